@@ -20,8 +20,8 @@ public sealed class HeroExpeditionWindowTests
         [1] = "-180,220", [3] = "60,220", [5] = "180,100", [7] = "180,-140", [9] = "-60,-140", [11] = "-180,-20",
     };
     // the choice dialog's first reward and its confirm
-    private const string FirstReward = "-150,130";
-    private const string Confirm = "0,-220";
+    private const string FirstReward = "-150,50";
+    private const string Confirm = "0,-140";
     private const string FreeRoll = "-150,-400";
 
     [WindowFact]

@@ -14,16 +14,17 @@ public partial class UILordSuit
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UILordSuit>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 900)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 420f), 26, 400).Text = KeyText("word_lord_suit");
-        Btn(f, "DetailBtn", -280f, 420f, null, 44, 44, "btn_help");
-        Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
+        // a few suits: the panel shows about three rows, further ones scroll
+        var f = Ink(Frame(s, 640, 500)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 215f), 26, 400).Text = KeyText("word_lord_suit");
+        Btn(f, "DetailBtn", -280f, 215f, null, 44, 44, "btn_help");
+        Btn(f, "Close", 280f, 215f, null, 48, 48, CloseSprite);
 
         var panel = UITools.AddPanel(f, "SubPanel", 2);
-        panel.SetClipRegion(0f, -20f, 600f, 800f);
+        panel.SetClipRegion(0f, -20f, 600f, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row's centre; the rows go down from there
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 310f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 110f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -11,7 +11,7 @@ public partial class UITreasure
 {
     private static readonly Need<RynItemController> s_rynItem = new();
 
-    /// <summary>The fixture lord's slots and bag crystals on the justice tab.</summary>
+    /// <summary>The fixture lord's slots and a bag of crystals on the justice tab.</summary>
     [GalleryState(UI_NAME, "justice", Actor = true)]
     private static void Justice(UIRoot desktop)
     {
@@ -19,6 +19,9 @@ public partial class UITreasure
         if (actor == null) return;
         if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
         if (s_treasure.Value == null) actor.AddComponent<TreasureController>();
+        // a bag of justice crystals of most levels, the low ones several times over
+        foreach (var (id, n) in new[] { ("CSL1_2", 3), ("CSL1_4", 2), ("CSL1_5", 1), ("CSL1_6", 2), ("CSL1_7", 1), ("CSL1_8", 1), ("CSL1_9", 1) })
+            ActorServices.Props.SetInt("bagView.item_list." + id, n);
         var view = new JsonTree();
         view.SetObject(TreasureController.Property, ActorServices.Props.GetObjectList(TreasureController.Property) ?? new List<object> { "CSL1_2", "", "" });
         ActorServices.ShowUI(UI_NAME, view);

@@ -12,20 +12,21 @@ public partial class UIHangup
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHangup>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 560, 680, "hangup_title");
-        var time = Child(f, "hangupTime", new Vector2(0f, 250f));
+        // the time, the two rates and a row or two of boxes: the panel holds them and the claim
+        var f = IdleTemplate.TitledFrame(s, 560, 520, "hangup_title");
+        var time = Child(f, "hangupTime", new Vector2(0f, 170f));
         Label(time, "caption", 5, new Vector2(-110f, 0f), 20, 200).Text = KeyText("hangup_time");
         Label(time, "time", 5, new Vector2(90f, 0f), 22, 180).Owner.AddComponent<XCountdown>();
-        var gem = Child(f, "gemReward", new Vector2(-130f, 190f));
+        var gem = Child(f, "gemReward", new Vector2(-130f, 110f));
         Sprite(gem, "icon", "M", 36, 36, 5, new Vector2(-60f, 0f));
         Label(gem, "reward", 5, new Vector2(30f, 0f), 20, 140);
-        var exp = Child(f, "expReward", new Vector2(130f, 190f));
+        var exp = Child(f, "expReward", new Vector2(130f, 110f));
         Sprite(exp, "icon", "HEP", 36, 36, 5, new Vector2(-60f, 0f));
         Label(exp, "reward", 5, new Vector2(30f, 0f), 20, 140);
-        Sprite(f, "double", "icon_double", 60, 40, 6, new Vector2(220f, 250f)).Owner.SetActive(false);
+        Sprite(f, "double", "icon_double", 60, 40, 6, new Vector2(220f, 170f)).Owner.SetActive(false);
         var sub = Child(f, "SubPanel", new Vector2(0f, -20f));
-        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 300, 5);
-        Label(f, "nonReward", 5, new Vector2(0f, -20f), 22, 440).Text = KeyText("hangup_noReward");
-        Btn(f, "takeBtn", 0f, -280f, KeyText("word_receive"), 200, 64);
+        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 200, 5);
+        Label(f, "nonReward", 5, new Vector2(0f, -30f), 22, 440).Text = KeyText("hangup_noReward");
+        Btn(f, "takeBtn", 0f, -180f, KeyText("word_receive"), 200, 64);
     });
 }

@@ -13,14 +13,15 @@ public partial class UIHeroExpeditionOptional
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionOptional>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 600, 600, "chooseYourItem");
-        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 20f), 520, 320, 4, 20, 16);
+        // a row or two of rewards to choose among: a short dialog
+        var f = IdleTemplate.TitledFrame(s, 600, 420, "chooseYourItem");
+        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 0f), 520, 200, 4, 20, 16);
         list.m_element = IdleTemplate.ItemElement(100, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
             // before the icon: the list's layout stacks depths in child order, and the highlight glows round it
             Sprite(e, "Fx", "select_frame", 100, 100, 9).Owner.SetActive(false);
         });
-        Btn(f, "Btn", 0f, -220f, "word_confirm", 200, 64);
+        Btn(f, "Btn", 0f, -140f, "word_confirm", 200, 64);
     });
 }

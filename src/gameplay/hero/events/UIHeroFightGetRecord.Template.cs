@@ -15,7 +15,8 @@ public partial class UIHeroFightGetRecord
     {
         var part = Child(content, name, new Vector2(0f, y));
         Label(part, "title", 5, new Vector2(0f, 150f), 20, 400).Text = KeyText(titleKey);
-        var lo = Child(part, "list", new Vector2(0f, 120f));
+        // the rows hang from just under the part's title: the list lays them from its top
+        var lo = Child(part, "list", new Vector2(0f, -10f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 280);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -10,11 +10,12 @@ public partial class UIQuickHangupRewards
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIQuickHangupRewards>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 540, 520, "quick_hangup_rewards");
-        var time = Child(f, "hangupTime", new Vector2(0f, 170f));
+        // the time and a row or two of rewards over the button: a short notice
+        var f = IdleTemplate.TitledFrame(s, 540, 420, "quick_hangup_rewards");
+        var time = Child(f, "hangupTime", new Vector2(0f, 125f));
         Label(time, "time", 5, Vector2.Zero, 22, 300);
-        var sub = Child(f, "SubPanel", new Vector2(0f, 10f));
-        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 460, 240, 5);
-        Btn(f, "takeBtn", 0f, -190f, KeyText("word_get"), 200, 64);
+        var sub = Child(f, "SubPanel", new Vector2(0f, -15f));
+        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 460, 150, 5);
+        Btn(f, "takeBtn", 0f, -145f, KeyText("word_get"), 200, 64);
     });
 }

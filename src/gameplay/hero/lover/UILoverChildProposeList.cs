@@ -93,10 +93,11 @@ public partial class UILoverChildProposeList : XUI
         }
         else m_pastAsked = true;
         int s = (int)Math.Clamp(left, 0, int.MaxValue);
+        // white: the countdown's own grey does not read on the panel
         cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () =>
         {
             if (IsActive()) loveCtl?.RequestWholeMarriageView(childId, UpdateList);
-        }, true);
+        }, true, "FFFFFF");
     }
 
     private void ProposeTo(JsonTree cand)

@@ -10,12 +10,13 @@ public partial class UIHeroAttributeRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRule(SceneObject o) => Screen<UIHeroAttributeRule>(o, s =>
     {
-        var f = Ink(Frame(s, 540, 520)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 220f), 24, 400).Text = KeyText("hero_attribute_rule_title");
-        var text = Label(f, "text", 5, new Vector2(0f, 0f), 18, 480);
+        // a few lines of rule: a short panel round them
+        var f = Ink(Frame(s, 540, 320)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 130f), 24, 400).Text = KeyText("hero_attribute_rule_title");
+        var text = Label(f, "text", 5, new Vector2(0f, -20f), 18, 480);
         text.Overflow = Engine.Ui.UILabelOverflow.ResizeHeight;
         text.Width = 480;
         text.Text = KeyText("hero_attribute_rule");
-        Btn(f, "Close", 230f, 230f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 230f, 130f, null, 48, 48, CloseSprite);
     });
 }

@@ -14,12 +14,13 @@ public partial class UIHeroMilitaryRank
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRanks(SceneObject o) => Screen<UIHeroMilitaryRank>(o, s =>
     {
-        var f = Ink(Frame(s, 580, 760)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 340f), 24, 400).Text = KeyText("military_rank_title");
+        // as tall as the ranks' five rows; a longer table scrolls
+        var f = Ink(Frame(s, 580, 600)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 260f), 24, 400).Text = KeyText("military_rank_title");
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, RowW + 20, 640f);
+        panel.SetClipRegion(0f, -40f, RowW + 20, 480f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 256f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 156f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -33,6 +34,6 @@ public partial class UIHeroMilitaryRank
             Label(r, "Name", 5, new Vector2(-60f, 0f), 20, 220);
             Label(r, "Extra", 5, new Vector2(150f, 0f), 18, 200);
         });
-        Btn(f, "Close", 260f, 350f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 260f, 270f, null, 48, 48, CloseSprite);
     });
 }

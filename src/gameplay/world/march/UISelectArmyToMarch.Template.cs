@@ -80,7 +80,12 @@ public partial class UISelectArmyToMarch
             var soldiers = Child(s, "SelectSoldierType", new Vector2(0f, TopOfArea - 241f));
             var all = Btn(soldiers, "SelectSoldier", 220f, -24f, "Select all", 140, 44);
             Light(all.Owner);
-            var list = MarchTemplate.Column(soldiers, "list", new Vector2(0f, -296f), 580, 480, 6);
+            // a city with many kinds of troops scrolls them in the area, clear of the summary under it
+            var clip = UITools.AddPanel(soldiers, "SoldierScroll");
+            clip.Owner.Transform.LocalPosition = new Vector3(0f, -296f, 0f);
+            clip.SetClipRegion(0f, 0f, 584f, 480f);
+            clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var list = MarchTemplate.Column(clip.Owner, "list", Vector2.Zero, 580, 480, 6);
             list.m_element = ElementTemplate("soldier", 580, 80, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 580, 80, 2);
