@@ -269,25 +269,23 @@ public sealed class WindowHost : IDisposable
     private bool Draw(IFrameSource source)
     {
         bool ok = true;
+        Raylib.BeginTextureMode(m_target);
+        // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
+        // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        try
         {
-            Raylib.BeginTextureMode(m_target);
-            // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
-            // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            try
-            {
-                source.Render(m_draw);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "render");
-                ok = false;
-            }
-            m_draw.EndFrame();
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            source.Render(m_draw);
         }
+        catch (Exception e)
+        {
+            Log.Exception(e, "render");
+            ok = false;
+        }
+        m_draw.EndFrame();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
         return ok;
     }
 
