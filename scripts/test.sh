@@ -72,9 +72,10 @@ done
 # run per case).
 window=tests/Window.Tests/Window.Tests.csproj
 long_first="NewPlayerRoadWindowTests TwoPlayerFriendWindowTests TwoPlayerAllianceWindowTests WorldMapMarchWindowTests HeroGrowthRoadWindowTests
-BattleViewWindowTests WorldMapWindowTests TwoPlayerWindowTests CityAfterWorldWindowTests ReplayWindowTests TroopServerWindowTests
-HeroExpeditionWindowTests TimeLotteryWindowTests TakeoverWindowTests CastleRoadWindowTests BuildingPanelWindowTests CityAfterSignInWindowTests
-AllianceWindowTests StartupWindowTests SpeedUpServerWindowTests MainlineWindowTests BuildingScreensWindowTests ThemeActivitiesWindowTests
+CityAfterWorldWindowTests TroopServerWindowTests StartupWindowTests CityAfterSignInWindowTests CastleRoadWindowTests BattleViewWindowTests
+TakeoverWindowTests WorldMapWindowTests BuildingPanelWindowTests BuildingScreensWindowTests TwoPlayerWindowTests ReplayWindowTests
+CityRestartWindowTests AllianceWindowTests MainlineWindowTests HeroExpeditionWindowTests TimeLotteryWindowTests SpeedUpServerWindowTests
+ThemeActivitiesWindowTests
 VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
