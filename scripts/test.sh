@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test project. Window tests need a display: without one, xvfb-run gives them one.
-# The window tests run class by class in a pool of workers (WINDOW_WORKERS, half the cores and at least 4), each class with an X
+# The window tests run class by class in a pool of workers (WINDOW_WORKERS, three quarters of the cores and at least 4), each class with an X
 # server and a user data folder of its own, beside the other test projects: one after another they would take most
 # of CI's time on their own.
 set -uo pipefail
@@ -72,9 +72,10 @@ done
 # run per case).
 window=tests/Window.Tests/Window.Tests.csproj
 long_first="NewPlayerRoadWindowTests TwoPlayerFriendWindowTests TwoPlayerAllianceWindowTests WorldMapMarchWindowTests HeroGrowthRoadWindowTests
-BattleViewWindowTests WorldMapWindowTests TwoPlayerWindowTests CityAfterWorldWindowTests ReplayWindowTests TroopServerWindowTests
-HeroExpeditionWindowTests TimeLotteryWindowTests TakeoverWindowTests CastleRoadWindowTests BuildingPanelWindowTests CityAfterSignInWindowTests
-AllianceWindowTests StartupWindowTests SpeedUpServerWindowTests MainlineWindowTests BuildingScreensWindowTests ThemeActivitiesWindowTests
+CityAfterWorldWindowTests TroopServerWindowTests StartupWindowTests CityAfterSignInWindowTests CastleRoadWindowTests BattleViewWindowTests
+TakeoverWindowTests WorldMapWindowTests BuildingPanelWindowTests BuildingScreensWindowTests TwoPlayerWindowTests ReplayWindowTests
+CityRestartWindowTests AllianceWindowTests MainlineWindowTests HeroExpeditionWindowTests TimeLotteryWindowTests SpeedUpServerWindowTests
+ThemeActivitiesWindowTests
 VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
@@ -97,8 +98,9 @@ window_class() { # NUMBER CLASS
 }
 export -f window_class run_on
 export work window display_base
-# half the cores, at least 4: a window run is one client and its server, and the game's workers are done early
-window_workers=${WINDOW_WORKERS:-$(( cores / 2 > 4 ? cores / 2 : 4 ))}
+# three quarters of the cores, at least 4: a window run is one client and its server, and a client's hidden window
+# draws few frames and steps at most 240 a second, so it uses well under a core; the game's workers are done early
+window_workers=${WINDOW_WORKERS:-$(( cores * 3 / 4 > 4 ? cores * 3 / 4 : 4 ))}
 nl -w1 -s' ' <<<"$ordered" | xargs -P "$window_workers" -L 1 bash -c 'window_class "$0" "$1"'
 
 status=0

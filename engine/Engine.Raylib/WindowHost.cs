@@ -26,6 +26,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public const int HiddenPresentInterval = 60;
 
+    /// <summary>
+    /// The most frames a second a screenshot run steps (four times real time). Its hidden window draws few of them, so
+    /// a frame is cheap; waits on the server's clock (a march, a timer) would otherwise spin through frames, and the
+    /// scripts' frame bounds count on a pace not far from what a drawn frame allowed.
+    /// </summary>
+    public const int HiddenFramesPerSecond = 240;
+
     private static readonly (KeyboardKey Key, HostKey Host)[] s_keys =
     {
         (KeyboardKey.Escape, HostKey.Escape), (KeyboardKey.Enter, HostKey.Enter), (KeyboardKey.KpEnter, HostKey.Enter),
@@ -175,18 +182,25 @@ public sealed class WindowHost : IDisposable
         var script = m_options.Script is { IsEmpty: false } s ? s : null;
         int lastTap = m_options.Taps.Count == 0 ? -1 : m_options.Taps.Max(t => t.Frame) + 1;
         bool failed = false;
+        // paced to real time when asked; else no faster than HiddenFramesPerSecond, unless frame times are measured
+        double interval = m_options.Pace ? ScreenshotDelta : m_times == null ? 1.0 / HiddenFramesPerSecond : 0;
+        double due = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames && !m_stop; i++)
         {
             PollWindowEvents();
             failed |= !Step(source, ScreenshotDelta);
-            if (m_options.Pace)
+            if (interval > 0)
             {
-                var ahead = TimeSpan.FromSeconds((i + 1) * (double)ScreenshotDelta) - clock.Elapsed;
+                // a paced run catches up after a slow frame; a capped one only waits out the rest of a quick one
+                due = m_options.Pace ? (i + 1) * interval : Math.Max(due + interval, clock.Elapsed.TotalSeconds);
+                var ahead = TimeSpan.FromSeconds(due) - clock.Elapsed;
                 if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
             }
             if (script != null && script.IsComplete(FrameCount) && FrameCount > lastTap) break;
         }
+        // the picture is the last frame's, which a hidden window may not have drawn
+        if (FrameCount > 0 && m_drawnFrame != FrameCount - 1 && !IsPaused) failed |= !Draw(source);
         // the run ends as a closed window does: the game hears it quit and its preferences are saved for the next start
         if (!m_stop) Raise(QuitRequested);
         if (!WritePng(m_target, m_options.ScreenshotPath)) return ExitScreenshotFailed;
@@ -217,32 +231,18 @@ public sealed class WindowHost : IDisposable
         }
         long t1 = m_times != null ? Stopwatch.GetTimestamp() : 0;
 
-        if (!IsPaused)
-        {
-            Raylib.BeginTextureMode(m_target);
-            // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
-            // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            try
-            {
-                source.Render(m_draw);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "render");
-                ok = false;
-            }
-            m_draw.EndFrame();
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
-        }
+        // A hidden window's target is drawn only for the frames it presents or takes a picture of (and, at the end,
+        // the last frame): under a software renderer the drawing is most of a frame's cost, and what the game does
+        // in a frame is done in its step, the drawing only replays it.
+        bool presents = PresentsFrame(FrameCount);
+        bool draws = !IsPaused && (presents || shots.Count > 0);
+        if (draws) ok &= Draw(source);
         long t2 = m_times != null ? Stopwatch.GetTimestamp() : 0;
         foreach (var shot in shots)
             if (!WritePng(m_target, shot)) ok = false;
 
         long t3 = m_times != null ? Stopwatch.GetTimestamp() : 0;
-        if (PresentsFrame(FrameCount))
+        if (presents)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -259,8 +259,33 @@ public sealed class WindowHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.PollInputEvents();
         }
+        if (draws) m_drawnFrame = FrameCount;
         FrameCount++;
         if (m_times != null) ReportTimes(t0, t1, t2, t3, Stopwatch.GetTimestamp());
+        return ok;
+    }
+
+    /// <summary>Replays the frame's drawing into the render target. False when the source threw.</summary>
+    private bool Draw(IFrameSource source)
+    {
+        bool ok = true;
+        Raylib.BeginTextureMode(m_target);
+        // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
+        // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        try
+        {
+            source.Render(m_draw);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "render");
+            ok = false;
+        }
+        m_draw.EndFrame();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
         return ok;
     }
 
@@ -269,6 +294,9 @@ public sealed class WindowHost : IDisposable
     /// too when frame times are logged, since they measure the frame as a player's window shows it.
     /// </summary>
     private bool PresentsFrame(int frame) => !m_hidden || m_times != null || frame % HiddenPresentInterval == 0;
+
+    // the last frame drawn into the target
+    private int m_drawnFrame = -1;
 
     // A frame's whole time runs from its start to the start of the next, so it holds the wait for the display (or
     // a paced run's sleep) that the phases leave out: a frame is reported when the next one has started.

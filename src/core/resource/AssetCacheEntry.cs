@@ -9,6 +9,9 @@ public sealed class AssetCacheEntry : IDisposable
     public object obj;
     public float touchTime;
 
+    /// <summary>Made in memory with nothing to load it from again (a placeholder atlas): trimming the cache keeps it.</summary>
+    public bool kept;
+
     public AssetCacheEntry(object obj)
     {
         this.obj = obj;

@@ -187,8 +187,9 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
         return m_sb.ToString();
     }
 
-    /// <summary>Puts an asset into the cache under its path and type; null removes every type of the path.</summary>
-    public static void CacheAsset(string path, object asset)
+    /// <summary>Puts an asset into the cache under its path and type; null removes every type of the path. A
+    /// <paramref name="kept"/> asset stays through the trims of unused entries.</summary>
+    public static void CacheAsset(string path, object asset, bool kept = false)
     {
         if (string.IsNullOrEmpty(path)) return;
         if (asset == null)
@@ -196,7 +197,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
             foreach (var k in m_assetCache.Keys.Where(k => k.StartsWith(path, StringComparison.Ordinal)).ToList()) m_assetCache.Remove(k);
             return;
         }
-        m_assetCache[CacheKey(path, asset.GetType())] = new AssetCacheEntry(asset);
+        m_assetCache[CacheKey(path, asset.GetType())] = new AssetCacheEntry(asset) { kept = kept };
     }
 
     private static bool IsLive(object o) => o != null && (o is not EngineObject eo || eo.IsAlive);
@@ -319,7 +320,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
         var scale = EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.TimeScale : 1f;
         var interval = Game.core.root.GlobalManager.s_defCacheClearInterval / (scale > 0f ? scale : 1f);
         foreach (var kv in m_assetCache)
-            if (immediately || (scale > 0f && now - kv.Value.touchTime > interval)) m_tempStringList.Add(kv.Key);
+            if (!kv.Value.kept && (immediately || (scale > 0f && now - kv.Value.touchTime > interval))) m_tempStringList.Add(kv.Key);
         var collected = m_tempStringList.Count;
         var n = immediately || collected < 10 ? collected : collected * 2 / 3;
         for (var i = 0; i < n; i++)

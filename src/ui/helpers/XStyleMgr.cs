@@ -138,7 +138,8 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
             {
                 a = Game.core.resource.ResourceManager.__LoadFromCache<UIAtlas>(atlasName) ?? new UIAtlas(atlasName);
                 atlases[atlasName] = a;
-                Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
+                // nothing loads a placeholder again: a trim of the idle cache must not drop it
+                Game.core.resource.ResourceManager.CacheAsset(atlasName, a, kept: true);
             }
             var size = atlasName is LangAtlas or ScreenSpritesAtlas ? 0 : 40;
             if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, size, size);

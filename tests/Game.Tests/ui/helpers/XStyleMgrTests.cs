@@ -40,6 +40,23 @@ public class XStyleMgrTests
         Assert.Same(fresh, XStyleMgr.instance.GetAtlas("Icon_coin"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Placeholder_atlases_outlast_the_idle_cache_trims_that_drop_loaded_assets(bool immediately)
+    {
+        // a player idle on the world map past the clear interval came back to a city whose sprites had no atlas
+        using var w = new TestWorld(frameSeconds: 0.5f, config: true, ui: true, atlases: true);
+        var atlas = XStyleMgr.instance.GetAtlas("Icon_coin");
+        Assert.NotNull(atlas);
+        ResourceManager.CacheAsset("loaded/text", "text");
+        w.Wait(Game.core.root.GlobalManager.s_defCacheClearInterval + 1f);
+        ResourceManager.UnloadUnUsedAssetCache(immediately);
+        Assert.Null(ResourceManager.__LoadFromCache<string>("loaded/text"));
+        Assert.Same(atlas, ResourceManager.Load<UIAtlas>("atlas/common"));
+        Assert.Same(atlas, XStyleMgr.instance.GetAtlas("Icon_coin"));
+    }
+
     [Fact]
     public void Css_tags_are_flat_names_that_may_hold_a_slash()
     {
