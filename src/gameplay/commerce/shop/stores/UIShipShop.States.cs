@@ -10,5 +10,5 @@ public partial class UIShipShop
     /// <summary>The deal: goods on offer, a bought one, a locked one and a pack, refreshing in five hours.</summary>
     [GalleryState(UI_NAME, "deal", Bare = true, Actor = true)]
     private static void Deal(UIRoot desktop) => ActorServices.ShowUI(UI_NAME, JsonTree.Parse(
-        "{\"normal\":{\"1\":1,\"2\":2,\"3\":3,\"4\":1,\"5\":1,\"6\":1},\"special\":{\"BOAT_PACK1\":1},\"endTime\":" + (ActorServices.ServerNow + 18000) + "}"));
+        "{\"normal\":{\"1\":1,\"2\":2,\"3\":3,\"4\":1},\"special\":{\"BOAT_PACK1\":1},\"endTime\":" + (ActorServices.ServerNow + 18000) + "}"));
 }
