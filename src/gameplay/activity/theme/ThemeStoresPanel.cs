@@ -184,8 +184,8 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         int tp = Owner.m_data.GetInt("theme_data." + id + ".tp");
         if (tp == 0) return;
         string n = tp.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<Engine.Ui.UITexture>() is { } tex)
-            Game.core.root.GlobalManager.instance?.LoadBundleTexture(tex, "SpecialEvents_" + n, SPECIAL_EVENTS_TEXTURE + n);
+        if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<Engine.Ui.UISprite>() is { } pic)
+            WidgetEx.SetSpriteName(pic, SPECIAL_EVENTS_TEXTURE + n);
         Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsDes", Game.core.localization.Localization.Get("theme_special_" + n));
     }
 

@@ -114,7 +114,7 @@ public partial class UIChristmasDressUpRoom : XUI
             if (!IsAlive) return;
             countdown.StopCountDown();
             UpdateUI();
-        }, true, XCountdown.DefaultResetColor);
+        }, true, "FFFFFF"); // on the frame itself the countdown's usual grey would not read
     }
 
     /// <summary>The store's row ids by their sort.</summary>

@@ -27,6 +27,9 @@ public partial class UIMineralHeightStore : XUI
 
     public const string UI_NAME = "MineralHeightStoreUI";
 
+    // the time left stands on the frame itself: the countdown's usual grey would not read there
+    private const string ReadableTime = "FFFFFF";
+
     public RynItemController m_rynItemCtrl;
     public PropController m_propCtrl;
     public JsonTree m_data = new();
@@ -77,7 +80,7 @@ public partial class UIMineralHeightStore : XUI
                         m_data = d ?? new JsonTree();
                         UpdateTop();
                         UpdateUI();
-                    }), UI_NAME), true);
+                    }), UI_NAME), true, ReadableTime);
             else
             {
                 countdown?.StopCountDown();

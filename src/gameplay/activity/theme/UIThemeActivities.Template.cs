@@ -80,8 +80,8 @@ public partial class UIThemeActivities
 
         var events = Child(s, "SpecialEvents", new Vector2(0f, -60f));
         events.AddComponent<UIWidget>().SetDimensions(600, 800);
-        var etex = Child(events, "SpecialEventsBG").AddComponent<UITexture>();
-        etex.SetDimensions(600, 400);
+        // the event's picture, drawn from the art by its texture name
+        Sprite(events, "SpecialEventsBG", ThemeStoresPanel.SPECIAL_EVENTS_TEXTURE + "1", 600, 400, 2);
         Text(events, "SpecialEventsDes", 5, 0f, -260f, 18, 560);
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));

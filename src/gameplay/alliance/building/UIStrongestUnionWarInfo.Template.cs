@@ -73,6 +73,8 @@ public partial class UIStrongestUnionWarInfo
         var slider = Child(r, "slider", new Vector2(0f, -20f));
         var pb = Bar(slider, 500, 22);
         pb.Foreground.Owner.Name = "Fore";
+        // a deep green under the bar's white words
+        pb.Foreground.Color = new UIColor(0.16f, 0.45f, 0.2f);
         Text(slider, "RallyLbl", 6, -150f, 0f, 16, 160);
         var cd = Child(slider, "countdown", new Vector2(120f, 0f));
         LabelOn(cd, 6, 16, 160);

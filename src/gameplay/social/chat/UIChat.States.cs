@@ -10,8 +10,8 @@ namespace Game.gameplay.social.chat;
 public partial class UIChat
 {
     /// <summary>
-    /// The world channel over a fixture cache: a time tag, a system line, another player's line (left) and the
-    /// player's own line (right).
+    /// The world channel over a fixture cache: a time tag, a system line, and a talk of other players' lines (left)
+    /// and the player's own (right).
     /// </summary>
     [GalleryState(UI_NAME, "lines", Bare = true, Actor = true)]
     private static void Lines(UIRoot desktop)
@@ -27,6 +27,10 @@ public partial class UIChat
             JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_" + T(ms), "time", (double)ms, "content", "Rival has come online"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"Meet at the river\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m2\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 9000) + "\",\"content\":\"On my way\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m3\",\"uid\":\"u3\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 20000) + "\",\"content\":\"Who brings the siege engines?\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m4\",\"uid\":\"u2\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 31000) + "\",\"content\":\"The rally starts in ten minutes\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m5\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 42000) + "\",\"content\":\"I can send twenty thousand cavalry\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m6\",\"uid\":\"u3\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 55000) + "\",\"content\":\"Good, I will shield the river camp\"}"),
         };
         Show(string.Empty);
     }

@@ -7,7 +7,7 @@ namespace Game.gameplay.social.mail;
 
 public partial class UIReadPersonEmail
 {
-    /// <summary>The fixture conversation with Rival (left) and the player (right), an emoji line at its end.</summary>
+    /// <summary>The fixture conversation with Rival (left) and the player (right), an emoji line and the plan after it.</summary>
     [GalleryState(UI_NAME, "conversation", Bare = true, Actor = true)]
     private static void Conversation(UIRoot desktop)
     {
@@ -27,6 +27,9 @@ public partial class UIReadPersonEmail
             con[i].SetInt64("date", now - 900 + i * 200);
         }
         con.Add(JsonTree.Create("sender", "u2", "content", "#7#", "date", now - 60, "head", "H2"));
+        con.Add(JsonTree.Create("sender", me, "uid", me, "content", "Bring your archers, the mine has a wall", "date", now - 45));
+        con.Add(JsonTree.Create("sender", "u2", "uid", "u2", "content", "Five thousand of them are on the road", "date", now - 30, "head", "H2"));
+        con.Add(JsonTree.Create("sender", me, "uid", me, "content", "Good, I start the rally", "date", now - 10));
         mail.SetSubJsonTreeList("con", con);
         Show(string.Empty, mail, null);
     }

@@ -6,8 +6,8 @@ namespace Game.gameplay.commerce.shop.vip;
 
 public partial class UIVipInfo
 {
-    /// <summary>Level 2 claimable, level 3 out of reach, level 1 claimed.</summary>
+    /// <summary>Level 2 claimable, levels 3 to 5 out of reach, level 1 claimed.</summary>
     [GalleryState(UI_NAME, "gifts", Actor = true)]
     private static void Gifts(UIRoot desktop) =>
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"3\":{\"fn\":0}}")), false, ANIMATION_MODE.NONE);
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"3\":{\"fn\":0},\"4\":{\"fn\":0},\"5\":{\"fn\":0}}")), false, ANIMATION_MODE.NONE);
 }
