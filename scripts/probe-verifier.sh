@@ -21,12 +21,10 @@ bash scripts/build-verifier.sh >/dev/null
 verifier=app/Verify/bin/aot/Game.Verify
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
-cold() { # command... : the wall time of one run in seconds
-  local t0 t1
-  t0=$(date +%s.%N)
-  "$@" >/dev/null 2>&1 || true
-  t1=$(date +%s.%N)
-  awk -v a="$t0" -v b="$t1" 'BEGIN { print b - a }'
+cold() { # command... : the wall time of one run in seconds (the shell's own clock: no `date` processes inside it)
+  local TIMEFORMAT='%R' t
+  t=$( { time "$@" >/dev/null 2>&1; } 2>&1 ) || true
+  echo "$t"
 }
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 old=$(for _ in $(seq "$runs"); do cold dotnet app/bin/Release/net10.0/Game.Desktop.dll --verify "$record"; done | median)
