@@ -4,6 +4,9 @@
 # reply holding 100 copies of the attack) in one verifier process held to one core, timed by its wall clock and by
 # the CPU it used (on a loaded machine the wall clock also counts the waits for the core). Prints medians of RUNS cold
 # starts (5 by default) and of RUNS/2 batches (at least 3).
+# With BASELINE set to another verifier binary (say the previous commit's, copied under app/Verify/bin/ so that it
+# finds the content folder), the two run in interleaved rounds, cold and batched, and the ratios new/baseline of wall
+# time and CPU time (user + system) are printed: on a loaded machine only a ratio measured in the same run says much.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -18,12 +21,10 @@ bash scripts/build-verifier.sh >/dev/null
 verifier=app/Verify/bin/aot/Game.Verify
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
-cold() { # command... : the wall time of one run in seconds
-  local t0 t1
-  t0=$(date +%s.%N)
-  "$@" >/dev/null 2>&1 || true
-  t1=$(date +%s.%N)
-  awk -v a="$t0" -v b="$t1" 'BEGIN { print b - a }'
+cold() { # command... : the wall time of one run in seconds (the shell's own clock: no `date` processes inside it)
+  local TIMEFORMAT='%R' t
+  t=$( { time "$@" >/dev/null 2>&1; } 2>&1 ) || true
+  echo "$t"
 }
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 old=$(for _ in $(seq "$runs"); do cold dotnet app/bin/Release/net10.0/Game.Desktop.dll --verify "$record"; done | median)
@@ -33,7 +34,7 @@ printf 'cold verification of %s: game --verify %.3f s compiled at run time, %.3f
   "$record" "$old" "$r2r" "$(awk -v a="$old" -v b="$r2r" 'BEGIN { print a / b }')" "$new" "$runs"
 
 batch=$(mktemp --suffix=.json)
-trap 'rm -f "$batch" "$batch.times" "$batch.jit" "$batch.r2r"' EXIT
+trap 'rm -f "$batch" "$batch".*' EXIT
 {
   printf '{"info":{"pk_data":{'
   for i in $(seq -w 0 99); do
@@ -56,6 +57,35 @@ timed() { # command... : "wall cpu" seconds of one run (cpu is user + system)
   awk '{ print $1, $2 + $3 }' <<<"$t"
 }
 batches=$(( runs / 2 > 3 ? runs / 2 : 3 ))
+if [ -n "${BASELINE:-}" ]; then
+  [ -x "$BASELINE" ] || { echo "BASELINE $BASELINE is not an executable" >&2; exit 64; }
+  ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.3f", a / b }'; }
+  # one line per run, "wall cpu", in FILE.base and FILE.new; rounds alternate which one runs first
+  versus() { # rounds file command-args... : interleaved runs of the baseline and the new verifier
+    local rounds=$1 out=$2 i; shift 2
+    : >"$out.base"; : >"$out.new"
+    for i in $(seq "$rounds"); do
+      if [ $((i % 2)) = 1 ]; then
+        timed "${pin[@]}" "$BASELINE" "$@" >>"$out.base"; timed "${pin[@]}" "$verifier" "$@" >>"$out.new"
+      else
+        timed "${pin[@]}" "$verifier" "$@" >>"$out.new"; timed "${pin[@]}" "$BASELINE" "$@" >>"$out.base"
+      fi
+    done
+  }
+  echo "load before the comparison: $(cut -d' ' -f1-3 /proc/loadavg)"
+  versus "$runs" "$batch.cold" "$record"
+  bw=$(cut -d' ' -f1 "$batch.cold.base" | median); bc=$(cut -d' ' -f2 "$batch.cold.base" | median)
+  nw=$(cut -d' ' -f1 "$batch.cold.new" | median); nc=$(cut -d' ' -f2 "$batch.cold.new" | median)
+  printf 'cold, on one core: baseline %.3f s wall %.3f s CPU, verifier %.3f s wall %.3f s CPU: %sx wall, %sx CPU (median of %d)\n' \
+    "$bw" "$bc" "$nw" "$nc" "$(ratio "$nw" "$bw")" "$(ratio "$nc" "$bc")" "$runs"
+  versus "$batches" "$batch.pair" "$batch"
+  bw=$(cut -d' ' -f1 "$batch.pair.base" | median); bc=$(cut -d' ' -f2 "$batch.pair.base" | median)
+  nw=$(cut -d' ' -f1 "$batch.pair.new" | median); nc=$(cut -d' ' -f2 "$batch.pair.new" | median)
+  printf 'batch of 100 on one core: baseline %.2f s wall %.2f s CPU, verifier %.2f s wall %.2f s CPU (%.1f per second, %.1f per CPU second): %sx wall, %sx CPU (median of %d)\n' \
+    "$bw" "$bc" "$nw" "$nc" "$(awk -v t="$nw" 'BEGIN { print 100 / t }')" "$(awk -v t="$nc" 'BEGIN { print 100 / t }')" \
+    "$(ratio "$nw" "$bw")" "$(ratio "$nc" "$bc")" "$batches"
+  echo "load after the comparison: $(cut -d' ' -f1-3 /proc/loadavg)"
+fi
 : >"$batch.times"
 for _ in $(seq "$batches"); do timed "${pin[@]}" "$verifier" "$batch" >>"$batch.times"; done
 wall=$(cut -d' ' -f1 "$batch.times" | median)

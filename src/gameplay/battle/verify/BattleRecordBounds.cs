@@ -38,7 +38,8 @@ public static class BattleRecordBounds
         if (shape != null) return shape;
         var data = reply.GetSubJsonTree("info.pk_data");
         if (data == null) return null;
-        var cap = MaxUnitsPerSide();
+        // the spawn table is walked only for a side past a full formation, which no ordinary record has
+        var cap = -1;
         foreach (var attack in data)
         {
             var players = (attack.Value as JsonTree)?.GetSubJsonTree("replay")?.GetSubJsonTree("playerdata");
@@ -46,6 +47,8 @@ public static class BattleRecordBounds
             foreach (var side in players)
             {
                 var units = side.Value is JsonTree s && s.TryGetValue("heros", out var heros) ? Count(heros) : 0;
+                if (units <= FormationSlots) continue;
+                if (cap < 0) cap = MaxUnitsPerSide();
                 if (units > cap)
                     return string.Format(CultureInfo.InvariantCulture, "attack {0}: side {1} has {2} units; a battle holds at most {3} a side", attack.Key, side.Key, units, cap);
             }
