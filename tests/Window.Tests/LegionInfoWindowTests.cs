@@ -18,7 +18,7 @@ public sealed class LegionInfoWindowTests
     private static readonly string FirstCell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(0).X},{UIAllHeroList.OwnedCellPos(0).Y}");
     // the detail screen's bottom row: its legion button
     private const string LegionButton = "80,-420";
-    private const string MaxButton = "0,-360";
+    private const string MaxButton = "0,-225";
 
     [WindowFact]
     public void A_new_player_reaches_the_legion_skills_from_the_hero_detail_and_switches_the_preview()
@@ -42,13 +42,13 @@ public sealed class LegionInfoWindowTests
 
             // the full-development button and the paging arrows of the legion screen are drawn over the detail screen
             var before = PngImage.Load(shown);
-            Assert.True(Shows(before, ArtColours.Of("btn_lvse"), 0f, -360f, half: 40, atLeast: 60, tolerance: 40), "no full-development button");
-            Assert.True(Shows(before, ArtColours.Of("btn_arrow_right"), 285f, 0f, half: 16, atLeast: 30, tolerance: 40), "no paging arrow");
+            Assert.True(Shows(before, ArtColours.Of("btn_lvse"), 0f, -225f, half: 40, atLeast: 60, tolerance: 40), "no full-development button");
+            Assert.True(Shows(before, ArtColours.Of("btn_arrow_right"), 285f, -20f, half: 16, atLeast: 30, tolerance: 40), "no paging arrow");
             // its caption changes: the button's pixels differ once tapped
             var after = PngImage.Load(max);
             var changed = 0;
             for (float x = -100f; x <= 100f; x += 2f)
-            for (float y = -372f; y <= -348f; y += 2f)
+            for (float y = -237f; y <= -213f; y += 2f)
                 if (At(before, x, y) != At(after, x, y)) changed++;
             Assert.True(changed > 20, $"the caption did not change ({changed} pixels)");
         }

@@ -25,9 +25,11 @@ public sealed class SpeedUpScreenTests
             // two of four hours to go: the bar's left half is filled, its right end is not
             Assert.Equal(Rgb(ArtColours.Of("bar_fg")), At(png, -130f, 360f));
             Assert.NotEqual(Rgb(ArtColours.Of("bar_fg")), At(png, 140f, 360f));
-            // below the free-finish cell: the bag's building speed-up with its use button, then a priced one to buy
+            // below the free-finish cell: the bag's building speed-up and the held general ones with their use
+            // buttons, then an unheld one priced to buy
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 124f));
-            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 145f, -2f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, -2f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 145f, -254f));
         }
         finally
         {
