@@ -54,7 +54,7 @@ public sealed class TavernWindowTests
     }
 
     // the HUD's campaign button; the level map's idle box; the idle box screen's claim button
-    private const string BarrierButton = "-74,-463", BoxButton = "230,-250", TakeButton = "0,-280";
+    private const string BarrierButton = "-74,-463", BoxButton = "230,-250", TakeButton = "0,-180";
 
     [WindowFact]
     public void The_guest_two_hours_idle_claims_the_level_map_box_and_its_rewards_fly()
@@ -99,7 +99,7 @@ public sealed class TavernWindowTests
             Assert.True(Shows(map, ArtColours.Of(XChestModel.Picture), 230f, -250f, half: 40, atLeast: 100), "the idle chest's model draws nothing");
             // the open box showed its claim button
             var box = PngImage.Load(boxShot);
-            Assert.True(Shows(box, ArtColours.Of("btn_lvse"), 0f, -280f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the idle box");
+            Assert.True(Shows(box, ArtColours.Of("btn_lvse"), 0f, -180f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the idle box");
         }
         finally
         {

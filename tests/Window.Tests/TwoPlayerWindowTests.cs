@@ -94,7 +94,8 @@ public sealed class TwoPlayerWindowTests
                 "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", chat + "@+90",
                 "--tap", "280,470@+10", "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI",
-                "--wait", "map march of another lord shown", "--shot", after + "@+30",
+                // the clouds part over the map before its picture: till then they and their shade cover the line
+                "--wait", "Cloud open", "--wait", "map march of another lord shown", "--shot", after + "@+30",
             });
             Play(host, dataB, "twoplayer-b", road);
             scout.Wait(TimeSpan.FromMinutes(1));

@@ -144,6 +144,7 @@ public partial class UICloudLoading : XUI
         {
             m_state = STATE.Open;
             FireActorEvent("LoadingCloudEnd");
+            Log.Info("Cloud open");
         }
     }
 
