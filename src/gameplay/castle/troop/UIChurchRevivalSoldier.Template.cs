@@ -47,7 +47,12 @@ public partial class UIChurchRevivalSoldier
         midW.TopAnchor.Set(f, 1f, -320f);
         midW.BottomAnchor.Set(f, 0.15f, 118f);
         var lo = Child(mid, "list", new Vector2(0f, -10f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 360);
+        var loW = lo.AddComponent<UIWidget>();
+        loW.Pivot = UIPivot.Top;
+        loW.SetDimensions(580, 360);
+        // the rows hang from the list's top, under the soul count, and the viewport follows the border down
+        loW.TopAnchor.Set(mid, 1f, -40f);
+        loW.BottomAnchor.Set(mid, 0f, 0f);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
