@@ -41,15 +41,19 @@ public partial class UIInterestingPuzzle
         UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
     }
 
-    /// <summary>A play of picture 2 with four cells filled and 100 s left.</summary>
+    /// <summary>A play of picture 2 well under way: every third cell still open, its pieces in the strip, 100 s left.</summary>
     [GalleryState(UI_NAME, "playing", Actor = true)]
     private static void Playing(UIRoot desktop)
     {
         var tree = Seed();
         var cells = new List<string>();
-        for (int i = 0; i < 35; i++) cells.Add(i < 4 ? "2_" + (i + 1) : string.Empty);
         var strip = new List<int>();
-        for (int n = 35; n > 4; n--) strip.Add(n);
+        for (int i = 0; i < 35; i++)
+        {
+            bool open = i % 3 == 1;
+            cells.Add(open ? string.Empty : "2_" + (i + 1));
+            if (open) strip.Add(i + 1);
+        }
         var board = new JsonTree();
         board.SetString("id", "2");
         board.SetInt64("end_time", TimeMgr.GetTimeStamp() + 100);
