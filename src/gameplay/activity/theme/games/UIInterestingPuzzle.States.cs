@@ -34,10 +34,14 @@ public partial class UIInterestingPuzzle
         return tree;
     }
 
+    /// <summary>The event's six pictures: the first three as in the sample, three more locked behind them.</summary>
     [GalleryState(UI_NAME, "select", Actor = true)]
     private static void Select(UIRoot desktop)
     {
-        Seed();
+        var tree = Seed();
+        for (int id = 4; id <= 6; id++)
+            tree.SetSubJsonTree(DataPath + ".task." + id, JsonTree.Parse("{\"num\":" + (5 * id) + ",\"unlock\":\"" + (id - 1) + "\",\"free\":1,\"cost\":{\"D\":" + (10 * id + 10)
+                + "},\"star\":{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
     }
 
