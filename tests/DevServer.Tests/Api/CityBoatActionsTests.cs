@@ -24,7 +24,7 @@ public class CityBoatActionsTests
         state.Clock.SetUnixSeconds(Start);
         var first = View(state);
         Assert.Equal("ok", (string)first["msg"]);
-        Assert.Equal("1:1,2:1,3:1,4:1", States((JsonObject)first["info"]!, "normal"));
+        Assert.Equal("1:1,2:1,3:1,4:1,5:1,6:1", States((JsonObject)first["info"]!, "normal"));
         Assert.Equal(Midnight, (long)first["info"]!["endTime"]!);
         Assert.Equal("BOAT_PACK1:1", States((JsonObject)first["info"]!, "special"));
 
@@ -34,11 +34,11 @@ public class CityBoatActionsTests
         account["boatView"]!["normal"]!["2"] = 3;
         state.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
         state.Clock.SetUnixSeconds(Midnight - 1);
-        Assert.Equal("1:2,2:3,3:1,4:1", States((JsonObject)View(state)["info"]!, "normal"));
+        Assert.Equal("1:2,2:3,3:1,4:1,5:1,6:1", States((JsonObject)View(state)["info"]!, "normal"));
 
         state.Clock.SetUnixSeconds(Midnight);
         var next = (JsonObject)View(state)["info"]!;
-        Assert.Equal("1:1,2:3,3:1,4:1", States(next, "normal"));
+        Assert.Equal("1:1,2:3,3:1,4:1,5:1,6:1", States(next, "normal"));
         Assert.Equal(Midnight + 86400, (long)next["endTime"]!);
         Assert.Equal(Midnight + 86400, (long)state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["boatView"]!["endTime"]!);
     }
@@ -75,7 +75,7 @@ public class CityBoatActionsTests
         Assert.Equal("ok", (string)Act(state, "BuildingAction.boatUnlock", "3")["msg"]);
         Assert.Equal("msg_Soldout_Daily", (string)Act(state, "BuildingAction.boatLock", "1")["msg"]);
         var view = (JsonObject)View(state)["info"]!;
-        Assert.Equal("1:2,2:1,3:1,4:1", States(view, "normal"));
+        Assert.Equal("1:2,2:1,3:1,4:1,5:1,6:1", States(view, "normal"));
         Assert.Equal("BOAT_PACK1:3", States(view, "special"));
     }
 

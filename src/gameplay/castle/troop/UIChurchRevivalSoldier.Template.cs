@@ -47,7 +47,12 @@ public partial class UIChurchRevivalSoldier
         midW.TopAnchor.Set(f, 1f, -320f);
         midW.BottomAnchor.Set(f, 0.15f, 118f);
         var lo = Child(mid, "list", new Vector2(0f, -10f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 360);
+        var loW = lo.AddComponent<UIWidget>();
+        loW.Pivot = UIPivot.Top;
+        loW.SetDimensions(580, 360);
+        // the rows hang from the list's top, under the soul count, and the viewport follows the border down
+        loW.TopAnchor.Set(mid, 1f, -40f);
+        loW.BottomAnchor.Set(mid, 0f, 0f);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -56,11 +61,12 @@ public partial class UIChurchRevivalSoldier
             SpriteOn(c, "row_bg", 560, 100, 2);
             Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
             Text(c, "name", 4, -90f, 28f, 18, 200);
-            Text(c, "curNum", 4, 130f, 28f, 16);
-            Text(c, "Sum", 4, 170f, 28f, 16);
+            // the chosen count sits in its input box, the total after it
+            Text(c, "curNum", 6, 120f, 28f, 16);
+            Text(c, "Sum", 4, 190f, 28f, 16);
             var bar = TroopTemplate.AmountBar(c, new Vector2(10f, -15f));
             bar.AddComponent<XNumSelectProcessBar>();
-            Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(150f, 28f));
+            Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(120f, 28f));
             Button(c, "DismissBtn", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));
         });
         var hint = Child(church, "HintInfo", new Vector2(0f, -232f));

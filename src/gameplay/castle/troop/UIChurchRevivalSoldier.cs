@@ -173,15 +173,20 @@ public partial class UIChurchRevivalSoldier : XUI
         m_build_idu = (viewData ?? JsonTree.Empty).GetString("build_idu");
         Church?.GetChurchInfo(_ =>
         {
-            if (!IsOpen) return;
-            water_mul = WaterMul();
-            SetText(Owner, "TitleBG/title", L(UnionWar ? "allianzeBattleTemple" : "word_Church"));
-            SetText(Owner, "TopInfo/des", UnionWar ? L("allianzeBattleHolyWaterRule") : Fill("church_rule2", TroopUi.Grouped(m_maxWaterLimit)));
-            SetText(Owner, "TopInfo/Label", L(UnionWar ? "allianzeBattleHolyWater1" : "church_max_HolyWater"));
-            SetText(Owner, "TopInfo/Label (1)", L(UnionWar ? "allianzeBattleHolyWater2" : "church_SPD_HolyWater"));
-            TroopUi.Show(Owner, "DetailBtn", !UnionWar);
-            UpdateUI();
+            if (IsOpen) ShowChurch();
         });
+    }
+
+    /// <summary>The church tab's titles and figures from the church data the controller holds.</summary>
+    internal void ShowChurch()
+    {
+        water_mul = WaterMul();
+        SetText(Owner, "TitleBG/title", L(UnionWar ? "allianzeBattleTemple" : "word_Church"));
+        SetText(Owner, "TopInfo/des", UnionWar ? L("allianzeBattleHolyWaterRule") : Fill("church_rule2", TroopUi.Grouped(m_maxWaterLimit)));
+        SetText(Owner, "TopInfo/Label", L(UnionWar ? "allianzeBattleHolyWater1" : "church_max_HolyWater"));
+        SetText(Owner, "TopInfo/Label (1)", L(UnionWar ? "allianzeBattleHolyWater2" : "church_SPD_HolyWater"));
+        TroopUi.Show(Owner, "DetailBtn", !UnionWar);
+        UpdateUI();
     }
 
     /// <summary>The holy water a number of souls of a type costs: the multiplier times the cost, rounded down.</summary>

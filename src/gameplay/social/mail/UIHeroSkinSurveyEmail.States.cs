@@ -13,9 +13,9 @@ public partial class UIHeroSkinSurveyEmail
 
     [GalleryState(UI_NAME, "entry", Actor = true)]
     private static void Entry(UIRoot desktop) => Show(JsonTree.Parse(
-        "{\"mailId\": \"m1\", \"mailType\": 0, \"data\": {" + Questions + ", \"param\": {\"end_time\": 0}, \"reward_fn\": 1, \"reward\": {\"D\": 100, \"BS1\": 2}}}"));
+        "{\"mailId\": \"m1\", \"mailType\": 0, \"data\": {" + Questions + ", \"param\": {\"end_time\": 0, \"pic\": \"texture/head/H13\"}, \"reward_fn\": 1, \"reward\": {\"D\": 100, \"BS1\": 2}}}"));
 
     [GalleryState(UI_NAME, "claimed", Actor = true)]
     private static void Claimed(UIRoot desktop) => Show(JsonTree.Parse(
-        "{\"mailId\": \"m1\", \"mailType\": 0, \"data\": {" + Questions + ", \"param\": {\"end_time\": 0}, \"reward_fn\": 0, \"reward\": {\"D\": 100}}}"));
+        "{\"mailId\": \"m1\", \"mailType\": 0, \"data\": {" + Questions + ", \"param\": {\"end_time\": 0, \"pic\": \"texture/head/H13\"}, \"reward_fn\": 0, \"reward\": {\"D\": 100}}}"));
 }

@@ -139,6 +139,12 @@ public partial class UIHeroSkinSurveyEmail : XUI
             SetTex(widget, tex);
             return;
         }
+        // a picture of the shipped art sheets has no file of its own: it draws by its name at the widget's size
+        if (Game.ui.helpers.IconKinds.Art.Find(name) is { CatchAll: false })
+        {
+            widget.TextureName = name;
+            return;
+        }
         StartTask(LoadTextureAsync(widget, name, loading));
     }
 

@@ -34,22 +34,30 @@ public partial class UIInterestingPuzzle
         return tree;
     }
 
+    /// <summary>The event's six pictures: the first three as in the sample, three more locked behind them.</summary>
     [GalleryState(UI_NAME, "select", Actor = true)]
     private static void Select(UIRoot desktop)
     {
-        Seed();
+        var tree = Seed();
+        for (int id = 4; id <= 6; id++)
+            tree.SetSubJsonTree(DataPath + ".task." + id, JsonTree.Parse("{\"num\":" + (5 * id) + ",\"unlock\":\"" + (id - 1) + "\",\"free\":1,\"cost\":{\"D\":" + (10 * id + 10)
+                + "},\"star\":{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
     }
 
-    /// <summary>A play of picture 2 with four cells filled and 100 s left.</summary>
+    /// <summary>A play of picture 2 well under way: every third cell still open, its pieces in the strip, 100 s left.</summary>
     [GalleryState(UI_NAME, "playing", Actor = true)]
     private static void Playing(UIRoot desktop)
     {
         var tree = Seed();
         var cells = new List<string>();
-        for (int i = 0; i < 35; i++) cells.Add(i < 4 ? "2_" + (i + 1) : string.Empty);
         var strip = new List<int>();
-        for (int n = 35; n > 4; n--) strip.Add(n);
+        for (int i = 0; i < 35; i++)
+        {
+            bool open = i % 3 == 1;
+            cells.Add(open ? string.Empty : "2_" + (i + 1));
+            if (open) strip.Add(i + 1);
+        }
         var board = new JsonTree();
         board.SetString("id", "2");
         board.SetInt64("end_time", TimeMgr.GetTimeStamp() + 100);

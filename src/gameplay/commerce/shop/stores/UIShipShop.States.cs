@@ -7,8 +7,8 @@ namespace Game.gameplay.commerce.shop.stores;
 
 public partial class UIShipShop
 {
-    /// <summary>The deal: goods on offer, a bought one, a locked one and a pack, refreshing in five hours.</summary>
+    /// <summary>The deal: six goods on offer, one of them bought and one locked, and a pack, refreshing in five hours.</summary>
     [GalleryState(UI_NAME, "deal", Bare = true, Actor = true)]
     private static void Deal(UIRoot desktop) => ActorServices.ShowUI(UI_NAME, JsonTree.Parse(
-        "{\"normal\":{\"1\":1,\"2\":2,\"3\":3,\"4\":1},\"special\":{\"BOAT_PACK1\":1},\"endTime\":" + (ActorServices.ServerNow + 18000) + "}"));
+        "{\"normal\":{\"1\":1,\"2\":2,\"3\":3,\"4\":1,\"5\":1,\"6\":1},\"special\":{\"BOAT_PACK1\":1},\"endTime\":" + (ActorServices.ServerNow + 18000) + "}"));
 }

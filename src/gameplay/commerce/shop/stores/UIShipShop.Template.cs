@@ -57,7 +57,7 @@ public partial class UIShipShop
             Button(c, "lock", "icon_jiesuo", 30, 30, 5, new Vector2(70f, 90f));
             Sprite(c, "needBg", "title_bg", 176, 26, 3, new Vector2(0f, -45f));
             var need = Child(c, "needResources", new Vector2(0f, -45f));
-            Sprite(need, "icon", "W", 24, 24, 5, new Vector2(-30f, 0f));
+            Sprite(need, "icon", "W", 24, 24, 5, new Vector2(-40f, 0f));
             Text(need, "value", 5, 0f, 0f, 15, 90);
             need.AddComponent<XResNeed>();
             Button(c, "showItemDetail", "btn_lanse", 30, 30, 5, new Vector2(-70f, 90f)).Owner.SetActive(false);

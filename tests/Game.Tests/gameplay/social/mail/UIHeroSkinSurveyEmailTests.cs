@@ -50,6 +50,19 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
         Assert.Equal(new[] { "c1" }, s.normalQuestion.Select(q => q.GetString("id")));
     }
 
+    // a hero portrait of the shipped art sheets has no file but draws by its name; a name nothing knows stays blank
+    [Theory]
+    [InlineData("texture/head/H13", "texture/head/H13")]
+    [InlineData("no_such_survey_picture", null)]
+    public void The_entry_picture_is_a_loaded_file_or_a_picture_of_the_art_sheets(string pic, string shown)
+    {
+        var data = JsonTree.Parse("{\"question_list\": " + Questions + ", \"param\": {\"end_time\": 0, \"pic\": \"" + pic + "\"}, \"reward_fn\": 1}")!;
+        var s = w.Open<UIHeroSkinSurveyEmail>(UIHeroSkinSurveyEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", data), 2)!;
+        w.Step(3);
+        var tex = TestWorld.Find(s, "EntryView/EntryIcon").GetComponent<Engine.Ui.UITexture>();
+        Assert.Equal(shown, string.IsNullOrEmpty(tex.TextureName) ? null : tex.TextureName);
+    }
+
     [Theory]
     [InlineData(1, 0L, "invesHeroStar", true, false)]
     [InlineData(1, 600L, "invesHeroStar", true, true)]
