@@ -18,11 +18,11 @@ public partial class UILordSuitPart
         if (actor == null) return;
         if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
         if (s_suit.Value == null) actor.AddComponent<SuitController>();
-        Show("LS1", "lord_suit_name_LS1");
-        // no server in the gallery: draw the state its view would carry
-        var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UILordSuitPart>();
-        // the screen reads its name from its parameters only when it opens, a frame from now
-        if (screen != null) screen.suit_name = "lord_suit_name_LS1";
-        screen?.UpdataList(Game.core.data.JsonTree.Parse("{\"star\": 0, \"part\": {\"suit_part_helm\": 1}}"));
+        var ps = new Game.core.data.JsonTree();
+        ps.SetString("suit_id", "LS1");
+        ps.SetString("suit_name", "lord_suit_name_LS1");
+        // no server in the gallery: once the screen has started (its lists made), draw the state its view would carry
+        GalleryStage.ShowThen(UI_NAME, ps, o => o.GetComponent<UILordSuitPart>()?.UpdataList(
+            Game.core.data.JsonTree.Parse("{\"star\": 0, \"part\": {\"suit_part_helm\": 1}}")));
     }
 }

@@ -10,7 +10,7 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UILordSuitPart
 {
-    private const int CellW = 580, CellH = 200;
+    private const int CellW = 580, CellH = 220;
 
     private static void Stars(SceneObject parent, Vector2 at, int size)
     {
@@ -28,7 +28,8 @@ public partial class UILordSuitPart
         var panel = UITools.AddPanel(f, "lordSuitPartPanel", 2);
         panel.SetClipRegion(0f, 200f, 600f, 500f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 350f));
+        // the first row starts at the top of the clip
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 450f - CellH / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -51,8 +52,9 @@ public partial class UILordSuitPart
                 Text(l, "lbl", 6, -150f, 0f, 16, 0, UIPivot.Left);
             });
             var down = Child(c, "DownInfo", new Vector2(0f, -55f));
-            Text(down, "EquipUpgradeTip", 6, -270f, 30f, 16, 0, UIPivot.Left).Text = KeyText("suit_part_need");
-            var items = Child(down, "ItemList", new Vector2(-220f, -20f));
+            Text(down, "EquipUpgradeTip", 6, -270f, 40f, 16, 0, UIPivot.Left).Text = KeyText("suit_part_need");
+            // the needed items sit wholly on the row, under the caption
+            var items = Child(down, "ItemList", new Vector2(-220f, -10f));
             items.AddComponent<UIWidget>().SetDimensions(70, 70);
             var il = items.AddComponent<XList>();
             il.m_columns = 4;

@@ -359,6 +359,14 @@ public partial class UILordSuitPart : XUI
         foreach (var key in order)
             AddLeftRightText(list, "[636363]" + Localization.Get(key) + "[-]", "[636363]+" + PercentText(sums[key]) + "[-]");
         list.Layout(false);
+        // the block is as tall as its lines, so the block after it starts below them
+        if (block.GetComponent<UIWidget>() is { } bw && list.Count() > 0)
+        {
+            const float pad = 7f;
+            float lineH = list[0].Height, h = list.Count() * lineH + 2 * pad;
+            bw.SetDimensions(bw.Width, (int)h);
+            list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, h / 2f - pad - lineH / 2f, 0f);
+        }
     }
 
     private static void AddLeftRightText(XList list, string left, string right)

@@ -7,5 +7,10 @@ public partial class UIForgeAllSpecialEquip
 {
     /// <summary>The first special line of the shipped tables, quality 1.</summary>
     [GalleryState(UI_NAME, "first_kind", Actor = true)]
-    private static void FirstKindState(UIRoot desktop) => Show(0);
+    private static void FirstKindState(UIRoot desktop)
+    {
+        // the pieces' list reads the equipment catalogue
+        GalleryStage.With<EquipController>();
+        Show(0);
+    }
 }

@@ -21,7 +21,7 @@ public partial class UIForgeAllSpecialEquip
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 600f, 80f);
         strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var lo = Child(strip, "spacilList", new Vector2(-300, 40));
+        var lo = Child(strip, "spacilList");
         lo.AddComponent<UIWidget>().SetDimensions(600, 80);
         var kinds = lo.AddComponent<XList>();
         kinds.m_dir = XList.DIR.Horizontal;

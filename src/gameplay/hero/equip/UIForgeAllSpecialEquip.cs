@@ -171,7 +171,7 @@ public partial class UIForgeAllSpecialEquip : XUI
     private void CenterOn(SceneObject row)
     {
         var sv = KindList?.Owner.GetComponentInParent<UIScrollView>();
-        if (sv != null) WidgetEx.SetSceneObjectToCenter(sv, row);
+        if (sv != null) WidgetEx.SetExtraSceneObjectOnViewCenterBy(sv, row, true);
     }
 
     public void UpdateEquipList(List<LordEquipData> list)

@@ -324,7 +324,7 @@ public partial class UILordAncientEquipBag : XUI
             return;
         }
         if (xlist == null) return;
-        xlist.Resize(Math.Max(mats.Count, xlist.m_initCount));
+        xlist.Resize(Math.Max(mats.Count, UILordEquipBag.MaterialCells));
         for (int i = 0; i < xlist.Count(); i++)
         {
             var cell = xlist[i].Owner;

@@ -164,6 +164,9 @@ public partial class UILordEquipBag : XUI
     /// <summary>Cells for n stored pieces: whole rows of six with one empty row past a full one; none for none.</summary>
     public static int CellCount(int n) => n == 0 ? 0 : (n / 6 + 1) * 6;
 
+    /// <summary>The material tab's least cells: four rows of six fill its viewport, so the grid reaches the list's foot.</summary>
+    internal const int MaterialCells = 24;
+
     private static int HigherQualityFirst(LordEquipData a, LordEquipData b) => b.Quality - a.Quality;
 
     public void UpdateBag(int site)
@@ -430,7 +433,7 @@ public partial class UILordEquipBag : XUI
         }
         Active(Owner, "NoMetailTip", false);
         if (xlist == null) return;
-        xlist.Resize(Math.Max(mats.Count, xlist.m_initCount));
+        xlist.Resize(Math.Max(mats.Count, MaterialCells));
         for (int i = 0; i < xlist.Count(); i++)
         {
             var cell = xlist[i].Owner;

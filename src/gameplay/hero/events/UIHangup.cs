@@ -121,6 +121,7 @@ public partial class UIHangup : XUI
         var has = HasReward;
         xSubObject("nonReward")?.SetActive(!has);
         xSubObject("takeBtn")?.SetActive(has);
+        FitPanel(has);
         var list = xSubObject("SubPanel/rewardList")?.GetComponent<XList>();
         if (list != null)
         {
@@ -182,5 +183,24 @@ public partial class UIHangup : XUI
         if (cd == null) return;
         cd.StopCountDown();
         cd.Owner.SetActive(false);
+    }
+
+    private const int TallPanel = 520, ShortPanel = 340;
+
+    /// <summary>With nothing gathered the boxes and the claim go: the panel closes up under the rates and the message.</summary>
+    private void FitPanel(bool has)
+    {
+        var f = xSubObject("title")?.Parent;
+        var frame = f?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        int h = has ? TallPanel : ShortPanel;
+        if (frame.Height == h) return;
+        // the top rows keep their distance from the panel's top edge
+        float down = (frame.Height - h) / 2f;
+        frame.SetDimensions(frame.Width, h);
+        foreach (var name in new[] { "title", "Close", "hangupTime", "gemReward", "expReward", "double" })
+            if (f.FindChild(name) is { } c) c.Transform.LocalPosition -= new System.Numerics.Vector3(0f, down, 0f);
+        if (f.FindChild("nonReward") is { } msg)
+            msg.Transform.LocalPosition = msg.Transform.LocalPosition with { Y = has ? -30f : ShortPanel / 2f - 250f };
     }
 }

@@ -147,4 +147,23 @@ public sealed class UILordSuitPartTests : IDisposable
         Assert.Equal(2, lines.count);
         Assert.Equal("[636363]+5%[-]", TestWorld.Text(lines[1].Owner, "lbl_right"));
     }
+
+    [Fact]
+    public void The_info_blocks_stack_their_lines_without_overlap()
+    {
+        // an active helm before the suit's first star: the active parts' block, then the next star's
+        var s = Open("{\"atlas\": 1, \"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}}");
+        w.Step(60);
+        Assert.Equal(new[] { Localization.Get("Equipment_Atlas_tips_3"), Localization.Get("suit_function_2") }, Blocks(s));
+        var lines = UIHallowRank.FindDeep(s.Owner, "InfoPanel").GetComponent<XList>()
+            .SelectMany(b => UIHallowRank.FindDeep(b.Owner, "Total").GetComponent<XList>())
+            .Select(l => (l.Owner.Name, c: l.WorldCorners)).ToList();
+        Assert.True(lines.Count >= 4);
+        for (int a = 0; a < lines.Count; a++)
+            for (int b = a + 1; b < lines.Count; b++)
+            {
+                float top = MathF.Min(lines[a].c[2].Y, lines[b].c[2].Y), bottom = MathF.Max(lines[a].c[0].Y, lines[b].c[0].Y);
+                Assert.True(top - bottom <= 0.5f, $"lines {a} and {b} overlap by {top - bottom}");
+            }
+    }
 }

@@ -83,6 +83,22 @@ public class ForgeAllSpecialEquipTests : IDisposable
     }
 
     [Theory]
+    [InlineData(@"{""5"": {""show"": 2, ""key"": ""k5"", ""payment"": 1}}", 0, "5")]     // a lone line
+    [InlineData(@"{""7"": {""show"": 2, ""key"": ""k7""}, ""5"": {""show"": 2, ""key"": ""k5""}}", 5, "5")]
+    [InlineData(@"{""7"": {""show"": 2, ""key"": ""k7""}, ""5"": {""show"": 2, ""key"": ""k5""}}", 0, "7")]
+    public void The_chosen_line_lies_wholly_inside_the_strip_s_view(string lines, int asked, string chosen)
+    {
+        W.Table("lord_eq", lines);
+        UIMgr_Reset();
+        var s = Open(asked);
+        var row = CommonUi.Find(CommonUi.Find(s.Owner, "spacilList"), chosen).GetComponent<UIWidget>();
+        var clip = CommonUi.Find(s.Owner, "KindView").GetComponent<UIPanel>().WorldClipRect.Value;
+        var c = row.WorldCorners;
+        Assert.True(c[0].X >= clip.Left - 0.5f && c[2].X <= clip.Right + 0.5f, $"x {c[0].X}..{c[2].X} outside {clip.Left}..{clip.Right}");
+        Assert.True(c[0].Y >= clip.Bottom - 0.5f && c[2].Y <= clip.Top + 0.5f, $"y {c[0].Y}..{c[2].Y} outside {clip.Bottom}..{clip.Top}");
+    }
+
+    [Theory]
     [InlineData(5, "eq", true, "P2")]        // kind 5 wants an "eq" pack of sort 1
     [InlineData(7, "eq", false, "")]         // sort 3 is offered only as "lord_eq"
     public void The_store_button_follows_a_pack_of_the_line_s_type_and_sort(int kind, string gift, bool shown, string pack)

@@ -70,6 +70,27 @@ public sealed class UIHangupTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_box_closes_the_panel_up_under_its_message_and_a_full_one_opens_it_again()
+    {
+        (int h, float titleBelowTop, bool msgInside) Panel(UIHangup s)
+        {
+            var title = TestWorld.Find(s, "title");
+            var frame = title.Parent.GetComponent<Engine.Ui.UIWidget>()!;
+            var msgY = TestWorld.Find(s, "nonReward").Transform.LocalPosition.Y;
+            return (frame.Height, frame.Height / 2f - title.Transform.LocalPosition.Y, msgY > -frame.Height / 2f && msgY < TestWorld.Find(s, "gemReward").Transform.LocalPosition.Y);
+        }
+        var empty = Panel(Open("{}"));
+        w.Click(w.Screen<UIHangup>(UIHangup.UI_NAME).Owner, "Close");
+        var full = Panel(Open(@"{""gj_reward"": {""M"": 100}}"));
+        Assert.True(empty.h < full.h, $"{empty.h} vs {full.h}");
+        Assert.Equal(full.titleBelowTop, empty.titleBelowTop);
+        Assert.True(empty.msgInside);
+        // the same screen shown empty again closes up once more
+        w.Click(w.Screen<UIHangup>(UIHangup.UI_NAME).Owner, "Close");
+        Assert.Equal(empty, Panel(Open("{}")));
+    }
+
+    [Fact]
     public void A_box_of_zeros_still_claims_and_the_claim_restarts_the_clock_runs_the_callback_and_closes()
     {
         var called = 0;
