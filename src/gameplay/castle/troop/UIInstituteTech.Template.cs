@@ -28,7 +28,7 @@ public partial class UIInstituteTech
             var s = Sprite(c, "Sprite", "btn_jingqingqidai", 140, 140, 3, new Vector2(0f, -75f));
             s.AddCollider();
             s.Owner.AddComponent<UIButton>().NormalSprite = "btn_jingqingqidai";
-            Text(c, "name", 5, 0f, -160f, 18, 150);
+            Text(c, "name", 5, 0f, -160f, 18, 180);
             var lk = Sprite(c, "Lock", "suo", 40, 48, 6, new Vector2(0f, -75f));
             Text(lk.Owner, "lockTip", 7, 0f, -34f, 16);
             Sprite(c, "point", "hongdian", 24, 24, 8, new Vector2(65f, -10f)).Owner.SetActive(false);
