@@ -24,8 +24,8 @@ public partial class UILordTech
         Btn(f, "ResetGenius", 0f, -450f, KeyText("word_reset"));
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 620f, 820f);
-        // the tree's rows stand at fixed heights; the tree sits a little lower so its top row shows whole
-        var tree = new Vector2(0f, -24f);
+        // the tree's rows stand 314 apart from 684 down: shifted so that rows 0 to 2 show whole inside the clip
+        var tree = new Vector2(0f, -369f);
         Child(panel.Owner, "lineList", tree);
         Child(panel.Owner, "pointList", tree);
         var listObj = Child(panel.Owner, "list", tree);

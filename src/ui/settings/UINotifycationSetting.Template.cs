@@ -17,27 +17,29 @@ public partial class UINotifycationSetting
     {
         var frame = Frame(o, 600, 900);
         Text(frame.Owner, "title", 3, 0f, 425f, 26, 400).Text = KeyText("notification_title");
-        var open = Child(frame.Owner, "OpenNotification", new Vector2(0, 380));
+        // the notice sections fill the panel from the top; the device block and the quiet hours sit at its foot
+        var foot = Child(frame.Owner, "Foot", new Vector2(0, -230));
+        var open = Child(foot, "OpenNotification", new Vector2(0, -23));
         Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = "Notifications are off";
         Btn(open, "btn_goto", 200, 0, "Open", 120, 40);
-        var sleep = Child(frame.Owner, "SleepSetting", new Vector2(0, 300));
+        var sleep = Child(foot, "SleepSetting", new Vector2(0, -23));
         Label(sleep, "StartTime", 3, new Vector2(-180, 20), 16, 200);
         Label(sleep, "EndTime", 3, new Vector2(-180, -10), 16, 200);
         Btn(sleep, "BtnSetting", 200, 10, "Set", 100, 40);
         TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
-        // one section per notice type, its rows one under another (two at most), above the sleep setting
-        var panel = Child(frame.Owner, "Panel", new Vector2(0, 330));
-        var row = ElementTemplate("notice", 540, 50, r =>
+        // one section per notice type, its rows one under another; each opening stacks the filled sections
+        var panel = Child(frame.Owner, "Panel", new Vector2(0, SectionsTop));
+        var row = ElementTemplate("notice", 540, RowHeight, r =>
         {
             Label(r, "Label", 3, new Vector2(-140, 0), 16, 260);
             TabGroup(r, "toggle", 170, 0, OtherManager.State_On, OtherManager.State_Off);
         });
         for (var i = 1; i <= 12; i++)
         {
-            var sec = Child(panel, "Increase" + N(i), new Vector2(0, -(i - 1) * 110));
+            var sec = Child(panel, "Increase" + N(i), new Vector2(0, -(i - 1) * (RowHeight + SectionGap)));
             var lo = Child(sec, "list");
-            lo.AddComponent<UIWidget>().SetDimensions(540, 50);
+            lo.AddComponent<UIWidget>().SetDimensions(540, RowHeight);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
             list.m_element = row;

@@ -62,6 +62,25 @@ public partial class UINotifycationSetting : XUI
             var list = holder.GetComponentInChildren<XList>(true);
             if (list != null) FillSection(list, rows);
         }
+        StackSections();
+    }
+
+    private const int SectionsTop = 355;
+    private const int RowHeight = 50;
+    private const int SectionGap = 8;
+
+    // Sections one under another by the rows each holds, so that notice kinds the table leaves out leave no holes.
+    private void StackSections()
+    {
+        var y = 0f;
+        for (var section = 1; section <= 12; section++)
+        {
+            var holder = xSubObject("Panel/Increase" + section.ToString(CultureInfo.InvariantCulture));
+            if (holder == null) continue;
+            holder.Transform.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+            var rows = holder.GetComponentInChildren<XList>(true)?.Count() ?? 0;
+            if (rows > 0) y -= rows * RowHeight + SectionGap;
+        }
     }
 
     private void FillSection(XList list, List<(int id, JsonTree row)> rows)

@@ -10,7 +10,7 @@ namespace Game.gameplay.castle.troop;
 public partial class UIInstituteTech
 {
     // the research panel of the base and the category list: per category its icon "Sprite", "name", the lock with
-    // "lockTip" and the red "point"
+    // "lockTip" and the red "point", all centred on the cell the list places
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -25,13 +25,13 @@ public partial class UIInstituteTech
         list.m_element = RootElement("type", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(160, 180);
-            var s = Sprite(c, "Sprite", "btn_jingqingqidai", 140, 140, 3, new Vector2(80f, -75f));
+            var s = Sprite(c, "Sprite", "btn_jingqingqidai", 140, 140, 3, new Vector2(0f, -75f));
             s.AddCollider();
             s.Owner.AddComponent<UIButton>().NormalSprite = "btn_jingqingqidai";
-            Text(c, "name", 5, 80f, -160f, 18, 150);
-            var lk = Sprite(c, "Lock", "suo", 40, 48, 6, new Vector2(80f, -75f));
+            Text(c, "name", 5, 0f, -160f, 18, 180);
+            var lk = Sprite(c, "Lock", "suo", 40, 48, 6, new Vector2(0f, -75f));
             Text(lk.Owner, "lockTip", 7, 0f, -34f, 16);
-            Sprite(c, "point", "hongdian", 24, 24, 8, new Vector2(145f, -10f)).Owner.SetActive(false);
+            Sprite(c, "point", "hongdian", 24, 24, 8, new Vector2(65f, -10f)).Owner.SetActive(false);
         });
         UseScreenAtlas(o);
         o.AddComponent<UIInstituteTech>();

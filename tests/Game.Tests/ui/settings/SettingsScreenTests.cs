@@ -156,7 +156,7 @@ public class SettingsScreenTests
     [InlineData("UI/MsgPopup", "tweenGo,tweenGo/PopTitle,tweenGo/PopResult")]
     [InlineData("UI/OtherUI", "ui/FullFrame/TitleBG/title,ui/FullFrame/TitleBG/Close,ui/Container1/Panel/Container2,ui/Server_time,ui/uid,ui/tcpStatus/tcpContent/tcpPingValue,ui/SkillPreview/Label,ui/btnSpecail,ui/btnGM")]
     [InlineData("UI/VoiceSetUI", "UI/panel/list/Voice_Background2/SwitchOnTime/ON,UI/panel/list/Voice_Sound2/btn_help,UI/panel/list/Background_World/btnShow/Label,UI/panel/list/FpsSetting/SwitchOnTime/OFF,UI/panel/list/QualitySet/SwitchOnTime/high")]
-    [InlineData("UI/NotifycationSettingUI", "UI/Panel/Increase12/list,UI/OpenNotification/btn_goto,UI/SleepSetting/BtnSetting,UI/SleepSetting/defend/toggle/ON")]
+    [InlineData("UI/NotifycationSettingUI", "UI/Panel/Increase12/list,UI/Foot/OpenNotification/btn_goto,UI/Foot/SleepSetting/BtnSetting,UI/Foot/SleepSetting/defend/toggle/ON")]
     [InlineData("UI/SleepSettingUI", "UI/des,UI/startSetting/btn,UI/startSetting/selectView,UI/endSetting/selectServerTime,UI/btn_ok")]
     [InlineData("UI/PingFenUI", "ui/name,ui/content,ui/list_star/4,ui/list_item,ui/btn_ok,ui/btn_Pingfen,ui/btn_Tucao")]
     [InlineData("UI/EnterCommunityUI", "UI/Facebook/btn,UI/HomePage/btn,UI/Discord/btn")]

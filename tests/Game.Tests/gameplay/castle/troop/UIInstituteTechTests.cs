@@ -39,10 +39,11 @@ public sealed class UIInstituteTechTests : IDisposable
     public void Categories_lock_by_their_first_technology_and_the_idle_institute_shows_its_tip()
     {
         var s = Open();
-        Assert.Equal(new[] { "1", "2" }, s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
+        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6", "7" }, s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
         Assert.False(Cell(s, "1").Locked);
         Assert.True(Cell(s, "2").Locked);
         Assert.Equal("Lv.2", Cell(s, "2").Tip);
+        Assert.Equal((false, true, "Lv.4"), (Cell(s, "3").Locked, Cell(s, "4").Locked, Cell(s, "4").Tip));
         Assert.Equal("Institute_3", CommonUi.Label(s.xSubObject("list").FindChild("2"), "name").Text);
         Assert.True(s.xSubObject("Tip").ActiveSelf);
         Assert.False(s.xSubObject("btn_G").ActiveSelf);
