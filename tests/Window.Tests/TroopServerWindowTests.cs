@@ -73,7 +73,7 @@ public sealed class TroopServerWindowTests
             // the institute, its ring menu's research entry, the first category, the node BTCM5, its research button
             var taps = StartupWindowTests.SignIn().Concat(new[]
             {
-                "-170,165@1200", "-77,200@1300", "-190,265@1400", "-83,22@1500", "140,-310@1600",
+                "-170,165@1200", "-77,200@1300", "-190,265@1400", "-165,22@1500", "140,-310@1600",
             }.SelectMany(t => new[] { "--tap", t })).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-institute-research.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
