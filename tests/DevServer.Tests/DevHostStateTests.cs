@@ -10,7 +10,7 @@ namespace DevServer.Tests;
 /// <summary>The state of a DevServer over HTTP: kept across restarts, thrown away by Fresh, private in memory.</summary>
 public class DevHostStateTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string script, string query = "", string server = "")
     {

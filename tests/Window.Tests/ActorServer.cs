@@ -21,7 +21,7 @@ public static class ActorServer
     {
         Directory.CreateDirectory(Path.Combine(data, "GameClient"));
         File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), guest);
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        using var http = new HttpClient { Timeout = TestHttp.Timeout };
         var reply = http.PostAsync(host.BaseUrl + "index.php?method=IndexAction.index&uid=" + guest, new FormUrlEncodedContent(new Dictionary<string, string>()))
             .GetAwaiter().GetResult();
         reply.EnsureSuccessStatusCode();

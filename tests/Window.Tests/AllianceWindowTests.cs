@@ -82,7 +82,7 @@ public sealed class AllianceWindowTests
 
     private static void As(DevHost host, string account, string action, System.Text.Json.Nodes.JsonObject ps)
     {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        using var http = new HttpClient { Timeout = TestHttp.Timeout };
         var body = new System.Text.Json.Nodes.JsonObject { ["account"] = account, ["action"] = action, ["params"] = ps };
         var r = http.PostAsync(host.BaseUrl.TrimEnd('/') + DevControlRoutes.Prefix + "/as",
             new StringContent(body.ToJsonString(), System.Text.Encoding.UTF8, "application/json")).GetAwaiter().GetResult();

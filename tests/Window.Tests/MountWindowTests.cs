@@ -17,7 +17,7 @@ public sealed class MountWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var http = new HttpClient { Timeout = TestHttp.Timeout };
             var r = http.PostAsync(host.BaseUrl + "proxy.php?method=RideAction.view", new FormUrlEncodedContent(new Dictionary<string, string>()))
                 .GetAwaiter().GetResult();
             view = JsonNode.Parse(r.Content.ReadAsStringAsync().GetAwaiter().GetResult())!["info"]!.ToJsonString();

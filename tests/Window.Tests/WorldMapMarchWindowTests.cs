@@ -98,7 +98,7 @@ public sealed class WorldMapMarchWindowTests
             Directory.CreateDirectory(Path.Combine(data, "GameClient"));
             File.WriteAllText(Path.Combine(data, "GameClient", "device_id"), guest);
             // its account made as its sign-in makes it, so its march can be planted before the run
-            using (var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) })
+            using (var http = new HttpClient { Timeout = TestHttp.Timeout })
                 Assert.True(http.PostAsync(host.BaseUrl + "index.php?method=IndexAction.index&uid=" + guest, new FormUrlEncodedContent(new Dictionary<string, string>()))
                     .GetAwaiter().GetResult().IsSuccessStatusCode);
             var account = host.Store.Get(StoreSeed.Accounts, guest)!;

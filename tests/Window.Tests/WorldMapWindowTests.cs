@@ -183,7 +183,7 @@ public sealed class WorldMapWindowTests
             var token = ActorServer.SignInGuest(host, data, Guest);
             WorldActions.EnsureWorld(host.State, Guest);
             // the lord wears the permanent castle skin every account owns, as the skin screen's "change" does
-            using (var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) })
+            using (var http = new HttpClient { Timeout = TestHttp.Timeout })
             {
                 var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["skin_id"] = "2" });
                 var reply = http.PostAsync(host.BaseUrl + "proxy.php?method=CastleSkinAction.change&access_token=" + token, form).GetAwaiter().GetResult();

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The calendar, centre and daily-activity answers over HTTP, on the DevServer's clock.</summary>
 public class ActivityActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

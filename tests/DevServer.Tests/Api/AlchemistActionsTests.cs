@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alchemist's answers: a plan chosen once, cakes into score, claims by plan and pass, and the pass's test purchase.</summary>
 public class AlchemistActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

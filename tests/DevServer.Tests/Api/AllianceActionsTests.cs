@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alliance answers over HTTP, with the second accounts acting through the control route.</summary>
 public class AllianceActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -8,7 +8,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alliance activity of g1's leader: a task taken, delivered into the alliance score, and the stage claim.</summary>
 public class AllianceActivityActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> As(DevHost host, string account, string action, JsonObject ps = null)
     {

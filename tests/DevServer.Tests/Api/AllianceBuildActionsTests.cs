@@ -11,7 +11,7 @@ namespace DevServer.Tests.Api;
 public class AllianceBuildActionsTests
 {
     const string Me = StoreSeed.DefaultAccountId;
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Merge applications between the seeded alliances, acted by their leaders through the control route.</summary>
 public class AllianceMergeActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> As(DevHost host, string account, string action, JsonObject ps = null)
     {

@@ -8,7 +8,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alliance's settings, gifts, store and the other later answers, with g1's leader b acting through the control route.</summary>
 public class AllianceSettingsActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     internal static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alliance tech over HTTP: donations with their costs and counters, the upgrade by an officer, the skill.</summary>
 public class AllianceTechActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

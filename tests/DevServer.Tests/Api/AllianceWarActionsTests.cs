@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The alliance war on the DevServer clock: its week's phases, an officer's sign-up and the match after the matching.</summary>
 public class AllianceWarActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const string Me = StoreSeed.DefaultAccountId;
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The realm's actions over the account's realm record.</summary>
 public class AncientActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The battle season's pass packs over HTTP: the view names them and the test purchase of either marks the pass paid.</summary>
 public class BattleSeasonActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The own lord held or dead: poison, rebirth and ransom change the lord's record only when its state allows them.</summary>
 public class CaptivityActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const string Me = StoreSeed.DefaultAccountId;
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)

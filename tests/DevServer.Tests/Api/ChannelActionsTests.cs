@@ -10,7 +10,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The channel editions' server calls: a user id for an SDK token and the web payment page.</summary>
 public class ChannelActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Fact]
     public async Task A_token_gets_a_stable_ten_digit_id_that_never_carries_the_token()

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The charm contest's view: giving before the prize time, and rankings in place order with the player among them.</summary>
 public class CharmActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Fact]
     public async Task The_view_runs_giving_before_its_prizes_and_ranks_every_list_by_its_counts()

@@ -8,7 +8,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Chat and friends between two signed-in sockets: the default account (A) and a copy of it (B).</summary>
 public class ChatActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     sealed class Peer : IAsyncDisposable
     {

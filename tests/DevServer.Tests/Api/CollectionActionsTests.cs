@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The hallow ranking over the seeded accounts: Brenna of "NOR" holds HW1.</summary>
 public class CollectionActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method)
     {

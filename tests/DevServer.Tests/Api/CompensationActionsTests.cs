@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The waiting compensation over HTTP: shown at login, viewed, collected once into the bag.</summary>
 public class CompensationActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method) =>
         JsonNode.Parse(await (await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",

@@ -100,7 +100,7 @@ public class CrossWarActionsTests
         Assert.Contains(Send(host, 1043, new JsonObject { ["k"] = 5, ["x"] = x, ["y"] = y, ["itemId"] = KingdomActions.ImmigrantItem }), f => f.MsgNo == 1003);
     }
 
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

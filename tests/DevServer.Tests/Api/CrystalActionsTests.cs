@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The treasure over the fixture player: CSL1_2 set in the justice slot, four CSL1_1 and a CSL1_3 in the bag.</summary>
 public class CrystalActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

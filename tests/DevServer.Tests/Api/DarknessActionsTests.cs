@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The darkness event's answers: composing a lure spends its components once, calling a lair spends the lure.</summary>
 public class DarknessActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

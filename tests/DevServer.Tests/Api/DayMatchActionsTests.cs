@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The daily challenge: attempts free then paid, the signed result and the day's ranking.</summary>
 public class DayMatchActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The dice park over HTTP: dice in the bag, the free throw, seeded walks over the board and the lap chests.</summary>
 public class DiceParkActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Wearing, forging on the job clock, strengthening from the seeded draws and material compose over the fixture lord.</summary>
 public class EquipActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The timed offers over HTTP: the points store's rows and points, the period packs' free gifts.</summary>
 public class EventStoreActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The expedition's view and ranking: the seeded score, the running period's end and the player ranked among rivals.</summary>
 public class ExpeditionActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Info(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The dice exploration over HTTP: the dice items granted, seeded walks round the board, the costs and the achievements.</summary>
 public class ExploreActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

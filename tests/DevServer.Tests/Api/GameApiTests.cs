@@ -8,7 +8,7 @@ namespace DevServer.Tests.Api;
 /// <summary>How the run command's server answers what a game server refuses: a lapsed session, an unknown action, a bad body.</summary>
 public class GameApiTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static Task<DevHost> RunCommandServer(bool dev = false) => DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = dev });
 

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Gem compose in both forms and inlaying into and taking out of the fixture lord's sword.</summary>
 public class GemActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<string> Call(DevHost host, string method, Dictionary<string, string> form)
     {

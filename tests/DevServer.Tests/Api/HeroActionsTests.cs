@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>March presets: the preset reply for a target and saving, refusing and clearing a preset.</summary>
 public class HeroActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

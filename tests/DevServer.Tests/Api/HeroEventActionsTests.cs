@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The hero-fighter event's answers: task and collection claims, the seeded paid draw, gifts with their log, the ranking and the end.</summary>
 public class HeroEventActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The heroic expedition over HTTP: slots chosen from their grade, seeded rolls, the free roll, the day's limit and the task boxes.</summary>
 public class HeroExpeditionActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Hero growth against the fixture player's heroes: costs charged, the stored power and refusals.</summary>
 public class HeroGrowthActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The takeover level start and the daily share reward.</summary>
 public class HighAttackActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

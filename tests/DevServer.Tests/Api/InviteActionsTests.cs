@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Invitations over HTTP: the link, the inviter kept once, the invited friend counted, the daily share paid once.</summary>
 public class InviteActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null) =>
         JsonNode.Parse(await (await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",

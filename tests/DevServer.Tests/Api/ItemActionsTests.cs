@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The item answers over the player's bag: use, refusals with the real count, purchases and building speed-ups.</summary>
 public class ItemActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The prison over HTTP: the seeded captives, an execution only in its stages, the ransom's limits.</summary>
 public class KingdomActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The kingdom tasks over HTTP: the seeded set, an accept, the hunt's target placed and the claims.</summary>
 public class KingdomTaskActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {
@@ -42,7 +42,7 @@ public class KingdomTaskActionsTests
 /// <summary>The kingdom activities over HTTP: two open and one ended; a goal is claimed once its count is reached, once.</summary>
 public class KingdomActivityActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Player-made levels: saving, review moves, signed plays and ratings, the day's boxes.</summary>
 public class LevelDesignActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

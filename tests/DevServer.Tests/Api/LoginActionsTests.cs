@@ -11,7 +11,7 @@ namespace DevServer.Tests.Api;
 /// </summary>
 public class LoginActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const long StartTime = 1_800_000_000;
 
     sealed class Guest

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The cumulative login's claims.</summary>
 public class LoginInsActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<string> Claim(DevHost host, string tier)
     {

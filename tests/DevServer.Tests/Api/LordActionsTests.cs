@@ -8,7 +8,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The lord's views over the store: the account's lord with its power push, the fixture views, other profiles.</summary>
 public class LordActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

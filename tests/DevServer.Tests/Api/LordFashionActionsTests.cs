@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Buying and wearing outfits on the fixture lord (5000 diamonds, owns F1001 and F2011).</summary>
 public class LordFashionActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string ids)
     {

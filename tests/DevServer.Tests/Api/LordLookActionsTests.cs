@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The lord's look over HTTP: frames worn and bought, avatars bought, the lord's hero, and the uploaded photo.</summary>
 public class LordLookActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static long Diamonds(SignedInPlayer p) => ItemTables.Num(p.Stored, "user_info.score.D");
 

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The summon view's free records and the seeded draws: tokens taken, prizes written once, free draws timed.</summary>
 public class LotteryActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -10,7 +10,7 @@ namespace DevServer.Tests.Api;
 /// </summary>
 public class LoverActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] ps)
     {

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The lucky dice over HTTP: the fixture's seeded rolls climb the levels, a miss widens the range, a claim ends the challenge.</summary>
 public class LuckyDiceActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method)
     {

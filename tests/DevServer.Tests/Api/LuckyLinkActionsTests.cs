@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The lucky link over HTTP: the fixture's progress, claims once each, claim all and the grand prize.</summary>
 public class LuckyLinkActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

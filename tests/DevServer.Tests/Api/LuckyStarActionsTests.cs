@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The lucky star over HTTP: seeded wishes over the prizes still to be won, the fragment boxes, recharges.</summary>
 public class LuckyStarActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

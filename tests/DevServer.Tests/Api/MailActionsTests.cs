@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Mail codes work once and for ten minutes; binding writes the account's record; a change needs the old address proven.</summary>
 public class MailActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The campaign over the store: the pre-battle check from owned heroes, kept results, progress and sweeps.</summary>
 public class MainlineActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

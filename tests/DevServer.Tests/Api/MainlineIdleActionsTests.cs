@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The idle clock, the idle box's content and claim, and the quick idle uses that renew at midnight UTC.</summary>
 public class MainlineIdleActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The mineral tycoon over HTTP: seeded draws into the slots, one cart started at a time, claims paid in accelerators.</summary>
 public class MineralActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

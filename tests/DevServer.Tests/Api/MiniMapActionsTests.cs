@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The mini maps' answers over HTTP: the kingdom overview of the seeded world, the map-view flag, the globe's kingdoms.</summary>
 public class MiniMapActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -11,7 +11,7 @@ namespace DevServer.Tests.Api;
 /// </summary>
 public class MorviActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static (string, string)[] Creds(string name, string pw) => new[] { ("username", name), ("password", pw) };
 

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Finishing Steam orders: a paid one is credited once, a finished one and an unknown one are refused.</summary>
 public class PayActionsSteamTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Finish(DevHost host, string order)
     {

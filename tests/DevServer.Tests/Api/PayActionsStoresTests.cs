@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Store deliveries: a receipt the store reported is credited once by its own pack, anything else is refused.</summary>
 public class PayActionsStoresTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     /// <summary>A delivery as each store's adapter builds it: its action, its one field, and the record naming the token.</summary>
     public static TheoryData<string, string, string, string> Deliveries => new()

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The payment site: the test purchase's outcomes, the verification address, the poll and empty orders.</summary>
 public class PayActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The web payment site: signed gateway orders, QR orders, the signed verification address and the PayPal page.</summary>
 public class PayWebActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

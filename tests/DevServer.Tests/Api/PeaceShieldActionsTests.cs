@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The peace shield and the embassy the shield's flow reads first.</summary>
 public class PeaceShieldActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const string Me = StoreSeed.DefaultAccountId;
 
     static async Task<JsonObject> Call(DevHost host, string method)

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The personal activity's view over HTTP: its section, points and an end fixed at the first view.</summary>
 public class PersonalActivityActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Fact]
     public async Task The_view_keeps_its_end_from_the_first_view()

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The platform requests over HTTP: Facebook progress per account, share views, the review answer, the user id.</summary>
 public class PlatformActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null) =>
         JsonNode.Parse(await (await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",

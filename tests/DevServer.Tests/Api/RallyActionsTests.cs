@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The auto-join setting kept per account, and its refusal outside an alliance.</summary>
 public class RallyActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
     {

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Leaderboards: 200 fixed rows per type, the player's place where a test puts it, the leaders of every board.</summary>
 public class RankActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] ps)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The rebel attack over HTTP: open for calling, and a call refused without the grade and castle it needs.</summary>
 public class RebelActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method)
     {

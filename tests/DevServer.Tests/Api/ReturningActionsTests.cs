@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The returning player over HTTP: only an account given the record is one; its claims pay into the bag once.</summary>
 public class ReturningActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

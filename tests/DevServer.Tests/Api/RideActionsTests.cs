@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Mounts over the fixture player: grade 2 reached riding MN2, 6 MOUNT_UP and a MOUNT_SADDLE in the bag.</summary>
 public class RideActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, string query = "")
     {

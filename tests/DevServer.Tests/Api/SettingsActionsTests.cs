@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The settings answers over HTTP: what they store, what they refuse, and the speed test.</summary>
 public class SettingsActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The stored-value centre's view.</summary>
 public class ShopActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Fact]
     public async Task The_stored_value_view_offers_the_pay_packs_by_id()

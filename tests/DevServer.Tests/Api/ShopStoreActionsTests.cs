@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The in-game stores: deals kept until their time, limits, refresh rules and what each purchase takes and gives.</summary>
 public class ShopStoreActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
     {

@@ -9,7 +9,7 @@ namespace DevServer.Tests.Api;
 /// </summary>
 public sealed class SignedInPlayer
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     public DevHost Host { get; private init; }
     public string Token { get; private init; } = string.Empty;

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Skins: the owned lists with their offers, fusing fragments, using items, wearing and levelling up.</summary>
 public class SkinActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     const long Now = 1_750_000_000;
 

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The star-gazing festival over HTTP: its times from the calendar, trial and bless claims, the gift's second claims.</summary>
 public class StarGazingActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Growth-task claims against the default account: done tasks are granted and followed by their next task.</summary>
 public class TaskActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] ps)
     {
@@ -64,7 +64,7 @@ public class TaskActionsTests
 /// <summary>A new guest's first tasks: the table's first growth tasks, the lord-level one already done.</summary>
 public class NewPlayerTaskTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Fact]
     public async Task A_new_guest_starts_with_the_first_growth_tasks_and_can_claim_the_done_one_only()
@@ -94,7 +94,7 @@ public class NewPlayerTaskTests
 /// <summary>Titles: an owned one is worn, one not owned is refused, an empty title takes it off.</summary>
 public class LordTitleActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] ps)
     {

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The theme event, its games and the seasonal events over HTTP, on the DevServer's clock.</summary>
 public class ThemeActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

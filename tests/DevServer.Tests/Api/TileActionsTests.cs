@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The map popups' answers over HTTP: bookmarks and flags, the watch tower's log and threshold.</summary>
 public class TileActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

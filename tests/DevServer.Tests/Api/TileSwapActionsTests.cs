@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The tile-swap puzzle over HTTP: the calendar entry shows the level reached, wins pass the next level only, losses mark the try failed.</summary>
 public class TileSwapActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

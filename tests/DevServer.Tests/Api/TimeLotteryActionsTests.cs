@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The time-limited roulette over HTTP: spins earned by the diamonds counted, seeded sectors, milestone boxes, the theme's times.</summary>
 public class TimeLotteryActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

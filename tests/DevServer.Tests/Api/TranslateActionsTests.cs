@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The stand-in translation hands the text back marked with the language asked for.</summary>
 public class TranslateActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     [Theory]
     [InlineData("es", "hola", "es: hola")]

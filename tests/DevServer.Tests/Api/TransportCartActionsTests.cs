@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The transport cart over HTTP: its times from the calendar, the track chosen once, a quest's food once, the tier claims and the pass.</summary>
 public class TransportCartActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>Treasure digging over HTTP: seeded rounds of five pictures, their prizes and grouping, and the treasure store's limits.</summary>
 public class TreasureActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

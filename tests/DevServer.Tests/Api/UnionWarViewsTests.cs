@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The war's roster, live battle and past battles over HTTP.</summary>
 public class UnionWarViewsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const string Me = StoreSeed.DefaultAccountId;
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)

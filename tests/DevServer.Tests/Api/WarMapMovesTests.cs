@@ -13,7 +13,7 @@ namespace DevServer.Tests.Api;
 /// </summary>
 public class WarMapMovesTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     const string Me = StoreSeed.DefaultAccountId;
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)

@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The war reserve over HTTP: boxes opened for ARMS with seeded symbols, the board marker, prizes once per board, resets and purchases.</summary>
 public class WarReserveActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

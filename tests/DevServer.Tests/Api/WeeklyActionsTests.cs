@@ -6,7 +6,7 @@ namespace DevServer.Tests.Api;
 /// <summary>A week's pack completed through the test purchase counts in that week's buy list, and another pack does not.</summary>
 public class WeeklyActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<string> Msg(DevHost host, string method, params (string k, string v)[] form)
     {

@@ -5,7 +5,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The welfare answers over HTTP, on the DevServer's clock: the online reward's countdown, the daily claims, refusals.</summary>
 public class WelfareActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {

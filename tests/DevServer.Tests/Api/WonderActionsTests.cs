@@ -7,7 +7,7 @@ namespace DevServer.Tests.Api;
 /// <summary>The wonders the wonder screens read: the kingdom's wonder 100 beside the castle, its cell detail and its view.</summary>
 public class WonderActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
     {
@@ -63,7 +63,7 @@ public class WonderActionsTests
 /// <summary>The world boss by the clock: asleep, awake near the castle with its health falling, then killed.</summary>
 public class WorldBossActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> View(DevHost host, string method = "WorldBossAction.view")
     {
@@ -104,7 +104,7 @@ public class WorldBossActionsTests
 /// <summary>The war vote per wonder: candidate times, one vote each, none after the end.</summary>
 public class WonderVoteActionsTests
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Vote(DevHost host, params (string k, string v)[] form)
     {

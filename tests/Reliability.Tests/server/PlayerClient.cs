@@ -10,7 +10,7 @@ namespace Reliability.Tests.server;
 /// <summary>One player of a DevServer as a client sees it: signed in over HTTP, with a socket signed in as its lord.</summary>
 public sealed class PlayerClient : IAsyncDisposable
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(20) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     public DevHost Host { get; private init; }
     public string Uid { get; private init; }

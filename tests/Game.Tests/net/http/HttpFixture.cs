@@ -29,7 +29,7 @@ public sealed class HttpCollection { }
 /// </summary>
 public sealed class HttpEnv : IDisposable
 {
-    private static readonly HttpClient s_control = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_control = new() { Timeout = TestHttp.Timeout };
 
     public readonly TestWorld World;
     public TestHost Host => World.Host;

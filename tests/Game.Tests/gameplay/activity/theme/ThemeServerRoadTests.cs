@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.activity.theme;
 /// <summary>The theme event against the in-process DevServer, on its clock: each request is sent to the server and its reply handed back.</summary>
 public class ThemeServerRoadTests : WelfareWorld
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     public ThemeServerRoadTests() : base(true)
     {

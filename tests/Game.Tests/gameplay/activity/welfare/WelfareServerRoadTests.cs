@@ -6,7 +6,7 @@ namespace Game.Tests.gameplay.activity.welfare;
 /// <summary>The controller against the in-process DevServer: each request it asks is sent to the server and its reply handed back.</summary>
 public class WelfareServerRoadTests : WelfareWorld
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     public WelfareServerRoadTests() : base(true) { }
 

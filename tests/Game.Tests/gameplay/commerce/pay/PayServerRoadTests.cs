@@ -24,7 +24,7 @@ namespace Game.Tests.gameplay.commerce.pay;
 public class PayServerRoadTests : IDisposable
 {
     private const string Pack = "QUICK1";
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     private readonly TestWorld w = new TestWorld(ui: true, actor: true, server: true, config: true, battleClock: true);
     private readonly RynMsgDispatch dispatch;
     private readonly List<string> verifications = new();

@@ -19,7 +19,7 @@ namespace Game.Tests.gameplay.commerce.shop;
 /// <summary>A goods bought in each store through its screen, answered by the in-process DevServer's default account.</summary>
 public class StoreServerRoadTests : IDisposable
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     private readonly TestWorld w = new TestWorld(ui: true, actor: true, server: true, config: true, battleClock: true);
 
     public StoreServerRoadTests()

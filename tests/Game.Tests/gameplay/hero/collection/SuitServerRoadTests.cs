@@ -10,7 +10,7 @@ namespace Game.Tests.gameplay.hero.collection;
 [Collection("ConfigStatics")]
 public sealed class SuitServerRoadTests : IDisposable
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     readonly TestWorld w = new(ui: true, actor: true, server: true);
     readonly SuitController c;
 

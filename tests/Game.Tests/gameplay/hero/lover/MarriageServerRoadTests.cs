@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.hero.lover;
 [Collection("ConfigStatics")]
 public sealed class MarriageServerRoadTests : IDisposable
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     readonly TestWorld w = new(ui: true, actor: true, server: true);
 
     public MarriageServerRoadTests()

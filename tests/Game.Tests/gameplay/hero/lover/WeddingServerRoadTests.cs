@@ -9,7 +9,7 @@ namespace Game.Tests.gameplay.hero.lover;
 [Collection("ConfigStatics")]
 public sealed class WeddingServerRoadTests : IDisposable
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     readonly TestWorld w = new(ui: true, actor: true, server: true);
     readonly LoverController c;
 

@@ -18,7 +18,7 @@ namespace Game.Tests.gameplay.social.chat;
 [Collection(SocketCollection.Name)]
 public class ChatIntegrationTests : IAsyncLifetime
 {
-    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     DevHost m_server;
     SocketFixture f;
     ClientWebSocket m_b;

@@ -16,7 +16,7 @@ namespace Game.Tests.gameplay.activity.welfare.returning;
 /// <summary>The gift code, the recall code and the returning hub against the in-process DevServer's default account.</summary>
 public class ReturnServerRoadTests : IDisposable
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
     private readonly TestWorld w = new TestWorld(ui: true, actor: true, server: true);
 
     public ReturnServerRoadTests()
