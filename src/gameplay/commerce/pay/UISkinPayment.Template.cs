@@ -19,7 +19,8 @@ public partial class UISkinPayment
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 960).Owner;
+        // the dark ground under the skin's coloured boosts, as on the skin screen
+        var frame = Ink(Frame(o, 600, 960)).Owner;
         Text(frame, "title", 6, 0f, 440f, 26, 500);
         Text(frame, "FlagDesc", 6, -270f, 400f, 18, 300, UIPivot.Left);
         Text(frame, "label_score", 6, 270f, 400f, 18, 120, UIPivot.Right);
@@ -28,6 +29,9 @@ public partial class UISkinPayment
         var skinRoot = Child(frame, "skinRoot", new Vector2(0f, 240f));
         skinRoot.AddComponent<UIWidget>().SetDimensions(560, 200);
         UIMarchSkin.BuildPreview(skinRoot, new Vector2(0f, 20f));
+        // the pack's kind shows one of the two; a pack of no skin kind shows neither
+        skinRoot.FindChild("ArmyLine").SetActive(false);
+        skinRoot.FindChild("CastleInfo").SetActive(false);
         var view = UITools.AddPanel(skinRoot, "AttributeView", 3);
         view.Owner.Transform.LocalPosition = new Vector3(0f, -130f, 0f);
         view.SetClipRegion(0f, 0f, 440, 90f);

@@ -124,6 +124,11 @@ public partial class UISkinPayment : XUI
             Show(m_castleInfo, curType is "skin" or "sign");
             view.UpdateUI(sort, scrollSpeed);
         }
+        else
+        {
+            Show(m_armyLine, false);
+            Show(m_castleInfo, false);
+        }
     }
 
     // the shop let the money purchase go ahead: the store gets the pack row with its id

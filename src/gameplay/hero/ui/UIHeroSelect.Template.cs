@@ -29,16 +29,30 @@ public partial class UIHeroSelect
         box.SetActive(false);
         var info = Child(f, "HeroInfo", new Vector2(0f, HeroInfoTop - 100f));
         var panel = UITools.AddPanel(info, "Panel", 2);
-        panel.SetClipRegion(0f, -300f, 600f, 600f);
+        ClipDownToFoot(panel, HeroInfoTop - 100f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "heroList", new Vector2(-2.5f * Cell, 0f));
         listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;
+        // a head's level and bar stand under its picture: the rows keep apart
+        list.y_padding = RowGap;
         list.m_element = ElementTemplate("hero", Cell, Cell, BuildIcon);
         Btn(f, "btnOK", 0f, -390f, KeyText("word_ok"));
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
     });
+
+    private const int RowGap = 30;
+
+    /// <summary>The bottom of the heroes' viewport, just above OK, whatever the list's top.</summary>
+    internal const float ListFoot = -350f;
+
+    /// <summary>The heroes' viewport from the list's top (<paramref name="top"/>, in the frame) down to the foot.</summary>
+    internal static void ClipDownToFoot(UIPanel panel, float top)
+    {
+        var h = top - ListFoot;
+        panel.SetClipRegion(0f, -h / 2f, 600f, h);
+    }
 
     /// <summary>A selectable hero: its head with a tap area, the selection shade and the tick.</summary>
     internal static void BuildIcon(SceneObject c)

@@ -158,7 +158,10 @@ public partial class UIHeroSelect : XUI
             {
                 // the list's top edge sits lower when the guard bonus box takes the top
                 var p = info.Transform.LocalPosition;
-                info.Transform.LocalPosition = new System.Numerics.Vector3(p.X, HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f), p.Z);
+                var top = HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f);
+                info.Transform.LocalPosition = new System.Numerics.Vector3(p.X, top, p.Z);
+                // while its foot stays above OK
+                if (info.FindChild("Panel")?.GetComponent<UIPanel>() is { } view) ClipDownToFoot(view, top);
             }
             var py = Root.GetSubJsonTree("ladyInfo.PYList");
             foreach (var hero in myHeros)

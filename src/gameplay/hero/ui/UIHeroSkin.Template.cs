@@ -15,7 +15,7 @@ public partial class UIHeroSkin
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSkin(SceneObject o) => Screen<UIHeroSkin>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 560)).Owner;
+        var f = Ink(Frame(s, 620, FrameHeight)).Owner;
         f.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         var info = Child(f, "ToggleInfo", new Vector2(0f, 200f));
         Text(f, "title", 3, 0f, 262f, 26, 300).Text = KeyText("heroSkin");
@@ -42,7 +42,7 @@ public partial class UIHeroSkin
         drag.AddComponent<UIWidget>().SetDimensions(4 * ElementSize, ElementSize);
         Label(f, "nameLabel", 6, new Vector2(0f, 110f), 24, 500);
         Label(f, "buffLabel", 6, new Vector2(0f, 20f), 18, 520);
-        var confirm = Button(f, "confirmBtn", "btn_lvse", 170, 56, 5, new Vector2(-150f, -200f)).Owner;
+        var confirm = Button(f, "confirmBtn", "btn_lvse", 170, 56, 5, new Vector2(ConfirmX, -200f)).Owner;
         Label(confirm, "Label", 6, Vector2.Zero, 20, 160);
         Button(f, "tipsBtn", "btn_huangsewenhao", 40, 40, 6, new Vector2(270f, 110f));
         var box = Child(f, "upgradeBox", new Vector2(150f, -150f));

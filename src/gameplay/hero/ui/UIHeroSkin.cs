@@ -189,6 +189,7 @@ public partial class UIHeroSkin : XUI
 
     public void UpdateUI()
     {
+        FitFrame(HeroSkins is { Count: > 0 });
         UpdateCelebrationList();
         UpdateSkinHead();
         CelebrationOnClick(N(m_select_cate_id));

@@ -76,6 +76,31 @@ public class ItemPicturesTests
     }
 
     [Fact]
+    public void An_item_whose_box_asks_for_a_downloaded_atlas_finds_it_shipped_with_its_picture()
+    {
+        // skins and hero skins name atlases the store would download: the client ships them, so no box logs a
+        // missing atlas and each shows its own picture at once
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
+        using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
+        var wrong = new List<string>();
+        var asked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in items.RootElement.EnumerateObject())
+        {
+            var item = Game.core.config.ConfigManager.GetConfig("item", row.Name);
+            if (!box.NeedAtlasHotUpdate(item, out var atlas)) continue;
+            asked.Add(atlas);
+            box.Clear();
+            box.SetItem(row.Name, 1);
+            var icon = item.GetString("iconName");
+            if (box.icon.m_name != icon) wrong.Add($"{row.Name} ({atlas}: {box.icon.m_name} for {icon})");
+        }
+        Assert.Superset(new HashSet<string> { "MarchSkinAtlas", "heroSkinProfile" }, asked);
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level is LogLevel.Error);
+    }
+
+    [Fact]
     public void The_row_kept_for_an_unknown_picture_still_draws_the_crate()
     {
         // the check above must be able to fail: the one row without a picture shows as the crate

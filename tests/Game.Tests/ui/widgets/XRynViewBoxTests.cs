@@ -311,6 +311,9 @@ public class XRynViewBoxTests
     public void Downloaded_atlas_shows_the_placeholder_until_it_arrives_and_missing_sprites_fall_back()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        // a client that does not hold the skin atlas yet: the shipped one, registered with the atlas table, dropped
+        Assert.True(Game.ui.helpers.XStyleMgr.instance.CheckSpriteName("skin_castle_a"));
+        Game.core.resource.ResourceManager.DestroyAssetCache<UIAtlas>("MarchSkinAtlas");
         var b = Box(w);
         Action<UIAtlas> pending = null;
         w.Replace(XRynViewBox.s_bundleAtlasLoader, (_, cb) => pending = cb);

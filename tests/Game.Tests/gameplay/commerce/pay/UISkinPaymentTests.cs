@@ -88,6 +88,14 @@ public class UISkinPaymentTests
         var ui = Open(w, "RESPACK1");
         Assert.Equal(string.Empty, ui.curType);
         Assert.Equal(0, ui.skinDic["skin"].m_selectId);
+        Assert.False(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
+        Assert.False(ui.Owner.FindDescendant("ArmyLine").ActiveSelf);
         Assert.Equal(2, ui.Owner.FindDescendant("list").GetComponent<XList>().count);
+        // the castle's preview does not stay behind when the screen moves on to a pack of no skin kind
+        ui.RefreshUI("skin_pack_1");
+        Assert.True(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
+        ui.RefreshUI("RESPACK1");
+        Assert.False(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
+        Assert.False(ui.Owner.FindDescendant("ArmyLine").ActiveSelf);
     }
 }

@@ -63,6 +63,21 @@ public sealed class UIHeroSelectTests : HeroScreenTest
         Assert.True(w.IsOpen(UIHeroSelect.UI_NAME));   // the reply of putting the hero in closes it
     }
 
+    [Theory]
+    [InlineData(UIHeroSelect.EntryType.MagicDoor, 320f)]
+    [InlineData(UIHeroSelect.EntryType.Lover, 220f)]
+    public void The_heroes_viewport_runs_from_the_lists_top_to_just_above_OK(UIHeroSelect.EntryType type, float top)
+    {
+        var s = Open(JsonTree.Create("LAN_ID", "2", "girlid", "L2", "sex", 2), type);
+        var info = s.xSubObject("HeroInfo");
+        var clip = info.FindChild("Panel").GetComponent<Engine.Ui.UIPanel>().BaseClipRegion;
+        var okTop = s.xSubObject("btnOK").Transform.LocalPosition.Y + s.xSubObject("btnOK").GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        Assert.Equal(top, info.Transform.LocalPosition.Y);
+        Assert.Equal(top, top + clip.Y + clip.W / 2f, 0.5f);
+        // the foot is the same for both entries, on the frame above OK, never under it
+        Assert.InRange(top + clip.Y - clip.W / 2f, okTop, okTop + 20f);
+    }
+
     [Fact]
     public void A_hero_at_its_top_level_is_left_out_and_an_empty_list_asks_to_choose()
     {

@@ -56,6 +56,34 @@ public sealed class UIHeroSkinTests : HeroScreenTest
     }
 
     [Fact]
+    public void A_hero_without_skins_gets_a_sheet_closed_up_under_its_looks_and_the_next_hero_the_whole_sheet_again()
+    {
+        static (float top, float bottom, Dictionary<string, System.Numerics.Vector3> at) Sheet(UIHeroSkin s)
+        {
+            var frame = s.xSubObject("confirmBtn").Parent;
+            var y = frame.Transform.LocalPosition.Y;
+            var h = frame.GetComponent<UIWidget>().Height;
+            return (y + h / 2f, y - h / 2f, frame.Children.ToDictionary(c => c.Name, c => c.Transform.LocalPosition + frame.Transform.LocalPosition));
+        }
+        var full = Sheet(Open("H21"));
+        var s = Open("H13");
+        var bare = Sheet(s);
+        Assert.Equal(full.top, bare.top, 3);
+        Assert.Equal(UIHeroSkin.LooksOnlyHeight, bare.top - bare.bottom, 3);
+        // the looks and their name hang where they did; the button keeps its distance to the foot
+        foreach (var name in new[] { "title", "ToggleInfo", "nameLabel", "tipsBtn", "Close" })
+            Assert.Equal(full.at[name], bare.at[name]);
+        Assert.Equal(full.at["confirmBtn"].Y - full.bottom, bare.at["confirmBtn"].Y - bare.bottom, 3);
+        Assert.True(bare.at["confirmBtn"].Y + 28f < bare.at["nameLabel"].Y - 12f, "the button runs into the name");
+
+        UIHeroSkin.Show("H21", -1);
+        w.Step(2);
+        var again = Sheet(s);
+        Assert.Equal((full.top, full.bottom), (again.top, again.bottom));
+        foreach (var (name, at) in full.at) Assert.Equal(at, again.at[name]);
+    }
+
+    [Fact]
     public void The_coming_soon_element_only_tells_and_keeps_the_selection()
     {
         var s = Open("H13");
