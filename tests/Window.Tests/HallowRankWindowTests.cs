@@ -5,7 +5,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// From the sign-in road the guest taps the lord head, the lord screen's hallow button and the hallows' holders
-/// button: the ranking shows the fixture player Brenna holding HW1, at her castle.
+/// button (on the short panel of a lord who holds none): the ranking shows the fixture player Brenna holding HW1, at
+/// her castle.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HallowRankWindowTests
@@ -24,7 +25,7 @@ public sealed class HallowRankWindowTests
             {
                 "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
                 "--tap", "250,200@+40", "--wait", "ui_show.HallowUI",
-                "--tap", "190,270@+40", "--wait", "ui_show.HallowsRankUI", "--shot", rank + "@+40",
+                "--tap", "190,120@+40", "--wait", "ui_show.HallowsRankUI", "--shot", rank + "@+40",
             });
             var (_, log) = ShotRun.Run(host, data, "hallow-rank", 2400, taps);
             var png = PngImage.Load(rank);

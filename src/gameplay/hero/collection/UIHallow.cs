@@ -106,6 +106,24 @@ public partial class UIHallow : XUI
         }
         DrawSelected(id ?? string.Empty);
         UpdateList(id ?? string.Empty);
+        FitFrame(string.IsNullOrEmpty(id) && (xSubObject("label_des")?.ActiveSelf ?? false));
+    }
+
+    private const int EmptyFrameHeight = 400;
+
+    /// <summary>
+    /// A tab with no hallow at all is a short panel that says so once, in the middle under the tabs: the effect
+    /// line would only repeat the list's words. A tab with hallows has the whole panel.
+    /// </summary>
+    private void FitFrame(bool empty)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        FrameFit.Height(frame, empty ? EmptyFrameHeight : int.MaxValue);
+        if (!empty || frame == null) return;
+        var effectDes = xLabel("label_effect_des");
+        if (effectDes != null) effectDes.Text = string.Empty;
+        var des = xLabel("label_des");
+        if (des != null) des.Owner.Transform.LocalPosition = des.Owner.Transform.LocalPosition with { Y = -frame.Height / 8f };
     }
 
     private void DrawSelected(string id)

@@ -26,9 +26,11 @@ public partial class UILordEquipBag
         Show(2, "lord");
     }
 
-    /// <summary>An empty site with no stored piece: the ways to get one.</summary>
+    /// <summary>An empty site with no stored piece: the ways to get one, the store's while it sells an equipment pack.</summary>
     [GalleryState(UI_NAME, "empty_site")]
-    private static void EmptySite(UIRoot desktop) => Show(3, "forge");
+    private static void EmptySite(UIRoot desktop) =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("bag", 3, "open_from", "forge"),
+            o => o.GetComponent<UILordEquipBag>()?.ShowStoreWay(JsonTree.Parse(@"{""activity"": [{""id"": ""12901""}]}")));
 
     /// <summary>The material tab.</summary>
     [GalleryState(UI_NAME, "materials", Actor = true)]

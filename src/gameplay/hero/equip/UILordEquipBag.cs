@@ -469,11 +469,16 @@ public partial class UILordEquipBag : XUI
         Active(Owner, "WayInfo/way3", false);
         Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(r =>
         {
-            if (!Owner.IsAlive) return;
-            bool pack = (r?.GetSubJsonTreeList("activity") ?? new List<JsonTree>())
-                .Any(a => ConfigManager.GetConfig("payment_pc_h5", a.GetString("id")) is { } row && row.GetString("type") == "lord_eq");
-            Active(Owner, "WayInfo/way3", pack);
+            if (Owner.IsAlive) ShowStoreWay(r);
         });
+    }
+
+    /// <summary>Shows "way3" when the stored-value centre's data <paramref name="view"/> has an equipment pack on sale.</summary>
+    public void ShowStoreWay(JsonTree view)
+    {
+        bool pack = (view?.GetSubJsonTreeList("activity") ?? new List<JsonTree>())
+            .Any(a => ConfigManager.GetConfig("payment_pc_h5", a.GetString("id")) is { } row && row.GetString("type") == "lord_eq");
+        Active(Owner, "WayInfo/way3", pack);
     }
 
     private void GoSearch()

@@ -10,16 +10,13 @@ namespace Game.Tests.ui.gallery;
 /// <summary>
 /// Every screen the gallery opens, bare and in each of its named states, holds its widgets on its panels: no text
 /// under an icon, nothing past the plate it stands on, no list cut under its header, no plates or buttons over each
-/// other, a framed and titled dialog, and a main panel whose centre is not left empty.
-/// While screens are still being mended the rules only report (LAYOUT_STRICT=1 makes them fail); LAYOUT_REPORT=FILE
-/// writes the whole list, with counts per rule, to FILE.
+/// other, a framed and titled dialog, and a main panel whose centre is not left empty. An opening that breaks one
+/// fails, unless <see cref="NotForThem"/> says why the rule is untrue for its screen. LAYOUT_REPORT=FILE writes the
+/// whole list of broken openings, with counts per rule, to FILE.
 /// </summary>
 [Collection("ConfigStatics")]
 public class GalleryPanelTests
 {
-    /// <summary>Whether a broken panel fails the test, not only reports.</summary>
-    public static bool Strict => Environment.GetEnvironmentVariable("LAYOUT_STRICT") == "1";
-
     private readonly ITestOutputHelper m_output;
 
     public GalleryPanelTests(ITestOutputHelper output) => m_output = output;
@@ -78,7 +75,7 @@ public class GalleryPanelTests
         var problems = Open(screen, state);
         var name = screen + (state == null ? "" : " --state " + state);
         foreach (var p in problems) m_output.WriteLine(name + ": " + p);
-        if (Strict) Assert.True(problems.Count == 0, name + ":\n  " + string.Join("\n  ", problems));
+        Assert.True(problems.Count == 0, name + ":\n  " + string.Join("\n  ", problems));
     }
 
     [Fact]

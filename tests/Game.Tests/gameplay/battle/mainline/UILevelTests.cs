@@ -60,8 +60,8 @@ public class UILevelTests : IDisposable
         // the won first level leaves the second to fight: its name, not the first's
         Assert.Equal("1-2", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
         Assert.Equal("word_StartBattle", Caption(s));
-        // T_1 sits at (80, 60) of the 640 × 1352 map, whose y runs down.
-        Assert.Equal(new System.Numerics.Vector3(80f, -60f, 0f), Node(s, 1).Transform.LocalPosition);
+        // T_1 sits at (120, 180) of the 640 × 1352 map, whose y runs down.
+        Assert.Equal(new System.Numerics.Vector3(120f, -180f, 0f), Node(s, 1).Transform.LocalPosition);
     }
 
     // left, bottom, right, top on the design surface

@@ -71,16 +71,33 @@ public sealed class UIHallowTests : IDisposable
         Assert.Equal("HW3", w.Services.Asked.Last(a => a.action == "HallowsAction.equipHallows").req.GetString("id"));
     }
 
+    // No permanent hallow: a short panel that says so once; the time-limited tab, which holds HW2 and HW4, has the
+    // whole panel again with its list where the template put it.
     [Fact]
-    public void Without_hallows_the_screen_says_so_and_offers_nothing()
+    public void Without_hallows_the_screen_says_so_once_in_a_short_panel()
     {
         w.Props.Remove("lord.hallows");
         UIHallow.Show();
         w.Step(2);
         var s = w.Screen<UIHallow>(UIHallow.UI_NAME);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        var list = s.xSubObject("Panel");
+        var (tall, listY) = (700, list.Transform.LocalPosition.Y + (frame.Height - 700) / 2f);
         Assert.True(Shown(s, "label_des"));
-        Assert.Equal(L("Super_hallow_unowned"), TestWorld.Text(s, "label_effect_des"));
+        Assert.Equal(L("Super_hallow_unowned"), TestWorld.Text(s, "label_des"));
+        Assert.Equal(string.Empty, TestWorld.Text(s, "label_effect_des"));
         Assert.False(Shown(s, "btn_replace"));
+        Assert.True(frame.Height < tall, $"the empty panel stands {frame.Height} tall");
+        // the one line stands inside the cut frame, under the title
+        var des = s.xSubObject("label_des").Transform.LocalPosition.Y;
+        Assert.InRange(des, -frame.Height / 2f, s.xSubObject("title").Transform.LocalPosition.Y);
+
+        w.Click(s.xSubObject("Toggle/TimeLimit"));
+        w.Step();
+        Assert.Equal(tall, frame.Height);
+        Assert.Equal(listY, list.Transform.LocalPosition.Y);
+        Assert.False(Shown(s, "label_des"));
+        Assert.Contains(L("word_INCREASE"), TestWorld.Text(s, "label_effect"));
     }
 
     [Fact]

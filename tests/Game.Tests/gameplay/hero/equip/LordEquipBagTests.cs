@@ -73,6 +73,19 @@ public class LordEquipBagTests : IDisposable
         Assert.True(Shown(s.Owner, "Bag/EmptyTip"));
     }
 
+    // the store's way to an empty site shows only while the stored-value centre sells an equipment pack
+    [Theory]
+    [InlineData(@"{""activity"": [{""id"": ""1001""}, {""id"": ""12901""}]}", true)]
+    [InlineData(@"{""activity"": [{""id"": ""1001""}]}", false)]
+    [InlineData(@"{}", false)]
+    public void An_empty_site_offers_the_store_only_while_it_sells_an_equipment_pack(string reply, bool shown)
+    {
+        var s = Open(3, "forge");
+        Assert.False(Shown(s.Owner, "Bag/WayInfo/way3"));
+        W.Answer("ShopAction.buyDiamondView", reply);
+        Assert.Equal(shown, Shown(s.Owner, "Bag/WayInfo/way3"));
+    }
+
     [Fact]
     public void Wearing_from_the_pop_up_sends_the_piece_and_closes_the_pop_up_on_the_reply()
     {
