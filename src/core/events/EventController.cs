@@ -9,7 +9,8 @@ namespace Game.core.events;
 /// <summary>
 /// The event bus. Firing "a.b.c" fires "a", "a.b" and "a.b.c" in that order, each name's handlers newest
 /// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
-/// out when their name fires, or by the purge that follows a removal or the destruction of an owner.
+/// out when their name fires, or by the purge that follows a removal or the destruction of an owner (for a long
+/// list, once a share of it has died).
 /// </summary>
 public partial class EventController : XBattleSmartBehaviour
 {
@@ -44,11 +45,19 @@ public partial class EventController : XBattleSmartBehaviour
 
         internal void DiedAt(int slot)
         {
+            m_deaths++;
             if (slot < 0) slot = 0;
             if (slot < m_deadFrom) m_deadFrom = slot;
         }
 
-        internal void DiedSomewhere() => m_deadFrom = 0;
+        internal void DiedSomewhere()
+        {
+            m_deaths++;
+            m_deadFrom = 0;
+        }
+
+        // Deaths (of owners, removals, replacements) told since the last pass over the list: at least one dead record each.
+        internal int m_deaths;
         // queued for the next purge by a removal or replacement in it
         internal bool m_purgeQueued;
 
@@ -279,6 +288,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.DropIndexes();
             list.m_purgeQueued = false;
             list.m_deadFrom = int.MaxValue;
+            list.m_deaths = 0;
             list.m_bus = null;
         }
         m_eventMap.Clear();
@@ -431,19 +441,38 @@ public partial class EventController : XBattleSmartBehaviour
             foreach (var list in m_eventMap.Values)
             {
                 list.DiedSomewhere();
-                Purge(list);
+                Purge(list, true);
             }
         else
-            foreach (var list in m_purgeLists) Purge(list);
-        foreach (var list in m_purgeLists) list.m_purgeQueued = false;
-        m_purgeLists.Clear();
+        {
+            // a long list put off stays queued for a later logic frame, in its place
+            var kept = 0;
+            for (var i = 0; i < m_purgeLists.Count; i++)
+            {
+                var list = m_purgeLists[i];
+                if (Purge(list, false)) list.m_purgeQueued = false;
+                else m_purgeLists[kept++] = list;
+            }
+            m_purgeLists.RemoveRange(kept, m_purgeLists.Count - kept);
+        }
         isHasDestroyEvent = false;
     }
 
-    private static void Purge(HandlerList list)
+    // A list at least this long is walked from its first dead record to its end by a purge (every later record
+    // moves down): a name that every unit of a big battle listens to on the shared bus holds thousands, and its
+    // deaths lie anywhere in it. It is purged once its deaths come to a share of its length (DeathsShare), or at
+    // its next firing, so that one walk takes the records of many deaths. Its living records and their order are
+    // the same either way, and a dead record is never called.
+    internal const int LongList = 128;
+    private const int DeathsShare = 8;
+
+    // False when a long list is put off.
+    private static bool Purge(HandlerList list, bool always)
     {
-        if (list.Count == 0 || list.m_firing > 0) return;
+        if (list.Count == 0 || list.m_firing > 0) return true;
+        if (!always && list.Count >= LongList && list.m_deaths * DeathsShare < list.Count) return false;
         Compact(list, false);
+        return true;
     }
 
     /// <summary>One pass from the list's dead bound that keeps the living in order and frees the dead.</summary>
@@ -451,6 +480,7 @@ public partial class EventController : XBattleSmartBehaviour
     {
         var from = Math.Max(0, list.m_deadFrom);
         list.m_deadFrom = int.MaxValue;
+        list.m_deaths = 0;
         if (from >= list.Count) return;
         var kept = from;
         for (var i = from; i < list.Count; i++)

@@ -382,6 +382,61 @@ public class EventControllerTests
         }
     }
 
+    // A long list (every unit of a big battle on one name) waits for a share of its length to die before a purge
+    // walks it; until then its dead are never called, a firing takes them at once, and once enough owners died the
+    // logic frame takes every dead record, wherever it sits, leaving the living in order.
+    [Theory]
+    [InlineData(200, 3, 0, false)]
+    [InlineData(200, 3, 0, true)]
+    [InlineData(200, 3, 22, false)]
+    [InlineData(200, 25, 0, false)]
+    [InlineData(40, 3, 0, false)]
+    public void ALongListIsPurgedOnceManyOfItsOwnersDied(int count, int deaths, int laterDeaths, bool fire)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            var owners = new Probe[count];
+            for (var i = 0; i < count; i++)
+            {
+                owners[i] = w.Add<Probe>("o" + i);
+                bus.SetEventListener("n", owners[i], rec.Make(i.ToString()), false);
+            }
+            w.Step(3);
+            var list = bus.m_eventMap["n"];
+            var dead = new List<int>();
+            void Kill(int n, int from)
+            {
+                // spread over the list, the first near its start
+                for (var k = 0; k < n; k++) dead.Add(from + k * (count - 3) / n);
+                foreach (var i in dead) if (EngineObject.Exists(owners[i])) EngineObject.DestroyNow(owners[i]);
+                w.Step(4); // a logic frame passes
+            }
+            Kill(deaths, 1);
+            var waits = count >= 128 && deaths * 8 < count;
+            Assert.Equal(waits ? count : count - deaths, list.Count);
+            if (laterDeaths > 0)
+            {
+                Kill(laterDeaths, 2);
+                Assert.Equal(count - dead.Count, list.Count);
+            }
+            var living = Enumerable.Range(0, count).Where(i => !dead.Contains(i)).ToList();
+            if (fire)
+            {
+                bus.FireEvent("n", JsonTree.Empty);
+                Assert.Equal(Enumerable.Reverse(living).Select(i => i + ":n"), rec.Calls);
+                Assert.Equal(living.Count, list.Count);
+            }
+            if (!waits || laterDeaths > 0)
+                Assert.All(list, h => Assert.False(h.IsDestroy()));
+            rec.Calls.Clear();
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(Enumerable.Reverse(living).Select(i => i + ":n"), rec.Calls);
+            Assert.Equal(living, list.Select(h => int.Parse(h.m_behavior.Owner.Name[1..])));
+        }
+    }
+
     // A first purge moves records down, then the second dies through each route: the purge's dead bound
     // must follow moved slots, deaths below earlier ones, and long lists indexed by callback.
     [Theory]
