@@ -53,6 +53,8 @@ totals=()
 base_totals=()
 if [ -n "$base" ]; then
   start_once "$tree" base-warm >/dev/null
+  # a first build's new obj folders touch their parents after the stamp was taken: the next start would build again
+  [ -f "$tree/app/bin/Release/ready/.run-build-stamp" ] && touch "$tree/app/bin/Release/ready/.run-build-stamp"
   start_once "$here" warm >/dev/null
 fi
 for r in $(seq 1 "$runs"); do

@@ -83,6 +83,14 @@ game_report() { # what file : medians of both and the ratios
   printf '%s in the game'"'"'s --verify on one core: an image per assembly %.3f s wall %.3f s CPU, one composite image %.3f s wall %.3f s CPU: ratio %sx wall, %sx CPU (median of %d)\n' \
     "$1" "$bw" "$bc" "$nw" "$nc" "$(ratio "$nw" "$bw")" "$(ratio "$nc" "$bc")" "$(wc -l <"$2.new")"
 }
+# both forms must judge alike: every verdict with --debug (the recorder's "camp" ids come from the clock, so they differ
+# between two runs of one build and are left out)
+for f in content/battle/arena_stalemate.json content/battle/mainline_9v9.json "$batch"; do
+  a=$(dotnet "$separate/Game.Desktop.dll" --verify "$f" --debug 2>/dev/null | sed 's/"camp":"c-[0-9-]*"/"camp":""/g' | md5sum) || true
+  b=$(dotnet "$ready/Game.Desktop.dll" --verify "$f" --debug 2>/dev/null | sed 's/"camp":"c-[0-9-]*"/"camp":""/g' | md5sum) || true
+  [ "$a" = "$b" ] || { echo "the two forms of the game judge $f differently" >&2; exit 1; }
+done
+echo "verdicts with --debug: the same from both forms of the game (the two fixtures and the batch)"
 echo "load before the game's forms: $(cut -d' ' -f1-3 /proc/loadavg)"
 game_versus "$runs" "$batch.gcold" "$record"
 game_report "cold, $record," "$batch.gcold"
