@@ -115,12 +115,12 @@ if [ -n "${BASELINE:-}" ]; then
   versus "$runs" "$batch.cold" "$record"
   bw=$(cut -d' ' -f1 "$batch.cold.base" | median); bc=$(cut -d' ' -f2 "$batch.cold.base" | median)
   nw=$(cut -d' ' -f1 "$batch.cold.new" | median); nc=$(cut -d' ' -f2 "$batch.cold.new" | median)
-  printf 'cold, on one core: baseline %.3f s wall %.3f s CPU, verifier %.3f s wall %.3f s CPU: %sx wall, %sx CPU (median of %d)\n' \
+  printf 'cold, on one core: baseline %.3f s wall %.3f s CPU, verifier %.3f s wall %.3f s CPU: ratio %sx wall, %sx CPU (median of %d)\n' \
     "$bw" "$bc" "$nw" "$nc" "$(ratio "$nw" "$bw")" "$(ratio "$nc" "$bc")" "$runs"
   versus "$batches" "$batch.pair" "$batch"
   bw=$(cut -d' ' -f1 "$batch.pair.base" | median); bc=$(cut -d' ' -f2 "$batch.pair.base" | median)
   nw=$(cut -d' ' -f1 "$batch.pair.new" | median); nc=$(cut -d' ' -f2 "$batch.pair.new" | median)
-  printf 'batch of 100 on one core: baseline %.2f s wall %.2f s CPU, verifier %.2f s wall %.2f s CPU (%.1f per second, %.1f per CPU second): %sx wall, %sx CPU (median of %d)\n' \
+  printf 'batch of 100 on one core: baseline %.2f s wall %.2f s CPU, verifier %.2f s wall %.2f s CPU (%.1f per second, %.1f per CPU second): ratio %sx wall, %sx CPU (median of %d)\n' \
     "$bw" "$bc" "$nw" "$nc" "$(awk -v t="$nw" 'BEGIN { print 100 / t }')" "$(awk -v t="$nc" 'BEGIN { print 100 / t }')" \
     "$(ratio "$nw" "$bw")" "$(ratio "$nc" "$bc")" "$batches"
   echo "load after the comparison: $(cut -d' ' -f1-3 /proc/loadavg)"
@@ -137,7 +137,7 @@ for _ in $(seq "$batches"); do
 done
 jit_cpu=$(cut -d' ' -f2 "$batch.jit" | median)
 r2r_cpu=$(cut -d' ' -f2 "$batch.r2r" | median)
-printf 'batch of 100 in the game'"'"'s --verify on one core: %.2f s CPU compiled at run time, %.2f s with ReadyToRun images (%.2fx)\n' \
+printf 'batch of 100 in the game'"'"'s --verify on one core: %.2f s CPU compiled at run time, %.2f s with ReadyToRun images (ratio %.2fx)\n' \
   "$jit_cpu" "$r2r_cpu" "$(awk -v a="$jit_cpu" -v b="$r2r_cpu" 'BEGIN { print a / b }')"
 printf 'batch of 100 verifications in one verifier process on one core: %.2f s wall, %.2f s CPU: %.1f per second, %.1f per CPU second (median of %d; goal 60 per second)\n' \
   "$wall" "$cpu" "$(awk -v t="$wall" 'BEGIN { print 100 / t }')" "$(awk -v t="$cpu" 'BEGIN { print 100 / t }')" "$batches"
