@@ -36,7 +36,8 @@ public static partial class BattleCompare
         return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    private static string Load()
+    /// <summary>The machine's load averages (1, 5, 15 minutes), printed beside every measured figure.</summary>
+    internal static string Load()
     {
         try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "?"; }

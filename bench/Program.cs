@@ -124,7 +124,9 @@ public static class Program
         {
             // dotnet run -c Release --project bench -- --probe-json [ROUNDS]: the data tree's time over JsonNode's, interleaved
             int rounds = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15;
+            Console.WriteLine($"load before: {BattleCompare.Load()}");
             foreach (var doc in Enum.GetValues<JsonTreeBench.Doc>()) JsonTreeBench.Probe(doc, rounds);
+            Console.WriteLine($"load after: {BattleCompare.Load()}");
             return;
         }
         if (args.Length is 1 or 2 && args[0] == "--probe-heroview")

@@ -85,14 +85,13 @@ if [ -z "$base" ]; then
 fi
 
 rev="$(git rev-parse --verify --quiet "$base^{commit}")" || { echo "no commit $base" >&2; exit 1; }
-cache="${XDG_CACHE_HOME:-$HOME/.cache}/game-window-base/$rev"
+# published as run.sh publishes (scripts/publish-ready.sh of this tree): both sides differ only in their code
+cache="${XDG_CACHE_HOME:-$HOME/.cache}/game-window-base/$rev-composite"
 if [ ! -f "$cache/app/bin/Release/ready/Game.Desktop.dll" ] || [ ! -f "$cache/server/bin/Release/net10.0/DevServer.dll" ]; then
   rm -rf "$cache"
   mkdir -p "$cache"
   git archive "$rev" | tar -x -C "$cache"
-  rid="linux-$(uname -m | sed 's/x86_64/x64/;s/aarch64/arm64/')"
-  dotnet publish "$cache/app/Game.Desktop.csproj" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-    -o "$cache/app/bin/Release/ready" -nologo -v q >/dev/null
+  bash scripts/publish-ready.sh "$cache/app/bin/Release/ready" "$cache/app/Game.Desktop.csproj" >/dev/null
   dotnet build "$cache/server/DevServer.csproj" -c Release -nologo -v q >/dev/null
 fi
 echo "baseline $base ($rev), this build $(git rev-parse --short HEAD)$(git diff --quiet HEAD -- app src engine || echo ' with changes'), $place"

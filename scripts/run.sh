@@ -12,8 +12,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # A Release build of the game and the DevServer, skipped when no input is newer than the stamp the last good build
 # left (an incremental dotnet build with nothing to do still takes seconds). Inputs are the projects' folders
 # (a deleted file touches its folder), the shared build settings and the map layers the game embeds.
-# The game is published with ReadyToRun images (its code compiled ahead to native code, still tiered up when hot),
-# so that a process starts without compiling the game first: `--verify` judges a record in a fraction of a second.
+# The game is published with ReadyToRun images (its code compiled ahead to native code, still tiered up when hot,
+# scripts/publish-ready.sh), so that a process starts without compiling the game first: `--verify` judges a record
+# in a fraction of a second.
 out=app/bin/Release/ready
 stamp="$out/.run-build-stamp"
 inputs=(app src engine server Directory.Build.props content/maps)
@@ -21,8 +22,7 @@ if [ ! -f "$stamp" ] || [ ! -f server/bin/Release/net10.0/DevServer.dll ] \
   || [ -n "$(find "${inputs[@]}" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]; then
   rm -f "$stamp"
   touch "$out.stamp-next" 2>/dev/null || { mkdir -p "$out" && touch "$out.stamp-next"; }
-  rid="linux-$(uname -m | sed 's/x86_64/x64/;s/aarch64/arm64/')"
-  dotnet publish app/Game.Desktop.csproj -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -nologo -v q
+  bash scripts/publish-ready.sh "$out"
   dotnet build server/DevServer.csproj -c Release -nologo -v q
   # stamped with the time the build started: an edit made during the build is seen next time
   mv "$out.stamp-next" "$stamp"
