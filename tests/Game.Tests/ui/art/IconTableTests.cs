@@ -127,6 +127,8 @@ public class IconTableTests
     [InlineData("I1", "ore")]                   // Iron Ore, not a treasure chest
     [InlineData("TRANSFER_IMMIGRANT", "passport")]
     [InlineData("SPD3", "hourglass")]           // a speed-up keeps the picture its kind shares
+    [InlineData("HEXP1", "book-cover")]         // a hero tome is a book, not a star
+    [InlineData("BRK1", "rune-stone")]          // the Breakthrough Crystal, not a cardboard box
     public void An_item_box_draws_the_picture_of_the_item_it_names(string item, string icon)
     {
         using var scope = new TestWorld(config: true);
