@@ -134,13 +134,21 @@ public static partial class WidgetEx
         panel.Transform.LocalPosition = new Vector3(lp.X, y, lp.Z);
     }
 
+    /// <summary>
+    /// Puts the object in the horizontal middle of the view at once. The content moves and the clip the other way,
+    /// as a drag moves them, so the view still shows the rows it framed before, now scrolled.
+    /// </summary>
     public static void SetSceneObjectToCenter(UIScrollView view, SceneObject obj)
     {
         var panel = view?.GetComponent<UIPanel>();
         if (obj == null || panel == null) return;
-        var x = panel.ViewSize.X / 2f - obj.Transform.LocalPosition.X;
-        var lp = panel.Transform.LocalPosition;
-        panel.ClipOffset = new Vector2(x, lp.Y);
-        panel.Transform.LocalPosition = new Vector3(x, lp.Y, lp.Z);
+        var P = panel.WorldCorners;
+        float objX = obj.GetComponent<UIWidget>() is { } w ? (w.WorldCorners[0].X + w.WorldCorners[2].X) / 2f : obj.Transform.Position.X;
+        var from = view.Transform.Position;
+        var to = from + new Vector3((P[0].X + P[2].X) / 2f - objX, 0f, 0f);
+        var parent = view.Owner.Parent?.Transform;
+        var delta = parent != null ? parent.InverseTransformPoint(to) - parent.InverseTransformPoint(from) : to - from;
+        StopSpring(view);
+        view.MoveRelative(new Vector3(delta.X / view.Transform.LocalScale.X, 0f, 0f));
     }
 }

@@ -55,7 +55,7 @@ public static class Program
         var table = IconTable.Load(Path.Combine(content, IconTable.ContentPath));
         var names = table.IconNames().ToList();
         var set = ReadSet(iconsJson);
-        var missing = names.Where(n => !set.ContainsKey(BaseName(n, out _))).ToList();
+        var missing = names.Where(n => !set.ContainsKey(BaseName(n, out _)) && NumeralOf(n) == null).ToList();
         if (missing.Count > 0)
         {
             Console.Error.WriteLine("the set has no icon " + string.Join(", ", missing));
@@ -110,6 +110,11 @@ public static class Program
             for (var i = 0; i < names.Count; i++)
             {
                 int x = i % Columns * Cell, y = i / Columns * Cell;
+                if (NumeralOf(names[i]) is { } numeral)
+                {
+                    DrawNumeral(canvas, numeral, x, y, paint);
+                    continue;
+                }
                 canvas.Save();
                 canvas.Translate(x + Pad, y + Pad);
                 // the set draws on a 512 × 512 box
@@ -126,6 +131,37 @@ public static class Program
             }
         }
         WriteGrid(bitmap, pngPath, indexPath, names, Cell, Columns);
+    }
+
+    /// <summary>
+    /// The digit of a "numeral-N" icon, or null: the set has no numerals, so the level digits (VIP levels) are cut
+    /// from the text font's bold face instead, as white shapes like the set's.
+    /// </summary>
+    public static string NumeralOf(string name) =>
+        name.StartsWith("numeral-", StringComparison.Ordinal) && name.Length == "numeral-".Length + 1 && char.IsAsciiDigit(name[^1]) ? name[^1..] : null;
+
+    private static readonly string[] s_numeralFonts =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    };
+
+    private static void DrawNumeral(SKCanvas canvas, string digit, int x, int y, SKPaint paint)
+    {
+        var file = s_numeralFonts.FirstOrDefault(File.Exists);
+        using var face = file != null ? SKTypeface.FromFile(file) : SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold);
+        using var font = new SKFont(face, 100f);
+        using var path = font.GetTextPath(digit, new SKPoint(0f, 0f));
+        var b = path.Bounds;
+        // every digit the same height, centred in its cell
+        var scale = (Cell - 2f * Pad) / b.Height;
+        canvas.Save();
+        canvas.Translate(x + Cell / 2f, y + Cell / 2f);
+        canvas.Scale(scale);
+        canvas.Translate(-b.MidX, -b.MidY);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
     }
 
     /// <summary>Writes a sheet of square cells, row by row, as a PNG and its index of each name's cell.</summary>

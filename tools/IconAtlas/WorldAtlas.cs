@@ -45,10 +45,15 @@ public static class WorldAtlas
         s.Add("lair_model3", Cell, Cell, c => Dragon(c, new SKColor(0x8e, 0x5a, 0xb8)));
         s.Add("rescue_stand_01", Cell, Cell, Stranded);
         // the map names a boss and the alliance's pieces by their tile in the map's tile set
-        s.Alias("202", "lair_stand_01");
-        s.Alias("203", "union_base");
-        s.Alias("204", "union_flag_pole");
-        for (var tile = 205; tile <= 210; tile++) s.Alias(tile.ToString(System.Globalization.CultureInfo.InvariantCulture), "union_res");
+        // the old map numbers the same tiles past the new map's by its tile offset (500)
+        foreach (var offset in new[] { 0, 500 })
+        {
+            string Tile(int t) => (t + offset).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            s.Alias(Tile(202), "lair_stand_01");
+            s.Alias(Tile(203), "union_base");
+            s.Alias(Tile(204), "union_flag_pole");
+            for (var tile = 205; tile <= 210; tile++) s.Alias(Tile(tile), "union_res");
+        }
     }
 
     private static void Blocky(SKCanvas c, float x, float y, float w, float h, SKColor stone) => Blocks(c, x, y, w, h, stone, 14f, 9f);

@@ -70,6 +70,9 @@ public interface IWorldForCity
     /// <summary>The wonder's row of the wonders' table; null for an unknown one.</summary>
     JsonTree WonderConfig(string wonderId);
 
+    /// <summary>The map's tile id of a castle of that level (its picture on the map); null without the world.</summary>
+    int? CastleTileId(int castleLevel);
+
     // ---------- skins ----------
 
     /// <summary>Whether a perpetual castle, march or sign skin of that item is active; false without the skins.</summary>

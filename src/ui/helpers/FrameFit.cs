@@ -16,11 +16,23 @@ public static class FrameFit
     /// Sets the frame's height, no taller than its template, moving its children with the edge they stand by, and
     /// those of <paramref name="layers"/>: objects at the frame's centre that hold more of what it frames.
     /// </summary>
-    public static void Height(UIWidget frame, int height, params SceneObject[] layers)
+    public static void Height(UIWidget frame, int height, params SceneObject[] layers) => Fit(frame, height, false, layers);
+
+    /// <summary>
+    /// Sets the frame's height to what it holds as <see cref="Height"/> does, but a fill longer than the template
+    /// grows the frame past it: a dialog of item rows as tall as its rows, however many.
+    /// </summary>
+    public static void ToContent(UIWidget frame, int height, params SceneObject[] layers) => Fit(frame, height, true, layers);
+
+    /// <summary>The height of <paramref name="rows"/> rows (at least one) of <paramref name="rowHeight"/> under <paramref name="chrome"/> units of title, margins and foot, at least <paramref name="min"/>.</summary>
+    public static int RowsHeight(int chrome, int rows, float rowHeight, int min = 0) =>
+        Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight));
+
+    private static void Fit(UIWidget frame, int height, bool grow, SceneObject[] layers)
     {
         if (frame == null || height <= 0) return;
         var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame, layers);
-        height = Math.Min(height, memo.Height);
+        if (!grow) height = Math.Min(height, memo.Height);
         float shift = (memo.Height - height) / 2f;
         foreach (var (c, at) in memo.Places)
         {
@@ -38,7 +50,7 @@ public static class FrameFit
     /// units of title, margins and foot; never below <paramref name="min"/>.
     /// </summary>
     public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300, params SceneObject[] layers) =>
-        Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)), layers);
+        Height(frame, RowsHeight(chrome, rows, rowHeight, min), layers);
 
     /// <summary>Sets <paramref name="title"/> in the top band of the frame as it now stands, however short it was cut.</summary>
     public static void Title(UIWidget frame, SceneObject title)

@@ -31,6 +31,10 @@ public partial class XLordHeadIcon : XSmartBehaviour
     /// <summary>Counts the photo downloads started; a result of an older one is dropped.</summary>
     private int m_load;
 
+    // whether the icon shows the head of _heroId, _uidk and _ver: a fresh or cleared icon asked for the default head
+    // (no hero id, no user, no photo) matches those empty fields and must still draw it
+    private bool m_shown;
+
     public XTextureWithMask icon => Owner?.FindChild("icon")?.GetComponent<XTextureWithMask>();
     public UISprite border => Owner?.FindChild("border")?.GetComponent<UISprite>();
     private UISprite Bg => Owner?.FindChild("bg")?.GetComponent<UISprite>();
@@ -48,11 +52,12 @@ public partial class XLordHeadIcon : XSmartBehaviour
     {
         heroId ??= string.Empty;
         uidk ??= string.Empty;
-        if (heroId == _heroId && uidk == _uidk && ver == _ver) return;
+        if (m_shown && heroId == _heroId && uidk == _uidk && ver == _ver) return;
         StopLoading();
         _heroId = heroId;
         _uidk = uidk;
         _ver = ver;
+        m_shown = true;
         if (ver != 0)
         {
             Loading?.SetActive(true);
@@ -182,6 +187,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
         _ver = 0;
         _heroId = string.Empty;
         _uidk = string.Empty;
+        m_shown = false;
         var i = icon;
         if (i != null) i.TextureName = null;
         Loading?.SetActive(false);
@@ -189,6 +195,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
 
     public void Clear()
     {
+        m_shown = false;
         var i = icon;
         if (i != null) i.TextureName = null;
         border?.Owner.SetActive(false);

@@ -15,17 +15,20 @@ public partial class UISpeedUnionBuilding
     {
         Screen<UISpeedUnionBuilding>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 600, 820, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
-            Text(Child(s, "TitleBG", new Vector2(0f, 380f)), "title", 5, 0f, 0f, 26, 400);
-            Text(Child(s, "UpInfo", new Vector2(0f, 330f)), "MarchLbl", 5, 0f, 0f, 20, 400);
-            var bar = Child(s, "ProgressBar", new Vector2(0f, 295f));
+            // the header, the list and the way back stand on the frame, which follows the rows
+            var ui = Ink(Sprite(s, "UI", "msgbox_bg", 600, 820, 1));
+            ui.Type = UISpriteType.Sliced;
+            var f = ui.Owner;
+            Btn(f, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
+            Text(Child(f, "TitleBG", new Vector2(0f, 380f)), "title", 5, 0f, 0f, 26, 400);
+            Text(Child(f, "UpInfo", new Vector2(0f, 330f)), "MarchLbl", 5, 0f, 0f, 20, 400);
+            var bar = Child(f, "ProgressBar", new Vector2(0f, 295f));
             Slider(bar, "Bar");
             bar.AddComponent<XProgressSlideBar>();
-            var time = Child(s, "time", new Vector2(0f, 265f));
+            var time = Child(f, "time", new Vector2(0f, 265f));
             LabelOn(time, 6, 18, 200);
             time.AddComponent<XCountdown>();
-            var listObj = Child(s, "list", new Vector2(0f, 180f));
+            var listObj = Child(f, "list", new Vector2(0f, 180f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 110);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;
@@ -41,7 +44,7 @@ public partial class UISpeedUnionBuilding
                 var icon = Sprite(b.Owner, "NeedResIcon", "D", 28, 28, 6, new Vector2(-30f, 0f));
                 Text(icon.Owner, "NeedResNum", 6, 45f, 0f, 18, 80);
             });
-            Btn(s, "label_target", 0f, -370f, KeyText("word_back_to_target"), 220, 50);
+            Btn(f, "label_target", 0f, -370f, KeyText("word_back_to_target"), 220, 50);
         });
     }
 }

@@ -222,12 +222,13 @@ public partial class UISpeedUnionBuilding : XUI
     }
 
     /// <summary>The frame's height for the item rows: the title, the bar and its time over the rows, the way back under them.</summary>
-    public static int FrameHeight(int rows) => FittedFrame.Height(175, rows, 100);
+    public static int FrameHeight(int rows) => FrameFit.RowsHeight(275, rows, RowStep);
+
+    /// <summary>One item row of the list and the gap under it.</summary>
+    public const int RowStep = 118;
 
     // a kind with one or two items is a short dialog; the header and the way back keep to its edges
-    private void FitToRows(int rows) => FittedFrame.Fit(Owner, "UI", FrameHeight(rows),
-        new[] { ("Close", 270f, 30f), ("TitleBG", 0f, 30f), ("UpInfo", 0f, 80f), ("ProgressBar", 0f, 115f), ("time", 0f, 145f), ("list", 0f, 230f) },
-        new[] { ("label_target", 0f, 40f) });
+    private void FitToRows(int rows) => FrameFit.ToContent(xSubObject("UI")?.GetComponent<UIWidget>(), FrameHeight(rows));
 
     /// <summary>How a cell's button acts: live (buy or use), or grey and inert when none is owned and none for sale.</summary>
     public static bool Live(int count, int price) => price != 0 || count > 0;

@@ -15,13 +15,16 @@ public partial class UIUnionResourceItem
     {
         Screen<UIUnionResourceItem>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 600, 640, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 5, 0f, 290f, 26, 400).Text = KeyText("word_durability");
-            var res = Child(s, "MyRes", new Vector2(0f, 235f));
+            // the header and the list stand on the frame, which follows the rows
+            var ui = Ink(Sprite(s, "UI", "msgbox_bg", 600, 640, 1));
+            ui.Type = UISpriteType.Sliced;
+            var f = ui.Owner;
+            Btn(f, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
+            Text(f, "title", 5, 0f, 290f, 26, 400).Text = KeyText("word_durability");
+            var res = Child(f, "MyRes", new Vector2(0f, 235f));
             Sprite(res, "icon", "image_cao_lv", 30, 30, 4, new Vector2(-90f, 0f));
             Text(res, "value", 5, 20f, 0f, 22, 200);
-            var listObj = Child(s, "xlist", new Vector2(0f, 145f));
+            var listObj = Child(f, "xlist", new Vector2(0f, 145f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 110);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;

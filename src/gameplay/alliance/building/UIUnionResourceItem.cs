@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -46,12 +47,14 @@ public partial class UIUnionResourceItem : XUI
         FitToRows(ids.Count);
     }
 
-    /// <summary>The frame's height for the item rows: the header with the durability line over the rows.</summary>
-    public static int FrameHeight(int rows) => FittedFrame.Height(105, rows, 22);
+    /// <summary>One item row of the list and the gap under it.</summary>
+    public const int RowStep = 118;
+
+    /// <summary>The frame's height for the item rows: the header with the durability line over the rows and a margin under them.</summary>
+    public static int FrameHeight(int rows) => FrameFit.RowsHeight(142, rows, RowStep);
 
     // the header and the list keep their places under the frame's top edge as the frame follows the rows
-    private void FitToRows(int rows) => FittedFrame.Fit(Owner, "UI", FrameHeight(rows),
-        new[] { ("Close", 270f, 24f), ("title", 0f, 20f), ("MyRes", 0f, 70f), ("xlist", 0f, 160f) });
+    private void FitToRows(int rows) => FrameFit.ToContent(xSubObject("UI")?.GetComponent<UIWidget>(), FrameHeight(rows));
 
     /// <summary>The durability line: the maximum in red while the building is not whole.</summary>
     public static string ResValue(int cur, int max) => cur < max ? cur + "/[C83B3B]" + max + "[-]" : cur + "/" + max;

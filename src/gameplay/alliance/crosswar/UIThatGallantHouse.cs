@@ -199,9 +199,9 @@ public partial class UIThatGallantHouse : XUI
     private void FitHall(bool empty)
     {
         foreach (var head in new[] { "head_name", "head_died", "head_revive" }) xSubObject(head)?.SetActive(!empty);
-        Game.gameplay.alliance.building.FittedFrame.Fit(Owner, "UI", empty ? EmptyHallHeight : HallHeight,
-            new[] { ("Close", 270f, 30f), ("title", 0f, 40f), ("Tips", 0f, 90f), ("DownTime", 0f, 130f) },
-            new[] { ("DetailBtn", -120f, 50f), ("ReviveBtn", 120f, 50f) });
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), empty ? EmptyHallHeight : HallHeight);
+        // the notice of an empty hall stands in its middle, between the header and the buttons
+        if (xSubObject("ListTips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = 0f };
     }
 
     private void DrawList()

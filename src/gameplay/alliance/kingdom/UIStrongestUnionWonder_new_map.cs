@@ -203,8 +203,9 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         CommonUi.Show(xSubObject("Tips"), entries.Count == 0);
         // an alliance without a wonder sees a short notice, not an empty list's frame
         bool none = entries.Count == 0;
-        Game.gameplay.alliance.building.FittedFrame.Fit(Owner, "UI", none ? NoneHeight : FrameHeight,
-            new[] { ("Close", 290f, none ? 26f : 30f), ("title", 0f, none ? 22f : 40f) });
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), none ? NoneHeight : FrameHeight);
+        // the notice stands in the middle of the short frame
+        if (xSubObject("Tips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = 0f };
         var world = s_world.Value;
         var titles = s_title.Value;
         Func<string, JsonTree> wonderCfg = id => world?.GetWonderCfg(id) ?? Game.gameplay.world.landmarks.WorldLandmarks.FindWonderCfg(id);

@@ -74,6 +74,8 @@ public sealed class WorldForCity : IWorldForCity
 
     public JsonTree WonderConfig(string wonderId) => WorldController.FindWonderCfg(wonderId);
 
+    public int? CastleTileId(int castleLevel) => WorldController.GetCastleTileID(castleLevel);
+
     public void ShowMarchSkins(int itemType, string selectId) => UIMarchSkin.Show(itemType, selectId);
 
     public void ShowSupportLegion(string buildIdu) => UISupportLegion.Show(buildIdu);

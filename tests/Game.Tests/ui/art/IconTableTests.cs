@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Reflection;
 using System.Text.Json;
 using Engine;
 using Engine.Rendering;
@@ -32,11 +33,39 @@ public class IconTableTests
         {
             var o = w.Host.Resources.Instantiate(path, null);
             if (o == null) continue;
-            foreach (var s in o.GetComponentsInChildren<UISprite>(true))
-                if (!string.IsNullOrEmpty(s.SpriteName)) names.TryAdd(s.SpriteName, path);
+            foreach (var name in SpriteNamesOf(o)) names.TryAdd(name, path);
             o.Destroy();
         }
         return names;
+    }
+
+    /// <summary>
+    /// The sprite names of an object and of the element templates its components hold (a list's row, a star of a
+    /// star row): those stand outside the object's children until the list makes its rows, and are drawn all the same.
+    /// </summary>
+    internal static IEnumerable<string> SpriteNamesOf(SceneObject root)
+    {
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var todo = new Stack<SceneObject>();
+        todo.Push(root);
+        while (todo.Count > 0)
+        {
+            var o = todo.Pop();
+            if (o == null || !seen.Add(o)) continue;
+            var components = o.GetComponentsInChildren<Component>(true);
+            foreach (var c in components) seen.Add(c.Owner);
+            foreach (var c in components)
+            {
+                if (c is UISprite { SpriteName: { Length: > 0 } n }) yield return n;
+                for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+                    foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                        switch (f.GetValue(c))
+                        {
+                            case SceneObject held: todo.Push(held); break;
+                            case Component held when held.Owner != null: todo.Push(held.Owner); break;
+                        }
+            }
+        }
     }
 
     [Fact]
@@ -98,6 +127,8 @@ public class IconTableTests
     [InlineData("I1", "ore")]                   // Iron Ore, not a treasure chest
     [InlineData("TRANSFER_IMMIGRANT", "passport")]
     [InlineData("SPD3", "hourglass")]           // a speed-up keeps the picture its kind shares
+    [InlineData("HEXP1", "book-cover")]         // a hero tome is a book, not a star
+    [InlineData("BRK1", "rune-stone")]          // the Breakthrough Crystal, not a cardboard box
     public void An_item_box_draws_the_picture_of_the_item_it_names(string item, string icon)
     {
         using var scope = new TestWorld(config: true);
@@ -181,6 +212,16 @@ public class IconTableTests
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
+    {
+        Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
+    }
+
+    [Theory]
+    [InlineData("vip_0", "numeral-0")]       // a VIP level's digits are digits, not the crown of the VIP badge
+    [InlineData("vip_7", "numeral-7")]
+    [InlineData("star", "round-star")]         // a hero's lit star and its empty slot, not placeholder squares
+    [InlineData("star_slot", "round-star")]
+    public void A_digit_or_star_sprite_draws_its_own_picture(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
     }

@@ -54,6 +54,21 @@ public class FrameFitTests
         Assert.Equal((270f, -60f, -260f), (title.Transform.LocalPosition.Y, list.Transform.LocalPosition.Y, button.Transform.LocalPosition.Y));
     }
 
+    // a dialog of item rows follows its rows past the template's height and back, its header and foot by their edges
+    [Theory]
+    [InlineData(900)]
+    [InlineData(300)]
+    public void A_frame_fitted_to_its_content_grows_past_its_template_and_back(int height)
+    {
+        using var w = new TestWorld(ui: true);
+        var (frame, title, list, button) = Dialog(w);
+        FrameFit.ToContent(frame, height);
+        Assert.Equal(height, frame.Height);
+        Assert.Equal((height / 2f - 30, -height / 2f + 40), (title.Transform.LocalPosition.Y, button.Transform.LocalPosition.Y));
+        FrameFit.ToContent(frame, 600);
+        Assert.Equal((270f, -60f, -260f), (title.Transform.LocalPosition.Y, list.Transform.LocalPosition.Y, button.Transform.LocalPosition.Y));
+    }
+
     // a tab's view on the frame holds a scrolled list, its clip's top in the upper half, and a bar at the foot
     [Fact]
     public void A_view_on_the_frame_stays_while_its_clipped_list_keeps_to_the_top_and_its_bar_to_the_foot()

@@ -331,6 +331,23 @@ public class WidgetExTests
         Assert.Equal(200f, high.WorldCorners[2].Y, 3);
     }
 
+    // the row lands in the view's middle and the clip moves against the content, so the view frames the same place
+    [Theory]
+    [InlineData(250f)]
+    [InlineData(-330f)]
+    public void Centring_puts_the_row_in_the_middle_of_the_view(float rowX)
+    {
+        var (w, v, content) = View(UIScrollMovement.Horizontal, 100, 1200);
+        using var _w = w;
+        content.Transform.LocalPosition = Vector3.Zero;
+        var row = TestWorld.Widget<UIWidget>(content, "row", 80, 80, rowX, 0);
+        WidgetEx.SetSceneObjectToCenter(v, row.Owner);
+        var clip = v.GetComponent<UIPanel>().WorldCorners;
+        Assert.Equal((clip[0].X + clip[2].X) / 2f, (row.WorldCorners[0].X + row.WorldCorners[2].X) / 2f, 3);
+        Assert.Equal(0f, v.Transform.LocalPosition.X + v.GetComponent<UIPanel>().ClipOffset.X, 3);
+        Assert.Equal(-rowX, v.Transform.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void To_top_uses_the_truncated_half_height()
     {

@@ -32,6 +32,20 @@ public class LordWidgetTests
         Assert.Equal("hero_icon_7_skin_2", IconName(head));
     }
 
+    // a leaderboard row without a head asks for the default one: a fresh or cleared icon draws it, not an empty square
+    [Fact]
+    public void A_fresh_or_cleared_icon_draws_the_default_head_for_an_empty_id()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Row("hero", "H21", "{\"icon\":\"hero_icon_H21\"}");
+        var head = Icon(w);
+        head.SetHead("", "", 0, 0);
+        Assert.Equal("hero_icon_H21", IconName(head));
+        head.Clear();
+        head.SetHead("", "", 0, 0);
+        Assert.Equal("hero_icon_H21", IconName(head));
+    }
+
     [Fact]
     public void A_show_record_skin_counts_only_for_a_hero_head()
     {

@@ -1,10 +1,12 @@
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.city.wall;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 
 namespace Game.gameplay.castle.city.troops;
@@ -79,7 +81,8 @@ public sealed partial class CityTroops : CityPart
         icon = kind switch
         {
             1 => "zhenchajiejin_icon",
-            2 => Text(CastleBand(castleLv)),
+            // the attacker's castle as the map draws it: the castle tile of its level, not the bare class number
+            2 => Wiring.Get<IWorldForCity>()?.CastleTileId(castleLv) is { } tile ? Text(tile) : string.Empty,
             3 => "canyujijie_icon",
             4 => "mengyouzengyuan_icon",
             5 => "mengyouyunshu_icon",
@@ -87,9 +90,6 @@ public sealed partial class CityTroops : CityPart
             _ => string.Empty,
         };
     }
-
-    /// <summary>The castle's class on the map: 1 below level 10, one more for each ten levels, 7 from 60 on.</summary>
-    private static int CastleBand(int lv) => Math.Clamp(lv / 10 + 1, 1, 7);
 
     /// <summary>The soldiers on hand per soldier type (1 to 5), counting only records with soldiers.</summary>
     public Dictionary<int, int> CountsByType()

@@ -62,7 +62,7 @@ public partial class UIStore
         var item = Child(info, "ShowItem", new Vector2(-200f, 0f));
         Sprite(item, "CoinIcon", "FS3", 30, 30, 4, new Vector2(-40f, 0f)).AddCollider();
         Text(item, "num", 4, 0f, 0f, 18, 60);
-        Button(item, "AddItem", "btn_lvse", 32, 32, 4, new Vector2(45f, 0f));
+        Button(item, "AddItem", "btn_res_add", 32, 32, 4, new Vector2(45f, 0f));
         var refresh = Button(info, "RefreshBtn", "btn_lvse", 170, 50, 4, new Vector2(170f, 0f)).Owner;
         Text(refresh, "Label", 5, 0f, 0f, 18, 160);
         Sprite(info, "timeBg", CountdownBacking, 170, 28, 3);

@@ -100,8 +100,8 @@ public sealed class UIUnionFortressDetailTests : MarchScreenBase
         // one item, a short dialog: the frame follows the rows, the title stays under its top edge
         var frame = items.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
         Assert.Equal(UIUnionResourceItem.FrameHeight(1), frame.Height);
-        Assert.Equal(2 * Game.gameplay.alliance.building.FittedFrame.RowStep, UIUnionResourceItem.FrameHeight(3) - UIUnionResourceItem.FrameHeight(1));
-        Assert.Equal(frame.Height / 2f - 20f, items.xSubObject("title").Transform.LocalPosition.Y);
+        Assert.Equal(2 * UIUnionResourceItem.RowStep, UIUnionResourceItem.FrameHeight(3) - UIUnionResourceItem.FrameHeight(1));
+        Assert.Equal(frame.Height / 2f - 30f, items.xSubObject("title").Transform.LocalPosition.Y);
         s.UpdateView(J("{\"flagInfo\":" + Cell("\"status\":4,\"hp\":1000,\"maxHp\":1000") + "}"));
         Assert.Equal("1000/1000", Text(items, "MyRes/value"));
     }

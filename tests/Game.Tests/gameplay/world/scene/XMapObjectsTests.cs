@@ -130,6 +130,22 @@ public class XMapObjectsTests
         }
     }
 
+    // the alliance's buildings list and the map draw fields, the fortress, flags and alliance resources by their tile
+    // id, which the old map numbers past the new map's: on either map each has its picture, not a placeholder
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_building_tile_has_its_picture_on_either_map(bool newMap)
+    {
+        using var f = new WorldMapFixture();
+        GlobalManager.IS_NEW_MAP = newMap;
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var tiles = new[] { (MAP_TP.RES, 1), (MAP_TP.RES, 6), (MAP_TP.BOSS, 0), (MAP_TP.GUILD_BASE, 0), (MAP_TP.GUILD_FLAG, 0), (MAP_TP.GUIDE_RES, 7), (MAP_TP.GUIDE_RES, 12) };
+        var bare = tiles.Select(t => (t, tile: XMapBlock.TileName(Game.gameplay.world.map.MapMgr.instance.GetTileIdByBuildType((int)t.Item1, t.Item2))))
+            .Where(x => icons.Find(x.tile) is null or { CatchAll: true }).Select(x => $"{x.t} as {x.tile}").ToList();
+        Assert.True(bare.Count == 0, "no picture for " + string.Join(", ", bare));
+    }
+
     // A castle object is handed from cell to cell by the pool; its name and level must be those of the record of the
     // cell it stands on now, whether that cell's name was composed before or the lord there was renamed since.
     [Fact]

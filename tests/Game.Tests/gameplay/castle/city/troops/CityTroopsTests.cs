@@ -55,6 +55,19 @@ public class CityTroopsTests : CityTestBase
         Assert.Contains(("sound/click_B7_1", Game.core.prefs.OtherManager.Voice_Building_Task), Sounds);
     }
 
+    // the watchtower draws an attacker's castle by its map tile, so the class number alone (an item kind's crate) never shows
+    [Theory]
+    [InlineData(9)]
+    [InlineData(17)]
+    [InlineData(65)]
+    public void An_attack_warning_shows_the_attackers_castle_as_the_map_draws_it(int castleLv)
+    {
+        City.GetassaultTypeIcon(2, castleLv, out var icon, out var textKey, out _);
+        Assert.Equal("information_2", textKey);
+        Assert.Equal(Game.gameplay.world.scene.XMapBlock.TileName(Game.gameplay.world.WorldController.GetCastleTileID(castleLv)), icon);
+        Assert.Equal("castle", Game.Tests.ui.art.ShippedArt.Icons().Find(icon)?.Icon);
+    }
+
     [Fact]
     public void Square_blocks_compare_by_value()
     {
