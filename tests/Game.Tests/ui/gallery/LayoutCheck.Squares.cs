@@ -35,6 +35,12 @@ public static partial class LayoutCheck
             "a colour to pick shows that colour and nothing else"),
     };
 
+    /// <summary>Screens the rule is untrue for, with why.</summary>
+    public static readonly (string[] Screens, string Why)[] SquaresNotForThem =
+    {
+        (new[] { "PlaygroundUI", "LevelDebugUI" }, "a developer's overlay: its blocks stand for what is tried out on it"),
+    };
+
     /// <summary>The buttons and slots of the desktop's frame that show nothing but their background, one line each.</summary>
     public static List<string> InspectSquares(UIRoot root, ITextMeasurer measurer)
     {
@@ -60,7 +66,8 @@ public static partial class LayoutCheck
             marks.Any(m => IsUnder(m.Owner, owner) || box.Contains(Centre(m.Box)));
 
         var problems = new List<string>();
-        var fills = drawn.Where(d => d.IsFill && !IsBadge(d) && !OnPurpose(d)).ToList();
+        var fills = drawn.Where(d => d.IsFill && !IsBadge(d) && !OnPurpose(d)
+            && !SquaresNotForThem.Any(n => n.Screens.Contains(ScreenOf(d.Owner)?.Owner.Name))).ToList();
         foreach (var button in fills.Select(d => ButtonOf(d.Owner)).Where(b => b != null).Distinct())
         {
             var own = fills.Where(d => IsUnder(d.Owner, button)).ToList();
