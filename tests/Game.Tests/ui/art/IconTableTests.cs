@@ -153,6 +153,9 @@ public class IconTableTests
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
         // and its square in the troop lists
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find(IconKinds.SoldierSquare + "S8"));
+        // a trap's row names its bare head: the trap's type draws it
+        var trap = Game.core.config.ConfigManager.GetConfig("soldier", "T1");
+        Assert.Equal(table.Find(IconKinds.Soldier, trap.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture)), table.Find(trap.GetString("head")));
     }
 
     [Fact]

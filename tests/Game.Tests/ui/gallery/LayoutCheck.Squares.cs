@@ -45,8 +45,9 @@ public static partial class LayoutCheck
     public static List<string> InspectSquares(UIRoot root, ITextMeasurer measurer)
     {
         IReadOnlyList<UIDrawCommand> commands;
-        // the window draws with the shipped table; a test world has none of its own
-        using (IconTable.Current == null ? IconTable.Scope(IconKinds.Art) : null)
+        // the window draws with the shipped table; a test world has none of its own. A table read afresh: one kept
+        // across openings would keep the answers it gave before the opening's tables (soldiers, items) were loaded
+        using (IconTable.Current == null ? IconTable.Scope(FreshArt()) : null)
             commands = root.BuildDrawList().Commands;
         return InspectSquares(commands, measurer);
     }
@@ -62,8 +63,9 @@ public static partial class LayoutCheck
         // what gives a square its meaning: a picture, a word, a drawn mark
         var marks = drawn.Where(d => d.It.Command.Kind is UIDrawKind.Image or UIDrawKind.Lines or UIDrawKind.Quad
             || (d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text))).ToList();
+        // a mark counts where it shows: on the square, or its own child reaching onto it
         bool Marked(SceneObject owner, DrawRect box) =>
-            marks.Any(m => IsUnder(m.Owner, owner) || box.Contains(Centre(m.Box)));
+            marks.Any(m => box.Contains(Centre(m.Box)) || (IsUnder(m.Owner, owner) && !m.Box.Intersect(box).IsEmpty));
 
         var problems = new List<string>();
         var fills = drawn.Where(d => d.IsFill && !IsBadge(d) && !OnPurpose(d)
@@ -96,6 +98,13 @@ public static partial class LayoutCheck
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
         return false;
+    }
+
+    private static IconTable FreshArt()
+    {
+        var table = IconTable.LoadFromContent(Resources.LocateContentRoot(AppContext.BaseDirectory));
+        IconKinds.Register(table);
+        return table;
     }
 
     // the nearest object up the tree that takes taps as a button
