@@ -48,7 +48,9 @@ public partial class XLordHeadIcon : XSmartBehaviour
     {
         heroId ??= string.Empty;
         uidk ??= string.Empty;
-        if (heroId == _heroId && uidk == _uidk && ver == _ver) return;
+        // the same head keeps its picture; an empty head asked of an empty icon still draws the default head
+        bool shown = _cor != null || !string.IsNullOrEmpty(icon?.m_name) || !string.IsNullOrEmpty(icon?.TextureName);
+        if (shown && heroId == _heroId && uidk == _uidk && ver == _ver) return;
         StopLoading();
         _heroId = heroId;
         _uidk = uidk;
