@@ -35,6 +35,9 @@ public static partial class LayoutCheck
             "a colour to pick shows that colour and nothing else"),
     };
 
+    /// <summary>The ticks a check box shows while on.</summary>
+    private static readonly string[] Ticks = { "checkbox_tick", "icon_dui", "image_gou", "icon_gou" };
+
     /// <summary>Screens the rule is untrue for, with why.</summary>
     public static readonly (string[] Screens, string Why)[] SquaresNotForThem =
     {
@@ -97,6 +100,9 @@ public static partial class LayoutCheck
         if (name != null && PlainOnPurpose.Any(p => p.Sprites.Contains(name))) return true;
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
+        // a box built by hand with its tick hidden under it is a check box left unticked
+        for (int i = 0; i < d.Owner.ChildCount; i++)
+            if (d.Owner.GetChild(i).GetComponent<UISprite>()?.SpriteName is { } tick && Ticks.Contains(tick)) return true;
         return false;
     }
 

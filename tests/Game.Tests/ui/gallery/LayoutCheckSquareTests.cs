@@ -43,6 +43,16 @@ public class LayoutCheckSquareTests
                 Sprite(cell, "icon", "icon_item", 80, 80, 5);
             } },
         { "a check box left unticked", ui => CheckBox(ui, "agree", 0f, -100f, "desc", "I agree").Value = false },
+        { "a check box built by hand with its tick hidden", ui =>
+            {
+                var box = Sprite(ui, "box", "msgbox_bg", 36, 36, 4, new Vector2(0f, -200f));
+                Sprite(box.Owner, "dui", "icon_dui", 30, 30, 5).Owner.SetActive(false);
+            } },
+        { "a button whose caption is its own child", ui =>
+            {
+                var go = Button(ui, "go", "btn_lvse", 120, 50, 5, new Vector2(0f, -300f));
+                Text(go.Owner, "Label", 7, 0f, 0f, 20).Text = "Go";
+            } },
         { "a wide plain bar behind a row", ui => Sprite(ui, "band", "item_box", 400, 60, 4, new Vector2(0f, 200f)) },
     };
 
@@ -60,6 +70,12 @@ public class LayoutCheckSquareTests
     {
         { "a plain button with no caption", ui => Button(ui, "DetailBtn", "btn_lanse", 44, 44, 5), "button /UI Root/FixtureUI/UI/DetailBtn" },
         { "a button whose caption is blank", ui => Text(Button(ui, "go", "btn_lvse", 120, 50, 5).Owner, "Label", 7, 0f, 0f, 20).Text = " ", "button /UI Root/FixtureUI/UI/go" },
+        { "a caption named as if it were the button's, laid at the row's middle", ui =>
+            {
+                var row = Child(ui, "row", new Vector2(0f, 100f));
+                Button(row, "tex", "btn_lvse", 110, 60, 5, new Vector2(200f, 0f));
+                Text(row, "tex/Text", 6, 0f, 0f, 20).Text = "Start";
+            }, "button /UI Root/FixtureUI/UI/row/tex" },
         { "a slot whose icon is hidden", ui =>
             {
                 var cell = Child(ui, "cell");
