@@ -47,11 +47,18 @@ public static class IconKinds
         table.AddClassifier(Soldier, SoldierTypeOf);
     }
 
-    /// <summary>The soldier type of a soldier picture ("MiniS1", "texture/soldier/S1") as text, or null when it is none.</summary>
+    /// <summary>The prefix of a soldier's square picture in troop lists ("RectS1"), before the soldier's "head".</summary>
+    public const string SoldierSquare = "Rect";
+
+    /// <summary>
+    /// The soldier type of a soldier picture ("MiniS1", "RectS1", "texture/soldier/S1", or the bare "head" a trap row
+    /// names, "T1") as text, or null when it is none.
+    /// </summary>
     public static string SoldierTypeOf(string name)
     {
         var id = name.StartsWith(SoldierPicture, StringComparison.Ordinal) ? name[SoldierPicture.Length..]
-            : name.StartsWith(BuildingPicture, StringComparison.Ordinal) ? name[BuildingPicture.Length..] : null;
+            : name.StartsWith(BuildingPicture, StringComparison.Ordinal) ? name[BuildingPicture.Length..]
+            : name.StartsWith(SoldierSquare, StringComparison.Ordinal) ? name[SoldierSquare.Length..] : name;
         var row = id == null ? null : ConfigManager.GetConfig("soldier", id);
         return row == null || !row.ContainsKey("type") ? null : row.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

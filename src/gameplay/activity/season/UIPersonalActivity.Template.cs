@@ -28,10 +28,11 @@ public partial class UIPersonalActivity
         var area = Child(top, "scoreArea");
         Bar(area, 520, 20);
         for (int i = 1; i <= 3; i++) Text(area, "targetScore" + N(i), 6, -260f + i * 173f, -28f, 16, 100);
-        Btn(s, "rankRewardBtn", 210f, 160f, null, 190, 48);
+        Btn(s, "rankRewardBtn", 210f, 215f, null, 190, 48);
         if (s.FindChild("rankRewardBtn/Text")?.GetComponent<UILabel>() is { } rl) rl.Text = KeyText("word_rankingAward");
         var bottom = Child(s, "bottomArea", new Vector2(0f, -120f));
-        var tl = Child(bottom, "taskList", new Vector2(0f, 170f));
+        // the task kinds right under the bar and the rewards right under them: no band left empty between
+        var tl = Child(bottom, "taskList", new Vector2(0f, 230f));
         tl.AddComponent<UIWidget>().SetDimensions(560, 150);
         var tasks = tl.AddComponent<XList>();
         tasks.m_columns = 4;
@@ -44,11 +45,11 @@ public partial class UIPersonalActivity
             Text(c, "name", 5, 15f, 0f, 14, 80);
             Btn(c, "tip", 50f, 20f, null, 24, 24, "icon_info");
         });
-        var rw = Child(bottom, "rewardList", new Vector2(0f, -60f));
+        var rw = Child(bottom, "rewardList", new Vector2(0f, 55f));
         rw.AddComponent<UIWidget>().SetDimensions(580, 330);
         var rewards = rw.AddComponent<XList>();
         rewards.m_columns = 1;
-        rewards.y_padding = 6;
+        rewards.y_padding = 10;
         rewards.m_align = UIPivot.Top;
         rewards.m_element = ElementTemplate("target", 570, 100, c =>
         {

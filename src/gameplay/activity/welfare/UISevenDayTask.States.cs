@@ -17,7 +17,7 @@ public partial class UISevenDayTask
     /// Event 1 on its second day: day 1's first task claimable; on day 2 the castle task claimable, the summons
     /// claimed, the soldiers and monsters part way; the score past the first four boxes, two of them opened.
     /// </summary>
-    [GalleryState(UI_NAME, "dayTwo", Actor = true)]
+    [GalleryState(UI_NAME, "dayTwo", Actor = true, Bare = true)]
     private static void DayTwo(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;

@@ -70,7 +70,8 @@ public partial class UIStrongestUnionWarInfo
         Text(r, "rightName", 5, 180f, 50f, 18, 200, UIPivot.Right);
         var teams = Child(r, "joinTeamsInfo", new Vector2(150f, 20f));
         Text(teams, "teamNum", 5, 0f, 0f, 16, 120);
-        var slider = Child(r, "slider", new Vector2(0f, -20f));
+        // the bar runs under the two heads, clear of them
+        var slider = Child(r, "slider", new Vector2(0f, -26f));
         var pb = Bar(slider, 500, 22);
         pb.Foreground.Owner.Name = "Fore";
         // a deep green under the bar's white words

@@ -46,7 +46,8 @@ public partial class UIStrongestUnionWonder : XUI
     {
         int kid = entry.GetInt("kid");
         if (kid == 0 || kid == ownK) return name;
-        return "#" + kid.ToString(CultureInfo.InvariantCulture) + " " + name + " (" + Localization.Get("Maincity_306") + ")";
+        // the mark's text ends in a space to stand before a king's name elsewhere; in brackets it stands alone
+        return "#" + kid.ToString(CultureInfo.InvariantCulture) + " " + name + " (" + Localization.Get("Maincity_306").Trim() + ")";
     }
 
     public static string NameOf(JsonTree entry, JsonTree row) =>

@@ -37,7 +37,8 @@ public partial class UIArena
             Btn(s, "reward", -200f, -460f, KeyText("word_reward"), 120, 56);
             Btn(s, "rank", 0f, -460f, KeyText("word_rank"), 120, 56);
             var refresh = Btn(s, "refresh", 200f, -460f, null, 120, 56);
-            UIArenaNew.Countdown(refresh.Owner, "refreshCountdown", new Vector2(0f, -40f));
+            // the countdown is the button's caption: "Refresh" once it may be tapped
+            UIArenaNew.Countdown(refresh.Owner, "refreshCountdown", Vector2.Zero);
         });
     }
 

@@ -71,6 +71,8 @@ public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
         int first = FirstLevel(BuildingCfg(m_build_id));
         m_build_lv = first > 0 ? first - 1 : 0;
         if (Info != null) Info.m_build_id = m_build_id;
+        // a site has no record to read: the picture is the building to be built
+        ShowPicture();
         var up = Find(Owner, "UpgradeBtn");
         if (up != null)
         {

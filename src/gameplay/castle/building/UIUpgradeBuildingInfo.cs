@@ -165,7 +165,12 @@ public partial class UIUpgradeBuildingInfo : XUI
         m_build_lv = Int(m_curBuild, "build_lv");
         m_build_id = m_curBuild.GetString("build_id");
         if (Info != null) Info.m_build_id = m_build_id;
-        // the building's picture beside its title
+        ShowPicture();
+    }
+
+    /// <summary>The building's picture beside its title.</summary>
+    protected void ShowPicture()
+    {
         if (Find(Owner, "LeftInfo/icon")?.GetComponent<UISprite>() is { } icon && !string.IsNullOrEmpty(m_build_id)) icon.SpriteName = "Mini" + m_build_id;
     }
 

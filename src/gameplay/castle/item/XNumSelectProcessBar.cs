@@ -82,7 +82,8 @@ public partial class XNumSelectProcessBar : XUIBehaviour
             slider.OnChange.Add(OnDrag);
             UIEventListener.Get(slider.Owner).OnDragEnd = _ => Snap();
         }
-        numLabel = WidgetFind.DeepWidget<UILabel>(Owner, "num");
+        // a count dialog's amount is typed in the box beside the bar: without a label of its own the bar shows it there
+        numLabel = WidgetFind.DeepWidget<UILabel>(Owner, "num") ?? WidgetFind.DeepWidget<UILabel>(Owner.Parent?.FindChild("numArea"), "Text");
         m_reduce = WidgetFind.DeepWidget<UIButton>(Owner, "Reduce");
         m_add = WidgetFind.DeepWidget<UIButton>(Owner, "Add");
         WidgetEx.SetListener(m_reduce, () =>

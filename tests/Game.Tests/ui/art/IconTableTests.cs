@@ -182,6 +182,11 @@ public class IconTableTests
         // a soldier's pictures are its type's icon: the cavalry's for both sizes of the second cavalry
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("MiniS8"));
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
+        // and its square in the troop lists
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find(IconKinds.SoldierSquare + "S8"));
+        // a trap's row names its bare head: the trap's type draws it
+        var trap = Game.core.config.ConfigManager.GetConfig("soldier", "T1");
+        Assert.Equal(table.Find(IconKinds.Soldier, trap.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture)), table.Find(trap.GetString("head")));
     }
 
     [Fact]
@@ -211,6 +216,12 @@ public class IconTableTests
     [InlineData("btn_res_add", "hospital-cross")]
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
+    [InlineData("btn_bangdingyouxiang", "envelope")]   // the welfare centre's tab tiles
+    [InlineData("btn_zhuanxiangtequan", "crown")]
+    [InlineData("btn_shanchu", "cancel")]              // a row's dismiss button
+    [InlineData("btn_left", "plain-arrow@90")]         // page arrows point the way they turn
+    [InlineData("btn_right", "plain-arrow@270")]
+    [InlineData("union_title_1", "hammer-nails")]      // the alliance's Master Builder
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);

@@ -84,19 +84,20 @@ public class GalleryPanelTests
         var file = Environment.GetEnvironmentVariable("LAYOUT_REPORT");
         if (string.IsNullOrEmpty(file)) return;
         var lines = new StringBuilder();
-        var counts = LayoutCheck.PanelRules.ToDictionary(r => r, _ => 0);
-        var screens = LayoutCheck.PanelRules.ToDictionary(r => r, _ => 0);
+        var rules = LayoutCheck.PanelRules.Append(LayoutCheck.SquareRule).ToArray();
+        var counts = rules.ToDictionary(r => r, _ => 0);
+        var screens = rules.ToDictionary(r => r, _ => 0);
         int broken = 0, all = 0;
         foreach (var row in Screens())
         {
             var (screen, state) = ((string)row[0], (string)row[1]);
             all++;
-            var problems = Open(screen, state);
+            var problems = Open(screen, state, squares: true);
             if (problems.Count == 0) continue;
             broken++;
             lines.Append(screen).Append(state == null ? "" : " --state " + state).Append('\n');
             foreach (var p in problems) lines.Append("  ").Append(p).Append('\n');
-            foreach (var r in LayoutCheck.PanelRules)
+            foreach (var r in rules)
             {
                 int n = problems.Count(p => p.StartsWith(r + ":", StringComparison.Ordinal));
                 counts[r] += n;
@@ -104,12 +105,13 @@ public class GalleryPanelTests
             }
         }
         var head = new StringBuilder($"{broken} of {all} openings break a panel rule\n");
-        foreach (var r in LayoutCheck.PanelRules) head.Append($"  {r}: {counts[r]} problems on {screens[r]} openings\n");
+        foreach (var r in rules) head.Append($"  {r}: {counts[r]} problems on {screens[r]} openings\n");
         File.WriteAllText(file, head + "\n" + lines);
     }
 
     /// <summary>Opens one screen as "--screen NAME [--state STATE]" does and inspects its panels once it settled.</summary>
-    internal static List<string> Open(string screen, string state)
+    /// <remarks>With <paramref name="squares"/> the report-only empty-square rule is read too.</remarks>
+    internal static List<string> Open(string screen, string state, bool squares = false)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
@@ -119,7 +121,11 @@ public class GalleryPanelTests
             world.Step(120);
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
-            return Held(screen, LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0));
+            bool withContent = state != null || GalleryStates.Of(screen).Count() == 0;
+            var problems = LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, withContent);
+            // a bare opening whose named states bring the content has no captions or pictures from its data yet
+            if (squares && withContent) problems.AddRange(LayoutCheck.InspectSquares(root, UIText.Measurer));
+            return Held(screen, problems);
         }
         finally { TestWorld.ResetTables(); }
     }

@@ -50,7 +50,8 @@ public partial class UIAllianceActivityMain
             Text(r, "scoreLbl", 4, -280f, -26f, 16, 0, UIPivot.Left);
             LabelOn(Child(r, "refreshCd", new Vector2(180f, 0f)), 4, 18, 160).Owner.AddComponent<XCountdown>();
             Sprite(r, "finishIcon", "icon_finish", 40, 40, 4, new Vector2(240f, 0f));
-            Btn(r, "delBtn", 260f, 0f, null, 40, 40, "btn_lanse");
+            // the officer's cancel of a task: the dismiss mark, not a blank plate
+            Btn(r, "delBtn", 260f, 0f, null, 40, 40, "btn_shanchu");
             r.GetComponent<UIWidget>()?.AddCollider();
             r.AddComponent<UIAllianceActivityCell>();
         });

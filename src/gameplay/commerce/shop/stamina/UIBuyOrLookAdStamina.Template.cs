@@ -13,20 +13,21 @@ public partial class UIBuyOrLookAdStamina
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 520, 360).Owner;
-        FrameTitle(frame, 360, "lord_information_17");
-        Btn(frame, "Close", 235f, 155f, null, 48, 48, "btn_close");
-        XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(0f, 90f)));
+        var frame = Frame(o, 520, 420).Owner;
+        FrameTitle(frame, 420, "lord_information_17");
+        Btn(frame, "Close", 235f, 185f, null, 48, 48, "btn_close");
+        // the box stands under the title bar, not over it
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(0f, 95f)));
         Text(frame, "itemName", 6, 0f, 20f, 22, 440);
-        Sprite(frame, "diamondIcon", "D", 28, 28, 5, new Vector2(-30f, -25f));
-        Text(frame, "diamondNum", 6, 0f, -25f, 22, 0, UIPivot.Left);
-        var use = Btn(frame, "use", -149f, -110f, "word_buy", 200, 60).Owner;
+        Sprite(frame, "diamondIcon", "D", 28, 28, 5, new Vector2(-30f, -30f));
+        Text(frame, "diamondNum", 6, 0f, -30f, 22, 0, UIPivot.Left);
+        var use = Btn(frame, "use", -149f, -125f, "word_buy", 200, 60).Owner;
         var sell = Child(use, "SellIcon", new Vector2(0f, 0f));
         Sprite(sell, "icon", "D", 26, 26, 6, new Vector2(-40f, 0f));
         Text(sell, "price", 6, 0f, 0f, 20);
         use.FindDescendant("Text")?.SetActive(false);
-        Btn(frame, "adBtn", 149f, -110f, "stamina_ad_watch", 200, 60, "btn_lanse");
-        Text(frame, "label_ad_des", 6, 149f, -160f, 16, 220).Text = KeyText("stamina_ad_free");
+        Btn(frame, "adBtn", 149f, -125f, "stamina_ad_watch", 200, 60, "btn_lanse");
+        Text(frame, "label_ad_des", 6, 149f, -175f, 16, 220).Text = KeyText("stamina_ad_free");
         o.AddComponent<UIBuyOrLookAdStamina>();
     }
 }

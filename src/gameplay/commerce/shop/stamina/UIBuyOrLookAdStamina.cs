@@ -73,7 +73,12 @@ public partial class UIBuyOrLookAdStamina : XUI
             m_need_diamond = ps.GetInt("price");
             m_addNum = ps.GetInt("addNum");
             cb = ps.GetObject("cb") as UIEventCallback;
-            CommonUi.Find(Owner, "vb")?.GetComponent<XRynViewBox>()?.SetIcon("icon_nengliang", false);
+            if (CommonUi.Find(Owner, "vb")?.GetComponent<XRynViewBox>() is { } vb)
+            {
+                vb.SetIcon("icon_nengliang", false);
+                // the amount is the name's "+20": the box's count strip would stand empty
+                vb.SetLblBg(false);
+            }
             CommonUi.SetText(Owner, "itemName", Localization.Get("lord_information_17") + " +" + m_addNum.ToString(CultureInfo.InvariantCulture));
             UpdatePrice();
             var ad = AdUnlocked && AdsSeen < AdsPerDay;

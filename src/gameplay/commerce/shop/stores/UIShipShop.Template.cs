@@ -21,7 +21,7 @@ public partial class UIShipShop
         Text(f, "title", 4, 0f, 415f, 26, 400).Text = KeyText("build_name_B28");
         var close = Btn(f, "close", 280f, 415f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        Btn(f, "DetailBtn", -270f, 415f, null, 44, 44, "btn_lanse");
+        Btn(f, "DetailBtn", -270f, 415f, null, 44, 44, "btn_wenhao");
         var up = Child(f, "UpInfo", new Vector2(0f, 360f));
         var res = Child(up, "ResourcesBg");
         for (int i = 0; i < ResourceLabels.Length; i++)
@@ -60,7 +60,7 @@ public partial class UIShipShop
             Sprite(need, "icon", "W", 24, 24, 5, new Vector2(-40f, 0f));
             Text(need, "value", 5, 0f, 0f, 15, 90);
             need.AddComponent<XResNeed>();
-            Button(c, "showItemDetail", "btn_lanse", 30, 30, 5, new Vector2(-70f, 90f)).Owner.SetActive(false);
+            Button(c, "showItemDetail", "btn_xiangqing", 30, 30, 5, new Vector2(-70f, 90f)).Owner.SetActive(false);
             var buy = Button(c, "buy", "btn_chengse", 150, 44, 4, new Vector2(0f, -85f)).Owner;
             Text(buy, "Label", 5, 0f, 0f, 17, 140);
         });

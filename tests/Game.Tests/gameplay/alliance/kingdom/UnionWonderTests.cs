@@ -47,6 +47,14 @@ public sealed class UnionWonderTests : IDisposable
     public void A_foreign_wonder_is_named_with_its_kingdom(int kid, string name) =>
         Assert.Equal(name, UIStrongestUnionWonder.Name(JsonTree.Create("kid", kid), 5, "Keep"));
 
+    [Fact]
+    public void The_foreign_mark_stands_in_its_brackets_without_the_space_it_keeps_before_a_name()
+    {
+        // the shipped wording, which ends in a space
+        Game.core.localization.LocalizationMgr.m_languageDictionary["Maincity_306"] = "Foreign King ";
+        Assert.Equal("#6 Keep (Foreign King)", UIStrongestUnionWonder.Name(JsonTree.Create("kid", 6), 5, "Keep"));
+    }
+
     [Theory]
     // status, occupied, connect end, new map => seconds left
     [InlineData(1, 1, 0, true, 50)]        // contest: its end

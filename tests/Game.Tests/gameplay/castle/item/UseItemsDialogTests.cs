@@ -1,3 +1,5 @@
+using Engine.Ui;
+using Game.ui.widgets;
 using Game.core.data;
 using Game.gameplay.castle.item;
 
@@ -43,8 +45,12 @@ public class UseItemsDialogTests
         var ui = Open(w, "W1K", 9, 3000, false, got.Add);
         Assert.Equal(3, ui.Selected);
         Assert.Equal("3500/3000", ui.xLabel("resNeed").Text);
+        // the chosen amount reads in the box the player taps to type it
+        var typed = WidgetFind.DeepWidget<UILabel>(ui.Owner.FindDescendant("numArea"), "Text");
+        Assert.Equal("3", typed.Text);
         ui.OnKeypad(JsonTree.Create("num", "lots"));
         Assert.Equal(1, ui.Selected);
+        Assert.Equal("1", typed.Text);
         Assert.StartsWith("[C83B3B]", ui.xLabel("resNeed").Text);
         ui.OnKeypad(JsonTree.Create("num", 50));
         Assert.Equal(9, ui.Selected);
