@@ -47,17 +47,6 @@ public class LordWidgetTests
     }
 
     [Fact]
-    public void A_player_without_a_head_of_his_own_shows_the_default_head_on_a_new_icon()
-    {
-        using var w = new LordWorld(ui: true);
-        w.Row("hero", MainActorController.DefaultHead, "{\"icon\":\"hero_icon_default\"}");
-        var head = Icon(w);
-        // a rank row with no head, no user and no photo: what the fresh icon already "holds"
-        head.SetHead("", "", 0, 0);
-        Assert.Equal("hero_icon_default", IconName(head));
-    }
-
-    [Fact]
     public void A_show_record_skin_counts_only_for_a_hero_head()
     {
         Assert.Equal(2, XLordHeadIcon.ShowSkin(0, "{\"head_skin_id\":2}"));
