@@ -54,7 +54,13 @@ public partial class UIUnionResourceItem : XUI
     public static int FrameHeight(int rows) => FrameFit.RowsHeight(142, rows, RowStep);
 
     // the header and the list keep their places under the frame's top edge as the frame follows the rows
-    private void FitToRows(int rows) => FrameFit.ToContent(xSubObject("UI")?.GetComponent<UIWidget>(), FrameHeight(rows));
+    // (a short frame's title band is narrower than the template's margin: the title moves into it)
+    private void FitToRows(int rows)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        FrameFit.ToContent(frame, FrameHeight(rows));
+        FrameFit.Title(frame, xSubObject("title"));
+    }
 
     /// <summary>The durability line: the maximum in red while the building is not whole.</summary>
     public static string ResValue(int cur, int max) => cur < max ? cur + "/[C83B3B]" + max + "[-]" : cur + "/" + max;

@@ -203,7 +203,9 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         CommonUi.Show(xSubObject("Tips"), entries.Count == 0);
         // an alliance without a wonder sees a short notice, not an empty list's frame
         bool none = entries.Count == 0;
-        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), none ? NoneHeight : FrameHeight);
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        Game.ui.helpers.FrameFit.Height(frame, none ? NoneHeight : FrameHeight);
+        Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
         // the notice stands in the middle of the short frame
         if (xSubObject("Tips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = 0f };
         var world = s_world.Value;
