@@ -21,6 +21,9 @@ public static class IconKinds
     /// <summary>The prefix of a soldier's full picture ("texture/soldier/S1"); its small one is "Mini" and the id.</summary>
     public const string SoldierPicture = "texture/soldier/";
 
+    /// <summary>The prefix of a soldier's square picture in the lists of troops ("RectS1": marches, the hospital, reports).</summary>
+    public const string SoldierSquarePicture = "Rect";
+
     /// <summary>The prefix of a building's picture in its screens ("MiniB1").</summary>
     public const string BuildingPicture = "Mini";
 
@@ -47,11 +50,12 @@ public static class IconKinds
         table.AddClassifier(Soldier, SoldierTypeOf);
     }
 
-    /// <summary>The soldier type of a soldier picture ("MiniS1", "texture/soldier/S1") as text, or null when it is none.</summary>
+    /// <summary>The soldier type of a soldier picture ("MiniS1", "RectS1", "texture/soldier/S1") as text, or null when it is none.</summary>
     public static string SoldierTypeOf(string name)
     {
         var id = name.StartsWith(SoldierPicture, StringComparison.Ordinal) ? name[SoldierPicture.Length..]
-            : name.StartsWith(BuildingPicture, StringComparison.Ordinal) ? name[BuildingPicture.Length..] : null;
+            : name.StartsWith(BuildingPicture, StringComparison.Ordinal) ? name[BuildingPicture.Length..]
+            : name.StartsWith(SoldierSquarePicture, StringComparison.Ordinal) ? name[SoldierSquarePicture.Length..] : null;
         var row = id == null ? null : ConfigManager.GetConfig("soldier", id);
         return row == null || !row.ContainsKey("type") ? null : row.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

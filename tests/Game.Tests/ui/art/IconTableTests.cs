@@ -138,6 +138,7 @@ public class IconTableTests
         var missing = items.RootElement.EnumerateObject().Select(p => p.Name)
             .Concat(buildings.RootElement.EnumerateObject().Select(p => IconKinds.BuildingPicture + p.Name))
             .Concat(soldierIds.Select(id => IconKinds.BuildingPicture + id)).Concat(soldierIds.Select(id => IconKinds.SoldierPicture + id))
+            .Concat(soldierIds.Select(id => IconKinds.SoldierSquarePicture + id))
             .Where(n => table.Find(n)?.Icon == null).ToList();
         Assert.True(missing.Count == 0, "no icon for " + string.Join(", ", missing));
         // an item box draws its row's "iconName": a row without one shows the placeholder crate
@@ -151,6 +152,9 @@ public class IconTableTests
         // a soldier's pictures are its type's icon: the cavalry's for both sizes of the second cavalry
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("MiniS8"));
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
+        // and the square one of the troop lists (marches, the hospital, reports)
+        Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("RectS8"));
+        Assert.Equal(table.Find(IconKinds.Soldier, "1"), table.Find("RectS1"));
     }
 
     [Fact]
@@ -180,6 +184,10 @@ public class IconTableTests
     [InlineData("btn_res_add", "hospital-cross")]
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
+    [InlineData("dj_1", "upgrade")]                    // a soldier's grade badge: rank chevrons at every grade
+    [InlineData("dj_4", "upgrade")]
+    [InlineData("tech_mask", "padlock")]               // a locked research node: its icon shows under the lock
+    [InlineData("image_new", "flat-star")]             // the new-server mark of the More panel
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
