@@ -188,6 +188,9 @@ public class IconTableTests
     [InlineData("dj_4", "upgrade")]
     [InlineData("tech_mask", "padlock")]               // a locked research node: its icon shows under the lock
     [InlineData("image_new", "flat-star")]             // the new-server mark of the More panel
+    [InlineData("btn_jiasu", "fast-forward-button")]   // a HUD queue row's speed-up, finish and help buttons
+    [InlineData("btn_lvdiduihao", "check-mark")]
+    [InlineData("btn_zidibangzhu", "shaking-hands")]
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
