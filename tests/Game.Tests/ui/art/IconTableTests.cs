@@ -191,6 +191,8 @@ public class IconTableTests
     [InlineData("btn_jiasu", "fast-forward-button")]   // a HUD queue row's speed-up, finish and help buttons
     [InlineData("btn_lvdiduihao", "check-mark")]
     [InlineData("btn_zidibangzhu", "shaking-hands")]
+    [InlineData("btn_collect", "book-cover")]          // the hero screen's collection and soul-stone buttons
+    [InlineData("btn_hunshi", "rune-stone")]
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
