@@ -128,7 +128,8 @@ public partial class UIDupTeam
     internal static SceneObject PreviewerTemplate(SceneObject parent)
     {
         var t = Child(parent, PreviewerName);
-        XModelPreviewer.AddTo(t, "previewer", 120, 160, new Vector2(0f, 40f));
+        // a face the size of its cell, above the level: the formation's cells stand 70 apart
+        XModelPreviewer.AddTo(t, "previewer", 60, 60, new Vector2(0f, 18f));
         t.SetActive(false);
         return t;
     }
