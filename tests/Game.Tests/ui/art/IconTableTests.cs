@@ -193,6 +193,7 @@ public class IconTableTests
     [InlineData("btn_zidibangzhu", "shaking-hands")]
     [InlineData("btn_collect", "book-cover")]          // the hero screen's collection and soul-stone buttons
     [InlineData("btn_hunshi", "rune-stone")]
+    [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
