@@ -41,7 +41,8 @@ public partial class UITrainingSoldier
 
         var down = Child(f, "DownInfo", new Vector2(0f, -250f));
         var idle = Child(down, "DownShowInfo");
-        var bar = Child(idle, "NumSelectBar", new Vector2(-30f, 170f));
+        // left of the middle: the "/limit" after the number ends inside the panel's edge
+        var bar = Child(idle, "NumSelectBar", new Vector2(-45f, 170f));
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));

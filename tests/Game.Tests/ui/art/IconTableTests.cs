@@ -182,6 +182,7 @@ public class IconTableTests
     [InlineData("btn_jiahao", "hospital-cross")]
     [InlineData("btn_lvsejiahao", "hospital-cross")]
     [InlineData("btn_res_add", "hospital-cross")]
+    [InlineData("btn_jia", "hospital-cross")]          // the amount sliders' plus
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
     [InlineData("dj_1", "upgrade")]                    // a soldier's grade badge: rank chevrons at every grade
