@@ -27,7 +27,8 @@ public partial class XUIBehaviour : XSmartBehaviour
                 o = string.IsNullOrEmpty(parts[i]) ? o : o.FindChild(parts[i]);
             return o;
         }
-        if (m_objectCache.TryGetValue(name, out var hit) && EngineObject.Exists(hit)) return hit;
+        // a list element is renamed when it is reused for another id: the kept object answers only while it has the name
+        if (m_objectCache.TryGetValue(name, out var hit) && EngineObject.Exists(hit) && hit.Name == name) return hit;
         hit = SceneObjectEx.FindSubObjectRecursive(Owner, name);
         m_objectCache[name] = hit;
         return hit;

@@ -115,6 +115,10 @@ public partial class UIFunctionButton : XUIBehaviour
                 SetIcon("btn_" + item);
                 ShowIconName(false);
                 return true;
+            case "INCREASE1":
+                // the city's own bonus button has no row of its own: it looks and reads as the bonus button
+                SetDefaultButton(id, row ?? FeatureController.Of()?.GetFeatureCfg("INCREASE"));
+                return true;
             default:
                 SetDefaultButton(id, row);
                 return true;

@@ -17,8 +17,7 @@ public partial class UIAdjustTeam
         Screen<UIAdjustTeam>(o, s =>
         {
             Sprite(s, "UI", "msgbox_bg", 640, 1100, 1).Type = UISpriteType.Sliced;
-            Label(s, "my_total_combat_power", 6, new Vector2(-180f, 420f), 20, 200);
-            Label(s, "enemy_total_combat_power", 6, new Vector2(180f, 420f), 20, 200);
+            UIDupTeam.PowerLabels(s, 420f);
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);
             UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false);
             UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false);
@@ -33,8 +32,9 @@ public partial class UIAdjustTeam
             rlist.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
 
             TabGroup(s, "HeroFilterTab", -110f, -60f, "all", "1", "2", "3").TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"));
+            // see-through: the selected tab keeps its soldier picture under the highlight
             foreach (var tab in WidgetFind.Path(s, "HeroFilterTab").Children)
-                Sprite(tab, "Select", "tab_select", 90, 44, 6).Owner.SetActive(false);
+                Sprite(tab, "Select", "tab_soldier_select", 90, 44, 6).Owner.SetActive(false);
 
             var area = Child(s, "all_heros_area", new Vector2(0f, -250f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);

@@ -26,8 +26,7 @@ public partial class UIDupTeam
             var mineBg = Sprite(mine, "bg", "team_count_bg", 140, 40, 4, new Vector2(-200f, 0f)).Owner;
             Label(mineBg, "Value", 5, default, 20, 120);
             Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f));
-            Label(s, "my_total_combat_power", 6, new Vector2(-180f, 330f), 20, 200);
-            Label(s, "enemy_total_combat_power", 6, new Vector2(180f, 330f), 20, 200);
+            PowerLabels(s, 330f);
 
             TeamCells(s, "my_team", new Vector2(-250f, 300f), true);
             TeamCells(s, "enemy_team", new Vector2(60f, 300f), false);
@@ -42,7 +41,8 @@ public partial class UIDupTeam
             for (var i = 0; i < names.Length; i++)
             {
                 var tab = Button(tabs, names[i], "tab_soldier_" + names[i], 90, 44, 5, new Vector2(i * 100f, 0f)).Owner;
-                Sprite(tab, "Select", "tab_select", 90, 44, 6).Owner.SetActive(false);
+                // see-through: the selected tab keeps its soldier picture under the highlight
+                Sprite(tab, "Select", "tab_soldier_select", 90, 44, 6).Owner.SetActive(false);
             }
 
             // the heroes' view ends above the bottom buttons
@@ -67,6 +67,20 @@ public partial class UIDupTeam
             Btn(s, "SkipBattle", -200f, -470f, KeyText("word_skip"), 180, 64).Owner.SetActive(false);
             Btn(s, "Save", 200f, -470f, KeyText("word_save"), 180, 64).Owner.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// Both sides' combat power at height <paramref name="y"/>: each number starts right of the power's swords, so it
+    /// reads as a power and not as a bare number.
+    /// </summary>
+    internal static void PowerLabels(SceneObject s, float y)
+    {
+        foreach (var (name, x) in new[] { ("my_total_combat_power", -180f), ("enemy_total_combat_power", 180f) })
+        {
+            Sprite(s, name + "_icon", "image_zhanli", 28, 28, 6, new Vector2(x - 40f, y));
+            var l = Label(s, name, 6, new Vector2(x - 20f, y), 20, 160);
+            l.Pivot = UIPivot.Left;
+        }
     }
 
     /// <summary>The 7 × 3 cells of one side, named by cell number; the nine position cells of the player's side drag.</summary>
@@ -114,7 +128,8 @@ public partial class UIDupTeam
     internal static SceneObject PreviewerTemplate(SceneObject parent)
     {
         var t = Child(parent, PreviewerName);
-        XModelPreviewer.AddTo(t, "previewer", 120, 160, new Vector2(0f, 40f));
+        // a face the size of its cell, above the level: the formation's cells stand 70 apart
+        XModelPreviewer.AddTo(t, "previewer", 60, 60, new Vector2(0f, 18f));
         t.SetActive(false);
         return t;
     }

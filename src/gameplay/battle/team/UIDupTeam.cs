@@ -349,6 +349,7 @@ public partial class UIDupTeam : TeamScreen
                 previewer.isCanRotate = false;
                 var scale = !isMyteam && m_battleType == enBattleType.mainLine ? 0.6f : 0.8f;
                 previewer.PreviewModel(hero.GetString("res_path"), scale, new Vector3(0f, 90f, 0f), hero.GetString("ride_path"), setting, null);
+                previewer.SetPicture(CellPicture(hero));
             }
             if (isMyteam && m_battleType == enBattleType.mainLine) GuideActionManager.ForceAddClickRect("down_hero_" + hero.GetString("id"), cell);
             if (isMyteam && addHeroId.Length > 0 && hero.GetString("id") == addHeroId) addHeroId = string.Empty;
@@ -394,6 +395,17 @@ public partial class UIDupTeam : TeamScreen
         if (drag != null) drag.Interactable = true;
         var lbl = info == null ? null : WidgetFind.Path(info, "level")?.GetComponent<UILabel>();
         if (lbl != null) lbl.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The face a cell's previewer shows where the model would stand: the hero's (its record's icon, else its table
+    /// row's) in its skin; empty when neither names one.
+    /// </summary>
+    internal static string CellPicture(JsonTree hero)
+    {
+        var icon = hero.GetString("icon");
+        if (icon.Length == 0) icon = ConfigManager.GetConfig("hero", hero.GetString("id"))?.GetString("icon") ?? string.Empty;
+        return icon.Length == 0 ? string.Empty : HeroController.GetHeroSkinHeadIcon(icon, hero.GetInt("skin_id"));
     }
 
     /// <summary>The cell's previewer: its own copy when it has one, else a new copy put first among its children.</summary>

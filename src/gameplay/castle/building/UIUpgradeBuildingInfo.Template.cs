@@ -85,6 +85,7 @@ public partial class UIUpgradeBuildingInfo
         var timeShow = Child(right, "TimeShow", new Vector2(150, 100));
         Text(timeShow, "OriginalTime", 6, -60f, 0f, 18);
         Text(timeShow, "RealTime", 6, 60f, 0f, 20);
+        TimeShowCaptions(timeShow, -60f, 60f);
         Child(right, "TimeUpgradeProgress").SetActive(false);
         var speed = Btn(right, "SpeedDiamondBtn", -110f, -440f, null, 200, 64, "btn_chengse");
         Text(speed.Owner, "SpeedUpgrade", 6, 0f, 12f, 20);

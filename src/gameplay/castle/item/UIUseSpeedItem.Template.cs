@@ -32,10 +32,11 @@ public partial class UIUseSpeedItem
         var auto = Child(frame, "AutoItem", new Vector2(0f, 300f));
         Btn(auto, "AutoUseBtn", 0f, 0f, "Auto", 200, 48);
 
-        var body = Child(frame, "Info", new Vector2(0f, 290f));
+        // the list starts under the "Auto" button, which shows above it for training speed-ups
+        var body = Child(frame, "Info", new Vector2(0f, 200f));
         var panel = UITools.AddPanel(body, "Panel", 2);
         // the clip reaches up to the first row's top, where the list is laid
-        panel.SetClipRegion(0f, -322f, CellWidth + 20, 716f);
+        panel.SetClipRegion(0f, -277f, CellWidth + 20, 626f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);

@@ -19,10 +19,13 @@ public partial class SelectSoldierView
         var num = Sprite(root, "SoldierNumBG", "num_bg", 180, 30, 3, new Vector2(-170f, -95f));
         Text(num.Owner, "Label", 4, 0f, 0f, 18, 170);
         string[] bars = { "SoldierAtk", "SoldierDefense", "SoldierHp" };
+        // each bar says what it measures, to its left
+        string[] captions = { "atk_B16", "def_B16", "hp_max" };
         for (var i = 0; i < bars.Length; i++)
         {
             var b = Child(root, bars[i], new Vector2(120f, 10f - 36f * i));
             Game.ui.TemplateKit.Bar(Child(b, "Slider"), 220, 16);
+            Text(b, "Caption", 4, -120f, 0f, 16, 90, UIPivot.Right).Text = KeyText(captions[i]);
         }
         Button(root, "DetailInfo", "btn_xiangqing", 40, 40, 5, new Vector2(230f, 90f));
     }

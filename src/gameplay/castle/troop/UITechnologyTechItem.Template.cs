@@ -63,6 +63,7 @@ public partial class UITechnologyTechItem
         var show = Child(tg, "TimeShow");
         Text(show, "OriginalTime", 4, -120f, 0f, 18);
         Text(show, "RealTime", 4, 120f, 0f, 18);
+        TimeShowCaptions(show, -120f, 120f);
         var prog = Child(tg, "TimeUpgradeProgress");
         var tp = Child(prog, "timeProgress");
         Slider(tp, "bar", "bar_train");

@@ -41,7 +41,8 @@ public partial class UITrainingSoldier
 
         var down = Child(f, "DownInfo", new Vector2(0f, -250f));
         var idle = Child(down, "DownShowInfo");
-        var bar = Child(idle, "NumSelectBar", new Vector2(-30f, 170f));
+        // left of the middle: the "/limit" after the number ends inside the panel's edge
+        var bar = Child(idle, "NumSelectBar", new Vector2(-45f, 170f));
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
@@ -59,7 +60,7 @@ public partial class UITrainingSoldier
         var train = Btn(btns, "TrainingBtn", 150f, 0f, "Train", 220, 80);
         Text(train.Owner, "realTime", 6, 0f, -26f, 16);
         var speed = Btn(btns, "SpeedTrainingBtn", -150f, 0f, "Instant", 220, 80, "btn_chengse");
-        Text(speed.Owner, "NeedDiamond", 6, 0f, -26f, 16);
+        DiamondPrice(speed.Owner);
         Btn(btns, "UseItemTrainingBtn", -150f, 0f, "Use items", 220, 80, "btn_chengse").Owner.SetActive(false);
 
         var running = Child(down, "DownUpgradeInfo");
@@ -70,7 +71,7 @@ public partial class UITrainingSoldier
         Text(running, "Time", 6, 0f, 55f, 18).Owner.AddComponent<XCountdown>();
         var rb = Child(running, "BtnInfo", new Vector2(0f, -150f));
         var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
-        Text(Child(dia.Owner, "resDiamond"), "NeedDiamond", 6, 0f, -26f, 16);
+        DiamondPrice(Child(dia.Owner, "resDiamond"));
         var item = Btn(rb, "ItemSpeedBtn", 150f, 0f, "Speed up", 220, 80);
         Text(item.Owner, "realTime", 6, 0f, -26f, 16).Owner.AddComponent<XCountdown>();
         Btn(rb, "FinishBtn", 0f, 0f, "Collect", 220, 80).Owner.SetActive(false);
@@ -85,5 +86,12 @@ public partial class UITrainingSoldier
         Child(f, "FlowInfo").SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UITrainingSoldier>();
+    }
+
+    // the diamonds an instant finish costs: the number beside the diamond's icon, under the button's caption
+    private static void DiamondPrice(SceneObject button)
+    {
+        Sprite(button, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-30f, -26f));
+        Text(button, "NeedDiamond", 6, 10f, -26f, 16);
     }
 }

@@ -65,8 +65,9 @@ public partial class UIPubLottery
         Sprite(Child(s, "friendBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
         Sprite(Child(s, "advancedBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
 
-        // the bubble stands just above the single-draw button it speaks of
-        var tip = Button(s, "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -165f)).Owner;
+        // the bubble stands just above the single-draw button it speaks of, on the advanced panel whose free draw it
+        // announces: the other tabs' draws are not free, and it hides with its panel
+        var tip = Button(s.FindChild("Lottery"), "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -145f)).Owner;
         var tipText = Label(tip, "Lbl", 10, Vector2.Zero, 18, 190);
         tipText.Text = KeyText("free_shop");
         tipText.Color = InkTint;   // the bubble is cream: white would not read on it

@@ -59,6 +59,8 @@ public partial class UIWorldResourcesMine
 
             var t1 = Child(info, "Trophy1", new Vector2(-200f, -30f));
             XRynViewBox2.BuildRynViewBox2(Child(t1, "vb"));
+            // what a gathering here can bring: the row of pictures says so above it, and hides with it
+            Text(t1, "caption", 4, -40f, 60f, 18, 300, UIPivot.Left).Text = KeyText("word_getReward");
             var t2 = Child(info, "Trophy2", new Vector2(40f, -30f));
             var tl = Child(t2, "list");
             tl.AddComponent<UIWidget>().SetDimensions(360, 90);

@@ -169,6 +169,7 @@ public class IconTableTests
         var missing = items.RootElement.EnumerateObject().Select(p => p.Name)
             .Concat(buildings.RootElement.EnumerateObject().Select(p => IconKinds.BuildingPicture + p.Name))
             .Concat(soldierIds.Select(id => IconKinds.BuildingPicture + id)).Concat(soldierIds.Select(id => IconKinds.SoldierPicture + id))
+            .Concat(soldierIds.Select(id => IconKinds.SoldierSquare + id))
             .Where(n => table.Find(n)?.Icon == null).ToList();
         Assert.True(missing.Count == 0, "no icon for " + string.Join(", ", missing));
         // an item box draws its row's "iconName": a row without one shows the placeholder crate
@@ -209,11 +210,29 @@ public class IconTableTests
         Assert.True(bareTabs.Count == 0, "shop tabs without an icon: " + string.Join(", ", bareTabs));
     }
 
+    [Fact]
+    public void The_table_writes_each_name_once()
+    {
+        // the loader lets a later row of a name win silently: two rows of one name would hide one picture
+        var json = File.ReadAllBytes(Path.Combine(Content, IconTable.ContentPath));
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var seen = new Stack<HashSet<string>>();
+        var twice = new List<string>();
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.StartObject) seen.Push(new HashSet<string>(StringComparer.Ordinal));
+            else if (reader.TokenType == JsonTokenType.EndObject) seen.Pop();
+            else if (reader.TokenType == JsonTokenType.PropertyName && !seen.Peek().Add(reader.GetString()!)) twice.Add(reader.GetString()!);
+        }
+        Assert.True(twice.Count == 0, "written twice: " + string.Join(", ", twice));
+    }
+
     [Theory]
     [InlineData("btn_add", "hospital-cross")]          // "add" and "jiahao" (a plus sign) buttons add, not upgrade
     [InlineData("btn_jiahao", "hospital-cross")]
     [InlineData("btn_lvsejiahao", "hospital-cross")]
     [InlineData("btn_res_add", "hospital-cross")]
+    [InlineData("btn_jia", "hospital-cross")]          // the amount sliders' plus
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
     [InlineData("btn_bangdingyouxiang", "envelope")]   // the welfare centre's tab tiles
@@ -222,6 +241,16 @@ public class IconTableTests
     [InlineData("btn_left", "plain-arrow@90")]         // page arrows point the way they turn
     [InlineData("btn_right", "plain-arrow@270")]
     [InlineData("union_title_1", "hammer-nails")]      // the alliance's Master Builder
+    [InlineData("dj_1", "upgrade")]                    // a soldier's grade badge: rank chevrons at every grade
+    [InlineData("dj_4", "upgrade")]
+    [InlineData("tech_mask", "padlock")]               // a locked research node: its icon shows under the lock
+    [InlineData("image_new", "flat-star")]             // the new-server mark of the More panel
+    [InlineData("btn_jiasu", "fast-forward-button")]   // a HUD queue row's speed-up, finish and help buttons
+    [InlineData("btn_lvdiduihao", "check-mark")]
+    [InlineData("btn_zidibangzhu", "shaking-hands")]
+    [InlineData("btn_collect", "bookmark")]            // the hero screen's collect mark (a favourite) and soul-stone button
+    [InlineData("btn_hunshi", "rune-stone")]
+    [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);

@@ -98,6 +98,21 @@ public class UIFunctionButtonTests
         Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
     }
 
+    [Fact]
+    public void The_citys_own_bonus_button_looks_and_reads_as_the_bonus_button()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", "{\"INCREASE\":{\"type_mobile\":[1],\"direction\":3,\"weight\":1,\"icon\":\"btn_INCREASE\",\"name\":\"word_INCREASE\"}}");
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        // "INCREASE1" has no row of its own: without one it stood captionless over the city
+        o.GetComponent<UIFunctionButton>().SetButton("INCREASE1", (int)UIdir.LEFT);
+        Assert.Equal("btn_INCREASE", o.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        Assert.True(o.FindChild("LabName").ActiveSelf);
+        Assert.Equal(Game.core.localization.Localization.Get("word_INCREASE"), o.FindChild("LabName").GetComponent<UILabel>().Text);
+    }
+
     [Theory]
     [InlineData("extraLabel")]     // the march count of the world map's march button
     [InlineData("ActiveTime/time")]

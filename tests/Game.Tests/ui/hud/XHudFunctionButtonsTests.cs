@@ -44,6 +44,22 @@ public class XHudFunctionButtonsTests
     }
 
     [Fact]
+    public void Back_in_the_city_the_left_buttons_keep_their_own_icons_after_the_bonus_button_left_the_list()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", "{\"INCREASE\":{\"type_mobile\":[3],\"direction\":3,\"weight\":20,\"icon\":\"btn_INCREASE\",\"name\":\"word_INCREASE\"}," +
+            "\"DIAMOND\":{\"type_mobile\":[1,3],\"direction\":3,\"weight\":25,\"icon\":\"btn_shangdian\",\"name\":\"word_DIAMOND\"}}");
+        var hud = h.Open(world: true);
+        string Icons() => string.Join(",", hud.xSubObject("leftList").GetComponent<XList>()
+            .Select(w => w.Owner.Name + "=" + w.Owner.FindChild("Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
+        Assert.Equal("INCREASE=btn_INCREASE,DIAMOND=btn_shangdian", Icons());
+        // the city leaves "INCREASE" out: its element is reused for the shop, which the bonus refresh must not repaint
+        UIMain.Show(false);
+        h.W.Step(3);
+        Assert.Equal("DIAMOND=btn_shangdian", Icons());
+    }
+
+    [Fact]
     public void Three_buff_paths_changed_in_one_frame_refresh_the_bonus_buttons_once()
     {
         using var h = new HudWorld();

@@ -75,8 +75,11 @@ public partial class UITask
         var bar = Child(r, "TaskProgressBar", new Vector2(-40f, 0f));
         Bar(bar, 300, 20);
         Text(r, "TaskProgress", 6, -40f, 0f, 16);
-        Text(r, "TaskScore", 4, -150f, -36f, 18, 120, UIPivot.Left);
-        Text(r, "TaskExp", 4, -20f, -36f, 18, 120, UIPivot.Left);
+        // the two rewards each after its word: the day's score and the lord's experience
+        Text(r, "ScoreCaption", 4, -190f, -36f, 14, 50, UIPivot.Left).Text = KeyText("word_integral");
+        Text(r, "TaskScore", 4, -140f, -36f, 18, 50, UIPivot.Left);
+        Text(r, "ExpCaption", 4, -90f, -36f, 14, 70, UIPivot.Left).Text = KeyText("item_name_EXP_L");
+        Text(r, "TaskExp", 4, -15f, -36f, 18, 60, UIPivot.Left);
         var power = Child(r, "PowerBG", new Vector2(100f, -36f));
         Sprite(power, "icon", "btn_stamina", 24, 24, 4);
         Text(power, "Power", 5, 30f, 0f, 18, 80, UIPivot.Left);

@@ -154,4 +154,20 @@ public class UIDupTeamTests : IDisposable
         CommonUi.Click(WidgetFind.Path(s.Owner, "Save"));
         Assert.Equal(1, saved);
     }
+
+    [Theory]
+    [InlineData("{\"id\":\"X1\",\"icon\":\"hero_icon_H2\"}", "hero_icon_H2")]              // the record's own icon
+    [InlineData("{\"id\":\"X1\",\"icon\":\"hero_icon_H2\",\"skin_id\":1}", "hero_icon_H2_skin_1")]
+    [InlineData("{\"id\":\"NOSUCH\"}", "")]                                               // no icon anywhere: no face
+    public void A_formation_cell_shows_the_heros_face_where_its_model_would_stand(string record, string face)
+    {
+        Assert.Equal(face, UIDupTeam.CellPicture(JsonTree.Parse(record)));
+    }
+
+    [Fact]
+    public void A_record_without_an_icon_takes_its_hero_rows()
+    {
+        w.Table("hero", "{\"H7\":{\"id\":\"H7\",\"icon\":\"hero_icon_H7\"}}");
+        Assert.Equal("hero_icon_H7", UIDupTeam.CellPicture(JsonTree.Create("id", "H7")));
+    }
 }

@@ -92,6 +92,10 @@ public sealed class UIPubLotteryTests : IDisposable
         Assert.True(TestWorld.Shows(s, "Lottery/OnceBtn/btnName"));
         Assert.False(TestWorld.Shows(s, "Lottery/OnceBtn/ItemIcon"));
         Assert.True(TestWorld.Shows(s, "LotteryTip"));
+        // the bubble is the advanced panel's: on the mythic tab the screen opens on, it is not in sight
+        Assert.False(TestWorld.Find(s.Owner, "LotteryTip").ActiveInHierarchy);
+        s.OnTab("2");
+        Assert.True(TestWorld.Find(s.Owner, "LotteryTip").ActiveInHierarchy);
         s.Draw("advanced", false);
         Assert.Equal(3, LastDrawType());
         w.Reply("FeedAction.lottery", @"{""reward"": {""1"": {""id"": ""HS1"", ""num"": 1, ""hero_idu"": """"}}}");
