@@ -91,7 +91,7 @@ public partial class UITrainingSoldier
     // the diamonds an instant finish costs: the number beside the diamond's icon, under the button's caption
     private static void DiamondPrice(SceneObject button)
     {
-        Sprite(button, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-30f, -26f));
-        Text(button, "NeedDiamond", 6, 10f, -26f, 16);
+        Sprite(button, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-30f, -22f));
+        Text(button, "NeedDiamond", 6, 10f, -22f, 16);
     }
 }

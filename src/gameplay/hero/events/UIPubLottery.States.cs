@@ -16,6 +16,12 @@ public partial class UIPubLottery
     private static void Free(UIRoot desktop)
     {
         ActorServices.UpdatePropertySet(ActorServices.Change("bagView.item_list.CALL1", 12));
-        ActorServices.ShowUI(UI_NAME, GalleryView());
+        // on the advanced tab, whose free draw the bubble announces
+        GalleryStage.ShowThen(UI_NAME, GalleryView(), o =>
+        {
+            if (o.GetComponent<UIPubLottery>() is not { } screen) return;
+            screen.m_toggleEx?.SetTab("2", true);
+            screen.OnTab("2");
+        });
     }
 }
