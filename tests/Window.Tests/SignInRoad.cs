@@ -19,11 +19,10 @@ public static class SignInRoad
     public static IEnumerable<string> Script() => Region().Concat(Notice()).Concat(Guest());
 
     /// <summary>The region screen's second row and its "select" button, once the list is measured and the clouds gone.</summary>
-    public static IEnumerable<string> Region() => new[]
-    {
-        "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
-        "--tap", "0,155@+60", "--tap", "0,-400@+10",
-    };
+    public static IEnumerable<string> Region() => RegionShown().Concat(new[] { "--tap", "0,155@+60", "--tap", "0,-400@+10" });
+
+    /// <summary>The region screen shown, its list measured (the second region's ping) and the start-up clouds gone.</summary>
+    public static IEnumerable<string> RegionShown() => new[] { "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close" };
 
     /// <summary>The start-up notice's OK, once the notice is shown.</summary>
     public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-170@+60" };

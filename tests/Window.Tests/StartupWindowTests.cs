@@ -117,7 +117,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var png = Shoot(host.BaseUrl.TrimEnd('/'), 300, "startup-regions.png");
+            // the picture once the list is measured and the start-up clouds gone, as a player first taps it
+            var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-regions.png", out _,
+                SignInRoad.RegionShown().ToArray());
             // two dark rows (their grade words are coloured), one above the other, with their names in white
             static bool Dark((byte R, byte G, byte B) c) => c.R < 24 && c.G < 24 && c.B < 24;
             Assert.True(Dark(Rgb(png, 60, 257)), "no first row");
@@ -164,14 +166,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Warn = _ => { } }).GetAwaiter().GetResult();
         try
         {
-            var script = new[]
-            {
-                "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
-                "--tap", "0,155@+60", "--tap", "0,-400@+10",
-                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1",
-                "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
-                "--wait", "ui_show.UIMainUI",
-            };
+            var script = SignInRoad.Region()
+                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1" })
+                .Concat(SignInRoad.Guest()).ToArray();
             Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-damaged-store.png", out var output, script);
             Assert.NotNull(host.Store.SetAsidePath);
             Assert.Equal("not a saved game", File.ReadAllText(host.Store.SetAsidePath));
