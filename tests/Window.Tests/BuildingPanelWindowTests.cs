@@ -26,8 +26,13 @@ public sealed class BuildingPanelWindowTests
         {
             // a new player: it holds the mallet the castle's next level asks for
             // the castle (43 above the centre), then the ring menu's middle entry "Upgrade", then the panel's "UpgradeBtn"
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", SignInRoad.CastleRingMiddle + "@1300", "--tap", "150,-265@1400" }).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1500, "city-castle-upgrade.png", out var output, taps);
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-265@+60",
+                "--wait", "method=BuildingAction.buildingUpgrade,{\"msg\":\"ok\"",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-castle-upgrade.png", out var output, script, 100);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.buildingUpgrade", output);

@@ -15,8 +15,11 @@ public sealed class BuildingScreensWindowTests
         try
         {
             // the castle (43 above the centre), then the ring menu's "Details", left of the castle
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-148,4@1300" }).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1450, "city-castle-detail.png", out var output, taps);
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "-148,4@+40", "--wait", "ui_show.B1BuildingDetailUI",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-castle-detail.png", out var output, script, 150);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // the level rows fill the table across its four columns: the castle's level 1 highlighted, level 2 plain
@@ -40,8 +43,11 @@ public sealed class BuildingScreensWindowTests
         try
         {
             // the HUD's city bonus button, right of the lord's picture
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "-190,330@1200" }).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-bonus-overview.png", out var output, taps);
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-190,330@+120", "--wait", "method=BuildingAction.mainCityView,{\"msg\":\"ok\"",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-bonus-overview.png", out var output, script, 150);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.mainCityView", output);

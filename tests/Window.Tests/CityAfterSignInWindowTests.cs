@@ -59,8 +59,10 @@ public sealed class CityAfterSignInWindowTests
         try
         {
             // the castle tile sits 43 units above the centre; the tap passes the HUD's folded queue list
-            var taps = SignIn().Concat(new[] { "--tap", "0,43@1200" }).ToArray();
-            var shot = Shoot(host.BaseUrl.TrimEnd('/'), 1400, "city-menu.png", out var output, taps);
+            // the menu opens 24 frames after the tap, once the camera has come round; the tapped castle's pulse
+            // runs on the frames, white again 200 frames after the tap, where the picture is taken
+            var script = SignInRoad.Script().Concat(new[] { "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI" }).ToArray();
+            var shot = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-menu.png", out var output, script, 176);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The camera has brought the castle to the middle; its seven entries go round it, the middle one on top
@@ -102,7 +104,7 @@ public sealed class CityAfterSignInWindowTests
                 ["soldier_id"] = "S1", ["num"] = 10, ["time"] = now - 60, ["total_time"] = 60,
             };
             host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
-            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-square.png", out var output, SignIn());
+            var city = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-square.png", out var output, SignInRoad.Script().ToArray(), 500);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // infantry figures in the player's colour on the square's first node, left of the middle above the castle,

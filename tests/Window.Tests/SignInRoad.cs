@@ -16,11 +16,20 @@ public static class SignInRoad
     /// and the start-up clouds gone, the notice's OK, then "Play as guest"; ends once the city's HUD is shown. A
     /// screen takes taps once its opening animation is over: each tap comes a second after its screen is shown.
     /// </summary>
-    public static IEnumerable<string> Script() => new[]
+    public static IEnumerable<string> Script() => Region().Concat(Notice()).Concat(Guest());
+
+    /// <summary>The region screen's second row and its "select" button, once the list is measured and the clouds gone.</summary>
+    public static IEnumerable<string> Region() => RegionShown().Concat(new[] { "--tap", "0,155@+60", "--tap", "0,-400@+10" });
+
+    /// <summary>The region screen shown, its list measured (the second region's ping) and the start-up clouds gone.</summary>
+    public static IEnumerable<string> RegionShown() => new[] { "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close" };
+
+    /// <summary>The start-up notice's OK, once the notice is shown.</summary>
+    public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-170@+60" };
+
+    /// <summary>"Play as guest" on the sign-in screen; ends once the city's HUD is shown.</summary>
+    public static IEnumerable<string> Guest() => new[]
     {
-        "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
-        "--tap", "0,155@+60", "--tap", "0,-400@+10",
-        "--wait", "ui_show.NoticeUI", "--tap", "0,-170@+60",
         "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
         "--wait", "ui_show.UIMainUI",
     };

@@ -58,6 +58,7 @@ public sealed class StartupWindowTests
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
             File.Copy(shot, Path.Combine(artefacts, artefact), overwrite: true);
+            File.WriteAllText(Path.Combine(artefacts, Path.ChangeExtension(artefact, ".log")), run.Output);
             return PngImage.Load(shot);
         }
         finally
@@ -71,12 +72,15 @@ public sealed class StartupWindowTests
     /// As <see cref="Shoot(string, int, string, out string, string[])"/> for a run of script steps: the picture is
     /// taken <paramref name="settle"/> frames after the last step, and the frames are only the steps' bound.
     /// </summary>
-    internal static PngImage ShootScript(string server, int bound, string artefact, out string output, string[] script, int settle = 60)
+    internal static PngImage ShootScript(string server, int bound, string artefact, out string output, string[] script, int settle = 60) =>
+        ShootScript(server, bound, artefact, 0, out output, script, settle);
+
+    internal static PngImage ShootScript(string server, int bound, string artefact, int exitCode, out string output, string[] script, int settle = 60)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-script-{Guid.NewGuid():N}.png");
         try
         {
-            var png = Shoot(server, bound, artefact, out output, script.Concat(new[] { "--shot", shot + "@+" + settle }).ToArray());
+            var png = Shoot(server, bound, artefact, exitCode, out output, script.Concat(new[] { "--shot", shot + "@+" + settle }).ToArray());
             Assert.True(File.Exists(shot), "the last step's picture was not written\n" + output);
             return png;
         }
@@ -85,15 +89,6 @@ public sealed class StartupWindowTests
             File.Delete(shot);
         }
     }
-
-    // The region screen's rows sit 155 and 255 units above the centre, its "select" button 400 below. Taps on the
-    // second row and on "select" every 20 frames from frame 200 choose it whenever the screen came; after it has
-    // gone they land on nothing (the notice's own button is 170 below the centre).
-    private static string[] ChooseSecondRegion() =>
-        Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) }).ToArray();
-
-    private static string[] CloseNotice(int from, int count = 11) =>
-        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-170@" + (from + 20 * i) }).ToArray();
 
     /// <summary>The colours that fill a whole square of <paramref name="side"/> pixels somewhere in the region.</summary>
     internal static HashSet<(byte R, byte G, byte B)> FlatBlocks(PngImage png, int x0, int y0, int x1, int y1, int side)
@@ -122,7 +117,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var png = Shoot(host.BaseUrl.TrimEnd('/'), 300, "startup-regions.png");
+            // the picture once the list is measured and the start-up clouds gone, as a player first taps it
+            var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-regions.png", out _,
+                SignInRoad.RegionShown().ToArray());
             // two dark rows (their grade words are coloured), one above the other, with their names in white
             static bool Dark((byte R, byte G, byte B) c) => c.R < 24 && c.G < 24 && c.B < 24;
             Assert.True(Dark(Rgb(png, 60, 257)), "no first row");
@@ -144,7 +141,8 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
+            var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-notice.png", out _,
+                SignInRoad.Region().Concat(new[] { "--wait", "ui_show.NoticeUI" }).ToArray());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
             Assert.True(Bright(png, 200, 310, 440, 355) > 100, "no notice title");
@@ -168,14 +166,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Warn = _ => { } }).GetAwaiter().GetResult();
         try
         {
-            var script = new[]
-            {
-                "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
-                "--tap", "0,155@+60", "--tap", "0,-400@+10",
-                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1",
-                "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
-                "--wait", "ui_show.UIMainUI",
-            };
+            var script = SignInRoad.Region()
+                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1" })
+                .Concat(SignInRoad.Guest()).ToArray();
             Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-damaged-store.png", out var output, script);
             Assert.NotNull(host.Store.SetAsidePath);
             Assert.Equal("not a saved game", File.ReadAllText(host.Store.SetAsidePath));
@@ -199,8 +192,8 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var taps = ChooseSecondRegion().Concat(CloseNotice(400)).ToArray();
-            var png = Shoot(host.BaseUrl.TrimEnd('/'), 700, "startup-sign-in.png", out var output, taps);
+            var script = SignInRoad.Region().Concat(SignInRoad.Notice()).Concat(new[] { "--wait", "ui_show.PlatformLoginUI" }).ToArray();
+            var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-sign-in.png", out var output, script);
             // The sign-in screen: its background, and in the guest area the guest button with its caption.
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 752));
@@ -221,10 +214,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // after the notice, the guest button (240 below the centre) every 20 frames until the login has left
-            var guest = Enumerable.Range(0, 6).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) });
-            var taps = ChooseSecondRegion().Concat(CloseNotice(400, 12)).Concat(guest).ToArray();
-            Shoot(host.BaseUrl.TrimEnd('/'), 1000, "startup-guest.png", out var output, taps);
+            // the road's last waits, met in any order: the city's HUD and the socket's login after the guest button
+            var script = SignInRoad.Script().Concat(new[] { "--wait", "websocket login success" }).ToArray();
+            Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-guest.png", out var output, script);
             Assert.Contains("method=IndexAction.index", output);
             Assert.Contains("method=IndexAction.run", output);
             Assert.Contains("method=CombienAction.run", output);
@@ -279,10 +271,8 @@ public sealed class StartupWindowTests
         }
     }
 
-    // The road to the city: region, notice, and the guest button twice (later taps would land on the HUD).
-    internal static string[] SignIn() =>
-        ChooseSecondRegion().Concat(CloseNotice(400, 12))
-            .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
+    // The road to the city: region, notice and the guest button, each once its screen is shown; ends at the HUD.
+    internal static string[] SignIn() => SignInRoad.Script().ToArray();
 
     [WindowFact]
     public void Without_a_content_server_the_start_up_asks_to_retry_or_quit()
@@ -290,7 +280,13 @@ public sealed class StartupWindowTests
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         // The built-in settings offer two regions first; the retry box follows the choice.
         // the failed download goes to the exception report, so the run ends with the code that says so
-        var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", Game.Desktop.Program.ExitLoggedException, out var output, ChooseSecondRegion());
+        // (with no server both pings come back refused, and the box is the answer to the choice)
+        var script = new[]
+        {
+            "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ping result", "--wait", "Cloud close",
+            "--tap", "0,155@+60", "--tap", "0,-400@+10", "--wait", "ui_show.MessageBox",
+        };
+        var png = ShootScript("http://127.0.0.1:9", 6000, "startup-no-server.png", Game.Desktop.Program.ExitLoggedException, out var output, script);
         Assert.Contains("all download url error", output);
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));

@@ -71,11 +71,15 @@ public sealed class TroopServerWindowTests
                 a["techView"] = new JsonObject { ["tech"] = new JsonObject { ["BTS7"] = 1 } };
             });
             // the institute, its ring menu's research entry, the first category, the node BTCM5, its research button
-            var taps = StartupWindowTests.SignIn().Concat(new[]
+            var script = SignInRoad.Script().Concat(new[]
             {
-                "-170,165@1200", "-77,200@1300", "-190,265@1400", "-165,22@1500", "140,-310@1600",
-            }.SelectMany(t => new[] { "--tap", t })).ToArray();
-            var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1750, "city-institute-research.png", out var output, taps);
+                "--tap", "-170,165@+120", "--wait", "ui_show.CityMenuUI", "--tap", "-77,200@+40",
+                "--wait", "ui_show.InstituteTechUI", "--tap", "-190,265@+60",
+                "--wait", "ui_show.TechnologyTechUI", "--tap", "-165,22@+60",
+                "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60",
+                "--wait", "method=BuildingAction.studyTech,{\"msg\":\"ok\"",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-institute-research.png", out var output, script, 150);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.studyTech,{\"tech_type\":1,\"tech_id\":\"BTCM5\",\"build_idu\":\"20\"", output);

@@ -39,7 +39,7 @@ public sealed class WorldMapMarchWindowTests
                 && string.IsNullOrEmpty((string)d["uid"]) && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).x) < 200
                 && Math.Abs(Design((int)d["x"]!, (int)d["y"]!, cx, cy).y) < 250 && ((int)d["x"]!, (int)d["y"]!) != (cx, cy));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
-            var png = RunToWorld(host, shot, data, artefact, frames, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600" }.Concat(moreTaps).ToArray());
+            var png = RunToWorld(host, shot, data, artefact, frames, new[] { "--tap", $"{fp.x:0},{fp.y - 20f:0}@1600", "--wait", "ui_show.WorldResourcesMineUI" }.Concat(moreTaps).ToArray());
             check(png, field, host);
         }
         finally
@@ -64,7 +64,7 @@ public sealed class WorldMapMarchWindowTests
 
     [WindowFact]
     public void The_field_popups_gather_button_opens_the_army_selection() =>
-        OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700" }, (png, _) =>
+        OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI" }, (png, _) =>
         {
             // the popup has gone; the army selection's three summary boxes stand above its march button
             foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -400f));
@@ -72,7 +72,7 @@ public sealed class WorldMapMarchWindowTests
 
     [WindowFact]
     public void The_chosen_march_leaves_for_the_field_and_walks() =>
-        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
+        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
         {
             // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
             // (shot a few frames after the line is made: the field is next to the castle, and a loaded machine's frames are slow)
@@ -109,9 +109,17 @@ public sealed class WorldMapMarchWindowTests
 
             // the tip's pages, the figure, its panel's speed-up button, the held item's use button on the speed-up
             // screen, that screen's call-back button and the recall prompt's confirm button
-            var taps = new[] { 1440, 1470, 1500, 1530 }.Select(f => "0,-240@" + f)
-                .Concat(new[] { $"{figure.x:0},{figure.y:0}@1620", "0,-121@1780", "200,175@1830", "0,-350@1880", "100,-120@1920" })
-                .SelectMany(t => new[] { "--tap", t }).ToArray();
+            // each after the screen or answer it is for: the tip, the figure's panel, the speed-up screen, the
+            // speed-up's answer, the recall prompt, and the recall's answer before the run ends
+            var taps = new[] { "--wait", "ui_show.NewMarchTipsUI" }
+                .Concat(new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f }))
+                .Concat(new[]
+                {
+                    "--tap", $"{figure.x:0},{figure.y:0}@1620", "--wait", "cursor:own_walk", "--tap", "0,-121@1780",
+                    "--wait", "ui_show.SpeedMarchUI", "--tap", "200,175@1830", "--wait", "own march own_walk now in state 1",
+                    "--tap", "0,-350@1880", "--wait", "ui_show.MarchUseItemUI", "--tap", "100,-120@1920",
+                    "--wait", "own march own_walk now in state 2",
+                }).ToArray();
             RunToWorld(host, shot, data, "march-speed", 1980, taps);
 
             // the server took the speed-up (it halves what is left of the way) and then turned the march home

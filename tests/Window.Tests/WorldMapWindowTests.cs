@@ -154,8 +154,8 @@ public sealed class WorldMapWindowTests
             });
 
             // the first free-march tip's four pages are turned first
-            var taps = new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f })
-                .Concat(new[] { "--tap", $"{figure.x:0},{figure.y:0}@1620" }).ToArray();
+            var taps = new[] { "--wait", "ui_show.NewMarchTipsUI" }.Concat(new[] { 1440, 1470, 1500, 1530 }.SelectMany(f => new[] { "--tap", "0,-240@" + f }))
+                .Concat(new[] { "--tap", $"{figure.x:0},{figure.y:0}@1620", "--wait", "cursor:own_walk" }).ToArray();
             var png = RunToWorld(host, shot, data, "world-objects", taps);
 
             Assert.True(Count(png, Frames("rebel_stand_")) > 200, "no monster on the map");
@@ -283,7 +283,8 @@ public sealed class WorldMapWindowTests
     /// </summary>
     private static string[] AfterTheMapShows(string[] taps, int frames, string shot)
     {
-        var steps = SignInRoad.Script().Concat(new[] { "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI" }).ToList();
+        // the map once shown and its first cells in: taps on a field or a march find it there
+        var steps = SignInRoad.Script().Concat(new[] { "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer" }).ToList();
         var last = WorldTapFrame;
         for (var i = 0; i + 1 < taps.Length; i += 2)
         {

@@ -72,6 +72,8 @@ public partial class WorldCells
         }
         OnUIEvent("WorldMapUI", "OnUpdateCastle");
         OnUIEvent("WorldMapUI", "ShowLoading", false);
+        // once per answer: the answer's cells are on the map from here
+        Engine.Log.Info("map grid answer");
     }
 
     /// <summary>
