@@ -31,9 +31,38 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     public void ResetStats() { Draws = Switches = ClipChanges = 0; m_lastTex = m_lastMode = -1; }
 
+    // A shape samples the shapes texture's white texel, so an opaque colour comes out as itself whether blended or
+    // not. Drawn unblended, the software renderer writes it without reading and mixing what lies under it; the ground
+    // and the panels are most of a frame's pixels. The batch is sent before each change, so the order stays.
+    private bool m_unblended;
+
+    private void Blending(bool on)
+    {
+        if (on != m_unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        m_unblended = !on;
+        Switches++;
+        m_lastTex = m_lastMode = -1;
+    }
+
+    private void Shape(Color32 colour, int mode)
+    {
+        Blending(colour.A < 255);
+        Use(0, mode);
+    }
+
+    private void Textured(int tex)
+    {
+        Blending(true);
+        Use(tex, 0);
+    }
+
     /// <summary>Drops clips a frame left pushed (an exception mid-render), so the next frame starts clean.</summary>
     public void EndFrame()
     {
+        Blending(true);
         if (m_clips.Depth == 0) return;
         Log.Warning($"render: {m_clips.Depth} clip(s) left pushed at frame end");
         m_clips.Reset();
@@ -68,28 +97,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
-        Use(0, 0);
+        Shape(colour, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
-        Use(0, 0);
+        Shape(colour, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
-        Use(0, 0);
+        Shape(colour, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
-        Use(-1, 1);
+        Shape(colour, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -104,7 +133,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        Use(0, 0);
+        Shape(colour, 0);
         if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
         else ShapeQuad(pa, pd, pc, pb, colour);
     }
@@ -137,7 +166,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
-        Use(0, 0);
+        Shape(colour, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -154,7 +183,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             return;
         }
         if (Texture(texture) is not { } loaded) return;
-        Use((int)loaded.Id, 0);
+        Textured((int)loaded.Id);
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
@@ -166,7 +195,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             return;
         }
         if (string.IsNullOrEmpty(texture) || dest.IsEmpty || Texture(texture) is not { } loaded) return;
-        Use((int)loaded.Id, 0);
+        Textured((int)loaded.Id);
         // a negative source size mirrors; the turn is about the box's centre, counter-clockwise as the screen shows it
         var src = new Rectangle(source.X, source.Y, turn.MirrorX ? -source.Width : source.Width, turn.MirrorY ? -source.Height : source.Height);
         var box = ToPixels(dest);
@@ -267,7 +296,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             if (line.Length > 0)
             {
                 var font = m_fonts.For(line);
-                Use((int)font.Texture.Id, 0);
+                Textured((int)font.Texture.Id);
                 fixed (byte* p = m_fonts.Utf8(line)) Raylib.DrawTextEx(font, (sbyte*)p, top, size, FontSet.Spacing(font, size), c);
             }
             top.Y += size;
