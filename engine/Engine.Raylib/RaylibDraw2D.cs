@@ -43,7 +43,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         m_unblended = !on;
-        Switches++;
+        // the next draw starts a draw call of its own: counted as a batch break there
         m_lastTex = m_lastMode = -1;
     }
 
