@@ -33,8 +33,10 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     // A shape samples the shapes texture's white texel, so an opaque colour comes out as itself whether blended or
     // not. Drawn unblended, the software renderer writes it without reading and mixing what lies under it; the ground
-    // and the panels are most of a frame's pixels. The batch is sent before each change, so the order stays.
+    // and the panels are most of a frame's pixels. The batch is sent before each change, so the order stays; a small
+    // shape (a badge, an edge) stays blended, since the draw call a change starts costs more than its pixels save.
     private bool m_unblended;
+    private const float UnblendedArea = 64f * 64f;
 
     private void Blending(bool on)
     {
@@ -47,10 +49,10 @@ internal sealed class RaylibDraw2D : IDraw2D
         m_lastTex = m_lastMode = -1;
     }
 
-    private void Shape(Color32 colour, int mode)
+    private void Shape(Color32 colour, float area, int tex = 0, int mode = 0)
     {
-        Blending(colour.A < 255);
-        Use(0, mode);
+        Blending(colour.A < 255 || area < UnblendedArea);
+        Use(tex, mode);
     }
 
     private void Textured(int tex)
@@ -97,28 +99,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
-        Shape(colour, 0);
+        Shape(colour, width * height);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
-        Shape(colour, 0);
+        Shape(colour, 0f);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
-        Shape(colour, 0);
+        Shape(colour, MathF.PI * radius * radius);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
-        Shape(colour, 1);
+        Shape(colour, 0f, -1, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -133,7 +135,8 @@ internal sealed class RaylibDraw2D : IDraw2D
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        Shape(colour, 0);
+        // its area: the two triangles either side of a-c
+        Shape(colour, MathF.Abs(area) * 0.5f + MathF.Abs((pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X)) * 0.5f);
         if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
         else ShapeQuad(pa, pd, pc, pb, colour);
     }
@@ -166,7 +169,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
-        Shape(colour, 0);
+        Shape(colour, rect.Width * rect.Height);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
