@@ -31,40 +31,9 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     public void ResetStats() { Draws = Switches = ClipChanges = 0; m_lastTex = m_lastMode = -1; }
 
-    // A shape samples the shapes texture's white texel, so an opaque colour comes out as itself whether blended or
-    // not. Drawn unblended, the software renderer writes it without reading and mixing what lies under it; the ground
-    // and the panels are most of a frame's pixels. The batch is sent before each change, so the order stays; a small
-    // shape (a badge, an edge) stays blended, since the draw call a change starts costs more than its pixels save.
-    private bool m_unblended;
-    private const float UnblendedArea = 64f * 64f;
-
-    private void Blending(bool on)
-    {
-        if (on != m_unblended) return;
-        Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableColorBlend();
-        else Rlgl.DisableColorBlend();
-        m_unblended = !on;
-        // the next draw starts a draw call of its own: counted as a batch break there
-        m_lastTex = m_lastMode = -1;
-    }
-
-    private void Shape(Color32 colour, float area, int tex = 0, int mode = 0)
-    {
-        Blending(colour.A < 255 || area < UnblendedArea);
-        Use(tex, mode);
-    }
-
-    private void Textured(int tex)
-    {
-        Blending(true);
-        Use(tex, 0);
-    }
-
     /// <summary>Drops clips a frame left pushed (an exception mid-render), so the next frame starts clean.</summary>
     public void EndFrame()
     {
-        Blending(true);
         if (m_clips.Depth == 0) return;
         Log.Warning($"render: {m_clips.Depth} clip(s) left pushed at frame end");
         m_clips.Reset();
@@ -99,28 +68,28 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void FillRect(float x, float y, float width, float height, Color32 colour)
     {
         if (width <= 0f || height <= 0f) return;
-        Shape(colour, width * height);
+        Use(0, 0);
         Raylib.DrawRectangleRec(ToPixels(new DrawRect(x, y, width, height)), ToColor(colour));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, Color32 colour, float thickness = 1f)
     {
         if (width <= 0f || height <= 0f || thickness <= 0f) return;
-        Shape(colour, 0f);
+        Use(0, 0);
         Raylib.DrawRectangleLinesEx(ToPixels(new DrawRect(x, y, width, height)), thickness, ToColor(colour));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color32 colour)
     {
         if (radius <= 0f) return;
-        Shape(colour, MathF.PI * radius * radius);
+        Use(0, 0);
         Raylib.DrawCircleV(DesignSpace.ToPixel(centre), radius, ToColor(colour));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color32 colour)
     {
         if (thickness <= 0f) return;
-        Shape(colour, 0f, -1, 1);
+        Use(-1, 1);
         Raylib.DrawLineEx(DesignSpace.ToPixel(from), DesignSpace.ToPixel(to), thickness, ToColor(colour));
     }
 
@@ -135,8 +104,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (area == 0f) area = (pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X);
         if (area == 0f) return;
-        // its area: the two triangles either side of a-c
-        Shape(colour, MathF.Abs(area) * 0.5f + MathF.Abs((pc.X - pa.X) * (pd.Y - pa.Y) - (pc.Y - pa.Y) * (pd.X - pa.X)) * 0.5f);
+        Use(0, 0);
         if (area < 0f) ShapeQuad(pa, pb, pc, pd, colour);
         else ShapeQuad(pa, pd, pc, pb, colour);
     }
@@ -169,7 +137,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         float m = MathF.Min(rect.Width, rect.Height);
         float roundness = Math.Clamp(2f * radius / m, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect.X, rect.Y, rect.Width, rect.Height, colour); return; }
-        Shape(colour, rect.Width * rect.Height);
+        Use(0, 0);
         Raylib.DrawRectangleRounded(ToPixels(rect), roundness, 6, ToColor(colour));
     }
 
@@ -186,7 +154,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             return;
         }
         if (Texture(texture) is not { } loaded) return;
-        Textured((int)loaded.Id);
+        Use((int)loaded.Id, 0);
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
     }
 
@@ -198,7 +166,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             return;
         }
         if (string.IsNullOrEmpty(texture) || dest.IsEmpty || Texture(texture) is not { } loaded) return;
-        Textured((int)loaded.Id);
+        Use((int)loaded.Id, 0);
         // a negative source size mirrors; the turn is about the box's centre, counter-clockwise as the screen shows it
         var src = new Rectangle(source.X, source.Y, turn.MirrorX ? -source.Width : source.Width, turn.MirrorY ? -source.Height : source.Height);
         var box = ToPixels(dest);
@@ -299,7 +267,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             if (line.Length > 0)
             {
                 var font = m_fonts.For(line);
-                Textured((int)font.Texture.Id);
+                Use((int)font.Texture.Id, 0);
                 fixed (byte* p = m_fonts.Utf8(line)) Raylib.DrawTextEx(font, (sbyte*)p, top, size, FontSet.Spacing(font, size), c);
             }
             top.Y += size;
