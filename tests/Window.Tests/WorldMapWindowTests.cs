@@ -62,6 +62,12 @@ public sealed class WorldMapWindowTests
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
             // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
             Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 1, 1))), At(png, -50f, -20f));
+            // the tap marker on the castle's cell, left of its plate: 35 % white mixed with the ground under it, not
+            // written over it
+            var (tr, tg, tb) = At(png, -95f, 0f);
+            static int Mix(int under) => under + (255 - under) * 89 / 255;
+            Assert.True(Math.Abs(tr - Mix(96)) <= 2 && Math.Abs(tg - Mix(142)) <= 2 && Math.Abs(tb - Mix(64)) <= 2,
+                $"the tap marker shows ({tr}, {tg}, {tb}), not the ground mixed with 35 % white");
 
             // a free field of the seed near the castle, and a plain empty diamond
             var cells = host.Store.List(WorldActions.Cells).Select(p => p.Doc).Where(d => (int?)d["k"] == k).ToList();
