@@ -97,11 +97,11 @@ public sealed class UIUnionFortressDetailTests : MarchScreenBase
         Assert.Equal("800/[C83B3B]1000[-]", Text(items, "MyRes/value"));
         // the repair items of the shipped table with their alliance-point price
         Assert.Equal("30", Text(items, "xlist/0/buy/Label"));
-        // one item, a short dialog: the frame follows the rows, the title stays under its top edge
+        // one item, a short dialog: the frame follows the rows, the title stands in its top band
         var frame = items.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
         Assert.Equal(UIUnionResourceItem.FrameHeight(1), frame.Height);
         Assert.Equal(2 * UIUnionResourceItem.RowStep, UIUnionResourceItem.FrameHeight(3) - UIUnionResourceItem.FrameHeight(1));
-        Assert.Equal(frame.Height / 2f - 30f, items.xSubObject("title").Transform.LocalPosition.Y);
+        Assert.Equal(Game.ui.TemplateKit.FrameTitleY(frame.Height), items.xSubObject("title").Transform.LocalPosition.Y);
         s.UpdateView(J("{\"flagInfo\":" + Cell("\"status\":4,\"hp\":1000,\"maxHp\":1000") + "}"));
         Assert.Equal("1000/1000", Text(items, "MyRes/value"));
     }
