@@ -86,7 +86,9 @@ public partial class UISelectHeroToPlay
         Label(tip, "label_hero_command", 6, Vector2.Zero, 18, 380);
 
         var effects = Child(f, "SelectEffectView", new Vector2(0f, -392f));
-        Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, 0f), 20, 160);
+        // the army limit the chosen heroes add, under its caption
+        Label(effects, "SelectSoldierCaption", 6, new Vector2(-200f, 22f), 16, 160).Text = KeyText("Hero_Soldier_Number");
+        Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, -8f), 20, 160);
         // the summed effects scroll inside their dark box: a full march lists more than three, in green
         Ink(Sprite(effects, "AddInfoFrame", "msgbox_bg", 360, 92, 3, new Vector2(80f, 0f)));
         var addPanel = UITools.AddPanel(effects, "AddInfoBg", 4);
