@@ -14,7 +14,8 @@ public static partial class TemplateKit
     {
         var plan = UITools.AddPanel(parent, "SelectABType", depth).Owner;
         ScreenSprite(plan, "shade", ShadeSprite, 740, 1124, 0).Color = new UIColor(0f, 0f, 0f, 0.6f);
-        Ink(SpriteOn(plan, "popup_bg", 600, 260, 1)).AddCollider();
+        // its own framed panel: over the dark rows of a pass a black popup has no edge
+        SpriteOn(plan, "popup_bg", 600, 260, 1).AddCollider();
         Text(plan, "tip", 3, 0f, 104f, 20, 560).Text = KeyText("pioneer_choose_plan");
         Btn(plan, "PlanABtn", -140f, 10f, KeyText("planA"), 200, 70, "btn_common");
         Btn(plan, "PlanBBtn", 140f, 10f, KeyText("planB"), 200, 70, "btn_common");

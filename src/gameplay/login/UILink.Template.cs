@@ -19,8 +19,13 @@ public partial class UILink
         Ink(Frame(o, 600, 720));
         var info = Child(o, "Info", new Vector2(0f, 270f));
         Game.ui.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
-        foreach (var (grid, label, y) in new[] { ("ContainerName", "name", 30f), ("ContainerServer", "server", 0f), ("ContainerID", "id", -30f) })
-            FitLabel(Child(info, grid, new Vector2(0f, y)), label, 20, 3, 0f, 0f);
+        // each of the lord's figures after its caption: a bare kingdom number reads as nothing
+        foreach (var (grid, label, y, caption) in new[] { ("ContainerName", "name", 30f, "word_name"), ("ContainerServer", "server", 0f, "Maincity_290"), ("ContainerID", "id", -30f, "link_caption_id") })
+        {
+            var row = Child(info, grid, new Vector2(0f, y));
+            Text(row, "caption", 3, -10f, 0f, 20, 0, UIPivot.Right).Text = KeyText(caption) + ":";
+            FitLabel(row, label, 20, 3, 0f, 0f).Pivot = UIPivot.Left;
+        }
         var sign = Child(o, "signInfo");
         var panel = Child(sign, "Panel");
         var btns = Child(panel, "Btns", new Vector2(0f, 140f));

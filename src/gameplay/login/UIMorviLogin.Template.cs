@@ -12,8 +12,8 @@ public partial class UIMorviLogin
     {
         Frame(o, 560, 560);
         Text(o, "title", 3, 0f, 245f, 26, 400).Text = KeyText("morvi_login_title");
-        XTextInput.Build(o, "username", 0f, 160f, false);
-        XTextInput.Build(o, "password", 0f, 90f, true);
+        XTextInput.Build(o, "username", 0f, 160f, false).Hint = KeyText("morvi_hint_account");
+        XTextInput.Build(o, "password", 0f, 90f, true).Hint = KeyText("morvi_hint_password");
         Btn(o, "Login", 0f, 10f, "Login", 240);
         Btn(o, "Register", -130f, -70f, "Register");
         Btn(o, "ChangePassword", 130f, -70f, "Password");

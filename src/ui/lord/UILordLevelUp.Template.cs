@@ -13,8 +13,12 @@ public partial class UILordLevelUp
     {
         var ui = Sprite(s, "ui", "lord_levelup_bg", 640, 700, 1);
         ui.AddCollider();
-        for (var i = 1; i <= 3; i++) Sprite(ui.Owner, "lv" + N(i), "lord_lv1", 60, 90, 3, new Vector2(-70f + (i - 1) * 70f, 150f));
-        Label(ui.Owner, "talentPoint", 4, new Vector2(0f, 40f), 26, 120);
+        FrameTitle(ui.Owner, 700, "lord_levelup_title");
+        // each digit of the new level on a tile of its own, its figure printed on it
+        for (var i = 1; i <= 3; i++)
+            Label(Sprite(ui.Owner, "lv" + N(i), "lord_lv1", 60, 90, 3, new Vector2(-70f + (i - 1) * 70f, 150f)).Owner, "num", 4, default, 56, 60);
+        Label(ui.Owner, "talentCaption", 4, new Vector2(-50f, 40f), 24, 160).Text = KeyText("lord_levelup_talents");
+        Label(ui.Owner, "talentPoint", 4, new Vector2(70f, 40f), 26, 120);
         var bg3 = Sprite(ui.Owner, "bg3", "unlock_bg", 560, 160, 2, new Vector2(0f, -120f)).Owner;
         var list = Child(bg3, "FunctionList");
         list.AddComponent<UIWidget>().SetDimensions(540, 120);

@@ -116,7 +116,9 @@ public partial class UILordLevelUp : XUI
                 var s = xSubObject("lv" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
                 if (s == null) continue;
                 s.Owner.SetActive(i < text.Length);
-                if (i < text.Length) s.SpriteName = "lord_lv" + text[i];
+                if (i >= text.Length) continue;
+                s.SpriteName = "lord_lv" + text[i];
+                if (WidgetFind.PathWidget<UILabel>(s.Owner, "num") is { } digit) digit.Text = text[i].ToString();
             }
         var points = GeniusPoints(ConfigManager.GetConfig("vorn_keld_genius_point"), mac?.lastLordLv ?? level, level);
         var l = xLabel("talentPoint");

@@ -16,7 +16,10 @@ public partial class UIAchievement
         Text(s, "TitleName", 6, 0f, 465f, 26, 400);
         Btn(s, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
         var tabs = TabGroup(s, "Toggle", 0f, 405f, "Achievement", "Title");
-        tabs.Owner.FindChild("Achievement").FindChild("Label").GetComponent<UILabel>().Text = KeyText("ach_tab");
+        var achTab = tabs.Owner.FindChild("Achievement").FindChild("Label").GetComponent<UILabel>();
+        achTab.Text = KeyText("ach_tab");
+        // one long word: shrunk onto one line rather than broken in two
+        achTab.MaxLineCount = 1;
         tabs.Owner.FindChild("Title").FindChild("Label").GetComponent<UILabel>().Text = KeyText("title_tab");
 
         var ach = Child(s, "AchPage", new Vector2(0f, -20f));
@@ -41,7 +44,9 @@ public partial class UIAchievement
             var bar = Child(progress, "slider", new Vector2(-30f, 0f));
             Bar(bar, 300, 20);
             Text(bar, "lbl", 6, 0f, 0f, 14);
-            Text(progress, "diamond", 4, 200f, 0f, 18, 100);
+            // the next level's diamonds, shown by their picture
+            Sprite(progress, "diamondIcon", "icon_zuanshi", 30, 30, 4, new Vector2(170f, 0f));
+            Text(progress, "diamond", 4, 225f, 0f, 18, 80);
             Text(r, "compTip", 4, 200f, 0f, 18, 120).Text = KeyText("achievement_complete");
         });
 

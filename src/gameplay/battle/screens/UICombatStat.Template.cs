@@ -19,6 +19,9 @@ public partial class UICombatStat
 
     public const int PanelWidth = 300, PanelHeight = 860, UnitHeight = 84;
 
+    /// <summary>The losing side's word: light red, for it stands on the screen's dark frame rather than on a banner.</summary>
+    public static readonly UIColor LoseColour = UIColor.FromColor32(new Engine.Rendering.Color32(255, 150, 135));
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -48,9 +51,10 @@ public partial class UICombatStat
     {
         var p = Child(parent, name, new Vector2(x, 0f));
         p.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
-        var result = Child(p, "result", new Vector2(0f, 400f));
-        result.AddComponent<UITexture>().SetDimensions(220, 56);
-        Label(result, "Title", 8, default, 30, 210);
+        // the result's badge beside its word, not under it: the badge draws its emblem in its middle
+        var result = Child(p, "result", new Vector2(-90f, 400f));
+        result.AddComponent<UITexture>().SetDimensions(56, 56);
+        Label(result, "Title", 8, new Vector2(100f, 0f), 30, 160);
         var icon = Child(p, "playerIcon", new Vector2(-110f, 330f)).AddComponent<XTextureWithMask>();
         icon.SetDimensions(64, 64);
         icon.Depth = 4;

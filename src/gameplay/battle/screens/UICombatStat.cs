@@ -98,7 +98,7 @@ public partial class UICombatStat : XUI
         if (word != null)
         {
             word.Text = Localization.Get(won ? UILevelCombatSuccess.TitleKey : UILevelCombatFail.TitleKey);
-            word.Color = won ? UILevelCombatSuccess.TitleColour : UILevelCombatFail.TitleColour;
+            word.Color = won ? UILevelCombatSuccess.TitleColour : LoseColour;
         }
         UILevelCombatSuccess.SetCaptions(panel, Headings);
         var icon = WidgetFind.Deep(panel, "playerIcon")?.GetComponent<XTextureWithMask>();

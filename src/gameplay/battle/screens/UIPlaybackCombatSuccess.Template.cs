@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
+using Game.gameplay.battle.mainline;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
@@ -8,13 +10,17 @@ namespace Game.gameplay.battle.screens;
 public partial class UIPlaybackCombatSuccess
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIPlaybackCombatSuccess>(o, s => PlaybackResult(s, "battle_result_win"));
+    private static void BuildTemplate(SceneObject o) => Screen<UIPlaybackCombatSuccess>(o, s => PlaybackResult(s, "battle_result_win", UILevelCombatSuccess.TitleKey, UILevelCombatSuccess.TitleColour));
 
     /// <summary>The shared look of both replay results: a banner and its title.</summary>
-    internal static void PlaybackResult(SceneObject s, string banner)
+    internal static void PlaybackResult(SceneObject s, string banner, string titleKey, UIColor colour)
     {
+        // a small framed dialog: the outcome in words in its title band (light on the band), the banner under it
+        Frame(s, 520, 330).Owner.Transform.LocalPosition = new Vector3(0f, 85f, 0f);
         var result = Child(s, "Result", new Vector2(0f, 120f));
-        Sprite(result, "Banner", banner, 480, 160, 5);
-        Label(result, "Title", 6, new Vector2(0f, -120f), 28, 400);
+        Sprite(result, "Banner", banner, 480, 160, 5, new Vector2(0f, -45f));
+        var title = Label(result, "Title", 6, new Vector2(0f, 94f), 28, 400);
+        title.Text = KeyText(titleKey);
+        title.Color = colour;
     }
 }

@@ -15,7 +15,7 @@ public partial class UIAlchemy
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemy>(o, s =>
     {
         var f = Ink(Frame(s, 640, 640)).Owner;
-        FrameTitle(f, 640, "alchemy_9");
+        FrameTitle(f, 640, "alchemy_title");
         Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
         var slots = Child(f, "Slots", new Vector2(0, 60));
         for (int i = 1; i <= 3; i++)

@@ -10,7 +10,8 @@ public partial class UIAlchemyRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyRule>(o, s =>
     {
-        var f = Frame(s, 520, 400).Owner;
+        // the dark frame: the explanation is printed in grey
+        var f = Ink(Frame(s, 520, 400)).Owner;
         FrameTitle(f, 400, "alchemy_10");
         Btn(f, "Close", 232f, 172f, null, 48, 48, "btn_guanbianniu");
         Text(f, "Desc", 5, 0f, 60f, 18, 460);

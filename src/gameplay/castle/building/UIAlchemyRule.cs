@@ -38,7 +38,9 @@ public partial class UIAlchemyRule : XUI
         var ps = viewData ?? JsonTree.Empty;
         m_type = Int(ps, "type");
         m_cb = ps.GetObject("cb") as Action<JsonTree>;
-        SetText(Owner, "Desc", "[636363]" + ps.GetString("message"));
+        // opened without a text, the screen still explains alchemy rather than showing an empty panel
+        var message = ps.GetString("message");
+        SetText(Owner, "Desc", "[636363]" + (string.IsNullOrEmpty(message) ? L("alchemy_9") : message));
         m_toggle?.SetTab(m_type == 1 ? "ON" : "OFF", true);
     }
 

@@ -83,7 +83,9 @@ public partial class UIUpgradeBuildingInfo
 
         var right = Child(frame, "RightInfo", new Vector2(0, 200));
         var timeShow = Child(right, "TimeShow", new Vector2(150, 100));
-        Text(timeShow, "OriginalTime", 6, -60f, 0f, 18);
+        // the upgrade's time behind an hourglass: the time before speed bonuses, then the time it takes
+        Sprite(timeShow, "TimeIcon", "icon_time", 32, 32, 6, new Vector2(-115f, 0f));
+        Text(timeShow, "OriginalTime", 6, -40f, 0f, 18);
         Text(timeShow, "RealTime", 6, 60f, 0f, 20);
         TimeShowCaptions(timeShow, -60f, 60f);
         Child(right, "TimeUpgradeProgress").SetActive(false);

@@ -25,9 +25,10 @@ public partial class UIARShare
         var tex = Child(bounds.Owner, "Texture").AddComponent<UITexture>();
         tex.SetDimensions(470, 440);
         tex.Depth = 3;
-        var sys = Button(frame, "SystemShareBtn", "btn_share", 200, 70, 4, new Vector2(-120f, -350f)).Owner;
+        // captioned buttons: the share sprite's own picture would sit under the caption
+        var sys = Button(frame, "SystemShareBtn", "btn_lanse", 200, 70, 4, new Vector2(-120f, -350f)).Owner;
         Text(sys, "Label", 5, 0f, 0f, 20).Text = KeyText("record_btn_system");
-        var msg = Button(frame, "MessengerShareBtn", "btn_share", 200, 70, 4, new Vector2(120f, -350f)).Owner;
+        var msg = Button(frame, "MessengerShareBtn", "btn_lanse", 200, 70, 4, new Vector2(120f, -350f)).Owner;
         Text(msg, "Label", 5, 0f, 0f, 20).Text = KeyText("record_btn_messenger");
         Button(frame, "btn_tip", "btn_help", 50, 50, 4, new Vector2(-240f, 390f));
         Button(frame, "Close", "btn_close", 56, 56, 4, new Vector2(250f, 400f));

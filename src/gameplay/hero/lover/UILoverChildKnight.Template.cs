@@ -14,6 +14,7 @@ public partial class UILoverChildKnight
         // the new knight and its one line, close under it
         var ui = Sprite(o, "ui", "msgbox_bg", 600, 560, 2);
         ui.AddCollider();
+        FrameTitle(ui.Owner, 560, "child_knight_title");
         XChildFigure.AddTo(ui.Owner, "spine", 300, 400, 3, new Vector2(0f, 40f));
         Text(ui.Owner, "desc", 4, 0f, -195f, 22, 520);
         o.AddComponent<UILoverChildKnight>();

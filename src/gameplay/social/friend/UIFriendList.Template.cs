@@ -17,7 +17,9 @@ public partial class UIFriendList
         var f = Frame(s, 620, 900).Owner;
         Text(f, "title", 3, 0f, 410f, 24).Text = KeyText("word_FriendNum");
         Btn(f, "close", 280f, 420f, null, 48, 48, CloseSprite);
-        Text(f, "friendPoint", 4, -220f, 350f, 18);
+        // the friendship hearts held, behind the heart they are counted in
+        Sprite(f, "friendPointIcon", "Aixin_lingquchenggong", 30, 30, 4, new Vector2(-255f, 350f));
+        Text(f, "friendPoint", 4, -215f, 350f, 18);
         Text(f, "firendCount", 4, 0f, 350f, 18, 200);
         Text(f, "dayCount", 4, 200f, 350f, 18, 200);
         FriendRows(f, "xList", 300f, r =>

@@ -70,4 +70,18 @@ public class LordLevelUpTests
         w.W.Step(2);
         Assert.DoesNotContain(w.W.Screens.Shown, s => s.name == UIFlowNewFunction.UI_NAME);
     }
+
+    [Theory]
+    [InlineData(10, "1 0 -")]
+    [InlineData(7, "7 - -")]
+    [InlineData(105, "1 0 5")]
+    public void Each_digit_of_the_new_level_is_printed_on_its_own_tile(int level, string tiles)
+    {
+        using var w = World();
+        w.Props.SetObject("lord.lv", level, true);
+        w.Show(UILordLevelUp.UI_NAME);
+        var shown = Enumerable.Range(1, 3).Select(i => w.Active(UILordLevelUp.UI_NAME, "lv" + i)
+            ? w.Find(UILordLevelUp.UI_NAME, "lv" + i).FindChild("num").GetComponent<Engine.Ui.UILabel>().Text : "-");
+        Assert.Equal(tiles, string.Join(" ", shown));
+    }
 }

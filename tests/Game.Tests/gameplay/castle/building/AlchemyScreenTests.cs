@@ -96,6 +96,14 @@ public class AlchemyScreenTests
     }
 
     [Fact]
+    public void The_rule_opened_without_a_text_still_explains_alchemy()
+    {
+        using var b = World();
+        var r = b.Open<UIAlchemyRule>(UIAlchemyRule.UI_NAME, JsonTree.Create("type", 0));
+        Assert.Equal("[636363]" + BuildingUi.L("alchemy_9"), BuildingUi.GetText(r.Owner, "Desc"));
+    }
+
+    [Fact]
     public void A_record_list_without_entries_shows_only_its_notice()
     {
         using var b = World();
