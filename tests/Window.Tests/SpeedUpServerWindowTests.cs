@@ -31,13 +31,16 @@ public sealed class SpeedUpServerWindowTests
             };
             host.Store.Put("accounts", "default", account);
 
-            // the sign-in road, waiting on its screens; then, once the HUD has settled over the loaded city, the queue cell, the item's use button, the amount dialog's
+            // the sign-in road, waiting on its screens; then, once the HUD has settled over the loaded city, the queue cell, the first row's use button (the list starts under the Auto button), the amount dialog's
             // minus (it offers both) and its use button, each after the screen before it has opened
-            var taps = SignInRoad.Script()
-                .Concat(new[] { "100,280@+600", "200,125@+30", "-180,20@+20", "0,-160@+20" }.SelectMany(t => new[] { "--tap", t }))
-                .Concat(new[] { "--shot", shot + "@+80" });
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "100,280@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,35@+60",
+                "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-180,20@+60", "--tap", "0,-160@+20",
+                "--wait", "method=BuildingAction.buildUseItem,{\"msg\":\"ok\"", "--shot", shot + "@+60",
+            });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot + ".end.png", "--frames", "2400", "--server", host.BaseUrl.TrimEnd('/') }
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot + ".end.png", "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
                 .Concat(taps).ToArray());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
@@ -64,7 +67,7 @@ public sealed class SpeedUpServerWindowTests
             var most = (end - now) * 300.0 / 1800 + 3;
             Assert.InRange(filled, least, most);
             // the held item's use button is still offered for the one left
-            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 124f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 34f));
         }
         finally
         {
