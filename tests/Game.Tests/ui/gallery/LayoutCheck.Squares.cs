@@ -36,12 +36,13 @@ public static partial class LayoutCheck
             "a colour to pick shows that colour and nothing else"),
     };
 
-    /// <summary>Grids that keep a full page of cells, empty past what the player holds, with why.</summary>
+    /// <summary>Grids and rows of slots that show empty cells to a player on purpose, with why.</summary>
     public static readonly (string Screen, string List, string Why)[] RoomToFill =
     {
         ("PacketUI", "list", "the bag fills its page with empty cells: room for what the player gets next"),
         ("GemSetBagUI", "BagItemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
         ("GemEquipListUI", "gemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
+        ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
     };
 
     /// <summary>The ticks a check box shows while on.</summary>
@@ -116,13 +117,13 @@ public static partial class LayoutCheck
         return false;
     }
 
-    // an item box holding nothing, a cell of one of the bag grids above
+    // a cell of one of the grids above holding nothing (an item box, when it is one, without its item)
     private static bool IsRoomToFill(SceneObject o)
     {
         var box = o.GetComponent<XRynViewBox>() ?? o.Parent?.GetComponent<XRynViewBox>();
-        if (box == null || !string.IsNullOrEmpty(box.m_itemId)) return false;
+        if (box != null && !string.IsNullOrEmpty(box.m_itemId)) return false;
         var screen = ScreenOf(o)?.Owner.Name;
-        for (var up = box.Owner.Parent; up != null; up = up.Parent)
+        for (var up = (box?.Owner ?? o).Parent; up != null; up = up.Parent)
             if (RoomToFill.Any(r => r.Screen == screen && r.List == up.Name)) return true;
         return false;
     }
