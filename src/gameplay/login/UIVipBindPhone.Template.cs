@@ -18,7 +18,7 @@ public partial class UIVipBindPhone
         FitLabel(phone.Owner, "label_CountryCode", 22, 5, -190f, 0f);
         XTextInput.Build(o, "CodeInput", -60f, 10f, false, 240);
         var get = Btn(o, "GetCodeBtn", 150f, 10f, null, 160);
-        FitLabel(get.Owner, "Label", 20, 6, 0f, 0f);
+        FitLabel(get.Owner, "Label", 20, 6, 0f, 0f).Text = KeyText("getCode");
         FitLabel(get.Owner, "label_s", 18, 6, -40f, 0f);
         FitLabel(get.Owner, "countdown", 18, 6, 30f, 0f).Owner.AddComponent<XCountdown>();
         Btn(o, "takeBtn", 0f, -120f, "OK", 200);

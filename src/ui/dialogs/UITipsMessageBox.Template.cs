@@ -13,7 +13,7 @@ public partial class UITipsMessageBox
         Text(frame, "title", 3, 0f, 130f, 26).Text = KeyText("word_prompt");
         Text(frame, "Message", 3, 0f, 60f, 24, 460);
         CheckBox(frame, "checkbox_bg", -150f, -30f, "desc");
-        Btn(frame, "btn", 0f, -110f);
+        Btn(frame, "btn", 0f, -110f, "word_ok");
         o.AddComponent<UITipsMessageBox>();
     }
 }

@@ -29,7 +29,8 @@ public partial class UITipsMessageBox : XUI
         {
             CommonUi.SetText(Owner, "Message", m_ps.GetString("message"));
             m_btn = xSubObject("btn");
-            CommonUi.SetText(m_btn, "Text", Localization.Get(m_ps.GetString("btnText")));
+            // an opener without a button text keeps the box's own
+            if (!string.IsNullOrEmpty(m_ps.GetString("btnText"))) CommonUi.SetText(m_btn, "Text", Localization.Get(m_ps.GetString("btnText")));
             CommonUi.SetCheck(xSubObject("checkbox_bg"), m_ps.GetBool("show_check_box"));
             var ps = m_ps;
             if (m_btn != null)

@@ -24,5 +24,5 @@ public partial class UIAncientWonder
     [GalleryState(UI_NAME, "contest", Bare = true, Actor = true)]
     private static void Contest(UIRoot desktop) =>
         ShowWith("{\"k\":9001,\"x\":240,\"y\":240,\"tp\":6,\"mapWonderDetail\":{\"id\":\"102\",\"type\":7,\"state\":1,\"pkEndTime\":" +
-            (ActorServices.ServerNow + 3 * 3600) + ",\"kid\":8,\"gid\":\"g2\",\"name\":\"Lord Brann\",\"gSName\":\"EMB\",\"gFName\":\"Ember\"}}");
+            (ActorServices.ServerNow + 3 * 3600) + ",\"kid\":8,\"gid\":\"g2\",\"gImg\":\"BAN1\",\"name\":\"Lord Brann\",\"gSName\":\"EMB\",\"gFName\":\"Ember\"}}");
 }

@@ -77,7 +77,7 @@ public partial class CtoResultNormal
         });
 
         var ad = Btn(o, "btnAdReward", 0f, -353f, null, 240, 60).Owner;
-        Text(ad, "Label", 6, 0f, 0f, 22);
+        Text(ad, "Label", 6, 0f, 0f, 22).Text = KeyText("word_reward");
         Btn(o, "btnShare", -200f, -270f, KeyText("word_share"), 140, 56);
         Btn(o, "btnRank", 200f, -270f, KeyText("word_rank"), 140, 56);
         Btn(o, "btnNext", 200f, -352f, KeyText("word_next_level"), 160, 56);

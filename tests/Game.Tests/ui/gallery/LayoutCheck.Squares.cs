@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.gallery;
 
@@ -33,6 +34,15 @@ public static partial class LayoutCheck
         (new[] { "crop_handle" }, "the crop square's corners are plain grips the player drags"),
         (new[] { "color_none", "color_red", "color_blue", "color_yellow", "color_purple", "color_green", "chat_color_1", "chat_color_2", "chat_color_3" },
             "a colour to pick shows that colour and nothing else"),
+    };
+
+    /// <summary>Grids and rows of slots that show empty cells to a player on purpose, with why.</summary>
+    public static readonly (string Screen, string List, string Why)[] RoomToFill =
+    {
+        ("PacketUI", "list", "the bag fills its page with empty cells: room for what the player gets next"),
+        ("GemSetBagUI", "BagItemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
+        ("GemEquipListUI", "gemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
+        ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
     };
 
     /// <summary>The ticks a check box shows while on.</summary>
@@ -100,9 +110,21 @@ public static partial class LayoutCheck
         if (name != null && PlainOnPurpose.Any(p => p.Sprites.Contains(name))) return true;
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
+        if (IsRoomToFill(d.Owner)) return true;
         // a box built by hand with its tick hidden under it is a check box left unticked
         for (int i = 0; i < d.Owner.ChildCount; i++)
             if (d.Owner.GetChild(i).GetComponent<UISprite>()?.SpriteName is { } tick && Ticks.Contains(tick)) return true;
+        return false;
+    }
+
+    // a cell of one of the grids above holding nothing (an item box, when it is one, without its item)
+    private static bool IsRoomToFill(SceneObject o)
+    {
+        var box = o.GetComponent<XRynViewBox>() ?? o.Parent?.GetComponent<XRynViewBox>();
+        if (box != null && !string.IsNullOrEmpty(box.m_itemId)) return false;
+        var screen = ScreenOf(o)?.Owner.Name;
+        for (var up = (box?.Owner ?? o).Parent; up != null; up = up.Parent)
+            if (RoomToFill.Any(r => r.Screen == screen && r.List == up.Name)) return true;
         return false;
     }
 

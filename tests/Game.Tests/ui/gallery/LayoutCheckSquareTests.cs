@@ -93,4 +93,31 @@ public class LayoutCheckSquareTests
         var found = Inspect(w);
         Assert.True(found.Count == 1 && found[0].StartsWith(LayoutCheck.SquareRule + ": " + where + " ", StringComparison.Ordinal), what + ":\n" + string.Join("\n", found));
     }
+
+    public static TheoryData<string, string, bool> BagCells() => new()
+    {
+        // the bag pads its page with cells holding nothing: room for more, as the player sees it
+        { "an empty cell of the bag's grid", "PacketUI", false },
+        // an item the cell claims must show its picture, bag or not
+        { "a bag cell holding an item that draws nothing", "PacketUI", true },
+        // the same empty box elsewhere is a forgotten picture
+        { "an empty item box on another screen", "FixtureUI", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BagCells))]
+    public void Only_the_empty_cells_of_a_bag_grid_may_stay_plain(string what, string screenName, bool holdsItem)
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        var screen = Child(w.Desktop, screenName);
+        screen.AddComponent<FixtureUI>();
+        var ui = Child(screen, "UI");
+        SpriteOn(ui, BoxFrameSprite, 600, 900, 1);
+        Text(ui, "title", 4, 0f, 410f, 22).Text = "Bag";
+        var box = Game.ui.widgets.XRynViewBox.Build<Game.ui.widgets.XRynViewBox>(Child(Child(ui, "list"), "0"));
+        if (holdsItem) box.m_itemId = "no_such_item";
+        var found = Inspect(w);
+        bool named = found.Count == 1 && found[0].StartsWith(LayoutCheck.SquareRule + ": button /UI Root/" + screenName + "/UI/list/0 ", StringComparison.Ordinal);
+        Assert.True(screenName == "PacketUI" && !holdsItem ? found.Count == 0 : named, what + ":\n" + string.Join("\n", found));
+    }
 }
