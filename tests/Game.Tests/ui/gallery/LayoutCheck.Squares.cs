@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.gallery;
 
@@ -33,6 +34,18 @@ public static partial class LayoutCheck
         (new[] { "crop_handle" }, "the crop square's corners are plain grips the player drags"),
         (new[] { "color_none", "color_red", "color_blue", "color_yellow", "color_purple", "color_green", "chat_color_1", "chat_color_2", "chat_color_3" },
             "a colour to pick shows that colour and nothing else"),
+    };
+
+    /// <summary>
+    /// Icon boxes the game leaves empty as places to fill, with why (the box, or the list that holds it, by the end
+    /// of its path): a grid sized past its items, a slot waiting for the player's pick.
+    /// </summary>
+    public static readonly (string[] Places, string Why)[] PlacesToFill =
+    {
+        (new[] { "/BagItemList" }, "a bag fills whole rows of six, or keeps its first page of cells, however few pieces it holds"),
+        (new[] { "GemListView/Scroll View/gemList" }, "the gem list keeps its first page of cells however few gems there are"),
+        (new[] { "LevelInfoUI/LeftInfo/rewards" }, "a level always shows eight reward boxes; those past its rewards and experience stay empty"),
+        (new[] { "InfoChange/ContainerTop/eq_2", "lord_equip_lv_change/ContainerTop/eq_2" }, "the level transfer's target is empty until the player picks a piece from the list below it"),
     };
 
     /// <summary>The ticks a check box shows while on.</summary>
@@ -100,9 +113,22 @@ public static partial class LayoutCheck
         if (name != null && PlainOnPurpose.Any(p => p.Sprites.Contains(name))) return true;
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
+        if (IsFreeCell(d.Owner)) return true;
         // a box built by hand with its tick hidden under it is a check box left unticked
         for (int i = 0; i < d.Owner.ChildCount; i++)
             if (d.Owner.GetChild(i).GetComponent<UISprite>()?.SpriteName is { } tick && Ticks.Contains(tick)) return true;
+        return false;
+    }
+
+    // an icon box holding no item where the game keeps a place to fill
+    private static bool IsFreeCell(SceneObject o)
+    {
+        XRynViewBox box = null;
+        for (; o != null && o.GetComponent<UIRoot>() == null; o = o.Parent)
+        {
+            box ??= o.GetComponent<XRynViewBox>();
+            if (box != null && PlacesToFill.Any(f => f.Places.Any(l => o.Path.EndsWith(l, StringComparison.Ordinal)))) return string.IsNullOrEmpty(box.m_itemId);
+        }
         return false;
     }
 
