@@ -18,8 +18,8 @@ public partial class UISelectHeroToPlay
         var top = Child(f, "TopFrame", new Vector2(-20f, 460f));
         Label(top, "ProfileId", 6, new Vector2(-140f, 0f), 20, 220);
         Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
-        Button(top, "ProfileClearBtn", "btn_chengse", 100, 44, 6, new Vector2(100f, 0f));
-        Button(top, "ProfileHuntBtn", "btn_lvse", 100, 44, 6, new Vector2(215f, 0f));
+        Btn(top, "ProfileClearBtn", 100f, 0f, "word_clear", 100, 44, "btn_chengse");
+        Btn(top, "ProfileHuntBtn", 215f, 0f, "word_attack", 100, 44);
         var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
         Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
         var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
