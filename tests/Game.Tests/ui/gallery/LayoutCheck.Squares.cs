@@ -48,6 +48,13 @@ public static partial class LayoutCheck
         (new[] { "InfoChange/ContainerTop/eq_2", "lord_equip_lv_change/ContainerTop/eq_2" }, "the level transfer's target is empty until the player picks a piece from the list below it"),
     };
 
+    /// <summary>Plain slots the game leaves empty until something arrives in them, with why (the slot by the end of its path).</summary>
+    public static readonly (string[] Slots, string Why)[] EmptySlotsOnPurpose =
+    {
+        (new[] { "MineralTycoonUI/Top/Minecart/1", "MineralTycoonUI/Top/Minecart/2", "MineralTycoonUI/Top/Minecart/3", "MineralTycoonUI/Top/Minecart/4" },
+            "a cart place stays an empty track until a cart is sent to it"),
+    };
+
     /// <summary>The ticks a check box shows while on.</summary>
     private static readonly string[] Ticks = { "checkbox_tick", "icon_dui", "image_gou", "icon_gou" };
 
@@ -114,6 +121,7 @@ public static partial class LayoutCheck
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
         if (IsFreeCell(d.Owner)) return true;
+        if (EmptySlotsOnPurpose.Any(e => e.Slots.Any(p => d.Owner.Path.EndsWith(p, StringComparison.Ordinal)))) return true;
         // a box built by hand with its tick hidden under it is a check box left unticked
         for (int i = 0; i < d.Owner.ChildCount; i++)
             if (d.Owner.GetChild(i).GetComponent<UISprite>()?.SpriteName is { } tick && Ticks.Contains(tick)) return true;
