@@ -14,8 +14,11 @@ public partial class UIScreenMask
     public static UIButton AddDemoButton(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "GuideDemoUI", 1);
-        return TemplateKit.BoxButton(panel.Owner, "DemoButton", DemoButtonSprite, (int)DemoButton.Width, (int)DemoButton.Height, 1,
+        var b = TemplateKit.BoxButton(panel.Owner, "DemoButton", DemoButtonSprite, (int)DemoButton.Width, (int)DemoButton.Height, 1,
             0f, DemoButton.Y + DemoButton.Height * 0.5f);
+        // a guided button reads as the step it asks for, as the game's own buttons do
+        TemplateKit.Text(b.Owner, "Text", 2, 0f, 0f, 26).Text = TemplateKit.Caption("word_go");
+        return b;
     }
 
     /// <summary>The click mask's hole over the demo button, with the guide arrow pointing down at it.</summary>

@@ -11,7 +11,7 @@ public partial class UIResetLordGenius
     {
         var f = Frame(s, 520, 360).Owner;
         Text(f, "title", 3, 0f, 150f, 26);
-        Sprite(f, "vb", "item_box", 90, 90, 2, new Vector2(-170f, 40f));
+        Game.ui.widgets.XRynViewBox.Build<Game.ui.widgets.XRynViewBox>(Child(f, "vb", new Vector2(-170f, 40f)));
         Text(f, "ItemName", 3, 40f, 80f, 22, 300);
         Text(f, "Desc", 3, 40f, 30f, 18, 300);
         Text(f, "SelfResetItemNum", 3, 0f, -50f, 18, 400);

@@ -37,6 +37,13 @@ public partial class UIResetLordGenius : XUI
         Set("ItemName", Localization.Get(row?.GetString("name") ?? itemId));
         Set("Desc", Localization.Get(row?.GetString("describe") ?? string.Empty));
         Set("SelfResetItemNum", Localization.Get("teleport_function_12", Owned));
+        if (xSubObject("vb")?.GetComponent<Game.ui.widgets.XRynViewBox>() is { } vb && !string.IsNullOrEmpty(itemId))
+        {
+            vb.showCount = true;
+            vb.showDiscount = true;
+            vb.ShowCornerMark = true;
+            vb.SetItem(itemId, (int)Math.Clamp(Owned, 0, int.MaxValue));
+        }
         var sell = ActorServices.GetConfig("item_sell", itemId);
         var buy = Owned < 1 && sell != null;
         Set("BtnName", Localization.Get(buy ? "teleport_function_17" : "word_use"));

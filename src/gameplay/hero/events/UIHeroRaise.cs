@@ -298,7 +298,11 @@ public partial class UIHeroRaise : XUI
 
     public void UpdateSelectActivity()
     {
-        if (m_activityList_data == null || m_curPage < 0 || m_curPage >= m_activityList_data.Count) return;
+        if (m_activityList_data == null) return;
+        // no page centred yet: the bar would offer a pack with no price
+        var inside = m_curPage >= 0 && m_curPage < m_activityList_data.Count;
+        xSubObject("ButtomInfo")?.SetActive(inside);
+        if (!inside) return;
         var pack = ConfigManager.GetConfig("payment_pc_h5", m_activityList_data[m_curPage].GetString("id"));
         if (pack != null) SetPrices(xSubObject("ButtomInfo/BuyBtn"), pack);
         var (after, before) = PageCounts(m_curPage, m_activityList_data.Count);

@@ -20,7 +20,7 @@ public partial class UIEquipInfo
         Label(power, "caption", 5, new Vector2(-80f, 0f), 18, 120).Text = KeyText("word_fightingF");
         Label(power, "value", 5, new Vector2(60f, 0f), 20, 140);
         var cur = Child(f, "CurEquip", new Vector2(0f, 200f));
-        XRynViewBox.Build<XEquipViewBox>(Child(cur, "view_box", new Vector2(-170f, 0f)));
+        XEquipViewBox.BuildSlot(Child(cur, "view_box", new Vector2(-170f, 0f)));
         Label(cur, "name", 5, new Vector2(40f, 50f), 22, 300);
         Label(cur, "power", 5, new Vector2(40f, 15f), 18, 300);
         var occ = Label(cur, "occupation", 5, new Vector2(-20f, -25f), 18, 140).Owner;

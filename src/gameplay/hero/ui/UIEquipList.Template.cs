@@ -17,7 +17,7 @@ public partial class UIEquipList
         var f = Ink(Frame(s, 560, 900)).Owner;
         Label(f, "no_equip", 5, new Vector2(0f, 360f), 20, 400).Text = KeyText("word_noEquip");
         var cur = Child(f, "CurEquip", new Vector2(0f, 360f));
-        XRynViewBox.Build<XEquipViewBox>(Child(cur, "view_box", new Vector2(-190f, 0f)));
+        XEquipViewBox.BuildSlot(Child(cur, "view_box", new Vector2(-190f, 0f)));
         Label(cur, "name", 5, new Vector2(20f, 20f), 22, 300);
         Label(cur, "power", 5, new Vector2(20f, -20f), 18, 300);
         var panel = Child(f, "SubPanel", new Vector2(0f, -60f));

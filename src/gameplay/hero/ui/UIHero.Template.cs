@@ -67,7 +67,7 @@ public partial class UIHero
         for (var slot = 1; slot <= 5; slot++)
         {
             var c = Child(items, "slot" + N(slot), new Vector2((slot - 1) * 120f, 0f));
-            XRynViewBox.Build<XEquipViewBox>(c);
+            XEquipViewBox.BuildSlot(c);
         }
 
         var other = Child(f, "other_btns", new Vector2(-260f, -420f));

@@ -18,8 +18,8 @@ public partial class UISelectHeroToPlay
         var top = Child(f, "TopFrame", new Vector2(-20f, 460f));
         Label(top, "ProfileId", 6, new Vector2(-140f, 0f), 20, 220);
         Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
-        Text(Button(top, "ProfileClearBtn", "btn_chengse", 100, 44, 6, new Vector2(100f, 0f)).Owner, "Label", 7, 0f, 0f, 18, 92).Text = KeyText("word_clear");
-        Text(Button(top, "ProfileHuntBtn", "btn_lvse", 100, 44, 6, new Vector2(215f, 0f)).Owner, "Label", 7, 0f, 0f, 18, 92).Text = KeyText("word_attack");
+        Btn(top, "ProfileClearBtn", 100f, 0f, "word_clear", 100, 44, "btn_chengse");
+        Btn(top, "ProfileHuntBtn", 215f, 0f, "word_attack", 100, 44);
         var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
         Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
         var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
@@ -86,9 +86,7 @@ public partial class UISelectHeroToPlay
         Label(tip, "label_hero_command", 6, Vector2.Zero, 18, 380);
 
         var effects = Child(f, "SelectEffectView", new Vector2(0f, -392f));
-        // the army limit the chosen heroes add, under its caption
-        Label(effects, "SelectSoldierCaption", 6, new Vector2(-200f, 22f), 16, 160).Text = KeyText("Hero_Soldier_Number");
-        Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, -8f), 20, 160);
+        Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, 0f), 20, 160);
         // the summed effects scroll inside their dark box: a full march lists more than three, in green
         Ink(Sprite(effects, "AddInfoFrame", "msgbox_bg", 360, 92, 3, new Vector2(80f, 0f)));
         var addPanel = UITools.AddPanel(effects, "AddInfoBg", 4);

@@ -22,7 +22,8 @@ public partial class UIUnlockPassLevelMessageBox
         Text(one, "msg", 6, 0f, 0f, 20, 240);
         Btn(one, "useBtn", 190f, 0f, KeyText("word_use"), 140, 56);
         var two = Child(c1, "2", new Vector2(0f, -90f));
-        Sprite(two, "icon", "btn_lvse", 80, 80, 5, new Vector2(-190f, 0f));
+        // the second way in: upgrading any building
+        Sprite(two, "icon", "icon_building", 80, 80, 5, new Vector2(-190f, 0f));
         Text(two, "msg", 6, 0f, 0f, 20, 240);
         Btn(two, "GotoBtn", 190f, 0f, KeyText("word_upgrade"), 140, 56);
         var c2 = Child(frame, "Content2");

@@ -43,6 +43,18 @@ public static partial class LayoutCheck
         ("GemSetBagUI", "BagItemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
         ("GemEquipListUI", "gemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
         ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
+        ("LordEquipBagUI", "BagItemList", "a bag fills whole rows of six however few pieces it holds"),
+        ("LordAncientEquipBagUI", "BagItemList", "a bag fills whole rows of six however few pieces it holds"),
+        ("LevelInfoUI", "rewards", "a level always shows eight reward boxes; those past its rewards and experience stay empty"),
+    };
+
+    /// <summary>Slots the game leaves empty until something arrives in them, with why (the slot by the end of its path).</summary>
+    public static readonly (string[] Slots, string Why)[] EmptySlotsOnPurpose =
+    {
+        (new[] { "InfoChange/ContainerTop/eq_2", "lord_equip_lv_change/ContainerTop/eq_2" },
+            "the level transfer's target is empty until the player picks a piece from the list below it"),
+        (new[] { "MineralTycoonUI/Top/Minecart/1", "MineralTycoonUI/Top/Minecart/2", "MineralTycoonUI/Top/Minecart/3", "MineralTycoonUI/Top/Minecart/4" },
+            "a cart place stays an empty track until a cart is sent to it"),
     };
 
     /// <summary>The ticks a check box shows while on.</summary>
@@ -111,6 +123,8 @@ public static partial class LayoutCheck
         for (var (o, up) = (d.Owner, 0); o != null && up < 3; o = o.Parent, up++)
             if (o.GetComponent<UIToggle>() != null || o.GetComponent<UITextField>() != null || o.GetComponent<UISlider>() != null) return true;
         if (IsRoomToFill(d.Owner)) return true;
+        for (var o = d.Owner; o != null && o.GetComponent<UIRoot>() == null; o = o.Parent)
+            if (EmptySlotsOnPurpose.Any(e => e.Slots.Any(p => o.Path.EndsWith(p, StringComparison.Ordinal)))) return true;
         // a box built by hand with its tick hidden under it is a check box left unticked
         for (int i = 0; i < d.Owner.ChildCount; i++)
             if (d.Owner.GetChild(i).GetComponent<UISprite>()?.SpriteName is { } tick && Ticks.Contains(tick)) return true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.Tests.ui.gallery;
@@ -54,6 +55,7 @@ public class LayoutCheckSquareTests
                 Text(go.Owner, "Label", 7, 0f, 0f, 20).Text = "Go";
             } },
         { "a wide plain bar behind a row", ui => Sprite(ui, "band", "item_box", 400, 60, 4, new Vector2(0f, 200f)) },
+        { "a bag's free cell past its last piece", ui => XRynViewBox.Build<XRynViewBox>(Child(Child(Child(ui, "BagItemList"), "7"), "vb")) },
     };
 
     [Theory]
@@ -82,6 +84,7 @@ public class LayoutCheckSquareTests
                 Sprite(cell, "frame", "item_box", 90, 90, 4);
                 Sprite(cell, "icon", "icon_item", 80, 80, 5).Owner.SetActive(false);
             }, "slot /UI Root/FixtureUI/UI/cell/frame" },
+        { "an empty item box where no free place is kept", ui => XRynViewBox.Build<XRynViewBox>(Child(Child(ui, "rewards"), "vb")), "button /UI Root/FixtureUI/UI/rewards/vb" },
     };
 
     [Theory]

@@ -66,6 +66,7 @@ public class LordTemplateTests
         { "UI/ViewLordInfoUI", "heroMode", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
         { "UI/ViewLordInfoUI", "dragon", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
         { "UI/ViewLordInfoUI", "dragonBg", typeof(Game.ui.helpers.XSpriteTexture) },
+        { "UI/ResetLordGeniusUI", "vb", typeof(Game.ui.widgets.XRynViewBox) },
     };
 
     [Theory]

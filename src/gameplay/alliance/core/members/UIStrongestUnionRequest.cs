@@ -105,7 +105,8 @@ public partial class UIStrongestUnionRequest : XUI
             if (el == null) continue;
             var uid = a.GetString("uid");
             el.Name = uid;
-            SetText(el, "name", Safe(a.GetString("name")));
+            // the name is the caption of the button that opens the lord's card
+            SetText(el, "name/Text", Safe(a.GetString("name")));
             SetText(el, "nickname", Safe(a.GetString("nickname")));
             SetText(el, "power", a.GetString("sword"));
             SetText(el, "kill", a.GetString("kill_num"));

@@ -38,9 +38,10 @@ public partial class UIStoneStoreShop
             bar.Owner.Transform.LocalScale = new Vector3(0.55f, 1f, 1f);
             Text(g, "sliderLabel", 6, 0f, 0f, 15, 120);
             var circle = Button(g, "cricle_btn", "btn_lvse", 34, 34, 5, new Vector2(80f, 0f)).Owner;
-            Sprite(circle, "add", "image_yuan", 24, 24, 6);
-            Sprite(circle, "upgrade", "btn_chengse", 24, 24, 6).Owner.SetActive(false);
-            Sprite(circle, "upgrade_bule", "btn_lanse", 24, 24, 6).Owner.SetActive(false);
+            // the sign tells what a tap does: a plus to gather stones, an arrow to raise the hero
+            Sprite(circle, "add", "icon_add", 24, 24, 6);
+            Sprite(circle, "upgrade", "icon_shengjietishi", 24, 24, 6).Owner.SetActive(false);
+            Sprite(circle, "upgrade_bule", "icon_level", 24, 24, 6).Owner.SetActive(false);
             XRynViewBox.Build<XRynViewBox>(Child(card, "rynVb", new Vector2(-40f, -110f)));
             var count = Child(card, "stoneCount_g", new Vector2(40f, -110f));
             Text(count, "time", 5, 0f, 0f, 20, 60);

@@ -365,6 +365,16 @@ public class AllianceScreenTests
         Assert.False(w.Active(UIStrongestUnionRequest.UI_NAME, "SureBtn"));
     }
 
+    [Fact]
+    public void Each_applicant_row_shows_the_name_on_its_name_button()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnionRequest.UI_NAME, J("{\"group_user\":[{\"uid\":\"a\",\"name\":\"Mira\"},{\"uid\":\"b\",\"name\":\"Osk\"}]}"));
+        var list = w.W.Screens.FindUI(UIStrongestUnionRequest.UI_NAME).FindDescendant("ApplyList");
+        Assert.Equal("Mira", list.FindChild("a").FindDescendant("name/Text").GetComponent<UILabel>().Text);
+        Assert.Equal("Osk", list.FindChild("b").FindDescendant("name/Text").GetComponent<UILabel>().Text);
+    }
+
     [Theory]
     [InlineData(true, 0, "guild_open")]
     [InlineData(false, 1, "guild_shut")]

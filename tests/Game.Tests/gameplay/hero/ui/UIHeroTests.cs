@@ -148,6 +148,18 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal(1, Refreshes());
     }
 
+    [Fact]
+    public void An_owned_hero_s_empty_equipment_slots_show_their_add_sign()
+    {
+        var s = Open("H13");
+        for (var slot = 1; slot <= 5; slot++)
+        {
+            var box = s.xSubObject("HeroNeedItems").FindChild("slot" + slot);
+            Assert.True(box.GetComponent<XEquipViewBox>().isEmpty, "slot " + slot);
+            Assert.True(box.FindChild("add")?.ActiveInHierarchy == true, "slot " + slot + " shows no add sign");
+        }
+    }
+
     // ---------- level-up ----------
 
     [Fact]
