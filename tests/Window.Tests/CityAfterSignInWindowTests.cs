@@ -59,16 +59,15 @@ public sealed class CityAfterSignInWindowTests
         try
         {
             // the castle tile sits 43 units above the centre; the tap passes the HUD's folded queue list
-            // the menu opens 24 frames after the tap, once the camera has come round; the tapped castle's pulse
-            // runs on the frames, white again 200 frames after the tap, where the picture is taken
+            // the menu opens 24 frames after the tap, once the camera has come round
             var script = SignInRoad.Script().Concat(new[] { "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI" }).ToArray();
             var shot = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-menu.png", out var output, script, 176);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The camera has brought the castle to the middle; its seven entries go round it, the middle one on top
             // ("Upgrade"), "Details" and "Skins" down the left, clear of the HUD's button columns on both sides.
-            // (the tapped castle pulses: its tint is a shade off its colour)
-            Assert.True(DrawnAround(shot, "B1", 320, 500, 30, tolerance: 24) > 300, "the castle is not in the middle");
+            // (the tapped castle pulses from white to 0.6 grey on real time: the picture may catch any shade of it)
+            Assert.True(DrawnAround(shot, "B1", 320, 500, 30, tolerance: 24, darkest: 0.6f) > 300, "the castle is not in the middle");
             var frame = ArtColours.Of(UICityMenu.EntrySprite);
             foreach (var (x, y, what) in new[] { (285, 375, "middle"), (195, 405, "upper left"), (445, 405, "upper right"),
                          (140, 490, "left"), (500, 490, "right"), (150, 590, "lower left"), (490, 590, "lower right") })

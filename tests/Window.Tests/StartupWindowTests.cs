@@ -12,15 +12,23 @@ namespace Window.Tests;
 public sealed class StartupWindowTests
 {
     // how many pixels about a point show a building's drawn colours
-    internal static int DrawnAround(PngImage png, string building, int x, int y, int half, int tolerance = 0)
+    /// <summary>
+    /// The pixels around x,y drawn in one of the building's colours, within <paramref name="tolerance"/>; with
+    /// <paramref name="darkest"/> below 1 also those colours tinted down to that grey (a tapped building pulses on real
+    /// time, so a picture taken some frames later may catch it at any shade of its pulse).
+    /// </summary>
+    internal static int DrawnAround(PngImage png, string building, int x, int y, int half, int tolerance = 0, float darkest = 1f)
     {
         var colours = ArtColours.BuildingColours(building);
+        var shades = new List<(int R, int G, int B)>();
+        for (var g = 1f; g >= darkest - 0.001f; g -= 0.02f)
+            shades.AddRange(colours.Select(k => ((int)MathF.Round(k.R * g), (int)MathF.Round(k.G * g), (int)MathF.Round(k.B * g))));
         var n = 0;
         for (var px = x - half; px <= x + half; px++)
             for (var py = y - half; py <= y + half; py++)
             {
                 var c = png[px, py];
-                if (colours.Any(k => Math.Abs(c.R - k.R) + Math.Abs(c.G - k.G) + Math.Abs(c.B - k.B) <= tolerance)) n++;
+                if (shades.Any(k => Math.Abs(c.R - k.R) + Math.Abs(c.G - k.G) + Math.Abs(c.B - k.B) <= tolerance)) n++;
             }
         return n;
     }

@@ -36,15 +36,13 @@ public static partial class LayoutCheck
             "a colour to pick shows that colour and nothing else"),
     };
 
-    /// <summary>Grids and rows of slots that show empty cells to a player on purpose, with why.</summary>
+    /// <summary>Grids and rows of slots that show empty cells to a player on purpose, with why (no screen: on any screen).</summary>
     public static readonly (string Screen, string List, string Why)[] RoomToFill =
     {
         ("PacketUI", "list", "the bag fills its page with empty cells: room for what the player gets next"),
-        ("GemSetBagUI", "BagItemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
+        (null, "BagItemList", "a bag fills whole rows of six, or keeps its first page of cells, however few pieces it holds"),
         ("GemEquipListUI", "gemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
         ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
-        ("LordEquipBagUI", "BagItemList", "a bag fills whole rows of six however few pieces it holds"),
-        ("LordAncientEquipBagUI", "BagItemList", "a bag fills whole rows of six however few pieces it holds"),
         ("LevelInfoUI", "rewards", "a level always shows eight reward boxes; those past its rewards and experience stay empty"),
     };
 
@@ -138,7 +136,7 @@ public static partial class LayoutCheck
         if (box != null && !string.IsNullOrEmpty(box.m_itemId)) return false;
         var screen = ScreenOf(o)?.Owner.Name;
         for (var up = (box?.Owner ?? o).Parent; up != null; up = up.Parent)
-            if (RoomToFill.Any(r => r.Screen == screen && r.List == up.Name)) return true;
+            if (RoomToFill.Any(r => (r.Screen == null || r.Screen == screen) && r.List == up.Name)) return true;
         return false;
     }
 
