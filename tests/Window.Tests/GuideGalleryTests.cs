@@ -18,8 +18,8 @@ public sealed class GuideGalleryTests
         var b = UIScreenMask.DemoButton;
         var cx = b.X + b.Width / 2f;
         var cy = b.Y + b.Height / 2f;
-        // inside the hole: the button's own colour, undimmed
-        Assert.Equal(Rgb(ArtColours.Of(UIScreenMask.DemoButtonSprite)), At(png, cx, cy));
+        // inside the hole: the button's own colour, undimmed (beside its caption, which stands in the middle)
+        Assert.Equal(Rgb(ArtColours.Of(UIScreenMask.DemoButtonSprite)), At(png, cx - b.Width * 0.35f, cy));
         // the arrow stands above the button, pointing down at it, over the mask
         Assert.Equal(Rgb(ArtColours.Of(ArrowManager.ArrowSprite)), At(png, cx, b.Top + ArrowManager.GAP + 28f));
         // outside: dark on every side of the hole
