@@ -1,18 +1,13 @@
 namespace Window.Tests;
 
-/// <summary>The taps that take a fresh client to the city: region, notice, the guest button twice.</summary>
+/// <summary>The steps that take a fresh client to the city: region, notice, the guest button.</summary>
 public static class SignInRoad
 {
     /// <summary>The castle's ring menu's middle entry ("Upgrade", or "Free"), in design units from the city the sign-in leaves.</summary>
     public const string CastleRingMiddle = "0,111";
 
-    public static IEnumerable<string> Taps() =>
-        Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-            .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-170@" + (400 + 20 * i) }))
-            .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
-
     /// <summary>
-    /// The same road as script steps that wait on the screens and replies they need: the region list once measured
+    /// The road as script steps that wait on the screens and replies they need: the region list once measured
     /// and the start-up clouds gone, the notice's OK, then "Play as guest"; ends once the city's HUD is shown. A
     /// screen takes taps once its opening animation is over: each tap comes a second after its screen is shown.
     /// </summary>
