@@ -251,6 +251,7 @@ public class IconTableTests
     [InlineData("btn_collect", "bookmark")]            // the hero screen's collect mark (a favourite) and soul-stone button
     [InlineData("btn_hunshi", "rune-stone")]
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
+    [InlineData("btn_x2", "speedometer")]              // the replay's speed indicator
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
