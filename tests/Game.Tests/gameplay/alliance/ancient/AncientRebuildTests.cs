@@ -123,4 +123,44 @@ public sealed class AncientRebuildTests : IDisposable
             records.Select(r => r.GetString(r.ContainsKey("key") ? "key" : r.ContainsKey("buff_key") ? "buff_key" : "itemId")));
         Assert.Equal("5.00%", UIAncientActivityRule.BuffValue(0.05, true));
     }
+
+    [Theory]
+    [InlineData("vorn_keld_buff_type")]
+    [InlineData("vorn_keld_buff_type_old")] // the old world map's variant of the table
+    public void Every_shipped_stage_row_has_its_buff_type_picture_and_texts(string buffTable)
+    {
+        ConfigManager.m_scripts["ancient_unity"] = ContentTable("ancient_unity");
+        ConfigManager.m_scripts["vorn_keld_buff_type"] = ContentTable(buffTable);
+        ConfigManager.m_scripts["item"] = ContentTable("item");
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var records = UIAncientActivityRule.BuildRecords();
+        Assert.Contains(records, r => r.GetBool("isBuff"));
+        var faults = new List<string>();
+        foreach (var r in records)
+        {
+            string text, picture = null;
+            if (r.GetBool("isTitle")) text = r.GetString("key");
+            else if (r.GetBool("isBuff"))
+            {
+                var key = r.GetString("buff_key");
+                var type = ConfigManager.GetConfig("vorn_keld_buff_type")?.GetSubJsonTree(key, null);
+                if (type == null) { faults.Add(key + ": no buff type row"); continue; }
+                // a fraction whose row is not a percentage is read as a whole number: 0
+                if (r.GetDouble("buff_value") == 0) faults.Add(key + ": shows 0");
+                text = "buff_name_" + key;
+                picture = type.GetString("pic_key") ?? string.Empty;
+            }
+            else
+            {
+                var item = ConfigManager.GetConfig("item", r.GetString("itemId"));
+                if (item == null) { faults.Add(r.GetString("itemId") + ": no item row"); continue; }
+                text = item.GetString("name");
+                picture = item.GetString("iconName") ?? string.Empty;
+            }
+            if (string.IsNullOrEmpty(english.GetString(text))) faults.Add(text + ": no English text");
+            if (picture != null && icons.Find(picture) == null) faults.Add(picture + ": no picture");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
