@@ -9,8 +9,9 @@ using static Window.Tests.WindowShots;
 namespace Window.Tests;
 
 /// <summary>
-/// The seeded guest of a fresh DevServer opens the tavern from the hero list's tavern button, takes the advanced
-/// summon's free draw and sees its card turned face up on the results screen with the bottom buttons.
+/// The seeded guest of a fresh DevServer opens the tavern from the hero list's tavern button, sees the rate-up hero's
+/// face in the band, takes the advanced summon's free draw and sees its card turned face up on the results screen
+/// with the bottom buttons.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TavernWindowTests
@@ -41,6 +42,9 @@ public sealed class TavernWindowTests
             var (_, log) = ShotRun.Run(host, data, "tavern-draw", 4000, taps);
             var png = PngImage.Load(result);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the mythic tab's band shows its rate-up hero's face (H5 in the fresh server's pool) where a model would stand
+            var opened = PngImage.Load(tavern);
+            Assert.True(Shows(opened, ArtColours.FaceBackdrop("hero_icon_H5"), 0f, 0f, half: 80, atLeast: 2000, tolerance: 30), "no hero face in the tavern's band");
             // one draw asked of the server
             Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=FeedAction.lottery,", StringComparison.Ordinal));
             Assert.True(Shows(png, ArtColours.Of("btn_lvse"), -130f, -420f, half: 20, atLeast: 40, tolerance: 30), "no confirm button at the bottom");

@@ -16,7 +16,8 @@ public partial class UIPubLottery
         var b = Btn(p, name, x, -250f, null, 220, 80, "btn_lvse").Owner;
         if (desc != null) Label(b, desc, 6, new Vector2(0f, 16f), 20, 200);
         if (name == "OnceBtn") Label(b, "btnName", 6, new Vector2(0f, -14f), 20, 200).Owner.SetActive(false);
-        var icon = Sprite(b, "ItemIcon", "item_icon_c", 30, 30, 6, new Vector2(-24f, -16f)).Owner;
+        // under its caption on the single draw; the multi-draw's caption is on its count button, so its cost stands centred
+        var icon = Sprite(b, "ItemIcon", "item_icon_c", 30, 30, 6, new Vector2(-24f, desc != null ? -16f : 0f)).Owner;
         Label(icon, "NeedItemCount", 7, new Vector2(40f, 0f), 18, 70);
         Sprite(b, "lock", "icon_lock", 30, 30, 7, new Vector2(-90f, 20f)).Owner.SetActive(false);
         Sprite(b, point, "red_point", 24, 24, 8, new Vector2(100f, 32f)).Owner.SetActive(false);
@@ -28,6 +29,10 @@ public partial class UIPubLottery
         var bg = Child(p, "LotteryBg").AddComponent<UITexture>();
         bg.SetDimensions(620, 760);
         bg.Depth = 1;
+        // the window renders no hero model: the showcased hero's face stands in the band's middle, its name under it
+        var show = Child(p, "Showcase", new Vector2(0f, 20f));
+        Sprite(show, "face", "hero_icon_a", 192, 192, 3);
+        Label(show, "heroName", 5, new Vector2(0f, -116f), 24, 400);
         Label(p, "LabReward", 5, new Vector2(0f, 240f), 22, 560);
         DrawButton(p, "OnceBtn", -150f, "one_point", "onceDesc");
         DrawButton(p, "TenBtn", 150f, "ten_point", null);
@@ -62,8 +67,10 @@ public partial class UIPubLottery
             Sprite(b.Owner, "Point", "red_point", 22, 22, 6, new Vector2(86f, 20f)).Owner.SetActive(false);
         }
         tabs.AddComponent<UIToggleEx>();
-        Sprite(Child(s, "friendBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
-        Sprite(Child(s, "advancedBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
+        // the refreshes keep these marks, but no button of this layout is theirs to mark: drawn, one stood as a
+        // stray dot in the band's middle
+        Child(Child(s, "friendBtn"), "Selected").SetActive(false);
+        Child(Child(s, "advancedBtn"), "Selected").SetActive(false);
 
         // the bubble stands just above the single-draw button it speaks of, on the advanced panel whose free draw it
         // announces: the other tabs' draws are not free, and it hides with its panel

@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
+using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.ui;
@@ -252,6 +253,7 @@ public partial class UIPubLottery : WiredOnceUI
         SetIcon(p, "TenBtn/ItemIcon", mythicHeroItemId);
 
         var pool = m_data.GetSubJsonTree("lottery_cfg.CALL_REEL3") ?? ConfigManager.GetConfig("f_lottery_list", "5");
+        Showcase(p, pool);
         var stone = RateUpStone(pool);
         Active(p, "heroHead", stone != null);
         if (stone != null)
@@ -290,6 +292,37 @@ public partial class UIPubLottery : WiredOnceUI
         return best?.GetSubJsonTree("item").GetKeys()[0];
     }
 
+    /// <summary>
+    /// The hero a pool shows off: of the entries whose first item is a hero or a hero's soul stone, the one of highest
+    /// odds (the first of equal maxima); null when no entry names a hero.
+    /// </summary>
+    public static string ShowcaseHero(JsonTree pool)
+    {
+        if (pool == null) return null;
+        string hero = null;
+        float best = float.MinValue;
+        foreach (var key in pool.GetKeys())
+        {
+            var e = pool.GetSubJsonTree(key);
+            if (e?.GetSubJsonTree("item") is not { } item || item.IsEmpty()) continue;
+            var id = item.GetKeys()[0];
+            var row = ConfigManager.GetConfig("hero", id);
+            var named = row?.GetString("type") == "hero" ? id : HeroController.HeroCfgOfStone(id)?.GetString("id");
+            if (named == null || e.GetFloat("odds") <= best) continue;
+            best = e.GetFloat("odds");
+            hero = named;
+        }
+        return hero;
+    }
+
+    /// <summary>The band's hero: the face and name of the pool's showcased hero, hidden when the pool names none.</summary>
+    private static void Showcase(SceneObject p, JsonTree pool)
+    {
+        var hero = ShowcaseHero(pool);
+        Active(p, "Showcase", hero != null);
+        if (hero != null) HeroPortrait.Fill(CommonUi.Find(p, "Showcase/face"), CommonUi.Find(p, "Showcase/heroName"), hero);
+    }
+
     private static void SetIcon(SceneObject p, string path, string itemId) =>
         WidgetEx.SetSpriteName(CommonUi.Find(p, path)?.GetComponent<UISprite>(), Icon(itemId));
 
@@ -307,6 +340,7 @@ public partial class UIPubLottery : WiredOnceUI
         Active(p, "TenBtn/lock", false);
         Active(p, "TenBtn/ItemIcon", true);
         Background(p, "texture/ui_big/bj_gaojizhaomu");
+        Showcase(p, ConfigManager.GetConfig("f_lottery_list", UIPubLotteryRewards.Row("advanced")));
         Active(p, "timeBG", false);
         Set(p, "OnceBtn/onceDesc", Localization.Get("pub_one"));
         Set(p, "TenNumBtn/tenDesc", Localization.Get("pub_ten").Replace("{0}", N(advanceSelectNum)));
@@ -350,6 +384,7 @@ public partial class UIPubLottery : WiredOnceUI
         bool unlocked = FriendUnlocked();
         Markers(false);
         Background(p, "texture/ui_big/bj_youqingzhaomu");
+        Showcase(p, ConfigManager.GetConfig("f_lottery_list", UIPubLotteryRewards.Row("common")));
         Set(p, "LabReward", Localization.Get("FriendPoint_tips1"));
         Active(p, "OnceBtn/lock", !unlocked);
         Active(p, "TenBtn/lock", !unlocked);

@@ -34,7 +34,8 @@ public partial class UIPubLotteryRewards : WiredOnceUI
         WidgetEx.SetListener(xSubObject("MythicInfo/Container2/CheckBtn"), () => Odds(m_data?.GetSubJsonTree("lottery_cfg.CALL_REEL3_10")));
     }
 
-    private static string Row(string type) => type switch { "common" => "1", "advanced" => "3", _ => null };
+    /// <summary>The `f_lottery_list` row of the advanced ("advanced") and friend ("common") pools; the mythic pools come with the view.</summary>
+    internal static string Row(string type) => type switch { "common" => "1", "advanced" => "3", _ => null };
 
     private static void Odds(JsonTree pool)
     {

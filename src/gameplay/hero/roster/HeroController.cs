@@ -211,7 +211,10 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     /// </summary>
     public static bool HasSoulStone(JsonTree hero) => !string.IsNullOrEmpty(hero?.GetString("soulstone"));
 
-    public JsonTree GetHeroCfgByStoneId(string stoneId)
+    public JsonTree GetHeroCfgByStoneId(string stoneId) => HeroCfgOfStone(stoneId);
+
+    /// <summary>A copy of the "hero" row whose soul stone is <paramref name="stoneId"/>, with its "id"; null when none is.</summary>
+    public static JsonTree HeroCfgOfStone(string stoneId)
     {
         var table = ConfigManager.GetConfig("hero");
         if (table == null || string.IsNullOrEmpty(stoneId)) return null;

@@ -154,6 +154,28 @@ public sealed class UIPubLotteryTests : IDisposable
     }
 
     [Fact]
+    public void Each_tabs_band_shows_the_face_and_name_of_its_pools_likeliest_hero()
+    {
+        w.Table("hero", @"{""H1"": {""type"": ""hero"", ""name"": ""n_H1"", ""icon"": ""hero_icon_H1"", ""soulstone"": ""HS1""},
+            ""H2"": {""type"": ""hero"", ""name"": ""n_H2"", ""icon"": ""hero_icon_H2"", ""soulstone"": ""HS2""},
+            ""H4"": {""type"": ""hero"", ""name"": ""n_H4"", ""icon"": ""hero_icon_H4"", ""soulstone"": ""HS4""},
+            ""G1"": {""type"": ""guard"", ""name"": ""n_G1"", ""soulstone"": ""HS9""}}");
+        // the advanced pool: a stone of lower odds than a speed-up, and a second stone of equal odds
+        w.Table("f_lottery_list", @"{""3"": {""1"": {""item"": {""SPD1"": 1}, ""odds"": 60}, ""2"": {""item"": {""HS2"": 5}, ""odds"": 30}, ""3"": {""item"": {""HS1"": 5}, ""odds"": 30}},
+            ""1"": {""1"": {""item"": {""SPD1"": 1}, ""odds"": 100}}}");
+        // the mythic pool of the view: a stone of no hero above a hero named by its own id
+        var s = Open(@"{""lottery_cfg"": {""CALL_REEL3"": {""1"": {""item"": {""HS9"": 10}, ""odds"": 90}, ""2"": {""item"": {""H4"": 1}, ""odds"": 10}}}}");
+        foreach (var (panel, hero) in new[] { ("MythicHeroLottery", "H4"), ("Lottery", "H2"), ("FriendLottery", (string)null) })
+        {
+            // the tabs not on are hidden whole: the band's own switch tells
+            Assert.Equal(hero != null, s.xSubObject(panel + "/Showcase").ActiveSelf);
+            if (hero == null) continue;
+            Assert.Equal("hero_icon_" + hero, s.xSubObject(panel + "/Showcase/face").GetComponent<Engine.Ui.UISprite>().SpriteName);
+            Assert.Equal("n_" + hero, TestWorld.Text(s.xSubObject(panel), "Showcase/heroName"));
+        }
+    }
+
+    [Fact]
     public void Picking_fifty_hides_the_ten_red_point_and_leaves_the_tab_mark_to_the_single_draw()
     {
         var guide = w.Actor.AddComponent<TestGuide>();
