@@ -12,7 +12,8 @@ public sealed class AncientExplainWindowTests
     public void The_running_season_shows_its_rows_countdowns_red_points_and_the_move_in()
     {
         var png = WindowShots.Shoot("gallery-ancient-explain.png", "--screen", "AncientExplainUI", "--frames", "12");
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(png, -150f, -440f));
+        // the move-in, the one button of the state, centred in its row
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(png, 0f, -440f));
         // rows 1 to 4 from the top: big events, honour tasks, rebuild, ranking; the rebuild row has no window
         float[] rowY = { 205f, 79f, -47f, -173f };
         // the point is a thin red ring: its pixels are dimmer than the tint, darker rows and the frame stay further off

@@ -21,10 +21,11 @@ public partial class UIAncientExplain
             Text(title, "title", 6, 0f, 0f, 26, 400);
             Btn(s, "DetailBtn", -270f, 460f, "?", 44, 44);
 
-            var top = Child(s, "ContainerTop", new Vector2(0f, 390f));
+            // what the time counts towards stands above the dates or the countdown that answer it
+            var top = Child(s, "ContainerTop", new Vector2(0f, 350f));
             var running = Child(top, "ContainerActivitying");
             Text(running, "label_time_des", 6, 0f, 0f, 22, 560).Owner.AddComponent<XCountdown>();
-            var remainState = Child(s, "ContainerRemain", new Vector2(0f, 350f));
+            var remainState = Child(s, "ContainerRemain", new Vector2(0f, 390f));
             Text(remainState, "label_time_state", 6, 0f, 0f, 20, 400);
 
             var bottom = Child(s, "ContainerBottom", new Vector2(0f, 300f));
@@ -34,7 +35,10 @@ public partial class UIAncientExplain
             var remain = Child(bottom, "ContainerRemain", new Vector2(0f, -60f));
             Text(remain, "label_remain_time", 6, 0f, 0f, 22, 300).Owner.AddComponent<XCountdown>();
 
+            // a row of the buttons the state shows, centred: the refresh hides two of the three at most times
             var btns = Child(s, "ContainerBtn", new Vector2(0f, -440f));
+            btns.AddComponent<UIWidget>().SetDimensions(620, 60);
+            btns.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 20;
             Btn(btns, "btn_goto", -150f, 0f, KeyText("ancient_goto"), 200, 60);
             Btn(btns, "btn_return", 0f, 0f, KeyText("ancient_return"), 200, 60, "btn_chengse");
             Btn(btns, "btn_change", 150f, 0f, KeyText("ancient_change"), 200, 60);

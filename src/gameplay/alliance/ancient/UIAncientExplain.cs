@@ -260,12 +260,15 @@ public partial class UIAncientExplain : XUI
         list.Layout(false);
     }
 
+    // a picture the content ships as a file, or one the window draws from its icon table
+    private static bool CanDraw(string texture) =>
+        (EngineRuntime.Current?.Resources.Exists(texture) ?? false) || Game.ui.helpers.IconKinds.Art?.Find(texture) != null;
+
     private void DrawRow(SceneObject item, string id, JsonTree row, bool open, long now)
     {
         var tex = item.FindDescendant("tex")?.GetComponent<UITexture>();
         string bg = row.GetString("bg");
-        if (tex != null && !string.IsNullOrEmpty(bg) && (EngineRuntime.Current?.Resources.Exists(TextureFolder + bg) ?? false))
-            tex.TextureName = TextureFolder + bg;
+        if (tex != null && !string.IsNullOrEmpty(bg) && CanDraw(TextureFolder + bg)) tex.TextureName = TextureFolder + bg;
         SetRowText(item, "label_des", Localization.Get(row.GetString("desc") ?? string.Empty));
         SetRowText(item, "label_title", "[FFFFFF]" + Localization.Get(row.GetString("title") ?? string.Empty) + "[-]");
         WidgetEx.ClearListener(item);

@@ -139,6 +139,22 @@ public sealed class AncientExplainTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_row_draws_its_picture()
+    {
+        Season(Now - Day, Now + 10 * Day);
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var table = ContentTable(UIAncientExplain.ActivityTable);
+        var rows = Rows(Open());
+        Assert.Equal(table.GetKeys().Count, rows.Count);
+        foreach (var r in rows)
+        {
+            var picture = UIAncientExplain.TextureFolder + table.GetSubJsonTree(r.Name).GetString("bg");
+            Assert.Equal(picture, Find(r, "tex").GetComponent<Engine.Ui.UITexture>().TextureName);
+            Assert.True(icons.Find(picture) != null, picture + " has no picture");
+        }
+    }
+
+    [Fact]
     public void Closed_realm_refuses_the_store_barter_and_rebuild_rows_and_hides_windows()
     {
         Season(Now + Day, Now + 10 * Day, ",\"rank_start_time\":" + (Now - 10) + ",\"rank_end_time\":" + (Now + 3600));
