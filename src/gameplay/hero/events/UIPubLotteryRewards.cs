@@ -111,7 +111,16 @@ public partial class UIPubLotteryRewards : WiredOnceUI
         {
             var e = entries[i++];
             var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
-            box?.SetItem(e.GetString("itemId"), e.GetInt("itemNum"), true);
+            if (box == null) continue;
+            var id = e.GetString("itemId");
+            // a pool may name a hero itself, not an item: its face, not the box's stand-in picture
+            if (ConfigManager.GetConfig("item", id) == null && ConfigManager.GetConfig("hero", id) is { } hero && hero.GetString("type") == "hero")
+            {
+                box.SetHero(JsonTree.Create("id", id, "icon", hero.GetString("icon"), "quality", hero.GetInt("quality")));
+                continue;
+            }
+            box.showCount = true;
+            box.SetItem(id, e.GetInt("itemNum"));
         }
     }
 }

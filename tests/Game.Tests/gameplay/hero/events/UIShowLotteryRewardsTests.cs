@@ -184,7 +184,22 @@ public sealed class UIShowLotteryRewardsTests : IDisposable
         var s = w.Screen<UIPubLotteryRewards>(UIPubLotteryRewards.UI_NAME);
         Assert.True(TestWorld.Shows(s, "MythicInfo"));
         Assert.False(TestWorld.Shows(s, "NormalInfo"));
-        Assert.Equal(2, s.xSubObject("MythicInfo/Container1/RewardList").GetComponent<Game.ui.list.XList>().count);
+        var ordinary = s.xSubObject("MythicInfo/Container1/RewardList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(2, ordinary.count);
         Assert.Equal(0, s.xSubObject("MythicInfo/Container2/RewardList").GetComponent<Game.ui.list.XList>().count);
+        // each box names its count: ten stones, not one
+        Assert.All(ordinary, b => Assert.Equal("10", TestWorld.Text(b.Owner, "Text/Lbl")));
+    }
+
+    [Fact]
+    public void A_hero_named_in_a_pool_shows_its_face()
+    {
+        w.Table("hero", @"{""H4"": {""type"": ""hero"", ""name"": ""n_H4"", ""icon"": ""hero_icon_H4"", ""quality"": 1}}");
+        w.Table("f_lottery_list", @"{""3"": {""1"": {""item"": {""H4"": 1}, ""odds"": 20}}}");
+        UIPubLotteryRewards.Show("advanced", null);
+        w.Step(2);
+        var s = w.Screen<UIPubLotteryRewards>(UIPubLotteryRewards.UI_NAME);
+        var box = s.xSubObject("NormalInfo/NormalList").GetComponent<Game.ui.list.XList>().First().Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+        Assert.Equal("hero_icon_H4", box.Owner.FindChild("Icon").GetComponent<Game.ui.helpers.XSpriteTexture>().m_name);
     }
 }
