@@ -113,10 +113,11 @@ public partial class UIPubLotteryRewards : WiredOnceUI
             var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
             if (box == null) continue;
             var id = e.GetString("itemId");
-            // a pool may name a hero itself, not an item: its face, not the box's stand-in picture
+            // a pool may name a hero itself, not an item: its face, not the box's stand-in picture; no star row,
+            // whose single star this box would lay beside it, not under it
             if (ConfigManager.GetConfig("item", id) == null && ConfigManager.GetConfig("hero", id) is { } hero && hero.GetString("type") == "hero")
             {
-                box.SetHero(JsonTree.Create("id", id, "icon", hero.GetString("icon"), "quality", hero.GetInt("quality")));
+                box.SetHero(JsonTree.Create("id", id, "icon", hero.GetString("icon"), "quality", hero.GetInt("quality"), "star", 0));
                 continue;
             }
             box.showCount = true;
