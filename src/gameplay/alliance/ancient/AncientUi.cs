@@ -48,7 +48,12 @@ public static class AncientUi
         foreach (var id in reward.GetKeys())
         {
             var box = list.AddElement(false)?.Owner?.GetComponent<XRynViewBox>();
-            box?.SetItem(id, reward.GetInt(id), true, true, true);
+            if (box != null)
+            {
+                // a reward names how many: the box keeps its count hidden unless told
+                box.showCount = true;
+                box.SetItem(id, reward.GetInt(id), true, true, true);
+            }
             n++;
         }
         list.Layout(false);

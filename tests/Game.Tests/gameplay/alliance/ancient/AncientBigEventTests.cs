@@ -124,7 +124,10 @@ public sealed class AncientBigEventTests : IDisposable
         var ui = Open("{\"" + id + "\":{\"fn\":" + fn + ",\"num\":1,\"last_time\":3600}}");
         var row = Rows(ui).Single(r => r.Name == id);
         var list = Find(row, "ContainerBottom/listItem");
-        Assert.Equal(icons, list.Children.Count(c => c.ActiveSelf && c.GetComponent<Game.ui.widgets.XRynViewBox>() != null));
+        var boxes = list.Children.Where(c => c.ActiveSelf && c.GetComponent<Game.ui.widgets.XRynViewBox>() != null).ToList();
+        Assert.Equal(icons, boxes.Count);
+        // each icon names its count, as the table gives it
+        if (id == "1") Assert.Equal("5", Text(boxes[0], "Text/Lbl"));
         var bottom = Find(row, "ContainerBottom");
         Assert.Equal((listHeight, blockHeight), (list.GetComponent<UIWidget>().Height, bottom.GetComponent<UIWidget>().Height));
         // the block starts 11 below the text, the row ends 5 below the block
