@@ -38,6 +38,14 @@ public static class AncientUi
         catch (FormatException) { return pattern; }
     }
 
+    /// <summary>An item with the amount it stands for: a box keeps its count hidden unless told to show it.</summary>
+    public static void ShowItem(XRynViewBox box, string itemId, int count)
+    {
+        if (box == null) return;
+        box.showCount = true;
+        box.SetItem(itemId, count, true, true, true);
+    }
+
     /// <summary>The reward tree (item id to count) as icon boxes of the list, in the tree's order.</summary>
     public static int FillRewards(XList list, JsonTree reward)
     {
@@ -47,13 +55,7 @@ public static class AncientUi
         int n = 0;
         foreach (var id in reward.GetKeys())
         {
-            var box = list.AddElement(false)?.Owner?.GetComponent<XRynViewBox>();
-            if (box != null)
-            {
-                // a reward names how many: the box keeps its count hidden unless told
-                box.showCount = true;
-                box.SetItem(id, reward.GetInt(id), true, true, true);
-            }
+            ShowItem(list.AddElement(false)?.Owner?.GetComponent<XRynViewBox>(), id, reward.GetInt(id));
             n++;
         }
         list.Layout(false);

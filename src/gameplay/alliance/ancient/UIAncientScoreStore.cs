@@ -128,7 +128,7 @@ public partial class UIAncientScoreStore : XUI
         SetText(cell, "diamon", "[FFFFFF]" + Inv(row.GetInt64("cost_num")) + "[-]");
         if (CommonUi.Find(cell, "icon")?.GetComponent<UISprite>() is { } icon)
             WidgetEx.SetSpriteName(icon, ConfigManager.GetConfig("item", Currency)?.GetString("iconName") ?? string.Empty);
-        CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, row.GetInt("num"), true, true, true);
+        ShowItem(CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>(), itemId, row.GetInt("num"));
         bool buyable = RynItemController.CheckLimitItemUnlock(itemId);
         bool locked = m_phase < row.GetInt("anc_num");
         Active(cell, "lock", locked);

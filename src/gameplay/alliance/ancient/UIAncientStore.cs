@@ -157,7 +157,7 @@ public partial class UIAncientStore : XUI
         SetText(cell, "label_name", XColorTable.ItemQualityToBBCode(item.GetInt("quality")) + Localization.Get(item.GetString("name") ?? itemId) + "[-]");
         SetText(cell, "label_num", Inv(bought) + "/" + Inv(limit));
         SetText(cell, "diamon", "[FFFFFF]" + Inv(cost) + "[-]");
-        CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, row.GetInt("num"), true, true, true);
+        ShowItem(CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>(), itemId, row.GetInt("num"));
         bool buyable = RynItemController.CheckLimitItemUnlock(itemId);
         bool locked = Locked(row);
         Active(cell, "lock", locked);

@@ -224,7 +224,7 @@ public partial class UIHolyWaterStorm : XUI
             var keys = reward.GetKeys().ToList();
             rl.Resize(keys.Count);
             for (int i = 0; i < keys.Count && i < rl.count; i++)
-                rl[i].Owner.GetComponent<XRynViewBox>()?.SetItem(keys[i], reward.GetInt(keys[i]), true, true, true);
+                ShowItem(rl[i].Owner.GetComponent<XRynViewBox>(), keys[i], reward.GetInt(keys[i]));
             rl.Layout(false);
         }
         var take = CommonUi.Find(cell, "TakeBtn");

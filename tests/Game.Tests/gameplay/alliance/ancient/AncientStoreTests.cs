@@ -90,6 +90,8 @@ public sealed class AncientStoreTests : IDisposable
         var ui = Open(95);
         var row = Rows(ui).Single(r => r.Name == "1");
         Assert.Equal("2/5", Text(row, "label_num"));
+        // the icon names the pieces a purchase brings
+        Assert.Equal("4", Text(Find(row, "vb"), "Text/Lbl"));
         CommonUi.Click(Find(row, "buy_btn"));
         var dialog = Dialog;
         dialog.SetCount(2);

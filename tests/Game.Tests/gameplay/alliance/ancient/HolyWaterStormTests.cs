@@ -66,6 +66,8 @@ public sealed class HolyWaterStormTests : IDisposable
         Assert.Equal(new[] { "take", "take", "grey" }, Tasks(ui).Select(State));
         Assert.Equal("[40BF21]100/100", Text(Tasks(ui)[0], "buyProgress"));
         Assert.Equal("[40BF21][EF7865]100[-]/400", Text(Tasks(ui)[2], "buyProgress"));
+        // each reward icon names its count
+        Assert.Equal(new[] { "1", "2", "3" }, Tasks(ui).Select(t => Text(Find(t, "rewardList").Children.First(), "Text/Lbl")));
         Assert.True(Shows(ui, "TakeAllBtn"));
         Assert.Equal("leftTimeEvent", Text(ui, "TaskCountDownDes"));
         CommonUi.Click(Find(ui, "TakeAllBtn"));
