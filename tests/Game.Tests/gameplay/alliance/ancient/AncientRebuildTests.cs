@@ -150,6 +150,8 @@ public sealed class AncientRebuildTests : IDisposable
                 if (r.GetDouble("buff_value") == 0) faults.Add(key + ": shows 0");
                 text = "buff_name_" + key;
                 picture = type.GetString("pic_key") ?? string.Empty;
+                // the stage mail puts its own "+" before the value: a name ending in one reads "++"
+                if (english.GetString(text)?.TrimEnd().EndsWith('+') == true) faults.Add(text + ": ends in a sign");
             }
             else
             {
