@@ -13,7 +13,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
-using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.ui;
@@ -320,7 +319,11 @@ public partial class UIPubLottery : WiredOnceUI
     {
         var hero = ShowcaseHero(pool);
         Active(p, "Showcase", hero != null);
-        if (hero != null) HeroPortrait.Fill(CommonUi.Find(p, "Showcase/face"), CommonUi.Find(p, "Showcase/heroName"), hero);
+        if (hero == null) return;
+        var row = ConfigManager.GetConfig("hero", hero);
+        if (CommonUi.Find(p, "Showcase/face")?.GetComponent<UISprite>() is { } face)
+            face.SpriteName = row?.GetString("icon") is { Length: > 0 } art ? art : "hero_icon_" + hero;
+        Set(p, "Showcase/heroName", Localization.Get(row?.GetString("name") ?? string.Empty));
     }
 
     private static void SetIcon(SceneObject p, string path, string itemId) =>
