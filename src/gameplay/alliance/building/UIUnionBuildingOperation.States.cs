@@ -23,6 +23,6 @@ public partial class UIUnionBuildingOperation
 
     /// <summary>An ore mine: the mine panel, no action buttons.</summary>
     [GalleryState(UI_NAME, "ore-mine", Actor = true)]
-    private static void OreMine(UIRoot desktop) => Show(Cell(9, 150, 150), JsonTree.Parse(
+    private static void OreMine(UIRoot desktop) => Show(JsonTree.Parse("{\"k\":5,\"x\":150,\"y\":150,\"tp\":9,\"info\":{\"id\":7}}"), JsonTree.Parse(
         "{\"k\":5,\"x\":150,\"y\":150,\"tp\":9,\"mapGroupOreDetail\":{\"lv\":2,\"id\":\"1\",\"gid\":\"g1\",\"gname\":\"Iron Hands\",\"gSName\":\"IRH\"}}"));
 }

@@ -211,7 +211,8 @@ public partial class UIUnionBuildingOperation : XUI
         var icon = xSubObject("buildingIcon")?.GetComponent<UISprite>();
         if (icon != null && m_tp is 3 or 7 or 8 or 9)
         {
-            int id = m_tp == 3 ? m_msg.GetInt("info.id") : 0;
+            // a resource point and an ore mine are tiles of their kind, as the map draws them
+            int id = m_tp is 3 or 9 ? m_msg.GetInt("info.id") : 0;
             try { icon.SpriteName = Game.gameplay.world.map.MapMgr.instance.GetTileIdByBuildType(m_tp, id).ToString(CultureInfo.InvariantCulture); }
             catch (Exception ex) { Log.Warning("building popup: no tile for " + m_tp + "_" + id + ": " + ex.Message); }
         }

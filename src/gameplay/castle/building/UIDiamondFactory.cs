@@ -76,8 +76,16 @@ public partial class UIDiamondFactory : XUI
         list?.Resize(0);
         if (gifts != null && list != null)
             foreach (var id in gifts.GetKeys())
-                Find(list.AddElement(true).Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(id, gifts.GetInt(id));
+                Counted(list)?.SetItem(id, gifts.GetInt(id));
         SetText(Owner, "MaterialDesc", gifts == null ? L("DF_rule_tips2") : string.Empty);
+    }
+
+    // a material box says how many are held (and, among the needs, how many the synthesis takes)
+    private static XRynViewBox Counted(XList list)
+    {
+        var vb = Find(list.AddElement(true).Owner, "vb")?.GetComponent<XRynViewBox>();
+        if (vb != null) vb.showCount = true;
+        return vb;
     }
 
     private void OnType()
@@ -98,7 +106,7 @@ public partial class UIDiamondFactory : XUI
         {
             list.Resize(0);
             foreach (var id in need?.GetKeys() ?? Enumerable.Empty<string>())
-                Find(list.AddElement(true).Owner, "vb")?.GetComponent<XRynViewBox>()?.SetSuitPart(id, need.GetInt(id), gifts?.GetInt(id) ?? 0);
+                Counted(list)?.SetSuitPart(id, need.GetInt(id), gifts?.GetInt(id) ?? 0);
         }
         int time = Int(row, "time");
         SetText(Owner, "Clock/time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time), time));

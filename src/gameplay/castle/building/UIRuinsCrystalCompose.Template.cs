@@ -57,9 +57,10 @@ public partial class UIRuinsCrystalCompose
         rows.m_columns = 1;
         rows.m_element = ElementTemplate("row", 560, 30, e =>
         {
-            Text(e, "name", 6, -270f, 0f, 16, 0, UIPivot.Left);
-            Text(e, "before", 6, 60f, 0f, 16);
-            Text(e, "after", 6, 220f, 0f, 16);
+            // the row hangs from its left edge: the effect's name, then its value before and after
+            Text(e, "name", 6, 10f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "before", 6, 330f, 0f, 16);
+            Text(e, "after", 6, 470f, 0f, 16);
         });
 
         var lvBtn = TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -340));

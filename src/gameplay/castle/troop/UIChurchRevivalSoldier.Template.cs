@@ -62,11 +62,11 @@ public partial class UIChurchRevivalSoldier
             Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
             Text(c, "name", 4, -90f, 28f, 18, 200);
             // the chosen count sits in its input box, the total after it
-            Text(c, "curNum", 6, 120f, 28f, 16);
+            Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(120f, 28f));
+            Text(c, "curNum", 6, 120f, 28f, 16).Text = "0";
             Text(c, "Sum", 4, 190f, 28f, 16);
             var bar = TroopTemplate.AmountBar(c, new Vector2(10f, -15f));
             bar.AddComponent<XNumSelectProcessBar>();
-            Button(c, "numArea", "input_bg", 70, 30, 5, new Vector2(120f, 28f));
             Button(c, "DismissBtn", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));
         });
         var hint = Child(church, "HintInfo", new Vector2(0f, -232f));

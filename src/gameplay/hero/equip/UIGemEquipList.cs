@@ -258,7 +258,7 @@ public partial class UIGemEquipList : XUI
                 var gem = equip.GemData?.GetString(T(i));
                 Active(socket, "add", string.IsNullOrEmpty(gem));
                 Active(socket, "icon", !string.IsNullOrEmpty(gem));
-                if (!string.IsNullOrEmpty(gem)) SetSprite(socket, "icon", RynItemController.GetItemCfg(gem)?.GetString("icon") ?? gem);
+                if (!string.IsNullOrEmpty(gem)) SetSprite(socket, "icon", RynItemController.GetItemIcon(gem));
             }
             else
             {

@@ -244,9 +244,11 @@ public partial class UIHeroRaise : XUI
         else
         {
             SetLabel(page, "title", Localization.Get(pack.GetString("name")));
-            var tex = ResourceManager.LoadTexture(BackgroundPath(pack.GetString("background_key")));
-            if (tex == null) Log.Error("texture/storedvalue_bg/storedvalue_" + pack.GetString("background_key") + "_bg is null");
-            else if (bg != null) { bg.TextureName = tex.name; bg.TextureWidth = tex.width; bg.TextureHeight = tex.height; }
+            // a pack without a background key keeps the page's own ground
+            var key = pack.GetString("background_key");
+            var tex = key.Length > 0 ? ResourceManager.LoadTexture(BackgroundPath(key)) : null;
+            if (key.Length > 0 && tex == null) Log.Error("texture/storedvalue_bg/storedvalue_" + key + "_bg is null");
+            else if (tex != null && bg != null) { bg.TextureName = tex.name; bg.TextureWidth = tex.width; bg.TextureHeight = tex.height; }
         }
         SetLabel(page, "BlackBg/desc_key2", Localization.Get(pack.GetString("desc_key2")));
         SetLabel(page, "BlackBg/desc_key3", Localization.Get(pack.GetString("desc_key3")));

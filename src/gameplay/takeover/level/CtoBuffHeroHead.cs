@@ -84,9 +84,7 @@ public class CtoBuffHeroHead : XSmartBehaviour
             head.FindDescendant("lock")?.SetActive(locked);
             m_records[h] = record;
             skillNextTime[h] = skill?.GetFloat("startTime") ?? 0f;
-            Sprite(head, "bg", "hero_quality_border_" + record.GetInt("quality").ToString(CultureInfo.InvariantCulture));
-            Sprite(head, "head", HeroController.GetHeroSkinHeadIcon(record.GetString("icon"), record.GetInt("skin_id")));
-            Sprite(head, "effectIcon", GetBuffIcon(skill?.GetSubJsonTree("skill")?.GetKeys().FirstOrDefault()));
+            DrawHead(head, record, skill);
             if (head.FindDescendant("mask")?.GetComponent<UISprite>() is { } mask) mask.FillAmount = 1f;
             head.FindDescendant("maxEffect")?.SetActive(false);
             if (skill != null) skillCfgs[h] = skill.Clone();
@@ -96,6 +94,14 @@ public class CtoBuffHeroHead : XSmartBehaviour
         }
         UpdateInfo();
         StartSmartUpdate();
+    }
+
+    /// <summary>A head's pictures: the quality border, the hero's (skinned) head and its buff's icon.</summary>
+    public static void DrawHead(SceneObject head, JsonTree record, JsonTree skill)
+    {
+        Sprite(head, "bg", "hero_quality_border_" + record.GetInt("quality").ToString(CultureInfo.InvariantCulture));
+        Sprite(head, "head", HeroController.GetHeroSkinHeadIcon(record.GetString("icon"), record.GetInt("skin_id")));
+        Sprite(head, "effectIcon", GetBuffIcon(skill?.GetSubJsonTree("skill")?.GetKeys().FirstOrDefault()));
     }
 
     private static JsonTree WithRow(JsonTree own, JsonTree row)

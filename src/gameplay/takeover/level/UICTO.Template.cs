@@ -125,10 +125,13 @@ public partial class UICTO
     private static void BuildBuffHead(SceneObject o)
     {
         Sprite(o, "bg", "hero_quality_border_0", 80, 80, 5).AddCollider();
-        Sprite(o, "head", string.Empty, 72, 72, 6);
+        // a hero's face until the row writes the head of its own hero
+        Sprite(o, "head", "hero_icon_a", 72, 72, 6);
         Sprite(o, "effectIcon", string.Empty, 28, 28, 8, new Vector2(26f, 26f));
         var mask = Sprite(o, "mask", "mask_black", 80, 80, 7);
         mask.Type = UISpriteType.Filled;
+        // the cool-down sweep darkens the head, which shows through it
+        mask.Alpha = 0.6f;
         Sprite(o, "lock", "icon_lock", 32, 32, 9).Owner.SetActive(false);
         Sprite(o, "maxEffect", "frame_glow", 90, 90, 9).Owner.SetActive(false);
         Child(o, "clickEffect").SetActive(false);

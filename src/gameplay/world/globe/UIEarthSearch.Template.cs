@@ -19,6 +19,8 @@ public partial class UIEarthSearch
             var info = Child(s, "Info", new Vector2(0f, 40f));
             var num = Button(info, "NumBtn", "input_bg", 220, 48, 3);
             Label(num.Owner, "Num", 4, default, 24, 200);
+            // the box is empty until a number is typed: its glass says what it is for
+            Sprite(num.Owner, "Glass", "search_box_glass", 28, 28, 4, new Vector2(-88f, 0f));
             var hint = Label(s, "Hint", 4, new Vector2(0f, -20f), 18, 400);
             hint.Text = KeyText("earth_search_none");
             Btn(s, "SearchBtn", 0f, -90f, KeyText("earth_search"));

@@ -14,6 +14,8 @@ public partial class UIMapBlockStationedInfo
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
+        // the block as the map last sent it: a held camp (tile kind 1)
+        s_world.Value?.Cells.mapGridList[WorldController.GetMapGridId(5, 120, 330)] = JsonTree.Parse("{\"k\":5,\"x\":120,\"y\":330,\"tp\":2,\"info\":{\"id\":1}}");
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 330), o => o.GetComponent<UIMapBlockStationedInfo>()?.onDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":5,\"x\":120,\"y\":330,\"tp\":2,\"mapCityDetail\":{\"uid\":\"u_gallery_2\",\"name\":\"Ardent\",\"power\":1250000,"

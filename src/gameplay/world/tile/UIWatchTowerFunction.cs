@@ -143,7 +143,8 @@ public partial class UIWatchTowerFunction : XUI
         var headIcon = head?.GetComponent<XLordHeadIcon>();
         var headSprite = head?.FindChild("bg")?.GetComponent<UISprite>();
         if (rebel) { if (headSprite != null) headSprite.SpriteName = "icon_panjun"; }
-        else if (!o.ContainsKey("head")) { if (headSprite != null) headSprite.SpriteName = "image_80_hui"; }
+        // a tower too low to tell the lord shows a grey head, not his own
+        else if (!o.ContainsKey("head")) { if (headSprite != null) headSprite.SpriteName = "image_huisetouxiang"; }
         else headIcon?.SetHead2(o.GetString("head"), o.GetString("uidk"), o.GetInt("p_head"), o.GetString("headBox"), o.GetString("lordShow"));
         var pos = xSubObject("LordPos");
         bool hasPos = o.ContainsKey("k") && o.GetInt("k") != -1;

@@ -13,7 +13,8 @@ public partial class UIMapUnknown
         Screen<UIMapUnknown>(o, s =>
         {
             Frame(s, 420, 200);
-            Sprite(s, "icon", "0", 80, 80, 3, new System.Numerics.Vector2(0f, 30f));
+            // the cell lies under the fog: its content is not shown, only where it is
+            Sprite(s, "icon", "map_unknown_cell", 80, 80, 3, new System.Numerics.Vector2(0f, 30f));
             Text(s, "pos", 4, 0f, -50f, 22, 380);
         });
     }

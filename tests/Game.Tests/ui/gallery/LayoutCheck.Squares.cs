@@ -53,6 +53,9 @@ public static partial class LayoutCheck
             "the level transfer's target is empty until the player picks a piece from the list below it"),
         (new[] { "MineralTycoonUI/Top/Minecart/1", "MineralTycoonUI/Top/Minecart/2", "MineralTycoonUI/Top/Minecart/3", "MineralTycoonUI/Top/Minecart/4" },
             "a cart place stays an empty track until a cart is sent to it"),
+        (new[] { "MagicDoorUI/UI/ContainerHero/heroPos1", "MagicDoorUI/UI/ContainerHero/heroPos2", "MagicDoorUI/UI/ContainerHero/heroPos3",
+                "MagicDoorUI/UI/ContainerHero/heroPos4", "MagicDoorUI/UI/ContainerHero/heroPos5" },
+            "the door's strip of the five strongest heroes keeps an empty frame for each place a player with fewer heroes cannot fill"),
     };
 
     /// <summary>The ticks a check box shows while on.</summary>

@@ -50,7 +50,7 @@ public partial class UIBuyStamina
             CommonLabel(buy).Transform.LocalPosition = new Vector3(14f, 0f, 0f);
             RowButton(c, "buyMoney", "btn_lvse");
             var go = RowButton(c, "btnGoto", "btn_jinse");
-            Sprite(go, "lock", "image_yuan", 22, 22, 6, new Vector2(0f, 0f)).Owner.SetActive(false);
+            Sprite(go, "lock", "image_lock", 26, 26, 6, new Vector2(0f, 0f)).Owner.SetActive(false);
             var scroll = UITools.AddPanel(c, "scrollView", 3);
             scroll.SetClipRegion(-60f, -15f, 300, 90f);
             scroll.Owner.SetActive(false);
