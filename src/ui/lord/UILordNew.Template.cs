@@ -18,6 +18,12 @@ public partial class UILordNew
     /// <summary>Where the stamina bar sits on the screen, and its size.</summary>
     public static readonly Vector2 StaminaBarPos = new(0f, -170f);
     public const int StaminaBarWidth = 400;
+
+    /// <summary>The heights of the campaign entry's level line and of its stamina cost under it, above the battle button.</summary>
+    public const float LevelLineY = -280f, CostLineY = -305f;
+
+    /// <summary>The experience bar's height.</summary>
+    public const float ExpBarY = -80f;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
     // right of the name and under its line, so a long name does not run onto the plate
     public static readonly Vector2 PowerPos = new(170f, 360f);
@@ -43,12 +49,13 @@ public partial class UILordNew
         var power = Label(ui, "powerValue", 5, PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
         // experience
-        var exp = Child(ui, "expBar", new Vector2(0f, -40f));
+        // below the equipment columns' last boxes: the bar's add button stands at the right column's x
+        var exp = Child(ui, "expBar", new Vector2(0f, ExpBarY));
         Bar(exp, 400, 24);
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
-        var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, -40f));
+        var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, ExpBarY));
         Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
-        Label(ui, "overExp", 6, new Vector2(230f, -70f), 18).Owner.SetActive(false);
+        Label(ui, "overExp", 6, new Vector2(230f, ExpBarY - 30f), 18).Owner.SetActive(false);
         // stamina
         var sbar = Child(ui, "staminaBar", StaminaBarPos);
         SpriteOn(sbar, StaminaBgSprite, StaminaBarWidth, 24, 3);
@@ -73,9 +80,9 @@ public partial class UILordNew
         Sprite(ani, "MoveNode", "icon_stamina", 30, 30, 8).Owner.SetActive(false);
         Child(ani, "pos1", new Vector2(120f, 60f));
         // campaign entry
-        Label(ui, "levelLabel", 5, new Vector2(0f, -280f), 20, 240);
-        Label(ui, "costLabel", 5, new Vector2(60f, -305f), 18, 80);
-        Sprite(ui, "costIcon", "icon_stamina", 24, 24, 5, new Vector2(20f, -305f));
+        Label(ui, "levelLabel", 5, new Vector2(0f, LevelLineY), 20, 240);
+        Label(ui, "costLabel", 5, new Vector2(60f, CostLineY), 18, 80);
+        Sprite(ui, "costIcon", "icon_stamina", 24, 24, 5, new Vector2(20f, CostLineY));
         Btn(ui, "btnBattle", 0f, -340f, KeyText("word_battle"), 200, 56);
         // flag, hallow, titles
         Button(ui, "btnSetFlag", "btn_set_flag", 48, 36, 5, new Vector2(-250f, 430f));

@@ -238,20 +238,13 @@ public partial class UILordNew : XUI
         SetText("levelLabel", Localization.Get("word_ChapterDetail") + " " + N(n));
         var row = ActorServices.GetConfig("city_pass_reward", N(n));
         var level = O("levelLabel");
-        if (row != null)
-        {
-            SetText("costLabel", "-" + N(row.GetInt("need_power")));
-            Show("costIcon", true);
-            if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, 25f, 0f);
-            WidgetEx.SetGrey(O("btnBattle"), false);
-        }
-        else
-        {
-            SetText("costLabel", string.Empty);
-            Show("costIcon", false);
-            if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, 0f, 0f);
-            WidgetEx.SetGrey(O("btnBattle"), true);
-        }
+        // a free level (the first costs nothing) shows no "-0"; without a cost line the level sits where it would be
+        var cost = row?.GetInt("need_power") ?? 0;
+        SetText("costLabel", cost > 0 ? "-" + N(cost) : string.Empty);
+        Show("costIcon", cost > 0);
+        // the level stands above the button on the screen, never over the portrait
+        if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, cost > 0 ? LevelLineY : CostLineY, 0f);
+        WidgetEx.SetGrey(O("btnBattle"), row == null);
     }
 
     private void OnBattle()

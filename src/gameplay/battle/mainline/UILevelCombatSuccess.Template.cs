@@ -69,8 +69,9 @@ public partial class UILevelCombatSuccess
             var btns = Child(s, "FuncBtns", new Vector2(0f, -180f));
             Label(Button(btns, "OK", "btn_lvse", 150, 56, 4).Owner, "lbl", 5, default, 22, 140);
             Label(Button(btns, "Back", "btn_lvse", 150, 56, 4, new Vector2(-180f, 0f)).Owner, "lbl", 5, default, 22, 140);
-            IconButton(s, "Playback", "btn_playback", new Vector2(255f, -180f));
-            IconButton(s, "CombatStat", "btn_combat_stat", new Vector2(255f, -80f));
+            // both on the buttons' line right of "OK": above it the statistics button stood over a full row's fifth reward
+            IconButton(s, "Playback", "btn_playback", new Vector2(258f, -180f));
+            IconButton(s, "CombatStat", "btn_combat_stat", new Vector2(136f, -180f));
         });
     }
 

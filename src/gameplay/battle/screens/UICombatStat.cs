@@ -124,6 +124,9 @@ public partial class UICombatStat : XUI
         {
             row = ConfigManager.GetConfig("monster", unit.GetString("id"));
             head.SetInt("lv", unit.GetInt("level_show"));
+            // a monster has no face: its kind's head, as its cell on the team screen
+            if (row != null && row.GetString("icon").Length == 0)
+                head.SetString("icon", Game.gameplay.battle.team.UIDupTeam.MonsterPicture(row));
         }
         if (unit.prototype == null && row != null) unit.prototype = row;
         WidgetFind.Deep(el, "heroHead")?.GetComponent<XHeroHead>()?.SetHead(head, true, false, string.Empty, false, false, false);

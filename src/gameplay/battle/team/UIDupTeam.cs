@@ -399,14 +399,28 @@ public partial class UIDupTeam : TeamScreen
 
     /// <summary>
     /// The face a cell's previewer shows where the model would stand: the hero's (its record's icon, else its table
-    /// row's) in its skin; empty when neither names one.
+    /// row's) in its skin; a campaign's monster, which has no face, its kind's head; empty when none names one.
     /// </summary>
     internal static string CellPicture(JsonTree hero)
     {
         var icon = hero.GetString("icon");
         if (icon.Length == 0) icon = ConfigManager.GetConfig("hero", hero.GetString("id"))?.GetString("icon") ?? string.Empty;
+        if (icon.Length == 0 && hero.GetString("type") == "monster") return MonsterPicture(hero);
         return icon.Length == 0 ? string.Empty : HeroController.GetHeroSkinHeadIcon(icon, hero.GetInt("skin_id"));
     }
+
+    /// <summary>A monster's picture by its kind, as the battle tells kinds apart: its monster type, else its model's name; a goblin by default.</summary>
+    internal static string MonsterPicture(JsonTree monster)
+    {
+        var type = monster.GetString("monster_type");
+        if (type is "fence" or "tower" or "tree") return MonsterSpritePrefix + type;
+        var res = monster.GetString("res_path");
+        foreach (var kind in new[] { "orc", "shaman", "tower", "fence", "tree" })
+            if (res.Contains(kind, StringComparison.Ordinal)) return MonsterSpritePrefix + kind;
+        return MonsterSpritePrefix + "goblin";
+    }
+
+    public const string MonsterSpritePrefix = "team_monster_";
 
     /// <summary>The cell's previewer: its own copy when it has one, else a new copy put first among its children.</summary>
     public SceneObject GetPreviewerObj(SceneObject cell)
@@ -436,6 +450,7 @@ public partial class UIDupTeam : TeamScreen
             {
                 p.isCanRotate = false;
                 p.PreviewModel(rec.GetString("res_path"), rec.GetFloat("scale") * 0.6f, new Vector3(0f, 90f, 0f), string.Empty, "preview_formation_enemy_boss", null);
+                p.SetPicture(CellPicture(rec));
             }
             var lbl = boss?.GetComponentInChildren<UILabel>(true);
             if (lbl != null) lbl.Text = "Lv." + rec.GetInt("level_show").ToString(CultureInfo.InvariantCulture);

@@ -131,7 +131,10 @@ public partial class SceneItem
         var dizuo = jianzhuDiZuo;
         if (dizuo != null && hit != null && hit.Name == dizuo.Name)
         {
-            UIMgr.ShowMessage(m_rynCityCtrl?.GetUnlockBuildingTip(Owner.Name, 1), false);
+            var tip = m_rynCityCtrl?.GetUnlockBuildingTip(Owner.Name, 1);
+            // an open site that nothing holds back has no tip to give: the tap builds there, not an empty message
+            if (string.IsNullOrEmpty(tip) && m_build_id == "B0") OnB0Click();
+            else UIMgr.ShowMessage(tip, false);
             return;
         }
         if (Owner.GetComponent<SceneItem>() == null) return;

@@ -466,7 +466,8 @@ public partial class SceneItem : XUIBehaviour, ICollectedBuilding
     public void B0BuildingBuild(string type)
     {
         var name = Owner.Name;
-        ZhuChengCityController.MoveToBuildIdu(name, _ => ShowUI("CityFunctionBuildingUI", JsonTree.Create("type", type, "idu", name)), true, false);
+        // the build choice's own opener: it reads its kind and site under its own keys
+        ZhuChengCityController.MoveToBuildIdu(name, _ => Game.gameplay.castle.building.UICityFunctionBuilding.Show(type, name), true, false);
     }
 
     public void PlayUpgradeFx(bool isPlayUpgradeAnim, string path)

@@ -268,6 +268,19 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_resource_a_reward_can_hold_draws_a_picture_of_its_own()
+    {
+        // a victory lists gold and crystals side by side: one picture for both reads as gold twice
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        // the resources drawn by a row of their own name (the others go by their item kind)
+        var ids = new[] { "G", "D", "W", "I", "S", "M", "HEP", "H_DUST", "R" }.Where(id => table.Find(id) != null).ToList();
+        Assert.Contains("M", ids);
+        var shared = ids.GroupBy(id => table.Find(id)?.Icon + " " + table.Find(id)?.Tint).Where(g => g.Count() > 1)
+            .Select(g => string.Join("/", g) + " as " + g.Key).ToList();
+        Assert.True(shared.Count == 0, "drawn alike: " + string.Join(", ", shared));
+    }
+
+    [Fact]
     public void The_committed_atlas_holds_every_icon_the_table_names_in_cells_inside_its_picture()
     {
         var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));

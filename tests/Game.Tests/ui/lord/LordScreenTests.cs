@@ -219,6 +219,42 @@ public class LordScreenTests
         Assert.Equal(1, cto.Entered);
     }
 
+    [Fact]
+    public void The_experience_add_button_stands_clear_of_the_equipment_boxes()
+    {
+        using var w = World();
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"exp\":0}")));
+        Assert.True(w.Active("LordNewUI", "btnAddExp"));
+        static (float L, float B, float R, float T) Rect(UIWidget widget)
+        {
+            var c = widget.WorldCorners;
+            return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        }
+        var add = Rect(w.Find("LordNewUI", "btnAddExp").GetComponent<UIWidget>());
+        for (var i = 1; i <= 6; i++)
+        {
+            var box = Rect(w.Find("LordNewUI", "EquipList/" + i).GetComponent<UIWidget>());
+            var apart = add.R <= box.L || box.R <= add.L || add.T <= box.B || box.T <= add.B;
+            Assert.True(apart, $"the add button {add} lies under equipment box {i} {box}");
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"need_power\":6}", "-6", true, UILordNew.LevelLineY)]
+    // the first level is free: no "-0" under it, and the level line takes the cost's place
+    [InlineData("{\"need_power\":0}", "", false, UILordNew.CostLineY)]
+    [InlineData("{}", "", false, UILordNew.CostLineY)]
+    public void The_campaign_entry_shows_a_cost_only_when_the_level_has_one_and_its_level_line_stays_above_the_button(
+        string row, string cost, bool icon, float levelY)
+    {
+        using var w = World();
+        w.W.Actor.AddComponent<ScriptedCampaign>().CurLevel = 1;
+        w.Row("city_pass_reward", "1", row);
+        w.Show("LordNewUI");
+        Assert.Equal(("word_ChapterDetail 1", cost, icon), (w.Text("LordNewUI", "levelLabel"), w.Text("LordNewUI", "costLabel"), w.Active("LordNewUI", "costIcon")));
+        Assert.Equal(levelY, w.Find("LordNewUI", "levelLabel").Transform.LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData(1, false, "btnBattle", true)]
     [InlineData(36, false, "btnGenius", false)]

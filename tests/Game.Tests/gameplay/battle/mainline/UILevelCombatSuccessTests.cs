@@ -64,6 +64,35 @@ public class UILevelCombatSuccessTests : IDisposable
         Assert.Equal("T_1", s.levelIndex);
     }
 
+    static (float L, float B, float R, float T) Rect(Engine.Ui.UIWidget widget)
+    {
+        var c = widget.WorldCorners;
+        return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    static bool Apart((float L, float B, float R, float T) a, (float L, float B, float R, float T) b) =>
+        a.R <= b.L || b.R <= a.L || a.T <= b.B || b.T <= a.B;
+
+    [Fact]
+    public void A_full_row_of_rewards_and_their_names_stand_clear_of_the_buttons()
+    {
+        var s = Open(JsonTree.Parse("""{"index":"T_1","star":3,"item_list":{"I1":2,"I2":5,"I3":1,"I4":9,"I5":3}}"""));
+        w.Step(200);
+        var list = WidgetFind.Deep(s.Owner, "ItemList").GetComponent<XList>()!;
+        Assert.Equal(5, list.count);
+        var buttons = new[] { "Playback", "Playback/lbl", "CombatStat", "CombatStat/lbl", "FuncBtns/OK" }
+            .Select(p => (p, Rect(WidgetFind.PathWidget<Engine.Ui.UIWidget>(s.Owner, p)!))).ToList();
+        foreach (var e in list)
+            foreach (var part in new[] { "Box", "Name" })
+            {
+                var r = Rect(WidgetFind.PathWidget<Engine.Ui.UIWidget>(e.Owner, part)!);
+                foreach (var (p, b) in buttons) Assert.True(Apart(r, b), $"{e.Owner.Name}/{part} {r} lies under {p} {b}");
+            }
+        // the two icon buttons' captions apart, and inside the surface's 640 units
+        Assert.True(Apart(buttons[1].Item2, buttons[3].Item2), $"the captions meet: {buttons[1].Item2} {buttons[3].Item2}");
+        Assert.True(buttons[1].Item2.R <= 320f, $"the replay caption runs off the screen: {buttons[1].Item2}");
+    }
+
     [Fact]
     public void An_arena_record_shows_only_the_title_and_the_buttons()
     {

@@ -73,6 +73,10 @@ public class UICombatStatTests : IDisposable
         Assert.EndsWith("image_lose_" + Game.core.localization.LocalizationMgr.languageShortCode, WidgetFind.DeepWidget<UITexture>(left, "result")!.TextureName);
         var head = WidgetFind.Deep(WidgetFind.Deep(left, "heros").GetComponent<XList>()![0].Owner, "lvLab").GetComponent<UILabel>()!;
         Assert.Contains("17", head.Text);
+        // and its kind's head where a hero's face would be, not an empty square
+        var icon = WidgetFind.Deep(WidgetFind.Deep(left, "heros").GetComponent<XList>()![0].Owner, "heroIcon").GetComponent<Game.ui.helpers.XSpriteTexture>()!;
+        Assert.Equal("team_monster_goblin", icon.m_name);
+        Assert.NotNull(icon.TextureName);
         Assert.Equal("Left", WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(s.Owner, "combatStatTeamPanel2"), "playerName")!.Text);
     }
 

@@ -159,9 +159,18 @@ public class UIDupTeamTests : IDisposable
     [InlineData("{\"id\":\"X1\",\"icon\":\"hero_icon_H2\"}", "hero_icon_H2")]              // the record's own icon
     [InlineData("{\"id\":\"X1\",\"icon\":\"hero_icon_H2\",\"skin_id\":1}", "hero_icon_H2_skin_1")]
     [InlineData("{\"id\":\"NOSUCH\"}", "")]                                               // no icon anywhere: no face
+    // a campaign's monsters have no face: their kind's head, so the enemy side is not a row of bare levels
+    [InlineData("{\"id\":\"m_goblin\",\"type\":\"monster\",\"res_path\":\"monster/goblin\"}", "team_monster_goblin")]
+    [InlineData("{\"id\":\"m_orc\",\"type\":\"monster\",\"res_path\":\"monster/orc\"}", "team_monster_orc")]
+    [InlineData("{\"id\":\"m_shaman\",\"type\":\"monster\",\"res_path\":\"monster/shaman\"}", "team_monster_shaman")]
+    [InlineData("{\"id\":\"tower_arrow\",\"type\":\"monster\",\"monster_type\":\"tower\",\"res_path\":\"tower/tower\"}", "team_monster_tower")]
+    [InlineData("{\"id\":\"npc\",\"type\":\"monster\"}", "team_monster_goblin")]
     public void A_formation_cell_shows_the_heros_face_where_its_model_would_stand(string record, string face)
     {
         Assert.Equal(face, UIDupTeam.CellPicture(JsonTree.Parse(record)));
+        // a monster's head is a picture of its own, never the catch-all
+        if (face.StartsWith(UIDupTeam.MonsterSpritePrefix, StringComparison.Ordinal))
+            Assert.False(Game.Tests.ui.art.ShippedArt.Icons().Find(face) is null or { CatchAll: true }, face + " has no row of its own");
     }
 
     [Fact]

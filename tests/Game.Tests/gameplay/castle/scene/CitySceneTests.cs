@@ -35,6 +35,21 @@ public class CitySceneTests
     }
 
     [Fact]
+    public void A_tap_on_an_open_empty_site_opens_its_build_choice()
+    {
+        using var f = new CityFixture();
+        f.Settle();
+        var dizuo = f.Slot("13").FindChild("dizuo");
+        Assert.True(dizuo.ActiveSelf);
+        f.TapWorld(dizuo.Transform.Position);
+        // the camera goes to the site first, then the choice of what to build on a resource site opens
+        f.Settle(2f);
+        var (ui, ps) = Assert.Single(f.World.Services.Shown, s => s.ui == "CityFunctionBuildingUI");
+        Assert.Equal(("outward_resources_building", "13"), (ps.GetString("buildType"), ps.GetString("build_Index")));
+        Assert.Empty(f.World.Services.Messages);
+    }
+
+    [Fact]
     public void The_first_view_is_centred_and_mouse_drags_pan_it_up_to_the_rows_limits()
     {
         using var f = new CityFixture();
