@@ -132,8 +132,12 @@ internal sealed class FontSet : IDisposable
         return m_utf8;
     }
 
+    /// <summary>How many times the fallback's glyphs were built anew: text drawn before may come out otherwise.</summary>
+    public int Reloads { get; private set; }
+
     private void ReloadFallback()
     {
+        Reloads++;
         // Draws queued with the old atlas must go out before it is freed.
         Rlgl.DrawRenderBatchActive();
         if (m_fallbackLoaded) Raylib.UnloadFont(m_fallback);

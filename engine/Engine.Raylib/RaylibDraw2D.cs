@@ -37,7 +37,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (m_clips.Depth == 0) return;
         Log.Warning($"render: {m_clips.Depth} clip(s) left pushed at frame end");
         m_clips.Reset();
-        Raylib.EndScissorMode();
+        ApplyClip(null);
     }
 
     public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
@@ -57,10 +57,20 @@ internal sealed class RaylibDraw2D : IDraw2D
         return new Vector2(width, lines * size);
     }
 
+    // The part of the target a frame redraws (null: all of it): every clip is cut to it, the clear too.
+    private PixelRect? m_region;
+
+    /// <summary>Keeps the draws that follow inside <paramref name="region"/> of the target (null: the whole).</summary>
+    public void SetRegion(PixelRect? region)
+    {
+        m_region = region == PixelRect.Target ? null : region;
+        ApplyClip(m_clips.Current);
+    }
+
     public void Clear(Color32 colour)
     {
         bool clipped = m_clips.Depth > 0;
-        if (clipped) Raylib.EndScissorMode();
+        if (clipped) ApplyClip(null);
         Raylib.ClearBackground(ToColor(colour));
         if (clipped) ApplyClip(m_clips.Current);
     }
@@ -279,14 +289,23 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void PopClip()
     {
         ClipChanges++;
-        var now = m_clips.Pop();
-        if (now.HasValue) ApplyClip(now);
-        else Raylib.EndScissorMode();
+        ApplyClip(m_clips.Pop());
     }
 
-    private static void ApplyClip(DrawRect? clip)
+    private void ApplyClip(DrawRect? clip)
     {
-        var (x, y, w, h) = DesignSpace.ToScissor(clip.Value);
+        if (clip is not { } c)
+        {
+            if (m_region is { } only) Raylib.BeginScissorMode(only.X0, only.Y0, only.Width, only.Height);
+            else Raylib.EndScissorMode();
+            return;
+        }
+        var (x, y, w, h) = DesignSpace.ToScissor(c);
+        if (m_region is { } region)
+        {
+            var cut = new PixelRect(x, y, x + w, y + h).Intersect(region);
+            (x, y, w, h) = (cut.X0, cut.Y0, Math.Max(0, cut.Width), Math.Max(0, cut.Height));
+        }
         Raylib.BeginScissorMode(x, y, w, h);
     }
 

@@ -147,6 +147,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTextureFilter(m_target.Texture, TextureFilter.Bilinear);
         m_fonts = new FontSet(m_options.FontPath, m_options.FallbackFontPath);
         m_draw = new RaylibDraw2D(m_fonts);
+        m_damage = new FrameDamage(m_draw);
         // Labels lay out during the engine step, before the frame is drawn: they measure with the real font.
         Engine.Ui.UIText.SetGlobalMeasurer(m_draw);
         foreach (var text in m_pendingGlyphs) m_fonts.For(text);
@@ -265,29 +266,60 @@ public sealed class WindowHost : IDisposable
         return ok;
     }
 
-    /// <summary>Replays the frame's drawing into the render target. False when the source threw.</summary>
+    /// <summary>
+    /// Replays the frame's drawing into the render target, where it differs from what the target holds. False when
+    /// the source threw.
+    /// </summary>
     private bool Draw(IFrameSource source)
     {
         bool ok = true;
-        Raylib.BeginTextureMode(m_target);
-        // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
-        // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        m_damage.Begin();
         try
         {
-            source.Render(m_draw);
+            source.Render(m_damage);
         }
         catch (Exception e)
         {
             Log.Exception(e, "render");
             ok = false;
         }
-        m_draw.EndFrame();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        // text drawn with the fallback's old glyphs may not match its new ones
+        if (m_options.WholeFrames || m_fonts.Reloads != m_drawnReloads) m_damage.Invalidate();
+        m_drawnReloads = m_fonts.Reloads;
+        var regions = m_damage.Damage();
+        if (regions.Count > 0)
+        {
+            Raylib.BeginTextureMode(m_target);
+            // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
+            // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            try
+            {
+                foreach (var region in regions)
+                {
+                    m_draw.SetRegion(region);
+                    m_damage.ReplayTo(m_draw, region);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "render");
+                ok = false;
+            }
+            m_draw.EndFrame();
+            m_draw.SetRegion(null);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+        // a frame drawn part way leaves the target unknown: the next is drawn whole
+        if (ok) m_damage.Commit();
+        else m_damage.Invalidate();
         return ok;
     }
+
+    private FrameDamage m_damage;
+    private int m_drawnReloads;
 
     /// <summary>
     /// Whether frame <paramref name="frame"/> is shown in the window: always in a visible window, and in a hidden one

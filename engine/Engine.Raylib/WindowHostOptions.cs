@@ -30,6 +30,12 @@ public sealed class WindowHostOptions
     /// <summary>Logs a "frame times:" line every 120 frames: frames a second and each phase's median and 90th percentile.</summary>
     public bool FrameTimes { get; set; }
 
+    /// <summary>
+    /// Redraws the whole target every frame instead of only where the frame differs from the one before (a check
+    /// that both come out alike).
+    /// </summary>
+    public bool WholeFrames { get; set; }
+
     /// <summary>Font files to try first; the system's usual places are tried after them.</summary>
     public string FontPath { get; set; }
     public string FallbackFontPath { get; set; }
