@@ -69,7 +69,7 @@ public partial class AttackController : XPauseable
         m_state = STATE.START;
         m_broken = false;
         TimeInit();
-        CombatFreezeManager.instance?.SetListener(attackMgr, m_checkFreeze ??= CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(attackMgr, m_checkFreeze);
     }
 
     public void TimeInit() => m_maxLifeTime = GetTime() + s_maxLifeTime;
@@ -207,7 +207,7 @@ public partial class AttackController : XPauseable
             if (!ps.frozen) JsonTree.FreeJsonTree(ps);
         }
         if (m_isCanBroken) RemoveBrokenListener();
-        CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze);
         m_state = STATE.END;
         FreeEvents();
         // the attack was the list's one holder: the others were handed copies
@@ -219,18 +219,25 @@ public partial class AttackController : XPauseable
     public void SetBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken);
     }
 
     public void RemoveBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken ??= Broken);
+        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken);
     }
 
-    // Attacks are pooled and used again: their callbacks are made once.
-    private CsCallbackFunc m_onBroken;
-    private CsCallbackFunc m_checkFreeze;
+    // Attacks are pooled and used again: their callbacks are made once, with the attack (one made ahead of its
+    // battle would otherwise make them at its first use, in the middle of a tick).
+    private readonly CsCallbackFunc m_onBroken;
+    private readonly CsCallbackFunc m_checkFreeze;
+
+    public AttackController()
+    {
+        m_onBroken = Broken;
+        m_checkFreeze = CheckFreeze;
+    }
     private string BrokenEventName() => SkillEventNames.Broken(SkillId);
 
     public void Broken(XEvent e)

@@ -34,7 +34,36 @@ public class AttackMgr : XBattleSmartBehaviour
     public static AttackMgr instance => s_instance;
     public List<AttackController> attackCtrls => m_attackCtrls;
 
-    protected override void OnCreated() => XSmartSingleton<AttackMgr>.Claim(this);
+    protected override void OnCreated()
+    {
+        XSmartSingleton<AttackMgr>.Claim(this);
+        MakeAhead();
+    }
+
+    // How many attacks of each kind a battle of this process made at most: a battle makes as many at its start, so
+    // that its fight does not make them in the middle of a tick. They lie under the free list's used ones, so an
+    // attack is taken from them only where one would have been made (a hint, any count plays the same).
+    private static readonly Dictionary<string, int> s_madeMost = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> m_made = new(StringComparer.Ordinal);
+
+    private void MakeAhead()
+    {
+        lock (s_madeMost)
+            foreach (var (kind, most) in s_madeMost)
+            {
+                var free = m_freeList[kind] = new List<AttackController>(most);
+                for (var i = 0; i < most; i++) free.Add(m_attackObjectNames[kind]());
+                m_made[kind] = most;
+            }
+    }
+
+    private void Made(string kind)
+    {
+        m_made.TryGetValue(kind, out var n);
+        m_made[kind] = ++n;
+        lock (s_madeMost)
+            if (!s_madeMost.TryGetValue(kind, out var most) || n > most) s_madeMost[kind] = n;
+    }
 
     protected override void OnDestroyed()
     {
@@ -70,6 +99,7 @@ public class AttackMgr : XBattleSmartBehaviour
         }
         if (!m_freeList.ContainsKey(kind)) m_freeList[kind] = new List<AttackController>();
         var n = make();
+        Made(kind);
         m_attackCtrls.Add(n);
         return n;
     }
@@ -104,5 +134,8 @@ public class AttackMgr : XBattleSmartBehaviour
         }
         m_freeList.Clear();
         m_attackCtrls.Clear();
+        // the manager outlives the battle in the app: the next battle's attacks are made here, not in its fight
+        m_made.Clear();
+        MakeAhead();
     }
 }

@@ -1,6 +1,7 @@
 using Game.gameplay.battle.animation;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
+using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;
 using Engine;
@@ -72,6 +73,7 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             if (aMore || bMore) yield return null;
         }
         LoadBattleTables();
+        TargetLists.Stock();
     }
 
     // The tables a battle's first hits, buff texts and fx read: read with the battle rather than from the archive in

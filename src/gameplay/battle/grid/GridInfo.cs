@@ -7,7 +7,7 @@ namespace Game.gameplay.battle.grid;
 public class GridInfo
 {
     public SceneObject m_moving_in_master;
-    public List<GridMasterInfo> m_standingList = new();
+    public List<GridMasterInfo> m_standingList = new(0);
     public bool? m_navigable;
     public int m_gridID = -1;
 
@@ -32,6 +32,7 @@ public class GridInfo
     {
         if (HaveStandMaster(go)) return;
         m_standingList.Add(new GridMasterInfo(go));
+        if (m_standingList.Capacity > s_standRoom) s_standRoom = m_standingList.Capacity;
         go.GetComponent<PropController>()?.SetInt("grid_id", m_gridID, false);
     }
 
@@ -62,9 +63,21 @@ public class GridInfo
         return true;
     }
 
+    // the most a cell's list came to in this process: a cell handed out again takes that room, since the crowded
+    // cells of the next battle are other cells (a hint, any value plays the same)
+    private static int s_standRoom = 8;
+
+    public static GridInfo WithStandRoom()
+    {
+        var info = new GridInfo();
+        info.m_standingList.Capacity = s_standRoom;
+        return info;
+    }
+
     public void Reset(int grid_id)
     {
         m_standingList.Clear();
+        if (m_standingList.Capacity < s_standRoom) m_standingList.Capacity = s_standRoom;
         m_moving_in_master = null;
         m_navigable = null;
         m_gridID = grid_id;

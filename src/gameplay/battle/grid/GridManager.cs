@@ -56,11 +56,9 @@ public partial class GridManager : GridManagerBase
     {
         lock (s_spareGrids)
             if (s_spareGrids.Count > 0) return s_spareGrids.Pop();
-        var info = new GridInfo();
-        // room for the units a cell holds at once: in a crowded fight a cell's fifth arrival would grow the list
-        // in the middle of the battle
-        info.m_standingList.Capacity = 8;
-        return info;
+        // room for the units a cell holds at once: in a crowded fight a cell's arrivals would grow the list in the
+        // middle of the battle
+        return GridInfo.WithStandRoom();
     }
 
     private void OnSceneLoaded(Scene scene) => Reset();

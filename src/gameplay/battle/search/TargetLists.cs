@@ -17,11 +17,21 @@ public static class TargetLists
     private static readonly Stack<Pooled> s_free = new();
     private static readonly Lock s_lock = new();
 
+    // Lent since the last stock, and the most lists lent at once and targets held by one in this process: size hints
+    // for the next battle's stock, kept over a reset (any value plays the same).
+    private static int s_lent;
+    private static int s_mostLent;
+    private static int s_mostHeld;
+    private const int MaxStock = 256;
+
     public static List<SceneObject> Rent()
     {
         Pooled l;
         lock (s_lock)
+        {
             if (!s_free.TryPop(out l)) l = null;
+            if (++s_lent > s_mostLent) s_mostLent = s_lent;
+        }
         l ??= new Pooled();
         l.lent = true;
         return l;
@@ -32,8 +42,28 @@ public static class TargetLists
     {
         if (list is not Pooled { lent: true } p) return;
         p.lent = false;
+        var held = p.Count;
         p.Clear();
-        lock (s_lock) s_free.Push(p);
+        lock (s_lock)
+        {
+            s_free.Push(p);
+            if (s_lent > 0) s_lent--;
+            if (held > s_mostHeld) s_mostHeld = held;
+        }
+    }
+
+    /// <summary>
+    /// Called as a battle loads: as many free lists, with as much room, as a battle of this process lent at once,
+    /// so that its fight does not make one in the middle of a tick. A list lent in an earlier battle no longer counts.
+    /// </summary>
+    public static void Stock()
+    {
+        lock (s_lock)
+        {
+            s_lent = 0;
+            var want = Math.Min(s_mostLent, MaxStock);
+            while (s_free.Count < want) s_free.Push(new Pooled { Capacity = s_mostHeld });
+        }
     }
 
     /// <summary>A copy the taker owns; lent like <see cref="Rent"/>, so it may be given back when its taker is done.</summary>

@@ -178,6 +178,27 @@ public class AttackControllerTests
         Assert.Empty(ends);
     }
 
+    // A battle's fight must not make attacks mid-tick: after a battle the manager has as many of each kind ready
+    // as a battle made at most, all fresh, and under them a used one is taken first, as before.
+    [Fact]
+    public void After_a_battle_the_attacks_it_made_wait_fresh_and_a_used_one_is_taken_before_them()
+    {
+        using var f = Field(out _);
+        var mgr = AttackMgr.instance;
+        mgr.m_freeList.TryGetValue("fly", out var ready);
+        var n = (ready?.Count ?? 0) + 3;
+        var used = new List<AttackController>();
+        for (var i = 0; i < n; i++) used.Add(mgr.Alloc("fly"));
+        mgr.ClearAllAttackObjects();
+        var ahead = mgr.m_freeList["fly"];
+        Assert.True(ahead.Count >= n, $"{ahead.Count} ready after {n} made");
+        Assert.All(ahead, a => Assert.True(a is FlyAttackController && a.m_generation == 0 && !used.Contains(a)));
+        Assert.Empty(mgr.attackCtrls);
+        var first = mgr.Alloc("fly");
+        mgr.Free("fly", first);
+        Assert.Same(first, mgr.Alloc("fly"));
+    }
+
     [Fact]
     public void Damage_objects_and_records_go_back_to_their_pools_on_every_path_of_a_hit()
     {

@@ -91,6 +91,27 @@ public class GridManagerTests
         Assert.Same(b, Assert.Single(cell.m_standingList).go);
     }
 
+    // A crowded cell's standing list grew mid-battle in every battle: the crowded cells of the next battle are
+    // other cells. Whichever cell is handed out after a crowd, ready or made afresh, has room for that crowd.
+    [Fact]
+    public void A_cell_handed_out_after_a_crowd_has_room_for_it()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var (grid, sp) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        const int crowd = 20;
+        var crowded = grid.GetGridInfo(GridManagerBase.ComposeGridID(2, 2), true);
+        for (var i = 0; i < crowd; i++) crowded.SetStandMaster(Unit("c" + i, grid.GetGridCenter(2, 2), Vector3.UnitZ));
+        Assert.Equal(crowd, crowded.m_standingList.Count);
+        grid.Reset(sp);
+        // past the ready ones: the cells made when the ready ones are used up
+        var ready = grid.m_freeGrids.Count;
+        for (var x = 0; x < ready + 3; x++)
+        {
+            var cell = grid.GetGridInfo(GridManagerBase.ComposeGridID(x % 60, x / 60), true);
+            Assert.True(cell.m_standingList.Capacity >= crowd, $"cell {x} of {ready} ready: room for {cell.m_standingList.Capacity}");
+        }
+    }
+
     [Fact]
     public void Front_and_rear_cells_stay_inside_the_field()
     {
