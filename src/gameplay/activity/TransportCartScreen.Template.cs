@@ -14,7 +14,8 @@ public abstract partial class TransportCartScreen
 {
     private static void RewardStrip(SceneObject r, string name, float x)
     {
-        var rl = Child(r, name, new Vector2(x, 0f));
+        // above the row's middle: the claim buttons under the boxes keep clear of their count strips
+        var rl = Child(r, name, new Vector2(x, 14f));
         rl.AddComponent<UIWidget>().SetDimensions(84, 84);
         var list = rl.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
