@@ -123,6 +123,14 @@ public static class LoginActions
             account["a_power_t"] = now;
             account["last_energy_time"] = now;
             HeroActions.SeedPower(account);
+            // the seed's starter discounts run for their "for" seconds from the player's first sign-in
+            if (account["superDiscount"] is JsonObject discounts)
+                foreach (var (_, d) in discounts)
+                    if (d is JsonObject sale && sale["for"] is { } span)
+                    {
+                        sale["end"] = now + (long)span;
+                        sale.Remove("for");
+                    }
         }
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");

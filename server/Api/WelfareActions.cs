@@ -175,9 +175,17 @@ public static partial class WelfareActions
             ["seven_day"] = new JsonObject { ["id"] = claimed, ["next_time"] = Math.Max(0, nextAt - c.Now), ["list"] = days },
             ["lgu_award"] = new JsonObject { ["list"] = lgu },
             ["month_card_list"] = cards,
-            ["daily_water"] = new JsonObject { ["now_id"] = 1 },
+            ["daily_water"] = new JsonObject { ["now_id"] = HolyWaterPack() },
         });
     });
+
+    // the day's holy-water offer: the first "water_dis" pack of the table, 0 (none) without one
+    internal static long HolyWaterPack()
+    {
+        foreach (var (id, row) in ItemTables.Table("payment_pc_h5"))
+            if ((row as JsonObject)?["type"]?.ToString() == "water_dis" && long.TryParse(id, out var n)) return n;
+        return 0;
+    }
 
     /// <summary>Type 1 online reward, 2 seven-day login, 3 lord award, 4 and 5 a month card by its offer id ("pay_id").</summary>
     [DevAction("FeedAction.getAccumulateReward")]

@@ -5,8 +5,9 @@ using static Window.Tests.WindowShots;
 namespace Window.Tests;
 
 /// <summary>
-/// A new player after the sign-in road: the HUD's diamonds open the stored-value centre with its tabs and buy button;
-/// closed again, the HUD's VIP badge opens the VIP screen, whose arrow pages on from level 1 to the top level.
+/// A new player after the sign-in road: the HUD's diamonds open the stored-value centre with its tabs and buy button,
+/// its online and holy-water rows whose buttons keep inside them, the card tip in the header; closed again, the HUD's
+/// VIP badge opens the VIP screen, whose arrow pages on from level 1 to the top level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StoredValueRoadWindowTests
@@ -33,10 +34,26 @@ public sealed class StoredValueRoadWindowTests
             }).ToArray();
             world.Run(script, frames: 4000, log: "value-road");
 
-            // the centre opens on its super-discount tab (none for a new player); the other tabs and the red-diamond header show
+            // the centre opens on its super-discount tab (a new player's starter pack); the other tabs and the red-diamond header show
             var png = PngImage.Load(centre);
-            Assert.True(Shows(png, ArtColours.Of("btn_tab"), 5f, 150f, 6), "no tab strip in the centre");
+            Assert.True(Shows(png, ArtColours.Of("btn_tab"), 5f, 142f, 6), "no tab strip in the centre");
             Assert.True(Shows(png, ArtColours.Of("btn_tab"), -160f, 470f, 6), "no red-diamond button in the centre's header");
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 0f, -460f, 12), "no buy button under the starter pack's page");
+            // the first online stage counts down: its video claim, worded, inside the online row (310 to 410)
+            var orange = ArtColours.Of("btn_chengse");
+            Assert.True(Shows(png, orange, 220f, 338f, 6), "no video claim in the online row");
+            Assert.True(Shows(png, new Color32(255, 255, 255), 236f, 338f, 12, 8, 60), "the online row's video claim has no words");
+            // the holy water (195 to 305): its price above its video claim, neither reaching out of the row, and no card
+            // tip over them: the tip waits in the header beside the close button
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 230f, 281f, 6), "no holy-water buy button");
+            Assert.True(Shows(png, orange, 230f, 224f, 6), "no holy-water video claim");
+            Assert.False(Shows(png, orange, 230f, 307f, 1, 1), "a video claim reaches out between the rows");
+            var tip = ArtColours.Of("btn_yuekalibao");
+            Assert.False(Shows(png, tip, 260f, 250f, 24, 30, 20), "the card tip covers the holy water's buttons");
+            Assert.True(Shows(png, tip, 215f, 470f, 24, 30, 20), "no card tip in the header");
+            // the strip shows whole tabs: nothing of a fifth between its clip and the next arrow
+            Assert.False(Shows(png, ArtColours.Of("btn_tab"), 236f, 142f, 3, 1), "a sliver of a tab at the strip's edge");
+            Assert.True(Shows(png, ArtColours.Of("btn_tab"), 260f, 142f, 6), "no next arrow beside the strip");
             // the VIP screen moved from level 1 to level 2: the level-2 page offers its pack only from level 2
             png = PngImage.Load(vip);
             Assert.False(Shows(png, ArtColours.Of("btn_lvse"), 0f, -430f, 6), "the page above the player's level offers its pack");

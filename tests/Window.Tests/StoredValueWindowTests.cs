@@ -15,8 +15,8 @@ public sealed class StoredValueWindowTests
     {
         var png = Shoot("stored-value-offers.png", "--screen", "StoredValueNewUI", "--state", "offers", "--frames", "40");
         Color32 tab = ArtColours.Of("btn_tab"), green = ArtColours.Of("btn_lvse");
-        Assert.True(Shows(png, tab, -236f, 150f, 6), "no first tab on the strip");
-        Assert.True(Shows(png, tab, 5f, 150f, 6), "no third tab on the strip");
+        Assert.True(Shows(png, tab, -220f, 142f, 6), "no first tab on the strip");
+        Assert.True(Shows(png, tab, 20f, 142f, 6), "no third tab on the strip");
         Assert.True(Shows(png, green, -60f, -450f, 6), "no buy button on the bottom bar");
         Assert.True(Shows(png, tab, -160f, 470f, 6), "no red-diamond button in the header");
     }

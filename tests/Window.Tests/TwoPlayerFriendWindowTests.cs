@@ -17,7 +17,7 @@ public sealed class TwoPlayerFriendWindowTests
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // design units, the city as the sign-in leaves it; each tap comes a second or more after its screen shows
-    private const string LordHead = "-263,402", AddExp = "230,-40", FirstExpItem = "190,106", UseAll = "0,-170";
+    private const string LordHead = "-263,402", AddExp = "230,-90", FirstExpItem = "190,106", UseAll = "0,-170";
     private const string CloseExp = "260,250", CloseLord = "270,450", More = "102,-463", CloseMore = "270,420", Friends = "60,132";
     private const string Manage = "-180,-400", CloseMgr = "280,420", RequestsTab = "0,380", BlockedTab = "100,380";
     private const string ChatLine = "-290,-400", CloseChat = "280,470", ChatInput = "-20,-440", ChatSend = "245,-440", FirstHead = "-270,272";

@@ -17,13 +17,13 @@ public partial class UILordNew
 
     /// <summary>Where the stamina bar sits on the screen, and its size.</summary>
     public static readonly Vector2 StaminaBarPos = new(0f, -170f);
+
+    /// <summary>The experience bar's middle; its add button sits at its right end.</summary>
+    public static readonly Vector2 ExpBarPos = new(0f, -90f);
     public const int StaminaBarWidth = 400;
 
     /// <summary>The heights of the campaign entry's level line and of its stamina cost under it, above the battle button.</summary>
     public const float LevelLineY = -280f, CostLineY = -305f;
-
-    /// <summary>The experience bar's height.</summary>
-    public const float ExpBarY = -80f;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
     // right of the name and under its line, so a long name does not run onto the plate
     public static readonly Vector2 PowerPos = new(170f, 360f);
@@ -48,14 +48,13 @@ public partial class UILordNew
         Sprite(ui, "powerBg", PowerBgSprite, 200, 40, 3, PowerPos);
         var power = Label(ui, "powerValue", 5, PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
-        // experience
-        // below the equipment columns' last boxes: the bar's add button stands at the right column's x
-        var exp = Child(ui, "expBar", new Vector2(0f, ExpBarY));
+        // experience, under the slot columns: its add button at the bar's end stood under the last right-hand slot
+        var exp = Child(ui, "expBar", ExpBarPos);
         Bar(exp, 400, 24);
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
-        var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, ExpBarY));
+        var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, ExpBarPos + new Vector2(230f, 0f));
         Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
-        Label(ui, "overExp", 6, new Vector2(230f, ExpBarY - 30f), 18).Owner.SetActive(false);
+        Label(ui, "overExp", 6, ExpBarPos + new Vector2(230f, -30f), 18).Owner.SetActive(false);
         // stamina
         var sbar = Child(ui, "staminaBar", StaminaBarPos);
         SpriteOn(sbar, StaminaBgSprite, StaminaBarWidth, 24, 3);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Api;
 
 namespace DevServer.Tests.Api;
 
@@ -21,6 +22,28 @@ public class ShopActionsTests
         Assert.Equal((true, 75L), ((bool)sale["is_super_dis"]!, (long)sale["discount"]!));
         Assert.Null(view["info"]!["activity"]!.AsArray().First(a => (string)a!["id"]! == "9002")!["is_super_dis"]);
         Assert.NotNull(view["info"]!["normal"]!["9100"]);
+    }
+
+    [Fact]
+    public async Task A_new_guest_has_a_starter_discount_from_its_sign_in_and_a_holy_water_pack_with_a_row()
+    {
+        await using var host = await DevHost.StartAsync();
+        long before = host.State.Clock.UnixSeconds;
+        var signIn = await s_http.PostAsync($"{host.BaseUrl}index.php?method=IndexAction.index&uid=value-new", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        var token = (string)JsonNode.Parse(await signIn.Content.ReadAsStringAsync())!["info"]!["access_token"]!;
+        async Task<JsonNode> Info(string method)
+        {
+            var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}&access_token={token}", new FormUrlEncodedContent(new Dictionary<string, string>()));
+            return JsonNode.Parse(await r.Content.ReadAsStringAsync())!["info"]!;
+        }
+        var sale = (await Info("ShopAction.buyDiamondView"))["activity"]!.AsArray().Single(a => (string)a!["id"]! == "9001")!;
+        Assert.Equal((true, 75L), ((bool)sale["is_super_dis"]!, (long)sale["discount"]!));
+        // three days from the sign-in, not a fixed date
+        Assert.InRange((long)sale["last_time"]! - 259200, before, host.State.Clock.UnixSeconds);
+        // the day's holy water is a pack the centre can price and list
+        var water = (long)(await Info("FeedAction.ViewAccumulateReward"))["daily_water"]!["now_id"]!;
+        var row = ItemTables.Row("payment_pc_h5", water.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("water_dis", (string)row!["type"]!);
     }
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)

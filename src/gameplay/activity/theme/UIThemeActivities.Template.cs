@@ -14,6 +14,11 @@ public partial class UIThemeActivities
     /// <summary>The content area below the tab strip, which the game screens cover.</summary>
     public const float ContentTop = ThemeContainer.ContentTop;
 
+    public const int TabWidth = 120;
+
+    /// <summary>The tab strip's clip: four whole tabs and their gaps, and 2 units each side for the selection frame.</summary>
+    public const int StripWidth = 4 * TabWidth + 3 * 10 + 4;
+
     // the title and tab strip on top, then the event picture with its countdown, then the views
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIThemeActivities>(o, s =>
@@ -27,9 +32,11 @@ public partial class UIThemeActivities
         Btn(bar, "preBtn", -298f, 0f, "<", 36, 80).Owner.SetActive(false);
         Btn(bar, "nextBtn", 298f, 0f, ">", 36, 80).Owner.SetActive(false);
         var tp = UITools.AddPanel(bar, "TogglePanel", 3);
-        tp.SetClipRegion(0f, 0f, 540f, 100f);
+        // whole tabs only, with room for the first one's selection frame: a fifth cut to a sliver at the clip's edge
+        // read as a broken tab, and the next arrow already says there are more
+        tp.SetClipRegion(0f, 0f, StripWidth, 100f);
         tp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var tl = Child(tp.Owner, "List", new Vector2(-210f, 0f));
+        var tl = Child(tp.Owner, "List", new Vector2(-StripWidth / 2f + 2f + TabWidth / 2f, 0f));
         tl.AddComponent<UIWidget>().SetDimensions(120, 96);
         var tabs = tl.AddComponent<XList>();
         tabs.m_dir = XList.DIR.Horizontal;
@@ -42,7 +49,7 @@ public partial class UIThemeActivities
             Text(t, "name", 7, 0f, -32f, 15, 114);
             Sprite(t, "Point", "hongdian", 18, 18, 8, new Vector2(48f, 38f)).Owner.SetActive(false);
         });
-        Child(bar, "Drag").AddComponent<UIWidget>().SetDimensions(540, 100);
+        Child(bar, "Drag").AddComponent<UIWidget>().SetDimensions(StripWidth, 100);
 
         var top = Child(s, "TopInfo", new Vector2(0f, 245f));
         var tex = Child(top, "TextureBg").AddComponent<UITexture>();

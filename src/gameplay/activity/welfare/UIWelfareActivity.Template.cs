@@ -13,6 +13,9 @@ public partial class UIWelfareActivity
     public const int CellWidth = 120;
     public const int CellGap = 10;
 
+    /// <summary>The strip's clip: four whole tabs and their gaps, and 4 units each side for the selection frame.</summary>
+    public const int StripWidth = 4 * CellWidth + 3 * CellGap + 8;
+
     // the title bar with the funds' rule button, the tab strip "ToggleInfo" and the six content panels under "ui/Info"
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIWelfareActivity>(o, s =>
@@ -30,14 +33,15 @@ public partial class UIWelfareActivity
         dw.SetDimensions(520, 120);
         dw.Depth = 2;
         dw.AddCollider();
-        Btn(toggle, "preBtn", -280f, 0f, "<", 44, 90, "btn_tab");
-        Btn(toggle, "nextBtn", 280f, 0f, ">", 44, 90, "btn_tab");
+        Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, "<", 44, 90, "btn_tab");
+        Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, ">", 44, 90, "btn_tab");
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
-        panel.SetClipRegion(0f, 0f, 480f, 120f);
+        // whole tabs only: a fourth cut at the clip's edge read as a broken tab; the next arrow says there are more
+        panel.SetClipRegion(0f, 0f, StripWidth, 120f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         // the tabs start 4 in from the clip's left, so the first one's selection frame shows whole
-        var listObj = Child(panel.Owner, "List", new Vector2(4f, 0f));
-        listObj.AddComponent<UIWidget>().SetDimensions(480, 110);
+        var listObj = Child(panel.Owner, "List");
+        listObj.AddComponent<UIWidget>().SetDimensions(StripWidth - 8, 110);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = CellGap;

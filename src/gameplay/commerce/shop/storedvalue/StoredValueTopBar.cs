@@ -263,6 +263,13 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
                 return;
             }
             var row = UIStoredValueNew.Row(nowId);
+            if (row == null)
+            {
+                // a pack the tables do not know has no price or items to show, and buying it would fail
+                Log.Warning("StoredValueNewUI: no pack row for the day's holy water " + nowId);
+                p.Transform.LocalScale = Vector3.Zero;
+                return;
+            }
             var list = CommonUi.Find(p, "list")?.GetComponent<XList>();
             list?.Clear();
             Icons(list, row?.GetSubJsonTree("item"));

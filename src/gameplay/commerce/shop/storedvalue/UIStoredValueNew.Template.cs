@@ -13,6 +13,11 @@ public partial class UIStoredValueNew
     public const int TabWidth = 110;
     public const int TabGap = 8;
 
+    /// <summary>Tabs the strip shows whole at a time; its clip is that many tabs and the gaps between them wide.</summary>
+    public const int TabsShown = 4;
+
+    public const int StripWidth = TabsShown * TabWidth + (TabsShown - 1) * TabGap;
+
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStoredValueNew>(o, s =>
@@ -54,19 +59,21 @@ public partial class UIStoredValueNew
         OnlinePanel(Child(s, "OnlineReward", new Vector2(0f, 360f)));
         WaterPanel(Child(s, "WaterReward", new Vector2(0f, 250f)));
 
-        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 150f));
+        // under the holy-water row, clear of the pages; the clip holds whole tabs only, so the strip's edge never
+        // shows a sliver of the next tab: the arrow says there are more
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 142f));
         var drag = Child(toggle, "Drag");
         var dw = drag.AddComponent<UIWidget>();
-        dw.SetDimensions(520, 100);
+        dw.SetDimensions(StripWidth, 96);
         dw.Depth = 2;
         dw.AddCollider();
-        Btn(toggle, "preBtn", -290f, 0f, "<", 40, 90, "btn_tab");
-        Btn(toggle, "nextBtn", 290f, 0f, ">", 40, 90, "btn_tab");
+        Btn(toggle, "preBtn", -StripWidth / 2f - 28f, 0f, "<", 40, 90, "btn_tab");
+        Btn(toggle, "nextBtn", StripWidth / 2f + 28f, 0f, ">", 40, 90, "btn_tab");
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
-        panel.SetClipRegion(0f, 0f, 500f, 100f);
+        panel.SetClipRegion(0f, 0f, StripWidth, 96f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var listObj = Child(panel.Owner, "List");
-        listObj.AddComponent<UIWidget>().SetDimensions(490, 96);
+        listObj.AddComponent<UIWidget>().SetDimensions(StripWidth, 96);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = TabGap;
@@ -84,9 +91,10 @@ public partial class UIStoredValueNew
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(46f, 40f)).Owner.SetActive(false);
         });
 
-        var tip = Child(s, "ContainerMonthTip", new Vector2(260f, 230f));
-        Button(tip, "icon", "btn_yuekalibao", 64, 64, 8);
-        Sprite(tip, "Point", "hongdian", 18, 18, 9, new Vector2(26f, 26f));
+        // the card tip sits in the header beside the close button, over none of the rows' buttons
+        var tip = Child(s, "ContainerMonthTip", new Vector2(215f, 470f));
+        Button(tip, "icon", "btn_yuekalibao", 52, 52, 8);
+        Sprite(tip, "Point", "hongdian", 16, 16, 9, new Vector2(20f, 20f));
         tip.SetActive(false);
 
         var info = Child(s, "Info", new Vector2(0f, -200f));
@@ -138,11 +146,16 @@ public partial class UIStoredValueNew
         RewardIcons(p, new Vector2(-280f, -10f));
         var take = Btn(p, "btnTake", 220f, 0f, "word_receive", 130, 52);
         take.Owner.SetActive(true);
-        var video = Btn(p, "btnVideo", 220f, -30f, null, 130, 40, "btn_chengse");
-        Sprite(video.Owner, "icon", "icon_video", 28, 28, 7, new Vector2(-40f, 0f));
-        var box = Child(p, "timerBox", new Vector2(220f, 20f));
+        // while the stage counts down: its time above, and below it the claim that a video lets through now,
+        // both inside the row
+        var video = Btn(p, "btnVideo", 220f, -22f, "word_receive", 130, 40, "btn_chengse");
+        Sprite(video.Owner, "icon", "icon_video", 28, 28, 7, new Vector2(-44f, 0f));
+        var videoText = video.Owner.FindChild("Text").GetComponent<UILabel>();
+        videoText.Owner.Transform.LocalPosition = new Vector3(14f, 0f, 0f);
+        videoText.FontSize = 20;
+        var box = Child(p, "timerBox", new Vector2(220f, 22f));
         Ink(Sprite(box, "bg", "di_qitameng", 130, 30, 5)).Type = UISpriteType.Sliced;
-        var cd = Text(p, "countdown", 7, 220f, 20f, 18, 130);
+        var cd = Text(p, "countdown", 7, 220f, 22f, 18, 130);
         cd.Owner.AddComponent<XCountdown>();
         box.SetActive(false);
         video.Owner.SetActive(false);
@@ -152,13 +165,13 @@ public partial class UIStoredValueNew
     private static void WaterPanel(SceneObject p)
     {
         Ink(Sprite(p, "bg", "di_qitameng", 600, 110, 4)).Type = UISpriteType.Sliced;
-        Text(p, "title", 5, -230f, 35f, 18, 140).Text = KeyText("word_holy_water");
+        Text(p, "title", 5, -289f, 35f, 18, 220, UIPivot.Left).Text = KeyText("word_holy_water");
         RewardIcons(p, new Vector2(-280f, -10f));
-        // the buy button is placed from this anchor, below the video button or in its place
-        var anchor = Child(p, "anchor", new Vector2(0f, 60f));
-        var buy = Btn(anchor, "btnBuy", 230f, -100f, null, 130, 48);
+        // the buy button is placed from this anchor: in the row's middle alone, in its upper half above the video button
+        var anchor = Child(p, "anchor", new Vector2(0f, 100f));
+        var buy = Btn(anchor, "btnBuy", 230f, -100f, null, 130, 44);
         Text(buy.Owner, "Label", 7, 0f, 0f, 20, 120);
-        var video = Btn(p, "btnVideo", 230f, 38f, null, 130, 44, "btn_chengse");
+        var video = Btn(p, "btnVideo", 230f, -26f, null, 130, 44, "btn_chengse");
         Text(video.Owner, "Label", 7, 0f, 0f, 18, 120).Owner.AddComponent<XCountdown>();
         p.Transform.LocalScale = Vector3.Zero;
     }
@@ -166,7 +179,10 @@ public partial class UIStoredValueNew
     private static void RewardIcons(SceneObject p, Vector2 at)
     {
         var rl = Child(p, "list", at + new Vector2(190f, 0f));
-        rl.AddComponent<UIWidget>().SetDimensions(380, 70);
+        // the list numbers its boxes' depths up from its own: above the row's plate, or the plate hides them
+        var rw = rl.AddComponent<UIWidget>();
+        rw.SetDimensions(380, 70);
+        rw.Depth = 5;
         var r = rl.AddComponent<XList>();
         r.m_columns = 0;
         r.x_padding = 6;

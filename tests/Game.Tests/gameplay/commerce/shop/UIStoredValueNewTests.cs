@@ -18,7 +18,8 @@ public class UIStoredValueNewTests : IDisposable
         "\"a2\":{\"type\":\"gem\",\"sort\":\"2\",\"belong\":\"5\",\"price\":\"1.99\",\"diamond\":300,\"D_R_limit\":1,\"price_D_R\":200,\"item\":{\"SPD3\":1},\"reward_sort\":{\"1\":\"SPD3\"}}," +
         "\"a3\":{\"type\":\"gem\",\"sort\":\"3\",\"belong\":\"5\",\"price\":\"0.99\",\"item\":{}}," +
         "\"r1\":{\"type\":\"res\",\"belong\":\"4\",\"price\":\"0.99\",\"item\":{\"ST10\":1},\"reward_sort\":{\"1\":\"GOLD\"}}," +
-        "\"m1\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"4.99\",\"item\":{}}}";
+        "\"m1\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"4.99\",\"item\":{}}," +
+        "\"8100\":{\"type\":\"water_dis\",\"price\":\"0.99\",\"item\":{\"ST10\":5}}}";
 
     private const string OnSale = "{\"activity\":[{\"id\":\"zz\"},{\"id\":\"a1\"},{\"id\":\"a2\"},{\"id\":\"a3\",\"hide\":1},{\"id\":\"r1\"},{\"id\":\"m1\"}],\"normal\":{}}";
 
@@ -120,6 +121,21 @@ public class UIStoredValueNewTests : IDisposable
         UIStoredValueNew.ShowInQueue("gem", "9", true);
         w.Answer("ShopAction.buyDiamondView", OnSale);
         Assert.Equal(1, w.AskedCount("FeedAction.ViewAccumulateReward"));
+    }
+
+    [Theory]
+    [InlineData("8100", true)]
+    [InlineData("77", false)] // a pack the tables lack: no price, nothing to list, a purchase that would fail
+    [InlineData("0", false)]
+    public void The_holy_water_row_shows_only_for_a_pack_the_tables_price(string nowId, bool shown)
+    {
+        UIStoredValueNew.Show();
+        w.Answer("ShopAction.buyDiamondView", OnSale);
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"daily_water\":{\"now_id\":" + nowId + "}}");
+        w.Step(2);
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        Assert.Equal(shown, s.xSubObject("WaterReward").Transform.LocalScale != System.Numerics.Vector3.Zero);
+        if (shown) Assert.Equal("US$0.99", Text(s, "WaterReward/anchor/btnBuy/Label"));
     }
 
     [Theory]
