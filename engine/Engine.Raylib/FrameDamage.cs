@@ -181,9 +181,19 @@ public sealed class FrameDamage : IDraw2D
         while (m_open.Count > 0) PopClip();
     }
 
+    // Past a few times the rectangles kept, the damage so far becomes its union: joining is quadratic in their
+    // number, and a moving camera changes every draw.
     private void Add(PixelRect r)
     {
-        if (!r.IsEmpty) m_damage.Add(r);
+        if (r.IsEmpty) return;
+        if (m_damage.Count >= 4 * MaxRegions)
+        {
+            var all = r;
+            foreach (var d in m_damage) all = all.Union(d);
+            m_damage.Clear();
+            r = all;
+        }
+        m_damage.Add(r);
     }
 
     // Overlapping rectangles are joined (a pixel drawn twice would blend twice), then a crowd becomes its union.

@@ -63,12 +63,13 @@ public sealed class ScreenshotTests
             // a frame is reported once the next has begun: 249 reported frames fill two windows
             var lines = run.Output.Split('\n').Where(l => l.Contains("frame times: 120 frames, ")).ToList();
             Assert.True(lines.Count == 2, run.Output);
-            // the loading screen draws: its commands reach the renderer in a few draw calls
-            var m = System.Text.RegularExpressions.Regex.Match(lines[1], @" ([0-9.]+) fps, .* draws ([0-9]+), batch breaks ([0-9]+), clip changes [0-9]+");
-            Assert.True(m.Success, lines[1]);
-            Assert.True(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
+            // the loading screen draws while it comes in: its commands reach the renderer in a few draw calls (once it
+            // stands still, the window redraws nothing of it)
+            var m = System.Text.RegularExpressions.Regex.Match(lines[0], @" ([0-9.]+) fps, .* draws ([0-9]+), batch breaks ([0-9]+), clip changes [0-9]+");
+            Assert.True(m.Success, lines[0]);
+            Assert.True(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, lines[0]);
             int draws = int.Parse(m.Groups[2].Value), breaks = int.Parse(m.Groups[3].Value);
-            Assert.True(draws > 0 && breaks >= 1 && breaks <= draws, lines[1]);
+            Assert.True(draws > 0 && breaks >= 1 && breaks <= draws, lines[0]);
         }
         finally
         {
