@@ -8,8 +8,10 @@ using Game.ui;
 namespace Game.gameplay.commerce.shop.storedvalue;
 
 /// <summary>The store's gallery states.</summary>
-public partial class UIStoredValueNew
+internal static class UIStoredValueNewStates
 {
+    private const string UI_NAME = UIStoredValueNew.UI_NAME;
+
     // the fixture packs on sale: a running super discount, two special offers, a resource pack and the month cards
     private static JsonTree GalleryView()
     {
