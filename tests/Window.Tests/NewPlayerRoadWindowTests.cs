@@ -40,11 +40,12 @@ public sealed class NewPlayerRoadWindowTests
         "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60", "--wait", Ok("BuildingAction.studyTech"),
     };
 
-    // The world button, the wood field beside the new castle, "Gather", "Select all", "March"; home with the load,
-    // then the city button.
+    // The world button, the own castle in the map's middle and its popup closed, the wood field beside it, "Gather",
+    // "Select all", "March"; home with the load, then the city button.
     private static IEnumerable<string> WorldRoad(string back) => new[]
     {
-        "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "-127,-84@+120",
+        "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "0,-38@+120", "--wait", "ui_show.PlayerCastleUI",
+        "--key", "Escape@+60", "--tap", "-127,-84@+60",
         "--wait", "ui_show.WorldResourcesMineUI", "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI",
         "--tap", "220,215@+60", "--tap", "0,-450@+30", "--wait", "item sync pushed",
         "--tap", "262,-470@+60", "--wait", "ui_show.ZhuChengUI", "--shot", back + "@+120",

@@ -62,6 +62,9 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
     {
         m_isNeedGoBack = true;
         m_uiType = UI_TYPE.FULL_SCREEN;
+        // "UI" holds the map's buttons, not a popup frame: a frame's touch catcher there would swallow the taps on
+        // the middle of the map, where the player's own castle stands when the map opens
+        m_clickThrough = true;
     }
 
     public static RynPropController rynPropCtrl =>

@@ -252,6 +252,7 @@ public class IconTableTests
     [InlineData("btn_hunshi", "rune-stone")]
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     [InlineData("btn_x2", "speedometer")]              // the replay's speed indicator
+    [InlineData("btn_mianfei_en", "present")]          // a queue's or panel's free finish, not a blank square
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);

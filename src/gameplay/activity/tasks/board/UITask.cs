@@ -299,6 +299,8 @@ public partial class UITask : XUI
             FillRewards(card.FindChild("list")?.GetComponent<XList>(), task);
             var pair = TaskManager.instance.CheckGrowTaskProgress(task.id);
             int cur = task.fn == 0 ? 0 : pair[0], max = pair[1];
+            // a task done by one act counts nothing: "0/0" would read as nothing to do; it reads as one act, done once claimable
+            if (max <= 0) (cur, max) = (task.fn == 3 ? 1 : 0, 1);
             var slider = card.FindChild("slider");
             slider?.SetActive(true);
             CommonUi.SetText(card, "slider/Label", Grouped(cur) + "/" + Grouped(max));

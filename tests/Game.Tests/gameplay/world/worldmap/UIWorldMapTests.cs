@@ -23,6 +23,17 @@ public class UIWorldMapTests
         Assert.NotNull(f.Scroller.GetBlock(300, 600));
         Assert.Equal(new Vector2(300, 600), UIWorldMap.CurPos);
     }
+
+    [Fact]
+    public void The_middle_of_the_open_map_takes_taps_for_the_map_not_for_its_buttons_layer()
+    {
+        // the map opens centred on the player's castle: a touch catcher on the buttons' layer there swallowed the tap
+        using var f = new WorldMapFixture(300, 600);
+        var layer = f.Screen.Owner.FindChild("UI");
+        Assert.Null(layer.GetComponent<Engine.Ui.UIBoxCollider>());
+        var hit = f.W.Camera.RaycastWorld(Vector3.Zero);
+        Assert.True(hit == null || !ReferenceEquals(hit, layer), "the buttons' layer takes the tap at the map's middle");
+    }
 }
 
 [Collection("ConfigStatics")]

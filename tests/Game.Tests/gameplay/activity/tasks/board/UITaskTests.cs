@@ -38,6 +38,8 @@ public class UITaskTests
         Assert.Equal(("word_goTo", "word_receive"), (w.Text("Grow/task/list/recommend/R/btn/Label"), w.Text("Grow/task/list/canFinished/C/btn/Label")));
         Assert.Equal("btn_lvse", w.Find("Grow/task/list/canFinished/C/btn").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.Equal("0/1", w.Text("Grow/task/list/recommend/R/slider/Label"));
+        // a claimable task of one act (no count of its own) reads as done, not "0/0"
+        Assert.Equal("1/1", w.Text("Grow/task/list/canFinished/C/slider/Label"));
         // reward cells: one item, the lord experience, one resource
         Assert.Equal(3, w.Find("Grow/task/list/canFinished/C/list").Children.Count(c => c.ActiveSelf));
         Assert.True(w.Active("Toggle/grow/point"));
