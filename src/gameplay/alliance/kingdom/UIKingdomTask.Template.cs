@@ -86,8 +86,8 @@ public partial class UIKingdomTask
         var accept = Btn(rec, "BtnAccept", 200f, -80f, null, 150, 56, "btn_lanse").Owner;
         accept.FindChild("Text").Name = "Label";
         Btn(rec, "BtnAllReceive", 40f, -80f, KeyText("word_receiveAll"), 150, 56);
-        // the rewards' row starts at the plate's left edge, above its buttons
-        Rewards(frame, "RecommendList", new Vector2(-60f, -283f), 440);
+        // the rewards' row starts right of the recommended task's icon, above its buttons
+        Rewards(frame, "RecommendList", new Vector2(40f, -290f), 440);
         var countdown = Child(frame, "CountDown", new Vector2(0f, -280f));
         LabelOn(countdown, 5, 24, 240);
         countdown.AddComponent<XCountdown>();
