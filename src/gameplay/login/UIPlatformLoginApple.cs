@@ -74,9 +74,9 @@ public partial class UIPlatformLoginApple : XUI
         GlobalManager.eventService?.FireEvent("ShowUpdateUIProgress", JsonTree.Create("isShow", false));
         var guest = WidgetFind.PathWidget<UILabel>(xSubObject("btn_gust"), "Text");
         if (guest != null) guest.Text = "[u]" + Localization.Get("s_guest_login") + "[-]";
-        // the sign-in picture carries no words of its own here: the button names the platform
+        // the sign-in picture carries no words of its own here: the button says them
         var apple = WidgetFind.PathWidget<UILabel>(xSubObject("btn_siginInWithApple"), "Text");
-        if (apple != null) apple.Text = Localization.Get("link_btn_Apple");
+        if (apple != null) apple.Text = Localization.Get("apple_sign_in");
         m_waitInterval = 0f;
         StartSmartUpdate();
     }

@@ -320,7 +320,9 @@ public partial class XRynViewBox : XIconBox
     public void SetIcon(string iconname, int count)
     {
         SetIcon(iconname, null, true);
+        // a box that shows no count hides the count's empty band
         if (m_showCount) SetLblText(XUtil.ToFormatString(count, 1));
+        else WidgetFind.Show(Text, false);
     }
 
     public void SetId(string id, bool adjustSize = true)

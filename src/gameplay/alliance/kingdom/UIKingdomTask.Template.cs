@@ -10,11 +10,12 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIKingdomTask
 {
-    // the anchor points of the task icons on the board
-    private static readonly Vector2[] Anchors =
+    // the anchor points of the task icons on the board: tasks land on them at random, so no two may bring one
+    // icon's countdown under the next one's marks
+    internal static readonly Vector2[] Anchors =
     {
         new(-200f, 220f), new(0f, 260f), new(200f, 210f), new(-230f, 80f), new(-60f, 110f),
-        new(120f, 90f), new(240f, 40f), new(-170f, -40f), new(20f, -20f), new(190f, -80f),
+        new(120f, 90f), new(240f, 60f), new(-170f, -60f), new(20f, -30f), new(190f, -80f),
     };
 
     /// <summary>A row of small stars, each with its own scale tween.</summary>
@@ -85,8 +86,8 @@ public partial class UIKingdomTask
         var accept = Btn(rec, "BtnAccept", 200f, -80f, null, 150, 56, "btn_lanse").Owner;
         accept.FindChild("Text").Name = "Label";
         Btn(rec, "BtnAllReceive", 40f, -80f, KeyText("word_receiveAll"), 150, 56);
-        // the rewards' row starts at the plate's left edge, above its buttons
-        Rewards(frame, "RecommendList", new Vector2(-60f, -283f), 440);
+        // the rewards' row starts right of the recommended task's icon, above its buttons
+        Rewards(frame, "RecommendList", new Vector2(40f, -290f), 440);
         var countdown = Child(frame, "CountDown", new Vector2(0f, -280f));
         LabelOn(countdown, 5, 24, 240);
         countdown.AddComponent<XCountdown>();

@@ -38,7 +38,7 @@ public partial class UIChurchRevivalSoldier
         Text(top, "SpeedNum", 4, 200f, 10f, 18);
         Text(top, "des", 4, 80f, -30f, 16, 360);
         Text(church, "totalSoul", 4, -150f, 200f, 20, 280);
-        CheckBox(church, "dismissToggle", 200f, 200f, "All");
+        CheckBox(church, "dismissToggle", 200f, 200f, "All", KeyText("word_all"));
         // the soul list stretches from under the figures down to the hint area; the code moves that border
         var mid = Child(church, "MidInfo", new Vector2(0f, 180f));
         var midW = mid.AddComponent<UIWidget>();

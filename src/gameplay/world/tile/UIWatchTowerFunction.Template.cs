@@ -55,7 +55,10 @@ public partial class UIWatchTowerFunction
             Text(soldier, "ArmyDes", 4, 0f, 20f, 16, 360);
             var sl = Child(soldier, "List", new Vector2(0f, -10f));
             sl.AddComponent<UIWidget>().SetDimensions(380, 36);
-            sl.AddComponent<XList>().m_element = ElementTemplate("soldier", 380, 36, r =>
+            // one soldier kind a row, down from the army's total
+            var soldiers = sl.AddComponent<XList>();
+            soldiers.m_columns = 1;
+            soldiers.m_element = ElementTemplate("soldier", 380, 36, r =>
             {
                 Text(r, "SoldierName", 4, -90f, 0f, 16, 200);
                 Text(r, "SoldierNum", 4, 120f, 0f, 16, 120);

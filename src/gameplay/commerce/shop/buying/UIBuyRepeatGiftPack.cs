@@ -86,12 +86,20 @@ public partial class UIBuyRepeatGiftPack : XUI
             foreach (var (id, n) in UIBuyMarchSkin.GetItems(configValue, (int)enItemType.HONOR_COIN))
             {
                 paymentItem[id] = n;
-                list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                Counted(list)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             }
             if (configValue.GetInt("score") >= 1)
-                list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", configValue.GetInt("score"));
+                Counted(list)?.SetIcon("icon_vipjifen", configValue.GetInt("score"));
         }
         list.Layout(false);
+    }
+
+    // each box of the pack says how many of it the pack brings
+    private static XRynViewBox Counted(Game.ui.list.XList list)
+    {
+        var vb = list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
+        if (vb != null) vb.showCount = true;
+        return vb;
     }
 
     private void OnBuy()

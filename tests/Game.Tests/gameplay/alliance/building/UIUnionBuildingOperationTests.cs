@@ -144,6 +144,20 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
     }
 
     [Fact]
+    public void An_ore_mine_draws_the_map_tile_of_its_own_kind()
+    {
+        // the castle tileset holds the mines of kinds 7 to 12; a kind it does not hold finds no tile
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        int tile = map.GetTileIdByBuildType(9, 8);
+        Assert.NotEqual(map.GetTileIdByBuildType(9, 0), tile);
+        UIUnionBuildingOperation.Show(J("{\"k\":5,\"x\":11,\"y\":21,\"tp\":9,\"info\":{\"id\":8}}"),
+            J("{\"k\":5,\"x\":11,\"y\":21,\"tp\":9,\"mapGroupOreDetail\":{\"lv\":3,\"gid\":\"7\"}}"));
+        Frames();
+        var mine = Screen<UIUnionBuildingOperation>();
+        Assert.Equal(tile.ToString(System.Globalization.CultureInfo.InvariantCulture), mine.xSubObject("buildingIcon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
+    [Fact]
     public void A_new_detail_for_the_cell_redraws_and_one_for_another_cell_does_not()
     {
         var s = Open(8, "{\"buildId\":\"UB9\",\"status\":2,\"hp\":5,\"maxHp\":10,\"gid\":\"7\",\"createGid\":\"7\",\"isActivity\":2}");

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.kingdom;
+using Game.ui;
 using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.alliance.kingdom;
@@ -82,6 +83,31 @@ public sealed class KingdomTaskTests : IDisposable
         Assert.Equal(0, KingdomTasks.GetPosition(p, "U", "d", free, n => 0));   // none free: anchor 0, nothing stored
         Assert.True(W.Logs.Contains(LogLevel.Error, "add position error"));
         Assert.False(p.HasKey(KingdomTasks.PosKey("U", "d")));
+    }
+
+    [Fact]
+    public void No_two_anchors_bring_one_tasks_countdown_over_another_task()
+    {
+        // tasks land on the anchors at random: one waiting (its countdown under it) beside one under way (its mark above)
+        var problems = new List<string>();
+        int anchors = Find(Board(""), "TaskPoints").ChildCount;
+        UIMgr.CloseUI(UIKingdomTask.UI_NAME, true);
+        W.Step();
+        for (int a = 0; a < anchors; a++)
+            for (int b = 0; b < anchors; b++)
+            {
+                if (a == b) continue;
+                Prefs.SetString(KingdomTasks.PathKey("U9"), "run/going/");
+                Prefs.SetInt(KingdomTasks.PosKey("U9", "run"), a);
+                Prefs.SetInt(KingdomTasks.PosKey("U9", "going"), b);
+                Board("\"run\":{\"id\":\"H2\",\"fn\":0,\"st\":" + (Now - 10) + "},\"going\":{\"id\":\"H3\",\"fn\":1,\"st\":" + (Now - 10) + "}");
+                W.Step(30);
+                problems.AddRange(Game.Tests.ui.gallery.LayoutCheck.InspectPanels(Engine.Ui.UIRoot.Find().BuildDrawList().Commands, Engine.Ui.UIText.Measurer)
+                    .Where(p => p.Contains("/xList/", StringComparison.Ordinal)).Select(p => a + " and " + b + ": " + p));
+                UIMgr.CloseUI(UIKingdomTask.UI_NAME, true);
+                W.Step();
+            }
+        Assert.Empty(problems);
     }
 
     [Fact]

@@ -49,6 +49,19 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.Equal("85", CommonUi.Label(s.Owner, "WaterInfo/WaterNum").Text);
     }
 
+    [Fact]
+    public void Each_rows_chosen_count_is_drawn_over_its_input_box()
+    {
+        var s = Open();
+        var drawn = Engine.Ui.UIRoot.Find().BuildDrawList().Commands.Select(c => c.Widget?.Owner).ToList();
+        foreach (var (id, count) in new[] { ("SA1", "2"), ("SB1", "1") })
+        {
+            var row = s.list.Owner.FindChild(id);
+            Assert.Equal(count, CommonUi.Label(row, "curNum").Text);
+            Assert.True(drawn.LastIndexOf(row.FindChild("numArea")) < drawn.IndexOf(row.FindChild("curNum")), id + "'s count is under its box");
+        }
+    }
+
     [Theory]
     [InlineData(0.625f, 2)] // 2.5 of 4
     [InlineData(0.875f, 4)] // 3.5 of 4

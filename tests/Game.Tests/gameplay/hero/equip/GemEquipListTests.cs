@@ -84,6 +84,24 @@ public class GemEquipListTests : IDisposable
         Assert.Equal(new[] { false, false, true }, new[] { "1", "2", "3" }.Select(n => sockets.FindChild(n).FindChild("lock").ActiveSelf));
     }
 
+    [Fact]
+    public void A_filled_socket_shows_its_gems_picture_and_an_open_empty_one_its_plus()
+    {
+        var items = ConfigManager.m_scripts["item"].Clone();
+        items.frozen = false;
+        items.GetSubJsonTree("GEM1_2").SetString("iconName", "item_icon_gem_red");
+        ConfigManager.m_scripts["item"] = items;
+        // H1 opens socket 1 alone; the quality-2 helmet H2 opens two, the first holding a gem
+        e.Worn(@"{""1"": {""id"": ""H2"", ""eq_idu"": ""w1"", ""lv"": 0, ""gem"": {""1"": ""GEM1_2""}}}");
+        W.Step();
+        var sockets = ListOf(Open("SetBtn"), "equipList")[0].Owner.FindChild("GemList");
+        var first = sockets.FindChild("1");
+        Assert.True(first.FindChild("icon").ActiveSelf);
+        Assert.Equal("item_icon_gem_red", first.FindChild("icon").GetComponent<UISprite>().SpriteName);
+        Assert.False(first.FindChild("add").ActiveSelf);
+        Assert.True(sockets.FindChild("2").FindChild("add").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7, 0, new[] { "GEM1_7", "GEM3_7" })]
     [InlineData(0, 0, new[] { "GEM1_1", "GEM1_7", "GEM1_9", "GEM3_7" })]

@@ -134,6 +134,18 @@ public class WatchTowerScreenTests
         Assert.Equal(rows, string.Join(",", Soldiers(ui).Select(s => s.name + "=" + s.num)));
     }
 
+    [Fact]
+    public void Soldier_kinds_stand_one_under_another()
+    {
+        using var t = World();
+        var ui = OpenDetail(t, "{\"soldier_num\":500,\"soldier_type\":[\"1\",\"2\"],\"soldier\":{\"S1\":300,\"S2\":200}}");
+        t.W.Step();
+        var rows = ui.xSubObject("SoldierInfo/List").GetComponent<XList>().Select(w => w.Owner.Transform.LocalPosition).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(rows[0].X, rows[1].X);
+        Assert.True(rows[1].Y < rows[0].Y, "the second kind is under the first");
+    }
+
     [Theory]
     [InlineData(29, "?", "Watchtower_42")]
     [InlineData(30, "0", "")]
