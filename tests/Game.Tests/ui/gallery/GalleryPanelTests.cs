@@ -62,7 +62,6 @@ public class GalleryPanelTests
             "a developer's overlay over whatever is under it, not a player's screen"),
         (new[] { "SearchLoverPlotUI" }, new[] { "empty centre" },
             "the lady met in the town stands whole over the building she is met in: her picture is the scene, not a panel to fill"),
-        (new[] { "StoredValueNewUI" }, new[] { LayoutCheck.SquareRule }, "being mended"),
     };
 
     /// <summary>The problems left once the rules untrue for the screen are set aside.</summary>
