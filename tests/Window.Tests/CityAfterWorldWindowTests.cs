@@ -28,6 +28,22 @@ public sealed class CityAfterWorldWindowTests
         return colours;
     }
 
+    // the HUD's lord head: its design point on the 640 x 1024 shot, the square inside its ring, the account's face
+    private const int HeadX = 320 - 262, HeadY = 512 - 400, HeadHalf = 28;
+    private const string LordFace = "hero_icon_H21";
+
+    private static int HeadPixels(PngImage png, Func<(byte R, byte G, byte B, byte A), int, int, bool> counts)
+    {
+        var n = 0;
+        for (var y = HeadY - HeadHalf; y < HeadY + HeadHalf; y++)
+            for (var x = HeadX - HeadHalf; x < HeadX + HeadHalf; x++)
+                if (counts(png[x, y], x, y)) n++;
+        return n;
+    }
+
+    private static int Distance((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
     [WindowFact]
     public void The_world_maps_city_button_brings_the_city_back_drawn_as_its_first_entry_drew_it()
     {
@@ -52,6 +68,15 @@ public sealed class CityAfterWorldWindowTests
             Assert.Contains(log, l => l.Contains("load script world_map", StringComparison.Ordinal));
             var first = PngImage.Load(firstShot);
             var back = PngImage.Load(backShot);
+            // the lord's face in the HUD's head, not the empty head's helmet, at the first entry and back from the map
+            var c = ArtColours.FaceBackdrop(LordFace);
+            var backdrop = (c.R, c.G, c.B, c.A);
+            var faceBefore = HeadPixels(first, (p, _, _) => Distance(p, backdrop) <= 30);
+            var faceAfter = HeadPixels(back, (p, _, _) => Distance(p, backdrop) <= 30);
+            Assert.True(faceBefore > 300, $"no lord face in the HUD's head at the first entry ({faceBefore} pixels)");
+            Assert.True(faceAfter > faceBefore * 8 / 10, $"the HUD's head lost the lord face after the world map: {faceBefore} pixels at the first entry, {faceAfter} after");
+            var differ = HeadPixels(first, (p, x, y) => Distance(p, back[x, y]) > 60);
+            Assert.True(differ < HeadHalf * HeadHalf * 4 / 10, $"the HUD's head differs in {differ} pixels after the world map");
 
             var colours = CityColours();
             var before = colours.ToDictionary(kv => kv.Key, kv => kv.Value(first));
@@ -66,6 +91,7 @@ public sealed class CityAfterWorldWindowTests
             Assert.True(changed.Count == 0 || (changed.Count == 1 && changed[0].Key != "sea"),
                 string.Join("; ", changed.Select(kv => $"{kv.Key}: {kv.Value} pixels at the first entry, {after[kv.Key]} after the world map")));
             Assert.True(before.Count(kv => kv.Key != "sea" && kv.Value > 300) >= 3, "fewer than three buildings drawn");
+
         }
         finally
         {

@@ -188,16 +188,16 @@ public partial class XLordHeadIcon : XSmartBehaviour
         _heroId = string.Empty;
         _uidk = string.Empty;
         m_shown = false;
-        var i = icon;
-        if (i != null) i.TextureName = null;
+        // the sprite name goes with the picture: the icon skips a sprite it already names, so the same head asked
+        // again (the HUD shown back after the world map) would keep an empty square
+        icon?.ClearTexture();
         Loading?.SetActive(false);
     }
 
     public void Clear()
     {
         m_shown = false;
-        var i = icon;
-        if (i != null) i.TextureName = null;
+        icon?.ClearTexture();
         border?.Owner.SetActive(false);
     }
 

@@ -22,10 +22,11 @@ internal sealed class LordWorld : IDisposable
     private DateTime m_now = DateTimeOffset.FromUnixTimeSeconds(Now).UtcDateTime;
     private readonly Dictionary<(string, string), JsonTree> m_rows = new();
 
-    public LordWorld(bool ui = false, bool server = false)
+    // atlases: the config tables and the placeholder atlases, for widgets that must find their sprite's atlas
+    public LordWorld(bool ui = false, bool server = false, bool atlases = false)
     {
         m_clock = DeviceClock.Fake(() => m_now);
-        W = new TestWorld(ui: ui, actor: true, server: server);
+        W = new TestWorld(ui: ui, actor: true, server: server, config: atlases, atlases: atlases);
         TimeMgr.SyncServerTime(m_now);
         GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<Game.core.events.EventController>();
         Guide = W.Actor.AddComponent<TestGuide>();

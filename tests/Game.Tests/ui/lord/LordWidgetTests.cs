@@ -46,6 +46,32 @@ public class LordWidgetTests
         Assert.Equal("hero_icon_H21", IconName(head));
     }
 
+    // the world map hides the HUD and the city shows it again: the head asked again for the same face must draw it,
+    // for hiding or clearing the icon took its picture away
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("cleared")]
+    public void A_head_hidden_or_cleared_draws_the_same_face_again(string road)
+    {
+        using var w = new LordWorld(ui: true, atlases: true);
+        var head = Icon(w);
+        head.SetHead("H21", "u1", 0, 0);
+        var drawn = head.icon.TextureName;
+        Assert.NotNull(drawn);
+        if (road == "hidden")
+        {
+            head.Owner.SetActive(false);
+            w.W.Step();
+            head.Owner.SetActive(true);
+            w.W.Step();
+        }
+        else head.Clear();
+        Assert.Null(head.icon.TextureName);
+        head.SetHead("H21", "u1", 0, 0);
+        Assert.Equal(drawn, head.icon.TextureName);
+        Assert.Equal("hero_icon_H21", IconName(head));
+    }
+
     [Fact]
     public void A_show_record_skin_counts_only_for_a_hero_head()
     {
