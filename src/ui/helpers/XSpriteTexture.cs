@@ -61,7 +61,9 @@ public class XSpriteTexture : UITexture
     {
         try
         {
-            if (name == m_name) return;
+            // the same sprite again is a no-op only while its picture is still there: a texture dropped by
+            // whoever cleared it (a hidden head stops its loading) must come back
+            if (name == m_name && TextureName != null) return;
             m_name = name;
             if (atlas == null) return;
             TextureName = atlas.Name;

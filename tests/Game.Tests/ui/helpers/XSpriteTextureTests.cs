@@ -39,6 +39,19 @@ public class XSpriteTextureTests
         Assert.Null(t.TextureName);
     }
 
+    [Fact]
+    public void A_picture_dropped_without_clearing_comes_back_for_the_same_name()
+    {
+        // a head hidden while its photo loads drops its picture but keeps the sprite's name
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        t.SetTextureBySpriteName(atlas, "hero_1", false);
+        t.TextureName = null;
+        t.SetTextureBySpriteName(atlas, "hero_1", false);
+        Assert.Equal("tex/atlas", t.TextureName);
+        Assert.Equal(10 / 512f, t.UVRect.X, 5);
+    }
+
     [Theory]
     [InlineData(80, 80, 80, 40)]
     [InlineData(40, 80, 40, 20)]
