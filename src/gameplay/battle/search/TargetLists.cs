@@ -80,6 +80,10 @@ public static class TargetLists
     [StaticReset]
     internal static void ResetStatics()
     {
-        lock (s_lock) s_free.Clear();
+        lock (s_lock)
+        {
+            s_free.Clear();
+            s_lent = 0;
+        }
     }
 }
