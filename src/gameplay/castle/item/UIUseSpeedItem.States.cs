@@ -32,4 +32,23 @@ public partial class UIUseSpeedItem
         GlobalManager.main_actor = actor;
         Show((int)enItemType.BUILD_SPEED_UP, end, DemoTotal, DemoSlot, null, null, true, true, string.Empty);
     }
+
+    public const int DemoTrainRemaining = 1800;
+    public const int DemoTrainTotal = 7200;
+
+    /// <summary>
+    /// A barracks batch with half an hour of two hours to go and the training speed-ups in the bag, so the screen
+    /// shows a quarter of its bar left, the training items with their texts and the general ones after them.
+    /// </summary>
+    [GalleryState(UI_NAME, "training")]
+    private static void Training(UIRoot desktop)
+    {
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        props.m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {\"SPDT6\": 3, \"TSPD1\": 1, \"SPD1\": 2}}, \"payment_first\": {\"quick_fn\": 1}}");
+        actor.AddComponent<RynCityController>();
+        GlobalManager.main_actor = actor;
+        Show((int)enItemType.TRAIN_SPEED_UP, ActorServices.ServerNow + DemoTrainRemaining, DemoTrainTotal, DemoSlot, null, null, false, true, "soldierTraining");
+    }
 }

@@ -55,7 +55,9 @@ public partial class UIUseSpeedItem
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
         Text(c, "Name", 6, -160f, 30f, 22, 260, UIPivot.Left);
         Text(c, "Desc", 6, -160f, -10f, 18, 260, UIPivot.Left);
-        Text(c, "Price", 6, 200f, 36f, 20, 100);
+        // the diamond rides on the price label, so it shows and hides with the price
+        var price = Text(c, "Price", 6, 194f, 36f, 20, 80, UIPivot.Left).Owner;
+        Sprite(price, "diamond", "icon_diamond", 26, 26, 7, new Vector2(-16f, 0f));
         Btn(c, "BuyBtn", 200f, -10f, "Buy", 140, 52, "btn_chengse");
         var use = Btn(c, "UseBtn", 200f, -10f, null, 140, 52).Owner;
         Text(use, "Label", 7, 0f, 0f, 20).Text = "Use";

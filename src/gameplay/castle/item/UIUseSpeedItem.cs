@@ -127,6 +127,7 @@ public partial class UIUseSpeedItem : XUI
         var info = xSubObject("CountDownInfo");
         info?.SetActive(true);
         var bar = info?.FindChild("ProgressBar")?.GetComponent<XProgressSlideBar>();
+        // the bar shows the share of the timer still to go, beside the countdown of the same time
         bar?.StartProgress(seconds, m_totalSec, true);
         m_timeCd = xSubObject("CountDownInfo")?.FindChild("ProgressBar")?.FindChild("time")?.GetComponent<XCountdown>();
         m_timeCd?.StartCountdown(seconds, UIUseSpeedItems.ModeFor(seconds), () => CloseUI(), true, XCountdown.DefaultResetColor);

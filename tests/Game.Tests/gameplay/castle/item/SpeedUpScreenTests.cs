@@ -68,6 +68,39 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void A_training_timer_lists_its_items_with_their_texts_and_a_priced_one_with_its_diamond()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.OpenState(UIUseSpeedItem.UI_NAME, "training", 2);
+        Assert.NotNull(o);
+        Assert.Equal("Takes 1 minute off soldier training.", TestWorld.Text(TestWorld.Find(o, "SPDT6"), "Desc"));
+        Assert.Equal("Takes 5 minutes off soldier training.", TestWorld.Text(TestWorld.Find(o, "TSPD1"), "Desc"));
+
+        // the unheld hour is bought with diamonds: its price carries the diamond, a held item shows neither
+        var priced = TestWorld.Find(o, "SPD3");
+        Assert.Equal("300", TestWorld.Text(priced, "Price"));
+        var diamond = priced.FindChild("Price").FindChild("diamond");
+        Assert.True(diamond.ActiveInHierarchy);
+        Assert.Equal("icon_diamond", diamond.GetComponent<UISprite>().SpriteName);
+        Assert.False(TestWorld.Find(o, "SPDT6").FindChild("Price").ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_speed_up_item_has_an_English_description()
+    {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        var rows = TestWorld.ContentTable("item");
+        var missing = new List<string>();
+        foreach (var (id, row) in rows)
+        {
+            if (row is not JsonTree r || !UIUseSpeedItems.SpeedPaths.ContainsKey(r.GetInt("type"))) continue;
+            var key = r.GetString("describe");
+            if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(english.GetString(key))) missing.Add(id);
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void A_timer_already_done_closes_the_screen_at_once()
     {
         using var s = new Screen("{\"SPD1\": 1}", 16, 0);
