@@ -66,12 +66,39 @@ public partial class XMapWonder : XMapItem
         return imgOff.TryGetValue(t, out var v) ? v : Vector2.Zero;
     }
 
-    public static Vector2 NamePos(WonderType t) => t switch
+    /// <summary>Space between a picture's lower edge and the top of the label under it; the pictures keep a margin of their own.</summary>
+    public const float LabelGap = 2f;
+
+    /// <summary>
+    /// Where a label of <paramref name="fontSize"/> stands, centred under a box of <paramref name="height"/> about
+    /// <paramref name="centre"/>. The pictures are drawn at their own size, so the name follows the picture's box, as
+    /// a castle's name sits under its plate, instead of a fixed place per type that lands on the picture.
+    /// </summary>
+    public static Vector2 Under(Vector2 centre, float height, int fontSize) =>
+        new(centre.X, centre.Y - height * 0.5f - LabelGap - (fontSize + 4) * 0.5f);
+
+    // The name under what stands for the wonder: its picture, or the small marker while a far small wonder is hidden;
+    // the opening countdown under the name.
+    private void PlaceLabels(UILabel name)
     {
-        WonderType.Big => new Vector2(0, -22),
-        WonderType.CheckPoint => GlobalManager.IS_ANCIENT ? new Vector2(0, -59) : new Vector2(128, 15),
-        _ => new Vector2(0, -59),
-    };
+        Vector2 centre;
+        float height;
+        if (iconWg is { ActiveSelf: true } icon && iconWgSp != null)
+        {
+            centre = new Vector2(icon.Transform.LocalPosition.X, icon.Transform.LocalPosition.Y);
+            height = iconWgSp.Height * Math.Abs(icon.Transform.LocalScale.Y);
+        }
+        else if (smallPWg is { ActiveSelf: true } marker && marker.GetComponent<UISprite>() is { } sp)
+        {
+            centre = new Vector2(marker.Transform.LocalPosition.X, marker.Transform.LocalPosition.Y);
+            height = sp.Height * Math.Abs(marker.Transform.LocalScale.Y);
+        }
+        else return;
+        var at = Under(centre, height, name.FontSize);
+        name.Transform.LocalPosition = new Vector3(at, name.Transform.LocalPosition.Z);
+        if (openCountDown?.Owner is { } open && open.GetComponent<UILabel>() is { } ol)
+            open.Transform.LocalPosition = new Vector3(Under(at, name.FontSize + 4, ol.FontSize), open.Transform.LocalPosition.Z);
+    }
 
     /// <summary>Where the small closed marker stands and how large it is.</summary>
     public static (Vector2 pos, float scale) SmallMarker(WonderType t) => t switch
@@ -190,8 +217,6 @@ public partial class XMapWonder : XMapItem
         {
             name.Text = NameText(data, t, Localization.Get(cfg.GetString("name_key")));
             name.Color = MapObjectTexts.Colour(NameColour(data, source, Props.GetInt("lord.k"), pre));
-            var z = name.Transform.LocalPosition.Z;
-            name.Transform.LocalPosition = new Vector3(NamePos(t), z);
         }
 
         int n = data.GetInt("info.nextOpenTime");
@@ -239,5 +264,6 @@ public partial class XMapWonder : XMapItem
             }
             else SetShown(open.Owner, false);
         }
+        if (name != null) PlaceLabels(name);
     }
 }

@@ -50,7 +50,6 @@ public class XMapWonderTests
         Assert.True(w.bigPWg.ActiveSelf);
         Assert.False(w.smallPWg.ActiveSelf);
         Assert.Equal(Vector2.Zero, At(w.bigPWg));
-        Assert.Equal(new Vector2(0, -22), At(w.nameWg));
         Assert.Equal(new Vector2(-43, -66), At(w.iconWg));
         Assert.Equal(new Vector3(308, 396, 0), w.iconWg.GetComponent<Engine.Ui.UIBoxCollider>().Size);
         Assert.Equal("wonder_big", w.iconWgButton.NormalSprite);
@@ -94,17 +93,66 @@ public class XMapWonderTests
     }
 
     [Theory]
-    [InlineData(false, 80f, -27f, 128f, 15f, 80f, 40f)]
-    [InlineData(true, -30f, -105f, 0f, -59f, -30f, -35f)]
-    public void A_checkpoint_stands_by_the_realm_it_is_shown_in(bool ancient, float ix, float iy, float nx, float ny, float mx, float my)
+    [InlineData(false, 80f, -27f, 80f, 40f)]
+    [InlineData(true, -30f, -105f, -30f, -35f)]
+    public void A_checkpoint_stands_by_the_realm_it_is_shown_in(bool ancient, float ix, float iy, float mx, float my)
     {
         using var clock = DeviceClock.Fake(() => Now);
         using var f = Map();
         GlobalManager.IS_ANCIENT = ancient;
-        var w = Draw(f, 5, 3600);
-        Assert.Equal(new Vector2(ix, iy), At(w.iconWg));
-        Assert.Equal(new Vector2(nx, ny), At(w.nameWg));
-        Assert.Equal(new Vector2(mx, my), At(w.smallPWg));
+        try
+        {
+            var w = Draw(f, 5, 3600);
+            Assert.Equal(new Vector2(ix, iy), At(w.iconWg));
+            Assert.Equal(new Vector2(mx, my), At(w.smallPWg));
+        }
+        finally
+        {
+            GlobalManager.IS_ANCIENT = false;
+        }
+    }
+
+    // A widget's box about its centre, scaled as its object is: (left, bottom, right, top).
+    private static (float l, float b, float r, float t) Box(Engine.Ui.UIWidget w)
+    {
+        var p = w.Transform.LocalPosition;
+        var s = w.Transform.LocalScale;
+        float hw = w.Width * Math.Abs(s.X) / 2f, hh = w.Height * Math.Abs(s.Y) / 2f;
+        return (p.X - hw, p.Y - hh, p.X + hw, p.Y + hh);
+    }
+
+    [Theory]
+    // id, realm, seconds until it opens, kingdom: a big, a small and a checkpoint wonder, open, closed and in the last day
+    [InlineData(1, false, 0L, 5)]
+    [InlineData(1, false, 3600L, 5)]
+    [InlineData(2, false, 3600L, 5)]
+    [InlineData(5, false, 0L, 5)]
+    [InlineData(5, true, 3600L, 5)]
+    [InlineData(2, false, 12 * 86400L, 58)] // hidden behind its countdown: the name stands under the marker
+    public void The_name_and_the_countdown_stand_under_the_picture(int id, bool ancient, long openIn, int k)
+    {
+        using var clock = DeviceClock.Fake(() => Now);
+        using var f = Map();
+        f.W.Props.SetInt("k", k);
+        GlobalManager.IS_ANCIENT = ancient;
+        try
+        {
+            var w = Draw(f, id, openIn, "gN", "AB");
+            var picture = w.iconWg.ActiveSelf ? Box(w.iconWgSp) : Box(w.smallPWg.GetComponent<Engine.Ui.UISprite>());
+            var name = Box(w.nameWgLbl);
+            Assert.True(name.t <= picture.b, $"the name {name} reaches into the picture {picture}");
+            Assert.True(picture.b - name.t <= 4f, $"the name {name} stands off the picture {picture}");
+            Assert.Equal((picture.l + picture.r) / 2f, (name.l + name.r) / 2f, 3);
+            if (w.openCountDown.Owner.ActiveSelf)
+            {
+                var open = Box(w.openCountDown.GetComponent<Engine.Ui.UILabel>());
+                Assert.True(open.t <= name.b, $"the countdown {open} reaches into the name {name}");
+            }
+        }
+        finally
+        {
+            GlobalManager.IS_ANCIENT = false;
+        }
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.map;
+using Game.gameplay.world.scene;
 using Game.gameplay.world.worldmap;
 using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
@@ -164,5 +165,47 @@ public class MapBlockInfoTests
         Assert.Equal(toast == null, ok);
         if (toast != null) Assert.Contains(toast, t.W.Screens.Toasts.Select(x => x.msg));
         else Assert.Contains(t.W.Logs.Entries, e => e.Message.Contains("UIImmigration.Show") && e.Message.Contains("TRANSFER_IMMIGRANT"));
+    }
+
+    [Theory]
+    // terrain type: the occupation button's and the teleport button's captions in English
+    [InlineData(EnumKingdom.TITLE_normal, "Camp", "Teleport")]
+    [InlineData(EnumKingdom.TITLE_WONDER_PROVINCE, "Rules", "Teleport")]
+    public void The_two_action_buttons_say_what_each_does(int type, string action, string teleport)
+    {
+        using var t = World();
+        t.S.Texts = null;
+        EnglishTexts.Load();
+        var ui = Open(t, type);
+        Assert.True(Shows(ui, "BtnInfo"));
+        Assert.Equal((action, teleport), (Text(ui, "Btn/lbl"), Text(ui, "TransferBtn/lbl")));
+    }
+
+    [Theory]
+    // every terrain the popup opens on in a kingdom (a bridge opens the wonder's popup instead)
+    [InlineData(EnumKingdom.TITLE_normal, "pine-tree")]
+    [InlineData(EnumKingdom.TITLE_WATER, "waves")]
+    [InlineData(EnumKingdom.TITLE_MOUNTAIN, "mountains")]
+    [InlineData(EnumKingdom.TITLE_WONDER_PROVINCE, "crenel-crown")]
+    [InlineData(EnumKingdom.TITLE_BOUNDARY, "spiked-fence")]
+    public void The_picture_is_the_tapped_cells_terrain(int type, string icon)
+    {
+        using var f = new WorldMapFixture();
+        var map = MapMgr.instance;
+        var cells = Enumerable.Range(0, map.mapH).SelectMany(y => Enumerable.Range(0, map.mapW).Select(x => (x, y)))
+            .Where(c => map.GetTileProperty(c.x, c.y, "type") == type).ToList();
+        var cell = cells[0];
+        UIMapBlockInfo.Show(f.W.Props.GetInt("k"), cell.x, cell.y);
+        f.W.Step();
+        var popup = f.W.Screens.FindUI(UIMapBlockInfo.UI_NAME).GetComponent<UIMapBlockInfo>();
+        var name = popup.xSubObject("BlockIcon").GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.Equal(map.GetTileID(0, cell.x, cell.y).ToString(System.Globalization.CultureInfo.InvariantCulture), name);
+        var look = Game.Tests.ui.art.ShippedArt.Icons().Find(name);
+        Assert.True(look is { CatchAll: false }, $"no picture of its own for ground tile {name}");
+        Assert.Equal(icon, look.Icon);
+        // and so every ground tile of that terrain the map lays
+        var table = Game.Tests.ui.art.ShippedArt.Icons();
+        var bare = cells.Select(c => XMapBlock.TileName(map.GetTileID(0, c.x, c.y))).Distinct().Where(n => table.Find(n)?.Icon != icon).ToList();
+        Assert.True(bare.Count == 0, "ground tiles without the terrain's picture: " + string.Join(", ", bare));
     }
 }
