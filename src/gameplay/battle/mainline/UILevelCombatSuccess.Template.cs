@@ -15,6 +15,9 @@ public partial class UILevelCombatSuccess
     /// <summary>The colour of the title word: gold over the title picture.</summary>
     public static readonly UIColor TitleColour = UIColor.FromColor32(new Engine.Rendering.Color32(255, 222, 120));
 
+    // the title's middle above the title picture's (160 high), clear of its top edge
+    internal const float TitleAbovePicture = 116f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -32,7 +35,8 @@ public partial class UILevelCombatSuccess
             picture.SetDimensions(480, 160);
             // over the frame
             picture.Depth = 2;
-            TitleLabel(title, TitleColour);
+            // the word over the picture's top edge: on the picture it stood across the trophy in its middle
+            TitleLabel(title, TitleColour).Owner.Transform.LocalPosition = new Vector3(0f, TitleAbovePicture, 0f);
 
             var stars = Child(s, "StarLevel", new Vector2(0f, 170f));
             for (var i = 0; i < 3; i++)
