@@ -45,7 +45,7 @@ public sealed class BuildingScreensWindowTests
             // the HUD's city bonus button, right of the lord's picture
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "-190,330@+120", "--wait", "method=BuildingAction.mainCityView,{\"msg\":\"ok\"",
+                "--tap", "-180,360@+120", "--wait", "method=BuildingAction.mainCityView,{\"msg\":\"ok\"",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-bonus-overview.png", out var output, script, 150);
             var bad = StartupWindowTests.BadLines(output);

@@ -43,12 +43,12 @@ public sealed class MainlineWindowTests
             Assert.Contains(lines, l => l.Contains("method=AttackAction.attackPreInfo,{\"index\"", StringComparison.Ordinal)
                 && System.Text.RegularExpressions.Regex.Matches(l, "heroidu").Count == 3);
 
-            // the victory screen: its title picture with the word over it, and three stars won under it
+            // the victory screen: its title picture with the word above it, and three stars won under it
             var png = PngImage.Load(shot);
             var title = WindowShots.Rgb(ArtColours.Of("texture/battle_result/image_win_en"));
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, WindowShots.At(png, x, y));
-            Assert.True(Drawn(png, Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 280f, 320f), "no title word over the picture");
+            Assert.True(Drawn(png, Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 425f, 470f), "no title word above the picture");
             var lit = ArtColours.Of(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { -100f, 0f, 100f })
                 Assert.True(WindowShots.Shows(png, lit, x, 170f, 25, 150), $"no lit star at {x}");

@@ -14,6 +14,8 @@ public partial class XHudFunctionButtons
     /// </summary>
     // the right column: the top-right list from its top down (its first button clear of the top bar), the right list below it (see StackRightBox)
     internal const float TopRightY = 410f, RightY = 240f, ButtonStep = 84f;
+    // the city's bonus button beside the lord's head, above the name of the ruins at the city's top left as the city opens
+    internal static readonly Vector2 BonusButtonAt = new(-180, 360);
 
     public static void Build(SceneObject ui, SceneObject button)
     {
@@ -26,7 +28,7 @@ public partial class XHudFunctionButtons
         UIMain.List(box, "leftList", default, button, XList.DIR.Vertical);
         UIMain.List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, button, XList.DIR.Vertical);
         // the city's own bonus button: in the city the left area leaves "INCREASE" out
-        UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
+        UIFunctionButton.Build(Child(ui, "INCREASE1", BonusButtonAt));
         // left of the top-right column, clear of its buttons, which it folds and unfolds
         Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(212, 400));
         ui.AddComponent<XHudFunctionButtons>();

@@ -15,14 +15,17 @@ public partial class UILevelCombatSuccess
     /// <summary>The colour of the title word: gold over the title picture.</summary>
     public static readonly UIColor TitleColour = UIColor.FromColor32(new Engine.Rendering.Color32(255, 222, 120));
 
+    // the title's middle above the title picture's (160 high): in the frame's title bar, clear of the picture
+    internal const float TitleAbovePicture = 147f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UILevelCombatSuccess>(o, s =>
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
-            // the result stands on a frame whose top band holds the title picture, the tiled band across it
-            Sprite(s, "Frame", BoxFrameSprite, 640, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
+            // the result stands on a frame whose title bar holds the title word, the title picture and the tiled band under it
+            Sprite(s, "Frame", BoxFrameSprite, 640, 960, 1, Vector2.Zero).Type = UISpriteType.Sliced;
             var bg = Sprite(s, "BgTiled", "battle_result_bg", 640, 433, 2, new Vector2(0f, -40f));
             bg.Type = UISpriteType.Tiled;
 
@@ -32,7 +35,8 @@ public partial class UILevelCombatSuccess
             picture.SetDimensions(480, 160);
             // over the frame
             picture.Depth = 2;
-            TitleLabel(title, TitleColour);
+            // the word above the picture: on it, it stood across the trophy in the picture's middle
+            TitleLabel(title, TitleColour).Owner.Transform.LocalPosition = new Vector3(0f, TitleAbovePicture, 0f);
 
             var stars = Child(s, "StarLevel", new Vector2(0f, 170f));
             for (var i = 0; i < 3; i++)

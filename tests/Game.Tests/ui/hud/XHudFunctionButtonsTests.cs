@@ -72,3 +72,31 @@ public class XHudFunctionButtonsTests
         Assert.Equal(refreshes + 1, hud.functionButtons.increaseRefreshes);
     }
 }
+
+/// <summary>The HUD's fixed city button against the city's building names as the city first opens.</summary>
+public class XHudCityButtonPlacementTests
+{
+    private sealed class WideText : Engine.Rendering.ITextMeasurer
+    {
+        // wider than the game's font, so a clear result holds for the real names
+        public System.Numerics.Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+    }
+
+    [Theory]
+    [InlineData("51")]   // the ruins at the top left, under the lord's head
+    [InlineData("52")]
+    public void The_bonus_button_leaves_the_ruins_name_readable(string idu)
+    {
+        using var f = new Game.Tests.gameplay.castle.scene.CityFixture();
+        f.Settle();
+        var mesh = f.Slot(idu).FindChild("buildingModel").FindChild("m1").GetComponentInChildren<Engine.Rendering.Shape>(true);
+        // "Ancient Ruins" is the longer of the two names the game shows
+        mesh.Label = "Ancient Ruins";
+        Assert.True(Engine.Rendering.ScenePainter.TryProject(f.Cam, mesh, out var footprint));
+        var plate = Engine.Rendering.ScenePainter.PlateRect(new WideText(), mesh, footprint, out _);
+        var at = XHudFunctionButtons.BonusButtonAt;
+        var button = Engine.Rendering.DrawRect.Centred(at.X, at.Y, 80, 80);
+        var clear = plate.Right <= button.Left || plate.Left >= button.Right || plate.Top <= button.Bottom || plate.Bottom >= button.Top;
+        Assert.True(clear, $"the bonus button {button} lies on the name of slot {idu} at {plate}");
+    }
+}

@@ -45,6 +45,24 @@ public class UILevelCombatSuccessTests : IDisposable
     static bool On(UILevelCombatSuccess s, string name) => WidgetFind.Deep(s.Owner, name)?.ActiveSelf ?? false;
 
     [Fact]
+    public void The_title_stands_clear_of_its_picture_and_on_the_screen()
+    {
+        var s = Open(JsonTree.Parse(DemoReply));
+        w.Step(150);
+        // a widget's lowest and highest design y
+        (float lo, float hi) Span(Engine.Ui.UIWidget x)
+        {
+            var ys = x.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
+            return (ys.Min(), ys.Max());
+        }
+        var picture = Span(WidgetFind.Deep(s.Owner, "SuccessWithStarLevel").GetComponent<Engine.Ui.UITexture>()!);
+        var title = Span(WidgetFind.Deep(s.Owner, "Title").GetComponent<Engine.Ui.UILabel>()!);
+        // the picture's trophy fills its middle: the word on it was hard to read
+        Assert.True(title.lo >= picture.hi, $"the title {title} lies on its picture {picture}");
+        Assert.True(title.hi <= 512f, $"the title {title} is cut by the screen's top");
+    }
+
+    [Fact]
     public void A_won_record_shows_its_title_first_then_stars_each_reward_and_the_buttons()
     {
         var s = Open(JsonTree.Parse("""{"index":"T_1","star":3,"item_list":{"I1":2,"I2":5,"I3":1,"I4":9}}"""));

@@ -141,6 +141,32 @@ public class RuinsScreenTests
         Assert.Single(calls);
     }
 
+    [Fact]
+    public void The_castle_finished_message_leaves_the_prompt_title_readable()
+    {
+        using var b = World();
+        UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1"));
+        UIMgr.ShowMessage("Level 2 Castle is finished");
+        b.Step(3);
+        var prompt = UIMgr.s_instance.FindUI(UIRuinsPrompt.UI_NAME);
+        // a widget's lowest and highest design y
+        (float lo, float hi) Span(Engine.Ui.UIWidget w)
+        {
+            var ys = w.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
+            return (ys.Min(), ys.Max());
+        }
+        var title = Span(BuildingUi.Find(prompt, "title").GetComponent<Engine.Ui.UILabel>());
+        var toast = b.Screen<Game.ui.tips.UIAutoHiddenMessage>(Game.ui.tips.UIAutoHiddenMessage.UI_NAME);
+        Assert.Equal("Level 2 Castle is finished", toast.m_msg_list[0].Label.Text);
+        var line = toast.m_msg_list[0].MsgGo;
+        var band = Span(line.FindChild("bg").GetComponent<Engine.Ui.UISprite>());
+        // the title's box against the toast's band: one wholly above the other
+        Assert.True(title.lo >= band.hi || title.hi <= band.lo, $"the title {title} lies under the toast {band}");
+        // the close button keeps its place, where the road taps it
+        var close = Span(BuildingUi.Find(prompt, "Close").GetComponent<Engine.Ui.UIWidget>());
+        Assert.InRange(160f, close.lo, close.hi);
+    }
+
     // ---------- the ruins screen ----------
 
     private static UIRuinsCrastall Screen(TestWorld b, JsonTree ps)
