@@ -9,8 +9,8 @@ namespace Game.gameplay.battle.mainline;
 
 public partial class UILevelCombatFail
 {
-    /// <summary>The colour of the title word: a dark red over the pale title picture.</summary>
-    public static readonly UIColor TitleColour = UIColor.FromColor32(new Engine.Rendering.Color32(40, 10, 10));
+    /// <summary>The colour of the title word: a pale rose on the frame's title bar, as the victory's gold.</summary>
+    public static readonly UIColor TitleColour = UIColor.FromColor32(new Engine.Rendering.Color32(255, 225, 215));
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -18,14 +18,16 @@ public partial class UILevelCombatFail
         Screen<UILevelCombatFail>(o, s =>
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
-            // the result stands on a frame whose top band holds the title picture
-            Sprite(s, "Frame", BoxFrameSprite, 620, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
+            // the result stands on a frame whose title bar holds the title word, the title picture under it
+            Sprite(s, "Frame", BoxFrameSprite, 620, 960, 1, Vector2.Zero).Type = UISpriteType.Sliced;
             var title = Child(s, "FailTitle", new Vector2(0f, 300f));
             var picture = title.AddComponent<UITexture>();
             picture.SetDimensions(480, 160);
             // over the frame
             picture.Depth = 2;
-            UILevelCombatSuccess.TitleLabel(title, TitleColour);
+            // the word above the picture, as the victory's: on it, it stood across the skull in the picture's middle
+            UILevelCombatSuccess.TitleLabel(title, TitleColour).Owner.Transform.LocalPosition =
+                new Vector3(0f, UILevelCombatSuccess.TitleAbovePicture, 0f);
             var g = Child(s, "GrowList", new Vector2(0f, 120f));
             g.AddComponent<UIWidget>().SetDimensions(560, 110);
             var list = g.AddComponent<XList>();
