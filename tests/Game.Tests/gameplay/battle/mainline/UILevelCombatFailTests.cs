@@ -44,13 +44,8 @@ public class UILevelCombatFailTests : IDisposable
         Show(new JsonTree());
         w.Step(150);
         var s = w.Screens.FindUI(UI_NAME)!.GetComponent<UILevelCombatFail>()!;
-        (float lo, float hi) Span(Engine.Ui.UIWidget x)
-        {
-            var ys = x.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
-            return (ys.Min(), ys.Max());
-        }
-        var picture = Span(WidgetFind.Deep(s.Owner, "FailTitle").GetComponent<Engine.Ui.UITexture>()!);
-        var title = Span(WidgetFind.Deep(s.Owner, "Title").GetComponent<Engine.Ui.UILabel>()!);
+        var picture = UILevelCombatSuccessTests.Span(WidgetFind.Deep(s.Owner, "FailTitle").GetComponent<Engine.Ui.UITexture>()!);
+        var title = UILevelCombatSuccessTests.Span(WidgetFind.Deep(s.Owner, "Title").GetComponent<Engine.Ui.UILabel>()!);
         // the picture's skull fills its middle: the word on it was hard to read
         Assert.True(title.lo >= picture.hi, $"the title {title} lies on its picture {picture}");
         Assert.True(title.hi <= 512f, $"the title {title} is cut by the screen's top");

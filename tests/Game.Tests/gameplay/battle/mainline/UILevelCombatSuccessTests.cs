@@ -42,6 +42,13 @@ public class UILevelCombatSuccessTests : IDisposable
         return w.Screens.FindUI(UI_NAME)!.GetComponent<UILevelCombatSuccess>()!;
     }
 
+    /// <summary>A widget's lowest and highest design y.</summary>
+    internal static (float lo, float hi) Span(Engine.Ui.UIWidget x)
+    {
+        var ys = x.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
+        return (ys.Min(), ys.Max());
+    }
+
     static bool On(UILevelCombatSuccess s, string name) => WidgetFind.Deep(s.Owner, name)?.ActiveSelf ?? false;
 
     [Fact]
@@ -49,12 +56,6 @@ public class UILevelCombatSuccessTests : IDisposable
     {
         var s = Open(JsonTree.Parse(DemoReply));
         w.Step(150);
-        // a widget's lowest and highest design y
-        (float lo, float hi) Span(Engine.Ui.UIWidget x)
-        {
-            var ys = x.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
-            return (ys.Min(), ys.Max());
-        }
         var picture = Span(WidgetFind.Deep(s.Owner, "SuccessWithStarLevel").GetComponent<Engine.Ui.UITexture>()!);
         var title = Span(WidgetFind.Deep(s.Owner, "Title").GetComponent<Engine.Ui.UILabel>()!);
         // the picture's trophy fills its middle: the word on it was hard to read
