@@ -43,7 +43,23 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     public bool GotoState(string name, bool restartSame, bool pauseCurrent) => GotoState(name, restartSame, pauseCurrent, null);
 
-    public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
+    public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg) =>
+        GotoState(name, null, restartSame, pauseCurrent, cfg);
+
+    /// <summary>
+    /// <see cref="GotoState(string, bool, bool, JsonTree)"/> for a name the table holds; for one it does not, false
+    /// with <paramref name="known"/> false and nothing done (<paramref name="cfg"/> untouched, no default state).
+    /// </summary>
+    public bool GotoKnownState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg, out bool known)
+    {
+        // the caller's test of the name and the machine's own look-up are one
+        T found = null;
+        known = name != null && m_stateTable.TryGetValue(name, out found) && found != null;
+        return known && GotoState(name, found, restartSame, pauseCurrent, cfg);
+    }
+
+    // found: the table's state under the name when the caller has looked it up, else null
+    private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
         if (cfg == null)
@@ -60,7 +76,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             return true;
         }
 
-        if (name == null || !m_stateTable.TryGetValue(name, out var found))
+        if (found == null && (name == null || !m_stateTable.TryGetValue(name, out found)))
         {
             Refuse(cfg);
             if (m_defState != null) return GotoState(m_defState.name);
@@ -149,53 +165,49 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     public T GetState(string name) => name != null && m_stateTable.TryGetValue(name, out var s) ? s : null;
 
-    // The hooks the current state's class fills in, looked up again whenever the current state is another object
-    // (however it was set): a hook left as the empty base one is not called, and the state is not even read.
-    private T m_hooksOf;
-    private StateHooks m_hooks;
-
-    private StateHooks HooksOf(T cur)
-    {
-        if (!ReferenceEquals(cur, m_hooksOf))
-        {
-            m_hooks = StateHooksOf.Type(cur.GetType());
-            m_hooksOf = cur;
-        }
-        return m_hooks;
-    }
-
+    // Each hook is called only where the current state's class fills it in (the flags the state keeps of its class):
+    // a hook left as the empty base one is not called, and its pause is not even asked.
     public void OnLogicFrameUpdate()
     {
         var cur = m_curState;
-        if (cur != null && (HooksOf(cur) & StateHooks.Logic) != 0 && !cur.IsPause()) cur.OnLogicFrameUpdate();
+        if (cur == null) return;
+        var h = cur.Hooks;
+        if ((h & StateHooks.Logic) != 0 && !cur.Paused(h)) cur.OnLogicFrameUpdate();
     }
 
     public void OnRenderFrameUpdate()
     {
         var cur = m_curState;
-        if (cur != null && (HooksOf(cur) & StateHooks.Render) != 0 && !cur.IsPause()) cur.OnRenderFrameUpdate();
+        if (cur == null) return;
+        var h = cur.Hooks;
+        if ((h & StateHooks.Render) != 0 && !cur.Paused(h)) cur.OnRenderFrameUpdate();
     }
 
     public void OnLateLogicFrameUpdate()
     {
         var cur = m_curState;
-        if (cur != null && (HooksOf(cur) & StateHooks.LateLogic) != 0 && !cur.IsPause()) cur.OnLateLogicFrameUpdate();
+        if (cur == null) return;
+        var h = cur.Hooks;
+        if ((h & StateHooks.LateLogic) != 0 && !cur.Paused(h)) cur.OnLateLogicFrameUpdate();
     }
 
     public void OnLateRenderFrameUpdate()
     {
         var cur = m_curState;
-        if (cur != null && (HooksOf(cur) & StateHooks.LateRender) != 0 && !cur.IsPause()) cur.OnLateRenderFrameUpdate();
+        if (cur == null) return;
+        var h = cur.Hooks;
+        if ((h & StateHooks.LateRender) != 0 && !cur.Paused(h)) cur.OnLateRenderFrameUpdate();
     }
 
     public void OnSmartUpdate()
     {
         var cur = m_curState;
         if (cur == null) return;
-        if ((HooksOf(cur) & StateHooks.Smart) != 0 && !cur.IsPause()) cur.OnSmartUpdate();
+        var h = cur.Hooks;
+        if ((h & StateHooks.Smart) != 0 && !cur.Paused(h)) cur.OnSmartUpdate();
         // Read again: a state that switched away inside its smart update does not get the pause-ignoring one.
         cur = m_curState;
-        if (cur != null && (HooksOf(cur) & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
+        if (cur != null && (cur.Hooks & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
     }
 
     public void OnEvent(JsonTree e) => m_curState?.OnEvent(e);

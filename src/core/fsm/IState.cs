@@ -72,6 +72,23 @@ public class IState : XPauseable
 
     public override bool IsPause() => state == STATE.PAUSE;
 
+    // The hooks this state's class fills in, found at its first update: an object's class never changes, so the
+    // copy is always right, and the machine reads it from the state it is about to call anyway.
+    private StateHooks m_hooks;
+
+    internal StateHooks Hooks
+    {
+        get
+        {
+            var h = m_hooks;
+            if (h == StateHooks.None) m_hooks = h = StateHooksOf.Type(GetType()) | StateHooks.Known;
+            return h;
+        }
+    }
+
+    // Whether the machine skips the state's updates: its own answer when its class gives one, else the state read here.
+    internal bool Paused(StateHooks h) => (h & StateHooks.OwnPause) != 0 ? IsPause() : state == STATE.PAUSE;
+
     public virtual void OnLogicFrameUpdate() { }
     public virtual void OnRenderFrameUpdate() { }
     public virtual void OnLateLogicFrameUpdate() { }

@@ -11,4 +11,8 @@ public enum StateHooks : byte
     LateRender = 8,
     Smart = 16,
     SmartIgnoringPause = 32,
+    /// <summary>The class answers <see cref="IState.IsPause"/> its own way.</summary>
+    OwnPause = 64,
+    /// <summary>Set on a state's copy once it has been found (none of the others may be).</summary>
+    Known = 128,
 }

@@ -21,6 +21,7 @@ public static class StateHooksOf
         if (Over(nameof(IState.OnLateRenderFrameUpdate))) h |= StateHooks.LateRender;
         if (Over(nameof(IState.OnSmartUpdate))) h |= StateHooks.Smart;
         if (Over(nameof(IState.OnSmartUpdateIngorePause))) h |= StateHooks.SmartIgnoringPause;
+        if (Over(nameof(IState.IsPause))) h |= StateHooks.OwnPause;
         return h;
     }
 }

@@ -118,13 +118,13 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
 
     public void Play(string name, bool restart, JsonTree cfg)
     {
-        if (!m_fsm.HaveState(name))
+        if (m_fsm.GotoKnownState(name, restart, false, cfg, out var known))
         {
-            // parameters meant for the clip are its own: without the clip they go back to the pool
-            if (cfg != null && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
+            if (IsPaused()) PauseCurrentAnimation();
             return;
         }
-        if (m_fsm.GotoState(name, restart, false, cfg) && IsPaused()) PauseCurrentAnimation();
+        // parameters meant for the clip are its own: without the clip they go back to the pool
+        if (!known && cfg != null && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
     }
 
     public void PlayQueue(string animationName) => playQueueAnimationNames.Enqueue(animationName ?? string.Empty);

@@ -43,7 +43,7 @@ public class XAnimationState : IState
         m_animator = animator;
         m_name = name;
         // the animator's flag for this state made with the state, not at its first play mid-fight; unset reads false
-        if (animator != null && !animator.GetBool(name)) animator.SetBool(name, false);
+        if (animator != null) FlagOf(animator);
         m_audio = audio;
         m_clip = clip;
         m_isRewind = isRewind;
@@ -76,7 +76,7 @@ public class XAnimationState : IState
         PlaySound();
         m_curFrameTotalTime = 0f;
         m_curFrameCount = 0;
-        m_animator?.SetBool(m_name, true);
+        SetFlag(true);
     }
 
     public override void End()
@@ -84,7 +84,30 @@ public class XAnimationState : IState
         base.End();
         if (m_isLoop) StopSound();
         ClearAnimationEvent();
-        m_animator?.SetBool(m_name, false);
+        SetFlag(false);
+    }
+
+    // The animator's flag of this state as it was taken, with the animator and name it was taken for: both are open
+    // fields, and another one there takes its own flag.
+    private System.Runtime.CompilerServices.StrongBox<bool> m_flag;
+    private Animator m_flagOf;
+    private string m_flagName;
+
+    private System.Runtime.CompilerServices.StrongBox<bool> FlagOf(Animator a)
+    {
+        if (!ReferenceEquals(a, m_flagOf) || !ReferenceEquals(m_name, m_flagName))
+        {
+            m_flag = a.Flag(m_name);
+            m_flagOf = a;
+            m_flagName = m_name;
+        }
+        return m_flag;
+    }
+
+    private void SetFlag(bool on)
+    {
+        var a = m_animator;
+        if (a != null) FlagOf(a).Value = on;
     }
 
     public override void Pause()

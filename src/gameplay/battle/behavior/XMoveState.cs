@@ -117,7 +117,8 @@ public class XMoveState : XBehaviorState
         }
     }
 
-    private bool CanJump(float now) => m_animCtrl != null && m_animCtrl.HaveState("Jump") && now >= m_jumpOverTime + 2f && m_dist >= 8f;
+    // the clip's look-up last: most moves are short, or jumped a moment ago
+    private bool CanJump(float now) => m_dist >= 8f && now >= m_jumpOverTime + 2f && m_animCtrl != null && m_animCtrl.HaveState("Jump");
 
     public override void End()
     {

@@ -99,6 +99,30 @@ public class FSMTests
         Assert.False(env.Fsm.GotoState("Nowhere"));
     }
 
+    // The caller's test of the name and the switch in one look-up: a missing name leaves everything to the caller,
+    // with no default state, no log and the parameters untouched; a present one is the plain switch.
+    [Fact]
+    public void AKnownStateSwitchDoesNothingForAMissingNameAndSwitchesForAPresentOne()
+    {
+        using var env = new Env("Update", "City");
+        env.Fsm.SetDefaultState("Update");
+        env.Fsm.m_stateTable.Remove("City");
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        Assert.False(env.Fsm.GotoKnownState("City", false, false, cfg, out var known));
+        Assert.False(known);
+        Assert.False(cfg.frozen);
+        Assert.False(cfg.ContainsKey("name"));
+        Assert.Null(env.Fsm.current);
+        Assert.False(env.W.Logs.Contains(LogLevel.Exception, "fail to find state"));
+
+        Assert.True(env.Fsm.GotoKnownState("Update", false, false, cfg, out known));
+        Assert.True(known);
+        Assert.Same(cfg, env["Update"].LastCfg);
+        Assert.False(env.Fsm.GotoKnownState("Update", false, false, null, out known)); // the same state, not restarted
+        Assert.True(known);
+    }
+
     [Fact]
     public void WithoutADefaultAnUnknownNameIsReportedAndRefused()
     {

@@ -35,7 +35,18 @@ public class StateHooksOfTests
         public override void OnRenderFrameUpdate() => m_log.Add("render " + name);
     }
 
+    // A state that answers its pause from a flag of its own, not from its start/pause state.
+    private sealed class Held : IState
+    {
+        private readonly List<string> m_log;
+        public bool held;
+        public Held(string n, List<string> log) { name = n; m_log = log; }
+        public override bool IsPause() => held;
+        public override void OnRenderFrameUpdate() => m_log.Add("render " + name);
+    }
+
     [Theory]
+    [InlineData(typeof(Held), StateHooks.Render | StateHooks.OwnPause)]
     [InlineData(typeof(Quiet), StateHooks.None)]
     [InlineData(typeof(Loud), (StateHooks)63)]
     [InlineData(typeof(LoudChild), (StateHooks)63)]
@@ -73,7 +84,8 @@ public class StateHooksOfTests
         var loud = new Loud("L", log);
         var child = new LoudChild("C", log);
         var render = new RenderOnly("R", log);
-        foreach (var s in new IState[] { quiet, loud, child, render }) f.AddState(s);
+        var held = new Held("H", log);
+        foreach (var s in new IState[] { quiet, loud, child, render, held }) f.AddState(s);
         loud.onSmart = () => f.GotoState("R");
         child.onSmart = () => f.GotoState("Q");
 
@@ -92,6 +104,12 @@ public class StateHooksOfTests
         tick(f);
         f.m_curState = render;
         tick(f);
+        f.GotoState("H");
+        held.held = true;        // its own pause, with its state still started
+        tick(f);
+        held.held = false;
+        held.Pause();            // the machine's pause, which it does not answer to
+        tick(f);
         f.m_curState = null;
         tick(f);
         return log;
@@ -102,6 +120,6 @@ public class StateHooksOfTests
     {
         var plain = Script(PlainTick);
         Assert.Equal(plain, Script(Tick));
-        Assert.Equal(new[] { "render C", "logic C", "smart C", "render L", "logic L", "smart L", "smart! C", "render R" }, plain);
+        Assert.Equal(new[] { "render C", "logic C", "smart C", "render L", "logic L", "smart L", "smart! C", "render R", "render H" }, plain);
     }
 }

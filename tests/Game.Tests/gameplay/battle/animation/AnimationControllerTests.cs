@@ -210,6 +210,27 @@ public class AnimationControllerTests
         Assert.True(u.Anim.IsPlaying("Run"));
     }
 
+    // A state's animator and name are open fields: the flag it moves is the one of the animator and name it has now.
+    [Fact]
+    public void A_state_given_another_animator_or_name_moves_that_ones_flag()
+    {
+        using var u = new AnimUnit();
+        var first = u.Anim.animator;
+        u.Anim.Play("Run");
+        var run = u.Anim.currentAnimationState;
+        var other = new SceneObject("other").AddComponent<Animator>();
+        other.SetBool("Run", true);
+        run.m_animator = other;
+        u.Anim.Play("Idle");
+        Assert.False(other.GetBool("Run"));
+        Assert.True(first.GetBool("Run"));
+        run.m_name = "Sprint";
+        u.Anim.Play("Run");
+        Assert.True(other.GetBool("Sprint"));
+        Assert.False(other.GetBool("Run"));
+        Assert.False(first.GetBool("Sprint"));
+    }
+
     [Fact]
     public void A_paused_unit_stands_still_and_a_state_played_then_starts_paused()
     {
