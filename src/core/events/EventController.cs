@@ -297,26 +297,11 @@ public partial class EventController : XBattleSmartBehaviour
 
     // ---------- firing ----------
 
+    /// <summary>Fires <paramref name="ps"/> to every dotted prefix of <paramref name="name"/>, shortest first.</summary>
     public void FireEvent(string name, JsonTree ps)
     {
-        var e = XEvent.AllocateEvent();
-        e.eventName = name;
-        e.ps = ps;
-        try
-        {
-            FireEvent(e);
-        }
-        finally
-        {
-            XEvent.FreeEvent(e);
-        }
-    }
-
-    /// <summary>Fires <c>e.ps</c> to every dotted prefix of <c>e.eventName</c>, shortest first.</summary>
-    public void FireEvent(XEvent e)
-    {
-        var name = e.eventName ?? string.Empty;
-        var ps = e.ps;
+        // each name's handlers get an event of its own (FireEventDirect): none is needed to carry these two there
+        name ??= string.Empty;
         var from = 0;
         while (true)
         {
@@ -324,11 +309,14 @@ public partial class EventController : XBattleSmartBehaviour
             if (dot < 0) break;
             // A prefix is looked up by span; only one with listeners needs its text, and the map holds it.
             if (m_prefixLookup.TryGetValue(name.AsSpan(0, dot), out var prefix, out var list) && list.Count > 0)
-                FireEventDirect(prefix, ps);
+                Fire(prefix, list, ps);
             from = dot + 1;
         }
         FireEventDirect(name, ps);
     }
+
+    /// <summary>Fires <c>e.ps</c> to every dotted prefix of <c>e.eventName</c>, shortest first.</summary>
+    public void FireEvent(XEvent e) => FireEvent(e.eventName, e.ps);
 
     /// <summary>Whether firing <paramref name="name"/> would reach any record: of the name itself or of a dotted prefix.</summary>
     public bool HasListeners(string name)
@@ -350,13 +338,18 @@ public partial class EventController : XBattleSmartBehaviour
 
     public void FireEventDirect(string name, JsonTree ps)
     {
-        if (!m_eventMap.TryGetValue(name ?? string.Empty, out var list) || list.Count == 0) return;
+        if (m_eventMap.TryGetValue(name ?? string.Empty, out var list) && list.Count > 0) Fire(name, list, ps);
+    }
+
+    // The list just found under the name (nothing ran since the look-up), fired with an event of its own.
+    private static void Fire(string name, HandlerList list, JsonTree ps)
+    {
         var e = XEvent.AllocateEvent();
         e.eventName = name;
         e.ps = ps;
         try
         {
-            FireEventDirect(e);
+            Fire(list, e);
         }
         finally
         {
@@ -366,7 +359,11 @@ public partial class EventController : XBattleSmartBehaviour
 
     public void FireEventDirect(XEvent e)
     {
-        if (!m_eventMap.TryGetValue(e.eventName ?? string.Empty, out var list) || list.Count == 0) return;
+        if (m_eventMap.TryGetValue(e.eventName ?? string.Empty, out var list) && list.Count > 0) Fire(list, e);
+    }
+
+    private static void Fire(HandlerList list, XEvent e)
+    {
         list.m_firing++;
         try
         {
