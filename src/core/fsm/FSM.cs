@@ -165,13 +165,26 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     public T GetState(string name) => name != null && m_stateTable.TryGetValue(name, out var s) ? s : null;
 
-    // Each hook is called only where the current state's class fills it in (the flags the state keeps of its class):
-    // a hook left as the empty base one is not called, and its pause is not even asked.
+    // The hooks the current state's class fills in, taken again (from the state's own copy) whenever the current
+    // state is another object, however it was set: a hook left as the empty base one is not called, and the state
+    // is not even read (most units' behaviour states have no render hook).
+    private T m_hooksOf;
+    private StateHooks m_hooks;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private StateHooks HooksOf(T cur) => ReferenceEquals(cur, m_hooksOf) ? m_hooks : HooksOfAnother(cur);
+
+    private StateHooks HooksOfAnother(T cur)
+    {
+        m_hooksOf = cur;
+        return m_hooks = cur.Hooks;
+    }
+
     public void OnLogicFrameUpdate()
     {
         var cur = m_curState;
         if (cur == null) return;
-        var h = cur.Hooks;
+        var h = HooksOf(cur);
         if ((h & StateHooks.Logic) != 0 && !cur.Paused(h)) cur.OnLogicFrameUpdate();
     }
 
@@ -179,7 +192,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         var cur = m_curState;
         if (cur == null) return;
-        var h = cur.Hooks;
+        var h = HooksOf(cur);
         if ((h & StateHooks.Render) != 0 && !cur.Paused(h)) cur.OnRenderFrameUpdate();
     }
 
@@ -187,7 +200,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         var cur = m_curState;
         if (cur == null) return;
-        var h = cur.Hooks;
+        var h = HooksOf(cur);
         if ((h & StateHooks.LateLogic) != 0 && !cur.Paused(h)) cur.OnLateLogicFrameUpdate();
     }
 
@@ -195,7 +208,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         var cur = m_curState;
         if (cur == null) return;
-        var h = cur.Hooks;
+        var h = HooksOf(cur);
         if ((h & StateHooks.LateRender) != 0 && !cur.Paused(h)) cur.OnLateRenderFrameUpdate();
     }
 
@@ -203,11 +216,11 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         var cur = m_curState;
         if (cur == null) return;
-        var h = cur.Hooks;
+        var h = HooksOf(cur);
         if ((h & StateHooks.Smart) != 0 && !cur.Paused(h)) cur.OnSmartUpdate();
         // Read again: a state that switched away inside its smart update does not get the pause-ignoring one.
         cur = m_curState;
-        if (cur != null && (cur.Hooks & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
+        if (cur != null && (HooksOf(cur) & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
     }
 
     public void OnEvent(JsonTree e) => m_curState?.OnEvent(e);

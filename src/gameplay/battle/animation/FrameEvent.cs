@@ -6,7 +6,8 @@ namespace Game.gameplay.battle.animation;
 /// <summary>A callback due at a battle frame of an animation state's run.</summary>
 public class FrameEvent : IResetable
 {
-    public int ntime;
+    // set with the event only: the state that holds it keeps the lowest frame of its pending ones
+    public int ntime { get; private set; }
     public CsCallbackFunc handler;
     private bool m_triggered;
 

@@ -25,7 +25,13 @@ public class XAnimationState : IState
     private readonly float m_clipLength;
     private readonly (string name, float length, bool loop)? m_clip;
 
-    public List<FrameEvent> m_eventTable = new(4);
+    private readonly List<FrameEvent> m_events = new(4);
+    // The lowest frame of the pending events (none: int.MaxValue). Only this class changes the list, and an event's
+    // frame is set with it, so a logic update before that frame has nothing to fire and skips the walk.
+    private int m_dueFrom = int.MaxValue;
+
+    /// <summary>The pending timed events, in the order they were added.</summary>
+    public IReadOnlyList<FrameEvent> m_eventTable => m_events;
     public float m_curFrameTotalTime;
     public int m_curFrameCount;
     public bool m_isRewind;
@@ -133,33 +139,41 @@ public class XAnimationState : IState
 
     public override void OnLogicFrameUpdate()
     {
-        if (m_eventTable.Count == 0) return;
+        if (m_curFrameCount < m_dueFrom) return;
+        var events = m_events;
         var fired = false;
         // The length is read at every step: a callback may add an event that is due now.
-        for (var i = 0; i < m_eventTable.Count; i++)
+        for (var i = 0; i < events.Count; i++)
         {
-            var fe = m_eventTable[i];
+            var fe = events[i];
             if (fe.triggered || fe.ntime > m_curFrameCount) continue;
             fe.triggered = true;
             fired = true;
             fe.OnCall(XEvent.Empty);
             // A callback that cleared the list leaves nothing to walk.
-            if (m_eventTable.Count == 0) break;
+            if (events.Count == 0) break;
         }
         if (!fired) return;
-        for (var i = m_eventTable.Count - 1; i >= 0; i--)
+        var due = int.MaxValue;
+        for (var i = events.Count - 1; i >= 0; i--)
         {
-            var fe = m_eventTable[i];
-            if (!fe.triggered) continue;
-            m_eventTable.RemoveAt(i);
+            var fe = events[i];
+            if (!fe.triggered)
+            {
+                if (fe.ntime < due) due = fe.ntime;
+                continue;
+            }
+            events.RemoveAt(i);
             s_fePool.Free(fe);
         }
+        m_dueFrom = due;
     }
 
     public bool AddAnimationEvent(float time, CsCallbackFunc csFunc)
     {
         var frame = time < 0 ? m_frameLength : ToFrames(time);
-        m_eventTable.Add(s_fePool.Allocate().Init(frame, csFunc));
+        m_events.Add(s_fePool.Allocate().Init(frame, csFunc));
+        if (frame < m_dueFrom) m_dueFrom = frame;
         return true;
     }
 
@@ -167,8 +181,9 @@ public class XAnimationState : IState
     // calling once its callback returned, even when that callback cleared the table and the pool handed it out again.
     public void ClearAnimationEvent()
     {
-        foreach (var fe in m_eventTable) s_fePool.Free(fe);
-        m_eventTable.Clear();
+        foreach (var fe in m_events) s_fePool.Free(fe);
+        m_events.Clear();
+        m_dueFrom = int.MaxValue;
     }
 
     public bool IsPlayOver() => m_curFrameCount >= m_frameLength;

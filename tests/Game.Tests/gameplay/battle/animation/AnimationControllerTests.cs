@@ -100,6 +100,28 @@ public class AnimationControllerTests
         Assert.Empty(u.Anim.currentAnimationState.m_eventTable);
     }
 
+    // Events added out of order, one added by a callback for a later frame and one added after a walk for an
+    // earlier frame than those pending: each fires at the first logic update its frame is reached, none twice.
+    [Fact]
+    public void Events_out_of_order_and_added_meanwhile_each_fire_once_their_frame_is_reached()
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 2f, true) });
+        var at = new List<string>();
+        void Mark(string n) => at.Add(n + "@" + u.Frame);
+        u.Anim.AddAnimationEvent(0.9f, _ => Mark("late"));
+        u.Anim.AddAnimationEvent(0.2f, _ => Mark("early"));
+        u.Anim.AddAnimationEvent(0.4f, _ =>
+        {
+            Mark("mid");
+            u.Anim.AddAnimationEvent(0.6f, _ => Mark("chained"));
+        });
+        u.Tick(14);
+        u.Anim.AddAnimationEvent(0.5f, _ => Mark("added"));
+        u.Tick(30);
+        Assert.Equal(new[] { "early@6", "mid@12", "added@15", "chained@18", "late@27" }, at);
+        Assert.Empty(u.Anim.currentAnimationState.m_eventTable);
+    }
+
     [Fact]
     public void An_event_added_by_a_firing_callback_is_examined_in_the_same_walk_and_fired_events_go_back_to_the_pool()
     {
