@@ -32,7 +32,13 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
     public PropController m_propCtrl;
     public BehaviorController m_behaviorCtrl;
     public Animator m_animator;
-    public Queue<string> playQueueAnimationNames = new();
+    private readonly Queue<string> m_playQueue = new();
+    // How many names wait there, kept here: the late update of every layer asks at every logic frame, and the
+    // queue, another object, is then not read unless one waits.
+    private int m_queued;
+
+    /// <summary>The names waiting to play, each once the current state has played over.</summary>
+    public IReadOnlyCollection<string> playQueueAnimationNames => m_playQueue;
     // A miss is searched again every time but logged once per unit and name, so a per-hit lookup does not flood the
     // log; both layers of a unit share the ordinary layer's set.
     private readonly HashSet<string> m_loggedMisses = new(StringComparer.Ordinal);
@@ -104,10 +110,11 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
     public override void OnLateLogicFrameUpdate()
     {
         base.OnLateLogicFrameUpdate();
-        if (playQueueAnimationNames.Count == 0) return;
+        if (m_queued == 0) return;
         var cur = m_fsm.current;
         if (cur == null || !cur.IsPlayOver()) return;
-        Play(playQueueAnimationNames.Dequeue());
+        m_queued--;
+        Play(m_playQueue.Dequeue());
     }
 
     public XAnimationState currentAnimationState => m_fsm.current;
@@ -127,7 +134,11 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
         if (!known && cfg != null && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
     }
 
-    public void PlayQueue(string animationName) => playQueueAnimationNames.Enqueue(animationName ?? string.Empty);
+    public void PlayQueue(string animationName)
+    {
+        m_playQueue.Enqueue(animationName ?? string.Empty);
+        m_queued++;
+    }
 
     public bool IsPlaying(string name) => m_fsm.IsCurrentState(name);
 
