@@ -24,6 +24,9 @@ public sealed class Transform
     // has a valid parent (or an inactive ancestor holding a change back, or a carrier that moved, both below), so a
     // change only has to walk down to the first descendant already invalid.
     private bool m_worldValid;
+    // Set when a child becomes valid, cleared when a change here has walked the children: while it is clear no
+    // child is valid or carried, so a change has nothing below it to reach.
+    private bool m_childMayBeValid;
     private Vector3 m_worldPosition;
     private Quaternion m_worldRotation;
     private Vector3 m_lossyScale;
@@ -67,6 +70,9 @@ public sealed class Transform
         m_childrenCarried = false;
         // the world values read since the last change are gone: a watcher of the object hears of it once
         m_owner.NotifyChanged();
+        // no child computed since the last walk: all of them are invalid already (a moving unit's attachment
+        // points are seldom read), so the walk over their objects is saved
+        if (!m_childMayBeValid) return;
         var children = m_owner.ChildList;
         if (children.Count == 0) return;
         // An inactive object keeps its children as they are and remembers that they are behind: a moved map holds
@@ -76,6 +82,8 @@ public sealed class Transform
             m_childrenStale = true;
             return;
         }
+        // cleared before the walk: a watcher told of a change may read a child again, which sets it anew
+        m_childMayBeValid = false;
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
@@ -212,6 +220,7 @@ public sealed class Transform
             m_baseTranslation = m_localToWorld.Translation;
         }
         m_worldValid = true;
+        if (p != null) p.m_childMayBeValid = true;
     }
 
     /// <summary>World position.</summary>
@@ -226,8 +235,10 @@ public sealed class Transform
         {
             var p = Parent;
             if (p == null) { LocalPosition = value; return; }
-            var local = Vector3.Transform(value - p.Position, Quaternion.Inverse(p.Rotation));
-            LocalPosition = SafeDivide(local, p.LossyScale);
+            // the parent's world values brought up to date once for the three reads (a unit moves every step)
+            p.EnsureWorld();
+            var local = Vector3.Transform(value - p.m_worldPosition, Quaternion.Inverse(p.m_worldRotation));
+            LocalPosition = SafeDivide(local, p.m_lossyScale);
         }
     }
 
