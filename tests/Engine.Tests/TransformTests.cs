@@ -93,8 +93,8 @@ public class TransformTests
         Assert.Equal(expected, leaf.Transform.TransformPoint(Vector3.Zero));
     }
 
-    // A change walks down only to children computed since the last walk: each way of reading (or not reading) the
-    // children between changes must still give the moved values.
+    // A change walks down only to children computed since the last walk, and a matrix is built only when asked for:
+    // each way of reading (or not reading) the children between changes must still give the moved values.
     [Theory]
     [InlineData("read then moved")]
     [InlineData("moved twice unread")]
@@ -115,6 +115,8 @@ public class TransformTests
         Vector3 Moved(float x) => new(x, 2f, 3f);
         void Move(float x) => unit.Transform.Position = new Vector3(x, 0f, 0f);
         Assert.Equal(Moved(1f), tip.Transform.Position);
+        // the matrices are built once here; after the changes they must be built again from the moved values
+        Assert.Equal(Matrix4x4.CreateTranslation(Moved(1f)), tip.Transform.LocalToWorld);
         switch (step)
         {
             case "read then moved":
@@ -164,6 +166,8 @@ public class TransformTests
         }
         Assert.Equal(Moved(6f), tip.Transform.Position);
         Assert.Equal(new Vector3(6f, 2f, 0f), point.Transform.Position);
+        Assert.Equal(Matrix4x4.CreateTranslation(Moved(6f)), tip.Transform.LocalToWorld);
+        Assert.Equal(Matrix4x4.CreateTranslation(new Vector3(6f, 2f, 0f)), point.Transform.LocalToWorld);
     }
 
     // Reads the changed object's world position again as soon as it hears of a change.

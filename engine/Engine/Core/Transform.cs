@@ -31,6 +31,8 @@ public sealed class Transform
     private Quaternion m_worldRotation;
     private Vector3 m_lossyScale;
     private Matrix4x4 m_localToWorld;
+    // the world values are valid but the matrix among them is not built yet (see Compute)
+    private bool m_matrixLate;
 
     public Vector3 LocalPosition
     {
@@ -182,6 +184,43 @@ public sealed class Transform
             if (m_anchor != null && m_anchor.m_shift != m_anchorShift) CatchUp();
             return;
         }
+        var p = Parent;
+        if (p == null)
+        {
+            m_worldPosition = m_localPosition;
+            m_worldRotation = m_localRotation;
+            m_lossyScale = m_localScale;
+        }
+        else
+        {
+            p.Compute();
+            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
+            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
+            m_lossyScale = p.m_lossyScale * m_localScale;
+        }
+        var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
+        m_anchor = anchor;
+        // The matrix waits until it is asked for (a unit moved every step is read for its position, seldom for its
+        // matrix); it is built from the same values then, since any change of them makes these values invalid too.
+        // A carrier and what it carries build theirs now: the carried objects shift their matrices from these.
+        m_matrixLate = true;
+        if (anchor != null || m_shiftsChildren) BuildMatrix();
+        if (anchor != null)
+        {
+            m_anchorShift = anchor.m_shift;
+            m_anchorPositionThen = anchor.m_worldPosition;
+            m_anchorTranslationThen = anchor.m_localToWorld.Translation;
+            m_basePosition = m_worldPosition;
+            m_baseTranslation = m_localToWorld.Translation;
+        }
+        m_worldValid = true;
+        if (p != null) p.m_childMayBeValid = true;
+    }
+
+    // The world matrix of valid world values; the parent's is valid too (a change there would have made these
+    // values invalid), built first when it waits as well.
+    private void BuildMatrix()
+    {
         // most objects are not turned: their local matrix is the scale with the position in its last row, as the
         // product of the three would give it, without two of the three multiplications
         Matrix4x4 m;
@@ -194,33 +233,13 @@ public sealed class Transform
         }
         else m = Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
         var p = Parent;
-        if (p == null)
-        {
-            m_worldPosition = m_localPosition;
-            m_worldRotation = m_localRotation;
-            m_lossyScale = m_localScale;
-            m_localToWorld = m;
-        }
+        if (p == null) m_localToWorld = m;
         else
         {
-            p.Compute();
-            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
-            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
-            m_lossyScale = p.m_lossyScale * m_localScale;
+            if (p.m_matrixLate) p.BuildMatrix();
             m_localToWorld = m * p.m_localToWorld;
         }
-        var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
-        m_anchor = anchor;
-        if (anchor != null)
-        {
-            m_anchorShift = anchor.m_shift;
-            m_anchorPositionThen = anchor.m_worldPosition;
-            m_anchorTranslationThen = anchor.m_localToWorld.Translation;
-            m_basePosition = m_worldPosition;
-            m_baseTranslation = m_localToWorld.Translation;
-        }
-        m_worldValid = true;
-        if (p != null) p.m_childMayBeValid = true;
+        m_matrixLate = false;
     }
 
     /// <summary>World position.</summary>
@@ -283,6 +302,7 @@ public sealed class Transform
         get
         {
             EnsureWorld();
+            if (m_matrixLate) BuildMatrix();
             return m_localToWorld;
         }
     }
