@@ -499,7 +499,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
             b?.Think();
             (xo != null ? xo.secondBehaviourCtrl : u.GetComponent<SkillBehaviorController>())?.Think();
-            if (b != null ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(u)) AddDeadHero(u);
+            if (b != null ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(u)) AddDeadHeroAt(i, u);
             (xo != null ? xo.activeSkillCtrl : u.GetComponent<ActiveSkillController>())?.CheckAndUseActiveSkill();
         }
         if (m_toDel.Count == 0) return;
@@ -513,7 +513,11 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     // ---------- the dead ----------
 
-    public void AddDeadHero(SceneObject go)
+    public void AddDeadHero(SceneObject go) => AddDead(go);
+
+    // Lists the dead unit; true when it ends up listed wherever it belongs (among all the dead, and among the main
+    // heroes unless a summon), which stays so while its properties and the lists stand still.
+    private bool AddDead(SceneObject go)
     {
         var p = P(go);
         var uid = p?.GetString("uid") ?? string.Empty;
@@ -522,11 +526,52 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             m_dieHeroUIDs.Add(uid);
             m_dieHeroSet.Add(uid);
         }
-        if (Lists(m_dieMainHeroUIDs, m_dieMainHeroSet, uid) || (p?.GetBool("is_summon") ?? false)) return;
+        if (Lists(m_dieMainHeroUIDs, m_dieMainHeroSet, uid) || (p?.GetBool("is_summon") ?? false)) return true;
         var b = go.GetComponent<BehaviorController>();
-        if (b != null && b.currentStateName == "Death" && b.IsReborn()) return;
+        // one that will rise again is asked anew each time
+        if (b != null && b.currentStateName == "Death" && b.IsReborn()) return false;
         m_dieMainHeroUIDs.Add(uid);
         m_dieMainHeroSet.Add(uid);
+        return true;
+    }
+
+    // The dead unit at each place of the list found listed wherever it belongs, with its property tree's stamp
+    // (its "uid" and "is_summon") and the two lists as they stood then: each logic frame hands every dead unit in
+    // again, and while nothing of that moved the answer is the same without its reads by name and string hashes.
+    // The lists are only added to here; one emptied, refilled or replaced from outside shows in its count or
+    // reference, as the sets beside them already take it.
+    private struct DeadListed
+    {
+        public SceneObject unit;
+        public PropController props;
+        public TreeStamp stamp;
+        public List<string> all, mains;
+        public int allCount, mainCount;
+    }
+
+    private DeadListed[] m_deadListed = Array.Empty<DeadListed>();
+
+    private void AddDeadHeroAt(int i, SceneObject go)
+    {
+        var p = P(go);
+        if ((uint)i < (uint)m_deadListed.Length)
+        {
+            ref var d = ref m_deadListed[i];
+            if (ReferenceEquals(d.unit, go) && p != null && ReferenceEquals(d.props, p) && d.stamp.Holds(p.m_jsonTree)
+                && ReferenceEquals(d.all, m_dieHeroUIDs) && d.allCount == m_dieHeroUIDs.Count
+                && ReferenceEquals(d.mains, m_dieMainHeroUIDs) && d.mainCount == m_dieMainHeroUIDs.Count)
+                return;
+        }
+        if (!AddDead(go) || p == null || i < 0) return;
+        if (i >= m_deadListed.Length) Array.Resize(ref m_deadListed, Math.Max(i + 1, Math.Max(16, m_deadListed.Length * 2)));
+        ref var e = ref m_deadListed[i];
+        e.unit = go;
+        e.props = p;
+        e.stamp.Take(p.m_jsonTree);
+        e.all = m_dieHeroUIDs;
+        e.allCount = m_dieHeroUIDs.Count;
+        e.mains = m_dieMainHeroUIDs;
+        e.mainCount = m_dieMainHeroUIDs.Count;
     }
 
     // The dead lists' members as sets: every logic frame asks of each dead unit whether it is listed. A list
