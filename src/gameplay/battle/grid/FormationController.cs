@@ -165,6 +165,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         SearchManager.Invalidate();
         m_heros.Add(go);
         m_heroCount++;
+        RoomForDead(m_heros.Count);
         SortHeros(m_heros);
     }
 
@@ -455,6 +456,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         m_dieMainHeroSet.EnsureCapacity(heros.Count);
         m_dieHeroUIDs.EnsureCapacity(heros.Count);
         m_dieMainHeroUIDs.EnsureCapacity(heros.Count);
+        RoomForDead(heros.Count);
         m_heroCount = heros.Count;
         foreach (var u in heros)
         {
@@ -551,6 +553,12 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     private DeadListed[] m_deadListed = Array.Empty<DeadListed>();
 
+    // grown when units join, so that a death in the battle allocates nothing
+    private void RoomForDead(int units)
+    {
+        if (m_deadListed.Length < units) Array.Resize(ref m_deadListed, Math.Max(units, m_deadListed.Length * 2));
+    }
+
     private void AddDeadHeroAt(int i, SceneObject go)
     {
         var p = P(go);
@@ -563,7 +571,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 return;
         }
         if (!AddDead(go) || p == null || i < 0) return;
-        if (i >= m_deadListed.Length) Array.Resize(ref m_deadListed, Math.Max(i + 1, Math.Max(16, m_deadListed.Length * 2)));
+        RoomForDead(i + 1);
         ref var e = ref m_deadListed[i];
         e.unit = go;
         e.props = p;
