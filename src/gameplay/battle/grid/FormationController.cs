@@ -521,6 +521,17 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     // heroes unless a summon), which stays so while its properties and the lists stand still.
     private bool AddDead(SceneObject go)
     {
+        NoteOutsideChange();
+        var listed = ListDead(go);
+        m_allLeft = m_dieHeroUIDs;
+        m_allLeftCount = m_dieHeroUIDs.Count;
+        m_mainsLeft = m_dieMainHeroUIDs;
+        m_mainsLeftCount = m_dieMainHeroUIDs.Count;
+        return listed;
+    }
+
+    private bool ListDead(SceneObject go)
+    {
         var p = P(go);
         var uid = p?.GetString("uid") ?? string.Empty;
         if (!Lists(m_dieHeroUIDs, m_dieHeroSet, uid))
@@ -538,20 +549,35 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     }
 
     // The dead unit at each place of the list found listed wherever it belongs, with its property tree's stamp
-    // (its "uid" and "is_summon") and the two lists as they stood then: each logic frame hands every dead unit in
-    // again, and while nothing of that moved the answer is the same without its reads by name and string hashes.
-    // The lists are only added to here; one emptied, refilled or replaced from outside shows in its count or
-    // reference, as the sets beside them already take it.
+    // (its "uid" and "is_summon") and the lists' generation then: each logic frame hands every dead unit in again,
+    // and while nothing of that moved the answer is the same without its reads by name and string hashes. Here the
+    // lists are only added to, which leaves every unit listed; one emptied, refilled or replaced from outside shows
+    // in its count or reference against how this class left it (as the sets beside them already take it), and
+    // starts a new generation.
     private struct DeadListed
     {
         public SceneObject unit;
         public PropController props;
         public TreeStamp stamp;
-        public List<string> all, mains;
-        public int allCount, mainCount;
+        public int generation;
     }
 
     private DeadListed[] m_deadListed = Array.Empty<DeadListed>();
+    private List<string> m_allLeft, m_mainsLeft;
+    private int m_allLeftCount = -1, m_mainsLeftCount = -1;
+    private int m_listingGeneration = 1;
+
+    private void NoteOutsideChange()
+    {
+        if (ReferenceEquals(m_allLeft, m_dieHeroUIDs) && m_allLeftCount == m_dieHeroUIDs.Count
+            && ReferenceEquals(m_mainsLeft, m_dieMainHeroUIDs) && m_mainsLeftCount == m_dieMainHeroUIDs.Count)
+            return;
+        m_listingGeneration++;
+        m_allLeft = m_dieHeroUIDs;
+        m_allLeftCount = m_dieHeroUIDs.Count;
+        m_mainsLeft = m_dieMainHeroUIDs;
+        m_mainsLeftCount = m_dieMainHeroUIDs.Count;
+    }
 
     // grown when units join, so that a death in the battle allocates nothing
     private void RoomForDead(int units)
@@ -564,10 +590,10 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         var p = P(go);
         if ((uint)i < (uint)m_deadListed.Length)
         {
+            NoteOutsideChange();
             ref var d = ref m_deadListed[i];
-            if (ReferenceEquals(d.unit, go) && p != null && ReferenceEquals(d.props, p) && d.stamp.Holds(p.m_jsonTree)
-                && ReferenceEquals(d.all, m_dieHeroUIDs) && d.allCount == m_dieHeroUIDs.Count
-                && ReferenceEquals(d.mains, m_dieMainHeroUIDs) && d.mainCount == m_dieMainHeroUIDs.Count)
+            if (ReferenceEquals(d.unit, go) && p != null && ReferenceEquals(d.props, p)
+                && d.generation == m_listingGeneration && d.stamp.Holds(p.m_jsonTree))
                 return;
         }
         if (!AddDead(go) || p == null || i < 0) return;
@@ -576,10 +602,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         e.unit = go;
         e.props = p;
         e.stamp.Take(p.m_jsonTree);
-        e.all = m_dieHeroUIDs;
-        e.allCount = m_dieHeroUIDs.Count;
-        e.mains = m_dieMainHeroUIDs;
-        e.mainCount = m_dieMainHeroUIDs.Count;
+        e.generation = m_listingGeneration;
     }
 
     // The dead lists' members as sets: every logic frame asks of each dead unit whether it is listed. A list

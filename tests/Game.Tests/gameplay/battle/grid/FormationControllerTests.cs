@@ -86,12 +86,13 @@ public class FormationControllerTests
     // The logic frame hands in each dead unit of the side again and again, and skips one already listed while its
     // properties and the lists stand still: whatever moved since must be listed as a first hand-in would.
     [Theory]
-    [InlineData("nothing moved", 2, 1)]
-    [InlineData("main list emptied", 2, 1)]
-    [InlineData("main list replaced", 2, 1)]
-    [InlineData("uid changed", 3, 2)]
-    [InlineData("no longer a summon", 2, 2)]
-    [InlineData("properties replaced", 3, 2)]
+    [InlineData("nothing moved", 3, 1)]
+    [InlineData("main list emptied", 3, 1)]
+    [InlineData("main list replaced", 3, 1)]
+    [InlineData("uid changed", 4, 2)]
+    [InlineData("no longer a summon", 3, 2)]
+    [InlineData("properties replaced", 4, 2)]
+    [InlineData("main list emptied as one ahead is no longer a summon", 3, 2)]
     public void The_logic_frame_lists_the_dead_anew_once_something_they_are_listed_by_changed(string step, int all, int mains)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
@@ -99,11 +100,15 @@ public class FormationControllerTests
         var a = Unit("a", 2, state: "Death");
         var summon = Unit("s", 3, state: "Death");
         summon.GetComponent<PropController>().SetBool("is_summon", true, false);
+        // a summon handed in before the others
+        var ahead = Unit("c", 2, state: "Death");
+        ahead.GetComponent<PropController>().SetBool("is_summon", true, false);
+        side.AddHero(ahead);
         side.AddHero(a);
         side.AddHero(summon);
         side.OnLogicFrameUpdate();
         side.OnLogicFrameUpdate();
-        Assert.Equal(2, side.m_dieHeroUIDs.Count);
+        Assert.Equal(3, side.m_dieHeroUIDs.Count);
         Assert.Equal(1, side.GetMainHeroDeadCount());
         var props = a.GetComponent<PropController>();
         switch (step)
@@ -124,6 +129,11 @@ public class FormationControllerTests
                 var tree = new JsonTree();
                 tree.SetString("uid", "uid_a_new");
                 props.m_jsonTree = tree;
+                break;
+            case "main list emptied as one ahead is no longer a summon":
+                // its listing brings the emptied list back to the count it had: the others are listed again all the same
+                side.m_dieMainHeroUIDs.Clear();
+                ahead.GetComponent<PropController>().SetBool("is_summon", false, false);
                 break;
         }
         side.OnLogicFrameUpdate();
