@@ -93,6 +93,96 @@ public class TransformTests
         Assert.Equal(expected, leaf.Transform.TransformPoint(Vector3.Zero));
     }
 
+    // A change walks down only to children computed since the last walk, and a matrix is built only when asked for:
+    // each way of reading (or not reading) the children between changes must still give the moved values.
+    [Theory]
+    [InlineData("read then moved")]
+    [InlineData("moved twice unread")]
+    [InlineData("only the grandchild read")]
+    [InlineData("read by a watcher of the move")]
+    [InlineData("read by a watcher, moved again")]
+    [InlineData("moved to another parent")]
+    [InlineData("under an inactive parent")]
+    public void A_child_has_its_moved_world_values_however_it_was_read_between_changes(string step)
+    {
+        var root = new SceneObject("root");
+        var unit = new SceneObject("unit", root);
+        var point = new SceneObject("point", unit);
+        var tip = new SceneObject("tip", point);
+        unit.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        point.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        Vector3 Moved(float x) => new(x, 2f, 3f);
+        void Move(float x) => unit.Transform.Position = new Vector3(x, 0f, 0f);
+        Assert.Equal(Moved(1f), tip.Transform.Position);
+        // the matrices are built once here; after the changes they must be built again from the moved values
+        Assert.Equal(Matrix4x4.CreateTranslation(Moved(1f)), tip.Transform.LocalToWorld);
+        switch (step)
+        {
+            case "read then moved":
+                Move(5f);
+                Assert.Equal(new Vector3(5f, 2f, 0f), point.Transform.Position);
+                Move(6f);
+                break;
+            case "moved twice unread":
+                Move(5f);
+                Move(6f);
+                break;
+            case "only the grandchild read":
+                Move(5f);
+                Assert.Equal(Moved(5f), tip.Transform.Position);
+                Move(6f);
+                break;
+            case "read by a watcher of the move":
+            case "read by a watcher, moved again":
+                // the point's watcher reads the point again while the unit's move is still walking down
+                var watcher = new ReadingWatcher();
+                point.Watcher = watcher;
+                Move(4f);
+                Assert.Equal(1, watcher.Calls);
+                Assert.Equal(new Vector3(4f, 2f, 0f), watcher.Read);
+                if (step == "read by a watcher, moved again")
+                {
+                    Move(5f);
+                    Assert.Equal(new Vector3(5f, 2f, 0f), watcher.Read);
+                }
+                point.Watcher = null;
+                Move(6f);
+                break;
+            case "moved to another parent":
+                var other = new SceneObject("other", root);
+                other.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+                point.SetParent(other, keepWorld: false);
+                Assert.Equal(new Vector3(0f, 2f, 3f), tip.Transform.Position);
+                other.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+                break;
+            case "under an inactive parent":
+                unit.SetActive(false);
+                Move(5f);
+                Assert.Equal(Moved(5f), tip.Transform.Position);
+                Move(6f);
+                unit.SetActive(true);
+                break;
+        }
+        Assert.Equal(Moved(6f), tip.Transform.Position);
+        Assert.Equal(new Vector3(6f, 2f, 0f), point.Transform.Position);
+        Assert.Equal(Matrix4x4.CreateTranslation(Moved(6f)), tip.Transform.LocalToWorld);
+        Assert.Equal(Matrix4x4.CreateTranslation(new Vector3(6f, 2f, 0f)), point.Transform.LocalToWorld);
+    }
+
+    // Reads the changed object's world position again as soon as it hears of a change.
+    private sealed class ReadingWatcher : ISceneObjectWatcher
+    {
+        public int Calls;
+        public Vector3 Read;
+
+        public void ObjectChanged(SceneObject changed)
+        {
+            Calls++;
+            Read = changed.Transform.Position;
+        }
+    }
+
     private sealed class Tree
     {
         public SceneObject Top, Carrier, Mid, Leaf, Off, Hidden, Other;

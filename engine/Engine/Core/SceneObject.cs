@@ -426,16 +426,26 @@ public sealed class SceneObject : EngineObject
         if (m_lookups != null) Array.Clear(m_lookups);
     }
 
+    // The answer already known is read in the caller's own code: there the type is exact, so the slot is a plain
+    // static rather than a look-up through the shared generic code's dictionary and a helper call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T GetComponent<T>() where T : class
     {
         var slot = LookupSlot<T>.Index;
         var lookups = m_lookups;
-        if (lookups != null && slot < lookups.Length)
+        if (lookups != null && (uint)slot < (uint)lookups.Length)
         {
             ref var l = ref lookups[slot];
             // a component leaves the list when it dies; the check keeps a stale answer from ever being given
-            if (l.known && (l.found == null || l.found.IsAlive)) return Unsafe.As<T>(l.found);
+            var found = l.found;
+            if (l.known && (found == null || found.IsAlive)) return Unsafe.As<T>(found);
         }
+        return FindComponent<T>(slot);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T FindComponent<T>(int slot) where T : class
+    {
         T first = null;
         foreach (var c in m_components)
             if (c.IsAlive && c is T t)
@@ -443,6 +453,7 @@ public sealed class SceneObject : EngineObject
                 first = t;
                 break;
             }
+        var lookups = m_lookups;
         if (lookups == null || slot >= lookups.Length)
         {
             Array.Resize(ref m_lookups, Math.Max(slot + 1, Volatile.Read(ref s_lookupSlots)));

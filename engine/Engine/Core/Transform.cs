@@ -24,10 +24,15 @@ public sealed class Transform
     // has a valid parent (or an inactive ancestor holding a change back, or a carrier that moved, both below), so a
     // change only has to walk down to the first descendant already invalid.
     private bool m_worldValid;
+    // Set when a child becomes valid, cleared when a change here has walked the children: while it is clear no
+    // child is valid or carried, so a change has nothing below it to reach.
+    private bool m_childMayBeValid;
     private Vector3 m_worldPosition;
     private Quaternion m_worldRotation;
     private Vector3 m_lossyScale;
     private Matrix4x4 m_localToWorld;
+    // the world values are valid but the matrix among them is not built yet (see Compute)
+    private bool m_matrixLate;
 
     public Vector3 LocalPosition
     {
@@ -67,6 +72,9 @@ public sealed class Transform
         m_childrenCarried = false;
         // the world values read since the last change are gone: a watcher of the object hears of it once
         m_owner.NotifyChanged();
+        // no child computed since the last walk: all of them are invalid already (a moving unit's attachment
+        // points are seldom read), so the walk over their objects is saved
+        if (!m_childMayBeValid) return;
         var children = m_owner.ChildList;
         if (children.Count == 0) return;
         // An inactive object keeps its children as they are and remembers that they are behind: a moved map holds
@@ -76,6 +84,8 @@ public sealed class Transform
             m_childrenStale = true;
             return;
         }
+        // cleared before the walk: a watcher told of a change may read a child again, which sets it anew
+        m_childMayBeValid = false;
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
@@ -174,6 +184,43 @@ public sealed class Transform
             if (m_anchor != null && m_anchor.m_shift != m_anchorShift) CatchUp();
             return;
         }
+        var p = Parent;
+        if (p == null)
+        {
+            m_worldPosition = m_localPosition;
+            m_worldRotation = m_localRotation;
+            m_lossyScale = m_localScale;
+        }
+        else
+        {
+            p.Compute();
+            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
+            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
+            m_lossyScale = p.m_lossyScale * m_localScale;
+        }
+        var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
+        m_anchor = anchor;
+        // The matrix waits until it is asked for (a unit moved every step is read for its position, seldom for its
+        // matrix); it is built from the same values then, since any change of them makes these values invalid too.
+        // A carrier and what it carries build theirs now: the carried objects shift their matrices from these.
+        m_matrixLate = true;
+        if (anchor != null || m_shiftsChildren) BuildMatrix();
+        if (anchor != null)
+        {
+            m_anchorShift = anchor.m_shift;
+            m_anchorPositionThen = anchor.m_worldPosition;
+            m_anchorTranslationThen = anchor.m_localToWorld.Translation;
+            m_basePosition = m_worldPosition;
+            m_baseTranslation = m_localToWorld.Translation;
+        }
+        m_worldValid = true;
+        if (p != null) p.m_childMayBeValid = true;
+    }
+
+    // The world matrix of valid world values; the parent's is valid too (a change there would have made these
+    // values invalid), built first when it waits as well.
+    private void BuildMatrix()
+    {
         // most objects are not turned: their local matrix is the scale with the position in its last row, as the
         // product of the three would give it, without two of the three multiplications
         Matrix4x4 m;
@@ -186,32 +233,13 @@ public sealed class Transform
         }
         else m = Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
         var p = Parent;
-        if (p == null)
-        {
-            m_worldPosition = m_localPosition;
-            m_worldRotation = m_localRotation;
-            m_lossyScale = m_localScale;
-            m_localToWorld = m;
-        }
+        if (p == null) m_localToWorld = m;
         else
         {
-            p.Compute();
-            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
-            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
-            m_lossyScale = p.m_lossyScale * m_localScale;
+            if (p.m_matrixLate) p.BuildMatrix();
             m_localToWorld = m * p.m_localToWorld;
         }
-        var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
-        m_anchor = anchor;
-        if (anchor != null)
-        {
-            m_anchorShift = anchor.m_shift;
-            m_anchorPositionThen = anchor.m_worldPosition;
-            m_anchorTranslationThen = anchor.m_localToWorld.Translation;
-            m_basePosition = m_worldPosition;
-            m_baseTranslation = m_localToWorld.Translation;
-        }
-        m_worldValid = true;
+        m_matrixLate = false;
     }
 
     /// <summary>World position.</summary>
@@ -226,8 +254,10 @@ public sealed class Transform
         {
             var p = Parent;
             if (p == null) { LocalPosition = value; return; }
-            var local = Vector3.Transform(value - p.Position, Quaternion.Inverse(p.Rotation));
-            LocalPosition = SafeDivide(local, p.LossyScale);
+            // the parent's world values brought up to date once for the three reads (a unit moves every step)
+            p.EnsureWorld();
+            var local = Vector3.Transform(value - p.m_worldPosition, Quaternion.Inverse(p.m_worldRotation));
+            LocalPosition = SafeDivide(local, p.m_lossyScale);
         }
     }
 
@@ -272,6 +302,7 @@ public sealed class Transform
         get
         {
             EnsureWorld();
+            if (m_matrixLate) BuildMatrix();
             return m_localToWorld;
         }
     }
@@ -326,6 +357,8 @@ public sealed class Transform
         Rotation = LookRotation(dir, up);
     }
 
+    // inlined into the position setter, which every moving body runs each step
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
 }

@@ -212,6 +212,21 @@ public sealed class PhysicsWorld
     /// <summary>Moves every given body by its velocity, in list order.</summary>
     public static void StepBodies(IReadOnlyList<Rigidbody> bodies, float dt)
     {
+        if (bodies is List<Rigidbody> list)
+        {
+            StepBodies(list, dt);
+            return;
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (EngineObject.Exists(b)) b.Step(dt);
+        }
+    }
+
+    /// <summary>The same over a list, read without an interface call per body (a battle steps hundreds a tick).</summary>
+    public static void StepBodies(List<Rigidbody> bodies, float dt)
+    {
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

@@ -21,7 +21,8 @@ public sealed class Rigidbody : Component
         if (!isKinematic && useGravity) velocity = new Vector3(velocity.X + Gravity.X * dt, velocity.Y + Gravity.Y * dt, velocity.Z + Gravity.Z * dt);
         var v = velocity;
         if (v.X == 0f && v.Y == 0f && v.Z == 0f) return;
-        var p = Transform.Position;
-        Transform.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z + v.Z * dt);
+        var t = Transform;
+        var p = t.Position;
+        t.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z + v.Z * dt);
     }
 }

@@ -165,6 +165,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         SearchManager.Invalidate();
         m_heros.Add(go);
         m_heroCount++;
+        RoomForDead(m_heros.Count);
         SortHeros(m_heros);
     }
 
@@ -455,6 +456,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         m_dieMainHeroSet.EnsureCapacity(heros.Count);
         m_dieHeroUIDs.EnsureCapacity(heros.Count);
         m_dieMainHeroUIDs.EnsureCapacity(heros.Count);
+        RoomForDead(heros.Count);
         m_heroCount = heros.Count;
         foreach (var u in heros)
         {
@@ -499,7 +501,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
             b?.Think();
             (xo != null ? xo.secondBehaviourCtrl : u.GetComponent<SkillBehaviorController>())?.Think();
-            if (b != null ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(u)) AddDeadHero(u);
+            if (b != null ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(u)) AddDeadHeroAt(i, u);
             (xo != null ? xo.activeSkillCtrl : u.GetComponent<ActiveSkillController>())?.CheckAndUseActiveSkill();
         }
         if (m_toDel.Count == 0) return;
@@ -513,7 +515,22 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     // ---------- the dead ----------
 
-    public void AddDeadHero(SceneObject go)
+    public void AddDeadHero(SceneObject go) => AddDead(go);
+
+    // Lists the dead unit; true when it ends up listed wherever it belongs (among all the dead, and among the main
+    // heroes unless a summon), which stays so while its properties and the lists stand still.
+    private bool AddDead(SceneObject go)
+    {
+        NoteOutsideChange();
+        var listed = ListDead(go);
+        m_allLeft = m_dieHeroUIDs;
+        m_allLeftCount = m_dieHeroUIDs.Count;
+        m_mainsLeft = m_dieMainHeroUIDs;
+        m_mainsLeftCount = m_dieMainHeroUIDs.Count;
+        return listed;
+    }
+
+    private bool ListDead(SceneObject go)
     {
         var p = P(go);
         var uid = p?.GetString("uid") ?? string.Empty;
@@ -522,11 +539,70 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             m_dieHeroUIDs.Add(uid);
             m_dieHeroSet.Add(uid);
         }
-        if (Lists(m_dieMainHeroUIDs, m_dieMainHeroSet, uid) || (p?.GetBool("is_summon") ?? false)) return;
+        if (Lists(m_dieMainHeroUIDs, m_dieMainHeroSet, uid) || (p?.GetBool("is_summon") ?? false)) return true;
         var b = go.GetComponent<BehaviorController>();
-        if (b != null && b.currentStateName == "Death" && b.IsReborn()) return;
+        // one that will rise again is asked anew each time
+        if (b != null && b.currentStateName == "Death" && b.IsReborn()) return false;
         m_dieMainHeroUIDs.Add(uid);
         m_dieMainHeroSet.Add(uid);
+        return true;
+    }
+
+    // The dead unit at each place of the list found listed wherever it belongs, with its property tree's stamp
+    // (its "uid" and "is_summon") and the lists' generation then: each logic frame hands every dead unit in again,
+    // and while nothing of that moved the answer is the same without its reads by name and string hashes. Here the
+    // lists are only added to, which leaves every unit listed; one emptied, refilled or replaced from outside shows
+    // in its count or reference against how this class left it (as the sets beside them already take it), and
+    // starts a new generation.
+    private struct DeadListed
+    {
+        public SceneObject unit;
+        public PropController props;
+        public TreeStamp stamp;
+        public int generation;
+    }
+
+    private DeadListed[] m_deadListed = Array.Empty<DeadListed>();
+    private List<string> m_allLeft, m_mainsLeft;
+    private int m_allLeftCount = -1, m_mainsLeftCount = -1;
+    private int m_listingGeneration = 1;
+
+    private void NoteOutsideChange()
+    {
+        if (ReferenceEquals(m_allLeft, m_dieHeroUIDs) && m_allLeftCount == m_dieHeroUIDs.Count
+            && ReferenceEquals(m_mainsLeft, m_dieMainHeroUIDs) && m_mainsLeftCount == m_dieMainHeroUIDs.Count)
+            return;
+        m_listingGeneration++;
+        m_allLeft = m_dieHeroUIDs;
+        m_allLeftCount = m_dieHeroUIDs.Count;
+        m_mainsLeft = m_dieMainHeroUIDs;
+        m_mainsLeftCount = m_dieMainHeroUIDs.Count;
+    }
+
+    // grown when units join, so that a death in the battle allocates nothing
+    private void RoomForDead(int units)
+    {
+        if (m_deadListed.Length < units) Array.Resize(ref m_deadListed, Math.Max(units, m_deadListed.Length * 2));
+    }
+
+    private void AddDeadHeroAt(int i, SceneObject go)
+    {
+        var p = P(go);
+        if ((uint)i < (uint)m_deadListed.Length)
+        {
+            NoteOutsideChange();
+            ref var d = ref m_deadListed[i];
+            if (ReferenceEquals(d.unit, go) && p != null && ReferenceEquals(d.props, p)
+                && d.generation == m_listingGeneration && d.stamp.Holds(p.m_jsonTree))
+                return;
+        }
+        if (!AddDead(go) || p == null || i < 0) return;
+        RoomForDead(i + 1);
+        ref var e = ref m_deadListed[i];
+        e.unit = go;
+        e.props = p;
+        e.stamp.Take(p.m_jsonTree);
+        e.generation = m_listingGeneration;
     }
 
     // The dead lists' members as sets: every logic frame asks of each dead unit whether it is listed. A list

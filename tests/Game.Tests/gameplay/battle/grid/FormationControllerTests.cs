@@ -83,6 +83,66 @@ public class FormationControllerTests
         Assert.Equal(3, side.GetMainHeroDeadCount());
     }
 
+    // The logic frame hands in each dead unit of the side again and again, and skips one already listed while its
+    // properties and the lists stand still: whatever moved since must be listed as a first hand-in would.
+    [Theory]
+    [InlineData("nothing moved", 3, 1)]
+    [InlineData("main list emptied", 3, 1)]
+    [InlineData("main list replaced", 3, 1)]
+    [InlineData("uid changed", 4, 2)]
+    [InlineData("no longer a summon", 3, 2)]
+    [InlineData("properties replaced", 4, 2)]
+    [InlineData("main list emptied as one ahead is no longer a summon", 3, 2)]
+    public void The_logic_frame_lists_the_dead_anew_once_something_they_are_listed_by_changed(string step, int all, int mains)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var side = new SceneObject("side").AddComponent<FormationController>();
+        var a = Unit("a", 2, state: "Death");
+        var summon = Unit("s", 3, state: "Death");
+        summon.GetComponent<PropController>().SetBool("is_summon", true, false);
+        // a summon handed in before the others
+        var ahead = Unit("c", 2, state: "Death");
+        ahead.GetComponent<PropController>().SetBool("is_summon", true, false);
+        side.AddHero(ahead);
+        side.AddHero(a);
+        side.AddHero(summon);
+        side.OnLogicFrameUpdate();
+        side.OnLogicFrameUpdate();
+        Assert.Equal(3, side.m_dieHeroUIDs.Count);
+        Assert.Equal(1, side.GetMainHeroDeadCount());
+        var props = a.GetComponent<PropController>();
+        switch (step)
+        {
+            case "main list emptied":
+                side.m_dieMainHeroUIDs.Clear();
+                break;
+            case "main list replaced":
+                side.m_dieMainHeroUIDs = new List<string>();
+                break;
+            case "uid changed":
+                props.SetString("uid", "uid_a_again", false);
+                break;
+            case "no longer a summon":
+                summon.GetComponent<PropController>().SetBool("is_summon", false, false);
+                break;
+            case "properties replaced":
+                var tree = new JsonTree();
+                tree.SetString("uid", "uid_a_new");
+                props.m_jsonTree = tree;
+                break;
+            case "main list emptied as one ahead is no longer a summon":
+                // its listing brings the emptied list back to the count it had: the others are listed again all the same
+                side.m_dieMainHeroUIDs.Clear();
+                ahead.GetComponent<PropController>().SetBool("is_summon", false, false);
+                break;
+        }
+        side.OnLogicFrameUpdate();
+        side.OnLogicFrameUpdate();
+        Assert.Equal(all, side.m_dieHeroUIDs.Count);
+        Assert.Equal(mains, side.GetMainHeroDeadCount());
+        Assert.Contains(props.GetString("uid"), side.m_dieMainHeroUIDs);
+    }
+
     [Fact]
     public void A_row_outside_two_to_seven_is_refused()
     {
