@@ -317,17 +317,30 @@ public class SearchManager : XSmartSingleton<SearchManager>
     /// </summary>
     public SceneObject FindNearest(SearchContext cxt)
     {
+        NearestMemo none = default;
+        return FindNearest(cxt, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="FindNearest(SearchContext)"/> for a searcher that keeps <paramref name="memo"/> between its searches:
+    /// the same search again gives its last answer without a walk while none of the units read since could change it.
+    /// </summary>
+    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo)
+    {
         var st = GlobalManager.currentBattleState;
         if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
             return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
         {
+            var group = CampId(cxt.camp);
+            if (StillNearest(ref memo, cxt, group)) return memo.index < 0 ? null : m_cands[memo.index].go;
             if (m_gridStale) BuildGrid();
             if (m_grid.Usable)
             {
                 var filter = new NearestFilter(this, cxt);
-                var i = m_grid.Nearest(CampId(cxt.camp), cxt.pos, cxt.radius, ref filter);
+                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, ref filter);
+                Remember(ref memo, cxt, i);
                 return i < 0 ? null : m_cands[i].go;
             }
         }
@@ -350,6 +363,78 @@ public class SearchManager : XSmartSingleton<SearchManager>
             bestD = d;
         }
         return best;
+    }
+
+    /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>
+    public struct NearestMemo
+    {
+        internal SearchManager owner;
+        internal int taking;
+        internal long logAt;
+        internal Vector3 pos;
+        internal float radius;
+        internal string camp;
+        internal int layerMask;
+        internal int index;
+        internal float bestD;
+    }
+
+    // Only a plain search of the table is kept: one by type reads the units' properties, which the table does not
+    // follow, and one in a cone reads the searcher's facing.
+    private void Remember(ref NearestMemo memo, in SearchContext cxt, int found)
+    {
+        if (cxt.objType > 0 || cxt.angle > 0f)
+        {
+            memo.owner = null;
+            return;
+        }
+        memo.owner = this;
+        memo.taking = m_taking;
+        memo.logAt = m_logged;
+        memo.pos = cxt.pos;
+        memo.radius = cxt.radius;
+        memo.camp = cxt.camp;
+        memo.layerMask = cxt.layerMask;
+        memo.index = found;
+        memo.bestD = found < 0 ? 0f : BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[found].pos, cxt.pos));
+    }
+
+    // The kept answer stands while the table is the one it was found in, patched since only for units that are
+    // not it and now stand no nearer (or no earlier at its distance) than it: every other unit reads as it did then.
+    private bool StillNearest(ref NearestMemo memo, in SearchContext cxt, int camp)
+    {
+        if (memo.owner != this || memo.taking != m_taking || cxt.objType > 0 || cxt.angle > 0f || memo.camp != cxt.camp
+            || memo.layerMask != cxt.layerMask || BitConverter.SingleToInt32Bits(memo.radius) != BitConverter.SingleToInt32Bits(cxt.radius)
+            || !SameBits(memo.pos, cxt.pos))
+            return false;
+        if (m_logged - memo.logAt > MemoReach) return false;
+        var best = memo.index;
+        var log = m_log;
+        for (var k = memo.logAt; k < m_logged; k++)
+        {
+            var j = log[(int)(k & (LogSize - 1))];
+            if (j == best) return false;
+            ref var c = ref m_cands[j];
+            if (!c.ok || c.campId != camp || (cxt.layerMask & (1 << c.layer)) == 0) continue;
+            if (best < 0 || !float.IsFinite(c.pos.X) || !float.IsFinite(c.pos.Y) || !float.IsFinite(c.pos.Z)) return false;
+            var d = BattleMath.SqrMagnitude(BattleMath.Sub(c.pos, cxt.pos));
+            if (d < memo.bestD || (d == memo.bestD && j < best)) return false;
+        }
+        memo.logAt = m_logged;
+        return true;
+    }
+
+    // The candidates whose reading changed at the table's patches, in order: a ring of the latest ones.
+    private const int LogSize = 256;
+    // Past this many changes a fresh search costs less than going through them.
+    private const int MemoReach = 64;
+    private readonly int[] m_log = new int[LogSize];
+    private long m_logged;
+
+    private void LogChange(int index)
+    {
+        m_log[(int)(m_logged & (LogSize - 1))] = index;
+        m_logged++;
     }
 
     // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
@@ -531,9 +616,14 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
     private bool m_candMoved;
 
-    private void Retaken(ref Candidate c, bool ok, string camp, Vector3 pos)
+    private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
-        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos)))) m_candMoved = true;
+        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos))))
+        {
+            m_candMoved = true;
+            LogChange(index);
+        }
+        else if (ok && c.layer != layer) LogChange(index);
     }
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
@@ -560,7 +650,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.filed = -1;
         if (EngineObject.IsNone(go))
         {
-            Retaken(ref c, false, null, default);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
@@ -588,19 +678,20 @@ public class SearchManager : XSmartSingleton<SearchManager>
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {
-            Retaken(ref c, false, null, default);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
         var camp = r.combat?.m_camp;
         var pos = go.Transform.Position;
-        Retaken(ref c, true, camp, pos);
+        var layer = go.Layer;
+        Retaken(ref c, index, true, camp, pos, layer);
         c.ok = true;
         c.props = r.props;
         c.camp = camp;
         c.campId = AddCamp(camp);
         c.pos = pos;
-        c.layer = go.Layer;
+        c.layer = layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)
