@@ -1,6 +1,7 @@
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -81,6 +82,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public string type;
         public string monsterType;
         public int typeNeeds;
+        // the state last asked whether it is a composite one, and its answer
+        public object seenState;
+        public bool seenComposite;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -88,6 +92,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
             changed = true;
             owner.m_changed.Add(this);
         }
+    }
+
+    // Whether the unit's state is a composite one, asked again only of another state: a cast test walks the classes.
+    private static bool IsComposite(UnitRefs r)
+    {
+        var state = r.behavior.currentState;
+        if (!ReferenceEquals(state, r.seenState))
+        {
+            r.seenState = state;
+            r.seenComposite = state is XCompositeState;
+        }
+        return r.seenComposite;
     }
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
@@ -339,7 +355,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (m_grid.Usable)
             {
                 var filter = new NearestFilter(this, cxt);
-                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, ref filter);
+                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, cxt.layerMask, ref filter);
                 Remember(ref memo, cxt, i);
                 return i < 0 ? null : m_cands[i].go;
             }
@@ -461,6 +477,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool m_gridStale = true;
     private Vector3[] m_gridPos = Array.Empty<Vector3>();
     private int[] m_gridGroup = Array.Empty<int>();
+    private int[] m_gridLayer = Array.Empty<int>();
 
     // The camps the table has met, each once: a unit's camp is compared by its number there, not by its text, at
     // every search. A camp no unit has met has none (-1).
@@ -488,39 +505,48 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             m_gridPos = new Vector3[m_cands.Length];
             m_gridGroup = new int[m_cands.Length];
+            m_gridLayer = new int[m_cands.Length];
         }
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
             m_gridPos[i] = c.pos;
             m_gridGroup[i] = c.ok ? c.campId : -1;
+            // as the walk tests it against a search's mask
+            m_gridLayer[i] = 1 << c.layer;
         }
-        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count);
+        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count, m_gridLayer.AsSpan(0, m_candCount));
     }
 
-    // The tests of the table walk that follow the camp and the distance, in the same order.
+    // The tests of the table walk that the grid leaves to its filter: the layer and the radius it asks itself (the
+    // tests only read, so their order changes nothing).
     private readonly struct NearestFilter : INearestFilter
     {
         private readonly SearchManager m_owner;
         private readonly SearchContext m_cxt;
+        private readonly bool m_any;
 
         public NearestFilter(SearchManager owner, in SearchContext cxt)
         {
             m_owner = owner;
             m_cxt = cxt;
+            m_any = cxt.objType > 0 || cxt.angle > 0f;
         }
 
-        public bool Accepts(int index, Vector3 off)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Accepts(int index, Vector3 off) => !m_any || TypeAndCone(index, off);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private bool TypeAndCone(int index, Vector3 off)
         {
-            ref var c = ref m_owner.m_cands[index];
-            if ((m_cxt.layerMask & (1 << c.layer)) == 0) return false;
-            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(c.refs, m_cxt.objType)) return false;
-            if (BattleMath.Magnitude(off) > m_cxt.radius) return false;
+            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType)) return false;
             return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
         }
     }
 
     private Candidate[] m_cands = new Candidate[32];
+    // each candidate's unit again, as its row holds it
+    private SceneObject[] m_candGo = new SceneObject[32];
     private PhysicsWorld m_world;
     private RuntimeWorlds m_worlds;
     private int m_candCount;
@@ -586,10 +612,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
         if (a.Count + b.Count != m_candCount) return false;
+        // the units side by side rather than in the table's wide rows: this runs at every patch
+        var units = m_candGo;
         for (var i = 0; i < a.Count; i++)
-            if (!ReferenceEquals(m_cands[i].go, a[i])) return false;
+            if (!ReferenceEquals(units[i], a[i])) return false;
         for (var i = 0; i < b.Count; i++)
-            if (!ReferenceEquals(m_cands[a.Count + i].go, b[i])) return false;
+            if (!ReferenceEquals(units[a.Count + i], b[i])) return false;
         return true;
     }
 
@@ -623,7 +651,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_candMoved = true;
             LogChange(index);
         }
-        else if (ok && c.layer != layer) LogChange(index);
+        else if (ok && c.layer != layer)
+        {
+            // the grid keeps each unit's layer
+            m_candMoved = true;
+            LogChange(index);
+        }
     }
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
@@ -635,7 +668,11 @@ public class SearchManager : XSmartSingleton<SearchManager>
         for (var i = 0; i < units.Count; i++)
         {
             var go = units[i];
-            if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
+            if (m_candCount == m_cands.Length)
+            {
+                Array.Resize(ref m_cands, m_cands.Length * 2);
+                Array.Resize(ref m_candGo, m_cands.Length);
+            }
             var index = m_candCount++;
             TakeOne(ref m_cands[index], go, index);
         }
@@ -646,6 +683,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The same unit in the same place as at the last taking keeps its looked-up components.
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
+        m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
         if (EngineObject.IsNone(go))
@@ -665,7 +703,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r.taking = m_taking;
         r.index = index;
-        if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
+        if (!r.always && (r.behavior == null || go.Watcher != r || IsComposite(r)))
         {
             r.always = true;
             m_always.Add(r);

@@ -91,7 +91,7 @@ public class SearchManagerTests
 
     // A searcher that keeps its last nearest search may be given that answer again while the table is patched. After
     // each kind of change, made without being counted and followed by a counted change elsewhere, every kept search
-    // (near and far reaching) must find what a fresh search finds.
+    // (near and far reaching) must find what a fresh search through the grid and the walk over the table find.
     [Fact]
     public void AKeptNearestSearchFindsWhatAFreshOneFindsAfterEveryKindOfChange()
     {
@@ -109,11 +109,22 @@ public class SearchManagerTests
             };
             SceneObject Kept(int i) => search.FindNearest(Context(i), ref memos[i]);
             SceneObject Fresh(int i) => search.FindNearest(Context(i));
+            SceneObject Walked(int i)
+            {
+                search.gridFrom = int.MaxValue;
+                var found = search.FindNearest(Context(i));
+                search.gridFrom = 1;
+                return found;
+            }
             var counted = mine[^1].GetComponent<BehaviorController>();
             void AsAFreshSearch(string after)
             {
                 counted.GotoState("Idle");
-                for (var i = 0; i < memos.Length; i++) Assert.True(Fresh(i) == Kept(i), after + ", searcher " + i);
+                for (var i = 0; i < memos.Length; i++)
+                {
+                    var walked = Walked(i);
+                    Assert.True(walked == Fresh(i) && walked == Kept(i), after + ", searcher " + i);
+                }
             }
             for (var i = 0; i < memos.Length; i++) Kept(i);
             AsAFreshSearch("nothing");
