@@ -28,9 +28,7 @@ internal sealed class CandidateGrid
 
     private Group[] m_groups = Array.Empty<Group>();
     private int m_groupCount;
-    private Vector3[] m_pos = Array.Empty<Vector3>();
     private int[] m_cellOf = Array.Empty<int>();
-    private int[] m_groupOf = Array.Empty<int>();
 
     /// <summary>False when a position is not finite: the whole-table walk is the answer then.</summary>
     public bool Usable { get; private set; }
@@ -40,14 +38,7 @@ internal sealed class CandidateGrid
     {
         var withKinds = kinds.Length >= pos.Length;
         var n = pos.Length;
-        if (m_pos.Length < n)
-        {
-            m_pos = new Vector3[n];
-            m_cellOf = new int[n];
-            m_groupOf = new int[n];
-        }
-        pos.CopyTo(m_pos);
-        group.CopyTo(m_groupOf);
+        if (m_cellOf.Length < n) m_cellOf = new int[n];
         if (m_groups.Length < groupCount) Array.Resize(ref m_groups, groupCount);
         m_groupCount = groupCount;
         for (var g = 0; g < groupCount; g++)
@@ -103,7 +94,7 @@ internal sealed class CandidateGrid
             var g = group[i];
             if (g < 0) continue;
             var gr = m_groups[g];
-            var c = CellIndex(gr, CellX(gr, m_pos[i].X), CellZ(gr, m_pos[i].Z));
+            var c = CellIndex(gr, CellX(gr, pos[i].X), CellZ(gr, pos[i].Z));
             m_cellOf[i] = c;
             gr.start[c + 1]++;
         }
@@ -121,7 +112,7 @@ internal sealed class CandidateGrid
             var gr = m_groups[g];
             var k = gr.start[m_cellOf[i]]++;
             gr.items[k] = i;
-            gr.itemPos[k] = m_pos[i];
+            gr.itemPos[k] = pos[i];
             gr.itemKind[k] = withKinds ? kinds[i] : -1;
         }
         // The fill moved each start to the next cell's: shift back.

@@ -356,7 +356,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             {
                 var filter = new NearestFilter(this, cxt);
                 var i = m_grid.Nearest(group, cxt.pos, cxt.radius, cxt.layerMask, ref filter);
-                Remember(ref memo, cxt, i);
+                Remember(ref memo, cxt, group, i);
                 return i < 0 ? null : m_cands[i].go;
             }
         }
@@ -395,18 +395,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
         internal float bestD;
     }
 
-    // Only a plain search of the table is kept: one by type reads the units' properties, which the table does not
-    // follow, and one in a cone reads the searcher's facing.
-    private void Remember(ref NearestMemo memo, in SearchContext cxt, int found)
+    // Only a plain search of the table for a camp it holds is kept: one by type reads the units' properties, which
+    // the table does not follow, and one in a cone reads the searcher's facing.
+    private void Remember(ref NearestMemo memo, in SearchContext cxt, int group, int found)
     {
-        if (cxt.objType > 0 || cxt.angle > 0f)
+        if (cxt.objType > 0 || cxt.angle > 0f || group < 0)
         {
             memo.owner = null;
             return;
         }
         memo.owner = this;
         memo.taking = m_taking;
-        memo.logAt = m_logged;
+        memo.logAt = m_logs[group].count;
         memo.pos = cxt.pos;
         memo.radius = cxt.radius;
         memo.camp = cxt.camp;
@@ -421,14 +421,16 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         if (memo.owner != this || memo.taking != m_taking || cxt.objType > 0 || cxt.angle > 0f || memo.camp != cxt.camp
             || memo.layerMask != cxt.layerMask || BitConverter.SingleToInt32Bits(memo.radius) != BitConverter.SingleToInt32Bits(cxt.radius)
-            || !SameBits(memo.pos, cxt.pos))
+            || !SameBits(memo.pos, cxt.pos) || camp < 0)
             return false;
-        if (m_logged - memo.logAt > MemoReach) return false;
+        var changes = m_logs[camp];
+        var logged = changes.count;
+        if (logged - memo.logAt > MemoReach) return false;
         var best = memo.index;
-        var log = m_log;
-        for (var k = memo.logAt; k < m_logged; k++)
+        var ring = changes.ring;
+        for (var k = memo.logAt; k < logged; k++)
         {
-            var j = log[(int)(k & (LogSize - 1))];
+            var j = ring[(int)(k & (LogSize - 1))];
             if (j == best) return false;
             ref var c = ref m_cands[j];
             if (!c.ok || c.campId != camp || (cxt.layerMask & (1 << c.layer)) == 0) continue;
@@ -436,21 +438,28 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var d = BattleMath.SqrMagnitude(BattleMath.Sub(c.pos, cxt.pos));
             if (d < memo.bestD || (d == memo.bestD && j < best)) return false;
         }
-        memo.logAt = m_logged;
+        memo.logAt = logged;
         return true;
     }
 
-    // The candidates whose reading changed at the table's patches, in order: a ring of the latest ones.
+    // For each camp of the camps' list, the candidates whose reading changed at the table's takings while they were
+    // or became of it, in order: a ring of the latest ones. A searcher's own side moving changes none of its answers.
+    private sealed class ChangeLog
+    {
+        public readonly int[] ring = new int[LogSize];
+        public long count;
+    }
+
     private const int LogSize = 256;
     // Past this many changes a fresh search costs less than going through them.
     private const int MemoReach = 64;
-    private readonly int[] m_log = new int[LogSize];
-    private long m_logged;
+    private readonly List<ChangeLog> m_logs = new();
 
-    private void LogChange(int index)
+    private void LogChange(int camp, int index)
     {
-        m_log[(int)(m_logged & (LogSize - 1))] = index;
-        m_logged++;
+        var log = m_logs[camp];
+        log.ring[(int)(log.count & (LogSize - 1))] = index;
+        log.count++;
     }
 
     // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
@@ -495,6 +504,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var g = CampId(camp);
         if (g >= 0) return g;
         m_camps.Add(camp);
+        if (m_logs.Count < m_camps.Count) m_logs.Add(new ChangeLog());
         return m_camps.Count - 1;
     }
 
@@ -644,18 +654,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
     private bool m_candMoved;
 
-    private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
+    private void Retaken(ref Candidate c, int index, bool ok, string camp, int campId, Vector3 pos, int layer)
     {
         if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos))))
         {
             m_candMoved = true;
-            LogChange(index);
+            if (c.ok) LogChange(c.campId, index);
+            if (ok && !(c.ok && c.campId == campId)) LogChange(campId, index);
         }
         else if (ok && c.layer != layer)
         {
             // the grid keeps each unit's layer
             m_candMoved = true;
-            LogChange(index);
+            LogChange(campId, index);
         }
     }
 
@@ -688,7 +699,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.filed = -1;
         if (EngineObject.IsNone(go))
         {
-            Retaken(ref c, index, false, null, default, 0);
+            Retaken(ref c, index, false, null, -1, default, 0);
             c.ok = false;
             return;
         }
@@ -716,18 +727,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {
-            Retaken(ref c, index, false, null, default, 0);
+            Retaken(ref c, index, false, null, -1, default, 0);
             c.ok = false;
             return;
         }
         var camp = r.combat?.m_camp;
         var pos = go.Transform.Position;
         var layer = go.Layer;
-        Retaken(ref c, index, true, camp, pos, layer);
+        var campId = AddCamp(camp);
+        Retaken(ref c, index, true, camp, campId, pos, layer);
         c.ok = true;
         c.props = r.props;
         c.camp = camp;
-        c.campId = AddCamp(camp);
+        c.campId = campId;
         c.pos = pos;
         c.layer = layer;
     }

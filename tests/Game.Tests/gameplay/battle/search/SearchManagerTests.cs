@@ -154,6 +154,13 @@ public class SearchManagerTests
             theirs[5].GetComponent<CombatController>().m_camp = camp;
             theirs[5].NotifyChanged();
             AsAFreshSearch("its camp back");
+            Assert.Same(theirs[5], Kept(0));
+            theirs[5].GetComponent<CombatController>().m_camp = "elsewhere";
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("the answer went to another camp");
+            theirs[5].GetComponent<CombatController>().m_camp = camp;
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("the answer back in its camp");
             // more changes than a kept search looks through
             for (var k = 0; k < 12; k++)
             {
