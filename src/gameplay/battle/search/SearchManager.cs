@@ -406,6 +406,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         memo.owner = this;
         memo.taking = m_taking;
+        m_logging = true;
         memo.logAt = m_logs[group].count;
         memo.pos = cxt.pos;
         memo.radius = cxt.radius;
@@ -455,8 +456,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private const int MemoReach = 64;
     private readonly List<ChangeLog> m_logs = new();
 
+    // Set by a search kept in this taking: until then (a field walked rather than gridded) nobody reads the logs.
+    private bool m_logging;
+
     private void LogChange(int camp, int index)
     {
+        if (!m_logging) return;
         var log = m_logs[camp];
         log.ring[(int)(log.count & (LogSize - 1))] = index;
         log.count++;
@@ -593,6 +598,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 m_candMoved = true;
             }
             m_taking++;
+            m_logging = false;
             m_patchable = true;
             m_listedTwice = false;
             foreach (var r in m_always) r.always = false;
