@@ -407,7 +407,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         memo.owner = this;
         memo.taking = m_taking;
         m_logging = true;
-        memo.logAt = m_logs[group].count;
+        memo.logAt = m_logged;
         memo.pos = cxt.pos;
         memo.radius = cxt.radius;
         memo.camp = cxt.camp;
@@ -424,11 +424,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
             || memo.layerMask != cxt.layerMask || BitConverter.SingleToInt32Bits(memo.radius) != BitConverter.SingleToInt32Bits(cxt.radius)
             || !SameBits(memo.pos, cxt.pos) || camp < 0)
             return false;
-        var changes = m_logs[camp];
-        var logged = changes.count;
+        var logged = m_logged;
         if (logged - memo.logAt > MemoReach) return false;
         var best = memo.index;
-        var ring = changes.ring;
+        var ring = m_log;
         for (var k = memo.logAt; k < logged; k++)
         {
             var j = ring[(int)(k & (LogSize - 1))];
@@ -443,28 +442,21 @@ public class SearchManager : XSmartSingleton<SearchManager>
         return true;
     }
 
-    // For each camp of the camps' list, the candidates whose reading changed at the table's takings while they were
-    // or became of it, in order: a ring of the latest ones. A searcher's own side moving changes none of its answers.
-    private sealed class ChangeLog
-    {
-        public readonly int[] ring = new int[LogSize];
-        public long count;
-    }
-
+    // The candidates whose reading changed at the table's patches, in order: a ring of the latest ones.
     private const int LogSize = 256;
     // Past this many changes a fresh search costs less than going through them.
     private const int MemoReach = 64;
-    private readonly List<ChangeLog> m_logs = new();
+    private readonly int[] m_log = new int[LogSize];
+    private long m_logged;
 
     // Set by a search kept in this taking: until then (a field walked rather than gridded) nobody reads the logs.
     private bool m_logging;
 
-    private void LogChange(int camp, int index)
+    private void LogChange(int index)
     {
         if (!m_logging) return;
-        var log = m_logs[camp];
-        log.ring[(int)(log.count & (LogSize - 1))] = index;
-        log.count++;
+        m_log[(int)(m_logged & (LogSize - 1))] = index;
+        m_logged++;
     }
 
     // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
@@ -509,7 +501,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var g = CampId(camp);
         if (g >= 0) return g;
         m_camps.Add(camp);
-        if (m_logs.Count < m_camps.Count) m_logs.Add(new ChangeLog());
         return m_camps.Count - 1;
     }
 
@@ -660,19 +651,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
     private bool m_candMoved;
 
-    private void Retaken(ref Candidate c, int index, bool ok, string camp, int campId, Vector3 pos, int layer)
+    private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
         if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos))))
         {
             m_candMoved = true;
-            if (c.ok) LogChange(c.campId, index);
-            if (ok && !(c.ok && c.campId == campId)) LogChange(campId, index);
+            LogChange(index);
         }
         else if (ok && c.layer != layer)
         {
             // the grid keeps each unit's layer
             m_candMoved = true;
-            LogChange(campId, index);
+            LogChange(index);
         }
     }
 
@@ -705,7 +695,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.filed = -1;
         if (EngineObject.IsNone(go))
         {
-            Retaken(ref c, index, false, null, -1, default, 0);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
@@ -733,19 +723,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {
-            Retaken(ref c, index, false, null, -1, default, 0);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
         var camp = r.combat?.m_camp;
         var pos = go.Transform.Position;
         var layer = go.Layer;
-        var campId = AddCamp(camp);
-        Retaken(ref c, index, true, camp, campId, pos, layer);
+        Retaken(ref c, index, true, camp, pos, layer);
         c.ok = true;
         c.props = r.props;
         c.camp = camp;
-        c.campId = campId;
+        c.campId = AddCamp(camp);
         c.pos = pos;
         c.layer = layer;
     }
