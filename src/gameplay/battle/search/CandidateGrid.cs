@@ -7,6 +7,7 @@ namespace Game.gameplay.battle.search;
 /// Candidates bucketed by group (a camp) on square cells of the ground plane, so a nearest search visits the
 /// rings of cells around the searcher and stops once no farther ring can hold a nearer one. It answers as the
 /// walk over the whole table does: the least squared distance, and on equal distances the earliest index.
+/// Each candidate may carry kind bits (a layer's, say) that a search asks for by a mask.
 /// </summary>
 internal sealed class CandidateGrid
 {
@@ -18,31 +19,26 @@ internal sealed class CandidateGrid
         public int sizeX, sizeZ;
         public int[] start = new int[2];
         public int[] items = Array.Empty<int>();
+        // the items' places and kinds in the same order: the search reads them side by side
+        public Vector3[] itemPos = Array.Empty<Vector3>();
+        public int[] itemKind = Array.Empty<int>();
         public int count;
         public float maxX, maxZ, maxAbs;
     }
 
     private Group[] m_groups = Array.Empty<Group>();
     private int m_groupCount;
-    private Vector3[] m_pos = Array.Empty<Vector3>();
     private int[] m_cellOf = Array.Empty<int>();
-    private int[] m_groupOf = Array.Empty<int>();
 
     /// <summary>False when a position is not finite: the whole-table walk is the answer then.</summary>
     public bool Usable { get; private set; }
 
-    /// <summary>Buckets candidates 0..n-1; a group below 0 leaves the candidate out.</summary>
-    public void Build(ReadOnlySpan<Vector3> pos, ReadOnlySpan<int> group, int groupCount)
+    /// <summary>Buckets candidates 0..n-1; a group below 0 leaves the candidate out. Without kinds every candidate has every kind.</summary>
+    public void Build(ReadOnlySpan<Vector3> pos, ReadOnlySpan<int> group, int groupCount, ReadOnlySpan<int> kinds = default)
     {
+        var withKinds = kinds.Length >= pos.Length;
         var n = pos.Length;
-        if (m_pos.Length < n)
-        {
-            m_pos = new Vector3[n];
-            m_cellOf = new int[n];
-            m_groupOf = new int[n];
-        }
-        pos.CopyTo(m_pos);
-        group.CopyTo(m_groupOf);
+        if (m_cellOf.Length < n) m_cellOf = new int[n];
         if (m_groups.Length < groupCount) Array.Resize(ref m_groups, groupCount);
         m_groupCount = groupCount;
         for (var g = 0; g < groupCount; g++)
@@ -85,7 +81,12 @@ internal sealed class CandidateGrid
             var cells = gr.sizeX * gr.sizeZ;
             if (gr.start.Length < cells + 1) gr.start = new int[cells + 1];
             Array.Clear(gr.start, 0, cells + 1);
-            if (gr.items.Length < gr.count) gr.items = new int[gr.count];
+            if (gr.items.Length < gr.count)
+            {
+                gr.items = new int[gr.count];
+                gr.itemPos = new Vector3[gr.count];
+                gr.itemKind = new int[gr.count];
+            }
         }
         // Counting sort per group: cells in order, candidates in index order within a cell.
         for (var i = 0; i < n; i++)
@@ -93,7 +94,7 @@ internal sealed class CandidateGrid
             var g = group[i];
             if (g < 0) continue;
             var gr = m_groups[g];
-            var c = CellIndex(gr, CellX(gr, m_pos[i].X), CellZ(gr, m_pos[i].Z));
+            var c = CellIndex(gr, CellX(gr, pos[i].X), CellZ(gr, pos[i].Z));
             m_cellOf[i] = c;
             gr.start[c + 1]++;
         }
@@ -109,7 +110,10 @@ internal sealed class CandidateGrid
             var g = group[i];
             if (g < 0) continue;
             var gr = m_groups[g];
-            gr.items[gr.start[m_cellOf[i]]++] = i;
+            var k = gr.start[m_cellOf[i]]++;
+            gr.items[k] = i;
+            gr.itemPos[k] = pos[i];
+            gr.itemKind[k] = withKinds ? kinds[i] : -1;
         }
         // The fill moved each start to the next cell's: shift back.
         for (var g = 0; g < groupCount; g++)
@@ -128,11 +132,13 @@ internal sealed class CandidateGrid
     private static int CellIndex(Group gr, int x, int z) => z * gr.sizeX + x;
 
     /// <summary>
-    /// For a finite <paramref name="q"/>: the candidate of <paramref name="group"/> with the least squared distance to <paramref name="q"/> (the
-    /// earliest index on ties) that <paramref name="filter"/> accepts; -1 when none. Nothing farther than
-    /// <paramref name="reach"/> is accepted by the filter, so rings beyond it are not visited.
+    /// For a finite <paramref name="q"/>: the candidate of <paramref name="group"/> with a kind of <paramref name="kindMask"/>, no farther
+    /// than <paramref name="reach"/>, that <paramref name="filter"/> accepts, with the least squared distance to <paramref name="q"/> (the
+    /// earliest index on ties); -1 when none.
     /// </summary>
-    public int Nearest<T>(int group, Vector3 q, float reach, ref T filter) where T : struct, INearestFilter
+    public int Nearest<T>(int group, Vector3 q, float reach, ref T filter) where T : struct, INearestFilter => Nearest(group, q, reach, -1, ref filter);
+
+    public int Nearest<T>(int group, Vector3 q, float reach, int kindMask, ref T filter) where T : struct, INearestFilter
     {
         if (group < 0 || group >= m_groupCount) return -1;
         var gr = m_groups[group];
@@ -190,20 +196,22 @@ internal sealed class CandidateGrid
                         var dz = MathF.Max(0f, MathF.Max(cz0 - q.Z, q.Z - (cz0 + gr.cell)) - slack);
                         if (dx * dx + dz * dz > bestD * 1.0001f) continue;
                     }
-                    // In scalars, as BattleMath.Sub and SqrMagnitude compute them (the same sums in the same
-                    // order): a vector here went through memory at every candidate. The filter's call would make
-                    // the loop read the arrays' fields again, so they are locals.
+                    // In scalars, as BattleMath.Sub, SqrMagnitude and Magnitude compute them (the same sums in the
+                    // same order): a vector here went through memory at every candidate. The filter's call would
+                    // make the loop read the arrays' fields again, so they are locals.
                     var items = gr.items;
-                    var pos = m_pos;
+                    var itemPos = gr.itemPos;
+                    var itemKind = gr.itemKind;
                     for (int k = gr.start[c], end = gr.start[c + 1]; k < end; k++)
                     {
-                        var i = items[k];
-                        ref readonly var p = ref pos[i];
+                        ref readonly var p = ref itemPos[k];
                         var ox = p.X - qX;
                         var oy = p.Y - qY;
                         var oz = p.Z - qZ;
                         var d = ox * ox + oy * oy + oz * oz;
-                        if (best >= 0 && (d > bestD || (d == bestD && i > best))) continue;
+                        if (best >= 0 && (d > bestD || (d == bestD && items[k] > best))) continue;
+                        if ((itemKind[k] & kindMask) == 0 || MathF.Sqrt(d) > reach) continue;
+                        var i = items[k];
                         if (!filter.Accepts(i, new Vector3(ox, oy, oz))) continue;
                         best = i;
                         bestD = d;

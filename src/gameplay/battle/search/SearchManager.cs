@@ -1,6 +1,7 @@
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -81,6 +82,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public string type;
         public string monsterType;
         public int typeNeeds;
+        // the state last asked whether it is a composite one, and its answer
+        public object seenState;
+        public bool seenComposite;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -88,6 +92,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
             changed = true;
             owner.m_changed.Add(this);
         }
+    }
+
+    // Whether the unit's state is a composite one, asked again only of another state: a cast test walks the classes.
+    private static bool IsComposite(UnitRefs r)
+    {
+        var state = r.behavior.currentState;
+        if (!ReferenceEquals(state, r.seenState))
+        {
+            r.seenState = state;
+            r.seenComposite = state is XCompositeState;
+        }
+        return r.seenComposite;
     }
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
@@ -317,17 +333,30 @@ public class SearchManager : XSmartSingleton<SearchManager>
     /// </summary>
     public SceneObject FindNearest(SearchContext cxt)
     {
+        NearestMemo none = default;
+        return FindNearest(cxt, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="FindNearest(SearchContext)"/> for a searcher that keeps <paramref name="memo"/> between its searches:
+    /// the same search again gives its last answer without a walk while none of the units read since could change it.
+    /// </summary>
+    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo)
+    {
         var st = GlobalManager.currentBattleState;
         if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
             return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
         {
+            var group = CampId(cxt.camp);
+            if (StillNearest(ref memo, cxt, group)) return memo.index < 0 ? null : m_cands[memo.index].go;
             if (m_gridStale) BuildGrid();
             if (m_grid.Usable)
             {
                 var filter = new NearestFilter(this, cxt);
-                var i = m_grid.Nearest(CampId(cxt.camp), cxt.pos, cxt.radius, ref filter);
+                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, cxt.layerMask, ref filter);
+                Remember(ref memo, cxt, group, i);
                 return i < 0 ? null : m_cands[i].go;
             }
         }
@@ -350,6 +379,84 @@ public class SearchManager : XSmartSingleton<SearchManager>
             bestD = d;
         }
         return best;
+    }
+
+    /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>
+    public struct NearestMemo
+    {
+        internal SearchManager owner;
+        internal int taking;
+        internal long logAt;
+        internal Vector3 pos;
+        internal float radius;
+        internal string camp;
+        internal int layerMask;
+        internal int index;
+        internal float bestD;
+    }
+
+    // Only a plain search of the table for a camp it holds is kept: one by type reads the units' properties, which
+    // the table does not follow, and one in a cone reads the searcher's facing.
+    private void Remember(ref NearestMemo memo, in SearchContext cxt, int group, int found)
+    {
+        if (cxt.objType > 0 || cxt.angle > 0f || group < 0)
+        {
+            memo.owner = null;
+            return;
+        }
+        memo.owner = this;
+        memo.taking = m_taking;
+        m_logging = true;
+        memo.logAt = m_logged;
+        memo.pos = cxt.pos;
+        memo.radius = cxt.radius;
+        memo.camp = cxt.camp;
+        memo.layerMask = cxt.layerMask;
+        memo.index = found;
+        memo.bestD = found < 0 ? 0f : BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[found].pos, cxt.pos));
+    }
+
+    // The kept answer stands while the table is the one it was found in, patched since only for units that are
+    // not it and now stand no nearer (or no earlier at its distance) than it: every other unit reads as it did then.
+    private bool StillNearest(ref NearestMemo memo, in SearchContext cxt, int camp)
+    {
+        if (memo.owner != this || memo.taking != m_taking || cxt.objType > 0 || cxt.angle > 0f || memo.camp != cxt.camp
+            || memo.layerMask != cxt.layerMask || BitConverter.SingleToInt32Bits(memo.radius) != BitConverter.SingleToInt32Bits(cxt.radius)
+            || !SameBits(memo.pos, cxt.pos) || camp < 0)
+            return false;
+        var logged = m_logged;
+        if (logged - memo.logAt > MemoReach) return false;
+        var best = memo.index;
+        var ring = m_log;
+        for (var k = memo.logAt; k < logged; k++)
+        {
+            var j = ring[(int)(k & (LogSize - 1))];
+            if (j == best) return false;
+            ref var c = ref m_cands[j];
+            if (!c.ok || c.campId != camp || (cxt.layerMask & (1 << c.layer)) == 0) continue;
+            if (best < 0 || !float.IsFinite(c.pos.X) || !float.IsFinite(c.pos.Y) || !float.IsFinite(c.pos.Z)) return false;
+            var d = BattleMath.SqrMagnitude(BattleMath.Sub(c.pos, cxt.pos));
+            if (d < memo.bestD || (d == memo.bestD && j < best)) return false;
+        }
+        memo.logAt = logged;
+        return true;
+    }
+
+    // The candidates whose reading changed at the table's patches, in order: a ring of the latest ones.
+    private const int LogSize = 256;
+    // Past this many changes a fresh search costs less than going through them.
+    private const int MemoReach = 64;
+    private readonly int[] m_log = new int[LogSize];
+    private long m_logged;
+
+    // Set by a search kept in this taking: until then (a field walked rather than gridded) nobody reads the logs.
+    private bool m_logging;
+
+    private void LogChange(int index)
+    {
+        if (!m_logging) return;
+        m_log[(int)(m_logged & (LogSize - 1))] = index;
+        m_logged++;
     }
 
     // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
@@ -376,6 +483,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool m_gridStale = true;
     private Vector3[] m_gridPos = Array.Empty<Vector3>();
     private int[] m_gridGroup = Array.Empty<int>();
+    private int[] m_gridLayer = Array.Empty<int>();
 
     // The camps the table has met, each once: a unit's camp is compared by its number there, not by its text, at
     // every search. A camp no unit has met has none (-1).
@@ -403,39 +511,48 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             m_gridPos = new Vector3[m_cands.Length];
             m_gridGroup = new int[m_cands.Length];
+            m_gridLayer = new int[m_cands.Length];
         }
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
             m_gridPos[i] = c.pos;
             m_gridGroup[i] = c.ok ? c.campId : -1;
+            // as the walk tests it against a search's mask
+            m_gridLayer[i] = 1 << c.layer;
         }
-        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count);
+        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count, m_gridLayer.AsSpan(0, m_candCount));
     }
 
-    // The tests of the table walk that follow the camp and the distance, in the same order.
+    // The tests of the table walk that the grid leaves to its filter: the layer and the radius it asks itself (the
+    // tests only read, so their order changes nothing).
     private readonly struct NearestFilter : INearestFilter
     {
         private readonly SearchManager m_owner;
         private readonly SearchContext m_cxt;
+        private readonly bool m_any;
 
         public NearestFilter(SearchManager owner, in SearchContext cxt)
         {
             m_owner = owner;
             m_cxt = cxt;
+            m_any = cxt.objType > 0 || cxt.angle > 0f;
         }
 
-        public bool Accepts(int index, Vector3 off)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Accepts(int index, Vector3 off) => !m_any || TypeAndCone(index, off);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private bool TypeAndCone(int index, Vector3 off)
         {
-            ref var c = ref m_owner.m_cands[index];
-            if ((m_cxt.layerMask & (1 << c.layer)) == 0) return false;
-            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(c.refs, m_cxt.objType)) return false;
-            if (BattleMath.Magnitude(off) > m_cxt.radius) return false;
+            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType)) return false;
             return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
         }
     }
 
     private Candidate[] m_cands = new Candidate[32];
+    // each candidate's unit again, as its row holds it
+    private SceneObject[] m_candGo = new SceneObject[32];
     private PhysicsWorld m_world;
     private RuntimeWorlds m_worlds;
     private int m_candCount;
@@ -472,6 +589,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 m_candMoved = true;
             }
             m_taking++;
+            m_logging = false;
             m_patchable = true;
             m_listedTwice = false;
             foreach (var r in m_always) r.always = false;
@@ -501,10 +619,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
         if (a.Count + b.Count != m_candCount) return false;
+        // the units side by side rather than in the table's wide rows: this runs at every patch
+        var units = m_candGo;
         for (var i = 0; i < a.Count; i++)
-            if (!ReferenceEquals(m_cands[i].go, a[i])) return false;
+            if (!ReferenceEquals(units[i], a[i])) return false;
         for (var i = 0; i < b.Count; i++)
-            if (!ReferenceEquals(m_cands[a.Count + i].go, b[i])) return false;
+            if (!ReferenceEquals(units[a.Count + i], b[i])) return false;
         return true;
     }
 
@@ -531,9 +651,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Set by a taking that let a unit in or out, or found one of another camp or in another place than before.
     private bool m_candMoved;
 
-    private void Retaken(ref Candidate c, bool ok, string camp, Vector3 pos)
+    private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
-        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos)))) m_candMoved = true;
+        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos))))
+        {
+            m_candMoved = true;
+            LogChange(index);
+        }
+        else if (ok && c.layer != layer)
+        {
+            // the grid keeps each unit's layer
+            m_candMoved = true;
+            LogChange(index);
+        }
     }
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
@@ -545,7 +675,11 @@ public class SearchManager : XSmartSingleton<SearchManager>
         for (var i = 0; i < units.Count; i++)
         {
             var go = units[i];
-            if (m_candCount == m_cands.Length) Array.Resize(ref m_cands, m_cands.Length * 2);
+            if (m_candCount == m_cands.Length)
+            {
+                Array.Resize(ref m_cands, m_cands.Length * 2);
+                Array.Resize(ref m_candGo, m_cands.Length);
+            }
             var index = m_candCount++;
             TakeOne(ref m_cands[index], go, index);
         }
@@ -556,11 +690,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The same unit in the same place as at the last taking keeps its looked-up components.
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
+        m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
         if (EngineObject.IsNone(go))
         {
-            Retaken(ref c, false, null, default);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
@@ -575,7 +710,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r.taking = m_taking;
         r.index = index;
-        if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
+        if (!r.always && (r.behavior == null || go.Watcher != r || IsComposite(r)))
         {
             r.always = true;
             m_always.Add(r);
@@ -588,19 +723,20 @@ public class SearchManager : XSmartSingleton<SearchManager>
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {
-            Retaken(ref c, false, null, default);
+            Retaken(ref c, index, false, null, default, 0);
             c.ok = false;
             return;
         }
         var camp = r.combat?.m_camp;
         var pos = go.Transform.Position;
-        Retaken(ref c, true, camp, pos);
+        var layer = go.Layer;
+        Retaken(ref c, index, true, camp, pos, layer);
         c.ok = true;
         c.props = r.props;
         c.camp = camp;
         c.campId = AddCamp(camp);
         c.pos = pos;
-        c.layer = go.Layer;
+        c.layer = layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)

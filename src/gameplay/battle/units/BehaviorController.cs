@@ -348,18 +348,21 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
             case "5001":
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
-                found = search.FindNearest(cxt);
+                found = search.FindNearest(cxt, ref m_nearest);
                 break;
             default:
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
-                found = search.FindNearest(cxt);
+                found = search.FindNearest(cxt, ref m_nearest);
                 break;
         }
         if (found != null) m_refTarget = found;
     }
 
     private CombatController m_combat;
+
+    // the last plain enemy search, which the next one may answer again without a walk
+    private SearchManager.NearestMemo m_nearest;
 
     // The record's search radii, read again only when the record changes: every search asks for them.
     private JsonTree m_radiusCfg;

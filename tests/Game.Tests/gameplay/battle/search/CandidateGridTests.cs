@@ -26,13 +26,13 @@ public class CandidateGridTests
     }
 
     // The table walk the grid stands in for: first in index order among the least distances.
-    private static int Walk(Vector3[] pos, int[] group, int g, Vector3 q, Filter f)
+    private static int Walk(Vector3[] pos, int[] group, int[] kinds, int mask, int g, Vector3 q, Filter f)
     {
         var best = -1;
         var bestD = 0f;
         for (var i = 0; i < pos.Length; i++)
         {
-            if (group[i] != g) continue;
+            if (group[i] != g || (kinds[i] & mask) == 0) continue;
             var off = BattleMath.Sub(pos[i], q);
             var d = BattleMath.SqrMagnitude(off);
             if (best >= 0 && !(d < bestD)) continue;
@@ -57,6 +57,7 @@ public class CandidateGridTests
         var pos = new Vector3[units];
         var group = new int[units];
         var refused = new bool[units];
+        var kinds = new int[units];
         for (var i = 0; i < units; i++)
         {
             pos[i] = sharedPlaces && i > 0 && rnd.Next(3) == 0
@@ -66,9 +67,10 @@ public class CandidateGridTests
             group[i] = rnd.Next(10) == 0 ? -1 : rnd.Next(2);
             if (group[i] == 1) pos[i].Z += spread;
             refused[i] = rnd.Next(4) == 0;
+            kinds[i] = 1 << rnd.Next(3);
         }
         var grid = new CandidateGrid();
-        grid.Build(pos, group, 2);
+        grid.Build(pos, group, 2, kinds);
         Assert.True(grid.Usable);
         for (var k = 0; k < 300; k++)
         {
@@ -76,8 +78,10 @@ public class CandidateGridTests
             var q = k % 3 == 0 ? pos[rnd.Next(units)]
                 : new Vector3((float)rnd.NextDouble() * spread * 4 - spread * 2, 0f, (float)rnd.NextDouble() * spread * 4 - spread);
             var g = k % 2;
+            // every kind, two kinds, one
+            var mask = k % 5 < 3 ? -1 : k % 5 == 3 ? 3 : 4;
             var f = new Filter { refused = refused, radius = radius };
-            Assert.Equal(Walk(pos, group, g, q, f), grid.Nearest(g, q, radius, ref f));
+            Assert.Equal(Walk(pos, group, kinds, mask, g, q, f), grid.Nearest(g, q, radius, mask, ref f));
         }
     }
 

@@ -89,6 +89,94 @@ public class SearchManagerTests
         }
     }
 
+    // A searcher that keeps its last nearest search may be given that answer again while the table is patched. After
+    // each kind of change, made without being counted and followed by a counted change elsewhere, every kept search
+    // (near and far reaching) must find what a fresh search through the grid and the walk over the table find.
+    [Fact]
+    public void AKeptNearestSearchFindsWhatAFreshOneFindsAfterEveryKindOfChange()
+    {
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(1);
+        using (w)
+        {
+            var mine = st.aPlayerFormation.m_heros;
+            var theirs = st.bPlayerFormation.m_heros;
+            var radii = new[] { 1000f, 3f };
+            var memos = new SearchManager.NearestMemo[mine.Count * radii.Length];
+            SearchManager.SearchContext Context(int i) => new()
+            {
+                pos = mine[i / radii.Length].Transform.Position, camp = camp, radius = radii[i % radii.Length], targetNum = 1,
+                layerMask = search.xobjectLayerMask,
+            };
+            SceneObject Kept(int i) => search.FindNearest(Context(i), ref memos[i]);
+            SceneObject Fresh(int i) => search.FindNearest(Context(i));
+            SceneObject Walked(int i)
+            {
+                search.gridFrom = int.MaxValue;
+                var found = search.FindNearest(Context(i));
+                search.gridFrom = 1;
+                return found;
+            }
+            var counted = mine[^1].GetComponent<BehaviorController>();
+            void AsAFreshSearch(string after)
+            {
+                counted.GotoState("Idle");
+                for (var i = 0; i < memos.Length; i++)
+                {
+                    var walked = Walked(i);
+                    Assert.True(walked == Fresh(i) && walked == Kept(i), after + ", searcher " + i);
+                }
+            }
+            for (var i = 0; i < memos.Length; i++) Kept(i);
+            AsAFreshSearch("nothing");
+            var near = mine[0].Transform.Position;
+            theirs[3].Transform.Position = near + new Vector3(0.5f, 0f, 0f);
+            AsAFreshSearch("another moved near");
+            Assert.Same(theirs[3], Kept(0));
+            // an earlier unit of the table on the spot of the answer: equal distances go to the earlier one
+            theirs[1].Transform.Position = theirs[3].Transform.Position;
+            AsAFreshSearch("an earlier unit on the answer's spot");
+            Assert.Same(theirs[1], Kept(0));
+            theirs[1].Transform.Position = near + new Vector3(40f, 0f, 0f);
+            AsAFreshSearch("the answer moved away");
+            var layer = theirs[4].Layer;
+            theirs[4].Layer = 0;
+            theirs[4].Transform.Position = near + new Vector3(0.25f, 0f, 0f);
+            AsAFreshSearch("a nearer unit on a layer not searched");
+            theirs[4].Layer = layer;
+            AsAFreshSearch("its layer back");
+            Assert.Same(theirs[4], Kept(0));
+            theirs[4].GetComponent<BehaviorController>().OnDeath(null);
+            AsAFreshSearch("the answer died");
+            theirs[5].GetComponent<CombatController>().m_camp = "elsewhere";
+            theirs[5].Transform.Position = near + new Vector3(0.1f, 0f, 0f);
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("a nearer unit of another camp");
+            theirs[5].GetComponent<CombatController>().m_camp = camp;
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("its camp back");
+            Assert.Same(theirs[5], Kept(0));
+            theirs[5].GetComponent<CombatController>().m_camp = "elsewhere";
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("the answer went to another camp");
+            theirs[5].GetComponent<CombatController>().m_camp = camp;
+            theirs[5].NotifyChanged();
+            AsAFreshSearch("the answer back in its camp");
+            // more changes than a kept search looks through
+            for (var k = 0; k < 12; k++)
+            {
+                foreach (var u in theirs) u.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                counted.GotoState("Idle");
+            }
+            AsAFreshSearch("many moves");
+            search.m_patching = false;
+            SearchManager.Invalidate();
+            AsAFreshSearch("a whole taking");
+            search.m_patching = true;
+            theirs[6].Transform.Position = near + new Vector3(0.2f, 0f, 0f);
+            AsAFreshSearch("after a whole taking");
+        }
+    }
+
     // A target search in a battle is answered from the formations' table where the searched layers hold nothing
     // else. After each kind of change, counted or not, every search (capped or not, in a cone or not, near or far)
     // must list what the physics overlap lists, in its order.
