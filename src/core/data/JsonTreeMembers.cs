@@ -272,6 +272,9 @@ internal struct JsonTreeMembers
         return m;
     }
 
+    /// <summary>For a table taking the place of another in its tree: its version moves on past the one replaced.</summary>
+    internal void FollowVersion(int replaced) => m_version = replaced + 1;
+
     public readonly int Count => m_count;
     internal readonly int Version => m_version;
 
@@ -311,8 +314,10 @@ internal struct JsonTreeMembers
         readonly get => m_extras?.prototype;
         set
         {
-            if (value == null && m_extras == null) return;
+            if (ReferenceEquals(m_extras?.prototype, value)) return;
             (m_extras ??= new Extras()).prototype = value;
+            // what the tree reads changed as with a write: a stamp of the chain then needs only the versions
+            m_version++;
         }
     }
 
