@@ -43,8 +43,9 @@ internal struct JsonTreeMembers
         public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
 
         // A bit for each key of a small table (KeyBit): a key whose bit is not set is not there, so a read that
-        // goes on to the prototype skips the scan. Kept as keys are added; a removed key's bit stays, which only
-        // sends a read to the scan. Worked out again from the keys after any other change (and when made).
+        // goes on to the prototype skips the scan. Worked out from the keys at the first read after the extras are
+        // made (they may be made over keys already there), then kept as keys are added and emptied by a clear; a
+        // removed key's bit stays, which only sends a read to the scan.
         private ulong m_keyBits;
         private bool m_keyBitsKnown;
 
