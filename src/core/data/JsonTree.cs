@@ -121,15 +121,23 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     /// <summary>As <see cref="OfKeys(string[], object[])"/>, in a new empty tree made ahead.</summary>
     internal static JsonTree OfKeys(JsonTree into, string[] sharedKeys, object[] values)
     {
-        into.m_members = new JsonTreeMembers(sharedKeys, null, values);
+        into.ReplaceMembers(new JsonTreeMembers(sharedKeys, null, values));
         return into;
     }
 
     /// <summary>A new empty tree made ahead, given room for keys.Length members on arrays made ahead too.</summary>
     internal static JsonTree WithRoom(JsonTree into, string[] keys, object[] values)
     {
-        into.m_members = new JsonTreeMembers(keys, values);
+        into.ReplaceMembers(new JsonTreeMembers(keys, values));
         return into;
+    }
+
+    /// <summary>Members made elsewhere in place of this tree's, at a version past its own: no stamp of it holds after.</summary>
+    internal void ReplaceMembers(in JsonTreeMembers members)
+    {
+        int version = m_members.Version;
+        m_members = members;
+        m_members.FollowVersion(version);
     }
 
     public void Reset() => Clear();

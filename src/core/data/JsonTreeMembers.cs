@@ -41,6 +41,45 @@ internal struct JsonTreeMembers
         public JsonTree prototype;
         public long[] numbers;          // unboxed numbers by slot, as long as the values array
         public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
+
+        // A bit for each key of a small table (KeyBit): a key whose bit is not set is not there, so a read that
+        // goes on to the prototype skips the scan. Worked out from the keys at the first read after the extras are
+        // made (they may be made over keys already there), then kept as keys are added and emptied by a clear; a
+        // removed key's bit stays, which only sends a read to the scan.
+        private ulong m_keyBits;
+        private bool m_keyBitsKnown;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public ulong KeyBits(string[] keys, int used) => Volatile.Read(ref m_keyBitsKnown) ? m_keyBits : WorkOutKeyBits(keys, used);
+
+        private ulong WorkOutKeyBits(string[] keys, int used)
+        {
+            ulong bits = 0;
+            for (int i = 0; i < used; i++)
+                if (keys[i] is { } k) bits |= KeyBit(k);
+            m_keyBits = bits;
+            Volatile.Write(ref m_keyBitsKnown, true);
+            return bits;
+        }
+
+        public void KeyAdded(string key)
+        {
+            if (m_keyBitsKnown) m_keyBits |= KeyBit(key);
+        }
+
+        public void KeysCleared()
+        {
+            m_keyBits = 0;
+            m_keyBitsKnown = true;
+        }
+    }
+
+    /// <summary>A key's bit of 64, from its length and its first and last characters.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ulong KeyBit(ReadOnlySpan<char> key)
+    {
+        int n = key.Length;
+        return n == 0 ? 1UL : 1UL << ((n * 7 + key[0] * 3 + key[n - 1]) & 63);
     }
 
     internal enum NumberKind : byte { Int32, Int64, Single, Double }
@@ -272,6 +311,9 @@ internal struct JsonTreeMembers
         return m;
     }
 
+    /// <summary>For a table taking the place of another in its tree: its version moves on past the one replaced.</summary>
+    internal void FollowVersion(int replaced) => m_version = replaced + 1;
+
     public readonly int Count => m_count;
     internal readonly int Version => m_version;
 
@@ -311,8 +353,10 @@ internal struct JsonTreeMembers
         readonly get => m_extras?.prototype;
         set
         {
-            if (value == null && m_extras == null) return;
+            if (ReferenceEquals(m_extras?.prototype, value)) return;
             (m_extras ??= new Extras()).prototype = value;
+            // what the tree reads changed as with a write: a stamp of the chain then needs only the versions
+            m_version++;
         }
     }
 
@@ -390,10 +434,13 @@ internal struct JsonTreeMembers
     public readonly int IndexOf(ReadOnlySpan<char> key)
     {
         var keys = m_keys;
-        var index = Index;
+        var extras = m_extras;
+        var index = extras?.index;
         if (index == null)
         {
-            int used = SlotCount;
+            int used = extras?.free == null ? m_count : m_count + extras.free.Count;
+            // most tables with extras are a unit's own values over a prototype, read for keys they do not hold
+            if (extras != null && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
             for (int i = 0; i < used; i++)
             {
                 var k = keys[i];
@@ -545,6 +592,7 @@ internal struct JsonTreeMembers
         m_values[slot] = value;
         m_count++;
         m_version++;
+        m_extras?.KeyAdded(key);
         var index = Index;
         if (index != null) Link(index, slot, Hash(key));
         else if (m_count > HashThreshold) BuildIndex(m_keys.Length);
@@ -622,7 +670,11 @@ internal struct JsonTreeMembers
             if (Index != null) Array.Clear(Index.buckets);
         }
         Array.Clear(m_values, 0, used);
-        if (m_extras != null) m_extras.free = null;
+        if (m_extras != null)
+        {
+            m_extras.free = null;
+            m_extras.KeysCleared();
+        }
         m_count = 0;
         m_version++;
     }

@@ -3,10 +3,10 @@ namespace Game.core.data;
 /// <summary>
 /// Where a tree and its prototypes stood when values were read from it: while it holds (the same trees, each at
 /// the member version it had), a top-level key reads as it did then. Every write to a tree's members (a set, a
-/// removal, a clear, a take-over) moves that tree's version, and a prototype put in or taken out is another
-/// object, so nothing is kept beside the values that a write could leave behind. Values the tree holds itself
-/// hide its prototypes: a stamp of such reads looks at the tree alone. Chains of more than three trees are never
-/// stamped.
+/// removal, a clear, a take-over) and every change of its prototype moves that tree's version, so nothing is kept
+/// beside the values that a write could leave behind, and a tree at its stamped version still has the stamped
+/// prototype: the check reads the three versions and follows no prototype. Values the tree holds itself hide its
+/// prototypes: a stamp of such reads looks at the tree alone. Chains of more than three trees are never stamped.
 /// </summary>
 public struct TreeStamp
 {
@@ -22,13 +22,11 @@ public struct TreeStamp
     {
         if (tree == null || !ReferenceEquals(tree, m_tree) || tree.m_members.Version != m_version) return false;
         if (m_ownOnly) return true;
-        var p = tree.prototype;
-        if (!ReferenceEquals(p, m_proto)) return false;
+        var p = m_proto;
         if (p == null) return true;
         if (p.m_members.Version != m_protoVersion) return false;
-        var q = p.prototype;
-        if (!ReferenceEquals(q, m_proto2)) return false;
-        return q == null || (q.m_members.Version == m_proto2Version && q.prototype == null);
+        var q = m_proto2;
+        return q == null || q.m_members.Version == m_proto2Version;
     }
 
     /// <summary>

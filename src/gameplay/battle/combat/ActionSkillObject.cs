@@ -48,9 +48,12 @@ public class ActionSkillObject : SkillObject
 
     public void ResetCD() => CDState = SKILL_CD_STATE.IDLE;
 
-    public float GetSkillCD(JsonTree prop)
+    public float GetSkillCD(JsonTree prop) => SkillCD(prop, (SKILL_TYPE)(prop?.GetInt("skill_type") ?? 0));
+
+    // the skill's type as the caller has just read it from the same record
+    private float SkillCD(JsonTree prop, SKILL_TYPE type)
     {
-        if ((SKILL_TYPE)(prop?.GetInt("skill_type") ?? 0) == SKILL_TYPE.GENERAL_SKILL)
+        if (type == SKILL_TYPE.GENERAL_SKILL)
             return DamageObject.GetAttackSpeed(m_combatCtrl?.GetCombatProps().GetFloat("attack_speed") ?? 0f);
         return prop?.GetFloat("cd") ?? 0f;
     }
@@ -59,7 +62,8 @@ public class ActionSkillObject : SkillObject
     {
         var first = !m_isInitCD;
         m_isInitCD = true;
-        switch (SkillType)
+        var type = SkillType;
+        switch (type)
         {
             case SKILL_TYPE.GENERAL_SKILL:
                 if (first)
@@ -69,12 +73,12 @@ public class ActionSkillObject : SkillObject
                 }
                 else
                 {
-                    m_cdOverTime = GetTime() + GetSkillCD(skillProp);
+                    m_cdOverTime = GetTime() + SkillCD(skillProp, type);
                     CDState = SKILL_CD_STATE.CD;
                 }
                 break;
             case SKILL_TYPE.AUTO_SKILL:
-                m_cdOverTime = GetTime() + GetSkillCD(skillProp);
+                m_cdOverTime = GetTime() + SkillCD(skillProp, type);
                 CDState = SKILL_CD_STATE.CD;
                 break;
         }

@@ -41,7 +41,7 @@ internal static class TreeRoom
     internal static void Give(JsonTree t, int room)
     {
         if (!t.IsEmpty()) return;
-        t.m_members = new JsonTreeMembers(room);
+        t.ReplaceMembers(new JsonTreeMembers(room));
         // the extras and the number array, without a member
         t.RoomForNumbers();
     }

@@ -124,7 +124,8 @@ public class XEffect : XPauseable
     public virtual void SmartUpdate()
     {
         if (state == STATE.IDLE) Log.Error("effect Update when state idle:effect id:" + m_effectID);
-        if (state == STATE.STARTED && keep_time != 0f && GetTime() > m_overTime) Stop();
+        // the clock before the keep time, a read by name: both only read, so the answer is the same
+        if (state == STATE.STARTED && GetTime() > m_overTime && keep_time != 0f) Stop();
     }
 
     public override void Pause()

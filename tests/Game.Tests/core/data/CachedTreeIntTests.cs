@@ -37,6 +37,9 @@ public class CachedTreeIntTests
         { "a chain too long", f => f.defaults.prototype = JsonTree.Create("speed", 3) },
         { "a chain too long, changed below", f => { var d = JsonTree.Create("speed", 3); f.defaults.prototype = d; d.SetInt("speed", 4); } },
         { "a value of text", f => f.tree.SetString("rage", "5") },
+        { "the row's defaults taken out", f => f.row.prototype = null },
+        { "another row, its defaults changed", f => { var r = JsonTree.Create("rage", 1); f.tree.prototype = r; r.prototype = f.defaults; f.defaults.SetInt("speed", 9); } },
+        { "members made elsewhere", f => JsonTree.OfKeys(f.tree, JsonTree.ShareKeys("rage", "speed"), new object[] { 13, 14 }) },
     };
 
     // Read, write, read again: each read answers what a plain read of the tree answers.
@@ -54,6 +57,16 @@ public class CachedTreeIntTests
                 Assert.True(f.tree.GetInt(keys[i], -1) == cached[i].Get(f.tree, keys[i], -1), what + ": " + keys[i]);
         f.defaults.SetInt("speed", 20);
         Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
+    }
+
+    [Fact]
+    public void AFreshTreeGivenMembersMadeElsewhereIsReadAgain()
+    {
+        var t = new JsonTree();
+        var c = new CachedTreeInt();
+        Assert.Equal(-1, c.Get(t, "rage", -1));
+        JsonTree.OfKeys(t, JsonTree.ShareKeys("rage"), new object[] { 13 });
+        Assert.Equal(13, c.Get(t, "rage", -1));
     }
 
     [Fact]

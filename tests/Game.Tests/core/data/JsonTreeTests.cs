@@ -523,3 +523,52 @@ public class JsonTreeDictionaryTests
         Assert.Null(jt.GetSubJsonTree("n"));
     }
 }
+
+// A read through a tree's own keys to its prototype: the own keys, however they came and went, hide the prototype's.
+[Collection("JsonTree")]
+public class JsonTreeOwnKeyTests
+{
+    public static TheoryData<string, Action<JsonTree, Dictionary<string, int>>> Changes => new()
+    {
+        { "keys added over a prototype", (t, own) => Set(t, own, "b", 2, "cc", 3) },
+        { "another prototype", (t, own) => { t.prototype = null; Set(t, own, "b", 2); t.prototype = Proto(); } },
+        { "a key removed", (t, own) => { Set(t, own, "b", 2); t.Remove("b"); own.Remove("b"); } },
+        { "a freed place taken", (t, own) => { Set(t, own, "b", 2); t.Remove("a"); own.Remove("a"); Set(t, own, "x", 4); } },
+        { "cleared and filled", (t, own) => { t.Clear(); own.Clear(); t.prototype = Proto(); Set(t, own, "b", 5); } },
+        { "read from text", (t, own) => { t.SetJsonString("{\"b\":6,\"\":7}"); own.Clear(); own["b"] = 6; own[""] = 7; } },
+        // "ab" and "ab" of other middles share a bit: the scan still tells them apart
+        { "keys of one bit", (t, own) => Set(t, own, "axb", 8, "ayb", 9) },
+        { "the empty key", (t, own) => Set(t, own, "", 10) },
+    };
+
+    private static JsonTree Proto() => JsonTree.Create("a", 100, "b", 200, "cc", 300, "x", 400, "axb", 500, "ayb", 600, "azb", 700, "", 800);
+
+    private static void Set(JsonTree t, Dictionary<string, int> own, params object[] pairs)
+    {
+        for (int i = 0; i < pairs.Length; i += 2)
+        {
+            t.SetInt((string)pairs[i], (int)pairs[i + 1]);
+            own[(string)pairs[i]] = (int)pairs[i + 1];
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Own_keys_hide_the_prototypes_and_others_read_through(string what, Action<JsonTree, Dictionary<string, int>> change)
+    {
+        var t = new JsonTree();
+        var own = new Dictionary<string, int>();
+        Set(t, own, "a", 1);
+        t.prototype = Proto();
+        // read before the change, so whatever the table keeps beside its keys is in use
+        Assert.Equal(-1, t.GetInt("missing", -1));
+        change(t, own);
+        var proto = t.prototype;
+        foreach (var key in new[] { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing" })
+        {
+            int expected = own.TryGetValue(key, out var v) ? v : proto?.GetInt(key, -1) ?? -1;
+            Assert.True(expected == t.GetInt(key, -1), what + ": " + key);
+            Assert.Equal(own.ContainsKey(key), t.HaveOwnValue(key));
+        }
+    }
+}
