@@ -90,7 +90,10 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     // and becomes the type's shape.
     // Kept for the process: a shape's keys are shared read-only by the records (a record copies them before any
     // change of keys) and checked against each record, so a record type's shape is made once, not in each battle.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string[] names, string[] shared)> s_recordKeys =
+    // A shape also keeps the names the record was built with: a record's names are mostly the same string objects
+    // each time, and a name that is the very string the shape was made from renames to the shape's name without
+    // the table's look-up (any other string is looked up and compared as before).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string[] from, string[] names, string[] shared)> s_recordKeys =
         new(StringComparer.Ordinal);
 
     private JsonTree EncodeRecord(string recordType, JsonTree jt)
@@ -105,7 +108,9 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var i = 0;
         foreach (var kv in jt)
         {
-            if (i == n || !string.Equals(shape.names[i], encodeKeys.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key, StringComparison.Ordinal))
+            var key = kv.Key;
+            if (i == n || (!ReferenceEquals(shape.from[i], key)
+                           && !string.Equals(shape.names[i], encodeKeys.TryGetValue(key, out var renamed) ? renamed : key, StringComparison.Ordinal)))
             {
                 // another shape: the values taken stay unused
                 Array.Clear(values);
@@ -128,8 +133,17 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
             if (i == n) return t;
             names[i++] = kv.Key;
         }
+        if (i != n) return t;
+        // the record's own names in the same order (each renames to the one at its place, the counts being equal)
+        var from = new string[n];
+        i = 0;
+        foreach (var kv in jt)
+        {
+            if (i == n) return t;
+            from[i++] = kv.Key;
+        }
         var shared = JsonTree.ShareKeys(names);
-        if (i == n && shared != null) s_recordKeys[recordType] = (names, shared);
+        if (i == n && shared != null) s_recordKeys[recordType] = (from, names, shared);
         return t;
     }
 

@@ -179,7 +179,9 @@ public class PlaybackRecorderTests
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Rec.Clear();
-        // the same type built with one shape, another order, more members and fewer, then the first shape again
+        // the same type built with one shape, another order, more members and fewer, then the first shape again;
+        // then that shape's names as other strings of the same text, and a name outside the table in its place
+        static string Fresh(string s) => new(s.AsSpan());
         var built = new[]
         {
             JsonTree.Create("uid", "1", "pos", new List<float> { 1, 2 }, "speed", 2f),
@@ -188,6 +190,9 @@ public class PlaybackRecorderTests
             JsonTree.Create("uid", "4", "pos", new List<float> { 7, 8 }, "speed", 5f, "target", "9"),
             JsonTree.Create("uid", "5"),
             JsonTree.Create("uid", "6", "pos", new List<float> { 9, 0 }, "speed", 6f),
+            JsonTree.Create(Fresh("uid"), "7", Fresh("pos"), new List<float> { 1, 1 }, Fresh("speed"), 7f),
+            JsonTree.Create("uid", "8", "pos", new List<float> { 2, 2 }, "spd", 8f),
+            JsonTree.Create("uid", "9", "pos", new List<float> { 3, 3 }, "speed", 9f),
         };
         var expected = new List<JsonTree>();
         foreach (var jt in built)
@@ -206,6 +211,7 @@ public class PlaybackRecorderTests
         stored[0]["8"] = "x";
         stored[1].Remove(PlaybackRecorder.encodeKey("speed"));
         Assert.Equal(expected[5].ToString(), stored[5].ToString());
+        Assert.Equal("8", stored[7].GetString("spd"));
         Assert.Equal(2f, stored[0].GetFloat(PlaybackRecorder.encodeKey("speed")));
     }
 
