@@ -73,8 +73,45 @@ public class XMoveState : XBehaviorState
 
     private void HideTools()
     {
-        sceneObject?.FindDescendant("futo1")?.SetActive(false);
-        sceneObject?.FindDescendant("gao")?.SetActive(false);
+        var unit = sceneObject;
+        if (unit == null) return;
+        // one walk of the unit's tree answers both names (most units carry neither); a tool found first is hidden
+        // before the second name is looked for, as two look-ups in turn would
+        FindBoth(unit, "futo1", "gao", out var first, out var second);
+        if (first == null)
+        {
+            second?.SetActive(false);
+            return;
+        }
+        first.SetActive(false);
+        unit.FindDescendant("gao")?.SetActive(false);
+    }
+
+    /// <summary>
+    /// What FindDescendant gives for each of two plain names, in one walk: a node's children are looked at before
+    /// their subtrees, the subtrees in child order, and the first match of each name is kept.
+    /// </summary>
+    internal static void FindBoth(SceneObject node, string a, string b, out SceneObject foundA, out SceneObject foundB)
+    {
+        foundA = null;
+        foundB = null;
+        Walk(node, a, b, ref foundA, ref foundB);
+    }
+
+    private static void Walk(SceneObject node, string a, string b, ref SceneObject foundA, ref SceneObject foundB)
+    {
+        var children = node.ChildSpan;
+        foreach (var c in children)
+        {
+            if (!c.IsAlive) continue;
+            if (foundA == null && c.Name == a) foundA = c;
+            if (foundB == null && c.Name == b) foundB = c;
+        }
+        foreach (var c in children)
+        {
+            if (foundA != null && foundB != null) return;
+            if (c.IsAlive) Walk(c, a, b, ref foundA, ref foundB);
+        }
     }
 
     /// <summary>A new request while moving starts again without ending: the earlier callback is dropped uncalled.</summary>
