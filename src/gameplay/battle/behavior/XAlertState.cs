@@ -32,7 +32,23 @@ public class XAlertState : XBehaviorState
         GridManager.instance?.SetStandPos(sceneObject);
         m_propCtrl?.SetBool("show_name", false, true);
         m_behaviorCtrl.RefreshEnemy(false);
-        m_behaviourID = m_behaviorCtrl.behaviorCfg.GetString("id");
+        m_behaviourID = BehaviourID(m_behaviorCtrl.behaviorCfg);
+    }
+
+    // The record's "id", read again only when the record or its version changed: the unit comes back to this state
+    // after every step it walks.
+    private JsonTree m_idCfg;
+    private int m_idVersion;
+    private string m_idRead;
+
+    private string BehaviourID(JsonTree cfg)
+    {
+        // a record read through a prototype is read afresh each time
+        if (cfg.prototype == null && ReferenceEquals(cfg, m_idCfg) && cfg.m_members.Version == m_idVersion) return m_idRead;
+        m_idRead = cfg.GetString("id");
+        m_idCfg = cfg.prototype == null ? cfg : null;
+        m_idVersion = cfg.m_members.Version;
+        return m_idRead;
     }
 
     public override void OnSmartUpdate()

@@ -66,6 +66,38 @@ public class BehaviorControllerTests
         Assert.False(still.HaveState("GoBack"));
     }
 
+    [Fact]
+    public void The_alert_state_takes_the_records_id_again_after_a_change_of_the_record_or_of_the_field()
+    {
+        using var f = new CombatField();
+        f.Table("behavior", @"{""b1"": {""id"": ""b1"", ""auto_find_enemy"": true}, ""b2"": {""id"": ""b2""}}");
+        var b = Bare("monster", "m", "b1");
+        var alert = (XAlertState)b.m_fsm.m_stateTable["Alert"];
+        string Enter()
+        {
+            b.GotoState("Idle");
+            b.GotoState("Alert");
+            return alert.m_behaviourID;
+        }
+        Assert.Equal("b1", Enter());
+        // a record of its own (the table's are frozen), then written in place
+        var own = JsonTree.Create("id", "b1o");
+        b.behaviorCfg = own;
+        Assert.Equal("b1o", Enter());
+        own.SetString("id", "b1x");
+        Assert.Equal("b1x", Enter());
+        alert.m_behaviourID = "written";
+        Assert.Equal("b1x", Enter());
+        b.SetBehaviorID("b2");
+        Assert.Equal("b2", Enter());
+        // a record read through a prototype follows the prototype's writes
+        var proto = JsonTree.Create("id", "p1");
+        b.behaviorCfg = new JsonTree { prototype = proto };
+        Assert.Equal("p1", Enter());
+        proto.SetString("id", "p2");
+        Assert.Equal("p2", Enter());
+    }
+
     [Theory]
     [InlineData("Frozen", "HitFly", false, false, "Frozen", 1)]
     [InlineData("Frozen", "Nightmare", false, false, "Frozen", 1)]
