@@ -263,6 +263,22 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         s_lastSequenceLength = m_recordSeqList.Count;
     }
 
+    // A record naming only its unit (a stop, a hiding) is made encoded straight away, on one key array all such
+    // records share: the members and order the built record's encoding has.
+    private void RecordUnit(SceneObject go, string type)
+    {
+        var uid = GetHeroUID(go);
+        if (!Stamp(type, out var tick)) return;
+        var values = Stock.Values(3);
+        values[0] = uid;
+        values[1] = type;
+        values[2] = tick;
+        m_recordSeqList.Add(JsonTree.OfKeys(Stock.Tree(), s_unitKeys, values));
+        s_lastSequenceLength = m_recordSeqList.Count;
+    }
+
+    private static readonly string[] s_unitKeys = JsonTree.ShareKeys(encodeKey("uid"), encodeKey("record_type"), encodeKey("tick"));
+
     private static readonly string s_valueKey = encodeKey("value");
 
     private static readonly string[] s_fractionKeys =
@@ -380,9 +396,9 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         Record("line_move", jt);
     }
 
-    public void RecordHidden(SceneObject go) => Record("hidden", Unit(go));
+    public void RecordHidden(SceneObject go) => RecordUnit(go, "hidden");
 
-    public void RecordCancelHidden(SceneObject go) => Record("cancel_hidden", Unit(go));
+    public void RecordCancelHidden(SceneObject go) => RecordUnit(go, "cancel_hidden");
 
     public void RecordSetPosition(SceneObject go, Vector3 pos) => Record("set_pos", UnitAt(go, pos));
 
@@ -402,7 +418,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         Record("move_to_pos", jt);
     }
 
-    public void RecordStopMove(SceneObject go) => Record("stop_move", Unit(go));
+    public void RecordStopMove(SceneObject go) => RecordUnit(go, "stop_move");
 
     public void RecordChangeMoveSpeed(SceneObject go, float speed)
     {
@@ -561,7 +577,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         Record("update_charge", jt);
     }
 
-    public void RecordStopCharge(SceneObject go) => Record("stop_charge", Unit(go));
+    public void RecordStopCharge(SceneObject go) => RecordUnit(go, "stop_charge");
 
     // ---------- side records ----------
 

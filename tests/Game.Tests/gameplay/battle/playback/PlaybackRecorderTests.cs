@@ -216,6 +216,41 @@ public class PlaybackRecorderTests
     }
 
     [Fact]
+    public void Records_of_a_unit_alone_store_what_the_general_record_path_stores()
+    {
+        using var f = new CombatField();
+        var (a, b) = (f.A(), f.B());
+        var kinds = new (string type, Action<SceneObject> record)[]
+        {
+            ("stop_move", Rec.RecordStopMove), ("hidden", Rec.RecordHidden),
+            ("cancel_hidden", Rec.RecordCancelHidden), ("stop_charge", Rec.RecordStopCharge),
+        };
+        var general = new List<JsonTree>();
+        Rec.Clear();
+        foreach (var tick in new[] { 3, 4 })
+        {
+            f.State.m_tickCount = tick;
+            // a unit first named here takes its key from the record, and an absent one records the empty key
+            foreach (var unit in new[] { b, a, null })
+                foreach (var (type, record) in kinds)
+                {
+                    record(unit);
+                    var n = Rec.m_recordSeqList.Count;
+                    Rec.RecordAction(type, JsonTree.Create("uid", Rec.GetHeroUID(unit)));
+                    general.Add(Rec.m_recordSeqList[n]);
+                    Rec.m_recordSeqList.RemoveAt(n);
+                }
+        }
+        Assert.Equal(general.Select(r => r.ToString()), Rec.m_recordSeqList.Select(r => r.ToString()));
+        Assert.Equal("{\"1\":\"1\",\"5\":\"stop_move\",\"6\":3}", Rec.m_recordSeqList[0].ToString());
+        for (var i = 0; i < general.Count; i++)
+            Assert.Equal(general[i].Select(kv => kv.Value.GetType()), Rec.m_recordSeqList[i].Select(kv => kv.Value.GetType()));
+        // stored records of one key array stay apart under later writes
+        Rec.m_recordSeqList[0]["8"] = "x";
+        Assert.Equal("{\"1\":\"1\",\"5\":\"hidden\",\"6\":3}", Rec.m_recordSeqList[1].ToString());
+    }
+
+    [Fact]
     public void Hit_and_heal_records_store_what_the_general_record_path_stores()
     {
         using var f = new CombatField();
