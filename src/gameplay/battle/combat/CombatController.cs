@@ -38,6 +38,8 @@ public partial class CombatController : XBattleSmartBehaviour
     public string m_camp = string.Empty;
     public bool? m_isMainActorCamp;
     public JsonTree m_skillTempProps = new();
+    // where this unit's damage dealt, damage taken and healing were last counted in the battle's statistics
+    internal readonly CombatStatMgr.Slot m_dmgStat = new(), m_beDmgStat = new(), m_healStat = new();
 
     public JsonTree skillTempProps { get => m_skillTempProps; set => m_skillTempProps = value; }
 

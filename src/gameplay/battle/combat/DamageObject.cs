@@ -192,7 +192,7 @@ public partial class DamageObject : IResetable
             behavior?.OnDamage(this);
             Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
-            CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_targetUID, record.damageType, record.value);
+            CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_a_combatCtrl?.m_dmgStat, m_targetUID, m_t_combatCtrl.m_beDmgStat, record.value);
             __DoBloodSucking(scp, tcp, record.value, record.damageType);
             PlaybackRecorder.instance?.RecordHp(t, m_t_combatCtrl, "dmg");
             if (left == 0) OnTargetKilled();
@@ -233,7 +233,7 @@ public partial class DamageObject : IResetable
         if (heal < 1 || AttackerMissingOrDead()) return;
         var combat = m_a_combatCtrl;
         if (combat == null) return;
-        CombatStatMgr.instance.PushCombatHeal(m_attackerUID, m_attackerUID, heal);
+        CombatStatMgr.instance.PushCombatHeal(m_attackerUID, combat.m_healStat, heal);
         combat.HealHP(heal);
         if (heal >= 50) m_attacker.GetComponent<AvatarController>()?.FlowTextByID("flow_absorb_blood", "+" + heal.ToString(CultureInfo.InvariantCulture), 0f);
         PlaybackRecorder.instance?.RecordHp(m_attacker, combat, "heal");
