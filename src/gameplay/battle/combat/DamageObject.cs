@@ -152,7 +152,7 @@ public partial class DamageObject : IResetable
     {
         var t = target;
         if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
-        if (m_t_psCtrl.GetString("type") == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
+        if (m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
         var scp = CalculateScp();
         var tcp = m_t_combatCtrl.GetCombatProps();
         var record = DamageCalContext.Allocate();
@@ -188,7 +188,7 @@ public partial class DamageObject : IResetable
             Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
             if (!AttackerMissingOrDead()) Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
             if (record.value < 1) return DamageCalResult.EMPTY;
-            if (EngineObject.Exists(m_attacker) && m_t_psCtrl.GetString("monster_type") == "common") m_a_combatCtrl?.AttackRecoverRage();
+            if (EngineObject.Exists(m_attacker) && m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
             behavior?.OnDamage(this);
             Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
