@@ -116,6 +116,7 @@ public class CombatStatMgr
     internal sealed class Slot
     {
         private string m_uid;
+        private string m_name;
         private BattleState m_state;
         private string m_side;
         private int m_generation;
@@ -132,8 +133,18 @@ public class CombatStatMgr
             var st = GlobalManager.currentBattleState;
             if (st == null || !ReferenceEquals(st, m_state)) return false;
             if (!st.m_heroPropList.TryGetValue(uid, out var rec) || rec == null || !ReferenceEquals(SideOf(st, rec), m_side)) return false;
-            return m_rootStamp.Holds(m_root) && m_sideStamp.Holds(m_sideTree) && m_heroesStamp.Holds(m_heroes)
-                && m_entryStamp.Holds(m_entry) && m_subStamp.Holds(m_sub);
+            if (!m_rootStamp.Holds(m_root) || !m_sideStamp.Holds(m_sideTree) || !m_subStamp.Holds(m_sub)) return false;
+            // a side's table changes with every unit's first count, an entry with each new kind: the slot's own
+            // entry and counter still being there, it holds on from the table as it stands now
+            return Still(ref m_heroesStamp, m_heroes, m_uid, m_entry) && Still(ref m_entryStamp, m_entry, m_name, m_sub);
+        }
+
+        private static bool Still(ref TreeStamp stamp, JsonTree tree, string key, JsonTree value)
+        {
+            if (stamp.Holds(tree)) return true;
+            if (!ReferenceEquals(tree.GetSubJsonTree(key), value)) return false;
+            stamp.Take(tree);
+            return stamp.Holds(tree);
         }
 
         /// <summary>Keeps where the walk now ends for the uid's count of this kind, if it ends at its own entry.</summary>
@@ -160,7 +171,7 @@ public class CombatStatMgr
             m_entryStamp.Take(entry);
             m_subStamp.Take(sub);
             (m_root, m_sideTree, m_heroes, m_entry, m_sub) = (root, sideTree, heroes, entry, sub);
-            (m_state, m_side, m_generation, m_counter) = (st, side, mgr.m_generation, c);
+            (m_state, m_side, m_generation, m_counter, m_name) = (st, side, mgr.m_generation, c, name);
             m_uid = uid;
         }
     }

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Engine;
 using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
@@ -96,6 +97,9 @@ public class CombatStatMgrTests
     private static readonly Dictionary<string, Action<CombatStatMgr, BattleState, string>> s_changes = new()
     {
         ["nothing"] = (_, _, _) => { },
+        ["another unit's entry added to the side"] = (m, st, _) => m.AddCombatStat(FirstOther(st, 1), "dmg", 4),
+        ["another kind counted in the entry"] = (m, _, a) => m.AddCombatStat(a, "kill", 1),
+        ["the unit's entry written"] = (m, _, a) => m.GetCombatStatInfo(a).SetInt("lv", 99),
         ["a counter written by someone else"] = (m, _, a) => m.GetCombatStatInfo(a).GetSubJsonTree("dmg").SetInt("val", 1000),
         ["a counter taken out of its entry"] = (m, _, a) => m.GetCombatStatInfo(a).Remove("dmg"),
         ["a counter put in its place"] = (m, _, a) => m.GetCombatStatInfo(a).SetSubJsonTree("dmg", JsonTree.Create("val", 3, "n", 1)),
@@ -114,6 +118,9 @@ public class CombatStatMgrTests
         ["the unit's record replaced by a summon's"] = (_, st, a) => st.m_heroPropList[a] =
             JsonTree.Create("uid", a, "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", "nobody"),
     };
+
+    // a unit of the first side other than the one that hits
+    private static string FirstOther(BattleState st, int at) => st.aPlayerFormation.m_heros[at].GetComponent<PropController>().GetString("uid");
 
     public static TheoryData<string> Changes => new(s_changes.Keys);
 
