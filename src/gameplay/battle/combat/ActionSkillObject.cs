@@ -224,6 +224,15 @@ public class ActionSkillObject : SkillObject
         m_rulesStamp.Take(prop);
     }
 
+    // the target's "monster_type", through its combat component's reading where it has one
+    private static string MonsterType(Engine.SceneObject target)
+    {
+        var props = SceneObjectComponentEx.GetPropController(target);
+        if (props == null) return null;
+        var combat = target.GetComponent<CombatController>();
+        return combat != null ? combat.KindOf(props.m_jsonTree).monsterType : props.GetString("monster_type");
+    }
+
     public override bool IsCanUse()
     {
         if (m_state != STATE.IDLE || SceneObjectEx.IsNullOrDead(sceneObject) || skillProp == null) return false;
@@ -231,7 +240,7 @@ public class ActionSkillObject : SkillObject
         var type = m_ruleType;
         var target = m_behaviorCtrl?.refTarget;
         if (SceneObjectEx.IsNullOrDead(target)) return false;
-        if (type == SKILL_TYPE.ACTIVE_SKILL && SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") != "common") return false;
+        if (type == SKILL_TYPE.ACTIVE_SKILL && MonsterType(target) != "common") return false;
         if (!m_ruleUsable || IsInCD()) return false;
         if (m_combatCtrl.IsForbidSkill(m_ruleAttr) || m_combatCtrl.IsForbidSkillType(type)) return false;
         if (m_ruleMoveSkill && m_behaviorCtrl != null && m_behaviorCtrl.m_noMove) return false;

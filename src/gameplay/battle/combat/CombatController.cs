@@ -38,6 +38,13 @@ public partial class CombatController : XBattleSmartBehaviour
     public string m_camp = string.Empty;
     public bool? m_isMainActorCamp;
     public JsonTree m_skillTempProps = new();
+    // where this unit's damage dealt, damage taken and healing were last counted in the battle's statistics
+    internal readonly CombatStatMgr.Slot m_dmgStat = new(), m_beDmgStat = new(), m_healStat = new();
+    // the unit's kind and formation place as last read from its property tree: its row holds them, read at every
+    // hit it takes and at every death in its side
+    private RowStamp m_kindStamp, m_placeStamp;
+    private string m_type, m_monsterType;
+    private int m_place;
 
     public JsonTree skillTempProps { get => m_skillTempProps; set => m_skillTempProps = value; }
 
@@ -336,5 +343,28 @@ public partial class CombatController : XBattleSmartBehaviour
     {
         if (SceneObjectEx.IsNullOrDead(target)) return null;
         return DoHeal(new HealObject(target, healCxt), depth);
+    }
+
+    /// <summary>The tree's "type" and "monster_type" (the unit's own tree), read again only when they may read otherwise.</summary>
+    internal (string type, string monsterType) KindOf(JsonTree tree)
+    {
+        if (!m_kindStamp.Holds(tree, "type", "monster_type"))
+        {
+            m_type = tree.GetString("type");
+            m_monsterType = tree.GetString("monster_type");
+            m_kindStamp.Take(tree);
+        }
+        return (m_type, m_monsterType);
+    }
+
+    /// <summary>The tree's formation place, "formation_row" × 1000 + "formation_col", read again only when it may read otherwise.</summary>
+    internal int PlaceOf(JsonTree tree)
+    {
+        if (!m_placeStamp.Holds(tree, "formation_row", "formation_col"))
+        {
+            m_place = tree.GetInt("formation_row") * 1000 + tree.GetInt("formation_col");
+            m_placeStamp.Take(tree);
+        }
+        return m_place;
     }
 }

@@ -68,6 +68,7 @@ public class CombatStatMgr
     {
         m_combatStat = new JsonTree();
         m_counters.Clear();
+        m_generation++;
     }
 
     public JsonTree GetCombatStat() => m_combatStat;
@@ -80,6 +81,105 @@ public class CombatStatMgr
     }
 
     public void PushCombatHeal(string attackerUID, string targetUID, int val) => AddCombatStat(attackerUID, "heal", val);
+
+    /// <summary>As the uid-only pushes, each unit's count going where its slot last found it while that still holds.</summary>
+    internal void PushCombatDamage(string attackerUID, Slot attacker, string targetUID, Slot target, int val)
+    {
+        if (val == 0) return;
+        AddCombatStat(attackerUID, "dmg", val, attacker);
+        AddCombatStat(targetUID, "be_dmg", val, target);
+    }
+
+    internal void PushCombatHeal(string attackerUID, Slot attacker, int val) => AddCombatStat(attackerUID, "heal", val, attacker);
+
+    private void AddCombatStat(string uid, string name, int value, Slot slot)
+    {
+        if (slot == null)
+        {
+            AddCombatStat(uid, name, value);
+            return;
+        }
+        if (slot.Holds(uid, this))
+        {
+            slot.Add(value);
+            return;
+        }
+        AddCombatStat(uid, name, value);
+        slot.Take(uid, name, this);
+    }
+
+    // A hit counts twice and each count walked five trees and two tables from the result down to its counter, trees
+    // that the hit's other work has left out of the cache. A unit's slot for one kind keeps the trees the walk
+    // passed, each at the version it had: while the uid reads the same side and every one of them holds, the walk
+    // would end at the same counter with its boxes in place (a counter's adds move no version, anyone else's write
+    // does). Only a unit counted under its own uid is kept; a summon's count walks on to its summoner each time.
+    internal sealed class Slot
+    {
+        private string m_uid;
+        private string m_name;
+        private BattleState m_state;
+        private string m_side;
+        private int m_generation;
+        private JsonTree m_root, m_sideTree, m_heroes, m_entry, m_sub;
+        private TreeStamp m_rootStamp, m_sideStamp, m_heroesStamp, m_entryStamp, m_subStamp;
+        private Counter m_counter;
+
+        internal void Add(int value) => m_counter.Add(value);
+
+        internal bool Holds(string uid, CombatStatMgr mgr)
+        {
+            if (m_uid == null || !string.Equals(uid, m_uid, StringComparison.Ordinal)) return false;
+            if (mgr.m_generation != m_generation || !ReferenceEquals(mgr.m_combatStat, m_root)) return false;
+            var st = GlobalManager.currentBattleState;
+            if (st == null || !ReferenceEquals(st, m_state)) return false;
+            if (!st.m_heroPropList.TryGetValue(uid, out var rec) || rec == null || !ReferenceEquals(SideOf(st, rec), m_side)) return false;
+            if (!m_rootStamp.Holds(m_root) || !m_sideStamp.Holds(m_sideTree) || !m_subStamp.Holds(m_sub)) return false;
+            // a side's table changes with every unit's first count, an entry with each new kind: the slot's own
+            // entry and counter still being there, it holds on from the table as it stands now
+            return Still(ref m_heroesStamp, m_heroes, m_uid, m_entry) && Still(ref m_entryStamp, m_entry, m_name, m_sub);
+        }
+
+        private static bool Still(ref TreeStamp stamp, JsonTree tree, string key, JsonTree value)
+        {
+            if (stamp.Holds(tree)) return true;
+            if (!ReferenceEquals(tree.GetSubJsonTree(key), value)) return false;
+            stamp.Take(tree);
+            return stamp.Holds(tree);
+        }
+
+        /// <summary>Keeps where the walk now ends for the uid's count of this kind, if it ends at its own entry.</summary>
+        internal void Take(string uid, string name, CombatStatMgr mgr)
+        {
+            m_uid = null;
+            m_counter = null;
+            m_state = null;
+            m_root = m_sideTree = m_heroes = m_entry = m_sub = null;
+            // a dotted key reads through trees the stamps do not cover
+            if (uid == null || uid.Contains('.') || name.Contains('.')) return;
+            var st = GlobalManager.currentBattleState;
+            if (st == null || !st.m_heroPropList.TryGetValue(uid, out var rec) || rec == null) return;
+            var side = SideOf(st, rec);
+            var root = mgr.m_combatStat;
+            var sideTree = root?.GetSubJsonTree(side);
+            var heroes = sideTree?.GetSubJsonTree("hero");
+            var entry = heroes?.GetSubJsonTree(uid);
+            var sub = entry?.GetSubJsonTree(name);
+            if (sub == null || !mgr.m_counters.TryGetValue(sub, out var c) || !c.StillHeld(sub)) return;
+            m_rootStamp.Take(root);
+            m_sideStamp.Take(sideTree);
+            m_heroesStamp.Take(heroes);
+            m_entryStamp.Take(entry);
+            m_subStamp.Take(sub);
+            (m_root, m_sideTree, m_heroes, m_entry, m_sub) = (root, sideTree, heroes, entry, sub);
+            (m_state, m_side, m_generation, m_counter, m_name) = (st, side, mgr.m_generation, c, name);
+            m_uid = uid;
+        }
+    }
+
+    // bumped whenever the counters are let go, so that no slot reaches a counter of a finished battle
+    private int m_generation;
+
+    private static string SideOf(BattleState st, JsonTree rec) => rec.GetString("camp") == st.aPlayerCamp ? "1" : "2";
 
     public void AddCombatStat(string uid, string name, int value)
     {
@@ -166,7 +266,7 @@ public class CombatStatMgr
         {
             var rec = st.GetHeroProp(uid);
             if (rec == null) return null;
-            var side = rec.GetString("camp") == st.aPlayerCamp ? "1" : "2";
+            var side = SideOf(st, rec);
             var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
             if (heroes == null)
             {
@@ -218,6 +318,7 @@ public class CombatStatMgr
     {
         instance.m_combatStat = new JsonTree();
         instance.m_counters.Clear();
+        instance.m_generation++;
         instance.m_startTime = 0f;
         instance.m_entryStock.Clear();
         instance.m_counterStock.Clear();

@@ -152,7 +152,7 @@ public partial class DamageObject : IResetable
     {
         var t = target;
         if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
-        if (m_t_psCtrl.GetString("type") == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
+        if (m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
         var scp = CalculateScp();
         var tcp = m_t_combatCtrl.GetCombatProps();
         var record = DamageCalContext.Allocate();
@@ -188,11 +188,11 @@ public partial class DamageObject : IResetable
             Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
             if (!AttackerMissingOrDead()) Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
             if (record.value < 1) return DamageCalResult.EMPTY;
-            if (EngineObject.Exists(m_attacker) && m_t_psCtrl.GetString("monster_type") == "common") m_a_combatCtrl?.AttackRecoverRage();
+            if (EngineObject.Exists(m_attacker) && m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
             behavior?.OnDamage(this);
             Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
-            CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_targetUID, record.damageType, record.value);
+            CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_a_combatCtrl?.m_dmgStat, m_targetUID, m_t_combatCtrl.m_beDmgStat, record.value);
             __DoBloodSucking(scp, tcp, record.value, record.damageType);
             PlaybackRecorder.instance?.RecordHp(t, m_t_combatCtrl, "dmg");
             if (left == 0) OnTargetKilled();
@@ -233,7 +233,7 @@ public partial class DamageObject : IResetable
         if (heal < 1 || AttackerMissingOrDead()) return;
         var combat = m_a_combatCtrl;
         if (combat == null) return;
-        CombatStatMgr.instance.PushCombatHeal(m_attackerUID, m_attackerUID, heal);
+        CombatStatMgr.instance.PushCombatHeal(m_attackerUID, combat.m_healStat, heal);
         combat.HealHP(heal);
         if (heal >= 50) m_attacker.GetComponent<AvatarController>()?.FlowTextByID("flow_absorb_blood", "+" + heal.ToString(CultureInfo.InvariantCulture), 0f);
         PlaybackRecorder.instance?.RecordHp(m_attacker, combat, "heal");

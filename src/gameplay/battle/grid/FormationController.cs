@@ -204,6 +204,14 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
 
     private static int Key(JsonTree t) => t.GetInt("formation_row") * 1000 + t.GetInt("formation_col");
 
+    // a unit's key as its combat component last read it from its row: a side sorts at every death
+    private static int PlaceKey(SceneObject u)
+    {
+        var tree = P(u).m_jsonTree;
+        var c = u.GetComponent<CombatController>();
+        return c != null ? c.PlaceOf(tree) : Key(tree);
+    }
+
     /// <summary>Formation order: "formation_row" × 1000 + "formation_col" ascending, the dead last; equal keys keep their order.</summary>
     public static void SortHeros(List<SceneObject> units)
     {
@@ -220,7 +228,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             {
                 var u = units[i];
                 var dead = SceneObjectEx.IsNullOrDead(u);
-                keys[i] = (dead ? 1 : 0, dead ? 0 : Key(P(u).m_jsonTree), i);
+                keys[i] = (dead ? 1 : 0, dead ? 0 : PlaceKey(u), i);
                 items[i] = u;
                 if (i > 0 && inOrder) inOrder = (keys[i - 1].dead, keys[i - 1].key).CompareTo((keys[i].dead, keys[i].key)) <= 0;
             }

@@ -1,6 +1,8 @@
 using Game.core.data;
+using Engine;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 
 namespace Game.Tests.gameplay.battle.combat;
 
@@ -88,5 +90,72 @@ public class CombatStatMgrTests
         Assert.Equal((1006, 4), (dmg.GetInt("val"), dmg.GetInt("n")));
         Assert.Equal(21, finished.GetInt("2.hero." + b + ".be_dmg.val"));
         Assert.Equal(7, stat.GetCombatStat().GetInt("1.hero." + a + ".dmg.val"));
+    }
+
+    // What a hit's counts may meet between two hits. A unit's slot must lead each count where the walk from the
+    // result down would: the same tree and log as the same pushes by uid alone.
+    private static readonly Dictionary<string, Action<CombatStatMgr, BattleState, string>> s_changes = new()
+    {
+        ["nothing"] = (_, _, _) => { },
+        ["another unit's entry added to the side"] = (m, st, _) => m.AddCombatStat(FirstOther(st, 1), "dmg", 4),
+        ["another kind counted in the entry"] = (m, _, a) => m.AddCombatStat(a, "kill", 1),
+        ["the unit's entry written"] = (m, _, a) => m.GetCombatStatInfo(a).SetInt("lv", 99),
+        ["a counter written by someone else"] = (m, _, a) => m.GetCombatStatInfo(a).GetSubJsonTree("dmg").SetInt("val", 1000),
+        ["a counter taken out of its entry"] = (m, _, a) => m.GetCombatStatInfo(a).Remove("dmg"),
+        ["a counter put in its place"] = (m, _, a) => m.GetCombatStatInfo(a).SetSubJsonTree("dmg", JsonTree.Create("val", 3, "n", 1)),
+        ["the unit's entry replaced"] = (m, _, a) => m.GetCombatStat().GetSubJsonTree("1").GetSubJsonTree("hero").SetSubJsonTree(a, new JsonTree()),
+        ["the side's table replaced"] = (m, _, _) => m.GetCombatStat().SetSubJsonTree("1.hero", new JsonTree()),
+        ["the side's tree replaced"] = (m, _, _) => m.GetCombatStat().SetSubJsonTree("1", new JsonTree()),
+        ["the result replaced"] = (m, _, _) => m.m_combatStat = new JsonTree(),
+        ["a finished battle's result put back"] = (m, _, _) =>
+        {
+            var old = m.m_combatStat;
+            m.EndCombat(0f);
+            m.m_combatStat = old;
+        },
+        ["the unit gone over to the other side"] = (_, st, a) => st.m_heroPropList[a].SetString("camp", st.bPlayerCamp),
+        ["the unit's record gone"] = (_, st, a) => st.m_heroPropList.Remove(a),
+        ["the unit's record replaced by a summon's"] = (_, st, a) => st.m_heroPropList[a] =
+            JsonTree.Create("uid", a, "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", "nobody"),
+    };
+
+    // a unit of the first side other than the one that hits
+    private static string FirstOther(BattleState st, int at) => st.aPlayerFormation.m_heros[at].GetComponent<PropController>().GetString("uid");
+
+    public static TheoryData<string> Changes => new(s_changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_units_slot_counts_where_the_walk_by_uid_would_after_each_change(string change)
+    {
+        Assert.Equal(Count(change, false), Count(change, true));
+    }
+
+    private static (string stat, string logs) Count(string change, bool slotted)
+    {
+        using var f = new CombatField();
+        var stat = CombatStatMgr.instance;
+        stat.EndCombat(0f);
+        var (ua, ub) = (f.A(), f.B());
+        var a = CombatField.Props(ua).GetString("uid");
+        var b = CombatField.Props(ub).GetString("uid");
+        var (ca, cb) = (CombatField.Combat(ua), CombatField.Combat(ub));
+        void Hit(int val)
+        {
+            if (!slotted)
+            {
+                stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, val);
+                stat.PushCombatHeal(a, a, val);
+                return;
+            }
+            stat.PushCombatDamage(a, ca.m_dmgStat, b, cb.m_beDmgStat, val);
+            stat.PushCombatHeal(a, ca.m_healStat, val);
+        }
+        Hit(10);
+        Hit(20);
+        s_changes[change](stat, f.State, a);
+        Hit(5);
+        Hit(1);
+        return (stat.GetCombatStat().ToString(), string.Join("\n", f.Logs.Entries.Select(e => e.Message)));
     }
 }
