@@ -228,12 +228,15 @@ public sealed class BattleViewWindowTests
                     if (Ground(x, y)) field++;
             Assert.True(field > 0.8f * 120 * 580, $"{field} ground pixels in the left margin");
 
-            // "PlaybackCombatUI" over the battle: the two head panels at the top corners ...
-            var ring = ArtColours.Of("energy_ring");
-            foreach (var x in new[] { 68f, 566f })
+            // "PlaybackCombatUI" over the battle: the two head panels at the top corners, each a picture in its box
+            // inside the side's health ring ...
+            var ring = ArtColours.Of("side_health_ring");
+            foreach (var x in new[] { 70f, 570f })
             {
-                var head = Count(png, ring, new Vector2(x, 72), 40f, 40f);
-                Assert.True(head > 0.6f * 81 * 81, $"head panel at x {x}: {head} pixels of its ring");
+                var rim = Count(png, ring, new Vector2(x, 72), 50f, 50f) - Count(png, ring, new Vector2(x, 72), 40f, 40f);
+                Assert.True(rim > 0.3f * (101 * 101 - 81 * 81), $"head panel at x {x}: {rim} pixels of its ring");
+                var inside = Count(png, ring, new Vector2(x, 72), 36f, 36f);
+                Assert.True(inside < 0.05f * 73 * 73, $"head panel at x {x}: {inside} pixels of its ring over its picture");
             }
             // ... and seven hero buttons in the bottom row, each a block that stands off the ground
             var runs = new List<(int from, int to)>();

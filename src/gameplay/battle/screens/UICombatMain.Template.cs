@@ -52,10 +52,12 @@ public partial class UICombatMain
     {
         var head = Child(parent, name, new Vector2(x, 0f));
         head.AddComponent<UIWidget>().SetDimensions(100, 100);
-        var ring = Sprite(head, "Rage", "energy_ring", 100, 100, 9);
+        // the side's health runs round the head's picture
+        var ring = Sprite(head, "Rage", "side_health_ring", 100, 100, 9);
         ring.Type = UISpriteType.Filled;
         ring.Owner.AddComponent<XSmoothCircleSliderBar>().m_circleSliderBar = ring;
-        Child(head, "icon").AddComponent<XViewBox>();
+        var box = (head.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XViewBox.TemplatePath, head);
+        if (box != null) box.Name = "icon";
         Label(head, "actor_name", 12, new Vector2(0f, -64f), 18, 200);
         head.AddComponent<XActiveSkillButton>();
     }

@@ -33,6 +33,7 @@ public partial class UICombatMain : XUI
 {
     private static readonly Need<HeroController> s_heroes = new();
     private static readonly Need<MainlineController> s_mainline = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public const string UI_NAME = "CombatUI";
 
@@ -105,6 +106,7 @@ public partial class UICombatMain : XUI
         Find("PauseBtn")?.SetActive(true);
         SetupSkillButtons();
         SetupCountdown();
+        SetupSideB();
     }
 
     // ---------- speed ----------
@@ -217,9 +219,51 @@ public partial class UICombatMain : XUI
 
     private void Head(string name, SceneObject player)
     {
-        var label = WidgetFind.Deep(Find(name), "actor_name")?.GetComponent<UILabel>();
+        var panel = Find(name);
+        var label = WidgetFind.Deep(panel, "actor_name")?.GetComponent<UILabel>();
         var props = player?.GetComponent<PropController>();
         if (label != null) label.Text = props?.GetBool("isnpc") == true ? Localization.Get("Arena_NPC_6") : props?.GetString("name") ?? string.Empty;
+        FillHeadBox(panel, HeadIcon(name, props));
+    }
+
+    // side B's strongest unit in a campaign battle, the opponent's own head in an arena, else the player's lord
+    private string HeadIcon(string panel, PropController props)
+    {
+        var head = MainActorController.GetHeadSpriteName2(props?.GetString("head") ?? string.Empty);
+        if (panel == "b_player_head" && m_battleType == GlobalManager.SN_MAINLINE) return StrongestIcon(m_bPlayer);
+        if (panel == "b_player_head" && m_battleType == GlobalManager.SN_ARENA) return head;
+        return s_mainActor.Value?.lordAvatar is { Length: > 0 } own ? own : head;
+    }
+
+    /// <summary>A head panel's icon box, cleared and given <paramref name="icon"/> in its round frame.</summary>
+    internal static void FillHeadBox(SceneObject panel, string icon)
+    {
+        var box = WidgetFind.Deep(panel, "icon")?.GetComponent<XViewBox>();
+        if (box == null) return;
+        box.Clear();
+        box.SetIcon(icon);
+        box.SetBorder("touxiangyuankuang");
+        box.SetMaskTexture("hero_circle");
+    }
+
+    /// <summary>The config icon of a side's strongest unit: the first of the highest combat power.</summary>
+    public static string StrongestIcon(SceneObject side)
+    {
+        var f = EngineObject.Exists(side) ? side.GetComponent<FormationController>() : null;
+        if (f == null) return string.Empty;
+        var roster = s_heroes.Value;
+        JsonTree best = null;
+        var bestSword = long.MinValue;
+        foreach (var u in f.m_heros)
+        {
+            var props = EngineObject.Exists(u) ? u.GetComponent<PropController>()?.m_jsonTree : null;
+            if (props == null) continue;
+            var sword = roster != null ? HeroController.GetHeroSword(props) : 0;
+            if (sword <= bestSword) continue;
+            bestSword = sword;
+            best = props;
+        }
+        return best?.GetString("icon") ?? string.Empty;
     }
 
     // ---------- skill buttons and side health ----------
@@ -289,6 +333,30 @@ public partial class UICombatMain : XUI
             if (EngineObject.Exists(u) && !SceneObjectEx.IsDead(u) && !SceneObjectEx.IsSummonMonster(u))
                 sum += u.GetComponent<CombatController>()?.GetHP() ?? 0;
         return sum;
+    }
+
+    // Side B's bar: the side's living health over its total when shown, moved by the hp changes of its last seven
+    // units (towers aside), as the replay's bar is.
+    private void SetupSideB()
+    {
+        if (m_battleType is not (GlobalManager.SN_ARENA or GlobalManager.SN_TEST_COMBAT or GlobalManager.SN_MAINLINE)) return;
+        var units = EngineObject.Exists(m_bPlayer) ? m_bPlayer.GetComponent<FormationController>()?.m_heros : null;
+        if (units == null) return;
+        var total = 0;
+        foreach (var u in units)
+            if (EngineObject.Exists(u)) total += u.GetComponent<CombatController>()?.GetMaxHP() ?? 0;
+        var bar = Find("b_player_head")?.GetComponent<XActiveSkillButton>();
+        void Show() => bar?.SetRageBar(total > 0 ? (float)AliveHp(units) / total : 0f);
+        Show();
+        for (var i = units.Count - 1; i >= Math.Max(0, units.Count - MaxSkillButtons); i--)
+        {
+            var unit = units[i];
+            if (!EngineObject.Exists(unit) || SceneObjectEx.IsTower(unit)) continue;
+            unit.GetComponent<EventController>()?.SetEventListener("property_change.hp", this, _ =>
+            {
+                if (!SceneObjectEx.IsCaptive(unit)) Show();
+            });
+        }
     }
 
     private void ShowSideHealth() =>

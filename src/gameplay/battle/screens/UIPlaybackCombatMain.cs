@@ -127,39 +127,14 @@ public partial class UIPlaybackCombatMain : XUI
         var props = player?.GetComponent<PropController>();
         var label = WidgetFind.Deep(panel, "actor_name")?.GetComponent<UILabel>();
         if (label != null) label.Text = props?.GetBool("isnpc") == true ? Localization.Get("Arena_NPC_6") : props?.GetString("name") ?? string.Empty;
-        var box = WidgetFind.Deep(panel, "icon")?.GetComponent<XViewBox>();
-        if (box == null) return;
-        box.Clear();
-        box.SetIcon(HeadIcon(name, props));
-        box.SetBorder("touxiangyuankuang");
-        box.SetMaskTexture("hero_circle");
+        UICombatMain.FillHeadBox(panel, HeadIcon(name, props));
     }
 
     private string HeadIcon(string panel, PropController props)
     {
-        if (panel == "b_player_head" && m_battleType == "mainline") return StrongestIcon(m_bPlayer);
+        if (panel == "b_player_head" && m_battleType == "mainline") return UICombatMain.StrongestIcon(m_bPlayer);
         if (m_battleType == "arena") return MainActorController.GetHeadSpriteName2(props?.GetString("head") ?? string.Empty);
         return s_mainActor.Value?.lordAvatar ?? string.Empty;
-    }
-
-    /// <summary>The config icon of a side's strongest unit: the first of the highest combat power.</summary>
-    public static string StrongestIcon(SceneObject side)
-    {
-        var f = EngineObject.Exists(side) ? side.GetComponent<FormationController>() : null;
-        if (f == null) return string.Empty;
-        var roster = s_heroes.Value;
-        JsonTree best = null;
-        var bestSword = long.MinValue;
-        foreach (var u in f.m_heros)
-        {
-            var props = EngineObject.Exists(u) ? u.GetComponent<PropController>()?.m_jsonTree : null;
-            if (props == null) continue;
-            var sword = roster != null ? HeroController.GetHeroSword(props) : 0;
-            if (sword <= bestSword) continue;
-            bestSword = sword;
-            best = props;
-        }
-        return best?.GetString("icon") ?? string.Empty;
     }
 
     // ---------- side A ----------

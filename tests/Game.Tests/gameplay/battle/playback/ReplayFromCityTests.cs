@@ -8,6 +8,7 @@ using DevServer.Store;
 using Engine;
 using Game.Tests.core.root;
 using Game.Tests.gameplay.takeover;
+using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
@@ -17,6 +18,7 @@ using Game.gameplay.battle.screens;
 using Game.gameplay.battle.team;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
+using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -27,7 +29,8 @@ namespace Game.Tests.gameplay.battle.playback;
 /// <summary>
 /// The replay of a campaign battle fought from the city, as a player reaches it: the victory screen's replay
 /// button, the statistics screen's replay button, then the battle again on a freshly loaded field, from the
-/// formation it started in, with both sides' units, to the end it had, and back on the victory screen.
+/// formation it started in, with both sides' units, to the end it had, and back on the victory screen. Both the
+/// battle's HUD and the replay's show the player's lord and the strongest enemy in the heads.
 /// </summary>
 [Collection("ConfigStatics")]
 public sealed class ReplayFromCityTests : IDisposable
@@ -91,6 +94,31 @@ public sealed class ReplayFromCityTests : IDisposable
         return sb.ToString();
     }
 
+    // The head panels' pictures drawn: side A the player's lord, side B the level's strongest monster; side B's
+    // bar empty once the level is won.
+    void AssertHeads(string screen)
+    {
+        var hud = Ui(screen);
+        string Picture(string head)
+        {
+            var icon = WidgetFind.Deep(WidgetFind.Deep(WidgetFind.Deep(hud, head), "icon"), "Icon");
+            Assert.True(icon.ActiveSelf, head + " shows no picture");
+            var tex = icon.GetComponent<XTextureWithMask>();
+            Assert.NotNull(tex.TextureName);
+            return tex.m_name;
+        }
+        var lord = w.Actor.GetComponent<MainActorController>().lordAvatar;
+        Assert.NotEmpty(lord);
+        Assert.Equal(lord, Picture("a_player_head"));
+        // one of the monsters side B began with (the level's are all alike)
+        var icons = starts[0].Split('\n').Where(l => l.StartsWith("B ", StringComparison.Ordinal))
+            .Select(l => ConfigManager.GetConfig("monster", l.Split(' ')[1])?.GetString("icon")).ToHashSet();
+        Assert.Contains(Picture("b_player_head"), icons);
+        Assert.DoesNotContain(null, icons);
+        var bar = WidgetFind.Deep(hud, "b_player_head").GetComponent<XActiveSkillButton>().m_rage.GetComponent<XSmoothCircleSliderBar>();
+        Assert.Equal(0f, bar.m_targetValue, 3);
+    }
+
     static string EndState(BattleState st) =>
         BattleRunner.StateText(st, st.winner != null && st.winner == st.m_aPlayer ? 1 : 2, GlobalManager.m_combatRandom.debugCount, GlobalManager.battleTimeMgr.frameCount);
 
@@ -119,7 +147,7 @@ public sealed class ReplayFromCityTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_fought_from_the_city_replays_from_its_start_to_its_end_and_comes_back_to_its_victory()
+    public void A_battle_fought_from_the_city_shows_both_heads_and_replays_from_its_start_to_its_end_and_comes_back_to_its_victory()
     {
         CityRoot.Enter(w, new JsonTree());
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
@@ -140,6 +168,7 @@ public sealed class ReplayFromCityTests : IDisposable
         var field = EngineRuntime.Current.Scenes.ActiveScene;
         Assert.NotEqual(ZhuChengScene.SCENE_NAME, field.Name);
         var end = EndState(fought);
+        AssertHeads(UICombatMain.UI_NAME);
 
         ReplayFromVictory();
         var replay = RunToResult();
@@ -157,6 +186,7 @@ public sealed class ReplayFromCityTests : IDisposable
         Assert.Equal(end, EndState(replay));
         Assert.True(Active(UILevelCombatSuccess.UI_NAME));
         Assert.False(Active(UIPlaybackCombatMain.UI_NAME));
+        AssertHeads(UIPlaybackCombatMain.UI_NAME);
 
         // the replay's own victory replays it once more, and its OK leads home
         ReplayFromVictory();
