@@ -1,5 +1,6 @@
 using Game.gameplay.activity.tasks;
 using Engine;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
@@ -51,6 +52,21 @@ public class MainlineControllerTests : IDisposable
     }
 
     void Dungeon(string level) => w.Props.SetString("dungeonView.dungeon", level);
+
+    [Fact]
+    public void Every_campaign_levels_monsters_have_a_skill_to_strike_with()
+    {
+        var levels = ConfigManager.GetConfig("barrier").GetKeys().ToList();
+        Assert.Contains("BR1_1", levels);
+        foreach (var id in levels)
+            foreach (var m in c.GetMainlineMonsterData(id))
+            {
+                var skills = m.GetSubJsonTree("skill");
+                var ids = skills?.GetKeys().ToList() ?? new List<string>();
+                if (ids.Count == 0) continue;
+                Assert.True(ids.Any(k => skills.GetBool(k + ".usable")), $"{id}: {m.GetString("id")} of level {m.GetInt("level")} has no usable skill");
+            }
+    }
 
 
     [Theory]
