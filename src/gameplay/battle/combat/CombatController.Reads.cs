@@ -1,3 +1,4 @@
+using Game.core.config;
 using Game.core.data;
 
 namespace Game.gameplay.battle.combat;
@@ -13,6 +14,10 @@ public partial class CombatController
 
     private TreeStamp m_missStamp, m_reBloodStamp;
     private float m_cpMiss, m_cpReBlood;
+
+    // the formula's blood factors, and a general skill's cool-down from "attack_speed" and the formula
+    private TreeStamp m_bloodFormulaStamp, m_speedCpStamp, m_speedFormulaStamp;
+    private float m_bloodFactor1, m_bloodFactor3, m_generalCD;
 
     /// <summary>"attack", "hit" and "blood_absorb" of these trees combined (<see cref="DamageObject.Combine"/>).</summary>
     internal CombinedValues.Values CombinedOf(JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpP, JsonTree skill)
@@ -42,5 +47,33 @@ public partial class CombatController
             stamp.Take(cp);
         }
         return value;
+    }
+
+    /// <summary><see cref="DamageObject.GetBloodAbsorbRate"/>, its factors kept while the formula table stands.</summary>
+    internal float BloodAbsorbRate(float absorb)
+    {
+        var formula = ConfigManager.formula ?? JsonTree.Empty;
+        if (!m_bloodFormulaStamp.Holds(formula))
+        {
+            m_bloodFactor1 = formula.GetFloat("blood_absorb_factor_1");
+            m_bloodFactor3 = formula.GetFloat("blood_absorb_factor_3");
+            m_bloodFormulaStamp.Take(formula);
+        }
+        return DamageObject.BloodAbsorbRate(absorb, m_bloodFactor1, m_bloodFactor3);
+    }
+
+    /// <summary>A general skill's cool-down (<see cref="DamageObject.GetAttackSpeed"/> of "cp"'s "attack_speed"),
+    /// kept while "cp" and the formula table stand.</summary>
+    internal float GeneralSkillCD()
+    {
+        var cp = GetCombatProps();
+        var formula = ConfigManager.formula ?? JsonTree.Empty;
+        if (cp == null || !m_speedCpStamp.Holds(cp) || !m_speedFormulaStamp.Holds(formula))
+        {
+            m_generalCD = DamageObject.GetAttackSpeed(cp.GetFloat("attack_speed"));
+            m_speedCpStamp.Take(cp);
+            m_speedFormulaStamp.Take(formula);
+        }
+        return m_generalCD;
     }
 }

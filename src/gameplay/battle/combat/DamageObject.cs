@@ -235,7 +235,8 @@ public partial class DamageObject : IResetable
     private void DoBloodSucking(float bloodAbsorb, float reBlood, int damage)
     {
         var absorb = Math.Max(bloodAbsorb - reBlood, 0f);
-        var heal = BattleMath.RoundToInt(GetBloodAbsorbRate(absorb) * damage);
+        var rate = m_a_combatCtrl != null ? m_a_combatCtrl.BloodAbsorbRate(absorb) : GetBloodAbsorbRate(absorb);
+        var heal = BattleMath.RoundToInt(rate * damage);
         if (heal < 1 || AttackerMissingOrDead()) return;
         var combat = m_a_combatCtrl;
         if (combat == null) return;

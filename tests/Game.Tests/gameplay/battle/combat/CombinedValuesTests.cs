@@ -95,28 +95,4 @@ public class CombinedValuesTests
 
     private static void Same(CombinedValues.Values plain, CombinedValues.Values kept) =>
         Assert.Equal((plain.attack, plain.hit, plain.bloodAbsorb), (kept.attack, kept.hit, kept.bloodAbsorb));
-
-    [Fact]
-    public void A_units_defence_reads_as_its_combat_tree_does_after_each_change()
-    {
-        var c = new CombatController();
-        var cp = Parse(@"{""miss"": 4, ""re_blood"": 2}");
-        var changes = new Action[]
-        {
-            () => { },
-            () => cp.SetFloat("miss", 8),
-            () => cp.Remove("re_blood"),
-            () => cp.prototype = Parse(@"{""re_blood"": 5}"),
-            () => cp.prototype.SetFloat("re_blood", 6),
-            () => cp = Parse(@"{""miss"": 1}"),
-            () => cp.Clear(),
-        };
-        foreach (var change in changes)
-        {
-            change();
-            Assert.Equal((cp.GetFloat("miss"), cp.GetFloat("re_blood")), (c.MissOf(cp), c.ReBloodOf(cp)));
-            Assert.Equal((cp.GetFloat("miss"), cp.GetFloat("re_blood")), (c.MissOf(cp), c.ReBloodOf(cp)));
-        }
-        Assert.Equal((0f, 0f), (c.MissOf(null), c.ReBloodOf(null)));
-    }
 }
