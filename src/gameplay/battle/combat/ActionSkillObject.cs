@@ -54,7 +54,7 @@ public class ActionSkillObject : SkillObject
     private float SkillCD(JsonTree prop, SKILL_TYPE type)
     {
         if (type == SKILL_TYPE.GENERAL_SKILL)
-            return DamageObject.GetAttackSpeed(m_combatCtrl?.GetCombatProps().GetFloat("attack_speed") ?? 0f);
+            return m_combatCtrl != null ? m_combatCtrl.GeneralSkillCD() : DamageObject.GetAttackSpeed(0f);
         return prop?.GetFloat("cd") ?? 0f;
     }
 
@@ -89,7 +89,8 @@ public class ActionSkillObject : SkillObject
         if (CDState != SKILL_CD_STATE.CD || !(GetTime() > m_cdOverTime)) return;
         CDState = SKILL_CD_STATE.IDLE;
         // the event tree is made only for a bus where someone listens (a pooled tree nobody gives back empties the pool)
-        if (SceneObjectEx.IsMainPlayerHero(sceneObject) && m_eventCtrl != null && m_eventCtrl.HasListeners("skill_cd_over"))
+        // the listener first: the side's test reads two units' trees, and nobody listens in most battles
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners("skill_cd_over") && SceneObjectEx.IsMainPlayerHero(sceneObject))
             m_eventCtrl.FireEvent("skill_cd_over", JsonTree.Create("skill_id", SkillID));
     }
 

@@ -29,7 +29,10 @@ public partial class DamageObject
 
     public static float GetRageRecoverRate(float v, int level) => Div(v, F("rage_auto_recover_factor_1") + v, "rage_auto_recover");
 
-    public static float GetBloodAbsorbRate(float v) => Div(v, F("blood_absorb_factor_1") + v, "blood_absorb") * F("blood_absorb_factor_3");
+    public static float GetBloodAbsorbRate(float v) => BloodAbsorbRate(v, F("blood_absorb_factor_1"), F("blood_absorb_factor_3"));
+
+    /// <summary>The blood rate from factors "blood_absorb_factor_1" and "blood_absorb_factor_3" already read.</summary>
+    internal static float BloodAbsorbRate(float v, float factor1, float factor3) => Div(v, factor1 + v, "blood_absorb") * factor3;
 
     public static float GetHealOutputRate(float v) => Div(v, F("heal_factor_1") + v, "heal") * F("heal_factor_3");
 

@@ -153,7 +153,11 @@ public partial class DamageObject : IResetable
         var t = target;
         if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
         if (m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
-        var scp = CalculateScp();
+        // the attacker's combination and the target's defence, as reads of the combined tree and "cp" give them
+        var own = m_a_combatCtrl;
+        var scp = own != null
+            ? own.CombinedOf(m_attacker_ncp, m_attacker_ncp2, m_effect_cp, m_cp_p, skillProp)
+            : CombinedValues.Combined(m_attacker_ncp, m_attacker_ncp2, m_effect_cp, m_cp_p, skillProp);
         var tcp = m_t_combatCtrl.GetCombatProps();
         var record = DamageCalContext.Allocate();
         try
@@ -175,13 +179,13 @@ public partial class DamageObject : IResetable
             if (direct && behavior != null && behavior.m_noDirectDmg) return DamageCalResult.EMPTY;
             // Only attacks can miss, and only against a dodge the attacker's hit does not cover; without one no
             // number is drawn, so battles without dodging keep their random sequence.
-            if (m_directDmgValue < 0 && !(behavior != null && behavior.m_noMiss) && Misses(scp, tcp))
+            if (m_directDmgValue < 0 && !(behavior != null && behavior.m_noMiss) && Misses(scp.hit, m_t_combatCtrl.MissOf(tcp)))
             {
                 Fire(m_t_eventCtrl, "dmg_miss", JsonTree.Create("attacker", m_attacker));
                 return new DamageCalResult(0, DMG_RESULT.MISS, dmg_type);
             }
             // No defence, depth or critical: the amount is the direct one or the combined attack, plus the extra.
-            record.value = (direct ? m_directDmgValue : scp.GetInt("attack")) + Math.Max(m_addDmgValue, 0);
+            record.value = (direct ? m_directDmgValue : scp.attack) + Math.Max(m_addDmgValue, 0);
             record.type = DMG_RESULT.NORMAL;
             record.damageType = dmg_type;
             var bus = m_t_eventCtrl;
@@ -193,21 +197,20 @@ public partial class DamageObject : IResetable
             Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
             CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_a_combatCtrl?.m_dmgStat, m_targetUID, m_t_combatCtrl.m_beDmgStat, record.value);
-            __DoBloodSucking(scp, tcp, record.value, record.damageType);
+            DoBloodSucking(scp.BloodAbsorbNow(m_attacker_ncp), m_t_combatCtrl.ReBloodOf(tcp), record.value);
             PlaybackRecorder.instance?.RecordHp(t, m_t_combatCtrl, "dmg");
             if (left == 0) OnTargetKilled();
             return new DamageCalResult(record);
         }
         finally
         {
-            FreeScp(scp);
             DamageCalContext.Free(record);
         }
     }
 
-    private static bool Misses(JsonTree attackerTree, JsonTree targetTree)
+    private static bool Misses(float hit, float miss)
     {
-        var dodge = Math.Max((targetTree?.GetFloat("miss") ?? 0f) - attackerTree.GetFloat("hit"), 0f);
+        var dodge = Math.Max(miss - hit, 0f);
         if (dodge <= 0f) return false;
         var rate = GetMissRate(dodge);
         return rate > 0f && GlobalManager.m_combatRandom.value < rate;
@@ -226,10 +229,14 @@ public partial class DamageObject : IResetable
         }
     }
 
-    public void __DoBloodSucking(JsonTree attackerTree, JsonTree targetTree, int damage, DAMAGE_TYPE type)
+    public void __DoBloodSucking(JsonTree attackerTree, JsonTree targetTree, int damage, DAMAGE_TYPE type) =>
+        DoBloodSucking(attackerTree.GetFloat("blood_absorb"), targetTree?.GetFloat("re_blood") ?? 0f, damage);
+
+    private void DoBloodSucking(float bloodAbsorb, float reBlood, int damage)
     {
-        var absorb = Math.Max(attackerTree.GetFloat("blood_absorb") - (targetTree?.GetFloat("re_blood") ?? 0f), 0f);
-        var heal = BattleMath.RoundToInt(GetBloodAbsorbRate(absorb) * damage);
+        var absorb = Math.Max(bloodAbsorb - reBlood, 0f);
+        var rate = m_a_combatCtrl != null ? m_a_combatCtrl.BloodAbsorbRate(absorb) : GetBloodAbsorbRate(absorb);
+        var heal = BattleMath.RoundToInt(rate * damage);
         if (heal < 1 || AttackerMissingOrDead()) return;
         var combat = m_a_combatCtrl;
         if (combat == null) return;

@@ -1,0 +1,71 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.battle.combat;
+
+namespace Game.Tests.gameplay.battle.combat;
+
+[Collection("ConfigStatics")]
+public class CombatControllerReadsTests
+{
+    private static JsonTree Parse(string json) => JsonTree.Parse(json);
+
+    [Fact]
+    public void A_units_defence_reads_as_its_combat_tree_does_after_each_change()
+    {
+        var c = new CombatController();
+        var cp = Parse(@"{""miss"": 4, ""re_blood"": 2}");
+        var changes = new Action[]
+        {
+            () => { },
+            () => cp.SetFloat("miss", 8),
+            () => cp.Remove("re_blood"),
+            () => cp.prototype = Parse(@"{""re_blood"": 5}"),
+            () => cp.prototype.SetFloat("re_blood", 6),
+            () => cp = Parse(@"{""miss"": 1}"),
+            () => cp.Clear(),
+        };
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal((cp.GetFloat("miss"), cp.GetFloat("re_blood")), (c.MissOf(cp), c.ReBloodOf(cp)));
+            Assert.Equal((cp.GetFloat("miss"), cp.GetFloat("re_blood")), (c.MissOf(cp), c.ReBloodOf(cp)));
+        }
+        Assert.Equal((0f, 0f), (c.MissOf(null), c.ReBloodOf(null)));
+    }
+
+    [Fact]
+    public void Kept_formula_reads_follow_the_formula_table_and_the_combat_tree()
+    {
+        var saved = ConfigManager.m_formula;
+        try
+        {
+            var c = new CombatController();
+            c.m_cp = Parse(@"{""attack_speed"": 20}");
+            ConfigManager.m_formula = Parse(@"{""blood_absorb_factor_1"": 100, ""blood_absorb_factor_3"": 0.5,
+                ""attack_speed_factor_1"": 50, ""attack_speed_factor_2"": 0.8, ""attack_speed_cd_max"": 2}");
+            var changes = new Action[]
+            {
+                () => { },
+                () => c.m_cp.SetFloat("attack_speed", 70),
+                () => c.m_cp.Remove("attack_speed"),
+                () => c.m_cp = Parse(@"{""attack_speed"": 5}"),
+                () => ConfigManager.m_formula.SetFloat("blood_absorb_factor_1", 30),
+                () => ConfigManager.m_formula.SetFloat("blood_absorb_factor_3", 2),
+                () => ConfigManager.m_formula.SetFloat("attack_speed_cd_max", 3),
+                () => ConfigManager.m_formula = Parse(@"{""blood_absorb_factor_1"": 1, ""blood_absorb_factor_3"": 1, ""attack_speed_factor_2"": 1}"),
+                () => ConfigManager.m_formula.Clear(),
+            };
+            foreach (var change in changes)
+            {
+                change();
+                var plain = (DamageObject.GetBloodAbsorbRate(12f), DamageObject.GetAttackSpeed(c.m_cp.GetFloat("attack_speed")));
+                Assert.Equal(plain, (c.BloodAbsorbRate(12f), c.GeneralSkillCD()));
+                Assert.Equal(plain, (c.BloodAbsorbRate(12f), c.GeneralSkillCD()));
+            }
+        }
+        finally
+        {
+            ConfigManager.m_formula = saved;
+        }
+    }
+}
