@@ -32,20 +32,15 @@ internal struct JsonTreeMembers
         };
     }
 
-    /// <summary>What few trees need: freed places, a hash index, the owner's prototype and frozen keys.</summary>
-    internal sealed class Extras
+    /// <summary>
+    /// A bit for each key of a table with extras (KeyBit): a key whose bit is not set is not there, so a read that
+    /// goes on to the prototype skips the scan or the hash. Worked out from the keys at the first read after the
+    /// extras are made (they may be made over keys already there), then kept as keys are added and emptied by a
+    /// clear; a removed key's bit stays, which only sends a read on to the scan. A base of the extras, so that the
+    /// bits sit beside the object's type, which the read has just checked, and not in its second cache line.
+    /// </summary>
+    internal abstract class KeyBitsHead
     {
-        public List<int> free;          // freed slots, most recent last
-        public KeyIndex index;
-        public HashSet<string> frozenKeys;
-        public JsonTree prototype;
-        public long[] numbers;          // unboxed numbers by slot, as long as the values array
-        public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
-
-        // A bit for each key of a small table (KeyBit): a key whose bit is not set is not there, so a read that
-        // goes on to the prototype skips the scan. Worked out from the keys at the first read after the extras are
-        // made (they may be made over keys already there), then kept as keys are added and emptied by a clear; a
-        // removed key's bit stays, which only sends a read to the scan.
         private ulong m_keyBits;
         private bool m_keyBitsKnown;
 
@@ -72,6 +67,20 @@ internal struct JsonTreeMembers
             m_keyBits = 0;
             m_keyBitsKnown = true;
         }
+    }
+
+    /// <summary>Past this many places the bits are mostly set and a miss is left to the index.</summary>
+    internal const int KeyBitsMost = 40;
+
+    /// <summary>What few trees need: freed places, a hash index, the owner's prototype and frozen keys.</summary>
+    internal sealed class Extras : KeyBitsHead
+    {
+        public List<int> free;          // freed slots, most recent last
+        public KeyIndex index;
+        public HashSet<string> frozenKeys;
+        public JsonTree prototype;
+        public long[] numbers;          // unboxed numbers by slot, as long as the values array
+        public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
     }
 
     /// <summary>A key's bit of 64, from its length and its first and last characters.</summary>
@@ -435,12 +444,18 @@ internal struct JsonTreeMembers
     {
         var keys = m_keys;
         var extras = m_extras;
-        var index = extras?.index;
+        KeyIndex index = null;
+        int used = m_count;
+        if (extras != null)
+        {
+            if (extras.free != null) used += extras.free.Count;
+            // most tables with extras are a unit's own values over a prototype, or a unit's row, read for keys
+            // they do not hold
+            if (used <= KeyBitsMost && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
+            index = extras.index;
+        }
         if (index == null)
         {
-            int used = extras?.free == null ? m_count : m_count + extras.free.Count;
-            // most tables with extras are a unit's own values over a prototype, read for keys they do not hold
-            if (extras != null && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
             for (int i = 0; i < used; i++)
             {
                 var k = keys[i];

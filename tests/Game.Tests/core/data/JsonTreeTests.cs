@@ -539,7 +539,25 @@ public class JsonTreeOwnKeyTests
         // "ab" and "ab" of other middles share a bit: the scan still tells them apart
         { "keys of one bit", (t, own) => Set(t, own, "axb", 8, "ayb", 9) },
         { "the empty key", (t, own) => Set(t, own, "", 10) },
+        // past the hash threshold the table has an index, and the bits turn misses away before it
+        { "grown to an index", (t, own) => { Many(t, own, 20); Set(t, own, "b", 2); } },
+        { "an index's key removed", (t, own) => { Many(t, own, 20); Set(t, own, "cc", 3); t.Remove("cc"); own.Remove("cc"); } },
+        { "an index cleared and filled", (t, own) => { Many(t, own, 20); t.Clear(); own.Clear(); t.prototype = Proto(); Set(t, own, "x", 5); } },
+        { "an index read from text", (t, own) =>
+        {
+            own.Clear();
+            var text = "{" + string.Join(",", Enumerable.Range(0, 20).Select(i => "\"k" + i + "\":" + i)) + ",\"azb\":9}";
+            t.SetJsonString(text);
+            for (int i = 0; i < 20; i++) own["k" + i] = i;
+            own["azb"] = 9;
+        } },
+        { "past the bits' reach", (t, own) => { Many(t, own, 60); Set(t, own, "ayb", 6); } },
     };
+
+    private static void Many(JsonTree t, Dictionary<string, int> own, int n)
+    {
+        for (int i = 0; i < n; i++) Set(t, own, "k" + i, i);
+    }
 
     private static JsonTree Proto() => JsonTree.Create("a", 100, "b", 200, "cc", 300, "x", 400, "axb", 500, "ayb", 600, "azb", 700, "", 800);
 
@@ -564,7 +582,7 @@ public class JsonTreeOwnKeyTests
         Assert.Equal(-1, t.GetInt("missing", -1));
         change(t, own);
         var proto = t.prototype;
-        foreach (var key in new[] { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing" })
+        foreach (var key in new[] { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing", "k3", "k19", "k59" })
         {
             int expected = own.TryGetValue(key, out var v) ? v : proto?.GetInt(key, -1) ?? -1;
             Assert.True(expected == t.GetInt(key, -1), what + ": " + key);
