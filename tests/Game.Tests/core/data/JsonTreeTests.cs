@@ -678,6 +678,9 @@ public class JsonTreeKeyLookupTests
                 Assert.True(held == t.ContainsKey(key), what + "holds " + key);
                 Assert.True(held == t.HaveOwnValue(key) || key.Contains('.'), what + "own " + key);
                 if (held) Assert.True(v == t.GetInt(key, -1), what + key);
+                // the same text in another string: found by its text, not as the string the table holds
+                var copy = new string(key.AsSpan());
+                Assert.True(held == t.ContainsKey(copy) && (!held || v == t.GetInt(copy, -1)), what + "a copy of " + key);
             }
         }
     }
