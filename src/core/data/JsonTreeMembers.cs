@@ -312,7 +312,7 @@ internal struct JsonTreeMembers
             return m;
         }
         var slotHashes = System.Buffers.ArrayPool<int>.Shared.Rent(n);
-        int mask = index.buckets.Length - 1, count = 0;
+        int mask = index.buckets.Length - 1, count = 0, filter = 0;
         var ownKeys = m.m_keys;
         var ownValues = m.m_values;
         for (int i = 0; i < n; i++)
@@ -334,7 +334,7 @@ internal struct JsonTreeMembers
                 continue;
             }
             ownKeys[count] = key;
-            m.m_keyFilter |= (ushort)FilterBit(key);
+            filter |= FilterBit(key);
             if ((uint)count >= (uint)ownValues.Length) throw new IndexOutOfRangeException();
             Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ownValues), count) = values[i];
             slotHashes[count] = h;
@@ -343,6 +343,7 @@ internal struct JsonTreeMembers
         }
         System.Buffers.ArrayPool<int>.Shared.Return(slotHashes);
         m.m_count = count;
+        m.m_keyFilter = (ushort)filter;
         m.m_version = n;
         return m;
     }
