@@ -284,7 +284,8 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
                     return v;
                 }
             }
-            if (dotted == 0) dotted = path.IndexOf('.') < 0 ? -1 : 1;
+            // an empty tree holds no first segment either: the dot search waits for a tree with members
+            if (dotted == 0 && t.m_members.Count != 0) dotted = path.IndexOf('.') < 0 ? -1 : 1;
             if (dotted > 0)
             {
                 var v = t.LookupSegments(path, out holder, out slot);

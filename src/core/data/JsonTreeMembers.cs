@@ -32,20 +32,15 @@ internal struct JsonTreeMembers
         };
     }
 
-    /// <summary>What few trees need: freed places, a hash index, the owner's prototype and frozen keys.</summary>
-    internal sealed class Extras
+    /// <summary>
+    /// A bit for each key of a table with extras (KeyBit): a key whose bit is not set is not there, so a read that
+    /// goes on to the prototype skips the scan or the hash. Worked out from the keys at the first read after the
+    /// extras are made (they may be made over keys already there), then kept as keys are added and emptied by a
+    /// clear; a removed key's bit stays, which only sends a read on to the scan. A base of the extras, so that the
+    /// bits sit beside the object's type, which the read has just checked, and not in its second cache line.
+    /// </summary>
+    internal abstract class KeyBitsHead
     {
-        public List<int> free;          // freed slots, most recent last
-        public KeyIndex index;
-        public HashSet<string> frozenKeys;
-        public JsonTree prototype;
-        public long[] numbers;          // unboxed numbers by slot, as long as the values array
-        public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
-
-        // A bit for each key of a small table (KeyBit): a key whose bit is not set is not there, so a read that
-        // goes on to the prototype skips the scan. Worked out from the keys at the first read after the extras are
-        // made (they may be made over keys already there), then kept as keys are added and emptied by a clear; a
-        // removed key's bit stays, which only sends a read to the scan.
         private ulong m_keyBits;
         private bool m_keyBitsKnown;
 
@@ -74,12 +69,41 @@ internal struct JsonTreeMembers
         }
     }
 
+    /// <summary>Past this many places the bits are mostly set and a miss is left to the index.</summary>
+    internal const int KeyBitsMost = 40;
+
+    /// <summary>What few trees need: freed places, a hash index, the owner's prototype and frozen keys.</summary>
+    internal sealed class Extras : KeyBitsHead
+    {
+        public List<int> free;          // freed slots, most recent last
+        public KeyIndex index;
+        public HashSet<string> frozenKeys;
+        public JsonTree prototype;
+        public long[] numbers;          // unboxed numbers by slot, as long as the values array
+        public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
+    }
+
     /// <summary>A key's bit of 64, from its length and its first and last characters.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static ulong KeyBit(ReadOnlySpan<char> key)
+    internal static ulong KeyBit(ReadOnlySpan<char> key) => 1UL << (KeyMix(key) & 63);
+
+    /// <summary>A key's bit of the table's own 16 (<see cref="m_keyFilter"/>), mixed apart from its bit of 64.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int FilterBit(ReadOnlySpan<char> key) => 1 << (int)(((uint)KeyMix(key) * 0x9E3779B1u) >> 28);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int KeyMix(ReadOnlySpan<char> key)
     {
         int n = key.Length;
-        return n == 0 ? 1UL : 1UL << ((n * 7 + key[0] * 3 + key[n - 1]) & 63);
+        return n == 0 ? 0 : n * 7 + key[0] * 3 + key[n - 1];
+    }
+
+    /// <summary>The filter of a table holding <paramref name="keys"/>.</summary>
+    internal static ushort FilterOf(ReadOnlySpan<string> keys)
+    {
+        int f = 0;
+        foreach (var k in keys) if (k != null) f |= FilterBit(k);
+        return (ushort)f;
     }
 
     internal enum NumberKind : byte { Int32, Int64, Single, Double }
@@ -196,8 +220,12 @@ internal struct JsonTreeMembers
     private int m_count;
     private int m_version;
     private int m_inlineBits;
-    private ushort m_inlineSlot;    // slot + 1 of the last inline number; it holds it while its value is an inline mark
+    private byte m_inlineSlot;      // slot + 1 of the last inline number; it holds it while its value is an inline mark
     private byte m_flags;           // the owning tree's frozen and empty flags: here, so a tree stays 56 bytes
+    // A bit of 16 for each key (FilterBit), in the tree's own bytes: a key whose bit is clear is not there, so most
+    // misses (two of three look-ups, mostly in small trees) are turned away before the key array is read. Set as
+    // keys are added, emptied by a clear; a removed key's bit stays, which only sends a read on to the scan.
+    private ushort m_keyFilter;
 
     private const byte FrozenFlag = 1, EmptyFlag = 2;
 
@@ -254,10 +282,17 @@ internal struct JsonTreeMembers
 
     /// <summary>A full table over shared keys (from <see cref="TryShareKeys"/>) and their index.</summary>
     internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values)
+        : this(sharedKeys, sharedIndex, values, FilterOf(sharedKeys.AsSpan(0, values.Length)))
+    {
+    }
+
+    /// <summary>As above, with the keys' <see cref="FilterOf"/> worked out once for all tables of these keys.</summary>
+    internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values, ushort filter)
     {
         m_keys = sharedKeys;
         m_values = values;
         m_count = values.Length;
+        m_keyFilter = filter;
         if (sharedIndex != null) m_more = new Extras { index = sharedIndex };
     }
 
@@ -277,7 +312,7 @@ internal struct JsonTreeMembers
             return m;
         }
         var slotHashes = System.Buffers.ArrayPool<int>.Shared.Rent(n);
-        int mask = index.buckets.Length - 1, count = 0;
+        int mask = index.buckets.Length - 1, count = 0, filter = 0;
         var ownKeys = m.m_keys;
         var ownValues = m.m_values;
         for (int i = 0; i < n; i++)
@@ -299,6 +334,7 @@ internal struct JsonTreeMembers
                 continue;
             }
             ownKeys[count] = key;
+            filter |= FilterBit(key);
             if ((uint)count >= (uint)ownValues.Length) throw new IndexOutOfRangeException();
             Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ownValues), count) = values[i];
             slotHashes[count] = h;
@@ -307,6 +343,7 @@ internal struct JsonTreeMembers
         }
         System.Buffers.ArrayPool<int>.Shared.Return(slotHashes);
         m.m_count = count;
+        m.m_keyFilter = (ushort)filter;
         m.m_version = n;
         return m;
     }
@@ -433,14 +470,21 @@ internal struct JsonTreeMembers
 
     public readonly int IndexOf(ReadOnlySpan<char> key)
     {
+        if ((m_keyFilter & FilterBit(key)) == 0) return -1;
         var keys = m_keys;
         var extras = m_extras;
-        var index = extras?.index;
+        KeyIndex index = null;
+        int used = m_count;
+        if (extras != null)
+        {
+            if (extras.free != null) used += extras.free.Count;
+            // most tables with extras are a unit's own values over a prototype, or a unit's row, read for keys
+            // they do not hold
+            if (used <= KeyBitsMost && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
+            index = extras.index;
+        }
         if (index == null)
         {
-            int used = extras?.free == null ? m_count : m_count + extras.free.Count;
-            // most tables with extras are a unit's own values over a prototype, read for keys they do not hold
-            if (extras != null && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
             for (int i = 0; i < used; i++)
             {
                 var k = keys[i];
@@ -509,11 +553,11 @@ internal struct JsonTreeMembers
     {
         var held = m_values[slot];
         var numbers = m_extras?.numbers;
-        if (kind != NumberKind.Int64 && held is not NumberMark { Inline: false } && slot < ushort.MaxValue
+        if (kind != NumberKind.Int64 && held is not NumberMark { Inline: false } && slot < byte.MaxValue
             && (m_inlineSlot == slot + 1 || !InlineTaken))
         {
             m_inlineBits = (int)bits;
-            m_inlineSlot = (ushort)(slot + 1);
+            m_inlineSlot = (byte)(slot + 1);
             m_values[slot] = kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle;
             return;
         }
@@ -590,6 +634,7 @@ internal struct JsonTreeMembers
         }
         m_keys[slot] = key;
         m_values[slot] = value;
+        m_keyFilter |= (ushort)FilterBit(key);
         m_count++;
         m_version++;
         m_extras?.KeyAdded(key);
@@ -675,6 +720,7 @@ internal struct JsonTreeMembers
             m_extras.free = null;
             m_extras.KeysCleared();
         }
+        m_keyFilter = 0;
         m_count = 0;
         m_version++;
     }

@@ -688,7 +688,7 @@ internal static unsafe class JsonTreeReader
             Shape used;
             if (expecting && index == expect.count)
             {
-                members = new JsonTreeMembers(expect.sharedKeys, expect.index, direct);
+                members = new JsonTreeMembers(expect.sharedKeys, expect.index, direct, expect.filter);
                 used = expect;
             }
             else
@@ -760,6 +760,7 @@ internal static unsafe class JsonTreeReader
             public string[] keys;        // the keys alone, for matching
             public int[] hashes;
             public string[] sharedKeys;  // the keys with the shared mark, for the tables
+            public ushort filter;        // the keys' filter, for the tables (JsonTreeMembers.FilterOf)
             public JsonTreeMembers.KeyIndex index;
             public KeyPattern[] patterns;  // each key's compact start, for the rows that follow
             public bool expectable;      // no quote or backslash in any key (nor, from bytes, a character past ASCII), so the text can be matched directly
@@ -873,7 +874,7 @@ internal static unsafe class JsonTreeReader
                 var values = new object[count];
                 m_values.AsSpan(mark, count).CopyTo(values);
                 if (shape.expectable) used = shape;
-                return new JsonTreeMembers(shape.sharedKeys, shape.index, values);
+                return new JsonTreeMembers(shape.sharedKeys, shape.index, values, shape.filter);
             }
             var members = JsonTreeMembers.FromRead(m_keys.AsSpan(mark, count), m_keyHashes.AsSpan(mark, count), m_values.AsSpan(mark, count));
             // only row-sized objects: a big table is rarely repeated and its copy would cost more than it saves
@@ -894,6 +895,7 @@ internal static unsafe class JsonTreeReader
                     keys = keys,
                     hashes = m_keyHashes.AsSpan(mark, count).ToArray(),
                     sharedKeys = sharedKeys,
+                    filter = JsonTreeMembers.FilterOf(keys),
                     index = index,
                     patterns = patterns,
                     expectable = expectable,

@@ -539,7 +539,25 @@ public class JsonTreeOwnKeyTests
         // "ab" and "ab" of other middles share a bit: the scan still tells them apart
         { "keys of one bit", (t, own) => Set(t, own, "axb", 8, "ayb", 9) },
         { "the empty key", (t, own) => Set(t, own, "", 10) },
+        // past the hash threshold the table has an index, and the bits turn misses away before it
+        { "grown to an index", (t, own) => { Many(t, own, 20); Set(t, own, "b", 2); } },
+        { "an index's key removed", (t, own) => { Many(t, own, 20); Set(t, own, "cc", 3); t.Remove("cc"); own.Remove("cc"); } },
+        { "an index cleared and filled", (t, own) => { Many(t, own, 20); t.Clear(); own.Clear(); t.prototype = Proto(); Set(t, own, "x", 5); } },
+        { "an index read from text", (t, own) =>
+        {
+            own.Clear();
+            var text = "{" + string.Join(",", Enumerable.Range(0, 20).Select(i => "\"k" + i + "\":" + i)) + ",\"azb\":9}";
+            t.SetJsonString(text);
+            for (int i = 0; i < 20; i++) own["k" + i] = i;
+            own["azb"] = 9;
+        } },
+        { "past the bits' reach", (t, own) => { Many(t, own, 60); Set(t, own, "ayb", 6); } },
     };
+
+    private static void Many(JsonTree t, Dictionary<string, int> own, int n)
+    {
+        for (int i = 0; i < n; i++) Set(t, own, "k" + i, i);
+    }
 
     private static JsonTree Proto() => JsonTree.Create("a", 100, "b", 200, "cc", 300, "x", 400, "axb", 500, "ayb", 600, "azb", 700, "", 800);
 
@@ -564,11 +582,106 @@ public class JsonTreeOwnKeyTests
         Assert.Equal(-1, t.GetInt("missing", -1));
         change(t, own);
         var proto = t.prototype;
-        foreach (var key in new[] { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing" })
+        foreach (var key in new[] { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing", "k3", "k19", "k59" })
         {
             int expected = own.TryGetValue(key, out var v) ? v : proto?.GetInt(key, -1) ?? -1;
             Assert.True(expected == t.GetInt(key, -1), what + ": " + key);
             Assert.Equal(own.ContainsKey(key), t.HaveOwnValue(key));
+        }
+    }
+}
+
+// A tree's own keys as every read finds them, however the table was made and whatever changed it since: what a
+// table keeps beside its keys to turn a missing key away must never turn away a key it holds.
+[Collection("JsonTree")]
+public class JsonTreeKeyLookupTests
+{
+    private static readonly string[] s_probes =
+        { "a", "b", "cc", "x", "axb", "ayb", "azb", "", "missing", "k0", "k7", "k19", "id", "hp", "name", "z.y" };
+
+    // each maker gives a tree and the keys it holds with their values
+    public static TheoryData<string, Func<(JsonTree, Dictionary<string, int>)>> Makers => new()
+    {
+        { "set one by one", () => Own(new JsonTree(), "a", 1, "cc", 2, "axb", 3) },
+        { "created from pairs", () => (JsonTree.Create("a", 1, "hp", 2, "", 3), Model("a", 1, "hp", 2, "", 3)) },
+        { "on shared keys", () => (JsonTree.OfKeys(JsonTree.ShareKeys("id", "b", "ayb"), new object[] { 1, 2, 3 }), Model("id", 1, "b", 2, "ayb", 3)) },
+        { "a row after rows of its keys", () => Row(1) },
+        { "the third row of its keys", () => Row(2) },
+        { "read past the index", () => Read(20) },
+        { "a copy", () => { var (t, m) = Own(new JsonTree(), "name", 1, "x", 2); return (t.Clone(), m); } },
+        { "a pooled tree", () => { var t = JsonTree.Create("missing", 9); JsonTree.FreeJsonTree(t); t = JsonTree.AllocateJsonTree(); return Own(t, "b", 1); } },
+    };
+
+    public static TheoryData<string, Action<JsonTree, Dictionary<string, int>>> Changes => new()
+    {
+        { "none", (t, m) => { } },
+        { "keys added", (t, m) => Set(t, m, "k7", 7, "azb", 8) },
+        { "a key removed and another put in its place", (t, m) => { var k = m.Keys.First(); t.Remove(k); m.Remove(k); Set(t, m, "x", 4); } },
+        { "every key removed", (t, m) => { foreach (var k in m.Keys.ToList()) t.Remove(k); m.Clear(); } },
+        { "cleared and filled", (t, m) => { t.Clear(); m.Clear(); Set(t, m, "b", 5); } },
+        { "grown past the index", (t, m) => { for (int i = 0; i < 20; i++) Set(t, m, "k" + i, i); } },
+        { "text read in", (t, m) => { t.SetJsonString("{\"k0\":6,\"\":7}"); m.Clear(); m["k0"] = 6; m[""] = 7; } },
+        { "a dotted path written", (t, m) => { t.SetInt("z.y", 3); t.SetInt("hp", 2); m["hp"] = 2; } },
+    };
+
+    private static Dictionary<string, int> Model(params object[] pairs)
+    {
+        var m = new Dictionary<string, int>();
+        for (int i = 0; i < pairs.Length; i += 2) m[(string)pairs[i]] = (int)pairs[i + 1];
+        return m;
+    }
+
+    private static (JsonTree, Dictionary<string, int>) Own(JsonTree t, params object[] pairs)
+    {
+        var m = new Dictionary<string, int>();
+        Set(t, m, pairs);
+        return (t, m);
+    }
+
+    private static void Set(JsonTree t, Dictionary<string, int> m, params object[] pairs)
+    {
+        for (int i = 0; i < pairs.Length; i += 2)
+        {
+            t.SetInt((string)pairs[i], (int)pairs[i + 1]);
+            m[(string)pairs[i]] = (int)pairs[i + 1];
+        }
+    }
+
+    // rows of one shape: the reader gives the later ones the first row's keys
+    private static (JsonTree, Dictionary<string, int>) Row(int which)
+    {
+        var list = JsonTree.Parse("{\"rows\":[{\"id\":1,\"cc\":2,\"name\":3},{\"id\":4,\"cc\":5,\"name\":6},{\"id\":7,\"cc\":8,\"name\":9}]}")
+            .GetSubJsonTreeList("rows");
+        return (list[which], Model("id", 3 * which + 1, "cc", 3 * which + 2, "name", 3 * which + 3));
+    }
+
+    private static (JsonTree, Dictionary<string, int>) Read(int n)
+    {
+        var t = JsonTree.Parse("{" + string.Join(",", Enumerable.Range(0, n).Select(i => "\"k" + i + "\":" + i)) + "}");
+        return (t, Enumerable.Range(0, n).ToDictionary(i => "k" + i, i => i));
+    }
+
+    [Theory]
+    [MemberData(nameof(Makers))]
+    public void Every_kind_of_table_finds_what_it_holds_after_every_kind_of_change(string made, Func<(JsonTree, Dictionary<string, int>)> make)
+    {
+        foreach (var change in Changes)
+        {
+            var (t, m) = make();
+            string what = made + ", " + (string)change[0] + ": ";
+            // read before the change, so whatever the table keeps beside its keys is in use
+            Assert.Equal(m.ContainsKey("missing"), t.ContainsKey("missing"));
+            ((Action<JsonTree, Dictionary<string, int>>)change[1])(t, m);
+            foreach (var key in s_probes.Concat(m.Keys))
+            {
+                bool held = m.TryGetValue(key, out int v);
+                Assert.True(held == t.ContainsKey(key), what + "holds " + key);
+                Assert.True(held == t.HaveOwnValue(key) || key.Contains('.'), what + "own " + key);
+                if (held) Assert.True(v == t.GetInt(key, -1), what + key);
+                // the same text in another string: found by its text, not as the string the table holds
+                var copy = new string(key.AsSpan());
+                Assert.True(held == t.ContainsKey(copy) && (!held || v == t.GetInt(copy, -1)), what + "a copy of " + key);
+            }
         }
     }
 }
