@@ -89,7 +89,8 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
-        if (cfg == null)
+        var made = cfg == null;
+        if (made)
         {
             cfg = JsonTree.AllocateJsonTree();
             cfg.SetBool("auto_free", true);
@@ -99,6 +100,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         if (m_curState != null && m_curState.name == name)
         {
             if (!restartSame) return Refuse(cfg);
+            if (made) m_curState.m_madeFree.Take(cfg, true);
             m_curState.Restart(cfg);
             return true;
         }
@@ -133,6 +135,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         }
         m_curState = found;
         changeNotified?.NotifyChanged();
+        if (made) found.m_madeFree.Take(cfg, true);
         found.Start(cfg);
         return true;
     }
