@@ -24,7 +24,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public FSM() { }
 
     private T m_cur;
-    private IStateWatcher<T> m_watcher;
+    private IStateHooksWatcher m_watcher;
 
     /// <summary>The current state, however it is set (the machine's moves or a direct write): its watcher is told.</summary>
     public T m_curState
@@ -33,21 +33,21 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         set
         {
             m_cur = value;
-            m_watcher?.CurrentState(value, value == null ? StateHooks.None : value.Hooks);
+            m_watcher?.CurrentHooks(value == null ? StateHooks.None : value.Hooks);
         }
     }
 
     /// <summary>
-    /// Told the current state and its class's hooks at every setting of it (and at once when set), so that an owner
-    /// can read the state and pass over updates that would call nothing without reading the machine, another object.
+    /// Told the hooks of the current state's class at every setting of it (and at once when set), so that an owner
+    /// can pass over the machine's updates that would call nothing without reading the machine.
     /// </summary>
-    public IStateWatcher<T> watcher
+    public IStateHooksWatcher hooksWatcher
     {
         get => m_watcher;
         set
         {
             m_watcher = value;
-            value?.CurrentState(m_cur, m_cur == null ? StateHooks.None : m_cur.Hooks);
+            value?.CurrentHooks(m_cur == null ? StateHooks.None : m_cur.Hooks);
         }
     }
 
@@ -208,18 +208,6 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         m_hooksOf = cur;
         return m_hooks = cur.Hooks;
-    }
-
-    /// <summary>The render update of a current state its owner keeps as the watcher was told (the machine's own way).</summary>
-    public static void RenderOf(T cur, StateHooks h)
-    {
-        if (cur != null && (h & StateHooks.Render) != 0 && !cur.Paused(h)) cur.OnRenderFrameUpdate();
-    }
-
-    /// <summary>The logic update of a current state its owner keeps as the watcher was told (the machine's own way).</summary>
-    public static void LogicOf(T cur, StateHooks h)
-    {
-        if (cur != null && (h & StateHooks.Logic) != 0 && !cur.Paused(h)) cur.OnLogicFrameUpdate();
     }
 
     public void OnLogicFrameUpdate()

@@ -131,21 +131,15 @@ public class StateHooksOfTests
         public override void OnLogicFrameUpdate() { }
     }
 
-    private sealed class Watcher : IStateWatcher<IState>
+    private sealed class Watcher : IStateHooksWatcher
     {
-        public IState state = new Quiet("never told");
         public StateHooks hooks = (StateHooks)0xff;
-
-        public void CurrentState(IState s, StateHooks h)
-        {
-            state = s;
-            hooks = h;
-        }
+        public void CurrentHooks(StateHooks h) => hooks = h;
     }
 
-    // The owner's kept state and hooks against the machine's after every way the current state changes or stays.
+    // The owner's kept hooks against the current state's own after every way the current state changes or stays.
     [Fact]
-    public void AWatcherKeepsTheCurrentStateAndItsHooksThroughEveryKindOfChange()
+    public void AWatcherKeepsTheCurrentStatesHooksThroughEveryKindOfChange()
     {
         var log = new List<string>();
         var f = new FSM<IState>();
@@ -158,7 +152,7 @@ public class StateHooksOfTests
         var w = new Watcher();
         var steps = new (string what, Action act)[]
         {
-            ("set before any state", () => f.watcher = w),
+            ("set before any state", () => f.hooksWatcher = w),
             ("switch", () => f.GotoState("L")),
             ("refused same", () => f.GotoState("L")),
             ("restart same", () => f.GotoState("L", true, false)),
@@ -171,14 +165,13 @@ public class StateHooksOfTests
             ("written from outside", () => f.m_curState = quiet),
             ("written null", () => f.m_curState = null),
             ("written again", () => f.m_curState = render),
-            ("set again on another owner", () => f.watcher = w = new Watcher()),
+            ("set again on another owner", () => f.hooksWatcher = w = new Watcher()),
         };
         foreach (var (what, act) in steps)
         {
             act();
             var cur = f.current;
             var plain = cur == null ? StateHooks.None : StateHooksOf.Type(cur.GetType());
-            Assert.True(ReferenceEquals(cur, w.state), what + ": " + w.state?.name + " for " + cur?.name);
             Assert.True(plain == (w.hooks & ~StateHooks.Known), what + ": " + w.hooks + " for " + plain);
         }
     }
