@@ -13,6 +13,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public static readonly JsonTree NULL_CFG = new();
 
     public Dictionary<string, T> m_stateTable = new(StringComparer.Ordinal);
+    public T m_curState;
     public Stack<T> m_stateStack = new();
     public T m_defState;
     public T m_nextState;
@@ -22,34 +23,6 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public Engine.SceneObject changeNotified;
 
     public FSM() { }
-
-    private T m_cur;
-    private IStateHooksWatcher m_watcher;
-
-    /// <summary>The current state, however it is set (the machine's moves or a direct write): its watcher is told.</summary>
-    public T m_curState
-    {
-        get => m_cur;
-        set
-        {
-            m_cur = value;
-            m_watcher?.CurrentHooks(value == null ? StateHooks.None : value.Hooks);
-        }
-    }
-
-    /// <summary>
-    /// Told the hooks of the current state's class at every setting of it (and at once when set), so that an owner
-    /// can pass over the machine's updates that would call nothing without reading the machine.
-    /// </summary>
-    public IStateHooksWatcher hooksWatcher
-    {
-        get => m_watcher;
-        set
-        {
-            m_watcher = value;
-            value?.CurrentHooks(m_cur == null ? StateHooks.None : m_cur.Hooks);
-        }
-    }
 
     public T current => m_curState;
     public T nextState => m_nextState;

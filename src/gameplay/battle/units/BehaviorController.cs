@@ -19,17 +19,9 @@ namespace Game.gameplay.battle.units;
 /// A unit's behaviour state machine: its registry of named states with the composite control states, the behaviour
 /// record and the flags the effect and damage layers switch, and the search for the nearest enemy.
 /// </summary>
-public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XBehaviorState>>, IStateHooksWatcher
+public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XBehaviorState>>
 {
-    public readonly FSM<XBehaviorState> m_fsm = new();
-
-    // The hooks of the machine's current state's class, as the machine tells them: most states fill in neither the
-    // render nor the logic hook, and the machine, another object, is then not read at every tick for nothing.
-    private StateHooks m_stateHooks;
-
-    public BehaviorController() => m_fsm.hooksWatcher = this;
-
-    void IStateHooksWatcher.CurrentHooks(StateHooks hooks) => m_stateHooks = hooks;
+    public FSM<XBehaviorState> m_fsm = new();
     public bool m_autoFindEnemy;
     public bool m_autoUseActiveSkill;
     public bool m_autoUseAutoSkill;
@@ -399,15 +391,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_fsm.OnSmartUpdate();
     }
 
-    public override void OnLogicFrameUpdate()
-    {
-        if ((m_stateHooks & StateHooks.Logic) != 0) m_fsm.OnLogicFrameUpdate();
-    }
+    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
 
-    public override void OnRenderFrameUpdate()
-    {
-        if ((m_stateHooks & StateHooks.Render) != 0) m_fsm.OnRenderFrameUpdate();
-    }
+    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
 
     public override void Pause()
     {

@@ -17,17 +17,9 @@ namespace Game.gameplay.battle.units;
 /// The skill layer of a unit: a second state machine beside the behaviour machine that decides when a skill is used on
 /// the reference target and runs it through its preparation and execution.
 /// </summary>
-public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XSecondBehaviorState>>, IStateHooksWatcher
+public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XSecondBehaviorState>>
 {
-    public readonly FSM<XSecondBehaviorState> m_fsm = new();
-
-    // The hooks of the machine's current state's class, as the machine tells them: most states fill in neither the
-    // render nor the logic hook, and the machine, another object, is then not read at every tick for nothing.
-    private StateHooks m_stateHooks;
-
-    public SkillBehaviorController() => m_fsm.hooksWatcher = this;
-
-    void IStateHooksWatcher.CurrentHooks(StateHooks hooks) => m_stateHooks = hooks;
+    public FSM<XSecondBehaviorState> m_fsm = new();
     public string m_type = string.Empty;
     public bool m_summonNonTrackable;
     public SceneObject m_master;
@@ -182,15 +174,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         if (!SceneObjectEx.IsDead(Owner)) Pause();
     }
 
-    public override void OnLogicFrameUpdate()
-    {
-        if ((m_stateHooks & StateHooks.Logic) != 0) m_fsm.OnLogicFrameUpdate();
-    }
+    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
 
-    public override void OnRenderFrameUpdate()
-    {
-        if ((m_stateHooks & StateHooks.Render) != 0) m_fsm.OnRenderFrameUpdate();
-    }
+    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
 
     public IEnumerator<KeyValuePair<string, XSecondBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
 
