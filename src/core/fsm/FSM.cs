@@ -62,8 +62,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
-        var made = cfg == null;
-        if (made)
+        if (cfg == null)
         {
             cfg = JsonTree.AllocateJsonTree();
             cfg.SetBool("auto_free", true);
@@ -73,7 +72,6 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         if (m_curState != null && m_curState.name == name)
         {
             if (!restartSame) return Refuse(cfg);
-            if (made) m_curState.m_madeFree.Take(cfg, true);
             m_curState.Restart(cfg);
             return true;
         }
@@ -108,7 +106,6 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         }
         m_curState = found;
         changeNotified?.NotifyChanged();
-        if (made) found.m_madeFree.Take(cfg, true);
         found.Start(cfg);
         return true;
     }

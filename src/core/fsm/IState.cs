@@ -49,17 +49,12 @@ public class IState : XPauseable
     /// <summary>Gives parameters that carry "auto_free" back to the tree pool; also for a state that goes with its object unended.</summary>
     public void ReleaseParameters()
     {
-        var ps = m_statePs;
-        if (ps != null && (m_madeFree.Holds(ps) || ps.GetBool("auto_free")))
+        if (m_statePs != null && m_statePs.GetBool("auto_free"))
         {
-            JsonTree.FreeJsonTree(ps);
+            JsonTree.FreeJsonTree(m_statePs);
             m_statePs = null;
         }
     }
-
-    // Parameters its machine made for this state and marked "auto_free" itself, as they stood when handed over: while
-    // they still stand so (no write since, no other tree there), the mark is known without being looked up again.
-    internal TreeStamp m_madeFree;
 
     public override void Pause()
     {

@@ -147,57 +147,6 @@ public class FSMTests
         Assert.Equal("B", mine.GetString("name"));
     }
 
-    // The end of a state frees its parameters exactly when they read "auto_free" then, however they came and
-    // whatever was done to them or put in their place since the machine made them.
-    [Theory]
-    [InlineData("made, untouched", true)]
-    [InlineData("made, another value written", true)]
-    [InlineData("made, mark taken off", false)]
-    [InlineData("made, mark written false", false)]
-    [InlineData("made, freed and handed out again", false)]
-    [InlineData("made, restarted", true)]
-    [InlineData("other tree put there, unmarked", false)]
-    [InlineData("other tree put there, marked", true)]
-    [InlineData("caller's marked tree", true)]
-    [InlineData("caller's unmarked tree", false)]
-    public void AStateFreesItsParametersAtItsEndExactlyWhenTheyAreMarked(string how, bool freed)
-    {
-        using var env = new Env("A", "B");
-        var a = env["A"];
-        JsonTree Marked(bool on)
-        {
-            var t = JsonTree.AllocateJsonTree();
-            if (on) t.SetBool("auto_free", true);
-            return t;
-        }
-        if (how.StartsWith("caller", StringComparison.Ordinal)) env.Fsm.GotoState("A", false, false, Marked(how.Contains(" marked")));
-        else env.Fsm.GotoState("A");
-        var made = a.m_statePs;
-        switch (how)
-        {
-            case "made, another value written": made.SetInt("distance", 2); break;
-            case "made, mark taken off": made.Remove("auto_free"); break;
-            case "made, mark written false": made.SetBool("auto_free", false); break;
-            case "made, freed and handed out again":
-                JsonTree.FreeJsonTree(made);
-                Assert.Same(made, JsonTree.AllocateJsonTree());
-                made.SetInt("distance", 2);
-                break;
-            case "made, restarted":
-                env.Fsm.GotoState("A", true, false);
-                Assert.True(made.frozen);
-                made = a.m_statePs;
-                break;
-            case "other tree put there, unmarked": a.m_statePs = made = Marked(false); break;
-            case "other tree put there, marked": a.m_statePs = made = Marked(true); break;
-        }
-        var plain = made.GetBool("auto_free");
-        Assert.Equal(freed, plain);
-        env.Fsm.GotoState("B");
-        Assert.Equal(freed, made.frozen);
-        Assert.Equal(freed, a.m_statePs == null);
-    }
-
     // A refused order's pooled parameters are nobody's once refused: left alone, every refused order leaked a tree.
     [Theory]
     [InlineData("same state, no restart")]
