@@ -36,6 +36,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_state = state;
         m_stateHooks = hooks;
     }
+
     public bool m_autoFindEnemy;
     public bool m_autoUseActiveSkill;
     public bool m_autoUseAutoSkill;
@@ -405,15 +406,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_fsm.OnSmartUpdate();
     }
 
-    public override void OnLogicFrameUpdate()
-    {
-        FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
-    }
+    public override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate()
-    {
-        FSM<XBehaviorState>.RenderOf(m_state, m_stateHooks);
-    }
+    public override void OnRenderFrameUpdate() => FSM<XBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public override void Pause()
     {

@@ -34,6 +34,7 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         m_state = state;
         m_stateHooks = hooks;
     }
+
     public string m_type = string.Empty;
     public bool m_summonNonTrackable;
     public SceneObject m_master;
@@ -188,15 +189,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         if (!SceneObjectEx.IsDead(Owner)) Pause();
     }
 
-    public override void OnLogicFrameUpdate()
-    {
-        FSM<XSecondBehaviorState>.LogicOf(m_state, m_stateHooks);
-    }
+    public override void OnLogicFrameUpdate() => FSM<XSecondBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate()
-    {
-        FSM<XSecondBehaviorState>.RenderOf(m_state, m_stateHooks);
-    }
+    public override void OnRenderFrameUpdate() => FSM<XSecondBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public IEnumerator<KeyValuePair<string, XSecondBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
 
