@@ -13,7 +13,6 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public static readonly JsonTree NULL_CFG = new();
 
     public Dictionary<string, T> m_stateTable = new(StringComparer.Ordinal);
-    public T m_curState;
     public Stack<T> m_stateStack = new();
     public T m_defState;
     public T m_nextState;
@@ -23,6 +22,34 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public Engine.SceneObject changeNotified;
 
     public FSM() { }
+
+    private T m_cur;
+    private IStateWatcher<T> m_watcher;
+
+    /// <summary>The current state, however it is set (the machine's moves or a direct write): its watcher is told.</summary>
+    public T m_curState
+    {
+        get => m_cur;
+        set
+        {
+            m_cur = value;
+            m_watcher?.CurrentState(value, value == null ? StateHooks.None : value.Hooks);
+        }
+    }
+
+    /// <summary>
+    /// Told the current state and its class's hooks at every setting of it (and at once when set), so that an owner
+    /// can read the state and pass over updates that would call nothing without reading the machine, another object.
+    /// </summary>
+    public IStateWatcher<T> watcher
+    {
+        get => m_watcher;
+        set
+        {
+            m_watcher = value;
+            value?.CurrentState(m_cur, m_cur == null ? StateHooks.None : m_cur.Hooks);
+        }
+    }
 
     public T current => m_curState;
     public T nextState => m_nextState;
@@ -178,6 +205,18 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         m_hooksOf = cur;
         return m_hooks = cur.Hooks;
+    }
+
+    /// <summary>The render update of a current state its owner keeps as the watcher was told (the machine's own way).</summary>
+    public static void RenderOf(T cur, StateHooks h)
+    {
+        if (cur != null && (h & StateHooks.Render) != 0 && !cur.Paused(h)) cur.OnRenderFrameUpdate();
+    }
+
+    /// <summary>The logic update of a current state its owner keeps as the watcher was told (the machine's own way).</summary>
+    public static void LogicOf(T cur, StateHooks h)
+    {
+        if (cur != null && (h & StateHooks.Logic) != 0 && !cur.Paused(h)) cur.OnLogicFrameUpdate();
     }
 
     public void OnLogicFrameUpdate()

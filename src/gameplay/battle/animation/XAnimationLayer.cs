@@ -18,7 +18,7 @@ namespace Game.gameplay.battle.animation;
 /// What both animation layers of a unit share: states from the model's clips on the battle clock, timed frame
 /// events, a play queue, pausing with the combat freeze and the attach points. A layer picks its clips.
 /// </summary>
-public abstract class XAnimationLayer : XBattleSmartBehaviour
+public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAnimationState>
 {
     public const string ATTACH_HIT_POINT_NAME = "Attach_HitPoint";
     public const string ATTACH_TOP_NAME = "Attach_Top";
@@ -27,7 +27,11 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
 
     public AnimationClips animationClips;
     public Dictionary<string, SceneObject> m_attachs = new(StringComparer.Ordinal);
-    public FSM<XAnimationState> m_fsm = new();
+    public readonly FSM<XAnimationState> m_fsm = new();
+    // The machine's current state and its class's hooks, as the machine tells them: the layer's updates at every
+    // tick and the readers of the current state do not read the machine, another object.
+    private XAnimationState m_state;
+    private StateHooks m_stateHooks;
     public EventController m_eventCtrl;
     public PropController m_propCtrl;
     public BehaviorController m_behaviorCtrl;
@@ -56,6 +60,14 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
 
     protected void AddState(string name, (string name, float length, bool loop)? clip, AudioSource audio, bool rewind) =>
         m_fsm.AddState(new XAnimationState(m_animator, name, audio, clip, rewind, animationClips?.frameRate ?? 30f));
+
+    protected XAnimationLayer() => m_fsm.watcher = this;
+
+    void IStateWatcher<XAnimationState>.CurrentState(XAnimationState state, StateHooks hooks)
+    {
+        m_state = state;
+        m_stateHooks = hooks;
+    }
 
     protected override void OnStart()
     {
@@ -98,26 +110,26 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
     public override void OnLogicFrameUpdate()
     {
         base.OnLogicFrameUpdate();
-        m_fsm.OnLogicFrameUpdate();
+        FSM<XAnimationState>.LogicOf(m_state, m_stateHooks);
     }
 
     public override void OnRenderFrameUpdate()
     {
         base.OnRenderFrameUpdate();
-        m_fsm.OnRenderFrameUpdate();
+        FSM<XAnimationState>.RenderOf(m_state, m_stateHooks);
     }
 
     public override void OnLateLogicFrameUpdate()
     {
         base.OnLateLogicFrameUpdate();
         if (m_queued == 0) return;
-        var cur = m_fsm.current;
+        var cur = m_state;
         if (cur == null || !cur.IsPlayOver()) return;
         m_queued--;
         Play(m_playQueue.Dequeue());
     }
 
-    public XAnimationState currentAnimationState => m_fsm.current;
+    public XAnimationState currentAnimationState => m_state;
 
     public void Play(string name) => Play(name, false, null);
 
@@ -140,18 +152,18 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
         m_queued++;
     }
 
-    public bool IsPlaying(string name) => m_fsm.IsCurrentState(name);
+    public bool IsPlaying(string name) => m_state != null && m_state.name == name;
 
-    public bool IsCurrentStateEnable() => m_fsm.current != null;
+    public bool IsCurrentStateEnable() => m_state != null;
 
     /// <summary>Adds an event <paramref name="time"/> seconds into the current run (negative: its end); dropped without a current state.</summary>
     public bool AddAnimationEvent(float time, CsCallbackFunc csfunc)
     {
-        m_fsm.current?.AddAnimationEvent(time, csfunc);
+        m_state?.AddAnimationEvent(time, csfunc);
         return true;
     }
 
-    public void ClearAnimationEvent() => m_fsm.current?.ClearAnimationEvent();
+    public void ClearAnimationEvent() => m_state?.ClearAnimationEvent();
 
     public float GetAnimationLength(string name) => m_fsm.GetState(name)?.animationClipLength ?? 0f;
 

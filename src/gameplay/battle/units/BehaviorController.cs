@@ -19,9 +19,24 @@ namespace Game.gameplay.battle.units;
 /// A unit's behaviour state machine: its registry of named states with the composite control states, the behaviour
 /// record and the flags the effect and damage layers switch, and the search for the nearest enemy.
 /// </summary>
-public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XBehaviorState>>
+public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XBehaviorState>>, IStateWatcher<XBehaviorState>
 {
-    public FSM<XBehaviorState> m_fsm = new();
+    public readonly FSM<XBehaviorState> m_fsm = new();
+
+    // The machine's current state and its class's hooks, as the machine tells them: most states fill in neither the
+    // render nor the logic hook, and the machine, another object, is then not read at every tick for nothing, nor
+    // by the many readers of the current state.
+    private XBehaviorState m_state;
+    private StateHooks m_stateHooks;
+
+    public BehaviorController() => m_fsm.watcher = this;
+
+    void IStateWatcher<XBehaviorState>.CurrentState(XBehaviorState state, StateHooks hooks)
+    {
+        m_state = state;
+        m_stateHooks = hooks;
+    }
+
     public bool m_autoFindEnemy;
     public bool m_autoUseActiveSkill;
     public bool m_autoUseAutoSkill;
@@ -74,8 +89,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public bool autoFindEnemy => m_autoFindEnemy;
 
     public FSM<XBehaviorState> fsm => m_fsm;
-    public XBehaviorState currentState => m_fsm.current;
-    public string currentStateName => m_fsm.current?.name ?? string.Empty;
+    public XBehaviorState currentState => m_state;
+    public string currentStateName => m_state?.name ?? string.Empty;
     public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
 
     /// <summary>The nearest enemy: every read searches again (forced) and keeps the last one found when none is.</summary>
@@ -391,9 +406,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_fsm.OnSmartUpdate();
     }
 
-    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
+    public override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
+    public override void OnRenderFrameUpdate() => FSM<XBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public override void Pause()
     {
@@ -427,15 +442,15 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public virtual bool IsTrackable()
     {
         if (m_type == "artifact" || m_summonNonTrackable) return false;
-        return m_fsm.current?.IsTrackable() ?? false;
+        return m_state?.IsTrackable() ?? false;
     }
 
-    public bool IsCanUseActivateSkill() => m_fsm.current?.IsCanUseActivateSkill() ?? false;
+    public bool IsCanUseActivateSkill() => m_state?.IsCanUseActivateSkill() ?? false;
 
-    public bool IsCanPauseAnimation() => m_fsm.current?.IsCanPauseAnimation() ?? false;
+    public bool IsCanPauseAnimation() => m_state?.IsCanPauseAnimation() ?? false;
 
     /// <summary>Whether the unit lies dead waiting for its rebirth.</summary>
-    public bool IsReborn() => m_fsm.current is XDeathState d && d.isWaitForReborn;
+    public bool IsReborn() => m_state is XDeathState d && d.isWaitForReborn;
 
     // ---------- flags ----------
 

@@ -17,9 +17,24 @@ namespace Game.gameplay.battle.units;
 /// The skill layer of a unit: a second state machine beside the behaviour machine that decides when a skill is used on
 /// the reference target and runs it through its preparation and execution.
 /// </summary>
-public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XSecondBehaviorState>>
+public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerable<KeyValuePair<string, XSecondBehaviorState>>, IStateWatcher<XSecondBehaviorState>
 {
-    public FSM<XSecondBehaviorState> m_fsm = new();
+    public readonly FSM<XSecondBehaviorState> m_fsm = new();
+
+    // The machine's current state and its class's hooks, as the machine tells them: most states fill in neither the
+    // render nor the logic hook, and the machine, another object, is then not read at every tick for nothing, nor
+    // by the many readers of the current state.
+    private XSecondBehaviorState m_state;
+    private StateHooks m_stateHooks;
+
+    public SkillBehaviorController() => m_fsm.watcher = this;
+
+    void IStateWatcher<XSecondBehaviorState>.CurrentState(XSecondBehaviorState state, StateHooks hooks)
+    {
+        m_state = state;
+        m_stateHooks = hooks;
+    }
+
     public string m_type = string.Empty;
     public bool m_summonNonTrackable;
     public SceneObject m_master;
@@ -45,8 +60,8 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         set => m_behaviorCfg = value ?? JsonTree.Empty;
     }
 
-    public XSecondBehaviorState currentState => m_fsm.current;
-    public string currentStateName => m_fsm.current?.name ?? string.Empty;
+    public XSecondBehaviorState currentState => m_state;
+    public string currentStateName => m_state?.name ?? string.Empty;
     public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
 
     public float goBackDis => m_behaviorCfg.GetFloat("goback_dis");
@@ -141,12 +156,12 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
     public bool IsTrackable()
     {
         if (m_type == "artifact" || m_summonNonTrackable) return false;
-        return m_fsm.current?.IsTrackable() ?? false;
+        return m_state?.IsTrackable() ?? false;
     }
 
-    public bool IsCanUseActivateSkill() => m_fsm.current?.IsCanUseActivateSkill() ?? false;
+    public bool IsCanUseActivateSkill() => m_state?.IsCanUseActivateSkill() ?? false;
 
-    public bool IsCanPauseAnimation() => m_fsm.current?.IsCanPauseAnimation() ?? false;
+    public bool IsCanPauseAnimation() => m_state?.IsCanPauseAnimation() ?? false;
 
     public override void Pause()
     {
@@ -174,9 +189,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         if (!SceneObjectEx.IsDead(Owner)) Pause();
     }
 
-    public override void OnLogicFrameUpdate() => m_fsm.OnLogicFrameUpdate();
+    public override void OnLogicFrameUpdate() => FSM<XSecondBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate() => m_fsm.OnRenderFrameUpdate();
+    public override void OnRenderFrameUpdate() => FSM<XSecondBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public IEnumerator<KeyValuePair<string, XSecondBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
 

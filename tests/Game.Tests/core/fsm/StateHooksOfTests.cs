@@ -1,3 +1,4 @@
+using Game.core.data;
 using Game.core.fsm;
 
 namespace Game.Tests.core.fsm;
@@ -121,5 +122,64 @@ public class StateHooksOfTests
         var plain = Script(PlainTick);
         Assert.Equal(plain, Script(Tick));
         Assert.Equal(new[] { "render C", "logic C", "smart C", "render L", "logic L", "smart L", "smart! C", "render R", "render H" }, plain);
+    }
+    // A state that takes one other name in as a compatible state, so the current state stays.
+    private sealed class Joins : IState
+    {
+        public Joins(string n) { name = n; }
+        public override bool CanComposite(string new_state, JsonTree ps) => new_state == "Q";
+        public override void OnLogicFrameUpdate() { }
+    }
+
+    private sealed class Watcher : IStateWatcher<IState>
+    {
+        public IState state = new Quiet("never told");
+        public StateHooks hooks = (StateHooks)0xff;
+
+        public void CurrentState(IState s, StateHooks h)
+        {
+            state = s;
+            hooks = h;
+        }
+    }
+
+    // The owner's kept state and hooks against the machine's after every way the current state changes or stays.
+    [Fact]
+    public void AWatcherKeepsTheCurrentStateAndItsHooksThroughEveryKindOfChange()
+    {
+        var log = new List<string>();
+        var f = new FSM<IState>();
+        var quiet = new Quiet("Q");
+        var loud = new Loud("L", log);
+        var render = new RenderOnly("R", log);
+        var joins = new Joins("J");
+        foreach (var s in new IState[] { quiet, loud, render, joins }) f.AddState(s);
+        f.SetDefaultState("R");
+        var w = new Watcher();
+        var steps = new (string what, Action act)[]
+        {
+            ("set before any state", () => f.watcher = w),
+            ("switch", () => f.GotoState("L")),
+            ("refused same", () => f.GotoState("L")),
+            ("restart same", () => f.GotoState("L", true, false)),
+            ("push and switch", () => f.GotoState("Q", false, true)),
+            ("resume from the stack", f.ResumeLastState),
+            ("resume to the default", f.ResumeLastState),
+            ("unknown name to the default", () => f.GotoState("nowhere")),
+            ("known-only switch", () => f.GotoKnownState("J", false, false, null, out _)),
+            ("composite keeps the current", () => f.GotoState("Q")),
+            ("written from outside", () => f.m_curState = quiet),
+            ("written null", () => f.m_curState = null),
+            ("written again", () => f.m_curState = render),
+            ("set again on another owner", () => f.watcher = w = new Watcher()),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            var cur = f.current;
+            var plain = cur == null ? StateHooks.None : StateHooksOf.Type(cur.GetType());
+            Assert.True(ReferenceEquals(cur, w.state), what + ": " + w.state?.name + " for " + cur?.name);
+            Assert.True(plain == (w.hooks & ~StateHooks.Known), what + ": " + w.hooks + " for " + plain);
+        }
     }
 }

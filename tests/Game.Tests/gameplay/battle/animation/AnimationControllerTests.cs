@@ -62,6 +62,43 @@ internal sealed class AnimUnit : IDisposable
 
 public class AnimationControllerTests
 {
+    // The layer reads its current state from its own copy: after each way the machine's current state is set, the
+    // copy, the playing test and the frame count the layer's updates move are the machine's.
+    [Fact]
+    public void The_layer_plays_and_updates_the_state_its_machine_holds_however_that_was_set()
+    {
+        using var u = new AnimUnit();
+        void Same(string what)
+        {
+            var cur = u.Anim.m_fsm.current;
+            Assert.True(ReferenceEquals(cur, u.Anim.currentAnimationState), what);
+            Assert.Equal(cur != null, u.Anim.IsCurrentStateEnable());
+            Assert.True(cur == null || u.Anim.IsPlaying(cur.name), what);
+        }
+        Same("started");
+        u.Anim.Play("Run");
+        Same("played");
+        u.Anim.PlayQueue("Death");
+        u.Tick(30);
+        Same("queued clip taken after the played one is over");
+        Assert.True(u.Anim.IsPlaying("Death"));
+        var idle = u.Anim.m_fsm.GetState("Idle");
+        idle.Start(null);
+        u.Anim.m_fsm.m_curState = idle;
+        Same("written into the machine");
+        var before = idle.m_curFrameCount;
+        u.Tick(3);
+        Assert.True(idle.m_curFrameCount > before, "the written state is the one updated");
+        u.Anim.m_fsm.ResumeLastState();
+        Same("resumed to the default");
+        u.Anim.m_fsm.m_curState = null;
+        Same("emptied");
+        u.Tick();
+        u.Anim.Play("Run");
+        Same("played after emptied");
+        Assert.True(u.Anim.IsPlaying("Run"));
+    }
+
     [Theory]
     [InlineData(1.0f, 30f, 30)]
     [InlineData(0.5f, 25f, 12)] // 12.5 rounds to even
