@@ -440,8 +440,10 @@ public class MoveController : XBattleSmartBehaviour
         var f = m_cachedTransform.Forward;
         var t = BattleMath.Clamp01((GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP) * 30f);
         var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
-        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = BattleMath.YawTowards(nf.X, nf.Z);
+        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = m_yaw.Of(nf.X, nf.Z);
     }
+
+    private YawMemo m_yaw;
 
     [StaticReset]
     internal static void ResetStatics()
