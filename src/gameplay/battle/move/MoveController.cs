@@ -338,6 +338,25 @@ public class MoveController : XBattleSmartBehaviour
         return m_gridBoss;
     }
 
+    // The unit's "grid_id" as the grid's stand bookkeeping reads it, read again only when its property tree changed
+    // since: a move's stop and the alert's start right after it both ask.
+    private TreeStamp m_cellStamp;
+    private int m_cellId;
+
+    /// <summary>The cell the grid last stood the unit in ("grid_id", -1 without one).</summary>
+    internal int GridId()
+    {
+        var props = GetComponent<PropController>();
+        var tree = props?.m_jsonTree;
+        if (tree == null) return props?.GetInt("grid_id", -1) ?? -1;
+        if (!m_cellStamp.Holds(tree))
+        {
+            m_cellId = tree.GetInt("grid_id", -1);
+            m_cellStamp.Take(tree, tree.HaveOwnValue("grid_id"));
+        }
+        return m_cellId;
+    }
+
     // ---------- each frame ----------
 
     public override void OnRenderFrameUpdate()
