@@ -352,7 +352,8 @@ public class MoveController : XBattleSmartBehaviour
         if (!m_cellStamp.Holds(tree))
         {
             m_cellId = tree.GetInt("grid_id", -1);
-            m_cellStamp.Take(tree, tree.HaveOwnValue("grid_id"));
+            // the whole chain stamped: a miss here (the tree is written at every hit) pays no second look-up
+            m_cellStamp.Take(tree);
         }
         return m_cellId;
     }
