@@ -302,6 +302,8 @@ public partial class GridManager : GridManagerBase
     /// <summary>The same with the unit's mover, which keeps what it reads of the unit's properties.</summary>
     internal FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance, MoveController mover)
     {
+        var targetMover = target.GetComponent<MoveController>();
+        var targetBoss = targetMover != null ? targetMover.GridProps(out _) : target.GetComponent<PropController>()?.GetString("monster_type") == "boss";
         int c;
         bool boss;
         if (mover != null) boss = mover.GridProps(out c);
@@ -311,16 +313,12 @@ public partial class GridManager : GridManagerBase
             boss = gp?.GetString("monster_type") == "boss";
             c = gp?.GetInt("init_x") ?? 0;
         }
-        // a unit whose column is off the middle five never steps forward: the target is not read for it (a sixth
-        // of the asks in a crowded fight)
-        if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
-        var targetMover = target.GetComponent<MoveController>();
-        var targetBoss = targetMover != null ? targetMover.GridProps(out _) : target.GetComponent<PropController>()?.GetString("monster_type") == "boss";
         var a = targetBoss || boss ? -3 : 0;
         GetGridXZ(target, out _, out var zt);
         GetGridXZ(go, out var xg, out var zg);
         var dir = zt > zg ? 1 : -1;
         var n = Math.Max(0, Math.Abs(zt - zg) - distance + a);
+        if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
         for (; n >= 0; n--)
         {
             var row = zg + dir * n;
