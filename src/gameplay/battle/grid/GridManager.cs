@@ -229,7 +229,8 @@ public partial class GridManager : GridManagerBase
     public void SetStandPos(SceneObject go)
     {
         if (EngineObject.IsNone(go)) return;
-        var old = GridIdOf(go);
+        var mover = go.GetComponent<MoveController>();
+        var old = mover != null ? mover.GridId() : GridIdOf(go);
         var now = GetGridID(go);
         if (old == now) return;
         GetGridInfo(old)?.ClearStandMaster(go);

@@ -338,6 +338,26 @@ public class MoveController : XBattleSmartBehaviour
         return m_gridBoss;
     }
 
+    // The unit's "grid_id" as the grid's stand bookkeeping reads it, read again only when its property tree changed
+    // since: a move's stop and the alert's start right after it both ask.
+    private TreeStamp m_cellStamp;
+    private int m_cellId;
+
+    /// <summary>The cell the grid last stood the unit in ("grid_id", -1 without one).</summary>
+    internal int GridId()
+    {
+        var props = GetComponent<PropController>();
+        var tree = props?.m_jsonTree;
+        if (tree == null) return props?.GetInt("grid_id", -1) ?? -1;
+        if (!m_cellStamp.Holds(tree))
+        {
+            m_cellId = tree.GetInt("grid_id", -1);
+            // the whole chain stamped: a miss here (the tree is written at every hit) pays no second look-up
+            m_cellStamp.Take(tree);
+        }
+        return m_cellId;
+    }
+
     // ---------- each frame ----------
 
     public override void OnRenderFrameUpdate()
@@ -440,8 +460,10 @@ public class MoveController : XBattleSmartBehaviour
         var f = m_cachedTransform.Forward;
         var t = BattleMath.Clamp01((GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP) * 30f);
         var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
-        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = BattleMath.YawTowards(nf.X, nf.Z);
+        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = m_yaw.Of(nf.X, nf.Z);
     }
+
+    private YawMemo m_yaw;
 
     [StaticReset]
     internal static void ResetStatics()

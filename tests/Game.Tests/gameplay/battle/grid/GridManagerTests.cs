@@ -200,6 +200,54 @@ public class GridManagerTests
         Finds(FIND_GRID_RESULT.FOUND, 0, 7, "a new tree");
     }
 
+    // The mover keeps the "grid_id" it read while the property tree stands still: after each way the unit's cell
+    // is written (by the grid or around it), the kept value must be a fresh read's, and a stand set after a change
+    // made outside the grid must leave the cells as a fresh read would.
+    [Fact]
+    public void The_stand_bookkeeping_reads_the_cell_as_a_fresh_read_after_each_change()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var a = Unit("a", grid.GetGridCenter(0, 3), Vector3.UnitZ);
+        var move = a.AddComponent<Game.gameplay.battle.move.MoveController>();
+        var props = a.GetComponent<PropController>();
+        void Reads(string after)
+        {
+            var fresh = props.GetInt("grid_id", -1);
+            Assert.True(fresh == move.GridId(), $"{after}: kept {move.GridId()}, fresh {fresh}");
+        }
+        int Cell(int x, int z) => GridManagerBase.ComposeGridID(x, z);
+        Reads("no cell yet");
+        grid.SetStandPos(a);
+        Reads("stood in its cell");
+        grid.SetStandPos(a);
+        Reads("stood again in the same cell");
+        a.Transform.Position = grid.GetGridCenter(1, 3);
+        grid.SetStandPos(a);
+        Reads("stood in the next cell");
+        Assert.False(grid.GetGridInfo(Cell(0, 3)).HaveStandMaster(a));
+        grid.ClearStandPos(a);
+        Reads("cleared");
+        grid.SetStandPos(a);
+        props.SetInt("grid_id", Cell(0, 3), false);
+        Reads("written outside the grid");
+        // the grid takes the written cell for the one it left: it clears that one and stands the unit where it is
+        grid.GetGridInfo(Cell(0, 3), true).SetStandMaster(a);
+        props.SetInt("grid_id", Cell(0, 3), false);
+        grid.SetStandPos(a);
+        Assert.False(grid.GetGridInfo(Cell(0, 3)).HaveStandMaster(a));
+        Reads("stood after the outside write");
+        props.m_jsonTree.Remove("grid_id");
+        Reads("removed");
+        var row = JsonTree.Create("grid_id", Cell(4, 4));
+        props.SetPrototype(row);
+        Reads("given by its row");
+        row.SetInt("grid_id", Cell(5, 5));
+        Reads("its row changed");
+        props.SetJson(JsonTree.Create("grid_id", Cell(6, 6)));
+        Reads("a new tree");
+    }
+
     [Fact]
     public void Standing_reservation_and_distances()
     {
