@@ -33,6 +33,10 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     private readonly List<Rigidbody> m_bodies = new();
     private RuntimeWorlds m_worlds;
 
+    /// <summary>The update list's class hooks beside each entry, and the bodies it moves, as this tick listed them.</summary>
+    internal IReadOnlyList<byte> ListedHooks => m_hookFlags;
+    internal IReadOnlyList<Rigidbody> ListedBodies => m_bodies;
+
     public static void SetIsNoGraphics(bool on) => isNoGraphics = on;
 
     /// <summary>One logic frame of every battle component (the frame number is not used).</summary>
@@ -193,7 +197,9 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
 
     // A side's units' entries and bodies as joined at an earlier tick. They are copied as one block while the side
     // lists the same units in the same order and none of their hubs has died since: every unit then has its hub,
-    // its fixed entries and its body from the start, so looking them up again would give the same block.
+    // its fixed entries and its body from the start, so looking them up again would give the same block. Each
+    // unit's part of the block is kept too (where its entries and body sit, and whether they are fixed), so that
+    // after a death or a move in the line the units whose hubs still stand are copied in runs, not looked up again.
     private sealed class SideBlock : IDestroyWatcher
     {
         public FormationController side;
@@ -203,8 +209,19 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         public readonly List<XBattleSmartBehaviour> entries = new();
         public readonly List<byte> hooks = new();
         public readonly List<Rigidbody> bodies = new();
+        // by place in units: the hub, where its entries start in entries (one more place gives the end), where its
+        // body sits in bodies, and whether the part can be copied (fixed entries, a body, the hub alive)
+        public XObjectController[] hubs = Array.Empty<XObjectController>();
+        public int[] entryAt = Array.Empty<int>();
+        public int[] bodyAt = Array.Empty<int>();
+        public bool[] fixedPart = Array.Empty<bool>();
 
-        public void ComponentDestroyed(Component destroyed) => usable = false;
+        public void ComponentDestroyed(Component destroyed)
+        {
+            usable = false;
+            for (var i = 0; i < count && i < hubs.Length; i++)
+                if (ReferenceEquals(hubs[i], destroyed)) fixedPart[i] = false;
+        }
 
         public bool Lists(FormationController f, List<SceneObject> heroes)
         {
@@ -213,10 +230,31 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
                 if (!ReferenceEquals(units[i], heroes[i])) return false;
             return true;
         }
+
+        // The place in the last build of the unit now at a place whose last unit was at `from`, looked for a few
+        // places on (a death moves the dead to the line's end, the end's removal shifts nothing); -1 if none.
+        public int Find(SceneObject unit, int from)
+        {
+            for (var j = from; j < count && j < from + 4; j++)
+                if (ReferenceEquals(units[j], unit)) return fixedPart[j] ? j : -1;
+            return -1;
+        }
+
+        public void Room(int n)
+        {
+            if (entryAt.Length > n) return;
+            units = new SceneObject[n];
+            hubs = new XObjectController[n];
+            entryAt = new int[n + 1];
+            bodyAt = new int[n];
+            fixedPart = new bool[n];
+        }
     }
 
     private readonly SideBlock m_sideA = new();
     private readonly SideBlock m_sideB = new();
+    // the parts of a side's last build while the next is made (only their arrays are used)
+    private readonly SideBlock m_lastA = new(), m_lastB = new();
 
     // What the list held before its effects at the last tick, and where they began.
     private (XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b) m_unitsKept;
@@ -243,32 +281,93 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             m_bodies.AddRange(block.bodies);
             return;
         }
-        var from = m_battleSmartBehaviours.Count;
+        var list = m_battleSmartBehaviours;
+        var flags = m_hookFlags;
+        var from = list.Count;
         var bodiesFrom = m_bodies.Count;
         var usable = true;
-        for (var i = 0; i < heroes.Count; i++)
+        var n = heroes.Count;
+        // the parts of the last build move to the spare block for reading; this block takes the spare's arrays
+        var last = ReferenceEquals(block, m_sideA) ? m_lastA : m_lastB;
+        last.Room(n);
+        (last.units, block.units) = (block.units, last.units);
+        (last.hubs, block.hubs) = (block.hubs, last.hubs);
+        (last.entryAt, block.entryAt) = (block.entryAt, last.entryAt);
+        (last.bodyAt, block.bodyAt) = (block.bodyAt, last.bodyAt);
+        (last.fixedPart, block.fixedPart) = (block.fixedPart, last.fixedPart);
+        var lastCount = block.side == f ? block.count : 0;
+        last.count = lastCount;
+        var oldEntries = CollectionsMarshal.AsSpan(block.entries);
+        var oldHooks = CollectionsMarshal.AsSpan(block.hooks);
+        var oldBodies = CollectionsMarshal.AsSpan(block.bodies);
+        // a run of copied parts, as places in the old block: its entries and its bodies
+        int runFrom = 0, runTo = 0, runBodyFrom = 0, runBodyTo = 0;
+        var cursor = 0;
+        for (var i = 0; i < n; i++)
         {
             var unit = heroes[i];
+            block.units[i] = unit;
+            var at = lastCount > 0 && !EngineObject.IsNone(unit) ? last.Find(unit, cursor) : -1;
+            if (at >= 0)
+            {
+                var e0 = last.entryAt[at];
+                var e1 = last.entryAt[at + 1];
+                var b0 = last.bodyAt[at];
+                if (e0 != runTo || b0 != runBodyTo)
+                {
+                    Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+                    runFrom = runTo = e0;
+                    runBodyFrom = runBodyTo = b0;
+                }
+                block.hubs[i] = last.hubs[at];
+                block.fixedPart[i] = true;
+                block.entryAt[i] = list.Count - from + (runTo - runFrom);
+                block.bodyAt[i] = m_bodies.Count - bodiesFrom + (runBodyTo - runBodyFrom);
+                runTo = e1;
+                runBodyTo = b0 + 1;
+                cursor = at + 1;
+                continue;
+            }
+            Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+            runFrom = runTo = runBodyFrom = runBodyTo = 0;
+            block.entryAt[i] = list.Count - from;
+            block.bodyAt[i] = m_bodies.Count - bodiesFrom;
+            block.hubs[i] = null;
+            block.fixedPart[i] = false;
             if (EngineObject.IsNone(unit)) continue;
             var xo = f.HubAt(i, unit);
             Append(unit, xo);
             var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
             if (body != null) m_bodies.Add(body);
             if (xo == null || !xo.EntriesFixed || xo.body == null) usable = false;
-            else xo.AddDestroyWatcher(block);
+            else
+            {
+                xo.AddDestroyWatcher(block);
+                block.hubs[i] = xo;
+                block.fixedPart[i] = true;
+            }
         }
+        Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+        block.entryAt[n] = list.Count - from;
         block.side = f;
-        block.count = heroes.Count;
-        if (block.units.Length < heroes.Count) block.units = new SceneObject[heroes.Count];
-        heroes.CopyTo(block.units);
+        block.count = n;
         block.entries.Clear();
         block.hooks.Clear();
         block.bodies.Clear();
-        block.usable = usable;
-        if (!usable) return;
-        block.entries.AddRange(CollectionsMarshal.AsSpan(m_battleSmartBehaviours)[from..]);
-        block.hooks.AddRange(CollectionsMarshal.AsSpan(m_hookFlags)[from..]);
+        block.entries.AddRange(CollectionsMarshal.AsSpan(list)[from..]);
+        block.hooks.AddRange(CollectionsMarshal.AsSpan(flags)[from..]);
         block.bodies.AddRange(CollectionsMarshal.AsSpan(m_bodies)[bodiesFrom..]);
+        block.usable = usable;
+    }
+
+    private void Flush(Span<XBattleSmartBehaviour> entries, Span<byte> hooks, Span<Rigidbody> bodies, int from, int to, int bodyFrom, int bodyTo)
+    {
+        if (to > from)
+        {
+            m_battleSmartBehaviours.AddRange(entries[from..to]);
+            m_hookFlags.AddRange(hooks[from..to]);
+        }
+        if (bodyTo > bodyFrom) m_bodies.AddRange(bodies[bodyFrom..bodyTo]);
     }
 
     /// <summary>Appends the unit's components in update order.</summary>
