@@ -231,11 +231,14 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             return true;
         }
 
-        // The place in the last build of the unit now at a place whose last unit was at `from`, looked for a few
-        // places on (a death moves the dead to the line's end, the end's removal shifts nothing); -1 if none.
+        // The place in the last build of a unit, looked for first a few places on from where the last one found
+        // was (a death moves the dead to the line's end and shifts the rest), then through all; -1 if none or if
+        // its part is not fixed.
         public int Find(SceneObject unit, int from)
         {
             for (var j = from; j < count && j < from + 4; j++)
+                if (ReferenceEquals(units[j], unit)) return fixedPart[j] ? j : -1;
+            for (var j = 0; j < count; j++)
                 if (ReferenceEquals(units[j], unit)) return fixedPart[j] ? j : -1;
             return -1;
         }
@@ -243,11 +246,13 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         public void Room(int n)
         {
             if (entryAt.Length > n) return;
-            units = new SceneObject[n];
-            hubs = new XObjectController[n];
-            entryAt = new int[n + 1];
-            bodyAt = new int[n];
-            fixedPart = new bool[n];
+            // doubled: a side that grows by a unit at a time (waves, summons) grows these seldom
+            var room = Math.Max(Math.Max(n, 16), units.Length * 2);
+            units = new SceneObject[room];
+            hubs = new XObjectController[room];
+            entryAt = new int[room + 1];
+            bodyAt = new int[room];
+            fixedPart = new bool[room];
         }
     }
 
@@ -289,7 +294,9 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var n = heroes.Count;
         // the parts of the last build move to the spare block for reading; this block takes the spare's arrays
         var last = ReferenceEquals(block, m_sideA) ? m_lastA : m_lastB;
+        // both sized at once, at the side's first build: a later build then allocates nothing
         last.Room(n);
+        block.Room(n);
         (last.units, block.units) = (block.units, last.units);
         (last.hubs, block.hubs) = (block.hubs, last.hubs);
         (last.entryAt, block.entryAt) = (block.entryAt, last.entryAt);
