@@ -56,6 +56,15 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
             flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
         }
+        else if (KeepsFirstSide(events, freeze, a, b))
+        {
+            // only the second side changed: the head up to the first side's units stays as listed
+            list.RemoveRange(m_firstSideEnd, list.Count - m_firstSideEnd);
+            flags.RemoveRange(m_firstSideEnd, flags.Count - m_firstSideEnd);
+            m_bodies.RemoveRange(m_firstSideBodiesEnd, m_bodies.Count - m_firstSideBodiesEnd);
+            AddUnits(b, m_sideB);
+            m_unitsEnd = list.Count;
+        }
         else
         {
             list.Clear();
@@ -66,6 +75,8 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             Add(a);
             Add(b);
             AddUnits(a, m_sideA);
+            m_firstSideEnd = list.Count;
+            m_firstSideBodiesEnd = m_bodies.Count;
             AddUnits(b, m_sideB);
             m_unitsKept = (events, freeze, a, b);
             m_unitsEnd = list.Count;
@@ -273,6 +284,20 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var k = m_unitsKept;
         if (!ReferenceEquals(k.events, events) || !ReferenceEquals(k.freeze, freeze) || !ReferenceEquals(k.a, a) || !ReferenceEquals(k.b, b)) return false;
         return m_sideA.Lists(a, a.m_heros) && m_sideB.Lists(b, b.m_heros);
+    }
+
+    // Where the first side's units end in the list and among the bodies, as the last full listing left them.
+    private int m_firstSideEnd, m_firstSideBodiesEnd;
+
+    // Whether the list up to the end of the first side's units is the one this tick lists: the same managers and
+    // sides as at the last tick and the first side a block that still holds.
+    private bool KeepsFirstSide(XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b)
+    {
+        if (m_unitsEnd < 0 || m_unitsEnd > m_battleSmartBehaviours.Count || a == null || b == null) return false;
+        if (m_firstSideEnd > m_unitsEnd || m_firstSideBodiesEnd > m_bodies.Count) return false;
+        var k = m_unitsKept;
+        if (!ReferenceEquals(k.events, events) || !ReferenceEquals(k.freeze, freeze) || !ReferenceEquals(k.a, a) || !ReferenceEquals(k.b, b)) return false;
+        return m_sideA.Lists(a, a.m_heros);
     }
 
     private void AddUnits(FormationController f, SideBlock block)

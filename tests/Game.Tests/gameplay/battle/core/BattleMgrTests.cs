@@ -397,19 +397,22 @@ public class BattleMgrTests
     // A side's block of entries is kept between ticks, and after a change its units' parts are copied in runs where
     // their hubs still stand; after each change to the sides the tick must update (and move) what a unit-by-unit
     // look-up gives, in its order, and a side's hub at each place must be the one its map gives.
+    public static TheoryData<string, bool> SideChanges()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in new[]
+                 {
+                     "none", "removed", "first removed", "first and last removed", "dead moved to the end", "destroyed", "swapped",
+                     "hub gone", "hub gone, then another removed", "removed and added back", "another freeze manager",
+                 })
+        foreach (var first in new[] { false, true })
+            data.Add(change, first);
+        return data;
+    }
+
     [Theory]
-    [InlineData("none")]
-    [InlineData("removed")]
-    [InlineData("first removed")]
-    [InlineData("first and last removed")]
-    [InlineData("dead moved to the end")]
-    [InlineData("destroyed")]
-    [InlineData("swapped")]
-    [InlineData("hub gone")]
-    [InlineData("hub gone, then another removed")]
-    [InlineData("removed and added back")]
-    [InlineData("another freeze manager")]
-    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change)
+    [MemberData(nameof(SideChanges))]
+    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change, bool firstSide)
     {
         var (w, st) = Standing();
         using (w)
@@ -429,7 +432,7 @@ public class BattleMgrTests
             }
             Tick();
             Tick();
-            var side = st.bPlayerFormation;
+            var side = firstSide ? st.aPlayerFormation : st.bPlayerFormation;
             Assert.True(side.m_heros.Count >= 3, $"{side.m_heros.Count} units");
             var unit = side.m_heros[1];
             void HubGone(SceneObject u)
