@@ -33,6 +33,10 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     private readonly List<Rigidbody> m_bodies = new();
     private RuntimeWorlds m_worlds;
 
+    /// <summary>The update list's class hooks beside each entry, and the bodies it moves, as this tick listed them.</summary>
+    internal IReadOnlyList<byte> ListedHooks => m_hookFlags;
+    internal IReadOnlyList<Rigidbody> ListedBodies => m_bodies;
+
     public static void SetIsNoGraphics(bool on) => isNoGraphics = on;
 
     /// <summary>One logic frame of every battle component (the frame number is not used).</summary>
@@ -52,6 +56,15 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
             flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
         }
+        else if (KeepsFirstSide(events, freeze, a, b))
+        {
+            // only the second side changed: the head up to the first side's units stays as listed
+            list.RemoveRange(m_firstSideEnd, list.Count - m_firstSideEnd);
+            flags.RemoveRange(m_firstSideEnd, flags.Count - m_firstSideEnd);
+            m_bodies.RemoveRange(m_firstSideBodiesEnd, m_bodies.Count - m_firstSideBodiesEnd);
+            AddUnits(b, m_sideB);
+            m_unitsEnd = list.Count;
+        }
         else
         {
             list.Clear();
@@ -62,6 +75,8 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             Add(a);
             Add(b);
             AddUnits(a, m_sideA);
+            m_firstSideEnd = list.Count;
+            m_firstSideBodiesEnd = m_bodies.Count;
             AddUnits(b, m_sideB);
             m_unitsKept = (events, freeze, a, b);
             m_unitsEnd = list.Count;
@@ -193,7 +208,9 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
 
     // A side's units' entries and bodies as joined at an earlier tick. They are copied as one block while the side
     // lists the same units in the same order and none of their hubs has died since: every unit then has its hub,
-    // its fixed entries and its body from the start, so looking them up again would give the same block.
+    // its fixed entries and its body from the start, so looking them up again would give the same block. Each
+    // unit's part of the block is kept too (where its entries and body sit, and whether they are fixed), so that
+    // after a death or a move in the line the units whose hubs still stand are copied in runs, not looked up again.
     private sealed class SideBlock : IDestroyWatcher
     {
         public FormationController side;
@@ -203,8 +220,19 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         public readonly List<XBattleSmartBehaviour> entries = new();
         public readonly List<byte> hooks = new();
         public readonly List<Rigidbody> bodies = new();
+        // by place in units: the hub, where its entries start in entries (one more place gives the end), where its
+        // body sits in bodies, and whether the part can be copied (fixed entries, a body, the hub alive)
+        public XObjectController[] hubs = Array.Empty<XObjectController>();
+        public int[] entryAt = Array.Empty<int>();
+        public int[] bodyAt = Array.Empty<int>();
+        public bool[] fixedPart = Array.Empty<bool>();
 
-        public void ComponentDestroyed(Component destroyed) => usable = false;
+        public void ComponentDestroyed(Component destroyed)
+        {
+            usable = false;
+            for (var i = 0; i < count && i < hubs.Length; i++)
+                if (ReferenceEquals(hubs[i], destroyed)) fixedPart[i] = false;
+        }
 
         public bool Lists(FormationController f, List<SceneObject> heroes)
         {
@@ -213,10 +241,36 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
                 if (!ReferenceEquals(units[i], heroes[i])) return false;
             return true;
         }
+
+        // The place in the last build of a unit, looked for first a few places on from where the last one found
+        // was (a death moves the dead to the line's end and shifts the rest), then through all; -1 if none or if
+        // its part is not fixed.
+        public int Find(SceneObject unit, int from)
+        {
+            for (var j = from; j < count && j < from + 4; j++)
+                if (ReferenceEquals(units[j], unit)) return fixedPart[j] ? j : -1;
+            for (var j = 0; j < count; j++)
+                if (ReferenceEquals(units[j], unit)) return fixedPart[j] ? j : -1;
+            return -1;
+        }
+
+        public void Room(int n)
+        {
+            if (entryAt.Length > n) return;
+            // doubled: a side that grows by a unit at a time (waves, summons) grows these seldom
+            var room = Math.Max(Math.Max(n, 16), units.Length * 2);
+            units = new SceneObject[room];
+            hubs = new XObjectController[room];
+            entryAt = new int[room + 1];
+            bodyAt = new int[room];
+            fixedPart = new bool[room];
+        }
     }
 
     private readonly SideBlock m_sideA = new();
     private readonly SideBlock m_sideB = new();
+    // the parts of a side's last build while the next is made (only their arrays are used)
+    private readonly SideBlock m_lastA = new(), m_lastB = new();
 
     // What the list held before its effects at the last tick, and where they began.
     private (XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b) m_unitsKept;
@@ -232,6 +286,20 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         return m_sideA.Lists(a, a.m_heros) && m_sideB.Lists(b, b.m_heros);
     }
 
+    // Where the first side's units end in the list and among the bodies, as the last full listing left them.
+    private int m_firstSideEnd, m_firstSideBodiesEnd;
+
+    // Whether the list up to the end of the first side's units is the one this tick lists: the same managers and
+    // sides as at the last tick and the first side a block that still holds.
+    private bool KeepsFirstSide(XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b)
+    {
+        if (m_unitsEnd < 0 || m_unitsEnd > m_battleSmartBehaviours.Count || a == null || b == null) return false;
+        if (m_firstSideEnd > m_unitsEnd || m_firstSideBodiesEnd > m_bodies.Count) return false;
+        var k = m_unitsKept;
+        if (!ReferenceEquals(k.events, events) || !ReferenceEquals(k.freeze, freeze) || !ReferenceEquals(k.a, a) || !ReferenceEquals(k.b, b)) return false;
+        return m_sideA.Lists(a, a.m_heros);
+    }
+
     private void AddUnits(FormationController f, SideBlock block)
     {
         if (f == null) return;
@@ -243,32 +311,95 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             m_bodies.AddRange(block.bodies);
             return;
         }
-        var from = m_battleSmartBehaviours.Count;
+        var list = m_battleSmartBehaviours;
+        var flags = m_hookFlags;
+        var from = list.Count;
         var bodiesFrom = m_bodies.Count;
         var usable = true;
-        for (var i = 0; i < heroes.Count; i++)
+        var n = heroes.Count;
+        // the parts of the last build move to the spare block for reading; this block takes the spare's arrays
+        var last = ReferenceEquals(block, m_sideA) ? m_lastA : m_lastB;
+        // both sized at once, at the side's first build: a later build then allocates nothing
+        last.Room(n);
+        block.Room(n);
+        (last.units, block.units) = (block.units, last.units);
+        (last.hubs, block.hubs) = (block.hubs, last.hubs);
+        (last.entryAt, block.entryAt) = (block.entryAt, last.entryAt);
+        (last.bodyAt, block.bodyAt) = (block.bodyAt, last.bodyAt);
+        (last.fixedPart, block.fixedPart) = (block.fixedPart, last.fixedPart);
+        var lastCount = block.side == f ? block.count : 0;
+        last.count = lastCount;
+        var oldEntries = CollectionsMarshal.AsSpan(block.entries);
+        var oldHooks = CollectionsMarshal.AsSpan(block.hooks);
+        var oldBodies = CollectionsMarshal.AsSpan(block.bodies);
+        // a run of copied parts, as places in the old block: its entries and its bodies
+        int runFrom = 0, runTo = 0, runBodyFrom = 0, runBodyTo = 0;
+        var cursor = 0;
+        for (var i = 0; i < n; i++)
         {
             var unit = heroes[i];
+            block.units[i] = unit;
+            var at = lastCount > 0 && !EngineObject.IsNone(unit) ? last.Find(unit, cursor) : -1;
+            if (at >= 0)
+            {
+                var e0 = last.entryAt[at];
+                var e1 = last.entryAt[at + 1];
+                var b0 = last.bodyAt[at];
+                if (e0 != runTo || b0 != runBodyTo)
+                {
+                    Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+                    runFrom = runTo = e0;
+                    runBodyFrom = runBodyTo = b0;
+                }
+                block.hubs[i] = last.hubs[at];
+                block.fixedPart[i] = true;
+                block.entryAt[i] = list.Count - from + (runTo - runFrom);
+                block.bodyAt[i] = m_bodies.Count - bodiesFrom + (runBodyTo - runBodyFrom);
+                runTo = e1;
+                runBodyTo = b0 + 1;
+                cursor = at + 1;
+                continue;
+            }
+            Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+            runFrom = runTo = runBodyFrom = runBodyTo = 0;
+            block.entryAt[i] = list.Count - from;
+            block.bodyAt[i] = m_bodies.Count - bodiesFrom;
+            block.hubs[i] = null;
+            block.fixedPart[i] = false;
             if (EngineObject.IsNone(unit)) continue;
             var xo = f.HubAt(i, unit);
             Append(unit, xo);
             var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
             if (body != null) m_bodies.Add(body);
             if (xo == null || !xo.EntriesFixed || xo.body == null) usable = false;
-            else xo.AddDestroyWatcher(block);
+            else
+            {
+                xo.AddDestroyWatcher(block);
+                block.hubs[i] = xo;
+                block.fixedPart[i] = true;
+            }
         }
+        Flush(oldEntries, oldHooks, oldBodies, runFrom, runTo, runBodyFrom, runBodyTo);
+        block.entryAt[n] = list.Count - from;
         block.side = f;
-        block.count = heroes.Count;
-        if (block.units.Length < heroes.Count) block.units = new SceneObject[heroes.Count];
-        heroes.CopyTo(block.units);
+        block.count = n;
         block.entries.Clear();
         block.hooks.Clear();
         block.bodies.Clear();
-        block.usable = usable;
-        if (!usable) return;
-        block.entries.AddRange(CollectionsMarshal.AsSpan(m_battleSmartBehaviours)[from..]);
-        block.hooks.AddRange(CollectionsMarshal.AsSpan(m_hookFlags)[from..]);
+        block.entries.AddRange(CollectionsMarshal.AsSpan(list)[from..]);
+        block.hooks.AddRange(CollectionsMarshal.AsSpan(flags)[from..]);
         block.bodies.AddRange(CollectionsMarshal.AsSpan(m_bodies)[bodiesFrom..]);
+        block.usable = usable;
+    }
+
+    private void Flush(Span<XBattleSmartBehaviour> entries, Span<byte> hooks, Span<Rigidbody> bodies, int from, int to, int bodyFrom, int bodyTo)
+    {
+        if (to > from)
+        {
+            m_battleSmartBehaviours.AddRange(entries[from..to]);
+            m_hookFlags.AddRange(hooks[from..to]);
+        }
+        if (bodyTo > bodyFrom) m_bodies.AddRange(bodies[bodyFrom..bodyTo]);
     }
 
     /// <summary>Appends the unit's components in update order.</summary>

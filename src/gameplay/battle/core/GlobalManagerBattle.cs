@@ -17,6 +17,8 @@ public static class GlobalManagerBattle
 {
     private static bool? s_battleStartSet;
     private static BattleState s_battleStateSet;
+    // The last current state found to be a battle state (an object's type never changes, so it answers for itself).
+    private static BattleState s_lastBattleState;
     private static XRandom s_xRandom = XRandom.NewXRandom();
     private static XRandom s_combatRandom = XRandom.NewXRandom();
     private static readonly ConditionalWeakTable<GlobalManager, ReplayParts> s_replayParts = new();
@@ -36,6 +38,7 @@ public static class GlobalManagerBattle
     {
         s_battleStartSet = default;
         s_battleStateSet = default;
+        s_lastBattleState = default;
     }
 
     /// <summary>Fresh random sequences, as in a new process.</summary>
@@ -58,7 +61,17 @@ public static class GlobalManagerBattle
         /// <summary>The current game state when it is a battle state, else none. An assigned state stands in until null is assigned.</summary>
         public static BattleState currentBattleState
         {
-            get => s_battleStateSet ?? GlobalManager.s_instance?.m_fsm?.current as BattleState;
+            get
+            {
+                if (s_battleStateSet is { } set) return set;
+                var current = GlobalManager.s_instance?.m_fsm?.current;
+                // the state a battle's every unit asks for each tick: the same object needs no type test again
+                var last = s_lastBattleState;
+                if (ReferenceEquals(current, last)) return last;
+                var b = current as BattleState;
+                if (b != null) s_lastBattleState = b;
+                return b;
+            }
             set => s_battleStateSet = value;
         }
 

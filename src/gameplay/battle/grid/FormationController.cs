@@ -95,7 +95,9 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     }
 
     // The hubs found at each place of the list, for the walks over it in order: a place whose unit is the same
-    // live hub's owner as before answers without the map.
+    // live hub's owner as before answers without the map. A death moves the dead unit to the end of the line and
+    // its removal shifts the rest, so the next place's old hub is asked too: a walk in order then finds every
+    // unit behind the change one place on (and moves it down) instead of in the map.
     private XObjectController[] m_hubAt = new XObjectController[16];
 
     /// <summary><see cref="Hub"/> of the unit at place <paramref name="i"/> of the list.</summary>
@@ -106,6 +108,15 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         {
             var xo = hubs[i];
             if (xo != null && xo.IsAlive && ReferenceEquals(xo.Owner, unit)) return xo;
+            if ((uint)(i + 1) < (uint)hubs.Length)
+            {
+                xo = hubs[i + 1];
+                if (xo != null && xo.IsAlive && ReferenceEquals(xo.Owner, unit))
+                {
+                    hubs[i] = xo;
+                    return xo;
+                }
+            }
         }
         var found = Hub(unit);
         if (found != null && i >= 0)

@@ -380,17 +380,39 @@ public class BattleMgrTests
         return list;
     }
 
-    // A side's block of entries is kept between ticks; after each change to the sides the tick must update what a
-    // unit-by-unit look-up gives, in its order.
+    // The bodies a tick moves, looked up unit by unit: each listed unit's hub's body, else its own.
+    private static List<Rigidbody> BodiesLookedUp(BattleState st)
+    {
+        var list = new List<Rigidbody>();
+        foreach (var side in new[] { st.aPlayerFormation, st.bPlayerFormation })
+            foreach (var u in side.m_heros)
+            {
+                if (!EngineObject.Exists(u)) continue;
+                var body = u.GetComponent<XObjectController>()?.body ?? u.GetComponent<Rigidbody>();
+                if (body != null) list.Add(body);
+            }
+        return list;
+    }
+
+    // A side's block of entries is kept between ticks, and after a change its units' parts are copied in runs where
+    // their hubs still stand; after each change to the sides the tick must update (and move) what a unit-by-unit
+    // look-up gives, in its order, and a side's hub at each place must be the one its map gives.
+    public static TheoryData<string, bool> SideChanges()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in new[]
+                 {
+                     "none", "removed", "first removed", "first and last removed", "dead moved to the end", "destroyed", "swapped",
+                     "hub gone", "hub gone, then another removed", "removed and added back", "another freeze manager",
+                 })
+        foreach (var first in new[] { false, true })
+            data.Add(change, first);
+        return data;
+    }
+
     [Theory]
-    [InlineData("none")]
-    [InlineData("removed")]
-    [InlineData("destroyed")]
-    [InlineData("swapped")]
-    [InlineData("hub gone")]
-    [InlineData("removed and added back")]
-    [InlineData("another freeze manager")]
-    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change)
+    [MemberData(nameof(SideChanges))]
+    public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change, bool firstSide)
     {
         var (w, st) = Standing();
         using (w)
@@ -399,21 +421,44 @@ public class BattleMgrTests
             void Tick()
             {
                 var expected = LookedUp(st);
+                var bodies = BodiesLookedUp(st);
                 mgr.BattleMainUpdate(0);
                 Assert.Equal(expected, mgr.m_battleSmartBehaviours);
+                Assert.Equal(expected.Select(BattleMgr.Hooks), mgr.ListedHooks);
+                Assert.Equal(bodies, mgr.ListedBodies);
+                foreach (var s in new[] { st.aPlayerFormation, st.bPlayerFormation })
+                    for (var i = 0; i < s.m_heros.Count; i++)
+                        if (EngineObject.Exists(s.m_heros[i])) Assert.Same(s.Hub(s.m_heros[i]), s.HubAt(i, s.m_heros[i]));
             }
             Tick();
             Tick();
-            var side = st.bPlayerFormation;
+            var side = firstSide ? st.aPlayerFormation : st.bPlayerFormation;
+            Assert.True(side.m_heros.Count >= 3, $"{side.m_heros.Count} units");
             var unit = side.m_heros[1];
+            void HubGone(SceneObject u)
+            {
+                EngineObject.DestroyNow(u.GetComponent<XObjectController>());
+                u.AddComponent<XObjectController>();
+            }
             switch (change)
             {
                 case "removed": side.RemoveHero(unit); break;
+                case "first removed": side.RemoveHero(side.m_heros[0]); break;
+                case "first and last removed":
+                    side.m_heros.RemoveAt(side.m_heros.Count - 1);
+                    side.m_heros.RemoveAt(0);
+                    break;
+                case "dead moved to the end":
+                    side.m_heros.RemoveAt(1);
+                    side.m_heros.Add(unit);
+                    break;
                 case "destroyed": EngineObject.DestroyNow(unit); break;
                 case "swapped": (side.m_heros[0], side.m_heros[1]) = (side.m_heros[1], side.m_heros[0]); break;
-                case "hub gone":
-                    EngineObject.DestroyNow(unit.GetComponent<XObjectController>());
-                    unit.AddComponent<XObjectController>();
+                case "hub gone": HubGone(unit); break;
+                case "hub gone, then another removed":
+                    HubGone(side.m_heros[2]);
+                    Tick();
+                    side.RemoveHero(unit);
                     break;
                 case "removed and added back":
                     side.RemoveHero(unit);
