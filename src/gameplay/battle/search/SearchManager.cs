@@ -241,10 +241,15 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (filed != world.Count(mask)) return false;
         m_gatheredCount = 0;
         var camp = CampId(cxt.camp);
+        // the rows side by side rather than the table's wide ones: the test of ListedNear
+        var groups = m_gridGroup;
+        var filedIn = m_candFiled;
+        var places = m_gridPos;
         for (var i = 0; i < m_candCount; i++)
         {
+            if (camp < 0 || groups[i] != camp || !Filed(filedIn[i], mask) || BattleMath.Magnitude(BattleMath.Sub(places[i], cxt.pos)) > cxt.radius) continue;
             ref var c = ref m_cands[i];
-            if (ListedNear(ref c, cxt, camp)) GatherLive(c.go, c.refs, cxt, world, gathered);
+            GatherLive(c.go, c.refs, cxt, world, gathered);
         }
         for (var i = 0; i < m_changed.Count; i++)
         {
@@ -552,9 +557,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
     internal int gridFrom = 64;
     private readonly CandidateGrid m_grid = new();
     private bool m_gridStale = true;
-    private Vector3[] m_gridPos = Array.Empty<Vector3>();
-    private int[] m_gridGroup = Array.Empty<int>();
-    private int[] m_gridLayer = Array.Empty<int>();
+    // The table's rows as the grid and the target search's walk read them, kept by each taking of a unit: its place,
+    // its camp's number (-1 when it is out), its layer's bit and the layer its collider is filed under.
+    private Vector3[] m_gridPos = new Vector3[32];
+    private int[] m_gridGroup = new int[32];
+    private int[] m_gridLayer = new int[32];
+    private int[] m_candFiled = new int[32];
 
     // The camps the table has met, each once: a unit's camp is compared by its number there, not by its text, at
     // every search. A camp no unit has met has none (-1).
@@ -583,20 +591,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private void BuildGrid()
     {
         m_gridStale = false;
-        if (m_gridPos.Length < m_candCount)
-        {
-            m_gridPos = new Vector3[m_cands.Length];
-            m_gridGroup = new int[m_cands.Length];
-            m_gridLayer = new int[m_cands.Length];
-        }
-        for (var i = 0; i < m_candCount; i++)
-        {
-            ref var c = ref m_cands[i];
-            m_gridPos[i] = c.pos;
-            m_gridGroup[i] = c.ok ? c.campId : -1;
-            // as the walk tests it against a search's mask
-            m_gridLayer[i] = 1 << c.layer;
-        }
         m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count, m_gridLayer.AsSpan(0, m_candCount));
     }
 
@@ -763,6 +757,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
             {
                 Array.Resize(ref m_cands, m_cands.Length * 2);
                 Array.Resize(ref m_candGo, m_cands.Length);
+                Array.Resize(ref m_gridPos, m_cands.Length);
+                Array.Resize(ref m_gridGroup, m_cands.Length);
+                Array.Resize(ref m_gridLayer, m_cands.Length);
+                Array.Resize(ref m_candFiled, m_cands.Length);
             }
             var index = m_candCount++;
             TakeOne(ref m_cands[index], go, index);
@@ -777,6 +775,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
+        m_candFiled[index] = -1;
+        m_gridGroup[index] = -1;
         if (EngineObject.IsNone(go))
         {
             Retaken(ref c, index, false, null, default, 0);
@@ -785,7 +785,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r ??= Refs(go);
         c.refs = r;
-        if (r.collider != null) c.filed = r.collider.FiledLayerIn(m_world);
+        if (r.collider != null) m_candFiled[index] = c.filed = r.collider.FiledLayerIn(m_world);
         if (r.taking == m_taking && r.index != index)
         {
             // listed twice
@@ -821,6 +821,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.campId = AddCamp(camp);
         c.pos = pos;
         c.layer = layer;
+        m_gridPos[index] = pos;
+        m_gridGroup[index] = c.campId;
+        // as the walk tests it against a search's mask
+        m_gridLayer[index] = 1 << layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)
