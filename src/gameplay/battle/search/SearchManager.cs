@@ -434,6 +434,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private const float Under = 1f - 1e-5f;
     private const float Over = 1f + 1e-5f;
 
+    // The room less a move and a drift, in doubles: a difference of floats near each other would lose the margin.
+    private static float Less(float room, float move, double drift) => (float)((room - (double)move * Over - drift * Over) * Under);
+
     // The kept answer stands while the table is the one it was found in, patched since only for units that are
     // not it and now stand no nearer (or no earlier at its distance) than it: every other unit reads as it did then.
     // A searcher that moved keeps it while the answer stays in reach and nearer than any other unit could have come:
@@ -462,7 +465,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 if (best < 0) return false;
                 bestD = BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[best].pos, cxt.pos));
                 if (MathF.Sqrt(bestD) > cxt.radius) return false;
-                apart = (apart - BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)) * Over) * Under;
+                apart = Less(apart, BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)), 0d);
                 if (!(apart > MathF.Sqrt(bestD) * Over)) return false;
             }
             (from, to, ring) = (memo.logAt, logged, m_log);
@@ -473,8 +476,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             // the answer as it stands now, wherever it went
             bestD = BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[best].pos, cxt.pos));
             if (!float.IsFinite(bestD) || MathF.Sqrt(bestD) > cxt.radius) return false;
-            var drift = (float)(m_drift[camp] - memo.driftAt) * Over;
-            apart = (apart - BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)) * Over - drift) * Under;
+            apart = Less(apart, BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)), m_drift[camp] - memo.driftAt);
             if (!(apart > MathF.Sqrt(bestD) * Over)) return false;
             (from, to, ring) = (memo.shiftAt, shifted, m_shiftLog);
         }
