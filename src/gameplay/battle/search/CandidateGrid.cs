@@ -143,8 +143,8 @@ internal sealed class CandidateGrid
 
     /// <summary>
     /// The same search, also giving <paramref name="apart"/>: no more than the squared distance to <paramref name="q"/> of any
-    /// other candidate of the group with a kind of the mask that the filter accepts (infinity when there is none), so a
-    /// searcher that moves less than half the room between it and the answer's distance still has the same answer.
+    /// other candidate of the group with a kind of the mask that the filter accepts, so a searcher that moved can tell
+    /// whether any other could now be nearer than the answer.
     /// </summary>
     public int Nearest<T>(int group, Vector3 q, float reach, int kindMask, ref T filter, out float apart) where T : struct, INearestFilter
     {
