@@ -138,8 +138,17 @@ internal sealed class CandidateGrid
     /// </summary>
     public int Nearest<T>(int group, Vector3 q, float reach, ref T filter) where T : struct, INearestFilter => Nearest(group, q, reach, -1, ref filter);
 
-    public int Nearest<T>(int group, Vector3 q, float reach, int kindMask, ref T filter) where T : struct, INearestFilter
+    public int Nearest<T>(int group, Vector3 q, float reach, int kindMask, ref T filter) where T : struct, INearestFilter =>
+        Nearest(group, q, reach, kindMask, ref filter, out _);
+
+    /// <summary>
+    /// The same search, also giving <paramref name="apart"/>: no more than the squared distance to <paramref name="q"/> of any
+    /// other candidate of the group with a kind of the mask that the filter accepts, so a searcher that moved can tell
+    /// whether any other could now be nearer than the answer.
+    /// </summary>
+    public int Nearest<T>(int group, Vector3 q, float reach, int kindMask, ref T filter, out float apart) where T : struct, INearestFilter
     {
+        apart = float.PositiveInfinity;
         if (group < 0 || group >= m_groupCount) return -1;
         var gr = m_groups[group];
         if (gr.count == 0) return -1;
@@ -165,10 +174,11 @@ internal sealed class CandidateGrid
             var gX = MathF.Max(0f, outX - slack);
             var gZ = MathF.Max(0f, outZ - slack);
             var lb2 = MathF.Min(lbX * lbX + gZ * gZ, gX * gX + lbZ * lbZ);
-            if (lb2 > 0f)
+            if (lb2 > 0f && (lb2 > reach * reach * 1.0001f || (best >= 0 && lb2 > bestD * 1.0001f)))
             {
-                if (lb2 > reach * reach * 1.0001f) break;
-                if (best >= 0 && lb2 > bestD * 1.0001f) break;
+                // this ring and the farther ones hold nobody nearer than that
+                apart = MathF.Min(apart, lb2);
+                break;
             }
             var x0 = qx - r;
             var x1 = qx + r;
@@ -194,7 +204,12 @@ internal sealed class CandidateGrid
                         var cz0 = gr.minZ + z * gr.cell;
                         var dx = MathF.Max(0f, MathF.Max(cx0 - q.X, q.X - (cx0 + gr.cell)) - slack);
                         var dz = MathF.Max(0f, MathF.Max(cz0 - q.Z, q.Z - (cz0 + gr.cell)) - slack);
-                        if (dx * dx + dz * dz > bestD * 1.0001f) continue;
+                        var cellD = dx * dx + dz * dz;
+                        if (cellD > bestD * 1.0001f)
+                        {
+                            apart = MathF.Min(apart, cellD);
+                            continue;
+                        }
                     }
                     // In scalars, as BattleMath.Sub, SqrMagnitude and Magnitude compute them (the same sums in the
                     // same order): a vector here went through memory at every candidate. The filter's call would
@@ -209,10 +224,21 @@ internal sealed class CandidateGrid
                         var oy = p.Y - qY;
                         var oz = p.Z - qZ;
                         var d = ox * ox + oy * oy + oz * oz;
-                        if (best >= 0 && (d > bestD || (d == bestD && items[k] > best))) continue;
-                        if ((itemKind[k] & kindMask) == 0 || MathF.Sqrt(d) > reach) continue;
+                        if (best >= 0 && (d > bestD || (d == bestD && items[k] > best)))
+                        {
+                            // (the filter is not asked for the room: less room is never wrong)
+                            if (d < apart && (itemKind[k] & kindMask) != 0) apart = d;
+                            continue;
+                        }
+                        if ((itemKind[k] & kindMask) == 0) continue;
+                        if (MathF.Sqrt(d) > reach)
+                        {
+                            apart = MathF.Min(apart, d);
+                            continue;
+                        }
                         var i = items[k];
                         if (!filter.Accepts(i, new Vector3(ox, oy, oz))) continue;
+                        if (best >= 0) apart = MathF.Min(apart, bestD);
                         best = i;
                         bestD = d;
                     }

@@ -241,10 +241,15 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (filed != world.Count(mask)) return false;
         m_gatheredCount = 0;
         var camp = CampId(cxt.camp);
+        // the rows side by side rather than the table's wide ones: the test of ListedNear
+        var groups = m_gridGroup;
+        var filedIn = m_candFiled;
+        var places = m_gridPos;
         for (var i = 0; i < m_candCount; i++)
         {
+            if (camp < 0 || groups[i] != camp || !Filed(filedIn[i], mask) || BattleMath.Magnitude(BattleMath.Sub(places[i], cxt.pos)) > cxt.radius) continue;
             ref var c = ref m_cands[i];
-            if (ListedNear(ref c, cxt, camp)) GatherLive(c.go, c.refs, cxt, world, gathered);
+            GatherLive(c.go, c.refs, cxt, world, gathered);
         }
         for (var i = 0; i < m_changed.Count; i++)
         {
@@ -355,8 +360,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (m_grid.Usable)
             {
                 var filter = new NearestFilter(this, cxt);
-                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, cxt.layerMask, ref filter);
-                Remember(ref memo, cxt, group, i);
+                var i = m_grid.Nearest(group, cxt.pos, cxt.radius, cxt.layerMask, ref filter, out var apart);
+                Remember(ref memo, cxt, group, i, apart);
                 return i < 0 ? null : m_cands[i].go;
             }
         }
@@ -393,11 +398,16 @@ public class SearchManager : XSmartSingleton<SearchManager>
         internal int layerMask;
         internal int index;
         internal float bestD;
+        // no farther than any other unit that could be the answer stood from pos (a distance, not squared)
+        internal float apart;
+        // the table's count of changes in or out, of camp or of layer, and its drift, when it was kept
+        internal long shiftAt;
+        internal double driftAt;
     }
 
     // Only a plain search of the table for a camp it holds is kept: one by type reads the units' properties, which
     // the table does not follow, and one in a cone reads the searcher's facing.
-    private void Remember(ref NearestMemo memo, in SearchContext cxt, int group, int found)
+    private void Remember(ref NearestMemo memo, in SearchContext cxt, int group, int found, float apart)
     {
         if (cxt.objType > 0 || cxt.angle > 0f || group < 0)
         {
@@ -414,21 +424,63 @@ public class SearchManager : XSmartSingleton<SearchManager>
         memo.layerMask = cxt.layerMask;
         memo.index = found;
         memo.bestD = found < 0 ? 0f : BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[found].pos, cxt.pos));
+        memo.apart = MathF.Sqrt(apart) * Under;
+        memo.shiftAt = m_shifted;
+        memo.driftAt = m_drift[group];
     }
+
+    // The float sums of a distance are within a few parts in ten million of the true one: bounds drawn from them
+    // are widened by far more than that.
+    private const float Under = 1f - 1e-5f;
+    private const float Over = 1f + 1e-5f;
+
+    // The room less a move and a drift, in doubles: a difference of floats near each other would lose the margin.
+    private static float Less(float room, float move, double drift) => (float)((room - (double)move * Over - drift * Over) * Under);
 
     // The kept answer stands while the table is the one it was found in, patched since only for units that are
     // not it and now stand no nearer (or no earlier at its distance) than it: every other unit reads as it did then.
+    // A searcher that moved keeps it while the answer stays in reach and nearer than any other unit could have come:
+    // those read as they did stood at least the kept room away from the old place, so at least that less the move
+    // from the new one. Past the changes a search looks through one by one, units that only moved are taken to have
+    // come as near as the table's drift allows, and only the others are looked at. A kept answer moves to the new
+    // place, with the room the moves and the changes left.
     private bool StillNearest(ref NearestMemo memo, in SearchContext cxt, int camp)
     {
         if (memo.owner != this || memo.taking != m_taking || cxt.objType > 0 || cxt.angle > 0f || memo.camp != cxt.camp
             || memo.layerMask != cxt.layerMask || BitConverter.SingleToInt32Bits(memo.radius) != BitConverter.SingleToInt32Bits(cxt.radius)
-            || !SameBits(memo.pos, cxt.pos) || camp < 0)
+            || camp < 0)
             return false;
-        var logged = m_logged;
-        if (logged - memo.logAt > MemoReach) return false;
         var best = memo.index;
-        var ring = m_log;
-        for (var k = memo.logAt; k < logged; k++)
+        var bestD = memo.bestD;
+        var apart = memo.apart;
+        var logged = m_logged;
+        var shifted = m_shifted;
+        var oneByOne = logged - memo.logAt <= MemoReach;
+        long from, to;
+        int[] ring;
+        if (oneByOne)
+        {
+            if (!SameBits(memo.pos, cxt.pos))
+            {
+                if (best < 0) return false;
+                bestD = BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[best].pos, cxt.pos));
+                if (MathF.Sqrt(bestD) > cxt.radius) return false;
+                apart = Less(apart, BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)), 0d);
+                if (!(apart > MathF.Sqrt(bestD) * Over)) return false;
+            }
+            (from, to, ring) = (memo.logAt, logged, m_log);
+        }
+        else
+        {
+            if (best < 0 || shifted - memo.shiftAt > MemoReach) return false;
+            // the answer as it stands now, wherever it went
+            bestD = BattleMath.SqrMagnitude(BattleMath.Sub(m_cands[best].pos, cxt.pos));
+            if (!float.IsFinite(bestD) || MathF.Sqrt(bestD) > cxt.radius) return false;
+            apart = Less(apart, BattleMath.Magnitude(BattleMath.Sub(cxt.pos, memo.pos)), m_drift[camp] - memo.driftAt);
+            if (!(apart > MathF.Sqrt(bestD) * Over)) return false;
+            (from, to, ring) = (memo.shiftAt, shifted, m_shiftLog);
+        }
+        for (var k = from; k < to; k++)
         {
             var j = ring[(int)(k & (LogSize - 1))];
             if (j == best) return false;
@@ -436,9 +488,15 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (!c.ok || c.campId != camp || (cxt.layerMask & (1 << c.layer)) == 0) continue;
             if (best < 0 || !float.IsFinite(c.pos.X) || !float.IsFinite(c.pos.Y) || !float.IsFinite(c.pos.Z)) return false;
             var d = BattleMath.SqrMagnitude(BattleMath.Sub(c.pos, cxt.pos));
-            if (d < memo.bestD || (d == memo.bestD && j < best)) return false;
+            if (d < bestD || (d == bestD && j < best)) return false;
+            apart = MathF.Min(apart, MathF.Sqrt(d) * Under);
         }
         memo.logAt = logged;
+        memo.shiftAt = shifted;
+        memo.driftAt = m_drift[camp];
+        memo.pos = cxt.pos;
+        memo.bestD = bestD;
+        memo.apart = apart;
         return true;
     }
 
@@ -452,11 +510,31 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Set by a search kept in this taking: until then (a field walked rather than gridded) nobody reads the logs.
     private bool m_logging;
 
-    private void LogChange(int index)
+    // Of them the ones that came in or went out, or changed camp or layer; the others only moved.
+    private readonly int[] m_shiftLog = new int[LogSize];
+    private long m_shifted;
+
+    // How far the table's units of each camp went: the sum over the patches of the farthest one went at each, and
+    // the farthest of the patch under way (squared). A unit that only moved went no farther than this between two
+    // searches.
+    private double[] m_drift = new double[4];
+    private float[] m_stepSq = new float[4];
+
+    private void LogChange(int index, bool shift, int camp, Vector3 from, Vector3 to)
     {
         if (!m_logging) return;
         m_log[(int)(m_logged & (LogSize - 1))] = index;
         m_logged++;
+        if (shift)
+        {
+            m_shiftLog[(int)(m_shifted & (LogSize - 1))] = index;
+            m_shifted++;
+            return;
+        }
+        // (a place that is not finite leaves an endless drift, which no kept answer stands)
+        var step = BattleMath.SqrMagnitude(BattleMath.Sub(to, from));
+        if (!float.IsFinite(step)) step = float.PositiveInfinity;
+        if (step > m_stepSq[camp]) m_stepSq[camp] = step;
     }
 
     // What the nearest-enemy search reads of every unit of both formations (side A, then side B, list order, so
@@ -481,9 +559,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
     internal int gridFrom = 64;
     private readonly CandidateGrid m_grid = new();
     private bool m_gridStale = true;
-    private Vector3[] m_gridPos = Array.Empty<Vector3>();
-    private int[] m_gridGroup = Array.Empty<int>();
-    private int[] m_gridLayer = Array.Empty<int>();
+    // The table's rows as the grid and the target search's walk read them, kept by each taking of a unit: its place,
+    // its camp's number (-1 when it is out), its layer's bit and the layer its collider is filed under.
+    private Vector3[] m_gridPos = new Vector3[32];
+    private int[] m_gridGroup = new int[32];
+    private int[] m_gridLayer = new int[32];
+    private int[] m_candFiled = new int[32];
 
     // The camps the table has met, each once: a unit's camp is compared by its number there, not by its text, at
     // every search. A camp no unit has met has none (-1).
@@ -501,26 +582,17 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var g = CampId(camp);
         if (g >= 0) return g;
         m_camps.Add(camp);
+        if (m_camps.Count > m_drift.Length)
+        {
+            Array.Resize(ref m_drift, m_drift.Length * 2);
+            Array.Resize(ref m_stepSq, m_drift.Length);
+        }
         return m_camps.Count - 1;
     }
 
     private void BuildGrid()
     {
         m_gridStale = false;
-        if (m_gridPos.Length < m_candCount)
-        {
-            m_gridPos = new Vector3[m_cands.Length];
-            m_gridGroup = new int[m_cands.Length];
-            m_gridLayer = new int[m_cands.Length];
-        }
-        for (var i = 0; i < m_candCount; i++)
-        {
-            ref var c = ref m_cands[i];
-            m_gridPos[i] = c.pos;
-            m_gridGroup[i] = c.ok ? c.campId : -1;
-            // as the walk tests it against a search's mask
-            m_gridLayer[i] = 1 << c.layer;
-        }
         m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count, m_gridLayer.AsSpan(0, m_candCount));
     }
 
@@ -577,6 +649,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (patch)
         {
             Patch();
+            for (var g = 0; g < m_camps.Count; g++)
+            {
+                if (m_stepSq[g] == 0f) continue;
+                m_drift[g] += MathF.Sqrt(m_stepSq[g]) * Over;
+                m_stepSq[g] = 0f;
+            }
         }
         else
         {
@@ -590,6 +668,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
             }
             m_taking++;
             m_logging = false;
+            Array.Clear(m_drift);
+            Array.Clear(m_stepSq);
             m_patchable = true;
             m_listedTwice = false;
             foreach (var r in m_always) r.always = false;
@@ -653,16 +733,16 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
-        if (c.ok != ok || (ok && (c.camp != camp || !SameBits(c.pos, pos))))
+        // (the grid keeps each unit's layer)
+        if (c.ok != ok || (ok && (c.camp != camp || c.layer != layer)))
         {
             m_candMoved = true;
-            LogChange(index);
+            LogChange(index, true, 0, default, default);
         }
-        else if (ok && c.layer != layer)
+        else if (ok && !SameBits(c.pos, pos))
         {
-            // the grid keeps each unit's layer
             m_candMoved = true;
-            LogChange(index);
+            LogChange(index, false, c.campId, c.pos, pos);
         }
     }
 
@@ -679,6 +759,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
             {
                 Array.Resize(ref m_cands, m_cands.Length * 2);
                 Array.Resize(ref m_candGo, m_cands.Length);
+                Array.Resize(ref m_gridPos, m_cands.Length);
+                Array.Resize(ref m_gridGroup, m_cands.Length);
+                Array.Resize(ref m_gridLayer, m_cands.Length);
+                Array.Resize(ref m_candFiled, m_cands.Length);
             }
             var index = m_candCount++;
             TakeOne(ref m_cands[index], go, index);
@@ -693,6 +777,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
+        m_candFiled[index] = -1;
+        m_gridGroup[index] = -1;
         if (EngineObject.IsNone(go))
         {
             Retaken(ref c, index, false, null, default, 0);
@@ -701,7 +787,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r ??= Refs(go);
         c.refs = r;
-        if (r.collider != null) c.filed = r.collider.FiledLayerIn(m_world);
+        if (r.collider != null) m_candFiled[index] = c.filed = r.collider.FiledLayerIn(m_world);
         if (r.taking == m_taking && r.index != index)
         {
             // listed twice
@@ -737,6 +823,10 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.campId = AddCamp(camp);
         c.pos = pos;
         c.layer = layer;
+        m_gridPos[index] = pos;
+        m_gridGroup[index] = c.campId;
+        // as the walk tests it against a search's mask
+        m_gridLayer[index] = 1 << layer;
     }
 
     private SceneObject NearestOverlapped(in SearchContext cxt)

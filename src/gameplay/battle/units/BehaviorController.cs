@@ -337,10 +337,10 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_searchEpoch = search.searchEpoch;
         var combat = m_combat ??= GetComponent<CombatController>();
         var mine = combat != null && combat.isMainPlayer;
+        // no cone (angle 0): the facing is not read
         var cxt = new SearchManager.SearchContext
         {
             pos = Transform.Position,
-            forward = Transform.Forward,
             targetNum = 1,
             camp = mine ? st.bPlayerCamp : st.aPlayerCamp,
             angle = 0f,

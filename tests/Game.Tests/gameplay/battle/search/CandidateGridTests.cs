@@ -81,7 +81,12 @@ public class CandidateGridTests
             // every kind, two kinds, one
             var mask = k % 5 < 3 ? -1 : k % 5 == 3 ? 3 : 4;
             var f = new Filter { refused = refused, radius = radius };
-            Assert.Equal(Walk(pos, group, kinds, mask, g, q, f), grid.Nearest(g, q, radius, mask, ref f));
+            var walked = Walk(pos, group, kinds, mask, g, q, f);
+            Assert.Equal(walked, grid.Nearest(g, q, radius, mask, ref f, out var apart));
+            // the room it gives is no more than the distance of any other candidate the search would take
+            for (var i = 0; i < units; i++)
+                if (i != walked && group[i] == g && (kinds[i] & mask) != 0 && f.Accepts(i, BattleMath.Sub(pos[i], q)))
+                    Assert.True(apart <= BattleMath.SqrMagnitude(BattleMath.Sub(pos[i], q)), "search " + k + ", candidate " + i);
         }
     }
 

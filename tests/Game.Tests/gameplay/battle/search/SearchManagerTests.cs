@@ -168,12 +168,94 @@ public class SearchManagerTests
                 counted.GotoState("Idle");
             }
             AsAFreshSearch("many moves");
+            // past the changes looked at one by one, a unit that only moved comes nearer than the answer
+            var answer = Kept(0);
+            var comer = theirs.First(u => u != answer && u.GetComponent<BehaviorController>().currentStateName != "Death");
+            var to = near + new Vector3(0f, 0f, 0.05f);
+            for (var k = 0; k < 12; k++)
+            {
+                foreach (var u in theirs) u.Transform.Position += new Vector3(0f, 0f, 0.01f);
+                comer.Transform.Position = Vector3.Lerp(comer.Transform.Position, to, 0.5f);
+                counted.GotoState("Idle");
+                // another unit's search patches the table
+                Fresh(1);
+            }
+            comer.Transform.Position = to;
+            AsAFreshSearch("a unit came near through many moves");
+            Assert.Same(comer, Kept(0));
             search.m_patching = false;
             SearchManager.Invalidate();
             AsAFreshSearch("a whole taking");
             search.m_patching = true;
             theirs[6].Transform.Position = near + new Vector3(0.2f, 0f, 0f);
             AsAFreshSearch("after a whole taking");
+        }
+    }
+
+    // A kept answer also follows a searcher that moves, and stands past the changes it looks through one by one while
+    // the others only moved. With the searchers and the field moving by small steps, now and then a long jump, a
+    // unit of the field dying, going to another camp or layer and coming back, and the changes counted between
+    // several moves or at each, every kept search must find what a fresh search and the walk over the table find.
+    [Theory]
+    [InlineData(1, 0.05f)]
+    [InlineData(2, 0.3f)]
+    [InlineData(3, 1.5f)]
+    public void AKeptNearestSearchFollowsMovingSearchersAndAMovingField(int seed, float step)
+    {
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(1);
+        using (w)
+        {
+            var rnd = new Random(seed);
+            var mine = st.aPlayerFormation.m_heros;
+            var theirs = st.bPlayerFormation.m_heros;
+            var radii = new[] { 1000f, 4f };
+            var memos = new SearchManager.NearestMemo[mine.Count * radii.Length];
+            SearchManager.SearchContext Context(int i) => new()
+            {
+                pos = mine[i / radii.Length].Transform.Position, camp = camp, radius = radii[i % radii.Length], targetNum = 1,
+                layerMask = search.xobjectLayerMask,
+            };
+            SceneObject Walked(int i)
+            {
+                search.gridFrom = int.MaxValue;
+                var found = search.FindNearest(Context(i));
+                search.gridFrom = 1;
+                return found;
+            }
+            Vector3 Step(float length) => new((float)(rnd.NextDouble() * 2 - 1) * length, 0f, (float)(rnd.NextDouble() * 2 - 1) * length);
+            // the field gathered round the searchers, so that answers change hands
+            var centre = mine[0].Transform.Position;
+            foreach (var u in mine.Concat(theirs)) u.Transform.Position = centre + Step(6f);
+            var counted = mine[^1].GetComponent<BehaviorController>();
+            var layer = theirs[0].Layer;
+            var heading = theirs.Select(_ => Step(step)).ToArray();
+            for (var round = 0; round < 200; round++)
+            {
+                var roll = rnd.Next(20);
+                var unit = theirs[rnd.Next(theirs.Count)];
+                if (roll == 0) unit.Transform.Position = centre + Step(6f);
+                else if (roll == 1) unit.GetComponent<CombatController>().m_camp = unit.GetComponent<CombatController>().m_camp == camp ? "elsewhere" : camp;
+                else if (roll == 2) unit.Layer = unit.Layer == layer ? 0 : layer;
+                else if (roll == 3 && theirs.Count > 4) unit.GetComponent<BehaviorController>().OnDeath(null);
+                unit.NotifyChanged();
+                // each on its own heading, so that they pass each other and the searchers, some standing at times
+                for (var k = 0; k < theirs.Count; k++)
+                {
+                    if (rnd.Next(10) == 0) heading[k] = Step(step);
+                    if (rnd.Next(3) == 0) theirs[k].Transform.Position += heading[k];
+                }
+                foreach (var u in mine)
+                    if (rnd.Next(3) > 0) u.Transform.Position += Step(step);
+                counted.GotoState("Idle");
+                // a search of its own patches the table at each round; the kept ones look now and then
+                Walked(0);
+                if (rnd.Next(3) > 0) continue;
+                for (var i = 0; i < memos.Length; i++)
+                {
+                    var walked = Walked(i);
+                    Assert.True(walked == search.FindNearest(Context(i)) && walked == search.FindNearest(Context(i), ref memos[i]), "round " + round + ", searcher " + i);
+                }
+            }
         }
     }
 
