@@ -261,7 +261,7 @@ public partial class CombatController : XBattleSmartBehaviour
     public override void OnLogicFrameUpdate()
     {
         base.OnLogicFrameUpdate();
-        if (!GlobalManager.isBattleStart || GlobalManager.isBattleEnd || Dead() || GlobalManager.isPlayback) return;
+        if (!GlobalManager.isBattleRunningLive || Dead()) return;
         foreach (var kv in m_skillObjects) kv.Value.Update();
         var now = GetTime();
         if (now > m_nextAutoRecoverTime)

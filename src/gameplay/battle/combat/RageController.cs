@@ -13,7 +13,6 @@ public class RageController : XBattleSmartBehaviour
     public SkillBehaviorController m_skillBehaviorCtrl;
     public float m_reduceRageInterval = 1.0f;
     public float m_nextReduceRageTime;
-    public int m_lastRage;
 
     protected override void OnStart()
     {
@@ -31,11 +30,11 @@ public class RageController : XBattleSmartBehaviour
     public override void OnLateLogicFrameUpdate()
     {
         if (m_propCtrl == null) return;
-        var rage = m_rage.Get(m_propCtrl.m_jsonTree, "rage");
-        m_lastRage = rage;
-        if (rage < 1) return;
+        // the countdown first: a hero with rage reads its tree only when a point is due
         var now = GetTime();
         if (now < m_nextReduceRageTime) return;
+        var rage = m_rage.Get(m_propCtrl.m_jsonTree, "rage");
+        if (rage < 1) return;
         rage -= 1;
         m_propCtrl.SetInt("rage", rage, true);
         m_nextReduceRageTime = now + m_reduceRageInterval;

@@ -90,6 +90,19 @@ public static class GlobalManagerBattle
         }
 
         public static bool isBattleEnd => GlobalManager.currentBattleState is { battleState: BATTLE_STATE.END };
+
+        /// <summary>
+        /// Started, not ended and no replay, with the state looked up once: every live unit asks it at each logic frame.
+        /// </summary>
+        public static bool isBattleRunningLive
+        {
+            get
+            {
+                var b = GlobalManager.currentBattleState;
+                if (!(s_battleStartSet ?? b is { battleState: BATTLE_STATE.START })) return false;
+                return b == null || (b.battleState != BATTLE_STATE.END && b.name != GlobalManager.SN_PLAYBACK);
+            }
+        }
         public static bool isPlayback => GlobalManager.currentBattleState is { } b && b.name == GlobalManager.SN_PLAYBACK;
         public static bool isPlaybackBattle => GlobalManager.currentBattleState is { } b && b.name == GlobalManager.SN_PLAYBACK_GENERAL;
 

@@ -411,12 +411,23 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         Record("move_to_front_line", jt);
     }
 
+    // A unit's every walk order records one: made encoded straight away, as the unit-only records are.
     public void RecordMoveToPos(SceneObject go, Vector3 pos, float speed)
     {
-        var jt = UnitAt(go, pos);
-        jt["speed"] = Float(speed);
-        Record("move_to_pos", jt);
+        var uid = GetHeroUID(go);
+        if (!Stamp("move_to_pos", out var tick)) return;
+        var values = Stock.Values(5);
+        values[0] = uid;
+        values[1] = Position(pos);
+        values[2] = Float(speed);
+        values[3] = "move_to_pos";
+        values[4] = tick;
+        m_recordSeqList.Add(JsonTree.OfKeys(Stock.Tree(), s_moveToPosKeys, values));
+        s_lastSequenceLength = m_recordSeqList.Count;
     }
+
+    private static readonly string[] s_moveToPosKeys =
+        JsonTree.ShareKeys(encodeKey("uid"), encodeKey("pos"), encodeKey("speed"), encodeKey("record_type"), encodeKey("tick"));
 
     public void RecordStopMove(SceneObject go) => RecordUnit(go, "stop_move");
 

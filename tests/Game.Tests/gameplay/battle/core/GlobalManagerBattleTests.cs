@@ -61,4 +61,40 @@ public class GlobalManagerBattleTests
             GlobalManager.s_instance = saved;
         }
     }
+
+    // The one-look-up question a unit's logic frame asks must answer as the three questions it stands for, over
+    // every stage of a battle, a replay, no state at all and the assigned start flag.
+    [Fact]
+    public void Running_live_answers_as_started_not_ended_and_no_replay()
+    {
+        try
+        {
+            var stages = new[] { BATTLE_STATE.IDLE, BATTLE_STATE.START, BATTLE_STATE.END };
+            var cases = new List<(string name, BATTLE_STATE? stage, bool startSet)>();
+            foreach (var startSet in new[] { false, true })
+            {
+                cases.Add((null, null, startSet));
+                foreach (var name in new[] { "Battle", GlobalManager.SN_PLAYBACK, GlobalManager.SN_PLAYBACK_GENERAL })
+                    foreach (var stage in stages) cases.Add((name, stage, startSet));
+            }
+            var running = 0;
+            foreach (var (name, stage, startSet) in cases)
+            {
+                BattleState b = null;
+                if (name != null) b = new QuietBattle(name) { battleState = stage.Value };
+                GlobalManager.currentBattleState = b;
+                GlobalManager.isBattleStart = startSet;
+                var plain = GlobalManager.isBattleStart && !GlobalManager.isBattleEnd && !GlobalManager.isPlayback;
+                Assert.True(plain == GlobalManager.isBattleRunningLive, $"{name ?? "none"} {stage} start set {startSet}");
+                if (plain) running++;
+            }
+            // the table reaches both answers
+            Assert.InRange(running, 1, cases.Count - 1);
+        }
+        finally
+        {
+            GlobalManager.isBattleStart = false;
+            GlobalManager.currentBattleState = null;
+        }
+    }
 }

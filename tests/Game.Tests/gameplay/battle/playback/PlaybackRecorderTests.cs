@@ -251,6 +251,36 @@ public class PlaybackRecorderTests
     }
 
     [Fact]
+    public void Walk_orders_store_what_the_general_record_path_stores()
+    {
+        using var f = new CombatField();
+        var (a, b) = (f.A(), f.B());
+        var general = new List<JsonTree>();
+        Rec.Clear();
+        foreach (var tick in new[] { 3, 3, 4 })
+        {
+            f.State.m_tickCount = tick;
+            foreach (var (unit, pos, speed) in new[] { (b, new Vector3(1f, 0f, -2.5f), 1.25f), (a, Vector3.Zero, 0f), (null, new Vector3(-7f, 1e-3f, 3f), -1f) })
+            {
+                Rec.RecordMoveToPos(unit, pos, speed);
+                var n = Rec.m_recordSeqList.Count;
+                Rec.RecordAction("move_to_pos", JsonTree.Create("uid", Rec.GetHeroUID(unit), "pos", new List<float> { pos.X, pos.Y, pos.Z }, "speed", speed));
+                general.Add(Rec.m_recordSeqList[n]);
+                Rec.m_recordSeqList.RemoveAt(n);
+            }
+        }
+        Assert.Equal(general.Select(r => r.ToString()), Rec.m_recordSeqList.Select(r => r.ToString()));
+        for (var i = 0; i < general.Count; i++)
+            Assert.Equal(general[i].Select(kv => kv.Value.GetType()), Rec.m_recordSeqList[i].Select(kv => kv.Value.GetType()));
+        // a walk order decodes to its names and reads back its values
+        var first = PlaybackRecorder.Decode(Rec.m_recordSeqList[0]);
+        Assert.Equal(("move_to_pos", 3, 1.25f), (first.GetString("record_type"), first.GetInt("tick"), first.GetFloat("speed")));
+        // stored records of one key array stay apart under later writes
+        Rec.m_recordSeqList[0]["8"] = "x";
+        Assert.Equal(general[1].ToString(), Rec.m_recordSeqList[1].ToString());
+    }
+
+    [Fact]
     public void Hit_and_heal_records_store_what_the_general_record_path_stores()
     {
         using var f = new CombatField();
