@@ -235,6 +235,9 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         try
         {
             var inOrder = true;
+            // the living alone in key order: then the sort only moves the dead behind them, each group in list order
+            var livingInOrder = true;
+            var lastLiving = int.MinValue;
             for (var i = 0; i < n; i++)
             {
                 var u = units[i];
@@ -242,9 +245,24 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 keys[i] = (dead ? 1 : 0, dead ? 0 : PlaceKey(u), i);
                 items[i] = u;
                 if (i > 0 && inOrder) inOrder = (keys[i - 1].dead, keys[i - 1].key).CompareTo((keys[i].dead, keys[i].key)) <= 0;
+                if (!dead)
+                {
+                    if (keys[i].key < lastLiving) livingInOrder = false;
+                    lastLiving = keys[i].key;
+                }
             }
             // mostly already in order (a death at the end of the line moves nothing); ties keep their order anyway
             if (inOrder) return;
+            if (livingInOrder)
+            {
+                // a death mid-line: the same order as the full sort (the dead tie on key 0 and keep their order)
+                var w = 0;
+                for (var i = 0; i < n; i++)
+                    if (keys[i].dead == 0) units[w++] = items[i];
+                for (var i = 0; i < n; i++)
+                    if (keys[i].dead != 0) units[w++] = items[i];
+                return;
+            }
             Array.Sort(keys, items, 0, n);
             for (var i = 0; i < n; i++) units[i] = items[i];
         }

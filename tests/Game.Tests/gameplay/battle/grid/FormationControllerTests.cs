@@ -5,6 +5,7 @@ using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
@@ -159,6 +160,10 @@ public class FormationControllerTests
         { "a:2:1 b:2:2 z:2:1", "a z b" },
         { "x:2:1:x y:2:1", "y x" },
         { "y:2:1 x:2:1:x w:2:1:x", "y x w" },
+        // deaths mid-line among the living in order; then the living out of order as well
+        { "a:2:1 d1:2:1:x b:2:2 d2:4:1:x c:4:1", "a b c d1 d2" },
+        { "a:2:1 d:6:1:x z:2:1", "a z d" },
+        { "d:2:1:x c:4:1 d2:2:1:x a:2:1", "a c d d2" },
     };
 
     [Theory]
@@ -173,6 +178,26 @@ public class FormationControllerTests
         }).ToList();
         FormationController.SortHeros(list);
         Assert.Equal(expected, string.Join(" ", list.Select(u => u.Name)));
+    }
+
+    // Lists as a battle leaves them between sorts (the dead anywhere, keys repeated, the living now and then out of
+    // order) sort as a plain stable sort on (dead, key) does.
+    [Fact]
+    public void Unit_order_matches_a_plain_stable_sort_for_mixed_lists()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var rng = new Random(7);
+        for (var round = 0; round < 200; round++)
+        {
+            var list = Enumerable.Range(0, rng.Next(0, 12)).Select(i =>
+                Unit("u" + i, 2 + rng.Next(3), 1 + rng.Next(2), null, rng.Next(3) == 0 ? "Death" : "Idle")).ToList();
+            if (rng.Next(2) == 0) list = list.OrderBy(u => SceneObjectEx.IsNullOrDead(u) ? 1 : 0).ToList();
+            int Key(SceneObject u) => u.GetComponent<PropController>().GetInt("formation_row") * 1000 + u.GetComponent<PropController>().GetInt("formation_col");
+            var expected = list.OrderBy(u => SceneObjectEx.IsNullOrDead(u) ? 1 : 0)
+                .ThenBy(u => SceneObjectEx.IsNullOrDead(u) ? 0 : Key(u)).Select(u => u.Name).ToList();
+            FormationController.SortHeros(list);
+            Assert.Equal(expected, list.Select(u => u.Name).ToList());
+        }
     }
 
     [Fact]
