@@ -74,8 +74,10 @@ public partial class CombatController
     {
         var r = m_reads;
         var cp = GetCombatProps();
+        // a unit not started yet has no combat properties: its speed reads as none, and nothing is kept
+        if (cp == null) return DamageObject.GetAttackSpeed(0f);
         var formula = ConfigManager.formula ?? JsonTree.Empty;
-        if (cp == null || !r.speedCpStamp.Holds(cp) || !r.speedFormulaStamp.Holds(formula))
+        if (!r.speedCpStamp.Holds(cp) || !r.speedFormulaStamp.Holds(formula))
         {
             r.generalCD = DamageObject.GetAttackSpeed(cp.GetFloat("attack_speed"));
             r.speedCpStamp.Take(cp);

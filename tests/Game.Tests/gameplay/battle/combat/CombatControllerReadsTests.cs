@@ -62,6 +62,11 @@ public class CombatControllerReadsTests
                 Assert.Equal(plain, (c.BloodAbsorbRate(12f), c.GeneralSkillCD()));
                 Assert.Equal(plain, (c.BloodAbsorbRate(12f), c.GeneralSkillCD()));
             }
+            // a unit whose combat tree is gone (not started, or cleared) reads as no speed, and after a new tree its own
+            c.m_cp = null;
+            Assert.Equal(DamageObject.GetAttackSpeed(0f), c.GeneralSkillCD());
+            c.m_cp = Parse(@"{""attack_speed"": 40}");
+            Assert.Equal(DamageObject.GetAttackSpeed(40f), c.GeneralSkillCD());
         }
         finally
         {
