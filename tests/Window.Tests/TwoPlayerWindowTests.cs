@@ -13,6 +13,8 @@ namespace Window.Tests;
 /// Two new players, each in a game process of its own, on one DevServer: the second finds the first's kingdom line
 /// in its chat though it was sent before the second ever signed in, and sees the first's march come onto its open map
 /// (drawn only once pushed: the script waits on the line the map logs when it first draws another lord's march).
+/// The server moves marches by the wall clock while the script counts frames, so the march is one of troops to open
+/// land far past the second castle: it is still on its way out when the picture is taken however slow the machine.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayerWindowTests
@@ -32,6 +34,24 @@ public sealed class TwoPlayerWindowTests
         Assert.True(run.ExitCode == 0, $"{log}: exit code {run.ExitCode}\n{run.Output}");
         Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
         return run;
+    }
+
+    /// <summary>
+    /// The farthest free plain cell on the ray from <paramref name="from"/> through <paramref name="past"/> (steps of
+    /// their difference, which keep a cell's row parity and so stay on the straight line the map draws); null for none.
+    /// </summary>
+    private static (int x, int y)? FarthestOpenCellBeyond(DevHost host, int k, (int x, int y) from, (int x, int y) past)
+    {
+        var map = WorldActions.Map;
+        int dx = past.x - from.x, dy = past.y - from.y;
+        (int x, int y)? found = null;
+        for (int n = 1; dx != 0 || dy != 0; n++)
+        {
+            int x = past.x + n * dx, y = past.y + n * dy;
+            if (x < 0 || y < 0 || x >= 2 * map.Width || y >= map.Height) break;
+            if (map.IsPlain(x, y) && host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y)) == null) found = (x, y);
+        }
+        return found;
     }
 
     // pixels of any march line's colour on the way from the view's centre (the own castle) towards the other castle
@@ -72,17 +92,33 @@ public sealed class TwoPlayerWindowTests
                 DevFrame.Json(RynMsgNo.REQ_CHAT, new JsonObject { ["tp"] = 1, ["content"] = "Hello from the first castle", ["json"] = "" }.ToJsonString()));
             Assert.Contains(said, f => f.MsgNo == RynMsgNo.ACK_CHAT);
 
-            // the second player opens its map; once it asks for the cells there, the first player's scout sets out for it
+            // the second player opens its map; once it asks for the cells there, the first player's troops set out past
+            // its castle to open land far beyond: their slowest soldier's pace makes that march last over ten minutes,
+            // where a scout (no soldiers: the shortest march) is out and home in twenty seconds, which a busy machine's
+            // frames between its setting out and the picture can outlast
             var mapAsked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             host.Socket.FrameReceived += f => { if (f.MsgNo == (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew) mapAsked.TrySetResult(); };
             string b = null;
-            var scout = Task.Run(async () =>
+            var march = Task.Run(async () =>
             {
                 await mapAsked.Task.WaitAsync(DesktopProcess.LongTimeout);
                 b = host.Store.List(StoreSeed.Accounts).Select(p => p.Id).Single(id => !known.Contains(id));
                 var (k, bx, by) = WorldActions.CastleOf(host.Store, b);
+                var (_, sx, sy) = WorldActions.CastleOf(host.Store, a);
+                var far = FarthestOpenCellBeyond(host, k, (sx, sy), (bx, by));
+                Assert.True(far.HasValue, $"no open land past ({bx},{by}) from ({sx},{sy})");
+                var lord = host.Store.Get(StoreSeed.Accounts, a)!;
+                var hero = ((JsonObject)lord["heroView"]!["had"]!).First().Key;
+                var soldier = ((JsonObject)lord["soldier_list"]!).First();
+                var troops = new JsonObject
+                {
+                    ["hero"] = new JsonArray(new JsonObject { ["k"] = hero }),
+                    ["soldier"] = new JsonArray(new JsonObject { ["k"] = soldier.Key, ["v"] = (int)soldier.Value!["curnum"]! }),
+                };
+                int seconds = WorldMarchActions.GatherTime(sx, sy, far.Value.x, far.Value.y, WorldMarchActions.SpeedOf(troops));
+                Assert.True(seconds >= 600, $"the march past the second castle takes only {seconds} s");
                 var sent = DevOrders.Server.Answer(host.State, a, DevFrame.Json(RynMsgNo.REQ_MARCH_OUT,
-                    new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by, ["tp"] = 6, ["formation"] = new JsonObject() }.ToJsonString()));
+                    new JsonObject { ["k"] = k, ["x"] = far.Value.x, ["y"] = far.Value.y, ["tp"] = 1, ["formation"] = troops }.ToJsonString()));
                 Assert.Contains(sent, f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO);
             });
 
@@ -98,7 +134,7 @@ public sealed class TwoPlayerWindowTests
                 "--wait", "Cloud open", "--wait", "map march of another lord shown", "--shot", after + "@+30",
             });
             Play(host, dataB, "twoplayer-b", road);
-            scout.Wait(TimeSpan.FromMinutes(1));
+            march.Wait(TimeSpan.FromMinutes(1));
 
             // started again, the second player opens the first one's card from its line and its lord's information
             string card = Path.Combine(WindowRun.Artefacts, "twoplayer-card.png"), info = Path.Combine(WindowRun.Artefacts, "twoplayer-info.png");
