@@ -33,12 +33,24 @@ public static class WorldMarchActions
     }
 
     /// <summary>Seconds of a gathering march from the castle to (tx, ty), as the client reckons it.</summary>
-    public static int GatherTime(int cx, int cy, int tx, int ty, double speed)
+    public static int GatherTime(int cx, int cy, int tx, int ty, double speed) => LegTime(cx, cy, tx, ty, speed, "mtime1");
+
+    static int LegTime(int cx, int cy, int tx, int ty, double speed, string minKey)
     {
         double dx = cx - tx, dy = Math.Floor((cy - ty) * 0.5);
         double time = Math.Floor(Math.Sqrt(dx * dx + dy * dy) * speed);
-        return (int)Math.Max(time, RuleOf("mtime1"));
+        return (int)Math.Max(time, RuleOf(minKey));
     }
+
+    /// <summary>
+    /// Seconds of one leg of a march of kind <paramref name="tp"/>, as the client reckons it before sending: a scout
+    /// goes at the scouting rule's pace with its own shortest time, every other march at its slowest soldier's.
+    /// </summary>
+    public static int MarchTime(int tp, int sx, int sy, int tx, int ty, JsonObject formation) => tp switch
+    {
+        6 => LegTime(sx, sy, tx, ty, RuleOf("spd_reconnoitre"), "rtime1"),
+        _ => GatherTime(sx, sy, tx, ty, SpeedOf(formation)),
+    };
 
     internal static JsonObject Record(JsonObject m) => new()
     {
@@ -162,7 +174,7 @@ public static class WorldMarchActions
         var cell = state.Store.Get(Cells, CellId(k, x, y));
         var formation = req["formation"] as JsonObject ?? new JsonObject();
         long now = state.Clock.UnixSeconds;
-        int time = GatherTime(cx, cy, x, y, SpeedOf(formation));
+        int time = MarchTime(tp, cx, cy, x, y, formation);
         // one id per march of the store: two marches to one cell in one second are still two
         var id = "m" + state.Store.Next(Marches) + "_" + x + "_" + y;
         var march = new JsonObject
@@ -407,7 +419,7 @@ public static class WorldMarchActions
     /// <summary>The march turns home from where it stands: the way back lasts as long as the way out did.</summary>
     internal static void Return(JsonObject m, long from)
     {
-        int leg = GatherTime(Int(m, "sx"), Int(m, "sy"), Int(m, "tx"), Int(m, "ty"), SpeedOf(m["formation"] as JsonObject));
+        int leg = MarchTime(Int(m, "marchTp"), Int(m, "sx"), Int(m, "sy"), Int(m, "tx"), Int(m, "ty"), m["formation"] as JsonObject);
         m["marchTo"] = 2;
         m["sTime"] = from;
         m["eTime"] = from + leg;
@@ -567,7 +579,7 @@ public static class WorldMarchActions
         m["ty"] = y2;
         m["marchTo"] = 1;
         m["sTime"] = now;
-        m["eTime"] = now + GatherTime(x1, y1, x2, y2, SpeedOf(m["formation"] as JsonObject));
+        m["eTime"] = now + MarchTime(Int(m, "marchTp"), x1, y1, x2, y2, m["formation"] as JsonObject);
         m["changePosX"] = x2;
         m["changePosY"] = y2;
         m["changeTime"] = now;

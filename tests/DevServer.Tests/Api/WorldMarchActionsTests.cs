@@ -15,7 +15,7 @@ public class WorldMarchActionsTests
     {
         public DevHost Host;
         public int K, Cx, Cy;
-        public (int x, int y) Field, Enemy, Building, Plain;
+        public (int x, int y) Field, Enemy, FarEnemy, Building, Plain;
 
         public static async Task<World> Open()
         {
@@ -27,6 +27,7 @@ public class WorldMarchActionsTests
             (w.K, w.Cx, w.Cy) = WorldActions.CastleOf(w.Host.Store, Me);
             w.Field = w.Put(2, 2, new JsonObject { ["tp"] = 3, ["info"] = new JsonObject { ["id"] = "r1" } });
             w.Enemy = w.Put(4, 0, new JsonObject { ["tp"] = 1, ["uid"] = "npc_enemy" });
+            w.FarEnemy = w.Put(12, 0, new JsonObject { ["tp"] = 1, ["uid"] = "npc_far" });
             w.Building = w.Put(0, 4, new JsonObject { ["tp"] = 5, ["info"] = new JsonObject { ["buildId"] = "b1" } });
             for (int d = 1; d < 40 && w.Plain == default; d++)
                 if (WorldActions.Map.IsPlain(w.Cx - d, w.Cy - d) && w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, w.Cx - d, w.Cy - d)) == null)
@@ -77,7 +78,7 @@ public class WorldMarchActionsTests
 
     static (int, int) Target(World w, string name) => name switch
     {
-        "field" => w.Field, "enemy" => w.Enemy, "building" => w.Building, "plain" => w.Plain, _ => throw new ArgumentException(name),
+        "field" => w.Field, "enemy" => w.Enemy, "far enemy" => w.FarEnemy, "building" => w.Building, "plain" => w.Plain, _ => throw new ArgumentException(name),
     };
 
     public static TheoryData<int, string, int> Stays => new()
@@ -155,6 +156,24 @@ public class WorldMarchActionsTests
         var id = w.Out(tp, w.Enemy);
         w.Arrive(id);
         Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+    }
+
+    // A scout goes at one second a cell with five seconds at least, as the client shows before sending it; an army
+    // with no soldiers takes the march's shortest time of ten. Both legs last the same.
+    [Theory]
+    [InlineData(6, "enemy", 5)]
+    [InlineData(6, "far enemy", 12)]
+    [InlineData(7, "far enemy", 10)]
+    public async Task A_march_lasts_as_its_kind_goes_both_ways(int tp, string target, int seconds)
+    {
+        await using var w = await World.Open();
+        var id = w.Out(tp, Target(w, target));
+        var m = w.March(id)!;
+        Assert.Equal(seconds, (long)m["eTime"]! - (long)m["sTime"]!);
+        w.Arrive(id);
+        m = w.March(id)!;
+        Assert.Equal(2, (int)m["marchTo"]!);
+        Assert.Equal(seconds, (long)m["eTime"]! - (long)m["sTime"]!);
     }
 
     [Theory]
