@@ -94,8 +94,8 @@ public sealed class TwoPlayerWindowTests
 
             // the second player opens its map; once it asks for the cells there, the first player's troops set out past
             // its castle to open land far beyond: their slowest soldier's pace makes that march last over ten minutes,
-            // where a scout (no soldiers: the shortest march) is out and home in twenty seconds, which a busy machine's
-            // frames between its setting out and the picture can outlast
+            // where a scout to the next castle is out and home in a few seconds, which a busy machine's frames between
+            // its setting out and the picture can outlast
             var mapAsked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             host.Socket.FrameReceived += f => { if (f.MsgNo == (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew) mapAsked.TrySetResult(); };
             string b = null;
