@@ -309,8 +309,12 @@ public partial class GridManager : GridManagerBase
         var old = mover != null ? mover.GridId() : GridIdOf(go);
         var now = GetGridID(go);
         if (old == now) return;
-        GetGridInfo(old)?.ClearStandMaster(go);
-        GetGridInfo(now, true).SetStandMaster(go);
+        var cell = GetGridInfo(now, true);
+        // a unit the new cell will take has its "grid_id" written there at once: the clear's -1 would be
+        // overwritten before anyone reads it
+        var taken = !cell.HaveStandMaster(go);
+        GetGridInfo(old)?.ClearStandMaster(go, !taken);
+        if (cell.SetStandMaster(go)) mover?.KeepGridId(now);
     }
 
     public void ClearStandPos(SceneObject go)

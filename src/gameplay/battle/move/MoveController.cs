@@ -358,6 +358,18 @@ public class MoveController : XBattleSmartBehaviour
         return m_cellId;
     }
 
+    /// <summary>
+    /// The grid has just written the unit's "grid_id" (its property tree's own value, which hides any prototype's):
+    /// a read now gives <paramref name="id"/>, so it is kept without the look-up.
+    /// </summary>
+    internal void KeepGridId(int id)
+    {
+        var tree = GetComponent<PropController>()?.m_jsonTree;
+        if (tree == null) return;
+        m_cellId = id;
+        m_cellStamp.Take(tree);
+    }
+
     // ---------- each frame ----------
 
     public override void OnRenderFrameUpdate()

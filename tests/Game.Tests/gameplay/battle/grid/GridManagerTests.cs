@@ -237,6 +237,20 @@ public class GridManagerTests
         grid.SetStandPos(a);
         Assert.False(grid.GetGridInfo(Cell(0, 3)).HaveStandMaster(a));
         Reads("stood after the outside write");
+        // come to a cell that lists it already (its "grid_id" says another): the cell it left writes -1, the new
+        // one writes nothing, and the unit reads as in no cell
+        grid.GetGridInfo(Cell(2, 3), true).SetStandMaster(a);
+        props.SetInt("grid_id", Cell(1, 3), false);
+        Reads("listed in a cell its id does not name");
+        a.Transform.Position = grid.GetGridCenter(2, 3);
+        grid.SetStandPos(a);
+        Assert.Equal(-1, props.GetInt("grid_id", -1));
+        Assert.False(grid.GetGridInfo(Cell(1, 3)).HaveStandMaster(a));
+        Reads("come to the cell that listed it");
+        a.Transform.Position = grid.GetGridCenter(3, 3);
+        grid.SetStandPos(a);
+        Assert.Equal(Cell(3, 3), props.GetInt("grid_id", -1));
+        Reads("stood on from there");
         props.m_jsonTree.Remove("grid_id");
         Reads("removed");
         var row = JsonTree.Create("grid_id", Cell(4, 4));
