@@ -387,8 +387,6 @@ public partial class GridManager : GridManagerBase
     /// <summary>The same with the unit's mover, which keeps what it reads of the unit's properties.</summary>
     internal FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance, MoveController mover)
     {
-        var targetMover = target.GetComponent<MoveController>();
-        var targetBoss = targetMover != null ? targetMover.GridProps(out _) : target.GetComponent<PropController>()?.GetString("monster_type") == "boss";
         int c;
         bool boss;
         if (mover != null) boss = mover.GridProps(out c);
@@ -398,11 +396,14 @@ public partial class GridManager : GridManagerBase
             boss = gp?.GetString("monster_type") == "boss";
             c = gp?.GetInt("init_x") ?? 0;
         }
-        var a = targetBoss || boss ? -3 : 0;
         GetGridXZ(target, out _, out var zt);
         GetGridXZ(go, out var xg, out var zg);
         var dir = zt > zg ? 1 : -1;
-        var n = Math.Max(0, Math.Abs(zt - zg) - distance + a);
+        var over = Math.Abs(zt - zg) - distance;
+        // a boss on either side takes three rows off the rows to look ahead, which only counts for a unit further
+        // than its distance: the target's properties are read only then
+        var bossCounts = Math.Max(0, over) != Math.Max(0, over - 3);
+        var n = Math.Max(0, over + (bossCounts && (boss || IsGridBoss(target)) ? -3 : 0));
         if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
         for (; n >= 0; n--)
         {
@@ -414,6 +415,12 @@ public partial class GridManager : GridManagerBase
             return new FindGridResult(FIND_GRID_RESULT.FOUND, id);
         }
         return FindGridResult.EMPTY;
+    }
+
+    private static bool IsGridBoss(SceneObject unit)
+    {
+        var mover = unit.GetComponent<MoveController>();
+        return mover != null ? mover.GridProps(out _) : unit.GetComponent<PropController>()?.GetString("monster_type") == "boss";
     }
 
     // ---------- front and rear ----------
