@@ -51,7 +51,8 @@ public class MoveController : XBattleSmartBehaviour
     public MoveMode m_moveMode;
     public SceneObject m_target;
     public float m_sqrDist;
-    public float m_view_dist;
+    /// <summary>The unit's "alert_radius" as its behaviour is set up now (read when asked: a follow does not need it).</summary>
+    public float viewDistance => m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
     public float m_seekTargetQuitDist;
     public NavPath m_path;
     public int m_pathIndex;
@@ -213,7 +214,6 @@ public class MoveController : XBattleSmartBehaviour
         m_moveMode = MoveMode.SEEK_ENEMY;
         m_sqrDist = dist * dist;
         m_seekTargetQuitDist = seekTargetQuitDist;
-        m_view_dist = m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
         m_path = null;
         if (!pathfinding)
         {
