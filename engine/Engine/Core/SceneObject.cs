@@ -50,7 +50,15 @@ public sealed class SceneObject : EngineObject
     }
 
     public EngineRuntime Runtime => m_runtime;
-    public string Name { get => m_name; set => m_name = value ?? string.Empty; }
+    public string Name
+    {
+        get => m_name;
+        set
+        {
+            m_name = value ?? string.Empty;
+            SubtreeChanged();
+        }
+    }
     public string Tag { get; set; } = DefaultTag;
     private int m_layer;
 
@@ -90,7 +98,29 @@ public sealed class SceneObject : EngineObject
     private SceneObject[] m_activeChildren = Array.Empty<SceneObject>();
     private int m_activeChildCount = -1;
 
-    private void ForgetActiveChildren() => m_activeChildCount = -1;
+    // Every change of the children's list (a child come, gone or moved) or of a child's own activity comes here.
+    private void ForgetActiveChildren()
+    {
+        m_activeChildCount = -1;
+        SubtreeChanged();
+    }
+
+    // Moves with every change below an object and of its own name: a child come, gone, moved or shown or hidden, a
+    // rename, a destruction. A walk's answer over a subtree (the first object of a name, say) holds while the count
+    // it was found at stands.
+    private int m_subtreeChanges;
+
+    /// <summary>
+    /// A count that moves with every change of the object's subtree that could change what a walk over it finds
+    /// (children come, gone or reordered anywhere below, renames, destruction, activity); equal counts mean the same
+    /// tree of names.
+    /// </summary>
+    public int SubtreeChanges => m_subtreeChanges;
+
+    private void SubtreeChanged()
+    {
+        for (var o = this; o != null; o = o.m_parent) o.m_subtreeChanges++;
+    }
 
     /// <summary>
     /// The children that are active themselves, in order (a view, valid until the children or their activity
@@ -588,6 +618,7 @@ public sealed class SceneObject : EngineObject
             for (int i = 0; i < count; i++)
             {
                 tree[i].IsAlive = false;
+                tree[i].m_subtreeChanges++;
                 tree[i].NotifyChanged();
             }
         }

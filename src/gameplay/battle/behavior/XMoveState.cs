@@ -77,7 +77,7 @@ public class XMoveState : XBehaviorState
         if (unit == null) return;
         // one walk of the unit's tree answers both names (most units carry neither); a tool found first is hidden
         // before the second name is looked for, as two look-ups in turn would
-        FindBoth(unit, "futo1", "gao", out var first, out var second);
+        Tools(unit, out var first, out var second);
         if (first == null)
         {
             second?.SetActive(false);
@@ -85,6 +85,26 @@ public class XMoveState : XBehaviorState
         }
         first.SetActive(false);
         unit.FindDescendant("gao")?.SetActive(false);
+    }
+
+    // The tools the last walk found and the unit's tree count then: a unit starts a move at nearly every step it
+    // takes, its tree unchanged since the last.
+    private SceneObject m_toolsOf;
+    private int m_toolsAt;
+    private SceneObject m_toolA, m_toolB;
+
+    /// <summary>The unit's tools as <see cref="FindBoth"/> finds them, walked again only when its tree changed.</summary>
+    internal void Tools(SceneObject unit, out SceneObject first, out SceneObject second)
+    {
+        var at = unit.SubtreeChanges;
+        if (!ReferenceEquals(unit, m_toolsOf) || at != m_toolsAt)
+        {
+            FindBoth(unit, "futo1", "gao", out m_toolA, out m_toolB);
+            m_toolsOf = unit;
+            m_toolsAt = at;
+        }
+        first = m_toolA;
+        second = m_toolB;
     }
 
     /// <summary>

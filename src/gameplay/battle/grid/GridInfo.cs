@@ -28,15 +28,22 @@ public class GridInfo
         return false;
     }
 
-    public void SetStandMaster(SceneObject go)
+    /// <summary>Stands the unit here and writes its "grid_id"; true when it was written (the unit was not standing here).</summary>
+    public bool SetStandMaster(SceneObject go)
     {
-        if (HaveStandMaster(go)) return;
+        if (HaveStandMaster(go)) return false;
         m_standingList.Add(new GridMasterInfo(go));
         if (m_standingList.Capacity > s_standRoom) s_standRoom = m_standingList.Capacity;
-        go.GetComponent<PropController>()?.SetInt("grid_id", m_gridID, false);
+        var props = go.GetComponent<PropController>();
+        if (props == null) return false;
+        props.SetInt("grid_id", m_gridID, false);
+        return true;
     }
 
-    public void ClearStandMaster(SceneObject go)
+    public void ClearStandMaster(SceneObject go) => ClearStandMaster(go, true);
+
+    /// <summary>Takes the unit off the cell; <paramref name="writeId"/> false leaves its "grid_id" to the caller's next write.</summary>
+    internal void ClearStandMaster(SceneObject go, bool writeId)
     {
         for (var i = 0; i < m_standingList.Count; i++)
             if (m_standingList[i].go == go)
@@ -44,7 +51,7 @@ public class GridInfo
                 m_standingList.RemoveAt(i);
                 break;
             }
-        if (EngineObject.Exists(go)) go.GetComponent<PropController>()?.SetInt("grid_id", -1, false);
+        if (writeId && EngineObject.Exists(go)) go.GetComponent<PropController>()?.SetInt("grid_id", -1, false);
     }
 
     public void SetMovingInMaster(SceneObject go) => m_moving_in_master = go;

@@ -15,7 +15,8 @@ public partial class GridManager : GridManagerBase
 
     public static GridManager _instance;
     // Sized for a field's worth of cells: the skills' free-cell searches touch new cells all through a battle.
-    public Dictionary<int, GridInfo> m_grids = new(CellCapacity);
+    // Only this class writes it: the table of the field's cells below is kept beside it.
+    private readonly Dictionary<int, GridInfo> m_grids = new(CellCapacity);
     public Queue<GridInfo> m_freeGrids = new();
     // The ids of m_grids in the order first touched: releases walk this, never the map.
     private readonly List<int> m_gridOrder = new(CellCapacity);
@@ -38,9 +39,62 @@ public partial class GridManager : GridManagerBase
         foreach (var id in m_gridOrder)
             if (m_grids.TryGetValue(id, out var info)) Spare(info);
         while (m_freeGrids.Count > 0) Spare(m_freeGrids.Dequeue());
+        ClearCells();
+    }
+
+    // The cells in and around the field, found by their place in a flat table rather than by the map: the alert's
+    // forward search and the stand bookkeeping ask for cells at every frame. A cell in the table is the map's cell
+    // of that id (both are written only together, and emptied together); the table's window is fixed from the
+    // field's bounds when the map is emptied, and a cell outside it is looked up in the map alone.
+    private GridInfo[] m_near = Array.Empty<GridInfo>();
+    private int m_nearX0, m_nearZ0, m_nearW, m_nearH;
+    private const int NearMargin = 8;
+    private const int MaxNearCells = 1 << 16;
+
+    private void ClearCells()
+    {
+        foreach (var id in m_gridOrder)
+            if (NearSlot(id) is var i and >= 0) m_near[i] = null;
         m_grids.Clear();
         m_gridOrder.Clear();
     }
+
+    // The window around the field as it is bounded now; called only with the map empty.
+    private void PlaceNearWindow()
+    {
+        var w = (long)m_maxX - m_minX + 1 + 2 * NearMargin;
+        var h = (long)m_maxZ - m_minZ + 1 + 2 * NearMargin;
+        if (m_maxX < m_minX || m_maxZ < m_minZ || w * h > MaxNearCells)
+        {
+            m_nearW = m_nearH = 0;
+            return;
+        }
+        m_nearX0 = m_minX - NearMargin;
+        m_nearZ0 = m_minZ - NearMargin;
+        m_nearW = (int)w;
+        m_nearH = (int)h;
+        if (m_near.Length < m_nearW * m_nearH) m_near = new GridInfo[m_nearW * m_nearH];
+    }
+
+    // The table's slot of a cell, or -1 outside the window.
+    private int NearSlot(int x, int z)
+    {
+        var dx = (uint)(x - m_nearX0);
+        var dz = (uint)(z - m_nearZ0);
+        return dx < (uint)m_nearW && dz < (uint)m_nearH ? (int)(dz * (uint)m_nearW + dx) : -1;
+    }
+
+    // The same by id; an id no cell packs to (-1, a half of 0xFFFF) has no slot.
+    private int NearSlot(int grid_id)
+    {
+        var u = unchecked((uint)grid_id);
+        if ((u & 0xFFFF) == 0xFFFF || u >> 16 == 0xFFFF) return -1;
+        GetGridXZ(grid_id, out var x, out var z);
+        return NearSlot(x, z);
+    }
+
+    /// <summary>The map's own cell of an id, without the table (for the table's tests).</summary>
+    internal GridInfo MapCell(int grid_id) => m_grids.TryGetValue(grid_id, out var i) ? i : null;
 
     private static readonly Stack<GridInfo> s_spareGrids = new();
     private const int MaxSpareGrids = 4096;
@@ -89,9 +143,9 @@ public partial class GridManager : GridManagerBase
     {
         foreach (var id in m_gridOrder)
             if (m_grids.TryGetValue(id, out var info)) FreeGridInfo(info);
-        m_grids.Clear();
-        m_gridOrder.Clear();
+        ClearCells();
         SetRefObject(sp);
+        PlaceNearWindow();
         // as many cells ready as the process's last battle touched: its units spread out without making them
         while (m_freeGrids.Count < s_cellsHint) m_freeGrids.Enqueue(SpareOrNew());
     }
@@ -196,16 +250,38 @@ public partial class GridManager : GridManagerBase
 
     // ---------- cell records ----------
 
-    public GridInfo GetGridInfo(int grid_id) => m_grids.TryGetValue(grid_id, out var i) ? i : null;
-
-    public GridInfo GetGridInfo(int x, int z) => GetGridInfo(ComposeGridID(x, z));
-
-    public GridInfo GetGridInfo(int grid_id, bool createifnotexist)
+    public GridInfo GetGridInfo(int grid_id)
     {
-        if (m_grids.TryGetValue(grid_id, out var i)) return i;
-        if (!createifnotexist) return null;
+        var slot = NearSlot(grid_id);
+        if (slot >= 0) return m_near[slot];
+        return m_grids.TryGetValue(grid_id, out var i) ? i : null;
+    }
+
+    public GridInfo GetGridInfo(int x, int z)
+    {
+        var id = ComposeGridID(x, z);
+        var slot = NearSlot(x, z);
+        if (slot >= 0) return m_near[slot];
+        return m_grids.TryGetValue(id, out var i) ? i : null;
+    }
+
+    public GridInfo GetGridInfo(int grid_id, bool createifnotexist) => CellAt(grid_id, NearSlot(grid_id), createifnotexist);
+
+    // The cell of an id whose table slot is known (-1 outside the window): a cell with a slot is in the map
+    // exactly when it is in the table.
+    private GridInfo CellAt(int grid_id, int slot, bool create)
+    {
+        GridInfo i;
+        if (slot >= 0)
+        {
+            i = m_near[slot];
+            if (i != null || !create) return i;
+        }
+        else if (m_grids.TryGetValue(grid_id, out i)) return i;
+        else if (!create) return null;
         i = AllocateGrid(grid_id);
         m_grids[grid_id] = i;
+        if (slot >= 0) m_near[slot] = i;
         m_gridOrder.Add(grid_id);
         if (m_gridOrder.Count > s_cellsHint && m_gridOrder.Count <= MaxSpareGrids) s_cellsHint = m_gridOrder.Count;
         return i;
@@ -233,8 +309,12 @@ public partial class GridManager : GridManagerBase
         var old = mover != null ? mover.GridId() : GridIdOf(go);
         var now = GetGridID(go);
         if (old == now) return;
-        GetGridInfo(old)?.ClearStandMaster(go);
-        GetGridInfo(now, true).SetStandMaster(go);
+        var cell = GetGridInfo(now, true);
+        // a unit the new cell will take has its "grid_id" written there at once: the clear's -1 would be
+        // overwritten before anyone reads it
+        var taken = !cell.HaveStandMaster(go);
+        GetGridInfo(old)?.ClearStandMaster(go, !taken);
+        if (cell.SetStandMaster(go)) mover?.KeepGridId(now);
     }
 
     public void ClearStandPos(SceneObject go)
@@ -247,15 +327,20 @@ public partial class GridManager : GridManagerBase
 
     public void ClearWantGo(SceneObject go, int grid_id) => GetGridInfo(grid_id)?.ClearMovingInMaster(go);
 
-    public bool IsGridCanComeIn(SceneObject go, int grid_id)
+    public bool IsGridCanComeIn(SceneObject go, int grid_id) => CanComeIn(go, grid_id, GetGridInfo(grid_id, true));
+
+    public bool IsGridCanComeIn(SceneObject go, int x, int z)
     {
-        var info = GetGridInfo(grid_id, true);
+        var id = ComposeGridID(x, z);
+        return CanComeIn(go, id, CellAt(id, NearSlot(x, z), true));
+    }
+
+    private bool CanComeIn(SceneObject go, int grid_id, GridInfo info)
+    {
         if (!info.CanComeIn(go)) return false;
         info.m_navigable ??= IsGridNavigable(grid_id);
         return info.m_navigable.Value;
     }
-
-    public bool IsGridCanComeIn(SceneObject go, int x, int z) => IsGridCanComeIn(go, ComposeGridID(x, z));
 
     public SceneObject GetGridHero(XGridPos p)
     {
@@ -302,8 +387,6 @@ public partial class GridManager : GridManagerBase
     /// <summary>The same with the unit's mover, which keeps what it reads of the unit's properties.</summary>
     internal FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance, MoveController mover)
     {
-        var targetMover = target.GetComponent<MoveController>();
-        var targetBoss = targetMover != null ? targetMover.GridProps(out _) : target.GetComponent<PropController>()?.GetString("monster_type") == "boss";
         int c;
         bool boss;
         if (mover != null) boss = mover.GridProps(out c);
@@ -313,11 +396,14 @@ public partial class GridManager : GridManagerBase
             boss = gp?.GetString("monster_type") == "boss";
             c = gp?.GetInt("init_x") ?? 0;
         }
-        var a = targetBoss || boss ? -3 : 0;
         GetGridXZ(target, out _, out var zt);
         GetGridXZ(go, out var xg, out var zg);
         var dir = zt > zg ? 1 : -1;
-        var n = Math.Max(0, Math.Abs(zt - zg) - distance + a);
+        var over = Math.Abs(zt - zg) - distance;
+        // a boss on either side takes three rows off the rows to look ahead, which only counts for a unit further
+        // than its distance: the target's properties are read only then
+        var bossCounts = Math.Max(0, over) != Math.Max(0, over - 3);
+        var n = Math.Max(0, over + (bossCounts && (boss || IsGridBoss(target)) ? -3 : 0));
         if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
         for (; n >= 0; n--)
         {
@@ -329,6 +415,12 @@ public partial class GridManager : GridManagerBase
             return new FindGridResult(FIND_GRID_RESULT.FOUND, id);
         }
         return FindGridResult.EMPTY;
+    }
+
+    private static bool IsGridBoss(SceneObject unit)
+    {
+        var mover = unit.GetComponent<MoveController>();
+        return mover != null ? mover.GridProps(out _) : unit.GetComponent<PropController>()?.GetString("monster_type") == "boss";
     }
 
     // ---------- front and rear ----------

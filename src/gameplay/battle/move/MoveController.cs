@@ -51,7 +51,8 @@ public class MoveController : XBattleSmartBehaviour
     public MoveMode m_moveMode;
     public SceneObject m_target;
     public float m_sqrDist;
-    public float m_view_dist;
+    /// <summary>The unit's "alert_radius" as its behaviour is set up now (read when asked: a follow does not need it).</summary>
+    public float viewDistance => m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
     public float m_seekTargetQuitDist;
     public NavPath m_path;
     public int m_pathIndex;
@@ -213,7 +214,6 @@ public class MoveController : XBattleSmartBehaviour
         m_moveMode = MoveMode.SEEK_ENEMY;
         m_sqrDist = dist * dist;
         m_seekTargetQuitDist = seekTargetQuitDist;
-        m_view_dist = m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
         m_path = null;
         if (!pathfinding)
         {
@@ -358,6 +358,18 @@ public class MoveController : XBattleSmartBehaviour
         return m_cellId;
     }
 
+    /// <summary>
+    /// The grid has just written the unit's "grid_id" (its property tree's own value, which hides any prototype's):
+    /// a read now gives <paramref name="id"/>, so it is kept without the look-up.
+    /// </summary>
+    internal void KeepGridId(int id)
+    {
+        var tree = GetComponent<PropController>()?.m_jsonTree;
+        if (tree == null) return;
+        m_cellId = id;
+        m_cellStamp.Take(tree);
+    }
+
     // ---------- each frame ----------
 
     public override void OnRenderFrameUpdate()
@@ -432,7 +444,7 @@ public class MoveController : XBattleSmartBehaviour
         var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
         SetVelocity(BattleMath.Mul(dir, MathF.Min(m_speed, l / FIXED_STEP)));
         m_basicObstacleAvoidance?.UpdateMove(m, m_speed);
-        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
+        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m, GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP);
     }
 
     /// <summary>Straight for the goal, the step capped at the distance left (like the path walk) so it cannot overstep the arrival circle.</summary>
@@ -445,7 +457,8 @@ public class MoveController : XBattleSmartBehaviour
         var speed = dt > 0f ? MathF.Min(m_speed, l / dt) : m_speed;
         SetVelocity(BattleMath.Mul(dir, speed));
         m_basicObstacleAvoidance?.UpdateMove(m, m_speed);
-        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m);
+        // the turn's step is the same frame's: the clock is read once for both
+        if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m, dt);
     }
 
     private void SetVelocity(Vector3 v)
@@ -453,12 +466,12 @@ public class MoveController : XBattleSmartBehaviour
         if (m_rigidbody != null) m_rigidbody.velocity = v;
     }
 
-    private void Turn(Vector3 m)
+    private void Turn(Vector3 m, float dt)
     {
         var h = BattleMath.Normalize(new Vector3(m.X, 0f, m.Z));
         if (h.X == 0f && h.Z == 0f) return;
         var f = m_cachedTransform.Forward;
-        var t = BattleMath.Clamp01((GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP) * 30f);
+        var t = BattleMath.Clamp01(dt * 30f);
         var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
         if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = m_yaw.Of(nf.X, nf.Z);
     }

@@ -52,4 +52,47 @@ public class XMoveStateTests
         Assert.Same(root.FindDescendant("futo1"), a);
         Assert.Same(root.FindDescendant("gao"), b);
     }
+
+    // A move keeps the tools its last walk found while the unit's tree count stands. After each kind of change to the
+    // tree (a tool made deep down, an earlier match made, siblings reordered, a subtree moved out and back, renames,
+    // a match destroyed, a part hidden, another unit), the kept answer must be a fresh walk's.
+    [Fact]
+    public void Kept_tools_are_a_fresh_walks_after_every_kind_of_change_to_the_tree()
+    {
+        var (root, at) = Tree("body", "body/arm", "body/arm/hand", "back");
+        var state = new XMoveState("Move", null);
+        void Same(SceneObject unit, string after)
+        {
+            XMoveState.FindBoth(unit, "futo1", "gao", out var a, out var b);
+            state.Tools(unit, out var ka, out var kb);
+            Assert.True(ReferenceEquals(a, ka) && ReferenceEquals(b, kb), $"{after}: kept ({ka?.Path}, {kb?.Path}), fresh ({a?.Path}, {b?.Path})");
+        }
+        Same(root, "neither");
+        Same(root, "neither, asked again");
+        var deep = new SceneObject("futo1", at["body/arm/hand"]);
+        Same(root, "a tool made deep down");
+        var gao = new SceneObject("gao", at["body/arm"]);
+        Same(root, "the other made");
+        var early = new SceneObject("gao", at["back"]);
+        Same(root, "a shallower match in a later subtree");
+        at["back"].SetSiblingIndex(0);
+        Same(root, "that subtree moved first");
+        at["body/arm"].SetParent(null);
+        Same(root, "a subtree moved out");
+        at["body/arm"].SetParent(at["body"]);
+        Same(root, "and back");
+        deep.Name = "futo2";
+        Same(root, "a tool renamed");
+        at["body/arm/hand"].Name = "futo1";
+        Same(root, "a part renamed to a tool");
+        gao.SetActive(false);
+        Same(root, "a tool hidden");
+        EngineObject.DestroyNow(early);
+        Same(root, "a match destroyed");
+        EngineObject.DestroyNow(at["body"]);
+        Same(root, "a subtree destroyed");
+        var (other, _) = Tree("gao");
+        Same(other, "another unit");
+        Same(root, "the first again");
+    }
 }

@@ -237,6 +237,20 @@ public class GridManagerTests
         grid.SetStandPos(a);
         Assert.False(grid.GetGridInfo(Cell(0, 3)).HaveStandMaster(a));
         Reads("stood after the outside write");
+        // come to a cell that lists it already (its "grid_id" says another): the cell it left writes -1, the new
+        // one writes nothing, and the unit reads as in no cell
+        grid.GetGridInfo(Cell(2, 3), true).SetStandMaster(a);
+        props.SetInt("grid_id", Cell(1, 3), false);
+        Reads("listed in a cell its id does not name");
+        a.Transform.Position = grid.GetGridCenter(2, 3);
+        grid.SetStandPos(a);
+        Assert.Equal(-1, props.GetInt("grid_id", -1));
+        Assert.False(grid.GetGridInfo(Cell(1, 3)).HaveStandMaster(a));
+        Reads("come to the cell that listed it");
+        a.Transform.Position = grid.GetGridCenter(3, 3);
+        grid.SetStandPos(a);
+        Assert.Equal(Cell(3, 3), props.GetInt("grid_id", -1));
+        Reads("stood on from there");
         props.m_jsonTree.Remove("grid_id");
         Reads("removed");
         var row = JsonTree.Create("grid_id", Cell(4, 4));
@@ -269,5 +283,65 @@ public class GridManagerTests
         Assert.Equal(2, grid.GetGridDistanceSquare(0, 0, 1, 1));
         grid.GetGridAreaRange(-1, grid.GetGridCenter(2, 10), 3, 4, 2, out var minX, out var maxX, out var minZ, out var maxZ);
         Assert.Equal((1, 3, 6, 10), (minX, maxX, minZ, maxZ));
+    }
+
+    // The grid finds the cells in and around the field through a table kept beside its map. For ids inside the
+    // table's window, on and past each of its edges, far away and ones no cell packs to (-1, a half of 0xFFFF),
+    // each way of asking must give the map's own cell, after cells are made by each kind of use, and after the grid
+    // is anchored elsewhere (the window moves) and made anew.
+    [Fact]
+    public void Every_way_of_asking_for_a_cell_gives_the_maps_cell_after_each_change()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var (grid, sp) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        // the field is x -2..3, z 0..90: the window reaches 8 cells past it
+        (int x, int z)[] cells = { (0, 0), (-10, -8), (11, 98), (-10, 98), (11, -8), (-11, 0), (12, 0), (0, -9), (0, 99),
+            (-3, -1), (3, 90), (40, 5), (300, -300), (-32767, 32767) };
+        int[] odd = { -1, 0x0000FFFF, unchecked((int)0xFFFF0003), unchecked((int)0xFFFFFFFE) };
+        var ids = cells.Select(c => GridManagerBase.ComposeGridID(c.x, c.z)).Concat(odd).ToArray();
+        var u = Unit("u", grid.GetGridCenter(0, 3), Vector3.UnitZ);
+        void Same(string after)
+        {
+            foreach (var id in ids)
+            {
+                var map = grid.MapCell(id);
+                Assert.True(ReferenceEquals(map, grid.GetGridInfo(id)), $"{after}: id {id:X8} by id");
+                Assert.True(ReferenceEquals(map, grid.GetGridInfo(id, false)), $"{after}: id {id:X8} not made");
+                Assert.True(map == null || map.m_gridID == id, $"{after}: id {id:X8} holds cell {map?.m_gridID:X8}");
+            }
+            foreach (var (x, z) in cells)
+                Assert.True(ReferenceEquals(grid.MapCell(GridManagerBase.ComposeGridID(x, z)), grid.GetGridInfo(x, z)), $"{after}: ({x}, {z})");
+        }
+        Same("none made");
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var id = ids[i];
+            switch (i % 4)
+            {
+                case 0: grid.GetGridInfo(id, true); break;
+                case 1: grid.IsGridCanComeIn(u, id); break;
+                case 2: grid.SetWantGo(u, id); break;
+                default:
+                    if (i < cells.Length) grid.IsGridCanComeIn(u, cells[i].x, cells[i].z);
+                    else grid.GetGridInfo(id, true);
+                    break;
+            }
+            Same($"made {id:X8}");
+        }
+        Assert.All(ids, id => Assert.NotNull(grid.GetGridInfo(id)));
+        u.Transform.Position = grid.GetGridCenter(-10, -8);
+        grid.SetStandPos(u);
+        Assert.True(grid.GetGridInfo(-10, -8).HaveStandMaster(u));
+        Same("stood on the window's corner");
+        sp.Transform.Position = new Vector3(30 * 2.6f + 1.3f, 0, 50 * 1.6f + 0.8f);
+        grid.Reset(sp);
+        Same("anchored elsewhere");
+        foreach (var id in ids) grid.GetGridInfo(id, true);
+        Same("made again under the moved window");
+        Assert.True(grid.IsGridCanComeIn(u, 30, 50));
+        Same("asked by place under the moved window");
+        sp.Transform.Position = new Vector3(1.3f, 0, 0.8f);
+        grid.Reset(sp);
+        Same("anchored back");
     }
 }
