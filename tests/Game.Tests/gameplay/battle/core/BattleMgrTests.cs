@@ -404,6 +404,8 @@ public class BattleMgrTests
                  {
                      "none", "removed", "first removed", "first and last removed", "dead moved to the end", "destroyed", "swapped",
                      "hub gone", "hub gone, then another removed", "removed and added back", "another freeze manager",
+                     "two dead moved to the end", "dead moved to the end on both sides", "destroyed, then removed",
+                     "hub gone on the other side, dead moved on this one",
                  })
         foreach (var first in new[] { false, true })
             data.Add(change, first);
@@ -452,7 +454,32 @@ public class BattleMgrTests
                     side.m_heros.RemoveAt(1);
                     side.m_heros.Add(unit);
                     break;
+                case "two dead moved to the end":
+                    var second = side.m_heros[2];
+                    side.m_heros.RemoveAt(2);
+                    side.m_heros.RemoveAt(1);
+                    side.m_heros.Insert(side.m_heros.Count - 1, unit);
+                    side.m_heros.Insert(side.m_heros.Count - 1, second);
+                    break;
+                case "dead moved to the end on both sides":
+                    foreach (var s in new[] { st.aPlayerFormation, st.bPlayerFormation })
+                    {
+                        var u = s.m_heros[firstSide ? 0 : 1];
+                        s.m_heros.Remove(u);
+                        s.m_heros.Add(u);
+                    }
+                    break;
                 case "destroyed": EngineObject.DestroyNow(unit); break;
+                case "destroyed, then removed":
+                    EngineObject.DestroyNow(unit);
+                    Tick();
+                    side.m_heros.Remove(unit);
+                    break;
+                case "hub gone on the other side, dead moved on this one":
+                    HubGone((firstSide ? st.bPlayerFormation : st.aPlayerFormation).m_heros[0]);
+                    side.m_heros.RemoveAt(1);
+                    side.m_heros.Add(unit);
+                    break;
                 case "swapped": (side.m_heros[0], side.m_heros[1]) = (side.m_heros[1], side.m_heros[0]); break;
                 case "hub gone": HubGone(unit); break;
                 case "hub gone, then another removed":
