@@ -279,16 +279,17 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var cursor = 0;
             for (var i = 0; i < n; i++)
             {
+                // a unit found with a fixed part exists: its hub stands, and a unit's destruction takes its hub
+                // first; only the others are read
                 var unit = heroes[i];
-                if (EngineObject.IsNone(unit))
-                {
-                    src[i] = -1;
-                    continue;
-                }
                 var at = Find(unit, cursor);
-                if (at < 0) return false;
-                src[i] = at;
-                cursor = at + 1;
+                if (at >= 0)
+                {
+                    src[i] = at;
+                    cursor = at + 1;
+                }
+                else if (EngineObject.IsNone(unit)) src[i] = -1;
+                else return false;
             }
             spare.Room(n);
             // the line's unchanged head [0, d) and tail of s units
