@@ -171,7 +171,19 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     internal static byte Hooks(XBattleSmartBehaviour c)
     {
         if (c == null) return 0;
-        var t = c.GetType();
+        // kept on the component (an object's class does not change): an effect is listed again at every tick
+        var kept = c.m_classHooks;
+        if (kept != 0) return (byte)(kept & ~HooksKnown);
+        var h = HooksOf(c.GetType());
+        c.m_classHooks = (byte)(h | HooksKnown);
+        return h;
+    }
+
+    // set beside a component's kept hooks (which use the six bits below it)
+    private const byte HooksKnown = 0x80;
+
+    internal static byte HooksOf(Type t)
+    {
         if (!s_hooks.TryGetValue(t, out var h))
         {
             bool Over(string name) =>

@@ -184,6 +184,36 @@ public class BattleMgrTests
         public override void OnLateRenderFrameUpdate() => Note("lateRender");
     }
 
+    private sealed class NoHooks : XBattleSmartBehaviour;
+
+    private sealed class LateLogicOnly : XBattleSmartBehaviour
+    {
+        public override void OnLateLogicFrameUpdate() { }
+    }
+
+    // A component keeps its class's hooks after the first ask; whatever the order of the asks and however many
+    // components of a class ask, each answer must be its class's, and a class with none must read as none.
+    [Fact]
+    public void A_components_kept_hooks_are_its_classes()
+    {
+        var (w, _) = Standing();
+        using (w)
+        {
+            var o = new SceneObject("hooks");
+            XBattleSmartBehaviour[] components =
+            [
+                o.AddComponent<NoHooks>(), NewFx<LogicOnly>("a", false), o.AddComponent<LateLogicOnly>(), NewFx<RenderOnly>("b", false),
+                o.AddComponent<NoHooks>(), NewFx<LogicOnly>("c", false), NewFx<SelfDisabling>("d", false),
+            ];
+            for (var round = 0; round < 3; round++)
+                for (var i = round % 2 == 0 ? 0 : components.Length - 1; i >= 0 && i < components.Length; i += round % 2 == 0 ? 1 : -1)
+                    Assert.Equal(BattleMgr.HooksOf(components[i].GetType()), BattleMgr.Hooks(components[i]));
+            Assert.Equal(0, BattleMgr.Hooks(components[0]));
+            Assert.Equal(2 | 32, BattleMgr.Hooks(components[2]));
+            Assert.Equal(0, BattleMgr.Hooks(null));
+        }
+    }
+
     // Entries whose class fills in only logic-frame hooks are passed over between logic frames; across logic and
     // other frames every hook must run when, and in the order, updating every entry on every tick gives.
     [Fact]
