@@ -34,6 +34,8 @@ public partial class XBattleSmartBehaviour : Component
     // Whether the component is active and enabled, kept by its activation hooks: the battle manager's passes read
     // it from the component alone instead of following the owner for its hierarchy state on every entry, every tick.
     internal bool m_live;
+    // The battle manager's note of which hooks this component's class fills in, 0 until it first asks.
+    internal byte m_classHooks;
     // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
     // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
     private static int s_frameEndQueued;

@@ -61,13 +61,13 @@ public class XObjectController : XBattleSmartBehaviour
         body = GetComponent<Rigidbody>();
     }
 
+    /// <summary>Whether the update entries are taken for good (the hub has started).</summary>
+    internal bool EntriesFixed => m_entries != null;
+
     /// <summary>
     /// The components the battle manager updates, in its order: the twelve always listed (null ones included), then
     /// the artifact, summon, modifier and rage components, the optional ones only when present. Fixed once started.
     /// </summary>
-    /// <summary>Whether the update entries are taken for good (the hub has started).</summary>
-    internal bool EntriesFixed => m_entries != null;
-
     internal XBattleSmartBehaviour[] UpdateEntries(out byte[] entryHooks)
     {
         if (m_entries != null)

@@ -184,6 +184,36 @@ public class BattleMgrTests
         public override void OnLateRenderFrameUpdate() => Note("lateRender");
     }
 
+    private sealed class NoHooks : XBattleSmartBehaviour;
+
+    private sealed class LateLogicOnly : XBattleSmartBehaviour
+    {
+        public override void OnLateLogicFrameUpdate() { }
+    }
+
+    // A component keeps its class's hooks after the first ask; whatever the order of the asks and however many
+    // components of a class ask, each answer must be its class's, and a class with none must read as none.
+    [Fact]
+    public void A_components_kept_hooks_are_its_classes()
+    {
+        var (w, _) = Standing();
+        using (w)
+        {
+            var o = new SceneObject("hooks");
+            XBattleSmartBehaviour[] components =
+            [
+                o.AddComponent<NoHooks>(), NewFx<LogicOnly>("a", false), o.AddComponent<LateLogicOnly>(), NewFx<RenderOnly>("b", false),
+                o.AddComponent<NoHooks>(), NewFx<LogicOnly>("c", false), NewFx<SelfDisabling>("d", false),
+            ];
+            for (var round = 0; round < 3; round++)
+                for (var i = round % 2 == 0 ? 0 : components.Length - 1; i >= 0 && i < components.Length; i += round % 2 == 0 ? 1 : -1)
+                    Assert.Equal(BattleMgr.HooksOf(components[i].GetType()), BattleMgr.Hooks(components[i]));
+            Assert.Equal(0, BattleMgr.Hooks(components[0]));
+            Assert.Equal(2 | 32, BattleMgr.Hooks(components[2]));
+            Assert.Equal(0, BattleMgr.Hooks(null));
+        }
+    }
+
     // Entries whose class fills in only logic-frame hooks are passed over between logic frames; across logic and
     // other frames every hook must run when, and in the order, updating every entry on every tick gives.
     [Fact]
@@ -404,6 +434,8 @@ public class BattleMgrTests
                  {
                      "none", "removed", "first removed", "first and last removed", "dead moved to the end", "destroyed", "swapped",
                      "hub gone", "hub gone, then another removed", "removed and added back", "another freeze manager",
+                     "two dead moved to the end", "dead moved to the end on both sides", "destroyed, then removed",
+                     "hub gone on the other side, dead moved on this one",
                  })
         foreach (var first in new[] { false, true })
             data.Add(change, first);
@@ -452,7 +484,32 @@ public class BattleMgrTests
                     side.m_heros.RemoveAt(1);
                     side.m_heros.Add(unit);
                     break;
+                case "two dead moved to the end":
+                    var second = side.m_heros[2];
+                    side.m_heros.RemoveAt(2);
+                    side.m_heros.RemoveAt(1);
+                    side.m_heros.Insert(side.m_heros.Count - 1, unit);
+                    side.m_heros.Insert(side.m_heros.Count - 1, second);
+                    break;
+                case "dead moved to the end on both sides":
+                    foreach (var s in new[] { st.aPlayerFormation, st.bPlayerFormation })
+                    {
+                        var u = s.m_heros[firstSide ? 0 : 1];
+                        s.m_heros.Remove(u);
+                        s.m_heros.Add(u);
+                    }
+                    break;
                 case "destroyed": EngineObject.DestroyNow(unit); break;
+                case "destroyed, then removed":
+                    EngineObject.DestroyNow(unit);
+                    Tick();
+                    side.m_heros.Remove(unit);
+                    break;
+                case "hub gone on the other side, dead moved on this one":
+                    HubGone((firstSide ? st.bPlayerFormation : st.aPlayerFormation).m_heros[0]);
+                    side.m_heros.RemoveAt(1);
+                    side.m_heros.Add(unit);
+                    break;
                 case "swapped": (side.m_heros[0], side.m_heros[1]) = (side.m_heros[1], side.m_heros[0]); break;
                 case "hub gone": HubGone(unit); break;
                 case "hub gone, then another removed":
