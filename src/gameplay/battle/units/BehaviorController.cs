@@ -403,7 +403,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public void Think()
     {
         if (m_paused) return;
-        m_fsm.OnSmartUpdate();
+        // the machine's smart update on the state kept here: the machine, another object, is not read
+        FSM<XBehaviorState>.SmartOf(m_state, m_stateHooks);
+        FSM<XBehaviorState>.SmartIgnoringPauseOf(m_state, m_stateHooks);
     }
 
     public override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
