@@ -35,6 +35,19 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_state = state;
         m_stateHooks = hooks;
+        StateNameAgain();
+    }
+
+    // The current state's name as last read, with the count of state renames then: a name is an open field, and
+    // while no state has been renamed since, this is the state's name. The searches ask it of every candidate, whose
+    // state is then not read.
+    private string m_stateName = string.Empty;
+    private int m_stateNameAt = -1;
+
+    private string StateNameAgain()
+    {
+        m_stateNameAt = IState.renames;
+        return m_stateName = m_state?.name ?? string.Empty;
     }
 
     public bool m_autoFindEnemy;
@@ -90,7 +103,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public FSM<XBehaviorState> fsm => m_fsm;
     public XBehaviorState currentState => m_state;
-    public string currentStateName => m_state?.name ?? string.Empty;
+    public string currentStateName => m_stateNameAt == IState.renames ? m_stateName : StateNameAgain();
     public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
 
     /// <summary>The nearest enemy: every read searches again (forced) and keeps the last one found when none is.</summary>
