@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Game.core.fsm;
 
@@ -63,9 +64,10 @@ public sealed class StateTable<T> : IEnumerable<KeyValuePair<string, T>> where T
 
     /// <summary>
     /// The states last found under names, by the very string asked with: the names a battle asks for are the same
-    /// few texts at every switch, and a reference compare saves the name's hash and the table's two arrays. A slot
-    /// is picked by the name's length and end letters; a name in another's slot is looked up in the table again.
-    /// The machine holds the same array, so that a look-up reads neither this object nor the table's.
+    /// few texts at every switch, and a reference compare saves the name's hash and the table's two arrays. The
+    /// string's place in memory picks a pair of slots (a string moved by the collector is just not found there, and
+    /// is looked up in the table again); the pair's first holds the latest name found, the second the one before.
+    /// The machine holds the same array, so that a look-up that hits reads neither this object nor the table's.
     /// </summary>
     internal readonly MemoEntry[] m_memo = new MemoEntry[MemoSlots];
 
@@ -75,26 +77,35 @@ public sealed class StateTable<T> : IEnumerable<KeyValuePair<string, T>> where T
         internal T state;
     }
 
-    private const int MemoSlots = 8;
+    private const int MemoSlots = 16;
 
-    internal static int MemoSlot(string name)
+    // The first slot of the name's pair: bits of its address above its alignment (strings lie at least 24 bytes apart).
+    private static int MemoPair(string name)
     {
-        var n = name.Length;
-        return n == 0 ? 0 : (n + name[0] + name[n - 1] * 3) & (MemoSlots - 1);
+        var a = (ulong)Unsafe.As<string, nint>(ref name);
+        return (int)((a >> 4) ^ (a >> 9)) & (MemoSlots - 2);
     }
 
     /// <summary>The state under <paramref name="name"/> (not null), from <paramref name="memo"/> (this table's) or the table.</summary>
     internal bool Find(MemoEntry[] memo, string name, out T state)
     {
-        ref var e = ref memo[MemoSlot(name)];
-        if (ReferenceEquals(e.name, name))
+        var i = MemoPair(name);
+        ref var first = ref memo[i];
+        if (ReferenceEquals(first.name, name))
         {
-            state = e.state;
+            state = first.state;
+            return true;
+        }
+        ref var second = ref memo[i + 1];
+        if (ReferenceEquals(second.name, name))
+        {
+            state = second.state;
             return true;
         }
         if (!m_map.TryGetValue(name, out state)) return false;
-        e.name = name;
-        e.state = state;
+        second = first;
+        first.name = name;
+        first.state = state;
         return true;
     }
 }
