@@ -35,8 +35,13 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_state = state;
         m_stateHooks = hooks;
+        m_stateAlwaysTrackable = state != null && state.AlwaysTrackable;
         StateNameAgain();
     }
+
+    // Whether the current state's class leaves IsTrackable as the base's yes: the searches ask every candidate, whose
+    // state is then not read.
+    private bool m_stateAlwaysTrackable;
 
     // The current state's name as last read, with the count of state renames then: a name is an open field, and
     // while no state has been renamed since, this is the state's name. The searches ask it of every candidate, whose
@@ -457,7 +462,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public virtual bool IsTrackable()
     {
         if (m_type == "artifact" || m_summonNonTrackable) return false;
-        return m_state?.IsTrackable() ?? false;
+        return m_stateAlwaysTrackable || (m_state?.IsTrackable() ?? false);
     }
 
     public bool IsCanUseActivateSkill() => m_state?.IsCanUseActivateSkill() ?? false;

@@ -76,6 +76,30 @@ public class BehaviorControllerTests
         }
     }
 
+    // The controller keeps whether its current state's class answers as the base does: in every state a unit has,
+    // set by a switch or written from outside, it is trackable exactly as the state itself answers.
+    [Fact]
+    public void The_unit_is_trackable_as_its_current_state_answers_in_every_state_it_has()
+    {
+        using var f = new CombatField();
+        var b = Bare("monster", "m", "1");
+        var fsm = b.m_fsm;
+        var answers = new HashSet<bool>();
+        foreach (var (name, state) in fsm.m_stateTable.ToList())
+        {
+            fsm.m_curState = state;
+            Assert.True(state.IsTrackable() == b.IsTrackable(), name);
+            answers.Add(state.IsTrackable());
+        }
+        Assert.Equal(2, answers.Count); // states of both answers were asked
+        b.GotoState("Alert");
+        Assert.True(b.IsTrackable());
+        b.GotoState("CombatOver");
+        Assert.False(b.IsTrackable());
+        fsm.m_curState = null;
+        Assert.False(b.IsTrackable());
+    }
+
     [Fact]
     public void A_behaviour_without_a_record_keeps_its_start_flags_and_the_full_state_set_while_no_move_drops_the_move_group()
     {
