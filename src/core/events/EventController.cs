@@ -175,6 +175,9 @@ public partial class EventController : XBattleSmartBehaviour
     // walked, not every list of the bus after every destruction anywhere.
     // Made with room: a unit's death queues the lists of every component it had, which would grow it then.
     private readonly List<HandlerList> m_purgeLists = new(16);
+    // Whether that list holds any, kept beside it: every bus asks at every logic frame, and the list, another object,
+    // is then not read while nothing waits.
+    private bool m_purgeWaiting;
 
     // ---------- registration ----------
 
@@ -230,6 +233,7 @@ public partial class EventController : XBattleSmartBehaviour
         if (list.m_purgeQueued) return;
         list.m_purgeQueued = true;
         m_purgeLists.Add(list);
+        m_purgeWaiting = true;
     }
 
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
@@ -275,6 +279,7 @@ public partial class EventController : XBattleSmartBehaviour
         if (!list.m_purgeQueued) return;
         list.m_purgeQueued = false;
         m_purgeLists.Remove(list);
+        m_purgeWaiting = m_purgeLists.Count > 0;
     }
 
     /// <summary>Returns every handler to the pool and empties the map.</summary>
@@ -293,6 +298,7 @@ public partial class EventController : XBattleSmartBehaviour
         }
         m_eventMap.Clear();
         m_purgeLists.Clear();
+        m_purgeWaiting = false;
     }
 
     // ---------- firing ----------
@@ -432,7 +438,7 @@ public partial class EventController : XBattleSmartBehaviour
 
     private void Purge()
     {
-        if (!isHasDestroyEvent && m_purgeLists.Count == 0) return;
+        if (!isHasDestroyEvent && !m_purgeWaiting) return;
         // the flag set from outside names no list: all of them then
         if (m_purgeLists.Count == 0)
             foreach (var list in m_eventMap.Values)
@@ -451,6 +457,7 @@ public partial class EventController : XBattleSmartBehaviour
                 else m_purgeLists[kept++] = list;
             }
             m_purgeLists.RemoveRange(kept, m_purgeLists.Count - kept);
+            m_purgeWaiting = kept > 0;
         }
         isHasDestroyEvent = false;
     }

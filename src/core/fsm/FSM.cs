@@ -12,7 +12,9 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 {
     public static readonly JsonTree NULL_CFG = new();
 
-    public Dictionary<string, T> m_stateTable = new(StringComparer.Ordinal);
+    public readonly StateTable<T> m_stateTable = new();
+    // the table's memo of recent look-ups, held here too: a look-up that hits reads no other object
+    private readonly StateTable<T>.MemoEntry[] m_memo;
     public Stack<T> m_stateStack = new();
     public T m_defState;
     public T m_nextState;
@@ -21,7 +23,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     /// <summary>Told (through its watcher) whenever the current state changes or takes a compatible one in.</summary>
     public Engine.SceneObject changeNotified;
 
-    public FSM() { }
+    public FSM() => m_memo = m_stateTable.m_memo;
 
     private T m_cur;
     private IStateWatcher<T> m_watcher;
@@ -66,6 +68,9 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         if (name != null && m_stateTable.TryGetValue(name, out var s)) m_defState = s;
     }
 
+    // The table's state under a name, through the memo.
+    private bool Find(string name, out T state) => m_stateTable.Find(m_memo, name, out state);
+
     public bool GotoState(string name) => GotoState(name, false, false, null);
 
     public bool GotoState(string name, bool restartSame, bool pauseCurrent) => GotoState(name, restartSame, pauseCurrent, null);
@@ -81,7 +86,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     {
         // the caller's test of the name and the machine's own look-up are one
         T found = null;
-        known = name != null && m_stateTable.TryGetValue(name, out found) && found != null;
+        known = name != null && Find(name, out found) && found != null;
         return known && GotoState(name, found, restartSame, pauseCurrent, cfg);
     }
 
@@ -103,7 +108,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             return true;
         }
 
-        if (found == null && (name == null || !m_stateTable.TryGetValue(name, out found)))
+        if (found == null && (name == null || !Find(name, out found)))
         {
             Refuse(cfg);
             if (m_defState != null) return GotoState(m_defState.name);
@@ -188,9 +193,9 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     public bool IsCurrentState(string name) => m_curState != null && m_curState.name == name;
 
-    public bool HaveState(string name) => name != null && m_stateTable.ContainsKey(name);
+    public bool HaveState(string name) => name != null && Find(name, out _);
 
-    public T GetState(string name) => name != null && m_stateTable.TryGetValue(name, out var s) ? s : null;
+    public T GetState(string name) => name != null && Find(name, out var s) ? s : null;
 
     // The hooks the current state's class fills in, taken again (from the state's own copy) whenever the current
     // state is another object, however it was set: a hook left as the empty base one is not called, and the state
@@ -211,6 +216,21 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     public static void RenderOf(T cur, StateHooks h)
     {
         if (cur != null && (h & StateHooks.Render) != 0 && !cur.Paused(h)) cur.OnRenderFrameUpdate();
+    }
+
+    /// <summary>
+    /// The smart updates of a current state its owner keeps as the watcher was told (the machine's own way):
+    /// the owner reads its kept state again between the two, as a state may switch away inside the first.
+    /// </summary>
+    public static void SmartOf(T cur, StateHooks h)
+    {
+        if (cur != null && (h & StateHooks.Smart) != 0 && !cur.Paused(h)) cur.OnSmartUpdate();
+    }
+
+    /// <inheritdoc cref="SmartOf"/>
+    public static void SmartIgnoringPauseOf(T cur, StateHooks h)
+    {
+        if (cur != null && (h & StateHooks.SmartIgnoringPause) != 0) cur.OnSmartUpdateIngorePause();
     }
 
     /// <summary>The logic update of a current state its owner keeps as the watcher was told (the machine's own way).</summary>

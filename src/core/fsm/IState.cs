@@ -15,12 +15,31 @@ public class IState : XPauseable
         PAUSE = 2,
     }
 
-    public string m_name;
+    private string m_nameText;
+
+    /// <summary>The state's name; every setting moves <see cref="renames"/>.</summary>
+    public string m_name
+    {
+        get => m_nameText;
+        set
+        {
+            m_nameText = value;
+            Interlocked.Increment(ref s_renames);
+        }
+    }
+
     public JsonTree m_statePs;
+
+    // Moves at every setting of any state's name (states are named as they are made): a reader that kept a state's
+    // name with the count then has the state's name while the count stands, without reading the state.
+    private static int s_renames;
+
+    /// <summary>The count of state names set so far in the process.</summary>
+    public static int renames => Volatile.Read(ref s_renames);
 
     public STATE state { get; private set; } = STATE.STOP;
 
-    public string name { get => m_name; set => m_name = value; }
+    public string name { get => m_nameText; set => m_name = value; }
 
     public virtual string desc => m_name;
 

@@ -41,6 +41,25 @@ public class XBehaviorState : IState
     }
 
     public virtual bool IsTrackable() => true;
+
+    // Whether this state's class answers IsTrackable as the base does (always yes), found once a state: an object's
+    // class never changes, so a reader that took it at the state's switch need not read the state again to ask.
+    private byte m_trackableKind; // 0 not yet found, 1 the base's answer, 2 its own
+
+    internal bool AlwaysTrackable
+    {
+        get
+        {
+            if (m_trackableKind == 0) m_trackableKind = s_ownTrackable.GetOrAdd(GetType(), OwnTrackable) ? (byte)2 : (byte)1;
+            return m_trackableKind == 1;
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_ownTrackable = new();
+
+    private static bool OwnTrackable(Type t) =>
+        t.GetMethod(nameof(IsTrackable), System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)
+            ?.DeclaringType != typeof(XBehaviorState);
     public virtual bool IsCanUseActivateSkill() => true;
     public virtual bool IsCanPauseAnimation() => true;
 

@@ -35,6 +35,24 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_state = state;
         m_stateHooks = hooks;
+        m_stateAlwaysTrackable = state != null && state.AlwaysTrackable;
+        StateNameAgain();
+    }
+
+    // Whether the current state's class leaves IsTrackable as the base's yes: the searches ask every candidate, whose
+    // state is then not read.
+    private bool m_stateAlwaysTrackable;
+
+    // The current state's name as last read, with the count of state renames then: a name is an open field, and
+    // while no state has been renamed since, this is the state's name. The searches ask it of every candidate, whose
+    // state is then not read.
+    private string m_stateName = string.Empty;
+    private int m_stateNameAt = -1;
+
+    private string StateNameAgain()
+    {
+        m_stateNameAt = IState.renames;
+        return m_stateName = m_state?.name ?? string.Empty;
     }
 
     public bool m_autoFindEnemy;
@@ -90,7 +108,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public FSM<XBehaviorState> fsm => m_fsm;
     public XBehaviorState currentState => m_state;
-    public string currentStateName => m_state?.name ?? string.Empty;
+    public string currentStateName => m_stateNameAt == IState.renames ? m_stateName : StateNameAgain();
     public string nextStateName => m_fsm.nextState?.name ?? string.Empty;
 
     /// <summary>The nearest enemy: every read searches again (forced) and keeps the last one found when none is.</summary>
@@ -403,7 +421,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public void Think()
     {
         if (m_paused) return;
-        m_fsm.OnSmartUpdate();
+        // the machine's smart update on the state kept here: the machine, another object, is not read
+        FSM<XBehaviorState>.SmartOf(m_state, m_stateHooks);
+        FSM<XBehaviorState>.SmartIgnoringPauseOf(m_state, m_stateHooks);
     }
 
     public override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
@@ -442,7 +462,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public virtual bool IsTrackable()
     {
         if (m_type == "artifact" || m_summonNonTrackable) return false;
-        return m_state?.IsTrackable() ?? false;
+        return m_stateAlwaysTrackable || (m_state?.IsTrackable() ?? false);
     }
 
     public bool IsCanUseActivateSkill() => m_state?.IsCanUseActivateSkill() ?? false;

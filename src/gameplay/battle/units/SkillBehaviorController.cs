@@ -126,7 +126,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
     public void Think()
     {
         if (m_paused) return;
-        m_fsm.OnSmartUpdate();
+        // the machine's smart update on the state kept here: the machine, another object, is not read
+        FSM<XSecondBehaviorState>.SmartOf(m_state, m_stateHooks);
+        FSM<XSecondBehaviorState>.SmartIgnoringPauseOf(m_state, m_stateHooks);
     }
 
     public bool GotoState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg) => m_fsm.GotoState(name, restartSame, pauseCurrent, cfg);

@@ -512,6 +512,36 @@ public class EventControllerTests
         }
     }
 
+    // A long list put off by its purge stays waiting for a later logic frame: once a firing has spent enough of its
+    // records, the next logic frame takes them, with nothing else on the bus since.
+    [Fact]
+    public void ALongListPutOffIsPurgedOnceAFiringBringsItsDeadToTheShare()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            const int count = 160, once = 30;
+            var calls = new int[count];
+            var funcs = new CsCallbackFunc[count];
+            for (var i = 0; i < count; i++)
+            {
+                var id = i;
+                funcs[i] = _ => calls[id]++;
+                bus.SetEventListener("n", null, funcs[i], i < once);
+            }
+            var list = bus.m_eventMap["n"];
+            bus.RemoveEventListener("n", null, funcs[count - 1]);
+            w.Step(4);
+            Assert.Equal(count, list.Count); // one death in a long list: put off
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(count - 1, list.Count); // the firing's own pass takes the removed one and keeps the spent
+            w.Step(4);
+            Assert.Equal(count - 1 - once, list.Count);
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Assert.Equal(Enumerable.Repeat(1, count - 1).Append(0), calls);
+        }
+    }
+
     [Fact]
     public void AReplacedRecordIsPurgedWithoutAnyDestruction()
     {

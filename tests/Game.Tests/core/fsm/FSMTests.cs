@@ -123,6 +123,50 @@ public class FSMTests
         Assert.True(known);
     }
 
+    // The machine remembers what it found under a name by the string asked with: after each kind of write to the
+    // table, every name (the table's own string and an equal copy, names that share a memo slot, one never added)
+    // finds what the table holds.
+    public static TheoryData<string> TableWrites => new() { "add", "replace", "replace with null", "remove", "remove out", "clear" };
+
+    [Theory]
+    [MemberData(nameof(TableWrites))]
+    public void ANameFindsWhatTheTableHoldsAfterEveryKindOfWrite(string write)
+    {
+        var names = new[] { "Idle", "Run", "Move", "Alert", "Alert2", "Attack1_1", "Attack2_1", "Attack3_1", "Death", "Skill", "X" };
+        using var env = new Env(names);
+        var f = env.Fsm;
+        // the table's strings first (each found as remembered), then the copies (which take their slots), then again
+        var asked = names.Concat(names.Select(n => new string(n.AsSpan()))).Append("Nowhere").Append("Added").Concat(names).ToArray();
+        void Same(string when)
+        {
+            foreach (var n in asked)
+            {
+                var plain = f.m_stateTable.TryGetValue(n, out var s) ? s : null;
+                Assert.True(ReferenceEquals(plain, f.GetState(n)), when + ": " + n);
+                Assert.True(f.m_stateTable.ContainsKey(n) == f.HaveState(n), when + ": " + n);
+            }
+        }
+        Same("before");
+        foreach (var n in names) f.GetState(n);
+        var other = new LoggedState("Run", env.Log);
+        switch (write)
+        {
+            case "add": f.AddState(new LoggedState("Added", env.Log)); break;
+            case "replace": f.m_stateTable["Run"] = other; break;
+            case "replace with null": f.m_stateTable["Run"] = null; break;
+            case "remove": f.m_stateTable.Remove("Run"); break;
+            case "remove out": f.m_stateTable.Remove("Run", out _); break;
+            case "clear": f.m_stateTable.Clear(); break;
+        }
+        Same(write);
+        // the switch reads the same table: a replaced state is the one started, a removed one is not found
+        var started = f.GotoKnownState("Run", false, false, null, out var known);
+        var now = f.m_stateTable.TryGetValue("Run", out var run) ? run : null;
+        Assert.Equal(now != null, known);
+        Assert.Equal(now != null, started);
+        Assert.Same(now, f.current);
+    }
+
     [Fact]
     public void WithoutADefaultAnUnknownNameIsReportedAndRefused()
     {

@@ -75,6 +75,18 @@ public class StateHooksOfTests
         f.OnLateRenderFrameUpdate();
     }
 
+    // An owner's way: the render, logic and smart updates on the state its watcher was told, the late ones by the machine.
+    private static void KeptTick(FSM<IState> f)
+    {
+        var w = f.watcher as Watcher ?? (Watcher)(f.watcher = new Watcher());
+        FSM<IState>.RenderOf(w.state, w.hooks);
+        FSM<IState>.LogicOf(w.state, w.hooks);
+        FSM<IState>.SmartOf(w.state, w.hooks);
+        FSM<IState>.SmartIgnoringPauseOf(w.state, w.hooks);
+        f.OnLateLogicFrameUpdate();
+        f.OnLateRenderFrameUpdate();
+    }
+
     // States swapped in through the machine and straight into its field (as a camera does), paused, and a smart
     // update that switches away: the hooks called are those of the state current at each call.
     private static List<string> Script(Action<FSM<IState>> tick)
@@ -121,6 +133,7 @@ public class StateHooksOfTests
     {
         var plain = Script(PlainTick);
         Assert.Equal(plain, Script(Tick));
+        Assert.Equal(plain, Script(KeptTick));
         Assert.Equal(new[] { "render C", "logic C", "smart C", "render L", "logic L", "smart L", "smart! C", "render R", "render H" }, plain);
     }
     // A state that takes one other name in as a compatible state, so the current state stays.

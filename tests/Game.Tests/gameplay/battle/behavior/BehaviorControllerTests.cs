@@ -47,6 +47,59 @@ public class BehaviorControllerTests
         Assert.Equal(def, b.m_fsm.m_defState.name);
     }
 
+    // The controller keeps its current state's name: after every way the state or its name changes, it reads as the
+    // machine's current state's name does.
+    [Fact]
+    public void The_current_state_name_is_the_machines_after_every_kind_of_change()
+    {
+        using var f = new CombatField();
+        var b = Bare("monster", "m", "1");
+        var fsm = b.m_fsm;
+        var steps = new (string what, Action act)[]
+        {
+            ("switch", () => b.GotoState("Alert")),
+            ("rename the current by its field", () => fsm.current.m_name = "Watchful"),
+            ("rename the current by its name", () => fsm.current.name = "Alert"),
+            ("rename another", () => fsm.GetState("Idle").name = "Idle"),
+            ("push and switch", () => fsm.GotoState("Idle", false, true)),
+            ("rename the paused one", () => fsm.m_stateStack.Peek().name = "Paused"),
+            ("resume from the stack", b.ResumeLastState),
+            ("written from outside", () => fsm.m_curState = fsm.GetState("Idle")),
+            ("written null", () => fsm.m_curState = null),
+            ("resume to the default", b.ResumeLastState),
+            ("unknown name to the default", () => b.GotoState("Nowhere")),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            for (var i = 0; i < 2; i++) Assert.True((fsm.current?.name ?? string.Empty) == b.currentStateName, what + ": " + b.currentStateName);
+        }
+    }
+
+    // The controller keeps whether its current state's class answers as the base does: in every state a unit has,
+    // set by a switch or written from outside, it is trackable exactly as the state itself answers.
+    [Fact]
+    public void The_unit_is_trackable_as_its_current_state_answers_in_every_state_it_has()
+    {
+        using var f = new CombatField();
+        var b = Bare("monster", "m", "1");
+        var fsm = b.m_fsm;
+        var answers = new HashSet<bool>();
+        foreach (var (name, state) in fsm.m_stateTable.ToList())
+        {
+            fsm.m_curState = state;
+            Assert.True(state.IsTrackable() == b.IsTrackable(), name);
+            answers.Add(state.IsTrackable());
+        }
+        Assert.Equal(2, answers.Count); // states of both answers were asked
+        b.GotoState("Alert");
+        Assert.True(b.IsTrackable());
+        b.GotoState("CombatOver");
+        Assert.False(b.IsTrackable());
+        fsm.m_curState = null;
+        Assert.False(b.IsTrackable());
+    }
+
     [Fact]
     public void A_behaviour_without_a_record_keeps_its_start_flags_and_the_full_state_set_while_no_move_drops_the_move_group()
     {
