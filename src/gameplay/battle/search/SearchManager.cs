@@ -676,6 +676,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_always.Clear();
             Take(st.aPlayerFormation.m_heros);
             Take(st.bPlayerFormation.m_heros);
+            ListedAs(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
             foreach (var r in m_changed) r.changed = false;
             m_changed.Clear();
             if (m_candCount != before) m_candMoved = true;
@@ -699,14 +700,34 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
         if (a.Count + b.Count != m_candCount) return false;
-        // the units side by side rather than in the table's wide rows: this runs at every patch
+        // The same lists, untouched since they last matched: a list moves its version at every write through it,
+        // even of the same unit to the same slot. This runs at every patch, several times a frame.
+        if (ReferenceEquals(a, m_listedA) && ReferenceEquals(b, m_listedB) && ListVersion(a) == m_listedVersionA && ListVersion(b) == m_listedVersionB)
+            return true;
+        // the units side by side rather than in the table's wide rows
         var units = m_candGo;
         for (var i = 0; i < a.Count; i++)
             if (!ReferenceEquals(units[i], a[i])) return false;
         for (var i = 0; i < b.Count; i++)
             if (!ReferenceEquals(units[a.Count + i], b[i])) return false;
+        ListedAs(a, b);
         return true;
     }
+
+    // The sides' lists as the table last listed them, and their versions then.
+    private List<SceneObject> m_listedA, m_listedB;
+    private int m_listedVersionA, m_listedVersionB;
+
+    private void ListedAs(List<SceneObject> a, List<SceneObject> b)
+    {
+        m_listedA = a;
+        m_listedB = b;
+        m_listedVersionA = ListVersion(a);
+        m_listedVersionB = ListVersion(b);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ListVersion(List<SceneObject> list);
 
     private void Patch()
     {
