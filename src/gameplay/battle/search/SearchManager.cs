@@ -640,7 +640,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The table is taken again at every frame and after every counted change, yet mostly a few units changed:
         // while the sides list the same units, only those whose watcher heard of a change (their place, activity,
         // layer, collider, state, camp, death) are read again, which gives the table a whole taking would give.
-        var patch = m_patching && frame >= 0 && m_candFrame >= 0 && st == m_candState && m_patchable && ListsTable(st);
+        var relist = false;
+        var patch = m_patching && frame >= 0 && m_candFrame >= 0 && st == m_candState && m_patchable && ListsTable(st, out relist);
         m_candFrame = frame;
         m_candEpoch = searchEpoch;
         m_candState = st;
@@ -648,7 +649,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_tableVersion++;
         if (patch)
         {
+            if (relist) Relist(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
             Patch();
+            // a unit out of the sides' order came in: only a whole taking puts it in its place
+            patch = !m_disorderCame;
+        }
+        if (patch)
+        {
             for (var g = 0; g < m_camps.Count; g++)
             {
                 if (m_stepSq[g] == 0f) continue;
@@ -658,6 +665,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         else
         {
+            m_disorderCame = false;
+            Array.Clear(m_disordered);
             var before = m_candCount;
             m_candCount = 0;
             // a whole taking numbers the camps afresh now and then (another battle's camps); the grid's groups follow
@@ -695,24 +704,87 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Units read at every taking: no watcher of ours, no behaviour, or a composite state whose parts come and go.
     private readonly List<UnitRefs> m_always = new();
 
-    private bool ListsTable(BattleState st)
+    // Whether the sides list the table's units as it holds them. A side's list changes at a death (the dead unit
+    // goes last) and when a unit is taken out: while every unit listed is one of the table's, listed once, and the
+    // units that can be found stand in the table's order, the table stays, with the units no longer listed taken
+    // out of it (relist) and the others in their rows; equal distances still go to the earlier one of the sides.
+    private bool ListsTable(BattleState st, out bool relist)
     {
+        relist = false;
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
-        if (a.Count + b.Count != m_candCount) return false;
         // The same lists, untouched since they last matched: a list moves its version at every write through it,
         // even of the same unit to the same slot. This runs at every patch, several times a frame.
         if (ReferenceEquals(a, m_listedA) && ReferenceEquals(b, m_listedB) && ListVersion(a) == m_listedVersionA && ListVersion(b) == m_listedVersionB)
             return true;
-        // the units side by side rather than in the table's wide rows
-        var units = m_candGo;
-        for (var i = 0; i < a.Count; i++)
-            if (!ReferenceEquals(units[i], a[i])) return false;
-        for (var i = 0; i < b.Count; i++)
-            if (!ReferenceEquals(units[a.Count + i], b[i])) return false;
-        ListedAs(a, b);
+        if (m_slotMark.Length < m_candCount) m_slotMark = new int[m_cands.Length];
+        if (m_disordered.Length < m_candCount) Array.Resize(ref m_disordered, m_cands.Length);
+        if (m_relistOrder.Length < m_candCount) m_relistOrder = new bool[m_cands.Length];
+        var mark = ++m_relistMark;
+        var last = -1;
+        for (var side = 0; side < 2; side++)
+        {
+            var units = side == 0 ? a : b;
+            for (var i = 0; i < units.Count; i++)
+            {
+                var slot = SlotOf(units[i]);
+                if (slot < 0 || m_slotMark[slot] == mark) return false;
+                m_slotMark[slot] = mark;
+                // the units that can be found keep the table's order; one that cannot, out of it, must not come in
+                var inOrder = slot > last;
+                if (inOrder) last = slot;
+                else if (m_cands[slot].ok) return false;
+                m_relistOrder[slot] = inOrder;
+            }
+        }
+        relist = true;
         return true;
     }
+
+    // The table's row of a unit it holds, or -1.
+    private int SlotOf(SceneObject go)
+    {
+        if (EngineObject.IsNone(go)) return -1;
+        var r = go.Watcher as UnitRefs;
+        if (r == null || r.owner != this || r.cleared != m_refsCleared) m_refs.TryGetValue(go, out r);
+        if (r == null || r.taking != m_taking || r.index >= m_candCount) return -1;
+        ref var c = ref m_cands[r.index];
+        return c.refs == r && ReferenceEquals(c.go, go) ? r.index : -1;
+    }
+
+    // After ListsTable found the sides' lists to be the table's units (marked) in its order: the rows no longer
+    // listed are taken out, the units out of order noted.
+    private void Relist(List<SceneObject> a, List<SceneObject> b)
+    {
+        var mark = m_relistMark;
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            if (m_slotMark[i] == mark)
+            {
+                m_disordered[i] = !m_relistOrder[i];
+                continue;
+            }
+            m_disordered[i] = false;
+            if (c.refs == null && c.go == null) continue;
+            if (c.ok) Retaken(ref c, i, false, null, default, 0);
+            c.ok = false;
+            c.go = null;
+            c.refs = null;
+            c.filed = -1;
+            m_candGo[i] = null;
+            m_candFiled[i] = -1;
+            m_gridGroup[i] = -1;
+        }
+        ListedAs(a, b);
+    }
+
+    private int[] m_slotMark = new int[32];
+    private int m_relistMark;
+    private bool[] m_relistOrder = new bool[32];
+    // rows listed out of the sides' order (units that could not be found then), and whether one of them came in
+    private bool[] m_disordered = new bool[32];
+    private bool m_disorderCame;
 
     // The sides' lists as the table last listed them, and their versions then.
     private List<SceneObject> m_listedA, m_listedB;
@@ -754,6 +826,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
+        if (ok && !c.ok && index < m_disordered.Length && m_disordered[index]) m_disorderCame = true;
         // (the grid keeps each unit's layer)
         if (c.ok != ok || (ok && (c.camp != camp || c.layer != layer)))
         {

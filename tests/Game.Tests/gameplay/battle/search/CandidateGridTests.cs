@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
 
@@ -273,6 +274,12 @@ public class CandidateGridTests
         { "the list reversed", 64 }, { "the list reversed", 1 },
         { "the list replaced by a copy in another order", 64 }, { "the list replaced by a copy in another order", 1 },
         { "a unit taken out and put back at the front", 64 }, { "a unit taken out and put back at the front", 1 },
+        { "a unit taken out", 64 }, { "a unit taken out", 1 },
+        { "the answer taken out", 64 }, { "the answer taken out", 1 },
+        { "a dead unit put last", 64 }, { "a dead unit put last", 1 },
+        { "a unit out of the search put last comes back", 64 }, { "a unit out of the search put last comes back", 1 },
+        { "a unit taken out comes back", 64 }, { "a unit taken out comes back", 1 },
+        { "a unit gone to the other side", 64 }, { "a unit gone to the other side", 1 },
     };
 
     [Theory]
@@ -300,8 +307,52 @@ public class CandidateGridTests
             spare.Transform.Position = near - new Vector3(0.1f, 0f, 0f);
             counted.GotoState("Idle");
             FindAll();
+            // a change the table has seen, before the next one
+            void Seen()
+            {
+                counted.GotoState("Idle");
+                FindAll();
+            }
             switch (change)
             {
+                case "a unit taken out":
+                    theirs.RemoveAt(2);
+                    break;
+                case "the answer taken out":
+                    theirs.RemoveAt(1);
+                    break;
+                case "a dead unit put last":
+                {
+                    var dead = theirs[1];
+                    dead.GetComponent<BehaviorController>().OnDeath(null);
+                    Seen();
+                    FormationController.SortHeros(theirs);
+                    Assert.Same(dead, theirs[^1]);
+                    break;
+                }
+                case "a unit out of the search put last comes back":
+                {
+                    // back after its place in the list went behind the other unit on the spot: that one is first now
+                    var away = theirs[1];
+                    away.GetComponent<SphereCollider>().Enabled = false;
+                    Seen();
+                    theirs.RemoveAt(1);
+                    theirs.Add(away);
+                    Seen();
+                    away.GetComponent<SphereCollider>().Enabled = true;
+                    break;
+                }
+                case "a unit taken out comes back":
+                    var out1 = theirs[1];
+                    theirs.RemoveAt(1);
+                    Seen();
+                    theirs.Add(out1);
+                    break;
+                case "a unit gone to the other side":
+                    var moved = theirs[4];
+                    theirs.RemoveAt(4);
+                    mine.Add(moved);
+                    break;
                 case "the two on the spot swapped":
                     (theirs[1], theirs[4]) = (theirs[4], theirs[1]);
                     break;
