@@ -722,6 +722,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_relistOrder.Length < m_candCount) m_relistOrder = new bool[m_cands.Length];
         var mark = ++m_relistMark;
         var last = -1;
+        var listed = 0;
         for (var side = 0; side < 2; side++)
         {
             var units = side == 0 ? a : b;
@@ -730,6 +731,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 var slot = SlotOf(units[i]);
                 if (slot < 0 || m_slotMark[slot] == mark) return false;
                 m_slotMark[slot] = mark;
+                listed++;
                 // the units that can be found keep the table's order; one that cannot, out of it, must not come in
                 var inOrder = slot > last;
                 if (inOrder) last = slot;
@@ -737,6 +739,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 m_relistOrder[slot] = inOrder;
             }
         }
+        // the rows of units taken out stay empty: once they are a quarter of the table, a whole taking packs it
+        if ((m_candCount - listed) * 4 > m_candCount) return false;
         relist = true;
         return true;
     }
