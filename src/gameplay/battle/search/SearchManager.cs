@@ -212,7 +212,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (gathered.Count == 0) return false;
         if (cxt.targetNum > 0 && gathered.Count > cxt.targetNum && gathered.Count > 1)
         {
-            SortByDistance(gathered, cxt.pos);
+            m_byDistance.Sort(gathered, cxt.pos);
             gathered.RemoveRange(cxt.targetNum, gathered.Count - cxt.targetNum);
         }
         return true;
@@ -326,6 +326,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private int m_gatheredCount;
+    private readonly DistanceOrder m_byDistance = new();
     private long[] m_gatheredSeq = new long[32];
 
     /// <summary>Off, every target search asks the physics overlap (the plain way, for comparison).</summary>
@@ -685,7 +686,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_always.Clear();
             Take(st.aPlayerFormation.m_heros);
             Take(st.bPlayerFormation.m_heros);
-            ListedAs(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
+            m_listed.Take(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
             foreach (var r in m_changed) r.changed = false;
             m_changed.Clear();
             if (m_candCount != before) m_candMoved = true;
@@ -713,10 +714,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         relist = false;
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
-        // The same lists, untouched since they last matched: a list moves its version at every write through it,
-        // even of the same unit to the same slot. This runs at every patch, several times a frame.
-        if (ReferenceEquals(a, m_listedA) && ReferenceEquals(b, m_listedB) && ListVersion(a) == m_listedVersionA && ListVersion(b) == m_listedVersionB)
-            return true;
+        // the same lists, untouched since they last matched: this runs at every patch, several times a frame
+        if (m_listed.Holds(a, b)) return true;
         if (m_slotMark.Length < m_candCount) m_slotMark = new int[m_cands.Length];
         if (m_disordered.Length < m_candCount) Array.Resize(ref m_disordered, m_cands.Length);
         if (m_relistOrder.Length < m_candCount) m_relistOrder = new bool[m_cands.Length];
@@ -780,7 +779,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_candFiled[i] = -1;
             m_gridGroup[i] = -1;
         }
-        ListedAs(a, b);
+        m_listed.Take(a, b);
     }
 
     private int[] m_slotMark = new int[32];
@@ -790,20 +789,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool[] m_disordered = new bool[32];
     private bool m_disorderCame;
 
-    // The sides' lists as the table last listed them, and their versions then.
-    private List<SceneObject> m_listedA, m_listedB;
-    private int m_listedVersionA, m_listedVersionB;
-
-    private void ListedAs(List<SceneObject> a, List<SceneObject> b)
-    {
-        m_listedA = a;
-        m_listedB = b;
-        m_listedVersionA = ListVersion(a);
-        m_listedVersionB = ListVersion(b);
-    }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
-    private static extern ref int ListVersion(List<SceneObject> list);
+    // the sides' lists as the table last listed them
+    private ListsStamp m_listed;
 
     private void Patch()
     {
@@ -943,33 +930,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         return best;
     }
-
-    // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
-    // side B, in list order), so a re-simulated battle picks the same one. Each unit's distance is read once,
-    // not at every comparison.
-    private void SortByDistance(List<SceneObject> list, Vector3 p)
-    {
-        var n = list.Count;
-        if (m_sortDistances.Length < n) m_sortDistances = new float[Math.Max(n, m_sortDistances.Length * 2)];
-        var ds = m_sortDistances;
-        for (var i = 0; i < n; i++) ds[i] = BattleMath.SqrDistance(list[i].Transform.Position, p);
-        for (var i = 1; i < n; i++)
-        {
-            var u = list[i];
-            var d = ds[i];
-            var j = i - 1;
-            while (j >= 0 && ds[j] > d)
-            {
-                list[j + 1] = list[j];
-                ds[j + 1] = ds[j];
-                j--;
-            }
-            list[j + 1] = u;
-            ds[j + 1] = d;
-        }
-    }
-
-    private float[] m_sortDistances = new float[64];
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
