@@ -212,7 +212,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (gathered.Count == 0) return false;
         if (cxt.targetNum > 0 && gathered.Count > cxt.targetNum && gathered.Count > 1)
         {
-            SortByDistance(gathered, cxt.pos);
+            m_byDistance.Sort(gathered, cxt.pos);
             gathered.RemoveRange(cxt.targetNum, gathered.Count - cxt.targetNum);
         }
         return true;
@@ -326,6 +326,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private int m_gatheredCount;
+    private readonly DistanceOrder m_byDistance = new();
     private long[] m_gatheredSeq = new long[32];
 
     /// <summary>Off, every target search asks the physics overlap (the plain way, for comparison).</summary>
@@ -640,7 +641,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The table is taken again at every frame and after every counted change, yet mostly a few units changed:
         // while the sides list the same units, only those whose watcher heard of a change (their place, activity,
         // layer, collider, state, camp, death) are read again, which gives the table a whole taking would give.
-        var patch = m_patching && frame >= 0 && m_candFrame >= 0 && st == m_candState && m_patchable && ListsTable(st);
+        var relist = false;
+        var patch = m_patching && frame >= 0 && m_candFrame >= 0 && st == m_candState && m_patchable && ListsTable(st, out relist);
         m_candFrame = frame;
         m_candEpoch = searchEpoch;
         m_candState = st;
@@ -648,7 +650,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_tableVersion++;
         if (patch)
         {
+            if (relist) Relist(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
             Patch();
+            // a unit out of the sides' order came in: only a whole taking puts it in its place
+            patch = !m_disorderCame;
+        }
+        if (patch)
+        {
             for (var g = 0; g < m_camps.Count; g++)
             {
                 if (m_stepSq[g] == 0f) continue;
@@ -658,6 +666,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         else
         {
+            m_disorderCame = false;
+            Array.Clear(m_disordered);
             var before = m_candCount;
             m_candCount = 0;
             // a whole taking numbers the camps afresh now and then (another battle's camps); the grid's groups follow
@@ -676,6 +686,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_always.Clear();
             Take(st.aPlayerFormation.m_heros);
             Take(st.bPlayerFormation.m_heros);
+            m_listed.Take(st.aPlayerFormation.m_heros, st.bPlayerFormation.m_heros);
             foreach (var r in m_changed) r.changed = false;
             m_changed.Clear();
             if (m_candCount != before) m_candMoved = true;
@@ -694,19 +705,92 @@ public class SearchManager : XSmartSingleton<SearchManager>
     // Units read at every taking: no watcher of ours, no behaviour, or a composite state whose parts come and go.
     private readonly List<UnitRefs> m_always = new();
 
-    private bool ListsTable(BattleState st)
+    // Whether the sides list the table's units as it holds them. A side's list changes at a death (the dead unit
+    // goes last) and when a unit is taken out: while every unit listed is one of the table's, listed once, and the
+    // units that can be found stand in the table's order, the table stays, with the units no longer listed taken
+    // out of it (relist) and the others in their rows; equal distances still go to the earlier one of the sides.
+    private bool ListsTable(BattleState st, out bool relist)
     {
+        relist = false;
         var a = st.aPlayerFormation.m_heros;
         var b = st.bPlayerFormation.m_heros;
-        if (a.Count + b.Count != m_candCount) return false;
-        // the units side by side rather than in the table's wide rows: this runs at every patch
-        var units = m_candGo;
-        for (var i = 0; i < a.Count; i++)
-            if (!ReferenceEquals(units[i], a[i])) return false;
-        for (var i = 0; i < b.Count; i++)
-            if (!ReferenceEquals(units[a.Count + i], b[i])) return false;
+        // the same lists, untouched since they last matched: this runs at every patch, several times a frame
+        if (m_listed.Holds(a, b)) return true;
+        if (m_slotMark.Length < m_candCount) m_slotMark = new int[m_cands.Length];
+        if (m_disordered.Length < m_candCount) Array.Resize(ref m_disordered, m_cands.Length);
+        if (m_relistOrder.Length < m_candCount) m_relistOrder = new bool[m_cands.Length];
+        var mark = ++m_relistMark;
+        var last = -1;
+        var listed = 0;
+        for (var side = 0; side < 2; side++)
+        {
+            var units = side == 0 ? a : b;
+            for (var i = 0; i < units.Count; i++)
+            {
+                var slot = SlotOf(units[i]);
+                if (slot < 0 || m_slotMark[slot] == mark) return false;
+                m_slotMark[slot] = mark;
+                listed++;
+                // the units that can be found keep the table's order; one that cannot, out of it, must not come in
+                var inOrder = slot > last;
+                if (inOrder) last = slot;
+                else if (m_cands[slot].ok) return false;
+                m_relistOrder[slot] = inOrder;
+            }
+        }
+        // the rows of units taken out stay empty: once they are a quarter of the table, a whole taking packs it
+        if ((m_candCount - listed) * 4 > m_candCount) return false;
+        relist = true;
         return true;
     }
+
+    // The table's row of a unit it holds, or -1.
+    private int SlotOf(SceneObject go)
+    {
+        if (EngineObject.IsNone(go)) return -1;
+        var r = go.Watcher as UnitRefs;
+        if (r == null || r.owner != this || r.cleared != m_refsCleared) m_refs.TryGetValue(go, out r);
+        if (r == null || r.taking != m_taking || r.index >= m_candCount) return -1;
+        ref var c = ref m_cands[r.index];
+        return c.refs == r && ReferenceEquals(c.go, go) ? r.index : -1;
+    }
+
+    // After ListsTable found the sides' lists to be the table's units (marked) in its order: the rows no longer
+    // listed are taken out, the units out of order noted.
+    private void Relist(List<SceneObject> a, List<SceneObject> b)
+    {
+        var mark = m_relistMark;
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            if (m_slotMark[i] == mark)
+            {
+                m_disordered[i] = !m_relistOrder[i];
+                continue;
+            }
+            m_disordered[i] = false;
+            if (c.refs == null && c.go == null) continue;
+            if (c.ok) Retaken(ref c, i, false, null, default, 0);
+            c.ok = false;
+            c.go = null;
+            c.refs = null;
+            c.filed = -1;
+            m_candGo[i] = null;
+            m_candFiled[i] = -1;
+            m_gridGroup[i] = -1;
+        }
+        m_listed.Take(a, b);
+    }
+
+    private int[] m_slotMark = new int[32];
+    private int m_relistMark;
+    private bool[] m_relistOrder = new bool[32];
+    // rows listed out of the sides' order (units that could not be found then), and whether one of them came in
+    private bool[] m_disordered = new bool[32];
+    private bool m_disorderCame;
+
+    // the sides' lists as the table last listed them
+    private ListsStamp m_listed;
 
     private void Patch()
     {
@@ -733,6 +817,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private void Retaken(ref Candidate c, int index, bool ok, string camp, Vector3 pos, int layer)
     {
+        if (ok && !c.ok && index < m_disordered.Length && m_disordered[index]) m_disorderCame = true;
         // (the grid keeps each unit's layer)
         if (c.ok != ok || (ok && (c.camp != camp || c.layer != layer)))
         {
@@ -845,33 +930,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         return best;
     }
-
-    // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
-    // side B, in list order), so a re-simulated battle picks the same one. Each unit's distance is read once,
-    // not at every comparison.
-    private void SortByDistance(List<SceneObject> list, Vector3 p)
-    {
-        var n = list.Count;
-        if (m_sortDistances.Length < n) m_sortDistances = new float[Math.Max(n, m_sortDistances.Length * 2)];
-        var ds = m_sortDistances;
-        for (var i = 0; i < n; i++) ds[i] = BattleMath.SqrDistance(list[i].Transform.Position, p);
-        for (var i = 1; i < n; i++)
-        {
-            var u = list[i];
-            var d = ds[i];
-            var j = i - 1;
-            while (j >= 0 && ds[j] > d)
-            {
-                list[j + 1] = list[j];
-                ds[j + 1] = ds[j];
-                j--;
-            }
-            list[j + 1] = u;
-            ds[j + 1] = d;
-        }
-    }
-
-    private float[] m_sortDistances = new float[64];
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 

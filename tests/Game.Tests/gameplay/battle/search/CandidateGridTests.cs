@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
 
@@ -260,6 +261,125 @@ public class CandidateGridTests
             EngineObject.DestroyNow(theirs[2]);
             AsAWholeTaking("moved and destroyed");
             AsAWholeTaking("nothing");
+        }
+    }
+
+    // The table is patched only while the sides list the units it holds, in its order. After each change of a side's
+    // list that keeps its length (so only the units or their order tell it), with two units of the field on one
+    // spot nearest to a searcher, every search must find what it finds on a table taken whole.
+    public static TheoryData<string, int> ListChanges() => new()
+    {
+        { "the two on the spot swapped", 64 }, { "the two on the spot swapped", 1 },
+        { "a unit put in another's slot", 64 }, { "a unit put in another's slot", 1 },
+        { "the list reversed", 64 }, { "the list reversed", 1 },
+        { "the list replaced by a copy in another order", 64 }, { "the list replaced by a copy in another order", 1 },
+        { "a unit taken out and put back at the front", 64 }, { "a unit taken out and put back at the front", 1 },
+        { "a unit taken out", 64 }, { "a unit taken out", 1 },
+        { "the answer taken out", 64 }, { "the answer taken out", 1 },
+        { "a dead unit put last", 64 }, { "a dead unit put last", 1 },
+        { "a unit out of the search put last comes back", 64 }, { "a unit out of the search put last comes back", 1 },
+        { "a unit taken out comes back", 64 }, { "a unit taken out comes back", 1 },
+        { "a unit gone to the other side", 64 }, { "a unit gone to the other side", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListChanges))]
+    public void APatchedTableFollowsEveryChangeOfTheSidesLists(string change, int gridFrom)
+    {
+        var (w, st, search, camp) = StandingSearch(gridFrom);
+        using (w)
+        {
+            var mine = st.aPlayerFormation.m_heros;
+            List<SceneObject> FindAll() => mine.Select(u => search.FindNearest(new SearchManager.SearchContext
+            {
+                pos = u.Transform.Position, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask,
+            })).ToList();
+            var theirs = st.bPlayerFormation.m_heros;
+            var near = mine[0].Transform.Position + new Vector3(0.25f, 0f, 0f);
+            theirs[1].Transform.Position = near;
+            theirs[4].Transform.Position = near;
+            var counted = mine[^1].GetComponent<BehaviorController>();
+            counted.GotoState("Idle");
+            Assert.Same(theirs[1], FindAll()[0]);
+            // a spare unit of the field, out of every list, standing nearer still
+            var spare = theirs[^1];
+            theirs.RemoveAt(theirs.Count - 1);
+            spare.Transform.Position = near - new Vector3(0.1f, 0f, 0f);
+            counted.GotoState("Idle");
+            FindAll();
+            // a change the table has seen, before the next one
+            void Seen()
+            {
+                counted.GotoState("Idle");
+                FindAll();
+            }
+            switch (change)
+            {
+                case "a unit taken out":
+                    theirs.RemoveAt(2);
+                    break;
+                case "the answer taken out":
+                    theirs.RemoveAt(1);
+                    break;
+                case "a dead unit put last":
+                {
+                    var dead = theirs[1];
+                    dead.GetComponent<BehaviorController>().OnDeath(null);
+                    Seen();
+                    FormationController.SortHeros(theirs);
+                    Assert.Same(dead, theirs[^1]);
+                    break;
+                }
+                case "a unit out of the search put last comes back":
+                {
+                    // back after its place in the list went behind the other unit on the spot: that one is first now
+                    var away = theirs[1];
+                    away.GetComponent<SphereCollider>().Enabled = false;
+                    Seen();
+                    theirs.RemoveAt(1);
+                    theirs.Add(away);
+                    Seen();
+                    away.GetComponent<SphereCollider>().Enabled = true;
+                    break;
+                }
+                case "a unit taken out comes back":
+                    var out1 = theirs[1];
+                    theirs.RemoveAt(1);
+                    Seen();
+                    theirs.Add(out1);
+                    break;
+                case "a unit gone to the other side":
+                    var moved = theirs[4];
+                    theirs.RemoveAt(4);
+                    mine.Add(moved);
+                    break;
+                case "the two on the spot swapped":
+                    (theirs[1], theirs[4]) = (theirs[4], theirs[1]);
+                    break;
+                case "a unit put in another's slot":
+                    theirs[2] = spare;
+                    break;
+                case "the list reversed":
+                    theirs.Reverse();
+                    break;
+                case "the list replaced by a copy in another order":
+                    var copy = new List<SceneObject>(theirs);
+                    (copy[1], copy[4]) = (copy[4], copy[1]);
+                    st.bPlayerFormation.m_heros = copy;
+                    break;
+                case "a unit taken out and put back at the front":
+                    var u4 = theirs[4];
+                    theirs.RemoveAt(4);
+                    theirs.Insert(0, u4);
+                    break;
+            }
+            counted.GotoState("Idle");
+            var patched = FindAll();
+            search.m_patching = false;
+            SearchManager.Invalidate();
+            var whole = FindAll();
+            search.m_patching = true;
+            Assert.Equal(whole, patched);
         }
     }
 

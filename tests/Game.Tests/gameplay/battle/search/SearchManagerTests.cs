@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
 
@@ -183,6 +184,16 @@ public class SearchManagerTests
             comer.Transform.Position = to;
             AsAFreshSearch("a unit came near through many moves");
             Assert.Same(comer, Kept(0));
+            // the sides' lists change under the kept answers: the answer taken out of its side, a dead unit put last
+            theirs.Remove(comer);
+            AsAFreshSearch("the answer taken out of its side");
+            Assert.NotSame(comer, Kept(0));
+            var dying = Kept(0);
+            dying.GetComponent<BehaviorController>().OnDeath(null);
+            AsAFreshSearch("the answer died");
+            FormationController.SortHeros(theirs);
+            Assert.Same(dying, theirs[^1]);
+            AsAFreshSearch("the dead put last");
             search.m_patching = false;
             SearchManager.Invalidate();
             AsAFreshSearch("a whole taking");
