@@ -83,6 +83,10 @@ public class SkillRosterTests
     [InlineData("roster tree replaced", "b,b,b")]
     [InlineData("roster grown", "a,b,tree_cut")]
     [InlineData("gathering hero", ",,")]
+    [InlineData("object replaced", "b,b,b")]
+    [InlineData("object removed", "b,b,b")]
+    [InlineData("objects cleared", ",,")]
+    [InlineData("object table replaced", "b,b,b")]
     public void The_automatic_choice_follows_every_change_to_what_it_reads(string change, string expected)
     {
         // "act" is an active skill and "c" a ranged one by its own record: both passed over at first
@@ -107,6 +111,14 @@ public class SkillRosterTests
                 c.m_usableSkillIDList.Sort(StringComparer.Ordinal);
                 break;
             case "gathering hero": CombatField.Props(u).SetString("id", "Hero", false); break;
+            case "object replaced":
+                // a live object of the same id that is cooling down, where the first one is ready
+                var cooling = new ActionSkillObject(c, "a") { CDState = SKILL_CD_STATE.CD };
+                c.m_skillObjects["a"] = cooling;
+                break;
+            case "object removed": c.m_skillObjects.Remove("a"); break;
+            case "objects cleared": c.m_skillObjects.Clear(); break;
+            case "object table replaced": c.m_skillObjects = new SkillObjectTable { ["b"] = c.GetSkillObject("b") }; break;
         }
         c.m_skillIDListIndex = 0;
         Assert.Equal(expected, Choices());
