@@ -118,13 +118,13 @@ public class SkillLayerTests
 
     // The same for a preparation's reads: when it hands over and whether it chooses its targets itself.
     [Theory]
-    [InlineData("none", "SkillExecute")]
-    [InlineData("own keep time", "SkillPrepare")]
-    [InlineData("row keep time", "SkillPrepare")]
-    [InlineData("row replaced", "SkillPrepare")]
-    [InlineData("own choice at the preparation", "Alert")]
-    [InlineData("another record", "SkillPrepare")]
-    public void A_preparation_reads_its_skill_as_a_first_read_after_each_change(string change, string after)
+    [InlineData("none", "SkillPrepare", "SkillExecute")]
+    [InlineData("own keep time", "SkillPrepare", "SkillPrepare")]
+    [InlineData("row keep time", "SkillPrepare", "SkillPrepare")]
+    [InlineData("row replaced", "SkillPrepare", "SkillPrepare")]
+    [InlineData("own choice at the preparation", "Alert", "Alert")]
+    [InlineData("another record", "SkillPrepare", "SkillPrepare")]
+    public void A_preparation_reads_its_skill_as_a_first_read_after_each_change(string change, string atOnce, string after)
     {
         using var f = new CombatField();
         var (me, enemy) = Duel(f);
@@ -149,6 +149,7 @@ public class SkillLayerTests
             case "another record": used = Skill(@", ""prepare_action_keep_time"": 5, ""target_count"": 1"); break;
         }
         Prepare(me, used, enemy);
+        Assert.Equal(atOnce, L(me).currentStateName);
         f.Tick(3);
         Assert.Equal(after, L(me).currentStateName);
     }
