@@ -37,10 +37,11 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         base.Start(cfg);
         m_skillProp = cfg?.GetSubJsonTree("skill_prop") ?? JsonTree.Empty;
         // each value asked for where it was read before: a stamp that holds gives what a read would give then
-        m_skillID = ReadsOf(m_skillProp).skillID;
+        ref var reads = ref ReadsOf(m_skillProp);
+        m_skillID = reads.skillID;
         m_isAttacked = false;
         AdjustAttackerDir(cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position);
-        ref readonly var reads = ref ReadsOf(m_skillProp);
+        Fresh(ref reads, m_skillProp);
         var count = Math.Max(reads.targetOverlay, reads.targetCount);
         var targets = Targets(count, reads.targetType);
         if (targets == null || targets.Count == 0)
@@ -51,7 +52,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         }
         m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd);
         var n = targets.Count;
-        if (ReadsOf(m_skillProp).targetOverlay > 0 && n > 0 && n < count)
+        if (Fresh(ref reads, m_skillProp).targetOverlay > 0 && n > 0 && n < count)
             for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
         m_isAttacked = true;
         var p = m_propCtrl;
@@ -89,7 +90,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
     private readonly SkillReads[] m_reads = new SkillReads[4];
     private int m_readsNext;
 
-    private ref readonly SkillReads ReadsOf(JsonTree record)
+    private ref SkillReads ReadsOf(JsonTree record)
     {
         for (var i = 0; i < m_reads.Length; i++)
         {
@@ -104,6 +105,13 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         m_readsNext = (m_readsNext + 1) % m_reads.Length;
         Read(ref e, record);
         return ref e;
+    }
+
+    // the entry ReadsOf gave, read again when its record moved since
+    private static ref SkillReads Fresh(ref SkillReads r, JsonTree record)
+    {
+        if (!r.stamp.Holds(record)) Read(ref r, record);
+        return ref r;
     }
 
     private static void Read(ref SkillReads r, JsonTree record)

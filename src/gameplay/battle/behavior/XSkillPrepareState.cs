@@ -59,18 +59,19 @@ public class XSkillPrepareState : XSecondBehaviorState
         m_skillProp = cfg?.GetSubJsonTree("skill_prop");
         var skill = m_skillProp ?? JsonTree.Empty;
         // each value asked for where it was read before: a stamp that holds gives what a read would give then
-        var action = ReadsOf(skill).action;
+        ref var reads = ref ReadsOf(skill);
+        var action = reads.action;
         var target = m_behaviorCtrl?.refTarget;
         ShowTool(target);
         var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
         AdjustAttackerDir(refPos);
-        var sound = ReadsOf(skill).sound;
+        var sound = Fresh(ref reads, skill).sound;
         if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
         System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
         anim.SetObject("forward", m_forwardBox);
         m_skillAnimCtrl?.Play(action, true, anim);
-        if (ReadsOf(skill).selectAtPrepare)
+        if (Fresh(ref reads, skill).selectAtPrepare)
         {
             if (SceneObjectEx.IsNullOrDead(target))
             {
@@ -91,13 +92,13 @@ public class XSkillPrepareState : XSecondBehaviorState
             cfg.SetObject("targets", targets);
             cfg.SetObject("spots", spots);
         }
-        var teleport = ReadsOf(skill).teleportType;
+        var teleport = Fresh(ref reads, skill).teleportType;
         if (teleport > 0) TeleportBy(cfg, teleport, skill);
-        var fx = ReadsOf(skill).prepareFx;
+        var fx = Fresh(ref reads, skill).prepareFx;
         if (fx != null) PrepareFxOf(cfg, fx);
-        var effects = ReadsOf(skill).prepareEffects;
+        var effects = Fresh(ref reads, skill).prepareEffects;
         if (effects != null && m_propCtrl != null) PrepareEffectsOf(effects);
-        var keep = ReadsOf(skill).keepTime;
+        var keep = Fresh(ref reads, skill).keepTime;
         // the hand-over passes this start's parameters on; the callback is made once, and the events go with an end
         m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute);
     }
@@ -134,7 +135,7 @@ public class XSkillPrepareState : XSecondBehaviorState
     private readonly SkillReads[] m_reads = new SkillReads[4];
     private int m_readsNext;
 
-    private ref readonly SkillReads ReadsOf(JsonTree record)
+    private ref SkillReads ReadsOf(JsonTree record)
     {
         for (var i = 0; i < m_reads.Length; i++)
         {
@@ -149,6 +150,13 @@ public class XSkillPrepareState : XSecondBehaviorState
         m_readsNext = (m_readsNext + 1) % m_reads.Length;
         Read(ref e, record);
         return ref e;
+    }
+
+    // the entry ReadsOf gave, read again when its record moved since
+    private static ref SkillReads Fresh(ref SkillReads r, JsonTree record)
+    {
+        if (!r.stamp.Holds(record)) Read(ref r, record);
+        return ref r;
     }
 
     private static void Read(ref SkillReads r, JsonTree record)
