@@ -124,6 +124,25 @@ public class SkillRosterTests
         Assert.Equal(expected, Choices());
     }
 
+    // A use starts the skill's own effects on its caster, as many as its list names, and none for an empty list.
+    [Theory]
+    [InlineData(@"""init_effect_id"": [""n"", ""n""]", 20f)]
+    [InlineData(@"""init_effect_id"": []", 0f)]
+    [InlineData(@"""cd"": 1", 0f)]
+    public void A_use_starts_the_skills_listed_effects_on_its_caster(string extra, float added)
+    {
+        using var f = new CombatField(skill: @"{""a"": {""skill_type"": 1, " + extra + "}}",
+            effect: @"{""n"": {""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 10}}");
+        var u = f.A();
+        var c = CombatField.Combat(u);
+        CombatField.Skills(u, @"{""a"": {}}");
+        float Attack() => CombatField.Props(u).GetSubJsonTree("e_cp")?.GetFloat("attack") ?? 0f;
+        var before = Attack();
+        Assert.NotNull(c.UseSkill(f.B(), "a"));
+        f.EffectPass();
+        Assert.Equal(before + added, Attack(), 4);
+    }
+
     [Theory]
     [InlineData(3f, "far")]
     [InlineData(8f, "far")]
