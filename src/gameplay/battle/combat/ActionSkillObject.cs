@@ -94,12 +94,9 @@ public class ActionSkillObject : SkillObject
         }
     }
 
-    // whether Update would end the cool-down now
-    internal bool CoolDownEnds() => CDState == SKILL_CD_STATE.CD && GetTime() > m_cdOverTime;
-
     public override void Update()
     {
-        if (!CoolDownEnds()) return;
+        if (CDState != SKILL_CD_STATE.CD || !(GetTime() > m_cdOverTime)) return;
         CDState = SKILL_CD_STATE.IDLE;
         // the event tree is made only for a bus where someone listens (a pooled tree nobody gives back empties the pool)
         // the listener first: the side's test reads two units' trees, and nobody listens in most battles

@@ -261,11 +261,7 @@ public partial class CombatController : XBattleSmartBehaviour
     public override void OnLogicFrameUpdate()
     {
         base.OnLogicFrameUpdate();
-        if (!GlobalManager.isBattleRunningLive) return;
-        // a living unit does nothing here before a cool-down's end or its recovery's time: the death test (the
-        // behaviour's current state) is made only when something is due, or when it is not the plain one
-        if (PlainDeathTest() && NothingDue()) return;
-        if (Dead()) return;
+        if (!GlobalManager.isBattleRunningLive || Dead()) return;
         foreach (var kv in m_skillObjects) kv.Value.Update();
         var now = GetTime();
         if (now > m_nextAutoRecoverTime)
@@ -276,30 +272,10 @@ public partial class CombatController : XBattleSmartBehaviour
     }
 
     // The unit's death test through the behaviour taken at the start, while it lives (the one a look-up finds).
-    private bool Dead() => PlainDeathTest() ? m_behaviorCtrl.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(Owner);
-
-    // the death test reads only the behaviour's state, no look-up that could complain of a missing behaviour
-    private bool PlainDeathTest()
+    private bool Dead()
     {
         var b = m_behaviorCtrl;
-        return b != null && b.IsAlive && ReferenceEquals(b.Owner, Owner);
-    }
-
-    // Whether the skills' updates and the recovery would all do nothing now: an action skill acts only at its
-    // cool-down's end and the state skills' update is empty; a kind of skill object not known here may act.
-    private bool NothingDue()
-    {
-        foreach (var kv in m_skillObjects)
-        {
-            var o = kv.Value;
-            var t = o.GetType();
-            if (t == typeof(ActionSkillObject) || t == typeof(HpConditionActionSkillObject) || t == typeof(TakeSoulSkillObject))
-            {
-                if (System.Runtime.CompilerServices.Unsafe.As<ActionSkillObject>(o).CoolDownEnds()) return false;
-            }
-            else if (t != typeof(StateSkillObject) && t != typeof(HpConditionStateSkillObject) && t != typeof(SkillObject)) return false;
-        }
-        return !(GetTime() > m_nextAutoRecoverTime);
+        return b != null && b.IsAlive && ReferenceEquals(b.Owner, Owner) ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(Owner);
     }
 
     private void AutoRecover()
