@@ -36,14 +36,11 @@ public partial class XSkillExecuteState : XSecondBehaviorState
     {
         base.Start(cfg);
         m_skillProp = cfg?.GetSubJsonTree("skill_prop") ?? JsonTree.Empty;
-        // each value asked for where it was read before: a stamp that holds gives what a read would give then
-        ref var reads = ref ReadsOf(m_skillProp);
-        m_skillID = reads.skillID;
+        m_skillID = m_skillProp.GetString("skill_id");
         m_isAttacked = false;
         AdjustAttackerDir(cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position);
-        Fresh(ref reads, m_skillProp);
-        var count = Math.Max(reads.targetOverlay, reads.targetCount);
-        var targets = Targets(count, reads.targetType);
+        var count = Math.Max(m_skillProp.GetInt("target_overlay"), m_skillProp.GetInt("target_count"));
+        var targets = Targets(count);
         if (targets == null || targets.Count == 0)
         {
             TargetLists.Return(targets);
@@ -52,7 +49,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         }
         m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd);
         var n = targets.Count;
-        if (Fresh(ref reads, m_skillProp).targetOverlay > 0 && n > 0 && n < count)
+        if (m_skillProp.GetInt("target_overlay") > 0 && n > 0 && n < count)
             for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
         m_isAttacked = true;
         var p = m_propCtrl;
@@ -77,57 +74,10 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         });
     }
 
-    // What a start reads of the skill's record, for the unit's last few skills: read again when the record or a
-    // prototype of it moved (a unit takes turns between two or three skills, each at every use).
-    private struct SkillReads
-    {
-        public JsonTree record;
-        public TreeStamp stamp;
-        public string skillID;
-        public int targetOverlay, targetCount, targetType;
-    }
-
-    private readonly SkillReads[] m_reads = new SkillReads[4];
-    private int m_readsNext;
-
-    private ref SkillReads ReadsOf(JsonTree record)
-    {
-        for (var i = 0; i < m_reads.Length; i++)
-        {
-            ref var r = ref m_reads[i];
-            if (ReferenceEquals(r.record, record))
-            {
-                if (!r.stamp.Holds(record)) Read(ref r, record);
-                return ref r;
-            }
-        }
-        ref var e = ref m_reads[m_readsNext];
-        m_readsNext = (m_readsNext + 1) % m_reads.Length;
-        Read(ref e, record);
-        return ref e;
-    }
-
-    // the entry ReadsOf gave, read again when its record moved since
-    private static ref SkillReads Fresh(ref SkillReads r, JsonTree record)
-    {
-        if (!r.stamp.Holds(record)) Read(ref r, record);
-        return ref r;
-    }
-
-    private static void Read(ref SkillReads r, JsonTree record)
-    {
-        r.record = record;
-        r.skillID = record.GetString("skill_id");
-        r.targetOverlay = record.GetInt("target_overlay");
-        r.targetCount = record.GetInt("target_count");
-        r.targetType = record.GetInt("target_type");
-        r.stamp.Take(record);
-    }
-
     // A lent list the attack gives back when it ends (TargetLists); null when nothing was found.
-    private List<SceneObject> Targets(int count, int targetType)
+    private List<SceneObject> Targets(int count)
     {
-        if (targetType == (int)TARGET_TYPE.MYSELF)
+        if (m_skillProp.GetInt("target_type") == (int)TARGET_TYPE.MYSELF)
         {
             var self = TargetLists.Rent();
             self.Add(sceneObject);

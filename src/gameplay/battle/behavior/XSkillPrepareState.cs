@@ -37,8 +37,7 @@ public class XSkillPrepareState : XSecondBehaviorState
     {
         foreach (var (r, a, sound) in m_sounds)
             if (ReferenceEquals(r, res) && ReferenceEquals(a, action)) return sound;
-        // made once for the process: a name is the same for every unit of the look, in every battle (the map's
-        // count takes all its locks, so it is asked only for a pair not there yet)
+        // made once for the process: a name is the same for every unit of the look, in every battle
         if (!s_defaultSounds.TryGetValue((res, action), out var made))
             made = s_defaultSounds.Count < 4096
                 ? s_defaultSounds.GetOrAdd((res, action), static k => k.res + "_s_" + k.action.ToLowerInvariant())
@@ -58,20 +57,18 @@ public class XSkillPrepareState : XSecondBehaviorState
         m_addSelfFxUIDList.Clear();
         m_skillProp = cfg?.GetSubJsonTree("skill_prop");
         var skill = m_skillProp ?? JsonTree.Empty;
-        // each value asked for where it was read before: a stamp that holds gives what a read would give then
-        ref var reads = ref ReadsOf(skill);
-        var action = reads.action;
+        var action = skill.GetString("execute_action_id");
         var target = m_behaviorCtrl?.refTarget;
         ShowTool(target);
         var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
         AdjustAttackerDir(refPos);
-        var sound = Fresh(ref reads, skill).sound;
+        var sound = skill.GetString("sound_id");
         if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
         System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
         anim.SetObject("forward", m_forwardBox);
         m_skillAnimCtrl?.Play(action, true, anim);
-        if (Fresh(ref reads, skill).selectAtPrepare)
+        if (skill.GetString("select_target_time") == "prepare")
         {
             if (SceneObjectEx.IsNullOrDead(target))
             {
@@ -92,13 +89,10 @@ public class XSkillPrepareState : XSecondBehaviorState
             cfg.SetObject("targets", targets);
             cfg.SetObject("spots", spots);
         }
-        var teleport = Fresh(ref reads, skill).teleportType;
-        if (teleport > 0) TeleportBy(cfg, teleport, skill);
-        var fx = Fresh(ref reads, skill).prepareFx;
-        if (fx != null) PrepareFxOf(cfg, fx);
-        var effects = Fresh(ref reads, skill).prepareEffects;
-        if (effects != null && m_propCtrl != null) PrepareEffectsOf(effects);
-        var keep = Fresh(ref reads, skill).keepTime;
+        Teleport(cfg, skill);
+        PrepareFx(cfg, skill);
+        PrepareEffects(skill);
+        var keep = skill.GetFloat("prepare_action_keep_time");
         // the hand-over passes this start's parameters on; the callback is made once, and the events go with an end
         m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute);
     }
@@ -119,61 +113,14 @@ public class XSkillPrepareState : XSecondBehaviorState
         if (tool != null) sceneObject.FindDescendant(tool)?.SetActive(true);
     }
 
-    // What a start reads of the skill's record, for the unit's last few skills: read again when the record or a
-    // prototype of it moved (a unit takes turns between two or three skills, each at every use).
-    private struct SkillReads
+    // Each of these takes its closures' variables only past its own check (in the method after it): most skills
+    // have no teleport, prepared effects or prepared fx, and a closure's variables are made on entry.
+    private void Teleport(JsonTree cfg, JsonTree skill)
     {
-        public JsonTree record;
-        public TreeStamp stamp;
-        public string action, sound;
-        public bool selectAtPrepare;
-        public int teleportType;
-        public JsonTree prepareFx, prepareEffects;
-        public float keepTime;
+        var type = skill.GetInt("teleport_target_type");
+        if (type > 0) TeleportBy(cfg, type, skill);
     }
 
-    private readonly SkillReads[] m_reads = new SkillReads[4];
-    private int m_readsNext;
-
-    private ref SkillReads ReadsOf(JsonTree record)
-    {
-        for (var i = 0; i < m_reads.Length; i++)
-        {
-            ref var r = ref m_reads[i];
-            if (ReferenceEquals(r.record, record))
-            {
-                if (!r.stamp.Holds(record)) Read(ref r, record);
-                return ref r;
-            }
-        }
-        ref var e = ref m_reads[m_readsNext];
-        m_readsNext = (m_readsNext + 1) % m_reads.Length;
-        Read(ref e, record);
-        return ref e;
-    }
-
-    // the entry ReadsOf gave, read again when its record moved since
-    private static ref SkillReads Fresh(ref SkillReads r, JsonTree record)
-    {
-        if (!r.stamp.Holds(record)) Read(ref r, record);
-        return ref r;
-    }
-
-    private static void Read(ref SkillReads r, JsonTree record)
-    {
-        r.record = record;
-        r.action = record.GetString("execute_action_id");
-        r.sound = record.GetString("sound_id");
-        r.selectAtPrepare = record.GetString("select_target_time") == "prepare";
-        r.teleportType = record.GetInt("teleport_target_type");
-        r.prepareFx = record.GetSubJsonTree("prepare_fx");
-        r.prepareEffects = record.GetSubJsonTree("prepare_effect");
-        r.keepTime = record.GetFloat("prepare_action_keep_time");
-        r.stamp.Take(record);
-    }
-
-    // Each of these takes its closures' variables only past its caller's check: most skills have no teleport,
-    // prepared effects or prepared fx, and a closure's variables are made on entry.
     private void TeleportBy(JsonTree cfg, int type, JsonTree skill)
     {
         var targets = cfg.GetObject("targets") as List<SceneObject>;
@@ -216,6 +163,12 @@ public class XSkillPrepareState : XSecondBehaviorState
             if (face != null) m_movCtrl.Teleport(at, face);
             else m_movCtrl.Teleport(at, at + sceneObject.Transform.Forward);
         });
+    }
+
+    private void PrepareFx(JsonTree cfg, JsonTree skill)
+    {
+        var entries = skill.GetSubJsonTree("prepare_fx");
+        if (entries != null) PrepareFxOf(cfg, entries);
     }
 
     private void PrepareFxOf(JsonTree cfg, JsonTree entries)
@@ -269,6 +222,12 @@ public class XSkillPrepareState : XSecondBehaviorState
     private void FreeFx(string id, Vector3 at) => ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", id, "src_pos", at, "sender", sceneObject));
 
     private void At(float begin, Action a) => m_skillAnimCtrl?.AddAnimationEvent(begin, _ => a());
+
+    private void PrepareEffects(JsonTree skill)
+    {
+        var entries = skill.GetSubJsonTree("prepare_effect");
+        if (entries != null && m_propCtrl != null) PrepareEffectsOf(entries);
+    }
 
     private void PrepareEffectsOf(JsonTree entries)
     {
