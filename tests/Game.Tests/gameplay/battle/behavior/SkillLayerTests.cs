@@ -62,8 +62,8 @@ public class SkillLayerTests
         Assert.Equal(hits, got.Count);
     }
 
-    // A use keeps what it read of the skill's record while the record and its rows stand still; after each kind of
-    // change the next use must hit and report as a first read would.
+    // A skill's record is read through its rows at each use: after each kind of change to the record or a row, the
+    // next use hits and reports by the record as it stands then.
     [Theory]
     [InlineData("none", 1, "k")]
     [InlineData("own overlay", 3, "k")]
@@ -116,7 +116,7 @@ public class SkillLayerTests
         Assert.Equal(id, Assert.Single(ends).GetString("skill_id"));
     }
 
-    // The same for a preparation's reads: when it hands over and whether it chooses its targets itself.
+    // The same for a preparation: when it hands over and whether it chooses its targets itself.
     [Theory]
     [InlineData("none", "SkillPrepare", "SkillExecute")]
     [InlineData("own keep time", "SkillPrepare", "SkillPrepare")]
