@@ -38,9 +38,10 @@ public class XSkillPrepareState : XSecondBehaviorState
         foreach (var (r, a, sound) in m_sounds)
             if (ReferenceEquals(r, res) && ReferenceEquals(a, action)) return sound;
         // made once for the process: a name is the same for every unit of the look, in every battle
-        var made = s_defaultSounds.Count < 4096
-            ? s_defaultSounds.GetOrAdd((res, action), static k => k.res + "_s_" + k.action.ToLowerInvariant())
-            : res + "_s_" + action.ToLowerInvariant();
+        if (!s_defaultSounds.TryGetValue((res, action), out var made))
+            made = s_defaultSounds.Count < 4096
+                ? s_defaultSounds.GetOrAdd((res, action), static k => k.res + "_s_" + k.action.ToLowerInvariant())
+                : res + "_s_" + action.ToLowerInvariant();
         // a look or action text made anew each time would only fill the list
         if (m_sounds.Count >= 16) m_sounds.Clear();
         m_sounds.Add((res, action, made));

@@ -42,7 +42,17 @@ public class ActionSkillObject : SkillObject
         bus.SetEventListener("broken_skill", m_propCtrl, OnBrokenSkill);
     }
 
-    private SKILL_TYPE SkillType => (SKILL_TYPE)(skillProp?.GetInt("skill_type") ?? 0);
+    // through the use rules' reads: the choice has just read them for this record, and a use reads the type twice
+    private SKILL_TYPE SkillType
+    {
+        get
+        {
+            var prop = skillProp;
+            if (prop == null) return 0;
+            ReadRules(prop);
+            return m_ruleType;
+        }
+    }
 
     public bool IsInCD() => CDState == SKILL_CD_STATE.CD;
 

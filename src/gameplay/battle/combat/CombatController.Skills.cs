@@ -178,10 +178,10 @@ public partial class CombatController
             switch (type)
             {
                 case SKILL_TYPE.GENERAL_SKILL:
-                    if (IsCanUseSkill(id)) return id;
+                    if (PickObject(at, id)?.IsCanUse() ?? false) return id;
                     break;
                 case SKILL_TYPE.AUTO_SKILL:
-                    if (allowAuto && IsCanUseSkill(id)) return id;
+                    if (allowAuto && (PickObject(at, id)?.IsCanUse() ?? false)) return id;
                     break;
                 default:
                     GlobalManager.LogException(new InvalidOperationException("skill not config the skill attr. skillID:" + id));
@@ -204,6 +204,11 @@ public partial class CombatController
         public TreeStamp recordStamp;
         public SKILL_TYPE type;
         public bool bvr;
+        // the live object of objId, as the table held it at its version (kept apart from the record's reads)
+        public string objId;
+        public SkillObjectTable objects;
+        public int objectsVersion;
+        public SkillObject obj;
     }
 
     private SkillPick[] m_picks = Array.Empty<SkillPick>();
@@ -240,6 +245,22 @@ public partial class CombatController
         q.type = type;
         q.bvr = bvr;
         return record;
+    }
+
+    // The live object of the skill at a place in the roster, as GetSkillObject finds it: the table's look-up by id
+    // is made again only when the table, its version or the id asked for changed.
+    private SkillObject PickObject(int at, string id)
+    {
+        var table = m_skillObjects;
+        if (at >= m_picks.Length || table == null) return GetSkillObject(id);
+        ref var p = ref m_picks[at];
+        if (ReferenceEquals(p.objects, table) && p.objectsVersion == table.Version && ReferenceEquals(p.objId, id)) return p.obj;
+        var obj = GetSkillObject(id);
+        p.objId = id;
+        p.objects = table;
+        p.objectsVersion = table.Version;
+        p.obj = obj;
+        return obj;
     }
 
     // Whether the unit is the city hero gathering, kept while its property tree stands still.

@@ -101,9 +101,14 @@ public class SkillObject : XPauseable
 
     protected void AddInitEffects()
     {
+        // the list first: most skills have none, and the component's look-up is made at every use
+        var prop = skillProp;
+        if (prop == null) return;
+        var ids = prop.GetStringList("init_effect_id");
+        if (ids.Count == 0) return;
         var ec = sceneObject?.GetComponent<EffectController>();
-        if (ec == null || skillProp == null) return;
-        foreach (var id in skillProp.GetStringList("init_effect_id"))
+        if (ec == null) return;
+        foreach (var id in ids)
             ec.AddEffect(sceneObject, skillProp, JsonTree.Create("effect_id", id, "must_be_hit", true));
     }
 

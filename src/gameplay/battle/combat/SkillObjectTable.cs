@@ -15,6 +15,9 @@ public sealed class SkillObjectTable : IEnumerable<KeyValuePair<string, SkillObj
 
     public int Count => m_map.Count;
 
+    /// <summary>Moves at every change of the table (an object kept beside a version is still the table's).</summary>
+    public int Version => m_version;
+
     public SkillObject this[string id]
     {
         get => m_map[id];

@@ -62,6 +62,98 @@ public class SkillLayerTests
         Assert.Equal(hits, got.Count);
     }
 
+    // A skill's record is read through its rows at each use: after each kind of change to the record or a row, the
+    // next use hits and reports by the record as it stands then.
+    [Theory]
+    [InlineData("none", 1, "k")]
+    [InlineData("own overlay", 3, "k")]
+    [InlineData("own id", 1, "k2")]
+    [InlineData("row overlay", 2, "k")]
+    [InlineData("own overlay over the row's", 2, "k")]
+    [InlineData("row's row overlay", 2, "k")]
+    [InlineData("row replaced", 3, "k")]
+    [InlineData("row type myself", 0, "k")]
+    [InlineData("another record", 2, "k3")]
+    public void An_execution_reads_its_skill_as_a_first_read_after_each_change(string change, int hits, string id)
+    {
+        using var f = new CombatField();
+        var (me, enemy) = Duel(f);
+        var got = CombatField.Listen(enemy, "damage_modify");
+        var ends = CombatField.Listen(me, "skill_exe_state_end");
+        var row = Skill(@", ""target_count"": 1");
+        var record = JsonTree.Create("level", 1);
+        record.prototype = row;
+        void Use(JsonTree skill)
+        {
+            L(me).GotoState("SkillExecute", JsonTree.Create("skill_prop", skill, "refPos", enemy.Transform.Position));
+            L(me).GotoState("Alert", null);
+        }
+        Use(record);
+        Assert.Single(got);
+        got.Clear();
+        ends.Clear();
+        var used = record;
+        switch (change)
+        {
+            case "own overlay": record.SetInt("target_overlay", 3); break;
+            case "own id": record.SetString("skill_id", "k2"); break;
+            case "row overlay": row.SetInt("target_overlay", 2); break;
+            // the record's own value hides the row's
+            case "own overlay over the row's":
+                row.SetInt("target_overlay", 3);
+                record.SetInt("target_overlay", 2);
+                break;
+            case "row's row overlay": row.prototype = JsonTree.Create("target_overlay", 2); break;
+            case "row replaced": record.prototype = Skill(@", ""target_count"": 1, ""target_overlay"": 3"); break;
+            case "row type myself": row.SetInt("target_type", 3); break;
+            case "another record":
+                used = Skill(@", ""target_count"": 1, ""target_overlay"": 2");
+                used.SetString("skill_id", "k3");
+                break;
+        }
+        Use(used);
+        Assert.Equal(hits, got.Count);
+        Assert.Equal(id, Assert.Single(ends).GetString("skill_id"));
+    }
+
+    // The same for a preparation: when it hands over and whether it chooses its targets itself.
+    [Theory]
+    [InlineData("none", "SkillPrepare", "SkillExecute")]
+    [InlineData("own keep time", "SkillPrepare", "SkillPrepare")]
+    [InlineData("row keep time", "SkillPrepare", "SkillPrepare")]
+    [InlineData("row replaced", "SkillPrepare", "SkillPrepare")]
+    [InlineData("own choice at the preparation", "Alert", "Alert")]
+    [InlineData("another record", "SkillPrepare", "SkillPrepare")]
+    public void A_preparation_reads_its_skill_as_a_first_read_after_each_change(string change, string atOnce, string after)
+    {
+        using var f = new CombatField();
+        var (me, enemy) = Duel(f);
+        var row = Skill(@", ""prepare_action_keep_time"": 0, ""target_count"": 1");
+        var record = JsonTree.Create("level", 1);
+        record.prototype = row;
+        Prepare(me, record, enemy);
+        f.Tick(3);
+        Assert.Equal("SkillExecute", L(me).currentStateName);
+        L(me).GotoState("Alert", null);
+        var used = record;
+        switch (change)
+        {
+            case "own keep time": record.SetFloat("prepare_action_keep_time", 5f); break;
+            case "row keep time": row.SetFloat("prepare_action_keep_time", 5f); break;
+            case "row replaced": record.prototype = Skill(@", ""prepare_action_keep_time"": 5, ""target_count"": 1"); break;
+            case "own choice at the preparation":
+                // chosen at the preparation, among nobody living
+                record.SetString("select_target_time", "prepare");
+                foreach (var u in f.State.bPlayerFormation.m_heros) BehaviorStates.Put(u.GetComponent<BehaviorController>(), "Death");
+                break;
+            case "another record": used = Skill(@", ""prepare_action_keep_time"": 5, ""target_count"": 1"); break;
+        }
+        Prepare(me, used, enemy);
+        Assert.Equal(atOnce, L(me).currentStateName);
+        f.Tick(3);
+        Assert.Equal(after, L(me).currentStateName);
+    }
+
     [Theory]
     [InlineData("HitBack", true)]
     [InlineData("Alert", false)]

@@ -83,6 +83,10 @@ public class SkillRosterTests
     [InlineData("roster tree replaced", "b,b,b")]
     [InlineData("roster grown", "a,b,tree_cut")]
     [InlineData("gathering hero", ",,")]
+    [InlineData("object replaced", "b,b,b")]
+    [InlineData("object removed", "b,b,b")]
+    [InlineData("objects cleared", ",,")]
+    [InlineData("object table replaced", "b,b,b")]
     public void The_automatic_choice_follows_every_change_to_what_it_reads(string change, string expected)
     {
         // "act" is an active skill and "c" a ranged one by its own record: both passed over at first
@@ -107,9 +111,36 @@ public class SkillRosterTests
                 c.m_usableSkillIDList.Sort(StringComparer.Ordinal);
                 break;
             case "gathering hero": CombatField.Props(u).SetString("id", "Hero", false); break;
+            case "object replaced":
+                // a live object of the same id that is cooling down, where the first one is ready
+                var cooling = new ActionSkillObject(c, "a") { CDState = SKILL_CD_STATE.CD };
+                c.m_skillObjects["a"] = cooling;
+                break;
+            case "object removed": c.m_skillObjects.Remove("a"); break;
+            case "objects cleared": c.m_skillObjects.Clear(); break;
+            case "object table replaced": c.m_skillObjects = new SkillObjectTable { ["b"] = c.GetSkillObject("b") }; break;
         }
         c.m_skillIDListIndex = 0;
         Assert.Equal(expected, Choices());
+    }
+
+    // A use starts the skill's own effects on its caster, as many as its list names, and none for an empty list.
+    [Theory]
+    [InlineData(@"""init_effect_id"": [""n"", ""n""]", 20f)]
+    [InlineData(@"""init_effect_id"": []", 0f)]
+    [InlineData(@"""cd"": 1", 0f)]
+    public void A_use_starts_the_skills_listed_effects_on_its_caster(string extra, float added)
+    {
+        using var f = new CombatField(skill: @"{""a"": {""skill_type"": 1, " + extra + "}}",
+            effect: @"{""n"": {""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 10}}");
+        var u = f.A();
+        var c = CombatField.Combat(u);
+        CombatField.Skills(u, @"{""a"": {}}");
+        float Attack() => CombatField.Props(u).GetSubJsonTree("e_cp")?.GetFloat("attack") ?? 0f;
+        var before = Attack();
+        Assert.NotNull(c.UseSkill(f.B(), "a"));
+        f.EffectPass();
+        Assert.Equal(before + added, Attack(), 4);
     }
 
     [Theory]
