@@ -125,6 +125,29 @@ public class DamageObjectTests
         Assert.Equal(draws + (drawn ? 1 : 0), GlobalManager.m_combatRandom.debugCount);
     }
 
+    // The attacker's handlers see the hit's record after the target's and change what the target takes.
+    [Fact]
+    public void The_attackers_do_damage_modify_handlers_change_the_amount_after_the_targets()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        var seen = new List<int>();
+        t.GetComponent<EventController>().SetEventListener("damage_modify", CombatField.Props(t),
+            e => ((DamageCalContext)e.ps.GetObject("damage_result")).value -= 10);
+        a.GetComponent<EventController>().SetEventListener("do_damage_modify", CombatField.Props(a), e =>
+        {
+            var record = (DamageCalContext)e.ps.GetObject("damage_result");
+            seen.Add(record.value);
+            record.value *= 2;
+        });
+        var hp = CombatField.Combat(t).GetHP();
+        var r = CombatController.DoDamage(t, Hit(a, 50), 1f);
+        Assert.Equal(new[] { 40 }, seen);
+        Assert.Equal(80, r.value);
+        Assert.Equal(hp - 80, CombatField.Combat(t).GetHP());
+    }
+
     [Fact]
     public void An_overkill_takes_the_hp_left_while_statistics_count_the_full_value_and_the_kill_is_handled()
     {
