@@ -152,7 +152,8 @@ public partial class DamageObject : IResetable
     {
         var t = target;
         if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
-        if (m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
+        var kind = m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree);
+        if (kind.type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
         // the attacker's combination and the target's defence, as reads of the combined tree and "cp" give them
         var own = m_a_combatCtrl;
         var scp = own != null
@@ -189,10 +190,21 @@ public partial class DamageObject : IResetable
             record.type = DMG_RESULT.NORMAL;
             record.damageType = dmg_type;
             var bus = m_t_eventCtrl;
-            if (Heard(bus, "damage_modify")) Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
-            if (!AttackerMissingOrDead() && Heard(m_a_eventCtrl, "do_damage_modify")) Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
+            var handled = false;
+            if (Heard(bus, "damage_modify"))
+            {
+                handled = true;
+                Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
+            }
+            if (!AttackerMissingOrDead() && Heard(m_a_eventCtrl, "do_damage_modify"))
+            {
+                handled = true;
+                Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
+            }
             if (record.value < 1) return DamageCalResult.EMPTY;
-            if (EngineObject.Exists(m_attacker) && m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
+            // nothing since the first read wrote to the target unless a handler ran
+            if (handled) kind = m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree);
+            if (EngineObject.Exists(m_attacker) && kind.monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
             behavior?.OnDamage(this);
             if (Heard(bus, "be_damage")) Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);

@@ -207,6 +207,15 @@ public class DamageObjectTests
         Assert.Equal(0, CombatField.Combat(a).GetRage());
         CombatController.DoDamage(f.B(1), Hit(a, 5), 1f);
         Assert.Equal(10, CombatField.Combat(a).GetRage());
+        // the kind as it stands after the hit's handlers: one that makes the target common gives rage, one that
+        // makes it a tree gives none
+        var toCommon = f.B(0).GetComponent<EventController>();
+        toCommon.SetEventListener("damage_modify", CombatField.Props(f.B(0)), _ => CombatField.Props(f.B(0)).SetString("monster_type", "common", false));
+        CombatController.DoDamage(f.B(0), Hit(a, 5), 1f);
+        Assert.Equal(20, CombatField.Combat(a).GetRage());
+        a.GetComponent<EventController>().SetEventListener("do_damage_modify", CombatField.Props(a), _ => CombatField.Props(f.B(1)).SetString("monster_type", "tree", false));
+        CombatController.DoDamage(f.B(1), Hit(a, 5), 1f);
+        Assert.Equal(20, CombatField.Combat(a).GetRage());
     }
 
     [Theory]
