@@ -148,6 +148,25 @@ public class DamageObjectTests
         Assert.Equal(hp - 80, CombatField.Combat(t).GetHP());
     }
 
+    // The side's owner hears of each landed hit with the skill's id; a hit that does not land tells it nothing.
+    [Fact]
+    public void The_targets_master_hears_of_each_landed_hit_with_its_skill()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        var master = new SceneObject("master");
+        var bus = master.AddComponent<EventController>();
+        t.GetComponent<BehaviorController>().m_master = master;
+        var heard = CombatField.Listen(bus, CombatField.Props(t), "be_damage");
+        var cxt = Hit(a, 20);
+        cxt.skillProp = JsonTree.Create("id", "s_1");
+        CombatController.DoDamage(t, cxt, 1f);
+        t.GetComponent<BehaviorController>().m_wudi = true;
+        CombatController.DoDamage(t, Hit(a, 20), 1f);
+        Assert.Equal("s_1", Assert.Single(heard).GetString("skill_id"));
+    }
+
     [Fact]
     public void An_overkill_takes_the_hp_left_while_statistics_count_the_full_value_and_the_kill_is_handled()
     {
