@@ -120,10 +120,8 @@ public class CombatStatMgr
         private BattleState m_state;
         private string m_side;
         private int m_generation;
-        private JsonTree m_root, m_entry, m_sub;
-        private TreeStamp m_entryStamp, m_subStamp;
-        private SidePath m_path;
-        private int m_way;
+        private JsonTree m_root, m_sideTree, m_heroes, m_entry, m_sub;
+        private TreeStamp m_rootStamp, m_sideStamp, m_heroesStamp, m_entryStamp, m_subStamp;
         private Counter m_counter;
 
         internal void Add(int value) => m_counter.Add(value);
@@ -135,10 +133,10 @@ public class CombatStatMgr
             var st = GlobalManager.currentBattleState;
             if (st == null || !ReferenceEquals(st, m_state)) return false;
             if (!st.m_heroPropList.TryGetValue(uid, out var rec) || rec == null || !ReferenceEquals(SideOf(st, rec), m_side)) return false;
-            if (m_path.way != m_way || !m_path.Holds() || !m_subStamp.Holds(m_sub)) return false;
-            // an entry changes with each new kind: the slot's own counter still being there, it holds on from the
-            // entry as it stands now
-            return Still(ref m_entryStamp, m_entry, m_name, m_sub);
+            if (!m_rootStamp.Holds(m_root) || !m_sideStamp.Holds(m_sideTree) || !m_subStamp.Holds(m_sub)) return false;
+            // a side's table changes with every unit's first count, an entry with each new kind: the slot's own
+            // entry and counter still being there, it holds on from the table as it stands now
+            return Still(ref m_heroesStamp, m_heroes, m_uid, m_entry) && Still(ref m_entryStamp, m_entry, m_name, m_sub);
         }
 
         private static bool Still(ref TreeStamp stamp, JsonTree tree, string key, JsonTree value)
@@ -155,8 +153,7 @@ public class CombatStatMgr
             m_uid = null;
             m_counter = null;
             m_state = null;
-            m_root = m_entry = m_sub = null;
-            m_path = null;
+            m_root = m_sideTree = m_heroes = m_entry = m_sub = null;
             // a dotted key reads through trees the stamps do not cover
             if (uid == null || uid.Contains('.') || name.Contains('.')) return;
             var st = GlobalManager.currentBattleState;
@@ -168,11 +165,12 @@ public class CombatStatMgr
             var entry = heroes?.GetSubJsonTree(uid);
             var sub = entry?.GetSubJsonTree(name);
             if (sub == null || !mgr.m_counters.TryGetValue(sub, out var c) || !c.StillHeld(sub)) return;
-            m_path = mgr.PathOf(side);
-            m_way = m_path.Keep(root, sideTree, heroes);
+            m_rootStamp.Take(root);
+            m_sideStamp.Take(sideTree);
+            m_heroesStamp.Take(heroes);
             m_entryStamp.Take(entry);
             m_subStamp.Take(sub);
-            (m_root, m_entry, m_sub) = (root, entry, sub);
+            (m_root, m_sideTree, m_heroes, m_entry, m_sub) = (root, sideTree, heroes, entry, sub);
             (m_state, m_side, m_generation, m_counter, m_name) = (st, side, mgr.m_generation, c, name);
             m_uid = uid;
         }
@@ -180,41 +178,6 @@ public class CombatStatMgr
 
     // bumped whenever the counters are let go, so that no slot reaches a counter of a finished battle
     private int m_generation;
-
-    // Each side's way from the result down to its table of units, shared by the slots of all its units: one check
-    // of its stamps stands for all of them. The table changes at every unit's first count; adding a unit's entry
-    // here leaves the others' entries as they were, so the way moves on with it. Any other change makes the next
-    // slot that walks take the way anew under a new number, and the slots kept under the old one walk again.
-    internal sealed class SidePath
-    {
-        private JsonTree m_root, m_side, m_heroes;
-        private TreeStamp m_rootStamp, m_sideStamp, m_heroesStamp;
-        public int way;
-
-        public bool Holds() => m_rootStamp.Holds(m_root) && m_sideStamp.Holds(m_side) && m_heroesStamp.Holds(m_heroes);
-
-        public bool Is(JsonTree root, JsonTree side, JsonTree heroes) =>
-            ReferenceEquals(root, m_root) && ReferenceEquals(side, m_side) && ReferenceEquals(heroes, m_heroes) && Holds();
-
-        /// <summary>The number of the way through these trees as they stand now.</summary>
-        public int Keep(JsonTree root, JsonTree side, JsonTree heroes)
-        {
-            if (Is(root, side, heroes)) return way;
-            way++;
-            (m_root, m_side, m_heroes) = (root, side, heroes);
-            m_rootStamp.Take(root);
-            m_sideStamp.Take(side);
-            m_heroesStamp.Take(heroes);
-            return way;
-        }
-
-        /// <summary>After a unit's entry was added to the table the way still held over.</summary>
-        public void Added() => m_heroesStamp.Take(m_heroes);
-    }
-
-    private readonly SidePath m_firstPath = new(), m_secondPath = new();
-
-    private SidePath PathOf(string side) => side == "1" ? m_firstPath : m_secondPath;
 
     private static string SideOf(BattleState st, JsonTree rec) => rec.GetString("camp") == st.aPlayerCamp ? "1" : "2";
 
@@ -304,8 +267,7 @@ public class CombatStatMgr
             var rec = st.GetHeroProp(uid);
             if (rec == null) return null;
             var side = SideOf(st, rec);
-            var sideTree = m_combatStat.GetSubJsonTree(side);
-            var heroes = sideTree?.GetSubJsonTree("hero");
+            var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
             if (heroes == null)
             {
                 heroes = Roomy(32);
@@ -324,11 +286,7 @@ public class CombatStatMgr
             e.SetInt("star", rec.GetInt("star"));
             e.SetInt("quality", rec.GetInt("quality"));
             e.SetInt("sub_quality", rec.GetInt("sub_quality"));
-            // a dotted uid writes below another unit's entry
-            var path = PathOf(side);
-            var held = !uid.Contains('.') && path.Is(m_combatStat, sideTree, heroes);
             heroes.SetSubJsonTree(uid, e);
-            if (held) path.Added();
             return e;
         }
         return null;
