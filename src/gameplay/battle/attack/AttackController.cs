@@ -298,8 +298,11 @@ public partial class AttackController : XPauseable
         {
             var beginTimes = Skill.GetFloatList("execute_begin_time");
             var depths = Skill.GetFloatList("execute_depth");
-            var targetCamp = SceneObjectComponentEx.GetPropController(target)?.GetString("camp") ?? string.Empty;
-            var finalType = DamageObject.GetFinalDamageType(m_attackCxt.damageType, m_attackCxt.camp, targetCamp);
+            // only a mixed type asks for the target's side
+            var type = m_attackCxt.damageType;
+            var finalType = type is DAMAGE_TYPE.PHYSICAL_AND_HEAL or DAMAGE_TYPE.MAGICAL_AND_HEAL
+                ? DamageObject.GetFinalDamageType(type, m_attackCxt.camp, SceneObjectComponentEx.GetPropController(target)?.GetString("camp") ?? string.Empty)
+                : type;
             AddTargetEffects(target);
             if (finalType is DAMAGE_TYPE.PHYSICAL_ATTACK or DAMAGE_TYPE.MAGICAL_ATTACK)
             {

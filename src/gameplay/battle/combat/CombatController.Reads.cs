@@ -14,8 +14,8 @@ public partial class CombatController
         // at a first hit inside the fight)
         public readonly CombinedValues[] combined = { new(), new(), new() };
         public int nextCombined;
-        public TreeStamp missStamp, reBloodStamp;
-        public float miss, reBlood;
+        public TreeStamp missStamp, reBloodStamp, maxHpStamp, maxRageStamp;
+        public float miss, reBlood, maxHp, maxRage;
         // the formula's blood factors, and a general skill's cool-down from "attack_speed" and the formula
         public TreeStamp bloodFormulaStamp, speedCpStamp, speedFormulaStamp;
         public float bloodFactor1, bloodFactor3, generalCD;
@@ -42,6 +42,12 @@ public partial class CombatController
     internal float MissOf(JsonTree cp) => Kept(cp, "miss", ref m_reads.missStamp, ref m_reads.miss);
 
     internal float ReBloodOf(JsonTree cp) => Kept(cp, "re_blood", ref m_reads.reBloodStamp, ref m_reads.reBlood);
+
+    /// <summary>"max_hp" and "max_rage" of this unit's combat properties, as the replay's fraction of each hit, heal
+    /// and rage change reads them (none before the unit has them).</summary>
+    internal float MaxHp() => Kept(m_cp, "max_hp", ref m_reads.maxHpStamp, ref m_reads.maxHp);
+
+    internal float MaxRage() => Kept(m_cp, "max_rage", ref m_reads.maxRageStamp, ref m_reads.maxRage);
 
     private static float Kept(JsonTree cp, string key, ref TreeStamp stamp, ref float value)
     {

@@ -152,7 +152,8 @@ public partial class DamageObject : IResetable
     {
         var t = target;
         if (EngineObject.IsNone(t) || Dead(m_t_behaviorCtrl) || m_t_psCtrl == null || m_t_combatCtrl == null) return DamageCalResult.EMPTY;
-        if (m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
+        var kind = m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree);
+        if (kind.type == "artifact" || !GlobalManager.isBattleStart) return DamageCalResult.EMPTY;
         // the attacker's combination and the target's defence, as reads of the combined tree and "cp" give them
         var own = m_a_combatCtrl;
         var scp = own != null
@@ -181,7 +182,7 @@ public partial class DamageObject : IResetable
             // number is drawn, so battles without dodging keep their random sequence.
             if (m_directDmgValue < 0 && !(behavior != null && behavior.m_noMiss) && Misses(scp.hit, m_t_combatCtrl.MissOf(tcp)))
             {
-                Fire(m_t_eventCtrl, "dmg_miss", JsonTree.Create("attacker", m_attacker));
+                if (Heard(m_t_eventCtrl, "dmg_miss")) Fire(m_t_eventCtrl, "dmg_miss", JsonTree.Create("attacker", m_attacker));
                 return new DamageCalResult(0, DMG_RESULT.MISS, dmg_type);
             }
             // No defence, depth or critical: the amount is the direct one or the combined attack, plus the extra.
@@ -189,12 +190,23 @@ public partial class DamageObject : IResetable
             record.type = DMG_RESULT.NORMAL;
             record.damageType = dmg_type;
             var bus = m_t_eventCtrl;
-            Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
-            if (!AttackerMissingOrDead()) Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
+            var handled = false;
+            if (Heard(bus, "damage_modify"))
+            {
+                handled = true;
+                Fire(bus, "damage_modify", JsonTree.Create("damage_result", record, "attacker", m_attacker));
+            }
+            if (!AttackerMissingOrDead() && Heard(m_a_eventCtrl, "do_damage_modify"))
+            {
+                handled = true;
+                Fire(m_a_eventCtrl, "do_damage_modify", JsonTree.Create("damage_result", record));
+            }
             if (record.value < 1) return DamageCalResult.EMPTY;
-            if (EngineObject.Exists(m_attacker) && m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree).monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
+            // nothing since the first read wrote to the target unless a handler ran
+            if (handled) kind = m_t_combatCtrl.KindOf(m_t_psCtrl.m_jsonTree);
+            if (EngineObject.Exists(m_attacker) && kind.monsterType == "common") m_a_combatCtrl?.AttackRecoverRage();
             behavior?.OnDamage(this);
-            Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
+            if (Heard(bus, "be_damage")) Fire(bus, "be_damage", JsonTree.Create("attacker", m_attacker));
             var left = m_t_combatCtrl.__DamageHP(record);
             CombatStatMgr.instance.PushCombatDamage(m_attackerUID, m_a_combatCtrl?.m_dmgStat, m_targetUID, m_t_combatCtrl.m_beDmgStat, record.value);
             DoBloodSucking(scp.BloodAbsorbNow(m_attacker_ncp), m_t_combatCtrl.ReBloodOf(tcp), record.value);
@@ -215,6 +227,10 @@ public partial class DamageObject : IResetable
         var rate = GetMissRate(dodge);
         return rate > 0f && GlobalManager.m_combatRandom.value < rate;
     }
+
+    // Most hits reach no listener of their events (none in the stress and mainline battles): the parameter tree
+    // is made only for a name that would reach one, as the firing itself asks.
+    private static bool Heard(EventController bus, string name) => bus != null && bus.HasListeners(name);
 
     // The parameter trees of a hit's events live for the firing: handlers read them while they run.
     private static void Fire(EventController bus, string name, JsonTree ps)
@@ -251,7 +267,7 @@ public partial class DamageObject : IResetable
         if (!AttackerMissingOrDead())
         {
             m_a_combatCtrl?.KillRecoverRage(target);
-            if (m_a_eventCtrl != null && m_a_eventCtrl.HasListeners("kill_enemy")) Fire(m_a_eventCtrl, "kill_enemy", JsonTree.Create("target", target));
+            if (Heard(m_a_eventCtrl, "kill_enemy")) Fire(m_a_eventCtrl, "kill_enemy", JsonTree.Create("target", target));
         }
         m_t_behaviorCtrl?.OnDeath(m_attacker);
     }

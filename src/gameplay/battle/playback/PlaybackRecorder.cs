@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine;
 using Game.core.behaviour;
@@ -294,13 +295,13 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     internal void RecordHp(SceneObject go, CombatController c, string type)
     {
         if (c is not { IsAlive: true } || c.Owner != go) c = Combat(go);
-        RecordFraction(go, type, c?.GetHP() ?? 0, c?.GetCombatProps().GetFloat("max_hp") ?? 0);
+        RecordFraction(go, type, c?.GetHP() ?? 0, c?.MaxHp() ?? 0);
     }
 
     public void RecordRage(SceneObject go)
     {
         var c = Combat(go);
-        RecordFraction(go, "rage", c?.GetRage() ?? 0, c?.GetCombatProps().GetFloat("max_rage") ?? 0);
+        RecordFraction(go, "rage", c?.GetRage() ?? 0, c?.MaxRage() ?? 0);
     }
 
     public void RecordFlowTextByID(SceneObject go, string flowID, string text, float delay)
@@ -711,12 +712,32 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public string UIDToKey(string uid)
     {
         uid ??= string.Empty;
-        if (m_uidToKey[uid] is string key && key.Length > 0) return key;
-        key = (m_uidToKey.Count + 1).ToString(CultureInfo.InvariantCulture);
-        m_uidToKey[uid] = key;
-        m_keyToUid[key] = uid;
+        // A unit's records name it by the same uid string each time: a small table by the string's identity keeps
+        // its key while the key table stands as it was stamped (any write to it, or another table, empties it).
+        var keys = m_uidToKey;
+        if (!m_keysStamp.Holds(keys))
+        {
+            Array.Clear(m_keyMemo);
+            m_keysStamp.Take(keys);
+        }
+        var at = RuntimeHelpers.GetHashCode(uid) & (KeyMemoSize - 1);
+        ref var memo = ref m_keyMemo[at];
+        if (ReferenceEquals(memo.uid, uid)) return memo.key;
+        if (keys[uid] is not string key || key.Length == 0)
+        {
+            key = (keys.Count + 1).ToString(CultureInfo.InvariantCulture);
+            keys[uid] = key;
+            m_keyToUid[key] = uid;
+            // the only change is this uid's own key (unless both tables are one): the others kept read as they did
+            if (!ReferenceEquals(m_keyToUid, keys)) m_keysStamp.Take(keys);
+        }
+        memo = (uid, key);
         return key;
     }
+
+    private const int KeyMemoSize = 256;
+    private readonly (string uid, string key)[] m_keyMemo = new (string, string)[KeyMemoSize];
+    private TreeStamp m_keysStamp;
 
     private static string PlainUid(SceneObject go) =>
         EngineObject.Exists(go) ? go.GetComponent<PropController>()?.GetString("uid") ?? string.Empty : string.Empty;

@@ -295,11 +295,14 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_psCtrl?.SetBool("show_blood_bar", true, true);
         if (EngineObject.IsNone(m_master)) return;
+        // a master mostly has no listener of its units' hits: the parameter tree is made only for one that has
+        var bus = m_master.GetComponent<EventController>();
+        if (bus == null || !bus.HasListeners("be_damage")) return;
         var ps = JsonTree.AllocateJsonTree();
         try
         {
             ps.SetString("skill_id", damage?.skillProp?.GetString("id") ?? string.Empty);
-            m_master.GetComponent<EventController>()?.FireEvent("be_damage", ps);
+            bus.FireEvent("be_damage", ps);
         }
         finally
         {

@@ -34,6 +34,37 @@ public class CombatControllerReadsTests
     }
 
     [Fact]
+    public void A_units_maximum_hp_and_rage_read_as_its_combat_tree_does_after_each_change()
+    {
+        var c = new CombatController();
+        // a unit not started yet has no combat tree: both read as none
+        Assert.Equal((0f, 0f), (c.MaxHp(), c.MaxRage()));
+        c.m_cp = Parse(@"{""max_hp"": 400, ""max_rage"": 100}");
+        var changes = new Action[]
+        {
+            () => { },
+            () => c.m_cp.SetFloat("max_hp", 500),
+            () => c.m_cp.SetInt("max_rage", 120),
+            () => c.m_cp.Remove("max_hp"),
+            () => c.m_cp.prototype = Parse(@"{""max_hp"": 300}"),
+            () => c.m_cp.prototype.SetFloat("max_hp", 350),
+            () => c.m_cp.prototype.prototype = Parse(@"{""max_rage"": 7}"),
+            () => c.m_cp.Remove("max_rage"),
+            () => c.m_cp.prototype.prototype.SetFloat("max_rage", 9),
+            () => c.m_cp = Parse(@"{""max_hp"": 1}"),
+            () => c.m_cp.Clear(),
+            () => c.m_cp = null,
+        };
+        foreach (var change in changes)
+        {
+            change();
+            var plain = (c.m_cp?.GetFloat("max_hp") ?? 0f, c.m_cp?.GetFloat("max_rage") ?? 0f);
+            Assert.Equal(plain, (c.MaxHp(), c.MaxRage()));
+            Assert.Equal(plain, (c.MaxHp(), c.MaxRage()));
+        }
+    }
+
+    [Fact]
     public void Kept_formula_reads_follow_the_formula_table_and_the_combat_tree()
     {
         var saved = ConfigManager.m_formula;

@@ -104,6 +104,12 @@ public class CombatStatMgrTests
         ["a counter taken out of its entry"] = (m, _, a) => m.GetCombatStatInfo(a).Remove("dmg"),
         ["a counter put in its place"] = (m, _, a) => m.GetCombatStatInfo(a).SetSubJsonTree("dmg", JsonTree.Create("val", 3, "n", 1)),
         ["the unit's entry replaced"] = (m, _, a) => m.GetCombatStat().GetSubJsonTree("1").GetSubJsonTree("hero").SetSubJsonTree(a, new JsonTree()),
+        ["the unit's entry replaced, then another unit's first count"] = (m, st, a) =>
+        {
+            m.GetCombatStat().GetSubJsonTree("1").GetSubJsonTree("hero").SetSubJsonTree(a, new JsonTree());
+            m.AddCombatStat(FirstOther(st, 1), "dmg", 4);
+        },
+        ["a tree written below the unit's entry by a dotted uid"] = (m, _, a) => m.GetCombatStat().GetSubJsonTree("1.hero").SetSubJsonTree(a + ".x", new JsonTree()),
         ["the side's table replaced"] = (m, _, _) => m.GetCombatStat().SetSubJsonTree("1.hero", new JsonTree()),
         ["the side's tree replaced"] = (m, _, _) => m.GetCombatStat().SetSubJsonTree("1", new JsonTree()),
         ["the result replaced"] = (m, _, _) => m.m_combatStat = new JsonTree(),

@@ -125,6 +125,48 @@ public class DamageObjectTests
         Assert.Equal(draws + (drawn ? 1 : 0), GlobalManager.m_combatRandom.debugCount);
     }
 
+    // The attacker's handlers see the hit's record after the target's and change what the target takes.
+    [Fact]
+    public void The_attackers_do_damage_modify_handlers_change_the_amount_after_the_targets()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        var seen = new List<int>();
+        t.GetComponent<EventController>().SetEventListener("damage_modify", CombatField.Props(t),
+            e => ((DamageCalContext)e.ps.GetObject("damage_result")).value -= 10);
+        a.GetComponent<EventController>().SetEventListener("do_damage_modify", CombatField.Props(a), e =>
+        {
+            var record = (DamageCalContext)e.ps.GetObject("damage_result");
+            seen.Add(record.value);
+            record.value *= 2;
+        });
+        var hp = CombatField.Combat(t).GetHP();
+        var r = CombatController.DoDamage(t, Hit(a, 50), 1f);
+        Assert.Equal(new[] { 40 }, seen);
+        Assert.Equal(80, r.value);
+        Assert.Equal(hp - 80, CombatField.Combat(t).GetHP());
+    }
+
+    // The side's owner hears of each landed hit with the skill's id; a hit that does not land tells it nothing.
+    [Fact]
+    public void The_targets_master_hears_of_each_landed_hit_with_its_skill()
+    {
+        using var f = new CombatField(formula: Formula);
+        var a = f.A();
+        var t = f.B();
+        var master = new SceneObject("master");
+        var bus = master.AddComponent<EventController>();
+        t.GetComponent<BehaviorController>().m_master = master;
+        var heard = CombatField.Listen(bus, CombatField.Props(t), "be_damage");
+        var cxt = Hit(a, 20);
+        cxt.skillProp = JsonTree.Create("id", "s_1");
+        CombatController.DoDamage(t, cxt, 1f);
+        t.GetComponent<BehaviorController>().m_wudi = true;
+        CombatController.DoDamage(t, Hit(a, 20), 1f);
+        Assert.Equal("s_1", Assert.Single(heard).GetString("skill_id"));
+    }
+
     [Fact]
     public void An_overkill_takes_the_hp_left_while_statistics_count_the_full_value_and_the_kill_is_handled()
     {
@@ -184,6 +226,15 @@ public class DamageObjectTests
         Assert.Equal(0, CombatField.Combat(a).GetRage());
         CombatController.DoDamage(f.B(1), Hit(a, 5), 1f);
         Assert.Equal(10, CombatField.Combat(a).GetRage());
+        // the kind as it stands after the hit's handlers: one that makes the target common gives rage, one that
+        // makes it a tree gives none
+        var toCommon = f.B(0).GetComponent<EventController>();
+        toCommon.SetEventListener("damage_modify", CombatField.Props(f.B(0)), _ => CombatField.Props(f.B(0)).SetString("monster_type", "common", false));
+        CombatController.DoDamage(f.B(0), Hit(a, 5), 1f);
+        Assert.Equal(20, CombatField.Combat(a).GetRage());
+        a.GetComponent<EventController>().SetEventListener("do_damage_modify", CombatField.Props(a), _ => CombatField.Props(f.B(1)).SetString("monster_type", "tree", false));
+        CombatController.DoDamage(f.B(1), Hit(a, 5), 1f);
+        Assert.Equal(20, CombatField.Combat(a).GetRage());
     }
 
     [Theory]

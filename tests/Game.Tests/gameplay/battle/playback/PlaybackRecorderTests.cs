@@ -60,6 +60,43 @@ public class PlaybackRecorderTests
         Assert.Equal("u_7", seq.GetSubJsonTree("uids").GetString("3"));
     }
 
+    // A unit's key is the key table's entry for its uid, or the next number when it has none: after every kind of
+    // change of the tables a unit reads the key the table gives it.
+    [Fact]
+    public void A_units_key_reads_as_the_key_table_gives_it_after_each_change()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Rec.Clear();
+        var units = new[] { Unit("u_9"), Unit("u_4"), Unit("u_7") };
+        string Uid(SceneObject u) => u.GetComponent<PropController>().GetString("uid");
+        var changes = new (string name, Action change)[]
+        {
+            ("none", () => { }),
+            ("another unit", () => Rec.GetHeroUID(Unit("u_1"))),
+            ("a key written", () => Rec.m_uidToKey["u_4"] = "77"),
+            ("a key emptied", () => Rec.m_uidToKey["u_9"] = string.Empty),
+            ("a key removed", () => Rec.m_uidToKey.Remove("u_7")),
+            ("a prototype", () => { Rec.m_uidToKey.Remove("u_4"); Rec.m_uidToKey.prototype = JsonTree.Create("u_4", "40"); }),
+            ("the prototype written", () => Rec.m_uidToKey.prototype["u_4"] = "41"),
+            ("a new table", () => Rec.m_uidToKey = JsonTree.Create("u_7", "70")),
+            ("one table for both", () => Rec.m_keyToUid = Rec.m_uidToKey),
+            ("cleared", () => Rec.m_uidToKey.Clear()),
+            ("the uid changed", () => units[0].GetComponent<PropController>().SetString("uid", "u_5")),
+        };
+        foreach (var (name, change) in changes)
+        {
+            change();
+            foreach (var u in units)
+            {
+                var uid = Uid(u);
+                var want = Rec.m_uidToKey[uid] is string k && k.Length > 0 ? k : (Rec.m_uidToKey.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Assert.True(want == Rec.GetHeroUID(u), name + ": " + uid);
+                Assert.Equal(want, Rec.m_uidToKey.GetString(uid));
+                Assert.Equal(want, Rec.GetHeroUID(u));
+            }
+        }
+    }
+
     [Fact]
     public void Records_are_stored_with_numbered_top_level_names_and_decode_back()
     {
