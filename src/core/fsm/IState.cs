@@ -50,29 +50,7 @@ public class IState : XPauseable
         Init();
         state = STATE.START;
         m_statePs = cfg;
-        KeepAutoFree(cfg);
     }
-
-    // Whether the parameters carry "auto_free", read as they are set (the caller has just written the tree, so it
-    // is at hand) and kept with the tree's stamp: at the state's end, often many ticks later, the answer holds while
-    // the stamp does, and the tree is read again only after a write to it or its prototypes, or another tree set.
-    private TreeStamp m_autoFreeStamp;
-    private bool m_autoFree;
-
-    private void KeepAutoFree(JsonTree cfg)
-    {
-        m_autoFreeStamp = default;
-        if (cfg == null) return;
-        bool on;
-        // a value that does not read as a flag throws where it always did, at the end
-        try { on = cfg.GetBool("auto_free"); }
-        catch (FormatException) { return; }
-        catch (InvalidCastException) { return; }
-        m_autoFree = on;
-        m_autoFreeStamp.Take(cfg);
-    }
-
-    private bool AutoFree(JsonTree ps) => m_autoFreeStamp.Holds(ps) ? m_autoFree : ps.GetBool("auto_free");
 
     public virtual void Restart(JsonTree cfg)
     {
@@ -90,11 +68,9 @@ public class IState : XPauseable
     /// <summary>Gives parameters that carry "auto_free" back to the tree pool; also for a state that goes with its object unended.</summary>
     public void ReleaseParameters()
     {
-        var ps = m_statePs;
-        if (ps != null && AutoFree(ps))
+        if (m_statePs != null && m_statePs.GetBool("auto_free"))
         {
-            m_autoFreeStamp = default;
-            JsonTree.FreeJsonTree(ps);
+            JsonTree.FreeJsonTree(m_statePs);
             m_statePs = null;
         }
     }

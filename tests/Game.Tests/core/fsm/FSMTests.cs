@@ -216,61 +216,6 @@ public class FSMTests
         Assert.Equal(1, mine.GetInt("keep"));
     }
 
-    // What happens to a state's parameters between its start and its end; the end frees them exactly when a
-    // plain read of "auto_free" then says so.
-    public static TheoryData<string> ParameterChanges => new()
-    {
-        "unchanged", "flag cleared", "flag removed", "flag set later", "prototype brings it",
-        "prototype's flag cleared", "prototype's prototype flag cleared", "another tree set", "flag as text",
-    };
-
-    [Theory]
-    [MemberData(nameof(ParameterChanges))]
-    public void AStateEndFreesItsParametersAsTheirFlagReadsThen(string change)
-    {
-        using var env = new Env("A", "B");
-        var cfg = JsonTree.AllocateJsonTree();
-        var proto = JsonTree.Create("x", 1);
-        var proto2 = JsonTree.Create("auto_free", true);
-        var other = JsonTree.AllocateJsonTree();
-        other.SetBool("auto_free", true);
-        if (change is "prototype's flag cleared") proto.SetBool("auto_free", true);
-        if (change is "prototype's flag cleared" or "prototype's prototype flag cleared") cfg.prototype = proto;
-        if (change is "prototype's prototype flag cleared") proto.prototype = proto2;
-        if (change is not ("flag set later" or "prototype brings it") && !change.StartsWith("prototype"))
-            cfg.SetBool("auto_free", true);
-        Assert.True(env.Fsm.GotoState("A", false, false, cfg));
-        var a = env["A"];
-
-        switch (change)
-        {
-            case "flag cleared": cfg.SetBool("auto_free", false); break;
-            case "flag removed": cfg.Remove("auto_free"); break;
-            case "flag set later": cfg.SetBool("auto_free", true); break;
-            case "prototype brings it": proto.SetBool("auto_free", true); cfg.prototype = proto; break;
-            case "prototype's flag cleared": proto.SetBool("auto_free", false); break;
-            case "prototype's prototype flag cleared": proto2.SetBool("auto_free", false); break;
-            case "another tree set": a.m_statePs = other; break;
-            case "flag as text": cfg.SetString("auto_free", "false"); break;
-        }
-        var held = a.m_statePs;
-        var expectFreed = held.GetBool("auto_free");
-
-        env.Fsm.GotoState("B");
-        Assert.Equal(expectFreed, held.frozen);
-        Assert.Equal(expectFreed ? null : held, a.m_statePs);
-        if (change == "another tree set") Assert.False(cfg.frozen);
-    }
-
-    [Fact]
-    public void AFlagThatDoesNotReadStillFailsAtTheEnd()
-    {
-        using var env = new Env("A", "B");
-        var cfg = JsonTree.Create("auto_free", "perhaps");
-        Assert.True(env.Fsm.GotoState("A", false, false, cfg));
-        Assert.Throws<FormatException>(() => env["A"].End());
-    }
-
     [Fact]
     public void PushAndResumeKeepThePausedStateWithoutANewStart()
     {
