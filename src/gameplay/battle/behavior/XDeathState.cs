@@ -58,27 +58,9 @@ public class XDeathState : XBehaviorState
             m_fadeOutOverTime = 0f;
         }
         else m_deathOverTime = GetTime() + AnimLength("Death");
-        var info = DeathInfo.Allocate();
-        try
-        {
-            var ps = JsonTree.AllocateJsonTree();
-            ps.SetObject("death_info", info);
-            try
-            {
-                m_eventCtrl?.FireEvent("reborn", ps);
-            }
-            finally
-            {
-                JsonTree.FreeJsonTree(ps);
-            }
-            m_isReborn = info.isReborn;
-            m_rebornPs = info.ps;
-        }
-        finally
-        {
-            // Read once: the record goes back to the pool.
-            DeathInfo.Free(info);
-        }
+        // Only a reborn effect listens: a unit without one dies for good, with no record or tree made to ask.
+        m_rebornPs = null;
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners("reborn")) AskReborn();
         PlaybackRecorder.instance?.RecordHeroDeath(sceneObject, m_isReborn);
         if (m_isReborn)
         {
@@ -93,6 +75,31 @@ public class XDeathState : XBehaviorState
             GridManager.instance?.ClearStandPos(sceneObject);
         }
         m_animCtrl?.Play("Death", SoundCfg(DeathSound()));
+    }
+
+    private void AskReborn()
+    {
+        var info = DeathInfo.Allocate();
+        try
+        {
+            var ps = JsonTree.AllocateJsonTree();
+            ps.SetObject("death_info", info);
+            try
+            {
+                m_eventCtrl.FireEvent("reborn", ps);
+            }
+            finally
+            {
+                JsonTree.FreeJsonTree(ps);
+            }
+            m_isReborn = info.isReborn;
+            m_rebornPs = info.ps;
+        }
+        finally
+        {
+            // Read once: the record goes back to the pool.
+            DeathInfo.Free(info);
+        }
     }
 
     // One name per look for the process (each unit dies once); battles may run side by side on workers.
