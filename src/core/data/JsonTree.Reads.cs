@@ -295,9 +295,15 @@ public partial class JsonTree
     public int GetInt(string path, int def)
     {
         var v = Find(path, false, out var holder, out int slot);
-        if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
-        return v == null ? def : ToInt32Lenient(v);
+        return v == null ? def : IntOf(v, holder, slot);
     }
+
+    /// <summary>GetInt's answer for a value found as stored (not null), with its holder and slot.</summary>
+    internal static int IntOf(object v, JsonTree holder, int slot) =>
+        v is JsonTreeMembers.NumberMark m ? ToInt32Lenient(m, holder.m_members.NumberAt(slot, m)) : ToInt32Lenient(v);
+
+    /// <summary>The value at <paramref name="path"/> through the prototypes, as stored, with the tree and slot holding it.</summary>
+    internal object FindStored(string path, out JsonTree holder, out int slot) => Find(path, false, out holder, out slot);
 
     public long GetInt64(string path) => GetInt64(path, 0);
 

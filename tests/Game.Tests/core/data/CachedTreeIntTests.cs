@@ -39,6 +39,15 @@ public class CachedTreeIntTests
         { "a value of text", f => f.tree.SetString("rage", "5") },
         { "the row's defaults taken out", f => f.row.prototype = null },
         { "another row, its defaults changed", f => { var r = JsonTree.Create("rage", 1); f.tree.prototype = r; r.prototype = f.defaults; f.defaults.SetInt("speed", 9); } },
+        { "the tree's own value over the row's", f => f.tree.SetInt("formation_row", 9) },
+        { "the tree's own key with no value", f => f.tree.SetObject("formation_row", null, true) },
+        { "the key's value taken out", f => f.tree.SetObject("rage", null, true) },
+        { "a float in its place", f => f.tree.SetFloat("rage", 2.6f) },
+        { "a long in its place", f => f.tree.SetInt64("rage", 1L << 33) },
+        { "a boxed number in its place", f => f.tree["rage"] = 6.5 },
+        { "another key in its freed place", f => { f.tree.Remove("rage"); f.tree.SetInt("speed", 21); f.tree.SetInt("rage", 22); } },
+        { "the row's key moved", f => { f.row.Remove("formation_row"); f.row.SetInt("x", 1); f.row.SetInt("formation_row", 23); } },
+        { "the row read from text", f => f.row.SetJsonString("{\"formation_row\":24}") },
         { "members made elsewhere", f => JsonTree.OfKeys(f.tree, JsonTree.ShareKeys("rage", "speed"), new object[] { 13, 14 }) },
     };
 
