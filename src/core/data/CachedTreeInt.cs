@@ -1,31 +1,37 @@
 namespace Game.core.data;
 
 /// <summary>
-/// One top-level int property of a tree read at every frame by its one reader. A found value is read again from
-/// the slot it was found in (see <see cref="KeySlot"/>), so writes to other keys and to its own value cost no
-/// search; a key found nowhere is kept while the tree and its prototypes stand (see <see cref="TreeStamp"/>).
+/// One top-level int property of a tree read at every frame by its one reader: kept while the tree and its
+/// prototypes stand (see <see cref="TreeStamp"/>); after a write it is read again from the slot it was found in
+/// (see <see cref="KeySlot"/>), so writes to other keys and to its own value cost no search.
 /// </summary>
 public struct CachedTreeInt
 {
+    private TreeStamp m_stamp;
     private KeySlot m_slot;
-    private TreeStamp m_missing;
+    private int m_value;
     private int m_def;
 
     public int Get(JsonTree tree, string key, int def = 0)
     {
         if (def == m_def)
         {
+            if (m_stamp.Holds(tree)) return m_value;
             var kept = m_slot.Raw(tree, key, out var keptHolder, out int keptSlot);
-            if (kept != null) return JsonTree.IntOf(kept, keptHolder, keptSlot);
-            if (m_missing.Holds(tree)) return def;
+            if (kept != null)
+            {
+                m_value = JsonTree.IntOf(kept, keptHolder, keptSlot);
+                m_stamp.Take(tree, ReferenceEquals(keptHolder, tree));
+                return m_value;
+            }
         }
         m_def = def;
-        m_missing = default;
         var v = tree.FindStored(key, out var holder, out int slot);
         m_slot.Take(tree, key, holder, slot);
-        if (v != null) return JsonTree.IntOf(v, holder, slot);
+        m_value = v == null ? def : JsonTree.IntOf(v, holder, slot);
         // a dotted path reads trees below, which the stamp does not cover
-        if (!key.Contains('.')) m_missing.Take(tree);
-        return def;
+        if (key.Contains('.')) m_stamp = default;
+        else m_stamp.Take(tree, ReferenceEquals(holder, tree));
+        return m_value;
     }
 }

@@ -295,7 +295,8 @@ public partial class JsonTree
     public int GetInt(string path, int def)
     {
         var v = Find(path, false, out var holder, out int slot);
-        return v == null ? def : IntOf(v, holder, slot);
+        if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
+        return v == null ? def : ToInt32Lenient(v);
     }
 
     /// <summary>GetInt's answer for a value found as stored (not null), with its holder and slot.</summary>

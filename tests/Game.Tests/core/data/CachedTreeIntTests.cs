@@ -48,6 +48,11 @@ public class CachedTreeIntTests
         { "another key in its freed place", f => { f.tree.Remove("rage"); f.tree.SetInt("speed", 21); f.tree.SetInt("rage", 22); } },
         { "the row's key moved", f => { f.row.Remove("formation_row"); f.row.SetInt("x", 1); f.row.SetInt("formation_row", 23); } },
         { "the row read from text", f => f.row.SetJsonString("{\"formation_row\":24}") },
+        { "the row's own value over the defaults'", f => f.row.SetInt("speed", 26) },
+        { "the tree's own value over the defaults'", f => f.tree.SetInt("speed", 27) },
+        { "the row's own key with no value", f => f.row.SetObject("speed", null, true) },
+        { "the defaults' key moved", f => { f.defaults.Remove("speed"); f.defaults.SetInt("y", 1); f.defaults.SetInt("speed", 28); } },
+        { "the row's other value", f => f.row.SetInt("rage", 29) },
         { "members made elsewhere", f => JsonTree.OfKeys(f.tree, JsonTree.ShareKeys("rage", "speed"), new object[] { 13, 14 }) },
     };
 
