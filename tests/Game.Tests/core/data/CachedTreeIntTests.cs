@@ -73,6 +73,24 @@ public class CachedTreeIntTests
         Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
     }
 
+    // The same writes, read as text: kinds other than text read as the plain read writes them out.
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void ATextReadAfterAWriteAnswersAsAPlainRead(string what, Action<Fixture> write)
+    {
+        var f = new Fixture();
+        f.tree.SetString("kind", "boss");
+        f.defaults.SetString("speed", "fast");
+        var keys = new[] { "kind", "rage", "formation_row", "speed", "missing", "row.inner" };
+        var cached = new CachedTreeText[keys.Length];
+        for (var i = 0; i < keys.Length; i++) Assert.Equal(f.tree.GetString(keys[i]), cached[i].Get(f.tree, keys[i]));
+        write(f);
+        f.tree.SetString("kind", "elite");
+        for (var round = 0; round < 2; round++)
+            for (var i = 0; i < keys.Length; i++)
+                Assert.True(f.tree.GetString(keys[i]) == cached[i].Get(f.tree, keys[i]), what + ": " + keys[i]);
+    }
+
     [Fact]
     public void AFreshTreeGivenMembersMadeElsewhereIsReadAgain()
     {
