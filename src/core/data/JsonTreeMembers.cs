@@ -433,7 +433,7 @@ internal struct JsonTreeMembers
     }
 
     /// <summary>
-    /// The slot's value as <see cref="RawAt"/> gives it while the slot holds this very key string; null when it holds
+    /// The slot's value as <see cref="RawAt"/> gives it while the slot holds this very string of a key; null when it holds
     /// another key, none, or no value. Keys are unique in a table, so a slot holding the key is where a search finds it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

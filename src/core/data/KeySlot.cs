@@ -3,7 +3,7 @@ namespace Game.core.data;
 /// <summary>
 /// Where a read of one undotted key found its value: the slot of the tree itself or of a prototype up to two trees
 /// above. A unit's tree is written at every hit and move, so a stamp of its whole version rarely holds; the slot
-/// does, as a write of a value leaves the keys where they are. While the slot holds the same key string and a value,
+/// does, as a write of a value leaves the keys where they are. While the slot holds the same string of the key and a value,
 /// the tree is over the same prototypes and holds no such key itself, and a prototype between it and the holder
 /// stands at its version (no key of its own added, the same prototype), what the slot holds is what a search finds.
 /// </summary>
@@ -13,6 +13,8 @@ internal struct KeySlot
     private JsonTree m_mid;
     private JsonTree m_holder;
     private string m_key;
+    // the holder's own string of the key, which keys read from text are not the caller's
+    private string m_slotKey;
     private int m_slot;
     private int m_midVersion;
 
@@ -31,7 +33,7 @@ internal struct KeySlot
             // a key added to the tree itself later hides the prototype's
             if (tree.m_members.IndexOf(key) >= 0) return null;
         }
-        return holder.m_members.RawIfKeyAt(slot, key);
+        return holder.m_members.RawIfKeyAt(slot, m_slotKey);
     }
 
     /// <summary>Keeps where a plain read of <paramref name="key"/> found its value (nothing for a dotted key or a holder further up).</summary>
@@ -55,5 +57,6 @@ internal struct KeySlot
         m_holder = holder;
         m_key = key;
         m_slot = slot;
+        m_slotKey = holder.m_members.KeyAt(slot);
     }
 }

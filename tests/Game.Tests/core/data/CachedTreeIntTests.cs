@@ -91,6 +91,30 @@ public class CachedTreeIntTests
                 Assert.True(f.tree.GetString(keys[i]) == cached[i].Get(f.tree, keys[i]), what + ": " + keys[i]);
     }
 
+    // Keys read from text are strings of their own, not the caller's: the slot must still answer, at each depth,
+    // after writes of other keys and of the value itself, or every read after a hit is a search again.
+    [Theory]
+    [InlineData("rage")]
+    [InlineData("formation_row")]
+    [InlineData("speed")]
+    public void ASlotOfATreeReadFromTextAnswersAfterValueWrites(string key)
+    {
+        var tree = JsonTree.Parse("{\"rage\":3,\"hp\":100}");
+        var row = JsonTree.Parse("{\"formation_row\":2,\"x\":1}");
+        var defaults = JsonTree.Parse("{\"speed\":1,\"y\":1}");
+        tree.prototype = row;
+        row.prototype = defaults;
+        var found = tree.FindStored(key, out var holder, out int slot);
+        Assert.NotNull(found);
+        var kept = new KeySlot();
+        kept.Take(tree, key, holder, slot);
+        tree.SetInt("hp", 90);
+        holder.SetInt(key, 41);
+        var raw = kept.Raw(tree, key, out var keptHolder, out int keptSlot);
+        Assert.NotNull(raw);
+        Assert.Equal(41, JsonTree.IntOf(raw, keptHolder, keptSlot));
+    }
+
     [Fact]
     public void AFreshTreeGivenMembersMadeElsewhereIsReadAgain()
     {
