@@ -2,30 +2,25 @@ namespace Game.core.data;
 
 /// <summary>
 /// One top-level text property of a tree (as <see cref="JsonTree.GetString(string)"/> reads it) asked at every
-/// frame by its one reader: kept as <see cref="CachedTreeInt"/> keeps its int, from the stamp while the tree stands,
-/// else from the slot it was found in while that still holds a text.
+/// frame by its one reader: kept as <see cref="CachedTreeInt"/> keeps its int (see <see cref="KeyStamp"/>).
 /// </summary>
 public struct CachedTreeText
 {
-    private TreeStamp m_stamp;
-    private KeySlot m_slot;
+    private KeyStamp m_kept;
     private string m_value;
 
     public string Get(JsonTree tree, string key)
     {
-        if (m_stamp.Holds(tree)) return m_value;
-        if (m_slot.Raw(tree, key, out var keptHolder, out _) is string kept)
+        if (m_kept.Holds(tree, key)) return m_value;
+        if (m_kept.Own(tree, key, out _, out _) is string own)
         {
-            m_value = kept;
-            m_stamp.Take(tree, ReferenceEquals(keptHolder, tree));
-            return kept;
+            m_value = own;
+            m_kept.Stand(tree);
+            return own;
         }
-        tree.FindStored(key, out var holder, out int slot);
-        m_slot.Take(tree, key, holder, slot);
+        var v = tree.FindStored(key, out var holder, out int slot);
         m_value = tree.GetString(key);
-        // a dotted path reads trees below, which the stamp does not cover
-        if (key.Contains('.')) m_stamp = default;
-        else m_stamp.Take(tree, ReferenceEquals(holder, tree));
+        m_kept.Take(tree, key, v, holder, slot);
         return m_value;
     }
 }
