@@ -299,13 +299,6 @@ public partial class JsonTree
         return v == null ? def : ToInt32Lenient(v);
     }
 
-    /// <summary>GetInt's answer for a value found as stored (not null), with its holder and slot.</summary>
-    internal static int IntOf(object v, JsonTree holder, int slot) =>
-        v is JsonTreeMembers.NumberMark m ? ToInt32Lenient(m, holder.m_members.NumberAt(slot, m)) : ToInt32Lenient(v);
-
-    /// <summary>The value at <paramref name="path"/> through the prototypes, as stored, with the tree and slot holding it.</summary>
-    internal object FindStored(string path, out JsonTree holder, out int slot) => Find(path, false, out holder, out slot);
-
     public long GetInt64(string path) => GetInt64(path, 0);
 
     public long GetInt64(string path, int def)

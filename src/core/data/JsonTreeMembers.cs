@@ -432,19 +432,6 @@ internal struct JsonTreeMembers
         return v is NumberListMark l ? MaterializeList(slot, l) : v;
     }
 
-    /// <summary>
-    /// The slot's value as <see cref="RawAt"/> gives it while the slot holds this very string of a key; null when it holds
-    /// another key, none, or no value. Keys are unique in a table, so a slot holding the key is where a search finds it.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly object RawIfKeyAt(int slot, string key)
-    {
-        var keys = m_keys;
-        if ((uint)slot >= (uint)keys.Length || !ReferenceEquals(keys[slot], key)) return null;
-        var v = m_values[slot];
-        return v is NumberListMark l ? MaterializeList(slot, l) : v;
-    }
-
     [MethodImpl(MethodImplOptions.NoInlining)]
     private readonly object MaterializeList(int slot, NumberListMark l)
     {

@@ -312,10 +312,11 @@ public class MoveController : XBattleSmartBehaviour
 
     public FindGridResult CanMoveForward(SceneObject target, int dist) => GridManager.instance.FindEmptyGridToGo(Owner, target, dist, this);
 
-    // The unit's "monster_type" (whether a boss) and "init_x" as the grid's forward search reads them, kept: the
-    // alert loop and the skills ask at every frame.
-    private CachedTreeText m_gridType;
-    private CachedTreeInt m_gridInitX;
+    // The unit's "monster_type" (whether a boss) and "init_x" as the grid's forward search reads them, read again
+    // only when its property tree changed since: the alert loop and the skills ask at every frame.
+    private TreeStamp m_gridStamp;
+    private bool m_gridBoss;
+    private int m_gridInitX;
 
     /// <summary>Whether the unit is a boss; <paramref name="initX"/> its "init_x" (0 without properties).</summary>
     internal bool GridProps(out int initX)
@@ -327,8 +328,14 @@ public class MoveController : XBattleSmartBehaviour
             initX = props?.GetInt("init_x") ?? 0;
             return props?.GetString("monster_type") == "boss";
         }
-        initX = m_gridInitX.Get(tree, "init_x");
-        return m_gridType.Get(tree, "monster_type") == "boss";
+        if (!m_gridStamp.Holds(tree))
+        {
+            m_gridBoss = tree.GetString("monster_type") == "boss";
+            m_gridInitX = tree.GetInt("init_x");
+            m_gridStamp.Take(tree, tree.HaveOwnValue("monster_type") && tree.HaveOwnValue("init_x"));
+        }
+        initX = m_gridInitX;
+        return m_gridBoss;
     }
 
     // The unit's "grid_id" as the grid's stand bookkeeping reads it, read again only when its property tree changed

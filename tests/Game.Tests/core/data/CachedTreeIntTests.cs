@@ -73,48 +73,6 @@ public class CachedTreeIntTests
         Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
     }
 
-    // The same writes, read as text: kinds other than text read as the plain read writes them out.
-    [Theory]
-    [MemberData(nameof(Writes))]
-    public void ATextReadAfterAWriteAnswersAsAPlainRead(string what, Action<Fixture> write)
-    {
-        var f = new Fixture();
-        f.tree.SetString("kind", "boss");
-        f.defaults.SetString("speed", "fast");
-        var keys = new[] { "kind", "rage", "formation_row", "speed", "missing", "row.inner" };
-        var cached = new CachedTreeText[keys.Length];
-        for (var i = 0; i < keys.Length; i++) Assert.Equal(f.tree.GetString(keys[i]), cached[i].Get(f.tree, keys[i]));
-        write(f);
-        f.tree.SetString("kind", "elite");
-        for (var round = 0; round < 2; round++)
-            for (var i = 0; i < keys.Length; i++)
-                Assert.True(f.tree.GetString(keys[i]) == cached[i].Get(f.tree, keys[i]), what + ": " + keys[i]);
-    }
-
-    // Keys read from text are strings of their own, not the caller's: the slot must still answer, at each depth,
-    // after writes of other keys and of the value itself, or every read after a hit is a search again.
-    [Theory]
-    [InlineData("rage")]
-    [InlineData("formation_row")]
-    [InlineData("speed")]
-    public void ASlotOfATreeReadFromTextAnswersAfterValueWrites(string key)
-    {
-        var tree = JsonTree.Parse("{\"rage\":3,\"hp\":100}");
-        var row = JsonTree.Parse("{\"formation_row\":2,\"x\":1}");
-        var defaults = JsonTree.Parse("{\"speed\":1,\"y\":1}");
-        tree.prototype = row;
-        row.prototype = defaults;
-        var found = tree.FindStored(key, out var holder, out int slot);
-        Assert.NotNull(found);
-        var kept = new KeySlot();
-        kept.Take(tree, key, holder, slot);
-        tree.SetInt("hp", 90);
-        holder.SetInt(key, 41);
-        var raw = kept.Raw(tree, key, out var keptHolder, out int keptSlot);
-        Assert.NotNull(raw);
-        Assert.Equal(41, JsonTree.IntOf(raw, keptHolder, keptSlot));
-    }
-
     [Fact]
     public void AFreshTreeGivenMembersMadeElsewhereIsReadAgain()
     {
