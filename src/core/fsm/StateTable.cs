@@ -11,7 +11,7 @@ public sealed class StateTable<T> : IEnumerable<KeyValuePair<string, T>> where T
 {
     private readonly Dictionary<string, T> m_map = new(StringComparer.Ordinal);
 
-        public int Count => m_map.Count;
+    public int Count => m_map.Count;
 
     public T this[string name]
     {
