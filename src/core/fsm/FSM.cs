@@ -108,7 +108,8 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             return true;
         }
 
-        if (found == null && (name == null || !Find(name, out found)))
+        // a name written into the table with no state is as good as missing
+        if (found == null && (name == null || !Find(name, out found) || found == null))
         {
             Refuse(cfg);
             if (m_defState != null) return GotoState(m_defState.name);

@@ -176,6 +176,20 @@ public class FSMTests
         Assert.Null(env.Fsm.current);
     }
 
+    // A name written into the table with no state behind it is refused like a missing one, with or without a default.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANameWithNoStateIsRefusedLikeAMissingOne(bool withDefault)
+    {
+        using var env = new Env("City", "Update");
+        if (withDefault) env.Fsm.SetDefaultState("Update");
+        env.Fsm.m_stateTable["City"] = null;
+        Assert.Equal(withDefault, env.Fsm.GotoState("City"));
+        Assert.Equal(withDefault ? "Update" : null, env.Fsm.current?.name);
+        Assert.Equal(!withDefault, env.W.Logs.Contains(LogLevel.Exception, "fail to find state City"));
+    }
+
     [Fact]
     public void AutoFreeParametersGoBackToThePoolAndCallerParametersStay()
     {
