@@ -50,15 +50,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var events = GlobalManager.battleEventService;
         var freeze = CombatFreezeManager.instance;
         var keptHead = KeepsUnits(events, freeze, a, b);
-        var patched = false;
-        if (!keptHead && SameHead(events, freeze, a, b))
-        {
-            // a death or a removal in a line: the sides' blocks are patched in place where they can be
-            list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
-            flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
-            patched = PatchSides(a, b);
-            keptHead = patched && KeepsUnits(events, freeze, a, b);
-        }
         if (keptHead)
         {
             // the managers, the sides and their units as at the last tick: only what follows them is listed again
@@ -93,7 +84,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
         var listed = list.Count;
-        PassEntries(flags, listed, keptHead && !patched);
+        PassEntries(flags, listed, keptHead);
 
         // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
         // every component of the tick.
@@ -275,114 +266,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             return -1;
         }
 
-        // Patches the block, and the same entries, hooks and bodies where they sit in the manager's lists, to list
-        // the side's units as they now stand, when each unit that exists is found with a fixed part (so that a new
-        // listing would only copy parts): only the stretch of the line that changed is written again. False, and
-        // nothing changed, when a unit would need looking up.
-        public bool Patch(List<SceneObject> heroes, SideBlock spare, BattleMgr mgr, int listAt, int bodiesAt, out int entryShift, out int bodyShift)
-        {
-            entryShift = bodyShift = 0;
-            var n = heroes.Count;
-            if (count < 0 || entryAt.Length <= n || entries.Count != entryAt[count] || listAt < 0 || bodiesAt < 0
-                || listAt + entries.Count > mgr.m_battleSmartBehaviours.Count || bodiesAt + bodies.Count > mgr.m_bodies.Count)
-                return false;
-            if (mgr.m_patchFrom.Length < n) mgr.m_patchFrom = new int[Math.Max(n, units.Length)];
-            var src = mgr.m_patchFrom;
-            var cursor = 0;
-            for (var i = 0; i < n; i++)
-            {
-                // a unit found with a fixed part exists: its hub stands, and a unit's destruction takes its hub
-                // first; only the others are read
-                var unit = heroes[i];
-                var at = Find(unit, cursor);
-                if (at >= 0)
-                {
-                    src[i] = at;
-                    cursor = at + 1;
-                }
-                else if (EngineObject.IsNone(unit)) src[i] = -1;
-                else return false;
-            }
-            spare.Room(n);
-            // the line's unchanged head [0, d) and tail of s units
-            var d = 0;
-            while (d < n && d < count && src[d] == d) d++;
-            var s = 0;
-            while (s < n - d && s < count - d && src[n - 1 - s] == count - 1 - s) s++;
-            int oldE0 = entryAt[d], oldE1 = entryAt[count - s];
-            var oldB0 = d < count ? bodyAt[d] : bodies.Count;
-            var oldB1 = s > 0 ? bodyAt[count - s] : bodies.Count;
-            var newE = mgr.m_patchEntries;
-            var newH = mgr.m_patchHooks;
-            var newB = mgr.m_patchBodies;
-            var oldEntries = CollectionsMarshal.AsSpan(entries);
-            var oldHooks = CollectionsMarshal.AsSpan(hooks);
-            var oldBodies = CollectionsMarshal.AsSpan(bodies);
-            Array.Copy(entryAt, spare.entryAt, d);
-            Array.Copy(bodyAt, spare.bodyAt, d);
-            Array.Copy(hubs, spare.hubs, d);
-            Array.Copy(fixedPart, spare.fixedPart, d);
-            for (var i = d; i < n - s; i++)
-            {
-                spare.entryAt[i] = oldE0 + newE.Count;
-                spare.bodyAt[i] = oldB0 + newB.Count;
-                var at = src[i];
-                if (at < 0)
-                {
-                    spare.hubs[i] = null;
-                    spare.fixedPart[i] = false;
-                    continue;
-                }
-                spare.hubs[i] = hubs[at];
-                spare.fixedPart[i] = true;
-                newE.AddRange(oldEntries[entryAt[at]..entryAt[at + 1]]);
-                newH.AddRange(oldHooks[entryAt[at]..entryAt[at + 1]]);
-                newB.Add(oldBodies[bodyAt[at]]);
-            }
-            var dE = newE.Count - (oldE1 - oldE0);
-            var dB = newB.Count - (oldB1 - oldB0);
-            for (var i = n - s; i < n; i++)
-            {
-                var j = i - n + count;
-                spare.entryAt[i] = entryAt[j] + dE;
-                spare.bodyAt[i] = bodyAt[j] + dB;
-                spare.hubs[i] = hubs[j];
-                spare.fixedPart[i] = fixedPart[j];
-            }
-            spare.entryAt[n] = entryAt[count] + dE;
-            for (var i = 0; i < n; i++) spare.units[i] = heroes[i];
-            var we = CollectionsMarshal.AsSpan(newE);
-            var wh = CollectionsMarshal.AsSpan(newH);
-            var wb = CollectionsMarshal.AsSpan(newB);
-            Replace(mgr.m_battleSmartBehaviours, listAt + oldE0, oldE1 - oldE0, we);
-            Replace(mgr.m_hookFlags, listAt + oldE0, oldE1 - oldE0, wh);
-            Replace(mgr.m_bodies, bodiesAt + oldB0, oldB1 - oldB0, wb);
-            Replace(entries, oldE0, oldE1 - oldE0, we);
-            Replace(hooks, oldE0, oldE1 - oldE0, wh);
-            Replace(bodies, oldB0, oldB1 - oldB0, wb);
-            newE.Clear();
-            newH.Clear();
-            newB.Clear();
-            (spare.units, units) = (units, spare.units);
-            (spare.hubs, hubs) = (hubs, spare.hubs);
-            (spare.entryAt, entryAt) = (entryAt, spare.entryAt);
-            (spare.bodyAt, bodyAt) = (bodyAt, spare.bodyAt);
-            (spare.fixedPart, fixedPart) = (fixedPart, spare.fixedPart);
-            count = n;
-            usable = true;
-            entryShift = dE;
-            bodyShift = dB;
-            return true;
-        }
-
-        private static void Replace<T>(List<T> list, int at, int oldLength, ReadOnlySpan<T> with)
-        {
-            var common = Math.Min(oldLength, with.Length);
-            with[..common].CopyTo(CollectionsMarshal.AsSpan(list).Slice(at, common));
-            if (oldLength > common) list.RemoveRange(at + common, oldLength - common);
-            else if (with.Length > common) list.InsertRange(at + common, with[common..]);
-        }
-
         public void Room(int n)
         {
             if (entryAt.Length > n) return;
@@ -413,45 +296,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var k = m_unitsKept;
         if (!ReferenceEquals(k.events, events) || !ReferenceEquals(k.freeze, freeze) || !ReferenceEquals(k.a, a) || !ReferenceEquals(k.b, b)) return false;
         return m_sideA.Lists(a, a.m_heros) && m_sideB.Lists(b, b.m_heros);
-    }
-
-    // A patch's scratch: where each unit's part was in the last build, and the changed stretch's new entries.
-    private int[] m_patchFrom = Array.Empty<int>();
-    private readonly List<XBattleSmartBehaviour> m_patchEntries = new();
-    private readonly List<byte> m_patchHooks = new();
-    private readonly List<Rigidbody> m_patchBodies = new();
-
-    // The same managers and sides as the last tick listed, with the list's head as they left it.
-    private bool SameHead(XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b)
-    {
-        if (m_unitsEnd < 0 || m_unitsEnd > m_battleSmartBehaviours.Count || a == null || b == null) return false;
-        var k = m_unitsKept;
-        return ReferenceEquals(k.events, events) && ReferenceEquals(k.freeze, freeze) && ReferenceEquals(k.a, a) && ReferenceEquals(k.b, b)
-               && m_sideA.side == a && m_sideB.side == b && m_firstSideEnd - m_sideA.entries.Count >= 0
-               && m_unitsEnd == m_firstSideEnd + m_sideB.entries.Count && m_firstSideBodiesEnd == m_sideA.bodies.Count
-               && m_bodies.Count == m_firstSideBodiesEnd + m_sideB.bodies.Count;
-    }
-
-    // Patches each side whose line changed (see SideBlock.Patch); true if one was. A side that cannot be patched
-    // is left for the listing to make again, the first side's patch standing.
-    private bool PatchSides(FormationController a, FormationController b)
-    {
-        var patched = false;
-        if (!m_sideA.Lists(a, a.m_heros))
-        {
-            if (!m_sideA.Patch(a.m_heros, m_lastA, this, m_firstSideEnd - m_sideA.entries.Count, 0, out var de, out var db)) return false;
-            m_firstSideEnd += de;
-            m_unitsEnd += de;
-            m_firstSideBodiesEnd += db;
-            patched = true;
-        }
-        if (!m_sideB.Lists(b, b.m_heros))
-        {
-            if (!m_sideB.Patch(b.m_heros, m_lastB, this, m_firstSideEnd, m_firstSideBodiesEnd, out var de, out _)) return patched;
-            m_unitsEnd += de;
-            patched = true;
-        }
-        return patched;
     }
 
     // Where the first side's units end in the list and among the bodies, as the last full listing left them.
