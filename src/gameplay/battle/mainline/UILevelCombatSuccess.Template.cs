@@ -26,7 +26,8 @@ public partial class UILevelCombatSuccess
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
             // the result stands on a frame whose title bar holds the title word, the title picture and the tiled band under it
             Sprite(s, "Frame", BoxFrameSprite, 640, 960, 1, Vector2.Zero).Type = UISpriteType.Sliced;
-            var bg = Sprite(s, "BgTiled", "battle_result_bg", 640, 433, 2, new Vector2(0f, -40f));
+            // inside the frame's border, which a band as wide as the frame would cover down both sides
+            var bg = Sprite(s, "BgTiled", "battle_result_bg", 632, 433, 2, new Vector2(0f, -40f));
             bg.Type = UISpriteType.Tiled;
 
             var result = Child(s, "Result", new Vector2(0f, 300f));
