@@ -198,13 +198,24 @@ public class NetworkCheckTests
     public void The_socket_delay_comes_from_the_speed_probe_and_an_address_that_never_opens_reads_minus_one()
     {
         using var env = HttpEnv.Create();
+        // the probe's time-out runs on the host's clock, which the pump steps far faster than a loaded machine opens
+        // a real socket: the live server's probe waits as long as the pump's own wall-clock bound allows
+        var asked = new List<int>();
+        env.World.Replace(NetworkCheckMgr.tcpSpeedProbe, (url, n) =>
+        {
+            asked.Add(n);
+            return new SocketCheckSpeed(url) { timeOutDelay = 3600f }.GetPingSpeedAsync(n);
+        });
         var r = Assert.IsType<JsonTree>(env.Run(env.Check.CheckTcpDelayAsync(env.Server.SocketUrl)));
         Assert.True(r.GetInt("ping_val", -1) >= 0);
+        Assert.Equal(new[] { 3 }, asked);
 
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
+        // a port held by a socket that never listens refuses every connection, and no other test can take it meanwhile
+        env.World.Replace(NetworkCheckMgr.tcpSpeedProbe, null);
+        using var held = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
+            System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        held.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var port = ((System.Net.IPEndPoint)held.LocalEndPoint!).Port;
         r = Assert.IsType<JsonTree>(env.Run(env.Check.CheckTcpDelayAsync($"ws://127.0.0.1:{port}/socket")));
         Assert.Equal(-1, r.GetInt("ping_val"));
     }
