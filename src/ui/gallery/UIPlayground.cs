@@ -18,7 +18,7 @@ public partial class UIPlayground : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
-    public static void Test() => UIMgr.ShowUI(UI_NAME, new Game.core.data.JsonTree());
+    public static new void Test() => UIMgr.ShowUI(UI_NAME, new Game.core.data.JsonTree());
 
     private static TimeSequence SequenceOf(SceneObject o) =>
         o == null ? null : o.GetComponent<TimeSequence>() ?? o.AddComponent<TimeSequence>();

@@ -16,8 +16,6 @@ using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce;
-using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.welfare.returning;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;

@@ -15,8 +15,6 @@ using Game.gameplay.activity.welfare;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.collection;
 using Game.gameplay.commerce;
-using Game.gameplay.activity.welfare;
-using Game.gameplay.activity.welfare;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.login;

@@ -8,8 +8,6 @@ public partial class XCastleCountDown : XCountdown
     public StdCallbackFunc m_updateCb;
     public float m_interval = 2f;
 
-    public int remainingSeconds => m_remainingSeconds;
-
     // the interval counts this widget's own seconds, not the base's periodic frames
     protected override bool PeriodicInRun => false;
 

@@ -319,6 +319,4 @@ public partial class UIWeekBoxReward : XUI
         m_curSelect = null;
         if (m_toggle == null || !m_toggle.SetTab(shown, true)) OnToggle();
     }
-
-    private void CloseUI() => UIMgr.CloseUI(UI_NAME);
 }

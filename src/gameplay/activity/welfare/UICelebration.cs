@@ -176,7 +176,7 @@ public partial class UICelebration : XUI
         Strip.InitToggleBtn();
     }
 
-    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public override void OnShow(XEvent e)
     {

@@ -47,7 +47,7 @@ public partial class UIDiamondPass : XUI
 
     public static void ShowInQueue() => UIShowQueueMgr.instance?.ShowUI(UI_NAME, new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {

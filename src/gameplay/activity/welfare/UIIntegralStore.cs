@@ -36,7 +36,7 @@ public partial class UIIntegralStore : XUI
 
     public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -44,7 +44,7 @@ public partial class UIJingYingYueKa : XUI
 
     public static void ShowInQueue() => UIShowQueueMgr.s_instance?.ShowUI(UI_NAME, new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -61,7 +61,7 @@ public partial class UIWeekCard : XUI
 
     public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {

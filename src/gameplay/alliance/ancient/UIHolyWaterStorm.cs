@@ -11,7 +11,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.time;
-using Game.gameplay.activity.ranks;
 using Game.gameplay.battle.debug;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;

@@ -42,7 +42,7 @@ public partial class UIStrongestUnionWonder : XUI
     public static List<JsonTree> Entries() => ActorServices.Props.GetSubJsonTreeList(ListPath)?.Where(e => e != null).ToList() ?? new List<JsonTree>();
 
     /// <summary>The row's name: plain for the own kingdom or none, else with the wonder's kingdom and the foreign mark.</summary>
-    public static string Name(JsonTree entry, int ownK, string name)
+    public static string WonderName(JsonTree entry, int ownK, string name)
     {
         int kid = entry.GetInt("kid");
         if (kid == 0 || kid == ownK) return name;
@@ -51,7 +51,7 @@ public partial class UIStrongestUnionWonder : XUI
     }
 
     public static string NameOf(JsonTree entry, JsonTree row) =>
-        Name(entry, ActorServices.Props.GetInt("k"), Localization.Get(row?.GetString("name_key") ?? string.Empty));
+        WonderName(entry, ActorServices.Props.GetInt("k"), Localization.Get(row?.GetString("name_key") ?? string.Empty));
 
     /// <summary>
     /// Whole seconds from now to the entry's next change, negative when past: the contest's end while contested, else

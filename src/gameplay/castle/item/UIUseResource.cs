@@ -51,7 +51,7 @@ public partial class UIUseResource : XUI
         Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info => ShowUI(UI_NAME,
             JsonTree.Create("resType", itemType, "needCount", needCount, "title", title, "storedValue", info ?? new JsonTree())));
 
-    public static void Test() => Show(306, 100, "use_item");
+    public static new void Test() => Show(306, 100, "use_item");
 
     public static string ResId(int type) => type switch { 306 => "HEP", 307 => "M", 308 => "H_DUST", _ => string.Empty };
 

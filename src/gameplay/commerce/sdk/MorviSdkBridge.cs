@@ -309,7 +309,7 @@ public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
     public static readonly string[] PaidKeys = { "currency_type", "price", "recharge_id", "diamond" };
 
     [StaticReset]
-    internal static void ResetStatics()
+    internal static new void ResetStatics()
     {
         isLogin = false;
         playerUID = string.Empty;

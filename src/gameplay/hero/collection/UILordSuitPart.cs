@@ -51,7 +51,7 @@ public partial class UILordSuitPart : XUI
         UIMgr.ShowUI(UI_NAME, ps);
     }
 
-    private bool IsActive => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
     private void Bind()
     {

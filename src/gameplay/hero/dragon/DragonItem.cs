@@ -94,11 +94,6 @@ public class DragonItem : SceneItem
         fly.SetDragon();
     }
 
-    public void CheckUpgrade(XEvent e)
-    {
-        if (IsMine(e) && !isPlayUpgradeAnim) SuccessUpgradeAnim();
-    }
-
     public override void PlayUpgradeAnim(JsonTree data)
     {
         var progress = Find(ui_target, "build_progress");

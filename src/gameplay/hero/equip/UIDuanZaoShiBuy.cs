@@ -61,14 +61,14 @@ public partial class UIDuanZaoShiBuy : XUI
         var bus = GlobalManager.eventService;
         bus?.SetEventListener(CommonEventName.Update_Forge_Package, this, _ =>
         {
-            if (!IsAlive) return;
+            if (!IsScreenAlive) return;
             UpdateItem();
             UpdateList();
         });
-        bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _=> { if (IsAlive) UpdateList(); });
+        bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _=> { if (IsScreenAlive) UpdateList(); });
     }
 
-    private bool IsAlive => EngineObject.Exists(Owner) && Owner.IsAlive;
+    private bool IsScreenAlive => EngineObject.Exists(Owner);
 
     public override void OnShow(XEvent e)
     {

@@ -58,7 +58,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
     }
 
     /// <summary>A developer's look at a 26-prize advanced hundred-draw; nothing in the game calls it.</summary>
-    public static void Test()
+    public static new void Test()
     {
         var t = new JsonTree();
         for (int i = 1; i <= 26; i++) t.SetSubJsonTree(i.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("id", "HS1", "num", i, "hero_idu", ""));

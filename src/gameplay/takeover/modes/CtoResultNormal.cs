@@ -217,8 +217,6 @@ public partial class CtoResultNormal : CtoResultBehaviour
 
     // ---------- win chain ----------
 
-    private UITweener WinTween => Sub("win")?.GetComponent<UITweener>();
-
     private void StartWinAnimation()
     {
         var w = WinTween;

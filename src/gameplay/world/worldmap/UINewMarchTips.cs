@@ -23,7 +23,7 @@ public partial class UINewMarchTips : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
 
-    public static void Test() => Show();
+    public static new void Test() => Show();
 
     protected override void OnStart()
     {

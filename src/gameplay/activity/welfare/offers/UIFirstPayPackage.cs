@@ -83,7 +83,7 @@ public partial class UIFirstPayPackage : XUI
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateBtn(); });
     }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public override void OnShow(XEvent e)
     {

@@ -42,7 +42,7 @@ public partial class UIFlashSale : XUI
         return ps;
     }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private SceneObject Sub(string name) => SceneObjectEx.FindSubObjectRecursive(Owner, name);
 

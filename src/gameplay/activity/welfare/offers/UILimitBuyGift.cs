@@ -50,7 +50,7 @@ public partial class UILimitBuyGift : XUI
 
     public static void Show() => RynActivityController.Of()?.DwmPackView(data => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree()));
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private static JsonTree View => Props.GetSubJsonTree("dwmPackView") ?? new JsonTree();
 

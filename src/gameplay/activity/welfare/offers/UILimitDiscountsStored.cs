@@ -30,7 +30,7 @@ public partial class UILimitDiscountsStored : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {

@@ -31,7 +31,7 @@ public partial class UIPoBingLiBao : XUI
 
     public static void ShowInQueue() => UIShowQueueMgr.instance?.ShowUI(UI_NAME, new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {

@@ -30,7 +30,7 @@ public partial class UIRandomBox : XUI
     public static void Show(List<JsonTree> boxes, int endTime) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("items", boxes ?? new List<JsonTree>(), "random_last_time", endTime));
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {

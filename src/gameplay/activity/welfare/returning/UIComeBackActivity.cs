@@ -98,7 +98,7 @@ public partial class UIComeBackActivity : XUI
         m_guide?.SetEventListener(RedRoot, this, _ => { if (IsActive) UpdatePoint(); });
     }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public override void OnShow(XEvent e)
     {

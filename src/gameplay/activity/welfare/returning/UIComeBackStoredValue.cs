@@ -93,7 +93,7 @@ public partial class UIComeBackStoredValue : XUI
 
     internal RynActivityController Act => m_act ??= RynActivityController.Of();
 
-    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     internal SceneObject Ui => Owner.FindChild("ui") ?? Owner;
     internal SceneObject Info => Ui.FindChild("Info");

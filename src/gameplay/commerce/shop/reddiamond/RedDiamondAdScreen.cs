@@ -40,7 +40,7 @@ public abstract class RedDiamondAdScreen : XUI
 
     protected abstract string ScreenName { get; }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public SceneObject progress => xSubObject("progressLevel");
 

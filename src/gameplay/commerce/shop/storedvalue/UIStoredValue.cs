@@ -46,7 +46,7 @@ public partial class UIStoredValue : XUI
     /// <summary>Opens the stored-value centre.</summary>
     public static void Show() => UIStoredValueNew.Show();
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private static string Localize(string key) => Game.core.localization.Localization.Get(key);
 

@@ -90,7 +90,7 @@ public partial class UIStoredValueNew : XUI
 
     internal static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? true;
 
-    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     internal RedDiamondController Red => m_red ??= s_redDiamond.Value;
 

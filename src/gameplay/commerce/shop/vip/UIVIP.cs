@@ -51,7 +51,7 @@ public partial class UIVIP : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    private new bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     private int Level => m_actorCtrl?.vip_level ?? Props.GetInt("user_info.vip_lv");
 

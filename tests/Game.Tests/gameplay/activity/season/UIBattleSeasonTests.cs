@@ -148,6 +148,21 @@ public class UIBattleSeasonTests : IDisposable
         Assert.Equal(shown, UIBattleSeason.LevelGiftShown(JsonTree.Parse("{\"pay\":" + pay + ",\"times\":{\"start_time\":0,\"e_pack\":\"" + pack + "\"}}"), since, 1));
 
     [Fact]
+    public void Buying_the_level_gift_in_its_pop_up_fetches_the_view_again()
+    {
+        w.Table("vorn_keld_rule", "{\"battle_pass_exp_gift\":1}");
+        var ui = Open(View(0, 1, start: -2 * 86400));
+        TestWorld.ClickNow(ui, "Info/RewardBox/LevelGiftBtn");
+        w.Step(2);
+        var quick = w.Screen<Game.gameplay.commerce.shop.buying.UIBuyGiftQuickPath>("BuyGiftQuickPathUI");
+        Assert.Equal("9103", quick.m_paymentId);
+        int asked = w.AskedCount("ActivityAction.battleSeasonView");
+        Assert.NotNull(quick.m_cb);
+        quick.m_cb(JsonTree.Create("state", 1));
+        Assert.Equal(asked + 1, w.AskedCount("ActivityAction.battleSeasonView"));
+    }
+
+    [Fact]
     public void Another_tab_name_selects_nothing_and_the_three_tabs_are_in_order()
     {
         var ui = Open(View(0, 0), "Nope");

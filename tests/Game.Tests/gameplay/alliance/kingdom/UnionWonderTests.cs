@@ -45,14 +45,14 @@ public sealed class UnionWonderTests : IDisposable
     [InlineData(5, "Keep")]
     [InlineData(6, "#6 Keep (Maincity_306)")]
     public void A_foreign_wonder_is_named_with_its_kingdom(int kid, string name) =>
-        Assert.Equal(name, UIStrongestUnionWonder.Name(JsonTree.Create("kid", kid), 5, "Keep"));
+        Assert.Equal(name, UIStrongestUnionWonder.WonderName(JsonTree.Create("kid", kid), 5, "Keep"));
 
     [Fact]
     public void The_foreign_mark_stands_in_its_brackets_without_the_space_it_keeps_before_a_name()
     {
         // the shipped wording, which ends in a space
         Game.core.localization.LocalizationMgr.m_languageDictionary["Maincity_306"] = "Foreign King ";
-        Assert.Equal("#6 Keep (Foreign King)", UIStrongestUnionWonder.Name(JsonTree.Create("kid", 6), 5, "Keep"));
+        Assert.Equal("#6 Keep (Foreign King)", UIStrongestUnionWonder.WonderName(JsonTree.Create("kid", 6), 5, "Keep"));
     }
 
     [Theory]
