@@ -479,7 +479,7 @@ public partial class EventController : XBattleSmartBehaviour
     // its next firing, so that one walk takes the records of many deaths. Its living records and their order are
     // the same either way, and a dead record is never called.
     internal const int LongList = 128;
-    internal const int DeathsShare = 2;
+    internal const int DeathsShare = 8;
 
     // False when a long list is put off.
     private static bool Purge(HandlerList list, bool always)

@@ -11,10 +11,8 @@ public partial class CombatController
     private sealed class KeptReads
     {
         // a unit uses a few skills in turn: one kept combination for each of the last ones, made with the unit (not
-        // at a first hit inside the fight); beside them the skill each holds for (this holder for none, null while it
-        // holds nothing), so that a hit finds its entry here without reading the others
-        public readonly CombinedValues combined0 = new(), combined1 = new(), combined2 = new();
-        public object keptFor0, keptFor1, keptFor2;
+        // at a first hit inside the fight)
+        public readonly CombinedValues[] combined = { new(), new(), new() };
         public int nextCombined;
         public TreeStamp missStamp, reBloodStamp, maxHpStamp, maxRageStamp;
         public float miss, reBlood, maxHp, maxRage;
@@ -29,35 +27,14 @@ public partial class CombatController
     internal CombinedValues.Values CombinedOf(JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpP, JsonTree skill)
     {
         var r = m_reads;
-        var key = (object)skill ?? r;
-        int at;
-        if (ReferenceEquals(r.keptFor0, key)) at = 0;
-        else if (ReferenceEquals(r.keptFor1, key)) at = 1;
-        else if (ReferenceEquals(r.keptFor2, key)) at = 2;
-        else
-        {
-            at = r.nextCombined;
-            r.nextCombined = (at + 1) % 3;
-            Entry(r, at).Clear();
-        }
-        var entry = Entry(r, at);
-        var v = entry.Read(ncp, ncp2, ecp, ecpP, skill);
-        // a read may keep its entry anew, or leave it empty
-        var keptFor = entry.KeptFor(r);
-        if (at == 0) r.keptFor0 = keptFor;
-        else if (at == 1) r.keptFor1 = keptFor;
-        else r.keptFor2 = keptFor;
-        return v;
-    }
-
-    private static CombinedValues Entry(KeptReads r, int at) => at == 0 ? r.combined0 : at == 1 ? r.combined1 : r.combined2;
-
-    /// <summary>The skill each kept combination holds for, as the entries themselves answer (for the cases).</summary>
-    internal bool KeptSkillsAgree()
-    {
-        var r = m_reads;
-        return ReferenceEquals(r.keptFor0, r.combined0.KeptFor(r)) && ReferenceEquals(r.keptFor1, r.combined1.KeptFor(r))
-            && ReferenceEquals(r.keptFor2, r.combined2.KeptFor(r));
+        var kept = r.combined;
+        for (var i = 0; i < kept.Length; i++)
+            if (kept[i].Matches(skill)) return kept[i].Read(ncp, ncp2, ecp, ecpP, skill);
+        var at = r.nextCombined;
+        r.nextCombined = (at + 1) % kept.Length;
+        var entry = kept[at];
+        entry.Clear();
+        return entry.Read(ncp, ncp2, ecp, ecpP, skill);
     }
 
     /// <summary>A value of the combat properties <paramref name="cp"/> (this unit's "cp"), as a read now gives it:

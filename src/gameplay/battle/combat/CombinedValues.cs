@@ -67,9 +67,7 @@ internal sealed class CombinedValues
         m_ncp = m_ncp2 = m_ecp = m_ecpP = m_skill = m_skillP = m_skillE = null;
     }
 
-    /// <summary>The skill this entry holds for (<paramref name="none"/> for a combination without one), or null
-    /// while it holds nothing.</summary>
-    public object KeptFor(object none) => m_kept ? (object)m_skill ?? none : null;
+    public bool Matches(JsonTree skill) => m_kept && ReferenceEquals(skill, m_skill);
 
     private bool Holds(JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpP, JsonTree skill)
     {

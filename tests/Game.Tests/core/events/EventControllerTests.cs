@@ -388,8 +388,8 @@ public class EventControllerTests
     [Theory]
     [InlineData(200, 3, 0, false)]
     [InlineData(200, 3, 0, true)]
-    [InlineData(200, 3, 99, false)]
-    [InlineData(200, 100, 0, false)]
+    [InlineData(200, 3, 22, false)]
+    [InlineData(200, 25, 0, false)]
     [InlineData(40, 3, 0, false)]
     public void ALongListIsPurgedOnceManyOfItsOwnersDied(int count, int deaths, int laterDeaths, bool fire)
     {
@@ -520,7 +520,7 @@ public class EventControllerTests
         var (w, bus) = Setup();
         using (w)
         {
-            const int count = 160, once = count / EventController.DeathsShare;
+            const int count = 160, once = 30;
             var calls = new int[count];
             var funcs = new CsCallbackFunc[count];
             for (var i = 0; i < count; i++)

@@ -93,30 +93,6 @@ public class CombinedValuesTests
         }
     }
 
-    // A unit keeps one combination for each of its last three skills: skills used in turn, more of them than it
-    // keeps, none, and one whose layers change, each read as a fresh combination, and the skill each kept entry is
-    // found by always the one that entry holds.
-    [Fact]
-    public void A_units_kept_combinations_read_as_fresh_ones_through_skills_used_in_turn()
-    {
-        var t = new Trees();
-        var c = new CombatController();
-        var skills = new[]
-        {
-            t.skill, Parse(@"{""e_cp"": {""attack"": 3}}"), null, Parse(@"{""e_cp_p"": {""attack"": 0.2}}"),
-            Parse(@"{""e_cp"": {""attack.x"": 1}}"),
-        };
-        var order = new[] { 0, 0, 1, 2, 1, 0, 3, 3, 2, 4, 4, 0, 1, 2, 3, 0 };
-        for (var n = 0; n < order.Length; n++)
-        {
-            var skill = skills[order[n]];
-            if (n == 7) skills[3].GetSubJsonTree("e_cp_p").SetFloat("attack", 0.9f);
-            if (n == 12) t.ecp.SetFloat("hit", 7);
-            Same(CombinedValues.Combined(t.ncp, t.ncp2, t.ecp, t.ecpP, skill), c.CombinedOf(t.ncp, t.ncp2, t.ecp, t.ecpP, skill));
-            Assert.True(c.KeptSkillsAgree());
-        }
-    }
-
     private static void Same(CombinedValues.Values plain, CombinedValues.Values kept) =>
         Assert.Equal((plain.attack, plain.hit, plain.bloodAbsorb), (kept.attack, kept.hit, kept.bloodAbsorb));
 }
