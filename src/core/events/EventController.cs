@@ -39,6 +39,11 @@ public partial class EventController : XBattleSmartBehaviour
         // until it dies (a later record of it is not its lowest), and its death is looked for from the start.
         private Dictionary<Component, XEventHandler> m_ownerFirst;
 
+        // The last owner that took this list as a watcher: a component keeps its watchers until it is destroyed, and
+        // a destroyed one takes none, so the same owner registering again (an attack manager on every attack's
+        // records) need not search its watchers, hundreds long, once more.
+        internal Component m_watchedBy;
+
         internal int m_firing;
         // Nothing below this slot is dead: a purge walks from here, and a death lowers it.
         internal int m_deadFrom = int.MaxValue;
@@ -198,7 +203,13 @@ public partial class EventController : XBattleSmartBehaviour
             var n = m_eventMap.Count;
             if (n > s_namesHint && n <= NamesHintMax) s_namesHint = n;
         }
-        if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(list);
+        if (handler.m_use_behavior && !ReferenceEquals(handler.m_behavior, list.m_watchedBy))
+        {
+            handler.m_behavior.AddDestroyWatcher(list);
+            list.m_watchedBy = handler.m_behavior;
+        }
+        // A long list's dead wait for their share (DeathsShare); they are taken before they would make it grow.
+        if (list.Count == list.Capacity && list.Count >= LongList && list.m_deadFrom < list.Count && list.m_firing == 0) Compact(list, false);
         // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).
         if (list.m_index != null && handler.m_csfunc != null)
         {
@@ -468,7 +479,7 @@ public partial class EventController : XBattleSmartBehaviour
     // its next firing, so that one walk takes the records of many deaths. Its living records and their order are
     // the same either way, and a dead record is never called.
     internal const int LongList = 128;
-    private const int DeathsShare = 8;
+    internal const int DeathsShare = 8;
 
     // False when a long list is put off.
     private static bool Purge(HandlerList list, bool always)

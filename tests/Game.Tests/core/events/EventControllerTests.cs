@@ -414,7 +414,7 @@ public class EventControllerTests
                 w.Step(4); // a logic frame passes
             }
             Kill(deaths, 1);
-            var waits = count >= 128 && deaths * 8 < count;
+            var waits = count >= EventController.LongList && deaths * EventController.DeathsShare < count;
             Assert.Equal(waits ? count : count - deaths, list.Count);
             if (laterDeaths > 0)
             {
@@ -539,6 +539,75 @@ public class EventControllerTests
             Assert.Equal(count - 1 - once, list.Count);
             Assert.All(list, h => Assert.False(h.IsDestroy()));
             Assert.Equal(Enumerable.Repeat(1, count - 1).Append(0), calls);
+        }
+    }
+
+    // A long list full to its room with dead records waiting for their share takes them before an add would grow
+    // it: the list keeps its room, the living keep their order and the new record fires newest.
+    [Fact]
+    public void ALongListFullOfWaitingDeadTakesThemInsteadOfGrowing()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            var funcs = new List<CsCallbackFunc>();
+            for (var i = 0; i < 256; i++)
+            {
+                funcs.Add(rec.Make(i.ToString()));
+                bus.SetEventListener("n", null, funcs[i], false);
+            }
+            var list = bus.m_eventMap["n"];
+            Assert.Equal(list.Capacity, list.Count);
+            var dead = new[] { 3, 100, 255 };
+            foreach (var i in dead) bus.RemoveEventListener("n", null, funcs[i]);
+            w.Step(4);
+            Assert.Equal(256, list.Count); // put off: too few dead for a purge
+            var room = list.Capacity;
+            bus.SetEventListener("n", null, rec.Make("new"), false);
+            Assert.Equal(room, list.Capacity);
+            Assert.Equal(254, list.Count);
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Assert.Equal(Enumerable.Range(0, list.Count).ToList(), list.Select(h => h.m_slot).ToList());
+            bus.FireEvent("n", JsonTree.Empty);
+            var living = Enumerable.Range(0, 256).Where(i => !dead.Contains(i)).Select(i => i + ":n");
+            Assert.Equal(living.Append("new:n").Reverse(), rec.Calls);
+        }
+    }
+
+    // One owner's records on a list need it to watch the list once; each other owner, and the first again after
+    // another, must still have its records taken when it dies.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(40)]
+    public void EveryOwnerOfAListHasItsRecordsTakenWhenItDies(int fillers)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            for (var i = 0; i < fillers; i++) bus.SetEventListener("n", null, rec.Make("f" + i), false);
+            var a = w.Add<Probe>("a");
+            var b = w.Add<Probe>("b");
+            var c = w.Add<Probe>("c");
+            bus.SetEventListener("n", a, rec.Make("a1"), false);
+            bus.SetEventListener("n", a, rec.Make("a2"), false);
+            bus.SetEventListener("n", b, rec.Make("b1"), false);
+            bus.SetEventListener("n", a, rec.Make("a3"), false);
+            bus.SetEventListener("other", a, rec.Make("o"), false);
+            bus.SetEventListener("n", c, rec.Make("c1"), false);
+            var list = bus.m_eventMap["n"];
+            EngineObject.DestroyNow(b);
+            w.Step(4);
+            Assert.Equal(fillers + 4, list.Count);
+            EngineObject.DestroyNow(a);
+            w.Step(4);
+            Assert.Equal(fillers + 1, list.Count);
+            Assert.Empty(bus.m_eventMap["other"]);
+            EngineObject.DestroyNow(c);
+            w.Step(4);
+            Assert.Equal(fillers, list.Count);
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
         }
     }
 
