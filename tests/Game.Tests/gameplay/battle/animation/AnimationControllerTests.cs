@@ -518,6 +518,13 @@ public class AnimationControllerTests
             ("resumed", u => u.Anim.ResumeCurrentAnimation()),
             ("the frame count written", u => u.Anim.currentAnimationState.m_curFrameCount = 20),
             ("the time written", u => u.Anim.currentAnimationState.m_curFrameTotalTime = 0.5f),
+            ("the frame count written while paused, straight after a render update", u =>
+            {
+                u.Anim.OnRenderFrameUpdate();
+                u.Anim.PauseCurrentAnimation();
+                u.Anim.currentAnimationState.m_curFrameCount = 7;
+            }),
+            ("resumed after the write", u => u.Anim.ResumeCurrentAnimation()),
             ("restarted with events", u => { u.Anim.Play("Run", true, null); Events(u, u.Anim, "again"); }),
             ("played again unrestarted", u => u.Anim.Play("Run")),
             ("the state paused itself", u => u.Anim.currentAnimationState.Pause()),
