@@ -95,6 +95,7 @@ public sealed class XAnimationState : IState
     {
         if (m_heldBy is { } l) l.m_runPhase = state;
     }
+
     public bool m_isRewind;
     public bool m_isLoop;
     public Animator m_animator;
