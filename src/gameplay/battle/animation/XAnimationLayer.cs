@@ -67,6 +67,41 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
     {
         m_state = state;
         m_stateHooks = hooks;
+        Hold(state);
+    }
+
+    // The current state's run counters and phase, held here while m_held is that state (its own accessors then read
+    // and write these): the updates at every tick read this object only, and call the state when an event is due.
+    internal float m_runTime;
+    internal int m_runFrames;
+    internal int m_runDue = int.MaxValue;
+    internal IState.STATE m_runPhase;
+    private XAnimationState m_held;
+    // Off: every state is left to its own counters, the plain way (the tests' reference for the held counters).
+    private bool m_holdsRuns = true;
+
+    internal bool holdsRuns
+    {
+        get => m_holdsRuns;
+        set
+        {
+            m_holdsRuns = value;
+            m_held?.Release();
+            m_held = null;
+            Hold(m_state);
+        }
+    }
+
+    // A state another layer holds (one written into this machine too) is left to its own accessors and updated the
+    // plain way; so is the current state after that other layer lets it go, until the next change.
+    private void Hold(XAnimationState state)
+    {
+        if (ReferenceEquals(state, m_held)) return;
+        m_held?.Release();
+        m_held = null;
+        if (state == null || state.m_heldBy != null || !m_holdsRuns) return;
+        state.HoldIn(this);
+        m_held = state;
     }
 
     protected override void OnStart()
@@ -110,12 +145,22 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
     public override void OnLogicFrameUpdate()
     {
         base.OnLogicFrameUpdate();
+        // a paused state is not updated, and a running one fires nothing before its first pending frame
+        if (m_held != null && (m_runPhase == IState.STATE.PAUSE || m_runFrames < m_runDue)) return;
         FSM<XAnimationState>.LogicOf(m_state, m_stateHooks);
     }
 
     public override void OnRenderFrameUpdate()
     {
         base.OnRenderFrameUpdate();
+        if (m_held != null)
+        {
+            // the state's own count, in the counters held here
+            if (m_runPhase != IState.STATE.START) return;
+            m_runTime += XAnimationState.Step;
+            m_runFrames = XAnimationState.ToFrames(m_runTime);
+            return;
+        }
         FSM<XAnimationState>.RenderOf(m_state, m_stateHooks);
     }
 
@@ -137,6 +182,9 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
 
     public void Play(string name, bool restart, JsonTree cfg)
     {
+        // The current state asked again, unrestarted and with no parameters: the machine would make parameters only
+        // to refuse them and give them back, and nothing else.
+        if (cfg == null && !restart && m_state != null && m_state.name == name) return;
         if (m_fsm.GotoKnownState(name, restart, false, cfg, out var known))
         {
             if (IsPaused()) PauseCurrentAnimation();

@@ -17,7 +17,7 @@ namespace Game.gameplay.battle.animation;
 /// One animation state of a unit: counts its run in battle frames (never engine animation time) and fires the
 /// timed frame events registered on it, so a battle fires them at the same ticks with and without graphics.
 /// </summary>
-public class XAnimationState : IState
+public sealed class XAnimationState : IState
 {
     public static readonly SimplePool<FrameEvent> s_fePool = new();
 
@@ -28,12 +28,74 @@ public class XAnimationState : IState
     private readonly List<FrameEvent> m_events = new(4);
     // The lowest frame of the pending events (none: int.MaxValue). Only this class changes the list, and an event's
     // frame is set with it, so a logic update before that frame has nothing to fire and skips the walk.
-    private int m_dueFrom = int.MaxValue;
+    private int m_ownDue = int.MaxValue;
+    private float m_ownTime;
+    private int m_ownFrames;
+
+    // The layer whose current state this is and which holds its run's counters meanwhile (see XAnimationLayer.Hold),
+    // or none: its updates at every tick then count in the layer, which the tick has loaded, not in this object.
+    internal XAnimationLayer m_heldBy;
+
+    private int m_dueFrom
+    {
+        get => m_heldBy is { } l ? l.m_runDue : m_ownDue;
+        set
+        {
+            if (m_heldBy is { } l) l.m_runDue = value;
+            else m_ownDue = value;
+        }
+    }
 
     /// <summary>The pending timed events, in the order they were added.</summary>
     public IReadOnlyList<FrameEvent> m_eventTable => m_events;
-    public float m_curFrameTotalTime;
-    public int m_curFrameCount;
+
+    /// <summary>Battle seconds of this run so far.</summary>
+    public float m_curFrameTotalTime
+    {
+        get => m_heldBy is { } l ? l.m_runTime : m_ownTime;
+        set
+        {
+            if (m_heldBy is { } l) l.m_runTime = value;
+            else m_ownTime = value;
+        }
+    }
+
+    /// <summary>Battle frames of this run so far.</summary>
+    public int m_curFrameCount
+    {
+        get => m_heldBy is { } l ? l.m_runFrames : m_ownFrames;
+        set
+        {
+            if (m_heldBy is { } l) l.m_runFrames = value;
+            else m_ownFrames = value;
+        }
+    }
+
+    // The layer takes the counters over, and with them the state's phase, which it follows from here on.
+    internal void HoldIn(XAnimationLayer layer)
+    {
+        layer.m_runTime = m_ownTime;
+        layer.m_runFrames = m_ownFrames;
+        layer.m_runDue = m_ownDue;
+        layer.m_runPhase = state;
+        m_heldBy = layer;
+    }
+
+    internal void Release()
+    {
+        if (m_heldBy is not { } l) return;
+        m_ownTime = l.m_runTime;
+        m_ownFrames = l.m_runFrames;
+        m_ownDue = l.m_runDue;
+        m_heldBy = null;
+    }
+
+    // Every change of the phase goes through the four overrides below (IState sets it nowhere else).
+    private void PhaseChanged()
+    {
+        if (m_heldBy is { } l) l.m_runPhase = state;
+    }
+
     public bool m_isRewind;
     public bool m_isLoop;
     public Animator m_animator;
@@ -77,6 +139,7 @@ public class XAnimationState : IState
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
+        PhaseChanged();
         var sound = cfg?.GetString("sound") ?? string.Empty;
         if (sound.Length > 0 && !BattleMgr.isNoGraphics) m_audioClip = Game.core.resource.ResourceManager.LoadAudioClip(sound) ?? m_audioClip;
         PlaySound();
@@ -88,6 +151,7 @@ public class XAnimationState : IState
     public override void End()
     {
         base.End();
+        PhaseChanged();
         if (m_isLoop) StopSound();
         ClearAnimationEvent();
         SetFlag(false);
@@ -119,6 +183,7 @@ public class XAnimationState : IState
     public override void Pause()
     {
         base.Pause();
+        PhaseChanged();
         PauseSound();
         if (m_animator != null) m_animator.speed = 0f;
     }
@@ -126,6 +191,7 @@ public class XAnimationState : IState
     public override void Resume()
     {
         base.Resume();
+        PhaseChanged();
         ResumeSound();
         if (m_animator != null) m_animator.speed = 1f;
     }
@@ -133,9 +199,12 @@ public class XAnimationState : IState
     public override void OnRenderFrameUpdate()
     {
         if (state != STATE.START) return;
-        m_curFrameTotalTime += GlobalManager.battleTimeMgr?.deltaTime ?? BattleTimeMgr.StepAt(EngineRuntime.Current.Clock.TimeScale);
+        m_curFrameTotalTime += Step;
         m_curFrameCount = ToFrames(m_curFrameTotalTime);
     }
+
+    /// <summary>The battle seconds one tick adds to a running state.</summary>
+    internal static float Step => GlobalManager.battleTimeMgr?.deltaTime ?? BattleTimeMgr.StepAt(EngineRuntime.Current.Clock.TimeScale);
 
     public override void OnLogicFrameUpdate()
     {

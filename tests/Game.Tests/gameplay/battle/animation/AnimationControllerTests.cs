@@ -492,6 +492,86 @@ public class AnimationControllerTests
         Assert.False(audio.Loop);
     }
 
+    // The layer holds its current state's counters and phase while that state runs in it, and hands them back at a
+    // switch: a unit whose layers leave every state its own counters (the plain way) goes through every kind of change
+    // alongside, and every state's counters, phase and events, and the events fired, read the same after each tick.
+    [Fact]
+    public void The_counters_a_layer_holds_read_as_the_states_own_after_every_kind_of_change()
+    {
+        using var held = new AnimUnit();
+        using var plain = new AnimUnit();
+        plain.Anim.holdsRuns = false;
+        plain.Skill.holdsRuns = false;
+        var fired = new Dictionary<AnimUnit, List<string>> { [held] = new(), [plain] = new() };
+        void Events(AnimUnit u, XAnimationLayer l, string tag)
+        {
+            l.AddAnimationEvent(0.2f, _ => fired[u].Add(tag + " 0.2 at " + u.Frame));
+            // one due at once, added by a callback
+            l.AddAnimationEvent(0.3f, _ => l.AddAnimationEvent(0f, _ => fired[u].Add(tag + " added at " + u.Frame)));
+            l.AddAnimationEvent(-1f, _ => fired[u].Add(tag + " end at " + u.Frame));
+        }
+        var steps = new (string what, Action<AnimUnit> act)[]
+        {
+            ("plays", u => u.Anim.Play("Run")),
+            ("events", u => Events(u, u.Anim, "run")),
+            ("paused", u => u.Anim.PauseCurrentAnimation()),
+            ("resumed", u => u.Anim.ResumeCurrentAnimation()),
+            ("the frame count written", u => u.Anim.currentAnimationState.m_curFrameCount = 20),
+            ("the time written", u => u.Anim.currentAnimationState.m_curFrameTotalTime = 0.5f),
+            ("the frame count written while paused, straight after a render update", u =>
+            {
+                u.Anim.OnRenderFrameUpdate();
+                u.Anim.PauseCurrentAnimation();
+                u.Anim.currentAnimationState.m_curFrameCount = 7;
+            }),
+            ("resumed after the write", u => u.Anim.ResumeCurrentAnimation()),
+            ("restarted with events", u => { u.Anim.Play("Run", true, null); Events(u, u.Anim, "again"); }),
+            ("played again unrestarted", u => u.Anim.Play("Run")),
+            ("the state paused itself", u => u.Anim.currentAnimationState.Pause()),
+            ("the state resumed itself", u => u.Anim.currentAnimationState.Resume()),
+            ("the skill's clip", u => { u.Skill.Play("Attack1", true, null); Events(u, u.Skill, "attack"); }),
+            ("queued", u => u.Anim.PlayQueue("Death")),
+            ("a started state written into the machine", u =>
+            {
+                var idle = u.Anim.m_fsm.GetState("Idle");
+                idle.Start(null);
+                u.Anim.m_fsm.m_curState = idle;
+                Events(u, u.Anim, "idle");
+            }),
+            ("an unstarted state written into the machine", u => u.Anim.m_fsm.m_curState = u.Anim.m_fsm.GetState("Reborn")),
+            ("one state in both layers", u =>
+            {
+                u.Anim.Play("Run");
+                u.Skill.m_fsm.m_curState = u.Anim.currentAnimationState;
+                Events(u, u.Skill, "shared");
+            }),
+            ("the body switches away from the shared state", u => u.Anim.Play("Idle")),
+            ("the skill layer takes another", u => u.Skill.Play("AttackIdle")),
+            ("the state ended itself", u => u.Anim.currentAnimationState.End()),
+            ("the events cleared", u => { u.Anim.Play("Run"); Events(u, u.Anim, "cleared"); u.Anim.ClearAnimationEvent(); }),
+            ("emptied", u => u.Anim.m_fsm.m_curState = null),
+            ("played after emptied", u => { u.Anim.Play("Death"); Events(u, u.Anim, "death"); }),
+        };
+        static string Trace(AnimUnit u) => string.Join(" | ", new XAnimationLayer[] { u.Anim, u.Skill }.SelectMany(l =>
+            l.m_fsm.Select(kv => kv.Value).Select(s => string.Join(":", l.GetType().Name, s.name, s.state, s.m_curFrameCount,
+                BitConverter.SingleToInt32Bits(s.m_curFrameTotalTime), s.IsPlayOver(), s.m_eventTable.Count,
+                ReferenceEquals(s, l.currentAnimationState)))));
+        foreach (var (what, act) in steps)
+        {
+            act(held);
+            act(plain);
+            for (var t = 0; t < 40; t++)
+            {
+                held.Tick();
+                plain.Tick();
+                Assert.Equal(Trace(plain), Trace(held));
+            }
+            Assert.Equal(fired[plain], fired[held]);
+        }
+        Assert.Contains(fired[held], f => f.StartsWith("shared added", StringComparison.Ordinal));
+        Assert.Contains(fired[held], f => f.StartsWith("idle end", StringComparison.Ordinal));
+    }
+
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
