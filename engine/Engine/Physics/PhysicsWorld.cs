@@ -15,6 +15,9 @@ public sealed class PhysicsWorld
     private readonly List<SphereCollider>[] m_layers = new List<SphereCollider>[Layers.Count];
     private readonly List<TerrainCollider> m_terrain = new();
     private List<SphereCollider> m_triggers = new();
+    // The filed colliders set as triggers, in registration order: the contact pass starts from them rather than
+    // from every collider (a battle of hundreds of units has none or a few).
+    private readonly List<SphereCollider> m_triggerColliders = new();
     private long m_nextSeq;
 
     private PhysicsWorld()
@@ -33,14 +36,27 @@ public sealed class PhysicsWorld
         c.m_seq = ++m_nextSeq;
         c.m_fileLayer = c.Owner.Layer & 31;
         m_layers[c.m_fileLayer].Add(c);
+        if (c.IsTrigger) InsertOrdered(m_triggerColliders, c);
     }
 
     internal void Unregister(SphereCollider c)
     {
-        if (c.m_fileLayer >= 0) RemoveOrdered(m_layers[c.m_fileLayer], c);
+        if (c.m_fileLayer >= 0)
+        {
+            RemoveOrdered(m_layers[c.m_fileLayer], c);
+            if (c.IsTrigger) RemoveOrdered(m_triggerColliders, c);
+        }
         c.m_fileLayer = -1;
         RemoveOrdered(m_triggers, c);
         c.m_touching = null;
+    }
+
+    /// <summary>A filed collider became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(SphereCollider c)
+    {
+        if (c.m_fileLayer < 0) return;
+        if (c.IsTrigger) InsertOrdered(m_triggerColliders, c);
+        else RemoveOrdered(m_triggerColliders, c);
     }
 
     internal void RegisterTerrain(TerrainCollider t)
@@ -244,14 +260,11 @@ public sealed class PhysicsWorld
     {
         var current = m_current;
         current.Clear();
-        for (var l = 0; l < Layers.Count; l++)
+        var triggers = m_triggerColliders;
+        for (var k = 0; k < triggers.Count; k++)
         {
-            var layer = m_layers[l];
-            for (var k = 0; k < layer.Count; k++)
-            {
-                var c = layer[k];
-                if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
-            }
+            var c = triggers[k];
+            if (c.IsActiveAndEnabled) current.Add(c);
         }
         // the snapshot of the others only where a trigger asks for it: a battle of hundreds of units mostly has none
         if (current.Count > 0) BuildSnapshot();
