@@ -466,9 +466,17 @@ public class MoveController : XBattleSmartBehaviour
         if (m_rigidbody != null) m_rigidbody.velocity = v;
     }
 
-    private void Turn(Vector3 m, float dt) => m_turning.Turn(m_cachedTransform, m, dt);
+    private void Turn(Vector3 m, float dt)
+    {
+        var h = BattleMath.Normalize(new Vector3(m.X, 0f, m.Z));
+        if (h.X == 0f && h.Z == 0f) return;
+        var f = m_cachedTransform.Forward;
+        var t = BattleMath.Clamp01(dt * 30f);
+        var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
+        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = m_yaw.Of(nf.X, nf.Z);
+    }
 
-    private Turning m_turning;
+    private YawMemo m_yaw;
 
     [StaticReset]
     internal static void ResetStatics()
