@@ -266,6 +266,8 @@ public sealed class PhysicsWorld
             var c = triggers[k];
             if (c.IsActiveAndEnabled) current.Add(c);
         }
+        // a few triggers test every collider: filing hundreds into cells would cost more than it saves them
+        m_fileCells = current.Count > FewTriggers;
         // the snapshot of the others only where a trigger asks for it: a battle of hundreds of units mostly has none
         if (current.Count > 0) BuildSnapshot();
         else DropSnapshot();
@@ -389,6 +391,10 @@ public sealed class PhysicsWorld
     private int[] m_stamp = Array.Empty<int>();
     private int m_stampId;
     private bool m_snapStale = true;
+    // whether this pass's snapshot files its colliders into cells; without them a trigger tests each collider
+    private bool m_fileCells = true;
+    private bool m_snapFiled;
+    private const int FewTriggers = 4;
 
     private int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)m_bucketMask);
 
@@ -433,6 +439,8 @@ public sealed class PhysicsWorld
         m_snapCount = 0;
         m_filedCount = 0;
         m_wide.Clear();
+        m_snapFiled = m_fileCells;
+        if (!m_snapFiled) return;
         var colliders = 0;
         for (var l = 0; l < Layers.Count; l++) colliders += m_layers[l].Count;
         var bits = MinBucketBits;
@@ -450,6 +458,7 @@ public sealed class PhysicsWorld
         s.Owner = c.Owner;
         s.P = c.WorldCenter;
         s.R = c.WorldRadius;
+        if (!m_snapFiled) return;
         s.Wide = !CellRange(s.P.X - s.R - CellPad, s.P.X + s.R + CellPad, out s.X0, out s.X1)
                  || !CellRange(s.P.Z - s.R - CellPad, s.P.Z + s.R + CellPad, out s.Z0, out s.Z1);
         if (s.Wide)
@@ -467,6 +476,15 @@ public sealed class PhysicsWorld
     /// <summary>The counting sort's second half: bucket starts from the counts, then the entries in snapshot order.</summary>
     private void FileSnapshot()
     {
+        if (m_snapFiled) FileCells();
+        // a collider gone since stays referenced no longer than one snapshot
+        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
+        m_lastSnapCount = m_snapCount;
+        if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
+    }
+
+    private void FileCells()
+    {
         var starts = m_bucketStart;
         var buckets = m_bucketMask + 1;
         for (var b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
@@ -481,10 +499,6 @@ public sealed class PhysicsWorld
                 for (var z = s.Z0; z <= s.Z1; z++)
                     m_filed[fill[Bucket(x, z)]++] = i;
         }
-        // a collider gone since stays referenced no longer than one snapshot
-        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
-        m_lastSnapCount = m_snapCount;
-        if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
     }
 
     /// <summary>What the trigger touches, as OverlapSphere at its sphere less its own object's colliders.</summary>
@@ -499,7 +513,7 @@ public sealed class PhysicsWorld
             Array.Clear(m_stamp);
             m_stampId = 1;
         }
-        if (CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
+        if (m_snapFiled && CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
             && CellRange(center.Z - radius - CellPad, center.Z + radius + CellPad, out var z0, out var z1))
         {
             var starts = m_bucketStart;

@@ -108,12 +108,16 @@ public class PhysicsWorldTests
         public void OnTriggerExit(Collider other) => Log.Add(Owner.Name + "<" + other.Owner.Name);
     }
 
-    // the bucket count follows the colliders: a handful share 16 buckets, hundreds thousands
+    // the bucket count follows the colliders: a handful share 16 buckets, hundreds thousands; a few triggers test
+    // every collider without the cells
     [Theory]
     [InlineData(1, 300, 80)]
     [InlineData(7, 300, 80)]
     [InlineData(5, 6, 3)]
     [InlineData(9, 20, 12)]
+    [InlineData(4, 300, 4)]
+    [InlineData(6, 300, 1)]
+    [InlineData(8, 300, 5)]
     public void The_contact_pass_reports_what_a_full_scan_would_in_registration_order(int seed, int bodyCount, int triggerCount)
     {
         using var host = new TestHost();
@@ -136,9 +140,11 @@ public class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(11)]
-    public void Over_passes_of_moving_colliders_only_the_changes_are_told_exits_first(int seed)
+    [InlineData(3, 60)]
+    [InlineData(11, 60)]
+    [InlineData(3, 4)]
+    [InlineData(11, 2)]
+    public void Over_passes_of_moving_colliders_only_the_changes_are_told_exits_first(int seed, int triggerCount)
     {
         using var host = new TestHost();
         var world = PhysicsWorld.Of(host.Runtime);
@@ -146,7 +152,7 @@ public class PhysicsWorldTests
         // a crowded strip, so that contacts come and go between passes and cells share buckets
         Vector3 At() => new(r.Next(-300, 300) / 10f, 0, r.Next(-30, 30) / 10f);
         var bodies = Enumerable.Range(0, 120).Select(i => Ball("b" + i, At(), r.Next(2, 12) / 10f, i % 2)).ToList();
-        var triggers = Enumerable.Range(0, 60).Select(i => Ball("t" + i, At(), r.Next(2, 20) / 10f, trigger: true)).ToList();
+        var triggers = Enumerable.Range(0, triggerCount).Select(i => Ball("t" + i, At(), r.Next(2, 20) / 10f, trigger: true)).ToList();
         var log = new List<string>();
         foreach (var t in triggers) t.Owner.AddComponent<Recorder>().Log = log;
         var before = triggers.ToDictionary(t => t, _ => new List<SphereCollider>());
