@@ -735,8 +735,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         return key;
     }
 
-    // room for a big battle's units with few sharing a place: 400 units in 256 places kept knocking each other out
-    private const int KeyMemoSize = 2048;
+    private const int KeyMemoSize = 256;
     private readonly (string uid, string key)[] m_keyMemo = new (string, string)[KeyMemoSize];
     private TreeStamp m_keysStamp;
 
