@@ -17,12 +17,8 @@ public sealed class Rigidbody : Component
     /// <summary>Moves the object by velocity × dt (gravity first for a dynamic body).</summary>
     public void Step(float dt)
     {
-        // A body at rest that takes no gravity does nothing, active or not: asked first, so that the many standing
-        // units of a battle are not loaded for the activity test.
-        var falls = !isKinematic && useGravity;
-        if (!falls && velocity.X == 0f && velocity.Y == 0f && velocity.Z == 0f) return;
         if (!IsActiveAndEnabled) return;
-        if (falls) velocity = new Vector3(velocity.X + Gravity.X * dt, velocity.Y + Gravity.Y * dt, velocity.Z + Gravity.Z * dt);
+        if (!isKinematic && useGravity) velocity = new Vector3(velocity.X + Gravity.X * dt, velocity.Y + Gravity.Y * dt, velocity.Z + Gravity.Z * dt);
         var v = velocity;
         if (v.X == 0f && v.Y == 0f && v.Z == 0f) return;
         var t = Transform;
