@@ -307,4 +307,71 @@ public class TransformTests
         Assert.Equal(new Vector3(expected.M21, expected.M31, expected.M33), new Vector3(actual.M21, actual.M31, actual.M33));
         AssertClose(expected.Translation, actual.Translation, what);
     }
+    // A child's world position and rotation are set through its parent's inverse rotation, which the parent keeps:
+    // after each change to the parent (turned, turned back to the very rotation it had, moved, scaled, a rotation
+    // whose zeros differ in sign, given a parent of its own that turns) the child's local values are, bit for bit,
+    // those the inverse taken afresh gives. Each change is tried with the child set at the parent's own place and
+    // unturned, and somewhere else, turned.
+    [Fact]
+    public void World_values_set_under_a_parent_have_the_local_values_of_a_fresh_inverse_after_each_change()
+    {
+        var top = new SceneObject("top");
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var turnA = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, -0.3f);
+        var turnB = Quaternion.CreateFromYawPitchRoll(-1.2f, 0f, 0.2f);
+        var changes = new (string name, Action change)[]
+        {
+            ("as it is", () => { }),
+            // a root's world rotation is its own, so the sign reaches it (a parent's product would make it +0)
+            ("a zero of the other sign", () =>
+            {
+                parent.Transform.LocalRotation = new Quaternion(-0f, 0f, 0f, 1f);
+                parent.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+            }),
+            ("the zero's sign back", () =>
+            {
+                parent.Transform.LocalRotation = Quaternion.Identity;
+                parent.Transform.LocalPosition = Vector3.Zero;
+            }),
+            ("turned", () => parent.Transform.LocalRotation = turnA),
+            ("turned again", () => parent.Transform.LocalRotation = turnB),
+            ("turned back", () => parent.Transform.LocalRotation = turnA),
+            ("moved", () => parent.Transform.LocalPosition = new Vector3(3f, -1f, 2f)),
+            ("scaled", () => parent.Transform.LocalScale = new Vector3(2f, 0.5f, 1.5f)),
+            ("given a parent", () => parent.SetParent(top, false)),
+            ("its parent turned", () => top.Transform.LocalRotation = turnB),
+            ("unturned", () =>
+            {
+                top.Transform.LocalRotation = Quaternion.Identity;
+                parent.Transform.LocalRotation = Quaternion.Identity;
+            }),
+        };
+        var k = 0;
+        foreach (var (name, change) in changes)
+        {
+            change();
+            for (var step = 0; step < 2; step++, k++)
+            {
+                var p = parent.Transform;
+                var at = step == 0 ? p.Position : new Vector3(1f + k * 0.37f, -0.5f * k, 2.25f - k);
+                var facing = step == 0 ? Quaternion.Identity : Quaternion.CreateFromYawPitchRoll(0.1f * k, 0f, 0f);
+                child.Transform.Position = at;
+                child.Transform.Rotation = facing;
+                var inverse = Quaternion.Inverse(p.Rotation);
+                var local = Vector3.Transform(at - p.Position, inverse);
+                var s = p.LossyScale;
+                local = new Vector3(s.X == 0 ? 0 : local.X / s.X, s.Y == 0 ? 0 : local.Y / s.Y, s.Z == 0 ? 0 : local.Z / s.Z);
+                Assert.True(Bits(local) == Bits(child.Transform.LocalPosition), $"{name}: position {child.Transform.LocalPosition} for {local}");
+                var turn = Quaternion.Normalize(inverse * facing);
+                Assert.True(Bits(turn) == Bits(child.Transform.LocalRotation), $"{name}: rotation {child.Transform.LocalRotation} for {turn}");
+            }
+        }
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
 }
