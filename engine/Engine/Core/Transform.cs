@@ -256,7 +256,7 @@ public sealed class Transform
             if (p == null) { LocalPosition = value; return; }
             // the parent's world values brought up to date once for the three reads (a unit moves every step)
             p.EnsureWorld();
-            var local = Vector3.Transform(value - p.m_worldPosition, p.InverseWorldRotation());
+            var local = Vector3.Transform(value - p.m_worldPosition, Quaternion.Inverse(p.m_worldRotation));
             LocalPosition = SafeDivide(local, p.m_lossyScale);
         }
     }
@@ -272,37 +272,9 @@ public sealed class Transform
         set
         {
             var p = Parent;
-            if (p == null)
-            {
-                LocalRotation = value;
-                return;
-            }
-            p.EnsureWorld();
-            LocalRotation = Quaternion.Normalize(p.InverseWorldRotation() * value);
+            LocalRotation = p == null ? value : Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value);
         }
     }
-
-    // The inverse of the world rotation, for the children's sets of world values (a battle's units, all under one
-    // parent, set a position and a rotation at every step), kept with the very rotation it was taken from: the same
-    // bits give the same inverse, and any other rotation takes it anew.
-    private Quaternion m_inverse, m_inverseOf;
-    private bool m_inverseKept;
-
-    // of valid world values
-    private Quaternion InverseWorldRotation()
-    {
-        var r = m_worldRotation;
-        if (!m_inverseKept || !SameBits(r, m_inverseOf))
-        {
-            m_inverse = Quaternion.Inverse(r);
-            m_inverseOf = r;
-            m_inverseKept = true;
-        }
-        return m_inverse;
-    }
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        System.Runtime.CompilerServices.Unsafe.As<Quaternion, Int128>(ref a) == System.Runtime.CompilerServices.Unsafe.As<Quaternion, Int128>(ref b);
 
     /// <summary>World scale as the product of the local scales (rotation skew is ignored).</summary>
     public Vector3 LossyScale
