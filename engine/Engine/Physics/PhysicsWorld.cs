@@ -15,6 +15,9 @@ public sealed class PhysicsWorld
     private readonly List<SphereCollider>[] m_layers = new List<SphereCollider>[Layers.Count];
     private readonly List<TerrainCollider> m_terrain = new();
     private List<SphereCollider> m_triggers = new();
+    // The filed colliders set as triggers, in registration order: the contact pass starts from them rather than
+    // from every collider (a battle of hundreds of units has none or a few).
+    private readonly List<SphereCollider> m_triggerColliders = new();
     private long m_nextSeq;
 
     private PhysicsWorld()
@@ -33,14 +36,27 @@ public sealed class PhysicsWorld
         c.m_seq = ++m_nextSeq;
         c.m_fileLayer = c.Owner.Layer & 31;
         m_layers[c.m_fileLayer].Add(c);
+        if (c.IsTrigger) InsertOrdered(m_triggerColliders, c);
     }
 
     internal void Unregister(SphereCollider c)
     {
-        if (c.m_fileLayer >= 0) RemoveOrdered(m_layers[c.m_fileLayer], c);
+        if (c.m_fileLayer >= 0)
+        {
+            RemoveOrdered(m_layers[c.m_fileLayer], c);
+            if (c.IsTrigger) RemoveOrdered(m_triggerColliders, c);
+        }
         c.m_fileLayer = -1;
         RemoveOrdered(m_triggers, c);
         c.m_touching = null;
+    }
+
+    /// <summary>A filed collider became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(SphereCollider c)
+    {
+        if (c.m_fileLayer < 0) return;
+        if (c.IsTrigger) InsertOrdered(m_triggerColliders, c);
+        else RemoveOrdered(m_triggerColliders, c);
     }
 
     internal void RegisterTerrain(TerrainCollider t)
@@ -244,15 +260,14 @@ public sealed class PhysicsWorld
     {
         var current = m_current;
         current.Clear();
-        for (var l = 0; l < Layers.Count; l++)
+        var triggers = m_triggerColliders;
+        for (var k = 0; k < triggers.Count; k++)
         {
-            var layer = m_layers[l];
-            for (var k = 0; k < layer.Count; k++)
-            {
-                var c = layer[k];
-                if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
-            }
+            var c = triggers[k];
+            if (c.IsActiveAndEnabled) current.Add(c);
         }
+        // a few triggers test every collider: filing hundreds into cells would cost more than it saves them
+        m_fileCells = current.Count > FewTriggers;
         // the snapshot of the others only where a trigger asks for it: a battle of hundreds of units mostly has none
         if (current.Count > 0) BuildSnapshot();
         else DropSnapshot();
@@ -376,6 +391,10 @@ public sealed class PhysicsWorld
     private int[] m_stamp = Array.Empty<int>();
     private int m_stampId;
     private bool m_snapStale = true;
+    // whether this pass's snapshot files its colliders into cells; without them a trigger tests each collider
+    private bool m_fileCells = true;
+    private bool m_snapFiled;
+    private const int FewTriggers = 4;
 
     private int Bucket(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)m_bucketMask);
 
@@ -420,6 +439,8 @@ public sealed class PhysicsWorld
         m_snapCount = 0;
         m_filedCount = 0;
         m_wide.Clear();
+        m_snapFiled = m_fileCells;
+        if (!m_snapFiled) return;
         var colliders = 0;
         for (var l = 0; l < Layers.Count; l++) colliders += m_layers[l].Count;
         var bits = MinBucketBits;
@@ -437,6 +458,7 @@ public sealed class PhysicsWorld
         s.Owner = c.Owner;
         s.P = c.WorldCenter;
         s.R = c.WorldRadius;
+        if (!m_snapFiled) return;
         s.Wide = !CellRange(s.P.X - s.R - CellPad, s.P.X + s.R + CellPad, out s.X0, out s.X1)
                  || !CellRange(s.P.Z - s.R - CellPad, s.P.Z + s.R + CellPad, out s.Z0, out s.Z1);
         if (s.Wide)
@@ -454,6 +476,15 @@ public sealed class PhysicsWorld
     /// <summary>The counting sort's second half: bucket starts from the counts, then the entries in snapshot order.</summary>
     private void FileSnapshot()
     {
+        if (m_snapFiled) FileCells();
+        // a collider gone since stays referenced no longer than one snapshot
+        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
+        m_lastSnapCount = m_snapCount;
+        if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
+    }
+
+    private void FileCells()
+    {
         var starts = m_bucketStart;
         var buckets = m_bucketMask + 1;
         for (var b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
@@ -468,10 +499,6 @@ public sealed class PhysicsWorld
                 for (var z = s.Z0; z <= s.Z1; z++)
                     m_filed[fill[Bucket(x, z)]++] = i;
         }
-        // a collider gone since stays referenced no longer than one snapshot
-        if (m_lastSnapCount > m_snapCount) Array.Clear(m_snap, m_snapCount, m_lastSnapCount - m_snapCount);
-        m_lastSnapCount = m_snapCount;
-        if (m_stamp.Length < m_snapCount) m_stamp = new int[Math.Max(m_snapCount, m_stamp.Length * 2)];
     }
 
     /// <summary>What the trigger touches, as OverlapSphere at its sphere less its own object's colliders.</summary>
@@ -486,7 +513,7 @@ public sealed class PhysicsWorld
             Array.Clear(m_stamp);
             m_stampId = 1;
         }
-        if (CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
+        if (m_snapFiled && CellRange(center.X - radius - CellPad, center.X + radius + CellPad, out var x0, out var x1)
             && CellRange(center.Z - radius - CellPad, center.Z + radius + CellPad, out var z0, out var z1))
         {
             var starts = m_bucketStart;

@@ -28,6 +28,7 @@ public sealed class SphereCollider : Collider
         {
             if (m_trigger == value) return;
             m_trigger = value;
+            m_world?.TriggerChanged(this);
             Owner?.NotifyChanged();
         }
     }

@@ -108,12 +108,16 @@ public class PhysicsWorldTests
         public void OnTriggerExit(Collider other) => Log.Add(Owner.Name + "<" + other.Owner.Name);
     }
 
-    // the bucket count follows the colliders: a handful share 16 buckets, hundreds thousands
+    // the bucket count follows the colliders: a handful share 16 buckets, hundreds thousands; a few triggers test
+    // every collider without the cells
     [Theory]
     [InlineData(1, 300, 80)]
     [InlineData(7, 300, 80)]
     [InlineData(5, 6, 3)]
     [InlineData(9, 20, 12)]
+    [InlineData(4, 300, 4)]
+    [InlineData(6, 300, 1)]
+    [InlineData(8, 300, 5)]
     public void The_contact_pass_reports_what_a_full_scan_would_in_registration_order(int seed, int bodyCount, int triggerCount)
     {
         using var host = new TestHost();
@@ -136,9 +140,11 @@ public class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(11)]
-    public void Over_passes_of_moving_colliders_only_the_changes_are_told_exits_first(int seed)
+    [InlineData(3, 60)]
+    [InlineData(11, 60)]
+    [InlineData(3, 4)]
+    [InlineData(11, 2)]
+    public void Over_passes_of_moving_colliders_only_the_changes_are_told_exits_first(int seed, int triggerCount)
     {
         using var host = new TestHost();
         var world = PhysicsWorld.Of(host.Runtime);
@@ -146,7 +152,7 @@ public class PhysicsWorldTests
         // a crowded strip, so that contacts come and go between passes and cells share buckets
         Vector3 At() => new(r.Next(-300, 300) / 10f, 0, r.Next(-30, 30) / 10f);
         var bodies = Enumerable.Range(0, 120).Select(i => Ball("b" + i, At(), r.Next(2, 12) / 10f, i % 2)).ToList();
-        var triggers = Enumerable.Range(0, 60).Select(i => Ball("t" + i, At(), r.Next(2, 20) / 10f, trigger: true)).ToList();
+        var triggers = Enumerable.Range(0, triggerCount).Select(i => Ball("t" + i, At(), r.Next(2, 20) / 10f, trigger: true)).ToList();
         var log = new List<string>();
         foreach (var t in triggers) t.Owner.AddComponent<Recorder>().Log = log;
         var before = triggers.ToDictionary(t => t, _ => new List<SphereCollider>());
@@ -233,5 +239,108 @@ public class PhysicsWorldTests
         world.UpdateTriggers();
         Assert.Equal(new[] { "first>prey" }, log);
         Assert.NotNull(prey);
+    }
+    // Every way a collider comes to be a trigger or stops being one, between passes: the pass reports what the
+    // contacts of every collider that is now an active trigger give, against the last pass (exits first).
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(13)]
+    public void Triggers_made_unmade_moved_off_and_gone_are_reported_as_a_walk_over_every_collider_would(int seed)
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var r = new Random(seed);
+        var log = new List<string>();
+        Vector3 At() => new(r.Next(-60, 60) / 10f, 0, r.Next(-20, 20) / 10f);
+        var balls = new List<SphereCollider>();
+        SphereCollider Add(bool trigger)
+        {
+            var b = Ball("b" + balls.Count, At(), r.Next(3, 15) / 10f, r.Next(3), trigger);
+            b.Owner.AddComponent<Recorder>().Log = log;
+            balls.Add(b);
+            return b;
+        }
+        for (var i = 0; i < 40; i++) Add(i % 4 == 0);
+        // the model: the contacts each trigger of the last pass was told of
+        var touching = new Dictionary<SphereCollider, List<SphereCollider>>();
+        var last = new List<SphereCollider>();
+        var expected = new List<string>();
+        void Heard(SceneObject who, SphereCollider other, bool enter)
+        {
+            if (who.IsAlive && who.ActiveInHierarchy) expected.Add(who.Name + (enter ? ">" : "<") + other.Owner.Name);
+        }
+        void Tell(SphereCollider t, SphereCollider o, bool enter)
+        {
+            Heard(t.Owner, o, enter);
+            Heard(o.Owner, t, enter);
+        }
+        var changes = new Action<SphereCollider>[]
+        {
+            b => b.IsTrigger = !b.IsTrigger,
+            b => b.IsTrigger = true,
+            b => b.Owner.Layer = (b.Owner.Layer + 1) % 3,
+            b => b.Enabled = !b.Enabled,
+            b => b.Owner.SetActive(!b.Owner.ActiveSelf),
+            b => b.Transform.Position = At(),
+            b =>
+            {
+                touching.Remove(b);
+                last.Remove(b);
+                EngineObject.DestroyNow(b.Owner);
+            },
+            _ => Add(r.Next(2) == 0),
+        };
+        for (var pass = 0; pass < 60; pass++)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var b = balls[r.Next(balls.Count)];
+                if (b.IsAlive) changes[r.Next(changes.Length)](b);
+            }
+            expected.Clear();
+            var current = balls.Where(b => b.IsAlive && b.IsTrigger && b.IsActiveAndEnabled).OrderBy(b => b.RegistrationOrder).ToList();
+            foreach (var old in last.Where(o => !current.Contains(o)))
+            {
+                foreach (var o in touching[old]) Tell(old, o, false);
+                touching.Remove(old);
+            }
+            foreach (var t in current)
+            {
+                var now = world.OverlapSphere(t.WorldCenter, t.WorldRadius).Where(o => o.Owner != t.Owner).ToList();
+                var before = touching.GetValueOrDefault(t) ?? new List<SphereCollider>();
+                foreach (var o in before.Where(o => !now.Contains(o))) Tell(t, o, false);
+                foreach (var o in now.Where(o => !before.Contains(o))) Tell(t, o, true);
+                touching[t] = now;
+            }
+            last = current;
+            log.Clear();
+            world.UpdateTriggers();
+            Assert.Equal(expected, log);
+        }
+    }
+    // A resting body that takes gravity still falls; one switched off or on an inactive object moves not at all.
+    [Theory]
+    [InlineData(false, true, true, true, 0f, -9.81f)]
+    [InlineData(false, true, true, false, 0f, 0f)]
+    [InlineData(true, true, true, true, 0f, 0f)]
+    [InlineData(false, false, true, true, 0f, 0f)]
+    [InlineData(true, false, true, true, 2f, 0f)]
+    [InlineData(true, false, false, true, 0f, 0f)]
+    [InlineData(true, false, true, false, 0f, 0f)]
+    public void A_step_moves_a_body_by_its_velocity_and_gravity_only_when_it_is_live(bool kinematic, bool gravity, bool enabled, bool active, float dz, float vy)
+    {
+        using var host = new TestHost();
+        var o = new SceneObject("body");
+        var body = o.AddComponent<Rigidbody>();
+        body.isKinematic = kinematic;
+        body.useGravity = gravity;
+        body.velocity = kinematic && !gravity ? new Vector3(0, 0, 2) : Vector3.Zero;
+        body.Enabled = enabled;
+        o.SetActive(active);
+        body.Step(1f);
+        Assert.Equal(dz, o.Transform.Position.Z);
+        Assert.Equal(vy, body.velocity.Y);
+        Assert.Equal(vy, o.Transform.Position.Y);
     }
 }
