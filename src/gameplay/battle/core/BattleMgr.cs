@@ -89,7 +89,27 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
         // every component of the tick.
         var logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
-        for (var i = 0; i < list.Count; i++)
+        var runtime = Runtime ?? EngineRuntime.Current;
+        var smart = m_worlds.SmartCount(runtime);
+        var next = 0;
+        if (Volatile.Read(ref smart.live) == 0)
+        {
+            // While no live component runs a smart update, an entry whose class has no hook due at this tick would
+            // do nothing: only the due ones are loaded, in list order. Should one turn a smart update on, the walk
+            // below takes over after the last entry updated.
+            var due = CollectionsMarshal.AsSpan(logicFrame ? m_logicAt : m_everyTickAt);
+            for (var n = 0; n < due.Length && Volatile.Read(ref smart.live) == 0; n++)
+            {
+                var i = due[n];
+                if (i >= list.Count) break;
+                var c = list[i];
+                var h = flags[i];
+                if (c != null && c.m_live) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+                next = i + 1;
+            }
+            if (Volatile.Read(ref smart.live) == 0) next = Math.Max(next, listed);
+        }
+        for (var i = next; i < list.Count; i++)
         {
             var c = list[i];
             var h = flags[i];
@@ -100,7 +120,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         // The units move by the velocities their movement set in this pass, in list order.
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? 0f;
         PhysicsWorld.StepBodies(m_bodies, dt);
-        var runtime = Runtime ?? EngineRuntime.Current;
         m_worlds.Physics(runtime).UpdateTriggers();
 
         var tweens = m_worlds.Tweens(runtime).Active;
@@ -189,10 +208,11 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     }
 
     // Where in the list the entries are whose class fills in a late hook, in list order: the late pass loads only
-    // their objects (at 9 v 9 about one entry in six). The places of the list's kept head stay with it; only what
-    // follows is looked at again.
-    private readonly List<int> m_lateAt = new();
-    private int m_lateHead;
+    // their objects (at 9 v 9 about one entry in six). The same for the main pass: the entries with a frame hook
+    // (due at logic frames) and those with a hook that runs on every tick. The places of the list's kept head stay
+    // with it; only what follows is looked at again.
+    private readonly List<int> m_lateAt = new(), m_logicAt = new(), m_everyTickAt = new();
+    private int m_lateHead, m_logicHead, m_everyTickHead;
 
     private void PassEntries(List<byte> flags, int count, bool keptHead)
     {
@@ -201,15 +221,32 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         {
             from = m_unitsEnd;
             m_lateAt.RemoveRange(m_lateHead, m_lateAt.Count - m_lateHead);
+            m_logicAt.RemoveRange(m_logicHead, m_logicAt.Count - m_logicHead);
+            m_everyTickAt.RemoveRange(m_everyTickHead, m_everyTickAt.Count - m_everyTickHead);
         }
-        else m_lateAt.Clear();
+        else
+        {
+            m_lateAt.Clear();
+            m_logicAt.Clear();
+            m_everyTickAt.Clear();
+        }
         var hooks = CollectionsMarshal.AsSpan(flags)[..count];
         for (var i = from; i < hooks.Length; i++)
         {
-            if (i == m_unitsEnd) m_lateHead = m_lateAt.Count;
-            if ((hooks[i] & 2) != 0) m_lateAt.Add(i);
+            if (i == m_unitsEnd) MarkHeads();
+            var h = hooks[i];
+            if ((h & 2) != 0) m_lateAt.Add(i);
+            if ((h & 1) != 0) m_logicAt.Add(i);
+            if ((h & 4) != 0) m_everyTickAt.Add(i);
         }
-        if (!keptHead && count == m_unitsEnd) m_lateHead = m_lateAt.Count;
+        if (!keptHead && count == m_unitsEnd) MarkHeads();
+    }
+
+    private void MarkHeads()
+    {
+        m_lateHead = m_lateAt.Count;
+        m_logicHead = m_logicAt.Count;
+        m_everyTickHead = m_everyTickAt.Count;
     }
 
     private void Add(XBattleSmartBehaviour c)
