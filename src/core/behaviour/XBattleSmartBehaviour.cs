@@ -39,6 +39,13 @@ public partial class XBattleSmartBehaviour : Component
     internal bool m_live;
     // The battle manager's note of which hooks this component's class fills in, 0 until it first asks.
     internal byte m_classHooks;
+    // Which of the class's frame hooks do nothing at present, in the manager's bits (4 the render hook, 16 the logic
+    // hook): a class whose sealed hook only hands the tick on to a part that has none (a machine's current state)
+    // keeps it with that part, and the main pass then does not call in for nothing.
+    internal byte m_idleHooks;
+
+    /// <summary>Notes which frame hooks would do nothing now (only for a class whose hooks are sealed).</summary>
+    protected void IdleHooks(bool render, bool logic) => m_idleHooks = (byte)((render ? 4 : 0) | (logic ? 16 : 0));
     // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
     // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
     private static int s_frameEndQueued;

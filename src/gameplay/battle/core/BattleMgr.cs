@@ -94,20 +94,25 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
         var runtime = Runtime ?? EngineRuntime.Current;
         var smart = m_worlds.SmartCount(runtime);
+        // the hooks that run at this tick, less those a component notes as doing nothing now
+        var due = logicFrame ? 4 | 16 : 4;
         var next = 0;
         if (Volatile.Read(ref smart.live) == 0)
         {
             // While no live component runs a smart update, an entry whose class has no hook due at this tick would
             // do nothing: only the due ones are loaded, in list order. Should one turn a smart update on, the walk
             // below takes over after the last entry updated.
-            var due = logicFrame ? m_logicAt.AsSpan(0, m_logicCount) : m_everyTickAt.AsSpan(0, m_everyTickCount);
-            for (var n = 0; n < due.Length && Volatile.Read(ref smart.live) == 0; n++)
+            var places = logicFrame ? m_logicAt.AsSpan(0, m_logicCount) : m_everyTickAt.AsSpan(0, m_everyTickCount);
+            for (var n = 0; n < places.Length && Volatile.Read(ref smart.live) == 0; n++)
             {
-                var i = due[n];
+                var i = places[n];
                 if (i >= list.Count) break;
                 var c = list[i];
-                var h = flags[i];
-                if (c != null && c.m_live) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+                if (c != null && c.m_live)
+                {
+                    var h = flags[i] & ~c.m_idleHooks;
+                    if ((h & due) != 0) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+                }
                 next = i + 1;
             }
             if (Volatile.Read(ref smart.live) == 0) next = Math.Max(next, listed);
@@ -117,7 +122,10 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var c = list[i];
             var h = flags[i];
             if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.m_live)
-                c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+            {
+                h = (byte)(h & ~c.m_idleHooks);
+                if ((h & due) != 0 || c.m_useSmartUpdate) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+            }
         }
 
         // The units move by the velocities their movement set in this pass, in list order.
