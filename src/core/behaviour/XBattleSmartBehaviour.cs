@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.core.events;
 using Game.core.root;
@@ -22,7 +23,9 @@ public partial class XBattleSmartBehaviour : Component
     public bool m_paused;
     public float m_lastPauseTime;
     public float m_pauseKeepTime;
-    public bool m_useSmartUpdate;
+    // Set only through SetSmartUpdate, which keeps the count of live components with it on: while its runtime has
+    // none, the battle manager's main pass visits only the entries whose class hooks are due at the tick.
+    public bool m_useSmartUpdate { get; private set; }
     public bool m_startMethodCalled;
     public bool m_isInitTime;
     public List<DelayCallData> m_delayCallList = new();
@@ -36,11 +39,31 @@ public partial class XBattleSmartBehaviour : Component
     internal bool m_live;
     // The battle manager's note of which hooks this component's class fills in, 0 until it first asks.
     internal byte m_classHooks;
+    // Which of the class's frame hooks do nothing at present, in the manager's bits (4 the render hook, 16 the logic
+    // hook): a class whose sealed hook only hands the tick on to a part that has none (a machine's current state)
+    // keeps it with that part, and the main pass then does not call in for nothing.
+    internal byte m_idleHooks;
+
+    /// <summary>Notes which frame hooks would do nothing now (only for a class whose hooks are sealed).</summary>
+    protected void IdleHooks(bool render, bool logic) => m_idleHooks = (byte)((render ? 4 : 0) | (logic ? 16 : 0));
     // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
     // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
     private static int s_frameEndQueued;
     // The same for the delayed calls: a battle usually has none pending, and the pass then touches no component.
     private static int s_delayQueued;
+
+    // Live components whose smart update is on, counted per runtime (a destroyed one is deactivated first, which
+    // takes it off; one left in a runtime that is dropped counts in that runtime alone).
+    internal sealed class SmartCount
+    {
+        public int live;
+    }
+
+    private static readonly ConditionalWeakTable<EngineRuntime, SmartCount> s_smartCounts = new();
+    // the count this component is in while it is live with its smart update on
+    private SmartCount m_smartCountedIn;
+
+    internal static SmartCount SmartCountOf(EngineRuntime runtime) => s_smartCounts.GetValue(runtime ?? EngineRuntime.Current, _ => new SmartCount());
 
     internal static bool AnyFrameEndQueued => Volatile.Read(ref s_frameEndQueued) != 0;
     internal static bool AnyDelayQueued => Volatile.Read(ref s_delayQueued) != 0;
@@ -67,7 +90,7 @@ public partial class XBattleSmartBehaviour : Component
         m_paused = false;
         m_lastPauseTime = 0;
         m_pauseKeepTime = 0;
-        m_useSmartUpdate = false;
+        SetSmartUpdate(false);
         m_isInitTime = true;
     }
 
@@ -86,6 +109,34 @@ public partial class XBattleSmartBehaviour : Component
         m_delayCallsQueued = on;
         if (on) Interlocked.Increment(ref s_delayQueued);
         else Interlocked.Decrement(ref s_delayQueued);
+    }
+
+    private void SetSmartUpdate(bool on)
+    {
+        if (m_useSmartUpdate == on) return;
+        m_useSmartUpdate = on;
+        if (m_live) CountSmart(on);
+    }
+
+    private void SetLive(bool on)
+    {
+        if (m_live == on) return;
+        m_live = on;
+        if (m_useSmartUpdate) CountSmart(on);
+    }
+
+    private void CountSmart(bool on)
+    {
+        if (on)
+        {
+            m_smartCountedIn = SmartCountOf(Runtime);
+            Interlocked.Increment(ref m_smartCountedIn.live);
+        }
+        else if (m_smartCountedIn != null)
+        {
+            Interlocked.Decrement(ref m_smartCountedIn.live);
+            m_smartCountedIn = null;
+        }
     }
 
     private void FrameEndDone()
@@ -145,13 +196,13 @@ public partial class XBattleSmartBehaviour : Component
     protected override void OnBegin() => StartBehaviour();
     protected sealed override void OnActivated()
     {
-        m_live = true;
+        SetLive(true);
         OnEnabled();
     }
 
     protected sealed override void OnDeactivated()
     {
-        m_live = false;
+        SetLive(false);
         OnDisabled();
     }
 
@@ -261,14 +312,14 @@ public partial class XBattleSmartBehaviour : Component
 
     protected void StartSmartUpdate()
     {
-        m_useSmartUpdate = true;
+        SetSmartUpdate(true);
         m_fixedInterval = XSmartBehaviour.PeriodInSteps(m_waitInterval, BattleDeltaTime);
         m_fixedCount = 0;
     }
 
     protected void StopSmartUpdate()
     {
-        m_useSmartUpdate = false;
+        SetSmartUpdate(false);
         m_fixedCount = 0;
     }
 

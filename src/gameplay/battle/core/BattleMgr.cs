@@ -50,8 +50,10 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var events = GlobalManager.battleEventService;
         var freeze = CombatFreezeManager.instance;
         var keptHead = KeepsUnits(events, freeze, a, b);
+        var from = 0;
         if (keptHead)
         {
+            from = m_unitsEnd;
             // the managers, the sides and their units as at the last tick: only what follows them is listed again
             list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
             flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
@@ -59,6 +61,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         else if (KeepsFirstSide(events, freeze, a, b))
         {
             // only the second side changed: the head up to the first side's units stays as listed
+            from = m_firstSideEnd;
             list.RemoveRange(m_firstSideEnd, list.Count - m_firstSideEnd);
             flags.RemoveRange(m_firstSideEnd, flags.Count - m_firstSideEnd);
             m_bodies.RemoveRange(m_firstSideBodiesEnd, m_bodies.Count - m_firstSideBodiesEnd);
@@ -84,23 +87,50 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
         var listed = list.Count;
-        PassEntries(flags, listed, keptHead);
+        PassEntries(flags, listed, from);
 
         // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
         // every component of the tick.
         var logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
-        for (var i = 0; i < list.Count; i++)
+        var runtime = Runtime ?? EngineRuntime.Current;
+        var smart = m_worlds.SmartCount(runtime);
+        // the hooks that run at this tick, less those a component notes as doing nothing now
+        var due = logicFrame ? 4 | 16 : 4;
+        var next = 0;
+        if (Volatile.Read(ref smart.live) == 0)
+        {
+            // While no live component runs a smart update, an entry whose class has no hook due at this tick would
+            // do nothing: only the due ones are loaded, in list order. Should one turn a smart update on, the walk
+            // below takes over after the last entry updated.
+            var places = logicFrame ? m_logicAt.AsSpan(0, m_logicCount) : m_everyTickAt.AsSpan(0, m_everyTickCount);
+            for (var n = 0; n < places.Length && Volatile.Read(ref smart.live) == 0; n++)
+            {
+                var i = places[n];
+                if (i >= list.Count) break;
+                var c = list[i];
+                if (c != null && c.m_live)
+                {
+                    var h = flags[i] & ~c.m_idleHooks;
+                    if ((h & due) != 0) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+                }
+                next = i + 1;
+            }
+            if (Volatile.Read(ref smart.live) == 0) next = Math.Max(next, listed);
+        }
+        for (var i = next; i < list.Count; i++)
         {
             var c = list[i];
             var h = flags[i];
             if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.m_live)
-                c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+            {
+                h = (byte)(h & ~c.m_idleHooks);
+                if ((h & due) != 0 || c.m_useSmartUpdate) c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
+            }
         }
 
         // The units move by the velocities their movement set in this pass, in list order.
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? 0f;
         PhysicsWorld.StepBodies(m_bodies, dt);
-        var runtime = Runtime ?? EngineRuntime.Current;
         m_worlds.Physics(runtime).UpdateTriggers();
 
         var tweens = m_worlds.Tweens(runtime).Active;
@@ -120,8 +150,8 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.m_live) c.ManualStartTask();
         }
         logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
-        var at = m_lateAt;
-        for (var n = 0; n < at.Count; n++)
+        var at = m_lateAt.AsSpan(0, m_lateCount);
+        for (var n = 0; n < at.Length; n++)
         {
             var i = at[n];
             if (i >= list.Count) break;
@@ -189,27 +219,47 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     }
 
     // Where in the list the entries are whose class fills in a late hook, in list order: the late pass loads only
-    // their objects (at 9 v 9 about one entry in six). The places of the list's kept head stay with it; only what
-    // follows is looked at again.
-    private readonly List<int> m_lateAt = new();
-    private int m_lateHead;
+    // their objects (at 9 v 9 about one entry in six). The same for the main pass: the entries with a frame hook
+    // (due at logic frames) and those with a hook that runs on every tick. The places of the list's kept head stay
+    // with it (up to the units' end, or up to the first side's end when only the second side is listed again); only
+    // what follows is looked at again.
+    private int[] m_lateAt = new int[64], m_logicAt = new int[64], m_everyTickAt = new int[64];
+    private int m_lateCount, m_logicCount, m_everyTickCount;
+    private (int late, int logic, int everyTick) m_unitsHeads, m_sideHeads;
 
-    private void PassEntries(List<byte> flags, int count, bool keptHead)
+    private void PassEntries(List<byte> flags, int count, int from)
     {
-        var from = 0;
-        if (keptHead)
+        if (m_lateAt.Length < count)
         {
-            from = m_unitsEnd;
-            m_lateAt.RemoveRange(m_lateHead, m_lateAt.Count - m_lateHead);
+            var room = Math.Max(count, m_lateAt.Length * 2);
+            Array.Resize(ref m_lateAt, room);
+            Array.Resize(ref m_logicAt, room);
+            Array.Resize(ref m_everyTickAt, room);
         }
-        else m_lateAt.Clear();
+        var heads = from == 0 ? default : from == m_unitsEnd ? m_unitsHeads : m_sideHeads;
+        int late = heads.late, logic = heads.logic, every = heads.everyTick;
+        var lateAt = m_lateAt.AsSpan(0, count);
+        var logicAt = m_logicAt.AsSpan(0, count);
+        var everyAt = m_everyTickAt.AsSpan(0, count);
         var hooks = CollectionsMarshal.AsSpan(flags)[..count];
         for (var i = from; i < hooks.Length; i++)
         {
-            if (i == m_unitsEnd) m_lateHead = m_lateAt.Count;
-            if ((hooks[i] & 2) != 0) m_lateAt.Add(i);
+            if (i == m_firstSideEnd) m_sideHeads = (late, logic, every);
+            if (i == m_unitsEnd) m_unitsHeads = (late, logic, every);
+            // each place written and kept only where its bit is set: no branch on the class's hooks
+            var h = hooks[i];
+            lateAt[late] = i;
+            late += (h >> 1) & 1;
+            logicAt[logic] = i;
+            logic += h & 1;
+            everyAt[every] = i;
+            every += (h >> 2) & 1;
         }
-        if (!keptHead && count == m_unitsEnd) m_lateHead = m_lateAt.Count;
+        if (count == m_firstSideEnd) m_sideHeads = (late, logic, every);
+        if (count == m_unitsEnd) m_unitsHeads = (late, logic, every);
+        m_lateCount = late;
+        m_logicCount = logic;
+        m_everyTickCount = every;
     }
 
     private void Add(XBattleSmartBehaviour c)

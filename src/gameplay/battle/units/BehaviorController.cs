@@ -35,6 +35,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         m_state = state;
         m_stateHooks = hooks;
+        // the frame hooks below do nothing for a state without its own
+        IdleHooks(state == null || (hooks & StateHooks.Render) == 0, state == null || (hooks & StateHooks.Logic) == 0);
         m_stateAlwaysTrackable = state != null && state.AlwaysTrackable;
         StateNameAgain();
     }
@@ -429,9 +431,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         FSM<XBehaviorState>.SmartIgnoringPauseOf(m_state, m_stateHooks);
     }
 
-    public override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
+    public sealed override void OnLogicFrameUpdate() => FSM<XBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate() => FSM<XBehaviorState>.RenderOf(m_state, m_stateHooks);
+    public sealed override void OnRenderFrameUpdate() => FSM<XBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public override void Pause()
     {

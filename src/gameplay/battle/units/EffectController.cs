@@ -19,10 +19,22 @@ namespace Game.gameplay.battle.units;
 /// </summary>
 public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffect>
 {
-    /// <summary>The held effects, kept sorted by ordinal uid text on insertion (never re-sorted).</summary>
     // made with room, not grown at a unit's first effects in the fight
-    public List<XEffect> m_effects = new(16);
-    public List<XEffect> m_addEffects = new(4);
+    private readonly List<XEffect> m_held = new(16);
+    private readonly List<XEffect> m_adding = new(4);
+
+    /// <summary>The held effects, kept sorted by ordinal uid text on insertion (never re-sorted).</summary>
+    public IReadOnlyList<XEffect> m_effects => m_held;
+
+    /// <summary>The effects queued to start at the next logic frame.</summary>
+    public IReadOnlyList<XEffect> m_addEffects => m_adding;
+
+    // Both lists change only here: while both are empty the logic hook has nothing to do, and the battle's main pass
+    // does not call it.
+    public EffectController() => Changed();
+
+    private void Changed() => IdleHooks(true, m_held.Count == 0 && m_adding.Count == 0);
+
     private readonly List<XEffect> m_swept = new(8);
     private BehaviorController m_behavior;
 
@@ -60,7 +72,8 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
         }
         if ((effect.overlayType == 1 && GetEffectCountByType(effect.effectType) > 0) || (effect.overlayType == 2 && GetEffectCount(effect.effectID) > 0))
             return string.Empty;
-        m_addEffects.Add(effect);
+        m_adding.Add(effect);
+        Changed();
         return effect.uid;
     }
 
@@ -91,9 +104,9 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     public void RemoveEffects(string effectID)
     {
         if (string.IsNullOrEmpty(effectID)) return;
-        for (var i = 0; i < m_effects.Count; i++)
+        for (var i = 0; i < m_held.Count; i++)
         {
-            var e = m_effects[i];
+            var e = m_held[i];
             if (e.effectID == effectID && e.state is not (XEffect.STATE.IDLE or XEffect.STATE.STOPPED)) e.Stop();
         }
     }
@@ -102,27 +115,28 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
 
     public void RemoveAllEffect(bool includeAdding)
     {
-        for (var i = 0; i < m_effects.Count; i++)
+        for (var i = 0; i < m_held.Count; i++)
         {
-            var e = m_effects[i];
+            var e = m_held[i];
             if (e.state is not (XEffect.STATE.IDLE or XEffect.STATE.STOPPED)) e.Stop();
         }
         if (!includeAdding) return;
         // never started, so nothing else holds them: their trees go back as a swept effect's do
-        foreach (var e in m_addEffects)
+        foreach (var e in m_adding)
             if (IndexOf(e.uid) < 0) e.Release();
-        m_addEffects.Clear();
+        m_adding.Clear();
+        Changed();
     }
 
     // ---------- queries ----------
 
     private int IndexOf(string uid)
     {
-        int lo = 0, hi = m_effects.Count - 1;
+        int lo = 0, hi = m_held.Count - 1;
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var c = string.CompareOrdinal(m_effects[mid].uid, uid);
+            var c = string.CompareOrdinal(m_held[mid].uid, uid);
             if (c == 0) return mid;
             if (c < 0) lo = mid + 1;
             else hi = mid - 1;
@@ -134,37 +148,37 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     {
         if (string.IsNullOrEmpty(uid)) return null;
         var i = IndexOf(uid);
-        return i >= 0 ? m_effects[i] : null;
+        return i >= 0 ? m_held[i] : null;
     }
 
     public int GetEffectCount(string effectId)
     {
         var n = 0;
-        for (var i = 0; i < m_effects.Count; i++)
-            if (m_effects[i].effectID == effectId) n++;
+        for (var i = 0; i < m_held.Count; i++)
+            if (m_held[i].effectID == effectId) n++;
         return n;
     }
 
-    public int GetEffectCount() => m_effects.Count;
+    public int GetEffectCount() => m_held.Count;
 
     public int GetEffectCountByType(string type)
     {
         var n = 0;
-        for (var i = 0; i < m_effects.Count; i++)
-            if (m_effects[i].effectType == type) n++;
+        for (var i = 0; i < m_held.Count; i++)
+            if (m_held[i].effectType == type) n++;
         return n;
     }
 
-    public List<XEffect> GetAllEffect() => m_effects;
+    public IReadOnlyList<XEffect> GetAllEffect() => m_held;
 
-    public IEnumerator<XEffect> GetEnumerator() => m_effects.GetEnumerator();
+    public IEnumerator<XEffect> GetEnumerator() => m_held.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public void PrintAllEffectIDs()
     {
         var sb = new StringBuilder(Owner?.Name ?? string.Empty).Append(':');
-        foreach (var e in m_effects) sb.Append(e.effectID).Append(',');
+        foreach (var e in m_held) sb.Append(e.effectID).Append(',');
         Log.Info(sb.ToString());
     }
 
@@ -172,19 +186,19 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
 
     // ---------- each logic frame ----------
 
-    public override void OnLogicFrameUpdate() => __UpdateStateImmediately();
+    public sealed override void OnLogicFrameUpdate() => __UpdateStateImmediately();
 
     public void UpdateStateImmediately() => __UpdateStateImmediately();
 
     public void __UpdateStateImmediately()
     {
-        if (m_addEffects.Count > 0)
+        if (m_adding.Count > 0)
         {
-            var n = m_addEffects.Count;
+            var n = m_adding.Count;
             // The last queued starts first; effects queued while these start are emptied with the queue.
-            for (var i = n - 1; i >= 0 && i < m_addEffects.Count; i--)
+            for (var i = n - 1; i >= 0 && i < m_adding.Count; i--)
             {
-                var e = m_addEffects[i];
+                var e = m_adding[i];
                 var at = IndexOf(e.uid);
                 if (at >= 0)
                 {
@@ -197,15 +211,16 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
                     e.Release();
                     continue;
                 }
-                m_effects.Insert(~at, e);
+                m_held.Insert(~at, e);
                 e.Start();
             }
-            m_addEffects.Clear();
+            m_adding.Clear();
+            Changed();
         }
-        if (m_effects.Count == 0) return;
-        for (var i = 0; i < m_effects.Count; i++)
+        if (m_held.Count == 0) return;
+        for (var i = 0; i < m_held.Count; i++)
         {
-            var e = m_effects[i];
+            var e = m_held[i];
             if (e.state == XEffect.STATE.STOPPED) m_swept.Add(e);
             else e.SmartUpdate();
         }
@@ -214,10 +229,11 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
         {
             var at = IndexOf(e.uid);
             if (at < 0) continue;
-            m_effects.RemoveAt(at);
+            m_held.RemoveAt(at);
             e.Release();
         }
         m_swept.Clear();
+        Changed();
     }
 
     private bool IsDead()
@@ -234,9 +250,9 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     {
         if (CombatFreezeManager.IsShouldBeFreeze(Owner, null)) Pause();
         else Resume();
-        for (var i = 0; i < m_effects.Count; i++)
+        for (var i = 0; i < m_held.Count; i++)
         {
-            var fx = m_effects[i];
+            var fx = m_held[i];
             if (fx.IsShouldBePause()) fx.Pause();
             else fx.Resume();
         }

@@ -8,9 +8,17 @@ namespace Game.gameplay.battle.units;
 /// </summary>
 public class ModifierController : XBattleSmartBehaviour
 {
-    public List<XModifierScale> m_modList = new();
+    private readonly List<XModifierScale> m_mods = new();
 
-    public XModifierScale current => m_modList.Count == 0 ? null : m_modList[^1];
+    /// <summary>The modifiers, oldest first; changed only here, where the frame hook's idle note follows them.</summary>
+    public IReadOnlyList<XModifierScale> m_modList => m_mods;
+
+    // most units never have one: the battle's main pass then does not call the frame hook
+    public ModifierController() => Changed();
+
+    private void Changed() => IdleHooks(m_mods.Count == 0, true);
+
+    public XModifierScale current => m_mods.Count == 0 ? null : m_mods[^1];
 
     public string AddScaleModifier(float value, float speed, string uid)
     {
@@ -19,7 +27,8 @@ public class ModifierController : XBattleSmartBehaviour
         if (cur == null || !cur.Merge(mod))
         {
             cur?.ScheduleToIdle();
-            m_modList.Add(mod);
+            m_mods.Add(mod);
+            Changed();
             mod.ScheduleToWork();
         }
         return mod.uid;
@@ -28,17 +37,19 @@ public class ModifierController : XBattleSmartBehaviour
     /// <summary>Removes every modifier of the uid; the one that becomes current keeps its state.</summary>
     public void CancelScaleModifier(string uid)
     {
-        for (var i = m_modList.Count - 1; i >= 0; i--)
-            if (m_modList[i].uid == uid) m_modList.RemoveAt(i);
+        for (var i = m_mods.Count - 1; i >= 0; i--)
+            if (m_mods[i].uid == uid) m_mods.RemoveAt(i);
+        Changed();
     }
 
-    public override void OnRenderFrameUpdate()
+    public sealed override void OnRenderFrameUpdate()
     {
         var cur = current;
         if (cur == null) return;
         if (cur.state == XModifier.STATE_DONE)
         {
-            m_modList.RemoveAt(m_modList.Count - 1);
+            m_mods.RemoveAt(m_mods.Count - 1);
+            Changed();
             cur = current;
             if (cur == null) return;
             cur.ScheduleToWork();

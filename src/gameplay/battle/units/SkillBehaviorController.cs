@@ -33,6 +33,8 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
     {
         m_state = state;
         m_stateHooks = hooks;
+        // the frame hooks below do nothing for a state without its own
+        IdleHooks(state == null || (hooks & StateHooks.Render) == 0, state == null || (hooks & StateHooks.Logic) == 0);
     }
 
     public string m_type = string.Empty;
@@ -191,9 +193,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         if (!SceneObjectEx.IsDead(Owner)) Pause();
     }
 
-    public override void OnLogicFrameUpdate() => FSM<XSecondBehaviorState>.LogicOf(m_state, m_stateHooks);
+    public sealed override void OnLogicFrameUpdate() => FSM<XSecondBehaviorState>.LogicOf(m_state, m_stateHooks);
 
-    public override void OnRenderFrameUpdate() => FSM<XSecondBehaviorState>.RenderOf(m_state, m_stateHooks);
+    public sealed override void OnRenderFrameUpdate() => FSM<XSecondBehaviorState>.RenderOf(m_state, m_stateHooks);
 
     public IEnumerator<KeyValuePair<string, XSecondBehaviorState>> GetEnumerator() => m_fsm.GetEnumerator();
 

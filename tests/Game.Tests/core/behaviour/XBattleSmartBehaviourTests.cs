@@ -29,6 +29,7 @@ public class BattleProbe : XBattleSmartBehaviour
     public override void SmartUpdate() => SmartCount++;
     public float Clock() => GetTime();
     public void Smart(float interval) { m_waitInterval = interval; StartSmartUpdate(); }
+    public void StopSmart() => StopSmartUpdate();
 }
 
 [Collection("JsonTree")]
@@ -54,7 +55,9 @@ public class XBattleSmartBehaviourTests
         return (w, a, b);
     }
 
-    // The battle passes read IsLive instead of IsActiveAndEnabled: both must agree after every kind of change.
+    // The battle passes read IsLive instead of IsActiveAndEnabled, and the main pass visits only the entries with a
+    // hook due while the count of live components with the smart update on is 0: both must agree with the
+    // components after every kind of change.
     [Theory]
     [InlineData("disable")]
     [InlineData("disable, enable")]
@@ -67,15 +70,23 @@ public class XBattleSmartBehaviourTests
     [InlineData("added under inactive")]
     [InlineData("added under inactive, parent on")]
     [InlineData("moved under inactive")]
+    [InlineData("smart, disable, enable, smart off, disable, smart, enable")]
+    [InlineData("smart, parent off, smart off, parent on, smart, smart, self off")]
+    [InlineData("smart, destroy")]
+    [InlineData("smart, destroy parent")]
+    [InlineData("smart, time init, smart, moved under inactive, parent on")]
+    [InlineData("added under inactive, smart, parent on, disable")]
     public void LiveFlagFollowsActiveAndEnabledThroughEveryChange(string changes)
     {
         var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
         using (w)
         {
+            var counted = XBattleSmartBehaviour.SmartCountOf(w.Host.Runtime);
             var parent = new SceneObject("p");
             var off = new SceneObject("off");
             off.SetActive(false);
             var c = w.Add<BattleProbe>("c", parent);
+            var made = new List<BattleProbe> { c };
             Assert.True(c.IsLive);
             foreach (var change in changes.Split(", "))
             {
@@ -88,10 +99,14 @@ public class XBattleSmartBehaviourTests
                     case "self off": c.Owner.SetActive(false); break;
                     case "destroy": EngineObject.DestroyNow(c); break;
                     case "destroy parent": EngineObject.DestroyNow(parent); break;
-                    case "added under inactive": c = w.Add<BattleProbe>("d", off); break;
+                    case "added under inactive": made.Add(c = w.Add<BattleProbe>("d", off)); break;
                     case "moved under inactive": c.Owner.SetParent(off); break;
+                    case "smart": c.Smart(0.1f); break;
+                    case "smart off": c.StopSmart(); break;
+                    case "time init": c.TimeInit(true); break;
                 }
                 Assert.Equal(c.IsActiveAndEnabled, c.IsLive);
+                Assert.Equal(made.Count(m => m.IsActiveAndEnabled && m.UseSmartUpdate), counted.live);
             }
         }
     }

@@ -4,6 +4,7 @@ using Game.Tests.core.root;
 using Game.Tests.gameplay.battle.combat;
 using Game.core.data;
 using Game.core.events;
+using Game.core.fsm;
 using Game.core.root;
 using Game.gameplay.battle.animation;
 using Game.gameplay.battle.behavior;
@@ -74,6 +75,46 @@ public class BehaviorControllerTests
             act();
             for (var i = 0; i < 2; i++) Assert.True((fsm.current?.name ?? string.Empty) == b.currentStateName, what + ": " + b.currentStateName);
         }
+    }
+
+    // Both machines' controllers note which of their frame hooks would do nothing (the battle's main pass then does
+    // not call them): in every state a unit has, set by a switch or written from outside, and with none, the note
+    // is what the current state's class fills in.
+    [Fact]
+    public void The_frame_hooks_noted_idle_are_those_the_current_state_leaves_empty_in_every_state_it_has()
+    {
+        using var f = new CombatField();
+        var b = Bare("monster", "m", "1");
+        var second = b.Owner.AddComponent<SkillBehaviorController>();
+        second.StartBehaviour();
+        static byte Plain(IState s)
+        {
+            var h = s == null ? StateHooks.None : StateHooksOf.Type(s.GetType());
+            return (byte)(((h & StateHooks.Render) == 0 ? 4 : 0) | ((h & StateHooks.Logic) == 0 ? 16 : 0));
+        }
+        var notes = new HashSet<byte>();
+        foreach (var (name, state) in b.m_fsm.m_stateTable.ToList())
+        {
+            b.m_fsm.m_curState = state;
+            Assert.True(Plain(state) == b.m_idleHooks, name);
+            notes.Add(b.m_idleHooks);
+        }
+        foreach (var (name, state) in second.m_fsm.m_stateTable.ToList())
+        {
+            second.m_fsm.m_curState = state;
+            Assert.True(Plain(state) == second.m_idleHooks, "second " + name);
+            notes.Add(second.m_idleHooks);
+        }
+        Assert.True(notes.Count > 1); // states with and without frame hooks were set
+        foreach (var to in new[] { "Charge", "Alert", "Idle", "Nowhere" })
+        {
+            b.GotoState(to);
+            Assert.True(Plain(b.m_fsm.current) == b.m_idleHooks, "switch to " + to);
+        }
+        b.m_fsm.m_curState = null;
+        second.m_fsm.m_curState = null;
+        Assert.Equal(4 | 16, b.m_idleHooks);
+        Assert.Equal(4 | 16, second.m_idleHooks);
     }
 
     // The controller keeps whether its current state's class answers as the base does: in every state a unit has,

@@ -55,6 +55,35 @@ public class EffectControllerTests
         Assert.NotEqual(string.Empty, Add(f.A(), t, "once"));
     }
 
+    // The battle's main pass does not call the logic hook while the controller notes it idle: after every kind of
+    // change the note must be exactly "nothing held and nothing queued".
+    [Fact]
+    public void The_logic_hook_is_noted_idle_exactly_while_nothing_is_held_or_queued()
+    {
+        using var f = Field();
+        var t = f.B(0);
+        var ec = Ec(t);
+        var uid = string.Empty;
+        var steps = new (string what, Action act)[]
+        {
+            ("none yet", () => { }),
+            ("queued", () => uid = Add(f.A(), t, "once")),
+            ("started", f.EffectPass),
+            ("stopped, not swept", () => ec.RemoveEffect(uid)),
+            ("swept", f.EffectPass),
+            ("two queued, all removed with the queue", () => { Add(f.A(), t, "timed"); Add(f.A(), t, "timed"); ec.RemoveAllEffect(); }),
+            ("queued, started, stopped by all but the queue", () => { Add(f.A(), t, "timed"); f.EffectPass(); ec.RemoveAllEffect(false); }),
+            ("swept again", f.EffectPass),
+            ("one that ends into another", () => { Add(f.A(), t, "ends"); f.RunFor(1.5f); }),
+            ("run out", () => f.RunFor(3f)),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            Assert.True((ec.m_effects.Count == 0 && ec.m_addEffects.Count == 0 ? 16 : 0) == (ec.m_idleHooks & 16), what);
+        }
+    }
+
     [Fact]
     public void Held_effects_run_in_ordinal_uid_order_and_the_last_queued_starts_first()
     {

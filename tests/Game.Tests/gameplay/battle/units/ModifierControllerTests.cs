@@ -121,4 +121,31 @@ public class ModifierControllerTests
         Assert.Equal(Vector3.One, m.Owner.Transform.LocalScale);
         Assert.NotNull(m.current);
     }
+
+    // The battle's main pass does not call the frame hook while the controller notes it idle: after every kind of
+    // change the note must be exactly "no modifier left".
+    [Fact]
+    public void The_frame_hook_is_noted_idle_exactly_while_no_modifier_is_left()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var m = Unit();
+        var steps = new (string what, Action act)[]
+        {
+            ("new", () => { }),
+            ("added", () => m.AddScaleModifier(2f, 60f, "a")),
+            ("merged into the current", () => m.AddScaleModifier(2f, 60f, "a")),
+            ("ticked to done", m.OnRenderFrameUpdate),
+            ("done one removed", m.OnRenderFrameUpdate),
+            ("two added", () => { m.AddScaleModifier(2f, 3f, "a"); m.AddScaleModifier(0.5f, 3f, "b"); }),
+            ("newer cancelled", () => m.CancelScaleModifier("b")),
+            ("unknown cancelled", () => m.CancelScaleModifier("none")),
+            ("last cancelled", () => m.CancelScaleModifier("a")),
+            ("added and run out", () => { m.AddScaleModifier(3f, 30f, "c"); TicksUntilEmpty(m); }),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            Assert.True((m.m_modList.Count == 0 ? 4 : 0) == (m.m_idleHooks & 4), what);
+        }
+    }
 }
