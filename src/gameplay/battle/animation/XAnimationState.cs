@@ -241,6 +241,7 @@ public class XAnimationState : IState
         // the unit is gone: its pending events and this run's own parameters go back to their pools
         ClearAnimationEvent();
         ReleaseParameters();
+        ReturnKeptParameters();
         StopSound();
         if (BattleMgr.isNoGraphics) return;
         m_audioClip = null;

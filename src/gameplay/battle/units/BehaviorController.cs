@@ -159,6 +159,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
+        m_fsm.ReturnKeptParameters();
     }
 
     public void SetBehaviorID(string id)
