@@ -73,7 +73,7 @@ public class IState : XPauseable
         if (ReferenceEquals(ps, m_ownPs))
         {
             // the machine's parameters as they were made: marked, so let go of here, and kept for the next start
-            if (m_ownStamp.Holds(ps))
+            if (ps.m_members.Version == m_ownVersion)
             {
                 m_statePs = null;
                 return;
@@ -91,9 +91,10 @@ public class IState : XPauseable
     // The parameters the machine gives this state when a switch brings none ({"auto_free": true, "name": NAME}),
     // kept here and given again at its next such start while nothing has written to them: a pooled tree for every
     // switch was filled, read at the end for its mark, cleared and pooled again, most switches of a battle.
+    // (their members' version when made: any write since moves it; a few fields, as every state carries them)
     private JsonTree m_ownPs;
-    private TreeStamp m_ownStamp;
     private string m_ownName;
+    private int m_ownVersion;
 
     /// <summary>
     /// The machine's parameters for a start of this state under <paramref name="name"/> that brings none, as a
@@ -105,12 +106,12 @@ public class IState : XPauseable
         if (t != null)
         {
             if (ReferenceEquals(t, m_statePs)) return null;
-            if (m_ownStamp.Holds(t) && !t.frozen)
+            if (t.m_members.Version == m_ownVersion && !t.frozen)
             {
                 if (string.Equals(m_ownName, name, StringComparison.Ordinal)) return t;
                 t.SetString("name", name);
                 m_ownName = name;
-                m_ownStamp.Take(t, true);
+                m_ownVersion = t.m_members.Version;
                 return t;
             }
         }
@@ -128,7 +129,7 @@ public class IState : XPauseable
         t.SetString("name", name);
         m_ownPs = t;
         m_ownName = name;
-        m_ownStamp.Take(t, true);
+        m_ownVersion = t.m_members.Version;
         return t;
     }
 
@@ -152,7 +153,7 @@ public class IState : XPauseable
         var t = m_ownPs;
         if (t == null) return;
         m_ownPs = null;
-        if (!ReferenceEquals(t, m_statePs) && m_ownStamp.Holds(t) && !t.frozen) JsonTree.FreeJsonTree(t);
+        if (!ReferenceEquals(t, m_statePs) && t.m_members.Version == m_ownVersion && !t.frozen) JsonTree.FreeJsonTree(t);
     }
 
     /// <summary>Whether <paramref name="cfg"/> is this state's kept machine parameters (never to be pooled by a refusal).</summary>
