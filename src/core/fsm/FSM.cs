@@ -94,24 +94,33 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
+        // a switch that brings no parameters takes the state's own kept ones (the same marked, named tree),
+        // so the state is looked up first; a name written into the table with no state is as good as missing
+        bool looked = found != null;
+        T own = null;
         if (cfg == null)
         {
-            cfg = JsonTree.AllocateJsonTree();
-            cfg.SetBool("auto_free", true);
+            if (!looked && (name == null || !Find(name, out found))) found = null;
+            looked = true;
+            if (found != null)
+            {
+                cfg = found.MachineParameters(name);
+                if (cfg != null) own = found;
+            }
+            cfg ??= IState.MakeMachineParameters(name);
         }
-        cfg.SetString("name", name);
+        else cfg.SetString("name", name);
 
         if (m_curState != null && m_curState.name == name)
         {
-            if (!restartSame) return Refuse(cfg);
+            if (!restartSame) return Refuse(cfg, own);
             m_curState.Restart(cfg);
             return true;
         }
 
-        // a name written into the table with no state is as good as missing
-        if (found == null && (name == null || !Find(name, out found) || found == null))
+        if (found == null && (looked || name == null || !Find(name, out found) || found == null))
         {
-            Refuse(cfg);
+            Refuse(cfg, own);
             if (m_defState != null) return GotoState(m_defState.name);
             GlobalManager.LogException(new Exception("fail to find state " + name), null, true, false);
             return false;
@@ -127,10 +136,11 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             }
             else
             {
-                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return Refuse(cfg);
+                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return Refuse(cfg, own);
                 if (m_curState.CanComposite(name, cfg))
                 {
-                    m_curState.AddCompatibleState(cfg);
+                    // the running state keeps and lets go of these itself: a pooled tree of the same, not the kept one
+                    m_curState.AddCompatibleState(own != null ? IState.MakeMachineParameters(name) : cfg);
                     changeNotified?.NotifyChanged();
                     return true;
                 }
@@ -145,10 +155,17 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     // Parameters marked "auto_free" belong to the state they were meant for; refused, they go back to the pool
     // here, or every refused order of a battle (a unit told to follow the one it already follows) leaks a tree.
-    private static bool Refuse(JsonTree cfg)
+    private static bool Refuse(JsonTree cfg, T own = null)
     {
+        if (own != null && own.OwnsParameters(cfg)) return false;
         if (cfg != null && !ReferenceEquals(cfg, NULL_CFG) && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
         return false;
+    }
+
+    /// <summary>Gives every state's kept parameters back to the tree pool, as the machine's owner goes.</summary>
+    public void ReturnKeptParameters()
+    {
+        foreach (var kv in m_stateTable) kv.Value?.ReturnKeptParameters();
     }
 
     public void PushCurrentState()

@@ -68,12 +68,96 @@ public class IState : XPauseable
     /// <summary>Gives parameters that carry "auto_free" back to the tree pool; also for a state that goes with its object unended.</summary>
     public void ReleaseParameters()
     {
-        if (m_statePs != null && m_statePs.GetBool("auto_free"))
+        var ps = m_statePs;
+        if (ps == null) return;
+        if (ReferenceEquals(ps, m_ownPs))
         {
-            JsonTree.FreeJsonTree(m_statePs);
+            // the machine's parameters as they were made: marked, so let go of here, and kept for the next start
+            if (ps.m_members.Version == m_ownVersion)
+            {
+                m_statePs = null;
+                return;
+            }
+            // written to since: no longer the state's to use again, and let go of as any other parameters
+            m_ownPs = null;
+        }
+        if (ps.GetBool("auto_free"))
+        {
+            JsonTree.FreeJsonTree(ps);
             m_statePs = null;
         }
     }
+
+    // The parameters the machine gives this state when a switch brings none ({"auto_free": true, "name": NAME}),
+    // kept here and given again at its next such start while nothing has written to them: a pooled tree for every
+    // switch was filled, read at the end for its mark, cleared and pooled again, most switches of a battle.
+    // (their members' version when made: any write since moves it; a few fields, as every state carries them)
+    private JsonTree m_ownPs;
+    private string m_ownName;
+    private int m_ownVersion;
+
+    /// <summary>
+    /// The machine's parameters for a start of this state under <paramref name="name"/> that brings none, as a
+    /// tree from the pool would be made; null while the state holds them (a restart of the state itself).
+    /// </summary>
+    internal JsonTree MachineParameters(string name)
+    {
+        var t = m_ownPs;
+        if (t != null)
+        {
+            if (ReferenceEquals(t, m_statePs)) return null;
+            if (t.m_members.Version == m_ownVersion && !t.frozen)
+            {
+                if (string.Equals(m_ownName, name, StringComparison.Ordinal)) return t;
+                t.SetString("name", name);
+                m_ownName = name;
+                m_ownVersion = t.m_members.Version;
+                return t;
+            }
+        }
+        // the first such start takes a pooled tree as before, to be pooled at its end: a state started once (a
+        // winner's cheer at the fight's end) keeps none, and the kept one is taken from the trees pooled meanwhile
+        if (!m_ownWanted)
+        {
+            m_ownWanted = true;
+            return null;
+        }
+        // given the pool's room now (a new tree has less), or it would grow as it goes back to the pool with its unit
+        t = JsonTree.AllocateJsonTree();
+        t.m_members.RoomAtLeast(JsonTree.PooledRoom);
+        t.SetBool("auto_free", true);
+        t.SetString("name", name);
+        m_ownPs = t;
+        m_ownName = name;
+        m_ownVersion = t.m_members.Version;
+        return t;
+    }
+
+    private bool m_ownWanted;
+
+    /// <summary>A tree from the pool marked "auto_free" and named, as the machine makes for a switch that brings none.</summary>
+    internal static JsonTree MakeMachineParameters(string name)
+    {
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetBool("auto_free", true);
+        cfg.SetString("name", name);
+        return cfg;
+    }
+
+    /// <summary>
+    /// Gives the kept machine parameters back to the tree pool as the state goes with its object, unless it still
+    /// holds them (a state that goes unended keeps what it was started with, as any other parameters).
+    /// </summary>
+    public void ReturnKeptParameters()
+    {
+        var t = m_ownPs;
+        if (t == null) return;
+        m_ownPs = null;
+        if (!ReferenceEquals(t, m_statePs) && t.m_members.Version == m_ownVersion && !t.frozen) JsonTree.FreeJsonTree(t);
+    }
+
+    /// <summary>Whether <paramref name="cfg"/> is this state's kept machine parameters (never to be pooled by a refusal).</summary>
+    internal bool OwnsParameters(JsonTree cfg) => cfg != null && ReferenceEquals(cfg, m_ownPs);
 
     public override void Pause()
     {

@@ -310,6 +310,7 @@ public sealed class XAnimationState : IState
         // the unit is gone: its pending events and this run's own parameters go back to their pools
         ClearAnimationEvent();
         ReleaseParameters();
+        ReturnKeptParameters();
         StopSound();
         if (BattleMgr.isNoGraphics) return;
         m_audioClip = null;

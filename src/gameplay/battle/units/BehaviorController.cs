@@ -161,6 +161,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
+        m_fsm.ReturnKeptParameters();
     }
 
     public void SetBehaviorID(string id)

@@ -97,6 +97,7 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
     {
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
+        m_fsm.ReturnKeptParameters();
     }
 
     public void SetBehaviorID(string behaviorid)

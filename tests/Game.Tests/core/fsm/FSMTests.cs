@@ -205,6 +205,118 @@ public class FSMTests
         Assert.Equal("B", mine.GetString("name"));
     }
 
+    // What a start that brings no parameters must get, as a fresh pooled tree would hold it.
+    private static void AssertMachineParameters(JsonTree cfg, string name)
+    {
+        Assert.NotNull(cfg);
+        Assert.False(cfg.frozen);
+        Assert.Equal(new[] { "auto_free", "name" }, cfg.Keys.ToArray());
+        Assert.True(cfg.GetBool("auto_free"));
+        Assert.Equal(name, cfg.GetString("name"));
+    }
+
+    // A state keeps the parameters the machine made for it and gets them again at its next start that brings none
+    // (from its second such start; the first has a pooled tree as before):
+    // after every kind of change to them, or use of them elsewhere, each start still gets exactly the fresh tree's
+    // keys and values, and no tree that went to the pool or to another state is given again.
+    [Theory]
+    [InlineData("again")]
+    [InlineData("written while running")]
+    [InlineData("written after the end")]
+    [InlineData("pooled after the end")]
+    [InlineData("restarted")]
+    [InlineData("refused as the same state")]
+    [InlineData("refused by the running state")]
+    [InlineData("composited")]
+    [InlineData("returned as its owner goes")]
+    [InlineData("returned while held")]
+    [InlineData("under another name")]
+    public void AStateGetsFreshMachineParametersAfterEveryKindOfChange(string change)
+    {
+        using var env = new Env("A", "B", "C");
+        var a = env["A"];
+        env.Fsm.GotoState("A");
+        AssertMachineParameters(a.LastCfg, "A");
+        env.Fsm.GotoState("C");
+        env.Fsm.GotoState("A"); // kept from here on
+        var first = a.LastCfg;
+        AssertMachineParameters(first, "A");
+        var name = "A";
+        var keptAway = false; // the first tree went where it may not be given again
+        switch (change)
+        {
+            case "again":
+                env.Fsm.GotoState("B");
+                break;
+            case "written while running":
+                a.Params.SetInt("x", 1);
+                env.Fsm.GotoState("B");
+                Assert.True(first.frozen); // let go of as any marked tree
+                break;
+            case "written after the end":
+                env.Fsm.GotoState("B");
+                first.SetInt("x", 1);
+                keptAway = true;
+                break;
+            case "pooled after the end":
+                env.Fsm.GotoState("B");
+                JsonTree.FreeJsonTree(first);
+                break;
+            case "restarted":
+                env.Fsm.GotoState("A", true, false);
+                AssertMachineParameters(a.LastCfg, "A");
+                env.Fsm.GotoState("B");
+                break;
+            case "refused as the same state":
+                env.Fsm.GotoState("B");
+                env.Fsm.GotoState("A");
+                env.Fsm.GotoState("A");
+                Assert.False(a.LastCfg.frozen);
+                env.Fsm.GotoState("B");
+                break;
+            case "refused by the running state":
+                env.Fsm.GotoState("B");
+                env["B"].AllowTransfer = false;
+                Assert.False(env.Fsm.GotoState("A"));
+                Assert.False(first.frozen);
+                env["B"].AllowTransfer = true;
+                break;
+            case "composited":
+                env.Fsm.GotoState("B");
+                env["B"].CompositeWith = "A";
+                Assert.True(env.Fsm.GotoState("A"));
+                AssertMachineParameters(env["B"].Composited.Single(), "A");
+                Assert.NotSame(first, env["B"].Composited.Single());
+                env["B"].CompositeWith = null;
+                break;
+            case "returned as its owner goes":
+                env.Fsm.GotoState("B");
+                env.Fsm.ReturnKeptParameters();
+                Assert.True(first.frozen);
+                break;
+            case "returned while held":
+                env.Fsm.ReturnKeptParameters();
+                Assert.Same(first, a.Params);
+                Assert.False(first.frozen);
+                env.Fsm.GotoState("B");
+                break;
+            case "under another name":
+                env.Fsm.GotoState("B");
+                env.Fsm.m_stateTable["Alias"] = a;
+                env.Fsm.GotoState("Alias");
+                AssertMachineParameters(a.LastCfg, "Alias");
+                env.Fsm.GotoState("B");
+                break;
+        }
+        Assert.True(env.Fsm.GotoState(name));
+        Assert.Same(a, env.Fsm.current);
+        AssertMachineParameters(a.LastCfg, name);
+        if (keptAway) Assert.NotSame(first, a.LastCfg);
+        env.Fsm.GotoState("B");
+        env.Fsm.GotoState(name);
+        AssertMachineParameters(a.LastCfg, name);
+    }
+
     // A refused order's pooled parameters are nobody's once refused: left alone, every refused order leaked a tree.
     [Theory]
     [InlineData("same state, no restart")]
