@@ -56,20 +56,33 @@ public static class ObjectSearcher
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
         var d = __get_dir_z_factor(st, grid, p.self, p.attackerCamp, az, fz);
-        var rearZ = __get_rear_pos(grid, candidates, fz, d, out var extent);
+        // Each candidate's cell is read once, for the rear and again for the rectangle: nothing runs between the two
+        // but reads, unless a test of the caller's runs, after which the cells are read as they stand.
+        var cells = Interlocked.Exchange(ref s_cells, null);
+        if (cells == null || cells.Length < candidates.Count * 2) cells = new int[Math.Max(candidates.Count * 2, 64)];
+        var rearZ = RearPos(grid, candidates, fz, d, out var extent, cells);
         rect = __get_search_rect(p.distanceType, fx, fz, rearZ, d, p.near, p.far, extent);
 
         var corpses = p.targetCamp == TARGET_CAMP.CORPSE;
         // Gathered in a kept list and copied once at its size: a growing list leaves an array behind per doubling.
         // A search started from a test callback inside finds the kept list taken and gathers in its own.
         var gathered = Interlocked.Exchange(ref s_gathered, null) ?? new List<SceneObject>();
+        var kept = true;
+        var i = -1;
         foreach (var u in candidates)
         {
+            i++;
             if (EngineObject.IsNone(u)) continue;
             // the place first: the rectangle leaves out most of a big field, and these tests only read
             if (p.far >= 0)
             {
-                grid.GetGridXZ(u, out var ux, out var uz);
+                int ux, uz;
+                if (kept)
+                {
+                    ux = cells[2 * i];
+                    uz = cells[2 * i + 1];
+                }
+                else grid.GetGridXZ(u, out ux, out uz);
                 if (!rect.IsIn(ux, uz)) continue;
             }
             if (!corpses)
@@ -77,9 +90,14 @@ public static class ObjectSearcher
                 if (!SceneObjectEx.IsTrackable(u)) continue;
                 if (u == p.self && !p.includeSelf) continue;
             }
-            if (p.pred != null && !p.pred(u)) continue;
+            if (p.pred != null)
+            {
+                kept = false;
+                if (!p.pred(u)) continue;
+            }
             gathered.Add(u);
         }
+        Volatile.Write(ref s_cells, cells);
         // Ordered and capped in the kept list; only what is left is copied out (a capped search of a big field
         // would otherwise copy the whole field to keep a few).
         if (gathered.Count > 1 && p.num != 0)
@@ -108,9 +126,15 @@ public static class ObjectSearcher
     }
 
     private static List<SceneObject> s_gathered;
+    // the candidates' cells of a search under way, two ints each (taken as the kept list is)
+    private static int[] s_cells;
 
     [StaticReset]
-    internal static void ResetStatics() => s_gathered = null;
+    internal static void ResetStatics()
+    {
+        s_gathered = null;
+        s_cells = null;
+    }
 
     private static List<SceneObject> Candidates(BattleState st, string attackerCamp, TARGET_CAMP camp)
     {
@@ -139,15 +163,26 @@ public static class ObjectSearcher
         return attackerCamp == st.aPlayerCamp ? 1 : -1;
     }
 
-    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent)
+    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent) =>
+        RearPos(grid, candidates, frontZ, d, out extent, null);
+
+    // The same, writing each candidate's cell (x, z at 2i, 2i + 1) into cells when given.
+    private static int RearPos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent, int[] cells)
     {
         extent = XXXZZ.Invalid;
         var depth = 0;
         var rear = frontZ;
+        var i = -1;
         foreach (var u in candidates)
         {
+            i++;
             if (EngineObject.IsNone(u)) continue;
             grid.GetGridXZ(u, out var x, out var z);
+            if (cells != null)
+            {
+                cells[2 * i] = x;
+                cells[2 * i + 1] = z;
+            }
             var v = d * (z - frontZ);
             if (v > depth)
             {

@@ -573,6 +573,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private int CampId(string camp)
     {
+        // the same text object first: units and searches mostly hold the very strings the table met
+        for (var g = 0; g < m_camps.Count; g++)
+            if (ReferenceEquals(m_camps[g], camp)) return g;
         for (var g = 0; g < m_camps.Count; g++)
             if (m_camps[g] == camp) return g;
         return -1;

@@ -206,4 +206,37 @@ public class ObjectSearcherTests
             Assert.NotSame(first, ObjectSearcher.FindXObjects(p));
         }
     }
+
+    // The rectangle is tested on each unit's cell as it stands when the search reaches it: a caller's test that
+    // moves a unit not yet reached finds it where it went (swapped with one of the rear, so the rear and the extent
+    // the rectangle was drawn from stay).
+    [Fact]
+    public void A_callers_test_that_moves_a_unit_finds_it_where_it_went()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            var p = Param(st, FrontOfB(st));
+            p.near = 2;
+            p.far = 4;
+            var plain = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(6, plain.Count);
+            var leaver = plain[^1];
+            var rear = b.First(u => !plain.Contains(u));
+            var swapped = false;
+            p.pred = u =>
+            {
+                if (!swapped)
+                {
+                    swapped = true;
+                    (rear.Transform.Position, leaver.Transform.Position) = (leaver.Transform.Position, rear.Transform.Position);
+                }
+                return true;
+            };
+            Assert.Equal(plain.Where(u => u != leaver), ObjectSearcher.FindXObjects(p));
+            p.pred = null;
+            Assert.Equal(plain.Where(u => u != leaver).Append(rear).OrderBy(b.IndexOf), ObjectSearcher.FindXObjects(p));
+        }
+    }
 }
