@@ -154,10 +154,11 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         else if (!Trackable(r)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
-        if (cxt.objType > 0 && !TypeAllowed(r, cxt.objType)) return false;
+        // the place and the cone before the type, whose read of the unit's properties costs more (these only read)
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
-        return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+        if (cxt.angle > 0f && OutsideCone(cxt.forward, off, cxt.angle)) return false;
+        return !(cxt.objType > 0 && !TypeAllowed(r, cxt.objType));
     }
 
     // A unit with a behaviour that may be searched for: alive and in a state that can be tracked.
@@ -378,9 +379,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
             if (best != null && !(d < bestD)) continue;
-            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
-            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            if (cxt.angle > 0f && OutsideCone(cxt.forward, off, cxt.angle)) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             best = c.go;
             bestD = d;
         }
@@ -621,8 +622,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         [MethodImpl(MethodImplOptions.NoInlining)]
         private bool TypeAndCone(int index, Vector3 off)
         {
-            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType)) return false;
-            return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
+            if (m_cxt.angle > 0f && OutsideCone(m_cxt.forward, off, m_cxt.angle)) return false;
+            return !(m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType));
         }
     }
 
@@ -974,7 +975,32 @@ public class SearchManager : XSmartSingleton<SearchManager>
         return true;
     }
 
-    private static float Angle(Vector3 a, Vector3 b)
+    // Whether Angle(forward, off) > angle / 2, the arc tangent asked only near the cone's border: the cosine
+    // compared with the border's, a thousandth apart, decides alike (a thousandth of cosine is at least a thousandth
+    // of a radian, the arc tangent's error some hundred times less) for borders of 10 to 170 degrees.
+    internal static bool OutsideCone(Vector3 forward, Vector3 off, float angle)
+    {
+        var half = angle / 2f;
+        if (half >= 10f && half <= 170f)
+        {
+            var den = MathF.Sqrt(BattleMath.SqrMagnitude(forward) * BattleMath.SqrMagnitude(off));
+            if (den >= 1e-15f)
+            {
+                var cos = Math.Clamp(BattleMath.Dot(forward, off) / den, -1f, 1f);
+                var border = ConeBorder(half);
+                if (cos > border + 1e-3) return false;
+                if (cos < border - 1e-3) return true;
+            }
+        }
+        return Angle(forward, off) > half;
+    }
+
+    // the skills' cone of 120 degrees worked out once
+    private static readonly double s_border60 = Math.Cos(Math.PI / 3d);
+
+    private static double ConeBorder(float half) => half == 60f ? s_border60 : Math.Cos(half * (Math.PI / 180d));
+
+    internal static float Angle(Vector3 a, Vector3 b)
     {
         var den = MathF.Sqrt(BattleMath.SqrMagnitude(a) * BattleMath.SqrMagnitude(b));
         if (den < 1e-15f) return 0f;

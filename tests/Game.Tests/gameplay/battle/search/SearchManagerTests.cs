@@ -11,6 +11,39 @@ namespace Game.Tests.gameplay.battle.search;
 [Collection("ConfigStatics")]
 public class SearchManagerTests
 {
+    // The cone test decides by the cosine away from the border and by the angle near it: it must decide as the angle
+    // does for every cone, facings of any length, offsets swept finely across each border and at random.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(90f)]
+    [InlineData(20f)]
+    [InlineData(340f)]
+    [InlineData(10f)]  // below the cosine's range: the angle alone
+    [InlineData(359f)]
+    public void TheConeTestDecidesAsTheAngleDoes(float cone)
+    {
+        var rnd = new Random((int)cone);
+        var half = cone / 2f * MathF.PI / 180f;
+        foreach (var facing in new[] { new Vector3(0f, 0f, 1f), new Vector3(3f, 0.5f, -2f), new Vector3(1e-4f, 0f, 1e-4f), Vector3.Zero })
+        {
+            for (var k = 0; k < 4000; k++)
+            {
+                Vector3 off;
+                if (k < 2000)
+                {
+                    // across the border within a few ten-thousandths of a radian, on the ground and slanted up
+                    var a = half + (k - 1000) * 2e-7f * (k % 7 + 1);
+                    var (sin, cos) = MathF.SinCos(a);
+                    var f = facing == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(facing);
+                    var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
+                    off = (f * cos + side * sin * (k % 2 == 0 ? 1f : -1f)) * (0.01f + k % 13) + Vector3.UnitY * (k % 3 == 0 ? 0f : 1e-3f);
+                }
+                else off = new Vector3((float)rnd.NextDouble() * 20f - 10f, (float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() * 20f - 10f);
+                Assert.True(SearchManager.Angle(facing, off) > cone / 2f == SearchManager.OutsideCone(facing, off, cone), "facing " + facing + ", offset " + off);
+            }
+        }
+    }
+
     // A search for some unit types keeps the last read types of each unit while its properties stand still: after
     // each way of changing them, within one frame and with no change the searcher hears of, the nearest unit of an
     // allowed type must be found as a fresh reading of the properties finds it.
