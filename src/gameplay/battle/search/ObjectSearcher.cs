@@ -1,5 +1,6 @@
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
+using System.Buffers;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -58,8 +59,7 @@ public static class ObjectSearcher
         var d = __get_dir_z_factor(st, grid, p.self, p.attackerCamp, az, fz);
         // Each candidate's cell is read once, for the rear and again for the rectangle: nothing runs between the two
         // but reads, unless a test of the caller's runs, after which the cells are read as they stand.
-        var cells = Interlocked.Exchange(ref s_cells, null);
-        if (cells == null || cells.Length < candidates.Count * 2) cells = new int[Math.Max(candidates.Count * 2, 64)];
+        var cells = ArrayPool<int>.Shared.Rent(candidates.Count * 2);
         var rearZ = RearPos(grid, candidates, fz, d, out var extent, cells);
         rect = __get_search_rect(p.distanceType, fx, fz, rearZ, d, p.near, p.far, extent);
 
@@ -97,7 +97,7 @@ public static class ObjectSearcher
             }
             gathered.Add(u);
         }
-        Volatile.Write(ref s_cells, cells);
+        ArrayPool<int>.Shared.Return(cells);
         // Ordered and capped in the kept list; only what is left is copied out (a capped search of a big field
         // would otherwise copy the whole field to keep a few).
         if (gathered.Count > 1 && p.num != 0)
@@ -126,15 +126,9 @@ public static class ObjectSearcher
     }
 
     private static List<SceneObject> s_gathered;
-    // the candidates' cells of a search under way, two ints each (taken as the kept list is)
-    private static int[] s_cells;
 
     [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_gathered = null;
-        s_cells = null;
-    }
+    internal static void ResetStatics() => s_gathered = null;
 
     private static List<SceneObject> Candidates(BattleState st, string attackerCamp, TARGET_CAMP camp)
     {
