@@ -68,6 +68,8 @@ public static class ObjectSearcher
         // A search started from a test callback inside finds the kept list taken and gathers in its own.
         var gathered = Interlocked.Exchange(ref s_gathered, null) ?? new List<SceneObject>();
         var kept = true;
+        // whether this is a replay, asked once: the tests before a caller's only read
+        var playback = GlobalManager.isPlayback;
         var i = -1;
         foreach (var u in candidates)
         {
@@ -87,7 +89,7 @@ public static class ObjectSearcher
             }
             if (!corpses)
             {
-                if (!SceneObjectEx.IsTrackable(u)) continue;
+                if (!(kept ? Trackable(u, playback) : SceneObjectEx.IsTrackable(u))) continue;
                 if (u == p.self && !p.includeSelf) continue;
             }
             if (p.pred != null)
@@ -123,6 +125,13 @@ public static class ObjectSearcher
             rect.max_z = Math.Min(rect.max_z, b.max_z);
         }
         return gathered;
+    }
+
+    // SceneObjectEx.IsTrackable of a live unit, with whether this is a replay asked before
+    private static bool Trackable(SceneObject u, bool playback)
+    {
+        if (playback && (u.GetComponent<PropController>()?.GetBool("view_obj_death", false) ?? false)) return false;
+        return u.GetComponent<BehaviorController>()?.IsTrackable() ?? false;
     }
 
     private static List<SceneObject> s_gathered;

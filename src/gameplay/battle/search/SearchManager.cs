@@ -142,17 +142,18 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         off = default;
         if (EngineObject.IsNone(go)) return false;
-        return Accepts(go, Refs(go), cxt, go.Transform.Position, out off);
+        return Accepts(go, Refs(go), cxt, go.Transform.Position, out off, GlobalManager.isPlayback);
     }
 
-    private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off)
+    // (playback: whether this is a replay, asked by the caller)
+    private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off, bool playback)
     {
         off = default;
         if (r.behavior == null)
         {
             if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
         }
-        else if (!Trackable(r)) return false;
+        else if (!Trackable(r, playback)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
         // the place and the cone before the type, whose read of the unit's properties costs more (these only read)
         off = BattleMath.Sub(pos, cxt.pos);
@@ -161,12 +162,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         return !(cxt.objType > 0 && !TypeAllowed(r, cxt.objType));
     }
 
-    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked.
-    private static bool Trackable(UnitRefs r)
+    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked. The table's
+    // searches are no replay's (they leave a replay to the overlap), so they tell it so rather than ask each unit.
+    private static bool Trackable(UnitRefs r, bool playback)
     {
         var b = r.behavior;
         if (b.currentStateName is "Death" or "Relive") return false;
-        if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+        if (playback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
         return b.IsTrackable();
     }
 
@@ -308,7 +310,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var col = r?.collider;
         if (col == null || EngineObject.IsNone(go) || !Filed(col.FiledLayerIn(world), cxt.layerMask)) return;
-        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _)) return;
+        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _, false)) return;
         var n = m_gatheredCount;
         if (n == m_gatheredSeq.Length) Array.Resize(ref m_gatheredSeq, n * 2);
         var seqs = m_gatheredSeq;
@@ -894,7 +896,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // battle) left out before their collider and place are read; these tests only read, so their order
         // changes nothing. The unbounded radius and the absent cone accept every place.
         var withBehaviour = r.behavior != null;
-        var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
+        var ok = (!withBehaviour || Trackable(r, false)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {

@@ -207,6 +207,32 @@ public class ObjectSearcherTests
         }
     }
 
+    // A replay leaves out the units its view shows dead, as the plain trackable test does, and a live battle keeps them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replay_leaves_out_the_units_its_view_shows_dead(bool replay)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            b[2].GetComponent<PropController>().SetBool("view_obj_death", true);
+            var name = st.name;
+            if (replay) st.name = GlobalManager.SN_PLAYBACK;
+            try
+            {
+                var plain = b.Where(SceneObjectEx.IsTrackable).ToList();
+                Assert.Equal(replay, !plain.Contains(b[2]));
+                Assert.Equal(plain, ObjectSearcher.FindXObjects(Param(st, FrontOfB(st))));
+            }
+            finally
+            {
+                st.name = name;
+            }
+        }
+    }
+
     // The rectangle is tested on each unit's cell as it stands when the search reaches it: a caller's test that
     // moves a unit not yet reached finds it where it went (swapped with one of the rear, so the rear and the extent
     // the rectangle was drawn from stay).
