@@ -230,7 +230,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         if (!m_listedOverlap) return false;
         var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
             return false;
         if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
         Snapshot(st);
@@ -350,10 +350,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
     /// <see cref="FindNearest(SearchContext)"/> for a searcher that keeps <paramref name="memo"/> between its searches:
     /// the same search again gives its last answer without a walk while none of the units read since could change it.
     /// </summary>
-    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo)
+    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo) => FindNearest(GlobalManager.currentBattleState, cxt, ref memo);
+
+    /// <summary>The same search for a caller that has just read <see cref="GlobalManager.currentBattleState"/>.</summary>
+    internal SceneObject FindNearest(BattleState st, in SearchContext cxt, ref NearestMemo memo)
     {
-        var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+        // (a replay is the state whose name is the replay's: isPlayback asks the same of the same state)
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
             return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))

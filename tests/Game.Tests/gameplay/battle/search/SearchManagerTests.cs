@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
@@ -120,6 +121,40 @@ public class SearchManagerTests
             var other = Nearest(camp);
             Assert.NotNull(other);
             Assert.NotSame(unit, other);
+        }
+    }
+
+    // A replay's searches go to the overlap, which leaves out a unit its view shows dead; a live battle's table finds it.
+    [Theory]
+    [InlineData(64, false)]
+    [InlineData(64, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void AReplaysSearchesLeaveOutTheUnitsItsViewShowsDead(int gridFrom, bool replay)
+    {
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(gridFrom);
+        using (w)
+        {
+            var from = st.aPlayerFormation.m_heros[0].Transform.Position;
+            var unit = st.bPlayerFormation.m_heros[0];
+            unit.Transform.Position = from;
+            unit.GetComponent<PropController>().SetBool("view_obj_death", true);
+            var name = st.name;
+            if (replay) st.name = GlobalManager.SN_PLAYBACK;
+            try
+            {
+                SearchManager.Invalidate();
+                var cxt = new SearchManager.SearchContext { pos = from, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask };
+                var nearest = search.FindNearest(cxt);
+                var targets = search.FindTarget(cxt);
+                Assert.NotNull(nearest);
+                Assert.Equal(replay, !ReferenceEquals(unit, nearest));
+                Assert.Equal(replay, !ReferenceEquals(unit, targets[0]));
+            }
+            finally
+            {
+                st.name = name;
+            }
         }
     }
 
