@@ -248,9 +248,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var groups = m_gridGroup;
         var filedIn = m_candFiled;
         var places = m_gridPos;
-        for (var i = 0; i < m_candCount; i++)
+        // only the rows the camp's units were ever taken into this taking, and a root only near the radius
+        var (from, to) = camp < 0 ? (0, -1) : (m_campRows[camp].from, Math.Min(m_campRows[camp].to, m_candCount - 1));
+        var within = new Within(cxt.radius);
+        for (var i = from; i <= to; i++)
         {
-            if (camp < 0 || groups[i] != camp || !Filed(filedIn[i], mask) || BattleMath.Magnitude(BattleMath.Sub(places[i], cxt.pos)) > cxt.radius) continue;
+            if (groups[i] != camp || !Filed(filedIn[i], mask) || within.Beyond(BattleMath.SqrMagnitude(BattleMath.Sub(places[i], cxt.pos)))) continue;
             ref var c = ref m_cands[i];
             GatherLive(c.go, c.refs, cxt, world, gathered);
         }
@@ -327,6 +330,29 @@ public class SearchManager : XSmartSingleton<SearchManager>
         gathered[j + 1] = go;
         m_gatheredCount = n + 1;
     }
+
+    // Whether a squared distance d is beyond a radius r, as Magnitude > r tells it: its root is taken only when d is
+    // within a ten-thousandth of r² (the float sums and the root are off by some ten-millionths), for a radius whose
+    // square is a normal float.
+    internal readonly struct Within
+    {
+        private readonly float m_radius;
+        private readonly float m_inside;
+        private readonly float m_outside;
+
+        public Within(float radius)
+        {
+            m_radius = radius;
+            var sure = radius >= 1e-15f && radius <= 1e15f;
+            m_inside = sure ? radius * radius * 0.9999f : -1f;
+            m_outside = sure ? radius * radius * 1.0001f : float.PositiveInfinity;
+        }
+
+        public bool Beyond(float d) => !(d < m_inside) && (d > m_outside || MathF.Sqrt(d) > m_radius);
+    }
+
+    // the first and last row each camp's units were taken into since the table's whole taking
+    private (int from, int to)[] m_campRows = { (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1) };
 
     private int m_gatheredCount;
     private readonly DistanceOrder m_byDistance = new();
@@ -595,6 +621,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_camps.Count > m_drift.Length)
         {
             Array.Resize(ref m_drift, m_drift.Length * 2);
+            var had = m_campRows.Length;
+            Array.Resize(ref m_campRows, m_drift.Length);
+            Array.Fill(m_campRows, (int.MaxValue, -1), had, m_campRows.Length - had);
             Array.Resize(ref m_stepSq, m_drift.Length);
         }
         return m_camps.Count - 1;
@@ -688,6 +717,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_taking++;
             m_logging = false;
             Array.Clear(m_drift);
+            Array.Fill(m_campRows, (int.MaxValue, -1));
             Array.Clear(m_stepSq);
             m_patchable = true;
             m_listedTwice = false;
@@ -919,6 +949,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.layer = layer;
         m_gridPos[index] = pos;
         m_gridGroup[index] = c.campId;
+        ref var rows = ref m_campRows[c.campId];
+        if (index < rows.from) rows.from = index;
+        if (index > rows.to) rows.to = index;
         // as the walk tests it against a search's mask
         m_gridLayer[index] = 1 << layer;
     }

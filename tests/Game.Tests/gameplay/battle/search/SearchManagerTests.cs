@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
@@ -122,6 +123,34 @@ public class SearchManagerTests
             Assert.NotNull(other);
             Assert.NotSame(unit, other);
         }
+    }
+
+    // The radius test takes a root only near the radius: it must tell beyond as the distance's root does, for radii
+    // small, large and below zero and for distances a few ten-millionths either side of the radius.
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(1e-20f)]
+    [InlineData(2e-15f)]
+    [InlineData(9e14f)]
+    [InlineData(1e16f)]
+    [InlineData(-1f)]
+    public void TheRadiusTestTellsBeyondAsTheRootDoes(float radius)
+    {
+        var within = new SearchManager.Within(radius);
+        var scale = MathF.Abs(radius) > 0f ? MathF.Abs(radius) : 1f;
+        for (var k = -3000; k <= 3000; k++)
+        {
+            var len = scale * (1f + k * 3e-8f);
+            foreach (var dir in new[] { new Vector3(1f, 0f, 0f), Vector3.Normalize(new Vector3(1f, 0.3f, -2f)), Vector3.Normalize(new Vector3(-1f, 1f, 1f)) })
+            {
+                var off = dir * len;
+                Assert.True(BattleMath.Magnitude(off) > radius == within.Beyond(BattleMath.SqrMagnitude(off)), "offset " + off);
+            }
+        }
+        Assert.False(within.Beyond(float.NaN));
+        Assert.Equal(radius < 0f, within.Beyond(0f));
     }
 
     // A replay's searches go to the overlap, which leaves out a unit its view shows dead; a live battle's table finds it.
@@ -397,6 +426,17 @@ public class SearchManagerTests
             AsTheOverlap("camp");
             unit.GetComponent<CombatController>().m_camp = camp;
             unit.NotifyChanged();
+            // a unit of the searchers' own side, whose row stands before the camp's, joins the camp
+            var turned = mine[1];
+            var own = turned.GetComponent<CombatController>().m_camp;
+            turned.GetComponent<CombatController>().m_camp = camp;
+            turned.NotifyChanged();
+            AsTheOverlap("joined the camp, unannounced");
+            SearchManager.Invalidate();
+            AsTheOverlap("joined the camp");
+            Assert.Contains(FindAll(true), f => f.Split(',').Contains(ids[turned].ToString()));
+            turned.GetComponent<CombatController>().m_camp = own;
+            turned.NotifyChanged();
             // a unit on the searched layers that no formation lists: the overlap finds it
             var stranger = theirs[3];
             theirs.Remove(stranger);
