@@ -158,7 +158,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // the place and the cone before the type, whose read of the unit's properties costs more (these only read)
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
-        if (cxt.angle > 0f && OutsideCone(cxt.forward, off, cxt.angle)) return false;
+        if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) return false;
         return !(cxt.objType > 0 && !TypeAllowed(r, cxt.objType));
     }
 
@@ -250,7 +250,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var places = m_gridPos;
         // only the rows the camp's units were ever taken into this taking, and a root only near the radius
         var (from, to) = camp < 0 ? (0, -1) : (m_campRows[camp].from, Math.Min(m_campRows[camp].to, m_candCount - 1));
-        var within = new Within(cxt.radius);
+        var within = new SearchShapes.Within(cxt.radius);
         for (var i = from; i <= to; i++)
         {
             if (groups[i] != camp || !Filed(filedIn[i], mask) || within.Beyond(BattleMath.SqrMagnitude(BattleMath.Sub(places[i], cxt.pos)))) continue;
@@ -331,26 +331,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_gatheredCount = n + 1;
     }
 
-    // Whether a squared distance d is beyond a radius r, as Magnitude > r tells it: its root is taken only when d is
-    // within a ten-thousandth of r² (the float sums and the root are off by some ten-millionths), for a radius whose
-    // square is a normal float.
-    internal readonly struct Within
-    {
-        private readonly float m_radius;
-        private readonly float m_inside;
-        private readonly float m_outside;
-
-        public Within(float radius)
-        {
-            m_radius = radius;
-            var sure = radius >= 1e-15f && radius <= 1e15f;
-            m_inside = sure ? radius * radius * 0.9999f : -1f;
-            m_outside = sure ? radius * radius * 1.0001f : float.PositiveInfinity;
-        }
-
-        public bool Beyond(float d) => !(d < m_inside) && (d > m_outside || MathF.Sqrt(d) > m_radius);
-    }
-
     // the first and last row each camp's units were taken into since the table's whole taking
     private (int from, int to)[] m_campRows = { (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1) };
 
@@ -411,7 +391,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
             if (best != null && !(d < bestD)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
-            if (cxt.angle > 0f && OutsideCone(cxt.forward, off, cxt.angle)) continue;
+            if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
             if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             best = c.go;
             bestD = d;
@@ -656,7 +636,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         [MethodImpl(MethodImplOptions.NoInlining)]
         private bool TypeAndCone(int index, Vector3 off)
         {
-            if (m_cxt.angle > 0f && OutsideCone(m_cxt.forward, off, m_cxt.angle)) return false;
+            if (m_cxt.angle > 0f && SearchShapes.OutsideCone(m_cxt.forward, off, m_cxt.angle)) return false;
             return !(m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType));
         }
     }
@@ -1011,39 +991,5 @@ public class SearchManager : XSmartSingleton<SearchManager>
         foreach (var flag in s_typeFlags)
             if (mt == monsterTypeMap[flag] && (flags & flag) == 0) return false;
         return true;
-    }
-
-    // Whether Angle(forward, off) > angle / 2, the arc tangent asked only near the cone's border: the cosine
-    // compared with the border's, a thousandth apart, decides alike (a thousandth of cosine is at least a thousandth
-    // of a radian, the arc tangent's error some hundred times less) for borders of 10 to 170 degrees.
-    internal static bool OutsideCone(Vector3 forward, Vector3 off, float angle)
-    {
-        var half = angle / 2f;
-        if (half >= 10f && half <= 170f)
-        {
-            var den = MathF.Sqrt(BattleMath.SqrMagnitude(forward) * BattleMath.SqrMagnitude(off));
-            if (den >= 1e-15f)
-            {
-                var cos = Math.Clamp(BattleMath.Dot(forward, off) / den, -1f, 1f);
-                var border = ConeBorder(half);
-                if (cos > border + 1e-3) return false;
-                if (cos < border - 1e-3) return true;
-            }
-        }
-        return Angle(forward, off) > half;
-    }
-
-    // the skills' cone of 120 degrees worked out once
-    private static readonly double s_border60 = Math.Cos(Math.PI / 3d);
-
-    private static double ConeBorder(float half) => half == 60f ? s_border60 : Math.Cos(half * (Math.PI / 180d));
-
-    internal static float Angle(Vector3 a, Vector3 b)
-    {
-        var den = MathF.Sqrt(BattleMath.SqrMagnitude(a) * BattleMath.SqrMagnitude(b));
-        if (den < 1e-15f) return 0f;
-        var cos = Math.Clamp(BattleMath.Dot(a, b) / den, -1f, 1f);
-        // acos through our own arc tangent: acos(c) = atan2(sqrt(1 - c²), c).
-        return BattleMath.Atan2(MathF.Sqrt(1f - cos * cos), cos) * 57.29578f;
     }
 }

@@ -41,7 +41,7 @@ public class SearchManagerTests
                     off = (f * cos + side * sin * (k % 2 == 0 ? 1f : -1f)) * (0.01f + k % 13) + Vector3.UnitY * (k % 3 == 0 ? 0f : 1e-3f);
                 }
                 else off = new Vector3((float)rnd.NextDouble() * 20f - 10f, (float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() * 20f - 10f);
-                Assert.True(SearchManager.Angle(facing, off) > cone / 2f == SearchManager.OutsideCone(facing, off, cone), "facing " + facing + ", offset " + off);
+                Assert.True(SearchShapes.Angle(facing, off) > cone / 2f == SearchShapes.OutsideCone(facing, off, cone), "facing " + facing + ", offset " + off);
             }
         }
     }
@@ -138,7 +138,7 @@ public class SearchManagerTests
     [InlineData(-1f)]
     public void TheRadiusTestTellsBeyondAsTheRootDoes(float radius)
     {
-        var within = new SearchManager.Within(radius);
+        var within = new SearchShapes.Within(radius);
         var scale = MathF.Abs(radius) > 0f ? MathF.Abs(radius) : 1f;
         for (var k = -3000; k <= 3000; k++)
         {
