@@ -263,9 +263,19 @@ public static class ObjectSearcher
 
     private static void __find_min_go(List<SceneObject> found, TARGET_FILTER_TYPE filter, int fx, int fz, int d, GridManager grid)
     {
+        // each unit's cell read once, the best one's kept with it, and none for an order that reads no cells
+        var cells = ByCells(filter);
         var best = 0;
+        int bx = 0, bz = 0;
+        if (cells) grid.GetGridXZ(found[0], out bx, out bz);
         for (var i = 1; i < found.Count; i++)
-            if (__cmp_go(found[best], found[i], filter, fx, fz, d, grid) > 0) best = i;
+        {
+            int x = 0, z = 0;
+            if (cells) grid.GetGridXZ(found[i], out x, out z);
+            if (Compare(found[best], bx, bz, found[i], x, z, filter, fx, fz, d) <= 0) continue;
+            best = i;
+            (bx, bz) = (x, z);
+        }
         if (best == 0) return;
         var u = found[best];
         found.RemoveAt(best);
@@ -302,6 +312,16 @@ public static class ObjectSearcher
     {
         grid.GetGridXZ(a, out var ax, out var az);
         grid.GetGridXZ(b, out var bx, out var bz);
+        return Compare(a, ax, az, b, bx, bz, filter, fx, fz, d);
+    }
+
+    // The orders that read the units' cells.
+    private static bool ByCells(TARGET_FILTER_TYPE filter) =>
+        filter is TARGET_FILTER_TYPE.CLOSET or TARGET_FILTER_TYPE.MIDDLE or TARGET_FILTER_TYPE.FARTHEST or TARGET_FILTER_TYPE.TREAM_ATTACKER_DIR_MAX_Z;
+
+    // __cmp_go of two units whose cells are given (read only by the orders of ByCells)
+    private static int Compare(SceneObject a, int ax, int az, SceneObject b, int bx, int bz, TARGET_FILTER_TYPE filter, int fx, int fz, int d)
+    {
         switch (filter)
         {
             case TARGET_FILTER_TYPE.CLOSET:

@@ -130,6 +130,36 @@ public class ObjectSearcherTests
         }
     }
 
+    // A search for one unit keeps the first of the least by the filter's order, as a stable sort by __cmp_go puts
+    // them: for every order, with hit points and places apart and alike.
+    [Fact]
+    public void A_search_for_one_keeps_the_first_of_the_least_by_every_order()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            for (var i = 0; i < b.Count; i++) b[i].GetComponent<CombatController>().m_propCtrl.SetInt("hp", 1 + i % 3, false);
+            var all = Param(st, FrontOfB(st));
+            var grid = GridManager.instance;
+            grid.GetGridXZ(all.refPos, out var fx, out var fz);
+            grid.GetGridXZ(all.attackerPos, out _, out var az);
+            var d = ObjectSearcher.__get_dir_z_factor(st, grid, all.self, all.attackerCamp, az, fz);
+            foreach (var filter in Enum.GetValues<TARGET_FILTER_TYPE>().Where(f => f is not (TARGET_FILTER_TYPE.RANDOM or TARGET_FILTER_TYPE.MIDDLE)))
+            {
+                all.filter = filter;
+                all.num = 0;
+                var plain = ObjectSearcher.FindXObjects(all);
+                Assert.True(plain.Count > 1);
+                var least = plain.OrderBy(u => u, Comparer<SceneObject>.Create((x, y) => ObjectSearcher.__cmp_go(x, y, filter, fx, fz, d, grid))).First();
+                var one = Param(st, FrontOfB(st));
+                one.filter = filter;
+                one.num = 1;
+                Assert.Equal(new[] { least }, ObjectSearcher.FindXObjects(one));
+            }
+        }
+    }
+
     private static int Row(SceneObject u)
     {
         GridManager.instance.GetGridXZ(u, out _, out var z);
