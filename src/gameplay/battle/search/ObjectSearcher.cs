@@ -1,5 +1,6 @@
 using Game.gameplay.battle.units;
 using Game.gameplay.battle.combat;
+using System.Buffers;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -56,30 +57,49 @@ public static class ObjectSearcher
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
         var d = __get_dir_z_factor(st, grid, p.self, p.attackerCamp, az, fz);
-        var rearZ = __get_rear_pos(grid, candidates, fz, d, out var extent);
+        // Each candidate's cell is read once, for the rear and again for the rectangle: nothing runs between the two
+        // but reads, unless a test of the caller's runs, after which the cells are read as they stand.
+        var cells = ArrayPool<int>.Shared.Rent(candidates.Count * 2);
+        var rearZ = RearPos(grid, candidates, fz, d, out var extent, cells);
         rect = __get_search_rect(p.distanceType, fx, fz, rearZ, d, p.near, p.far, extent);
 
         var corpses = p.targetCamp == TARGET_CAMP.CORPSE;
         // Gathered in a kept list and copied once at its size: a growing list leaves an array behind per doubling.
         // A search started from a test callback inside finds the kept list taken and gathers in its own.
         var gathered = Interlocked.Exchange(ref s_gathered, null) ?? new List<SceneObject>();
+        var kept = true;
+        // whether this is a replay, asked once: the tests before a caller's only read
+        var playback = GlobalManager.isPlayback;
+        var i = -1;
         foreach (var u in candidates)
         {
+            i++;
             if (EngineObject.IsNone(u)) continue;
             // the place first: the rectangle leaves out most of a big field, and these tests only read
             if (p.far >= 0)
             {
-                grid.GetGridXZ(u, out var ux, out var uz);
+                int ux, uz;
+                if (kept)
+                {
+                    ux = cells[2 * i];
+                    uz = cells[2 * i + 1];
+                }
+                else grid.GetGridXZ(u, out ux, out uz);
                 if (!rect.IsIn(ux, uz)) continue;
             }
             if (!corpses)
             {
-                if (!SceneObjectEx.IsTrackable(u)) continue;
+                if (!(kept ? Trackable(u, playback) : SceneObjectEx.IsTrackable(u))) continue;
                 if (u == p.self && !p.includeSelf) continue;
             }
-            if (p.pred != null && !p.pred(u)) continue;
+            if (p.pred != null)
+            {
+                kept = false;
+                if (!p.pred(u)) continue;
+            }
             gathered.Add(u);
         }
+        ArrayPool<int>.Shared.Return(cells);
         // Ordered and capped in the kept list; only what is left is copied out (a capped search of a big field
         // would otherwise copy the whole field to keep a few).
         if (gathered.Count > 1 && p.num != 0)
@@ -105,6 +125,13 @@ public static class ObjectSearcher
             rect.max_z = Math.Min(rect.max_z, b.max_z);
         }
         return gathered;
+    }
+
+    // SceneObjectEx.IsTrackable of a live unit, with whether this is a replay asked before
+    private static bool Trackable(SceneObject u, bool playback)
+    {
+        if (playback && (u.GetComponent<PropController>()?.GetBool("view_obj_death", false) ?? false)) return false;
+        return u.GetComponent<BehaviorController>()?.IsTrackable() ?? false;
     }
 
     private static List<SceneObject> s_gathered;
@@ -139,15 +166,26 @@ public static class ObjectSearcher
         return attackerCamp == st.aPlayerCamp ? 1 : -1;
     }
 
-    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent)
+    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent) =>
+        RearPos(grid, candidates, frontZ, d, out extent, null);
+
+    // The same, writing each candidate's cell (x, z at 2i, 2i + 1) into cells when given.
+    private static int RearPos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent, int[] cells)
     {
         extent = XXXZZ.Invalid;
         var depth = 0;
         var rear = frontZ;
+        var i = -1;
         foreach (var u in candidates)
         {
+            i++;
             if (EngineObject.IsNone(u)) continue;
             grid.GetGridXZ(u, out var x, out var z);
+            if (cells != null)
+            {
+                cells[2 * i] = x;
+                cells[2 * i + 1] = z;
+            }
             var v = d * (z - frontZ);
             if (v > depth)
             {
@@ -225,9 +263,19 @@ public static class ObjectSearcher
 
     private static void __find_min_go(List<SceneObject> found, TARGET_FILTER_TYPE filter, int fx, int fz, int d, GridManager grid)
     {
+        // each unit's cell read once, the best one's kept with it, and none for an order that reads no cells
+        var cells = ByCells(filter);
         var best = 0;
+        int bx = 0, bz = 0;
+        if (cells) grid.GetGridXZ(found[0], out bx, out bz);
         for (var i = 1; i < found.Count; i++)
-            if (__cmp_go(found[best], found[i], filter, fx, fz, d, grid) > 0) best = i;
+        {
+            int x = 0, z = 0;
+            if (cells) grid.GetGridXZ(found[i], out x, out z);
+            if (Compare(found[best], bx, bz, found[i], x, z, filter, fx, fz, d) <= 0) continue;
+            best = i;
+            (bx, bz) = (x, z);
+        }
         if (best == 0) return;
         var u = found[best];
         found.RemoveAt(best);
@@ -264,6 +312,16 @@ public static class ObjectSearcher
     {
         grid.GetGridXZ(a, out var ax, out var az);
         grid.GetGridXZ(b, out var bx, out var bz);
+        return Compare(a, ax, az, b, bx, bz, filter, fx, fz, d);
+    }
+
+    // The orders that read the units' cells.
+    private static bool ByCells(TARGET_FILTER_TYPE filter) =>
+        filter is TARGET_FILTER_TYPE.CLOSET or TARGET_FILTER_TYPE.MIDDLE or TARGET_FILTER_TYPE.FARTHEST or TARGET_FILTER_TYPE.TREAM_ATTACKER_DIR_MAX_Z;
+
+    // __cmp_go of two units whose cells are given (read only by the orders of ByCells)
+    private static int Compare(SceneObject a, int ax, int az, SceneObject b, int bx, int bz, TARGET_FILTER_TYPE filter, int fx, int fz, int d)
+    {
         switch (filter)
         {
             case TARGET_FILTER_TYPE.CLOSET:

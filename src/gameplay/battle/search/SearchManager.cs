@@ -142,30 +142,33 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         off = default;
         if (EngineObject.IsNone(go)) return false;
-        return Accepts(go, Refs(go), cxt, go.Transform.Position, out off);
+        return Accepts(go, Refs(go), cxt, go.Transform.Position, out off, GlobalManager.isPlayback);
     }
 
-    private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off)
+    // (playback: whether this is a replay, asked by the caller)
+    private bool Accepts(SceneObject go, UnitRefs r, in SearchContext cxt, Vector3 pos, out Vector3 off, bool playback)
     {
         off = default;
         if (r.behavior == null)
         {
             if (SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)) return false;
         }
-        else if (!Trackable(r)) return false;
+        else if (!Trackable(r, playback)) return false;
         if (r.combat?.m_camp != cxt.camp) return false;
-        if (cxt.objType > 0 && !TypeAllowed(r, cxt.objType)) return false;
+        // the place and the cone before the type, whose read of the unit's properties costs more (these only read)
         off = BattleMath.Sub(pos, cxt.pos);
         if (BattleMath.Magnitude(off) > cxt.radius) return false;
-        return !(cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f);
+        if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) return false;
+        return !(cxt.objType > 0 && !TypeAllowed(r, cxt.objType));
     }
 
-    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked.
-    private static bool Trackable(UnitRefs r)
+    // A unit with a behaviour that may be searched for: alive and in a state that can be tracked. The table's
+    // searches are no replay's (they leave a replay to the overlap), so they tell it so rather than ask each unit.
+    private static bool Trackable(UnitRefs r, bool playback)
     {
         var b = r.behavior;
         if (b.currentStateName is "Death" or "Relive") return false;
-        if (GlobalManager.isPlayback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
+        if (playback && (r.props?.GetBool("view_obj_death", false) ?? false)) return false;
         return b.IsTrackable();
     }
 
@@ -227,7 +230,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         if (!m_listedOverlap) return false;
         var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
             return false;
         if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
         Snapshot(st);
@@ -245,9 +248,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var groups = m_gridGroup;
         var filedIn = m_candFiled;
         var places = m_gridPos;
-        for (var i = 0; i < m_candCount; i++)
+        // only the rows the camp's units were ever taken into this taking, and a root only near the radius
+        var (from, to) = camp < 0 ? (0, -1) : (m_campRows[camp].from, Math.Min(m_campRows[camp].to, m_candCount - 1));
+        var within = new SearchShapes.Within(cxt.radius);
+        for (var i = from; i <= to; i++)
         {
-            if (camp < 0 || groups[i] != camp || !Filed(filedIn[i], mask) || BattleMath.Magnitude(BattleMath.Sub(places[i], cxt.pos)) > cxt.radius) continue;
+            if (groups[i] != camp || !Filed(filedIn[i], mask) || within.Beyond(BattleMath.SqrMagnitude(BattleMath.Sub(places[i], cxt.pos)))) continue;
             ref var c = ref m_cands[i];
             GatherLive(c.go, c.refs, cxt, world, gathered);
         }
@@ -307,7 +313,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var col = r?.collider;
         if (col == null || EngineObject.IsNone(go) || !Filed(col.FiledLayerIn(world), cxt.layerMask)) return;
-        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _)) return;
+        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _, false)) return;
         var n = m_gatheredCount;
         if (n == m_gatheredSeq.Length) Array.Resize(ref m_gatheredSeq, n * 2);
         var seqs = m_gatheredSeq;
@@ -324,6 +330,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         gathered[j + 1] = go;
         m_gatheredCount = n + 1;
     }
+
+    // the first and last row each camp's units were taken into since the table's whole taking
+    private (int from, int to)[] m_campRows = { (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1), (int.MaxValue, -1) };
 
     private int m_gatheredCount;
     private readonly DistanceOrder m_byDistance = new();
@@ -347,10 +356,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
     /// <see cref="FindNearest(SearchContext)"/> for a searcher that keeps <paramref name="memo"/> between its searches:
     /// the same search again gives its last answer without a walk while none of the units read since could change it.
     /// </summary>
-    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo)
+    public SceneObject FindNearest(SearchContext cxt, ref NearestMemo memo) => FindNearest(GlobalManager.currentBattleState, cxt, ref memo);
+
+    /// <summary>The same search for a caller that has just read <see cref="GlobalManager.currentBattleState"/>.</summary>
+    internal SceneObject FindNearest(BattleState st, in SearchContext cxt, ref NearestMemo memo)
     {
-        var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+        // (a replay is the state whose name is the replay's: isPlayback asks the same of the same state)
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
             return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
@@ -378,9 +390,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
             if (best != null && !(d < bestD)) continue;
-            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
-            if (cxt.angle > 0f && Angle(cxt.forward, off) > cxt.angle / 2f) continue;
+            if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
+            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
             best = c.go;
             bestD = d;
         }
@@ -573,6 +585,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private int CampId(string camp)
     {
+        // the same text object first: units and searches mostly hold the very strings the table met
+        for (var g = 0; g < m_camps.Count; g++)
+            if (ReferenceEquals(m_camps[g], camp)) return g;
         for (var g = 0; g < m_camps.Count; g++)
             if (m_camps[g] == camp) return g;
         return -1;
@@ -586,6 +601,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_camps.Count > m_drift.Length)
         {
             Array.Resize(ref m_drift, m_drift.Length * 2);
+            var had = m_campRows.Length;
+            Array.Resize(ref m_campRows, m_drift.Length);
+            Array.Fill(m_campRows, (int.MaxValue, -1), had, m_campRows.Length - had);
             Array.Resize(ref m_stepSq, m_drift.Length);
         }
         return m_camps.Count - 1;
@@ -618,8 +636,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         [MethodImpl(MethodImplOptions.NoInlining)]
         private bool TypeAndCone(int index, Vector3 off)
         {
-            if (m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType)) return false;
-            return !(m_cxt.angle > 0f && Angle(m_cxt.forward, off) > m_cxt.angle / 2f);
+            if (m_cxt.angle > 0f && SearchShapes.OutsideCone(m_cxt.forward, off, m_cxt.angle)) return false;
+            return !(m_cxt.objType > 0 && !m_owner.TypeAllowed(m_owner.m_cands[index].refs, m_cxt.objType));
         }
     }
 
@@ -679,6 +697,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_taking++;
             m_logging = false;
             Array.Clear(m_drift);
+            Array.Fill(m_campRows, (int.MaxValue, -1));
             Array.Clear(m_stepSq);
             m_patchable = true;
             m_listedTwice = false;
@@ -890,7 +909,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // battle) left out before their collider and place are read; these tests only read, so their order
         // changes nothing. The unbounded radius and the absent cone accept every place.
         var withBehaviour = r.behavior != null;
-        var ok = (!withBehaviour || Trackable(r)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
+        var ok = (!withBehaviour || Trackable(r, false)) && r.collider != null && r.collider.IsActiveAndEnabled && !r.collider.IsTrigger
             && (withBehaviour || !(SceneObjectEx.IsNullOrDead(go) || !SceneObjectEx.IsTrackable(go)));
         if (!ok)
         {
@@ -910,6 +929,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.layer = layer;
         m_gridPos[index] = pos;
         m_gridGroup[index] = c.campId;
+        ref var rows = ref m_campRows[c.campId];
+        if (index < rows.from) rows.from = index;
+        if (index > rows.to) rows.to = index;
         // as the walk tests it against a search's mask
         m_gridLayer[index] = 1 << layer;
     }
@@ -969,14 +991,5 @@ public class SearchManager : XSmartSingleton<SearchManager>
         foreach (var flag in s_typeFlags)
             if (mt == monsterTypeMap[flag] && (flags & flag) == 0) return false;
         return true;
-    }
-
-    private static float Angle(Vector3 a, Vector3 b)
-    {
-        var den = MathF.Sqrt(BattleMath.SqrMagnitude(a) * BattleMath.SqrMagnitude(b));
-        if (den < 1e-15f) return 0f;
-        var cos = Math.Clamp(BattleMath.Dot(a, b) / den, -1f, 1f);
-        // acos through our own arc tangent: acos(c) = atan2(sqrt(1 - c²), c).
-        return BattleMath.Atan2(MathF.Sqrt(1f - cos * cos), cos) * 57.29578f;
     }
 }

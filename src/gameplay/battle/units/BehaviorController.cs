@@ -361,6 +361,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         m_searchEpoch = search.searchEpoch;
         var combat = m_combat ??= GetComponent<CombatController>();
         var mine = combat != null && combat.isMainPlayer;
+        // (the searches are given the battle state read above rather than read it again)
+        SearchManager.NearestMemo none = default;
         // no cone (angle 0): the facing is not read
         var cxt = new SearchManager.SearchContext
         {
@@ -376,23 +378,24 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
                 cxt.radius = SearchRadius().seek;
                 cxt.objType = 16;
                 cxt.layerMask = search.xobjectLayerMask;
-                found = search.FindNearest(cxt);
+                found = search.FindNearest(st, cxt, ref none);
                 if (found == null)
                 {
                     cxt.radius = SearchRadius().alert;
                     cxt.objType = 28;
-                    found = search.FindNearest(cxt);
+                    none = default;
+                    found = search.FindNearest(st, cxt, ref none);
                 }
                 break;
             case "5001":
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
-                found = search.FindNearest(cxt, ref m_nearest);
+                found = search.FindNearest(st, cxt, ref m_nearest);
                 break;
             default:
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
-                found = search.FindNearest(cxt, ref m_nearest);
+                found = search.FindNearest(st, cxt, ref m_nearest);
                 break;
         }
         if (found != null) m_refTarget = found;

@@ -130,6 +130,36 @@ public class ObjectSearcherTests
         }
     }
 
+    // A search for one unit keeps the first of the least by the filter's order, as a stable sort by __cmp_go puts
+    // them: for every order, with hit points and places apart and alike.
+    [Fact]
+    public void A_search_for_one_keeps_the_first_of_the_least_by_every_order()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            for (var i = 0; i < b.Count; i++) b[i].GetComponent<CombatController>().m_propCtrl.SetInt("hp", 1 + i % 3, false);
+            var all = Param(st, FrontOfB(st));
+            var grid = GridManager.instance;
+            grid.GetGridXZ(all.refPos, out var fx, out var fz);
+            grid.GetGridXZ(all.attackerPos, out _, out var az);
+            var d = ObjectSearcher.__get_dir_z_factor(st, grid, all.self, all.attackerCamp, az, fz);
+            foreach (var filter in Enum.GetValues<TARGET_FILTER_TYPE>().Where(f => f is not (TARGET_FILTER_TYPE.RANDOM or TARGET_FILTER_TYPE.MIDDLE)))
+            {
+                all.filter = filter;
+                all.num = 0;
+                var plain = ObjectSearcher.FindXObjects(all);
+                Assert.True(plain.Count > 1);
+                var least = plain.OrderBy(u => u, Comparer<SceneObject>.Create((x, y) => ObjectSearcher.__cmp_go(x, y, filter, fx, fz, d, grid))).First();
+                var one = Param(st, FrontOfB(st));
+                one.filter = filter;
+                one.num = 1;
+                Assert.Equal(new[] { least }, ObjectSearcher.FindXObjects(one));
+            }
+        }
+    }
+
     private static int Row(SceneObject u)
     {
         GridManager.instance.GetGridXZ(u, out _, out var z);
@@ -204,6 +234,65 @@ public class ObjectSearcherTests
             Assert.Equal(plain, inner);
             Assert.Equal(plain, first);
             Assert.NotSame(first, ObjectSearcher.FindXObjects(p));
+        }
+    }
+
+    // A replay leaves out the units its view shows dead, as the plain trackable test does, and a live battle keeps them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replay_leaves_out_the_units_its_view_shows_dead(bool replay)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            b[2].GetComponent<PropController>().SetBool("view_obj_death", true);
+            var name = st.name;
+            if (replay) st.name = GlobalManager.SN_PLAYBACK;
+            try
+            {
+                var plain = b.Where(SceneObjectEx.IsTrackable).ToList();
+                Assert.Equal(replay, !plain.Contains(b[2]));
+                Assert.Equal(plain, ObjectSearcher.FindXObjects(Param(st, FrontOfB(st))));
+            }
+            finally
+            {
+                st.name = name;
+            }
+        }
+    }
+
+    // The rectangle is tested on each unit's cell as it stands when the search reaches it: a caller's test that
+    // moves a unit not yet reached finds it where it went (swapped with one of the rear, so the rear and the extent
+    // the rectangle was drawn from stay).
+    [Fact]
+    public void A_callers_test_that_moves_a_unit_finds_it_where_it_went()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var b = st.bPlayerFormation.m_heros;
+            var p = Param(st, FrontOfB(st));
+            p.near = 2;
+            p.far = 4;
+            var plain = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(6, plain.Count);
+            var leaver = plain[^1];
+            var rear = b.First(u => !plain.Contains(u));
+            var swapped = false;
+            p.pred = u =>
+            {
+                if (!swapped)
+                {
+                    swapped = true;
+                    (rear.Transform.Position, leaver.Transform.Position) = (leaver.Transform.Position, rear.Transform.Position);
+                }
+                return true;
+            };
+            Assert.Equal(plain.Where(u => u != leaver), ObjectSearcher.FindXObjects(p));
+            p.pred = null;
+            Assert.Equal(plain.Where(u => u != leaver).Append(rear).OrderBy(b.IndexOf), ObjectSearcher.FindXObjects(p));
         }
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.search;
 using Game.gameplay.battle.units;
@@ -11,6 +13,39 @@ namespace Game.Tests.gameplay.battle.search;
 [Collection("ConfigStatics")]
 public class SearchManagerTests
 {
+    // The cone test decides by the cosine away from the border and by the angle near it: it must decide as the angle
+    // does for every cone, facings of any length, offsets swept finely across each border and at random.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(90f)]
+    [InlineData(20f)]
+    [InlineData(340f)]
+    [InlineData(10f)]  // below the cosine's range: the angle alone
+    [InlineData(359f)]
+    public void TheConeTestDecidesAsTheAngleDoes(float cone)
+    {
+        var rnd = new Random((int)cone);
+        var half = cone / 2f * MathF.PI / 180f;
+        foreach (var facing in new[] { new Vector3(0f, 0f, 1f), new Vector3(3f, 0.5f, -2f), new Vector3(1e-4f, 0f, 1e-4f), Vector3.Zero })
+        {
+            for (var k = 0; k < 4000; k++)
+            {
+                Vector3 off;
+                if (k < 2000)
+                {
+                    // across the border within a few ten-thousandths of a radian, on the ground and slanted up
+                    var a = half + (k - 1000) * 2e-7f * (k % 7 + 1);
+                    var (sin, cos) = MathF.SinCos(a);
+                    var f = facing == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(facing);
+                    var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f));
+                    off = (f * cos + side * sin * (k % 2 == 0 ? 1f : -1f)) * (0.01f + k % 13) + Vector3.UnitY * (k % 3 == 0 ? 0f : 1e-3f);
+                }
+                else off = new Vector3((float)rnd.NextDouble() * 20f - 10f, (float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() * 20f - 10f);
+                Assert.True(SearchShapes.Angle(facing, off) > cone / 2f == SearchShapes.OutsideCone(facing, off, cone), "facing " + facing + ", offset " + off);
+            }
+        }
+    }
+
     // A search for some unit types keeps the last read types of each unit while its properties stand still: after
     // each way of changing them, within one frame and with no change the searcher hears of, the nearest unit of an
     // allowed type must be found as a fresh reading of the properties finds it.
@@ -87,6 +122,68 @@ public class SearchManagerTests
             var other = Nearest(camp);
             Assert.NotNull(other);
             Assert.NotSame(unit, other);
+        }
+    }
+
+    // The radius test takes a root only near the radius: it must tell beyond as the distance's root does, for radii
+    // small, large and below zero and for distances a few ten-millionths either side of the radius.
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(1e-20f)]
+    [InlineData(2e-15f)]
+    [InlineData(9e14f)]
+    [InlineData(1e16f)]
+    [InlineData(-1f)]
+    public void TheRadiusTestTellsBeyondAsTheRootDoes(float radius)
+    {
+        var within = new SearchShapes.Within(radius);
+        var scale = MathF.Abs(radius) > 0f ? MathF.Abs(radius) : 1f;
+        for (var k = -3000; k <= 3000; k++)
+        {
+            var len = scale * (1f + k * 3e-8f);
+            foreach (var dir in new[] { new Vector3(1f, 0f, 0f), Vector3.Normalize(new Vector3(1f, 0.3f, -2f)), Vector3.Normalize(new Vector3(-1f, 1f, 1f)) })
+            {
+                var off = dir * len;
+                Assert.True(BattleMath.Magnitude(off) > radius == within.Beyond(BattleMath.SqrMagnitude(off)), "offset " + off);
+            }
+        }
+        Assert.False(within.Beyond(float.NaN));
+        Assert.Equal(radius < 0f, within.Beyond(0f));
+    }
+
+    // A replay's searches go to the overlap, which leaves out a unit its view shows dead; a live battle's table finds it.
+    [Theory]
+    [InlineData(64, false)]
+    [InlineData(64, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void AReplaysSearchesLeaveOutTheUnitsItsViewShowsDead(int gridFrom, bool replay)
+    {
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(gridFrom);
+        using (w)
+        {
+            var from = st.aPlayerFormation.m_heros[0].Transform.Position;
+            var unit = st.bPlayerFormation.m_heros[0];
+            unit.Transform.Position = from;
+            unit.GetComponent<PropController>().SetBool("view_obj_death", true);
+            var name = st.name;
+            if (replay) st.name = GlobalManager.SN_PLAYBACK;
+            try
+            {
+                SearchManager.Invalidate();
+                var cxt = new SearchManager.SearchContext { pos = from, camp = camp, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask };
+                var nearest = search.FindNearest(cxt);
+                var targets = search.FindTarget(cxt);
+                Assert.NotNull(nearest);
+                Assert.Equal(replay, !ReferenceEquals(unit, nearest));
+                Assert.Equal(replay, !ReferenceEquals(unit, targets[0]));
+            }
+            finally
+            {
+                st.name = name;
+            }
         }
     }
 
@@ -329,6 +426,17 @@ public class SearchManagerTests
             AsTheOverlap("camp");
             unit.GetComponent<CombatController>().m_camp = camp;
             unit.NotifyChanged();
+            // a unit of the searchers' own side, whose row stands before the camp's, joins the camp
+            var turned = mine[1];
+            var own = turned.GetComponent<CombatController>().m_camp;
+            turned.GetComponent<CombatController>().m_camp = camp;
+            turned.NotifyChanged();
+            AsTheOverlap("joined the camp, unannounced");
+            SearchManager.Invalidate();
+            AsTheOverlap("joined the camp");
+            Assert.Contains(FindAll(true), f => f.Split(',').Contains(ids[turned].ToString()));
+            turned.GetComponent<CombatController>().m_camp = own;
+            turned.NotifyChanged();
             // a unit on the searched layers that no formation lists: the overlap finds it
             var stranger = theirs[3];
             theirs.Remove(stranger);
