@@ -14,7 +14,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XBlinkGoBackState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         GO = 0,
         ANIM = 1,

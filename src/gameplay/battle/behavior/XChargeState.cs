@@ -16,7 +16,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XChargeState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         START = 0,
         END = 1,

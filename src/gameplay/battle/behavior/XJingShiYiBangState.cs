@@ -17,7 +17,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XJingShiYiBangState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         ABSORB = 0,
         ATTACK = 1,

@@ -15,7 +15,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XJumpAndAttackState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         JUMP = 0,
         DOWN = 1,

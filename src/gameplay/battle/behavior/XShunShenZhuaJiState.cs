@@ -15,7 +15,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XShunShenZhuaJiState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         PRE = 0,
         FLASH = 1,

@@ -17,7 +17,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XTongXinYiTiState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         HIDDEN = 0,
         END = 1,

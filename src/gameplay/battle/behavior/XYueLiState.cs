@@ -13,7 +13,7 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XYueLiState : XBehaviorState
 {
-    public enum STATE
+    public new enum STATE
     {
         IDLE = 0,
         ATTACK = 1,
