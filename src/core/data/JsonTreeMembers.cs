@@ -468,6 +468,49 @@ internal struct JsonTreeMembers
         return (int)h;
     }
 
+    /// <summary>
+    /// As the look-up by span, but a slot holding this very string answers before any text is compared: keys read
+    /// from text are the process's shared instances (<see cref="string.Intern"/>), as the code's literals are, so a
+    /// hit mostly reads neither the caller's characters nor the table's key strings, only the key array.
+    /// </summary>
+    public readonly int IndexOf(string key)
+    {
+        if (key is null) return IndexOf(ReadOnlySpan<char>.Empty);
+        if ((m_keyFilter & FilterBit(key)) == 0) return -1;
+        var keys = m_keys;
+        var extras = m_extras;
+        KeyIndex index = null;
+        int used = m_count;
+        if (extras != null)
+        {
+            if (extras.free != null) used += extras.free.Count;
+            if (used <= KeyBitsMost && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
+            index = extras.index;
+        }
+        if (index == null)
+        {
+            // the references first, over the key array alone; the texts only when none is the same string
+            if ((uint)used > (uint)keys.Length) throw new IndexOutOfRangeException();
+            ref string k0 = ref MemoryMarshal.GetArrayDataReference(keys);
+            for (int i = 0; i < used; i++)
+                if (ReferenceEquals(Unsafe.Add(ref k0, i), key)) return i;
+            for (int i = 0; i < used; i++)
+            {
+                var k = Unsafe.Add(ref k0, i);
+                if (k != null && k.Length == key.Length && key.AsSpan().SequenceEqual(k)) return i;
+            }
+            return -1;
+        }
+        int h = Hash(key);
+        for (int i = index.buckets[h & (index.buckets.Length - 1)]; i != 0; i = index.next[i - 1])
+        {
+            int slot = i - 1;
+            var k = keys[slot];
+            if (ReferenceEquals(k, key) || (k.Length == key.Length && key.AsSpan().SequenceEqual(k))) return slot;
+        }
+        return -1;
+    }
+
     public readonly int IndexOf(ReadOnlySpan<char> key)
     {
         if ((m_keyFilter & FilterBit(key)) == 0) return -1;
