@@ -763,7 +763,7 @@ internal static unsafe class JsonTreeReader
             public string[] keys;        // the keys alone, for matching
             public int[] hashes;
             public string[] sharedKeys;  // the keys with the shared mark, for the tables
-            public ushort filter;        // the keys' filter, for the tables (JsonTreeMembers.FilterOf)
+            public ulong filter;         // the keys' filter, for the tables (JsonTreeMembers.FilterOf)
             public JsonTreeMembers.KeyIndex index;
             public KeyPattern[] patterns;  // each key's compact start, for the rows that follow
             public bool expectable;      // no quote or backslash in any key (nor, from bytes, a character past ASCII), so the text can be matched directly
