@@ -179,38 +179,45 @@ internal struct JsonTreeMembers
     private int m_version;
     private int m_inlineBits;
     private byte m_inlineSlot;      // slot + 1 of the last inline number; it holds it while its value is an inline mark
-    private byte m_flags;           // the owning tree's frozen and empty flags: here, so a tree stays 64 bytes
+    private byte m_flags;           // the owning tree's frozen and empty flags and the extras' mark: here, so a tree stays 64 bytes
     // Two bits of 64 for each key (FilterBits), in the tree's own bytes: a key whose bits are not both set is not
     // there, so most misses (two of three look-ups) are turned away before the key array, the extras or the index
     // are read, and a scan that misses no longer reads every key's string. Set as keys are added, emptied by a
     // clear; a removed key's bits stay, which only send a read on to the scan.
     private ulong m_keyFilter;
 
-    private const byte FrozenFlag = 1, EmptyFlag = 2;
+    // ExtrasFlag: m_more is the extras (else null or the packed numbers alone), known from the tree's own line
+    // without reading the type of what m_more points at (a table read from text keeps its numbers there)
+    private const byte FrozenFlag = 1, EmptyFlag = 2, ExtrasFlag = 4;
 
     // Setting extras keeps the packed numbers (in the extras, or alone when set to null).
     private Extras m_extras
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        readonly get => m_more as Extras;
+        readonly get => (m_flags & ExtrasFlag) != 0 ? Unsafe.As<Extras>(m_more) : null;
         set
         {
             var packed = Packed;
-            if (value == null) m_more = packed;
+            if (value == null)
+            {
+                m_more = packed;
+                m_flags = (byte)(m_flags & ~ExtrasFlag);
+            }
             else
             {
                 value.packed ??= packed;
                 m_more = value;
+                m_flags |= ExtrasFlag;
             }
         }
     }
 
-    private readonly long[] Packed => m_more is long[] alone ? alone : (m_more as Extras)?.packed;
+    private readonly long[] Packed => (m_flags & ExtrasFlag) != 0 ? Unsafe.As<Extras>(m_more).packed : Unsafe.As<long[]>(m_more);
 
     /// <summary>Gives a table read from text the numbers its packed marks refer to.</summary>
     internal void AttachPacked(long[] packed)
     {
-        if (m_more is Extras extras) extras.packed = packed;
+        if (m_extras is { } extras) extras.packed = packed;
         else m_more = packed;
     }
 
@@ -252,7 +259,7 @@ internal struct JsonTreeMembers
         m_values = values;
         m_count = values.Length;
         m_keyFilter = filter;
-        if (sharedIndex != null) m_more = new Extras { index = sharedIndex };
+        if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
     }
 
     /// <summary>
@@ -734,7 +741,7 @@ internal struct JsonTreeMembers
         FrozenKeys = frozenKeys;
         Prototype = prototype;
         m_version = version + 1;
-        m_flags = flags;
+        m_flags = (byte)((flags & ~ExtrasFlag) | (m_flags & ExtrasFlag));
     }
 
     /// <summary>Writes the live slots' keys in member order.</summary>
