@@ -269,13 +269,11 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     private object Find(string path, bool excludeProto, out JsonTree holder, out int slot)
     {
         ArgumentNullException.ThrowIfNull(path);
-        // FindOwn along the chain, its one-key lookup inline: reads through prototypes are the common case, and
-        // most tables of the chain are turned away by their filter, whose bits for the key are worked out once
+        // FindOwn along the chain, its one-key lookup inline: reads through prototypes are the common case
         int dotted = 0;
-        ulong bits = JsonTreeMembers.FilterBits(path);
         for (var t = this; t != null; t = t.m_prototype)
         {
-            int i = t.m_members.MayHold(bits) ? t.m_members.IndexOfPassed(path) : -1;
+            int i = t.m_members.IndexOf(path);
             if (i >= 0)
             {
                 var v = t.m_members.RawAt(i);

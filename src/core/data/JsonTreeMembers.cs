@@ -444,19 +444,7 @@ internal struct JsonTreeMembers
     {
         if (key is null) return IndexOf(ReadOnlySpan<char>.Empty);
         ulong bits = FilterBits(key);
-        return (m_keyFilter & bits) != bits ? -1 : IndexOfPassed(key);
-    }
-
-    /// <summary>
-    /// Whether the table may hold a key of these <see cref="FilterBits"/>: false only for a key it does not hold.
-    /// For a walk along a chain of tables, which works the bits out once.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly bool MayHold(ulong bits) => (m_keyFilter & bits) == bits;
-
-    /// <summary>The look-up of a key (not null) that the filter let through (<see cref="MayHold"/>).</summary>
-    internal readonly int IndexOfPassed(string key)
-    {
+        if ((m_keyFilter & bits) != bits) return -1;
         var keys = m_keys;
         var extras = m_extras;
         KeyIndex index = null;
