@@ -32,48 +32,8 @@ internal struct JsonTreeMembers
         };
     }
 
-    /// <summary>
-    /// A bit for each key of a table with extras (KeyBit): a key whose bit is not set is not there, so a read that
-    /// goes on to the prototype skips the scan or the hash. Worked out from the keys at the first read after the
-    /// extras are made (they may be made over keys already there), then kept as keys are added and emptied by a
-    /// clear; a removed key's bit stays, which only sends a read on to the scan. A base of the extras, so that the
-    /// bits sit beside the object's type, which the read has just checked, and not in its second cache line.
-    /// </summary>
-    internal abstract class KeyBitsHead
-    {
-        private ulong m_keyBits;
-        private bool m_keyBitsKnown;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public ulong KeyBits(string[] keys, int used) => Volatile.Read(ref m_keyBitsKnown) ? m_keyBits : WorkOutKeyBits(keys, used);
-
-        private ulong WorkOutKeyBits(string[] keys, int used)
-        {
-            ulong bits = 0;
-            for (int i = 0; i < used; i++)
-                if (keys[i] is { } k) bits |= KeyBit(k);
-            m_keyBits = bits;
-            Volatile.Write(ref m_keyBitsKnown, true);
-            return bits;
-        }
-
-        public void KeyAdded(string key)
-        {
-            if (m_keyBitsKnown) m_keyBits |= KeyBit(key);
-        }
-
-        public void KeysCleared()
-        {
-            m_keyBits = 0;
-            m_keyBitsKnown = true;
-        }
-    }
-
-    /// <summary>Past this many places the bits are mostly set and a miss is left to the index.</summary>
-    internal const int KeyBitsMost = 40;
-
     /// <summary>What few trees need: freed places, a hash index, the owner's prototype and frozen keys.</summary>
-    internal sealed class Extras : KeyBitsHead
+    internal sealed class Extras
     {
         public List<int> free;          // freed slots, most recent last
         public KeyIndex index;
@@ -83,27 +43,25 @@ internal struct JsonTreeMembers
         public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
     }
 
-    /// <summary>A key's bit of 64, from its length and its first and last characters.</summary>
+    /// <summary>
+    /// A key's two bits of the table's 64 (<see cref="m_keyFilter"/>), from its length and its first, middle and
+    /// last characters: a table of a dozen keys turns away nine misses of ten on its own line.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static ulong KeyBit(ReadOnlySpan<char> key) => 1UL << (KeyMix(key) & 63);
-
-    /// <summary>A key's bit of the table's own 16 (<see cref="m_keyFilter"/>), mixed apart from its bit of 64.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int FilterBit(ReadOnlySpan<char> key) => 1 << (int)(((uint)KeyMix(key) * 0x9E3779B1u) >> 28);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int KeyMix(ReadOnlySpan<char> key)
+    internal static ulong FilterBits(ReadOnlySpan<char> key)
     {
         int n = key.Length;
-        return n == 0 ? 0 : n * 7 + key[0] * 3 + key[n - 1];
+        if (n == 0) return 1;
+        uint x = (uint)(n * 7 + key[0] * 3 + key[n >> 1] * 5 + key[n - 1]) * 0x9E3779B1u;
+        return (1UL << (int)(x >> 26)) | (1UL << (int)((x >> 20) & 63));
     }
 
     /// <summary>The filter of a table holding <paramref name="keys"/>.</summary>
-    internal static ushort FilterOf(ReadOnlySpan<string> keys)
+    internal static ulong FilterOf(ReadOnlySpan<string> keys)
     {
-        int f = 0;
-        foreach (var k in keys) if (k != null) f |= FilterBit(k);
-        return (ushort)f;
+        ulong f = 0;
+        foreach (var k in keys) if (k != null) f |= FilterBits(k);
+        return f;
     }
 
     internal enum NumberKind : byte { Int32, Int64, Single, Double }
@@ -215,43 +173,51 @@ internal struct JsonTreeMembers
 
     private string[] m_keys;
     private object[] m_values;
-    // the extras, or alone the packed numbers of a table read from text: one field, so a tree stays 56 bytes
+    // the extras, or alone the packed numbers of a table read from text: one field, so a tree stays 64 bytes
     private object m_more;
     private int m_count;
     private int m_version;
     private int m_inlineBits;
     private byte m_inlineSlot;      // slot + 1 of the last inline number; it holds it while its value is an inline mark
-    private byte m_flags;           // the owning tree's frozen and empty flags: here, so a tree stays 56 bytes
-    // A bit of 16 for each key (FilterBit), in the tree's own bytes: a key whose bit is clear is not there, so most
-    // misses (two of three look-ups, mostly in small trees) are turned away before the key array is read. Set as
-    // keys are added, emptied by a clear; a removed key's bit stays, which only sends a read on to the scan.
-    private ushort m_keyFilter;
+    private byte m_flags;           // the owning tree's frozen and empty flags and the extras' mark: here, so a tree stays 64 bytes
+    // Two bits of 64 for each key (FilterBits), in the tree's own bytes: a key whose bits are not both set is not
+    // there, so most misses (two of three look-ups) are turned away before the key array, the extras or the index
+    // are read, and a scan that misses no longer reads every key's string. Set as keys are added, emptied by a
+    // clear; a removed key's bits stay, which only send a read on to the scan.
+    private ulong m_keyFilter;
 
-    private const byte FrozenFlag = 1, EmptyFlag = 2;
+    // ExtrasFlag: m_more is the extras (else null or the packed numbers alone), known from the tree's own line
+    // without reading the type of what m_more points at (a table read from text keeps its numbers there)
+    private const byte FrozenFlag = 1, EmptyFlag = 2, ExtrasFlag = 4;
 
     // Setting extras keeps the packed numbers (in the extras, or alone when set to null).
     private Extras m_extras
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        readonly get => m_more as Extras;
+        readonly get => (m_flags & ExtrasFlag) != 0 ? Unsafe.As<Extras>(m_more) : null;
         set
         {
             var packed = Packed;
-            if (value == null) m_more = packed;
+            if (value == null)
+            {
+                m_more = packed;
+                m_flags = (byte)(m_flags & ~ExtrasFlag);
+            }
             else
             {
                 value.packed ??= packed;
                 m_more = value;
+                m_flags |= ExtrasFlag;
             }
         }
     }
 
-    private readonly long[] Packed => m_more is long[] alone ? alone : (m_more as Extras)?.packed;
+    private readonly long[] Packed => (m_flags & ExtrasFlag) != 0 ? Unsafe.As<Extras>(m_more).packed : Unsafe.As<long[]>(m_more);
 
     /// <summary>Gives a table read from text the numbers its packed marks refer to.</summary>
     internal void AttachPacked(long[] packed)
     {
-        if (m_more is Extras extras) extras.packed = packed;
+        if (m_extras is { } extras) extras.packed = packed;
         else m_more = packed;
     }
 
@@ -287,13 +253,13 @@ internal struct JsonTreeMembers
     }
 
     /// <summary>As above, with the keys' <see cref="FilterOf"/> worked out once for all tables of these keys.</summary>
-    internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values, ushort filter)
+    internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values, ulong filter)
     {
         m_keys = sharedKeys;
         m_values = values;
         m_count = values.Length;
         m_keyFilter = filter;
-        if (sharedIndex != null) m_more = new Extras { index = sharedIndex };
+        if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
     }
 
     /// <summary>
@@ -312,7 +278,8 @@ internal struct JsonTreeMembers
             return m;
         }
         var slotHashes = System.Buffers.ArrayPool<int>.Shared.Rent(n);
-        int mask = index.buckets.Length - 1, count = 0, filter = 0;
+        int mask = index.buckets.Length - 1, count = 0;
+        ulong filter = 0;
         var ownKeys = m.m_keys;
         var ownValues = m.m_values;
         for (int i = 0; i < n; i++)
@@ -334,7 +301,7 @@ internal struct JsonTreeMembers
                 continue;
             }
             ownKeys[count] = key;
-            filter |= FilterBit(key);
+            filter |= FilterBits(key);
             if ((uint)count >= (uint)ownValues.Length) throw new IndexOutOfRangeException();
             Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ownValues), count) = values[i];
             slotHashes[count] = h;
@@ -343,7 +310,7 @@ internal struct JsonTreeMembers
         }
         System.Buffers.ArrayPool<int>.Shared.Return(slotHashes);
         m.m_count = count;
-        m.m_keyFilter = (ushort)filter;
+        m.m_keyFilter = filter;
         m.m_version = n;
         return m;
     }
@@ -468,9 +435,16 @@ internal struct JsonTreeMembers
         return (int)h;
     }
 
-    public readonly int IndexOf(ReadOnlySpan<char> key)
+    /// <summary>
+    /// As the look-up by span, but a slot holding this very string answers before any text is compared: keys read
+    /// from text are the process's shared instances (<see cref="string.Intern"/>), as the code's literals are, so a
+    /// hit mostly reads neither the caller's characters nor the table's key strings, only the key array.
+    /// </summary>
+    public readonly int IndexOf(string key)
     {
-        if ((m_keyFilter & FilterBit(key)) == 0) return -1;
+        if (key is null) return IndexOf(ReadOnlySpan<char>.Empty);
+        ulong bits = FilterBits(key);
+        if ((m_keyFilter & bits) != bits) return -1;
         var keys = m_keys;
         var extras = m_extras;
         KeyIndex index = null;
@@ -478,9 +452,43 @@ internal struct JsonTreeMembers
         if (extras != null)
         {
             if (extras.free != null) used += extras.free.Count;
-            // most tables with extras are a unit's own values over a prototype, or a unit's row, read for keys
-            // they do not hold
-            if (used <= KeyBitsMost && (extras.KeyBits(keys, used) & KeyBit(key)) == 0) return -1;
+            index = extras.index;
+        }
+        if (index == null)
+        {
+            // the references first, over the key array alone; the texts only when none is the same string
+            if ((uint)used > (uint)keys.Length) throw new IndexOutOfRangeException();
+            ref string k0 = ref MemoryMarshal.GetArrayDataReference(keys);
+            for (int i = 0; i < used; i++)
+                if (ReferenceEquals(Unsafe.Add(ref k0, i), key)) return i;
+            for (int i = 0; i < used; i++)
+            {
+                var k = Unsafe.Add(ref k0, i);
+                if (k != null && k.Length == key.Length && key.AsSpan().SequenceEqual(k)) return i;
+            }
+            return -1;
+        }
+        int h = Hash(key);
+        for (int i = index.buckets[h & (index.buckets.Length - 1)]; i != 0; i = index.next[i - 1])
+        {
+            int slot = i - 1;
+            var k = keys[slot];
+            if (ReferenceEquals(k, key) || (k.Length == key.Length && key.AsSpan().SequenceEqual(k))) return slot;
+        }
+        return -1;
+    }
+
+    public readonly int IndexOf(ReadOnlySpan<char> key)
+    {
+        ulong bits = FilterBits(key);
+        if ((m_keyFilter & bits) != bits) return -1;
+        var keys = m_keys;
+        var extras = m_extras;
+        KeyIndex index = null;
+        int used = m_count;
+        if (extras != null)
+        {
+            if (extras.free != null) used += extras.free.Count;
             index = extras.index;
         }
         if (index == null)
@@ -634,10 +642,9 @@ internal struct JsonTreeMembers
         }
         m_keys[slot] = key;
         m_values[slot] = value;
-        m_keyFilter |= (ushort)FilterBit(key);
+        m_keyFilter |= FilterBits(key);
         m_count++;
         m_version++;
-        m_extras?.KeyAdded(key);
         var index = Index;
         if (index != null) Link(index, slot, Hash(key));
         else if (m_count > HashThreshold) BuildIndex(m_keys.Length);
@@ -715,11 +722,7 @@ internal struct JsonTreeMembers
             if (Index != null) Array.Clear(Index.buckets);
         }
         Array.Clear(m_values, 0, used);
-        if (m_extras != null)
-        {
-            m_extras.free = null;
-            m_extras.KeysCleared();
-        }
+        if (m_extras != null) m_extras.free = null;
         m_keyFilter = 0;
         m_count = 0;
         m_version++;
@@ -738,7 +741,7 @@ internal struct JsonTreeMembers
         FrozenKeys = frozenKeys;
         Prototype = prototype;
         m_version = version + 1;
-        m_flags = flags;
+        m_flags = (byte)((flags & ~ExtrasFlag) | (m_flags & ExtrasFlag));
     }
 
     /// <summary>Writes the live slots' keys in member order.</summary>

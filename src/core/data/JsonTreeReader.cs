@@ -290,6 +290,7 @@ internal static unsafe class JsonTreeReader
     private const int KeepScratchChars = 1 << 16;
     private const int KeepScratchSlots = 1 << 14;
     private const int InternMaxLength = 24;
+    private const int SharedNameMaxLength = 32;
 
     private static readonly object s_true = JsonTree.s_boxedTrue;
     private static readonly object s_false = JsonTree.s_boxedFalse;
@@ -384,6 +385,8 @@ internal static unsafe class JsonTreeReader
 
         private readonly string[] m_intern = new string[4096];
         private readonly int[] m_internHash = new int[4096];
+        // from characters: whether the slot's text is the shared name (it was met as a key)
+        private readonly bool[] m_internNamed = typeof(T) == typeof(Chars) ? new bool[4096] : null;
         // from bytes: the table is keyed on a hash of the bytes, and keeps each text's own hash beside it
         private readonly int[] m_internTextHash = typeof(T) == typeof(Bytes) ? new int[4096] : null;
 
@@ -760,7 +763,7 @@ internal static unsafe class JsonTreeReader
             public string[] keys;        // the keys alone, for matching
             public int[] hashes;
             public string[] sharedKeys;  // the keys with the shared mark, for the tables
-            public ushort filter;        // the keys' filter, for the tables (JsonTreeMembers.FilterOf)
+            public ulong filter;         // the keys' filter, for the tables (JsonTreeMembers.FilterOf)
             public JsonTreeMembers.KeyIndex index;
             public KeyPattern[] patterns;  // each key's compact start, for the rows that follow
             public bool expectable;      // no quote or backslash in any key (nor, from bytes, a character past ASCII), so the text can be matched directly
@@ -1433,9 +1436,15 @@ internal static unsafe class JsonTreeReader
                 {
                     if (key)
                     {
-                        // a text first met as a value gets its hash when first met as a key (0: not yet)
+                        // a text first met as a value gets its hash, and becomes the shared name, when first met
+                        // as a key (0: not yet)
                         int known = m_internTextHash[slot];
-                        m_lastHash = known != 0 ? known : m_internTextHash[slot] = JsonTreeMembers.Hash(cached);
+                        if (known == 0)
+                        {
+                            m_intern[slot] = cached = SharedName(cached);
+                            known = m_internTextHash[slot] = JsonTreeMembers.Hash(cached);
+                        }
+                        m_lastHash = known;
                     }
                     return cached;
                 }
@@ -1448,6 +1457,7 @@ internal static unsafe class JsonTreeReader
                 return str;
             }
             str = AsciiText(bytes);
+            if (key) str = SharedName(str);
             int textHash = key ? JsonTreeMembers.Hash(str) : 0;
             if (key) m_lastHash = textHash;
             m_intern[slot] = str;
@@ -1589,12 +1599,37 @@ internal static unsafe class JsonTreeReader
             if (m_internHash[slot] == hash)
             {
                 var cached = m_intern[slot];
-                if (cached != null && SameChars(span, cached)) return cached;
+                if (cached != null && SameChars(span, cached))
+                {
+                    // a text first met as a value becomes the shared name when first met as a key
+                    if (key && !m_internNamed[slot]) m_intern[slot] = cached = NameAt(slot, cached);
+                    return cached;
+                }
             }
             var str = new string(span);
             m_intern[slot] = str;
             m_internHash[slot] = hash;
-            return str;
+            m_internNamed[slot] = false;
+            return key ? m_intern[slot] = NameAt(slot, str) : str;
+        }
+
+        private string NameAt(int slot, string text)
+        {
+            m_internNamed[slot] = true;
+            return SharedName(text);
+        }
+
+        /// <summary>
+        /// A key as the process's one string of its text (the code's literals are the same instances), so that a
+        /// member table finds it by reference before comparing texts. Numbers and long texts, which are mostly data
+        /// (ids as keys), stay strings of their own and are not kept for the process's life.
+        /// </summary>
+        private static string SharedName(string key)
+        {
+            if (key.Length > SharedNameMaxLength || key.Length == 0) return key;
+            char c = key[0];
+            if ((uint)((c | 0x20) - 'a') > 'z' - 'a' && c != '_') return key;
+            return string.Intern(key);
         }
     }
 }

@@ -640,6 +640,41 @@ public class JsonTextReadTests
         Assert.InRange(shared, 270, 300);
     }
 
+    // A key read from text is the process's one string of its text, the code's literal, so a table finds it by
+    // reference; from characters and from bytes, met first as a key or first as a value. A number as a key (an id)
+    // and a long key stay strings of their own, not kept for the process's life.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysReadFromTextAreTheCodesOwnStrings(bool utf8)
+    {
+        string id = "9" + Random.Shared.NextInt64(1_000_000_000_000, 9_000_000_000_000), wide = "k" + new string('q', 40) + id;
+        var text = "{\"hp\":1,\"skill_prop\":{\"target_count\":2},\"v\":\"formation_row\",\"rows\":[{\"formation_row\":3},"
+            + "{\"formation_row\":4}],\"" + id + "\":5,\"" + wide + "\":6}";
+        var jt = utf8 ? JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(text)) : JsonTree.Parse(text);
+        var keys = new List<string>();
+        void Walk(JsonTree t)
+        {
+            keys.AddRange(t.GetKeysArray());
+            foreach (var k in t.GetKeysArray())
+            {
+                var v = t.GetObject(k);
+                if (v is JsonTree sub) Walk(sub);
+                if (v is System.Collections.IList list && v is not string)
+                    foreach (var row in list.OfType<JsonTree>()) Walk(row);
+            }
+        }
+        Walk(jt);
+        foreach (var literal in new[] { "hp", "skill_prop", "target_count", "v", "rows", "formation_row" })
+            Assert.All(keys.Where(k => k == literal), k => Assert.Same(literal, k));
+        Assert.Equal(2, keys.Count(k => k == "formation_row"));
+        Assert.Null(string.IsInterned(keys.Single(k => k == id)));
+        Assert.Null(string.IsInterned(keys.Single(k => k == wide)));
+        // found as the literal and as another string of the same text alike
+        Assert.Equal(4, jt.GetSubJsonTreeList("rows")[1].GetInt("formation_row"));
+        Assert.Equal(5, jt.GetInt(new string(id.AsSpan())));
+    }
+
     // Every length around the shared texts' limits, ASCII and with a character past ASCII at the start, middle or
     // end, as keys and as values: each met twice (the second from the shared texts), and alone at a document's end.
     [Fact]

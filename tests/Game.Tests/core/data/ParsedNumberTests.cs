@@ -92,6 +92,31 @@ public class ParsedNumberTests
         Assert.Equal(new[] { "text:x", "text:t", "float:1.5", "long:123456" }, tree.Select(p => Kinds.Of(p.Value)).ToArray());
     }
 
+    // A tree given text takes the text's table (its numbers packed beside it, no extras) and keeps its own
+    // prototype and flags, whichever of the two had extras
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tree_given_text_keeps_its_prototype_and_reads_the_texts_numbers(bool withPrototype)
+    {
+        var proto = JsonTree.Parse("{\"p\":7,\"f\":1.25}");
+        var tree = withPrototype ? new JsonTree { prototype = proto } : JsonTree.Parse("{\"old\":3}");
+        tree.frozen = true;
+        tree.frozen = false;
+        // past the scanned size, so the text's table comes with an index
+        var wide = string.Concat(Enumerable.Range(0, 17).Select(i => ",\"k" + i + "\":" + (i + 80000)));
+        Assert.True(tree.SetJsonString("{\"a\":70000,\"b\":2.5,\"c\":[1,2]" + wide + "}"));
+        Assert.Equal(80016, tree.GetInt("k16"));
+        Assert.Equal((70000, 2.5, 2), (tree.GetInt("a"), tree.GetDouble("b"), tree.GetIntList("c").Count));
+        Assert.Equal(withPrototype ? (7, 1.25f) : (0, 0f), (tree.GetInt("p"), tree.GetFloat("f")));
+        Assert.Equal(0, tree.GetInt("old"));
+        tree.prototype = withPrototype ? null : proto;
+        Assert.Equal(withPrototype ? 0 : 7, tree.GetInt("p"));
+        tree.SetInt("a", 5);
+        Assert.Equal((5, 2.5), (tree.GetInt("a"), tree.GetDouble("b")));
+        Assert.Equal("{\"a\":5,\"b\":2.5,\"c\":[1,2]" + wide + (withPrototype ? "" : ",\"p\":7,\"f\":1.25") + "}", tree.ToString());
+    }
+
     [Fact]
     public void WideObjectsAndTakenOverTreesKeepEveryNumber()
     {
