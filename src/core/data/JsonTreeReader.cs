@@ -291,6 +291,9 @@ internal static unsafe class JsonTreeReader
     private const int KeepScratchSlots = 1 << 14;
     private const int InternMaxLength = 24;
     private const int SharedNameMaxLength = 32;
+    internal const int SharedNamesMost = 16384;
+    // texts this reader added to the process's intern pool, which nothing empties
+    internal static int s_sharedNamesAdded;
 
     private static readonly object s_true = JsonTree.s_boxedTrue;
     private static readonly object s_false = JsonTree.s_boxedFalse;
@@ -1629,6 +1632,12 @@ internal static unsafe class JsonTreeReader
             if (key.Length > SharedNameMaxLength || key.Length == 0) return key;
             char c = key[0];
             if ((uint)((c | 0x20) - 'a') > 'z' - 'a' && c != '_') return key;
+            var known = string.IsInterned(key);
+            if (known != null) return known;
+            // an interned text lives as long as the process: a long session's replies keyed by names the code never
+            // uses (a lord's id with a letter first) must not grow that pool without end
+            if (Volatile.Read(ref s_sharedNamesAdded) >= SharedNamesMost) return key;
+            Interlocked.Increment(ref s_sharedNamesAdded);
             return string.Intern(key);
         }
     }

@@ -675,6 +675,32 @@ public class JsonTextReadTests
         Assert.Equal(5, jt.GetInt(new string(id.AsSpan())));
     }
 
+    // The pool of shared texts never empties, so the reader adds at most so many texts to it: past that a key the
+    // code has no literal of stays a string of its own, while a key the code does use is still its literal.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysPastTheSharedNamesRoomStayTheirOwnStrings(bool utf8)
+    {
+        var fresh = "lord_" + Random.Shared.NextInt64(1_000_000_000, 9_000_000_000) + (utf8 ? "b" : "c");
+        var text = "{\"target_count\":1,\"" + fresh + "\":2}";
+        int added = System.Threading.Volatile.Read(ref JsonTreeReader.s_sharedNamesAdded);
+        try
+        {
+            JsonTreeReader.s_sharedNamesAdded = JsonTreeReader.SharedNamesMost;
+            var jt = utf8 ? JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(text)) : JsonTree.Parse(text);
+            var keys = jt.GetKeysArray();
+            Assert.Same("target_count", keys.Single(k => k == "target_count"));
+            Assert.Null(string.IsInterned(keys.Single(k => k == fresh)));
+            Assert.Equal(2, jt.GetInt(fresh));
+            Assert.Equal(JsonTreeReader.SharedNamesMost, JsonTreeReader.s_sharedNamesAdded);
+        }
+        finally
+        {
+            JsonTreeReader.s_sharedNamesAdded = added;
+        }
+    }
+
     // Every length around the shared texts' limits, ASCII and with a character past ASCII at the start, middle or
     // end, as keys and as values: each met twice (the second from the shared texts), and alone at a document's end.
     [Fact]
