@@ -182,9 +182,6 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
 
     public void Play(string name, bool restart, JsonTree cfg)
     {
-        // The current state asked again, unrestarted and with no parameters: the machine would make parameters only
-        // to refuse them and give them back, and nothing else.
-        if (cfg == null && !restart && m_state != null && m_state.name == name) return;
         if (m_fsm.GotoKnownState(name, restart, false, cfg, out var known))
         {
             if (IsPaused()) PauseCurrentAnimation();
