@@ -59,7 +59,7 @@ public static partial class BattleCompare
         var err = p.StandardError.ReadToEndAsync();
         // the timed battles end at the median line; the allocation sampling after it is not needed here
         var output = new System.Text.StringBuilder();
-        string? line;
+        string line;
         while ((line = p.StandardOutput.ReadLine()) != null)
         {
             output.AppendLine(line);

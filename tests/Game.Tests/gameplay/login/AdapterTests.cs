@@ -8,8 +8,6 @@ using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 
-using Game.gameplay.commerce.pay;
-
 namespace Game.Tests.gameplay.login;
 
 /// <summary>The adapter manager's selections and identity answers, and the sign-in adapters' results.</summary>

@@ -57,7 +57,7 @@ public class UIUnionWarehouseTests : HandlerTestBase
 
     private sealed class ScreenScope : Game.Tests.gameplay.world.march.MarchScreenBase
     {
-        public new void Frames() => base.Frames();
+        public void Frames() => base.Frames();
         public new T Screen<T>() where T : Engine.Component => base.Screen<T>();
     }
 }

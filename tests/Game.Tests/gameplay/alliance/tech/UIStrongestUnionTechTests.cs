@@ -23,7 +23,7 @@ public sealed class UIStrongestUnionTechTests : MarchScreenBase
         return Screen<UIStrongestUnionTech>();
     }
 
-    private static SceneObjectList Shown(UIStrongestUnionTech s, string list) =>
+    private static new SceneObjectList Shown(UIStrongestUnionTech s, string list) =>
         new(s.xSubObject(list).GetComponent<XList>().children.Select(c => c.Owner).Where(o => o.ActiveSelf).ToList());
 
     private sealed record SceneObjectList(List<Engine.SceneObject> Items)

@@ -8,7 +8,7 @@ namespace Game.Tests.gameplay.alliance.war;
 /// <summary>The alliance war's phases from its record and the server time, the panels, and the checks before entering.</summary>
 public sealed class UIUnionWarActionTests : MarchScreenBase
 {
-    private const long S = 1_000_000;   // sign-up start; the demo record puts sign-up end at +7200, matching to +10800, slot 2 at +18000..+21600
+    private new const long S = 1_000_000;   // sign-up start; the demo record puts sign-up end at +7200, matching to +10800, slot 2 at +18000..+21600
 
     [Theory]
     [InlineData(-1, true, Stage.BeforeSignUp)]

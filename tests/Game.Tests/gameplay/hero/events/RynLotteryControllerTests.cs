@@ -19,7 +19,7 @@ public class RynLotteryControllerTests : IDisposable
 
     public sealed class ProbeActivity : RynActivityController
     {
-        public readonly List<(string key, int n)> Theme = new();
+        public new readonly List<(string key, int n)> Theme = new();
         public override void UpdateThemeActivityProgress(string taskId, int deltaNum) => Theme.Add((taskId, deltaNum));
     }
 

@@ -7,7 +7,6 @@ using Game.gameplay.world.tile;
 using Game.ui.list;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 using static Game.Tests.TestWorld;
-using static Game.Tests.TestWorld;
 using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.world.tile;
