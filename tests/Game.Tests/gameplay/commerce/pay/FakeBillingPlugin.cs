@@ -9,6 +9,8 @@ public sealed class FakeBillingPlugin : IBillingPlugin
     public readonly List<string> Calls = new();
     public int State;
 
+    // raised by name through Raise, which the compiler cannot see
+#pragma warning disable CS0067
     public event Action billingSupportedEvent;
     public event Action<string> billingNotSupportedEvent;
     public event Action<List<GooglePayPrimeAdapter.Purchase>, List<GooglePayPrimeAdapter.SkuDetails>> queryInventorySucceededEvent;
@@ -19,6 +21,7 @@ public sealed class FakeBillingPlugin : IBillingPlugin
     public event Action<string> consumePurchaseFailedEvent;
     public event Action<GooglePayPrimeAdapter.Purchase> acknowledgePurchaseSucceededEvent;
     public event Action<string> serviceConnectedStateChangedEvent;
+#pragma warning restore CS0067
 
     /// <summary>Raises the event of that name with its arguments; false when nobody listens to it.</summary>
     public bool Raise(string name, params object[] args)
