@@ -27,7 +27,21 @@ public class ActiveSkillController : XBattleSmartBehaviour
     public JsonTree m_skillProp;
     public CombatController m_combatCtrl;
     public STATE m_state = STATE.IDLE;
-    public bool m_isFreezeCombat;
+    // Whether this unit's active skill holds the battle frozen; its setter keeps the note that the logic hook, which
+    // only ends such a freeze, has nothing to do while it does not.
+    public bool m_isFreezeCombat
+    {
+        get => m_freezing;
+        set
+        {
+            m_freezing = value;
+            IdleHooks(true, !value);
+        }
+    }
+
+    private bool m_freezing;
+
+    public ActiveSkillController() => IdleHooks(true, true);
     public float m_animationTime;
     public float m_freezeTime;
     public float m_freezeOverTime;
@@ -151,7 +165,7 @@ public class ActiveSkillController : XBattleSmartBehaviour
         CombatFreezeManager.instance?.NotifyLeaveCombatFreezeState(m_propCtrl?.GetString("uid") ?? string.Empty);
     }
 
-    public override void OnLogicFrameUpdate()
+    public sealed override void OnLogicFrameUpdate()
     {
         if (m_freezeTime != 0f && m_isFreezeCombat && GetTime() >= m_freezeOverTime) NotifyActiveSkillFreezeEnd();
     }

@@ -29,7 +29,21 @@ public partial class AvatarController : XBattleSmartBehaviour
     public List<Renderer> m_meshRenderers = new();
     public float m_combatBloodBarShowTime;
     public float m_beHitFlashTime;
-    public bool m_overlay;
+    // The overlay's state; its setter keeps the note that the logic hook has nothing to do while it is off (the
+    // hook only counts a flash down), so the main pass skips the call, headless or not.
+    public bool m_overlay
+    {
+        get => m_overlayOn;
+        set
+        {
+            m_overlayOn = value;
+            IdleHooks(true, !value);
+        }
+    }
+
+    private bool m_overlayOn;
+
+    public AvatarController() => IdleHooks(true, true);
     public Dictionary<string, FxEffect> m_fxEffects = new(StringComparer.Ordinal);
     public PropController m_propCtrl;
     public EventController m_evtCtrl;
@@ -200,7 +214,7 @@ public partial class AvatarController : XBattleSmartBehaviour
         SetOverlay(true);
     }
 
-    public override void OnLogicFrameUpdate()
+    public sealed override void OnLogicFrameUpdate()
     {
         if (Headless) return;
         base.OnLogicFrameUpdate();

@@ -52,6 +52,28 @@ public class ActiveSkillControllerTests
     }
 
     [Fact]
+    public void The_logic_hook_is_noted_idle_exactly_while_no_freeze_is_held()
+    {
+        using var f = Field("1.5", 4, out var hero, out var active);
+        var bus = hero.GetComponent<EventController>();
+        var steps = new (string what, Action act)[]
+        {
+            ("set up", () => { }),
+            ("used", () => active.UseActiveSkill()),
+            ("run past the freeze", () => f.RunFor(1.2f)),
+            ("written on", () => active.m_isFreezeCombat = true),
+            ("use ended", () => bus.FireEvent("skill_exe_state_end", JsonTree.Create("skill_id", "act", "is_attack", false))),
+            ("used again", () => { CombatField.Props(hero).SetInt("rage", 10, true); active.UseActiveSkill(); }),
+            ("written off", () => active.m_isFreezeCombat = false),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            Assert.True((active.m_isFreezeCombat ? 0 : 16) == (active.m_idleHooks & 16), what);
+        }
+    }
+
+    [Fact]
     public void During_a_freeze_only_the_caster_and_its_active_skill_run()
     {
         using var f = Field("0", 4, out var hero, out var active);

@@ -145,6 +145,31 @@ public class AvatarControllerTests
         Assert.False(r.overlay);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_logic_hook_is_noted_idle_exactly_while_the_overlay_is_off(bool headless)
+    {
+        using var f = new Field(headless);
+        var a = Field.Av(f.B());
+        var steps = new (string what, Action act)[]
+        {
+            ("started", () => { }),
+            ("hit", a.ShowBeHitFlash),
+            ("flash run out", () => f.LogicUpdates(14)),
+            ("overlay set", () => a.SetOverlay(true)),
+            ("overlay cleared", () => a.SetOverlay(false)),
+            ("written on", () => a.m_overlay = true),
+            ("run with it on", () => f.LogicUpdates(1)),
+            ("written off", () => a.m_overlay = false),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act();
+            Assert.True((a.m_overlay ? 0 : 16) == (a.m_idleHooks & 16), what);
+        }
+    }
+
     [Fact]
     public void A_flash_that_runs_out_during_an_active_skill_keeps_the_overlay_until_the_skill_ends()
     {
