@@ -261,6 +261,16 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         return ok;
     }
 
+    // An order whose parameters were just taken from the pool and marked "auto_free" here: the machine knows so
+    // and the state's end does not look the mark up.
+    private bool GotoMarkedState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
+    {
+        var ok = m_fsm.GotoMarkedState(name, restartSame, pauseCurrent, cfg);
+        cur_state_name = currentStateName;
+        SearchManager.Invalidate();
+        return ok;
+    }
+
     public void ResumeLastState()
     {
         m_fsm.ResumeLastState();
@@ -288,7 +298,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
         cfg.SetObject("killer", killer);
-        GotoState("Death", cfg);
+        GotoMarkedState("Death", false, false, cfg);
     }
 
     public void __goDeath() => OnDeath(null);
@@ -324,7 +334,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetObject("target", m_moveToBox);
         cfg.SetBool("pathfinding", pathfinding);
         if (cb != null) cfg.SetObject("cb", cb);
-        GotoState("Move", true, false, cfg);
+        GotoMarkedState("Move", true, false, cfg);
     }
 
     public void MoveTo(float x, float y, float z, bool pathfinding, CsCallbackFunc cb) => MoveTo(new Vector3(x, y, z), pathfinding, cb);
@@ -344,7 +354,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetFloat("quitSeekDistance", quitSeekDistance);
         cfg.SetString("name", "moveto");
         cfg.SetBool("pathfinding", pathfinding);
-        GotoState("Move", false, false, cfg);
+        GotoMarkedState("Move", false, false, cfg);
     }
 
     // ---------- the enemy search ----------
