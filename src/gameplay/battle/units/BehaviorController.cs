@@ -288,7 +288,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetBool("auto_free", true);
         cfg.SetInt("distance", distance);
         cfg.SetFloat("keep_time", time);
-        GotoState("HitBack", cfg);
+        GotoMarkedState("HitBack", false, false, cfg);
     }
 
     public void OnFrozen(JsonTree cfg) => GotoState("Frozen", false, true, cfg);
