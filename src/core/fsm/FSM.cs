@@ -82,27 +82,16 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
     /// <see cref="GotoState(string, bool, bool, JsonTree)"/> for a name the table holds; for one it does not, false
     /// with <paramref name="known"/> false and nothing done (<paramref name="cfg"/> untouched, no default state).
     /// </summary>
-    public bool GotoKnownState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg, out bool known) =>
-        GotoKnownState(name, restartSame, pauseCurrent, cfg, false, out known);
-
-    /// <summary>
-    /// <see cref="GotoKnownState(string, bool, bool, JsonTree, out bool)"/>; <paramref name="marked"/>: the caller has
-    /// just made <paramref name="cfg"/> and marked it "auto_free", so neither the state's end nor a refusal reads it.
-    /// </summary>
-    internal bool GotoKnownState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg, bool marked, out bool known)
+    public bool GotoKnownState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg, out bool known)
     {
         // the caller's test of the name and the machine's own look-up are one
         T found = null;
         known = name != null && Find(name, out found) && found != null;
-        return known && GotoState(name, found, restartSame, pauseCurrent, cfg, marked);
+        return known && GotoState(name, found, restartSame, pauseCurrent, cfg);
     }
 
-    /// <summary><see cref="GotoState(string, bool, bool, JsonTree)"/> with parameters the caller has just made and marked "auto_free".</summary>
-    internal bool GotoMarkedState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg) =>
-        GotoState(name, null, restartSame, pauseCurrent, cfg, cfg != null);
-
     // found: the table's state under the name when the caller has looked it up, else null
-    private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg, bool marked = false)
+    private bool GotoState(string name, T found, bool restartSame, bool pauseCurrent, JsonTree cfg)
     {
         if (GlobalManager.isQuitting) return false;
         // a switch that brings no parameters takes the state's own kept ones (the same marked, named tree),
@@ -121,22 +110,17 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             cfg ??= IState.MakeMachineParameters(name);
         }
         else cfg.SetString("name", name);
-        // the caller's mark, known from here while the tree's version stands (a state's end, a refusal)
-        int markedVersion = marked ? cfg.m_members.Version : -1;
 
         if (m_curState != null && m_curState.name == name)
         {
-            if (!restartSame) return Refuse(cfg, own, marked, markedVersion);
-            var same = m_curState;
-            same.Restart(cfg);
-            // noted after: the end inside the restart lets the earlier parameters go by their own mark
-            same.NoteMarked(marked ? cfg : null, markedVersion);
+            if (!restartSame) return Refuse(cfg, own);
+            m_curState.Restart(cfg);
             return true;
         }
 
         if (found == null && (looked || name == null || !Find(name, out found) || found == null))
         {
-            Refuse(cfg, own, marked, markedVersion);
+            Refuse(cfg, own);
             if (m_defState != null) return GotoState(m_defState.name);
             GlobalManager.LogException(new Exception("fail to find state " + name), null, true, false);
             return false;
@@ -152,7 +136,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             }
             else
             {
-                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return Refuse(cfg, own, marked, markedVersion);
+                if (!m_curState.CanTransferTo(name, cfg) && !cfg.GetBool("force")) return Refuse(cfg, own);
                 if (m_curState.CanComposite(name, cfg))
                 {
                     // the running state keeps and lets go of these itself: a pooled tree of the same, not the kept one
@@ -166,17 +150,15 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         m_curState = found;
         changeNotified?.NotifyChanged();
         found.Start(cfg);
-        found.NoteMarked(marked ? cfg : null, markedVersion);
         return true;
     }
 
     // Parameters marked "auto_free" belong to the state they were meant for; refused, they go back to the pool
     // here, or every refused order of a battle (a unit told to follow the one it already follows) leaks a tree.
-    private static bool Refuse(JsonTree cfg, T own = null, bool marked = false, int markedVersion = -1)
+    private static bool Refuse(JsonTree cfg, T own = null)
     {
         if (own != null && own.OwnsParameters(cfg)) return false;
-        if (cfg != null && !ReferenceEquals(cfg, NULL_CFG) && !cfg.frozen
-            && ((marked && cfg.m_members.Version == markedVersion) || cfg.GetBool("auto_free"))) JsonTree.FreeJsonTree(cfg);
+        if (cfg != null && !ReferenceEquals(cfg, NULL_CFG) && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
         return false;
     }
 

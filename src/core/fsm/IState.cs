@@ -81,31 +81,12 @@ public class IState : XPauseable
             // written to since: no longer the state's to use again, and let go of as any other parameters
             m_ownPs = null;
         }
-        if (IsMarked(ps) || ps.GetBool("auto_free"))
+        if (ps.GetBool("auto_free"))
         {
             JsonTree.FreeJsonTree(ps);
             m_statePs = null;
         }
     }
-
-    // A tree its caller filled and marked "auto_free" for this state, with its members' version then: while the
-    // version stands the mark is there, and the end lets it go without looking the key up in a tree first touched
-    // there (a clip's sound, a move order: most of a battle's ends after the machine's own parameters).
-    private JsonTree m_markedPs;
-    private int m_markedVersion;
-
-    /// <summary>
-    /// Notes that <paramref name="cfg"/> carried "auto_free" at its members' <paramref name="version"/> (null: nothing
-    /// known); a write since, by the state's start or anyone, moves the version and the mark is read again.
-    /// </summary>
-    internal void NoteMarked(JsonTree cfg, int version)
-    {
-        m_markedPs = cfg;
-        m_markedVersion = version;
-    }
-
-    /// <summary>Whether <paramref name="ps"/> is known to carry "auto_free": noted so and not written since.</summary>
-    protected bool IsMarked(JsonTree ps) => ps != null && ReferenceEquals(ps, m_markedPs) && ps.m_members.Version == m_markedVersion;
 
     // The parameters the machine gives this state when a switch brings none ({"auto_free": true, "name": NAME}),
     // kept here and given again at its next such start while nothing has written to them: a pooled tree for every

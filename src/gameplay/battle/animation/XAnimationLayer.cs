@@ -180,21 +180,15 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
 
     public void Play(string name, JsonTree cfg) => Play(name, false, cfg);
 
-    public void Play(string name, bool restart, JsonTree cfg) => Play(name, restart, cfg, false);
-
-    /// <summary>Plays with parameters the caller has just taken from the pool and marked "auto_free" (the clip's own).</summary>
-    internal void PlayMarked(string name, bool restart, JsonTree cfg) => Play(name, restart, cfg, cfg != null);
-
-    private void Play(string name, bool restart, JsonTree cfg, bool marked)
+    public void Play(string name, bool restart, JsonTree cfg)
     {
-        if (m_fsm.GotoKnownState(name, restart, false, cfg, marked, out var known))
+        if (m_fsm.GotoKnownState(name, restart, false, cfg, out var known))
         {
             if (IsPaused()) PauseCurrentAnimation();
             return;
         }
-        // parameters meant for the clip are its own: without the clip they go back to the pool (an unknown name
-        // leaves them untouched, so the caller's mark stands)
-        if (!known && cfg != null && !cfg.frozen && (marked || cfg.GetBool("auto_free"))) JsonTree.FreeJsonTree(cfg);
+        // parameters meant for the clip are its own: without the clip they go back to the pool
+        if (!known && cfg != null && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
     }
 
     public void PlayQueue(string animationName)

@@ -74,7 +74,7 @@ public class XDeathState : XBehaviorState
             m_avatarCtrl?.RemoveAllFX();
             GridManager.instance?.ClearStandPos(sceneObject);
         }
-        m_animCtrl?.PlayMarked("Death", false, SoundCfg(DeathSound()));
+        m_animCtrl?.Play("Death", SoundCfg(DeathSound()));
     }
 
     private void AskReborn()

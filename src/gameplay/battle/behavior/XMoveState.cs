@@ -69,7 +69,7 @@ public class XMoveState : XBehaviorState
         m_movCtrl.Follow(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
     }
 
-    private void PlayRun() => m_animCtrl?.PlayMarked("Run", false, SoundCfg(m_runSound));
+    private void PlayRun() => m_animCtrl?.Play("Run", SoundCfg(m_runSound));
 
     private void HideTools()
     {
@@ -139,9 +139,8 @@ public class XMoveState : XBehaviorState
     {
         // the earlier order's parameters are done with (End, which would free them, is skipped here)
         var earlier = m_statePs;
-        bool marked = IsMarked(earlier);
         Start(cfg);
-        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && (marked || earlier.GetBool("auto_free"))) JsonTree.FreeJsonTree(earlier);
+        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && earlier.GetBool("auto_free")) JsonTree.FreeJsonTree(earlier);
     }
 
     public override void OnSmartUpdate()

@@ -67,7 +67,7 @@ public class XSkillPrepareState : XSecondBehaviorState
         var anim = XBehaviorState.SoundCfg(sound);
         System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
         anim.SetObject("forward", m_forwardBox);
-        m_skillAnimCtrl?.PlayMarked(action, true, anim);
+        m_skillAnimCtrl?.Play(action, true, anim);
         if (skill.GetString("select_target_time") == "prepare")
         {
             if (SceneObjectEx.IsNullOrDead(target))

@@ -261,16 +261,6 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         return ok;
     }
 
-    // An order whose parameters were just taken from the pool and marked "auto_free" here: the machine knows so
-    // and the state's end does not look the mark up.
-    private bool GotoMarkedState(string name, bool restartSame, bool pauseCurrent, JsonTree cfg)
-    {
-        var ok = m_fsm.GotoMarkedState(name, restartSame, pauseCurrent, cfg);
-        cur_state_name = currentStateName;
-        SearchManager.Invalidate();
-        return ok;
-    }
-
     public void ResumeLastState()
     {
         m_fsm.ResumeLastState();
@@ -288,7 +278,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetBool("auto_free", true);
         cfg.SetInt("distance", distance);
         cfg.SetFloat("keep_time", time);
-        GotoMarkedState("HitBack", false, false, cfg);
+        GotoState("HitBack", cfg);
     }
 
     public void OnFrozen(JsonTree cfg) => GotoState("Frozen", false, true, cfg);
@@ -298,7 +288,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
         cfg.SetObject("killer", killer);
-        GotoMarkedState("Death", false, false, cfg);
+        GotoState("Death", cfg);
     }
 
     public void __goDeath() => OnDeath(null);
@@ -334,7 +324,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetObject("target", m_moveToBox);
         cfg.SetBool("pathfinding", pathfinding);
         if (cb != null) cfg.SetObject("cb", cb);
-        GotoMarkedState("Move", true, false, cfg);
+        GotoState("Move", true, false, cfg);
     }
 
     public void MoveTo(float x, float y, float z, bool pathfinding, CsCallbackFunc cb) => MoveTo(new Vector3(x, y, z), pathfinding, cb);
@@ -354,7 +344,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetFloat("quitSeekDistance", quitSeekDistance);
         cfg.SetString("name", "moveto");
         cfg.SetBool("pathfinding", pathfinding);
-        GotoMarkedState("Move", false, false, cfg);
+        GotoState("Move", false, false, cfg);
     }
 
     // ---------- the enemy search ----------

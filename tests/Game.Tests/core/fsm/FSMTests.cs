@@ -17,9 +17,7 @@ public class LoggedState : GameState
 
     public LoggedState(string name, List<string> log) : base(name, null) { m_log = log; }
 
-    public Action<JsonTree> OnStart;
-
-    public override void Start(JsonTree cfg) { LastCfg = cfg; m_log.Add("start " + name); OnStart?.Invoke(cfg); base.Start(cfg); }
+    public override void Start(JsonTree cfg) { LastCfg = cfg; m_log.Add("start " + name); base.Start(cfg); }
     public override void End() { m_log.Add("end " + name); base.End(); }
     public override void Pause() { m_log.Add("pause " + name); base.Pause(); }
     public override void Resume() { m_log.Add("resume " + name); base.Resume(); }
@@ -317,81 +315,6 @@ public class FSMTests
         env.Fsm.GotoState("B");
         env.Fsm.GotoState(name);
         AssertMachineParameters(a.LastCfg, name);
-    }
-
-    // Parameters a caller took from the pool and marked "auto_free" and said so: the end and a refusal trust the
-    // mark only while nothing has written to the tree. Each change is played with the plain switch and with the
-    // marked one, and every tree of it must end the same (pooled or not, and what it holds).
-    [Theory]
-    [InlineData("ended")]
-    [InlineData("unmarked at its start")]
-    [InlineData("unmarked while running")]
-    [InlineData("pooled by a holder and taken again")]
-    [InlineData("restarted")]
-    [InlineData("refused as the same state")]
-    [InlineData("refused by the running state")]
-    [InlineData("unknown name")]
-    public void MarkedParametersEndAsUnmarkedOnesAfterEveryKindOfChange(string change)
-    {
-        Assert.Equal(PlayMarkedChange(change, false), PlayMarkedChange(change, true));
-    }
-
-    private static List<string> PlayMarkedChange(string change, bool marked)
-    {
-        using var env = new Env("A", "B");
-        env.Fsm.GotoState("A");
-        var trees = new List<JsonTree>();
-        JsonTree Order()
-        {
-            var t = JsonTree.AllocateJsonTree();
-            t.SetBool("auto_free", true);
-            t.SetInt("n", trees.Count);
-            trees.Add(t);
-            return t;
-        }
-        bool Go(string name, bool restart, JsonTree cfg) =>
-            marked ? env.Fsm.GotoMarkedState(name, restart, false, cfg) : env.Fsm.GotoState(name, restart, false, cfg);
-
-        switch (change)
-        {
-            case "ended":
-                Go("B", false, Order());
-                break;
-            case "unmarked at its start":
-                env["B"].OnStart = cfg => cfg.SetBool("auto_free", false);
-                Go("B", false, Order());
-                break;
-            case "unmarked while running":
-                Go("B", false, Order());
-                env["B"].Params.SetBool("auto_free", false);
-                break;
-            case "pooled by a holder and taken again":
-                var given = Order();
-                Go("B", false, given);
-                JsonTree.FreeJsonTree(given);
-                var other = JsonTree.AllocateJsonTree();
-                Assert.Same(given, other); // the pool gives it out again: the tree is now another's, unmarked
-                other.SetInt("other", 1);
-                break;
-            case "restarted":
-                Go("B", false, Order());
-                Go("B", true, Order());
-                break;
-            case "refused as the same state":
-                Go("B", false, Order());
-                Go("B", false, Order());
-                break;
-            case "refused by the running state":
-                env["A"].AllowTransfer = false;
-                Go("B", false, Order());
-                env["A"].AllowTransfer = true;
-                break;
-            case "unknown name":
-                Go("Nowhere", false, Order());
-                break;
-        }
-        env.Fsm.GotoState("A");
-        return trees.Select(t => $"{t.frozen} {t.Count} {t.GetInt("n", -1)} {t.GetBool("auto_free")}").ToList();
     }
 
     // A refused order's pooled parameters are nobody's once refused: left alone, every refused order leaked a tree.
