@@ -54,16 +54,16 @@ public partial class XBattleSmartBehaviour : Component
 
     // Live components whose smart update is on, counted per runtime (a destroyed one is deactivated first, which
     // takes it off; one left in a runtime that is dropped counts in that runtime alone).
-    internal sealed class SmartCount
+    internal sealed class SmartCounter
     {
         public int live;
     }
 
-    private static readonly ConditionalWeakTable<EngineRuntime, SmartCount> s_smartCounts = new();
+    private static readonly ConditionalWeakTable<EngineRuntime, SmartCounter> s_smartCounts = new();
     // the count this component is in while it is live with its smart update on
-    private SmartCount m_smartCountedIn;
+    private SmartCounter m_smartCountedIn;
 
-    internal static SmartCount SmartCountOf(EngineRuntime runtime) => s_smartCounts.GetValue(runtime ?? EngineRuntime.Current, _ => new SmartCount());
+    internal static SmartCounter SmartCountOf(EngineRuntime runtime) => s_smartCounts.GetValue(runtime ?? EngineRuntime.Current, _ => new SmartCounter());
 
     internal static bool AnyFrameEndQueued => Volatile.Read(ref s_frameEndQueued) != 0;
     internal static bool AnyDelayQueued => Volatile.Read(ref s_delayQueued) != 0;

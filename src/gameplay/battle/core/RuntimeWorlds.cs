@@ -16,7 +16,7 @@ internal struct RuntimeWorlds
     private EngineRuntime m_tweensOf;
     private PathTweens m_tweens;
     private EngineRuntime m_smartOf;
-    private XBattleSmartBehaviour.SmartCount m_smart;
+    private XBattleSmartBehaviour.SmartCounter m_smart;
 
     public PhysicsWorld Physics(EngineRuntime runtime)
     {
@@ -30,7 +30,7 @@ internal struct RuntimeWorlds
         return m_physics;
     }
 
-    public XBattleSmartBehaviour.SmartCount SmartCount(EngineRuntime runtime)
+    public XBattleSmartBehaviour.SmartCounter SmartCount(EngineRuntime runtime)
     {
         if (runtime == null) return XBattleSmartBehaviour.SmartCountOf(null);
         if (!ReferenceEquals(runtime, m_smartOf))
