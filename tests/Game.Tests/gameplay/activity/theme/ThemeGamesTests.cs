@@ -9,7 +9,8 @@ using Game.Tests.gameplay.activity.welfare;
 namespace Game.Tests.gameplay.activity.theme;
 
 /// <summary>The theme's games: the dice park with its eggs and chests, the fragment puzzle's board and check, and pair match.</summary>
-public class ThemeGamesTests : WelfareWorld
+// the interface again, so that the runner's Dispose is this class's, which puts the map setting back
+public class ThemeGamesTests : WelfareWorld, IDisposable
 {
     private readonly bool m_newMap = GlobalManager.IS_NEW_MAP;
 
