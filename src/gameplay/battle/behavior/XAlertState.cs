@@ -10,7 +10,7 @@ using Game.gameplay.battle.grid;
 namespace Game.gameplay.battle.behavior;
 
 /// <summary>The alert loop: look for the nearest enemy and walk up to it; the skill machine does the attacking.</summary>
-public class XAlertState : XBehaviorState
+public sealed class XAlertState : XBehaviorState
 {
     public string m_behaviourID = string.Empty;
     public Rigidbody m_rigidbody;

@@ -29,10 +29,15 @@ public class XMoveState : XBehaviorState
 
     public override void Start(JsonTree cfg)
     {
+        object keptTarget = null;
+        float keptDistance = 0f, keptQuit = 0f;
+        bool keptPathfinding = false;
         base.Start(cfg);
         m_state = 0;
         m_target = null;
-        m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
+        // an order from the controller's kept trees holds what it was given with: read from there, not by name
+        var kept = m_behaviorCtrl != null && m_behaviorCtrl.Giving(cfg, out keptTarget, out keptDistance, out keptQuit, out keptPathfinding);
+        m_cb = kept ? null : cfg?.GetObject("cb") as CsCallbackFunc;
         // the sound's name is made again only when the unit's look changed
         var res = ResPath;
         if (!ReferenceEquals(res, m_runSoundOf))
@@ -40,20 +45,20 @@ public class XMoveState : XBehaviorState
             m_runSoundOf = res;
             m_runSound = s_runSounds.GetOrAdd(res, static r => r + "_s_run");
         }
-        var target = cfg?.GetObject("target");
+        var target = kept ? keptTarget : cfg?.GetObject("target");
         if (target is SceneObject unit && m_movCtrl != null)
         {
             m_target = unit;
             m_targetPos = unit.Transform.Position;
-            m_dist = cfg.GetFloat("distance");
-            m_quitSeekDistance = cfg.GetFloat("quitSeekDistance");
-            Follow(cfg.GetBool("pathfinding"));
+            m_dist = kept ? keptDistance : cfg.GetFloat("distance");
+            m_quitSeekDistance = kept ? keptQuit : cfg.GetFloat("quitSeekDistance");
+            Follow(kept ? keptPathfinding : cfg.GetBool("pathfinding"));
             PlayRun();
         }
         else if (target is Vector3 point && m_movCtrl != null)
         {
             m_targetPos = point;
-            if (m_movCtrl.MoveToFixedPos(point, -1f, cfg.GetBool("pathfinding"))) PlayRun();
+            if (m_movCtrl.MoveToFixedPos(point, -1f, kept ? keptPathfinding : cfg.GetBool("pathfinding"))) PlayRun();
             else m_behaviorCtrl.ResumeLastState();
         }
         else
@@ -140,7 +145,8 @@ public class XMoveState : XBehaviorState
         // the earlier order's parameters are done with (End, which would free them, is skipped here)
         var earlier = m_statePs;
         Start(cfg);
-        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && earlier.GetBool("auto_free")) JsonTree.FreeJsonTree(earlier);
+        // (a kept order is the controller's, whatever was written into it)
+        if (earlier != null && !ReferenceEquals(earlier, cfg) && !earlier.frozen && !Kept(earlier) && earlier.GetBool("auto_free")) JsonTree.FreeJsonTree(earlier);
     }
 
     public override void OnSmartUpdate()
@@ -177,8 +183,12 @@ public class XMoveState : XBehaviorState
     // the clip's look-up last: most moves are short, or jumped a moment ago
     private bool CanJump(float now) => m_dist >= 8f && now >= m_jumpOverTime + 2f && m_animCtrl != null && m_animCtrl.HaveState("Jump");
 
+    private bool Kept(JsonTree cfg) => m_behaviorCtrl != null && m_behaviorCtrl.KeepsOrder(cfg);
+
     public override void End()
     {
+        // the controller's kept order is let go of unread, as the end lets go of pooled ones
+        if (Kept(m_statePs)) m_statePs = null;
         base.End();
         m_movCtrl?.StopMove();
         var cb = m_cb;

@@ -196,6 +196,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         Add(new XAlertWaitState("AlertWait", this));
         if (canMove)
         {
+            MakeKeptOrders();
             Add(new XLeanBackState("LeanBack", this));
             Add(new XMoveState("Move", this));
             Add(new XRandomMoveState("RandomMove", this));
@@ -318,6 +319,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public void MoveTo(Vector3 pos, bool pathfinding, CsCallbackFunc cb)
     {
+        if (cb == null && KeptOrderGoes() && StepKept(pos, pathfinding)) return;
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
         System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_moveToBox) = pos;
@@ -337,6 +339,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public void MoveToTarget(SceneObject target, float distance, float quitSeekDistance, bool pathfinding)
     {
+        if (KeptOrderGoes() && FollowKept(target, distance, quitSeekDistance, pathfinding)) return;
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
         cfg.SetObject("target", target);
@@ -345,6 +348,132 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         cfg.SetString("name", "moveto");
         cfg.SetBool("pathfinding", pathfinding);
         GotoState("Move", false, false, cfg);
+    }
+
+    // ---------- the alert loop's walk orders ----------
+
+    // The alert loop orders a walk at nearly every step a unit takes, mostly the very order it gave last (the same
+    // target at the same distance, or a step onto a cell through the one box of the point). Each kind is kept in a
+    // tree of the unit's own, with the members a fresh order has but the pool's mark ("auto_free"), so that no end,
+    // refusal or restart pools it: written again only where the order differs, and read by the move state from
+    // the fields here while the machine is being given it. Made with the unit's states (taken from the pool in a
+    // battle's ticks, they would leave it short for others), and left to the collector with the unit.
+    internal bool m_keepsOrders = true;
+    private JsonTree m_follow, m_step;
+    private int m_followVersion, m_stepVersion;
+    private SceneObject m_followTarget;
+    private float m_followDistance, m_followQuit;
+    private bool m_followPathfinding, m_stepPathfinding;
+
+    // the kept order the machine is being given now, with what it holds
+    private JsonTree m_giving;
+    private object m_givingTarget;
+    private float m_givingDistance, m_givingQuit;
+    private bool m_givingPathfinding;
+
+    private void MakeKeptOrders()
+    {
+        // the members in a fresh order's order (the machine adds "name" to a step's), with the values noted here
+        var t = m_follow = new JsonTree(new JsonTreeMembers(6));
+        t.SetObject("target", null);
+        t.SetFloat("distance", 0f);
+        t.SetFloat("quitSeekDistance", 0f);
+        t.SetString("name", "moveto");
+        t.SetBool("pathfinding", false);
+        m_followTarget = null;
+        m_followDistance = m_followQuit = 0f;
+        m_followPathfinding = false;
+        m_followVersion = t.m_members.Version;
+        t = m_step = new JsonTree(new JsonTreeMembers(3));
+        t.SetObject("target", m_moveToBox);
+        t.SetBool("pathfinding", false);
+        m_stepPathfinding = false;
+        m_stepVersion = t.m_members.Version;
+    }
+
+    /// <summary>Whether <paramref name="cfg"/> is one of the unit's kept walk orders.</summary>
+    internal bool KeepsOrder(JsonTree cfg) => cfg != null && (ReferenceEquals(cfg, m_follow) || ReferenceEquals(cfg, m_step));
+
+    /// <summary>The order the machine is being given from a kept tree, when <paramref name="cfg"/> is it.</summary>
+    internal bool Giving(JsonTree cfg, out object target, out float distance, out float quitSeekDistance, out bool pathfinding)
+    {
+        target = m_givingTarget;
+        distance = m_givingDistance;
+        quitSeekDistance = m_givingQuit;
+        pathfinding = m_givingPathfinding;
+        return cfg != null && ReferenceEquals(cfg, m_giving);
+    }
+
+    // A kept order goes only where the machine surely starts the move state with it and nobody else holds it: from
+    // the alert state (sealed: the base's yes to a transfer and no to a composite) current under a name other than
+    // "Move", to a move state under "Move" that holds no kept order (one paused on the stack may), not inside
+    // the giving of another.
+    private bool KeptOrderGoes()
+    {
+        if (!m_keepsOrders || m_giving != null || m_state is not XAlertState) return false;
+        if (currentStateName == "Move") return false;
+        return m_fsm.GetState("Move") is XMoveState move && !KeepsOrder(move.m_statePs);
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    // A kept tree written by another since it was given (or frozen) is left to whoever wrote it: its kind of order
+    // goes the plain way from then on. False: the order is to go the plain way.
+    private bool FollowKept(SceneObject target, float distance, float quitSeekDistance, bool pathfinding)
+    {
+        var t = m_follow;
+        if (t == null) return false;
+        if (t.frozen || t.m_members.Version != m_followVersion)
+        {
+            m_follow = null;
+            return false;
+        }
+        if (!ReferenceEquals(target, m_followTarget)) t.SetObject("target", target);
+        if (!Same(distance, m_followDistance)) t.SetFloat("distance", distance);
+        if (!Same(quitSeekDistance, m_followQuit)) t.SetFloat("quitSeekDistance", quitSeekDistance);
+        if (pathfinding != m_followPathfinding) t.SetBool("pathfinding", pathfinding);
+        m_followTarget = target;
+        m_followDistance = distance;
+        m_followQuit = quitSeekDistance;
+        m_followPathfinding = pathfinding;
+        Give(t, target, distance, quitSeekDistance, pathfinding, false);
+        m_followVersion = t.m_members.Version;
+        return true;
+    }
+
+    private bool StepKept(Vector3 pos, bool pathfinding)
+    {
+        var t = m_step;
+        if (t == null) return false;
+        if (t.frozen || t.m_members.Version != m_stepVersion)
+        {
+            m_step = null;
+            return false;
+        }
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_moveToBox) = pos;
+        if (pathfinding != m_stepPathfinding) t.SetBool("pathfinding", pathfinding);
+        m_stepPathfinding = pathfinding;
+        Give(t, m_moveToBox, 0f, 0f, pathfinding, true);
+        m_stepVersion = t.m_members.Version;
+        return true;
+    }
+
+    private void Give(JsonTree t, object target, float distance, float quitSeekDistance, bool pathfinding, bool restartSame)
+    {
+        m_giving = t;
+        m_givingTarget = target;
+        m_givingDistance = distance;
+        m_givingQuit = quitSeekDistance;
+        m_givingPathfinding = pathfinding;
+        try
+        {
+            GotoState("Move", restartSame, false, t);
+        }
+        finally
+        {
+            m_giving = null;
+            m_givingTarget = null;
+        }
     }
 
     // ---------- the enemy search ----------

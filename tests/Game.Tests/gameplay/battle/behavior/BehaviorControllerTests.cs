@@ -429,6 +429,71 @@ public class BehaviorControllerTests
         Assert.NotEqual("Move", b.currentStateName);
     }
 
+    // What a move state started by an order holds and hands its mover, and the members of the parameters it was
+    // started with (the pool's mark aside: a kept order carries none), or "ended" once it let go of them.
+    private static string Walk(BehaviorController b)
+    {
+        // units of one kind share a name
+        static string Id(SceneObject o) => o == null ? "none" : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o).ToString();
+        var move = (XMoveState)b.m_fsm.GetState("Move");
+        var mv = move.m_movCtrl;
+        var ps = move.m_statePs;
+        var members = ps == null ? "ended" : string.Join(",", ps.Where(kv => kv.Key != "auto_free").OrderBy(kv => kv.Key, StringComparer.Ordinal)
+            .Select(kv => kv.Key + "=" + (kv.Value is float v ? BitConverter.SingleToInt32Bits(v).ToString() : kv.Value is SceneObject o ? Id(o) : kv.Value?.ToString())));
+        return $"{b.currentStateName} {Id(move.m_target)} {BitConverter.SingleToInt32Bits(move.m_dist)} {move.m_quitSeekDistance} {move.m_targetPos} "
+               + $"cb:{move.m_cb != null} {mv.m_state} {mv.m_moveMode} {Id(mv.m_target)} {mv.m_sqrDist} {mv.m_seekTargetQuitDist} {mv.m_targetPos} frozen:{ps?.frozen} [{members}]";
+    }
+
+    // The alert loop's orders go through trees the unit keeps. One unit takes them kept and another the plain way,
+    // through the same orders and every kind of change between them (the same order again, each argument changed,
+    // -0 for 0, steps between points, a move restarted by a plain order with a callback, one paused on the stack
+    // while the alert orders again, its parameters written to while it runs, ends of every kind); after each, both
+    // move states and movers hold the same and were started with the same members.
+    [Fact]
+    public void Kept_walk_orders_start_the_move_as_plain_orders_do_after_every_kind_of_change()
+    {
+        using var f = new CombatField();
+        var kept = B(f.A(0));
+        var plain = B(f.A(1));
+        plain.m_keepsOrders = false;
+        var t0 = f.B(0);
+        var t1 = f.B(1);
+        var calls = new List<string>();
+        var steps = new (string what, Action<BehaviorController> act)[]
+        {
+            ("follow", b => b.MoveToTarget(t0, 2f, 0f, false)),
+            ("ended by the alert", b => b.GotoState("Alert", Cfg("force", true))),
+            ("the same again", b => b.MoveToTarget(t0, 2f, 0f, false)),
+            ("resumed", b => b.ResumeLastState()),
+            ("another target", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 2f, 0f, false); }),
+            ("every argument another", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 3f, 1.5f, true); }),
+            ("-0 for 0", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, -0f, 0f, false); }),
+            ("back to 0", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 0f, 0f, false); }),
+            ("a step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 2f), false, null); }),
+            ("a step while stepping", b => b.MoveTo(new Vector3(3f, 0f, 2f), false, null)),
+            ("a step from the alert again", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(4f, 0f, 5f), true, null); }),
+            ("restarted by a plain order with a callback", b => b.MoveTo(new Vector3(6f, 0f, 5f), false, _ => calls.Add(b.Owner.Name))),
+            ("a follow after it", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t0, 2f, 0f, false); }),
+            ("paused on the stack", b => b.GotoState("Idle", false, true, null)),
+            ("the alert orders again meanwhile", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 2f, 0f, false); }),
+            ("and a step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(2f, 0f, 2f), false, null); }),
+            ("a follow", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t0, 2f, 0f, false); }),
+            ("its parameters written to", b => b.m_fsm.GetState("Move").m_statePs.SetFloat("distance", 9f)),
+            ("ended", b => b.GotoState("Alert", Cfg("force", true))),
+            ("the same follow after the write", b => b.MoveToTarget(t0, 2f, 0f, false)),
+            ("a step written to", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 1f), false, null); b.m_fsm.GetState("Move").m_statePs.SetBool("pathfinding", true); }),
+            ("the next step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 3f), false, null); }),
+            ("walked out", b => { for (var i = 0; i < 30; i++) { f.Tick(); b.Think(); } }),
+        };
+        foreach (var (what, act) in steps)
+        {
+            act(kept);
+            act(plain);
+            Assert.True(Walk(kept) == Walk(plain), $"{what}:\n kept  {Walk(kept)}\n plain {Walk(plain)}");
+        }
+        Assert.Equal(new[] { kept.Owner.Name, plain.Owner.Name }, calls);
+    }
+
     [Fact]
     public void A_reborn_unit_gets_its_share_of_hp_rounded_to_even_and_takes_no_damage_meanwhile()
     {
