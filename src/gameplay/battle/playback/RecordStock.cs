@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Game.core.data;
 
 namespace Game.gameplay.battle.playback;
@@ -55,7 +56,16 @@ internal sealed class RecordStock
         m_left[kind] = --left;
         var o = items[left];
         items[left] = null;
+        // the stock was made at the recording's start and has long left the caches: the next of the kind is asked
+        // for now, so that the next record finds it at hand rather than waiting on memory for each of its parts
+        if (left > 0) Prefetch(items[left - 1]);
         return o;
+    }
+
+    private static unsafe void Prefetch(object o)
+    {
+        // a hint only: an object moved since by the collector just leaves the line unused
+        if (Sse.IsSupported) Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
     }
 
     private static object Make(int kind, int length) => kind switch
