@@ -30,9 +30,29 @@ public sealed class XAlertState : XBehaviorState
         }
         Play("Idle");
         GridManager.instance?.SetStandPos(sceneObject);
-        m_propCtrl?.SetBool("show_name", false, true);
+        HideName();
         m_behaviorCtrl.RefreshEnemy(false);
         m_behaviourID = BehaviourID(m_behaviorCtrl.behaviorCfg);
+    }
+
+    // Where the unit's property tree and its prototypes stood when "show_name" last read false: while they stand
+    // there it reads false still, and the setter, which writes and tells only a change, would do nothing.
+    private TreeStamp m_nameHidden;
+
+    private void HideName()
+    {
+        var props = m_propCtrl;
+        if (props == null) return;
+        var tree = props.m_jsonTree;
+        if (m_nameHidden.Holds(tree)) return;
+        if (props.GetBool("show_name"))
+        {
+            props.SetBool("show_name", false, true);
+            // (its listeners may have written it again)
+            m_nameHidden = default;
+            return;
+        }
+        m_nameHidden.Take(tree);
     }
 
     // The record's "id", read again only when the record or its version changed: the unit comes back to this state

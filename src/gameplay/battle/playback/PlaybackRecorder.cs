@@ -420,12 +420,16 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var values = Stock.Values(5);
         values[0] = uid;
         values[1] = Position(pos);
-        values[2] = Float(speed);
+        // a walk order's own speed (-1, the mover's) in one box for every record: no record's box is written again
+        values[2] = BitConverter.SingleToInt32Bits(speed) == s_ownSpeedBits ? s_ownSpeed : Float(speed);
         values[3] = "move_to_pos";
         values[4] = tick;
         m_recordSeqList.Add(JsonTree.OfKeys(Stock.Tree(), s_moveToPosKeys, values));
         s_lastSequenceLength = m_recordSeqList.Count;
     }
+
+    private static readonly int s_ownSpeedBits = BitConverter.SingleToInt32Bits(-1f);
+    private static readonly object s_ownSpeed = -1f;
 
     private static readonly string[] s_moveToPosKeys =
         JsonTree.ShareKeys(encodeKey("uid"), encodeKey("pos"), encodeKey("speed"), encodeKey("record_type"), encodeKey("tick"));

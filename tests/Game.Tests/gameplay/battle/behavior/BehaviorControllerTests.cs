@@ -36,6 +36,58 @@ public class BehaviorControllerTests
         return b;
     }
 
+    // The alert's start hides the unit's name (a change told to its listeners) and, while the unit's tree and its
+    // prototype stand where the name last read hidden, skips the setter. After every kind of change (shown in the
+    // tree or through the properties, in a prototype put under it, another tree, a listener that shows it again,
+    // other members written) each start must leave it hidden and tell exactly the changes the setter would.
+    [Fact]
+    public void The_alert_start_hides_the_name_as_the_setter_does_after_every_kind_of_change()
+    {
+        using var f = new CombatField();
+        var b = Bare("monster", "m", "1");
+        var props = b.m_psCtrl;
+        var told = 0;
+        var showAgain = false;
+        props.SetPropertyChangeEventListener("show_name", b, _ =>
+        {
+            told++;
+            if (showAgain)
+            {
+                showAgain = false;
+                props.m_jsonTree.SetBool("show_name", true);
+            }
+        });
+        var proto = new JsonTree();
+        var steps = new (string what, Action change)[]
+        {
+            ("nothing", () => { }),
+            ("nothing again", () => { }),
+            ("shown in the tree", () => props.m_jsonTree.SetBool("show_name", true)),
+            ("shown through the properties", () => props.SetBool("show_name", true, false)),
+            ("another member written", () => props.m_jsonTree.SetInt("hp", 7)),
+            ("a prototype under it", () => { props.m_jsonTree.Remove("show_name"); props.m_jsonTree.prototype = proto; }),
+            ("shown in the prototype", () => proto.SetBool("show_name", true)),
+            ("hidden in the prototype", () => proto.SetBool("show_name", false)),
+            ("another tree", () => props.SetJson(JsonTree.Create("show_name", true))),
+            ("a listener that shows it again", () => { props.m_jsonTree.SetBool("show_name", true); showAgain = true; }),
+        };
+        foreach (var (what, change) in steps)
+        {
+            change();
+            var shown = props.GetBool("show_name");
+            var before = told;
+            b.GotoState("Idle");
+            b.GotoState("Alert");
+            Assert.True(told - before == (shown ? 1 : 0), $"{what}: told {told - before}");
+            if (what != "a listener that shows it again") Assert.False(props.GetBool("show_name"), what);
+        }
+        // shown again by its listener: the next start hides it as the setter would
+        var last = told;
+        b.GotoState("Idle");
+        b.GotoState("Alert");
+        Assert.Equal(last + 1, told);
+    }
+
     [Theory]
     [InlineData("monster", "m1", "Alert")]
     [InlineData("hero", "h1", "Idle")]
