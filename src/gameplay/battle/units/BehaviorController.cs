@@ -339,7 +339,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public void MoveToTarget(SceneObject target, float distance, float quitSeekDistance, bool pathfinding)
     {
-        if (KeptOrderGoes() && FollowKept(target, distance, quitSeekDistance, pathfinding)) return;
+        if (AgainAsLast(target, distance, quitSeekDistance, pathfinding) && KeptOrderGoes() && FollowKept(target, distance, quitSeekDistance, pathfinding)) return;
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
         cfg.SetObject("target", target);
@@ -416,6 +416,25 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     }
 
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    // The last follow ordered, by whichever way: a follow that differs from it goes the plain way, in a pooled tree
+    // the pool has at hand (in the big battle nearly every follow is of another target, and the unit's own tree
+    // would be a cold read and write each time), and one given again goes through the kept tree.
+    private SceneObject m_lastTarget;
+    private float m_lastDistance, m_lastQuit;
+    private bool m_lastPathfinding;
+
+    private bool AgainAsLast(SceneObject target, float distance, float quitSeekDistance, bool pathfinding)
+    {
+        var again = ReferenceEquals(target, m_lastTarget) && Same(distance, m_lastDistance) && Same(quitSeekDistance, m_lastQuit)
+                    && pathfinding == m_lastPathfinding;
+        if (again) return true;
+        m_lastTarget = target;
+        m_lastDistance = distance;
+        m_lastQuit = quitSeekDistance;
+        m_lastPathfinding = pathfinding;
+        return false;
+    }
 
     // A kept tree written by another since it was given (or frozen) is left to whoever wrote it: its kind of order
     // goes the plain way from then on. False: the order is to go the plain way.

@@ -497,10 +497,10 @@ public class BehaviorControllerTests
     }
 
     // The alert loop's orders go through trees the unit keeps. One unit takes them kept and another the plain way,
-    // through the same orders and every kind of change between them (the same order again, each argument changed,
-    // -0 for 0, steps between points, a move restarted by a plain order with a callback, one paused on the stack
-    // while the alert orders again, its parameters written to while it runs, ends of every kind); after each, both
-    // move states and movers hold the same and were started with the same members.
+    // through the same orders and every kind of change between them (the same order again, each argument changed and
+    // given again, -0 for 0, steps between points, a move restarted by a plain order with a callback, one paused on
+    // the stack while the alert orders again, its parameters written to while it runs, ends of every kind); after
+    // each, both move states and movers hold the same and were started with the same members.
     [Fact]
     public void Kept_walk_orders_start_the_move_as_plain_orders_do_after_every_kind_of_change()
     {
@@ -511,30 +511,40 @@ public class BehaviorControllerTests
         var t0 = f.B(0);
         var t1 = f.B(1);
         var calls = new List<string>();
+        var alert = (Action<BehaviorController>)(b => b.GotoState("Alert", Cfg("force", true)));
+        Action<BehaviorController> Follow(SceneObject t, float d, float q, bool p) => b => { alert(b); b.MoveToTarget(t, d, q, p); };
+        // (a follow goes through the kept tree when it is the unit's last follow again)
         var steps = new (string what, Action<BehaviorController> act)[]
         {
             ("follow", b => b.MoveToTarget(t0, 2f, 0f, false)),
-            ("ended by the alert", b => b.GotoState("Alert", Cfg("force", true))),
+            ("ended by the alert", alert),
             ("the same again", b => b.MoveToTarget(t0, 2f, 0f, false)),
             ("resumed", b => b.ResumeLastState()),
-            ("another target", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 2f, 0f, false); }),
-            ("every argument another", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 3f, 1.5f, true); }),
-            ("-0 for 0", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, -0f, 0f, false); }),
-            ("back to 0", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 0f, 0f, false); }),
-            ("a step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 2f), false, null); }),
+            ("the same once more", Follow(t0, 2f, 0f, false)),
+            ("another target", Follow(t1, 2f, 0f, false)),
+            ("another target again", Follow(t1, 2f, 0f, false)),
+            ("every argument another", Follow(t1, 3f, 1.5f, true)),
+            ("every argument another again", Follow(t1, 3f, 1.5f, true)),
+            ("-0 for 0", Follow(t1, -0f, 0f, false)),
+            ("-0 for 0 again", Follow(t1, -0f, 0f, false)),
+            ("back to 0", Follow(t1, 0f, 0f, false)),
+            ("back to 0 again", Follow(t1, 0f, 0f, false)),
+            ("a step", b => { alert(b); b.MoveTo(new Vector3(1f, 0f, 2f), false, null); }),
             ("a step while stepping", b => b.MoveTo(new Vector3(3f, 0f, 2f), false, null)),
-            ("a step from the alert again", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(4f, 0f, 5f), true, null); }),
+            ("a step from the alert again", b => { alert(b); b.MoveTo(new Vector3(4f, 0f, 5f), true, null); }),
             ("restarted by a plain order with a callback", b => b.MoveTo(new Vector3(6f, 0f, 5f), false, _ => calls.Add(b.Owner.Name))),
-            ("a follow after it", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t0, 2f, 0f, false); }),
+            ("a follow after it", Follow(t0, 2f, 0f, false)),
+            ("and again", Follow(t0, 2f, 0f, false)),
             ("paused on the stack", b => b.GotoState("Idle", false, true, null)),
-            ("the alert orders again meanwhile", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t1, 2f, 0f, false); }),
-            ("and a step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(2f, 0f, 2f), false, null); }),
-            ("a follow", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveToTarget(t0, 2f, 0f, false); }),
+            ("the alert orders the same meanwhile", Follow(t0, 2f, 0f, false)),
+            ("and a step", b => { alert(b); b.MoveTo(new Vector3(2f, 0f, 2f), false, null); }),
+            ("the follow again", Follow(t0, 2f, 0f, false)),
             ("its parameters written to", b => b.m_fsm.GetState("Move").m_statePs.SetFloat("distance", 9f)),
-            ("ended", b => b.GotoState("Alert", Cfg("force", true))),
+            ("ended", alert),
             ("the same follow after the write", b => b.MoveToTarget(t0, 2f, 0f, false)),
-            ("a step written to", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 1f), false, null); b.m_fsm.GetState("Move").m_statePs.SetBool("pathfinding", true); }),
-            ("the next step", b => { b.GotoState("Alert", Cfg("force", true)); b.MoveTo(new Vector3(1f, 0f, 3f), false, null); }),
+            ("and once more", Follow(t0, 2f, 0f, false)),
+            ("a step written to", b => { alert(b); b.MoveTo(new Vector3(1f, 0f, 1f), false, null); b.m_fsm.GetState("Move").m_statePs.SetBool("pathfinding", true); }),
+            ("the next step", b => { alert(b); b.MoveTo(new Vector3(1f, 0f, 3f), false, null); }),
             ("walked out", b => { for (var i = 0; i < 30; i++) { f.Tick(); b.Think(); } }),
         };
         foreach (var (what, act) in steps)
