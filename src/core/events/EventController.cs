@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -10,7 +11,8 @@ namespace Game.core.events;
 /// The event bus. Firing "a.b.c" fires "a", "a.b" and "a.b.c" in that order, each name's handlers newest
 /// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
 /// out when their name fires, or by the purge that follows a removal or the destruction of an owner (for a long
-/// list, once a share of it has died).
+/// list, once a share of it has died; the dead among the records it held at its last full pass wait for a share of
+/// their own).
 /// </summary>
 public partial class EventController : XBattleSmartBehaviour
 {
@@ -53,12 +55,36 @@ public partial class EventController : XBattleSmartBehaviour
             m_deaths++;
             if (slot < 0) slot = 0;
             if (slot < m_deadFrom) m_deadFrom = slot;
+            if (slot < m_split) m_oldDeaths++;
+            else if (slot < m_newDeadFrom) m_newDeadFrom = slot;
         }
 
         internal void DiedSomewhere()
         {
             m_deaths++;
             m_deadFrom = 0;
+            m_deadAnywhere = true;
+        }
+
+        // A long list's records below the split were all living at its last full pass (a big battle's units, each
+        // of their components on the freeze name); those above came since (its attacks, most of them dead again
+        // by the next purge). A purge walks only from the first dead above the split while the dead below it are
+        // a small share: they stay where they are, never called, until a full pass takes them.
+        internal int m_split;
+        internal int m_oldDeaths;
+        internal int m_newDeadFrom = int.MaxValue;
+        // a death whose slot is not known: the next pass is a full one
+        internal bool m_deadAnywhere;
+
+        internal bool OnlyNewDeadDue() =>
+            m_split > 0 && !m_deadAnywhere && m_newDeadFrom < Count && (long)m_oldDeaths * OldDeadShare <= m_split;
+
+        internal void ForgetDeaths()
+        {
+            m_deadFrom = m_newDeadFrom = int.MaxValue;
+            m_deaths = m_oldDeaths = 0;
+            m_deadAnywhere = false;
+            m_split = 0;
         }
 
         // Deaths (of owners, removals, replacements) told since the last pass over the list: at least one dead record each.
@@ -303,8 +329,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.Clear();
             list.DropIndexes();
             list.m_purgeQueued = false;
-            list.m_deadFrom = int.MaxValue;
-            list.m_deaths = 0;
+            list.ForgetDeaths();
             list.m_bus = null;
         }
         m_eventMap.Clear();
@@ -480,13 +505,16 @@ public partial class EventController : XBattleSmartBehaviour
     // the same either way, and a dead record is never called.
     internal const int LongList = 128;
     internal const int DeathsShare = 8;
+    // the dead below a long list's split left for a later full pass: at most one for this many records below it
+    internal const int OldDeadShare = 16;
 
     // False when a long list is put off.
     private static bool Purge(HandlerList list, bool always)
     {
         if (list.Count == 0 || list.m_firing > 0) return true;
         if (!always && list.Count >= LongList && list.m_deaths * DeathsShare < list.Count) return false;
-        Compact(list, false);
+        if (!always && list.Count >= LongList && list.OnlyNewDeadDue()) CompactNew(list);
+        else Compact(list, false);
         return true;
     }
 
@@ -494,21 +522,52 @@ public partial class EventController : XBattleSmartBehaviour
     private static void Compact(HandlerList list, bool keepSpent)
     {
         var from = Math.Max(0, list.m_deadFrom);
-        list.m_deadFrom = int.MaxValue;
-        list.m_deaths = 0;
-        if (from >= list.Count) return;
-        var kept = from;
-        for (var i = from; i < list.Count; i++)
+        list.ForgetDeaths();
+        if (from >= list.Count)
         {
-            var h = list[i];
+            list.m_split = list.Count;
+            return;
+        }
+        var spentFrom = int.MaxValue;
+        var spentKept = 0;
+        var kept = Sweep(list, from, keepSpent, ref spentFrom, ref spentKept);
+        list.m_split = kept;
+        // a spent record kept is dead: the bound stays at or below it
+        for (var k = 0; k < spentKept; k++) list.DiedAt(spentFrom);
+    }
+
+    /// <summary>A pass from the first dead above a long list's split: the dead below it stay (OnlyNewDeadDue).</summary>
+    private static void CompactNew(HandlerList list)
+    {
+        var from = list.m_newDeadFrom;
+        list.m_newDeadFrom = int.MaxValue;
+        // the dead left below are still there: the bound stays with them, and their count waits for the next pass
+        if (list.m_deadFrom >= list.m_split) list.m_deadFrom = int.MaxValue;
+        list.m_deaths = 0;
+        var spentFrom = int.MaxValue;
+        var spentKept = 0;
+        Sweep(list, from, false, ref spentFrom, ref spentKept);
+    }
+
+    // Moves the living from the slot on down over the dead, frees the dead and cuts the list; the new length.
+    private static int Sweep(HandlerList list, int from, bool keepSpent, ref int spentFrom, ref int spentKept)
+    {
+        var records = CollectionsMarshal.AsSpan(list);
+        var kept = from;
+        for (var i = from; i < records.Length; i++)
+        {
+            var h = records[i];
             var spent = h.m_spent;
-            h.m_spent = false;
+            if (spent) h.m_spent = false;
             if (!h.IsDestroy() || (keepSpent && spent))
             {
-                if (kept != i) list[kept] = h;
+                if (kept != i) records[kept] = h;
                 h.m_slot = kept;
-                // a spent record kept is dead: the bound stays at or below it
-                if (spent && h.IsDestroy()) list.DiedAt(kept);
+                if (spent && h.IsDestroy())
+                {
+                    if (kept < spentFrom) spentFrom = kept;
+                    spentKept++;
+                }
                 kept++;
                 continue;
             }
@@ -516,6 +575,7 @@ public partial class EventController : XBattleSmartBehaviour
             XEventHandler.FreeHandler(h);
         }
         if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
+        return kept;
     }
 
     // ---------- diagnostics ----------

@@ -575,6 +575,99 @@ public class EventControllerTests
         }
     }
 
+    // A long list after a full pass: its old records (a battle's units) below, new ones (attacks) above, most of
+    // those dead again by the purge. A purge with few old dead walks only the new part and leaves the old dead where
+    // they are: never called, the living in order with their slots right (removals find records by slot), and a
+    // later pass, once the old dead come to their share, takes every one of them. The manager's records sit on both
+    // sides, so its death leaves dead records in the new part that nobody told of.
+    [Theory]
+    [InlineData(3, false, 0)]
+    [InlineData(3, true, 0)]
+    [InlineData(3, true, 6)]
+    [InlineData(14, false, 0)]
+    [InlineData(14, true, 0)]
+    public void ALongListsPurgeOfItsNewDeadLeavesTheOldForALaterPass(int oldKills, bool killManager, int laterRemovals)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            var ids = new List<string>();
+            var funcs = new Dictionary<string, CsCallbackFunc>();
+            var units = new Probe[160];
+            var manager = w.Add<Probe>("m");
+            void Listen(string id, Component owner)
+            {
+                funcs[id] = rec.Make(id);
+                ids.Add(id);
+                bus.SetEventListener("n", owner, funcs[id], false);
+            }
+            for (var i = 0; i < units.Length; i++)
+            {
+                units[i] = w.Add<Probe>("u" + i);
+                Listen("u" + i, units[i]);
+                if (i == 79) Listen("m0", manager);
+            }
+            for (var i = 0; i < 40; i++) Listen("a" + i, null);
+            var dead = new HashSet<string>();
+            void Remove(string id, Component owner = null)
+            {
+                bus.RemoveEventListener("n", owner, funcs[id]);
+                dead.Add(id);
+            }
+            for (var i = 0; i < 40; i++) Remove("a" + i);
+            w.Step(4); // the first pass is a full one: the 161 records left are the old part
+            var list = bus.m_eventMap["n"];
+            Assert.Equal(161, list.Count);
+
+            Listen("m1", manager);
+            for (var i = 0; i < 60; i++) Listen("b" + i, null);
+            Listen("m2", manager);
+            for (var i = 0; i < 40; i++) Remove("b" + i);
+            for (var k = 0; k < oldKills; k++)
+            {
+                EngineObject.DestroyNow(units[5 + k * 11]);
+                dead.Add("u" + (5 + k * 11));
+            }
+            if (killManager)
+            {
+                EngineObject.DestroyNow(manager);
+                dead.UnionWith(new[] { "m0", "m1", "m2" });
+            }
+            w.Step(4);
+
+            // a firing meets the dead and takes them all: only the last check fires
+            void Check(bool fire)
+            {
+                var living = ids.Where(id => !dead.Contains(id)).ToList();
+                Assert.Equal(living, list.Where(h => !h.IsDestroy()).Select(IdOf));
+                Assert.Equal(Enumerable.Range(0, list.Count), list.Select(h => h.m_slot));
+                if (!fire) return;
+                rec.Calls.Clear();
+                bus.FireEvent("n", JsonTree.Empty);
+                Assert.Equal(Enumerable.Reverse(living).Select(id => id + ":n"), rec.Calls);
+            }
+            string IdOf(XEventHandler h) => funcs.First(kv => ReferenceEquals(kv.Value, h.m_csfunc)).Key;
+
+            // the removed are gone; the dead left, if any, are of owners that died
+            Assert.DoesNotContain(list, h => h.m_csfunc == null);
+            Check(false);
+
+            // removals by slot after the purge, on both sides of the split, then enough old deaths for a full pass
+            for (var i = 0; i < laterRemovals; i++)
+                if (i % 2 == 0) Remove("b" + (40 + i));
+                else Remove("u" + (100 + i), units[100 + i]);
+            for (var i = 0; i < 30; i++)
+            {
+                EngineObject.DestroyNow(units[120 + i]);
+                dead.Add("u" + (120 + i));
+            }
+            w.Step(4);
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Check(true);
+        }
+    }
+
     // One owner's records on a list need it to watch the list once; each other owner, and the first again after
     // another, must still have its records taken when it dies.
     [Theory]
