@@ -506,7 +506,8 @@ public partial class EventController : XBattleSmartBehaviour
     internal const int LongList = 128;
     internal const int DeathsShare = 8;
     // the dead below a long list's split left for a later full pass: at most one for this many records below it
-    internal const int OldDeadShare = 16;
+    // (a battle's units die a dozen between two purges, anywhere among the old records)
+    internal const int OldDeadShare = 2;
 
     // False when a long list is put off.
     private static bool Purge(HandlerList list, bool always)

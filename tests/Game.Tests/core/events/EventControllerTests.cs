@@ -576,16 +576,16 @@ public class EventControllerTests
     }
 
     // A long list after a full pass: its old records (a battle's units) below, new ones (attacks) above, most of
-    // those dead again by the purge. A purge with few old dead walks only the new part and leaves the old dead where
-    // they are: never called, the living in order with their slots right (removals find records by slot), and a
-    // later pass, once the old dead come to their share, takes every one of them. The manager's records sit on both
-    // sides, so its death leaves dead records in the new part that nobody told of.
+    // those dead again by the purge. A purge with old dead up to their share walks only the new part and leaves the
+    // old dead where they are: never called, the living in order with their slots right (removals find records by
+    // slot), and a later pass, once the old dead come to their share, takes every one of them. The manager's records
+    // sit on both sides, so its death leaves dead records in the new part that nobody told of.
     [Theory]
     [InlineData(3, false, 0)]
     [InlineData(3, true, 0)]
     [InlineData(3, true, 6)]
-    [InlineData(14, false, 0)]
-    [InlineData(14, true, 0)]
+    [InlineData(200, false, 0)]
+    [InlineData(200, true, 0)]
     public void ALongListsPurgeOfItsNewDeadLeavesTheOldForALaterPass(int oldKills, bool killManager, int laterRemovals)
     {
         var (w, bus) = Setup();
@@ -594,7 +594,7 @@ public class EventControllerTests
             var rec = new Recorder();
             var ids = new List<string>();
             var funcs = new Dictionary<string, CsCallbackFunc>();
-            var units = new Probe[160];
+            var units = new Probe[400];
             var manager = w.Add<Probe>("m");
             void Listen(string id, Component owner)
             {
@@ -602,33 +602,34 @@ public class EventControllerTests
                 ids.Add(id);
                 bus.SetEventListener("n", owner, funcs[id], false);
             }
-            for (var i = 0; i < units.Length; i++)
-            {
-                units[i] = w.Add<Probe>("u" + i);
-                Listen("u" + i, units[i]);
-                if (i == 79) Listen("m0", manager);
-            }
-            for (var i = 0; i < 40; i++) Listen("a" + i, null);
             var dead = new HashSet<string>();
             void Remove(string id, Component owner = null)
             {
                 bus.RemoveEventListener("n", owner, funcs[id]);
                 dead.Add(id);
             }
-            for (var i = 0; i < 40; i++) Remove("a" + i);
-            w.Step(4); // the first pass is a full one: the 161 records left are the old part
+            void Kill(int unit)
+            {
+                EngineObject.DestroyNow(units[unit]);
+                dead.Add("u" + unit);
+            }
+            for (var i = 0; i < units.Length; i++)
+            {
+                units[i] = w.Add<Probe>("u" + i);
+                Listen("u" + i, units[i]);
+                if (i == 199) Listen("m0", manager);
+            }
+            for (var i = 0; i < 100; i++) Listen("a" + i, null);
+            for (var i = 0; i < 100; i++) Remove("a" + i);
+            w.Step(4); // the first pass is a full one: the 401 records left are the old part
             var list = bus.m_eventMap["n"];
-            Assert.Equal(161, list.Count);
+            Assert.Equal(401, list.Count);
 
             Listen("m1", manager);
-            for (var i = 0; i < 60; i++) Listen("b" + i, null);
+            for (var i = 0; i < 100; i++) Listen("b" + i, null);
             Listen("m2", manager);
-            for (var i = 0; i < 40; i++) Remove("b" + i);
-            for (var k = 0; k < oldKills; k++)
-            {
-                EngineObject.DestroyNow(units[5 + k * 11]);
-                dead.Add("u" + (5 + k * 11));
-            }
+            for (var i = 0; i < 80; i++) Remove("b" + i);
+            for (var k = 0; k < oldKills; k++) Kill(k * 200 / oldKills);
             if (killManager)
             {
                 EngineObject.DestroyNow(manager);
@@ -649,19 +650,18 @@ public class EventControllerTests
             }
             string IdOf(XEventHandler h) => funcs.First(kv => ReferenceEquals(kv.Value, h.m_csfunc)).Key;
 
-            // the removed are gone; the dead left, if any, are of owners that died
+            // the removed are gone; the dead left, if any, are of owners that died, and past their share none is left
             Assert.DoesNotContain(list, h => h.m_csfunc == null);
+            if ((oldKills + (killManager ? 1 : 0)) * EventController.OldDeadShare > 401)
+                Assert.All(list, h => Assert.False(h.IsDestroy()));
             Check(false);
 
             // removals by slot after the purge, on both sides of the split, then enough old deaths for a full pass
             for (var i = 0; i < laterRemovals; i++)
-                if (i % 2 == 0) Remove("b" + (40 + i));
-                else Remove("u" + (100 + i), units[100 + i]);
-            for (var i = 0; i < 30; i++)
-            {
-                EngineObject.DestroyNow(units[120 + i]);
-                dead.Add("u" + (120 + i));
-            }
+                if (i % 2 == 0) Remove("b" + (80 + i));
+                else Remove("u" + (300 + i), units[300 + i]);
+            for (var i = 200; i < 400; i++)
+                if (!dead.Contains("u" + i)) Kill(i);
             w.Step(4);
             Assert.All(list, h => Assert.False(h.IsDestroy()));
             Check(true);
