@@ -30,8 +30,9 @@ public partial class EventController : XBattleSmartBehaviour
         void IDestroyWatcher.ComponentDestroyed(Component destroyed)
         {
             // Its records all sit at or above its first one: the purge walks from there, not from the list's start.
-            if (m_ownerFirst != null && m_ownerFirst.Remove(destroyed, out var first) && first != null
-                && first.m_slot >= 0 && first.m_slot < Count && ReferenceEquals(this[first.m_slot], first))
+            XEventHandler first = null;
+            if (m_ownerFirst != null && m_ownerFirst.Remove(destroyed, out first) && first != null) first.m_ownersFirst = false;
+            if (first != null && first.m_slot >= 0 && first.m_slot < Count && ReferenceEquals(this[first.m_slot], first))
                 DiedAt(first.m_slot);
             else DiedSomewhere();
             m_bus?.QueuePurge(this);
@@ -39,7 +40,9 @@ public partial class EventController : XBattleSmartBehaviour
 
         // In a long list: each living owner's lowest record. Once that record leaves, the owner keeps an empty entry
         // until it dies (a later record of it is not its lowest), and its death is looked for from the start.
-        private Dictionary<Component, XEventHandler> m_ownerFirst;
+        // Each record says whether it is its owner's entry here (XEventHandler.m_ownersFirst), so that a record
+        // leaving the list asks the table only when it is.
+        internal Dictionary<Component, XEventHandler> m_ownerFirst;
 
         // The last owner that took this list as a watcher: a component keeps its watchers until it is destroyed, and
         // a destroyed one takes none, so the same owner registering again (an attack manager on every attack's
@@ -105,7 +108,7 @@ public partial class EventController : XBattleSmartBehaviour
             if (m_index != null)
             {
                 Link(h);
-                if (h.m_use_behavior) m_ownerFirst.TryAdd(h.m_behavior, h);
+                if (h.m_use_behavior && m_ownerFirst.TryAdd(h.m_behavior, h)) h.m_ownersFirst = true;
                 return;
             }
             if (Count < IndexFrom) return;
@@ -114,7 +117,7 @@ public partial class EventController : XBattleSmartBehaviour
             foreach (var x in this)
             {
                 if (x.m_csfunc != null) Link(x);
-                if (x.m_use_behavior) m_ownerFirst.TryAdd(x.m_behavior, x);
+                if (x.m_use_behavior && m_ownerFirst.TryAdd(x.m_behavior, x)) x.m_ownersFirst = true;
             }
         }
 
@@ -136,12 +139,13 @@ public partial class EventController : XBattleSmartBehaviour
         /// <summary>Takes a record that leaves the list out of the index.</summary>
         internal void Unlink(XEventHandler h)
         {
-            if (m_ownerFirst != null && h.m_use_behavior && m_ownerFirst.TryGetValue(h.m_behavior, out var first)
+            if (h.m_ownersFirst && m_ownerFirst != null && m_ownerFirst.TryGetValue(h.m_behavior, out var first)
                 && ReferenceEquals(first, h))
             {
                 if (EngineObject.Exists(h.m_behavior)) m_ownerFirst[h.m_behavior] = null;
                 else m_ownerFirst.Remove(h.m_behavior);
             }
+            h.m_ownersFirst = false;
             var key = h.m_indexKey;
             if (key == null) return;
             h.m_indexKey = null;

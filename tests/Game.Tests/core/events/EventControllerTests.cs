@@ -668,6 +668,64 @@ public class EventControllerTests
         }
     }
 
+    // A record's mark of being its owner's entry in a long list's table of lowest records reads as the table does
+    // after every kind of change: adds, a replacement, removals, an owner's death, purges short and full, a firing
+    // with once records, and a cleared bus whose pooled records come back in a new list.
+    [Fact]
+    public void ARecordsOwnerMarkReadsAsTheOwnersTableAfterEachChange()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            // owners 6 and 7 come first after the table is made
+            var owners = Enumerable.Range(0, 8).Select(i => w.Add<Probe>("o" + i)).ToArray();
+            var calls = new int[40];
+            var funcs = Enumerable.Range(0, 40).Select(i => (CsCallbackFunc)(_ => calls[i]++)).ToArray();
+            void Check(string step)
+            {
+                foreach (var list in bus.m_eventMap.Values)
+                    foreach (var h in list)
+                    {
+                        var table = list.m_ownerFirst != null && h.m_use_behavior
+                            && list.m_ownerFirst.TryGetValue(h.m_behavior, out var f) && ReferenceEquals(f, h);
+                        Assert.True(table == h.m_ownersFirst, step + ": " + h);
+                    }
+            }
+            void Fill(int from, int to, bool once = false)
+            {
+                for (var i = from; i < to; i++)
+                    bus.SetEventListener("n", i % 4 == 3 ? null : owners[i >= 30 ? 6 + i % 2 : i % 6], funcs[i], once && i % 2 == 0);
+            }
+            Fill(0, 10);
+            Check("short list");
+            Fill(10, 30);
+            Check("indexed");
+            bus.SetEventListener("n", owners[1], funcs[1], false);
+            w.Step(4);
+            Check("replaced and purged");
+            bus.RemoveEventListener("n", owners[2], funcs[2]);
+            w.Step(4);
+            Check("an owner's first removed");
+            EngineObject.DestroyNow(owners[0]);
+            Check("an owner died");
+            w.Step(4);
+            Check("a dead owner's records purged");
+            Fill(30, 40, once: true);
+            Check("new owners");
+            bus.FireEvent("n", JsonTree.Empty);
+            Check("fired");
+            w.Step(4);
+            Check("spent purged");
+            bus.ClearAllEvent();
+            Fill(0, 30);
+            Check("after clearing");
+            EngineObject.DestroyNow(owners[2]);
+            bus.RemoveEventListener("n", owners[1], funcs[1]);
+            w.Step(4);
+            Check("cleared bus purged");
+        }
+    }
+
     // One owner's records on a list need it to watch the list once; each other owner, and the first again after
     // another, must still have its records taken when it dies.
     [Theory]
