@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -10,7 +11,8 @@ namespace Game.core.events;
 /// The event bus. Firing "a.b.c" fires "a", "a.b" and "a.b.c" in that order, each name's handlers newest
 /// first; a change-set tree fires one exact name per key, children before parents. Dead handlers are taken
 /// out when their name fires, or by the purge that follows a removal or the destruction of an owner (for a long
-/// list, once a share of it has died).
+/// list, once a share of it has died; the dead among the records it held at its last full pass wait for a share of
+/// their own).
 /// </summary>
 public partial class EventController : XBattleSmartBehaviour
 {
@@ -28,8 +30,9 @@ public partial class EventController : XBattleSmartBehaviour
         void IDestroyWatcher.ComponentDestroyed(Component destroyed)
         {
             // Its records all sit at or above its first one: the purge walks from there, not from the list's start.
-            if (m_ownerFirst != null && m_ownerFirst.Remove(destroyed, out var first) && first != null
-                && first.m_slot >= 0 && first.m_slot < Count && ReferenceEquals(this[first.m_slot], first))
+            XEventHandler first = null;
+            if (m_ownerFirst != null && m_ownerFirst.Remove(destroyed, out first) && first != null) first.m_ownersFirst = false;
+            if (first != null && first.m_slot >= 0 && first.m_slot < Count && ReferenceEquals(this[first.m_slot], first))
                 DiedAt(first.m_slot);
             else DiedSomewhere();
             m_bus?.QueuePurge(this);
@@ -37,7 +40,9 @@ public partial class EventController : XBattleSmartBehaviour
 
         // In a long list: each living owner's lowest record. Once that record leaves, the owner keeps an empty entry
         // until it dies (a later record of it is not its lowest), and its death is looked for from the start.
-        private Dictionary<Component, XEventHandler> m_ownerFirst;
+        // Each record says whether it is its owner's entry here (XEventHandler.m_ownersFirst), so that a record
+        // leaving the list asks the table only when it is.
+        internal Dictionary<Component, XEventHandler> m_ownerFirst;
 
         // The last owner that took this list as a watcher: a component keeps its watchers until it is destroyed, and
         // a destroyed one takes none, so the same owner registering again (an attack manager on every attack's
@@ -53,12 +58,36 @@ public partial class EventController : XBattleSmartBehaviour
             m_deaths++;
             if (slot < 0) slot = 0;
             if (slot < m_deadFrom) m_deadFrom = slot;
+            if (slot < m_split) m_oldDeaths++;
+            else if (slot < m_newDeadFrom) m_newDeadFrom = slot;
         }
 
         internal void DiedSomewhere()
         {
             m_deaths++;
             m_deadFrom = 0;
+            m_deadAnywhere = true;
+        }
+
+        // A long list's records below the split were all living at its last full pass (a big battle's units, each
+        // of their components on the freeze name); those above came since (its attacks, most of them dead again
+        // by the next purge). A purge walks only from the first dead above the split while the dead below it are
+        // a small share: they stay where they are, never called, until a full pass takes them.
+        internal int m_split;
+        internal int m_oldDeaths;
+        internal int m_newDeadFrom = int.MaxValue;
+        // a death whose slot is not known: the next pass is a full one
+        internal bool m_deadAnywhere;
+
+        internal bool OnlyNewDeadDue() =>
+            m_split > 0 && !m_deadAnywhere && m_newDeadFrom < Count && (long)m_oldDeaths * OldDeadShare <= m_split;
+
+        internal void ForgetDeaths()
+        {
+            m_deadFrom = m_newDeadFrom = int.MaxValue;
+            m_deaths = m_oldDeaths = 0;
+            m_deadAnywhere = false;
+            m_split = 0;
         }
 
         // Deaths (of owners, removals, replacements) told since the last pass over the list: at least one dead record each.
@@ -79,7 +108,7 @@ public partial class EventController : XBattleSmartBehaviour
             if (m_index != null)
             {
                 Link(h);
-                if (h.m_use_behavior) m_ownerFirst.TryAdd(h.m_behavior, h);
+                if (h.m_use_behavior && m_ownerFirst.TryAdd(h.m_behavior, h)) h.m_ownersFirst = true;
                 return;
             }
             if (Count < IndexFrom) return;
@@ -88,7 +117,7 @@ public partial class EventController : XBattleSmartBehaviour
             foreach (var x in this)
             {
                 if (x.m_csfunc != null) Link(x);
-                if (x.m_use_behavior) m_ownerFirst.TryAdd(x.m_behavior, x);
+                if (x.m_use_behavior && m_ownerFirst.TryAdd(x.m_behavior, x)) x.m_ownersFirst = true;
             }
         }
 
@@ -110,12 +139,13 @@ public partial class EventController : XBattleSmartBehaviour
         /// <summary>Takes a record that leaves the list out of the index.</summary>
         internal void Unlink(XEventHandler h)
         {
-            if (m_ownerFirst != null && h.m_use_behavior && m_ownerFirst.TryGetValue(h.m_behavior, out var first)
+            if (h.m_ownersFirst && m_ownerFirst != null && m_ownerFirst.TryGetValue(h.m_behavior, out var first)
                 && ReferenceEquals(first, h))
             {
                 if (EngineObject.Exists(h.m_behavior)) m_ownerFirst[h.m_behavior] = null;
                 else m_ownerFirst.Remove(h.m_behavior);
             }
+            h.m_ownersFirst = false;
             var key = h.m_indexKey;
             if (key == null) return;
             h.m_indexKey = null;
@@ -303,8 +333,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.Clear();
             list.DropIndexes();
             list.m_purgeQueued = false;
-            list.m_deadFrom = int.MaxValue;
-            list.m_deaths = 0;
+            list.ForgetDeaths();
             list.m_bus = null;
         }
         m_eventMap.Clear();
@@ -480,13 +509,17 @@ public partial class EventController : XBattleSmartBehaviour
     // the same either way, and a dead record is never called.
     internal const int LongList = 128;
     internal const int DeathsShare = 8;
+    // the dead below a long list's split left for a later full pass: at most one for this many records below it
+    // (a battle's units die a dozen between two purges, anywhere among the old records)
+    internal const int OldDeadShare = 2;
 
     // False when a long list is put off.
     private static bool Purge(HandlerList list, bool always)
     {
         if (list.Count == 0 || list.m_firing > 0) return true;
         if (!always && list.Count >= LongList && list.m_deaths * DeathsShare < list.Count) return false;
-        Compact(list, false);
+        if (!always && list.Count >= LongList && list.OnlyNewDeadDue()) CompactNew(list);
+        else Compact(list, false);
         return true;
     }
 
@@ -494,21 +527,52 @@ public partial class EventController : XBattleSmartBehaviour
     private static void Compact(HandlerList list, bool keepSpent)
     {
         var from = Math.Max(0, list.m_deadFrom);
-        list.m_deadFrom = int.MaxValue;
-        list.m_deaths = 0;
-        if (from >= list.Count) return;
-        var kept = from;
-        for (var i = from; i < list.Count; i++)
+        list.ForgetDeaths();
+        if (from >= list.Count)
         {
-            var h = list[i];
+            list.m_split = list.Count;
+            return;
+        }
+        var spentFrom = int.MaxValue;
+        var spentKept = 0;
+        var kept = Sweep(list, from, keepSpent, ref spentFrom, ref spentKept);
+        list.m_split = kept;
+        // a spent record kept is dead: the bound stays at or below it
+        for (var k = 0; k < spentKept; k++) list.DiedAt(spentFrom);
+    }
+
+    /// <summary>A pass from the first dead above a long list's split: the dead below it stay (OnlyNewDeadDue).</summary>
+    private static void CompactNew(HandlerList list)
+    {
+        var from = list.m_newDeadFrom;
+        list.m_newDeadFrom = int.MaxValue;
+        // the dead left below are still there: the bound stays with them, and their count waits for the next pass
+        if (list.m_deadFrom >= list.m_split) list.m_deadFrom = int.MaxValue;
+        list.m_deaths = 0;
+        var spentFrom = int.MaxValue;
+        var spentKept = 0;
+        Sweep(list, from, false, ref spentFrom, ref spentKept);
+    }
+
+    // Moves the living from the slot on down over the dead, frees the dead and cuts the list; the new length.
+    private static int Sweep(HandlerList list, int from, bool keepSpent, ref int spentFrom, ref int spentKept)
+    {
+        var records = CollectionsMarshal.AsSpan(list);
+        var kept = from;
+        for (var i = from; i < records.Length; i++)
+        {
+            var h = records[i];
             var spent = h.m_spent;
-            h.m_spent = false;
+            if (spent) h.m_spent = false;
             if (!h.IsDestroy() || (keepSpent && spent))
             {
-                if (kept != i) list[kept] = h;
+                if (kept != i) records[kept] = h;
                 h.m_slot = kept;
-                // a spent record kept is dead: the bound stays at or below it
-                if (spent && h.IsDestroy()) list.DiedAt(kept);
+                if (spent && h.IsDestroy())
+                {
+                    if (kept < spentFrom) spentFrom = kept;
+                    spentKept++;
+                }
                 kept++;
                 continue;
             }
@@ -516,6 +580,7 @@ public partial class EventController : XBattleSmartBehaviour
             XEventHandler.FreeHandler(h);
         }
         if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
+        return kept;
     }
 
     // ---------- diagnostics ----------

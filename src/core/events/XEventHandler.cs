@@ -26,6 +26,8 @@ public class XEventHandler : IResetable
     internal int m_slot = -1;
     // A once record that fired in the walk now ending: it stays until the next firing or purge.
     internal bool m_spent;
+    // It is its owner's lowest record in a long list's table of them (EventController.HandlerList.m_ownerFirst).
+    internal bool m_ownersFirst;
 
     public XEventHandler() { }
 
@@ -70,6 +72,7 @@ public class XEventHandler : IResetable
         m_indexNext = null;
         m_slot = -1;
         m_spent = false;
+        m_ownersFirst = false;
     }
 
     public bool IsDestroy() => (m_use_behavior && !EngineObject.Exists(m_behavior)) || m_csfunc == null;

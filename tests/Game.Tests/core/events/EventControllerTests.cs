@@ -575,6 +575,157 @@ public class EventControllerTests
         }
     }
 
+    // A long list after a full pass: its old records (a battle's units) below, new ones (attacks) above, most of
+    // those dead again by the purge. A purge with old dead up to their share walks only the new part and leaves the
+    // old dead where they are: never called, the living in order with their slots right (removals find records by
+    // slot), and a later pass, once the old dead come to their share, takes every one of them. The manager's records
+    // sit on both sides, so its death leaves dead records in the new part that nobody told of.
+    [Theory]
+    [InlineData(3, false, 0)]
+    [InlineData(3, true, 0)]
+    [InlineData(3, true, 6)]
+    [InlineData(200, false, 0)]
+    [InlineData(200, true, 0)]
+    public void ALongListsPurgeOfItsNewDeadLeavesTheOldForALaterPass(int oldKills, bool killManager, int laterRemovals)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            var ids = new List<string>();
+            var funcs = new Dictionary<string, CsCallbackFunc>();
+            var units = new Probe[400];
+            var manager = w.Add<Probe>("m");
+            void Listen(string id, Component owner)
+            {
+                funcs[id] = rec.Make(id);
+                ids.Add(id);
+                bus.SetEventListener("n", owner, funcs[id], false);
+            }
+            var dead = new HashSet<string>();
+            void Remove(string id, Component owner = null)
+            {
+                bus.RemoveEventListener("n", owner, funcs[id]);
+                dead.Add(id);
+            }
+            void Kill(int unit)
+            {
+                EngineObject.DestroyNow(units[unit]);
+                dead.Add("u" + unit);
+            }
+            for (var i = 0; i < units.Length; i++)
+            {
+                units[i] = w.Add<Probe>("u" + i);
+                Listen("u" + i, units[i]);
+                if (i == 199) Listen("m0", manager);
+            }
+            for (var i = 0; i < 100; i++) Listen("a" + i, null);
+            for (var i = 0; i < 100; i++) Remove("a" + i);
+            w.Step(4); // the first pass is a full one: the 401 records left are the old part
+            var list = bus.m_eventMap["n"];
+            Assert.Equal(401, list.Count);
+
+            Listen("m1", manager);
+            for (var i = 0; i < 100; i++) Listen("b" + i, null);
+            Listen("m2", manager);
+            for (var i = 0; i < 80; i++) Remove("b" + i);
+            for (var k = 0; k < oldKills; k++) Kill(k * 200 / oldKills);
+            if (killManager)
+            {
+                EngineObject.DestroyNow(manager);
+                dead.UnionWith(new[] { "m0", "m1", "m2" });
+            }
+            w.Step(4);
+
+            // a firing meets the dead and takes them all: only the last check fires
+            void Check(bool fire)
+            {
+                var living = ids.Where(id => !dead.Contains(id)).ToList();
+                Assert.Equal(living, list.Where(h => !h.IsDestroy()).Select(IdOf));
+                Assert.Equal(Enumerable.Range(0, list.Count), list.Select(h => h.m_slot));
+                if (!fire) return;
+                rec.Calls.Clear();
+                bus.FireEvent("n", JsonTree.Empty);
+                Assert.Equal(Enumerable.Reverse(living).Select(id => id + ":n"), rec.Calls);
+            }
+            string IdOf(XEventHandler h) => funcs.First(kv => ReferenceEquals(kv.Value, h.m_csfunc)).Key;
+
+            // the removed are gone; the dead left, if any, are of owners that died, and past their share none is left
+            Assert.DoesNotContain(list, h => h.m_csfunc == null);
+            if ((oldKills + (killManager ? 1 : 0)) * EventController.OldDeadShare > 401)
+                Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Check(false);
+
+            // removals by slot after the purge, on both sides of the split, then enough old deaths for a full pass
+            for (var i = 0; i < laterRemovals; i++)
+                if (i % 2 == 0) Remove("b" + (80 + i));
+                else Remove("u" + (300 + i), units[300 + i]);
+            for (var i = 200; i < 400; i++)
+                if (!dead.Contains("u" + i)) Kill(i);
+            w.Step(4);
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Check(true);
+        }
+    }
+
+    // A record's mark of being its owner's entry in a long list's table of lowest records reads as the table does
+    // after every kind of change: adds, a replacement, removals, an owner's death, purges short and full, a firing
+    // with once records, and a cleared bus whose pooled records come back in a new list.
+    [Fact]
+    public void ARecordsOwnerMarkReadsAsTheOwnersTableAfterEachChange()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            // owners 6 and 7 come first after the table is made
+            var owners = Enumerable.Range(0, 8).Select(i => w.Add<Probe>("o" + i)).ToArray();
+            var calls = new int[40];
+            var funcs = Enumerable.Range(0, 40).Select(i => (CsCallbackFunc)(_ => calls[i]++)).ToArray();
+            void Check(string step)
+            {
+                foreach (var list in bus.m_eventMap.Values)
+                    foreach (var h in list)
+                    {
+                        var table = list.m_ownerFirst != null && h.m_use_behavior
+                            && list.m_ownerFirst.TryGetValue(h.m_behavior, out var f) && ReferenceEquals(f, h);
+                        Assert.True(table == h.m_ownersFirst, step + ": " + h);
+                    }
+            }
+            void Fill(int from, int to, bool once = false)
+            {
+                for (var i = from; i < to; i++)
+                    bus.SetEventListener("n", i % 4 == 3 ? null : owners[i >= 30 ? 6 + i % 2 : i % 6], funcs[i], once && i % 2 == 0);
+            }
+            Fill(0, 10);
+            Check("short list");
+            Fill(10, 30);
+            Check("indexed");
+            bus.SetEventListener("n", owners[1], funcs[1], false);
+            w.Step(4);
+            Check("replaced and purged");
+            bus.RemoveEventListener("n", owners[2], funcs[2]);
+            w.Step(4);
+            Check("an owner's first removed");
+            EngineObject.DestroyNow(owners[0]);
+            Check("an owner died");
+            w.Step(4);
+            Check("a dead owner's records purged");
+            Fill(30, 40, once: true);
+            Check("new owners");
+            bus.FireEvent("n", JsonTree.Empty);
+            Check("fired");
+            w.Step(4);
+            Check("spent purged");
+            bus.ClearAllEvent();
+            Fill(0, 30);
+            Check("after clearing");
+            EngineObject.DestroyNow(owners[2]);
+            bus.RemoveEventListener("n", owners[1], funcs[1]);
+            w.Step(4);
+            Check("cleared bus purged");
+        }
+    }
+
     // One owner's records on a list need it to watch the list once; each other owner, and the first again after
     // another, must still have its records taken when it dies.
     [Theory]
