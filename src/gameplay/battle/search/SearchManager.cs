@@ -82,9 +82,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public string type;
         public string monsterType;
         public int typeNeeds;
-        // the state last asked whether it is a composite one, and its answer
-        public object seenState;
-        public bool seenComposite;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -94,17 +91,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
     }
 
-    // Whether the unit's state is a composite one, asked again only of another state: a cast test walks the classes.
-    private static bool IsComposite(UnitRefs r)
-    {
-        var state = r.behavior.currentState;
-        if (!ReferenceEquals(state, r.seenState))
-        {
-            r.seenState = state;
-            r.seenComposite = state is XCompositeState;
-        }
-        return r.seenComposite;
-    }
+    // Whether the unit's state is a composite one (a sealed class: the test is one compare of the object's type).
+    private static bool IsComposite(UnitRefs r) => r.behavior.currentState is XCompositeState;
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
     private readonly List<SphereCollider> m_hits = new();
@@ -378,25 +366,36 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 return i < 0 ? null : m_cands[i].go;
             }
         }
-        SceneObject best = null;
-        var bestD = 0f;
         // every listed unit's camp is in the camps' list: equal numbers, equal texts
         var camp = CampId(cxt.camp);
-        for (var i = 0; i < m_candCount; i++)
+        return camp < 0 ? null : WalkNearest(cxt, camp);
+    }
+
+    // The small field's walk: only the rows the camp's units were taken into, read side by side (a row that is out
+    // has the camp number -1), the wide rows only for a cone or a type.
+    private SceneObject WalkNearest(in SearchContext cxt, int camp)
+    {
+        var best = -1;
+        var bestD = 0f;
+        var groups = m_gridGroup;
+        var layers = m_gridLayer;
+        var places = m_gridPos;
+        var mask = cxt.layerMask;
+        var to = Math.Min(m_campRows[camp].to, m_candCount - 1);
+        for (var i = m_campRows[camp].from; i <= to; i++)
         {
-            ref var c = ref m_cands[i];
-            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.campId != camp) continue;
-            var off = BattleMath.Sub(c.pos, cxt.pos);
+            if (groups[i] != camp || (mask & layers[i]) == 0) continue;
+            var off = BattleMath.Sub(places[i], cxt.pos);
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
-            if (best != null && !(d < bestD)) continue;
+            if (best >= 0 && !(d < bestD)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
             if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
-            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
-            best = c.go;
+            if (cxt.objType > 0 && !TypeAllowed(m_cands[i].refs, cxt.objType)) continue;
+            best = i;
             bestD = d;
         }
-        return best;
+        return best < 0 ? null : m_candGo[best];
     }
 
     /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>

@@ -167,6 +167,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public void SetBehaviorID(string id)
     {
         behaviorID = id ?? string.Empty;
+        m_searchKind = behaviorID switch { "3001" => SearchKind.HeroFirst, "5001" => SearchKind.UnitsOnly, _ => SearchKind.Plain };
         m_searchFrame = -1;
         var row = ConfigManager.GetConfig("behavior", behaviorID);
         if (row == null)
@@ -372,9 +373,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
             angle = 0f,
         };
         SceneObject found;
-        switch (behaviorID)
+        switch (m_searchKind)
         {
-            case "3001":
+            case SearchKind.HeroFirst:
                 cxt.radius = SearchRadius().seek;
                 cxt.objType = 16;
                 cxt.layerMask = search.xobjectLayerMask;
@@ -387,7 +388,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
                     found = search.FindNearest(st, cxt, ref none);
                 }
                 break;
-            case "5001":
+            case SearchKind.UnitsOnly:
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
                 found = search.FindNearest(st, cxt, ref m_nearest);
@@ -402,6 +403,11 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     }
 
     private CombatController m_combat;
+
+    // How the behaviour's record searches for enemies, told by its id once as it is set rather than at every search.
+    private enum SearchKind : byte { Plain, HeroFirst, UnitsOnly }
+
+    private SearchKind m_searchKind;
 
     // the last plain enemy search, which the next one may answer again without a walk
     private SearchManager.NearestMemo m_nearest;
