@@ -91,8 +91,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
     }
 
-    // Whether the unit's state is a composite one (a sealed class: the test is one compare of the object's type).
-    private static bool IsComposite(UnitRefs r) => r.behavior.currentState is XCompositeState;
+    // Whether the unit's state is a composite one, as its behaviour keeps it.
+    private static bool IsComposite(UnitRefs r) => r.behavior.currentStateIsComposite;
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
     private readonly List<SphereCollider> m_hits = new();

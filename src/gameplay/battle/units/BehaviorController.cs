@@ -38,8 +38,15 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         // the frame hooks below do nothing for a state without its own
         IdleHooks(state == null || (hooks & StateHooks.Render) == 0, state == null || (hooks & StateHooks.Logic) == 0);
         m_stateAlwaysTrackable = state != null && state.AlwaysTrackable;
+        m_stateComposite = state is XCompositeState;
         StateNameAgain();
     }
+
+    // Whether the current state is a composite one, kept as the machine tells of it: the searches ask it of every
+    // unit they read again, whose state is then not read.
+    private bool m_stateComposite;
+
+    public bool currentStateIsComposite => m_stateComposite;
 
     // Whether the current state's class leaves IsTrackable as the base's yes: the searches ask every candidate, whose
     // state is then not read.
