@@ -368,13 +368,21 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         // every listed unit's camp is in the camps' list: equal numbers, equal texts
         var camp = CampId(cxt.camp);
-        return camp < 0 ? null : WalkNearest(cxt, camp);
+        // the walk's answer is kept as the grid's is, with the room it read (from a place that is finite)
+        var keep = camp >= 0 && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z);
+        if (keep && StillNearest(ref memo, cxt, camp)) return memo.index < 0 ? null : m_cands[memo.index].go;
+        var room = float.PositiveInfinity;
+        var found = camp < 0 ? -1 : WalkNearest(cxt, camp, out room);
+        if (keep) Remember(ref memo, cxt, camp, found, room);
+        return found < 0 ? null : m_cands[found].go;
     }
 
     // The small field's walk: only the rows the camp's units were taken into, read side by side (a row that is out
-    // has the camp number -1), the wide rows only for a cone or a type.
-    private SceneObject WalkNearest(in SearchContext cxt, int camp)
+    // has the camp number -1), the wide rows only for a cone or a type. Also gives the room, as the grid does: no
+    // more than the squared distance of any other unit of the camp on the layers (the cone and the type aside).
+    private int WalkNearest(in SearchContext cxt, int camp, out float apart)
     {
+        apart = float.PositiveInfinity;
         var best = -1;
         var bestD = 0f;
         var groups = m_gridGroup;
@@ -387,15 +395,20 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (groups[i] != camp || (mask & layers[i]) == 0) continue;
             var off = BattleMath.Sub(places[i], cxt.pos);
             var d = BattleMath.SqrMagnitude(off);
-            // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
-            if (best >= 0 && !(d < bestD)) continue;
-            if (BattleMath.Magnitude(off) > cxt.radius) continue;
+            // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones. (It
+            // and a unit out of reach bound the room.)
+            if ((best >= 0 && !(d < bestD)) || BattleMath.Magnitude(off) > cxt.radius)
+            {
+                if (d < apart) apart = d;
+                continue;
+            }
             if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
             if (cxt.objType > 0 && !TypeAllowed(m_cands[i].refs, cxt.objType)) continue;
+            if (best >= 0) apart = MathF.Min(apart, bestD);
             best = i;
             bestD = d;
         }
-        return best < 0 ? null : m_candGo[best];
+        return best;
     }
 
     /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>
@@ -555,7 +568,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private struct Candidate
     {
         public SceneObject go;
-        public PropController props;
         public string camp;
         // the camp's number in the camps' list: equal numbers, equal camps
         public int campId;
@@ -641,8 +653,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private Candidate[] m_cands = new Candidate[32];
-    // each candidate's unit again, as its row holds it
-    private SceneObject[] m_candGo = new SceneObject[32];
     private PhysicsWorld m_world;
     private RuntimeWorlds m_worlds;
     private int m_candCount;
@@ -793,7 +803,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
             c.go = null;
             c.refs = null;
             c.filed = -1;
-            m_candGo[i] = null;
             m_candFiled[i] = -1;
             m_gridGroup[i] = -1;
         }
@@ -861,7 +870,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (m_candCount == m_cands.Length)
             {
                 Array.Resize(ref m_cands, m_cands.Length * 2);
-                Array.Resize(ref m_candGo, m_cands.Length);
                 Array.Resize(ref m_gridPos, m_cands.Length);
                 Array.Resize(ref m_gridGroup, m_cands.Length);
                 Array.Resize(ref m_gridLayer, m_cands.Length);
@@ -877,7 +885,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The same unit in the same place as at the last taking keeps its looked-up components.
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
-        m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
         m_candFiled[index] = -1;
@@ -921,7 +928,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var layer = go.Layer;
         Retaken(ref c, index, true, camp, pos, layer);
         c.ok = true;
-        c.props = r.props;
         c.camp = camp;
         c.campId = AddCamp(camp);
         c.pos = pos;
