@@ -368,21 +368,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         // every listed unit's camp is in the camps' list: equal numbers, equal texts
         var camp = CampId(cxt.camp);
-        // the walk's answer is kept as the grid's is, with the room it read (from a place that is finite)
-        var keep = camp >= 0 && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z);
-        if (keep && StillNearest(ref memo, cxt, camp)) return memo.index < 0 ? null : m_cands[memo.index].go;
-        var room = float.PositiveInfinity;
-        var found = camp < 0 ? -1 : WalkNearest(cxt, camp, out room);
-        if (keep) Remember(ref memo, cxt, camp, found, room);
-        return found < 0 ? null : m_cands[found].go;
+        return camp < 0 ? null : WalkNearest(cxt, camp);
     }
 
     // The small field's walk: only the rows the camp's units were taken into, read side by side (a row that is out
-    // has the camp number -1), the wide rows only for a cone or a type. Also gives the room, as the grid does: no
-    // more than the squared distance of any other unit of the camp on the layers (the cone and the type aside).
-    private int WalkNearest(in SearchContext cxt, int camp, out float apart)
+    // has the camp number -1), the wide rows only for a cone or a type.
+    private SceneObject WalkNearest(in SearchContext cxt, int camp)
     {
-        apart = float.PositiveInfinity;
         var best = -1;
         var bestD = 0f;
         var groups = m_gridGroup;
@@ -395,20 +387,15 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (groups[i] != camp || (mask & layers[i]) == 0) continue;
             var off = BattleMath.Sub(places[i], cxt.pos);
             var d = BattleMath.SqrMagnitude(off);
-            // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones. (It
-            // and a unit out of reach bound the room.)
-            if ((best >= 0 && !(d < bestD)) || BattleMath.Magnitude(off) > cxt.radius)
-            {
-                if (d < apart) apart = d;
-                continue;
-            }
+            // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
+            if (best >= 0 && !(d < bestD)) continue;
+            if (BattleMath.Magnitude(off) > cxt.radius) continue;
             if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
             if (cxt.objType > 0 && !TypeAllowed(m_cands[i].refs, cxt.objType)) continue;
-            if (best >= 0) apart = MathF.Min(apart, bestD);
             best = i;
             bestD = d;
         }
-        return best;
+        return best < 0 ? null : m_cands[best].go;
     }
 
     /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>

@@ -196,12 +196,9 @@ public class SearchManagerTests
 
     // A searcher that keeps its last nearest search may be given that answer again while the table is patched. After
     // each kind of change, made without being counted and followed by a counted change elsewhere, every kept search
-    // (near and far reaching, kept from the grid or from the walk) must find what a fresh search through the grid and
-    // the walk over the table find.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AKeptNearestSearchFindsWhatAFreshOneFindsAfterEveryKindOfChange(bool keptByTheWalk)
+    // (near and far reaching) must find what a fresh search through the grid and the walk over the table find.
+    [Fact]
+    public void AKeptNearestSearchFindsWhatAFreshOneFindsAfterEveryKindOfChange()
     {
         var (w, st, search, camp) = CandidateGridTests.StandingSearch(1);
         using (w)
@@ -215,13 +212,7 @@ public class SearchManagerTests
                 pos = mine[i / radii.Length].Transform.Position, camp = camp, radius = radii[i % radii.Length], targetNum = 1,
                 layerMask = search.xobjectLayerMask,
             };
-            SceneObject Kept(int i)
-            {
-                search.gridFrom = keptByTheWalk ? int.MaxValue : 1;
-                var found = search.FindNearest(Context(i), ref memos[i]);
-                search.gridFrom = 1;
-                return found;
-            }
+            SceneObject Kept(int i) => search.FindNearest(Context(i), ref memos[i]);
             SceneObject Fresh(int i) => search.FindNearest(Context(i));
             SceneObject Walked(int i)
             {
@@ -321,13 +312,10 @@ public class SearchManagerTests
     // unit of the field dying, going to another camp or layer and coming back, and the changes counted between
     // several moves or at each, every kept search must find what a fresh search and the walk over the table find.
     [Theory]
-    [InlineData(1, 0.05f, false)]
-    [InlineData(2, 0.3f, false)]
-    [InlineData(3, 1.5f, false)]
-    [InlineData(1, 0.05f, true)]  // kept from the walk over the table
-    [InlineData(2, 0.3f, true)]
-    [InlineData(3, 1.5f, true)]
-    public void AKeptNearestSearchFollowsMovingSearchersAndAMovingField(int seed, float step, bool keptByTheWalk)
+    [InlineData(1, 0.05f)]
+    [InlineData(2, 0.3f)]
+    [InlineData(3, 1.5f)]
+    public void AKeptNearestSearchFollowsMovingSearchersAndAMovingField(int seed, float step)
     {
         var (w, st, search, camp) = CandidateGridTests.StandingSearch(1);
         using (w)
@@ -380,11 +368,7 @@ public class SearchManagerTests
                 for (var i = 0; i < memos.Length; i++)
                 {
                     var walked = Walked(i);
-                    var fresh = search.FindNearest(Context(i));
-                    search.gridFrom = keptByTheWalk ? int.MaxValue : 1;
-                    var kept = search.FindNearest(Context(i), ref memos[i]);
-                    search.gridFrom = 1;
-                    Assert.True(walked == fresh && walked == kept, "round " + round + ", searcher " + i);
+                    Assert.True(walked == search.FindNearest(Context(i)) && walked == search.FindNearest(Context(i), ref memos[i]), "round " + round + ", searcher " + i);
                 }
             }
         }
