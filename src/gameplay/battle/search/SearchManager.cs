@@ -366,36 +366,25 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 return i < 0 ? null : m_cands[i].go;
             }
         }
+        SceneObject best = null;
+        var bestD = 0f;
         // every listed unit's camp is in the camps' list: equal numbers, equal texts
         var camp = CampId(cxt.camp);
-        return camp < 0 ? null : WalkNearest(cxt, camp);
-    }
-
-    // The small field's walk: only the rows the camp's units were taken into, read side by side (a row that is out
-    // has the camp number -1), the wide rows only for a cone or a type.
-    private SceneObject WalkNearest(in SearchContext cxt, int camp)
-    {
-        var best = -1;
-        var bestD = 0f;
-        var groups = m_gridGroup;
-        var layers = m_gridLayer;
-        var places = m_gridPos;
-        var mask = cxt.layerMask;
-        var to = Math.Min(m_campRows[camp].to, m_candCount - 1);
-        for (var i = m_campRows[camp].from; i <= to; i++)
+        for (var i = 0; i < m_candCount; i++)
         {
-            if (groups[i] != camp || (mask & layers[i]) == 0) continue;
-            var off = BattleMath.Sub(places[i], cxt.pos);
+            ref var c = ref m_cands[i];
+            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.campId != camp) continue;
+            var off = BattleMath.Sub(c.pos, cxt.pos);
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.
-            if (best >= 0 && !(d < bestD)) continue;
+            if (best != null && !(d < bestD)) continue;
             if (BattleMath.Magnitude(off) > cxt.radius) continue;
             if (cxt.angle > 0f && SearchShapes.OutsideCone(cxt.forward, off, cxt.angle)) continue;
-            if (cxt.objType > 0 && !TypeAllowed(m_cands[i].refs, cxt.objType)) continue;
-            best = i;
+            if (cxt.objType > 0 && !TypeAllowed(c.refs, cxt.objType)) continue;
+            best = c.go;
             bestD = d;
         }
-        return best < 0 ? null : m_cands[best].go;
+        return best;
     }
 
     /// <summary>A searcher's last nearest search and its answer, for <see cref="FindNearest(SearchContext, ref NearestMemo)"/>.</summary>
