@@ -8,7 +8,7 @@ namespace Game.gameplay.battle.behavior;
 /// A control state holding the running control sub-states in the order they joined. It carries the plain name of
 /// the control that opened it; the sub-states run under "_" + their name.
 /// </summary>
-public class XCompositeState : XBehaviorState
+public sealed class XCompositeState : XBehaviorState
 {
     public static readonly Dictionary<string, List<string>> s_compatibleTable = BuildTable();
     private static readonly JsonTree s_emptyRecord = new();

@@ -5,7 +5,7 @@ namespace Game.gameplay.battle.search;
 
 /// <summary>
 /// Candidates bucketed by group (a camp) on square cells of the ground plane, so a nearest search visits the
-/// rings of cells around the searcher and stops once no farther ring can hold a nearer one. It answers as the
+/// cells outwards from the searcher's and stops once no farther one can hold a nearer candidate. It answers as the
 /// walk over the whole table does: the least squared distance, and on equal distances the earliest index.
 /// Each candidate may carry kind bits (a layer's, say) that a search asks for by a mask.
 /// </summary>
@@ -155,92 +155,109 @@ internal sealed class CandidateGrid
         var qx = CellX(gr, q.X);
         var qz = CellZ(gr, q.Z);
         var slack = gr.slack + (MathF.Abs(q.X) + MathF.Abs(q.Z)) * 1e-5f;
-        var maxRing = Math.Max(Math.Max(qx, gr.sizeX - 1 - qx), Math.Max(qz, gr.sizeZ - 1 - qz));
-        // How far the searcher stands outside the grid on each axis (0 inside).
-        var outX = MathF.Max(0f, MathF.Max(gr.minX - q.X, q.X - (gr.minX + gr.sizeX * gr.cell)));
-        var outZ = MathF.Max(0f, MathF.Max(gr.minZ - q.Z, q.Z - (gr.minZ + gr.sizeZ * gr.cell)));
         var best = -1;
         var bestD = 0f;
         var qX = q.X;
         var qY = q.Y;
         var qZ = q.Z;
-        for (var r = 0; r <= maxRing; r++)
+        // The filter's call would make the loops read the group's fields again, so they are locals.
+        var minX = gr.minX;
+        var minZ = gr.minZ;
+        var cell = gr.cell;
+        var sizeX = gr.sizeX;
+        var sizeZ = gr.sizeZ;
+        var start = gr.start;
+        var items = gr.items;
+        var itemPos = gr.itemPos;
+        var itemKind = gr.itemKind;
+        // A cell's nearest point lies its gap on each axis away, on the ground, whatever the height: the rows are
+        // walked outwards from the searcher's, and each row's cells outwards from its column, each way until a cell
+        // lies farther than the best so far or the reach (the farther ones of that way farther still). A searcher
+        // outside the field (most are) so reads the rows facing it rather than rings widening round its corner.
+        var reachLimit = reach * reach * 1.0001f;
+        var limit = reachLimit;
+        var lowOpen = true;
+        var highOpen = true;
+        for (var n = 0; lowOpen || highOpen; n++)
         {
-            // A cell of ring r is r - 1 cells beyond the outside gap on one axis and at least the gap on the
-            // other, on the ground, whatever the height.
-            var ring = MathF.Max(0f, (r - 1) * gr.cell);
-            var lbX = MathF.Max(0f, outX + ring - slack);
-            var lbZ = MathF.Max(0f, outZ + ring - slack);
-            var gX = MathF.Max(0f, outX - slack);
-            var gZ = MathF.Max(0f, outZ - slack);
-            var lb2 = MathF.Min(lbX * lbX + gZ * gZ, gX * gX + lbZ * lbZ);
-            if (lb2 > 0f && (lb2 > reach * reach * 1.0001f || (best >= 0 && lb2 > bestD * 1.0001f)))
+            for (var side = 0; side < 2; side++)
             {
-                // this ring and the farther ones hold nobody nearer than that
-                apart = MathF.Min(apart, lb2);
-                break;
-            }
-            var x0 = qx - r;
-            var x1 = qx + r;
-            var z0 = qz - r;
-            var z1 = qz + r;
-            for (var z = Math.Max(z0, 0); z <= Math.Min(z1, gr.sizeZ - 1); z++)
-            {
-                var edgeRow = z == z0 || z == z1;
-                for (var x = Math.Max(x0, 0); x <= Math.Min(x1, gr.sizeX - 1); x++)
+                int z;
+                if (side == 0)
                 {
-                    // Only the ring's border: inner cells were visited by smaller rings.
-                    if (!edgeRow && x != x0 && x != x1)
+                    if (!lowOpen) continue;
+                    z = qz - n;
+                    if (z < 0)
                     {
-                        x = Math.Max(x, x1 - 1);
+                        lowOpen = false;
                         continue;
                     }
-                    var c = CellIndex(gr, x, z);
-                    if (gr.start[c] == gr.start[c + 1]) continue;
-                    if (best >= 0)
+                }
+                else
+                {
+                    if (n == 0 || !highOpen) continue;
+                    z = qz + n;
+                    if (z >= sizeZ)
                     {
-                        // A cell wholly farther than the best so far holds no nearer unit.
-                        var cx0 = gr.minX + x * gr.cell;
-                        var cz0 = gr.minZ + z * gr.cell;
-                        var dx = MathF.Max(0f, MathF.Max(cx0 - q.X, q.X - (cx0 + gr.cell)) - slack);
-                        var dz = MathF.Max(0f, MathF.Max(cz0 - q.Z, q.Z - (cz0 + gr.cell)) - slack);
-                        var cellD = dx * dx + dz * dz;
-                        if (cellD > bestD * 1.0001f)
-                        {
-                            apart = MathF.Min(apart, cellD);
-                            continue;
-                        }
+                        highOpen = false;
+                        continue;
                     }
-                    // In scalars, as BattleMath.Sub, SqrMagnitude and Magnitude compute them (the same sums in the
-                    // same order): a vector here went through memory at every candidate. The filter's call would
-                    // make the loop read the arrays' fields again, so they are locals.
-                    var items = gr.items;
-                    var itemPos = gr.itemPos;
-                    var itemKind = gr.itemKind;
-                    for (int k = gr.start[c], end = gr.start[c + 1]; k < end; k++)
+                }
+                var cz0 = minZ + z * cell;
+                var gz = MathF.Max(0f, MathF.Max(cz0 - qZ, qZ - (cz0 + cell)) - slack);
+                var gz2 = gz * gz;
+                if (gz2 > limit)
+                {
+                    // this row and the farther ones this way hold nobody nearer than that
+                    apart = MathF.Min(apart, gz2);
+                    if (side == 0) lowOpen = false;
+                    else highOpen = false;
+                    continue;
+                }
+                var rowStart = z * sizeX;
+                for (var way = -1; way <= 1; way += 2)
+                {
+                    for (var x = way < 0 ? qx : qx + 1; (uint)x < (uint)sizeX; x += way)
                     {
-                        ref readonly var p = ref itemPos[k];
-                        var ox = p.X - qX;
-                        var oy = p.Y - qY;
-                        var oz = p.Z - qZ;
-                        var d = ox * ox + oy * oy + oz * oz;
-                        if (best >= 0 && (d > bestD || (d == bestD && items[k] > best)))
+                        var cx0 = minX + x * cell;
+                        var gx = MathF.Max(0f, MathF.Max(cx0 - qX, qX - (cx0 + cell)) - slack);
+                        var lb = gx * gx + gz2;
+                        if (lb > limit)
                         {
-                            // (the filter is not asked for the room: less room is never wrong)
-                            if (d < apart && (itemKind[k] & kindMask) != 0) apart = d;
-                            continue;
+                            apart = MathF.Min(apart, lb);
+                            break;
                         }
-                        if ((itemKind[k] & kindMask) == 0) continue;
-                        if (MathF.Sqrt(d) > reach)
+                        var c = rowStart + x;
+                        // In scalars, as BattleMath.Sub, SqrMagnitude and Magnitude compute them (the same sums in
+                        // the same order): a vector here went through memory at every candidate.
+                        for (int k = start[c], end = start[c + 1]; k < end; k++)
                         {
-                            apart = MathF.Min(apart, d);
-                            continue;
+                            ref readonly var p = ref itemPos[k];
+                            var ox = p.X - qX;
+                            var oy = p.Y - qY;
+                            var oz = p.Z - qZ;
+                            var d = ox * ox + oy * oy + oz * oz;
+                            if (best >= 0 && (d > bestD || (d == bestD && items[k] > best)))
+                            {
+                                // (the filter is not asked for the room: less room is never wrong)
+                                if (d < apart && (itemKind[k] & kindMask) != 0) apart = d;
+                                continue;
+                            }
+                            if ((itemKind[k] & kindMask) == 0) continue;
+                            if (MathF.Sqrt(d) > reach)
+                            {
+                                apart = MathF.Min(apart, d);
+                                continue;
+                            }
+                            var i = items[k];
+                            if (!filter.Accepts(i, new Vector3(ox, oy, oz))) continue;
+                            if (best >= 0) apart = MathF.Min(apart, bestD);
+                            best = i;
+                            bestD = d;
+                            // (a reach that is not a number bounds nothing)
+                            var bestLimit = bestD * 1.0001f;
+                            limit = reachLimit < bestLimit ? reachLimit : bestLimit;
                         }
-                        var i = items[k];
-                        if (!filter.Accepts(i, new Vector3(ox, oy, oz))) continue;
-                        if (best >= 0) apart = MathF.Min(apart, bestD);
-                        best = i;
-                        bestD = d;
                     }
                 }
             }

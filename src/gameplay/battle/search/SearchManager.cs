@@ -82,9 +82,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public string type;
         public string monsterType;
         public int typeNeeds;
-        // the state last asked whether it is a composite one, and its answer
-        public object seenState;
-        public bool seenComposite;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -94,17 +91,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
     }
 
-    // Whether the unit's state is a composite one, asked again only of another state: a cast test walks the classes.
-    private static bool IsComposite(UnitRefs r)
-    {
-        var state = r.behavior.currentState;
-        if (!ReferenceEquals(state, r.seenState))
-        {
-            r.seenState = state;
-            r.seenComposite = state is XCompositeState;
-        }
-        return r.seenComposite;
-    }
+    // Whether the unit's state is a composite one, as its behaviour keeps it.
+    private static bool IsComposite(UnitRefs r) => r.behavior.currentStateIsComposite;
 
     private readonly Dictionary<SceneObject, UnitRefs> m_refs = new();
     private readonly List<SphereCollider> m_hits = new();
@@ -556,7 +544,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private struct Candidate
     {
         public SceneObject go;
-        public PropController props;
         public string camp;
         // the camp's number in the camps' list: equal numbers, equal camps
         public int campId;
@@ -642,8 +629,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private Candidate[] m_cands = new Candidate[32];
-    // each candidate's unit again, as its row holds it
-    private SceneObject[] m_candGo = new SceneObject[32];
     private PhysicsWorld m_world;
     private RuntimeWorlds m_worlds;
     private int m_candCount;
@@ -794,7 +779,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
             c.go = null;
             c.refs = null;
             c.filed = -1;
-            m_candGo[i] = null;
             m_candFiled[i] = -1;
             m_gridGroup[i] = -1;
         }
@@ -862,7 +846,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (m_candCount == m_cands.Length)
             {
                 Array.Resize(ref m_cands, m_cands.Length * 2);
-                Array.Resize(ref m_candGo, m_cands.Length);
                 Array.Resize(ref m_gridPos, m_cands.Length);
                 Array.Resize(ref m_gridGroup, m_cands.Length);
                 Array.Resize(ref m_gridLayer, m_cands.Length);
@@ -878,7 +861,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         // The same unit in the same place as at the last taking keeps its looked-up components.
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
-        m_candGo[index] = go;
         c.refs = null;
         c.filed = -1;
         m_candFiled[index] = -1;
@@ -922,7 +904,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var layer = go.Layer;
         Retaken(ref c, index, true, camp, pos, layer);
         c.ok = true;
-        c.props = r.props;
         c.camp = camp;
         c.campId = AddCamp(camp);
         c.pos = pos;

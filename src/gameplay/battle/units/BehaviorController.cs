@@ -38,8 +38,15 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         // the frame hooks below do nothing for a state without its own
         IdleHooks(state == null || (hooks & StateHooks.Render) == 0, state == null || (hooks & StateHooks.Logic) == 0);
         m_stateAlwaysTrackable = state != null && state.AlwaysTrackable;
+        m_stateComposite = state is XCompositeState;
         StateNameAgain();
     }
+
+    // Whether the current state is a composite one, kept as the machine tells of it: the searches ask it of every
+    // unit they read again, whose state is then not read.
+    private bool m_stateComposite;
+
+    public bool currentStateIsComposite => m_stateComposite;
 
     // Whether the current state's class leaves IsTrackable as the base's yes: the searches ask every candidate, whose
     // state is then not read.
@@ -167,6 +174,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     public void SetBehaviorID(string id)
     {
         behaviorID = id ?? string.Empty;
+        m_searchKind = behaviorID switch { "3001" => SearchKind.HeroFirst, "5001" => SearchKind.UnitsOnly, _ => SearchKind.Plain };
         m_searchFrame = -1;
         var row = ConfigManager.GetConfig("behavior", behaviorID);
         if (row == null)
@@ -520,9 +528,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
             angle = 0f,
         };
         SceneObject found;
-        switch (behaviorID)
+        switch (m_searchKind)
         {
-            case "3001":
+            case SearchKind.HeroFirst:
                 cxt.radius = SearchRadius().seek;
                 cxt.objType = 16;
                 cxt.layerMask = search.xobjectLayerMask;
@@ -535,7 +543,7 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
                     found = search.FindNearest(st, cxt, ref none);
                 }
                 break;
-            case "5001":
+            case SearchKind.UnitsOnly:
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
                 found = search.FindNearest(st, cxt, ref m_nearest);
@@ -550,6 +558,11 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     }
 
     private CombatController m_combat;
+
+    // How the behaviour's record searches for enemies, told by its id once as it is set rather than at every search.
+    private enum SearchKind : byte { Plain, HeroFirst, UnitsOnly }
+
+    private SearchKind m_searchKind;
 
     // the last plain enemy search, which the next one may answer again without a walk
     private SearchManager.NearestMemo m_nearest;

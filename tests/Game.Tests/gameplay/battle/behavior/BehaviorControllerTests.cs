@@ -265,6 +265,8 @@ public class BehaviorControllerTests
         Assert.Equal(after, b.currentStateName);
         Assert.Equal(second, b.nextStateName);
         Assert.Equal(subStates, (b.currentState as XCompositeState)?.GetSubStateCount() ?? 0);
+        // the kept answer the searches read
+        Assert.Equal(b.currentState is XCompositeState, b.currentStateIsComposite);
     }
 
     [Fact]
@@ -299,6 +301,7 @@ public class BehaviorControllerTests
         f.RunFor(stun + 0.8f);
         // The default "Alert" took over (and may already be walking on).
         Assert.IsNotType<XCompositeState>(b.currentState);
+        Assert.False(b.currentStateIsComposite);
         Assert.Equal(Game.core.fsm.IState.STATE.STOP, b.GetCompatibleState("_HitBack").state);
     }
 

@@ -122,6 +122,13 @@ public class SearchManagerTests
             var other = Nearest(camp);
             Assert.NotNull(other);
             Assert.NotSame(unit, other);
+            // a unit of the searchers' own side, whose row stands before the camp's, joins the camp beside the searcher
+            var turned = st.aPlayerFormation.m_heros[1];
+            turned.Transform.Position = from + new Vector3(0.25f, 0f, 0f);
+            turned.GetComponent<CombatController>().m_camp = camp;
+            turned.NotifyChanged();
+            SearchManager.Invalidate();
+            Assert.Same(turned, Nearest(camp));
         }
     }
 
