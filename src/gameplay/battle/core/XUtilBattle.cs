@@ -37,12 +37,15 @@ public static class XUtilBattle
         {
             if (list == null) return;
             var rnd = GlobalManager.m_combatRandom;
-            var k = list.Count;
+            // swapped in the list's own storage: a random-target search shuffles every unit it gathers, and the
+            // list's indexer in this shared code checked each store's type
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+            var k = items.Length;
             while (k > 1)
             {
                 k--;
                 var j = rnd.GetRangedInt(0, k);
-                (list[j], list[k]) = (list[k], list[j]);
+                (items[j], items[k]) = (items[k], items[j]);
             }
         }
     }
