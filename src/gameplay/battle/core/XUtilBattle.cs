@@ -35,18 +35,10 @@ public static class XUtilBattle
         /// <summary>The battle's shuffle: count - 1 draws of GetRangedInt(0, k) from the last position down.</summary>
         public static void ShuffleDefinite<T>(List<T> list)
         {
-            if (list == null) return;
-            var rnd = GlobalManager.m_combatRandom;
-            // swapped in the list's own storage: a random-target search shuffles every unit it gathers, and the
-            // list's indexer in this shared code checked each store's type
-            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-            var k = items.Length;
-            while (k > 1)
-            {
-                k--;
-                var j = rnd.GetRangedInt(0, k);
-                (items[j], items[k]) = (items[k], items[j]);
-            }
+            if (list == null || list.Count < 2) return;
+            // in the list's own storage, with the generator's words in locals: a random-target search shuffles
+            // every unit it gathers
+            GlobalManager.m_combatRandom.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
         }
     }
 }
