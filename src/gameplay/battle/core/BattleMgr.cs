@@ -73,6 +73,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             list.Clear();
             flags.Clear();
             m_bodies.Clear();
+            RoomFor(a, b);
             Add(events);
             Add(freeze);
             Add(a);
@@ -260,6 +261,18 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         m_lateCount = late;
         m_logicCount = logic;
         m_everyTickCount = every;
+    }
+
+    // A battle's first listing sizes the list and its neighbours for every unit at once (about sixteen entries a
+    // unit) instead of doubling them as the units are added.
+    private void RoomFor(FormationController a, FormationController b)
+    {
+        var units = (a?.m_heros.Count ?? 0) + (b?.m_heros.Count ?? 0);
+        if (m_bodies.Capacity >= units) return;
+        var entries = 8 + 16 * units;
+        m_battleSmartBehaviours.EnsureCapacity(entries);
+        m_hookFlags.EnsureCapacity(entries);
+        m_bodies.EnsureCapacity(units);
     }
 
     private void Add(XBattleSmartBehaviour c)

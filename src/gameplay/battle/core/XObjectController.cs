@@ -75,16 +75,26 @@ public class XObjectController : XBattleSmartBehaviour
             entryHooks = m_entryHooks;
             return m_entries;
         }
-        var list = new List<XBattleSmartBehaviour>
-        {
-            animationCtrl, skillAnimationCtrl, avatarCtrl, behaviourCtrl, secondBehaviourCtrl, battleEventCtrl, moveCtrl, combatCtrl,
-            activeSkillCtrl, chargeCtrl, effectCtrl, itemboxCtrl,
-        };
-        if (artifactCtrl != null) list.Add(artifactCtrl);
-        if (summonMonsterCtrl != null) list.Add(summonMonsterCtrl);
-        list.Add(modifierCtrl);
-        if (rageController != null) list.Add(rageController);
-        var entries = list.ToArray();
+        // made at its size at once: a battle's set-up builds one per unit
+        var n = 13 + (artifactCtrl != null ? 1 : 0) + (summonMonsterCtrl != null ? 1 : 0) + (rageController != null ? 1 : 0);
+        var entries = new XBattleSmartBehaviour[n];
+        entries[0] = animationCtrl;
+        entries[1] = skillAnimationCtrl;
+        entries[2] = avatarCtrl;
+        entries[3] = behaviourCtrl;
+        entries[4] = secondBehaviourCtrl;
+        entries[5] = battleEventCtrl;
+        entries[6] = moveCtrl;
+        entries[7] = combatCtrl;
+        entries[8] = activeSkillCtrl;
+        entries[9] = chargeCtrl;
+        entries[10] = effectCtrl;
+        entries[11] = itemboxCtrl;
+        var at = 12;
+        if (artifactCtrl != null) entries[at++] = artifactCtrl;
+        if (summonMonsterCtrl != null) entries[at++] = summonMonsterCtrl;
+        entries[at++] = modifierCtrl;
+        if (rageController != null) entries[at] = rageController;
         var hooks = new byte[entries.Length];
         for (var i = 0; i < entries.Length; i++) hooks[i] = BattleMgr.Hooks(entries[i]);
         entryHooks = hooks;

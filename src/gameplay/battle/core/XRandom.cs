@@ -45,6 +45,35 @@ public partial class XRandom
         }
     }
 
+    /// <summary>
+    /// The battle's shuffle: for k from the last position down to 1, a swap with the place a draw of
+    /// <see cref="GetRangedInt"/>(0, k) gives, the same draws and arithmetic, with the generator's words kept in
+    /// locals over the walk (a random-target search shuffles every unit it gathers).
+    /// </summary>
+    internal void Shuffle<T>(Span<T> items)
+    {
+        uint s1 = m_seed1, s2 = m_seed2;
+        var draws = 0;
+        for (var k = items.Length - 1; k >= 1; k--)
+        {
+            uint next;
+            unchecked
+            {
+                s1 = 36969u * (s1 & 0xFFFFu) + (s1 >> 16);
+                s2 = 18000u * (s2 & 0xFFFFu) + (s2 >> 16);
+                next = (s1 << 16) + s2;
+            }
+            draws++;
+            var v = (float)((next + 1.0) * 2.328306435454494e-10);
+            var r = ((float)k - 0f) * v + 0f;
+            var j = (int)Math.Round((double)r, MidpointRounding.ToEven);
+            (items[j], items[k]) = (items[k], items[j]);
+        }
+        m_seed1 = s1;
+        m_seed2 = s2;
+        m_debugCount += draws;
+    }
+
     /// <summary>The next draw in (0, 1].</summary>
     public float value => (float)((Step() + 1.0) * 2.328306435454494e-10);
 

@@ -35,15 +35,10 @@ public static class XUtilBattle
         /// <summary>The battle's shuffle: count - 1 draws of GetRangedInt(0, k) from the last position down.</summary>
         public static void ShuffleDefinite<T>(List<T> list)
         {
-            if (list == null) return;
-            var rnd = GlobalManager.m_combatRandom;
-            var k = list.Count;
-            while (k > 1)
-            {
-                k--;
-                var j = rnd.GetRangedInt(0, k);
-                (list[j], list[k]) = (list[k], list[j]);
-            }
+            if (list == null || list.Count < 2) return;
+            // in the list's own storage, with the generator's words in locals: a random-target search shuffles
+            // every unit it gathers
+            GlobalManager.m_combatRandom.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
         }
     }
 }

@@ -71,19 +71,26 @@ public class SeededDrawTests
         Assert.Equal(Enumerable.Range(0, count), list.OrderBy(i => i));
     }
 
-    [Fact]
-    public void ShuffleDefinite_follows_the_ranged_draws_from_the_last_position_down()
+    // the shuffle against its definition by single draws, and the generator left where those draws leave it
+    [Theory]
+    [InlineData(4, 2024u)]
+    [InlineData(37, 7u)]
+    [InlineData(400, 424242u)]
+    public void ShuffleDefinite_follows_the_ranged_draws_from_the_last_position_down(int count, uint seed)
     {
-        var list = new List<string> { "a", "b", "c", "d" };
+        var list = Enumerable.Range(0, count).Select(i => "u" + i).ToList();
         var expected = new List<string>(list);
-        var mirror = Seeded(2024);
+        var mirror = Seeded(seed);
         for (var k = expected.Count - 1; k >= 1; k--)
         {
             var j = mirror.GetRangedInt(0, k);
             (expected[j], expected[k]) = (expected[k], expected[j]);
         }
-        WithCombatRandom(Seeded(2024), () => { XUtil.ShuffleDefinite(list); return 0; });
+        var r = Seeded(seed);
+        WithCombatRandom(r, () => { XUtil.ShuffleDefinite(list); return 0; });
         Assert.Equal(expected, list);
+        Assert.Equal(mirror.debugCount, r.debugCount);
+        Assert.Equal(mirror.value, r.value);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.battle.animation;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
@@ -395,6 +396,43 @@ public class BattleMgrTests
                 if (frame >= fxFrom && frame < 2) expected.Add($"fx.smart@{frame}");
             }
             Assert.Equal(expected, log);
+        }
+    }
+
+    // A hub's entries in the manager's order, with each optional component (the artifact, the summons, the rage)
+    // present or not: the optional ones where they belong, the always-listed ones also when none.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    public void A_hubs_entries_list_the_optional_components_in_their_places(bool artifact, bool summon, bool rage)
+    {
+        var (w, _) = Standing();
+        using (w)
+        {
+            var xo = new SceneObject("u").AddComponent<XObjectController>();
+            T Part<T>() where T : Component, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
+            xo.animationCtrl = Part<AnimationController>();
+            xo.behaviourCtrl = Part<BehaviorController>();
+            xo.combatCtrl = Part<CombatController>();
+            xo.effectCtrl = Part<EffectController>();
+            xo.modifierCtrl = Part<ModifierController>();
+            xo.artifactCtrl = artifact ? Part<ArtifactCombatController>() : null;
+            xo.summonMonsterCtrl = summon ? Part<SummonMonsterController>() : null;
+            xo.rageController = rage ? Part<RageController>() : null;
+            var expected = new List<XBattleSmartBehaviour>
+            {
+                xo.animationCtrl, null, null, xo.behaviourCtrl, null, null, null, xo.combatCtrl, null, null, xo.effectCtrl, null,
+            };
+            if (artifact) expected.Add(xo.artifactCtrl);
+            if (summon) expected.Add(xo.summonMonsterCtrl);
+            expected.Add(xo.modifierCtrl);
+            if (rage) expected.Add(xo.rageController);
+            var entries = xo.UpdateEntries(out var hooks);
+            Assert.Equal(expected, entries);
+            Assert.Equal(expected.Select(BattleMgr.Hooks), hooks);
         }
     }
 
