@@ -44,12 +44,11 @@ public sealed class Rigidbody : Component
         }
     }
 
-    // The stepping list that keeps this body's mark (see PhysicsWorld.StepBodies), told when the body may move again.
+    // The place a stepping list noted this body at (see PhysicsWorld.StepBodies), told when the body may move again.
     internal BodySteps m_steps;
-    internal int m_cell;
-    internal int m_stepsGeneration;
+    internal int m_stepAt;
 
-    private void Wake() => m_steps?.Wake(m_cell, m_stepsGeneration);
+    private void Wake() => m_steps?.Wake(m_stepAt, this);
 
     /// <summary>Whether a step would leave the body as it is, active or not: no velocity and no gravity to gain one.</summary>
     internal bool Still => (m_isKinematic || !m_useGravity) && m_velocity.X == 0f && m_velocity.Y == 0f && m_velocity.Z == 0f;
