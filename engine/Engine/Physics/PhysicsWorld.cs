@@ -241,7 +241,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The same over a list, read without an interface call per body (a battle steps hundreds a tick).</summary>
-    public static void StepBodies(List<Rigidbody> bodies, float dt) => BodySteps.Of(bodies).Step(bodies, dt);
+    public static void StepBodies(List<Rigidbody> bodies, float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (EngineObject.Exists(b)) b.Step(dt);
+        }
+    }
 
     /// <summary>
     /// Compares what every trigger touches now with what it touched at the last call and tells both sides of
