@@ -170,6 +170,88 @@ public class TransformTests
         Assert.Equal(Matrix4x4.CreateTranslation(new Vector3(6f, 2f, 0f)), point.Transform.LocalToWorld);
     }
 
+    // An object whose own position or rotation alone changed computes only the other world values again: after any
+    // sequence of changes (its own, its parent's, above, by world or local setters, shown, hidden, moved to another
+    // parent) and reads, every world value must be, bit for bit, what a fresh chain of the same local values gives.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void World_values_after_own_moves_and_turns_are_a_fresh_chains_bit_for_bit(int seed)
+    {
+        var root = new SceneObject("root");
+        root.Transform.LocalPosition = new Vector3(3f, -1f, 2f);
+        root.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0.1f);
+        root.Transform.LocalScale = new Vector3(1.5f, 1f, 0.75f);
+        var unit = new SceneObject("unit", root);
+        var point = new SceneObject("point", unit);
+        var tip = new SceneObject("tip", point);
+        var other = new SceneObject("other", root);
+        var objects = new[] { root, unit, point, tip, other };
+        var random = new Random(seed);
+        float F() => (float)(random.NextDouble() * 20.0 - 10.0);
+        Quaternion Turn() => Quaternion.Normalize(Quaternion.CreateFromYawPitchRoll(F(), F() * 0.1f, 0f));
+        var watcher = new ReadingWatcher();
+        for (var step = 0; step < 3000; step++)
+        {
+            var o = objects[random.Next(objects.Length)];
+            var t = o.Transform;
+            switch (random.Next(12))
+            {
+                case 0: case 1: t.LocalPosition = new Vector3(F(), 0f, F()); break;
+                case 2: case 3: t.LocalRotation = Turn(); break;
+                case 4: t.Position = new Vector3(F(), F(), F()); break;
+                case 5: t.Rotation = Turn(); break;
+                case 6: t.LocalScale = new Vector3(1f + F() * 0.05f, 1f, 1f); break;
+                case 7: if (o != root && o != unit) o.SetActive(!o.ActiveSelf); break;
+                case 8: if (o == point) o.SetParent(point.Parent == unit ? other : unit, keepWorld: random.Next(2) == 0); break;
+                case 9: o.Watcher = o.Watcher == null ? watcher : null; break;
+                // a position and a turn with nothing read between, as a unit's step does
+                case 10: t.LocalRotation = Turn(); t.LocalPosition = new Vector3(F(), 1f, F()); break;
+                default: Same(o); break;
+            }
+            if (step % 7 == 0) Same(objects[random.Next(objects.Length)]);
+        }
+        foreach (var o in objects) Same(o);
+    }
+
+    // The object's world values against those of a new chain with its and its ancestors' local values.
+    private static void Same(SceneObject o)
+    {
+        var chain = new List<SceneObject>();
+        for (var a = o; a != null; a = a.Parent) chain.Insert(0, a);
+        SceneObject fresh = null;
+        foreach (var a in chain)
+        {
+            fresh = new SceneObject("fresh", fresh);
+            fresh.Transform.LocalScale = a.Transform.LocalScale;
+            fresh.Transform.LocalRotation = a.Transform.LocalRotation;
+            fresh.Transform.LocalPosition = a.Transform.LocalPosition;
+        }
+        var f = fresh!.Transform;
+        var t = o.Transform;
+        // which value is read first decides which is computed: both orders are taken
+        if ((o.Name.Length & 1) == 0) Assert.Equal(Bits(f.LocalToWorld), Bits(t.LocalToWorld));
+        Assert.Equal(Bits(f.Position), Bits(t.Position));
+        Assert.Equal(Bits(f.Rotation), Bits(t.Rotation));
+        Assert.Equal(Bits(f.LossyScale), Bits(t.LossyScale));
+        Assert.Equal(Bits(f.LocalToWorld), Bits(t.LocalToWorld));
+        EngineObject.DestroyNow(chain.Count > 0 ? TopOf(fresh) : fresh);
+    }
+
+    private static SceneObject TopOf(SceneObject o)
+    {
+        while (o.Parent != null) o = o.Parent;
+        return o;
+    }
+
+    private static string Bits(Vector3 v) => $"{BitConverter.SingleToInt32Bits(v.X):x8} {BitConverter.SingleToInt32Bits(v.Y):x8} {BitConverter.SingleToInt32Bits(v.Z):x8}";
+
+    private static string Bits(Quaternion q) => $"{Bits(new Vector3(q.X, q.Y, q.Z))} {BitConverter.SingleToInt32Bits(q.W):x8}";
+
+    private static string Bits(Matrix4x4 m) =>
+        $"{Bits(new Vector3(m.M11, m.M12, m.M13))} {Bits(new Vector3(m.M21, m.M22, m.M23))} {Bits(new Vector3(m.M31, m.M32, m.M33))} {Bits(m.Translation)}";
+
     // Reads the changed object's world position again as soon as it hears of a change.
     private sealed class ReadingWatcher : ISceneObjectWatcher
     {

@@ -46,11 +46,22 @@ public sealed class Transform
                 if (!same) Shift();
                 return;
             }
-            SetLocal(ref m_localPosition, value);
+            bool moved = !m_localPosition.Equals(value);
+            m_localPosition = value;
+            if (moved) OwnChanged(ref m_keepTurn);
         }
     }
 
-    public Quaternion LocalRotation { get => m_localRotation; set => SetLocal(ref m_localRotation, value); }
+    public Quaternion LocalRotation
+    {
+        get => m_localRotation;
+        set
+        {
+            bool turned = !m_localRotation.Equals(value);
+            m_localRotation = value;
+            if (turned) OwnChanged(ref m_keepPlace);
+        }
+    }
 
     public Vector3 LocalScale { get => m_localScale; set => SetLocal(ref m_localScale, value); }
 
@@ -65,9 +76,36 @@ public sealed class Transform
     /// <summary>The object moved to another parent: its world values are those of the new chain.</summary>
     internal void ParentChanged() => Invalidate();
 
+    // A valid object whose own position (or rotation) alone changed keeps its world rotation and scale (or its world
+    // position and scale) as computed: they are made of the parent's values and the unchanged local ones, and the
+    // next computation makes only the other one again (a unit turns and moves every step, and is read between).
+    // Set only where no carrier is involved; any other change, here or above, drops both.
+    private bool m_keepTurn;
+    private bool m_keepPlace;
+
+    private void OwnChanged(ref bool keep)
+    {
+        if (!m_worldValid || m_anchor != null || m_shiftsChildren)
+        {
+            Invalidate();
+            return;
+        }
+        keep = true;
+        Invalidated();
+    }
+
+    private bool PartValid => m_keepTurn | m_keepPlace;
+
     private void Invalidate()
     {
+        m_keepTurn = false;
+        m_keepPlace = false;
         if (!m_worldValid && !m_childrenCarried) return;
+        Invalidated();
+    }
+
+    private void Invalidated()
+    {
         m_worldValid = false;
         m_childrenCarried = false;
         // the world values read since the last change are gone: a watcher of the object hears of it once
@@ -89,7 +127,7 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
-            if (t.m_worldValid || t.m_childrenCarried) t.Invalidate();
+            if (t.m_worldValid || t.m_childrenCarried || t.PartValid) t.Invalidate();
         }
     }
 
@@ -158,7 +196,7 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
-            if (t.m_worldValid || t.m_childrenCarried) t.Invalidate();
+            if (t.m_worldValid || t.m_childrenCarried || t.PartValid) t.Invalidate();
         }
     }
 
@@ -194,10 +232,15 @@ public sealed class Transform
         else
         {
             p.Compute();
-            m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
-            m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
-            m_lossyScale = p.m_lossyScale * m_localScale;
+            if (!m_keepPlace) m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
+            if (!m_keepTurn)
+            {
+                m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
+                if (!m_keepPlace) m_lossyScale = p.m_lossyScale * m_localScale;
+            }
         }
+        m_keepTurn = false;
+        m_keepPlace = false;
         var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
         m_anchor = anchor;
         // The matrix waits until it is asked for (a unit moved every step is read for its position, seldom for its

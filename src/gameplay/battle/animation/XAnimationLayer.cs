@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.time;
 using Game.core.util;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.units;
@@ -157,11 +158,34 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour, IStateWatcher<XAn
         {
             // the state's own count, in the counters held here
             if (m_runPhase != IState.STATE.START) return;
-            m_runTime += XAnimationState.Step;
+            m_runTime += Step();
             m_runFrames = XAnimationState.ToFrames(m_runTime);
             return;
         }
         FSM<XAnimationState>.RenderOf(m_state, m_stateHooks);
+    }
+
+    // The battle clock the step was last read through and its engine clock: a battle clock's object, its runtime and
+    // that runtime's clock never change once it is attached, so the step is that clock's time scale times the frame,
+    // read off this object (which the tick has loaded) instead of through three others.
+    private BattleTimeMgr m_stepOf;
+    private EngineClock m_stepClock;
+
+    /// <summary><see cref="XAnimationState.Step"/>, the battle clock's step at its current time scale.</summary>
+    internal float Step()
+    {
+        var mgr = GlobalManager.battleTimeMgr;
+        if (mgr != null && ReferenceEquals(mgr, m_stepOf)) return BattleTimeMgr.StepAt(m_stepClock.TimeScale);
+        return StepThrough(mgr);
+    }
+
+    private float StepThrough(BattleTimeMgr mgr)
+    {
+        var runtime = mgr?.Runtime;
+        // an unattached battle clock reads the current runtime's, which may be another at each read
+        m_stepOf = runtime != null ? mgr : null;
+        m_stepClock = runtime?.Clock;
+        return XAnimationState.Step;
     }
 
     public override void OnLateLogicFrameUpdate()

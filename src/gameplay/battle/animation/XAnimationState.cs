@@ -140,8 +140,12 @@ public sealed class XAnimationState : IState
     {
         base.Start(cfg);
         PhaseChanged();
-        var sound = cfg?.GetString("sound") ?? string.Empty;
-        if (sound.Length > 0 && !BattleMgr.isNoGraphics) m_audioClip = Game.core.resource.ResourceManager.LoadAudioClip(sound) ?? m_audioClip;
+        // a headless battle plays no sound: its parameters are not even read for one (a look-up at every start)
+        if (!BattleMgr.isNoGraphics)
+        {
+            var sound = cfg?.GetString("sound") ?? string.Empty;
+            if (sound.Length > 0) m_audioClip = Game.core.resource.ResourceManager.LoadAudioClip(sound) ?? m_audioClip;
+        }
         PlaySound();
         m_curFrameTotalTime = 0f;
         m_curFrameCount = 0;

@@ -18,8 +18,13 @@ public static class BattleMath
     {
         // Reduce to [-pi, pi], then to [-pi/2, pi/2] by symmetry.
         const float twoPi = 2f * PI;
-        var k = (int)(x / twoPi);
-        x -= k * twoPi;
+        // within ±4 the whole turns are none (k is 0 and x - 0 is x, bit for bit, -0 too): a yaw's half angle and
+        // its cosine's argument are always there, and the division is the dearest step of the sine
+        if (!(x > -4f && x < 4f))
+        {
+            var k = (int)(x / twoPi);
+            x -= k * twoPi;
+        }
         if (x > PI) x -= twoPi;
         else if (x < -PI) x += twoPi;
         if (x > PI * 0.5f) x = PI - x;

@@ -5,6 +5,7 @@ using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.time;
 using Game.core.util;
 using Game.gameplay.battle.animation;
 using Game.gameplay.battle.units;
@@ -135,6 +136,45 @@ public class AnimationControllerTests
         u.Tick(30);
         Assert.Equal(new[] { firedAt }, at);
         Assert.Empty(u.Anim.currentAnimationState.m_eventTable);
+    }
+
+    // The layer reads the step through the battle clock it last read it through: after each way the clock or its
+    // time scale changes (another battle clock on another runtime, none, one not attached to an object, the first
+    // again), the step and the counted time must be, bit for bit, what the plain read of the battle clock gives.
+    [Fact]
+    public void The_layers_step_is_the_battle_clocks_after_every_change_of_clock_and_time_scale()
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 100f, true) });
+        var first = GlobalManager.battleTimeMgr;
+        var other = new EngineRuntime(new EngineClock());
+        BattleTimeMgr otherClock;
+        using (other.Scope()) otherClock = new SceneObject("other clock").AddComponent<BattleTimeMgr>();
+        other.Clock.TimeScale = 3f;
+        var steps = new (string what, Action change)[]
+        {
+            ("as set up", () => { }),
+            ("time scale 1.7", () => u.W.Clock.TimeScale = 1.7f),
+            ("another runtime's clock", () => GlobalManager.battleTimeMgr = otherClock),
+            ("its time scale 0.3", () => other.Clock.TimeScale = 0.3f),
+            ("no battle clock", () => GlobalManager.battleTimeMgr = null),
+            ("the first again", () => GlobalManager.battleTimeMgr = first),
+            ("one on no object", () => GlobalManager.battleTimeMgr = new BattleTimeMgr()),
+            ("the first, time scale 0.5", () => { GlobalManager.battleTimeMgr = first; u.W.Clock.TimeScale = 0.5f; }),
+        };
+        var counted = u.Anim.currentAnimationState.m_curFrameTotalTime;
+        foreach (var (what, change) in steps)
+        {
+            change();
+            for (var i = 0; i < 3; i++)
+            {
+                var plain = XAnimationState.Step;
+                Assert.True(BitConverter.SingleToInt32Bits(plain) == BitConverter.SingleToInt32Bits(u.Anim.Step()), $"{what}: {u.Anim.Step()} for {plain}");
+                counted += plain;
+                u.Anim.OnRenderFrameUpdate();
+                Assert.True(BitConverter.SingleToInt32Bits(counted) == BitConverter.SingleToInt32Bits(u.Anim.currentAnimationState.m_curFrameTotalTime), what);
+            }
+        }
+        GlobalManager.battleTimeMgr = first;
     }
 
     // Events added out of order, one added by a callback for a later frame and one added after a walk for an
