@@ -243,7 +243,20 @@ internal struct JsonTreeMembers
     internal JsonTreeMembers(string[] keys, object[] values)
     {
         m_keys = keys;
-        m_values = values;
+        m_values = Exact(values);
+    }
+
+    // The values array is exactly object[] (an array of a narrower type given as one is copied), so that a store
+    // into it needs no check of the value's type against the array's (Put).
+    private static object[] Exact(object[] values) =>
+        values.GetType() == typeof(object[]) ? values : new List<object>(values).ToArray();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly void Put(int slot, object value)
+    {
+        var values = m_values;
+        if ((uint)slot >= (uint)values.Length) throw new IndexOutOfRangeException();
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), slot) = value;
     }
 
     /// <summary>A full table over shared keys (from <see cref="TryShareKeys"/>) and their index.</summary>
@@ -256,7 +269,7 @@ internal struct JsonTreeMembers
     internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values, ulong filter)
     {
         m_keys = sharedKeys;
-        m_values = values;
+        m_values = Exact(values);
         m_count = values.Length;
         m_keyFilter = filter;
         if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
@@ -403,7 +416,7 @@ internal struct JsonTreeMembers
     private readonly object MaterializeList(int slot, NumberListMark l)
     {
         var list = l.Make(Packed);
-        m_values[slot] = list;
+        Put(slot, list);
         return list;
     }
 
@@ -414,7 +427,7 @@ internal struct JsonTreeMembers
     private readonly object Materialize(int slot, NumberMark m)
     {
         var box = m.Box(NumberAt(slot, m));
-        m_values[slot] = box;
+        Put(slot, box);
         return box;
     }
 
@@ -527,7 +540,7 @@ internal struct JsonTreeMembers
         int i = IndexOf(key);
         if (i >= 0)
         {
-            m_values[i] = value;
+            Put(i, value);
             m_version++;
             return;
         }
@@ -537,7 +550,7 @@ internal struct JsonTreeMembers
     /// <summary>Sets the value of an existing slot.</summary>
     internal void SetAt(int slot, object value)
     {
-        m_values[slot] = value;
+        Put(slot, value);
         m_version++;
     }
 
@@ -566,23 +579,23 @@ internal struct JsonTreeMembers
         {
             m_inlineBits = (int)bits;
             m_inlineSlot = (byte)(slot + 1);
-            m_values[slot] = kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle;
+            Put(slot, kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle);
             return;
         }
         if (numbers == null && !fresh && m_extras != null && (held is NumberMark || ObjectEx.IsNumber(held)))
             numbers = m_extras.numbers = new long[m_values.Length];
         if (numbers == null)
         {
-            m_values[slot] = NumberMark.Box(kind, bits);
+            Put(slot, NumberMark.Box(kind, bits));
             return;
         }
         numbers[slot] = bits;
-        m_values[slot] = kind switch
+        Put(slot, kind switch
         {
             NumberKind.Int32 => NumberMark.Int32,
             NumberKind.Int64 => NumberMark.Int64,
             _ => NumberMark.Single,
-        };
+        });
     }
 
     /// <summary>
@@ -641,7 +654,7 @@ internal struct JsonTreeMembers
             if (slot == m_keys.Length) Grow();
         }
         m_keys[slot] = key;
-        m_values[slot] = value;
+        Put(slot, value);
         m_keyFilter |= FilterBits(key);
         m_count++;
         m_version++;
@@ -718,14 +731,27 @@ internal struct JsonTreeMembers
         }
         else
         {
-            Array.Clear(m_keys, 0, used);
+            ClearFew(m_keys, used);
             if (Index != null) Array.Clear(Index.buckets);
         }
-        Array.Clear(m_values, 0, used);
+        ClearFew(m_values, used);
         if (m_extras != null) m_extras.free = null;
         m_keyFilter = 0;
         m_count = 0;
         m_version++;
+    }
+
+    // Most cleared tables are a switch's or an event's few members: stored over one by one (a null needs neither a
+    // type check nor the collector's card), not through the library's clear of any length.
+    private static void ClearFew<TItem>(TItem[] items, int used) where TItem : class
+    {
+        if (used > 8 || (uint)used > (uint)items.Length)
+        {
+            Array.Clear(items, 0, used);
+            return;
+        }
+        ref TItem first = ref MemoryMarshal.GetArrayDataReference(items);
+        for (int i = 0; i < used; i++) Unsafe.Add(ref first, i) = null;
     }
 
     /// <summary>Takes over another table's members and index, keeping this tree's prototype, frozen keys and flags.</summary>
