@@ -37,6 +37,7 @@ internal struct JsonTreeMembers
     {
         public List<int> free;          // freed slots, most recent last
         public KeyIndex index;
+        public KeyIndex spare;          // the index of a table cleared since, for its next growth past the threshold
         public HashSet<string> frozenKeys;
         public JsonTree prototype;
         public long[] numbers;          // unboxed numbers by slot, as long as the values array
@@ -677,7 +678,14 @@ internal struct JsonTreeMembers
     {
         int size = 16;
         while (size * 2 < capacity) size <<= 1;
-        var index = new KeyIndex { buckets = new int[size], next = new int[capacity] };
+        var index = m_extras?.spare;
+        if (index != null && index.buckets.Length == size && index.next.Length >= capacity)
+        {
+            // a chain reaches only the slots linked below, so the old links in next are never read
+            Array.Clear(index.buckets);
+            m_extras.spare = null;
+        }
+        else index = new KeyIndex { buckets = new int[size], next = new int[capacity] };
         int used = SlotCount;
         for (int i = 0; i < used; i++)
         {
@@ -732,7 +740,13 @@ internal struct JsonTreeMembers
         else
         {
             ClearFew(m_keys, used);
-            if (Index != null) Array.Clear(Index.buckets);
+            // a table cleared to take a few members again (a pooled tree once big: in a 9 v 9 nearly every switch's
+            // parameters) scans them unhashed; its index waits for its next growth past the threshold
+            if (m_extras?.index is { } index)
+            {
+                m_extras.spare = index;
+                m_extras.index = null;
+            }
         }
         ClearFew(m_values, used);
         if (m_extras != null) m_extras.free = null;

@@ -527,6 +527,47 @@ public class JsonTreeDictionaryTests
         Assert.Equal(29, parsed.GetInt("k29"));
     }
 
+    // A tree once past the hash threshold and cleared takes a few members unhashed and later many again on its old
+    // index: after every step it holds and reads what a tree that was never big holds, and growing past the
+    // threshold again allocates nothing.
+    [Fact]
+    public void A_cleared_big_tree_reads_as_a_fresh_one_through_every_size()
+    {
+        var keys = Enumerable.Range(0, 48).Select(i => "k" + i).ToArray();
+        var values = Enumerable.Range(0, 48).Select(i => (object)("v" + i)).ToArray();
+        var reused = new JsonTree();
+        for (int i = 0; i < 20; i++) reused.SetObject(keys[i], values[i]);
+        reused.Clear();
+        var fresh = new JsonTree();
+        var steps = new (string what, Action<JsonTree> step)[]
+        {
+            ("a few", t => { for (int i = 0; i < 5; i++) t.SetObject(keys[i], values[i]); }),
+            ("one removed", t => t.Remove(keys[2])),
+            ("past the threshold", t => { for (int i = 5; i < 20; i++) t.SetObject(keys[i], values[i]); }),
+            ("removed and added", t => { t.Remove(keys[7]); t.Remove(keys[15]); t.SetObject(keys[2], values[3]); }),
+            ("cleared", t => t.Clear()),
+            ("a few again", t => { for (int i = 10; i < 13; i++) t.SetObject(keys[i], values[i]); }),
+            ("past the room", t => { for (int i = 13; i < 48; i++) t.SetObject(keys[i], values[i]); }),
+            ("cleared again", t => t.Clear()),
+            ("many again", t => { for (int i = 0; i < 30; i++) t.SetObject(keys[i], values[i]); }),
+        };
+        foreach (var (what, step) in steps)
+        {
+            step(reused);
+            step(fresh);
+            Assert.True(fresh.GetKeys().SequenceEqual(reused.GetKeys()), what);
+            foreach (var k in keys.Append("missing")) Assert.True(Equals(fresh.GetObject(k), reused.GetObject(k)), what + ": " + k);
+        }
+
+        var again = new JsonTree();
+        for (int i = 0; i < 20; i++) again.SetObject(keys[i], values[i]);
+        again.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) again.SetObject(keys[i], values[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(values[19], again.GetObject(keys[19]));
+    }
+
     [Theory]
     [InlineData("add")]
     [InlineData("remove")]
