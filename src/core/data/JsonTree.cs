@@ -224,11 +224,16 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         keys.Add(path);
     }
 
+    // At every write, twice for most: inlined to the flag's test (and, given a path, the frozen keys' look-up).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void CheckFrozen(string path = "")
     {
-        if (m_frozen) throw new InvalidOperationException(FrozenMessage);
+        if (m_frozen) ThrowFrozen();
         if (!string.IsNullOrEmpty(path)) CheckKeyFrozen(path);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowFrozen() => throw new InvalidOperationException(FrozenMessage);
 
     public void CheckKeyFrozen(string path)
     {
@@ -382,14 +387,16 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     /// Walks to the tree that receives the last segment, creating missing trees and replacing values that are
     /// not trees. A tree that only a prototype holds is walked into, not shadowed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal JsonTree __ensurePath(string path, out string last, bool oneKey = false)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (oneKey || IsPlainPath(path))
-        {
-            last = path;
-            return this;
-        }
+        last = path;
+        return oneKey || IsPlainPath(path) ? this : EnsureSegments(path, out last);
+    }
+
+    private JsonTree EnsureSegments(string path, out string last)
+    {
         var cur = this;
         int start = 0, dot;
         while ((dot = path.IndexOf('.', start)) >= 0)
