@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Game.core.events;
 using Game.core.pool;
 using Game.core.root;
@@ -78,7 +79,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         // and would grow its arrays twice under an order of six members; room for eight is given once, here.
         jt.Clear();
         jt.m_members.RoomAtLeast(PooledRoom);
-        s_jsonPool.Free(jt);
+        s_jsonPool.FreeReset(jt);
         jt.frozen = true;
     }
 
@@ -223,11 +224,16 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         keys.Add(path);
     }
 
+    // At every write, twice for most: inlined to the flag's test (and, given a path, the frozen keys' look-up).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void CheckFrozen(string path = "")
     {
-        if (m_frozen) throw new InvalidOperationException(FrozenMessage);
+        if (m_frozen) ThrowFrozen();
         if (!string.IsNullOrEmpty(path)) CheckKeyFrozen(path);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowFrozen() => throw new InvalidOperationException(FrozenMessage);
 
     public void CheckKeyFrozen(string path)
     {
@@ -261,7 +267,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         }
         holder = null;
         slot = -1;
-        if (path.IndexOf('.') < 0) return null;
+        if (IsPlainPath(path)) return null;
         return LookupSegments(path, out holder, out slot);
     }
 
@@ -285,7 +291,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
                 }
             }
             // an empty tree holds no first segment either: the dot search waits for a tree with members
-            if (dotted == 0 && t.m_members.Count != 0) dotted = path.IndexOf('.') < 0 ? -1 : 1;
+            if (dotted == 0 && t.m_members.Count != 0) dotted = IsPlainPath(path) ? -1 : 1;
             if (dotted > 0)
             {
                 var v = t.LookupSegments(path, out holder, out slot);
@@ -296,6 +302,29 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         holder = null;
         slot = -1;
         return null;
+    }
+
+    // Paths known to hold no dot, by the very string: a read that misses the tree asked and a setter's walk would
+    // search a path for a dot at every call, while a battle asks the same few key strings again and again. The
+    // string's place in memory picks its slot and a slot holds only a string searched and found plain, so a hit is
+    // always right; a string the collector moved is searched again, and two threads racing for a slot lose an entry.
+    private static readonly string[] s_plainPaths = new string[PlainSlots];
+    private const int PlainSlots = 256;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsPlainPath(string path)
+    {
+        var a = (ulong)Unsafe.As<string, nint>(ref path);
+        int i = (int)((a >> 4) ^ (a >> 12)) & (PlainSlots - 1);
+        return ReferenceEquals(s_plainPaths[i], path) || SearchPlain(path, i);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool SearchPlain(string path, int slot)
+    {
+        if (path.Contains('.')) return false;
+        s_plainPaths[slot] = path;
+        return true;
     }
 
     private static object Boxed(object found, JsonTree holder, int slot) =>
@@ -358,14 +387,16 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     /// Walks to the tree that receives the last segment, creating missing trees and replacing values that are
     /// not trees. A tree that only a prototype holds is walked into, not shadowed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal JsonTree __ensurePath(string path, out string last, bool oneKey = false)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (oneKey)
-        {
-            last = path;
-            return this;
-        }
+        last = path;
+        return oneKey || IsPlainPath(path) ? this : EnsureSegments(path, out last);
+    }
+
+    private JsonTree EnsureSegments(string path, out string last)
+    {
         var cur = this;
         int start = 0, dot;
         while ((dot = path.IndexOf('.', start)) >= 0)

@@ -37,6 +37,7 @@ internal struct JsonTreeMembers
     {
         public List<int> free;          // freed slots, most recent last
         public KeyIndex index;
+        public KeyIndex spare;          // the index of a table cleared since, for its next growth past the threshold
         public HashSet<string> frozenKeys;
         public JsonTree prototype;
         public long[] numbers;          // unboxed numbers by slot, as long as the values array
@@ -243,7 +244,20 @@ internal struct JsonTreeMembers
     internal JsonTreeMembers(string[] keys, object[] values)
     {
         m_keys = keys;
-        m_values = values;
+        m_values = Exact(values);
+    }
+
+    // The values array is exactly object[] (an array of a narrower type given as one is copied), so that a store
+    // into it needs no check of the value's type against the array's (Put).
+    private static object[] Exact(object[] values) =>
+        values.GetType() == typeof(object[]) ? values : new List<object>(values).ToArray();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly void Put(int slot, object value)
+    {
+        var values = m_values;
+        if ((uint)slot >= (uint)values.Length) throw new IndexOutOfRangeException();
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), slot) = value;
     }
 
     /// <summary>A full table over shared keys (from <see cref="TryShareKeys"/>) and their index.</summary>
@@ -256,7 +270,7 @@ internal struct JsonTreeMembers
     internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values, ulong filter)
     {
         m_keys = sharedKeys;
-        m_values = values;
+        m_values = Exact(values);
         m_count = values.Length;
         m_keyFilter = filter;
         if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
@@ -403,7 +417,7 @@ internal struct JsonTreeMembers
     private readonly object MaterializeList(int slot, NumberListMark l)
     {
         var list = l.Make(Packed);
-        m_values[slot] = list;
+        Put(slot, list);
         return list;
     }
 
@@ -414,7 +428,7 @@ internal struct JsonTreeMembers
     private readonly object Materialize(int slot, NumberMark m)
     {
         var box = m.Box(NumberAt(slot, m));
-        m_values[slot] = box;
+        Put(slot, box);
         return box;
     }
 
@@ -527,7 +541,7 @@ internal struct JsonTreeMembers
         int i = IndexOf(key);
         if (i >= 0)
         {
-            m_values[i] = value;
+            Put(i, value);
             m_version++;
             return;
         }
@@ -537,7 +551,7 @@ internal struct JsonTreeMembers
     /// <summary>Sets the value of an existing slot.</summary>
     internal void SetAt(int slot, object value)
     {
-        m_values[slot] = value;
+        Put(slot, value);
         m_version++;
     }
 
@@ -566,23 +580,23 @@ internal struct JsonTreeMembers
         {
             m_inlineBits = (int)bits;
             m_inlineSlot = (byte)(slot + 1);
-            m_values[slot] = kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle;
+            Put(slot, kind == NumberKind.Int32 ? NumberMark.InlineInt32 : NumberMark.InlineSingle);
             return;
         }
         if (numbers == null && !fresh && m_extras != null && (held is NumberMark || ObjectEx.IsNumber(held)))
             numbers = m_extras.numbers = new long[m_values.Length];
         if (numbers == null)
         {
-            m_values[slot] = NumberMark.Box(kind, bits);
+            Put(slot, NumberMark.Box(kind, bits));
             return;
         }
         numbers[slot] = bits;
-        m_values[slot] = kind switch
+        Put(slot, kind switch
         {
             NumberKind.Int32 => NumberMark.Int32,
             NumberKind.Int64 => NumberMark.Int64,
             _ => NumberMark.Single,
-        };
+        });
     }
 
     /// <summary>
@@ -641,7 +655,7 @@ internal struct JsonTreeMembers
             if (slot == m_keys.Length) Grow();
         }
         m_keys[slot] = key;
-        m_values[slot] = value;
+        Put(slot, value);
         m_keyFilter |= FilterBits(key);
         m_count++;
         m_version++;
@@ -664,7 +678,14 @@ internal struct JsonTreeMembers
     {
         int size = 16;
         while (size * 2 < capacity) size <<= 1;
-        var index = new KeyIndex { buckets = new int[size], next = new int[capacity] };
+        var index = m_extras?.spare;
+        if (index != null && index.buckets.Length == size && index.next.Length >= capacity)
+        {
+            // a chain reaches only the slots linked below, so the old links in next are never read
+            Array.Clear(index.buckets);
+            m_extras.spare = null;
+        }
+        else index = new KeyIndex { buckets = new int[size], next = new int[capacity] };
         int used = SlotCount;
         for (int i = 0; i < used; i++)
         {
@@ -718,14 +739,33 @@ internal struct JsonTreeMembers
         }
         else
         {
-            Array.Clear(m_keys, 0, used);
-            if (Index != null) Array.Clear(Index.buckets);
+            ClearFew(m_keys, used);
+            // a table cleared to take a few members again (a pooled tree once big: in a 9 v 9 nearly every switch's
+            // parameters) scans them unhashed; its index waits for its next growth past the threshold
+            if (m_extras?.index is { } index)
+            {
+                m_extras.spare = index;
+                m_extras.index = null;
+            }
         }
-        Array.Clear(m_values, 0, used);
+        ClearFew(m_values, used);
         if (m_extras != null) m_extras.free = null;
         m_keyFilter = 0;
         m_count = 0;
         m_version++;
+    }
+
+    // Most cleared tables are a switch's or an event's few members: stored over one by one (a null needs neither a
+    // type check nor the collector's card), not through the library's clear of any length.
+    private static void ClearFew<TItem>(TItem[] items, int used) where TItem : class
+    {
+        if (used > 8 || (uint)used > (uint)items.Length)
+        {
+            Array.Clear(items, 0, used);
+            return;
+        }
+        ref TItem first = ref MemoryMarshal.GetArrayDataReference(items);
+        for (int i = 0; i < used; i++) Unsafe.Add(ref first, i) = null;
     }
 
     /// <summary>Takes over another table's members and index, keeping this tree's prototype, frozen keys and flags.</summary>

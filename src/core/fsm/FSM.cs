@@ -27,6 +27,10 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     private T m_cur;
     private IStateWatcher<T> m_watcher;
+    // the watcher's method, bound as the watcher is set: the machine's code is shared by every state class, where a
+    // call through the interface looks its slot up in the class's dictionary and then through a stub for the
+    // several owners' classes at every switch
+    private Action<T, StateHooks> m_tell;
 
     /// <summary>The current state, however it is set (the machine's moves or a direct write): its watcher is told.</summary>
     public T m_curState
@@ -35,7 +39,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         set
         {
             m_cur = value;
-            m_watcher?.CurrentState(value, value == null ? StateHooks.None : value.Hooks);
+            m_tell?.Invoke(value, value == null ? StateHooks.None : value.Hooks);
         }
     }
 
@@ -49,6 +53,7 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
         set
         {
             m_watcher = value;
+            m_tell = value == null ? null : value.CurrentState;
             value?.CurrentState(m_cur, m_cur == null ? StateHooks.None : m_cur.Hooks);
         }
     }
@@ -155,7 +160,8 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
 
     // Parameters marked "auto_free" belong to the state they were meant for; refused, they go back to the pool
     // here, or every refused order of a battle (a unit told to follow the one it already follows) leaks a tree.
-    private static bool Refuse(JsonTree cfg, T own = null)
+    // (an instance method: a static one of the shared code is called through a look-up of the class's handle)
+    private bool Refuse(JsonTree cfg, T own = null)
     {
         if (own != null && own.OwnsParameters(cfg)) return false;
         if (cfg != null && !ReferenceEquals(cfg, NULL_CFG) && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Game.core.pool;
 
 /// <summary>
@@ -56,6 +59,12 @@ public class SimplePool<T> where T : class, IResetable, new()
     public void Free(T obj)
     {
         obj.Reset();
+        FreeReset(obj);
+    }
+
+    /// <summary>As <see cref="Free"/> for an object its holder has just reset itself (no second reset).</summary>
+    public void FreeReset(T obj)
+    {
         if (OnOwner())
         {
             if (m_ownCount == m_own.Length)
@@ -63,7 +72,12 @@ public class SimplePool<T> where T : class, IResetable, new()
                 if (m_own.Length < OwnLimit) Array.Resize(ref m_own, m_own.Length * 2);
                 else Spill();
             }
-            m_own[m_ownCount++] = obj;
+            // the stack is exactly T[] (made and grown here), so the store needs no check of the object's type
+            var own = m_own;
+            int n = m_ownCount;
+            if ((uint)n >= (uint)own.Length) throw new IndexOutOfRangeException();
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(own), n) = obj;
+            m_ownCount = n + 1;
             return;
         }
         lock (m_lock) m_shared.Push(obj);

@@ -99,6 +99,42 @@ public class JsonTreePathTests
         Assert.True(jt.GetSubJsonTree("x").IsEmpty());
     }
 
+    // Whether a path has a dot is remembered by the very string: strings made at run time (many sharing a slot),
+    // asked again in another order, and a plain string's slot taken by a dotted one, all answer as a search would.
+    [Fact]
+    public void A_path_is_split_at_its_dots_however_often_the_same_string_is_asked()
+    {
+        var paths = new List<string>();
+        for (int i = 0; i < 1500; i++)
+        {
+            paths.Add("k" + i);
+            paths.Add("k" + i + ".v");
+            paths.Add(i % 2 == 0 ? "." : "k" + i + ".");
+        }
+        var order = new List<string>(paths);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            foreach (var p in order) Assert.True(JsonTree.IsPlainPath(p) == !p.Contains('.'), p);
+            order.Reverse();
+            if (pass == 1) order = order.Where((_, i) => i % 3 != 0).Concat(order.Where((_, i) => i % 3 == 0)).ToList();
+        }
+
+        var jt = new JsonTree();
+        for (int i = 0; i < 40; i++)
+        {
+            jt.SetInt("k" + i + ".v", i);
+            jt.SetInt(string.Concat("k", i.ToString(), "v"), -i);
+        }
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < 40; i++)
+            {
+                Assert.Equal(i, jt.GetInt("k" + i + ".v"));
+                Assert.Equal(i, jt.GetSubJsonTree("k" + i).GetInt("v"));
+                Assert.Equal(-i, jt.GetInt("k" + i + "v"));
+                Assert.False(jt.HaveOwnValue("k" + i + ".w"));
+            }
+    }
+
     [Fact]
     public void NullPathFails()
     {
@@ -365,6 +401,62 @@ public class JsonTreePoolTests
         JsonTree.FreeJsonTree(again);
     }
 
+    // A clear of a few members and of many (past the short clear, past the index) leaves none behind, in the
+    // tree cleared (nor keeps their values alive) and in its next use from the pool.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void A_cleared_tree_holds_none_of_its_members(int members)
+    {
+        var jt = JsonTree.AllocateJsonTree();
+        var held = Fill(jt, members);
+        jt.Clear();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain(held, w => w.IsAlive);
+        for (int i = 0; i < members; i++) Assert.Null(jt.GetObject("m" + i));
+        Assert.Empty(jt.Keys);
+        jt.SetInt("m" + (members - 1), 5);
+        Assert.Equal(new[] { "m" + (members - 1) }, jt.Keys);
+        JsonTree.FreeJsonTree(jt);
+        var again = JsonTree.AllocateJsonTree();
+        Assert.Same(jt, again);
+        Assert.Empty(again.Keys);
+        Assert.Null(again.GetObject("m" + (members - 1)));
+        JsonTree.FreeJsonTree(again);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> Fill(JsonTree jt, int members)
+    {
+        var held = new List<WeakReference>();
+        for (int i = 0; i < members; i++)
+        {
+            var v = new object();
+            held.Add(new WeakReference(v));
+            jt.SetObject("m" + i, v);
+        }
+        jt.Remove("m0");
+        jt.SetObject("m0", held[0].Target);
+        return held;
+    }
+
+    // A tree given a values array of a narrower type (strings as objects) takes any value written over a member,
+    // and the array it was given keeps its own.
+    [Fact]
+    public void A_tree_made_on_a_narrower_values_array_takes_any_value()
+    {
+        var given = new string[] { "x", "y" };
+        var jt = JsonTree.OfKeys(JsonTree.ShareKeys("a", "b"), given);
+        jt.SetInt("a", 5);
+        jt.SetObject("b", new JsonTree());
+        Assert.Equal(5, jt.GetInt("a"));
+        Assert.IsType<JsonTree>(jt.GetObject("b"));
+        Assert.Equal(new[] { "x", "y" }, given);
+    }
+
     [Fact]
     public void DoubleFreeIsRefusedAndNotPooledTwice()
     {
@@ -433,6 +525,47 @@ public class JsonTreeDictionaryTests
         parsed.SetInt("n", 1);
         Assert.Equal("n", parsed.GetKeys()[7]);
         Assert.Equal(29, parsed.GetInt("k29"));
+    }
+
+    // A tree once past the hash threshold and cleared takes a few members unhashed and later many again on its old
+    // index: after every step it holds and reads what a tree that was never big holds, and growing past the
+    // threshold again allocates nothing.
+    [Fact]
+    public void A_cleared_big_tree_reads_as_a_fresh_one_through_every_size()
+    {
+        var keys = Enumerable.Range(0, 48).Select(i => "k" + i).ToArray();
+        var values = Enumerable.Range(0, 48).Select(i => (object)("v" + i)).ToArray();
+        var reused = new JsonTree();
+        for (int i = 0; i < 20; i++) reused.SetObject(keys[i], values[i]);
+        reused.Clear();
+        var fresh = new JsonTree();
+        var steps = new (string what, Action<JsonTree> step)[]
+        {
+            ("a few", t => { for (int i = 0; i < 5; i++) t.SetObject(keys[i], values[i]); }),
+            ("one removed", t => t.Remove(keys[2])),
+            ("past the threshold", t => { for (int i = 5; i < 20; i++) t.SetObject(keys[i], values[i]); }),
+            ("removed and added", t => { t.Remove(keys[7]); t.Remove(keys[15]); t.SetObject(keys[2], values[3]); }),
+            ("cleared", t => t.Clear()),
+            ("a few again", t => { for (int i = 10; i < 13; i++) t.SetObject(keys[i], values[i]); }),
+            ("past the room", t => { for (int i = 13; i < 48; i++) t.SetObject(keys[i], values[i]); }),
+            ("cleared again", t => t.Clear()),
+            ("many again", t => { for (int i = 0; i < 30; i++) t.SetObject(keys[i], values[i]); }),
+        };
+        foreach (var (what, step) in steps)
+        {
+            step(reused);
+            step(fresh);
+            Assert.True(fresh.GetKeys().SequenceEqual(reused.GetKeys()), what);
+            foreach (var k in keys.Append("missing")) Assert.True(Equals(fresh.GetObject(k), reused.GetObject(k)), what + ": " + k);
+        }
+
+        var again = new JsonTree();
+        for (int i = 0; i < 20; i++) again.SetObject(keys[i], values[i]);
+        again.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) again.SetObject(keys[i], values[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(values[19], again.GetObject(keys[19]));
     }
 
     [Theory]

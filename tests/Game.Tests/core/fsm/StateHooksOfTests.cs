@@ -185,7 +185,9 @@ public class StateHooksOfTests
             ("written null", () => f.m_curState = null),
             ("written again", () => f.m_curState = render),
             ("set again on another owner", () => f.watcher = w = new Watcher()),
+            ("switch told to that owner", () => f.GotoState("L")),
         };
+        var first = w;
         foreach (var (what, act) in steps)
         {
             act();
@@ -194,5 +196,8 @@ public class StateHooksOfTests
             Assert.True(ReferenceEquals(cur, w.state), what + ": " + w.state?.name + " for " + cur?.name);
             Assert.True(plain == (w.hooks & ~StateHooks.Known), what + ": " + w.hooks + " for " + plain);
         }
+        // the owner replaced is told nothing after
+        Assert.NotSame(first, w);
+        Assert.Same(render, first.state);
     }
 }

@@ -39,6 +39,23 @@ public class SimplePoolTests
         Assert.NotSame(a, pool.Allocate());
     }
 
+    // An object its holder reset itself goes back without a second reset, to the same stack as a freed one.
+    [Fact]
+    public void AnObjectResetByItsHolderIsStackedUnreset()
+    {
+        var pool = new SimplePool<Item>();
+        var a = pool.Allocate();
+        var b = pool.Allocate();
+        a.value = 3;
+        pool.FreeReset(a);
+        pool.Free(b);
+        Assert.Equal((3, 0), (a.value, a.resets));
+        Assert.Equal(1, b.resets);
+        Assert.Equal(2, pool.PoolCount());
+        Assert.Same(b, pool.Allocate());
+        Assert.Same(a, pool.Allocate());
+    }
+
     [Fact]
     public void SimplePool2ResetsOnBothSides()
     {
