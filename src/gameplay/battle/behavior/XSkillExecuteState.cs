@@ -39,7 +39,8 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         m_skillID = m_skillProp.GetString("skill_id");
         m_isAttacked = false;
         AdjustAttackerDir(cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position);
-        var count = Math.Max(m_skillProp.GetInt("target_overlay"), m_skillProp.GetInt("target_count"));
+        var overlay = m_skillProp.GetInt("target_overlay");
+        var count = Math.Max(overlay, m_skillProp.GetInt("target_count"));
         var targets = Targets(count);
         if (targets == null || targets.Count == 0)
         {
@@ -49,7 +50,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         }
         m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd);
         var n = targets.Count;
-        if (m_skillProp.GetInt("target_overlay") > 0 && n > 0 && n < count)
+        if (overlay > 0 && n > 0 && n < count)
             for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
         m_isAttacked = true;
         var p = m_propCtrl;

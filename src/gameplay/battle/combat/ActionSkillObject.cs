@@ -127,7 +127,9 @@ public class ActionSkillObject : SkillObject
             }
             m_activeSkillCtrl?.EnterActiveSkillState();
         }
-        AddInitEffects();
+        // the record's list only where the rules' reads saw one (a check of their stamp, not a read by name)
+        ReadRules(skillProp);
+        if (m_ruleInitEffects) AddInitEffects();
         m_skillStartTime = GetTime();
         SetCD();
         m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, UseParameters(refPos));
@@ -219,6 +221,7 @@ public class ActionSkillObject : SkillObject
     private TARGET_CAMP m_ruleCamp;
     private bool m_ruleIncludeSelf;
     private bool m_ruleBvr;
+    private bool m_ruleInitEffects;
     private CachedTreeInt m_formationRow;
 
     private void ReadRules(JsonTree prop)
@@ -232,6 +235,7 @@ public class ActionSkillObject : SkillObject
         m_ruleCamp = (TARGET_CAMP)prop.GetInt("target_camp");
         m_ruleIncludeSelf = prop.GetBool("is_include_self");
         m_ruleBvr = CombatController.IsBvrSkill(prop);
+        m_ruleInitEffects = prop.GetStringList("init_effect_id").Count > 0;
         m_rulesStamp.Take(prop);
     }
 

@@ -143,6 +143,50 @@ public class SkillRosterTests
         Assert.Equal(before + added, Attack(), 4);
     }
 
+    // Whether a use has effects to start is taken with the use rules' reads of the record: after each kind of change
+    // to the list between two uses (on the record, on its row, the row replaced, the skill's record replaced), the
+    // second use starts as many as the record names then.
+    [Theory]
+    [InlineData("none", 10f)]
+    [InlineData("own list added", 20f)]
+    [InlineData("own list emptied", 0f)]
+    [InlineData("row's list added", 20f)]
+    [InlineData("row replaced", 0f)]
+    [InlineData("the skill's record replaced", 30f)]
+    public void A_use_starts_the_listed_effects_as_the_record_stands_after_each_change(string change, float added)
+    {
+        using var f = new CombatField(skill: @"{""a"": {""skill_type"": 1}, ""b"": {""skill_type"": 1, ""init_effect_id"": [""n""]}}",
+            effect: @"{""n"": {""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 10}}");
+        var u = f.A();
+        var c = CombatField.Combat(u);
+        CombatField.Skills(u, @"{""a"": {}, ""b"": {}}");
+        var skill = (ActionSkillObject)c.GetSkillObject("b");
+        var record = skill.skillProp;
+        // a row of its own, as the table's rows refuse writes
+        record.prototype = JsonTree.Parse(@"{""skill_type"": 1, ""init_effect_id"": [""n""]}");
+        float Attack() => CombatField.Props(u).GetSubJsonTree("e_cp")?.GetFloat("attack") ?? 0f;
+        void Use()
+        {
+            skill.m_state = SkillObject.STATE.IDLE;
+            Assert.True(skill.Start(f.B().Transform.Position));
+            f.EffectPass();
+        }
+        Use();
+        var before = Attack();
+        switch (change)
+        {
+            case "own list added": record.SetObject("init_effect_id", new List<string> { "n", "n" }); break;
+            case "own list emptied": record.SetObject("init_effect_id", new List<string>()); break;
+            case "row's list added": record.prototype.SetObject("init_effect_id", new List<string> { "n", "n" }); break;
+            case "row replaced": record.prototype = JsonTree.Parse(@"{""skill_type"": 1}"); break;
+            case "the skill's record replaced":
+                skill.skillProp = JsonTree.Create("skill_type", 1, "init_effect_id", new List<string> { "n", "n", "n" });
+                break;
+        }
+        Use();
+        Assert.Equal(before + added, Attack(), 4);
+    }
+
     [Theory]
     [InlineData(3f, "far")]
     [InlineData(8f, "far")]
