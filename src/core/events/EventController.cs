@@ -223,6 +223,21 @@ public partial class EventController : XBattleSmartBehaviour
 
     public void SetEventListener(string name, Component owner, CsCallbackFunc csfunc) => SetEventListener(name, owner, csfunc, false);
 
+    /// <summary>
+    /// A lasting listener whose callback returns at once unless the event's <paramref name="key"/> reads (as
+    /// <c>GetString</c>) equal to <paramref name="keyed"/>'s key at the firing: a walk passes it by uncalled then.
+    /// </summary>
+    public void SetKeyedListener(string name, Component owner, CsCallbackFunc csfunc, string key, IEventKeyed keyed)
+    {
+        var h = XEventHandler.AllocateHandler(owner, csfunc, false);
+        if (key != null && keyed != null)
+        {
+            h.m_onlyKey = key;
+            h.m_keyOf = keyed;
+        }
+        __AddEventListener(name, h);
+    }
+
     private void __AddEventListener(string name, XEventHandler handler)
     {
         name ??= string.Empty;
@@ -415,10 +430,28 @@ public partial class EventController : XBattleSmartBehaviour
         {
             // Records of a list are only taken out when its outermost walk ends, so positions stay put
             // under nested firings of the same name; handlers appended meanwhile sit above the start index.
+            // the event's value for keyed records, read again after any call (a handler may change the tree)
+            string readKey = null, readValue = null;
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 if (i >= list.Count) continue;
                 var h = list[i];
+                var only = h.m_onlyKey;
+                if (only != null)
+                {
+                    if (!ReferenceEquals(only, readKey))
+                    {
+                        readKey = only;
+                        readValue = e.ps?.GetString(only);
+                    }
+                    // as the callback's own check would find, without the call; a dead one is told as a called-off one
+                    if (e.ps == null || readValue != h.m_keyOf.EventKey)
+                    {
+                        if (h.IsDestroy()) list.DiedAt(i);
+                        continue;
+                    }
+                }
+                readKey = null;
                 if (!h.OnCall(e))
                 {
                     if (h.IsDestroy()) list.DiedAt(i);

@@ -28,6 +28,10 @@ public class XEventHandler : IResetable
     internal bool m_spent;
     // It is its owner's lowest record in a long list's table of them (EventController.HandlerList.m_ownerFirst).
     internal bool m_ownersFirst;
+    // A record that hears only events whose parameter m_onlyKey reads as its keeper's key: a walk passes the others
+    // by uncalled (their handler would return at once), reading the event's value once for a run of such records.
+    internal string m_onlyKey;
+    internal IEventKeyed m_keyOf;
 
     public XEventHandler() { }
 
@@ -60,6 +64,8 @@ public class XEventHandler : IResetable
         m_once = once;
         m_use_behavior = EngineObject.Exists(behaviour);
         m_freeed = false;
+        m_onlyKey = null;
+        m_keyOf = null;
     }
 
     public void Reset()
@@ -73,6 +79,8 @@ public class XEventHandler : IResetable
         m_slot = -1;
         m_spent = false;
         m_ownersFirst = false;
+        m_onlyKey = null;
+        m_keyOf = null;
     }
 
     public bool IsDestroy() => (m_use_behavior && !EngineObject.Exists(m_behavior)) || m_csfunc == null;

@@ -45,7 +45,7 @@ public class XDeathState : XBehaviorState
         var obstacle = sceneObject.GetComponent<AvoidanceObstacle>();
         if (obstacle != null) ObstacleAvoidanceManager.Of(EngineRuntime.Current).Unregister(obstacle);
         m_isReborn = false;
-        CombatStatMgr.instance.PushDeath(m_propCtrl?.GetString("uid") ?? string.Empty, m_combatCtrl?.GetHP() ?? 0, m_combatCtrl?.GetMaxHP() ?? 0);
+        CombatStatMgr.instance.PushDeath(sceneObject);
         base.Start(cfg);
         m_state = STATE_DEATH.DEATH;
         m_propCtrl?.SetInt("rage", 0, true);

@@ -11,7 +11,7 @@ using Game.gameplay.battle.search;
 namespace Game.gameplay.battle.combat;
 
 /// <summary>A skill that is cast: cool-down, the use rules, and the end of a use learnt from the attack and skill layers.</summary>
-public class ActionSkillObject : SkillObject
+public class ActionSkillObject : SkillObject, IEventKeyed
 {
     public float m_skillStartTime;
     public float m_cdOverTime;
@@ -36,9 +36,10 @@ public class ActionSkillObject : SkillObject
         core.TreeRoom.Give(m_usePs, 8);
         var bus = m_eventCtrl;
         if (bus == null || m_propCtrl == null) return;
-        bus.SetEventListener("attack_end", m_propCtrl, OnAttackEnd);
-        bus.SetEventListener("skill_exe_state_end", m_propCtrl, OnSkillExeStateEnd);
-        bus.SetEventListener("broken_skill_pre_state", m_propCtrl, OnBrokenSkillPreState);
+        // every skill of the unit hears these three: the bus passes the others' uses by without calling them
+        bus.SetKeyedListener("attack_end", m_propCtrl, OnAttackEnd, "skill_id", this);
+        bus.SetKeyedListener("skill_exe_state_end", m_propCtrl, OnSkillExeStateEnd, "skill_id", this);
+        bus.SetKeyedListener("broken_skill_pre_state", m_propCtrl, OnBrokenSkillPreState, "skill_id", this);
         bus.SetEventListener("broken_skill", m_propCtrl, OnBrokenSkill);
     }
 
@@ -164,6 +165,9 @@ public class ActionSkillObject : SkillObject
         m_isSkillExeStateEnd = false;
         m_isAttackEnd = false;
     }
+
+    // the key its keyed listeners hear by: the skill's id as it stands at each firing
+    string IEventKeyed.EventKey => SkillID;
 
     private bool Mine(XEvent e, string key = "skill_id") => e?.ps != null && e.ps.GetString(key) == SkillID;
 

@@ -310,7 +310,8 @@ public class CombatStatMgr
     public void PushCombatNumericEffect(string effectID, string attackerUID, string targetUID, string propName, float val) { }
     public void PushCombatSkillNumericEffect(string effectID, string attackerUID, string propName, float val) { }
     public void PushCombatSummonSkill(string attackerUID, string skillID, string summonUID) { }
-    public void PushDeath(string uid, int hp, int maxHp) { }
+    // the statistics keep nothing of a death: what a record of one would need it reads from the unit
+    public void PushDeath(SceneObject unit) { }
     public void PushCombatOver(string uid, int hp, int maxHp) { }
 
     [StaticReset]

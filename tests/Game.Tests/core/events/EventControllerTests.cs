@@ -779,6 +779,87 @@ public class EventControllerTests
         }
     }
 
+    private sealed class Keyed : IEventKeyed
+    {
+        public string Key;
+        public string EventKey => Key;
+    }
+
+    // Two buses, one with keyed records and one whose plain records make the same check themselves, fired alike: a
+    // keyed record is called exactly when its own check would pass, with the event's value read after every call.
+    [Fact]
+    public void AKeyedRecordIsCalledExactlyWhenItsOwnCheckWouldPass()
+    {
+        var (w, keyedBus) = Setup();
+        using (w)
+        {
+            var plainBus = w.Add<EventController>("plain");
+            plainBus.isAutoUpdate = false;
+            var owner = w.Add<Probe>("owner");
+            var gone = w.Add<Probe>("gone");
+            var keys = new[] { new Keyed { Key = "a" }, new Keyed { Key = "b" }, new Keyed { Key = "a" }, new Keyed { Key = "7" } };
+            var logs = new Dictionary<EventController, List<string>> { [keyedBus] = new(), [plainBus] = new() };
+            var mismatchedCalls = 0;
+            foreach (var bus in new[] { keyedBus, plainBus })
+            {
+                var log = logs[bus];
+                for (var i = 0; i < keys.Length; i++)
+                {
+                    var k = keys[i];
+                    var id = "k" + i;
+                    var by = i == 1 ? owner : i == 3 ? gone : null;
+                    CsCallbackFunc f = e =>
+                    {
+                        if (e.ps == null || e.ps.GetString("skill_id") != k.EventKey)
+                        {
+                            if (bus == keyedBus) mismatchedCalls++;
+                            return;
+                        }
+                        log.Add(id + "=" + k.Key);
+                    };
+                    if (bus == keyedBus) bus.SetKeyedListener("n", by, f, "skill_id", k);
+                    else bus.SetEventListener("n", by, f);
+                    // between the keyed ones, a plain record that rewrites the event's key from "b" to "a"
+                    if (i == 1)
+                        bus.SetEventListener("n", null, e =>
+                        {
+                            log.Add("plain");
+                            if (e.ps != null && e.ps.GetString("skill_id") == "b") e.ps.SetString("skill_id", "a");
+                        });
+                }
+            }
+
+            var steps = new (string name, Action change, Func<JsonTree> ps)[]
+            {
+                ("a", null, () => JsonTree.Create("skill_id", "a")),
+                ("b rewritten", null, () => JsonTree.Create("skill_id", "b")),
+                ("none matches", null, () => JsonTree.Create("skill_id", "z")),
+                ("no key", null, () => JsonTree.Create("other", "a")),
+                ("no tree", null, () => null),
+                ("a number", null, () => JsonTree.Create("skill_id", 7)),
+                ("key changed", () => keys[2].Key = "z", () => JsonTree.Create("skill_id", "z")),
+                ("owner disabled", () => owner.Enabled = false, () => JsonTree.Create("skill_id", "b")),
+                ("owner gone", () => EngineObject.DestroyNow(gone.Owner), () => JsonTree.Create("skill_id", "7")),
+            };
+            foreach (var (name, change, ps) in steps)
+            {
+                change?.Invoke();
+                foreach (var bus in new[] { keyedBus, plainBus })
+                {
+                    logs[bus].Add("|" + name);
+                    bus.FireEvent("n", ps());
+                }
+                Assert.Equal(logs[plainBus], logs[keyedBus]);
+            }
+            Assert.Equal(0, mismatchedCalls);
+            Assert.Contains("k0=a", logs[keyedBus]); // the rewritten "b" reaches the keyed "a" records below the rewrite
+            Assert.Contains("k3=7", logs[keyedBus]);
+            // the dead keyed record went as the plain one did
+            Assert.Equal(plainBus.GetEventHandlerCount("n", null, true), keyedBus.GetEventHandlerCount("n", null, true));
+            Assert.Equal(4, keyedBus.GetEventHandlerCount("n", null, true) + keyedBus.GetEventHandlerCount("n", owner, true));
+        }
+    }
+
     [Fact]
     public void ANestedFiringOfTheSameNameNeitherSkipsNorRepeatsHandlers()
     {
