@@ -492,6 +492,24 @@ internal struct JsonTreeMembers
         return -1;
     }
 
+    /// <summary>
+    /// As <see cref="IndexOf(string)"/>, trying first the slot the caller last found this key at (kept per reader;
+    /// any value will do): keys are unique in a table and a removed key's place is emptied, so the same string in a
+    /// place in use is the plain look-up's answer, and a miss falls back to it and keeps its place for next time.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly int IndexOf(string key, ref int hint)
+    {
+        int h = hint;
+        var keys = m_keys;
+        // below the count every place is in use or freed (null), whatever the extras hold
+        if ((uint)h < (uint)m_count && (uint)h < (uint)keys.Length && key is not null && ReferenceEquals(keys[h], key))
+            return h;
+        int i = IndexOf(key);
+        if (i >= 0) hint = i;
+        return i;
+    }
+
     public readonly int IndexOf(ReadOnlySpan<char> key)
     {
         ulong bits = FilterBits(key);
