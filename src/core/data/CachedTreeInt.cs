@@ -9,15 +9,14 @@ public struct CachedTreeInt
     private TreeStamp m_stamp;
     private int m_value;
     private int m_def;
-    private int m_hint;     // where the key was found last: a re-read after a write tries that slot first
 
     public int Get(JsonTree tree, string key, int def = 0)
     {
         if (def == m_def && m_stamp.Holds(tree)) return m_value;
-        m_value = tree.GetInt(key, def, ref m_hint);
+        m_value = tree.GetInt(key, def);
         m_def = def;
         if (key.Contains('.')) m_stamp = default; // a dotted path reads trees below, which the stamp does not cover
-        else m_stamp.Take(tree, tree.HaveOwnValue(key, ref m_hint));
+        else m_stamp.Take(tree, tree.HaveOwnValue(key));
         return m_value;
     }
 }

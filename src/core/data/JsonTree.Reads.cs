@@ -260,19 +260,11 @@ public partial class JsonTree
         return v == null ? def : TextForm(v);
     }
 
-    /// <summary>As <see cref="GetString(string, string)"/>, with the reader's remembered slot.</summary>
-    public string GetString(string path, string def, ref int hint)
-    {
-        var v = __GetValue(path, ref hint);
-        return v == null ? def : TextForm(v);
-    }
-
     public bool GetBool(string path) => GetBool(path, false);
 
-    public bool GetBool(string path, bool def) => BoolOf(__GetValue(path), def);
-
-    private static bool BoolOf(object v, bool def)
+    public bool GetBool(string path, bool def)
     {
+        var v = __GetValue(path);
         switch (v)
         {
             case null: return def;
@@ -290,9 +282,6 @@ public partial class JsonTree
         }
     }
 
-    /// <summary>As <see cref="GetBool(string, bool)"/>, with the reader's remembered slot.</summary>
-    public bool GetBool(string path, bool def, ref int hint) => BoolOf(__GetValue(path, ref hint), def);
-
     public short GetInt16(string path) => GetInt16(path, 0);
 
     public short GetInt16(string path, short def)
@@ -306,18 +295,6 @@ public partial class JsonTree
     public int GetInt(string path, int def)
     {
         var v = Find(path, false, out var holder, out int slot);
-        if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
-        return v == null ? def : ToInt32Lenient(v);
-    }
-
-    /// <summary>
-    /// As <see cref="GetInt(string, int)"/>, trying first the slot <paramref name="hint"/> names (a reader's own int,
-    /// any value at first) and keeping there where the key was found: for a hot reader of a big tree, which would
-    /// otherwise scan the tree's keys at every read. Always the plain read's answer.
-    /// </summary>
-    public int GetInt(string path, int def, ref int hint)
-    {
-        var v = Find(path, ref hint, out var holder, out int slot);
         if (v is JsonTreeMembers.NumberMark m) return ToInt32Lenient(m, holder.m_members.NumberAt(slot, m));
         return v == null ? def : ToInt32Lenient(v);
     }
@@ -361,17 +338,6 @@ public partial class JsonTree
     public float GetFloat(string path, float def)
     {
         var v = Find(path, false, out var holder, out int slot);
-        if (v is JsonTreeMembers.NumberMark m) return ToSingle(m, holder.m_members.NumberAt(slot, m));
-        if (v == null || v is string { Length: 0 }) return def;
-        if (TryFloat(v, out float f)) return f;
-        GlobalManager.LogException(FloatError(v, "Single"), Create("path", path, "v", TextForm(v)));
-        return def;
-    }
-
-    /// <summary>As <see cref="GetFloat(string, float)"/>, with the reader's remembered slot.</summary>
-    public float GetFloat(string path, float def, ref int hint)
-    {
-        var v = Find(path, ref hint, out var holder, out int slot);
         if (v is JsonTreeMembers.NumberMark m) return ToSingle(m, holder.m_members.NumberAt(slot, m));
         if (v == null || v is string { Length: 0 }) return def;
         if (TryFloat(v, out float f)) return f;

@@ -304,39 +304,6 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         return null;
     }
 
-    /// <summary>
-    /// As <see cref="Find(string, bool, out JsonTree, out int)"/> along the whole chain, each tree's look-up trying
-    /// the reader's remembered slot first (<see cref="JsonTreeMembers.IndexOf(string, ref int)"/>): the same answer.
-    /// </summary>
-    private object Find(string path, ref int hint, out JsonTree holder, out int slot)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        int dotted = 0;
-        for (var t = this; t != null; t = t.m_prototype)
-        {
-            int i = t.m_members.IndexOf(path, ref hint);
-            if (i >= 0)
-            {
-                var v = t.m_members.RawAt(i);
-                if (v != null)
-                {
-                    holder = t;
-                    slot = i;
-                    return v;
-                }
-            }
-            if (dotted == 0 && t.m_members.Count != 0) dotted = IsPlainPath(path) ? -1 : 1;
-            if (dotted > 0)
-            {
-                var v = t.LookupSegments(path, out holder, out slot);
-                if (v != null) return v;
-            }
-        }
-        holder = null;
-        slot = -1;
-        return null;
-    }
-
     // Paths known to hold no dot, by the very string: a read that misses the tree asked and a setter's walk would
     // search a path for a dot at every call, while a battle asks the same few key strings again and again. The
     // string's place in memory picks its slot and a slot holds only a string searched and found plain, so a hit is
@@ -402,19 +369,9 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     public bool HaveOwnValue(string path) => FindOwn(path, out _, out _) != null;
 
-    /// <summary>As <see cref="HaveOwnValue(string)"/>, trying the reader's remembered slot first.</summary>
-    public bool HaveOwnValue(string path, ref int hint)
-    {
-        int i = m_members.IndexOf(path, ref hint);
-        return (i >= 0 && m_members.RawAt(i) != null) || FindOwn(path, out _, out _) != null;
-    }
-
     /// <summary>The raw value at <paramref name="path"/>; the prototype chain is searched unless excluded.</summary>
     public object __GetValue(string path, bool excludeProto = false) =>
         Boxed(Find(path, excludeProto, out var holder, out int slot), holder, slot);
-
-    /// <summary>As <see cref="__GetValue"/> through the chain, with the reader's remembered slot (see <see cref="GetInt(string, int, ref int)"/>).</summary>
-    public object __GetValue(string path, ref int hint) => Boxed(Find(path, ref hint, out var holder, out int slot), holder, slot);
 
     public object GetObject(string path, bool excludeProto = false) => __GetValue(path, excludeProto);
 
@@ -580,9 +537,6 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public JsonTree GetSubJsonTree(string path) => __GetValue(path) as JsonTree;
 
     public JsonTree GetSubJsonTree(string path, JsonTree def) => __GetValue(path) as JsonTree ?? def;
-
-    /// <summary>As <see cref="GetSubJsonTree(string, JsonTree)"/>, with the reader's remembered slot.</summary>
-    public JsonTree GetSubJsonTree(string path, JsonTree def, ref int hint) => __GetValue(path, ref hint) as JsonTree ?? def;
 
     public bool IsSubJsonTree(string path) => __GetValue(path) is JsonTree;
 

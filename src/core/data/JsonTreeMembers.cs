@@ -459,13 +459,6 @@ internal struct JsonTreeMembers
         if (key is null) return IndexOf(ReadOnlySpan<char>.Empty);
         ulong bits = FilterBits(key);
         if ((m_keyFilter & bits) != bits) return -1;
-        return IndexPastFilter(key);
-    }
-
-    // The look-up of a key the filter let through: inlined into both look-ups by string, as it was the plain one.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly int IndexPastFilter(string key)
-    {
         var keys = m_keys;
         var extras = m_extras;
         KeyIndex index = null;
@@ -497,27 +490,6 @@ internal struct JsonTreeMembers
             if (ReferenceEquals(k, key) || (k.Length == key.Length && key.AsSpan().SequenceEqual(k))) return slot;
         }
         return -1;
-    }
-
-    /// <summary>
-    /// As <see cref="IndexOf(string)"/>, trying first the slot the caller last found this key at (kept per reader;
-    /// any value will do): keys are unique in a table and a removed key's place is emptied, so the same string in a
-    /// place in use is the plain look-up's answer, and a miss falls back to it and keeps its place for next time.
-    /// </summary>
-    public readonly int IndexOf(string key, ref int hint)
-    {
-        if (key is null) return IndexOf(ReadOnlySpan<char>.Empty);
-        // the filter first, as the plain look-up: a miss (most of a state's parameters, a unit's own tree where its
-        // prototype holds the key) is turned away by the tree's own bytes, without a touch of the key array
-        ulong bits = FilterBits(key);
-        if ((m_keyFilter & bits) != bits) return -1;
-        int h = hint;
-        var keys = m_keys;
-        // below the count every place is in use or freed (null), whatever the extras hold
-        if ((uint)h < (uint)m_count && (uint)h < (uint)keys.Length && ReferenceEquals(keys[h], key)) return h;
-        int i = IndexPastFilter(key);
-        if (i >= 0) hint = i;
-        return i;
     }
 
     public readonly int IndexOf(ReadOnlySpan<char> key)

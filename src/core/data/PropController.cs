@@ -211,10 +211,6 @@ public partial class PropController : XSmartBehaviour
     public float GetFloat(string path, float def) => m_jsonTree.GetFloat(path, def);
     public bool GetBool(string path) => m_jsonTree.GetBool(path);
     public bool GetBool(string path, bool def) => m_jsonTree.GetBool(path, def);
-    // with the reader's remembered slot (JsonTree.GetInt(string, int, ref int)): for a unit's hottest readers
-    public string GetString(string path, string def, ref int hint) => m_jsonTree.GetString(path, def, ref hint);
-    public int GetInt(string path, int def, ref int hint) => m_jsonTree.GetInt(path, def, ref hint);
-    public JsonTree GetSubJsonTree(string path, JsonTree def, ref int hint) => m_jsonTree.GetSubJsonTree(path, def, ref hint);
     public double GetDouble(string path) => m_jsonTree.GetDouble(path);
     public double GetDouble(string path, float def) => m_jsonTree.GetDouble(path, def);
     public long GetInt64(string path) => m_jsonTree.GetInt64(path);

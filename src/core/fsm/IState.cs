@@ -81,7 +81,7 @@ public class IState : XPauseable
             // written to since: no longer the state's to use again, and let go of as any other parameters
             m_ownPs = null;
         }
-        if (ps.GetBool("auto_free", false, ref s_autoFreeSlot))
+        if (ps.GetBool("auto_free"))
         {
             JsonTree.FreeJsonTree(ps);
             m_statePs = null;
@@ -93,8 +93,6 @@ public class IState : XPauseable
     // switch was filled, read at the end for its mark, cleared and pooled again, most switches of a battle.
     // (their members' version when made: any write since moves it; a few fields, as every state carries them)
     private JsonTree m_ownPs;
-    // where the end's read of the parameters' mark found it last (any value reads the same)
-    private static int s_autoFreeSlot;
     private string m_ownName;
     private int m_ownVersion;
 

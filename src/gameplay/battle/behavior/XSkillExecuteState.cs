@@ -32,20 +32,15 @@ public partial class XSkillExecuteState : XSecondBehaviorState
 
     public string skillID => m_skillID;
 
-    // where each of the start's reads of the attacker's and the skill's trees found its key last (any value reads
-    // the same): the attacker's tree is written at every hit, so no stamp over it holds
-    private static int s_uidSlot, s_idSlot, s_levelSlot, s_ecpSlot, s_ecpPercentSlot, s_campSlot, s_rowSlot, s_typeSlot;
-    private static int s_skillIdSlot, s_overlaySlot, s_countSlot, s_targetTypeSlot;
-
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
         m_skillProp = cfg?.GetSubJsonTree("skill_prop") ?? JsonTree.Empty;
-        m_skillID = m_skillProp.GetString("skill_id", string.Empty, ref s_skillIdSlot);
+        m_skillID = m_skillProp.GetString("skill_id");
         m_isAttacked = false;
         AdjustAttackerDir(cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position);
-        var overlay = m_skillProp.GetInt("target_overlay", 0, ref s_overlaySlot);
-        var count = Math.Max(overlay, m_skillProp.GetInt("target_count", 0, ref s_countSlot));
+        var overlay = m_skillProp.GetInt("target_overlay");
+        var count = Math.Max(overlay, m_skillProp.GetInt("target_count"));
         var targets = Targets(count);
         if (targets == null || targets.Count == 0)
         {
@@ -61,17 +56,17 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         var p = m_propCtrl;
         AttackMgr.instance?.DoAttack(new AttackContext
         {
-            attackerUID = p?.GetString("uid", string.Empty, ref s_uidSlot) ?? string.Empty,
-            attackerID = p?.GetString("id", string.Empty, ref s_idSlot) ?? string.Empty,
+            attackerUID = p?.GetString("uid") ?? string.Empty,
+            attackerID = p?.GetString("id") ?? string.Empty,
             attacker = sceneObject,
-            attackerLevel = p?.GetInt("level", 0, ref s_levelSlot) ?? 0,
+            attackerLevel = p?.GetInt("level") ?? 0,
             attackerNakedNcp = m_combatCtrl?.GetNakedCp(),
             attackerNakedNcp2 = m_combatCtrl?.GetNakedCp2(),
-            effectEcp = p?.GetSubJsonTree("e_cp", null, ref s_ecpSlot),
-            effectEcpPercent = p?.GetSubJsonTree("e_cp_p", null, ref s_ecpPercentSlot),
+            effectEcp = p?.GetSubJsonTree("e_cp", null),
+            effectEcpPercent = p?.GetSubJsonTree("e_cp_p", null),
             skillProp = m_skillProp,
             damageType = GetDamageType(),
-            camp = p?.GetString("camp", string.Empty, ref s_campSlot) ?? string.Empty,
+            camp = p?.GetString("camp") ?? string.Empty,
             targets = targets,
             spots = null,
             areaFront = Vector3.Zero,
@@ -83,7 +78,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
     // A lent list the attack gives back when it ends (TargetLists); null when nothing was found.
     private List<SceneObject> Targets(int count)
     {
-        if (m_skillProp.GetInt("target_type", 0, ref s_targetTypeSlot) == (int)TARGET_TYPE.MYSELF)
+        if (m_skillProp.GetInt("target_type") == (int)TARGET_TYPE.MYSELF)
         {
             var self = TargetLists.Rent();
             self.Add(sceneObject);
@@ -99,10 +94,10 @@ public partial class XSkillExecuteState : XSecondBehaviorState
             forward = sceneObject.Transform.Forward,
             targetNum = count,
             camp = mine ? st.bPlayerCamp : st.aPlayerCamp,
-            radius = m_propCtrl?.GetInt("formation_row", 0, ref s_rowSlot) ?? 0,
+            radius = m_propCtrl?.GetInt("formation_row") ?? 0,
             objType = 29,
             angle = m_behaviorCtrl != null && m_behaviorCtrl.m_noMove ? 0f : 120f,
-            layerMask = search.xobjectLayerMask | (m_propCtrl?.GetString("type", string.Empty, ref s_typeSlot) == "hero" ? search.treeLayerMask : 0),
+            layerMask = search.xobjectLayerMask | (m_propCtrl?.GetString("type") == "hero" ? search.treeLayerMask : 0),
         };
         var found = TargetLists.Rent();
         if (search.FindTarget(cxt, found)) return found;

@@ -51,29 +51,24 @@ public class XSkillPrepareState : XSecondBehaviorState
     // kept over resets, as the names are the same in any battle
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string res, string action), string> s_defaultSounds = new();
 
-    // where each of the start's reads of its parameters and the skill's record found its key last (any value reads
-    // the same)
-    private static int s_skillPropSlot, s_actionSlot, s_refPosSlot, s_soundSlot, s_selectTimeSlot, s_keepTimeSlot;
-    private static int s_teleportSlot, s_prepareFxSlot, s_prepareEffectSlot;
-
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
         m_addSelfFxUIDList.Clear();
-        m_skillProp = cfg?.GetSubJsonTree("skill_prop", null, ref s_skillPropSlot);
+        m_skillProp = cfg?.GetSubJsonTree("skill_prop");
         var skill = m_skillProp ?? JsonTree.Empty;
-        var action = skill.GetString("execute_action_id", string.Empty, ref s_actionSlot);
+        var action = skill.GetString("execute_action_id");
         var target = m_behaviorCtrl?.refTarget;
         ShowTool(target);
-        var refPos = cfg?.__GetValue("refPos", ref s_refPosSlot) is Vector3 v ? v : sceneObject.Transform.Position;
+        var refPos = cfg?.GetObject("refPos") is Vector3 v ? v : sceneObject.Transform.Position;
         AdjustAttackerDir(refPos);
-        var sound = skill.GetString("sound_id", string.Empty, ref s_soundSlot);
+        var sound = skill.GetString("sound_id");
         if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
         System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
         anim.SetObject("forward", m_forwardBox);
         m_skillAnimCtrl?.Play(action, true, anim);
-        if (skill.GetString("select_target_time", string.Empty, ref s_selectTimeSlot) == "prepare")
+        if (skill.GetString("select_target_time") == "prepare")
         {
             if (SceneObjectEx.IsNullOrDead(target))
             {
@@ -97,7 +92,7 @@ public class XSkillPrepareState : XSecondBehaviorState
         Teleport(cfg, skill);
         PrepareFx(cfg, skill);
         PrepareEffects(skill);
-        var keep = skill.GetFloat("prepare_action_keep_time", 0f, ref s_keepTimeSlot);
+        var keep = skill.GetFloat("prepare_action_keep_time");
         // the hand-over passes this start's parameters on; the callback is made once, and the events go with an end
         m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute);
     }
@@ -122,7 +117,7 @@ public class XSkillPrepareState : XSecondBehaviorState
     // have no teleport, prepared effects or prepared fx, and a closure's variables are made on entry.
     private void Teleport(JsonTree cfg, JsonTree skill)
     {
-        var type = skill.GetInt("teleport_target_type", 0, ref s_teleportSlot);
+        var type = skill.GetInt("teleport_target_type");
         if (type > 0) TeleportBy(cfg, type, skill);
     }
 
@@ -172,7 +167,7 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     private void PrepareFx(JsonTree cfg, JsonTree skill)
     {
-        var entries = skill.GetSubJsonTree("prepare_fx", null, ref s_prepareFxSlot);
+        var entries = skill.GetSubJsonTree("prepare_fx");
         if (entries != null) PrepareFxOf(cfg, entries);
     }
 
@@ -230,7 +225,7 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     private void PrepareEffects(JsonTree skill)
     {
-        var entries = skill.GetSubJsonTree("prepare_effect", null, ref s_prepareEffectSlot);
+        var entries = skill.GetSubJsonTree("prepare_effect");
         if (entries != null && m_propCtrl != null) PrepareEffectsOf(entries);
     }
 

@@ -743,11 +743,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     private readonly (string uid, string key)[] m_keyMemo = new (string, string)[KeyMemoSize];
     private TreeStamp m_keysStamp;
 
-    // where the read of a unit's uid found it last (any value reads the same)
-    private static int s_uidSlot;
-
     private static string PlainUid(SceneObject go) =>
-        EngineObject.Exists(go) ? go.GetComponent<PropController>()?.GetString("uid", string.Empty, ref s_uidSlot) ?? string.Empty : string.Empty;
+        EngineObject.Exists(go) ? go.GetComponent<PropController>()?.GetString("uid") ?? string.Empty : string.Empty;
 
     /// <summary>The short key of a unit; the empty string for an absent one.</summary>
     public string GetHeroUID(SceneObject go) => EngineObject.Exists(go) ? UIDToKey(PlainUid(go)) : string.Empty;

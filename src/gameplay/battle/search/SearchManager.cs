@@ -936,9 +936,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
-    // where the type reads found their keys last (any value reads the same)
-    private static int s_typeSlot, s_monsterTypeSlot;
-
     private bool TypeAllowed(UnitRefs r, int flags)
     {
         var props = r.props;
@@ -947,9 +944,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
             var tree = props.m_jsonTree;
             if (!r.typeStamp.Holds(tree))
             {
-                r.type = tree.GetString("type", string.Empty, ref s_typeSlot);
-                r.monsterType = tree.GetString("monster_type", string.Empty, ref s_monsterTypeSlot);
-                r.typeStamp.Take(tree, tree.HaveOwnValue("type", ref s_typeSlot) && tree.HaveOwnValue("monster_type", ref s_monsterTypeSlot));
+                r.type = tree.GetString("type");
+                r.monsterType = tree.GetString("monster_type");
+                r.typeStamp.Take(tree, tree.HaveOwnValue("type") && tree.HaveOwnValue("monster_type"));
                 r.typeNeeds = TypeNeeds(r.type, r.monsterType);
             }
             return (flags & r.typeNeeds) == r.typeNeeds;
