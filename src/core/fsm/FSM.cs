@@ -109,6 +109,9 @@ public class FSM<T> : IEnumerable<KeyValuePair<string, T>> where T : IState
             looked = true;
             if (found != null)
             {
+                // the running state replayed on its kept parameters: the refusal below would only fill a pooled tree
+                // and free it unread
+                if (!restartSame && ReferenceEquals(found, m_curState) && found.RunsOnOwnParameters && found.name == name) return false;
                 cfg = found.MachineParameters(name);
                 if (cfg != null) own = found;
             }

@@ -135,6 +135,9 @@ public class IState : XPauseable
 
     private bool m_ownWanted;
 
+    /// <summary>Running on the machine's kept parameters: a start that brings none would be given a pooled tree.</summary>
+    internal bool RunsOnOwnParameters => m_ownPs != null && ReferenceEquals(m_ownPs, m_statePs);
+
     /// <summary>A tree from the pool marked "auto_free" and named, as the machine makes for a switch that brings none.</summary>
     internal static JsonTree MakeMachineParameters(string name)
     {

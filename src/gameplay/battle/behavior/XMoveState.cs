@@ -25,7 +25,18 @@ public class XMoveState : XBehaviorState
     // kept over resets: a name is the same in every battle
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_runSounds = new();
 
-    public XMoveState(string name, BehaviorController controller) : base(name, controller) { }
+    public XMoveState(string name, BehaviorController controller) : base(name, controller)
+    {
+        if (!BattleMgr.isNoGraphics) return;
+        // named as the machine names it, so its first start grows nothing inside a tick
+        m_silentRun = new JsonTree();
+        m_silentRun.SetString("name", "Run");
+    }
+
+    // A headless battle's "Run" reads no sound: the clip starts on this tree of the state's own, made with the unit
+    // (unmarked, so the clip's end leaves it here), where a pooled tree was filled, read for its mark and freed at
+    // every move start.
+    private readonly JsonTree m_silentRun;
 
     public override void Start(JsonTree cfg)
     {
@@ -74,7 +85,8 @@ public class XMoveState : XBehaviorState
         m_movCtrl.Follow(m_target, m_dist, m_quitSeekDistance, -1f, pathfinding);
     }
 
-    private void PlayRun() => m_animCtrl?.Play("Run", SoundCfg(m_runSound));
+    private void PlayRun() =>
+        m_animCtrl?.Play("Run", m_silentRun != null && BattleMgr.isNoGraphics ? m_silentRun : SoundCfg(m_runSound));
 
     private void HideTools()
     {

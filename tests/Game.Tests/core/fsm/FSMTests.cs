@@ -317,6 +317,46 @@ public class FSMTests
         AssertMachineParameters(a.LastCfg, name);
     }
 
+    // A replay of the running state that brings no parameters: refused without any tree only while the state runs on
+    // its kept ones under that name; a restart, a state on a caller's tree or one asked for under another name go on
+    // as before.
+    [Theory]
+    [InlineData("kept, replayed", false, "A", false)]
+    [InlineData("kept, restarted", true, "A", true)]
+    [InlineData("caller's, replayed", false, "A", false)]
+    [InlineData("kept, under another name", false, "Alias", true)]
+    public void AReplayOfTheRunningStateIsRefusedOnlyWhereNothingWouldChange(string running, bool restart, string asked, bool starts)
+    {
+        using var env = new Env("A", "B");
+        var a = env["A"];
+        env.Fsm.m_stateTable["Alias"] = a;
+        env.Fsm.GotoState("A");
+        env.Fsm.GotoState("B");
+        var mine = JsonTree.Create("keep", 1);
+        if (running.StartsWith("caller's")) env.Fsm.GotoState("A", false, false, mine);
+        else env.Fsm.GotoState("A"); // on its kept parameters from here on
+        var before = a.LastCfg;
+        var held = before.m_members.Version;
+        env.Log.Clear();
+
+        Assert.Equal(starts, env.Fsm.GotoState(asked, restart, false));
+
+        Assert.Same(a, env.Fsm.current);
+        Assert.Equal(starts, env.Log.Contains("start A"));
+        if (!starts)
+        {
+            Assert.Empty(env.Log);
+            Assert.Same(before, a.Params);
+            Assert.Equal(held, before.m_members.Version);
+            Assert.False(before.frozen);
+        }
+        else AssertMachineParameters(a.LastCfg, asked);
+        if (running.StartsWith("caller's")) Assert.Equal(1, mine.GetInt("keep"));
+        env.Fsm.GotoState("B");
+        env.Fsm.GotoState("A");
+        AssertMachineParameters(a.LastCfg, "A");
+    }
+
     // A refused order's pooled parameters are nobody's once refused: left alone, every refused order leaked a tree.
     [Theory]
     [InlineData("same state, no restart")]

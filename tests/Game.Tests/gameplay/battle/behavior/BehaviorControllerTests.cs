@@ -484,6 +484,48 @@ public class BehaviorControllerTests
         Assert.NotEqual("Move", b.currentStateName);
     }
 
+    // A move's "Run" carries its sound only where one is played: a headless battle's starts on the move state's own
+    // tree, the same one at every move and never pooled at the clip's end; a window battle's names the unit's sound.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_move_plays_the_run_with_its_sound_only_where_sound_is_played(bool headless)
+    {
+        var was = BattleMgr.isNoGraphics;
+        try
+        {
+            // (the field's battle is made headless; a window battle's units are made as they are)
+            using var f = new CombatField();
+            BattleMgr.SetIsNoGraphics(headless);
+            var u = f.A(0);
+            var b = B(u);
+            var anim = u.GetComponent<AnimationController>();
+            JsonTree first = null;
+            for (var i = 0; i < 3; i++)
+            {
+                b.GotoState("Alert", Cfg("force", true));
+                b.MoveTo(u.Transform.Position + new Vector3(0f, 0f, 10f + i), false, null);
+                Assert.True(anim.IsPlaying("Run"));
+                var ps = anim.currentAnimationState.m_statePs;
+                Assert.False(ps.frozen);
+                Assert.Equal("Run", ps.GetString("name"));
+                if (headless)
+                {
+                    Assert.Equal(new[] { "name" }, ps.Keys.ToArray());
+                    Assert.Same(first ??= ps, ps);
+                }
+                else Assert.EndsWith("_s_run", ps.GetString("sound"));
+            }
+            b.GotoState("Alert", Cfg("force", true));
+            Assert.False(anim.IsPlaying("Run"));
+            if (headless) Assert.False(first.frozen);
+        }
+        finally
+        {
+            BattleMgr.SetIsNoGraphics(was);
+        }
+    }
+
     // What a move state started by an order holds and hands its mover, and the members of the parameters it was
     // started with (the pool's mark aside: a kept order carries none), or "ended" once it let go of them.
     private static string Walk(BehaviorController b)
