@@ -56,7 +56,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     {
         // Requests of an earlier manager ran as its tasks and can never end now.
         base.OnCreated();
-        lock (s_live) s_live.Add(this);
+        lock (s_live) s_live.Add(new WeakReference<ResourceManager>(this));
         m_waitingList.Clear();
         m_waitingAssetMap.Clear();
         m_toDeletes.Clear();
@@ -103,16 +103,18 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     }
 
     // The live managers; a request runs on the one of the current runtime (tests run several side by side).
-    private static readonly List<ResourceManager> s_live = new();
+    // Held weakly: a runtime that is dropped without destroying its objects would otherwise stay reachable through
+    // its manager, with every scene and unit it held.
+    private static readonly List<WeakReference<ResourceManager>> s_live = new();
 
     private static ResourceManager Current()
     {
         var rt = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
         lock (s_live)
         {
-            s_live.RemoveAll(m => !m.IsAlive);
+            s_live.RemoveAll(w => !w.TryGetTarget(out var m) || !m.IsAlive);
             for (var i = s_live.Count - 1; i >= 0; i--)
-                if (s_live[i].Runtime == rt && s_live[i].Owner.ActiveInHierarchy) return s_live[i];
+                if (s_live[i].TryGetTarget(out var m) && m.Runtime == rt && m.Owner.ActiveInHierarchy) return m;
         }
         return null;
     }
