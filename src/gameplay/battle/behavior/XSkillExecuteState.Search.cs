@@ -42,7 +42,6 @@ public partial class XSkillExecuteState
         p.attackerCamp = camp;
         p.attackerPos = pos;
         p.refPos = refPos;
-        p.self = sceneObject;
         p.num = skillProp.GetInt("target_count");
         p.targetCamp = (TARGET_CAMP)skillProp.GetInt("target_camp");
         p.filter = (TARGET_FILTER_TYPE)skillProp.GetInt("target_filter_type");
@@ -57,7 +56,7 @@ public partial class XSkillExecuteState
             case TARGET_TYPE.RANGE_BASE_ON_MYSELF:
                 if (type == (int)TARGET_TYPE.RANGE_BASE_ON_MYSELF) p.refPos = pos;
                 p.distanceType = rearToFront;
-                Found(p, targets, out rect);
+                Found(p, sceneObject, targets, out rect);
                 break;
             case TARGET_TYPE.MYSELF:
                 targets.Add(sceneObject);
@@ -84,7 +83,7 @@ public partial class XSkillExecuteState
                     p.far = size[1];
                 }
                 p.distanceType = FindParam.DISTANCES_TYPE.RECT;
-                Found(p, targets, out rect);
+                Found(p, sceneObject, targets, out rect);
                 break;
             }
             default:
@@ -96,10 +95,14 @@ public partial class XSkillExecuteState
     }
 
     // Straight into the caller's list: the search's own list would be copied into it and dropped.
-    private static void Found(FindParam p, List<SceneObject> into, out XXXZZ rect)
+    // The searcher is in the record only while it searches: the record is the process's one, and a unit left in it
+    // would keep its whole battle alive after the battle ends.
+    private static void Found(FindParam p, SceneObject self, List<SceneObject> into, out XXXZZ rect)
     {
+        p.self = self;
         if (GlobalManager.currentBattleState == null) rect = default;
         else ObjectSearcher.FindXObjects(p, into, out rect);
+        p.self = null;
     }
 
     private static SkillFindTargetsResult AreaStep(XXXZZ rect, List<Vector3> spots)

@@ -232,6 +232,32 @@ public class SkillLayerTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_search_done_leaves_the_shared_record_without_its_searcher(int type)
+    {
+        // the record is the process's one: a searcher left in it keeps the whole battle alive after it ends
+        var dropped = SearchedInADroppedBattle(type);
+        for (var i = 0; i < 3 && dropped.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(dropped.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SearchedInADroppedBattle(int type)
+    {
+        using var f = new CombatField();
+        var me = f.A();
+        var skill = JsonTree.Parse("{\"id\": \"k\", \"target_type\": " + type + ", \"target_count\": 0, \"target_range\": [1], \"target_filter_type\": 1}");
+        XSkillExecuteState.FindTarget(me, f.B(0).Transform.Position, skill, out _, out _);
+        return new WeakReference(me);
+    }
+
+    [Theory]
     [InlineData(3, 0, 1, false)]
     [InlineData(6, 0, 0, false)]
     [InlineData(7, 0, 0, false)]
