@@ -1,5 +1,7 @@
 using Engine;
 using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.grid;
 
@@ -33,7 +35,7 @@ public class GridInfo
     {
         if (HaveStandMaster(go)) return false;
         m_standingList.Add(new GridMasterInfo(go));
-        if (m_standingList.Capacity > s_standRoom) s_standRoom = m_standingList.Capacity;
+        if (m_standingList.Capacity > s_standRoom && !SettingUp()) s_standRoom = m_standingList.Capacity;
         var props = go.GetComponent<PropController>();
         if (props == null) return false;
         props.SetInt("grid_id", m_gridID, false);
@@ -73,6 +75,10 @@ public class GridInfo
     // the most a cell's list came to in this process: a cell handed out again takes that room, since the crowded
     // cells of the next battle are other cells (a hint, any value plays the same)
     private static int s_standRoom = 8;
+
+    // A battle's units made before its first tick may all stand on one cell until they are placed (hundreds on a
+    // cell): that is no crowd of the fight, and as a hint it would give every cell handed out after it room for them.
+    private static bool SettingUp() => GlobalManager.currentBattleState is { tickCount: 0 };
 
     public static GridInfo WithStandRoom()
     {

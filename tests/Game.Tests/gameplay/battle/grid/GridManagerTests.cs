@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Game.Tests.core.root;
 using Game.core.data;
+using Game.core.root;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
 
@@ -93,22 +95,35 @@ public class GridManagerTests
 
     // A crowded cell's standing list grew mid-battle in every battle: the crowded cells of the next battle are
     // other cells. Whichever cell is handed out after a crowd, ready or made afresh, has room for that crowd.
-    [Fact]
-    public void A_cell_handed_out_after_a_crowd_has_room_for_it()
+    // A crowd of the fight is a hint for the cells handed out after it; a battle's units piled on one cell before its
+    // first tick (made, not yet placed) are not, or every later cell would take room for hundreds.
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, 600)]
+    public void A_cell_handed_out_after_a_crowd_has_room_for_it_unless_the_crowd_was_the_set_up(bool settingUp, int crowd)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var (grid, sp) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
-        const int crowd = 20;
+        if (settingUp) GlobalManager.currentBattleState = new Game.gameplay.battle.core.BattleState("probe", null);
         var crowded = grid.GetGridInfo(GridManagerBase.ComposeGridID(2, 2), true);
-        for (var i = 0; i < crowd; i++) crowded.SetStandMaster(Unit("c" + i, grid.GetGridCenter(2, 2), Vector3.UnitZ));
-        Assert.Equal(crowd, crowded.m_standingList.Count);
+        try
+        {
+            for (var i = 0; i < crowd; i++) crowded.SetStandMaster(Unit("c" + i, grid.GetGridCenter(2, 2), Vector3.UnitZ));
+            Assert.Equal(crowd, crowded.m_standingList.Count);
+        }
+        finally
+        {
+            GlobalManager.currentBattleState = null;
+        }
         grid.Reset(sp);
         // past the ready ones: the cells made when the ready ones are used up
         var ready = grid.m_freeGrids.Count;
         for (var x = 0; x < ready + 3; x++)
         {
             var cell = grid.GetGridInfo(GridManagerBase.ComposeGridID(x % 60, x / 60), true);
-            Assert.True(cell.m_standingList.Capacity >= crowd, $"cell {x} of {ready} ready: room for {cell.m_standingList.Capacity}");
+            // the crowded cell's own list, handed out again, keeps the room it grew to
+            if (cell == crowded) continue;
+            Assert.True(cell.m_standingList.Capacity >= crowd != settingUp, $"cell {x} of {ready} ready: room for {cell.m_standingList.Capacity}");
         }
     }
 
