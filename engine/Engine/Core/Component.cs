@@ -16,7 +16,8 @@ public abstract class Component : EngineObject
     private bool m_activatedHookRan;
     private bool m_begun;
     private bool m_destroyHookRan;
-    internal readonly List<TaskHandle> m_tasks = new();
+    // made at the first task: most components never start one
+    internal List<TaskHandle> m_tasks;
     private static int s_destroyedCount;
     private List<IDestroyWatcher> m_destroyWatchers;
     internal bool m_pendingBegin;
@@ -200,7 +201,7 @@ public abstract class Component : EngineObject
 
     public void StopAllTasks()
     {
-        if (m_tasks.Count == 0) return;
+        if (m_tasks == null || m_tasks.Count == 0) return;
         foreach (var t in m_tasks.ToArray()) t.Stop();
         m_tasks.Clear();
     }
