@@ -28,8 +28,11 @@ public partial class XBattleSmartBehaviour : Component
     public bool m_useSmartUpdate { get; private set; }
     public bool m_startMethodCalled;
     public bool m_isInitTime;
-    public List<DelayCallData> m_delayCallList = new();
-    public List<CsCallbackFunc> m_callOnTheFrameEnd = new();
+    // Made at the first call queued (or the first look): most components of a battle never queue one.
+    private List<DelayCallData> m_delayCalls;
+    private List<CsCallbackFunc> m_frameEndCalls;
+    public List<DelayCallData> m_delayCallList => m_delayCalls ??= new List<DelayCallData>();
+    public List<CsCallbackFunc> m_callOnTheFrameEnd => m_frameEndCalls ??= new List<CsCallbackFunc>();
     // Set when a call is queued through DelayCall, NextFrame or CallOnTheFrameEnd: the battle manager's passes look
     // at the lists of the components that have one set, not at every component's list every tick.
     internal bool m_delayCallsQueued;
@@ -97,8 +100,8 @@ public partial class XBattleSmartBehaviour : Component
     /// <summary>Drops the pending delayed and end-of-tick calls.</summary>
     public virtual void Clear()
     {
-        m_delayCallList.Clear();
-        m_callOnTheFrameEnd.Clear();
+        m_delayCalls?.Clear();
+        m_frameEndCalls?.Clear();
         SetDelayQueued(false);
         FrameEndDone();
     }
