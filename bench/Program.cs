@@ -173,6 +173,15 @@ public static class Program
             int At(int i, int d) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : d;
             Environment.Exit(BattleCompare.Run(args[1], args[2], At(3, 5), At(4, 6), At(5, 1)));
         }
+        if (args.Length is 2 or 3 && args[0] == "--probe-battle-heap")
+        {
+            // dotnet run -c Release --project bench -- --probe-battle-heap CASE [RUNS]: the bytes a battle's set-up
+            // allocates and the live heap after a full collection before it (the bench still holds the last run), at
+            // tick 1 and at tick 300; HEAP_PAUSE=S waits S seconds before the second battle, for a dump of the heap
+            int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4;
+            ProbeBattleHeap(args[1], runs);
+            return;
+        }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
@@ -340,6 +349,41 @@ public static class Program
     }
 
     private const int SteadyFrom = 300;
+
+    private static void ProbeBattleHeap(string what, int runs)
+    {
+        var b = new BattleBench { Case = Enum.Parse<BattleBench.Battle>(what) };
+        for (int r = 0; r < runs; r++)
+        {
+            long h0 = GC.GetTotalMemory(true);
+            if (r == 1 && int.TryParse(Environment.GetEnvironmentVariable("HEAP_PAUSE"), out var pause))
+            {
+                Console.WriteLine($"pid {Environment.ProcessId} paused");
+                Thread.Sleep(pause * 1000);
+            }
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            b.Setup();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            var obs = new HeapAt();
+            Game.gameplay.battle.core.BattleState.TickObserver = obs;
+            b.RunBattle();
+            Game.gameplay.battle.core.BattleState.TickObserver = null;
+            Console.WriteLine($"{b.Case}: before {h0 / 1024} KB, setup allocated {(a1 - a0) / 1024} KB, to tick 1 {(obs.A1 - a1) / 1024} KB, "
+                + $"live at tick 1 {obs.H1 / 1024} KB, at tick {SteadyFrom} {obs.H300 / 1024} KB, end {b.LastHash}");
+            b.Cleanup();
+        }
+    }
+
+    private sealed class HeapAt : Game.gameplay.battle.core.IBattleTickObserver
+    {
+        public long A1, H1, H300;
+
+        public void Ticked(Game.gameplay.battle.core.BattleState st)
+        {
+            if (st.tickCount == 1) { A1 = GC.GetAllocatedBytesForCurrentThread(); H1 = GC.GetTotalMemory(true); }
+            else if (st.tickCount == SteadyFrom) H300 = GC.GetTotalMemory(true);
+        }
+    }
 
     private sealed class StartAt(AllocationSampler sampler) : Game.gameplay.battle.core.IBattleTickObserver
     {
