@@ -2,9 +2,7 @@ using Game.gameplay.battle.playback;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -108,7 +106,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var places = logicFrame ? m_logicAt.AsSpan(0, m_logicCount) : m_everyTickAt.AsSpan(0, m_everyTickCount);
             for (var n = 0; n < places.Length && Volatile.Read(ref smart.live) == 0; n++)
             {
-                if (n + Ahead < places.Length) FetchEntry(list, places[n + Ahead]);
                 var i = places[n];
                 if (i >= list.Count) break;
                 var c = list[i];
@@ -157,7 +154,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var at = m_lateAt.AsSpan(0, m_lateCount);
         for (var n = 0; n < at.Length; n++)
         {
-            if (n + Ahead < at.Length) FetchEntry(list, at[n + Ahead]);
             var i = at[n];
             if (i >= list.Count) break;
             var c = list[i];
@@ -183,21 +179,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var c = list[i];
             if (c != null && c.m_frameEndQueued && c.m_callOnTheFrameEnd.Count > 0 && c.m_live) c.ManualCallOnTheFrameEnd();
         }
-    }
-
-    // How many due entries on the passes ask for an entry's object ahead: the first read of each entry's liveness
-    // waits on memory, as nothing else of the tick has touched most of them yet.
-    private const int Ahead = 4;
-
-    // A hint only: the line of the entry's liveness note and the one its class is read from (an entry moved by the
-    // collector since, or a place past the list's end, just leaves the lines unused).
-    private static unsafe void FetchEntry(List<XBattleSmartBehaviour> list, int i)
-    {
-        if (!Sse.IsSupported || (uint)i >= (uint)list.Count) return;
-        var c = list[i];
-        if (c == null) return;
-        Sse.Prefetch0(Unsafe.AsPointer(ref c.m_live));
-        Sse.Prefetch0((void*)Unsafe.As<XBattleSmartBehaviour, nint>(ref c));
     }
 
     // Which frame hooks a component class fills in. A pass skips what could do nothing: a class without its
