@@ -527,6 +527,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public override void OnLogicFrameUpdate()
     {
         var view = GlobalManager.currentBattleState?.name == GlobalManager.SN_PLAYBACK;
+        var ahead = Sse.IsSupported && m_heros.Count >= FetchFrom;
         for (var i = 0; i < m_heros.Count; i++)
         {
             var u = m_heros[i];
@@ -536,7 +537,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 continue;
             }
             if (view) continue;
-            FetchAhead(i);
+            if (ahead) FetchAhead(i);
             var xo = HubAt(i, u);
             var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
             b?.Think();
@@ -556,10 +557,12 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     // A unit's turn above waits mostly on the first reads of its hub, its two behaviour controllers and their
     // current states, each an object of its own that the tick has not touched yet. The places a few units on are
     // asked for ahead, one link further at each step (a hub three places on, its controllers two on, their states
-    // one on), so that these reads overlap the units' turns before them. Only hints: nothing read here is used.
+    // one on), so that these reads overlap the units' turns before them. Only hints: nothing read here is used. A
+    // side of a few units stays in the caches from tick to tick, where the asking would only cost.
+    private const int FetchFrom = 32;
+
     private unsafe void FetchAhead(int i)
     {
-        if (!Sse.IsSupported) return;
         var hubs = m_hubAt;
         var heros = m_heros;
         if ((uint)(i + 3) < (uint)hubs.Length)
