@@ -5,6 +5,8 @@ using Game.gameplay.battle.search;
 using Game.gameplay.battle.combat;
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -525,6 +527,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public override void OnLogicFrameUpdate()
     {
         var view = GlobalManager.currentBattleState?.name == GlobalManager.SN_PLAYBACK;
+        var ahead = Sse.IsSupported && m_heros.Count >= FetchFrom;
         for (var i = 0; i < m_heros.Count; i++)
         {
             var u = m_heros[i];
@@ -534,6 +537,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 continue;
             }
             if (view) continue;
+            if (ahead) FetchAhead(i);
             var xo = HubAt(i, u);
             var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
             b?.Think();
@@ -548,6 +552,44 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
             m_hubs.Remove(d);
         }
         m_toDel.Clear();
+    }
+
+    // A unit's turn above waits mostly on the first reads of its hub, its two behaviour controllers and their
+    // current states, each an object of its own that the tick has not touched yet. The places a few units on are
+    // asked for ahead, one link further at each step (a hub three places on, its controllers two on, their states
+    // one on), so that these reads overlap the units' turns before them. Only hints: nothing read here is used. A
+    // side of a few units stays in the caches from tick to tick, where the asking would only cost.
+    private const int FetchFrom = 32;
+
+    private unsafe void FetchAhead(int i)
+    {
+        var hubs = m_hubAt;
+        var heros = m_heros;
+        if ((uint)(i + 3) < (uint)hubs.Length)
+        {
+            Fetch(hubs[i + 3], 0);
+            if (i + 3 < heros.Count) Fetch(heros[i + 3], 0);
+        }
+        if ((uint)(i + 2) < (uint)hubs.Length && hubs[i + 2] is { } two)
+        {
+            Fetch(two.behaviourCtrl, 64);
+            Fetch(two.secondBehaviourCtrl, 64);
+        }
+        if ((uint)(i + 1) < (uint)hubs.Length && hubs[i + 1] is { } one)
+        {
+            Fetch(one.behaviourCtrl?.currentState, 64);
+            Fetch(one.secondBehaviourCtrl?.currentState, 64);
+        }
+    }
+
+    // the object's first line, and the next one when its fields read reach past it (a hint: an object the
+    // collector has moved since only leaves the lines unused)
+    private static unsafe void Fetch(object o, int next)
+    {
+        if (o == null) return;
+        var at = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(at);
+        if (next > 0) Sse.Prefetch0(at + next);
     }
 
     // ---------- the dead ----------
