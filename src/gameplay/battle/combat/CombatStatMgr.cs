@@ -104,7 +104,13 @@ public class CombatStatMgr
             slot.Add(value);
             return;
         }
-        // the count's own walk tells the slot where it now ends
+        CountAndTake(uid, name, value, slot);
+    }
+
+    // the count's own walk tells the slot where it now ends; apart, so that the kept counts stay a short call
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CountAndTake(string uid, string name, int value, Slot slot)
+    {
         var at = default(Reach);
         Count(uid, name, value, ref at);
         slot.Take(uid, name, this, at);
