@@ -167,7 +167,7 @@ public class CombatStatMgr
             if (uid == null || uid.Contains('.') || name.Contains('.') || !at.own) return;
             var (root, sideTree, heroes, entry, sub, c) = (mgr.m_combatStat, at.sideTree, at.heroes, at.entry, at.sub, at.counter);
             // the count's writes went where a walk now would read them
-            if (sideTree == null || c == null || !ReferenceEquals(root.GetSubJsonTree(at.side), sideTree)
+            if (sideTree == null || c == null || !ReferenceEquals(root?.GetSubJsonTree(at.side), sideTree)
                 || !ReferenceEquals(sideTree.GetSubJsonTree("hero"), heroes) || !ReferenceEquals(heroes.GetSubJsonTree(uid), entry)
                 || !ReferenceEquals(entry.GetSubJsonTree(name), sub) || !c.StillHeld(sub)) return;
             m_rootStamp.Take(root);
