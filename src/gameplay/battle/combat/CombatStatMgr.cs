@@ -32,7 +32,7 @@ public class CombatStatMgr
     private readonly Stack<Counter> m_counterStock = new();
     private static int s_lastEntries, s_lastCounters;
     private int m_entriesTaken, m_countersTaken;
-    private const int EntryRoom = 12, MaxStock = 1024;
+    private const int EntryRoom = 12, SideRoom = 32, MaxStock = 1024;
 
     internal int StockedCounters => m_counterStock.Count;
 
@@ -104,8 +104,16 @@ public class CombatStatMgr
             slot.Add(value);
             return;
         }
-        AddCombatStat(uid, name, value);
-        slot.Take(uid, name, this);
+        CountAndTake(uid, name, value, slot);
+    }
+
+    // the count's own walk tells the slot where it now ends; apart, so that the kept counts stay a short call
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CountAndTake(string uid, string name, int value, Slot slot)
+    {
+        var at = default(Reach);
+        Count(uid, name, value, ref at);
+        slot.Take(uid, name, this, at);
     }
 
     // A hit counts twice and each count walked five trees and two tables from the result down to its counter, trees
@@ -147,33 +155,41 @@ public class CombatStatMgr
             return stamp.Holds(tree);
         }
 
-        /// <summary>Keeps where the walk now ends for the uid's count of this kind, if it ends at its own entry.</summary>
-        internal void Take(string uid, string name, CombatStatMgr mgr)
+        /// <summary>Keeps where the count just went (<paramref name="at"/>, the walk's ends), if it went to the uid's own
+        /// entry.</summary>
+        internal void Take(string uid, string name, CombatStatMgr mgr, in Reach at)
         {
             m_uid = null;
             m_counter = null;
             m_state = null;
             m_root = m_sideTree = m_heroes = m_entry = m_sub = null;
             // a dotted key reads through trees the stamps do not cover
-            if (uid == null || uid.Contains('.') || name.Contains('.')) return;
-            var st = GlobalManager.currentBattleState;
-            if (st == null || !st.m_heroPropList.TryGetValue(uid, out var rec) || rec == null) return;
-            var side = SideOf(st, rec);
-            var root = mgr.m_combatStat;
-            var sideTree = root?.GetSubJsonTree(side);
-            var heroes = sideTree?.GetSubJsonTree("hero");
-            var entry = heroes?.GetSubJsonTree(uid);
-            var sub = entry?.GetSubJsonTree(name);
-            if (sub == null || !mgr.m_counters.TryGetValue(sub, out var c) || !c.StillHeld(sub)) return;
+            if (uid == null || uid.Contains('.') || name.Contains('.') || !at.own) return;
+            var (root, sideTree, heroes, entry, sub, c) = (mgr.m_combatStat, at.sideTree, at.heroes, at.entry, at.sub, at.counter);
+            // the count's writes went where a walk now would read them
+            if (sideTree == null || c == null || !ReferenceEquals(root?.GetSubJsonTree(at.side), sideTree)
+                || !ReferenceEquals(sideTree.GetSubJsonTree("hero"), heroes) || !ReferenceEquals(heroes.GetSubJsonTree(uid), entry)
+                || !ReferenceEquals(entry.GetSubJsonTree(name), sub) || !c.StillHeld(sub)) return;
             m_rootStamp.Take(root);
             m_sideStamp.Take(sideTree);
             m_heroesStamp.Take(heroes);
             m_entryStamp.Take(entry);
             m_subStamp.Take(sub);
             (m_root, m_sideTree, m_heroes, m_entry, m_sub) = (root, sideTree, heroes, entry, sub);
-            (m_state, m_side, m_generation, m_counter, m_name) = (st, side, mgr.m_generation, c, name);
+            (m_state, m_side, m_generation, m_counter, m_name) = (at.state, at.side, mgr.m_generation, c, name);
             m_uid = uid;
         }
+    }
+
+    /// <summary>Where a count went: the first record's state and side with the trees the walk passed, the entry and
+    /// counter it reached, and whether that entry is the uid's own (not a summoner's).</summary>
+    internal struct Reach
+    {
+        public BattleState state;
+        public string side;
+        public JsonTree sideTree, heroes, entry, sub;
+        public bool own;
+        internal Counter counter;
     }
 
     // bumped whenever the counters are let go, so that no slot reaches a counter of a finished battle
@@ -183,22 +199,29 @@ public class CombatStatMgr
 
     public void AddCombatStat(string uid, string name, int value)
     {
-        var entry = GetCombatStatInfo(uid);
+        var at = default(Reach);
+        Count(uid, name, value, ref at);
+    }
+
+    private void Count(string uid, string name, int value, ref Reach at)
+    {
+        var entry = Walk(uid, ref at);
         if (entry == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "AddCombatStat not found,attacker_uid {0}, type {1},val {2}", uid, name, value));
             return;
         }
         var sub = entry.GetSubJsonTree(name);
+        Counter c;
         if (sub == null)
         {
-            var counter = TakeCounter();
-            sub = counter.tree;
+            c = TakeCounter();
+            sub = c.tree;
             entry.SetSubJsonTree(name, sub);
-            counter.Begin(value);
-            m_counters[sub] = counter;
+            c.Begin(value);
+            m_counters[sub] = c;
         }
-        else if (m_counters.TryGetValue(sub, out var c) && c.StillHeld(sub)) c.Add(value);
+        else if (m_counters.TryGetValue(sub, out c) && c.StillHeld(sub)) c.Add(value);
         else
         {
             // written by someone else since: counted in boxes of its own from here on
@@ -206,6 +229,7 @@ public class CombatStatMgr
             m_counters[sub] = c;
             c.Add(value);
         }
+        (at.entry, at.sub, at.counter) = (entry, sub, c);
     }
 
     // Counters change on every hit. Each keeps the two boxes its tree holds and adds into them in place, so a
@@ -214,7 +238,7 @@ public class CombatStatMgr
     // and a finished battle's boxes are let go with its tree.
     private readonly Dictionary<JsonTree, Counter> m_counters = new(ReferenceEqualityComparer.Instance);
 
-    private sealed class Counter
+    internal sealed class Counter
     {
         private readonly object m_val;
         private readonly object m_n;
@@ -260,6 +284,12 @@ public class CombatStatMgr
 
     public JsonTree GetCombatStatInfo(string uid)
     {
+        var at = default(Reach);
+        return Walk(uid, ref at);
+    }
+
+    private JsonTree Walk(string uid, ref Reach at)
+    {
         var st = GlobalManager.currentBattleState;
         // A chain of summoners ends at a unit without one; a loop in the records ends at the first repeat.
         for (var hops = 0; st != null && hops < 64; hops++)
@@ -267,12 +297,17 @@ public class CombatStatMgr
             var rec = st.GetHeroProp(uid);
             if (rec == null) return null;
             var side = SideOf(st, rec);
-            var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
+            var sideTree = m_combatStat.GetSubJsonTree(side);
+            var heroes = sideTree?.GetSubJsonTree("hero");
             if (heroes == null)
             {
-                heroes = Roomy(32);
+                // room for as many units as the last battle counted, so the table does not grow in the fight
+                heroes = Roomy(Math.Max(SideRoom, Math.Min(s_lastEntries, MaxStock)));
                 m_combatStat.SetSubJsonTree(side == "1" ? "1.hero" : "2.hero", heroes);
+                sideTree = m_combatStat.GetSubJsonTree(side);
             }
+            if (hops == 0) (at.state, at.side, at.sideTree, at.heroes, at.own) = (st, side, sideTree, heroes, true);
+            else at.own = false;
             if (heroes.GetSubJsonTree(uid) is { } have) return have;
             if (rec.GetBool("is_summon"))
             {

@@ -123,6 +123,24 @@ public class CombatStatMgrTests
         ["the unit's record gone"] = (_, st, a) => st.m_heroPropList.Remove(a),
         ["the unit's record replaced by a summon's"] = (_, st, a) => st.m_heroPropList[a] =
             JsonTree.Create("uid", a, "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", "nobody"),
+        ["the unit's entry taken out, its record a summon's"] = (m, st, a) =>
+        {
+            m.GetCombatStat().GetSubJsonTree("1.hero").Remove(a);
+            st.m_heroPropList[a] = JsonTree.Create("uid", a, "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", FirstOther(st, 1));
+        },
+        ["as a summon, counted, then given another summoner"] = (m, st, a) =>
+        {
+            // the next summoner counted already, so that no new entry moves the side's table
+            m.AddCombatStat(FirstOther(st, 2), "dmg", 1);
+            m.AddCombatStat(FirstOther(st, 2), "heal", 1);
+            m.GetCombatStat().GetSubJsonTree("1.hero").Remove(a);
+            var rec = JsonTree.Create("uid", a, "camp", st.aPlayerCamp, "is_summon", true, "summoner_uid", FirstOther(st, 1));
+            st.m_heroPropList[a] = rec;
+            // the count a hit makes through the unit's slot (a plain count where the walk alone is tried)
+            var slot = st.aPlayerFormation.m_heros[0].GetComponent<CombatController>().m_healStat;
+            m.PushCombatHeal(a, s_slotted ? slot : null, 2);
+            rec.SetString("summoner_uid", FirstOther(st, 2));
+        },
     };
 
     // a unit of the first side other than the one that hits
@@ -137,8 +155,12 @@ public class CombatStatMgrTests
         Assert.Equal(Count(change, false), Count(change, true));
     }
 
+    // whether the changes' own counts go through a slot, as the hits of the case do
+    private static bool s_slotted;
+
     private static (string stat, string logs) Count(string change, bool slotted)
     {
+        s_slotted = slotted;
         using var f = new CombatField();
         var stat = CombatStatMgr.instance;
         stat.EndCombat(0f);
