@@ -194,4 +194,68 @@ public class MoveControllerTests
             Assert.True(u.Transform.Forward.Z < -0.99f);
         }
     }
+    // Two units walk the same ways side by side, one keeping its last turn and one turning in full every step; after
+    // every kind of change around them (rotations set from outside, the same rotation with its zeros' signs flipped,
+    // a turned parent, another parent, new goals, a follow, stops, another time scale) their rotations and places
+    // must be the same bit for bit, and the kept turn must have answered some of the steps.
+    [Fact]
+    public void A_kept_turn_gives_the_full_turns_rotation_after_every_kind_of_change()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var units = new[] { st.aPlayerFormation.m_heros[0], st.aPlayerFormation.m_heros[1] };
+            var movers = units.Select(u => u.GetComponent<MoveController>()).ToArray();
+            movers[1].keepsTurns = false;
+            var rootA = GlobalManager.CreateEmptyObject(null, "turn_root_a");
+            var rootB = GlobalManager.CreateEmptyObject(null, "turn_root_b");
+            rootB.Transform.Rotation = BattleMath.YawTowards(1f, 2f);
+            var start = units[0].Transform.Position;
+            foreach (var u in units)
+            {
+                u.SetParent(rootA);
+                u.Transform.Position = start;
+                u.Transform.Rotation = Quaternion.Identity;
+            }
+            var enemy = st.bPlayerFormation.m_heros[0];
+            static Quaternion Flipped(Quaternion q) =>
+                new(q.X == 0f ? -q.X : q.X, q.Y == 0f ? -q.Y : q.Y, q.Z == 0f ? -q.Z : q.Z, q.W == 0f ? -q.W : q.W);
+            var changes = new (string name, Action<SceneObject, MoveController> change)[]
+            {
+                ("a walk to a far point", (u, m) => m.MoveToFixedPos(start + new Vector3(3f, 0f, 9f), 8f, false)),
+                ("nothing", (u, m) => { }),
+                ("its rotation set", (u, m) => u.Transform.Rotation = BattleMath.YawTowards(-1f, 0.2f)),
+                ("its local rotation with the zeros' signs flipped", (u, m) => u.Transform.LocalRotation = Flipped(u.Transform.LocalRotation)),
+                ("its parent turned", (u, m) => rootA.Transform.Rotation = BattleMath.YawTowards(0.3f, 1f)),
+                ("its parent turned back", (u, m) => rootA.Transform.Rotation = Quaternion.Identity),
+                ("moved to another parent", (u, m) => u.SetParent(rootB)),
+                ("moved back", (u, m) => u.SetParent(rootA)),
+                ("a walk the other way", (u, m) => m.MoveToFixedPos(start + new Vector3(-2f, 0f, -6f), 8f, false)),
+                ("another time scale", (u, m) => w.Clock.TimeScale = 0.5f),
+                ("the time scale back", (u, m) => w.Clock.TimeScale = 1f),
+                ("a follow", (u, m) => m.FollowTarget(enemy, 0.5f, 0f, 8f)),
+                ("a stop and a walk", (u, m) => { m.StopMove(); m.MoveToFixedPos(start + new Vector3(0f, 0f, 4f), 8f, false); }),
+            };
+            static string Bits(Quaternion q, Vector3 p) => string.Join(",", new[] { q.X, q.Y, q.Z, q.W, p.X, p.Y, p.Z }
+                .Select(f => BitConverter.SingleToInt32Bits(f).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            // walking, and then held in place (the bodies off), where the heading stays the same for steps on end
+            foreach (var held in new[] { false, true })
+            foreach (var (name, change) in changes)
+            {
+                for (var i = 0; i < units.Length; i++)
+                {
+                    change(units[i], movers[i]);
+                    units[i].GetComponent<Rigidbody>().Enabled = !held;
+                }
+                for (var tick = 0; tick < 12; tick++)
+                {
+                    foreach (var m in movers) Tick(m);
+                    Assert.True(Bits(units[0].Transform.LocalRotation, units[0].Transform.Position)
+                        == Bits(units[1].Transform.LocalRotation, units[1].Transform.Position), $"after {name}{(held ? ", held" : "")}, tick {tick}");
+                }
+            }
+            Assert.True(movers[0].turnsRepeated > 0);
+            Assert.Equal(0, movers[1].turnsRepeated);
+        }
+    }
 }
