@@ -470,37 +470,13 @@ public class MoveController : XBattleSmartBehaviour
     {
         var h = BattleMath.Normalize(new Vector3(m.X, 0f, m.Z));
         if (h.X == 0f && h.Z == 0f) return;
-        var tr = m_cachedTransform;
+        var f = m_cachedTransform.Forward;
         var t = BattleMath.Clamp01(dt * 30f);
-        var world = tr.Rotation;
-        var parent = tr.Parent;
-        var parentWorld = parent?.Rotation ?? Quaternion.Identity;
-        if (m_keepsTurns && m_turn.Repeats(tr, world, parent, parentWorld, h, t)) return;
-        // the transform's forward, of the world rotation read above
-        var f = Vector3.Transform(Vector3.UnitZ, world);
         var nf = new Vector3(f.X + (h.X - f.X) * t, 0f, f.Z + (h.Z - f.Z) * t);
-        var turns = nf.X * nf.X + nf.Z * nf.Z > 1e-10f;
-        if (turns) tr.Rotation = m_yaw.Of(nf.X, nf.Z);
-        if (m_keepsTurns) m_turn.Keep(tr, world, parent, parentWorld, h, t, !turns);
+        if (nf.X * nf.X + nf.Z * nf.Z > 1e-10f) m_cachedTransform.Rotation = m_yaw.Of(nf.X, nf.Z);
     }
 
     private YawMemo m_yaw;
-    private TurnMemo m_turn;
-    // Off: every turn is made in full (the tests' reference for the kept one).
-    private bool m_keepsTurns = true;
-
-    internal bool keepsTurns
-    {
-        get => m_keepsTurns;
-        set
-        {
-            m_keepsTurns = value;
-            m_turn = default;
-        }
-    }
-
-    /// <summary>How many turns the kept last one answered.</summary>
-    internal int turnsRepeated => m_turn.repeats;
 
     [StaticReset]
     internal static void ResetStatics()
