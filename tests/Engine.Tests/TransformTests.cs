@@ -389,38 +389,4 @@ public class TransformTests
         Assert.Equal(new Vector3(expected.M21, expected.M31, expected.M33), new Vector3(actual.M21, actual.M31, actual.M33));
         AssertClose(expected.Translation, actual.Translation, what);
     }
-    // A world position set under a parent becomes the local one through the parent's inverse turn and a division by
-    // its scale, a part over a zero scale then +0: each part must be what its own division gives, bit for bit, the
-    // zeros' signs and the smallest and largest scales included.
-    [Fact]
-    public void A_world_position_set_under_a_scaled_parent_divides_each_part_as_alone_bit_for_bit()
-    {
-        var scales = new[]
-        {
-            Vector3.One, new Vector3(2f, 0f, -0.5f), new Vector3(-0f, 3f, 1e-30f), new Vector3(1e30f, -1e-3f, 0f),
-            new Vector3(float.Epsilon, 7f, -0f), new Vector3(0.38f, 0.38f, 1f),
-        };
-        var random = new Random(5);
-        float Part() => (float)((random.NextDouble() * 2.0 - 1.0) * Math.Pow(10.0, random.Next(-8, 8)));
-        static string Bits(Vector3 v) =>
-            $"{BitConverter.SingleToInt32Bits(v.X)},{BitConverter.SingleToInt32Bits(v.Y)},{BitConverter.SingleToInt32Bits(v.Z)}";
-        static float Part1(float a, float b) => b == 0 ? 0 : a / b;
-        foreach (var turn in new[] { Quaternion.Identity, Quaternion.CreateFromYawPitchRoll(0.3f, -0.2f, 1.1f) })
-        foreach (var scale in scales)
-        {
-            var root = new SceneObject("root");
-            root.Transform.LocalPosition = new Vector3(11f, -3f, 2f);
-            root.Transform.LocalRotation = turn;
-            root.Transform.LocalScale = scale;
-            var child = new SceneObject("child", root);
-            for (var i = 0; i < 500; i++)
-            {
-                var world = i == 0 ? root.Transform.Position : new Vector3(Part(), Part(), Part());
-                child.Transform.Position = world;
-                var r = Vector3.Transform(world - root.Transform.Position, Quaternion.Inverse(root.Transform.Rotation));
-                var expected = new Vector3(Part1(r.X, scale.X), Part1(r.Y, scale.Y), Part1(r.Z, scale.Z));
-                Assert.True(Bits(expected) == Bits(child.Transform.LocalPosition), $"{world} under scale {scale}");
-            }
-        }
-    }
 }

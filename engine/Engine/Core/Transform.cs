@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -403,12 +402,6 @@ public sealed class Transform
 
     // inlined into the position setter, which every moving body runs each step
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    // The three quotients in one division, a part over a zero divisor then +0: each part as its own division gives
-    // it (a moving unit's position is set through here at every step).
-    private static Vector3 SafeDivide(Vector3 a, Vector3 b)
-    {
-        var d = b.AsVector128();
-        var q = a.AsVector128() / d;
-        return Vector128.ConditionalSelect(Vector128.Equals(d, Vector128<float>.Zero), Vector128<float>.Zero, q).AsVector3();
-    }
+    private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
 }
