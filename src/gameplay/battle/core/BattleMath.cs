@@ -89,7 +89,8 @@ public static class BattleMath
     public static Vector3 Normalize(Vector3 v)
     {
         var l = Magnitude(v);
-        return l > 0.00001f ? new Vector3(v.X / l, v.Y / l, v.Z / l) : Vector3.Zero;
+        // the three quotients in one vector division, each rounded as its own would be
+        return l > 0.00001f ? v / l : Vector3.Zero;
     }
 
     /// <summary>A rotation about the up axis that turns +z to the horizontal direction (x, z).</summary>

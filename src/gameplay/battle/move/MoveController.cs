@@ -441,7 +441,7 @@ public class MoveController : XBattleSmartBehaviour
         var w = m_path.vectorPath[m_pathIndex];
         var m = BattleMath.Sub(w, m_cachedTransform.Position);
         var l = BattleMath.Magnitude(m);
-        var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
+        var dir = l > 0.00001f ? m / l : Vector3.Zero;
         SetVelocity(BattleMath.Mul(dir, MathF.Min(m_speed, l / FIXED_STEP)));
         m_basicObstacleAvoidance?.UpdateMove(m, m_speed);
         if (BattleMath.SqrMagnitude(m) >= 1e-10f) Turn(m, GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP);
@@ -452,7 +452,7 @@ public class MoveController : XBattleSmartBehaviour
     {
         var m = BattleMath.Sub(m_targetPos, m_cachedTransform.Position);
         var l = BattleMath.Magnitude(m);
-        var dir = l > 0.00001f ? new Vector3(m.X / l, m.Y / l, m.Z / l) : Vector3.Zero;
+        var dir = l > 0.00001f ? m / l : Vector3.Zero;
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? FIXED_STEP;
         var speed = dt > 0f ? MathF.Min(m_speed, l / dt) : m_speed;
         SetVelocity(BattleMath.Mul(dir, speed));

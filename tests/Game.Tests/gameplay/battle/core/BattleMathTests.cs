@@ -26,4 +26,30 @@ public class BattleMathTests
             Assert.True(expected == BitConverter.SingleToInt32Bits(BattleMath.Sin(x)), $"sin {x:R}");
         }
     }
+    // The normalising divides the three parts at once; each must be rounded as the part divided alone, the signs of
+    // zeros and the smallest and largest parts included.
+    [Fact]
+    public void A_normalised_vector_is_each_part_divided_by_the_length_bit_for_bit()
+    {
+        var vectors = new List<System.Numerics.Vector3>
+        {
+            new(0f, 0f, 0f), new(-0f, 0f, -0f), new(1e-6f, 0f, 0f), new(1.1e-5f, 0f, -0f), new(-3f, 0f, 4f),
+            new(float.Epsilon, 1f, -float.Epsilon), new(1e18f, -1e18f, 3e18f), new(-0f, 2f, 1e-30f),
+        };
+        var random = new Random(11);
+        float Part(double scale) => (float)((random.NextDouble() * 2.0 - 1.0) * scale);
+        for (var i = 0; i < 20000; i++)
+        {
+            var scale = Math.Pow(10.0, random.Next(-6, 6));
+            vectors.Add(new(Part(scale), i % 3 == 0 ? 0f : Part(scale), Part(scale)));
+        }
+        static string Bits(System.Numerics.Vector3 v) =>
+            $"{BitConverter.SingleToInt32Bits(v.X)},{BitConverter.SingleToInt32Bits(v.Y)},{BitConverter.SingleToInt32Bits(v.Z)}";
+        foreach (var v in vectors)
+        {
+            var l = MathF.Sqrt(v.X * v.X + v.Y * v.Y + v.Z * v.Z);
+            var expected = l > 0.00001f ? new System.Numerics.Vector3(v.X / l, v.Y / l, v.Z / l) : System.Numerics.Vector3.Zero;
+            Assert.True(Bits(expected) == Bits(BattleMath.Normalize(v)), $"normalise {v.X:R} {v.Y:R} {v.Z:R}");
+        }
+    }
 }
