@@ -54,6 +54,10 @@ public class CachedTreeIntTests
         { "the defaults' key moved", f => { f.defaults.Remove("speed"); f.defaults.SetInt("y", 1); f.defaults.SetInt("speed", 28); } },
         { "the row's other value", f => f.row.SetInt("rage", 29) },
         { "members made elsewhere", f => JsonTree.OfKeys(f.tree, JsonTree.ShareKeys("rage", "speed"), new object[] { 13, 14 }) },
+        { "the row's members made elsewhere", f => JsonTree.OfKeys(f.row, JsonTree.ShareKeys("formation_row", "speed"), new object[] { 31, 32 }) },
+        { "the defaults' members made elsewhere", f => JsonTree.OfKeys(f.defaults, JsonTree.ShareKeys("speed"), new object[] { 33 }) },
+        { "the row cleared", f => f.row.Clear() },
+        { "the row written twice, read between", f => { f.row.SetInt("formation_row", 34); f.tree.GetInt("formation_row"); f.row.SetInt("formation_row", 35); } },
     };
 
     // Read, write, read again: each read answers what a plain read of the tree answers.
