@@ -39,6 +39,26 @@ public struct TreeStamp
     }
 
     /// <summary>
+    /// Whether the tree's prototypes stand as stamped, the tree itself perhaps written since (it still has the stamped
+    /// prototype): a key the tree holds no value of itself reads as it did then. False for a stamp of the tree alone.
+    /// </summary>
+    public readonly bool PrototypesHold(JsonTree tree)
+    {
+        var p = m_proto;
+        if (p == null || tree == null || !ReferenceEquals(tree, m_tree) || !ReferenceEquals(tree.prototype, p)) return false;
+        if (m_prototypeMoves == Volatile.Read(ref s_prototypeMoves)) return true;
+        if (p.m_members.Version != m_protoVersion) return false;
+        var q = m_proto2;
+        return q == null || q.m_members.Version == m_proto2Version;
+    }
+
+    /// <summary>
+    /// After <see cref="PrototypesHold"/>: the reader found what it read unchanged by the tree's own writes since, and
+    /// the stamp takes the tree's version now, its prototypes' as they were.
+    /// </summary>
+    public void Renew(JsonTree tree) => m_version = tree.m_members.Version;
+
+    /// <summary>
     /// Stamps the tree as it stands now (nothing when it is null or its chain too long); <paramref name="ownOnly"/>
     /// when every value read was one of the tree's own.
     /// </summary>

@@ -77,6 +77,42 @@ public class CachedTreeIntTests
         Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
     }
 
+    // The tree's own writes, which a value of the row's outlives, between writes that change what it reads: each
+    // read after each step answers as a plain read.
+    [Fact]
+    public void AValueThroughThePrototypesIsKeptOnlyWhileItWouldReadTheSame()
+    {
+        var f = new Fixture();
+        var keys = new[] { "rage", "formation_row", "speed", "missing" };
+        var cached = new CachedTreeInt[keys.Length];
+        var steps = new (string what, Action write)[]
+        {
+            ("first read", () => { }),
+            ("the tree's other key", () => f.tree.SetInt("hp", 90)),
+            ("the row's value", () => f.row.SetInt("formation_row", 3)),
+            ("the tree's other key again", () => f.tree.SetInt("hp", 80)),
+            ("the defaults' value", () => f.defaults.SetInt("speed", 4)),
+            ("the tree's own value", () => f.tree.SetInt("formation_row", 8)),
+            ("the tree's own value again", () => f.tree.SetInt("formation_row", 9)),
+            ("the tree's own value taken out", () => f.tree.Remove("formation_row")),
+            ("the tree's other key once more", () => f.tree.SetInt("hp", 70)),
+            ("the tree's own key with no value", () => f.tree.SetObject("speed", null, true)),
+            ("another row of the same values", () => f.tree.prototype = JsonTree.Create("rage", 7, "formation_row", 3)),
+            ("the tree's other key after the swap", () => f.tree.SetInt("hp", 60)),
+            ("no row", () => f.tree.prototype = null),
+            ("a row again", () => f.tree.prototype = f.row),
+            ("the tree's other key and the row's value", () => { f.tree.SetInt("hp", 50); f.row.SetInt("formation_row", 5); }),
+            ("the tree's missing key", () => f.tree.SetInt("missing", 1)),
+        };
+        foreach (var (what, write) in steps)
+        {
+            write();
+            for (var round = 0; round < 2; round++)
+                for (var i = 0; i < keys.Length; i++)
+                    Assert.True(f.tree.GetInt(keys[i], -1) == cached[i].Get(f.tree, keys[i], -1), what + ": " + keys[i]);
+        }
+    }
+
     [Fact]
     public void AFreshTreeGivenMembersMadeElsewhereIsReadAgain()
     {
