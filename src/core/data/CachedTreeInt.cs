@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.core.data;
 
 /// <summary>
@@ -13,16 +15,20 @@ public struct CachedTreeInt
 
     public int Get(JsonTree tree, string key, int def = 0)
     {
-        if (def == m_def)
+        // the hit alone, small enough to go inline in the readers
+        if (def == m_def && m_stamp.Holds(tree)) return m_value;
+        return GetAgain(tree, key, def);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int GetAgain(JsonTree tree, string key, int def)
+    {
+        // a value of a prototype's (a unit's row) outlives the tree's writes of its own values (its hits), as long as
+        // the tree takes none of the key
+        if (def == m_def && m_stamp.PrototypesHold(tree) && !tree.HaveOwnValue(key))
         {
-            if (m_stamp.Holds(tree)) return m_value;
-            // a value of a prototype's (a unit's row) outlives the tree's writes of its own values (its hits), as long
-            // as the tree takes none of the key
-            if (m_stamp.PrototypesHold(tree) && !tree.HaveOwnValue(key))
-            {
-                m_stamp.Renew(tree);
-                return m_value;
-            }
+            m_stamp.Renew(tree);
+            return m_value;
         }
         m_value = tree.GetInt(key, def);
         m_def = def;
