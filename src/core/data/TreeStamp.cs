@@ -26,6 +26,8 @@ public struct TreeStamp
     private int m_prototypeMoves;
 
     /// <summary>A tree marked as a stamp's prototype moved its version.</summary>
+    // out of line: the writes of every tree test the mark, and almost none has it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     internal static void PrototypeMoved() => Interlocked.Increment(ref s_prototypeMoves);
 
     public readonly bool Holds(JsonTree tree)
