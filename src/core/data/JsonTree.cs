@@ -137,7 +137,9 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     internal void ReplaceMembers(in JsonTreeMembers members)
     {
         int version = m_members.Version;
+        bool stamped = m_members.StampedAsPrototype;
         m_members = members;
+        if (stamped) m_members.MarkStampedAsPrototype();
         m_members.FollowVersion(version);
     }
 

@@ -188,8 +188,22 @@ internal struct JsonTreeMembers
     private ulong m_keyFilter;
 
     // ExtrasFlag: m_more is the extras (else null or the packed numbers alone), known from the tree's own line
-    // without reading the type of what m_more points at (a table read from text keeps its numbers there)
-    private const byte FrozenFlag = 1, EmptyFlag = 2, ExtrasFlag = 4;
+    // without reading the type of what m_more points at (a table read from text keeps its numbers there).
+    // StampedFlag: a stamp has read this tree's version as a prototype's (see TreeStamp); set once, never cleared,
+    // so that every later change of the version is told to the stamps.
+    private const byte FrozenFlag = 1, EmptyFlag = 2, ExtrasFlag = 4, StampedFlag = 8;
+
+    internal readonly bool StampedAsPrototype => (m_flags & StampedFlag) != 0;
+
+    internal void MarkStampedAsPrototype() => m_flags |= StampedFlag;
+
+    /// <summary>The version moves on: what the tree reads may have changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Moved()
+    {
+        m_version++;
+        if ((m_flags & StampedFlag) != 0) TreeStamp.PrototypeMoved();
+    }
 
     // Setting extras keeps the packed numbers (in the extras, or alone when set to null).
     private Extras m_extras
@@ -330,7 +344,11 @@ internal struct JsonTreeMembers
     }
 
     /// <summary>For a table taking the place of another in its tree: its version moves on past the one replaced.</summary>
-    internal void FollowVersion(int replaced) => m_version = replaced + 1;
+    internal void FollowVersion(int replaced)
+    {
+        m_version = replaced;
+        Moved();
+    }
 
     public readonly int Count => m_count;
     internal readonly int Version => m_version;
@@ -374,7 +392,7 @@ internal struct JsonTreeMembers
             if (ReferenceEquals(m_extras?.prototype, value)) return;
             (m_extras ??= new Extras()).prototype = value;
             // what the tree reads changed as with a write: a stamp of the chain then needs only the versions
-            m_version++;
+            Moved();
         }
     }
 
@@ -542,7 +560,7 @@ internal struct JsonTreeMembers
         if (i >= 0)
         {
             Put(i, value);
-            m_version++;
+            Moved();
             return;
         }
         Insert(key, value);
@@ -552,7 +570,7 @@ internal struct JsonTreeMembers
     internal void SetAt(int slot, object value)
     {
         Put(slot, value);
-        m_version++;
+        Moved();
     }
 
     /// <summary>Inserts or replaces a number as a typed setter writes it (bits: the int, the long, the float's bits).</summary>
@@ -562,7 +580,7 @@ internal struct JsonTreeMembers
         int slot = IndexOf(key);
         bool fresh = slot < 0;
         if (fresh) slot = Insert(key, null);
-        else m_version++;
+        else Moved();
         StoreNumber(slot, kind, bits, fresh);
     }
 
@@ -658,7 +676,7 @@ internal struct JsonTreeMembers
         Put(slot, value);
         m_keyFilter |= FilterBits(key);
         m_count++;
-        m_version++;
+        Moved();
         var index = Index;
         if (index != null) Link(index, slot, Hash(key));
         else if (m_count > HashThreshold) BuildIndex(m_keys.Length);
@@ -725,7 +743,7 @@ internal struct JsonTreeMembers
         var extras = m_extras ??= new Extras();
         (extras.free ??= new List<int>()).Add(slot);
         m_count--;
-        m_version++;
+        Moved();
     }
 
     public void Clear()
@@ -752,7 +770,7 @@ internal struct JsonTreeMembers
         if (m_extras != null) m_extras.free = null;
         m_keyFilter = 0;
         m_count = 0;
-        m_version++;
+        Moved();
     }
 
     // Most cleared tables are a switch's or an event's few members: stored over one by one (a null needs neither a
@@ -780,8 +798,9 @@ internal struct JsonTreeMembers
         m_extras = m_extras == null ? null : new Extras { free = m_extras.free, index = m_extras.index, numbers = m_extras.numbers, packed = m_extras.packed };
         FrozenKeys = frozenKeys;
         Prototype = prototype;
-        m_version = version + 1;
         m_flags = (byte)((flags & ~ExtrasFlag) | (m_flags & ExtrasFlag));
+        m_version = version;
+        Moved();
     }
 
     /// <summary>Writes the live slots' keys in member order.</summary>

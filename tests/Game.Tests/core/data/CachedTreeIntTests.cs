@@ -54,6 +54,10 @@ public class CachedTreeIntTests
         { "the defaults' key moved", f => { f.defaults.Remove("speed"); f.defaults.SetInt("y", 1); f.defaults.SetInt("speed", 28); } },
         { "the row's other value", f => f.row.SetInt("rage", 29) },
         { "members made elsewhere", f => JsonTree.OfKeys(f.tree, JsonTree.ShareKeys("rage", "speed"), new object[] { 13, 14 }) },
+        { "the row's members made elsewhere", f => JsonTree.OfKeys(f.row, JsonTree.ShareKeys("formation_row", "speed"), new object[] { 31, 32 }) },
+        { "the defaults' members made elsewhere", f => JsonTree.OfKeys(f.defaults, JsonTree.ShareKeys("speed"), new object[] { 33 }) },
+        { "the row cleared", f => f.row.Clear() },
+        { "the row written twice, read between", f => { f.row.SetInt("formation_row", 34); f.tree.GetInt("formation_row"); f.row.SetInt("formation_row", 35); } },
     };
 
     // Read, write, read again: each read answers what a plain read of the tree answers.
@@ -71,6 +75,42 @@ public class CachedTreeIntTests
                 Assert.True(f.tree.GetInt(keys[i], -1) == cached[i].Get(f.tree, keys[i], -1), what + ": " + keys[i]);
         f.defaults.SetInt("speed", 20);
         Assert.Equal(f.tree.GetInt("speed", -1), cached[2].Get(f.tree, "speed", -1));
+    }
+
+    // The tree's own writes, which a value of the row's outlives, between writes that change what it reads: each
+    // read after each step answers as a plain read.
+    [Fact]
+    public void AValueThroughThePrototypesIsKeptOnlyWhileItWouldReadTheSame()
+    {
+        var f = new Fixture();
+        var keys = new[] { "rage", "formation_row", "speed", "missing" };
+        var cached = new CachedTreeInt[keys.Length];
+        var steps = new (string what, Action write)[]
+        {
+            ("first read", () => { }),
+            ("the tree's other key", () => f.tree.SetInt("hp", 90)),
+            ("the row's value", () => f.row.SetInt("formation_row", 3)),
+            ("the tree's other key again", () => f.tree.SetInt("hp", 80)),
+            ("the defaults' value", () => f.defaults.SetInt("speed", 4)),
+            ("the tree's own value", () => f.tree.SetInt("formation_row", 8)),
+            ("the tree's own value again", () => f.tree.SetInt("formation_row", 9)),
+            ("the tree's own value taken out", () => f.tree.Remove("formation_row")),
+            ("the tree's other key once more", () => f.tree.SetInt("hp", 70)),
+            ("the tree's own key with no value", () => f.tree.SetObject("speed", null, true)),
+            ("another row of the same values", () => f.tree.prototype = JsonTree.Create("rage", 7, "formation_row", 3)),
+            ("the tree's other key after the swap", () => f.tree.SetInt("hp", 60)),
+            ("no row", () => f.tree.prototype = null),
+            ("a row again", () => f.tree.prototype = f.row),
+            ("the tree's other key and the row's value", () => { f.tree.SetInt("hp", 50); f.row.SetInt("formation_row", 5); }),
+            ("the tree's missing key", () => f.tree.SetInt("missing", 1)),
+        };
+        foreach (var (what, write) in steps)
+        {
+            write();
+            for (var round = 0; round < 2; round++)
+                for (var i = 0; i < keys.Length; i++)
+                    Assert.True(f.tree.GetInt(keys[i], -1) == cached[i].Get(f.tree, keys[i], -1), what + ": " + keys[i]);
+        }
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class GameStaticsTests
         ["Engine.Scene.s_nextHandle"] = "scene handles stay unique across worlds of one process",
         ["Engine.Component.s_destroyedCount"] = "a monotonic count; readers compare two reads",
         ["Game.core.fsm.IState.s_renames"] = "a monotonic count of state names set; readers compare two reads",
+        ["Game.core.data.TreeStamp.s_prototypeMoves"] = "a monotonic count of stamped prototypes' writes; a reset could make an older stamp hold",
         ["Game.core.data.JsonTreeReader.s_sharedNamesAdded"] = "counts texts added to the process's intern pool, which no reset empties",
         ["Engine.Rendering.RenderTexture.s_count"] = "render texture names stay unique across worlds of one process",
         ["Engine.SceneObject.s_lookupSlots"] = "component lookup slots handed out once per type; a reset would give two types one slot",
