@@ -245,6 +245,7 @@ public partial class EventController : XBattleSmartBehaviour
         {
             list = NewList();
             m_eventMap[name] = list;
+            if (EventSlot.Of(name) is { } slot) (m_slotLists ??= new HandlerList[EventSlot.Count])[slot.Index] = list;
             var n = m_eventMap.Count;
             if (n > s_namesHint && n <= NamesHintMax) s_namesHint = n;
         }
@@ -332,6 +333,7 @@ public partial class EventController : XBattleSmartBehaviour
     {
         if (name == null || !m_eventMap.Remove(name, out var list)) return;
         list.m_bus = null;
+        if (m_slotLists != null && EventSlot.Of(name) is { } slot) m_slotLists[slot.Index] = null;
         if (!list.m_purgeQueued) return;
         list.m_purgeQueued = false;
         m_purgeLists.Remove(list);
@@ -352,6 +354,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.m_bus = null;
         }
         m_eventMap.Clear();
+        if (m_slotLists != null) Array.Clear(m_slotLists);
         m_purgeLists.Clear();
         m_purgeWaiting = false;
     }
@@ -393,6 +396,18 @@ public partial class EventController : XBattleSmartBehaviour
             from = dot + 1;
         }
     }
+
+    /// <summary>Whether firing the slot's name would reach any record (the name is dotless: no prefixes to ask).</summary>
+    public bool HasListeners(EventSlot slot) => m_slotLists != null && m_slotLists[slot.Index] is { Count: > 0 };
+
+    /// <summary>Fires the slot's name, as <see cref="FireEvent(string, JsonTree)"/> would.</summary>
+    public void FireEvent(EventSlot slot, JsonTree ps)
+    {
+        if (m_slotLists != null && m_slotLists[slot.Index] is { Count: > 0 } list) Fire(slot.Name, list, ps);
+    }
+
+    // The lists of the names with a place (EventSlot), the same objects as the map's; made with the first of them.
+    private HandlerList[] m_slotLists;
 
     private Dictionary<string, HandlerList>.AlternateLookup<ReadOnlySpan<char>> m_prefixLookup =>
         m_eventMap.GetAlternateLookup<ReadOnlySpan<char>>();

@@ -197,13 +197,13 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var attacker = m_attackCxt.attacker;
-        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
+        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners(EventSlot.AttackEnd))
         {
             // its listeners read it while it is fired and keep nothing of it: the tree goes back to the pool
             var ps = JsonTree.Create("skill_id", SkillId);
             ps.SetBool("broken", m_broken); // the shared bool boxes, not one per attack
             ps.SetObject("targets", m_attackCxt.targets);
-            bus.FireEvent("attack_end", ps);
+            bus.FireEvent(EventSlot.AttackEnd, ps);
             if (!ps.frozen) JsonTree.FreeJsonTree(ps);
         }
         if (m_isCanBroken) RemoveBrokenListener();
@@ -244,8 +244,8 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var pending = m_eventTable.Count > 0 || m_waitForFinishCallbackCount != 0f || m_waitForFxFinishCallbackCount != 0f;
-        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("broken_skill"))
-            bus.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
+        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners(EventSlot.BrokenSkill))
+            bus.FireEvent(EventSlot.BrokenSkill, JsonTree.Create("skill_id", SkillId));
         FreeEvents();
         m_waitForFinishCallbackCount = 0f;
         m_broken = true;
