@@ -238,7 +238,7 @@ public partial class EventController : XBattleSmartBehaviour
         __AddEventListener(name, h);
     }
 
-    private void __AddEventListener(string name, XEventHandler handler)
+    private HandlerList __AddEventListener(string name, XEventHandler handler)
     {
         name ??= string.Empty;
         if (!m_eventMap.TryGetValue(name, out var list))
@@ -272,6 +272,7 @@ public partial class EventController : XBattleSmartBehaviour
         }
         list.Add(handler);
         list.Added(handler);
+        return list;
     }
 
     private void Replace(HandlerList list, XEventHandler h)
@@ -296,6 +297,25 @@ public partial class EventController : XBattleSmartBehaviour
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
     {
         if (name == null || !m_eventMap.TryGetValue(name, out var list)) return;
+        RemoveFrom(list, owner, csfunc);
+    }
+
+    /// <summary>A lasting listener as <see cref="SetEventListener(string, Component, CsCallbackFunc)"/> adds it;
+    /// the list it joined is given back for its removal, so that the name need not be looked up again.</summary>
+    public HandlerList SetEventListenerIn(string name, Component owner, CsCallbackFunc csfunc)
+    {
+        return __AddEventListener(name, XEventHandler.AllocateHandler(owner, csfunc, false));
+    }
+
+    /// <summary>Removes as <see cref="RemoveEventListener(string, Component, CsCallbackFunc)"/> would under the
+    /// name <paramref name="list"/> was given for; nothing once the name was forgotten (its records left with it).</summary>
+    public void RemoveEventListener(HandlerList list, Component owner, CsCallbackFunc csfunc)
+    {
+        if (list != null && ReferenceEquals(list.m_bus, this)) RemoveFrom(list, owner, csfunc);
+    }
+
+    private void RemoveFrom(HandlerList list, Component owner, CsCallbackFunc csfunc)
+    {
         if (list.m_index != null && csfunc != null)
         {
             for (var h = list.FirstOf(csfunc); h != null; h = h.m_indexNext)

@@ -219,14 +219,23 @@ public partial class AttackController : XPauseable
     public void SetBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken);
+        m_brokenBus = EngineObject.Exists(a) ? a.GetComponent<EventController>() : null;
+        m_brokenList = m_brokenBus?.SetEventListenerIn(BrokenEventName(), attackMgr, m_onBroken);
     }
 
     public void RemoveBrokenListener()
     {
-        var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken);
+        // from the list it joined: the name read again would miss it had the skill's id changed since
+        var bus = m_brokenBus;
+        var list = m_brokenList;
+        m_brokenBus = null;
+        m_brokenList = null;
+        if (bus != null && EngineObject.Exists(m_attackCxt.attacker)) bus.RemoveEventListener(list, attackMgr, m_onBroken);
     }
+
+    // where this use's break listener was added
+    private EventController m_brokenBus;
+    private EventController.HandlerList m_brokenList;
 
     // Attacks are pooled and used again: their callbacks are made once, with the attack (one made ahead of its
     // battle would otherwise make them at its first use, in the middle of a tick).
