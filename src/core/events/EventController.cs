@@ -238,13 +238,14 @@ public partial class EventController : XBattleSmartBehaviour
         __AddEventListener(name, h);
     }
 
-    private void __AddEventListener(string name, XEventHandler handler)
+    private HandlerList __AddEventListener(string name, XEventHandler handler)
     {
         name ??= string.Empty;
         if (!m_eventMap.TryGetValue(name, out var list))
         {
             list = NewList();
             m_eventMap[name] = list;
+            if (EventSlot.Of(name) is { } slot) (m_slotLists ??= new HandlerList[EventSlot.Count])[slot.Index] = list;
             var n = m_eventMap.Count;
             if (n > s_namesHint && n <= NamesHintMax) s_namesHint = n;
         }
@@ -271,6 +272,7 @@ public partial class EventController : XBattleSmartBehaviour
         }
         list.Add(handler);
         list.Added(handler);
+        return list;
     }
 
     private void Replace(HandlerList list, XEventHandler h)
@@ -295,6 +297,25 @@ public partial class EventController : XBattleSmartBehaviour
     public void RemoveEventListener(string name, Component owner, CsCallbackFunc csfunc)
     {
         if (name == null || !m_eventMap.TryGetValue(name, out var list)) return;
+        RemoveFrom(list, owner, csfunc);
+    }
+
+    /// <summary>A lasting listener as <see cref="SetEventListener(string, Component, CsCallbackFunc)"/> adds it;
+    /// the list it joined is given back for its removal, so that the name need not be looked up again.</summary>
+    public HandlerList SetEventListenerIn(string name, Component owner, CsCallbackFunc csfunc)
+    {
+        return __AddEventListener(name, XEventHandler.AllocateHandler(owner, csfunc, false));
+    }
+
+    /// <summary>Removes as <see cref="RemoveEventListener(string, Component, CsCallbackFunc)"/> would under the
+    /// name <paramref name="list"/> was given for; nothing once the name was forgotten (its records left with it).</summary>
+    public void RemoveEventListener(HandlerList list, Component owner, CsCallbackFunc csfunc)
+    {
+        if (list != null && ReferenceEquals(list.m_bus, this)) RemoveFrom(list, owner, csfunc);
+    }
+
+    private void RemoveFrom(HandlerList list, Component owner, CsCallbackFunc csfunc)
+    {
         if (list.m_index != null && csfunc != null)
         {
             for (var h = list.FirstOf(csfunc); h != null; h = h.m_indexNext)
@@ -332,6 +353,7 @@ public partial class EventController : XBattleSmartBehaviour
     {
         if (name == null || !m_eventMap.Remove(name, out var list)) return;
         list.m_bus = null;
+        if (m_slotLists != null && EventSlot.Of(name) is { } slot) m_slotLists[slot.Index] = null;
         if (!list.m_purgeQueued) return;
         list.m_purgeQueued = false;
         m_purgeLists.Remove(list);
@@ -352,6 +374,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.m_bus = null;
         }
         m_eventMap.Clear();
+        if (m_slotLists != null) Array.Clear(m_slotLists);
         m_purgeLists.Clear();
         m_purgeWaiting = false;
     }
@@ -393,6 +416,18 @@ public partial class EventController : XBattleSmartBehaviour
             from = dot + 1;
         }
     }
+
+    /// <summary>Whether firing the slot's name would reach any record (the name is dotless: no prefixes to ask).</summary>
+    public bool HasListeners(EventSlot slot) => m_slotLists != null && m_slotLists[slot.Index] is { Count: > 0 };
+
+    /// <summary>Fires the slot's name, as <see cref="FireEvent(string, JsonTree)"/> would.</summary>
+    public void FireEvent(EventSlot slot, JsonTree ps)
+    {
+        if (m_slotLists != null && m_slotLists[slot.Index] is { Count: > 0 } list) Fire(slot.Name, list, ps);
+    }
+
+    // The lists of the names with a place (EventSlot), the same objects as the map's; made with the first of them.
+    private HandlerList[] m_slotLists;
 
     private Dictionary<string, HandlerList>.AlternateLookup<ReadOnlySpan<char>> m_prefixLookup =>
         m_eventMap.GetAlternateLookup<ReadOnlySpan<char>>();

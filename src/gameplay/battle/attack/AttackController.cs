@@ -197,13 +197,13 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var attacker = m_attackCxt.attacker;
-        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
+        if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners(EventSlot.AttackEnd))
         {
             // its listeners read it while it is fired and keep nothing of it: the tree goes back to the pool
             var ps = JsonTree.Create("skill_id", SkillId);
             ps.SetBool("broken", m_broken); // the shared bool boxes, not one per attack
             ps.SetObject("targets", m_attackCxt.targets);
-            bus.FireEvent("attack_end", ps);
+            bus.FireEvent(EventSlot.AttackEnd, ps);
             if (!ps.frozen) JsonTree.FreeJsonTree(ps);
         }
         if (m_isCanBroken) RemoveBrokenListener();
@@ -219,14 +219,23 @@ public partial class AttackController : XPauseable
     public void SetBrokenListener()
     {
         var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.SetEventListener(BrokenEventName(), attackMgr, m_onBroken);
+        m_brokenBus = EngineObject.Exists(a) ? a.GetComponent<EventController>() : null;
+        m_brokenList = m_brokenBus?.SetEventListenerIn(BrokenEventName(), attackMgr, m_onBroken);
     }
 
     public void RemoveBrokenListener()
     {
-        var a = m_attackCxt.attacker;
-        if (EngineObject.Exists(a)) a.GetComponent<EventController>()?.RemoveEventListener(BrokenEventName(), attackMgr, m_onBroken);
+        // from the list it joined: the name read again would miss it had the skill's id changed since
+        var bus = m_brokenBus;
+        var list = m_brokenList;
+        m_brokenBus = null;
+        m_brokenList = null;
+        if (bus != null && EngineObject.Exists(m_attackCxt.attacker)) bus.RemoveEventListener(list, attackMgr, m_onBroken);
     }
+
+    // where this use's break listener was added
+    private EventController m_brokenBus;
+    private EventController.HandlerList m_brokenList;
 
     // Attacks are pooled and used again: their callbacks are made once, with the attack (one made ahead of its
     // battle would otherwise make them at its first use, in the middle of a tick).
@@ -244,8 +253,8 @@ public partial class AttackController : XPauseable
     {
         if (m_state == STATE.END) return;
         var pending = m_eventTable.Count > 0 || m_waitForFinishCallbackCount != 0f || m_waitForFxFinishCallbackCount != 0f;
-        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("broken_skill"))
-            bus.FireEvent("broken_skill", JsonTree.Create("skill_id", SkillId));
+        if (!IsAttackerDead() && pending && m_attackCxt.attacker.GetComponent<EventController>() is { } bus && bus.HasListeners(EventSlot.BrokenSkill))
+            bus.FireEvent(EventSlot.BrokenSkill, JsonTree.Create("skill_id", SkillId));
         FreeEvents();
         m_waitForFinishCallbackCount = 0f;
         m_broken = true;

@@ -130,7 +130,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
             ps.SetString("skill_id", m_skillID);
             if (!s_unbrokenNext.Contains(m_behaviorCtrl?.nextStateName ?? string.Empty)) m_eventCtrl?.FireEvent(SkillEventNames.Broken(m_skillID), ps);
             ps.SetBool("is_attack", m_isAttacked);
-            m_eventCtrl?.FireEvent("skill_exe_state_end", ps);
+            m_eventCtrl?.FireEvent(Game.core.events.EventSlot.SkillExeStateEnd, ps);
         }
         finally
         {

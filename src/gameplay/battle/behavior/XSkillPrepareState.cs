@@ -259,7 +259,7 @@ public class XSkillPrepareState : XSecondBehaviorState
         try
         {
             ps.SetString("skill_id", skillID);
-            m_eventCtrl?.FireEvent("broken_skill_pre_state", ps);
+            m_eventCtrl?.FireEvent(EventSlot.BrokenSkillPreState, ps);
         }
         finally
         {

@@ -101,8 +101,8 @@ public class ActionSkillObject : SkillObject, IEventKeyed
         CDState = SKILL_CD_STATE.IDLE;
         // the event tree is made only for a bus where someone listens (a pooled tree nobody gives back empties the pool)
         // the listener first: the side's test reads two units' trees, and nobody listens in most battles
-        if (m_eventCtrl != null && m_eventCtrl.HasListeners("skill_cd_over") && SceneObjectEx.IsMainPlayerHero(sceneObject))
-            m_eventCtrl.FireEvent("skill_cd_over", JsonTree.Create("skill_id", SkillID));
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners(EventSlot.SkillCdOver) && SceneObjectEx.IsMainPlayerHero(sceneObject))
+            m_eventCtrl.FireEvent(EventSlot.SkillCdOver, JsonTree.Create("skill_id", SkillID));
     }
 
     public override bool Start(Vector3 refPos)
@@ -134,7 +134,7 @@ public class ActionSkillObject : SkillObject, IEventKeyed
         m_skillStartTime = GetTime();
         SetCD();
         m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, UseParameters(refPos));
-        if (m_eventCtrl != null && m_eventCtrl.HasListeners("use_skill")) m_eventCtrl.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners(EventSlot.UseSkill)) m_eventCtrl.FireEvent(EventSlot.UseSkill, JsonTree.Create("skill_id", SkillID));
         useCount += 1;
         return true;
     }
@@ -209,10 +209,10 @@ public class ActionSkillObject : SkillObject, IEventKeyed
     {
         base.End();
         // the event trees are made only for a bus where someone listens
-        if (m_eventCtrl != null && m_eventCtrl.HasListeners("use_skill_end")) m_eventCtrl.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID));
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners(EventSlot.UseSkillEnd)) m_eventCtrl.FireEvent(EventSlot.UseSkillEnd, JsonTree.Create("skill_id", SkillID));
         __InitSkillEndState();
-        if (Engine.EngineObject.Exists(master) && master.GetComponent<EventController>() is { } masterBus && masterBus.HasListeners("use_skill_end"))
-            masterBus.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
+        if (Engine.EngineObject.Exists(master) && master.GetComponent<EventController>() is { } masterBus && masterBus.HasListeners(EventSlot.UseSkillEnd))
+            masterBus.FireEvent(EventSlot.UseSkillEnd, JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
     }
 
     // What IsCanUse reads of the skill's record at every think, read again only when the record changed since.

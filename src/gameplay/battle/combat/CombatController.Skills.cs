@@ -253,6 +253,7 @@ public partial class CombatController
     {
         var table = m_skillObjects;
         if (at >= m_picks.Length || table == null) return GetSkillObject(id);
+        m_lastPickAt = at;
         ref var p = ref m_picks[at];
         if (ReferenceEquals(p.objects, table) && p.objectsVersion == table.Version && ReferenceEquals(p.objId, id)) return p.obj;
         var obj = GetSkillObject(id);
@@ -261,6 +262,22 @@ public partial class CombatController
         p.objectsVersion = table.Version;
         p.obj = obj;
         return obj;
+    }
+
+    // The place the choice last looked an object up at: the alert uses the skill it has just chosen.
+    private int m_lastPickAt;
+
+    // GetSkillObject's answer, from the choice's kept look-up where that was made for this id at the table's version.
+    private SkillObject ChosenObject(string id)
+    {
+        var table = m_skillObjects;
+        var at = m_lastPickAt;
+        if (table != null && at < m_picks.Length)
+        {
+            ref var p = ref m_picks[at];
+            if (id != null && ReferenceEquals(p.objId, id) && ReferenceEquals(p.objects, table) && p.objectsVersion == table.Version) return p.obj;
+        }
+        return GetSkillObject(id);
     }
 
     // Whether the unit is the city hero gathering, kept while its property tree stands still.
@@ -310,7 +327,7 @@ public partial class CombatController
     public SkillObject UseSkill(SceneObject target, string skillID)
     {
         if (SceneObjectEx.IsNullOrDead(target)) return null;
-        var obj = GetSkillObject(skillID);
+        var obj = ChosenObject(skillID);
         if (obj == null)
         {
             obj = CreateSkillObj(skillID);

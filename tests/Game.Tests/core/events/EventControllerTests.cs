@@ -111,6 +111,52 @@ public class EventControllerTests
         }
     }
 
+    // A name's place beside the map must answer and fire as the name itself does after every kind of change to the
+    // bus: lists made, emptied, purged, forgotten, made again, the whole map cleared, and a dotted name beside it.
+    [Fact]
+    public void ASlottedNameAnswersAndFiresAsItsNameAfterEveryChange()
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var slots = new[] { EventSlot.AttackEnd, EventSlot.BrokenSkill, EventSlot.SkillCdOver, EventSlot.UseSkill,
+                EventSlot.UseSkillEnd, EventSlot.SkillExeStateEnd, EventSlot.BrokenSkillPreState };
+            var r = new Recorder();
+            var owner = w.Add<Probe>("owner");
+            CsCallbackFunc removed = r.Make("removed");
+            var steps = new (string what, Action act)[]
+            {
+                ("nothing yet", () => { }),
+                ("another name", () => bus.SetEventListener("other", null, r.Make("other"), false)),
+                ("a dotted name under a slotted one", () => bus.SetEventListener("attack_end.x", null, r.Make("dot"), false)),
+                ("a slotted name", () => bus.SetEventListener("attack_end", null, r.Make("a1"), false)),
+                ("a second slotted name", () => bus.SetEventListener("use_skill", null, removed, false)),
+                ("its record removed", () => bus.RemoveEventListener("use_skill", null, removed)),
+                ("purged", () => w.Step(3)),
+                ("an owner's record", () => bus.SetEventListener("use_skill_end", owner, r.Make("owned"), false)),
+                ("the owner destroyed and purged", () => { owner.Owner.Destroy(); w.Step(4); }),
+                ("a name forgotten", () => bus.ClearEvent("attack_end")),
+                ("listened to again", () => bus.SetEventListener("attack_end", null, r.Make("a2"), false)),
+                ("every name forgotten", () => bus.ClearAllEvent()),
+                ("listened to after all", () => bus.SetEventListener("broken_skill", null, r.Make("b"), false)),
+            };
+            foreach (var (what, act) in steps)
+            {
+                act();
+                foreach (var slot in slots)
+                {
+                    Assert.True(bus.HasListeners(slot.Name) == bus.HasListeners(slot), what + ": " + slot.Name);
+                    r.Calls.Clear();
+                    bus.FireEvent(slot.Name, JsonTree.Empty);
+                    var plain = r.Calls.ToArray();
+                    r.Calls.Clear();
+                    bus.FireEvent(slot, JsonTree.Empty);
+                    Assert.True(plain.SequenceEqual(r.Calls), what + ": " + slot.Name + " fired " + string.Join(",", r.Calls));
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData("", new[] { "" })]
     [InlineData("a.", new[] { "a", "a." })]

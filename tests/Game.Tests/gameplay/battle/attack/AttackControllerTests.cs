@@ -359,6 +359,40 @@ public class AttackControllerTests
         Assert.True(ends[1].GetBool("broken"));
     }
 
+    // A use's break listener leaves with its end from where it was added: also when the record's id was rewritten
+    // meanwhile, or the name forgotten and heard again, so the pooled attack's next use never hears an old name.
+    [Theory]
+    [InlineData("as added")]
+    [InlineData("id rewritten")]
+    [InlineData("name forgotten")]
+    public void A_uses_break_listener_leaves_at_its_end_and_its_next_use_hears_only_its_own_name(string change)
+    {
+        using var f = Field(out var hero);
+        var t = f.B(0);
+        var bus = hero.GetComponent<EventController>();
+        var skill = JsonTree.Parse(@"{""id"": ""h1"", ""attack_type"": ""general"", ""execute_begin_time"": [0.5], ""execute_depth"": [1.0]}");
+        var first = AttackMgr.instance.DoAttack(Ctx(hero, skill, t));
+        Assert.Equal(1, bus.GetEventHandlerCount("skill_broken.h1", AttackMgr.instance, false));
+        var other = new List<XEvent>();
+        switch (change)
+        {
+            case "id rewritten": skill.SetString("id", "h2"); break;
+            case "name forgotten":
+                bus.ClearEvent("skill_broken.h1");
+                bus.SetEventListener("skill_broken.h1", CombatField.Props(hero), other.Add);
+                break;
+        }
+        first.AttackEnd();
+        Assert.Equal(0, bus.GetEventHandlerCount("skill_broken.h1", AttackMgr.instance, false));
+        var next = JsonTree.Parse(@"{""id"": ""h3"", ""attack_type"": ""general"", ""execute_begin_time"": [0.5], ""execute_depth"": [1.0]}");
+        var hp = CombatField.Combat(t).GetHP();
+        Assert.Same(first, AttackMgr.instance.DoAttack(Ctx(hero, next, t)));
+        bus.FireEvent("skill_broken.h1", new JsonTree());
+        f.RunFor(1f);
+        Assert.Equal(hp - 40, CombatField.Combat(t).GetHP());
+        Assert.Equal(change == "name forgotten" ? 1 : 0, other.Count);
+    }
+
     [Fact]
     public void A_broken_attack_with_an_arrow_in_flight_ends_only_when_the_arrow_has_hit()
     {

@@ -124,6 +124,38 @@ public class SkillRosterTests
         Assert.Equal(expected, Choices());
     }
 
+    // The alert uses the skill it has just chosen: after each kind of change to the objects between the choice and
+    // the use, the use starts the object the table holds for the id then (a new one where it holds none).
+    [Theory]
+    [InlineData("none")]
+    [InlineData("object replaced")]
+    [InlineData("object removed")]
+    [InlineData("object table replaced")]
+    [InlineData("another id used")]
+    [InlineData("an equal id of another text")]
+    public void A_use_after_the_choice_starts_the_object_the_table_holds_then(string change)
+    {
+        using var f = Field(out var u, out var c, @"{""a"": {}, ""b"": {}}");
+        var target = f.B();
+        var id = c.SelectSkill(target, out _);
+        Assert.Equal("a", id);
+        var chosen = c.GetSkillObject(id);
+        switch (change)
+        {
+            case "object replaced": c.m_skillObjects[id] = new ActionSkillObject(c, "a"); break;
+            case "object removed": c.m_skillObjects.Remove(id); break;
+            case "object table replaced": c.m_skillObjects = new SkillObjectTable { ["a"] = new ActionSkillObject(c, "a") }; break;
+            case "another id used": id = "b"; break;
+            case "an equal id of another text": id = new string("a".AsSpan()); break;
+        }
+        var expected = c.GetSkillObject(id);
+        var used = c.UseSkill(target, id);
+        Assert.NotNull(used);
+        if (expected != null) Assert.Same(expected, used);
+        else Assert.NotSame(chosen, used);
+        Assert.Same(used, c.GetSkillObject(id));
+    }
+
     // A use starts the skill's own effects on its caster, as many as its list names, and none for an empty list.
     [Theory]
     [InlineData(@"""init_effect_id"": [""n"", ""n""]", 20f)]
