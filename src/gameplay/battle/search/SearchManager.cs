@@ -218,8 +218,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         if (!m_listedOverlap) return false;
         var st = GlobalManager.currentBattleState;
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
-            return false;
+        if (st == null || !Tabled(st)) return false;
         if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
         Snapshot(st);
         if (m_listedTwice) return false;
@@ -350,8 +349,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     internal SceneObject FindNearest(BattleState st, in SearchContext cxt, ref NearestMemo memo)
     {
         // (a replay is the state whose name is the replay's: isPlayback asks the same of the same state)
-        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
-            return NearestOverlapped(cxt);
+        if (st == null || !Tabled(st)) return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
         {
@@ -592,6 +590,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             Array.Resize(ref m_campRows, m_drift.Length);
             Array.Fill(m_campRows, (int.MaxValue, -1), had, m_campRows.Length - had);
             Array.Resize(ref m_stepSq, m_drift.Length);
+            Array.Resize(ref m_campChanges, m_drift.Length);
         }
         return m_camps.Count - 1;
     }
@@ -825,14 +824,52 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (c.ok != ok || (ok && (c.camp != camp || c.layer != layer)))
         {
             m_candMoved = true;
+            if (c.ok) m_campChanges[c.campId]++;
+            // (a camp met here for the first time may make the counts' array anew)
+            if (ok)
+            {
+                var g = AddCamp(camp);
+                m_campChanges[g]++;
+            }
             LogChange(index, true, 0, default, default);
         }
         else if (ok && !SameBits(c.pos, pos))
         {
             m_candMoved = true;
+            m_campChanges[c.campId]++;
             LogChange(index, false, c.campId, c.pos, pos);
         }
     }
+
+    // For each camp, how many times a taking found a row of it changed in what a search reads (in or out, camp,
+    // place, layer): a row that leaves or joins a camp counts for both.
+    private long[] m_campChanges = new long[4];
+
+    // Whether the table was taken for st in this frame (a nearest search read it, not the overlap) and holds the
+    // camp: then the mark is of the table the search of that camp has just read.
+    internal bool Mark(BattleState st, string camp, out TableMark mark)
+    {
+        mark = default;
+        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
+        if (frame < 0 || frame != m_candFrame || st != m_candState || !Tabled(st)) return false;
+        var g = CampId(camp);
+        if (g < 0) return false;
+        mark = new TableMark { owner = this, state = st, taking = m_taking, camp = g, changes = m_campChanges[g] };
+        return true;
+    }
+
+    // The table brought up to date as the search itself would bring it (so it stands as it would have), then whether
+    // every row of the camp reads as it did for the mark, in the same taking: no row of another camp is a candidate.
+    internal bool Stands(BattleState st, in TableMark mark)
+    {
+        if (mark.owner != this || st != mark.state || (GlobalManager.battleTimeMgr?.frameCount ?? -1) < 0 || !Tabled(st)) return false;
+        Snapshot(st);
+        return m_taking == mark.taking && m_campChanges[mark.camp] == mark.changes;
+    }
+
+    // A battle's state, whose nearest searches read the table (see FindNearest).
+    private static bool Tabled(BattleState st) =>
+        st.name != GlobalManager.SN_CITY && st.aPlayerFormation != null && st.bPlayerFormation != null && st.name != GlobalManager.SN_PLAYBACK;
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
