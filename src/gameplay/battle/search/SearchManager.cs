@@ -825,12 +825,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             m_candMoved = true;
             if (c.ok) m_campChanges[c.campId]++;
-            // (a camp met here for the first time may make the counts' array anew)
-            if (ok)
-            {
-                var g = AddCamp(camp);
-                m_campChanges[g]++;
-            }
+            // (the camp's number first: a camp met for the first time may make the counts' array anew)
+            var g = ok ? AddCamp(camp) : -1;
+            if (ok) m_campChanges[g]++;
             LogChange(index, true, 0, default, default);
         }
         else if (ok && !SameBits(c.pos, pos))
@@ -842,7 +839,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     // For each camp, how many times a taking found a row of it changed in what a search reads (in or out, camp,
-    // place, layer): a row that leaves or joins a camp counts for both.
+    // place, layer; a row that leaves one camp for another counts for both).
     private long[] m_campChanges = new long[4];
 
     // Whether the table was taken for st in this frame (a nearest search read it, not the overlap) and holds the
@@ -857,6 +854,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
         mark = new TableMark { owner = this, state = st, taking = m_taking, camp = g, changes = m_campChanges[g] };
         return true;
     }
+
+    // Whether the mark may still stand: a count moved already (they only grow) or another taking says not.
+    internal bool MayStand(in TableMark mark) => mark.owner == this && m_taking == mark.taking && m_campChanges[mark.camp] == mark.changes;
 
     // The table brought up to date as the search itself would bring it (so it stands as it would have), then whether
     // every row of the camp reads as it did for the mark, in the same taking: no row of another camp is a candidate.

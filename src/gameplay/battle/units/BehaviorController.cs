@@ -579,7 +579,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     // search finds what the last one found, and the reference target is left as the search would leave it.
     private bool SameSearchStands(BattleState st, SearchManager search)
     {
-        if (!m_marked) return false;
+        // (mostly a row of the camp has changed since, which the table has already found)
+        if (!m_marked || !search.MayStand(m_mark)) return false;
         var combat = m_combat;
         var camp = combat != null && combat.isMainPlayer ? st.bPlayerCamp : st.aPlayerCamp;
         if (camp != m_markedCamp || !SameBits(Transform.Position, m_markedPos)) return false;

@@ -462,7 +462,12 @@ public class BehaviorControllerTests
             ("an ally moved and changed its state", () => { mine[1].Transform.Position += new Vector3(0.5f, 0f, 0f); B(mine[1]).GotoState("Alert"); }),
             ("an enemy moved near", () => theirs[3].Transform.Position = near + new Vector3(0.5f, 0f, 0f)),
             ("an earlier enemy on the answer's spot", () => theirs[1].Transform.Position = Answer().Transform.Position),
-            ("the searcher moved", () => mine[0].Transform.Position += new Vector3(0.25f, 0f, 0.1f)),
+            ("the searcher moved a little", () => mine[0].Transform.Position += new Vector3(0.25f, 0f, 0.1f)),
+            ("the searcher moved beside another enemy", () =>
+            {
+                var other = theirs.Last(u => u != Answer() && B(u).currentStateName != "Death");
+                mine[0].Transform.Position = other.Transform.Position + new Vector3(0.05f, 0f, 0f);
+            }),
             ("an enemy changed its state", () => B(theirs[2]).GotoState("Alert")),
             ("the answer died", () => B(Answer()).OnDeath(null)),
             ("a nearer enemy on a layer not searched", () => { theirs[4].Layer = 0; theirs[4].Transform.Position = mine[0].Transform.Position + new Vector3(0.1f, 0f, 0f); }),
@@ -488,8 +493,12 @@ public class BehaviorControllerTests
             ("the reference targets written", () => { foreach (var u in searchers) B(u).m_refTarget = mine[5]; }),
             ("the answer taken out of its side", () => theirs.Remove(Answer())),
             ("the dead put last", () => { var dead = theirs.First(u => B(u).currentStateName == "Death"); theirs.Remove(dead); theirs.Add(dead); }),
-            ("another record with another radius", () => B(mine[0]).behaviorCfg = JsonTree.Create("id", "far", "alert_radius", 2f)),
-            ("its radius written", () => B(mine[0]).behaviorCfg.SetFloat("alert_radius", 0.5f)),
+            ("another record, whose radius reaches no one", () =>
+            {
+                B(mine[0]).behaviorCfg = JsonTree.Create("id", "far", "alert_radius", 0.01f);
+                B(mine[0]).m_refTarget = mine[5];
+            }),
+            ("its radius written", () => B(mine[0]).behaviorCfg.SetFloat("alert_radius", 1000f)),
             ("a frame", () => f.Tick()),
             ("a frame with an enemy moved", () => { theirs[0].Transform.Position += new Vector3(0f, 0f, -0.5f); f.Tick(); }),
             ("another behaviour", () => B(mine[0]).SetBehaviorID("far")),
