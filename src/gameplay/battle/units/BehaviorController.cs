@@ -581,7 +581,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
     {
         // (mostly a row of the camp has changed since, which the table has already found)
         if (!m_marked || !search.MayStand(m_mark)) return false;
-        var combat = m_combat;
+        // (as the search looks it up: a unit may have had none at its last search)
+        var combat = m_combat ??= GetComponent<CombatController>();
         var camp = combat != null && combat.isMainPlayer ? st.bPlayerCamp : st.aPlayerCamp;
         if (camp != m_markedCamp || !SameBits(Transform.Position, m_markedPos)) return false;
         var radius = SearchRadius().alert;
