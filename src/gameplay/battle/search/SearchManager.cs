@@ -218,7 +218,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         if (!m_listedOverlap) return false;
         var st = GlobalManager.currentBattleState;
-        if (st == null || !Tabled(st)) return false;
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
+            return false;
         if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
         Snapshot(st);
         if (m_listedTwice) return false;
@@ -349,7 +350,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
     internal SceneObject FindNearest(BattleState st, in SearchContext cxt, ref NearestMemo memo)
     {
         // (a replay is the state whose name is the replay's: isPlayback asks the same of the same state)
-        if (st == null || !Tabled(st)) return NearestOverlapped(cxt);
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || st.name == GlobalManager.SN_PLAYBACK)
+            return NearestOverlapped(cxt);
         Snapshot(st);
         if (m_candCount >= gridFrom && float.IsFinite(cxt.pos.X) && float.IsFinite(cxt.pos.Y) && float.IsFinite(cxt.pos.Z))
         {
@@ -590,7 +592,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
             Array.Resize(ref m_campRows, m_drift.Length);
             Array.Fill(m_campRows, (int.MaxValue, -1), had, m_campRows.Length - had);
             Array.Resize(ref m_stepSq, m_drift.Length);
-            Array.Resize(ref m_campChanges, m_drift.Length);
         }
         return m_camps.Count - 1;
     }
@@ -824,52 +825,14 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (c.ok != ok || (ok && (c.camp != camp || c.layer != layer)))
         {
             m_candMoved = true;
-            if (c.ok) m_campChanges[c.campId]++;
-            // (the camp's number first: a camp met for the first time may make the counts' array anew)
-            var g = ok ? AddCamp(camp) : -1;
-            if (ok) m_campChanges[g]++;
             LogChange(index, true, 0, default, default);
         }
         else if (ok && !SameBits(c.pos, pos))
         {
             m_candMoved = true;
-            m_campChanges[c.campId]++;
             LogChange(index, false, c.campId, c.pos, pos);
         }
     }
-
-    // For each camp, how many times a taking found a row of it changed in what a search reads (in or out, camp,
-    // place, layer; a row that leaves one camp for another counts for both).
-    private long[] m_campChanges = new long[4];
-
-    // Whether the table was taken for st in this frame (a nearest search read it, not the overlap) and holds the
-    // camp: then the mark is of the table the search of that camp has just read.
-    internal bool Mark(BattleState st, string camp, out TableMark mark)
-    {
-        mark = default;
-        var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
-        if (frame < 0 || frame != m_candFrame || st != m_candState || !Tabled(st)) return false;
-        var g = CampId(camp);
-        if (g < 0) return false;
-        mark = new TableMark { owner = this, state = st, taking = m_taking, camp = g, changes = m_campChanges[g] };
-        return true;
-    }
-
-    // Whether the mark may still stand: a count moved already (they only grow) or another taking says not.
-    internal bool MayStand(in TableMark mark) => mark.owner == this && m_taking == mark.taking && m_campChanges[mark.camp] == mark.changes;
-
-    // The table brought up to date as the search itself would bring it (so it stands as it would have), then whether
-    // every row of the camp reads as it did for the mark, in the same taking: no row of another camp is a candidate.
-    internal bool Stands(BattleState st, in TableMark mark)
-    {
-        if (mark.owner != this || st != mark.state || (GlobalManager.battleTimeMgr?.frameCount ?? -1) < 0 || !Tabled(st)) return false;
-        Snapshot(st);
-        return m_taking == mark.taking && m_campChanges[mark.camp] == mark.changes;
-    }
-
-    // A battle's state, whose nearest searches read the table (see FindNearest).
-    private static bool Tabled(BattleState st) =>
-        st.name != GlobalManager.SN_CITY && st.aPlayerFormation != null && st.bPlayerFormation != null && st.name != GlobalManager.SN_PLAYBACK;
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)

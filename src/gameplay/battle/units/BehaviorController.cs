@@ -176,7 +176,6 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         behaviorID = id ?? string.Empty;
         m_searchKind = behaviorID switch { "3001" => SearchKind.HeroFirst, "5001" => SearchKind.UnitsOnly, _ => SearchKind.Plain };
         m_searchFrame = -1;
-        m_marked = false;
         var row = ConfigManager.GetConfig("behavior", behaviorID);
         if (row == null)
         {
@@ -514,17 +513,8 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         if (st == null || search == null || EngineObject.IsNone(Owner)) return;
         var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
         if (frame >= 0 && frame == m_searchFrame && search.searchEpoch == m_searchEpoch) return;
-        if (frame >= 0 && SameSearchStands(st, search))
-        {
-            m_searchFrame = frame;
-            m_searchEpoch = search.searchEpoch;
-            // as the search would leave it
-            if (m_markedFound != null) m_refTarget = m_markedFound;
-            return;
-        }
         m_searchFrame = frame;
         m_searchEpoch = search.searchEpoch;
-        m_marked = false;
         var combat = m_combat ??= GetComponent<CombatController>();
         var mine = combat != null && combat.isMainPlayer;
         // (the searches are given the battle state read above rather than read it again)
@@ -557,62 +547,15 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = 1 << Layers.Register("XObject");
                 found = search.FindNearest(st, cxt, ref m_nearest);
-                Mark(st, search, cxt, found);
                 break;
             default:
                 cxt.radius = SearchRadius().alert;
                 cxt.layerMask = search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
                 found = search.FindNearest(st, cxt, ref m_nearest);
-                Mark(st, search, cxt, found);
                 break;
         }
         if (found != null) m_refTarget = found;
     }
-
-    // A plain search's answer (no type, no cone: those read the units' properties and facing, which the table does
-    // not follow) is the nearest row of the camp searched in the table, by the searcher's place, radius and layers.
-    // The unit's own state changes, the other camp's and its moves all move the epoch, and mostly leave the rows of
-    // the camp searched as they were (the unit's own row is of the other camp). So while the same search is asked
-    // (the place bit for bit, the camp, the radius and the layers compared below) of the table of the same battle
-    // state and the same taking, brought up to date as the search itself would bring it, and no row of the camp
-    // searched has changed in what the search reads (in or out, camp, place, layer; counted by the table), the
-    // search finds what the last one found, and the reference target is left as the search would leave it.
-    private bool SameSearchStands(BattleState st, SearchManager search)
-    {
-        // (mostly a row of the camp has changed since, which the table has already found)
-        if (!m_marked || !search.MayStand(m_mark)) return false;
-        // (as the search looks it up: a unit may have had none at its last search)
-        var combat = m_combat ??= GetComponent<CombatController>();
-        var camp = combat != null && combat.isMainPlayer ? st.bPlayerCamp : st.aPlayerCamp;
-        if (camp != m_markedCamp || !SameBits(Transform.Position, m_markedPos)) return false;
-        var radius = SearchRadius().alert;
-        var mask = m_searchKind == SearchKind.UnitsOnly ? 1 << Layers.Register("XObject") : search.xobjectLayerMask | (m_type == "hero" ? search.treeLayerMask : 0);
-        if (BitConverter.SingleToInt32Bits(radius) != BitConverter.SingleToInt32Bits(m_markedRadius) || mask != m_markedMask) return false;
-        return search.Stands(st, m_mark);
-    }
-
-    private void Mark(BattleState st, SearchManager search, in SearchManager.SearchContext cxt, SceneObject found)
-    {
-        m_marked = search.Mark(st, cxt.camp, out m_mark);
-        m_markedFound = found;
-        m_markedPos = cxt.pos;
-        m_markedCamp = cxt.camp;
-        m_markedRadius = cxt.radius;
-        m_markedMask = cxt.layerMask;
-    }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    // the last plain search as it was asked, the table it read and what it found
-    private bool m_marked;
-    private SceneObject m_markedFound;
-    private TableMark m_mark;
-    private Vector3 m_markedPos;
-    private string m_markedCamp;
-    private float m_markedRadius;
-    private int m_markedMask;
 
     private CombatController m_combat;
 
