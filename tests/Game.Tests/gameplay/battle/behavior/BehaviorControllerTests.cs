@@ -397,6 +397,119 @@ public class BehaviorControllerTests
         Assert.Same(f.B(5), b.refTarget);
     }
 
+    // The enemy search of a unit finds again what it last found while the table's rows of the camp it searches read
+    // as they did. After each kind of change and a counted one every unit of side A asks twice (the second time
+    // after a counted change only) and must hold what the plain search gives: every unit of the camp as it stands, in reach and on the layers, the
+    // nearest, the earlier of the sides' lists on ties; or the reference target it had when that finds none.
+    [Theory]
+    [InlineData(64)]  // the walk over the table
+    [InlineData(1)]   // the grid
+    public void The_enemy_search_finds_what_a_plain_search_finds_after_every_kind_of_change(int gridFrom)
+    {
+        using var f = new CombatField();
+        f.Table("behavior", @"{""far"": {""id"": ""far"", ""alert_radius"": 1000}, ""near"": {""id"": ""near"", ""alert_radius"": 3}}");
+        var search = SearchManager.instance;
+        search.gridFrom = gridFrom;
+        var st = f.State;
+        var mine = st.aPlayerFormation.m_heros;
+        var theirs = st.bPlayerFormation.m_heros;
+        var searchers = mine.ToList();
+        for (var i = 0; i < searchers.Count; i++) B(searchers[i]).SetBehaviorID(i % 3 == 2 ? "near" : "far");
+        SceneObject Plain(BehaviorController b)
+        {
+            var camp = CombatField.Combat(b.Owner).isMainPlayer ? st.bPlayerCamp : st.aPlayerCamp;
+            var radius = b.behaviorCfg.GetFloat("alert_radius");
+            var mask = search.xobjectLayerMask | (b.m_psCtrl.GetString("type") == "hero" ? search.treeLayerMask : 0);
+            var pos = b.Owner.Transform.Position;
+            SceneObject best = null;
+            var bestD = 0f;
+            foreach (var u in st.aPlayerFormation.m_heros.Concat(st.bPlayerFormation.m_heros))
+            {
+                var ub = B(u);
+                var col = u.GetComponent<SphereCollider>();
+                if (ub.currentStateName is "Death" or "Relive" || !ub.IsTrackable() || col == null || !col.IsActiveAndEnabled || col.IsTrigger) continue;
+                if (CombatField.Combat(u).m_camp != camp || (mask & (1 << u.Layer)) == 0) continue;
+                var off = BattleMath.Sub(u.Transform.Position, pos);
+                var d = BattleMath.SqrMagnitude(off);
+                if (BattleMath.Magnitude(off) > radius || (best != null && !(d < bestD))) continue;
+                best = u;
+                bestD = d;
+            }
+            return best;
+        }
+        void AsAPlainSearch(string after)
+        {
+            for (var k = 0; k < 2; k++)
+            {
+                // a counted change, as those around each change of a battle; the frame's kept search then stands no more
+                SearchManager.Invalidate();
+                foreach (var u in searchers)
+                {
+                    var b = B(u);
+                    var expected = Plain(b) ?? b.m_refTarget;
+                    b.RefreshEnemy(true);
+                    Assert.True(expected == b.m_refTarget, after + ", searcher " + searchers.IndexOf(u) + (k == 0 ? "" : ", asked again"));
+                }
+            }
+        }
+        var near = mine[0].Transform.Position;
+        var theirCamp = CombatField.Combat(theirs[0]).m_camp;
+        SceneObject Answer() => B(mine[0]).m_refTarget;
+        var steps = new (string what, Action change)[]
+        {
+            ("nothing", () => { }),
+            ("the searcher's own state changes", () => { B(mine[0]).GotoState("Alert"); B(mine[0]).ResumeLastState(); B(mine[0]).GotoState("Idle"); }),
+            ("an ally moved and changed its state", () => { mine[1].Transform.Position += new Vector3(0.5f, 0f, 0f); B(mine[1]).GotoState("Alert"); }),
+            ("an enemy moved near", () => theirs[3].Transform.Position = near + new Vector3(0.5f, 0f, 0f)),
+            ("an earlier enemy on the answer's spot", () => theirs[1].Transform.Position = Answer().Transform.Position),
+            ("the searcher moved a little", () => mine[0].Transform.Position += new Vector3(0.25f, 0f, 0.1f)),
+            ("the searcher moved beside another enemy", () =>
+            {
+                var other = theirs.Last(u => u != Answer() && B(u).currentStateName != "Death");
+                mine[0].Transform.Position = other.Transform.Position + new Vector3(0.05f, 0f, 0f);
+            }),
+            ("an enemy changed its state", () => B(theirs[2]).GotoState("Alert")),
+            ("the answer died", () => B(Answer()).OnDeath(null)),
+            ("a nearer enemy on a layer not searched", () => { theirs[4].Layer = 0; theirs[4].Transform.Position = mine[0].Transform.Position + new Vector3(0.1f, 0f, 0f); }),
+            ("its layer back", () => theirs[4].Layer = mine[0].Layer),
+            ("the answer's collider off", () => Answer().GetComponent<SphereCollider>().Enabled = false),
+            ("its collider on", () => theirs[4].GetComponent<SphereCollider>().Enabled = true),
+            ("the answer inactive", () => Answer().SetActive(false)),
+            ("it active again", () => theirs[4].SetActive(true)),
+            ("the answer to another camp", () => { CombatField.Combat(theirs[4]).m_camp = "elsewhere"; theirs[4].NotifyChanged(); }),
+            ("an ally to the camp searched, beside the searcher", () =>
+            {
+                mine[2].Transform.Position = mine[0].Transform.Position + new Vector3(0f, 0f, 0.05f);
+                CombatField.Combat(mine[2]).m_camp = theirCamp;
+                mine[2].NotifyChanged();
+            }),
+            ("both back in their camps", () =>
+            {
+                CombatField.Combat(mine[2]).m_camp = CombatField.Combat(mine[0]).m_camp;
+                mine[2].NotifyChanged();
+                CombatField.Combat(theirs[4]).m_camp = theirCamp;
+                theirs[4].NotifyChanged();
+            }),
+            ("the reference targets written", () => { foreach (var u in searchers) B(u).m_refTarget = mine[5]; }),
+            ("the answer taken out of its side", () => theirs.Remove(Answer())),
+            ("the dead put last", () => { var dead = theirs.First(u => B(u).currentStateName == "Death"); theirs.Remove(dead); theirs.Add(dead); }),
+            ("another record, whose radius reaches no one", () =>
+            {
+                B(mine[0]).behaviorCfg = JsonTree.Create("id", "far", "alert_radius", 0.01f);
+                B(mine[0]).m_refTarget = mine[5];
+            }),
+            ("its radius written", () => B(mine[0]).behaviorCfg.SetFloat("alert_radius", 1000f)),
+            ("a frame", () => f.Tick()),
+            ("a frame with an enemy moved", () => { theirs[0].Transform.Position += new Vector3(0f, 0f, -0.5f); f.Tick(); }),
+            ("another behaviour", () => B(mine[0]).SetBehaviorID("far")),
+        };
+        foreach (var (what, change) in steps)
+        {
+            change();
+            AsAPlainSearch(what);
+        }
+    }
+
     [Theory]
     [InlineData("3001", true)]
     [InlineData("1", false)]
