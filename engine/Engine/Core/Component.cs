@@ -16,7 +16,9 @@ public abstract class Component : EngineObject
     private bool m_activatedHookRan;
     private bool m_begun;
     private bool m_destroyHookRan;
-    internal readonly List<TaskHandle> m_tasks = new();
+    // Made at the component's first task: most of a battle's units' components never start one, and a list each
+    // was thousands of objects of a big battle's live heap, read once more at every unit's teardown.
+    internal List<TaskHandle> m_tasks;
     private static int s_destroyedCount;
     private List<IDestroyWatcher> m_destroyWatchers;
     internal bool m_pendingBegin;
@@ -200,7 +202,7 @@ public abstract class Component : EngineObject
 
     public void StopAllTasks()
     {
-        if (m_tasks.Count == 0) return;
+        if (m_tasks == null || m_tasks.Count == 0) return;
         foreach (var t in m_tasks.ToArray()) t.Stop();
         m_tasks.Clear();
     }

@@ -50,7 +50,7 @@ public sealed class TaskHandle : IAsyncOperation
         if (IsDone) return;
         IsDone = true;
         m_waitOn = null;
-        Owner?.m_tasks.Remove(this);
+        Owner?.m_tasks?.Remove(this);
         if (m_nested != null)
         {
             foreach (var n in m_nested.ToArray()) n.Stop();

@@ -23,7 +23,7 @@ public sealed class TaskScheduler
     {
         var h = new TaskHandle(owner, routine) { m_parent = parent };
         if (parent != null) (parent.m_nested ??= new List<TaskHandle>()).Add(h);
-        owner.m_tasks.Add(h);
+        (owner.m_tasks ??= new List<TaskHandle>()).Add(h);
         m_tasks.Add(h);
         Step(h);
         return h;
