@@ -33,7 +33,6 @@ public class XDeathState : XBehaviorState
     public XDeathState(string name, BehaviorController controller) : base(name, controller)
     {
         rigidbody = sceneObject?.GetComponent<Rigidbody>();
-        m_collider = sceneObject?.GetComponent<Collider>();
         if (!BattleMgr.isNoGraphics) return;
         // named as the machine names it, so the clip's start grows nothing inside a tick
         m_silentDeath = new JsonTree();
@@ -45,22 +44,12 @@ public class XDeathState : XBehaviorState
     // its mark and freed at every death.
     private readonly JsonTree m_silentDeath;
 
-    // The unit's first collider as the state was made with it. Components are only ever added after the others and
-    // leave only by dying, so while it lives it is still the one a look-up finds first; the death's look-up walked
-    // the unit's cold components for it.
-    private readonly Collider m_collider;
-
-    private Collider FirstCollider() =>
-        m_collider != null && m_collider.IsAlive && ReferenceEquals(m_collider.Owner, sceneObject)
-            ? m_collider
-            : sceneObject.GetComponent<Collider>();
-
     public bool isWaitForReborn => m_isReborn;
 
     public override void Start(JsonTree cfg)
     {
         if (rigidbody != null) rigidbody.isKinematic = true;
-        var collider = FirstCollider();
+        var collider = sceneObject.GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
         var obstacle = sceneObject.GetComponent<AvoidanceObstacle>();
         if (obstacle != null) ObstacleAvoidanceManager.Of(EngineRuntime.Current).Unregister(obstacle);

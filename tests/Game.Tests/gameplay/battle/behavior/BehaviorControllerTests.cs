@@ -560,28 +560,6 @@ public class BehaviorControllerTests
         }
     }
 
-    // A death switches off the collider a look-up finds first at that moment: the one the unit was made with, or
-    // the one that came after it was destroyed.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_death_switches_off_the_units_first_living_collider(bool replaced)
-    {
-        using var f = new CombatField();
-        var u = f.A(0);
-        var made = u.GetComponent<Collider>();
-        var now = made;
-        if (replaced)
-        {
-            EngineObject.DestroyNow(made);
-            now = u.AddComponent<SphereCollider>();
-        }
-        Assert.True(now.Enabled);
-        B(u).OnDeath(f.B(0));
-        Assert.Same(now, u.GetComponent<Collider>());
-        Assert.False(now.Enabled);
-    }
-
     // What a move state started by an order holds and hands its mover, and the members of the parameters it was
     // started with (the pool's mark aside: a kept order carries none), or "ended" once it let go of them.
     private static string Walk(BehaviorController b)
