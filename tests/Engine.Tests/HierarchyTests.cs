@@ -271,6 +271,8 @@ public class HierarchyTests
     [InlineData("moved away", "a c")]
     [InlineData("moved in", "a b c x")]
     [InlineData("destroyed", "a c")]
+    [InlineData("first destroyed", "b c")]
+    [InlineData("last destroyed", "a b")]
     [InlineData("parent hidden", "a b c")]
     public void The_active_children_follow_every_change_in_order(string change, string expected)
     {
@@ -291,8 +293,11 @@ public class HierarchyTests
             case "moved away": b.SetParent(other); Assert.Equal("x b", string.Join(" ", other.ActiveChildSpan.ToArray().Select(o => o.Name))); break;
             case "moved in": x.SetParent(root); break;
             case "destroyed": EngineObject.DestroyNow(b); break;
+            case "first destroyed": EngineObject.DestroyNow(a); break;
+            case "last destroyed": EngineObject.DestroyNow(c); break;
             case "parent hidden": root.SetActive(false); break;
         }
         Assert.Equal(expected, Names());
+        Assert.Equal(expected, string.Join(" ", root.Children.Where(o => o.ActiveSelf).Select(o => o.Name)));
     }
 }

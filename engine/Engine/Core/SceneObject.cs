@@ -223,7 +223,7 @@ public sealed class SceneObject : EngineObject
 
         if (m_parent != null)
         {
-            m_parent.m_children.Remove(this);
+            ListByReference.Remove(m_parent.m_children, this);
             m_parent.ForgetActiveChildren();
         }
         else m_scene?.RemoveRoot(this);
@@ -629,7 +629,7 @@ public sealed class SceneObject : EngineObject
 
         if (m_parent != null)
         {
-            m_parent.m_children.Remove(this);
+            ListByReference.Remove(m_parent.m_children, this);
             m_parent.ForgetActiveChildren();
         }
         else m_scene?.RemoveRoot(this);

@@ -29,7 +29,7 @@ public sealed class ObstacleAvoidanceManager
     public void Unregister(AvoidanceObstacle o)
     {
         if (o == null || o.m_manager != this) return;
-        m_obstacles.Remove(o);
+        ListByReference.Remove(m_obstacles, o);
         o.m_manager = null;
     }
 

@@ -87,7 +87,7 @@ public sealed class PhysicsWorld
 
     private static void RemoveOrdered(List<SphereCollider> list, SphereCollider c)
     {
-        var i = list.IndexOf(c);
+        var i = ListByReference.IndexOf(list, c);
         if (i >= 0) list.RemoveAt(i);
     }
 

@@ -25,18 +25,30 @@ public class AvoidanceTests
         return (o.AddComponent<LocalAvoidance>(), body);
     }
 
-    [Fact]
-    public void The_registry_keeps_first_registration_order_and_drops_destroyed_obstacles()
+    // The one destroyed or unregistered leaves, wherever it stands; the others keep their order.
+    [Theory]
+    [InlineData("a", "destroyed", "b c d")]
+    [InlineData("c", "destroyed", "a b d")]
+    [InlineData("d", "destroyed", "a b c")]
+    [InlineData("b", "unregistered", "a c d")]
+    [InlineData("b", "unregistered twice", "a c d")]
+    public void The_registry_keeps_first_registration_order_and_drops_destroyed_obstacles(string which, string how, string left)
     {
         using var host = new TestHost();
-        var a = Obstacle("a", Vector3.Zero);
-        var b = Obstacle("b", Vector3.One);
+        var all = new[] { "a", "b", "c", "d" }.Select((n, i) => Obstacle(n, new Vector3(i, 0f, 0f))).ToArray();
         var mgr = ObstacleAvoidanceManager.Of(host.Runtime);
-        mgr.Register(a);
-        Assert.Equal(new[] { a, b }, mgr.Obstacles);
-        EngineObject.DestroyNow(a.Owner);
-        Assert.Equal(new[] { b }, mgr.Obstacles);
-        Assert.False(a.IsRegistered);
+        mgr.Register(all[0]);
+        string Names() => string.Join(" ", mgr.Obstacles.Select(o => o.Owner.Name));
+        Assert.Equal("a b c d", Names());
+        var gone = all.Single(o => o.Owner.Name == which);
+        if (how == "destroyed") EngineObject.DestroyNow(gone.Owner);
+        else
+        {
+            mgr.Unregister(gone);
+            if (how == "unregistered twice") mgr.Unregister(gone);
+        }
+        Assert.Equal(left, Names());
+        Assert.False(gone.IsRegistered);
     }
 
     public static TheoryData<float, float, float> Sides => new()

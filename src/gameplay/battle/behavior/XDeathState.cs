@@ -33,7 +33,16 @@ public class XDeathState : XBehaviorState
     public XDeathState(string name, BehaviorController controller) : base(name, controller)
     {
         rigidbody = sceneObject?.GetComponent<Rigidbody>();
+        if (!BattleMgr.isNoGraphics) return;
+        // named as the machine names it, so the clip's start grows nothing inside a tick
+        m_silentDeath = new JsonTree();
+        m_silentDeath.SetString("name", "Death");
     }
+
+    // A headless battle's "Death" reads no sound: the clip starts on this tree of the state's own, made with the unit
+    // (unmarked, so the clip's end and the unit's teardown leave it here), where a pooled tree was filled, read for
+    // its mark and freed at every death.
+    private readonly JsonTree m_silentDeath;
 
     public bool isWaitForReborn => m_isReborn;
 
@@ -74,7 +83,7 @@ public class XDeathState : XBehaviorState
             m_avatarCtrl?.RemoveAllFX();
             GridManager.instance?.ClearStandPos(sceneObject);
         }
-        m_animCtrl?.Play("Death", SoundCfg(DeathSound()));
+        m_animCtrl?.Play("Death", m_silentDeath != null && BattleMgr.isNoGraphics ? m_silentDeath : SoundCfg(DeathSound()));
     }
 
     private void AskReborn()

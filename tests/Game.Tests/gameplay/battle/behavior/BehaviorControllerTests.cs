@@ -639,6 +639,40 @@ public class BehaviorControllerTests
         }
     }
 
+    // The death clip as the move's run: headless on the death state's own tree, named alone and left alone by the
+    // clip's end and the unit's teardown; with graphics on a pooled tree with the unit's sound, pooled at the teardown.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_death_plays_its_clip_with_its_sound_only_where_sound_is_played(bool headless)
+    {
+        var was = BattleMgr.isNoGraphics;
+        try
+        {
+            using var f = new CombatField();
+            BattleMgr.SetIsNoGraphics(headless);
+            var u = f.A(0);
+            var anim = u.GetComponent<AnimationController>();
+            B(u).OnDeath(f.B(0));
+            Assert.Equal("Death", B(u).currentStateName);
+            Assert.True(anim.IsPlaying("Death"));
+            var ps = anim.currentAnimationState.m_statePs;
+            Assert.False(ps.frozen);
+            Assert.Equal("Death", ps.GetString("name"));
+            if (headless) Assert.Equal(new[] { "name" }, ps.Keys.ToArray());
+            else Assert.EndsWith("_s_death", ps.GetString("sound"));
+            var start = f.Time;
+            while (EngineObject.Exists(u) && f.Time - start < 10f) f.Tick();
+            Assert.False(EngineObject.Exists(u));
+            // pooled (and so frozen) only where the death took it from the pool
+            Assert.Equal(!headless, ps.frozen);
+        }
+        finally
+        {
+            BattleMgr.SetIsNoGraphics(was);
+        }
+    }
+
     // What a move state started by an order holds and hands its mover, and the members of the parameters it was
     // started with (the pool's mark aside: a kept order carries none), or "ended" once it let go of them.
     private static string Walk(BehaviorController b)
