@@ -53,7 +53,8 @@ totals=()
 base_totals=()
 if [ -n "$base" ]; then
   start_once "$tree" base-warm >/dev/null
-  # a first build's new obj folders touch their parents after the stamp was taken: the next start would build again
+  # a base commit's run.sh may keep a time stamp, which a first build's new obj folders outdate: touched, its next
+  # start does not build again (today's run.sh compares a listing of its inputs, which the touch leaves alone)
   [ -f "$tree/app/bin/Release/ready/.run-build-stamp" ] && touch "$tree/app/bin/Release/ready/.run-build-stamp"
   start_once "$here" warm >/dev/null
 fi

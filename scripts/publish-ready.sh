@@ -15,5 +15,10 @@ rid="linux-$(uname -m | sed 's/x86_64/x64/;s/aarch64/arm64/')"
 # the compiler's kept images are reused whenever they are newer than their assemblies, whatever form they were made
 # in: a composite image is made whole every time anyway
 rm -rf "$(dirname "$project")"/obj/Release/*/"$rid"/R2R
+source "$(dirname "$0")/build-lib.sh"
+projects=$(project_count "$project")
+echo "publishing $(basename "$project" .csproj) into $out: $projects projects to compile, then one ReadyToRun image"
+# the minimal output names each project as it is compiled: build_steps turns that into a counted line per step
 dotnet publish "$project" -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
-  -p:PublishReadyToRunComposite=true -o "$out" -nologo -v q
+  -p:PublishReadyToRunComposite=true -o "$out" -nologo -v m -tl:off -clp:NoSummary \
+  | build_steps "$projects" image

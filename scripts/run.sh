@@ -9,23 +9,35 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-# A Release build of the game and the DevServer, skipped when no input is newer than the stamp the last good build
-# left (an incremental dotnet build with nothing to do still takes seconds). Inputs are the projects' folders
-# (a deleted file touches its folder), the shared build settings and the map layers the game embeds.
+# A Release build of the game and the DevServer, skipped when the inputs (the projects' folders, the shared build
+# settings and the map layers the game embeds: scripts/build-lib.sh) are file for file as the last good build
+# found them (an incremental dotnet build with nothing to do still takes seconds). The listing is taken before the
+# build, so an edit made during the build is seen next time.
 # The game is published with ReadyToRun images (its code compiled ahead to native code, still tiered up when hot,
 # scripts/publish-ready.sh), so that a process starts without compiling the game first: `--verify` judges a record
 # in a fraction of a second.
 out=app/bin/Release/ready
 stamp="$out/.run-build-stamp"
-inputs=(app src engine server Directory.Build.props content/maps)
-if [ ! -f "$stamp" ] || [ ! -f server/bin/Release/net10.0/DevServer.dll ] \
-  || [ -n "$(find "${inputs[@]}" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]; then
+devserver=server/bin/Release/net10.0/DevServer.dll
+source scripts/build-lib.sh
+if [ ! -f "$out/Game.Desktop.dll" ] || [ ! -f "$devserver" ]; then
+  why="no build here yet"
+else
+  # says nothing when nothing changed
+  why="$(build_changes "$stamp")" || true
+fi
+if [ -n "$why" ]; then
+  started=$SECONDS
+  echo "building the game and the DevServer ($why)"
+  mkdir -p "$out"
   rm -f "$stamp"
-  touch "$out.stamp-next" 2>/dev/null || { mkdir -p "$out" && touch "$out.stamp-next"; }
+  build_listing >"$out.inputs-next"
   bash scripts/publish-ready.sh "$out"
-  dotnet build server/DevServer.csproj -c Release -nologo -v q
-  # stamped with the time the build started: an edit made during the build is seen next time
-  mv "$out.stamp-next" "$stamp"
+  projects=$(project_count server/DevServer.csproj)
+  echo "building the DevServer: $projects projects to compile"
+  dotnet build server/DevServer.csproj -c Release -nologo -v m -tl:off -clp:NoSummary | build_steps "$projects"
+  mv "$out.inputs-next" "$stamp"
+  echo "built in $((SECONDS - started)) s; the next run starts at once unless a source, project or map file changes"
 fi
 
 server_args=()
@@ -54,7 +66,7 @@ if [ -n "$profile" ]; then
 fi
 trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true' EXIT
 source scripts/devserver-lib.sh
-if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" "${server_args[@]}"; then
+if ! start_devserver "$devserver" "$port" "${server_args[@]}"; then
   echo "DevServer did not start (is port $port in use?)" >&2
   exit 1
 fi

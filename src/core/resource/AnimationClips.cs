@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Engine;
 
@@ -23,8 +22,8 @@ public class AnimationClips : Component
         return null;
     }
 
-    [ModuleInitializer]
-    internal static void RegisterManifestReader() => ModelManifest.RegisterReader(ManifestKey, Read);
+    /// <summary>Lets model manifests carry clip lists; the wiring of every run that plays clips calls it.</summary>
+    public static void RegisterManifestReader() => ModelManifest.RegisterReader(ManifestKey, Read);
 
     /// <summary>Fills the component from a manifest's clip list; malformed entries are skipped with a warning.</summary>
     internal static void Read(SceneObject o, JsonElement e)

@@ -23,6 +23,8 @@ public static class BattleWiring
     {
         Wiring.AddAssembly(typeof(BattleWiring).Assembly);
         Wiring.Provide<IBattleRoot>(new BattleRoot());
+        // the units' animations (and every model preview) play the clip lists of the model manifests
+        Game.core.resource.AnimationClips.RegisterManifestReader();
         BootParts.AddStart(10, "xRandom", _ => GlobalManager.xRandom.InitSeed());
         BootParts.AddManager(20, "ObjectBuilder", _ => GlobalManager.Add<ObjectBuilder>(GlobalManager.root));
         BootParts.AddManager(120, "CombatFreezeManager", _ => GlobalManager.Add<CombatFreezeManager>(GlobalManager.root));
