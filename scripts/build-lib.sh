@@ -17,11 +17,12 @@ build_listing() {
 }
 
 # build_changes STAMP: succeeds and prints nothing when the inputs are as the listing in STAMP holds them; otherwise
-# prints what changed (a count and the first few paths) and fails.
+# prints what changed (a count and the first few paths) and fails, as it does when no build finished since the stamp
+# was cleared.
 build_changes() {
   local stamp="$1" now paths n
   if [ ! -s "$stamp" ]; then
-    echo "no record of an earlier build here"
+    echo "no record of a finished build here"
     return 1
   fi
   now="$(build_listing)"

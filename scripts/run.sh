@@ -12,7 +12,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # A Release build of the game and the DevServer, skipped when the inputs (the projects' folders, the shared build
 # settings and the map layers the game embeds: scripts/build-lib.sh) are file for file as the last good build
 # found them (an incremental dotnet build with nothing to do still takes seconds). The listing is taken before the
-# build, so an edit made during the build is seen next time.
+# build, so an edit made during the build is seen next time, and kept only once the build has finished: a build that
+# failed or was stopped is made again.
 # The game is published with ReadyToRun images (its code compiled ahead to native code, still tiered up when hot,
 # scripts/publish-ready.sh), so that a process starts without compiling the game first: `--verify` judges a record
 # in a fraction of a second.

@@ -91,7 +91,7 @@ public sealed class RunBuildCheckTests : IDisposable
     [Fact]
     public void Files_the_build_does_not_read_ask_for_no_build_and_a_missing_record_asks_for_one()
     {
-        Assert.Equal((1, "no record of an earlier build here"), Sh($"build_changes {Stamp}"));
+        Assert.Equal((1, "no record of a finished build here"), Sh($"build_changes {Stamp}"));
         // the stamp an older run command left was an empty file
         Write(Stamp, "");
         Assert.Equal(1, Sh($"build_changes {Stamp}").Code);
