@@ -318,7 +318,7 @@ public static class FriendActions
         var rec = new JsonObject
         {
             ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]), ["kill_num"] = Int(lord["kill_num"]),
-            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty,
+            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["lv"] = Int(lord["lv"]),
         };
         if (!list.Any(e => Str(e?["uid"]) == uid)) list.Add(rec.DeepClone());
         var d = Data(me);
