@@ -63,6 +63,20 @@ public class PlayerCastleTests
         Assert.True(Shows(ui, "JailBtn"));
     }
 
+    // the owner's tagged name starts right of his head, which would hide its start
+    [Fact]
+    public void A_long_tagged_name_begins_clear_of_the_head()
+    {
+        using var t = World();
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"name\":\"Lord200005\",\"gid\":\"g2\",\"gSName\":\"DWG\",\"gFName\":\"Dawnguard\",\"kid\":5}");
+        t.W.Step();
+        var name = TestWorld.Find(ui, "XPlayerName/name").GetComponent<Engine.Ui.UILabel>();
+        var head = TestWorld.Find(ui, "LordHeadNew").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal("[DWG]Lord200005", Engine.Ui.UIText.StripMarkup(name.Text));
+        Assert.True(name.WorldCorners[0].X >= head.WorldCorners[2].X, $"name from {name.WorldCorners[0].X}, head to {head.WorldCorners[2].X}");
+    }
+
     [Fact]
     public void A_detail_for_a_cell_gone_from_the_cache_closes_the_popup()
     {
