@@ -65,6 +65,8 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
         state.PushFrames = frames => hub.PushFramesAsync(frames);
+        state.IsOnline = hub.IsOnline;
+        hub.SignedOff = state.SignedOff;
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldMarchActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
         hub.AccountOf = state.AccountOfUidk;

@@ -18,6 +18,29 @@ public sealed class DevState : IDisposable
     /// <summary>Pushes frames to the signed-in connections their <c>To</c> and <c>Except</c> name; nothing before the socket is mapped.</summary>
     public Func<IReadOnlyList<DevServer.Socket.DevFrame>, Task> PushFrames { get; set; } = _ => Task.CompletedTask;
 
+    /// <summary>Whether an account has a signed-in socket open now; no one is before the socket is mapped.</summary>
+    public Func<string, bool> IsOnline { get; set; } = _ => false;
+
+    /// <summary>The account key of the time its last socket session ended.</summary>
+    public const string LastSeen = "last_seen";
+
+    /// <summary>Keeps the time an account's socket session ended (a store already closed keeps nothing).</summary>
+    public void SignedOff(string account)
+    {
+        try
+        {
+            Store.Transact(s =>
+            {
+                if (s.Get(StoreSeed.Accounts, account) is not { } doc) return;
+                doc[LastSeen] = Clock.UnixSeconds;
+                s.Put(StoreSeed.Accounts, account, doc);
+            });
+        }
+        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+        {
+        }
+    }
+
     /// <summary>The server stands in for a test (<see cref="DevServerOptions.ForTests"/>).</summary>
     public bool ForTests { get; private init; }
 

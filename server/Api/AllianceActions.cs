@@ -174,8 +174,33 @@ public static partial class AllianceActions
 
     internal static JsonObject Place(JsonObject g, int grade, long now) => new()
     {
-        ["gid"] = Text(g["gid"]), ["name"] = Text(g["g_name"]), ["status"] = grade, ["join_time"] = now, ["group_gold"] = 0, ["group_gold_cur"] = 0,
+        ["gid"] = Text(g["gid"]), ["name"] = Text(g["g_name"]), ["g_s_name"] = Text(g["g_s_name"]), ["status"] = grade, ["join_time"] = now,
+        ["group_gold"] = 0, ["group_gold_cur"] = 0,
     };
+
+    /// <summary>
+    /// Writes the alliance's names where a member's account carries them (its place, and the lord's tag that chat
+    /// lines, profiles and the login read); outside an alliance the tag is empty. Whether anything changed.
+    /// </summary>
+    internal static bool Tag(JsonObject account, JsonObject g)
+    {
+        var lord = Obj(account, "lord");
+        string tag = g == null ? string.Empty : Text(g["g_s_name"]);
+        bool changed = Text(lord["gshortname"]) != tag;
+        lord["gshortname"] = tag;
+        if (g == null || account["group"] is not JsonObject place) return changed;
+        changed |= Text(place["g_s_name"]) != tag || Text(place["name"]) != Text(g["g_name"]);
+        place["g_s_name"] = tag;
+        place["name"] = Text(g["g_name"]);
+        return changed;
+    }
+
+    /// <summary>Brings an account's alliance names up to its alliance's own (a save made before they were kept, a rename).</summary>
+    internal static bool Retag(DevStore s, JsonObject account)
+    {
+        var gid = GidOf(account);
+        return Tag(account, gid.Length == 0 ? null : s.Get(Groups, gid));
+    }
 
     /// <summary>Adds an account to the alliance with a grade; its member sync goes to every member, the new one included.</summary>
     internal static void Enter(ActionContext ctx, DevStore s, JsonObject g, string accountId, JsonObject account, int grade, long now)
@@ -185,6 +210,7 @@ public static partial class AllianceActions
         Arr(g, "applicants").Where(n => Text(n) == accountId).ToList().ForEach(n => ((JsonArray)g["applicants"]!).Remove(n));
         g["member"] = MemberCount(s, g);
         account["group"] = Place(g, grade, now);
+        Tag(account, g);
         AddLog(g, "1", now, Text(account["lord"]?["name"]), string.Empty);
         s.Put(StoreSeed.Accounts, accountId, account);
         s.Put(Groups, Text(g["gid"]), g);
@@ -197,6 +223,7 @@ public static partial class AllianceActions
             foreach (var n in members.Where(n => Text(n) == accountId).ToList()) members.Remove(n);
         g["member"] = MemberCount(s, g);
         account["group"] = new JsonObject { ["gid"] = "0" };
+        Tag(account, null);
         s.Put(StoreSeed.Accounts, accountId, account);
         s.Put(Groups, Text(g["gid"]), g);
     }

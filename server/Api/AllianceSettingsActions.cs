@@ -21,6 +21,9 @@ public static class AllianceSettingsActions
         if (taken) return ActionContext.Error("clan_function_80");
         g[key] = name;
         s.Put(Groups, Text(g["gid"]), g);
+        // the members' accounts carry the names their chat lines and profiles show
+        foreach (var id in Ids(g["members"] as JsonArray))
+            if (Account(s, id) is { } m && Tag(m, g)) s.Put(StoreSeed.Accounts, id, m);
         return ActionContext.Ok();
     });
 
@@ -105,6 +108,7 @@ public static class AllianceSettingsActions
             if (Account(s, id) is { } m)
             {
                 m["group"] = new JsonObject { ["gid"] = "0" };
+                Tag(m, null);
                 s.Put(StoreSeed.Accounts, id, m);
             }
         s.Delete(Groups, Text(g["gid"]));

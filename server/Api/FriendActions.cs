@@ -48,16 +48,58 @@ public static class FriendActions
         return (null, null);
     }
 
-    /// <summary>What another player sees of an account: a friend or application record.</summary>
-    public static JsonObject Card(JsonObject account, long now)
+    private static long Long(JsonNode n) => n is JsonValue v && (v.TryGetValue<long>(out var l) || (v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out l))) ? l : 0;
+
+    /// <summary>When a player was last seen: the end of his last socket session, else his last sign-in.</summary>
+    public static long LastSeen(JsonObject account) => Long(account[DevState.LastSeen]) is > 0 and var t ? t : Long(account["last_login"]);
+
+    /// <summary>What another player sees of an account as it stands: name, face, power and whether it is online.</summary>
+    private static JsonObject Face(JsonObject account, bool online, long now)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         return new JsonObject
         {
             ["uidk"] = Uidk(account), ["name"] = Str(lord["name"]), ["lord_sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]),
-            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = 0,
-            ["online"] = 1, ["last_login_time"] = now, ["canSend"] = 1, ["canGet"] = 0, ["applyTime"] = now,
+            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = Int(lord["kill_num"]),
+            ["lv"] = Int(lord["lv"]), ["online"] = online ? 1 : 0, ["last_login_time"] = online ? now : LastSeen(account),
         };
+    }
+
+    /// <summary>A friend or application record of an account: its face, with nothing sent or waiting yet.</summary>
+    public static JsonObject Card(JsonObject account, bool online, long now)
+    {
+        var card = Face(account, online, now);
+        card["canSend"] = 1;
+        card["canGet"] = 0;
+        card["applyTime"] = now;
+        return card;
+    }
+
+    /// <summary>
+    /// Friend or application records as their players stand now: the face from each one's stored state and his
+    /// socket, what was sent and claimed from the record. A record whose player is gone is left as it was kept.
+    /// </summary>
+    public static JsonObject Live(DevState state, DevStore s, JsonObject records, long now)
+    {
+        var live = new JsonObject();
+        foreach (var (uidk, rec) in records)
+        {
+            var copy = rec?.DeepClone() as JsonObject ?? new JsonObject();
+            var (id, doc) = Find(s, uidk);
+            if (doc != null)
+                foreach (var (k, v) in Face(doc, state.IsOnline(id), now)) copy[k] = v?.DeepClone();
+            live[uidk] = copy;
+        }
+        return live;
+    }
+
+    /// <summary>Friend data as an answer or the login carries it: its lists live, the rest as kept.</summary>
+    public static JsonObject Shown(DevState state, DevStore s, JsonObject data, long now)
+    {
+        var shown = (JsonObject)data.DeepClone();
+        foreach (var k in new[] { "friendList", "applyList" })
+            if (data[k] is JsonObject records) shown[k] = Live(state, s, records, now);
+        return shown;
     }
 
     private static JsonObject Me(ActionContext ctx, DevStore s) => s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
@@ -68,7 +110,7 @@ public static class FriendActions
             ["uidk"] = uidk, ["type"] = type.ToString(CultureInfo.InvariantCulture), ["json"] = record?.ToJsonString() ?? string.Empty,
         }.ToJsonString());
 
-    private static JsonObject Reply(JsonObject data) => ActionContext.Ok(data.DeepClone() as JsonObject);
+    private static JsonObject Reply(ActionContext ctx, DevStore s, JsonObject data) => ActionContext.Ok(Shown(ctx.State, s, data, ctx.Clock.UnixSeconds));
 
     [DevAction("FriendAction.friendList")]
     public static JsonObject FriendList(ActionContext ctx) => ctx.Store.Transact(s =>
@@ -76,7 +118,7 @@ public static class FriendActions
         var me = Me(ctx, s);
         var d = Data(me);
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return Reply(d);
+        return Reply(ctx, s, d);
     });
 
     [DevAction("FriendAction.searchFriend")]
@@ -87,11 +129,11 @@ public static class FriendActions
         var log = Data(me)["applyLog"] as JsonObject;
         var result = new JsonArray();
         long now = ctx.Clock.UnixSeconds;
-        foreach (var (_, doc) in s.List(StoreSeed.Accounts))
+        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
         {
             var n = Str(doc["lord"]?["name"]);
             if (name.Length == 0 || !n.Contains(name, StringComparison.OrdinalIgnoreCase) || Uidk(doc).Length == 0) continue;
-            var card = Card(doc, now);
+            var card = Card(doc, ctx.State.IsOnline(id), now);
             card["isApply"] = log.ContainsKey(Uidk(doc)) ? 1 : 0;
             result.Add(card);
         }
@@ -109,11 +151,11 @@ public static class FriendActions
         long now = ctx.Clock.UnixSeconds;
         ((JsonObject)d["applyLog"])[Uidk(other)] = now;
         var od = Data(other);
-        ((JsonObject)od["applyList"])[Uidk(me)] = Card(me, now);
+        ((JsonObject)od["applyList"])[Uidk(me)] = Card(me, true, now);
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
         s.Put(StoreSeed.Accounts, otherId, other);
-        Tell(ctx, otherId, 1, Uidk(me), Card(me, now));
-        return Reply(new JsonObject { ["applyLog"] = d["applyLog"].DeepClone() });
+        Tell(ctx, otherId, 1, Uidk(me), Card(me, true, now));
+        return Reply(ctx, s, new JsonObject { ["applyLog"] = d["applyLog"].DeepClone() });
     });
 
     private static JsonObject Agree(ActionContext ctx, DevStore s, JsonObject me, string uidk, long now)
@@ -123,12 +165,12 @@ public static class FriendActions
         var (otherId, other) = Find(s, uidk);
         apply.Remove(uidk);
         if (other == null) return null;
-        ((JsonObject)d["friendList"])[uidk] = Card(other, now);
+        ((JsonObject)d["friendList"])[uidk] = Card(other, ctx.State.IsOnline(otherId), now);
         var od = Data(other);
-        ((JsonObject)od["friendList"])[Uidk(me)] = Card(me, now);
+        ((JsonObject)od["friendList"])[Uidk(me)] = Card(me, true, now);
         ((JsonObject)od["applyLog"]).Remove(Uidk(me));
         s.Put(StoreSeed.Accounts, otherId, other);
-        Tell(ctx, otherId, 2, Uidk(me), Card(me, now));
+        Tell(ctx, otherId, 2, Uidk(me), Card(me, true, now));
         Tell(ctx, otherId, 5, Uidk(me), null);
         return other;
     }
@@ -141,7 +183,7 @@ public static class FriendActions
         if (((JsonObject)d["friendList"]).Count >= FriendMax) return ActionContext.Error("friend limit");
         Agree(ctx, s, me, ctx.Param("fuidk"), ctx.Clock.UnixSeconds);
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return Reply(new JsonObject { ["friendList"] = d["friendList"].DeepClone(), ["applyList"] = d["applyList"].DeepClone() });
+        return Reply(ctx, s, new JsonObject { ["friendList"] = d["friendList"].DeepClone(), ["applyList"] = d["applyList"].DeepClone() });
     });
 
     [DevAction("FriendAction.agreeAllApply")]
@@ -158,7 +200,7 @@ public static class FriendActions
         }
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
         var reply = new JsonObject { ["friendList"] = d["friendList"].DeepClone(), ["applyList"] = applyCopy, ["maxFriendList"] = left };
-        return ActionContext.Ok(reply);
+        return ActionContext.Ok(Shown(ctx.State, s, reply, ctx.Clock.UnixSeconds));
     });
 
     [DevAction("FriendAction.ignoreApply")]
@@ -168,7 +210,7 @@ public static class FriendActions
         var d = Data(me);
         ((JsonObject)d["applyList"]).Remove(ctx.Param("fuidk"));
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return Reply(new JsonObject { ["applyList"] = d["applyList"].DeepClone() });
+        return Reply(ctx, s, new JsonObject { ["applyList"] = d["applyList"].DeepClone() });
     });
 
     [DevAction("FriendAction.ignoreAllApply")]
@@ -178,7 +220,7 @@ public static class FriendActions
         var d = Data(me);
         d["applyList"] = new JsonObject();
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return Reply(new JsonObject { ["applyList"] = new JsonObject() });
+        return Reply(ctx, s, new JsonObject { ["applyList"] = new JsonObject() });
     });
 
     private static bool Gift(ActionContext ctx, DevStore s, JsonObject me, string uidk)
@@ -208,7 +250,7 @@ public static class FriendActions
         return true;
     }
 
-    private static JsonObject GiftReply(JsonObject d) => Reply(new JsonObject
+    private static JsonObject GiftReply(ActionContext ctx, DevStore s, JsonObject d) => Reply(ctx, s, new JsonObject
     {
         ["friendList"] = d["friendList"].DeepClone(), ["sendCount"] = d["sendCount"].DeepClone(), ["getCount"] = d["getCount"].DeepClone(),
     });
@@ -219,7 +261,7 @@ public static class FriendActions
         var me = Me(ctx, s);
         if (!Gift(ctx, s, me, ctx.Param("fuidk"))) return ActionContext.Error("no gift to send");
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return GiftReply(Data(me));
+        return GiftReply(ctx, s, Data(me));
     });
 
     [DevAction("FriendAction.getFriendGift")]
@@ -228,7 +270,7 @@ public static class FriendActions
         var me = Me(ctx, s);
         if (!Claim(me, ctx.Param("fuidk"))) return ActionContext.Error("no gift to claim");
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return GiftReply(Data(me));
+        return GiftReply(ctx, s, Data(me));
     });
 
     [DevAction("FriendAction.getAndSendGift")]
@@ -242,7 +284,7 @@ public static class FriendActions
             Gift(ctx, s, me, uidk);
         }
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return GiftReply(d);
+        return GiftReply(ctx, s, d);
     });
 
     [DevAction("FriendAction.delFriend")]
@@ -259,7 +301,7 @@ public static class FriendActions
             Tell(ctx, otherId, 4, Uidk(me), null);
         }
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return Reply(new JsonObject { ["friendList"] = d["friendList"].DeepClone() });
+        return Reply(ctx, s, new JsonObject { ["friendList"] = d["friendList"].DeepClone() });
     });
 
     /// <summary>Blocks a player: his record joins the account's "BlackList", and a friendship ends.</summary>
@@ -275,8 +317,8 @@ public static class FriendActions
         var lord = other["lord"] as JsonObject ?? new JsonObject();
         var rec = new JsonObject
         {
-            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]), ["kill_num"] = 0,
-            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty,
+            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]), ["kill_num"] = Int(lord["kill_num"]),
+            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["lv"] = Int(lord["lv"]),
         };
         if (!list.Any(e => Str(e?["uid"]) == uid)) list.Add(rec.DeepClone());
         var d = Data(me);

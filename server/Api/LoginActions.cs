@@ -17,7 +17,7 @@ public static class LoginActions
     public const int ServerTimezone = 8;
 
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
-    private static readonly string[] AccountOnly = { "logins", "last_login" };
+    private static readonly string[] AccountOnly = { "logins", "last_login", DevState.LastSeen };
 
     [DevAction("IndexAction.index", Open = true)]
     public static JsonObject Index(ActionContext ctx)
@@ -83,10 +83,17 @@ public static class LoginActions
     public static JsonObject Run(ActionContext ctx)
     {
         var id = ctx.AccountId;
-        var account = ctx.Store.Get(StoreSeed.Accounts, id);
+        var account = ctx.Store.Transact(s =>
+        {
+            var a = s.Get(StoreSeed.Accounts, id);
+            if (a != null && AllianceActions.Retag(s, a)) s.Put(StoreSeed.Accounts, id, a);
+            return a;
+        });
         if (account == null) return ActionContext.Error(GameApi.LoginExpired);
         ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
+        // friends as they stand now, not as they were when befriended
+        if (account["friendList"] is JsonObject friends) account["friendList"] = ctx.Store.Transact(s => FriendActions.Shown(ctx.State, s, friends, ctx.Clock.UnixSeconds));
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;

@@ -393,19 +393,22 @@ public static class MailboxActions
             if (to == null) return ActionContext.Error("mail_no_player");
             var them = s.Get(StoreSeed.Accounts, to);
             var convId = "conv" + s.Next(Mails).ToString(CultureInfo.InvariantCulture);
-            JsonObject Copy() => new()
+            string myName = (string)me["lord"]?["name"] ?? "", theirName = (string)them?["lord"]?["name"] ?? "";
+            // each mailbox's copy is headed with the other side's name
+            JsonObject Copy(string other) => new()
             {
                 ["type"] = PersonalMail, ["tp"] = tp, ["date"] = ctx.Clock.UnixSeconds, ["conv"] = convId,
-                ["sender"] = myUidk, ["receiver"] = fidk, ["sender_name"] = (string)me["lord"]?["name"] ?? "", ["receiver_name"] = (string)them?["lord"]?["name"] ?? "",
-                ["preview1"] = new JsonObject { ["key"] = new JsonArray((string)me["lord"]?["name"] ?? "") }, ["preview2"] = new JsonObject { ["key"] = content },
+                ["sender"] = myUidk, ["receiver"] = fidk, ["sender_name"] = myName, ["receiver_name"] = theirName,
+                ["sender_gname"] = (string)me["lord"]?["gshortname"] ?? "", ["receiver_gname"] = (string)them?["lord"]?["gshortname"] ?? "",
+                ["preview1"] = new JsonObject { ["key"] = new JsonArray(other) }, ["preview2"] = new JsonObject { ["key"] = content },
                 ["con"] = new JsonArray(line.DeepClone()),
             };
-            var mine = Deliver(s, ctx.AccountId, PersonalMail, Copy());
+            var mine = Deliver(s, ctx.AccountId, PersonalMail, Copy(theirName));
             var myDoc = s.Get(Mails, mine)!;
             myDoc["mail"]!["fn"] = 1;
             myDoc["mail"]!["mail"] = mine;
             s.Put(Mails, mine, myDoc);
-            var theirs = Deliver(s, to, PersonalMail, Copy());
+            var theirs = Deliver(s, to, PersonalMail, Copy(myName));
             var theirDoc = s.Get(Mails, theirs)!;
             theirDoc["mail"]!["mail"] = theirs;
             s.Put(Mails, theirs, theirDoc);

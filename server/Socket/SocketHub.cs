@@ -88,6 +88,12 @@ public sealed partial class SocketHub
     /// </summary>
     public Func<string, string> AccountOfToken { get; set; }
 
+    /// <summary>Told the account of a signed-in connection that has just ended.</summary>
+    public Action<string> SignedOff { get; set; }
+
+    /// <summary>Whether a connection signed in as the account is still held.</summary>
+    public bool IsOnline(string account) => !string.IsNullOrEmpty(account) && m_sessions.Values.Any(s => s.Account == account);
+
     internal async Task HandleAsync(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest)
@@ -105,7 +111,12 @@ public sealed partial class SocketHub
         var s = new Session(Interlocked.Increment(ref m_nextId), ws);
         m_sessions[s.Id] = s;
         try { await ReceiveAsync(s, ctx.RequestAborted); }
-        finally { m_sessions.TryRemove(s.Id, out _); }
+        finally
+        {
+            // the end is kept before the session goes, so no one sees the account offline without it
+            try { if (s.Account != null) SignedOff?.Invoke(s.Account); }
+            finally { m_sessions.TryRemove(s.Id, out _); }
+        }
     }
 
     async Task ReceiveAsync(Session s, CancellationToken aborted)

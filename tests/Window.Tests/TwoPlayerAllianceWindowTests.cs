@@ -232,6 +232,19 @@ public sealed class TwoPlayerAllianceWindowTests
             var button = ArtColours.Of("btn_lvse");
             Assert.True(WindowShots.Shows(PngImage.Load(Shot("card")), button, 120f, 39f, 30, 200, 12), "a hole in the card's second cell");
 
+            // both lines carry the alliance's tag, which both accounts keep for their sign-ins and profiles
+            var accB = host.Store.Get(StoreSeed.Accounts, b)!;
+            Assert.All(ChatActions.History(host.State, accA).Where(l => (int)l!["channel"]! == 2), l => Assert.Equal("STW", (string)l!["gSN"]!));
+            Assert.Equal(("STW", "STW"), ((string)accA["lord"]!["gshortname"]!, (string)accB["lord"]!["gshortname"]!));
+            // each mailbox heads the conversation with the other side, and neither window looked a name up as a text
+            string nameA = (string)accA["lord"]!["name"]!, nameB = (string)accB["lord"]!["name"]!;
+            string Heading(string account) => (string)host.Store.List(MailboxActions.Mails).Select(p => p.Doc)
+                .Single(m => (string)m["account"]! == account && (int)m["box"]! == MailboxActions.PersonalMail)["mail"]!["preview1"]!["key"]![0]!;
+            Assert.Equal((nameB, nameA), (Heading(a), Heading(b)));
+            foreach (var run in new[] { joiner.Result, founder.Result })
+                Assert.DoesNotContain(run.Output.Split('\n'), l => l.Contains("missing text \"" + nameA + "\"", StringComparison.Ordinal)
+                    || l.Contains("missing text \"" + nameB + "\"", StringComparison.Ordinal));
+
             // the mail reached the first player's personal box, and its window listed it
             Assert.Contains(joiner.Result.Output.Split('\n'), l => l.Contains("method=MailAction.getMailInfo,{\"msg\":\"ok\"", StringComparison.Ordinal)
                 && l.Contains("Welcome to Stormwatch", StringComparison.Ordinal));

@@ -124,6 +124,10 @@ public sealed class TwoPlayerFriendWindowTests
             // friends both ways
             JsonObject FriendsOf(string id) => (JsonObject)FriendActions.Data(host.Store.Get(StoreSeed.Accounts, id)!)["friendList"]!;
             Assert.True(FriendsOf(a).ContainsKey(uidkB) && FriendsOf(b).ContainsKey(uidkA), "not friends both ways");
+            // the second's window had closed: the first one's new friend row says so, with the time he left
+            var agreed = accepted.Output.Split('\n').First(l => l.Contains(Ok("FriendAction.agreeApply"), StringComparison.Ordinal));
+            long left = (long)host.Store.Get(StoreSeed.Accounts, b)![DevServer.DevState.LastSeen]!;
+            Assert.True(agreed.Contains("\"online\":0", StringComparison.Ordinal) && agreed.Contains("\"last_login_time\":" + left, StringComparison.Ordinal), agreed);
 
             var blocked = Play(world, dataB, "twofriends-b3", 3000, Block(Shot("mail"), Shot("card"), Shot("hidden"), Shot("blocked"), Shot("unblocked"))).Result;
             Clean(blocked, "second player");
@@ -137,6 +141,10 @@ public sealed class TwoPlayerFriendWindowTests
             var accB = host.Store.Get(StoreSeed.Accounts, b)!;
             Assert.Empty((accB["BlackList"] as JsonArray) ?? new JsonArray());
             Assert.False(FriendsOf(b).ContainsKey(uidkA));
+            // a player's name is shown as written, never looked up as a text
+            foreach (var run in new[] { asked, accepted, blocked })
+                Assert.DoesNotContain(run.Output.Split('\n'), l => l.Contains("missing text \"" + nameA + "\"", StringComparison.Ordinal)
+                    || l.Contains("missing text \"" + nameB + "\"", StringComparison.Ordinal));
         }
         finally
         {

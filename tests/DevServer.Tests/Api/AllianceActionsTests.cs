@@ -169,6 +169,29 @@ public class AllianceActionsTests
         else Assert.Empty(sync);
     }
 
+    // the short name rides on each member's account, where chat lines, the login and profiles read it
+    [Fact]
+    public async Task The_short_name_follows_a_member_into_chat_and_the_login_through_a_rename_and_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        string Line(string account) => (string)ChatActions.LineOf(host.Store.Get(StoreSeed.Accounts, account)!, 2, "hi", "", "m1", 0)["gSN"]!;
+        async Task<(string chat, string login, string place)> Tags()
+        {
+            var run = (await Call(host, "IndexAction.run"))["info"]!;
+            return (Line(A), (string)run["lord"]!["gshortname"]!, (string)run["group"]!["g_s_name"] ?? "");
+        }
+
+        Assert.Equal("ok", (string)(await Call(host, "GroupAction.join", ("gid", "g1")))["msg"]);
+        Assert.Equal(("NOR", "NOR", "NOR"), await Tags());
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.changeName", new JsonObject { ["type"] = "1", ["name"] = "NTH" }))["msg"]);
+        Assert.Equal(("NTH", "NTH", "NTH"), await Tags());
+        // the seeded leader's save holds no short name: his sign-in brings it up to the alliance's
+        await As(host, "b", "IndexAction.run");
+        Assert.Equal("NTH", Line("b"));
+        Assert.Equal("ok", (string)(await Call(host, "GroupAction.doQuit"))["msg"]);
+        Assert.Equal(("", "", ""), await Tags());
+    }
+
     [Fact]
     public async Task The_leader_accepts_an_application_and_the_applicant_loads_the_alliance()
     {

@@ -201,6 +201,55 @@ public class ChatActionsTests
         Assert.Equal("not blocked", (string)(await Call(host, "UserAction.blackDel", "&uid=u9"))["msg"]!);
     }
 
+    // online is a socket of the friend open now; an offline friend was last seen when his socket closed
+    [Fact]
+    public async Task A_friend_is_online_while_his_socket_is_open_and_last_seen_when_it_closed()
+    {
+        var (host, tokenB) = await TwoAccounts(sameAlliance: false);
+        await using var _h = host;
+        var bee = host.Store.Get(StoreSeed.Accounts, "b")!;
+        bee["last_login"] = 1_000;
+        host.Store.Put(StoreSeed.Accounts, "b", bee);
+        await Call(host, "FriendAction.friendApply", "&fuidk=u9");
+        await Call(host, "FriendAction.agreeApply", "&fuidk=u1", tokenB);
+        async Task<(int online, long seen)> Seen(string method)
+        {
+            var f = (await Call(host, method))["info"]!["friendList"]!;
+            f = method == "IndexAction.run" ? f["friendList"]!["u9"]! : f["u9"]!;
+            return ((int)f["online"]!, (long)f["last_login_time"]!);
+        }
+
+        // never connected: offline since his sign-in, in the list and in the login alike
+        Assert.Equal((0, 1_000L), await Seen("FriendAction.friendList"));
+        Assert.Equal((0, 1_000L), await Seen("IndexAction.run"));
+        host.Clock.SetUnixSeconds(2_000_000_000);
+        var b = await Peer.SignIn(host, "u9");
+        Assert.Equal((1, 2_000_000_000L), await Seen("FriendAction.friendList"));
+        host.Clock.SetUnixSeconds(2_000_000_600);
+        await b.DisposeAsync();
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (host.State.IsOnline("b")) await Task.Delay(20, wait.Token);
+        host.Clock.SetUnixSeconds(2_000_003_600);
+        Assert.Equal((0, 2_000_000_600L), await Seen("FriendAction.friendList"));
+    }
+
+    // search, application and block rows show the player as he stands: power, face and level
+    [Fact]
+    public async Task Search_application_and_block_records_carry_the_player_s_power_and_face()
+    {
+        var (host, _) = await TwoAccounts(sameAlliance: false);
+        await using var _h = host;
+        var bee = host.Store.Get(StoreSeed.Accounts, "b")!;
+        bee["lord"]!["sword"] = 4_800;
+        bee["lord"]!["head"] = "H7";
+        bee["lord"]!["lv"] = 6;
+        host.Store.Put(StoreSeed.Accounts, "b", bee);
+        var found = (JsonObject)(await Call(host, "FriendAction.searchFriend", "&name=bee"))["info"]!["result"]![0]!;
+        Assert.Equal((4_800, "H7", 6), ((int)found["lord_sword"]!, (string)found["head"]!, (int)found["lv"]!));
+        var blocked = (JsonObject)(await Call(host, "UserAction.blackAdd", "&uid=u9"))["info"]!;
+        Assert.Equal((4_800, "H7"), ((int)blocked["sword"]!, (string)blocked["head"]!));
+    }
+
     [Fact]
     public async Task Search_finds_by_name_and_marks_pending_applications()
     {

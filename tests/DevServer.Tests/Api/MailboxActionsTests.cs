@@ -89,12 +89,18 @@ public class MailboxActionsTests
     {
         using var state = DevState.Open();
         foreach (var (id, uidk) in new[] { ("a", "ua"), ("b", "ub") })
-            state.Store.Put(DevServer.Store.StoreSeed.Accounts, id, new JsonObject { ["uid"] = id, ["lord"] = new JsonObject { ["uidk"] = uidk, ["name"] = id.ToUpperInvariant() } });
+            state.Store.Put(DevServer.Store.StoreSeed.Accounts, id, new JsonObject
+            {
+                ["uid"] = id, ["lord"] = new JsonObject { ["uidk"] = uidk, ["name"] = id.ToUpperInvariant(), ["gshortname"] = id == "a" ? "AAA" : "" },
+            });
         string me = state.Sessions.Open("a"), them = state.Sessions.Open("b");
         Assert.Equal("mail_no_player", (string)Call(state, me, MailboxActions.WriteMail, ("tp", "1"), ("content", "hi"), ("fidk", "nobody"))["msg"]);
         var mine = (string)Call(state, me, MailboxActions.WriteMail, ("tp", "1"), ("content", "hi"), ("fidk", "ub"))["info"]!["id"]!;
         var theirs = Box(Call(state, them, MailboxActions.GetMailInfo, ("type", 1))).Single();
-        Assert.Equal((0, "A"), ((int)theirs.Value!["fn"]!, (string)theirs.Value!["sender_name"]!));
+        Assert.Equal((0, "A", "AAA"), ((int)theirs.Value!["fn"]!, (string)theirs.Value!["sender_name"]!, (string)theirs.Value!["sender_gname"]!));
+        // each box heads the conversation with the other side
+        var own = Box(Call(state, me, MailboxActions.GetMailInfo, ("type", 1))).Single();
+        Assert.Equal(("B", "A"), ((string)own.Value!["preview1"]!["key"]![0]!, (string)theirs.Value!["preview1"]!["key"]![0]!));
         Call(state, them, MailboxActions.WriteMail, ("tp", "1"), ("content", "hello"), ("mail_id", theirs.Key), ("fidk", "ua"));
         var read = Call(state, me, MailboxActions.ReadMail, ("type", 1), ("mail", mine));
         Assert.Equal(new[] { "hi", "hello" }, ((JsonArray)read["info"]!["con"]!).Select(c => (string)c!["content"]!));

@@ -24,8 +24,7 @@ public partial class UIFriendList
         Text(f, "dayCount", 4, 200f, 350f, 18, 200);
         FriendRows(f, "xList", 300f, r =>
         {
-            Text(r, "name", 5, -150f, 15f, 18, 200);
-            Text(r, "sword", 5, -150f, -15f, 16, 200);
+            LordFigures(r, false);
             Text(r, "online", 5, 40f, 0f, 16, 140);
             Button(r, "sendBtn", "Aixin_zengsongchenggong", 48, 48, 5, new Vector2(160f, 0f));
             Button(r, "getBtn", "Aixin_lingquchenggong", 48, 48, 5, new Vector2(230f, 0f));
@@ -38,7 +37,21 @@ public partial class UIFriendList
         Btn(f, "DetailBtn", 240f, -400f, null, 48, 48, "btn_wenhao");
     });
 
-    /// <summary>A vertical list of rows 600 wide, 80 high, under a clipping panel.</summary>
+    /// <summary>
+    /// Right of the row's face: the name above, the power behind its icon below and, with <paramref name="kills"/>,
+    /// the kills behind theirs.
+    /// </summary>
+    internal static void LordFigures(SceneObject r, bool kills)
+    {
+        Text(r, "name", 5, -205f, 15f, 18, 230, UIPivot.Left);
+        Sprite(r, "powerIcon", "icon_power", 18, 18, 5, new Vector2(-196f, -15f));
+        Text(r, "sword", 5, -183f, -15f, 16, 110, UIPivot.Left);
+        if (!kills) return;
+        Sprite(r, "killIcon", "icon_kill", 18, 18, 5, new Vector2(-61f, -15f));
+        Text(r, "kill_num", 5, -48f, -15f, 16, 90, UIPivot.Left);
+    }
+
+    /// <summary>A vertical list of rows 600 wide, 80 high, each with the lord's face at its left, under a clipping panel.</summary>
     internal static XList FriendRows(SceneObject parent, string name, float top, Action<SceneObject> row, string panelName = null, float height = 640f)
     {
         var panel = UITools.AddPanel(parent, panelName ?? name + "Panel", 2);
@@ -55,6 +68,9 @@ public partial class UIFriendList
             // the row's own click (its lord's information) needs the collider on the row: a tap is not passed up
             r.GetComponent<UIWidget>().AddCollider();
             r.AddComponent<UIButton>();
+            var head = Child(r, "LordHeadNew", new Vector2(-255f, 0f));
+            Game.ui.lord.XLordHeadIcon.Build(head);
+            head.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
             row(r);
         });
         return list;

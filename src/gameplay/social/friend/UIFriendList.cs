@@ -115,8 +115,7 @@ public partial class UIFriendList : XUI
     private static void FillRow(SceneObject row, JsonTree f)
     {
         var uidk = f.GetString("uidk");
-        Label(row, "name", f.GetString("name"));
-        Label(row, "sword", f.GetInt("lord_sword", 0).ToString("N0", CultureInfo.InvariantCulture));
+        FillLord(row, f, uidk, "lord_sword");
         Label(row, "online", f.GetInt("online", 0) == 1 ? Localize("word_online")
             : RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime));
         var send = row.FindChild("sendBtn");
@@ -129,6 +128,23 @@ public partial class UIFriendList : XUI
         SpriteOf(get, canGet == 1 ? "Aixin_lingquchenggong" : "Aixin_yizengsong");
         WidgetEx.SetListener(get, () => { if (canGet == 1) FriendController.GetFriendGift(uidk, _ => { }, true); });
         WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
+    }
+
+    /// <summary>
+    /// A lord's row as every friend list shows it: the face, the name with the level when the record has one, the
+    /// power (under <paramref name="swordKey"/>) and the kills, each figure behind its icon.
+    /// </summary>
+    internal static void FillLord(SceneObject row, JsonTree r, string uid, string swordKey)
+    {
+        int lv = r.GetInt("lv", 0);
+        var name = row.FindChild("name")?.GetComponent<UILabel>();
+        if (name != null)
+            name.Text = UIText.EscapeMarkup(r.GetString("name") ?? string.Empty)
+                + (lv > 0 ? " Lv." + lv.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        Label(row, "sword", r.GetInt64(swordKey, 0).ToString("N0", CultureInfo.InvariantCulture));
+        Label(row, "kill_num", r.GetInt64("kill_num", 0).ToString("N0", CultureInfo.InvariantCulture));
+        row.FindChild("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>()
+            ?.SetHead2(r.GetString("head"), uid, r.GetInt("p_head", 0), r.GetString("headBox"), r.GetString("lordShow"));
     }
 
     internal static void Label(SceneObject row, string path, string text)

@@ -26,9 +26,7 @@ public partial class UIFriendMgr
         Text(add, "firendCount", 4, 0f, 260f, 18);
         UIFriendList.FriendRows(add, "AddList", 220f, r =>
         {
-            Text(r, "name", 5, -150f, 15f, 18, 200);
-            Text(r, "kill_num", 5, -150f, -15f, 14, 200);
-            Text(r, "sword", 5, 20f, 0f, 16, 120);
+            UIFriendList.LordFigures(r, true);
             // a disabled button hides its sprite: its brown "Applied" (made for light art) then reads on this dark ground
             Ink(Sprite(r, "CommitBg", "key_bg", 132, 44, 3, new Vector2(210f, 0f)));
             Btn(r, "CommitBtn", 210f, 0f, KeyText("word_apply"), 140, 50);
@@ -37,9 +35,7 @@ public partial class UIFriendMgr
         var apply = Child(c, "ApplyFirendPage");
         UIFriendList.FriendRows(apply, "ApplyList", 320f, r =>
         {
-            Text(r, "name", 5, -150f, 15f, 18, 200);
-            Text(r, "kill_num", 5, -150f, -15f, 14, 200);
-            Text(r, "sword", 5, 0f, 0f, 16, 100);
+            UIFriendList.LordFigures(r, true);
             Btn(r, "AgreeBtn", 140f, 0f, KeyText("word_agree"), 100, 50);
             Btn(r, "RefusedBtn", 250f, 0f, KeyText("word_refuse"), 100, 50);
         }, null, 600f);
@@ -51,9 +47,7 @@ public partial class UIFriendMgr
         var black = Child(c, "BlackListPage");
         UIFriendList.FriendRows(black, "BlackXList", 320f, r =>
         {
-            Text(r, "name", 5, -150f, 15f, 18, 200);
-            Text(r, "kill_num", 5, -150f, -15f, 14, 200);
-            Text(r, "sword", 5, 20f, 0f, 16, 120);
+            UIFriendList.LordFigures(r, true);
             Btn(r, "removeBlackBtn", 210f, 0f, KeyText("word_unblock"), 140, 50);
         }, null, 680f);
     });

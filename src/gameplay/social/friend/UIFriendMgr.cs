@@ -104,12 +104,10 @@ public partial class UIFriendMgr : XUI
         {
             var row = list[i].Owner;
             var r = rows[i];
-            UIFriendList.Label(row, "name", r.GetString("name"));
-            UIFriendList.Label(row, "kill_num", r.GetString("kill_num"));
-            UIFriendList.Label(row, "sword", r.GetString("lord_sword"));
+            var uidk = r.GetString("uidk");
+            UIFriendList.FillLord(row, r, uidk, "lord_sword");
             var btn = row.FindChild("CommitBtn")?.GetComponent<UIButton>();
             SetApplied(btn, r.GetInt("isApply", 0) == 1);
-            var uidk = r.GetString("uidk");
             if (btn != null && r.GetInt("isApply", 0) != 1)
                 WidgetEx.SetListener(btn, () => FriendController.FriendApply(uidk, _ => SetApplied(btn, true), true));
             WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
@@ -142,9 +140,7 @@ public partial class UIFriendMgr : XUI
         {
             var row = list[i].Owner;
             var uidk = rows[i].GetString("uidk");
-            UIFriendList.Label(row, "name", rows[i].GetString("name"));
-            UIFriendList.Label(row, "kill_num", rows[i].GetString("kill_num"));
-            UIFriendList.Label(row, "sword", rows[i].GetString("lord_sword"));
+            UIFriendList.FillLord(row, rows[i], uidk, "lord_sword");
             WidgetEx.SetListener(row.FindChild("AgreeBtn"), () => FriendController.AgreeApply(uidk, _ => ShowMessage("msg_addFriend_tips4")));
             WidgetEx.SetListener(row.FindChild("RefusedBtn"), () => FriendController.IgnoreApply(uidk, _ => ShowMessage("msg_addFriend_tips3")));
             WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
@@ -174,9 +170,7 @@ public partial class UIFriendMgr : XUI
         {
             var row = list[i].Owner;
             var uid = rows[i].GetString("uid");
-            UIFriendList.Label(row, "name", rows[i].GetString("name"));
-            UIFriendList.Label(row, "kill_num", rows[i].GetString("kill_num"));
-            UIFriendList.Label(row, "sword", rows[i].GetString("sword"));
+            UIFriendList.FillLord(row, rows[i], uid, "sword");
             WidgetEx.SetListener(row.FindChild("removeBlackBtn"), () => actor?.DelBlackList(uid, () => UpdateBlack(), true));
             WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uid));
         }

@@ -250,9 +250,12 @@ public partial class UIEmail : XUI
         int type = mail.GetInt("type"), tp = mail.GetInt("tp");
         string p1;
         if (mail["preview1"] is not JsonTree pv1) p1 = AddGrayColor(L("mail_function_1"));
+        // a personal mail's first line is the other side's name, shown as it is written
+        else if (type == 1 && tp == 1 && pv1["key"] is System.Collections.IList)
+            p1 = AddGrayColor(Engine.Ui.UIText.EscapeMarkup(pv1.GetStringList("key").FirstOrDefault() ?? string.Empty));
         else
         {
-            var key = type == 1 && tp == 1 && pv1["key"] is System.Collections.IList ? pv1.GetStringList("key").FirstOrDefault() ?? string.Empty : pv1.GetString("key");
+            var key = pv1.GetString("key");
             var r = Replace(pv1);
             p1 = r.Count switch
             {

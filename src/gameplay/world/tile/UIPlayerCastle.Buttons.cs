@@ -114,7 +114,7 @@ public partial class UIPlayerCastle
         else if (targetGid.Length == 0)
         {
             Show(false, "GotoCastleBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn");
-            bool invite = GetConfig("vorn_keld_clan_power", "5")?.GetInt(WorldAbove.Alliance?.ClanSalary(myGrade) ?? "") == 1;
+            bool invite = MayManageMembers(myGrade);
             Active("InviteJoinUnionBtn", invite);
             if (invite) Enable("InviteJoinUnionBtn", cellK == myK);
             ByCross(cross);
@@ -130,11 +130,19 @@ public partial class UIPlayerCastle
             Active("PlayerInfoBtn", true);
             Show(false, "LongPlayerInfoBtn", "GotoCastleBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn");
             bool ally = targetGid == myGid;
-            Show(ally, "GarrisonBtn", "TransportResBtn", "SupportBtn", "RankAdjustmentBtn", "KickOutUnionBtn");
+            Show(ally, "GarrisonBtn", "TransportResBtn", "SupportBtn");
+            Show(ally && MayManageMembers(myGrade), "RankAdjustmentBtn", "KickOutUnionBtn");
             Show(!ally, "MassAttachBtn", "ScoutBtn", "AttachBtn");
         }
         RepositionFuncs();
     }
+
+    /// <summary>
+    /// Whether a grade may invite, rank and remove members: row "5" of the alliance's rights table, "vorn_keld_clan_power",
+    /// at the grade's column (the server refuses the others).
+    /// </summary>
+    internal static bool MayManageMembers(int grade) =>
+        GetConfig("vorn_keld_clan_power", "5")?.GetInt(WorldAbove.Alliance?.ClanSalary(grade) ?? "") == 1;
 
     private void ByCross(bool cross)
     {

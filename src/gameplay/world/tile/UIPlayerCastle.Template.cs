@@ -35,9 +35,10 @@ public partial class UIPlayerCastle
             var head = Child(lord, "LordHeadNew", new Vector2(-40f, 80f));
             XLordHeadIcon.Build(head);
             head.GetComponent<UIWidget>().AddCollider();
-            var name = Child(lord, "XPlayerName", new Vector2(60f, 100f));
-            Sprite(name, "flag", "flag_cn", 24, 16, 4, new Vector2(-90f, 0f));
-            Label(name, "name", 4, default, 20, 200);
+            // the name starts right of the head, so the head never covers its start
+            var name = Child(lord, "XPlayerName", new Vector2(12f, 100f));
+            Sprite(name, "flag", "flag_cn", 24, 16, 4, new Vector2(12f, -24f));
+            Label(name, "name", 4, default, 20, 172).Pivot = UIPivot.Left;
             name.AddComponent<XPlayerName>();
             Text(lord, "LordStrength", 4, -80f, 30f, 18, 300, UIPivot.Left);
             Text(lord, "Kill", 4, -80f, 0f, 18, 300, UIPivot.Left);

@@ -209,7 +209,7 @@ public partial class UIPlayerCastle : XUI
         OnTap("Notice", () =>
         {
             var tag = fName.Length > 0 ? "[" + d.GetString("gSName") + "]" : "";
-            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + Localize(d.GetString("name")));
+            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + d.GetString("name"));
         });
     }
 

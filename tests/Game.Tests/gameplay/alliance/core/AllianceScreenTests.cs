@@ -309,6 +309,20 @@ public class AllianceScreenTests
         Assert.True(screen.m_lock_btn);
     }
 
+    // the sections are headed with their ranks' names, the leader's too, never the word for the alliance
+    [Fact]
+    public void Each_member_section_is_headed_with_its_rank_s_own_English_name()
+    {
+        using var w = World();
+        EnglishTexts.Load();
+        w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "manager", "gid", "g1", "index", -1));
+        var ui = w.W.Screens.FindUI(UIStrongestUnionMember.UI_NAME);
+        var captions = UIStrongestUnionMember.Sections.Select(s => Game.Tests.TestWorld.Text(ui, "Sections/" + s.tab + "/caption")).ToList();
+        Assert.Equal(captions.Count, captions.Distinct().Count());
+        Assert.DoesNotContain(Game.core.localization.Localization.Get("word_UNION"), captions);
+        Assert.Equal("R5 Leader", captions[0]);
+    }
+
     [Theory]
     [InlineData("1", "Member", "R1")]
     [InlineData("8", "DeputyLeader", "R4    ")]

@@ -63,6 +63,20 @@ public class PlayerCastleTests
         Assert.True(Shows(ui, "JailBtn"));
     }
 
+    // the owner's tagged name starts right of his head, which would hide its start
+    [Fact]
+    public void A_long_tagged_name_begins_clear_of_the_head()
+    {
+        using var t = World();
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"name\":\"Lord200005\",\"gid\":\"g2\",\"gSName\":\"DWG\",\"gFName\":\"Dawnguard\",\"kid\":5}");
+        t.W.Step();
+        var name = TestWorld.Find(ui, "XPlayerName/name").GetComponent<Engine.Ui.UILabel>();
+        var head = TestWorld.Find(ui, "LordHeadNew").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal("[DWG]Lord200005", Engine.Ui.UIText.StripMarkup(name.Text));
+        Assert.True(name.WorldCorners[0].X >= head.WorldCorners[2].X, $"name from {name.WorldCorners[0].X}, head to {head.WorldCorners[2].X}");
+    }
+
     [Fact]
     public void A_detail_for_a_cell_gone_from_the_cache_closes_the_popup()
     {
@@ -75,22 +89,27 @@ public class PlayerCastleTests
         Assert.Contains(t.W.Logs.Entries, l => l.Message.Contains("error UIPlayerCastle 1038"));
     }
 
-    public static TheoryData<string, string, string, string> Relations => new()
+    public static TheoryData<string, string, int, string, string> Relations => new()
     {
-        // case, my alliance, owner's detail, buttons shown
-        { "own castle", "g1", "{\"uid\":\"me\",\"gid\":\"g1\",\"kid\":5}", "GotoCastleBtn,AutographBtn" },
-        { "alliance member", "g1", "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "RankAdjustmentBtn,KickOutUnionBtn,PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
-        { "other alliance", "g1", "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
-        { "owner without alliance", "g1", "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "InviteJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
-        { "player without alliance", "", "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "ReqJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        // case, my alliance, my grade, owner's detail, buttons shown
+        { "own castle", "g1", 9, "{\"uid\":\"me\",\"gid\":\"g1\",\"kid\":5}", "GotoCastleBtn,AutographBtn" },
+        { "alliance member, seen by the leader", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "RankAdjustmentBtn,KickOutUnionBtn,PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
+        // the rights table gives a plain member no rank or removal
+        { "alliance leader, seen by a plain member", "g1", 1, "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
+        { "other alliance", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        { "owner without alliance", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "InviteJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        { "owner without alliance, seen by a plain member", "g1", 1, "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
+        { "player without alliance", "", 9, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "ReqJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
     };
 
     [Theory]
     [MemberData(nameof(Relations))]
-    public void Buttons_follow_the_relation(string name, string myGid, string detail, string shown)
+    public void Buttons_follow_the_relation(string name, string myGid, int grade, string detail, string shown)
     {
         using var t = World(myGid);
-        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1}") : null;
+        t.Props.SetInt("group.status", grade);
+        // the rights row as the content's table has it: the leader and the R4s invite and remove
+        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1,\"clan_salary_2\":1,\"clan_salary_5\":0}") : null;
         var ui = Open(t);
         Arrive(ui, detail);
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));

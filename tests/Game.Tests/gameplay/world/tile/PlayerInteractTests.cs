@@ -18,6 +18,7 @@ public class PlayerInteractTests
         { "id without tag counts as none", "g1", 7, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"\",\"gid\":\"g2\"}", "InviteJoinUnion" },
         { "lord in an alliance, player none", "", 0, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "ReqJoinUnion" },
         { "same alliance", "g1", 9, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn,RankAdjustmentBtn,KickOutUnionBtn" },
+        { "same alliance, a plain member", "g1", 1, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn" },
         { "other alliance, king", "g1", 9, 1, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "UnionBlockBtn,ConferringBtn" },
         { "king, lord of another kingdom", "g1", 1, 1, "{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"T\",\"gid\":\"g2\"}", "" },
     };
@@ -31,6 +32,7 @@ public class PlayerInteractTests
         t.Props.SetInt("group.status", grade);
         t.Props.SetInt("lord.titleId", title);
         t.Props.SetInt("lord.k", 5);
+        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1,\"clan_salary_2\":1,\"clan_salary_5\":0}") : null;
         var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME, JsonTree.Create("data", JsonTree.Create("lord_data", J(lord))));
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
     }
