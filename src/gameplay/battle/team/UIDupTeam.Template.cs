@@ -84,13 +84,13 @@ public partial class UIDupTeam
     }
 
     /// <summary>The side of a cell's square slot; the formation's position rows stand 80 apart, its columns 70.</summary>
-    internal const int SlotSide = 64;
+    public const int SlotSide = 64;
 
     /// <summary>
-    /// The 7 × 3 cells of one side, named by cell number, each a square slot that holds its member's face above the
-    /// level; the nine position cells of the player's side drag.
+    /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
+    /// its member's face above the level; the nine position cells of the player's side drag.
     /// </summary>
-    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag)
+    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true)
     {
         var root = Child(parent, name, pos);
         for (var n = 0; n < 21; n++)
@@ -98,7 +98,7 @@ public partial class UIDupTeam
             var cell = Child(root, N(n), new Vector2(n % 3 * 70f, -(n / 3) * 40f));
             var w = cell.AddComponent<UIWidget>();
             w.SetDimensions(SlotSide, SlotSide);
-            Sprite(cell, "bg", "hero_bottom_0", SlotSide, SlotSide, 3);
+            if (slots) Sprite(cell, "bg", "hero_bottom_0", SlotSide, SlotSide, 3);
             var info = Child(cell, "info", new Vector2(0f, -24f));
             Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-24f, 0f));
             Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
