@@ -11,7 +11,8 @@ namespace Game.gameplay.takeover.modes;
 
 /// <summary>
 /// The result panels of the two cups: a win or loss title, the reward row and their buttons, on a panel no taller
-/// than a title, the crown, the play time, one row of rewards and two rows of buttons need.
+/// than a title, the crown, the play time, one row of rewards and two rows of buttons need. Every takeover result
+/// builds its reward boxes and its stamina cost here too.
 /// </summary>
 internal static class CtoResultCupTemplate
 {
