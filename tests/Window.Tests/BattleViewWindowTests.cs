@@ -140,7 +140,7 @@ public sealed class BattleViewWindowTests
         return (feet - new Vector2(0f, (BattleFigures.FeetInCell - 0.5f) * side), side);
     }
 
-    private static int Count(PngImage png, Color32 c, Vector2 centre, float halfW, float halfH, bool round = false)
+    private static int Count(PngImage png, Color32 c, Vector2 centre, float halfW, float halfH, bool round = false, int tolerance = 2)
     {
         var n = 0;
         for (var y = (int)(centre.Y - halfH); y <= (int)(centre.Y + halfH); y++)
@@ -149,7 +149,7 @@ public sealed class BattleViewWindowTests
                 if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
                 if (round && Vector2.DistanceSquared(new Vector2(x, y), centre) > halfW * halfW) continue;
                 var p = png[x, y];
-                if (Math.Abs(p.R - c.R) <= 2 && Math.Abs(p.G - c.G) <= 2 && Math.Abs(p.B - c.B) <= 2) n++;
+                if (Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance) n++;
             }
         return n;
     }
@@ -189,8 +189,9 @@ public sealed class BattleViewWindowTests
                 {
                     var (at, side) = FigureBox(view, u, perUnit);
                     var colour = sideA ? BattleViewPainter.SideA : BattleViewPainter.SideB;
-                    // the figure's middle band (its body and cloth, not the head or feet), a third of its cell wide
-                    var share = Count(png, colour, at, side / 6f, side / 4f) / (side / 3f * (side / 2f));
+                    // the figure's middle band (its body and cloth, not the head or feet), a third of its cell wide; a
+                    // small figure's cloth is a few pixels wide, its edges blended with the outline beside them
+                    var share = Count(png, colour, at, side / 6f, side / 4f, tolerance: 24) / (side / 3f * (side / 2f));
                     Assert.True(share > 0.08f, $"{u.Uid} (side {(sideA ? "A" : "B")}, {gap:F2} clear) at {at}: {share:P0} in its colour");
                     // and the other side's colour is nowhere on it
                     Assert.Equal(0, Count(png, sideA ? BattleViewPainter.SideB : BattleViewPainter.SideA, at, side / 6f, side / 4f));

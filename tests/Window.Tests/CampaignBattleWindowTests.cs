@@ -6,7 +6,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The first campaign fight of a new player, reached by taps from a fresh DevServer's seeded guest, as a player
-/// sees it: a meadow of grass tones with stones and trees, and the two sides' figures on it in their colours.
+/// sees it: the team screen with the placed faces in their slots, then a meadow of grass tones with stones and trees,
+/// and the two sides' figures on it in their colours.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class CampaignBattleWindowTests
@@ -23,9 +24,10 @@ public sealed class CampaignBattleWindowTests
         try
         {
             // the fight as it opens, and a few seconds in, when the sides have met
-            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight(Shot("team")))
                 .Concat(new[] { "--shot", Shot("start") + "@+150", "--shot", Shot("melee") + "@+450" }).ToArray();
             NewPlayerRoadWindowTests.Run(host, data, 9000, "campaign-battle", script);
+            TheFacesSitInTheirSlots(PngImage.Load(Shot("team")));
             var look = BattleGround.Looks[0];
             foreach (var name in new[] { "start", "melee" })
             {
@@ -60,6 +62,29 @@ public sealed class CampaignBattleWindowTests
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // The team screen with the three heroes placed: by their rows they take the left column's three position cells.
+    // Each face is drawn inside its slot's plate: the plate shows on both sides of the face, and nothing of the face
+    // stands above the slot on the screen's ground.
+    private static void TheFacesSitInTheirSlots(PngImage team)
+    {
+        var plate = ArtColours.Of("hero_bottom_");
+        var ground = team[320, 300];
+        var side = Game.gameplay.battle.team.UIDupTeam.SlotSide;
+        foreach (var row in new[] { 1, 3, 5 })
+        {
+            // the cell's middle in window pixels: the player's cells start at design -250, 300, rows 40 apart
+            int x = 320 - 250, y = 512 - (300 - row * 40), top = y - side / 2;
+            var above = 0;
+            for (var py = top - 14; py < top - 1; py++)
+                for (var px = x - side / 2; px < x + side / 2; px++)
+                    if (team[px, py] != ground) above++;
+            Assert.True(above == 0, $"row {row}: {above} pixels of the face above its slot");
+            foreach (var edge in new[] { x - side / 2 + 3, x + side / 2 - 3 })
+                Assert.True(ArtColours.Around(team, plate, edge, y, 2, 20), $"row {row}: no plate beside the face at {edge},{y}");
+            Assert.False(ArtColours.Around(team, plate, x, y, 10, 200), $"row {row}: no face in the slot");
         }
     }
 

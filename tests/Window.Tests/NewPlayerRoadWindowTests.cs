@@ -63,13 +63,18 @@ public sealed class NewPlayerRoadWindowTests
         "--tap", "0,-180@+2", "--wait", "ui_show.ZhuChengUI",
     });
 
-    /// <summary>From the city: the HUD's campaign button, the chapter map's battle, the first three heroes and start; ends once the fight shows.</summary>
-    internal static IEnumerable<string> IntoFirstFight() => new[]
+    /// <summary>
+    /// From the city: the HUD's campaign button, the chapter map's battle, the first three heroes and start; ends once
+    /// the fight shows. With <paramref name="team"/>, the team screen is shot once the three are placed.
+    /// </summary>
+    internal static IEnumerable<string> IntoFirstFight(string team = null) => new[]
     {
         "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
-        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
-        "--wait", "ui_show.CombatUI",
-    };
+        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20",
+    }.Concat(team == null ? Array.Empty<string>() : new[] { "--shot", team + "@+30" }).Concat(new[]
+    {
+        "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
+    });
 
     [WindowFact]
     public void A_new_player_walks_the_road_and_a_restart_finds_it_kept()

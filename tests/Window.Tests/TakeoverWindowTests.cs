@@ -120,6 +120,15 @@ public sealed class TakeoverWindowTests
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
+            // each of the level's two rewards is counted: its count's strip along its box's foot; and the level, which
+            // cost no stamina, shows no cost at the frame's top right
+            for (var i = 0; i < 2; i++)
+            {
+                var x = (int)(320 + CtoResultNormal.FirstRewardAt.X + i * CtoResultNormal.RewardPitch);
+                var y = (int)(512 - CtoResultNormal.FirstRewardAt.Y + 28);
+                Assert.True(ArtColours.Around(png, ArtColours.Of("discount_bg"), x, y, 12, 80, 6), $"reward {i} at {x},{y} shows no count");
+            }
+            Assert.True(Count(png, new Color32(255, 255, 255), 470, 10, 610, 55, 40) < 5, "a cost stands at the frame's top right");
             // the level's 20 gems are credited once to the seed's, and the reply hands the client that total
             var guest = Assert.Single(host.Store.List(DevServer.Store.StoreSeed.Accounts), a => !seeded.Contains(a.Id)).Doc;
             long gems = DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(host.State.NewPlayer)["D"]) + 20;

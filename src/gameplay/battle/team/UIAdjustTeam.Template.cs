@@ -19,8 +19,9 @@ public partial class UIAdjustTeam
             Sprite(s, "UI", "msgbox_bg", 640, 1100, 1).Type = UISpriteType.Sliced;
             UIDupTeam.PowerLabels(s, 420f);
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);
-            UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false);
-            UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false);
+            // a cell holding only its level is the one that gets a previewer copy: no slot sprite
+            UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false, slots: false);
+            UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false, slots: false);
             UIDupTeam.PreviewerTemplate(s);
 
             var rewards = Child(s, "rewards", new Vector2(0f, 30f));

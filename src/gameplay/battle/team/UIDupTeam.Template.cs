@@ -83,17 +83,23 @@ public partial class UIDupTeam
         }
     }
 
-    /// <summary>The 7 × 3 cells of one side, named by cell number; the nine position cells of the player's side drag.</summary>
-    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag)
+    /// <summary>The side of a cell's square slot; the formation's position rows stand 80 apart, its columns 70.</summary>
+    public const int SlotSide = 64;
+
+    /// <summary>
+    /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
+    /// its member's face above the level; the nine position cells of the player's side drag.
+    /// </summary>
+    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true)
     {
         var root = Child(parent, name, pos);
         for (var n = 0; n < 21; n++)
         {
             var cell = Child(root, N(n), new Vector2(n % 3 * 70f, -(n / 3) * 40f));
             var w = cell.AddComponent<UIWidget>();
-            w.SetDimensions(64, 64);
-            if (drag) Sprite(cell, "bg", "hero_bottom_0", 64, 32, 3, new Vector2(0f, -20f));
-            var info = Child(cell, "info", new Vector2(0f, -30f));
+            w.SetDimensions(SlotSide, SlotSide);
+            if (slots) Sprite(cell, "bg", "hero_bottom_0", SlotSide, SlotSide, 3);
+            var info = Child(cell, "info", new Vector2(0f, -24f));
             Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-24f, 0f));
             Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
             info.SetActive(false);
@@ -128,8 +134,8 @@ public partial class UIDupTeam
     internal static SceneObject PreviewerTemplate(SceneObject parent)
     {
         var t = Child(parent, PreviewerName);
-        // a face the size of its cell, above the level: the formation's cells stand 70 apart
-        XModelPreviewer.AddTo(t, "previewer", 60, 60, new Vector2(0f, 18f));
+        // a face inside its cell's slot, above the level along the slot's foot
+        XModelPreviewer.AddTo(t, "previewer", 48, 48, new Vector2(0f, 6f)).Depth = 5;
         t.SetActive(false);
         return t;
     }

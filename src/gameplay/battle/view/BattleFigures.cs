@@ -17,10 +17,14 @@ public static class BattleFigures
     public const string Stand = "stand", Walk0 = "walk0", Walk1 = "walk1", Strike = "strike", Fall = "fall";
 
     /// <summary>Heroes stand this much taller than the troops and monsters of their size.</summary>
-    public const float HeroScale = 1.25f;
+    public const float HeroScale = 1.15f;
 
-    /// <summary>The side of a figure's cell in unit radii: a figure stands about two radii tall.</summary>
-    public const float CellInRadii = 4f;
+    /// <summary>
+    /// The side of a figure's cell in unit radii: a troop stands 2 radii tall, a hero 2.35. Units of one column
+    /// stand a formation row (1.6 radii) apart once they close on the enemy, so a taller figure would hide the one
+    /// ahead of it and the column would read as one heap.
+    /// </summary>
+    public const float CellInRadii = 3f;
 
     /// <summary>Where the feet stand in the cell, from its top, as a share of its side.</summary>
     public const float FeetInCell = 0.92f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -10,13 +11,33 @@ namespace Game.gameplay.takeover.modes;
 
 /// <summary>
 /// The result panels of the two cups: a win or loss title, the reward row and their buttons, on a panel no taller
-/// than a title, the crown, the play time, one row of rewards and two rows of buttons need.
+/// than a title, the crown, the play time, one row of rewards and two rows of buttons need. Every takeover result
+/// builds its reward boxes and its stamina cost here too.
 /// </summary>
 internal static class CtoResultCupTemplate
 {
     /// <summary>The panel's height and the rows it holds, from its top down.</summary>
     internal const int Height = 500;
     internal const float TitleY = 215f, CrownY = 150f, TimeY = 85f, RewardY = 0f, ButtonY = -110f, ExitY = -195f;
+
+    /// <summary>A reward row's element: the item's icon box, its count written on it.</summary>
+    internal static void CountedBox(SceneObject element) => XRynViewBox.Build<XRynViewBox>(Child(element, "vb")).showCount = true;
+
+    /// <summary>The stamina a level cost, at the panel's top right: the stamina icon before the count.</summary>
+    internal static void PowerCost(SceneObject o, float x, float y)
+    {
+        Text(o, "labPower", 6, x, y, 22);
+        Sprite(o, PowerIconName, "icon_stamina", 28, 28, 6, new Vector2(x - 34f, y));
+    }
+
+    internal const string PowerIconName = "labPowerIcon";
+
+    /// <summary>The cost as "-" and the count beside its icon; a level that cost nothing shows neither, not a bare "-0".</summary>
+    internal static void ShowPowerCost(SceneObject panel, int cost)
+    {
+        CommonUi.SetText(panel, "labPower", cost > 0 ? "-" + cost.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty);
+        CommonUi.Show(CommonUi.Find(panel, PowerIconName), cost > 0);
+    }
 
     internal static SceneObject Base(SceneObject o)
     {
@@ -30,7 +51,7 @@ internal static class CtoResultCupTemplate
         lo.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
-        list.m_element = ElementTemplate("e", 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        list.m_element = ElementTemplate("e", 100, 100, CountedBox);
         Btn(o, "btnExit", 0f, ExitY, KeyText("word_back_city"), 200, 60);
         var loading = Child(o, "loading");
         Text(loading, "text", 20, 0f, 0f, 22).Text = KeyText("word_loading");

@@ -26,7 +26,7 @@ public partial class CtoResultNormal
         _ = frame;
         // the stage and power head the frame, the result under them is the title with its crown beside it
         Text(o, "labCustoms", 6, 0f, 482f, 30);
-        Text(o, "labPower", 6, 220f, 482f, 22);
+        CtoResultCupTemplate.PowerCost(o, 220f, 482f);
         var win = Child(o, "win", new Vector2(-200f, 415f));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
@@ -67,7 +67,7 @@ public partial class CtoResultNormal
         Btn(random, "btnDown2", 180f, -70f, KeyText("cto_event_down"), 160, 56, "btn_hongse");
 
         var reward = Child(o, "Reward", new Vector2(0f, -45f));
-        Row(reward, "rewardList", new Vector2(-150f, 0f), 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        Row(reward, "rewardList", new Vector2(-150f, 0f), 100, 100, CtoResultCupTemplate.CountedBox);
         var soldier = Child(o, "SoldierReward", new Vector2(0f, -187f));
         Text(soldier, "Label1", 6, 0f, 60f, 22).Text = KeyText("cto_soldier_reward");
         Row(soldier, "SoldierList", new Vector2(-150f, 0f), 100, 100, r =>

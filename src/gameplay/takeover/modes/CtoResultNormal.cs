@@ -96,7 +96,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         GuideManager.TriggerGuide("BattleEnd", Dec(lv));
         SetActive("Fireworks", false);
         var row = PassRow(lv);
-        SetText("labPower", "-" + Dec(row?.GetInt("need_power") ?? 0));
+        CtoResultCupTemplate.ShowPowerCost(Owner, row?.GetInt("need_power") ?? 0);
         SetText("labCustoms", Localization.Get("level_doppelpunkt") + Dec(lv));
         SetActive("Random", false);
         inCtoScene = GlobalManager.currentScene.GetString("scene_name") == CTOScene.SCENE_NAME;

@@ -25,7 +25,7 @@ public partial class UICtoResult
         Text(Child(o, "winInfo", new Vector2(0f, 330f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
         var lose = Child(o, "lose", new Vector2(0f, 149f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
-        Text(o, "labPower", 6, 220f, 482f, 22);
+        CtoResultCupTemplate.PowerCost(o, 220f, 482f);
 
         var rankCon = Child(o, "rankCon");
         Slide(Text(Child(rankCon, "useTime", new Vector2(0f, 280f)), "labUseTime", 6, 0f, 0f, 24).Owner.Parent);
@@ -44,7 +44,7 @@ public partial class UICtoResult
         lo.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
-        list.m_element = ElementTemplate("e", 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        list.m_element = ElementTemplate("e", 100, 100, CtoResultCupTemplate.CountedBox);
 
         var exits = Child(o, "ExitBtns");
         Btn(exits, "btnExit", 0f, -438f, KeyText("word_back_city"), 200, 60);

@@ -242,7 +242,7 @@ public partial class UICtoResult : XUI
         var failNum = rule.ContainsKey("fail_num") ? rule.GetInt("fail_num") : 2;
         var offer = !IsWin && (ctoCrl?.GetFailTimes(lv) ?? 0) >= failNum;
         var row = ActorServices.GetConfig("city_pass_reward", Dec(lv));
-        SetText("labPower", "-" + Dec(row?.GetInt("need_power") ?? 0));
+        CtoResultCupTemplate.ShowPowerCost(Owner, row?.GetInt("need_power") ?? 0);
         SetActive("Random", offer);
         if (offer)
         {

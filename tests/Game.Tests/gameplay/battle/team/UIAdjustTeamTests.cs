@@ -54,6 +54,9 @@ public class UIAdjustTeamTests : IDisposable
         var s = Screen();
         Assert.Equal(new[] { "3", "4", "9" }, Enumerable.Range(0, 21).Select(n => n.ToString())
             .Where(n => WidgetFind.Path(s.Owner, "my_team/" + n).ActiveSelf));
+        // each of them shows its member's face
+        foreach (var n in new[] { "3", "4", "9" })
+            Assert.True(WidgetFind.Path(s.Owner, "my_team/" + n).GetComponentInChildren<XModelPreviewer>(false) != null, "no face in cell " + n);
     }
 
     [Theory]

@@ -109,6 +109,35 @@ public class UIDupTeamTests : IDisposable
     }
 
     [Fact]
+    public void Every_face_sits_inside_its_slot_on_both_sides_with_the_level_under_it()
+    {
+        UIDupTeam.ShowUI(new List<HeroInfo> { new(Hero("1001"), 0), new(Hero("1004"), 3) },
+            new List<HeroInfo> { new(Hero("1002"), 0), new(Hero("1003"), 1) }, UIDupTeam.TEAM_HERO_COUNT_MAX, (XCallbackFunc)(ps => m_confirmed.Add(ps)), enBattleType.mainLine);
+        w.Step();
+        var s = w.Screens.FindUI(UIDupTeam.UI_NAME)!;
+        static (float L, float B, float R, float T) Box(Engine.Ui.UIRect r)
+        {
+            var c = r.WorldCorners;
+            return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+        }
+        var faces = 0;
+        foreach (var side in new[] { "my_team", "enemy_team" })
+            foreach (var cell in WidgetFind.Path(s, side)!.Children.Where(c => c.ActiveSelf))
+            {
+                var face = cell.GetComponentInChildren<XModelPreviewer>(false);
+                if (face == null) continue;
+                faces++;
+                var slot = Box(WidgetFind.PathWidget<Engine.Ui.UISprite>(cell, "bg")!);
+                var (l, b, r, t) = Box(face);
+                Assert.True(l >= slot.L && r <= slot.R && b >= slot.B && t <= slot.T, $"{side}/{cell.Name}: face {(l, b, r, t)} outside its slot {slot}");
+                var level = Box(WidgetFind.PathWidget<Engine.Ui.UILabel>(cell, "info/level")!);
+                var middle = (level.B + level.T) * 0.5f;
+                Assert.True(middle > slot.B && middle < b, $"{side}/{cell.Name}: the level at {middle} is not under the face and in the slot");
+            }
+        Assert.Equal(4, faces);
+    }
+
+    [Fact]
     public void Team_records_answer_positions_as_keys_and_the_wall_counts_from_one()
     {
         Open(new List<HeroInfo> { new(Hero("1004"), 0), new(Hero("1001"), 5) });

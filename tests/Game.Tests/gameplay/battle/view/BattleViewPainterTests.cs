@@ -112,6 +112,40 @@ public class BattleViewPainterTests
         Assert.True(grey.i < figures.Min(x => x.Fig.Index));
     }
 
+    // a column of three heroes along the screen, their slots two formation rows apart as the team screen sets them,
+    // or one row apart as they stand once they close on the enemy; how much of each front figure stands clear
+    [Theory]
+    [InlineData(2, 1f)]
+    [InlineData(1, 2f / 3f)]
+    public void Heroes_of_one_column_are_figures_apart_the_one_behind_hiding_little_of_the_one_ahead(int rows, float clear)
+    {
+        using var f = new Field();
+        var heading = f.Cam.GetTopDownView().Heading;
+        var start = f.A(0).Transform.Position;
+        var column = new[] { f.A(0), f.A(1), f.A(2) };
+        for (var i = 0; i < column.Length; i++)
+        {
+            column[i].GetComponent<PropController>().SetString("type", "hero", false);
+            column[i].Transform.Position = start + heading * (i * rows * Game.gameplay.battle.grid.FormationController.z_span);
+        }
+        var calls = f.Paint();
+        // feet and head top of each figure in design units, the rear first
+        var spans = column.Select(u => FigureOf(f, calls, u)).Select(fig =>
+        {
+            Assert.NotNull(fig);
+            var r = fig.Body.Rect;
+            var feet = r.Y + (1f - BattleFigures.FeetInCell) * r.Height;
+            return (Feet: feet, Head: feet + BattleFigures.HeadInCell * r.Height);
+        }).ToList();
+        for (var i = 1; i < spans.Count; i++)
+        {
+            var (behind, ahead) = (spans[i - 1], spans[i]);
+            Assert.True(ahead.Feet > behind.Feet, "the column is not along the screen");
+            var share = (ahead.Head - MathF.Max(ahead.Feet, behind.Head)) / (ahead.Head - ahead.Feet);
+            Assert.True(share >= clear - 1e-4f, $"{rows} rows apart: {share:P0} of hero {i} stands clear of the one behind it");
+        }
+    }
+
     public static TheoryData<string, bool, float, bool, byte, bool> Looks => new()
     {
         // look, overlay, fade (negative: none), renderers on, alpha, white flash
@@ -246,7 +280,8 @@ public class BattleViewPainterTests
                 Assert.Equal(team, cells.Team);
                 Assert.True(cells.Body != cells.Team && cells.Team != cells.Flash);
             }
-        Assert.Equal(BattleFigures.IsHero(props) ? BattleFigures.HeroScale * 40f : 40f, BattleFigures.Side(props, 10f), 0.01f);
+        var side = BattleFigures.CellInRadii * 10f;
+        Assert.Equal(BattleFigures.IsHero(props) ? BattleFigures.HeroScale * side : side, BattleFigures.Side(props, 10f), 0.01f);
     }
 
     public static TheoryData<string, BattleViewPainter.FxLook, string> FxLooks => new()

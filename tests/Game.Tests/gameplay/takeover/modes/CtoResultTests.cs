@@ -106,6 +106,26 @@ public sealed class CtoResultTests
     }
 
     [Theory]
+    [InlineData("1", 0, "")]     // the first level costs nothing: no "-0"
+    [InlineData("2", 6, "-6")]
+    public void Each_reward_shows_its_count_and_the_stamina_cost_its_icon_only_when_one_was_paid(string level, int needPower, string cost)
+    {
+        using var w = new World(levelScene: false);
+        var table = ConfigManager.m_scripts["city_pass_reward"];
+        table.SetInt(level + ".need_power", needPower);
+        table.SetInt(level + ".lord_exp", 40);
+        var p = w.Open(level, true, JsonTree.Create("rank", 50, "top", 9,
+            "rewardItems", JsonTree.Create("D", 25, "MALLET", 3), "timeReward", JsonTree.Create("D", 5)));
+        w.W.RunFor(CtoResultBehaviour.RevealSeconds + 0.1f);
+        var counts = CommonUi.Find(p.Owner, "rewardList").GetComponent<XList>()
+            .Select(e => e.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true))
+            .ToDictionary(b => b.m_itemId, b => CommonUi.Find(b.Owner, "Text/Lbl").GetComponent<UILabel>().Text);
+        Assert.Equal(new Dictionary<string, string> { ["EXP_L"] = "40", ["D"] = "30", ["MALLET"] = "3" }, counts);
+        Assert.Equal(cost, CommonUi.Find(p.Owner, "labPower").GetComponent<UILabel>().Text);
+        Assert.Equal(cost.Length > 0, Shows(p, CtoResultCupTemplate.PowerIconName));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(5)]
     public void The_reveal_shows_one_reward_a_frame_and_the_leave_button_after_the_last_slide(int rewards)
