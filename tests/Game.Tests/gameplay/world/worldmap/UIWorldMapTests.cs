@@ -70,6 +70,63 @@ public class WorldMapInputTests
         Assert.True(NothingOpened(f.W));
     }
 
+    // A castle four rows under a big wonder, as a new player's castle stands under the kingdom's wonder.
+    private static (WorldMapFixture f, XMapCastle castle, XMapWonder wonder) CastleUnderWonder()
+    {
+        var f = new WorldMapFixture();
+        Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("vorn_keld_wonder_coordinate")] =
+            JsonTree.Parse("{\"1\":{\"type\":1,\"pic_key\":\"wonder_big\",\"name_key\":\"wonder_1\"}}");
+        f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "u9", "uN", "Lord9");
+        f.Cell(300, 596, (int)MAP_TP.WONDER).SetInt("info.id", 1);
+        f.Scroller.UpdateMapItems();
+        return (f, (XMapCastle)f.Scroller.GetItem(300, 600), (XMapWonder)f.Scroller.GetItem(300, 596));
+    }
+
+    // A point of a widget's drawn rectangle: its share across and up.
+    private static Vector3 On(Engine.Ui.UIWidget w, float across, float up)
+    {
+        var c = w.WorldCorners;
+        return new Vector3(c[0].X + (c[2].X - c[0].X) * across, c[0].Y + (c[2].Y - c[0].Y) * up, 0f);
+    }
+
+    public static TheoryData<string, bool, float, float, string> DrawnTapCases => new()
+    {
+        // case, on the castle (else the wonder's picture), share across and up: the popup opened
+        { "the castle's top edge, under the wonder's former tap area", true, 0.5f, 0.95f, "PlayerCastleUI" },
+        { "the castle's middle", true, 0.5f, 0.5f, "PlayerCastleUI" },
+        { "the wonder's picture", false, 0.5f, 0.5f, "WonderCastleUI" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnTapCases))]
+    public void A_tap_opens_what_is_drawn_under_the_pointer(string @case, bool onCastle, float across, float up, string opened)
+    {
+        var (f, castle, wonder) = CastleUnderWonder();
+        using (f)
+        {
+            f.W.TapAt(On(onCastle ? castle.castleWgSp : wonder.iconWgSp, across, up));
+            Assert.True(opened == f.W.Screens.Shown.LastOrDefault().name, $"{@case}: {f.W.Screens.Shown.LastOrDefault().name}");
+        }
+    }
+
+    [Fact]
+    public void A_wonders_tap_area_is_the_square_its_picture_is_drawn_in()
+    {
+        using var art = Engine.Rendering.IconTable.Scope(Game.Tests.ui.art.ShippedArt.Icons());
+        var (f, _, wonder) = CastleUnderWonder();
+        using (f)
+        {
+            var icon = wonder.iconWgSp;
+            Assert.NotEqual(icon.Width, icon.Height);
+            var box = wonder.iconWg.GetComponent<Engine.Ui.UIBoxCollider>();
+            float side = Math.Min(icon.Width, icon.Height);
+            Assert.Equal(new Vector3(side, side, 0f), box.Size);
+            // beside the drawn square, inside the widget's rectangle: the map's cell under it, not the wonder
+            var beside = On(icon, 0.02f, 0.5f);
+            Assert.NotSame(wonder.iconWg, f.W.Camera.RaycastWorld(beside));
+        }
+    }
+
     [Fact]
     public void A_tap_on_an_uncached_bridge_cell_opens_the_wonder_popup()
     {
