@@ -179,7 +179,7 @@ public sealed class WorldMapWindowTests
     }
 
     [WindowFact]
-    public void A_new_players_taps_on_the_castle_under_the_kingdom_wonder_open_the_castle_and_on_the_wonder_the_wonder()
+    public void A_new_players_taps_on_the_castle_under_the_kingdom_wonder_open_the_castle_on_the_wonder_the_wonder_and_escape_leads_home()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var data = Path.Combine(Path.GetTempPath(), $"world-taps-data-{Guid.NewGuid():N}");
@@ -190,13 +190,15 @@ public sealed class WorldMapWindowTests
         {
             // the new player's castle plate stands at the view's middle, the kingdom's wonder four rows above it: the
             // plate's top edge (5 units over the middle) lay in the wonder's tap area; closed with Escape, the castle
-            // is tapped again, then the wonder's picture
+            // is tapped again, then the wonder's picture; its popup closed, one more Escape on the bare map goes back
+            // to the city (it closed the map alone, its picture left standing with nothing to take the taps)
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer",
                 "--tap", "0,5@+120", "--wait", "ui_show.PlayerCastleUI", "--shot", popup + "@+40",
                 "--key", "Escape@+10", "--tap", "0,-38@+30", "--wait", "ui_show.PlayerCastleUI",
                 "--key", "Escape@+30", "--tap", "-45,182@+30", "--wait", "ui_show.WonderCastleUI",
+                "--key", "Escape@+30", "--key", "Escape@+30", "--wait", "ui_show.ZhuChengUI",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, new[] { "--screenshot", Path.Combine(artefacts, "world-taps-end.png"), "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }

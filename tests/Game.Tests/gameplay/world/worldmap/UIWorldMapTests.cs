@@ -109,6 +109,35 @@ public class WorldMapInputTests
         }
     }
 
+    public static TheoryData<float, float, int, int> NeighbourCases => new()
+    {
+        // share of the way from the middle of cell (300, 600) to its lower right neighbour's, map scale: the cell tapped
+        { 0.45f, 1f, 300, 600 },
+        { 0.55f, 1f, 301, 601 },
+        { 0.45f, 0.75f, 300, 600 },
+        { 0.55f, 0.75f, 301, 601 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NeighbourCases))]
+    public void A_tap_between_two_neighbouring_cells_opens_the_one_whose_ground_is_drawn_under_it(float share, float scale, int x, int y)
+    {
+        using var f = new WorldMapFixture();
+        f.Scroller.Transform.Parent.LocalScale = new Vector3(scale, scale, 1f);
+        f.W.Step();
+        // the cells' drawn ground diamonds, through every transform above them
+        Vector3 Middle(int cx, int cy)
+        {
+            var c = f.Scroller.GetBlock(cx, cy).Owner.FindChild("bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+            return (c[0] + c[2]) * 0.5f;
+        }
+        var a = Middle(300, 600);
+        var b = Middle(301, 601);
+        f.W.TapAt(a + (b - a) * share);
+        var shown = f.W.Screens.Shown.Last();
+        Assert.Equal(("MapBlockInfoUI", x, y), (shown.name, shown.ps.GetInt("x"), shown.ps.GetInt("y")));
+    }
+
     [Fact]
     public void A_wonders_tap_area_is_the_square_its_picture_is_drawn_in()
     {
@@ -125,6 +154,43 @@ public class WorldMapInputTests
             var beside = On(icon, 0.02f, 0.5f);
             Assert.NotSame(wonder.iconWg, f.W.Camera.RaycastWorld(beside));
         }
+    }
+
+    [Fact]
+    public void Escape_closes_the_popup_a_tap_opens_the_castle_again_and_on_the_bare_map_the_key_goes_to_the_hud()
+    {
+        using var f = new WorldMapFixture();
+        // a stand-in HUD beside the map, as the world button leaves the HUD: shown first, the map over it
+        f.W.RegisterProbe("UIMainUI");
+        UIMgr.ShowUI("UIMainUI", new JsonTree());
+        f.W.Step(3);
+        UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
+        f.W.Step(3);
+        var hud = f.W.Probe("UIMainUI");
+        Assert.True(hud.Owner.ActiveSelf);
+        // as the HUD's own middle, the stand-in's frame leaves the map's taps to the map
+        foreach (var box in hud.Owner.GetComponentsInChildren<Engine.Ui.UIBoxCollider>()) box.Enabled = false;
+        var closes = hud.Closes;
+        f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "u9", "uN", "Lord9");
+        f.Scroller.UpdateMapItems();
+        var castle = ((XMapCastle)f.Scroller.GetItem(300, 600)).castleWgSp.Transform.Position;
+
+        f.W.TapAt(castle);
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.False(UIMgr.instance.UIActivied("PlayerCastleUI"));
+        f.W.TapAt(castle);
+        Assert.Equal(2, f.W.Screens.Shown.Count(s => s.name == "PlayerCastleUI"));
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.Equal(closes, hud.Closes);
+
+        // the bare map's back key is the HUD's (back to the city): closing the map alone left its picture on the
+        // screen with nothing under it to take the taps
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.Equal(closes + 1, hud.Closes);
+        Assert.True(f.Screen.Owner.ActiveSelf);
     }
 
     [Fact]
