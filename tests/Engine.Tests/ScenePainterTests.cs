@@ -34,6 +34,18 @@ public class ScenePainterTests
         Assert.Equal(fills, draw.Count);
     }
 
+    // A painter under a camera 20 units over the ground, looking straight down.
+    private static ScenePainter TopDownPainter()
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.TopDown = true;
+        cam.Transform.Position = new Vector3(0f, 20f, 0f);
+        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
+        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
+        painter.Camera = cam;
+        return painter;
+    }
+
     // Art that stands a picture twice its footprint's height above it.
     private sealed class Tall : IShapeArt
     {
@@ -57,12 +69,8 @@ public class ScenePainterTests
     public void A_pick_finds_the_shape_drawn_topmost_under_the_point(string @case, float x, float y, string expected)
     {
         using var host = new TestHost();
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        cam.TopDown = true;
-        cam.Transform.Position = new Vector3(0f, 20f, 0f);
-        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
-        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
-        painter.Camera = cam;
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
         Shape Add(string name, float worldX, int order, IShapeArt art = null)
         {
             var s = new SceneObject(name).AddComponent<Shape>();
@@ -88,12 +96,8 @@ public class ScenePainterTests
     public void A_camera_that_targets_a_texture_draws_its_scene_there_and_the_screen_keeps_only_the_background()
     {
         using var host = new TestHost();
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        cam.TopDown = true;
-        cam.Transform.Position = new Vector3(0f, 20f, 0f);
-        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
-        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
-        painter.Camera = cam;
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
         new SceneObject("tower").AddComponent<Shape>().Fill = new Color32(4, 5, 6);
         var screen = new RecordingDraw2D();
         using var scope = FrameDraw.Scope(screen);
@@ -129,12 +133,8 @@ public class ScenePainterTests
     public void A_shape_with_art_is_drawn_by_it_in_its_order_over_the_same_footprint_and_not_as_a_rectangle()
     {
         using var host = new TestHost();
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        cam.TopDown = true;
-        cam.Transform.Position = new Vector3(0f, 20f, 0f);
-        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
-        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
-        painter.Camera = cam;
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
         var art = new Marks();
         Shape Put(string name, int order, IShapeArt with)
         {
