@@ -85,7 +85,7 @@ public static class LookPainter
     }
 
     /// <summary>
-    /// The part of <paramref name="r"/> that <see cref="Paint"/> covers for a look: a picture, or an icon without a
+    /// What of <paramref name="r"/> <see cref="Paint"/> covers for a look: a picture, or an icon without a
     /// plate, is a square in its middle; a plate, button, panel or bar is the whole rectangle.
     /// </summary>
     public static DrawRect Covered(IconLook look, DrawRect r)
