@@ -114,6 +114,23 @@ public abstract class UIBasicSprite : UIWidget
         LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice, turn);
     }
 
+    /// <summary>
+    /// The local edges (left, bottom, right, top) of what the sprite draws: a picture or a plateless icon covers only
+    /// a square in the middle of its rectangle, everything else the whole rectangle.
+    /// </summary>
+    public Vector4 DrawnLocalEdges
+    {
+        get
+        {
+            var e = LocalEdges;
+            var art = ArtName;
+            if (string.IsNullOrEmpty(art) || IconTable.Current?.Find(LookName ?? art) is not { } look
+                || look.Shape == IconShape.Rect || Type is UISpriteType.Filled or UISpriteType.Tiled) return e;
+            var r = LookPainter.Covered(look, DrawRect.FromEdges(e.X, e.Y, e.Z, e.W));
+            return new Vector4(r.Left, r.Bottom, r.Right, r.Top);
+        }
+    }
+
     protected internal override void OnFill(UIDrawList list)
     {
         var art = ArtName;

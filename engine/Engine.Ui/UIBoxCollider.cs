@@ -23,6 +23,22 @@ public sealed class UIBoxCollider : Component
         return p.X >= Center.X - hx && p.X <= Center.X + hx && p.Y >= Center.Y - hy && p.Y <= Center.Y + hy;
     }
 
+    /// <summary>
+    /// Sizes the box to what the sprite on the same object draws (a picture may cover only a square of its
+    /// rectangle), so a tap takes it only where the player sees it; other objects as <see cref="FitToWidgets"/>.
+    /// </summary>
+    public void FitToDrawing()
+    {
+        if (GetComponent<UIBasicSprite>() is not { } sprite)
+        {
+            FitToWidgets();
+            return;
+        }
+        var e = sprite.DrawnLocalEdges;
+        Center = new Vector3((e.X + e.Z) * 0.5f, (e.Y + e.W) * 0.5f, 0f);
+        Size = new Vector3(e.Z - e.X, e.W - e.Y, 0f);
+    }
+
     /// <summary>Sizes the box to the widget on the same object, or to the bounds of the widgets under it.</summary>
     public void FitToWidgets()
     {

@@ -34,16 +34,70 @@ public class ScenePainterTests
         Assert.Equal(fills, draw.Count);
     }
 
-    [Fact]
-    public void A_camera_that_targets_a_texture_draws_its_scene_there_and_the_screen_keeps_only_the_background()
+    // A painter under a camera 20 units over the ground, looking straight down.
+    private static ScenePainter TopDownPainter()
     {
-        using var host = new TestHost();
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.TopDown = true;
         cam.Transform.Position = new Vector3(0f, 20f, 0f);
         cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
         var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
         painter.Camera = cam;
+        return painter;
+    }
+
+    // Art that stands a picture twice its footprint's height above it.
+    private sealed class Tall : IShapeArt
+    {
+        public void Paint(IDraw2D draw, Shape shape, DrawRect r) => draw.FillRect(r.X, r.Y, r.Width, r.Height * 2f, Color32.White);
+
+        public DrawRect Bounds(Shape shape, DrawRect r) => new(r.X, r.Y, r.Width, r.Height * 2f);
+    }
+
+    public static TheoryData<string, float, float, string> PickCases => new()
+    {
+        // case, design point: the shape drawn there
+        { "the tall picture above its footprint", 0f, 70f, "tall" },
+        { "the overlap: the later order drawn over", 0f, 10f, "over" },
+        { "the plain footprint", 45f, 0f, "plain" },
+        { "past every drawing", 0f, 120f, null },
+        { "a shape the filter leaves out is passed through", -45f, 0f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PickCases))]
+    public void A_pick_finds_the_shape_drawn_topmost_under_the_point(string @case, float x, float y, string expected)
+    {
+        using var host = new TestHost();
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
+        Shape Add(string name, float worldX, int order, IShapeArt art = null)
+        {
+            var s = new SceneObject(name).AddComponent<Shape>();
+            s.Transform.Position = new Vector3(worldX, 0f, 0f);
+            s.Width = s.Depth = 2f;
+            s.Order = order;
+            s.Art = art;
+            return s;
+        }
+        Add("over", 0f, 3);
+        Add("tall", 0f, 1, new Tall());
+        Add("plain", 2f, 0);
+        Add("hidden", -2f, 0);
+        Assert.True(ScenePainter.TryProject(cam, SceneObject.Find("over").GetComponent<Shape>(), out var foot));
+        // the points are in footprint heights from the shared footprint's middle
+        var unit = foot.Height / 50f;
+        var at = new Vector2(foot.X + foot.Width * 0.5f + x * unit, foot.Y + foot.Height * 0.5f + y * unit);
+        var picked = painter.PickAt(at, s => s.Owner.Name != "hidden");
+        Assert.True(expected == picked?.Owner.Name, $"{@case}: {picked?.Owner.Name ?? "none"}");
+    }
+
+    [Fact]
+    public void A_camera_that_targets_a_texture_draws_its_scene_there_and_the_screen_keeps_only_the_background()
+    {
+        using var host = new TestHost();
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
         new SceneObject("tower").AddComponent<Shape>().Fill = new Color32(4, 5, 6);
         var screen = new RecordingDraw2D();
         using var scope = FrameDraw.Scope(screen);
@@ -79,12 +133,8 @@ public class ScenePainterTests
     public void A_shape_with_art_is_drawn_by_it_in_its_order_over_the_same_footprint_and_not_as_a_rectangle()
     {
         using var host = new TestHost();
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        cam.TopDown = true;
-        cam.Transform.Position = new Vector3(0f, 20f, 0f);
-        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
-        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
-        painter.Camera = cam;
+        var painter = TopDownPainter();
+        var cam = painter.Camera;
         var art = new Marks();
         Shape Put(string name, int order, IShapeArt with)
         {

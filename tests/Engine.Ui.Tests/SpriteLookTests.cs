@@ -31,6 +31,39 @@ public class SpriteLookTests
         return s;
     }
 
+    public static TheoryData<string, string> DrawnAreaCases => new()
+    {
+        // case, sprite name
+        { "a picture: a square in the middle", "picture" },
+        { "an icon without a plate: a smaller square", "bare_icon" },
+        { "an icon on its plate: the whole rectangle", "castle_icon" },
+        { "a button: the whole rectangle", "btn_ok" },
+        { "an unmapped name: its rectangle", "loose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnAreaCases))]
+    public void A_box_fit_to_the_drawing_covers_what_the_sprite_draws(string @case, string name)
+    {
+        using var f = new UiFixture();
+        using var log = Log.Capture(new CaptureLogSink());
+        var t = Table();
+        var pictures = new IconSheet("/art/pictures.png", 96, 96);
+        pictures.Add("picture", new DrawRect(0, 0, 96, 96));
+        t.AddName("picture", new IconLook("picture", Color32.White, null, IconShape.Picture, true, pictures));
+        t.AddName("bare_icon", new IconLook("castle", Cream, null, IconShape.Icon, NoPlate: true));
+        using var art = IconTable.Scope(t);
+        var s = Sprite(f, name, 200, 120, 30f, 10f);
+        var box = s.Owner.AddComponent<UIBoxCollider>();
+        box.FitToDrawing();
+        var calls = f.Render().Calls.Where(c => c.Kind is DrawCallKind.Image or DrawCallKind.RoundRect or DrawCallKind.FillRect).ToList();
+        Assert.NotEmpty(calls);
+        var drawn = DrawRect.FromEdges(calls.Min(c => c.Rect.Left), calls.Min(c => c.Rect.Bottom), calls.Max(c => c.Rect.Right), calls.Max(c => c.Rect.Top));
+        var covered = DrawRect.Centred(30f + box.Center.X, 10f + box.Center.Y, box.Size.X, box.Size.Y);
+        Assert.True(Math.Abs(drawn.X - covered.X) < 0.5f && Math.Abs(drawn.Y - covered.Y) < 0.5f
+            && Math.Abs(drawn.Width - covered.Width) < 0.5f && Math.Abs(drawn.Height - covered.Height) < 0.5f, $"{@case}: drawn {drawn}, tap area {covered}");
+    }
+
     [Fact]
     public void A_mapped_icon_draws_on_its_bordered_plate_inside_the_box_and_an_unmapped_name_keeps_its_rectangle_logged_once()
     {

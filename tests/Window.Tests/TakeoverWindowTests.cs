@@ -141,4 +141,42 @@ public sealed class TakeoverWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [WindowFact]
+    public void A_new_players_drag_from_the_roofs_of_the_own_castle_sends_its_soldiers()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var dragged = Path.Combine(artefacts, "takeover-drag-from-roofs.png");
+        File.Delete(dragged);
+        try
+        {
+            // the guide level as the new player meets it: the own b1 and the neutral b2 side by side; the drag presses
+            // on b1's roofs, 65 pixels above its banner and well above the ground it stands on, and lets go on b2's
+            string from = Design(199, 633 - 65), to = Design(441, 633 - 58);
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
+                "--drag", from + ">" + to + "@+30", "--shot", dragged + "@+20", "--wait", "Cto b2 taken by camp 1",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+                new[] { "--screenshot", Path.Combine(artefacts, "takeover-drag-end.png"), "--frames", "12000", "--server", host.BaseUrl.TrimEnd('/') }
+                    .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "takeover-drag.log"), run.Output);
+            // a drag that sent nothing leaves b2 neutral: the run ends waiting on its taking (exit 4)
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n');
+            Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the line the drag drew runs blue between the two castles
+            Assert.True(Count(PngImage.Load(dragged), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) > 400, "no blue line from b1 to b2");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

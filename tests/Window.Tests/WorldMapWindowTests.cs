@@ -179,6 +179,50 @@ public sealed class WorldMapWindowTests
     }
 
     [WindowFact]
+    public void A_new_players_taps_on_the_castle_under_the_kingdom_wonder_open_the_castle_on_the_wonder_the_wonder_and_escape_leads_home()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"world-taps-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var popup = Path.Combine(artefacts, "world-tap-castle-top.png");
+        try
+        {
+            // the new player's castle plate stands at the view's middle, the kingdom's wonder four rows above it: the
+            // plate's top edge (5 units over the middle) lay in the wonder's tap area; closed with Escape, the castle
+            // is tapped again, then the wonder's picture; its popup closed, one more Escape on the bare map goes back
+            // to the city (it closed the map alone, its picture left standing with nothing to take the taps)
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer",
+                "--tap", "0,5@+120", "--wait", "ui_show.PlayerCastleUI", "--shot", popup + "@+40",
+                "--key", "Escape@+10", "--tap", "0,-38@+30", "--wait", "ui_show.PlayerCastleUI",
+                "--key", "Escape@+30", "--tap", "-45,182@+30", "--wait", "ui_show.WonderCastleUI",
+                "--key", "Escape@+30", "--key", "Escape@+30", "--wait", "ui_show.ZhuChengUI",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", Path.Combine(artefacts, "world-taps-end.png"), "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "world-taps.log"), run.Output);
+            // a tap that opened the wonder (or nothing) leaves a wait for the castle's popup unmet: exit 4
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n').ToList();
+            Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the wonder opened once, by the last tap, after both castle popups (the script's own lines name them too)
+            static bool Shown(string line, string screen) => line.Trim() == "[Info] ui_show." + screen;
+            var castles = Enumerable.Range(0, lines.Count).Where(i => Shown(lines[i], "PlayerCastleUI")).ToList();
+            Assert.Equal(2, castles.Count);
+            var wonder = Assert.Single(Enumerable.Range(0, lines.Count), i => Shown(lines[i], "WonderCastleUI"));
+            Assert.True(wonder > castles[1], "the wonder opened before the castle");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
     public void A_worn_castle_skin_dresses_the_own_castle_on_the_map()
     {
         var host = ActorServer.Start();

@@ -8,4 +8,10 @@ namespace Engine.Rendering;
 public interface IShapeArt
 {
     void Paint(IDraw2D draw, Shape shape, DrawRect footprint);
+
+    /// <summary>
+    /// The design-space rectangle <see cref="Paint"/> covers for the shape: where a tap meets what the player sees.
+    /// A picture standing above its footprint reaches past it; the footprint itself by default.
+    /// </summary>
+    DrawRect Bounds(Shape shape, DrawRect footprint) => footprint;
 }

@@ -84,6 +84,20 @@ public static class LookPainter
         DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
     }
 
+    /// <summary>
+    /// What of <paramref name="r"/> <see cref="Paint"/> covers for a look: a picture, or an icon without a
+    /// plate, is a square in its middle; a plate, button, panel or bar is the whole rectangle.
+    /// </summary>
+    public static DrawRect Covered(IconLook look, DrawRect r)
+    {
+        float inset;
+        if (look.Shape == IconShape.Picture) inset = 0f;
+        else if (look.Shape is IconShape.Button or IconShape.Panel or IconShape.Bar or IconShape.Plain || !look.NoPlate) return r;
+        else inset = 0.06f;
+        float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
+        return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
+    }
+
     /// <summary>The look's icon fitted into the middle of <paramref name="r"/>, inset by a share of its size.</summary>
     public static void DrawIcon(ILookSink sink, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f, ImageTurn turn = default)
     {

@@ -60,9 +60,14 @@ public sealed class PictureArt : IShapeArt
         draw.DrawText(s.Label, r.X + (r.Width - size.X) * 0.5f, r.Y + (r.Height + size.Y) * 0.5f, s.LabelSize, s.LabelColour);
     }
 
+    private DrawRect Dest(DrawRect r) => Standing(Name, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, MathF.Max(r.Width, r.Height) * Scale, Foot);
+
+    /// <summary>The picture's rectangle; the footprint when the picture is missing and the rectangle is drawn.</summary>
+    public DrawRect Bounds(Shape s, DrawRect r) => TryGet(Name, out _, out _) ? Dest(r) : r;
+
     public void Paint(IDraw2D draw, Shape s, DrawRect r)
     {
-        var dest = Standing(Name, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, MathF.Max(r.Width, r.Height) * Scale, Foot);
+        var dest = Dest(r);
         if (!Draw(draw, Name, dest, Tinted ? s.Tinted(s.Fill ?? Color32.White) : s.Tinted(Color32.White)))
         {
             Plain(draw, s, r);

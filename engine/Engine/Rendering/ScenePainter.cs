@@ -80,14 +80,7 @@ public sealed partial class ScenePainter : Component
         draw.Clear(Background);
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
-        m_shapes.Clear();
-        m_strokes.Clear();
-        var scenes = Runtime.Scenes;
-        var own = OwnSceneOnly ? Owner.Scene : null;
-        for (var i = 0; i < scenes.LoadedScenes.Count; i++)
-            if (own == null || scenes.LoadedScenes[i] == own) Collect(scenes.LoadedScenes[i]);
-        Collect(scenes.PersistentScene);
-        m_shapes.Sort(s_byOrder);
+        CollectInOrder();
         var strokesDrawn = false;
         foreach (var e in m_shapes)
         {
@@ -156,6 +149,19 @@ public sealed partial class ScenePainter : Component
             var size = draw.MeasureText(s.Badge, s.LabelSize);
             draw.DrawText(s.Badge, c.X - size.X * 0.5f, c.Y + size.Y * 0.5f, s.LabelSize, Color32.White);
         }
+    }
+
+    // Every active shape in drawing order and every active stroke, into the kept lists.
+    private void CollectInOrder()
+    {
+        m_shapes.Clear();
+        m_strokes.Clear();
+        var scenes = Runtime.Scenes;
+        var own = OwnSceneOnly ? Owner.Scene : null;
+        for (var i = 0; i < scenes.LoadedScenes.Count; i++)
+            if (own == null || scenes.LoadedScenes[i] == own) Collect(scenes.LoadedScenes[i]);
+        Collect(scenes.PersistentScene);
+        m_shapes.Sort(s_byOrder);
     }
 
     private void Collect(Scene scene)

@@ -113,6 +113,7 @@ public static class CTOScene
         dragLine.lineArea = areaObj.AddComponent<DragLineArea>();
         var mgr = mgrObj.AddComponent<CityMapMgr>();
         mgr.camera = cam;
+        mgr.painter = painter;
         mgr.touchObj = touch;
         mgr.drawLine = dragLine;
     }

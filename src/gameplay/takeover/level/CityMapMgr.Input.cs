@@ -16,6 +16,9 @@ public partial class CityMapMgr
     /// <summary>The pointer read each frame; the window's input when not set.</summary>
     public HostInput input;
 
+    /// <summary>The level's painter: a building is hit where its picture is drawn.</summary>
+    public ScenePainter painter;
+
     private int m_updateIndex;
 
     private HostInput Pointer => input ?? UICamera.HostInputOf(Runtime);
@@ -61,50 +64,52 @@ public partial class CityMapMgr
         {
             if (OverScreen(at)) return;
             m_updateIndex = 5;
-            Press(hits);
+            Press(hits, BuildingAt(at, hits));
             m_updateIndex = 6;
         }
         else if (src.WasReleased(HostMouseButton.Left))
         {
             m_updateIndex = 7;
-            Release(hits, dragging);
+            var under = BuildingAt(at, hits);
+            Release(hits, dragging, under);
             m_updateIndex = 12;
-            Click(hits);
+            Click(under);
         }
-        Hold(ray, hits);
+        Hold(ray, hits, at);
     }
 
     // the building under a press; a release over the same one is a tap on it
     private CtoBuildBase m_pressed;
 
-    private static CtoBuildBase FirstBuilding(List<RaycastHit> hits)
+    private static CtoBuildBase BuildingOf(Shape s) => s.Owner.Parent?.GetComponent<CtoBuildBase>();
+
+    private static readonly Func<Shape, bool> s_isBuildingPicture = s => s.Art == CtoArt.Building && BuildingOf(s) != null;
+
+    /// <summary>
+    /// The building drawn under a design point: its picture stands above the footprint its colliders cover, so the
+    /// picture the player sees is the hit area; without a painter the colliders' first building.
+    /// </summary>
+    public CtoBuildBase BuildingAt(Vector2 design, List<RaycastHit> hits)
     {
+        if (painter != null && painter.IsAlive) return painter.PickAt(design, s_isBuildingPicture) is { } s ? BuildingOf(s) : null;
         foreach (var h in hits)
             if (h.collider.Owner.GetComponent<CtoBuildBase>() is { } b) return b;
         return null;
     }
 
     /// <summary>Press and release over one building tap it, whatever the drag did in between.</summary>
-    private void Click(List<RaycastHit> hits)
+    private void Click(CtoBuildBase b)
     {
-        var b = FirstBuilding(hits);
         var pressed = m_pressed;
         m_pressed = null;
         if (b != null && b == pressed) b.OnPointerClick();
     }
 
-    private void Press(List<RaycastHit> hits)
+    private void Press(List<RaycastHit> hits, CtoBuildBase b)
     {
-        m_pressed = FirstBuilding(hits);
+        m_pressed = b;
         PlaySound("sound/cto/click");
-        CtoBuildBase b = null;
-        Vector3? ground = null;
-        foreach (var h in hits)
-        {
-            b = h.collider.Owner.GetComponent<CtoBuildBase>();
-            if (b != null) break;
-            if (h.collider.Owner.Name == "sceneBg") ground = h.point;
-        }
+        var ground = FirstGround(hits);
         if (b != null)
         {
             _downBuild = b;
@@ -125,13 +130,13 @@ public partial class CityMapMgr
         if (ground is { } g && g != Vector3.Zero) touchObj.Transform.LocalPosition = new Vector3(g.X, 0f, g.Z);
     }
 
-    private void Release(List<RaycastHit> hits, bool dragging)
+    private void Release(List<RaycastHit> hits, bool dragging, CtoBuildBase under)
     {
         if (dragging)
         {
             m_updateIndex = 8;
             var s = drawLine.build1;
-            var c = drawLine.lineArea?.CurBuild;
+            var c = DropTarget(s, under);
             if (!drawLine.IsError && c != null && c != s && ConnectBuild(c.Owner.Name, s.Owner.Name))
             {
                 drawLine.SetEndPos(c);
@@ -142,23 +147,24 @@ public partial class CityMapMgr
         }
         m_updateIndex = 10;
         touchObj?.SetActive(false);
-        var onBuilding = false;
-        foreach (var h in hits)
+        if (under == null)
         {
-            var o = h.collider.Owner;
-            if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line)
+            foreach (var h in hits)
             {
-                if (canClick) line.RemoveLine();
-                continue;
+                var o = h.collider.Owner;
+                if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line && canClick) line.RemoveLine();
             }
-            if (o.GetComponent<CtoBuildBase>() != null) { onBuilding = true; break; }
+            SelectBuild(null);
         }
-        if (!onBuilding) SelectBuild(null);
         if (_downBuild is CtoMissile m) m.EndAim();
         _downBuild = null;
     }
 
-    private void Hold(Ray ray, List<RaycastHit> hits)
+    // The building a drag ends on: the one drawn under the pointer, else the one the drag's snap area touches.
+    private CtoBuildBase DropTarget(CtoBuildBase start, CtoBuildBase under) =>
+        under != null && under != start ? under : drawLine.lineArea?.CurBuild;
+
+    private void Hold(Ray ray, List<RaycastHit> hits, Vector2 at)
     {
         if (drawLine != null && drawLine.Owner.ActiveSelf)
         {
@@ -171,7 +177,7 @@ public partial class CityMapMgr
                 var p = ground.point;
                 var area = drawLine.lineArea;
                 if (area != null) area.Transform.LocalPosition = p;
-                var c = area?.CurBuild;
+                var c = DropTarget(s, BuildingAt(at, hits));
                 Vector3 t;
                 if (c != null && c != s && ConnectBuild(c.Owner.Name, s.Owner.Name))
                 {

@@ -104,14 +104,30 @@ public static class CtoArt
 
     private sealed class BuildingArt : IShapeArt
     {
+        private static string Stem(Shape s) => BuildingStem(s.Owner.Parent?.GetComponent<CtoBuildBase>()?.buildTp ?? EnumCTO.BuildType.barracks1);
+
+        // the picture stands a little wider than the footprint, its foot low in it
+        private static DrawRect Dest(string stem, DrawRect r) =>
+            Standing(stem + "_base", r.X + r.Width * 0.5f, r.Y + r.Height * 0.3f, r.Width * 1.55f, 16f / 176f);
+
+        private static DrawRect BannerRect(DrawRect r) => BannerAt(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width * 1.15f);
+
+        /// <summary>The picture with its banner, which stand above the footprint; the footprint when the picture is missing.</summary>
+        public DrawRect Bounds(Shape s, DrawRect r)
+        {
+            var stem = Stem(s);
+            if (!TryPicture(stem + "_base", out _, out _)) return r;
+            var p = Dest(stem, r);
+            var b = BannerRect(r);
+            return DrawRect.FromEdges(MathF.Min(p.Left, b.Left), MathF.Min(p.Bottom, b.Bottom), MathF.Max(p.Right, b.Right), MathF.Max(p.Top, b.Top));
+        }
+
         public void Paint(IDraw2D draw, Shape s, DrawRect r)
         {
-            var build = s.Owner.Parent?.GetComponent<CtoBuildBase>();
-            var stem = BuildingStem(build?.buildTp ?? EnumCTO.BuildType.barracks1);
+            var stem = Stem(s);
             var white = s.Tinted(Color32.White);
             var camp = s.Tinted(s.Fill ?? Color32.White);
-            // the picture stands a little wider than the footprint, its foot low in it
-            var dest = Standing(stem + "_base", r.X + r.Width * 0.5f, r.Y + r.Height * 0.3f, r.Width * 1.55f, 16f / 176f);
+            var dest = Dest(stem, r);
             if (!Picture(draw, stem + "_base", dest, white))
             {
                 Plain(draw, s, r);
@@ -123,11 +139,16 @@ public static class CtoArt
         }
     }
 
+    private static DrawRect BannerAt(float cx, float cy, float width)
+    {
+        var h = width * 36f / 96f;
+        return new DrawRect(cx - width * 0.5f, cy - h * 0.5f, width, h);
+    }
+
     /// <summary>The cloth banner with a count (none: the cloth only), centred on (cx, cy), in the camp colour.</summary>
     public static void Banner(IDraw2D draw, float cx, float cy, float width, string text, float textSize, Color32 camp, Color32 white)
     {
-        var h = width * 36f / 96f;
-        var dest = new DrawRect(cx - width * 0.5f, cy - h * 0.5f, width, h);
+        var dest = BannerAt(cx, cy, width);
         Picture(draw, BannerBase, dest, white);
         Picture(draw, BannerPaint, dest, camp);
         if (string.IsNullOrEmpty(text)) return;

@@ -206,8 +206,9 @@ public partial class XMapWonder : XMapItem
         if (icon != null)
         {
             icon.Transform.LocalPosition = new Vector3(GetOffset(t), 0f);
-            var box = icon.GetComponent<UIBoxCollider>();
-            if (box != null) box.Size = t == WonderType.Big ? new Vector3(308, 396, 0) : new Vector3(308, 184, 0);
+            // the tap area is the picture drawn: a larger box reached over the castles on the cells around it and
+            // took their taps; the ground of the wonder's own cells opens it through their mapping
+            icon.GetComponent<UIBoxCollider>()?.FitToDrawing();
         }
 
         var wc = s_world.Value;

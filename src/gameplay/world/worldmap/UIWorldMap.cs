@@ -269,6 +269,17 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         return new Vector2(x, y);
     }
 
+    /// <summary>
+    /// The back key with no popup over the map: the HUD beside it goes back to the city. Closing the map itself left
+    /// its last picture on the screen with nothing under it to take the taps.
+    /// </summary>
+    public override void OnEscape()
+    {
+        var hud = UIMgr.instance?.GetUI("UIMainUI")?.GetComponent<XUI>();
+        if (hud != null) hud.OnEscape();
+        else base.OnEscape();
+    }
+
     // The main HUD is a full-screen screen too: shown through the manager it would displace the map it belongs to, so
     // it is brought up beside the map in its world form.
     private static void ShowHudInWorld()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.core.data;
+using Game.Tests.ui.art;
 using Game.gameplay.takeover.level;
 
 namespace Game.Tests.gameplay.takeover.level;
@@ -64,6 +65,62 @@ public sealed class TouchInputTests
         Assert.Same(f.Mgr.GetBuild("a"), line.build1);
         Assert.False(f.Mgr.drawLine.Owner.ActiveSelf);
         Assert.Contains(f.W.Services.Sounds, s => s.path == "sound/cto/click");
+    }
+
+    // The picture the scene pass draws for a building with the shipped atlas: the smallest image over its footprint's
+    // middle that rises past the footprint (the grass lies under everything).
+    private static DrawRect DrawnPicture(CtoFixture f, string building)
+    {
+        var top = f.Mgr.GetBuild(building).Owner.FindChild("top").GetComponent<Shape>();
+        Assert.True(ScenePainter.TryProject(f.Mgr.camera, top, out var foot));
+        var draw = new RecordingDraw2D();
+        f.Mgr.painter.Paint(draw);
+        var centre = new Vector2(foot.X + foot.Width * 0.5f, foot.Y + foot.Height * 0.5f);
+        return draw.Calls.Where(c => c.Kind == DrawCallKind.Image && c.Rect.Contains(centre) && c.Rect.Top > foot.Top + 1f).MinBy(c => c.Rect.Width * c.Rect.Height).Rect;
+    }
+
+    public static TheoryData<string, float, bool> PictureDragCases => new()
+    {
+        // case, how far up the drawn picture of "a" the drag starts (its share of the picture's height), a line made
+        { "the picture's top", 0.95f, true },
+        { "the picture's middle, above the footprint", 0.7f, true },
+        { "the ground just over the picture", 1.05f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureDragCases))]
+    public void A_drag_starts_where_the_buildings_picture_is_drawn(string @case, float up, bool line)
+    {
+        using var art = IconTable.Scope(ShippedArt.Icons());
+        using var f = Level();
+        var picture = DrawnPicture(f, "a");
+        var top = f.Mgr.GetBuild("a").Owner.FindChild("top").GetComponent<Shape>();
+        Assert.True(ScenePainter.TryProject(f.Mgr.camera, top, out var foot));
+        var from = new Vector2(picture.X + picture.Width * 0.5f, picture.Y + picture.Height * up);
+        // the fault: the top of the picture stood over the ground, its colliders only under the footprint
+        if (line) Assert.True(from.Y > foot.Top, $"{@case}: {from} lies on the footprint {foot}");
+        Drag(f, from, At(f, "b"));
+        Assert.True(line == (f.Mgr.lineDic.Count == 1), @case);
+    }
+
+    [Fact]
+    public void A_drag_ends_on_the_picture_of_the_building_it_is_let_go_over()
+    {
+        using var art = IconTable.Scope(ShippedArt.Icons());
+        using var f = Level();
+        var picture = DrawnPicture(f, "b");
+        Drag(f, At(f, "a"), new Vector2(picture.X + picture.Width * 0.5f, picture.Y + picture.Height * 0.95f));
+        Assert.Equal("1_2", Assert.Single(f.Mgr.lineDic.Values).Key);
+    }
+
+    [Fact]
+    public void A_tap_on_the_top_of_a_buildings_picture_selects_it()
+    {
+        using var art = IconTable.Scope(ShippedArt.Icons());
+        using var f = Level();
+        var picture = DrawnPicture(f, "a");
+        Tap(f, new Vector2(picture.X + picture.Width * 0.5f, picture.Y + picture.Height * 0.9f));
+        Assert.Same(f.Mgr.GetBuild("a"), f.Mgr.selectBuild);
     }
 
     public static TheoryData<string, string, string, bool> NoLineCases => new()

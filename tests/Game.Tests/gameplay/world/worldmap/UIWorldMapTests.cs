@@ -70,6 +70,129 @@ public class WorldMapInputTests
         Assert.True(NothingOpened(f.W));
     }
 
+    // A castle four rows under a big wonder, as a new player's castle stands under the kingdom's wonder.
+    private static (WorldMapFixture f, XMapCastle castle, XMapWonder wonder) CastleUnderWonder()
+    {
+        var f = new WorldMapFixture();
+        Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("vorn_keld_wonder_coordinate")] =
+            JsonTree.Parse("{\"1\":{\"type\":1,\"pic_key\":\"wonder_big\",\"name_key\":\"wonder_1\"}}");
+        f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "u9", "uN", "Lord9");
+        f.Cell(300, 596, (int)MAP_TP.WONDER).SetInt("info.id", 1);
+        f.Scroller.UpdateMapItems();
+        return (f, (XMapCastle)f.Scroller.GetItem(300, 600), (XMapWonder)f.Scroller.GetItem(300, 596));
+    }
+
+    // A point of a widget's drawn rectangle: its share across and up.
+    private static Vector3 On(Engine.Ui.UIWidget w, float across, float up)
+    {
+        var c = w.WorldCorners;
+        return new Vector3(c[0].X + (c[2].X - c[0].X) * across, c[0].Y + (c[2].Y - c[0].Y) * up, 0f);
+    }
+
+    public static TheoryData<string, bool, float, float, string> DrawnTapCases => new()
+    {
+        // case, on the castle (else the wonder's picture), share across and up: the popup opened
+        { "the castle's top edge, under the wonder's former tap area", true, 0.5f, 0.95f, "PlayerCastleUI" },
+        { "the castle's middle", true, 0.5f, 0.5f, "PlayerCastleUI" },
+        { "the wonder's picture", false, 0.5f, 0.5f, "WonderCastleUI" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnTapCases))]
+    public void A_tap_opens_what_is_drawn_under_the_pointer(string @case, bool onCastle, float across, float up, string opened)
+    {
+        var (f, castle, wonder) = CastleUnderWonder();
+        using (f)
+        {
+            f.W.TapAt(On(onCastle ? castle.castleWgSp : wonder.iconWgSp, across, up));
+            Assert.True(opened == f.W.Screens.Shown.LastOrDefault().name, $"{@case}: {f.W.Screens.Shown.LastOrDefault().name}");
+        }
+    }
+
+    public static TheoryData<float, float, int, int> NeighbourCases => new()
+    {
+        // share of the way from the middle of cell (300, 600) to its lower right neighbour's, map scale: the cell tapped
+        { 0.45f, 1f, 300, 600 },
+        { 0.55f, 1f, 301, 601 },
+        { 0.45f, 0.75f, 300, 600 },
+        { 0.55f, 0.75f, 301, 601 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NeighbourCases))]
+    public void A_tap_between_two_neighbouring_cells_opens_the_one_whose_ground_is_drawn_under_it(float share, float scale, int x, int y)
+    {
+        using var f = new WorldMapFixture();
+        f.Scroller.Transform.Parent.LocalScale = new Vector3(scale, scale, 1f);
+        f.W.Step();
+        // the cells' drawn ground diamonds, through every transform above them
+        Vector3 Middle(int cx, int cy)
+        {
+            var c = f.Scroller.GetBlock(cx, cy).Owner.FindChild("bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+            return (c[0] + c[2]) * 0.5f;
+        }
+        var a = Middle(300, 600);
+        var b = Middle(301, 601);
+        f.W.TapAt(a + (b - a) * share);
+        var shown = f.W.Screens.Shown.Last();
+        Assert.Equal(("MapBlockInfoUI", x, y), (shown.name, shown.ps.GetInt("x"), shown.ps.GetInt("y")));
+    }
+
+    [Fact]
+    public void A_wonders_tap_area_is_the_square_its_picture_is_drawn_in()
+    {
+        using var art = Engine.Rendering.IconTable.Scope(Game.Tests.ui.art.ShippedArt.Icons());
+        var (f, _, wonder) = CastleUnderWonder();
+        using (f)
+        {
+            var icon = wonder.iconWgSp;
+            Assert.NotEqual(icon.Width, icon.Height);
+            var box = wonder.iconWg.GetComponent<Engine.Ui.UIBoxCollider>();
+            float side = Math.Min(icon.Width, icon.Height);
+            Assert.Equal(new Vector3(side, side, 0f), box.Size);
+            // beside the drawn square, inside the widget's rectangle: the map's cell under it, not the wonder
+            var beside = On(icon, 0.02f, 0.5f);
+            Assert.NotSame(wonder.iconWg, f.W.Camera.RaycastWorld(beside));
+        }
+    }
+
+    [Fact]
+    public void Escape_closes_the_popup_a_tap_opens_the_castle_again_and_on_the_bare_map_the_key_goes_to_the_hud()
+    {
+        using var f = new WorldMapFixture();
+        // a stand-in HUD beside the map, as the world button leaves the HUD: shown first, the map over it
+        f.W.RegisterProbe("UIMainUI");
+        UIMgr.ShowUI("UIMainUI", new JsonTree());
+        f.W.Step(3);
+        UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
+        f.W.Step(3);
+        var hud = f.W.Probe("UIMainUI");
+        Assert.True(hud.Owner.ActiveSelf);
+        // as the HUD's own middle, the stand-in's frame leaves the map's taps to the map
+        foreach (var box in hud.Owner.GetComponentsInChildren<Engine.Ui.UIBoxCollider>()) box.Enabled = false;
+        var closes = hud.Closes;
+        f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "u9", "uN", "Lord9");
+        f.Scroller.UpdateMapItems();
+        var castle = ((XMapCastle)f.Scroller.GetItem(300, 600)).castleWgSp.Transform.Position;
+
+        f.W.TapAt(castle);
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.False(UIMgr.instance.UIActivied("PlayerCastleUI"));
+        f.W.TapAt(castle);
+        Assert.Equal(2, f.W.Screens.Shown.Count(s => s.name == "PlayerCastleUI"));
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.Equal(closes, hud.Closes);
+
+        // the bare map's back key is the HUD's (back to the city): closing the map alone left its picture on the
+        // screen with nothing under it to take the taps
+        f.W.Escape();
+        f.W.Step(30);
+        Assert.Equal(closes + 1, hud.Closes);
+        Assert.True(f.Screen.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void A_tap_on_an_uncached_bridge_cell_opens_the_wonder_popup()
     {
