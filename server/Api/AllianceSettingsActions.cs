@@ -67,7 +67,7 @@ public static class AllianceSettingsActions
             var lord = (id == null ? null : Account(s, id))?["lord"] as JsonObject ?? new JsonObject();
             list.Add(new JsonObject
             {
-                ["uidk"] = uidk, ["name"] = Text(lord["name"]), ["lord_sword"] = Int(lord["power"]), ["kill_num"] = Int(lord["kill_num"]),
+                ["uidk"] = uidk, ["name"] = Text(lord["name"]), ["lord_sword"] = LordActions.PowerOf(Account(s, id), now).Total, ["kill_num"] = LordActions.Kills(Account(s, id)),
                 ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
             });
         }

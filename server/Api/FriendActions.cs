@@ -54,8 +54,8 @@ public static class FriendActions
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         return new JsonObject
         {
-            ["uidk"] = Uidk(account), ["name"] = Str(lord["name"]), ["lord_sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]),
-            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = 0,
+            ["uidk"] = Uidk(account), ["name"] = Str(lord["name"]), ["lord_sword"] = LordActions.PowerOf(account, now).Total, ["head"] = Str(lord["head"]),
+            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = LordActions.Kills(account),
             ["online"] = 1, ["last_login_time"] = now, ["canSend"] = 1, ["canGet"] = 0, ["applyTime"] = now,
         };
     }
@@ -275,7 +275,7 @@ public static class FriendActions
         var lord = other["lord"] as JsonObject ?? new JsonObject();
         var rec = new JsonObject
         {
-            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]), ["kill_num"] = 0,
+            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = LordActions.PowerOf(other, ctx.Clock.UnixSeconds).Total, ["head"] = Str(lord["head"]), ["kill_num"] = LordActions.Kills(other),
             ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty,
         };
         if (!list.Any(e => Str(e?["uid"]) == uid)) list.Add(rec.DeepClone());

@@ -87,6 +87,7 @@ public static class LoginActions
         if (account == null) return ActionContext.Error(GameApi.LoginExpired);
         ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
+        LordActions.RefreshPower(account, ctx.Clock.UnixSeconds);
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
@@ -122,7 +123,7 @@ public static class LoginActions
             // the action power refills from the day the player came
             account["a_power_t"] = now;
             account["last_energy_time"] = now;
-            HeroActions.SeedPower(account);
+            HeroActions.SeedPower(account, now);
             // the seed's starter discounts run for their "for" seconds from the player's first sign-in
             if (account["superDiscount"] is JsonObject discounts)
                 foreach (var (_, d) in discounts)

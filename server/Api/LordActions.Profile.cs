@@ -97,7 +97,7 @@ public static partial class LordActions
     }
 
     /// <summary>The profile of a player who has an account here, as the profile screens read it.</summary>
-    private static JsonObject ProfileOf(JsonObject account)
+    private static JsonObject ProfileOf(JsonObject account, long now)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         var head = (string)lord["head"] ?? "H21";
@@ -107,7 +107,7 @@ public static partial class LordActions
         data["gid"] = (string)account["group"]?["gid"] ?? (string)lord["gid"] ?? string.Empty;
         data["ancient_pre_pos_k"] = Num(lord["ancient_pre_pos_k"]);
         data["skin_id"] = Num(account["heroView"]?["had"]?[head]?["skin_id"]);
-        data["stat"] = StatOf(lord);
+        data["stat"] = StatOf(account, now);
         data["hallowId"] = string.Empty;
         if (lord["hallows"]?["list"] is JsonObject hallows)
             foreach (var (id, h) in hallows)

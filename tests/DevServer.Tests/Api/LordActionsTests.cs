@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Store;
 
@@ -22,7 +23,10 @@ public class LordActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-        account["lord"]!["sword"] = 3_000_000_000L;
+        // an army whose power passes what 32 bits hold: 300 million soldiers of "strength" 10
+        account["soldier_list"] = new JsonObject { ["S9"] = new JsonObject { ["id"] = "S9", ["curnum"] = 300_000_000L } };
+        long power = LordActions.PowerOf(account, host.Clock.UnixSeconds).Total;
+        Assert.True(power > 3_000_000_000L);
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
         // pushes reach a signed-in socket of the account
         using var ws = new ClientWebSocket();
@@ -46,7 +50,8 @@ public class LordActionsTests
         Assert.Equal("ok", (string)reply["msg"]!);
         Assert.Equal("Commander", (string)reply["info"]!["name"]!);
         var push = await Next(1112);
-        Assert.Equal(3_000_000_000L, (long)JsonNode.Parse(push.Text)!["sword"]!);
+        Assert.Equal(power, (long)JsonNode.Parse(push.Text)!["sword"]!);
+        Assert.Equal(power, (long)reply["info"]!["sword"]!);
     }
 
     [Fact]
