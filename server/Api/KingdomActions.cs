@@ -22,13 +22,16 @@ public static partial class KingdomActions
         ["state"] = state, ["sTime"] = sTime, ["eTime"] = eTime, ["ransom"] = ransom,
     };
 
-    /// <summary>The account's prison, seeded from the server clock the first time it is asked for.</summary>
+    /// <summary>
+    /// The account's prison, made the first time it is asked for: empty, as no lord is held until captured; the test
+    /// world's player holds four fixture captives at every stage, set from the server clock.
+    /// </summary>
     public static JsonObject Prison(ActionContext ctx)
     {
         var prison = ctx.Store.Get(Prisons, ctx.AccountId);
         if (prison != null) return prison;
         long now = ctx.Clock.UnixSeconds;
-        prison = new JsonObject
+        prison = ctx.AccountId != StoreSeed.DefaultAccountId ? new JsonObject { ["jailList"] = new JsonArray() } : new JsonObject
         {
             ["jailList"] = new JsonArray(
                 Captive("npc_jail_1", "Brannoc", "IRN", 12, 1, now - 600, now + 7200, 0),
@@ -41,8 +44,8 @@ public static partial class KingdomActions
     }
 
     /// <summary>
-    /// The lords an account holds captive now, as the castle popup lists them (uid and ransom "v"); null for an
-    /// account that never had a prison, so the popup shows none.
+    /// The lords an account holds captive now, as the castle popup lists them (uid and ransom "v"); null when it
+    /// holds none, so the popup shows no prison.
     /// </summary>
     public static JsonArray Captives(DevStore store, string account, long now)
     {
@@ -50,7 +53,7 @@ public static partial class KingdomActions
         var list = new JsonArray();
         foreach (var c in held.OfType<JsonObject>())
             if (ItemTables.Num(c["eTime"]) > now) list.Add(new JsonObject { ["uid"] = (string)c["uid"] ?? "", ["v"] = ItemTables.Num(c["ransom"]) });
-        return list;
+        return list.Count == 0 ? null : list;
     }
 
     private static JsonObject Find(JsonObject prison, string uid) =>
