@@ -166,6 +166,6 @@ public static partial class LordActions
         var fidk = ctx.Param("fidk");
         if (fidk.Length == 0) return ActionContext.Error("msg_code_7");
         if (ctx.Store.Get(Profiles, fidk) is { } seeded) return ActionContext.Ok(Copy(seeded));
-        return AccountByUidk(ctx, fidk) is { } account ? ActionContext.Ok(ProfileOf(account, ctx.Clock.UnixSeconds)) : ActionContext.Error("msg_code_7");
+        return AccountByUidk(ctx, fidk) is { } account ? ActionContext.Ok(ProfileOf(ctx.Store, account, ctx.Clock.UnixSeconds)) : ActionContext.Error("msg_code_7");
     }
 }

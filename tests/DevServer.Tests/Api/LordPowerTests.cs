@@ -141,4 +141,25 @@ public class LordPowerTests
         var held = Assert.Single(d["jailList"]!.AsArray());
         Assert.Equal(("p_held", 700L), ((string)held!["uid"]!, N(held["v"])));
     }
+
+    [Fact]
+    public async Task Another_players_profile_shows_the_grade_and_titles_it_was_given()
+    {
+        await using var host = await DevHost.StartAsync();
+        var a = (await SignedInPlayer.SignIn(host, ("uid", "view-a"))).player;
+        var b = (await SignedInPlayer.SignIn(host, ("uid", "view-b"))).player;
+        var uidk = (string)b.Stored["lord"]!["uidk"]!;
+        async Task<(long, long, long)> Seen()
+        {
+            var lord = (await a.Ok("UserAction.view", ("fidk", uidk)))["lord_data"]!;
+            return (N(lord["status"]), N(lord["unionTitle"]), N(lord["titleId"]));
+        }
+        Assert.Equal((0L, 0L, 0L), await Seen());
+
+        await b.Ok("GroupAction.join", ("gid", "g1"));
+        b.Edit(acc => acc["group"]!["group_title_id"] = 3);
+        int k = (int)N(b.Stored["lord"]!["k"]);
+        host.Store.Put(KingdomActions.Offices, "k" + k, new JsonObject { ["titles"] = new JsonObject { ["2"] = new JsonObject { ["uid"] = uidk } } });
+        Assert.Equal((1L, 3L, 2L), await Seen());
+    }
 }
