@@ -139,10 +139,15 @@ public class AllianceSettingsActionsTests
         host.Store.Transact(s =>
         {
             ImpeachActions.Start(s, s.Get(AllianceActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            var b = s.Get(StoreSeed.Accounts, "b")!;
+            b["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 100 } };
+            s.Put(StoreSeed.Accounts, "b", b);
             return 0;
         });
         var view = (await Call(host, "ImpeachAction.view"))["info"]!;
         Assert.Equal(("Brenna", 0), ((string)view["publishName"]!, (int)view["myVote"]!));
+        // the publisher's power is that player's own: its army of 100 S1 of strength 2
+        Assert.Equal(200L, (long)view["publishSword"]!);
         Assert.Equal("ok", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
         Assert.Equal("msg_impeach_voted", Msg(await Call(host, "ImpeachAction.vote", ("type", "2"))));
         view = (await Call(host, "ImpeachAction.view"))["info"]!;
