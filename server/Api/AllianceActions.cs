@@ -144,7 +144,7 @@ public static partial class AllianceActions
             ["status"] = GradeOf(account), ["remain_position"] = 0, ["online"] = 1, ["last_login_time"] = now,
             ["sword"] = LordActions.PowerOf(account, now).Total, ["kill_num"] = Text(LordActions.Kills(account)), ["titleId"] = 0, ["group_title_id"] = Int(account["group"]?["group_title_id"]),
             ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
-            ["k"] = k, ["x"] = x, ["y"] = y, ["b1_lv"] = WorldActions.CastleLevel(account), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
+            ["k"] = k, ["x"] = x, ["y"] = y, ["b1_lv"] = LordActions.CastleLevelOf(account, now), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
         };
     }
 

@@ -37,22 +37,31 @@ public static partial class LordActions
         return power;
     }
 
-    // a building being upgraded keeps the power of the level it has until the work is done
-    private static long BuildingPower(JsonObject account, long now)
+    /// <summary>
+    /// Each building of the city with the level it has finished: the stored record carries the level being built, so
+    /// one whose upgrade is under way counts a level lower until the work is done.
+    /// </summary>
+    private static IEnumerable<(string id, long lv)> FinishedBuildings(JsonObject account, long now)
     {
-        var building = Table("building");
         var city = account["maincity"] as JsonObject;
         var busy = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (_, q) in city?["queue"] as JsonObject ?? new JsonObject())
             if (q is JsonObject e && Num(e["time"]) > now && e["build_idu"]?.ToString() is { Length: > 0 } idu) busy.Add(idu);
-        long sum = 0;
         foreach (var (idu, node) in city?["building_list"] as JsonObject ?? new JsonObject())
-        {
-            if (node is not JsonObject b) continue;
-            long lv = Num(b["build_lv"]) - (busy.Contains(idu) ? 1 : 0);
-            if (lv < 1) continue;
-            sum += Num(building[b["build_id"]?.ToString() ?? string.Empty]?[Text(lv)]?["strength"]);
-        }
+            if (node is JsonObject b)
+                yield return (b["build_id"]?.ToString() ?? string.Empty, Num(b["build_lv"]) - (busy.Contains(idu) ? 1 : 0));
+    }
+
+    /// <summary>The castle's finished level, as the map and the alliance's rows show it; 1 for a city without one.</summary>
+    public static long CastleLevelOf(JsonObject account, long now) =>
+        Math.Max(1, FinishedBuildings(account, now).Where(b => b.id == "B1").Select(b => b.lv).DefaultIfEmpty(1).Max());
+
+    private static long BuildingPower(JsonObject account, long now)
+    {
+        var building = Table("building");
+        long sum = 0;
+        foreach (var (id, lv) in FinishedBuildings(account, now))
+            if (lv >= 1) sum += Num(building[id]?[Text(lv)]?["strength"]);
         return sum;
     }
 

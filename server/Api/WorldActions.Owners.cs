@@ -35,7 +35,7 @@ public static partial class WorldActions
         live["gN"] = group?["g_s_name"]?.ToString() ?? owner["group"]?["g_s_name"]?.ToString() ?? "";
         if (owner["lord"]?["name"]?.ToString() is { Length: > 0 } name) live["uN"] = name;
         var info = live["info"] as JsonObject ?? new JsonObject();
-        live["lv"] = (int)Math.Max(1, CastleLevel(owner));
+        live["lv"] = (int)LordActions.CastleLevelOf(owner, now);
         info["power"] = LordActions.PowerOf(owner, now).Total;
         live["info"] = info;
         return live;

@@ -99,12 +99,20 @@ public class LordPowerTests
         a["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 500 } };
     }
 
+    // the castle on its way from level 4 to 5: the map shows the level it has
+    static void Upgrading(JsonObject a)
+    {
+        a["maincity"]!["building_list"]!["1"]!["build_lv"] = 5;
+        a["maincity"]!["queue"] = new JsonObject { ["1"] = new JsonObject { ["build_idu"] = "1", ["time"] = Now + 600 } };
+    }
+
     static readonly Dictionary<string, Action<JsonObject>> s_shapes = new()
     {
         ["new"] = _ => { },
         ["kills"] = Kills,
         ["alliance"] = Alliance,
         ["castle 4"] = Castle4,
+        ["upgrading"] = Upgrading,
     };
 
     [Theory]
@@ -113,6 +121,7 @@ public class LordPowerTests
     [InlineData("kills", 40, 0, 0, 1, 1250)]
     [InlineData("alliance", 0, 8, 3, 1, 1250)]
     [InlineData("castle 4", 0, 0, 0, 4, 3000)]
+    [InlineData("upgrading", 0, 0, 0, 4, 2000)]
     public void Another_players_castle_popup_shows_what_that_players_account_holds(string shape, long kills, int grade, int title, int lv, long power)
     {
         using var w = new World(s_shapes[shape]);
