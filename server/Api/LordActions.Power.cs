@@ -84,6 +84,9 @@ public static partial class LordActions
         long sum = 0;
         foreach (var (id, s) in account["soldier_list"] as JsonObject ?? new JsonObject())
             sum += Math.Max(0, Num(s?["curnum"])) * Num(soldiers[id]?["strength"]);
+        // the wall's built traps; damaged ones wait for repair, as wounded soldiers for a cure
+        foreach (var (id, t) in account["wall_data"]?["traps_list"] as JsonObject ?? new JsonObject())
+            sum += Math.Max(0, Num(t?["sum"])) * Num(soldiers[id]?["strength"]);
         return sum;
     }
 

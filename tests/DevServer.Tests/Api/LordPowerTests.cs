@@ -30,6 +30,8 @@ public class LordPowerTests
     [InlineData("""{"maincity":{"building_list":{"7":{"build_id":"B39","build_lv":1},"8":{"build_id":"B3","build_lv":3}},"queue":{"2":{"build_idu":"7","time":1800000060}}}}""", 0, 0, 0)]
     // healthy soldiers count, the wounded do not
     [InlineData("""{"soldier_list":{"S1":{"curnum":500,"hurt":100},"S2":{"curnum":10}}}""", 0, 1030, 0)]
+    // built traps count (T2 2 a trap), damaged ones do not
+    [InlineData("""{"wall_data":{"traps_list":{"T2":{"sum":40,"hurt":5}}}}""", 0, 80, 0)]
     [InlineData("""{"heroView":{"had":{"H21":{"sword":3000},"H13":{"sword":1800}}}}""", 0, 0, 4800)]
     public void The_power_is_the_strength_of_what_the_account_holds(string json, long buildings, long troops, long heroes)
     {
