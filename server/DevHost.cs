@@ -67,6 +67,7 @@ public sealed partial class DevHost : IAsyncDisposable
         state.PushFrames = frames => hub.PushFramesAsync(frames);
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldMarchActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
+        hub.HeartbeatPushes = account => Api.LordActions.PowerChanged(state, account);
         hub.AccountOf = state.AccountOfUidk;
         if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;
         state.StartTicker(frames => hub.PushFramesAsync(frames));

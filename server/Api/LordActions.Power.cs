@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
 using static DevServer.Api.ItemTables;
 
 namespace DevServer.Api;
@@ -97,6 +100,21 @@ public static partial class LordActions
             if (h is JsonObject hero) sum += hero["sword"] != null ? Num(hero["sword"]) : HeroActions.Sword(hero);
         return sum;
     }
+
+    /// <summary>
+    /// The power push (1112) when the account's power is no longer the one it was last told, stored as the new one;
+    /// none otherwise. An upgrade whose time runs out while the player waits changes it with no action to answer, so
+    /// the socket's heartbeat asks here.
+    /// </summary>
+    public static IReadOnlyList<DevFrame> PowerChanged(DevState state, string accountId) => state.Store.Transact(s =>
+    {
+        var account = s.Get(StoreSeed.Accounts, accountId);
+        if (account == null) return (IReadOnlyList<DevFrame>)Array.Empty<DevFrame>();
+        long was = Num(account["lord"]?["sword"]), power = RefreshPower(account, state.Clock.UnixSeconds);
+        if (power == was) return Array.Empty<DevFrame>();
+        s.Put(StoreSeed.Accounts, accountId, account);
+        return new[] { DevFrame.Json(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = power }.ToJsonString()) with { To = accountId } };
+    });
 
     /// <summary>The enemy soldiers the lord's fights have struck down, wounded or killed.</summary>
     public static long Kills(JsonObject account) => Num(account?["lord"]?["kill_num"]);
