@@ -47,6 +47,10 @@ public class AllianceSettingsActionsTests
         Assert.Equal(1, (int)(await As(host, "b", "GroupAction.setGroupBlackList", add.DeepClone().AsObject()))["info"]!["exits"]!);
         var list = (JsonArray)(await As(host, "b", "GroupAction.getGroupBlackList", new JsonObject { ["gid"] = "g1" }))["info"]!["list"]!;
         Assert.Equal("u1", (string)Assert.Single(list)!["uidk"]!);
+        // the blocked lord's power is that player's own
+        long power = LordActions.PowerOf(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, host.Clock.UnixSeconds).Total;
+        Assert.True(power > 0);
+        Assert.Equal(power, (long)list[0]!["lord_sword"]!);
         Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
         Assert.Equal("msg_code_2", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
     }
