@@ -142,9 +142,9 @@ public static partial class AllianceActions
         {
             ["uid"] = Uidk(account, accountId), ["name"] = Text(lord["name"]), ["nickname"] = Text(lord["nickName"]),
             ["status"] = GradeOf(account), ["remain_position"] = 0, ["online"] = 1, ["last_login_time"] = now,
-            ["sword"] = Int(lord["sword"]), ["kill_num"] = "0", ["titleId"] = 0, ["group_title_id"] = Int(account["group"]?["group_title_id"]),
+            ["sword"] = LordActions.PowerOf(account, now).Total, ["kill_num"] = Text(LordActions.Kills(account)), ["titleId"] = 0, ["group_title_id"] = Int(account["group"]?["group_title_id"]),
             ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
-            ["k"] = k, ["x"] = x, ["y"] = y, ["b1_lv"] = 1, ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
+            ["k"] = k, ["x"] = x, ["y"] = y, ["b1_lv"] = LordActions.CastleLevelOf(account, now), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
         };
     }
 
@@ -483,7 +483,7 @@ public static partial class AllianceActions
                 list.Add(new JsonObject
                 {
                     ["uid"] = Uidk(ap, id), ["name"] = Text(lord["name"]), ["nickname"] = Text(lord["nickName"]), ["head"] = Text(lord["head"]),
-                    ["headBox"] = Text(lord["headBox"]), ["sword"] = Int(lord["sword"]).ToString(CultureInfo.InvariantCulture), ["kill_num"] = "0",
+                    ["headBox"] = Text(lord["headBox"]), ["sword"] = Text(LordActions.PowerOf(ap, now).Total), ["kill_num"] = Text(LordActions.Kills(ap)),
                 });
             }
         return ActionContext.Ok(new JsonObject { ["group_user"] = list });

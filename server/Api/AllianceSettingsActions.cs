@@ -67,10 +67,11 @@ public static class AllianceSettingsActions
         foreach (var uidk in Ids(BlackList(g)))
         {
             var id = AccountOfUidk(s, uidk);
-            var lord = (id == null ? null : Account(s, id))?["lord"] as JsonObject ?? new JsonObject();
+            var blocked = id == null ? null : Account(s, id);
+            var lord = blocked?["lord"] as JsonObject ?? new JsonObject();
             list.Add(new JsonObject
             {
-                ["uidk"] = uidk, ["name"] = Text(lord["name"]), ["lord_sword"] = Int(lord["power"]), ["kill_num"] = Int(lord["kill_num"]),
+                ["uidk"] = uidk, ["name"] = Text(lord["name"]), ["lord_sword"] = LordActions.PowerOf(blocked, now).Total, ["kill_num"] = LordActions.Kills(blocked),
                 ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
             });
         }

@@ -147,7 +147,7 @@ public static class ArenaActions
                 ["buy_num"] = Int(doc["buy_num"]),
                 ["name"] = (string)lord["name"] ?? "",
                 ["rank"] = Int(doc["rank"]),
-                ["sword"] = Int(lord["sword"]),
+                ["sword"] = LordActions.PowerOf(account, ctx.Clock.UnixSeconds).Total,
                 ["history_rank"] = Int(doc["history_rank"]),
                 ["mounts_id"] = "",
                 ["fashion_id"] = "",

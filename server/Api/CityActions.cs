@@ -195,14 +195,19 @@ public static partial class CityActions
 
     /// <summary>
     /// Runs an action on the player's account in one transaction and stores it when the action succeeds. The work
-    /// gets the one document twice, as the city and as the stock, so each answer reads as what it touches.
+    /// gets the one document twice, as the city and as the stock, so each answer reads as what it touches. Buildings
+    /// and soldiers make up the lord's power, so a success that changed it sends the new power too.
     /// </summary>
     internal static JsonObject WithCity(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work) =>
         ctx.Store.Transact(s =>
         {
             var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject { ["uid"] = ctx.AccountId };
-            var reply = work(account, account, ctx.Clock.UnixSeconds);
-            if ((string)reply["msg"] == "ok") s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+            long now = ctx.Clock.UnixSeconds;
+            var reply = work(account, account, now);
+            if ((string)reply["msg"] != "ok") return reply;
+            long was = Int(account["lord"]?["sword"]), power = LordActions.RefreshPower(account, now);
+            s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+            if (power != was) ctx.Push(Game.net.socket.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = power }.ToJsonString());
             return reply;
         });
 

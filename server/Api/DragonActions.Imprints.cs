@@ -47,12 +47,13 @@ public static partial class DragonActions
         return sum;
     }
 
-    private static JsonObject WearReply(JsonObject account, JsonObject d, JsonArray syncImp, JsonArray sync = null)
+    /// <summary>The worn imprints' strength, a part of the lord's power.</summary>
+    internal static long WornSealPower(JsonObject account) => Num(account?["dragon"] as JsonObject, "seal_power");
+
+    private static JsonObject WearReply(JsonObject account, JsonObject d, long now, JsonArray syncImp, JsonArray sync = null)
     {
-        var lord = Obj(account, "lord");
-        lord["sword"] = Num(lord, "sword") - Num(d, "seal_power") + SealPower(d);
         d["seal_power"] = SealPower(d);
-        var info = new JsonObject { ["ipt"] = d["ipt"]!.DeepClone(), ["syncImp"] = syncImp, ["total_sword"] = Num(lord, "sword") };
+        var info = new JsonObject { ["ipt"] = d["ipt"]!.DeepClone(), ["syncImp"] = syncImp, ["total_sword"] = LordActions.RefreshPower(account, now) };
         if (sync != null) info["syncItem"] = sync;
         return ActionContext.Ok(info);
     }
@@ -127,7 +128,7 @@ public static partial class DragonActions
             Spare(d, id, lv, -1, syncImp);
             ipt[pos] = text;
         }
-        var reply = WearReply(account, d, syncImp);
+        var reply = WearReply(account, d, ctx.Clock.UnixSeconds, syncImp);
         Save(s, ctx, account);
         return reply;
     });
@@ -156,7 +157,7 @@ public static partial class DragonActions
         else return ActionContext.Error("param_error");
         var sync = new JsonArray();
         foreach (var (item, count) in need) sync.Add(SetHeld(account, item, Held(account, item) - Num(count), -Num(count)));
-        var reply = WearReply(account, d, syncImp, sync);
+        var reply = WearReply(account, d, ctx.Clock.UnixSeconds, syncImp, sync);
         Save(s, ctx, account);
         return reply;
     });

@@ -71,7 +71,7 @@ public static class EquipActions
         bag.Remove(idu);
         piece["eq_idu"] = idu;
         set[T(site)] = piece;
-        return ActionContext.Ok(new JsonObject { ["lord_sword"] = Num(Lord(account)["sword"]) });
+        return ActionContext.Ok(new JsonObject { ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) });
     });
 
     [DevAction("LordAction.offLordEquip")]
@@ -83,7 +83,7 @@ public static class EquipActions
         set.Remove(pos);
         var idu = (string)piece["eq_idu"] ?? pos;
         Obj(Lord(account), "equip_bag")[idu] = piece;
-        return ActionContext.Ok(new JsonObject { ["lord_sword"] = Num(Lord(account)["sword"]) });
+        return ActionContext.Ok(new JsonObject { ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) });
     });
 
     // materials and gold of an advance row; paid with diamonds (type 2) the gold is not taken
@@ -332,7 +332,7 @@ public static class EquipActions
         return ActionContext.Ok(new JsonObject
         {
             ["equip_on"] = on.DeepClone(), ["equip_bag"] = bag.DeepClone(), ["quickEquipId"] = lord["quickEquipId"]!.DeepClone(),
-            ["lord_sword"] = Num(lord["sword"]),
+            ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds),
         });
     });
 

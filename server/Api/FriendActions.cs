@@ -59,8 +59,8 @@ public static class FriendActions
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         return new JsonObject
         {
-            ["uidk"] = Uidk(account), ["name"] = Str(lord["name"]), ["lord_sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]),
-            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = Int(lord["kill_num"]),
+            ["uidk"] = Uidk(account), ["name"] = Str(lord["name"]), ["lord_sword"] = LordActions.PowerOf(account, now).Total, ["head"] = Str(lord["head"]),
+            ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["kill_num"] = LordActions.Kills(account),
             ["lv"] = Int(lord["lv"]), ["online"] = online ? 1 : 0, ["last_login_time"] = online ? now : LastSeen(account),
         };
     }
@@ -317,7 +317,7 @@ public static class FriendActions
         var lord = other["lord"] as JsonObject ?? new JsonObject();
         var rec = new JsonObject
         {
-            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = Int(lord["sword"]), ["head"] = Str(lord["head"]), ["kill_num"] = Int(lord["kill_num"]),
+            ["uid"] = uid, ["name"] = Str(lord["name"]), ["sword"] = LordActions.PowerOf(other, ctx.Clock.UnixSeconds).Total, ["head"] = Str(lord["head"]), ["kill_num"] = LordActions.Kills(other),
             ["p_head"] = Int(lord["p_head"]), ["headBox"] = Str(lord["headBox"]), ["lordShow"] = string.Empty, ["lv"] = Int(lord["lv"]),
         };
         if (!list.Any(e => Str(e?["uid"]) == uid)) list.Add(rec.DeepClone());

@@ -8,7 +8,8 @@ namespace DevServer.Api;
 /// <summary>
 /// The hero answers over the account's "heroView": level steps, stars, breakthroughs, worn pieces, skins, favourites,
 /// the magic door's slots, talents, bonds and the H13 upgrade rewards. Costs come from the client's own tables; a
-/// hero's power "sword" follows one simple rule and the lord's "lord_sword" is the sum over the roster.
+/// hero's power "sword" follows one simple rule and the lord's "lord_sword" is the lord's whole power
+/// (<see cref="LordActions.PowerOf"/>), of which the heroes are one part.
 /// </summary>
 public static partial class HeroActions
 {
@@ -31,10 +32,10 @@ public static partial class HeroActions
     }
 
     /// <summary>
-    /// A new account's heroes come without a stored power: each gets the rule's power and the lord the sum, so the
-    /// HUD and the lord's views show the roster's power from the first sign-in.
+    /// A new account's heroes come without a stored power: each gets the rule's power and the lord its whole power,
+    /// so the HUD and the lord's views show it from the first sign-in.
     /// </summary>
-    public static long SeedPower(JsonObject account)
+    public static long SeedPower(JsonObject account, long now)
     {
         foreach (var (_, h) in Had(account))
             if (h is JsonObject hero && hero["sword"] == null)
@@ -43,26 +44,17 @@ public static partial class HeroActions
                 hero["sword"] = sword;
                 hero["fsword"] = sword;
             }
-        return LordSword(account);
-    }
-
-    private static long LordSword(JsonObject account)
-    {
-        long sum = 0;
-        foreach (var (_, h) in Had(account))
-            if (h is JsonObject hero) sum += Num(hero["sword"]);
-        Obj(account, "lord")["sword"] = sum;
-        return sum;
+        return LordActions.RefreshPower(account, now);
     }
 
     /// <summary>Writes the hero's new power and the lord's total into the reply.</summary>
-    private static JsonObject Powered(JsonObject account, JsonObject hero, JsonObject reply)
+    private static JsonObject Powered(ActionContext ctx, JsonObject account, JsonObject hero, JsonObject reply)
     {
         var sword = Sword(hero);
         hero["sword"] = sword;
         hero["fsword"] = sword;
         reply["sword"] = sword;
-        reply["lord_sword"] = LordSword(account);
+        reply["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds);
         return reply;
     }
 
@@ -110,7 +102,7 @@ public static partial class HeroActions
         score["H_DUST"] = Num(score["H_DUST"]) - dust;
         hero["lv"] = target;
         hero["exp"] = Num(b["exp_need"]);
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = target, ["money"] = Money(account) }));
+        return ActionContext.Ok(Powered(ctx, account, hero, new JsonObject { ["lv"] = target, ["money"] = Money(account) }));
     });
 
     [DevAction("HeroAction.resetHeroLv")]
@@ -131,7 +123,7 @@ public static partial class HeroActions
             foreach (var (_, piece) in mil)
                 if (piece is JsonObject p && (string)p["unid"] is { Length: > 0 } unid) store[unid] = p.DeepClone();
         hero["military"] = new JsonObject();
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone(), ["syncItem"] = sync }));
+        return ActionContext.Ok(Powered(ctx, account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone(), ["syncItem"] = sync }));
     });
 
     // ---------- stars and breakthroughs ----------
@@ -148,7 +140,7 @@ public static partial class HeroActions
         SetHeld(account, stone, held - need, -need);
         hero["star"] = star + 1;
         hero["soul_stone"] = held - need;
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["star"] = star + 1 }));
+        return ActionContext.Ok(Powered(ctx, account, hero, new JsonObject { ["star"] = star + 1 }));
     });
 
     [DevAction("HeroAction.breachHero")]
@@ -190,7 +182,7 @@ public static partial class HeroActions
         }
         hero["quality"] = quality;
         hero["brech"] = brech;
-        return ActionContext.Ok(Powered(account, hero, new JsonObject
+        return ActionContext.Ok(Powered(ctx, account, hero, new JsonObject
         {
             ["quality"] = quality, ["brech"] = brech, ["break_flag"] = broke, ["del_item_list"] = del, ["add_times"] = tries,
         }));
@@ -200,8 +192,8 @@ public static partial class HeroActions
 
     private static JsonObject Store(JsonObject account) => Obj(Obj(account, "bagView"), "hero_equip_new");
 
-    private static JsonObject EquipReply(JsonObject account, JsonObject hero) =>
-        Powered(account, hero, new JsonObject
+    private static JsonObject EquipReply(ActionContext ctx, JsonObject account, JsonObject hero) =>
+        Powered(ctx, account, hero, new JsonObject
         {
             ["hero_equip_new"] = Store(account).DeepClone(),
             ["military"] = (hero["military"] as JsonObject)?.DeepClone() ?? new JsonObject(),
@@ -225,7 +217,7 @@ public static partial class HeroActions
         var worn = piece.DeepClone().AsObject();
         worn["unid"] = unid;
         mil["pos_" + T(pos)] = worn;
-        return ActionContext.Ok(EquipReply(account, hero));
+        return ActionContext.Ok(EquipReply(ctx, account, hero));
     });
 
     [DevAction("HeroAction.militarySetAll")]
@@ -247,14 +239,14 @@ public static partial class HeroActions
                 break;
             }
         }
-        return ActionContext.Ok(EquipReply(account, hero));
+        return ActionContext.Ok(EquipReply(ctx, account, hero));
     });
 
     [DevAction("HeroAction.militaryDel")]
     public static JsonObject MilitaryDel(ActionContext ctx) => WithHero(ctx, "hero_idu", (account, hero, _) =>
     {
         TakeOff(account, Obj(hero, "military"), "pos_" + T(IntParam(ctx, "position")));
-        return ActionContext.Ok(EquipReply(account, hero));
+        return ActionContext.Ok(EquipReply(ctx, account, hero));
     });
 
     [DevAction("HeroAction.militaryDelAll")]
@@ -262,7 +254,7 @@ public static partial class HeroActions
     {
         var mil = Obj(hero, "military");
         foreach (var pos in mil.Select(p => p.Key).ToList()) TakeOff(account, mil, pos);
-        return ActionContext.Ok(EquipReply(account, hero));
+        return ActionContext.Ok(EquipReply(ctx, account, hero));
     });
 
     // ---------- skins ----------
@@ -348,12 +340,12 @@ public static partial class HeroActions
         SetHeld(account, stone, held - need, -need);
         var hero = new JsonObject { ["id"] = id, ["lv"] = 1, ["exp"] = 0, ["star"] = st, ["quality"] = q, ["max_star"] = 5, ["soul_stone"] = held - need };
         Had(account)[id] = hero;
-        Powered(account, hero, new JsonObject());
+        Powered(ctx, account, hero, new JsonObject());
         Save(s, ctx, account);
         return ActionContext.Ok(new JsonObject
         {
             ["summon"] = new JsonObject { [id] = new JsonObject { ["id"] = id, ["star"] = st, ["quality"] = q, ["sword"] = hero["sword"]!.DeepClone(), ["soul_stone"] = held - need } },
-            ["lord_sword"] = LordSword(account),
+            ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds),
         });
     });
 
@@ -602,7 +594,7 @@ public static partial class HeroActions
         while (ExpRow(lv + 1) is { } next && Num(next["exp_need"]) <= exp) lv++;
         hero["exp"] = exp;
         hero["lv"] = lv;
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["hero_idu"] = (string)hero["id"] ?? ctx.Param("hero_idu"), ["exp"] = exp }));
+        return ActionContext.Ok(Powered(ctx, account, hero, new JsonObject { ["hero_idu"] = (string)hero["id"] ?? ctx.Param("hero_idu"), ["exp"] = exp }));
     });
 
     /// <summary>
@@ -649,7 +641,7 @@ public static partial class HeroActions
             Store(account).Remove(unid);
         }
         worn["exp"] = Num(worn["exp"]) + gain;
-        var reply = EquipReply(account, hero);
+        var reply = EquipReply(ctx, account, hero);
         reply["syncItem"] = sync;
         return ActionContext.Ok(reply);
     });

@@ -25,8 +25,8 @@ public static partial class HighAttackActions
         return sync;
     }
 
-    /// <summary>A passed level's soldiers go into the account's troops; the reply lists them.</summary>
-    internal static JsonArray GrantSoldiers(JsonObject account, JsonArray soldiers)
+    /// <summary>A passed level's soldiers go into the account's troops, and the lord's power rises; the reply lists them.</summary>
+    internal static JsonArray GrantSoldiers(ActionContext ctx, JsonObject account, JsonArray soldiers)
     {
         var list = new JsonArray();
         var troops = ItemTables.Obj(account, "soldier_list");
@@ -41,6 +41,8 @@ public static partial class HighAttackActions
             t["curnum"] = Num(t["curnum"]) + num;
             list.Add(new JsonObject { ["soldier_id"] = sid, ["num"] = num });
         }
+        if (list.Count > 0)
+            ctx.Push(Game.net.socket.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) }.ToJsonString());
         return list;
     }
 
@@ -98,7 +100,7 @@ public static partial class HighAttackActions
                 pass = id;
                 ha["pass"] = pass;
                 sync = Grant(a, row["reward"] as JsonObject);
-                soldiers = GrantSoldiers(a, row["soldier"] as JsonArray);
+                soldiers = GrantSoldiers(ctx, a, row["soldier"] as JsonArray);
             }
             else if (status == 0) fails[Dec(id)] = Num(fails[Dec(id)]) + 1;
             ItemTables.Save(s, ctx, a);
@@ -158,7 +160,7 @@ public static partial class HighAttackActions
             var row = ItemTables.Row("city_pass_reward", Dec(id)) ?? new JsonObject();
             ha["pass"] = id;
             foreach (var e in Grant(a, row["reward"] as JsonObject)) sync.Add(e!.DeepClone());
-            var soldiers = GrantSoldiers(a, row["soldier"] as JsonArray);
+            var soldiers = GrantSoldiers(ctx, a, row["soldier"] as JsonArray);
             ItemTables.Save(s, ctx, a);
             return ActionContext.Ok(new JsonObject
             {

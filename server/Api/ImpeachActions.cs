@@ -22,14 +22,14 @@ public static class ImpeachActions
         return a == null || g == null ? ActionContext.Error("msg_code_not_in_group") : work(s, a, g, ctx.Clock.UnixSeconds);
     });
 
-    private static JsonObject Person(DevStore s, string accountId, string prefix, JsonObject into)
+    private static JsonObject Person(DevStore s, string accountId, string prefix, JsonObject into, long now)
     {
         var lord = Lord(s, accountId);
         into[prefix + "UIDK"] = Text(lord["uidk"]) is { Length: > 0 } u ? u : accountId;
         into[prefix + "Name"] = Text(lord["name"]);
         into[prefix + "NickName"] = Text(lord["nickName"]);
         into[prefix + "Img"] = Text(lord["head"]);
-        into[prefix + "Sword"] = Int(lord["power"]);
+        into[prefix + "Sword"] = LordActions.PowerOf(s.Get(StoreSeed.Accounts, accountId), now).Total;
         into[prefix + "IsOnline"] = 0;
         into[prefix + "LastLogin"] = Int(lord["last_login"]);
         return into;
@@ -40,9 +40,9 @@ public static class ImpeachActions
     {
         var members = (g["members"] as JsonArray)?.Select(Text).ToList() ?? new List<string>();
         var leader = members.FirstOrDefault(id => Int(s.Get(StoreSeed.Accounts, id)?["group"]?["status"]) == 9) ?? members.FirstOrDefault() ?? string.Empty;
-        var v = Person(s, leader, "leader", new JsonObject());
+        var v = Person(s, leader, "leader", new JsonObject(), now);
         var imp = g["impeach"] as JsonObject;
-        if (imp != null) Person(s, Text(imp["publisher"]), "publish", v);
+        if (imp != null) Person(s, Text(imp["publisher"]), "publish", v, now);
         else v["publishName"] = "";
         v["voteEndTime"] = Int(imp?["end"]);
         var votes = imp?["votes"] as JsonObject ?? new JsonObject();

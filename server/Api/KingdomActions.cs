@@ -22,13 +22,16 @@ public static partial class KingdomActions
         ["state"] = state, ["sTime"] = sTime, ["eTime"] = eTime, ["ransom"] = ransom,
     };
 
-    /// <summary>The account's prison, seeded from the server clock the first time it is asked for.</summary>
+    /// <summary>
+    /// The account's prison, made the first time it is asked for: empty, as no lord is held until captured; the test
+    /// world's player holds four fixture captives at every stage, set from the server clock.
+    /// </summary>
     public static JsonObject Prison(ActionContext ctx)
     {
         var prison = ctx.Store.Get(Prisons, ctx.AccountId);
         if (prison != null) return prison;
         long now = ctx.Clock.UnixSeconds;
-        prison = new JsonObject
+        prison = ctx.AccountId != StoreSeed.DefaultAccountId ? new JsonObject { ["jailList"] = new JsonArray() } : new JsonObject
         {
             ["jailList"] = new JsonArray(
                 Captive("npc_jail_1", "Brannoc", "IRN", 12, 1, now - 600, now + 7200, 0),
@@ -38,6 +41,19 @@ public static partial class KingdomActions
         };
         ctx.Store.Put(Prisons, ctx.AccountId, prison);
         return prison;
+    }
+
+    /// <summary>
+    /// The lords an account holds captive now, as the castle popup lists them (uid and ransom "v"); null when it
+    /// holds none, so the popup shows no prison.
+    /// </summary>
+    public static JsonArray Captives(DevStore store, string account, long now)
+    {
+        if (string.IsNullOrEmpty(account) || store.Get(Prisons, account)?["jailList"] is not JsonArray held) return null;
+        var list = new JsonArray();
+        foreach (var c in held.OfType<JsonObject>())
+            if (ItemTables.Num(c["eTime"]) > now) list.Add(new JsonObject { ["uid"] = (string)c["uid"] ?? "", ["v"] = ItemTables.Num(c["ransom"]) });
+        return list.Count == 0 ? null : list;
     }
 
     private static JsonObject Find(JsonObject prison, string uid) =>
@@ -192,6 +208,18 @@ public static partial class KingdomActions
         return office;
     }
 
+    /// <summary>
+    /// The kingdom title a lord holds in kingdom k's office, as the castle popup shows it: the title id ("0" for none),
+    /// when it was given and by whom. An office nobody has asked for yet holds no player's title.
+    /// </summary>
+    public static (string id, long time, string by) TitleOf(DevStore store, int k, string uidk)
+    {
+        if (string.IsNullOrEmpty(uidk) || store.Get(Offices, "k" + k)?["titles"] is not JsonObject titles) return ("0", 0, "");
+        foreach (var (id, t) in titles)
+            if ((string)t?["uid"] == uidk) return (id, ItemTables.Num(t["time"]), (string)t["by"] ?? "");
+        return ("0", 0, "");
+    }
+
     internal static int KingdomOf(ActionContext ctx)
     {
         if (int.TryParse(ctx.Param("k"), out var k) && k > 0) return k;
@@ -219,7 +247,11 @@ public static partial class KingdomActions
         var id = ctx.Param("id");
         if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
         if (id == "1" || office["titles"]![id] != null || ((long?)office["titleCDs"]?[id] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
-        office["titles"]![id] = new JsonObject { ["uid"] = ctx.Param("uid"), ["name"] = ctx.Param("uid"), ["gSN"] = "", ["head"] = "H21" };
+        office["titles"]![id] = new JsonObject
+        {
+            ["uid"] = ctx.Param("uid"), ["name"] = ctx.Param("uid"), ["gSN"] = "", ["head"] = "H21",
+            ["time"] = ctx.Clock.UnixSeconds, ["by"] = (string)office["titles"]?["1"]?["name"] ?? "",
+        };
         ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
         return ActionContext.Ok();
     }
@@ -380,7 +412,11 @@ public static partial class KingdomActions
             int k = (int?)player["lord"]?["k"] ?? 5;
             var office = Office(state.Store, state.Clock.UnixSeconds, k);
             var lord = ItemTables.Obj(player, "lord");
-            office["titles"]!["1"] = new JsonObject { ["uid"] = (string)lord["uidk"] ?? account, ["name"] = (string)lord["name"] ?? "lord", ["gSN"] = "", ["head"] = (string)lord["head"] ?? "H21" };
+            office["titles"]!["1"] = new JsonObject
+            {
+                ["uid"] = (string)lord["uidk"] ?? account, ["name"] = (string)lord["name"] ?? "lord", ["gSN"] = "", ["head"] = (string)lord["head"] ?? "H21",
+                ["time"] = state.Clock.UnixSeconds,
+            };
             state.Store.Put(Offices, "k" + k, office);
             lord["titleId"] = 1;
             state.Store.Put(StoreSeed.Accounts, account, player);

@@ -92,6 +92,7 @@ public static class LoginActions
         if (account == null) return ActionContext.Error(GameApi.LoginExpired);
         ctx.State.Sessions.SignedIn(account["lord"]?["uidk"]?.ToString(), id);
         foreach (var key in AccountOnly) account.Remove(key);
+        LordActions.RefreshPower(account, ctx.Clock.UnixSeconds);
         // friends as they stand now, not as they were when befriended
         if (account["friendList"] is JsonObject friends) account["friendList"] = ctx.Store.Transact(s => FriendActions.Shown(ctx.State, s, friends, ctx.Clock.UnixSeconds));
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
@@ -129,7 +130,7 @@ public static class LoginActions
             // the action power refills from the day the player came
             account["a_power_t"] = now;
             account["last_energy_time"] = now;
-            HeroActions.SeedPower(account);
+            HeroActions.SeedPower(account, now);
             // the seed's starter discounts run for their "for" seconds from the player's first sign-in
             if (account["superDiscount"] is JsonObject discounts)
                 foreach (var (_, d) in discounts)

@@ -122,7 +122,7 @@ public static partial class LordActions
                 if (pass < 1 || row?["soldier"] is not JsonArray soldiers) return ActionContext.Error("msg_code_906");
                 if (Num(me["ad_pass_reward"]) >= pass) return ActionContext.Error("msg_code_703");
                 me["ad_pass_reward"] = pass;
-                info = new JsonObject { ["pass"] = pass, ["soldier"] = HighAttackActions.GrantSoldiers(me, soldiers) };
+                info = new JsonObject { ["pass"] = pass, ["soldier"] = HighAttackActions.GrantSoldiers(ctx, me, soldiers) };
                 break;
             default:
                 return ActionContext.Error("msg_code_400");

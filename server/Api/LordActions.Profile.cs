@@ -97,7 +97,7 @@ public static partial class LordActions
     }
 
     /// <summary>The profile of a player who has an account here, as the profile screens read it.</summary>
-    private static JsonObject ProfileOf(JsonObject account)
+    private static JsonObject ProfileOf(DevStore store, JsonObject account, long now)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         var head = (string)lord["head"] ?? "H21";
@@ -105,9 +105,15 @@ public static partial class LordActions
         foreach (var key in new[] { "uidk", "name", "gshortname", "k", "country_code", "head", "lv", "sex", "unionTitle", "titleId", "ancientTitle", "ancientTitleEndTime", "ancientTitleKid", "signature" })
             if (lord[key] != null) data[key] = lord[key]!.DeepClone();
         data["gid"] = (string)account["group"]?["gid"] ?? (string)lord["gid"] ?? string.Empty;
+        // the alliance grade and title as the alliance gave them, the kingdom title as the king did
+        bool inAlliance = AllianceActions.GidOf(account).Length > 0;
+        data["status"] = inAlliance ? Num(account["group"]?["status"]) : 0;
+        data["unionTitle"] = inAlliance ? Num(account["group"]?["group_title_id"]) : 0;
+        if ((string)lord["uidk"] is { Length: > 0 } uidk)
+            data["titleId"] = int.TryParse(KingdomActions.TitleOf(store, (int)Num(lord["k"]), uidk).id, out var title) ? title : 0;
         data["ancient_pre_pos_k"] = Num(lord["ancient_pre_pos_k"]);
         data["skin_id"] = Num(account["heroView"]?["had"]?[head]?["skin_id"]);
-        data["stat"] = StatOf(lord);
+        data["stat"] = StatOf(account, now);
         data["hallowId"] = string.Empty;
         if (lord["hallows"]?["list"] is JsonObject hallows)
             foreach (var (id, h) in hallows)

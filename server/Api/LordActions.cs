@@ -33,28 +33,17 @@ public static partial class LordActions
         return new JsonObject { ["exp"] = total, ["lv"] = lv };
     }
 
-    /// <summary>The account's lord record; the sword (combat power) goes out again as a push.</summary>
+    /// <summary>The account's lord record with its power and statistics as they stand; the power goes out again as a push.</summary>
     [DevAction("LordAction.lordView")]
     public static JsonObject LordView(ActionContext ctx)
     {
-        var lord = Copy(Account(ctx)["lord"]);
-        var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
-        lord["stat"] = StatOf(lord);
+        var account = Account(ctx);
+        long now = ctx.Clock.UnixSeconds;
+        var sword = RefreshPower(account, now);
+        var lord = Copy(account["lord"]);
+        lord["stat"] = StatOf(account, now);
         ctx.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
-    }
-
-    /// <summary>
-    /// The lord's statistics as the profile screens read them: the stored groups, with the battle group's power line
-    /// ("1" of group "1") the lord's current power.
-    /// </summary>
-    public static JsonObject StatOf(JsonObject lord)
-    {
-        var stat = Copy(lord?["stat"]);
-        var battle = stat["1"] as JsonObject ?? new JsonObject();
-        battle["1"] = ItemTables.Num(lord?["sword"]);
-        stat["1"] = battle;
-        return stat;
     }
 
     /// <summary>The account's frames and avatars (see <see cref="AvatarsOf"/>).</summary>
@@ -177,6 +166,6 @@ public static partial class LordActions
         var fidk = ctx.Param("fidk");
         if (fidk.Length == 0) return ActionContext.Error("msg_code_7");
         if (ctx.Store.Get(Profiles, fidk) is { } seeded) return ActionContext.Ok(Copy(seeded));
-        return AccountByUidk(ctx, fidk) is { } account ? ActionContext.Ok(ProfileOf(account)) : ActionContext.Error("msg_code_7");
+        return AccountByUidk(ctx, fidk) is { } account ? ActionContext.Ok(ProfileOf(ctx.Store, account, ctx.Clock.UnixSeconds)) : ActionContext.Error("msg_code_7");
     }
 }

@@ -49,7 +49,7 @@ public static class LordFashionActions
         return ActionContext.Ok(new JsonObject
         {
             ["dress"] = dress.DeepClone(),
-            ["sword"] = Num(lord, "sword"),
+            ["sword"] = LordActions.PowerOf(account, ctx.Clock.UnixSeconds).Total,
             ["sync"] = sync,
         });
     });

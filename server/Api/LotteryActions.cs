@@ -174,7 +174,7 @@ public static class LotteryActions
             var have = Held(account, id);
             sync.Add(SetHeld(account, id, have + num, num));
         }
-        if (sword > 0) Obj(account, "lord")["sword"] = Num(account["lord"]?["sword"]) + sword;
+        if (sword > 0) LordActions.RefreshPower(account, now);
         Save(s, ctx, account);
         info["reward"] = reward;
         info["syncItem"] = sync;

@@ -147,7 +147,7 @@ public static partial class MainlineActions
             ["index"] = index,
             ["win"] = win ? 1 : 0,
             ["lord_lv"] = Int(lord["lv"], 1),
-            ["lord_sword"] = Int(lord["sword"]),
+            ["lord_sword"] = LordActions.PowerOf(account, ctx.Clock.UnixSeconds).Total,
             ["lord_exp"] = Int(lord["exp"]),
             ["stamina"] = Int(account["stamina"]),
             ["re_st"] = Int(account["re_st"]),
@@ -192,7 +192,7 @@ public static partial class MainlineActions
         {
             ["item_list"] = list,
             ["lord_lv"] = Int(lord["lv"], 1),
-            ["lord_sword"] = Int(lord["sword"]),
+            ["lord_sword"] = LordActions.PowerOf(account, ctx.Clock.UnixSeconds).Total,
             ["stamina"] = Int(account["stamina"]),
             ["re_st"] = Int(account["re_st"]),
         });

@@ -6,8 +6,9 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The leaderboards: the kingdom types "26" (every kingdom's power, the first an empire) and "27" (the ancient
-/// realm's points) rank the player's kingdom; every other type is 200 rows made from a fixed seed per type, in which
-/// the player is placed where a test puts it ("rankings" / "my_rank", by type; not placed otherwise).
+/// realm's points) rank the player's kingdom; every other type is 200 rows of fixture lords made up from a fixed seed per
+/// type, in which the player is placed where a test puts it ("rankings" / "my_rank", by type; not placed otherwise).
+/// On the lords' power and kill boards the players here stand among them by their own figures.
 /// </summary>
 public static class RankActions
 {
@@ -43,6 +44,41 @@ public static class RankActions
         return rows;
     }
 
+    // the lords' power and kill boards, on which the players here stand by their own figures
+    private static readonly Dictionary<string, string> s_lordBoards = new(StringComparer.Ordinal) { ["1"] = "sword", ["2"] = "kill" };
+
+    /// <summary>
+    /// Places every player's lord on a board of the fixture lords by its figure (power or kills, from the account),
+    /// keeps the best <see cref="Rows"/> and numbers them again; answers the asking player's place, 0 off the board.
+    /// </summary>
+    private static int WithPlayers(ActionContext ctx, JsonArray rows, string value, long now)
+    {
+        var all = rows.OfType<JsonObject>().Select(r => (row: r, own: false)).ToList();
+        rows.Clear();
+        foreach (var (id, account) in ctx.Store.List(StoreSeed.Accounts))
+        {
+            if (account["lord"] is not JsonObject lord || string.IsNullOrEmpty((string)lord["uidk"])) continue;
+            long power = LordActions.PowerOf(account, now).Total, kills = LordActions.Kills(account);
+            var group = account["group"] as JsonObject;
+            all.Add((new JsonObject
+            {
+                ["uid"] = (string)lord["uidk"], ["name"] = (string)lord["name"] ?? string.Empty, ["head"] = (string)lord["head"] ?? "H21",
+                ["p_head"] = 0, ["headBox"] = (string)lord["headBox"] ?? string.Empty, ["lordShow"] = "{}",
+                ["gid"] = AllianceActions.GidOf(account), ["gName"] = (string)group?["name"] ?? string.Empty,
+                ["gSName"] = (string)lord["gshortname"] ?? string.Empty, ["kid"] = (int)ItemTables.Num(lord["k"]),
+                ["sword"] = power, ["kill"] = kills, ["lv"] = (int)ItemTables.Num(lord["lv"]),
+            }, id == ctx.AccountId));
+        }
+        int place = 0, rank = 0;
+        foreach (var (row, own) in all.OrderByDescending(e => ItemTables.Num(e.row[value])).Take(Rows))
+        {
+            row["rank"] = ++rank;
+            rows.Add(row);
+            if (own) place = rank;
+        }
+        return place;
+    }
+
     private static int MyRank(ActionContext ctx, string type)
     {
         var node = ctx.Store.Get(Scripted, "my_rank")?[type];
@@ -56,9 +92,15 @@ public static class RankActions
         long now = ctx.Clock.UnixSeconds;
         if (type is "26" or "27") return KingdomBoard(ctx, type, now);
         var rows = Board(type);
+        int mine = MyRank(ctx, type);
+        if (s_lordBoards.TryGetValue(type, out var value))
+        {
+            int place = WithPlayers(ctx, rows, value, now);
+            if (mine == 0) mine = place;
+        }
         return ActionContext.Ok(new JsonObject
         {
-            ["rank_list"] = rows, ["my_rank"] = MyRank(ctx, type), ["update_time"] = 0, ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
+            ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = 0, ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
         });
     }
 
@@ -89,7 +131,9 @@ public static class RankActions
         var list = new JsonObject();
         for (int t = 1; t <= 27; t++)
         {
-            var top = (JsonObject)Board(S(t))[0]!;
+            var rows = Board(S(t));
+            if (s_lordBoards.TryGetValue(S(t), out var value)) WithPlayers(ctx, rows, value, ctx.Clock.UnixSeconds);
+            var top = (JsonObject)rows[0]!;
             list[S(t)] = new JsonObject { ["name"] = top["name"]!.DeepClone(), ["gName"] = top["gName"]!.DeepClone(), ["gSName"] = top["gSName"]!.DeepClone(), ["kid"] = top["kid"]!.DeepClone() };
         }
         var cross = new JsonObject();

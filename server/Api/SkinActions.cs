@@ -114,13 +114,13 @@ public static class SkinActions
             if (fresh)
             {
                 owned["lv"] = 0;
-                AddSword(account, Strength(kind, cate, 0));
+                AddSword(account, Strength(kind, cate, 0), ctx.Clock.UnixSeconds);
             }
             own[kind.Key] = cate;
             Save(s, ctx, account);
             DressCastle(s, ctx, account, kind);
             var reply = new JsonObject { ["syncItem"] = sync, [kind.Key] = cate, [kind.Key + "_list"] = list.DeepClone() };
-            reply["lord_sword"] = Num(account, "lord.sword");
+            reply["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds);
             return ActionContext.Ok(reply);
         });
     }
@@ -140,7 +140,7 @@ public static class SkinActions
         own[kind.Key] = id;
         Save(s, ctx, account);
         DressCastle(s, ctx, account, kind);
-        return ActionContext.Ok(new JsonObject { [kind.Key] = id, ["lord_sword"] = Num(account, "lord.sword") });
+        return ActionContext.Ok(new JsonObject { [kind.Key] = id, ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) });
     });
 
     /// <summary>Raises an owned skin one level, paying the next level's "exchange"; the lord gains the strength difference.</summary>
@@ -163,13 +163,13 @@ public static class SkinActions
                 sync.Add(SetHeld(account, item, Held(account, item) - Num(need), -Num(need)));
         }
         e["lv"] = lv + 1;
-        AddSword(account, Strength(kind, id, lv + 1) - Strength(kind, id, lv));
+        AddSword(account, Strength(kind, id, lv + 1) - Strength(kind, id, lv), ctx.Clock.UnixSeconds);
         Save(s, ctx, account);
         return ActionContext.Ok(new JsonObject
         {
             ["syncItem"] = sync,
             [kind.Key + "_list"] = list.DeepClone(),
-            ["lord_sword"] = Num(account, "lord.sword"),
+            ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds),
         });
     });
 
@@ -179,11 +179,16 @@ public static class SkinActions
 
     private static long Strength(Kind kind, string cate, int lv) => Num(Level(kind, cate, lv)?["activation_strength"]);
 
-    private static void AddSword(JsonObject account, long diff)
+    // the skins' part of the lord's power: what each newly owned skin and each level brought
+    private static void AddSword(JsonObject account, long diff, long now)
     {
-        var lord = Obj(account, "lord");
-        lord["sword"] = Num(lord["sword"]) + diff;
+        var skins = Obj(account, "skinView");
+        skins["power"] = Num(skins["power"]) + diff;
+        LordActions.RefreshPower(account, now);
     }
+
+    /// <summary>The strength the owned skins add to the lord's power.</summary>
+    internal static long OwnedStrength(JsonObject account) => Num(account?["skinView"]?["power"]);
 
     /// <summary>The worn castle skin as the map's cells carry it ("id_end"); empty for the plain castle.</summary>
     public static string WornCastleSkin(JsonObject account)

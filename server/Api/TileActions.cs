@@ -18,33 +18,27 @@ public static class TileActions
 
     private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
 
-    /// <summary>The detail record of a cell for its grid detail answer: castles carry their owner, fields their gathering state.</summary>
+    /// <summary>
+    /// The detail record of a cell for its grid detail answer: castles carry their owner, fields their gathering
+    /// state. A player's castle shows what that player's account holds; only the seeded world's fixture lords
+    /// ("npc…") carry made-up figures.
+    /// </summary>
     public static JsonObject DetailOf(DevState state, JsonObject cell, string key)
     {
         var d = cell.DeepClone().AsObject();
         if (key == "mapCityDetail")
         {
-            int lv = Int(cell, "lv");
-            int x = Int(cell, "x"), y = Int(cell, "y");
             d["name"] = Str(cell, "uN");
             d["kid"] = Int(cell, "k") == 0 ? 1 : Int(cell, "k");
             d["gFName"] = Str(cell, "gN").Length == 0 ? "" : Str(cell, "gFullName") is { Length: > 0 } full ? full : Str(cell, "gN") + " Legion";
             d["gSName"] = Str(cell, "gN");
-            // the castle's own power: its lord's for a player, the seeded figure for the others
+            // the castle's power: its lord's as the map cell was refreshed with, the seeded figure for a fixture lord
             d["power"] = long.TryParse(cell["info"]?["power"]?.ToString(), out var power) ? power : 0;
-            d["killNum"] = (long)(x * 7 + y);
-            d["vipLv"] = lv % 10;
-            d["head"] = "H2" + (lv % 5);
-            d["pHead"] = 0;
-            d["guildOrder"] = Str(cell, "gid").Length == 0 ? 0 : (x + y) % 3 == 0 ? 9 : 1;
-            d["unionTitle"] = (x + y) % 4 == 0 ? 2 : 0;
-            d["titleStr"] = (x + y) % 7 == 0 ? "3" : "0";
-            d["titleGrantTime"] = (x + y) % 7 == 0 ? state.Clock.UnixSeconds - 86400 : 0;
-            d["titleGrantName"] = (x + y) % 7 == 0 ? "King" : "";
             d["ancientTitle"] = 0;
-            d["countryCode"] = "en";
             d["castleSkin"] = Str(cell["info"] as JsonObject, "castleSkin");
-            if ((x + y) % 5 == 0) d["jailList"] = new JsonArray(new JsonObject { ["uid"] = "p1", ["v"] = 1500 }, new JsonObject { ["uid"] = "p2", ["v"] = 500 });
+            if (WorldActions.Lords(state.Store).TryGetValue(Str(cell, "uid"), out var owner)) OwnerFigures(state, d, cell, owner);
+            else if (Str(cell, "uid").StartsWith("npc", StringComparison.Ordinal)) FixtureFigures(state, d, cell);
+            else NoFigures(d);
         }
         else if (key == "mapResDetail")
         {
@@ -76,6 +70,65 @@ public static class TileActions
             }
         }
         return d;
+    }
+
+    /// <summary>A player's castle: kills, VIP, face, alliance grade and title, kingdom title and prisoners from the account.</summary>
+    private static void OwnerFigures(DevState state, JsonObject d, JsonObject cell, JsonObject owner)
+    {
+        var lord = owner["lord"] as JsonObject ?? new JsonObject();
+        var place = owner["group"] as JsonObject;
+        bool inAlliance = Str(cell, "gid").Length > 0;
+        d["killNum"] = LordActions.Kills(owner);
+        d["vipLv"] = (int)ItemTables.Num(owner["user_info"]?["vip_lv"]);
+        d["head"] = Str(lord, "head") is { Length: > 0 } head ? head : "H21";
+        d["pHead"] = Int(lord, "p_head");
+        d["headBox"] = Str(lord, "headBox");
+        d["guildOrder"] = inAlliance ? Int(place, "status") : 0;
+        d["unionTitle"] = inAlliance ? Int(place, "group_title_id") : 0;
+        d["countryCode"] = Str(lord, "country_code");
+        var (title, granted, by) = KingdomActions.TitleOf(state.Store, Int(cell, "k"), Str(cell, "uid"));
+        d["titleStr"] = title;
+        d["titleGrantTime"] = granted;
+        d["titleGrantName"] = by;
+        var jail = KingdomActions.Captives(state.Store, Str(owner, "uid"), state.Clock.UnixSeconds);
+        if (jail != null) d["jailList"] = jail;
+        else d.Remove("jailList");
+    }
+
+    /// <summary>A castle whose owner has no account here: nothing to show but its name and power.</summary>
+    private static void NoFigures(JsonObject d)
+    {
+        d["killNum"] = 0L;
+        d["vipLv"] = 0;
+        d["head"] = "H21";
+        d["pHead"] = 0;
+        d["guildOrder"] = 0;
+        d["unionTitle"] = 0;
+        d["titleStr"] = "0";
+        d["titleGrantTime"] = 0;
+        d["titleGrantName"] = "";
+        d["countryCode"] = "en";
+    }
+
+    /// <summary>
+    /// The seeded test world's fixture lords: their kills, grade, titles and prison are made up from the cell's place,
+    /// so the popup's every part can be seen on the map; no player's castle goes through here.
+    /// </summary>
+    private static void FixtureFigures(DevState state, JsonObject d, JsonObject cell)
+    {
+        int lv = Int(cell, "lv");
+        int x = Int(cell, "x"), y = Int(cell, "y");
+        d["killNum"] = (long)(x * 7 + y);
+        d["vipLv"] = lv % 10;
+        d["head"] = "H2" + (lv % 5);
+        d["pHead"] = 0;
+        d["guildOrder"] = Str(cell, "gid").Length == 0 ? 0 : (x + y) % 3 == 0 ? 9 : 1;
+        d["unionTitle"] = (x + y) % 4 == 0 ? 2 : 0;
+        d["titleStr"] = (x + y) % 7 == 0 ? "3" : "0";
+        d["titleGrantTime"] = (x + y) % 7 == 0 ? state.Clock.UnixSeconds - 86400 : 0;
+        d["titleGrantName"] = (x + y) % 7 == 0 ? "King" : "";
+        d["countryCode"] = "en";
+        if ((x + y) % 5 == 0) d["jailList"] = new JsonArray(new JsonObject { ["uid"] = "p1", ["v"] = 1500 }, new JsonObject { ["uid"] = "p2", ["v"] = 500 });
     }
 
     // ---------- bookmarks ----------

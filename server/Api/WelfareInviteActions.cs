@@ -28,7 +28,7 @@ public static class WelfareInviteActions
             friends[id] = new JsonObject
             {
                 ["name"] = doc["lord"]?["name"]?.ToString() ?? id,
-                ["clv"] = Long(doc["lord"]?["castle_lv"] ?? doc["lord"]?["level"]),
+                ["clv"] = WorldActions.CastleLevel(doc),
                 ["t"] = Long(doc["welfareState"]?["invited_at"]),
             };
         }

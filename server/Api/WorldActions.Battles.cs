@@ -124,6 +124,9 @@ public static partial class WorldActions
             var home = (defender["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"])));
             defLost = Wound(home, a, total);
             Hurt(defender, defLost);
+            // each side's kills are the other side's soldiers it struck down
+            LordActions.AddKills(attacker, defLost.Values.Sum());
+            LordActions.AddKills(defender, lost.Values.Sum());
             if (won)
             {
                 long each = LoadOf(formation) / s_lootLetters.Length;
@@ -137,8 +140,11 @@ public static partial class WorldActions
                 }
                 if (loot.Count > 0) m["resource"] = loot.DeepClone();
             }
+            frames.Add(Json(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(defender, at) }) with { To = defenderId });
             state.Store.Put(StoreSeed_Accounts, defenderId, defender);
         }
+        // the wounded no longer count in either lord's power
+        frames.Add(Json(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(attacker, at) }) with { To = attackerId });
         state.Store.Put(StoreSeed_Accounts, attackerId, attacker);
 
         var where = $"K:{k} X:{x} Y:{y}";

@@ -6,7 +6,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// A player's castle cell as its owner stands now: the cell is written once, when the castle is placed, but the
-/// lord's alliance, name and power change afterwards and every map view and popup must show the current ones.
+/// lord's alliance, name, castle level and power change afterwards and every map view and popup must show the current ones.
 /// </summary>
 public static partial class WorldActions
 {
@@ -19,8 +19,11 @@ public static partial class WorldActions
         return lords;
     }
 
-    /// <summary>A copy of <paramref name="cell"/> with its lord's current alliance, name and power; other cells as they are.</summary>
-    internal static JsonObject WithOwner(DevStore store, JsonObject cell, IReadOnlyDictionary<string, JsonObject> lords)
+    /// <summary>
+    /// A copy of <paramref name="cell"/> with its lord's current alliance, name, castle level and power at
+    /// <paramref name="now"/>; other cells as they are.
+    /// </summary>
+    internal static JsonObject WithOwner(DevStore store, JsonObject cell, IReadOnlyDictionary<string, JsonObject> lords, long now)
     {
         if (Int(cell, "tp") != 1 || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
         var live = cell.DeepClone().AsObject();
@@ -32,7 +35,8 @@ public static partial class WorldActions
         live["gN"] = group?["g_s_name"]?.ToString() ?? owner["group"]?["g_s_name"]?.ToString() ?? "";
         if (owner["lord"]?["name"]?.ToString() is { Length: > 0 } name) live["uN"] = name;
         var info = live["info"] as JsonObject ?? new JsonObject();
-        info["power"] = long.TryParse(owner["lord"]?["sword"]?.ToString(), out var power) ? power : 0;
+        live["lv"] = (int)LordActions.CastleLevelOf(owner, now);
+        info["power"] = LordActions.PowerOf(owner, now).Total;
         live["info"] = info;
         return live;
     }

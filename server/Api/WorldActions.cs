@@ -259,6 +259,7 @@ public static partial class WorldActions
                 int roll = rnd.Next(100);
                 if (roll < 18 && players < 231)
                 {
+                    // a fixture lord of the seeded test world: its level and power are made up here
                     players++;
                     int g = rnd.Next(6);
                     Add(Castle(x, y, "npc" + players, "Lord " + players, 1 + rnd.Next(60), g < 3 ? "g" + (g + 1) : "",
@@ -396,7 +397,7 @@ public static partial class WorldActions
         EnsureWorld(state, account);
         var ack = new ACK_MAP_GRID_LIST_NEW();
         var lords = Lords(state.Store);
-        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords)));
+        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords, state.Clock.UnixSeconds)));
         var marches = new ACK_MAP_MARCH_LIST();
         foreach (var m in MarchesAround(state, req.K, req.X, req.Y)) marches.MarchInfo.Add(m);
         return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
@@ -430,7 +431,7 @@ public static partial class WorldActions
             state.Store.Put(Cells, CellId(k, x, y), doc);
         }
         var ack = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = doc == null ? 0 : Int(doc, "tp") };
-        if (doc != null) doc = WithOwner(state.Store, doc, Lords(state.Store));
+        if (doc != null) doc = WithOwner(state.Store, doc, Lords(state.Store), state.Clock.UnixSeconds);
         if (doc != null)
         {
             string key = Int(doc, "tp") switch

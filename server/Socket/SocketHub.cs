@@ -76,6 +76,9 @@ public sealed partial class SocketHub
     /// <summary>What the game sends a session right after its login succeeded (by its account); null or empty for none.</summary>
     public Func<string, IReadOnlyList<DevFrame>> LoginPushes { get; set; }
 
+    /// <summary>What the game sends a signed-in session beside the answer to its heartbeat (by its account); null or empty for none.</summary>
+    public Func<string, IReadOnlyList<DevFrame>> HeartbeatPushes { get; set; }
+
     /// <summary>
     /// The account a socket login's "uidk" belongs to; null refuses the login. Without it every "uidk" is accepted and
     /// stands for an account of its own name.
@@ -263,7 +266,11 @@ public sealed partial class SocketHub
                     return new[] { ErrorFrame("msg_bad_request") };
                 }
                 var answer = new JsonObject { ["ct"] = hb["ct"]?.ToString() ?? "0", ["st"] = ServerTime() };
-                return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()) };
+                // what the beat brings goes out before its answer, so a reader that stops at the answer has it all
+                var beat = new List<DevFrame>();
+                if (s.Account != null && HeartbeatPushes?.Invoke(s.Account) is { } brought) beat.AddRange(brought);
+                beat.Add(DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT, answer.ToJsonString()));
+                return beat;
             case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
                 return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}") };
             default:

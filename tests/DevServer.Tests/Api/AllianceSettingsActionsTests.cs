@@ -47,6 +47,10 @@ public class AllianceSettingsActionsTests
         Assert.Equal(1, (int)(await As(host, "b", "GroupAction.setGroupBlackList", add.DeepClone().AsObject()))["info"]!["exits"]!);
         var list = (JsonArray)(await As(host, "b", "GroupAction.getGroupBlackList", new JsonObject { ["gid"] = "g1" }))["info"]!["list"]!;
         Assert.Equal("u1", (string)Assert.Single(list)!["uidk"]!);
+        // the blocked lord's power is that player's own
+        long power = LordActions.PowerOf(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, host.Clock.UnixSeconds).Total;
+        Assert.True(power > 0);
+        Assert.Equal(power, (long)list[0]!["lord_sword"]!);
         Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
         Assert.Equal("msg_code_2", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
     }
@@ -139,10 +143,15 @@ public class AllianceSettingsActionsTests
         host.Store.Transact(s =>
         {
             ImpeachActions.Start(s, s.Get(AllianceActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            var b = s.Get(StoreSeed.Accounts, "b")!;
+            b["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 100 } };
+            s.Put(StoreSeed.Accounts, "b", b);
             return 0;
         });
         var view = (await Call(host, "ImpeachAction.view"))["info"]!;
         Assert.Equal(("Brenna", 0), ((string)view["publishName"]!, (int)view["myVote"]!));
+        // the publisher's power is that player's own: its army of 100 S1 of strength 2
+        Assert.Equal(200L, (long)view["publishSword"]!);
         Assert.Equal("ok", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
         Assert.Equal("msg_impeach_voted", Msg(await Call(host, "ImpeachAction.vote", ("type", "2"))));
         view = (await Call(host, "ImpeachAction.view"))["info"]!;

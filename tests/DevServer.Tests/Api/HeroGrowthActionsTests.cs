@@ -51,8 +51,11 @@ public class HeroGrowthActionsTests
         Assert.Equal("ok", (string)wear["msg"]!);
         Assert.Equal("HEQ4", (string)Hero(host, "H13")["military"]!["pos_1"]!["id"]!);
         Assert.Null(wear["info"]!["hero_equip_new"]!["HE2"]);
-        var lordSword = Account(host)["heroView"]!["had"]!.AsObject().Sum(p => N(p.Value!["sword"]));
-        Assert.Equal(lordSword, N(wear["info"]!["lord_sword"]));
+        // the lord's power follows as a whole, the roster (its stored powers among it) one part of it
+        var stored = Account(host)["heroView"]!["had"]!.AsObject().Sum(p => N(p.Value!["sword"]));
+        var power = LordActions.PowerOf(Account(host), host.Clock.UnixSeconds);
+        Assert.Equal(power.Total, N(wear["info"]!["lord_sword"]));
+        Assert.True(power.Heroes >= stored && power.Total > power.Heroes, $"heroes {power.Heroes} of {power.Total}, stored {stored}");
 
         var skin = await Call(host, "HeroAction.setHeroSkin", new() { ["hero_id"] = "H21", ["id"] = "2" });
         Assert.Equal(("ok", 2L), ((string)skin["msg"]!, N(Hero(host, "H21")["skin_id"])));

@@ -92,6 +92,8 @@ public class HighAttackActionsTests
         // a time in the plain fields that the sign does not hold
         Assert.Equal("err_sign", (string)(await Stat(host, next, 1, 10, 40))["msg"]!);
         Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.stat", $"&id={next}&status=1&time=10&sign=notbase64"))["msg"]!);
+        var pushed = new List<(short no, string json)>();
+        host.State.Push = (_, no, json) => { lock (pushed) pushed.Add((no, json)); return Task.CompletedTask; };
         var won = await Stat(host, next, 1, 30, 30);
         Assert.Equal("ok", (string)won["msg"]!);
         var info = won["info"]!;
@@ -104,6 +106,9 @@ public class HighAttackActionsTests
         var gemSync = Assert.Single(info["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D")!;
         Assert.Equal((gems + rowGems, rowGems), ((long)gemSync["num"]!, (long)gemSync["diff"]!));
         Assert.Equal("S1", (string)info["soldier"]![0]!["soldier_id"]!);
+        // the soldiers count in the lord's power at once
+        var sword = pushed.Where(p => p.no == Game.net.socket.RynMsgNo.ACK_SYNC_SWORD).Select(p => (long)JsonNode.Parse(p.json)!["sword"]!).Last();
+        Assert.Equal(LordActions.PowerOf(after, host.Clock.UnixSeconds).Total, sword);
         Assert.InRange((double)info["rate"]!, 0d, 100d);
         Assert.Contains(info["top_list"]!.AsArray(), e => (long)e!["rank"]! == 1);
         // a replay of a passed level grants nothing again

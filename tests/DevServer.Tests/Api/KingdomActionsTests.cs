@@ -20,6 +20,16 @@ public class KingdomActionsTests
     static List<string> Held(JsonObject view) => view["info"]!["jailList"]!.AsArray().Select(c => (string)c!["uid"]!).ToList();
 
     [Fact]
+    public async Task A_new_player_holds_nobody_until_it_captures_a_lord()
+    {
+        await using var host = await DevHost.StartAsync();
+        var (guest, _) = await SignedInPlayer.SignIn(host, ("uid", "new-guest"));
+        Assert.Empty((await guest.Ok("WorldwarAction.prisonView"))["jailList"]!.AsArray());
+        // nor does its castle show a prison to others
+        Assert.Null(KingdomActions.Captives(host.Store, guest.AccountId, host.Clock.UnixSeconds));
+    }
+
+    [Fact]
     public async Task An_execution_takes_a_due_captive_and_refuses_one_that_is_not()
     {
         await using var host = await DevHost.StartAsync();

@@ -205,7 +205,7 @@ public class LoginActionsTests
     }
 
     [Fact]
-    public async Task A_new_guest_has_its_heroes_power_from_the_start_in_its_lord_and_in_the_profile_others_see()
+    public async Task A_new_guest_has_its_power_from_the_start_in_its_lord_and_in_the_profile_others_see()
     {
         await using var host = await Start();
         var a = await SignIn(host, "device-a");
@@ -213,15 +213,17 @@ public class LoginActionsTests
         var run = await a.Run();
         var heroes = run["heroView"]!["had"]!.AsObject().Select(p => p.Value!.AsObject()).ToList();
         Assert.All(heroes, h => Assert.Equal(HeroActions.Sword(h), Int(h["sword"])));
-        var power = heroes.Sum(h => Int(h["sword"]));
-        Assert.True(power > 0, "a new player without power");
-        Assert.Equal(power, Int(run["lord"]!["sword"]));
+        var heroPower = heroes.Sum(h => Int(h["sword"]));
+        Assert.True(heroPower > 0, "a new player without heroes' power");
+        // the castle's level row gives the buildings' part; the heroes are a part, not the whole
+        var power = Int(run["lord"]!["sword"]);
+        Assert.True(power > heroPower, "the buildings add no power");
 
-        // the lord's own view and another player's view of it carry that power on the battle group's power line
+        // the lord's own view and another player's view of it carry that power, with the heroes' on their own line
         var own = JsonNode.Parse(await a.Ok("LordAction.lordView"))!["info"]!;
-        Assert.Equal(power, Int(own["stat"]!["1"]!["1"]));
+        Assert.Equal((power, heroPower), (Int(own["stat"]!["1"]!["1"]), Int(own["stat"]!["5"]!["1"])));
         var seen = JsonNode.Parse(await b.Ok("UserAction.view", ("fidk", (string)run["lord"]!["uidk"]!)))!["info"]!["lord_data"]!;
-        Assert.Equal((power, 1L), (Int(seen["stat"]!["1"]!["1"]), Int(seen["lv"])));
+        Assert.Equal((power, heroPower, 1L), (Int(seen["stat"]!["1"]!["1"]), Int(seen["stat"]!["5"]!["1"]), Int(seen["lv"])));
     }
 
     [Fact]

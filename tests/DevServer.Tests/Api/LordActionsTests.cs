@@ -1,7 +1,9 @@
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Store;
+using Game.net.socket;
 
 namespace DevServer.Tests.Api;
 
@@ -22,7 +24,10 @@ public class LordActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-        account["lord"]!["sword"] = 3_000_000_000L;
+        // an army whose power passes what 32 bits hold: 300 million soldiers of "strength" 10
+        account["soldier_list"] = new JsonObject { ["S9"] = new JsonObject { ["id"] = "S9", ["curnum"] = 300_000_000L } };
+        long power = LordActions.PowerOf(account, host.Clock.UnixSeconds).Total;
+        Assert.True(power > 3_000_000_000L);
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
         // pushes reach a signed-in socket of the account
         using var ws = new ClientWebSocket();
@@ -46,7 +51,53 @@ public class LordActionsTests
         Assert.Equal("ok", (string)reply["msg"]!);
         Assert.Equal("Commander", (string)reply["info"]!["name"]!);
         var push = await Next(1112);
-        Assert.Equal(3_000_000_000L, (long)JsonNode.Parse(push.Text)!["sword"]!);
+        Assert.Equal(power, (long)JsonNode.Parse(push.Text)!["sword"]!);
+        Assert.Equal(power, (long)reply["info"]!["sword"]!);
+    }
+
+    [Fact]
+    public async Task An_upgrade_that_ends_while_the_player_waits_comes_as_the_power_push_with_the_next_heartbeat()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        long now = host.Clock.UnixSeconds;
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        // the castle on its way to its next level for another minute
+        var (idu, castle) = account["maincity"]!["building_list"]!.AsObject().First(p => (string)p.Value!["build_id"]! == "B1");
+        castle!["build_lv"] = (long)castle["build_lv"]! + 1;
+        account["maincity"]!["queue"] = new JsonObject { ["1"] = new JsonObject { ["build_idu"] = idu, ["time"] = now + 60 } };
+        long building = LordActions.PowerOf(account, now).Total, built = LordActions.PowerOf(account, now + 61).Total;
+        Assert.True(built > building, "the next castle level adds no power");
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+
+        using var ws = new ClientWebSocket();
+        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+        Task Send(short no, JsonObject body) => ws.SendAsync(DevFrame.Json(no, body.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        var buf = new byte[65536];
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        // the frames that come with the answer to one heartbeat
+        async Task<List<DevFrame>> Beat()
+        {
+            await Send(RynMsgNo.REQ_GATE_HEARTBEAT, new JsonObject { ["ct"] = "1" });
+            var got = new List<DevFrame>();
+            while (!got.Any(f => f.MsgNo == RynMsgNo.ACK_GATE_HEARTBEAT))
+            {
+                var r = await ws.ReceiveAsync(buf, wait.Token);
+                got.AddRange(DevFrame.Split(buf[..r.Count])!);
+            }
+            return got;
+        }
+        long? Sword(List<DevFrame> frames) =>
+            frames.Where(f => f.MsgNo == RynMsgNo.ACK_SYNC_SWORD).Select(f => (long?)(long)JsonNode.Parse(f.Text)!["sword"]!).LastOrDefault();
+        await Send(RynMsgNo.REQ_GATE_USER_LOGIN, new JsonObject { ["uidk"] = account["lord"]!["uidk"]!.ToString() });
+
+        // the stored figure is brought up to date once, the level being built not yet counted; then nothing while nothing changes
+        var first = Sword(await Beat());
+        Assert.True(first == null || first == building, $"first push {first}, not {building}");
+        Assert.Equal(building, (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["sword"]!);
+        Assert.Null(Sword(await Beat()));
+        host.Clock.SetUnixSeconds(now + 61);
+        Assert.Equal(built, Sword(await Beat()));
     }
 
     [Fact]

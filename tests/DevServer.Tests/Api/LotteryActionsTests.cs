@@ -39,7 +39,7 @@ public class LotteryActionsTests
                 ItemTables.Bag(a)["CALL1"] = 12;
                 ((JsonObject)a["heroView"]!["had"]!).Remove("H4");
             });
-            long hs1 = Held(host, "HS1"), hs2 = Held(host, "HS2"), sword = ItemTables.Num(Acct(host)["lord"]!["sword"]);
+            long hs1 = Held(host, "HS1"), hs2 = Held(host, "HS2"), sword = LordActions.PowerOf(Acct(host), host.Clock.UnixSeconds).Total;
             var r = await Call(host, "FeedAction.lottery", new() { ["type"] = "4", ["openI"] = "1" });
             Assert.Equal("ok", (string)r["msg"]!);
             var reward = (JsonObject)r["info"]!["reward"]!;

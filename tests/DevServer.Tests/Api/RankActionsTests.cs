@@ -32,6 +32,30 @@ public class RankActionsTests
         Assert.Equal((string)rows[5]!["name"]!, (string)again["rank_list"]![5]!["name"]!);
     }
 
+    [Theory]
+    // board, the figure it ranks by, and the player's state that puts it above every fixture lord
+    [InlineData("1", "sword", """{"soldier_list":{"S9":{"curnum":10000000}}}""")]
+    [InlineData("2", "kill", """{"lord":{"kill_num":1000000000}}""")]
+    public async Task A_player_stands_on_the_lords_boards_by_the_figure_its_account_gives(string type, string value, string state)
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        foreach (var (key, part) in JsonNode.Parse(state)!.AsObject())
+            if (account[key] is JsonObject into) foreach (var (k, v) in part!.AsObject()) into[k] = v!.DeepClone();
+            else account[key] = part!.DeepClone();
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
+
+        var board = (await Call(host, "RankingAction.rankView", ("type", type)))["info"]!;
+        var rows = (JsonArray)board["rank_list"]!;
+        Assert.Equal((200, 1, 1), (rows.Count, (int)rows[0]!["rank"]!, (int)board["my_rank"]!));
+        Assert.Equal((string)account["lord"]!["uidk"]!, (string)rows[0]!["uid"]!);
+        long expected = value == "sword" ? LordActions.PowerOf(account, host.Clock.UnixSeconds).Total : 1_000_000_000L;
+        Assert.Equal(expected, (long)rows[0]![value]!);
+        // the rest stay in order below it
+        Assert.Equal(Enumerable.Range(1, 200), rows.Select(r => (int)r!["rank"]!));
+        Assert.True((long)rows[1]![value]! >= (long)rows[199]![value]!);
+    }
+
     [Fact]
     public async Task The_top_view_names_the_leader_of_each_board()
     {

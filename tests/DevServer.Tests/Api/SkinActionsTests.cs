@@ -24,11 +24,13 @@ public class SkinActionsTests
         var host = await DevHost.StartAsync();
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         account["bagView"] = new JsonObject { ["item_list"] = bag };
-        account["lord"]!["sword"] = 1000;
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
         host.Clock.SetUnixSeconds(Now);
         return host;
     }
+
+    // the lord's power as the account stands, before any skin adds to it
+    static long Power(DevHost host) => LordActions.PowerOf(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, Now).Total;
 
     static JsonNode Info(JsonObject reply)
     {
@@ -59,16 +61,17 @@ public class SkinActionsTests
     public async Task Using_castle_skin_items_wears_their_family_stacks_timed_ones_and_adds_the_new_skins_strength()
     {
         await using var host = await Start(new JsonObject { ["SKIN1"] = 2, ["SKIN2"] = 1 });
+        long before = Power(host);
         var first = Info(await Call(host, "CastleSkinAction.useSkin", ("item_id", "SKIN1")));
         Assert.Equal("1", (string)first["castle_skin"]!);
         Assert.Equal(Now + 604800, (long)first["castle_skin_list"]!["1"]!["e_t"]!);
         Assert.Equal(1, (long)first["syncItem"]![0]!["num"]!);
-        Assert.Equal(1200, (long)first["lord_sword"]!);
+        Assert.Equal(before + 200, (long)first["lord_sword"]!);
 
         // a second week stacks on the time left and adds no strength
         var second = Info(await Call(host, "CastleSkinAction.useSkin", ("item_id", "SKIN1")));
         Assert.Equal(Now + 2 * 604800, (long)second["castle_skin_list"]!["1"]!["e_t"]!);
-        Assert.Equal(1200, (long)second["lord_sword"]!);
+        Assert.Equal(before + 200, (long)second["lord_sword"]!);
 
         // the permanent one of the same family makes it permanent
         var forever = Info(await Call(host, "CastleSkinAction.useSkin", ("item_id", "SKIN2")));
@@ -131,11 +134,12 @@ public class SkinActionsTests
     public async Task A_level_up_pays_the_next_levels_cost_gains_the_strength_difference_and_stops_at_the_last_level()
     {
         await using var host = await Start(new JsonObject { ["STONE1"] = 3 });
+        long before = Power(host);
         var one = Info(await Call(host, "CastleSkinAction.lvUp", ("skin_id", "2")));
         Assert.Equal(1, (long)one["castle_skin_list"]!["2"]!["lv"]!);
-        Assert.Equal(1100, (long)one["lord_sword"]!);
+        Assert.Equal(before + 100, (long)one["lord_sword"]!);
         var two = Info(await Call(host, "CastleSkinAction.lvUp", ("skin_id", "2")));
-        Assert.Equal(1250, (long)two["lord_sword"]!);
+        Assert.Equal(before + 250, (long)two["lord_sword"]!);
         Assert.Equal(0, ItemTables.Held(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, "STONE1"));
         Assert.Equal("msg_max_level", (string)(await Call(host, "CastleSkinAction.lvUp", ("skin_id", "2")))["msg"]!);
         Assert.Equal("msg_use_failed", (string)(await Call(host, "CastleSkinAction.lvUp", ("skin_id", "1")))["msg"]!);

@@ -89,6 +89,8 @@ public class WorldBattleActionsTests
         Assert.Equal(sent - wounded, N(march["formation"]!["soldier"]![0]!["v"]));
         var s1 = f.Account(Me)["soldier_list"]!["S1"]!;
         Assert.Equal((400 - wounded, wounded), (N(s1["curnum"]), N(s1["hurt"])));
+        // a monster or a castle of nobody's has no soldiers to strike down
+        Assert.Equal(0, LordActions.Kills(f.Account(Me)));
         if (target == "monster")
         {
             if (hpAfter < 0) Assert.Null(f.Cell);
@@ -125,6 +127,10 @@ public class WorldBattleActionsTests
         Assert.Equal((10L, 40L), (N(other["soldier_list"]!["S1"]!["curnum"]), N(other["soldier_list"]!["S1"]!["hurt"])));
         Assert.Equal((680L, 0L, 0L), (N(other["user_info"]!["score"]!["R"]), N(other["user_info"]!["score"]!["W"]), N(other["user_info"]!["score"]!["G"])));
         Assert.Equal("{\"R\":320,\"W\":100}", f.State.Store.Get(WorldActions.Marches, id)!["resource"]!.ToJsonString());
+        // each lord's kills are the other's soldiers it struck down; each hears its power without its wounded
+        Assert.Equal((40L, 40L), (LordActions.Kills(f.Account(Me)), LordActions.Kills(other)));
+        Assert.Equal((20L, 360L * 2), (N(Json(frames, 1112, Other)!["sword"]), LordActions.PowerOf(f.Account(Me), f.State.Clock.UnixSeconds).Troops - 30 * 3));
+        Assert.Equal(LordActions.PowerOf(f.Account(Me), f.State.Clock.UnixSeconds).Total, N(Json(frames, 1112, Me)!["sword"]));
 
         var mine = Assert.Single(f.Mails(Me));
         var theirs = Assert.Single(f.Mails(Other));

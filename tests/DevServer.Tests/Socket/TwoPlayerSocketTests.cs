@@ -88,9 +88,9 @@ public class TwoPlayerSocketTests
         Assert.DoesNotContain(b.Seen, f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO);
     }
 
-    // the castle cell was written when b had no alliance; the map and its popup show b as b stands now
+    // the castle cell was written when b had no alliance and a level-1 castle; the map and its popup show b as b stands now
     [Fact]
-    public async Task The_other_players_castle_shows_its_current_alliance_name_and_power_on_the_map_and_in_its_popup()
+    public async Task The_other_players_castle_shows_its_current_alliance_name_level_and_power_on_the_map_and_in_its_popup()
     {
         await using var host = await DevHost.StartAsync();
         host.State.StopTicker();
@@ -99,7 +99,13 @@ public class TwoPlayerSocketTests
         WorldActions.EnsureWorld(host.State, a.AccountId);
         WorldActions.EnsureWorld(host.State, b.AccountId);
         await b.Ok("GroupAction.join", ("gid", "g1"));
-        b.Edit(acc => acc["lord"]!["sword"] = 4321);
+        b.Edit(acc =>
+        {
+            foreach (var (_, building) in acc["maincity"]!["building_list"]!.AsObject())
+                if ((string)building!["build_id"]! == "B1") building["build_lv"] = 4;
+            acc["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["id"] = "S1", ["curnum"] = 500 } };
+        });
+        long power = LordActions.PowerOf(b.Stored, host.Clock.UnixSeconds).Total;
         var (k, bx, by) = WorldActions.CastleOf(host.Store, b.AccountId);
         var uidk = b.Stored["lord"]!["uidk"]!.ToString();
 
@@ -108,12 +114,14 @@ public class TwoPlayerSocketTests
             new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, Google.Protobuf.MessageExtensions.ToByteArray(grid)));
         var cells = RynPb3.ACK_MAP_GRID_LIST_NEW.Parser.ParseFrom(frames.First(f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew).Payload);
         var castle = cells.MapCellData.Single(c => c.Uid == uidk);
-        Assert.Equal(("g1", "NOR", 4321), (castle.Gid, castle.GN, castle.Info.Power));
+        Assert.Equal(("g1", "NOR", 4, power), (castle.Gid, castle.GN, castle.Lv, (long)castle.Info.Power));
 
         var detail = DevOrders.Server.Answer(host.State, a.AccountId,
             DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by }.ToJsonString()));
         var city = JsonNode.Parse(detail.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_DETAIL).Text)!["mapCityDetail"]!;
-        Assert.Equal(("NOR", "North", 4321L), ((string)city["gSName"]!, (string)city["gFName"]!, (long)city["power"]!));
+        Assert.Equal(("NOR", "North", 4, power), ((string)city["gSName"]!, (string)city["gFName"]!, (int)city["lv"]!, (long)city["power"]!));
+        // the lord's own view says the same
+        Assert.Equal(power, (long)(await b.Ok("LordAction.lordView"))["stat"]!["1"]!["1"]!);
 
         // a seeded castle keeps its own figure: the power is the castle's, not one number for all
         var npc = cells.MapCellData.First(c => c.Tp == 1 && c.Uid.StartsWith("npc", StringComparison.Ordinal));

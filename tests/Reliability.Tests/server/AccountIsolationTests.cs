@@ -56,9 +56,11 @@ public class AccountIsolationTests
             var bobs = await b.ReceiveUntil(n => n == RynMsgNo.ACK_SYNC_SWORD);
             await a.Call("LordAction.lordView");
             var alices = await a.ReceiveUntil(n => n == RynMsgNo.ACK_SYNC_SWORD);
-            return alices.Count(f => f.MsgNo == RynMsgNo.ACK_SYNC_SWORD) != 1 || !alices.Last().Text.Contains("111") || !bobs.Last().Text.Contains("222");
+            return alices.Count(f => f.MsgNo == RynMsgNo.ACK_SYNC_SWORD) != 1 || !alices.Last().Text.Contains(Power(a)) || !bobs.Last().Text.Contains(Power(b));
         }),
     };
+
+    static string Power(PlayerClient p) => "\"sword\":" + LordActions.PowerOf(p.Account, p.Host.Clock.UnixSeconds).Total;
 
     public static TheoryData<string> Names => new(Attempts.Select(a => a.name));
 
@@ -69,10 +71,11 @@ public class AccountIsolationTests
         await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = false });
         await using var alice = await PlayerClient.SignIn(host, "alice-device");
         await using var bob = await PlayerClient.SignIn(host, "bob-device");
-        foreach (var (p, sword) in new[] { (alice, 111L), (bob, 222L) })
+        // armies of their own, so that each lord's power is its own figure
+        foreach (var (p, soldiers) in new[] { (alice, 111L), (bob, 222L) })
         {
             var account = p.Account;
-            account["lord"]!["sword"] = sword;
+            account["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = soldiers } };
             host.Store.Put(DevServer.Store.StoreSeed.Accounts, p.Uid, account);
             Assert.Equal(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, await p.OpenSocket());
         }
