@@ -127,23 +127,40 @@ public static partial class LordActions
         lord["kill_num"] = Kills(account) + n;
     }
 
+    /// <summary>Counts one attack of the lord's marches, and whether it was won.</summary>
+    public static void AddAttack(JsonObject account, bool won)
+    {
+        if (account == null) return;
+        var lord = Obj(account, "lord");
+        lord["attack_num"] = Num(lord["attack_num"]) + 1;
+        if (won) lord["attack_win"] = Num(lord["attack_win"]) + 1;
+    }
+
+    /// <summary>The share of the lord's attacks that were won, 0 before the first.</summary>
+    public static double AttackWinRate(JsonObject account)
+    {
+        long n = Num(account?["lord"]?["attack_num"]);
+        return n > 0 ? (double)Num(account["lord"]["attack_win"]) / n : 0;
+    }
+
     /// <summary>
     /// The lord's statistics as the profile screens read them, by the groups of "vorn_keld_interface": power and
-    /// kills ("1"), the buildings' power ("2"), the troops' ("3") and the heroes' ("5"); other stored groups as they are.
+    /// kills and the attacks' win rate ("1"), the buildings' power ("2"), the troops' ("3") and the heroes' ("5"); other stored groups as they are.
     /// </summary>
     public static JsonObject StatOf(JsonObject account, long now)
     {
         var lord = account?["lord"] as JsonObject;
         var stat = Copy(lord?["stat"]);
         var parts = PowerOf(account, now);
-        void Line(string group, string id, long value)
+        void Line(string group, string id, JsonNode value)
         {
             var g = stat[group] as JsonObject ?? new JsonObject();
             g[id] = value;
             stat[group] = g;
         }
         Line("1", "1", parts.Total);
-        Line("1", "7", Kills(account));
+        Line("1", "2", Kills(account));
+        Line("1", "7", Math.Round(AttackWinRate(account), 4));
         Line("2", "1", parts.Buildings);
         Line("3", "1", parts.Troops);
         Line("5", "1", parts.Heroes);

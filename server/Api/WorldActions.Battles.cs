@@ -97,6 +97,7 @@ public static partial class WorldActions
             if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
                 kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
         m["win"] = won ? 1 : 2;
+        LordActions.AddAttack(attacker, won);
 
         var loot = new JsonObject();
         Dictionary<string, long> defLost = new(StringComparer.Ordinal);

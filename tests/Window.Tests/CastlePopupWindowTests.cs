@@ -88,7 +88,7 @@ public sealed class CastlePopupWindowTests
                 DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = ax, ["y"] = ay }.ToJsonString()));
             var city = JsonNode.Parse(detail.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_DETAIL).Text)!["mapCityDetail"]!;
             Assert.Equal(((long)lord["sword"]!, (long)lord["stat"]!["1"]!["1"]!), ((long)city["power"]!, (long)city["power"]!));
-            Assert.Equal(((long)lord["stat"]!["1"]!["7"]!, 2), ((long)city["killNum"]!, (int)city["lv"]!));
+            Assert.Equal(((long)lord["stat"]!["1"]!["2"]!, 2), ((long)city["killNum"]!, (int)city["lv"]!));
         }
         finally
         {

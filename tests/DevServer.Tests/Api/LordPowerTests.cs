@@ -44,11 +44,14 @@ public class LordPowerTests
     public void The_lords_statistics_list_the_power_by_source_and_the_kills()
     {
         var account = Account("""
-            {"lord":{"kill_num":40,"stat":{"4":{"1":9}}},"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":2}}},
+            {"lord":{"kill_num":40,"attack_num":8,"attack_win":3,"stat":{"4":{"1":9}}},"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":2}}},
              "soldier_list":{"S1":{"curnum":100}},"heroView":{"had":{"H21":{"sword":3000}}}}
             """);
         var stat = LordActions.StatOf(account, Now);
-        Assert.Equal((4700L, 40L, 1500L, 200L, 3000L), (N(stat["1"]!["1"]), N(stat["1"]!["7"]), N(stat["2"]!["1"]), N(stat["3"]!["1"]), N(stat["5"]!["1"])));
+        Assert.Equal((4700L, 40L, 1500L, 200L, 3000L), (N(stat["1"]!["1"]), N(stat["1"]!["2"]), N(stat["2"]!["1"]), N(stat["3"]!["1"]), N(stat["5"]!["1"])));
+        // the win rate is the share the lord's screen shows as a percentage; none before the first attack
+        Assert.Equal(0.375, (double)stat["1"]!["7"]!);
+        Assert.Equal(0d, (double)LordActions.StatOf(Account("""{"lord":{}}"""), Now)["1"]!["7"]!);
         // a group the power does not make stays as stored
         Assert.Equal(9L, N(stat["4"]!["1"]));
     }

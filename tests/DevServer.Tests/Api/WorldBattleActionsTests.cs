@@ -91,6 +91,8 @@ public class WorldBattleActionsTests
         Assert.Equal((400 - wounded, wounded), (N(s1["curnum"]), N(s1["hurt"])));
         // a monster or a castle of nobody's has no soldiers to strike down
         Assert.Equal(0, LordActions.Kills(f.Account(Me)));
+        // every fight of a march is one attack of its lord's, won or lost
+        Assert.Equal(win == 1 ? 1d : 0d, LordActions.AttackWinRate(f.Account(Me)));
         if (target == "monster")
         {
             if (hpAfter < 0) Assert.Null(f.Cell);
