@@ -114,6 +114,14 @@ public partial class UIZhuCheng : XUI
         UpdateH10Hero();
     }
 
+    // The overlay is the current screen in the city, so the escape key reaches it rather than the HUD: as the HUD's
+    // in the city, it is the way out of the game. A bare close took the buildings' labels and buttons away.
+    public override void OnEscape()
+    {
+        var exit = UiFeatures.ExitGame();
+        if (exit != null) ((Component)GlobalManager.s_instance ?? this).StartTask(exit);
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
