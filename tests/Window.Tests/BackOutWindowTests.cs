@@ -64,6 +64,9 @@ public sealed class BackOutWindowTests
         new("campaign, its team screen and its back button", Tap("-74,-463"), Shown("LevelUI"), Tap("0,-380"), Shown("DupTeamUI"),
             Key(), Closed("DupTeamUI"), Tap("-270,460"), Shown("ZhuChengUI")),
         new("campaign by escape", Tap("-74,-463"), Shown("LevelUI"), Key(), Shown("ZhuChengUI")),
+        new("a fight, paused by escape and gone on with, to its victory and back to the city", NewPlayerRoadWindowTests.IntoFirstFight().ToArray(),
+            Key(Escape, 120), Shown("BattlePauseUI"), Key(), Closed("BattlePauseUI"), Shown("LevelCombatSuccessUI"),
+            Tap("0,-180", 120), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
         new("world map, a castle's popup, escape twice", Tap("262,-463"), Shown("WorldMapUI"), Tap("0,-38", 120), Shown("PlayerCastleUI"),
             Key(), Closed("PlayerCastleUI"), Key(), Shown("ZhuChengUI")),
         // back from the city itself asks to quit; its "Cancel" stays, with the city's overlay up
