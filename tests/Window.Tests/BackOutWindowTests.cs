@@ -67,8 +67,11 @@ public sealed class BackOutWindowTests
         new("a fight, paused by escape and gone on with, to its victory and back to the city", NewPlayerRoadWindowTests.IntoFirstFight().ToArray(),
             Key(Escape, 120), Shown("BattlePauseUI"), Key(), Closed("BattlePauseUI"), Shown("LevelCombatSuccessUI"),
             Tap("0,-180", 120), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
-        new("world map, a castle's popup, escape twice", Tap("262,-463"), Shown("WorldMapUI"), Tap("0,-38", 120), Shown("PlayerCastleUI"),
-            Key(), Closed("PlayerCastleUI"), Key(), Shown("ZhuChengUI")),
+        new("world map, a castle's popup, a field's popup and its march screen", Tap("262,-463"), Shown("WorldMapUI"),
+            Tap("0,-38", 120), Shown("PlayerCastleUI"), Key(), Closed("PlayerCastleUI"),
+            Tap("-127,-84"), Shown("WorldResourcesMineUI"), Key(), Closed("WorldResourcesMineUI"),
+            Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("0,-248"), Shown("SelectArmyToMarchUI"), Key(), Closed("SelectArmyToMarchUI"),
+            Key(), Shown("ZhuChengUI")),
         // back from the city itself asks to quit; its "Cancel" stays, with the city's overlay up
         new("the quit question", Key(), Shown("MessageBox"), Tap("90,-109"), Closed("MessageBox")),
         // and the city still answers a tap after all of it
