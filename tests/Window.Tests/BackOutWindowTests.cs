@@ -34,13 +34,14 @@ public sealed class BackOutWindowTests
     {
         // the buildings' ring menus and the panels they open; the camera follows each building tapped, so the
         // institute stands at the left edge after the barracks
-        new("castle panel", Tap("0,43", 120), Shown("CityMenuUI"), Tap(SignInRoad.CastleRingMiddle, 40),
+        new("castle ring menu", Tap("0,43", 120), Shown("CityMenuUI"), Key(), Closed("CityMenuUI")),
+        new("castle panel", Tap("0,43", 90), Shown("CityMenuUI"), Tap(SignInRoad.CastleRingMiddle, 40),
             Shown("CastleBuildingInfoUI"), Key(), Closed("CastleBuildingInfoUI")),
         new("barracks training", Tap("170,129", 90), Shown("CityMenuUI"), Tap("145,112", 40),
             Shown("TrainingSoldierUI"), Key(), Closed("TrainingSoldierUI")),
         new("institute research", Tap("-308,2", 90), Shown("CityMenuUI"), Tap("-54,160", 40),
-            Shown("InstituteTechUI"), Tap("-190,265"), Shown("TechnologyTechUI"), Key(), Closed("TechnologyTechUI"),
-            Key(), Closed("InstituteTechUI")),
+            Shown("InstituteTechUI"), Tap("-190,265"), Shown("TechnologyTechUI"), Tap("-165,337"), Shown("TechnologyTechItemUI"),
+            Key(), Closed("TechnologyTechItemUI"), Key(), Closed("TechnologyTechUI"), Key(), Closed("InstituteTechUI")),
         // the HUD's buttons
         new("mail by its close button", Tap("-250,-463"), Shown("EmailMainUI"), Tap("262,412"), Closed("EmailMainUI")),
         new("a hero from the list and the list", Tap("-162,-463"), Shown("AllHeroListUI"), Tap("-240,267"), Shown("HeroUI"),
@@ -66,7 +67,8 @@ public sealed class BackOutWindowTests
         new("campaign by escape", Tap("-74,-463"), Shown("LevelUI"), Key(), Shown("ZhuChengUI")),
         new("a fight, paused by escape and gone on with, to its victory and back to the city", NewPlayerRoadWindowTests.IntoFirstFight().ToArray(),
             Key(Escape, 120), Shown("BattlePauseUI"), Key(), Closed("BattlePauseUI"), Shown("LevelCombatSuccessUI"),
-            Tap("0,-180", 120), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
+            Tap("270,-180", 120), Shown("CombatStatUI"), Key(), Closed("CombatStatUI"),
+            Tap("0,-180", 60), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
         new("world map, a castle's popup, a field's popup and its march screen", Tap("262,-463"), Shown("WorldMapUI"),
             Tap("0,-38", 120), Shown("PlayerCastleUI"), Key(), Closed("PlayerCastleUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Key(), Closed("WorldResourcesMineUI"),
