@@ -69,10 +69,12 @@ public sealed class BackOutWindowTests
             Key(Escape, 120), Shown("BattlePauseUI"), Key(), Closed("BattlePauseUI"), Shown("LevelCombatSuccessUI"),
             Tap("270,-180", 120), Shown("CombatStatUI"), Key(), Closed("CombatStatUI"),
             Tap("0,-180", 60), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
-        new("world map, a castle's popup, a field's popup and its march screen", Tap("262,-463"), Shown("WorldMapUI"),
+        new("world map, a castle's popup, a field's popup and its march screen, the campaign from the map", Tap("262,-463"), Shown("WorldMapUI"),
             Tap("0,-38", 120), Shown("PlayerCastleUI"), Key(), Closed("PlayerCastleUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Key(), Closed("WorldResourcesMineUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("0,-248"), Shown("SelectArmyToMarchUI"), Key(), Closed("SelectArmyToMarchUI"),
+            // the campaign opened from the map goes back to the map
+            Tap("-74,-463"), Shown("LevelUI"), Tap("-270,460"), Shown("WorldMapUI"), Closed("CloudLoadingUI"),
             Key(), Shown("ZhuChengUI")),
         // back from the city itself asks to quit; its "Cancel" stays, with the city's overlay up
         new("the quit question", Key(), Shown("MessageBox"), Tap("90,-109"), Closed("MessageBox")),
@@ -94,7 +96,7 @@ public sealed class BackOutWindowTests
             var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
 
-            // each full-screen screen hid the city's, and leaving it showed them again, in city mode
+            // each full-screen screen hid the city's, and leaving it showed them again
             var lines = log.Where(l => l.StartsWith("[Info] ui_", StringComparison.Ordinal)).Select(l => l["[Info] ".Length..].Trim()).ToList();
             foreach (var full in new[] { "LevelUI", "WorldMapUI" })
             {
