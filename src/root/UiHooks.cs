@@ -84,6 +84,8 @@ public sealed class UiHooks : IUiHooks
 
     public IEnumerator ExitGame() => UserPlatformMgr.instance?.StartExitGame();
 
+    public void ShowCity() => UIZhuCheng.ShowCityScreens();
+
     public void OpenSearchResByCloud(int type) => UIWorldMap.openSearchResByCloud(type, 0, null, null);
 
     public int ItemQualityShown(int type, int quality) =>

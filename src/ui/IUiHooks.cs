@@ -56,6 +56,9 @@ public interface IUiHooks
     /// <summary>The platform's exit-game flow; null when no platform adapter runs.</summary>
     IEnumerator ExitGame();
 
+    /// <summary>Shows the city's own screens, the HUD and the city overlay: what lies under every recorded screen.</summary>
+    void ShowCity();
+
     /// <summary>Opens the world's resource search of a kind (a screen reopened after a reconnect).</summary>
     void OpenSearchResByCloud(int type);
 

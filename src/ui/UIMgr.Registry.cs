@@ -375,6 +375,8 @@ public partial class UIMgr
         SetActiveUI(obj, false);
         if (wasActive)
         {
+            // as a show, a close is a log line: scripted runs wait on the screen they left
+            Log.Info("ui_close." + name);
             var ps = new JsonTree();
             ps.SetString("ui_name", name);
             eventService?.FireEvent("ui_close." + name, ps);

@@ -35,6 +35,9 @@ public partial class UIOpenRecordMgr
         m_fullScreenUIRecordList.Clear();
     }
 
+    /// <summary>Forgets the back-history only; the screens waiting to open stay.</summary>
+    public void ClearHistory() => m_fullScreenUIRecordList.Clear();
+
     public void ClearUIRecord(string exceptui)
     {
         for (var i = m_fullScreenUIRecordList.Count - 1; i >= 0; i--)
@@ -112,6 +115,8 @@ public partial class UIOpenRecordMgr
         yield return Run(exit);
     }
 
+    // The city is no record: it lies under all of them. Back from the city itself asks to quit; back from the last
+    // screen recorded over it shows the city again, and asks nothing.
     private IEnumerator _BackToLastUIAsync()
     {
         if (m_fullScreenUIRecordList.Count == 0)
@@ -121,17 +126,18 @@ public partial class UIOpenRecordMgr
         }
         var rec = PopLastUI();
         if (rec != null) UIMgr.instance?.SystemCloseUI(rec.uiName);
-        var empty = m_fullScreenUIRecordList.Count == 0;
         yield return Run(_ShowLastUIAsync());
-        if (empty) yield return ExitGame();
     }
 
     private IEnumerator _ShowLastUIAsync()
     {
         var mgr = UIMgr.instance;
         if (mgr == null) yield break;
-        // the retired 2D city is not reopened: with no record left the caller goes on to the exit flow
-        if (m_fullScreenUIRecordList.Count == 0) yield break;
+        if (m_fullScreenUIRecordList.Count == 0)
+        {
+            UiFeatures.ShowCity();
+            yield break;
+        }
         var r = m_fullScreenUIRecordList[^1];
         var s = r.PopSubUI();
         if (s != null && mgr.UIActivied(r.uiName))

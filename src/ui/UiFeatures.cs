@@ -52,6 +52,8 @@ public static class UiFeatures
 
     public static IEnumerator ExitGame() => Current?.ExitGame();
 
+    public static void ShowCity() => Current?.ShowCity();
+
     public static void OpenSearchResByCloud(int type) => Current?.OpenSearchResByCloud(type);
 
     public static int ItemQualityShown(int type, int quality) => Current?.ItemQualityShown(type, quality) ?? quality;

@@ -26,7 +26,10 @@ public partial class UIMessageBox : XUI
     public const int MaxButtons = 3;
     public const int MessageLimit = 2048;
 
-    /// <summary>Local position of the label "Message" for each pivot.</summary>
+    /// <summary>The top of the message's area on the frame, under the title bar: the positions per pivot run down from it.</summary>
+    public const float MessageTop = 120f;
+
+    /// <summary>Position of the label "Message" for each pivot, from the top of the message's area.</summary>
     public static readonly Vector2[] PivotPositions =
     {
         new(-259f, 0f), new(0f, 0f), new(259f, 0f),
@@ -165,7 +168,8 @@ public partial class UIMessageBox : XUI
         label.Alignment = alignment;
         label.Text = "[636363]" + text;
         var p = PivotPositions[pivot];
-        label.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        // from the frame's middle the centred message stood under the buttons
+        label.Transform.LocalPosition = new Vector3(p.X, p.Y + MessageTop, 0f);
     }
 
     protected virtual bool CloseOnCustom => false;

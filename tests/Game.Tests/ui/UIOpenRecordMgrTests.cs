@@ -42,7 +42,7 @@ public class UIOpenRecordMgrTests
     }
 
     [Fact]
-    public void Back_from_the_only_record_goes_on_to_the_exit_flow_without_the_retired_city()
+    public void Back_from_the_last_recorded_screen_shows_the_city_and_only_back_from_the_city_asks_to_quit()
     {
         using var f = new TestWorld(ui: true);
         var exits = 0;
@@ -50,18 +50,50 @@ public class UIOpenRecordMgrTests
         adapter.ExitGameStarted += () => exits++;
         Game.gameplay.login.UserPlatformMgr.instance = adapter;
         f.RegisterProbe("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
-        f.RegisterProbe("MainCityUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        // the city's screens: the HUD is a full-screen screen that is not recorded, the overlay lies beside it
+        f.RegisterProbe("UIMainUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        f.RegisterProbe("ZhuChengUI");
+        f.Open("UIMainUI");
+        f.Open("ZhuChengUI");
         f.Open("AUI");
+        Assert.False(f.Screens.UIActivied("UIMainUI"));
+
         UIOpenRecordMgr.instance.BackToLastUI();
         f.Step(40);
         Assert.False(f.Screens.UIActivied("AUI"));
-        Assert.False(f.Screens.UIActivied("MainCityUI"));
-        Assert.Equal(1, exits);
+        Assert.True(f.Screens.UIActivied("UIMainUI") && f.Screens.UIActivied("ZhuChengUI"));
+        Assert.False(f.Probe("UIMainUI").viewData.GetBool("in_world"));
+        Assert.Equal(0, exits);
         Assert.DoesNotContain("ui_close.AUI", f.ScreenEvents);
 
+        // in the city, with nothing recorded over it, back is the way out of the game
         UIOpenRecordMgr.instance.BackToLastUI();
         f.Step(5);
-        Assert.Equal(2, exits);
+        Assert.Equal(1, exits);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_city_forgets_the_screens_recorded_before_it()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("WorldMapUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.RegisterProbe("LevelUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
+        f.RegisterProbe("UIMainUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        f.RegisterProbe("ZhuChengUI");
+        var list = UIOpenRecordMgr.instance.GetFullScreenUIRecordList();
+        UIOpenRecordMgr.instance.AddWaitOpenUI("X", null);
+        // the world map opened from the city; its city button hides it without closing it
+        f.Open("WorldMapUI");
+        Game.gameplay.castle.scene.UIZhuCheng.ShowCityScreens();
+        Assert.Empty(list);
+        Assert.Single(UIOpenRecordMgr.instance.GetWaitOpenUIList());
+
+        // the campaign opened from the city goes back to the city, not to the hidden map
+        f.Open("LevelUI");
+        UIOpenRecordMgr.instance.BackToLastUI();
+        f.Step(40);
+        Assert.False(f.Screens.UIActivied("WorldMapUI") || f.Screens.UIActivied("LevelUI"));
+        Assert.True(f.Screens.UIActivied("ZhuChengUI"));
     }
 
     [Fact]

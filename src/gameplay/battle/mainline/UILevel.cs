@@ -124,6 +124,8 @@ public partial class UILevel : XUI
     {
         m_uiType = UI_TYPE.FULL_SCREEN;
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        // recorded, so that back leads to where the map was opened from: the city, or the world map
+        m_isNeedGoBack = true;
     }
 
     protected override void OnStart()
@@ -239,10 +241,11 @@ public partial class UILevel : XUI
     public override void CloseUI() =>
         UICloudLoading.Show(true, _ => UIOpenRecordMgr.instance?.BackToLastUI(), false);
 
+    // The escape key is the back button: going to the city state again from the city would leave the map up.
     public override void OnEscape()
     {
         if (GlobalManager.currentState is GeneralBattleState) return;
-        UICloudLoading.Show(true, _ => CityMgr.EnterCity(), false);
+        CloseUI();
     }
 
     public override void ScreenSizeChanged()

@@ -404,6 +404,9 @@ public partial class UICombatMain : XUI
     }
 
     /// <summary>The glow of each living unit's button follows whether its skill can be used now.</summary>
+    // The back key pauses the battle, as the pause button does; the screen base's close took the HUD away mid-fight.
+    public override void OnEscape() => UIBattlePause.Show();
+
     public override void SmartUpdate()
     {
         foreach (var b in m_skillBtnList)

@@ -51,7 +51,15 @@ public partial class UIZhuCheng : XUI
 
     private SceneObject Groups => Owner.FindChild("building");
 
-    public static void Show(bool needUpdateMap) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("needUpdateMap", needUpdateMap));
+    /// <summary>
+    /// Shows the overlay. The city is the base of the back-history: a screen recorded before the player came back to
+    /// it (the world map, a level) is behind him, and back from the next screen leads to the city, not to that one.
+    /// </summary>
+    public static void Show(bool needUpdateMap)
+    {
+        UIOpenRecordMgr.instance.ClearHistory();
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("needUpdateMap", needUpdateMap));
+    }
 
     /// <summary>
     /// The city view's screens on the way back from the world map or a level: full-screen screens cleared, the HUD in
@@ -104,6 +112,14 @@ public partial class UIZhuCheng : XUI
     {
         UpdateH23Hero();
         UpdateH10Hero();
+    }
+
+    // The overlay is the current screen in the city, so the escape key reaches it rather than the HUD: as the HUD's
+    // in the city, it is the way out of the game. A bare close took the buildings' labels and buttons away.
+    public override void OnEscape()
+    {
+        var exit = UiFeatures.ExitGame();
+        if (exit != null) ((Component)GlobalManager.s_instance ?? this).StartTask(exit);
     }
 
     public override void OnShow(XEvent e)

@@ -75,6 +75,10 @@ public partial class UITechnologyTech : UIBaseInstituteTech
         if (resetPos) view?.ResetPosition();
     }
 
+    // The tree is opened from the institute's list of categories: the escape key goes back there. The close button
+    // and every finish of a research still close both screens (the base's CloseUI).
+    public override void OnEscape() => UIMgr.CloseUI(UI_NAME, true);
+
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);

@@ -243,6 +243,14 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         UpdateActivityMap();
     }
 
+    // The map is the current screen under the HUD, so the escape key reaches it, not the HUD: it does what the
+    // HUD's city button does. A bare close would hide the map's buttons and leave its scene and the world HUD up.
+    public override void OnEscape()
+    {
+        if (GlobalManager.is_lord_in_union_war_map) return;
+        WorldEnter.EnterCity();
+    }
+
     public override void OnClose(XEvent e)
     {
         if (GlobalManager.m_isQuiting) return;

@@ -88,8 +88,28 @@ public class MessageBoxTests
         w.Open("MessageBox", ps);
         var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
-        Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
+        Assert.Equal(new Vector3(x, y + UIMessageBox.MessageTop, 0f), label.Transform.LocalPosition);
         Assert.Equal("[636363]m", label.Text);
+    }
+
+    // The OK/cancel boxes centre their message: it stands inside the frame, above the buttons, not under them.
+    [Fact]
+    public void A_centred_message_stands_in_the_frame_above_the_buttons()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open("MessageBox", JsonTree.Create("mode", 1, "msg", "Quit the game?", "pivot", 4));
+        w.Step(2);
+        static (float Bottom, float Top) Span(SceneObject o)
+        {
+            var c = o.GetComponent<UIWidget>().WorldCorners;
+            return (c.Min(p => p.Y), c.Max(p => p.Y));
+        }
+        var box = w.Screens.FindUI("MessageBox");
+        var message = Span(CommonUi.Label(box, "Message").Owner);
+        var button = Span(w.Find("MessageBox", "btnList/0"));
+        var frame = Span(w.Find("MessageBox", "UI"));
+        Assert.True(message.Bottom > button.Top, $"the message ({message}) reaches down to the buttons ({button})");
+        Assert.True(message.Top < frame.Top, $"the message ({message}) stands above the frame ({frame})");
     }
 
     [Theory]
@@ -200,6 +220,23 @@ public class MessageBoxTests
         Assert.Contains("second", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
         Press(f, "MessageBox", 1);
         Assert.Equal(new[] { "first cancel", "second ok" }, answers);
+    }
+
+    // the form the quit question takes, with answers that read the result tree: it only told its watchers before
+    [Fact]
+    public void The_box_with_tree_answers_opens_and_its_buttons_answer()
+    {
+        using var f = new TestWorld(ui: true);
+        var answers = new List<string>();
+        for (var button = 1; button <= 2; button++)
+        {
+            UIMgr.ShowOKCancelMessageBox("s_prompt_quit", _ => answers.Add("ok"), _ => answers.Add("cancel"), string.Empty, false);
+            f.Step();
+            Assert.True(f.Screens.UIActivied("MessageBox"));
+            Press(f, "MessageBox", button);
+            Assert.False(f.Screens.UIActivied("MessageBox"));
+        }
+        Assert.Equal(new[] { "ok", "cancel" }, answers);
     }
 
     [Fact]

@@ -64,6 +64,27 @@ public class UILevelTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(120f, -180f, 0f), Node(s, 1).Transform.LocalPosition);
     }
 
+    // Opened from the city, the map's back button and the escape key both lead back to the city's own screens
+    // once the clouds have closed: the map is recorded in the back-history, and the city lies under it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_and_escape_leave_the_map_for_the_city_it_was_opened_from(bool button)
+    {
+        w.RegisterProbe("UIMainUI", new Game.Tests.ScreenSetup { Type = Game.ui.UI_TYPE.FULL_SCREEN });
+        w.RegisterProbe("ZhuChengUI");
+        w.Open("UIMainUI", JsonTree.Create("in_world", false));
+        w.Open("ZhuChengUI");
+        var s = Open("BR1_1");
+        Assert.False(w.IsOpen("UIMainUI"));
+        if (button) w.Click(s.Owner, "World/Icon");
+        else w.Escape();
+        w.Step(240);
+        Assert.False(w.IsOpen(UILevel.UI_NAME));
+        Assert.True(w.IsOpen("UIMainUI") && w.IsOpen("ZhuChengUI"));
+        Assert.Empty(Game.ui.UIOpenRecordMgr.instance.GetFullScreenUIRecordList());
+    }
+
     // left, bottom, right, top on the design surface
     static (float L, float B, float R, float T) Box(SceneObject o)
     {

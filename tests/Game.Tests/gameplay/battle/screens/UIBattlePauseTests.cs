@@ -41,6 +41,25 @@ public class UIBattlePauseTests : IDisposable
     static bool Open => Screen is { } o && o.ActiveInHierarchy;
 
     [Fact]
+    public void The_escape_key_in_a_fight_pauses_it_and_again_goes_back_to_the_fight()
+    {
+        var st = Running();
+        // the campaign's HUD over the fight, shown at once: without graphics the fight runs out within a few frames
+        UIMgr.ShowUI(UICombatMain.UI_NAME, new JsonTree());
+        Assert.True(w.IsOpen(UICombatMain.UI_NAME));
+        // the manager's escape, as the key's frame runs it (the booted world has no test camera to press it on)
+        UIMgr.instance.OnEscape();
+        w.Step();
+        Assert.True(Open);
+        Assert.True(st.IsPause());
+        Assert.True(w.IsOpen(UICombatMain.UI_NAME));
+        UIMgr.instance.OnEscape();
+        w.Step();
+        Assert.False(Open);
+        Assert.False(st.IsPause());
+    }
+
+    [Fact]
     public void Pausing_holds_the_battle_and_mutes_the_music_until_continue_puts_the_players_choice_back()
     {
         var st = Running();

@@ -43,6 +43,21 @@ public sealed class UITechnologyTechTests : IDisposable
         Assert.Equal("Institute_2", CommonUi.Label(s.Owner, "title").Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_goes_back_to_the_list_of_categories_and_the_close_button_leaves_both(bool escape)
+    {
+        m_t.RegisterProbe(UIInstituteTech.UI_NAME);
+        m_t.Open(UIInstituteTech.UI_NAME);
+        var s = Open(("A", 1, 0, null));
+        if (escape) m_t.Escape();
+        else m_t.Click(s.Owner, "Close");
+        m_t.Step(3);
+        Assert.False(m_t.IsOpen(UITechnologyTech.UI_NAME));
+        Assert.Equal(escape, m_t.IsOpen(UIInstituteTech.UI_NAME));
+    }
+
     [Fact]
     public void Nodes_sit_on_the_grid_of_the_widest_column()
     {

@@ -34,6 +34,20 @@ public class UIWorldMapTests
         var hit = f.W.Camera.RaycastWorld(Vector3.Zero);
         Assert.True(hit == null || !ReferenceEquals(hit, layer), "the buttons' layer takes the tap at the map's middle");
     }
+
+    [Fact]
+    public void The_escape_key_on_the_map_leads_back_to_the_city()
+    {
+        // the map is the current screen, so the key reaches it before the HUD: a bare close hid only its buttons
+        using var f = new WorldMapFixture(300, 600);
+        f.W.RegisterProbe("UIMainUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
+        f.W.RegisterProbe("ZhuChengUI");
+        f.W.Escape();
+        f.W.Step(240);
+        Assert.False(f.W.IsOpen(UIWorldMap.UI_NAME));
+        Assert.True(f.W.IsOpen("UIMainUI") && f.W.IsOpen("ZhuChengUI"));
+        Assert.False(f.W.Screens.Shown.Last(s => s.name == "UIMainUI").ps.GetBool("in_world"));
+    }
 }
 
 [Collection("ConfigStatics")]
