@@ -243,14 +243,6 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         UpdateActivityMap();
     }
 
-    // The map is the current screen under the HUD, so the escape key reaches it, not the HUD: it does what the
-    // HUD's city button does. A bare close would hide the map's buttons and leave its scene and the world HUD up.
-    public override void OnEscape()
-    {
-        if (GlobalManager.is_lord_in_union_war_map) return;
-        WorldEnter.EnterCity();
-    }
-
     public override void OnClose(XEvent e)
     {
         if (GlobalManager.m_isQuiting) return;
@@ -278,14 +270,15 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
     }
 
     /// <summary>
-    /// The back key with no popup over the map: the HUD beside it goes back to the city. Closing the map itself left
-    /// its last picture on the screen with nothing under it to take the taps.
+    /// The back key with no popup over the map: the map is the current screen under the HUD, so the key reaches it,
+    /// and it does what the HUD's back does (the city, or the leave prompt of the alliance war's map). Closing the map
+    /// itself left its last picture on the screen with nothing under it to take the taps.
     /// </summary>
     public override void OnEscape()
     {
         var hud = UIMgr.instance?.GetUI("UIMainUI")?.GetComponent<XUI>();
         if (hud != null) hud.OnEscape();
-        else base.OnEscape();
+        else if (!GlobalManager.is_lord_in_union_war_map) WorldEnter.EnterCity();
     }
 
     // The main HUD is a full-screen screen too: shown through the manager it would displace the map it belongs to, so
