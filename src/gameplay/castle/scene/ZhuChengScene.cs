@@ -41,10 +41,11 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
-        // the function sites along the top, between the ruins: the war hall, the embassy, the prison, the altar, the forge
-        new("21", typeof(FunctionItem), -4f, 14f, 3f, FunctionModels),
-        new("22", typeof(FunctionItem), 0f, 14f, 3f, FunctionModels),
-        new("24", typeof(FunctionItem), 4f, 14f, 3f, FunctionModels),
+        // the function sites along the top, between the ruins and above the HUD's queue panel: each can take the war
+        // hall, the embassy, the prison, the altar or the forge
+        new("21", typeof(FunctionItem), -3.5f, 18f, 3f, FunctionModels),
+        new("22", typeof(FunctionItem), 0f, 18f, 3f, FunctionModels),
+        new("24", typeof(FunctionItem), 3.5f, 18f, 3f, FunctionModels),
         // the dragon's site: the heroes put their building and its perch there (no kind of the city's own)
         new("35", null, -9f, -10f, 4f, new[] { "B40" }),
     };
