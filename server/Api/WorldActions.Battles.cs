@@ -54,6 +54,19 @@ public static partial class WorldActions
         return lost;
     }
 
+    /// <summary>The soldiers a formation marches with, by kind, the kinds with any.</summary>
+    internal static List<(string id, long n)> Marching(JsonObject formation) =>
+        (formation["soldier"] as JsonArray ?? new JsonArray())
+            .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
+
+    /// <summary>Takes the wounded off the counts a formation marches with.</summary>
+    internal static void TakeOff(JsonObject formation, Dictionary<string, long> lost)
+    {
+        foreach (var s in formation["soldier"] as JsonArray ?? new JsonArray())
+            if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
+                kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Moves wounded soldiers of an account from its healthy ones to its wounded.</summary>
     internal static void Hurt(JsonObject account, Dictionary<string, long> wounded)
     {
@@ -83,8 +96,7 @@ public static partial class WorldActions
         // the target went while the march walked, or is no monster or castle: nobody to fight
         if (cell == null || attacker == null || Int(cell, "tp") is not (1 or 4 or 10)) return frames;
         var formation = m["formation"] as JsonObject ?? new JsonObject();
-        var marching = (formation["soldier"] as JsonArray ?? new JsonArray())
-            .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
+        var marching = Marching(formation);
         // a rally fights as one side: its power is all its marches', and each loses the same share
         long a = PowerOf(formation) + allies.Sum(al => PowerOf(al["formation"] as JsonObject ?? new JsonObject()));
         bool monster = Int(cell, "tp") is 4 or 10;
@@ -98,9 +110,7 @@ public static partial class WorldActions
 
         var lost = Wound(marching, d, total);
         Hurt(attacker, lost);
-        foreach (var s in formation["soldier"] as JsonArray ?? new JsonArray())
-            if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
-                kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TakeOff(formation, lost);
         m["win"] = won ? 1 : 2;
 
         var loot = new JsonObject();
@@ -156,14 +166,11 @@ public static partial class WorldActions
             var allyAccount = state.Store.Get(StoreSeed_Accounts, allyId);
             if (allyAccount == null) continue;
             var af = ally["formation"] as JsonObject ?? new JsonObject();
-            var allyMarching = (af["soldier"] as JsonArray ?? new JsonArray())
-                .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
+            var allyMarching = Marching(af);
             long allyPower = PowerOf(af);
             var allyLost = Wound(allyMarching, d, total);
             Hurt(allyAccount, allyLost);
-            foreach (var s in af["soldier"] as JsonArray ?? new JsonArray())
-                if (s is JsonObject kv && allyLost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
-                    kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TakeOff(af, allyLost);
             ally["win"] = won ? 1 : 2;
             state.Store.Put(StoreSeed_Accounts, allyId, allyAccount);
             frames.Add(fire with { To = allyId });
