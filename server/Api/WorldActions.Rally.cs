@@ -215,6 +215,12 @@ public static partial class WorldActions
         var publisher = Face(state, lead);
         publisher["gId"] = Str(r, "gid");
         foreach (var key in new[] { "k", "x", "y", "startTime", "endTime", "lastTime", "isGo", "onTime", "total" }) publisher[key] = Int(r, key);
+        // once it set out, its times are those of the way to the target
+        if (Int(r, "isGo") == 1)
+        {
+            publisher["startTime"] = Int(r, "goTime");
+            publisher["endTime"] = Int(r, "arriveTime");
+        }
         publisher["recoSoldier"] = Str(r, "recoSoldier");
         publisher["lord"] = 0;
         var participants = new JsonArray();

@@ -177,6 +177,9 @@ public class WorldRallyActionsTests
         member = a.March(Alliance.Ally);
         Assert.All(new[] { lead, member }, m => Assert.Equal((1, a.X, a.Y), ((int)m["marchTo"]!, (int)m["tx"]!, (int)m["ty"]!)));
         Assert.Equal((long)lead["eTime"]!, (long)member["eTime"]!);
+        // the rally's record now runs to its arrival at the target
+        var going = Frame(a.Order(Alliance.Ally, 1067, new JsonObject()), 1301)!["massList"]![0]!["publisher"]!;
+        Assert.Equal((1, (long)lead["eTime"]!), ((int)going["isGo"]!, (long)going["endTime"]!));
         // too late to join now
         Assert.Equal("rally_function_37", (string)Frame(a.Out(Me, 9, cx, cy, 10, new JsonObject { ["massId"] = massId }), 1003)!["msg"]!);
 
