@@ -171,6 +171,10 @@ public class CitySceneTests
         }
         // the war hall's level rows carry the rally size its launch reads
         Assert.True(building.GetInt("B27.1.effect.concentrate_limit") > 0);
+        // the hospital, where the wounded of a fight are cured, stands on a resource site, which offers it, and holds some
+        Assert.Contains(ZhuChengScene.Slots, s => sites.GetString(s.Idu + ".type") == building.GetString("B17.1.type") && s.Models.Contains("B17"));
+        Assert.True(CityFixture.Table("building_num").GetInt("1.B17") > 0);
+        Assert.True(building.GetInt("B17.1.effect.contain_ws_num") > 0);
 
         using var f = new CityFixture(beforeScene: c => c.Props.SetInt("maincity.building_list.1.build_lv", 4));
         f.Settle();
