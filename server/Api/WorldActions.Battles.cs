@@ -54,6 +54,19 @@ public static partial class WorldActions
         return lost;
     }
 
+    /// <summary>The soldiers a formation marches with, by kind, the kinds with any.</summary>
+    internal static List<(string id, long n)> Marching(JsonObject formation) =>
+        (formation["soldier"] as JsonArray ?? new JsonArray())
+            .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
+
+    /// <summary>Takes the wounded off the counts a formation marches with.</summary>
+    internal static void TakeOff(JsonObject formation, Dictionary<string, long> lost)
+    {
+        foreach (var s in formation["soldier"] as JsonArray ?? new JsonArray())
+            if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
+                kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Moves wounded soldiers of an account from its healthy ones to its wounded.</summary>
     internal static void Hurt(JsonObject account, Dictionary<string, long> wounded)
     {
@@ -67,9 +80,13 @@ public static partial class WorldActions
         }
     }
 
-    /// <summary>The fight of march <paramref name="m"/> at its target at <paramref name="at"/>; the frames it sends.</summary>
-    internal static List<DevFrame> Fight(DevState state, JsonObject m, long at)
+    /// <summary>
+    /// The fight of march <paramref name="m"/> at its target at <paramref name="at"/>, with the marches of its rally
+    /// (<paramref name="allies"/>) on its side; the frames it sends.
+    /// </summary>
+    internal static List<DevFrame> Fight(DevState state, JsonObject m, long at, IReadOnlyList<JsonObject> allies = null)
     {
+        allies ??= Array.Empty<JsonObject>();
         var frames = new List<DevFrame>();
         int k = Int(m, "k"), x = Int(m, "tx"), y = Int(m, "ty");
         var cellId = CellId(k, x, y);
@@ -79,9 +96,9 @@ public static partial class WorldActions
         // the target went while the march walked, or is no monster or castle: nobody to fight
         if (cell == null || attacker == null || Int(cell, "tp") is not (1 or 4 or 10)) return frames;
         var formation = m["formation"] as JsonObject ?? new JsonObject();
-        var marching = (formation["soldier"] as JsonArray ?? new JsonArray())
-            .Select(s => (id: s?["k"]?.ToString() ?? "", n: MainlineActions.Int(s?["v"]))).Where(s => s.id.Length > 0 && s.n > 0).ToList();
-        long a = PowerOf(formation);
+        var marching = Marching(formation);
+        // a rally fights as one side: its power is all its marches', and each loses the same share
+        long a = PowerOf(formation) + allies.Sum(al => PowerOf(al["formation"] as JsonObject ?? new JsonObject()));
         bool monster = Int(cell, "tp") is 4 or 10;
         string defenderId = monster ? null : DefenderAccount(state, cell);
         var defender = defenderId == null ? null : state.Store.Get(StoreSeed_Accounts, defenderId);
@@ -93,9 +110,7 @@ public static partial class WorldActions
 
         var lost = Wound(marching, d, total);
         Hurt(attacker, lost);
-        foreach (var s in formation["soldier"] as JsonArray ?? new JsonArray())
-            if (s is JsonObject kv && lost.TryGetValue(kv["k"]?.ToString() ?? "", out var w))
-                kv["v"] = (MainlineActions.Int(kv["v"]) - w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TakeOff(formation, lost);
         m["win"] = won ? 1 : 2;
         LordActions.AddAttack(attacker, won);
 
@@ -151,6 +166,23 @@ public static partial class WorldActions
         var where = $"K:{k} X:{x} Y:{y}";
         var fire = Json(RynMsgNo.ACK_MAP_BATTLE, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 2, ["et"] = at + 60 });
         frames.Add(fire with { To = attackerId });
+        var allySides = new List<(string id, JsonObject side)>();
+        foreach (var ally in allies)
+        {
+            var allyId = Str(ally, "account");
+            var allyAccount = state.Store.Get(StoreSeed_Accounts, allyId);
+            if (allyAccount == null) continue;
+            var af = ally["formation"] as JsonObject ?? new JsonObject();
+            var allyMarching = Marching(af);
+            long allyPower = PowerOf(af);
+            var allyLost = Wound(allyMarching, d, total);
+            Hurt(allyAccount, allyLost);
+            TakeOff(af, allyLost);
+            ally["win"] = won ? 1 : 2;
+            state.Store.Put(StoreSeed_Accounts, allyId, allyAccount);
+            frames.Add(fire with { To = allyId });
+            allySides.Add((allyId, Side(ReportLord(allyAccount), allyMarching, allyLost, allyPower)));
+        }
         var attackerLord = ReportLord(attacker);
         if (monster)
         {
@@ -163,6 +195,12 @@ public static partial class WorldActions
                 ["boss"] = new JsonObject { ["id"] = Str(info, "id"), ["lv"] = Int(cell, "lv"), ["rate"] = hp - damage, ["de_rate"] = damage },
             };
             Report(state, attackerId, 2, at, "mail_monster_hunt", where, won, content, frames);
+            foreach (var (allyId, side) in allySides)
+            {
+                var own = (JsonObject)content.DeepClone();
+                own["lord"] = side["lord"]!.DeepClone();
+                Report(state, allyId, 2, at, "mail_monster_hunt", where, won, own, frames);
+            }
         }
         else
         {
@@ -177,6 +215,10 @@ public static partial class WorldActions
                 ["2"] = Side(defenderLord, home.Where(h => h.Item2 > 0).ToList(), defLost, d),
             };
             Report(state, attackerId, 1, at, "mail_battle_attack", where, won, Content(sides, won, 1, Int(cell, "tp"), loot), frames);
+            // each member of a rally reads the fight from its own march's side
+            foreach (var (allyId, side) in allySides)
+                Report(state, allyId, 1, at, "mail_battle_attack", where, won,
+                    Content(new JsonObject { ["1"] = side, ["2"] = sides["2"]!.DeepClone() }, won, 1, Int(cell, "tp"), new JsonObject()), frames);
             if (defender != null)
             {
                 frames.Add(fire with { To = defenderId });

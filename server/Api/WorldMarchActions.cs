@@ -169,8 +169,15 @@ public static class WorldMarchActions
         int k = Int(req, "k"), x = Int(req, "x"), y = Int(req, "y"), tp = Int(req, "tp");
         var (ck, cx, cy) = CastleOf(state.Store, account);
         if (k != ck) return new List<DevFrame> { Refuse("Maincity_305") };
-        var uid = (string)state.Store.Get(StoreSeed_Accounts, account)?["lord"]?["uidk"] ?? account;
-        if (TargetRefusal(state, tp, k, x, y, uid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        var owner0 = state.Store.Get(StoreSeed_Accounts, account);
+        var uid = (string)owner0?["lord"]?["uidk"] ?? account;
+        // a rally's launch gathers at home first; a join goes to the leader's castle
+        var rally = tp == 9 ? state.Store.Get(Rallies, Str(req, "massId")) : null;
+        // a launch without a gathering time sets out at once, alone, as the double's rallies always did
+        bool gathers = tp == 8 && Str(req, "massId").Length == 0 && req["lastTime"] != null;
+        if (gathers && LaunchRefusal(owner0, Int(req, "lastTime")) is { } noLaunch) return new List<DevFrame> { Refuse(noLaunch) };
+        if (tp == 9 && JoinRefusal(state, owner0, account, rally, k, x, y) is { } noJoin) return new List<DevFrame> { Refuse(noJoin) };
+        if (tp != 9 && TargetRefusal(state, tp, k, x, y, uid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
         var cell = state.Store.Get(Cells, CellId(k, x, y));
         var formation = req["formation"] as JsonObject ?? new JsonObject();
         long now = state.Clock.UnixSeconds;
@@ -196,10 +203,14 @@ public static class WorldMarchActions
             }
         }
         if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
-        else if (tp == 8) march["massId"] = "mass_" + id;
+        else if (tp == 8 && !gathers) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
+        var told = gathers
+            ? Launch(state, march, owner0, Int(req, "lastTime"), Int(req, "onTime") == 1, Str(req, "recoSoldier"))
+            : tp == 9 ? Joined(state, rally, march) : new List<DevFrame>();
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
         if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
+        answer.AddRange(Answering(state, account, told));
         return answer;
     }
 
@@ -257,10 +268,11 @@ public static class WorldMarchActions
     internal static List<DevFrame> TickMarches(DevState state)
     {
         var frames = AllianceBuildActions.Tick(state);
+        frames.AddRange(TickRallies(state));
         long now = state.Clock.UnixSeconds;
         foreach (var (id, m) in state.Store.List(Marches))
         {
-            if (Int(m, "eTime") > now) continue;
+            if (Int(m, "eTime") > now || InRally(m)) continue;
             // a march of nobody's queue (the control call's) stands at its end; it must not enter the player's queue
             if (Str(m, "account").Length == 0) continue;
             int to = Int(m, "marchTo");
@@ -523,7 +535,12 @@ public static class WorldMarchActions
     {
         string massId = ReadJson(f)?["massId"]?.ToString() ?? "";
         var m = OwnMarches(state, account).FirstOrDefault(d => massId.Length > 0 && Str(d, "massId") == massId && Int(d, "marchTp") == 8);
-        return m == null ? new List<DevFrame> { Refuse("march_not_exist") } : Home(state, m);
+        if (m == null) return new List<DevFrame> { Refuse("march_not_exist") };
+        // a lead still gathering at home is simply over; one on its way turns round
+        var frames = Int(m, "marchTo") == 4 ? Disband(state, m) : Home(state, m);
+        // the members turn home too and the rally leaves every list
+        if (state.Store.Get(Rallies, massId) is { } r) frames.AddRange(Answering(state, account, EndRally(state, r, state.Clock.UnixSeconds)));
+        return frames;
     }
 
     /// <summary>
@@ -538,7 +555,27 @@ public static class WorldMarchActions
         var m = all.FirstOrDefault(d => Str(d, "uid") == uid && Int(d, "marchTo") is 1 or 4);
         bool leader = all.Any(d => Int(d, "marchTp") == 8 && Str(d, "account") == account);
         if (m == null || !leader && Str(m, "account") != account) return new List<DevFrame> { Refuse("march_not_exist") };
-        return Home(state, m);
+        var frames = Home(state, m);
+        if (Int(m, "marchTp") == 9 && state.Store.Get(Rallies, massId) is { } r)
+        {
+            var told = ToAlliance(state, Str(r, "gid"), Json(RynMsgNo.ACK_MASS_REPATRIATE, new JsonObject { ["massId"] = massId, ["uid"] = uid }));
+            // the member sent home hears it with its march's own frames
+            if (Str(m, "account") != account) told.AddRange(frames.Select(f => f with { To = Str(m, "account") }));
+            frames.AddRange(Answering(state, account, told));
+        }
+        return frames;
+    }
+
+    /// <summary>A march that stands at its own castle ends there: it leaves the queue and its army is home.</summary>
+    internal static List<DevFrame> Disband(DevState state, JsonObject m)
+    {
+        m["marchTo"] = 3;
+        state.Store.Delete(Marches, Str(m, "marchId"));
+        return new List<DevFrame>
+        {
+            QueueInfo(m), Seen(state, m),
+            UserInfo(m["formation"] as JsonObject ?? new JsonObject(), 2, state.Store.Get(StoreSeed_Accounts, Str(m, "account"))),
+        };
     }
 
     internal static List<DevFrame> Home(DevState state, JsonObject m) => Int(m, "marchTo") switch

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using DevServer.Store;
+using static Window.Tests.TwoPlayerRoad;
 
 namespace Window.Tests;
 
@@ -16,47 +17,20 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayerAllianceWindowTests
 {
-    private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
-
     // Design units, the city as the sign-in leaves it; each tap comes a second or more after its screen shows.
-    private const string Castle = "0,43", RingFirst = SignInRoad.CastleRingMiddle, TaskBar = "-190,-340", AllianceButton = "15,-463";
     private const string ChatLine = "-290,-400", AllianceTab = "0,410", KingdomTab = "-214,410", ChatInput = "-20,-440", ChatSend = "245,-440";
-    private const string CloseAlliance = "280,460", CloseChat = "280,470";
+    private const string CloseChat = "280,470";
     private const string FromOther = "chat line of another lord in channel 2";
     private const string MembersTab = "200,401", MemberRow = "220,-330";
     private const string Institute = "-170,150", RingReinforcements = "142,112";
-
-    private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
-
-    // the castle to level 3 and level 4 started: the free instant upgrade, the task's reward, the seed's speed-ups
-    private static IEnumerable<string> FirstRun() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
-    {
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
-        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
-        "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
-    }).Concat(CastleRing()).Concat(new[]
-    {
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
-        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-269@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
-        "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
-    });
-
-    // started again within the free time: level 4 for free, its task's reward, and the alliance's join-or-found screen
-    private static IEnumerable<string> ToLevelFour() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
-    {
-        "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
-        "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
-    });
 
     private static IEnumerable<string> Say(string text) => new[] { "--tap", ChatInput + "@+30", "--type", text + "@+4", "--tap", ChatSend + "@+20" };
 
     // the second player founds "Stormwatch" [STW], waits in its alliance chat for the first one's line, writes it a
     // mail from its card, answers in the chat and helps
-    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped, string members) => ToLevelFour().Concat(new[]
+    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped, string members) => ToLevelFour().Concat(Found()).Concat(new[]
     {
-        "--tap", "120,-80@+60", "--wait", "ui_show.CreatStrongestUnionUI",
-        "--tap", "0,151@+60", "--type", "Stormwatch@+4", "--tap", "0,31@+20", "--type", "STW@+4",
-        "--tap", "0,-349@+40", "--wait", Ok("GroupAction.create"), "--wait", "ui_show.StrongestUnionUI", "--shot", founded + "@+60",
+        "--shot", founded + "@+60",
         "--tap", CloseAlliance + "@+10", "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
         "--wait", FromOther, "--shot", heard + "@+30",
         "--tap", KingdomTab + "@+10", "--shot", kingdom + "@+40", "--tap", AllianceTab + "@+10",
@@ -88,17 +62,11 @@ public sealed class TwoPlayerAllianceWindowTests
 
     // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so,
     // reads its mail once helped, and looks at the soldiers in its own reinforcement room
-    private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail, string room) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
-    {
-        "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
-    }).Concat(CastleRing()).Concat(new[]
+    private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail, string room) => LevelFour().Concat(CastleRing()).Concat(new[]
     {
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
         "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
-        "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
-        "--tap", "-120,381@+60", "--type", "Storm@+4", "--tap", "255,381@+20", "--wait", "method=GroupAction.searchGroup", "--shot", found + "@+40",
-        "--tap", "190,311@+10", "--wait", Ok("GroupAction.join"), "--wait", "ui_show.StrongestUnionUI", "--tap", CloseAlliance + "@+60",
-    }).Concat(CastleRing()).Concat(new[]
+    }).Concat(Join(found)).Concat(CastleRing()).Concat(new[]
     {
         "--wait", Ok("GroupAction.askGroupHelp"),
         "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
@@ -115,36 +83,6 @@ public sealed class TwoPlayerAllianceWindowTests
         "--wait", "reinforcement room ", "--shot", room + "@+40",
     });
 
-    private static Task<DesktopProcess.Result> Play(WindowRun world, string data, string log, int frames, IEnumerable<string> script) => Task.Run(() =>
-    {
-        var bound = Path.Combine(Path.GetTempPath(), $"{log}-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-        var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
-            new[] { "--screenshot", bound, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", world.Host.BaseUrl.TrimEnd('/') }
-                .Concat(script).ToArray());
-        File.Delete(bound);
-        File.WriteAllText(Path.Combine(WindowRun.Artefacts, log + ".log"), run.Output);
-        return run;
-    });
-
-    private static void Clean(DesktopProcess.Result run, string who)
-    {
-        var bad = run.Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
-        Assert.True(run.ExitCode == 0 && bad.Count == 0, $"{who}: exit code {run.ExitCode}\n{string.Join("\n", bad)}");
-    }
-
-    // a bounded wait for what the server's store shows
-    private static T Until<T>(Func<T> probe, string what) where T : class
-    {
-        var end = DateTime.UtcNow + DesktopProcess.LongTimeout;
-        while (DateTime.UtcNow < end)
-        {
-            if (probe() is { } got) return got;
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("never seen: " + what);
-    }
-
     [WindowFact]
     public void Two_new_players_found_and_join_one_alliance_talk_in_its_chat_and_help_an_upgrade()
     {
@@ -154,18 +92,10 @@ public sealed class TwoPlayerAllianceWindowTests
         string Shot(string name) => Path.Combine(WindowRun.Artefacts, "twoalliance-" + name + ".png");
         try
         {
-            // both castles to level 4 started, each player a new guest of its own device
-            var firstA = Play(world, dataA, "twoalliance-a1", 4000, FirstRun());
-            var firstB = Play(world, dataB, "twoalliance-b1", 4000, FirstRun());
-            Clean(firstA.Result, "first player");
-            Clean(firstB.Result, "second player");
-            string Device(string data) => File.ReadAllText(Path.Combine(data, "GameClient", "device_id")).Trim();
-            string a = Device(dataA), b = Device(dataB);
-            Assert.All(new[] { a, b }, id => Assert.NotNull(host.Store.Get(StoreSeed.Accounts, id)));
-
-            // both builds run down to within the free five minutes
-            long End(string id) => (long)host.Store.Get(StoreSeed.Accounts, id)!["maincity"]!["queue"]!["1"]!["time"]!;
-            ClockRoute.Advance(host, Math.Max(End(a), End(b)) - host.Clock.UnixSeconds - 240);
+            // both castles to level 4 started, each player a new guest of its own device; both builds run down to
+            // within the free five minutes
+            var (a, b) = BothToLevelFourStarted(world, dataA, dataB, "twoalliance");
+            long End(string id) => BuildEnd(host, id);
 
             // the second starts for its alliance; once its castle stands at level 4 the first starts too, whose way to
             // the search (its own level 4, the task, the next upgrade) is longer than the second one's to the founding

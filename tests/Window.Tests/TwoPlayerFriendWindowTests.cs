@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Store;
+using static Window.Tests.TwoPlayerRoad;
 
 namespace Window.Tests;
 
@@ -14,7 +15,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayerFriendWindowTests
 {
-    private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // design units, the city as the sign-in leaves it; each tap comes a second or more after its screen shows
     private const string LordHead = "-263,402", AddExp = "230,-90", FirstExpItem = "190,106", UseAll = "0,-170";
@@ -78,24 +78,6 @@ public sealed class TwoPlayerFriendWindowTests
     {
         "--tap", BlockedTab + "@+10", "--shot", blocked + "@+40", "--tap", "210,280@+10", "--wait", Ok("UserAction.blackDel"), "--shot", unblocked + "@+40",
     });
-
-    private static Task<DesktopProcess.Result> Play(WindowRun world, string data, string log, int frames, IEnumerable<string> script) => Task.Run(() =>
-    {
-        var bound = Path.Combine(Path.GetTempPath(), $"{log}-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-        var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
-            new[] { "--screenshot", bound, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", world.Host.BaseUrl.TrimEnd('/') }
-                .Concat(script).ToArray());
-        File.Delete(bound);
-        File.WriteAllText(Path.Combine(WindowRun.Artefacts, log + ".log"), run.Output);
-        return run;
-    });
-
-    private static void Clean(DesktopProcess.Result run, string who)
-    {
-        var bad = run.Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
-        Assert.True(run.ExitCode == 0 && bad.Count == 0, $"{who}: exit code {run.ExitCode}\n{string.Join("\n", bad)}");
-    }
 
     [WindowFact]
     public void Two_new_players_reach_lord_level_five_befriend_write_block_and_unblock()

@@ -49,7 +49,8 @@ public partial class XHudTips
         var warn = Button(ui, "Dijunlaixi", "btn_dijunlaixi", 60, 60, 4, new Vector2(0, 200));
         Sprite(warn.Owner, "circle", "image_lvquan", 70, 70, 3).Owner.SetActive(false);
         warn.Owner.SetActive(false);
-        XMassTipInfo.Build(Child(ui, "MassTipInfo", new Vector2(0, 300)));
+        // the rally banner sits above the task line, clear of the queue panel's rows at the top
+        XMassTipInfo.Build(Child(ui, "MassTipInfo", new Vector2(0, -275)));
         order.AddComponent<XHudTips>();
     }
 }

@@ -25,6 +25,9 @@ public static class ZhuChengScene
     /// <summary>One slot: its idu, the kind it carries (none for the dragon's, which the heroes fill), its place on the grid, its size and the ids its model can show.</summary>
     public readonly record struct Slot(string Idu, Type Kind, float X, float Z, float Size, string[] Models);
 
+    /// <summary>What a function site can be built as: the function buildings the site chooser offers, the institute aside.</summary>
+    private static readonly string[] FunctionModels = { "B27", "B18", "B25", "B16", "B22" };
+
     public static readonly IReadOnlyList<Slot> Slots = new Slot[]
     {
         new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
@@ -38,6 +41,11 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
+        // the function sites along the top, between the ruins and above the HUD's queue panel: each can take the war
+        // hall, the embassy, the prison, the altar or the forge
+        new("21", typeof(FunctionItem), -3.5f, 18f, 3f, FunctionModels),
+        new("22", typeof(FunctionItem), 0f, 18f, 3f, FunctionModels),
+        new("24", typeof(FunctionItem), 3.5f, 18f, 3f, FunctionModels),
         // the dragon's site: the heroes put their building and its perch there (no kind of the city's own)
         new("35", null, -9f, -10f, 4f, new[] { "B40" }),
     };

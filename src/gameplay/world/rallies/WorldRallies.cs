@@ -92,6 +92,7 @@ public partial class WorldRallies : WorldPart
         (view == rallyList ? beRallyList : rallyList).RemoveAll(id => id == massId);
         AddOnce(view, massId);
         massDic[massId] = data;
+        Engine.Log.Info("rally " + massId + " filed");
         FireEvent("update_rally_num");
         OnUIEvent("StrongestUnionWarInfoUI", "LateUpdateMassInfo", massId);
     }
@@ -117,6 +118,7 @@ public partial class WorldRallies : WorldPart
             }
             var view = ViewOf(mass, atk, def);
             view?.Add(id);
+            if (view != null) Engine.Log.Info("rally " + id + " filed");
             dic[id] = mass;
         }
         rallyList = atk;

@@ -30,6 +30,30 @@ public class XHudQueuePanelTests
     }
 
     [Fact]
+    public void The_rally_banner_stands_clear_of_the_open_queue_panel_and_the_task_line()
+    {
+        using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 4));
+        var hud = h.Open();
+        hud.queuePanel.ShowQueueList(true);
+        hud.UpdateQueueList();
+        h.W.Step(2);
+        static (float x0, float y0, float x1, float y1) Box(SceneObject o)
+        {
+            var c = o.GetComponent<UIWidget>().WorldCorners;
+            return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+        }
+        var banner = Box(hud.xSubObject("MassTipInfo/MassTip/bg"));
+        var rows = QueueList(hud).Select(w => w.Owner).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var other in rows.Append(hud.xSubObject("queue/widget")).Append(hud.xSubObject("task")))
+        {
+            var b = Box(other);
+            bool apart = banner.x1 <= b.x0 || b.x1 <= banner.x0 || banner.y1 <= b.y0 || b.y1 <= banner.y0;
+            Assert.True(apart, $"the rally banner {banner} lies over {other.Name} {b}");
+        }
+    }
+
+    [Fact]
     public void The_queue_panel_starts_closed_at_castle_level_one()
     {
         using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 1));

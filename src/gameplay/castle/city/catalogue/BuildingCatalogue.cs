@@ -252,8 +252,8 @@ public sealed class BuildingCatalogue : CityPart
             foreach (var pair in Cfg("building_pos") ?? new JsonTree())
             {
                 if (pair.Value is not JsonTree pos || pos.GetString("type") != type || occupied.Contains(pair.Key)) continue;
-                var dup = pos.GetString("dup_id");
-                if (dup.Length > 0 && !IsPassMainlineLevel(dup)) continue;
+                // a text stage is a campaign level to pass; a number is the takeover's stage, which the site's own unlock judges
+                if (pos.GetObject("dup_id") is string dup && dup.Length > 0 && !IsPassMainlineLevel(dup)) continue;
                 if (IntOf(pos, "unlock_b1_lv") > castle) continue;
                 candidates.Add(pair.Key);
             }

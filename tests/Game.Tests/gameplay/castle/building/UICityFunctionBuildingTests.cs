@@ -51,8 +51,8 @@ public class UICityFunctionBuildingTests
         b.Props.SetInt("maincity.building_list.1.build_lv", 35);
         Has(b, "B4");
         var c = Chooser(b, "outward_resources_building");
-        // row 30 allows 5 of "B3" (2 built), 1 of "B4" (built)
-        Assert.Equal(new[] { "B3", "B5", "B6" }, c.Offered());
+        // row 30 allows 5 of "B3" (2 built), 1 of "B4" (built), and the hospital
+        Assert.Equal(new[] { "B3", "B5", "B6", "B17" }, c.Offered());
         var cell = BuildingUi.Find(c.Owner, "list").FindChild("B3");
         Assert.Equal("2/5", BuildingUi.GetText(cell, "build_num"));
     }

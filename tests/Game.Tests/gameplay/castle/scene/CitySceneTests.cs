@@ -156,4 +156,42 @@ public class CitySceneTests
         f.World.Step();
         Assert.True(f.Slot(locked.Idu).FindChild("site_ground").GetComponent<SiteGround>().Shown);
     }
+
+    [Fact]
+    public void Every_function_building_has_a_site_of_its_kind_and_the_war_hall_is_built_there()
+    {
+        var building = CityFixture.Table("building");
+        var sites = CityFixture.Table("building_pos");
+        var functionSites = sites.GetKeys().Where(k => sites.GetString(k + ".type") == "function").ToList();
+        // each function building the site chooser offers stands on a function site the scene draws and can show it
+        foreach (var id in new[] { "B27", "B18", "B25", "B16", "B22" })
+        {
+            Assert.Equal("function", building.GetString(id + ".1.type"));
+            Assert.Contains(ZhuChengScene.Slots, s => functionSites.Contains(s.Idu) && s.Kind == typeof(FunctionItem) && s.Models.Contains(id));
+        }
+        // the war hall's level rows carry the rally size its launch reads
+        Assert.True(building.GetInt("B27.1.effect.concentrate_limit") > 0);
+        // the hospital, where the wounded of a fight are cured, stands on a resource site, which offers it, and holds some
+        Assert.Contains(ZhuChengScene.Slots, s => sites.GetString(s.Idu + ".type") == building.GetString("B17.1.type") && s.Models.Contains("B17"));
+        Assert.True(CityFixture.Table("building_num").GetInt("1.B17") > 0);
+        Assert.True(building.GetInt("B17.1.effect.contain_ws_num") > 0);
+
+        using var f = new CityFixture(beforeScene: c => c.Props.SetInt("maincity.building_list.1.build_lv", 4));
+        f.Settle();
+        var site = f.City.FindBuild("B27", true);
+        Assert.Contains(site, functionSites);
+        // the empty site shows its plot; a tap opens the choice of function buildings for it
+        var dizuo = f.Slot(site).FindChild("dizuo");
+        Assert.True(dizuo.ActiveSelf);
+        f.TapWorld(dizuo.Transform.Position);
+        f.Settle(2f);
+        var (_, ps) = Assert.Single(f.World.Services.Shown, s => s.ui == "CityFunctionBuildingUI");
+        Assert.Equal(("inside_function_building", site), (ps.GetString("buildType"), ps.GetString("build_Index")));
+
+        // built, the site shows the war hall and the rally's search finds it there
+        f.Item<SceneItem>(site).SetBuild(Game.core.data.JsonTree.Create("build_id", "B27", "build_lv", 1, "build_idu", int.Parse(site)));
+        f.Props.SetSubJsonTree("maincity.building_list." + site, Game.core.data.JsonTree.Create("build_id", "B27", "build_lv", 1, "build_idu", int.Parse(site)));
+        Assert.True(f.Slot(site).FindChild("buildingModel/B27").ActiveSelf);
+        Assert.Equal(site, f.City.FindBuild("B27", false));
+    }
 }

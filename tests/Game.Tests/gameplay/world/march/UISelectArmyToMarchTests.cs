@@ -135,6 +135,9 @@ public class UISelectArmyToMarchTests
         var s = f.Screen;
         Assert.Equal(0, s.maxSoldierCount);
         Assert.Equal("rally_function_50", CommonUi.Label(s.Owner, "right/TotalWeight/lbl").Text);
+        // the line is the room left at the ally's castle: no rally is joined here
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        Assert.DoesNotContain("rally", english.GetString("rally_function_50"), StringComparison.OrdinalIgnoreCase);
         Assert.Equal("icon_zengyuan", s.xSubObject("right/TotalWeight/icon").GetComponent<UISprite>().SpriteName);
         Assert.True(s.xSubObject("DetailBtn").ActiveSelf);
         CommonUi.Click(s.xSubObject("SelectSoldier"));

@@ -41,6 +41,15 @@ public class BuildingCatalogueTests : CityTestBase
     }
 
     [Fact]
+    public void A_site_gated_by_a_takeover_stage_number_is_a_candidate_where_a_campaign_level_not_passed_is_not()
+    {
+        Table("building", "{\"B7\":{\"1\":{\"type\":\"camp\"}}}");
+        Table("building_pos", "{\"41\":{\"type\":\"camp\",\"unlock_b1_lv\":1,\"dup_id\":\"L9\"},\"42\":{\"type\":\"camp\",\"unlock_b1_lv\":1,\"dup_id\":0}}");
+        Props.SetSubJsonTree("maincity.building_list", J("{\"1\":{\"build_id\":\"B1\",\"build_lv\":1}}"));
+        Assert.Equal("42", City.FindBuild("B7", true));
+    }
+
+    [Fact]
     public void A_building_without_a_reference_row_finds_no_site_and_does_not_throw()
     {
         Camps();
