@@ -165,7 +165,10 @@ public static class ChatActions
         return new JsonArray(heard.Where(kept.Contains).Select(l => (JsonNode)l.DeepClone()).ToArray());
     }
 
-    /// <summary>What a sign-in is sent: the recent lines of its channels, then the notice that marks it (a world line and the marquee).</summary>
+    /// <summary>
+    /// What a sign-in is sent: the recent lines of its channels. The notice that marks it (a world line and the
+    /// marquee) goes to the other players signed in: a player is not told of his own coming online.
+    /// </summary>
     public static List<DevFrame> LoginPushes(DevState state, string account)
     {
         if (account == null) return new List<DevFrame>();
@@ -173,11 +176,13 @@ public static class ChatActions
         var frames = new List<DevFrame>();
         if (doc != null && History(state, doc) is { Count: > 0 } history)
             frames.Add(DevFrame.Json(RynMsgNo.ACK_CHAT, new JsonObject { ["chatData"] = history }.ToJsonString()));
-        var name = Str(doc?["lord"]?["name"]);
-        var data = new JsonArray(new JsonObject { ["str"] = name }).ToJsonString();
-        frames.Add(Notice(12, data));
+        if (doc != null) _ = state.PushFrames(new[] { OnlineNotice(doc) with { Except = account } });
         return frames;
     }
+
+    /// <summary>The notice that a lord has come online, for every player but that lord.</summary>
+    public static DevFrame OnlineNotice(JsonObject account) =>
+        Notice(12, new JsonArray(new JsonObject { ["str"] = Str(account["lord"]?["name"]) }).ToJsonString());
 
     public static DevFrame Notice(int tpId, string data) =>
         DevFrame.Json(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, new JsonObject { ["tpId"] = tpId.ToString(CultureInfo.InvariantCulture), ["data"] = data }.ToJsonString());
