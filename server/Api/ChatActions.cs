@@ -166,8 +166,9 @@ public static class ChatActions
     }
 
     /// <summary>
-    /// What a sign-in is sent: the recent lines of its channels. The notice that marks it (a world line and the
-    /// marquee) goes to the other players signed in: a player is not told of his own coming online.
+    /// What a sign-in is sent: the recent lines of its channels. The notice that marks it (a kingdom and an alliance
+    /// line and the marquee) goes to the lord's alliance mates: a player is not told of his own coming online, nor
+    /// of a lord's outside his alliance.
     /// </summary>
     public static List<DevFrame> LoginPushes(DevState state, string account)
     {
@@ -176,13 +177,17 @@ public static class ChatActions
         var frames = new List<DevFrame>();
         if (doc != null && History(state, doc) is { Count: > 0 } history)
             frames.Add(DevFrame.Json(RynMsgNo.ACK_CHAT, new JsonObject { ["chatData"] = history }.ToJsonString()));
-        if (doc != null) _ = state.PushFrames(new[] { OnlineNotice(doc) with { Except = account } });
+        if (doc != null && OnlineNoticeFor(state, account, doc) is { Count: > 0 } told) _ = state.PushFrames(told);
         return frames;
     }
 
-    /// <summary>The notice that a lord has come online, for every player but that lord.</summary>
-    public static DevFrame OnlineNotice(JsonObject account) =>
-        Notice(12, new JsonArray(new JsonObject { ["str"] = Str(account["lord"]?["name"]) }).ToJsonString());
+    /// <summary>The notice that a lord has come online, one frame for each alliance mate (none without an alliance).</summary>
+    public static List<DevFrame> OnlineNoticeFor(DevState state, string account, JsonObject doc)
+    {
+        var notice = Notice(12, new JsonArray(new JsonObject { ["str"] = Str(doc["lord"]?["name"]) }).ToJsonString());
+        return state.Store.List(StoreSeed.Accounts).Where(a => a.Id != account && Hears(doc, a.Doc, 2))
+            .Select(a => notice with { To = a.Id }).ToList();
+    }
 
     public static DevFrame Notice(int tpId, string data) =>
         DevFrame.Json(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, new JsonObject { ["tpId"] = tpId.ToString(CultureInfo.InvariantCulture), ["data"] = data }.ToJsonString());
