@@ -165,7 +165,11 @@ public static class ChatActions
         return new JsonArray(heard.Where(kept.Contains).Select(l => (JsonNode)l.DeepClone()).ToArray());
     }
 
-    /// <summary>What a sign-in is sent: the recent lines of its channels, then the notice that marks it (a world line and the marquee).</summary>
+    /// <summary>
+    /// What a sign-in is sent: the recent lines of its channels. The notice that marks it (a kingdom and an alliance
+    /// line and the marquee) goes to the lord's alliance mates: a player is not told of his own coming online, nor
+    /// of a lord's outside his alliance.
+    /// </summary>
     public static List<DevFrame> LoginPushes(DevState state, string account)
     {
         if (account == null) return new List<DevFrame>();
@@ -173,10 +177,16 @@ public static class ChatActions
         var frames = new List<DevFrame>();
         if (doc != null && History(state, doc) is { Count: > 0 } history)
             frames.Add(DevFrame.Json(RynMsgNo.ACK_CHAT, new JsonObject { ["chatData"] = history }.ToJsonString()));
-        var name = Str(doc?["lord"]?["name"]);
-        var data = new JsonArray(new JsonObject { ["str"] = name }).ToJsonString();
-        frames.Add(Notice(12, data));
+        if (doc != null && OnlineNoticeFor(state, account, doc) is { Count: > 0 } told) _ = state.PushFrames(told);
         return frames;
+    }
+
+    /// <summary>The notice that a lord has come online, one frame for each alliance mate (none without an alliance).</summary>
+    public static List<DevFrame> OnlineNoticeFor(DevState state, string account, JsonObject doc)
+    {
+        var notice = Notice(12, new JsonArray(new JsonObject { ["str"] = Str(doc["lord"]?["name"]) }).ToJsonString());
+        return state.Store.List(StoreSeed.Accounts).Where(a => a.Id != account && Hears(doc, a.Doc, 2))
+            .Select(a => notice with { To = a.Id }).ToList();
     }
 
     public static DevFrame Notice(int tpId, string data) =>

@@ -175,6 +175,8 @@ public static partial class TemplateKit
         for (var i = 0; i < tabs.Length; i++)
         {
             var b = Button(g, tabs[i], "btn_tab", 96, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * 100f, 0f));
+            // the chosen tab stands out by a plate of its own: a sunk plate alone is not told from the others
+            b.PressedSprite = "tab_select";
             // a long caption ("Magic Powder") wraps and shrinks inside its tab rather than running past it
             var caption = Text(b.Owner, "Label", 5, 0f, 0f, 18);
             caption.Overflow = UILabelOverflow.ShrinkContent;

@@ -52,7 +52,10 @@ public sealed class ChatWindowTests
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",
                 "--tap", "-20,-440@+2", "--type", "Hello from the castle@+10", "--key", "Enter@+2", "--shot", sent + "@+120",
             }).ToArray();
-            world.Run(script, frames: 6000, log: "chat-road", timeout: DesktopProcess.LongTimeout);
+            var run = world.Run(script, frames: 6000, log: "chat-road", timeout: DesktopProcess.LongTimeout);
+            // alone on a fresh server, no one else came online: the player is not told of his own coming online,
+            // neither by the band over the city nor by a line in the kingdom channel
+            Assert.DoesNotContain("ui_show.HorseRaceLampUI", run.Output);
             // a new player has no line of its own until it sends one; the relayed line stands as its own
             int before = OwnBubble(PngImage.Load(opened)), after = OwnBubble(PngImage.Load(sent));
             Assert.True(before < 50 && after > 2000, $"own bubble pixels: {before} when opened, {after} after sending");

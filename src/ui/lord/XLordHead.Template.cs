@@ -15,7 +15,9 @@ public partial class XLordHead
     public static void Build(SceneObject o)
     {
         o.AddComponent<UIWidget>().SetDimensions(110, 110);
-        var ring = Sprite(o, "Rage", "energy_ring", 108, 108, 9);
+        // the energy gauge is the rim round the portrait, filled round as energy comes back: a plain plate in the
+        // energy's colour, never an icon's dark plate, whose part-filled wedge reads as a black bar beside the face
+        var ring = Sprite(o, "Rage", "energy_gauge", 108, 108, 9);
         ring.Type = UISpriteType.Filled;
         ring.Owner.AddComponent<XSmoothCircleSliderBar>().m_circleSliderBar = ring;
         XLordHeadIcon.Build(Child(o, "LordHeadNew"));

@@ -88,8 +88,10 @@ public class ChatActionsTests
         await using var _h = host;
         await using var a = await Peer.SignIn(host, "u1");
         await using var b = await Peer.SignIn(host, "u9");
-        // each sign-in is marked by a notice
-        Assert.Equal("12", (string)JsonNode.Parse((await b.Next(1110)).Text)!["tpId"]!);
+        // a sign-in is marked by a notice to the alliance mates already there, naming the lord
+        var online = JsonNode.Parse((await a.Next(1110)).Text)!;
+        Assert.Equal("12", (string)online["tpId"]!);
+        Assert.Equal("Bee", (string)JsonNode.Parse((string)online["data"]!)![0]!["str"]!);
 
         await a.Send(DevFrame.Json(1020, new JsonObject { ["tp"] = 1, ["content"] = "a BADWORD here", ["json"] = "" }.ToJsonString()));
         var heard = Line(await b.Next(1021));
@@ -104,6 +106,21 @@ public class ChatActionsTests
         Assert.Equal("Bee", (string)union["name"]!);
         Assert.Equal("AB", (string)union["gSN"]!);
         Assert.NotEqual((string)own["msgId"], (string)union["msgId"]);
+        // no one is told of his own coming online: b's socket had its sign-in's frames before the chat it heard
+        Assert.DoesNotContain(b.Seen, f => f.MsgNo == 1110);
+    }
+
+    // a lord outside the player's alliance comes online untold: the notice's lines stand in the alliance channel too
+    [Fact]
+    public async Task A_lord_coming_online_is_told_to_his_alliance_mates_only()
+    {
+        var (host, _) = await TwoAccounts(sameAlliance: false);
+        await using var _h = host;
+        await using var a = await Peer.SignIn(host, "u1");
+        await using var b = await Peer.SignIn(host, "u9");
+        await b.Send(DevFrame.Json(1020, new JsonObject { ["tp"] = 1, ["content"] = "hello", ["json"] = "" }.ToJsonString()));
+        Assert.Equal("hello", (string)Line(await a.Next(1021))["content"]!);
+        Assert.DoesNotContain(a.Seen, f => f.MsgNo == 1110);
     }
 
     // b signs in after the lines were sent: its sign-in carries each line it would have heard, in its own channel

@@ -182,6 +182,9 @@ public partial class UIActivityDate
         public const int ONE_DAY_WIDGTH = 91;
         // no taller than the bar, so the icon stands on it whole
         public const int ICON_SIZE = 32;
+        // the name beside a bar too short to hold it: its width and its gap to the bar
+        public const int OUTSIDE_TITLE_WIDTH = 160;
+        public const int OUTSIDE_TITLE_GAP = 8;
 
         public SceneObject m_timeLineWg;
         public SceneObject m_container;
@@ -221,11 +224,26 @@ public partial class UIActivityDate
             if (widget != null) widget.Width = width;
             if (Bg != null) Bg.Width = width;
             int offset = d <= 2 ? -5 : -52;
-            if (d <= 2) SetTitle(string.Empty);
             float iconX = length <= 0 ? width / 2 : width / 2 + offset;
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
-            if (Title != null)
+            if (Title != null && d <= 2)
             {
+                // a short bar has no room for its name: the name stands beside the bar, on the side of the axis
+                // that has room for it, rather than the bar going unnamed
+                Title.Pivot = UIPivot.Left;
+                Title.Width = OUTSIDE_TITLE_WIDTH;
+                int end = (Math.Clamp(space, 0, 6) + d) * ONE_DAY_WIDGTH;
+                bool right = end + OUTSIDE_TITLE_GAP + OUTSIDE_TITLE_WIDTH <= MAX_TL_LENGTH * ONE_DAY_WIDGTH;
+                float x = right ? width + OUTSIDE_TITLE_GAP : -OUTSIDE_TITLE_GAP - OUTSIDE_TITLE_WIDTH;
+                Title.Owner.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+                Title.Alignment = right ? UILabelAlignment.Left : UILabelAlignment.Right;
+                // off the bar the name stands on the calendar's dark ground
+                Title.Color = UIColor.White.WithAlpha(Title.Color.A);
+            }
+            else if (Title != null)
+            {
+                Title.Color = Game.ui.TemplateKit.InkTint.WithAlpha(Title.Color.A);
+                Title.Alignment = UILabelAlignment.Left;
                 // the title runs from 14 past the icon's right edge to max(width / 2, 160) - 6 past it, which keeps
                 // it clear of the icon and inside the bar at every length that keeps a title
                 float left = iconX + ICON_SIZE / 2f + 14f;

@@ -191,12 +191,7 @@ public partial class UIDigTreasure : XUI
     public void UpdateJackPort() => CommonUi.SetText(m_digContainer, "label_socre", XUtil.ToFormatString(m_treasure_data.GetInt64("jackPot"), 1));
 
     /// <summary>Seconds since <paramref name="t"/> as seconds, minutes, hours or days ago.</summary>
-    public static string GetTimeStr(long t)
-    {
-        long s = TimeMgr.GetTimeStamp() - t;
-        return s < 60 ? Localization.Get("clan_function_36", s) : s < 3600 ? Localization.Get("clan_function_37", s / 60)
-            : s < 86400 ? Localization.Get("clan_function_38", s / 3600) : Localization.Get("clan_function_39", s / 86400);
-    }
+    public static string GetTimeStr(long t) => TimeAgo.Since(t, TimeMgr.GetTimeStamp());
 
     public void UpdateList()
     {

@@ -151,14 +151,7 @@ public partial class UIUnionWarehouse : XUI
             .OrderByDescending(l => l.GetInt64("useTime")).ToList();
 
     /// <summary>How long ago a use was: seconds, whole minutes, hours or days.</summary>
-    public static string GetTimeAgo(long useTime, long now)
-    {
-        long s = Math.Abs(now - useTime);
-        if (s < 60) return Format("clan_function_36", s);
-        if (s < 3600) return Format("clan_function_37", s / 60);
-        if (s < 86400) return Format("clan_function_38", s / 3600);
-        return Format("clan_function_39", s / 86400);
-    }
+    public static string GetTimeAgo(long useTime, long now) => TimeAgo.Since(useTime, now);
 
     /// <summary>The text line of a log entry by its kind of use; null for a kind without a line.</summary>
     public static string GetLogText(JsonTree entry)

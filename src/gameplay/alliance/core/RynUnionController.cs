@@ -211,18 +211,10 @@ public partial class RynUnionController : XActorBehaviour
 
     /// <summary>The "time ago" text of the span from <paramref name="d1"/> to <paramref name="d2"/>, whichever comes first.</summary>
     public static string GetSecondsBetwenTo(DateTime d1, DateTime d2) =>
-        AgoText(Math.Abs((long)Math.Floor((float)(d2 - d1).TotalSeconds)));
+        TimeAgo.Text(Math.Abs((long)Math.Floor((float)(d2 - d1).TotalSeconds)));
 
-    /// <summary>The "time ago" text of now − t; a stamp in the future gives a negative count of seconds.</summary>
-    public static string GetTimeStr(long t, DateTime now) => AgoText((long)(now - TimeMgr.UnixTimeStampToDateTime(t)).TotalSeconds);
-
-    private static string AgoText(long s)
-    {
-        if (s < 60) return UnionUi.Fmt("clan_function_36", s);
-        if (s < 3600) return UnionUi.Fmt("clan_function_37", s / 60);
-        if (s < 86400) return UnionUi.Fmt("clan_function_38", s / 3600);
-        return UnionUi.Fmt("clan_function_39", s / 86400);
-    }
+    /// <summary>The "time ago" text of now − t; a stamp in the future reads "just now".</summary>
+    public static string GetTimeStr(long t, DateTime now) => TimeAgo.Text((long)(now - TimeMgr.UnixTimeStampToDateTime(t)).TotalSeconds);
 
     /// <summary>The alliance's name as lists show it, with "#" and its kingdom when that is not the player's.</summary>
     public static string DisplayName(JsonTree g)

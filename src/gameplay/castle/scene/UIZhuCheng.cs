@@ -42,7 +42,13 @@ public partial class UIZhuCheng : XUI
 
     private static readonly string[] s_topTips = { "FinishTipBg", "IdleTipBg", "TipBg", "free", "bottomInfo", "state_sp" };
 
-    public UIZhuCheng() { m_clickThrough = true; }
+    // the overlay belongs to the scene: it stays at its own depth under the HUD and every screen shown over the city,
+    // so a building's tips never cover a HUD button, however the city is panned
+    public UIZhuCheng()
+    {
+        m_clickThrough = true;
+        m_autoBringFront = false;
+    }
 
     public RynCityController cityController =>
         EngineObject.Exists(_cityController) ? _cityController : (_cityController = s_city.Value);

@@ -18,7 +18,8 @@ public partial class UITechnologyTech
         var f = Frame(o, 620, 1000, "bg_big").Owner;
         BuildResearchPanel(f);
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(0f, 40f, 600f, 760f);
+        // from under the title to over the research row: three rows of nodes with their names fit whole
+        panel.SetClipRegion(0f, 36f, 600f, 800f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var info = Child(panel.Owner, "Info", new Vector2(0f, -300f));
         Lines(info, "lineList", "line", c => SpriteOn(c, LineOff, 8, 10, 2));

@@ -14,7 +14,8 @@ public partial class XLordTechItem
     [UITemplate(TemplatePath)]
     public static void Build(SceneObject o)
     {
-        if (o.GetComponent<UIWidget>() == null) o.AddComponent<UIWidget>().SetDimensions(140, 170);
+        // as tall as what it draws, from the selection ring to the name: a tree's scroll bounds are these boxes
+        if (o.GetComponent<UIWidget>() == null) o.AddComponent<UIWidget>().SetDimensions(140, 152);
         Button(o, "Border", "tech_border", 110, 110, 3);
         Sprite(o, "Select", "tech_select", 120, 120, 2).Owner.SetActive(false);
         Sprite(o, "Icon", "tech_icon", 90, 90, 4);

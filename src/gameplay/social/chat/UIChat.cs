@@ -460,19 +460,8 @@ public partial class UIChat : XUI
         return cell;
     }
 
-    /// <summary>"n seconds/minutes/hours/days ago" for an entry's time; "just now" for a line stamped now or later.</summary>
-    public static string GetTimeStr(JsonTree entry, long now)
-    {
-        var s = now - ChatController.LineTime(entry) / 1000;
-        // the server's clock may run a little ahead of ours: a line is never younger than now
-        if (s <= 0) return Localize(JustNowKey);
-        if (s < 60) return F("clan_function_36", s);
-        if (s < 3600) return F("clan_function_37", s / 60);
-        if (s < 86400) return F("clan_function_38", s / 3600);
-        return F("clan_function_39", s / 86400);
-    }
-
-    public const string JustNowKey = "chat_time_just_now";
+    /// <summary>The age of an entry's time (its stamp in milliseconds); "just now" for a line stamped now or later.</summary>
+    public static string GetTimeStr(JsonTree entry, long now) => TimeAgo.Since(ChatController.LineTime(entry) / 1000, now);
 
     private static string F(string key, long n)
     {

@@ -191,11 +191,7 @@ public partial class UIReadPersonEmail : XUI
     }
 
     /// <summary>How long ago, in the largest whole unit.</summary>
-    public static string GetTimeStr(long time, long now)
-    {
-        long s = Math.Max(0, now - time);
-        return s < 60 ? Fmt(L("clan_function_36"), s) : s < 3600 ? Fmt(L("clan_function_37"), s / 60) : s < 86400 ? Fmt(L("clan_function_38"), s / 3600) : Fmt(L("clan_function_39"), s / 86400);
-    }
+    public static string GetTimeStr(long time, long now) => TimeAgo.Since(time, now);
 
     /// <summary>A line's text in the letter colour, its positions in the link colour.</summary>
     public static string GetChatMsg(JsonTree chat) =>

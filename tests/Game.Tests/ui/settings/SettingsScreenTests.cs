@@ -141,6 +141,22 @@ public class SettingsScreenTests
         Assert.Equal("ON", h.W.Host.Preferences.GetString("P1_Battle_Set_Hero_Hp"));
     }
 
+    // the chosen side of a switch has a plate of its own: a sunk plate alone cannot be told from the other
+    [Fact]
+    public void A_switch_shows_which_side_is_chosen_and_a_tap_moves_it()
+    {
+        using var h = new HudWorld();
+        h.Props.SetString("lord.uid", "P1");
+        var s = Open<UIBattleSet>(h, UIBattleSet.UI_NAME);
+        h.W.Step(2);
+        string Plate(string side) => TestWorld.Find(s, "UI/panel/list/Battle_Set_Hero_Hp/SwitchOnTime/" + side).GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.Equal(("tab_select", "btn_tab"), (Plate("ON"), Plate("OFF")));
+        h.W.Click(TestWorld.Find(s, "UI/panel/list/Battle_Set_Hero_Hp/SwitchOnTime/OFF"));
+        Assert.Equal(("btn_tab", "tab_select"), (Plate("ON"), Plate("OFF")));
+        s.CloseUI();
+        Assert.Equal("OFF", h.W.Host.Preferences.GetString("P1_Battle_Set_Hero_Hp"));
+    }
+
     [Fact]
     public void The_battle_switches_are_named_in_words()
     {

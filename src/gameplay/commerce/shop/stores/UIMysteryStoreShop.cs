@@ -137,11 +137,14 @@ public partial class UIMysteryStoreShop : XUI
 
     private static void WireRefreshBlock(SceneObject button, Action a) => WidgetEx.SetListener(button, a);
 
+    /// <summary>The VIP shop's name: "VIP" and the word for a shop, joined as the language joins them.</summary>
+    public const string VipShopKey = "word_VIPShop";
+
     /// <summary>The tab rows {"name", "icon", "labelName"} in strip order; the VIP shop only on the new map.</summary>
     public static List<JsonTree> BuildTabRows(bool newMap)
     {
         var rows = new List<JsonTree>();
-        if (newMap) rows.Add(JsonTree.Create("name", ShopConst.VIPShop, "icon", "btn_vipshangdian", "labelName", "VIP" + Localize("get_way_7")));
+        if (newMap) rows.Add(JsonTree.Create("name", ShopConst.VIPShop, "icon", "btn_vipshangdian", "labelName", VipShopKey));
         rows.Add(JsonTree.Create("name", ShopConst.PreferentialShop, "icon", "btn_tehuishangdian", "labelName", "get_way_20"));
         rows.Add(JsonTree.Create("name", ShopConst.Shop, "icon", "btn_shangdian", "labelName", "word_Shop"));
         rows.Add(JsonTree.Create("name", ShopConst.ActiveShop, "icon", "btn_huoyueshangdian", "labelName", "activeShop"));
@@ -251,7 +254,7 @@ public partial class UIMysteryStoreShop : XUI
         ShopConst.Shop => Localize("word_SHOP"),
         ShopConst.PreferentialShop => Localize("get_way_20"),
         ShopConst.DecomposeShop => Localize("word_DECOMPOSE_SHOP"),
-        ShopConst.VIPShop => "VIP" + Localize("get_way_7"),
+        ShopConst.VIPShop => Localize(VipShopKey),
         ShopConst.ActiveShop => Localize("activeShop"),
         _ => string.Empty,
     };

@@ -38,13 +38,13 @@ public class CalendarScreenTests : IDisposable
     }
 
     [Theory]
-    // start, show end (day of March, hour), bar x, width, icon x, title kept
-    [InlineData(4, 10, 6, 18, 182f, 273, 84f, true)]
-    [InlineData(4, 10, 6, 0, 182f, 182, 86f, false)]
-    [InlineData(8, 10, 11, 10, 546f, 91, 40f, false)]
-    [InlineData(11, 10, 14, 10, 546f, 91, 45f, false)]
-    [InlineData(-3, 10, 12, 10, 0f, 637, 266f, true)]
-    public void A_bar_stands_at_its_start_day_and_is_cut_at_the_axis_end(int startDay, int startHour, int endDay, int endHour, float x, int width, float iconX, bool title)
+    // start, show end (day of March, hour), bar x, width, icon x
+    [InlineData(4, 10, 6, 18, 182f, 273, 84f)]
+    [InlineData(4, 10, 6, 0, 182f, 182, 86f)]
+    [InlineData(8, 10, 11, 10, 546f, 91, 40f)]
+    [InlineData(11, 10, 14, 10, 546f, 91, 45f)]
+    [InlineData(-3, 10, 12, 10, 0f, 637, 266f)]
+    public void A_bar_stands_at_its_start_day_and_is_cut_at_the_axis_end(int startDay, int startHour, int endDay, int endHour, float x, int width, float iconX)
     {
         var bar = Bar();
         var start = startDay > 0 ? At(startDay, startHour) : At(1, startHour).AddDays(startDay - 1);
@@ -52,7 +52,30 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(x, bar.m_timeLineWg.Transform.LocalPosition.X);
         Assert.Equal(width, bar.m_timeLineWg.GetComponent<UIWidget>().Width);
         Assert.Equal(iconX, bar.Icon.Owner.Transform.LocalPosition.X);
-        Assert.Equal(title, bar.Title.Text.Length > 0);
+        Assert.Equal("title", bar.Title.Text);
+    }
+
+    // a bar of one or two days keeps its name beside it, clear of the bar and on the seven-day axis
+    [Theory]
+    // offset and length in days
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(6, 1)]
+    public void A_short_bar_names_itself_beside_the_bar_inside_the_axis(int space, int days)
+    {
+        var bar = Bar();
+        int used = bar.SetTimeLineSpace(space);
+        int d = bar.SetTimeLineLength(days, used);
+        var title = bar.Title;
+        Assert.Equal("title", title.Text);
+        float x = bar.m_timeLineWg.Transform.LocalPosition.X, left = x + title.Transform.LocalPosition.X, right = left + title.Width;
+        float barLeft = x, barRight = x + d * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH;
+        Assert.True(right <= barLeft || left >= barRight, $"the name from {left} to {right} lies on the bar from {barLeft} to {barRight}");
+        Assert.True(left >= 0 && right <= UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH,
+            $"the name from {left} to {right} runs off the axis");
     }
 
     [Theory]

@@ -153,10 +153,10 @@ public class AllianceStateTests : HandlerTestBase
     }
 
     [Fact]
-    public void A_stamp_in_the_future_gives_negative_seconds()
+    public void A_stamp_in_the_future_reads_just_now_never_a_negative_age()
     {
         var now = TimeMgr.UnixTimeStampToDateTime(Now);
-        Assert.Equal("clan_function_36 -30", RynUnionController.GetTimeStr(Now + 30, now));
+        Assert.Equal("chat_time_just_now {0}", RynUnionController.GetTimeStr(Now + 30, now));
         Assert.Equal("clan_function_37 2", RynUnionController.GetTimeStr(Now - 150, now));
     }
 

@@ -58,6 +58,24 @@ public sealed class UITechnologyTechTests : IDisposable
         Assert.Equal(escape, m_t.IsOpen(UIInstituteTech.UI_NAME));
     }
 
+    // a tree of three rows, as the military tree is, shows every node whole with its name at the first look
+    [Fact]
+    public void Three_rows_show_whole_with_their_names_inside_the_view()
+    {
+        var s = Open(("A", 1, 0, null), ("B", 3, 0, null), ("C", 1, 1, "{\"A\":1}"), ("D", 2, 1, "{\"A\":1}"), ("E", 3, 1, "{\"B\":1}"),
+            ("F", 1, 2, "{\"C\":1}"), ("G", 2, 2, "{\"D\":1}"));
+        m_t.Step(3);
+        var clip = s.xSubObject("Panel").GetComponent<UIPanel>().WorldClipRect!.Value;
+        foreach (var node in s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner))
+            foreach (var part in new[] { "Border", "name" })
+            {
+                var c = node.FindChild(part).GetComponent<UIWidget>().WorldCorners;
+                float bottom = c.Min(p => p.Y), top = c.Max(p => p.Y);
+                Assert.True(bottom >= clip.Bottom - 0.5f && top <= clip.Top + 0.5f,
+                    $"{node.Name}'s {part} from {bottom} to {top} is cut by the view from {clip.Bottom} to {clip.Top}");
+            }
+    }
+
     [Fact]
     public void Nodes_sit_on_the_grid_of_the_widest_column()
     {

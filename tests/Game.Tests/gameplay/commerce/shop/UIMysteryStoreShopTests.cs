@@ -61,6 +61,18 @@ public class UIMysteryStoreShopTests : IDisposable
     }
 
     [Fact]
+    public void The_vip_tab_and_title_read_words_of_the_shipped_english_not_joined_ones()
+    {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        w.Services.Texts = k => english.ContainsKey(k) ? english.GetString(k) : k;
+        GlobalManager.IS_NEW_MAP = true;
+        var s = Open("VIPShop");
+        var tab = s.xSubObject("ToggleInfo/TogglePanel/List").GetComponent<XList>().Select(c => c.Owner).First(c => c.Name == "VIPShop");
+        Assert.Equal("VIP Shop", TestWorld.Text(tab, "name"));
+        Assert.Equal("VIP Shop", w.Text(UIMysteryStoreShop.UI_NAME, "TitleBG/title"));
+    }
+
+    [Fact]
     public void A_locked_shop_keeps_the_screen_as_it_was_and_the_mystery_shop_opens_off_the_strip()
     {
         w.Table(FeatureController.TABLE, "{\"DIAMOND\":{\"open\":1,\"lord_lv\":30}}");

@@ -33,4 +33,22 @@ public class HeroShippedRowsTests
         var english = Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json");
         Assert.False(string.IsNullOrEmpty(JsonTree.Parse(File.ReadAllText(english)).GetString(row.GetString("name"))));
     }
+
+    // the hero screen shows a hero's grade beside its quality: a grade worded as a quality ("Elite" beside
+    // "Common") reads as two rarities of one hero
+    [Fact]
+    public void No_grade_of_a_shipped_hero_is_worded_as_a_quality()
+    {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        var qualities = english.GetKeys().Where(k => k.StartsWith("hero_quality_", StringComparison.Ordinal)).Select(english.GetString).ToHashSet();
+        var heroes = TestWorld.ContentTable("hero");
+        var grades = heroes.GetKeys().Select(heroes.GetSubJsonTree).Where(r => r != null && r.GetInt("grade") > 0).Select(r => r.GetInt("grade")).Distinct().ToList();
+        Assert.NotEmpty(grades);
+        foreach (var g in grades)
+        {
+            var word = english.GetString("hero_qualityH_" + g);
+            Assert.False(string.IsNullOrEmpty(word), "grade " + g + " has no word");
+            Assert.DoesNotContain(word, qualities);
+        }
+    }
 }

@@ -96,10 +96,20 @@ public class ChatIntegrationTests : IAsyncLifetime
         f.Start();
         Assert.True(f.StepUntil(() => f.Login.m_loginState == Game.net.socket.LoginState.LoginSuccess));
 
-        // the sign-in notice: a world and an alliance line and the marquee
+        // B comes online again after A: its sign-in notice is a world and an alliance line and the marquee, the
+        // only ones A sees, since A is not told of its own coming online
+        m_b.Abort();
+        m_b.Dispose();
+        m_bSeen.Clear();
+        m_b = new ClientWebSocket();
+        await m_b.ConnectAsync(new Uri(m_server.SocketUrl), CancellationToken.None);
+        await SendB(DevFrame.Json(1010, new JsonObject { ["uidk"] = "u9" }.ToJsonString()));
+        await NextB(1011);
         Assert.True(f.StepUntil(() => Lines(chat, ChatType.World).Any(l => l.GetBool("isSystem", false))));
+        Assert.Single(Lines(chat, ChatType.World), l => l.GetBool("isSystem", false));
         Assert.Single(Lines(chat, ChatType.Union), l => l.GetBool("isSystem", false));
-        Assert.Contains(services.Marquee, m => m.GetInt("tpId") == 12);
+        var marquee = Assert.Single(services.Marquee, m => m.GetInt("tpId") == 12);
+        Assert.Contains("Bee", marquee.ToString());
 
         // A to B on the kingdom channel: B hears it masked; A gets its own copy, the position linked by the sender
         chat.SendChat(1, ChatController.GetChatMsg("meet K:5 X:10 Y:20 badword"), "");
