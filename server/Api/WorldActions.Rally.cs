@@ -229,7 +229,7 @@ public static partial class WorldActions
         var target = new JsonObject { ["k"] = k, ["x"] = tx, ["y"] = ty, ["total"] = 0 };
         if (state.Store.Get(Cells, CellId(k, tx, ty)) is { } cell)
         {
-            cell = WithOwner(state.Store, cell, Lords(state.Store));
+            cell = WithOwner(state.Store, cell, Lords(state.Store), state.Clock.UnixSeconds);
             target["uid"] = Str(cell, "uid");
             target["name"] = Str(cell, "uN");
             target["gId"] = Str(cell, "gid");
