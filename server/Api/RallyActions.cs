@@ -7,7 +7,7 @@ namespace DevServer.Api;
 /// Automatic rally joining: the setting kept per account under "group.autoMassJoinSetting" (on for a day once
 /// switched on) and the count of rewarded lair rallies joined today.
 /// </summary>
-public static class RallyActions
+public static partial class RallyActions
 {
     public const int AutoJoinSeconds = 86400;
 

@@ -4,6 +4,7 @@ using DevServer.Socket;
 using Game.net.socket;
 using RynPb3;
 using static DevServer.Api.WorldActions;
+using static DevServer.Api.RallyActions;
 
 namespace DevServer.Api;
 

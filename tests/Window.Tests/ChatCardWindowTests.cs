@@ -7,8 +7,8 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ChatCardWindowTests
 {
-    // the own line's portrait, right of its bubble, under the system line
-    private const string OwnHead = "270,231";
+    // the own line's portrait, right of its bubble: the first line, since a player is not told of his own coming online
+    private const string OwnHead = "270,280";
     // the card's first button
     private const string InfoButton = "-120,-16";
 

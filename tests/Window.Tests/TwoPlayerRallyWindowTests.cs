@@ -101,7 +101,7 @@ public sealed class TwoPlayerRallyWindowTests
                 var joining = Until(() => Marches(world).FirstOrDefault(m => (string)m["account"]! == a && (int)m["marchTp"]! == 9), "the ally setting out for the rally point");
                 ClockRoute.Advance(host, (long)joining["eTime"]! - host.Clock.UnixSeconds + 1);
                 Until(() => Marches(world).FirstOrDefault(m => (string)m["account"]! == a && (int)m["marchTo"]! == 4), "the ally at the rally point");
-                var rally = host.Store.List(WorldActions.Rallies).Single().Doc;
+                var rally = host.Store.List(RallyActions.Rallies).Single().Doc;
                 ClockRoute.Advance(host, (long)rally["endTime"]! - host.Clock.UnixSeconds + 1);
                 var lead = Until(() => Marches(world).FirstOrDefault(m => (string)m["account"]! == b && (int)m["marchTp"]! == 8 && (int)m["marchTo"]! == 1), "the rally setting out");
                 ClockRoute.Advance(host, (long)lead["eTime"]! - host.Clock.UnixSeconds + 1);
@@ -116,7 +116,7 @@ public sealed class TwoPlayerRallyWindowTests
             var accB = host.Store.Get(StoreSeed.Accounts, b)!;
             Assert.Contains(((JsonObject)accB["maincity"]!["building_list"]!).Select(p => p.Value), r => (string)r!["build_id"]! == "B27");
             // the rally is over and both marches are home
-            Assert.Empty(host.Store.List(WorldActions.Rallies));
+            Assert.Empty(host.Store.List(RallyActions.Rallies));
             Assert.DoesNotContain(Marches(world), m => (string)m["account"]! == a || (string)m["account"]! == b);
             // one fight at the target: each player's report of it, with the same outcome
             var where = $"K:{k} X:{tx} Y:{ty}";

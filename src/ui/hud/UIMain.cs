@@ -21,6 +21,7 @@ using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net;
 using Game.ui.guide;
 using Game.ui.loading;
@@ -96,8 +97,15 @@ public partial class UIMain : XUI
     /// <summary>Opens the HUD; the world map passes true, everything that returns to the city false.</summary>
     public static void Show(bool in_world) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("in_world", in_world));
 
-    /// <summary>Called by other subsystems on the way to the city; the HUD changes nothing.</summary>
-    public static void GoMainCity() { }
+    /// <summary>
+    /// Called by other subsystems on the way to the city (a rally without its war hall, a guide to a building): from
+    /// the world map it goes to the city as the HUD's city button does, so the building they point at can be seen and
+    /// built; in the city it changes nothing.
+    /// </summary>
+    public static void GoMainCity()
+    {
+        if (inWorld && !GlobalManager.is_lord_in_union_war_map) WorldEnter.EnterCity();
+    }
 
     /// <summary>The open HUD, if any.</summary>
     public static UIMain Instance => UIMgr.s_instance?.GetUI(UI_NAME)?.GetComponent<UIMain>();

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Store;
 
@@ -257,14 +258,17 @@ public class ChatActionsTests
         var (host, _) = await TwoAccounts(sameAlliance: false);
         await using var _h = host;
         var bee = host.Store.Get(StoreSeed.Accounts, "b")!;
-        bee["lord"]!["sword"] = 4_800;
+        // a stored figure the player's state does not bear out is not what others see
+        bee["lord"]!["sword"] = 1;
         bee["lord"]!["head"] = "H7";
         bee["lord"]!["lv"] = 6;
         host.Store.Put(StoreSeed.Accounts, "b", bee);
+        long power = LordActions.PowerOf(bee, host.Clock.UnixSeconds).Total;
+        Assert.True(power > 1);
         var found = (JsonObject)(await Call(host, "FriendAction.searchFriend", "&name=bee"))["info"]!["result"]![0]!;
-        Assert.Equal((4_800, "H7", 6), ((int)found["lord_sword"]!, (string)found["head"]!, (int)found["lv"]!));
+        Assert.Equal((power, "H7", 6), ((long)found["lord_sword"]!, (string)found["head"]!, (int)found["lv"]!));
         var blocked = (JsonObject)(await Call(host, "UserAction.blackAdd", "&uid=u9"))["info"]!;
-        Assert.Equal((4_800, "H7"), ((int)blocked["sword"]!, (string)blocked["head"]!));
+        Assert.Equal((power, "H7"), ((long)blocked["sword"]!, (string)blocked["head"]!));
     }
 
     [Fact]

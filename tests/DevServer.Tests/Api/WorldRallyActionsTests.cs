@@ -198,7 +198,7 @@ public class WorldRallyActionsTests
             Assert.Contains(a.State.Store.List(MailboxActions.Mails), p => (string)p.Doc["account"]! == who);
             Assert.NotNull(Frame(fought, 1302, who));
         }
-        Assert.Empty(a.State.Store.List(WorldActions.Rallies));
+        Assert.Empty(a.State.Store.List(RallyActions.Rallies));
 
         // and both come home
         a.Until(Math.Max((long)lead["eTime"]!, (long)member["eTime"]!) + 1);
@@ -257,6 +257,6 @@ public class WorldRallyActionsTests
         Assert.NotNull(Frame(a.Pushed, 1302, Alliance.Ally));
         // the lead never left home: it is gone at once; the ally turns round on its way
         Assert.Equal(2, (int)Assert.Single(a.Rallying)["marchTo"]!);
-        Assert.Empty(a.State.Store.List(WorldActions.Rallies));
+        Assert.Empty(a.State.Store.List(RallyActions.Rallies));
     }
 }

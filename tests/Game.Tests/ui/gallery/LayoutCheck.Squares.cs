@@ -44,6 +44,7 @@ public static partial class LayoutCheck
         ("GemEquipListUI", "gemList", "the gem bag keeps its first page of cells, empty past the gems the player holds"),
         ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
         ("LevelInfoUI", "rewards", "a level always shows eight reward boxes; those past its rewards and experience stay empty"),
+        ("DupTeamUI", "my_team", "the formation's places stay empty slots until the player puts a hero in one"),
     };
 
     /// <summary>Slots the game leaves empty until something arrives in them, with why (the slot by the end of its path).</summary>

@@ -35,14 +35,22 @@ public class UIWorldMapTests
         Assert.True(hit == null || !ReferenceEquals(hit, layer), "the buttons' layer takes the tap at the map's middle");
     }
 
-    [Fact]
-    public void The_escape_key_on_the_map_leads_back_to_the_city()
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("go to the city")]
+    public void The_escape_key_on_the_map_and_a_call_for_the_city_lead_back_to_the_city(string how)
     {
-        // the map is the current screen, so the key reaches it before the HUD: a bare close hid only its buttons
+        // the map is the current screen, so the key reaches it before the HUD: a bare close hid only its buttons;
+        // a rally without its war hall calls for the city to point at the building, which did nothing from the map
         using var f = new WorldMapFixture(300, 600);
         f.W.RegisterProbe("UIMainUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         f.W.RegisterProbe("ZhuChengUI");
-        f.W.Escape();
+        if (how == "escape") f.W.Escape();
+        else
+        {
+            Game.ui.hud.UIMain.m_uiState = 3;
+            Game.ui.hud.UIMain.GoMainCity();
+        }
         f.W.Step(240);
         Assert.False(f.W.IsOpen(UIWorldMap.UI_NAME));
         Assert.True(f.W.IsOpen("UIMainUI") && f.W.IsOpen("ZhuChengUI"));

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer.Socket;
 using DevServer.Store;
 using Game.net.socket;
+using static DevServer.Api.WorldActions;
 using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
@@ -12,7 +13,7 @@ namespace DevServer.Api;
 /// and every march turns home. Each rally is a document of <see cref="Rallies"/>; its members are the joining marches
 /// that carry its id. Every member of the alliance hears of the launch, the joins, the departure and the end.
 /// </summary>
-public static partial class WorldActions
+public static partial class RallyActions
 {
     public const string Rallies = "rallies";
 
