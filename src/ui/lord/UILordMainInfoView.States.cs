@@ -10,5 +10,5 @@ public partial class UILordMainInfoView
     [GalleryState(UI_NAME, "info", Bare = true, Actor = true)]
     private static void Info(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("Tab", "Info", "lordData", JsonTree.Parse(
-            "{\"stat\": {\"1\": {\"1\": 48250, \"7\": 0.125}, \"2\": {\"1\": 14}, \"3\": {\"1\": 3200}, \"5\": {\"1\": 6}}}")), false, ANIMATION_MODE.NONE);
+            "{\"stat\": {\"1\": {\"1\": 48250, \"2\": 320, \"7\": 0.125}, \"2\": {\"1\": 14}, \"3\": {\"1\": 3200}, \"5\": {\"1\": 6}}}")), false, ANIMATION_MODE.NONE);
 }
