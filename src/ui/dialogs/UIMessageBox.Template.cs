@@ -27,6 +27,8 @@ public partial class UIMessageBox
     {
         var size = BoxSize;
         var frame = Frame(o, (int)size.X, (int)size.Y).Owner;
+        // the message is written in the grey made for light art: a dark well under it keeps it readable on the frame
+        Ink(Sprite(frame, "MessageBg", "bg_lan", (int)size.X - 32, 170, 2, new Vector2(0f, 20f))).Type = UISpriteType.Sliced;
         var msg = Text(frame, "Message", 3, -259f, 0f, 24, 500, UIPivot.TopLeft);
         msg.Transform.LocalPosition = new Vector3(-250f, 120f, 0f);
         Text(frame, "tip", 3, 0f, 145f, 22);
