@@ -179,6 +179,10 @@ public class SettingsScreenTests
         var names = o.xSubObject("Container2").Children.Select(c => c.Name).ToList();
         Assert.Equal(new[] { "SOUND", "LANGUAGE", "NOTICE", "BATTLE", "NEW_MARCH", "COMMUNITY" }, names.Take(6));
         Assert.Contains("QUESTION", names);
+        // the support entry is there and, with no support chat on the desktop, says so at once
+        TestWorld.ClickNow(o.xSubObject("Container2/problemFeedback"), "bg");
+        Assert.Contains(h.W.Logs.Entries, e => e.Message == "message: " +
+            Game.core.localization.Localization.Get(Game.gameplay.commerce.sdk.DesktopSupportSdk.UnavailableKey));
         h.Set("survey_submit", 1);
         h.W.Step(4);
         Assert.DoesNotContain("QUESTION", o.xSubObject("Container2").Children.Select(c => c.Name));
