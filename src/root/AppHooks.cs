@@ -16,6 +16,8 @@ public sealed class AppHooks : IAppHooks
     // the focus handler reads these on every focus change: reading them never starts the ad manager
     public bool HasAds => AdMobMgr.Existing != null;
 
+    public bool CanPlayAds => SdkServices.Find<IAdService>(null) != null;
+
     public float CloseAdViewTime => AdMobMgr.Existing?._closeAdViewTime ?? 0f;
 
     public bool AdViewOpen => AdMobMgr.Existing?._openAdView ?? false;

@@ -1,6 +1,8 @@
+using Engine.Rendering;
+
 namespace Window.Tests;
 
-/// <summary>The HUD's More panel in the gallery.</summary>
+/// <summary>The HUD's More panel: in the gallery, and as the seeded guest of a fresh DevServer meets it.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class OtherPanelWindowTests
 {
@@ -14,4 +16,39 @@ public sealed class OtherPanelWindowTests
         Assert.True(grey == 0, $"a grey bar under the title: {grey}");
         Assert.True(gold > 5, $"no ornament under the title: {gold}");
     }
+
+    [WindowFact]
+    public void A_new_player_sees_the_socket_lamp_with_its_ping_and_the_support_entry_says_at_once_there_is_no_chat()
+    {
+        var world = WindowRun.Start("more-lamp");
+        string more = Path.Combine(WindowRun.Artefacts, "more-lamp.png"), tip = Path.Combine(WindowRun.Artefacts, "more-support.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
+                "--tap", Support + "@+10", "--wait", "ui_show.AutoHiddenMessageUI", "--shot", tip + "@+20",
+            }).ToArray();
+            var run = world.Run(script, frames: 3000, log: "more-lamp");
+            Assert.Contains("message: Support chat is not available on the desktop.", run.Output);
+
+            var png = PngImage.Load(more);
+            // the lamp: a green signal beside the uid; above it the ping in white
+            int lamp = WindowRun.Count(png, LampX - 14f, LampX + 14f, LampY - 14f, LampY + 14f, c => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40);
+            int ping = WindowRun.Count(png, 130f, 295f, PingY - 8f, PingY + 8f, c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(lamp > 10, $"no green lamp: {lamp}");
+            Assert.True(ping > 10, $"no ping text: {ping}");
+            // the tip stands across the panel, white text on its dark band
+            int text = WindowRun.Count(PngImage.Load(tip), -280f, 280f, TipY - 12f, TipY + 12f, c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(text > 100, $"no tip text: {text}");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // the HUD's "MORE" entry in the bottom bar; the panel's "Support" button (the grid's last) and its lamp and ping row
+    private const string More = "102,-463", Support = "180,-165";
+    private const float LampX = 275f, LampY = -400f, PingY = -370f, TipY = 123f;
 }

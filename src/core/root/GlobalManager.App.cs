@@ -38,7 +38,11 @@ public partial class GlobalManager
 
     public static bool IsThrowAwaySDKCallBack() => m_isQuiting || isOffline || EngineObject.IsNone(main_actor);
 
-    public static bool ShowAdBtn() => !IsSteamPlatform;
+    /// <summary>
+    /// Whether rewarded-video buttons show at all: not on Steam, and not where no ad service is there to play one (the
+    /// desktop), so no button waits on a video that never loads.
+    /// </summary>
+    public static bool ShowAdBtn() => !IsSteamPlatform && (Wiring.Get<IAppHooks>()?.CanPlayAds ?? true);
 
     public static int open_client_log
     {

@@ -9,6 +9,9 @@ public interface IAppHooks
     /// <summary>Whether an ad manager exists (without one the ad times below do not count).</summary>
     bool HasAds { get; }
 
+    /// <summary>Whether this platform has an ad service that can play a rewarded video at all (the desktop has none).</summary>
+    bool CanPlayAds { get; }
+
     /// <summary>Real time the last ad view closed.</summary>
     float CloseAdViewTime { get; }
 

@@ -125,7 +125,7 @@ public partial class UIMiniGames : XUI
     {
         var ad = CommonUi.Find(Owner, "adBtn");
         if (ad == null) return;
-        if (GlobalManager.isGooglePC)
+        if (GlobalManager.isGooglePC || !GlobalManager.ShowAdBtn())
         {
             ad.SetActive(false);
             return;

@@ -9,6 +9,7 @@ using Game.core.util;
 using Game.net;
 using Game.net.socket;
 using Game.ui;
+using Engine.Ui;
 
 namespace Game.ui.debug;
 
@@ -24,6 +25,8 @@ public class XTcpStatus : XUIBehaviour
     public const string FastSprite = "xinhao_lv4ge";
     public const string SlowSprite = "icon_wuxinhao";
     public static readonly Color32 SlowColor = new Color32(255, 0, 0, 255);
+    /// <summary>The text of the ping title ("tcpPingTitle").</summary>
+    public const string PingTitleKey = "tcp_ping_title";
 
     public bool isFlash;
     public bool isShowAlert;
@@ -43,7 +46,7 @@ public class XTcpStatus : XUIBehaviour
     public int sendPingStatValue;
     [FromMainActor] public RynSocketController socketCtrl;
 
-    // What the lamp shows; the widget toolkit draws these once the screens carry real widgets.
+    // What the lamp shows, written to its widgets (when the placement has them) at each update.
     public string lampSprite = FastSprite;
     public float lampAlpha = 1f;
     public bool blinkEnabled;
@@ -62,12 +65,16 @@ public class XTcpStatus : XUIBehaviour
 
         tweenAlpha = xSubObject("tcpStatus");
         m_content = xSubObject("tcpContent");
-        m_bg = xSubObject("tcpContent/tcpBg");
+        // the background stands in the content or, where the placement puts it there, in the alert
+        m_bg = xSubObject("tcpBg");
         m_pingTitle = xSubObject("tcpContent/tcpPingTitle");
         m_pingValue = xSubObject("tcpContent/tcpPingValue");
         m_disconnect = xSubObject("tcpDisconnect");
         blinkEnabled = isFlash;
         if (!isFlash) lampAlpha = 1f;
+        ApplyLamp();
+        var title = m_pingTitle?.GetComponent<UILabel>();
+        if (title != null) title.Text = Game.core.localization.Localization.Get(PingTitleKey);
         alertWg = xSubObject("alertWg");
         if (isShowAlert)
         {
@@ -109,6 +116,9 @@ public class XTcpStatus : XUIBehaviour
             {
                 pingText = XUtil.ToFormatString(v, 1) + " ms";
                 pingTextColor = GetTextColor(v);
+                var colour = UIColor.FromColor32(pingTextColor);
+                if (m_pingValue?.GetComponent<UILabel>() is { } value) { value.Text = pingText; value.Color = colour; }
+                if (m_pingTitle?.GetComponent<UILabel>() is { } title) title.Color = colour;
             }
             lampSprite = GetTcpStatusImageName(v);
             if (isFlash)
@@ -119,6 +129,7 @@ public class XTcpStatus : XUIBehaviour
                 else
                     lampAlpha = 1f;
             }
+            ApplyLamp();
         }
         m_disconnect?.SetActive(!connected && !isHideWhenDisconnect);
 
@@ -137,6 +148,20 @@ public class XTcpStatus : XUIBehaviour
                 if (connected) SendPingStat(AveragePing);
             }
         }
+    }
+
+    /// <summary>The lamp's sprite, and its blink: a back-and-forth fade at the blink's pace, or full alpha while still.</summary>
+    void ApplyLamp()
+    {
+        if (tweenAlpha == null) return;
+        if (tweenAlpha.GetComponent<UISprite>() is { } sprite) sprite.SpriteName = lampSprite;
+        var tween = tweenAlpha.GetComponent<TweenAlpha>();
+        if (tween != null)
+        {
+            if (blinkEnabled && blinkDuration > 0f) tween.Duration = blinkDuration;
+            if (tween.Enabled != blinkEnabled) tween.Enabled = blinkEnabled;
+        }
+        if (!blinkEnabled && tweenAlpha.GetComponent<UIWidget>() is { } w) w.Alpha = lampAlpha;
     }
 
     /// <summary>Reports a high ping with the last minute's socket traffic; nothing when that minute was silent.</summary>

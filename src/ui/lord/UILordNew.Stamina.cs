@@ -88,7 +88,7 @@ public partial class UILordNew
     {
         var btn = btnAdReward;
         if (btn == null) return;
-        var unlocked = LordFeatures.IsUnlocked("AD");
+        var unlocked = LordFeatures.IsUnlocked("AD") && GlobalManager.ShowAdBtn();
         btn.SetActive(unlocked);
         if (!unlocked) return;
         var n = m_mainActorCtrl?.ad_get_num ?? 0;

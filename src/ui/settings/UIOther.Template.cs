@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui.debug;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.settings;
@@ -51,13 +52,27 @@ public partial class UIOther
         clock.AddCollider();
         clock.Owner.AddComponent<UIButton>();
         Label(ui, "uid", 4, new Vector2(150, -400), 16, 200);
-        var tcp = Child(ui, "tcpStatus", new Vector2(250, -360));
+        // the socket lamp: beside the uid, its ping on a row above it; the red plate shows while the ping is slow
+        var tcp = Child(ui, "tcpStatus", new Vector2(210, -385));
         var alert = Child(tcp, "alertWg");
-        Sprite(alert, "tcpBg", "image_xinhao", 30, 30, 3);
+        Sprite(alert, "tcpBg", "image_ping_slow", 170, 24, 3, new Vector2(0, 15));
+        alert.SetActive(false);
+        var lamp = Sprite(tcp, "tcpStatus", XTcpStatus.FastSprite, 28, 28, 4, new Vector2(65, -15));
+        var blink = lamp.Owner.AddComponent<TweenAlpha>();
+        blink.From = 1f;
+        blink.To = 0.2f;
+        blink.Style = UITweenStyle.PingPong;
+        blink.Enabled = false;
         var content = Child(tcp, "tcpContent");
-        Label(content, "tcpPingTitle", 4, new Vector2(-40, 0), 14, 60);
-        Label(content, "tcpPingValue", 4, new Vector2(20, 0), 14, 60);
-        Sprite(tcp, "tcpDisconnect", "image_duankai", 30, 30, 3).Owner.SetActive(false);
+        Label(content, "tcpPingTitle", 4, new Vector2(-40, 15), 14, 70);
+        Label(content, "tcpPingValue", 4, new Vector2(35, 15), 14, 90);
+        Sprite(tcp, "tcpDisconnect", "image_duankai", 22, 22, 5, new Vector2(65, -15)).Owner.SetActive(false);
+        // the switches of this placement: always show the ping, blink and mark a slow one, report one that stays high
+        var status = tcp.AddComponent<XTcpStatus>();
+        status.isFlash = true;
+        status.isShowAlert = true;
+        status.isSendReport = true;
+        status.isAlwaysDisplay = true;
         var skill = Button(ui, "SkillPreview", "btn_lvse", 120, 40, 4, new Vector2(-200, -340));
         Label(skill.Owner, "Label", 5, default, 16, 110).Text = "Skills";
         skill.Owner.SetActive(false);

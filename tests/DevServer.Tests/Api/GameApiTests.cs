@@ -25,6 +25,8 @@ public class GameApiTests
     [InlineData("proxy.php?method=UserAction.serverInfo", GameApi.LoginExpired)]
     [InlineData("proxy.php?method=UserAction.serverInfo&access_token=tok-1", GameApi.LoginExpired)]
     [InlineData("proxy.php?method=UserAction.serverInfo&access_token={token}", "ok")]
+    // the socket lamp's report of a ping that stays high
+    [InlineData("proxy.php?method=ClientAction.pingStat&access_token={token}&ping=1500&kid=5&tcp_size=1.25&tcp_num=40", "ok")]
     [InlineData("proxy.php?method=UserAction.servreInfo&access_token={token}", GameApi.UnknownAction)]
     [InlineData("proxy.php?method=UserAction.servreInfo", GameApi.UnknownAction)]
     [InlineData("index.php?method=IndexAction.index", GameApi.BadRequest)]

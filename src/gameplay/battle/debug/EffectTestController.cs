@@ -13,6 +13,7 @@ using Game.gameplay.battle.effect;
 namespace Game.gameplay.battle.debug;
 
 /// <summary>Self-test of the status effects: adding by id and description, curse ticks, heal blocking, composite control states, every special effect.</summary>
+[MainActor(312)]
 public partial class EffectTestController : TestControllerBase
 {
     public void __Test() => StartTask(Test());

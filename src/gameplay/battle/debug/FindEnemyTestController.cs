@@ -18,6 +18,7 @@ namespace Game.gameplay.battle.debug;
 /// Self-test of the grid target search: two 9 × 5 blocks of monsters (side B's mixing both sides in a fixed pattern,
 /// every figure growing with the unit's order number) and a fixed list of searches with known answers.
 /// </summary>
+[MainActor(313)]
 public partial class FindEnemyTestController : TestControllerBase
 {
     public const string MP_SPAWN_POINT = "HeroSpawnPoint";

@@ -9,6 +9,7 @@ using Game.gameplay.battle.fx;
 namespace Game.gameplay.battle.debug;
 
 /// <summary>Self-test of the effect objects: a paused one does not age, one past its lifetime is gone.</summary>
+[MainActor(314)]
 public partial class FxTestController : TestControllerBase
 {
     public void __Test() => StartTask(Test());

@@ -8,6 +8,7 @@ using Game.gameplay.battle.grid;
 namespace Game.gameplay.battle.debug;
 
 /// <summary>Self-test of the front and rear cells of a unit two rows inside the near edge of the field.</summary>
+[MainActor(311)]
 public partial class GridTestController : TestControllerBase
 {
     public void __Test() => StartTask(Test());

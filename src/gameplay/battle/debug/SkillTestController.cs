@@ -20,6 +20,7 @@ using Game.gameplay.contracts;
 namespace Game.gameplay.battle.debug;
 
 /// <summary>Self-test of the skills: the reference-position rule, five casts of hero "125"'s active skill, and control states blocking it.</summary>
+[MainActor(315)]
 public partial class SkillTestController : TestControllerBase
 {
     public const string TestHeroId = "125";

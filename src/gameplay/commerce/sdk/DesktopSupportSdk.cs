@@ -1,6 +1,9 @@
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The desktop has no support SDK: its start-up fails once, with one warning, and the rest only logs.</summary>
+/// <summary>
+/// The desktop has no support SDK: its start-up fails once, with one warning; asking for the conversation tells the
+/// player at once that the chat is not here, instead of opening nothing.
+/// </summary>
 public sealed class DesktopSupportSdk : ISupportSdk
 {
     public static readonly DesktopSupportSdk Instance = new();
@@ -11,7 +14,13 @@ public sealed class DesktopSupportSdk : ISupportSdk
         onInit?.Invoke(false, "no support SDK on this platform");
     }
 
-    public void ShowConversation(string entranceId, string welcomeMessage) => Engine.Log.Info("support conversation " + entranceId + " (desktop: not shown)");
+    public const string UnavailableKey = "support_desktop_unavailable";
+
+    public void ShowConversation(string entranceId, string welcomeMessage)
+    {
+        Engine.Log.Info("support conversation " + entranceId + " (desktop: not shown)");
+        Game.ui.UIMgr.ShowMessage(Game.core.localization.Localization.Get(UnavailableKey));
+    }
 
     public void UpdateUserInfo(string userId, string userName, string userTags) => Engine.Log.Info("support user set (desktop: kept nowhere)");
 }

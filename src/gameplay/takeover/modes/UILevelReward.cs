@@ -194,7 +194,7 @@ public partial class UILevelReward : XUI
             }
         }
         CommonUi.Show(CommonUi.Find(Owner, "takeBtn"), state == 1);
-        CommonUi.Show(CommonUi.Find(Owner, "adTakeBtn"), state == 2);
+        CommonUi.Show(CommonUi.Find(Owner, "adTakeBtn"), state == 2 && GlobalManager.ShowAdBtn());
         var shownState = state;
         CommonUi.OnClick(Owner, "takeBtn", () =>
         {

@@ -16,7 +16,7 @@ namespace Game.Tests.core.behaviour;
 /// <summary>The main actor's controllers as their marks list them: today's order, and the marks it refuses.</summary>
 public class MainActorRegistryTests
 {
-    /// <summary>The order the actor has always had its controllers in; the battle test tools are not among them.</summary>
+    /// <summary>The order the actor has its controllers in, the five idle battle self-tests between the lover and notification controllers.</summary>
     public static readonly string[] Order =
     {
         "RynPropController", "RynSocketController", "RynMsgDispatch", "PlayerLocalStorageController", "ServerListController",
@@ -25,7 +25,8 @@ public class MainActorRegistryTests
         "FeatureController", "MainlineController", "ArenaController", "SkillController", "MailController",
         "ChatController", "CTOController", "RynCityController", "RynHospitalController", "SyncController",
         "RynMountController", "GuideController", "RynPayController", "ActivityController", "CompensationController",
-        "LoverController", "NotificationController", "GameCenterController", "ReviewController", "TitleController",
+        "LoverController", "GridTestController", "EffectTestController", "FindEnemyTestController", "FxTestController", "SkillTestController",
+        "NotificationController", "GameCenterController", "ReviewController", "TitleController",
         "RankController", "RynUnionController", "OnlineController", "RynEmailController", "RynLotteryController",
         "RynShopController", "RynActivityController", "RynBuffController", "SuitController", "LordGeniusController",
         "GemController", "VIPController", "WatchTowerController", "BuildingController", "SoldierController",

@@ -123,7 +123,7 @@ public class TcpStatusTests : IDisposable
     readonly SceneObject lampObject;
     readonly SceneObject content, disconnect;
 
-    sealed class RecordingBridge : RynBridge
+    internal sealed class RecordingBridge : RynBridge
     {
         public readonly List<(string method, JsonTree req, bool showLoading, bool block)> Calls = new();
 

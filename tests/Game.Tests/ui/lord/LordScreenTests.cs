@@ -113,6 +113,7 @@ public class LordScreenTests
     public void The_video_button_counts_the_rewards_left(int taken, bool grey, bool point)
     {
         using var w = World();
+        Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         w.Set("ad_get_num", taken);
         w.Show("LordNewUI");
         Assert.Equal(grey, w.Find("LordNewUI", "btnAdReward").GetComponent<UISprite>().IsGrey);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.net;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
@@ -113,6 +114,64 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_more_panel_lamp_shows_the_ping_blinks_when_slow_reports_it_and_marks_a_lost_connection()
+    {
+        using var h = new HudWorld();
+        var clients = new List<Game.Tests.net.socket.FakeWebSocket>();
+        h.W.Replace(Game.net.socket.WebSocketClients.Factory, url => { var c = new Game.Tests.net.socket.FakeWebSocket(url); clients.Add(c); return c; });
+        Game.core.resource.ResourceManager.m_serverConfig = JsonTree.Parse("{\"socket_server_url\":\"ws://a\"}");
+        Game.core.root.GlobalManager.s_instance ??= new Game.core.root.GlobalManager();
+        h.Props.SetInt("ping_stat_open", 30);
+        h.Props.SetInt("ping_stat_val", 800);
+        var socket = h.W.Actor.AddComponent<Game.net.socket.RynSocketController>();
+        h.W.Actor.AddComponent<Game.net.socket.RynMsgDispatch>();
+        var bridge = new SceneObject("bridge").AddComponent<Game.Tests.net.socket.TcpStatusTests.RecordingBridge>();
+        Game.core.root.GlobalManager.requestMgr = bridge;
+        h.W.Step();
+        socket.OnLateStart();
+        h.W.Step();
+        clients[^1].RaiseOpen();
+        Game.core.util.DebugInfo.socket_rcv.lastMinuteNum = 40;
+        Game.core.root.GlobalManager.s_instance.averageTcpPing = 120;
+
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        var lamp = o.xSubObject("tcpStatus").GetComponent<Game.ui.debug.XTcpStatus>();
+        Assert.NotNull(lamp);
+        lamp.SmartUpdate();
+        UILabel L(string path) => o.xSubObject(path).GetComponent<UILabel>();
+        // a fast connection still shows its ping here, in white, with a still green lamp
+        Assert.Equal("120 ms", L("tcpStatus/tcpContent/tcpPingValue").Text);
+        Assert.Equal(Game.core.localization.Localization.Get(Game.ui.debug.XTcpStatus.PingTitleKey), L("tcpStatus/tcpContent/tcpPingTitle").Text);
+        Assert.Equal(UIColor.White, L("tcpStatus/tcpContent/tcpPingValue").Color);
+        var light = o.xSubObject("tcpStatus/tcpStatus");
+        Assert.Equal(Game.ui.debug.XTcpStatus.FastSprite, light.GetComponent<UISprite>().SpriteName);
+        Assert.False(light.GetComponent<TweenAlpha>().Enabled);
+        Assert.False(o.xSubObject("tcpStatus/alertWg").ActiveSelf);
+        Assert.Empty(bridge.Calls);
+
+        // a slow one turns red, blinks at its pace, raises the alert and is reported once per interval
+        Game.core.root.GlobalManager.s_instance.averageTcpPing = 1500;
+        lamp.SmartUpdate();
+        lamp.SmartUpdate();
+        Assert.Equal("1,500 ms", L("tcpStatus/tcpContent/tcpPingValue").Text);
+        Assert.Equal(1f, L("tcpStatus/tcpContent/tcpPingValue").Color.R);
+        Assert.Equal(0f, L("tcpStatus/tcpContent/tcpPingValue").Color.G);
+        Assert.Equal(Game.ui.debug.XTcpStatus.SlowSprite, light.GetComponent<UISprite>().SpriteName);
+        Assert.True(light.GetComponent<TweenAlpha>().Enabled);
+        Assert.Equal(0.4f, light.GetComponent<TweenAlpha>().Duration);
+        Assert.True(o.xSubObject("tcpStatus/alertWg").ActiveSelf);
+        var report = Assert.Single(bridge.Calls);
+        Assert.Equal(("ClientAction.pingStat", 1500f), (report.method, report.req.GetFloat("ping")));
+
+        // the connection lost: the ping gives way to the disconnection mark
+        clients[^1].RaiseClosed();
+        h.W.Step();
+        lamp.SmartUpdate();
+        Assert.False(o.xSubObject("tcpStatus/tcpContent").ActiveSelf);
+        Assert.True(o.xSubObject("tcpStatus/tcpDisconnect").ActiveSelf);
+    }
+
+    [Fact]
     public void The_more_panel_lists_its_entrance_and_drops_the_survey_once_submitted()
     {
         using var h = new HudWorld();
@@ -120,6 +179,10 @@ public class SettingsScreenTests
         var names = o.xSubObject("Container2").Children.Select(c => c.Name).ToList();
         Assert.Equal(new[] { "SOUND", "LANGUAGE", "NOTICE", "BATTLE", "NEW_MARCH", "COMMUNITY" }, names.Take(6));
         Assert.Contains("QUESTION", names);
+        // the support entry is there and, with no support chat on the desktop, says so at once
+        TestWorld.ClickNow(o.xSubObject("Container2/problemFeedback"), "bg");
+        Assert.Contains(h.W.Logs.Entries, e => e.Message == "message: " +
+            Game.core.localization.Localization.Get(Game.gameplay.commerce.sdk.DesktopSupportSdk.UnavailableKey));
         h.Set("survey_submit", 1);
         h.W.Step(4);
         Assert.DoesNotContain("QUESTION", o.xSubObject("Container2").Children.Select(c => c.Name));

@@ -126,7 +126,7 @@ public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
             ad?.SetActive(false);
         }, true, "D8991B");
         take?.SetActive(false);
-        ad?.SetActive(true);
+        ad?.SetActive(GlobalManager.ShowAdBtn());
     }
 
     /// <summary>The theme event's online rewards while it runs, else the table's.</summary>

@@ -150,7 +150,7 @@ public abstract class RedDiamondAdScreen : XUI
     {
         var btn = xSubObject("takeBtn");
         if (btn == null) return;
-        if (Watched >= Max)
+        if (Watched >= Max || !GlobalManager.ShowAdBtn())
         {
             btn.SetActive(false);
             return;

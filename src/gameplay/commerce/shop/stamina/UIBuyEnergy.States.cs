@@ -6,7 +6,10 @@ namespace Game.gameplay.commerce.shop.stamina;
 
 public partial class UIBuyEnergy
 {
-    /// <summary>Energy below the cap with its countdown, the energy pack on offer, energy items in the bag.</summary>
+    /// <summary>
+    /// Energy below the cap with its countdown, the energy pack on offer, energy items in the bag, and a lord at the top
+    /// level whose surplus experience trades for energy (the desktop has no video row).
+    /// </summary>
     [GalleryState(UI_NAME, "below-cap", Bare = true, Actor = true)]
     private static void BelowCap(UIRoot desktop)
     {
@@ -15,6 +18,7 @@ public partial class UIBuyEnergy
         p.SetInt64("last_energy_time", ActorServices.ServerNow - 100);
         p.SetBool("energy_pay.6400", false);
         p.SetInt("bagView.item_list.EN10", 3);
+        if (s_mainActor.Value is { } mac) p.SetInt("lord.lv", mac.maxLv);
         Show();
     }
 }

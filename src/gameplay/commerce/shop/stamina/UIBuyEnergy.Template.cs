@@ -48,7 +48,10 @@ public partial class UIBuyEnergy
             Sprite(c, "YuanBg", "image_yuan", 76, 76, 3, new Vector2(-220f, 0f)).Owner.SetActive(false);
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
             Text(c, "itemName", 4, -160f, 13f, 20, 240, UIPivot.Left);
-            Text(c, "Desc", 4, -160f, -10f, 13, 330, UIPivot.Left);
+            // the description stops short of the row's button and shrinks a long text to fit
+            var desc = Text(c, "Desc", 4, -160f, -10f, 13, 290, UIPivot.Left);
+            desc.Overflow = UILabelOverflow.ShrinkContent;
+            desc.SetDimensions(290, 18);
             Text(c, "time", 4, 110f, 30f, 15, 0, UIPivot.Right);
             Sprite(c, "recommend", "image_yuan", 20, 20, 5, new Vector2(-250f, 40f)).Owner.SetActive(false);
             RowButton(c, "use", "btn_lvse");

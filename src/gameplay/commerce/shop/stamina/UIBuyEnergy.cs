@@ -175,7 +175,7 @@ public partial class UIBuyEnergy : XUI
         if (pack != null) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, pack);
         var adCount = Mac?.ad_action_get_num ?? Props.GetInt("ad_action_get_num");
         var adMax = Rule("en_time");
-        if (!GlobalManager.isGooglePC && adCount < adMax) AdRow(Row(list), adCount, adMax);
+        if (!GlobalManager.isGooglePC && GlobalManager.ShowAdBtn() && adCount < adMax) AdRow(Row(list), adCount, adMax);
         var castle = s_rynCity.Value?.castleLevel ?? 0;
         if (castle < Rule("gift_reward_show") && (s_guide.Value?.IsNeedHandle("celebration") ?? false))
             CelebrationRow(Row(list));

@@ -81,7 +81,7 @@ public partial class UIBuyOrLookAdStamina : XUI
             }
             CommonUi.SetText(Owner, "itemName", Localization.Get("lord_information_17") + " +" + m_addNum.ToString(CultureInfo.InvariantCulture));
             UpdatePrice();
-            var ad = AdUnlocked && AdsSeen < AdsPerDay;
+            var ad = AdUnlocked && GlobalManager.ShowAdBtn() && AdsSeen < AdsPerDay;
             CommonUi.Show(CommonUi.Find(Owner, "adBtn"), ad);
             CommonUi.Show(CommonUi.Find(Owner, "label_ad_des"), ad);
             var use = CommonUi.Find(Owner, "use");

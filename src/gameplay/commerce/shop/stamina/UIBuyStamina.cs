@@ -169,7 +169,7 @@ public partial class UIBuyStamina : XUI
         else if (CanBuyTiLiPackage("H3")) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, Props.GetString("payment_first.ice_id"));
         var adCount = Props.GetInt("ad_get_num");
         var adMax = Rule("power_time");
-        if (!GlobalManager.isGooglePC && adCount < adMax) AdRow(Row(list), adCount, adMax);
+        if (!GlobalManager.isGooglePC && GlobalManager.ShowAdBtn() && adCount < adMax) AdRow(Row(list), adCount, adMax);
         DiamondRow(Row(list));
         foreach (var item in RynItemController.GetBagItemsByType(enItemType.STAMINA))
         {

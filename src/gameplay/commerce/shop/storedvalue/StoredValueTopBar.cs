@@ -129,7 +129,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
                     SetEnabled(take, true);
                     RunOnlineTimer(take, video, cd, last);
                     WidgetEx.SetListener(take, () => ClaimOnline(false));
-                    CommonUi.Show(video, last > 0);
+                    CommonUi.Show(video, last > 0 && GlobalManager.ShowAdBtn());
                 }
             }
             CommonUi.Show(Owner.xSubObject("Info"), true);
@@ -147,7 +147,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
         CommonUi.Show(CommonUi.Find(Online, "timerBox"), true);
         if (cd?.Label != null) cd.Label.Color = XColorTable.BBCodeToColor("D8991B");
         CommonUi.Show(take, false);
-        CommonUi.Show(video, true);
+        CommonUi.Show(video, GlobalManager.ShowAdBtn());
         cd?.StartCountdown(Math.Max(0, seconds), XCountdown.GetModeBySeconds(seconds), () =>
         {
             CommonUi.Show(take, true);

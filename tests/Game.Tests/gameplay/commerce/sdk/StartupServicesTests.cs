@@ -66,15 +66,19 @@ public class StartupServicesTests
     }
 
     [Fact]
-    public void On_the_desktop_support_fails_to_start_once_and_before_login_no_red_point_is_cleared()
+    public void On_the_desktop_support_fails_to_start_once_and_the_conversation_is_a_tip_at_once()
     {
         using var w = new SdkWorld(actor: false);
         AIHelpMgr.Init();
         AIHelpMgr.Init();
         AIHelpMgr.ShowConversation();
+        AIHelpMgr.ShowConversation();
         Assert.False(AIHelpMgr.instance.isInit);
         Assert.Equal(1, w.Messages.Count(m => m.Contains("no customer support on this device")));
         Assert.Equal(2, w.Messages.Count(m => m.StartsWith("AIHelp init:False")));
+        // each request tells the player at once that there is no chat here
+        var tip = "message: " + Game.core.localization.Localization.Get(DesktopSupportSdk.UnavailableKey);
+        Assert.Equal(2, w.Messages.Count(m => m == tip));
     }
 
     [Theory]

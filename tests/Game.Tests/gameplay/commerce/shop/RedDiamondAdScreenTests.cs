@@ -34,12 +34,14 @@ public class RedDiamondAdScreenTests : IDisposable
     }
 
     [Theory]
-    // watched of 10, next ad in -> button shown, ready
-    [InlineData(10, -5, false, false)]
-    [InlineData(9, -5, true, true)]
-    [InlineData(9, 0, true, false)]
-    public void The_watch_button_hides_at_the_last_box_and_waits_out_its_cool_down(int watched, int nextIn, bool shown, bool ready)
+    // watched of 10, next ad in, an ad service there -> button shown, ready
+    [InlineData(10, -5, true, false, false)]
+    [InlineData(9, -5, true, true, true)]
+    [InlineData(9, 0, true, true, false)]
+    [InlineData(9, -5, false, false, false)]
+    public void The_watch_button_hides_at_the_last_box_or_without_ads_and_waits_out_its_cool_down(int watched, int nextIn, bool adService, bool shown, bool ready)
     {
+        if (adService) Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, watched, TimeMgr.GetTimeStamp() + nextIn);
         Assert.Equal(shown, TestWorld.Shows(s, "takeBtn"));
         if (!shown) return;

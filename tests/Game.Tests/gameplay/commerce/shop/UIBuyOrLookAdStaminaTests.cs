@@ -32,11 +32,14 @@ public class UIBuyOrLookAdStaminaTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, true, -149f)]
-    [InlineData(4, true, -149f)]
-    [InlineData(5, false, 0f)]
-    public void The_ad_button_shows_only_while_the_days_ads_last_and_the_buy_button_moves_to_the_centre_without_it(int seen, bool ad, float useX)
+    [InlineData(0, true, true, -149f)]
+    [InlineData(4, true, true, -149f)]
+    [InlineData(5, true, false, 0f)]
+    // the desktop has no ad service: no ad button, whatever is left of the day's ads
+    [InlineData(0, false, false, 0f)]
+    public void The_ad_button_shows_only_while_the_days_ads_last_and_the_buy_button_moves_to_the_centre_without_it(int seen, bool adService, bool ad, float useX)
     {
+        if (adService) Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         var d = Open(seen);
         Assert.Equal(ad, TestWorld.Shows(d, "adBtn"));
         Assert.Equal(ad, TestWorld.Shows(d, "label_ad_des"));

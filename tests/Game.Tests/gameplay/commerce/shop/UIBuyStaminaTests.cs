@@ -90,6 +90,7 @@ public class UIBuyStaminaTests : IDisposable
     [Fact]
     public void Rows_come_pack_ad_diamonds_items_and_the_two_go_tos_and_the_diamond_buy_confirms_then_sends()
     {
+        Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         w.Props.SetInt64("pay_stamina_end_time", 0);
         w.Props.SetInt("ad_get_num", 0);
         var rows = Rows(Open());
@@ -110,6 +111,16 @@ public class UIBuyStaminaTests : IDisposable
         CommonUi.Click(rows[0].FindDescendant("buyMoney"));
         CommonUi.Click(rows[0].FindDescendant("buyMoney"));
         Assert.Equal(orders + 1, w.AskedCount("ShopAction.buyDiamond"));
+    }
+
+    [Fact]
+    public void On_the_desktop_no_row_offers_an_ad()
+    {
+        w.Props.SetInt64("pay_stamina_end_time", 0);
+        w.Props.SetInt("ad_get_num", 0);
+        var rows = Rows(Open());
+        Assert.Equal(5, rows.Count);
+        Assert.DoesNotContain(rows, r => r.FindDescendant("AD")?.ActiveSelf == true);
     }
 
     [Theory]

@@ -201,19 +201,22 @@ public class UIComeBackStoredValueTests : IDisposable
     }
 
     [Theory]
-    // view reply, pending reward afterwards, the video button shown
-    [InlineData("{}", false, false)]
-    [InlineData("{\"online_reward\":{\"id\":2}}", false, false)]
-    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}", true, true)]
-    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":0,\"list\":{\"2\":{\"get\":0}}}}", false, false)]
-    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":0,\"list\":{\"2\":{\"get\":1}}}}", true, false)]
-    public void The_online_reward_reads_a_view_without_one_as_none_and_still_shows_the_pager(string view, bool pending, bool video)
+    // view reply, an ad service there, pending reward afterwards, the video button shown, the take button shown
+    [InlineData("{}", true, false, false, true)]
+    [InlineData("{\"online_reward\":{\"id\":2}}", true, false, false, true)]
+    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}", true, true, true, false)]
+    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":0,\"list\":{\"2\":{\"get\":0}}}}", true, false, false, true)]
+    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":0,\"list\":{\"2\":{\"get\":1}}}}", true, true, false, true)]
+    // the desktop: the countdown runs with no video to skip it
+    [InlineData("{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}", false, true, false, false)]
+    public void The_online_reward_reads_a_view_without_one_as_none_and_still_shows_the_pager(string view, bool adService, bool pending, bool video, bool take)
     {
+        if (adService) Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         var ui = Open(Entries("7400"), view);
         Assert.True(TestWorld.Shows(ui, "ui/Info"));
         Assert.Equal(pending, ui.needShowOnline);
         Assert.Equal(video, TestWorld.Find(ui, "ui/online_reward/LookAdBtn").ActiveSelf);
-        Assert.Equal(!video, TestWorld.Find(ui, "ui/online_reward/TakeBtn").ActiveSelf);
+        Assert.Equal(take, TestWorld.Find(ui, "ui/online_reward/TakeBtn").ActiveSelf);
     }
 
     [Fact]
