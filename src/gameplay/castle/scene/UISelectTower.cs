@@ -75,6 +75,7 @@ public partial class UISelectTower : XUI
         site.SetParent(GlobalManager.sceneRoot, false);
         site.Transform.Position = pos;
         Wiring.Get<IGameForCity>()?.BuildTower(site, towerId, need, deathCb);
+        Log.Info("tower site " + towerId + " laid, " + need + " wood to bring");
         cb?.Invoke(new JsonTree());
         UIMgr.CloseUI(UI_NAME);
         return site;
