@@ -5,8 +5,8 @@ using Game.gameplay.world.map.layers;
 namespace MapGen;
 
 /// <summary>
-/// Writes the kingdom map data from a fixed seed: the map tables "world_map" and "map_old", the island table "mapBinary",
-/// the wonder rows standing on it, and the stored tile layers of the new kingdom map, the older kingdom map and
+/// Writes the kingdom map data from a fixed seed: the map tables "world_map", "map_old" and "union_war_map_6", the
+/// island table "mapBinary", the wonder rows standing on it, and the stored tile layers of the new kingdom map, the older kingdom map and
 /// the alliance-war map. The same seed always gives the same bytes.
 /// </summary>
 public static class MapGenerator
@@ -56,7 +56,7 @@ public static class MapGenerator
 
         var rng = new SeededRandom(Seed);
         var map1 = NewKingdomMap(rng);
-        Write(Path.Combine(config, "world_map.json"), WorldMapTable());
+        Write(Path.Combine(config, "world_map.json"), WorldMapTable(MapKind.New));
         Write(Path.Combine(config, "mapBinary.bytes"), map1.islands);
         Write(Path.Combine(config, "vorn_keld_wonder_coordinate_new.json"), WonderTable());
         // the older map's kingdom stands in the same world: the same wonders at the same cells
@@ -64,9 +64,10 @@ public static class MapGenerator
         Write(Path.Combine(maps, nameof(MapLayerDataSet) + ".bin"), MapLayerTable.Encode(map1.ground, map1.res));
         var old = OldKingdomMap(rng);
         Write(Path.Combine(maps, nameof(MapLayerDataSet_old) + ".bin"), MapLayerTable.Encode(old.ground, old.res));
-        Write(Path.Combine(config, "map_old.json"), WorldMapTable(oldMap: true));
+        Write(Path.Combine(config, "map_old.json"), WorldMapTable(MapKind.Old));
         var war = WarMap(rng);
         Write(Path.Combine(maps, nameof(MapLayerDataSet6) + ".bin"), MapLayerTable.Encode(war.ground, war.res));
+        Write(Path.Combine(config, "union_war_map_6.json"), WorldMapTable(MapKind.War));
         return written;
     }
 
@@ -264,17 +265,22 @@ public static class MapGenerator
 
     // ---------- tables ----------
 
+    public enum MapKind { New, Old, War }
+
     /// <summary>
-    /// The map table of the new kingdom map, or of the older one: the same tilesets, but on the older map only its
-    /// frame is marked (a border), so every cell the world stands on stays open ground, and it has no islands.
+    /// The map table of the new kingdom map, the older one or the alliance-war kingdom: the same tilesets, but on
+    /// the older map only its frame is marked (a border), so every cell the world stands on stays open ground, and
+    /// it has no islands; the war kingdom is a narrow field of open ground, its size that of its stored layers.
     /// </summary>
-    private static byte[] WorldMapTable(bool oldMap = false)
+    private static byte[] WorldMapTable(MapKind kind)
     {
+        var oldMap = kind == MapKind.Old;
+        var war = kind == MapKind.War;
         return Json(w =>
         {
             w.WriteStartObject();
-            w.WriteNumber("width", MapW);
-            w.WriteNumber("height", MapH);
+            w.WriteNumber("width", war ? WarW : MapW);
+            w.WriteNumber("height", war ? WarH : MapH);
             w.WriteNumber("tilewidth", TileWidth);
             w.WriteNumber("tileheight", TileHeight);
             w.WriteString("orientation", "staggered");
@@ -287,7 +293,7 @@ public static class MapGenerator
                 w.WriteStartObject("tileproperties");
                 for (var tile = 1; tile <= 169; tile++)
                 {
-                    var type = oldMap ? (tile == OldFrame ? 4 : -1) : TypeOfGround(tile);
+                    var type = war ? -1 : oldMap ? (tile == OldFrame ? 4 : -1) : TypeOfGround(tile);
                     if (type < 0) continue;
                     w.WriteStartObject((tile - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                     w.WriteNumber("type", type);
@@ -309,7 +315,7 @@ public static class MapGenerator
             });
             w.WriteEndArray();
 
-            if (!oldMap)
+            if (kind == MapKind.New)
             {
                 // island 2 (north of the band), as the cloud manager asks for it
                 w.WriteStartObject("objLayer");

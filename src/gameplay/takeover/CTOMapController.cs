@@ -16,6 +16,8 @@ using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.ui.guide;
 
+using Game.gameplay.battle.cityhero;
+
 namespace Game.gameplay.takeover;
 
 /// <summary>
@@ -127,6 +129,11 @@ public partial class CTOMapController : XSmartBehaviour
         {
             foreach (var npc in listNPC)
                 if (npc == unit || (EngineObject.Exists(npc) && unit.IsDescendantOf(npc))) { OnClickMonster(); return; }
+        }
+        if (building?.GetComponentInParent<TowerSpawnPos>(true) is { } spot && (terrain == null || bh.distance <= th.distance))
+        {
+            spot.WalkHeroHere();
+            return;
         }
         if (terrain == null || (building != null && bh.distance < th.distance)) return;
         terrain.GetComponentInParent<XDiKuai>(true)?.OnPointerClick();

@@ -12,7 +12,7 @@ namespace Game.gameplay.takeover;
 /// <summary>
 /// The island map of the city scene, built in code from the plot tables: under "City" the islands "0" to "48" on
 /// "map" (turned so that its table positions land on the world table), "SeparatePos", the fight button and the burst
-/// effect under "other"; at the top "HeroSpawnPoint" and "CompensatePos". A plot is a 2 × 2 cell of ground in its
+/// effect under "other"; at the top "HeroSpawnPoint", "CompensatePos" and the tower spots. A plot is a 2 × 2 cell of ground in its
 /// skin's colour with a yellow edge along its outer walls, a ground collider and four walls on "Terrain".
 /// </summary>
 public static class CTOMapScene
@@ -90,9 +90,38 @@ public static class CTOMapScene
         new SceneObject("bom_A", bom).AddComponent<ParticleEffect>().Duration = 1f;
         bom.SetActive(false);
         new SceneObject("HeroSpawnPoint").Transform.Position = new Vector3(0f, 0f, -3f);
+        BuildTowerSpots();
         var chest = new SceneObject("CompensatePos");
         chest.Transform.Position = new Vector3(-3f, 0f, 3f);
         city.AddComponent<CTOMapController>();
+    }
+
+    /// <summary>The tower spots near the hero's standing place, clear of it: the hero walks into one when it is tapped.</summary>
+    public static readonly IReadOnlyList<(string id, Vector3 at)> TowerSpots = new[]
+    {
+        ("TowerPos_1", new Vector3(-5f, 0f, -1.7f)),
+        ("TowerPos_2", new Vector3(-2.5f, 0f, -3.2f)),
+    };
+
+    public const float TowerSpotRadius = 0.8f;
+
+    private static void BuildTowerSpots()
+    {
+        var building = Layers.Register("Building");
+        foreach (var (id, at) in TowerSpots)
+        {
+            var spot = new SceneObject(id);
+            spot.Transform.Position = at;
+            var trigger = spot.AddComponent<SphereCollider>();
+            trigger.IsTrigger = true;
+            trigger.Radius = TowerSpotRadius;
+            spot.AddComponent<Game.gameplay.battle.cityhero.TowerSpawnPos>().buildingID = id;
+            // the disc on the ground, and a flat box the tap finds on the building layer
+            var face = new SceneObject("face", spot) { Layer = building };
+            Marker(face, PlotArt.TowerSpotPlate, TowerSpotRadius * 2f, 3).Art = PlotArt.TowerSpot.Instance;
+            var box = face.AddComponent<BoxCollider>();
+            box.Size = new Vector3(TowerSpotRadius * 2f, 0.2f, TowerSpotRadius * 2f);
+        }
     }
 
     private static UIMaterial Material(Color32 c)

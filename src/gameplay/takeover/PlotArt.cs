@@ -8,7 +8,8 @@ namespace Game.gameplay.takeover;
 /// <summary>
 /// The island map's own pictures: a plot of the normal scene skin is the city's grass (the ground the building sites
 /// stand on), a plot of a festival skin keeps its skin's colour; the fight button over a waiting island is a round
-/// red button with crossed swords. Without the pictures each keeps its plain rectangle.
+/// red button with crossed swords; a tower spot is a stone disc with a tower on it. Without the pictures each keeps
+/// its plain rectangle.
 /// </summary>
 public static class PlotArt
 {
@@ -42,6 +43,30 @@ public static class PlotArt
             draw.FillCircle(c, radius - 3f, s.Tinted(FightPlate));
             if (IconTable.Current is { } table && table.Find(FightLook) is { } look)
                 LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 2f, radius * 2f), s.Tinted(Color32.White), 0.22f);
+        }
+    }
+
+    /// <summary>The look drawn on a tower spot.</summary>
+    public const string TowerSpotLook = "team_monster_tower";
+
+    public static readonly Color32 TowerSpotPlate = new(150, 142, 128), TowerSpotJoint = new(136, 128, 114), TowerSpotRim = new(92, 84, 72);
+
+    /// <summary>A tower spot: a paved stone disc with a dark rim and a tower on it.</summary>
+    public sealed class TowerSpot : IShapeArt
+    {
+        public static readonly TowerSpot Instance = new();
+
+        public void Paint(IDraw2D draw, Shape s, DrawRect r)
+        {
+            var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            var radius = MathF.Max(r.Width, r.Height) * 0.5f;
+            draw.FillCircle(c, radius, s.Tinted(TowerSpotRim));
+            // paving in rings of two shades: the plate reads as laid stone, not as a flat patch
+            var shade = 0;
+            for (var ring = radius - 3f; ring > 0f; ring -= 3f, shade ^= 1)
+                draw.FillCircle(c, ring, s.Tinted(shade == 0 ? TowerSpotPlate : TowerSpotJoint));
+            if (IconTable.Current is { } table && table.Find(TowerSpotLook) is { } look)
+                LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 1.6f, radius * 1.6f), s.Tinted(Color32.White), 0.22f);
         }
     }
 }

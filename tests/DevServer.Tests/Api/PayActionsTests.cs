@@ -71,4 +71,17 @@ public class PayActionsTests
         var platform = await Call(host, "/pay/queryOrderResult", new());
         Assert.Equal((Diamonds(host), 0), ((long)platform["info"]!["user_info"]!["score"]!["D"]!, platform["info"]!["rewards"]!.AsArray().Count));
     }
+
+    [Fact]
+    public async Task The_wanted_gift_package_is_kept_and_read_back_and_an_unknown_pack_is_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        var none = await Call(host, "gift_package/refresh", new());
+        Assert.Equal(("ok", ""), ((string)none["msg"]!, (string)none["info"]!["package_id"]!));
+        var refused = await Call(host, "gift_package/wantToBuy", new() { ["package_id"] = "no_such_pack" });
+        Assert.Equal("msg_code_4", (string)refused["msg"]!);
+        var wanted = await Call(host, "gift_package/wantToBuy", new() { ["package_id"] = "QUICK1" });
+        Assert.Equal(("ok", "QUICK1"), ((string)wanted["msg"]!, (string)wanted["info"]!["package_id"]!));
+        Assert.Equal("QUICK1", (string)(await Call(host, "gift_package/refresh", new()))["info"]!["package_id"]!);
+    }
 }

@@ -49,6 +49,8 @@ public partial class UIUnionBuilding
         var icon = Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f));
         // the plus stands right of the picture, clear of it also when the picture is moved right
         Button(c, "icon_building", "btn_jiahao", 32, 32, 6, new Vector2(82f, 70f));
+        // the details of a standing building, left of the picture as the plus is right of it
+        Button(c, "btn_info", "btn_xiangqing", 32, 32, 6, new Vector2(-82f, 70f));
         // the padlock is a mark on the building's picture and moves with it
         Button(icon.Owner, "btn_unlock", "icon_lock", 56, 56, 7);
         Text(c, "label_pos", 5, 0f, -30f, 16, 186);

@@ -47,6 +47,7 @@ public class XUnionBuildingCell : XUIBehaviour
         CommonUi.OnClick(Owner, "btn_unlock", OnUnlock);
         CommonUi.OnClick(Owner, "icon", OnIcon);
         CommonUi.OnClick(Owner, "icon_building", OnConstruction);
+        CommonUi.OnClick(Owner, "btn_info", OnInfo);
         if (m_data != null) Draw();
     }
 
@@ -141,6 +142,7 @@ public class XUnionBuildingCell : XUIBehaviour
         CommonUi.Show(xSubObject("btn_unlock"), locked);
         CommonUi.Show(xSubObject("btn_build"), IsBuildTag);
         foreach (var n in new[] { "label_pos", "label_state", "label_pro", "label_des2" }) CommonUi.Show(xSubObject(n), !locked);
+        CommonUi.Show(xSubObject("btn_info"), !locked && server != null);
         if (locked)
         {
             CommonUi.Show(xSubObject("icon_building"), false);
@@ -205,6 +207,11 @@ public class XUnionBuildingCell : XUIBehaviour
         if (k == 0 || x == 0 || y == 0) return;
         WorldEnter.ShowAndMove(x, y, true, k, null, null, true);
         UIUnionBuilding.CloseWithUnion();
+    }
+
+    public void OnInfo()
+    {
+        if (Server != null) UIUnionBuildingInfo.Show(Type, Entry);
     }
 
     public void OnConstruction()

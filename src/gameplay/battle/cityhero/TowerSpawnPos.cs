@@ -49,6 +49,25 @@ public class TowerSpawnPos : XSmartBehaviour, ITriggerHandler
         });
     }
 
+    /// <summary>
+    /// A tap on a free spot: the main hero walks onto it, and entering it opens the choice. Once there the hero
+    /// goes back to the way the player had it moving.
+    /// </summary>
+    public void WalkHeroHere()
+    {
+        var input = InputMgr.instance;
+        var hero = input?.mainHero;
+        if (isHasBuilding || EngineObject.IsNone(hero)) return;
+        var b = hero.GetComponent<Game.gameplay.battle.units.BehaviorController>();
+        if (b == null) return;
+        var at = Transform.Position;
+        Log.Info("tower spot " + buildingID + ": the hero walks there");
+        // straight there: the island city lays no walk grid for the path search
+        b.AutoMoveToPos(at.X, 0f, at.Z, false, _ =>
+            input.SetMainHeroState(Game.core.prefs.PlayerPrefsManager.GetInt("AutoCutTree") == 1
+                ? InputMgr.enMainHeroState.AutoCutTree : InputMgr.enMainHeroState.ManualMove));
+    }
+
     public void OnTriggerExit(Collider other)
     {
         if (isHasBuilding || !IsMainHero(other)) return;

@@ -226,4 +226,26 @@ public sealed class IslandMapViewTests
         Assert.True(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is 2"));
         Assert.True(f.World.Logs.Contains(LogLevel.Info, "campaign level 6 entered"));
     }
+
+    [Fact]
+    public void A_tap_on_a_free_tower_spot_sends_the_hero_onto_it_and_one_on_a_built_spot_does_not()
+    {
+        using var f = new IslandFixture();
+        f.World.RunFor(4f);
+        var hero = new SceneObject("hero");
+        hero.AddComponent<Game.core.data.PropController>();
+        Game.Tests.gameplay.battle.BehaviorStates.Put(hero.AddComponent<Game.gameplay.battle.units.BehaviorController>(), "Idle");
+        var input = Game.gameplay.castle.scene.InputMgr.instance ?? new SceneObject("Input").AddComponent<Game.gameplay.castle.scene.InputMgr>();
+        input.SetMainHero(hero);
+        var spots = CTOMapScene.TowerSpots.Select(t => SceneObject.Find(t.id).GetComponent<Game.gameplay.battle.cityhero.TowerSpawnPos>()).ToList();
+        Assert.All(spots, s => Assert.StartsWith("TowerPos", s.buildingID));
+
+        spots[0].isHasBuilding = true;
+        TapWorld(f, spots[0].Transform.Position);
+        Assert.False(f.World.Logs.Contains(LogLevel.Info, "tower spot TowerPos_1"));
+        TapWorld(f, spots[1].Transform.Position);
+        Assert.True(f.World.Logs.Contains(LogLevel.Info, "tower spot TowerPos_2: the hero walks there"));
+        // the spot took the tap: no plot under it was clicked
+        Assert.False(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is"));
+    }
 }

@@ -164,4 +164,33 @@ public sealed class UIUnionBuildingTests
         w.Step(3);
         Assert.False(w.IsOpen(UIUnionBuilding.UI_NAME));
     }
+
+    [Fact]
+    public void A_standing_buildings_details_open_from_its_cell_and_an_empty_entry_closes_at_once()
+    {
+        var (w, s) = Open("{\"flag\":[{\"buildId\":\"UB1\",\"mapTp\":7,\"status\":3,\"k\":5,\"x\":11,\"y\":21,\"hp\":1,\"maxHp\":4}],\"resources\":[],\"groupOre\":[],\"totalFlag\":0}");
+        using var _ = w;
+        w.Services.Texts = k => k;
+        var forts = Cells(s, "7");
+        Assert.True(TestWorld.Shows(forts[0].Owner, "btn_info"));
+        Assert.False(TestWorld.Shows(forts[1].Owner, "btn_info")); // locked, nothing stands there
+        Assert.False(TestWorld.Shows(Cells(s, "8")[0].Owner, "btn_info")); // the new-flag cell
+        w.Click(forts[0].Owner, "btn_info");
+        var info = w.Screen<UIUnionBuildingInfo>(UIUnionBuildingInfo.UI_NAME);
+        Assert.Equal(7, info.m_type);
+        Assert.Equal("K:5 X:11 Y:21", TestWorld.Text(info, "label_pos"));
+        Assert.Equal("[EF7865]Rampart_21[-]", TestWorld.Text(info, "label_state"));
+        Assert.Contains("25.00%", TestWorld.Text(info, "label_pro"));
+        Assert.Equal("desc_forteresse_clan1", TestWorld.Text(info, "label_des"));
+        w.Click(info.Owner, "OK");
+        Assert.False(w.IsOpen(UIUnionBuildingInfo.UI_NAME));
+
+        foreach (var empty in new[] { null, new JsonTree() })
+        {
+            UIUnionBuildingInfo.Show(7, empty);
+            w.Step(2);
+            Assert.False(w.IsOpen(UIUnionBuildingInfo.UI_NAME));
+        }
+        Assert.Equal(2, w.Logs.Entries.Count(e => e.Message.Contains("UIUnionBuildingInfo data is null")));
+    }
 }

@@ -144,7 +144,7 @@ public class CityHeroTests
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var run = BattleRunner.Prepare(w.Host, BattleRunner.LoadRecord("arena_stalemate"), true, _ => 0.02f);
-        var site = UISelectTower.CreateTower("tower_arrow", new Vector3(1.3f, 0, 12f), null, null);
+        var site = UISelectTower.CreateTower("arrow_tower", new Vector3(1.3f, 0, 12f), null, null);
         var build = site.GetComponent<TowerBuildController>();
         Assert.False(build.level1.ActiveSelf);
         build.AddWood();

@@ -105,7 +105,7 @@ public class CityNodeTests
         {
             var hero = st.aPlayerFormation.m_heros[0];
             InputMgr.instance.SetMainHero(hero);
-            var tower = ObjectBuilder.CreateXObject(st.m_aPlayer, JsonTree.Create("id", "tower_arrow", "type", "monster"), hero.Transform.Position, Quaternion.Identity);
+            var tower = ObjectBuilder.CreateXObject(st.m_aPlayer, JsonTree.Create("id", "arrow_tower", "type", "monster"), hero.Transform.Position, Quaternion.Identity);
             w.Step();
             var t = tower.GetComponent<TowerController>();
             var c = tower.GetComponent<CombatController>();

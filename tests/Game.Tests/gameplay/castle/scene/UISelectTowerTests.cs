@@ -6,7 +6,6 @@ using Game.core.util;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.list;
 
 namespace Game.Tests.gameplay.castle.scene;
 
@@ -20,11 +19,8 @@ public class UISelectTowerTests
         using var w = new TestWorld(ui: true);
         var o = UIMgr.ShowUI(UISelectTower.UI_NAME, new JsonTree());
         Assert.NotNull(o.GetComponent<UISelectTower>());
-        foreach (var p in new[] { "title", "list", "empty", "close" })
+        foreach (var p in new[] { "title", "ArrowTower", "Turret", "close" })
             Assert.True(SceneObjectEx.FindSubObjectRecursive(o, p) != null, "lacks " + p);
-        var row = o.GetComponentInChildren<XList>().m_element;
-        foreach (var p in new[] { "label_name", "label_wood", "build" })
-            Assert.True(SceneObjectEx.FindSubObjectRecursive(row, p) != null, "row lacks " + p);
         Assert.Contains(UISelectTower.UI_NAME, Game.ui.gallery.Gallery.ScreenNames());
     }
 
@@ -36,32 +32,40 @@ public class UISelectTowerTests
         w.Step();
     }
 
-    [Fact]
-    public void Picking_a_tower_lays_its_site_at_the_spot_tells_the_spot_and_closes()
+    [Theory]
+    [InlineData("ArrowTower", "arrow_tower", 3)]
+    [InlineData("Turret", "turret", 5)]
+    public void Each_button_lays_its_towers_site_at_the_spot_tells_the_spot_once_and_closes(string button, string id, int wood)
     {
         using var w = new TestWorld(ui: true);
         var built = new List<string>();
         UISelectTower.Show(new Vector3(2f, 0f, 5f), _ => built.Add("built"), _ => built.Add("died"));
         w.Step(2);
         var screen = w.Desktop.GetComponentInChildren<UISelectTower>();
-        Assert.Equal(new[] { "tower_arrow" }, screen.m_towerIds);
-        var rows = screen.xWidget<XList>("list");
-        Assert.Equal(1, rows.count);
-        var row = rows[0].Owner;
-        Assert.Equal("tower_arrow", SceneObjectEx.FindSubObjectRecursive(row, "label_name").GetComponent<UILabel>().Text);
-        Assert.Equal("3", SceneObjectEx.FindSubObjectRecursive(row, "label_wood").GetComponent<UILabel>().Text);
-        Assert.False(screen.xSubObject("empty").ActiveSelf);
+        Assert.Equal(wood.ToString(), SceneObjectEx.FindSubObjectRecursive(screen.Owner, button + "Wood").GetComponent<UILabel>().Text);
 
-        Tap(w, SceneObjectEx.FindSubObjectRecursive(row, "build"));
+        Tap(w, screen.xSubObject(button));
 
         Assert.Equal(new[] { "built" }, built);
         Assert.False(UIMgr.IsUIActive(UISelectTower.UI_NAME));
         var site = SceneObject.Find("jianzao");
         Assert.NotNull(site);
         var b = site.GetComponent<TowerBuildController>();
-        Assert.Equal(("tower_arrow", 3, 0), (b.m_towerID, b.m_needWood, b.m_wood));
+        Assert.Equal((id, wood, 0), (b.m_towerID, b.m_needWood, b.m_wood));
         Assert.Equal(new Vector3(2f, 0f, 5f), site.Transform.Position);
         Assert.NotNull(b.deathCb);
+    }
+
+    [Fact]
+    public void Without_a_placed_callback_the_site_is_still_laid_and_the_screen_closes()
+    {
+        using var w = new TestWorld(ui: true);
+        UIMgr.ShowUI(UISelectTower.UI_NAME, new JsonTree());
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UISelectTower>();
+        Tap(w, screen.xSubObject("Turret"));
+        Assert.False(UIMgr.IsUIActive(UISelectTower.UI_NAME));
+        Assert.Equal("turret", SceneObject.Find("jianzao").GetComponent<TowerBuildController>().m_towerID);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Game.core.config;
 using Game.core.data;
+using Game.gameplay.login;
 using Game.gameplay.commerce.pay;
 
 namespace Game.Tests.gameplay.commerce.pay;
@@ -61,5 +62,85 @@ public class PayPricesTests : IDisposable
         w.Props.SetSubJsonTree("pay.history.r1", JsonTree.Create("version", historyVersion, "times", times));
         var ids = PayController.GetAllSkuList().Select(r => r == ConfigManager.GetConfig("recharge", "r1") ? "r1" : "r2").ToList();
         Assert.Equal(soldOut ? new[] { "r2" } : new[] { "r2", "r1" }, ids);
+    }
+
+    [Theory]
+    [InlineData("HKD", 7.8f, "HK$38.92")]
+    [InlineData("USD", 1f, "US$4.99")]
+    [InlineData("XYZ", 2f, "XYZ 9.98")] // no format text: the code before the number
+    public void A_dollar_price_reads_in_the_players_currency(string currency, float inverse, string label)
+    {
+        w.Services.Texts = k => k switch { "fbcurrency_HKD" => "HK${0}", "fbcurrency_USD" => "US${0}", _ => k };
+        w.Actor.AddComponent<Game.gameplay.player.MainActorController>();
+        w.Props.SetString("currency", currency);
+        w.Props.SetFloat("usd_exchange_inverse", inverse);
+        Assert.Equal(label, PayController.GetCurrencyLabel(4.99f));
+    }
+
+    // the fund (shown price, then one without), two limited heroes of one hero item, one of another, a plain pack
+    private const string FundAndHeroes = """
+        {"f1":{"id":"f1","recharge_shop_id":"","tag2":1,"price":9.99,"unit":"$","show_price":""},
+         "f2":{"id":"f2","recharge_shop_id":"","tag2":1,"price":19.99,"unit":"$","show_price":"$19.99"},
+         "h1":{"id":"h1","recharge_shop_id":"","tag2":2,"price":4.99,"item_list":["HERO_A","1"]},
+         "h2":{"id":"h2","recharge_shop_id":"","tag2":2,"price":5.99,"item_list":["HERO_A","1"]},
+         "h3":{"id":"h3","recharge_shop_id":"","tag2":2,"price":6.99,"item_list":["HERO_B","1"]},
+         "p1":{"id":"p1","recharge_shop_id":"","tag2":0,"price":0.99}}
+        """;
+
+    [Theory]
+    [InlineData("{}", "h1,h2,h3")]
+    [InlineData("""{"a":{"is_recharged":1}}""", "h3")]
+    [InlineData("""{"b":{"is_get":true},"a":{"is_recharged":0,"is_get":0}}""", "h1,h2")]
+    public void Limited_heroes_leave_the_list_once_recharged_or_taken(string limitHero, string ids)
+    {
+        ConfigManager.m_scripts["recharge"] = JsonTree.Parse(FundAndHeroes);
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("""{"HERO_A":{"hero_id":"a"},"HERO_B":{"hero_id":"b"}}""");
+        w.Props.SetSubJsonTree("limit_hero", JsonTree.Parse(limitHero));
+        Assert.Equal(ids, string.Join(",", PayController.GetLimitHeroList().Select(r => r.GetString("id"))));
+        // the cheapest fund is first and has no shown price
+        Assert.Equal("$ 9.99", PayController.GetOpenServerFundPrice());
+        ConfigManager.m_scripts["recharge"] = JsonTree.Parse("""{"p1":{"id":"p1","recharge_shop_id":"","tag2":0}}""");
+        Assert.Equal("", PayController.GetOpenServerFundPrice());
+    }
+
+    private sealed class RecordingAdapter : IPayAdapter
+    {
+        public readonly List<string> Packs = new();
+        public System.Collections.IEnumerator StartPay(JsonTree order)
+        {
+            Packs.Add(order.GetString("recharge_id"));
+            yield break;
+        }
+        public void ReplacementOrder(string purchaseJson) { }
+        public void OnReInitPaySDK(Game.core.events.XEvent e) { }
+    }
+
+    [Fact]
+    public void Buying_a_fund_or_a_limited_hero_hands_each_matching_entry_to_the_store_under_its_id()
+    {
+        ConfigManager.m_scripts["recharge"] = JsonTree.Parse(FundAndHeroes);
+        var adapter = new RecordingAdapter();
+        UserPlatformMgr.instance.currentPayAdapter = adapter;
+        PayController.RechargeLimitHeroByID("HERO_A");
+        PayController.RechargeOpenServerFund();
+        PayController.RechargeLimitHeroByID("NOBODY");
+        Assert.Equal(new[] { "h1", "h2", "f1" }, adapter.Packs);
+    }
+
+    [Fact]
+    public void The_gift_package_actions_send_their_records_and_hand_back_the_replys_info()
+    {
+        var pay = w.Actor.AddComponent<PayController>();
+        var got = new List<string>();
+        pay.SetWantToBuyPackageID("QUICK1", info => got.Add(info.GetString("package_id")));
+        pay.RefreshGiftPackgeByGd(info => got.Add("refresh:" + info.GetString("package_id")));
+        var asked = w.Services.AskedWithCodes;
+        Assert.Equal(("gift_package/wantToBuy", "QUICK1"), (asked[0].action, asked[0].req.GetString("package_id")));
+        Assert.Equal(("gift_package/refresh", 0), (asked[1].action, asked[1].req.GetKeys().Count()));
+        Assert.All(new[] { "gift_package/wantToBuy", "gift_package/refresh" }, a => Assert.True(w.Services.Loading[a]));
+        asked[0].onReply("msg_code_4", new JsonTree());
+        asked[0].onReply("ok", JsonTree.Create("package_id", "QUICK1"));
+        asked[1].onReply("ok", JsonTree.Create("package_id", "QUICK1"));
+        Assert.Equal(new[] { "QUICK1", "refresh:QUICK1" }, got);
     }
 }

@@ -155,6 +155,21 @@ public class MapMgrTests
     }
 
     [Fact]
+    public void The_shipped_war_map_table_fits_its_stored_layers()
+    {
+        using var s = new MapScope(newMap: true, mapId: 6);
+        var map = s.Map;
+        map.InitMapData("union_war_map_6", enMapType.Tav);
+        Assert.Equal(0, s.LogCount("no map table"));
+        Assert.True(map.m_init);
+        Assert.Equal((38, 256), (map.mapW, map.mapH));
+        Assert.Equal(new[] { "ground", "Resources", "castle" }, map.m_tilesets.Select(t => t.name));
+        Assert.Equal(MapLayerDataSet6.GetGridID(0, 9727), map.GetTileID(0, 2 * 37 + 1, 255));
+        // open ground everywhere: no ground tile of the war field carries a type
+        Assert.Equal(0, map.GetTileProperty(10, 40, "type"));
+    }
+
+    [Fact]
     public void Queries_before_any_load_and_outside_the_map_read_zero()
     {
         using var s = new MapScope();
