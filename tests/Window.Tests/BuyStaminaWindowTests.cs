@@ -72,10 +72,10 @@ public sealed class BuyStaminaWindowTests
             // the lord's stamina is at its cap: the bar is full to its right end
             Assert.True(FullBar(png), "the stamina bar is not full");
             // the third purchase's price written on the diamond row's button
-            Assert.True(Bright(png, 195f, 245f, -61f, -41f) > 10, "no price on the diamond row");
+            Assert.True(Bright(png, 195f, 245f, 58f, 78f) > 10, "no price on the diamond row");
             // the fixture's stamina items: their row's green use button with its caption
-            Assert.True(Green(png, 150f, -168f) && Green(png, 250f, -168f), "no use button on the stamina item row");
-            Assert.True(Bright(png, 180f, 222f, -178f, -158f) > 10, "the use button has no caption");
+            Assert.True(Green(png, 150f, -50f) && Green(png, 250f, -50f), "no use button on the stamina item row");
+            Assert.True(Bright(png, 180f, 222f, -60f, -40f) > 10, "the use button has no caption");
         }
         finally
         {
@@ -98,7 +98,7 @@ public sealed class BuyStaminaWindowTests
             {
                 "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--tap", "240,-170@+60",
                 "--wait", "ui_show.BuyStaminaUI", "--shot", before + "@+30",
-                "--tap", "200,-51@+10", "--wait", "ui_show.BuyItemMessageBox",
+                "--tap", "200,68@+10", "--wait", "ui_show.BuyItemMessageBox",
                 "--tap", "0,-100@+30", "--wait", Ok("LordAction.addLordStamina"), "--shot", after + "@+40",
             }).ToArray();
             world.Run(script, frames: 4000, log: "stamina");
@@ -106,7 +106,7 @@ public sealed class BuyStaminaWindowTests
             // the bar stays full and its number changes; the diamond row's price moves to the next purchase's
             PngImage was = PngImage.Load(before), now = PngImage.Load(after);
             Assert.True(FullBar(was) && FullBar(now), "the stamina bar is not full");
-            int number = Changed(was, now, -40f, 40f, 337f, 353f), price = Changed(was, now, 195f, 245f, -61f, -41f);
+            int number = Changed(was, now, -40f, 40f, 337f, 353f), price = Changed(was, now, 195f, 245f, 58f, 78f);
             Assert.True(number > 10 && price > 10, $"the bar's number ({number} pixels) or the price ({price} pixels) did not change");
 
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));

@@ -14,7 +14,7 @@ public sealed class GalleryTests
     {
         var png = Shoot("gallery-messagebox.png", "--screen", "MessageBox", "--params",
             "{\"mode\":1,\"msg\":\"Leave the alliance?\",\"btnImgs\":[\"btn_lvse\",\"btn_chengse\"]}", "--frames", "3");
-        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, -200f, 60f)); // under the title bar
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, -200f, -150f)); // under the buttons, clear of the message's well
         // Two buttons side by side under the message, in their own sprite colours (edges of the sliced sprites).
         Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f));
         Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f));

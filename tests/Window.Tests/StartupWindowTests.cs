@@ -297,7 +297,7 @@ public sealed class StartupWindowTests
         var png = ShootScript("http://127.0.0.1:9", 6000, "startup-no-server.png", Game.Desktop.Program.ExitLoggedException, out var output, script);
         Assert.Contains("all download url error", output);
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
-        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 660));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");
         Assert.True(Bright(png, 350, 605, 470, 640) > 30, "no Quit label");
     }

@@ -39,14 +39,13 @@ public sealed class StoredValueRoadWindowTests
             Assert.True(Shows(png, ArtColours.Of("btn_tab"), 5f, 142f, 6), "no tab strip in the centre");
             Assert.True(Shows(png, ArtColours.Of("btn_tab"), -160f, 470f, 6), "no red-diamond button in the centre's header");
             Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 0f, -460f, 12), "no buy button under the starter pack's page");
-            // the first online stage counts down: its video claim, worded, inside the online row (310 to 410)
+            // the first online stage counts down; the desktop plays no adverts, so neither the online row (310 to 410)
+            // nor the holy water (195 to 305) offers a video claim
             var orange = ArtColours.Of("btn_chengse");
-            Assert.True(Shows(png, orange, 220f, 338f, 6), "no video claim in the online row");
-            Assert.True(Shows(png, new Color32(255, 255, 255), 236f, 338f, 12, 8, 60), "the online row's video claim has no words");
-            // the holy water (195 to 305): its price above its video claim, neither reaching out of the row, and no card
-            // tip over them: the tip waits in the header beside the close button
-            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 230f, 281f, 6), "no holy-water buy button");
-            Assert.True(Shows(png, orange, 230f, 224f, 6), "no holy-water video claim");
+            Assert.False(Shows(png, orange, 220f, 338f, 6), "a video claim in the online row, where no advert plays");
+            Assert.False(Shows(png, orange, 230f, 224f, 6), "a holy-water video claim, where no advert plays");
+            // the holy water's price inside its row, and no card tip over it: the tip waits in the header beside the close button
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 230f, 251f, 6), "no holy-water buy button");
             Assert.False(Shows(png, orange, 230f, 307f, 1, 1), "a video claim reaches out between the rows");
             var tip = ArtColours.Of("btn_yuekalibao");
             Assert.False(Shows(png, tip, 260f, 250f, 24, 30, 20), "the card tip covers the holy water's buttons");
