@@ -567,7 +567,15 @@ public partial class UIChat : XUI
             return true;
         }
         if (r.StartsWith("shotorgx:", StringComparison.Ordinal) || r.StartsWith("shotorgy:", StringComparison.Ordinal))
+        {
+            var shots = GlobalManager.root?.GetComponent<Game.ui.helpers.ScreenshotsManager>();
+            if (shots != null && int.TryParse(r.Substring(9), NumberStyles.Integer, CultureInfo.InvariantCulture, out var at))
+            {
+                if (r[7] == 'x') shots.scX = at;
+                else shots.scY = at;
+            }
             return true;
+        }
         return false;
     }
 

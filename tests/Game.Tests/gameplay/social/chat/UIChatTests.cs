@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.ui.guide;
@@ -242,6 +243,22 @@ public class UIChatTests
         ui.m_input.Value = "come K:5 X:10 Y:20";
         ui.SendMsg();
         Assert.Equal(string.Empty, ui.m_input.Value);
+    }
+
+    [Theory]
+    [InlineData("shotorgx:40", 40, -1)]
+    [InlineData("shotorgy:75", -1, 75)]
+    [InlineData("shotorgx:4a", -1, -1)]
+    public void The_screenshot_origin_commands_set_the_root_s_capture_point(string typed, int x, int y)
+    {
+        using var w = World();
+        GlobalManager.root ??= new SceneObject("Root");
+        var shots = GlobalManager.root.GetComponent<ScreenshotsManager>() ?? GlobalManager.root.AddComponent<ScreenshotsManager>();
+        var ui = Open(w);
+        ui.m_input.Value = typed;
+        ui.SendMsg();
+        Assert.Equal((x, y), (shots.captureX, shots.captureY));
+        Assert.Equal(typed, ui.m_input.Value);
     }
 
     [Fact]
