@@ -90,14 +90,33 @@ public partial class UIChat
         return t;
     }
 
+    /// <summary>The sender's head picture with its frame, a tap target for the player card.</summary>
+    private static void HeadIcon(SceneObject cell, float x)
+    {
+        var head = Child(cell, "LordHeadNew", new Vector2(x, -40f));
+        var w = head.AddComponent<UIWidget>();
+        w.SetDimensions(90, 90);
+        Game.ui.lord.XLordHeadIcon.Build(head);
+        head.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        w.AddCollider();
+        head.AddComponent<UIButton>();
+    }
+
     // side -1 puts the head left (another player), 1 right (the player himself)
     private static SceneObject TextCell(string name, float side) => Cell(name, 620, 80, c =>
     {
-        var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(side * 270f, -40f));
-        head.AddCollider();
-        head.Owner.AddComponent<UIButton>();
+        HeadIcon(c, side * 270f);
         var top = Child(c, "topInfo", new Vector2(side * 30f, -10f));
         Text(top, "name", 4, side * 90f, 0f, 16, 400);
+        // the sender's titles, laid after the name when the cell is filled
+        foreach (var (box, sprite) in new[] { ("ContainerUnionTitle", "union_title_1"), ("ContainerKingdomTitle", "kingdom_title_1"), ("ContainerHolyTitle", "holy_title_20") })
+        {
+            var t = Child(top, box);
+            var b = Sprite(t, "btn", sprite, 24, 24, 5);
+            b.AddCollider();
+            b.Owner.AddComponent<UIButton>();
+            t.SetActive(false);
+        }
         Text(c, "time", 4, -side * 250f, -10f, 14);
         // the bubble and its text end short of the head beside them
         Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 450, 50, 2, new Vector2(side * 10f, -50f));
@@ -119,9 +138,7 @@ public partial class UIChat
 
     private static SceneObject JsonCell(string name) => Cell(name, 620, 120, c =>
     {
-        var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(-270f, -40f));
-        head.AddCollider();
-        head.Owner.AddComponent<UIButton>();
+        HeadIcon(c, -270f);
         var top = Child(c, "topInfo", new Vector2(-30f, -10f));
         Text(top, "name", 4, -90f, 0f, 16, 400);
         Text(c, "time", 4, 250f, -10f, 14);

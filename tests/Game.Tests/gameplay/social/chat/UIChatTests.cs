@@ -81,6 +81,36 @@ public class UIChatTests
     }
 
     [Fact]
+    public void A_lord_s_cell_shows_his_flag_titles_and_the_batch_s_newest_head()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        var old = Line(1);
+        old.SetString("head", "H3");
+        var titled = Line(2);
+        titled.SetString("head", "H7");
+        titled.SetString("countryCode", "de");
+        titled.SetInt("unionTitle", 2);
+        titled.SetString("title", "3");
+        titled.SetString("ancientTitle", "0");
+        chat.m_chats[1] = new List<JsonTree> { old, titled };
+        var ui = Open(w);
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.All(cells, c => Assert.Equal("H7", c.FindChild("LordHeadNew").GetComponent<Game.ui.lord.XLordHeadIcon>()._heroId));
+        var first = cells[0];
+        Assert.False(first.FindChild("FlagInfo").ActiveSelf);
+        Assert.False(first.FindChild("topInfo/ContainerUnionTitle").ActiveSelf);
+        var cell = cells[1];
+        Assert.Equal("flag_de", cell.FindChild("FlagInfo").GetComponent<UISprite>().SpriteName);
+        Assert.Equal("union_title_2", cell.FindChild("topInfo/ContainerUnionTitle/btn").GetComponent<UISprite>().SpriteName);
+        Assert.Equal("kingdom_title_3", cell.FindChild("topInfo/ContainerKingdomTitle/btn").GetComponent<UISprite>().SpriteName);
+        Assert.False(cell.FindChild("topInfo/ContainerHolyTitle").ActiveSelf);
+        var name = cell.FindChild("topInfo/name").GetComponent<UILabel>();
+        Assert.True(cell.FindChild("topInfo/ContainerUnionTitle").Transform.LocalPosition.X > name.Transform.LocalPosition.X + name.PrintedSize.X / 2f);
+    }
+
+    [Fact]
     public void Forty_five_entries_page_in_as_20_20_and_5_oldest_on_top()
     {
         using var w = World();
