@@ -542,6 +542,14 @@ public partial class UIChat : XUI
         if (label != null && count > 0) label.Text = F("Maincity_271", count);
     }
 
+    /// <summary>Control with Return sends, as the send button does, also while the input has the keys.</summary>
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        var input = (Runtime ?? EngineRuntime.Current)?.Input;
+        if (input != null && input.IsDown(Engine.Rendering.HostKey.Control) && input.WasPressed(Engine.Rendering.HostKey.Enter)) SendMsg();
+    }
+
     /// <summary>The developer commands of the input; true when the text was one (nothing is sent then).</summary>
     public bool DevCommand(string r)
     {
@@ -583,6 +591,11 @@ public partial class UIChat : XUI
     {
         var v = m_input?.Value ?? string.Empty;
         if (v.Length == 0 || m_chatCtrl == null) return;
+        if (Props.GetInt("admin") == 1)
+        {
+            Game.gameplay.world.WorldMapColorManager.SetWorldMapColor(v);
+            v = Game.gameplay.world.WorldMapColorManager.ShowAllColor(v);
+        }
         var r = UIText.StripMarkup(v);
         if (DevCommand(r)) return;
         var t = m_realInfo != null ? ChatController.GetBBCodeString(m_realInfo, r) : ChatController.GetChatMsg(r);

@@ -276,6 +276,37 @@ public class UIChatTests
     }
 
     [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Control_with_return_sends_the_input(bool control, bool enter, bool sent)
+    {
+        using var w = World();
+        var ui = Open(w);
+        ui.m_input.Value = "hello all";
+        w.Host.Input.SetDown(Engine.Rendering.HostKey.Control, control);
+        w.Host.Input.SetDown(Engine.Rendering.HostKey.Enter, enter);
+        w.Step(2);
+        // a sent line leaves the input empty
+        Assert.Equal(sent ? string.Empty : "hello all", ui.m_input.Value);
+    }
+
+    [Fact]
+    public void Only_an_admin_s_map_colour_command_recolours_the_map()
+    {
+        using var w = World();
+        var ui = Open(w);
+        var before = Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR;
+        ui.m_input.Value = "worldmap,jfcb,123ABC,00FF00";
+        ui.SendMsg();
+        Assert.Equal(before, Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR);
+        w.Props.SetInt("admin", 1);
+        ui.m_input.Value = "worldmap,jfcb,123ABC,00FF00";
+        ui.SendMsg();
+        Assert.Equal("123ABC", Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR);
+    }
+
+    [Theory]
     [InlineData("shotorgx:40", 40, -1)]
     [InlineData("shotorgy:75", -1, 75)]
     [InlineData("shotorgx:4a", -1, -1)]
