@@ -94,7 +94,37 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         if (translate != null) WidgetEx.SetListener(translate, () => ToggleTranslation(cell, line, false));
         var report = cell.FindChild("btn_report");
         if (report != null) WidgetEx.SetListener(report, () => UIChatReport.Show(r => Owner.m_chatCtrl?.Report(r.GetString("type"), 1, line.ToString(), null)));
-        if (label != null && !sticker) WidgetEx.SetListener(label.Owner, () => onClickMsg(label, line, cell));
+        if (label != null && !sticker)
+        {
+            long pressedAt = 0;
+            UIEventListener.Get(label.Owner).OnPress = (_, down) => OnContentPress(label, line, cell, down, ref pressedAt);
+        }
+    }
+
+    /// <summary>
+    /// A press and release on a line's text: held more than a second opens the copy pop-up at the touch, beside the
+    /// text; a shorter one is a tap that follows the link under it.
+    /// </summary>
+    public void OnContentPress(UILabel label, JsonTree line, SceneObject cell, bool down, ref long pressedAt)
+    {
+        var cam = UICamera.Main(Owner.Runtime);
+        var at = System.Numerics.Vector3.Zero;
+        if (cam?.CurrentTouch is { } touch) at = UIMgr.ScreenPosToDesktopPos(touch.Position);
+        var now = ServerNow;
+        if (down)
+        {
+            pressedAt = now;
+            return;
+        }
+        var held = pressedAt > 0 ? now - pressedAt : 0;
+        pressedAt = 0;
+        if (held > 1)
+        {
+            var text = label.Text;
+            UICopyContent.Show(at.X, at.Y, () => Game.core.prefs.OtherManager.getInstance().SetSystemCopyContent(text, false), label.Owner);
+            return;
+        }
+        onClickMsg(label, line, cell);
     }
 
     /// <summary>

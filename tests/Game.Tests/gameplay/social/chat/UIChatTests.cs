@@ -276,6 +276,23 @@ public class UIChatTests
     }
 
     [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    public void Holding_a_line_s_text_over_a_second_offers_the_copy(long held, bool copy)
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.m_chats[1] = new List<JsonTree> { Line(1) };
+        var ui = Open(w);
+        var cell = TestWorld.Find(ui, "chatPanel/list/chat_panel_left");
+        var label = cell.FindChild("content").GetComponent<UILabel>();
+        var pressedAt = ActorServices.ServerNow - held;
+        ui.Cells.OnContentPress(label, chat.m_chats[1][^1], cell, false, ref pressedAt);
+        Assert.Equal(copy, w.Shown.Any(s => s.name == UICopyContent.UI_NAME));
+    }
+
+    [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
