@@ -12,6 +12,12 @@ public partial class UIChat
     // the title "TitleBG/title", the tabs "Toggle" (world, union, local, ancient_pre_k) with "sp_guang", the world
     // sub-tabs "worldChild/Toggle2", the list "chatPanel/list", the input "words" with "btn", "btn_bq" and "btnSet",
     // the emoji panel "ContainerBQ", the new-lines tip and the seven cell kinds
+    // the chat list's clip: its edges in the frame, and how far its top comes down under the world sub-tabs
+    public const float ListTop = 350f;
+    public const float ListBottom = -390f;
+    public const float ListWidth = 620f;
+    public const float SubTabsDrop = 56f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildChat(SceneObject o)
     {
@@ -28,7 +34,7 @@ public partial class UIChat
         var child = Child(f, "worldChild", new Vector2(0f, 360f));
         TabGroup(child, "Toggle2", 0f, 0f, "world", "heroFight");
         var panel = UITools.AddPanel(f, "chatPanel", 2);
-        panel.SetClipRegion(0f, -20f, 620f, 740f);
+        panel.SetClipRegion(0f, (ListTop + ListBottom) / 2f, ListWidth, ListTop - ListBottom);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var list = Child(panel.Owner, "list", new Vector2(0f, 350f));
         list.AddComponent<UIWidget>().SetDimensions(620, 740);

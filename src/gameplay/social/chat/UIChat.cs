@@ -181,12 +181,14 @@ public partial class UIChat : XUI
     {
         var worldChild = xSubObject("worldChild");
         worldChild?.SetActive(false);
+        SetListTop(false);
         switch (TabName)
         {
             case "world":
                 if (FeatureController.Of()?.CheckFeatureIsUnlock("HERO_FIGHTER") == true)
                 {
                     worldChild?.SetActive(true);
+                    SetListTop(true);
                     m_channel = toggle2?.currentTab?.Owner.Name == "heroFight" ? ChatType.Hero_Fight : ChatType.World;
                 }
                 else m_channel = ChatType.World;
@@ -226,6 +228,15 @@ public partial class UIChat : XUI
         }
         ShowNewChatTabEffect();
         lastChannel = m_channel;
+    }
+
+    /// <summary>The list starts under the world sub-tabs while they show, under the channel tabs otherwise.</summary>
+    private void SetListTop(bool underSubTabs)
+    {
+        var panel = xSubObject("chatPanel")?.GetComponent<UIPanel>();
+        if (panel == null) return;
+        var top = underSubTabs ? ListTop - SubTabsDrop : ListTop;
+        panel.SetClipRegion(0f, (top + ListBottom) / 2f, ListWidth, top - ListBottom);
     }
 
     /// <summary>0 the channel stays; 1 the alliance feature is locked (world set); 2 no alliance (the join screen opens).</summary>

@@ -189,6 +189,23 @@ public class UIChatTests
     }
 
     [Fact]
+    public void The_list_starts_under_the_world_sub_tabs_only_while_they_show()
+    {
+        using var w = World();
+        w.Props.SetInt("func_unlock.HERO_FIGHTER", 1);
+        w.Actor.GetComponent<ChatController>().UpdateChat(new List<JsonTree> { Line(1) });
+        var ui = Open(w);
+        float Top() => TestWorld.Find(ui, "chatPanel").GetComponent<UIPanel>() is var p ? p.BaseClipRegion.Y + p.BaseClipRegion.W / 2f : 0f;
+        Assert.True(TestWorld.Shows(ui, "worldChild"));
+        Assert.Equal(UIChat.ListTop - UIChat.SubTabsDrop, Top());
+        var tabs = TestWorld.Find(TestWorld.Find(ui, "worldChild"), "Toggle2").GetComponent<UIWidget>();
+        Assert.True(tabs.WorldCorners.Min(c => c.Y) >= TestWorld.Find(ui, "chatPanel").Transform.Position.Y + Top() - 0.5f, "the sub-tabs reach into the list");
+        w.Click(ui.Owner, "Toggle/local");
+        Assert.False(TestWorld.Shows(ui, "worldChild"));
+        Assert.Equal(UIChat.ListTop, Top());
+    }
+
+    [Fact]
     public void A_tap_on_the_locked_alliance_tab_keeps_the_kingdom_tab_chosen_over_the_kingdoms_lines()
     {
         using var w = World();
