@@ -365,9 +365,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
     }
 
     /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>
-    public static void OpenSharedMail(string fuidk, string battleId) =>
-        Request("ChatAction.getBattleContent", JsonTree.Create("fuidk", fuidk, "battle_id", battleId), info =>
-            ShowUI("ReadBattleEmailUI", JsonTree.Create("fuidk", fuidk, "mailId", battleId, "mailType", 6, "data", info ?? new JsonTree())));
+    public static void OpenSharedMail(string fuidk, string battleId) => Game.gameplay.social.mail.UIReadBattleEmail.ShowChatInfo(fuidk, battleId);
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";
 
