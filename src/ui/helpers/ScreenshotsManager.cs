@@ -15,6 +15,10 @@ public partial class ScreenshotsManager : XSmartBehaviour
     public int captureX = -1;
     public int captureY = -1;
 
+    /// <summary>The capture origin as the chat's developer commands name it.</summary>
+    public int scX { get => captureX; set => captureX = value; }
+    public int scY { get => captureY; set => captureY = value; }
+
     public static SceneObject s_captureCamera;
     public static readonly Vector2 WALL_OFFSET = new(0, 110);
     public static readonly Vector2 CASELT_OFFSET = new(0, 60);

@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.player.tips;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui;
@@ -85,12 +86,98 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         UIChat.Active(cell, "vip", false);
         var flag = line.GetString("countryCode");
         UIChat.Active(cell, "FlagInfo", flag.Length > 0);
+        if (flag.Length > 0 && cell.FindChild("FlagInfo")?.GetComponent<UISprite>() is { } flagSprite) flagSprite.SpriteName = "flag_" + flag;
+        UpdateTitles(cell, line);
+        UpdateHead(cell, line, true);
         WidgetEx.SetListener(cell.FindChild("LordHeadNew"), () => UIChatInfo.Show(line));
         var translate = cell.FindChild("btn");
         if (translate != null) WidgetEx.SetListener(translate, () => ToggleTranslation(cell, line, false));
         var report = cell.FindChild("btn_report");
         if (report != null) WidgetEx.SetListener(report, () => UIChatReport.Show(r => Owner.m_chatCtrl?.Report(r.GetString("type"), 1, line.ToString(), null)));
-        if (label != null && !sticker) WidgetEx.SetListener(label.Owner, () => onClickMsg(label, line, cell));
+        if (label != null && !sticker)
+        {
+            long pressedAt = 0;
+            UIEventListener.Get(label.Owner).OnPress = (_, down) => OnContentPress(label, line, cell, down, ref pressedAt);
+        }
+    }
+
+    /// <summary>
+    /// A press and release on a line's text: held more than a second opens the copy pop-up at the touch, beside the
+    /// text; a shorter one is a tap that follows the link under it.
+    /// </summary>
+    public void OnContentPress(UILabel label, JsonTree line, SceneObject cell, bool down, ref long pressedAt)
+    {
+        var cam = UICamera.Main(Owner.Runtime);
+        var at = System.Numerics.Vector3.Zero;
+        if (cam?.CurrentTouch is { } touch) at = UIMgr.ScreenPosToDesktopPos(touch.Position);
+        var now = ServerNow;
+        if (down)
+        {
+            pressedAt = now;
+            return;
+        }
+        var held = pressedAt > 0 ? now - pressedAt : 0;
+        pressedAt = 0;
+        if (held > 1)
+        {
+            var text = label.Text;
+            UICopyContent.Show(at.X, at.Y, () => Game.core.prefs.OtherManager.getInstance().SetSystemCopyContent(text, false), label.Owner);
+            return;
+        }
+        onClickMsg(label, line, cell);
+    }
+
+    /// <summary>
+    /// The sender's head: the lord's own look on his own lines; for others the batch's newest head of that sender
+    /// (text lines) or the line's own, with the line's frame and show.
+    /// </summary>
+    public void UpdateHead(SceneObject cell, JsonTree line, bool fromBatch)
+    {
+        var icon = cell.FindChild("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>();
+        if (icon == null) return;
+        var uid = line.GetString("uid");
+        var ver = int.TryParse(line.GetString("pHead"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var me = Owner.m_mainActorCtrl;
+        if (uid == OwnUid && me != null)
+        {
+            icon.SetHead2(me.head, uid, ver, me.headBox, me.lordHeadSkinId);
+            return;
+        }
+        var head = fromBatch && Owner.m_head_data.ContainsKey(uid) ? Owner.m_head_data.GetString(uid) : line.GetString("head");
+        icon.SetHead2(head, uid, ver, line.GetString("headBox"), line.GetString("lordShow"));
+    }
+
+    /// <summary>The alliance, kingdom and holy titles after the name, each with its tip; hidden when absent.</summary>
+    public void UpdateTitles(SceneObject cell, JsonTree line)
+    {
+        var name = cell.FindChild("topInfo/name")?.GetComponent<UILabel>();
+        var x = name == null ? 0f : name.Transform.LocalPosition.X + name.PrintedSize.X / 2f + 18f;
+        var union = int.TryParse(line.GetString("unionTitle"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var u) ? u : 0;
+        var kingdom = line.GetString("title");
+        var holy = line.GetString("ancientTitle");
+        var holyKid = line.GetInt("ancientTitleKid", 0);
+        var holyEnd = line.GetInt64("ancientTitleEndTime", 0);
+        Title(cell, "ContainerUnionTitle", union >= 1, "union_title_" + union.ToString(CultureInfo.InvariantCulture), ref x,
+            () => UITip.ShowTextTip(Game.gameplay.alliance.core.RynUnionController.GetUnionTitleNameAndBuffDes(union), string.Empty, 0));
+        Title(cell, "ContainerKingdomTitle", kingdom.Length > 0, "kingdom_title_" + kingdom, ref x,
+            () => UITip.ShowTextTip(s_world.Value?.GetKingdomTitleNameAndBuffDes(kingdom) ?? string.Empty, string.Empty, 0));
+        Title(cell, "ContainerHolyTitle", holy.Length > 0 && holy != "0", "holy_title_" + holy, ref x,
+            () => UITip.ShowTextTip(s_world.Value?.GetAncientTitleNameAndBuffDes(holy, holyKid) ?? string.Empty,
+                Localize("word_validityPeriod"), (int)Math.Max(0, holyEnd - ServerNow)));
+    }
+
+    private static void Title(SceneObject cell, string box, bool show, string sprite, ref float x, Action tip)
+    {
+        var t = cell.FindChild("topInfo/" + box);
+        if (t == null) return;
+        t.SetActive(show);
+        if (!show) return;
+        t.Transform.LocalPosition = new System.Numerics.Vector3(x, 0f, 0f);
+        x += 30f;
+        var b = t.FindChild("btn");
+        if (b?.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
+        if (b?.GetComponent<UIButton>() is { } button) button.NormalSprite = sprite;
+        WidgetEx.SetListener(b, tip);
     }
 
     private static bool GlobalManager_IsNewMap() => Game.core.root.GlobalManager.IS_NEW_MAP;
@@ -208,6 +295,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         }
         UIChat.SetCellText(cell, "topInfo/name", NameLine(line, false));
         UIChat.SetCellText(cell, "time", UIChat.GetTimeStr(line, ServerNow));
+        UpdateHead(cell, line, false);
         WidgetEx.SetListener(cell.FindChild("LordHeadNew"), () => UIChatInfo.Show(line));
         UIChat.Active(cell, "vip", false);
         var desc = cell.FindChild("desc")?.GetComponent<UILabel>();
@@ -277,9 +365,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
     }
 
     /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>
-    public static void OpenSharedMail(string fuidk, string battleId) =>
-        Request("ChatAction.getBattleContent", JsonTree.Create("fuidk", fuidk, "battle_id", battleId), info =>
-            ShowUI("ReadBattleEmailUI", JsonTree.Create("fuidk", fuidk, "mailId", battleId, "mailType", 6, "data", info ?? new JsonTree())));
+    public static void OpenSharedMail(string fuidk, string battleId) => Game.gameplay.social.mail.UIReadBattleEmail.ShowChatInfo(fuidk, battleId);
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";
 

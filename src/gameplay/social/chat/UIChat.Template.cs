@@ -12,6 +12,12 @@ public partial class UIChat
     // the title "TitleBG/title", the tabs "Toggle" (world, union, local, ancient_pre_k) with "sp_guang", the world
     // sub-tabs "worldChild/Toggle2", the list "chatPanel/list", the input "words" with "btn", "btn_bq" and "btnSet",
     // the emoji panel "ContainerBQ", the new-lines tip and the seven cell kinds
+    // the chat list's clip: its edges in the frame, and how far its top comes down under the world sub-tabs
+    public const float ListTop = 350f;
+    public const float ListBottom = -390f;
+    public const float ListWidth = 620f;
+    public const float SubTabsDrop = 56f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildChat(SceneObject o)
     {
@@ -28,7 +34,7 @@ public partial class UIChat
         var child = Child(f, "worldChild", new Vector2(0f, 360f));
         TabGroup(child, "Toggle2", 0f, 0f, "world", "heroFight");
         var panel = UITools.AddPanel(f, "chatPanel", 2);
-        panel.SetClipRegion(0f, -20f, 620f, 740f);
+        panel.SetClipRegion(0f, (ListTop + ListBottom) / 2f, ListWidth, ListTop - ListBottom);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var list = Child(panel.Owner, "list", new Vector2(0f, 350f));
         list.AddComponent<UIWidget>().SetDimensions(620, 740);
@@ -90,14 +96,33 @@ public partial class UIChat
         return t;
     }
 
+    /// <summary>The sender's head picture with its frame, a tap target for the player card.</summary>
+    private static void HeadIcon(SceneObject cell, float x)
+    {
+        var head = Child(cell, "LordHeadNew", new Vector2(x, -40f));
+        var w = head.AddComponent<UIWidget>();
+        w.SetDimensions(90, 90);
+        Game.ui.lord.XLordHeadIcon.Build(head);
+        head.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        w.AddCollider();
+        head.AddComponent<UIButton>();
+    }
+
     // side -1 puts the head left (another player), 1 right (the player himself)
     private static SceneObject TextCell(string name, float side) => Cell(name, 620, 80, c =>
     {
-        var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(side * 270f, -40f));
-        head.AddCollider();
-        head.Owner.AddComponent<UIButton>();
+        HeadIcon(c, side * 270f);
         var top = Child(c, "topInfo", new Vector2(side * 30f, -10f));
         Text(top, "name", 4, side * 90f, 0f, 16, 400);
+        // the sender's titles, laid after the name when the cell is filled
+        foreach (var (box, sprite) in new[] { ("ContainerUnionTitle", "union_title_1"), ("ContainerKingdomTitle", "kingdom_title_1"), ("ContainerHolyTitle", "holy_title_20") })
+        {
+            var t = Child(top, box);
+            var b = Sprite(t, "btn", sprite, 24, 24, 5);
+            b.AddCollider();
+            b.Owner.AddComponent<UIButton>();
+            t.SetActive(false);
+        }
         Text(c, "time", 4, -side * 250f, -10f, 14);
         // the bubble and its text end short of the head beside them
         Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 450, 50, 2, new Vector2(side * 10f, -50f));
@@ -119,9 +144,7 @@ public partial class UIChat
 
     private static SceneObject JsonCell(string name) => Cell(name, 620, 120, c =>
     {
-        var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(-270f, -40f));
-        head.AddCollider();
-        head.Owner.AddComponent<UIButton>();
+        HeadIcon(c, -270f);
         var top = Child(c, "topInfo", new Vector2(-30f, -10f));
         Text(top, "name", 4, -90f, 0f, 16, 400);
         Text(c, "time", 4, 250f, -10f, 14);

@@ -181,12 +181,14 @@ public partial class UIChat : XUI
     {
         var worldChild = xSubObject("worldChild");
         worldChild?.SetActive(false);
+        SetListTop(false);
         switch (TabName)
         {
             case "world":
                 if (FeatureController.Of()?.CheckFeatureIsUnlock("HERO_FIGHTER") == true)
                 {
                     worldChild?.SetActive(true);
+                    SetListTop(true);
                     m_channel = toggle2?.currentTab?.Owner.Name == "heroFight" ? ChatType.Hero_Fight : ChatType.World;
                 }
                 else m_channel = ChatType.World;
@@ -226,6 +228,15 @@ public partial class UIChat : XUI
         }
         ShowNewChatTabEffect();
         lastChannel = m_channel;
+    }
+
+    /// <summary>The list starts under the world sub-tabs while they show, under the channel tabs otherwise.</summary>
+    private void SetListTop(bool underSubTabs)
+    {
+        var panel = xSubObject("chatPanel")?.GetComponent<UIPanel>();
+        if (panel == null) return;
+        var top = underSubTabs ? ListTop - SubTabsDrop : ListTop;
+        panel.SetClipRegion(0f, (top + ListBottom) / 2f, ListWidth, top - ListBottom);
     }
 
     /// <summary>0 the channel stays; 1 the alliance feature is locked (world set); 2 no alliance (the join screen opens).</summary>
@@ -542,6 +553,14 @@ public partial class UIChat : XUI
         if (label != null && count > 0) label.Text = F("Maincity_271", count);
     }
 
+    /// <summary>Control with Return sends, as the send button does, also while the input has the keys.</summary>
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        var input = (Runtime ?? EngineRuntime.Current)?.Input;
+        if (input != null && input.IsDown(Engine.Rendering.HostKey.Control) && input.WasPressed(Engine.Rendering.HostKey.Enter)) SendMsg();
+    }
+
     /// <summary>The developer commands of the input; true when the text was one (nothing is sent then).</summary>
     public bool DevCommand(string r)
     {
@@ -567,7 +586,15 @@ public partial class UIChat : XUI
             return true;
         }
         if (r.StartsWith("shotorgx:", StringComparison.Ordinal) || r.StartsWith("shotorgy:", StringComparison.Ordinal))
+        {
+            var shots = GlobalManager.root?.GetComponent<Game.ui.helpers.ScreenshotsManager>();
+            if (shots != null && int.TryParse(r.Substring(9), NumberStyles.Integer, CultureInfo.InvariantCulture, out var at))
+            {
+                if (r[7] == 'x') shots.scX = at;
+                else shots.scY = at;
+            }
             return true;
+        }
         return false;
     }
 
@@ -575,6 +602,11 @@ public partial class UIChat : XUI
     {
         var v = m_input?.Value ?? string.Empty;
         if (v.Length == 0 || m_chatCtrl == null) return;
+        if (Props.GetInt("admin") == 1)
+        {
+            Game.gameplay.world.WorldMapColorManager.SetWorldMapColor(v);
+            v = Game.gameplay.world.WorldMapColorManager.ShowAllColor(v);
+        }
         var r = UIText.StripMarkup(v);
         if (DevCommand(r)) return;
         var t = m_realInfo != null ? ChatController.GetBBCodeString(m_realInfo, r) : ChatController.GetChatMsg(r);

@@ -10,6 +10,14 @@ public partial class UISetChatRemind
 {
     // "Container/<channel>/SwitchOnTime", "ContainerRemindSet/SwitchOnTime", "ContainerSystem/<6..10>/SwitchOnTime",
     // "ContainerSystemRemindSet/SwitchOnTime", "ContainerColor/<channel>/arrow", "ContainerInfo" and "close"
+    public const float RowHeight = 43f;
+    public const float SectionGap = 17f;
+    public const float SectionsTop = 330f;
+
+    /// <summary>The sections top to bottom: the channel switches, their all-switch, the categories, theirs, the colours, the info.</summary>
+    public static readonly string[] Sections =
+        { "Container", "ContainerRemindSet", "ContainerSystem", "ContainerSystemRemindSet", "ContainerColor", "ContainerInfo" };
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSetChatRemind(SceneObject o) => Screen<UISetChatRemind>(o, s =>
     {

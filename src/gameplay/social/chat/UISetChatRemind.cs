@@ -59,6 +59,7 @@ public partial class UISetChatRemind : XUI
         var open = ChatController.OPEN_ANCIENT_CHANNEL;
         xSubObject("Container/ancient")?.SetActive(open);
         xSubObject("ContainerColor/ancient")?.SetActive(open);
+        LayoutSections();
         foreach (var r in Rows)
         {
             var key = r switch
@@ -70,6 +71,30 @@ public partial class UISetChatRemind : XUI
         }
         RefreshChannels();
         RefreshCategories();
+    }
+
+    /// <summary>Stacks the sections from the top, each grid as high as its shown rows, so a hidden row leaves no gap.</summary>
+    private void LayoutSections()
+    {
+        var y = SectionsTop;
+        foreach (var name in Sections)
+        {
+            var o = xSubObject(name);
+            if (o == null) continue;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+            var rows = 1;
+            if (name is "Container" or "ContainerSystem" or "ContainerColor")
+            {
+                rows = 0;
+                foreach (var c in o.Children.Where(c => c.ActiveSelf))
+                {
+                    var cp = c.Transform.LocalPosition;
+                    c.Transform.LocalPosition = new System.Numerics.Vector3(cp.X, -RowHeight * rows++, cp.Z);
+                }
+            }
+            y -= rows * RowHeight + SectionGap;
+        }
     }
 
     public void OnChannelSwitch(string row, bool on)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.ui.guide;
@@ -80,6 +81,36 @@ public class UIChatTests
     }
 
     [Fact]
+    public void A_lord_s_cell_shows_his_flag_titles_and_the_batch_s_newest_head()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        var old = Line(1);
+        old.SetString("head", "H3");
+        var titled = Line(2);
+        titled.SetString("head", "H7");
+        titled.SetString("countryCode", "de");
+        titled.SetInt("unionTitle", 2);
+        titled.SetString("title", "3");
+        titled.SetString("ancientTitle", "0");
+        chat.m_chats[1] = new List<JsonTree> { old, titled };
+        var ui = Open(w);
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.All(cells, c => Assert.Equal("H7", c.FindChild("LordHeadNew").GetComponent<Game.ui.lord.XLordHeadIcon>()._heroId));
+        var first = cells[0];
+        Assert.False(first.FindChild("FlagInfo").ActiveSelf);
+        Assert.False(first.FindChild("topInfo/ContainerUnionTitle").ActiveSelf);
+        var cell = cells[1];
+        Assert.Equal("flag_de", cell.FindChild("FlagInfo").GetComponent<UISprite>().SpriteName);
+        Assert.Equal("union_title_2", cell.FindChild("topInfo/ContainerUnionTitle/btn").GetComponent<UISprite>().SpriteName);
+        Assert.Equal("kingdom_title_3", cell.FindChild("topInfo/ContainerKingdomTitle/btn").GetComponent<UISprite>().SpriteName);
+        Assert.False(cell.FindChild("topInfo/ContainerHolyTitle").ActiveSelf);
+        var name = cell.FindChild("topInfo/name").GetComponent<UILabel>();
+        Assert.True(cell.FindChild("topInfo/ContainerUnionTitle").Transform.LocalPosition.X > name.Transform.LocalPosition.X + name.PrintedSize.X / 2f);
+    }
+
+    [Fact]
     public void Forty_five_entries_page_in_as_20_20_and_5_oldest_on_top()
     {
         using var w = World();
@@ -155,6 +186,23 @@ public class UIChatTests
         var again = Open(w);
         Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal("world", again.toggle2.currentTab?.Owner.Name);
+    }
+
+    [Fact]
+    public void The_list_starts_under_the_world_sub_tabs_only_while_they_show()
+    {
+        using var w = World();
+        w.Props.SetInt("func_unlock.HERO_FIGHTER", 1);
+        w.Actor.GetComponent<ChatController>().UpdateChat(new List<JsonTree> { Line(1) });
+        var ui = Open(w);
+        float Top() => TestWorld.Find(ui, "chatPanel").GetComponent<UIPanel>() is var p ? p.BaseClipRegion.Y + p.BaseClipRegion.W / 2f : 0f;
+        Assert.True(TestWorld.Shows(ui, "worldChild"));
+        Assert.Equal(UIChat.ListTop - UIChat.SubTabsDrop, Top());
+        var tabs = TestWorld.Find(TestWorld.Find(ui, "worldChild"), "Toggle2").GetComponent<UIWidget>();
+        Assert.True(tabs.WorldCorners.Min(c => c.Y) >= TestWorld.Find(ui, "chatPanel").Transform.Position.Y + Top() - 0.5f, "the sub-tabs reach into the list");
+        w.Click(ui.Owner, "Toggle/local");
+        Assert.False(TestWorld.Shows(ui, "worldChild"));
+        Assert.Equal(UIChat.ListTop, Top());
     }
 
     [Fact]
@@ -242,6 +290,70 @@ public class UIChatTests
         ui.m_input.Value = "come K:5 X:10 Y:20";
         ui.SendMsg();
         Assert.Equal(string.Empty, ui.m_input.Value);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    public void Holding_a_line_s_text_over_a_second_offers_the_copy(long held, bool copy)
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.m_chats[1] = new List<JsonTree> { Line(1) };
+        var ui = Open(w);
+        var cell = TestWorld.Find(ui, "chatPanel/list/chat_panel_left");
+        var label = cell.FindChild("content").GetComponent<UILabel>();
+        var pressedAt = ActorServices.ServerNow - held;
+        ui.Cells.OnContentPress(label, chat.m_chats[1][^1], cell, false, ref pressedAt);
+        Assert.Equal(copy, w.Shown.Any(s => s.name == UICopyContent.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Control_with_return_sends_the_input(bool control, bool enter, bool sent)
+    {
+        using var w = World();
+        var ui = Open(w);
+        ui.m_input.Value = "hello all";
+        w.Host.Input.SetDown(Engine.Rendering.HostKey.Control, control);
+        w.Host.Input.SetDown(Engine.Rendering.HostKey.Enter, enter);
+        w.Step(2);
+        // a sent line leaves the input empty
+        Assert.Equal(sent ? string.Empty : "hello all", ui.m_input.Value);
+    }
+
+    [Fact]
+    public void Only_an_admin_s_map_colour_command_recolours_the_map()
+    {
+        using var w = World();
+        var ui = Open(w);
+        var before = Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR;
+        ui.m_input.Value = "worldmap,jfcb,123ABC,00FF00";
+        ui.SendMsg();
+        Assert.Equal(before, Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR);
+        w.Props.SetInt("admin", 1);
+        ui.m_input.Value = "worldmap,jfcb,123ABC,00FF00";
+        ui.SendMsg();
+        Assert.Equal("123ABC", Game.gameplay.world.WorldMapColorManager.MAP_SELF_CASTLE_COLOR);
+    }
+
+    [Theory]
+    [InlineData("shotorgx:40", 40, -1)]
+    [InlineData("shotorgy:75", -1, 75)]
+    [InlineData("shotorgx:4a", -1, -1)]
+    public void The_screenshot_origin_commands_set_the_root_s_capture_point(string typed, int x, int y)
+    {
+        using var w = World();
+        GlobalManager.root ??= new SceneObject("Root");
+        var shots = GlobalManager.root.GetComponent<ScreenshotsManager>() ?? GlobalManager.root.AddComponent<ScreenshotsManager>();
+        var ui = Open(w);
+        ui.m_input.Value = typed;
+        ui.SendMsg();
+        Assert.Equal((x, y), (shots.captureX, shots.captureY));
+        Assert.Equal(typed, ui.m_input.Value);
     }
 
     [Fact]
