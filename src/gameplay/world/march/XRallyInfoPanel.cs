@@ -104,7 +104,7 @@ public partial class XRallyInfoPanel : XUIBehaviour
             CommonUi.Show(speedUp, fill != 1);
             CommonUi.Show(tip, fill == 1);
             if (fill == 1 && tip?.GetComponent<UILabel>() is { } l) l.Text = Localize("addSoldier");
-            process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - info.GetInt64("startTime")), false);
+            process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - info.GetInt64("startTime")), true);
             if (CommonUi.Find(process, "time")?.GetComponent<XCountdown>() is { } cd)
             {
                 cd.stringFormatStr = Localize("rally_function_26");
