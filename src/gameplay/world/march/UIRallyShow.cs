@@ -415,7 +415,7 @@ public partial class UIRallyShow : XUI
                 if (CommonUi.Find(process, "time")?.GetComponent<XCountdown>() is { } cd)
                 {
                     cd.stringFormatStr = Localize("rally_function_26");
-                    cd.StartCountdown((int)(end - now), XCountdown.MODE.H_M_S, () => HideProcess(w, process, speedUp, tip), true, "636363");
+                    cd.StartCountdown((int)(end - now), XCountdown.MODE.H_M_S, () => HideProcess(w, process, speedUp, tip), false);
                 }
                 var row = r;
                 CommonUi.OnClick(w, "SpeedUp", () => UISpeedMarch.Show(row.GetString("marchId"), row.GetInt("startTime"), row.GetInt("endTime"),

@@ -112,7 +112,7 @@ public partial class XRallyInfoPanel : XUIBehaviour
                 {
                     Arrive(process, speedUp, tip);
                     DelayCall(3f, _ => RefreshData(), "Error From XRallyInfoPanel.ShowUI, ");
-                }, true, "636363");
+                }, false);
             }
             CommonUi.OnClick(Owner, "SpeedUp", () => UISpeedMarch.Show(info.GetString("marchId"), info.GetInt("startTime"), info.GetInt("endTime"),
                 info.GetInt("marchTo"), info.GetInt("marchTp"), string.Empty, new XUIEventCallback(this, _ => World?.REQ_GROUP_BUILD_VIEW(k, x, y))));
