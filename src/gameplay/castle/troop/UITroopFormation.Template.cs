@@ -41,7 +41,7 @@ public partial class UITroopFormation
             Sprite(si, "tick", "image_dui", 36, 36, 6, new Vector2(240f, 50f)).Owner.SetActive(false);
             Text(si, "soldierName", 5, -60f, 45f, 22, 260);
             Button(si, "btnDetail", "btn_wenhao", 36, 36, 6, new Vector2(100f, 45f));
-            var flags = Child(si, "soldierFlags", new Vector2(-60f, -20f));
+            var flags = Child(si, "soldierFlags", new Vector2(-30f, -20f));
             for (int k = 0; k < 5; k++) Sprite(flags, "f" + N(k), "bubing_biao", 36, 36, 5, new Vector2(-100f + 50f * k, 0f));
             Text(si, "unlockDes", 5, -60f, -20f, 18, 300);
             var tex = Child(si, "soldierIcon", new Vector2(-220f, 0f)).AddComponent<UITexture>();

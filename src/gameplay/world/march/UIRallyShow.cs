@@ -283,7 +283,7 @@ public partial class UIRallyShow : XUI
         int total = isGo ? p.GetInt("endTime") - p.GetInt("startTime") : p.GetInt("lastTime");
         if (CommonUi.Find(bar, "fg")?.GetComponent<UISprite>() is { } fill) fill.SpriteName = isGo ? "image_cao_hong" : "image_cao_lv";
         CommonUi.SetText(bar, "tip", Localize(isGo ? "Maincity_72" : "Maincity_1_95"));
-        bar?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, false);
+        bar?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, true);
         CommonUi.Find(bar, "time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () =>
         {
             if (!isPublisher) CommonUi.Show(xSubObject("btn"), false);
@@ -411,11 +411,11 @@ public partial class UIRallyShow : XUI
                 CommonUi.Show(process, true);
                 CommonUi.Show(speedUp, true);
                 CommonUi.Show(tip, false);
-                process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - r.GetInt64("startTime")), false);
+                process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - r.GetInt64("startTime")), true);
                 if (CommonUi.Find(process, "time")?.GetComponent<XCountdown>() is { } cd)
                 {
                     cd.stringFormatStr = Localize("rally_function_26");
-                    cd.StartCountdown((int)(end - now), XCountdown.MODE.H_M_S, () => HideProcess(w, process, speedUp, tip), true, "636363");
+                    cd.StartCountdown((int)(end - now), XCountdown.MODE.H_M_S, () => HideProcess(w, process, speedUp, tip), false);
                 }
                 var row = r;
                 CommonUi.OnClick(w, "SpeedUp", () => UISpeedMarch.Show(row.GetString("marchId"), row.GetInt("startTime"), row.GetInt("endTime"),

@@ -24,7 +24,7 @@ public partial class UISpeedMarch
             var bar = Child(up, "ProgressBar", new Vector2(0f, -10f));
             TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
             bar.AddComponent<XProgressSlideBar>();
-            Text(up, "time", 5, 0f, -10f, 18).Owner.AddComponent<XCountdown>();
+            Text(up, "time", 5, 260f, 24f, 18, 0, UIPivot.Right).Owner.AddComponent<XCountdown>();
             Text(s, "label_target", 3, 0f, 320f, 20).AddCollider();
 
             var emoji = Child(s, "ContainerEmoji", new Vector2(-240f, 320f));
@@ -39,7 +39,8 @@ public partial class UISpeedMarch
             list.m_element = ElementTemplate("item", 560, 90, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);
-                Child(row, "vb", new Vector2(-230f, 0f)).AddComponent<XRynViewBox>();
+                var box = Child(row, "vb", new Vector2(-230f, 0f));
+                XRynViewBox.Build<XRynViewBox>(box).Owner.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
                 Text(row, "name", 4, -180f, 24f, 20, 0, UIPivot.Left);
                 Text(row, "desc", 4, -180f, 0f, 16, 0, UIPivot.Left);
                 Text(row, "HaveNum", 4, -180f, -26f, 16, 0, UIPivot.Left);
@@ -56,7 +57,7 @@ public partial class UISpeedMarch
             var gift = Child(s, "ContainerGift", new Vector2(0f, -410f));
             var scroll = Child(gift, "scrollView");
             var vb = MarchTemplate.Strip(scroll, "vb_list", Vector2.Zero, 360, 60);
-            vb.m_element = ElementTemplate("box", 60, 60, b => b.AddComponent<XRynViewBox>());
+            vb.m_element = ElementTemplate("box", 60, 60, b => XRynViewBox.Build<XRynViewBox>(b).Owner.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f));
             var money = Btn(gift, "buyMoney", 220f, 0f, null, 120, 48);
             Text(money.Owner, "label_price", 6, 0f, 0f, 18);
             Text(gift, "label_dicount", 4, 220f, 34f, 16);

@@ -161,7 +161,7 @@ public partial class UISpeedMarch : XUI
         int left = (int)(eTime - now);
         CommonUi.Find(xSubObject("UpInfo") ?? Owner, "ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, eTime - sTime, false);
         CommonUi.Find(xSubObject("UpInfo") ?? Owner, "time")?.GetComponent<XCountdown>()
-            ?.StartCountdown(left, XCountdown.GetModeBySeconds(left), CloseUI, true, "636363");
+            ?.StartCountdown(left, XCountdown.GetModeBySeconds(left), CloseUI, false);
         if (marchTo is 1 or 2) CommonUi.SetText(xSubObject("UpInfo") ?? Owner, "MarchLbl", Localize("queue_type_1"));
     }
 

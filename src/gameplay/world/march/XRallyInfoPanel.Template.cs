@@ -35,11 +35,12 @@ public partial class XRallyInfoPanel
             Text(l, "SoldierNum", 5, 100f, 0f, 14, 0, UIPivot.Right);
         });
         Btn(o, "Withdraw", 210f, 34f, "Send home", 110, 40, "btn_chengse");
-        var process = Child(o, "Process", new Vector2(90f, -30f));
+        var process = Child(o, "Process", new Vector2(70f, -30f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
         process.AddComponent<XProgressSlideBar>();
-        Text(process, "time", 5, 0f, 0f, 14).Owner.AddComponent<XCountdown>();
-        Btn(o, "SpeedUp", 220f, -30f, "Speed up", 100, 36);
+        // the countdown stands above the bar, off its fill, in the row's own light text
+        Text(process, "time", 5, 0f, 20f, 14).Owner.AddComponent<XCountdown>();
+        Btn(o, "SpeedUp", 205f, -30f, "Speed up", 100, 36);
         Text(o, "tip", 4, 140f, -30f, 16);
         var builder = Child(o, "builderNum", new Vector2(60f, 40f));
         Sprite(builder, "icon", "icon_builder", 20, 20, 4, new Vector2(-16f, 0f));

@@ -104,7 +104,7 @@ public partial class XRallyInfoPanel : XUIBehaviour
             CommonUi.Show(speedUp, fill != 1);
             CommonUi.Show(tip, fill == 1);
             if (fill == 1 && tip?.GetComponent<UILabel>() is { } l) l.Text = Localize("addSoldier");
-            process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - info.GetInt64("startTime")), false);
+            process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - info.GetInt64("startTime")), true);
             if (CommonUi.Find(process, "time")?.GetComponent<XCountdown>() is { } cd)
             {
                 cd.stringFormatStr = Localize("rally_function_26");
@@ -112,7 +112,7 @@ public partial class XRallyInfoPanel : XUIBehaviour
                 {
                     Arrive(process, speedUp, tip);
                     DelayCall(3f, _ => RefreshData(), "Error From XRallyInfoPanel.ShowUI, ");
-                }, true, "636363");
+                }, false);
             }
             CommonUi.OnClick(Owner, "SpeedUp", () => UISpeedMarch.Show(info.GetString("marchId"), info.GetInt("startTime"), info.GetInt("endTime"),
                 info.GetInt("marchTo"), info.GetInt("marchTp"), string.Empty, new XUIEventCallback(this, _ => World?.REQ_GROUP_BUILD_VIEW(k, x, y))));

@@ -8,6 +8,7 @@ using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.world.march;
 
@@ -33,7 +34,7 @@ public class UIRallyShowTests : MarchScreenBase
 
     private static string Rally(string gid, string publisherUid, int sum, int total, string participants, string target = "{\"uid\":\"t\",\"name\":\"T\",\"total\":400}") =>
         "{\"massId\":\"r1\",\"publisher\":{\"uid\":\"" + publisherUid + "\",\"gId\":\"" + gid + "\",\"name\":\"P\",\"sum\":" + sum + ",\"total\":" + total
-        + ",\"endTime\":" + (Now + 300) + ",\"lastTime\":600,\"recoSoldier\":\"{\\\"1\\\":true,\\\"3\\\":false,\\\"5\\\":true}\"},"
+        + ",\"endTime\":" + (Now + 300) + ",\"lastTime\":400,\"recoSoldier\":\"{\\\"1\\\":true,\\\"3\\\":false,\\\"5\\\":true}\"},"
         + "\"beAttack\":" + target + ",\"participant\":[" + participants + "]}";
 
     [Fact]
@@ -84,6 +85,8 @@ public class UIRallyShowTests : MarchScreenBase
     {
         var s = Open(Rally("g1", "u1", 100, 500, Army("a", 10, Now + 60) + "," + Army("b", 10)));
         Assert.Equal("rally_function_19", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
+        // the gathering bar holds the time still left: 300 of 400 seconds
+        Assert.Equal(0.75f, s.xSubObject("rally_slider").GetComponent<XProgressSlideBar>().GetSlideValue(), 2);
         var rows = s.xSubObject("list").GetComponent<XList>();
         Assert.True(CommonUi.Find(rows[1].Owner, "Process").ActiveSelf);
         Assert.True(CommonUi.Find(rows[2].Owner, "tip").ActiveSelf);
