@@ -12,7 +12,8 @@ public partial class UIHorseRaceLamp
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildHorseRaceLamp(SceneObject o) => Screen<UIHorseRaceLamp>(o, s =>
     {
-        var c = Child(s, "Container", new Vector2(0f, 300f));
+        // anchored 151 to 191 units under the top edge: above the HUD's queue panel
+        var c = Child(s, "Container", new Vector2(0f, Engine.Rendering.DesignSpace.HalfHeight - 171f));
         c.AddComponent<UIWidget>().SetDimensions(640, 40);
         Sprite(c, "bg", "image_liaotiandi", 640, 40, 1);
         var mask = UITools.AddPanel(c, "HorseRaceLampMask", 2);
@@ -22,6 +23,6 @@ public partial class UIHorseRaceLamp
         txt.Overflow = UILabelOverflow.ResizeFreely;
         txt.AddCollider();
         txt.Owner.AddComponent<UIButton>();
-        Btn(s, "btn", 0f, 250f, "word_goTo", 120, 40);
+        Btn(s, "btn", 0f, Engine.Rendering.DesignSpace.HalfHeight - 221f, "word_goTo", 120, 40);
     });
 }
