@@ -189,6 +189,21 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_more_panel_clock_starts_at_the_server_local_time_and_keeps_counting()
+    {
+        using var h = new HudWorld();
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        var label = o.xLabel("Server_time");
+        var start = Game.core.root.GlobalManager.serverLocalTime;
+        string Shown(DateTime t) => Game.core.localization.Localization.Get("server_time") + ": " + t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(label.Text, new[] { Shown(start), Shown(start.AddSeconds(-1)) });
+        var first = label.Text;
+        h.W.RunFor(3.01f);
+        Assert.NotEqual(first, label.Text);
+        Assert.StartsWith(Game.core.localization.Localization.Get("server_time") + ": ", label.Text);
+    }
+
+    [Fact]
     public void The_battle_screen_rewrites_the_switches_on_opening_and_saves_them_on_closing()
     {
         using var h = new HudWorld();
