@@ -20,7 +20,7 @@ public partial class UISleepSetting
             SpriteOn(r, "image_tiaomu", 200, 34, 8).AddCollider();
             r.AddComponent<UIButton>();
             Label(r, "time", 9, default, 16, 100);
-            Sprite(r, "select", "image_duigou", 20, 20, 9, new Vector2(80, 0)).Owner.SetActive(false);
+            Sprite(r, "select", "icon_tick", 20, 20, 9, new Vector2(80, 0)).Owner.SetActive(false);
         });
         foreach (var (name, x) in new[] { ("startSetting", -140f), ("endSetting", 140f) })
         {

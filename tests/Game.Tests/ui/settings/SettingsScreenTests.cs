@@ -204,6 +204,34 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_game_language_list_stands_one_under_another_marks_the_current_one_and_confirming_it_sends_the_chat_language()
+    {
+        using var h = new HudWorld();
+        var current = Game.core.localization.LocalizationMgr.language;
+        Game.core.localization.LocalizationMgr.s_langs = new JsonTree();
+        foreach (var lang in new[] { "German", current, "French" })
+        {
+            var row = JsonTree.Create("lang", lang);
+            row.SetString("name", "s_" + lang);
+            row.SetBool("support", lang != "French");
+            Game.core.localization.LocalizationMgr.s_langs.SetSubJsonTree(lang, row);
+        }
+        JsonTree got = null;
+        UISelectLanguage.ShowGameLanguage(t => got = t);
+        h.W.Step(3);
+        var s = UIMgr.s_instance.GetUI(UISelectLanguage.UI_NAME).GetComponent<UISelectLanguage>();
+        var rows = s.xSubObject("list").GetComponent<Game.ui.list.XList>().children.Select(w => w.Owner).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Single(rows.Select(r => r.Transform.LocalPosition.X).Distinct());
+        Assert.Equal(rows.Count, rows.Select(r => r.Transform.LocalPosition.Y).Distinct().Count());
+        Assert.Equal(new[] { current }, rows.Where(r => r.FindChild("check").ActiveSelf).Select(r => r.Name));
+        s.Confirm();
+        h.W.Step(2);
+        Assert.Equal(current, got?.GetString("lang"));
+        Assert.Contains(h.W.Services.Asked, a => a.action == "ChatAction.setChatLang");
+    }
+
+    [Fact]
     public void The_battle_screen_rewrites_the_switches_on_opening_and_saves_them_on_closing()
     {
         using var h = new HudWorld();
