@@ -100,7 +100,11 @@ public partial class UIPingFen : XUI
         for (var i = 0; i < 5; i++)
         {
             var s = xSubObject("list_star/" + i.ToString(CultureInfo.InvariantCulture));
-            if (s != null) WidgetEx.SetGrey(s, i > m_iSelectStar);
+            if (s == null) continue;
+            var grey = i > m_iSelectStar;
+            WidgetEx.SetGrey(s, grey);
+            // the star is a tinted icon, which greying leaves gold: an unchosen star takes the grey star's picture
+            foreach (var sp in s.GetComponentsInChildren<UISprite>(true)) sp.SpriteName = grey ? "star_grey" : "image_xingxing";
         }
     }
 

@@ -59,7 +59,10 @@ public class SettingsScreenTests
         using var h = new HudWorld();
         var p = Open<UIPingFen>(h, UIPingFen.UI_NAME);
         Assert.False(p.xSubObject("btn_ok").ActiveSelf);
+        bool Grey(int star) => p.xSubObject("list_star/" + star).GetComponent<UISprite>() is { IsGrey: true, SpriteName: "star_grey" };
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(Grey(i)));
         p.SelectStar(3);
+        Assert.Equal(new[] { false, false, false, false, true }, Enumerable.Range(0, 5).Select(Grey));
         p.OnOk();
         Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
         Assert.Equal(1, Game.core.prefs.PlayerPrefsManager.GetInt(UIPingFen.PingFen));
