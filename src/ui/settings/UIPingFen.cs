@@ -90,7 +90,11 @@ public partial class UIPingFen : XUI
             if (o == null) continue;
             o.Name = pair.Key;
             var count = int.TryParse(JsonTree.TextForm(pair.Value), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            o.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.SetItem(pair.Key, count);
+            var box = o.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+            if (box == null) continue;
+            // the prompt promises how many of each the rating brings
+            box.m_showCount = true;
+            box.SetItem(pair.Key, count);
         }
         list.Layout(false);
     }

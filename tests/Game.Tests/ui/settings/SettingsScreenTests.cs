@@ -61,6 +61,11 @@ public class SettingsScreenTests
         Assert.False(p.xSubObject("btn_ok").ActiveSelf);
         bool Grey(int star) => p.xSubObject("list_star/" + star).GetComponent<UISprite>() is { IsGrey: true, SpriteName: "star_grey" };
         Assert.All(Enumerable.Range(0, 5), i => Assert.True(Grey(i)));
+        var rewards = Game.core.config.ConfigManager.GetConfig("praisereward", "1").GetSubJsonTree("item", null);
+        var shown = p.xSubObject("list_item").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(true)
+            .Select(b => b.Owner.GetComponentsInChildren<UILabel>(true).Select(l => l.Text).FirstOrDefault(t => !string.IsNullOrEmpty(t))).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(rewards.Select(r => JsonTree.TextForm(r.Value)), shown);
         p.SelectStar(3);
         Assert.Equal(new[] { false, false, false, false, true }, Enumerable.Range(0, 5).Select(Grey));
         p.OnOk();
