@@ -196,6 +196,7 @@ public partial class UIMain : XUI
     {
         base.OnShow(e);
         var ps = e?.ps ?? JsonTree.Empty;
+        KeepCupScreenAbove();
         m_drag = false;
         m_uiState = 1;
         if (inLevel) m_uiState = 2;
@@ -225,6 +226,16 @@ public partial class UIMain : XUI
             m_guideCtrl?.RemoveLevelGuide();
         }
         Guarded("mass tip", UpdateMassTip);
+    }
+
+    /// <summary>The cup screen of the takeover mode stays over the HUD when the HUD is shown again above it.</summary>
+    private void KeepCupScreenAbove()
+    {
+        var cup = UIMgr.s_instance?.GetUI(Game.gameplay.takeover.modes.UICtoCupMain.UI_NAME);
+        var cupPanel = cup?.GetComponent<Engine.Ui.UIPanel>();
+        var panel = Owner.GetComponent<Engine.Ui.UIPanel>();
+        if (cupPanel == null || panel == null || !cup.ActiveInHierarchy) return;
+        if (panel.Depth > cupPanel.Depth) cupPanel.Depth = panel.Depth + 10;
     }
 
     /// <summary>One area failing to refresh is logged; the others still draw.</summary>

@@ -20,7 +20,7 @@ public partial class UINotifycationSetting
         // the notice sections fill the panel from the top; the device block and the quiet hours sit at its foot
         var foot = Child(frame.Owner, "Foot", new Vector2(0, -230));
         var open = Child(foot, "OpenNotification", new Vector2(0, -23));
-        Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = "Notifications are off";
+        Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = KeyText("notification_off_tip");
         Btn(open, "btn_goto", 200, 0, "Open", 120, 40);
         var sleep = Child(foot, "SleepSetting", new Vector2(0, -23));
         Label(sleep, "StartTime", 3, new Vector2(-180, 20), 16, 200);
@@ -28,6 +28,9 @@ public partial class UINotifycationSetting
         Btn(sleep, "BtnSetting", 200, 10, "Set", 100, 40);
         TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
+        // the two quiet-hours switches say what they keep sending
+        Label(sleep, "defendName", 3, new Vector2(-120, -88), 15, 230).Text = KeyText("notice_sleep_defend");
+        Label(sleep, "notDefendName", 3, new Vector2(120, -88), 15, 230).Text = KeyText("notice_sleep_not_defend");
         // one section per notice type, its rows one under another; each opening stacks the filled sections
         var panel = Child(frame.Owner, "Panel", new Vector2(0, SectionsTop));
         var row = ElementTemplate("notice", 540, RowHeight, r =>

@@ -135,8 +135,13 @@ public partial class UIOther : XUI
     {
         var skill = xSubObject("SkillPreview");
         if (skill != null) skill.SetActive(ConfigManager.misc?.GetBool("level_debug") ?? false);
-        var time = xLabel("Server_time");
-        if (time != null) time.Text = string.Format(Localize("server_time") + ": {0}", DateTimeOffset.FromUnixTimeSeconds(ServerNow).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        // The clock counts up on its own from the server's local time while the panel stays open.
+        var time = xSubObject("Server_time");
+        if (time?.GetComponent<UILabel>() != null)
+        {
+            var clock = time.GetComponent<Game.ui.widgets.XDate>() ?? time.AddComponent<Game.ui.widgets.XDate>();
+            clock.StartDateTimeIncrease(GlobalManager.serverLocalTime, null, null, Localize("server_time") + ": {0}", "yyyy-MM-dd HH:mm:ss", 1f);
+        }
         var uid = xLabel("uid");
         if (uid != null) uid.Text = string.Format("uid: {0}", Props.GetString("lord.uid"));
     }

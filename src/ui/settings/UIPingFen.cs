@@ -90,7 +90,11 @@ public partial class UIPingFen : XUI
             if (o == null) continue;
             o.Name = pair.Key;
             var count = int.TryParse(JsonTree.TextForm(pair.Value), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            o.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.SetItem(pair.Key, count);
+            var box = o.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+            if (box == null) continue;
+            // the prompt promises how many of each the rating brings
+            box.m_showCount = true;
+            box.SetItem(pair.Key, count);
         }
         list.Layout(false);
     }
@@ -100,7 +104,11 @@ public partial class UIPingFen : XUI
         for (var i = 0; i < 5; i++)
         {
             var s = xSubObject("list_star/" + i.ToString(CultureInfo.InvariantCulture));
-            if (s != null) WidgetEx.SetGrey(s, i > m_iSelectStar);
+            if (s == null) continue;
+            var grey = i > m_iSelectStar;
+            WidgetEx.SetGrey(s, grey);
+            // the star is a tinted icon, which greying leaves gold: an unchosen star takes the grey star's picture
+            foreach (var sp in s.GetComponentsInChildren<UISprite>(true)) sp.SpriteName = grey ? "star_grey" : "image_xingxing";
         }
     }
 

@@ -19,13 +19,15 @@ public partial class UISelectLanguage
         var lo = Child(c, "list");
         lo.AddComponent<UIWidget>().SetDimensions(500, 50);
         var list = lo.AddComponent<XList>();
+        // one language under another
+        list.m_columns = 1;
         list.m_element = ElementTemplate("lang", 500, 50, r =>
         {
             var bg = SpriteOn(r, "image_tiaomu", 500, 46, 2);
             bg.AddCollider();
             r.AddComponent<UIButton>();
             Label(r, "Label", 3, new Vector2(-40, 0), 18, 300);
-            Sprite(r, "check", "image_duigou", 30, 30, 4, new Vector2(200, 0)).Owner.SetActive(false);
+            Sprite(r, "check", "icon_tick", 30, 30, 4, new Vector2(200, 0)).Owner.SetActive(false);
         });
         var bottom = Child(frame.Owner, "buttomInfo", new Vector2(0, -195));
         Btn(bottom, "btn", 0, 0, "OK");

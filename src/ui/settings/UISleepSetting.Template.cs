@@ -20,8 +20,11 @@ public partial class UISleepSetting
             SpriteOn(r, "image_tiaomu", 200, 34, 8).AddCollider();
             r.AddComponent<UIButton>();
             Label(r, "time", 9, default, 16, 100);
-            Sprite(r, "select", "image_duigou", 20, 20, 9, new Vector2(80, 0)).Owner.SetActive(false);
+            Sprite(r, "select", "icon_tick", 20, 20, 9, new Vector2(80, 0)).Owner.SetActive(false);
         });
+        // between the two columns: which of each pair of hours is the device's and which the server's
+        Label(frame.Owner, "localCaption", 3, new Vector2(0, 140), 14, 110).Text = KeyText("sleep_local_time");
+        Label(frame.Owner, "serverCaption", 3, new Vector2(0, 116), 14, 110).Text = KeyText("server_time");
         foreach (var (name, x) in new[] { ("startSetting", -140f), ("endSetting", 140f) })
         {
             var s = Child(frame.Owner, name, new Vector2(x, 180));

@@ -13,6 +13,12 @@ public partial class UIVoiceSet
 
     // "panel/list": the eight channel rows (switch "SwitchOnTime", slider "progress", music button "btnShow/Label"),
     // then "FpsSetting" and "QualitySet".
+    private static readonly string[] RowOrder =
+    {
+        "Voice_Background2", "Background_MainCity", "Background_World", "Background_Occupy",
+        "Voice_Sound2", "Voice_Building_Task2", "Voice_ZhuangYuan2", "Voice_YuJing2",
+    };
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -22,7 +28,8 @@ public partial class UIVoiceSet
         // the rows start under the title bar and end inside the frame's bottom edge
         var list = Child(panel, "list", new Vector2(0, 322));
         var y = 0;
-        foreach (var key in OtherManager.ChannelKeys)
+        // the sound-effects switch stands above the three channels it rules, as music stands above its three
+        foreach (var key in RowOrder)
         {
             var row = Child(list, key, new Vector2(0, y));
             row.AddComponent<UIWidget>().SetDimensions(560, 80);

@@ -51,6 +51,21 @@ public class UIMainTests
     }
 
     [Fact]
+    public void A_cup_screen_below_the_shown_hud_is_lifted_above_it()
+    {
+        using var h = new HudWorld();
+        var hud = h.Open();
+        UIMgr.ShowUI(Game.gameplay.takeover.modes.UICtoCupMain.UI_NAME, new JsonTree());
+        h.W.Step(3);
+        var cup = UIMgr.s_instance.GetUI(Game.gameplay.takeover.modes.UICtoCupMain.UI_NAME).GetComponent<UIPanel>();
+        var hudDepth = hud.Owner.GetComponent<UIPanel>().Depth;
+        cup.Depth = hudDepth - 50;
+        // the HUD shown again while the cup screen stays open, as the cup's own return to the HUD does
+        hud.OnShow(new Game.core.events.XEvent { ps = new JsonTree() });
+        Assert.Equal(hud.Owner.GetComponent<UIPanel>().Depth + 10, cup.Depth);
+    }
+
+    [Fact]
     public void A_failing_area_is_logged_and_the_others_still_draw()
     {
         using var h = new HudWorld(p => p.SetInt("user_info.vip_lv", 4));

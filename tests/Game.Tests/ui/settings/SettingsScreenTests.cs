@@ -59,7 +59,15 @@ public class SettingsScreenTests
         using var h = new HudWorld();
         var p = Open<UIPingFen>(h, UIPingFen.UI_NAME);
         Assert.False(p.xSubObject("btn_ok").ActiveSelf);
+        bool Grey(int star) => p.xSubObject("list_star/" + star).GetComponent<UISprite>() is { IsGrey: true, SpriteName: "star_grey" };
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(Grey(i)));
+        var rewards = Game.core.config.ConfigManager.GetConfig("praisereward", "1").GetSubJsonTree("item", null);
+        var shown = p.xSubObject("list_item").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(true)
+            .Select(b => b.Owner.GetComponentsInChildren<UILabel>(true).Select(l => l.Text).FirstOrDefault(t => !string.IsNullOrEmpty(t))).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(rewards.Select(r => JsonTree.TextForm(r.Value)), shown);
         p.SelectStar(3);
+        Assert.Equal(new[] { false, false, false, false, true }, Enumerable.Range(0, 5).Select(Grey));
         p.OnOk();
         Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
         Assert.Equal(1, Game.core.prefs.PlayerPrefsManager.GetInt(UIPingFen.PingFen));
@@ -186,6 +194,49 @@ public class SettingsScreenTests
         h.Set("survey_submit", 1);
         h.W.Step(4);
         Assert.DoesNotContain("QUESTION", o.xSubObject("Container2").Children.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void The_more_panel_clock_starts_at_the_server_local_time_and_keeps_counting()
+    {
+        using var h = new HudWorld();
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        var label = o.xLabel("Server_time");
+        var start = Game.core.root.GlobalManager.serverLocalTime;
+        string Shown(DateTime t) => Game.core.localization.Localization.Get("server_time") + ": " + t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(label.Text, new[] { Shown(start), Shown(start.AddSeconds(-1)) });
+        var first = label.Text;
+        h.W.RunFor(3.01f);
+        Assert.NotEqual(first, label.Text);
+        Assert.StartsWith(Game.core.localization.Localization.Get("server_time") + ": ", label.Text);
+    }
+
+    [Fact]
+    public void The_game_language_list_stands_one_under_another_marks_the_current_one_and_confirming_it_sends_the_chat_language()
+    {
+        using var h = new HudWorld();
+        var current = Game.core.localization.LocalizationMgr.language;
+        Game.core.localization.LocalizationMgr.s_langs = new JsonTree();
+        foreach (var lang in new[] { "German", current, "French" })
+        {
+            var row = JsonTree.Create("lang", lang);
+            row.SetString("name", "s_" + lang);
+            row.SetBool("support", lang != "French");
+            Game.core.localization.LocalizationMgr.s_langs.SetSubJsonTree(lang, row);
+        }
+        JsonTree got = null;
+        UISelectLanguage.ShowGameLanguage(t => got = t);
+        h.W.Step(3);
+        var s = UIMgr.s_instance.GetUI(UISelectLanguage.UI_NAME).GetComponent<UISelectLanguage>();
+        var rows = s.xSubObject("list").GetComponent<Game.ui.list.XList>().children.Select(w => w.Owner).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Single(rows.Select(r => r.Transform.LocalPosition.X).Distinct());
+        Assert.Equal(rows.Count, rows.Select(r => r.Transform.LocalPosition.Y).Distinct().Count());
+        Assert.Equal(new[] { current }, rows.Where(r => r.FindChild("check").ActiveSelf).Select(r => r.Name));
+        s.Confirm();
+        h.W.Step(2);
+        Assert.Equal(current, got?.GetString("lang"));
+        Assert.Contains(h.W.Services.Asked, a => a.action == "ChatAction.setChatLang");
     }
 
     [Fact]
