@@ -11,6 +11,8 @@ namespace Game.gameplay.castle.item;
 public partial class UIPacket
 {
     private const int Cell = 96;
+    private const int Gap = 8;
+    public const int TipHeight = 360;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildPacket(SceneObject o)
@@ -25,27 +27,29 @@ public partial class UIPacket
         var panel = UITools.AddPanel(frame, "clip", 2);
         panel.SetClipRegion(0f, -20f, 640f, 880f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-3 * Cell + Cell / 2, 368f));
+        // six columns centred on the frame, so the last one stays inside the clip
+        var listObj = Child(panel.Owner, "list", new Vector2(-2.5f * (Cell + Gap), 368f));
         listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
         var list = listObj.AddComponent<XList>();
         list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.Build<XRynViewBox>(c));
         list.m_columns = 6;
-        list.x_padding = 8;
-        list.y_padding = 8;
+        list.x_padding = Gap;
+        list.y_padding = Gap;
         var drag = Child(frame, "drag", new Vector2(0f, -488f));
         drag.AddComponent<UIWidget>().SetDimensions(640, 40);
         SpriteOn(drag, "msgbox_bg", 640, 40, 1).AddCollider();
         var useBtn = Btn(panel.Owner, "useBtn", 0f, 0f, null, 120, 48).Owner;
         Text(useBtn, "Label", 9, 0f, 0f, 20).Text = "Use";
         useBtn.SetActive(false);
-        BuildTip(Child(frame, "PacketTip", new Vector2(0f, 0f)));
+        // the detail panel is a panel of its own above the clip, or the grid's cells would cover it
+        BuildTip(UITools.AddPanel(frame, "PacketTip", 3).Owner);
         o.AddComponent<UIPacket>();
     }
 
     private static void BuildTip(SceneObject tip)
     {
-        SpriteOn(tip, "msgbox_bg", 600, 360, 20).AddCollider();
-        Sprite(tip, "tip_xsj", "tip_arrow", 24, 16, 21, new Vector2(0f, 188f));
+        SpriteOn(tip, "msgbox_bg", 600, TipHeight, 20).AddCollider();
+        Sprite(tip, "tip_xsj", "tip_arrow", 24, 16, 21, new Vector2(0f, TipHeight / 2f + 8f));
         XRynViewBox.Build<XRynViewBox>(Child(tip, "Item", new Vector2(-230f, 110f)));
         Text(tip, "Name", 22, -160f, 140f, 24, 360, UIPivot.Left);
         Text(tip, "quality", 22, -160f, 100f, 20, 360, UIPivot.Left);

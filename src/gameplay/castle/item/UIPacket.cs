@@ -327,14 +327,31 @@ public partial class UIPacket : XUI
         var resolve = entry.GetSubJsonTree("resolve");
         xSubObject("btn_decompose")?.SetActive(resolve != null && !resolve.IsEmpty() && GlobalManager.IS_NEW_MAP
             && (FeatureController.Of()?.CheckFeatureIsUnlock("DECOMPOSE_SHOP") ?? false));
-        var cell = selected.Owner;
-        var ch = cell.GetComponent<UIWidget>()?.Height ?? 0;
-        var p = tip.Transform.LocalPosition;
-        tip.Transform.LocalPosition = new System.Numerics.Vector3(p.X, cell.Transform.LocalPosition.Y - (ch - 26), p.Z);
-        var xsj = xSubObject("tip_xsj");
-        if (xsj != null) xsj.Transform.LocalPosition = new System.Numerics.Vector3(cell.Transform.LocalPosition.X + 298, xsj.Transform.LocalPosition.Y, xsj.Transform.LocalPosition.Z);
+        PlaceTip(tip, selected.Owner);
         m_auto_hide = false;
         ShowPacketTipItemInfo(entry);
+    }
+
+    // The panel hangs under the tapped cell with its pointer (drawn pointing down) turned up to it, or above the cell when there is no room below;
+    // the cell lives in the scrolled clip, so its place is taken in the panel parent's own space.
+    private void PlaceTip(SceneObject tip, SceneObject cell)
+    {
+        var parent = tip.Parent?.Transform;
+        if (parent == null) return;
+        var c = parent.InverseTransformPoint(cell.Transform.Position);
+        var ch = cell.GetComponent<UIWidget>()?.Height ?? 0;
+        var half = TipHeight / 2f;
+        var below = c.Y - ch / 2f - 12f - half;
+        var bottom = -(parent.Owner.GetComponent<UIWidget>()?.Height ?? 1024) / 2f;
+        var under = below - half >= bottom;
+        var y = under ? below : c.Y + ch / 2f + 12f + half;
+        var p = tip.Transform.LocalPosition;
+        tip.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+        var xsj = xSubObject("tip_xsj");
+        if (xsj == null) return;
+        xsj.Transform.LocalPosition = new System.Numerics.Vector3(c.X - p.X, under ? half + 8f : -half - 8f, xsj.Transform.LocalPosition.Z);
+        var arrow = xsj.GetComponent<UISprite>();
+        if (arrow != null) arrow.Flip = under ? UIFlip.Vertically : UIFlip.Nothing;
     }
 
     private void OnTipUse()
@@ -379,7 +396,16 @@ public partial class UIPacket : XUI
 
     private void ShowPacketTipItemInfo(JsonTree entry)
     {
-        xSubObject("Item")?.SetActive(true);
+        var item = xSubObject("Item");
+        item?.SetActive(true);
+        // the panel's own icon shows the item it describes
+        var itemBox = item?.GetComponent<XRynViewBox>();
+        if (itemBox != null)
+        {
+            itemBox.showTip = false;
+            itemBox.showCount = true;
+            itemBox.SetItem(entry.GetString("id"), m_packType == enPackType.Equip ? entry.GetInt("num") : entry.GetInt("count"));
+        }
         SetText("occupation", string.Empty);
         SetText("occupationValue", string.Empty);
         SetText("quality", string.Empty);

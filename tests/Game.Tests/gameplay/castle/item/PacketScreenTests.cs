@@ -84,12 +84,34 @@ public class PacketScreenTests
         ui.ItemClickAction(box, ui.Entries.First(e => e.GetString("id") == "BOX1"));
         Assert.True(ui.xSubObject("PacketTip").ActiveSelf);
         Assert.Same(box, XRynViewBox.s_current);
+        Assert.Equal("BOX1", ui.xSubObject("Item").GetComponent<XRynViewBox>().m_itemId);
         Assert.True(ui.xSubObject("tip_useBtn").ActiveSelf);
         Assert.False(ui.xSubObject("tip_useBtn2").ActiveSelf);
         Assert.False(ui.xSubObject("btn_decompose").ActiveSelf);
         Game.ui.WidgetEx.Click(ui.xSubObject("tip_useBtn"));
         Assert.False(ui.xSubObject("PacketTip").ActiveSelf);
         Assert.Null(XRynViewBox.s_current);
+    }
+
+    // The cells live in a clip panel of their own: the detail panel must draw above it, clear of the tapped cell
+    // (which the tap scrolls up) and on the screen, whichever row was tapped.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(47)]
+    [InlineData(53)]
+    public void The_detail_panel_draws_above_the_grid_and_beside_the_tapped_cell(int index)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var tip = ui.xSubObject("PacketTip");
+        Assert.True(tip.GetComponent<Engine.Ui.UIPanel>().Depth > ui.xSubObject("clip").GetComponent<Engine.Ui.UIPanel>().Depth);
+        var box = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).ElementAt(index);
+        ui.ItemClickAction(box, ui.Entries[0]);
+        var cell = tip.Parent.Transform.InverseTransformPoint(box.Owner.Transform.Position);
+        var half = box.Owner.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        var (top, bottom) = (tip.Transform.LocalPosition.Y + UIPacket.TipHeight / 2f, tip.Transform.LocalPosition.Y - UIPacket.TipHeight / 2f);
+        Assert.True(top <= cell.Y - half || bottom >= cell.Y + half, $"panel {bottom}..{top} covers the cell {cell.Y - half}..{cell.Y + half}");
+        Assert.True(top <= 512f && bottom >= -512f, $"panel {bottom}..{top} leaves the screen");
     }
 
     [Fact]

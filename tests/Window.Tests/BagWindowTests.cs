@@ -1,0 +1,54 @@
+using DevServer;
+using Engine.Rendering;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The bag in the window: the seeded guest of a fresh DevServer opens "PacketUI" with the HUD's bag button; the
+/// special tab lists the rename card he starts with, a tap on it opens the detail panel over the grid, and the
+/// panel's use button leads to the renaming dialog.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BagWindowTests
+{
+    // the first cell, a cell of the second row that the open panel covers, one further down that it leaves bare,
+    // and the panel's use button, in design units
+    private static readonly System.Numerics.Vector2 FirstCell = new(-260f, 368f);
+    private static readonly System.Numerics.Vector2 Covered = new(-260f, 220f);
+    private static readonly System.Numerics.Vector2 Bare = new(-260f, -196f);
+    private static readonly System.Numerics.Vector2 UseBtn = new(200f, -56f);
+
+    [WindowFact]
+    public void The_bag_lists_the_new_lords_items_and_a_cells_panel_uses_one()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"bag-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var tip = Path.Combine(artefacts, "bag-tip.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--wait", "ui_show.ZhuChengUI",
+                "--tap", "270,153@+120", "--wait", "ui_show.PacketUI",
+                "--tap", $"{FirstCell.X},{FirstCell.Y}@+60", "--shot", tip + "@+30",
+                "--tap", $"{UseBtn.X},{UseBtn.Y}@+10", "--wait", "ui_show.StrongestUnionChangeNameUI",
+            });
+            var (_, log) = ShotRun.Run(host, data, "bag-used", 3000, taps, DesktopProcess.LongTimeout);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.DoesNotContain(log, l => l.Contains("unknow item id:", StringComparison.Ordinal));
+            var png = PngImage.Load(tip);
+            var covered = DesignSpace.ToPixel(Covered);
+            var bare = DesignSpace.ToPixel(Bare);
+            // an empty cell drawn over the panel would look like the bare one below it
+            Assert.NotEqual(png[(int)bare.X, (int)bare.Y], png[(int)covered.X, (int)covered.Y]);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
