@@ -1,0 +1,52 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.social.mail;
+using Game.ui;
+using Game.ui.helpers;
+using Game.Tests.ui.hud;
+
+namespace Game.Tests.gameplay.social.mail;
+
+/// <summary>The system mail reader's button row: the update gate of a mail for a newer client and the support entry.</summary>
+public class UIReadSystemEmailTests
+{
+    private const string P = "DownInfo/Panel/";
+
+    private static UIReadSystemEmail Open(HudWorld h, string extra)
+    {
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1,\"reward_fn\":1,\"reward\":{\"D\":10},\"content\":{\"key\":\"k_body\"}" + extra + "}");
+        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME);
+        Assert.NotNull(s);
+        return s;
+    }
+
+    [Theory]
+    // this client is 2.7.6: only a mail for a later one asks for the update instead of its reward
+    [InlineData(",\"condition\":{\"version\":\"2.7.7\"}", true)]
+    [InlineData(",\"condition\":{\"version\":\"2.7.6\"}", false)]
+    [InlineData("", false)]
+    public void A_mail_for_a_newer_client_offers_the_update_instead_of_the_take_button(string condition, bool update)
+    {
+        using var h = new HudWorld();
+        var s = Open(h, condition);
+        Assert.Equal(update, s.xSubObject(P + "UpdateBtn").ActiveSelf);
+        Assert.Equal(!update, s.TakeBtn.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_support_button_shows_only_when_the_mail_asks_and_tells_the_player_there_is_no_desk_here(int contact, bool shown)
+    {
+        using var h = new HudWorld();
+        var s = Open(h, ",\"contectGm\":" + contact);
+        Assert.Equal(shown, s.xSubObject(P + "GM_HelpBtn").ActiveSelf);
+        if (!shown) return;
+        TestWorld.ClickNow(s, P + "GM_HelpBtn");
+        Assert.Contains(h.W.Logs.Entries, e => e.Message == "click GM_HelpBtn");
+        Assert.Contains(h.W.Logs.Entries, e => e.Message == "message: " +
+            Game.core.localization.Localization.Get(Game.gameplay.commerce.sdk.DesktopSupportSdk.UnavailableKey));
+    }
+}
