@@ -221,7 +221,8 @@ public partial class UIReadBattleEmail
                 var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
                 h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
             }).m_scale = 0.7f;
-        else List(s, "List", new Vector2(0f, -10f), 260, 24, 2, NameNum);
+        // two columns side by side across the panel, the first from its left edge
+        else List(s, "List", new Vector2(-132f, -10f), 260, 24, 2, NameNum);
         return s;
     }
 
