@@ -14,12 +14,7 @@ public class UIReadSystemEmailTests
 
     private static UIReadSystemEmail Open(HudWorld h, string extra)
     {
-        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1,\"reward_fn\":1,\"reward\":{\"D\":10},\"content\":{\"key\":\"k_body\"}" + extra + "}");
-        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", mail));
-        h.W.Step(3);
-        var s = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME);
-        Assert.NotNull(s);
-        return s;
+        return SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1,\"reward_fn\":1,\"reward\":{\"D\":10},\"content\":{\"key\":\"k_body\"}" + extra + "}"));
     }
 
     [Theory]
