@@ -276,10 +276,8 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         WidgetEx.SetListener(cell.FindChild("clickArea"), () => OpenSharedMail(line.GetString("uid"), payload.GetString("battle_id")));
     }
 
-    /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>
-    public static void OpenSharedMail(string fuidk, string battleId) =>
-        Request("ChatAction.getBattleContent", JsonTree.Create("fuidk", fuidk, "battle_id", battleId), info =>
-            ShowUI("ReadBattleEmailUI", JsonTree.Create("fuidk", fuidk, "mailId", battleId, "mailType", 6, "data", info ?? new JsonTree())));
+    /// <summary>The shared battle mail: the report reader asks for its content, then opens with it.</summary>
+    public static void OpenSharedMail(string fuidk, string battleId) => Game.gameplay.social.mail.UIReadBattleEmail.ShowChatInfo(fuidk, battleId);
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";
 
