@@ -7,7 +7,7 @@ using Game.Tests.ui.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 
-/// <summary>The system mail reader's button row: the update gate of a mail for a newer client and the support entry.</summary>
+/// <summary>The system mail readers: the update gate of a mail for a newer client, the support entry and a delivery's VIP points.</summary>
 public class UIReadSystemEmailTests
 {
     private const string P = "DownInfo/Panel/";
@@ -43,5 +43,21 @@ public class UIReadSystemEmailTests
         Assert.Contains(h.W.Logs.Entries, e => e.Message == "click GM_HelpBtn");
         Assert.Contains(h.W.Logs.Entries, e => e.Message == "message: " +
             Game.core.localization.Localization.Get(Game.gameplay.commerce.sdk.DesktopSupportSdk.UnavailableKey));
+    }
+
+    [Fact]
+    public void A_delivery_shows_vip_points_with_their_own_picture_and_no_count_band()
+    {
+        using var h = new HudWorld();
+        var mail = JsonTree.Parse("{\"id\":\"g1\",\"type\":0,\"tp\":2,\"content_arr\":{\"diamond\":5,\"vip_score\":100}}");
+        UIMgr.ShowUI(UIReadSystemGSEmail.UI_NAME, JsonTree.Create("mailId", "g1", "mailType", 0, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadSystemGSEmail>(UIReadSystemGSEmail.UI_NAME);
+        var list = s.xSubObject("DownInfo/Panel/Rewards/list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(2, list.count);
+        var vip = list[1].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+        Assert.Equal("icon_vipjifen", vip.icon.m_name);
+        Assert.Equal("100", CommonUi.Label(list[1].Owner, "name").Text);
+        Assert.False(vip.Text.ActiveSelf);
     }
 }
