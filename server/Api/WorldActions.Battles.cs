@@ -188,11 +188,12 @@ public static partial class WorldActions
         {
             var soldiers = new JsonObject();
             foreach (var (id, n) in marching) soldiers[id] = new JsonObject { ["sum"] = n, ["hurt"] = lost.GetValueOrDefault(id), ["dead"] = 0 };
+            // the boss is named by its monster type and level, the way the client finds the monster's row
             var content = new JsonObject
             {
                 ["win"] = won ? 1 : 2, ["side"] = 1, ["map_type"] = Int(cell, "tp"), ["lord"] = attackerLord, ["soldier"] = soldiers,
                 ["hero"] = new JsonObject(), ["buff"] = new JsonObject(),
-                ["boss"] = new JsonObject { ["id"] = Str(info, "id"), ["lv"] = Int(cell, "lv"), ["rate"] = hp - damage, ["de_rate"] = damage },
+                ["boss"] = new JsonObject { ["id"] = Str(info, "type") is { Length: > 0 } kind ? kind : Str(info, "id"), ["lv"] = Int(cell, "lv"), ["rate"] = hp - damage, ["de_rate"] = damage },
             };
             Report(state, attackerId, 2, at, "mail_monster_hunt", where, won, content, frames);
             foreach (var (allyId, side) in allySides)

@@ -7,4 +7,6 @@ namespace Game.gameplay.commerce;
 public sealed class CommerceForSocial : ICommerceForSocial
 {
     public string LoginChannelId => UserPlatformMgr.curLoginChannelID;
+
+    public void ShowSupportConversation() => sdk.AIHelpMgr.ShowConversation();
 }

@@ -364,7 +364,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         WidgetEx.SetListener(cell.FindChild("clickArea"), () => OpenSharedMail(line.GetString("uid"), payload.GetString("battle_id")));
     }
 
-    /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>
+    /// <summary>The shared battle mail: the report reader asks for its content, then opens with it.</summary>
     public static void OpenSharedMail(string fuidk, string battleId) => Game.gameplay.social.mail.UIReadBattleEmail.ShowChatInfo(fuidk, battleId);
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";

@@ -58,7 +58,12 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
         foreach (var id in heroes.Keys)
         {
             if (heroList == null || i >= heroList.count) break;
-            CommonUi.SetText(heroList[i++].Owner, "name", L(ActorServices.GetConfig("hero", id)?.GetString("name") ?? "hero_name_" + id));
+            // the report's record over the hero's own row, so a head shows the level and stars it fought with
+            var merged = ActorServices.GetConfig("hero", id)?.Clone() ?? new JsonTree();
+            merged.SetString("id", id);
+            if (heroes.GetSubJsonTree(id) is { } fought)
+                foreach (var key in fought.Keys) merged[key] = fought[key];
+            heroList[i++].Owner.GetComponentInChildren<XHeroHead>(true)?.SetHead(merged, true, false, string.Empty, false, true, true);
         }
         var buffList = CommonUi.Find(panel, "BuffInfo/list")?.GetComponent<XList>();
         buffList?.Clear();
@@ -111,9 +116,19 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
         if (CommonUi.Find(panel, "Panel/BattleInfo/RightInfo/slider")?.GetComponent<UIProgressBar>() is { } bar) bar.Value = (float)(rate / 100.0);
         CommonUi.SetText(panel, "Panel/BattleInfo/RightInfo/slider/Label", rate.ToString("G", CultureInfo.InvariantCulture) + "%");
         CommonUi.SetText(panel, "Panel/BattleInfo/RightInfo/deRate", "-" + boss.GetDouble("de_rate").ToString("G", CultureInfo.InvariantCulture) + "%");
-        var monster = newMonster ? ActorServices.GetConfig("new_monster", boss.GetString("npcId")) : ActorServices.GetConfig("monster", boss.GetString("id"));
+        var monster = HuntedMonster(boss, newMonster);
         CommonUi.SetText(panel, "Panel/BattleInfo/monsterName", L(monster?.GetString("name_key") ?? string.Empty));
-        if (monster?.GetString("icon") is { Length: > 0 } mi && CommonUi.Find(panel, "Panel/BattleInfo/RightInfo/Monster/Icon")?.GetComponent<UISprite>() is { } ms) ms.SpriteName = mi;
+        if (monster != null && CommonUi.Find(panel, "Panel/BattleInfo/RightInfo/Monster/Icon")?.GetComponent<UISprite>() is { } ms)
+        {
+            var icon = monster.GetString("icon");
+            var hot = monster.GetString("hot_res_path");
+            if (monster.GetInt("theme_npc") == 1 && hot.Length > 0) WidgetEx.SetMarchBundleSpriteName(ms, hot + "_head", "MarchMapConfig1", icon, null, null);
+            else if (icon.Length > 0) ms.SpriteName = icon;
+        }
     }
 
+    /// <summary>The monster row of a hunt's boss: by npc id on the new-monster map, else by type, level and map kind.</summary>
+    public static JsonTree HuntedMonster(JsonTree boss, bool newMonster) => newMonster
+        ? WorldController.GetNewMonsterCfg(boss.GetString("npcId"))
+        : WorldController.GetMonsterCfg(boss.GetInt("id"), boss.GetInt("lv"), boss.GetInt("isAncient"));
 }

@@ -67,7 +67,9 @@ public static class MailTemplates
         list.y_padding = 6;
         list.m_element = ElementTemplate("cell", 100, captions ? 130 : 100, c =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, captions ? 15f : 0f)));
+            var box = XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, captions ? 15f : 0f)));
+            // without a caption row the box itself carries the count
+            box.showCount = !captions;
             if (captions)
             {
                 // a long item name shrinks to its one line above the count
@@ -86,7 +88,7 @@ public static class MailTemplates
         var row = Child(s, "FunctionBtn", new Vector2(0f, -h / 2f + 45f));
         row.AddComponent<UIWidget>().SetDimensions(500, 70);
         Btn(row, "RemoveEmailBtn", -160f, 0f, KeyText("word_delete"), 140, 56, "btn_hongse");
-        if (share) Btn(row, "ShareBtn", 0f, 0f, KeyText("word_share"), 140, 56, "btn_share");
+        if (share) Btn(row, "ShareBtn", 0f, 0f, KeyText("word_share"), 140, 56, "btn_lanse");
         Button(row, "CollectEmailBtn", "image_xingxingdi", 56, 56, 5, new Vector2(160f, 0f));
     }
 }

@@ -12,7 +12,7 @@ namespace Game.gameplay.social.mail;
 public partial class UIPrizeSurvery
 {
     public const int OptionSlots = 4;
-    private const int BlockH = 120;
+    public const int BlockH = 120;
 
     // The reward row, seven question blocks "1".."7" in a scroll (each "label_title" and "Container" with option
     // objects "1".."4", each one check box variant "0" with its "Label"), the free text and the send button.
@@ -39,7 +39,9 @@ public partial class UIPrizeSurvery
             {
                 var block = Child(info, N(id), new Vector2(0f, -(id - 1) * BlockH));
                 block.AddComponent<UIWidget>().SetDimensions(560, BlockH);
-                Text(block, "label_title", 5, -270f, 40f, 20, 540, UIPivot.Left).Overflow = UILabelOverflow.ShrinkContent;
+                var title = Text(block, "label_title", 5, -270f, 40f, 20, 540, UIPivot.Left);
+                title.Overflow = UILabelOverflow.ShrinkContent;
+                title.Height = 26;
                 var c = Child(block, "Container", new Vector2(0f, 0f));
                 for (var k = 1; k <= OptionSlots; k++)
                 {

@@ -110,17 +110,24 @@ public partial class UIPrizeSurvery : XUI
                 }
             list.Layout(false);
         }
+        var shown = 0;
         for (var id = 1; id <= QuestionCount; id++)
         {
             var row = Row(id);
             var block = Block(id);
             if (block != null) block.SetActive(row != null);
             if (row == null || block == null) continue;
+            // the asked questions stand one under the other, without the gaps of the skipped ones
+            var at = block.Transform.LocalPosition;
+            block.Transform.LocalPosition = new System.Numerics.Vector3(at.X, -shown++ * BlockH, at.Z);
             var title = Title(block);
             if (title != null) title.Text = "[FFE5C4]" + L(row.GetString("key")) + "[-]";
             var sections = row.GetSubJsonTree("sections", null);
             var container = block.FindChild("Container");
             if (sections == null || container == null) continue;
+            // an option slot the question does not use shows no empty box
+            for (var j = 0; j < container.ChildCount; j++)
+                container.GetChild(j).SetActive(sections.ContainsKey(container.GetChild(j).Name));
             foreach (var pair in sections)
             {
                 var option = container.FindChild(pair.Key);

@@ -221,7 +221,8 @@ public partial class UIReadBattleEmail
                 var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
                 h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
             }).m_scale = 0.7f;
-        else List(s, "List", new Vector2(0f, -10f), 260, 24, 2, NameNum);
+        // two columns side by side across the panel, the first from its left edge
+        else List(s, "List", new Vector2(-132f, -10f), 260, 24, 2, NameNum);
         return s;
     }
 
@@ -242,7 +243,11 @@ public partial class UIReadBattleEmail
         MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false).m_scale = 0.7f;
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
-        List(heroes, "list", new Vector2(-200f, 0f), 100, 30, 5, r => Lb(r, "name", -48f, 0f, 13, 96));
+        List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
+        {
+            var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
+            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+        }).m_scale = 0.7f;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");
         var buff = Child(p, "BuffInfo", new Vector2(0f, 60f));
         List(buff, "list", new Vector2(0f, 0f), 520, 24, 1, r =>

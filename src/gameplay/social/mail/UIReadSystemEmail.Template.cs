@@ -42,8 +42,9 @@ public partial class UIReadSystemEmail
                 Text(survey, "Content" + N(i), 5, -250f, 150f - i * 100f + 40f, 18, 500, UIPivot.Left);
                 XTextInput.Build(survey, "InputItem" + N(i), 0f, 150f - i * 100f, false, 500);
             }
-            MailTemplates.ItemGrid(survey, "SuriveyGiftList", new Vector2(-200f, -200f), 4, false);
-            Btn(survey, "SubmitBtn", 0f, -300f, KeyText("word_submit"));
+            // the gifts sit clear below the last input
+            MailTemplates.ItemGrid(survey, "SuriveyGiftList", new Vector2(-200f, -235f), 4, false);
+            Btn(survey, "SubmitBtn", 0f, -335f, KeyText("word_submit"));
             var survey2 = Child(content, "SurveyInfo2", new Vector2(0f, -180f));
             survey2.AddComponent<UIWidget>().SetDimensions(520, 400);
             var qs = Child(survey2, "SuriveyList", new Vector2(0f, 100f));

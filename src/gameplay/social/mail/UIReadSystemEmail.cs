@@ -166,7 +166,11 @@ public partial class UIReadSystemEmail : XUI
         }
         Show(P + "PayBtn", m_tp == 10000 && data.GetString("param.ru_pay_url").Length > 0);
         Show(P + "GM_HelpBtn", data.GetInt("contectGm") == 1);
-        CommonUi.OnClick(Owner, P + "GM_HelpBtn", () => Log.Info("click GM_HelpBtn: there is no support desk on the desktop"));
+        CommonUi.OnClick(Owner, P + "GM_HelpBtn", () =>
+        {
+            Log.Info("click GM_HelpBtn");
+            Wiring.Get<Game.gameplay.contracts.ICommerceForSocial>()?.ShowSupportConversation();
+        });
         Show(P + "Rewards/extra_des", false);
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
         UpdateUnionBtn(data);

@@ -104,7 +104,8 @@ public partial class UIReadSystemGSEmail : XUI
         {
             var row = list[i].Owner;
             var vb = row.GetComponentInChildren<XRynViewBox>(true);
-            if (goods[i].Item == "icon_vipjifen") vb?.SetItem("icon_vipjifen", (int)goods[i].Count, true, true, true);
+            // VIP points are no item: the box shows their own picture, sized to the box
+            if (goods[i].Item == "icon_vipjifen") vb?.SetIcon("icon_vipjifen", (int)goods[i].Count);
             else vb?.SetItem(goods[i].Item, (int)goods[i].Count, true, true, true);
             CommonUi.SetText(row, "name", goods[i].Name);
             CommonUi.SetText(row, "desc", goods[i].Desc);

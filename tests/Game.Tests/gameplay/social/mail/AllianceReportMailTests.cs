@@ -14,14 +14,7 @@ public class AllianceReportMailTests
 {
     private const string B = "DownInfo/Panel/Content/build_info";
 
-    private static UIReadSystemEmail Open(HudWorld h, string mail)
-    {
-        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", JsonTree.Parse(mail)));
-        h.W.Step(3);
-        var s = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME);
-        Assert.NotNull(s);
-        return s;
-    }
+    private static UIReadSystemEmail Open(HudWorld h, string mail) => SystemMailReader.Open(h, JsonTree.Parse(mail));
 
     private static string Report(int tp, string uidk) =>
         "{\"id\":\"m1\",\"type\":0,\"tp\":" + tp + ",\"content\":{\"key\":\"k_report\"},\"param\":{\"k\":1,\"x\":20,\"y\":30,\"buildId\":\"U1\"," +

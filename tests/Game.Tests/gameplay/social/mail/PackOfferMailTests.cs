@@ -32,10 +32,7 @@ public class PackOfferMailTests
         h.Table("payment_pc_h5", "{\"P1\":{\"type\":\"" + type + "\",\"name\":\"pack_P1\",\"score\":" + score + ",\"diamond\":100}}");
         if (cardLeft > 0) h.Set("ViewAccumulateReward.month_card_list.P1", JsonTree.Create("end_time", h.ServerNow + cardLeft, "is_get", 1));
         var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"P1\",\"e_t\":" + (h.ServerNow + offerLeft) + ",\"buy\":0}}");
-        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", mail));
-        h.W.Step(3);
-        var s = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME);
-        Assert.NotNull(s);
+        var s = SystemMailReader.Open(h, mail);
         var monthInfo = s.xSubObject(S + "ContainerMonthInfo");
         Assert.Equal(month, monthInfo.ActiveSelf);
         if (month)

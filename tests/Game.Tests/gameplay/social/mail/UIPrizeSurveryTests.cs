@@ -57,6 +57,9 @@ public class UIPrizeSurveryTests
         Assert.False(s.xSubObject("ContainerInfo/4").ActiveSelf);
         Assert.Equal("[FFE5C4]q1[-]", Title(s, 1));
         Assert.Equal("a", s.xSubObject("ContainerInfo/1/Container/2/0/Label").GetComponent<UILabel>().Text);
+        // a two-option question shows no empty boxes in its spare slots
+        Assert.True(s.xSubObject("ContainerInfo/3/Container/2").ActiveSelf);
+        Assert.False(s.xSubObject("ContainerInfo/3/Container/3").ActiveSelf);
 
         Option(s, 1, 1).Value = true;
         Option(s, 1, 2).Value = true;
@@ -79,5 +82,19 @@ public class UIPrizeSurveryTests
         h.W.Step(2);
         Assert.Equal(1, h.Props.GetInt("survey_submit"));
         Assert.False(h.W.IsOpen(UIPrizeSurvery.UI_NAME));
+    }
+
+    [Fact]
+    public void A_question_after_a_skipped_row_takes_its_place()
+    {
+        using var h = new HudWorld();
+        h.Table("question", "{\"1\":{\"type\":0,\"key\":\"q1\",\"sections\":{\"1\":\"a\"}},\"3\":{\"type\":0,\"key\":\"q3\",\"sections\":{\"1\":\"a\"}}}");
+        UIMgr.ShowUI(UIPrizeSurvery.UI_NAME, new JsonTree());
+        h.W.Step(3);
+        var s = h.W.Screen<UIPrizeSurvery>(UIPrizeSurvery.UI_NAME);
+        var first = s.xSubObject("ContainerInfo/1").Transform.LocalPosition.Y;
+        var third = s.xSubObject("ContainerInfo/3").Transform.LocalPosition.Y;
+        Assert.False(s.xSubObject("ContainerInfo/2").ActiveSelf);
+        Assert.Equal(first - UIPrizeSurvery.BlockH, third);
     }
 }
