@@ -65,10 +65,17 @@ public static class TileActions
                 d["gname"] = Str(cell, "createGName");
                 d["gSName"] = Str(cell, "createGSName");
                 d["groupCollectState"] = 1;
-                d["memberNum"] = 2;
-                d["collectMember"] = new JsonArray(
-                    new JsonObject { ["collectStartTime"] = now - 600, ["collectEndTime"] = now + 600, ["collectNum"] = 300 },
-                    new JsonObject { ["collectStartTime"] = now - 100, ["collectEndTime"] = now + 1100, ["collectNum"] = 200 });
+                // the gatherers are the marches staying on the point, each bringing what its load and the point allow
+                var members = new JsonArray();
+                foreach (var m in state.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                             .Where(m => Int(m, "marchTo") == 4 && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y")))
+                    members.Add(new JsonObject
+                    {
+                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"),
+                        ["collectNum"] = Math.Min(WorldMarchActions.LoadOf(m["formation"] as JsonObject), Int(d, "maxNum")),
+                    });
+                d["memberNum"] = members.Count;
+                d["collectMember"] = members;
             }
         }
         return d;

@@ -97,4 +97,21 @@ public class TileActionsTests
         state.Clock.SetUnixSeconds((long)state.Store.Get(WorldActions.Marches, attack)!["eTime"]!);
         Assert.Empty(Log(Me));
     }
+
+    [Fact]
+    public void An_alliance_points_gatherers_are_the_marches_staying_there()
+    {
+        using var state = DevState.Open();
+        var cell = new JsonObject { ["tp"] = 3, ["k"] = 5, ["x"] = 40, ["y"] = 50, ["info"] = new JsonObject { ["id"] = 8, ["num"] = 1000 } };
+        Assert.Equal(0, (int)TileActions.DetailOf(state, cell, "mapResDetail")["memberNum"]!);
+        foreach (var (id, to, x) in new[] { ("a", 4, 40), ("b", 1, 40), ("c", 4, 41) })
+            state.Store.Put(WorldActions.Marches, id, new JsonObject
+            {
+                ["marchId"] = id, ["marchTo"] = to, ["k"] = 5, ["tx"] = x, ["ty"] = 50, ["sTime"] = 100, ["eTime"] = 700,
+                ["formation"] = new JsonObject(),
+            });
+        var d = TileActions.DetailOf(state, cell, "mapResDetail");
+        Assert.Equal(1, (int)d["memberNum"]!);
+        Assert.Equal((100L, 700L), ((long)d["collectMember"]![0]!["collectStartTime"]!, (long)d["collectMember"]![0]!["collectEndTime"]!));
+    }
 }
