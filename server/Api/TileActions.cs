@@ -247,6 +247,10 @@ public static class TileActions
         return ActionContext.Ok(new JsonObject { ["log"] = log, ["warn_type"] = Str(tower, "warn_type") });
     }
 
+    /// <summary>A lord signing in while marches come at him finds them in his log at once.</summary>
+    internal static void AddToLogin(ActionContext ctx, JsonObject account) =>
+        account["ArmyInfoLog"] = GetArmyInfoLog(ctx)["info"]?.DeepClone();
+
     private static JsonObject Entry(ActionContext ctx, JsonObject m, int ck, int cx, int cy)
     {
         var sender = ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, Str(m, "account")) ?? new JsonObject();

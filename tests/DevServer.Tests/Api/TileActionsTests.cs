@@ -93,6 +93,9 @@ public class TileActionsTests
         var push = Assert.Single(told, f => f.MsgNo == RynMsgNo.ACK_SYNC_WATCH_TOWER && f.To == Me);
         Assert.Equal(attack, (string)JsonNode.Parse(push.Text)!["marchId"]!);
         Assert.Equal((1, scout), ((int)Assert.Single(Log(Other))!["type"]!, (string)Log(Other)[0]!["marching_id"]!));
+        // signing in, the player has it in his state before any push
+        var signedIn = LoginActions.Run(new ActionContext(state, "", "IndexAction.run", new JsonObject(), new JsonObject(), null) { ActingAs = Me })["info"]!;
+        Assert.Equal(attack, (string)Assert.Single((JsonArray)signedIn["ArmyInfoLog"]!["log"]!)!["marching_id"]!);
 
         state.Clock.SetUnixSeconds((long)state.Store.Get(WorldActions.Marches, attack)!["eTime"]!);
         Assert.Empty(Log(Me));
