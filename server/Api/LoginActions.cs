@@ -102,6 +102,7 @@ public static class LoginActions
         WeeklyActions.AddToLogin(ctx, account);
         WelfareActions.AddToLogin(ctx, account);
         ItemActions.AddChristmasToLogin(ctx, account);
+        TileActions.AddToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

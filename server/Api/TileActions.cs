@@ -18,6 +18,8 @@ public static class TileActions
 
     private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
 
+    private static long Long(JsonObject o, string key) => o?[key] is JsonValue v && v.TryGetValue<long>(out var l) ? l : Int(o, key);
+
     /// <summary>
     /// The detail record of a cell for its grid detail answer: castles carry their owner, fields their gathering
     /// state. A player's castle shows what that player's account holds; only the seeded world's fixture lords
@@ -63,10 +65,17 @@ public static class TileActions
                 d["gname"] = Str(cell, "createGName");
                 d["gSName"] = Str(cell, "createGSName");
                 d["groupCollectState"] = 1;
-                d["memberNum"] = 2;
-                d["collectMember"] = new JsonArray(
-                    new JsonObject { ["collectStartTime"] = now - 600, ["collectEndTime"] = now + 600, ["collectNum"] = 300 },
-                    new JsonObject { ["collectStartTime"] = now - 100, ["collectEndTime"] = now + 1100, ["collectNum"] = 200 });
+                // the gatherers are the marches staying on the point, each bringing what its load and the point allow
+                var members = new JsonArray();
+                foreach (var m in state.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                             .Where(m => Int(m, "marchTo") == 4 && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y")))
+                    members.Add(new JsonObject
+                    {
+                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"),
+                        ["collectNum"] = Math.Min(WorldMarchActions.LoadOf(m["formation"] as JsonObject), Int(d, "maxNum")),
+                    });
+                d["memberNum"] = members.Count;
+                d["collectMember"] = members;
             }
         }
         return d;
@@ -213,47 +222,80 @@ public static class TileActions
 
     private static JsonObject Tower(ActionContext ctx) => ctx.Store.Get(WatchTower, ctx.AccountId) ?? new JsonObject { ["warn_type"] = "0" };
 
+    /// <summary>The watch tower's kind of a march by its march type; 0 for a march it does not log.</summary>
+    internal static int TowerKind(int marchTp) => marchTp switch
+    {
+        6 => 1, 7 => 2, 8 => 3, 3 => 4, 2 => 5, 4 => 6, _ => 0,
+    };
+
     /// <summary>
-    /// The marches aimed at the player's castle: another lord's scout and attack, set out when the log was first
-    /// asked for and arriving 10 and 20 minutes later; an arrived one leaves the log and goes out as a watch-tower push.
+    /// What the watch tower sees: the other lords' marches on their way to the player's castle, each read from the
+    /// stored march and its sender's stored lord; an arrived one has left the store with its march.
     /// </summary>
     [DevAction("AttackAction.getArmyInfoLog")]
     public static JsonObject GetArmyInfoLog(ActionContext ctx)
     {
         var tower = Tower(ctx);
         long now = ctx.Clock.UnixSeconds;
-        if (tower["start"] == null)
-        {
-            tower["start"] = now;
-            ctx.Store.Put(WatchTower, ctx.AccountId, tower);
-        }
-        long start = (long)tower["start"]!;
+        var (ck, cx, cy) = WorldActions.CastleOf(ctx.Store, ctx.AccountId);
         var log = new JsonArray();
-        foreach (var (id, type, minutes, soldiers) in new[] { ("dev_scout_1", 1, 10, 0), ("dev_attack_1", 2, 20, 1800) })
-        {
-            long end = start + minutes * 60;
-            if (end <= now)
-            {
-                ctx.Push(RynMsgNo.ACK_SYNC_WATCH_TOWER, new JsonObject { ["marchId"] = id, ["type"] = type, ["time"] = end }.ToJsonString());
-                continue;
-            }
-            var offensive = new JsonObject
-            {
-                ["end_time"] = end, ["tp"] = 1, ["c_k"] = 1, ["c_x"] = 120, ["c_y"] = 340, ["k"] = 1, ["x"] = 140, ["y"] = 360,
-                ["name"] = "Raider", ["g_name"] = "RED", ["city_lv"] = 12, ["head"] = "H21", ["uidk"] = "dev_raider", ["p_head"] = 0,
-                ["have_lord"] = type == 2 ? 1 : 0,
-            };
-            if (soldiers > 0)
-            {
-                offensive["soldier"] = new JsonObject { ["S1"] = soldiers / 2, ["S2"] = soldiers / 2 };
-                offensive["soldier_num"] = soldiers;
-                offensive["soldier_type"] = new JsonArray("1", "2");
-                offensive["hero"] = new JsonObject { ["H21"] = new JsonObject { ["lv"] = 20, ["star"] = 2 } };
-                offensive["hero_num"] = 1;
-            }
-            log.Add(new JsonObject { ["type"] = type, ["time"] = start, ["marching_id"] = id, ["offensive"] = offensive });
-        }
+        foreach (var m in ctx.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                     .Where(m => Str(m, "account") != ctx.AccountId && Int(m, "k") == ck && Int(m, "tx") == cx && Int(m, "ty") == cy)
+                     .Where(m => TowerKind(Int(m, "marchTp")) > 0 && Long(m, "eTime") - now >= 1)
+                     .OrderBy(m => Long(m, "eTime")))
+            log.Add(Entry(ctx, m, ck, cx, cy));
         return ActionContext.Ok(new JsonObject { ["log"] = log, ["warn_type"] = Str(tower, "warn_type") });
+    }
+
+    /// <summary>A lord signing in while marches come at him finds them in his log at once.</summary>
+    internal static void AddToLogin(ActionContext ctx, JsonObject account) =>
+        account["ArmyInfoLog"] = GetArmyInfoLog(ctx)["info"]?.DeepClone();
+
+    private static JsonObject Entry(ActionContext ctx, JsonObject m, int ck, int cx, int cy)
+    {
+        var sender = ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, Str(m, "account")) ?? new JsonObject();
+        var lord = sender["lord"] as JsonObject ?? new JsonObject();
+        var offensive = new JsonObject
+        {
+            ["end_time"] = Long(m, "eTime"), ["tp"] = 1, ["c_k"] = ck, ["c_x"] = cx, ["c_y"] = cy,
+            ["k"] = Int(m, "k"), ["x"] = Int(m, "sx"), ["y"] = Int(m, "sy"),
+            ["name"] = Str(lord, "name"), ["g_name"] = sender["group"]?["g_s_name"]?.ToString() ?? "",
+            ["city_lv"] = (int)LordActions.CastleLevelOf(sender, ctx.Clock.UnixSeconds),
+            ["head"] = Str(lord, "head"), ["uidk"] = Str(m, "uid"), ["p_head"] = Int(lord, "p_head"),
+        };
+        var formation = m["formation"] as JsonObject ?? new JsonObject();
+        var soldiers = new JsonObject();
+        long total = 0;
+        if (formation["soldier"] is JsonArray list)
+            foreach (var s in list)
+                if (s?["k"]?.ToString() is { } id)
+                {
+                    long v = MainlineActions.Int(s["v"]);
+                    soldiers[id] = (MainlineActions.Int(soldiers[id]) + v);
+                    total += v;
+                }
+        if (soldiers.Count > 0)
+        {
+            offensive["soldier"] = soldiers;
+            offensive["soldier_num"] = total;
+            offensive["soldier_type"] = new JsonArray(soldiers.Select(kv => (JsonNode)kv.Key.TrimStart('S')).ToArray());
+        }
+        var heroes = new JsonObject();
+        var had = sender["heroView"]?["had"] as JsonObject;
+        if (formation["hero"] is JsonArray hs)
+            foreach (var h in hs)
+                if (h?["k"]?.ToString() is { Length: > 0 } hid && !heroes.ContainsKey(hid))
+                {
+                    var row = had?[hid];
+                    heroes[hid] = new JsonObject { ["lv"] = MainlineActions.Int(row?["lv"]), ["star"] = MainlineActions.Int(row?["star"]) };
+                }
+        if (heroes.Count > 0)
+        {
+            offensive["hero"] = heroes;
+            offensive["hero_num"] = heroes.Count;
+        }
+        offensive["have_lord"] = heroes.Count > 0 ? 1 : 0;
+        return new JsonObject { ["type"] = TowerKind(Int(m, "marchTp")), ["time"] = Long(m, "sTime"), ["marching_id"] = Str(m, "marchId"), ["offensive"] = offensive };
     }
 
     [DevAction("BuildingAction.setWatchTower")]

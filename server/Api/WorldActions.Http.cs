@@ -22,17 +22,48 @@ public static partial class WorldActions
         return ActionContext.Ok(new JsonObject { ["wonderListView"] = new JsonObject { ["list"] = list } });
     }
 
-    /// <summary>The nearest free plain cell to the castle.</summary>
+    /// <summary>
+    /// The map search: the free cell of the asked kind ("map_tp": 3 a field, 5 a lair, 10 a monster) and level
+    /// nearest to the asked place, its resource matching "map_id" (a lair on its first five characters); no "pos"
+    /// when the kingdom has none. Without a kind, the nearest free plain cell to the castle.
+    /// </summary>
     [DevAction("WorldwarAction.findPos")]
     public static JsonObject FindPos(ActionContext ctx)
     {
         EnsureWorld(ctx.State, ctx.AccountId);
         var (k, cx, cy) = CastleOf(ctx.Store, ctx.AccountId);
-        for (int r = 1; r < 60; r++)
-            foreach (var (x, y) in RingCells(cx, cy, r))
-                if (Map.IsPlain(x, y) && ctx.Store.Get(Cells, CellId(k, x, y)) == null)
-                    return ActionContext.Ok(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y });
-        return ActionContext.Error("msg_no_free_pos");
+        if (!int.TryParse(ctx.Param("map_tp"), out var kind) || kind == 0)
+        {
+            for (int r = 1; r < 60; r++)
+                foreach (var (x, y) in RingCells(cx, cy, r))
+                    if (Map.IsPlain(x, y) && ctx.Store.Get(Cells, CellId(k, x, y)) == null)
+                        return ActionContext.Ok(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y });
+            return ActionContext.Error("msg_no_free_pos");
+        }
+        int tp = kind == 10 ? 4 : kind;
+        int.TryParse(ctx.Param("map_lv"), out var lv);
+        var id = ctx.Param("map_id");
+        int fromX = int.TryParse(ctx.Param("x"), out var px) && px > 0 ? px : cx;
+        int fromY = int.TryParse(ctx.Param("y"), out var py) && py > 0 ? py : cy;
+        long now = ctx.Clock.UnixSeconds;
+        bool Matches(JsonObject c)
+        {
+            var info = c["info"] as JsonObject;
+            string cid = info?["id"]?.ToString() ?? "";
+            long end = info?["eT"] is JsonValue v && v.TryGetValue<long>(out var e) ? e : 0;
+            if (end != 0 && end <= now) return false;
+            return tp switch
+            {
+                3 => id.Length == 0 || cid == id,
+                5 => id.Length == 0 || (cid.Length >= 5 && id.Length >= 5 ? string.CompareOrdinal(cid, 0, id, 0, 5) == 0 : cid == id),
+                _ => true,
+            };
+        }
+        var found = ctx.Store.List(Cells).Select(p => p.Doc)
+            .Where(c => Int(c, "k") == k && Int(c, "tp") == tp && Int(c, "lv") == lv && string.IsNullOrEmpty(c["uid"]?.ToString()) && Matches(c))
+            .OrderBy(c => Math.Abs(Int(c, "x") - fromX) + Math.Abs(Int(c, "y") - fromY)).FirstOrDefault();
+        return ActionContext.Ok(found == null ? new JsonObject()
+            : new JsonObject { ["k"] = k, ["pos"] = new JsonObject { ["x"] = Int(found, "x"), ["y"] = Int(found, "y") } });
     }
 
     [DevAction("WorldwarAction.checkCityInUnionArea")]

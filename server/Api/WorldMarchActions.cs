@@ -211,11 +211,26 @@ public static class WorldMarchActions
             : tp == 9 ? Joined(state, rally, march) : new List<DevFrame>();
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
         if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
+        if (Watched(state, march, cell) is { } watch) told.Add(watch);
         answer.AddRange(Answering(state, account, told));
         return answer;
     }
 
     internal const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
+
+    /// <summary>
+    /// A march on another lord's castle that his watch tower logs tells him: the push of a march he does not know
+    /// makes his client ask for the log again.
+    /// </summary>
+    internal static DevFrame Watched(DevState state, JsonObject march, JsonObject cell)
+    {
+        int kind = TileActions.TowerKind(Int(march, "marchTp"));
+        if (kind == 0 || cell == null || Int(cell, "tp") != 1) return null;
+        var target = AllianceSettingsActions.AccountOfUidk(state.Store, Str(cell, "uid"));
+        if (target == null || target == Str(march, "account")) return null;
+        return Json(RynMsgNo.ACK_SYNC_WATCH_TOWER, new JsonObject { ["marchId"] = Str(march, "marchId"), ["type"] = kind, ["time"] = march["eTime"]?.DeepClone() })
+            with { To = target };
+    }
 
     internal static DevFrame QueueInfo(JsonObject march) => Json(RynMsgNo.ACK_MARCH_QUEUE_INFO, new JsonObject { ["marchQueueInfo"] = Record(march) });
 

@@ -96,4 +96,7 @@ public interface IWorldForCity
 
     /// <summary>The actions on another lord of the map, over that lord's record.</summary>
     void ShowPlayerInteract(JsonTree record);
+
+    /// <summary>The watch tower's list of incoming marches, fetched first, for a building of the city.</summary>
+    void ShowWatchTower(string buildIdu);
 }

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
 using Game.net.socket;
 
 namespace DevServer.Tests.Api;
@@ -7,6 +9,9 @@ namespace DevServer.Tests.Api;
 /// <summary>The map popups' answers over HTTP: bookmarks and flags, the watch tower's log and threshold.</summary>
 public class TileActionsTests
 {
+    const string Me = StoreSeed.DefaultAccountId;
+    const string Other = "other";
+
     static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
     static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
@@ -39,19 +44,77 @@ public class TileActionsTests
     }
 
     [Fact]
-    public async Task The_log_lists_a_scout_and_an_attack_until_they_arrive()
+    public async Task The_threshold_is_kept_and_a_lord_nobody_marches_on_has_an_empty_log()
     {
         await using var host = await DevHost.StartAsync();
-        var pushed = new List<(short no, string json)>();
-        host.State.Push = (_, no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
-        var log = (JsonArray)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["log"]!;
-        Assert.Equal(new[] { 1, 2 }, log.Select(e => (int)e!["type"]!));
-        Assert.Equal(1800, (int)log[1]!["offensive"]!["soldier_num"]!);
-        host.Clock.Advance(TimeSpan.FromMinutes(11));
-        log = (JsonArray)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["log"]!;
-        Assert.Equal("dev_attack_1", (string)Assert.Single(log)!["marching_id"]);
-        Assert.Equal(RynMsgNo.ACK_SYNC_WATCH_TOWER, Assert.Single(pushed).no);
+        Assert.Empty((JsonArray)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["log"]!);
         await Call(host, "BuildingAction.setWatchTower", ("type", "2"));
         Assert.Equal("2", (string)(await Call(host, "AttackAction.getArmyInfoLog"))["info"]!["warn_type"]);
+    }
+
+    /// <summary>
+    /// Another lord's attack on the player's castle is in the player's log as the stored march and its sender show
+    /// it, the player is told when it sets out, and it leaves the log when it arrives; the player's own march on the
+    /// other castle is in the other's log, not in his.
+    /// </summary>
+    [Fact]
+    public void The_log_is_the_other_lords_marches_on_the_castle_until_they_arrive()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(1_800_000_000);
+        var told = new List<DevFrame>();
+        state.PushFrames = frames => { told.AddRange(frames); return Task.CompletedTask; };
+        WorldActions.EnsureWorld(state, Me);
+        var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
+        state.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other", ["k"] = k, ["x"] = cx + 6, ["y"] = cy },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 500, ["curnum"] = 500, ["hurt"] = 0 } },
+        });
+        state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, cx + 6, cy), new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other", ["k"] = k, ["x"] = cx + 6, ["y"] = cy });
+        string Send(string from, int tp, int x, int y)
+        {
+            var body = new JsonObject
+            {
+                ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = tp,
+                ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "120" }) },
+            };
+            var sent = DevOrders.Server.Answer(state, from, DevFrame.Json(1090, body.ToJsonString()));
+            return (string)JsonNode.Parse(sent.First(f => f.MsgNo == 1094).Text)!["marchQueueInfo"]!["marchId"]!;
+        }
+        JsonArray Log(string account) => (JsonArray)TileActions.GetArmyInfoLog(new ActionContext(state, "", "AttackAction.getArmyInfoLog",
+            new JsonObject(), new JsonObject(), null) { ActingAs = account })["info"]!["log"]!;
+
+        var attack = Send(Other, 7, cx, cy);
+        var scout = Send(Me, 6, cx + 6, cy);
+        var entry = Assert.Single(Log(Me))!;
+        Assert.Equal((2, attack, "Other", 120L, cx), ((int)entry["type"]!, (string)entry["marching_id"]!, (string)entry["offensive"]!["name"]!,
+            (long)entry["offensive"]!["soldier_num"]!, (int)entry["offensive"]!["c_x"]!));
+        var push = Assert.Single(told, f => f.MsgNo == RynMsgNo.ACK_SYNC_WATCH_TOWER && f.To == Me);
+        Assert.Equal(attack, (string)JsonNode.Parse(push.Text)!["marchId"]!);
+        Assert.Equal((1, scout), ((int)Assert.Single(Log(Other))!["type"]!, (string)Log(Other)[0]!["marching_id"]!));
+        // signing in, the player has it in his state before any push
+        var signedIn = LoginActions.Run(new ActionContext(state, "", "IndexAction.run", new JsonObject(), new JsonObject(), null) { ActingAs = Me })["info"]!;
+        Assert.Equal(attack, (string)Assert.Single((JsonArray)signedIn["ArmyInfoLog"]!["log"]!)!["marching_id"]!);
+
+        state.Clock.SetUnixSeconds((long)state.Store.Get(WorldActions.Marches, attack)!["eTime"]!);
+        Assert.Empty(Log(Me));
+    }
+
+    [Fact]
+    public void An_alliance_points_gatherers_are_the_marches_staying_there()
+    {
+        using var state = DevState.Open();
+        var cell = new JsonObject { ["tp"] = 3, ["k"] = 5, ["x"] = 40, ["y"] = 50, ["info"] = new JsonObject { ["id"] = 8, ["num"] = 1000 } };
+        Assert.Equal(0, (int)TileActions.DetailOf(state, cell, "mapResDetail")["memberNum"]!);
+        foreach (var (id, to, x) in new[] { ("a", 4, 40), ("b", 1, 40), ("c", 4, 41) })
+            state.Store.Put(WorldActions.Marches, id, new JsonObject
+            {
+                ["marchId"] = id, ["marchTo"] = to, ["k"] = 5, ["tx"] = x, ["ty"] = 50, ["sTime"] = 100, ["eTime"] = 700,
+                ["formation"] = new JsonObject(),
+            });
+        var d = TileActions.DetailOf(state, cell, "mapResDetail");
+        Assert.Equal(1, (int)d["memberNum"]!);
+        Assert.Equal((100L, 700L), ((long)d["collectMember"]![0]!["collectStartTime"]!, (long)d["collectMember"]![0]!["collectEndTime"]!));
     }
 }

@@ -77,6 +77,6 @@ public class CastleItem : SceneItem
             }, string.Empty);
         if (Unlocked("B13"))
             AddMenuItemBtn(Localize("build_name_B13"), "btn_liaowantayujing",
-                () => ShowUI("WatchTowerWarningUI", JsonTree.Create("idu", idu, "backToWorld", false, "backToCity", true)), string.Empty);
+                () => Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>()?.ShowWatchTower(idu), string.Empty);
     }
 }

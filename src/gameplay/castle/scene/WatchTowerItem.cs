@@ -50,7 +50,7 @@ public class WatchTowerItem : SceneItem
         AddDetailsBtn();
         AddUpgradeBtn();
         AddMenuItemBtn(Localize("build_name_B13"), "btn_liaowantayujing",
-            () => ShowUI("WatchTowerWarningUI", JsonTree.Create("idu", idu, "backToWorld", false, "backToCity", true)), string.Empty);
+            () => Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>()?.ShowWatchTower(idu), string.Empty);
     }
 
     public override void UpdateQueueBuild() => UpdateUpgradeQueue();

@@ -87,4 +87,6 @@ public sealed class WorldForCity : IWorldForCity
     public void ShowMarchEmoji(string emoji, UIEventCallback chosen) => UIMarchEmoji.Show(emoji, chosen);
 
     public void ShowPlayerInteract(JsonTree record) => UIWorldPlayerInteract.Show(record);
+
+    public void ShowWatchTower(string buildIdu) => UIWatchTowerWarning.Show(buildIdu, System.Numerics.Vector2.Zero, false, true);
 }

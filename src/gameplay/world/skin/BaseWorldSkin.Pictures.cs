@@ -44,10 +44,18 @@ public abstract partial class BaseWorldSkin
             if (cate == MarchSkinController.defaultCateId) WidgetEx.SetSpriteName(icon, tile);
             else WidgetEx.SetMarchBundleSpriteName(icon, "CastleSkin_" + Text(cate), "MarchMapConfig1", tile, null, null);
         }
-        var fx = root?.FindDescendant("castleFx");
+        ShowCastleFx(root?.FindDescendant("castleFx"), Text(cate));
+    }
+
+    /// <summary>
+    /// "castleFx" plays the frame effect of a castle skin ("skin_rule_data" row "CSFX_&lt;skin&gt;"), one cycle a
+    /// second; it stays hidden without a row or until its first sprite is set.
+    /// </summary>
+    public static void ShowCastleFx(SceneObject fx, string skinId)
+    {
         if (fx == null) return;
         Show(fx, false);
-        var key = "CSFX_" + Text(cate);
+        var key = "CSFX_" + skinId;
         var row = ConfigManager.GetConfig("skin_rule_data", key);
         var fxSprite = fx.GetComponent<UISprite>();
         if (row == null || fxSprite == null) return;

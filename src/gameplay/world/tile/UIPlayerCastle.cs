@@ -209,7 +209,7 @@ public partial class UIPlayerCastle : XUI
         OnTap("Notice", () =>
         {
             var tag = fName.Length > 0 ? "[" + d.GetString("gSName") + "]" : "";
-            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + d.GetString("name"));
+            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + Localize(d.GetString("name")));
         });
     }
 
@@ -314,14 +314,7 @@ public partial class UIPlayerCastle : XUI
             return;
         }
         if (icon != null) WidgetEx.SetMarchBundleSpriteName(icon, "CastleSkin_" + skinId, "MarchMapConfig1", tile, null, null);
-        var row = GetConfig("skin_rule_data", "CSFX_" + skinId);
-        var fxSprite = fx?.GetComponent<UISprite>();
-        if (row == null || fxSprite == null) return;
-        WidgetEx.SetMarchBundleSpriteName(fxSprite, row.GetString("startIcon"), "MarchMapConfig1", null, null, () =>
-        {
-            fx.SetActive(true);
-            fx.Transform.LocalPosition = new Vector3(row.GetFloat("pos.x"), row.GetFloat("pos.y"), 0f);
-        });
+        Game.gameplay.world.skin.BaseWorldSkin.ShowCastleFx(fx, skinId);
     }
 
     private static string SafeTile(int lv)

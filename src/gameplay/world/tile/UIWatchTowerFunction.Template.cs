@@ -23,6 +23,8 @@ public partial class UIWatchTowerFunction
         {
             Frame(s, 620, 960);
             Text(s, "title", 4, 0f, 462f, 24).Text = KeyText("build_name_B13");
+            // the frame covers the screen: no shade beside it to tap away
+            Btn(s, "Close", 275f, 458f, null, 44, 44, CloseSprite);
             var info = Child(Child(s, "ui"), "Info");
             Text(info, "EffectLabel", 4, 0f, 440f, 18, 560);
             var title = Sprite(info, "TitleBg", "title_bg", 560, 80, 3, new Vector2(0f, 380f));

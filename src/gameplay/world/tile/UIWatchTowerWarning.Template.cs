@@ -20,6 +20,8 @@ public partial class UIWatchTowerWarning
         {
             Frame(s, 620, 980);
             Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("build_name_B13");
+            // the frame covers the screen: no shade beside it to tap away
+            Btn(s, "Close", 275f, 455f, null, 44, 44, CloseSprite);
             var ui = Child(s, "ui");
             var left = Child(ui, "LeftInfo", new Vector2(0f, 120f));
             var al = Child(left, "AssaulterList");

@@ -16,12 +16,12 @@ public partial class UIWatchTowerWarningColor
     {
         Screen<UIWatchTowerWarningColor>(o, s =>
         {
-            Frame(s, 560, 640);
+            FrameTitle(Frame(s, 560, 640).Owner, 640, "watchtower_warning_title");
             string[] swatches = { "color_none", "color_red", "color_blue", "color_yellow", "color_purple", "color_green" };
-            foreach (var (cell, y) in new[] { ("EnemyWarning", 200f), ("FriendWarning", 60f) })
+            foreach (var (cell, key, y) in new[] { ("EnemyWarning", "watchtower_warning_enemy", 200f), ("FriendWarning", "watchtower_warning_friend", 60f) })
             {
                 var c = Child(s, cell, new Vector2(0f, y));
-                Text(c, "title", 4, 0f, 45f, 20, 400).Text = cell;
+                Text(c, "title", 4, 0f, 45f, 20, 400).Text = KeyText(key);
                 var colors = Child(c, "colors");
                 for (int i = 0; i < swatches.Length; i++)
                 {
@@ -29,6 +29,7 @@ public partial class UIWatchTowerWarningColor
                     Sprite(sw.Owner, "select", "checkbox_tick", 30, 30, 5).Owner.SetActive(false);
                 }
             }
+            Text(s, "LimitTitle", 4, 0f, -22f, 20, 500).Text = KeyText("watchtower_warning_limit");
             var lo = Child(s, "LimitList", new Vector2(0f, -60f));
             lo.AddComponent<UIWidget>().SetDimensions(500, 50);
             var list = lo.AddComponent<XList>();

@@ -137,4 +137,20 @@ public class ChurchWallTowerTests
         Assert.Contains(item.m_menu_data, d => d.type == UICityMenu.TYPE_CHURCH && d.name == "word_Revive");
         Assert.Equal(shelter, item.m_menu_data.Any(d => d.name == "Maincity_17"));
     }
+
+    [Fact]
+    public void The_watch_tower_menu_fetches_the_log_and_lists_it_for_its_building()
+    {
+        using var f = new CityFixture(beforeScene: c => c.World.Actor.AddComponent<Game.gameplay.world.tile.WatchTowerController>());
+        var item = Slot<WatchTowerItem>(f, "61");
+        item.SetBuild(JsonTree.Create("build_id", "B13", "build_lv", 10));
+        item.m_menu_data.Single(d => d.icon_name == "btn_liaowantayujing").cb();
+        Assert.False(f.World.IsOpen(Game.gameplay.world.tile.UIWatchTowerWarning.UI_NAME));
+        f.World.Answer("AttackAction.getArmyInfoLog", "{\"log\":[{\"marching_id\":\"m1\",\"type\":2,\"offensive\":{\"end_time\":"
+            + (Game.core.time.TimeMgr.GetTimeStamp() + 600) + "}}]}");
+        var list = f.World.Screen<Game.gameplay.world.tile.UIWatchTowerWarning>(Game.gameplay.world.tile.UIWatchTowerWarning.UI_NAME);
+        Assert.NotNull(list);
+        Assert.Equal("61", list.build_idu);
+        Assert.Equal("m1", Assert.Single(list.m_data.GetSubJsonTreeList("log")).GetString("marching_id"));
+    }
 }

@@ -83,4 +83,33 @@ public class AttackAlertTests
         Assert.True(live.IsActive());
         Assert.InRange(live.LoopsLeft, 2, 3);
     }
+
+    [Fact]
+    public void Each_warning_colour_flashes_rings_and_is_offered_in_its_own_colour()
+    {
+        using var t = new TileWorld();
+        var wt = t.Add<WatchTowerController>();
+        t.Props.SetString("lord.uid", "U3");
+        t.W.Step();
+        var art = Game.Tests.ui.art.ShippedArt.Icons();
+        Engine.Rendering.IconLook Paint(string sprite)
+        {
+            var look = art.Find(sprite);
+            Assert.True(look is { CatchAll: false }, sprite + " has no picture of its own");
+            return look;
+        }
+        var ui = t.Open<UIWatchTowerWarningColor>(UIWatchTowerWarningColor.UI_NAME, new JsonTree());
+        var swatches = ui.xSubObject("EnemyWarning/colors").Children.Select(c => c.GetComponent<UISprite>().SpriteName).ToList();
+        var seen = new List<(Engine.Rendering.IconLook, Engine.Rendering.IconLook, Engine.Rendering.IconLook)>();
+        for (int colour = 1; colour <= 5; colour++)
+        {
+            PlayerPrefsManager.SetInt("U3.Color.Enemy", colour);
+            // a look shared by two colours (a prefix row) would draw both alike
+            var paints = (Paint(wt.GetWarningColorSpriteName(UIWatchTowerWarningColor.WarningType.Enemy)),
+                Paint(wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Enemy)), Paint(swatches[colour]));
+            Assert.DoesNotContain(seen, p => p.Item1 == paints.Item1 || p.Item2 == paints.Item2 || p.Item3 == paints.Item3);
+            seen.Add(paints);
+        }
+        Assert.NotNull(art.Find(swatches[0]));
+    }
 }
