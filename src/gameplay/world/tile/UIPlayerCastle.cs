@@ -209,7 +209,8 @@ public partial class UIPlayerCastle : XUI
         OnTap("Notice", () =>
         {
             var tag = fName.Length > 0 ? "[" + d.GetString("gSName") + "]" : "";
-            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + Localize(d.GetString("name")));
+            // a player's name is shown as it is, never looked up as a text key
+            Share(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), tag + d.GetString("name"));
         });
     }
 
