@@ -23,6 +23,7 @@ namespace Game.gameplay.social.chat;
 public sealed class ChatCellsPanel : OwnedPart<UIChat>
 {
     private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<ISharedReportReader> s_reports = new();
 
     public ChatCellsPanel(UIChat owner) : base(owner)
     {
@@ -365,7 +366,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
     }
 
     /// <summary>The shared battle mail: the report reader asks for its content, then opens with it.</summary>
-    public static void OpenSharedMail(string fuidk, string battleId) => Game.gameplay.social.mail.UIReadBattleEmail.ShowChatInfo(fuidk, battleId);
+    public static void OpenSharedMail(string fuidk, string battleId) => s_reports.Value?.ShowSharedReport(fuidk, battleId);
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";
 

@@ -35,7 +35,7 @@ public partial class XRallyInfoPanel
             Text(l, "SoldierNum", 5, 100f, 0f, 14, 0, UIPivot.Right);
         });
         Btn(o, "Withdraw", 210f, 34f, "Send home", 110, 40, "btn_chengse");
-        var process = Child(o, "Process", new Vector2(70f, -30f));
+        var process = Child(o, "Process", new Vector2(60f, -30f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
         process.AddComponent<XProgressSlideBar>();
         // the countdown stands above the bar, off its fill, in the row's own light text

@@ -46,6 +46,8 @@ public class GalleryPanelTests
             "the log below the stocks lists what members spent; a new alliance's warehouse has nothing spent to list"),
         (new[] { "BattleSeasonReceiveRewardUI" }, new[] { "empty centre" },
             "a pass holder's receipt box reaches from under its title to its set foot, and holds what the claim brought"),
+        (new[] { "SpeedMarchUI" }, new[] { "empty centre" },
+            "a march's speed-up lists the two speed-up items a bag may hold over the call-back button at the frame's foot"),
         (new[] { "HeroExpeditionUI" }, new[] { "empty centre" },
             "before the expedition starts its board and roll buttons stay hidden: only the caption and the countdown to the start show"),
         (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI" }, new[] { "no frame", "no title" },
