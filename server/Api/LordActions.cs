@@ -42,6 +42,7 @@ public static partial class LordActions
         var sword = RefreshPower(account, now);
         var lord = Copy(account["lord"]);
         lord["stat"] = StatOf(account, now);
+        AddBuffInfo(lord, account, now);
         ctx.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
     }

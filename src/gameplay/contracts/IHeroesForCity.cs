@@ -162,6 +162,9 @@ public interface IHeroesForCity
 
     void ShowLordLevelUp();
 
+    /// <summary>The lord screen, opened with a fresh lord view.</summary>
+    void ShowLordScreen();
+
     /// <summary>The lord's talent reset with an item; <paramref name="cb"/> runs once done.</summary>
     void ShowResetLordGenius(string itemId, string type, Action cb);
 

@@ -70,6 +70,12 @@ public interface IWorldForCity
     /// <summary>The wonder's row of the wonders' table; null for an unknown one.</summary>
     JsonTree WonderConfig(string wonderId);
 
+    /// <summary>A kingdom title's name with its buffs, one to a line; null without the world.</summary>
+    string KingdomTitleNameAndBuffs(SceneObject actor, string titleId);
+
+    /// <summary>A holy title's name (with its kingdom) and its buffs, one to a line; null without the world.</summary>
+    string AncientTitleNameAndBuffs(SceneObject actor, string titleId, int k);
+
     /// <summary>The map's tile id of a castle of that level (its picture on the map); null without the world.</summary>
     int? CastleTileId(int castleLevel);
 

@@ -137,6 +137,8 @@ public sealed class HeroesForCity : IHeroesForCity
 
     public void ShowLordLevelUp() => UILordLevelUp.Show();
 
+    public void ShowLordScreen() => UILordNew.Show(false, false);
+
     public void ShowResetLordGenius(string itemId, string type, Action cb) => UIResetLordGenius.Show(itemId, type, cb);
 
     public void ShowLordGeniusPage(int marchGeniusId) => UILordGeniusPage.Show(marchGeniusId, null);

@@ -14,6 +14,8 @@ using Game.ui.guide;
 using Game.ui.tips;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -273,6 +275,8 @@ public partial class UILordInfo : XUI
         {
             var s = xSubObject("unionTitle")?.GetComponent<UISprite>();
             if (s != null) s.SpriteName = "union_title_" + union.ToString(CultureInfo.InvariantCulture);
+            WidgetEx.SetListener(xSubObject("unionTitle"), () => UITip.ShowTextTip(
+                Wiring.Get<IAllianceForWorld>()?.TitleNameAndBuff(union) ?? Localization.Get("union_title_" + union.ToString(CultureInfo.InvariantCulture)), string.Empty, 0));
         }
         var kingdom = ActorServices.Props.GetInt("lord.titleId");
         On("kingdomTitle", kingdom >= 1);
@@ -280,7 +284,7 @@ public partial class UILordInfo : XUI
         {
             var s = xSubObject("kingdomTitle")?.GetComponent<UISprite>();
             if (s != null) s.SpriteName = "kingdom_title_" + kingdom.ToString(CultureInfo.InvariantCulture);
-            WidgetEx.SetListener(xSubObject("kingdomTitle"), () => UITip.ShowTextTip(Localization.Get("kingdom_title_name_" + kingdom), string.Empty, 0));
+            WidgetEx.SetListener(xSubObject("kingdomTitle"), () => UITip.ShowTextTip(UILordNew.KingdomTitleTip(kingdom), string.Empty, 0));
         }
     }
 

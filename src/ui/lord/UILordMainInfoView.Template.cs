@@ -16,12 +16,13 @@ public partial class UILordMainInfoView
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
         Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
         Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
-        Panel(f, "LordInfo", "LordInfoLine");
-        Panel(f, "PropertyInfo", "PropertyInfoLine");
+        Panel(f, "LordInfo", "LordInfoLine", 200);
+        // a bonus group can run long: its line is its title band, and the view stacks the lines by their entries
+        Panel(f, "PropertyInfo", "PropertyInfoLine", 44);
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
     });
 
-    private static void Panel(SceneObject f, string name, string lineList)
+    private static void Panel(SceneObject f, string name, string lineList, int lineHeight)
     {
         var area = Child(f, name);
         var panel = UITools.AddPanel(area, "Panel", 2);
@@ -33,7 +34,7 @@ public partial class UILordMainInfoView
         var lines = linesObj.AddComponent<XList>();
         lines.m_columns = 1;
         lines.y_padding = 10;
-        lines.m_element = ElementTemplate("line", 560, 200, l =>
+        lines.m_element = ElementTemplate("line", 560, lineHeight, l =>
         {
             Label(l, "title", 3, new Vector2(0f, -20f), 22, 520);
             var innerObj = Child(l, "list", new Vector2(0f, -44f));

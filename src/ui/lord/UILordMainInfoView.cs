@@ -178,6 +178,29 @@ public partial class UILordMainInfoView : XUI
         }
     }
 
+    /// <summary>
+    /// Stacks the first <paramref name="used"/> lines from height 0 down: each next line starts below this one's
+    /// title band and its inner list, so a long group never runs under the next one.
+    /// </summary>
+    public static void PlaceLines(XList lines, int used)
+    {
+        if (lines == null) return;
+        if (lines.count == 0) return;
+        // the list's own layout placed the first line; the others follow it down
+        var y = lines[0].Owner.Transform.LocalPosition.Y;
+        for (var i = 0; i < used && i < lines.count; i++)
+        {
+            var line = lines[i];
+            var at = line.Owner.Transform.LocalPosition;
+            line.Owner.Transform.LocalPosition = new Vector3(at.X, y, at.Z);
+            var inner = line.Owner.FindChild("list")?.GetComponent<XList>();
+            float innerHeight = 0f;
+            if (inner != null)
+                foreach (var el in inner) innerHeight += el.Height + inner.y_padding;
+            y -= innerHeight + line.Height + lines.y_padding;
+        }
+    }
+
     public void UpdataLordInfo()
     {
         FillStatBlocks(xSubObject("LordInfoLine")?.GetComponent<XList>(), InfoGroups(ConfigManager.GetConfig("vorn_keld_interface")),
@@ -227,6 +250,7 @@ public partial class UILordMainInfoView : XUI
                 if (num != null) num.Text = AttrLine(k, values.GetDouble(k), extra?.GetDouble(k) ?? 0, extra != null);
             }
         }
+        PlaceLines(lines, index);
         xSubObject("PropertyInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 }

@@ -444,7 +444,7 @@ public partial class UILordNew : XUI
         {
             var s = O("kingdomTitle")?.GetComponent<UISprite>();
             if (s != null) s.SpriteName = "kingdom_title_" + N(title);
-            OnClick("kingdomTitle", () => UITip.ShowTextTip(Localization.Get("kingdom_title_name_" + N(title)), string.Empty, 0));
+            OnClick("kingdomTitle", () => UITip.ShowTextTip(KingdomTitleTip(title), string.Empty, 0));
         }
         var holy = MainActorController.holyTitleID;
         Show("holyTitle", holy > 0);
@@ -452,8 +452,17 @@ public partial class UILordNew : XUI
         {
             var s = O("holyTitle")?.GetComponent<UISprite>();
             if (s != null) s.SpriteName = "holy_title_" + N(holy);
-            OnClick("holyTitle", () => UITip.ShowTextTip(Localization.Get("holy_title_name_" + N(holy)), Localization.Get("word_validityPeriod"),
+            OnClick("holyTitle", () => UITip.ShowTextTip(HolyTitleTip(holy), Localization.Get("word_validityPeriod"),
                 (int)Math.Max(0, ActorServices.Props.GetInt64("lord.ancientTitleEndTime") - TimeMgr.GetTimeStamp())));
         }
     }
+
+    /// <summary>The kingdom title's name and buffs as the world tells them; the bare name without the world.</summary>
+    public static string KingdomTitleTip(int title) =>
+        Wiring.Get<IWorldForCity>()?.KingdomTitleNameAndBuffs(ActorServices.MainActor, N(title)) ?? Localization.Get("kingdom_title_" + N(title));
+
+    /// <summary>The holy title's name, its kingdom and buffs as the world tells them; the bare name without the world.</summary>
+    public static string HolyTitleTip(int holy) =>
+        Wiring.Get<IWorldForCity>()?.AncientTitleNameAndBuffs(ActorServices.MainActor, N(holy), ActorServices.Props.GetInt("lord.ancientTitleKid"))
+        ?? Localization.Get("holy_title_" + N(holy));
 }

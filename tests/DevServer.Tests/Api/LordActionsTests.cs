@@ -56,6 +56,32 @@ public class LordActionsTests
     }
 
     [Fact]
+    public void The_lord_view_lists_every_shown_bonus_with_its_talents_and_its_running_timed_part()
+    {
+        const long now = 1_000_000;
+        var account = new JsonObject
+        {
+            ["genius"] = new JsonObject { ["G101"] = 3, ["G999"] = 2 },
+            ["update_buff"] = new JsonObject { ["10_spd_build"] = 0.1 },
+            ["time_buff"] = new JsonObject
+            {
+                ["10_spd_train"] = new JsonArray(
+                    new JsonObject { ["endTime"] = now + 100, ["add"] = 0.2 },
+                    new JsonObject { ["endTime"] = now - 1, ["add"] = 5 }),
+            },
+        };
+        var view = new JsonObject();
+        LordActions.AddBuffInfo(view, account, now);
+        double At(string tree, string group, string key) => (double)view[tree]![group]![key]!;
+        Assert.Equal(0.03, At("buff_info", "1", "10_attack"), 6);       // the studied talent's level
+        Assert.Equal(0.1, At("buff_info", "2", "10_spd_build"), 6);     // a lasting bonus
+        Assert.Equal(0.2, At("buff_info", "2", "10_spd_train"), 6);     // only the timed entry still running
+        Assert.Equal(0d, At("buff_info", "9", "10_march_size"), 6);     // shown even while the lord has none
+        Assert.Equal(0.2, At("lord_buff", "2", "10_spd_train"), 6);
+        Assert.Null(view["lord_buff"]!["1"]);                            // a group without a timed part has no bracket
+    }
+
+    [Fact]
     public async Task An_upgrade_that_ends_while_the_player_waits_comes_as_the_power_push_with_the_next_heartbeat()
     {
         await using var host = await DevHost.StartAsync();

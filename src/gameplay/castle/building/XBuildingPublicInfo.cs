@@ -293,7 +293,8 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         var game = Wiring.Get<IGameForCity>();
         if (game?.Islands(ActorServices.MainActor) is not { AllUnlocked: false })
         {
-            ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
+            if (Wiring.Get<IHeroesForCity>() is { } heroes) heroes.ShowLordScreen();
+            else ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
             return;
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();

@@ -65,7 +65,7 @@ public class CastleItem : SceneItem
         AddDetailsBtn();
         AddUpgradeBtn();
         if (Unlocked("LORD"))
-            AddMenuItemBtn(Localize("Altar_11"), "btn_shuxing", () => ShowUI("LordNewUI", JsonTree.Create("tab", 0, "sub", 0)), string.Empty);
+            AddMenuItemBtn(Localize("Altar_11"), "btn_shuxing", OpenLordScreen, string.Empty);
         if (Unlocked("B1_Detail"))
             AddMenuItemBtn(Localize("build_name_B1"), "btn_zhuchengbao", () => Game.gameplay.castle.building.UICastleBuildingMilitaryInfo.Show(idu), string.Empty);
         if (Unlocked("B2"))
@@ -78,5 +78,12 @@ public class CastleItem : SceneItem
         if (Unlocked("B13"))
             AddMenuItemBtn(Localize("build_name_B13"), "btn_liaowantayujing",
                 () => Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>()?.ShowWatchTower(idu), string.Empty);
+    }
+
+    // the lord screen opens with a fresh lord view, so a dead or captured lord shows its state panel
+    private static void OpenLordScreen()
+    {
+        if (Wiring.Get<IHeroesForCity>() is { } heroes) heroes.ShowLordScreen();
+        else ShowUI("LordNewUI", JsonTree.Create("tab", 0, "sub", 0));
     }
 }

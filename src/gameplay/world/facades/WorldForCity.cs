@@ -74,6 +74,12 @@ public sealed class WorldForCity : IWorldForCity
 
     public JsonTree WonderConfig(string wonderId) => WorldController.FindWonderCfg(wonderId);
 
+    public string KingdomTitleNameAndBuffs(SceneObject actor, string titleId) =>
+        actor?.GetComponent<WorldController>()?.GetKingdomTitleNameAndBuffDes(titleId);
+
+    public string AncientTitleNameAndBuffs(SceneObject actor, string titleId, int k) =>
+        actor?.GetComponent<WorldController>()?.GetAncientTitleNameAndBuffDes(titleId, k);
+
     public int? CastleTileId(int castleLevel) => WorldController.GetCastleTileID(castleLevel);
 
     public void ShowMarchSkins(int itemType, string selectId) => UIMarchSkin.Show(itemType, selectId);

@@ -72,6 +72,10 @@ public class LordAttributeViewTests
         Assert.Equal("[F86B00]type_name_9[-]", lines[1].Owner.FindChild("title").GetComponent<UILabel>().Text);
         Assert.Equal(new[] { ("[DDC02A]buff_name_10_march_size[-]", "[EFD5B1]40[-]") }, Entries(lines, 1));
         Assert.Empty(Entries(lines, 2));   // the third line stays as the template makes it
+        // each line starts below the one before and all of its entries, so no group runs under the next
+        float Y(int i) => lines[i].Owner.Transform.LocalPosition.Y;
+        var first = lines[0].Owner.FindChild("list").GetComponent<XList>();
+        Assert.Equal(Y(0) - (first[0].Height + first.y_padding + lines[0].Height + lines.y_padding), Y(1), 3);
     }
 
     [Theory]
