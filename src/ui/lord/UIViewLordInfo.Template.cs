@@ -28,8 +28,10 @@ public partial class UIViewLordInfo
         var down = Child(Child(Child(f, "ui"), "Info"), "DownInfo");
         var lord = Child(down, "LordInfo");
         var left = Child(lord, "LeftInfo", new Vector2(0f, 200f));
-        Sprite(left, "ModeBg", "lord_model_bg", 260, 300, 2);
-        XModelPreviewer.AddTo(left, "ModeView", 260, 300);
+        // the portrait sits below the name and level lines
+        Sprite(left, "ModeBg", "lord_model_bg", 240, 240, 2, new Vector2(0f, -30f));
+        // over its backdrop, so the portrait it draws shows
+        XModelPreviewer.AddTo(left, "ModeView", 240, 240, new Vector2(0f, -30f)).Depth = 3;
         Label(left, "XPlayerName", 4, new Vector2(0f, 130f), 22, 400);
         Label(left, "LordLv", 4, new Vector2(0f, 100f), 18, 200);
         Sprite(left, "sex", "icon_nanfuhao", 28, 28, 4, new Vector2(150f, 130f)).Owner.SetActive(false);
@@ -42,6 +44,8 @@ public partial class UIViewLordInfo
         }
         var btns = Child(left, "viewBtnG", new Vector2(0f, -180f));
         for (var i = 1; i <= 4; i++) Btn(btns, "viewBtn" + N(i), -225f + (i - 1) * 150f, 0f, "view_btn_" + N(i), 140, 50);
+        // the worn hallow's own picture rides on its button
+        Sprite(btns.FindChild("viewBtn4"), "icon", "btn_chaojishengqi", 34, 34, 6, new Vector2(-52f, 0f));
         var listObj = Child(lord, "info_list", new Vector2(-140f, -20f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 120);
         var list = listObj.AddComponent<XList>();

@@ -193,6 +193,10 @@ public partial class UIViewLordInfo : XUI
         var k = ShownKingdom(lord, mac?.k ?? 0);
         var head = ActorServices.GetConfig("hero", lord.GetString("head")) ?? ActorServices.GetConfig("hero", "H21");
         Preview("ModeView", head?.GetString("res_path"), lord.GetInt("skin_id"));
+        // the desktop draws the lord's model as its head hero's portrait, in the skin the lord wears
+        var skin = lord.GetInt("skin_id");
+        xSubObject("ModeView")?.GetComponent<XModelPreviewer>()?.SetPicture(
+            HeroController.GetHeroSkinHeadIcon(MainActorController.GetHeadSpriteName2(lord.GetString("head")), skin));
         var name = lord.GetString("name");
         var gs = lord.GetString("gshortname");
         Set("XPlayerName", (gs.Length > 0 ? "[" + gs + "]" : string.Empty) + name + (k > 0 ? " #" + k.ToString(CultureInfo.InvariantCulture) : string.Empty));
@@ -201,20 +205,31 @@ public partial class UIViewLordInfo : XUI
         var sp = xSubObject("sex")?.GetComponent<UISprite>();
         sp?.Owner.SetActive(sex != 0);
         if (sp != null && sex != 0) sp.SpriteName = sex == 1 ? "icon_nanfuhao" : "icon_nvfuhao";
-        Title("ContainerUnionTitle", lord.GetInt("unionTitle"), "union_title_");
-        Title("ContainerKingdomTitle", lord.GetInt("titleId"), "kingdom_title_");
+        var union = lord.GetInt("unionTitle");
+        Title("ContainerUnionTitle", union, "union_title_", () => UITip.ShowTextTip(
+            Wiring.Get<IAllianceForWorld>()?.TitleNameAndBuff(union) ?? Localization.Get("union_title_" + union.ToString(CultureInfo.InvariantCulture)), string.Empty, 0));
+        var kingdom = lord.GetInt("titleId");
+        Title("ContainerKingdomTitle", kingdom, "kingdom_title_", () => UITip.ShowTextTip(UILordNew.KingdomTitleTip(kingdom), string.Empty, 0));
         var holy = lord.GetInt("ancientTitle");
-        Title("ContainerHolyTitle", holy >= 1 && lord.GetInt64("ancientTitleEndTime") >= TimeMgr.GetTimeStamp() ? holy : 0, "holy_title_");
+        var holyEnd = lord.GetInt64("ancientTitleEndTime");
+        var holyKid = lord.GetInt("ancientTitleKid");
+        Title("ContainerHolyTitle", holy >= 1 && holyEnd >= TimeMgr.GetTimeStamp() ? holy : 0, "holy_title_", () => UITip.ShowTextTip(
+            Wiring.Get<IWorldForCity>()?.AncientTitleNameAndBuffs(ActorServices.MainActor, holy.ToString(CultureInfo.InvariantCulture), holyKid)
+            ?? Localization.Get("holy_title_" + holy.ToString(CultureInfo.InvariantCulture)),
+            Localization.Get("word_validityPeriod"), (int)Math.Max(0, holyEnd - TimeMgr.GetTimeStamp())));
         UpdateViewBtn(lord);
         UpdateLordStatistics(lord);
     }
 
-    private void Title(string container, int id, string prefix)
+    private void Title(string container, int id, string prefix, Action tip)
     {
         On(container, id >= 1);
         if (id < 1) return;
         var s = xSubObject(container + "/title_icon")?.GetComponent<UISprite>();
-        if (s != null) s.SpriteName = prefix + id.ToString(CultureInfo.InvariantCulture);
+        if (s == null) return;
+        s.SpriteName = prefix + id.ToString(CultureInfo.InvariantCulture);
+        WidgetEx.SetButtonSpriteName(s.Owner.GetComponent<UIButton>() ?? s.Owner.GetComponentInParent<UIButton>(), s.SpriteName, false);
+        WidgetEx.SetListener(s.Owner.GetComponent<UIButton>() != null ? s.Owner : xSubObject(container), tip);
     }
 
     private void UpdateViewBtn(JsonTree lord)
@@ -235,6 +250,13 @@ public partial class UIViewLordInfo : XUI
         if (lord.GetString("uidk") == ActorServices.Props.GetString("lord.uidk")) On("viewBtn3", false);
         var hallow = lord.GetString("hallowId");
         On("viewBtn4", hallow.Length > 0);
+        if (hallow.Length > 0)
+        {
+            var btn = xSubObject("viewBtn4");
+            var icon = btn?.FindChild("icon")?.GetComponent<UISprite>();
+            if (icon != null) icon.SpriteName = hallow;
+            WidgetEx.SetListener(btn, () => UITip.ShowHallowTip(hallow));
+        }
     }
 
     private void UpdateLordStatistics(JsonTree lord) =>

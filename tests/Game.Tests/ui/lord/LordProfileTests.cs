@@ -77,6 +77,17 @@ public class LordProfileTests
     }
 
     [Fact]
+    public void The_profile_shows_the_worn_hallows_picture_and_only_the_titles_held()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Show("ViewLordInfoUI", LordWorld.J("{\"lord_data\":{\"uidk\":\"u2\",\"name\":\"Rival\",\"titleId\":3,\"hallowId\":\"HW1\"}}"));
+        Assert.False(w.Active("ViewLordInfoUI", "ContainerUnionTitle"));
+        Assert.True(w.Active("ViewLordInfoUI", "ContainerKingdomTitle"));
+        Assert.Equal("kingdom_title_3", w.Find("ViewLordInfoUI", "ContainerKingdomTitle/title_icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal("HW1", w.Find("ViewLordInfoUI", "viewBtn4/icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
+    [Fact]
     public void An_empty_uid_asks_nothing()
     {
         using var w = new LordWorld();
