@@ -329,11 +329,14 @@ public static class EquipActions
             on[site] = piece;
         }
         lord["quickEquipId"] = int.Parse(id, CultureInfo.InvariantCulture);
-        return ActionContext.Ok(new JsonObject
+        var reply = new JsonObject
         {
             ["equip_on"] = on.DeepClone(), ["equip_bag"] = bag.DeepClone(), ["quickEquipId"] = lord["quickEquipId"]!.DeepClone(),
             ["lord_sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds),
-        });
+        };
+        // the set changed what the lord wears, so the lord's bonuses go with it
+        LordActions.AddBuffInfo(reply, account, now);
+        return ActionContext.Ok(reply);
     });
 
     /// <summary>Names preset "qk_id"; an empty name or one over twelve characters is refused.</summary>
