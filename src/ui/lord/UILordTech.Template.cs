@@ -18,7 +18,9 @@ public partial class UILordTech
         Label(page, "PageName", 4, new Vector2(-40f, 0f), 20, 160);
         Label(page, "PageGenius", 4, new Vector2(100f, 0f), 20, 60);
         Button(f, "PageAddBtn", "btn_add", 40, 40, 3, new Vector2(60f, 440f));
-        Label(f, "GeniusPointNum", 4, new Vector2(200f, 440f), 22, 60);
+        // the points still to spend, said in words beside their number
+        Text(f, "PointCaption", 3, 188f, 440f, 18, 100, UIPivot.Right).Text = KeyText("genius_points_caption");
+        Label(f, "GeniusPointNum", 4, new Vector2(226f, 440f), 22, 50);
         Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(250f, 400f));
         Sprite(f, "tips", "red_point", 16, 16, 5, new Vector2(80f, 460f)).Owner.SetActive(false);
         Btn(f, "ResetGenius", 0f, -450f, KeyText("word_reset"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.gameplay.castle.troop;
 using static Game.ui.TemplateKit;
 
@@ -12,13 +13,16 @@ public partial class UIUpgradeTech
     {
         var f = Frame(s, 560, 620).Owner;
         var info = Child(f, "Info");
-        Text(info, "GeniusPointNum", 3, 200f, 270f, 20);
+        // the numbers say what they count: the points held, and those still missing to the top level
+        Text(info, "PointCaption", 3, -120f, 270f, 18, 200, UIPivot.Right).Text = KeyText("genius_points_caption");
+        Text(info, "GeniusPointNum", 3, -60f, 270f, 20);
         XLordTechItem.Build(Child(info, "TechItem", new Vector2(0f, 170f)));
         Text(info, "desc", 3, 0f, 60f, 18, 480);
         Text(f, "CurEffect", 3, 0f, 20f, 18, 480);
         Text(f, "CumulativeEffect", 3, 0f, -20f, 18, 480);
         Text(f, "LockTip", 3, 0f, -60f, 18, 480).Owner.SetActive(false);
-        Text(f, "GeniusPointNumAll", 3, 200f, -100f, 18);
+        Text(f, "PointsToTopCaption", 3, 120f, -100f, 18, 260, UIPivot.Right).Text = KeyText("genius_points_to_top_caption");
+        Text(f, "GeniusPointNumAll", 3, 170f, -100f, 18);
         Sprite(f, "LimitIcon", "icon_max", 80, 40, 3, new Vector2(0f, -200f)).Owner.SetActive(false);
         Btn(f, "UpgradeBtn", -120f, -200f, KeyText("word_study"));
         Btn(f, "FullLevelBtn", 120f, -200f, KeyText("word_full_level"));
