@@ -127,7 +127,8 @@ public partial class UILordNew
 
     public void UpdateRedDiamondBtnState()
     {
-        var unlocked = LordFeatures.IsUnlocked("D_1");
+        // what one watched video gives means nothing where no video plays
+        var unlocked = LordFeatures.IsUnlocked("D_1") && GlobalManager.ShowAdBtn();
         Show("btnRedDiamond", unlocked);
         if (unlocked) SetText("btnRedDiamond/value", "+" + ActorServices.Props.GetInt("red_diamond.ad_num").ToString(CultureInfo.InvariantCulture));
     }

@@ -75,6 +75,8 @@ public partial class UILordNew
         Label(ad.Owner, "value", 6, new Vector2(0f, -40f), 16, 60);
         var rd = Button(ui, "btnRedDiamond", "btn_red_diamond", 48, 48, 5, new Vector2(-250f, -230f));
         Label(rd.Owner, "value", 6, new Vector2(0f, -30f), 16, 60);
+        // it tells what a watched video gives: hidden until the screen says the player can watch one
+        rd.Owner.SetActive(false);
         var ani = Child(ui, "staminaAniNode", StaminaBarPos + new Vector2(-250f, 0f));
         Sprite(ani, "MoveNode", "icon_stamina", 30, 30, 8).Owner.SetActive(false);
         Child(ani, "pos1", new Vector2(120f, 60f));
