@@ -43,6 +43,10 @@ public partial class MiniWorldGuide
                 f.Owner.AddComponent<TweenAlpha>().Enabled = false;
                 f.Owner.SetActive(false);
             }
+            // what the step on show points out, for a player walking the guide by taps
+            var band = Sprite(s, "stepBg", "msgbox_bg", 600, 150, 9, new Vector2(0f, -400f));
+            band.Alpha = 0.9f;
+            Label(s, "stepText", 10, new Vector2(0f, -400f), 20, 560);
             var tap = Child(s, "ui").AddComponent<UIWidget>();
             tap.SetDimensions(640, 1024);
             tap.AddCollider();

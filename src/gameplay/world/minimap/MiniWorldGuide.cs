@@ -1,3 +1,4 @@
+using Game.core.localization;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -51,8 +52,39 @@ public partial class MiniWorldGuide : XUI
         var ui = xSubObject("ui");
         if (ui != null) WidgetEx.SetListener(ui, () =>
         {
-            if (canClick) GuideManager.TriggerGuide("ClickObj", "MiniWorldGuide");
+            if (!canClick) return;
+            GuideManager.TriggerGuide("ClickObj", "MiniWorldGuide");
+            if (!GuideManager.IsInGuide()) NextStep();
         });
+    }
+
+    /// <summary>The step the player's own taps reached while no tutorial drives the guide; 0 before the first.</summary>
+    public int m_step;
+
+    /// <summary>
+    /// Without a tutorial to call the steps, each tap walks to the next one and says what it shows; the last tap
+    /// closes the guide, so the player is never left on a picture that waits for a tutorial.
+    /// </summary>
+    public void NextStep()
+    {
+        m_step++;
+        switch (m_step)
+        {
+            case 1: GuideSteps1(); break;
+            case 2: GuideSteps2(); break;
+            case 3: GuideSteps3(); break;
+            case 4: GuideSteps4(); break;
+            case 5: GuideSteps5(); break;
+            case 6: GuideSteps6(); break;
+            default: GuideSteps7(); return;
+        }
+        ShowStepText();
+    }
+
+    private void ShowStepText()
+    {
+        var l = xSubObject("stepText")?.GetComponent<UILabel>();
+        if (l != null) l.Text = GuideManager.IsInGuide() ? string.Empty : Localization.Get("miniworld_guide_step_" + m_step.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private SceneObject Spawn(SceneObject parent, string name, float x, float y)
@@ -117,6 +149,8 @@ public partial class MiniWorldGuide : XUI
         InitResourceLocation();
         canClick = true;
         startDraw = false;
+        m_step = 0;
+        ShowStepText();
         GuideManager.TriggerGuide("EnterView", "MiniWorldGuide");
     }
 

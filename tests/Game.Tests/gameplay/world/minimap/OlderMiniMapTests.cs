@@ -110,4 +110,29 @@ public class OlderMiniMapTests
         Assert.False(o.ActiveSelf);
         Assert.False(g.xSubObject("resourceLocation").ActiveSelf);
     }
+
+    [Fact]
+    public void Without_a_tutorial_each_tap_walks_the_guide_one_step_and_says_it_and_the_last_closes()
+    {
+        using var t = new MiniMapWorld();
+        var o = UIMgr.s_instance.ShowUI(MiniWorldGuide.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        t.W.Step();
+        var g = o.GetComponent<MiniWorldGuide>();
+        string Said() => g.xSubObject("stepText").GetComponent<UILabel>().Text;
+        bool Grey(int n) => g.xSubObject("MapCollider").FindChild(n.ToString()).GetComponent<UIWidget>().IsGrey;
+        Assert.Equal("miniworld_guide_step_0", Said());
+        g.NextStep();
+        Assert.Equal("miniworld_guide_step_1", Said());
+        Assert.False(Grey(9));
+        Assert.True(Grey(1));
+        for (var i = 2; i <= 6; i++) g.NextStep();
+        Assert.Equal("miniworld_guide_step_6", Said());
+        Assert.True(g.xSubObject("resourceLocation").ActiveSelf);
+        g.NextStep();
+        Assert.False(o.ActiveSelf);
+        // the next showing walks from the start again
+        o = UIMgr.s_instance.ShowUI(MiniWorldGuide.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        t.W.Step();
+        Assert.Equal(0, o.GetComponent<MiniWorldGuide>().m_step);
+    }
 }
