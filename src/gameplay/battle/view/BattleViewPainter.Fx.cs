@@ -11,16 +11,18 @@ namespace Game.gameplay.battle.view;
 public sealed partial class BattleViewPainter
 {
     /// <summary>How an effect type is drawn.</summary>
-    public enum FxLook { None, Projectile, Chain, Falling, Area, Flash }
+    public enum FxLook { None, Projectile, Chain, Falling, Area, Flash, Shell }
 
     public static FxLook LookOf(string type) => type switch
     {
         "fly" or "fly_sin" or "spline_fly" or "fly_surround" or "fly_collider" => FxLook.Projectile,
         "fly_chain" or "chain" or "chain_many" => FxLook.Chain,
         "fall" => FxLook.Falling,
-        "surround" or "scene" or "frost" => FxLook.Area,
-        // the camera's shake is its own drawing
-        "screen_shake" => FxLook.None,
+        "surround" or "scene" => FxLook.Area,
+        // a frost is a shell of ice over its unit's figure
+        "frost" => FxLook.Shell,
+        // the camera's shake is its own drawing; a hue or a material is drawn on the unit's figure
+        "screen_shake" or "color_hue" or "material" => FxLook.None,
         _ => FxLook.Flash,
     };
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Tests.core.root;
 using Game.core.data;
+using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.battle.camera;
 using Game.gameplay.battle.core;
@@ -483,5 +484,93 @@ public class BattleViewPainterTests
         var (w, st) = StandingBattle.Start();
         using (w)
             Assert.All(st.aPlayerFormation.m_heros, u => Assert.Empty(u.GetComponentsInChildren<Renderer>(true)));
+    }
+    public static TheoryData<string, string, string, bool, byte, byte, byte> LookFx => new()
+    {
+        // case, fx type, its colour or material, whether the unit wears its hue shader, the body's colour while it lives
+        { "blue hue", "color_hue", "blue", true, 0, 0, 255 },
+        { "hue by channels", "color_hue", "255.128.0", true, 255, 255, 0 },
+        { "hue on a unit without the hue shader", "color_hue", "blue", false, 255, 255, 255 },
+        { "stone material", "material", "mat/stone", true, 150, 150, 150 },
+        { "a material that does not load", "material", "mat/none", true, 255, 255, 255 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookFx))]
+    public void A_hue_tints_and_a_material_reskins_the_units_figure_while_its_fx_lives_and_both_are_undone_at_its_end(
+        string what, string type, string value, bool hueShaded, byte r, byte g, byte b)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var u = f.A(1);
+        var body = u.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        var own = body.material;
+        // a material of another shader keeps its own tint through the fx and after it
+        var otherTint = new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 1f);
+        if (!hueShaded)
+        {
+            own.shader = string.Empty;
+            own.SetColor(HueFxEffect.TintColor, otherTint);
+        }
+        Assert.Equal((255, 255, 255), Rgb(FigureOf(f, f.Paint(), u).Body.Colour));
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", type, "src_object", u, type == "material" ? "material" : "color1", value);
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        Assert.Equal(FxEffect.STATE.INITED, fx.State);
+        var fig = FigureOf(f, f.Paint(), u);
+        Assert.True(fig != null, what);
+        Assert.Equal(((int)r, (int)g, (int)b), Rgb(fig.Body.Colour));
+        // the cloth keeps the side's colour under the look
+        if (type == "material" && r != 255) Assert.NotEqual(Rgb(BattleViewPainter.SideA), Rgb(fig.Team.Colour));
+        fx.OnPlayOver();
+        Assert.Same(own, body.material);
+        Assert.Equal((255, 255, 255), Rgb(FigureOf(f, f.Paint(), u).Body.Colour));
+        if (hueShaded && type == "color_hue") Assert.Equal(HueFxEffect.NeutralTint, own.GetColor(HueFxEffect.TintColor));
+        if (!hueShaded) Assert.Equal(otherTint, own.GetColor(HueFxEffect.TintColor));
+    }
+
+    private static (int, int, int) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    [Theory]
+    [InlineData("color_hue", "color1", "blue")]
+    [InlineData("material", "material", "mat/stone")]
+    [InlineData("material", "material", "")]
+    public void A_hue_or_material_fx_without_its_unit_or_material_ends_at_once(string type, string key, string value)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", type, key, value);
+        if (value.Length == 0) ps.SetObject("src_object", f.A(1));
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);
+    }
+
+    [Fact]
+    public void A_frost_is_a_larger_icy_copy_of_its_units_figure_as_it_stood_following_the_unit_until_the_frost_ends()
+    {
+        using var f = new Field();
+        var u = f.B(2);
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", "frost", "src_object", u, "keep_time", 2f);
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FrostFxEffect>();
+        Assert.Same(u, fx.Owner.Parent);
+        List<DrawCall> Shell(IReadOnlyList<DrawCall> calls) => calls.Where(c => c.Kind == DrawCallKind.Image
+            && (c.Colour.R, c.Colour.G, c.Colour.B) == (BattleViewPainter.ShellIce.R, BattleViewPainter.ShellIce.G, BattleViewPainter.ShellIce.B)).ToList();
+        var calls = f.Paint();
+        var fig = FigureOf(f, calls, u);
+        var shell = Assert.Single(Shell(calls));
+        // the figure's own cell, drawn after it, 1.05 times its side on the same feet
+        Assert.Equal(fig.Body.Source, shell.Source);
+        Assert.True(calls.ToList().IndexOf(shell) > fig.Index);
+        Assert.Equal(fig.Body.Rect.Width * FrostFxEffect.ShellScale, shell.Rect.Width, 2);
+        Assert.Equal(fig.Body.Rect.X + fig.Body.Rect.Width * 0.5f, shell.Rect.X + shell.Rect.Width * 0.5f, 2);
+        // the frozen pose stays while the unit steps on, and the shell goes with it
+        u.GetComponent<PropController>().SetInt("hp", 0, false);
+        u.Transform.Position += new System.Numerics.Vector3(2f, 0f, 0f);
+        var moved = f.Paint();
+        var after = Assert.Single(Shell(moved));
+        Assert.Equal(shell.Source, after.Source);
+        Assert.NotEqual(FigureOf(f, moved, u)?.Body.Source, after.Source);
+        Assert.True(after.Rect.X > shell.Rect.X);
+        fx.OnPlayOver();
+        Assert.Empty(Shell(f.Paint()));
     }
 }
