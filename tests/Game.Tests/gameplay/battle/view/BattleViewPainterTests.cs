@@ -573,4 +573,31 @@ public class BattleViewPainterTests
         fx.OnPlayOver();
         Assert.Empty(Shell(f.Paint()));
     }
+    [Theory]
+    [InlineData("255.0.0", "0.0.255", true)]
+    [InlineData("255.0.0", "", false)]
+    public void A_beam_given_two_colours_runs_from_the_first_at_its_source_to_the_second_at_its_target(string c1, string c2, bool both)
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        o.Transform.Position = f.B().Transform.Position;
+        var chain = o.AddComponent<ChainFxEffect>();
+        chain.m_srcTarget = f.A();
+        chain.m_target = f.B();
+        chain.m_prop = JsonTree.Create("type", "chain", "color1", c1, "color2", c2);
+        ((FxEffect)chain).m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(chain);
+        var lines = f.Paint().Where(c => c.Kind == DrawCallKind.Line).ToList();
+        // the coloured strokes are the wide ones, under the thin white core
+        var strokes = lines.Where(c => c.Thickness == lines.Max(l => l.Thickness)).ToList();
+        Assert.Equal(6, strokes.Count);
+        if (!both)
+        {
+            Assert.All(strokes, c => Assert.Equal(BattleViewPainter.FxColour("chain"), c.Colour));
+            return;
+        }
+        // the source end is nearly all red, the target end nearly all blue
+        Assert.True(strokes[0].Colour.R > 200 && strokes[0].Colour.B < 60, strokes[0].Colour.ToString());
+        Assert.True(strokes[^1].Colour.B > 200 && strokes[^1].Colour.R < 60, strokes[^1].Colour.ToString());
+    }
 }
