@@ -32,9 +32,12 @@ public sealed partial class BattleViewPainter
     private readonly Dictionary<FrostFxEffect, (string Uid, string Kind, string Pose, bool Left)> m_frozen = new();
     private readonly List<FrostFxEffect> m_thawed = new();
 
+    /// <summary>How much of a hue tint's colour a figure takes.</summary>
+    public const float TintShare = 0.6f;
+
     /// <summary>
-    /// The colour a unit's picture is multiplied by for its hue tint: the first hue-shaded material's tint, twice over,
-    /// so the neutral tint leaves it white.
+    /// The colour a unit's picture is multiplied by for its hue tint: the first hue-shaded material's tint, twice over
+    /// (so the neutral tint leaves it white), taken at <see cref="TintShare"/>.
     /// </summary>
     public static Color32 TintOf(AvatarController avatar)
     {
@@ -47,7 +50,9 @@ public sealed partial class BattleViewPainter
             var t = m.GetColor(HueFxEffect.TintColor);
             // a hue material never tinted reads as clear black: it is as neutral as the neutral tint
             if (t == Vector4.Zero) return Color32.White;
-            return Material.ToColor32(new Vector4(t.X * 2f, t.Y * 2f, t.Z * 2f, 1f));
+            // laid over the figure at TintShare, so a strong tint keeps the figure's drawing under it
+            var full = Material.ToColor32(new Vector4(t.X * 2f, t.Y * 2f, t.Z * 2f, 1f));
+            return Lerp(Color32.White, full, TintShare) with { A = 255 };
         }
         return Color32.White;
     }

@@ -488,8 +488,9 @@ public class BattleViewPainterTests
     public static TheoryData<string, string, string, bool, byte, byte, byte> LookFx => new()
     {
         // case, fx type, its colour or material, whether the unit wears its hue shader, the body's colour while it lives
-        { "blue hue", "color_hue", "blue", true, 0, 0, 255 },
-        { "hue by channels", "color_hue", "255.128.0", true, 255, 255, 0 },
+        // a tint is laid over the figure at 60 %: twice the tint colour, clamped, over white
+        { "blue hue", "color_hue", "blue", true, 102, 102, 255 },
+        { "hue by channels", "color_hue", "255.128.0", true, 255, 255, 102 },
         { "hue on a unit without the hue shader", "color_hue", "blue", false, 255, 255, 255 },
         { "stone material", "material", "mat/stone", true, 150, 150, 150 },
         { "a material that does not load", "material", "mat/none", true, 255, 255, 255 },
