@@ -529,6 +529,24 @@ public class BattleViewPainterTests
         if (!hueShaded) Assert.Equal(otherTint, own.GetColor(HueFxEffect.TintColor));
     }
 
+    [Fact]
+    public void A_material_laid_over_a_unit_glows_over_its_figure_in_the_materials_look_until_it_is_taken_off()
+    {
+        using var f = new Field();
+        var u = f.B(1);
+        var skins = u.GetComponent<MaterialController>() ?? u.AddComponent<MaterialController>();
+        var stone = BattleViewPainter.LookOfMaterial(new Engine.Rendering.Material { shader = "stone" });
+        bool Glows(Figure fig) => fig.Flash.HasValue && Rgb(fig.Flash.Value.Colour) == Rgb(stone);
+        Assert.False(Glows(FigureOf(f, f.Paint(), u)));
+        skins.AddOverlay(new Game.core.resource.Material { name = "stone" });
+        var fig = FigureOf(f, f.Paint(), u);
+        Assert.True(Glows(fig));
+        // the figure itself keeps its own colours under the glow
+        Assert.Equal((255, 255, 255), Rgb(fig.Body.Colour));
+        skins.DropOverlay();
+        Assert.False(Glows(FigureOf(f, f.Paint(), u)));
+    }
+
     private static (int, int, int) Rgb(Color32 c) => (c.R, c.G, c.B);
 
     [Theory]
