@@ -87,11 +87,15 @@ public sealed partial class BattleViewPainter : Component
 
     /// <summary>
     /// A model without renderers (the models are data without meshes) gets one skinned renderer on its root, so its
-    /// fade, overlay, visibility, hue tint and material have a renderer to act on. Headless battles keep models bare.
+    /// fade, overlay, visibility, hue tint and material have a renderer to act on, and every unit drawn gets the stack
+    /// its material effects change. Headless battles keep models bare.
     /// </summary>
     public static void GiveBody(SceneObject unit)
     {
-        if (!EngineObject.Exists(unit) || unit.GetComponentInChildren<Renderer>(true) != null) return;
+        if (!EngineObject.Exists(unit)) return;
+        // the stack of materials a material effect swaps in and lays over the body
+        if (unit.GetComponent<MaterialController>() == null) unit.AddComponent<MaterialController>();
+        if (unit.GetComponentInChildren<Renderer>(true) != null) return;
         // drawn through the hue shader, so a hue fx has a tint to set
         var body = unit.AddComponent<SkinnedMeshRenderer>().material;
         body.shader = HueFxEffect.HueShader;

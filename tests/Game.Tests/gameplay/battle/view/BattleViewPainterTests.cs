@@ -485,6 +485,35 @@ public class BattleViewPainterTests
         using (w)
             Assert.All(st.aPlayerFormation.m_heros, u => Assert.Empty(u.GetComponentsInChildren<Renderer>(true)));
     }
+
+    [Theory]
+    [InlineData(0, 150, 150, 150, false)]
+    [InlineData(1, 255, 255, 255, true)]
+    public void A_material_effect_on_a_fighting_unit_reskins_or_glows_over_its_figure_until_it_stops(int add, byte r, byte g, byte b, bool glow)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var saved = Game.core.config.ConfigManager.m_scripts.TryGetValue("effect", out var t) ? t : null;
+        Game.core.config.ConfigManager.m_scripts["effect"] = JsonTree.Parse(
+            @"{""petrify"": {""effect_type"": ""Material"", ""material"": ""mat/stone"", ""add_material"": " + add + @", ""keep_time"": 2}}");
+        try
+        {
+            var u = f.A(0);
+            var effects = u.GetComponent<EffectController>();
+            var uid = effects.AddEffect(u, null, "petrify");
+            f.W.Step(10);
+            var fig = FigureOf(f, f.Paint(), u);
+            Assert.Equal(((int)r, (int)g, (int)b), Rgb(fig.Body.Colour));
+            Assert.Equal(glow, fig.Flash.HasValue);
+            effects.RemoveEffect(uid);
+            f.W.Step(10);
+            fig = FigureOf(f, f.Paint(), u);
+            Assert.Equal((255, 255, 255), Rgb(fig.Body.Colour));
+            Assert.False(fig.Flash.HasValue);
+        }
+        finally { Game.core.config.ConfigManager.m_scripts["effect"] = saved; }
+    }
+
     public static TheoryData<string, string, string, bool, byte, byte, byte> LookFx => new()
     {
         // case, fx type, its colour or material, whether the unit wears its hue shader, the body's colour while it lives
