@@ -58,6 +58,18 @@ public sealed partial class BattleViewPainter
                 Sprite(draw, sheet, "fx_orb", centre, s * 0.45f, s_core);
                 break;
             }
+            case FxLook.Chain when fx is FlyChainEffect tethered:
+            {
+                // a projectile tied to its source bone by its line while it flies; the line is gone once it has hit
+                if (tethered.m_flyState == FlyFxEffect.FLY_STATE.FLY && EngineObject.Exists(tethered.m_srcTarget))
+                {
+                    var from = Design(cam, tethered.m_srcTarget.Transform.Position);
+                    if (!float.IsNaN(from.X) && Vector2.DistanceSquared(from, centre) > 4f) Bolt(draw, from, centre, colour, colour, tick, scale);
+                }
+                Sprite(draw, sheet, "fx_orb", centre, ProjectileSize * scale, colour);
+                Sprite(draw, sheet, "fx_orb", centre, ProjectileSize * 0.45f * scale, s_core);
+                break;
+            }
             case FxLook.Chain:
             {
                 var (from, to) = ChainEnds(fx, at);

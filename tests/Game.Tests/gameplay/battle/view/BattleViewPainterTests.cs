@@ -648,4 +648,30 @@ public class BattleViewPainterTests
         Assert.True(strokes[0].Colour.R > 200 && strokes[0].Colour.B < 60, strokes[0].Colour.ToString());
         Assert.True(strokes[^1].Colour.B > 200 && strokes[^1].Colour.R < 60, strokes[^1].Colour.ToString());
     }
+    [Fact]
+    public void A_tethered_projectile_is_an_orb_tied_to_its_source_by_a_bolt_until_it_hits()
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        o.Transform.Position = (f.A().Transform.Position + f.B().Transform.Position) * 0.5f;
+        var fly = o.AddComponent<FlyChainEffect>();
+        fly.m_srcTarget = f.A();
+        fly.m_flyState = FlyFxEffect.FLY_STATE.FLY;
+        fly.m_prop = JsonTree.Create("type", "fly_chain");
+        ((FxEffect)fly).m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(fly);
+        Assert.True(Sheet.TryGet("fx_orb", out var orb));
+        var colour = BattleViewPainter.FxColour("fly_chain");
+        var calls = f.Paint().ToList();
+        var strokes = calls.Where(c => c.Kind == DrawCallKind.Line && c.Colour == colour).ToList();
+        Assert.Equal(6, strokes.Count);
+        // the bolt runs from the source to the projectile
+        Assert.True(Vector2.Distance(strokes[0].Quad.A, f.At(f.A())) < 1f);
+        Assert.True(Vector2.Distance(strokes[^1].Quad.B, f.At(o)) < 1f);
+        Assert.Contains(calls, c => c.Kind == DrawCallKind.Image && c.Source == orb && c.Colour == colour);
+        fly.m_flyState = FlyFxEffect.FLY_STATE.END;
+        calls = f.Paint().ToList();
+        Assert.DoesNotContain(calls, c => c.Kind == DrawCallKind.Line && c.Colour == colour);
+        Assert.Contains(calls, c => c.Kind == DrawCallKind.Image && c.Source == orb && c.Colour == colour);
+    }
 }
