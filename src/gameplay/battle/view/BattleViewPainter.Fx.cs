@@ -16,13 +16,14 @@ public sealed partial class BattleViewPainter
     public static FxLook LookOf(string type) => type switch
     {
         "fly" or "fly_sin" or "spline_fly" or "fly_surround" or "fly_collider" => FxLook.Projectile,
-        "fly_chain" or "chain" or "chain_many" => FxLook.Chain,
+        "fly_chain" or "chain" => FxLook.Chain,
         "fall" => FxLook.Falling,
         "surround" or "scene" => FxLook.Area,
         // a frost is a shell of ice over its unit's figure
         "frost" => FxLook.Shell,
-        // the camera's shake is its own drawing; a hue or a material is drawn on the unit's figure
-        "screen_shake" or "color_hue" or "material" => FxLook.None,
+        // the camera's shake is its own drawing; a hue or a material is drawn on the unit's figure; a jumping chain
+        // stands nowhere and is drawn by its links
+        "screen_shake" or "color_hue" or "material" or "chain_many" => FxLook.None,
         _ => FxLook.Flash,
     };
 

@@ -296,6 +296,8 @@ public class BattleViewPainterTests
         { "attach", BattleViewPainter.FxLook.Flash, "fx_burst" },
         { "no_such_type", BattleViewPainter.FxLook.Flash, "fx_burst" },
         { "screen_shake", BattleViewPainter.FxLook.None, null },
+        // a jumping chain's links are the beams; it draws nothing where it stands
+        { "chain_many", BattleViewPainter.FxLook.None, null },
     };
 
     [Theory]
@@ -324,7 +326,7 @@ public class BattleViewPainterTests
         var spent = f.Paint().ToList();
         if (sprite == null)
         {
-            // the shake moves the camera; it draws nothing of its own
+            // the shake moves the camera and a jumping chain is drawn by its links: nothing of their own
             Assert.Equal(spent.Count, live.Count);
             return;
         }
