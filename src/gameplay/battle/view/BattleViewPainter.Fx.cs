@@ -49,7 +49,12 @@ public sealed partial class BattleViewPainter
             case FxLook.Projectile:
             {
                 // a glowing bolt with its trail behind it, towards where it flies
-                var to = fx is FlyFxEffect fly && fly.flyTargetPos != Vector3.Zero ? Design(cam, fly.flyTargetPos) : centre;
+                var to = fx switch
+                {
+                    FlyFxEffect fly when fly.flyTargetPos != Vector3.Zero => Design(cam, fly.flyTargetPos),
+                    FlyColliderFxEffect pierce => Design(cam, pierce.m_lockedPos),
+                    _ => centre,
+                };
                 var dir = to - centre;
                 dir = dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : Vector2.UnitY;
                 var s = ProjectileSize * scale;

@@ -676,4 +676,27 @@ public class BattleViewPainterTests
         Assert.DoesNotContain(calls, c => c.Kind == DrawCallKind.Line && c.Colour == colour);
         Assert.Contains(calls, c => c.Kind == DrawCallKind.Image && c.Source == orb && c.Colour == colour);
     }
+    [Fact]
+    public void A_piercing_projectile_trails_away_from_where_it_flies()
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        // an enemy's bolt, flying down the screen at the player's side
+        o.Transform.Position = f.B().Transform.Position;
+        var pierce = o.AddComponent<FlyColliderFxEffect>();
+        pierce.m_startPos = o.Transform.Position;
+        pierce.m_lockedPos = f.A().Transform.Position;
+        pierce.m_prop = JsonTree.Create("type", "fly_collider");
+        pierce.m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(pierce);
+        Assert.True(Sheet.TryGet("fx_orb", out var orb));
+        var colour = BattleViewPainter.FxColour("fly_collider");
+        var orbs = f.Paint().Where(c => c.Kind == DrawCallKind.Image && c.Source == orb && (c.Colour.R, c.Colour.G, c.Colour.B) == (colour.R, colour.G, colour.B)).ToList();
+        Vector2 Mid(DrawCall c) => new(c.Rect.X + c.Rect.Width * 0.5f, c.Rect.Y + c.Rect.Height * 0.5f);
+        // the trail's first puff lies behind the bolt, on the far side from its target
+        var head = Mid(orbs[^1]);
+        var trail = Mid(orbs[0]);
+        var ahead = f.At(f.A()) - head;
+        Assert.True(Vector2.Dot(trail - head, ahead) < 0f, "the trail points at the target");
+    }
 }
