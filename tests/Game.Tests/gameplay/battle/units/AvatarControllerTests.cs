@@ -157,14 +157,15 @@ public class AvatarControllerTests
     }
 
     [Theory]
-    [InlineData(true, 0.3f, "Attack +30.00%")]
-    [InlineData(false, 25f, "Attack -25")]
-    public void An_attack_buff_or_debuff_shows_its_words_and_value(bool positive, float value, string shown)
+    [InlineData(true, 0.3f, "", "Attack +30.00%")]
+    [InlineData(false, 25f, "", "Attack -25")]
+    [InlineData(true, 40f, "s_artifact_add_effect", "Artifact: Attack +40")]
+    public void An_attack_buff_or_debuff_shows_its_words_and_value(bool positive, float value, string prefix, string shown)
     {
         using var f = new Field();
         EnglishTexts.Load();
         var a = Field.Av(f.A());
-        a.FlowBuffText("attack", positive, string.Empty, value, 0f);
+        a.FlowBuffText("attack", positive, prefix, value, 0f);
         Assert.Equal(shown, a.m_hud.flowCtrl.m_flowList[^1].label.Text);
     }
 
