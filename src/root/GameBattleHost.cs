@@ -38,6 +38,20 @@ public sealed class GameBattleHost : IBattleHost
 
     public void CameraGotoState(string state, JsonTree ps) => CameraController.Main()?.GotoState(state, ps);
 
+    public Vector4 NameToColor(string name)
+    {
+        try
+        {
+            var c = XColorTable.NameToColor(name);
+            return new Vector4(c.R, c.G, c.B, c.A);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            GlobalManager.LogError("bad colour " + name);
+            return new Vector4(0f, 0f, 0f, 1f);
+        }
+    }
+
     public bool HasCamera => CameraController.Main() != null;
 
     public void ShowScreenDimmed(bool dimmed) => ScreenEffectManager.instance?.ShowScreenDimmed(dimmed);

@@ -13,6 +13,8 @@ public class RageController : XBattleSmartBehaviour
     public SkillBehaviorController m_skillBehaviorCtrl;
     public float m_reduceRageInterval = 1.0f;
     public float m_nextReduceRageTime;
+    // the rage seen when a point was last due
+    public int m_lastRage;
 
     protected override void OnStart()
     {
@@ -34,6 +36,7 @@ public class RageController : XBattleSmartBehaviour
         var now = GetTime();
         if (now < m_nextReduceRageTime) return;
         var rage = m_rage.Get(m_propCtrl.m_jsonTree, "rage");
+        m_lastRage = rage;
         if (rage < 1) return;
         rage -= 1;
         m_propCtrl.SetInt("rage", rage, true);

@@ -28,6 +28,9 @@ public interface IBattleHost
     /// <summary>Sends the main camera to a state, as its controller names them; nothing without one.</summary>
     void CameraGotoState(string state, JsonTree ps);
 
+    /// <summary>A colour by its name in the game's colour table, or "r.g.b[.a]" in 0-255 channels (r, g, b, a from 0 to 1).</summary>
+    Vector4 NameToColor(string name);
+
     /// <summary>Whether there is a main camera controller to play a state.</summary>
     bool HasCamera { get; }
 

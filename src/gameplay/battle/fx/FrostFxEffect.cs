@@ -6,9 +6,15 @@ using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.fx;
 
-/// <summary>Wraps a unit in a frozen shell; the engine draws no meshes, so the shell is the fx object on the unit.</summary>
+/// <summary>
+/// Wraps a unit in a frozen shell that follows it as its child. The engine has no meshes to bake, so the battle view
+/// draws the shell: the unit's figure as it stood when the frost began, a little larger, in ice.
+/// </summary>
 public class FrostFxEffect : FxEffect
 {
+    /// <summary>How much larger than the unit its shell is.</summary>
+    public const float ShellScale = 1.05f;
+
     public SceneObject m_hero;
 
     public SceneObject parent => m_prop?.GetObject("src_object") as SceneObject;

@@ -25,6 +25,9 @@ public class MaterialController : XBattleSmartBehaviour
         return list;
     }
 
+    /// <summary>The last overlay appended to a part, none when it has none.</summary>
+    public Material LastOverlay(SkinnedMeshRenderer r) => m_added.TryGetValue(r, out var more) && more.Count > 0 ? more[^1] : null;
+
     // Each part draws its own copy of the loaded material.
     private static Material Copy(Asset a) => new() { shader = a.name ?? string.Empty };
 

@@ -87,11 +87,19 @@ public sealed partial class BattleViewPainter : Component
 
     /// <summary>
     /// A model without renderers (the models are data without meshes) gets one skinned renderer on its root, so its
-    /// fade, overlay and visibility have a renderer to act on. Headless battles keep models bare.
+    /// fade, overlay, visibility, hue tint and material have a renderer to act on, and every unit drawn gets the stack
+    /// its material effects change. Headless battles keep models bare.
     /// </summary>
     public static void GiveBody(SceneObject unit)
     {
-        if (EngineObject.Exists(unit) && unit.GetComponentInChildren<Renderer>(true) == null) unit.AddComponent<SkinnedMeshRenderer>();
+        if (!EngineObject.Exists(unit)) return;
+        // the stack of materials a material effect swaps in and lays over the body
+        if (unit.GetComponent<MaterialController>() == null) unit.AddComponent<MaterialController>();
+        if (unit.GetComponentInChildren<Renderer>(true) != null) return;
+        // drawn through the hue shader, so a hue fx has a tint to set
+        var body = unit.AddComponent<SkinnedMeshRenderer>().material;
+        body.shader = HueFxEffect.HueShader;
+        body.SetColor(HueFxEffect.TintColor, HueFxEffect.NeutralTint);
     }
 
     public static Color32 FxColour(string type) =>
@@ -165,9 +173,11 @@ public sealed partial class BattleViewPainter : Component
             {
                 var fx = fxs[i];
                 if (!EngineObject.Exists(fx) || fx.State != FxEffect.STATE.INITED || !fx.Owner.ActiveInHierarchy) continue;
-                if (sheet != null) PaintFx(draw, cam, right, sheet, fx);
+                if (sheet != null && fx is FrostFxEffect frost) PaintFrost(draw, cam, right, sheet, frost);
+                else if (sheet != null) PaintFx(draw, cam, right, sheet, fx);
                 else Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
             }
+        ForgetThawed();
         PaintNumbers(draw);
         ForgetHp();
         PaintDimmer(draw);
@@ -248,10 +258,7 @@ public sealed partial class BattleViewPainter : Component
             PaintDisc(draw, cam, right, o, props, radius, new Color32(colour.R, colour.G, colour.B, alpha), alpha, overlay);
             return;
         }
-        var world = o.Transform.Position;
-        var centre = Design(cam, world);
-        var r2 = Vector2.Distance(centre, Design(cam, world + right * radius));
-        if (float.IsNaN(centre.X) || float.IsNaN(r2) || r2 <= 0f) return;
+        if (!FigureAt(cam, right, o, props, out var feet, out var side)) return;
         var kind = BattleFigures.KindOf(props);
         var pose = BattleFigures.PoseOf(o);
         // facing: the forward's share across the screen, the side's own way before it has one
@@ -259,8 +266,6 @@ public sealed partial class BattleViewPainter : Component
         if (!m_facing.TryGetValue(o, out var left)) left = !isA;
         left = BattleFigures.FacesLeft(Vector3.Dot(fwd, right), left);
         m_facing[o] = left;
-        var side = BattleFigures.Side(props, r2);
-        var feet = centre - new Vector2(0f, r2 * BattleFigures.FeetBelow);
         var white = new Color32(255, 255, 255, alpha);
         if (sheet.TryGet("shadow", out var shadow))
             draw.DrawImage(sheet.Texture, shadow, DrawRect.Centred(feet.X, feet.Y, side * (kind == "cavalry" ? 0.9f : 0.6f), side * 0.3f), white);
@@ -277,8 +282,13 @@ public sealed partial class BattleViewPainter : Component
         }
         else if (sheet.TryFigure(kind, pose, left, out var cells))
         {
-            draw.DrawImage(sheet.Texture, cells.Body, dest, white);
-            draw.DrawImage(sheet.Texture, cells.Team, dest, new Color32(colour.R, colour.G, colour.B, alpha));
+            // a material worn in place of its own body gives the whole figure its look; a hue tints it
+            var tint = TintOf(avatar);
+            var worn = MaterialLookOf(avatar, out var look, out var overlaid);
+            var skin = worn && !overlaid ? look : tint;
+            draw.DrawImage(sheet.Texture, cells.Body, dest, Times(Color32.White, skin, alpha));
+            draw.DrawImage(sheet.Texture, cells.Team, dest, Times(colour, skin, alpha));
+            if (worn && overlaid) draw.DrawImage(sheet.Texture, cells.Flash, dest, look with { A = (byte)(alpha * 0.5f) });
             if (overlay)
             {
                 // the flash fades over its time and stays on through a skill
@@ -286,6 +296,21 @@ public sealed partial class BattleViewPainter : Component
                 draw.DrawImage(sheet.Texture, cells.Flash, dest, new Color32(255, 255, 255, (byte)(alpha * (0.35f + 0.5f * t))));
             }
         }
+    }
+
+    // where a unit's figure stands: its feet a little below its spot, its cell's side by its radius there
+    private static bool FigureAt(Camera cam, Vector3 right, SceneObject o, PropController props, out Vector2 feet, out float side)
+    {
+        var radius = (props?.GetFloat("radius", 1f) ?? 1f) * o.Transform.LocalScale.X;
+        var world = o.Transform.Position;
+        var centre = Design(cam, world);
+        var r2 = Vector2.Distance(centre, Design(cam, world + right * radius));
+        feet = default;
+        side = 0f;
+        if (float.IsNaN(centre.X) || float.IsNaN(r2) || r2 <= 0f) return false;
+        side = BattleFigures.Side(props, r2);
+        feet = centre - new Vector2(0f, r2 * BattleFigures.FeetBelow);
+        return true;
     }
 
     // a tree monster's crown by its model's colour

@@ -126,6 +126,49 @@ public class AvatarControllerTests
         finally { ConfigManager.m_scripts[AvatarController.FlowTable] = saved; }
     }
 
+    // what the status effects and skills show over a unit, through the shipped tip table and English texts
+    public static TheoryData<string, string, string> ShippedTips => new()
+    {
+        { "flow_absorb_physical_dmg", "40", "Absorbed 40" },
+        { "flow_absorb_magic_dmg", "40", "Absorbed 40" },
+        { "flow_block_magic_dmg", "", "Blocked" },
+        { "flow_damage_to_hp", "+12", "+12" },
+        { "flow_dunji", "", "Shield bash" },
+        { "flow_mutil_physical_dmg", "X1.5", "Damage X1.5" },
+        { "flow_mutil_magic_dmg", "X2", "Magic damage X2" },
+        { "flow_reflect_dmg", "30", "Reflected 30" },
+        { "flow_suck_blood", "+8", "+8" },
+        { "flow_wangshe_heal_hp", "25", "+25" },
+        { "flow_mieshi_atk", "3", "Annihilation x3" },
+        { "flow_mieshi_dmg", "", "Annihilated" },
+        { "flow_zhou_yin_to_hp", "17", "+17" },
+        { "flow_skill_broken", "Fireball", "Fireball interrupted" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShippedTips))]
+    public void Every_tip_the_battle_shows_has_its_row_and_its_english_words(string id, string text, string shown)
+    {
+        using var f = new Field();
+        EnglishTexts.Load();
+        var a = Field.Av(f.A());
+        a.FlowTextByID(id, text, 0f);
+        Assert.Equal(shown, a.m_hud.flowCtrl.m_flowList[^1].label.Text);
+    }
+
+    [Theory]
+    [InlineData(true, 0.3f, "", "Attack +30.00%")]
+    [InlineData(false, 25f, "", "Attack -25")]
+    [InlineData(true, 40f, "s_artifact_add_effect", "Artifact: Attack +40")]
+    public void An_attack_buff_or_debuff_shows_its_words_and_value(bool positive, float value, string prefix, string shown)
+    {
+        using var f = new Field();
+        EnglishTexts.Load();
+        var a = Field.Av(f.A());
+        a.FlowBuffText("attack", positive, prefix, value, 0f);
+        Assert.Equal(shown, a.m_hud.flowCtrl.m_flowList[^1].label.Text);
+    }
+
     [Fact]
     public void A_second_hit_resets_the_flash_which_ends_at_the_thirteenth_logic_update_after_it()
     {

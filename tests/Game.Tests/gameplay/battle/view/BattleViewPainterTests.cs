@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Tests.core.root;
 using Game.core.data;
+using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.battle.camera;
 using Game.gameplay.battle.core;
@@ -295,6 +296,8 @@ public class BattleViewPainterTests
         { "attach", BattleViewPainter.FxLook.Flash, "fx_burst" },
         { "no_such_type", BattleViewPainter.FxLook.Flash, "fx_burst" },
         { "screen_shake", BattleViewPainter.FxLook.None, null },
+        // a jumping chain's links are the beams; it draws nothing where it stands
+        { "chain_many", BattleViewPainter.FxLook.None, null },
     };
 
     [Theory]
@@ -323,7 +326,7 @@ public class BattleViewPainterTests
         var spent = f.Paint().ToList();
         if (sprite == null)
         {
-            // the shake moves the camera; it draws nothing of its own
+            // the shake moves the camera and a jumping chain is drawn by its links: nothing of their own
             Assert.Equal(spent.Count, live.Count);
             return;
         }
@@ -483,5 +486,217 @@ public class BattleViewPainterTests
         var (w, st) = StandingBattle.Start();
         using (w)
             Assert.All(st.aPlayerFormation.m_heros, u => Assert.Empty(u.GetComponentsInChildren<Renderer>(true)));
+    }
+
+    [Theory]
+    [InlineData(0, 150, 150, 150, false)]
+    [InlineData(1, 255, 255, 255, true)]
+    public void A_material_effect_on_a_fighting_unit_reskins_or_glows_over_its_figure_until_it_stops(int add, byte r, byte g, byte b, bool glow)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var saved = Game.core.config.ConfigManager.m_scripts.TryGetValue("effect", out var t) ? t : null;
+        Game.core.config.ConfigManager.m_scripts["effect"] = JsonTree.Parse(
+            @"{""petrify"": {""effect_type"": ""Material"", ""material"": ""mat/stone"", ""add_material"": " + add + @", ""keep_time"": 2}}");
+        try
+        {
+            var u = f.A(0);
+            var effects = u.GetComponent<EffectController>();
+            var uid = effects.AddEffect(u, null, "petrify");
+            f.W.Step(10);
+            var fig = FigureOf(f, f.Paint(), u);
+            Assert.Equal(((int)r, (int)g, (int)b), Rgb(fig.Body.Colour));
+            Assert.Equal(glow, fig.Flash.HasValue);
+            effects.RemoveEffect(uid);
+            f.W.Step(10);
+            fig = FigureOf(f, f.Paint(), u);
+            Assert.Equal((255, 255, 255), Rgb(fig.Body.Colour));
+            Assert.False(fig.Flash.HasValue);
+        }
+        finally { Game.core.config.ConfigManager.m_scripts["effect"] = saved; }
+    }
+
+    public static TheoryData<string, string, string, bool, byte, byte, byte> LookFx => new()
+    {
+        // case, fx type, its colour or material, whether the unit wears its hue shader, the body's colour while it lives
+        // a tint is laid over the figure at 60 %: twice the tint colour, clamped, over white
+        { "blue hue", "color_hue", "blue", true, 102, 102, 255 },
+        { "hue by channels", "color_hue", "255.128.0", true, 255, 255, 102 },
+        { "hue on a unit without the hue shader", "color_hue", "blue", false, 255, 255, 255 },
+        { "stone material", "material", "mat/stone", true, 150, 150, 150 },
+        { "a material that does not load", "material", "mat/none", true, 255, 255, 255 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookFx))]
+    public void A_hue_tints_and_a_material_reskins_the_units_figure_while_its_fx_lives_and_both_are_undone_at_its_end(
+        string what, string type, string value, bool hueShaded, byte r, byte g, byte b)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var u = f.A(1);
+        var body = u.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        var own = body.material;
+        // a material of another shader keeps its own tint through the fx and after it
+        var otherTint = new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 1f);
+        if (!hueShaded)
+        {
+            own.shader = string.Empty;
+            own.SetColor(HueFxEffect.TintColor, otherTint);
+        }
+        Assert.Equal((255, 255, 255), Rgb(FigureOf(f, f.Paint(), u).Body.Colour));
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", type, "src_object", u, type == "material" ? "material" : "color1", value);
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        Assert.Equal(FxEffect.STATE.INITED, fx.State);
+        var fig = FigureOf(f, f.Paint(), u);
+        Assert.True(fig != null, what);
+        Assert.Equal(((int)r, (int)g, (int)b), Rgb(fig.Body.Colour));
+        // the cloth keeps the side's colour under the look
+        if (type == "material" && r != 255) Assert.NotEqual(Rgb(BattleViewPainter.SideA), Rgb(fig.Team.Colour));
+        fx.OnPlayOver();
+        Assert.Same(own, body.material);
+        Assert.Equal((255, 255, 255), Rgb(FigureOf(f, f.Paint(), u).Body.Colour));
+        if (hueShaded && type == "color_hue") Assert.Equal(HueFxEffect.NeutralTint, own.GetColor(HueFxEffect.TintColor));
+        if (!hueShaded) Assert.Equal(otherTint, own.GetColor(HueFxEffect.TintColor));
+    }
+
+    [Fact]
+    public void A_material_laid_over_a_unit_glows_over_its_figure_in_the_materials_look_until_it_is_taken_off()
+    {
+        using var f = new Field();
+        var u = f.B(1);
+        var skins = u.GetComponent<MaterialController>() ?? u.AddComponent<MaterialController>();
+        var stone = BattleViewPainter.LookOfMaterial(new Engine.Rendering.Material { shader = "stone" });
+        bool Glows(Figure fig) => fig.Flash.HasValue && Rgb(fig.Flash.Value.Colour) == Rgb(stone);
+        Assert.False(Glows(FigureOf(f, f.Paint(), u)));
+        skins.AddOverlay(new Game.core.resource.Material { name = "stone" });
+        var fig = FigureOf(f, f.Paint(), u);
+        Assert.True(Glows(fig));
+        // the figure itself keeps its own colours under the glow
+        Assert.Equal((255, 255, 255), Rgb(fig.Body.Colour));
+        skins.DropOverlay();
+        Assert.False(Glows(FigureOf(f, f.Paint(), u)));
+    }
+
+    private static (int, int, int) Rgb(Color32 c) => (c.R, c.G, c.B);
+
+    [Theory]
+    [InlineData("color_hue", "color1", "blue")]
+    [InlineData("material", "material", "mat/stone")]
+    [InlineData("material", "material", "")]
+    public void A_hue_or_material_fx_without_its_unit_or_material_ends_at_once(string type, string key, string value)
+    {
+        using var f = new Field();
+        ResourceManager.CacheAsset("mat/stone", new Game.core.resource.Material { name = "stone" });
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", type, key, value);
+        if (value.Length == 0) ps.SetObject("src_object", f.A(1));
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FxEffect>();
+        Assert.Equal(FxEffect.STATE.DISPOSED, fx.State);
+    }
+
+    [Fact]
+    public void A_frost_is_a_larger_icy_copy_of_its_units_figure_as_it_stood_following_the_unit_until_the_frost_ends()
+    {
+        using var f = new Field();
+        var u = f.B(2);
+        var ps = JsonTree.Create("fx_id", "FXXT1", "type", "frost", "src_object", u, "keep_time", 2f);
+        var fx = ObjectBuilder.CreateFxEffect(ps).GetComponent<FrostFxEffect>();
+        Assert.Same(u, fx.Owner.Parent);
+        List<DrawCall> Shell(IReadOnlyList<DrawCall> calls) => calls.Where(c => c.Kind == DrawCallKind.Image
+            && (c.Colour.R, c.Colour.G, c.Colour.B) == (BattleViewPainter.ShellIce.R, BattleViewPainter.ShellIce.G, BattleViewPainter.ShellIce.B)).ToList();
+        var calls = f.Paint();
+        var fig = FigureOf(f, calls, u);
+        var shell = Assert.Single(Shell(calls));
+        // the figure's own cell, drawn after it, 1.05 times its side on the same feet
+        Assert.Equal(fig.Body.Source, shell.Source);
+        Assert.True(calls.ToList().IndexOf(shell) > fig.Index);
+        Assert.Equal(fig.Body.Rect.Width * FrostFxEffect.ShellScale, shell.Rect.Width, 2);
+        Assert.Equal(fig.Body.Rect.X + fig.Body.Rect.Width * 0.5f, shell.Rect.X + shell.Rect.Width * 0.5f, 2);
+        // the frozen pose stays while the unit steps on, and the shell goes with it
+        u.GetComponent<PropController>().SetInt("hp", 0, false);
+        u.Transform.Position += new System.Numerics.Vector3(2f, 0f, 0f);
+        var moved = f.Paint();
+        var after = Assert.Single(Shell(moved));
+        Assert.Equal(shell.Source, after.Source);
+        Assert.NotEqual(FigureOf(f, moved, u)?.Body.Source, after.Source);
+        Assert.True(after.Rect.X > shell.Rect.X);
+        fx.OnPlayOver();
+        Assert.Empty(Shell(f.Paint()));
+    }
+    [Theory]
+    [InlineData("255.0.0", "0.0.255", true)]
+    [InlineData("255.0.0", "", false)]
+    public void A_beam_given_two_colours_runs_from_the_first_at_its_source_to_the_second_at_its_target(string c1, string c2, bool both)
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        o.Transform.Position = f.B().Transform.Position;
+        var chain = o.AddComponent<ChainFxEffect>();
+        chain.m_srcTarget = f.A();
+        chain.m_target = f.B();
+        chain.m_prop = JsonTree.Create("type", "chain", "color1", c1, "color2", c2);
+        ((FxEffect)chain).m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(chain);
+        var lines = f.Paint().Where(c => c.Kind == DrawCallKind.Line).ToList();
+        // the coloured strokes are the wide ones, under the thin white core
+        var strokes = lines.Where(c => c.Thickness == lines.Max(l => l.Thickness)).ToList();
+        Assert.Equal(6, strokes.Count);
+        if (!both)
+        {
+            Assert.All(strokes, c => Assert.Equal(BattleViewPainter.FxColour("chain"), c.Colour));
+            return;
+        }
+        // the source end is nearly all red, the target end nearly all blue
+        Assert.True(strokes[0].Colour.R > 200 && strokes[0].Colour.B < 60, strokes[0].Colour.ToString());
+        Assert.True(strokes[^1].Colour.B > 200 && strokes[^1].Colour.R < 60, strokes[^1].Colour.ToString());
+    }
+    [Fact]
+    public void A_tethered_projectile_is_an_orb_tied_to_its_source_by_a_bolt_until_it_hits()
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        o.Transform.Position = (f.A().Transform.Position + f.B().Transform.Position) * 0.5f;
+        var fly = o.AddComponent<FlyChainEffect>();
+        fly.m_srcTarget = f.A();
+        fly.m_flyState = FlyFxEffect.FLY_STATE.FLY;
+        fly.m_prop = JsonTree.Create("type", "fly_chain");
+        ((FxEffect)fly).m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(fly);
+        Assert.True(Sheet.TryGet("fx_orb", out var orb));
+        var colour = BattleViewPainter.FxColour("fly_chain");
+        var calls = f.Paint().ToList();
+        var strokes = calls.Where(c => c.Kind == DrawCallKind.Line && c.Colour == colour).ToList();
+        Assert.Equal(6, strokes.Count);
+        // the bolt runs from the source to the projectile
+        Assert.True(Vector2.Distance(strokes[0].Quad.A, f.At(f.A())) < 1f);
+        Assert.True(Vector2.Distance(strokes[^1].Quad.B, f.At(o)) < 1f);
+        Assert.Contains(calls, c => c.Kind == DrawCallKind.Image && c.Source == orb && c.Colour == colour);
+        fly.m_flyState = FlyFxEffect.FLY_STATE.END;
+        calls = f.Paint().ToList();
+        Assert.DoesNotContain(calls, c => c.Kind == DrawCallKind.Line && c.Colour == colour);
+        Assert.Contains(calls, c => c.Kind == DrawCallKind.Image && c.Source == orb && c.Colour == colour);
+    }
+    [Fact]
+    public void A_piercing_projectile_trails_away_from_where_it_flies()
+    {
+        using var f = new Field();
+        var o = new SceneObject("fx", GlobalManager.sceneRoot);
+        // an enemy's bolt, flying down the screen at the player's side
+        o.Transform.Position = f.B().Transform.Position;
+        var pierce = o.AddComponent<FlyColliderFxEffect>();
+        pierce.m_startPos = o.Transform.Position;
+        pierce.m_lockedPos = f.A().Transform.Position;
+        pierce.m_prop = JsonTree.Create("type", "fly_collider");
+        pierce.m_state = FxEffect.STATE.INITED;
+        FxBuilder.AddFx(pierce);
+        Assert.True(Sheet.TryGet("fx_orb", out var orb));
+        var colour = BattleViewPainter.FxColour("fly_collider");
+        var orbs = f.Paint().Where(c => c.Kind == DrawCallKind.Image && c.Source == orb && (c.Colour.R, c.Colour.G, c.Colour.B) == (colour.R, colour.G, colour.B)).ToList();
+        Vector2 Mid(DrawCall c) => new(c.Rect.X + c.Rect.Width * 0.5f, c.Rect.Y + c.Rect.Height * 0.5f);
+        // the trail's first puff lies behind the bolt, on the far side from its target
+        var head = Mid(orbs[^1]);
+        var trail = Mid(orbs[0]);
+        var ahead = f.At(f.A()) - head;
+        Assert.True(Vector2.Dot(trail - head, ahead) < 0f, "the trail points at the target");
     }
 }
