@@ -49,7 +49,8 @@ public class ActivityActionsTests
         await using var host = await DevHost.StartAsync();
         var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
         var texts = JsonNode.Parse(File.ReadAllText(Path.Combine(DevServer.Content.ContentFolder.Locate(), "localization", "English.json")))!.AsObject();
-        foreach (var key in cal.Select(p => (string)p.Value!["key"]!))
+        // in the ancient realm the expedition's tip previews the realm's own row
+        foreach (var key in cal.Select(p => (string)p.Value!["key"]!).Append("ANCIENT_EXPEDITION"))
         {
             // the bar's tip shows this row; without one its reward area stays empty
             var row = DevServer.Api.ItemTables.Row("f_activity_reward", key);
