@@ -44,6 +44,25 @@ public class ActivityActionsTests
     }
 
     [Fact]
+    public async Task Every_calendar_entry_previews_rewards_the_item_table_knows_under_an_english_description()
+    {
+        await using var host = await DevHost.StartAsync();
+        var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
+        var texts = JsonNode.Parse(File.ReadAllText(Path.Combine(DevServer.Content.ContentFolder.Locate(), "localization", "English.json")))!.AsObject();
+        // in the ancient realm the expedition's tip previews the realm's own row
+        foreach (var key in cal.Select(p => (string)p.Value!["key"]!).Append("ANCIENT_EXPEDITION"))
+        {
+            // the bar's tip shows this row; without one its reward area stays empty
+            var row = DevServer.Api.ItemTables.Row("f_activity_reward", key);
+            Assert.True(row != null, key);
+            Assert.True(texts.ContainsKey((string)row!["desc"]!), key);
+            var items = row["reward"]!.AsObject().Select(p => (string)p.Value!).ToList();
+            Assert.NotEmpty(items);
+            Assert.All(items, id => Assert.True(DevServer.Api.ItemTables.Row("item", id) != null, key + " " + id));
+        }
+    }
+
+    [Fact]
     public async Task A_red_tip_is_cleared_by_the_entry_id_and_a_key_is_refused()
     {
         await using var host = await DevHost.StartAsync();

@@ -17,6 +17,7 @@ public partial class UIActivityDate2
     private static void BuildTemplate(SceneObject o) => Screen<UIActivityDate2>(o, s =>
     {
         var f = Frame(s, 620, 900).Owner;
+        Text(f, "titleLbl", 4, 0f, 410f, 24).Text = KeyText("word_ACTIVITY_CALENDAR");
         var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         // the first day's column starts at the left edge of the header's and the timetable's clips

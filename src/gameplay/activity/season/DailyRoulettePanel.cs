@@ -166,7 +166,12 @@ public sealed class DailyRoulettePanel : OwnedPart<UIDailyActivity>
             var slot = rewards.GetChild(i);
             var reward = table?.GetSubJsonTree((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".reward");
             string first = reward?.GetKeys().FirstOrDefault();
-            if (first != null && slot.GetComponentInChildren<XRynViewBox2>(true) is { } box) box.SetItem(first, reward.GetInt(first));
+            if (first != null && slot.GetComponentInChildren<XRynViewBox2>(true) is { } box)
+            {
+                box.showCount = true;
+                box.SetItem(first, reward.GetInt(first));
+                box.SetLblBg(false);
+            }
             slot.FindChild("LabelBg")?.SetActive(false);
             slot.FindChild("GetCountBg")?.SetActive(false);
         }

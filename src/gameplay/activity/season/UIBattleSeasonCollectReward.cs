@@ -55,7 +55,7 @@ public partial class UIBattleSeasonCollectReward : XUI
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = list[i].Owner;
-            cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(cells[i].id, (int)Math.Min(cells[i].n, int.MaxValue));
+            Game.gameplay.alliance.ancient.AncientUi.ShowItem(cell.GetComponentInChildren<XRynViewBox>(true), cells[i].id, (int)Math.Min(cells[i].n, int.MaxValue));
             cell.FindChild("Fx")?.SetActive(cells[i].fx);
         }
         list.Layout(true);

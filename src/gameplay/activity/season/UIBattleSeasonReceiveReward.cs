@@ -81,7 +81,7 @@ public partial class UIBattleSeasonReceiveReward : XUI
         var keys = reward?.GetKeys() ?? new List<string>();
         xlist.Resize(keys.Count);
         for (int i = 0; i < keys.Count; i++)
-            xlist[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], (int)Math.Min(reward.GetInt64(keys[i]), int.MaxValue));
+            Game.gameplay.alliance.ancient.AncientUi.ShowItem(xlist[i].Owner.GetComponentInChildren<XRynViewBox>(true), keys[i], (int)Math.Min(reward.GetInt64(keys[i]), int.MaxValue));
         xlist.Layout(true);
     }
 }

@@ -68,7 +68,7 @@ public partial class UIDailyActivity
             var good = goods[i];
             var row = list[i].Owner;
             string itemId = good.GetString("item_id"), index = good.GetString("index");
-            row.GetComponentInChildren<XRynViewBox>(true)?.SetItem(itemId, good.GetInt("item_num"));
+            Game.gameplay.alliance.ancient.AncientUi.ShowItem(row.GetComponentInChildren<XRynViewBox>(true), itemId, good.GetInt("item_num"));
             var item = ConfigManager.GetConfig("item")?.GetSubJsonTree(itemId);
             if (row.FindChild("nameLabel")?.GetComponent<UILabel>() is { } name)
             {

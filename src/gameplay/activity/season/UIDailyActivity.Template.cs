@@ -166,7 +166,8 @@ public partial class UIDailyActivity
             var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(145 * Math.Cos(a)), (float)(145 * Math.Sin(a))));
             var vb = Child(slot, "vb");
             XRynViewBox2.BuildRynViewBox2(vb);
-            vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            // 30 degrees apart on the rim, the diagonal neighbours stand 53 units apart on each axis
+            vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
             Sprite(slot, "LabelBg", "di_qitameng", 60, 20, 11, new Vector2(0f, -32f));
             var badge = Child(slot, "GetCountBg", new Vector2(24f, 24f));
             Sprite(badge, "bg", "hongdian", 26, 26, 12);

@@ -473,7 +473,7 @@ public partial class UIDailyActivity : XUI
                 box.SetItem(copy);
                 if (box.Owner.FindChild("Count")?.GetComponent<UILabel>() is { } c) c.Text = XUtil.ToFormatString(count, 1);
             }
-            else box.SetItem(keys[k], count);
+            else Game.gameplay.alliance.ancient.AncientUi.ShowItem(box, keys[k], count);
         }
         list.Layout(true);
     }

@@ -279,7 +279,7 @@ public partial class UIKingOfCharm : XUI
             inner.GetComponent<UIWidget>()?.SetDimensions(inner.GetComponent<UIWidget>().Width, h);
             cell.SetDimensions(cell.Width, h + 16);
             foreach (var item in keys)
-                inner.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(item, reward.GetInt(item));
+                Game.gameplay.alliance.ancient.AncientUi.ShowItem(inner.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true), item, reward.GetInt(item));
             inner.Layout(true);
         }
         list.Layout(true);

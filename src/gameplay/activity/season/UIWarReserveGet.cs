@@ -79,7 +79,7 @@ public partial class UIWarReserveGet : XUI
                 var cell = list[i - 1].Owner;
                 string id = S(i);
                 long progress = m_data.GetInt64("task." + row.GetString("task_type")), target = row.GetInt64("condition");
-                cell.FindChild("Item/vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("ARMS", row.GetInt("arms"));
+                Game.gameplay.alliance.ancient.AncientUi.ShowItem(cell.FindChild("Item/vb")?.GetComponentInChildren<XRynViewBox>(true), "ARMS", row.GetInt("arms"));
                 UIWatchStar.SetLabel(cell, "condition", ActivityTexts.FormatText(Localize(row.GetString("task_key")), target));
                 UIWatchStar.SetLabel(cell, "cur_need", (progress < target ? "[EF7865]" : "[FFFFFF]") + S(progress) + "[-][FFFFFF]/" + S(target));
                 if (m_data.GetInt("task_reward." + id) != 0) ShowBtns(cell, "Btn3");
@@ -110,7 +110,7 @@ public partial class UIWarReserveGet : XUI
     {
         UIWatchStar.SetText(xSubObject("Top/Num"), ActivityTexts.FormatText(Localize("leftMal"),
             S(m_data.GetInt64("d_buy_times")) + "/" + (ConfigManager.GetConfig("vorn_keld_rule")?.GetString("arms_limit") ?? "0")));
-        xSubObject("Top/vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("ARMS", m_data.GetInt("arms"));
+        Game.gameplay.alliance.ancient.AncientUi.ShowItem(xSubObject("Top/vb")?.GetComponentInChildren<XRynViewBox>(true), "ARMS", m_data.GetInt("arms"));
     }
 
     private static void TellBoard() => UIMgr.s_instance?.OnEvent(UIWarReserve.UI_NAME, "UpdateBottom", null);

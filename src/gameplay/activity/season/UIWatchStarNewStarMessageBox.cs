@@ -31,6 +31,6 @@ public partial class UIWatchStarNewStarMessageBox : XUI
         int lv = data.GetInt("lamp_lv");
         UIWatchStar.SetText(xSubObject("Label1"), ActivityTexts.FormatText(Localize("starGaLevel"), lv));
         UIWatchStar.SetText(xSubObject("Label2"), ActivityTexts.FormatText(Localize("starGaLevelUp"), lv, data.GetInt("chafe_energy_num"), data.GetInt("add_star_money")));
-        xSubObject("vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(UIWatchStar.ITEM_ID_STAR_C, data.GetInt("add_star_money"));
+        Game.gameplay.alliance.ancient.AncientUi.ShowItem(xSubObject("vb")?.GetComponentInChildren<XRynViewBox>(true), UIWatchStar.ITEM_ID_STAR_C, data.GetInt("add_star_money"));
     }
 }

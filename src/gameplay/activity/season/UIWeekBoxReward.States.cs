@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 
@@ -7,8 +8,11 @@ namespace Game.gameplay.activity.season;
 
 public partial class UIWeekBoxReward
 {
+    // the screen reads the week through the activity controller, which the gallery's actor does not carry
     private static void SeedWeek(string path, long st, long et, int score)
     {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         var week = JsonTree.Parse("{\"id\":2,\"st\":" + st + ",\"et\":" + et + ",\"score\":" + score + ",\"buy_list\":{},\"box_get\":{}}");
         ActorServices.UpdatePropertySet(JsonTree.Create(path, week));
     }

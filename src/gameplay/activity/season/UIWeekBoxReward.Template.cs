@@ -76,7 +76,8 @@ public partial class UIWeekBoxReward
             Text(c, "lab_state", 5, 200f, 40f, 16, 140);
             var sl = Child(c, "slider", new Vector2(160f, 0f));
             Bar(sl, 200, 16);
-            Text(sl, "sliderVal", 6, 0f, 0f, 14, 200);
+            // above the bar: a fill that ends under a centred value would cut the figure in two
+            Text(sl, "sliderVal", 6, 0f, 20f, 14, 200);
             RewardStrip(c, "reward_list", -90f, -20f, 360);
         });
         var shop = Child(s, "ShopView", new Vector2(0f, -170f));

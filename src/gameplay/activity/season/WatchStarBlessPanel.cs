@@ -62,7 +62,7 @@ public sealed class WatchStarBlessPanel : OwnedPart<UIWatchStar>
         var free = row.GetSubJsonTree("free_reward");
         var first = free?.GetKeys().FirstOrDefault();
         var vb = cell.FindChild("free_reward/vb")?.GetComponentInChildren<XRynViewBox>(true);
-        if (first != null) vb?.SetItem(first, free.GetInt(first));
+        if (first != null) Game.gameplay.alliance.ancient.AncientUi.ShowItem(vb, first, free.GetInt(first));
         cell.FindChild("free_reward/Gou")?.SetActive(c > 0);
         var panel = cell.FindChild("RewardsPanel")?.GetComponent<UIPanel>();
         var outer = Owner.View("FixedStarBless")?.FindChild("Panel")?.GetComponent<UIPanel>();

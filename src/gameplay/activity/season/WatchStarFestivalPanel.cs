@@ -255,7 +255,7 @@ public sealed class WatchStarFestivalPanel : OwnedPart<UIWatchStar>
     {
         string id = row.GetString("id"), item = row.GetString("item");
         long limit = row.GetInt64("limit"), price = row.GetInt64("need_num");
-        cell.FindChild("vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(item, row.GetInt("num"));
+        Game.gameplay.alliance.ancient.AncientUi.ShowItem(cell.FindChild("vb")?.GetComponentInChildren<XRynViewBox>(true), item, row.GetInt("num"));
         SetLabel(cell, "discount/value", Fmt("eventTimes", PurchasesLeft(limit, data?.GetInt64("store_sun." + id) ?? 0)));
         SetLabel(cell, "desc", Localize(ItemName(item)));
         var btn = cell.FindChild("buy_btn");

@@ -70,7 +70,7 @@ public sealed class WatchStarHoardPanel : OwnedPart<UIWatchStar>
             var reward = row.GetSubJsonTree("reward");
             var first = reward?.GetKeys().FirstOrDefault();
             var vbObj = tag.FindChild("vb");
-            if (first != null) vbObj?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first, reward.GetInt(first));
+            if (first != null) Game.gameplay.alliance.ancient.AncientUi.ShowItem(vbObj?.GetComponentInChildren<XRynViewBox>(true), first, reward.GetInt(first));
             WidgetEx.SetGrey(vbObj, b < num);
             bool claimed = (data?.GetInt("get_store_secret." + i) ?? 0) != 0;
             tag.FindChild("Guo")?.SetActive(claimed);

@@ -126,7 +126,7 @@ public sealed class WatchStarTrialPanel : OwnedPart<UIWatchStar>
         var keys = reward?.GetKeys() ?? new List<string>();
         list.Resize(keys.Count);
         for (int k = 0; k < keys.Count; k++)
-            list[k].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[k], reward.GetInt(keys[k]));
+            Game.gameplay.alliance.ancient.AncientUi.ShowItem(list[k].Owner.GetComponentInChildren<XRynViewBox>(true), keys[k], reward.GetInt(keys[k]));
         list.Layout(true);
     }
 

@@ -95,6 +95,19 @@ public class ActivityCalendarTests : IDisposable
         Assert.Equal(tip, got);
     }
 
+    [Theory]
+    [InlineData(11, 1, "Requires Lord level 11")]
+    [InlineData(1, 6, "Requires Castle level 6")]
+    public void A_level_lock_reads_as_one_english_sentence(int lv, int castle, string tip)
+    {
+        using var f = new TestWorld(actor: true);
+        EnglishTexts.Load();
+        f.Props.SetInt("lord.lv", 10);
+        f.Props.SetInt("maincity.building_list.1.build_lv", 5);
+        Assert.False(ActivityController.CheckUnlock(JsonTree.Create("open", 1, "unLockLevel", lv, "unLockBuildLv", castle), out var got));
+        Assert.Equal(tip, got);
+    }
+
     [Fact]
     public void The_red_tip_clear_sends_and_writes_the_stored_id_and_an_error_writes_nothing()
     {
