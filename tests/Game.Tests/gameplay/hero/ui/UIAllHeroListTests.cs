@@ -233,4 +233,31 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         // the scrolling area starts under the count row
         Assert.All(below, b => Assert.True(b.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the count row reaches into the list"));
     }
+
+    [Theory]
+    [InlineData("btn_skinBuff", UIHeroSkinBuffCollect.UI_NAME)]
+    [InlineData("btn_fetters", UIFettersList.UI_NAME)]
+    public void The_unlocked_side_buttons_close_up_in_the_frame_and_open_their_screens(string button, string opens)
+    {
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Actor.AddComponent<FettersController>();
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var frame = Box(TestWorld.Find(s, "UI"));
+        var count = Box(TestWorld.Find(s, "hero_nus_bg"));
+        var row = TestWorld.Find(s, "other_btns").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Contains(row, c => c.Name == button);
+        Assert.Equal("btn_pub", row[0].Name);
+        var boxes = row.Select(Box).ToList();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].L >= frame.L && boxes[i].R <= frame.R, $"{row[i].Name} juts out of the frame");
+            Assert.True(Apart(boxes[i], count), $"{row[i].Name} covers the count");
+            if (i > 0) Assert.True(boxes[i].L >= boxes[i - 1].R, $"{row[i].Name} overlaps {row[i - 1].Name}");
+        }
+        w.Click(TestWorld.Find(s, "other_btns/" + button));
+        w.Step(3);
+        Assert.NotNull(w.Screen<Game.ui.XUI>(opens));
+    }
 }
