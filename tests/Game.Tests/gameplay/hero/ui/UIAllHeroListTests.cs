@@ -109,15 +109,23 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var had = scripts.TryGetValue("hero", out var shipped);
         var table = TestWorld.ContentTable("hero");
         table.GetSubJsonTree("H1").SetInt("quality", 1);
-        // the rows without a stone of their own get one, and with no cost row they are all free
+        // the rows without a stone of their own get one, and with no cost row they are all free; so are the battle
+        // heroes once their cost rows are gone
         foreach (var id in table.GetKeys())
             if (table.GetSubJsonTree(id) is { } row && string.IsNullOrEmpty(row.GetString("soulstone"))) row.SetString("soulstone", "HS_" + id);
+        var hadCosts = scripts.TryGetValue("hero_soulstone", out var shippedCosts);
+        var costs = TestWorld.ContentTable("hero_soulstone");
+        foreach (var id in costs.GetKeys().ToList())
+            if (char.IsDigit(id[0])) costs.Remove(id);   // the battle heroes are numbered, the others lettered
         scripts["hero"] = table;
+        scripts["hero_soulstone"] = costs;
         try { CheckLines(); }
         finally
         {
             if (had) scripts["hero"] = shipped;
             else scripts.Remove("hero");
+            if (hadCosts) scripts["hero_soulstone"] = shippedCosts;
+            else scripts.Remove("hero_soulstone");
         }
     }
 
@@ -148,7 +156,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
             var free = lines.FindChild(UIAllHeroList.CanSummon)?.FindChild("LockList")?.Children.Select(Id).ToList() ?? new List<string>();
             Assert.Contains("H2", free);
             Assert.DoesNotContain("Hero", free);
-            Assert.DoesNotContain("1002", free);   // nor a battle-only hero, which has no grade and stands in no line
+            Assert.DoesNotContain("1002", free);   // nor a starting hero whose stones the player lacks
             var cell = lines.FindChild("3").FindChild("LockList").Children.Single(c => Id(c) == "Hero");
             Assert.False(cell.FindChild("light").ActiveSelf);
 
