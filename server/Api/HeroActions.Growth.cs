@@ -332,7 +332,7 @@ public static partial class HeroActions
         if (HeroOf(account, id) != null) return Fail("msg_hero_own");
         int q = Int(row["quality"], 1), st = Int(row["star"], 1);
         var stone = (string)row["soulstone"] ?? string.Empty;
-        // a row without a soul stone (the city's guard, the battle-only heroes) joins no roster by stones
+        // a row without a soul stone (the city's guard) joins no roster by stones
         if (stone.Length == 0) return Fail("msg_bad_request");
         var need = Num(Table("hero_soulstone")[id]?[T(q)]?[T(st)]);
         var held = Held(account, stone);

@@ -54,7 +54,7 @@ public sealed class HeroListWindowTests
             }
 
             // a new player holds no soul stones, so no hero is lit as free to summon: every hero of the table costs
-            // stones, and the city's guard and the battle-only heroes have none
+            // stones, and the city's guard has none
             var lit = ArtColours.Of("btn_tab_light");
             var firstRow = UIAllHeroList.OwnedCellPos(0).Y - UIAllHeroList.Cell - UIAllHeroList.LineGap - UIAllHeroList.LineTitle;
             for (var row = 0; row < 2; row++)
@@ -129,6 +129,34 @@ public sealed class HeroListWindowTests
                 var on = Shows(png, lit, UIHero.StarPos.X + k * UIHero.StarStep, UIHero.StarPos.Y, half: 14, atLeast: 30, tolerance: 30);
                 Assert.True(on == k < 3, $"star {k + 1} is {(on ? "lit" : "grey")}");
             }
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // the side row's third and fifth buttons, after the tavern and the red-point settings: every feature is open to
+    // a new player
+    private static string SideButton(int index) =>
+        FormattableString.Invariant($"{UIAllHeroList.OtherBtnsPos.X + index * UIAllHeroList.OtherBtnStep},{UIAllHeroList.OtherBtnsPos.Y}");
+
+    [WindowFact]
+    public void A_new_player_opens_the_skin_collection_and_the_bonds_from_the_list()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"hero-list-side-{Guid.NewGuid():N}");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", HeroButton + "@+150", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
+                "--tap", SideButton(2) + "@+60", "--wait", "ui_show." + UIHeroSkinBuffCollect.UI_NAME, "--key", "Escape@+30",
+                "--tap", SideButton(4) + "@+60", "--wait", "ui_show." + UIFettersList.UI_NAME,
+            });
+            var (_, log) = ShotRun.Run(host, data, "hero-list-side", 3000, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
         }
         finally
         {

@@ -14,6 +14,7 @@ public partial class UIGeniusPageChangeName : XUI
 {
     private static readonly Need<LordGeniusController> s_lordGenius = new();
     private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<HeroController> s_hero = new();
 
     public const string UI_NAME = "GeniusPageChangeNameUI";
     public const int Limit = 12;
@@ -95,9 +96,8 @@ public partial class UIGeniusPageChangeName : XUI
                 break;
             case 2:
             case 3:
-                var req = JsonTree.Create("id", m_id, "name", name);
-                if (type == 3) req["type"] = "1";
-                ActorServices.Request("HeroAction.setMarchProfileName", req, Done);
+                // through the roster, which also renames its copy of the monster presets
+                s_hero.Value?.ReqMarchReName(m_id, name, Done, type == 3 ? "1" : null);
                 break;
             case 4:
                 s_mainActorCtrl.Value?.EquipRename(m_id, name, Done);

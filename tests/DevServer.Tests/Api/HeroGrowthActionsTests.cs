@@ -94,7 +94,7 @@ public class HeroGrowthActionsTests
     [InlineData("FettersAction.open", "fettersID=F1&level=1", "msg_fetters_open")]
     [InlineData("FeedAction.heroRewardH13", "index=1", "msg_reward_taken")]
     [InlineData("HeroAction.summonHero", "hero_id=Hero", "msg_bad_request")]       // the city's guard has no soul stone
-    [InlineData("HeroAction.summonHero", "hero_id=1002", "msg_bad_request")]       // nor has a battle-only hero
+    [InlineData("HeroAction.summonHero", "hero_id=1002", "no_enough_item")]        // a starting hero needs its stones too
     public async Task Refusals_name_their_reason_and_change_nothing(string method, string query, string msg)
     {
         await using var host = await DevHost.StartAsync();

@@ -17,8 +17,8 @@ public partial class UIAllHeroList
     public const float OwnedX = -300f;
     /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line.</summary>
     public const int LineWidth = 600, LineTitle = 40, LineGap = 10;
-    /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first.</summary>
-    public static readonly Vector2 OtherBtnsPos = new(130f, 360f);
+    /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first, and up to five fit.</summary>
+    public static readonly Vector2 OtherBtnsPos = new(-60f, 360f);
     public const float OtherBtnStep = 64f;
     /// <summary>The frame's title bar (its top 64 units) and the tab strip's row under it.</summary>
     public const float TitleY = 468f, TabsY = 410f;
@@ -98,6 +98,12 @@ public partial class UIAllHeroList
         var other = Child(f, "other_btns", OtherBtnsPos);
         Button(other, "btn_pub", "btn_pub", 52, 52, 5);
         Button(other, "btn_red_set", "btn_red_set", 52, 52, 5, new Vector2(OtherBtnStep, 0f));
+        // placed by the feature checks of each show: only the unlocked ones stand in the row
+        Button(other, "btn_skinBuff", "btn_skinbuff", 52, 52, 5).Owner.SetActive(false);
+        Button(other, "btn_MYSTERY_SHOP", "btn_MYSTERY_SHOP", 52, 52, 5).Owner.SetActive(false);
+        var fetters = Button(other, "btn_fetters", "btn_fetters", 52, 52, 5).Owner;
+        Sprite(fetters, "point", "red_point", 16, 16, 7, new Vector2(20f, 20f)).Owner.SetActive(false);
+        fetters.SetActive(false);
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
         Btn(f, "Close", 270f, TitleY, null, 48, 48, CloseSprite);
     });

@@ -77,6 +77,10 @@ public partial class UIAllHeroList : XUI
         });
         WidgetEx.SetListener(xSubObject("btn_pub"), Game.gameplay.hero.events.UIPubLottery.Show);
         WidgetEx.SetListener(xSubObject("btn_red_set"), UIHeroRedSet.Show);
+        WidgetEx.SetListener(xSubObject("btn_skinBuff"), UIHeroSkinBuffCollect.Show);
+        WidgetEx.SetListener(xSubObject("btn_MYSTERY_SHOP"), () => Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("PreferentialShop"));
+        WidgetEx.SetListener(xSubObject("btn_fetters"), UIFettersList.Show);
+        Guide?.SetEventListener(FettersController.RED_POINT_PATH, this, _ => UpdateFettersRed());
         WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => Wiring.Get<ICommerceForCity>()?.ShowStore("hero", "boss_tips11", string.Empty));
         foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
             WidgetEx.SetListener(xSubObject("conditionG/" + name + "/bg"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", item), false));
@@ -87,6 +91,7 @@ public partial class UIAllHeroList : XUI
         base.OnShow(e);
         var t = e?.ps?.GetString("toggleType");
         if (!string.IsNullOrEmpty(t)) m_toggleIndex = t;
+        UpdateFeatureBtns();
         if (m_showTask != null) StopTask(m_showTask);
         m_showTask = StartTask(ShowNextFrame());
     }
@@ -109,7 +114,30 @@ public partial class UIAllHeroList : XUI
         UpdateUI();
         ListenRedPointSettings();
         CheckArrow();
+        GuideActionManager.ForceAddClickRect("btn_hero_list_close", xSubObject("Close"));
+        GuideManager.TriggerGuide("EnterView", "view_hero_list");
     }
+
+    /// <summary>The side buttons of features still locked stay out of the row; the others close up from its start.</summary>
+    public void UpdateFeatureBtns()
+    {
+        var feature = FeatureController.Of();
+        xSubObject("btn_skinBuff")?.SetActive(feature?.CheckFeatureIsUnlock("HERO_SKIN") ?? false);
+        xSubObject("btn_MYSTERY_SHOP")?.SetActive(feature?.CheckFeatureIsUnlock("MESTERYSTORE") ?? false);
+        xSubObject("btn_fetters")?.SetActive(FettersController.CheckFunctionUnlock());
+        UpdateFettersRed();
+        var row = xSubObject("other_btns");
+        if (row == null) return;
+        int i = 0;
+        foreach (var c in row.Children)
+        {
+            if (!c.IsAlive || !c.ActiveSelf) continue;
+            c.Transform.LocalPosition = new System.Numerics.Vector3(i++ * OtherBtnStep, 0f, 0f);
+        }
+    }
+
+    private void UpdateFettersRed() =>
+        xSubObject("btn_fetters")?.FindChild("point")?.SetActive(Guide?.IsNeedHandle(FettersController.RED_POINT_PATH) ?? false);
 
     public override void OnClose(XEvent e)
     {

@@ -10,6 +10,9 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIEnhanceEquip
 {
+    /// <summary>The distance between the centres of the two buttons of "btn_g".</summary>
+    public const float BtnStep = 220f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildEnhance(SceneObject o) => Screen<UIEnhanceEquip>(o, s =>
     {
@@ -59,8 +62,8 @@ public partial class UIEnhanceEquip
         Sprite(cond, "icon", "M", 30, 30, 5, new Vector2(-90f, 0f));
         Label(cond, "condition", 5, new Vector2(20f, 0f), 18, 200);
         var btns = Child(f, "btn_g", new Vector2(0f, -410f));
-        Btn(btns, "AutoBtn", -110f, 0f, "word_autoSelect", 180);
-        Btn(btns, "ChangeBtn", 110f, 0f, "word_enhance", 180);
+        Btn(btns, "AutoBtn", -BtnStep / 2f, 0f, "word_autoSelect", 180);
+        Btn(btns, "ChangeBtn", BtnStep / 2f, 0f, "word_enhance", 180);
         Label(btns, "max_lv_tip", 5, Vector2.Zero, 20, 400).Text = KeyText("word_maxLevel");
         Child(f, "zhuangbeiqianghua01", new Vector2(-210f, 370f)).SetActive(false);
         for (int k = 1; k <= 4; k++) Child(f, "zhuangbeiqianghua02_" + N(k), new Vector2(0f, 290f - (k - 1) * 32f)).SetActive(false);

@@ -322,6 +322,15 @@ public partial class UIEnhanceEquip : XUI
         CommonUi.Show(xSubObject("max_lv_tip"), state == 0);
         CommonUi.Show(xSubObject("AutoBtn"), state is 1 or 3);
         CommonUi.Show(xSubObject("ChangeBtn"), state is 2 or 3);
+        LayoutBtns();
+    }
+
+    /// <summary>The shown buttons of "btn_g" stand side by side, centred; a lone one stands in the middle.</summary>
+    private void LayoutBtns()
+    {
+        var btns = new[] { xSubObject("AutoBtn"), xSubObject("ChangeBtn") }.Where(b => b != null && b.ActiveSelf).ToList();
+        for (int i = 0; i < btns.Count; i++)
+            btns[i].Transform.LocalPosition = new System.Numerics.Vector3((i - (btns.Count - 1) / 2f) * BtnStep, 0f, 0f);
     }
 
     // ---------- drawing ----------

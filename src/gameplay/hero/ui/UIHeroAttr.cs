@@ -50,7 +50,8 @@ public partial class UIHeroAttr : XUI
             }
             list.Layout(false);
         }
-        CommonUi.SetText(Owner, "label_hero_type", Localization.Get("Hero_type_tips") + m_heroCfg.GetString("hero_type"));
+        // the type in words, not its number
+        CommonUi.SetText(Owner, "label_hero_type", Localization.Get("Hero_type_tips") + HeroController.GetHeroTypeName(m_heroCfg.GetInt("hero_type")));
         CommonUi.SetText(Owner, "key_value_hero_type/label_name", Localization.Get("boss_name_ff1"));
         var lv = @base.GetObject("lv") == null ? 1 : @base.GetInt("lv");
         CommonUi.SetText(Owner, "key_value_hero_type/label_value", XUtil.ToFormatString(HeroController.GetHeroSword(props, lv), 1));

@@ -162,7 +162,14 @@ public partial class UIHeroReset : XUI
         if (items == null) return;
         CreateItemListData(hero, out var refund);
         foreach (var r in refund)
-            items.AddElement(true).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(r.GetString("id"), r.GetInt("count"));
+        {
+            var box = items.AddElement(true).Owner.GetComponentInChildren<XRynViewBox>(true);
+            if (box == null) continue;
+            // the refund is read by its amounts; the boxes give no tip
+            box.m_showCount = true;
+            box.m_showTip = false;
+            box.SetItem(r.GetString("id"), r.GetInt("count"));
+        }
     }
 
     /// <summary>What a reset gives back: the worn pieces of slots 1 to 5, the level's experience and gold, and its dust when any.</summary>

@@ -40,6 +40,8 @@ public partial class XEquipViewBox : XRynViewBox
         UpdataOnEquip();
         UpdataListener();
         UpdateRedPoint();
+        // without red points the add sign only marks an empty slot: a worn piece is never covered by it
+        if (!m_red_point) xSubObject("add")?.SetActive(isEmpty);
     }
 
     public override void Clear()

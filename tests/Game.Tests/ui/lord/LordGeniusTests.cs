@@ -156,6 +156,29 @@ public class LordGeniusTests
     }
 
     [Theory]
+    [InlineData(2, null, "Old")]   // a march preset: the roster keeps no copy of its name
+    [InlineData(3, "1", "Hunters")]  // a monster preset: its name is renamed in the roster's copy too
+    public void A_preset_is_renamed_through_the_roster(int type, string sentType, string monsterName)
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            var heroes = w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+            w.W.Step();
+            heroes.Teams.monster_hero_preset = LordWorld.J("{\"marchProfileName\": {\"2\": \"Old\"}}");
+            JsonTree got = null;
+            UIEventCallback cb = r => got = r;
+            w.Show("GeniusPageChangeNameUI", JsonTree.Create("id", 2, "cur_name", "Hunters", "type", type, "cb", cb));
+            w.Click("GeniusPageChangeNameUI", "SaveBtn");
+            var req = w.Asked("HeroAction.setMarchProfileName").Single().req;
+            Assert.Equal((2, "Hunters", sentType), (req.GetInt("id"), req.GetString("name"), req.ContainsKey("type") ? req.GetString("type") : null));
+            w.Answer("HeroAction.setMarchProfileName", "{}");
+            Assert.Equal("Hunters", got?.GetString("name"));
+            Assert.Equal(monsterName, heroes.monster_hero_preset.GetString("marchProfileName.2"));
+        }
+    }
+
+    [Theory]
     [InlineData(1, 0, 4, -247.5f, 684f)]
     [InlineData(4, 2, 4, 247.5f, 56f)]
     public void Nodes_sit_on_their_grid_cells(int ix, int iy, int cols, float x, float y)

@@ -109,15 +109,23 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var had = scripts.TryGetValue("hero", out var shipped);
         var table = TestWorld.ContentTable("hero");
         table.GetSubJsonTree("H1").SetInt("quality", 1);
-        // the rows without a stone of their own get one, and with no cost row they are all free
+        // the rows without a stone of their own get one, and with no cost row they are all free; so are the battle
+        // heroes once their cost rows are gone
         foreach (var id in table.GetKeys())
             if (table.GetSubJsonTree(id) is { } row && string.IsNullOrEmpty(row.GetString("soulstone"))) row.SetString("soulstone", "HS_" + id);
+        var hadCosts = scripts.TryGetValue("hero_soulstone", out var shippedCosts);
+        var costs = TestWorld.ContentTable("hero_soulstone");
+        foreach (var id in costs.GetKeys().ToList())
+            if (char.IsDigit(id[0])) costs.Remove(id);   // the battle heroes are numbered, the others lettered
         scripts["hero"] = table;
+        scripts["hero_soulstone"] = costs;
         try { CheckLines(); }
         finally
         {
             if (had) scripts["hero"] = shipped;
             else scripts.Remove("hero");
+            if (hadCosts) scripts["hero_soulstone"] = shippedCosts;
+            else scripts.Remove("hero_soulstone");
         }
     }
 
@@ -148,7 +156,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
             var free = lines.FindChild(UIAllHeroList.CanSummon)?.FindChild("LockList")?.Children.Select(Id).ToList() ?? new List<string>();
             Assert.Contains("H2", free);
             Assert.DoesNotContain("Hero", free);
-            Assert.DoesNotContain("1002", free);   // nor a battle-only hero, which has no grade and stands in no line
+            Assert.DoesNotContain("1002", free);   // nor a starting hero whose stones the player lacks
             var cell = lines.FindChild("3").FindChild("LockList").Children.Single(c => Id(c) == "Hero");
             Assert.False(cell.FindChild("light").ActiveSelf);
 
@@ -232,5 +240,32 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         }
         // the scrolling area starts under the count row
         Assert.All(below, b => Assert.True(b.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the count row reaches into the list"));
+    }
+
+    [Theory]
+    [InlineData("btn_skinBuff", UIHeroSkinBuffCollect.UI_NAME)]
+    [InlineData("btn_fetters", UIFettersList.UI_NAME)]
+    public void The_unlocked_side_buttons_close_up_in_the_frame_and_open_their_screens(string button, string opens)
+    {
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Actor.AddComponent<FettersController>();
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var frame = Box(TestWorld.Find(s, "UI"));
+        var count = Box(TestWorld.Find(s, "hero_nus_bg"));
+        var row = TestWorld.Find(s, "other_btns").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Contains(row, c => c.Name == button);
+        Assert.Equal("btn_pub", row[0].Name);
+        var boxes = row.Select(Box).ToList();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].L >= frame.L && boxes[i].R <= frame.R, $"{row[i].Name} juts out of the frame");
+            Assert.True(Apart(boxes[i], count), $"{row[i].Name} covers the count");
+            if (i > 0) Assert.True(boxes[i].L >= boxes[i - 1].R, $"{row[i].Name} overlaps {row[i - 1].Name}");
+        }
+        w.Click(TestWorld.Find(s, "other_btns/" + button));
+        w.Step(3);
+        Assert.NotNull(w.Screen<Game.ui.XUI>(opens));
     }
 }

@@ -153,4 +153,19 @@ public sealed class UIEnhanceEquipTests : IDisposable
         Assert.Equal(new[] { start }, got);
         Assert.False(w.IsOpen(UISelectEquipToEnhance.UI_NAME));
     }
+
+    [Theory]
+    [InlineData(1, "AutoBtn")]             // nothing chosen: auto select alone, in the middle
+    [InlineData(2, "ChangeBtn")]           // the level is full: enhance alone
+    [InlineData(3, "AutoBtn,ChangeBtn")]   // both, side by side about the middle
+    [InlineData(0, "")]                    // the top level: only the tip
+    public void The_shown_buttons_stand_centred_in_their_row(int state, string shown)
+    {
+        var s = Open(("A", 100, 1));
+        s.UpdateBtns(state);
+        var row = new[] { "AutoBtn", "ChangeBtn" }.Select(n => s.xSubObject(n)).Where(b => b.ActiveSelf).ToList();
+        Assert.Equal(shown, string.Join(",", row.Select(b => b.Name)));
+        Assert.Equal(0f, row.Sum(b => b.Transform.LocalPosition.X), 3);
+        if (row.Count == 2) Assert.True(row[1].Transform.LocalPosition.X - row[0].Transform.LocalPosition.X >= 180f, "the two buttons overlap");
+    }
 }

@@ -27,6 +27,9 @@ public sealed class UIEquipInfoTests : HeroScreenTest
         Assert.NotNull(block.FindChild("value"));
         Assert.Equal("+20", TestWorld.Text(block, "value"));   // exp 150: level 1
         Assert.True(s.xSubObject("EnhantBtn").ActiveSelf);
+        // the piece's picture is not covered by the empty slot's add sign
+        var box = Game.ui.helpers.CommonUi.Find(s.xSubObject("cur") ?? s.Owner, "view_box");
+        Assert.False(box.FindChild("add").ActiveSelf);
     }
 
     [Theory]

@@ -24,6 +24,8 @@ public sealed class UIHeroAttrTests : HeroScreenTest
         var rows = s.xSubObject("list").GetComponent<XList>().children.Select(r => TestWorld.Text(r.Owner, "label_name"));
         Assert.Equal(expected, rows);
         Assert.Equal(Game.core.util.XUtil.ToFormatString(HeroController.GetHeroSword(props, 1), 1), TestWorld.Text(s, "key_value_hero_type/label_value"));
+        // H1 is of type 1: the type in words
+        Assert.Equal(Localization.Get("Hero_type_tips") + Localization.Get("hero_type_1"), TestWorld.Text(s, "label_hero_type"));
     }
 
     [Theory]

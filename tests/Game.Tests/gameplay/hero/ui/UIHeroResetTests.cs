@@ -34,7 +34,10 @@ public sealed class UIHeroResetTests : HeroScreenTest
     {
         if (s.SelectHero == null) return new List<string>();
         UIHeroReset.CreateItemListData(s.SelectHero.GetSubJsonTree("hero"), out var list);
-        Assert.Equal(list.Count, s.xSubObject("xlist_item").GetComponent<XList>().count);
+        var boxes = s.xSubObject("xlist_item").GetComponent<XList>().Select(e => e.Owner.GetComponentInChildren<XRynViewBox>(true)).ToList();
+        Assert.Equal(list.Count, boxes.Count);
+        // each box shows the amount that comes back
+        Assert.Equal(list.Select(e => Game.core.util.XUtil.ToFormatString(e.GetInt("count"), 1)), boxes.Select(b => b.Owner.FindChild("Text").FindChild("Lbl").GetComponent<Engine.Ui.UILabel>().Text));
         return list.Select(e => e.GetString("id")).ToList();
     }
 

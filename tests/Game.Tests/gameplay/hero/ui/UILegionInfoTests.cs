@@ -87,6 +87,22 @@ public sealed class UILegionInfoTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_skill_text_wraps_between_the_paging_arrows()
+    {
+        UILegionInfo.Show("H13", new List<string> { "H21", "H13" });
+        w.Step(2);
+        var s = w.Screen<UILegionInfo>(UILegionInfo.UI_NAME);
+        static (float L, float R) Span(Engine.SceneObject o)
+        {
+            var c = o.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+            return (MathF.Min(c[0].X, c[2].X), MathF.Max(c[0].X, c[2].X));
+        }
+        var text = Span(s.xSubObject("skillDesc"));
+        Assert.True(text.L >= Span(s.xSubObject("preHeroBtn")).R, "the text runs under the previous arrow");
+        Assert.True(text.R <= Span(s.xSubObject("nextHeroBtn")).L, "the text runs under the next arrow");
+    }
+
+    [Fact]
     public void The_showcase_shows_a_level_only_for_unlocked_skills_and_no_slot_for_a_missing_one()
     {
         w.Table("hero_exp", """{"herolv_1": {"unlock_lv_sk3": 2}}""");
