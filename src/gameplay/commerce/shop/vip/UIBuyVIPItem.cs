@@ -40,14 +40,11 @@ public partial class UIBuyVIPItem : XUI
         s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsActive()) UpdateUI(); });
     }
 
-    // "VIP" and the word, one space between them whether or not the word's text brings its own
-    internal static string TabLabel(string key) => Localization.Get("word_VIP").TrimEnd() + " " + Localization.Get(key).TrimStart();
-
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        CommonUi.SetText(Owner, "Tabs/" + ActiveTab + "/Label", TabLabel("word_activation"));
-        CommonUi.SetText(Owner, "Tabs/" + PointTab + "/Label", TabLabel("word_point"));
+        CommonUi.SetText(Owner, "Tabs/" + ActiveTab + "/Label", Game.gameplay.commerce.shop.storedvalue.UIStoredValue.TwoWords("word_VIP", "word_activation"));
+        CommonUi.SetText(Owner, "Tabs/" + PointTab + "/Label", Game.gameplay.commerce.shop.storedvalue.UIStoredValue.TwoWords("word_VIP", "word_point"));
         var tab = (viewData ?? JsonTree.Empty).GetString("tabName");
         if (m_tabs == null) return;
         m_tabs.SetListener(UpdateUI);
