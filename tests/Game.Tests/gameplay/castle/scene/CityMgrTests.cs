@@ -21,6 +21,7 @@ public class CityMgrTests
     {
         using var w = new TestWorld(actor: true);
         var shop = DispatchProxy.Create<ICommerceForCity, Recorder>();
+        var before = Wiring.Get<ICommerceForCity>();
         Wiring.Provide(shop);
         try
         {
@@ -29,7 +30,29 @@ public class CityMgrTests
         }
         finally
         {
-            Wiring.Provide<ICommerceForCity>(null);
+            Wiring.Provide(before);
+        }
+    }
+
+    [Fact]
+    public void A_closing_offer_opens_the_offer_the_pay_notice_left_once()
+    {
+        using var w = new TestWorld(actor: true);
+        var shop = DispatchProxy.Create<ICommerceForCity, Recorder>();
+        var (before, hooks) = (Wiring.Get<ICommerceForCity>(), Wiring.Get<Game.ui.IUiHooks>());
+        Wiring.Provide(shop);
+        Wiring.Provide<Game.ui.IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            Game.gameplay.commerce.pay.RynPayController.ClosePopType = "gift:33";
+            new XUI().ClosePopUp();
+            new XUI().ClosePopUp();
+            Assert.Equal("ShowStorePackInQueue(33)", Assert.Single(((Recorder)(object)shop).Calls));
+        }
+        finally
+        {
+            Wiring.Provide(before);
+            Wiring.Provide(hooks);
         }
     }
 
