@@ -20,8 +20,9 @@ public static partial class ShopActions
     }
 
     /// <summary>
-    /// Stamina for diamonds (type 1: the next "power_sell" row of today, within the SVIP level's limit) or from bag
-    /// items (type 0: item_num of item_id, each giving its effect.P); the diamonds or items are taken.
+    /// Stamina for diamonds (type 1: the next "power_sell" row of today, within the SVIP level's limit; with isBuy and
+    /// item_id, one such item bought and used) or from bag items (type 0: item_num of item_id, each giving its
+    /// effect.P); the diamonds or items are taken.
     /// </summary>
     [DevAction("LordAction.addLordStamina")]
     public static JsonObject AddLordStamina(ActionContext ctx)
@@ -33,7 +34,30 @@ public static partial class ShopActions
             var user = Obj(me, "user_info");
             var sync = new JsonArray();
             long add;
-            if (type == 1)
+            if (type == 1 && (ctx.Param("isBuy") is "true" or "True" or "1") && ctx.Param("item_id").Length > 0)
+            {
+                // one stamina item bought and used at once: a VIP level's "power_time" a day, priced by the tiers of "lord_power_price"
+                var id = ctx.Param("item_id");
+                var item = Row("item", id);
+                if (item == null || Num(item["type"]) != 34) return ActionContext.Error("msg_use_failed");
+                long vip = Num(user["vip_lv"]), bought = Num(user["p_i_num"]);
+                long limit = vip == 0 ? 1 : Num(Row("payment_vip_effect", vip.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? new JsonObject(), "vip_effect.power_time");
+                if (bought >= limit) return ActionContext.Error("msg_code_804");
+                long price = -1;
+                foreach (var (_, r) in Table("lord_power_price"))
+                    if (r is JsonObject tier && tier["item_price"]?[id] is JsonObject bound && Num(bound["num"]) > bought)
+                    {
+                        price = Num(bound["price"]);
+                        break;
+                    }
+                if (price < 0) return ActionContext.Error("msg_code_804");
+                if (Num(Score(me)["D"]) < price) return ActionContext.Error("msg_code_2");
+                sync.Add(AddScore(me, "D", -price));
+                add = Math.Max(1, Num(item, "effect.P"));
+                user["p_i_num"] = bought + 1;
+                user["p_i_l"] = limit;
+            }
+            else if (type == 1)
             {
                 long svip = Num(me["svip_lv"]), limit = 0, bought = Num(user["p_i_num"]);
                 foreach (var (_, r) in Table("power_sell"))

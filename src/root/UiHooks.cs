@@ -86,6 +86,12 @@ public sealed class UiHooks : IUiHooks
 
     public void ShowCity() => UIZhuCheng.ShowCityScreens();
 
+    public void OpenPendingOffer()
+    {
+        var popType = Game.gameplay.commerce.pay.RynPayController.ClosePopType;
+        if (popType.Length > 0) CityMgr.PaymentPopUp(popType);
+    }
+
     public void OpenSearchResByCloud(int type) => UIWorldMap.openSearchResByCloud(type, 0, null, null);
 
     public int ItemQualityShown(int type, int quality) =>

@@ -59,6 +59,9 @@ public interface IUiHooks
     /// <summary>Shows the city's own screens, the HUD and the city overlay: what lies under every recorded screen.</summary>
     void ShowCity();
 
+    /// <summary>Opens the offer the last pay notice left pending (its pop type, taken once), when there is one.</summary>
+    void OpenPendingOffer();
+
     /// <summary>Opens the world's resource search of a kind (a screen reopened after a reconnect).</summary>
     void OpenSearchResByCloud(int type);
 

@@ -54,6 +54,8 @@ public static class UiFeatures
 
     public static void ShowCity() => Current?.ShowCity();
 
+    public static void OpenPendingOffer() => Current?.OpenPendingOffer();
+
     public static void OpenSearchResByCloud(int type) => Current?.OpenSearchResByCloud(type);
 
     public static int ItemQualityShown(int type, int quality) => Current?.ItemQualityShown(type, quality) ?? quality;

@@ -241,8 +241,8 @@ public partial class XUI : XUIBehaviour
     /// <summary>Asks the manager to close this screen and its open "_ToUpgrade" twin.</summary>
     public virtual void CloseUI() => UIMgr.CloseUI(uiName, true);
 
-    /// <summary>Opens the offer a payment left pending; the payment layer is not part of the client yet.</summary>
-    public virtual void ClosePopUp() { }
+    /// <summary>Opens the offer a payment left pending, once.</summary>
+    public virtual void ClosePopUp() => UiFeatures.OpenPendingOffer();
 
     public virtual void OnClickScreen() { }
 

@@ -37,7 +37,7 @@ public sealed class CommerceForActivities : ICommerceForActivities
 
     public void GetPaymentPassView(UIEventCallback cb) => RynShopController.GetPaymentPassView(cb);
 
-    public string ClosePopType() => s_rynPay.Value?.ClosePopType() ?? string.Empty;
+    public string ClosePopType() => RynPayController.ClosePopType;
 
     public void ReplacementOrder() => UserPlatformMgr.instance?.currentPayAdapter?.ReplacementOrder(string.Empty);
 

@@ -55,6 +55,10 @@ public sealed class CommerceForCity : ICommerceForCity
     public void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline) =>
         UIStoredValueNew.ShowInQueue(recenterType, recenterSort, needShowOnline);
 
+    public void ShowStoreInQueue() => UIStoredValueNew.ShowInQueue();
+
+    public void ShowStorePackInQueue(string paymentId) => UIStoredValueNew.ShowInQueueId(paymentId);
+
     public void ShowBuyItems(string itemId, int count, UIEventCallback cb) => UIBuyItems.ShowUI(itemId, count, cb, 0);
 
     public void ShowPriceBox(string icon, int price, string message, Action onConfirm) => UIBuyItemMessageBox.Show(icon, price, message, onConfirm);

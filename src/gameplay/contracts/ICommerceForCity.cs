@@ -72,6 +72,12 @@ public interface ICommerceForCity
     /// <summary>The store over the packs of a type, queued behind the screens showing.</summary>
     void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline);
 
+    /// <summary>The store on its first page, queued behind the screens showing.</summary>
+    void ShowStoreInQueue();
+
+    /// <summary>The store over one pack, queued behind the screens showing; nothing when it is not on sale.</summary>
+    void ShowStorePackInQueue(string paymentId);
+
     // ---------- the shop's other screens ----------
 
     /// <summary>The buy box of an item of "item_sell", for that many; <paramref name="cb"/> runs once bought.</summary>

@@ -65,7 +65,7 @@ public partial class UILordHeadChangeBorder : XUI
         {
             var gift = Row?.GetString("gift_id") ?? string.Empty;
             if (gift.Length == 0) return;
-            ActorServices.ShowUI("StoredValueNewUI", JsonTree.Create("id", gift));
+            Wiring.Get<ICommerceForCity>()?.ShowStorePack(gift, string.Empty, string.Empty);
             CloseUI();
         });
         WidgetEx.SetListener(xSubObject("other_btns/btn_buy"), () =>

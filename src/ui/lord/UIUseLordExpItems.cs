@@ -1,3 +1,5 @@
+using Game.gameplay.contracts;
+using Game.core.wiring;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -125,7 +127,7 @@ public partial class UIUseLordExpItems : XUI
             if (s != null) s.SpriteName = kind == OtherWaysType.GrowthGiftpack ? "btn_lvse" : "btn_lanse";
             Set(use, "lbl", Localization.Get(kind == OtherWaysType.GrowthGiftpack ? "Watchtower_36" : "ship_function_4"));
             WidgetEx.SetListener(use, kind == OtherWaysType.GrowthGiftpack
-                ? () => ActorServices.ShowUI("StoredValueNewUI", JsonTree.Create("type", "lord", "key", "boss_tips11"))
+                ? () => Wiring.Get<ICommerceForCity>()?.ShowStore("lord", "boss_tips11", string.Empty)
                 : () =>
                 {
                     CloseUI();

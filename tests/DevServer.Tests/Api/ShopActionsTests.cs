@@ -175,6 +175,29 @@ public class ShopActionsTests
     }
 
     [Fact]
+    public async Task A_bought_stamina_item_costs_its_tier_up_to_the_vip_levels_purchases_and_gives_its_points()
+    {
+        await using var host = await DevHost.StartAsync();
+        var buy = new Dictionary<string, string> { ["type"] = "1", ["item_id"] = "PW2", ["item_num"] = "1", ["isBuy"] = "true" };
+        var first = await Call(host, "LordAction.addLordStamina", buy);
+        Assert.Equal("ok", (string)first["msg"]!);
+        long limit = (long)first["info"]!["p_i_l"]!, diamonds = (long)first["info"]!["syncItem"]![0]!["num"]!;
+        Assert.True(limit >= 1);
+        Assert.Equal(-50L, (long)first["info"]!["syncItem"]![0]!["diff"]!);
+        // the tiers of "lord_power_price": 50, then 100, 200 and 400
+        var tiers = new[] { 100L, 200L, 400L };
+        for (int i = 1; i < limit; i++)
+        {
+            var next = await Call(host, "LordAction.addLordStamina", buy);
+            Assert.Equal(diamonds - tiers[i - 1], (long)next["info"]!["syncItem"]![0]!["num"]!);
+            diamonds -= tiers[i - 1];
+        }
+        Assert.Equal("msg_code_804", (string)(await Call(host, "LordAction.addLordStamina", buy))["msg"]!);
+        buy["item_id"] = "SPD3";
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "LordAction.addLordStamina", buy))["msg"]!);
+    }
+
+    [Fact]
     public async Task Surplus_experience_is_refused_without_experience_above_the_top_level()
     {
         await using var host = await DevHost.StartAsync();

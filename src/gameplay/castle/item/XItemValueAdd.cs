@@ -1,3 +1,5 @@
+using Game.gameplay.contracts;
+using Game.core.wiring;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
@@ -47,7 +49,7 @@ public class XItemValueAdd : XUIBehaviour
     public void OnAdd()
     {
         if (string.IsNullOrEmpty(m_itemId) || !canClick) return;
-        if (m_itemId == "D") ShowUI("StoredValueNewUI", new JsonTree());
+        if (m_itemId == "D") Wiring.Get<ICommerceForCity>()?.ShowStore();
         else if (m_itemId == "HOE1") ShowUI("GetItemUI", JsonTree.Create("type", "Item", "id", "HOE1"));
         else if (GetConfig("item_sell", m_itemId) == null) ShowMessage(Localize("ask_6"));
         else ShowUI("BuyItemsUI", JsonTree.Create("item_id", m_itemId, "s_count", 1, "cb", (Action<JsonTree>)(_ => { })));

@@ -102,12 +102,23 @@ public partial class CityMgr
             : ("StoredValueNewUI", JsonTree.Create("type", type, "id", id, "online", true), true);
     }
 
+    // the centre opens only through its own entries, which fetch the packs on sale first
+    private static void QueueStore(JsonTree ps)
+    {
+        if (Wiring.Get<ICommerceForCity>() is not { } shop) return;
+        string type = ps.GetString("type"), id = ps.GetString("id");
+        if (type.Length > 0) shop.ShowStoreInQueue(type, id.Length > 0 ? id : null, true);
+        else if (id.Length > 0) shop.ShowStorePackInQueue(id);
+        else shop.ShowStoreInQueue();
+    }
+
     public static void PaymentPopUp(string popType)
     {
         try
         {
             if (PaymentScreen(popType) is not { } s || UIMgr.IsUIActive(s.ui)) return;
-            if (s.queued) Queue(s.ui, s.ps);
+            if (s.ui == "StoredValueNewUI") QueueStore(s.ps);
+            else if (s.queued) Queue(s.ui, s.ps);
             else UIMgr.ShowUI(s.ui, s.ps);
         }
         catch (Exception e)

@@ -47,6 +47,8 @@ public partial class PayController : XActorBehaviour
         m_localStorage = GetComponent<PlayerLocalStorageController>();
         // listening before the loop starts: its first pass may verify a restored order at once
         GlobalManager.eventService?.SetEventListener("pay_on_success", this, OnClientPaySuccess);
+        // orders made on the account platform's web pages arrive with a quick sync
+        GetComponent<SyncController>()?.SetQuickSyncListener(this, OnQuickSync);
         RestoreOrders();
         StartTask(__ProcessOrders());
     }
@@ -350,6 +352,13 @@ public partial class PayController : XActorBehaviour
                 Game.gameplay.commerce.sdk.SocialFacebookMorvi.instance.LogAppPurchase(k, row.GetFloat("price"), row.GetString("currency_type"));
             return;
         }
+    }
+
+    /// <summary>A quick sync's "web_order" list: each order is taken over and polled.</summary>
+    public void OnQuickSync(XEvent e)
+    {
+        foreach (var order in e?.ps?.GetSubJsonTreeList("web_order") ?? new List<JsonTree>())
+            if (order != null) AddWebOrder(order);
     }
 
     /// <summary>Takes over an order made outside the client and polls it.</summary>

@@ -15,20 +15,26 @@ namespace Game.gameplay.commerce.pay;
 public partial class RynPayController : PayController
 {
     /// <summary>The close-pop type the store screens still have to show.</summary>
-    public string m_popType = "";
+    private static string _closePopType = "";
 
     /// <summary>The pending pop type, read once: taking it clears it.</summary>
-    public string ClosePopType()
+    public static string ClosePopType
     {
-        var t = m_popType ?? string.Empty;
-        m_popType = string.Empty;
-        return t;
+        get
+        {
+            var t = _closePopType ?? string.Empty;
+            _closePopType = string.Empty;
+            return t;
+        }
+        set => _closePopType = value ?? string.Empty;
     }
 
     protected override void OnStart()
     {
         // the game's own server credits purchases: orders are pack records polled with "ShopAction.updateMoney"
         is_morvi_server = false;
+        // a new main actor (a new sign-in) has no offer pending from the last one
+        _closePopType = string.Empty;
         base.OnStart();
         OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
     }
@@ -72,7 +78,7 @@ public partial class RynPayController : PayController
         if (Props.GetInt("first_pay_gift", -1) == -1) ActivityController.SetFirstPaymentGiftState(0);
         foreach (var key in new[] { "quick_pay_id", "quick_pay_id3" })
             if (info.ContainsKey(key)) UpdatePropertySet(Change(key, info.GetString(key)));
-        m_popType = info.GetString("pop_type");
+        ClosePopType = info.GetString("pop_type");
         var paid = info.GetString("id");
         var row = GetConfig("payment_pc_h5", paid);
         // the later steps need the pack's row

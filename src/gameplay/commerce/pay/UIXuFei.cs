@@ -48,7 +48,8 @@ public partial class UIXuFei : XUI
     {
         base.OnShow(e);
         paymentId = (viewData ?? JsonTree.Empty).GetString("paymentId");
-        var text = Localize("month_txt2");
+        // the same renewal text the card screens format, its day count filled as theirs
+        var text = Localize("month_txt2").Replace("{0}", "5");
         if (paymentId == "1004") text += "\n\n" + Localize("month_txt4");
         CommonUi.SetText(Owner, "message", text);
         UpdateList();

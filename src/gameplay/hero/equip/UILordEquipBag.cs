@@ -84,7 +84,7 @@ public partial class UILordEquipBag : XUI
             Guide?.SetEventListener(node, this, _ => Redraw());
         CommonUi.OnClick(Owner, "WayInfo/way1/btnGo", GoSearch);
         CommonUi.OnClick(Owner, "WayInfo/way2/btnGo", () => UIMgr.ShowUI("ForgeAllEquipUI", JsonTree.Empty));
-        CommonUi.OnClick(Owner, "WayInfo/way3/btnGo", () => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("recenterType", "lord_eq", "error", "boss_tips11", "showHideType", string.Empty)));
+        CommonUi.OnClick(Owner, "WayInfo/way3/btnGo", () => Wiring.Get<ICommerceForCity>()?.ShowStore("lord_eq", "boss_tips11", string.Empty));
         CommonUi.OnClick(Owner, "DetailBtn", ShowRule);
     }
 

@@ -49,7 +49,7 @@ public class SystemNoticeTests : HandlerTestBase
         Props.SetInt("user_info.vip_score", 10);
         Push(1116, Msg("msg", "{\"info\":{\"id\":\"p1\",\"diamond\":0,\"quick_pay_id\":\"q2\",\"pop_type\":\"x\"},\"vip_lv\":3,\"vip_score\":40}"));
         Assert.Equal((3, 40, "q2"), (Props.GetInt("user_info.vip_lv"), Props.GetInt("user_info.vip_score"), Props.GetString("quick_pay_id")));
-        Assert.Equal("x", F.Actor.GetComponent<RynPayController>().m_popType);
+        Assert.Equal("x", RynPayController.ClosePopType);
         Assert.DoesNotContain(Shown, s => s.ui == "RewardItemNewUI");
     }
 

@@ -31,6 +31,6 @@ public partial class UIStaminaToMalletMessageBox
         Btn(bar, "Add", 190f, 0f, "+", 44, 44, "btn_tab");
         Text(c, "selectNum", 5, -20f, -100f, 20, 80);
         Text(c, "selectMaxNum", 5, 30f, -100f, 20, 80);
-        Btn(c, "useBtn", 0f, -170f, "word_exchange", 200, 56);
+        Btn(c, "useBtn", 0f, -170f, "word_exchangeC", 200, 56);
     });
 }

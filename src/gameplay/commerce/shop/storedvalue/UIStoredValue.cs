@@ -50,6 +50,9 @@ public partial class UIStoredValue : XUI
 
     private static string Localize(string key) => Game.core.localization.Localization.Get(key);
 
+    /// <summary>Two texts as one label, a single space between them whether or not the texts bring their own.</summary>
+    internal static string TwoWords(string firstKey, string secondKey) => Localize(firstKey).TrimEnd() + " " + Localize(secondKey).TrimStart();
+
     private XList Cards => xSubObject("ActivityList")?.GetComponent<XList>();
     private XList Diamonds => xSubObject("DiamondList")?.GetComponent<XList>();
     private SceneObject Online => xSubObject("OnlineReward");
@@ -67,8 +70,8 @@ public partial class UIStoredValue : XUI
             UpdateUI();
             UIMgr.CloseUI(UIShowStoredValueItems.UI_NAME, true);
         });
-        CommonUi.SetText(Owner, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
-        CommonUi.SetText(Owner, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
+        CommonUi.SetText(Owner, "btn_gift/Label", TwoWords("word_get", "word_giftpack"));
+        CommonUi.SetText(Owner, "btn_diamond/Label", TwoWords("word_buy", "word_D"));
         xSubObject("ContainerBtn")?.GetComponent<UIToggleEx>()?.SetListener(OnToggle);
     }
 

@@ -240,8 +240,8 @@ public partial class UIStoredValueNew : XUI
         base.OnStart();
         CommonUi.Show(xSubObject("btnOnline"), false);
         InitToggleBtn();
-        CommonUi.SetText(Owner, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
-        CommonUi.SetText(Owner, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
+        CommonUi.SetText(Owner, "btn_gift/Label", UIStoredValue.TwoWords("word_get", "word_giftpack"));
+        CommonUi.SetText(Owner, "btn_diamond/Label", UIStoredValue.TwoWords("word_buy", "word_D"));
         OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m.Msg); });
         CommonUi.OnClick(Owner, "btnCloseYeDiamond", () =>
         {

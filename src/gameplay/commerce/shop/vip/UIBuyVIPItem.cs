@@ -43,9 +43,8 @@ public partial class UIBuyVIPItem : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var vip = Localization.Get("word_VIP");
-        CommonUi.SetText(Owner, "Tabs/" + ActiveTab + "/Label", vip + Localization.Get("word_activation"));
-        CommonUi.SetText(Owner, "Tabs/" + PointTab + "/Label", vip + Localization.Get("word_point"));
+        CommonUi.SetText(Owner, "Tabs/" + ActiveTab + "/Label", Game.gameplay.commerce.shop.storedvalue.UIStoredValue.TwoWords("word_VIP", "word_activation"));
+        CommonUi.SetText(Owner, "Tabs/" + PointTab + "/Label", Game.gameplay.commerce.shop.storedvalue.UIStoredValue.TwoWords("word_VIP", "word_point"));
         var tab = (viewData ?? JsonTree.Empty).GetString("tabName");
         if (m_tabs == null) return;
         m_tabs.SetListener(UpdateUI);

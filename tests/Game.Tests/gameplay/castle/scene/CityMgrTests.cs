@@ -1,12 +1,72 @@
+using System.Reflection;
 using Engine;
 using Game.core.data;
+using Game.core.wiring;
 using Game.gameplay.castle.scene;
+using Game.gameplay.contracts;
 using Game.ui;
 
 namespace Game.Tests.gameplay.castle.scene;
 
 public class CityMgrTests
 {
+    // the centre is fetched through the shop's own entries, never opened bare by name
+    [Theory]
+    [InlineData("normal", "ShowStoreInQueue()")]
+    [InlineData("week_card", "ShowStoreInQueue(week_card,,True)")]
+    [InlineData("gift:33", "ShowStorePackInQueue(33)")]
+    [InlineData("quick#2", "ShowStoreInQueue(quick,2,True)")]
+    [InlineData("first", null)]
+    public void Offers_of_the_centre_go_through_the_shop(string popType, string call)
+    {
+        using var w = new TestWorld(actor: true);
+        var shop = DispatchProxy.Create<ICommerceForCity, Recorder>();
+        var before = Wiring.Get<ICommerceForCity>();
+        Wiring.Provide(shop);
+        try
+        {
+            CityMgr.PaymentPopUp(popType);
+            Assert.Equal(call, ((Recorder)(object)shop).Calls.SingleOrDefault());
+        }
+        finally
+        {
+            Wiring.Provide(before);
+        }
+    }
+
+    [Fact]
+    public void A_closing_offer_opens_the_offer_the_pay_notice_left_once()
+    {
+        using var w = new TestWorld(actor: true);
+        var shop = DispatchProxy.Create<ICommerceForCity, Recorder>();
+        var (before, hooks) = (Wiring.Get<ICommerceForCity>(), Wiring.Get<Game.ui.IUiHooks>());
+        Wiring.Provide(shop);
+        Wiring.Provide<Game.ui.IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            Game.gameplay.commerce.pay.RynPayController.ClosePopType = "gift:33";
+            new XUI().ClosePopUp();
+            new XUI().ClosePopUp();
+            Assert.Equal("ShowStorePackInQueue(33)", Assert.Single(((Recorder)(object)shop).Calls));
+        }
+        finally
+        {
+            Wiring.Provide(before);
+            Wiring.Provide(hooks);
+        }
+    }
+
+    public class Recorder : DispatchProxy
+    {
+        public List<string> Calls { get; } = new();
+
+        protected override object Invoke(MethodInfo method, object[] args)
+        {
+            Calls.Add(method.Name + "(" + string.Join(",", args ?? Array.Empty<object>()) + ")");
+            return null;
+        }
+    }
+
     [Theory]
     [InlineData("month:1004", "JingYingYueKaUI", "")]
     [InlineData("month:7", "StoredValueNewUI", "id=7")]

@@ -74,6 +74,24 @@ public class PayControllerTests : IDisposable
 
     private int Polls => w.AskedCount("ShopAction.updateMoney");
 
+    [Fact]
+    public void Web_orders_of_a_quick_sync_are_taken_over_once_and_polled()
+    {
+        var e = new XEvent { eventName = "quick_sync" };
+        e.ps.SetSubJsonTreeList("web_order", new List<JsonTree>
+        {
+            JsonTree.Create("order_id", "w1", "recharge_id", "RESPACK1"),
+            JsonTree.Create("c_order_id", "w2", "order_id", "x", "recharge_id", "RESPACK1"),
+            JsonTree.Create("order_id", "w1", "recharge_id", "QUICK1"),
+        });
+        ctrl.OnQuickSync(e);
+        Assert.Equal("poll_server", ctrl.GetOrder("w1")?.GetString("client_status"));
+        Assert.Equal("RESPACK1", ctrl.GetOrder("w1").GetString("recharge_id"));
+        Assert.Equal("poll_server", ctrl.GetOrder("w2")?.GetString("client_status"));
+        Assert.Null(ctrl.GetOrder("x"));
+        ctrl.OnQuickSync(XEvent.Empty);
+    }
+
     [Theory]
     [InlineData("ok", "", "poll_server", null)]
     [InlineData("event_mode", "", "request", null)]

@@ -75,9 +75,9 @@ public class PayNoticeTests : IDisposable
         Paid("6100", ",\"pop_type\":\"p7\"");
         Paid("11115");
         Assert.Equal((0, 0), (w.Props.GetInt("best_pay_et"), w.Props.GetInt("ancientView.honorStoreView.honor_pack_num")));
-        Assert.Equal("", pay.ClosePopType());
+        Assert.Equal("", RynPayController.ClosePopType);
         Paid("6100", ",\"pop_type\":\"p7\"");
-        Assert.Equal(("p7", ""), (pay.ClosePopType(), pay.ClosePopType()));
+        Assert.Equal(("p7", ""), (RynPayController.ClosePopType, RynPayController.ClosePopType));
     }
 
     [Fact]
