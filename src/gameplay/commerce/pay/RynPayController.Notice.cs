@@ -1,3 +1,4 @@
+using Engine;
 using Game.gameplay.commerce;
 using Game.core.behaviour;
 using Game.core.data;
@@ -28,6 +29,9 @@ public partial class RynPayController : PayController
         }
         set => _closePopType = value ?? string.Empty;
     }
+
+    [StaticReset]
+    internal static void ResetClosePop() => _closePopType = string.Empty;
 
     protected override void OnStart()
     {
