@@ -26,6 +26,27 @@ public class SkillBattleStateTests
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("hero")] = table;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_more_panel_offers_the_preview_only_under_level_debug_and_starts_it_with_the_first_five_heroes(bool levelDebug)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Game.core.resource.ResourceManager.serverConfig = JsonTree.Create("level_debug", levelDebug);
+        UIMgr.ShowUI(Game.ui.settings.UIOther.UI_NAME, new JsonTree());
+        w.Step(3);
+        var panel = UIMgr.s_instance.GetUI(Game.ui.settings.UIOther.UI_NAME);
+        var entry = TestWorld.Find(panel, "SkillPreview");
+        Assert.Equal(levelDebug, entry.ActiveSelf);
+        if (!levelDebug) return;
+        TestWorld.ClickNow(panel, "SkillPreview");
+        var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
+        var five = Game.core.config.ConfigManager.GetConfig("hero").GetKeys().Take(5).ToList();
+        Assert.Equal(5, five.Count);
+        Assert.Equal(five, st.Ateam);
+        Assert.Equal(five, st.Bteam);
+    }
+
     [Fact]
     public void An_empty_team_gives_five_empty_slots_no_units_and_no_end()
     {
