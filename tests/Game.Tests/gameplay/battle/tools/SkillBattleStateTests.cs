@@ -117,7 +117,7 @@ public class SkillBattleStateTests
         skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
         // cells in order: sk5, sk3, sk1, sk2, sk4
-        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"));
+        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"), ("sk2", "s_roar"));
         var team = new List<string> { "1001" };
         SkillController.OnStartCombat(team, team);
         DevBattle.Started(w);
@@ -130,6 +130,9 @@ public class SkillBattleStateTests
         Assert.Equal("icon_state", Game.ui.widgets.WidgetFind.Deep(Cell(1), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.Equal("icon_smash", Game.ui.widgets.WidgetFind.Deep(Cell(2), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.True(Cell(2).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        // a skill without a picture of its own shows the common skill picture; a cell without a skill shows none
+        Assert.Equal(UISkillPreviewCombat.NoIconSkill, Game.ui.widgets.WidgetFind.Deep(Cell(3), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
     }
 
     [Fact]
