@@ -74,7 +74,7 @@ public partial class UIOther
         status.isSendReport = true;
         status.isAlwaysDisplay = true;
         var skill = Button(ui, "SkillPreview", "btn_lvse", 120, 40, 4, new Vector2(-200, -340));
-        Label(skill.Owner, "Label", 5, default, 16, 110).Text = "Skills";
+        Label(skill.Owner, "Label", 5, default, 16, 110).Text = KeyText("skill_preview_button");
         skill.Owner.SetActive(false);
         Button(ui, "btnSpecail", "btn_chengse", 120, 40, 4, new Vector2(0, -340)).Owner.SetActive(false);
         var gm = Button(ui, "btnGM", "btn_chengse", 120, 40, 4, new Vector2(200, -340)).Owner;

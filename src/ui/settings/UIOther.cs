@@ -65,6 +65,15 @@ public partial class UIOther : XUI
         if (clock != null) SetClick(clock, OnServerTimeClick);
         var special = xButton("btnSpecail");
         if (special != null) SetClick(special, UICtoSpecailMenu.Show);
+        var skill = xButton("SkillPreview");
+        if (skill != null) SetClick(skill, OnSkillPreviewClick);
+    }
+
+    /// <summary>The skill preview, with the hero table's first five heroes on both sides.</summary>
+    public static void OnSkillPreviewClick()
+    {
+        var ids = ConfigManager.GetConfig("hero")?.GetKeys().Take(5).ToList() ?? new List<string>();
+        Game.gameplay.hero.roster.SkillController.OnStartCombat(ids, ids);
     }
 
     public override void OnShow(XEvent e)
@@ -134,7 +143,8 @@ public partial class UIOther : XUI
     public void UpdateUI()
     {
         var skill = xSubObject("SkillPreview");
-        if (skill != null) skill.SetActive(ConfigManager.misc?.GetBool("level_debug") ?? false);
+        // a developer switch of the server settings (the developer sign-in's level debug toggle sets it)
+        if (skill != null) skill.SetActive(Game.core.resource.ResourceManager.serverConfig?.GetBool("level_debug") ?? false);
         // The clock counts up on its own from the server's local time while the panel stays open.
         var time = xSubObject("Server_time");
         if (time?.GetComponent<UILabel>() != null)

@@ -14,17 +14,18 @@ public partial class UILevelDebug
     {
         Screen<UILevelDebug>(o, s =>
         {
-            Label(s, "CurrentLevelID", 6, new Vector2(0f, 560f), 24, 300);
-            FactorRow(s, "Attack", 480f);
-            FactorRow(s, "MaxHp", 400f);
+            // in the team picker's free band between the formation and the hero tabs, so it covers neither
+            Label(s, "CurrentLevelID", 6, new Vector2(0f, 50f), 24, 300);
+            FactorRow(s, "Attack", "level_debug_attack", -5f);
+            FactorRow(s, "MaxHp", "level_debug_max_hp", -75f);
         });
     }
 
-    private static void FactorRow(SceneObject s, string name, float y)
+    private static void FactorRow(SceneObject s, string name, string title, float y)
     {
         var g = Child(s, name, new Vector2(0f, y));
         g.AddComponent<UIWidget>().SetDimensions(520, 70);
-        Label(g, "Name", 6, new Vector2(-210f, 0f), 20, 100).Text = name;
+        Label(g, "Name", 6, new Vector2(-210f, 0f), 20, 100).Text = KeyText(title);
         Label(g, "Current", 6, new Vector2(-120f, 0f), 20, 60);
         Button(g, "Sub", "btn_minus", 56, 56, 6, new Vector2(-40f, 0f));
         XTextInput.Build(g, "Input", 70f, 0f, false, 140);

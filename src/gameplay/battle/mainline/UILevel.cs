@@ -527,8 +527,8 @@ public partial class UILevel : XUI
                     if (UIMgr.IsUIActive(UI_NAME)) StopSmartUpdate();
                 });
             }, enBattleType.mainLine);
-            // The developer level screen belongs to the replay tools; until it exists the level is only logged.
-            if (isDebug) Log.Info("LevelUI developer level " + levelID);
+            // the developer's monster factors over the team picker
+            if (isDebug) Game.gameplay.battle.debug.UILevelDebug.ShowUI(levelID);
         }, false);
     }
 

@@ -113,6 +113,8 @@ public partial class UISkillPreviewCombat : XUI
     }
 
     /// <summary>The five cells of a hero's skill row: cell 0 ("sk5") has no icon; a state skill's cell cannot be tapped.</summary>
+    public const string NoIconSkill = "skill_icon";
+
     public void UpdateSkills(SceneObject hero, SceneObject row)
     {
         var heroRow = ConfigManager.GetConfig("hero", hero.GetComponent<PropController>()?.GetString("id") ?? string.Empty);
@@ -126,7 +128,10 @@ public partial class UISkillPreviewCombat : XUI
             if (icon != null)
             {
                 icon.SetActive(i != 0);
-                if (i != 0 && icon.GetComponent<UISprite>() is { } sp) sp.SpriteName = skill.GetString("icon");
+                // a skill whose row names no picture still shows that the cell holds a skill
+                var pic = skill.GetString("icon");
+                if (pic.Length == 0 && skillId.Length > 0) pic = NoIconSkill;
+                if (i != 0 && icon.GetComponent<UISprite>() is { } sp) sp.SpriteName = pic;
             }
             var stateSkill = skill.GetInt("skill_type") == (int)SKILL_TYPE.STATE_SKILL;
             var button = cell.GetComponent<UIButton>();

@@ -291,4 +291,22 @@ public class UILevelTests : IDisposable
         Assert.Equal(4, check.req.GetInt("pk_type"));
         Assert.Equal("1001", JsonTree.Parse(check.req.GetString("form_json"))!.GetString("8.heroidu"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_level_debug_the_team_picker_comes_with_the_developer_level_screen_for_that_level(bool levelDebug)
+    {
+        Game.core.resource.ResourceManager.serverConfig = JsonTree.Create("level_debug", levelDebug);
+        var s = Open("BR1_1");
+        CommonUi.Click(WidgetFind.Deep(s.Owner, "battleBtn"));
+        w.RunFor(1f);
+        w.Services.AskedWithCodes.FindLast(a => a.action == "AttackAction.viewFormation")
+            .onReply("ok", JsonTree.Parse("{\"formation\":{\"1\":{\"order\":{\"1001\":12}}}}")!);
+        w.Step();
+        Assert.NotNull(w.Screens.FindUI(UIDupTeam.UI_NAME));
+        var debug = w.Screens.FindUI(Game.gameplay.battle.debug.UILevelDebug.UI_NAME);
+        Assert.Equal(levelDebug, debug != null && debug.ActiveSelf);
+        if (levelDebug) Assert.Equal("T_1", w.Screens.LastShow(Game.gameplay.battle.debug.UILevelDebug.UI_NAME).GetString("levelID"));
+    }
 }

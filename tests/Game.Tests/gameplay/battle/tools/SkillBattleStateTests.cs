@@ -26,6 +26,27 @@ public class SkillBattleStateTests
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("hero")] = table;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_more_panel_offers_the_preview_only_under_level_debug_and_starts_it_with_the_first_five_heroes(bool levelDebug)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        Game.core.resource.ResourceManager.serverConfig = JsonTree.Create("level_debug", levelDebug);
+        UIMgr.ShowUI(Game.ui.settings.UIOther.UI_NAME, new JsonTree());
+        w.Step(3);
+        var panel = UIMgr.s_instance.GetUI(Game.ui.settings.UIOther.UI_NAME);
+        var entry = TestWorld.Find(panel, "SkillPreview");
+        Assert.Equal(levelDebug, entry.ActiveSelf);
+        if (!levelDebug) return;
+        TestWorld.ClickNow(panel, "SkillPreview");
+        var st = Assert.IsType<SkillBattleState>(DevBattle.Started(w));
+        var five = Game.core.config.ConfigManager.GetConfig("hero").GetKeys().Take(5).ToList();
+        Assert.Equal(5, five.Count);
+        Assert.Equal(five, st.Ateam);
+        Assert.Equal(five, st.Bteam);
+    }
+
     [Fact]
     public void An_empty_team_gives_five_empty_slots_no_units_and_no_end()
     {
@@ -96,7 +117,7 @@ public class SkillBattleStateTests
         skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
         // cells in order: sk5, sk3, sk1, sk2, sk4
-        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"));
+        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"), ("sk2", "s_roar"));
         var team = new List<string> { "1001" };
         SkillController.OnStartCombat(team, team);
         DevBattle.Started(w);
@@ -109,6 +130,9 @@ public class SkillBattleStateTests
         Assert.Equal("icon_state", Game.ui.widgets.WidgetFind.Deep(Cell(1), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.Equal("icon_smash", Game.ui.widgets.WidgetFind.Deep(Cell(2), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.True(Cell(2).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        // a skill without a picture of its own shows the common skill picture; a cell without a skill shows none
+        Assert.Equal(UISkillPreviewCombat.NoIconSkill, Game.ui.widgets.WidgetFind.Deep(Cell(3), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
     }
 
     [Fact]
