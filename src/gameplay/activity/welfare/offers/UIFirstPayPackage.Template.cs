@@ -27,7 +27,7 @@ public partial class UIFirstPayPackage
         Button(day, "tab", "btn_huangsexie", 160, 69, 5);
         Sprite(day, "icon", "btn_huangsexie", 150, 60, 4);
         var vb = Child(day, "vb", new Vector2(0f, 9f));
-        XRynViewBox.Build<XRynViewBox>(vb);
+        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
         vb.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Sprite(day, "point", "hongdian", 18, 18, 8, new Vector2(70f, 28f)).Owner.SetActive(false);
         Text(day, "dayName", 7, 0f, -24f, 14, 150);
@@ -49,7 +49,7 @@ public partial class UIFirstPayPackage
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Left;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         Text(f, "rewardHint", 6, 0f, -160f, 18, 400).Text = KeyText("firstPay_hint");
 
         Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -260f)).Owner.SetActive(false);
