@@ -39,20 +39,31 @@ public static class RankActions
                 ["gid"] = "g" + S(a), ["gName"] = s_alliances[a], ["gSName"] = s_alliances[a][..3].ToUpperInvariant(),
                 ["kid"] = 1 + rng.Next(9), ["sword"] = Math.Max(value, rank), ["g_sword"] = Math.Max(value, rank) * 3,
                 ["kill"] = Math.Max(value / 100, 1), ["lv"] = Math.Max(1, 30 - rank / 8), ["num"] = S(Math.Max(value / 1000, 1)),
+                // the fixture lords' campaign progress and the time they reached their figure, made up as the rest
+                ["pass"] = Math.Max(1, 240 - rank), ["time"] = FixtureTime - rank * 3_600L,
             });
         }
         return rows;
     }
 
-    // the lords' power and kill boards, on which the players here stand by their own figures
-    private static readonly Dictionary<string, string> s_lordBoards = new(StringComparer.Ordinal) { ["1"] = "sword", ["2"] = "kill" };
+    private const long FixtureTime = 1_767_000_000L;
+
+    // the lords' boards on which the players here stand by their own figures: power, kills, campaign levels passed and
+    // the castle's level, of the kingdom and of the world
+    private static readonly Dictionary<string, string> s_lordBoards = new(StringComparer.Ordinal)
+    {
+        ["1"] = "sword", ["2"] = "kill", ["6"] = "sword", ["7"] = "kill", ["13"] = "pass", ["22"] = "pass", ["15"] = "castle", ["23"] = "castle",
+    };
 
     /// <summary>
-    /// Places every player's lord on a board of the fixture lords by its figure (power or kills, from the account),
-    /// keeps the best <see cref="Rows"/> and numbers them again; answers the asking player's place, 0 off the board.
+    /// Places every player's lord on a board of the fixture lords by its figure (power, kills, campaign levels passed or
+    /// the castle's level, from the account), keeps the best <see cref="Rows"/> and numbers them again; answers the
+    /// asking player's place, 0 off the board. A castle board carries the castle's level as the row's "lv".
     /// </summary>
-    private static int WithPlayers(ActionContext ctx, JsonArray rows, string value, long now)
+    private static int WithPlayers(ActionContext ctx, JsonArray rows, string board, long now)
     {
+        bool castle = board == "castle";
+        string value = castle ? "lv" : board;
         var all = rows.OfType<JsonObject>().Select(r => (row: r, own: false)).ToList();
         rows.Clear();
         foreach (var (id, account) in ctx.Store.List(StoreSeed.Accounts))
@@ -60,14 +71,19 @@ public static class RankActions
             if (account["lord"] is not JsonObject lord || string.IsNullOrEmpty((string)lord["uidk"])) continue;
             long power = LordActions.PowerOf(account, now).Total, kills = LordActions.Kills(account);
             var group = account["group"] as JsonObject;
-            all.Add((new JsonObject
+            var campaign = account["highAttack"] as JsonObject;
+            var row = new JsonObject
             {
                 ["uid"] = (string)lord["uidk"], ["name"] = (string)lord["name"] ?? string.Empty, ["head"] = (string)lord["head"] ?? "H21",
                 ["p_head"] = 0, ["headBox"] = (string)lord["headBox"] ?? string.Empty, ["lordShow"] = "{}",
                 ["gid"] = AllianceActions.GidOf(account), ["gName"] = (string)group?["name"] ?? string.Empty,
                 ["gSName"] = (string)lord["gshortname"] ?? string.Empty, ["kid"] = (int)ItemTables.Num(lord["k"]),
-                ["sword"] = power, ["kill"] = kills, ["lv"] = (int)ItemTables.Num(lord["lv"]),
-            }, id == ctx.AccountId));
+                ["sword"] = power, ["kill"] = kills, ["pass"] = ItemTables.Num(campaign?["pass"]),
+                ["lv"] = castle ? (int)LordActions.CastleLevelOf(account, now) : (int)ItemTables.Num(lord["lv"]),
+            };
+            // the time the figure was reached, where the account keeps it
+            if (board == "pass" && ItemTables.Num(campaign?["pass_time"]) is > 0 and var passed) row["time"] = passed;
+            all.Add((row, id == ctx.AccountId));
         }
         int place = 0, rank = 0;
         foreach (var (row, own) in all.OrderByDescending(e => ItemTables.Num(e.row[value])).Take(Rows))

@@ -33,10 +33,18 @@ public class RankActionsTests
     }
 
     [Theory]
-    // board, the figure it ranks by, and the player's state that puts it above every fixture lord
-    [InlineData("1", "sword", """{"soldier_list":{"S9":{"curnum":10000000}}}""")]
-    [InlineData("2", "kill", """{"lord":{"kill_num":1000000000}}""")]
-    public async Task A_player_stands_on_the_lords_boards_by_the_figure_its_account_gives(string type, string value, string state)
+    // board, the figure it ranks by, the player's state that puts it above every fixture lord, and the figure shown
+    // (-1: the account's power)
+    [InlineData("1", "sword", """{"soldier_list":{"S9":{"curnum":10000000}}}""", -1)]
+    [InlineData("6", "sword", """{"soldier_list":{"S9":{"curnum":10000000}}}""", -1)]
+    [InlineData("2", "kill", """{"lord":{"kill_num":1000000000}}""", 1_000_000_000)]
+    [InlineData("7", "kill", """{"lord":{"kill_num":1000000000}}""", 1_000_000_000)]
+    [InlineData("13", "pass", """{"highAttack":{"pass":500,"pass_time":1700000000}}""", 500)]
+    [InlineData("22", "pass", """{"highAttack":{"pass":500}}""", 500)]
+    // the castle boards carry the castle's level as the row's level
+    [InlineData("15", "lv", """{"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":35}}}}""", 35)]
+    [InlineData("23", "lv", """{"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":35}}}}""", 35)]
+    public async Task A_player_stands_on_the_lords_boards_by_the_figure_its_account_gives(string type, string value, string state, long figure)
     {
         await using var host = await DevHost.StartAsync();
         var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
@@ -49,11 +57,23 @@ public class RankActionsTests
         var rows = (JsonArray)board["rank_list"]!;
         Assert.Equal((200, 1, 1), (rows.Count, (int)rows[0]!["rank"]!, (int)board["my_rank"]!));
         Assert.Equal((string)account["lord"]!["uidk"]!, (string)rows[0]!["uid"]!);
-        long expected = value == "sword" ? LordActions.PowerOf(account, host.Clock.UnixSeconds).Total : 1_000_000_000L;
+        long expected = figure < 0 ? LordActions.PowerOf(account, host.Clock.UnixSeconds).Total : figure;
         Assert.Equal(expected, (long)rows[0]![value]!);
         // the rest stay in order below it
         Assert.Equal(Enumerable.Range(1, 200), rows.Select(r => (int)r!["rank"]!));
         Assert.True((long)rows[1]![value]! >= (long)rows[199]![value]!);
+        // the date shown is when the figure was reached: the campaign keeps it, the other figures carry none
+        Assert.Equal(type == "13" ? 1_700_000_000L : 0L, ItemTables.Num(rows[0]!["time"]));
+        Assert.True(ItemTables.Num(rows[1]!["time"]) > 0);
+    }
+
+    [Fact]
+    public async Task A_castle_below_every_fixture_lord_stays_off_the_castle_board()
+    {
+        await using var host = await DevHost.StartAsync();
+        var board = (await Call(host, "RankingAction.rankView", ("type", "15")))["info"]!;
+        Assert.Equal(0, (int)board["my_rank"]!);
+        Assert.All((JsonArray)board["rank_list"]!, r => Assert.True((int)r!["lv"]! >= 6));
     }
 
     [Fact]
