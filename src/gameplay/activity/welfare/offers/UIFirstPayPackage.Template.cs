@@ -27,7 +27,7 @@ public partial class UIFirstPayPackage
         Button(day, "tab", "btn_huangsexie", 160, 69, 5);
         Sprite(day, "icon", "btn_huangsexie", 150, 60, 4);
         var vb = Child(day, "vb", new Vector2(0f, 9f));
-        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+        XRynViewBox.Build<XRynViewBox>(vb);
         vb.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Sprite(day, "point", "hongdian", 18, 18, 8, new Vector2(70f, 28f)).Owner.SetActive(false);
         Text(day, "dayName", 7, 0f, -24f, 14, 150);

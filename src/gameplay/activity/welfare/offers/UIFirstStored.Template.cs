@@ -37,7 +37,7 @@ public partial class UIFirstStored
         list.m_element = ElementTemplate("cell", 110, 110, c =>
         {
             var item = Child(c, "item", new Vector2(0f, 12f));
-            XRynViewBox.Build<XRynViewBox>(item).showCount = true;
+            XRynViewBox.Build<XRynViewBox>(item);
             item.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Text(c, "iconName", 7, 0f, -40f, 13, 106).Overflow = UILabelOverflow.ShrinkContent;
             var pb = Child(c, "priceBg", new Vector2(30f, 40f));

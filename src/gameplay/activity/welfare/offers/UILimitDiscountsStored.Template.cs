@@ -31,7 +31,7 @@ public partial class UILimitDiscountsStored
         list.m_element = ElementTemplate("cell", 120, 120, c =>
         {
             var item = Child(c, "item", new Vector2(0f, 10f));
-            XRynViewBox.Build<XRynViewBox>(item).showCount = true;
+            XRynViewBox.Build<XRynViewBox>(item);
             item.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Text(c, "iconName", 6, 0f, -46f, 14, 116);
             var pb = Child(c, "priceBg", new Vector2(0f, -28f));

@@ -133,7 +133,7 @@ public partial class UIComeBackStoredValue
         list.m_element = ElementTemplate("cell", 96, 90, e =>
         {
             var vb = Child(e, "vb", new Vector2(0f, 10f));
-            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+            XRynViewBox.Build<XRynViewBox>(vb);
             vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             Sprite(e, "Icon", "COMMONITEM", 1, 1, 6).Owner.SetActive(false);
             var name = Text(e, "itemName", 7, 0f, -28f, 13, 94);
