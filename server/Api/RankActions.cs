@@ -40,13 +40,15 @@ public static class RankActions
                 ["kid"] = 1 + rng.Next(9), ["sword"] = Math.Max(value, rank), ["g_sword"] = Math.Max(value, rank) * 3,
                 ["kill"] = Math.Max(value / 100, 1), ["lv"] = Math.Max(1, 30 - rank / 8), ["num"] = S(Math.Max(value / 1000, 1)),
                 // the fixture lords' campaign progress and the time they reached their figure, made up as the rest
-                ["pass"] = Math.Max(1, 240 - rank), ["time"] = FixtureTime - rank * 3_600L,
+                ["pass"] = Math.Max(1, 240 - rank), ["time"] = FixtureTime - rank * 3_600L, ["flag_num"] = Math.Max(1, 60 - rank / 4),
             });
         }
         return rows;
     }
 
     private const long FixtureTime = 1_767_000_000L;
+
+    private static readonly HashSet<string> s_localBoards = new(StringComparer.Ordinal) { "1", "2", "3", "4", "5", "13", "15", "16", "17" };
 
     // the lords' boards on which the players here stand by their own figures: power, kills, campaign levels passed and
     // the castle's level, of the kingdom and of the world
@@ -108,6 +110,12 @@ public static class RankActions
         long now = ctx.Clock.UnixSeconds;
         if (type is "26" or "27") return KingdomBoard(ctx, type, now);
         var rows = Board(type);
+        // the kingdom's own boards hold lords and alliances of the player's kingdom
+        if (s_localBoards.Contains(type))
+        {
+            int kid = KingdomActions.KingdomOf(ctx);
+            foreach (var r in rows.OfType<JsonObject>()) r["kid"] = kid;
+        }
         int mine = MyRank(ctx, type);
         if (s_lordBoards.TryGetValue(type, out var value))
         {

@@ -67,6 +67,22 @@ public class RankActionsTests
         Assert.True(ItemTables.Num(rows[1]!["time"]) > 0);
     }
 
+    [Theory]
+    // board, whether it is the kingdom's own, the figure its rows show
+    [InlineData("15", true, "lv")]
+    [InlineData("16", true, "flag_num")]
+    [InlineData("13", true, "pass")]
+    [InlineData("6", false, "sword")]
+    public async Task The_kingdoms_own_boards_hold_its_lords_and_every_row_carries_the_figure_shown(string type, bool local, string figure)
+    {
+        await using var host = await DevHost.StartAsync();
+        var kid = (int)ItemTables.Num(host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["lord"]!["k"]);
+        var rows = (JsonArray)(await Call(host, "RankingAction.rankView", ("type", type)))["info"]!["rank_list"]!;
+        Assert.All(rows, r => Assert.True(ItemTables.Num(r![figure]) > 0));
+        if (local) Assert.All(rows, r => Assert.Equal(kid, (int)r!["kid"]!));
+        else Assert.Contains(rows, r => (int)r!["kid"]! != kid);
+    }
+
     [Fact]
     public async Task A_castle_below_every_fixture_lord_stays_off_the_castle_board()
     {

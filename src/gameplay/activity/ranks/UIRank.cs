@@ -546,7 +546,8 @@ public partial class UIRank : XUI
                 Player();
                 CommonUi.SetText(ui, "Info2", alliance.Length == 0 ? date : allianceLine + "\n" + date);
                 SetY(nameObj, alliance.Length == 0 ? 18f : 26f);
-                SetY(info2, alliance.Length == 0 ? 0f : 8f);
+                // the alliance line and the date are two lines about the label's middle: they sit under the name
+                SetY(info2, alliance.Length == 0 ? 0f : -4f);
                 break;
             case Lines.A1:
                 if (m_type == "HolyRank_1" && row.GetString("g_name").Length == 0)
