@@ -62,7 +62,7 @@ public static class RankActions
     /// the castle's level, from the account), keeps the best <see cref="Rows"/> and numbers them again; answers the
     /// asking player's place, 0 off the board. A castle board carries the castle's level as the row's "lv".
     /// </summary>
-    private static int WithPlayers(ActionContext ctx, JsonArray rows, string board, long now)
+    private static int WithPlayers(ActionContext ctx, JsonArray rows, string board, long now, Func<string, bool> among = null)
     {
         bool castle = board == "castle";
         string value = castle ? "lv" : board;
@@ -71,6 +71,7 @@ public static class RankActions
         foreach (var (id, account) in ctx.Store.List(StoreSeed.Accounts))
         {
             if (account["lord"] is not JsonObject lord || string.IsNullOrEmpty((string)lord["uidk"])) continue;
+            if (among != null && !among((string)lord["uidk"])) continue;
             long power = LordActions.PowerOf(account, now).Total, kills = LordActions.Kills(account);
             var group = account["group"] as JsonObject;
             var campaign = account["highAttack"] as JsonObject;
@@ -109,6 +110,7 @@ public static class RankActions
         var type = ctx.Param("type");
         long now = ctx.Clock.UnixSeconds;
         if (type is "26" or "27") return KingdomBoard(ctx, type, now);
+        if (type is "11" or "12") return FriendBoard(ctx, type, now);
         var rows = Board(type);
         // the kingdom's own boards hold lords and alliances of the player's kingdom
         if (s_localBoards.Contains(type))
@@ -122,6 +124,21 @@ public static class RankActions
             int place = WithPlayers(ctx, rows, value, now);
             if (mine == 0) mine = place;
         }
+        return ActionContext.Ok(new JsonObject
+        {
+            ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = 0, ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
+        });
+    }
+
+    /// <summary>The friends' boards: the player and its friends by power ("11") or kills ("12"), no fixture lords.</summary>
+    private static JsonObject FriendBoard(ActionContext ctx, string type, long now)
+    {
+        var me = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+        var circle = new HashSet<string>(StringComparer.Ordinal) { FriendActions.Uidk(me) };
+        if (me["friendList"]?["friendList"] is JsonObject friends)
+            foreach (var (uidk, _) in friends) circle.Add(uidk);
+        var rows = new JsonArray();
+        int mine = WithPlayers(ctx, rows, type == "11" ? "sword" : "kill", now, circle.Contains);
         return ActionContext.Ok(new JsonObject
         {
             ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = 0, ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,

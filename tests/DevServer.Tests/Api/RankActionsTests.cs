@@ -84,6 +84,31 @@ public class RankActionsTests
     }
 
     [Fact]
+    public async Task The_friends_boards_hold_the_player_and_its_friends_alone_by_their_figures()
+    {
+        await using var host = await DevHost.StartAsync();
+        var accounts = DevServer.Store.StoreSeed.Accounts;
+        var me = host.Store.Get(accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        var mine = (string)me["lord"]!["uidk"]!;
+        // a friend with more kills, and a stranger with more still, who stays off
+        host.Store.Put(accounts, "friend", JsonNode.Parse("""{"lord":{"uidk":"u-friend","name":"Pal","kill_num":900000}}""")!.AsObject());
+        host.Store.Put(accounts, "stranger", JsonNode.Parse("""{"lord":{"uidk":"u-far","name":"Far","kill_num":990000}}""")!.AsObject());
+        me["friendList"] = JsonNode.Parse("""{"friendList":{"u-friend":{}}}""");
+        host.Store.Put(accounts, DevServer.Store.StoreSeed.DefaultAccountId, me);
+
+        var board = (await Call(host, "RankingAction.rankView", ("type", "12")))["info"]!;
+        var rows = (JsonArray)board["rank_list"]!;
+        Assert.Equal(new[] { "u-friend", mine }, rows.Select(r => (string)r!["uid"]!));
+        Assert.Equal((1, 2), ((int)rows[0]!["rank"]!, (int)board["my_rank"]!));
+        // a player without friends stands alone
+        me["friendList"] = new JsonObject();
+        host.Store.Put(accounts, DevServer.Store.StoreSeed.DefaultAccountId, me);
+        var alone = (await Call(host, "RankingAction.rankView", ("type", "11")))["info"]!;
+        Assert.Equal(new[] { mine }, ((JsonArray)alone["rank_list"]!).Select(r => (string)r!["uid"]!));
+        Assert.Equal(1, (int)alone["my_rank"]!);
+    }
+
+    [Fact]
     public async Task A_castle_below_every_fixture_lord_stays_off_the_castle_board()
     {
         await using var host = await DevHost.StartAsync();
