@@ -108,6 +108,44 @@ public class RankActionsTests
         Assert.Equal(1, (int)alone["my_rank"]!);
     }
 
+    [Theory]
+    [InlineData("4", "g_sword")]
+    [InlineData("10", "kill")]
+    public async Task The_alliance_boards_rank_the_stores_alliances_by_their_members_figures(string type, string figure)
+    {
+        await using var host = await DevHost.StartAsync();
+        async Task<JsonArray> Rows() => (JsonArray)(await Call(host, "RankingAction.rankView", ("type", type)))["info"]!["rank_list"]!;
+        var rows = await Rows();
+        var groups = host.Store.List(AllianceActions.Groups).Select(p => p.Doc).Where(g => ((string)g["gid"] ?? "").Length > 0).ToList();
+        Assert.NotEmpty(groups);
+        Assert.Equal(groups.Select(g => (string)g["gid"]!).OrderBy(x => x), rows.Select(r => (string)r!["gid"]!).OrderBy(x => x));
+        Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(r => (int)r!["rank"]!));
+        var values = rows.Select(r => ItemTables.Num(r![figure])).ToList();
+        Assert.Equal(values.OrderByDescending(v => v), values);
+
+        // a member's own figure counts in its alliance's
+        var g = groups.First(x => x["members"] is JsonArray { Count: > 0 });
+        string memberId = g["members"]![0]!.ToString();
+        var member = host.Store.Get(DevServer.Store.StoreSeed.Accounts, memberId)!;
+        long before = ItemTables.Num(rows.First(r => (string)r!["gid"]! == (string)g["gid"]!)![figure]);
+        long added;
+        if (figure == "kill")
+        {
+            added = 5000;
+            LordActions.AddKills(member, added);
+        }
+        else
+        {
+            long was = LordActions.PowerOf(member, host.Clock.UnixSeconds).Total;
+            member["soldier_list"] = new JsonObject { ["S9"] = new JsonObject { ["id"] = "S9", ["curnum"] = 1000 } };
+            added = LordActions.PowerOf(member, host.Clock.UnixSeconds).Total - was;
+        }
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, memberId, member);
+        Assert.True(added > 0);
+        long after = ItemTables.Num((await Rows()).First(r => (string)r!["gid"]! == (string)g["gid"]!)![figure]);
+        Assert.Equal(before + added, after);
+    }
+
     [Fact]
     public async Task A_castle_below_every_fixture_lord_stays_off_the_castle_board()
     {
@@ -125,5 +163,8 @@ public class RankActionsTests
         var board = (await Call(host, "RankingAction.rankView", ("type", "6")))["info"]!;
         Assert.Equal((string)board["rank_list"]![0]!["name"]!, (string)top["list"]!["6"]!["name"]!);
         Assert.NotNull(top["cross_war_list"]!["3"]);
+        // an alliance board's leader is the store's strongest alliance
+        var alliances = (await Call(host, "RankingAction.rankView", ("type", "4")))["info"]!;
+        Assert.Equal((string)alliances["rank_list"]![0]!["gName"]!, (string)top["list"]!["4"]!["gName"]!);
     }
 }
