@@ -66,7 +66,10 @@ public partial class UIJingYingYueKa
     private static void ItemList(SceneObject parent, string name, Vector2 pos)
     {
         var lo = Child(parent, name, pos);
-        lo.AddComponent<UIWidget>().SetDimensions(520, 90);
+        // the list numbers its boxes' depths up from its own: above the backing of the extra rewards
+        var area = lo.AddComponent<UIWidget>();
+        area.SetDimensions(520, 90);
+        area.Depth = 5;
         var list = lo.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = 8;
