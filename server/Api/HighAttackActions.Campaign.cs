@@ -99,6 +99,7 @@ public static partial class HighAttackActions
             {
                 pass = id;
                 ha["pass"] = pass;
+                ha["pass_time"] = ctx.Clock.UnixSeconds;
                 sync = Grant(a, row["reward"] as JsonObject);
                 soldiers = GrantSoldiers(ctx, a, row["soldier"] as JsonArray);
             }

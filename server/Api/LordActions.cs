@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using Game.net.socket;
@@ -102,7 +103,35 @@ public static partial class LordActions
 
     /// <summary>The account's achievements: id to the level reached and the progress.</summary>
     [DevAction("LordAction.lordAchievementView")]
-    public static JsonObject LordAchievementView(ActionContext ctx) => ActionContext.Ok(Copy(Account(ctx)["lordAchievement"]));
+    public static JsonObject LordAchievementView(ActionContext ctx) => ActionContext.Ok(AchievementsOf(Account(ctx), ctx.Clock.UnixSeconds));
+
+    // the figure of the account each achievement counts; one without stays as its stored record holds it
+    private static readonly Dictionary<string, Func<JsonObject, long, long>> s_achievementFigures = new(StringComparer.Ordinal)
+    {
+        ["ACH_1"] = (a, now) => PowerOf(a, now).Total,
+        ["ACH_2"] = (a, _) => Kills(a),
+        ["ACH_3"] = (a, now) => CastleLevelOf(a, now),
+        ["ACH_4"] = (a, _) => ItemTables.Num(a["highAttack"]?["pass"]),
+    };
+
+    /// <summary>
+    /// Every achievement of "lord_achievement" with its progress, the account's figure, and the level reached, the
+    /// last level in a row whose "params.num" the progress meets.
+    /// </summary>
+    public static JsonObject AchievementsOf(JsonObject account, long now)
+    {
+        var stored = account?["lordAchievement"] as JsonObject ?? new JsonObject();
+        var view = new JsonObject();
+        foreach (var (id, node) in ItemTables.Table("lord_achievement") ?? new JsonObject())
+        {
+            if (node is not JsonObject levels) continue;
+            long cur = s_achievementFigures.TryGetValue(id, out var figure) ? figure(account ?? new JsonObject(), now) : ItemTables.Num(stored[id]?["cur"]);
+            int lv = 0;
+            while (levels[(lv + 1).ToString(CultureInfo.InvariantCulture)] is JsonObject next && cur >= ItemTables.Num(next["params"]?["num"])) lv++;
+            view[id] = new JsonObject { ["lv"] = lv, ["cur"] = cur };
+        }
+        return view;
+    }
 
     /// <summary>Wears an owned title, or with an empty title takes the worn one off; a title not owned is refused.</summary>
     [DevAction("LordAction.setLordTitle")]

@@ -7,7 +7,7 @@ namespace Window.Tests;
 /// <summary>
 /// The task screen in the window: the seeded guest of a fresh DevServer (a new lord with the first growth tasks, one
 /// of them done, and the day's daily tasks not begun) opens "TaskUI" with the HUD's task button on its growth tab;
-/// the claimable card's green button claims it.
+/// the claimable card's green button claims it, and the button beside the one-key claim opens the achievements.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TaskWindowTests
@@ -16,9 +16,10 @@ public sealed class TaskWindowTests
     private static readonly System.Numerics.Vector2 RecommendGo = new(205f, 237f);
     private static readonly System.Numerics.Vector2 ClaimBtn = new(215f, -9f);
     private static readonly System.Numerics.Vector2 GrowPoint = new(-10f, 419f);
+    private static readonly System.Numerics.Vector2 AchievementBtn = new(-220f, -440f);
 
     [WindowFact]
-    public void The_new_lords_task_button_opens_the_growth_tab_and_a_claimable_card_is_claimed()
+    public void The_new_lords_task_button_opens_the_growth_tab_a_claimable_card_is_claimed_and_the_achievements_open()
     {
         var data = Path.Combine(Path.GetTempPath(), $"task-data-{Guid.NewGuid():N}");
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
@@ -26,6 +27,7 @@ public sealed class TaskWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var grow = Path.Combine(artefacts, "task-grow.png");
+        var achievements = Path.Combine(artefacts, "task-achievements.png");
         try
         {
             var taps = SignInRoad.Script().Concat(new[]
@@ -33,6 +35,8 @@ public sealed class TaskWindowTests
                 "--tap", "-290,-340@+90", "--wait", "ui_show.TaskUI", "--shot", grow + "@+60",
                 "--tap", $"{ClaimBtn.X},{ClaimBtn.Y}@+10",
                 "--wait", "method=TaskAction.getTaskRewardH5,{\"msg\":\"ok\"",
+                // the achievements open from beside the growth tasks, with the new lord's own figures
+                "--tap", $"{AchievementBtn.X},{AchievementBtn.Y}@+30", "--wait", "ui_show.AchievementUI", "--shot", achievements + "@+30",
             });
             var (_, log) = ShotRun.Run(host, data, "task-claimed", 2400, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));

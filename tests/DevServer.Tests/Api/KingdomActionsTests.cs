@@ -122,7 +122,7 @@ public class KingdomActionsTests
         int mine = (int)info["my_rank"]!;
         Assert.True(mine >= 1);
         Assert.Equal(5, (int)rows[mine - 1]!["kid"]!);
-        // the other boards are the generated ones of the rankings
-        Assert.Equal(RankActions.Rows, (await Call(host, "RankingAction.rankView", new() { ["type"] = "4" }))["info"]!["rank_list"]!.AsArray().Count);
+        // the lords' boards are the generated ones of the rankings, the player's figures among them
+        Assert.Equal(RankActions.Rows, (await Call(host, "RankingAction.rankView", new() { ["type"] = "3" }))["info"]!["rank_list"]!.AsArray().Count);
     }
 }

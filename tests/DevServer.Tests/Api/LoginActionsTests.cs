@@ -172,6 +172,8 @@ public class LoginActionsTests
         Assert.Equal(host.State.NewPlayer["maincity"]!.ToJsonString(), run["maincity"]!.ToJsonString());
         Assert.Equal(1, Held(run, "MALLET"));
         Assert.Equal(0, Int(run["highAttack"]?["pass"]));
+        // the community's fan page, which the gift code screen and the More panel open
+        Assert.StartsWith("https://", (string)run["fans_page"]!);
         Assert.Equal("", (string)run["dungeonView"]!["dungeon"]!);
         Assert.Equal(new[] { "1001", "1004", "1007" }, run["heroView"]!["had"]!.AsObject().Select(p => p.Key).Order());
         Assert.All(run["heroView"]!["had"]!.AsObject(), p => Assert.Equal(1, Int(p.Value!["lv"])));

@@ -518,7 +518,9 @@ public partial class UIRank : XUI
         string gKid = Raw(row, "gKid");
         string prefix = gKid.Length > 0 && gKid != k ? "#" + gKid + " " : string.Empty;
         string allianceLine = alliance.Length > 0 ? Localization.Get("teleport_function_38", prefix + Esc(alliance)) : string.Empty;
-        string date = TimeMgr.UnixTimeStampToDateTime(row.GetInt64("time")).ToString("d", CultureInfo.CurrentCulture);
+        // a row without the time its figure was reached shows no date rather than the epoch
+        long reached = row.GetInt64("time");
+        string date = reached > 0 ? TimeMgr.UnixTimeStampToDateTime(reached).ToString("d", CultureInfo.CurrentCulture) : string.Empty;
         void Player() => name?.SetName(Esc(player), null, Esc(tag), flag_code: country, k: kid);
         switch (lines)
         {
@@ -544,7 +546,8 @@ public partial class UIRank : XUI
                 Player();
                 CommonUi.SetText(ui, "Info2", alliance.Length == 0 ? date : allianceLine + "\n" + date);
                 SetY(nameObj, alliance.Length == 0 ? 18f : 26f);
-                SetY(info2, alliance.Length == 0 ? 0f : 8f);
+                // the alliance line and the date are two lines about the label's middle: they sit under the name
+                SetY(info2, alliance.Length == 0 ? 0f : -4f);
                 break;
             case Lines.A1:
                 if (m_type == "HolyRank_1" && row.GetString("g_name").Length == 0)

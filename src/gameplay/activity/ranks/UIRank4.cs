@@ -321,7 +321,9 @@ public partial class UIRank4 : XUI
         string gKid = row.GetString("gKid");
         string prefix = gKid.Length > 0 && gKid != k ? "#" + gKid + " " : string.Empty;
         string allianceLine = alliance.Length > 0 ? Localization.Get("teleport_function_38", prefix + Esc(alliance)) : string.Empty;
-        string date = TimeMgr.UnixTimeStampToDateTime(row.GetInt64("time")).ToString("d", CultureInfo.CurrentCulture);
+        // a row without the time its figure was reached shows no date rather than the epoch
+        long reached = row.GetInt64("time");
+        string date = reached > 0 ? TimeMgr.UnixTimeStampToDateTime(reached).ToString("d", CultureInfo.CurrentCulture) : string.Empty;
         switch (t.lines)
         {
             case Lines.P1:

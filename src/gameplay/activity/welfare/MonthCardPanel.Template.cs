@@ -72,7 +72,7 @@ public static partial class MonthCardPanel
             TemplateKit.Text(lucky, "LuckyStarNum", 7, 30f, 0f, 16, 60);
             lucky.SetActive(false);
             var extra = TemplateKit.Child(c, "vb_extra", new System.Numerics.Vector2(250f, 40f));
-            XRynViewBox.Build<XRynViewBox>(extra);
+            XRynViewBox.Build<XRynViewBox>(extra).showCount = true;
             extra.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
             extra.SetActive(false);
         });

@@ -28,7 +28,7 @@ public partial class UICelebration
         {
             float a = MathF.PI / 2f - i * SlotDegrees * MathF.PI / 180f;
             var slot = Child(rewards, "slot" + N(i), new Vector2(WheelRadius * MathF.Cos(a), WheelRadius * MathF.Sin(a)));
-            XRynViewBox.Build<XRynViewBox>(slot);
+            XRynViewBox.Build<XRynViewBox>(slot).showCount = true;
             slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             var badge = Sprite(slot, "GetCountBg", "discount_bg", 50, 22, 24, new Vector2(0f, -36f));
             Text(badge.Owner, "Label", 25, 0f, 0f, 14, 48);

@@ -160,7 +160,8 @@ public partial class UICelebration
         float top = (60 + 70 * lines) / 2f;
         Text(c, "condition", 6, -120f, top - 20f, 18, 320);
         Text(c, "cur_need", 6, 150f, top - 20f, 18, 160);
-        var xl = Child(c, "RewardsList", new Vector2(-270f, top - 80f));
+        // the list lays its cells out from its own left edge: its centre sits half its width right of the row's left margin
+        var xl = Child(c, "RewardsList", new Vector2(-70f, top - 80f));
         xl.AddComponent<UIWidget>().SetDimensions(400, 70 * lines);
         var l = xl.AddComponent<XList>();
         l.m_columns = 5;

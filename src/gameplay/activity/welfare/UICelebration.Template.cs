@@ -78,7 +78,7 @@ public partial class UICelebration
 
     private static SceneObject ItemCell(string name, float scale) => ElementTemplate(name, 90, 90, c =>
     {
-        XRynViewBox.Build<XRynViewBox>(Child(c, "box"));
+        XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
         c.Transform.LocalScale = new Vector3(scale, scale, 1f);
     });
 
@@ -104,7 +104,7 @@ public partial class UICelebration
             Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
             Text(c, "dayDesc", 6, 40f, 20f, 18, 120);
             var vb = Child(c, "vb", new Vector2(-60f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(c, "light", "select_frame", 90, 90, 5, new Vector2(-60f, 0f)).Owner.SetActive(false);
             Text(c, "name", 6, 40f, -20f, 16, 120);

@@ -50,7 +50,7 @@ public partial class UIDiamondPass
             x.m_align = UIPivot.Left;
             x.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             var rec = Btn(c, "Btn_receive", 210f, -15f, null, 130, 50);

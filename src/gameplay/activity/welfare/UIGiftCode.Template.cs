@@ -21,6 +21,6 @@ public partial class UIGiftCode
         Btn(f, "SubscribeEmailBtn", 0f, 10f, "word_subscribe", 220, 50);
         var down = Child(f, "DownInfo", new System.Numerics.Vector2(0f, -120f));
         XTextInput.Build(down, Input, 0f, 40f, false, 420).Hint = KeyText("giftCode_hint");
-        Btn(down, "ExchangeBtn1", 0f, -50f, "word_exchange", 200, 56);
+        Btn(down, "ExchangeBtn1", 0f, -50f, "giftcode_redeem", 200, 56);
     });
 }

@@ -17,7 +17,7 @@ public partial class UIGrowthPlanRewards
         var f = Frame(s, 540, 460).Owner;
         Text(f, "title", 4, 0f, 190f, 24).Text = KeyText("word_GROWTH_FUND");
         var free = Child(f, "FreeItem", new Vector2(-120f, 90f));
-        XRynViewBox.Build<XRynViewBox>(free);
+        XRynViewBox.Build<XRynViewBox>(free).showCount = true;
         Sprite(f, "Hook", "checkbox_tick", 40, 40, 8, new Vector2(-90f, 60f)).Owner.SetActive(false);
         var get = Button(f, "GetFreeItemBtn", "btn_lvse", 170, 56, 5, new Vector2(100f, 90f));
         Text(get.Owner, "Label", 6, 0f, 0f, 20, 160);
@@ -27,7 +27,7 @@ public partial class UIGrowthPlanRewards
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         var check = Button(f, "CheckVipRewardBtn", "btn_chengse", 200, 56, 5, new Vector2(0f, -170f));
         Text(check.Owner, "Label", 6, 0f, 0f, 20, 190).Text = KeyText("word_ok");
     });

@@ -31,7 +31,7 @@ public partial class UIIntegralStore
             Button(c, "bg", "di_qitameng", 270, 100, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
             c.GetComponent<UIWidget>().AddCollider();
             var vb = Child(c, "vb", new Vector2(-85f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
             Text(c, "VbName", 6, 40f, 30f, 16, 160);
             var dis = Child(c, "discount", new Vector2(40f, 4f));
@@ -60,7 +60,7 @@ public partial class UIIntegralStore
             list.m_align = UIPivot.Center;
             list.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             Btn(c, "Btn1", 200f, 0f, "word_receive", 130, 50);

@@ -73,7 +73,7 @@ public partial class UIInviteMain
             r.m_element = ElementTemplate("reward", 60, 60, e =>
             {
                 var vb = Child(e, "vb");
-                XRynViewBox.Build<XRynViewBox>(vb);
+                XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
                 vb.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
             });
         });

@@ -66,11 +66,14 @@ public partial class UIJingYingYueKa
     private static void ItemList(SceneObject parent, string name, Vector2 pos)
     {
         var lo = Child(parent, name, pos);
-        lo.AddComponent<UIWidget>().SetDimensions(520, 90);
+        // the list numbers its boxes' depths up from its own: above the backing of the extra rewards
+        var area = lo.AddComponent<UIWidget>();
+        area.SetDimensions(520, 90);
+        area.Depth = 5;
         var list = lo.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
     }
 }

@@ -42,7 +42,7 @@ public partial class UILoginIns
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         var btn = Button(down, "btn", "btn_lvse", 200, 60, 5, new Vector2(0f, -200f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 22, 190);
     });

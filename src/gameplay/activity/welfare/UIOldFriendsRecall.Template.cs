@@ -47,6 +47,7 @@ public partial class UIOldFriendsRecall
             r.m_element = ElementTemplate("reward", 80, 80, e =>
             {
                 var vb = Child(e, "vb");
+                // the count is the "num" label below the box
                 XRynViewBox.Build<XRynViewBox>(vb);
                 vb.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
                 Text(e, "num", 8, 0f, -34f, 14, 76);

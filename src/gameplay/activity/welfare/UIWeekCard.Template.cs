@@ -56,7 +56,7 @@ public partial class UIWeekCard
         for (int i = 0; i < 5; i++)
         {
             var slot = Child(picks, N(i), new Vector2(-200f + 100f * i, 0f));
-            XRynViewBox.Build<XRynViewBox>(slot);
+            XRynViewBox.Build<XRynViewBox>(slot).showCount = true;
             Sprite(slot, "lock", "icon_lock", 30, 30, 24).Owner.SetActive(false);
         }
 
@@ -82,7 +82,7 @@ public partial class UIWeekCard
     private static void ChoiceBox(SceneObject parent, string name, float x)
     {
         var box = Child(parent, name, new Vector2(x, 0f));
-        XRynViewBox.Build<XRynViewBox>(box);
+        XRynViewBox.Build<XRynViewBox>(box).showCount = true;
         Sprite(box, "selected", "checkbox_tick", 34, 34, 24, new Vector2(24f, 24f)).Owner.SetActive(false);
     }
 }

@@ -93,7 +93,7 @@ public partial class UIWelfareActivity
         list.m_element = ElementTemplate("item", 120, 130, e =>
         {
             var vb = Child(e, "vb", new Vector2(0f, 12f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             Text(e, "Label", 7, 0f, -52f, 14, 116);
         });
         var page = Child(down, "page", new Vector2(0f, 60f));

@@ -98,7 +98,7 @@ public partial class UIWelfareActivity
             r.m_align = UIPivot.Left;
             r.m_element = ElementTemplate("item", 72, 72, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
             });
             var take = Button(c, "TakeBtn", "btn_lvse", 140, 52, 6, new Vector2(200f, 0f));
@@ -117,7 +117,7 @@ public partial class UIWelfareActivity
         r.m_align = UIPivot.Left;
         r.m_element = ElementTemplate("item", 64, 64, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
             e.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
         });
         return rl;
@@ -156,7 +156,7 @@ public partial class UIWelfareActivity
             if (fresh)
             {
                 var free = Child(c, "freeItem", new Vector2(-235f, -10f));
-                XRynViewBox.Build<XRynViewBox>(free);
+                XRynViewBox.Build<XRynViewBox>(free).showCount = true;
                 free.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
                 Sprite(c, "Hook", "checkbox_tick", 28, 28, 8, new Vector2(-215f, -30f)).Owner.SetActive(false);
                 left = -190f;

@@ -113,6 +113,8 @@ public partial class UITask
         var key1 = Btn(grow, "AKeyToGet", 0f, -420f, null, 200, 56).Owner;
         key1.FindChild("Text").Name = "Label";
         key1.FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_receiveAll");
+        // the lord's achievements and titles open from beside the growth tasks
+        Btn(grow, "AchievementBtn", -220f, -420f, KeyText("word_achievement"), 150, 56, "btn_lanse");
 
         var daily = Child(s, "DailyTaskInfo", new Vector2(0f, -20f));
         var up = Child(daily, "UpInfo", new Vector2(0f, 300f));

@@ -102,6 +102,7 @@ public partial class UITask : XUI
         m_propCtrl?.SetPropertyChangeEventListener("task_data", this, _ => m_toggle?.SetTab(m_type, true));
         CommonUi.OnClick(Owner, "Close", CloseUI);
         CommonUi.OnClick(Owner, "Grow/AKeyToGet", AKeyToGet);
+        CommonUi.OnClick(Owner, "Grow/AchievementBtn", UIAchievement.Show);
         CommonUi.OnClick(Owner, "DailyTaskInfo/DownInfo/DailyAKeyToGet", DailyAKeyToGet);
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localization.Get("moreTimeMoreRewards"), "word_ruleDescription"));
     }

@@ -49,7 +49,7 @@ public partial class UIFirstPayPackage
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Left;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         Text(f, "rewardHint", 6, 0f, -160f, 18, 400).Text = KeyText("firstPay_hint");
 
         Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -260f)).Owner.SetActive(false);

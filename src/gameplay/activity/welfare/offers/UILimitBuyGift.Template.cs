@@ -56,7 +56,7 @@ public partial class UILimitBuyGift
             x.m_align = UIPivot.Left;
             x.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             var b = Btn(c, "Btn_receive", 210f, -15f, null, 130, 50);

@@ -30,7 +30,7 @@ public partial class UIPoBingLiBao
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         var vip = Child(f, "VIPScore", new Vector2(0f, -130f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));

@@ -26,7 +26,7 @@ public partial class UIRandomBox
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
         var down = Child(f, "down", new Vector2(0f, -200f));
         Text(down, "page", 6, 0f, 60f, 18, 80);
         Down(down);

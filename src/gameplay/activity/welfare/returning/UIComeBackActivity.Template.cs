@@ -77,7 +77,7 @@ public partial class UIComeBackActivity
             Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
             Text(c, "dayDesc", 6, 40f, 20f, 18, 120);
             var vb = Child(c, "vb", new Vector2(-60f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Text(c, "name", 6, 40f, -20f, 16, 120);
         });
@@ -94,7 +94,7 @@ public partial class UIComeBackActivity
         il.x_padding = 8;
         il.y_padding = 8;
         il.m_align = UIPivot.Top;
-        il.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        il.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true);
         var take = Btn(show, "TakeBtn", 0f, -250f, null, 200, 64);
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);

@@ -48,7 +48,7 @@ public partial class UIComeBackStoredValue
             foreach (var (name, x) in new[] { ("vb1", 60f), ("vb2", 150f), ("vb3", 240f) })
             {
                 var vb = Child(c, name, new Vector2(x, 0f));
-                XRynViewBox.Build<XRynViewBox>(vb);
+                XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
                 vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
                 Text(vb, "Label", 8, 0f, -40f, 16, 90);
             }
@@ -78,7 +78,7 @@ public partial class UIComeBackStoredValue
         rewards.m_align = UIPivot.Left;
         rewards.m_element = ElementTemplate("reward", 60, 60, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
             e.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         });
         var take = Btn(online, "TakeBtn", 110f, 0f, null, 120, 48);

@@ -101,6 +101,8 @@ public class UIRankTests
     // castle boards: the date alone, or the alliance line above the date
     [InlineData("15", "{\"rank\":5,\"name\":\"Cy\",\"kid\":\"5\",\"time\":1700000000,\"lv\":45}", "Cy", "DATE", 18f)]
     [InlineData("15", "{\"rank\":5,\"name\":\"Cy\",\"kid\":\"5\",\"gName\":\"Dale\",\"time\":1700000000}", "Cy", "T38:Dale\nDATE", 26f)]
+    // a row that does not say when its figure was reached shows no date
+    [InlineData("15", "{\"rank\":5,\"name\":\"Cy\",\"kid\":\"5\",\"lv\":45}", "Cy", "", 18f)]
     // an alliance: its name, its leader's line
     [InlineData("4", "{\"rank\":5,\"gName\":\"Elm\",\"kid\":\"5\",\"cu_name\":\"Fay\"}", "Elm", "C2:Fay", 18f)]
     // names go in as text, never as colour markup

@@ -94,6 +94,15 @@ public class UICelebrationRankTests : IDisposable
         Assert.Equal("[40BF21]600/500", TestWorld.Text(shown[0], "cur_need"));
         Assert.Equal("[40BF21][EF7865]600[-]/9000", TestWorld.Text(shown[1], "cur_need"));
         Assert.Equal(6, Rows(shown[1].FindChild("RewardsList")).Count);
+        // every reward sits inside its row, with its count
+        foreach (var row in shown)
+        {
+            var rewards = row.FindChild("RewardsList");
+            float half = row.GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+            foreach (var cell in Rows(rewards))
+                Assert.InRange(rewards.Transform.LocalPosition.X + cell.Transform.LocalPosition.X, -half, half);
+        }
+        Assert.Equal("2", TestWorld.Text(Rows(shown[0].FindChild("RewardsList"))[0], "box/Text/Lbl"));
         Assert.False(TestWorld.Shows(ui, "ui/Info/RankInfo/null_target_lbl"));
 
         w.Props.SetString("celebration.1.sword", "9000");

@@ -175,6 +175,10 @@ public class UICelebrationTests : IDisposable
         Assert.Equal(claimable, take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
         Assert.Equal(countdown, take.FindChild("time").ActiveSelf);
         Assert.Equal(label, TestWorld.Text(take, "Label"));
+        // the day cells and the detail's rewards carry their counts
+        var boxes = TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/list").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.NotEmpty(boxes);
+        Assert.All(boxes.Append(list.FindChild(first)), c => Assert.True(c.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).Owner.FindChild("Text").ActiveSelf));
     }
 
     [Fact]

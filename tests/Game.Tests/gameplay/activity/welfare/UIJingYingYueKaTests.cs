@@ -143,6 +143,9 @@ public class UIJingYingYueKaTests : IDisposable
         ui = Open(Card(Now - 20 * Day, update: Now + 2 * Day, lastBuy: Now - 50 * Day, renew: 2));
         Assert.True(TestWorld.Shows(ui, "extraDowntime"));
         Assert.Equal("SPD3:2,ST10:1", string.Join(",", Items(ui, "extraList").Select(i => i.Item1 + ":" + i.Item2)));
+        // every box is drawn over the extras' backing, the first one too
+        int backing = TestWorld.Find(ui, "extraReward/bg").GetComponent<UIWidget>().Depth;
+        Assert.All(TestWorld.Find(ui, "extraList").GetComponentsInChildren<UIWidget>(true), w => Assert.True(w.Depth > backing, w.Owner.Name + " " + w.Depth));
     }
 
     [Fact]

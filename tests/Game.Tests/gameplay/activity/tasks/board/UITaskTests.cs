@@ -169,6 +169,17 @@ public class UITaskTests
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "msg_code_906");
     }
 
+    [Fact]
+    public void The_achievements_open_from_the_growth_tab_with_their_view()
+    {
+        using var w = World();
+        w.Open();
+        w.Click("Grow/AchievementBtn");
+        w.Last("LordAction.lordAchievementView").reply("ok", JsonTree.Parse("{}"));
+        w.W.Step(2);
+        Assert.Contains(w.W.Screens.Shown, s => s.name == UIAchievement.UI_NAME);
+    }
+
     // A unfinished, B finished, C finished and claimed, O of the other period only
     private const string Daily = "{" +
         "\"A\":{\"type\":4,\"num\":5,\"score\":10,\"before_90\":1,\"after_90\":1}," +

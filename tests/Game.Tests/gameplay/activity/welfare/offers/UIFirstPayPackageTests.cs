@@ -77,6 +77,9 @@ public class UIFirstPayPackageTests : IDisposable
         Assert.All(new[] { "1", "2", "3" }, d => Assert.False(TestWorld.Shows(ui, "ToggleInfo/" + d + "/point")));
         Assert.Equal("gather+10%\ngather+5%", TestWorld.Text(ui, "BuffValue"));
         Assert.Equal(1, TestWorld.Find(ui, "list").Children.Count(c => c.ActiveSelf));
+        // a day's tab shows its first item without a count; the day's rewards below carry theirs
+        Assert.False(TestWorld.Find(ui, "ToggleInfo/1/vb/Text").ActiveSelf);
+        Assert.True(TestWorld.Find(ui, "list").Children.First(c => c.ActiveSelf).GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).Owner.FindChild("Text").ActiveSelf);
         w.Click(Btn(ui));
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamond"));
     }
