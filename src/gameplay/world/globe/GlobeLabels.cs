@@ -38,18 +38,21 @@ internal static class GlobeLabels
         var o = new SceneObject("earth_kingdom_item");
         o.AddComponent<UIWidget>().SetDimensions(180, 120);
         var body = Child(o, "Body", new Vector2(0f, 70f));
-        Sprite(body, "bg", "earth_kingdom_bg", 180, 96, 20);
+        // tall enough for the immigration line at its foot
+        Sprite(body, "bg", "earth_kingdom_bg", 180, 118, 20, new Vector2(0f, -10f));
         Label(body, "Kingdom", 22, new Vector2(0f, 36f), 18, 170);
         Label(body, "Union", 22, new Vector2(0f, 14f), 16, 170);
-        var king = Child(body, "KingInfo", new Vector2(0f, -6f));
+        // the name line rides in "Container", which takes the alliance line's place when there is no alliance;
+        // the protection line then follows one line below it
+        var container = Child(body, "Container", new Vector2(0f, -6f));
+        var king = Child(container, "KingInfo");
         Label(king, "King", 22, default, 16, 170);
         var protect = Child(body, "ProtectInfo", new Vector2(0f, -26f));
         Label(protect, "ProtectCountDown", 22, default, 14, 170).Owner.AddComponent<XCountdown>();
         Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-80f, 110f));
         Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(80f, 110f));
         Sprite(body, "nationalFlag", "flag_un", 26, 18, 23, new Vector2(0f, 53.4f));
-        var container = Child(body, "Container", new Vector2(0f, -6f));
-        var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23);
+        var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23, new Vector2(0f, -62f));
         Label(cross.Owner, "Label", 24, default, 14, 80);
         Label(body, "ImmigrationLbl", 22, new Vector2(0f, -46f), 14, 170);
         Sprite(body, "BirthTip", "earth_birth", 20, 20, 23, new Vector2(80f, -40f));

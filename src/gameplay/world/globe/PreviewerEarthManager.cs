@@ -134,7 +134,9 @@ public sealed partial class PreviewerEarthManager : Component
         {
             var cam = new SceneObject("Camera", CameraParent);
             m_camera = cam.AddComponent<Camera>();
-            m_camera.FieldOfView = 60f;
+            // a narrow lens: the close view fills the screen with the globe's middle, where its kingdoms' labels
+            // stand apart; a wide one crowds the whole hemisphere's labels into one heap
+            m_camera.FieldOfView = 32f;
         }
         CameraTf = m_camera.Transform;
         m_earthRoot = Owner.FindDescendant("EarthRoot") ?? new SceneObject("EarthRoot", Owner);

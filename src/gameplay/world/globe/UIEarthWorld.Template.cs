@@ -35,8 +35,8 @@ public partial class UIEarthWorld
             var down = Child(bars, "DownInfo", new Vector2(0f, -460f));
             Sprite(down, "bar", "earth_bar", 640, 90, 1);
             Btn(down, "Close", -240f, 0f, null, 64, 64, CloseSprite);
-            Btn(down, "btn_ancient", 0f, 0f, null, 140, 56, "btn_chengse");
-            Btn(down, "btn_kingdomList", 200f, 0f, null, 140, 56, "btn_lanse");
+            Btn(down, "btn_ancient", 0f, 0f, KeyText("word_ANCIENT"), 180, 56, "btn_chengse");
+            Btn(down, "btn_kingdomList", 200f, 0f, KeyText("earth_kingdom_list"), 180, 56, "btn_lanse");
             Btn(s, "DetailBtn", -250f, 360f, "?", 56, 56, "btn_lanse");
             s.AddComponent<XTouchScaleForDistance>();
         });
