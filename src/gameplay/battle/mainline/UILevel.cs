@@ -528,7 +528,8 @@ public partial class UILevel : XUI
                 });
             }, enBattleType.mainLine);
             // the developer's monster factors over the team picker
-            if (isDebug) Game.gameplay.battle.debug.UILevelDebug.ShowUI(levelID);
+            // opened by its name: the debug screens sit above the campaign, not beside it
+            if (isDebug) UIMgr.ShowUI("LevelDebugUI", JsonTree.Create("levelID", levelID ?? string.Empty));
         }, false);
     }
 
