@@ -202,10 +202,41 @@ public class AllianceScreenTests
         Assert.False(w.Active(ui, "GiftBtn/point"));
         var screen = w.W.Screens.FindUI(ui).GetComponent<UIStrongestUnion>();
         // the old map: nine entries, the impeachment hidden while no vote runs
-        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionTechBtn", "UnionTechRankBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
+        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionTechBtn", "UnionTechRankBtn", "UnionGrowthTaskBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
         // grade 1 may neither mail nor recruit
         w.Click(ui, "MailBtn");
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "send_only_R2");
+    }
+
+    // the growth entry counts the finished tasks not yet claimed and follows a claim; the power ranking is titled
+    // with the alliance's short name and name
+    [Fact]
+    public void The_main_screen_s_growth_entry_counts_claimable_tasks_and_opens_them()
+    {
+        using var w = World();
+        w.Table(RynUnionController.GROWTH_TABLE, "{\"a\":{\"s_id\":1,\"type\":\"2\",\"target_num\":100},\"b\":{\"s_id\":2,\"type\":\"3\",\"target_num\":5}}");
+        w.Set("group.gid", "g1");
+        w.Set("groupGrowthTaskView", J("{\"task_state\":{\"2\":100,\"3\":5}}"));
+        UIStrongestUnion.Show("UnionTab");
+        w.Answer("GroupAction.myGroup", "{\"isMember\":1,\"status\":\"1\",\"group\":" + Group + "}");
+        w.W.Step(2);
+        string ui = UIStrongestUnion.UI_NAME;
+        Assert.Equal("2", w.Text(ui, "FuncList/UnionGrowthTaskBtn/point/num"));
+        w.Set("groupGrowthTaskView.task_get", J("{\"a\":1}"));
+        w.W.Step();
+        Assert.Equal("1", w.Text(ui, "FuncList/UnionGrowthTaskBtn/point/num"));
+
+        w.Click(ui, "FuncList/UnionGrowthTaskBtn");
+        w.Answer("TaskAction.groupGrowthTaskView", "{\"task_get\":{\"a\":1},\"task_state\":{\"2\":100,\"3\":5}}");
+        w.W.Step(2);
+        Assert.True(w.W.Screens.FindUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME)?.ActiveSelf);
+        Game.ui.UIMgr.CloseUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME);
+
+        w.Click(ui, "FuncList/UnionPowerRankBtn");
+        w.Answer("GroupAction.memberRank", "{}");
+        w.W.Step(2);
+        var rank = w.W.Screens.FindUI(UIStrongestUnionPowerRank.UI_NAME).GetComponent<UIStrongestUnionPowerRank>();
+        Assert.Equal("[NOR]North", rank.viewData.GetString("unionName"));
     }
 
     [Fact]
@@ -307,6 +338,29 @@ public class AllianceScreenTests
         screen.UpdateRequest(new JsonTree());
         Assert.Equal(asked + 1, w.Asked("GroupAction.member").Count);
         Assert.True(screen.m_lock_btn);
+    }
+
+    // a section's header sits below the last row of the open section above it, and moves up when that one closes
+    [Fact]
+    public void Member_sections_stack_below_the_rows_of_the_open_ones_above()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "send", "gid", "g7", "index", -1));
+        var screen = w.W.Screens.FindUI(UIStrongestUnionMember.UI_NAME).GetComponent<UIStrongestUnionMember>();
+        w.Answer("GroupAction.member", "{\"member\":[{\"uid\":\"a\",\"status\":\"9\"},{\"uid\":\"b\",\"status\":\"8\"}," +
+            "{\"uid\":\"c\",\"status\":\"8\"},{\"uid\":\"d\",\"status\":\"8\"}]}");
+        float Top(string tab) => screen.xSubObject("Sections").FindChild(tab).Transform.LocalPosition.Y;
+        float LastRow(string tab)
+        {
+            var rows = screen.xSubObject("Sections").FindChild(tab + "/list").Children.ToList();
+            return Top(tab) - UIStrongestUnionMember.ListTop + rows[^1].Transform.LocalPosition.Y;
+        }
+        Assert.True(Top("DeputyUnionLeader") < LastRow("UnionLeader") - UIStrongestUnionMember.RowHeight / 2);
+        Assert.True(Top("ManageMember") < LastRow("DeputyUnionLeader") - UIStrongestUnionMember.RowHeight / 2);
+        float open = Top("ManageMember");
+        screen.SwitchMemberShow("DeputyUnionLeader");
+        Assert.Equal(Top("DeputyUnionLeader") - UIStrongestUnionMember.SectionGap, Top("ManageMember"));
+        Assert.True(Top("ManageMember") > open);
     }
 
     // the sections are headed with their ranks' names, the leader's too, never the word for the alliance
