@@ -295,6 +295,38 @@ public class AllianceScreenTests
         Assert.Contains("QuitUnionBtn", keys);
     }
 
+    // on the new map the leader may open the alliance to merging, and only a ticked box sends it; R3 and R4 may start
+    // an impeachment; the old map offers neither
+    [Theory]
+    [InlineData(9, true, "SetUnionMergeBtn", "UnionImpeachBtn")]
+    [InlineData(8, true, "UnionImpeachBtn", "SetUnionMergeBtn")]
+    [InlineData(7, true, "UnionImpeachBtn", "SetUnionMergeBtn")]
+    [InlineData(9, false, null, "SetUnionMergeBtn")]
+    [InlineData(8, false, null, "UnionImpeachBtn")]
+    public void The_menu_offers_merging_to_the_leader_and_impeachment_to_officers_of_the_new_map(int grade, bool newMap, string shown, string hidden)
+    {
+        using var w = World();
+        Game.core.root.GlobalManager.IS_NEW_MAP = newMap;
+        w.Set("group.status", grade);
+        w.Row("vorn_keld_clan_power_show", "23", "{\"need_g_lv\":\"9\"}");
+        w.Show(UIStrongestUnionFunction.UI_NAME, JsonTree.Create("s_id", 5));
+        var menu = w.W.Screens.FindUI(UIStrongestUnionFunction.UI_NAME).GetComponent<UIStrongestUnionFunction>();
+        if (shown != null) Assert.Contains(shown, menu.Keys);
+        Assert.DoesNotContain(hidden, menu.Keys);
+        if (shown != "SetUnionMergeBtn") return;
+
+        foreach (var ticked in new[] { false, true })
+        {
+            menu.OnEntry("SetUnionMergeBtn");
+            w.W.Step();
+            Assert.Equal("mail_content_combine_04", w.Text(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "Message"));
+            Game.ui.helpers.CommonUi.SetCheck(w.Find(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "checkbox_bg"), ticked);
+            w.Click(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "btnOK");
+            Assert.Equal(ticked ? 1 : 0, w.Asked("GroupAction.setMerge").Count);
+        }
+        Assert.Equal(1, Assert.Single(w.Asked("GroupAction.setMerge")).req.GetInt("open"));
+    }
+
     // ---------- members ----------
 
     [Fact]
