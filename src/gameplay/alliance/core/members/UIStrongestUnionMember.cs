@@ -134,16 +134,17 @@ public partial class UIStrongestUnionMember : XUI
         Restack();
     }
 
-    // a closed section or an empty one takes its header's room; an open one also its rows'
-    internal const float SectionGap = 50f, ListTop = 70f, RowStep = 98f, RowHeight = 96f;
+    // each section has a slot of its own down the frame; an open one's rows push the ones below further down
+    internal const float SectionSlot = 150f, SectionGap = 50f, ListTop = 70f, RowStep = 98f, RowHeight = 96f;
 
-    /// <summary>Stacks each section below the one above it, as far down as that one's open rows reach.</summary>
+    /// <summary>Each section at its own slot, or below the rows of the open ones above it where they reach further.</summary>
     public static float[] SectionTops(IReadOnlyList<(bool open, int rows)> sections)
     {
         var tops = new float[sections.Count];
         float y = 0f;
         for (int i = 0; i < sections.Count; i++)
         {
+            y = Math.Min(y, -SectionSlot * i);
             tops[i] = y;
             var (open, rows) = sections[i];
             y -= open && rows > 0 ? ListTop + (rows - 1) * RowStep + RowHeight / 2f + SectionGap / 2f : SectionGap;

@@ -372,7 +372,7 @@ public class AllianceScreenTests
         Assert.True(screen.m_lock_btn);
     }
 
-    // a section's header sits below the last row of the open section above it, and moves up when that one closes
+    // a section's header sits below the last row of the open section above it, and back at its own slot when that one closes
     [Fact]
     public void Member_sections_stack_below_the_rows_of_the_open_ones_above()
     {
@@ -391,7 +391,7 @@ public class AllianceScreenTests
         Assert.True(Top("ManageMember") < LastRow("DeputyUnionLeader") - UIStrongestUnionMember.RowHeight / 2);
         float open = Top("ManageMember");
         screen.SwitchMemberShow("DeputyUnionLeader");
-        Assert.Equal(Top("DeputyUnionLeader") - UIStrongestUnionMember.SectionGap, Top("ManageMember"));
+        Assert.Equal(-2 * UIStrongestUnionMember.SectionSlot, Top("ManageMember"));
         Assert.True(Top("ManageMember") > open);
     }
 
