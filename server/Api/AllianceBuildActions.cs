@@ -183,6 +183,29 @@ public static partial class AllianceBuildActions
         return view;
     }
 
+    /// <summary>
+    /// A fortress or flag as the tile detail (1036) carries it: its state from the stored building, who built it and
+    /// which alliance holds it, flat under the detail's own field names.
+    /// </summary>
+    public static JsonObject MapDetail(DevState state, JsonObject cell)
+    {
+        long now = state.Clock.UnixSeconds;
+        var info = Settle(cell, now);
+        var rec = Record(cell, info, now);
+        string gid = Text(cell["gid"]);
+        var holder = gid.Length == 0 ? null : state.Store.Get(AllianceActions.Groups, gid);
+        long k = Int(cell["k"], 5);
+        return new JsonObject
+        {
+            ["buildId"] = rec["buildId"]!.DeepClone(), ["hp"] = rec["hp"]!.DeepClone(), ["maxHp"] = rec["maxHp"]!.DeepClone(),
+            ["status"] = rec["status"]!.DeepClone(), ["buildLastTime"] = rec["buildLastTime"]!.DeepClone(), ["isActivity"] = rec["isActivity"]!.DeepClone(),
+            ["gid"] = gid, ["gname"] = holder == null ? Text(cell["createGName"]) : Text(holder["g_name"]), ["gSName"] = Text(cell["gN"]),
+            ["gImg"] = holder == null ? Text(cell["createGImg"]) : Text(holder["g_img"]), ["gKid"] = gid.Length == 0 ? 0 : k,
+            ["createGid"] = Text(cell["createGid"]), ["createGName"] = Text(cell["createGName"]), ["createGSName"] = Text(cell["createGSName"]),
+            ["oKid"] = k, ["burnSpeed"] = Int(info["burnSpeed"]),
+        };
+    }
+
     /// <summary>1148: answered with 1149; a cell without a building answers an empty view of its position.</summary>
     [DevOrder(RynMsgNo.REQ_GROUP_BUILD_VIEW)]
     private static List<DevFrame> ViewOrder(DevState state, string account, DevFrame f)
