@@ -155,6 +155,8 @@ public partial class UIStrongestUnion : XUI
         }
         if (GlobalManager.IS_NEW_MAP) m_rynUnCtrl?.RequestUnionBuildingData(_ => UpdateBuildingRedPoint());
         if (Props.GetInt("actAuthority.group_tech") != 0) m_rynUnCtrl?.ReqTechView(null, true);
+        // a lord signed in already in an alliance has no growth view yet: the growth entry's count needs one
+        if (Props.GetSubJsonTree("groupGrowthTaskView") == null) m_rynUnCtrl?.UnionGrowthTaskView();
     }
 
     /// <summary>"UpdataMessageInfo": a record to show, or an empty one to fetch the alliance again.</summary>

@@ -216,11 +216,13 @@ public class AllianceScreenTests
         using var w = World();
         w.Table(RynUnionController.GROWTH_TABLE, "{\"a\":{\"s_id\":1,\"type\":\"2\",\"target_num\":100},\"b\":{\"s_id\":2,\"type\":\"3\",\"target_num\":5}}");
         w.Set("group.gid", "g1");
-        w.Set("groupGrowthTaskView", J("{\"task_state\":{\"2\":100,\"3\":5}}"));
         UIStrongestUnion.Show("UnionTab");
         w.Answer("GroupAction.myGroup", "{\"isMember\":1,\"status\":\"1\",\"group\":" + Group + "}");
         w.W.Step(2);
         string ui = UIStrongestUnion.UI_NAME;
+        // signed in already a member, the lord has no growth view: the screen asks for one
+        w.Answer("TaskAction.groupGrowthTaskView", "{\"task_state\":{\"2\":100,\"3\":5}}");
+        w.W.Step();
         Assert.Equal("2", w.Text(ui, "FuncList/UnionGrowthTaskBtn/point/num"));
         w.Set("groupGrowthTaskView.task_get", J("{\"a\":1}"));
         w.W.Step();
