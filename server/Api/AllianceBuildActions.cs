@@ -91,9 +91,40 @@ public static partial class AllianceBuildActions
     [DevAction("GroupAction.getWarehouseRes")]
     public static JsonObject WarehouseRes(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(Stock(g)));
 
+    /// <summary>What an alliance resource holds at most; the alliance points have no ceiling.</summary>
+    public const long WarehouseCap = 2_000_000;
+
+    /// <summary>Entries of the warehouse log the alliance keeps, newest last.</summary>
+    public const int WarehouseLogSize = 50;
+
+    /// <summary>
+    /// The warehouse: each resource's stock, ceiling and hourly yield, and the log of what members spent on tech,
+    /// buildings and items.
+    /// </summary>
     [DevAction("GroupAction.groupWarehouseView")]
     public static JsonObject WarehouseView(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
-        ActionContext.Ok(new JsonObject { ["res"] = Stock(g), ["log"] = new JsonArray() }));
+    {
+        var view = new JsonObject();
+        foreach (var (res, amount) in Stock(g))
+            view[res] = res == "Score" ? new JsonObject { ["curCap"] = Int(amount) }
+                : new JsonObject { ["curCap"] = Int(amount), ["cap"] = WarehouseCap, ["speed"] = 0 };
+        return ActionContext.Ok(new JsonObject { ["warehouseView"] = view, ["warehouseLog"] = g["warehouse_log"]?.DeepClone() ?? new JsonArray() });
+    });
+
+    /// <summary>Notes in the warehouse log that a member spent alliance resources: on a tech (1), a building (2) or an item (3).</summary>
+    internal static void LogUse(JsonObject g, JsonObject account, int type, string id, JsonObject useList, JsonObject buyList, long now)
+    {
+        if (g["warehouse_log"] is not JsonArray log) g["warehouse_log"] = log = new JsonArray();
+        var lord = account?["lord"] as JsonObject;
+        var entry = new JsonObject
+        {
+            ["type"] = type, ["id"] = id ?? string.Empty, ["useTime"] = now, ["userName"] = Text(lord?["name"]),
+            ["head"] = Text(lord?["head"]), ["headBox"] = Text(lord?["headBox"]), ["useList"] = useList?.DeepClone() ?? new JsonObject(),
+        };
+        if (buyList != null) entry["buyList"] = buyList.DeepClone();
+        log.Add(entry);
+        while (log.Count > WarehouseLogSize) log.RemoveAt(0);
+    }
 
     /// <summary>The alliance ore nearest the castle; a plain cell beside it when the map has none.</summary>
     [DevAction("WorldwarAction.findGroupOre")]
@@ -181,6 +212,29 @@ public static partial class AllianceBuildActions
         };
         if (info["publisher"] is JsonObject p) view["publisher"] = p.DeepClone();
         return view;
+    }
+
+    /// <summary>
+    /// A fortress or flag as the tile detail (1036) carries it: its state from the stored building, who built it and
+    /// which alliance holds it, flat under the detail's own field names.
+    /// </summary>
+    public static JsonObject MapDetail(DevState state, JsonObject cell)
+    {
+        long now = state.Clock.UnixSeconds;
+        var info = Settle(cell, now);
+        var rec = Record(cell, info, now);
+        string gid = Text(cell["gid"]);
+        var holder = gid.Length == 0 ? null : state.Store.Get(AllianceActions.Groups, gid);
+        long k = Int(cell["k"], 5);
+        return new JsonObject
+        {
+            ["buildId"] = rec["buildId"]!.DeepClone(), ["hp"] = rec["hp"]!.DeepClone(), ["maxHp"] = rec["maxHp"]!.DeepClone(),
+            ["status"] = rec["status"]!.DeepClone(), ["buildLastTime"] = rec["buildLastTime"]!.DeepClone(), ["isActivity"] = rec["isActivity"]!.DeepClone(),
+            ["gid"] = gid, ["gname"] = holder == null ? Text(cell["createGName"]) : Text(holder["g_name"]), ["gSName"] = Text(cell["gN"]),
+            ["gImg"] = holder == null ? Text(cell["createGImg"]) : Text(holder["g_img"]), ["gKid"] = gid.Length == 0 ? 0 : k,
+            ["createGid"] = Text(cell["createGid"]), ["createGName"] = Text(cell["createGName"]), ["createGSName"] = Text(cell["createGSName"]),
+            ["oKid"] = k, ["burnSpeed"] = Int(info["burnSpeed"]),
+        };
     }
 
     /// <summary>1148: answered with 1149; a cell without a building answers an empty view of its position.</summary>

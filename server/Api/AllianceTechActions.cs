@@ -186,6 +186,7 @@ public static class AllianceTechActions
             foreach (var (rid, amount) in res)
                 if (Int(stock[rid]) < Int(amount)) return ActionContext.Error("clanTech_union_res");
             foreach (var (rid, amount) in res) stock[rid] = Int(stock[rid]) - Int(amount);
+            AllianceBuildActions.LogUse(g, a, 1, id, res, null, now);
         }
         t["exp"] = Int(t["exp"]) - need;
         t["lv"] = lv + 1;

@@ -10,7 +10,9 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class AllianceWarActions
 {
-    public const int Regulars = 30, Substitutes = 10;
+    // the roster's two limits are the rule table's, which the member screen shows beside its counts
+    private static int Regulars => (int)ItemTables.Num(ItemTables.Table("vorn_keld_rule")["union_war_member1"]) is > 0 and var n ? n : 30;
+    private static int Substitutes => (int)ItemTables.Num(ItemTables.Table("vorn_keld_rule")["union_war_member2"]) is > 0 and var n ? n : 10;
 
     private static List<JsonObject> MemberRecords(DevStore s, JsonObject g, long now) =>
         AllianceActions.Members(s, g, now).OfType<JsonObject>().Select(m => new JsonObject

@@ -440,6 +440,7 @@ public static partial class WorldActions
                 7 or 8 => "mapFlagDetail", _ => null,
             };
             if (key == "mapWonderDetail") ack[key] = WonderActions.Detail(state, doc);
+            else if (key == "mapFlagDetail") ack[key] = AllianceBuildActions.MapDetail(state, doc);
             else if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
         return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };

@@ -11,11 +11,11 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MiniMapWindowTests
 {
-    // a player of the seeded first alliance, its leader, with the globe allowed (a new player has neither)
+    // a player of the seeded first alliance, its leader, with the globe allowed
     private const string Guest = "miniguest";
 
-    // the world map's "Map" button in the right column, the mini map's globe button, a tap on open picture
-    private const string MapButton = "270,337", GlobeButton = "240,360";
+    // the world map's "Map" button in the right column below "Kingdoms", the mini map's globe button, a tap on open picture
+    private const string MapButton = "270,253", GlobeButton = "240,360";
     private const float TapX = -150f, TapY = 150f;
 
     [WindowFact]

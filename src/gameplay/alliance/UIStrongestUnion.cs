@@ -73,6 +73,7 @@ public partial class UIStrongestUnion : XUI
         Entry("UnionForeignMessageBtn", "icon_waijiaoliuyan", "clan_function_5");
         Entry("UnionTechBtn", "icon_lianmengkeji", "clan_function_tech");
         Entry("UnionTechRankBtn", "icon_kejipaiming", "clan_techRank");
+        Entry("UnionGrowthTaskBtn", "icon_lianmengchengzhang", "union_growth_task");
         Entry("UnionStoreBtn", "icon_lianmengshangdian", "clan_function_9");
         Entry("UnionRecruteBtn", "icon_liuyanlaba", "word_recrute");
         if (GlobalManager.IS_NEW_MAP)
@@ -97,6 +98,8 @@ public partial class UIStrongestUnion : XUI
         m_guideCtrl = s_guide.Value;
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => UpdateInfo());
         m_propCtrl?.SetPropertyChangeEventListener("impeachView", this, _ => UpdateFunctionList());
+        // a claim or a fresh view changes how many growth tasks wait to be claimed
+        m_propCtrl?.SetPropertyChangeEventListener("groupGrowthTaskView", this, _ => UpdateEntryRedPoints());
         m_propCtrl?.SetPropertyChangeEventListener("group.country_code", this, _ => UpdateFlag(Props.GetString("group.country_code")));
         var bus = s_event.Value;
         bus?.SetEventListener("update_union_mail_num", this, _ =>
@@ -152,6 +155,8 @@ public partial class UIStrongestUnion : XUI
         }
         if (GlobalManager.IS_NEW_MAP) m_rynUnCtrl?.RequestUnionBuildingData(_ => UpdateBuildingRedPoint());
         if (Props.GetInt("actAuthority.group_tech") != 0) m_rynUnCtrl?.ReqTechView(null, true);
+        // a lord signed in already in an alliance has no growth view yet: the growth entry's count needs one
+        if (Props.GetSubJsonTree("groupGrowthTaskView") == null) m_rynUnCtrl?.UnionGrowthTaskView();
     }
 
     /// <summary>"UpdataMessageInfo": a record to show, or an empty one to fetch the alliance again.</summary>
@@ -240,6 +245,7 @@ public partial class UIStrongestUnion : XUI
         if (!IsActive()) return;
         WidgetEx.SetGuideCount(Entry("UnionForeignMessageBtn"), RynUnionController.RedCount(9));
         WidgetEx.SetGuideCount(Entry("UnionWonder"), Props.GetSubJsonTreeList("group.wonder")?.Count ?? 0);
+        WidgetEx.SetGuideCount(Entry("UnionGrowthTaskBtn"), RynUnionController.ClaimableGrowthTasks());
     }
 
     private void UpdateWarRedPoint()
@@ -315,6 +321,7 @@ public partial class UIStrongestUnion : XUI
             case "UnionWarTab": Game.gameplay.alliance.building.UIStrongestUnionWarInfo.Show(RynUnionController.gid); break;
             case "UnionTechBtn": Game.gameplay.alliance.tech.UIStrongestUnionTech.Show(); break;
             case "UnionTechRankBtn": Game.gameplay.alliance.tech.UIStrongestUnionTechRank.Show(); break;
+            case "UnionGrowthTaskBtn": UnionScreens.ShowGrowthTask(); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
                 if (WarMapCheckA()) UIStrongestUnionStore.Show();
@@ -327,7 +334,9 @@ public partial class UIStrongestUnion : XUI
                 else Game.gameplay.alliance.building.UIUnionBuilding.Show();
                 break;
             case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.building.UIUnionWarehouse.Show(m_rynUnCtrl); break;
-            case "UnionPowerRankBtn": UIStrongestUnionPowerRank.Show(RynUnionController.gname, RynUnionController.gid); break;
+            case "UnionPowerRankBtn":
+                UIStrongestUnionPowerRank.Show("[" + RynUnionController.group.GetString("g_s_name") + "]" + RynUnionController.gname, RynUnionController.gid);
+                break;
         }
     }
 

@@ -14,6 +14,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
 using Game.gameplay.alliance.core;
+using Game.core.root;
+using Game.ui.dialogs;
 
 namespace Game.gameplay.alliance;
 
@@ -72,6 +74,12 @@ public partial class UIStrongestUnionFunction : XUI
         Put("12", "DissolveUnionBtn", "image_jiesan", "clan_power_3_13");
         if (!r4r5) Put("21", "UnionLogBtn", "icon_lianmengrizhi", "alliance_log");
         Put("13", "QuitUnionBtn", "image_jiesan", "word_RefundWill");
+        // the leader opens the alliance to merge applications; the profiles of the new map take them
+        if (GlobalManager.IS_NEW_MAP && RynUnionController.OPEN_UNION_MERGE) Put("23", "SetUnionMergeBtn", "icon_lianmenghebing", "mail_title_combine_03");
+        else entry_json.Remove("23");
+        // an R3 or R4 of the new map may start removing an absent leader
+        if (RynUnionController.IsShowImpeachBtn()) Put("24", "UnionImpeachBtn", "icon_zhanlipaiming", "accuse_leader");
+        else entry_json.Remove("24");
         BuildList();
         UpdateRedPoint();
     }
@@ -134,10 +142,19 @@ public partial class UIStrongestUnionFunction : XUI
             case "ChangeNationalFlag": UIStrongestUnionNationalFlag.Show(1); break;
             case "ChangeUnionBadgeBtn": UIChangeStrongestUnionIcon.Show(); break;
             case "UnionLogBtn": UIStrongestUnionLog.Show(); break;
+            case "SetUnionMergeBtn": OpenToMerge(); break;
+            case "UnionImpeachBtn": UIImpeach.ShowUI(); break;
             // the entries come from the menu's own table, so every key has its case
             default: Log.Warning("alliance menu entry without an action: " + key); break;
         }
     }
+
+    /// <summary>Asks before opening the alliance to merge applications; only a ticked box opens it.</summary>
+    public void OpenToMerge() =>
+        UIPromptComfirm.Show("mail_content_combine_04", "combine_appli_11", "mail_title_combine_03", new XUIEventCallback(this, r =>
+        {
+            if (r.GetString("btnName") == UIPromptComfirm.btnNameOK && r.GetBool("checkbox_value")) m_rynUnCtrl?.SetUnionMergeState(1, null);
+        }), true);
 
     /// <summary>The language code of a chosen name: the first row with that name, open rows only when asked.</summary>
     public static string LanguageCode(string name, bool openOnly)

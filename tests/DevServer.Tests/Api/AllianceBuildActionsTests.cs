@@ -64,6 +64,11 @@ public class AllianceBuildActionsTests
         var flag = list["flag"]!.AsArray().Single(f => (int)f!["x"]! == spot.x && (int)f["y"]! == spot.y)!;
         Assert.Equal((1, 1, 1), ((int)flag["status"]!, (int)flag["isActivity"]!, (int)flag["showPlus"]!));
 
+        // the tile's detail names the building, its state and both alliances flat, as the popup reads them
+        var tile = Record(Send(host, RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_MAP_GRID_DETAIL)!["mapFlagDetail"]!;
+        Assert.Equal(("UB9", 1, "g1", "g1"), ((string)tile["buildId"]!, (int)tile["status"]!, (string)tile["gid"]!, (string)tile["createGid"]!));
+        Assert.Equal((k, (string)host.Store.Get(AllianceActions.Groups, "g1")!["g_name"]!), ((int)tile["gKid"]!, (string)tile["gname"]!));
+
         var view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW);
         Assert.Null(view["publisher"]);
         Assert.Equal(1, (int)view["flagInfo"]!["status"]!);

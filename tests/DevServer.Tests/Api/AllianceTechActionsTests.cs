@@ -71,6 +71,14 @@ public class AllianceTechActionsTests
         Assert.Equal(0, (int)after["donate_num"]!);                // twenty resource donations used: the wait runs
         Assert.True((long)after["donate_last_time"]! > 0);
         Assert.Equal("clanTech_upgrading", (string)(await Call(host, "GroupAction.techUpgrade", ("tech_id", "UT303"), ("tech_type", "3")))["msg"]!);
+
+        // the warehouse shows the stock the upgrade left, under its ceiling, and logs what the upgrade took and by whom
+        var house = (await Call(host, "GroupAction.groupWarehouseView"))["info"]!;
+        var stock = house["warehouseView"]!["R"]!;
+        Assert.Equal(((long)after["group_res"]!["R"]!, AllianceBuildActions.WarehouseCap), ((long)stock["curCap"]!, (long)stock["cap"]!));
+        Assert.Null(house["warehouseView"]!["Score"]!["cap"]);
+        var entry = house["warehouseLog"]!.AsArray().Single()!;
+        Assert.Equal((1, "UT301", 20000, now), ((int)entry["type"]!, (string)entry["id"]!, (int)entry["useList"]!["R"]!, (long)entry["useTime"]!));
     }
 
     [Fact]

@@ -250,17 +250,17 @@ public partial class UISpeedUnionBuilding : XUI
         CommonUi.Show(CommonUi.Find(cell, "NeedResIcon"), buy);
         if (btn == null) return;
         var ub = btn.GetComponent<UIButton>();
-        var w = btn.GetComponent<UIWidget>();
         if (Live(count, price))
         {
-            if (w != null) w.Color = UIColor.White;
+            WidgetEx.SetGrey(btn, false);
             if (ub != null) ub.IsEnabled = !CoolingDown(id);
             WidgetEx.SetListener(btn, () => Use(id, count, price, btn));
         }
         else
         {
             if (caption != null) caption.Text = L("teleport_function_16");
-            if (w != null) w.Color = new UIColor(0.5f, 0.5f, 0.5f);
+            // neither held nor for sale: the button is drawn grey and does nothing
+            WidgetEx.SetGrey(btn, true);
             if (ub != null) ub.IsEnabled = false;
             WidgetEx.SetListener(btn, () => { });
         }

@@ -31,7 +31,8 @@ public partial class UIUnionBuilding
         Text(title, "label_title", 5, 0f, 0f, 22, 420);
         Btn(s, "btn_des", 270f, 0f, "?", 44, 44);
         Text(s, "AllianceFortressDes", 5, 0f, -290f, 18, 600).Text = KeyText("AllianceFortressDes");
-        var listObj = Child(s, "list", new Vector2(-200f, -150f));
+        // the list lays its three columns out from its own left edge
+        var listObj = Child(s, "list", new Vector2(0f, -150f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, 260);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 3;

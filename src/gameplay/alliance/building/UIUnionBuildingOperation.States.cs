@@ -7,7 +7,13 @@ namespace Game.gameplay.alliance.building;
 public partial class UIUnionBuildingOperation
 {
     // the gallery's player is of alliance "g1" in kingdom 5
-    private static JsonTree Cell(int tp, int x, int y) => JsonTree.Parse("{\"k\":5,\"x\":" + x + ",\"y\":" + y + ",\"tp\":" + tp + "}");
+    private static JsonTree Cell(int tp, int x, int y) => Own(JsonTree.Parse("{\"k\":5,\"x\":" + x + ",\"y\":" + y + ",\"tp\":" + tp + "}"));
+
+    private static JsonTree Own(JsonTree cell)
+    {
+        Game.gameplay.player.ActorServices.Props.SetString("group.gid", "g1");
+        return cell;
+    }
 
     /// <summary>The own flag under construction: build and speed-up, the construction countdown.</summary>
     [GalleryState(UI_NAME, "own-flag-building", Bare = true, Actor = true)]
@@ -23,6 +29,6 @@ public partial class UIUnionBuildingOperation
 
     /// <summary>An ore mine: the mine panel, no action buttons.</summary>
     [GalleryState(UI_NAME, "ore-mine", Actor = true)]
-    private static void OreMine(UIRoot desktop) => Show(JsonTree.Parse("{\"k\":5,\"x\":150,\"y\":150,\"tp\":9,\"info\":{\"id\":7}}"), JsonTree.Parse(
+    private static void OreMine(UIRoot desktop) => Show(Own(JsonTree.Parse("{\"k\":5,\"x\":150,\"y\":150,\"tp\":9,\"info\":{\"id\":7}}")), JsonTree.Parse(
         "{\"k\":5,\"x\":150,\"y\":150,\"tp\":9,\"mapGroupOreDetail\":{\"lv\":2,\"id\":\"1\",\"gid\":\"g1\",\"gname\":\"Iron Hands\",\"gSName\":\"IRH\"}}"));
 }

@@ -72,7 +72,8 @@ public partial class UIUnionBuildingOperation
                 ("btnCollection", "word_collection"), ("btnGoback", "word_back"), ("btnGarrisonInfo", "wonder_garrison"),
                 ("btnBuildingSpeed", "word_speedup"), ("btnFireSpeed", "word_speedup"),
             })
-                Btn(btns, name, 0f, -28f, KeyText(key), 200, 52).Owner.SetActive(false);
+                // the speed-ups stand below the build and garrison buttons they are shown with
+                Btn(btns, name, 0f, name is "btnBuildingSpeed" or "btnFireSpeed" ? -90f : -28f, KeyText(key), 200, 52).Owner.SetActive(false);
             var flag = Child(c, "unionFlag", new Vector2(-250f, 120f));
             Sprite(flag, "flag", XUnionFlag.OwnFlag, 40, 40, 5).AddCollider();
             flag.AddComponent<XUnionFlag>();

@@ -22,7 +22,7 @@ public partial class UIUnionResourceItem
             Btn(f, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
             Text(f, "title", 5, 0f, 290f, 26, 400).Text = KeyText("word_durability");
             var res = Child(f, "MyRes", new Vector2(0f, 235f));
-            Sprite(res, "icon", "image_cao_lv", 30, 30, 4, new Vector2(-90f, 0f));
+            Sprite(res, "icon", "icon_naijiu", 30, 30, 4, new Vector2(-90f, 0f));
             Text(res, "value", 5, 20f, 0f, 22, 200);
             var listObj = Child(f, "xlist", new Vector2(0f, 145f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 110);

@@ -8,16 +8,20 @@ public partial class UIUnionWarehouse
 {
     /// <summary>Stocks and three spendings, a flag, a tech and an item.</summary>
     [GalleryState(UI_NAME, "stocked", Bare = true, Actor = true)]
-    private static void Stocked(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
-        "{\"warehouseView\":{\"Score\":{\"curCap\":4200},\"UR\":{\"curCap\":125000,\"cap\":500000,\"speed\":1200}}," +
-        "\"warehouseLog\":[{\"useTime\":1700000000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Ada\",\"useList\":{\"Score\":400}}," +
-        "{\"useTime\":1699990000,\"type\":3,\"userName\":\"Bo\",\"buyList\":{\"UBHP50\":2},\"useList\":{\"Score\":60}}," +
-        "{\"useTime\":1699950000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Cael\",\"useList\":{\"Score\":300}}," +
-        "{\"useTime\":1699900000,\"type\":3,\"userName\":\"Dara\",\"buyList\":{\"UBHP50\":1},\"useList\":{\"Score\":30}}," +
-        "{\"useTime\":1699850000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Edda\",\"useList\":{\"Score\":250}}]}"));
+    private static void Stocked(UIRoot desktop)
+    {
+        long now = Game.gameplay.player.ActorServices.ServerNow;
+        UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
+        "{\"warehouseView\":{\"Score\":{\"curCap\":4200},\"R\":{\"curCap\":125000,\"cap\":500000,\"speed\":1200}}," +
+        "\"warehouseLog\":[{\"useTime\":" + (now - 120) + ",\"type\":2,\"id\":\"UB9\",\"userName\":\"Ada\",\"useList\":{\"Score\":400}}," +
+        "{\"useTime\":" + (now - 5400) + ",\"type\":3,\"userName\":\"Bo\",\"buyList\":{\"UBHP50\":2},\"useList\":{\"Score\":60}}," +
+        "{\"useTime\":" + (now - 40000) + ",\"type\":2,\"id\":\"UB9\",\"userName\":\"Cael\",\"useList\":{\"Score\":300}}," +
+        "{\"useTime\":" + (now - 100000) + ",\"type\":3,\"userName\":\"Dara\",\"buyList\":{\"UBHP50\":1},\"useList\":{\"Score\":30}}," +
+        "{\"useTime\":" + (now - 200000) + ",\"type\":2,\"id\":\"UB9\",\"userName\":\"Edda\",\"useList\":{\"Score\":250}}]}"));
+    }
 
     /// <summary>A new alliance's warehouse: its stocks at nothing yet, and no member has spent from it.</summary>
     [GalleryState(UI_NAME, "empty", Actor = true)]
     private static void Empty(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
-        "{\"warehouseView\":{\"Score\":{\"curCap\":0},\"UR\":{\"curCap\":0,\"cap\":500000,\"speed\":0}},\"warehouseLog\":[]}"));
+        "{\"warehouseView\":{\"Score\":{\"curCap\":0},\"R\":{\"curCap\":0,\"cap\":500000,\"speed\":0}},\"warehouseLog\":[]}"));
 }

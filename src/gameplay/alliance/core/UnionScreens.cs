@@ -24,6 +24,7 @@ public static class UnionScreens
     public const string MessageNotice = "MessageNotice";
     public const string MergeApply = "UnionMergeApplyUI";
     public const string SetTitleForMember = "SetTitleForUnionMemberUI";
+    public const string GrowthTask = "UnionGrowthTaskUI";
 
     /// <summary>The alliance's main screen on a tab, once the lord's record is fresh; outside an alliance the join screen.</summary>
     public static void ShowMain(string tab) =>
@@ -39,6 +40,10 @@ public static class UnionScreens
             ActorServices.ShowUI(Main, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
                 "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
         });
+
+    /// <summary>The growth tasks, opened once their view is fresh.</summary>
+    public static void ShowGrowthTask() =>
+        s_union.Value?.UnionGrowthTaskView(reply => ActorServices.ShowUI(GrowthTask, reply ?? new JsonTree()));
 
     /// <summary>The open main screen reads the alliance's record again.</summary>
     public static void RefreshMain(JsonTree group) => ActorServices.OnUIEvent(Main, "UpdataMessageInfo", group);

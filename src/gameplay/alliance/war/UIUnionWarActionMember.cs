@@ -95,7 +95,8 @@ public partial class UIUnionWarActionMember : XUI
             CommonUi.SetText(Owner, "countDown", string.Empty);
             return;
         }
-        cd.before_string = ActorServices.Localize(c.key);
+        // the phase texts stand alone elsewhere: one blank parts this one from its time
+        cd.before_string = ActorServices.Localize(c.key).TrimEnd() + " ";
         int left = (int)Math.Min(int.MaxValue, c.end - now);
         cd.StartCountdown(left, XCountdown.MODE.D_H_M_S, () => { if (IsAlive) DrawCountdown(); }, false);
     }

@@ -35,7 +35,8 @@ public partial class UIUnionWarActionPass
             Rewards(c, "rewardList1", -60f);
             Rewards(c, "rewardList2", 170f);
         });
-        var lockPanel = Child(frame, "LockPanel", new Vector2(170f, -310f));
+        // the lock stands beside the price, over the column of pass rewards it keeps closed
+        var lockPanel = Child(frame, "LockPanel", new Vector2(40f, 310f));
         Sprite(lockPanel, "lock", "icon_lock", 40, 40, 7);
         Btn(frame, "ReceiveBtn", -100f, -400f, KeyText("word_receive"), 180, 52);
         o.AddComponent<UIUnionWarActionPass>();

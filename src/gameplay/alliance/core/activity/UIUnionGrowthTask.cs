@@ -18,7 +18,7 @@ namespace Game.gameplay.alliance.core.activity;
 /// <summary>"UnionGrowthTaskUI": the alliance-wide growth tasks, claimable first, claimed last.</summary>
 public partial class UIUnionGrowthTask : XUI
 {
-    public const string UI_NAME = "UnionGrowthTaskUI";
+    public const string UI_NAME = UnionScreens.GrowthTask;
 
     public RynUnionController m_rynUnionCtrl;
     public PropController m_propCtrl;
@@ -38,8 +38,7 @@ public partial class UIUnionGrowthTask : XUI
         hasGetRewardTasks = new List<string>();
     }
 
-    public static void Show() =>
-        s_union.Value?.UnionGrowthTaskView(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
+    public static void Show() => UnionScreens.ShowGrowthTask();
 
     protected override void OnStart()
     {

@@ -25,16 +25,19 @@ public partial class UIStrongestUnionMember
         var tabs = TabGroup(f, "toggleEx", 0f, 400f, Sections.Select(x => x.tab).ToArray());
         for (int i = 0; i < Sections.Length; i++)
             tabs.Owner.FindChild(Sections[i].tab + "/Label").GetComponent<UILabel>().Text = KeyText(GradeKeys[i]);
-        var sections = Child(f, "Sections", new Vector2(0f, 340f));
+        // the sections scroll between the tabs and the bottom bar; each stacks below the rows of the one above
+        var panel = UITools.AddPanel(f, "SectionsPanel", 3);
+        panel.SetClipRegion(0f, -15f, 600f, 770f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var sections = Child(panel.Owner, "Sections", new Vector2(0f, 340f));
         for (int i = 0; i < Sections.Length; i++)
         {
-            // the leader and the R4 sections open first; the lower three sit beneath them
-            var sec = Child(sections, Sections[i].tab, new Vector2(0f, -150f * i));
+            var sec = Child(sections, Sections[i].tab, new Vector2(0f, -SectionSlot * i));
             Ink(Sprite(sec, "head", "image_tiaomu", 580, 36, 2));
             Text(sec, "caption", 3, -270f, 0f, 20, 0, UIPivot.Left).Text = KeyText(GradeKeys[i]);
             Text(sec, "count", 3, 200f, 0f, 20);
             Sprite(sec, "arrow", "image_jiantou", 24, 24, 3, new Vector2(260f, 0f));
-            var lo = Child(sec, "list", new Vector2(0f, -70f));
+            var lo = Child(sec, "list", new Vector2(0f, -ListTop));
             lo.AddComponent<UIWidget>().SetDimensions(580, 96);
             var list = lo.AddComponent<Game.ui.list.XList>();
             list.y_padding = 2;
@@ -51,6 +54,7 @@ public partial class UIStrongestUnionMember
     private static void Row(SceneObject r)
     {
         Ink(Sprite(r, "bg", "image_tiaomu", 580, 92, 2));
+        r.AddComponent<UIDragScrollView>();
         Button(r, "head", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
         Text(r, "name", 4, -200f, 24f, 20, 0, UIPivot.Left);
         Text(r, "nickname", 4, -200f, 0f, 16, 0, UIPivot.Left);

@@ -93,6 +93,7 @@ public partial class UIStrongestUnionMember : XUI
             ListOf(tab)?.Clear();
             SetOpen(tab, false);
         }
+        xSubObject("SectionsPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
         bool titleMode = type is "ancientTitle" or "kingdomTitle";
         if (!titleMode) SetActive(Owner, "Bottom", IsOwn && RynUnionController.IsR4R5());
         UpdateRequest(null);
@@ -130,6 +131,35 @@ public partial class UIStrongestUnionMember : XUI
         if (arrow != null) arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         var list = ListOf(tab)?.Owner;
         if (list != null) list.Transform.LocalScale = open ? resize : noResize;
+        Restack();
+    }
+
+    // each section has a slot of its own down the frame; an open one's rows push the ones below further down
+    internal const float SectionSlot = 150f, SectionGap = 50f, ListTop = 70f, RowStep = 98f, RowHeight = 96f;
+
+    /// <summary>Each section at its own slot, or below the rows of the open ones above it where they reach further.</summary>
+    public static float[] SectionTops(IReadOnlyList<(bool open, int rows)> sections)
+    {
+        var tops = new float[sections.Count];
+        float y = 0f;
+        for (int i = 0; i < sections.Count; i++)
+        {
+            y = Math.Min(y, -SectionSlot * i);
+            tops[i] = y;
+            var (open, rows) = sections[i];
+            y -= open && rows > 0 ? ListTop + (rows - 1) * RowStep + RowHeight / 2f + SectionGap / 2f : SectionGap;
+        }
+        return tops;
+    }
+
+    private void Restack()
+    {
+        var root = xSubObject("Sections");
+        if (root == null) return;
+        var tops = SectionTops(Sections.Select(x => (IsOpen(x.tab), CountOf(x.tab))).ToList());
+        for (int i = 0; i < Sections.Length; i++)
+            if (root.FindChild(Sections[i].tab) is { } sec) sec.Transform.LocalPosition = new Vector3(0f, tops[i], 0f);
+        root.GetComponentInParent<UIScrollView>(true)?.InvalidateBounds();
     }
 
     /// <summary>Opens a closed section and closes an open one; an arrow at another angle changes nothing.</summary>
@@ -186,6 +216,7 @@ public partial class UIStrongestUnionMember : XUI
         }
         foreach (var (tab, _) in Sections) ListOf(tab)?.Layout(false);
         UpdateCount();
+        Restack();
     }
 
     public int CountOf(string tab) => ListOf(tab)?.Count() ?? 0;

@@ -137,6 +137,19 @@ public sealed class UIUnionBuildingTests
         Assert.True(TestWorld.Find(s, "9").Transform.LocalPosition.Y < TestWorld.Find(s, "3").Transform.LocalPosition.Y);
     }
 
+    // three cells a row fit the 620-wide frame: the first column is not pushed out past its left edge
+    [Fact]
+    public void A_row_of_three_cells_stands_inside_the_frame()
+    {
+        var (w, s) = Open("{\"flag\":[{\"buildId\":\"UB9\",\"mapTp\":8,\"status\":2,\"k\":5,\"x\":1,\"y\":1,\"alterTime\":1}," +
+            "{\"buildId\":\"UB9\",\"mapTp\":8,\"status\":2,\"k\":5,\"x\":2,\"y\":2,\"alterTime\":2}],\"resources\":[],\"groupOre\":[],\"totalFlag\":2}");
+        using var _ = w;
+        var list = TestWorld.Find(s, "8/list");
+        var xs = Cells(s, "8").Select(c => list.Transform.LocalPosition.X + c.Owner.Transform.LocalPosition.X).ToList();
+        Assert.Equal(3, xs.Count);
+        Assert.All(xs, x => Assert.InRange(x, -310f + 98f, 310f - 98f));
+    }
+
     [Fact]
     public void With_a_fortress_every_fortress_row_gets_a_cell_and_a_locked_one_shows_only_its_lock()
     {

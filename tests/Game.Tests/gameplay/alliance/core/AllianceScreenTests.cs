@@ -202,10 +202,43 @@ public class AllianceScreenTests
         Assert.False(w.Active(ui, "GiftBtn/point"));
         var screen = w.W.Screens.FindUI(ui).GetComponent<UIStrongestUnion>();
         // the old map: nine entries, the impeachment hidden while no vote runs
-        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionTechBtn", "UnionTechRankBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
+        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionTechBtn", "UnionTechRankBtn", "UnionGrowthTaskBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
         // grade 1 may neither mail nor recruit
         w.Click(ui, "MailBtn");
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "send_only_R2");
+    }
+
+    // the growth entry counts the finished tasks not yet claimed and follows a claim; the power ranking is titled
+    // with the alliance's short name and name
+    [Fact]
+    public void The_main_screen_s_growth_entry_counts_claimable_tasks_and_opens_them()
+    {
+        using var w = World();
+        w.Table(RynUnionController.GROWTH_TABLE, "{\"a\":{\"s_id\":1,\"type\":\"2\",\"target_num\":100},\"b\":{\"s_id\":2,\"type\":\"3\",\"target_num\":5}}");
+        w.Set("group.gid", "g1");
+        UIStrongestUnion.Show("UnionTab");
+        w.Answer("GroupAction.myGroup", "{\"isMember\":1,\"status\":\"1\",\"group\":" + Group + "}");
+        w.W.Step(2);
+        string ui = UIStrongestUnion.UI_NAME;
+        // signed in already a member, the lord has no growth view: the screen asks for one
+        w.Answer("TaskAction.groupGrowthTaskView", "{\"task_state\":{\"2\":100,\"3\":5}}");
+        w.W.Step();
+        Assert.Equal("2", w.Text(ui, "FuncList/UnionGrowthTaskBtn/point/num"));
+        w.Set("groupGrowthTaskView.task_get", J("{\"a\":1}"));
+        w.W.Step();
+        Assert.Equal("1", w.Text(ui, "FuncList/UnionGrowthTaskBtn/point/num"));
+
+        w.Click(ui, "FuncList/UnionGrowthTaskBtn");
+        w.Answer("TaskAction.groupGrowthTaskView", "{\"task_get\":{\"a\":1},\"task_state\":{\"2\":100,\"3\":5}}");
+        w.W.Step(2);
+        Assert.True(w.W.Screens.FindUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME)?.ActiveSelf);
+        Game.ui.UIMgr.CloseUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME);
+
+        w.Click(ui, "FuncList/UnionPowerRankBtn");
+        w.Answer("GroupAction.memberRank", "{}");
+        w.W.Step(2);
+        var rank = w.W.Screens.FindUI(UIStrongestUnionPowerRank.UI_NAME).GetComponent<UIStrongestUnionPowerRank>();
+        Assert.Equal("[NOR]North", rank.viewData.GetString("unionName"));
     }
 
     [Fact]
@@ -264,6 +297,38 @@ public class AllianceScreenTests
         Assert.Contains("QuitUnionBtn", keys);
     }
 
+    // on the new map the leader may open the alliance to merging, and only a ticked box sends it; R3 and R4 may start
+    // an impeachment; the old map offers neither
+    [Theory]
+    [InlineData(9, true, "SetUnionMergeBtn", "UnionImpeachBtn")]
+    [InlineData(8, true, "UnionImpeachBtn", "SetUnionMergeBtn")]
+    [InlineData(7, true, "UnionImpeachBtn", "SetUnionMergeBtn")]
+    [InlineData(9, false, null, "SetUnionMergeBtn")]
+    [InlineData(8, false, null, "UnionImpeachBtn")]
+    public void The_menu_offers_merging_to_the_leader_and_impeachment_to_officers_of_the_new_map(int grade, bool newMap, string shown, string hidden)
+    {
+        using var w = World();
+        Game.core.root.GlobalManager.IS_NEW_MAP = newMap;
+        w.Set("group.status", grade);
+        w.Row("vorn_keld_clan_power_show", "23", "{\"need_g_lv\":\"9\"}");
+        w.Show(UIStrongestUnionFunction.UI_NAME, JsonTree.Create("s_id", 5));
+        var menu = w.W.Screens.FindUI(UIStrongestUnionFunction.UI_NAME).GetComponent<UIStrongestUnionFunction>();
+        if (shown != null) Assert.Contains(shown, menu.Keys);
+        Assert.DoesNotContain(hidden, menu.Keys);
+        if (shown != "SetUnionMergeBtn") return;
+
+        foreach (var ticked in new[] { false, true })
+        {
+            menu.OnEntry("SetUnionMergeBtn");
+            w.W.Step();
+            Assert.Equal("mail_content_combine_04", w.Text(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "Message"));
+            Game.ui.helpers.CommonUi.SetCheck(w.Find(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "checkbox_bg"), ticked);
+            w.Click(Game.ui.dialogs.UIPromptComfirm.UI_NAME, "btnOK");
+            Assert.Equal(ticked ? 1 : 0, w.Asked("GroupAction.setMerge").Count);
+        }
+        Assert.Equal(1, Assert.Single(w.Asked("GroupAction.setMerge")).req.GetInt("open"));
+    }
+
     // ---------- members ----------
 
     [Fact]
@@ -307,6 +372,29 @@ public class AllianceScreenTests
         screen.UpdateRequest(new JsonTree());
         Assert.Equal(asked + 1, w.Asked("GroupAction.member").Count);
         Assert.True(screen.m_lock_btn);
+    }
+
+    // a section's header sits below the last row of the open section above it, and back at its own slot when that one closes
+    [Fact]
+    public void Member_sections_stack_below_the_rows_of_the_open_ones_above()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "send", "gid", "g7", "index", -1));
+        var screen = w.W.Screens.FindUI(UIStrongestUnionMember.UI_NAME).GetComponent<UIStrongestUnionMember>();
+        w.Answer("GroupAction.member", "{\"member\":[{\"uid\":\"a\",\"status\":\"9\"},{\"uid\":\"b\",\"status\":\"8\"}," +
+            "{\"uid\":\"c\",\"status\":\"8\"},{\"uid\":\"d\",\"status\":\"8\"}]}");
+        float Top(string tab) => screen.xSubObject("Sections").FindChild(tab).Transform.LocalPosition.Y;
+        float LastRow(string tab)
+        {
+            var rows = screen.xSubObject("Sections").FindChild(tab + "/list").Children.ToList();
+            return Top(tab) - UIStrongestUnionMember.ListTop + rows[^1].Transform.LocalPosition.Y;
+        }
+        Assert.True(Top("DeputyUnionLeader") < LastRow("UnionLeader") - UIStrongestUnionMember.RowHeight / 2);
+        Assert.True(Top("ManageMember") < LastRow("DeputyUnionLeader") - UIStrongestUnionMember.RowHeight / 2);
+        float open = Top("ManageMember");
+        screen.SwitchMemberShow("DeputyUnionLeader");
+        Assert.Equal(-2 * UIStrongestUnionMember.SectionSlot, Top("ManageMember"));
+        Assert.True(Top("ManageMember") > open);
     }
 
     // the sections are headed with their ranks' names, the leader's too, never the word for the alliance
