@@ -76,17 +76,7 @@ public class CityBonusOverviewTests
         var u = Open(b, new JsonTree());
         var panel = BuildingUi.Find(u.Owner, "Panel");
         var before = panel.Transform.LocalPosition.Y;
-        var row = Rows(u, "3")[0];
-        var start = b.Camera.WorldToScreen(row.Transform.Position - new System.Numerics.Vector3(150, 0, 0));
-        b.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Began, start);
-        b.Step();
-        for (int i = 1; i <= 10; i++)
-        {
-            b.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Moved, start + new System.Numerics.Vector2(0, 30 * i));
-            b.Step();
-        }
-        b.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Ended, start + new System.Numerics.Vector2(0, 300));
-        b.Step();
+        b.DragAt(Rows(u, "3")[0].Transform.Position - new System.Numerics.Vector3(150, 0, 0), new System.Numerics.Vector2(0, 300));
         Assert.True(panel.Transform.LocalPosition.Y > before + 100, "the sections did not move: " + before + " to " + panel.Transform.LocalPosition.Y);
     }
 
