@@ -51,8 +51,9 @@ public class BuildConditionsTests : CityTestBase
         Assert.True(City.CheckBuildingCanUpgrade("B1"));
         Queue(1, Now + 60, "11");
         Assert.False(City.CheckBuildingCanUpgrade("B1"));
-        Props.SetInt("maincity.building_list.1.build_lv", 5);
-        Assert.True(RynCityController.CheckBuildMaxLv("B1", 5));
+        Props.SetInt("maincity.building_list.1.build_lv", 50);
+        Assert.True(RynCityController.CheckBuildMaxLv("B1", 50));
+        Assert.False(RynCityController.CheckBuildMaxLv("B1", 5));
     }
 
     [Fact]

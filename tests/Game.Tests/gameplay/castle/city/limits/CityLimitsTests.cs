@@ -36,4 +36,13 @@ public class CityLimitsTests : CityTestBase
             }
         }
     }
+
+    [Fact]
+    public void The_shipped_castle_has_a_row_for_every_level_so_the_highest_gives_the_march_limit_at_the_top()
+    {
+        var castle = ContentTable("building").GetSubJsonTree("B1");
+        for (int lv = 1; lv <= castle.Count; lv++) Assert.True(castle.ContainsKey(lv.ToString(System.Globalization.CultureInfo.InvariantCulture)), "no castle level " + lv);
+        Assert.Equal(castle.GetInt(castle.Count + ".effect.array_limit"), City.max_array_limit);
+        Assert.True(City.max_array_limit > 1);
+    }
 }
