@@ -72,6 +72,8 @@ public sealed class GameForCity : IGameForCity
 
     public void ShowLevelIsland(string levelId) => SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(levelId, null, true);
 
+    public void ShowRatingPrompt() => Game.ui.settings.UIPingFen.Show();
+
     public bool? IsPassMainlineLevel(SceneObject actor, string levelId) => actor?.GetComponent<MainlineController>()?.IsPassLevel(levelId);
 
     public void DrawFigure(Shape shape, string kind, bool soldierType, float scale, bool walks)

@@ -102,6 +102,21 @@ public sealed partial class TestWorld
         Step();
     }
 
+    /// <summary>A real drag through the UI camera from a world point of the desktop, moved by a distance over ten frames.</summary>
+    public void DragAt(Vector3 world, Vector2 by)
+    {
+        var start = Camera.WorldToScreen(world);
+        Camera.InjectTouch(1, UITouchPhase.Began, start);
+        Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            Camera.InjectTouch(1, UITouchPhase.Moved, start + by * (i / 10f));
+            Step();
+        }
+        Camera.InjectTouch(1, UITouchPhase.Ended, start + by);
+        Step();
+    }
+
     /// <summary>A real tap on the centre of a part.</summary>
     public void Tap(SceneObject o) => TapAt(o.Transform.Position);
 

@@ -95,6 +95,15 @@ public interface IActivitiesForCity
 
     void ShowFirstPay();
 
+    /// <summary>The first-payment pack, in the show queue.</summary>
+    void ShowFirstPayInQueue();
+
+    /// <summary>The first-recharge offer of a chain ("GIFT"…), in the show queue while that chain is not done.</summary>
+    void ShowFirstStoredInQueue(string type);
+
+    /// <summary>The rewards of a castle level, in the show queue, carrying the finished slot on.</summary>
+    void ShowCastleUpgradeRewardInQueue(JsonTree items, string completeBuildingIdu);
+
     bool MonthCardBought(string cardId);
 
     bool SuperCardBought();

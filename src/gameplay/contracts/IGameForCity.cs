@@ -78,6 +78,9 @@ public interface IGameForCity
     /// <summary>The takeover map shows the island of a level ("T" + number), with its guide.</summary>
     void ShowLevelIsland(string levelId);
 
+    /// <summary>The store-rating prompt, in the show queue, unless the player has rated already.</summary>
+    void ShowRatingPrompt();
+
     /// <summary>Whether a level of the main line was passed; null without the main line.</summary>
     bool? IsPassMainlineLevel(SceneObject actor, string levelId);
 

@@ -104,6 +104,13 @@ public sealed class ActivitiesForCity : IActivitiesForCity
 
     public void ShowFirstPay() => Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show();
 
+    public void ShowFirstPayInQueue() => Game.gameplay.activity.welfare.offers.UIFirstPayPackage.ShowInQueue();
+
+    public void ShowFirstStoredInQueue(string type) => Game.gameplay.activity.welfare.offers.UIFirstStored.ShowInQueue(type);
+
+    public void ShowCastleUpgradeRewardInQueue(JsonTree items, string completeBuildingIdu) =>
+        UICompensation.ShowQueue(UICompensation.CompensationType.castleUpgrade, "bonus_castle_up", "castle_up_tips", "s_ok", items, completeBuildingIdu);
+
     public bool MonthCardBought(string cardId) => RynActivityController.IsBuyMonthCard(cardId);
 
     public bool SuperCardBought() => RynActivityController.IsBuySuperCard();

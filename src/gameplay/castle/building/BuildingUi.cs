@@ -30,6 +30,13 @@ public static class BuildingUi
 
     public static SceneObject Find(SceneObject root, string path) => CommonUi.Find(root, path);
 
+    /// <summary>A row's plate takes presses, so that dragging the row scrolls the view above it; what lies above the plate keeps its taps.</summary>
+    public static void DragScrolls(UIWidget plate)
+    {
+        plate.AddCollider();
+        plate.Owner.AddComponent<UIDragScrollView>();
+    }
+
     public static void Active(SceneObject root, string path, bool on)
     {
         var o = Find(root, path);

@@ -24,7 +24,7 @@ public partial class UIB39Buff
         ResBar(buff);
         Rows(buff, "buffList", 600, 150, e =>
         {
-            SpriteOn(e, "tiao_di", 600, 150, 4);
+            BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", 600, 150, 4));
             Sprite(e, "icon", string.Empty, 80, 80, 5, new Vector2(-250, 20));
             Sprite(e, "lock", "icon_lock", 30, 30, 6, new Vector2(-250, 20));
             Text(e, "name", 6, -190f, 55f, 20, 0, UIPivot.Left);
@@ -44,7 +44,7 @@ public partial class UIB39Buff
         cd.SetActive(false);
         Rows(skill, "skillList", 600, 120, e =>
         {
-            SpriteOn(e, "tiao_di", 600, 120, 4);
+            BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", 600, 120, 4));
             var parent = TemplateKit.Button(e, "iconParent", "image_80_hui", 90, 90, 5, new Vector2(-250, 0)).Owner;
             Sprite(parent, "icon", string.Empty, 80, 80, 6);
             Sprite(parent, "lock", "icon_lock", 30, 30, 7);

@@ -59,7 +59,7 @@ public partial class UIBuildingDetail
             list.y_padding = 2;
             list.m_element = ElementTemplate("row", width, 44, e =>
             {
-                SpriteOn(e, "tiao_di", width, 44, 4);
+                BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", width, 44, 4));
                 RowLabels(e, page, width, false);
             });
             if (p > 0) lo.SetActive(false);

@@ -58,7 +58,7 @@ public partial class UICastleBuildingIncrease
 
     private static void Row(SceneObject e)
     {
-        SpriteOn(e, "tiao_di", 620, 120, 4);
+        BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", 620, 120, 4));
         XRynViewBox.Build<XRynViewBox>(Child(e, "icon", new Vector2(-250, 0)));
         Sprite(e, "shield", "icon_shield_fx", 90, 90, 5, new Vector2(-250, 0)).Owner.SetActive(false);
         var tex = Child(e, "texture", new Vector2(-250, 0)).AddComponent<XSpriteTexture>();

@@ -88,6 +88,7 @@ public partial class UICastleBuildingIncrease : XUI
         var buff = data.GetSubJsonTree("buff_info");
         var cave = data.GetSubJsonTree("soldierCave");
         ShowAllSections(true);
+        HideSectionsWithoutCategory();
         UpdateWarFever();
         UpdatePeaceStatus();
         var table = ConfigManager.GetConfig("vorn_keld_increase");
@@ -136,6 +137,15 @@ public partial class UICastleBuildingIncrease : XUI
     private static JsonTree Props => ActorServices.Props;
 
     private SceneObject SectionOf(string k) => Find(Owner, "Info/Increase" + k);
+
+    /// <summary>The template carries more category sections than the table may have; those it lacks stay hidden.</summary>
+    private void HideSectionsWithoutCategory()
+    {
+        var table = ConfigManager.GetConfig("vorn_keld_increase");
+        foreach (var key in Sections)
+            if (key != "0" && key != "888" && int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) && table?.ContainsKey(key) != true)
+                Active(Owner, "Info/Increase" + key, false);
+    }
 
     private void ShowAllSections(bool on)
     {

@@ -31,7 +31,7 @@ public partial class UICastleBuildingMilitaryInfo
     private static void Section(SceneObject parent, string name, float y)
     {
         var sec = Child(parent, name, new Vector2(0, y));
-        SpriteOn(sec, "tiao_di", CellWidth, 36, 4);
+        BuildingUi.DragScrolls(SpriteOn(sec, "tiao_di", CellWidth, 36, 4));
         Text(sec, "name", 6, 0f, 0f, 22);
         // the list lays its groups out from its top edge: just under the section's name bar
         var lo = Child(sec, "list", new Vector2(0, -58));
@@ -42,7 +42,7 @@ public partial class UICastleBuildingMilitaryInfo
         foreach (var lines in new[] { 1, 2, 3, 6 })
             list.TemplateList.Add(ElementTemplate("lines" + N(lines), CellWidth, 30 + 28 * Math.Min(lines, 3), e =>
             {
-                SpriteOn(e, "tiao_di", CellWidth, 30 + 28 * Math.Min(lines, 3), 4);
+                BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", CellWidth, 30 + 28 * Math.Min(lines, 3), 4));
                 XRynViewBox.Build<XRynViewBox>(Child(e, "vb", new Vector2(-240, 0))).Owner.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
                 for (int i = 1; i <= lines; i++)
                 {

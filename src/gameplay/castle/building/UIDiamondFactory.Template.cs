@@ -17,6 +17,7 @@ public partial class UIDiamondFactory
     {
         var f = Frame(s, 640, 800).Owner;
         Btn(f, "Close", 284f, 370f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 360f, 26).Text = KeyText("diamond_factory_title");
         TabGroup(f, "Toggle", 0f, 320f, "SynthesisInfo", "GiftInfo").TabWords(("SynthesisInfo", "diamond_factory_tab_synthesis"), ("GiftInfo", "word_gift"));
         var syn = Child(f, "SynthesisPanel");
         BoxList(syn, "MaterialList", new Vector2(0, 240), 600);

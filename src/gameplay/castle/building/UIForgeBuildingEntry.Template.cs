@@ -20,7 +20,7 @@ public partial class UIForgeBuildingEntry
     {
         var f = Frame(s, 640, 900).Owner;
         Btn(f, "Close", 290f, 420f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "title", 5, 0f, 410f, 26).Text = "Forge";
+        Text(f, "title", 5, 0f, 410f, 26).Text = KeyText("forge_all_title");
         Btn(f, "DetailBtn", -290f, 410f, "?", 44, 44, "btn_tab");
         var scroll = Child(f, "Scroll View");
         var sw = scroll.AddComponent<UIWidget>();
@@ -36,7 +36,9 @@ public partial class UIForgeBuildingEntry
         foreach (var name in Entries)
         {
             var e = TemplateKit.Button(grid, name, "tiao_di", 280, 150, 4).Owner;
-            Text(e, "name", 6, 0f, -50f, 20).Text = name;
+            // each entry draws its own picture and is named in words
+            Sprite(e, "icon", "icon_forge_entry_" + name, 80, 80, 5, new Vector2(0, 15));
+            Text(e, "name", 6, 0f, -50f, 20).Text = KeyText("forge_entry_" + name);
             Sprite(e, "point", "red_point", 24, 24, 7, new Vector2(125, 60)).Owner.SetActive(false);
         }
         Wiring.Get<IHeroesForCity>()?.BuildForgeProgress(Child(f, "ForgeTimeProgress", new Vector2(0, -400)));

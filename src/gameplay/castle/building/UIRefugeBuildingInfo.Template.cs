@@ -55,6 +55,7 @@ public partial class UIRefugeBuildingInfo
         list.m_columns = 1;
         list.m_element = ElementTemplate("row", 520, 36, e =>
         {
+            BuildingUi.DragScrolls(e.GetComponent<UIWidget>());
             Text(e, "name", 6, -240f, 0f, 18, 0, UIPivot.Left);
             Text(e, "num", 6, 240f, 0f, 18, 0, UIPivot.Right);
         });

@@ -8,15 +8,19 @@ namespace Game.gameplay.castle.building;
 
 public partial class UIResourceOverview
 {
-    // One line per resource in "xlist": icon, held, protected and storage amounts, the add button and the over-storage countdown.
+    // One line per resource in "xlist": icon, held, protected and storage amounts, the add button and the over-storage countdown;
+    // the columns' names stand above the list.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIResourceOverview>(o, s =>
     {
         var f = Frame(s, 640, 560).Owner;
         Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 240f, 26).Text = "Resources";
-        var lo = Child(f, "xlist", new System.Numerics.Vector2(0, -25));
-        lo.AddComponent<Engine.Ui.UIWidget>().SetDimensions(600, 440);
+        var header = Child(f, "header", new System.Numerics.Vector2(0, 196));
+        foreach (var (name, key, x) in new[] { ("have", "word_CurrentOwned", -130f), ("protect", "limit_storeage", 0f), ("storage", "limit_res", 130f) })
+            WidgetEx.SetTextKey(Text(header, name, 6, x, 0f, 18), key);
+        var lo = Child(f, "xlist", new System.Numerics.Vector2(0, -35));
+        lo.AddComponent<Engine.Ui.UIWidget>().SetDimensions(600, 424);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;

@@ -36,7 +36,7 @@ public partial class UISelectRefugeSoldier
         list.y_padding = 4;
         list.m_element = ElementTemplate("row", 600, 96, e =>
         {
-            SpriteOn(e, "tiao_di", 600, 96, 4);
+            BuildingUi.DragScrolls(SpriteOn(e, "tiao_di", 600, 96, 4));
             Sprite(e, "icon", string.Empty, 80, 80, 5, new Vector2(-250, 0));
             Text(e, "name", 6, -200f, 30f, 18, 0, UIPivot.Left);
             Text(e, "stay", 6, -200f, -30f, 16, 0, UIPivot.Left);

@@ -64,7 +64,7 @@ public partial class UISelectRefugeSoldier : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "SelectAllBtn", SelectAll);
         CommonUi.OnClick(Owner, "SendBtn", Send);
-        CommonUi.OnClick(Owner, "OrderBtn", () => ActorServices.ShowUI("SoldierSelectTypeUI", JsonTree.Create("callback", (UIEventCallback)OnOrder)));
+        CommonUi.OnClick(Owner, "OrderBtn", () => Game.gameplay.castle.troop.UISoldierSelectType.Show(OnOrder));
         CommonUi.OnClick(Owner, "Calculator/SureBtn", OnKeypadSure);
     }
 

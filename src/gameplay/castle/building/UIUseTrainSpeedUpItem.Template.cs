@@ -35,6 +35,7 @@ public partial class UIUseTrainSpeedUpItem
             var cell = c.AddComponent<UIWidget>();
             cell.SetDimensions(480, 90);
             cell.Pivot = UIPivot.TopLeft;
+            BuildingUi.DragScrolls(cell);
             var box = Child(c, "ItemBox", new System.Numerics.Vector2(50f, -45f));
             // the box shows how many the bag holds and the item's tip on a press
             var view = XRynViewBox.Build<XRynViewBox>(box);

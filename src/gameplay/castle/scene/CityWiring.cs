@@ -27,6 +27,8 @@ public static class CityWiring
     {
         public void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type) =>
             RynItemController.UseBuildingSpeedItems(build_idu, id, num, queueKind, cb, type);
+
+        public void ShowResourceItems(string letter, int amount) => UIUseResourceItems.ShowUI(letter, amount, null, false);
     }
 
     private sealed class SceneCamera : ICityCamera

@@ -105,7 +105,7 @@ public partial class SceneItem
             -1 => Entry("word_upgrade", "btn_shengjihuangjiantou", 1f, 0f, () =>
             {
                 if ((m_data?.GetInt("tips") ?? 0) < 1) RynCityController.ShowBuildUpgradePanel(idu);
-                else ShowUI("BuildingUpgradeStarUI", JsonTree.Create("lv", m_build_lv, "idu", idu, "build_id", m_build_id));
+                else Game.gameplay.castle.building.UIBuildingUpgradeStar.Show(m_build_lv, idu, m_build_id, string.Empty);
             }),
             0 => Entry("Maincity_157", "image_jiasu", 1.4f, 5f, () => ShowSpeedUp(idu)),
             1 => Entry("word_freeofcharge", "image_dui", 1.8f, 0f, () => c?.FreeBuildBuilding(idu, m_build_lv, 1, null)),

@@ -342,7 +342,7 @@ public partial class SceneItem : XUIBehaviour, ICollectedBuilding
         {
             b.OnClick.Clear();
             var idu = N(m_build_idu);
-            b.OnClick.Add(() => ShowUI("BuildingUpgradeStarUI", JsonTree.Create("lv", m_build_lv, "idu", idu, "build_id", m_build_id)));
+            b.OnClick.Add(() => Game.gameplay.castle.building.UIBuildingUpgradeStar.Show(m_build_lv, idu, m_build_id, string.Empty));
         }
     }
 

@@ -55,7 +55,7 @@ public class WallItem : SceneItem
             InitMenuBtn(true);
             AddDetailsBtn();
             AddUpgradeBtn();
-            AddMenuItemBtn(Localize("Maincity_68"), "btn_chengqiangfangyu", () => ShowUI("CityDefenseWallUI", JsonTree.Create("idu", idu)), string.Empty);
+            AddMenuItemBtn(Localize("Maincity_68"), "btn_chengqiangfangyu", () => Game.gameplay.castle.building.UICityDefenseWall.Show(idu), string.Empty);
         }
         CheckTip();
     }

@@ -277,10 +277,8 @@ public partial class ZhuChengCityController : XActorBehaviour
             if (!MiraclesController.CheckFeatureIsUnlock(id) || MiraclesController.GetRuinsUnlockStateTag(id) != 0) continue;
             MiraclesController.SetRuinsUnlockStateTag(id, 1);
             var ruins = id;
-            var ps = new JsonTree();
-            ps.SetString("id", ruins);
-            ps.SetObject("cb", (Action)(() => MoveToRuins(ruins, _ => { }, true, false)));
-            UIMgr.ShowUI("RuinsPromptUI", ps);
+            // the prompt waits its turn in the show queue behind the screens queued before it
+            Game.gameplay.castle.building.UIRuinsPrompt.Show(ruins, _ => MoveToRuins(ruins, _ => { }, true, false));
         }
     }
 

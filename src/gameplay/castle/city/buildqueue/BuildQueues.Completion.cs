@@ -42,14 +42,14 @@ public sealed partial class BuildQueues
         try
         {
             foreach (var v in rule?.GetIntList("first_castle_new") ?? new List<int>())
-                if (v == lv && FeatureUnlocked("FIRST")) ActorServices.ShowUI(s_reactionScreens["firstPay"], Change("castle_lv", lv));
+                if (v == lv && FeatureUnlocked("FIRST")) Wiring.Get<IActivitiesForCity>()?.ShowFirstPayInQueue();
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
             Log.Warning("vorn_keld_rule.first_castle_new unreadable: " + e.Message);
         }
         if (rule != null && TryInt(rule, "hero_castle", out var hero) && hero == lv)
-            ActorServices.ShowUI(s_reactionScreens["firstStored"], Change("type", "GIFT"));
+            Wiring.Get<IActivitiesForCity>()?.ShowFirstStoredInQueue("GIFT");
         if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !(Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false))
             Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
     }
@@ -94,11 +94,10 @@ public sealed partial class BuildQueues
         var items = new JsonTree();
         foreach (var e in cityUpReward)
             if (e != null) items[e.GetString("itemId")] = e.GetObject("diff");
-        ActorServices.ShowUI(s_reactionScreens["reward"], Change("type", 1, "title", "bonus_castle_up", "tips", "castle_up_tips",
-            "btn", "s_ok", "items", items, "idu", completeBuildingIdu));
+        Wiring.Get<IActivitiesForCity>()?.ShowCastleUpgradeRewardInQueue(items, completeBuildingIdu);
     }
 
-    private static void ShowRatingPrompt() => ActorServices.ShowUI(s_reactionScreens["rating"], new JsonTree());
+    private static void ShowRatingPrompt() => Wiring.Get<IGameForCity>()?.ShowRatingPrompt();
 
     public void CheckShowGiftPackage(string idu, int lv)
     {

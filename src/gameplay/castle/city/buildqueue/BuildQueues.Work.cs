@@ -16,15 +16,6 @@ namespace Game.gameplay.castle.city.buildqueue;
 /// <summary>Construction, upgrade, the finishes, removal and collection of buildings, and the level rule of their records.</summary>
 public sealed partial class BuildQueues
 {
-    /// <summary>Screens the completion reactions open (their features own them).</summary>
-    private static readonly Dictionary<string, string> s_reactionScreens = new(StringComparer.Ordinal)
-    {
-        ["rating"] = "PingFenUI",
-        ["reward"] = "CompensationUI",
-        ["firstPay"] = "FirstPayPackageUI",
-        ["firstStored"] = "FirstStoredUI",
-    };
-
     /// <summary>A star step: 40, 50, 60 … (50, 60 … for "B32", whose rows begin at 40).</summary>
     public static bool IsStarStep(string buildId, int lv) => lv >= 31 && lv % 10 == 0 && !(buildId == "B32" && lv == 40);
 

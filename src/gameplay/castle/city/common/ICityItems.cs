@@ -9,4 +9,7 @@ public interface ICityItems
 {
     /// <summary>Speed-up items on a slot's work ("BuildingAction.buildUseItem"); the reply, or the refusal with the stored end, goes to cb.</summary>
     void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type);
+
+    /// <summary>The items that add a resource the player lacks, for that amount.</summary>
+    void ShowResourceItems(string letter, int amount);
 }

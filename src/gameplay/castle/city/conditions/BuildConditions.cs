@@ -17,7 +17,6 @@ namespace Game.gameplay.castle.city.conditions;
 public sealed class BuildConditions : CityPart
 {
 
-    private const string ResourceItemsScreen = "UseResourceItemsUI";
 
     private readonly BuildingCatalogue m_catalogue;
     private readonly BuildQueueEntries m_queues;
@@ -285,7 +284,7 @@ public sealed class BuildConditions : CityPart
         if (showTip)
         {
             var text = string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("mail_function_364"), ActorServices.Localize("word_" + letter));
-            ActorServices.ShowOKCancelMessageBox(text, () => ActorServices.ShowUI(ResourceItemsScreen, Change("res", letter, "num", amount)));
+            ActorServices.ShowOKCancelMessageBox(text, () => Wiring.Get<ICityItems>()?.ShowResourceItems(letter, amount));
         }
         return false;
     }

@@ -36,6 +36,10 @@ public class CityBonusOverviewTests
     public void Each_category_fills_its_section_with_its_rows_and_title_and_a_category_without_a_section_is_skipped()
     {
         using var b = World();
+        var table = TestWorld.ContentTable("vorn_keld_increase").Clone();
+        table.frozen = false;
+        table["shield"] = JsonTree.Create("1", JsonTree.Create("SHIELD_8", JsonTree.Create("item", "SHIELD_8", "type_key", "increase1")));
+        ConfigManager.m_scripts["vorn_keld_increase"] = table;
         var u = Open(b, new JsonTree());
         Assert.Equal(2, Rows(u, "1").Count);
         Assert.Equal("increase1", BuildingUi.GetText(Section(u, "1"), "title"));
@@ -45,9 +49,35 @@ public class CityBonusOverviewTests
         Assert.Equal(("btn_lvse", "word_use"), (BuildingUi.GetSprite(Rows(u, "1")[0], "useBtn"), BuildingUi.GetText(Rows(u, "1")[0], "useBtn/Label")));
         Assert.False(BuildingUi.IsShown(Rows(u, "1")[0], "icon"));
         Assert.True(BuildingUi.IsShown(Rows(u, "1")[0], "shield"));
-        // the fixture's "shield" and "army" groups have no section
+        // a table group without a section is skipped; a section whose category the table lacks stays hidden
         Assert.Contains(b.Logs.Entries, e => e.Message.Contains("no section for the category shield"));
         Assert.False(BuildingUi.IsShown(Section(u, "888"), ""));
+        Assert.False(Section(u, "4").ActiveSelf);
+        Assert.True(Section(u, "0").ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_item_the_shipped_rows_name_is_an_item_the_bag_and_the_server_know()
+    {
+        var items = TestWorld.ContentTable("item");
+        var named = new List<string>();
+        foreach (var category in TestWorld.ContentTable("vorn_keld_increase").Values.OfType<JsonTree>())
+            foreach (var row in category.Values.OfType<JsonTree>())
+                foreach (var entry in row.Values.OfType<JsonTree>())
+                    if (entry.GetString("item") is { Length: > 0 } id) named.Add(id);
+        Assert.Contains("SHIELD_24", named);
+        Assert.All(named, id => Assert.True(items.ContainsKey(id), id + " is no item"));
+    }
+
+    [Fact]
+    public void Dragging_a_row_scrolls_the_sections()
+    {
+        using var b = World();
+        var u = Open(b, new JsonTree());
+        var panel = BuildingUi.Find(u.Owner, "Panel");
+        var before = panel.Transform.LocalPosition.Y;
+        b.DragAt(Rows(u, "3")[0].Transform.Position - new System.Numerics.Vector3(150, 0, 0), new System.Numerics.Vector2(0, 300));
+        Assert.True(panel.Transform.LocalPosition.Y > before + 100, "the sections did not move: " + before + " to " + panel.Transform.LocalPosition.Y);
     }
 
     [Theory]

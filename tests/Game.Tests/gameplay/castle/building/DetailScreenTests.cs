@@ -321,4 +321,15 @@ public class DetailScreenTests
         foreach (var c in ("level " + columns).Split(' ')) Assert.True(BuildingUi.Find(row, c) != null, ui + " row lacks " + c);
         Assert.NotNull(o.GetComponent<UIBuildingDetail>());
     }
+
+    [Fact]
+    public void Dragging_the_rows_scrolls_to_the_levels_below_the_view()
+    {
+        using var b = World(("B20", Levels(50)));
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 1);
+        var panel = BuildingUi.Find(d.Owner, "Panel");
+        var before = panel.Transform.LocalPosition.Y;
+        b.DragAt(Rows(d)[4].Transform.Position, new System.Numerics.Vector2(0, 300));
+        Assert.True(panel.Transform.LocalPosition.Y > before + 100, "the rows did not move: " + before + " to " + panel.Transform.LocalPosition.Y);
+    }
 }

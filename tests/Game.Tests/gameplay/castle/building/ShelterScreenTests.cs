@@ -95,6 +95,20 @@ public class ShelterScreenTests
     }
 
     [Fact]
+    public void The_order_dialog_chosen_from_the_order_button_reverses_the_rows()
+    {
+        using var b = World();
+        Soldiers(b, ("S1", 10), ("S2", 10), ("S3", 10));
+        Game.core.prefs.PlayerPrefsManager.SetInt("TAG_SoldierSelectType" + b.Props.GetInt("lord.k"), 0);
+        var s = Select(b, 100);
+        b.Click(s.Owner, "OrderBtn");
+        Assert.True(UIMgr.IsUIActive("SoldierSelectTypeUI"));
+        b.Click("SoldierSelectTypeUI", "Toggle/1");
+        b.Click("SoldierSelectTypeUI", "btnList/0");
+        Assert.Equal("S2,S3,S1", string.Join(",", s.rows.Select(r => r.obj.Name)));
+    }
+
+    [Fact]
     public void Select_all_fills_rows_in_order_up_to_the_capacity_and_again_clears_them()
     {
         using var b = World();

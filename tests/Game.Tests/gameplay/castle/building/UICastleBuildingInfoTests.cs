@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.core.data;
 using Game.gameplay.castle.building;
 
@@ -22,5 +23,21 @@ public class UICastleBuildingInfoTests
         p.UpgradeBtnOnClick();
         Assert.Equal(asks, b.Services.Boxes.Any(x => x.key == "Maincity_233"));
         Assert.Equal(asks ? 0 : 1, b.Services.Asked.Count(a => a.action == "BuildingAction.buildingUpgrade"));
+    }
+
+    [Fact]
+    public void The_castle_level_rewards_wait_in_the_show_queue_with_their_items_the_later_of_one_item_winning()
+    {
+        using var b = BuildingScene.City();
+        var rewards = new List<JsonTree>
+        {
+            JsonTree.Create("itemId", "SPD1", "diff", 1), JsonTree.Create("itemId", "SPD1", "diff", 3), JsonTree.Create("itemId", "W", "diff", 500),
+        };
+        b.City().CityUpgradeRewardShow(rewards, "1");
+        b.Step(3);
+        Assert.True(UIMgr.IsUIActive("CompensationUI"), "no reward screen");
+        var ps = UIMgr.s_instance.GetUI("CompensationUI").GetComponent<XUI>().viewData;
+        Assert.Equal((1, "bonus_castle_up", "s_ok", 3, 500, "1"), (ps.GetInt("type"), ps.GetString("title"), ps.GetString("btn_name"),
+            ps.GetInt("item_list.SPD1"), ps.GetInt("item_list.W"), ps.GetString("completeBuildingIdu")));
     }
 }

@@ -116,7 +116,11 @@ public class ChurchWallTowerTests
         Assert.True(tip.ActiveSelf);
         f.World.Actor.GetComponent<PropController>().SetInt("wall_data.wall_info.hp", 1000);
         Assert.False(tip.ActiveSelf);
-        Assert.Contains(item.m_menu_data, d => d.name == "Maincity_68");
+        // its defence entry asks for the wall, then opens the wall screen on this slot
+        item.m_menu_data.Single(d => d.name == "Maincity_68").cb();
+        f.World.Answer("BuildingAction.wallView", "{\"wall_info\":{\"hp\":1000,\"max_hp\":1000}}");
+        var wall = f.World.Screen<Game.gameplay.castle.building.UICityDefenseWall>(Game.gameplay.castle.building.UICityDefenseWall.UI_NAME);
+        Assert.Equal("62", wall?.build_idu);
     }
 
     [Theory]

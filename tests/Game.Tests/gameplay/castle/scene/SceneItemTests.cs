@@ -204,6 +204,18 @@ public class SceneItemTests
     }
 
     [Fact]
+    public void An_idle_slot_at_a_star_step_opens_the_star_screen_from_its_upgrade_entry()
+    {
+        using var f = new CityFixture();
+        var castle = f.Item<CastleItem>("1");
+        castle.m_data = JsonTree.Create("build_id", "B1", "build_lv", 39, "tips", 40);
+        castle.m_build_lv = 39;
+        castle.UpgradeStateEntry(-1, "1").cb();
+        var ps = f.World.Shown.Last(x => x.name == Game.gameplay.castle.building.UIBuildingUpgradeStar.UI_NAME).ps;
+        Assert.Equal(("1", "B1", 39), (ps.GetString("build_idu"), ps.GetString("build_id"), ps.GetInt("tips")));
+    }
+
+    [Fact]
     public void The_castle_menu_holds_details_and_upgrade_with_every_feature_locked()
     {
         using var f = new CityFixture();

@@ -51,8 +51,9 @@ public class BuildConditionsTests : CityTestBase
         Assert.True(City.CheckBuildingCanUpgrade("B1"));
         Queue(1, Now + 60, "11");
         Assert.False(City.CheckBuildingCanUpgrade("B1"));
-        Props.SetInt("maincity.building_list.1.build_lv", 5);
-        Assert.True(RynCityController.CheckBuildMaxLv("B1", 5));
+        Props.SetInt("maincity.building_list.1.build_lv", 50);
+        Assert.True(RynCityController.CheckBuildMaxLv("B1", 50));
+        Assert.False(RynCityController.CheckBuildMaxLv("B1", 5));
     }
 
     [Fact]
@@ -66,5 +67,21 @@ public class BuildConditionsTests : CityTestBase
         Assert.Null(text);
         Assert.False(City.CheckLordLvCondition(J("{\"lord_lv\":5}"), out text));
         Assert.Equal("word_LORD word_grade:5", text);
+    }
+
+    [Fact]
+    public void A_short_resource_asks_first_then_opens_the_items_of_that_resource_for_the_amount()
+    {
+        Props.SetInt64("user_info.score.S", 100);
+        Assert.True(City.CheckResIsEnough("S", 100, true));
+        Assert.False(City.CheckResIsEnough("S", 500, true));
+        var (key, ok) = MessageBoxes.Single();
+        Assert.Equal("mail_function_364", key.Split(' ')[0]);
+        ok();
+        var ask = S.Asked.Last(a => a.action == "ItemAction.classification");
+        Assert.Equal(24, ask.req.GetInt("type"));
+        ask.onInfo(J("{\"have\":{}}"));
+        var shown = Shown.Last(x => x.ui == "UseResourceItemsUI").ps;
+        Assert.Equal((24, 500L), (shown.GetInt("item_type"), shown.GetInt64("need_num")));
     }
 }

@@ -16,4 +16,33 @@ public class CityLimitsTests : CityTestBase
         Assert.False(City.CheckMarch());
         Assert.Equal(1095, LastSent.No);
     }
+
+    [Fact]
+    public void Every_warehouse_level_of_the_shipped_table_stores_and_protects_more_than_the_level_below()
+    {
+        int levels = ContentTable("building").GetSubJsonTree("B20").Count;
+        Assert.True(levels > 1);
+        var below = new Dictionary<string, (long store, int protect)>();
+        for (int lv = 1; lv <= levels; lv++)
+        {
+            Props.SetSubJsonTree("maincity.building_list.8", J("{\"build_idu\":8,\"build_id\":\"B20\",\"build_lv\":" + lv + "}"));
+            foreach (var r in new[] { "W", "S", "I", "R", "G" })
+            {
+                long store = City.GetResStorageLimit(r);
+                int protect = City.GetResLimit(r);
+                var (lastStore, lastProtect) = below.GetValueOrDefault(r);
+                Assert.True(store > lastStore && protect > lastProtect && protect < store, $"level {lv} {r}: stores {store}, protects {protect}");
+                below[r] = (store, protect);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_shipped_castle_has_a_row_for_every_level_so_the_highest_gives_the_march_limit_at_the_top()
+    {
+        var castle = ContentTable("building").GetSubJsonTree("B1");
+        for (int lv = 1; lv <= castle.Count; lv++) Assert.True(castle.ContainsKey(lv.ToString(System.Globalization.CultureInfo.InvariantCulture)), "no castle level " + lv);
+        Assert.Equal(castle.GetInt(castle.Count + ".effect.array_limit"), City.max_array_limit);
+        Assert.True(City.max_array_limit > 1);
+    }
 }
