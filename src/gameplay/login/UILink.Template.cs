@@ -32,7 +32,7 @@ public partial class UILink
         for (var i = 0; i < Rows.Length; i++)
         {
             var (container, button, _) = Rows[i];
-            var row = Child(btns, container, new Vector2(0f, -70f * i));
+            var row = Child(btns, container, new Vector2(0f, -RowStep * i));
             // each service by its own name: the store choice's "Google" is its pay service
             Btn(row, button, -150f, 0f, CaptionKey(button), 200);
             if (container == "ContainerDelete")

@@ -38,6 +38,9 @@ public partial class UILink : XUI
         ("GameCenter", "btn_center", true), ("Apple", "btn_Apple", true), ("Phone", "btn_phone", true), ("Email", "btn_Email", true),
     };
 
+    /// <summary>Distance between two rows of the binding grid.</summary>
+    public const float RowStep = 70f;
+
     public MainActorController m_mainActorCtrl;
     public AccountController m_accountCtrl;
     public bool popup;
@@ -117,7 +120,10 @@ public partial class UILink : XUI
         var active = 0;
         foreach (var (container, button, kind) in Rows)
         {
-            WidgetFind.Show(xSubObject(container), show[container]);
+            var rowObj = xSubObject(container);
+            WidgetFind.Show(rowObj, show[container]);
+            // the grid closes up over the hidden rows
+            if (show[container] && rowObj != null) rowObj.Transform.LocalPosition = new System.Numerics.Vector3(0f, -RowStep * active, 0f);
             if (show[container]) active++;
             var tip = xLabel(button + "_tip");
             if (tip != null && kind.Length > 0) tip.Text = TipText(Bound(kind), m_data.GetString("binding_name." + kind), false);
@@ -197,11 +203,13 @@ public partial class UILink : XUI
             WidgetEx.SetGrey(button, false);
             if (label != null) label.Text = Localization.Get("deleteAc");
             countdown?.StopCountDown();
+            if (countdown?.Label != null) countdown.Label.Text = string.Empty;
         }
         else
         {
             WidgetEx.SetGrey(button, true);
             if (label != null) label.Text = Localization.Get("quitDelete");
+            if (countdown != null) countdown.before_string = Localization.Get("word_timeEnd");
             countdown?.StartCountdown((int)remaining, XCountdown.GetModeBySeconds((int)remaining), ReqUpdateUI, true);
             if (popup)
             {

@@ -218,6 +218,28 @@ public class AdapterTests
         Assert.Equal(LOGIN_ADAPTER_STATE.READY, GooglePlayGameAdapter.instance.m_state);
     }
 
+    public static readonly TheoryData<string> DesktopLessServices = new() { "Google", "Facebook" };
+
+    [Theory]
+    [MemberData(nameof(DesktopLessServices))]
+    public void A_sign_in_service_the_desktop_lacks_says_so_at_once_and_reports_no_account(string service)
+    {
+        using var env = new Env();
+        AccountMgr.instance.loginActionType = enLoginActionType.Verify;
+        if (service == "Google")
+        {
+            Game.core.prefs.PlayerPrefsManager.SetString("login_mode", "0");
+            First(GoogleAuthAdapter.instance.StartLogin(new JsonTree()));
+        }
+        else
+        {
+            First(FBAdapter.instance.StartInitLogin(new JsonTree()));
+            First(FBAdapter.instance.StartLogin(new JsonTree()));
+        }
+        Assert.Contains(env.World.Screens.Toasts, t => t.msg == Game.core.localization.Localization.Get(LoginAdapters.DesktopUnavailableKey, service));
+        Assert.Empty(env.Results);
+    }
+
     [Theory]
     [InlineData(enLoginActionType.Login, "test-device", "gp-1")]
     [InlineData(enLoginActionType.Verify, "gp-1", "")]

@@ -319,6 +319,19 @@ public class SignInScreenTests
     }
 
     [Fact]
+    public void An_admins_phone_row_closes_up_under_the_sign_in_rows_over_the_hidden_ones()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt("admin", 1);
+        var o = UIMgr.ShowUI(UILink.UI_NAME, new JsonTree());
+        w.Step(2);
+        var link = o.GetComponent<UILink>();
+        Assert.True(link.xSubObject("ContainerPhone").ActiveSelf);
+        var ys = UILink.Rows.Select(r => link.xSubObject(r.Container)).Where(r => r.ActiveSelf).Select(r => r.Transform.LocalPosition.Y).ToArray();
+        Assert.Equal(Enumerable.Range(0, ys.Length).Select(i => -UILink.RowStep * i), ys);
+    }
+
+    [Fact]
     public void A_queued_centre_with_a_pending_deletion_opens_the_deletion_box_once()
     {
         using var w = new TestWorld(ui: true, actor: true);
