@@ -318,6 +318,20 @@ public class SignInScreenTests
         Assert.Equal((expected, expected), (btn.NormalSprite, btn.PressedSprite));
     }
 
+    [Theory]
+    [InlineData("Google", "Google")]
+    [InlineData("Facebook", "Facebook")]
+    [InlineData("Huawei", "HuaWei")]
+    public void The_switch_screen_names_each_account_as_the_account_centre_does(string switchButton, string linkButton)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        string Caption(string screen, string button) =>
+            SceneObjectEx.FindSubObjectRecursive(SceneObjectEx.FindSubObjectRecursive(UIMgr.ShowUI(screen, new JsonTree()), button), "Text").GetComponent<UILabel>().Text;
+        var link = Caption(UILink.UI_NAME, linkButton);
+        Assert.Equal(link, Caption(UISwitch.UI_NAME, switchButton));
+        Assert.DoesNotContain("Pay", link);
+    }
+
     [Fact]
     public void An_admins_phone_row_closes_up_under_the_sign_in_rows_over_the_hidden_ones()
     {
