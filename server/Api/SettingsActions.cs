@@ -149,8 +149,6 @@ public static class SettingsActions
     {
         app.MapGet("/speedtest.php", (HttpContext c) => SpeedTest(c));
         app.MapGet("/{server}/speedtest.php", (HttpContext c) => SpeedTest(c));
-        // the network check times a plain GET of each game server address
-        app.MapGet("/{server}", () => Results.Text("ok"));
     }
 
     private static IResult SpeedTest(HttpContext c)

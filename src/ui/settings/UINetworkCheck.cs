@@ -97,11 +97,24 @@ public partial class UINetworkCheck : XUI
             TemplateKit.FitLabel(list, "line" + i, 20, 3, 0f, -LineStep * (i + 1), 460);
     }
 
-    /// <summary>The socket list follows the HTTP list's last line; a kind without addresses keeps only its caption.</summary>
+    /// <summary>
+    /// The socket list follows the HTTP list's last line (a kind without addresses keeps only its caption), and the
+    /// panel grows to hold both lists between its title and the confirm button.
+    /// </summary>
     private void Reposition()
     {
         var tcp = List("TcpCheckList");
         if (tcp != null) tcp.Transform.LocalPosition = new System.Numerics.Vector3(0f, -LineStep * (httpRows.Count + 2), 0f);
+        var height = (int)MathF.Max(MinPanelHeight, 230f + LineStep * (httpRows.Count + tcpRows.Count + 3));
+        Owner.FindChild("UI")?.GetComponent<UIWidget>()?.SetDimensions(PanelWidth, height);
+        Place(Owner.FindChild("Title"), TemplateKit.FrameTitleY(height));
+        Place(Owner.FindChild("Content"), height / 2f - 90f);
+        Place(Owner.FindChild("OK"), -height / 2f + 60f);
+    }
+
+    private static void Place(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
     }
 
     private void Redraw()

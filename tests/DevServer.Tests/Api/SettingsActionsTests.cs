@@ -70,9 +70,6 @@ public class SettingsActionsTests
         Assert.Equal("ok", await s_http.GetStringAsync(b + "/speedtest.php?ct=1700000000000"));
         Assert.Equal("ok", await s_http.GetStringAsync(b + "/s1/speedtest.php?ct=5"));
         Assert.False((await s_http.GetAsync(b + "/speedtest.php?ct=abc")).IsSuccessStatusCode);
-        // the server address itself, as the network check times it
-        Assert.Equal("ok", await s_http.GetStringAsync(b + "/r1"));
-        Assert.Equal("ok", await s_http.GetStringAsync(b + "/r2/"));
     }
 
     [Fact]
