@@ -79,8 +79,8 @@ public sealed class OtherPanelWindowTests
     }
 
     // the More panel's "Network" button (fourth row, second column); the check's OK and its two lines
-    private const string Network = "-60,-128", NetworkOk = "0,-230";
-    private const float HttpLineY = 167f, SocketLineY = 65f;
+    private const string Network = "-60,-128", NetworkOk = "0,-140";
+    private const float HttpLineY = 76f, SocketLineY = -26f;
 
     // the HUD's "MORE" entry in the bottom bar; the panel's "Support" button (the grid's last) and its lamp and ping row
     private const string More = "102,-463", Support = "180,-165";
