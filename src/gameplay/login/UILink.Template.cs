@@ -37,8 +37,9 @@ public partial class UILink
             Btn(row, button, -150f, 0f, CaptionKey(button), 200);
             if (container == "ContainerDelete")
             {
-                FitLabel(row, "Label", 20, 5, 80f, 0f);
-                FitLabel(row, "delete_tip", 18, 5, 200f, 0f).Owner.AddComponent<XCountdown>();
+                // while a deletion waits, its countdown stands under the cancel label
+                FitLabel(row, "Label", 20, 5, DeleteLabelX, 0f);
+                FitLabel(row, "delete_tip", 16, 5, DeleteLabelX, -14f).Owner.AddComponent<XCountdown>();
             }
             else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
         }

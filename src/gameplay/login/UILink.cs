@@ -41,6 +41,9 @@ public partial class UILink : XUI
     /// <summary>Distance between two rows of the binding grid.</summary>
     public const float RowStep = 70f;
 
+    /// <summary>Where the deletion row's label stands, and how far it rises over a running countdown.</summary>
+    public const float DeleteLabelX = 80f, DeleteLabelRaise = 12f;
+
     public MainActorController m_mainActorCtrl;
     public AccountController m_accountCtrl;
     public bool popup;
@@ -198,6 +201,8 @@ public partial class UILink : XUI
         var countdown = WidgetFind.PathWidget<XCountdown>(row, "delete_tip");
         var button = WidgetFind.Path(row, "Delete");
         var remaining = deleteEnd - TimeMgr.GetTimeStamp();
+        // the label stands alone in the row, or over the countdown while a deletion waits
+        if (label != null) label.Transform.LocalPosition = new System.Numerics.Vector3(DeleteLabelX, remaining < 1 ? 0f : DeleteLabelRaise, 0f);
         if (remaining < 1)
         {
             WidgetEx.SetGrey(button, false);

@@ -345,6 +345,31 @@ public class SignInScreenTests
         Assert.Equal(Enumerable.Range(0, ys.Length).Select(i => -UILink.RowStep * i), ys);
     }
 
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(0, false)]
+    public void A_pending_deletion_puts_its_cancel_label_over_its_countdown(int secondsLeft, bool pending)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var end = secondsLeft == 0 ? 0 : Game.core.time.TimeMgr.GetTimeStamp() + secondsLeft;
+        var o = UIMgr.ShowUI(UILink.UI_NAME, JsonTree.Create("del_account_time", end));
+        w.Step(2);
+        var row = o.GetComponent<UILink>().xSubObject("ContainerDelete");
+        var label = row.FindChild("Label").GetComponent<UILabel>();
+        var countdown = row.FindChild("delete_tip").GetComponent<UILabel>();
+        Assert.Equal(Game.core.localization.Localization.Get(pending ? "quitDelete" : "deleteAc"), label.Text);
+        if (!pending)
+        {
+            Assert.Equal(string.Empty, countdown.Text);
+            Assert.Equal(UILink.DeleteLabelX, label.Transform.LocalPosition.X);
+            return;
+        }
+        Assert.StartsWith(Game.core.localization.Localization.Get("word_timeEnd"), countdown.Text);
+        // one above the other: the label's lower edge clears the countdown's upper edge
+        Assert.True(label.Transform.LocalPosition.Y - label.Height / 2f >= countdown.Transform.LocalPosition.Y + countdown.Height / 2f - 1f,
+            $"label at {label.Transform.LocalPosition.Y} ({label.Height}) meets the countdown at {countdown.Transform.LocalPosition.Y} ({countdown.Height})");
+    }
+
     [Fact]
     public void A_queued_centre_with_a_pending_deletion_opens_the_deletion_box_once()
     {
