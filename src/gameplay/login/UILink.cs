@@ -150,7 +150,7 @@ public partial class UILink : XUI
         WidgetEx.SetListener(xSubObject("Phone"), () => OnPhone(Bound("PH"), bound.GetString("PH")));
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {
-            if (!EmailBound) UIMgr.ShowUI("CelebrationUI", JsonTree.Create("tab", "BindMail"));
+            if (!EmailBound) UIMgr.ShowUI("CelebrationUI", JsonTree.Create("tabName", "BindMail"));
             else UIMgr.ShowMessageBox(Localization.Get("Maincity_494_new"), 0, 4);
         });
         DrawDelete(deleteEnd);

@@ -333,6 +333,19 @@ public class SignInScreenTests
     }
 
     [Fact]
+    public void The_email_row_without_a_bound_address_opens_the_welfare_centre_at_its_binding_page()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var o = UIMgr.ShowUI(UILink.UI_NAME, new JsonTree());
+        w.Step(2);
+        w.Screens.Shown.Clear();
+        TestWorld.ClickNow(o, "Email");
+        var (name, ps) = Assert.Single(w.Screens.Shown);
+        Assert.Equal("CelebrationUI", name);
+        Assert.Equal("BindMail", ps.GetString("tabName"));
+    }
+
+    [Fact]
     public void An_admins_phone_row_closes_up_under_the_sign_in_rows_over_the_hidden_ones()
     {
         using var w = new TestWorld(ui: true, actor: true);
