@@ -159,3 +159,29 @@ public class XSmartSingleton<T> : XSmartBehaviour where T : class
         base.OnDestroyed();
     }
 }
+
+/// <summary>
+/// The singleton base of a plain engine component (no smart hooks): the last created component of T is the
+/// instance, a second one replaces the first without a word. <see cref="Game.core.root.GameStatics.ResetAll"/>
+/// clears it as it clears <see cref="XSmartSingleton{T}"/>.
+/// </summary>
+public class Singleton<T> : Component where T : class
+{
+    public static T _instance;
+
+    public static T instance => _instance;
+
+    static Singleton() => GameStatics.Hold(typeof(Singleton<T>).GetField(nameof(_instance)));
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (this is T self) _instance = self;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        base.OnDestroyed();
+    }
+}
