@@ -83,11 +83,13 @@ public sealed partial class DevHost : IAsyncDisposable
         }
         Api.SettingsActions.MapSpeedTest(app);
         Api.ChannelActions.Map(app);
+        Api.AgreementActions.Map(app);
         Api.VerifyActions.Map(app, state);
         var script = Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app, () => state.Store.SetAsidePath is { } aside ? Api.LoginActions.SetAsideNotice(aside) : null);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
+        state.BaseUrl = addr.TrimEnd('/') + "/";
         return new DevHost(app, addr.TrimEnd('/') + "/", state, script);
     }
 

@@ -21,6 +21,9 @@ public sealed class DevState : IDisposable
     /// <summary>Whether an account has a signed-in socket open now; no one is before the socket is mapped.</summary>
     public Func<string, bool> IsOnline { get; set; } = _ => false;
 
+    /// <summary>The address the DevServer answers on, "http://host:port/", once it listens; links it hands out start with it.</summary>
+    public string BaseUrl { get; set; } = "http://127.0.0.1:5080/";
+
     /// <summary>The account key of the time its last socket session ended.</summary>
     public const string LastSeen = "last_seen";
 

@@ -116,7 +116,9 @@ public static class GameApi
 
         if (!isApi)
         {
-            if (path == "/" || path.EndsWith('/') || rule != null)
+            // a server address itself ("/r1", as the network check times it) answers as its folder does
+            var serverRoot = server.Length == 0 && file.Length > 0 && !file.Contains('.');
+            if (path == "/" || path.EndsWith('/') || serverRoot || rule != null)
             {
                 await ctx.Response.WriteAsync("DevServer");
                 return;

@@ -103,6 +103,7 @@ public static class LoginActions
         WelfareActions.AddToLogin(ctx, account);
         ItemActions.AddChristmasToLogin(ctx, account);
         TileActions.AddToLogin(ctx, account);
+        AgreementActions.AddToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

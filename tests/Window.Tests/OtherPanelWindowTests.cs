@@ -48,6 +48,40 @@ public sealed class OtherPanelWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_new_player_measures_the_lines_from_the_network_entry_and_confirms_the_fastest()
+    {
+        var world = WindowRun.Start("more-network");
+        string shot = Path.Combine(WindowRun.Artefacts, "more-network.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--tap", Network + "@+40", "--wait", "ui_show.NetworkCheckUI",
+                "--wait", "#Check Speed# send!", "--shot", shot + "@+60",
+                "--tap", NetworkOk + "@+10", "--wait", "message: best_network_line",
+            }).ToArray();
+            var run = world.Run(script, frames: 3000, log: "more-network");
+            Assert.Contains("ui_close.NetworkCheckUI", run.Output);
+
+            // one measured line under each caption: the web server's and the game server's, white on the panel
+            var png = PngImage.Load(shot);
+            foreach (var y in new[] { HttpLineY, SocketLineY })
+            {
+                int text = WindowRun.Count(png, -120f, 120f, y - 9f, y + 9f, c => c.R > 200 && c.G > 200 && c.B > 200);
+                Assert.True(text > 30, $"no measured line at {y}: {text}");
+            }
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // the More panel's "Network" button (fourth row, second column); the check's OK and its two lines
+    private const string Network = "-60,-128", NetworkOk = "0,-140";
+    private const float HttpLineY = 76f, SocketLineY = -26f;
+
     // the HUD's "MORE" entry in the bottom bar; the panel's "Support" button (the grid's last) and its lamp and ping row
     private const string More = "102,-463", Support = "180,-165";
     private const float LampX = 275f, LampY = -400f, PingY = -370f, TipY = 123f;

@@ -159,3 +159,27 @@ public class XSmartSingleton<T> : XSmartBehaviour where T : class
         base.OnDestroyed();
     }
 }
+
+/// <summary>
+/// The singleton base of a plain engine component (no smart hooks): the last created component of T is the
+/// instance, a second one replaces the first without a word. Its own base is the engine's, so it keeps the
+/// instance in <see cref="XSmartSingleton{T}"/>'s slot, which the statics reset clears.
+/// </summary>
+public class Singleton<T> : Component where T : class
+{
+    public static T _instance { get => XSmartSingleton<T>._instance; set => XSmartSingleton<T>._instance = value; }
+
+    public static T instance => _instance;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (this is T self) XSmartSingleton<T>.Claim(self);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (this is T self) XSmartSingleton<T>.Release(self);
+        base.OnDestroyed();
+    }
+}

@@ -56,8 +56,10 @@ public partial class GoogleAuthAdapter : PluginSignInAdapter, ILoginAdapter
 
     public void __sign_in()
     {
-        // A failed Google sign-in reports nothing; the sign-in screen stays usable for another attempt.
-        LoginAdapters.CallJava(JavaClass, "SignIn", true, ResourceManager.m_serverConfig?.GetString("google_client_id") ?? string.Empty);
+        // A failed Google sign-in reports nothing; the sign-in screen stays usable for another attempt. Without a
+        // plug-in side (the desktop) no answer will ever come, so the player is told at once.
+        if (!LoginAdapters.CallJava(JavaClass, "SignIn", true, ResourceManager.m_serverConfig?.GetString("google_client_id") ?? string.Empty))
+            LoginAdapters.TellUnavailable("Google");
     }
 
     public void __sign_out() => LoginAdapters.CallJava(JavaClass, "SignOut", true);

@@ -22,6 +22,9 @@ public partial class GooglePlayGameAdapter : PluginSignInAdapter, ILoginAdapter
 
     public JsonTree m_loginResult = new();
 
+    /// <summary>The failure of a sign-in that found no plug-in side to call.</summary>
+    public const string NoPluginError = "java call failed";
+
     public static GooglePlayGameAdapter instance => LoginAdapters.SdkComponent<GooglePlayGameAdapter>();
 
     /// <summary>Sets up the plug-in side once at start-up, whatever the sign-in platform.</summary>
@@ -36,7 +39,7 @@ public partial class GooglePlayGameAdapter : PluginSignInAdapter, ILoginAdapter
     public void __sign_in()
     {
         // Without a plug-in side the call fails outright: that is a failed sign-in, reported as such.
-        if (!LoginAdapters.CallJava(JavaClass, "SignIn", true)) LoginFail("java call failed");
+        if (!LoginAdapters.CallJava(JavaClass, "SignIn", true)) LoginFail(NoPluginError);
     }
 
     public void __sign_out() => LoginAdapters.CallJava(JavaClass, "SignOut", true);
@@ -103,7 +106,12 @@ public partial class GooglePlayGameAdapter : PluginSignInAdapter, ILoginAdapter
             m_loginResult.SetString("userID", string.Empty);
             m_loginResult.SetString("user_name", string.Empty);
             m_loginResult.SetString("token", string.Empty);
-            if (mode == enLoginActionType.Verify) UIMgr.ShowMessage(Localization.Get("googleFailed"));
+            // a check of the account (binding, switching) tells the player why: on the desktop there is no plug-in at all
+            if (mode == enLoginActionType.Verify)
+            {
+                if (m_error == NoPluginError) LoginAdapters.TellUnavailable("Play Games");
+                else UIMgr.ShowMessage(Localization.Get("googleFailed"));
+            }
         }
         m_loginResult.SetString("login_platform_id", "GG");
         m_loginResult.SetString("login_d_uid", id);

@@ -2,7 +2,9 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.core.localization;
 using Game.core.util;
+using Game.ui;
 
 namespace Game.gameplay.login;
 
@@ -34,6 +36,15 @@ public static class LoginAdapters
             GlobalManager.sdk_node = node;
         }
         return node.GetComponent<T>() ?? node.AddComponent<T>();
+    }
+
+    /// <summary>The tip of a sign-in service the desktop lacks: said at once instead of a wait for an answer that never comes.</summary>
+    public const string DesktopUnavailableKey = "signin_desktop_unavailable";
+
+    public static void TellUnavailable(string service)
+    {
+        Log.Info(service + " sign-in is not available here");
+        UIMgr.ShowMessage(Localization.Get(DesktopUnavailableKey, service));
     }
 
     /// <summary>

@@ -2,10 +2,10 @@ using Engine;
 
 namespace Game.gameplay.login;
 
-/// <summary>The desktop has no Facebook SDK: every call is logged and nothing answers.</summary>
+/// <summary>The desktop has no Facebook SDK: a login tells the player so; every other call is logged and nothing answers.</summary>
 public sealed class NullFacebookSdk : IFacebookSdk
 {
-    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<string, bool> done) => Log.Info("Facebook login is not available here");
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<string, bool> done) => LoginAdapters.TellUnavailable("Facebook");
 
     public (string UserId, string Token) CurrentAccessToken => (string.Empty, string.Empty);
 

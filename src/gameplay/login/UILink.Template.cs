@@ -32,13 +32,14 @@ public partial class UILink
         for (var i = 0; i < Rows.Length; i++)
         {
             var (container, button, _) = Rows[i];
-            var row = Child(btns, container, new Vector2(0f, -70f * i));
+            var row = Child(btns, container, new Vector2(0f, -RowStep * i));
             // each service by its own name: the store choice's "Google" is its pay service
             Btn(row, button, -150f, 0f, CaptionKey(button), 200);
             if (container == "ContainerDelete")
             {
-                FitLabel(row, "Label", 20, 5, 80f, 0f);
-                FitLabel(row, "delete_tip", 18, 5, 200f, 0f).Owner.AddComponent<XCountdown>();
+                // while a deletion waits, its countdown stands under the cancel label
+                FitLabel(row, "Label", 20, 5, DeleteLabelX, 0f);
+                FitLabel(row, "delete_tip", 16, 5, DeleteLabelX, -14f).Owner.AddComponent<XCountdown>();
             }
             else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
         }

@@ -38,6 +38,12 @@ public partial class UILink : XUI
         ("GameCenter", "btn_center", true), ("Apple", "btn_Apple", true), ("Phone", "btn_phone", true), ("Email", "btn_Email", true),
     };
 
+    /// <summary>Distance between two rows of the binding grid.</summary>
+    public const float RowStep = 70f;
+
+    /// <summary>Where the deletion row's label stands, and how far it rises over a running countdown.</summary>
+    public const float DeleteLabelX = 80f, DeleteLabelRaise = 12f;
+
     public MainActorController m_mainActorCtrl;
     public AccountController m_accountCtrl;
     public bool popup;
@@ -117,7 +123,10 @@ public partial class UILink : XUI
         var active = 0;
         foreach (var (container, button, kind) in Rows)
         {
-            WidgetFind.Show(xSubObject(container), show[container]);
+            var rowObj = xSubObject(container);
+            WidgetFind.Show(rowObj, show[container]);
+            // the grid closes up over the hidden rows
+            if (show[container] && rowObj != null) rowObj.Transform.LocalPosition = new System.Numerics.Vector3(0f, -RowStep * active, 0f);
             if (show[container]) active++;
             var tip = xLabel(button + "_tip");
             if (tip != null && kind.Length > 0) tip.Text = TipText(Bound(kind), m_data.GetString("binding_name." + kind), false);
@@ -141,7 +150,7 @@ public partial class UILink : XUI
         WidgetEx.SetListener(xSubObject("Phone"), () => OnPhone(Bound("PH"), bound.GetString("PH")));
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {
-            if (!EmailBound) UIMgr.ShowUI("CelebrationUI", JsonTree.Create("tab", "BindMail"));
+            if (!EmailBound) UIMgr.ShowUI("CelebrationUI", JsonTree.Create("tabName", "BindMail"));
             else UIMgr.ShowMessageBox(Localization.Get("Maincity_494_new"), 0, 4);
         });
         DrawDelete(deleteEnd);
@@ -192,16 +201,20 @@ public partial class UILink : XUI
         var countdown = WidgetFind.PathWidget<XCountdown>(row, "delete_tip");
         var button = WidgetFind.Path(row, "Delete");
         var remaining = deleteEnd - TimeMgr.GetTimeStamp();
+        // the label stands alone in the row, or over the countdown while a deletion waits
+        if (label != null) label.Transform.LocalPosition = new System.Numerics.Vector3(DeleteLabelX, remaining < 1 ? 0f : DeleteLabelRaise, 0f);
         if (remaining < 1)
         {
             WidgetEx.SetGrey(button, false);
             if (label != null) label.Text = Localization.Get("deleteAc");
             countdown?.StopCountDown();
+            if (countdown?.Label != null) countdown.Label.Text = string.Empty;
         }
         else
         {
             WidgetEx.SetGrey(button, true);
             if (label != null) label.Text = Localization.Get("quitDelete");
+            if (countdown != null) countdown.before_string = Localization.Get("word_timeEnd");
             countdown?.StartCountdown((int)remaining, XCountdown.GetModeBySeconds((int)remaining), ReqUpdateUI, true);
             if (popup)
             {

@@ -93,12 +93,18 @@ public partial class UISelectServer : XUI
             var b = XList.Clone(tab, group);
             b.Name = name;
             b.SetActive(true);
-            b.Transform.LocalPosition = new System.Numerics.Vector3(-180f + 130f * i, 0f, 0f);
+            b.Transform.LocalPosition = new System.Numerics.Vector3(TabX(i, cross_zone_list.Count), 0f, 0f);
             var label = WidgetFind.PathWidget<UILabel>(b, "Text");
             if (label != null) label.Text = Localization.Get("battlefield_title") + name;
             WidgetEx.SetListener(b, () => curCross = zone);
         }
     }
+
+    /// <summary>Distance between two zone tabs: a tab's width and a gap.</summary>
+    public const float TabStep = 190f;
+
+    /// <summary>Where the zone tab <paramref name="i"/> of <paramref name="count"/> stands: side by side, the row centred.</summary>
+    public static float TabX(int i, int count) => (i - (count - 1) / 2f) * TabStep;
 
     /// <summary>The account's roles on kingdoms of the current zone, in role order.</summary>
     public List<JsonTree> getUserServerList()

@@ -18,7 +18,8 @@ public partial class UISwitch
         FrameTitle(o, PanelHeight, "s_switch_account");
         var grid = Child(o, "Container", new Vector2(0f, -20f));
         var names = new[] { "Facebook", "GoogleGames", "Google", "GameCenter", "Apple", "Huawei", "Phone", "Email" };
-        for (var i = 0; i < names.Length; i++) Btn(grid, names[i], 0f, -RowStep * i, names[i], 300);
+        // the captions are the account centre's: the bare key "Google" names the pay service
+        for (var i = 0; i < names.Length; i++) Btn(grid, names[i], 0f, -RowStep * i, UILink.CaptionKey(names[i] == "Huawei" ? "HuaWei" : names[i]), 300);
         UseScreenAtlas(o);
         o.AddComponent<UISwitch>();
     }

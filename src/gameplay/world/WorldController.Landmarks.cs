@@ -37,6 +37,11 @@ public partial class WorldController
     public void ReqWonderBack(int k, int wonderId, string uid) => Landmarks.ReqWonderBack(k, wonderId, uid);
     public void ReqWonderChangeDef(int k, int wonderId) => Landmarks.ReqWonderChangeDef(k, wonderId);
     public void OnWonderView(XEvent e) => Landmarks.OnWonderView(e);
+    // the wonder sync, march removal and defence change pushes carry nothing the garrison screen reads: it asks
+    // for a fresh view instead, so these stay unsubscribed
+    public void OnWonderDataSync(XEvent e) { }
+    public void OnWonderDelMarch(XEvent e) { }
+    public void OnWonderChangeDef(XEvent e) { }
     public void GetWonderView(int k, int wonderId, Action<JsonTree> cb) => Landmarks.GetWonderView(k, wonderId, cb);
     public void GetWonderKingsView(int k, Action<JsonTree> cb) => Landmarks.GetWonderKingsView(k, cb);
     public void GetKingdomTitleView(int k, Action<JsonTree> cb) => Landmarks.GetKingdomTitleView(k, cb);

@@ -66,6 +66,10 @@ public partial class UINetworkCheck : XUI
         tcpRows.Clear();
         for (var i = 0; i < m_httpUrls.Count; i++) httpRows.Add(Row(i, "--"));
         for (var i = 0; i < m_tcpUrls.Count; i++) tcpRows.Add(Row(i, "--"));
+        FillList("HttpCheckList", httpRows.Count);
+        FillList("TcpCheckList", tcpRows.Count);
+        Reposition();
+        Redraw();
         if (m_measure != null) StopTask(m_measure);
         m_measure = StartTask(Measure());
     }
@@ -77,6 +81,61 @@ public partial class UINetworkCheck : XUI
         if (v is string || v is JsonTree || v is not IEnumerable) return new List<string>();
         return new List<string>(ResourceManager.m_serverConfig.GetStringList(key));
     }
+
+    public const float LineStep = 34f;
+
+    private SceneObject List(string name) => Owner.FindChild("Content")?.FindChild(name);
+
+    /// <summary>One label per address under the list's caption, made again at each show.</summary>
+    private void FillList(string name, int count)
+    {
+        var list = List(name);
+        if (list == null) return;
+        foreach (var c in list.Children.ToArray())
+            if (c.Name != "caption") EngineObject.DestroyNow(c);
+        for (var i = 0; i < count; i++)
+            TemplateKit.FitLabel(list, "line" + i, 20, 3, 0f, -LineStep * (i + 1), 460);
+    }
+
+    /// <summary>
+    /// The socket list follows the HTTP list's last line (a kind without addresses keeps only its caption), and the
+    /// panel grows to hold both lists between its title and the confirm button.
+    /// </summary>
+    private void Reposition()
+    {
+        var tcp = List("TcpCheckList");
+        if (tcp != null) tcp.Transform.LocalPosition = new System.Numerics.Vector3(0f, -LineStep * (httpRows.Count + 2), 0f);
+        var height = (int)MathF.Max(MinPanelHeight, 230f + LineStep * (httpRows.Count + tcpRows.Count + 3));
+        Owner.FindChild("UI")?.GetComponent<UIWidget>()?.SetDimensions(PanelWidth, height);
+        Place(Owner.FindChild("Title"), TemplateKit.FrameTitleY(height));
+        Place(Owner.FindChild("Content"), height / 2f - 90f);
+        Place(Owner.FindChild("OK"), -height / 2f + 60f);
+    }
+
+    private static void Place(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
+    }
+
+    private void Redraw()
+    {
+        DrawList("HttpCheckList", httpRows);
+        DrawList("TcpCheckList", tcpRows);
+    }
+
+    private void DrawList(string name, List<string> rows)
+    {
+        var list = List(name);
+        if (list == null) return;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var label = list.FindChild("line" + i)?.GetComponent<UILabel>();
+            if (label != null && label.Text != rows[i]) label.Text = rows[i];
+        }
+    }
+
+    // the rows change as each address is measured
+    public override void OnRenderFrameUpdate() => Redraw();
 
     private static string Row(int i, string text)
     {

@@ -56,6 +56,17 @@ public class GameApiTests
         Assert.Contains("not readable", text);
     }
 
+    [Theory]
+    [InlineData("r1", HttpStatusCode.OK)]
+    [InlineData("r2/", HttpStatusCode.OK)]
+    [InlineData("favicon.ico", HttpStatusCode.NotFound)]
+    [InlineData("r1/missing.txt", HttpStatusCode.NotFound)]
+    public async Task A_plain_get_of_a_server_address_answers_as_the_network_check_times_it(string path, HttpStatusCode status)
+    {
+        await using var host = await RunCommandServer();
+        Assert.Equal(status, (await s_http.GetAsync(host.BaseUrl + path)).StatusCode);
+    }
+
     [Fact]
     public async Task The_control_routes_answer_only_with_the_dev_switch_and_never_list_a_live_token()
     {

@@ -104,6 +104,19 @@ public class LoginActionsTests
     }
 
     [Fact]
+    public async Task The_login_links_the_agreement_pages_this_server_serves()
+    {
+        await using var host = await Start();
+        var run = await (await SignIn(host, "dev-agreement")).Run();
+        foreach (var (key, title) in new[] { ("terms_url", "Terms of Service"), ("privacy_url", "Privacy Policy") })
+        {
+            var url = (string)run[key]!;
+            Assert.StartsWith(host.BaseUrl, url);
+            Assert.Contains(title, await s_http.GetStringAsync(url));
+        }
+    }
+
+    [Fact]
     public async Task A_new_players_progress_is_what_sign_in_answers_and_survives_a_restart()
     {
         using var dir = new TempFolder();

@@ -135,6 +135,7 @@ public partial class UISpeedUnionBuilding : XUI
         int s = mapDetail.GetInt("status");
         if (status != 0 && status != s)
         {
+            Log.Info("UISpeedUnionBuilding status has changed " + m_mapGridInfo);
             CloseUI();
             return;
         }
@@ -186,6 +187,7 @@ public partial class UISpeedUnionBuilding : XUI
         int? left = SecondsLeft(mapDetail);
         if (left is not { } seconds || seconds == 0)
         {
+            Log.Warning((left == null ? "warning UISpeedUnionBuilding burnSpeed is 0 " : "warning UISpeedUnionBuilding sec is 0 ") + mapDetail);
             CloseUI();
             return false;
         }

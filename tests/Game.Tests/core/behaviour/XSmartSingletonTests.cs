@@ -27,7 +27,11 @@ public class XSmartSingletonTests
         ["UIMgr"] = (o => o.AddComponent<UIMgr>(), [() => UIMgr.s_instance, () => UIMgr.instance]),
         ["ArenaBattleMgr"] = (o => o.AddComponent<ArenaBattleMgr>(), [() => ArenaBattleMgr.instance]),
         ["MainlineBattleMgr"] = (o => o.AddComponent<MainlineBattleMgr>(), [() => MainlineBattleMgr.instance]),
+        ["a plain component's singleton"] = (o => o.AddComponent<PlainSingleton>(), [() => PlainSingleton.instance, () => PlainSingleton._instance]),
     };
+
+    // The plain base has no manager of its own in the game; a probe stands for one.
+    public sealed class PlainSingleton : Singleton<PlainSingleton>;
 
     [Theory]
     [MemberData(nameof(Managers))]

@@ -203,10 +203,12 @@ public class AdapterTests
     }
 
     [Theory]
-    [InlineData(enLoginActionType.Login, "", "googleFailed", false)]
-    [InlineData(enLoginActionType.Verify, "", "googleFailed", true)]
-    public void A_play_games_sign_in_without_a_plugin_fails_with_an_empty_account(enLoginActionType mode, string user, string toast, bool toasted)
+    [InlineData(enLoginActionType.Login, "", false)]
+    [InlineData(enLoginActionType.Verify, "", true)]
+    public void A_play_games_sign_in_without_a_plugin_fails_with_an_empty_account(enLoginActionType mode, string user, bool toasted)
     {
+        // a check of the account says the desktop has no such sign-in, not that it failed
+        var toast = Game.core.localization.Localization.Get(LoginAdapters.DesktopUnavailableKey, "Play Games");
         using var env = new Env();
         AccountMgr.instance.loginActionType = mode;
         First(GooglePlayGameAdapter.instance.StartLogin(new JsonTree()));
@@ -215,7 +217,30 @@ public class AdapterTests
         Assert.Equal("GG", r.GetString("login_platform_id"));
         Assert.Equal("test-device", r.GetString("login_d_uid"));
         Assert.Equal(toasted, env.World.Screens.Toasts.Any(t => t.msg == toast));
+        Assert.DoesNotContain(env.World.Screens.Toasts, t => t.msg == Game.core.localization.Localization.Get("googleFailed"));
         Assert.Equal(LOGIN_ADAPTER_STATE.READY, GooglePlayGameAdapter.instance.m_state);
+    }
+
+    public static readonly TheoryData<string> DesktopLessServices = new() { "Google", "Facebook" };
+
+    [Theory]
+    [MemberData(nameof(DesktopLessServices))]
+    public void A_sign_in_service_the_desktop_lacks_says_so_at_once_and_reports_no_account(string service)
+    {
+        using var env = new Env();
+        AccountMgr.instance.loginActionType = enLoginActionType.Verify;
+        if (service == "Google")
+        {
+            Game.core.prefs.PlayerPrefsManager.SetString("login_mode", "0");
+            First(GoogleAuthAdapter.instance.StartLogin(new JsonTree()));
+        }
+        else
+        {
+            First(FBAdapter.instance.StartInitLogin(new JsonTree()));
+            First(FBAdapter.instance.StartLogin(new JsonTree()));
+        }
+        Assert.Contains(env.World.Screens.Toasts, t => t.msg == Game.core.localization.Localization.Get(LoginAdapters.DesktopUnavailableKey, service));
+        Assert.Empty(env.Results);
     }
 
     [Theory]

@@ -318,6 +318,71 @@ public class SignInScreenTests
         Assert.Equal((expected, expected), (btn.NormalSprite, btn.PressedSprite));
     }
 
+    [Theory]
+    [InlineData("Google", "Google")]
+    [InlineData("Facebook", "Facebook")]
+    [InlineData("Huawei", "HuaWei")]
+    public void The_switch_screen_names_each_account_as_the_account_centre_does(string switchButton, string linkButton)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        string Caption(string screen, string button) =>
+            SceneObjectEx.FindSubObjectRecursive(SceneObjectEx.FindSubObjectRecursive(UIMgr.ShowUI(screen, new JsonTree()), button), "Text").GetComponent<UILabel>().Text;
+        var link = Caption(UILink.UI_NAME, linkButton);
+        Assert.Equal(link, Caption(UISwitch.UI_NAME, switchButton));
+        Assert.DoesNotContain("Pay", link);
+    }
+
+    [Fact]
+    public void The_email_row_without_a_bound_address_opens_the_welfare_centre_at_its_binding_page()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var o = UIMgr.ShowUI(UILink.UI_NAME, new JsonTree());
+        w.Step(2);
+        w.Screens.Shown.Clear();
+        TestWorld.ClickNow(o, "Email");
+        var (name, ps) = Assert.Single(w.Screens.Shown);
+        Assert.Equal("CelebrationUI", name);
+        Assert.Equal("BindMail", ps.GetString("tabName"));
+    }
+
+    [Fact]
+    public void An_admins_phone_row_closes_up_under_the_sign_in_rows_over_the_hidden_ones()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt("admin", 1);
+        var o = UIMgr.ShowUI(UILink.UI_NAME, new JsonTree());
+        w.Step(2);
+        var link = o.GetComponent<UILink>();
+        Assert.True(link.xSubObject("ContainerPhone").ActiveSelf);
+        var ys = UILink.Rows.Select(r => link.xSubObject(r.Container)).Where(r => r.ActiveSelf).Select(r => r.Transform.LocalPosition.Y).ToArray();
+        Assert.Equal(Enumerable.Range(0, ys.Length).Select(i => -UILink.RowStep * i), ys);
+    }
+
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(0, false)]
+    public void A_pending_deletion_puts_its_cancel_label_over_its_countdown(int secondsLeft, bool pending)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var end = secondsLeft == 0 ? 0 : Game.core.time.TimeMgr.GetTimeStamp() + secondsLeft;
+        var o = UIMgr.ShowUI(UILink.UI_NAME, JsonTree.Create("del_account_time", end));
+        w.Step(2);
+        var row = o.GetComponent<UILink>().xSubObject("ContainerDelete");
+        var label = row.FindChild("Label").GetComponent<UILabel>();
+        var countdown = row.FindChild("delete_tip").GetComponent<UILabel>();
+        Assert.Equal(Game.core.localization.Localization.Get(pending ? "quitDelete" : "deleteAc"), label.Text);
+        if (!pending)
+        {
+            Assert.Equal(string.Empty, countdown.Text);
+            Assert.Equal(UILink.DeleteLabelX, label.Transform.LocalPosition.X);
+            return;
+        }
+        Assert.StartsWith(Game.core.localization.Localization.Get("word_timeEnd"), countdown.Text);
+        // one above the other: the label's lower edge clears the countdown's upper edge
+        Assert.True(label.Transform.LocalPosition.Y - label.Height / 2f >= countdown.Transform.LocalPosition.Y + countdown.Height / 2f - 1f,
+            $"label at {label.Transform.LocalPosition.Y} ({label.Height}) meets the countdown at {countdown.Transform.LocalPosition.Y} ({countdown.Height})");
+    }
+
     [Fact]
     public void A_queued_centre_with_a_pending_deletion_opens_the_deletion_box_once()
     {

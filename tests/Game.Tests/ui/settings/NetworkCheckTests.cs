@@ -94,6 +94,12 @@ public class NetworkCheckTests
         Assert.Equal(new[] { 120, -1, 80 }, screen.m_tcpUrlDelays);
         Assert.Equal("2: err_code_12", screen.tcpRows[1]);
         Assert.Equal("3: 80ms", screen.tcpRows[2]);
+        // the player reads the same lines on the screen, one label per address under its list's caption
+        env.Host.Step();
+        string[] Lines(string list) => screen.Owner.FindChild("Content").FindChild(list).Children
+            .Where(c => c.Name != "caption").Select(c => c.GetComponent<Engine.Ui.UILabel>().Text).ToArray();
+        Assert.Equal(screen.httpRows, Lines("HttpCheckList"));
+        Assert.Equal(screen.tcpRows, Lines("TcpCheckList"));
         Assert.All(probe.Asked, a => Assert.EndsWith("x3", a));
         var gets = env.Requests("GET").Select(r => (string)r["server"]).ToList();
         Assert.Equal(new[] { "/s1", "/s2", "/s3" }, gets);
