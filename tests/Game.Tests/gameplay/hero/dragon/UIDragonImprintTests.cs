@@ -73,6 +73,8 @@ public sealed class UIDragonImprintTests : IDisposable
         Assert.Equal("A2/1", s.m_iptSelect);
         Assert.Equal(new[] { "A1#3/0", "A2/1", "A3/2" }, s.iptList.Select(e => e.GetString("indexId")));
         Assert.True(s.iptList[1].GetBool("castingRed"));
+        // the detail panel's box has no count, so no empty strip under its icon
+        Assert.False(TestWorld.Shows(s, "Imprint_vb/Text/LblBg"));
         // short of ore the unlocked grade's entry stays chosen
         Hold("ORE", 0);
         s.IptPosClick(2);
