@@ -55,6 +55,10 @@ public sealed class DragonScreensTests : IDisposable
         w.Props.SetInt("bagView.item_list.DRAGON_FOOD3", 50);
         var s = Open<UIDragonNextLv>(UIDragonNextLv.UI_NAME);
         Assert.True(TestWorld.Shows(s, "ItemView"));
+        // each food shows how many the bag holds
+        var foods = s.xSubObject("itemList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "0", "0", "50" }, Enumerable.Range(0, foods.count)
+            .Select(i => Game.ui.helpers.CommonUi.Find(foods[i].Owner, "vb").GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text));
         s.useItemId = "DRAGON_FOOD3";
         s.UpdateDown();
         // from 50 into level 3 to the start of level 10: 4500 - 300 - 50 = 4150, so 5 of 1000

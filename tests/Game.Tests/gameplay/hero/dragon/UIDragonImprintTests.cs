@@ -261,6 +261,8 @@ public sealed class UIDragonImprintTests : IDisposable
         Assert.Equal(0, w.AskedCount("DragonAction.cleanImprint"));
         foreach (var e in s.iptList.Where(e => e.GetString("id") == "A1#2")) s.Pick(e);
         Assert.Equal(3 * (2 + 1 + 2), s.matData.GetInt("ORE"));   // levels 2 and 1, level 0 costs nothing; plus the cast
+        var mats = s.xSubObject("MaterialList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal("15", mats[0].Owner.GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text);   // the preview's box shows the amount
         s.OnSmelt();
         Assert.Equal(3, w.Services.AskedWithCodes.Last(a => a.action == "DragonAction.cleanImprint").req.GetInt("imprints.A1#2"));
         w.Reply("DragonAction.cleanImprint", "{\"syncImp\":[{\"id\":\"A1\",\"lv\":2,\"num\":0}],\"syncItem\":[]}");
