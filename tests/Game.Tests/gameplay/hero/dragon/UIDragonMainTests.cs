@@ -52,6 +52,7 @@ public sealed class UIDragonMainTests : IDisposable
         Assert.Equal(0, s.curExp);                  // 5 of the 6 cover the 250 needed exactly
         Assert.Equal(new[] { 4 }, SentLevels());
         Assert.Equal(1, s.expItems.GetInt("DRAGON_FOOD1"));
+        Assert.NotNull(s.xSubObject("dragon").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().m_object_pos?.FindChild("ui_fx_levelUp"));   // the flash on the dragon
         s.UpdateLvUpChange(true);                   // the last 50 against 400: short
         Assert.Equal(4, s.curLv);
         Assert.Equal(new[] { 4 }, SentLevels());
