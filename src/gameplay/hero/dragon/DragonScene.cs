@@ -51,16 +51,9 @@ public static class DragonScene
         shape.Order = 4;
     }
 
-    /// <summary>The level-up flash on the previewed dragon: a golden ring round it besides the particles.</summary>
+    // The level-up effect on the previewed dragon, particles as the city's upgrade effect is.
     [UITemplate(UIDragonMain.LevelUpFx)]
-    private static void BuildLevelUpFx(SceneObject o)
-    {
-        var shape = new SceneObject("mesh", o).AddComponent<Shape>();
-        shape.Width = shape.Depth = ModelSize * 1.1f;
-        shape.Outline = new Color32(242, 201, 76);
-        shape.Order = 6;
-        new SceneObject("particles", o).AddComponent<ParticleEffect>().Play();
-    }
+    private static void BuildLevelUpFx(SceneObject o) => o.AddComponent<ParticleEffect>().Play();
 
     // the preview rigs of the three dragons: the common one
     [UITemplate("preview_dragon_1")]
