@@ -60,6 +60,27 @@ public sealed class UIDragonMainTests : IDisposable
     }
 
     [Fact]
+    public void A_level_up_floats_its_gain_as_the_attribute_tables_write_it()
+    {
+        var hooks = Game.core.wiring.Wiring.Get<Game.ui.IUiHooks>();
+        Game.core.wiring.Wiring.Provide<Game.ui.IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            Hold("DRAGON_FOOD1", 6);
+            var s = Open();
+            Game.ui.tips.UIFlowTip.s_msgList.Clear();
+            s.UpdateLvUpChange(true);
+            // level 4 adds 0.01 to the troop attack rate: a percentage, not a bare fraction
+            var line = Game.ui.tips.UIFlowTip.s_msgList.Last().GetSubJsonTreeList("ItemList").Single().GetString("tip");
+            Assert.EndsWith(" +1.00%[-]", line);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(hooks);
+        }
+    }
+
+    [Fact]
     public void Foods_are_spent_in_table_order_the_last_one_in_part_with_the_overflow_carried()
     {
         Hold("DRAGON_FOOD1", 3);
