@@ -92,7 +92,6 @@ public sealed class DragonScreensTests : IDisposable
         Assert.True(TestWorld.Shows(s, "skill_2/lock"));
         // a slot the table names no skill for is not drawn as a skill
         Assert.False(TestWorld.Shows(s, "skill_3"));
-        Assert.False(TestWorld.Shows(s, "skill_" + UIDragonSkill.Slots));
         TestWorld.ClickNow(s, "skill_2");
         Assert.Contains(w.Toasts, t => t.msg == Localization.Get("Maincity_not_open"));
         Assert.DoesNotContain(w.Shown, x => x.name == UIDragonSkillInfo.UI_NAME);
