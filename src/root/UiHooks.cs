@@ -101,6 +101,9 @@ public sealed class UiHooks : IUiHooks
 
     public bool IsSoulstone(int type) => type == (int)enItemType.SOULSTONE;
 
+    public string FormatPropValue(string name, float value) =>
+        Game.gameplay.hero.roster.PropertyFormatMgr.FormatPropValue(name, value, false, false);
+
     public bool IsHangupTimeItem(int type) => type is (int)enItemType.HEP_GJ_TIME or (int)enItemType.M_GJ_TIME or (int)enItemType.H_D_GJ_TIME;
 
     public string HeroTypeIcon(int type) => HeroController.GetHeroTypeIcon(type);

@@ -73,6 +73,9 @@ public interface IUiHooks
 
     bool IsSoulstone(int type);
 
+    /// <summary>The display text of an attribute value, by the attribute tables.</summary>
+    string FormatPropValue(string name, float value);
+
     /// <summary>Whether the item kind is an idle-time item (its hours show on the box).</summary>
     bool IsHangupTimeItem(int type);
 

@@ -64,6 +64,9 @@ public static class UiFeatures
 
     public static bool IsSoulstone(int type) => Current?.IsSoulstone(type) ?? false;
 
+    public static string FormatPropValue(string name, float value) =>
+        Current?.FormatPropValue(name, value) ?? value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
     public static bool IsHangupTimeItem(int type) => Current?.IsHangupTimeItem(type) ?? false;
 
     public static string HeroTypeIcon(int type) => Current?.HeroTypeIcon(type) ?? string.Empty;

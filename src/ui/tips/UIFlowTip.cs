@@ -404,8 +404,8 @@ public partial class UIFlowTip : XUI
         FlowGetRewards(pos, t, template, cb);
     }
 
-    /// <summary>Formats an attribute value; the hero attribute tables supply the real formatter.</summary>
-    public static readonly Seam<Func<string, float, string>> s_formatProp = new((_, v) => v.ToString("0.##", CultureInfo.InvariantCulture));
+    /// <summary>Formats an attribute value by the attribute tables.</summary>
+    public static readonly Seam<Func<string, float, string>> s_formatProp = new(UiFeatures.FormatPropValue);
 
     public static void FlowAddProp(Vector3 tipShowPos, JsonTree item, string template = "flow_tip", string sound = "")
     {

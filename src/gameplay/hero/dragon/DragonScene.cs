@@ -51,6 +51,10 @@ public static class DragonScene
         shape.Order = 4;
     }
 
+    // The level-up effect on the previewed dragon, particles as the city's upgrade effect is.
+    [UITemplate(UIDragonMain.LevelUpFx)]
+    private static void BuildLevelUpFx(SceneObject o) => o.AddComponent<ParticleEffect>().Play();
+
     // the preview rigs of the three dragons: the common one
     [UITemplate("preview_dragon_1")]
     private static void BuildPreview1(SceneObject o) => PreviewRig(o);

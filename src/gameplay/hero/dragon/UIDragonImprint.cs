@@ -140,6 +140,8 @@ public partial class UIDragonImprint : XUI
         box.SetItem(itemId, 0, false);
         box.SetMaskTexture("item", itemId);
         box.SetLblText(countText ?? string.Empty);
+        // no text, no strip: an empty backing reads as a missing count
+        box.SetLblBg(!string.IsNullOrEmpty(countText));
         if (lv > 0) box.SetTLLblText("+" + N(lv));
         else box.SetTLLblText(string.Empty);
     }

@@ -24,7 +24,7 @@ public partial class UIDragonImprintSmelting
         var ml = mats.AddComponent<XList>();
         ml.m_columns = 6;
         ml.x_padding = 10;
-        ml.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+        ml.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
         Btn(f, "Btn", 0f, -380f, KeyText("dragonSignSmelting"), 200, 56, "btn_chengse");
     });
 }

@@ -33,6 +33,7 @@ public partial class UIDragonMain : XUI
     public const string UI_NAME = DragonController.MainScreen;
     public const string Voice = "Voice_Sound2";
     public const int Foods = 3;
+    public const string LevelUpFx = "ui/ui_fx_levelUp";
 
     public DragonController dragonCtl;
     public PropController propCtrl;
@@ -327,7 +328,7 @@ public partial class UIDragonMain : XUI
         CommonUi.SetText(Owner, "labName", NameText(Q, curLv));
         DrawBar(Cap);
         for (var i = 0; i < m_foodIds.Count; i++) CommonUi.SetText(Owner, "item" + (i + 1) + "/Num", "x" + DragonController.N(expItems.GetInt(m_foodIds[i])));
-        Preview?.PlayFX("ui/ui_fx_levelUp", 3f, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(1.2f, 1.2f, 1.2f));
+        Preview?.PlayFX(LevelUpFx, 3f, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(1.2f, 1.2f, 1.2f));
         UIFlowList.FlowNcpChangeList(DragonController.DragonLvAddBuff(curLv), "flow_tip", 2f);
         PlaySound("sound/building_UP_public", "Voice_Building_Task2");
         ShowMessage("updateSu");

@@ -57,7 +57,7 @@ public partial class UIDragonNextLv
         itemList.m_element = RootElement("food", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(100, 100);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb"));
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb")).showCount = true;
             Sprite(c, "addIcon", "btn_add", 26, 26, 12, new Vector2(34f, 34f)).Owner.SetActive(false);
         });
 

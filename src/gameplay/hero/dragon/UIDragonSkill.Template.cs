@@ -8,7 +8,8 @@ namespace Game.gameplay.hero.dragon;
 
 public partial class UIDragonSkill
 {
-    public const int Slots = 6;
+    // one row of slots: the skill table names three positions
+    public const int Slots = 3;
 
     /// <summary>A skill's slot: its plate, icon, lock, effect, seven star marks, level and red point.</summary>
     internal static void SkillSlot(SceneObject parent, string name, Vector2 pos)
@@ -32,11 +33,11 @@ public partial class UIDragonSkill
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonSkill>(o, s =>
     {
-        var f = Ink(Frame(s, 580, 640)).Owner;
-        Label(f, "title", 6, new Vector2(0f, 290f), 24, 400).Text = KeyText("dragonSkill");
-        Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
-        Label(f, "labDragonLv", 6, new Vector2(0f, 245f), 20, 300);
+        var f = Ink(Frame(s, 580, 400)).Owner;
+        Label(f, "title", 6, new Vector2(0f, 170f), 24, 400).Text = KeyText("dragonSkill");
+        Btn(f, "Close", 250f, 170f, null, 48, 48, CloseSprite);
+        Label(f, "labDragonLv", 6, new Vector2(0f, 125f), 20, 300);
         for (var i = 0; i < Slots; i++)
-            SkillSlot(f, "skill_" + (i + 1), new Vector2(-170f + 170f * (i % 3), 120f - 200f * (i / 3)));
+            SkillSlot(f, "skill_" + (i + 1), new Vector2(-170f + 170f * (i % 3), -10f - 200f * (i / 3)));
     });
 }

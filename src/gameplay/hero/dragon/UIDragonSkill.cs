@@ -55,6 +55,10 @@ public partial class UIDragonSkill : XUI
         var table = DragonController.Table(DragonController.SkillEffectTable);
         if (table == null) return;
         var guide = s_guide.Value;
+        // the template holds more slots than the table may use: an unused one stays out of sight
+        var used = new HashSet<int>();
+        foreach (var id in table.GetKeys()) used.Add(table.GetInt(id + ".0.pos"));
+        for (var n = 1; n <= Slots; n++) CommonUi.Show(xSubObject("skill_" + DragonController.N(n)), used.Contains(n));
         foreach (var id in table.GetKeys())
         {
             var slot = xSubObject("skill_" + DragonController.N(table.GetInt(id + ".0.pos")));

@@ -47,12 +47,13 @@ public partial class UIDragonSkillUpLv
         items.x_padding = 10;
         items.m_element = RootElement("box", e =>
         {
-            XRynViewBox.Build<XRynViewBox>(e);
+            // each kind shows how many the bag holds
+            XRynViewBox.Build<XRynViewBox>(e).showCount = true;
             Sprite(e, "mark", "btn_jia", 24, 24, 14, new Vector2(32f, 32f)).Owner.SetActive(false);
         });
 
         var use = Child(f, "useItem", new Vector2(0f, -100f));
-        XRynViewBox.Build<XRynViewBox>(Child(use, "item", new Vector2(-200f, 60f)));
+        XRynViewBox.Build<XRynViewBox>(Child(use, "item", new Vector2(-200f, 60f))).showCount = true;
         Label(use, "labItemName", 7, new Vector2(-40f, 60f), 18, 200);
         Label(use, "labItemNum", 7, new Vector2(160f, 60f), 18, 120);
         Slider(use, "slider");

@@ -55,6 +55,10 @@ public sealed class DragonScreensTests : IDisposable
         w.Props.SetInt("bagView.item_list.DRAGON_FOOD3", 50);
         var s = Open<UIDragonNextLv>(UIDragonNextLv.UI_NAME);
         Assert.True(TestWorld.Shows(s, "ItemView"));
+        // each food shows how many the bag holds
+        var foods = s.xSubObject("itemList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "0", "0", "50" }, Enumerable.Range(0, foods.count)
+            .Select(i => Game.ui.helpers.CommonUi.Find(foods[i].Owner, "vb").GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text));
         s.useItemId = "DRAGON_FOOD3";
         s.UpdateDown();
         // from 50 into level 3 to the start of level 10: 4500 - 300 - 50 = 4150, so 5 of 1000
@@ -86,6 +90,8 @@ public sealed class DragonScreensTests : IDisposable
         Assert.True(TestWorld.Shows(s, "skill_1/stars/star1"));
         Assert.False(TestWorld.Shows(s, "skill_1/stars/star2"));
         Assert.True(TestWorld.Shows(s, "skill_2/lock"));
+        // a slot the table names no skill for is not drawn as a skill
+        Assert.False(TestWorld.Shows(s, "skill_3"));
         TestWorld.ClickNow(s, "skill_2");
         Assert.Contains(w.Toasts, t => t.msg == Localization.Get("Maincity_not_open"));
         Assert.DoesNotContain(w.Shown, x => x.name == UIDragonSkillInfo.UI_NAME);

@@ -49,6 +49,7 @@ public sealed class DragonSkillScreensTests : IDisposable
     {
         var s = UpLv();
         Assert.Equal(5, s.maxNum);   // ceil(1,500 / 300), with 7 held
+        Assert.Equal("5", Game.ui.helpers.CommonUi.Find(s.useItemPage, "item").GetComponent<XRynViewBox>().Lbl.Text);
         s.SetSelectNum(2);
         Assert.Equal(("+600", "+1"), (s.labAddExp.Text, s.labAddLv.Text));
         s.SetSelectNum(5);
@@ -106,6 +107,8 @@ public sealed class DragonSkillScreensTests : IDisposable
         var boxes = s.xSubObject("list").GetComponent<Game.ui.list.XList>();
         var shown = Enumerable.Range(0, boxes.count).Select(i => boxes[i].Owner.GetComponent<XRynViewBox>()).Select(b => (b.m_itemId, b.m_iCount)).ToList();
         Assert.Equal(new[] { ("T1", 2), ("T3", 0), ("T5", 1), ("T10", 1) }, shown);
+        // the player reads the counts on the boxes
+        Assert.Equal(new[] { "2", "0", "1", "1" }, Enumerable.Range(0, boxes.count).Select(i => boxes[i].Owner.GetComponent<XRynViewBox>().Lbl.Text));
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public sealed class UIDragonImprintTests : IDisposable
         Assert.Equal("A2/1", s.m_iptSelect);
         Assert.Equal(new[] { "A1#3/0", "A2/1", "A3/2" }, s.iptList.Select(e => e.GetString("indexId")));
         Assert.True(s.iptList[1].GetBool("castingRed"));
+        // the detail panel's box has no count, so no empty strip under its icon
+        Assert.False(TestWorld.Shows(s, "Imprint_vb/Text/LblBg"));
         // short of ore the unlocked grade's entry stays chosen
         Hold("ORE", 0);
         s.IptPosClick(2);
@@ -259,6 +261,8 @@ public sealed class UIDragonImprintTests : IDisposable
         Assert.Equal(0, w.AskedCount("DragonAction.cleanImprint"));
         foreach (var e in s.iptList.Where(e => e.GetString("id") == "A1#2")) s.Pick(e);
         Assert.Equal(3 * (2 + 1 + 2), s.matData.GetInt("ORE"));   // levels 2 and 1, level 0 costs nothing; plus the cast
+        var mats = s.xSubObject("MaterialList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal("15", mats[0].Owner.GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text);   // the preview's box shows the amount
         s.OnSmelt();
         Assert.Equal(3, w.Services.AskedWithCodes.Last(a => a.action == "DragonAction.cleanImprint").req.GetInt("imprints.A1#2"));
         w.Reply("DragonAction.cleanImprint", "{\"syncImp\":[{\"id\":\"A1\",\"lv\":2,\"num\":0}],\"syncItem\":[]}");

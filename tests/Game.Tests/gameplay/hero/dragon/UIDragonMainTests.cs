@@ -52,10 +52,32 @@ public sealed class UIDragonMainTests : IDisposable
         Assert.Equal(0, s.curExp);                  // 5 of the 6 cover the 250 needed exactly
         Assert.Equal(new[] { 4 }, SentLevels());
         Assert.Equal(1, s.expItems.GetInt("DRAGON_FOOD1"));
+        Assert.NotNull(s.xSubObject("dragon").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().m_object_pos?.FindChild("ui_fx_levelUp"));   // the flash on the dragon
         s.UpdateLvUpChange(true);                   // the last 50 against 400: short
         Assert.Equal(4, s.curLv);
         Assert.Equal(new[] { 4 }, SentLevels());
         Assert.Equal(1, NoFood());
+    }
+
+    [Fact]
+    public void A_level_up_floats_its_gain_as_the_attribute_tables_write_it()
+    {
+        var hooks = Game.core.wiring.Wiring.Get<Game.ui.IUiHooks>();
+        Game.core.wiring.Wiring.Provide<Game.ui.IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            Hold("DRAGON_FOOD1", 6);
+            var s = Open();
+            Game.ui.tips.UIFlowTip.s_msgList.Clear();
+            s.UpdateLvUpChange(true);
+            // level 4 adds 0.01 to the troop attack rate: a percentage, not a bare fraction
+            var line = Game.ui.tips.UIFlowTip.s_msgList.Last().GetSubJsonTreeList("ItemList").Single().GetString("tip");
+            Assert.EndsWith(" +1.00%[-]", line);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(hooks);
+        }
     }
 
     [Fact]
