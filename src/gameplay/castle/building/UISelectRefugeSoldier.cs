@@ -64,7 +64,8 @@ public partial class UISelectRefugeSoldier : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "SelectAllBtn", SelectAll);
         CommonUi.OnClick(Owner, "SendBtn", Send);
-        CommonUi.OnClick(Owner, "OrderBtn", () => Game.gameplay.castle.troop.UISoldierSelectType.Show(OnOrder));
+        // by name, under the key the dialog reads: the troop screens stand on the building ones, not beside them
+        CommonUi.OnClick(Owner, "OrderBtn", () => ActorServices.ShowUI("SoldierSelectTypeUI", ActorServices.Change("cb", (UIEventCallback)OnOrder)));
         CommonUi.OnClick(Owner, "Calculator/SureBtn", OnKeypadSure);
     }
 
