@@ -140,18 +140,24 @@ public class AllianceSettingsActionsTests
         await Call(host, "GroupAction.join", ("gid", "g1"));
         Assert.Equal("msg_code_208", Msg(await Call(host, "ImpeachAction.publish")));
         Assert.Equal("msg_impeach_over", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
+        long withArmy = 0, withoutArmy = 0;
         host.Store.Transact(s =>
         {
-            ImpeachActions.Start(s, s.Get(AllianceActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            ImpeachActions.Start(s, s.Get(AllianceActions.Groups, "g1")!, "b", now);
             var b = s.Get(StoreSeed.Accounts, "b")!;
+            b["soldier_list"] = new JsonObject();
+            withoutArmy = LordActions.PowerOf(b, now).Total;
             b["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = 100 } };
+            withArmy = LordActions.PowerOf(b, now).Total;
             s.Put(StoreSeed.Accounts, "b", b);
             return 0;
         });
         var view = (await Call(host, "ImpeachAction.view"))["info"]!;
         Assert.Equal(("Brenna", 0), ((string)view["publishName"]!, (int)view["myVote"]!));
-        // the publisher's power is that player's own: its army of 100 S1 of strength 2
-        Assert.Equal(200L, (long)view["publishSword"]!);
+        // the publisher's power is that player's own, from its stored state: its army of 100 S1 of strength 2 among it
+        Assert.Equal(200L, withArmy - withoutArmy);
+        Assert.Equal(withArmy, (long)view["publishSword"]!);
         Assert.Equal("ok", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
         Assert.Equal("msg_impeach_voted", Msg(await Call(host, "ImpeachAction.vote", ("type", "2"))));
         view = (await Call(host, "ImpeachAction.view"))["info"]!;

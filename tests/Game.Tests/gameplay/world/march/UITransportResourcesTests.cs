@@ -20,8 +20,10 @@ public class UITransportResourcesTests : MarchScreenBase
         Props.SetInt("maincity.building_list.1.build_lv", castle);
         Props.SetObject("maincity.building_list.30", J("{\"build_idu\":30,\"build_id\":\"B19\",\"build_lv\":1}"));
         Props.SetObject("user_info.score", J("{\"G\":2000,\"W\":900,\"I\":50,\"S\":0,\"R\":3000}"));
+        // a warehouse that keeps nothing back, so the whole stock may go
         S.Config = (t, k) => t == "building" && k == "B19"
             ? J("{\"1\":{\"effect_show\":{\"transport_limit\":1000,\"tax_rate\":\"20%\"},\"effect\":{\"tax_rate\":0.2}}}")
+            : t == "building" && k == "B20" ? J("{\"1\":{\"effect\":{}}}")
             : Game.core.config.ConfigManager.GetConfig(t, k);
         UITransportResources.Show(J("{\"k\":5,\"x\":3,\"y\":4,\"distance\":6,\"mapCityDetail\":{\"name\":\"Ally\",\"guildOrder\":6}}"), r => m_answers.Add(r));
         Frames();
