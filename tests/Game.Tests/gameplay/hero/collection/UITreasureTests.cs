@@ -150,6 +150,18 @@ public sealed class UITreasureTests : IDisposable
         Assert.Equal(Localization.Get("Lv_tips") + "4", TestWorld.Text(s.Owner, "nextLevel"));
     }
 
+    // each kind's rows carry the effect key its position names, so both levels show a value
+    [Theory]
+    [InlineData("CSL1_3", "1.50%", "2.00%")]
+    [InlineData("CSL2_1", "0.50%", "1.00%")]
+    [InlineData("CSL3_2", "1.00%", "1.50%")]
+    public void The_crystals_effect_shows_at_its_level_and_the_next(string id, string cur, string next)
+    {
+        var s = OpenSynthesis(id, 4);
+        Assert.Equal(cur, TestWorld.Text(s.Owner, "LeftInfo"));
+        Assert.Equal(next, TestWorld.Text(s.Owner, "RightInfo"));
+    }
+
     [Fact]
     public void A_crystal_above_level_eight_never_opens_the_screen()
     {
