@@ -78,6 +78,10 @@ public sealed class UITreasureTests : IDisposable
         Assert.Equal("CSL1_2", s.m_cur_select_has_id);
         Assert.True(TestWorld.Shows(Cells(s)[0], "selected"));
         Assert.True(s.xSubObject("EquipPopDetail").ActiveSelf);
+        // the detail names the crystal and hangs under the tapped cell
+        var pop = s.xSubObject("EquipPopDetail");
+        Assert.Equal(Localization.Get(Game.core.config.ConfigManager.GetConfig("item", "CSL1_2").GetString("name")), TestWorld.Text(pop, "Name"));
+        Assert.True(pop.FindChild("Container").Transform.Position.Y < UIHallowRank.FindDeep(Cells(s)[0], "vb").Transform.Position.Y);
         Assert.True(Enabled(s.Owner, "setBtn"));
         w.Click(s.xSubObject("setBtn"));
         Assert.Equal("CSL1_2", w.Services.Asked.Last(a => a.action == "GemAction.crystalSet").req.GetString("id"));
