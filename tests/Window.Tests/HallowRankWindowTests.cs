@@ -24,7 +24,7 @@ public sealed class HallowRankWindowTests
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
-                "--tap", "250,200@+40", "--wait", "ui_show.HallowUI",
+                "--tap", "250,200@+40", "--wait", "ui_show.HallowsUI",
                 "--tap", "190,120@+40", "--wait", "ui_show.HallowsRankUI", "--shot", rank + "@+40",
             });
             var (_, log) = ShotRun.Run(host, data, "hallow-rank", 2400, taps);

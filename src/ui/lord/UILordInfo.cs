@@ -78,7 +78,7 @@ public partial class UILordInfo : XUI
         WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);
         WidgetEx.SetListener(xSubObject("btnHallow"), () =>
         {
-            if (LordFeatures.IsUnlocked("HALLOWS")) ActorServices.ShowUI("HallowUI", new JsonTree());
+            if (LordFeatures.IsUnlocked("HALLOWS")) Game.gameplay.hero.collection.UIHallow.Show();
             else LordFeatures.ShowUnlockTip("HALLOWS");
         });
         LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);

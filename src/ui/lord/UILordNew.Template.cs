@@ -74,6 +74,9 @@ public partial class UILordNew
         Label(adPoint, "num", 7, Vector2.Zero, 14, 20);
         Label(ad.Owner, "value", 6, new Vector2(0f, -40f), 16, 60);
         var rd = Button(ui, "btnRedDiamond", "btn_red_diamond", 48, 48, 5, new Vector2(-250f, -230f));
+        // mounts and outfits, on the side opposite the diamonds
+        Button(ui, "btnMount", "btn_lord_mount", 56, 56, 5, new Vector2(250f, -230f));
+        Button(ui, "btnFashion", "btn_lord_fashion", 56, 56, 5, new Vector2(170f, -230f));
         Label(rd.Owner, "value", 6, new Vector2(0f, -30f), 16, 60);
         // it tells what a watched video gives: hidden until the screen says the player can watch one
         rd.Owner.SetActive(false);

@@ -112,7 +112,9 @@ public partial class UILordNew : XUI
         OnClick("btnCustom", () => Unlocked("CUSTOM", () => ActorServices.ShowUI("CtoCustomHallUI", new JsonTree())));
         OnClick("btnLevelReward", () => ActorServices.ShowUI("LevelRewardUI", new JsonTree()));
         LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
-        OnClick("btnHallow", () => Unlocked("HALLOWS", () => ActorServices.ShowUI("HallowUI", new JsonTree())));
+        OnClick("btnHallow", () => Unlocked("HALLOWS", Game.gameplay.hero.collection.UIHallow.Show));
+        OnClick("btnMount", Game.gameplay.hero.collection.UIMount.Show);
+        OnClick("btnFashion", Game.gameplay.hero.collection.UISkin.Show);
         WireEquipment();
         WireStamina();
     }

@@ -27,7 +27,7 @@ public partial class HallowController : XActorBehaviour
     public const string Hallows_List = "HallowsAction.hallowsList";
     public const string Set_User_Time_Hallows = "HallowsAction.setUserTimeHallows";
     public const string ID_HALLOWS_1 = "HALLOWS_1";
-    public const string ScreenName = "HallowUI";
+    public const string ScreenName = "HallowsUI";
 
     public PropController m_propCtrl;
     public RynItemController m_rynItemCtrl;

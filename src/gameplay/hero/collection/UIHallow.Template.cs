@@ -21,7 +21,7 @@ public partial class UIHallow
         var icon = Button(c, "icon", "hallow_cell_bg", CellSize - 8, CellSize - 8, 4);
         icon.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(CellSize - 8, CellSize - 8, 0f);
         var mark = Text(c, "Label", 6, 0f, -25f, 16);
-        mark.Text = Caption("word_equip");
+        mark.Text = Caption("word_wearing");
         var day = Sprite(c, "dayLimit", "select_bg", 56, 22, 5, new Vector2(-20f, 36f));
         Text(day.Owner, "Label", 6, 0f, 0f, 14);
         Text(c, "num", 6, 32f, -36f, 16);

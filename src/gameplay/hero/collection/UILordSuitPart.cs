@@ -247,7 +247,9 @@ public partial class UILordSuitPart : XUI
             var own = RynItemController.GetItemCount(id);
             if (own < needed) enough = false;
             var box = list?.AddElement(true)?.Owner.GetComponent<XRynViewBox>();
-            box?.SetSuitPart(id, needed, own);
+            if (box == null) continue;
+            box.showCount = true;
+            box.SetSuitPart(id, needed, own);
         }
         list?.Layout(false);
         return enough;

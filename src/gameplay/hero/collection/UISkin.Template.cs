@@ -22,7 +22,7 @@ public partial class UISkin
         Btn(f, "Close", 280f, 450f, null, 48, 48, CloseSprite);
         Btn(f, "tip", -280f, 450f, null, 44, 44, "btn_help");
 
-        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 170f));
+        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 170f)).Depth = 4;
         Text(f, "needLbl", 6, -150f, -90f, 20);
         Btn(f, "add", -40f, -90f, null, 44, 44, "btn_jia");
         Btn(f, "btn", -150f, -160f, "word_buy", 160, 56);

@@ -79,6 +79,10 @@ public partial class UISkin : XUI
 
     // ---------- tables ----------
 
+    /// <summary>The picture of an outfit, named by its suit id; empty for none.</summary>
+    public static string OutfitPicture(int suitId) =>
+        suitId < 0 ? string.Empty : "lord_fashion_" + suitId.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The model type the lord's current fashion fits.</summary>
     public static string GetLordType(JsonTree props) =>
         ConfigManager.GetConfig(FashionTable, props?.GetString("lord.fashion") ?? string.Empty)?.GetString("lord_id") ?? string.Empty;
@@ -252,7 +256,10 @@ public partial class UISkin : XUI
             price += row?.GetInt("price") ?? 0;
             resPath = row?.GetString("res_path") ?? string.Empty;
         }
-        xSubObject("model")?.GetComponent<XModelPreviewer>()?.PreviewModel("preview", resPath, 1.5f, string.Empty, true, null);
+        var model = xSubObject("model")?.GetComponent<XModelPreviewer>();
+        model?.PreviewModel("preview", resPath, 1.5f, string.Empty, true, null);
+        // no model renders here: the outfit's picture stands where the lord would wear it
+        model?.SetPicture(OutfitPicture(m_selectSuidId));
         var btn = xSubObject("btn");
         var add = xSubObject("add");
         if (ownSuits.Contains(m_selectSuidId))

@@ -57,10 +57,14 @@ public partial class UITreasure
         tip.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(500f, 40f, 0f);
         tip.Owner.SetActive(false);
 
-        var pop = Child(f, "EquipPopDetail", new Vector2(0f, -30f));
-        Ink(Sprite(pop, "bg", "di_qitameng", 400, 90, 10));
-        Text(pop, "Name", 11, 0f, 20f, 18);
-        Text(pop, "describe", 11, 0f, -15f, 16, 380);
+        // the crystal's detail, moved next to the tapped cell (its parts ride in the pop-up's top-pivoted "Container")
+        var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
+        pop.Name = "EquipPopDetail";
+        pop.FindChild("TopArrow")?.SetActive(false);
+        var box = pop.FindChild("Container");
+        box.GetComponent<UIWidget>().SetDimensions(420, 90);
+        Text(box, "Name", 11, 0f, -25f, 18);
+        Text(box, "describe", 11, 0f, -60f, 16, 400);
         pop.SetActive(false);
 
         Btn(f, "synthesisBtn", -120f, -390f, "word_synthesis", 160, 56);

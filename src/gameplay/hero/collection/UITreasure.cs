@@ -42,6 +42,7 @@ public partial class UITreasure : XUI
     public List<string> m_crystal_list = new();
     public List<JsonTree> m_bag_crystal_list = new();
     public string m_cur_select_has_id;
+    public XBagPopDetail m_equipPopDetail;
     private JsonTree m_unlock;
 
     public UITreasure() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -70,6 +71,8 @@ public partial class UITreasure : XUI
     {
         base.OnStart();
         Bind();
+        m_equipPopDetail = xSubObject("EquipPopDetail")?.GetComponent<XBagPopDetail>();
+        m_equipPopDetail?.Init(UIHallowRank.FindDeep(xSubObject("RightInfo"), "Panel")?.GetComponent<UIScrollView>());
         WidgetEx.SetListener(xSubObject("synthesisBtn"), () =>
         {
             if (string.IsNullOrEmpty(m_cur_select_has_id)) return;
@@ -148,7 +151,7 @@ public partial class UITreasure : XUI
     public void Refresh()
     {
         m_cur_select_has_id = null;
-        xSubObject("EquipPopDetail")?.SetActive(false);
+        m_equipPopDetail?.CloseEquipDetail();
         UpdateTabPoints();
         UpdateSlot();
         UpdateBag();
@@ -227,13 +230,14 @@ public partial class UITreasure : XUI
         m_cur_select_has_id = id;
         foreach (var w in list) CommonUi.Find(w.Owner, "selected")?.SetActive(w.Owner == cell);
         var pop = xSubObject("EquipPopDetail");
-        if (pop != null)
+        void Fill()
         {
-            pop.SetActive(true);
             var row = ConfigManager.GetConfig("item", id);
             CommonUi.SetText(pop, "Name", Localization.Get(row?.GetString("name") ?? id));
             CommonUi.SetText(pop, "describe", Localization.Get(row?.GetString("describe") ?? string.Empty));
         }
+        if (m_equipPopDetail != null) m_equipPopDetail.PopEquipDetail(CommonUi.Find(cell, "vb") ?? cell, Fill, 0);
+        else if (pop != null) Fill();
         UpdateButtons();
     }
 }

@@ -54,6 +54,8 @@ public partial class UIForgeEquip
         });
         var g = Text(f, "GLbl", 5, 0f, -150f, 18).Owner;
         Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
+        // the figure is gold: its coin beside it
+        Sprite(g, "icon", "icon_gold", 28, 28, 5, new Vector2(-80f, 0f));
         if (tab) Text(f, "label_max_lv", 6, 0f, 220f, 18).Text = KeyText("castle_tipsB3");
         var host = tab ? Child(f, "ContainerBtn") : f;
         var btns = Child(host, "btn_G", new Vector2(0, -280));

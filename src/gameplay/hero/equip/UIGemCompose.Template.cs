@@ -41,10 +41,10 @@ public partial class UIGemCompose
         num.Name = "NumCrtl";
         num.Transform.LocalPosition = new Vector3(0, -90, 0);
 
-        var attr = Child(f, "AttrView", new Vector2(0, -200));
+        var attr = Child(f, "AttrView", new Vector2(0, -240));
         var title = Child(attr, "title");
-        Text(title, "before", 6, -150f, 40f, 18);
-        Text(title, "after", 6, 150f, 40f, 18);
+        Text(title, "before", 6, 60f, 100f, 18);
+        Text(title, "after", 6, 220f, 100f, 18);
         var co = Child(attr, "content", new Vector2(0, 20));
         co.AddComponent<UIWidget>().SetDimensions(560, 120);
         var rows = co.AddComponent<XList>();

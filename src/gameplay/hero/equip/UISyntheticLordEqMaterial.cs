@@ -44,7 +44,13 @@ public partial class UISyntheticLordEqMaterial : XUI
             var keys = material.GetKeys().ToList();
             list.Resize(keys.Count);
             for (int i = 0; i < keys.Count; i++)
-                list[i].Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(keys[i], (int)material.GetInt64(keys[i]), true);
+            {
+                var box = list[i].Owner.GetComponentInChildren<XRynViewBox2>(true);
+                if (box == null) continue;
+                // the box lists what the compose spends: each material with its count
+                box.showCount = true;
+                box.SetItem(keys[i], (int)material.GetInt64(keys[i]), true);
+            }
         }
         catch (Exception ex)
         {

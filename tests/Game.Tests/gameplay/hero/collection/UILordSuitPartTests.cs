@@ -4,6 +4,7 @@ using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.collection;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.hero.collection;
 
@@ -97,6 +98,9 @@ public sealed class UILordSuitPartTests : IDisposable
         Assert.False(Enabled(s, boots, "ActivationBtn"));
         Assert.True(TestWorld.Shows(boots, "StoreBtn"));
         Assert.False(TestWorld.Shows(Cell(s, "suit_part_helm"), "StoreBtn"));   // no pack for the helm
+        // the cost box shows the bag's count against the need, the shortfall in red
+        var cost = UIHallowRank.FindDeep(Cell(s, "suit_part_armour"), "ItemList").GetComponent<XList>()[0].Owner.GetComponent<XRynViewBox>();
+        Assert.Equal("[F07767]0[-]/3", cost.Lbl?.Text);
 
         s.UpdateUI();
         w.Answer("LordAction.PokedexView", "{\"atlas\": 1, \"buy\": {\"ATLAS_BOOTS\": 1}}");

@@ -79,6 +79,7 @@ public sealed class UISkinTests : IDisposable
         s.ChangeSelectSuit("2");
         Assert.Equal(need, Need(s));
         Assert.Equal("lord/lord1_fashion_2", Model(s));   // the last item's model
+        Assert.Equal("lord_fashion_2", UIHallowRank.FindDeep(s.Owner, "model").GetComponent<XModelPreviewer>().picture);
         Assert.True(TestWorld.Shows(s.Owner, "add"));
         Assert.Equal(Localization.Get("word_buy"), TestWorld.Text(s.Owner, "btn/Text"));
     }

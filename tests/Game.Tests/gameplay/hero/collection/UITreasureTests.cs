@@ -78,6 +78,10 @@ public sealed class UITreasureTests : IDisposable
         Assert.Equal("CSL1_2", s.m_cur_select_has_id);
         Assert.True(TestWorld.Shows(Cells(s)[0], "selected"));
         Assert.True(s.xSubObject("EquipPopDetail").ActiveSelf);
+        // the detail names the crystal and hangs under the tapped cell
+        var pop = s.xSubObject("EquipPopDetail");
+        Assert.Equal(Localization.Get(Game.core.config.ConfigManager.GetConfig("item", "CSL1_2").GetString("name")), TestWorld.Text(pop, "Name"));
+        Assert.True(pop.FindChild("Container").Transform.Position.Y < UIHallowRank.FindDeep(Cells(s)[0], "vb").Transform.Position.Y);
         Assert.True(Enabled(s.Owner, "setBtn"));
         w.Click(s.xSubObject("setBtn"));
         Assert.Equal("CSL1_2", w.Services.Asked.Last(a => a.action == "GemAction.crystalSet").req.GetString("id"));
@@ -148,6 +152,18 @@ public sealed class UITreasureTests : IDisposable
         Assert.Equal("CSL1_4", UISynthesis.WithLevel("CSL1_3", 4));
         Assert.Equal(Localization.Get("Lv_tips") + "3", TestWorld.Text(s.Owner, "curLevel"));
         Assert.Equal(Localization.Get("Lv_tips") + "4", TestWorld.Text(s.Owner, "nextLevel"));
+    }
+
+    // each kind's rows carry the effect key its position names, so both levels show a value
+    [Theory]
+    [InlineData("CSL1_3", "1.50%", "2.00%")]
+    [InlineData("CSL2_1", "0.50%", "1.00%")]
+    [InlineData("CSL3_2", "1.00%", "1.50%")]
+    public void The_crystals_effect_shows_at_its_level_and_the_next(string id, string cur, string next)
+    {
+        var s = OpenSynthesis(id, 4);
+        Assert.Equal(cur, TestWorld.Text(s.Owner, "LeftInfo"));
+        Assert.Equal(next, TestWorld.Text(s.Owner, "RightInfo"));
     }
 
     [Fact]

@@ -221,3 +221,26 @@ public class EquipControllerTests : IDisposable
         Assert.Equal("w", W.Services.AskedWithCodes.Last().req.GetString("equip_idu"));
     }
 }
+
+/// <summary>The shipped equipment catalogue, as the forge lists and the bag read it.</summary>
+[Collection("ConfigStatics")]
+public class ShippedLordEquipmentTests : IDisposable
+{
+    readonly TestWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    // a piece without effect rows would be forged, worn and listed with no property at all
+    [Fact]
+    public void Every_piece_of_an_equipment_line_has_a_property()
+    {
+        var lines = Game.core.config.ConfigManager.GetConfig("lord_eq_advance");
+        Assert.NotNull(lines);
+        var bare = lines.GetKeys().Where(id =>
+        {
+            var props = Game.gameplay.castle.item.RynItemController.GetLordEquipProp(id, 1);
+            return !props.GetKeys().Any(k => props.GetFloat(k) > 0f);
+        }).ToList();
+        Assert.Empty(bare);
+    }
+}

@@ -133,6 +133,12 @@ public class EquipMaterialTests : IDisposable
         W.Step(2);
         Assert.Equal(asks, W.IsOpen(UISyntheticLordEqMaterial.UI_NAME));
         Assert.Equal(asks ? 0 : 1, W.AskedCount("ItemAction.lordItemCompose"));
+        if (!asks) return;
+        // the box shows each material the compose spends with its count: two M2 and six M2's worth of M1
+        var box = W.Screen<UISyntheticLordEqMaterial>(UISyntheticLordEqMaterial.UI_NAME);
+        var shown = CommonUi.Find(box.Owner, "list").GetComponent<Game.ui.list.XList>()
+            .Select(e => e.Owner.GetComponentInChildren<Game.gameplay.castle.item.XRynViewBox2>(true).Lbl?.Text).ToList();
+        Assert.Equal(new[] { "2", "24" }, shown);
     }
 
     [Theory]
