@@ -114,6 +114,48 @@ public class WarMapMovesTests
     }
 
     [Fact]
+    public async Task The_castle_moves_into_the_realm_over_the_socket_and_back_home_for_a_random_teleport()
+    {
+        await using var host = await AtHome();
+        var realm = (int)(await Call(host, "IndexAction.run"))["info"]!["ancientView"]!["ancient_kid"]!;
+        var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_MOVE_IN_ANCIENT, new JsonObject { ["k"] = 6 })));
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_MOVE_OUT_ANCIENT, new JsonObject())));   // not in the realm
+
+        var into = Send(host, RynMsgNo.REQ_MOVE_IN_ANCIENT, new JsonObject { ["k"] = realm });
+        var cell = Frame(into, RynMsgNo.ACK_MOVE_CITY_POS)!["mapCellData"]!;
+        Assert.Equal(realm, (int)cell["k"]!);
+        var told = Frame(into, RynMsgNo.ACK_MOVE_IN_ANCIENT)!;
+        Assert.Equal((k, x, y), ((int)told["ancientPrePos"]!["k"]!, (int)told["ancientPrePos"]!["x"]!, (int)told["ancientPrePos"]!["y"]!));
+        Assert.Equal(((int)cell["x"]!, (int)cell["y"]!), ((int)told["ancientCurPos"]!["x"]!, (int)told["ancientCurPos"]!["y"]!));
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_MOVE_IN_ANCIENT, new JsonObject { ["k"] = realm })));   // already there
+
+        // the record the client reads next time says where the castle stands
+        Assert.Equal(realm, (int)(await Call(host, "IndexAction.run"))["info"]!["ancientView"]!["ancient_cur_pos"]!["k"]!);
+
+        var bag = host.Store.Get(StoreSeed.Accounts, Me)!;
+        ItemTables.SetHeld(bag, CrossWarActions.TransferItem, 1, 1);
+        host.Store.Put(StoreSeed.Accounts, Me, bag);
+        var back = Send(host, RynMsgNo.REQ_MOVE_OUT_ANCIENT, new JsonObject());
+        Assert.Equal(k, (int)Frame(back, RynMsgNo.ACK_MOVE_CITY_POS)!["mapCellData"]!["k"]!);
+        Assert.Equal(k, (int)Frame(back, RynMsgNo.ACK_MOVE_IN_ANCIENT)!["ancientPrePos"]!["k"]!);
+        Assert.Equal(k, WorldActions.CastleOf(host.Store, Me).k);
+        Assert.Equal(0, ItemTables.Held(host.Store.Get(StoreSeed.Accounts, Me)!, CrossWarActions.TransferItem));
+    }
+
+    [Fact]
+    public async Task No_move_into_the_realm_outside_its_season()
+    {
+        await using var host = await AtHome();
+        var realm = (int)(await Call(host, "IndexAction.run"))["info"]!["ancientView"]!["ancient_kid"]!;
+        var doc = host.Store.Get(AncientActions.AncientRecords, Me)!;
+        doc["end_time"] = host.Clock.UnixSeconds - 1;
+        host.Store.Put(AncientActions.AncientRecords, Me, doc);
+        Assert.Equal("ancient_not_open", Refusal(Send(host, RynMsgNo.REQ_MOVE_IN_ANCIENT, new JsonObject { ["k"] = realm })));
+        Assert.NotEqual(realm, WorldActions.CastleOf(host.Store, Me).k);
+    }
+
+    [Fact]
     public async Task The_season_ranking_puts_the_alliances_by_war_points_with_the_own_place()
     {
         await using var host = await AtHome();

@@ -70,7 +70,7 @@ public class DevOrdersTests
             RynMsgNo.REQ_MASS_CANCEL, RynMsgNo.REQ_MARCH_BACK_HELP, RynMsgNo.REQ_MAP_FRIENDS_HELP, RynMsgNo.REQ_MASS_REPATRIATE, RynMsgNo.REQ_MARCH_BACK_GARRISON,
             RynMsgNo.REQ_MARCH_OUT, RynMsgNo.REQ_MARCH_QUEUE_LIST, RynMsgNo.REQ_WONDER_VIEW, RynMsgNo.REQ_GROUP_BUILD, RynMsgNo.REQ_GROUP_BUILD_VIEW,
             RynMsgNo.REQ_GROUP_BUILD_QUICK, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, RynMsgNo.REQ_EMBASSY_HELP, RynMsgNo.REQ_UNION_WAR_JOIN,
-            RynMsgNo.REQ_UNION_WAR_LEAVE,
+            RynMsgNo.REQ_UNION_WAR_LEAVE, RynMsgNo.REQ_MOVE_IN_ANCIENT, RynMsgNo.REQ_MOVE_OUT_ANCIENT,
         }.Order(), DevOrders.Server.Numbers.Order());
         await using var host = await DevHost.StartAsync();
         Assert.Null(DevOrders.Server.Answer(host.State, StoreSeed.DefaultAccountId, DevFrame.Json(RynMsgNo.ACK_CHAT, "{}")));

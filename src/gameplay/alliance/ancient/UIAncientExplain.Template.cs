@@ -20,6 +20,8 @@ public partial class UIAncientExplain
             var title = Child(s, "TitleBG", new Vector2(0f, 460f));
             Text(title, "title", 6, 0f, 0f, 26, 400);
             Btn(s, "DetailBtn", -270f, 460f, "?", 44, 44);
+            // the realm's announcement, for a player who has not met a season yet
+            Btn(s, "HeraldBtn", -185f, 460f, KeyText("ancient_herald_btn"), 100, 40, "btn_chengse");
 
             // what the time counts towards stands above the dates or the countdown that answer it
             var top = Child(s, "ContainerTop", new Vector2(0f, 350f));

@@ -60,6 +60,7 @@ public partial class UIAncientExplain : XUI
         On(btn_return, ClickReturn);
         On(btn_change, ClickChange);
         On(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("desc_ancient_battleground"), "word_ruleDescription"));
+        On(xSubObject("HeraldBtn"), UIAncientHerald.Show);
     }
 
     private static void On(SceneObject o, Action a)

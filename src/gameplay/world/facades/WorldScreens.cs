@@ -1,4 +1,6 @@
 using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.march;
 using Game.gameplay.world.monster;
@@ -37,7 +39,15 @@ public sealed class WorldScreens : IWorldScreens
 
     public void ShowNewMonster(JsonTree info) => UIWorldNewMonster.Show(info);
 
-    public void ShowWonderCastle(JsonTree info) => UIWonderCastle.Show(info);
+    public void ShowWonderCastle(JsonTree info)
+    {
+        if (WorldAbove.TakesAncientWonder(info, GlobalManager.IS_ANCIENT))
+        {
+            // as the world popup does: no popup while an alliance building is being placed
+            if (ActorServices.MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() != true) WorldAbove.ShowAncientWonder(info);
+        }
+        else UIWonderCastle.Show(info);
+    }
 
     public void ShowMilitaryStore() => UIMilitaryStore.Show();
 

@@ -94,6 +94,23 @@ internal static class WorldAbove
     public static void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
         UIMgr.ShowUI("AncientSelectColor", JsonTree.Create("k", k, "x", x, "y", y, "donateView", donateView ?? new JsonTree(), "mapWonderDetail", mapWonderDetail ?? new JsonTree()));
 
+    /// <summary>
+    /// Whether a tapped wonder takes the realm's own popup: on a realm map every wonder does but the camps, forts,
+    /// houses, sanctuaries, lands and the city, whose honour, rebuilding and colour the world popup carries.
+    /// </summary>
+    public static bool TakesAncientWonder(JsonTree cell, bool onRealmMap)
+    {
+        if (!onRealmMap || cell == null) return false;
+        int t = cell.GetInt("info.type");
+        return t is not (>= (int)map.WonderType.TypeAncientCamp and <= (int)map.WonderType.TypeAncientCity);
+    }
+
+    public static void ShowAncientWonder(JsonTree cell)
+    {
+        if (cell == null) return;
+        UIMgr.ShowUI("AncientWonderUI", JsonTree.Create("k", cell.GetInt("k"), "x", cell.GetInt("x"), "y", cell.GetInt("y")));
+    }
+
     /// <summary>The alliance-war pass screen over its data.</summary>
     public static void ShowWarPass(JsonTree data) => UIMgr.ShowUI("UnionWarActionPassUI", JsonTree.Create("data", data ?? new JsonTree()));
 }

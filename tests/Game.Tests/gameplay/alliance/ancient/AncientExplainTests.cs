@@ -181,6 +181,15 @@ public sealed class AncientExplainTests : IDisposable
     }
 
     [Fact]
+    public void The_herald_button_opens_the_announcement_in_every_state()
+    {
+        var ui = Open();
+        Assert.True(Shows(ui, "HeraldBtn"));
+        W.Click(ui.Owner, "HeraldBtn");
+        Assert.True(W.Screens.UIActivied(UIAncientHerald.UI_NAME));
+    }
+
+    [Fact]
     public void An_empty_activity_table_gives_an_empty_list()
     {
         ConfigManager.m_scripts[UIAncientExplain.ActivityTable] = new JsonTree();
