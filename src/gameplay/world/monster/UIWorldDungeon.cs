@@ -292,7 +292,10 @@ public partial class UIWorldDungeon : XUI
         {
             if (i >= ids.Count) break;
             string item = ids[i++];
-            w.Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(item, counts != null && counts.TryGetValue(item, out var c) ? c : 0, true);
+            var box = w.Owner.GetComponentInChildren<XRynViewBox2>(true);
+            if (box == null) continue;
+            box.showCount = counts != null;
+            box.SetItem(item, counts != null && counts.TryGetValue(item, out var c) ? c : 0, true);
         }
     }
 
