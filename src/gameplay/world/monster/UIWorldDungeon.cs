@@ -278,7 +278,11 @@ public partial class UIWorldDungeon : XUI
         if (list == null) return;
         list.Resize(items.Count);
         for (int i = 0; i < items.Count && i < list.count; i++)
-            list[i].Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(items[i].id, items[i].count, true);
+            if (list[i].Owner.GetComponentInChildren<XRynViewBox2>(true) is { } box)
+            {
+                box.showCount = true;
+                box.SetItem(items[i].id, items[i].count, true);
+            }
     }
 
     /// <summary>Fewer than five possible rewards are centred; more are laid out from the left.</summary>
