@@ -194,7 +194,7 @@ public static partial class KingdomActions
             ["wonderId"] = "100",
             ["titles"] = new JsonObject
             {
-                ["1"] = new JsonObject { ["uid"] = "npc_king_" + k, ["name"] = "Aldric", ["gSN"] = "IRN", ["head"] = "H21" },
+                ["1"] = new JsonObject { ["uid"] = "npc_king_" + k, ["name"] = "Aldric", ["gSN"] = "NOR", ["head"] = "H21" },
                 ["2"] = new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSN"] = "", ["head"] = "H21" },
             },
             ["titleCDs"] = new JsonObject { ["4"] = now + 5400 },

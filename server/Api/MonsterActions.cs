@@ -61,13 +61,13 @@ public static class MonsterActions
         string name = lord?["name"]?.ToString() ?? "Lord";
         var rank = new JsonArray
         {
-            new JsonObject { ["rank"] = 1, ["head"] = "H22", ["uidk"] = "dev_king", ["name"] = "King Aldric", ["gSName"] = "NOR", ["gName"] = "North", ["hurt"] = "48200" },
+            new JsonObject { ["rank"] = 1, ["head"] = "H22", ["uidk"] = "dev_king", ["name"] = "Aldric", ["gSName"] = "NOR", ["gName"] = "North", ["hurt"] = "48200" },
             new JsonObject { ["rank"] = 2, ["head"] = "H22", ["uidk"] = ctx.AccountId, ["name"] = name, ["gSName"] = "", ["gName"] = "", ["hurt"] = "12500" },
             new JsonObject { ["rank"] = 3, ["head"] = "H22", ["uidk"] = "dev_brann", ["name"] = "Lord Brann", ["gSName"] = "EMB", ["gName"] = "Ember", ["hurt"] = "9100" },
         };
         var groups = new JsonArray
         {
-            new JsonObject { ["rank"] = 1, ["g_img"] = "wonder_icon_1", ["gName"] = "North", ["gSName"] = "NOR", ["name"] = "King Aldric", ["hurt"] = "70300" },
+            new JsonObject { ["rank"] = 1, ["g_img"] = "wonder_icon_1", ["gName"] = "North", ["gSName"] = "NOR", ["name"] = "Aldric", ["hurt"] = "70300" },
             new JsonObject { ["rank"] = 2, ["g_img"] = "wonder_icon_1", ["gName"] = "Ember", ["gSName"] = "EMB", ["name"] = "Lord Brann", ["hurt"] = "20100" },
         };
         return ActionContext.Ok(new JsonObject { ["rank"] = rank, ["group_rank"] = groups, ["my_rank"] = 2, ["my_hurt"] = 12500 });

@@ -71,7 +71,7 @@ public static class WonderActions
         "100" => new JsonObject
         {
             ["id"] = id, ["k"] = k, ["x"] = x, ["y"] = y, ["state"] = 0, ["nextOpenTime"] = now + 2 * 86400, ["pkEndTime"] = 0,
-            ["name"] = "King Aldric", ["uid"] = "dev_king", ["head"] = "H21", ["gid"] = "g1", ["gSName"] = "NOR", ["gFName"] = "North",
+            ["name"] = "Aldric", ["uid"] = "dev_king", ["head"] = "H21", ["gid"] = "g1", ["gSName"] = "NOR", ["gFName"] = "North",
             ["gImg"] = "", ["is_king"] = 1, ["showReward"] = 0,
         },
         "102" => new JsonObject
@@ -214,7 +214,7 @@ public static class WonderActions
     {
         ["list"] = new JsonArray(
             new JsonObject { ["bound"] = 2, ["name"] = "Brann", ["g_s_name"] = "EMB", ["head"] = "H22", ["headBox"] = "", ["keys"] = new JsonArray("2026-10-01 12:00") },
-            new JsonObject { ["bound"] = 3, ["name"] = "King Aldric", ["g_s_name"] = "NOR", ["head"] = "H21", ["headBox"] = "", ["keys"] = new JsonArray("2026-12-01 12:00") },
+            new JsonObject { ["bound"] = 3, ["name"] = "Aldric", ["g_s_name"] = "NOR", ["head"] = "H21", ["headBox"] = "", ["keys"] = new JsonArray("2026-12-01 12:00") },
             new JsonObject { ["bound"] = 1, ["name"] = "Mira", ["g_s_name"] = "", ["headBox"] = "", ["old_keys"] = new JsonArray("2026-08-01 12:00") }),
     });
 

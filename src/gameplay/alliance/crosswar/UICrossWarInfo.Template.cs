@@ -20,6 +20,7 @@ public partial class UICrossWarInfo
         tabs.FindDescendant("CrossPersonal").FindChild("Label").GetComponent<UILabel>().Text = KeyText("crossPersonalTab");
         Text(frame, "TotalDes", 6, -120f, 350f, 20, 240);
         Countdown(frame, "TotalCountDown", 120f, 350f);
+        Button(frame, "PhaseBtn", "btn_info", 40, 40, 5, new Vector2(255f, 350f));
 
         var war = Child(frame, "CrossWarView");
         var kingdoms = Child(war, "ContainerKingdom", new Vector2(0f, 170f));

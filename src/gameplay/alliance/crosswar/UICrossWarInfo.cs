@@ -63,6 +63,8 @@ public partial class UICrossWarInfo : XUI
         m_toggle = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
         On("DetailBtn", UICrossWarRule.Show);
+        // the phase summary has no other way in
+        On("PhaseBtn", UICrossWarTips.Show);
         On("ReviveBtn", () => UIThatGallantHouse.Show(UIThatGallantHouse.ActivityType.type_cross_war));
         On("BtnTexture", OnStore);
         On("RewardPreviewBtn", UICrossWarRewardPreview.Show);
@@ -447,7 +449,9 @@ public partial class UICrossWarInfo : XUI
         foreach (var cell in list)
         {
             var key = keys[i++];
-            cell.Owner.GetComponent<XRynViewBox>()?.SetItem(key, (int)CrossWarController.Lenient(items.GetObject(key)));
+            if (cell.Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+            box.showCount = true;
+            box.SetItem(key, (int)CrossWarController.Lenient(items.GetObject(key)));
         }
     }
 

@@ -130,7 +130,9 @@ public partial class UICrossWarRankReward : XUI
             foreach (var cell in items)
             {
                 var id = r.Items[j++];
-                cell.Owner.GetComponent<XRynViewBox>()?.SetItem(id, (int)CrossWarController.Lenient(reward.GetObject(id)));
+                if (cell.Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+                box.showCount = true;
+                box.SetItem(id, (int)CrossWarController.Lenient(reward.GetObject(id)));
             }
         }
         list.Layout(false);

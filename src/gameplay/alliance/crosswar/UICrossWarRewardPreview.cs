@@ -36,7 +36,9 @@ public partial class UICrossWarRewardPreview : XUI
         foreach (var cell in list)
         {
             var key = keys[i++];
-            cell.Owner.GetComponent<XRynViewBox>()?.SetItem(key, (int)CrossWarController.Lenient(items.GetObject(key)));
+            if (cell.Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+            box.showCount = true;
+            box.SetItem(key, (int)CrossWarController.Lenient(items.GetObject(key)));
         }
     }
 }

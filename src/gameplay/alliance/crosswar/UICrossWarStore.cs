@@ -180,7 +180,11 @@ public partial class UICrossWarStore : XUI
         SetLabel(o.FindDescendant("label_name"), XColorTable.ItemQualityToBBCode(item.GetInt("quality")) + RynItemController.GetItemName(item) + "[-]");
         SetLabel(o.FindDescendant("label_num"), g.Bought + "/" + g.Limit);
         SetLabel(o.FindDescendant("diamon"), "[FFFFFF]" + g.Cost + "[-]");
-        o.FindDescendant("vb")?.GetComponent<XRynViewBox>()?.SetItem(g.Item, g.Num);
+        if (o.FindDescendant("vb")?.GetComponent<XRynViewBox>() is { } vb)
+        {
+            vb.showCount = true;
+            vb.SetItem(g.Item, g.Num);
+        }
         o.FindDescendant("lock")?.SetActive(false);
         if (buy != null) WidgetEx.SetListener(buy, () => OnBuy(id));
     }

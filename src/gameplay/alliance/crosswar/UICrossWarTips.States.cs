@@ -1,11 +1,16 @@
 using Engine.Ui;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.alliance.crosswar;
 
 public partial class UICrossWarTips
 {
-    /// <summary>Over the test world's player, whose war is on.</summary>
-    [GalleryState(UI_NAME, "mid-war", Actor = true)]
-    private static void MidWar(UIRoot desktop) => Show();
+    /// <summary>The info screen's demo war in its fighting phase, with both countdowns running.</summary>
+    [GalleryState(UI_NAME, "mid-war")]
+    private static void MidWar(UIRoot desktop)
+    {
+        UICrossWarInfo.DemoActor(UICrossWarInfo.DemoWar(ActorServices.ServerNow), 5);
+        Show();
+    }
 }

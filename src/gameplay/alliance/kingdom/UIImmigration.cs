@@ -99,7 +99,11 @@ public partial class UIImmigration : XUI
         itemCount = (int)((city?.RynItemList ?? ActorServices.Props.GetSubJsonTree("bagView.item_list"))?.GetInt64(itemId) ?? 0);
         var row = ActorServices.GetConfig("item", itemId);
         if (row != null) Set("ItemName", Localization.Get(row.GetString("name")));
-        xSubObject("vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, itemCount);
+        if (xSubObject("vb")?.GetComponent<XRynViewBox>() is { } vb)
+        {
+            vb.showCount = true;
+            vb.SetItem(itemId, itemCount);
+        }
         var rule = ActorServices.Props.GetSubJsonTree("ChangeKidRuleInfo");
         var c = Evaluate(itemId, itemCount, rule, r => ActorServices.Props.GetInt64("user_info.score." + r), r => city?.GetResLimit(r) ?? long.MaxValue,
             World?.GetMarchCount() ?? 0, RynUnionController.InUnion);

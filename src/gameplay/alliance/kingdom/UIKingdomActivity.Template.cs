@@ -56,7 +56,7 @@ public partial class UIKingdomActivity
             Ink(Sprite(r, "bg", "msgbox_bg", 596, 146, 2));
             Text(r, "buyDesc", 5, -280f, 50f, 20, 400, UIPivot.Left);
             Text(r, "buyProgress", 5, -280f, 20f, 18, 400, UIPivot.Left);
-            UIKingdomTask.Rewards(r, "rewardList", new Vector2(-250f, -30f), 380);
+            UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -35f), 380);
             var take = Btn(r, "TakeBtn", 220f, -20f, null, 130, 50).Owner;
             take.FindChild("Text").Name = "Label";
             Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -20f));

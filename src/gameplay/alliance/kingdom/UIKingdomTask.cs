@@ -324,7 +324,11 @@ public partial class UIKingdomTask : XUI
         var ids = reward?.Keys.ToList() ?? new List<string>();
         list.Resize(ids.Count);
         for (int i = 0; i < ids.Count; i++)
-            list[i].Owner.GetComponent<XRynViewBox>()?.SetItem(ids[i], reward.GetInt(ids[i]), true, true, true);
+            if (list[i].Owner.GetComponent<XRynViewBox>() is { } box)
+            {
+                box.showCount = true;
+                box.SetItem(ids[i], reward.GetInt(ids[i]), true, true, true);
+            }
         list.Layout(false);
     }
 

@@ -69,7 +69,11 @@ public partial class UITempleReward : XUI
             foreach (var id in items.Keys)
             {
                 var o = list.AddElement(false).Owner;
-                o.FindDescendant("vb")?.GetComponent<XRynViewBox>()?.SetItem(id, items.GetInt(id), true, true, true);
+                if (o.FindDescendant("vb")?.GetComponent<XRynViewBox>() is { } vb)
+                {
+                    vb.showCount = true;
+                    vb.SetItem(id, items.GetInt(id), true, true, true);
+                }
                 CommonUi.SetText(o, "itemName", Localization.Get(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id));
                 var btn = o.FindDescendant("btn");
                 if (btn != null) WidgetEx.SetListener(btn, () => Claim(index));

@@ -278,7 +278,11 @@ public partial class UIWorldDungeon : XUI
         if (list == null) return;
         list.Resize(items.Count);
         for (int i = 0; i < items.Count && i < list.count; i++)
-            list[i].Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(items[i].id, items[i].count, true);
+            if (list[i].Owner.GetComponentInChildren<XRynViewBox2>(true) is { } box)
+            {
+                box.showCount = true;
+                box.SetItem(items[i].id, items[i].count, true);
+            }
     }
 
     /// <summary>Fewer than five possible rewards are centred; more are laid out from the left.</summary>
@@ -292,7 +296,10 @@ public partial class UIWorldDungeon : XUI
         {
             if (i >= ids.Count) break;
             string item = ids[i++];
-            w.Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(item, counts != null && counts.TryGetValue(item, out var c) ? c : 0, true);
+            var box = w.Owner.GetComponentInChildren<XRynViewBox2>(true);
+            if (box == null) continue;
+            box.showCount = counts != null;
+            box.SetItem(item, counts != null && counts.TryGetValue(item, out var c) ? c : 0, true);
         }
     }
 

@@ -62,8 +62,10 @@ public partial class UIWorldMonsterRewardDetail : XUI
             if (i >= ids.Count) break;
             string id = ids[i++];
             var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
-            if (counts != null) box?.SetItem(id, counts.GetInt(id), true);
-            else box?.SetItem(id, 0, true, true, true, null);
+            if (box == null) continue;
+            box.showCount = counts != null;
+            if (counts != null) box.SetItem(id, counts.GetInt(id), true);
+            else box.SetItem(id, 0, true, true, true, null);
         }
     }
 

@@ -18,11 +18,11 @@ public partial class UIWorldNewMonster
     /// <summary>A level-4 monster of 125 000 power leaving in half an hour.</summary>
     [GalleryState(UI_NAME, "monster", Bare = true, Actor = true)]
     private static void Monster(UIRoot desktop) =>
-        ShowWith("{\"k\":5,\"x\":120,\"y\":330,\"tp\":10,\"lv\":4,\"info\":{\"npcId\":\"1001\",\"type\":1,\"power\":125000,\"eT\":"
+        ShowWith("{\"k\":5,\"x\":120,\"y\":330,\"tp\":10,\"lv\":4,\"info\":{\"npcId\":\"NM1_4\",\"type\":1,\"power\":125000,\"eT\":"
             + (ActorServices.ServerNow + 1800) + "}}");
 
     /// <summary>A kingdom task's rescue target, waiting for its rewards.</summary>
     [GalleryState(UI_NAME, "rescue", Actor = true)]
     private static void RescueTarget(UIRoot desktop) =>
-        ShowWith("{\"k\":5,\"x\":121,\"y\":331,\"tp\":10,\"lv\":1,\"info\":{\"npcId\":\"1001\",\"type\":2,\"extra\":\"{\\\"id\\\":\\\"1\\\"}\"}}");
+        ShowWith("{\"k\":5,\"x\":121,\"y\":331,\"tp\":10,\"lv\":1,\"info\":{\"npcId\":\"2001\",\"type\":2,\"extra\":\"{\\\"id\\\":\\\"KE1\\\"}\"}}");
 }

@@ -305,8 +305,10 @@ public partial class UIWorldNewMonster : XUI
         {
             if (i >= items.Count) break;
             var (id, n) = items[i++];
-            (w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true))?.SetItem(id, n, true, true, true, null);
-            _ = showCount;
+            var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
+            if (box == null) continue;
+            box.showCount = showCount;
+            box.SetItem(id, n, true, true, true, null);
         }
     }
 

@@ -135,7 +135,14 @@ public partial class UIMilitaryStore : XUI
         SetIn(cell, "label_name", XColorTable.ItemQualityToBBCode(itemRow.GetInt("quality")) + RynItemController.GetItemName(itemRow) + "[-]");
         SetIn(cell, "label_num", XUtil.ToFormatString(bought, 1) + "/" + XUtil.ToFormatString(limit, 1));
         SetIn(cell, "diamon", "[FFFFFF]" + XUtil.ToFormatString(cost, 1) + "[-]");
-        cell.FindDescendant("vb")?.GetComponent<XRynViewBox>()?.SetItem(item, num, true, true, true);
+        // the price is paid in the row's own currency, so its picture is that item's
+        var costIcon = ConfigManager.GetConfig("item", row.GetString("cost_item") ?? string.Empty)?.GetString("iconName");
+        if (!string.IsNullOrEmpty(costIcon) && cell.FindDescendant("diamon_icon")?.GetComponent<UISprite>() is { } price) price.SpriteName = costIcon;
+        if (cell.FindDescendant("vb")?.GetComponent<XRynViewBox>() is { } vb)
+        {
+            vb.showCount = true;
+            vb.SetItem(item, num, true, true, true);
+        }
         var buy = cell.FindDescendant("buy_btn");
         if (buy != null) WidgetEx.SetListener(buy, () => Buy(cell, id, row.GetString("cost_item"), bought));
     }

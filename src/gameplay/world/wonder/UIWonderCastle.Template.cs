@@ -70,9 +70,9 @@ public partial class UIWonderCastle
             xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
             Button(rew, "firstRewardBtn", "btn_info", 40, 40, 5, new Vector2(240f, 50f));
 
-            var btns = Child(c, "BtnInfo", new Vector2(0f, -300f));
+            var btns = Child(c, "BtnInfo", new Vector2(0f, -320f));
             Btn(btns, "DetailBtn2", 0f, 0f, KeyText("Maincity_102"), 220, 60);
-            var d1 = Button(btns, "DetailBtn", "btn_lvse", 150, 56, 4, new Vector2(-190f, 70f));
+            var d1 = Button(btns, "DetailBtn", "btn_lvse", 150, 56, 4, new Vector2(-190f, 62f));
             Text(d1.Owner, "Label", 5, 0f, 0f, 20);
             Btn(btns, "MassAttachBtn", -190f, 0f, KeyText("Maincity_131"), 150, 56, "btn_chengse");
             Btn(btns, "ScoutBtn", 0f, 0f, KeyText("word_scout"), 150, 56);

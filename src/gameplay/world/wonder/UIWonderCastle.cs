@@ -468,7 +468,11 @@ public partial class UIWonderCastle : XUI
                 foreach (var cell in xl)
                 {
                     if (i >= keys.Count) break;
-                    cell.Owner.GetComponentInChildren<XRynViewBox2>()?.SetItem(keys[i], list.GetInt(keys[i]), true);
+                    if (cell.Owner.GetComponentInChildren<XRynViewBox2>() is { } box)
+                    {
+                        box.showCount = true;
+                        box.SetItem(keys[i], list.GetInt(keys[i]), true);
+                    }
                     i++;
                 }
             }

@@ -326,7 +326,12 @@ public partial class UIWonderDetail
         {
             var keys = list.GetKeys();
             var cells = Cells(xl, keys.Count);
-            for (int i = 0; i < cells.Count; i++) cells[i].GetComponentInChildren<XRynViewBox2>()?.SetItem(keys[i], list.GetInt(keys[i]), true);
+            for (int i = 0; i < cells.Count; i++)
+                if (cells[i].GetComponentInChildren<XRynViewBox2>() is { } box)
+                {
+                    box.showCount = true;
+                    box.SetItem(keys[i], list.GetInt(keys[i]), true);
+                }
         }
         Wire("firstOccupyRewards/Info", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize(rule), "word_ruleDescription"));
     }

@@ -81,7 +81,9 @@ public sealed class CrossWarRewardsTests
         using var w = new TestWorld(ui: true, actor: true);
         w.Table("cross_war_reward", "{\"1\":{\"SPD1\":5,\"SPD2\":3,\"SPD3\":1}}");
         var s = w.Open<UICrossWarRewardPreview>(UICrossWarRewardPreview.UI_NAME, null, 2);
-        Assert.Equal(3, TestWorld.Find(s, "VictorList").GetComponent<XList>().count);
+        var victor = TestWorld.Find(s, "VictorList").GetComponent<XList>();
+        Assert.Equal(3, victor.count);
+        Assert.Equal("5", TestWorld.Text(victor[0].Owner, "Text/Lbl"));
         Assert.Equal(0, TestWorld.Find(s, "LoserList").GetComponent<XList>().count);
     }
 

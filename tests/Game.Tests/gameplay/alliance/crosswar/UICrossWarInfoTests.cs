@@ -46,15 +46,17 @@ public sealed class UICrossWarInfoTests
         Assert.False(shown[0].Victory);
     }
 
-    [Fact]
-    public void The_rules_button_opens_the_war_rules()
+    [Theory]
+    [InlineData("DetailBtn", UICrossWarRule.UI_NAME)]
+    [InlineData("PhaseBtn", UICrossWarTips.UI_NAME)]
+    public void The_rules_and_phase_buttons_open_their_screens(string button, string screen)
     {
         using var w = new TestWorld(ui: true, actor: true);
         w.Controller<CrossWarController>();
         var ui = w.Open<UICrossWarInfo>(UICrossWarInfo.UI_NAME, UICrossWarInfo.DemoWar(ActorServices.ServerNow));
-        TestWorld.ClickNow(ui, "DetailBtn");
+        TestWorld.ClickNow(ui, button);
         w.Step();
-        Assert.Contains(w.Shown, s => s.name == UICrossWarRule.UI_NAME);
+        Assert.Contains(w.Shown, s => s.name == screen);
     }
 
     [Fact]

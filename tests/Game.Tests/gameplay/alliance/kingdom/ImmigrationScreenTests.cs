@@ -32,6 +32,8 @@ public sealed class ImmigrationScreenTests : IDisposable
     {
         var ui = Open(2, "{\"costItemNum\":3}");
         Assert.Contains("[BB0303]3", Text(ui, "NeedNum"));
+        // the pass shows how many the bag holds
+        Assert.Equal("2", Text(ui, "vb/Text/Lbl"));
         ClickNow(ui, "Btn");
         W.Step();
         // the centre opens on the transnational pass, or shows the immigrant toast when none is on sale

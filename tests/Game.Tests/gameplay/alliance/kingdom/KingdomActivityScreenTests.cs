@@ -85,4 +85,18 @@ public sealed class KingdomActivityScreenTests : IDisposable
     [InlineData("soldier", "B7,B8,B9,B10")]   // no second field: kind "0"
     public void Soldier_goals_accept_their_barracks(string rule, string accepted) =>
         Assert.Equal(accepted, string.Join(",", UIKingdomActivity.Barracks(rule)));
+
+    [Fact]
+    public void A_goals_rewards_sit_inside_its_row_with_their_counts()
+    {
+        var ui = Open("1");
+        var row = Find(ui, "ActivitiesList").GetComponent<Game.ui.list.XList>()[0].Owner;
+        var list = row.FindDescendant("rewardList");
+        var boxes = list.GetComponent<Game.ui.list.XList>();
+        Assert.Equal(1, boxes.count);
+        Assert.Equal("2", Text(boxes[0].Owner, "Text/Lbl"));
+        float x = list.Transform.LocalPosition.X + boxes[0].Owner.Transform.LocalPosition.X;
+        // the row is 600 wide and the list's panel clips what lies beyond it
+        Assert.InRange(x, -300f + 40f, 300f - 40f);
+    }
 }

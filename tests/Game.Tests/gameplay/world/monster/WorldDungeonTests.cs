@@ -30,6 +30,17 @@ public class WorldDungeonTests
     }
 
     [Fact]
+    public void The_certain_rewards_show_their_counts_and_the_possible_ones_none()
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair2_1", "{\"power\":\"5\",\"showTime\":\"0\"}");
+        var certain = ui.xSubObject("Trophy1/list1").GetComponent<Game.ui.list.XList>();
+        Assert.Equal("2", Text(certain[0].Owner, "Text/Lbl"));
+        var possible = ui.xSubObject("Trophy2/list").GetComponent<Game.ui.list.XList>();
+        Assert.All(Enumerable.Range(0, possible.count), i => Assert.False(Shows(possible[i].Owner, "Text/Lbl") && Text(possible[i].Owner, "Text/Lbl").Length > 0));
+    }
+
+    [Fact]
     public void A_lair_whose_time_has_passed_closes_with_its_toast()
     {
         using var t = new TileWorld();

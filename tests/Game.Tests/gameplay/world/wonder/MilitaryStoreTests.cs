@@ -53,6 +53,9 @@ public class MilitaryStoreTests
         Assert.Equal("0/5", Text(Good(ui, 0), "label_num"));
         Assert.True(Shows(Good(ui, 0), "isHoly"));
         Assert.False(Shows(Good(ui, 1), "isHoly"));
+        // each good shows how many items a purchase gives, priced with the picture of the currency it costs
+        Assert.Equal("1", Text(Good(ui, 0), "vb/Text/Lbl"));
+        Assert.Equal("item_icon_medal", Good(ui, 0).FindDescendant("diamon_icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.Equal("1,500", Text(ui, "label_cur_num"));
         Assert.True(Shows(ui, "ContainerRemain"));
         Assert.False(Shows(ui, "label_activity_state"));

@@ -183,4 +183,15 @@ public class WonderCastleTests
         var ui = Open(t, Detail("101", 2, 0, "g2").Replace("\"name\":\"Bob\"", "\"name\":\"[ff0000]Bob\""));
         Assert.Equal("L:[TAG][[ff0000]Bob", Text(ui, "Owner"));
     }
+    [Theory]
+    [InlineData(1, "5")]
+    [InlineData(0, "2")]
+    public void The_occupation_rewards_show_their_counts(int showReward, string count)
+    {
+        using var t = World();
+        var ui = Open(t, Detail("100", 1, 0, extra: ",\"showReward\":" + showReward));
+        var list = ui.xSubObject("firstOccupyRewards/RewardList");
+        Assert.True(list.ActiveInHierarchy);
+        Assert.Equal(count, list.FindDescendant("Lbl")?.GetComponent<Engine.Ui.UILabel>()?.Text);
+    }
 }
