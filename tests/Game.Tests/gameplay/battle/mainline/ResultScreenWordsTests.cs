@@ -151,4 +151,12 @@ public class ResultScreenWordsTests
             new[] { "stamina", "challengeTimes", "sweepItems" }.Select(n => Text(s, "RightInfo/" + n + "Caption")));
         Shown(s);
     });
+
+    [Fact]
+    public void The_pause_screen_says_the_battle_is_paused() => InGallery(f =>
+    {
+        var s = Open(f, UIBattlePause.UI_NAME, "{}");
+        Assert.Equal("Paused", Text(s, "Title"));
+        Shown(s);
+    });
 }
