@@ -33,7 +33,7 @@ public partial class UIMiniGames
             Sprite(e, "bg", "box_bg", 540, 90, 3);
             // the caption is the button's own child: it stands on the button, not at the row's middle
             var start = Button(e, "tex", "btn_lvse", 110, 60, 5, new Vector2(200f, 0f));
-            Text(start.Owner, "Text", 6, 0f, 0f, 20).Text = KeyText("word_begin");
+            Text(start.Owner, "Text", 6, 0f, 0f, 20).Text = KeyText("word_start");
             Text(e, "label_title", 6, -250f, 20f, 22, 0, UIPivot.Left);
             var consume = Child(e, "consume", new Vector2(-180f, -20f));
             Sprite(consume, "icon", "energy_ring", 24, 24, 6, new Vector2(-20f, 0f));

@@ -20,11 +20,15 @@ public partial class UIArena
             Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
             Text(s, "Title", 6, 0f, 490f, 26).Text = KeyText("word_ARENA");
-            var times = Child(s, "challengeTime", new Vector2(-200f, 460f));
-            Label(times, "value", 4, default, 22, 80);
-            Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-140f, 460f));
-            UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(180f, 460f)), "value", default);
-            Label(Child(s, "previousRanking", new Vector2(0f, 410f)), "value", 4, default, 22, 160);
+            // each figure beside the word that says what it counts
+            var times = Child(s, "challengeTime", new Vector2(-170f, 460f));
+            Label(times, "value", 4, default, 22, 50);
+            Label(s, "challengeTimeCaption", 4, new Vector2(-255f, 460f), 18, 120).Text = KeyText(UIArenaNew.ChallengesCaption);
+            Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-120f, 460f));
+            Label(s, "rankingSettlementTimeCaption", 4, new Vector2(95f, 460f), 18, 110).Text = KeyText(UIArenaNew.SettlesCaption);
+            UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(200f, 460f)), "value", default);
+            Label(s, "previousRankingCaption", 4, new Vector2(-60f, 410f), 18, 120).Text = KeyText(UIArenaNew.LastRankCaption);
+            Label(Child(s, "previousRanking", new Vector2(50f, 410f)), "value", 4, default, 22, 100);
             Panel(s, "myTeam", -160f, "team", "word_defense");
             Panel(s, "opponentTeam", 160f, "combat", "arena_btn_challenge");
             // five opponents side by side, the last one's highlight inside the screen's edge

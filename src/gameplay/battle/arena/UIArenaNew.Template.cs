@@ -13,6 +13,10 @@ namespace Game.gameplay.battle.arena;
 
 public partial class UIArenaNew
 {
+    internal const string ChallengesCaption = "arena_challenges_left";
+    internal const string SettlesCaption = "arena_settles_in";
+    internal const string LastRankCaption = "arena_last_rank";
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -20,14 +24,18 @@ public partial class UIArenaNew
         {
             Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
-            Text(s, "my_rank_title", 3, -200f, 440f, 20).Text = "#";
-            Label(s, "label_my_rank", 4, new Vector2(-120f, 440f), 26, 120);
-            Label(s, "label_last_rank", 4, new Vector2(60f, 440f), 22, 120);
-            Countdown(s, "LabelCountDown", new Vector2(220f, 440f));
-            Label(s, "label_fight_times", 4, new Vector2(-120f, 390f), 22, 80);
-            Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-60f, 390f));
-            Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 390f)).Owner.SetActive(false);
-            Countdown(s, "refreshCountdown", new Vector2(220f, 390f)).SetActive(false);
+            // each figure under or beside the word that says what it counts
+            Text(s, "my_rank_title", 3, -200f, 455f, 18).Text = KeyText("island_myRank");
+            Label(s, "label_my_rank", 4, new Vector2(-200f, 425f), 26, 120);
+            Label(s, "lastRankCaption", 3, new Vector2(-20f, 455f), 18, 140).Text = KeyText(LastRankCaption);
+            Label(s, "label_last_rank", 4, new Vector2(-20f, 425f), 22, 120);
+            Label(s, "settlesCaption", 3, new Vector2(160f, 455f), 18, 140).Text = KeyText(SettlesCaption);
+            Countdown(s, "LabelCountDown", new Vector2(160f, 425f));
+            Label(s, "fightTimesCaption", 3, new Vector2(-230f, 385f), 18, 120).Text = KeyText(ChallengesCaption);
+            Label(s, "label_fight_times", 4, new Vector2(-140f, 385f), 22, 50);
+            Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-90f, 385f));
+            Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 385f)).Owner.SetActive(false);
+            Countdown(s, "refreshCountdown", new Vector2(220f, 385f)).SetActive(false);
             var list = Child(s, "xlist_opponent", new Vector2(0f, 300f));
             list.AddComponent<UIWidget>().SetDimensions(600, 130);
             var x = list.AddComponent<XList>();

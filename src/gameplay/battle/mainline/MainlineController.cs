@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.core.resource;
 using Game.core;
 using Game.gameplay.activity;
 using Game.gameplay.battle.core;
@@ -43,7 +44,6 @@ public partial class MainlineController : XActorBehaviour, ICampaignLevels
     /// <summary>The chapter chosen for the idle battle; written by the idle rewards and the chapter map.</summary>
     public static string s_cur_chapter = string.Empty;
 
-    /// <summary>A developer's wave factor that replaces every level's own; empty for none.</summary>
     /// <summary>Level ids without a "barrier" row already logged, so each is logged once.</summary>
     private static readonly HashSet<string> s_missingRowLogged = new(StringComparer.Ordinal);
 
@@ -222,6 +222,40 @@ public partial class MainlineController : XActorBehaviour, ICampaignLevels
     public int GetPlayerResigterTime() => Props?.GetInt("reg_time") ?? 0;
 
     public virtual bool isFirstLogin() => Props?.GetInt("isFirstLogin") == 1;
+
+    /// <summary>
+    /// Warms the templates of the cached team's heroes and of the next level's monsters, one record per wave
+    /// entry, so the battle opens without a load; nothing without a main actor or a cached team.
+    /// </summary>
+    public void PreloadLevelResources()
+    {
+        if (s_mainActor.Value == null)
+        {
+            GlobalManager.LogException(new InvalidOperationException("PreloadLevelResources, main actor is null"));
+            return;
+        }
+        var list = PreloadRecords();
+        if (list == null || ResourceManager.instance == null) return;
+        var host = (Component)GlobalManager.instance ?? this;
+        host.StartTask(ResourceManager.instance.PreloadAsync(list, true));
+    }
+
+    /// <summary>The roster records of the cached team (its key order), then one "monster" row per wave entry; null for an empty team.</summary>
+    internal List<JsonTree> PreloadRecords()
+    {
+        var team = teamCacheForGuaji;
+        if (team == null || team.Count == 0) return null;
+        var list = new List<JsonTree>();
+        var heroes = m_heroCtrl ?? m_needHeroes.Value;
+        foreach (var heroId in team.GetKeys())
+            if (heroes?.GetHeroByID(heroId) is { } hero) list.Add(hero);
+        var row = GetLevelCfg(GetLatestLevel());
+        var waves = row == null ? null : SpawnMgr.instance?.GetSpawnList(row.GetString("spawn_id"), 0);
+        if (waves != null)
+            foreach (var pair in waves.hero_ids)
+                if (ConfigManager.GetConfig("monster", pair.id) is { } monster) list.Add(monster);
+        return list;
+    }
 
     /// <summary>Adds this session's online time to the stored total.</summary>
     public void ResetTotalOnlineTime()

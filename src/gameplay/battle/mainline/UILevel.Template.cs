@@ -109,7 +109,7 @@ public partial class UILevel
             Button(world, "Icon", "btn_back", 64, 64, 9);
 
             Btn(s, "battleBtn", BattleBtnPos.X, BattleBtnPos.Y, KeyText("word_StartBattle"), 220, 72);
-            Child(s, "MainUIButtom", new Vector2(0f, -480f));
+            Game.ui.hud.XMainUIButtom.Build(s, Game.ui.hud.UIFunctionButton.Element());
             Child(s, "LordMainInfo", new Vector2(-200f, 400f));
             var debug = Child(s, "Debug", new Vector2(0f, 380f));
             Btn(debug, "Pre", -120f, 0f, "<", 80, 48);

@@ -198,6 +198,7 @@ public partial class UILevel : XUI
             UpdateLevelMap();
         });
         UpdateDebug();
+        UpdateButtomButton();
         maskType = 0;
         CheckShowArrow();
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_level");
@@ -213,6 +214,10 @@ public partial class UILevel : XUI
     }
 
     public override void SmartUpdate() => CheckShowArrow();
+
+    /// <summary>The bottom bar in its level mode; from the world map its switch leads back there.</summary>
+    public void UpdateButtomButton() =>
+        WidgetFind.Deep(Owner, "MainUIButtom")?.GetComponent<Game.ui.hud.XMainUIButtom>()?.UpdateBottomButton(2, m_enterType);
 
     /// <summary>Takes the campaign record; without one the map closes, drawing nothing.</summary>
     public bool UpdateData()

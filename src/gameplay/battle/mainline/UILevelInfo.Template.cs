@@ -31,9 +31,14 @@ public partial class UILevelInfo
             var right = Child(f, "RightInfo", new Vector2(150f, 80f));
             Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
             Text(right, "levelDesc", 6, 0f, 60f, 18, 260);
-            Label(right, "stamina", 6, new Vector2(0f, 0f), 20, 200);
-            Label(right, "challengeTimes", 6, new Vector2(0f, -40f), 20, 200);
-            Label(right, "sweepItems", 6, new Vector2(0f, -80f), 20, 200);
+            // each figure beside the word that says what it counts
+            var rows = new[] { ("stamina", "word_stamina_cost"), ("challengeTimes", "word_times_today"), ("sweepItems", "item_name_BS1") };
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var y = -40f * i;
+                Label(right, rows[i].Item1 + "Caption", 6, new Vector2(-40f, y), 18, 170).Text = KeyText(rows[i].Item2);
+                Label(right, rows[i].Item1, 6, new Vector2(95f, y), 20, 70);
+            }
             var star = Child(f, "Star", new Vector2(0f, 290f));
             for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
             Btn(f, "SweepBtn", -140f, -320f, KeyText("word_sweep"));

@@ -29,8 +29,11 @@ public partial class UISweepsLevelReward
             list.m_element = ElementTemplate("run", 540, 200, e =>
             {
                 Label(e, "Title", 6, new Vector2(270f, -20f), 22, 300);
-                Label(e, "ActorExpAddValue", 6, new Vector2(120f, -55f), 18, 160);
-                Label(e, "HeroExpAddValue", 6, new Vector2(400f, -55f), 18, 160);
+                // each gain beside the word that says what it is
+                Label(e, "ActorExpCaption", 6, new Vector2(80f, -55f), 18, 140).Text = KeyText(LordExpCaptionKey);
+                Label(e, "ActorExpAddValue", 6, new Vector2(190f, -55f), 18, 100);
+                Label(e, "HeroExpCaption", 6, new Vector2(360f, -55f), 18, 140).Text = KeyText(HeroExpKey);
+                Label(e, "HeroExpAddValue", 6, new Vector2(470f, -55f), 18, 100);
                 Label(e, "Tips", 6, new Vector2(270f, -130f), 18, 400).Owner.SetActive(false);
                 var items = Child(e, "ItemList", new Vector2(40f, -115f));
                 items.AddComponent<UIWidget>().SetDimensions(80, 80);
@@ -41,8 +44,8 @@ public partial class UISweepsLevelReward
             });
 
             var totals = Child(f, "Totals", new Vector2(0f, -200f));
-            Counter(totals, "TotalEXP", -140f);
-            Counter(totals, "TotalHeroEXP", 140f);
+            Counter(totals, "TotalEXP", -140f, LordExpCaptionKey);
+            Counter(totals, "TotalHeroEXP", 140f, HeroExpKey);
             var tl = Child(totals, "TotalRewardList", new Vector2(-240f, -60f));
             tl.AddComponent<UIWidget>().SetDimensions(80, 80);
             var tlist = tl.AddComponent<XList>();
@@ -50,14 +53,20 @@ public partial class UISweepsLevelReward
             tlist.x_padding = 14;
             tlist.m_element = RootElement("total", x => XRynViewBox.Build<XRynViewBox>(x));
 
-            Label(f, "FinishTips", 7, new Vector2(0f, -140f), 24, 300).Owner.SetActive(false);
+            var finish = Label(f, "FinishTips", 7, new Vector2(0f, -140f), 24, 300);
+            finish.Text = KeyText("word_sweep_finished");
+            finish.Owner.SetActive(false);
             Btn(f, "againBtn", -140f, -400f, KeyText("word_sweep_again"));
             Btn(f, "Close", 140f, -400f, KeyText("word_close")).Owner.SetActive(false);
         });
     }
 
-    private static void Counter(SceneObject parent, string name, float x)
+    private const string LordExpCaptionKey = "item_name_EXP_L";
+    private const string HeroExpKey = "item_name_HEP";
+
+    private static void Counter(SceneObject parent, string name, float x, string captionKey)
     {
+        Label(parent, name + "Caption", 6, new Vector2(x, 30f), 18, 200).Text = KeyText(captionKey);
         var l = Label(parent, name, 6, new Vector2(x, 0f), 20, 200);
         l.Owner.AddComponent<XCounter>().m_label = l;
     }

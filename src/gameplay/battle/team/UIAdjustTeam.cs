@@ -332,16 +332,21 @@ public partial class UIAdjustTeam : TeamScreen
                 previewer.StandPosY = hero.GetString("type") == "artifact" ? -4.2f : -1.3f;
                 previewer.isCanRotate = false;
                 previewer.PreviewModel(hero.GetString("res_path"), ModelScale(hero, mine), new Vector3(0f, 180f, 0f), hero.GetString("ride_path"), setting, null);
+                // the face that stands where the model would, as on the mainline team screen
+                previewer.SetPicture(UIDupTeam.CellPicture(hero));
             }
             if (mine && m_battleType == enBattleType.mainLine) GuideActionManager.ForceAddClickRect("down_hero_" + hero.GetString("id"), cell);
         }
     });
 
+    // a record without a scale of its own stands at full size: a zero scale would leave its cell empty
     private float ModelScale(JsonTree hero, bool mine)
     {
-        if (m_battleType != enBattleType.mainLine) return hero.GetInt("scale");
-        if (mine) return hero.GetFloat("scale");
-        return ConfigManager.GetConfig("monster", hero.GetString("id"))?.GetFloat("scale") ?? 1f;
+        float scale;
+        if (m_battleType != enBattleType.mainLine) scale = hero.GetInt("scale");
+        else if (mine) scale = hero.GetFloat("scale");
+        else scale = ConfigManager.GetConfig("monster", hero.GetString("id"))?.GetFloat("scale") ?? 1f;
+        return scale > 0f ? scale : 1f;
     }
 
     /// <summary>The talent sprite of a hero type: 1 strength, 2 wisdom, 3 agility.</summary>

@@ -41,15 +41,16 @@ public partial class UICTO
 
         var column = Child(o, "ContainerBtn", new Vector2(270f, 380f));
         var y = 0f;
-        foreach (var (name, caption) in new[] { ("btnTips", "?"), ("btnClick", "Tap"), ("btnMusic", "Snd"), ("btnBuff", "Tech"), ("btnCamera", "View"), ("btnOwnBuff", "Own"), ("btnEnemyBuff", "Foe") })
+        // every button says in words what it opens
+        foreach (var (name, key) in new[] { ("btnTips", "word_help"), ("btnClick", "cto_btn_tap_tips"), ("btnMusic", "word_SOUND"), ("btnBuff", "technology"), ("btnCamera", "word_view"), ("btnOwnBuff", "cto_btn_own_buff"), ("btnEnemyBuff", "cto_btn_enemy_buff") })
         {
-            Btn(column, name, 0f, y, caption, 80, 48);
+            Small(Btn(column, name, -10f, y, KeyText(key), 100, 48));
             y -= 56f;
         }
-        var restart = Btn(column, "btnRestart", 0f, y, "Again", 80, 48);
+        var restart = Small(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), 100, 48));
         Text(restart.Owner, "Label", 6, 0f, -18f, 14);
-        Btn(o, "Close", -270f, 470f, "Exit", 80, 48);
-        Btn(o, "btnAd", -270f, 410f, "Bg", 80, 40);
+        Small(Btn(o, "Close", -260f, 470f, KeyText("cto_btn_exit"), 100, 48));
+        Small(Btn(o, "btnAd", -260f, 410f, KeyText("cto_btn_backdrop"), 100, 40));
         Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
         var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
         label_fps.Text = string.Empty;
@@ -135,6 +136,13 @@ public partial class UICTO
         Sprite(o, "lock", "icon_lock", 32, 32, 9).Owner.SetActive(false);
         Sprite(o, "maxEffect", "frame_glow", 90, 90, 9).Owner.SetActive(false);
         Child(o, "clickEffect").SetActive(false);
+    }
+
+    // the side buttons' captions fit their narrow plates
+    private static UIButton Small(UIButton b)
+    {
+        if (b.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } t) t.FontSize = 16;
+        return b;
     }
 
     private static UIColor Colour(int camp)

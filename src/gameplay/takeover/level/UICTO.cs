@@ -217,7 +217,9 @@ public partial class UICTO : XUI
                 {
                     SetShown("btnRestart", true);
                     var row = ActorServices.GetConfig("city_pass_reward", Dec(CurLevel));
-                    CommonUi.SetText(Owner, "btnRestart/Label", "-" + (row?.GetString("need_power") ?? string.Empty));
+                    // a free retry shows no cost: "-0" would read as a charge
+                    var cost = row?.GetInt("need_power") ?? 0;
+                    CommonUi.SetText(Owner, "btnRestart/Label", cost > 0 ? "-" + Dec(cost) : string.Empty);
                 }
                 SetShown("btnTips", true);
                 SetShown("btnMusic", CurLevel < 16);

@@ -33,12 +33,16 @@ public partial class UICtoChampionCupMain
             Sprite(cell, "bg", "box_bg", 560, 200, 3);
             Text(cell, "Lv", 6, 0f, 58f, 26);
             Text(cell, "Lv2", 6, 0f, 20f, 18);
-            Button(cell, "queryBtn", "btn_wenhao", 40, 40, 6, new Vector2(240f, 60f));
-            Sprite(cell, "IsPass", "icon_finish", 60, 60, 6, new Vector2(0f, -50f));
-            Text(cell, "alreadyEnd", 6, 0f, -50f, 22).Text = KeyText("activity_alreadyEnd");
+            // the pass mark, the end notice and the start button share one place: none shows before the view says which
+            Button(cell, "queryBtn", "btn_wenhao", 40, 40, 6, new Vector2(240f, 60f)).Owner.SetActive(false);
+            Sprite(cell, "IsPass", "icon_finish", 60, 60, 6, new Vector2(0f, -50f)).Owner.SetActive(false);
+            var ended = Text(cell, "alreadyEnd", 6, 0f, -50f, 22);
+            ended.Text = KeyText("activity_alreadyEnd");
+            ended.Owner.SetActive(false);
             var begin = Btn(cell, "BeginBtn", 0f, -50f, KeyText("champion_begin"), 200, 56).Owner;
             Text(begin, "free", 7, 0f, -38f, 16).Text = KeyText("word_free");
             Text(begin, "price", 7, 0f, -38f, 16);
+            begin.SetActive(false);
         }
         o.AddComponent<UICtoChampionCupMain>();
     }

@@ -20,7 +20,7 @@ public partial class UICtoUsePass
         XRynViewBox2.BuildRynViewBox2(Child(frame, "vb", new Vector2(0f, 70f)));
         Text(frame, "itemName", 6, 0f, -10f, 22);
         Text(frame, "itemNum", 6, 0f, -45f, 20);
-        CheckBox(frame, "checkbox", -200f, -100f, KeyText("word_no_more_today"));
+        CheckBox(frame, "checkbox", -200f, -100f, "desc", KeyText("word_no_more_today"));
         Btn(frame, "btnOk", 110f, -170f, KeyText("word_use"));
         Btn(frame, "btnCancel", -110f, -170f, KeyText("word_cancel"), sprite: "btn_hongse");
         o.AddComponent<UICtoUsePass>();

@@ -18,7 +18,7 @@ public partial class UISingleMode
         Button(frame, "DetailBtn", "btn_info", 40, 40, 6, new Vector2(-230f, 180f));
         // over the frame: the lord's portrait stands here
         Game.gameplay.hero.roster.XModelPreviewer.AddTo(frame, "lordModel", 220, 240, new Vector2(0f, 40f)).Depth = 3;
-        Btn(frame, "btnStart", 0f, -150f, KeyText("word_begin"), 200, 60);
+        Btn(frame, "btnStart", 0f, -150f, KeyText("word_start"), 200, 60);
         o.AddComponent<UISingleMode>();
     }
 }

@@ -253,4 +253,16 @@ public class MainlineControllerTests : IDisposable
         Assert.Equal(1, w.Props.GetInt("dungeonView.box.el_.CPE1.2"));
         Assert.Equal(2, w.Props.GetInt("dungeonView.boss_reward.T_3"));
     }
+
+    [Fact]
+    public void The_preload_takes_the_cached_teams_heroes_then_one_monster_row_per_wave_entry()
+    {
+        Assert.Null(c.PreloadRecords());
+        c.m_heroCtrl.AddHeroData(JsonTree.Create("id", "H1"));
+        c.teamCacheForGuaji = JsonTree.Parse("{\"H1\":1,\"gone\":2}");
+        Dungeon("BR1_1");
+        // T_1 comes next; its waves hold three goblins in one entry
+        var records = c.PreloadRecords();
+        Assert.Equal(new[] { "H1", "m_goblin" }, records.Select(r => r.GetString("id")));
+    }
 }

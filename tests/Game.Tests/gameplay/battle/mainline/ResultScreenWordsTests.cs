@@ -132,4 +132,31 @@ public class ResultScreenWordsTests
         Assert.Equal("12.8K", Text(CommonUi.Find(s, "combatStatTeamPanel1/heros").GetComponent<XList>()![0].Owner, "attackValue"));
         Shown(s);
     });
+
+    [Fact]
+    public void The_sweep_rewards_name_the_experience_they_add_and_say_when_the_sweep_is_done() => InGallery(f =>
+    {
+        var s = Open(f, UISweepsLevelReward.UI_NAME, """{"levelId":"BR1_1","times":2,"item_list":[{"lord_exp":120,"BS1":1},{"lord_exp":120}]}""");
+        var run = CommonUi.Find(s, "RewardList").GetComponent<XList>()![0].Owner;
+        Assert.Equal(("Lord EXP", "+ 120", "Hero EXP"), (Text(run, "ActorExpCaption"), Text(run, "ActorExpAddValue"), Text(run, "HeroExpCaption")));
+        Assert.Equal(("Lord EXP", "Hero EXP"), (Text(s, "Totals/TotalEXPCaption"), Text(s, "Totals/TotalHeroEXPCaption")));
+        Assert.Contains("Sweep complete", Shown(s));
+    });
+
+    [Fact]
+    public void The_level_details_say_what_each_figure_counts() => InGallery(f =>
+    {
+        var s = Open(f, UILevelInfo.UI_NAME, """{"chapter_id":"CPT1","level_id":"T_1","dungeonView":{}}""");
+        Assert.Equal(new[] { "Stamina cost", "Left today", "Sweep Ticket" },
+            new[] { "stamina", "challengeTimes", "sweepItems" }.Select(n => Text(s, "RightInfo/" + n + "Caption")));
+        Shown(s);
+    });
+
+    [Fact]
+    public void The_pause_screen_says_the_battle_is_paused() => InGallery(f =>
+    {
+        var s = Open(f, UIBattlePause.UI_NAME, "{}");
+        Assert.Equal("Paused", Text(s, "Title"));
+        Shown(s);
+    });
 }

@@ -46,6 +46,9 @@ public class UILevelInfoTests : IDisposable
         Assert.Equal(new[] { 1, 1, 1 }, boxes.Take(3).Select(b => b.Count));
         Assert.Equal("G", boxes[2].m_itemId);
         Assert.Equal("30", boxes[3].Lbl.Text);
+        // the experience box draws its own picture, cut from an atlas that holds it
+        var expIcon = WidgetFind.Path(boxes[3].Owner, "Icon").GetComponent<XTextureWithMask>()!;
+        Assert.Equal(("EXP_H", true), (expIcon.m_name, expIcon.mSprite != null && expIcon.TextureName != null));
         Assert.All(boxes.Skip(4), b => Assert.Equal((0, ""), (b.Count, b.m_itemId)));
         Assert.Equal("6", Text(s, "RightInfo/stamina"));
         Assert.Equal("barrier_name_T_1", Text(s, "RightInfo/levelName"));

@@ -33,11 +33,11 @@ public class UILevelTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    UILevel Open(string dungeon, string chapter = "CPT1")
+    UILevel Open(string dungeon, string chapter = "CPT1", int enterType = 0)
     {
         w.Props.SetString("dungeonView.dungeon", dungeon);
         w.Props.SetString("dungeonView.chapter", chapter);
-        Game.ui.UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
+        Game.ui.UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", enterType));
         w.Step(3);
         return w.Screens.FindUI(UILevel.UI_NAME)!.GetComponent<UILevel>()!;
     }
@@ -62,6 +62,18 @@ public class UILevelTests : IDisposable
         Assert.Equal("word_StartBattle", Caption(s));
         // T_1 sits at (120, 180) of the 640 × 1352 map, whose y runs down.
         Assert.Equal(new System.Numerics.Vector3(120f, -180f, 0f), Node(s, 1).Transform.LocalPosition);
+    }
+
+    // The bottom bar runs in its level mode: its switch leads back to the world map only when the map was opened from there.
+    [Theory]
+    [InlineData(0, "btn_zhucheng")]
+    [InlineData(3, "btn_shijie")]
+    public void The_bottom_bar_switch_leads_back_where_the_map_was_opened_from(int enterType, string icon)
+    {
+        var s = Open("BR1_1", enterType: enterType);
+        var bar = WidgetFind.Deep(s.Owner, "MainUIButtom").GetComponent<Game.ui.hud.XMainUIButtom>()!;
+        Assert.Equal((2, enterType), (bar.m_uiState, bar.m_enterType));
+        Assert.Equal(icon, WidgetFind.Path(bar.Owner, "World/Icon").GetComponent<UISprite>()!.SpriteName);
     }
 
     // Opened from the city, the map's back button and the escape key both lead back to the city's own screens

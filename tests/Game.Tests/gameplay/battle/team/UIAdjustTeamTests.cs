@@ -59,6 +59,21 @@ public class UIAdjustTeamTests : IDisposable
             Assert.True(WidgetFind.Path(s.Owner, "my_team/" + n).GetComponentInChildren<XModelPreviewer>(false) != null, "no face in cell " + n);
     }
 
+    // the roster's heroes carry no scale of their own: they still stand at full size, in every kind of battle
+    [Theory]
+    [InlineData(enBattleType.mainLine)]
+    [InlineData(enBattleType.arena)]
+    [InlineData(enBattleType.none)]
+    public void A_member_without_a_scale_of_its_own_shows_at_full_size(enBattleType type)
+    {
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team("1001"), 5, () => { }, null, type, 0);
+        w.Step();
+        var face = WidgetFind.Path(Screen().Owner, "my_team/3").GetComponentInChildren<XModelPreviewer>(false)!;
+        Assert.Equal(1f, face.m_scale);
+        Assert.Equal(UIDupTeam.CellPicture(Hero("1001")), face.picture);
+        Assert.NotEmpty(face.picture);
+    }
+
     [Theory]
     [InlineData(3, 5, 2, "", false, 32500)]
     [InlineData(3, 5, 2, "master", false, 325000000)]

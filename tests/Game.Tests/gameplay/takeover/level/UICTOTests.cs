@@ -50,6 +50,19 @@ public sealed class UICTOTests
         Assert.EndsWith(" " + level, CommonUi.Label(hud.Owner, "LevelInfo/level").Text, StringComparison.Ordinal);
     }
 
+    // a retry that costs nothing shows no "-0" under its button
+    [Theory]
+    [InlineData(6, "-6")]
+    [InlineData(0, "")]
+    public void The_retry_button_shows_its_stamina_cost_only_when_it_has_one(int cost, string label)
+    {
+        using var f = new CtoFixture(pass: 0, cityRule: Rule("again", 1));
+        f.W.Services.Config = (t, k) => t == "city_pass_reward" ? JsonTree.Create("need_power", cost) : ConfigManager.GetConfig(t, k);
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Ctl.CurLevel = 1;
+        Assert.Equal(label, CommonUi.Label(f.Hud().Owner, "btnRestart/Label").Text);
+    }
+
     [Theory]
     [InlineData(0, false, "")]
     [InlineData(1, true, "tishi_dilei")]

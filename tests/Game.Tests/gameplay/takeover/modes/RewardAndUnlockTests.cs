@@ -97,4 +97,20 @@ public sealed class RewardAndUnlockTests
             Assert.InRange(id, 20, 200);
         }
     }
+
+    // the skip dialog's check box carries its caption: a bare box would leave the player guessing what it stops
+    [Fact]
+    public void The_skip_dialogs_check_box_says_it_stops_the_offer()
+    {
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Game.ui.gallery.Gallery.Open(UICtoUsePass.UI_NAME, new JsonTree()));
+            f.Step(5);
+            var screen = Game.ui.UIMgr.instance.FindUI(UICtoUsePass.UI_NAME)!;
+            Assert.Equal("Do not ask again", TestWorld.Text(screen, "checkbox/desc"));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
 }
