@@ -86,6 +86,8 @@ public sealed class UiHooks : IUiHooks
 
     public void ShowCity() => UIZhuCheng.ShowCityScreens();
 
+    public void ShowCampaign(int enterType) => Game.gameplay.battle.mainline.UILevel.ShowLatest(enterType);
+
     public void OpenPendingOffer()
     {
         var popType = Game.gameplay.commerce.pay.RynPayController.ClosePopType;

@@ -59,6 +59,9 @@ public interface IUiHooks
     /// <summary>Shows the city's own screens, the HUD and the city overlay: what lies under every recorded screen.</summary>
     void ShowCity();
 
+    /// <summary>Opens the campaign map on its latest chapter (enter type 3 from the world map, else 0).</summary>
+    void ShowCampaign(int enterType);
+
     /// <summary>Opens the offer the last pay notice left pending (its pop type, taken once), when there is one.</summary>
     void OpenPendingOffer();
 

@@ -54,6 +54,8 @@ public static class UiFeatures
 
     public static void ShowCity() => Current?.ShowCity();
 
+    public static void ShowCampaign(int enterType) => Current?.ShowCampaign(enterType);
+
     public static void OpenPendingOffer() => Current?.OpenPendingOffer();
 
     public static void OpenSearchResByCloud(int type) => Current?.OpenSearchResByCloud(type);

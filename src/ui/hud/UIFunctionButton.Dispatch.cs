@@ -12,7 +12,6 @@ using Game.gameplay.activity.theme;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.ancient;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce;
@@ -159,7 +158,8 @@ public partial class UIFunctionButton
             case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false); break;
             case "MARCH": UIMarchInfo.ShowUI(); break;
             case "BARRIERALL":
-                UILevel.ShowLatest(IsUIActive("WorldMapUI") ? 3 : 0);
+                // through the hooks: the campaign's own screens stand on the HUD's bottom bar
+                UiFeatures.ShowCampaign(IsUIActive("WorldMapUI") ? 3 : 0);
                 break;
             case "DAILY_STAG": Game.gameplay.takeover.modes.UIDailyOneChallenge.Show(0); break;
             case "DRAW":

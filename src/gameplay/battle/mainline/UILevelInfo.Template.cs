@@ -32,13 +32,14 @@ public partial class UILevelInfo
             Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
             Text(right, "levelDesc", 6, 0f, 60f, 18, 260);
             // each figure beside the word that says what it counts
-            var rows = new[] { ("stamina", "word_stamina_cost"), ("challengeTimes", "word_times_today"), ("sweepItems", "item_name_BS1") };
-            for (var i = 0; i < rows.Length; i++)
+            void Figure(string name, string captionKey, float y)
             {
-                var y = -40f * i;
-                Label(right, rows[i].Item1 + "Caption", 6, new Vector2(-40f, y), 18, 170).Text = KeyText(rows[i].Item2);
-                Label(right, rows[i].Item1, 6, new Vector2(95f, y), 20, 70);
+                Label(right, name + "Caption", 6, new Vector2(-40f, y), 18, 170).Text = KeyText(captionKey);
+                Label(right, name, 6, new Vector2(95f, y), 20, 70);
             }
+            Figure("stamina", "word_stamina_cost", 0f);
+            Figure("challengeTimes", "word_times_today", -40f);
+            Figure("sweepItems", "item_name_BS1", -80f);
             var star = Child(f, "Star", new Vector2(0f, 290f));
             for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
             Btn(f, "SweepBtn", -140f, -320f, KeyText("word_sweep"));

@@ -42,11 +42,18 @@ public partial class UICTO
         var column = Child(o, "ContainerBtn", new Vector2(270f, 380f));
         var y = 0f;
         // every button says in words what it opens
-        foreach (var (name, key) in new[] { ("btnTips", "word_help"), ("btnClick", "cto_btn_tap_tips"), ("btnMusic", "word_SOUND"), ("btnBuff", "technology"), ("btnCamera", "word_view"), ("btnOwnBuff", "cto_btn_own_buff"), ("btnEnemyBuff", "cto_btn_enemy_buff") })
+        void Side(string name, string captionKey)
         {
-            Small(Btn(column, name, -10f, y, KeyText(key), 100, 48));
+            Small(Btn(column, name, -10f, y, KeyText(captionKey), 100, 48));
             y -= 56f;
         }
+        Side("btnTips", "word_help");
+        Side("btnClick", "cto_btn_tap_tips");
+        Side("btnMusic", "word_SOUND");
+        Side("btnBuff", "technology");
+        Side("btnCamera", "word_view");
+        Side("btnOwnBuff", "cto_btn_own_buff");
+        Side("btnEnemyBuff", "cto_btn_enemy_buff");
         var restart = Small(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), 100, 48));
         Text(restart.Owner, "Label", 6, 0f, -18f, 14);
         Small(Btn(o, "Close", -260f, 470f, KeyText("cto_btn_exit"), 100, 48));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
@@ -14,6 +15,8 @@ namespace Game.gameplay.world.facades;
 /// <summary>The screens the low folders of the world open, by the screens' own openers.</summary>
 public sealed class WorldScreens : IWorldScreens
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public void ShowBlockInfo(int k, int x, int y) => UIMapBlockInfo.Show(k, x, y);
 
     public void ShowPlayerCastle(JsonTree info) => UIPlayerCastle.Show(info);
@@ -44,7 +47,7 @@ public sealed class WorldScreens : IWorldScreens
         if (WorldAbove.TakesAncientWonder(info, GlobalManager.IS_ANCIENT))
         {
             // as the world popup does: no popup while an alliance building is being placed
-            if (ActorServices.MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() != true) WorldAbove.ShowAncientWonder(info);
+            if (s_world.Value?.isUnionBuildingWantBuild() != true) WorldAbove.ShowAncientWonder(info);
         }
         else UIWonderCastle.Show(info);
     }
