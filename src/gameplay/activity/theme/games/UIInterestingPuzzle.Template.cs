@@ -108,7 +108,7 @@ public partial class UIInterestingPuzzle
 
         // the views are drawn for a full-height frame; the container's tab strip stays above them, so they are
         // fitted to its content area, as the other theme games are
-        FitToThemeContent(s);
+        FitToBand(s, FullHeight, ThemeContainer.ContentTop, ThemeContainer.ContentBottom);
 
         var mask = Sprite(s, "Mask", "di_qitameng", 720, 1280, 40);
         mask.Color = UIColor.Clear;
@@ -117,17 +117,6 @@ public partial class UIInterestingPuzzle
     });
 
     private const float FullHeight = 1000f;
-
-    private static void FitToThemeContent(SceneObject s)
-    {
-        float k = (ThemeContainer.ContentTop + 500f) / FullHeight, centre = (ThemeContainer.ContentTop - 500f) / 2f;
-        foreach (var child in s.Children.ToList())
-        {
-            var p = child.Transform.LocalPosition;
-            child.Transform.LocalPosition = new Vector3(p.X * k, p.Y * k + centre, p.Z);
-            child.Transform.LocalScale = new Vector3(k, k, 1f);
-        }
-    }
 
     private const int CellW = 128, CellH = 98, Columns = 5, Rows = 7;
 }

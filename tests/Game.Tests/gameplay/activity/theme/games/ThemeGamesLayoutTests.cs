@@ -20,6 +20,7 @@ public class ThemeGamesLayoutTests
         { "MineralTycoonUI", "threeCarts" },
         { "FantasticAdventuretUI", "playing" },
         { "TimeLotteryUI", "oneSpinLeft" },
+        { "HeroExpeditionUI", "board" },
     };
 
     [Theory]
