@@ -21,6 +21,7 @@ public class ThemeGamesLayoutTests
         { "FantasticAdventuretUI", "playing" },
         { "TimeLotteryUI", "oneSpinLeft" },
         { "HeroExpeditionUI", "board" },
+        { "WarReserveUI", "board" },
     };
 
     [Theory]
