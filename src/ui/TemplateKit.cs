@@ -70,6 +70,23 @@ public static partial class TemplateKit
 
     // ---------- objects ----------
 
+    /// <summary>
+    /// Fits a screen laid out for a frame of <paramref name="fullHeight"/> centred on the desktop into the band from
+    /// <paramref name="top"/> to <paramref name="bottom"/>: each child of the screen is scaled and moved alike, so
+    /// their paths, shapes and hit areas stay as laid out.
+    /// </summary>
+    public static void FitToBand(SceneObject screen, float fullHeight, float top, float bottom)
+    {
+        float k = (top - bottom) / fullHeight, centre = (top + bottom) / 2f;
+        foreach (var child in screen.Children.ToList())
+        {
+            var p = child.Transform.LocalPosition;
+            child.Transform.LocalPosition = new Vector3(p.X * k, p.Y * k + centre, p.Z);
+            var sc = child.Transform.LocalScale;
+            child.Transform.LocalScale = new Vector3(sc.X * k, sc.Y * k, sc.Z);
+        }
+    }
+
     public static SceneObject Child(SceneObject parent, string name, Vector2 pos = default)
     {
         var o = new SceneObject(name, parent);

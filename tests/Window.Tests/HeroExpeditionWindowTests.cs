@@ -14,15 +14,16 @@ public sealed class HeroExpeditionWindowTests
     private const string NextTab = "298,395";
     // the expedition's tab once the strip has stepped five tabs on
     private const string ExpeditionTab = "50,395";
-    // the board sits 40 above the centre; its cells are 120 apart round a 4 x 4 square
+    // the screen stands below the theme's tab strip, fitted to its content area: the board sits about 45 below the centre
+    // and its cells are about 100 apart round a 4 x 4 square
     private static readonly Dictionary<int, string> s_slots = new()
     {
-        [1] = "-180,220", [3] = "60,220", [5] = "180,100", [7] = "180,-140", [9] = "-60,-140", [11] = "-180,-20",
+        [1] = "-151,105", [3] = "50,105", [5] = "151,4", [7] = "151,-198", [9] = "-50,-198", [11] = "-151,-97",
     };
     // the choice dialog's first reward and its confirm
     private const string FirstReward = "-150,50";
     private const string Confirm = "0,-140";
-    private const string FreeRoll = "-150,-400";
+    private const string FreeRoll = "-126,-416";
 
     [WindowFact]
     public void The_free_roll_runs_the_light_to_the_seeded_cell_and_shows_its_reward()

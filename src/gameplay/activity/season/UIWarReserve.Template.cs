@@ -103,7 +103,11 @@ public partial class UIWarReserve
         var ten = Btn(s, "BuyTenBtn", 200f, -380f, null, 170, 60);
         SetCaption(s, "BuyTenBtn", "starGaOpenAll");
         Text(ten.Owner, "Num", 6, 0f, -20f, 16, 100);
+        // the theme event opens it below its tab strip, which stays in reach
+        FitToBand(s, 940f, ThemeContentTop, ThemeContentBottom);
     });
+
+    private const float ThemeContentTop = 340f, ThemeContentBottom = -500f;
 
     internal static void SetCaption(SceneObject root, string btn, string key)
     {

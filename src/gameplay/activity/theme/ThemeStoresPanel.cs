@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
+using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
@@ -80,7 +81,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             var (_, price) = FirstPair(row.GetSubJsonTree("consume_item"));
             var cfg = ConfigManager.GetConfig("item", item ?? string.Empty);
             var vb = Game.ui.helpers.CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>();
-            if (item != null) vb?.SetItem(item, count);
+            if (item != null) vb?.Counted()?.SetItem(item, count);
             if (Game.ui.helpers.CommonUi.Label(el, "nameLabel") is { } name)
             {
                 name.Text = item == null ? string.Empty : RynItemController.GetItemName(cfg);
@@ -144,7 +145,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             var (item, count) = FirstPair(row.GetSubJsonTree("item"));
             string nameKey = ConfigManager.GetConfig("item", item ?? string.Empty)?.GetString("name");
             Game.ui.helpers.CommonUi.SetText(el, "buyDesc", "[636363]" + (nameKey == null ? item ?? string.Empty : Localization.Get(nameKey)));
-            if (item != null) Game.ui.helpers.CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.SetItem(item, count);
+            if (item != null) Game.ui.helpers.CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(item, count);
             int bought = row.GetInt("buy_num"), limit = row.GetInt("limit");
             Game.ui.helpers.CommonUi.SetText(el, "buyProgress", "[40BF21]" + Localization.Get("word_purchaseTimes") + ": " + S(bought) + "/" + S(limit));
             Game.ui.helpers.CommonUi.SetText(el, "DiscountPrice", Localization.Get("Sdaytask_tips11", row.GetString("discount") ?? string.Empty));
@@ -236,7 +237,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             {
                 var vip = rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
                 vip?.SetIcon("icon_vipjifen", row.GetInt("score"));
-                rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem("D", row.GetInt("diamond") + row.GetInt("usual_giving_diamond"));
+                rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem("D", row.GetInt("diamond") + row.GetInt("usual_giving_diamond"));
             }
             UpdateSKinReward(others, rewards);
             rewards?.Layout(true);
@@ -258,7 +259,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
     public static void UpdateSKinReward(JsonTree reward, XList list)
     {
         if (reward == null || list == null) return;
-        foreach (var id in reward.GetKeys()) list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, reward.GetInt(id));
+        foreach (var id in reward.GetKeys()) list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, reward.GetInt(id));
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
+using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.gameplay.world;
@@ -149,7 +150,7 @@ public partial class UIChristmasDressUpRoom : XUI
         CommonUi.SetText(cell, "label_num", S(bought) + "/" + S(row.GetInt64("limit")));
         CommonUi.SetText(cell, "diamon", "[FFFFFF]" + S(row.GetInt64("cost_num")) + "[-]");
         var vb = CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>();
-        vb?.SetItem(item, row.GetInt("num"));
+        vb?.Counted()?.SetItem(item, row.GetInt("num"));
         SetCurrencyIcon(CommonUi.Find(cell, "can_buy_lbl/icon")?.GetComponent<UISprite>());
         CommonUi.Show(CommonUi.Find(cell, "lock"), false);
         var btn = CommonUi.Find(cell, "buy_btn");

@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.gameplay.activity.theme.games;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -122,12 +123,12 @@ public partial class UIChristmasLevelAward : XUI
         CommonUi.SetText(el, "HasEndedLbl", XUtil.ToFormatString(need, 1));
         var free = row.GetSubJsonTree("free_reward");
         string freeItem = free?.GetKeys().FirstOrDefault();
-        if (freeItem != null) CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.SetItem(freeItem, free.GetInt(freeItem));
+        if (freeItem != null) CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(freeItem, free.GetInt(freeItem));
         var pass = row.GetSubJsonTree("reward") ?? new JsonTree();
         if (CommonUi.Find(el, "PanelRewardsList/RewardsList")?.GetComponent<XList>() is { } rewards)
         {
             rewards.Clear();
-            foreach (var id in pass.GetKeys()) rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, pass.GetInt(id));
+            foreach (var id in pass.GetKeys()) rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, pass.GetInt(id));
             rewards.Layout(true);
         }
         bool arrows = pass.GetKeys().Count > 2;

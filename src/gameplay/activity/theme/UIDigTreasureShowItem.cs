@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.gameplay.activity.theme.games;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -75,7 +76,7 @@ public partial class UIDigTreasureShowItem : XUI
                     items.Clear();
                     var item = entry.GetSubJsonTree("item");
                     foreach (var id in item?.GetKeys() ?? Enumerable.Empty<string>())
-                        items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, item.GetInt(id) / num);
+                        items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, item.GetInt(id) / num);
                 }
             }
         }

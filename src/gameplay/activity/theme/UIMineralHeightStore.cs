@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
+using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.dialogs;
@@ -107,7 +108,7 @@ public partial class UIMineralHeightStore : XUI
             var el = list.AddElement(true)?.Owner;
             if (el == null) continue;
             el.Name = key;
-            el.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(row.GetString("item"), row.GetInt("num"));
+            el.FindChild("vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(row.GetString("item"), row.GetInt("num"));
             el.FindChild("discount")?.SetActive(false);
             WidgetEx.SetSpriteName(el.FindChild("icon")?.GetComponent<UISprite>(), RynItemController.GetItemIcon(row.GetString("cost_item")));
             CommonUi.SetText(el, "diamon", row.GetInt("cost_num").ToString(CultureInfo.InvariantCulture));

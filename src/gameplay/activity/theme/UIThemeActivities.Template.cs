@@ -52,8 +52,11 @@ public partial class UIThemeActivities
         Child(bar, "Drag").AddComponent<UIWidget>().SetDimensions(StripWidth, 100);
 
         var top = Child(s, "TopInfo", new Vector2(0f, 245f));
-        var tex = Child(top, "TextureBg").AddComponent<UITexture>();
-        tex.SetDimensions(600, 180);
+        // the picture ends just above the task list's first row
+        var tex = Child(top, "TextureBg", new Vector2(0f, 5f)).AddComponent<UITexture>();
+        tex.SetDimensions(600, 170);
+        // above the frame, under the captions drawn on it
+        tex.Depth = 2;
         Text(top, "CountDownDes", 6, -150f, -70f, 18, 200, UIPivot.Right);
         Text(top, "CountDown", 6, -140f, -70f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Text(top, "PromptDes", 6, 0f, 40f, 18, 560);

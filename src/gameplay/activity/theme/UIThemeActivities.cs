@@ -175,8 +175,19 @@ public partial class UIThemeActivities : XUI
     public void UpdateTitleAddBG(string themeId)
     {
         if (Sub("TitleBG/title")?.GetComponent<UILabel>() is { } title) title.Text = Localization.Get("word_" + themeId);
-        if (Sub("TopInfo/TextureBg")?.GetComponent<UITexture>() is { } tex) GlobalManager.instance?.LoadBundleTexture(tex, "bg_" + themeId, DefaultBg);
+        if (Sub("TopInfo/TextureBg")?.GetComponent<UITexture>() is not { } tex) return;
+        // the theme's picture may be a panel of the art sheet rather than a file of its own
+        if (IsArt("bg_" + themeId))
+        {
+            tex.TextureName = "bg_" + themeId;
+            return;
+        }
+        tex.TextureName = null;
+        GlobalManager.instance?.LoadBundleTexture(tex, "bg_" + themeId, DefaultBg);
+        if (string.IsNullOrEmpty(tex.TextureName) && IsArt(DefaultBg)) tex.TextureName = DefaultBg;
     }
+
+    private static bool IsArt(string name) => Game.ui.helpers.IconKinds.Art?.Find(name) != null;
 
     // ---------- tabs ----------
 

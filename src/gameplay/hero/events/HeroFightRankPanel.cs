@@ -192,7 +192,7 @@ public sealed class HeroFightRankPanel : OwnedPart<UIHeroFight>
             var ids = reward.GetKeys();
             inner.Resize(ids.Count);
             for (int i = 0; i < ids.Count; i++)
-                if (inner[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) vb.SetItem(ids[i], reward.GetInt(ids[i]));
+                if (inner[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(ids[i], reward.GetInt(ids[i])); }
             var (ih, ch) = TierHeights(ids.Count);
             if (inner.GetComponent<UIWidget>() is { } iw) iw.Height = ih;
             if (cell.GetComponent<UIWidget>() is { } cw) cw.Height = ch;

@@ -134,7 +134,7 @@ public partial class UIHangup : XUI
                 var (id, num) = cells[i];
                 w.Owner.Name = "reward" + i.ToString(CultureInfo.InvariantCulture);
                 var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
-                box?.SetItem(id, num, true, true, true);
+                if (box != null) { box.showCount = true; box.SetItem(id, num, true, true, true); }
                 i++;
             }
         }

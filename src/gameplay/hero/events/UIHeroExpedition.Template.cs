@@ -132,8 +132,13 @@ public partial class UIHeroExpedition
                 Sprite(b.Owner, "Icon", "icon_diamond", 20, 20, 6, new Vector2(-26f, -16f));
                 Text(b.Owner, "Num", 6, 10f, -16f, 16, 100);
             }
+            // drawn for a full-height frame; opened from the theme event it stands below the event's tab strip
+            FitToBand(s, 980f, ContentTop, ContentBottom);
         });
         // slow at the start and the end of the run, quick in between
         o.GetComponent<UIHeroExpedition>().horseRaceLampCurve = x => 0.25f + 3f * (x - 0.45f) * (x - 0.45f);
     }
+
+    // the theme event's content area, below its tab strip
+    private const float ContentTop = 340f, ContentBottom = -500f;
 }

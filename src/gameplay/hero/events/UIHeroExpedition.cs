@@ -282,7 +282,7 @@ public partial class UIHeroExpedition : WiredOnceUI
     {
         var keys = pair?.GetKeys() ?? new List<string>();
         vbObj?.SetActive(keys.Count > 0);
-        if (keys.Count > 0) vb?.SetItem(keys[0], pair.GetInt(keys[0]));
+        if (keys.Count > 0 && vb != null) { vb.showCount = true; vb.SetItem(keys[0], pair.GetInt(keys[0])); }
     }
 
     // a fixed cell's taps reach its icon (the item tip), a slot's reach the cell (the choice)
@@ -462,7 +462,8 @@ public partial class UIHeroExpedition : WiredOnceUI
             var reward = row.GetSubJsonTree("reward");
             var ids = reward?.GetKeys() ?? new List<string>();
             awards.Resize(ids.Count);
-            for (int k = 0; k < ids.Count; k++) awards[k].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(ids[k], reward.GetInt(ids[k]));
+            for (int k = 0; k < ids.Count; k++)
+                if (awards[k].Owner.GetComponentInChildren<XRynViewBox>(true) is { } box) { box.showCount = true; box.SetItem(ids[k], reward.GetInt(ids[k])); }
             awards.Layout(true);
         }
         var btnObj = el.FindChild("Btn");

@@ -57,7 +57,7 @@ public partial class UIHeroExpeditionOptional : WiredOnceUI
                 var el = list[i].Owner;
                 string id = ids[i];
                 var vb = el.GetComponentInChildren<XRynViewBox>(true);
-                vb?.SetItem(id, offer.GetInt(id));
+                if (vb != null) { vb.showCount = true; vb.SetItem(id, offer.GetInt(id)); }
                 // the element takes the taps: the first selects, the second shows the tip
                 if (vb?.Owner.GetComponent<UIBoxCollider>() is { } box) box.Enabled = false;
                 el.FindChild("Fx")?.SetActive(false);

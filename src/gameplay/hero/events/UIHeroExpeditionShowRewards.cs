@@ -80,7 +80,7 @@ public partial class UIHeroExpeditionShowRewards : WiredOnceUI
             var keys = item?.GetKeys();
             if (keys == null || keys.Count == 0) continue;
             var el = list.AddElement(false);
-            el.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[0], item.GetInt(keys[0]));
+            if (el.Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(keys[0], item.GetInt(keys[0])); }
             el.Owner.SetActive(false);
             n++;
         }

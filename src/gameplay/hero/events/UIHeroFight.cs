@@ -246,7 +246,7 @@ public partial class UIHeroFight : WiredOnceUI
     {
         var reward = row.GetSubJsonTree("reward");
         var first = reward?.GetKeys().FirstOrDefault();
-        if (cell.FindChild("vb")?.GetComponent<XRynViewBox>() is { } vb) vb.SetItem(first ?? string.Empty, first == null ? 0 : reward.GetInt(first));
+        if (cell.FindChild("vb")?.GetComponent<XRynViewBox>() is { } vb) { vb.showCount = true; vb.SetItem(first ?? string.Empty, first == null ? 0 : reward.GetInt(first)); }
         long num = entry.GetInt64("num"), condition = row.GetInt64("condition");
         if (cell.FindChild("TaskProgressBar") is { } bar)
         {
@@ -385,7 +385,7 @@ public partial class UIHeroFight : WiredOnceUI
         {
             rl.Resize(ids.Count);
             for (int i = 0; i < ids.Count; i++)
-                if (rl[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) vb.SetItem(ids[i], reward.GetInt(ids[i]));
+                if (rl[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(ids[i], reward.GetInt(ids[i])); }
         }
         var claimed = m_data.GetInt("task.card." + id + ".status") >= 1;
         Show(cell, "Btn1", !claimed && have >= need);

@@ -72,7 +72,7 @@ public partial class UIHeroPass
     public bool SetTaskItem(JsonTree row, SceneObject cell, long progress, int state, Action claim, Action jump)
     {
         var condition = row.GetInt64("condition");
-        if (cell.FindChild("vb")?.GetComponent<XRynViewBox>() is { } vb) vb.SetItem("HEROP", row.GetInt("score"));
+        if (cell.FindChild("vb")?.GetComponent<XRynViewBox>() is { } vb) { vb.showCount = true; vb.SetItem("HEROP", row.GetInt("score")); }
         SetLabel(cell, "condition", string.Format(CultureInfo.InvariantCulture, Localization.Get(row.GetString("task_key")), condition));
         var done = progress >= condition;
         var c = condition.ToString(CultureInfo.InvariantCulture);

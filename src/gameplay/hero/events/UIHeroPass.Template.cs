@@ -72,7 +72,7 @@ public partial class UIHeroPass
         var pass = Child(f, "Pass", new Vector2(0f, -80f));
         CellList(pass, 130, "level", c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 590, 130, 5)).Type = UISpriteType.Sliced;
+            Ink(Sprite(c, "bg", "di_qitameng", 590, 130, 2)).Type = UISpriteType.Sliced;
             Label(c, "ScoreLbl", 6, new Vector2(-260f, 0f), 20, 60);
             var bar = Child(c, "ScoreProgress", new Vector2(-260f, 40f));
             Bar(bar, 12, 60);
@@ -98,7 +98,7 @@ public partial class UIHeroPass
         var task = Child(f, "Task", new Vector2(0f, -80f));
         CellList(task, 110, "task", c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 590, 110, 5)).Type = UISpriteType.Sliced;
+            Ink(Sprite(c, "bg", "di_qitameng", 590, 110, 2)).Type = UISpriteType.Sliced;
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-240f, 0f)));
             Label(c, "condition", 6, new Vector2(-40f, 20f), 18, 280);
             Label(c, "cur_need", 6, new Vector2(-40f, -20f), 18, 200);

@@ -232,6 +232,7 @@ public partial class UIHeroPass : WiredOnceUI
             if (CommonUi.Find(cell, "OnceReward/vb")?.GetComponent<XRynViewBox>() is { } fb)
             {
                 var id = free?.GetKeys().FirstOrDefault();
+                fb.showCount = true;
                 fb.SetItem(id ?? string.Empty, free?.GetInt(id ?? string.Empty) ?? 0);
                 WidgetEx.SetGrey(fb.Owner, h >= 1);
             }
@@ -246,6 +247,7 @@ public partial class UIHeroPass : WiredOnceUI
                     var el = rl[i].Owner;
                     if (CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>() is { } vb)
                     {
+                        vb.showCount = true;
                         vb.SetItem(paidIds[i], paid.GetInt(paidIds[i]));
                         WidgetEx.SetGrey(vb.Owner, h == 2 || !(now < rewardTime || isBuyPass));
                     }

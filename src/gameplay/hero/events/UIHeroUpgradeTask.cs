@@ -97,7 +97,7 @@ public partial class UIHeroUpgradeTask : XUI
         {
             list.Resize(ids.Count);
             for (int k = 0; k < ids.Count; k++)
-                if (list[k].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) vb.SetItem(ids[k], reward.GetInt(ids[k]), true, true, true);
+                if (list[k].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(ids[k], reward.GetInt(ids[k]), true, true, true); }
         }
         var take = cell.FindChild("TakeBtn");
         if (take == null) return;

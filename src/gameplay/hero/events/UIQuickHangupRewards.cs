@@ -61,7 +61,7 @@ public partial class UIQuickHangupRewards : XUI
             var entry = entries[i];
             w.Owner.Name = "reward" + i.ToString(CultureInfo.InvariantCulture);
             var box = w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true);
-            box?.SetItem(entry.GetString("itemId"), entry.GetInt("diff"), true, true, true);
+            if (box != null) { box.showCount = true; box.SetItem(entry.GetString("itemId"), entry.GetInt("diff"), true, true, true); }
             i++;
         }
     }

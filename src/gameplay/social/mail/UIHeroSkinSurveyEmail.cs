@@ -270,7 +270,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         var ids = reward?.GetKeys() ?? new List<string>();
         list.Resize(ids.Count);
         for (int i = 0; i < ids.Count && i < list.count; i++)
-            if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) vb.SetItem(ids[i], reward.GetInt(ids[i]), true, true, true);
+            if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(ids[i], reward.GetInt(ids[i]), true, true, true); }
     }
 
     public void Send()

@@ -13,6 +13,9 @@ public static class ThemeContainer
     /// <summary>The content area below the tab strip, which the game screens cover.</summary>
     public const float ContentTop = 340f;
 
+    /// <summary>The content area's bottom edge, just above the desktop's.</summary>
+    public const float ContentBottom = -500f;
+
     /// <summary>Whether the container is open (the games close it with themselves).</summary>
     public static bool IsOpen => UIMgr.IsUIActive(UI_NAME);
 

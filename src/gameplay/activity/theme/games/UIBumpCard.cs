@@ -37,7 +37,7 @@ public class UIBumpCard : XUIBehaviour
         var box = Sub("viewbox")?.GetComponent<XRynViewBox>();
         box?.Clear();
         if (item == null) return;
-        box?.SetItem(item, reward.GetInt(item), true, true);
+        box?.Counted()?.SetItem(item, reward.GetInt(item), true, true);
         box?.SetLblText(string.Empty);
         string name = ConfigManager.GetConfig("item", item)?.GetString("name");
         CommonUi.SetText(Owner, "name", string.IsNullOrEmpty(name) ? item : Localization.Get(name));

@@ -40,7 +40,7 @@ public partial class UIBumpRewardPool : XUI
             row.Name = face;
             var reward = table.GetSubJsonTree(face + ".reward");
             string item = reward?.GetKeys().FirstOrDefault();
-            if (item != null) row.GetComponentInChildren<XRynViewBox>(true)?.SetItem(item, reward.GetInt(item));
+            if (item != null) row.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(item, reward.GetInt(item));
             string name = item == null ? null : ConfigManager.GetConfig("item", item)?.GetString("name");
             CommonUi.SetText(row, "name", string.IsNullOrEmpty(name) ? item ?? string.Empty : Localization.Get(name));
             CommonUi.Show(CommonUi.Find(row, "sp_right"), ctrl?.HasRewardBeenAwarded(face) ?? false);

@@ -119,7 +119,7 @@ public partial class UIFantasticAdventuretTask : XUI
             {
                 if (rewards?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>() is not { } box) continue;
                 int.TryParse(reward.GetString(item), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count);
-                box.SetItem(item, count);
+                box.Counted().SetItem(item, count);
             }
             var btn = CommonUi.Find(e, "Btn");
             WidgetEx.ClearListener(btn);

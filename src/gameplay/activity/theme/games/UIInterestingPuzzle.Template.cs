@@ -106,11 +106,17 @@ public partial class UIInterestingPuzzle
         Btn(strip, "LeftArrow", -285f, 0f, "<", 40, 60, "btn_lanse").Owner.SetActive(false);
         Btn(strip, "RightArrow", 285f, 0f, ">", 40, 60, "btn_lanse").Owner.SetActive(false);
 
+        // the views are drawn for a full-height frame; the container's tab strip stays above them, so they are
+        // fitted to its content area, as the other theme games are
+        FitToBand(s, FullHeight, ThemeContainer.ContentTop, ThemeContainer.ContentBottom);
+
         var mask = Sprite(s, "Mask", "di_qitameng", 720, 1280, 40);
         mask.Color = UIColor.Clear;
         mask.AddCollider();
         mask.Owner.SetActive(false);
     });
+
+    private const float FullHeight = 1000f;
 
     private const int CellW = 128, CellH = 98, Columns = 5, Rows = 7;
 }

@@ -151,7 +151,7 @@ public partial class UILuckyLink : XUI
                     var box = vb?.GetComponent<XRynViewBox>();
                     var reward = row.GetSubJsonTree("reward");
                     string id = reward?.GetKeys().FirstOrDefault();
-                    if (id != null) box?.SetItem(id, reward.GetInt(id));
+                    if (id != null) box?.Counted()?.SetItem(id, reward.GetInt(id));
                     else box?.SetIcon("image_80fang");
                     e.FindChild("Hook")?.SetActive(View.GetInt("get_task." + k) == 1);
                     CommonUi.SetText(e, "Num", string.Empty);
@@ -220,7 +220,7 @@ public partial class UILuckyLink : XUI
         foreach (var id in reward?.GetKeys() ?? Enumerable.Empty<string>())
         {
             var e = list.AddElement(true)?.Owner;
-            e?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, reward.GetInt(id));
+            e?.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, reward.GetInt(id));
         }
     }
 

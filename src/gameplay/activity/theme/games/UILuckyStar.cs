@@ -247,7 +247,7 @@ public partial class UILuckyStar : XUI
             WidgetEx.SetGrey(child, left < 1);
             var prize = row.GetSubJsonTree("reward");
             string itemId = prize?.GetKeys().FirstOrDefault();
-            if (itemId != null) child.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, prize.GetInt(itemId));
+            if (itemId != null) child.FindChild("vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(itemId, prize.GetInt(itemId));
             if (i == 0 && !initSelect)
             {
                 m_turnReward?.InitStep(0);

@@ -50,7 +50,7 @@ public partial class UIMineralTycoonReward : XUI
             foreach (var key in itemReward.GetKeys())
             {
                 var row = itemReward.GetSubJsonTree(key);
-                items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(row.GetString("item"), row.GetInt("num"));
+                items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(row.GetString("item"), row.GetInt("num"));
             }
         }
         if (Sub("MinecartList")?.GetComponent<XList>() is not { } carts) return;
@@ -78,7 +78,7 @@ public partial class UIMineralTycoonReward : XUI
             {
                 var pair = JsonTreeEx.GetFirstPair(lottery.GetSubJsonTree(entry)?.GetSubJsonTree("item"));
                 if (pair is not { } p) continue;
-                list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(p.Key, Convert.ToInt32(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+                list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(p.Key, Convert.ToInt32(p.Value, System.Globalization.CultureInfo.InvariantCulture));
             }
         }
     }

@@ -82,7 +82,7 @@ public partial class UIPuzzleRewardPreview : XUI
             {
                 int count = reward.GetInt(id);
                 var box = rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
-                box?.SetItem(id, count);
+                box?.Counted()?.SetItem(id, count);
                 if (count <= 0) box?.SetLblText(string.Empty);
             }
             rewards.Layout(true);

@@ -46,7 +46,7 @@ public partial class UIRewardBox : XUI
         {
             items.Clear();
             foreach (var info in ps.GetObject("itemInfo") as List<ItemInfo> ?? new List<ItemInfo>())
-                items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(info.id, info.num);
+                items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(info.id, info.num);
         }
         if (Sub("btnList")?.GetComponent<XList>() is { } buttons)
         {

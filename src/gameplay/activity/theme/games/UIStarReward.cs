@@ -60,7 +60,7 @@ public partial class UIStarReward : XUI
         {
             int diff = item.GetInt("diff");
             if (diff < 1 || m_list == null) continue;
-            m_list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(item.GetString("itemId"), diff);
+            m_list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(item.GetString("itemId"), diff);
             listed++;
         }
         m_list?.Layout(true);

@@ -20,6 +20,32 @@ public class RewardCountTests
         { "WarReserveGetUI", "tasks" },
         { "BattleSeasonCollectRewardUI", "rewards" },
         { "BattleSeasonReceiveRewardUI", "with-pass" },
+        // the theme events and their games
+        { "BumpRewardPoolUI", "faces" },
+        { "CelebrationParkUI", "twoLaps" },
+        { "ChristmasDressUpRoomUI", "store" },
+        { "ChristmasLevelAwardUI", "levels" },
+        { "DigTreasureShowItemUI", "tenRounds" },
+        { "FantasticAdventuretTaskUI", "claimable" },
+        { "FateDiceUI", "levelTwoWon" },
+        { "InterestingPuzzleRewardPreviewUI", "stars" },
+        { "LuckyLinkTaskUI", "goTo" },
+        { "LuckyLinkUI", "twoClaimable" },
+        { "LuckyStarUI", "boxesReached" },
+        { "MineralHeightStoreUI", "stock" },
+        { "MineralTycoonRewardUI", "limits" },
+        { "RewardBox", "oneKey" },
+        { "ThemeActivitiesUI", "running" },
+        { "TimeLotteryTaskUI", "oneClaimable" },
+        { "TimeLotteryUI", "oneSpinLeft" },
+        // the hero events
+        { "QuickHangupRewardsUI", "rewards" },
+        { "HeroPassUI", "track" },
+        { "HeroFightUI", "tasks" },
+        { "HeroExpeditionUI", "board" },
+        { "HeroExpeditionOptionalUI", "orange" },
+        { "HeroUpgradeTaskUI", "H13" },
+        { "HeroSkinSurveyEmailUI", "entry" },
     };
 
     [Theory]

@@ -53,6 +53,19 @@ public class UIThemeActivitiesTests : IDisposable
 
     private static SceneObject Tab(UIThemeActivities ui, string id) => TestWorld.Find(ui, "ToggleInfo/TogglePanel/List/" + id);
 
+    // ---------- the title picture ----------
+
+    [Theory]
+    // the seeded theme's own picture, and the common one for a theme that has none
+    [InlineData("101", "bg_101")]
+    [InlineData("999", DefaultBg)]
+    public void The_top_shows_the_themes_picture_or_the_common_one(string themeId, string picture)
+    {
+        var ui = Open(Theme(Entry("1", 1), themeId: themeId));
+        var tex = TestWorld.Find(ui, "TopInfo/TextureBg").GetComponent<UITexture>();
+        Assert.Equal(picture, tex.TextureName);
+    }
+
     // ---------- the strip ----------
 
     [Theory]
