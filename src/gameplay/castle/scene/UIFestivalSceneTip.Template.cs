@@ -16,6 +16,8 @@ public partial class UIFestivalSceneTip
         // each button names the skin it switches to, as the confirmation after it does
         Btn(o, "btnFestival", -120f, -170f, KeyText("thema_" + FestivalSkin), 190);
         Btn(o, "btnNormal", 120f, -170f, KeyText("thema_" + NormalSkin), 190, 56, "btn_chengse");
+        // the tip stays open after a switch: its own close, as the confirmation has
+        Button(o, "Close", CloseSprite, 48, 48, 6, new System.Numerics.Vector2(235f, 205f));
         UseScreenAtlas(o);
         o.AddComponent<UIFestivalSceneTip>();
     }

@@ -20,7 +20,7 @@ public class SceneSkinTests
     private static string Label(string ui, string path) => UIMgr.instance.GetUI(ui).FindDescendant(path).GetComponent<UILabel>().Text;
 
     [Theory]
-    [InlineData("UI/" + UIFestivalSceneTip.UI_NAME, "btnFestival btnNormal labBuff")]
+    [InlineData("UI/" + UIFestivalSceneTip.UI_NAME, "btnFestival btnNormal labBuff Close")]
     [InlineData("UI/" + UISceneSkinTip.UI_NAME, "btnGo btnGo/Text btnCancel Close tip labBuff labUnlock")]
     public void Templates_hold_the_children_their_code_finds(string path, string children)
     {
@@ -93,6 +93,10 @@ public class SceneSkinTests
         WidgetEx.Click(UIMgr.instance.GetUI(UIFestivalSceneTip.UI_NAME).FindChild("btnFestival"));
         f.World.Step(2);
         Assert.True(UIMgr.IsUIActive(UISceneSkinTip.UI_NAME));
+        // the tip stays open after a choice: its own close takes it away
+        WidgetEx.Click(UIMgr.instance.GetUI(UIFestivalSceneTip.UI_NAME).FindChild("Close"));
+        f.World.Step(2);
+        Assert.False(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
     }
 
     // The festival model of the scene, with the festival's times around now, shifted by the given seconds.
