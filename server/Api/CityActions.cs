@@ -288,6 +288,25 @@ public static partial class CityActions
         });
     });
 
+    /// <summary>The festival skin's id: its model stands in the city while the theme event runs.</summary>
+    public const int FestivalSkin = 3;
+
+    /// <summary>
+    /// The login's festival: while the theme event the login reported runs, "surface_skin_info" names the festival
+    /// skin and the event's times; after it, none.
+    /// </summary>
+    public static void AddFestivalToLogin(JsonObject account)
+    {
+        account.Remove("surface_skin_info");
+        if (account["themeActivity"] is not JsonObject theme || string.IsNullOrEmpty((string)theme["theme_id"])) return;
+        account["surface_skin_info"] = new JsonObject
+        {
+            ["act_id"] = FestivalSkin,
+            ["s_t"] = theme["start_time"]?.DeepClone(),
+            ["e_t"] = theme["end_time"]?.DeepClone(),
+        };
+    }
+
     /// <summary>The city's scene skin: the account keeps the new "surface_skin_id" (1 normal, 3 festival) for the next login.</summary>
     [DevAction("BuildingAction.setSurfaceSkin")]
     public static JsonObject SetSurfaceSkin(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

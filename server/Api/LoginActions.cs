@@ -99,6 +99,7 @@ public static class LoginActions
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         ThemeActions.AddToLogin(ctx, account);
+        CityActions.AddFestivalToLogin(account);
         WeeklyActions.AddToLogin(ctx, account);
         WelfareActions.AddToLogin(ctx, account);
         ItemActions.AddChristmasToLogin(ctx, account);

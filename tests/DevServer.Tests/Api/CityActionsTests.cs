@@ -128,4 +128,15 @@ public class CityActionsTests
         Assert.NotEqual("ok", (string)Call(state, CityActions.SetSurfaceSkin, ("id", "x"))["msg"]);
         Assert.Equal(3, (int)state.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["surface_skin_id"]!);
     }
+
+    [Theory]
+    [InlineData("{\"themeActivity\":{\"theme_id\":\"101\",\"start_time\":100,\"end_time\":900}}", "{\"act_id\":3,\"s_t\":100,\"e_t\":900}")]
+    [InlineData("{\"themeActivity\":{\"theme_id\":\"\"},\"surface_skin_info\":{\"act_id\":3,\"s_t\":1,\"e_t\":2}}", null)]
+    [InlineData("{}", null)]
+    public void The_login_names_the_festival_skin_while_the_theme_event_runs_and_drops_a_stale_one(string account, string expected)
+    {
+        var a = JsonNode.Parse(account)!.AsObject();
+        CityActions.AddFestivalToLogin(a);
+        Assert.Equal(expected, a["surface_skin_info"]?.ToJsonString());
+    }
 }

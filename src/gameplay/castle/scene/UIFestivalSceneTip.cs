@@ -34,6 +34,7 @@ public partial class UIFestivalSceneTip : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btnFestival"), () => ChangeScene(FestivalSkin));
         WidgetEx.SetListener(xSubObject("btnNormal"), () => ChangeScene(NormalSkin));
+        WidgetEx.SetListener(xSubObject("Close"), CloseUI);
     }
 
     public override void OnShow(XEvent e)

@@ -404,6 +404,8 @@ public partial class UIZhuCheng : XUI
         var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
         if (model == null) return;
         model.SetActive(true);
-        WidgetEx.SetListener(model, UIFestivalSceneTip.Show);
+        // a scene model takes taps through the city's scene click, not as a widget
+        var tap = model.GetComponent<XClickLayer3D>() ?? model.AddComponent<XClickLayer3D>();
+        tap.CallBack = _ => UIFestivalSceneTip.Show();
     }
 }

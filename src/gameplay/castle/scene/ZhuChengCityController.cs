@@ -1,3 +1,4 @@
+using Game.ui.helpers;
 using Game.gameplay.player;
 using System.Globalization;
 using Engine;
@@ -99,7 +100,14 @@ public partial class ZhuChengCityController : XActorBehaviour
     private void OnSceneClick(SceneObject uiHit)
     {
         if (uiHit != null || !Owner.ActiveInHierarchy) return;
-        var hit = GlobalManager.RaycastBuilding(out _, null);
+        // a scene model that answers taps (the festival model) goes before the building behind it
+        var model = GlobalManager.RaycastModel(out var mh, null)?.GetComponentInParent<XClickLayer3D>(true);
+        var hit = GlobalManager.RaycastBuilding(out var bh, null);
+        if (model != null && (hit == null || mh.distance <= bh.distance))
+        {
+            model.OnClick3D();
+            return;
+        }
         hit?.GetComponentInParent<SceneItem>(true)?.OnPointerClick();
     }
 

@@ -78,7 +78,7 @@ public static class ZhuChengScene
         new SceneObject("Directional Light", root);
         var painter = root.AddComponent<ScenePainter>();
         painter.Background = Sea;
-        new SceneObject("festivalPos", root);
+        BuildFestivalModels(new SceneObject("festivalPos", root));
         new SceneObject(CameraLookAt, root);
         Wiring.Get<IHeroesForCity>()?.BuildDragonFly(root);
 
@@ -94,6 +94,34 @@ public static class ZhuChengScene
         city.AddComponent<ZhuChengCityController>();
         Wiring.Get<IGameForCity>()?.BuildTakeoverMap(city);
     }
+
+    /// <summary>The festival skins with a model in the city: the model stands hidden until its festival runs.</summary>
+    public static readonly IReadOnlyList<(string actId, Vector3 at)> FestivalModels = new[] { ("3", new Vector3(0f, 0f, -4.7f)) };
+
+    // A lantern on a small disc, tapped through the layer "Model" as the walkers are.
+    private static void BuildFestivalModels(SceneObject festivalPos)
+    {
+        foreach (var (actId, at) in FestivalModels)
+        {
+            var model = new SceneObject("scene_model_" + actId, festivalPos);
+            model.Transform.Position = at;
+            var shape = model.AddComponent<Shape>();
+            shape.Width = shape.Depth = 1.2f;
+            shape.Fill = new Color32(200, 60, 50);
+            shape.Style = ShapeStyle.Plot;
+            shape.IconKind = FestivalPictureKind;
+            shape.IconId = FestivalPicture;
+            shape.Order = 3;
+            var box = model.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0f, 0.6f, 0f);
+            box.Size = new Vector3(1.2f, 1.2f, 1.2f);
+            model.Layer = Layers.Register("Model");
+            model.SetActive(false);
+        }
+    }
+
+    /// <summary>The icon table's kind and id of the festival model's picture: scenery, as the trees are.</summary>
+    public const string FestivalPictureKind = "terrain", FestivalPicture = "festival_lantern";
 
     /// <summary>How much wider than its site a building is drawn: eaves and props reach into the gap between sites.</summary>
     public const float BuildingSpread = 1.3f;

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.core.root;
 using Game.core.data;
+using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.castle.scene;
@@ -177,6 +178,48 @@ public sealed class CtoCityStateTests
         chest = SceneObject.Find("jlscfdh");
         Assert.Equal(at, chest.Transform.Position);
         Assert.True(chest.GetComponent<Engine.Ui.TweenPosition>().Enabled);
+    }
+
+    [Fact]
+    public void A_tap_on_the_chest_opens_the_compensation_and_one_through_a_screen_or_beside_it_does_not()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        w.Props.SetString("lord.uidk", "lord8");
+        PlayerPrefsManager.SetInt("lord8_Compensation", 1);
+        w.Props.SetInt("compensate_reward_fn", 1);
+        st.CheckCreateCompensateModel(null);
+        var chest = SceneObject.Find("jlscfdh");
+        var taps = 0;
+        UIMgr.instance.eventService.SetEventListener("compensate_click", chest.GetComponent<CompensateClickEvent>(), _ => taps++);
+        foreach (var name in new[] { "ZhuChengUI", "UIMainUI" }) UIMgr.CloseUI(name);
+        w.Step();
+        TapWorld(w, chest.Transform.Position + new System.Numerics.Vector3(2f, 0f, 0f));
+        Assert.Equal(0, taps);
+        var cover = new SceneObject("Cover", GlobalManager.uiRoot);
+        cover.AddComponent<Engine.Ui.UIWidget>();
+        cover.AddComponent<Engine.Ui.UIBoxCollider>().Size = new System.Numerics.Vector3(4000, 4000, 0);
+        w.Step();
+        TapWorld(w, chest.Transform.Position);
+        Assert.Equal(0, taps);
+        cover.SetActive(false);
+        w.Step();
+        TapWorld(w, chest.Transform.Position);
+        Assert.Equal(1, taps);
+    }
+
+    // A press and release of the mouse where the city camera shows the world point.
+    private static void TapWorld(TestWorld w, System.Numerics.Vector3 world)
+    {
+        var ui = GlobalManager.uiCamera;
+        var v = GlobalManager.mainCamera.WorldToViewportPoint(world);
+        var screen = new System.Numerics.Vector2(v.X * ui.ScreenWidth, v.Y * ui.ScreenHeight);
+        Assert.True(v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f, world + " shows at " + v);
+        ui.InjectPointer(screen);
+        ui.InjectMouseButton(true, screen);
+        w.Step();
+        ui.InjectMouseButton(false, screen);
+        w.Step();
     }
 
     [Fact]

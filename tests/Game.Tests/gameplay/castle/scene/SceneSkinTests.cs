@@ -20,7 +20,7 @@ public class SceneSkinTests
     private static string Label(string ui, string path) => UIMgr.instance.GetUI(ui).FindDescendant(path).GetComponent<UILabel>().Text;
 
     [Theory]
-    [InlineData("UI/" + UIFestivalSceneTip.UI_NAME, "btnFestival btnNormal labBuff")]
+    [InlineData("UI/" + UIFestivalSceneTip.UI_NAME, "btnFestival btnNormal labBuff Close")]
     [InlineData("UI/" + UISceneSkinTip.UI_NAME, "btnGo btnGo/Text btnCancel Close tip labBuff labUnlock")]
     public void Templates_hold_the_children_their_code_finds(string path, string children)
     {
@@ -93,5 +93,31 @@ public class SceneSkinTests
         WidgetEx.Click(UIMgr.instance.GetUI(UIFestivalSceneTip.UI_NAME).FindChild("btnFestival"));
         f.World.Step(2);
         Assert.True(UIMgr.IsUIActive(UISceneSkinTip.UI_NAME));
+        // the tip stays open after a choice: its own close takes it away
+        WidgetEx.Click(UIMgr.instance.GetUI(UIFestivalSceneTip.UI_NAME).FindChild("Close"));
+        f.World.Step(2);
+        Assert.False(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
+    }
+
+    // The festival model of the scene, with the festival's times around now, shifted by the given seconds.
+    [Theory]
+    [InlineData(-10, 1000, true)]
+    [InlineData(-1000, -10, false)]
+    [InlineData(10, 1000, false)]
+    public void The_festival_model_stands_while_its_festival_runs_and_a_tap_on_it_opens_the_tip(long from, long to, bool shown)
+    {
+        using var c = new CityFixture(beforeScene: f =>
+        {
+            ConfigManager.m_scripts["surface_effect"] = CityFixture.Table("surface_effect");
+            f.Props.SetSubJsonTree("surface_skin_info", JsonTree.Create("act_id", 3, "s_t", f.Now + from, "e_t", f.Now + to));
+        });
+        var model = SceneObject.Find("festivalPos").FindChild("scene_model_3");
+        Assert.Equal(shown, model.ActiveSelf);
+        // drawn as a picture of its own, not the bare plate
+        var shape = model.GetComponent<Engine.Rendering.Shape>();
+        Assert.NotNull(Game.ui.helpers.IconKinds.Art.Find(shape.IconKind, shape.IconId));
+        if (!shown) return;
+        c.TapWorld(model.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f));
+        Assert.True(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
     }
 }
