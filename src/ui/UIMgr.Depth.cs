@@ -271,13 +271,18 @@ public partial class UIMgr
         var ui = GlobalManager.uiCamera;
         if (cam == null || ui == null) return uiWorld;
         var v = ui.WorldToViewport(uiWorld);
-        var depth = uiWorld.Z;
-        var ray = cam.ViewportPointToRay(new Vector3(v.X, v.Y, 0f));
-        if (cam.TopDown) return ray.GetPoint(depth);
+        return ViewportToWorldPoint(cam, new Vector3(v.X, v.Y, uiWorld.Z));
+    }
+
+    /// <summary>The scene point at a viewport position of a camera, z being the distance along its view.</summary>
+    public static Vector3 ViewportToWorldPoint(Camera cam, Vector3 viewport)
+    {
+        var ray = cam.ViewportPointToRay(new Vector3(viewport.X, viewport.Y, 0f));
+        if (cam.TopDown) return ray.GetPoint(viewport.Z);
         var t = cam.Transform;
-        if (cam.Orthographic) return ray.Origin + t.Forward * (depth - cam.NearClip);
+        if (cam.Orthographic) return ray.Origin + t.Forward * (viewport.Z - cam.NearClip);
         var along = Vector3.Dot(ray.Direction, t.Forward);
-        return MathF.Abs(along) < 1e-6f ? ray.Origin : ray.Origin + ray.Direction * (depth / along);
+        return MathF.Abs(along) < 1e-6f ? ray.Origin : ray.Origin + ray.Direction * (viewport.Z / along);
     }
 
     /// <summary>The queue a panel's draw calls start at (a material's default); a widget draws at this plus its depth.</summary>

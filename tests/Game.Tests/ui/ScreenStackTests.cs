@@ -110,6 +110,11 @@ public class ScreenStackTests
             Assert.Equal(world.Y, back.Y, 3);
             Assert.Equal(world.Z, back.Z, 3);
             Assert.Equal(UIMgr.UIWorldPosToDesktopPos(ui), UIMgr.WorldPosToDesktopPos(world));
+            var follower = UITools.AddChild(f.Desktop, "Model").AddComponent<Game.ui.helpers.ModelFollowUI>();
+            follower.camera = cam;
+            var viaModel = follower.UIWorldPosToWorldPos(ui with { Z = cam.WorldToViewportPoint(world).Z });
+            Assert.Equal(world.X, viaModel.X, 3);
+            Assert.Equal(world.Z, viaModel.Z, 3);
         }
         finally { GlobalManager.m_mainCamera = null; }
     }
