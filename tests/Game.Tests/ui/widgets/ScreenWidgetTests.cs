@@ -246,6 +246,24 @@ public class ScreenWidgetTests
         Assert.False(UIMgr.IsUIActive(UIInvitationMessageBox.UI_NAME));
     }
 
+    // A long text wraps inside its box instead of running past the box's sides.
+    [Theory]
+    [InlineData(UIInvitationMessageBox.UI_NAME, "UI/Message")]
+    [InlineData(UICommonTip.UI_NAME, "UI/content")]
+    public void A_long_message_wraps_inside_its_box(string screen, string label)
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        const string text = "The Iron Wolves invite you to join their alliance. Their leader is online now and waits for your answer.";
+        if (screen == UIInvitationMessageBox.UI_NAME) UIInvitationMessageBox.Show(JsonTree.Create("tip", "Heading", "message", text));
+        else UICommonTip.ShowUI("word_prompt", text, null);
+        w.Step(2);
+        var ui = w.Screens.FindUI(screen);
+        var box = ui.FindChild("UI").GetComponent<UIWidget>().WorldCorners;
+        var msg = ui.FindChild(label).GetComponent<UIWidget>().WorldCorners;
+        Assert.True(msg[0].X >= box[0].X && msg[2].X <= box[2].X, $"the text ({msg[0].X}..{msg[2].X}) runs past its box ({box[0].X}..{box[2].X})");
+        Assert.True(msg[2].Y - msg[0].Y > 30f, "a long text stays on one line");
+    }
+
     [Fact]
     public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
     {
