@@ -261,6 +261,43 @@ public partial class UIMgr
         return ui.ViewportToWorld(new Vector2(v.X, v.Y));
     }
 
+    /// <summary>A scene point seen by the main camera, in desktop coordinates.</summary>
+    public static Vector3 WorldPosToDesktopPos(Vector3 world) => ToDesktop(WorldPosToUIWorldPos(world));
+
+    /// <summary>A UI-world point as the scene point under it, at the point's own viewport depth.</summary>
+    public static Vector3 UIWorldPosToWorldPos(Vector3 uiWorld)
+    {
+        var cam = GlobalManager.mainCamera;
+        var ui = GlobalManager.uiCamera;
+        if (cam == null || ui == null) return uiWorld;
+        var v = ui.WorldToViewport(uiWorld);
+        return ViewportToWorldPoint(cam, new Vector3(v.X, v.Y, uiWorld.Z));
+    }
+
+    /// <summary>The scene point at a viewport position of a camera, z being the distance along its view.</summary>
+    public static Vector3 ViewportToWorldPoint(Camera cam, Vector3 viewport)
+    {
+        var ray = cam.ViewportPointToRay(new Vector3(viewport.X, viewport.Y, 0f));
+        if (cam.TopDown) return ray.GetPoint(viewport.Z);
+        var t = cam.Transform;
+        if (cam.Orthographic) return ray.Origin + t.Forward * (viewport.Z - cam.NearClip);
+        var along = Vector3.Dot(ray.Direction, t.Forward);
+        return MathF.Abs(along) < 1e-6f ? ray.Origin : ray.Origin + ray.Direction * (viewport.Z / along);
+    }
+
+    /// <summary>The queue a panel's draw calls start at (a material's default); a widget draws at this plus its depth.</summary>
+    public const int PanelStartRenderQueue = 3000;
+
+    /// <summary>Highest render queue drawn under an object: its panel's starting queue or a widget's draw call above it.</summary>
+    public static int FindMaxRenderQueue(SceneObject obj)
+    {
+        var max = PanelStartRenderQueue;
+        if (obj == null) return max;
+        foreach (var w in obj.GetComponentsInChildren<UIWidget>(false))
+            max = Math.Max(max, PanelStartRenderQueue + w.Depth);
+        return max;
+    }
+
     public static Vector3 ViewportToDesktopPos(Vector2 viewport)
     {
         var cam = GlobalManager.uiCamera;

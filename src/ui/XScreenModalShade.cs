@@ -81,8 +81,26 @@ public partial class XScreenModalShade : XUIBehaviour
         shade?.SetActive(false);
     }
 
-    /// <summary>A round hole in the shade needs the screen-mask texture, which the shade does not carry yet.</summary>
-    public void SetAreaHighlight(float center_x, float center_y, int radius) { }
+    /// <summary>Name of the screen mask laid over the shade when a round area of it is opened.</summary>
+    public const string AreaMaskName = "AreaMask";
+
+    /// <summary>Opens a round hole (soft over 30 units) in the shade around a world point.</summary>
+    public void SetAreaHighlight(float center_x, float center_y, int radius)
+    {
+        var maskObj = Owner.FindChild(AreaMaskName);
+        if (maskObj == null)
+        {
+            maskObj = UITools.AddChild(Owner, AreaMaskName);
+            var m = maskObj.AddComponent<Game.ui.helpers.XTextureWithScreenMask>();
+            var shade = GetComponent<UIWidget>();
+            if (shade != null)
+            {
+                m.SetDimensions(shade.Width, shade.Height);
+                m.Depth = shade.Depth;
+            }
+        }
+        maskObj.GetComponent<Game.ui.helpers.XTextureWithScreenMask>()?.SetMaskCenter(center_x, center_y, radius, 30f);
+    }
 
     [StaticReset]
     internal static void ResetStatics()

@@ -27,7 +27,10 @@ public partial class UIMessageBox : XUI
     public const int MessageLimit = 2048;
 
     /// <summary>The top of the message's area on the frame, under the title bar: the positions per pivot run down from it.</summary>
-    public const float MessageTop = 120f;
+    public const float MessageTop = 142f;
+
+    /// <summary>Height of the message's area: the bottom pivot row sits this far under <see cref="MessageTop"/>.</summary>
+    public const float MessageRows = 250f;
 
     /// <summary>Position of the label "Message" for each pivot, from the top of the message's area.</summary>
     public static readonly Vector2[] PivotPositions =

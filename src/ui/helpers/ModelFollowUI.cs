@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.root;
 
 namespace Game.ui.helpers;
 
@@ -9,6 +10,8 @@ public class ModelFollowUI : Component
 {
     public Component target;
     public float scale = 1f;
+    /// <summary>The camera that draws the model; the main camera when none is given.</summary>
+    public Camera camera;
 
     protected override void OnFrame()
     {
@@ -17,5 +20,13 @@ public class ModelFollowUI : Component
         Transform.Position = target.Transform.Position;
     }
 
-    public Vector3 UIWorldPosToWorldPos(Vector3 p) => p;
+    /// <summary>A UI-world point as the point of the model's own camera at the same place of the screen.</summary>
+    public Vector3 UIWorldPosToWorldPos(Vector3 p)
+    {
+        var ui = GlobalManager.uiCamera;
+        var own = EngineObject.Exists(camera) ? camera : GlobalManager.mainCamera;
+        if (ui == null || own == null) return p;
+        var v = ui.WorldToViewport(p);
+        return UIMgr.ViewportToWorldPoint(own, new Vector3(v.X, v.Y, p.Z));
+    }
 }

@@ -19,7 +19,7 @@ public class UIFXRenderQueueModifier : Component
     public int lastQueue;
 
     /// <summary>The highest render queue of a widget's draw calls; the screen manager's query.</summary>
-    public static readonly Seam<Func<UIWidget, int>> s_widgetQueue = new(w => 3000 + (w?.Depth ?? 0));
+    public static readonly Seam<Func<UIWidget, int>> s_widgetQueue = new(w => UIMgr.FindMaxRenderQueue(w?.Owner));
 
     protected override void OnCreated() => _renderers = Owner.GetComponentsInChildren<UIRenderer>(false);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 using Game.ui;
 
 namespace Game.Tests.ui;
@@ -72,6 +73,50 @@ public class ScreenStackTests
         f.Screens.AutoDepth(o, 1);
         Assert.Equal((5, 31, 31, 32), (s1.Depth, s2.Depth, s3.Depth, s4.Depth));
         Assert.Equal(32, f.Screens.worldDepth["textureEnd"]);
+    }
+
+    [Fact]
+    public void The_highest_render_queue_under_an_object_follows_its_deepest_active_widget()
+    {
+        using var f = new TestWorld(ui: true);
+        var o = UITools.AddChild(f.Desktop, "Fx");
+        Assert.Equal(UIMgr.PanelStartRenderQueue, UIMgr.FindMaxRenderQueue(o));
+        UITools.AddWidget<UIWidget>(o, "a").Depth = 4;
+        var hidden = UITools.AddWidget<UIWidget>(o, "b");
+        hidden.Depth = 9;
+        hidden.Owner.SetActive(false);
+        Assert.Equal(UIMgr.PanelStartRenderQueue + 4, UIMgr.FindMaxRenderQueue(o));
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 0f, 10f)]
+    [InlineData(false, 3f, -2f, 25f)]
+    [InlineData(true, 1.5f, 2f, 8f)]
+    public void A_scene_point_taken_to_the_ui_world_and_back_lands_where_it_was(bool ortho, float x, float y, float z)
+    {
+        using var f = new TestWorld(ui: true);
+        var camObj = UITools.AddChild(f.Desktop, "MainCam");
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = ortho;
+        cam.PixelWidth = 640;
+        cam.PixelHeight = 1024;
+        GlobalManager.m_mainCamera = cam;
+        try
+        {
+            var world = new Vector3(x, y, z);
+            var ui = UIMgr.WorldPosToUIWorldPos(world);
+            var back = UIMgr.UIWorldPosToWorldPos(ui with { Z = cam.WorldToViewportPoint(world).Z });
+            Assert.Equal(world.X, back.X, 3);
+            Assert.Equal(world.Y, back.Y, 3);
+            Assert.Equal(world.Z, back.Z, 3);
+            Assert.Equal(UIMgr.UIWorldPosToDesktopPos(ui), UIMgr.WorldPosToDesktopPos(world));
+            var follower = UITools.AddChild(f.Desktop, "Model").AddComponent<Game.ui.helpers.ModelFollowUI>();
+            follower.camera = cam;
+            var viaModel = follower.UIWorldPosToWorldPos(ui with { Z = cam.WorldToViewportPoint(world).Z });
+            Assert.Equal(world.X, viaModel.X, 3);
+            Assert.Equal(world.Z, viaModel.Z, 3);
+        }
+        finally { GlobalManager.m_mainCamera = null; }
     }
 
     [Theory]

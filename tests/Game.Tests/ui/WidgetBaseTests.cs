@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui;
 using Game.ui.hud;
@@ -81,17 +82,36 @@ public class WidgetBaseTests
     public void A_click_on_the_shade_goes_to_the_screens_outside_click_handler()
     {
         using var f = new TestWorld(ui: true);
-        f.Host.Resources.RegisterTemplate("UI/TipUI", o =>
-        {
-            o.AddComponent<UIPanel>();
-            UITools.AddWidget<UIWidget>(o, "UI", 1).SetDimensions(100, 100);
-            o.AddComponent<ClickProbeScreen>().m_modal = MODAL_TYPE.MODAL;
-        });
-        var tip = f.Open("TipUI").GetComponent<ClickProbeScreen>();
+        var tip = OpenFramedScreen(f, MODAL_TYPE.MODAL);
         Tap(f, 200f, 300f);
         Assert.Equal(1, tip.OutsideClicks);
         Tap(f, 0f, 0f);
         Assert.Equal(1, tip.OutsideClicks);
+    }
+
+    [Fact]
+    public void An_area_highlight_opens_one_soft_round_hole_in_the_shade_around_the_point()
+    {
+        using var f = new TestWorld(ui: true);
+        var tip = OpenFramedScreen(f, MODAL_TYPE.MODAL_WITH_DARK).Owner;
+        var shade = SceneObjectEx.FindSubObjectRecursive(tip, XScreenModalShade.screenModalShadeName).GetComponent<XScreenModalShade>();
+        shade.SetAreaHighlight(0f, 0f, 40);
+        shade.SetAreaHighlight(0f, 0f, 60);
+        var masks = shade.Owner.GetComponentsInChildren<Game.ui.helpers.XTextureWithScreenMask>(true);
+        var ps = Assert.Single(masks).material.GetVector("_Ps");
+        Assert.Equal(new Vector4(0.5f, 0.5f, 60f, 30f), ps);
+    }
+
+    // A modal screen with a 100 x 100 frame "UI" in the middle of the desktop.
+    private static ClickProbeScreen OpenFramedScreen(TestWorld f, MODAL_TYPE modal)
+    {
+        f.Host.Resources.RegisterTemplate("UI/TipUI", o =>
+        {
+            o.AddComponent<UIPanel>();
+            UITools.AddWidget<UIWidget>(o, "UI", 1).SetDimensions(100, 100);
+            o.AddComponent<ClickProbeScreen>().m_modal = modal;
+        });
+        return f.Open("TipUI").GetComponent<ClickProbeScreen>();
     }
 
     private static void Tap(TestWorld f, float x, float y)

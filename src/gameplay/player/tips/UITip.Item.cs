@@ -154,12 +154,12 @@ public partial class UITip
             // the piece's uid and level, which the heroes' equipment put beside it when they opened the tip
             var idu = m_context.GetString("equip_idu");
             var eqLv = m_context.GetInt("equip_lv");
-            box?.SetEffect(Heroes?.EquipEffectName(idu));
+            box?.SetEffect(m_equipCtrl?.EquipEffectName(idu));
             if (lv?.GetComponent<UILabel>() is { } lvLabel) lvLabel.Text = "[FE8023]" + L("Lv_tips") + eqLv.ToString(CultureInfo.InvariantCulture);
             var Q = RynItemController.GetLordEquipProp(id, eqLv);
             if (layout != null && Q != null && !Q.IsEmpty())
             {
-                var X = Heroes?.EquipExtendEffect(idu);
+                var X = m_equipCtrl?.EquipExtendEffect(idu);
                 foreach (var pair in Q)
                 {
                     var v = Q.GetFloat(pair.Key);
@@ -169,7 +169,7 @@ public partial class UITip
                     TextRow(layout, text);
                 }
             }
-            CommonUi.SetText(view, "quality", Heroes?.EquipQualityName(I.GetInt("quality"), true, true) ?? string.Empty);
+            CommonUi.SetText(view, "quality", m_equipCtrl?.EquipQualityName(I.GetInt("quality"), true, true) ?? string.Empty);
         }
         SetY(CommonUi.Find(view, "ItemName"), equip ? 239 : 223);
         SetY(CommonUi.Find(view, "ItemQuality"), equip ? 206 : 190);

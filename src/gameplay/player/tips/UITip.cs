@@ -49,6 +49,10 @@ public partial class UITip : TipScreen
     public bool isShow;
     public const int dif_line = 20;
 
+    /// <summary>The lord-equipment side of the heroes, fetched on first use and kept for the screen's life.</summary>
+    private IHeroesForCity _equipCtrl;
+    public IHeroesForCity m_equipCtrl => _equipCtrl ??= Heroes;
+
     // ---------- openers ----------
 
     public static void ShowSimpleShowDesc(string name, string desc, string iconName) =>

@@ -92,24 +92,31 @@ public class MessageBoxTests
         Assert.Equal("[636363]m", label.Text);
     }
 
-    // The OK/cancel boxes centre their message: it stands inside the frame, above the buttons, not under them.
-    [Fact]
-    public void A_centred_message_stands_in_the_frame_above_the_buttons()
+    // Wherever its pivot puts it, the message stands inside its well: under the heading, above the buttons.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void The_message_stands_in_its_well_above_the_buttons_for_every_pivot(int pivot)
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        w.Open("MessageBox", JsonTree.Create("mode", 1, "msg", "Quit the game?", "pivot", 4));
+        w.Open("MessageBox", JsonTree.Create("mode", 1, "msg", "Quit the game? Your troops keep marching while you are away.", "pivot", pivot));
         w.Step(2);
-        static (float Bottom, float Top) Span(SceneObject o)
+        static (float Left, float Bottom, float Right, float Top) Span(SceneObject o)
         {
             var c = o.GetComponent<UIWidget>().WorldCorners;
-            return (c.Min(p => p.Y), c.Max(p => p.Y));
+            return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
         }
         var box = w.Screens.FindUI("MessageBox");
         var message = Span(CommonUi.Label(box, "Message").Owner);
+        var well = Span(w.Find("MessageBox", "UI/MessageBg"));
         var button = Span(w.Find("MessageBox", "btnList/0"));
-        var frame = Span(w.Find("MessageBox", "UI"));
-        Assert.True(message.Bottom > button.Top, $"the message ({message}) reaches down to the buttons ({button})");
-        Assert.True(message.Top < frame.Top, $"the message ({message}) stands above the frame ({frame})");
+        var heading = Span(CommonUi.Label(box, "tip").Owner);
+        Assert.True(message.Left >= well.Left && message.Right <= well.Right, $"the message ({message}) runs out of its well ({well}) sideways");
+        Assert.True(message.Bottom >= well.Bottom && message.Top <= well.Top, $"the message ({message}) runs out of its well ({well})");
+        Assert.True(well.Bottom > button.Top && well.Top < heading.Bottom, $"the well ({well}) runs into the buttons ({button}) or the heading ({heading})");
     }
 
     [Theory]

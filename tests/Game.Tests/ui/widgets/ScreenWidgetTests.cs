@@ -246,6 +246,29 @@ public class ScreenWidgetTests
         Assert.False(UIMgr.IsUIActive(UIInvitationMessageBox.UI_NAME));
     }
 
+    // A long text wraps inside its box instead of running past the box's sides (and off the screen).
+    [Theory]
+    [InlineData(UIInvitationMessageBox.UI_NAME, "UI", "Message")]
+    [InlineData(UICommonTip.UI_NAME, "UI", "content")]
+    [InlineData(UIAutoHiddenMessage.UI_NAME, "bg", "Label")]
+    public void A_long_message_wraps_inside_its_box(string screen, string boxName, string label)
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        const string text = "The Iron Wolves invite you to join their alliance. Their leader is online now and waits for your answer.";
+        if (screen == UIInvitationMessageBox.UI_NAME) UIInvitationMessageBox.Show(JsonTree.Create("tip", "Heading", "message", text));
+        else if (screen == UICommonTip.UI_NAME) UICommonTip.ShowUI("word_prompt", text, null);
+        else UIMgr.ShowMessage(text);
+        w.RunFor(0.3f);
+        var ui = w.Screens.FindUI(screen);
+        var box = Game.core.util.SceneObjectEx.FindSubObjectRecursive(ui, boxName).GetComponent<UIWidget>().WorldCorners;
+        var msg = Game.core.util.SceneObjectEx.FindSubObjectRecursive(ui, label).GetComponent<UILabel>();
+        var c = msg.WorldCorners;
+        var printed = msg.PrintedSize;
+        var (left, right) = (msg.Transform.Position.X - printed.X / 2, msg.Transform.Position.X + printed.X / 2);
+        Assert.True(c[0].X >= box[0].X && c[2].X <= box[2].X, $"the text ({c[0].X}..{c[2].X}) runs past its box ({box[0].X}..{box[2].X})");
+        Assert.True(left >= box[0].X && right <= box[2].X, $"the printed text ({left}..{right}) runs past its box ({box[0].X}..{box[2].X})");
+    }
+
     [Fact]
     public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
     {
