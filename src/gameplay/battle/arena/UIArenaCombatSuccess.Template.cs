@@ -19,9 +19,9 @@ public partial class UIArenaCombatSuccess
     {
         // the result stands on a frame of its own: its word heads it, the heroes and the button under it
         Sprite(s, "UI", BoxFrameSprite, 600, 500, 1).Type = UISpriteType.Sliced;
-        var t = Sprite(s, "Title", title, 400, 90, 3, new Vector2(0f, 200f)).Owner;
-        // the word under its picture, not drawn across it
-        Label(t, "lbl", 5, new Vector2(0f, -78f), 52, 380).Color = word;
+        // the word heads the frame with its picture just under it, neither drawn across the other
+        var t = Sprite(s, "Title", title, 400, 70, 3, new Vector2(0f, 130f)).Owner;
+        Label(t, "lbl", 5, new Vector2(0f, 75f), 52, 380).Color = word;
         var list = Child(s, "HeroList", new Vector2(-230f, 40f));
         list.AddComponent<UIWidget>().SetDimensions(90, 90);
         var x = list.AddComponent<XList>();
