@@ -34,18 +34,7 @@ public partial class LoverController
                 ended?.Invoke(false);
                 return;
             }
-            UpdateInfo(info);
-            if (all)
-            {
-                OnUIEvent(SearchLoverUI, "FindAll", info.GetSubJsonTreeList("Rewards") ?? new List<JsonTree>());
-                Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
-            }
-            else
-            {
-                GrowOnce(TASK_SUB_TYPE.GIRL_FIND);
-                OnUIEvent(SearchLoverUI, "FindOne", info);
-                Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
-            }
+            OnFound(all, info, all ? had : 1);
             ended?.Invoke(true);
         }, true, true);
     }

@@ -31,6 +31,12 @@ public partial class LoverController : XActorBehaviour
     public const string GAME_ITEM = "ROSES";
     public const string SEAL_ITEM = "SEAL";
 
+    public const int TASK_SUB_TYPE_GIRL_FIND = (int)TASK_SUB_TYPE.GIRL_FIND;
+    public const int TASK_SUB_TYPE_GIRL_FIND_DAILY = (int)TASK_SUB_TYPE.GIRL_FIND_DAILY;
+    public const int TASK_SUB_TYPE_GIRL_LOVE = (int)TASK_SUB_TYPE.GIRL_LOVE;
+    public const int TASK_SUB_TYPE_LOVER_GAME = (int)TASK_SUB_TYPE.LOVER_GAME;
+    public const int TASK_SUB_TYPE_LORD_EVENT = (int)TASK_SUB_TYPE.LORD_EVENT;
+
     public const string LoverUI = "LoverUI";
     public const string SearchLoverUI = "SearchLoverUI";
     public const string SearchLoverPlotUI = "SearchLoverPlotUI";
@@ -325,10 +331,10 @@ public partial class LoverController : XActorBehaviour
 
     private static IActivitiesForCity Tasks => Wiring.Get<IActivitiesForCity>();
 
-    private void GrowOnce(TASK_SUB_TYPE t)
+    private void GrowOnce(int t)
     {
         var tc = Tasks;
-        if (tc != null && tc.HasTasks(Owner) && tc.GrowTaskProgress(Owner, (int)t) != 1) tc.SetGrowTaskProgress(Owner, (int)t, 1);
+        if (tc != null && tc.HasTasks(Owner) && tc.GrowTaskProgress(Owner, t) != 1) tc.SetGrowTaskProgress(Owner, t, 1);
     }
 
     public virtual void AddLuck(int num) =>
@@ -357,23 +363,25 @@ public partial class LoverController : XActorBehaviour
     }
 
     public virtual void RequestFindOne() =>
-        Request("LadyAction.FindOne", new JsonTree(), info =>
-        {
-            UpdateInfo(info);
-            GrowOnce(TASK_SUB_TYPE.GIRL_FIND);
-            OnUIEvent(SearchLoverUI, "FindOne", info);
-            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
-        });
+        Request("LadyAction.FindOne", new JsonTree(), info => OnFound(false, info, 1));
 
     public virtual void RequestFindAll()
     {
         int had = GetCurFind();
-        Request("LadyAction.FindAll", new JsonTree(), info =>
+        Request("LadyAction.FindAll", new JsonTree(), info => OnFound(true, info, had));
+    }
+
+    /// <summary>A successful search: merged, the search screen told, the tasks counted by the charges spent.</summary>
+    private void OnFound(bool all, JsonTree info, int spent)
+    {
+        UpdateInfo(info);
+        if (all) OnUIEvent(SearchLoverUI, "FindAll", info.GetSubJsonTreeList("Rewards") ?? new List<JsonTree>());
+        else
         {
-            UpdateInfo(info);
-            OnUIEvent(SearchLoverUI, "FindAll", info.GetSubJsonTreeList("Rewards") ?? new List<JsonTree>());
-            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
-        });
+            GrowOnce(TASK_SUB_TYPE_GIRL_FIND);
+            OnUIEvent(SearchLoverUI, "FindOne", info);
+        }
+        Tasks?.UpdateDailyProgress(Owner, TASK_SUB_TYPE_GIRL_FIND_DAILY, spent);
     }
 
     public virtual void RequestGive(string loverId, string itemId, int num) =>
@@ -383,7 +391,7 @@ public partial class LoverController : XActorBehaviour
         Request("LadyAction.CallRand", new JsonTree(), info =>
         {
             UpdateInfo(info);
-            GrowOnce(TASK_SUB_TYPE.GIRL_LOVE);
+            GrowOnce(TASK_SUB_TYPE_GIRL_LOVE);
             OpenCallRoom(info.GetSubJsonTreeList("CallIds"), false);
         });
 
@@ -391,7 +399,7 @@ public partial class LoverController : XActorBehaviour
         Request("LadyAction.CallOne", JsonTree.Create("id", id ?? string.Empty), info =>
         {
             UpdateInfo(info);
-            GrowOnce(TASK_SUB_TYPE.GIRL_LOVE);
+            GrowOnce(TASK_SUB_TYPE_GIRL_LOVE);
             OpenCallRoom(info.GetSubJsonTreeList("CallIds"), true);
             CloseWithUpgrade(LoverDetailsUI);
         });
@@ -466,7 +474,7 @@ public partial class LoverController : XActorBehaviour
         {
             UpdateInfo(info);
             OnUIEvent(LoverGameUI, "GameResult", info.GetBool("guessResult"));
-            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.LOVER_GAME, num);
+            Tasks?.UpdateDailyProgress(Owner, TASK_SUB_TYPE_LOVER_GAME, num);
             Wiring.Get<IActivitiesForCity>()?.UpdateThemeActivityProgress(Owner, "22", num);
         });
 
@@ -527,6 +535,6 @@ public partial class LoverController : XActorBehaviour
         {
             PlaySound("sound/click_finish", "Voice_ZhuangYuan2");
             ShowRewards(info, true);
-            Tasks?.AddGrowTaskProgress(Owner, (int)TASK_SUB_TYPE.LORD_EVENT, 1);
+            Tasks?.AddGrowTaskProgress(Owner, TASK_SUB_TYPE_LORD_EVENT, 1);
         });
 }

@@ -49,7 +49,7 @@ public partial class UISearchLover : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private static bool WaitsFind => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == (int)TASK_SUB_TYPE.GIRL_FIND;
+    private static bool WaitsFind => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == LoverController.TASK_SUB_TYPE_GIRL_FIND;
 
     protected override void OnStart()
     {
