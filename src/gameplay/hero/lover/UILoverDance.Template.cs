@@ -20,7 +20,7 @@ public partial class UILoverDance
         Btn(s, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
         var model = XModelPreviewer.AddTo(s, "girlModel", 420, 620, new Vector2(0f, 40f));
         // the lady as the placeholder art draws her: her figure, her name and the clip she plays
-        var lady = Sprite(model.Owner, "lady", "lover_lady", 260, 420, 3);
+        var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 260, 420, 3);
         Text(lady.Owner, "Label", 4, 0f, -240f, 22, 400);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
         Text(talk.Owner, "Label", 7, 0f, 0f, 18, 360);

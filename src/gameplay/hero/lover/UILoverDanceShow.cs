@@ -63,6 +63,16 @@ public abstract class UILoverDanceShow : XUI
 
     private void Show(string name, bool on) => xSubObject(name)?.SetActive(on);
 
+    /// <summary>The outfit's own picture when a picture sheet draws it, else the plain figure.</summary>
+    public void DrawOutfit(string modelName)
+    {
+        if (xSubObject("girlModel/lady")?.GetComponent<UISprite>() is not { } sprite) return;
+        var art = XLadyFigure.SpriteOf(modelName);
+        sprite.SpriteName = art.Length > 0 && IconKinds.Art?.Find(art) is { Shape: Engine.Rendering.IconShape.Picture } ? art : OutfitFallback;
+    }
+
+    public const string OutfitFallback = "lover_lady";
+
     private string m_drawnClip;
 
     protected override void OnFrame()
@@ -92,6 +102,7 @@ public abstract class UILoverDanceShow : XUI
             m.animFinishCb = null;
             m.prefixAnimName = "Idle";
             m.PreviewModel(Setting, modelName[0], 1f, string.Empty, true, null);
+            DrawOutfit(modelName[0]);
         }
         OnShown();
         UIGuideDlg.audioSource?.Stop();
@@ -229,6 +240,7 @@ public abstract class UILoverDanceShow : XUI
         {
             m.animFinishCb = DanceOver;
             m.PreviewModel(Setting, modelName[Math.Clamp(index_, 0, modelName.Count - 1)], 1f, string.Empty, true, null);
+            DrawOutfit(modelName[Math.Clamp(index_, 0, modelName.Count - 1)]);
         }
         OnOutfitChanged();
         Hook(false);

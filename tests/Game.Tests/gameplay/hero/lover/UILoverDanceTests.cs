@@ -40,6 +40,8 @@ public sealed class UILoverDanceTests : IDisposable
 
     bool Shows(string path) => w.Find(N, path)?.ActiveInHierarchy ?? false;
 
+    string LadySprite() => w.Find(N, "girlModel/lady")?.GetComponent<UISprite>()?.SpriteName;
+
     /// <summary>Dances (from the button or after the curtain), then answers.</summary>
     void DanceAndAnswer(bool like, bool first)
     {
@@ -84,6 +86,8 @@ public sealed class UILoverDanceTests : IDisposable
     public void Three_outfits_dance_in_turn_and_each_like_plays_the_next_voice_line()
     {
         var ui = Open(3);
+        // only the first outfit has a picture of its own in the art sheets; the others draw the plain figure
+        Assert.Equal("texture/lover/model/model_MM1", LadySprite());
         for (int i = 0; i < 3; i++)
         {
             DanceAndAnswer(true, i == 0);
@@ -99,6 +103,7 @@ public sealed class UILoverDanceTests : IDisposable
             Assert.False(Shows("arrow"));
             w.RunFor(2.05f);
             Assert.Equal(ui.modelName[i + 1], ui.model.m_res_path);
+            Assert.Equal(UILoverDanceShow.OutfitFallback, LadySprite());
             Assert.False(ui.hasPess);
         }
         Assert.Equal("danceShow_tips1", w.Text(N, "talkLab"));
