@@ -129,10 +129,7 @@ public partial class UIArmySelect : XUI
                         SetSprite(bg, uid.Length > 0 && uid == OwnUid ? "image_80_lv" : RelationBg(info.GetString("gid"), myGid));
                         break;
                     case 2:
-                        var mine = m_rynWorldCtrl?.GetMyMarchDataWithIgnore(info.GetString("id"));
-                        SetSprite(icon, HeroIcon(mine));
-                        SetText(name, Named(info.GetString("gName"), info.GetString("name")));
-                        SetSprite(bg, mine != null ? "image_80_lv" : RelationBg(info.GetString("gid"), myGid));
+                        SetArmyHeroIcon(m_rynWorldCtrl?.GetMyMarchDataWithIgnore(info.GetString("id")), info, icon, name, bg);
                         break;
                 }
             }
@@ -153,6 +150,14 @@ public partial class UIArmySelect : XUI
                 OnArmyClick(key);
             });
         }
+    }
+
+    /// <summary>A march line's element: its hero head and green ground when it is the player's own.</summary>
+    public static void SetArmyHeroIcon(JsonTree myMarchData, JsonTree info, UISprite icon, UILabel armyName, UISprite bg)
+    {
+        SetSprite(icon, HeroIcon(myMarchData));
+        SetText(armyName, Named(info.GetString("gName"), info.GetString("name")));
+        SetSprite(bg, myMarchData != null ? "image_80_lv" : RelationBg(info.GetString("gid"), WorldAbove.Gid));
     }
 
     private static string RelationBg(string gid, string myGid) =>

@@ -110,8 +110,8 @@ public class PropertyFormatMgr
         }
     }
 
-    public static string FormatPropValue(string name, float value, bool buffTypeFirst, bool belowOneAsInt) =>
-        FormatPropValue(name, value, false, buffTypeFirst, belowOneAsInt);
+    public static string FormatPropValue(string name, float value, bool first_use_ryn_fm, bool lessThanOneToInt) =>
+        FormatPropValue(name, value, false, first_use_ryn_fm, lessThanOneToInt);
 
     public static string FormatPropValue(string name, float value, bool growth, bool buffTypeFirst, bool belowOneAsInt)
     {

@@ -14,11 +14,11 @@ public partial class UIMarchDisplaySet
         {
             Frame(s, 520, 380);
             Text(s, "title", 3, 0f, 160f, 26, 400).Text = KeyText("march_display_title");
-            float y = 110f;
+            float y = 90f;
             foreach (var row in new[] { "SelfUnionMarch", "MarchName", "MarchEmo", "MassMarch" })
             {
                 var r = Child(s, row, new System.Numerics.Vector2(0f, y));
-                Text(r, "desc", 5, -130f, 0f, 20, 220).Text = row;
+                Text(r, "desc", 5, -130f, 0f, 20, 220).Text = KeyText("march_display_" + row);
                 TabGroup(r, "SwitchOnTime", 130f, 0f, "ON", "OFF");
                 y -= 70f;
             }

@@ -288,14 +288,17 @@ public abstract partial class BaseWorldSkin
         }, 0, 0, string.Empty);
     }
 
-    /// <summary>Wears a skin; the reply names the worn one under the kind's own key.</summary>
-    public virtual void ChangeSkinAction(string skin_id) => AfterMarchWarning(_ =>
+    /// <summary>Wears a skin, after the march warning where the kind has one.</summary>
+    public virtual void ChangeSkinAction(string skin_id) => AfterMarchWarning(_ => ReqChangeSkin(skin_id));
+
+    /// <summary>The change request itself; the reply names the worn one under the kind's own key.</summary>
+    public void ReqChangeSkin(string skin_id) =>
         m_skinCtrl?.ChangeSkin((int)ItemType, skin_id, reply =>
         {
             SetUseId(reply.GetString(ListKey.Replace("_list", string.Empty)));
             UpdateList();
             UpdateBtn(m_selectId);
-        }));
+        });
 
     public virtual void UseSkinItemAction(string firstItemId, int count, int selectId) => AfterMarchWarning(confirm =>
         RynItemController.UseSkinItem((int)ItemType, firstItemId, count, selectId, confirm));

@@ -40,8 +40,9 @@ public partial class UISkinUpgrage
         XRynViewBox.Build<XRynViewBox>(Child(cost, "item_vb"));
         Text(cost, "ItemNum", 6, 0f, 0f, 20, 120);
         Btn(cost, "BtnAdd", 0f, 0f, "+", 44, 44, "btn_chengse");
-        Btn(down, "BtnUpStar", 0f, -60f, "Upgrade", 200, 60);
-        Text(down, "BtnMaxLv", 6, 0f, -60f, 24, 300).Text = "Max";
+        // greyed while the bag lacks the cost, so a player sees why it does not answer
+        Btn(down, "BtnUpStar", 0f, -60f, KeyText("word_upgrade"), 200, 60).DisabledColor = new UIColor(0.35f, 0.35f, 0.35f);
+        Text(down, "BtnMaxLv", 6, 0f, -60f, 24, 300).Text = KeyText("skin_lv_max");
         o.AddComponent<UISkinUpgrage>();
     }
 }

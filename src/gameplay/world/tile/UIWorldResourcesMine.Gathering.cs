@@ -93,6 +93,7 @@ public partial class UIWorldResourcesMine
     {
         float w = ItemWeight(resIconName);
         var cur = xSubObject("WeightInfo/CurCollectNum");
+        cur?.GetComponent<XCollectResIncrease>()?.StopIncrease();
         SetText("WeightInfo/CurCollectNum", Math.Floor(collected).ToString(CultureInfo.InvariantCulture));
         cur?.GetComponent<XFloatIncrease>()?.StartIncrease(collected, rate, weight / w, CloseUI, 1f, false);
         SetText("WeightInfo/TotalWeight", "/" + ((int)(weight / w)).ToString(CultureInfo.InvariantCulture));
@@ -145,8 +146,11 @@ public partial class UIWorldResourcesMine
                 cd.StartCountdown((int)clearLeft, XCountdown.GetModeBySeconds((int)clearLeft), CloseUI, true);
             }
         }
+        // what is left and what the own march has taken count on, second by second, while gatherers work
+        var left = xSubObject("label_value")?.GetComponent<XCollectResIncrease>();
         var members = d.GetSubJsonTreeList("collectMember") ?? new List<JsonTree>();
-        if (members.Count > 0)
+        if (members.Count == 0) left?.StopIncrease();
+        else
         {
             long total = members.Sum(m => m?.GetInt64("collectNum") ?? 0);
             hasChargeFull = total >= maxNum;
@@ -154,15 +158,32 @@ public partial class UIWorldResourcesMine
             if (now < end || !hasChargeFull)
             {
                 SetText("label_value", Math.Max(0, (int)Math.Ceiling(maxNum - GatheredNow(members, now))).ToString(CultureInfo.InvariantCulture));
+                if (left != null)
+                {
+                    left.isReduce = true;
+                    left.StartIncrease(JsonTree.Create("curNum", maxNum, "collectMember", members), null);
+                }
                 if (now < end)
                 {
+                    var cur = xSubObject("WeightInfo/CurCollectNum");
+                    cur?.GetComponent<XFloatIncrease>()?.StopIncrease();
                     float w = ItemWeight(resIconName);
                     SetText("WeightInfo/TotalWeight", "/" + ((int)Math.Floor(d.GetInt("weight") / w)).ToString(CultureInfo.InvariantCulture));
-                    var own = new List<JsonTree> { JsonTree.Create("collectStartTime", d.GetInt64("startTime"), "collectEndTime", end, "collectNum", d.GetInt("collectNum")) };
-                    SetText("WeightInfo/CurCollectNum", ((int)Math.Floor(GatheredNow(own, now))).ToString(CultureInfo.InvariantCulture));
+                    var own = JsonTree.Create("collectStartTime", d.GetInt64("startTime"), "collectEndTime", end, "collectNum", d.GetInt("collectNum"));
+                    SetText("WeightInfo/CurCollectNum", ((int)Math.Floor(GatheredNow(new List<JsonTree> { own }, now))).ToString(CultureInfo.InvariantCulture));
+                    var gathered = cur?.GetComponent<XCollectResIncrease>();
+                    if (gathered != null)
+                    {
+                        gathered.isReduce = false;
+                        gathered.StartIncrease(JsonTree.Create("curNum", 0, "collectMember", new List<JsonTree> { own }), null);
+                    }
                 }
             }
-            else SetText("label_value", Localize("msg_charge_max"));
+            else
+            {
+                left?.StopIncrease();
+                SetText("label_value", Localize("msg_charge_max"));
+            }
         }
         ExtraRewards(false);
         var info = xSubObject("CollectInfo");

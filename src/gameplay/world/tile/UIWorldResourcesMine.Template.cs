@@ -44,7 +44,7 @@ public partial class UIWorldResourcesMine
             Text(union, "label_name_en", 4, 0f, 60f, 18, 300);
             Sprite(union, "flagIcon", "mapFlag_1", 40, 40, 4, new Vector2(-240f, 90f));
             Text(union, "allowance_des", 4, -120f, 30f, 20, 200);
-            Text(union, "label_value", 4, 60f, 30f, 20, 200);
+            Text(union, "label_value", 4, 60f, 30f, 20, 200).Owner.AddComponent<XCollectResIncrease>();
             Text(union, "label_state", 4, 0f, 0f, 18, 500);
             Text(union, "union_name", 4, 0f, -30f, 18, 500);
             Text(union, "kingdom", 4, 0f, -60f, 18, 500);
@@ -72,7 +72,9 @@ public partial class UIWorldResourcesMine
             var weight = Child(collect, "WeightInfo", new Vector2(0f, -80f));
             weight.AddComponent<UIWidget>().SetDimensions(300, 30);
             weight.AddComponent<UIGridEx>();
-            Text(weight, "CurCollectNum", 4, -40f, 0f, 18, 120).Owner.AddComponent<XFloatIncrease>();
+            var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 18, 120).Owner;
+            curCollect.AddComponent<XFloatIncrease>();
+            curCollect.AddComponent<XCollectResIncrease>();
             Text(weight, "TotalWeight", 4, 40f, 0f, 18, 120);
             var progress = Child(collect, "CollectProgress", new Vector2(0f, -130f));
             var bar = Child(progress, "ProgressBar");

@@ -146,3 +146,31 @@ public class BaseWorldSkinTests
         Assert.Equal("", worn);
     }
 }
+
+/// <summary>Wearing a castle skin while marches are out warns first; the march tab never does.</summary>
+public class WorldSkinMarchWarningTests
+{
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, false)]
+    public void A_change_waits_for_the_warning_only_on_the_castle_tab_with_a_march_out(bool castle, int marches, bool warns)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        if (w.Actor.GetComponent<MarchSkinController>() == null) w.Actor.AddComponent<MarchSkinController>();
+        var world = w.Actor.GetComponent<Game.gameplay.world.WorldController>() ?? w.Actor.AddComponent<Game.gameplay.world.WorldController>();
+        for (int i = 0; i < marches; i++) world.Marches.marchQueueList.Add(JsonTree.Parse("{\"marchId\": \"m" + i + "\"}"));
+        BaseWorldSkin tab = castle ? new CastleSkin() : new MarchSkin();
+        int asked = w.Services.Asked.Count;
+
+        tab.ChangeSkinAction("3");
+
+        var box = w.Screens.Shown.Where(s => s.name == "MessageBox").Select(s => s.ps).LastOrDefault();
+        Assert.Equal(warns, box != null);
+        Assert.Equal(warns ? 0 : 1, w.Services.Asked.Count - asked);
+        if (!warns) return;
+        Assert.Equal("effektMarchDesc1", box.GetString("msg"));
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Parse("{\"btnIndex\": 0}"));
+        Assert.Equal("3", w.Services.Asked[^1].req.GetString("skin_id"));
+    }
+}

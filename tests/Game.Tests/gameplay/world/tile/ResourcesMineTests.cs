@@ -112,6 +112,29 @@ public class ResourcesMineTests
     }
 
     [Fact]
+    public void An_alliance_point_counts_what_is_left_down_and_the_own_load_up_while_gatherers_work()
+    {
+        long now = 1_800_000_000;
+        using var clock = Game.core.util.DeviceClock.Fake(() => DateTime.UnixEpoch.AddSeconds(now));
+        using var t = World();
+        // two gatherers: one 100 s into a 1000 s window for 500, one not yet begun; the own march is the first
+        var ui = Open(t, "{\"lv\":2,\"info\":{\"id\":8},\"createGid\":\"g1\"}",
+            "{\"maxNum\":1000,\"isActivity\":2,\"weight\":1000,\"startTime\":" + (now - 100) + ",\"endTime\":" + (now + 900) + ",\"collectNum\":500,"
+            + "\"collectMember\":[{\"collectStartTime\":" + (now - 100) + ",\"collectEndTime\":" + (now + 900) + ",\"collectNum\":500},"
+            + "{\"collectStartTime\":" + (now + 50) + ",\"collectEndTime\":" + (now + 150) + ",\"collectNum\":100}]}");
+        Assert.Equal(("950", "50"), (Text(ui, "label_value"), Text(ui, "WeightInfo/CurCollectNum")));
+        var left = ui.xSubObject("label_value").GetComponent<XCollectResIncrease>();
+        var load = ui.xSubObject("WeightInfo/CurCollectNum").GetComponent<XCollectResIncrease>();
+        now += 100;
+        left.UpdateCollectRes();
+        load.UpdateCollectRes();
+        Assert.Equal(("850", "100"), (Text(ui, "label_value"), Text(ui, "WeightInfo/CurCollectNum")));
+        now += 10_000;
+        left.UpdateCollectRes();
+        Assert.Equal(("400", XNumIncrease.STATE.STOP), (Text(ui, "label_value"), left.m_state));
+    }
+
+    [Fact]
     public void Gather_opens_the_army_selection_with_the_allowance_and_the_resource()
     {
         using var t = World();
