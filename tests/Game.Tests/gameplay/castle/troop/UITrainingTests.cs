@@ -57,6 +57,17 @@ public sealed class UITrainingTests : IDisposable
         Assert.Equal(3, layout.m_children.Count);
     }
 
+    [Theory]
+    [InlineData("S1", "2", "1", "10")]
+    [InlineData("S8", "8", "2", "12")]
+    public void The_left_panel_shows_power_upkeep_and_load_of_the_soldier(string id, string strength, string food, string weight)
+    {
+        var s = Open(id);
+        // the keys stand for their texts here: what matters is that every value came from the soldier's row
+        Assert.Equal(("strength: " + strength, "food_consume: " + food, "weight: " + weight),
+            (CommonUi.Label(s.Owner, "LeftInfo/strength").Text, CommonUi.Label(s.Owner, "LeftInfo/food_consume").Text, CommonUi.Label(s.Owner, "LeftInfo/weight").Text));
+    }
+
     [Fact]
     public void The_disband_button_opens_the_disband_dialog()
     {
