@@ -53,8 +53,8 @@ public sealed class UITrainingTests : IDisposable
     {
         var s = Open();
         var layout = s.xSubObject("layout").GetComponent<Game.ui.layout.XLayout>();
-        // five properties: rows of two, two and one
-        Assert.Equal(3, layout.m_children.Count);
+        // seven properties: rows of two, two, two and one
+        Assert.Equal(4, layout.m_children.Count);
     }
 
     [Theory]
