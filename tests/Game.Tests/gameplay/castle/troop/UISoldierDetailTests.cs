@@ -41,6 +41,18 @@ public sealed class UISoldierDetailTests : IDisposable
         Assert.NotEqual("0", attrs[2].value);
     }
 
+    [Theory]
+    [InlineData("S2", "feature_vs_infantry", "10%")]
+    [InlineData("S10", "feature_vs_cavalry", "20%")]
+    public void The_shipped_soldiers_show_their_feature_with_its_share(string id, string feature, string share)
+    {
+        var s = Open(id);
+        var list = s.xSubObject("MidInfo/list").GetComponent<XList>();
+        Assert.Single(list.children);
+        Assert.Equal(share, CommonUi.Label(list.children[0].Owner, "value").Text);
+        Assert.NotNull(Game.Tests.ui.art.ShippedArt.Icons().Find(feature));
+    }
+
     [Fact]
     public void Only_positive_features_get_an_element_and_a_range_of_three_keeps_the_hint()
     {
