@@ -55,6 +55,8 @@ public sealed class TrapWorkShopTests : IDisposable
         var rows = s.xSubObject("list").GetComponent<XList>().children.Select(c => CommonUi.Label(c.Owner, "rightLab").Text).ToArray();
         // strength, counter, attack, defence, hit points, magic defence, reach, attack speed
         Assert.Equal(new[] { "1", "trap_restrain_6", "10", "0", "20", "0", "5", "7" }, rows);
+        var titles = s.xSubObject("list").GetComponent<XList>().children.Select(c => CommonUi.Label(c.Owner, "leftLab").Text).ToArray();
+        Assert.Equal(new[] { "strength", "trap_counter", "atk_p", "def_p", "hp", "def_m", "word_ran_h", "word_spd_a" }, titles);
     }
 
     [Fact]
