@@ -106,6 +106,14 @@ public class WorldLandmarksTests : HandlerTestBase
     }
 
     [Fact]
+    public void The_holy_lords_title_reads_as_words_with_its_kingdom()
+    {
+        EnglishTexts.Load();
+        S.Texts = Game.core.localization.Localization.Get;
+        Assert.Equal("#7 Holy Lord", W.GetAncientTitleNameAndBuffDes("20", 7));
+    }
+
+    [Fact]
     public void An_empty_kingdom_message_is_not_sent()
     {
         W.SetKingdomMessage("", null);
