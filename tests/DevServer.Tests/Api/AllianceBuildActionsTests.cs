@@ -27,7 +27,7 @@ public class AllianceBuildActionsTests
     static JsonObject Record(List<DevFrame> frames, short no) =>
         frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
-    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+    static string Refusal(List<DevFrame> frames) => DevServer.Tests.Content.EnglishTexts.Refusal((string)Record(frames, 1003)?["msg"]);
 
     /// <summary>The seeded player as an officer of North, on a stopped clock, and a free plain cell beside the castle.</summary>
     static async Task<(DevHost host, int k, (int x, int y) spot)> Officer(int grade = 8)

@@ -15,16 +15,8 @@ public class AncientActionsTests
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
     }
 
-    static readonly Lazy<JsonObject> s_texts = new(() =>
-        JsonNode.Parse(File.ReadAllText(Path.Combine(DevServer.Content.ContentFolder.Locate(), "localization", "English.json")))!.AsObject());
-
-    // a refusal code is what the player reads in the toast: it must have its English text
-    static string Msg(JsonObject reply)
-    {
-        var msg = (string)reply["msg"]!;
-        Assert.True(msg == "ok" || s_texts.Value.ContainsKey(msg), "no English text for " + msg);
-        return msg;
-    }
+    // a refusal code is what the player reads in the toast
+    static string Msg(JsonObject reply) => DevServer.Tests.Content.EnglishTexts.Refusal((string)reply["msg"]!);
 
     [Fact]
     public async Task Rewards_are_taken_once_and_an_event_only_in_its_ready_state()

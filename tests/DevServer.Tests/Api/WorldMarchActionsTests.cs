@@ -74,7 +74,7 @@ public class WorldMarchActionsTests
     static JsonObject Record(List<DevFrame> frames, short no) =>
         frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
-    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+    static string Refusal(List<DevFrame> frames) => DevServer.Tests.Content.EnglishTexts.Refusal((string)Record(frames, 1003)?["msg"]);
 
     static (int, int) Target(World w, string name) => name switch
     {
