@@ -407,7 +407,8 @@ public static partial class WorldActions
 
     public static DevFrame Json(short no, JsonNode node) => DevFrame.Json(no, node.ToJsonString());
 
-    public static DevFrame Refuse(string key) => Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = 1, ["msg"] = key });
+    // the client shows the text of "code"; "msg" carries the same key for readers of the message
+    public static DevFrame Refuse(string key) => Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = key, ["msg"] = key });
 
     /// <summary>The JSON object of a frame's text; null for text that is no object (an empty text reads as {}).</summary>
     internal static JsonObject ReadJson(DevFrame f)

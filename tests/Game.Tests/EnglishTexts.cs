@@ -10,4 +10,12 @@ internal static class EnglishTexts
         LocalizationMgr.m_curLang = LocalizationMgr.DEFAULT_LANGUAGE;
         LocalizationMgr.instance.LoadDictionary(LocalizationMgr.DEFAULT_LANGUAGE);
     }
+
+    /// <summary>Whether a message key reads as words to the player, not as the key itself.</summary>
+    public static bool HasText(string key)
+    {
+        Load();
+        var text = LocalizationMgr.Get(key);
+        return !string.IsNullOrEmpty(text) && text != key;
+    }
 }

@@ -27,7 +27,8 @@ public class AllianceBuildActionsTests
     static JsonObject Record(List<DevFrame> frames, short no) =>
         frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
-    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+    // the client's toast shows the refusal's "code" (falling back on "msg" only when it is empty)
+    static string Refusal(List<DevFrame> frames) => DevServer.Tests.Content.EnglishTexts.Refusal((string)Record(frames, 1003)?["code"]);
 
     /// <summary>The seeded player as an officer of North, on a stopped clock, and a free plain cell beside the castle.</summary>
     static async Task<(DevHost host, int k, (int x, int y) spot)> Officer(int grade = 8)

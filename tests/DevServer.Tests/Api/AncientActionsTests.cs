@@ -15,7 +15,8 @@ public class AncientActionsTests
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
     }
 
-    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+    // a refusal code is what the player reads in the toast
+    static string Msg(JsonObject reply) => DevServer.Tests.Content.EnglishTexts.Refusal((string)reply["msg"]!);
 
     [Fact]
     public async Task Rewards_are_taken_once_and_an_event_only_in_its_ready_state()

@@ -105,7 +105,7 @@ public class CityTrapActionsTests
     }
 
     [Theory]
-    // the shipped traps have no repair cost or time: a repair of damaged traps puts them back at once
+    // an instant repair of damaged traps puts them back at once
     [InlineData("{\"T1\":3}", "ok", "8/2")]
     [InlineData("{\"T1\":6}", "msg_code_413", "5/5")]   // more than are damaged
     [InlineData("{\"T1\":0}", "msg_code_413", "5/5")]   // nothing chosen
@@ -113,11 +113,22 @@ public class CityTrapActionsTests
     [InlineData("not json", "msg_code_413", "5/5")]
     public void Repairs_move_damaged_traps_back_into_service(string chosen, string code, string after)
     {
-        using var s = Open(0, 0, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 5 } });
-        var r = Call(s, CityTrapActions.TrapsRepair, ("quick", 0), ("traps_list", chosen));
+        using var s = Open(1000, 1000, 1000, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 5 } });
+        var r = Call(s, CityTrapActions.TrapsRepair, ("quick", 1), ("traps_list", chosen));
         Assert.Equal(code, (string)r["msg"]);
         if (code == "ok") Assert.Equal(after, Trap((JsonObject)r["info"]!, "T1"));
         Assert.Equal(after, Trap(Wall(s), "T1"));
+    }
+
+    [Fact]
+    public void A_timed_repair_pays_half_the_build_price_and_keeps_the_traps_damaged_until_its_end()
+    {
+        using var s = Open(100, 100, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 5 } });
+        var r = Call(s, CityTrapActions.TrapsRepair, ("quick", 0), ("traps_list", "{\"T1\":4}"));
+        Assert.Equal("ok", (string)r["msg"]);
+        // four spike traps build for 16 wood, 12 stone and 40 s
+        Assert.Equal((92L, 94L), (Stock(s).w, Stock(s).s));
+        Assert.Equal((Start + 20, "5/5"), ((long)r["info"]!["repair_data"]!["end_time"]!, Trap(Wall(s), "T1")));
     }
 
     [Fact]

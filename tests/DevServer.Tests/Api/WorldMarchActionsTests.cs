@@ -74,7 +74,8 @@ public class WorldMarchActionsTests
     static JsonObject Record(List<DevFrame> frames, short no) =>
         frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
-    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+    // the client's toast shows the refusal's "code" (falling back on "msg" only when it is empty)
+    static string Refusal(List<DevFrame> frames) => DevServer.Tests.Content.EnglishTexts.Refusal((string)Record(frames, 1003)?["code"]);
 
     static (int, int) Target(World w, string name) => name switch
     {

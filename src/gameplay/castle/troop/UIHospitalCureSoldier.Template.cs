@@ -36,7 +36,9 @@ public partial class UIHospitalCureSoldier
             Sprite(c, "Icon", "Rect", 90, 90, 3, new Vector2(-220f, 0f));
             Text(c, "name", 4, -60f, 30f, 20, 220);
             var bar = TroopTemplate.AmountBar(c, new Vector2(20f, -15f));
-            Button(bar.FindChild("progress"), "thumb", "slider_thumb", 24, 24, 6);
+            var progress = bar.FindChild("progress");
+            // the thumb rides on the chosen share, not at the bar's middle
+            progress.GetComponent<UISlider>().Thumb = Button(progress, "thumb", "slider_thumb", 24, 24, 6).Transform;
             Text(bar, "num", 6, 0f, 26f, 16);
             bar.AddComponent<XNumSelectProcessBar>();
             Button(c, "FireBtn", "btn_shanchu", 44, 44, 5, new Vector2(240f, 0f));

@@ -26,7 +26,7 @@ public partial class UISoldierDetail
         Text(left, "SoldierNum", 4, 120f, 100f, 20, 300);
         Text(left, "SoldierSum", 4, 120f, 60f, 20, 300);
         Text(left, "desc", 4, 120f, 20f, 18, 300);
-        var mid = Child(left, "MidInfo", new Vector2(0f, -110f));
+        var mid = Child(left, "MidInfo", new Vector2(0f, -75f));
         var lo = Child(mid, "list");
         lo.AddComponent<UIWidget>().SetDimensions(560, 90);
         var list = lo.AddComponent<XList>();

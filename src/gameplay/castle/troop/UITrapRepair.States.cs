@@ -15,6 +15,6 @@ public partial class UITrapRepair
         foreach (var (id, num, hurt) in new[] { ("T1", 200, 45), ("T2", 150, 30), ("T3", 120, 12), ("T4", 80, 8) })
             traps.SetSubJsonTree(id, JsonTree.Create("num", num - hurt, "hurt", hurt));
         ActorServices.Props.SetSubJsonTree("wall_data.traps_list", traps);
-        Show("B2", 5);
+        Show("B2", 2);
     }
 }

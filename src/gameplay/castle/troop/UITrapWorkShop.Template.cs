@@ -24,14 +24,15 @@ public partial class UITrapWorkShop
         var left = Child(f, "LeftInfo", new Vector2(-170f, 260f));
         Sprite(left, "TrapIcon", "H", 140, 140, 3);
         Text(left, "TrapNum", 4, 0f, -90f, 18);
-        var lo = Child(f, "list", new Vector2(30f, 340f));
+        var lo = Child(f, "list", new Vector2(30f, 240f));
         lo.AddComponent<UIWidget>().SetDimensions(260, 250);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = RootElement("prop", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(260, 30);
-            Text(c, "rightLab", 4, 130f, -15f, 16, 250);
+            Text(c, "leftLab", 4, 70f, -15f, 16, 140);
+            Text(c, "rightLab", 4, 200f, -15f, 16, 120);
         });
         var res = Child(f, "Resources", new Vector2(-180f, 20f));
         var grid = res.AddComponent<UIGridEx>();

@@ -151,6 +151,9 @@ public partial class UITrapWorkShop : XUI
         Refresh();
     }
 
+    // what each property row holds, in the order of the values
+    private static readonly string[] s_propertyTitles = { "strength", "trap_counter", "atk_p", "def_p", "hp", "def_m", "word_ran_h", "word_spd_a" };
+
     public void Refresh()
     {
         m_trap_num = City?.GetTrapnum(trap_id) ?? 0;
@@ -166,7 +169,11 @@ public partial class UITrapWorkShop : XUI
         if (list != null)
         {
             list.Resize(values.Length);
-            for (int i = 0; i < values.Length; i++) SetText(list.children[i].Owner, "rightLab", values[i]);
+            for (int i = 0; i < values.Length; i++)
+            {
+                SetText(list.children[i].Owner, "leftLab", L(s_propertyTitles[i]));
+                SetText(list.children[i].Owner, "rightLab", values[i]);
+            }
         }
         Recount();
         var cost = trapCfg?.GetSubJsonTree("need_res") ?? new JsonTree();

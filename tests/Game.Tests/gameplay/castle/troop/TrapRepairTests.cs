@@ -43,6 +43,16 @@ public sealed class TrapRepairTests : IDisposable
     }
 
     [Fact]
+    public void A_shipped_spike_trap_costs_half_its_build_price_and_time_to_repair()
+    {
+        m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T1\":{\"sum\":6,\"hurt\":4}}"));
+        var s = Open();
+        CommonUi.Click(s.xSubObject("allSelectBtn"));
+        // four spike traps build for 16 wood, 12 stone and 40 s
+        Assert.Equal((8L, 6L, 20f), (s.totals["W"], s.totals["S"], s.totalRepairTime));
+    }
+
+    [Fact]
     public void Totals_are_sums_of_rounded_steps()
     {
         var s = Open();

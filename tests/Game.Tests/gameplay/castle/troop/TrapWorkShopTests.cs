@@ -49,6 +49,17 @@ public sealed class TrapWorkShopTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_spike_trap_lists_its_counter_and_every_figure()
+    {
+        var s = m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T1", "trap_num", "0", "totalTrapNum", 50), 2);
+        var rows = s.xSubObject("list").GetComponent<XList>().children.Select(c => CommonUi.Label(c.Owner, "rightLab").Text).ToArray();
+        // strength, counter, attack, defence, hit points, magic defence, reach, attack speed
+        Assert.Equal(new[] { "1", "trap_restrain_6", "10", "0", "20", "0", "5", "7" }, rows);
+        var titles = s.xSubObject("list").GetComponent<XList>().children.Select(c => CommonUi.Label(c.Owner, "leftLab").Text).ToArray();
+        Assert.Equal(new[] { "strength", "trap_counter", "atk_p", "def_p", "hp", "def_m", "word_ran_h", "word_spd_a" }, titles);
+    }
+
+    [Fact]
     public void The_amount_stays_within_the_free_capacity_and_starts_at_one()
     {
         var s = Build();

@@ -189,6 +189,19 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_soldiers_cost_one_revival_water_each_as_the_server_charges()
+    {
+        m_t.Props.SetInt64("bagView.item_list.SW", 4);
+        m_t.Props.SetSubJsonTree("icuSoliderView.icu_list", JsonTree.Parse(
+            "{\"a\":{\"id\":\"S1\",\"num\":3,\"t\":" + TroopScene.Now + "},\"b\":{\"id\":\"S6\",\"num\":2,\"t\":" + TroopScene.Now + "}}"));
+        var s = Open();
+        s.UpdateReviveList();
+        Assert.Equal(5, s.needReviveItem);
+        CommonUi.Click(s.xSubObject("RevivePanel/ReviveBtn"));
+        Assert.DoesNotContain(m_t.Services.Asked, a => a.action == "ChurchAction.reviveIcuSoldier");
+    }
+
+    [Fact]
     public void Short_of_revival_water_the_centre_opens_on_the_screens_pack()
     {
         m_t.Props.SetInt64("bagView.item_list.SW", 1);

@@ -61,8 +61,12 @@ public sealed class UIHospitalCureSoldierTests : IDisposable
         long price = RynItemController.GetNeedDiamond("T", 32) + RynItemController.GetNeedDiamond("R", 200);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(s, "needDiamondNum"));
         var slider = s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("XNumSelectProcessBar").GetComponent<Game.gameplay.castle.item.XNumSelectProcessBar>().slider;
+        var thumb = slider.Owner.FindChild("thumb").Transform;
+        float full = thumb.Position.X;
         slider.Value = 0.5f;
         Assert.Equal((250L, 20f), (s.totals["R"], s.m_totalTrainTime));
+        // the thumb follows the chosen share back towards the bar's middle
+        Assert.True(thumb.Position.X < full, "the thumb stayed where it was");
         Assert.Equal(5, s.selectJson.GetInt("SH"));
     }
 

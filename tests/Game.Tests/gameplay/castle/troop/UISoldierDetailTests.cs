@@ -27,6 +27,32 @@ public sealed class UISoldierDetailTests : IDisposable
     [InlineData(15, "yuan")]
     public void The_distance_words(int ran, string word) => Assert.Equal(word, UISoldierDetail.GetDistanceTips(ran));
 
+    [Theory]
+    [InlineData("S1", "jin")]
+    [InlineData("S2", "yuan")]
+    [InlineData("S3", "jin")]
+    [InlineData("S4", "yuan")]
+    [InlineData("S5", "zhong")]
+    [InlineData("S10", "zhong")]
+    public void The_shipped_soldiers_have_an_attack_speed_and_a_reach_of_their_kind(string id, string reach)
+    {
+        var attrs = UISoldierDetail.Attributes(TroopUi.Soldier(id));
+        Assert.Equal(reach, attrs[6].value);
+        Assert.NotEqual("0", attrs[2].value);
+    }
+
+    [Theory]
+    [InlineData("S2", "feature_vs_infantry", "10%")]
+    [InlineData("S10", "feature_vs_cavalry", "20%")]
+    public void The_shipped_soldiers_show_their_feature_with_its_share(string id, string feature, string share)
+    {
+        var s = Open(id);
+        var list = s.xSubObject("MidInfo/list").GetComponent<XList>();
+        Assert.Single(list.children);
+        Assert.Equal(share, CommonUi.Label(list.children[0].Owner, "value").Text);
+        Assert.NotNull(Game.Tests.ui.art.ShippedArt.Icons().Find(feature));
+    }
+
     [Fact]
     public void Only_positive_features_get_an_element_and_a_range_of_three_keeps_the_hint()
     {

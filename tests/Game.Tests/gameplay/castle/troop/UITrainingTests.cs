@@ -53,8 +53,19 @@ public sealed class UITrainingTests : IDisposable
     {
         var s = Open();
         var layout = s.xSubObject("layout").GetComponent<Game.ui.layout.XLayout>();
-        // five properties: rows of two, two and one
-        Assert.Equal(3, layout.m_children.Count);
+        // seven properties: rows of two, two, two and one
+        Assert.Equal(4, layout.m_children.Count);
+    }
+
+    [Theory]
+    [InlineData("S1", "2", "1", "10")]
+    [InlineData("S8", "8", "2", "12")]
+    public void The_left_panel_shows_power_upkeep_and_load_of_the_soldier(string id, string strength, string food, string weight)
+    {
+        var s = Open(id);
+        // the keys stand for their texts here: what matters is that every value came from the soldier's row
+        Assert.Equal(("strength: " + strength, "food_consume: " + food, "weight: " + weight),
+            (CommonUi.Label(s.Owner, "LeftInfo/strength").Text, CommonUi.Label(s.Owner, "LeftInfo/food_consume").Text, CommonUi.Label(s.Owner, "LeftInfo/weight").Text));
     }
 
     [Fact]

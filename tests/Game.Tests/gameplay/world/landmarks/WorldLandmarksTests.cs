@@ -88,6 +88,31 @@ public class WorldLandmarksTests : HandlerTestBase
         Assert.Equal("#7 holy_title_4", W.GetAncientTitleNameAndBuffDes("4", 7));
     }
 
+    [Theory]
+    [InlineData("vorn_keld_kingdom_title")]
+    [InlineData("vorn_keld_kingdom_title_new")]
+    public void Every_shipped_kingdom_title_reads_as_its_name_and_its_buffs(string table)
+    {
+        var rows = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "config", table + ".json")));
+        S.Config = (t, k) => t == "vorn_keld_kingdom_title" ? rows.GetSubJsonTree(k) : null;
+        EnglishTexts.Load();
+        S.Texts = Game.core.localization.Localization.Get;
+        foreach (var id in rows.Keys)
+        {
+            var lines = W.GetKingdomTitleNameAndBuffDes(id).Split('\n');
+            Assert.True(EnglishTexts.HasText("kingdom_title_" + id), table + " " + id);
+            Assert.DoesNotContain(lines, l => l.StartsWith("kingdom_title_", StringComparison.Ordinal) || l.StartsWith("buff_name_", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void The_holy_lords_title_reads_as_words_with_its_kingdom()
+    {
+        EnglishTexts.Load();
+        S.Texts = Game.core.localization.Localization.Get;
+        Assert.Equal("#7 Holy Lord", W.GetAncientTitleNameAndBuffDes("20", 7));
+    }
+
     [Fact]
     public void An_empty_kingdom_message_is_not_sent()
     {

@@ -131,6 +131,7 @@ public class MarchOrderTests : HandlerTestBase
         wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"info\":{}}]}"));
         wc.ReqMarchOut(5, 3, 4, 2, "", null, Goods(1, 1, 1, 1));
         Assert.Equal("msg_transport_rule", Messages.Single());
+        Assert.True(EnglishTexts.HasText("msg_transport_rule"));
         wc.ReqMarchOut(5, 3, 4, 7, "", Army(), null);
         Assert.Empty(Sent);
         Assert.Equal("notice_paix_limite_02", MessageBoxes.Single().key);
@@ -182,6 +183,7 @@ public class MarchOrderTests : HandlerTestBase
         F.Host.RunFor(2.9f);
         W._ReqMarchChange("a", 21, 21);
         Assert.Equal("changeToMuch", Messages.Single());
+        Assert.True(EnglishTexts.HasText("changeToMuch"));
         Assert.Equal(sent, Sent.Count);
         F.Host.RunFor(0.11f);
         W._ReqMarchChange("a", 21, 21);
@@ -225,7 +227,11 @@ public class MarchOrderTests : HandlerTestBase
         bool sent = Sent.Any(m => m.No == 1062), stamina = Shown.Any(s => s.ui == "MarchUseItemUI");
         Assert.Equal(outcome == "sent", sent);
         Assert.Equal(outcome == "stamina", stamina);
-        if (!sent && !stamina) Assert.Equal(outcome, Messages.Single());
+        if (!sent && !stamina)
+        {
+            Assert.Equal(outcome, Messages.Single());
+            Assert.True(EnglishTexts.HasText(outcome), outcome);
+        }
     }
 
     [Fact]

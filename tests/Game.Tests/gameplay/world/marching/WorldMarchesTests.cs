@@ -77,6 +77,7 @@ public class WorldMarchesTests : HandlerTestBase
         Queue("{\"marchId\":\"a\",\"marchTo\":1," + fields + "}");
         Assert.Equal(can, W.IsCanDragArmyLine("a", out var e));
         Assert.Equal(error, e);
+        Assert.True(EnglishTexts.HasText(e), e);
     }
 
     [Fact]
