@@ -37,7 +37,10 @@ public partial class UIHospitalCureSoldier
             Text(c, "name", 4, -60f, 30f, 20, 220);
             var bar = TroopTemplate.AmountBar(c, new Vector2(20f, -15f));
             var progress = bar.FindChild("progress");
-            // the thumb rides on the chosen share, not at the bar's middle
+            // the thumb rides on the chosen share, not at the bar's middle; the bar stops a thumb short of the
+            // buttons at its ends, so a full or empty choice keeps the thumb clear of them
+            var track = progress.GetComponent<UIWidget>();
+            if (track != null) track.Width -= 28;
             progress.GetComponent<UISlider>().Thumb = Button(progress, "thumb", "slider_thumb", 24, 24, 6).Transform;
             Text(bar, "num", 6, 0f, 26f, 16);
             bar.AddComponent<XNumSelectProcessBar>();
