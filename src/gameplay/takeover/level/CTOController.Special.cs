@@ -43,6 +43,13 @@ public partial class CTOController
         });
     }
 
+    /// <summary>The first special stage at once, without the server's start.</summary>
+    public void EnterSpecialScene()
+    {
+        gameMode = EnumCTO.GameMode.special;
+        Enter(JsonTree.Create("id", "s_1"));
+    }
+
     /// <summary>"HighAttackAction.startSpecial"; the callback runs on a successful reply only.</summary>
     public virtual void ReqStartSpecial(string id, Action callback) =>
         ActorServices.Request("HighAttackAction.startSpecial", JsonTree.Create("special_id", id ?? string.Empty), _ => callback?.Invoke());

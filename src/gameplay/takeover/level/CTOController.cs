@@ -18,6 +18,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
     private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
     private Need<MainActorController> m_needMainActor => field ??= new(this);
     private Need<Game.ui.guide.GuideController> m_needGuide => field ??= new(this);
+    private Need<Game.gameplay.castle.city.RynBuffController> m_needBuff => field ??= new(this);
 
     public CTOController()
     {
@@ -42,6 +43,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
     public JsonTree propCtl;
     public MainActorController m_mainActorCtrl;
     public Game.ui.guide.GuideController m_guideCtrl;
+    public Game.gameplay.castle.city.RynBuffController m_buffCtrl;
     public bool noUsePass;
     public EnumCTO.GameMode gameMode = EnumCTO.GameMode.normal;
     /// <summary>The opening event of the level; normal when none is pending.</summary>
@@ -67,6 +69,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
         propCtl = ActorServices.Props;
         m_mainActorCtrl = m_needMainActor.Value;
         m_guideCtrl = m_needGuide.Value;
+        m_buffCtrl = m_needBuff.Value;
     }
 
     /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>

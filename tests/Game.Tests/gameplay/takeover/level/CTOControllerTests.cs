@@ -129,6 +129,18 @@ public sealed class CTOControllerTests
         Assert.False(record.ContainsKey("createName") || record.ContainsKey("customFree"));
     }
 
+    [Fact]
+    public void The_first_special_stage_without_an_id_starts_at_once_without_the_servers_start()
+    {
+        using var w = new World();
+        JsonTree entered = null;
+        GlobalManager.StateSwitchRequested += (n, _, cfg) => { if (n == GlobalManager.SN_CTO) entered = cfg; };
+        w.Ctl.EnterSpecialScene();
+        Assert.Equal(EnumCTO.GameMode.special, w.Ctl.gameMode);
+        Assert.Equal("s_1", entered.GetString("id"));
+        Assert.Empty(w.Actions);
+    }
+
     // ---------- signed results ----------
 
     private static string[] Keys(JsonTree t) => t.GetKeys().ToArray();
