@@ -186,8 +186,16 @@ public partial class UIFunctionButton
         }
         if (row.GetInt("enterType") == 1)
         {
-            Log.Info("enter level " + cur + " on the island map: the island map is not built yet");
-            UIMiniGames.ShowUI("stage", false);
+            // in the city the camera flies to the level's island and points at its fire button
+            var island = IsUIActive("WorldMapUI") ? null : Game.gameplay.takeover.CTOMapController.CityIsland(row.GetString("island"));
+            if (island == null)
+            {
+                UIMiniGames.ShowUI("stage", false);
+                return;
+            }
+            var map = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+            if (map != null && (map.nextMergeIslandIdu > 0 || map.nextSeparateIslandIdu > 0)) return;
+            Game.gameplay.takeover.CTOMapController.MoveCameraToFire(island);
             return;
         }
         UIMiniGames.ShowUI(row.GetInt("island") >= 1 ? "stage" : string.Empty, false);

@@ -383,5 +383,17 @@ public partial class XHudMarchPanel : XHudWidget
         return id.Length == 0 ? 0 : Props.GetInt("hero_list." + id + ".star");
     }
 
-    public void GotoMarch(JsonTree march) => Log.Info("go to march " + march.GetString("marchId") + ": the march list screen is not built yet");
+    public void GotoMarch(JsonTree march)
+    {
+        if (march == null) return;
+        if (!Game.core.root.GlobalManager.IS_NEW_MAP)
+        {
+            UIMarchInfo.JumpToMarchPos(march);
+            return;
+        }
+        UIMarchInfo.JumpToMarchPosNew(march);
+        // the line is picked once the map has settled on the march
+        var id = march.GetString("marchId");
+        Hud?.DelayCall(0.5f, _ => UIMarchInfo.ShowArmylineSelect(id), "march line select");
+    }
 }

@@ -79,7 +79,8 @@ public partial class UINewServerTips : XUI
         if (close != null) SetClick(close, () =>
         {
             CloseUI();
-            if (!m_fromClickIcon) Log.Info("post-login offer " + Props.GetString("payment_first.pop_type") + ": the city offers are not built yet");
+            // shown by the login flow, it stood in front of the post-login offer
+            if (!m_fromClickIcon) Game.gameplay.castle.scene.CityMgr.PaymentPopUp(Props.GetString("payment_first.pop_type"));
         });
     }
 
