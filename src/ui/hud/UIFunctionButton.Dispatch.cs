@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks.board;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.activity.tasks;
@@ -46,6 +47,8 @@ namespace Game.ui.hud;
 // "Open a feature by id": the client-wide entry of the HUD buttons, task jumps and the other screens.
 public partial class UIFunctionButton
 {
+    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_ctoMapData = new();
+
     // the settings' screens lie above the HUD, which opens them by their registered names
     internal const string OtherScreen = "OtherUI";
     internal const string NewServerTipsScreen = "NewServerTipsUI";
@@ -193,7 +196,7 @@ public partial class UIFunctionButton
                 UIMiniGames.ShowUI("stage", false);
                 return;
             }
-            var map = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+            var map = s_ctoMapData.Value;
             if (map != null && (map.nextMergeIslandIdu > 0 || map.nextSeparateIslandIdu > 0)) return;
             Game.gameplay.takeover.CTOMapController.MoveCameraToFire(island);
             return;
