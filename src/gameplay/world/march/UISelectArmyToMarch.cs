@@ -438,9 +438,24 @@ public partial class UISelectArmyToMarch : XUI
 
     public void OnBattle()
     {
-        if (curSoldierCount < 1)
+        if (tp == MARCH_TP.MARCH_TYPE_AUTO_COLLECT)
+        {
+            int min = AutoCollectController.GetMinSoldier();
+            if (curSoldierCount < min)
+            {
+                ShowMessage(Fmt("msg_insuffit_ac4", Num(min)));
+                CloseUI();
+                return;
+            }
+        }
+        else if (curSoldierCount < 1)
         {
             ShowMessage("teleport_function_64");
+            return;
+        }
+        if (tp == MARCH_TP.MARCH_TP_MONSTER && curSoldierCount < FullHuntCount())
+        {
+            ShowMessage("dungeon_function_26");
             return;
         }
         var record = UpdateBattleData(null);
@@ -459,6 +474,14 @@ public partial class UISelectArmyToMarch : XUI
             if (world != null) GuideActionManager.ForceAddClickRect("btn_main_world", world);
             GuideManager.TriggerGuide("ExitView", "view_atkMonster");
         }
+    }
+
+    /// <summary>A hunt goes out with the full army the screen can field: its limit, or every soldier at home when fewer.</summary>
+    public int FullHuntCount()
+    {
+        long home = 0;
+        foreach (var row in m_rows) home += Math.Max(0, row.soldierSum);
+        return (int)Math.Min(maxSoldierCount, home);
     }
 
     public void UpdateEmoji(string e)

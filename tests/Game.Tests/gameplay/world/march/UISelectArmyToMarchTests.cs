@@ -124,6 +124,41 @@ public class UISelectArmyToMarchTests
         Assert.False(Game.ui.UIMgr.IsUIActive(UISelectArmyToMarch.UI_NAME));
     }
 
+    [Theory]
+    [InlineData(MARCH_TP.MARCH_TYPE_AUTO_COLLECT, 2000, 0.25f, "min 1,000", false)]
+    [InlineData(MARCH_TP.MARCH_TYPE_AUTO_COLLECT, 2000, 1f, null, false)]
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER, 100, 0.5f, "dungeon_function_26", true)]
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER, 100, 1f, null, false)]
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER, 3000, 1f, null, false)]
+    public void The_march_button_asks_the_auto_collect_minimum_and_a_hunt_s_full_army(int tp, int home, float share, string refusal, bool staysOpen)
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", home));
+        f.S.Texts = k => k == "msg_insuffit_ac4" ? "min {0}" : k;
+        UISelectArmyToMarch s;
+        if (tp == MARCH_TP.MARCH_TP_MONSTER)
+        {
+            // hunts reach the army screen by name only: the monster route hands them to the hero picker
+            Game.ui.UIMgr.ShowUI(UISelectArmyToMarch.UI_NAME, JsonTree.Create("tp", tp, "pos", Pos, "PresetData", new JsonTree(), "cb", f.Cb));
+            f.W.Step(2);
+            s = f.Screen;
+        }
+        else s = f.Open(tp);
+        s.SetRow(s.m_rows[0], share);
+        CommonUi.Click(s.xSubObject("BattleBtn"));
+        if (refusal == null)
+        {
+            Assert.Single(f.Answers);
+            Assert.Empty(f.S.Messages);
+        }
+        else
+        {
+            Assert.Empty(f.Answers);
+            Assert.Equal(new[] { refusal }, f.S.Messages);
+        }
+        Assert.Equal(staysOpen, Game.ui.UIMgr.IsUIActive(UISelectArmyToMarch.UI_NAME));
+    }
+
     [Fact]
     public void A_reinforcement_with_no_room_opens_with_a_limit_of_zero_and_shows_the_room_line()
     {
