@@ -18,11 +18,25 @@ public partial class UIKingdomTitle
     [GalleryState(UI_NAME, "office", Bare = true)]
     private static void Office(UIRoot desktop)
     {
+        Actor();
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("titles", DemoTitles(ActorServices.ServerNow), "isEdit", false, "k", 5, "uid", "", "isKingdomTitle", true));
+    }
+
+    /// <summary>The ancient realm's holy titles: a holy lord and one office held.</summary>
+    [GalleryState(UI_NAME, "holy")]
+    private static void Holy(UIRoot desktop)
+    {
+        Actor();
+        var titles = JsonTree.Parse("{\"titles\":{\"20\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H21\"},\"22\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H21\"}}}");
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("titles", titles, "isEdit", false, "k", 5, "uid", "", "isAncientTitle", true));
+    }
+
+    private static void Actor()
+    {
         var actor = new SceneObject("MainActor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>().m_jsonTree = JsonTree.Parse("{\"lord\":{\"uidk\":\"me\",\"k\":5}}");
         actor.AddComponent<ActorServices>();
         GlobalManager.main_actor = actor;
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("titles", DemoTitles(ActorServices.ServerNow), "isEdit", false, "k", 5, "uid", "", "isKingdomTitle", true));
     }
 }

@@ -91,17 +91,21 @@ public class WorldLandmarksTests : HandlerTestBase
     [Theory]
     [InlineData("vorn_keld_kingdom_title")]
     [InlineData("vorn_keld_kingdom_title_new")]
-    public void Every_shipped_kingdom_title_reads_as_its_name_and_its_buffs(string table)
+    [InlineData("ancient_holy_title")]
+    public void Every_shipped_title_reads_as_its_name_and_its_buffs(string table)
     {
         var rows = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "config", table + ".json")));
-        S.Config = (t, k) => t == "vorn_keld_kingdom_title" ? rows.GetSubJsonTree(k) : null;
+        bool holy = table == "ancient_holy_title";
+        S.Config = (t, k) => t == (holy ? table : "vorn_keld_kingdom_title") ? rows.GetSubJsonTree(k) : null;
         EnglishTexts.Load();
         S.Texts = Game.core.localization.Localization.Get;
+        string prefix = holy ? "holy_title_" : "kingdom_title_";
         foreach (var id in rows.Keys)
         {
-            var lines = W.GetKingdomTitleNameAndBuffDes(id).Split('\n');
-            Assert.True(EnglishTexts.HasText("kingdom_title_" + id), table + " " + id);
-            Assert.DoesNotContain(lines, l => l.StartsWith("kingdom_title_", StringComparison.Ordinal) || l.StartsWith("buff_name_", StringComparison.Ordinal));
+            var lines = (holy ? W.GetAncientTitleNameAndBuffDes(id, 0) : W.GetKingdomTitleNameAndBuffDes(id)).Split('\n');
+            Assert.True(EnglishTexts.HasText(prefix + id), table + " " + id);
+            Assert.True(lines.Length > 1, table + " " + id + " has no buffs");
+            Assert.DoesNotContain(lines, l => l.StartsWith(prefix, StringComparison.Ordinal) || l.StartsWith("buff_name_", StringComparison.Ordinal));
         }
     }
 
