@@ -102,6 +102,7 @@ public partial class BattleState : GameState
         m_bPlayerCamp = string.Empty;
         m_winner = m_loser = null;
         m_tickCount = 0;
+        ResetBossPrompt();
         m_context = cfg?.GetObject("battle_context") as BattleContext;
         if (m_context == null) return;
         // Only a battle with a record waits for its units before it may be left.
@@ -400,6 +401,7 @@ public partial class BattleState : GameState
                 else if (m_tickCount >= MAX_TICK_COUNT && !IsCityHeroMode()) TimeOut("tick cap " + MAX_TICK_COUNT);
             }
             Mgr?.BattleMainUpdate(clock.frameCount);
+            CheckBossAppearPrompt();
             m_tickCount += 1;
             clock.ManualUpdate();
             TickObserver?.Ticked(this);
