@@ -90,7 +90,7 @@ public class UIArmyMarchDetailTests : MarchScreenBase
     [Theory]
     [InlineData("", "E4", true, null)]          // none yet: free
     [InlineData("E4", "E4", false, null)]       // the same one: closes, nothing sent
-    [InlineData("E1", "E4", false, "change_emj")]   // a change asks for diamonds first
+    [InlineData("E1", "E4", false, "change_emj")]   // a change asks for diamonds first, in the diamond price box
     public void An_emoji_tap_sets_it_free_closes_on_the_same_one_or_asks_the_price(string current, string tap, bool sent, string box)
     {
         Props.SetObject("march_emoji", J("{\"1\":\"E1\",\"2\":\"0\",\"4\":\"E4\"}"));
@@ -103,6 +103,13 @@ public class UIArmyMarchDetailTests : MarchScreenBase
         Assert.Equal(sent, emojiSent.Count == 1);
         if (sent) Assert.Equal(("m1", "E4"), (emojiSent[0].Tree.GetString("marchId"), emojiSent[0].Tree.GetString("id")));
         Assert.Equal(box, MessageBoxes.Select(b => b.key).SingleOrDefault());
+        var price = Shown.Where(x => x.ui == UIArmyMarchDetail.DiamondPriceBox).Select(x => x.ps).SingleOrDefault();
+        Assert.Equal(box, price?.GetString("message"));
+        if (price != null)
+        {
+            Assert.Equal(("D", 100), (price.GetString("icon_sprite_name"), price.GetInt("price")));
+            Assert.NotNull(price.GetObject("cb"));
+        }
         Assert.Equal(box != null, IsOpen(UIArmyMarchDetail.UI_NAME));
     }
 
