@@ -117,6 +117,10 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public JsonTree ForgePaid() => RynPayController.GetForge_Pay();
 
+    public JsonTree War2Paid() => RynPayController.GetWar2_Pay();
+
+    public string PackDiscount(string paymentId) => PayController.GetPaymentDiscountString(paymentId);
+
     public int? VipLimitLv(SceneObject actor, string key) => actor?.GetComponent<VIPController>()?.GetVipLimitLv(key);
 
     public void ShowChangeHeadIcon() => Game.ui.lord.UIChangeHeadIcon.Show();

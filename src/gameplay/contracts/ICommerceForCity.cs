@@ -150,6 +150,12 @@ public interface ICommerceForCity
     /// <summary>The forge packs bought (pack id to 1).</summary>
     JsonTree ForgePaid();
 
+    /// <summary>The rally speed-up packs bought (pack id to count).</summary>
+    JsonTree War2Paid();
+
+    /// <summary>A pack's discount as a percentage text ("75%"), "0%" for a pack not in the table.</summary>
+    string PackDiscount(string paymentId);
+
     /// <summary>The VIP level a limit of that key needs; null without the VIP's controller.</summary>
     int? VipLimitLv(SceneObject actor, string key);
 

@@ -50,7 +50,7 @@ public partial class PayController
         return result;
     }
 
-    public float GetPaymentDiscount(string payId)
+    public static float GetPaymentDiscount(string payId)
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", payId);
         if (row == null) return 0f;
@@ -58,7 +58,7 @@ public partial class PayController
         return orig == 0f ? 0f : 1f - row.GetFloat("price") / orig;
     }
 
-    public string GetPaymentDiscountString(string payId) =>
+    public static string GetPaymentDiscountString(string payId) =>
         ConfigManager.GetConfig("payment_pc_h5", payId) == null ? "0%" : GetPaymentDiscount(payId).ToString("P0", CultureInfo.InvariantCulture);
 
     /// <summary>The name of a recharge entry; an entry not in the table is named by its id.</summary>

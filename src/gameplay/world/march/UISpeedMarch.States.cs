@@ -22,4 +22,18 @@ public partial class UISpeedMarch
             + ",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":1200},{\"k\":\"S2\",\"v\":340}]}}"));
         Show("gather");
     }
+
+    /// <summary>The player's own rally going out to a lair: the rally items and the rally speed-up pack.</summary>
+    [GalleryState(UI_NAME, "rally_out", Actor = true)]
+    private static void RallyOut(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        var world = s_world.Value ?? actor.AddComponent<WorldController>();
+        long now = ActorServices.ServerNow;
+        string n(long v) => v.ToString(CultureInfo.InvariantCulture);
+        world.marchQueueList.Add(JsonTree.Parse("{\"marchId\":\"rally\",\"marchTp\":8,\"marchTo\":1,\"massId\":\"r1\",\"sTime\":" + n(now - 60) + ",\"eTime\":" + n(now + 840)
+            + ",\"kid\":5,\"endPosX\":124,\"endPosY\":338,\"startPosX\":118,\"startPosY\":334,\"mapTp\":2,\"lv\":5"
+            + ",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":3200}]}}"));
+        Show("rally");
+    }
 }

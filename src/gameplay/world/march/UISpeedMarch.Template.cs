@@ -56,8 +56,14 @@ public partial class UISpeedMarch
 
             var gift = Child(s, "ContainerGift", new Vector2(0f, -410f));
             var scroll = Child(gift, "scrollView");
-            var vb = MarchTemplate.Strip(scroll, "vb_list", Vector2.Zero, 360, 60);
-            vb.m_element = ElementTemplate("box", 60, 60, b => XRynViewBox.Build<XRynViewBox>(b).Owner.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f));
+            Text(gift, "Name", 4, -250f, 52f, 18, 0, UIPivot.Left);
+            var vb = MarchTemplate.Strip(scroll, "vb_list", new Vector2(-70f, 0f), 400, 76, 6);
+            vb.m_element = ElementTemplate("box", 76, 76, b =>
+            {
+                var box = XRynViewBox.Build<XRynViewBox>(b);
+                box.m_showCount = true;
+                box.Owner.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+            });
             var money = Btn(gift, "buyMoney", 220f, 0f, null, 120, 48);
             Text(money.Owner, "label_price", 6, 0f, 0f, 18);
             Text(gift, "label_dicount", 4, 220f, 34f, 16);

@@ -333,7 +333,40 @@ public partial class UISpeedMarch : XUI
     }
 
     /// <summary>The rally speed-up pack is sold through the shop, which this build does not reach: it stays hidden.</summary>
-    public void UpdatePaymentInfo() => CommonUi.Show(xSubObject("ContainerGift"), false);
+    public const string RallyPackType = "war2";
+
+    /// <summary>The rally speed-up pack of a rally going out: the cheapest one not bought yet, with its rewards,
+    /// price and discount; hidden for other marches, once all are bought, or when it fails to build.</summary>
+    public void UpdatePaymentInfo()
+    {
+        var gift = xSubObject("ContainerGift");
+        try
+        {
+            var shop = Game.gameplay.world.parts.WorldAbove.Shop;
+            string pack = shop == null ? null : FirstUnboughtPack(shop.PackIds(RallyPackType), shop.War2Paid());
+            bool show = !string.IsNullOrEmpty(m_massId) && pack != null && marchTo == 1;
+            CommonUi.Show(gift, show);
+            if (!show || gift == null) return;
+            var row = GetConfig("payment_pc_h5", pack);
+            if (row == null) return;
+            shop.UpdatePackCell(gift, pack);
+            CommonUi.SetText(gift, "buyMoney/label_price", shop.PackPrice(row, false));
+            CommonUi.SetText(gift, "label_dicount", shop.PackDiscount(pack) + " OFF");
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+            CommonUi.Show(gift, false);
+        }
+    }
+
+    /// <summary>The first pack id, in the given order, with no purchase recorded; null when all are bought.</summary>
+    public static string FirstUnboughtPack(IEnumerable<string> ids, JsonTree bought)
+    {
+        foreach (var id in ids ?? Enumerable.Empty<string>())
+            if ((bought?.GetInt(id) ?? 0) == 0) return id;
+        return null;
+    }
 
     private void OnTarget()
     {

@@ -45,8 +45,8 @@ public class PayPricesTests : IDisposable
         Assert.Equal(120, pay.GetItems("B").GetInt("D"));
         Assert.Empty(pay.GetItems("C").GetKeys());
         Assert.Empty(pay.GetItems("nope").GetKeys());
-        Assert.Equal(0.5f, pay.GetPaymentDiscount("A"), 3);
-        Assert.Equal("0%", pay.GetPaymentDiscountString("nope"));
+        Assert.Equal(0.5f, PayController.GetPaymentDiscount("A"), 3);
+        Assert.Equal("0%", PayController.GetPaymentDiscountString("nope"));
     }
 
     [Theory]

@@ -106,6 +106,26 @@ public class UISpeedMarchTests : MarchScreenBase
         Assert.Contains(UiEvents, u => u.ui == UIMarchInfo.UI_NAME && u.name == "UpdateUI");
     }
 
+    [Theory]
+    [InlineData("\"marchTo\":1,\"marchTp\":8,\"massId\":\"r1\"", null, "WAR2_PACK1")]
+    [InlineData("\"marchTo\":1,\"marchTp\":8,\"massId\":\"r1\"", "WAR2_PACK1", "WAR2_PACK2")]
+    [InlineData("\"marchTo\":1,\"marchTp\":8,\"massId\":\"r1\"", "WAR2_PACK1,WAR2_PACK2", null)]
+    [InlineData("\"marchTo\":2,\"marchTp\":8,\"massId\":\"r1\"", null, null)]
+    [InlineData("\"marchTo\":1,\"marchTp\":5", null, null)]
+    public void A_rally_going_out_offers_the_cheapest_rally_pack_not_bought_yet(string fields, string bought, string offered)
+    {
+        foreach (var id in (bought ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)) Props.SetInt("war2_pay." + id, 1);
+        var s = OpenFor(fields);
+        var gift = s.xSubObject("ContainerGift");
+        Assert.Equal(offered != null, gift.ActiveSelf);
+        if (offered == null) return;
+        var boxes = CommonUi.Find(gift, "vb_list").GetComponent<XList>();
+        Assert.Equal(4, boxes.Count()); // two items, the diamonds and the VIP points
+        var row = Game.core.config.ConfigManager.GetConfig("payment_pc_h5", offered);
+        Assert.Contains(row.GetString("price"), CommonUi.Label(gift, "buyMoney/label_price").Text);
+        Assert.EndsWith("% OFF", CommonUi.Label(gift, "label_dicount").Text);
+    }
+
     [Fact]
     public void A_rally_publishers_march_lists_rally_items_and_has_no_back_button()
     {
