@@ -97,6 +97,9 @@ public partial class XScreenModalShade : XUIBehaviour
             {
                 m.SetDimensions(shade.Width, shade.Height);
                 m.Depth = shade.Depth;
+                // the mask draws the shade around its hole, so the shade itself stops drawing
+                m.Color = shade.Color;
+                if (shade is UISprite sprite) sprite.SpriteName = string.Empty;
             }
         }
         maskObj.GetComponent<Game.ui.helpers.XTextureWithScreenMask>()?.SetMaskCenter(center_x, center_y, radius, 30f);

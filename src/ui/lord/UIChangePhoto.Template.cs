@@ -23,6 +23,9 @@ public partial class UIChangePhoto
         mask.SetDimensions(640, 1024);
         mask.Depth = 3;
         mask.SetDimensions(640, 1024);
+        // what lies outside the crop square is shaded
+        mask.Color = UIColor.Black;
+        mask.Alpha = 0.6f;
         var rect = Sprite(sv, "cropRect", "crop_rect", 450, 450, 4);
         rect.Pivot = UIPivot.BottomLeft;
         // centred on the photo until the player moves it

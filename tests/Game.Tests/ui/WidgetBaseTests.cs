@@ -100,6 +100,13 @@ public class WidgetBaseTests
         var masks = shade.Owner.GetComponentsInChildren<Game.ui.helpers.XTextureWithScreenMask>(true);
         var ps = Assert.Single(masks).material.GetVector("_Ps");
         Assert.Equal(new Vector4(0.5f, 0.5f, 60f, 30f), ps);
+        // the mask takes over the shade's colour and the shade stops drawing under it
+        var sprite = shade.GetComponent<UIWidget>();
+        Assert.Equal(sprite.Color, masks[0].Color);
+        var list = new UIDrawList();
+        list.Build(f.Desktop);
+        Assert.DoesNotContain(list.Commands, c => ReferenceEquals(c.Widget, sprite));
+        Assert.Contains(list.Commands, c => ReferenceEquals(c.Widget, masks[0]));
     }
 
     // A modal screen with a 100 x 100 frame "UI" in the middle of the desktop.
