@@ -25,9 +25,7 @@ public class XTextureWithScreenMaskTests
     public void A_rect_hole_is_left_undrawn_and_the_rest_of_the_mask_is_shaded()
     {
         using var w = new TestWorld(config: true, ui: true, atlases: true);
-        var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithScreenMask>();
-        t.SetDimensions(640, 1024);
-        t.Color = Engine.Ui.UIColor.Black;
+        var t = BlackMask(w);
         // a hole of half-extents 64 x 102.4 around the desktop's centre
         t.SetRectCenter(0, 0, 0.1f, 0.1f);
         var rects = Drawn(w, t).Where(c => c.Kind == UIDrawKind.Rect).Select(c => c.Rect).ToList();
@@ -39,9 +37,7 @@ public class XTextureWithScreenMaskTests
     public void A_round_hole_is_clear_at_its_centre_and_softens_towards_its_rim()
     {
         using var w = new TestWorld(config: true, ui: true, atlases: true);
-        var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithScreenMask>();
-        t.SetDimensions(640, 1024);
-        t.Color = Engine.Ui.UIColor.Black;
+        var t = BlackMask(w);
         t.SetMaskCenter(0, 0, 40, 30);
         var drawn = Drawn(w, t);
         Assert.DoesNotContain(drawn, c => c.Rect.Left < 0f && c.Rect.Right > 0f && c.Rect.Bottom < 0f && c.Rect.Top > 0f);
@@ -59,6 +55,15 @@ public class XTextureWithScreenMaskTests
         var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithScreenMask>();
         t.SetDimensions(100, 100);
         Assert.Empty(Drawn(w, t));
+    }
+
+    // a black mask over the whole desktop
+    private static XTextureWithScreenMask BlackMask(TestWorld w)
+    {
+        var t = new SceneObject("a", w.Desktop).AddComponent<XTextureWithScreenMask>();
+        t.SetDimensions(640, 1024);
+        t.Color = UIColor.Black;
+        return t;
     }
 
     private static List<UIDrawCommand> Drawn(TestWorld w, XTextureWithScreenMask t)
