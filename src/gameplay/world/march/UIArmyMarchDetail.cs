@@ -262,20 +262,9 @@ public partial class UIArmyMarchDetail : XUI
             m_rynWorldCtrl?.RequestSetMarchEmoji(march, id);
             ActorServices.CloseUI(UI_NAME);
         };
-        AskDiamondPrice(price, WorldController.SafeFormat(Localize("change_emj"), price), () =>
+        WorldAbove.ShowDiamondPriceBox(price, WorldController.SafeFormat(Localize("change_emj"), price), () =>
             WorldAbove.Shop?.UseDiamond(price, cb2, null, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true));
     }
-
-    /// <summary>The shop's diamond price box, opened by name (the shop lies above the world), whose OK runs <paramref name="onConfirm"/>.</summary>
-    public static void AskDiamondPrice(int price, string message, Action onConfirm)
-    {
-        var ps = JsonTree.Create("icon_sprite_name", "D", "price", price, "icon_sprite_name2", string.Empty, "price2", 0,
-            "message", message ?? string.Empty, "show_check_box", false);
-        ps.SetObject("cb", (UIEventCallback)(_ => onConfirm?.Invoke()));
-        ActorServices.ShowUI(DiamondPriceBox, ps);
-    }
-
-    public const string DiamondPriceBox = "BuyItemMessageBox";
 
     // the map follows the march figure while the popup is open
     public override void SmartUpdate()

@@ -310,15 +310,8 @@ public partial class UISpeedMarch : XUI
         if (cur.Length == 0) { Set(); return; }
         if (cur == e) return;
         int price = GetRule("change_expression", 100);
-        ShowOKCancelMessageBox(Fmt("change_emj", price), () =>
-        {
-            if ((m_mainActorCtrl?.diamond ?? Props.GetInt("user_info.score.D")) < price)
-            {
-                ShowMessage("msg_code_2");
-                return;
-            }
-            Set();
-        });
+        Game.gameplay.world.parts.WorldAbove.ShowDiamondPriceBox(price, Fmt("change_emj", price), () =>
+            Game.gameplay.world.parts.WorldAbove.Shop?.UseDiamond(price, Set, null, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true));
     }
 
     // ---------- buttons, target ----------

@@ -46,6 +46,17 @@ internal static class WorldAbove
     // ---------- the screens above opened by name ----------
 
     /// <summary>The stamina buy box.</summary>
+    /// <summary>The shop's diamond price box, opened by name, whose OK runs <paramref name="onConfirm"/>.</summary>
+    public static void ShowDiamondPriceBox(int price, string message, Action onConfirm)
+    {
+        var ps = JsonTree.Create("icon_sprite_name", "D", "price", price, "icon_sprite_name2", string.Empty, "price2", 0,
+            "message", message ?? string.Empty, "show_check_box", false);
+        ps.SetObject("cb", (UIEventCallback)(_ => onConfirm?.Invoke()));
+        ActorServices.ShowUI(DiamondPriceBox, ps);
+    }
+
+    public const string DiamondPriceBox = "BuyItemMessageBox";
+
     public static void ShowBuyEnergy() => ActorServices.ShowUI("BuyEnergyUI", new JsonTree());
 
     /// <summary>The chat with a text ready to send (a place's share link).</summary>

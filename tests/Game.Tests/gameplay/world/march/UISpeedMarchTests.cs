@@ -188,6 +188,9 @@ public class UISpeedMarchTests : MarchScreenBase
         Assert.Single(Sent, m => m.No == 1068);
         s.PickEmoji("3");
         Assert.Equal("change_emj", MessageBoxes.Last().key);
+        // the change is asked in the diamond price box
+        var box = Shown.Last(x => x.ui == Game.gameplay.world.parts.WorldAbove.DiamondPriceBox).ps;
+        Assert.Equal(("D", 100), (box.GetString("icon_sprite_name"), box.GetInt("price")));
     }
 
     [Theory]
