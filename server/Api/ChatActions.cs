@@ -126,10 +126,10 @@ public static class ChatActions
             req = null;
         }
         var sender = account == null ? null : state.Store.Get(StoreSeed.Accounts, account);
-        if (req == null || sender == null) return new List<DevFrame> { SocketHub.ErrorFrame("bad chat") };
+        if (req == null || sender == null) return new List<DevFrame> { SocketHub.ErrorFrame("msg_bad_request") };
         int channel = Int(req["tp"]);
-        if (channel < 1 || channel > 5) return new List<DevFrame> { SocketHub.ErrorFrame("bad channel") };
-        if (channel == 2 && Gid(sender).Length == 0) return new List<DevFrame> { SocketHub.ErrorFrame("no alliance") };
+        if (channel < 1 || channel > 5) return new List<DevFrame> { SocketHub.ErrorFrame("msg_bad_request") };
+        if (channel == 2 && Gid(sender).Length == 0) return new List<DevFrame> { SocketHub.ErrorFrame("msg_join_Clan") };
         var msgId = "m" + state.Store.Next(MsgCounter).ToString(CultureInfo.InvariantCulture);
         var line = LineOf(sender, channel, Str(req["content"]), Str(req["json"]), msgId, state.Clock.UnixSeconds * 1000);
         var text = new JsonObject { ["chatData"] = new JsonArray(line) }.ToJsonString();

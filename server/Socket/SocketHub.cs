@@ -217,7 +217,8 @@ public sealed partial class SocketHub
     }
 
     /// <summary>The error answer to a message that could not be read or answered.</summary>
-    public static DevFrame ErrorFrame(string msg) => DevFrame.Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = 1, ["msg"] = msg }.ToJsonString());
+    /// <summary>The socket's refusal: the client shows "code" (a text key), so it carries the key, and "msg" the same.</summary>
+    public static DevFrame ErrorFrame(string msg) => DevFrame.Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = msg, ["msg"] = msg }.ToJsonString());
 
     async Task AnswerAsync(Session s, DevFrame f)
     {

@@ -61,7 +61,12 @@ public class SocketHubTests
 
         await Send(ws, no, body);
         var reply = (await ReceiveUntil(ws, answer)).First(f => f.MsgNo == answer);
-        if (answer == RynMsgNo.ACK_ERR) Assert.True("msg_bad_request" == (string)JsonNode.Parse(reply.Text)!["msg"], $"{what}: {reply.Text}");
+        if (answer == RynMsgNo.ACK_ERR)
+        {
+            var err = JsonNode.Parse(reply.Text)!;
+            // the client shows "code": it is the key, never a bare number
+            Assert.True("msg_bad_request" == (string)err["msg"] && "msg_bad_request" == (string)err["code"], $"{what}: {reply.Text}");
+        }
         await Send(ws, RynMsgNo.REQ_GATE_HEARTBEAT, "{\"ct\":\"7\"}");
         var beat = (await ReceiveUntil(ws, RynMsgNo.ACK_GATE_HEARTBEAT)).Last(f => f.MsgNo == RynMsgNo.ACK_GATE_HEARTBEAT);
         Assert.True("7" == (string)JsonNode.Parse(beat.Text)!["ct"], what);
