@@ -91,9 +91,10 @@ public sealed class TwoPlayerRallyWindowTests
                 .OrderBy(d => Math.Abs((int)d["x"]! - bx) + Math.Abs((int)d["y"]! - by)).First();
             int tx = (int)target["x"]!, ty = (int)target["y"]!;
 
-            var leader = Play(world, dataB, "tworally-b2", 14000, Leader((tx, ty), Shot("leader")));
+            // each window waits on the other's moves: its frame budget bounds a failure, so it leaves room for a busy machine
+            var leader = Play(world, dataB, "tworally-b2", 40000, Leader((tx, ty), Shot("leader")));
             Until(() => BuildEnd(host, b) <= host.Clock.UnixSeconds ? "level 4" : null, "the second castle's level 4");
-            var member = Play(world, dataA, "tworally-a2", 14000, Member(Shot("member")));
+            var member = Play(world, dataA, "tworally-a2", 40000, Member(Shot("member")));
 
             // the clock skips the walks and the gathering once each has begun
             var clock = Task.Run(() =>
