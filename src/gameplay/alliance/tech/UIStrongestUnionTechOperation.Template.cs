@@ -115,6 +115,9 @@ public partial class UIStrongestUnionTechOperation
     private static void BuildDonateEffect(SceneObject o)
     {
         o.AddComponent<UIPanel>().Depth = 1;
-        Text(o, "sp_ani", 20, 0f, 0f, 30, 120).Color = new UIColor(1f, 0.85f, 0.3f);
+        // the donation writes its multiple here; a single one until then
+        var ani = Text(o, "sp_ani", 20, 0f, 0f, 30, 120);
+        ani.Color = new UIColor(1f, 0.85f, 0.3f);
+        ani.Text = "1X";
     }
 }

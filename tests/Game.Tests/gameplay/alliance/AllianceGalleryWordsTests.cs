@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+using Engine.Ui;
+using Game.core.data;
+using Game.Tests.ui.gallery;
+using Game.ui.gallery;
+
+namespace Game.Tests.gameplay.alliance;
+
+/// <summary>
+/// The alliance screens as the gallery opens them write what they show in words: no format left with its "{0}"
+/// unfilled, no country code where a flag is named.
+/// </summary>
+[Collection("ConfigStatics")]
+public partial class AllianceGalleryWordsTests
+{
+    private const int SettleFrames = 10;
+
+    [Theory]
+    [InlineData("StrongestUnionNewUI", null, "{0}")]
+    [InlineData("StrongestUnionNewUI", "leader", "{0}")]
+    [InlineData("ChangeFlagUI", null, "code")]
+    [InlineData("StrongestUnionNationalFlagUI", null, "code")]
+    [InlineData("UnionMergeApplyUI", null, "code")]
+    [InlineData("UnionMergeApplyUI", "pending", "code")]
+    [InlineData("ReadUnionMergeEmailUI", "pending", "code")]
+    public void An_alliance_screen_writes_words_not_placeholders_or_codes(string screen, string state, string fault)
+    {
+        var bad = fault == "{0}" ? Placeholder() : FlagCode();
+        var found = Texts(screen, state).Where(t => bad.IsMatch(t)).ToList();
+        Assert.True(found.Count == 0, screen + " shows:\n  " + string.Join("\n  ", found));
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Placeholder();
+
+    // a country's two letters alone, in either case, as the flag tables and merge records hold them
+    [GeneratedRegex(@"^(?i:us|de|fr|un|br|jp|gb|it|es|kr)$")]
+    private static partial Regex FlagCode();
+
+    /// <summary>The drawn labels' texts of one gallery opening, markup taken off.</summary>
+    internal static List<string> Texts(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var list = UIRoot.Find().BuildDrawList();
+            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
+                .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
+                .Where(t => !string.IsNullOrEmpty(t)).Distinct().ToList();
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+}
