@@ -45,6 +45,11 @@ public partial class UIUnionWarAction
         l2.AddComponent<XCountdown>();
         Panel(union, "Union1", -150f);
         Panel(union, "Union2", 150f);
+        // what the two sides' figures are, between them
+        var caps = Child(union, "Captions", new Vector2(0f, -20f));
+        Text(caps, "capNum", 5, 0f, -50f, 14, 120).Text = KeyText("union_war_cap_joined");
+        Text(caps, "capWar", 5, 0f, -75f, 14, 120).Text = KeyText("union_war_cap_kingdom");
+        Text(caps, "capScore", 5, 0f, -100f, 14, 120).Text = KeyText("union_war_cap_score");
 
         var bottom = Child(frame, "Bottom", new Vector2(0f, -250f));
         var r = Child(bottom, "Rule", new Vector2(0f, 60f));

@@ -30,6 +30,21 @@ public partial class AllianceGalleryWordsTests
         Assert.True(found.Count == 0, screen + " shows:\n  " + string.Join("\n  ", found));
     }
 
+    // what a screen holds is drawn: an empty list's line, a mine's yields, a tech level's own bonus
+    [Theory]
+    [InlineData("UnionWarActionBattleLogDetailUI", null, "^No battle to show yet$")]
+    [InlineData("UnionWarehouseUI", "empty", "^Nothing has been spent from the warehouse yet$")]
+    [InlineData("UnionBuildingOperationUI", "ore-mine", @"^\+3600/h$")]
+    [InlineData("StrongestUnionTechItemDetailUI", "levels", @"^\+1\.00%$")]
+    [InlineData("StrongestUnionTechItemDetailUI", "levels", @"^\+5\.00%$")]
+    [InlineData("StrongestUnionDissolveUI", null, "^Dissolve the alliance")]
+    [InlineData("StrongestUnionOfficalTitlesTipUI", null, "^Time left: ")]
+    public void An_alliance_screen_draws_what_it_holds(string screen, string state, string pattern)
+    {
+        var texts = Texts(screen, state);
+        Assert.True(texts.Any(t => Regex.IsMatch(t, pattern)), screen + " shows no \"" + pattern + "\" among:\n  " + string.Join("\n  ", texts));
+    }
+
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
 
