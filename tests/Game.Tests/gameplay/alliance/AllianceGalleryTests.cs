@@ -7,11 +7,11 @@ using Game.ui.gallery;
 namespace Game.Tests.gameplay.alliance;
 
 /// <summary>
-/// The alliance screens as the gallery opens them write what they show in words: no format left with its "{0}"
-/// unfilled, no country code where a flag is named.
+/// The alliance screens as the gallery opens them show what they hold, in words: no format left with its "{0}"
+/// unfilled, no country code where a flag is named, an empty list's line, figures that move their bars.
 /// </summary>
 [Collection("ConfigStatics")]
-public partial class AllianceGalleryWordsTests
+public partial class AllianceGalleryTests
 {
     private const int SettleFrames = 10;
 
@@ -43,6 +43,26 @@ public partial class AllianceGalleryWordsTests
     {
         var texts = Texts(screen, state);
         Assert.True(texts.Any(t => Regex.IsMatch(t, pattern)), screen + " shows no \"" + pattern + "\" among:\n  " + string.Join("\n  ", texts));
+    }
+
+    // a bar the screen sets is the bar that draws: the day's alliance gold and each request's helps fill by their share
+    [Theory]
+    [InlineData("Progress", 12000f / 50000f)]
+    [InlineData("slider", 3f / 10f)] // the first row: Brenna's upgrade, 3 helps of 10
+    public void The_help_screen_fills_its_bars_by_their_share(string path, float share)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open("StrongestUnionHelpUI", "requests", new JsonTree()));
+            world.Step(SettleFrames);
+            var slider = world.FindUI("StrongestUnionHelpUI")?.FindDescendant(path)?.GetComponent<UISlider>();
+            Assert.NotNull(slider);
+            Assert.NotNull(slider.Foreground);
+            Assert.Equal(share, slider.Value, 3);
+        }
+        finally { TestWorld.ResetTables(); }
     }
 
     [GeneratedRegex(@"\{\d+\}")]
