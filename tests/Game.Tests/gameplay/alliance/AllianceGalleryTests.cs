@@ -51,18 +51,14 @@ public partial class AllianceGalleryTests
     [InlineData("slider", 3f / 10f)] // the first row: Brenna's upgrade, 3 helps of 10
     public void The_help_screen_fills_its_bars_by_their_share(string path, float share)
     {
-        using var world = new TestWorld(fixedText: true);
-        TestWorld.ResetTables();
-        try
+        var (fill, value) = Opened("StrongestUnionHelpUI", "requests", w =>
         {
-            Assert.True(Gallery.Open("StrongestUnionHelpUI", "requests", new JsonTree()));
-            world.Step(SettleFrames);
-            var slider = world.FindUI("StrongestUnionHelpUI")?.FindDescendant(path)?.GetComponent<UISlider>();
+            var slider = w.FindUI("StrongestUnionHelpUI")?.FindDescendant(path)?.GetComponent<UISlider>();
             Assert.NotNull(slider);
-            Assert.NotNull(slider.Foreground);
-            Assert.Equal(share, slider.Value, 3);
-        }
-        finally { TestWorld.ResetTables(); }
+            return (slider.Foreground, slider.Value);
+        });
+        Assert.NotNull(fill);
+        Assert.Equal(share, value, 3);
     }
 
     [GeneratedRegex(@"\{\d+\}")]
@@ -73,7 +69,13 @@ public partial class AllianceGalleryTests
     private static partial Regex FlagCode();
 
     /// <summary>The drawn labels' texts of one gallery opening, markup taken off.</summary>
-    internal static List<string> Texts(string screen, string state)
+    internal static List<string> Texts(string screen, string state) => Opened(screen, state, _ =>
+        LayoutCheck.Visible(UIRoot.Find().BuildDrawList().Commands, UIText.Measurer).Where(i => i.IsText)
+            .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
+            .Where(t => !string.IsNullOrEmpty(t)).Distinct().ToList());
+
+    /// <summary>Opens one gallery entry as "--screen NAME [--state STATE]" does, lets it settle and reads it.</summary>
+    private static T Opened<T>(string screen, string state, Func<TestWorld, T> read)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
@@ -81,10 +83,7 @@ public partial class AllianceGalleryTests
         {
             Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
             world.Step(SettleFrames);
-            var list = UIRoot.Find().BuildDrawList();
-            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
-                .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
-                .Where(t => !string.IsNullOrEmpty(t)).Distinct().ToList();
+            return read(world);
         }
         finally { TestWorld.ResetTables(); }
     }
