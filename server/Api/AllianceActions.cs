@@ -133,20 +133,27 @@ public static partial class AllianceActions
         ["message"] = 0,
     };
 
-    /// <summary>The member record of an account, as the member list and the sync push give it.</summary>
-    internal static JsonObject MemberOf(DevStore s, JsonObject account, string accountId, JsonObject g, long now)
+    /// <summary>
+    /// The member record of an account, as the member list and the sync push give it: online only while
+    /// <paramref name="online"/> says the account is (none given: offline, seen when its last session ended).
+    /// </summary>
+    internal static JsonObject MemberOf(DevStore s, JsonObject account, string accountId, JsonObject g, long now, Func<string, bool> online = null)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
+        bool on = online?.Invoke(accountId) ?? false;
         var (k, x, y) = WorldActions.CastleOf(s, accountId);
         return new JsonObject
         {
             ["uid"] = Uidk(account, accountId), ["name"] = Text(lord["name"]), ["nickname"] = Text(lord["nickName"]),
-            ["status"] = GradeOf(account), ["remain_position"] = 0, ["online"] = 1, ["last_login_time"] = now,
+            ["status"] = GradeOf(account), ["remain_position"] = 0, ["online"] = on ? 1 : 0, ["last_login_time"] = on ? now : FriendActions.LastSeen(account),
             ["sword"] = LordActions.PowerOf(account, now).Total, ["kill_num"] = Text(LordActions.Kills(account)), ["titleId"] = 0, ["group_title_id"] = Int(account["group"]?["group_title_id"]),
             ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
             ["k"] = k, ["x"] = x, ["y"] = y, ["b1_lv"] = LordActions.CastleLevelOf(account, now), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
         };
     }
+
+    // the player asking is online by asking; any other account while it has a socket open
+    internal static Func<string, bool> Online(ActionContext ctx) => id => id == ctx.AccountId || ctx.State.IsOnline(id);
 
     internal static JsonObject MemberOfCastle(JsonObject c, JsonObject g, long now) => new()
     {
@@ -156,11 +163,11 @@ public static partial class AllianceActions
         ["x"] = Int(c["x"]), ["y"] = Int(c["y"]), ["b1_lv"] = Int(c["lv"], 1), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
     };
 
-    internal static JsonArray Members(DevStore s, JsonObject g, long now)
+    internal static JsonArray Members(DevStore s, JsonObject g, long now, Func<string, bool> online = null)
     {
         var list = new JsonArray();
         foreach (var id in Ids(g["members"] as JsonArray))
-            if (Account(s, id) is { } a) list.Add(MemberOf(s, a, id, g, now));
+            if (Account(s, id) is { } a) list.Add(MemberOf(s, a, id, g, now, online));
         foreach (var c in Castles(s, Text(g["gid"]))) list.Add(MemberOfCastle(c, g, now));
         return list;
     }
@@ -214,7 +221,7 @@ public static partial class AllianceActions
         AddLog(g, "1", now, Text(account["lord"]?["name"]), string.Empty);
         s.Put(StoreSeed.Accounts, accountId, account);
         s.Put(Groups, Text(g["gid"]), g);
-        SyncPush(ctx, s, g, 1, MemberOf(s, account, accountId, g, now));
+        SyncPush(ctx, s, g, 1, MemberOf(s, account, accountId, g, now, Online(ctx)));
     }
 
     internal static void Leave(DevStore s, JsonObject g, string accountId, JsonObject account)
@@ -272,7 +279,7 @@ public static partial class AllianceActions
     public static JsonObject Quit(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>
     {
         if (GradeOf(a) == 9 && Ids(g["members"] as JsonArray).Count > 1) return ActionContext.Error("msg_code_leader_quit");
-        var me = MemberOf(s, a, ctx.AccountId, g, now);
+        var me = MemberOf(s, a, ctx.AccountId, g, now, Online(ctx));
         Leave(s, g, ctx.AccountId, a);
         SyncPush(ctx, s, g, 3, me);
         return ActionContext.Ok();
@@ -413,7 +420,7 @@ public static partial class AllianceActions
         if (gid.Length == 0) gid = GidOf(Account(s, ctx.AccountId));
         var g = gid.Length == 0 ? null : s.Get(Groups, gid);
         if (g == null) return ActionContext.Error("msg_code_group_not_exist");
-        return ActionContext.Ok(new JsonObject { ["member"] = Members(s, g, ctx.Clock.UnixSeconds) });
+        return ActionContext.Ok(new JsonObject { ["member"] = Members(s, g, ctx.Clock.UnixSeconds, Online(ctx)) });
     });
 
     [DevAction("GroupAction.memberRank")]
@@ -428,7 +435,7 @@ public static partial class AllianceActions
         if (t == null || grade is not (1 or 6 or 7 or 8) || GradeOf(t) >= GradeOf(a)) return ActionContext.Error("msg_code_208");
         Obj(t, "group")["status"] = grade;
         s.Put(StoreSeed.Accounts, target!, t);
-        SyncPush(ctx, s, g, 2, MemberOf(s, t, target!, g, now));
+        SyncPush(ctx, s, g, 2, MemberOf(s, t, target!, g, now, Online(ctx)));
         return ActionContext.Ok();
     });
 
@@ -440,7 +447,7 @@ public static partial class AllianceActions
             var target = Ids(g["members"] as JsonArray).FirstOrDefault(id => Uidk(Account(s, id), id) == fid);
             var t = target == null ? null : Account(s, target);
             if (t == null || GradeOf(t) >= GradeOf(a)) return ActionContext.Error("msg_code_208");
-            var rec = MemberOf(s, t, target!, g, now);
+            var rec = MemberOf(s, t, target!, g, now, Online(ctx));
             Leave(s, g, target!, t);
             SyncPush(ctx, s, g, 4, rec, target!);
             ctx.PushTo(target!, RynMsgNo.ACK_GUILD_KICKED, new JsonObject { ["gid"] = Text(g["gid"]), ["kick"] = fid }.ToJsonString());

@@ -508,6 +508,7 @@ public static partial class CityActions
             long jobEnd;
             string buildId = string.Empty;
             long lv = 0;
+            JsonObject research = null;
             if (type == 1)
             {
                 var (_, entry) = QueueOf(city, idu);
@@ -525,8 +526,15 @@ public static partial class CityActions
             {
                 if (Buildings(city)[idu] is not JsonObject record) return ActionContext.Error("msg_code_435");
                 jobEnd = Int(record[type == 4 ? "curetime" : "end_time"]);
+                if (type == 2) research = record;
             }
             var rec = new JsonObject { ["type"] = type, ["idu"] = idu, ["build_id"] = buildId, ["lv"] = lv, ["end_time"] = jobEnd };
+            // a research's helpers read which research it is and to what level
+            if (research != null)
+            {
+                rec["tech_id"] = (string)research["tech_id"] ?? string.Empty;
+                rec["tech_lv"] = Int(research["tech_lv"]);
+            }
             ctx.Store.Transact(s => AllianceActions.FileHelp(s, ctx.AccountId, account, rec));
             var uid = (string)account["lord"]?["uidk"] ?? ctx.AccountId;
             return ActionContext.Ok(new JsonObject { ["help_list"] = new JsonObject { [uid] = new JsonArray(rec.DeepClone()) } });

@@ -27,17 +27,21 @@ public partial class UIStrongestUnion
         flag.Owner.SetActive(false);
         Text(info, "UnionName", 4, NameXNoFlag, 40f, 24, 0, UIPivot.Left);
         Text(info, "LeaderName", 4, 129f, 8f, 18, 0, UIPivot.Left);
-        Text(info, "Power", 4, 129f, -22f, 18, 0, UIPivot.Left);
-        Text(info, "MemberNum", 4, 129f, -50f, 18, 0, UIPivot.Left);
+        // the power and the head count read by their icons
+        Sprite(info, "powerIcon", "icon_power", 22, 22, 4, new Vector2(140f, -22f));
+        Text(info, "Power", 4, 157f, -22f, 18, 0, UIPivot.Left);
+        Sprite(info, "memberIcon", "icon_member", 22, 22, 4, new Vector2(140f, -50f));
+        Text(info, "MemberNum", 4, 157f, -50f, 18, 0, UIPivot.Left);
         Text(info, "Language", 4, 400f, -50f, 18, 0, UIPivot.Left);
 
         // the notice (130 .. 240) sits between the camp button above it and the function list below it
         var decl = Child(s, "Declaration", new Vector2(0f, 185f));
         Sprite(decl, "bg", "msgbox_bg", 580, 110, 2);
-        Text(decl, "Notice", 4, 0f, 10f, 18, 540);
-        Btn(decl, "SearchBtn", -200f, -35f, KeyText("word_location"), 120, 40, "btn_lanse");
-        Btn(decl, "NoticeBtn", 0f, -35f, KeyText("word_notice"), 120, 40, "btn_lanse");
-        Btn(decl, "RefreshBtn", 200f, -35f, KeyText("word_translate"), 120, 40, "btn_lanse");
+        // the buttons stand inside the box's lower edge, clear of the list below it
+        Text(decl, "Notice", 4, 0f, 22f, 18, 540);
+        Btn(decl, "SearchBtn", -200f, -27f, KeyText("word_location"), 120, 40, "btn_lanse");
+        Btn(decl, "NoticeBtn", 0f, -27f, KeyText("word_notice"), 120, 40, "btn_lanse");
+        Btn(decl, "RefreshBtn", 200f, -27f, KeyText("word_translate"), 120, 40, "btn_lanse");
 
         var replace = Child(s, "ReplaceInfo", new Vector2(0f, 190f));
         Text(replace, "ReplaceText", 4, 0f, 20f, 18, 540);

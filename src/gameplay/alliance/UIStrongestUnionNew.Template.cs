@@ -50,7 +50,7 @@ public partial class UIStrongestUnionNew
         // named: an unnamed (string, string) pair would make every such pair of the code read as a text key
         var buttons = new (string Name, string Caption)[]
         {
-            ("UnionForeignMessageBtn", "clan_function_5"), ("UnionMemberBtn", "clan_function_4"), ("UnionRequestBtn", "clan_function_7"),
+            ("UnionForeignMessageBtn", "clan_function_5"), ("UnionMemberBtn", "clan_number"), ("UnionRequestBtn", "clan_function_7"),
             ("UnionGiftBtn", "clan_function_6"), ("UnionStoreBtn", "clan_function_9"), ("UnionInsideMessageBtn", "mail_function_171"),
             ("UnionPowerRankBtn", "clan_function_10"),
         };

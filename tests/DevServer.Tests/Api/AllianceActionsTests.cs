@@ -66,6 +66,28 @@ public class AllianceActionsTests
         Assert.Equal("msg_code_already_in_group", (string)(await Call(host, "GroupAction.join", ("gid", "g2")))["msg"]);
     }
 
+    // a member is online while his socket is open; another is offline, last seen when his session ended
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public async Task A_member_shows_online_only_while_connected(bool leaderConnected, int online)
+    {
+        await using var host = await DevHost.StartAsync();
+        WorldActions.EnsureWorld(host.State, A);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var leader = host.Store.Get(StoreSeed.Accounts, "b")!;
+        leader[DevState.LastSeen] = 1_000;
+        host.Store.Put(StoreSeed.Accounts, "b", leader);
+        host.State.IsOnline = id => leaderConnected && id == "b";
+        host.Clock.SetUnixSeconds(2_000_000_000);
+
+        var members = (JsonArray)(await Call(host, "GroupAction.member"))["info"]!["member"]!;
+        var b = members.Single(m => (string)m!["uid"]! == "u-b")!;
+        Assert.Equal((online, online == 1 ? 2_000_000_000L : 1_000L), ((int)b["online"]!, (long)b["last_login_time"]!));
+        // the one asking is always online
+        Assert.Equal(1, (int)members.Single(m => (string)m!["uid"]! == "u1")!["online"]!);
+    }
+
     [Theory]
     [InlineData("g3", "msg_code_power_limit")]
     [InlineData("nope", "msg_code_group_not_exist")]

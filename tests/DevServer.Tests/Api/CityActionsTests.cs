@@ -85,6 +85,24 @@ public class CityActionsTests
         Assert.Equal("ok", (string)Call(state, CityActions.FreeBuild, ("build_idu", "1"), ("queue", 1))["msg"]);
     }
 
+    // the helpers' list names the research being helped, not an empty id at level 0
+    [Fact]
+    public void A_research_s_help_names_the_research_and_its_level()
+    {
+        using var state = OpenStocked();
+        var account = state.Store.Get("accounts", "default")!;
+        account["group"] = new JsonObject { ["gid"] = "g1", ["status"] = 1 };
+        var list = (JsonObject)account["maincity"]!["building_list"]!;
+        var institute = list["20"] as JsonObject ?? new JsonObject { ["build_id"] = "B3", ["build_lv"] = 1 };
+        institute["tech_id"] = "BTS7";
+        institute["tech_lv"] = 2;
+        institute["end_time"] = Start + 600;
+        list["20"] = institute;
+        state.Store.Put("accounts", "default", account);
+        var entry = Call(state, CityActions.AskHelp, ("build_idu", "20"), ("type", 2))["info"]!["help_list"]!["u1"]![0]!;
+        Assert.Equal(("BTS7", 2L, Start + 600), ((string)entry["tech_id"]!, (long)entry["tech_lv"]!, (long)entry["end_time"]!));
+    }
+
     [Fact]
     public void A_batch_takes_its_rice_and_collected_early_is_refused_with_its_end()
     {

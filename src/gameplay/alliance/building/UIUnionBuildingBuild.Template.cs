@@ -18,7 +18,7 @@ public partial class UIUnionBuildingBuild
         Text(Child(frame, "TitleBG", new Vector2(0f, 430f)), "title", 5, 0f, 0f, 26, 420);
         Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
         // the building's picture large on top; the builders' panel or, with nobody building, the call to build fills the foot
-        Sprite(Child(frame, "ui", new Vector2(0f, 300f)), "Texture", "icon_flag", 260, 210, 3);
+        Sprite(Child(frame, "ui", new Vector2(0f, 300f)), "Texture", "union_flag_pole", 200, 200, 3);
         Text(Child(frame, "ContainerDes", new Vector2(0f, 165f)), "label_des", 5, 0f, 0f, 18, 580);
         var progress = Child(frame, "build_progress", new Vector2(0f, 100f));
         Text(progress, "label_state", 5, 0f, 20f, 20, 560);
@@ -37,7 +37,7 @@ public partial class UIUnionBuildingBuild
         rt.AddComponent<XCountdown>();
         var nobody = Child(frame, "nobodyWidget", new Vector2(0f, -170f));
         Text(nobody, "builderNumLabel", 5, 0f, 120f, 20, 500);
-        Text(nobody, "buildMax", 5, 0f, 90f, 16, 500).Text = KeyText("word_builder_max");
+        Text(nobody, "buildMax", 5, 0f, 90f, 16, 500).Text = KeyText("union_builder_limit_tip");
         Text(nobody, "nobodyDes", 5, 0f, 40f, 18, 560).Text = KeyText("clanBuild_tips_13");
         Btn(nobody, "btn_build", -120f, -40f, KeyText("word_build"), 200, 56);
         Btn(nobody, "btn_publish_mass", 120f, -40f, KeyText("repair_team"), 200, 56);

@@ -127,7 +127,11 @@ public partial class UIUnionBuildingBuild : XUI
     {
         CommonUi.SetText(Owner, "TitleBG/title", RynUnionController.GetUnionBuildingName(union_building_id));
         Background = type is 3 or 7 ? FortressTexture : type == 8 ? FlagTexture : null;
+        if (xSubObject("ui/Texture")?.GetComponent<UISprite>() is { } pic) pic.SpriteName = Picture(type);
     }
+
+    /// <summary>The building's own picture, as the world map draws it: the fortress, the resource centre or the flag.</summary>
+    public static string Picture(int type) => type switch { 7 => "union_base", 3 => "union_res", _ => "union_flag_pole" };
 
     /// <summary>The state record of the view for the building's kind; null for kinds without one.</summary>
     public JsonTree StateRecord => StateOf(type, viewData0);

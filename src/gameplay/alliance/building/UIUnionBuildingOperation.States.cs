@@ -19,7 +19,7 @@ public partial class UIUnionBuildingOperation
     [GalleryState(UI_NAME, "own-flag-building", Bare = true, Actor = true)]
     private static void OwnFlagBuilding(UIRoot desktop) => Show(Cell(8, 124, 362), JsonTree.Parse(
         "{\"k\":5,\"x\":124,\"y\":362,\"tp\":8,\"mapFlagDetail\":{\"buildId\":\"UB9\",\"status\":1,\"hp\":5000,\"maxHp\":20000,\"buildLastTime\":3600," +
-        "\"gid\":\"g1\",\"gname\":\"Iron Hands\",\"gSName\":\"IRH\",\"createGid\":\"g1\",\"createGName\":\"Iron Hands\",\"createGSName\":\"IRH\"}}"));
+        "\"gid\":\"g1\",\"gname\":\"Iron Hands\",\"gSName\":\"IRH\",\"gKid\":5,\"createGid\":\"g1\",\"createGName\":\"Iron Hands\",\"createGSName\":\"IRH\"}}"));
 
     /// <summary>A foreign fortress burning: the holder line in red, the fire countdown and the attack buttons.</summary>
     [GalleryState(UI_NAME, "foreign-fortress-burning", Actor = true)]

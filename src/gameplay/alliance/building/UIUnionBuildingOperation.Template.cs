@@ -53,7 +53,8 @@ public partial class UIUnionBuildingOperation
             Text(mine, "MineName_en", 5, 0f, 145f, 16, 300);
             Text(mine, "Union", 5, 0f, 115f, 18, 360);
             Text(mine, "TerritorialGains", 5, 0f, 80f, 18, 360);
-            var listObj = Child(mine, "List", new Vector2(-170f, 50f));
+            // the yields stand under their caption, clear of the picture and the coordinates on the left
+            var listObj = Child(mine, "List", new Vector2(40f, 50f));
             listObj.AddComponent<UIWidget>().SetDimensions(360, 50);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 3;

@@ -33,6 +33,7 @@ public partial class UIUnionWarehouse
                 Text(c, "Yield", 5, 220f, 0f, 18, 120);
             });
             var use = Child(s, "UsingDetail", new Vector2(0f, -190f));
+            Text(use, "empty", 5, 0f, 150f, 20, 520).Text = KeyText("union_warehouse_no_use");
             var ul = Child(use, "UsingDetailList");
             ul.AddComponent<UIWidget>().SetDimensions(580, 680);
             var log = ul.AddComponent<XList>();

@@ -84,6 +84,8 @@ public partial class UIUnionWarehouse : XUI
         var list = xSubObject("UsingDetail/UsingDetailList")?.GetComponent<XList>();
         if (list == null) return;
         var log = GetLog(view);
+        // an empty log says so rather than leave the panel blank
+        CommonUi.Show(xSubObject("UsingDetail/empty"), log.Count == 0);
         if (log.Count == 0)
         {
             list.Clear();

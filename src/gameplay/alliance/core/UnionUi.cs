@@ -23,6 +23,14 @@ public static class UnionUi
 
     public static string GetText(SceneObject root, string path) => Label(root, path)?.Text ?? string.Empty;
 
+    /// <summary>A flag code in words ("fr" reads "France"); a code without a name stays as it came.</summary>
+    public static string FlagName(string code)
+    {
+        if (string.IsNullOrEmpty(code)) return string.Empty;
+        var key = "flag_" + code.ToUpperInvariant();
+        return Game.core.localization.LocalizationMgr.Exists(key) ? Game.core.localization.LocalizationMgr.Get(key) : code;
+    }
+
     public static void SetSprite(SceneObject root, string path, string sprite)
     {
         var s = WidgetFind(root, path)?.GetComponent<UISprite>();

@@ -5,6 +5,7 @@ namespace Game.gameplay.alliance.crosswar;
 
 public partial class UICrossWarEndTip
 {
-    [GalleryState(UI_NAME, "three-seconds", Bare = true)]
-    private static void ThreeSeconds(UIRoot desktop) => Show(3);
+    // long enough to be seen: the tip closes itself when its count reaches zero
+    [GalleryState(UI_NAME, "ten-seconds", Bare = true)]
+    private static void TenSeconds(UIRoot desktop) => Show(10);
 }

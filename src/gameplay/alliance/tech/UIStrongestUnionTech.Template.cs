@@ -41,9 +41,9 @@ public partial class UIStrongestUnionTech
             }
             Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 375f)).Owner.SetActive(false);
             var head = Slider(s, "count_down");
-            head.Owner.Transform.LocalPosition = new Vector3(0f, 330f, 0f);
+            head.Owner.Transform.LocalPosition = new Vector3(0f, 318f, 0f);
             // the countdown reads above its bar, clear of the growing fill
-            var cd = Child(head.Owner, "Label", new Vector2(0f, 22f));
+            var cd = Child(head.Owner, "Label", new Vector2(0f, 20f));
             LabelOn(cd, 6, 16, 200);
             cd.AddComponent<XCountdown>();
             head.Owner.SetActive(false);

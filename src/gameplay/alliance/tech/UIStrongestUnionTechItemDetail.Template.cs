@@ -9,7 +9,7 @@ namespace Game.gameplay.alliance.tech;
 
 public partial class UIStrongestUnionTechItemDetail
 {
-    // "effectTitle" and the scrolled "Panel" with the level rows "list" ("Level", "Effect" on a background)
+    // "effectTitle" and the scrolled "Panel" with the level rows "list" ("Level", "Effect", "Value" on a background)
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTechDetail(SceneObject o)
     {
@@ -20,7 +20,8 @@ public partial class UIStrongestUnionTechItemDetail
             Btn(s, "Close", 270f, 210f, null, 44, 44, "btn_guanbianniu");
             Text(s, "effectTitle", 5, 0f, 210f, 26, 420);
             Text(s, "head_level", 5, -220f, 162f, 18, 100).Text = KeyText("word_grade_lv");
-            Text(s, "head_effect", 5, 60f, 162f, 18, 300).Text = KeyText("word_effect");
+            Text(s, "head_effect", 5, -20f, 162f, 18, 300).Text = KeyText("word_effect");
+            Text(s, "head_value", 5, 210f, 162f, 18, 140).Text = KeyText("union_tech_detail_bonus");
             var panel = UITools.AddPanel(s, "Panel", 2);
             panel.SetClipRegion(0f, -20f, 560f, 320f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -33,7 +34,8 @@ public partial class UIStrongestUnionTechItemDetail
             {
                 Sprite(r, "bg", "bg_hengdi", 560, 56, 2).Enabled = false;
                 Text(r, "Level", 5, -220f, 0f, 20, 80);
-                Text(r, "Effect", 5, 60f, 0f, 18, 380);
+                Text(r, "Effect", 5, -20f, 0f, 18, 300);
+                Text(r, "Value", 5, 210f, 0f, 18, 140);
             });
         });
     }

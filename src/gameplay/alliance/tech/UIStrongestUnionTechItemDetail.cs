@@ -51,8 +51,24 @@ public partial class UIStrongestUnionTechItemDetail : XUI
             }
             CommonUi.SetText(row, "Level", rows[i].level.ToString(CultureInfo.InvariantCulture));
             CommonUi.SetText(row, "Effect", Localize(rec?.GetString("tips_key") ?? string.Empty));
+            // the sentence is the tech's, the same at every level: the level's own figures stand beside it
+            CommonUi.SetText(row, "Value", LevelValues(rec));
         }
         list.Layout(false);
         xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+    }
+
+    /// <summary>Each effect of a level record as "+value", one a line; empty for a record without effects.</summary>
+    public static string LevelValues(JsonTree rec)
+    {
+        if (rec == null) return string.Empty;
+        var lines = new List<string>();
+        for (int p = 1; ; p++)
+        {
+            var v = UnionTechUtil.FormatBuffValueString(rec, p);
+            if (v.Length == 0) break;
+            lines.Add("+" + v);
+        }
+        return string.Join("\n", lines);
     }
 }

@@ -31,10 +31,13 @@ public partial class UIStrongestUnionTechOperation
             var i1 = Child(s, "item1", new Vector2(60f, 270f));
             Text(i1, "label", 5, -60f, 0f, 20, 120, UIPivot.Left);
             Text(i1, "value", 5, 80f, 0f, 20, 60);
+            // now and next read as a change: an arrow between them
+            Sprite(i1, "arrow", "btn_jiantou_right", 22, 22, 5, new Vector2(28f, 0f));
             var i2 = Child(s, "item2", new Vector2(60f, 210f));
             Text(i2, "effect_name", 5, -60f, 24f, 18, 260, UIPivot.Left);
             Text(i2, "label", 5, -60f, -4f, 20, 100, UIPivot.Left);
             Text(i2, "value", 5, 80f, -4f, 20, 100);
+            Sprite(i2, "arrow", "btn_jiantou_right", 22, 22, 5, new Vector2(28f, -4f));
             Child(s, "item3", new Vector2(60f, 160f)).SetActive(false);
             Text(s, "effect_name", 5, -100f, 240f, 18, 300, UIPivot.Left).Owner.SetActive(false);
             Text(s, "union_skill_tip", 5, 0f, 110f, 16, 540).Text = KeyText("clanTech_skill_tip");
@@ -115,6 +118,9 @@ public partial class UIStrongestUnionTechOperation
     private static void BuildDonateEffect(SceneObject o)
     {
         o.AddComponent<UIPanel>().Depth = 1;
-        Text(o, "sp_ani", 20, 0f, 0f, 30, 120).Color = new UIColor(1f, 0.85f, 0.3f);
+        // the donation writes its multiple here; a single one until then
+        var ani = Text(o, "sp_ani", 20, 0f, 0f, 30, 120);
+        ani.Color = new UIColor(1f, 0.85f, 0.3f);
+        ani.Text = "1X";
     }
 }

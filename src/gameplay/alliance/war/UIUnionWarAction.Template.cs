@@ -15,6 +15,7 @@ public partial class UIUnionWarAction
         // the full width: the screen moves the members button to x 266, whose right edge is at 316
         var frame = Ink(Frame(o, 640, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 440f, 26, 400).Text = KeyText("rally_function_13");
         var top = Child(frame, "Top", new Vector2(0f, 380f));
         Text(Child(top, "CountTime", new Vector2(0f, 0f)), "TimeLbl", 5, 0f, 0f, 16, 420);
         Btn(top, "PassBtn", -240f, -60f, KeyText("allianzePass"), 110, 44);
@@ -45,6 +46,11 @@ public partial class UIUnionWarAction
         l2.AddComponent<XCountdown>();
         Panel(union, "Union1", -150f);
         Panel(union, "Union2", 150f);
+        // what the two sides' figures are, between them
+        var caps = Child(union, "Captions", new Vector2(0f, -20f));
+        Text(caps, "capNum", 5, 0f, -50f, 14, 120).Text = KeyText("union_war_cap_joined");
+        Text(caps, "capWar", 5, 0f, -75f, 14, 120).Text = KeyText("union_war_cap_kingdom");
+        Text(caps, "capScore", 5, 0f, -100f, 14, 120).Text = KeyText("union_war_cap_score");
 
         var bottom = Child(frame, "Bottom", new Vector2(0f, -250f));
         var r = Child(bottom, "Rule", new Vector2(0f, 60f));

@@ -46,7 +46,10 @@ public partial class UIUnionWarActionBattleLog
         Sprite(info, "label_0", "island_victory", 70, 30, 6, new Vector2(-80f, 60f)).Owner.SetActive(false);
         Text(info, "label_3", 5, 10f, 36f, 16, 160, UIPivot.Left);
         Text(info, "label_1", 5, 10f, 12f, 18, 160, UIPivot.Left);
-        Text(info, "label_2", 5, 10f, -14f, 16, 160, UIPivot.Left);
-        Text(info, "label_4", 5, 10f, -40f, 16, 160, UIPivot.Left);
+        // the two figures by their captions
+        Text(info, "cap_2", 5, 10f, -14f, 14, 70, UIPivot.Left).Text = KeyText("union_war_cap_score");
+        Text(info, "label_2", 5, 80f, -14f, 16, 90, UIPivot.Left);
+        Text(info, "cap_4", 5, 10f, -40f, 14, 70, UIPivot.Left).Text = KeyText("union_war_cap_points");
+        Text(info, "label_4", 5, 80f, -40f, 16, 90, UIPivot.Left);
     }
 }

@@ -22,6 +22,12 @@ public partial class UIUnionWarActionBattleState
             Text(s, "title", 5, 0f, 450f, 26, 400).Text = KeyText("allianzeBattleState");
             Side(s, "Union1", -150f);
             Side(s, "Union2", 150f);
+            // what the two sides' figures are, between them
+            var caps = Child(s, "Captions", new Vector2(0f, 300f));
+            Text(caps, "capScore", 5, 0f, -10f, 14, 120).Text = KeyText("union_war_cap_rate");
+            Text(caps, "capNum", 5, 0f, -34f, 14, 120).Text = KeyText("union_war_cap_joined");
+            Text(caps, "capWar", 5, 0f, -58f, 14, 120).Text = KeyText("union_war_cap_moved");
+            Text(caps, "capScore2", 5, 0f, -82f, 14, 120).Text = KeyText("union_war_cap_score");
             var tabs = Child(s, "Toggles", new Vector2(0f, 150f));
             tabs.AddComponent<UIWidget>().SetDimensions(600, 44);
             foreach (var (name, x) in new[] { ("1", -200f), ("2", 0f), ("3", 200f) })

@@ -152,7 +152,12 @@ public partial class UIUnionWarActionPass : XUI
             cell.SetActive(on);
             if (!on) continue;
             var vb = cell.FindDescendant("vb");
-            vb?.GetComponent<XRynViewBox>()?.SetItem(keys[c], (int)items.GetInt64(keys[c]));
+            if (vb?.GetComponent<XRynViewBox>() is { } box)
+            {
+                // every reward with its count
+                box.showCount = true;
+                box.SetItem(keys[c], (int)items.GetInt64(keys[c]));
+            }
             if (vb != null) WidgetEx.SetGrey(vb, grey);
             CommonUi.Show(cell.FindDescendant("gou"), tick);
         }

@@ -97,9 +97,15 @@ public partial class UIUnionWarActionRule
                 Items(Child(r, "rewardList1", new Vector2(-40f, 0f)), 280);
                 Items(Child(r, "rewardList2", new Vector2(200f, 0f)), 180);
             });
-            var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 0f));
-            Ink(Sprite(lockPanel, "shade", "msgbox_bg", 190, 700, 6));
-            Btn(lockPanel, "lockBtn", 0f, 0f, KeyText("unlcokOhtherAdwards"), 170, 56);
+            // the locked column: the extra rewards hide and the button to unlock them stands in their place, on the
+            // third row (the rows stand 126 apart), a lock on its left
+            var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 48f));
+            var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 4, Vector2.Zero);
+            Sprite(lockBtn.Owner, "lock", "icon_lock", 28, 28, 5, new Vector2(-62f, 0f));
+            var lockText = Text(lockBtn.Owner, "Text", 5, 16f, 0f, 18);
+            lockText.Text = KeyText("unlcokOhtherAdwards");
+            lockText.Overflow = UILabelOverflow.ShrinkContent;
+            lockText.SetDimensions(124, 50);
         });
     }
 

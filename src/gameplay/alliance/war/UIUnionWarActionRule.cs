@@ -240,7 +240,12 @@ public partial class UIUnionWarActionRule : XUI
         if (list == null) return;
         list.Resize(items.Count);
         for (int i = 0; i < items.Count; i++)
-            list.children[i].Owner.GetComponent<XRynViewBox>()?.SetItem(items[i].id, (int)Math.Min(int.MaxValue, items[i].count));
+        {
+            if (list.children[i].Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+            // every reward with its count
+            box.showCount = true;
+            box.SetItem(items[i].id, (int)Math.Min(int.MaxValue, items[i].count));
+        }
     }
 
     private void DrawResult(bool win)
@@ -285,6 +290,7 @@ public partial class UIUnionWarActionRule : XUI
         var c = m_con_2;
         if (c == null) return;
         var table = ConfigManager.GetConfig("union_war_rank") ?? new JsonTree();
+        bool locked = (War?.GetInt("buyGiftBoxId") ?? 0) < 1 && WorldController.UnionWarCheckOpenTop3Reward();
         var list = c.FindChild("xlist")?.GetComponent<XList>();
         if (list != null)
         {
@@ -301,9 +307,10 @@ public partial class UIUnionWarActionRule : XUI
                 if (medal != null && el.FindChild("rankIcon")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = medal;
                 FillItems(el.FindChild("rewardList1"), Items(row?.GetSubJsonTree("reward")));
                 FillItems(el.FindChild("rewardList2"), Items(row?.GetSubJsonTree("extra")));
+                // the extra rewards stay behind the lock until they are paid for
+                CommonUi.Show(el.FindChild("rewardList2"), !locked);
             }
         }
-        bool locked = (War?.GetInt("buyGiftBoxId") ?? 0) < 1 && WorldController.UnionWarCheckOpenTop3Reward();
         var panel = c.FindChild("LockPanel");
         CommonUi.Show(panel, locked);
         if (locked) CommonUi.OnClick(panel, "lockBtn", AskToPay);

@@ -36,7 +36,8 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         // a lord in no alliance carries an empty tag: no bare brackets before the name
         if (line.GetString("gSN").Length > 0) s += "[[" + UIText.EscapeMarkup(line.GetString("gSN")) + "]";
         var grade = int.TryParse(line.GetString("grade"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : 0;
-        if (grade >= 8) s += "[[" + Localize("clan_rank") + grade.ToString(CultureInfo.InvariantCulture) + "]";
+        // the grade by its name ("Leader", "Officer"), as the mail names it: "R" and the raw grade number read "R9"
+        if (grade >= 8) s += "[[" + Localize("clan_rank" + grade.ToString(CultureInfo.InvariantCulture)) + "]";
         s += UIText.EscapeMarkup(line.GetString("name"));
         var nick = line.GetString("nickname");
         if (nick.Length > 0) s += "[09BA00] " + UIText.EscapeMarkup(nick) + "[-]";

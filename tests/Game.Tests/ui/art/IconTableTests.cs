@@ -282,6 +282,18 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_alliance_grade_draws_a_badge_of_its_own_and_none_a_resource()
+    {
+        // the member screens badge a member by grade: R1 once drew the food's wheat ear, R2 to R4 one medal
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        var grades = new[] { 1, 6, 7, 8, 9 }.Select(Game.gameplay.alliance.core.UnionMembers.GetUnionDutyIcon).ToList();
+        string Look(string n) => table.Find(n)?.Icon + " " + table.Find(n)?.Tint;
+        Assert.Equal(grades.Count, grades.Select(Look).Distinct().Count());
+        var food = table.Find("R")?.Icon;
+        Assert.DoesNotContain(grades, g => table.Find(g)?.Icon == food);
+    }
+
+    [Fact]
     public void The_committed_atlas_holds_every_icon_the_table_names_in_cells_inside_its_picture()
     {
         var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));

@@ -23,7 +23,7 @@ public partial class GalleryTextTests
     /// </summary>
     internal static readonly HashSet<string> KnownRawKeyScreens = new(StringComparer.Ordinal)
     {
-        "AncientBigEvent", "GuildRankUI", "StrongestUnionGiftUI", "UnionBuildGarrisonUI", // alliance
+        "AncientBigEvent", // alliance
         "MassAutoJoinSetUI", "WorldMonsterDetailUI", // world
     };
 

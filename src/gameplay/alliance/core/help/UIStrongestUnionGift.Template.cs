@@ -21,7 +21,8 @@ public partial class UIStrongestUnionGift
         Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("clan_function_6");
         Btn(f, "DetailBtn", -290f, 380f, null, 44, 44, "icon_info");
         Text(f, "tip", 3, 0f, 0f, 20).Text = KeyText("clan_gift_none");
-        List(f, "list", 0f, 280f, 620, 140, 600, r =>
+        // four whole rows in sight (140 and the list's 4 between rows): a fifth scrolls in rather than peeking cut
+        List(f, "list", 0f, 280f, 620, 140, 576, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 620, 136, 2));
             Sprite(r, "icon", "icon_gift", 90, 90, 3, new Vector2(-250f, 0f));

@@ -24,9 +24,9 @@ public partial class UIStrongestUnionHelp
         Sprite(up, "CoinIcon", "icon_lianmengbi", 40, 40, 3, new Vector2(-260f, 0f));
         var clock = Child(up, "ClockIcon", new Vector2(180f, 0f));
         LabelOn(Child(clock, "countdown"), 4, 18, 160).Owner.AddComponent<XCountdown>();
-        var bar = Child(up, "Progress", new Vector2(-40f, 0f));
-        Slider(bar, "slider");
-        bar.AddComponent<UISlider>();
+        // the slider the screen moves is the one that draws its fill
+        var bar = Slider(up, "Progress").Owner;
+        bar.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
         Text(bar, "Label", 5, 0f, 0f, 16);
         List(right, "HelpList", 0f, 300f, 580, 100, 600, r =>
         {
@@ -34,16 +34,19 @@ public partial class UIStrongestUnionHelp
             Sprite(r, "LordHeadNew", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
             Text(r, "name", 4, -200f, 30f, 20, 0, UIPivot.Left);
             Text(r, "desc", 4, -200f, 4f, 16, 300, UIPivot.Left);
-            var sl = Child(r, "slider", new Vector2(-60f, -30f));
-            Slider(sl, "bar");
-            sl.AddComponent<UISlider>();
+            var sl = Slider(r, "slider").Owner;
+            sl.Transform.LocalPosition = new Vector3(-60f, -30f, 0f);
             Text(sl, "Label", 5, 0f, 0f, 14);
             LBtn(Child(r, "unionHelpG", new Vector2(220f, 0f)), "btn", 0f, 0f, "word_help", 110, 50);
         });
-        Text(right, "Tip", 3, 0f, 0f, 22, 460).Text = KeyText("clan_help_none");
+        // the empty list's line under a picture of helping hands, shown and hidden together
+        var tip = Text(right, "Tip", 3, 0f, -40f, 22, 460);
+        tip.Text = KeyText("clan_help_none");
+        Sprite(tip.Owner, "icon", "icon_lianmenghebing", 140, 140, 3, new Vector2(0f, 130f));
         LBtn(f, "HelpAllBtn", 0f, -400f, "clan_help_all", 220, 60);
-        Btn(f, "DetailBtn", 260f, -400f, "?", 40, 40, "btn_lanse");
-        Btn(f, "DetailBtn2", -260f, -400f, "i", 40, 40, "btn_lanse");
+        // the shortcut's tip and the rules, by their icons
+        Button(f, "DetailBtn", "btn_wenhao", 44, 44, 4, new Vector2(260f, -400f));
+        Button(f, "DetailBtn2", "btn_info", 44, 44, 4, new Vector2(-260f, -400f));
         CheckBox(f, "cb_help_fast", -270f, -340f, "fastText");
         var t = f.FindChild("cb_help_fast/fastText")?.GetComponent<UILabel>();
         if (t != null) t.Text = KeyText("open_shortcut_mode_title");

@@ -21,8 +21,9 @@ public partial class UICreatStrongestUnion
         Text(f, "title", 3, 0f, 410f, 26).Text = KeyText("clan_create_1");
         var up = Child(f, "UpInfo", new Vector2(0f, 300f));
         Sprite(up, "UnionIcon", "BAN1", 120, 120, 3);
-        Btn(up, "btn_pre", -120f, 0f, "<", 50, 50, "btn_lanse");
-        Btn(up, "btn_next", 120f, 0f, ">", 50, 50, "btn_lanse");
+        // the emblem's page arrows, drawn as arrows
+        Button(up, "btn_pre", "btn_left", 50, 50, 4, new Vector2(-120f, 0f));
+        Button(up, "btn_next", "btn_right", 50, 50, 4, new Vector2(120f, 0f));
         Text(f, "nameCaption", 3, -250f, 190f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_name");
         XTextInput.Build(f, "InputeName", 0f, 150f, false, 400);
         Check(f, "checkLbl", 110f);

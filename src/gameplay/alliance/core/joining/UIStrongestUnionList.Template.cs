@@ -28,12 +28,17 @@ public partial class UIStrongestUnionList
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 116, 2));
             Sprite(r, "UnionIcon", "BAN1", 80, 80, 3, new Vector2(-240f, 0f));
             Text(r, "name", 4, -190f, 30f, 22, 0, UIPivot.Left);
-            Text(r, "power", 4, -190f, 0f, 18, 0, UIPivot.Left);
-            Text(r, "MemberNum", 4, -190f, -30f, 18, 0, UIPivot.Left);
+            // the power and the head count read by their icons
+            Sprite(r, "powerIcon", "icon_power", 20, 20, 4, new Vector2(-180f, 0f));
+            Text(r, "power", 4, -164f, 0f, 18, 0, UIPivot.Left);
+            Sprite(r, "memberIcon", "icon_member", 20, 20, 4, new Vector2(-180f, -30f));
+            Text(r, "MemberNum", 4, -164f, -30f, 18, 0, UIPivot.Left);
             Sprite(r, "LanguageIcon", "flag_US", 30, 20, 4, new Vector2(-10f, -30f)).Owner.SetActive(false);
             Text(r, "languageName", 4, 20f, -30f, 18, 0, UIPivot.Left);
+            // the least power to join: the power icon before the figure
             var power = Button(r, "PowerBtn", "btn_huise", 150, 50, 4, new Vector2(190f, 10f));
-            Text(power.Owner, "PowerValue", 5, 0f, 0f, 18);
+            Sprite(power.Owner, "icon", "icon_power", 22, 22, 5, new Vector2(-55f, 0f));
+            Text(power.Owner, "PowerValue", 5, 12f, 0f, 18);
             power.Owner.SetActive(false);
             LBtn(r, "JoinBtn", 190f, 10f, "word_join", 150, 50);
             Btn(r, "OtherUnionInfoBtn", 250f, -36f, "i", 36, 36, "btn_lanse");

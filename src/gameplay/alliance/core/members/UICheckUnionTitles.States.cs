@@ -13,7 +13,9 @@ public partial class UICheckUnionTitles
     {
         var screen = UIMgr.ShowUI(UI_NAME, new JsonTree())?.GetComponent<UICheckUnionTitles>();
         if (screen == null) return;
-        screen.mInfo = JsonTree.Parse("{\"title_list\":{\"1\":{\"uidk\":\"u-b\",\"name\":\"Brenna\",\"e_t\":0},\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":4102444800},"
+        // the vacant title may be given again in three hours and a quarter
+        long again = Game.core.time.TimeMgr.GetTimeStamp() + 3 * 3600 + 14 * 60;
+        screen.mInfo = JsonTree.Parse("{\"title_list\":{\"1\":{\"uidk\":\"u-b\",\"name\":\"Brenna\",\"e_t\":0},\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":" + again + "},"
             + "\"3\":{\"uidk\":\"u-o\",\"name\":\"Osric\",\"e_t\":0}}}");
         UIStrongestUnionOfficalTitles.Draw(screen.xSubObject("xlist")?.GetComponent<XList>(), screen.mInfo, true, null, null);
     }

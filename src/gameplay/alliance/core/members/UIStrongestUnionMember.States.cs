@@ -7,17 +7,23 @@ namespace Game.gameplay.alliance.core.members;
 
 public partial class UIStrongestUnionMember
 {
-    /// <summary>Another alliance's members as a letter writer sees them: the leader and two R4, one keeping a place.</summary>
+    /// <summary>Another alliance's members as a letter writer sees them, one in each grade and two R4.</summary>
     [GalleryState(UI_NAME, "send", Bare = true, Actor = true)]
     private static void Send(UIRoot desktop)
     {
         var screen = UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", "send", "gid", "g2", "index", -1))?.GetComponent<UIStrongestUnionMember>();
         // the rows go in once the screen has shown, which clears its lists
-        screen?.NextFrameOnce("demo", _ => screen.UpdateMemberInfo(new List<JsonTree>
-        {
-            JsonTree.Create("uid", "u-c", "name", "Corwin", "status", "9", "sword", 180000, "online", 1, "group_title_id", "0"),
-            JsonTree.Create("uid", "n1", "name", "Lord 12", "status", "8", "sword", 90000, "group_title_id", "2"),
-            JsonTree.Create("uid", "n2", "name", "Lord 40", "status", "8", "sword", 120000, "remain_position", 1, "group_title_id", "0"),
-        }));
+        screen?.NextFrameOnce("demo", _ => screen.UpdateMemberInfo(DemoMembers()));
     }
+
+    /// <summary>A fixture alliance's lords, one R4 keeping a place after leaving; power and kills are made up.</summary>
+    internal static List<JsonTree> DemoMembers() => new()
+    {
+        JsonTree.Create("uid", "u-c", "name", "Corwin", "status", "9", "sword", 180000, "kill_num", "4200", "online", 1, "group_title_id", "0"),
+        JsonTree.Create("uid", "n1", "name", "Isolde", "status", "8", "sword", 90000, "kill_num", "1350", "group_title_id", "2"),
+        JsonTree.Create("uid", "n2", "name", "Garrick", "status", "8", "sword", 120000, "kill_num", "800", "remain_position", 1, "group_title_id", "0"),
+        JsonTree.Create("uid", "n3", "name", "Rowan", "status", "7", "sword", 64000, "kill_num", "310", "group_title_id", "0"),
+        JsonTree.Create("uid", "n4", "name", "Elowen", "status", "6", "sword", 41000, "kill_num", "95", "group_title_id", "0"),
+        JsonTree.Create("uid", "n5", "name", "Bram", "status", "1", "sword", 18000, "kill_num", "12", "group_title_id", "0"),
+    };
 }

@@ -39,7 +39,7 @@ public sealed class UnionMergeView
         var title = linkTitle ? Fmt2("[u]{0}[{1}]{2}[-][-]", c, sname, name) : Fmt2("{0}[{1}]{2}[-]", c, sname, name);
         rows.Add(new Row(Caption(applicant ? "combine_appli_04" : "combine_appli_05"), new List<string> { title }, 24, true));
         rows.Add(new Row(Caption("clan_number"), new List<string> { Fmt2("{0}{1}/{2}[-]", c, side.GetInt64("member"), side.GetInt64("maxmember")) }, 24));
-        rows.Add(new Row(Caption("combine_appli_06"), new List<string> { Fmt2("{0}{1}[-]", c, Safe(side.GetString("flag"))) }, 24));
+        rows.Add(new Row(Caption("combine_appli_06"), new List<string> { Fmt2("{0}{1}[-]", c, Safe(UnionUi.FlagName(side.GetString("flag")))) }, 24));
         var wonders = side.GetSubJsonTreeList("wonder") ?? new List<JsonTree>();
         int lairs = 0;
         var wonderRows = new List<Row>();

@@ -48,7 +48,7 @@ public partial class UIChangeFlag : XUI
             var code = codes[i];
             el.Name = code;
             SetSprite(el, "flag", "flag_" + code);
-            SetText(el, "name", code);
+            SetText(el, "name", UnionUi.FlagName(code));
             var mark = WidgetFind(el, "mark");
             mark?.SetActive(code == m_selected_id);
             if (code == m_selected_id) m_selected_sp = mark;

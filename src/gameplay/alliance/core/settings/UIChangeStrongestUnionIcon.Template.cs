@@ -8,7 +8,7 @@ namespace Game.gameplay.alliance.core.settings;
 
 public partial class UIChangeStrongestUnionIcon
 {
-    // the large "preview", the emblem grid "xlist" (cells "icon" with their "select" mark), the price block
+    // the large "preview", the emblem grid "xlist" (cells "icon" over their "select" mark), the price block
     // "priceBlock" with "price", "ConfirmBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIChangeStrongestUnionIcon>(o, s =>
@@ -20,7 +20,7 @@ public partial class UIChangeStrongestUnionIcon
         var list = Grid(f, "xlist", 0f, 110f, 110, 420, 5, c =>
         {
             Button(c, "icon", "BAN1", 96, 96, 4);
-            Sprite(c, "select", "select_frame", 106, 106, 5).Owner.SetActive(false);
+            Sprite(c, "select", "frame_select", 106, 106, 3).Owner.SetActive(false);
         });
         var price = Child(f, "priceBlock", new Vector2(-100f, -300f));
         Sprite(price, "diamond", "icon_diamond", 36, 36, 4);

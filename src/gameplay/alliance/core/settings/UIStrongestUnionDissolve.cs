@@ -57,7 +57,11 @@ public partial class UIStrongestUnionDissolve : XUI
     {
         konw = on;
         SetActive(Owner, "KnowBtn/tick", on);
-        WidgetEx.SetTakeState(WidgetFind(Owner, "ConfirmBtn")?.GetComponent<Engine.Ui.UIButton>(), on, null);
+        // a greyed button rather than a hidden one: the player sees what the tick unlocks
+        var btn = WidgetFind(Owner, "ConfirmBtn")?.GetComponent<Engine.Ui.UIButton>();
+        if (btn == null) return;
+        btn.IsEnabled = on;
+        WidgetEx.SetGrey(btn.Owner, !on);
     }
 
     private static void CloseMenus(bool main)

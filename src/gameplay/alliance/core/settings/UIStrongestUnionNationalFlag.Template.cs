@@ -23,7 +23,7 @@ public partial class UIStrongestUnionNationalFlag
         // the grid's clip runs from under the current flag down to the confirm button: four rows in sight
         Grid(f, "xlist", 0f, 180f, 112, 516, 5, c =>
         {
-            Sprite(c, "border", "select_frame", 108, 108, 3).Owner.SetActive(false);
+            Sprite(c, "border", "frame_select", 108, 108, 3).Owner.SetActive(false);
             Button(c, "flag", "flag_UN", 90, 60, 4, new Vector2(0f, 10f));
             Text(c, "name", 5, 0f, -36f, 14);
             Sprite(c, "using", "icon_tick", 24, 24, 6, new Vector2(36f, 36f)).Owner.SetActive(false);

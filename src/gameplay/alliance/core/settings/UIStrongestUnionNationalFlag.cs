@@ -98,7 +98,7 @@ public partial class UIStrongestUnionNationalFlag : XUI
                 el.Name = code;
                 SetActive(el, "border", false);
                 SetSprite(el, "flag", "flag_" + code);
-                SetText(el, "name", code);
+                SetText(el, "name", UnionUi.FlagName(code));
                 SetActive(el, "using", code == country_code);
                 OnClick(el, "flag", () => Select(el));
                 if (code == country_code) Select(el, false);

@@ -44,6 +44,19 @@ public class UIChatTests
         Assert.Equal(expected, ui.NameLine(JsonTree.Parse(line), true));
     }
 
+    // the leader and the officers carry their grade's name; the grade's bare number is no name
+    [Theory]
+    [InlineData("9", "[[NOR][[Leader]Lord")]
+    [InlineData("8", "[[NOR][[Officer]Lord")]
+    [InlineData("7", "[[NOR]Lord")]
+    public void The_name_line_names_a_leader_s_and_an_officer_s_grade(string grade, string expected)
+    {
+        using var w = World();
+        w.Services.Texts = k => k switch { "clan_rank" => "R", "clan_rank9" => "Leader", "clan_rank8" => "Officer", _ => k };
+        var ui = Open(w);
+        Assert.Equal(expected, ui.NameLine(JsonTree.Parse("{\"name\":\"Lord\",\"gSN\":\"NOR\",\"grade\":\"" + grade + "\"}"), true));
+    }
+
     [Fact]
     public void Each_cell_draws_inside_its_own_band_under_the_one_before_and_the_first_shows_whole()
     {
