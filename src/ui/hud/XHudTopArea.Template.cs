@@ -41,9 +41,13 @@ public partial class XHudTopArea
         // the crown and the power's swords are icons centred in their widgets: each number starts right of its icon
         var vip = Sprite(ui, "vipLevel", "image_vip", 56, 24, 3, new Vector2(-272, 356));
         vip.AddCollider();
-        var vipLabel = Label(vip.Owner, "Label", 4, new Vector2(14, 0), 16, 30);
+        var vipLabel = Label(vip.Owner, "Label", 4, new Vector2(44, 0), 16, 30);
         vipLabel.Pivot = UIPivot.Left;
-        Sprite(vip.Owner, "RedPoint", "red_point", 12, 12, 5, new Vector2(26, 10)).Owner.SetActive(false);
+        // the level alone beside the crown would read as a bare number
+        var vipCaption = Label(vip.Owner, "caption", 4, new Vector2(14, 0), 16, 34);
+        vipCaption.Pivot = UIPivot.Left;
+        vipCaption.Text = KeyText("word_VIP");
+        Sprite(vip.Owner, "RedPoint", "red_point", 12, 12, 5, new Vector2(66, 10)).Owner.SetActive(false);
         var power = Sprite(ui, "combatPower2", "image_zhanli", 150, 28, 3, new Vector2(-150, 420));
         var powerLabel = Label(power.Owner, "value", 4, new Vector2(18, 0), 16, 110);
         powerLabel.Pivot = UIPivot.Left;
