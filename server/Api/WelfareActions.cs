@@ -364,6 +364,8 @@ public static partial class WelfareActions
     {
         account["noobView"] = NoobView(c);
         account["growthFund"] = GrowthFund(c);
+        // the HUD shows the hero pass's button only while the view it holds says the pass runs
+        account["heroPassView"] = WelfareHeroPassActions.HeroPass(c);
         account.Remove("playerReturn");
         if (PlayerReturn(c) is { } returning) account["playerReturnTask"] = returning;
         c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);

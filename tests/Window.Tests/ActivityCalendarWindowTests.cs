@@ -61,7 +61,7 @@ public sealed class ActivityCalendarWindowTests
     }
 
     // the HUD's right-top list (the pass above it) and the LEAGUE row (the permanent arena first, then by opening time)
-    private const string ActivityButton = "270,337";
+    private const string ActivityButton = "270,253";
     private const float ArenaY = 310f, LeagueY = 174f;
     private const string ArenaBar = "0,312";
     // the day axis: 7 days of 91 units at the screen's scale of 0.93, centred; a bar's icon sits 52 left of its middle

@@ -32,7 +32,7 @@ public sealed class BagWindowTests
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--wait", "ui_show.ZhuChengUI",
-                "--tap", "270,153@+120", "--wait", "ui_show.PacketUI",
+                "--tap", "270,69@+120", "--wait", "ui_show.PacketUI",
                 "--tap", $"{FirstCell.X},{FirstCell.Y}@+60", "--shot", tip + "@+30",
                 "--tap", $"{UseBtn.X},{UseBtn.Y}@+10", "--wait", "ui_show.StrongestUnionChangeNameUI",
             });

@@ -10,7 +10,7 @@ namespace Window.Tests;
 internal static class CalendarRoad
 {
     // the HUD's right-top list, as the calendar's own test taps it
-    public const string ActivityButton = "270,337";
+    public const string ActivityButton = "270,253";
 
     /// <summary>Runs the road and gives the shot of the opened screen; the calendar and tip shots stay as artefacts.</summary>
     public static PngImage Run(string name, string bar, string goButton, string screen)

@@ -10,7 +10,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class CelebrationWindowTests
 {
-    private const string CelebrationButton = "270,70";
+    private const string CelebrationButton = "270,-14";
     // the detail's claim button: ShowRewardInfo at (125, -90) of the screen, its button 270 below
     private const string TakeButton = "125,-360";
 

@@ -11,7 +11,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ChristmasWindowTests
 {
-    private const string TreeButton = "270,-77";
+    private const string TreeButton = "270,-161";
 
     [WindowFact]
     public void The_hud_tree_button_opens_the_festival_on_its_tree_with_the_seeded_score()

@@ -14,7 +14,7 @@ namespace Window.Tests;
 public sealed class ComeBackWindowTests
 {
     // the top-right column's first button
-    private const string ReturnButton = "270,415";
+    private const string ReturnButton = "270,331";
 
     // the strip's fourth cell, the offers, half shown at the clip's right edge
     private const string OffersTab = "195,330";

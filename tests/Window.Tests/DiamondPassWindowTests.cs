@@ -44,7 +44,7 @@ public sealed class DiamondPassWindowTests
     }
 
     // the HUD's right column, under the calendar's button
-    private const string PassButton = "270,400";
+    private const string PassButton = "270,316";
 
     private static bool Cell((byte R, byte G, byte B, byte A) c) => c.R < 20 && c.G < 20 && c.B < 20;
 

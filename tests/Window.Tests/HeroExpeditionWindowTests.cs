@@ -10,7 +10,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class HeroExpeditionWindowTests
 {
-    private const string ThemeButton = "270,7";
+    private const string ThemeButton = "270,-77";
     private const string NextTab = "298,395";
     // the expedition's tab once the strip has stepped five tabs on
     private const string ExpeditionTab = "50,395";

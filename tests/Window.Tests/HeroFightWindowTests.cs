@@ -14,7 +14,7 @@ public sealed class HeroFightWindowTests
     // the HUD's top list, whose only button the event is
     private const string FighterButton = "-60,340";
     // the HUD's calendar button and the calendar's close button
-    private const string ActivityButton = "270,337", CalendarClose = "270,410";
+    private const string ActivityButton = "270,253", CalendarClose = "270,410";
     // the first task's claim button, the bottom draw button and the draw pane's summon button
     private const string ClaimButton = "220,205", DrawPane = "150,-450", SummonButton = "0,-260";
 

@@ -11,7 +11,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PairMatchWindowTests
 {
-    private const string ThemeButton = "270,7";
+    private const string ThemeButton = "270,-77";
     private const string NextTabs = "298,395";
     // the pair match's tab, seventh of the strip, once the strip has stepped three tabs on
     private const string PairTab = "180,395";

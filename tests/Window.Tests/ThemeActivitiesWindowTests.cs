@@ -12,7 +12,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ThemeActivitiesWindowTests
 {
-    private const string ThemeButton = "270,7";
+    private const string ThemeButton = "270,-77";
     // the park's tab: the first of the container's strip
     private const string ParkTab = "-210,395";
     // the single throw of the park's board

@@ -10,7 +10,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TimeLotteryWindowTests
 {
-    private const string ThemeButton = "270,7";
+    private const string ThemeButton = "270,-77";
     private const string NextTab = "298,395";
     // with the strip at its right end its last tab stands here, whatever the count of tabs
     private const string LastTab = "120,395";

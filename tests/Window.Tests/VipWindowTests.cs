@@ -20,7 +20,7 @@ public sealed class VipWindowTests
         {
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "270,225@+90", "--wait", "ui_show.VIPUI", "--shot", vip + "@+60",
+                "--tap", "270,141@+90", "--wait", "ui_show.VIPUI", "--shot", vip + "@+60",
             }).ToArray();
             var run = world.Run(script, frames: 3000, log: "vip");
             var png = PngImage.Load(vip);

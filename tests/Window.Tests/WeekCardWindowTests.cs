@@ -10,7 +10,7 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WeekCardWindowTests
 {
-    private const string CelebrationButton = "270,70";
+    private const string CelebrationButton = "270,-14";
     private const string WeeklyTab = "200,330";
 
     [WindowFact]

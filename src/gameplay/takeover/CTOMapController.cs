@@ -146,7 +146,9 @@ public partial class CTOMapController : XSmartBehaviour
         MoveCameraToIsland(island, _ =>
         {
             ActorServices.CloseUI("ScreenMaskUI");
-            if (!ActorServices.IsUIActive("MessageBox") && !ActorServices.IsUIActive("BuyStaminaUI")) ArrowManager.ShowArrowByIsland(island);
+            // a dialog already up wins over the guide arrow
+            if (ActorServices.IsUIActive("MessageBox") || ActorServices.IsUIActive("BuyStaminaUI")) Log.Info("此时已经有弹框出来 中断引导");
+            else ArrowManager.ShowArrowByIsland(island);
         });
 
     /// <summary>The city camera to an island's fire button, the city left draggable; false when the camera refuses the move.</summary>

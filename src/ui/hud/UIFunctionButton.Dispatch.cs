@@ -15,6 +15,8 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.ancient;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;
+using Game.gameplay.castle.scene;
+using Game.ui.loading;
 using Game.gameplay.commerce;
 using Game.gameplay.activity.welfare.returning;
 using Game.gameplay.commerce.shop;
@@ -189,8 +191,21 @@ public partial class UIFunctionButton
         }
         if (row.GetInt("enterType") == 1)
         {
+            var islandId = row.GetString("island");
+            if (IsUIActive("WorldMapUI"))
+            {
+                // from the world map the clouds bring the city back first, then the camera flies to the island
+                UICloudLoading.Show(true, _ =>
+                {
+                    UIZhuCheng.ShowCityScreens();
+                    var home = Game.gameplay.takeover.CTOMapController.CityIsland(islandId);
+                    if (home == null) UIMiniGames.ShowUI("stage", false);
+                    else Game.gameplay.takeover.CTOMapController.MoveCameraToIsland(home);
+                }, true);
+                return;
+            }
             // in the city the camera flies to the level's island and points at its fire button
-            var island = IsUIActive("WorldMapUI") ? null : Game.gameplay.takeover.CTOMapController.CityIsland(row.GetString("island"));
+            var island = Game.gameplay.takeover.CTOMapController.CityIsland(islandId);
             if (island == null)
             {
                 UIMiniGames.ShowUI("stage", false);

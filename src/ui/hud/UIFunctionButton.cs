@@ -113,7 +113,8 @@ public partial class UIFunctionButton : XUIBehaviour
                     return false;
                 }
                 SetIcon("btn_" + item);
-                ShowIconName(false);
+                // the event item's picture carries no name here, so the button keeps its feature's caption
+                SetCaption(row?.GetString("name"));
                 return true;
             case "INCREASE1":
                 // the city's own bonus button has no row of its own: it looks and reads as the bonus button

@@ -38,12 +38,19 @@ public partial class XHudTopArea
         var lord = Child(ui, "LordIcon", new Vector2(-262, 400));
         lord.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         Game.ui.lord.XLordHead.Build(lord);
-        // the crown and the power's swords are icons centred in their widgets: each number starts right of its icon
-        var vip = Sprite(ui, "vipLevel", "image_vip", 56, 24, 3, new Vector2(-272, 356));
-        vip.AddCollider();
-        var vipLabel = Label(vip.Owner, "Label", 4, new Vector2(14, 0), 16, 30);
+        // the crown, the caption and the level side by side; the level alone would read as a bare number
+        var vip = Child(ui, "vipLevel", new Vector2(-252, 356));
+        var vipArea = vip.AddComponent<UIWidget>();
+        vipArea.SetDimensions(96, 24);
+        vipArea.AddCollider();
+        Sprite(vip, "crown", "image_vip", 24, 24, 3, new Vector2(-36, 0));
+        var vipCaption = Label(vip, "caption", 4, new Vector2(-22, 0), 16, 34);
+        vipCaption.Pivot = UIPivot.Left;
+        vipCaption.Text = KeyText("word_VIP");
+        var vipLabel = Label(vip, "Label", 4, new Vector2(16, 0), 16, 30);
         vipLabel.Pivot = UIPivot.Left;
-        Sprite(vip.Owner, "RedPoint", "red_point", 12, 12, 5, new Vector2(26, 10)).Owner.SetActive(false);
+        Sprite(vip, "RedPoint", "red_point", 12, 12, 5, new Vector2(42, 6)).Owner.SetActive(false);
+        // the power's swords are an icon centred in its widget: the number starts right of it
         var power = Sprite(ui, "combatPower2", "image_zhanli", 150, 28, 3, new Vector2(-150, 420));
         var powerLabel = Label(power.Owner, "value", 4, new Vector2(18, 0), 16, 110);
         powerLabel.Pivot = UIPivot.Left;

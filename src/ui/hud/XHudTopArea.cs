@@ -47,7 +47,7 @@ public partial class XHudTopArea : XHudWidget
         if (vip == null) return;
         SetActive(vip, UIMain.m_uiState == 1);
         var lv = Props.GetInt("user_info.vip_lv");
-        var l = vip.GetComponentInChildren<UILabel>(true);
+        var l = vip.FindChild("Label")?.GetComponent<UILabel>();
         if (l != null) l.Text = lv.ToString(CultureInfo.InvariantCulture);
         SetActive(vip.FindChild("RedPoint"), Props.GetInt("vipView.reward_dayOff") == 0 && lv > 0);
     }

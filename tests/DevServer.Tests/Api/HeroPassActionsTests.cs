@@ -40,6 +40,17 @@ public class HeroPassActionsTests
     }
 
     [Fact]
+    public void The_login_carries_the_pass_as_its_view_answers_it_so_the_hud_knows_it_runs()
+    {
+        using var s = Open();
+        var account = new JsonObject();
+        WelfareActions.AddToLogin(new ActionContext(s, "", "test", new JsonObject(), new JsonObject(), null), account);
+        var activity = account["heroPassView"]!["activity"]!;
+        Assert.True((long)activity["start_time"]! <= Start && Start <= (long)activity["end_time"]!);
+        Assert.Equal(View(s).ToJsonString(), account["heroPassView"]!.ToJsonString());
+    }
+
+    [Fact]
     public void Training_counts_towards_the_soldier_task_which_is_claimed_once_its_condition_is_met()
     {
         using var s = Open();

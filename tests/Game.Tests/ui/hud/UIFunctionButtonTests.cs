@@ -81,7 +81,7 @@ public class UIFunctionButtonTests
     public void A_button_without_a_name_shows_no_band_and_a_reused_one_no_stale_name()
     {
         using var h = new HudWorld();
-        h.Table("f_funtion_unlock_h5", "{\"T1\":{\"type_mobile\":[1],\"direction\":1,\"weight\":1,\"name\":\"word_more\"}}");
+        h.Table("f_funtion_unlock_h5", "{\"T1\":{\"type_mobile\":[1],\"direction\":1,\"weight\":1,\"name\":\"word_more\"},\"X_MAS\":{\"type_mobile\":[1],\"direction\":4,\"weight\":36,\"name\":\"word_X_MAS\"}}");
         h.Props.SetObject("christmasView", JsonTree.Create("christmas_item", "XMS_TREE"));
         var hud = h.Open();
         var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
@@ -91,11 +91,15 @@ public class UIFunctionButtonTests
         b.SetButton("T1", (int)UIdir.LEFT);
         Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
         Assert.NotEqual(string.Empty, o.FindChild("LabName").GetComponent<UILabel>().Text);
-        b.SetButton("X_MAS", (int)UIdir.LEFT);
-        Assert.Equal("btn_XMS_TREE", o.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        b.SetButton("GIFT", (int)UIdir.LEFT);
         Assert.Equal((false, false, false), (Shown("IconName"), Shown("LabName"), Shown("BG")));
         b.SetButton("T1", (int)UIdir.LEFT);
         Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
+        // the event item's picture bears no name, so the event button keeps its feature's caption
+        b.SetButton("X_MAS", (int)UIdir.LEFT);
+        Assert.Equal("btn_XMS_TREE", o.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        Assert.Equal(Game.core.localization.Localization.Get("word_X_MAS"), o.FindChild("LabName").GetComponent<UILabel>().Text);
+        Assert.True(Shown("LabName"));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class UIMainTests
         h.W.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { null };
         var hud = h.Open();
         Assert.Contains(h.W.Logs.Entries, e => e.Message.StartsWith("HUD area chat failed to refresh", StringComparison.Ordinal));
-        Assert.Equal("4", hud.xSubObject("vipLevel").GetComponentInChildren<UILabel>(true).Text);
+        Assert.Equal("4", hud.xSubObject("vipLevel/Label").GetComponent<UILabel>().Text);
         Assert.True(hud.xSubObject("MainUIButtom/bottomList").GetComponent<Game.ui.list.XList>().count > 0);
     }
 
@@ -81,7 +81,7 @@ public class UIMainTests
     {
         using var h = new HudWorld(p => p.SetInt("user_info.vip_lv", 4));
         var hud = h.Open();
-        var vip = Find(hud, "vipLevel").GetComponentInChildren<UILabel>(true);
+        var vip = Find(hud, "vipLevel/Label").GetComponent<UILabel>();
         UIMgr.CloseUI(UIMain.UI_NAME);
         h.W.Step(2);
         Assert.False(hud.Owner.ActiveInHierarchy);
