@@ -18,6 +18,9 @@ public partial class UIStoredValueNew
 
     public const int StripWidth = TabsShown * TabWidth + (TabsShown - 1) * TabGap;
 
+    /// <summary>The buy button's discount tag: centred past the button's right edge (half of 220), so no price runs under it.</summary>
+    public const float SaleTagX = 135f;
+
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStoredValueNew>(o, s =>
@@ -263,8 +266,8 @@ public partial class UIStoredValueNew
         Sprite(redD, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
         Text(redD, "label_rd", 7, 14f, 0f, 22, 100);
         redD.SetActive(false);
-        // the discount tag in the button's top-right corner, clear of the price
-        var sale = Child(buy, "sale", new Vector2(78f, 12f));
+        // the discount tag on the button's right edge, beside the prices and clear of both
+        var sale = Child(buy, "sale", new Vector2(SaleTagX, 12f));
         Sprite(sale, "bg", "discount_bg", 60, 36, 8);
         Text(sale, "Label", 9, 0f, 0f, 12, 70);
         sale.SetActive(false);
