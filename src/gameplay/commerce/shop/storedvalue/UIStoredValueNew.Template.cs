@@ -18,8 +18,11 @@ public partial class UIStoredValueNew
 
     public const int StripWidth = TabsShown * TabWidth + (TabsShown - 1) * TabGap;
 
-    /// <summary>The buy button's discount tag: centred past the button's right edge (half of 220), so no price runs under it.</summary>
-    public const float SaleTagX = 135f;
+    /// <summary>The bottom bar's buy button: wide enough that its discount tag keeps clear of the longest price.</summary>
+    public const int BuyWidth = 260;
+
+    /// <summary>The buy button's discount tag: inside the button's right end, right of where the prices run.</summary>
+    public const float SaleTagX = 98f;
 
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
     [UITemplate("UI/" + UI_NAME)]
@@ -259,17 +262,17 @@ public partial class UIStoredValueNew
         Btn(next, "btn_next", 0f, 8f, ">", 50, 48, "btn_tab");
         Text(next, "label_next", 7, 0f, -28f, 16, 40);
         Text(b, "curPage", 6, -150f, 0f, 18, 60);
-        var buy = Button(b, "BuyBtn", "btn_lvse", 220, 64, 6, new Vector2(40f, 0f)).Owner;
+        var buy = Button(b, "BuyBtn", "btn_lvse", BuyWidth, 64, 6, new Vector2(40f, 0f)).Owner;
         Text(buy, "original_price", 7, 0f, 18f, 14, 200);
         Text(buy, "price", 7, 0f, -6f, 24, 200);
         var redD = Child(buy, "ContainerRedD", new Vector2(0f, -6f));
         Sprite(redD, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
         Text(redD, "label_rd", 7, 14f, 0f, 22, 100);
         redD.SetActive(false);
-        // the discount tag on the button's right edge, beside the prices and clear of both
-        var sale = Child(buy, "sale", new Vector2(SaleTagX, 12f));
-        Sprite(sale, "bg", "discount_bg", 60, 36, 8);
-        Text(sale, "Label", 9, 0f, 0f, 12, 70);
+        // the discount tag at the button's right end, beside the prices and clear of both
+        var sale = Child(buy, "sale", new Vector2(SaleTagX, 0f));
+        Sprite(sale, "bg", "discount_bg", 56, 36, 8);
+        Text(sale, "Label", 9, 0f, 0f, 12, 52);
         sale.SetActive(false);
         var month = Child(b, "ContainerMonth", new Vector2(40f, 0f));
         var receive = Btn(month, "btnReceive", 0f, 0f, "word_receive", 200, 60);
