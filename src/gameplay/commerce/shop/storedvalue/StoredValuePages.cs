@@ -365,8 +365,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         return rows;
     }
 
-    /// <summary>The reward rows' amounts: light on the page's dark plate, where the old grey all but vanished.</summary>
-    internal const string CountInk = "[F2D27A]";
+    internal const string CountInk = "[F2D27A]"; // the reward rows' amounts: light on the page's dark plate
 
     // the item's "<id>.name" text, else the name its row gives
     internal static string ItemName(string id)

@@ -18,10 +18,8 @@ public partial class UIStoredValueNew
 
     public const int StripWidth = TabsShown * TabWidth + (TabsShown - 1) * TabGap;
 
-    /// <summary>The bottom bar's buy button: wide enough that its discount tag keeps clear of the longest price.</summary>
+    // the bottom bar's buy button is wide enough that its discount tag, at its right end, keeps clear of the prices
     public const int BuyWidth = 260;
-
-    /// <summary>The buy button's discount tag: inside the button's right end, right of where the prices run.</summary>
     public const float SaleTagX = 98f;
 
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
