@@ -95,6 +95,8 @@ public partial class UINetworkCheck : XUI
             if (c.Name != "caption") EngineObject.DestroyNow(c);
         for (var i = 0; i < count; i++)
             TemplateKit.FitLabel(list, "line" + i, 20, 3, 0f, -LineStep * (i + 1), 460);
+        // a kind without addresses says so under its caption
+        if (count == 0) TemplateKit.FitLabel(list, "none", 20, 3, 0f, -LineStep, 460).Text = Localization.Get("network_check_none");
     }
 
     /// <summary>

@@ -19,13 +19,16 @@ public partial class UISelectLang
         var lo = Child(frame.Owner, "lang_list", new Vector2(0, 150));
         lo.AddComponent<UIWidget>().SetDimensions(460, 50);
         var list = lo.AddComponent<XList>();
+        // one language under another
+        list.m_columns = 1;
+        list.y_padding = 6;
         list.m_element = ElementTemplate("lang", 460, 50, r =>
         {
             Button(r, "tab", "image_tiaomu", 460, 46, 2);
             Label(r, "Label", 3, default, 18, 300);
         });
         lo.AddComponent<UIToggleEx>();
-        Btn(frame.Owner, "Ok", 0, -185, "OK");
+        Btn(frame.Owner, "Ok", 0, -185, KeyText("word_ok"));
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(230, 210));
         o.AddComponent<UISelectLang>();
     }

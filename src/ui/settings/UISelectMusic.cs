@@ -72,11 +72,22 @@ public partial class UISelectMusic : XUI
             if (o == null) continue;
             o.Name = pair.Key;
             var asset = row.GetString("name");
-            SetText(o, "name", asset);
+            SetText(o, "name", TrackName(asset));
             Bind(o, () => SelectTrack(asset));
         }
         list.Layout(false);
         RefreshStates();
+    }
+
+    /// <summary>A track's words: its "bgm_" text by the asset's last name, else that name with spaces, never the path.</summary>
+    public static string TrackName(string asset)
+    {
+        var stem = (asset ?? string.Empty)[((asset ?? string.Empty).LastIndexOf('/') + 1)..];
+        var key = "bgm_" + stem;
+        var text = Localize(key);
+        if (!string.IsNullOrEmpty(text) && text != key) return text;
+        var words = stem.Replace('_', ' ').Trim();
+        return words.Length == 0 ? Localize("word_default") : char.ToUpperInvariant(words[0]) + words[1..];
     }
 
     private static void SetText(SceneObject o, string child, string text)

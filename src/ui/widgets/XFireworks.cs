@@ -20,6 +20,8 @@ public partial class XFireworks : XUIBehaviour
     public float m_time = 2f;
     public int m_count = 10;
     public int m_framerate = 24;
+    /// <summary>The bursts' depth: over everything unless a screen sets it under its words and buttons.</summary>
+    public int m_depth = 999;
     public List<XFireworksData> m_xfDataList;
     public List<UISpriteAnimation> m_spriteAnimations;
     public int m_cur_play_index;
@@ -87,7 +89,7 @@ public partial class XFireworks : XUIBehaviour
             var sprite = spanis[i].Owner.GetComponent<UISprite>();
             if (sprite != null)
             {
-                sprite.Depth = 999;
+                sprite.Depth = m_depth;
                 sprite.SpriteName = kind.NameStarWith + kind.StartIndex.ToString(CultureInfo.InvariantCulture);
             }
             spanis[i].NamePrefix = kind.NameStarWith;

@@ -8,5 +8,5 @@ public partial class UIPlaybackCombatFail
 {
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) =>
-        Screen<UIPlaybackCombatFail>(o, s => UIPlaybackCombatSuccess.PlaybackResult(s, "battle_result_lose", Game.gameplay.battle.mainline.UILevelCombatFail.TitleKey, Engine.Ui.UIColor.White));
+        Screen<UIPlaybackCombatFail>(o, s => UIPlaybackCombatSuccess.PlaybackResult(s, "battle_result_lose", Game.gameplay.battle.mainline.UILevelCombatFail.TitleKey, Engine.Ui.UIColor.White, "replay_over_lose"));
 }

@@ -17,6 +17,8 @@ public partial class UIAdjustTeam
         Screen<UIAdjustTeam>(o, s =>
         {
             Sprite(s, "UI", "msgbox_bg", 640, 1100, 1).Type = UISpriteType.Sliced;
+            // the screen says what it is for in its top band
+            Label(s, "title", 6, new Vector2(0f, 480f), 28, 400).Text = KeyText("word_AdjustLineup");
             UIDupTeam.PowerLabels(s, 420f);
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);
             // a cell holding only its level is the one that gets a previewer copy: no slot sprite

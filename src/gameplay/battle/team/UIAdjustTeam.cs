@@ -247,6 +247,8 @@ public partial class UIAdjustTeam : TeamScreen
         box.Owner.Name = id;
         box.showTip = false;
         box.showTalent = true;
+        // this list's boxes are too narrow for the star row, which ran over the faces and the levels
+        box.m_showStar = false;
         box.SetHero(hero);
         m_heroUIDVbMap[id] = box;
         box.SetGray(m_isWorldBattle && hero.GetInt("march") == 1);
@@ -309,7 +311,10 @@ public partial class UIAdjustTeam : TeamScreen
         if (!mine)
         {
             var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
-            if (label != null) label.Text = heroes.Sum(h => h.GetInt64("sword")).ToString(CultureInfo.InvariantCulture);
+            var sum = heroes.Sum(h => h.GetInt64("sword"));
+            // a side whose records carry no power shows none, not a power of 0
+            if (label != null) label.Text = sum > 0 ? sum.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            WidgetFind.Show(P("enemy_total_combat_power_icon"), sum > 0);
         }
         Layout(heroes.Where(h => h != null && HasRow(h)).ToList(), m_layout, null);
         for (var n = 0; n < 21; n++)

@@ -23,6 +23,7 @@ public partial class UIDupTeam
             return new HeroInfo(hero, i);
         }).ToList();
         var foes = mainline.GetMainlineMonsterData("T_1").Select(r => new HeroInfo(r, 0)).ToList();
-        ShowUI(mine, foes, TEAM_HERO_COUNT_MAX, (XCallbackFunc)null, enBattleType.mainLine);
+        // the campaign's start hands a continuation: with it the screen offers to start the battle
+        ShowUI(mine, foes, TEAM_HERO_COUNT_MAX, (XCallbackFunc)(_ => { }), enBattleType.mainLine);
     }
 }

@@ -25,7 +25,9 @@ public partial class UIDupTeam
             var mine = Child(info, "mine", new Vector2(0f, -60f));
             var mineBg = Sprite(mine, "bg", "team_count_bg", 140, 40, 4, new Vector2(-200f, 0f)).Owner;
             Label(mineBg, "Value", 5, default, 20, 120);
-            Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f));
+            var enemy = Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f)).Owner;
+            // how many stand against the player, opposite the player's own count
+            Label(enemy, "Value", 5, default, 20, 120);
             PowerLabels(s, 330f);
 
             TeamCells(s, "my_team", new Vector2(-250f, 300f), true);
@@ -64,6 +66,8 @@ public partial class UIDupTeam
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
 
             Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
+            // the way back without fighting, where every screen keeps its close
+            Button(s, "Close", CloseSprite, 48, 48, 6, new Vector2(280f, 470f));
             Btn(s, "SkipBattle", -200f, -470f, KeyText("word_skip"), 180, 64).Owner.SetActive(false);
             Btn(s, "Save", 200f, -470f, KeyText("word_save"), 180, 64).Owner.SetActive(false);
         });
@@ -77,7 +81,9 @@ public partial class UIDupTeam
     {
         foreach (var (name, x) in new[] { ("my_total_combat_power", -180f), ("enemy_total_combat_power", 180f) })
         {
-            Sprite(s, name + "_icon", "image_zhanli", 28, 28, 6, new Vector2(x - 40f, y));
+            var icon = Sprite(s, name + "_icon", "image_zhanli", 28, 28, 6, new Vector2(x - 40f, y)).Owner;
+            // the enemy's swords show with the enemy's power, once there is one
+            if (name.StartsWith("enemy", StringComparison.Ordinal)) icon.SetActive(false);
             var l = Label(s, name, 6, new Vector2(x - 20f, y), 20, 160);
             l.Pivot = UIPivot.Left;
         }

@@ -309,7 +309,11 @@ public partial class UIDupTeam : TeamScreen
             root.SetActive(true);
             var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
             long sum = hsword >= 1 ? hsword : heroList?.Sum(h => h?.hero?.GetInt64("sword") ?? 0) ?? 0;
-            if (label != null) label.Text = sum.ToString(CultureInfo.InvariantCulture);
+            // a side whose records carry no power shows none, not a power of 0
+            if (label != null) label.Text = sum > 0 ? sum.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            WidgetFind.Show(P("enemy_total_combat_power_icon"), sum > 0);
+            var count = P("InfoContainer/enemy/Value")?.GetComponent<UILabel>();
+            if (count != null) count.Text = (heroList?.Count(h => h?.hero != null) ?? 0).ToString(CultureInfo.InvariantCulture);
         }
         var slots = FormationController.Layout(Placeable(heroList), m_layout);
         if (isMyteam) s_formationPos = slots;

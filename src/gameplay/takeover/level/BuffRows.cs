@@ -21,6 +21,12 @@ public static class BuffRows
         foreach (var (n, v) in rows) Add(list, n, v);
     }
 
+    /// <summary>The view's own empty line (a sibling of the list named "empty") shows while the list has no row.</summary>
+    public static void ShowEmpty(SceneObject list)
+    {
+        if (list?.Parent?.FindChild("empty") is { } empty) empty.SetActive(list.ChildCount == 0);
+    }
+
     public static void Add(SceneObject list, string name, string value)
     {
         if (list == null) return;

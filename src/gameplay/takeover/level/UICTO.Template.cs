@@ -55,7 +55,9 @@ public partial class UICTO
         Side("btnOwnBuff", "cto_btn_own_buff");
         Side("btnEnemyBuff", "cto_btn_enemy_buff");
         var restart = Small(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), 100, 48));
-        Text(restart.Owner, "Label", 6, 0f, -18f, 14);
+        // a retry's stamina cost under its caption: the stamina picture, then the amount, inside the plate
+        Sprite(restart.Owner, "tili", "icon_nengliang", 14, 14, 6, new Vector2(-12f, -11f)).Owner.SetActive(false);
+        Text(restart.Owner, "Label", 6, 8f, -11f, 14);
         Small(Btn(o, "Close", -260f, 470f, KeyText("cto_btn_exit"), 100, 48));
         Small(Btn(o, "btnAd", -260f, 410f, KeyText("cto_btn_backdrop"), 100, 40));
         Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
@@ -65,7 +67,7 @@ public partial class UICTO
         var tips = Child(o, "newTips", new Vector2(0f, 300f));
         Sprite(tips, "newIcon", string.Empty, 64, 64, 4, new Vector2(-160f, 0f));
         Text(tips, "desc", 4, 20f, 0f, 18, 280);
-        Btn(tips, "btnCloseTip", 190f, 0f, "x", 40, 40);
+        Button(tips, "btnCloseTip", CloseSprite, 40, 40, 6, new Vector2(190f, 0f));
         Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = "Drag from your castle to another to send soldiers";
         var hint = Sprite(o, "easyOperateHint", "bubble_bg", 220, 48, 8);
         Text(hint.Owner, "easyHint", 9, 0f, 0f, 16, 200).Text = "Tap to change the view";

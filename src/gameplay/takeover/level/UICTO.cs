@@ -220,6 +220,8 @@ public partial class UICTO : XUI
                     // a free retry shows no cost: "-0" would read as a charge
                     var cost = row?.GetInt("need_power") ?? 0;
                     CommonUi.SetText(Owner, "btnRestart/Label", cost > 0 ? "-" + Dec(cost) : string.Empty);
+                    CommonUi.Show(CommonUi.Find(Owner, "btnRestart/tili"), cost > 0);
+                    if (CommonUi.Find(Owner, "btnRestart/Text") is { } caption) caption.Transform.LocalPosition = new System.Numerics.Vector3(0f, cost > 0 ? 8f : 0f, 0f);
                 }
                 SetShown("btnTips", true);
                 SetShown("btnMusic", CurLevel < 16);

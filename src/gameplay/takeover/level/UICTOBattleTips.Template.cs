@@ -38,12 +38,13 @@ public partial class UICTOBattleTips
         Text(Child(click, "page2"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Switch tapping on or off here.";
         // one caption, "Label": the screen writes "Next" or "OK" into it by page
         var ok = Button(frame, "btnOK", "btn_lvse", 150, 56, 4, new Vector2(0f, -h / 2f + 60f));
-        Text(ok.Owner, "Label", 6, 0f, 0f, 22).Text = "OK";
-        Btn(frame, "btnClose", w / 2f - 40f, h / 2f - 40f, "x", 48, 48);
-        Btn(frame, "btnSpeed", -w / 2f + 70f, -h / 2f + 60f, "Speed", 100, 44);
+        Text(ok.Owner, "Label", 6, 0f, 0f, 22).Text = KeyText("word_ok");
+        FrameTitle(frame, h, "word_help");
+        Button(frame, "btnClose", CloseSprite, 48, 48, 6, new Vector2(w / 2f - 30f, FrameTitleY(h)));
+        Btn(frame, "btnSpeed", -w / 2f + 70f, -h / 2f + 60f, KeyText("Maincity_1_73"), 100, 44);
         // over the speed button: beside it the row has no room left of the centred OK
-        Btn(frame, "btnLook", -w / 2f + 70f, -h / 2f + 116f, "View", 100, 44);
-        Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, "Bg", 100, 44);
+        Btn(frame, "btnLook", -w / 2f + 70f, -h / 2f + 116f, KeyText("word_view"), 100, 44);
+        Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, KeyText("cto_btn_backdrop"), 100, 44);
         TabGroup(frame, "switchClick", 0f, -h / 2f + 120f, "ON", "OFF").Owner.SetActive(false);
     }
 

@@ -13,7 +13,8 @@ public partial class UIEnemyBuffView
         var frame = Frame(o, 520, 420).Owner;
         Text(frame, "title", 3, 0f, 170f, 26).Text = "Enemy bonuses";
         Child(frame, "list", new Vector2(0f, 100f));
-        Btn(frame, "Close", 230f, 180f, "x", 48, 48);
+        Text(frame, "empty", 3, 0f, 20f, 22, 440).Text = KeyText("cto_no_bonus");
+        Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(230f, 180f));
         o.AddComponent<UIEnemyBuffView>();
     }
 }

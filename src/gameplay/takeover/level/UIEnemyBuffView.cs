@@ -30,6 +30,7 @@ public partial class UIEnemyBuffView : XUI
         list = CommonUi.Find(Owner, "list");
         m_cb = viewData?.GetObject("cb") as UIEventCallback;
         BuffRows.Fill(list, UISelfBuffView.RowsOf(m_ctoCtrl?.curCfg, "enemy_"));
+        BuffRows.ShowEmpty(list);
     }
 
     public override void CloseUI()

@@ -14,6 +14,7 @@ public partial class UISelfBuffView
         var frame = Frame(o, 520, 460).Owner;
         Text(frame, "title", 3, 0f, 200f, 26).Text = "Your bonuses";
         Child(frame, "list", new Vector2(0f, 130f));
+        Text(frame, "empty", 3, 0f, 60f, 22, 440).Text = KeyText("cto_no_bonus");
         var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -180f));
         Btn(up, "Btn", 0f, 0f, "Level buffs", 180, 50);
         var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -115f));
@@ -21,7 +22,7 @@ public partial class UISelfBuffView
         Text(buy.Owner, "Label", 6, 0f, 0f, 18);
         var tech = Child(frame, "GotoTechView", new Vector2(120f, -180f));
         Btn(tech, "BtnGotoTechView", 0f, 0f, "Research", 180, 50);
-        Btn(frame, "Close", 230f, 205f, "x", 48, 48);
+        Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(230f, 205f));
         o.AddComponent<UISelfBuffView>();
     }
 

@@ -77,6 +77,7 @@ public partial class UISelfBuffView : XUI
                 var v = first?.Value is IConvertible c ? Convert.ToSingle(c, CultureInfo.InvariantCulture) : 0f;
                 BuffRows.Add(list, ActorServices.Localize(row?.GetString("0.name_key")), ValueText(v));
             }
+        BuffRows.ShowEmpty(list);
         var firstPay = CommonUi.Find(Owner, "FirstPayInfo");
         var showPay = abuy != 0 || (m_featureCtrl?.CheckFeatureIsUnlock("FIRST") ?? false);
         CommonUi.Show(firstPay, showPay);

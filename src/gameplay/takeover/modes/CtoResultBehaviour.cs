@@ -84,6 +84,8 @@ public partial class CtoResultBehaviour : XUI
         _startAni = false;
         SetActive("loseInfo", !isWin);
         SetActive("winInfo", isWin);
+        // the crown celebrates a win: a lost level shows none
+        if (!isWin && Sub("win") != null) SetActive("win", false);
         ActorServices.PlaySound(isWin ? "sound/cto/win" : "sound/cto/lose", "Voice_Sound2");
     }
 

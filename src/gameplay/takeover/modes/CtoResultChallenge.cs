@@ -58,6 +58,7 @@ public partial class CtoResultChallenge : CtoResultBehaviour
         raise = cfg.GetInt("double");
         need_power = (ctl.GetCupNeedStaminaNum()) * raise;
         SetText("btnNext/labPower", "-" + need_power.ToString(CultureInfo.InvariantCulture));
+        CtoResultCupTemplate.ShowCostLine(Sub("btnNext"), true);
         if (Sub("btnNext/Sprite")?.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, ctl.GetCupStaminaIconName());
         SetActive("btnNext", ctl.GetCupStaminaNum() >= need_power);
     }

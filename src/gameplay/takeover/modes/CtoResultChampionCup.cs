@@ -74,7 +74,7 @@ public partial class CtoResultChampionCup : CtoResultBehaviour
         }
         foreach (var b in new[] { "btnNext", "btnAgain" })
         {
-            SetActive(b + "/free", NextFree);
+            CtoResultCupTemplate.ShowCostLine(Sub(b), !NextFree, NextFree);
             SetActive(b + "/labPower", !NextFree);
             if (!NextFree) SetText(b + "/labPower", "-" + m_need_power.ToString(CultureInfo.InvariantCulture));
         }

@@ -74,11 +74,36 @@ internal static class CtoResultCupTemplate
     internal static SceneObject CostButton(SceneObject o, string name, float x, string caption)
     {
         var b = Btn(o, name, x, ButtonY, KeyText(caption), 200, 60).Owner;
-        Sprite(b, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
-        Text(b, "labPower", 7, 80f, -20f, 16);
-        // the free word stands under the caption, clear of the energy icon of the price
-        Text(b, "free", 7, 0f, -20f, 16).Text = KeyText("word_free");
+        CostLine(b, "labPower");
+        // the free word takes the cost's line when the attempt costs nothing
+        var free = Text(b, "free", 7, 0f, CostLineY, 16);
+        free.Text = KeyText("word_free");
+        // the panel shows the price or the free word once it knows the next attempt
+        ShowCostLine(b, false);
         return b;
+    }
+
+    /// <summary>Where a 60-high button's cost line stands: under its caption, raised to make room, inside the plate.</summary>
+    internal const float CostLineY = -15f, CaptionOverCostY = 10f;
+
+    /// <summary>
+    /// A price under a button's caption: the caption raised, then the stamina picture and the amount side by side,
+    /// centred under it, so neither lies over a word.
+    /// </summary>
+    /// <summary>Shows or hides a button's cost line; without one the caption sits in the plate's middle again.</summary>
+    internal static void ShowCostLine(SceneObject button, bool cost, bool free = false)
+    {
+        if (button == null) return;
+        button.FindChild("Sprite")?.SetActive(cost);
+        button.FindChild("free")?.SetActive(free);
+        if (button.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, cost || free ? CaptionOverCostY : 0f, 0f);
+    }
+
+    internal static void CostLine(SceneObject button, string countName)
+    {
+        if (button.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, CaptionOverCostY, 0f);
+        Sprite(button, "Sprite", "icon_nengliang", 20, 20, 7, new Vector2(-14f, CostLineY));
+        Text(button, countName, 7, 6f, CostLineY, 16, 0, Engine.Ui.UIPivot.Left);
     }
 
     /// <summary>The panels that show a play time: the win animation, the sliding time line and the reward row.</summary>

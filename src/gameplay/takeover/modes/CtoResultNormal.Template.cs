@@ -56,7 +56,10 @@ public partial class CtoResultNormal
         var top3 = Child(rankCon, "top3", new Vector2(0f, 160f));
         Text(top3, "labTop", 6, 0f, 0f, 24);
         Slide(top3, 0.3f);
-        var fw = XFireworks.AddTo(o, "Fireworks").Owner;
+        var fws = XFireworks.AddTo(o, "Fireworks");
+        // above the frame and under the time, the rank and the buttons: the bursts never hide a word
+        fws.m_depth = 2;
+        var fw = fws.Owner;
         fw.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
         fw.SetActive(false);
 

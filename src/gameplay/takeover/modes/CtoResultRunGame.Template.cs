@@ -23,7 +23,7 @@ public partial class CtoResultRunGame
         CtoResultCupTemplate.WinCrown(o);
         Btn(o, "btnNext", 170f, CtoResultCupTemplate.ButtonY, KeyText("word_next_level"), 200, 60);
         var again = Btn(o, "btnAgain", -170f, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 200, 60).Owner;
-        Sprite(again, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
-        Text(again, "tili", 7, 80f, -20f, 16);
+        CtoResultCupTemplate.CostLine(again, "tili");
+        CtoResultCupTemplate.ShowCostLine(again, false);
     }
 }

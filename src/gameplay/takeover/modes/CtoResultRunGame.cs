@@ -33,7 +33,9 @@ public partial class CtoResultRunGame : CtoResultBehaviour
             SetActive("Reward", has);
             if (has) FillSyncList(CTOController.Lst(data, "syncItem"));
         }
-        else if (Row(LevelNo) is { } row) SetText("btnAgain/tili", "-" + Dec(row.GetInt("need_power")));
+        var cost = isWin ? null : Row(LevelNo);
+        if (cost != null) SetText("btnAgain/tili", "-" + Dec(cost.GetInt("need_power")));
+        CtoResultCupTemplate.ShowCostLine(Sub("btnAgain"), cost != null);
         SetActive("btnNext", isWin && HasNext());
         StopRecordLater(2.5f);
     }

@@ -24,6 +24,8 @@ public partial class CtoResultSpecial
         Stamp(o);
         CloseTip(o);
         EggPanel(o);
+        // the egg waits in the panel until a showing decides: a won stage opens on it, a lost one hides it first
+        o.FindChild("CaiDanPanel").SetActive(true);
         o.AddComponent<CtoResultSpecial>();
     }
 

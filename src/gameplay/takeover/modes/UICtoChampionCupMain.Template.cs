@@ -30,6 +30,8 @@ public partial class UICtoChampionCupMain
         {
             // Stage1 at the bottom, Stage3 at the top: the ladder climbs
             var cell = Child(bottom, Cells[i]["Bottom/".Length..], new Vector2(0f, 220f - i * 220f));
+            // a stage shows once the view's reply lists it: no blank card before
+            cell.SetActive(false);
             Sprite(cell, "bg", "box_bg", 560, 200, 3);
             Text(cell, "Lv", 6, 0f, 58f, 26);
             Text(cell, "Lv2", 6, 0f, 20f, 18);
@@ -39,9 +41,11 @@ public partial class UICtoChampionCupMain
             var ended = Text(cell, "alreadyEnd", 6, 0f, -50f, 22);
             ended.Text = KeyText("activity_alreadyEnd");
             ended.Owner.SetActive(false);
-            var begin = Btn(cell, "BeginBtn", 0f, -50f, KeyText("champion_begin"), 200, 56).Owner;
-            Text(begin, "free", 7, 0f, -38f, 16).Text = KeyText("word_free");
-            Text(begin, "price", 7, 0f, -38f, 16);
+            var begin = Btn(cell, "BeginBtn", 0f, -50f, KeyText("champion_begin"), 200, 60).Owner;
+            // the attempt's cost on its own line under the caption, inside the plate
+            begin.FindChild("Text").Transform.LocalPosition = new Vector3(0f, CtoResultCupTemplate.CaptionOverCostY, 0f);
+            Text(begin, "free", 7, 0f, CtoResultCupTemplate.CostLineY, 16).Text = KeyText("word_free");
+            Text(begin, "price", 7, 0f, CtoResultCupTemplate.CostLineY, 16);
             begin.SetActive(false);
         }
         o.AddComponent<UICtoChampionCupMain>();

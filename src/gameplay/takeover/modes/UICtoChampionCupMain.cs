@@ -95,7 +95,8 @@ public partial class UICtoChampionCupMain : XUI
         else
         {
             var left = (int)Math.Min(int.MaxValue, end - now);
-            cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), Ended, true);
+            // light on the frame's band: the countdown's default grey fades into it
+            cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), Ended, true, "FFFFFF");
         }
     }
 

@@ -71,8 +71,7 @@ public partial class UICtoCupMain
         var raise = Btn(frame, "btnRaise", -50f, -390f, null, 100, 52, "btn_chengse").Owner;
         Text(raise, "labRaise", 7, 0f, 0f, 22);
         var play = Btn(frame, "btnPlay", 170f, -390f, KeyText("weekcup_play"), 220, 60).Owner;
-        Sprite(play, "Sprite", "icon_nengliang", 28, 28, 7, new Vector2(60f, -16f));
-        Text(play, "labPower", 7, 90f, -16f, 18);
+        CtoResultCupTemplate.CostLine(play, "labPower");
         o.AddComponent<UICtoCupMain>();
     }
 }

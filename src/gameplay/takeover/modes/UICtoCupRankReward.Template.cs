@@ -57,8 +57,7 @@ public partial class UICtoCupRankReward
             Items(r, "rewardList", new Vector2(-160f, 0f), 86);
         });
         var play = Btn(frame, "btnPlay", 0f, -380f, KeyText("weekcup_play"), 220, 60).Owner;
-        Sprite(play, "Sprite", "icon_nengliang", 28, 28, 7, new Vector2(60f, -16f));
-        Text(play, "labPower", 7, 90f, -16f, 18);
+        CtoResultCupTemplate.CostLine(play, "labPower");
         o.AddComponent<UICtoCupRankReward>();
     }
 }

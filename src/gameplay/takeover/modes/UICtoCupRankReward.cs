@@ -87,7 +87,12 @@ public partial class UICtoCupRankReward : XUI
         var keys = reward.GetKeys();
         list.Resize(keys.Count);
         for (var i = 0; i < keys.Count; i++)
-            list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], reward.GetInt(keys[i]));
+        {
+            if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
+            // a stage's reward says how many of each it gives
+            box.m_showCount = true;
+            box.SetItem(keys[i], reward.GetInt(keys[i]));
+        }
     }
 
     /// <summary>A band's place text: the badge for one place below 4, the number for one place, "min-max" for a range.</summary>

@@ -159,6 +159,8 @@ public partial class UICtoResult : XUI
         ActorServices.PlaySound(win ? "sound/cto/win" : "sound/cto/lose", "Voice_Sound2");
         SetActive("lose", !win);
         SetActive("winInfo", win);
+        // the crown celebrates a win: a lost level shows none
+        if (!win) SetActive("win", false);
         SetActive("Random", false);
         SetActive("btnExit", true);
         foreach (var b in new[] { "btnAgain", "btnNext", "btnRank", "btnPlayAgain", "rankCon" }) SetActive(b, false);

@@ -146,6 +146,10 @@ public class NetworkCheckTests
         Assert.Empty(screen.httpRows);
         Assert.Equal(new[] { "1: 30ms" }, screen.tcpRows);
         Assert.Empty(env.Requests("GET"));
+        // the kind without addresses says so under its caption; the measured kind has no such line
+        var content = screen.Owner.FindChild("Content");
+        Assert.False(string.IsNullOrEmpty(content.FindChild("HttpCheckList").FindChild("none")?.GetComponent<Engine.Ui.UILabel>()?.Text));
+        Assert.Null(content.FindChild("TcpCheckList").FindChild("none"));
     }
 
     [Fact]

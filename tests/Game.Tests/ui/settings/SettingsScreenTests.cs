@@ -20,6 +20,21 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void Every_city_music_track_has_words_of_its_own_and_an_unknown_one_is_named_never_by_its_path()
+    {
+        var root = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory);
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(root, "localization", "English.json")));
+        var tracks = JsonTree.Parse(File.ReadAllText(Path.Combine(root, "config", "set_bgm.json")));
+        foreach (var id in tracks.GetKeys())
+        {
+            var asset = tracks.GetString(id + ".name");
+            Assert.True(english.ContainsKey("bgm_" + asset[(asset.LastIndexOf('/') + 1)..]), asset + " has no words");
+        }
+        using var h = new HudWorld();
+        Assert.Equal("Harbour rain", UISelectMusic.TrackName("music/harbour_rain"));
+    }
+
+    [Fact]
     public void Quiet_hours_two_hours_behind_the_server_are_sent_in_server_hours()
     {
         using var h = new HudWorld();

@@ -160,6 +160,17 @@ public class XRynViewBoxTests
         Assert.Equal("hero", b.m_viewboxType);
     }
 
+    [Fact]
+    public void A_hero_with_its_talent_shown_writes_its_level_once_in_the_talent_corner()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var b = Box(w);
+        b.showTalent = true;
+        b.SetHero(JsonTree.Create("id", "H9", "icon", "hero_icon_a", "lv", 12, "hero_type", 1));
+        Assert.Equal(string.Empty, b.TLLbl.Text ?? string.Empty);
+        Assert.Equal("Lv.12", b.info.FindChild("level").GetComponent<Engine.Ui.UILabel>().Text);
+    }
+
     [Theory]
     [InlineData(7200, "2h")]
     [InlineData(5400, "1.5h")]

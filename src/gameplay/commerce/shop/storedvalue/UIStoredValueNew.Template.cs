@@ -18,6 +18,10 @@ public partial class UIStoredValueNew
 
     public const int StripWidth = TabsShown * TabWidth + (TabsShown - 1) * TabGap;
 
+    // the bottom bar's buy button is wide enough that its discount tag, at its right end, keeps clear of the prices
+    public const int BuyWidth = 260;
+    public const float SaleTagX = 98f;
+
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStoredValueNew>(o, s =>
@@ -256,17 +260,17 @@ public partial class UIStoredValueNew
         Btn(next, "btn_next", 0f, 8f, ">", 50, 48, "btn_tab");
         Text(next, "label_next", 7, 0f, -28f, 16, 40);
         Text(b, "curPage", 6, -150f, 0f, 18, 60);
-        var buy = Button(b, "BuyBtn", "btn_lvse", 220, 64, 6, new Vector2(40f, 0f)).Owner;
+        var buy = Button(b, "BuyBtn", "btn_lvse", BuyWidth, 64, 6, new Vector2(40f, 0f)).Owner;
         Text(buy, "original_price", 7, 0f, 18f, 14, 200);
         Text(buy, "price", 7, 0f, -6f, 24, 200);
         var redD = Child(buy, "ContainerRedD", new Vector2(0f, -6f));
         Sprite(redD, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
         Text(redD, "label_rd", 7, 14f, 0f, 22, 100);
         redD.SetActive(false);
-        // the discount tag in the button's top-right corner, clear of the price
-        var sale = Child(buy, "sale", new Vector2(78f, 12f));
-        Sprite(sale, "bg", "discount_bg", 60, 36, 8);
-        Text(sale, "Label", 9, 0f, 0f, 12, 70);
+        // the discount tag at the button's right end, beside the prices and clear of both
+        var sale = Child(buy, "sale", new Vector2(SaleTagX, 0f));
+        Sprite(sale, "bg", "discount_bg", 56, 36, 8);
+        Text(sale, "Label", 9, 0f, 0f, 12, 52);
         sale.SetActive(false);
         var month = Child(b, "ContainerMonth", new Vector2(40f, 0f));
         var receive = Btn(month, "btnReceive", 0f, 0f, "word_receive", 200, 60);

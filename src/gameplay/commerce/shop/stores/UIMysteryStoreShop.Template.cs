@@ -90,6 +90,8 @@ public partial class UIMysteryStoreShop
         var d = Sprite(c, "discount", "zhekou_hong", 44, 28, 6, new Vector2(-w / 2f + 24f, h / 2f - 16f));
         Text(d.Owner, "value", 7, 0f, 0f, 14, 44);
         d.Owner.SetActive(false);
+        // the item's name between its picture and what the player owns of it
+        Text(c, "name", 4, 0f, h / 2f - 108f, 14, w - 10);
         Text(c, "ownNum", 4, 0f, -h / 2f + 72f, 14, w - 10);
         var buy = Button(c, "buy_btn", "btn_lvse", w - 20, 40, 4, new Vector2(0f, -h / 2f + 26f)).Owner;
         var can = Child(buy, "can_buy_lbl");
@@ -163,6 +165,7 @@ public partial class UIMysteryStoreShop
         var cell = Child(c, name, new Vector2(x, 0f));
         Sprite(cell, "bg", "title_bg", 280, 150, 2);
         XRynViewBox.Build<XRynViewBox>(Child(cell, "vb", new Vector2(-80f, 15f)));
+        Text(cell, "name", 4, -80f, -47f, 14, 130);
         var d = Sprite(cell, "discount", "zhekou_hong", 50, 28, 6, new Vector2(-110f, 55f));
         Text(d.Owner, "value", 7, 0f, 0f, 14, 50);
         var buy = Button(cell, "BuyBtn", "btn_lvse", 150, 56, 4, new Vector2(55f, -10f)).Owner;
@@ -210,6 +213,7 @@ public partial class UIMysteryStoreShop
             Sprite(c, "bg", "title_bg", 190, 230, 2);
             var line = Child(c, "store_item_list_line_item", new Vector2(0f, 40f));
             XRynViewBox.Build<XRynViewBox>(Child(line, "vb", new Vector2(0f, 20f)));
+            Text(c, "name", 4, 0f, 13f, 14, 180);
             Text(line, "ownNum", 4, 0f, -45f, 14, 180);
             Text(c, "label_curTimes", 4, 0f, -40f, 15, 180);
             var bg = Child(c, "btn_g", new Vector2(0f, -85f));

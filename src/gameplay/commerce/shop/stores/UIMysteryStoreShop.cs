@@ -389,6 +389,7 @@ public partial class UIMysteryStoreShop : XUI
         {
             var cell = list.AddElement(false).Owner;
             var item = row.GetString("item");
+            ShowName(cell, item);
             var own = Under(cell, "ownNum");
             CommonUi.Show(own, true);
             CommonUi.SetText(cell, "ownNum", Format(Localize("prison_68"), XUtil.ToFormatString(Bag(item), 1)));
@@ -479,9 +480,20 @@ public partial class UIMysteryStoreShop : XUI
 
     internal static void ShowBox(SceneObject cell, string path, string item, int count)
     {
+        ShowName(cell, item);
         if (CommonUi.Find(cell, path)?.GetComponent<XRynViewBox>() is not { } vb) return;
         vb.m_showCount = true;
         vb.m_showCornerMark = true;
         vb.SetItem(item, count);
+    }
+
+    /// <summary>A goods cell names its item under the picture, in its quality colour where that reads on the plate.</summary>
+    internal static void ShowName(SceneObject cell, string item)
+    {
+        var cfg = ConfigManager.GetConfig("item", item);
+        var quality = cfg?.GetInt("quality") ?? 0;
+        // the common qualities' grey would fade into the cells' plates: those names stay white
+        var ink = quality >= 2 ? XColorTable.ItemQualityToBBCode(quality) : string.Empty;
+        CommonUi.SetText(cell, "name", ink + Localize(cfg?.GetString("name") ?? item));
     }
 }

@@ -21,6 +21,10 @@ public partial class UIVIPLevelUp
         Sprite(s, "arrow", "icon_arrow_right", 48, 48, 5, new Vector2(0f, 20f));
         Sprite(s, "curIcon", "icon_vip", 80, 80, 5, new Vector2(140f, 20f));
         Text(s, "CurrentVIP", 6, 140f, -40f, 28, 80);
-        Text(s, "CurrentVIPLevel", 6, 0f, -100f, 24, 200);
+        // each figure says what it is: the level before, the level now, and the line naming the new level
+        Text(s, "preCaption", 6, -140f, -72f, 16, 140).Text = KeyText("vip_level_before");
+        Text(s, "curCaption", 6, 140f, -72f, 16, 140).Text = KeyText("vip_level_now");
+        Text(s, "levelCaption", 6, 70f, -110f, 20, 220, UIPivot.Right).Text = KeyText("vip_level_reached");
+        Text(s, "CurrentVIPLevel", 6, 78f, -110f, 24, 60, UIPivot.Left);
     });
 }

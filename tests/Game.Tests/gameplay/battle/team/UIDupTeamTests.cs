@@ -108,6 +108,25 @@ public class UIDupTeamTests : IDisposable
         Assert.Equal("Lv.1", WidgetFind.PathWidget<Engine.Ui.UILabel>(cell, "info/level")!.Text);
     }
 
+    [Theory]
+    [InlineData(0, "", false)]       // monster rows carry no power: none shown, not "0"
+    [InlineData(639, "1278", true)]  // two foes of 639
+    public void The_enemy_side_shows_its_count_and_its_power_only_when_its_records_carry_one(long sword, string power, bool swords)
+    {
+        var foes = new[] { "1002", "1003" }.Select((id, i) =>
+        {
+            var h = Hero(id);
+            if (sword > 0) h.SetInt64("sword", sword);
+            return new HeroInfo(h, i);
+        }).ToList();
+        UIDupTeam.ShowUI(new List<HeroInfo> { new(Hero("1001"), 0) }, foes, UIDupTeam.TEAM_HERO_COUNT_MAX, (XCallbackFunc)(ps => m_confirmed.Add(ps)), enBattleType.mainLine);
+        w.Step();
+        var s = w.Screens.FindUI(UIDupTeam.UI_NAME)!;
+        Assert.Equal(power, WidgetFind.DeepWidget<Engine.Ui.UILabel>(s, "enemy_total_combat_power")!.Text ?? string.Empty);
+        Assert.Equal(swords, WidgetFind.Deep(s, "enemy_total_combat_power_icon")!.ActiveSelf);
+        Assert.Equal("2", WidgetFind.PathWidget<Engine.Ui.UILabel>(s, "InfoContainer/enemy/Value")!.Text);
+    }
+
     [Fact]
     public void Every_face_sits_inside_its_slot_on_both_sides_with_the_level_under_it()
     {

@@ -28,6 +28,8 @@ public class UIBuyItemsTests : IDisposable
     {
         var s = Open("X1", 3);
         Assert.Equal("150", CommonUi.Label(s.Owner, "diamondNum").Text);
+        // the amount chosen stands in its box, against the most that may be bought
+        Assert.StartsWith("3/", CommonUi.Label(s.Owner, "numArea/Text").Text);
         s.OnUse();
         var box = PriceBox.Last(w);
         Assert.Equal((150, true), (box.GetInt("price"), box.GetBool("show_check_box")));

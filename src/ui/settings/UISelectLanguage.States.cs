@@ -1,0 +1,14 @@
+using Engine.Ui;
+
+namespace Game.ui.settings;
+
+public partial class UISelectLanguage
+{
+    /// <summary>The game's language list, opened from the settings.</summary>
+    [GalleryState(UI_NAME, "game", Bare = true)]
+    private static void Game(UIRoot desktop)
+    {
+        UISelectLang.GalleryLanguages();
+        ShowGameLanguage(null);
+    }
+}
