@@ -213,7 +213,9 @@ public static class WorldMarchActions
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
-        if (tp == 11)
+        // an event monster's hunt pays as a monster's does; rescuing a captive (its type 2) costs nothing
+        bool rescue = tp == 17 && Int(cell?["info"] as JsonObject ?? new JsonObject(), "type") == 2;
+        if (tp == 11 || (tp == 17 && !rescue))
         {
             // a monster hunt pays its attacks' energy when it sets out
             int attacks = MonsterActions.Attacks(req);

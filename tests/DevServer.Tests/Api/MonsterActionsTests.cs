@@ -52,4 +52,30 @@ public class MonsterActionsTests
     {
         Assert.Equal(damage, MonsterActions.Damage(fought, hp, attacks));
     }
+
+    [Theory]
+    // an event monster's hunt of two attacks pays as a monster's does; a march to rescue a captive pays nothing
+    [InlineData(1, 2 * MonsterActions.EnergyPerAttack)]
+    [InlineData(2, 0)]
+    public void An_event_monster_march_pays_its_energy_unless_it_rescues_a_captive(int npcType, long taken)
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(1_800_000_000);
+        WorldActions.EnsureWorld(state, Me);
+        var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
+        int x = cx + 3, y = cy + 1;
+        state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y),
+            new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 10, ["lv"] = 4, ["info"] = new JsonObject { ["npcId"] = "NM1_4", ["type"] = npcType } });
+        var me = state.Store.Get(StoreSeed.Accounts, Me)!;
+        me["last_energy"] = 100;
+        state.Store.Put(StoreSeed.Accounts, Me, me);
+        var body = new JsonObject
+        {
+            ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 17, ["atkNum"] = 2,
+            ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "1" }) },
+        };
+        var sent = DevOrders.Server.Answer(state, Me, DevFrame.Json(1090, body.ToJsonString()));
+        Assert.Contains(sent, f => f.MsgNo == 1094);
+        Assert.Equal(100 - taken, ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
+    }
 }
