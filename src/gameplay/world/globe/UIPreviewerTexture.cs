@@ -93,9 +93,9 @@ public sealed class UIPreviewerTexture : UIWidget
                     float inner = it.Size - 2f;
                     list.AddQuad(W(it.Centre + d0 * inner), W(it.Centre + d0 * it.Size), W(it.Centre + d1 * it.Size), W(it.Centre + d1 * inner), edge);
                 }
-                // the lit side of a globe that carries its model: a lighter cap towards the top left
+                // the lit side of a globe that carries its model: a lighter spot near its top left edge
                 if (it.Filled)
-                    Disc(list, W, it.Centre + new Vector2(-it.Size * 0.28f, it.Size * 0.28f), it.Size * 0.55f, UIColor.FromColor32(GlobeLit).WithAlpha(a * 0.35f));
+                    Disc(list, W, it.Centre + new Vector2(-it.Size * 0.5f, it.Size * 0.5f), it.Size * 0.28f, UIColor.FromColor32(GlobeLit).WithAlpha(a * 0.35f));
             }
             else
             {
