@@ -100,16 +100,20 @@ public static class WorldMarchActions
         account == null ? new List<DevFrame>() : new List<DevFrame> { QueueList(state, account) };
 
     /// <summary>The looping marches of other lords and the own marches that cross the view.</summary>
-    internal static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
+    public static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
     {
         var list = new List<MarchInfo>();
         long now = state.Clock.UnixSeconds;
         var castles = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 1 && Str(d, "uid").StartsWith("npc"))
             .OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
+        // the wonders of the kingdom: a loop that would run across one is left out, as a lord would march round it
+        var wonders = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 6)
+            .Select(d => (Int(d, "x"), Int(d, "y"))).ToList();
         for (int i = 0; i + 1 < castles.Count && list.Count < 20; i += 2)
         {
             var a = castles[i];
             var b = castles[i + 1];
+            if (CrossesAny(wonders, (Int(a, "x"), Int(a, "y")), (Int(b, "x"), Int(b, "y")))) continue;
             const int period = 300;
             long phase = (now + i * 37) % (2 * period);
             bool outward = phase < period;
@@ -129,6 +133,24 @@ public static class WorldMarchActions
         foreach (var (_, m) in state.Store.List(Marches))
             if (Int(m, "k") == k) list.Add(Line(m));
         return list;
+    }
+
+    /// <summary>How near, in map cells (rows counted half, as march distances are), a straight march may pass a wonder.</summary>
+    public const float WonderClearance = 8f;
+
+    /// <summary>Whether the straight path from a to b passes within <see cref="WonderClearance"/> of any of the cells.</summary>
+    public static bool CrossesAny(IEnumerable<(int x, int y)> cells, (int x, int y) a, (int x, int y) b)
+    {
+        float ax = a.x, ay = a.y / 2f, bx = b.x, by = b.y / 2f;
+        float dx = bx - ax, dy = by - ay, len2 = dx * dx + dy * dy;
+        foreach (var (cx, cyRaw) in cells)
+        {
+            float cy = cyRaw / 2f;
+            float t = len2 <= 0f ? 0f : Math.Clamp(((cx - ax) * dx + (cy - ay) * dy) / len2, 0f, 1f);
+            float px = ax + t * dx - cx, py = ay + t * dy - cy;
+            if (px * px + py * py < WonderClearance * WonderClearance) return true;
+        }
+        return false;
     }
 
     /// <summary>Seconds a march stays at its target before it turns home by itself (gathering has its own).</summary>
@@ -191,7 +213,9 @@ public static class WorldMarchActions
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
-        if (tp == 11)
+        // an event monster's hunt pays as a monster's does; rescuing a captive (its type 2) costs nothing
+        bool rescue = tp == 17 && Int(cell?["info"] as JsonObject ?? new JsonObject(), "type") == 2;
+        if (tp == 11 || (tp == 17 && !rescue))
         {
             // a monster hunt pays its attacks' energy when it sets out
             int attacks = MonsterActions.Attacks(req);

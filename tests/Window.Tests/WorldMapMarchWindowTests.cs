@@ -56,7 +56,7 @@ public sealed class WorldMapMarchWindowTests
         var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
         int fieldType = int.Parse(field["info"]!["id"]!.ToString());
         // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
-        Assert.True(Shows(png, ArtColours.Of(TileOf(map, 3, fieldType)), -180f, 280f, 30, 40), "no field plate in the popup's title");
+        Assert.True(Shows(png, ArtColours.MainOf(TileOf(map, 3, fieldType)), -180f, 280f, 30, 40, 24), "no field picture in the popup's title");
         Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, -80f, -249f));
         var shade = At(png, -310f, 470f);
         Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");

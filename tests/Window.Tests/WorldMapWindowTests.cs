@@ -60,8 +60,8 @@ public sealed class WorldMapWindowTests
             Assert.True(failures.Count == 0, "failure lines:\n" + string.Join("\n", failures.Take(20)));
 
             var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
-            // the own castle (level 1) at the centre of the view, beside its level label and the lines across it
-            Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 1, 1))), At(png, -50f, -20f));
+            // the own castle (level 1) at the centre of the view, drawn in its class's picture as every castle is
+            Assert.True(Shows(png, ArtColours.MainOf(TileOf(map, 1, 1)), 0f, -40f, 40, 60, 24), "no castle picture at the centre");
             // the tap marker on the castle's cell, left of its plate: 35 % white mixed with the ground under it, not
             // written over it
             var (tr, tg, tb) = At(png, -95f, 0f);
@@ -80,7 +80,7 @@ public sealed class WorldMapWindowTests
             var field = cells.First(d => (int?)d["tp"] == 3 && string.IsNullOrEmpty((string)d["uid"]) && InView((int)d["x"]!, (int)d["y"]!));
             var fp = Design((int)field["x"]!, (int)field["y"]!, cx, cy);
             int fieldType = int.Parse(field["info"]!["id"]!.ToString());
-            Assert.Equal(Rgb(ArtColours.Of(TileOf(map, 3, fieldType))), At(png, fp.x, fp.y - 30f));
+            Assert.True(Shows(png, ArtColours.MainOf(TileOf(map, 3, fieldType)), fp.x, fp.y - 30f, 30, 40, 24), "no picture of the free field");
 
             // an empty plain cell clear of the lines across the view
             var a = Design(cx - 2, cy + 4, cx, cy);

@@ -44,11 +44,28 @@ public static class WorldAtlas
         s.Add("lair_model2", Cell, Cell, c => Dragon(c, new SKColor(0x2c, 0x8c, 0xc8)));
         s.Add("lair_model3", Cell, Cell, c => Dragon(c, new SKColor(0x8e, 0x5a, 0xb8)));
         s.Add("rescue_stand_01", Cell, Cell, Stranded);
+        // a lord's castle by its class (1 to 7, from the castle level), growing from a walled keep to a great castle
+        for (var cls = 1; cls <= 7; cls++)
+        {
+            var k = cls;
+            s.Add("castle_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), Cell, Cell, c => Castle(c, k));
+        }
+        // the resource fields, one per kind
+        s.Add("field_food", Cell, Cell, Farm);
+        s.Add("field_wood", Cell, Cell, Lumber);
+        s.Add("field_stone", Cell, Cell, Quarry);
+        s.Add("field_iron", Cell, Cell, c => Mine(c, new SKColor(0x8a, 0x94, 0xa0), new SKColor(0x5a, 0x62, 0x6e)));
+        s.Add("field_gold", Cell, Cell, c => Mine(c, s_gold, s_goldDark));
+        s.Add("field_gem", Cell, Cell, Crystals);
         // the map names a boss and the alliance's pieces by their tile in the map's tile set
         // the old map numbers the same tiles past the new map's by its tile offset (500)
         foreach (var offset in new[] { 0, 500 })
         {
             string Tile(int t) => (t + offset).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // castles (tiles 189 to 195 by class) and the resource fields (196 to 201 by kind)
+            for (var cls = 1; cls <= 7; cls++) s.Alias(Tile(188 + cls), "castle_" + cls.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            string[] fields = { "field_food", "field_wood", "field_stone", "field_iron", "field_gold", "field_gem" };
+            for (var i = 0; i < fields.Length; i++) s.Alias(Tile(196 + i), fields[i]);
             s.Alias(Tile(202), "lair_stand_01");
             s.Alias(Tile(203), "union_base");
             s.Alias(Tile(204), "union_flag_pole");
@@ -255,6 +272,164 @@ public static class WorldAtlas
         Rect(c, 66f, 60f, 28f, 30f, new SKColor(0x30, 0x24, 0x1c));
         foreach (var x in new[] { 46f, 80f, 114f }) Oval(c, x, 142f, 11f, 11f, s_woodDark);
         Pennant(c, 80f, 0f, 22f, 12f, s_navy);
+    }
+
+    // ---------- castles and resource fields ----------
+
+    private static readonly SKColor s_roof = new(0xb8, 0x3a, 0x2c), s_roofDark = new(0x80, 0x26, 0x1c);
+
+    /// <summary>A lord's castle: a keep on a curtain wall, with more and taller towers as the class rises.</summary>
+    private static void Castle(SKCanvas c, int cls)
+    {
+        float grow = (cls - 1) / 6f;
+        float wallW = 96f + 40f * grow, wallH = 40f + 12f * grow, ground = 146f;
+        float left = 80f - wallW / 2f;
+        Shadow(c, 80f, ground, wallW / 2f + 14f, 12f);
+        if (cls == 1)
+        {
+            // a wooden palisade round a small stone keep
+            for (var x = left; x < left + wallW - 1f; x += 12f)
+            {
+                using var stake = Poly(x, ground, x, ground - 34f, x + 6f, ground - 42f, x + 12f, ground - 34f, x + 12f, ground);
+                Shape(c, stake, s_wood, 2f);
+            }
+            Blocky(c, 56f, 58f, 48f, 60f, s_stone);
+            Merlons(c, 56f, 104f, 58f, 8f);
+            Arch(c, 80f, ground, 22f, 30f, s_door);
+            Pennant(c, 80f, 26f, 20f, 10f, s_roof);
+            return;
+        }
+        // the greatest classes are drawn a little smaller about their foot, so their roofs and flags stay in the cell
+        c.Save();
+        float fit = 1f - 0.2f * grow;
+        c.Translate(80f, ground);
+        c.Scale(fit, fit);
+        c.Translate(-80f, -ground);
+        CastleBody(c, cls, grow, wallW, wallH, ground, left);
+        c.Restore();
+    }
+
+    private static void CastleBody(SKCanvas c, int cls, float grow, float wallW, float wallH, float ground, float left)
+    {
+        // the keep behind the wall
+        float keepW = 44f + 20f * grow, keepH = 52f + 30f * grow, keepTop = ground - wallH - keepH + 14f;
+        Blocky(c, 80f - keepW / 2f, keepTop, keepW, keepH, s_stoneLight);
+        using (var roof = Poly(80f - keepW / 2f - 6f, keepTop, 80f, keepTop - 22f - 10f * grow, 80f + keepW / 2f + 6f, keepTop)) Shape(c, roof, s_roof);
+        Pennant(c, 80f, keepTop - 44f - 10f * grow, 20f, 10f, s_gold);
+        // the curtain wall with its merlons and gate
+        Blocky(c, left, ground - wallH, wallW, wallH, s_stone);
+        Merlons(c, left, left + wallW, ground - wallH, 9f);
+        Arch(c, 80f, ground, 24f + 6f * grow, 32f + 6f * grow, s_door);
+        // corner towers: two from class 2, taller and roofed from class 4, a second pair inside from class 6
+        float towerW = 22f + 6f * grow, towerH = wallH + 22f + 22f * grow;
+        foreach (var x in new[] { left - towerW / 2f, left + wallW - towerW / 2f })
+        {
+            Blocky(c, x, ground - towerH, towerW, towerH, s_stoneDark);
+            if (cls >= 4)
+            {
+                using var cone = Poly(x - 4f, ground - towerH, x + towerW / 2f, ground - towerH - 26f, x + towerW + 4f, ground - towerH);
+                Shape(c, cone, s_roofDark);
+            }
+            else Merlons(c, x, x + towerW, ground - towerH, 7f);
+        }
+        if (cls >= 6)
+            foreach (var x in new[] { 80f - keepW / 2f - 18f, 80f + keepW / 2f + 4f })
+            {
+                Blocky(c, x, keepTop + 12f, 14f, keepH - 12f, s_stone);
+                using var cone = Poly(x - 3f, keepTop + 12f, x + 7f, keepTop - 8f, x + 17f, keepTop + 12f);
+                Shape(c, cone, s_roof);
+            }
+        if (cls >= 3)
+        {
+            Banner(c, 80f - keepW / 2f + 6f, keepTop + 12f, 11f, 22f, s_roof);
+            Banner(c, 80f + keepW / 2f - 17f, keepTop + 12f, 11f, 22f, s_roof);
+        }
+    }
+
+    private static void Farm(SKCanvas c)
+    {
+        // a ploughed field with standing wheat and two sheaves
+        Shadow(c, 80f, 140f, 70f, 14f);
+        using (var field = Poly(10f, 130f, 46f, 92f, 150f, 92f, 150f, 130f, 114f, 148f, 10f, 148f)) Shape(c, field, new SKColor(0x9a, 0x6e, 0x3a));
+        for (var x = 24f; x < 148f; x += 16f) Line(c, x, 146f, x + 20f, 96f, new SKColor(0x6e, 0x4c, 0x26), 2f);
+        var wheat = new SKColor(0xf2, 0xd1, 0x6b);
+        for (var x = 30f; x < 140f; x += 14f)
+        {
+            Line(c, x, 120f, x + 4f, 84f, new SKColor(0xc8, 0xa0, 0x3c), 2f);
+            Oval(c, x + 4f, 80f, 4f, 9f, wheat, 1.5f);
+        }
+        foreach (var x in new[] { 40f, 118f })
+        {
+            using var sheaf = Poly(x - 14f, 146f, x - 6f, 104f, x, 96f, x + 6f, 104f, x + 14f, 146f);
+            Shape(c, sheaf, wheat, 2f);
+            Line(c, x - 10f, 126f, x + 10f, 126f, s_woodDark, 3f);
+        }
+    }
+
+    private static void Lumber(SKCanvas c)
+    {
+        // pines behind a stack of felled logs
+        Shadow(c, 80f, 142f, 70f, 13f);
+        var pine = new SKColor(0x3c, 0x7a, 0x3a);
+        foreach (var (x, h) in new[] { (34f, 96f), (76f, 112f), (122f, 100f) })
+        {
+            Rect(c, x - 4f, 118f, 8f, 20f, s_woodDark, 2f);
+            using var tree = Poly(x - 26f, 122f, x, 122f - h, x + 26f, 122f);
+            Shape(c, tree, pine);
+        }
+        foreach (var (x, y) in new[] { (50f, 134f), (80f, 134f), (110f, 134f), (65f, 112f), (95f, 112f) })
+        {
+            Rect(c, x - 30f, y - 11f, 30f, 22f, s_wood, 2f);
+            Oval(c, x, y, 11f, 11f, new SKColor(0xe6, 0xc0, 0x8a), 2f);
+            Oval(c, x, y, 4f, 4f, s_wood, 1.2f);
+        }
+    }
+
+    private static void Quarry(SKCanvas c)
+    {
+        // a cut rock face with squared blocks at its foot
+        Shadow(c, 80f, 142f, 72f, 13f);
+        using (var rock = Poly(8f, 140f, 26f, 60f, 62f, 34f, 108f, 42f, 148f, 84f, 152f, 140f)) Shape(c, rock, s_stoneDark);
+        using (var face = Poly(40f, 140f, 52f, 78f, 104f, 72f, 122f, 140f)) Shape(c, face, s_stoneLight);
+        Line(c, 52f, 100f, 112f, 100f, s_stoneDark, 1.5f);
+        Line(c, 48f, 120f, 118f, 120f, s_stoneDark, 1.5f);
+        Blocky(c, 16f, 118f, 28f, 24f, s_stone);
+        Blocky(c, 118f, 114f, 32f, 28f, s_stone);
+        Line(c, 100f, 60f, 120f, 26f, s_woodDark, 3f);
+        using (var pick = Poly(108f, 26f, 128f, 20f, 134f, 28f)) Shape(c, pick, s_steel, 2f);
+    }
+
+    /// <summary>A mine in a hillside with a cart of ore in the ore's colour.</summary>
+    private static void Mine(SKCanvas c, SKColor ore, SKColor oreDark)
+    {
+        Shadow(c, 80f, 142f, 72f, 13f);
+        using (var hill = Poly(6f, 140f, 40f, 54f, 80f, 36f, 124f, 58f, 154f, 140f)) Shape(c, hill, new SKColor(0x8c, 0x7a, 0x5e));
+        Rect(c, 52f, 78f, 56f, 62f, new SKColor(0x2a, 0x20, 0x18));
+        Rect(c, 46f, 72f, 68f, 10f, s_wood);
+        Rect(c, 46f, 78f, 10f, 62f, s_wood);
+        Rect(c, 104f, 78f, 10f, 62f, s_wood);
+        foreach (var (x, y) in new[] { (26f, 112f), (132f, 104f), (40f, 84f) }) Oval(c, x, y, 7f, 5f, ore, 1.5f);
+        // the cart
+        using (var cart = Poly(92f, 118f, 150f, 118f, 144f, 138f, 98f, 138f)) Shape(c, cart, s_woodDark);
+        foreach (var x in new[] { 106f, 124f, 140f }) Oval(c, x - 4f, 114f, 9f, 7f, ore, 1.5f);
+        Oval(c, 116f, 110f, 6f, 5f, oreDark, 1.2f);
+        foreach (var x in new[] { 104f, 138f }) Oval(c, x, 142f, 6f, 6f, Outline, 0f);
+    }
+
+    private static void Crystals(SKCanvas c)
+    {
+        // a cluster of blue crystals out of a rock
+        Shadow(c, 80f, 142f, 64f, 12f);
+        using (var rock = Poly(20f, 142f, 34f, 112f, 80f, 102f, 128f, 112f, 142f, 142f)) Shape(c, rock, s_stoneDark);
+        var gem = new SKColor(0x7f, 0xd6, 0xf5);
+        var gemDark = new SKColor(0x3a, 0x9c, 0xc8);
+        foreach (var (x, h, w) in new[] { (80f, 96f, 26f), (52f, 66f, 20f), (108f, 72f, 20f), (34f, 40f, 14f), (126f, 44f, 14f) })
+        {
+            using var p = Poly(x - w / 2f, 124f, x - w / 2f, 124f - h + w, x, 124f - h, x + w / 2f, 124f - h + w, x + w / 2f, 124f);
+            Shape(c, p, gem, 2f);
+            using var side = Poly(x, 124f - h, x + w / 2f, 124f - h + w, x + w / 2f, 124f, x, 124f);
+            Shape(c, side, gemDark, 0f);
+        }
     }
 
     // ---------- monsters ----------

@@ -10,19 +10,26 @@ public class MonsterActionsTests
 {
     const string Me = StoreSeed.DefaultAccountId;
 
-    [Fact]
-    public void A_monster_attacked_until_its_health_is_gone_leaves_the_map()
+    /// <summary>A monster cell of the kind three cells from the castle, and the lord with 100 energy, on a stopped clock.</summary>
+    private static (int k, int x, int y) MonsterBeside(DevState state, int tp, int lv, JsonObject info)
     {
-        using var state = DevState.Open();
         state.Clock.SetUnixSeconds(1_800_000_000);
         WorldActions.EnsureWorld(state, Me);
         var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
         int x = cx + 3, y = cy + 1;
         state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y),
-            new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 5, ["info"] = new JsonObject { ["id"] = "1", ["hp"] = 100 } });
+            new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = tp, ["lv"] = lv, ["info"] = info });
         var me = state.Store.Get(StoreSeed.Accounts, Me)!;
         me["last_energy"] = 100;
         state.Store.Put(StoreSeed.Accounts, Me, me);
+        return (k, x, y);
+    }
+
+    [Fact]
+    public void A_monster_attacked_until_its_health_is_gone_leaves_the_map()
+    {
+        using var state = DevState.Open();
+        var (k, x, y) = MonsterBeside(state, 4, 5, new JsonObject { ["id"] = "1", ["hp"] = 100 });
 
         var hp = new List<long>();
         for (int i = 0; i < 3; i++)
@@ -51,5 +58,23 @@ public class MonsterActionsTests
     public void A_lost_hunt_takes_a_fifth_per_attack_at_least(long fought, long hp, int attacks, long damage)
     {
         Assert.Equal(damage, MonsterActions.Damage(fought, hp, attacks));
+    }
+
+    [Theory]
+    // an event monster's hunt of two attacks pays as a monster's does; a march to rescue a captive pays nothing
+    [InlineData(1, 2 * MonsterActions.EnergyPerAttack)]
+    [InlineData(2, 0)]
+    public void An_event_monster_march_pays_its_energy_unless_it_rescues_a_captive(int npcType, long taken)
+    {
+        using var state = DevState.Open();
+        var (k, x, y) = MonsterBeside(state, 10, 4, new JsonObject { ["npcId"] = "NM1_4", ["type"] = npcType });
+        var body = new JsonObject
+        {
+            ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 17, ["atkNum"] = 2,
+            ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "1" }) },
+        };
+        var sent = DevOrders.Server.Answer(state, Me, DevFrame.Json(1090, body.ToJsonString()));
+        Assert.Contains(sent, f => f.MsgNo == 1094);
+        Assert.Equal(100 - taken, ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
     }
 }

@@ -354,4 +354,28 @@ public class WorldMarchActionsTests
         var entry = JsonNode.Parse(unload.Text)!["resItem"]![0]!;
         Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
     }
+
+    [Theory]
+    // straight through the wonder, passing just outside the clearance, ending beside it, and a row apart counted half
+    [InlineData(100, 200, 140, 200, true)]
+    [InlineData(100, 220, 140, 220, false)]
+    [InlineData(100, 190, 116, 200, true)]
+    [InlineData(120, 216, 140, 216, false)]
+    public void A_straight_loop_crosses_a_wonder_at_120_200_only_within_its_clearance(int ax, int ay, int bx, int by, bool crosses)
+    {
+        Assert.Equal(crosses, WorldMarchActions.CrossesAny(new[] { (120, 200) }, (ax, ay), (bx, by)));
+    }
+
+    [Fact]
+    public async Task The_looping_marches_round_a_castle_keep_clear_of_the_kingdoms_wonders()
+    {
+        await using var w = await World.Open();
+        var wonders = w.Host.Store.List(WorldActions.Cells).Select(p => p.Doc)
+            .Where(d => (int)d["k"]! == w.K && (int)d["tp"]! == 6).Select(d => ((int)d["x"]!, (int)d["y"]!)).ToList();
+        var loops = WorldMarchActions.MarchesAround(w.Host.State, w.K, w.Cx, w.Cy).Where(m => m.Id.StartsWith("loop")).ToList();
+        Assert.NotEmpty(wonders);
+        Assert.NotEmpty(loops);
+        foreach (var m in loops)
+            Assert.False(WorldMarchActions.CrossesAny(wonders, (m.StartPosX, m.StartPosY), (m.EndPosX, m.EndPosY)), m.Id + " runs across a wonder");
+    }
 }

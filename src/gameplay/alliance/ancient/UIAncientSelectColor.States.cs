@@ -9,7 +9,7 @@ namespace Game.gameplay.alliance.ancient;
 public partial class UIAncientSelectColor
 {
     /// <summary>The realm's holder picks a territory colour; two are taken by other kingdoms already.</summary>
-    [GalleryState(UI_NAME, "holder", Actor = true)]
+    [GalleryState(UI_NAME, "holder", Bare = true, Actor = true)]
     private static void RealmHolder(UIRoot desktop)
     {
         // the colours are the realm map's own: the screen opens only inside the realm

@@ -6,7 +6,7 @@ namespace Game.gameplay.alliance.ancient;
 public partial class UIAncientTaskRankReward
 {
     /// <summary>The realm event's rank bands with their rewards.</summary>
-    [GalleryState(UI_NAME, "event", Actor = true)]
+    [GalleryState(UI_NAME, "event", Bare = true, Actor = true)]
     private static void Event(UIRoot desktop) => ShowBigEventRankReward("101");
 
     /// <summary>The personal honour ranking's bands.</summary>

@@ -15,7 +15,8 @@ public partial class UIEditMessage
         var frame = Ink(Frame(o, 560, 520)).Owner;
         Btn(frame, "Close", 250f, 230f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "TitleLabel", 6, 0f, 220f, 24, 360);
-        var bg = Sprite(frame, "Message", "key_bg", 480, 240, 3, new Vector2(0f, 40f));
+        // a dark field under the light text the notice is written in
+        var bg = Sprite(frame, "Message", BoxFrameSprite, 480, 240, 3, new Vector2(0f, 40f));
         bg.AddCollider();
         UITextField.Attach(bg, Label(bg.Owner, "text", 4, default, 20, 460));
         Text(frame, "TipLbl", 6, 0f, -120f, 20, 400);

@@ -20,7 +20,7 @@ public partial class UIKingdomActivity
         "\"userActivityData\":[{\"activityId\":\"1\",\"index_arr\":[{\"index\":1,\"hasNum\":12,\"status\":0},{\"index\":2,\"hasNum\":7,\"status\":0},{\"index\":3,\"hasNum\":5,\"status\":1}]}," +
         "{\"activityId\":\"2\",\"index_arr\":[{\"index\":1,\"hasNum\":1,\"status\":0}]}]}");
 
-    [GalleryState(UI_NAME, "two-open", Actor = true)]
+    [GalleryState(UI_NAME, "two-open", Bare = true, Actor = true)]
     private static void TwoOpen(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;

@@ -59,6 +59,8 @@ public partial class UIKingdomList : XUI
         if (list == null) return;
         list.Clear();
         var servers = m_data?.GetObjectList("server");
+        // no kingdom known yet: a line says so rather than an empty panel
+        CommonUi.Show(xSubObject("empty"), servers == null || servers.Count == 0);
         if (servers == null) return;
         int selfKid = PreviewerEarthManager.GetCurKid(m_data);
         long now = ActorServices.ServerNow;

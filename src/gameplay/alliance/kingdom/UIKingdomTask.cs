@@ -129,6 +129,8 @@ public partial class UIKingdomTask : XUI
         var keys = list?.Keys.ToList() ?? new List<string>();
         indexList = KingdomTasks.FreeAnchors(Prefs, Uidk, points.Count, keys);
         DrawTasks(list, keys);
+        // no event running: a line says so over the empty path
+        CommonUi.Show(xSubObject("NoTasks"), keys.Count == 0);
         DrawRecommendation(list, keys);
         Guide(keys);
     }

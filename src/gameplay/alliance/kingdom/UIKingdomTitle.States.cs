@@ -12,7 +12,7 @@ public partial class UIKingdomTitle
 {
     /// <summary>Another alliance's king, a held title, a vacant one and one cooling down, seen by a member of kingdom 5.</summary>
     public static JsonTree DemoTitles(long now) => JsonTree.Parse(
-        "{\"titles\":{\"1\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H21\"},\"2\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H21\"}}," +
+        "{\"titles\":{\"1\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H1\"},\"2\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H2\"}}," +
         "\"titleCDs\":{\"4\":" + (now + 5400) + "}}");
 
     [GalleryState(UI_NAME, "office", Bare = true)]

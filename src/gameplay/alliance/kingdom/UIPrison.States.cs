@@ -14,9 +14,9 @@ public partial class UIPrison
     /// <summary>Captives waiting to escape, waiting for execution and due for it, and one whose time is over.</summary>
     public static List<JsonTree> DemoJail(long now) => new()
     {
-        JsonTree.Parse("{\"uid\":\"a\",\"name\":\"Brannoc\",\"gSName\":\"IRN\",\"lv\":12,\"head\":\"H21\",\"state\":1,\"sTime\":" + (now - 600) + ",\"eTime\":" + (now + 7200) + "}"),
-        JsonTree.Parse("{\"uid\":\"b\",\"name\":\"Selwyn\",\"gSName\":\"\",\"lv\":45,\"head\":\"H21\",\"state\":2,\"sTime\":" + (now - 3600) + ",\"eTime\":" + (now + 1800) + ",\"ransom\":5000}"),
-        JsonTree.Parse("{\"uid\":\"c\",\"name\":\"Odric\",\"gSName\":\"WLF\",\"lv\":30,\"head\":\"H21\",\"state\":4,\"sTime\":" + (now - 7000) + ",\"eTime\":" + (now + 200) + "}"),
+        JsonTree.Parse("{\"uid\":\"a\",\"name\":\"Brannoc\",\"gSName\":\"IRN\",\"lv\":12,\"head\":\"H1\",\"state\":1,\"sTime\":" + (now - 600) + ",\"eTime\":" + (now + 7200) + "}"),
+        JsonTree.Parse("{\"uid\":\"b\",\"name\":\"Selwyn\",\"gSName\":\"\",\"lv\":45,\"head\":\"H2\",\"state\":2,\"sTime\":" + (now - 3600) + ",\"eTime\":" + (now + 1800) + ",\"ransom\":5000}"),
+        JsonTree.Parse("{\"uid\":\"c\",\"name\":\"Odric\",\"gSName\":\"WLF\",\"lv\":30,\"head\":\"H13\",\"state\":4,\"sTime\":" + (now - 7000) + ",\"eTime\":" + (now + 200) + "}"),
         JsonTree.Parse("{\"uid\":\"d\",\"name\":\"Hale\",\"lv\":8,\"state\":1,\"sTime\":" + (now - 9000) + ",\"eTime\":" + (now - 60) + "}"),
     };
 
@@ -33,8 +33,8 @@ public partial class UIPrison
         long now = ActorServices.ServerNow;
         // a full cell block: two more captives beside the fixture's
         var jail = DemoJail(now);
-        jail.Add(JsonTree.Parse("{\"uid\":\"e\",\"name\":\"Maelis\",\"gSName\":\"OAK\",\"lv\":22,\"head\":\"H21\",\"state\":1,\"sTime\":" + (now - 1200) + ",\"eTime\":" + (now + 5400) + "}"));
-        jail.Add(JsonTree.Parse("{\"uid\":\"f\",\"name\":\"Torvin\",\"gSName\":\"SUN\",\"lv\":17,\"head\":\"H21\",\"state\":2,\"sTime\":" + (now - 2400) + ",\"eTime\":" + (now + 3000) + ",\"ransom\":2500}"));
+        jail.Add(JsonTree.Parse("{\"uid\":\"e\",\"name\":\"Maelis\",\"gSName\":\"OAK\",\"lv\":22,\"head\":\"H4\",\"state\":1,\"sTime\":" + (now - 1200) + ",\"eTime\":" + (now + 5400) + "}"));
+        jail.Add(JsonTree.Parse("{\"uid\":\"f\",\"name\":\"Torvin\",\"gSName\":\"SUN\",\"lv\":17,\"head\":\"H5\",\"state\":2,\"sTime\":" + (now - 2400) + ",\"eTime\":" + (now + 3000) + ",\"ransom\":2500}"));
         UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIPrison>()?.BuildList(jail);
     }
 }

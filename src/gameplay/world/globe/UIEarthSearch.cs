@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
 
@@ -33,6 +34,7 @@ public partial class UIEarthSearch : XUI
             {
                 int n = r?.GetInt("num") ?? 0;
                 if (m_num != null) m_num.Text = n.ToString(CultureInfo.InvariantCulture);
+                CommonUi.Show(xSubObject("Prompt"), false);
                 m_hint?.SetActive(GetServerData(n) == null);
             }));
         var search = xSubObject("SearchBtn");
@@ -44,6 +46,8 @@ public partial class UIEarthSearch : XUI
         base.OnShow(e);
         m_cb = e?.ps?.GetObject("cb") as Action<int>;
         m_hint?.SetActive(false);
+        // the prompt stands in the box until a number is typed
+        CommonUi.Show(xSubObject("Prompt"), string.IsNullOrEmpty(m_num?.Text));
     }
 
     public void GotoOnClick()

@@ -7,11 +7,11 @@ namespace Game.gameplay.world.globe;
 
 /// <summary>
 /// The globe camera's picture: each globe a disc (filled while it carries a model, an outline without), each kingdom
-/// point that faces the camera a square in its immigration colour, the centred kingdom's white.
+/// point that faces the camera a round marker in its immigration colour, the centred kingdom's white.
 /// </summary>
 public sealed class UIPreviewerTexture : UIWidget
 {
-    /// <summary>One drawn piece in texture pixels relative to the centre: a disc of a radius, or a square of a side.</summary>
+    /// <summary>One drawn piece in texture pixels relative to the centre: a globe's disc of a radius, or a point's marker of a width.</summary>
     public readonly record struct Item(bool IsGlobe, int Id, Vector2 Centre, float Size, Color32 Colour, bool Filled);
 
     public PreviewerEarthManager manager;
@@ -19,6 +19,19 @@ public sealed class UIPreviewerTexture : UIWidget
 
     public static readonly Color32 GlobeFill = new(36, 92, 168);
     public static readonly Color32 GlobeEdge = new(120, 170, 230);
+    public static readonly Color32 GlobeLit = new(110, 160, 225);
+    public static readonly Color32 PointRim = new(30, 30, 40);
+    public static readonly Color32 PointLight = new(255, 255, 255);
+
+    private static void Disc(UIDrawList list, Func<Vector2, Vector2> w, Vector2 centre, float r, UIColor colour)
+    {
+        const int n = 16;
+        for (int i = 0; i < n; i++)
+        {
+            float t0 = i * 2f * MathF.PI / n, t1 = (i + 1) * 2f * MathF.PI / n;
+            list.AddQuad(w(centre), w(centre + new Vector2(MathF.Cos(t0), MathF.Sin(t0)) * r), w(centre + new Vector2(MathF.Cos(t1), MathF.Sin(t1)) * r), w(centre), colour);
+        }
+    }
 
     /// <summary>The colour of a kingdom point by its "kid_type"; grey for an unknown one.</summary>
     public static Color32 KidTypeColour(int kidType) => kidType switch
@@ -80,12 +93,17 @@ public sealed class UIPreviewerTexture : UIWidget
                     float inner = it.Size - 2f;
                     list.AddQuad(W(it.Centre + d0 * inner), W(it.Centre + d0 * it.Size), W(it.Centre + d1 * it.Size), W(it.Centre + d1 * inner), edge);
                 }
+                // the lit side of a globe that carries its model: a lighter spot near its top left edge
+                if (it.Filled)
+                    Disc(list, W, it.Centre + new Vector2(-it.Size * 0.5f, it.Size * 0.5f), it.Size * 0.28f, UIColor.FromColor32(GlobeLit).WithAlpha(a * 0.35f));
             }
             else
             {
-                float h = it.Size / 2f;
-                list.AddQuad(W(it.Centre + new Vector2(-h, -h)), W(it.Centre + new Vector2(h, -h)), W(it.Centre + new Vector2(h, h)),
-                    W(it.Centre + new Vector2(-h, h)), UIColor.FromColor32(it.Colour).WithAlpha(a));
+                // a round marker: a dark rim, the immigration colour, a light centre where the kingdom stands
+                float r = it.Size / 2f + 1.5f;
+                Disc(list, W, it.Centre, r + 1.5f, UIColor.FromColor32(PointRim).WithAlpha(a));
+                Disc(list, W, it.Centre, r, UIColor.FromColor32(it.Colour).WithAlpha(a));
+                Disc(list, W, it.Centre + new Vector2(-r * 0.25f, r * 0.25f), r * 0.35f, UIColor.FromColor32(PointLight).WithAlpha(a * 0.8f));
             }
         }
     }

@@ -15,8 +15,10 @@ public partial class UIArmyMarchDetail
     {
         Screen<UIArmyMarchDetail>(o, s =>
         {
-            var frame = Frame(s, 540, 420).Owner;
+            // dark, as the map's other popups: the countdown keeps its grey
+            var frame = Ink(Frame(s, 540, 420)).Owner;
             FrameTitle(frame, 420, "dialog_title_marchDetail");
+            Button(frame, "Close", "btn_close", 44, 44, 6, new System.Numerics.Vector2(240f, FrameTitleY(420)));
             var info = Child(s, "ArmyInfo", new Vector2(0f, 100f));
             info.AddComponent<UIWidget>().SetDimensions(500, 140);
             Text(info, "PlayerName", 4, 0f, 50f, 22, 480);

@@ -20,7 +20,8 @@ public partial class UIAutoCollect
             Ink(Frame(s, 560, 820));
             // named as the castle's boost entry that opens it; the grade settings behind the cog
             Text(s, "title", 6, 0f, 370f, 26, 360).Text = KeyText("increase_name_ac");
-            Button(s, "setting", "btn_red_set", 48, 48, 6, new Vector2(230f, 370f));
+            Button(s, "setting", "btn_red_set", 48, 48, 6, new Vector2(170f, 370f));
+            Button(s, "Close", "btn_close", 48, 48, 6, new Vector2(236f, 370f));
             var timeSp = Btn(s, "timeSp", -110f, 300f, null, 240, 48, "msgbox_bg").Owner;
             Text(timeSp, "Label", 6, 0f, 0f, 20, 220);
             Btn(s, "collectBtn", 140f, 300f, "Start", 160, 52);

@@ -188,7 +188,12 @@ public partial class UIAutoCollect : XUI
             pick.Set(ChoiceText(ResChoices[chosen].icon), false);
             SetIcon(row, ResChoices[chosen].icon);
         }
-        else CommonUi.Show(CommonUi.Find(row, "icon"), false);
+        else
+        {
+            // no resource yet: the picker asks for one instead of standing blank
+            CommonUi.Show(CommonUi.Find(row, "icon"), false);
+            CommonUi.SetText(CommonUi.Find(row, "resSp"), "Label", Localize("word_choose"));
+        }
         pick.OnChange.Add(() =>
         {
             if (pick.Data is not int res) return;

@@ -16,7 +16,9 @@ public partial class UIAutoCollectSetting
         {
             Frame(s, 460, 520);
             FrameTitle(s, 520, "increase_name_ac");
-            var list = MarchTemplate.Column(s, "soldierGradeList", new Vector2(0f, 40f), 400, 340, 4);
+            Button(s, "Close", "btn_close", 44, 44, 6, new Vector2(196f, FrameTitleY(520)));
+            // the rows start under the title band
+            var list = MarchTemplate.Column(s, "soldierGradeList", new Vector2(0f, 0f), 400, 330, 4);
             list.m_element = ElementTemplate("grade", 400, 52, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 400, 52, 2);

@@ -64,6 +64,8 @@ public partial class UIMarchEmoji : XUI
         if (list == null) return;
         var ids = SlotEmojis(m_rynWorldCtrl);
         list.Resize(ids.Count);
+        // no slot set yet: say so rather than show an empty strip
+        CommonUi.Show(xSubObject("empty"), ids.Count == 0);
         for (int i = 0; i < ids.Count; i++)
         {
             string id = ids[i], icon = EmojiIcon(id);

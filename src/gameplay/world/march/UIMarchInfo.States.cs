@@ -20,6 +20,8 @@ public partial class UIMarchInfo
         var world = actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         string uid = s_props.Value?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
+        // a level-20 castle: room for the five marches below
+        s_props.Value?.m_jsonTree?.SetInt("maincity.building_list.1.build_lv", 20);
         string Rec(string id, int tp, int to, long start, long end, string extra) => "{\"marchId\":\"" + id + "\",\"marchTp\":" + N(tp)
             + ",\"marchTo\":" + N(to) + ",\"sTime\":" + N(start) + ",\"eTime\":" + N(end) + ",\"kid\":5,\"endPosX\":120,\"endPosY\":340"
             + ",\"startPosX\":118,\"startPosY\":334" + extra + "}";

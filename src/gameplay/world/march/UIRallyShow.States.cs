@@ -9,7 +9,7 @@ namespace Game.gameplay.world.march;
 public partial class UIRallyShow
 {
     /// <summary>A member's rally on an enemy castle, gathering for four more minutes, with three armies joined.</summary>
-    [GalleryState(UI_NAME, "gathering", Actor = true)]
+    [GalleryState(UI_NAME, "gathering", Bare = true, Actor = true)]
     private static void Gathering(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;

@@ -16,7 +16,10 @@ public partial class UITransportResources
     {
         Screen<UITransportResources>(o, s =>
         {
-            Frame(s, 580, 860);
+            // a taller frame: its top band holds the title, the help and the close above the target lord
+            Frame(s, 580, 940);
+            FrameTitle(s, 940, "information_name_5");
+            Button(s, "Close", "btn_close", 44, 44, 6, new Vector2(256f, FrameTitleY(940)));
             var right = Child(s, "RightInfo", new Vector2(0f, 340f));
             XLordHeadIcon.Build(Child(right, "LordHeadNew", new Vector2(-200f, 0f)));
             Sprite(right, "PlayerGuildOrderIcon", "mengzhu", 28, 28, 4, new Vector2(-140f, 20f));
@@ -24,7 +27,7 @@ public partial class UITransportResources
             Text(s, "ResTransportRatio", 3, -120f, 300f, 16, 0, UIPivot.Left);
             Text(s, "TransportTime", 3, 200f, 340f, 18);
             Text(s, "TransportSpeed", 3, 200f, 310f, 16);
-            Btn(s, "TipsBtn", 250f, 390f, "?", 40, 40, "btn_chengse");
+            Btn(s, "TipsBtn", -250f, FrameTitleY(940), "?", 40, 40, "btn_chengse");
             var list = MarchTemplate.Column(s, "list", new Vector2(0f, 20f), 540, 440, 6);
             list.m_element = ElementTemplate("res", 540, 96, row =>
             {

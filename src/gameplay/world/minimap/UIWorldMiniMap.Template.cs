@@ -26,8 +26,8 @@ public partial class UIWorldMiniMap
             var wonders = Child(p, "wonders");
             for (int id = 100; id <= 106; id++)
             {
-                var b = Button(wonders, N(id), "minimap_wonder", 40, 40, 6, new Vector2((id - 103) * 70f, (id % 2 == 0 ? 1 : -1) * 120f));
-                Label(b.Owner, "lbl", 7, new Vector2(0f, -28f), 14, 120);
+                var b = Button(wonders, N(id), "minimap_wonder", 56, 56, 6, new Vector2((id - 103) * 70f, (id % 2 == 0 ? 1 : -1) * 120f));
+                Label(b.Owner, "lbl", 7, new Vector2(0f, -38f), 14, 120);
             }
             var rings = Child(p, "resourceLocation");
             for (int n = 1; n <= 7; n++)
@@ -47,7 +47,9 @@ public partial class UIWorldMiniMap
             dots.AddComponent<UIWidget>().SetDimensions(20, 20);
             var list = dots.AddComponent<XList>();
             list.m_element = dotTemplate;
-            Label(s, "tip", 5, new Vector2(0f, 470f), 20, 560).Owner.AddComponent<XCountdown>();
+            // the wonder war line under the title, inside the picture, on a dark strip its grey reads on
+            Ink(Sprite(s, "tipBg", "msgbox_bg", 500, 36, 4, new Vector2(0f, 390f)));
+            Label(s, "tip", 5, new Vector2(0f, 390f), 20, 480).Owner.AddComponent<XCountdown>();
             Btn(s, "resBtn", -200f, -460f, null, 70, 70, "btn_minimap_res");
             Btn(s, "filter", -100f, -460f, null, 70, 70, "btn_minimap_filter");
             Btn(s, "WORLD_ENTRANCE", 200f, -460f, null, 70, 70, "btn_world_entrance").Owner.SetActive(false);

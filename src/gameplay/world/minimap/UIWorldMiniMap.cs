@@ -176,6 +176,13 @@ public partial class UIWorldMiniMap : XUI
             WidgetEx.SetListener(child, () => JumpTo(x, y));
             var lbl = child.FindChild("lbl")?.GetComponent<UILabel>();
             if (lbl != null) lbl.Text = Localize(row.GetString("name_key"));
+            // each wonder in its own picture, as the map draws it
+            string pic = row.GetString("pic_key");
+            if (!string.IsNullOrEmpty(pic) && child.GetComponent<UIButton>() is { } b)
+            {
+                b.NormalSprite = pic;
+                if (child.GetComponent<UISprite>() is { } sp) sp.SpriteName = pic;
+            }
         }
     }
 

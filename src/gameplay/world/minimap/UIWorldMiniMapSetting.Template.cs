@@ -16,8 +16,8 @@ public partial class UIWorldMiniMapSetting
         {
             Frame(s, 420, 240);
             Text(s, "title", 4, 0f, 98f, 24).Text = KeyText("SetUp_tips7");
-            var box = Child(s, "viewLimit", new Vector2(-120f, 30f));
-            CheckBox(box, "box", 0f, 0f, "desc");
+            var box = Child(s, "viewLimit", new Vector2(-170f, 30f));
+            CheckBox(box, "box", 0f, 0f, "desc", KeyText("minimap_view_limit"));
             box.AddComponent<XCheckBox>();
             Btn(s, "OK", 0f, -70f, KeyText("word_ok"));
         });

@@ -75,7 +75,9 @@ public partial class UIWorldDungeon
             var nest = Child(c, "NestInfo", new Vector2(0f, -300f));
             Btn(nest, "Scout", -180f, 0f, KeyText("word_scout"), 150, 56);
             var rally = Btn(nest, "Rally", 0f, 0f, KeyText("Maincity_131"), 150, 56, "btn_chengse");
-            Text(rally.Owner, "label_energy", 6, 0f, -40f, 16, 120);
+            // the rally's energy reads with the energy icon before it
+            Sprite(rally.Owner, "energyIcon", "icon_energy", 20, 20, 6, new Vector2(-22f, -40f));
+            Text(rally.Owner, "label_energy", 6, -8f, -40f, 16, 120, UIPivot.Left);
             Btn(nest, "btnAutoJoin", 180f, 0f, KeyText("lair_auto_join"), 150, 56);
         });
     }

@@ -46,7 +46,9 @@ public partial class UIWorldMonster
             mi.AddComponent<UIWidget>().SetDimensions(300, 60);
             var hp = Slider(mi, "MonsterHPProgress");
             Text(hp.Owner, "Label", 6, 0f, 0f, 16, 200);
-            Text(mi, "MonsterLv", 5, -170f, 30f, 18, 60);
+            // the level reads as one: "Lv." before the number
+            Text(mi, "MonsterLvCaption", 5, -178f, 30f, 18, 40, UIPivot.Right).Text = KeyText("word_grade_lv");
+            Text(mi, "MonsterLv", 5, -176f, 30f, 18, 60, UIPivot.Left);
             var life = Text(c, "Existed_time", 5, 90f, 260f, 18, 260);
             life.Owner.AddComponent<XCountdown>();
             Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 390f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
@@ -75,7 +77,9 @@ public partial class UIWorldMonster
             pb.LeftBtn = Button(page, "Left", "btn_left", 44, 44, 5, new Vector2(-80f, 0f));
             pb.RightBtn = Button(page, "Right", "btn_right", 44, 44, 5, new Vector2(80f, 0f));
             pb.ValueLabel = Text(page, "Value", 5, 0f, 0f, 20, 80);
-            Text(c, "ConsumeNum", 5, 120f, -210f, 20, 120);
+            // the attacks' energy, after the energy icon
+            Sprite(c, "energyIcon", "icon_energy", 22, 22, 5, new Vector2(106f, -210f));
+            Text(c, "ConsumeNum", 5, 120f, -210f, 20, 120, UIPivot.Left);
 
             var b = Child(c, "bottom", new Vector2(0f, -330f));
             Btn(b, "Hunting", 0f, 0f, KeyText("word_attack"), 200, 60, "btn_chengse");

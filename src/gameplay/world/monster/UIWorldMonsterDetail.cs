@@ -36,6 +36,10 @@ public partial class UIWorldMonsterDetail : XUI
         Set("MonsterName", Localize(row?.GetString("name_key") is { Length: > 0 } k ? k : "monster_story_" + t));
         Set("MonsterDesc", Localize(ctrl?.GetMonsterDesc(t) ?? "monster_story_" + t));
         Set("MonsterCondition", Localize(ConditionKey(row, t)));
+        var pic = xSubObject("MonsterPic");
+        string stem = row?.GetString("res_path") ?? string.Empty;
+        if (pic != null) pic.SetActive(stem.Length > 0);
+        if (stem.Length > 0 && pic?.GetComponent<UISprite>() is { } sp) sp.SpriteName = stem + "_stand_01";
     }
 
     private void Set(string path, string text)
@@ -49,11 +53,13 @@ public partial class UIWorldMonsterDetail : XUI
     {
         Screen<UIWorldMonsterDetail>(o, s =>
         {
-            var f = Ink(Frame(s, 520, 420)).Owner;
-            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(230f, 180f));
-            Text(f, "MonsterName", 5, 0f, 170f, 24, 400);
-            Text(f, "MonsterDesc", 5, 0f, 60f, 18, 460);
-            Text(f, "MonsterCondition", 5, 0f, -120f, 18, 460);
+            var f = Ink(Frame(s, 520, 560)).Owner;
+            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(230f, 250f));
+            Text(f, "MonsterName", 5, 0f, 240f, 24, 400);
+            // the monster as the map shows it
+            Sprite(f, "MonsterPic", "rebel_stand_01", 140, 140, 5, new System.Numerics.Vector2(0f, 130f));
+            Text(f, "MonsterDesc", 5, 0f, 10f, 18, 460);
+            Text(f, "MonsterCondition", 5, 0f, -170f, 18, 460);
         });
     }
 }

@@ -12,6 +12,8 @@ public partial class UIWorldNewMonster
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
+        // a lord with the energy for five attacks, as one who hunts has
+        ActorServices.Props.SetInt("last_energy", 60);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse(cell), false, ANIMATION_MODE.NONE);
     }
 

@@ -38,7 +38,9 @@ public partial class UIWorldNewMonster
             pb.LeftBtn = Button(page, "Left", "btn_left", 44, 44, 5, new Vector2(-80f, 0f));
             pb.RightBtn = Button(page, "Right", "btn_right", 44, 44, 5, new Vector2(80f, 0f));
             pb.ValueLabel = Text(page, "Value", 5, 0f, 0f, 20, 80);
-            Text(page, "ConsumeNum", 5, 170f, 0f, 20, 120);
+            // the chosen attacks' energy, after the energy icon
+            Sprite(page, "energyIcon", "icon_energy", 22, 22, 5, new Vector2(142f, 0f));
+            Text(page, "ConsumeNum", 5, 156f, 0f, 20, 120, UIPivot.Left);
 
             Text(c, "Position", 4, 0f, 320f, 18, 300);
             XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-150f, 180f));

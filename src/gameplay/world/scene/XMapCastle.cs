@@ -197,7 +197,8 @@ public class XMapCastle : XMapItem
             var lbl = star ? starlevelWgLbl : levelWgLbl;
             if (lbl != null) lbl.Text = m_levelText;
         }
-        if (levelWg != null) levelWg.Transform.LocalPosition = new Vector3(0f, tileID is 2 or 3 ? -21f : -39f, 0f);
+        // the level badge stands at the foot of the castle's picture, beside its gate rather than over it
+        if (levelWg != null) levelWg.Transform.LocalPosition = new Vector3(-58f, -84f, 0f);
 
         long now = TimeMgr.GetTimeStamp();
         long shield = data.GetInt64("info.shield"), peace = data.GetInt64("info.peace");

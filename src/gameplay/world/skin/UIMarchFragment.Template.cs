@@ -20,6 +20,7 @@ public partial class UIMarchFragment
         // a category holds a recipe or two: the frame shows two rows and scrolls to any more
         var frame = Frame(o, 620, 480).Owner;
         Text(frame, "title", 3, 0f, 216f, 26, 400).Text = KeyText("march_fragment_title");
+        Button(frame, "Close", "btn_close", 48, 48, 6, new Vector2(282f, 216f));
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -20f, CellW + 20, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -17,13 +17,15 @@ public partial class UIMarchSkinFilter
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 820).Owner;
+        FrameTitle(frame, 820, "skin_filter_title");
+        Button(frame, "Close", "btn_close", 48, 48, 6, new Vector2(266f, FrameTitleY(820)));
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, 20f, RowW + 40, 660f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var all = Child(panel.Owner, "AllSelect", new Vector2(0f, 320f));
         all.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         Tick(all);
-        Text(all, "name", 6, -200f, 0f, 20, 300, UIPivot.Left).Text = "All";
+        Text(all, "name", 6, -200f, 0f, 20, 300, UIPivot.Left).Text = KeyText("word_all");
         Section(panel.Owner, "BoostsInfo", "BoostsList", BoostsY, "Boosts");
         Section(panel.Owner, "TimeInfo", "TimeList", TimeY(0), "Time");
         Btn(frame, "Enter", 0f, -360f, "OK", 180, 60);
@@ -40,7 +42,8 @@ public partial class UIMarchSkinFilter
         var head = Child(parent, info, new Vector2(0f, y));
         head.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         Text(head, "title", 6, -250f, 0f, 22, 300, UIPivot.Left).Text = title;
-        Btn(head, "BtnFilter", 230f, 0f, "v", 44, 44, "btn_chengse");
+        // an arrow that turns down while its list is open
+        Button(head, "BtnFilter", "btn_arrow_right", 44, 44, 5, new Vector2(230f, 0f));
         var listObj = Child(parent, listName, new Vector2(0f, y - RowH - 6f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();

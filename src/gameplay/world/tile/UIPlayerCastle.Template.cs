@@ -22,6 +22,7 @@ public partial class UIPlayerCastle
         Screen<UIPlayerCastle>(o, s =>
         {
             var frame = Frame(s, 600, 700);
+            Button(s, "Close", "btn_close", 48, 48, 7, new Vector2(272f, 322f));
             Text(s, "title", 3, -170f, 325f, 26, 200).Text = KeyText("player_castle_title");
             var container = Child(frame.Owner, "Container");
             Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 220f));
@@ -45,8 +46,10 @@ public partial class UIPlayerCastle
             Text(lord, "UnionTip", 4, -80f, -30f, 18, 300, UIPivot.Left);
             Text(lord, "KingTip", 4, -80f, -60f, 18, 300, UIPivot.Left);
             Sprite(lord, "VipIcon", "icon_vip", 40, 24, 4, new Vector2(-60f, -90f)).Owner.SetActive(false);
-            Text(lord, "VipLv", 4, -30f, -90f, 18, 60, UIPivot.Left);
-            var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, 100f));
+            // the VIP level reads with its caption
+            Text(lord, "VipCaption", 4, -80f, -90f, 18, 60, UIPivot.Left).Text = KeyText("word_VIP");
+            Text(lord, "VipLv", 4, -36f, -90f, 18, 60, UIPivot.Left);
+            var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, -90f));
             Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
 
             var strip = Child(s, "ContainerTitle", new Vector2(110f, 90f));

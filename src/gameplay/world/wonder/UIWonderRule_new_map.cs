@@ -160,8 +160,8 @@ public partial class UIWonderRule_new_map : XUI
             var f = Ink(Frame(s, 560, 800)).Owner;
             Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 360f));
             var panel = Child(f, "Panel");
-            // the rule's line heads the panel
-            Text(panel, "Tip1", 5, 0f, 350f, 17, 500);
+            // the rule's line heads the panel, clear of the close button
+            Text(panel, "Tip1", 5, -20f, 350f, 17, 420);
             Text(panel, "KingdomPower", 5, 0f, 180f, 20, 400);
             UIWonderRule.Heads(panel, "KingdomSubPowerBg", 140f);
             UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -90f), 420);

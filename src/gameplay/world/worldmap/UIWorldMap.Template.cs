@@ -174,7 +174,8 @@ public partial class UIWorldMap
     public static SceneObject CastleElement() => Element("castle_element", c =>
     {
         c.AddComponent<XMapCastle>().type = MAP_TP.CITY;
-        var castle = Sprite(c, "castle", "3", 160, 110, 10, new Vector2(0f, -40f));
+        // a square: the castle's picture fills it whole
+        var castle = Sprite(c, "castle", "3", 150, 150, 10, new Vector2(0f, -22f));
         castle.AddCollider();
         Marker(castle.Owner, "castleFx", "CSFX_0", 160, 110, 11, default);
         var name = Child(c, "XPlayerName", new Vector2(0f, -118f));
@@ -182,7 +183,7 @@ public partial class UIWorldMap
         Label(name, "name", 22, default, 18, 200);
         name.AddComponent<XPlayerName>();
         Label(c, "name", 22, new Vector2(0f, -140f), 16, 200).Owner.SetActive(false);
-        var lv = Sprite(c, "lv", "castle_lv_bg", 30, 22, 20, new Vector2(0f, -39f));
+        var lv = Sprite(c, "lv", "castle_lv_bg", 30, 22, 20, new Vector2(-58f, -84f));
         Label(lv.Owner, "Label", 21, default, 16, 30);
         var star = Sprite(c, "starlv", "castle_star_bg", 30, 22, 20, new Vector2(0f, -39f));
         Label(star.Owner, "Label", 21, default, 16, 30);

@@ -117,17 +117,22 @@ public class XMapObjectsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Every_castle_class_draws_the_castle_picture_on_either_map(bool newMap)
+    public void Every_castle_class_draws_its_own_castle_picture_on_either_map(bool newMap)
     {
         using var f = new WorldMapFixture();
         GlobalManager.IS_NEW_MAP = newMap;
         var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var cells = new HashSet<string>();
         foreach (var lv in new[] { 1, 15, 25, 35, 45, 55, 65 })
         {
             var tile = XMapBlock.TileName(WorldController.GetCastleTileID(lv));
             var look = icons.Find(tile);
-            Assert.True(look is { CatchAll: false } && look.Icon == "castle", $"level {lv} draws tile {tile} as {look?.Icon ?? "nothing"}");
+            Assert.True(look is { CatchAll: false, Shape: Engine.Rendering.IconShape.Picture } && look.Sheet.Cells.ContainsKey(look.Icon),
+                $"level {lv} draws tile {tile} as {look?.Shape.ToString() ?? "nothing"} {look?.Icon}");
+            cells.Add(look.Sheet.Cells[look.Icon].ToString());
         }
+        // each class its own picture: the castle grows with its level
+        Assert.Equal(7, cells.Count);
     }
 
     // the alliance's buildings list and the map draw fields, the fortress, flags and alliance resources by their tile
