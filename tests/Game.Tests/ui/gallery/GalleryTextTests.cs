@@ -57,6 +57,38 @@ public partial class GalleryTextTests
         Assert.Equal(key, LooksLikeKey(text));
     }
 
+    /// <summary>
+    /// Openings that once drew a figure left unset (a "0/0" target, a bare "{0}" of an unfilled text, a colon doubled
+    /// before a count): each now reads its figure from the data its state brings.
+    /// </summary>
+    [Theory]
+    [InlineData("BattleSeasonUI", "tasks")]
+    [InlineData("LoginInsUI", null)]
+    [InlineData("LoginInsUI", "vipUnlock")]
+    public void A_filled_opening_draws_no_unset_figure(string screen, string state)
+    {
+        var unset = DrawnTexts(screen, state).Where(t => t == "0/0" || t.Contains("{0}", StringComparison.Ordinal) || t.Contains("::", StringComparison.Ordinal)
+            || t.Contains(": :", StringComparison.Ordinal)).ToList();
+        Assert.True(unset.Count == 0, screen + " --state " + state + " draws:\n  " + string.Join("\n  ", unset));
+    }
+
+    /// <summary>The texts of the drawn labels of one gallery opening, markup stripped.</summary>
+    internal static List<string> DrawnTexts(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var list = UIRoot.Find()!.BuildDrawList();
+            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
+                .Select(it => (it.Widget is UILabel l ? UIText.StripMarkup(l.Text) : it.Command.Text)?.Trim())
+                .Where(t => !string.IsNullOrEmpty(t)).ToList();
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>Lower-case words (a capital may follow inside one) joined by underscores, perhaps a digit suffix.</summary>
     [GeneratedRegex(@"^[a-z][a-zA-Z0-9]*(_[a-zA-Z0-9]+)+$")]
     private static partial Regex KeyShape();
