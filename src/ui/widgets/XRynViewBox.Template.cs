@@ -76,6 +76,15 @@ public partial class XRynViewBox
         return o.AddComponent<T>();
     }
 
+    /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
+    public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
+    {
+        var l = Label(box.Owner, "ItemName", 26, new Vector2(0, -54), fontSize, width);
+        l.Overflow = UILabelOverflow.ShrinkContent;
+        l.SetDimensions(width, fontSize + 6);
+        return box;
+    }
+
     // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.
     [UITemplate(GalleryIconRowPath)]
     private static void BuildGalleryIconRow(SceneObject o)

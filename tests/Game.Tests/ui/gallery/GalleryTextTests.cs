@@ -65,6 +65,7 @@ public partial class GalleryTextTests
     [InlineData("BattleSeasonUI", "tasks")]
     [InlineData("LoginInsUI", null)]
     [InlineData("LoginInsUI", "vipUnlock")]
+    [InlineData("RewardBox", "oneKey")]
     public void A_filled_opening_draws_no_unset_figure(string screen, string state)
     {
         var unset = DrawnTexts(screen, state).Where(t => t == "0/0" || t.Contains("{0}", StringComparison.Ordinal) || t.Contains("::", StringComparison.Ordinal)
