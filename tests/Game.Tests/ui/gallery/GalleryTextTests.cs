@@ -73,8 +73,25 @@ public partial class GalleryTextTests
         Assert.True(unset.Count == 0, screen + " --state " + state + " draws:\n  " + string.Join("\n  ", unset));
     }
 
+    /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>
+    [Theory]
+    [InlineData("BattleSeasonUI", "battleSeason_none")]
+    [InlineData("DivinationRecordUI", "divination_record_none")]
+    [InlineData("CompensationUI", "reward_none_yet")]
+    [InlineData("FirstStoredRewardUI", "reward_none_yet")]
+    [InlineData("GrowthPlanRewardsUI", "reward_none_yet")]
+    [InlineData("DigTreasureShowItemUI", "digTreasure_no_rounds")]
+    [InlineData("LuckyLinkTaskUI", "luckyLink_no_task")]
+    public void A_bare_opening_says_there_is_nothing_yet(string screen, string key)
+    {
+        // the key is looked up while the gallery's texts are loaded
+        string line = null;
+        var texts = DrawnTexts(screen, null, () => line = UIText.StripMarkup(LocalizationMgr.Get(key)).Trim());
+        Assert.Contains(line, texts);
+    }
+
     /// <summary>The texts of the drawn labels of one gallery opening, markup stripped.</summary>
-    internal static List<string> DrawnTexts(string screen, string state)
+    internal static List<string> DrawnTexts(string screen, string state, Action whileOpen = null)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
@@ -82,6 +99,7 @@ public partial class GalleryTextTests
         {
             Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
             world.Step(SettleFrames);
+            whileOpen?.Invoke();
             var list = UIRoot.Find()!.BuildDrawList();
             return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
                 .Select(it => (it.Widget is UILabel l ? UIText.StripMarkup(l.Text) : it.Command.Text)?.Trim())
