@@ -31,7 +31,7 @@ public partial class UIMineralTycoon
         UIMgr.s_instance.ShowUI(UI_NAME, Sample(TimeMgr.GetTimeStamp()), false, ANIMATION_MODE.NONE);
     }
 
-    [GalleryState(UIMineralTycoonMining.UI_NAME, "waiting", Actor = true)]
+    [GalleryState(UIMineralTycoonMining.UI_NAME, "waiting", Bare = true, Actor = true)]
     private static void Waiting(UIRoot desktop)
     {
         Controllers();
