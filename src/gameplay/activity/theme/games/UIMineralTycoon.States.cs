@@ -24,7 +24,7 @@ public partial class UIMineralTycoon
         if (actor != null && s_activity.Value == null) actor.AddComponent<ActivityController>();
     }
 
-    [GalleryState(UI_NAME, "threeCarts", Actor = true)]
+    [GalleryState(UI_NAME, "threeCarts", Bare = true, Actor = true)]
     private static void ThreeCarts(UIRoot desktop)
     {
         Controllers();
