@@ -84,7 +84,8 @@ public partial class XRynViewBox
     /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
     public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
     {
-        if (box.ItemNameLbl is { } l)
+        // found by name, not through the box's cache: a template's cache would follow its clones to the template's label
+        if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l)
         {
             l.FontSize = fontSize;
             l.SetDimensions(width, fontSize + 6);

@@ -91,6 +91,30 @@ public partial class GalleryTextTests
         Assert.Contains(line, texts);
     }
 
+    /// <summary>A reward list whose boxes are named: each name line under a box names that box's own item.</summary>
+    [Theory]
+    [InlineData("ExpeditionUI", "running")]
+    [InlineData("WeekBoxRewardUI", "treasure_shop_soon")]
+    public void A_box_name_line_names_its_own_item(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()));
+            world.Step(SettleFrames);
+            var boxes = UIRoot.Find()!.Owner.GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false)
+                .Where(b => b.Owner.FindChild("ItemName") is { ActiveSelf: true } && !string.IsNullOrEmpty(b.m_itemId)).ToList();
+            Assert.NotEmpty(boxes);
+            foreach (var b in boxes)
+            {
+                string want = LocalizationMgr.Get(Game.core.config.ConfigManager.GetConfig("item", b.m_itemId)?.GetString("name") ?? b.m_itemId);
+                Assert.Equal(want, b.Owner.FindChild("ItemName")!.GetComponent<UILabel>()!.Text);
+            }
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>The texts of the drawn labels of one gallery opening, markup stripped.</summary>
     internal static List<string> DrawnTexts(string screen, string state, Action whileOpen = null)
     {
