@@ -173,7 +173,7 @@ public static class BattleSeasonActions
         var season = Season(c);
         if (ThemeActions.Num(c.St["shared"]) != 1) return Refuse();
         var today = ThemeActions.Obj(ThemeActions.Obj(season, "day_task"), "1");
-        today["share"] = 1;
+        today["6"] = 1;
         c.St["shared"] = 2;
         return c.Ok(new JsonObject { ["day_task"] = season["day_task"]!.DeepClone() });
     });

@@ -8,7 +8,7 @@ namespace DevServer.Api;
 /// <summary>The cumulative login: a tier of "payment_login" is paid once the account's login days reach its days.</summary>
 public static class LoginInsActions
 {
-    /// <summary>{index}: the tier's rewards, once; refused before its day and a second time.</summary>
+    /// <summary>{index}: the tier's rewards, once; refused before its day (or its VIP level) and a second time.</summary>
     [DevAction("FeedAction.getAccuLoginReward")]
     public static JsonObject GetAccuLoginReward(ActionContext ctx)
     {
@@ -18,7 +18,10 @@ public static class LoginInsActions
         {
             var me = Account(s, ctx);
             var fn = Obj(me, "login_days_fn");
-            if (Num(fn[index]) == 2 || Num(me["login_days"]) < Num(row["condition_day"])) return ActionContext.Error("msg_code_4");
+            // the tier opens at its login days, or earlier at its VIP level, as the screen offers it
+            bool reached = Num(me["login_days"]) >= Num(row["condition_day"])
+                || (Num(row["condition_vip"]) > 0 && Num(me["user_info"]?["vip_lv"]) >= Num(row["condition_vip"]));
+            if (Num(fn[index]) == 2 || !reached) return ActionContext.Error("msg_code_4");
             fn[index] = 2;
             var sync = new JsonArray();
             foreach (var (k, v) in row["reward"] as JsonObject ?? new JsonObject())

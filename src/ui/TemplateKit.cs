@@ -166,6 +166,14 @@ public static partial class TemplateKit
         return l;
     }
 
+    /// <summary>The line a screen shows when it has nothing to list (hidden until <see cref="Game.ui.helpers.CommonUi.ShowEmpty"/>).</summary>
+    public static UILabel EmptyLine(SceneObject parent, float x = 0f, float y = 0f, int width = 440, int depth = 8)
+    {
+        var l = Text(parent, "Empty", depth, x, y, 20, width);
+        l.Owner.SetActive(false);
+        return l;
+    }
+
     public static UIButton Button(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos = default)
     {
         var sp = Sprite(parent, name, sprite, w, h, depth, pos);

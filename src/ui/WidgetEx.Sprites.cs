@@ -125,7 +125,30 @@ public static partial class WidgetEx
         sprite.SpriteName = key;
         sprite.MakePixelPerfect();
         if (keep_sclae) sprite.Transform.LocalScale = scale;
+        CaptionWords(sprite, name);
         return true;
+    }
+
+    /// <summary>The text key a word picture writes on its banner: the atlas draws the banner, the words come from the texts.</summary>
+    public static string WordsKey(string name) => "artword_" + name;
+
+    // A word picture (a title or a slogan drawn as art) has no letters in the generated atlas: its words are
+    // written on it from the texts, so the banner reads as the art did. Pictures without words are left bare.
+    private static void CaptionWords(UISprite sprite, string name)
+    {
+        string key = WordsKey(name);
+        var words = sprite.Owner.FindChild("Words")?.GetComponent<UILabel>();
+        if (!LocalizationMgr.m_languageDictionary.ContainsKey(key))
+        {
+            words?.Owner.SetActive(false);
+            return;
+        }
+        words ??= TemplateKit.Label(sprite.Owner, "Words", sprite.Depth + 1, System.Numerics.Vector2.Zero, Math.Clamp(sprite.Height - 14, 14, 24), Math.Max(40, sprite.Width - 10));
+        words.Overflow = UILabelOverflow.ShrinkContent;
+        words.SetDimensions(Math.Max(40, sprite.Width - 10), Math.Max(20, sprite.Height - 4));
+        words.Depth = sprite.Depth + 1;
+        words.Owner.SetActive(true);
+        words.Text = LocalizationMgr.Get(key);
     }
 
     public static bool SetLangSprite(UISprite sprite, UIAtlas atlas, string name, bool keep_sclae, bool LogException)
@@ -145,6 +168,7 @@ public static partial class WidgetEx
         sprite.SpriteName = key;
         sprite.MakePixelPerfect();
         if (keep_sclae) sprite.Transform.LocalScale = scale;
+        CaptionWords(sprite, name);
         return true;
     }
 

@@ -24,8 +24,40 @@ public static class PuzzleAtlas
         ("ani_2_01", new(0x8a, 0x4a, 0x9a), new(0xf0, 0xa0, 0x80), new(0xff, 0xd0, 0x60), new(0x6a, 0x5a, 0x7a), new(0x4a, 0x6a, 0x4a), true, true, true, 5),
     };
 
+    /// <summary>The fragment puzzle's board: 5 columns of 7 rows, cell 0 at the foot on the left (as the board lays its cells).</summary>
+    public const int FragmentColumns = 5, FragmentRows = 7, FragmentW = 64, FragmentH = 49, FragmentPuzzles = 6;
+
     public static int Run(string content) =>
-        ArtSheet.Make(content, Png, Index, sheet => { foreach (var scene in s_scenes) sheet.Add(scene.name, W, H, c => Scene(c, scene)); }, "puzzle");
+        ArtSheet.Make(content, Png, Index, sheet =>
+        {
+            foreach (var scene in s_scenes) sheet.Add(scene.name, W, H, c => Scene(c, scene));
+            // the fragment puzzle's pieces ("<puzzle>_<n>"): one landscape per puzzle cut into its 35 cells, so a
+            // piece shows its own part of the picture and the filled board shows the picture whole
+            for (int id = 1; id <= FragmentPuzzles; id++)
+            {
+                var scene = s_scenes[(id - 1) % s_scenes.Length];
+                scene.seed = 10 + id;
+                for (int n = 1; n <= FragmentColumns * FragmentRows; n++)
+                {
+                    int col = (n - 1) % FragmentColumns, fromTop = FragmentRows - 1 - (n - 1) / FragmentColumns;
+                    var sc = scene;
+                    sheet.Add(id + "_" + n, FragmentW, FragmentH, c => Piece(c, sc, col, fromTop));
+                }
+            }
+        }, "puzzle");
+
+    private static void Piece(SKCanvas c, (string name, SKColor skyTop, SKColor skyLow, SKColor sun, SKColor hillFar, SKColor hillNear, bool water, bool castle, bool dragon, int seed) scene, int col, int fromTop)
+    {
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, FragmentW, FragmentH));
+        c.Translate(-col * FragmentW, -fromTop * FragmentH);
+        c.Scale(FragmentColumns * FragmentW / (float)W, FragmentRows * FragmentH / (float)H);
+        Scene(c, scene);
+        c.Restore();
+        // a thin rim: the pieces read as pieces on the tray and on the board
+        using var rim = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(0x20, 0x20, 0x20, 0x90), IsAntialias = true };
+        c.DrawRect(new SKRect(0.75f, 0.75f, FragmentW - 0.75f, FragmentH - 0.75f), rim);
+    }
 
     private static void Scene(SKCanvas c, (string name, SKColor skyTop, SKColor skyLow, SKColor sun, SKColor hillFar, SKColor hillNear, bool water, bool castle, bool dragon, int seed) s)
     {

@@ -20,5 +20,10 @@ public static class ShopForActivities
     public static string Price(JsonTree pack) => Shop?.PackPrice(pack, false) ?? string.Empty;
 
     /// <summary>A pack row's price before the discount.</summary>
-    public static string OriginalPrice(JsonTree pack) => Shop?.PackPrice(pack, true) ?? string.Empty;
+    /// <summary>The pack's price before its discount; empty for a pack without one (never a bare currency sign).</summary>
+    public static string OriginalPrice(JsonTree pack)
+    {
+        string price = Shop?.PackPrice(pack, true) ?? string.Empty;
+        return price.Any(char.IsDigit) ? price : string.Empty;
+    }
 }

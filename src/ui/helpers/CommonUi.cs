@@ -32,6 +32,18 @@ public static class CommonUi
     }
 
     /// <summary>Writes the named label; a label the tree lacks is told once for its screen.</summary>
+    /// <summary>
+    /// The screen's empty form: its "Empty" line (<see cref="Game.ui.TemplateKit.EmptyLine"/>) shows the text of
+    /// <paramref name="key"/> when there is nothing to list, and hides otherwise.
+    /// </summary>
+    public static void ShowEmpty(SceneObject root, bool empty, string key)
+    {
+        var line = Find(root, "Empty");
+        if (line == null) return;
+        line.SetActive(empty);
+        if (empty && line.GetComponent<UILabel>() is { } l) l.Text = Game.core.localization.Localization.Get(key);
+    }
+
     public static void SetText(SceneObject root, string path, string text)
     {
         var l = Label(root, path);

@@ -70,10 +70,28 @@ public partial class XRynViewBox
         day.SetActive(false);
         Sprite(o, "cornerMark", "tedingbiaoshi_new", 24, 24, 22, new Vector2(-28, 28)).Owner.SetActive(false);
         Sprite(o, "selected", "selected_frame", s + 8, s + 8, 24).Owner.SetActive(false);
+        // the name line under the box, shown only where a list names its items (AddNameLine)
+        var name = Label(o, "ItemName", 26, new Vector2(0, -54), 14, 110);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(110, 20);
+        name.Owner.SetActive(false);
         var fx = Child(o, "Fx");
         Sprite(fx, "fx_gold", "glow_yellow", s, s, 25).Owner.SetActive(false);
         Sprite(fx, "fx_blue", "glow_blue", s, s, 25).Owner.SetActive(false);
         return o.AddComponent<T>();
+    }
+
+    /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
+    public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
+    {
+        // found by name, not through the box's cache: a template's cache would follow its clones to the template's label
+        if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l)
+        {
+            l.FontSize = fontSize;
+            l.SetDimensions(width, fontSize + 6);
+            l.Owner.SetActive(true);
+        }
+        return box;
     }
 
     // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.

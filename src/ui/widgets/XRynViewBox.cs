@@ -66,7 +66,7 @@ public partial class XRynViewBox : XIconBox
     private Cached<XTextureWithMaterial> c_iconMat;
     private Cached<UISprite> c_dayLimit, c_cornerMark, c_selected, c_bg;
     private Cached<SceneObject> c_point, c_curOn, c_discount, c_fx, c_star;
-    private Cached<UILabel> c_mulLbl, c_dayLimitLbl, c_discountLbl;
+    private Cached<UILabel> c_mulLbl, c_dayLimitLbl, c_discountLbl, c_itemName;
     private Cached<XList> c_starList;
     private Cached<PropController> c_props;
 
@@ -84,6 +84,8 @@ public partial class XRynViewBox : XIconBox
     public UISprite selected => c_selected.Get(() => WidgetFind.DeepWidget<UISprite>(Owner, "selected"));
     public SceneObject m_fx => c_fx.Get(() => D("Fx"));
     public UILabel DiscountLab => c_discountLbl.Get(() => WidgetFind.DeepWidget<UILabel>(Owner, "DiscountLab"));
+    /// <summary>The name line a box may carry under itself (see <see cref="AddNameLine"/>); none in the plain box.</summary>
+    public UILabel ItemNameLbl => c_itemName.Get(() => WidgetFind.PathWidget<UILabel>(Owner, "ItemName"));
     private UISprite bgSprite => c_bg.Get(() => Owner?.GetComponent<UISprite>());
     private SceneObject StarObj => c_star.Get(() => P("Star"));
     private XList StarList => c_starList.Get(() => WidgetFind.On<XList>(StarObj));
@@ -172,6 +174,11 @@ public partial class XRynViewBox : XIconBox
         quality = UiFeatures.ItemQualityShown(type, quality);
         SetBgSpriteByQuality(quality);
         if (m_showCount) SetLblText(XUtil.ToFormatString(item.GetInt("count"), 1));
+        if (ItemNameLbl != null)
+        {
+            string name = item.GetString("name");
+            ItemNameLbl.Text = name.Length > 0 ? Localization.Get(name) : string.Empty;
+        }
         if (m_showTip)
         {
             var tipItem = item;
@@ -510,6 +517,11 @@ public partial class XRynViewBox : XIconBox
             if (hero != null) SetIcon(hero.GetString("icon"), null, true);
         }
         if (m_showCount) SetLblText(XUtil.ToFormatString(item.GetInt("count"), 1));
+        if (ItemNameLbl != null)
+        {
+            string name = item.GetString("name");
+            ItemNameLbl.Text = name.Length > 0 ? Localization.Get(name) : string.Empty;
+        }
         if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynLordSkillTip(item));
     }
 

@@ -20,7 +20,7 @@ public partial class UIBattleSeason
         + "\"shop\":{\"1\":{\"item\":\"GEM1\",\"num\":5,\"point\":50,\"limit\":3},\"2\":{\"item\":\"W1K\",\"num\":2,\"point\":20,\"limit\":10},"
         + "\"3\":{\"item\":\"VB_SWORD\",\"num\":1,\"point\":200,\"limit\":1},\"4\":{\"item\":\"SPD1\",\"num\":3,\"point\":30,\"limit\":5},"
         + "\"5\":{\"item\":\"G1K\",\"num\":2,\"point\":20,\"limit\":10},\"6\":{\"item\":\"SHIELD_8\",\"num\":1,\"point\":120,\"limit\":2}},\"shop_reward\":{\"1\":3},"
-        + "\"day_task\":{\"1\":{\"login\":1,\"attack_win\":1},\"2\":{}},\"day_done\":{\"1\":{\"101\":1}},\"week_task\":{\"train_soldier\":600},\"week_done\":{}}");
+        + "\"day_task\":{\"1\":{\"1\":1,\"4\":1},\"2\":{}},\"day_done\":{\"1\":{\"101\":1}},\"week_task\":{\"8\":600},\"week_done\":{}}");
 
     private static void Open(int pay, string tab = "RewardBox", int point = 120)
     {

@@ -133,6 +133,15 @@ public partial class UIBattleSeason
         return r;
     }
 
+    /// <summary>The sum of the row's targets over its parts.</summary>
+    public static long TaskTarget(JsonTree row)
+    {
+        long target = 0;
+        int parts = row.GetString("task_type").Split('_').Length;
+        for (int i = 1; i <= parts; i++) target += row.GetInt64("target" + S(i));
+        return target;
+    }
+
     /// <summary>The task's text: one target for a one-part task, else target, progress and target again for each part.</summary>
     public static string TaskText(JsonTree row, JsonTree progress, string format)
     {
@@ -184,7 +193,9 @@ public partial class UIBattleSeason
         UIDailyActivity.SetLabel(cell.FindChild("desc"), TaskText(row, progress, Localize(row.GetString("task_key"))));
         var p = GetTaskProgress(row, progress);
         if (cell.FindChild("Bar")?.GetComponent<UIProgressBar>() is { } bar) bar.Value = p.GetFloat("val");
-        UIDailyActivity.SetLabel(cell.FindChild("Bar/Label"), p.GetInt64("done") + "/" + p.GetInt64("target"));
+        // a task not begun has no progress result yet, but its target still stands
+        long target = p.IsEmpty() ? TaskTarget(row) : p.GetInt64("target");
+        UIDailyActivity.SetLabel(cell.FindChild("Bar/Label"), p.GetInt64("done") + "/" + target);
 
         var cd = cell.FindChild("Time")?.GetComponent<XCountdown>();
         if (now < deadline)

@@ -44,6 +44,8 @@ public partial class UIBattleSeason
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(60f, 42f)).Owner.SetActive(false);
         });
 
+        // shown alone when there is no season to show
+        Text(f, "Empty", 6, 0f, 0f, 22, 520).Owner.SetActive(false);
         var info = Child(s, "Info", new Vector2(0f, -70f));
         RewardBox(Child(info, "RewardBox"));
         TaskBox(Child(info, "TaskBox"));
@@ -133,14 +135,15 @@ public partial class UIBattleSeason
 
     private static void LevelCell(SceneObject c)
     {
+        // the core level's glow comes first: the track renumbers depths by order, and it must stay behind the cell
+        Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
         Sprite(c, "bg", "zhanling_huidi", CellWidth - 6, 150, 4);
         var vb = Child(c, "vb", new Vector2(0f, 15f));
-        XRynViewBox.Build<XRynViewBox>(vb);
+        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
         vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Text(c, "free", 8, 0f, 60f, 14, 80).Text = KeyText("word_free");
         Sprite(c, "lock", "icon_lock", 28, 28, 9, new Vector2(30f, 40f)).Owner.SetActive(false);
         Sprite(c, "gou", "gou", 36, 36, 9, new Vector2(0f, 15f)).Owner.SetActive(false);
-        Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
         var slider = Child(c, "Slider", new Vector2(0f, -50f));
         // the bar stays on its cell's backing
         Bar(slider, CellWidth - 10, 12);
@@ -164,8 +167,10 @@ public partial class UIBattleSeason
         Text(r, "ExpLbl", 5, 60f, 270f, 16, 290);
 
         var box = LabelButton(r, "BoxBtn", -210f, 200f, 120, 80, "renwubaoxiang_1", "word_reward");
-        Ink(Sprite(box, "BoxTimeBg", "di_qitameng", 140, 24, 8, new Vector2(0f, -52f))).Type = UISpriteType.Sliced;
-        Text(box, "BoxTime", 9, 0f, -52f, 14, 140).Owner.AddComponent<XCountdown>();
+        // the caption stands under the chest, the week's countdown under the caption
+        box.FindChild("Label").Transform.LocalPosition = new Vector3(0f, -50f, 0f);
+        Ink(Sprite(box, "BoxTimeBg", "di_qitameng", 140, 24, 8, new Vector2(0f, -74f))).Type = UISpriteType.Sliced;
+        Text(box, "BoxTime", 9, 0f, -74f, 14, 140).Owner.AddComponent<XCountdown>();
         LabelButton(r, "LevelGiftBtn", 0f, 200f, 140, 56, "btn_chengse", "pass_exp_desc3").SetActive(false);
         LabelButton(r, "RewardDetailBtn", 210f, 200f, 140, 56, "btn_chengse", "word_reward");
 

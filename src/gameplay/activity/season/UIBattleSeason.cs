@@ -102,6 +102,16 @@ public partial class UIBattleSeason : XUI
             var p = panel.Transform.LocalPosition;
             panel.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
         }
+        // without a season view the screen says so instead of drawing an empty track
+        bool none = id.Length == 0;
+        xSubObject("Empty")?.SetActive(none);
+        xSubObject("ToggleInfo")?.SetActive(!none);
+        xSubObject("Info")?.SetActive(!none);
+        if (none)
+        {
+            UIDailyActivity.SetLabel(xSubObject("Empty"), Localize("battleSeason_none"));
+            return;
+        }
         UpdateCelebrationList();
         CelebrationOnClick(ps.GetString("tabName"));
         UpdatePoint();

@@ -22,8 +22,10 @@ public partial class UIBattleSeasonBuySeason
             var sd = Child(f, side, new Vector2(x, -10f));
             Ink(Sprite(sd, "bg", "di_qitameng", 260, 480, 3)).Type = UISpriteType.Sliced;
             Text(sd, "name", 5, 0f, 210f, 22, 240).Text = KeyText(key);
-            if (side == "Luxury") Sprite(sd, "Icon", "icon_lock", 100, 100, 5, new Vector2(0f, 120f));
+            // the plain pass shows the season's reward badge, the luxury one its avatar frame
+            Sprite(sd, "Icon", side == "Luxury" ? "icon_lock" : "btn_zhanlingjiangli", 100, 100, 5, new Vector2(0f, 120f));
             var info = Child(sd, "Info", new Vector2(0f, -20f));
+            Text(info, "Caption", 5, 0f, 75f, 16, 240).Text = KeyText("battleSeason_core_rewards");
             for (int i = 1; i <= 2; i++) Text(info, prefix + N(i), 5, 0f, 30f - (i - 1) * 40f, 18, 240);
             var b = Button(sd, btn, "btn_lvse", 180, 56, 5, new Vector2(0f, -190f));
             Text(b.Owner, "Label", 7, 0f, 0f, 20, 170);

@@ -20,6 +20,7 @@ public partial class UIBattleSeasonReceiveReward
         var close = Btn(f, "close", 265f, 395f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var now = Box(f, "NowRewardBox", "gamePassGotReward", new Vector2(0f, 230f), 280);
+        EmptyLine(now, 0f, 0f);
         var nw = now.GetComponent<UIWidget>();
         nw.BottomAnchor.Set(f, 0f, UnpaidBottom);
         nw.TopAnchor.Set(f, 1f, -72f);

@@ -27,7 +27,10 @@ public partial class UIBattleSeasonReceiveReward : XUI
     {
         base.OnShow(e);
         var data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
-        UpdateListUI(xSubObject("NowRewardBox/list")?.GetComponent<XList>(), NowSum(data));
+        var got = NowSum(data);
+        UpdateListUI(xSubObject("NowRewardBox/list")?.GetComponent<XList>(), got);
+        // a receipt of nothing says so in its box
+        Game.ui.helpers.CommonUi.ShowEmpty(Owner, got.GetKeys().Count == 0, "reward_none_yet");
         var view = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? new JsonTree();
         bool paid = view.GetInt("pay") >= 1;
         xSubObject("UpgradRewardBox")?.SetActive(!paid);

@@ -48,7 +48,7 @@ public partial class UIDailyActivity
     }
 
     /// <summary>The troops tab: a reached task to claim, one to go to, a claimed one last; the reset countdown and the store button.</summary>
-    [GalleryState(UI_NAME, "tasks", Actor = true)]
+    [GalleryState(UI_NAME, "tasks", Bare = true, Actor = true)]
     private static void Tasks(UIRoot desktop) => Open("3");
 
     /// <summary>The lucky wheel: 20 spins made of the boxes' 10, 30, 60, three spins left, the first box opened.</summary>

@@ -7,7 +7,7 @@ namespace Game.gameplay.activity.season;
 public partial class UIDarknessActivityMerge
 {
     /// <summary>Composing the first lure at the count of one.</summary>
-    [GalleryState(UI_NAME, "one", Actor = true)]
+    [GalleryState(UI_NAME, "one", Bare = true, Actor = true)]
     private static void One(UIRoot desktop)
     {
         UIDarknessActivity.SeedBag();

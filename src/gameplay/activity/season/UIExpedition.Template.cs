@@ -15,16 +15,19 @@ public partial class UIExpedition
     internal static XList Strip(SceneObject parent, string name, Vector2 pos, int w, int columns = 0)
     {
         var l = Child(parent, name, pos);
-        l.AddComponent<UIWidget>().SetDimensions(w, 70);
+        l.AddComponent<UIWidget>().SetDimensions(w, 86);
         var xl = l.AddComponent<XList>();
         xl.m_columns = columns;
         xl.x_padding = 4;
         xl.m_align = UIPivot.Center;
-        xl.m_element = ElementTemplate("item", 66, 66, e =>
+        // each reward counted on its box and named under it
+        xl.m_element = ElementTemplate("item", 88, 86, e =>
         {
-            var vb = Child(e, "vb");
-            XRynViewBox.Build<XRynViewBox>(vb);
-            vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+            var vb = Child(e, "vb", new Vector2(0f, 8f));
+            var box = XRynViewBox.Build<XRynViewBox>(vb);
+            box.showCount = true;
+            XRynViewBox.AddNameLine(box, 16, 130);
+            vb.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
         });
         return xl;
     }

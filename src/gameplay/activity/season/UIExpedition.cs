@@ -165,7 +165,7 @@ public partial class UIExpedition : XUI
             long target = step.GetInt64("target");
             values.Add(target);
             if (targets != null) UIWatchStar.SetLabel(targets[i - 1].Owner, "Label", activity_start ? target.ToString(CultureInfo.InvariantCulture) : string.Empty);
-            if (titles != null) UIWatchStar.SetLabel(titles[i - 1].Owner, "Label", Localize("expedition_title_3") + i);
+            if (titles != null) UIWatchStar.SetLabel(titles[i - 1].Owner, "Label", Localize("expedition_title_3") + " " + i);
         }
         foreach (var l in new[] { titles, targets, seps }) l?.Layout(true);
         UIWatchStar.SetText(xSubObject("curScores"), activity_start ? Localize("personal_activity_7") + m_score : string.Empty);

@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.season;
 public partial class UIKingOfCharm
 {
     /// <summary>Giving runs for a day more: a rival in first place, a computer player, the player's own row third and three more givers.</summary>
-    [GalleryState(UI_NAME, "ranking", Actor = true)]
+    [GalleryState(UI_NAME, "ranking", Bare = true, Actor = true)]
     private static void Ranking(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;

@@ -7,7 +7,7 @@ namespace Game.gameplay.activity.season;
 public partial class UIRebellionAttack
 {
     /// <summary>The third wave coming at (312, 480), the next one in ten minutes.</summary>
-    [GalleryState(UI_NAME, "attack", Actor = true)]
+    [GalleryState(UI_NAME, "attack", Bare = true, Actor = true)]
     private static void Attack(UIRoot desktop)
     {
         // the view arrives after the screen's own show, which starts it over

@@ -30,6 +30,6 @@ public partial class UIWarReserve
     }
 
     /// <summary>A board with three boxes open, two ARMS left and the winners strip rolling.</summary>
-    [GalleryState(UI_NAME, "board", Actor = true)]
+    [GalleryState(UI_NAME, "board", Bare = true, Actor = true)]
     private static void BoardState(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", GalleryData()), false, ANIMATION_MODE.NONE);
 }

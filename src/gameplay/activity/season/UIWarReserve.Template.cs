@@ -22,7 +22,8 @@ public partial class UIWarReserve
         sl.x_padding = 4;
         sl.m_align = UIPivot.Center;
         sl.m_element = ElementTemplate("symbol", 36, 36, e => Sprite(e, "Icon", "arms_symbol_1", 36, 36, 8));
-        var aw = Child(c, "AwardList", new Vector2(0f, -26f));
+        // the prize under the arms it takes, large enough that its count reads
+        var aw = Child(c, "AwardList", new Vector2(0f, -30f));
         aw.AddComponent<UIWidget>().SetDimensions(300, 60);
         var al = aw.AddComponent<XList>();
         al.m_columns = 0;

@@ -97,8 +97,9 @@ public partial class UIWarReserve : XUI
         var cd = lbl?.GetComponent<XCountdown>();
         if (phase == 3)
         {
+            // the tip beside it already says the event is over: the countdown says nothing more
             cd?.StopCountDown();
-            UIWatchStar.SetText(lbl, Localize("msg_event_end"));
+            UIWatchStar.SetText(lbl, string.Empty);
             return;
         }
         string mark = phase switch { 0 => "start_time", 1 => "end_time", _ => "reward_time" };

@@ -38,7 +38,7 @@ public partial class UIWarReserveAward
             list.x_padding = 6;
             list.y_padding = 6;
             list.m_align = UIPivot.Top;
-            list.m_element = ElementTemplate("prize", 270, 120, c => UIWarReserve.PrizeCell(c, 0.6f));
+            list.m_element = ElementTemplate("prize", 270, 120, c => UIWarReserve.PrizeCell(c, 0.8f));
         }
     });
 }

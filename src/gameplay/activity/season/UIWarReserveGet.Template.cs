@@ -16,6 +16,7 @@ public partial class UIWarReserveGet
     {
         var f = Frame(s, 600, 880).Owner;
         var close = Btn(f, "close", 260f, 400f, null, 44, 44, CloseSprite);
+        Text(f, "title", 4, 0f, 400f, 26, 420).Text = KeyText("warReserve_get_title");
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var top = Child(s, "Top", new Vector2(0f, 340f));
         var vb = Child(top, "vb", new Vector2(-220f, 0f));

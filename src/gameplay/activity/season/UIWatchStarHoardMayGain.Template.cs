@@ -16,10 +16,12 @@ public partial class UIWatchStarHoardMayGain
         var f = Frame(s, 560, 760).Owner;
         var close = Btn(f, "close", 250f, 350f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        Text(f, "title", 4, 0f, 350f, 24, 400).Text = KeyText("watchStar_hoard_contents");
+        // the three grades fill the body under the title band
         var groups = Child(f, "list");
         for (int g = 1; g <= 3; g++)
         {
-            var group = Child(groups, N(g), new Vector2(0f, 260f - (g - 1) * 230f));
+            var group = Child(groups, N(g), new Vector2(0f, 215f - (g - 1) * 215f));
             Text(group, "condition", 4, 0f, 60f, 20, 500);
             var listObj = Child(group, "awardList", new Vector2(0f, -30f));
             listObj.AddComponent<UIWidget>().SetDimensions(500, 150);

@@ -10,22 +10,8 @@ namespace Game.gameplay.activity.season;
 
 public partial class UIWeekBoxReward
 {
-    private static XList RewardStrip(SceneObject parent, string name, float x, float y, int w)
-    {
-        var l = Child(parent, name, new Vector2(x, y));
-        l.AddComponent<UIWidget>().SetDimensions(w, 70);
-        var xl = l.AddComponent<XList>();
-        xl.m_columns = 0;
-        xl.x_padding = 4;
-        xl.m_align = UIPivot.Center;
-        xl.m_element = ElementTemplate("item", 66, 66, e =>
-        {
-            var vb = Child(e, "vb");
-            XRynViewBox.Build<XRynViewBox>(vb);
-            vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
-        });
-        return xl;
-    }
+    private static XList RewardStrip(SceneObject parent, string name, float x, float y, int w) =>
+        UIExpedition.Strip(parent, name, new Vector2(x, y), w);
 
     private static XList RowList(SceneObject parent, string name, int rowHeight, Action<SceneObject> row)
     {
@@ -53,7 +39,9 @@ public partial class UIWeekBoxReward
         pic.Depth = 2;
         Text(top, "EventsDes", 5, 0f, 60f, 16, 560);
         var turn = Child(top, "EventsTurnInfo", new Vector2(-200f, 20f));
-        Text(turn, "EventsNum", 5, 0f, 0f, 18, 120);
+        // the week's number in the event's run, after the word that says so
+        Text(turn, "Caption", 5, -50f, 0f, 16, 80, UIPivot.Right).Text = KeyText("weekBox_turn");
+        Text(turn, "EventsNum", 5, 10f, 0f, 18, 100);
         Text(top, "CountDownDes", 5, 60f, 20f, 16, 160);
         var cdi = Child(top, "CountDownInfo", new Vector2(150f, 20f));
         Sprite(cdi, "Sprite", "icon_time", 22, 22, 5);

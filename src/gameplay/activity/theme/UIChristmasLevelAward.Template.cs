@@ -31,7 +31,7 @@ public partial class UIChristmasLevelAward
         list.m_element = ElementTemplate("level", 580, 150, r =>
         {
             SpriteOn(r, "di_qitameng", 580, 150, 4).Type = UISpriteType.Sliced;
-            Text(r, "HasEndedLbl", 6, -240f, 50f, 20, 100);
+            Text(r, "HasEndedLbl", 6, -240f, 50f, 17, 130);
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-240f, -10f))).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             var rp = UITools.AddPanel(r, "PanelRewardsList", 5);
             rp.SetClipRegion(-20f, 0f, 180f, 100f);
@@ -50,6 +50,8 @@ public partial class UIChristmasLevelAward
         });
         Btn(s, "GetAllBtn", -120f, -380f, KeyText("word_aKeyReceive"), 200, 56);
         var top = UITools.AddPanel(s, "Panel2", 40);
-        Btn(top.Owner, "btn_bottom", 200f, -380f, "v", 56, 56, "btn_lanse");
+        // the jump to the next claim is an arrow, not a letter
+        var down = Btn(top.Owner, "btn_bottom", 200f, -380f, null, 56, 56, "btn_lanse");
+        Sprite(down.Owner, "Arrow", "arrow_down", 34, 34, 6);
     });
 }

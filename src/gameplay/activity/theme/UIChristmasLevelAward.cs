@@ -120,7 +120,8 @@ public partial class UIChristmasLevelAward : XUI
     {
         var row = Table.GetSubJsonTree(S(level)) ?? new JsonTree();
         long need = row.GetInt64("need_score");
-        CommonUi.SetText(el, "HasEndedLbl", XUtil.ToFormatString(need, 1));
+        // the score the level needs, captioned; the first level needs none
+        CommonUi.SetText(el, "HasEndedLbl", Localization.Get("xmas_level_need", need.ToString("#,0", CultureInfo.InvariantCulture)));
         var free = row.GetSubJsonTree("free_reward");
         string freeItem = free?.GetKeys().FirstOrDefault();
         if (freeItem != null) CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(freeItem, free.GetInt(freeItem));

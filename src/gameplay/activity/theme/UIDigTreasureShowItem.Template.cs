@@ -14,6 +14,7 @@ public partial class UIDigTreasureShowItem
     private static void BuildTemplate(SceneObject o) => Screen<UIDigTreasureShowItem>(o, s =>
     {
         Frame(s, 600, 760);
+        EmptyLine(s, 0f, 40f);
         Btn(s, "Close", 280f, 360f, null, 44, 44, "btn_guanbianniu");
         Text(s, "title", 3, 0f, 340f, 24, 420);
         var scroll = UITools.AddPanel(Child(s, "Rounds", new Vector2(0f, 0f)), "SubPanel", 3);

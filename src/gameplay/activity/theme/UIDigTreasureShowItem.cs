@@ -53,6 +53,7 @@ public partial class UIDigTreasureShowItem : XUI
         string title = ps.GetString("title"), btn = ps.GetString("btnTxt");
         CommonUi.SetText(Owner, "title", string.IsNullOrEmpty(title) ? Localization.Get("visit_8") : title);
         CommonUi.SetText(Owner, "takeBtn/Label", string.IsNullOrEmpty(btn) ? Localization.Get("word_ok") : btn);
+        CommonUi.ShowEmpty(Owner, (m_data.GetSubJsonTreeList("winIconAry_list") ?? new List<JsonTree>()).Count == 0, "digTreasure_no_rounds");
         if (Sub("SubPanel/rewardList")?.GetComponent<XList>() is not { } list) return;
         list.Clear();
         int r = 0;

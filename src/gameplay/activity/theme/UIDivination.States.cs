@@ -16,7 +16,7 @@ public partial class UIDivination
     private static void Preview(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UI_NAME, Game.core.data.JsonTree.Parse("{\"type\":2,\"d_f\":0," + Deck + ",\"ids\":[]}"), false, ANIMATION_MODE.NONE);
 
-    [GalleryState(UI_NAME, "tarot_drawing")]
+    [GalleryState(UI_NAME, "tarot_drawing", Bare = true)]
     private static void Drawing(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UI_NAME, Game.core.data.JsonTree.Parse("{\"type\":2,\"d_f\":0," + Deck + ",\"ids\":[{\"4\":\"102\"},{\"0\":\"104\"}]}"), false, ANIMATION_MODE.NONE);
 }

@@ -17,6 +17,7 @@ public partial class UIDivinationRecord
         Frame(s, 560, 720);
         Btn(s, "Close", 250f, 330f, null, 44, 44, "btn_guanbianniu");
         Text(s, "Title", 5, 0f, 320f, 24, 400).Text = KeyText("word_tarotRecord");
+        Text(s, "Empty", 6, 0f, 0f, 20, 440).Owner.SetActive(false);
         var lo = Child(s, "List", new Vector2(0f, 170f));
         lo.AddComponent<UIWidget>().SetDimensions(160, 190);
         var list = lo.AddComponent<XList>();
@@ -27,7 +28,9 @@ public partial class UIDivinationRecord
         list.m_element = ElementTemplate("card", 160, 190, c =>
         {
             c.GetComponent<UIWidget>().AddCollider();
-            SpriteOn(c, "di_qitameng", 160, 190, 3).Type = UISpriteType.Sliced;
+            // the big reward's glow comes first: the list renumbers depths by order, and it must rim the card, not cover it
+            Sprite(c, "FxBigReward", "select_frame", 168, 198, 2).Owner.SetActive(false);
+            Sprite(c, "bg", "di_qitameng", 160, 190, 3).Type = UISpriteType.Sliced;
             var vb = Child(c, "vb", new Vector2(0f, 15f));
             XRynViewBox2.BuildRynViewBox2(vb);
             foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
@@ -36,7 +39,6 @@ public partial class UIDivinationRecord
             Text(c, "ItemMul", 9, 50f, 60f, 18, 60);
             Text(c, "Sort", 8, 0f, -70f, 16, 150);
             Sprite(c, "RecordFlag", "checkbox_tick", 30, 30, 9, new Vector2(-58f, 70f)).Owner.SetActive(false);
-            Sprite(c, "FxBigReward", "select_frame", 164, 194, 4).Owner.SetActive(false);
         });
     });
 }

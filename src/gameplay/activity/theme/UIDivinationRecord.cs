@@ -71,8 +71,15 @@ public partial class UIDivinationRecord : XUI
 
     public void UpdateView(JsonTree data)
     {
-        if (m_list == null) return;
         var poker = data.GetStringList("poker") ?? new List<string>();
+        // before the first draw there are no cards: the record says so
+        if (CommonUi.Find(Owner, "Empty") is { } empty)
+        {
+            empty.SetActive(poker.Count == 0);
+            CommonUi.SetText(Owner, "Empty", Localization.Get("divination_record_none"));
+        }
+        m_list ??= CommonUi.Find(Owner, "List")?.GetComponent<XList>();
+        if (m_list == null) return;
         var ids = data.GetSubJsonTree("ids");
         m_list.Clear();
         for (int i = 0; i < poker.Count; i++)

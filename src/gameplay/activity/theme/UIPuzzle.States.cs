@@ -21,7 +21,7 @@ public partial class UIPuzzle
         UIMgr.s_instance.ShowUI(UI_NAME, entry, false, ANIMATION_MODE.NONE);
     }
 
-    [GalleryState(UI_NAME, "levelThree", Actor = true)]
+    [GalleryState(UI_NAME, "levelThree", Bare = true, Actor = true)]
     private static void LevelThree(UIRoot desktop) => Open(Sample());
 
     [GalleryState(UI_NAME, "failed", Actor = true)]

@@ -15,6 +15,7 @@ public partial class UICompensation
     private static void BuildTemplate(SceneObject o) => Screen<UICompensation>(o, s =>
     {
         var f = Frame(s, 560, 520).Owner;
+        EmptyLine(f, 0f, 40f);
         Text(f, "titleBG", 4, 0f, 225f, 26, 440).Text = KeyText("word_reward");
         Btn(f, "CloseBtn", 245f, 225f, null, 48, 48, CloseSprite);
         Ink(Text(f, "Tip", 4, 0f, 140f, 20, 480));

@@ -76,8 +76,11 @@ public partial class UICompensation : XUI
         // an opener without a title keeps the box's own
         if (!string.IsNullOrEmpty(ps.GetString("title"))) SetLabel("titleBG", Localize(ps.GetString("title")));
         SetLabel("Tip", Localize(ps.GetString("tips")));
-        SetLabel("Get/Label", Localize(ps.GetString("btn_name")));
+        // a box opened without a button text keeps a plain OK, never a blank button
+        string btn = ps.GetString("btn_name");
+        SetLabel("Get/Label", Localize(btn.Length > 0 ? btn : "word_ok"));
         var items = Items;
+        Game.ui.helpers.CommonUi.ShowEmpty(Owner, items.GetKeys().Count == 0, "reward_none_yet");
         var list = xSubObject("ItemList")?.GetComponent<XList>();
         if (list != null)
         {

@@ -15,6 +15,7 @@ public partial class UIGrowthPlanRewards
     private static void BuildTemplate(SceneObject o) => Screen<UIGrowthPlanRewards>(o, s =>
     {
         var f = Frame(s, 540, 460).Owner;
+        EmptyLine(f, 0f, 40f);
         Text(f, "title", 4, 0f, 190f, 24).Text = KeyText("word_GROWTH_FUND");
         var free = Child(f, "FreeItem", new Vector2(-120f, 90f));
         XRynViewBox.Build<XRynViewBox>(free).showCount = true;

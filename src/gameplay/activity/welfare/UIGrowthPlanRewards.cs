@@ -46,6 +46,11 @@ public partial class UIGrowthPlanRewards : XUI
         var row = ConfigManager.GetConfig("citygrowth_new", key) ?? new JsonTree();
         m_freeClaimed = Props.GetInt("growthFund.freeStatus.list." + key) == 1;
         m_bought = Props.GetInt("growthFund.payment") == 1;
+        // a step the table does not hold has nothing to claim: the dialog says so instead of a blank box
+        bool none = row.IsEmpty();
+        CommonUi.ShowEmpty(Owner, none, "reward_none_yet");
+        xSubObject("FreeItem")?.SetActive(!none);
+        Any("GetFreeItemBtn")?.SetActive(!none);
         var free = row.GetSubJsonTree("free_reward");
         foreach (var id in free?.GetKeys() ?? new List<string>())
             xSubObject("FreeItem")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, free.GetInt(id));

@@ -16,7 +16,7 @@ public partial class UIIntegralStore
     }
 
     /// <summary>The store of a player who chose track A.</summary>
-    [GalleryState(UI_NAME, "store", Actor = true)]
+    [GalleryState(UI_NAME, "store", Bare = true, Actor = true)]
     private static void Store(UIRoot desktop)
     {
         ActorServices.Props.SetSubJsonTree(RynActivityController.PointStorePath, GalleryRecord(1));

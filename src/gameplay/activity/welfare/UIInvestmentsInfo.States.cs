@@ -13,7 +13,7 @@ public partial class UIInvestmentsInfo
     private static JsonTree GalleryRow() => JsonTree.Parse("{\"day\":7,\"rate\":0.15,\"star\":3,\"payment\":0,\"limit\":1000,\"least\":100,\"index\":0}");
 
     /// <summary>No fund running: 500 diamonds, half of the fund's limit.</summary>
-    [GalleryState(UI_NAME, "choose", Actor = true)]
+    [GalleryState(UI_NAME, "choose", Bare = true, Actor = true)]
     private static void Choose(UIRoot desktop)
     {
         var p = GalleryProps();

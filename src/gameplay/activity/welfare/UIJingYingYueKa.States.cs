@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.welfare;
 public partial class UIJingYingYueKa
 {
     /// <summary>A card with twenty days left, today's reward waiting and the next step two days ahead.</summary>
-    [GalleryState(UI_NAME, "running", Actor = true)]
+    [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
     private static void Running(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();

@@ -93,7 +93,7 @@ public partial class UIJingYingYueKa : XUI
     {
         SetText("btn_buy/OriginalPrice", ShopForActivities.OriginalPrice(paymentCfg));
         SetText("btn_buy/NowPrice", ShopForActivities.Price(paymentCfg));
-        SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + Localize("word_D"));
+        SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + " " + Localize("word_D"));
         SetText("Container/Container/Label", ActivityTexts.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
     }
 

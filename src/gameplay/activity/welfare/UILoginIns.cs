@@ -52,7 +52,9 @@ public partial class UILoginIns : XUI
         var fn = Props.GetSubJsonTree("login_days_fn") ?? new JsonTree();
         var table = ConfigManager.GetConfig("payment_login");
         if (Top?.FindChild("slider")?.GetComponent<UISlider>() is { } slider) slider.Value = Math.Min(1f, m_login_day / (float)UICelebration.LoginBarDays);
-        CommonUiText(Top, "login_desc", Localize("TOTALLOGIN_tips2") + ":" + m_login_day.ToString(CultureInfo.InvariantCulture));
+        // the text may bring its own colon (the welfare tab writes the count straight after it): no second one then
+        string desc = Localize("TOTALLOGIN_tips2").TrimEnd();
+        CommonUiText(Top, "login_desc", (desc.EndsWith(':') ? desc + " " : desc + ":") + m_login_day.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < UICelebration.LoginTierButtons.Length; i++)
         {
             int tier = i + 1;

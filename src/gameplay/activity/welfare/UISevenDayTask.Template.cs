@@ -32,7 +32,7 @@ public partial class UISevenDayTask
             pb.Foreground = fore;
             // the score reads at the bar's left end, inside it
             // the score rides above the bar's filled end, clear of the bar at either end
-            Text(b, "curScore", 7, -225f, 22f, 16, 60);
+            Text(b, "curScore", 7, -225f, 22f, 16, 110);
             var tags = Child(b, "Exe_tag", new Vector2(0f, -40f));
             for (int i = 0; i < 5; i++)
             {

@@ -206,7 +206,8 @@ public partial class UISevenDayTask : XUI
         var fore = bar?.FindChild("fore")?.GetComponent<UIWidget>();
         if (bar?.FindChild("curScore") is { } cur)
         {
-            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = S(score);
+            // the figure says what it counts: the event score the chests below are opened with
+            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = Localize("word_score") + " " + S(score);
             float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * (fore?.Width ?? 0);
             cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }
@@ -376,7 +377,7 @@ public partial class UISevenDayTask : XUI
             }
             SetLabel(go, "buyDesc", Describe(row, c));
             SetLabel(go, "buyProgress", row.GetInt("progress_bar") != 0
-                ? ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(":{0}/{1}", p, c)) : string.Empty);
+                ? ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(": {0}/{1}", p, c)) : string.Empty);
             var rl = go.FindChild("rewardList")?.GetComponent<XList>();
             if (rl != null)
             {

@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.welfare;
 public partial class UIWeekCard
 {
     /// <summary>A gold card on its third day: days 1 claimed, 2 missed, 3 to claim.</summary>
-    [GalleryState(UI_NAME, "goldDay3", Actor = true)]
+    [GalleryState(UI_NAME, "goldDay3", Bare = true, Actor = true)]
     private static void GoldDay3(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();

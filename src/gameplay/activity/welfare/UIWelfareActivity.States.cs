@@ -29,7 +29,7 @@ public partial class UIWelfareActivity
         {
             if (o.GetComponent<UIWelfareActivity>() is not { } ui) return;
             ui.ShowGiftView(WelfareActivityConst.VipGift);
-            ui.UpdateVipInfo(ui.Box("VipInfo"), JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"4\":{\"fn\":0},\"10\":{\"fn\":0}}"));
+            ui.UpdateVipInfo(ui.Box("VipInfo"), JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"3\":{\"fn\":0},\"4\":{\"fn\":0},\"5\":{\"fn\":0}}"));
         });
     }
 

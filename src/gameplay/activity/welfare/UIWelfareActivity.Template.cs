@@ -87,8 +87,10 @@ public partial class UIWelfareActivity
         {
             Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
             var icon = Child(c, "VIPIcon", new Vector2(-240f, 0f));
-            Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, 0f));
-            Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, 0f));
+            // the level's digits stand under the word that says what they count
+            Text(icon, "Caption", 6, 0f, 28f, 18, 80).Text = KeyText("word_VIP");
+            Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-11f, -10f));
+            Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(11f, -10f));
             // the rewards run right from -190, past the level's digits
             var rl = Child(c, "list", new Vector2(-40f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(300, 80);

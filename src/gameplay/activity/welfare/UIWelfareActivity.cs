@@ -399,11 +399,14 @@ public partial class UIWelfareActivity : XUI
             {
                 WidgetEx.SetSpriteName(n1?.GetComponent<UISprite>(), "vip_" + digits);
                 n2?.SetActive(false);
+                // one digit stands in the middle where two would share it
+                if (n1 != null) n1.Transform.LocalPosition = new System.Numerics.Vector3(0f, n1.Transform.LocalPosition.Y, 0f);
             }
             else if (digits.Length == 2)
             {
                 n1?.SetActive(true);
                 n2?.SetActive(true);
+                if (n1 != null) n1.Transform.LocalPosition = new System.Numerics.Vector3(-11f, n1.Transform.LocalPosition.Y, 0f);
                 WidgetEx.SetSpriteName(n1?.GetComponent<UISprite>(), "vip_" + digits[0]);
                 WidgetEx.SetSpriteName(n2?.GetComponent<UISprite>(), "vip_" + digits[1]);
             }

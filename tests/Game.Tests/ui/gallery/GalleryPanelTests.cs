@@ -112,6 +112,37 @@ public class GalleryPanelTests
         File.WriteAllText(file, head + "\n" + lines);
     }
 
+    /// <summary>
+    /// A highlight that rims a card (a core level's or a big reward's glow, a plain plate a little larger than the
+    /// card) is drawn under the card and everything on it: drawn over, it hides the card as a flat block.
+    /// </summary>
+    [Theory]
+    [InlineData("BattleSeasonUI", "paid", "coreFx")]
+    [InlineData("DivinationRecordUI", "three_turned", "FxBigReward")]
+    public void A_card_glow_is_drawn_under_its_card(string screen, string state, string glow)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()));
+            world.Step(120);
+            var commands = UIRoot.Find()!.BuildDrawList().Commands;
+            var order = new Dictionary<UIWidget, int>();
+            for (int i = 0; i < commands.Count; i++)
+                if (commands[i].Widget is { } w) order.TryAdd(w, i);
+            var glows = order.Keys.Where(w => w.Owner.Name == glow).ToList();
+            Assert.NotEmpty(glows);
+            foreach (var g in glows)
+            {
+                var card = g.Owner.Parent!;
+                var over = order.Keys.Where(w => w != g && w.Owner.Path.StartsWith(card.Path + "/", StringComparison.Ordinal) && order[w] < order[g]).ToList();
+                Assert.True(over.Count == 0, g.Owner.Path + " is drawn over " + string.Join(", ", over.Select(w => w.Owner.Path)));
+            }
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>Opens one screen as "--screen NAME [--state STATE]" does and inspects its panels once it settled.</summary>
     internal static List<string> Open(string screen, string state)
     {

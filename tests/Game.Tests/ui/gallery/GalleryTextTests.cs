@@ -57,6 +57,82 @@ public partial class GalleryTextTests
         Assert.Equal(key, LooksLikeKey(text));
     }
 
+    /// <summary>
+    /// Openings that once drew a figure left unset (a "0/0" target, a bare "{0}" of an unfilled text, a colon doubled
+    /// before a count): each now reads its figure from the data its state brings.
+    /// </summary>
+    [Theory]
+    [InlineData("BattleSeasonUI", "tasks")]
+    [InlineData("LoginInsUI", null)]
+    [InlineData("LoginInsUI", "vipUnlock")]
+    [InlineData("RewardBox", "oneKey")]
+    public void A_filled_opening_draws_no_unset_figure(string screen, string state)
+    {
+        var unset = DrawnTexts(screen, state).Where(t => t == "0/0" || t.Contains("{0}", StringComparison.Ordinal) || t.Contains("::", StringComparison.Ordinal)
+            || t.Contains(": :", StringComparison.Ordinal)).ToList();
+        Assert.True(unset.Count == 0, screen + " --state " + state + " draws:\n  " + string.Join("\n  ", unset));
+    }
+
+    /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>
+    [Theory]
+    [InlineData("BattleSeasonUI", "battleSeason_none")]
+    [InlineData("DivinationRecordUI", "divination_record_none")]
+    [InlineData("CompensationUI", "reward_none_yet")]
+    [InlineData("FirstStoredRewardUI", "reward_none_yet")]
+    [InlineData("GrowthPlanRewardsUI", "reward_none_yet")]
+    [InlineData("DigTreasureShowItemUI", "digTreasure_no_rounds")]
+    [InlineData("LuckyLinkTaskUI", "luckyLink_no_task")]
+    [InlineData("BattleSeasonReceiveRewardUI", "reward_none_yet")]
+    public void A_bare_opening_says_there_is_nothing_yet(string screen, string key)
+    {
+        // the key is looked up while the gallery's texts are loaded
+        string line = null;
+        var texts = DrawnTexts(screen, null, () => line = UIText.StripMarkup(LocalizationMgr.Get(key)).Trim());
+        Assert.Contains(line, texts);
+    }
+
+    /// <summary>A reward list whose boxes are named: each name line under a box names that box's own item.</summary>
+    [Theory]
+    [InlineData("ExpeditionUI", "running")]
+    [InlineData("WeekBoxRewardUI", "treasure_shop_soon")]
+    public void A_box_name_line_names_its_own_item(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()));
+            world.Step(SettleFrames);
+            var boxes = UIRoot.Find()!.Owner.GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false)
+                .Where(b => b.Owner.FindChild("ItemName") is { ActiveSelf: true } && !string.IsNullOrEmpty(b.m_itemId)).ToList();
+            Assert.NotEmpty(boxes);
+            foreach (var b in boxes)
+            {
+                string want = LocalizationMgr.Get(Game.core.config.ConfigManager.GetConfig("item", b.m_itemId)?.GetString("name") ?? b.m_itemId);
+                Assert.Equal(want, b.Owner.FindChild("ItemName")!.GetComponent<UILabel>()!.Text);
+            }
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
+    /// <summary>The texts of the drawn labels of one gallery opening, markup stripped.</summary>
+    internal static List<string> DrawnTexts(string screen, string state, Action whileOpen = null)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            whileOpen?.Invoke();
+            var list = UIRoot.Find()!.BuildDrawList();
+            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
+                .Select(it => (it.Widget is UILabel l ? UIText.StripMarkup(l.Text) : it.Command.Text)?.Trim())
+                .Where(t => !string.IsNullOrEmpty(t)).ToList();
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>Lower-case words (a capital may follow inside one) joined by underscores, perhaps a digit suffix.</summary>
     [GeneratedRegex(@"^[a-z][a-zA-Z0-9]*(_[a-zA-Z0-9]+)+$")]
     private static partial Regex KeyShape();

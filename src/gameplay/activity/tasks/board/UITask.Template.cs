@@ -70,7 +70,8 @@ public partial class UITask
     {
         Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2));
         var vb = Child(r, "vb", new Vector2(-245f, 0f));
-        XRynViewBox.Build<XRynViewBox>(vb);
+        // the task's own reward, counted
+        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
         Text(r, "TaskName", 4, -190f, 36f, 20, 300, UIPivot.Left);
         var bar = Child(r, "TaskProgressBar", new Vector2(-40f, 0f));
         Bar(bar, 300, 20);

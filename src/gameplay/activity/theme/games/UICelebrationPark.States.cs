@@ -14,7 +14,7 @@ public partial class UICelebrationPark
     private static readonly Need<PropController> s_prop = new();
 
     /// <summary>Two laps done with the first chest claimed, the frame on cell 7, twelve dice and the free throw used.</summary>
-    [GalleryState(UI_NAME, "twoLaps", Actor = true)]
+    [GalleryState(UI_NAME, "twoLaps", Bare = true, Actor = true)]
     private static void TwoLaps(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;

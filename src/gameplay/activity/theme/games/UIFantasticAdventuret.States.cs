@@ -11,7 +11,7 @@ namespace Game.gameplay.activity.theme.games;
 public partial class UIFantasticAdventuret
 {
     /// <summary>The second lap with the hero on cell 6, the box on cell 8, two cells collected and seven dice items.</summary>
-    [GalleryState(UI_NAME, "playing", Actor = true)]
+    [GalleryState(UI_NAME, "playing", Bare = true, Actor = true)]
     private static void Playing(UIRoot desktop)
     {
         s_prop.Value?.m_jsonTree.SetInt(RynItemController.BagPath + "." + DIV_ID, 7);

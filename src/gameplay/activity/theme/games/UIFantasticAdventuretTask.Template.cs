@@ -15,6 +15,7 @@ public partial class UIFantasticAdventuretTask
     {
         Frame(s, 600, 820);
         Btn(s, "Close", 280f, 390f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "Title", 4, 0f, 390f, 24, 400).Text = KeyText("adventure_tasks_title");
         var content = Child(s, "Content", new Vector2(0f, 300f));
         Text(content, "Label1", 3, -270f, 40f, 20, 360, UIPivot.Left);
         Text(content, "Label2", 3, -270f, 0f, 18, 360, UIPivot.Left);

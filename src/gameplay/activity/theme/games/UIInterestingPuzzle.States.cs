@@ -35,7 +35,7 @@ public partial class UIInterestingPuzzle
     }
 
     /// <summary>The event's six pictures: the first three as in the sample, three more locked behind them.</summary>
-    [GalleryState(UI_NAME, "select", Actor = true)]
+    [GalleryState(UI_NAME, "select", Bare = true, Actor = true)]
     private static void Select(UIRoot desktop)
     {
         var tree = Seed();

@@ -15,7 +15,7 @@ public partial class UILuckyLink
     public static JsonTree Sample(long now) => JsonTree.Parse("{\"end_time\":" + (now + 2 * 86400) + ",\"prize_time\":" + (now + 4 * 86400) +
         ",\"task\":{\"1\":3,\"2\":0,\"3\":5,\"4\":1,\"5\":0,\"6\":200,\"7\":3,\"8\":0,\"9\":50,\"10\":2},\"get_task\":{\"1\":1,\"2\":1}}");
 
-    [GalleryState(UI_NAME, "twoClaimable", Actor = true)]
+    [GalleryState(UI_NAME, "twoClaimable", Bare = true, Actor = true)]
     private static void TwoClaimable(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;

@@ -50,6 +50,9 @@ public partial class UILuckyLinkTask : XUI
         bool isTask = taskKey.Length > 0;
         CommonUi.SetText(Owner, "Name", isTask ? Localization.Get(taskKey, cfg.GetInt("num")) : string.Empty);
         UILuckyLink.FillRewards(Sub("List")?.GetComponent<XList>(), cfg.GetSubJsonTree("reward"));
+        // a tile opened without its task has nothing to claim: the box says so, with no button to press
+        CommonUi.ShowEmpty(Owner, cfg.IsEmpty(), "luckyLink_no_task");
+        Sub("TakeBtn")?.SetActive(!cfg.IsEmpty());
 
         bool got = data.GetInt("get_task." + index) == 1;
         bool canGet = data.GetInt("task." + index) >= cfg.GetInt("num");

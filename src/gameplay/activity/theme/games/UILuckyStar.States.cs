@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.theme.games;
 public partial class UILuckyStar
 {
     /// <summary>Two boxes reached, one of them opened, twelve stars and two prizes partly won.</summary>
-    [GalleryState(UI_NAME, "boxesReached", Actor = true)]
+    [GalleryState(UI_NAME, "boxesReached", Bare = true, Actor = true)]
     private static void BoxesReached(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;

@@ -24,14 +24,14 @@ public partial class UIMineralTycoon
         if (actor != null && s_activity.Value == null) actor.AddComponent<ActivityController>();
     }
 
-    [GalleryState(UI_NAME, "threeCarts", Actor = true)]
+    [GalleryState(UI_NAME, "threeCarts", Bare = true, Actor = true)]
     private static void ThreeCarts(UIRoot desktop)
     {
         Controllers();
         UIMgr.s_instance.ShowUI(UI_NAME, Sample(TimeMgr.GetTimeStamp()), false, ANIMATION_MODE.NONE);
     }
 
-    [GalleryState(UIMineralTycoonMining.UI_NAME, "waiting", Actor = true)]
+    [GalleryState(UIMineralTycoonMining.UI_NAME, "waiting", Bare = true, Actor = true)]
     private static void Waiting(UIRoot desktop)
     {
         Controllers();
@@ -52,7 +52,7 @@ public partial class UIMineralTycoon
 
     [GalleryState(UIRewardBox.UI_NAME, "oneKey", Bare = true, Actor = true)]
     private static void OneKeyBox(UIRoot desktop) =>
-        UIMgr.s_instance.ShowUI(UIRewardBox.UI_NAME, JsonTree.Create("title", "minerCarGetOneKey", "des", "minerCarUserOrNot",
+        UIMgr.s_instance.ShowUI(UIRewardBox.UI_NAME, JsonTree.Create("title", "minerCarGetOneKey", "des", Game.core.localization.Localization.Get("minerCarUserOrNot", 3),
             "itemInfo", new List<ItemInfo> { new("GEM1", 20), new("W1K", 2) },
             "btnList", new List<ButtonInfo> { new("word_ok", "btn_lvse", null), new("minerCarGetMore", "btn_chengse", null) }), false, ANIMATION_MODE.NONE);
 }

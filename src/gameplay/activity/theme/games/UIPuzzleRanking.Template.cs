@@ -16,7 +16,7 @@ public partial class UIPuzzleRanking
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRanking>(o, s =>
     {
-        var frame = PuzzlePopupFrame.Build(s, 900, ("Local", "word_local_rank"), ("World", "word_world_rank"));
+        var frame = PuzzlePopupFrame.Build(s, 900, "puzzle_ranking_title", ("Local", "word_local_rank"), ("World", "word_world_rank"));
         var me = Child(frame, "PersonalInfo", new Vector2(0f, 290f));
         var icon = Child(me, "Icon", new Vector2(-230f, 0f)).AddComponent<UITexture>();
         icon.SetDimensions(80, 80);

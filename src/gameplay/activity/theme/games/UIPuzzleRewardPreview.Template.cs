@@ -17,7 +17,7 @@ public partial class UIPuzzleRewardPreview
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRewardPreview>(o, s =>
     {
-        var frame = PuzzlePopupFrame.Build(s, 600, (StarTab, "word_star_reward"), (LocalTab, "word_local_rank"), (WorldTab, "word_world_rank"));
+        var frame = PuzzlePopupFrame.Build(s, 600, "puzzle_rewards_title", (StarTab, "word_star_reward"), (LocalTab, "word_local_rank"), (WorldTab, "word_world_rank"));
 
         var starView = Child(frame, "StarRewardView", new Vector2(0f, 130f));
         var sl = Child(starView, "List");

@@ -17,7 +17,7 @@ public partial class UITimeLottery
         props.SetSubJsonTree(ViewPath, JsonTree.Parse("{\"box_diamond\":250,\"box_times\":1,\"box_reward\":[]}"));
     }
 
-    [GalleryState(UI_NAME, "oneSpinLeft", Actor = true)]
+    [GalleryState(UI_NAME, "oneSpinLeft", Bare = true, Actor = true)]
     private static void OneSpinLeft(UIRoot desktop)
     {
         Seed(TimeMgr.GetTimeStamp());

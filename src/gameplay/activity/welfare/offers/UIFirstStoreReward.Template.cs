@@ -15,6 +15,7 @@ public partial class UIFirstStoreReward
     private static void BuildTemplate(SceneObject o) => Screen<UIFirstStoreReward>(o, s =>
     {
         var f = Frame(s, 560, 420).Owner;
+        EmptyLine(f, 0f, 20f);
         Text(f, "title", 4, 0f, 170f, 26).Text = KeyText("word_getReward");
         Ink(Text(f, "Desc", 5, 0f, 110f, 20, 500));
         var lo = Child(f, "List", new Vector2(0f, 10f));

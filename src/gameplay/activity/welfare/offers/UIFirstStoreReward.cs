@@ -50,6 +50,7 @@ public partial class UIFirstStoreReward : XUI
         string key = DescKey(row?.GetString("type"));
         if (key != null && xSubObject("Desc")?.GetComponent<UILabel>() is { } desc) desc.Text = Localize(key);
         rewardList = row == null ? new List<JsonTree>() : PackRow.RewardEntries(row);
+        Game.ui.helpers.CommonUi.ShowEmpty(Owner, rewardList.Count == 0, "reward_none_yet");
         var list = SceneObjectEx.FindSubObjectRecursive(Owner, "List")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(rewardList.Count);

@@ -17,7 +17,7 @@ public partial class UIFirstStored
     }
 
     /// <summary>The hero H13's first pack with five hours left.</summary>
-    [GalleryState(UI_NAME, "gift", Actor = true)]
+    [GalleryState(UI_NAME, "gift", Bare = true, Actor = true)]
     private static void Gift(UIRoot desktop) => GalleryChain("GIFT", "6201");
 
     /// <summary>The heroine's daily pack, with her picture.</summary>

@@ -36,12 +36,13 @@ public partial class UIFirstStored
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("cell", 110, 110, c =>
         {
-            var item = Child(c, "item", new Vector2(0f, 12f));
+            // the count under the box, the name under the count: nothing on the box's corners
+            var item = Child(c, "item", new Vector2(0f, 20f));
             XRynViewBox.Build<XRynViewBox>(item);
             item.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-            Text(c, "iconName", 7, 0f, -40f, 13, 106).Overflow = UILabelOverflow.ShrinkContent;
-            var pb = Child(c, "priceBg", new Vector2(30f, 40f));
-            Text(pb, "Label", 8, 0f, 0f, 14, 40);
+            var pb = Child(c, "priceBg", new Vector2(0f, -24f));
+            Text(pb, "Label", 8, 0f, 0f, 15, 80);
+            Text(c, "iconName", 7, 0f, -35f, 13, 106, UIPivot.Top);
         });
         var vip = Child(f, "VIPScore", new Vector2(110f, -130f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);

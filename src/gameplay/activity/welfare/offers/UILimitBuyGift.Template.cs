@@ -16,6 +16,7 @@ public partial class UILimitBuyGift
     {
         var f = Frame(s, 620, 880).Owner;
         var close = Btn(f, "close", 270f, 405f, null, 48, 48, CloseSprite);
+        Text(f, "title", 4, 0f, 405f, 26, 420).Text = KeyText("limitBuyGift_title");
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var toggle = TabGroup(f, "Toggle", 0f, 340f, "1", "2", "3");
         foreach (var t in Tabs)

@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.welfare.offers;
 public partial class UILimitDiscountsStored
 {
     /// <summary>One discounted pack on offer for a day.</summary>
-    [GalleryState(UI_NAME, "offer", Actor = true)]
+    [GalleryState(UI_NAME, "offer", Bare = true, Actor = true)]
     private static void Offer(UIRoot desktop)
     {
         ActorServices.Props.SetSubJsonTree("discountInfo", JsonTree.Parse("{\"id\":[\"6500\"],\"last_time\":" + (ActorServices.ServerNow + 86400) + "}"));

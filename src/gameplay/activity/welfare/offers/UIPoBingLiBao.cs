@@ -87,7 +87,7 @@ public partial class UIPoBingLiBao : XUI
 
     /// <summary>All the pack's diamonds followed by the diamond word.</summary>
     public static string DiamondText(JsonTree row) =>
-        ((row?.GetInt64("diamond") ?? 0) + (row?.GetInt64("usual_giving_diamond") ?? 0)).ToString(CultureInfo.InvariantCulture) + Localize("word_D");
+        ((row?.GetInt64("diamond") ?? 0) + (row?.GetInt64("usual_giving_diamond") ?? 0)).ToString(CultureInfo.InvariantCulture) + " " + Localize("word_D");
 
     private void UpdateTime()
     {

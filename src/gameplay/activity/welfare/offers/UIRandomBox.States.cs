@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.welfare.offers;
 public partial class UIRandomBox
 {
     /// <summary>The table's random boxes on offer for an hour.</summary>
-    [GalleryState(UI_NAME, "boxes", Actor = true)]
+    [GalleryState(UI_NAME, "boxes", Bare = true, Actor = true)]
     private static void Boxes(UIRoot desktop)
     {
         var table = ConfigManager.GetConfig(PackRow.TABLE) ?? new JsonTree();

@@ -29,7 +29,7 @@ public partial class UIComeBackActivity
     }
 
     /// <summary>Away 35 days, on the first login day: day 1 claimable, the next day counting to midnight.</summary>
-    [GalleryState(UI_NAME, "login", Actor = true)]
+    [GalleryState(UI_NAME, "login", Bare = true, Actor = true)]
     private static void Login(UIRoot desktop)
     {
         GalleryRecord("{\"login_days\":1,\"loss_day\":35,\"unlock\":1,\"task\":{}}");

@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.welfare.returning;
 public partial class UIComeBackStoredValue
 {
     /// <summary>The returning player's offer "7400" on its page, with the pager's bar priced.</summary>
-    [GalleryState(UI_NAME, "offer", Actor = true)]
+    [GalleryState(UI_NAME, "offer", Bare = true, Actor = true)]
     private static void Offer(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;

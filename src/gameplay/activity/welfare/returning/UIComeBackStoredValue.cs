@@ -114,7 +114,7 @@ public partial class UIComeBackStoredValue : XUI
         if (Owner.GetComponent<UIBoxCollider>() is { } blocker) blocker.Enabled = false;
         Ui.FindChild("btnOnline")?.SetActive(false);
         SetLabel(Ui, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
-        SetLabel(Ui, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
+        SetLabel(Ui, "btn_diamond/Label", Localize("word_buy") + " " + Localize("word_D"));
         OnPush<ACK_SYS_NOTICE_PAY>(this, _ =>
         {
             if (!IsActive) return;

@@ -448,7 +448,7 @@ public class UIWatchStarTests : IDisposable
         var ui = w.FindUI(UIWatchStarHoardMayGain.UI_NAME);
         var group = TestWorld.Find(ui, "list/1");
         var lines = group.FindChild("awardList").GetComponent<XList>();
-        Assert.Equal(new[] { "gemx1  5.00%", "woodx2  15.00%" }, Enumerable.Range(0, lines.Count()).Select(i => lines[i].Owner.GetComponentInChildren<UILabel>().Text));
+        Assert.Equal(new[] { "gem x1  5.00%", "wood x2  15.00%" }, Enumerable.Range(0, lines.Count()).Select(i => lines[i].Owner.GetComponentInChildren<UILabel>().Text));
         Assert.Equal("Common 20.00%", Label(group, "condition"));
     }
 

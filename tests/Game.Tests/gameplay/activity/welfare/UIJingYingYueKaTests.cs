@@ -58,7 +58,7 @@ public class UIJingYingYueKaTests : IDisposable
         Assert.False(TestWorld.Shows(ui, "btn_recive"));
         Assert.False(TestWorld.Shows(ui, "ContainerTime"));
         Assert.False(TestWorld.Shows(ui, "extraReward"));
-        Assert.Equal("300word_D", TestWorld.Text(ui, "ContainerDrid/label_diamond"));
+        Assert.Equal("300 word_D", TestWorld.Text(ui, "ContainerDrid/label_diamond"));
         Assert.Equal("[b]eliteKard[/b]", TestWorld.Text(ui, "Container/Label"));
         w.Click(ui.Owner, "btn_buy");
         Assert.Equal("1004", w.Services.Asked.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));

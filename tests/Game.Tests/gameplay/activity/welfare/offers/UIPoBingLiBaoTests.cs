@@ -39,7 +39,7 @@ public class UIPoBingLiBaoTests : IDisposable
     public void The_offer_shows_its_diamonds_and_held_rewards_and_greys_once_over(long endIn, bool time, bool grey)
     {
         var ui = Open(endIn);
-        Assert.Equal("500word_D", TestWorld.Text(ui, "ContainerDrid/label_diamond"));
+        Assert.Equal("500 word_D", TestWorld.Text(ui, "ContainerDrid/label_diamond"));
         var list = TestWorld.Find(ui, "list");
         // the reward order of "reward_sort", without the item the pack holds none of
         Assert.Equal(2, list.ChildCount);
