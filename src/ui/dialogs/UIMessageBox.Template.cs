@@ -50,7 +50,8 @@ public partial class UIMessageBox
             var b = Btn(list, N(i), 0f, 0f, null, 150, 56, i == 0 ? "btn_lvse" : "btn_chengse");
             b.Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
         }
-        var close = At(size.X / 2 - 30f, top - 30f);
+        // inside the frame's border, as every dialog's close
+        var close = At(size.X / 2 - 36f, top - 36f);
         Btn(frame, "Close", close.X, close.Y, null, 48, 48, "btn_guanbianniu").Owner.SetActive(false);
         var check = At(-150f, -62f);
         var today = Child(frame, "todayTip", check);

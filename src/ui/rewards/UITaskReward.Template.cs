@@ -20,6 +20,7 @@ public partial class UITaskReward
         o.AddComponent<UIPanel>();
         var container = Child(o, "bg_Container");
         Sprite(container, "bg", "reward_bg", 620, 180, 1).Type = UISpriteType.Sliced;
+        Text(container, "title", 2, 0f, 60f, 24);
         container.SetActive(false);
         Child(o, "flowRoot");
         o.AddComponent<UITaskReward>();

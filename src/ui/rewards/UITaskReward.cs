@@ -47,7 +47,20 @@ public partial class UITaskReward : RewardFlowScreen
         s.itemTarget = RewardFlow.Target(s, RewardBoxKind.Item, null, out _);
         var n = RewardFlow.BoxCount(msg);
         row?.Resize(n);
-        if (bg != null) bg.Height = RowHeight(row, n) + 80;
+        if (bg != null)
+        {
+            // the lines run down from the first one at the origin, under the ground's title band
+            bg.Height = RowHeight(row, n) + 120;
+            var cell = RowHeight(row, 1);
+            var lines = cell == 0 ? 0 : RowHeight(row, n) / cell;
+            var y = 20f - Math.Max(0, lines - 1) * cell / 2f;
+            bg.Transform.LocalPosition = new Vector3(0f, y, 0f);
+            if (CommonUi.Label(container, "title") is { } title)
+            {
+                title.Transform.LocalPosition = new Vector3(0f, y + bg.Height / 2f - 30f, 0f);
+                title.Text = Game.core.localization.Localization.Get(msg.GetString("title") is { Length: > 0 } t ? t : "word_getReward");
+            }
+        }
         DelayCall(0.8f, _ => CommonUi.Show(container, false), Src + "1, ");
         var total = RewardFlow.TotalTime(msg);
         m_flowList.Add(msg);

@@ -109,7 +109,12 @@ public partial class UITaskRewardNew : RewardFlowScreen
             {
                 var cols = Math.Max(1, row.m_columns);
                 var rows = (int)Math.Ceiling(n / (double)cols);
-                bg.Height = (int)(rows * 80 + (rows - 1) * RowSpacing(row) + 80);
+                // the lines run down from the first one at the origin, under the title band
+                var cell = 80 + RowSpacing(row);
+                bg.Height = (int)(rows * 80 + (rows - 1) * RowSpacing(row) + 120);
+                var y = 20f - Math.Max(0, rows - 1) * cell / 2f;
+                bg.Transform.LocalPosition = new Vector3(0f, y, 0f);
+                if (CommonUi.Label(m_container, "lbl") is { } lbl) lbl.Transform.LocalPosition = new Vector3(0f, y + bg.Height / 2f - 30f, 0f);
             }
             if (m_container != null) DC.Of(m_container).DC_DelayCall(base_show_time, _ => CommonUi.Show(m_container, false), Src + "1, ");
             totalFlowNeedTime = RewardFlow.TotalTime(msg);

@@ -129,6 +129,7 @@ internal static class BuildingScreenStates
     private static void CastleMilitaryInfo(UIRoot desktop)
     {
         var idu = Slot("B1", out var lv);
+        Stock();
         UICastleBuildingMilitaryInfo.Show(idu);
         var effect = ActorServices.GetConfig("building", "B1")?.GetSubJsonTree(lv.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect");
         var p = ActorServices.Props;
@@ -155,13 +156,29 @@ internal static class BuildingScreenStates
     {
         Slot("B2", out var lv);
         var text = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UICityWallStatistics.Show("B2", text);
         int full = ActorServices.GetConfig("building", "B2")?.GetInt(text + ".effect.wall_durability") ?? 0;
         var wall = JsonTree.Create("wall_info", JsonTree.Create("hp", full * 4 / 5, "max_hp", full),
             "traps_list", JsonTree.Create("T1", JsonTree.Create("sum", 20, "hurt", 2), "T2", JsonTree.Create("sum", 12, "hurt", 0),
                 "T3", JsonTree.Create("sum", 6, "hurt", 1)),
             "formation", JsonTree.Create("1", JsonTree.Create("hero_id", "H1"), "2", JsonTree.Create("hero_id", "H2")));
-        UIMgr.instance?.FindUI(UICityWallStatistics.UI_NAME)?.GetComponent<UICityWallStatistics>()?.UpdateData(wall);
+        // the wall's figures come once the screen has read its level, as the server's answer does
+        GalleryStage.ShowThen(UICityWallStatistics.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", text),
+            o => o.GetComponent<UICityWallStatistics>()?.UpdateData(wall));
+    }
+
+    /// <summary>A city a few days old: some of each resource in store, the fields producing.</summary>
+    private static void Stock()
+    {
+        var p = ActorServices.Props;
+        foreach (var (res, n) in new[] { ("W", 8500L), ("S", 4200L), ("R", 6400L), ("G", 3100L) }) p.SetInt64("user_info.score." + res, n);
+        foreach (var (key, n) in new[] { ("WoodProduce", 240), ("StoneProduce", 120), ("RiceProduce", 180) }) p.SetInt(key, n);
+    }
+
+    [GalleryState(UIResourceOverview.UI_NAME, "stocked", Bare = true, Actor = true)]
+    private static void ResourceOverview(UIRoot desktop)
+    {
+        Stock();
+        UIMgr.ShowUI(UIResourceOverview.UI_NAME, new JsonTree());
     }
 
     /// <summary>A lumber mill about to be built on an empty site.</summary>

@@ -16,7 +16,10 @@ public partial class UIAlchemyDetail
         Btn(f, "Close", 232f, 182f, null, 48, 48, "btn_guanbianniu");
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(0, 90)));
         Text(f, "title", 5, 0f, 170f, 24);
-        var t = Child(f, "time", new Vector2(0, 0));
+        Text(f, "name", 5, 0f, 30f, 20, 400);
+        // the time the change takes, behind an hourglass
+        Sprite(f, "timeIcon", "icon_time", 28, 28, 5, new Vector2(-50f, -20f));
+        var t = Child(f, "time", new Vector2(10, -20));
         LabelOn(t, 5, 20, 300);
         t.AddComponent<XCountdown>();
         var main = TemplateKit.Button(f, "MainBtn", "btn_lvse", 180, 56, 4, new Vector2(110, -140));

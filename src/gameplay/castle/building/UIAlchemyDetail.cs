@@ -54,6 +54,7 @@ public partial class UIAlchemyDetail : XUI
         var lair = ConfigManager.GetConfig("vorn_keld_lair_de", id);
         Find(Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(id, 0);
         SetText(Owner, "title", Fill("queue_info_7", T(Int(lair, "lv"))));
+        SetText(Owner, "name", L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? string.Empty));
         var cd = Find(Owner, "time")?.GetComponent<XCountdown>();
         var label = CommonUi.Label(Owner, "MainBtn/Label");
         if (m_data.ContainsKey("end_time"))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
@@ -25,6 +26,8 @@ public partial class UIBuildingDetail
         var tex = Child(f, "build_texture", new Vector2(-200, 300)).AddComponent<UITexture>();
         tex.SetDimensions(200, 160);
         tex.Depth = 2;
+        // the building's own picture, where no capture of the city stands in its place
+        Sprite(f, "build_icon", IconKinds.BuildingPicture, 120, 120, 3, new Vector2(-220, 300));
         Text(f, "desc", 5, 60f, 300f, 18, 380);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star").TabWords(("level", "word_level"), ("star", "building_detail_tab_star"));
         // the page arrows sit between the column header (111 .. 161) and the rows (76 down)
@@ -77,7 +80,7 @@ public partial class UIBuildingDetail
             var name = i == 0 ? "level" : columns[i - 1];
             var label = Text(row, name, 6, -width / 2f + step * (i + 0.5f), 0f, header ? 16 : 18, (int)step - 4);
             // a column is named by its effect key, whose text heads it
-            if (header && i > 0) WidgetEx.SetTextKey(label, columns[i - 1]);
+            if (header) WidgetEx.SetTextKey(label, i > 0 ? columns[i - 1] : "word_grade");
         }
     }
 }

@@ -85,6 +85,7 @@ public partial class UIBuildingDetail : XUI
         build_idu = Int(ps, "build_idu");
         SetText(Owner, "title", L("build_name_" + (build_id == "B20" ? "B15" : build_id)));
         SetText(Owner, "desc", L("castle_explain_" + build_id));
+        SetSprite(Owner, "build_icon", IconKinds.BuildingPicture + build_id);
         if ((build_lv >= 40 && m_show_star) || build_id == "B32")
         {
             SelectTab("star");
@@ -145,7 +146,9 @@ public partial class UIBuildingDetail : XUI
     {
         if (texture == null) return;
         var tex = Find(Owner, "build_texture")?.GetComponent<UITexture>();
-        if (tex != null && texture is Texture2D) tex.TextureName = "build_capture";
+        if (tex == null || texture is not Texture2D) return;
+        tex.TextureName = "build_capture";
+        Active(Owner, "build_icon", false);
     }
 
     public override void OnClose(XEvent e)

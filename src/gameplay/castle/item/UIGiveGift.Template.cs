@@ -22,6 +22,8 @@ public partial class UIGiveGift
         list.m_columns = 1;
         list.y_padding = 6;
         list.m_element = ElementTemplate("gift", 540, 100, c => Sprite(c, "bg", "msgbox_bg", 540, 100, 2));
+        // shown while no gift row stands in the panel
+        Text(frame, "none", 5, 0f, 0f, 22, 520).Text = KeyText("give_gift_none");
         o.AddComponent<UIGiveGift>();
     }
 }

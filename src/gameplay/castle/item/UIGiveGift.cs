@@ -26,7 +26,13 @@ public partial class UIGiveGift : XUI
         });
         // with no rows drawn the panel is a short one under its title
         var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
-        Game.ui.helpers.FrameFit.ToRows(frame, 110, xSubObject("list")?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0, 106);
+        int rows = xSubObject("list")?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0;
+        Game.ui.helpers.FrameFit.ToRows(frame, 110, rows, 106);
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("Title"));
+        if (frame != null && xSubObject("none") is { } none)
+        {
+            none.SetActive(rows == 0);
+            none.Transform.LocalPosition = new System.Numerics.Vector3(0f, Game.ui.TemplateKit.FrameTitleY(frame.Height) - 110f, 0f);
+        }
     }
 }

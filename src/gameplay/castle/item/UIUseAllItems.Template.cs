@@ -27,6 +27,9 @@ public partial class UIUseAllItems
             Btn(c, "BuyBtn", 200f, 0f, "Buy", 130, 52, "btn_chengse");
             Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
         });
+        // under the title of the shortest panel, shown while the player holds none of the items
+        var none = Text(frame, "none", 5, 0f, -20f, 22, CellW - 40);
+        none.Text = KeyText("use_all_items_none");
         o.AddComponent<UIUseAllItems>();
     }
 

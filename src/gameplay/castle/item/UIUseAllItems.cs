@@ -35,8 +35,9 @@ public partial class UIUseAllItems : XUI
             m_id = ps.GetString("id");
             var list = List;
             list?.Clear();
-            // the few skins held are a short panel, and none a shortest one
-            Fit(0);
+            // the few skins held are a short panel, and none a one-line panel saying so
+            Fit(1);
+            xSubObject("none")?.SetActive(true);
             if (list == null || m_type is not ((int)enItemType.CastleSkin or (int)enItemType.MarchSkin or (int)enItemType.SignSkin)) return;
             m_skins = RynItemController.GetSkinCfg(m_type, m_id);
             foreach (var id in m_skins.GetKeys())
@@ -58,7 +59,8 @@ public partial class UIUseAllItems : XUI
                 var skin = id;
                 WidgetEx.SetListener(cell.FindChild("UseBtn"), () => RynItemController.UseMarchSkinItemBox(m_type, skin, CloseUI, true));
             }
-            Fit(list.Count());
+            Fit(Math.Max(1, list.Count()));
+            xSubObject("none")?.SetActive(list.Count() == 0);
         }
         catch (Exception ex)
         {
@@ -72,6 +74,8 @@ public partial class UIUseAllItems : XUI
         var frame = xSubObject("UI")?.GetComponent<UIWidget>();
         Game.ui.helpers.FrameFit.ToRows(frame, 130, rows, CellH + 6);
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
+        if (frame != null && xSubObject("none") is { } none)
+            none.Transform.LocalPosition = new System.Numerics.Vector3(0f, Game.ui.TemplateKit.FrameTitleY(frame.Height) - 110f, 0f);
     }
 
     private static void SetText(SceneObject cell, string name, string text)

@@ -18,6 +18,7 @@ public partial class UIUseResourceItems
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 640, 1000)).Owner;
         Text(frame, "lab_name", 5, 0f, 460f, 28);
+        Btn(frame, "Close", 280f, 456f, null, 48, 48, "btn_guanbianniu");
         var myRes = Child(frame, "MyRes", new Vector2(0f, 410f));
         Text(myRes, "num", 5, 0f, 0f, 22, 300);
         Text(myRes, "value", 5, 0f, -30f, 20, 300);
@@ -48,7 +49,9 @@ public partial class UIUseResourceItems
         Text(c, "itemName", 5, -170f, 30f, 22, 300, UIPivot.Left);
         Text(c, "itemDesc", 5, -170f, -10f, 18, 300, UIPivot.Left);
         var buy = Btn(c, "buy", 220f, 0f, null, 130, 52, "btn_chengse").Owner;
-        Text(buy, "Label", 6, 0f, 0f, 20);
+        // the price is in diamonds
+        Sprite(buy, "diamond", "icon_diamond", 26, 26, 7, new Vector2(-30f, 0f));
+        Text(buy, "Label", 6, 14f, 0f, 20);
         var use = Btn(c, "use", 220f, 0f, null, 130, 52).Owner;
         Text(use, "Label", 6, 0f, 0f, 20).Text = "Use";
         var money = Btn(c, "buyMoney", 220f, 0f, null, 130, 52).Owner;

@@ -131,7 +131,9 @@ public partial class UIUseResourceItems : XUI
         var row = res.Length > 0 ? RynItemController.GetItemCfg(res) : null;
         SetText("lab_name", row == null ? string.Empty : RynItemController.GetItemName(row));
         var held = Held;
-        SetText("MyRes/num", (held < m_needNum ? "[C83B3B]" + held + "[-]" : held.ToString(CultureInfo.InvariantCulture)) + "/" + (isMaxNeed ? "-" : m_needNum.ToString(CultureInfo.InvariantCulture)));
+        // what the player holds, over what the action needs when it names a need
+        var owned = held < m_needNum && !isMaxNeed ? "[C83B3B]" + held + "[-]" : held.ToString(CultureInfo.InvariantCulture);
+        SetText("MyRes/num", Localize("word_haben") + owned + (isMaxNeed ? string.Empty : "/" + m_needNum.ToString(CultureInfo.InvariantCulture)));
         StorageBox(res, held);
         m_itemIDs = Offer(m_itemIDs, held, m_needNum);
         if (IsHeroGrowth(m_itemType))
@@ -146,6 +148,8 @@ public partial class UIUseResourceItems : XUI
         if (first == 1) FillPackCell(list[0].Owner, packId);
         for (var i = 0; i < m_itemIDs.Count; i++) FillCell(list[i + first].Owner, m_itemIDs[i], m_have?.GetInt(m_itemIDs[i]) ?? 0);
         if (list.count == 0) CloseUI();
+        // a kind with a few items is a short panel around them, its title, need and foot kept at its edges
+        else Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 290, list.count, CellH + list.y_padding);
     }
 
     private void StorageBox(string res, long held)

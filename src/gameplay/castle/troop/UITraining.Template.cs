@@ -19,6 +19,9 @@ public partial class UITraining
         var f = Ink(Frame(o, 600, 860)).Owner;
         // the frame's border takes 12 units: the close button stands inside it
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 388f));
+        // the soldier's name in the title band, its picture beside its figures
+        Text(f, "title", 5, 0f, 390f, 28);
+        Sprite(f, "icon", string.Empty, 120, 120, 4, new Vector2(170f, 290f));
         var left = Child(f, "LeftInfo", new Vector2(-150f, 300f));
         Text(left, "strength", 4, 0f, 40f, 18, 260);
         Text(left, "food_consume", 4, 0f, 0f, 18, 260);

@@ -97,7 +97,17 @@ public partial class UITraining : XUI
         SoldiermaxNum = int.TryParse(ps.GetString("maxSoldierNum"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : Int(ps, "maxSoldierNum");
         build_idu = Int(ps, "build_idu");
         SoldierCfg = TroopUi.Soldier(solider_id);
-        if (maxSoldierNum != null) maxSoldierNum.Text = T(SoldiermaxNum);
+        if (maxSoldierNum != null) maxSoldierNum.Text = "/" + T(SoldiermaxNum);
+        SetText(Owner, "title", L(SoldierCfg?.GetString("name") ?? string.Empty));
+        if (xSubObject("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = Game.ui.helpers.IconKinds.BuildingPicture + solider_id;
+        // only what the soldier costs stands in the cost row
+        var costs = SoldierCfg?.GetSubJsonTree("need_res");
+        foreach (var k in new[] { "G", "W", "S", "I", "R" })
+        {
+            var paid = costs?.ContainsKey(k) ?? false;
+            xSubObject("MidInfo/" + k)?.SetActive(paid);
+            xSubObject("MidInfo/" + k + "Icon")?.SetActive(paid);
+        }
         foreach (var k in new[] { "strength", "food_consume", "weight" })
             SetText(Owner, "LeftInfo/" + k, L(k) + ": " + (SoldierCfg?.GetObject(k)?.ToString() ?? string.Empty));
         var layout = xSubObject("layout")?.GetComponent<XLayout>();

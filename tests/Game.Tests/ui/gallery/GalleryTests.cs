@@ -136,9 +136,9 @@ public class GalleryTests
     {
         using var f = new TestWorld(fixedText: true);
         Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = UIUseSpeedItem.UI_NAME, State = "no_such_state" }));
-        Assert.False(Gallery.Open("MessageBox", "no_such_state", null));
+        Assert.False(Gallery.Open("EmptyUI", "no_such_state", null));
         Assert.Equal("building", GalleryStates.BareOf(UIUseSpeedItem.UI_NAME).Name);
-        Assert.Null(GalleryStates.BareOf("MessageBox"));
+        Assert.Null(GalleryStates.BareOf("EmptyUI"));
     }
 
     private static class Twice

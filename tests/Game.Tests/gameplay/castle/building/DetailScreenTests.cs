@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
+using Game.ui.helpers;
 using Game.ui.list;
 
 namespace Game.Tests.gameplay.castle.building;
@@ -320,6 +321,40 @@ public class DetailScreenTests
         var row = BuildingUi.Find(o, "list").GetComponent<XList>().m_element;
         foreach (var c in ("level " + columns).Split(' ')) Assert.True(BuildingUi.Find(row, c) != null, ui + " row lacks " + c);
         Assert.NotNull(o.GetComponent<UIBuildingDetail>());
+    }
+
+    [Theory]
+    // the shipped table, as a player opens each building: every value the first page heads stands on every row
+    [InlineData("B2", UIB2BuildingDetail.UI_NAME, "strength trap_num")]
+    [InlineData("B3", UIResourcesBuildingDetail.UI_NAME, "strength p_speed h_limit")]
+    [InlineData("B7", UIBarracksBuildingDetail.UI_NAME, "strength every_soldier_limit")]
+    [InlineData("B16", UIB16BuildingDetail.UI_NAME, "strength atk_B16 def_B16")]
+    [InlineData("B17", UIB17BuildingDetail.UI_NAME, "strength contain_ws_num extra_effect")]
+    [InlineData("B18", UIB18BuildingDetail.UI_NAME, "strength can_help_num help_radio friendly_forces_limit")]
+    [InlineData("B19", UIB19BuildingDetail.UI_NAME, "strength can_help_num help_radio friendly_forces_limit")]
+    [InlineData("B22", UIB22BuildingDetail.UI_NAME, "strength forging_time")]
+    [InlineData("B24", UIB24BuildingDetail.UI_NAME, "strength buff_name_10_spd_train extra_effect")]
+    [InlineData("B25", UIB25BuildingDetail.UI_NAME, "strength execute_time extra_effect")]
+    [InlineData("B27", UIB27BuildingDetail.UI_NAME, "strength concentrate_limit")]
+    [InlineData("B32", UIB32BuildingDetail.UI_NAME, "strength unlock effect")]
+    [InlineData("B38", UIB38BuildingDetail.UI_NAME, "strength soul_limit water_limit gather_spd")]
+    [InlineData("B39", UIB39BuildingDetail.UI_NAME, "strength collect")]
+    public void The_shipped_table_fills_each_column_of_every_row_with_the_buildings_picture(string id, string ui, string columns)
+    {
+        using var b = World();
+        EnglishTexts.Load();
+        var d = Open<UIBuildingDetail>(b, ui, id, 1);
+        Assert.Equal(IconKinds.BuildingPicture + id, BuildingUi.GetSprite(d.Owner, "build_icon"));
+        var shown = Rows(d).Where(r => r.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var row in shown)
+            foreach (var c in columns.Split(' '))
+            {
+                var text = BuildingUi.GetText(row, c);
+                Assert.False(text is "" or "0", ui + " row " + BuildingUi.GetText(row, "level") + " shows \"" + text + "\" for " + c);
+            }
+        // "Level", or "Star" on the star tower
+        Assert.NotEqual(string.Empty, BuildingUi.GetText(d.Owner, "EffectShow/tittle/level"));
     }
 
     [Fact]

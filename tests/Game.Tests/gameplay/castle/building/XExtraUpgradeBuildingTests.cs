@@ -47,10 +47,10 @@ public class XExtraUpgradeBuildingTests
     {
         using var b = BuildingScene.City();
         var s = Strip(b);
-        // the fixture's barracks rows end at level 2
-        s.SetDownInfo(2, "41", "B7", b.City());
+        // the barracks rows end at level 30
+        s.SetDownInfo(30, "41", "B7", b.City());
         Assert.Equal(1f, BuildingUi.Find(s.Owner, "UpgradeProgress").GetComponent<UIProgressBar>().Value);
-        Assert.Equal("2/2", BuildingUi.GetText(s.Owner, "currentLevel"));
+        Assert.Equal("30/30", BuildingUi.GetText(s.Owner, "currentLevel"));
         Assert.Equal("MiniB7", BuildingUi.GetSprite(s.Owner, "build_icon"));
         Assert.Equal("UpgradeBtn", Shown(s));
     }

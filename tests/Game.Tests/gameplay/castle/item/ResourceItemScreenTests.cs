@@ -49,6 +49,22 @@ public class ResourceItemScreenTests
         Assert.False(ui.Owner.ActiveInHierarchy);
     }
 
+    [Theory]
+    // a need shows held over need, red while short; no need shows the held amount alone, never a "-" for the need
+    [InlineData(900, 1000, "Owned: [C83B3B]900[-]/1000")]
+    [InlineData(0, 50, "Owned: [C83B3B]0[-]/50")]
+    [InlineData(900, 0, "Owned: 900")]
+    public void The_head_captions_what_the_player_holds_and_prices_the_items_to_buy(long held, long need, string head)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
+        w.Props.SetInt64("user_info.score.R", held);
+        var ui = Open(w, need, "{}");
+        Assert.Equal(head, ui.xSubObject("MyRes/num").GetComponent<Engine.Ui.UILabel>().Text);
+        var buy = ui.xSubObject("xlist").Children.First(c => c.ActiveSelf).FindChild("buy");
+        Assert.NotEqual("0", buy.FindChild("Label").GetComponent<Engine.Ui.UILabel>().Text);
+    }
+
     [Fact]
     public void With_no_item_held_the_pack_cell_comes_first_with_stamina_then_diamonds_and_its_purchase_fails_on_the_desktop()
     {

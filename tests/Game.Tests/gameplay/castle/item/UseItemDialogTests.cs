@@ -24,7 +24,7 @@ public class UseItemDialogTests
     [Theory]
     [InlineData("SPD1", 3, 3, 0L, 1)]      // enough held: use
     [InlineData("SPD1", 1, 3, 20L, 2)]     // two short at 10 each: pay, after the confirmation
-    [InlineData("W1K", 1, 3, 0L, 0)]       // not sold: a toast, no answer
+    [InlineData("STONE1", 1, 3, 0L, 0)]    // not sold: a toast, no answer
     public void The_button_uses_buys_or_refuses(string id, int held, int need, long diamonds, int answer)
     {
         using var w = new TestWorld(ui: true, actor: true);

@@ -1,0 +1,11 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIB39SkillItem
+{
+    /// <summary>The war-soul hall's first skill, as the hall's skill list opens it.</summary>
+    [GalleryState(UI_NAME, "first", Bare = true, Actor = true)]
+    private static void First(UIRoot desktop) => Show(BuildingScreenStates.Slot("B39", out _), "1");
+}

@@ -1,0 +1,22 @@
+using Engine.Ui;
+using Game.core.localization;
+
+namespace Game.ui.dialogs;
+
+public partial class UIMessageBox
+{
+    /// <summary>The question a player meets before demolishing a building, with OK and Cancel.</summary>
+    [GalleryState("MessageBox", "question", Bare = true)]
+    private static void Question(UIRoot desktop) =>
+        UIMgr.ShowMessageBox(Localization.Get("build_prompt_M5"), MessageBoxMode.OK_CANCEL, null, string.Empty, false, 0, 4);
+
+    [GalleryState("MessageBox2UI", "question", Bare = true)]
+    private static void Question2(UIRoot desktop) =>
+        UIMgr.ShowOKCancelMessageBox2(Localization.Get("no_enough_item_use_diamond"), () => { }, () => { });
+
+    /// <summary>The box with its "do not ask again" check.</summary>
+    [GalleryState("MessageBox3UI", "question", Bare = true)]
+    private static void Question3(UIRoot desktop) =>
+        UIMgr.ShowOKCancelMessageBox3(Localization.Get("no_enough_item_use_diamond"), null, "word_prompt", false,
+            new List<string> { "word_ok" }, null, true, false, "word_no_more_today");
+}
