@@ -40,7 +40,8 @@ public partial class UIReadBattleEmail
         p.AddComponent<UIWidget>().SetDimensions(560, 760);
         var scroll = MailTemplates.Scroll(p, "Panel", 0f, 560, 760).Owner;
         var banner = MailTemplates.Tint(Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f)), MailTemplates.BannerTint);
-        Text(banner.Owner, "StateDesc", 6, 0f, 0f, 30, 500);
+        // the outcome's words stand right of the banner's emblem, which is drawn at its middle
+        Text(banner.Owner, "StateDesc", 6, 130f, 0f, 30, 240);
         p.SetActive(false);
         return scroll;
     }
