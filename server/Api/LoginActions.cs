@@ -134,6 +134,8 @@ public static class LoginActions
             account["a_power_t"] = now;
             account["last_energy_time"] = now;
             HeroActions.SeedPower(account, now);
+            // the mailbox a new player opens first is not empty: the kingdom's welcome waits in it
+            MailboxActions.Welcome(s, uid, now);
             // the seed's starter discounts run for their "for" seconds from the player's first sign-in
             if (account["superDiscount"] is JsonObject discounts)
                 foreach (var (_, d) in discounts)

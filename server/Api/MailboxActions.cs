@@ -48,6 +48,16 @@ public static class MailboxActions
         return id;
     }
 
+    /// <summary>The system mail a new player finds at the first sign-in: a welcome with a starter gift to claim.</summary>
+    public static string Welcome(DevStore store, string account, long now) => Deliver(store, account, SystemMail, new JsonObject
+    {
+        ["type"] = SystemMail, ["tp"] = 100, ["date"] = now,
+        ["preview1"] = new JsonObject { ["key"] = "mail_welcome_title" },
+        ["content"] = new JsonObject { ["key"] = "mail_welcome_desc" },
+        ["reward"] = new JsonObject { ["D"] = 100, ["R"] = 5000 },
+        ["reward_fn"] = 1,
+    });
+
     /// <summary>A copy of every mail of one account for another (a sign-in that copies a fixture player).</summary>
     public static void CopyBox(DevStore store, string from, string to)
     {

@@ -24,6 +24,13 @@ public static class LoverAtlas
         ("NPC2", new(0x2a, 0x2a, 0x30), new(0x6a, 0x5a, 0x8a), Array.Empty<SKColor>()),
     };
 
+    /// <summary>The dance show's outfits: the lady who wears them, the outfit's id and its dress.</summary>
+    private static readonly (string lady, string id, SKColor dress)[] s_danceOutfits =
+    {
+        ("MM1", "MM1_1", new(0xd8, 0xa8, 0x30)),
+        ("MM1", "MM1_2", new(0x30, 0x9a, 0xa8)),
+    };
+
     private static readonly SKColor s_skin = new(0xf6, 0xd2, 0xb0), s_gold = new(0xf0, 0xc0, 0x40);
 
     public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "lover");
@@ -45,6 +52,11 @@ public static class LoverAtlas
             }
             s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, dress));
             s.Add(bust + id + "_m", Bust, Bust, c => ManBust(c, hair, dress));
+        }
+        foreach (var (lady, id, dress) in s_danceOutfits)
+        {
+            var hair = s_ladies.First(l => l.id == lady).hair;
+            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, dress));
         }
     }
 

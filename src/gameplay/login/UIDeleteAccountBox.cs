@@ -42,6 +42,7 @@ public partial class UIDeleteAccountBox : XUI
         var countdown = xWidget<XCountdown>("delete_tip");
         if (countdown == null) return;
         WidgetFind.Show(countdown, remaining > 0);
-        if (remaining > 0) countdown.StartCountdown(remaining, XCountdown.GetModeBySeconds(remaining), CloseUI, true);
+        // the time left reads on the box's slate, not in the default grey made for light art
+        if (remaining > 0) countdown.StartCountdown(remaining, XCountdown.GetModeBySeconds(remaining), CloseUI, true, "FFE5C4");
     }
 }

@@ -11,9 +11,12 @@ public partial class UIGuideBind
     private static void BuildGuideBind(SceneObject o)
     {
         Frame(o, 480, 360);
-        Text(o, "title", 3, 0f, 150f, 26, 400).Text = KeyText("guide_bind_title");
+        Text(o, "title", 3, 0f, 150f, 26, 360).Text = KeyText("guide_bind_title");
+        Btn(o, "Close", 210f, 150f, null, 48, 48, CloseSprite);
+        // why to bind, where a reward would stand
+        Text(o, "tip", 3, 0f, 50f, 20, 400).Text = KeyText("quv_binding_tips6");
         Child(o, "ContainerReward", new Vector2(0f, 60f));
-        Btn(o, "Facebook", 0f, -100f, "Bind", 220);
+        Btn(o, "Facebook", 0f, -100f, KeyText("guide_bind_button"), 220);
         UseScreenAtlas(o);
         o.AddComponent<UIGuideBind>();
     }

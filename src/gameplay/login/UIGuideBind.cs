@@ -17,5 +17,6 @@ public partial class UIGuideBind : XUI
     {
         base.OnShow(e);
         WidgetEx.SetListener(xSubObject("Facebook"), UILink.ShowUI);
+        WidgetEx.SetListener(xSubObject("Close"), CloseUI);
     }
 }

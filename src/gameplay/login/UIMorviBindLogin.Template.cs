@@ -12,10 +12,11 @@ public partial class UIMorviBindLogin
     {
         Frame(o, 560, 480);
         Text(o, "title", 3, 0f, 210f, 26, 400).Text = KeyText("morvi_login_title");
-        Btn(o, "Login", 0f, 150f, "Guest", 240);
-        XTextInput.Build(o, "username", 0f, 60f, false);
-        XTextInput.Build(o, "password", 0f, -10f, true);
-        Btn(o, "Register", 0f, -100f, "Register", 240);
+        // the fields under the title band, then the account's button and the guest's at the foot
+        XTextInput.Build(o, "username", 0f, 110f, false).Hint = KeyText("morvi_hint_account");
+        XTextInput.Build(o, "password", 0f, 40f, true).Hint = KeyText("morvi_hint_password");
+        Btn(o, "Register", 0f, -60f, "Register", 240);
+        Btn(o, "Login", 0f, -150f, "Guest", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviBindLogin>();
     }

@@ -11,4 +11,10 @@ public partial class UIMorviSecurityCode : XUI
     public UIMorviSecurityCode() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
     public static void Show(string username) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("username", username ?? string.Empty));
+
+    public override void OnShow(Game.core.events.XEvent e)
+    {
+        base.OnShow(e);
+        WidgetEx.SetListener(xSubObject("Close"), CloseUI);
+    }
 }

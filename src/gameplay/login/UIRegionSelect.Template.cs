@@ -31,9 +31,11 @@ public partial class UIRegionSelect
         // the grades are green, yellow and red words: a dark row keeps each of them readable
         Ink(row.FindChild("bg").GetComponent<UISprite>());
         FitLabel(row, "name", 26, 4, -150f, 0f);
-        FitLabel(row, "ping_val", 22, 4, 80f, 0f);
-        FitLabel(row, "ping_grade", 22, 4, 200f, 0f);
+        FitLabel(row, "ping_val", 22, 4, 60f, 0f);
+        // the grade's word ends short of its speedometer
+        FitLabel(row, "ping_grade", 22, 4, 175f, 0f);
         Sprite(row, "icon_latency", "icon_latency_1", 32, 32, 4, new Vector2(250f, 0f));
-        BoxSprite(row, "selected", "btn_chengse", 24, 24, 5, -255f, 0f);
+        // the chosen region is ticked
+        Sprite(row, "selected", "icon_tick", 30, 30, 5, new Vector2(-255f, 0f));
     }
 }

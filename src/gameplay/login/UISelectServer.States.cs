@@ -8,11 +8,11 @@ namespace Game.gameplay.login;
 public partial class UISelectServer
 {
     // eight kingdoms of one battlefield, two months apart, and the player's lords in three of them
-    [GalleryState(UI_NAME, "kingdoms", Bare = true)]
+    [GalleryState(UI_NAME, "kingdoms", Bare = true, Actor = true)]
     private static void Kingdoms(UIRoot desktop) => Open(8, 8, 5, 2, 8);
 
     // two battlefields of fifteen kingdoms each, more than the list shows at once, and lords in seven of the first
-    [GalleryState(UI_NAME, "battlefields")]
+    [GalleryState(UI_NAME, "battlefields", Actor = true)]
     private static void Battlefields(UIRoot desktop) => Open(30, 15, 5, 2, 8, 1, 3, 11, 14);
 
     private static void Open(int kingdoms, int perZone, params int[] lords)

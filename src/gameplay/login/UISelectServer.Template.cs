@@ -47,7 +47,8 @@ public partial class UISelectServer
             row.AddComponent<UIDragScrollView>();
             FitLabel(row, "Info", 20, 4, 0f, 0f);
             // the new-kingdom mark sits in the corner, above a long lord line
-            BoxSprite(row, "Tag", "btn_chengse", 36, 18, 5, 108f, 19f);
+            // a new kingdom wears a star, not a bare orange chip
+            Sprite(row, "Tag", "icon_xingxing", 24, 24, 5, new Vector2(112f, 19f));
         }, 2);
     }
 }

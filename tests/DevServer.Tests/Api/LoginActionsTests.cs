@@ -197,6 +197,12 @@ public class LoginActionsTests
         Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
         // registered now, so the first-days rules (the free march line) count from this sign-in
         Assert.Equal(host.State.Clock.UnixSeconds, (long)run["reg_time"]!);
+        // the system mailbox holds the kingdom's welcome with its gift waiting, once
+        var box = (JsonObject)(await a.Call("MailAction.getMailInfo", ("type", 0), ("page", 1)))["info"]!["mail"]!;
+        var welcome = Assert.Single(box.Select(p => (JsonObject)p.Value!), m => (string)m["preview1"]!["key"]! == "mail_welcome_title");
+        Assert.Equal((1, 100L), ((int)welcome["reward_fn"]!, Int(welcome["reward"]!["D"])));
+        var again = await SignIn(host, "device-a");
+        Assert.Single((JsonObject)(await again.Call("MailAction.getMailInfo", ("type", 0), ("page", 1)))["info"]!["mail"]!);
         var lords = new[] { actor, a.Stored, b.Stored }.Select(p => p["lord"]!).ToList();
         Assert.Equal(3, lords.Select(l => (string)l["uidk"]!).Distinct().Count());
         Assert.Equal(3, lords.Select(l => (string)l["uid"]!).Distinct().Count());

@@ -17,6 +17,7 @@ public partial class UIDragonBuff
         var f = Ink(Frame(s, 520, FrameHeight)).Owner;
         Label(f, "title", 5, new Vector2(0f, 250f), 24, 400).Text = KeyText("dragonBuff");
         Btn(f, "Close", 230f, 250f, null, 48, 48, CloseSprite);
+        Label(f, "Empty", 5, new Vector2(0f, 190f), 20, 440).Text = KeyText("dragonBuff_none");
         var listObj = Child(f, "list", new Vector2(0f, 190f));
         listObj.AddComponent<UIWidget>().SetDimensions(460, RowHeight);
         var list = listObj.AddComponent<XList>();

@@ -27,6 +27,7 @@ public partial class UIDragonBuff : XUI
         if (list == null) return;
         var keys = rows.GetKeys();
         list.Resize(keys.Count);
+        xSubObject("Empty")?.SetActive(keys.Count == 0);
         FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 110, keys.Count, RowHeight + 4);
         for (var i = 0; i < keys.Count; i++)
         {

@@ -34,7 +34,8 @@ public partial class UIDragonImprint
     internal static void Cell(SceneObject e)
     {
         XRynViewBox.Build<XRynViewBox>(e);
-        Sprite(e, "equipped", "icon_tick", 24, 24, 18, new Vector2(-28f, 28f)).Owner.SetActive(false);
+        // the worn mark stands at the right edge, clear of the "+lv" line at the top left and the red point at the top right
+        Sprite(e, "equipped", "icon_tick", 24, 24, 18, new Vector2(30f, 4f)).Owner.SetActive(false);
         Sprite(e, "selected", "selected_frame", 86, 86, 19).Owner.SetActive(false);
     }
 

@@ -6,7 +6,7 @@ namespace Game.gameplay.hero.dragon;
 public partial class UIDragonImprintReinforce
 {
     /// <summary>The first position's imprint at level 2: this level and the next, and the ore the next costs.</summary>
-    [GalleryState(UI_NAME, "level", Actor = true)]
+    [GalleryState(UI_NAME, "level", Bare = true, Actor = true)]
     private static void Level(UIRoot desktop)
     {
         UIDragonMain.GalleryDragon();

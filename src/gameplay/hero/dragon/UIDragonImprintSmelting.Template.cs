@@ -19,6 +19,7 @@ public partial class UIDragonImprintSmelting
         Button(f, "DetailBtn", "btn_wenhao", 40, 40, 6, new Vector2(-270f, 410f));
         Label(f, "hint", 6, new Vector2(0f, 360f), 18, 500).Text = KeyText("dragonSignSmeltPick");
         UIDragonImprint.Grid(f, "BagList", new Vector2(-250f, 280f), 6, 10, UIDragonImprint.Cell);
+        Label(f, "Empty", 6, new Vector2(0f, 200f), 20, 500).Text = KeyText("dragonSignSmeltNone");
         var mats = Child(f, "MaterialList", new Vector2(-250f, -250f));
         mats.AddComponent<UIWidget>().SetDimensions(90, 90);
         var ml = mats.AddComponent<XList>();

@@ -81,6 +81,7 @@ public partial class UIDragonImprintSmelting : XUI
         for (var i = 0; i < iptList.Count; i++) iptList[i]["indexId"] = iptList[i].GetString("id") + "/" + DragonController.N(i);
         var list = xSubObject("BagList")?.GetComponent<XList>();
         list?.Resize(iptList.Count);
+        xSubObject("Empty")?.SetActive(iptList.Count == 0);
         for (var i = 0; i < iptList.Count; i++)
         {
             var entry = iptList[i];

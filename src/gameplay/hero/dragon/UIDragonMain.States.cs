@@ -38,7 +38,7 @@ public partial class UIDragonMain
     }
 
     /// <summary>The fixture's dragon: level 3 of the green quality at star 2, with food for several levels.</summary>
-    [GalleryState(UI_NAME, "fed", Actor = true)]
+    [GalleryState(UI_NAME, "fed", Bare = true, Actor = true)]
     private static void Fed(UIRoot desktop)
     {
         GalleryDragon();

@@ -8,7 +8,7 @@ namespace Game.gameplay.hero.dragon;
 public partial class UIDragonResetSkill
 {
     /// <summary>A level reset of the first skill after 1,750 experience: the tomes that come back.</summary>
-    [GalleryState(UI_NAME, "levels", Actor = true)]
+    [GalleryState(UI_NAME, "levels", Bare = true, Actor = true)]
     private static void Levels(UIRoot desktop)
     {
         UIDragonMain.GalleryDragon();

@@ -6,7 +6,7 @@ namespace Game.gameplay.hero.dragon;
 public partial class UIDragonSkillInfo
 {
     /// <summary>The owned first skill, then a locked one with its unlock level.</summary>
-    [GalleryState(UI_NAME, "owned", Actor = true)]
+    [GalleryState(UI_NAME, "owned", Bare = true, Actor = true)]
     private static void Owned(UIRoot desktop)
     {
         UIDragonMain.GalleryDragon();

@@ -8,7 +8,7 @@ namespace Game.gameplay.hero.dragon;
 public partial class UIDragonSkillUpLv
 {
     /// <summary>A level-10 dragon's first skill part-way through level 3, with its tomes to choose from.</summary>
-    [GalleryState(UI_NAME, "first", Actor = true)]
+    [GalleryState(UI_NAME, "first", Bare = true, Actor = true)]
     private static void First(UIRoot desktop)
     {
         UIDragonMain.GalleryDragon();

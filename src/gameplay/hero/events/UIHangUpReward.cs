@@ -21,6 +21,11 @@ public partial class UIHangUpReward : XUI
 
     public static readonly Vector3 RestPos = new(-28f, 28f, 0f);
 
+    /// <summary>Width of a row's plate; its lists of icons are centred on it.</summary>
+    public const int PlateWidth = 560;
+
+    private const float ListWidth = 520f, BoxSize = 72f, BoxGap = 10f, ListStep = 80f;
+
     public int reward_count;
     public Vector3 bagPos = new(0f, -0.9f, 0f);
     public List<XRynViewBox> m_items = new();
@@ -94,7 +99,8 @@ public partial class UIHangUpReward : XUI
         reward_count = ShownMoney(reply).Count + m_syncItem.Count;
         if (reward_count > 100) Log.Error("hangUpReward count is overload, and the num is" + reward_count.ToString(CultureInfo.InvariantCulture));
         m_items.Clear();
-        var sizes = ListSizes(reward_count);
+        var sizes = reward_count > 0 ? ListSizes(reward_count) : new List<int>();
+        FitPlate(row, sizes.Count);
         for (int i = 1; ; i++)
         {
             var list = row.FindChild("itemList" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<XList>();
@@ -102,6 +108,10 @@ public partial class UIHangUpReward : XUI
             var n = i <= sizes.Count ? sizes[i - 1] : 0;
             list.Resize(n);
             list.Owner.SetActive(n > 0);
+            // the icons are laid from the list's left edge: move the list so its icons stand centred on the plate
+            var used = n * BoxSize + Math.Max(0, n - 1) * BoxGap;
+            var lp = list.Owner.Transform.LocalPosition;
+            list.Owner.Transform.LocalPosition = new Vector3(-RestPos.X + (ListWidth - used) / 2f, lp.Y, lp.Z);
             foreach (var w in list)
                 if ((w.Owner.GetComponent<XRynViewBox>() ?? w.Owner.GetComponentInChildren<XRynViewBox>(true)) is { } b) m_items.Add(b);
         }
@@ -109,7 +119,32 @@ public partial class UIHangUpReward : XUI
         PlayAni(row);
     }
 
-    /// <summary>Fills the boxes: the shown money entries with their amounts, then the synced items without counts.</summary>
+    /// <summary>The plate reaches from its title down past the last list in use; with no list it holds the nothing-to-collect line.</summary>
+    private static void FitPlate(SceneObject row, int lists)
+    {
+        row.FindChild("none")?.SetActive(lists == 0);
+        if (row.FindChild("bg")?.GetComponent<UISprite>() is not { } bg) return;
+        const float top = 140f;
+        var bottom = 40f - ListStep * (Math.Max(1, lists) - 1) - 50f;
+        bg.SetDimensions(PlateWidth, (int)(top - bottom));
+        var p = bg.Owner.Transform.LocalPosition;
+        bg.Owner.Transform.LocalPosition = new Vector3(p.X, (top + bottom) / 2f, p.Z);
+    }
+
+    /// <summary>The summed "diff" of each synced item id.</summary>
+    public static Dictionary<string, int> SyncedCounts(List<JsonTree> syncItem)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var e in syncItem ?? new List<JsonTree>())
+        {
+            var id = e?.GetString("itemId") ?? string.Empty;
+            if (id.Length == 0) continue;
+            counts[id] = (counts.TryGetValue(id, out var c) ? c : 0) + e.GetInt("diff");
+        }
+        return counts;
+    }
+
+    /// <summary>Fills the boxes: the shown money entries with their amounts, then the synced items with what they brought.</summary>
     public void UpdateItem(JsonTree reply)
     {
         var money = reply?.GetSubJsonTree("money");
@@ -122,13 +157,16 @@ public partial class UIHangUpReward : XUI
             box.showCount = true;
             box.SetItem(key, money.GetInt(key));
         }
+        // every reward is counted: an item shows the sum its syncs brought (none positive: no count)
+        var counts = SyncedCounts(reply?.GetSubJsonTreeList("syncItem"));
         foreach (var id in m_syncItem)
         {
             if (k >= m_items.Count) return;
             var box = m_items[k++];
+            var n = counts.TryGetValue(id, out var c) ? c : 0;
             box.m_showTip = false;
-            box.showCount = false;
-            box.SetItem(id, 0);
+            box.showCount = n > 0;
+            box.SetItem(id, Math.Max(0, n));
         }
     }
 

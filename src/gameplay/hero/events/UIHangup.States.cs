@@ -10,7 +10,7 @@ public partial class UIHangup
     private static void Box(UIRoot desktop) => Open(JsonTree.Parse(
         "{\"gj_reward\": {\"M\": 120, \"HEP\": 60, \"lord_exp\": 30, \"H_DUST\": 5, \"item\": {\"BS1\": 2}}, \"hangup\": {}}"));
 
-    [GalleryState(UI_NAME, "empty", Actor = true)]
+    [GalleryState(UI_NAME, "empty", Bare = true, Actor = true)]
     private static void Empty(UIRoot desktop) => Open(JsonTree.Parse("{\"hangup\": {}}"));
 
     private static void Open(JsonTree ps) => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, ps);

@@ -114,6 +114,8 @@ public partial class UIHangup : XUI
             cd.StartIncrease(Math.Min(elapsed, MaxIdleSeconds), XCountdown.GetModeBySeconds(elapsed), null, MaxIdleSeconds, 1, null);
         }
         var level = Wiring.Get<IGameForCity>()?.CurrentLevel(ActorServices.MainActor) ?? string.Empty;
+        // the level the idle rates come from is the player's own "dungeonView": read it there when no city is wired
+        if (level.Length == 0) level = tree.GetString("dungeonView.dungeon") ?? string.Empty;
         var row = ConfigManager.GetConfig("barrier", level);
         var perMinute = Localization.Get("word_minute");
         SetText("gemReward/reward", string.Format(CultureInfo.InvariantCulture, "+{0}/{1}", row?.GetInt("crystal") ?? 0, perMinute));

@@ -215,8 +215,11 @@ public partial class UIHeroExpedition : WiredOnceUI
             cd?.StopCountDown();
             SetText(time, Localize("msg_event_end"));
             SetText(caption, Localize("msg_event_end"));
+            // both say the event has ended: the caption alone says it, not twice side by side
+            time?.SetActive(false);
             return;
         }
+        time?.SetActive(true);
         SetText(caption, Localize(phase == 1 ? "dodizov_tips5" : "activity_tips1"));
         long mark = Props?.GetInt64("themeActivity." + (phase == 1 ? "end_time" : "reward_time")) ?? 0;
         long left = Math.Max(0, mark - TimeMgr.GetTimeStamp());

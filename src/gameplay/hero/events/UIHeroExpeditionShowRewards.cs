@@ -85,6 +85,8 @@ public partial class UIHeroExpeditionShowRewards : WiredOnceUI
             n++;
         }
         list.Layout(true);
+        // a roll that brought nothing says so instead of leaving the panel empty
+        xSubObject("Empty")?.SetActive(n == 0);
         if (m_reveal != null) StopTask(m_reveal);
         m_reveal = StartTask(PayAnimation(list, n));
     }

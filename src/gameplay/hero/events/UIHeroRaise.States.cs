@@ -11,4 +11,10 @@ public partial class UIHeroRaise
     private static void Packs(UIRoot desktop) =>
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("viewName", Const.SelectedPack),
             o => o.GetComponent<UIHeroRaise>()?.UpdateActivityList(new List<JsonTree> { JsonTree.Create("id", "QUICK1") }));
+
+    /// <summary>The server offers no pack: the page says every pack is bought.</summary>
+    [GalleryState(UI_NAME, "none", Bare = true, Actor = true)]
+    private static void None(UIRoot desktop) =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("viewName", Const.SelectedPack),
+            o => o.GetComponent<UIHeroRaise>()?.UpdateActivityList(new List<JsonTree>()));
 }

@@ -71,7 +71,9 @@ public partial class UIHeroRaise
         var time = Child(c, "TimeIcon", new Vector2(110f, PageHeight / 2f - 70f));
         Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
         Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
-        Text(c, "VipScore", 7, -150f, PageHeight / 2f - 70f, 18, 120);
+        // the VIP points the pack grants, told by their crown
+        Sprite(c, "VipIcon", "icon_vipjifen", 26, 26, 6, new Vector2(-190f, PageHeight / 2f - 70f));
+        Text(c, "VipScore", 7, -120f, PageHeight / 2f - 70f, 18, 120);
         var black = Child(c, "BlackBg", new Vector2(60f, 160f));
         Ink(Sprite(black, "bg", "di_qitameng", 280, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 20, 260);
@@ -79,12 +81,13 @@ public partial class UIHeroRaise
         var inner = Child(c, "Info");
         Sprite(inner, "BuyIcon", "di_biaoqian", 140, 40, 7, new Vector2(-130f, 220f)).Owner.SetActive(false);
         XModelPreviewer.AddTo(inner, "XModel", 200, 300, new Vector2(-104f, -80f)).Owner.SetActive(false);
-        var flag = Child(c, "FlagBg", new Vector2(60f, 90f));
+        var flag = Child(c, "FlagBg", new Vector2(60f, 100f));
         Ink(Sprite(flag, "bg", "di_qitameng", 260, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 18, 250);
-        Text(c, "Desc", 6, 60f, 50f, 16, 260);
-        var lo = Child(c, "list", new Vector2(80f, -20f));
-        lo.AddComponent<UIWidget>().SetDimensions(260, 300);
+        Text(c, "Desc", 6, 60f, 66f, 16, 260);
+        // the contents start under the diamond flag and its line, clear of the buy button
+        var lo = Child(c, "list", new Vector2(80f, -60f));
+        lo.AddComponent<UIWidget>().SetDimensions(260, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 4;

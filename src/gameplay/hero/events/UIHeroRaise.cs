@@ -58,6 +58,9 @@ public partial class UIHeroRaise : XUI
     private static readonly Dictionary<string, float> Scale = new() { ["H2"] = 1.8f, ["H11"] = 1.8f, ["H12"] = 1.9f, ["H22"] = 1.9f, ["H27"] = 1.6f, ["H31"] = 1.6f };
     private static readonly HashSet<string> ModelTypes = new() { "hero", "hero_special1", "hero_special2", "quick" };
 
+    /// <summary>The frame's height when the server offers no pack.</summary>
+    public const int EmptyFrameHeight = 640;
+
     public List<JsonTree> m_activityList_data = new();
     public int m_curPage;
     public int m_pageTotal;
@@ -170,6 +173,12 @@ public partial class UIHeroRaise : XUI
         base.OnShow(e);
         m_selectName = null;
         hasSelectedPackOpen = false;
+        // the pages and their price bar wait for the server's pack list: no blank buy bar before it comes
+        if (m_activityList_data.Count == 0)
+        {
+            xSubObject("Info")?.SetActive(false);
+            xSubObject("PanelBtn")?.SetActive(false);
+        }
         var view = (e?.ps ?? viewData ?? new JsonTree()).GetString("viewName");
         if (string.IsNullOrEmpty(view)) view = Const.SelectedPack;
         if (m_toggleEx == null || !m_toggleEx.SetTab(view)) OnClick(view);
@@ -214,7 +223,10 @@ public partial class UIHeroRaise : XUI
         list ??= new List<JsonTree>();
         var info = xSubObject("Info");
         info?.SetActive(list.Count > 0);
+        xSubObject("PanelBtn")?.SetActive(list.Count > 0);
         xSubObject("AllSelectedPackBuy")?.SetActive(list.Count == 0);
+        // with no pack the frame holds only the tabs and the line, cut short round them
+        FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), list.Count == 0 ? EmptyFrameHeight : int.MaxValue);
         if (list.Count == 0) return;
         m_activityList_data = list;
         m_pages ??= xSubObject("Info/ActivityList")?.GetComponent<XList>();
@@ -252,8 +264,12 @@ public partial class UIHeroRaise : XUI
         }
         SetLabel(page, "BlackBg/desc_key2", Localization.Get(pack.GetString("desc_key2")));
         SetLabel(page, "BlackBg/desc_key3", Localization.Get(pack.GetString("desc_key3")));
+        // a pack without these lines leaves no empty dark plate on its page
+        page.FindChild("BlackBg")?.SetActive(pack.GetString("desc_key2").Length > 0 || pack.GetString("desc_key3").Length > 0);
         SetLabel(page, "Desc", Localization.Get(pack.GetString("desc_key1")));
         SetLabel(page, "VipScore", "+" + pack.GetInt("score").ToString(CultureInfo.InvariantCulture));
+        page.FindChild("VipIcon")?.SetActive(pack.GetInt("score") > 0);
+        page.FindChild("VipScore")?.SetActive(pack.GetInt("score") > 0);
         var last = entry.GetInt("last_time");
         var time = page.FindChild("TimeIcon");
         time?.SetActive(last >= 1);
@@ -272,6 +288,13 @@ public partial class UIHeroRaise : XUI
                 model.GetComponent<XModelPreviewer>()?.PreviewModel(hero.GetString("res_path"), s * hero.GetFloat("scale", 1f), string.Empty);
             }
         }
+        // without a hero standing at the left the contents move to the page's middle, leaving no empty half
+        foreach (var (path, x) in new[] { ("list", 80f), ("FlagBg", 60f), ("Desc", 60f), ("BlackBg", 60f), ("BuyBtn", 80f) })
+            if (page.FindChild(path) is { } part)
+            {
+                var p = part.Transform.LocalPosition;
+                part.Transform.LocalPosition = new Vector3(hero != null ? x : 0f, p.Y, p.Z);
+            }
         SetLabel(page, "FlagBg/FlagDesc", string.Format(CultureInfo.InvariantCulture, "{0} +{1}", Localization.Get("item_name_D"), pack.GetInt("diamond")));
         if (page.FindChild("list")?.GetComponent<XList>() is { } list)
         {
@@ -293,8 +316,18 @@ public partial class UIHeroRaise : XUI
     private static void SetPrices(SceneObject btn, JsonTree pack)
     {
         if (btn == null) return;
-        SetLabel(btn, "OriginalPrice", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, true) ?? string.Empty));
-        SetLabel(btn, "NowPrice", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, false) ?? string.Empty));
+        var original = Wiring.Get<ICommerceForCity>()?.PackPrice(pack, true) ?? string.Empty;
+        var now = Wiring.Get<ICommerceForCity>()?.PackPrice(pack, false) ?? string.Empty;
+        // a pack with no former price has only its currency there: the button shows the one price, centred
+        var showOriginal = ShowsOriginalPrice(original, now);
+        SetLabel(btn, "OriginalPrice", showOriginal ? original : string.Empty);
+        SetLabel(btn, "NowPrice", now);
+        btn.FindChild("OriginalPrice")?.SetActive(showOriginal);
+        if (btn.FindChild("NowPrice") is { } nowObj)
+        {
+            var p = nowObj.Transform.LocalPosition;
+            nowObj.Transform.LocalPosition = new Vector3(p.X, showOriginal ? -11f : 0f, p.Z);
+        }
         btn.GetComponentInChildren<Game.ui.layout.UIGridEx>(true)?.ResetPosition();
     }
 
@@ -315,6 +348,10 @@ public partial class UIHeroRaise : XUI
         xSubObject("PanelBtn/btn_pre_big")?.SetActive(before > 0);
         xSubObject("ButtomInfo/ContainerPre")?.SetActive(before > 0);
     }
+
+    /// <summary>A former price is worth showing when it holds a figure and differs from the price asked now.</summary>
+    public static bool ShowsOriginalPrice(string original, string now) =>
+        !string.IsNullOrEmpty(original) && original.Any(char.IsDigit) && original != now;
 
     /// <summary>Pages after and before the current one.</summary>
     public static (int after, int before) PageCounts(int cur, int count) => (Math.Max(0, count - cur - 1), Math.Max(0, cur));

@@ -5,6 +5,6 @@ namespace Game.gameplay.hero.events;
 
 public partial class UIHeroUpgradeTask
 {
-    [GalleryState(UI_NAME, "H13", Actor = true)]
+    [GalleryState(UI_NAME, "H13", Bare = true, Actor = true)]
     private static void H13(UIRoot desktop) => Show("H13");
 }

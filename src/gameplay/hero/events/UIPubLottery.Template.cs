@@ -29,6 +29,13 @@ public partial class UIPubLottery
         var bg = Child(p, "LotteryBg").AddComponent<UITexture>();
         bg.SetDimensions(620, 760);
         bg.Depth = 1;
+        // the panel's band names the summon it holds
+        Label(p, "title", 5, new Vector2(0f, 335f), 24, 500).Text = KeyText(name switch
+        {
+            "MythicHeroLottery" => "pub_mythicSummon",
+            "FriendLottery" => "pub_friendSummon",
+            _ => "pub_advancedSummon",
+        });
         // the window renders no hero model: the showcased hero's face stands in the band's middle, its name under it
         var show = Child(p, "Showcase", new Vector2(0f, 20f));
         Sprite(show, "face", "hero_icon_a", 192, 192, 3);

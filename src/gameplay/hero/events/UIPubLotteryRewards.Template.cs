@@ -29,6 +29,7 @@ public partial class UIPubLotteryRewards
         Btn(f, "Close", 250f, 330f, null, 48, 48, CloseSprite);
         Button(f, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(-240f, 330f));
         BoxList(Child(f, "NormalInfo"), "NormalList", new Vector2(0f, -10f), 560);
+        Label(f, "Empty", 5, new Vector2(0f, 230f), 22, 480).Text = KeyText("pub_prizePool_none");
         var mythic = Child(f, "MythicInfo");
         for (int i = 1; i <= 2; i++)
         {

@@ -66,10 +66,13 @@ public partial class UIPubLotteryRewards : WiredOnceUI
         {
             var pool = PoolList(m_type, null);
             Fill(xSubObject("NormalInfo/NormalList"), pool);
+            // a summon kind with no pool says so instead of an empty panel
+            xSubObject("Empty")?.SetActive(pool.Count == 0);
             // a pool of a few prizes is a short panel: rows of five boxes under the title
             FrameFit.ToRows(frame, 140, (pool.Count + 4) / 5, 96);
             return;
         }
+        xSubObject("Empty")?.SetActive(false);
         FrameFit.Height(frame, int.MaxValue);
         Container("Container1", "ordinaryPrizePool", "lottery_cfg.CALL_REEL3");
         Container("Container2", "surprisePrizePool", "lottery_cfg.CALL_REEL3_10");

@@ -55,6 +55,7 @@ public partial class UIQuickHangupRewards : XUI
         if (list == null) return;
         var entries = reply?.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>();
         list.Resize(entries.Count);
+        xSubObject("Empty")?.SetActive(entries.Count == 0);
         int i = 0;
         foreach (var w in list)
         {

@@ -7,7 +7,7 @@ namespace Game.gameplay.hero.events;
 public partial class UIShowLotteryRewards
 {
     /// <summary>An advanced ten-draw once every card is turned: soul stones, tomes, speed-ups and a gem, with the buttons.</summary>
-    [GalleryState(UI_NAME, "ten draw", Actor = true)]
+    [GalleryState(UI_NAME, "ten draw", Bare = true, Actor = true)]
     private static void Ten(UIRoot desktop)
     {
         var prizes = new (string id, int num)[]
@@ -29,12 +29,14 @@ public partial class UIShowLotteryRewards
             ui.NextFrame(_ => ui.NextFrame(_ => { if (ui.m_timeSeq != null) ui.m_timeSeq.startTime -= 600f; }));
     }
 
+    /// <summary>A fifty-draw: the pool's prizes over and over, each card its own prize and count.</summary>
     [GalleryState(UI_NAME, "fifty draw", Actor = true)]
     private static void Fifty(UIRoot desktop)
     {
+        var pool = new[] { "HS1", "HS2", "HEXP2", "SPD3", "HS4", "BRK1", "GEM1", "HEXP1", "BSPD2" };
         var t = new JsonTree();
         for (int i = 1; i <= 50; i++)
-            t.SetSubJsonTree(i.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("id", "HS1", "num", i, "hero_idu", ""));
+            t.SetSubJsonTree(i.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("id", pool[(i - 1) % pool.Length], "num", 1 + (i * 7) % 10, "hero_idu", ""));
         Show(7, t, 0);
         RevealAtOnce();
     }

@@ -18,7 +18,7 @@ public partial class UILover
         Btn(s, "Close", 280f, 420f, null, 48, 48, "btn_guanbianniu");
         var top = Child(s, "Top", new Vector2(0f, 360f));
         Btn(top, "SearchBtn", -220f, 0f, KeyText("lover_children"), 150, 52);
-        Btn(s, "DetailBtn", 250f, 360f, "?", 48, 48, "btn_lvse");
+        Btn(s, "DetailBtn", 250f, 360f, null, 48, 48, "btn_wenhao");
 
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, -10f, 620, 600);

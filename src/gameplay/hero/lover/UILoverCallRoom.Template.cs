@@ -16,12 +16,15 @@ public partial class UILoverCallRoom
         ui.Owner.Name = "ui";
         ui.AddCollider();
         // the lady stands under the curtain's edge with her line over her, clear of her card
-        var bg = Sprite(s, "bg", "bg_lan", 420, 420, 3, new Vector2(0f, 60f));
+        // a soft light turns behind her, and a curtain hangs across the top: no panel of their own
+        var bg = Sprite(s, "bg", "lover_call_glow", 420, 420, 3, new Vector2(0f, 60f));
         var spin = bg.Owner.AddComponent<TweenRotation>();
         spin.Enabled = false;
         Sprite(s, "flower", "arrow", 120, 120, 4, new Vector2(0f, 60f)).Owner.SetActive(false);
-        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 60f)), 4);
-        Sprite(s, "lianzi", "bg_lan", 640, 200, 6, new Vector2(0f, 380f));
+        // her name stands on its own plate below her: the figure's caption would say it twice
+        var figure = XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 60f)), 4);
+        figure.Owner.FindChild("Label")?.SetActive(false);
+        Sprite(s, "lianzi", "lover_call_curtain", 640, 200, 6, new Vector2(0f, 380f));
         var name = Ink(Sprite(s, "nameSp", "bg_lan", 240, 50, 7, new Vector2(0f, -200f)));
         Text(name.Owner, "nameLabel", 8, 0f, 0f, 22, 220);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 360, 90, 7, new Vector2(100f, 330f)));

@@ -40,7 +40,8 @@ public partial class UILoverDance
         curtain.Owner.AddComponent<XLoverCurtain>();
         if (guide)
         {
-            Text(s, "guide_1", 9, 0f, -360f, 20, 400).Text = KeyText("danceShow_tips2");
+            // the first hint points at the button under the show's own line, in words of its own
+            Text(s, "guide_1", 9, 0f, -472f, 18, 420).Text = KeyText("danceShow_guide_tap");
             var g2 = Text(s, "guide_2", 9, 100f, 300f, 20, 360);
             g2.Text = KeyText("danceShow_tips1");
             g2.Owner.SetActive(false);

@@ -31,7 +31,7 @@ public partial class UILoverDress
         var change = Button(unlocked, "changeBtn", "btn_lvse", 180, 60, 4);
         Text(change.Owner, "Label", 5, 0f, 0f, 22, 170);
 
-        Btn(s, "leftBtn", -270f, 60f, "<", 60, 90);
-        Btn(s, "rightBtn", 270f, 60f, ">", 60, 90);
+        Btn(s, "leftBtn", -270f, 60f, null, 60, 90, "btn_arrow_left");
+        Btn(s, "rightBtn", 270f, 60f, null, 60, 90, "btn_arrow_right");
     });
 }

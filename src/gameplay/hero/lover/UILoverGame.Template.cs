@@ -15,11 +15,13 @@ public partial class UILoverGame
     {
         Ink(Frame(s, 640, 960));
         XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f)), 4);
-        Text(s, "talk", 7, 0f, 470f, 20, 520);
+        // the game's name in the band; the lady's line under it, clear of the top edge
+        Text(s, "title", 7, 0f, 440f, 26, 360).Text = KeyText("lover_game");
+        Text(s, "talk", 7, 0f, 385f, 20, 520);
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
-        Btn(s, "DetailBtn", 220f, 440f, "?", 48, 48, "btn_lvse");
+        Btn(s, "DetailBtn", 220f, 440f, null, 48, 48, "btn_wenhao");
         Text(s, "flowerNum", 7, -60f, -300f, 20, 300);
-        Btn(s, "addBtn", 130f, -300f, "+", 48, 48, "btn_lvse");
+        Btn(s, "addBtn", 130f, -300f, null, 48, 48, "btn_jia");
 
         Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -140f)).Owner.SetActive(false);
         Sprite(s, "flower", "rose_flower", 70, 70, 6, new Vector2(0f, -140f)).Owner.SetActive(false);

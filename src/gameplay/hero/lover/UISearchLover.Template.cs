@@ -36,13 +36,15 @@ public partial class UISearchLover
             panel.SetClipRegion(320f, 0f, 640f, StreetH);
             var sv = panel.Owner.AddComponent<UIScrollView>();
             sv.Movement = UIScrollMovement.Horizontal;
-            var ground = Sprite(panel.Owner, "ground", "msgbox_bg", 2470, 40, 1, new Vector2(1235f, -StreetH / 2f + 20f + i * 60f));
+            var ground = Sprite(panel.Owner, "ground", "image_liaotiandi", 2470, 40, 1, new Vector2(1235f, -StreetH / 2f + 20f + i * 60f));
             ground.Alpha = 0.3f;
             layers.Add(panel.Owner);
         }
         foreach (var (id, layer, x) in Buildings)
         {
-            var b = Sprite(layers[layer - 1], id, "msgbox_bg", 220, 260 - layer * 40, 2, new Vector2(x, -40f + layer * 50f));
+            // each building its own picture, its name along its foot
+            int h = 260 - layer * 40;
+            var b = Sprite(layers[layer - 1], id, "street_" + id, 220, h, 2, new Vector2(x, -40f + layer * 50f));
             b.AddCollider();
             var tw = b.Owner.AddComponent<TweenColor>();
             tw.From = UIColor.White;
@@ -50,7 +52,7 @@ public partial class UISearchLover
             tw.Duration = 0.2f;
             tw.Style = UITweenStyle.PingPong;
             tw.Enabled = false;
-            Text(b.Owner, "name", 3, 0f, 0f, 22);
+            Text(b.Owner, "name", 3, 0f, -h / 2f + 16f, 20);
         }
 
         Btn(s, "Close", 280f, 480f, null, 40, 40, "btn_guanbianniu");

@@ -7,7 +7,7 @@ namespace Game.gameplay.hero.lover;
 public partial class UISearchLoverPlot
 {
     /// <summary>A townsperson's event: two choices, one with an item, one with lord experience.</summary>
-    [GalleryState(UI_NAME, "townsperson", Actor = true)]
+    [GalleryState(UI_NAME, "townsperson", Bare = true, Actor = true)]
     private static void Townsperson(UIRoot desktop) => Show(JsonTree.Create("Id", "NPC1", "task_id", "event_1", "task_limit", 1));
 
     /// <summary>A lady not yet won: her first line of dialog.</summary>

@@ -10,7 +10,7 @@ namespace Game.gameplay.social.chat;
 public partial class UIChat
 {
     /// <summary>
-    /// The world channel over a fixture cache: a time tag, a system line, and a talk of other players' lines (left)
+    /// The world channel over a fixture cache (each fixture lord with a face of its own): a time tag, a system line, and a talk of other players' lines (left)
     /// and the player's own (right).
     /// </summary>
     [GalleryState(UI_NAME, "lines", Bare = true, Actor = true)]
@@ -25,12 +25,12 @@ public partial class UIChat
         {
             JsonTree.Create("isTimeTag", true, "time", (double)ms),
             JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_" + T(ms), "time", (double)ms, "content", "Rival has come online"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"Meet at the river\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"Meet at the river\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m2\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 9000) + "\",\"content\":\"On my way\"}"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m3\",\"uid\":\"u3\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 20000) + "\",\"content\":\"Who brings the siege engines?\"}"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m4\",\"uid\":\"u2\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 31000) + "\",\"content\":\"The rally starts in ten minutes\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m3\",\"uid\":\"u3\",\"head\":\"1006\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 20000) + "\",\"content\":\"Who brings the siege engines?\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m4\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"time\":\"" + T(ms + 31000) + "\",\"content\":\"The rally starts in ten minutes\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m5\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 42000) + "\",\"content\":\"I can send twenty thousand cavalry\"}"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m6\",\"uid\":\"u3\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 55000) + "\",\"content\":\"Good, I will shield the river camp\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m6\",\"uid\":\"u3\",\"head\":\"1006\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"time\":\"" + T(ms + 55000) + "\",\"content\":\"Good, I will shield the river camp\"}"),
         };
         Show(string.Empty);
     }

@@ -12,7 +12,7 @@ public partial class UIChatReport
     {
         var f = Frame(s, 520, 480).Owner;
         Text(f, "title", 3, 0f, 200f, 24).Text = KeyText("word_report");
-        for (var n = 1; n <= 5; n++) CheckBox(f, "checkbox_bg" + N(n), -180f, 140f - 55f * (n - 1), "report_reason_" + N(n));
+        for (var n = 1; n <= 5; n++) CheckBox(f, "checkbox_bg" + N(n), -180f, 140f - 55f * (n - 1), "report_reason_" + N(n), KeyText("report_reason_" + N(n)));
         Btn(f, "btn", 0f, -190f, KeyText("word_report"));
         Btn(f, "close", 230f, 210f, null, 48, 48, CloseSprite);
     });

@@ -15,6 +15,9 @@ public partial class UICopyContent : XUI
     public const string UI_NAME = "CopyContentUI";
     public Action m_callback;
 
+    /// <summary>Half the height of the button's plate.</summary>
+    public const float PlateHalfHeight = 40f;
+
     public static void Show(float x, float y, Action callback, SceneObject pos_object)
     {
         var ps = JsonTree.Create("x", x, "y", y);
@@ -48,6 +51,8 @@ public partial class UICopyContent : XUI
             var c = w.WorldCorners;
             var mid = (c[0] + c[3]) / 2f;
             box.Transform.Position = new Vector3(mid.X, mid.Y - 0.1f, box.Transform.Position.Z);
+            // the button's plate stands wholly below the pressed text, never over it
+            box.Transform.LocalPosition -= new Vector3(0f, PlateHalfHeight + 8f, 0f);
             return;
         }
         box.Transform.LocalPosition = new Vector3(viewData.GetFloat("x"), viewData.GetFloat("y") - 70f, p.Z);

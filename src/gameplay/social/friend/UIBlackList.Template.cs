@@ -11,7 +11,9 @@ public partial class UIBlackList
     {
         var f = Frame(s, 520, 300).Owner;
         Text(f, "title", 3, 0f, 122f, 24).Text = KeyText("word_blackList");
-        Btn(f, "DetailBtn", 0f, 0f, null, 48, 48, "btn_wenhao");
+        // the list itself is the friend manager's tab: this screen points there, with its rules in the corner
+        Btn(f, "DetailBtn", -230f, 120f, null, 48, 48, "btn_wenhao");
+        Text(f, "tip", 3, 0f, -10f, 20, 440).Text = KeyText("blackList_where");
         Btn(f, "close", 230f, 120f, null, 48, 48, CloseSprite);
     });
 }

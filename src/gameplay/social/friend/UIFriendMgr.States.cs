@@ -17,7 +17,8 @@ public partial class UIFriendMgr
         for (int i = 0; i < names.Length; i++)
         {
             if (i > 0) rows.Append(',');
-            rows.Append("{\"uidk\":\"f").Append(i + 1).Append("\",\"name\":\"").Append(names[i]).Append("\",\"kill_num\":\"")
+            rows.Append("{\"uidk\":\"f").Append(i + 1).Append("\",\"head\":\"").Append(UIFriendList.Faces[(i + 3) % UIFriendList.Faces.Length])
+                .Append("\",\"name\":\"").Append(names[i]).Append("\",\"kill_num\":\"")
                 .Append(12000 - i * 1500).Append("\",\"lord_sword\":\"").Append(880000 - i * 90000).Append("\",\"isApply\":")
                 .Append(i % 3 == 1 ? 1 : 0).Append('}');
         }

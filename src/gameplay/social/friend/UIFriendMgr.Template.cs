@@ -15,6 +15,8 @@ public partial class UIFriendMgr
     {
         var f = Frame(s, 620, 900).Owner;
         Btn(f, "close", 280f, 420f, null, 48, 48, CloseSprite);
+        // the band names the screen over its three tabs
+        Text(f, "title", 3, 0f, 420f, 24, 400).Text = KeyText("word_FRIEND");
         var tabs = TabGroup(f, "Toggle", 0f, 380f, s_ADD_FIREND, s_APPLY_FIREND, s_BLACK_LIST);
         foreach (var t in tabs.Owner.Children) Label(t, "Label", 5, Vector2.Zero, 14, 90);
         Sprite(tabs.Owner.FindChild(s_APPLY_FIREND), "point", "xiaohuangdian", 12, 12, 7, new Vector2(40f, 14f)).Owner.SetActive(false);

@@ -93,6 +93,8 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         CommonUi.SetText(Scene, S + "BlackBg/desc_key3", L(row.GetString("desc_key3")));
         if (CommonUi.Label(Scene, S + "BlackBg/desc_key2") is { } d2) d2.FontSize = type == "quick" ? 26 : 24;
         if (CommonUi.Label(Scene, S + "BlackBg/desc_key3") is { } d3) d3.FontSize = type == "quick" ? 20 : 24;
+        // a pack without these lines leaves no empty dark band in the mail
+        Owner.Show(S + "BlackBg", row.GetString("desc_key2").Length > 0 || row.GetString("desc_key3").Length > 0);
         bool timed = left >= 1 && type != "back";
         Owner.Show(S + "TimeIcon", timed);
         Owner.Show(S + "Xcountdown", timed);
@@ -123,6 +125,7 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
             if (usual && list.count > 0)
             {
                 var e = list[at++].Owner;
+                ItemPicture(e, "D");
                 CommonUi.SetText(e, "itemName", L(ActorServices.GetConfig("item", "D")?.GetString("name")) + "(" + L("mail_function_187") + ")");
                 CommonUi.SetText(e, "itemNum", row.GetInt("usual_giving_diamond").ToString(CultureInfo.InvariantCulture));
             }
@@ -130,6 +133,7 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
             {
                 if (at >= list.count) break;
                 var e = list[at++].Owner;
+                ItemPicture(e, k);
                 CommonUi.SetText(e, "itemName", L(ActorServices.GetConfig("item", k)?.GetString("name")));
                 CommonUi.SetText(e, "itemNum", items.GetInt(k).ToString(CultureInfo.InvariantCulture));
             }
@@ -139,8 +143,11 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         if (!bought && left >= 1)
         {
             var shop = Wiring.Get<ICommerceForCity>();
-            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/OriginalPrice", shop?.PackPrice(row, true) ?? string.Empty);
-            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/NowPrice", shop?.PackPrice(row, false) ?? string.Empty);
+            string original = shop?.PackPrice(row, true) ?? string.Empty, now = shop?.PackPrice(row, false) ?? string.Empty;
+            // a pack with no former price has only its currency there: the button shows the one price
+            bool former = original.Any(char.IsDigit) && original != now;
+            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/OriginalPrice", former ? original : string.Empty);
+            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/NowPrice", now);
         }
         var buy = Owner.xWidget<UIButton>(S + "BuyBtn");
         if (buy != null)
@@ -158,5 +165,13 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
                 }, true);
             });
         }
+    }
+
+    /// <summary>A content cell shows its own item's picture, not the common placeholder.</summary>
+    private static void ItemPicture(Engine.SceneObject cell, string itemId)
+    {
+        if (cell.FindChild("Icon")?.GetComponent<Engine.Ui.UISprite>() is not { } icon) return;
+        var name = ActorServices.GetConfig("item", itemId)?.GetString("iconName");
+        icon.SpriteName = string.IsNullOrEmpty(name) ? itemId : name;
     }
 }

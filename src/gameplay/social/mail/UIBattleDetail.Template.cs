@@ -28,6 +28,10 @@ public partial class UIBattleDetail
             Ink(Sprite(total, "bg_1", "bg_lan", 270, 206, 2, new Vector2(-136f, -87f)));
             Ink(Sprite(total, "bg_2", "bg_hong", 270, 206, 2, new Vector2(136f, -87f)));
             UITools.AddPanel(total, "Panel", 4);
+            // each side's two columns say what they count
+            var heads = Child(total, "Heads", new Vector2(0f, 24f));
+            foreach (var (x, key) in new[] { (-60f, "mail_function_73"), (30f, "mail_function_118"), (130f, "mail_function_73"), (220f, "mail_function_118") })
+                Text(heads, "head" + key + x.ToString(System.Globalization.CultureInfo.InvariantCulture), 6, x, 0f, 13, 80).Text = KeyText(key);
             Rows(total, "list", new Vector2(0f, 0f), r =>
             {
                 Sprite(r, "Icon", "soldier_cell", 30, 30, 6, new Vector2(-250f, 0f));
@@ -73,6 +77,14 @@ public partial class UIBattleDetail
         Text(r, "survive", 6, 230f, 0f, 14, 70);
     }
 
+    /// <summary>The captions over a block's soldier columns: troops, dead, wounded, remaining.</summary>
+    private static void ColumnHeads(SceneObject o, float y)
+    {
+        var heads = Child(o, "Heads", new Vector2(0f, y));
+        foreach (var (x, key) in new[] { (-40f, "mail_function_73"), (50f, "mail_function_75"), (140f, "mail_function_74"), (230f, "mail_function_76") })
+            Text(heads, key, 6, x, 0f, 13, 80).Text = KeyText(key);
+    }
+
     private static void SideBlock(SceneObject info, string name, float y)
     {
         var o = Child(info, name, new Vector2(0f, y));
@@ -87,6 +99,7 @@ public partial class UIBattleDetail
         heroes.m_element = ElementTemplate("hero", 70, 30, r => Text(r, "name", 6, 0f, 0f, 13, 70));
         Text(o, "tip", 5, 0f, -70f, 14, 300).Text = KeyText("mail_function_no_hero");
         Rows(o, "list", new Vector2(0f, -110f), SoldierRow);
+        ColumnHeads(o, -92f);
         var others = Child(o, "otherList", new Vector2(0f, -200f));
         others.AddComponent<UIWidget>().SetDimensions(540, 80);
         var ol = others.AddComponent<XList>();

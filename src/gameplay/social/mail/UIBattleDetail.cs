@@ -134,7 +134,8 @@ public partial class UIBattleDetail : XUI
         foreach (var (s, path, key) in new[] { (1, "Info/atk/title/Label", "word_oSide"), (2, "Info/def/title/Label", "word_dSide") })
         {
             int n = data.GetInt(s + ".lord.soldier_formation");
-            CommonUi.SetText(Owner, path, n >= 1 ? "[FFE5C4]" + L("soldier_formation_" + n) + "[-][007F00]" + L(key) + "[-]" : string.Empty);
+            // without a formation the band still names its side, never an empty band over the block
+            CommonUi.SetText(Owner, path, n >= 1 ? "[FFE5C4]" + L("soldier_formation_" + n) + "[-][007F00]" + L(key) + "[-]" : "[FFE5C4]" + L(key) + "[-]");
         }
         var list = xWidget<XList>("ContainerTotlal/list");
         if (list == null) return;

@@ -21,11 +21,11 @@ public partial class UIEmail
             // the frame stays in the screen's panel, under the title, the buttons and the no-mail text (a panel of its
             // own would be drawn over them)
             var full = Child(s, "FullFrame");
-            var frame = Ink(Sprite(full, "UI", "msgbox_bg", 600, 1000, 1));
+            var frame = Sprite(full, "UI", "msgbox_bg", 600, 1000, 1);
             frame.Type = UISpriteType.Sliced;
             Sprite(full, "Sprite", "title_bg", 600, 90, 2, new Vector2(0f, -430f));
             Sprite(full, "bgButtom", "image_dibu", 600, 20, 2, new Vector2(0f, -490f));
-            var title = Ink(Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f))).Owner;
+            var title = Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f)).Owner;
             Text(title, "title", 3, 0f, 0f, 26);
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var up = Child(Child(s, "ui"), "UpInfo", new Vector2(-250f, -430f));
@@ -47,6 +47,7 @@ public partial class UIEmail
             list.m_align = UIPivot.Top;
             list.m_element = ElementTemplate("row", RowW, RowH, row =>
             {
+                // dark cards on the slate panel: the grey previews and the white titles both read on them
                 var bg = Ink(SpriteOn(row, "bg_jiemiandi", RowW, RowH, 4));
                 bg.Type = UISpriteType.Sliced;
                 bg.AddCollider();

@@ -26,7 +26,8 @@ public partial class UIEmailMain
     {
         Screen<UIEmailMain>(o, s =>
         {
-            Ink(Frame(s, 600, 900));
+            // the mail's own slate panel, as the other social screens have
+            Frame(s, 600, 900);
             Text(s, "title", 3, 0f, 410f, 26).Text = KeyText("word_mail");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
             // one tab a row from y 300 down, 100 apart: the grid centres its rows, so it stands at their middle, and a
@@ -42,8 +43,9 @@ public partial class UIEmailMain
                 var (tab, type, _) = Tabs[i];
                 var g = Child(grid, tab, new Vector2(0f, 300f - middle - i * 100f));
                 g.AddComponent<UIWidget>().SetDimensions(520, 88);
-                // a text button: the mail icon of the HUD's button would run under the category's name
+                // each category's own picture at the row's left end, clear of its centred name
                 var b = Button(g, "bg", "btn_mail_row", 520, 88, 3);
+                Sprite(b.Owner, "Icon", "mail_tab_" + tab, 56, 56, 5, new Vector2(-210f, 0f));
                 Text(b.Owner, "Label", 5, 0f, 0f, 24).Text = KeyText(TabKey(type));
                 var point = Sprite(g, "point", "red_num", 40, 40, 6, new Vector2(236f, 28f));
                 Text(point.Owner, "Label", 7, 0f, 0f, 18);

@@ -41,7 +41,12 @@ public partial class UIEmailMain : XUI
     {
         base.OnStart();
         foreach (var (tab, type, _) in Tabs) CommonUi.OnClick(Owner, tab + "/bg", () => GetMailData(type));
-        if (!GlobalManager.IS_NEW_MAP) CommonUi.Show(xSubObject("UnionEmail/bg"), false);
+        // off the new map the alliance tab goes, and with its badge: the column closes up over it
+        if (!GlobalManager.IS_NEW_MAP)
+        {
+            CommonUi.Show(xSubObject("UnionEmail/bg"), false);
+            CommonUi.Show(xSubObject("UnionEmail"), false);
+        }
         xWidget<Game.ui.layout.UIGridEx>("Container")?.ResetPosition();
         (m_eventCtrl ?? s_event.Value)?.SetEventListener("update_mail_num", this, _ => UpdateRed(), false);
     }

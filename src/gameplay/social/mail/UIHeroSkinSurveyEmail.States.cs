@@ -11,7 +11,7 @@ public partial class UIHeroSkinSurveyEmail
         "{\"id\": \"q2\", \"type\": 4, \"question\": \"H13_skin2\", \"answer\": {\"1\": \"\", \"2\": \"\", \"3\": \"\", \"4\": \"\", \"5\": \"\"}}," +
         "{\"id\": \"q3\", \"type\": 1, \"question\": \"invesHeroTitle\", \"answer\": {\"a\": \"Yes\", \"b\": \"No\"}}]";
 
-    [GalleryState(UI_NAME, "entry", Actor = true)]
+    [GalleryState(UI_NAME, "entry", Bare = true, Actor = true)]
     private static void Entry(UIRoot desktop) => Show(JsonTree.Parse(
         "{\"mailId\": \"m1\", \"mailType\": 0, \"data\": {" + Questions + ", \"param\": {\"end_time\": 0, \"pic\": \"texture/head/H13\"}, \"reward_fn\": 1, \"reward\": {\"D\": 100, \"BS1\": 2}}}"));
 

@@ -40,7 +40,8 @@ public partial class UIReadBattleEmail
         p.AddComponent<UIWidget>().SetDimensions(560, 760);
         var scroll = MailTemplates.Scroll(p, "Panel", 0f, 560, 760).Owner;
         var banner = MailTemplates.Tint(Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f)), MailTemplates.BannerTint);
-        Text(banner.Owner, "StateDesc", 6, 0f, 0f, 30, 500);
+        // the outcome's words stand right of the banner's emblem, which is drawn at its middle
+        Text(banner.Owner, "StateDesc", 6, 130f, 0f, 30, 240);
         p.SetActive(false);
         return scroll;
     }
@@ -113,8 +114,8 @@ public partial class UIReadBattleEmail
                 Lb(r, "num", 120f, 0f, 13, 70, UIPivot.Right);
             });
         }
-        Btn(buffs, "btnAtkHint", -30f, 0f, "?", 36, 36, "btn_wenhao");
-        Btn(buffs, "btnDefHint", 242f, 0f, "?", 36, 36, "btn_wenhao");
+        Btn(buffs, "btnAtkHint", -30f, 0f, null, 36, 36, "btn_wenhao");
+        Btn(buffs, "btnDefHint", 242f, 0f, null, 36, 36, "btn_wenhao");
     }
 
     private static void LordBlock(SceneObject parent, string name, float x, string sprite)
@@ -202,7 +203,7 @@ public partial class UIReadBattleEmail
     {
         var tip = Child(p, name, new Vector2(0f, y));
         tip.AddComponent<UIWidget>().SetDimensions(540, 24);
-        var btn = Btn(tip, "Btn", 180f, 0f, "?", 30, 30, "btn_wenhao");
+        var btn = Btn(tip, "Btn", 180f, 0f, null, 30, 30, "btn_wenhao");
         Lb(Child(tip, "TrapDesc"), "Label", -260f, 0f, 14, 420).AddCollider();
         _ = btn;
     }

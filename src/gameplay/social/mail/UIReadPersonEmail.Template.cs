@@ -82,6 +82,9 @@ public partial class UIReadPersonEmail
         build(c);
     });
 
+    /// <summary>How far from the row's middle a writer's name ends, towards the head it stands by.</summary>
+    public const float NameInset = 198f;
+
     // side -1: the other party, head on the left; 1: the player, head on the right
     private static SceneObject LineRow(string name, float side) => TopRow(name, 600, 90, c =>
     {
@@ -89,7 +92,8 @@ public partial class UIReadPersonEmail
         XLordHeadIcon.Build(head);
         head.GetComponent<UIWidget>()?.AddCollider();
         head.AddComponent<UIButton>();
-        Text(c, "name", 4, side > 0 ? 212f : -205f, -14f, 16, 0, side > 0 ? UIPivot.Right : UIPivot.Left);
+        // the name ends short of the head on either side, so no letter of it goes under the head's frame
+        Text(c, "name", 4, side * NameInset, -14f, 16, 0, side > 0 ? UIPivot.Right : UIPivot.Left);
         Text(c, "time", 4, 0f, -12f, 12).Owner.SetActive(false);
         // the bubble and its text end short of the head beside them
         var bg = Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 430, 52, 2, new Vector2(side > 0 ? -235f : -195f, -30f));

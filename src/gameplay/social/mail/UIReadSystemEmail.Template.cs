@@ -194,7 +194,7 @@ public partial class UIReadSystemEmail
             Text(c, "itemNum", 7, 0f, -54f, 14, 118);
         });
         Btn(st, "viewBtn", -200f, -230f, KeyText("word_check"), 120, 50, "btn_lanse");
-        Btn(st, "infoDetail", 230f, 300f, "?", 44, 44, "btn_wenhao");
+        Btn(st, "infoDetail", 230f, 300f, null, 44, 44, "btn_wenhao");
         var month = Child(st, "ContainerMonthInfo", new Vector2(0f, -170f));
         var time = Child(month, "TimeInfo", new Vector2(-200f, 0f));
         time.AddComponent<UIWidget>().SetDimensions(300, 24);

@@ -31,7 +31,8 @@ public partial class UIRebelCombineEmail
                 Text(r, "preview1", 5, -260f, 128f, 18, 360, UIPivot.Left).AddCollider();
                 Text(r, "TimeLbl", 5, 260f, 128f, 14, 160, UIPivot.Right);
                 var banner = MailTemplates.Tint(Sprite(r, "bgTexture", "bj_zhandoushengli", 540, 60, 3, new Vector2(0f, 80f)), MailTemplates.BannerTint);
-                Text(banner.Owner, "StateDesc", 5, 0f, 0f, 24, 400);
+                // the outcome's words stand right of the banner's emblem, which is drawn at its middle
+                Text(banner.Owner, "StateDesc", 5, 140f, 0f, 24, 220);
                 var inj = Child(r, "InjuriesInfo", new Vector2(0f, -30f));
                 foreach (var (name, x) in new[] { ("AtkInjuriesInfo", -136f), ("DefInjuriesInfo", 136f) })
                 {

@@ -149,9 +149,32 @@ public sealed class UIHangupTests : IDisposable
         Assert.Equal(3, s.reward_count);
         Assert.Equal(new[] { "M", "HEP", "BS1" }, s.m_items.Select(b => b.m_itemId));
         Assert.Equal(100, s.m_items[0].m_iCount);
+        // an item is counted with what its syncs brought together
+        Assert.Equal(3, s.m_items[2].m_iCount);
+        Assert.False(TestWorld.Shows(s, "ui/itemLists1/none"));
         w.RunFor(1.2f);
         var row = TestWorld.Find(s, "ui/itemLists1");
         Assert.False(row.ActiveSelf);
         Assert.Equal(UIHangUpReward.RestPos, row.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_summary_with_nothing_in_it_says_so_on_its_plate()
+    {
+        var s = w.Open<UIHangUpReward>(UIHangUpReward.UI_NAME, new JsonTree(), 2)!;
+        Assert.Equal(0, s.reward_count);
+        Assert.True(TestWorld.Shows(s, "ui/itemLists1/none"));
+        Assert.True(TestWorld.Shows(s, "ui/itemLists1/title"));
+    }
+
+    [Fact]
+    public void The_idle_rates_are_those_of_the_players_own_level_never_zero()
+    {
+        w.Props.SetString("dungeonView.dungeon", "BR1_1");
+        var s = Open("{}");
+        var row = Game.core.config.ConfigManager.GetConfig("barrier", "BR1_1")!;
+        Assert.StartsWith("+" + row.GetInt("crystal") + "/", TestWorld.Find(s, "gemReward/reward").GetComponent<Engine.Ui.UILabel>()!.Text);
+        Assert.StartsWith("+" + row.GetInt("hero_exp") + "/", TestWorld.Find(s, "expReward/reward").GetComponent<Engine.Ui.UILabel>()!.Text);
+        Assert.NotEqual(0, row.GetInt("crystal"));
     }
 }

@@ -67,10 +67,27 @@ public sealed class UIHeroRaiseTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_pack_list_comes_no_blank_buy_bar_or_arrows_show()
+    {
+        var s = w.Open<UIHeroRaise>(UIHeroRaise.UI_NAME, JsonTree.Create("viewName", UIHeroRaise.Const.SelectedPack), 2)!;
+        Assert.False(TestWorld.Shows(s, "Info"));
+        Assert.False(TestWorld.Shows(s, "PanelBtn"));
+    }
+
+    [Theory]
+    [InlineData("US$", "US$4.99", false)]
+    [InlineData("US$4.99", "US$4.99", false)]
+    [InlineData("", "US$4.99", false)]
+    [InlineData("US$9.99", "US$4.99", true)]
+    public void A_former_price_shows_only_when_it_is_a_figure_other_than_the_price(string original, string now, bool shown) =>
+        Assert.Equal(shown, UIHeroRaise.ShowsOriginalPrice(original, now));
+
+    [Fact]
     public void An_empty_list_shows_the_all_bought_note_and_the_list_is_asked_once_per_showing()
     {
         var s = Open("[]");
         Assert.False(TestWorld.Shows(s, "Info"));
+        Assert.False(TestWorld.Shows(s, "PanelBtn"));
         Assert.True(TestWorld.Shows(s, "AllSelectedPackBuy"));
         s.OnClick(UIHeroRaise.Const.SelectedPack);
         s.RefreshView();

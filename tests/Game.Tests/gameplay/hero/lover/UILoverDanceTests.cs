@@ -103,7 +103,9 @@ public sealed class UILoverDanceTests : IDisposable
             Assert.False(Shows("arrow"));
             w.RunFor(2.05f);
             Assert.Equal(ui.modelName[i + 1], ui.model.m_res_path);
-            Assert.Equal(UILoverDanceShow.OutfitFallback, LadySprite());
+            // each dance outfit has its own picture in the ladies' sheet
+            Assert.Equal(XLadyFigure.SpriteOf(ui.modelName[i + 1]), LadySprite());
+            Assert.NotEqual(UILoverDanceShow.OutfitFallback, LadySprite());
             Assert.False(ui.hasPess);
         }
         Assert.Equal("danceShow_tips1", w.Text(N, "talkLab"));

@@ -59,4 +59,21 @@ public class PackOfferMailTests
         Assert.True(price.ActiveSelf);
         Assert.Equal(("US$20", "US$4.99"), (CommonUi.Label(price, "OriginalPrice").Text, CommonUi.Label(price, "NowPrice").Text));
     }
+
+    [Fact]
+    public void Each_content_shows_its_own_item_and_a_pack_without_a_former_price_shows_one_price()
+    {
+        using var h = new HudWorld();
+        h.Table("item", "{\"SPD3\":{\"name\":\"n_spd\",\"iconName\":\"icon_spd\"},\"EN1\":{\"name\":\"n_en\",\"iconName\":\"icon_en\"}}");
+        h.Table("payment_pc_h5", "{\"P1\":{\"type\":\"quick\",\"name\":\"pack_P1\",\"price\":4.99,\"item\":{\"SPD3\":2,\"EN1\":1}}}");
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"P1\",\"e_t\":" + (h.ServerNow + 3600) + ",\"buy\":0}}");
+        var s = SystemMailReader.Open(h, mail);
+        var list = s.xSubObject(S + "list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "icon_spd", "icon_en" }, list.Select(c => c.Owner.FindChild("Icon").GetComponent<UISprite>().SpriteName));
+        var price = s.xSubObject(S + "BuyBtn/ContainerPrice");
+        Assert.Equal(string.Empty, CommonUi.Label(price, "OriginalPrice").Text);
+        Assert.Equal("US$4.99", CommonUi.Label(price, "NowPrice").Text);
+        // no lines of its own: no empty dark band
+        Assert.False(s.xSubObject(S + "BlackBg").ActiveSelf);
+    }
 }

@@ -57,6 +57,25 @@ public class UIReadPersonEmailTests
         Assert.Equal("[[NOR]Rival", TestWorld.Text(ui, "TitleBG/title"));
     }
 
+    [Fact]
+    public void A_writers_name_ends_short_of_the_head_beside_it_on_either_side()
+    {
+        using var w = World();
+        var ui = Open(w, Mail(Line("u2", "hi", 200) + "," + Line("me", "hello", 100), ",\"receiver_name\":\"Commander\""));
+        var rows = Rows(ui).Where(r => r.Name != "chat_time_cell").ToList();
+        Assert.Equal(2, rows.Count);
+        foreach (var row in rows)
+        {
+            // the name's pivot is its end towards the head: the whole head's frame lies beyond it
+            var name = row.FindChild("name");
+            var head = row.FindChild("LordHeadNew");
+            var frame = head.GetComponentsInChildren<UIWidget>(true).Max(x => x.Width);
+            float nameEnd = Math.Abs(name.Transform.LocalPosition.X), headEdge = Math.Abs(head.Transform.LocalPosition.X) - frame / 2f;
+            Assert.NotEqual(string.Empty, name.GetComponent<UILabel>().Text);
+            Assert.True(nameEnd < headEdge, $"{row.Name}: the name ends at {nameEnd}, the head's frame starts at {headEdge}");
+        }
+    }
+
     [Theory]
     [InlineData("at K:1 X:124 Y:338?", "[FFE5C4]at [-][00829E]K:1 X:124 Y:338[-][FFE5C4]?[-]")]
     [InlineData("K:1234 X:1 Y:1", "[FFE5C4]K:1234 X:1 Y:1[-]")]
