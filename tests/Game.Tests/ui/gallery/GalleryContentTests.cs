@@ -1,0 +1,62 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.Tests.core.config;
+using Game.ui.gallery;
+
+namespace Game.Tests.ui.gallery;
+
+/// <summary>
+/// Openings that once drew a frame round nothing, or a figure left at its unset zero: each now draws the text a
+/// player should read there, and never the unset one.
+/// </summary>
+[Collection("ConfigStatics")]
+public class GalleryContentTests
+{
+    private const int SettleFrames = 10;
+
+    [Theory]
+    // unset figures
+    [InlineData("AddHeroExpUI", "choice", "Sir Aldric Lv.15", "Lv.0")]
+    [InlineData("AddHeroExpUI", "choice", "Small Hero Tome", "0/0")]
+    // empty forms: a line saying there is nothing yet
+    [InlineData("AddHeroListExpUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("HeroRedSetUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("HeroSelectUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("ForgeAllEquipUI", null, "Nothing of this kind and quality can be forged yet.", null)]
+    [InlineData("ForgeAllSpecialEquipUI", null, "Nothing of this kind and quality can be forged yet.", null)]
+    [InlineData("TimeLimitHallowsUI", null, "You own no time-limited hallow yet.", null)]
+    [InlineData("LordSuitUI", null, "No suit is open yet.", null)]
+    [InlineData("LordSuitPartUI", null, "Choose a suit to see its parts.", null)]
+    [InlineData("QuickEquipUI", null, "No preset is open yet.", null)]
+    [InlineData("HeroSkinBuffCollectUI", null, "You own no hero skin yet.", null)]
+    [InlineData("LegionInfoUI", null, "No hero chosen: its legion skills show here.", null)]
+    [InlineData("MilitaryItemCompoundUI", null, "Choose an insignia to see how to get it.", null)]
+    // the same lines stay away once there is something to list
+    [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
+    [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
+    [InlineData("LordSuitUI", "begun", "Knight's Plate", "No suit is open yet.")]
+    public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
+    {
+        var texts = DrawnTexts(screen, state);
+        var name = screen + (state == null ? "" : " --state " + state);
+        Assert.True(texts.Contains(shows), name + " does not show \"" + shows + "\"; it shows:\n  " + string.Join("\n  ", texts));
+        if (never != null) Assert.DoesNotContain(never, texts);
+    }
+
+    /// <summary>The text of every drawn label of one gallery opening, markup stripped.</summary>
+    internal static List<string> DrawnTexts(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var list = UIRoot.Find().BuildDrawList();
+            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
+                .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
+                .Where(t => !string.IsNullOrEmpty(t)).Distinct().ToList();
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+}
