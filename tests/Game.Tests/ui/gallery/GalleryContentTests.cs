@@ -35,6 +35,10 @@ public class GalleryContentTests
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
     [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
     [InlineData("LordSuitUI", "begun", "Knight's Plate", "No suit is open yet.")]
+    // the lord's figures and buttons carry their words
+    [InlineData("LordNewUI", null, "Level rewards", null)]
+    [InlineData("LordNewUI", null, "Stamina", null)]
+    [InlineData("LordInfoUI", null, "Experience", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
@@ -43,7 +47,16 @@ public class GalleryContentTests
         if (never != null) Assert.DoesNotContain(never, texts);
     }
 
-    /// <summary>The text of every drawn label of one gallery opening, markup stripped.</summary>
+    [Theory]
+    [InlineData("LordNewUI")]
+    [InlineData("LordInfoUI")]
+    public void A_fresh_lord_whose_nickname_is_its_name_reads_it_once(string screen)
+    {
+        // the fixture lord's nickname is its name, as a new player's is
+        Assert.Single(DrawnTexts(screen, null), t => t == "Commander");
+    }
+
+    /// <summary>The text of every drawn label of one gallery opening, markup stripped, one entry per label.</summary>
     internal static List<string> DrawnTexts(string screen, string state)
     {
         using var world = new TestWorld(fixedText: true);
@@ -55,7 +68,7 @@ public class GalleryContentTests
             var list = UIRoot.Find().BuildDrawList();
             return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
                 .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
-                .Where(t => !string.IsNullOrEmpty(t)).Distinct().ToList();
+                .Where(t => !string.IsNullOrEmpty(t)).ToList();
         }
         finally { TestWorld.ResetTables(); }
     }
