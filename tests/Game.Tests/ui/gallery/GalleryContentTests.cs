@@ -39,6 +39,12 @@ public class GalleryContentTests
     [InlineData("LordNewUI", null, "Level rewards", null)]
     [InlineData("LordNewUI", null, "Stamina", null)]
     [InlineData("LordInfoUI", null, "Experience", null)]
+    [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
+    [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
+    [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
+    // arrows are pictures, not letters
+    [InlineData("HeroUI", "owned", "Legion Skills", "<")]
+    [InlineData("HeroUI", "owned", "Hero level", ">")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
