@@ -42,6 +42,9 @@ public class GalleryContentTests
     [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
+    // talent screens name the talents they show
+    [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
+    [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
