@@ -31,6 +31,11 @@ public class GalleryContentTests
     [InlineData("HeroSkinBuffCollectUI", null, "You own no hero skin yet.", null)]
     [InlineData("LegionInfoUI", null, "No hero chosen: its legion skills show here.", null)]
     [InlineData("MilitaryItemCompoundUI", null, "Choose an insignia to see how to get it.", null)]
+    [InlineData("HeroExhibitionUI", null, "No hero chosen: its picture and skills show here.", null)]
+    [InlineData("HeroAttributeUI", null, "No hero chosen: its attributes show here.", null)]
+    [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
+    [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
+    [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
     // the same lines stay away once there is something to list
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
     [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
