@@ -47,6 +47,9 @@ public class GalleryContentTests
     [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
+    // the stones held are the player's, counted and worded
+    [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
+    [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
