@@ -50,6 +50,10 @@ public class GalleryContentTests
     // the stones held are the player's, counted and worded
     [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
     [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
+    // tables and figures carry their headings and words
+    [InlineData("StrengthenRuleUI", "odds", "Success chance", null)]
+    [InlineData("LordHeroChangeUI", "roster", "Power 5300", "5300")]
+    [InlineData("UseLordExpItemsUI", "scrolls", "Lord Experience", "0")]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
