@@ -36,10 +36,13 @@ public class GalleryContentTests
     [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
+    [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     // the same lines stay away once there is something to list
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
     [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
     [InlineData("LordSuitUI", "begun", "Knight's Plate", "No suit is open yet.")]
+    [InlineData("ForgeEquipUI", "forge_helm", "Forge now", "Choose a piece of equipment to forge or advance.")]
     // the lord's figures and buttons carry their words
     [InlineData("LordNewUI", null, "Level rewards", null)]
     [InlineData("LordNewUI", null, "Stamina", null)]
