@@ -57,6 +57,7 @@ public class GalleryContentTests
     [InlineData("StrengthenRuleUI", "odds", "Success chance", null)]
     [InlineData("LordHeroChangeUI", "roster", "Power 5300", "5300")]
     [InlineData("UseLordExpItemsUI", "scrolls", "Lord Experience", "0")]
+    [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
@@ -74,10 +75,12 @@ public class GalleryContentTests
     [Theory]
     [InlineData("LordNewUI")]
     [InlineData("LordInfoUI")]
-    public void A_fresh_lord_whose_nickname_is_its_name_reads_it_once(string screen)
+    [InlineData("hero_view")]
+    public void A_name_given_twice_is_written_once(string screen)
     {
-        // the fixture lord's nickname is its name, as a new player's is
-        Assert.Single(DrawnTexts(screen, null), t => t == "Commander");
+        // the fixture lord's nickname is its name, as a new player's is; the lord hero's title is its name
+        var texts = DrawnTexts(screen, null);
+        Assert.Single(texts, t => t == (screen == "hero_view" ? "Lord" : "Commander"));
     }
 
     /// <summary>The text of every drawn label of one gallery opening, markup stripped, one entry per label.</summary>
