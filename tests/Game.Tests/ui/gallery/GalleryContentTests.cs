@@ -58,6 +58,8 @@ public class GalleryContentTests
     [InlineData("LordHeroChangeUI", "roster", "Power 5300", "5300")]
     [InlineData("UseLordExpItemsUI", "scrolls", "Lord Experience", "0")]
     [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
+    [InlineData("LordLevelUpUI", null, "Your lord reaches level", null)]
+    [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
