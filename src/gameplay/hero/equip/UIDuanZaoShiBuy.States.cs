@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.gameplay.castle.item;
-using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.hero.equip;
@@ -24,9 +23,5 @@ public partial class UIDuanZaoShiBuy
     }
 
     // the stones counted are the fixture player's bag, read through the item controller the login adds
-    private static void Bag()
-    {
-        var actor = ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-    }
+    private static void Bag() => GalleryStage.With<RynItemController>();
 }

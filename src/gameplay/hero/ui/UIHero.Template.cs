@@ -83,8 +83,7 @@ public partial class UIHero
         Label(xSub(other, "btn_exSoul"), "label", 8, new Vector2(0f, -40f), 16, 80);
         Button(other, "btn_legon", "btn_legon", 60, 60, 6, new Vector2(340f, 0f));
         // the icons alone do not say where they lead
-        foreach (var (btn, word) in new[] { ("btn_talent", "word_talent"), ("btn_skin", "heroSkin"), ("btn_legon", "boss_legionSkills") })
-            Label(xSub(other, btn), "word", 8, new Vector2(0f, -44f), 14, 110).Text = KeyText(word);
+        foreach (var (btn, word) in new[] { ("btn_talent", "word_talent"), ("btn_skin", "heroSkin"), ("btn_legon", "boss_legionSkills") }) Label(xSub(other, btn), "word", 8, new Vector2(0f, -44f), 14, 110).Text = KeyText(word);
         var tr = Child(f, "TopRightList", new Vector2(250f, 380f));
         Button(tr, "btn_skinbuff", "btn_skinbuff", 50, 50, 6, new Vector2(-60f, 0f)).Owner.SetActive(false);
         var collect = Button(tr, "btn_collect", "btn_collect", 50, 50, 6).Owner;
