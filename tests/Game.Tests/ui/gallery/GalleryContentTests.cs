@@ -60,6 +60,8 @@ public class GalleryContentTests
     [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
     [InlineData("LordLevelUpUI", null, "Your lord reaches level", null)]
     [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
+    // a hero's soul stones are its row's own item, counted
+    [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
