@@ -116,7 +116,7 @@ public partial class UILordHeroChange : XUI
         var name = SceneObjectFind(panel, "HeroName");
         if (name != null) name.Text = Localization.Get(ActorServices.GetConfig("hero", id)?.GetString("name") ?? id);
         var sword = SceneObjectFind(panel, "hero_sword");
-        if (sword != null) sword.Text = hero.GetInt64("sword").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (sword != null) sword.Text = Localization.Get("word_power") + " " + hero.GetInt64("sword").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static UILabel SceneObjectFind(SceneObject p, string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(p, name)?.GetComponent<UILabel>();

@@ -10,6 +10,8 @@ namespace Game.ui.lord;
 
 public partial class UILordInfo
 {
+    private const float ExpY = -100f, EnergyY = -170f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLordInfo(SceneObject o) => Screen<UILordInfo>(o, s =>
     {
@@ -20,6 +22,7 @@ public partial class UILordInfo
         Sprite(f, "sex", "icon_nanfuhao", 28, 28, 5, new Vector2(150f, 400f)).Owner.SetActive(false);
         Sprite(f, "lvBg", UILordNew.LevelBgSprite, 60, 40, 3, new Vector2(-200f, 380f));
         Label(f, "lvLabel", 5, new Vector2(-200f, 380f), 22, 20);
+        Label(f, "lvCaption", 5, new Vector2(-200f, 348f), 16, 120).Text = KeyText("word_level");
         Sprite(f, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, UILordNew.PowerPos);
         var power = Label(f, "powerValue", 5, UILordNew.PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
@@ -29,19 +32,22 @@ public partial class UILordInfo
         // over its backdrop: the lord's portrait stands here
         XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f)).Depth = 3;
         var main = Child(f, "MainInfo");
-        var energy = Child(main, "energyBar", new Vector2(0f, -60f));
+        // the bars sit under the slot columns, each add button clear of the last right-hand slot, each bar with its word
+        var energy = Child(main, "energyBar", new Vector2(0f, EnergyY));
         Bar(energy, 400, 22);
-        Label(main, "energyLabel", 6, new Vector2(0f, -60f), 16, 120);
-        Button(main, "btnAddEnergy", "btn_add", 36, 36, 5, new Vector2(230f, -60f));
+        Label(main, "energyLabel", 6, new Vector2(0f, EnergyY), 16, 120);
+        Button(main, "btnAddEnergy", "btn_add", 36, 36, 5, new Vector2(230f, EnergyY));
+        Text(main, "energyCaption", 5, -200f, EnergyY + 24f, 14, 200, UIPivot.Left).Text = KeyText("buff_name_10_en");
         LordStatePanel.Build(f);
         UILordNew.EquipList(f, "EquipList", -250f);
         Child(f, "powerG");
-        var exp = Child(main, "expBar", new Vector2(0f, -20f));
+        var exp = Child(main, "expBar", new Vector2(0f, ExpY));
         Bar(exp, 400, 22);
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
-        var add = Button(main, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, -20f));
+        Text(main, "expCaption", 5, -200f, ExpY + 24f, 14, 200, UIPivot.Left).Text = KeyText("s_exp");
+        var add = Button(main, "btnAddExp", "btn_add", 40, 40, 5, new Vector2(230f, ExpY));
         Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
-        Label(main, "overExp", 6, new Vector2(230f, 10f), 18).Owner.SetActive(false);
+        Label(main, "overExp", 6, new Vector2(230f, ExpY + 30f), 18).Owner.SetActive(false);
         var hallow = Button(f, "btnHallow", "btn_hallow_bg", 64, 64, 5, new Vector2(250f, 200f));
         var hicon = Child(hallow.Owner, "icon").AddComponent<Game.ui.helpers.XSpriteTexture>();
         hicon.SetDimensions(56, 56);

@@ -52,6 +52,7 @@ public partial class UILordInfo : XUI
     {
         base.OnStart();
         xCounter = xSubObject("powerValue")?.GetComponent<XCounter>();
+        if (xCounter != null) xCounter.before_string = Localization.Get("word_power") + " ";
         xCounter?.StartCount(0, Mac?.sword ?? 0, 0.5f);
         WidgetEx.SetListener(xSubObject("geniusTab"), () => UILordTech.Show(string.Empty));
         WidgetEx.SetListener(xSubObject("btnAttr"), () => UILordMainInfoView.Show("Attr"));
@@ -221,7 +222,8 @@ public partial class UILordInfo : XUI
     private void UpdateLordState()
     {
         var nick = m_lordData.GetString("nickName");
-        On("nickName", nick.Length > 0);
+        // a fresh lord's nickname is its name: written once is enough
+        On("nickName", nick.Length > 0 && nick != (Mac?.name ?? string.Empty));
         Set("nickName", nick);
         Set("lordName", Mac?.name);
         Set("lvLabel", m_lordData.GetInt("lv").ToString(CultureInfo.InvariantCulture));

@@ -17,6 +17,8 @@ public partial class UILordLevelUp
         // each digit of the new level on a tile of its own, its figure printed on it
         for (var i = 1; i <= 3; i++)
             Label(Sprite(ui.Owner, "lv" + N(i), "lord_lv1", 60, 90, 3, new Vector2(-70f + (i - 1) * 70f, 150f)).Owner, "num", 4, default, 56, 60);
+        // the digits are the lord's new level: a word says so
+        Label(ui.Owner, "lvCaption", 4, new Vector2(0f, 218f), 22, 300).Text = KeyText("lord_levelup_lv");
         Label(ui.Owner, "talentCaption", 4, new Vector2(-50f, 40f), 24, 160).Text = KeyText("lord_levelup_talents");
         Label(ui.Owner, "talentPoint", 4, new Vector2(70f, 40f), 26, 120);
         var bg3 = Sprite(ui.Owner, "bg3", "unlock_bg", 560, 160, 2, new Vector2(0f, -120f)).Owner;

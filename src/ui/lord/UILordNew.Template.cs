@@ -45,6 +45,8 @@ public partial class UILordNew
         Label(ui, "lordName", 5, new Vector2(0f, 400f), 24, 300);
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);
         Label(ui, "lvLabel", 5, LevelPos, 22, 20);
+        // the figures the plates hold, each with its word
+        Label(ui, "lvCaption", 5, LevelPos + new Vector2(0f, -32f), 16, 120).Text = KeyText("word_level");
         Sprite(ui, "powerBg", PowerBgSprite, 200, 40, 3, PowerPos);
         var power = Label(ui, "powerValue", 5, PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
@@ -52,6 +54,7 @@ public partial class UILordNew
         var exp = Child(ui, "expBar", ExpBarPos);
         Bar(exp, 400, 24);
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
+        Text(ui, "expCaption", 5, -200f, ExpBarPos.Y + 24f, 14, 200, UIPivot.Left).Text = KeyText("s_exp");
         var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, ExpBarPos + new Vector2(230f, 0f));
         Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
         Label(ui, "overExp", 6, ExpBarPos + new Vector2(230f, -30f), 18).Owner.SetActive(false);
@@ -65,6 +68,7 @@ public partial class UILordNew
         pb.Foreground = fg;
         pb.Background = sbar.GetComponent<UISprite>();
         Label(ui, "staminaLabel", 6, StaminaBarPos, 18, 100);
+        Text(ui, "staminaCaption", 5, -200f, StaminaBarPos.Y + 24f, 14, 200, UIPivot.Left).Text = KeyText("lord_information_17");
         var buy = Button(ui, "btnStamina", "btn_stamina", 48, 48, 5, StaminaBarPos + new Vector2(240f, 0f));
         Sprite(buy.Owner, "addIcon", "btn_add", 20, 20, 6, new Vector2(16f, -16f));
         var cd = Label(ui, "staminaCountdown", 6, StaminaBarPos + new Vector2(0f, -30f), 16, 100);
@@ -99,11 +103,14 @@ public partial class UILordNew
         var rename = Button(ui, "btnChangeName", "btn_rename", 40, 40, 5, new Vector2(170f, 400f));
         Sprite(rename.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
         // feature buttons
-        var row = Child(ui, "bottomBtns", new Vector2(-240f, -420f));
+        var row = Child(ui, "bottomBtns", new Vector2(-240f, -410f));
         var names = new[] { "btnGenius", "btnAttr", "btnSuit", "btnForge", "btnMiniGame", "btnCustom", "btnLevelReward" };
+        // icons alone do not say where they lead: each carries its word under it
+        var words = new[] { "word_genius", "word_attribute", "lord_btn_suits", "word_forge", "lord_btn_minigames", "lord_btn_levelhall", "lord_btn_levelrewards" };
         for (var i = 0; i < names.Length; i++)
         {
             var b = Button(row, names[i], "btn_" + names[i].Substring(3).ToLowerInvariant(), 64, 64, 5, new Vector2(i * 80f, 0f));
+            Label(b.Owner, "word", 6, new Vector2(0f, -44f), 14, 78).Text = KeyText(words[i]);
             Sprite(b.Owner, "point", "red_point", 18, 18, 6, new Vector2(24f, 24f)).Owner.SetActive(false);
         }
         Sprite(row, "geniusTips", "genius_tips", 30, 20, 7, new Vector2(0f, 40f)).Owner.SetActive(false);

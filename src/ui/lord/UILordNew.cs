@@ -87,6 +87,7 @@ public partial class UILordNew : XUI
     {
         base.OnStart();
         xCounter = O("powerValue")?.GetComponent<XCounter>();
+        if (xCounter != null) xCounter.before_string = Localization.Get("word_power") + " ";
         xCounter?.StartCount(0, m_mainActorCtrl?.sword ?? 0, 0.5f);
         WireControls();
         RegisterListeners();
@@ -291,8 +292,11 @@ public partial class UILordNew : XUI
         var model = O("ModelView")?.GetComponent<XModelPreviewer>();
         model?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
         model?.SetPicture(MainActorController.LordPicture(mac));
-        SetText("nickName", m_lordData.GetString("nickName"));
-        SetText("lordName", mac?.name ?? string.Empty);
+        // a fresh lord's nickname is its name: written once is enough
+        var nick = m_lordData.GetString("nickName") ?? string.Empty;
+        var name = mac?.name ?? string.Empty;
+        SetText("nickName", nick == name ? string.Empty : nick);
+        SetText("lordName", name);
         var lv = m_lordData.GetInt("lv");
         var lvl = O("lvLabel")?.GetComponent<UILabel>();
         if (lvl != null)
@@ -328,7 +332,7 @@ public partial class UILordNew : XUI
         var sword = m_mainActorCtrl?.sword ?? 0;
         if (xCounter == null)
         {
-            SetText("powerValue", N(sword));
+            SetText("powerValue", Localization.Get("word_power") + " " + N(sword));
             return;
         }
         if (xCounter.m_targetValue != sword) xCounter.StartCount(xCounter.m_targetValue, sword, 1f);

@@ -22,7 +22,9 @@ public partial class UIUpgradeLordLvTip : XUI
         {
             var l = xLabel("Message");
             // the city's unlock tips hand the text over as "msg"
-            if (l != null) l.Text = viewData?.GetString("message", viewData.GetString("msg")) ?? string.Empty;
+            var message = viewData?.GetString("message", viewData.GetString("msg")) ?? string.Empty;
+            // opened without a text the tip still says what its button is for
+            if (l != null) l.Text = message.Length > 0 ? message : Game.core.localization.Localization.Get("lord_lv_tip_default");
             var cb = viewData?.GetUIEventCallback("cb");
             WidgetEx.SetListener(xSubObject("btn"), () =>
             {

@@ -40,5 +40,6 @@ public partial class UIUseLordExpItems
             caption.SetDimensions(108, 30);
         });
         Btn(f, "Close", 260f, 250f, null, 48, 48, CloseSprite);
+        FrameTitle(f, 560, "lord_exp_title");
     });
 }

@@ -101,7 +101,9 @@ public partial class UIUseLordExpItems : XUI
             }
             Set(el, "Name", "[FFA03C]" + Localization.Get(item.GetString("name")) + "[-]");
             Set(el, "Desc", RynItemController.GetItemDesc(id));
-            Set(el, "Price", (s_rynCity.Value?.ItemIdGetItemSell(id) ?? 0).ToString(CultureInfo.InvariantCulture));
+            // an item the shop does not sell has no price to show: no bare 0 under its button
+            var price = s_rynCity.Value?.ItemIdGetItemSell(id) ?? 0;
+            Set(el, "Price", price > 0 ? price.ToString(CultureInfo.InvariantCulture) : string.Empty);
             el.FindChild("BuyBtn")?.SetActive(false);
             el.FindChild("UseBtn")?.SetActive(true);
             Set(el.FindChild("UseBtn"), "lbl", Localization.Get("word_use"));

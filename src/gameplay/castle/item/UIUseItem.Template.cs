@@ -15,7 +15,8 @@ public partial class UIUseItem
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 420).Owner;
         Text(frame, "title", 5, 0f, 183f, 26).Text = KeyText("word_useItems");
-        var info = Child(frame, "ItemInfo", new Vector2(0f, 60f));
+        // under the title band: the item's name keeps clear of the title
+        var info = Child(frame, "ItemInfo", new Vector2(0f, 20f));
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
         Text(info, "ItemName", 5, -140f, 90f, 24, 340, UIPivot.Left);
         Text(info, "NeedCount", 5, -140f, 50f, 20, 340, UIPivot.Left);

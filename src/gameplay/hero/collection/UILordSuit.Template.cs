@@ -19,6 +19,7 @@ public partial class UILordSuit
         Label(f, "title", 5, new Vector2(0f, 215f), 26, 400).Text = KeyText("word_lord_suit");
         Btn(f, "DetailBtn", -280f, 215f, null, 44, 44, "btn_help");
         Btn(f, "Close", 280f, 215f, null, 48, 48, CloseSprite);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("lord_suit_none");
 
         var panel = UITools.AddPanel(f, "SubPanel", 2);
         panel.SetClipRegion(0f, -20f, 600f, 400f);

@@ -116,6 +116,7 @@ public partial class UILordSuit : XUI
         list.Resize(0);
         var ids = ListedSuits(bigAtlas);
         list.Resize(ids.Count);
+        xSubObject("emptyTip")?.SetActive(ids.Count == 0);
         for (int i = 0; i < ids.Count; i++) DrawCell(list[i].Owner, ids[i], states, atlas);
         UpdataSelect(list, string.Empty);
         var scroll = UIHallowRank.FindDeep(Owner, "SubPanel")?.GetComponent<UIScrollView>();

@@ -24,9 +24,11 @@ public partial class UILordSuitPart
         var f = Ink(Frame(s, 640, 1000)).Owner;
         Label(f, "title", 5, new Vector2(0f, 470f), 26, 400);
         Btn(f, "Close", 280f, 470f, null, 48, 48, CloseSprite);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("lord_suit_part_none");
 
         var panel = UITools.AddPanel(f, "lordSuitPartPanel", 2);
-        panel.SetClipRegion(0f, 200f, 600f, 500f);
+        // its foot clear of the suit's stars and button under it
+        panel.SetClipRegion(0f, 215f, 600f, 470f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row starts at the top of the clip
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 450f - CellH / 2f));

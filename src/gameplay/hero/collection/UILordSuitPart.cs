@@ -81,6 +81,9 @@ public partial class UILordSuitPart : XUI
         suit_id = ps.GetString("suit_id") ?? string.Empty;
         suit_name = ps.GetString("suit_name") ?? string.Empty;
         xSubObject("UpgradeBtn")?.SetActive(false);
+        // opened without a suit there is nothing to list: a line says so
+        xSubObject("emptyTip")?.SetActive(suit_id.Length == 0);
+        xSubObject("BottomInfo")?.SetActive(suit_id.Length > 0);
         PartList?.Resize(0);
         InfoList?.Resize(0);
         UpdateUI();

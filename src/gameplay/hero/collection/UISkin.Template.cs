@@ -24,6 +24,8 @@ public partial class UISkin
 
         XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 170f)).Depth = 4;
         Text(f, "needLbl", 6, -150f, -90f, 20);
+        // the figure is a cost in diamonds: their icon says so
+        Sprite(f, "needIcon", "icon_diamond", 28, 28, 6, new Vector2(-250f, -90f));
         Btn(f, "add", -40f, -90f, null, 44, 44, "btn_jia");
         Btn(f, "btn", -150f, -160f, "word_buy", 160, 56);
 

@@ -54,6 +54,7 @@ public partial class UITimeLimitHallows : XUI
         var record = m_hallowController?.GetTimeLimitHallowData();
         var list = xSubObject(ListPath)?.GetComponent<XList>();
         if (list == null) return;
+        xSubObject("emptyTip")?.SetActive(ids.Count == 0);
         list.Resize(ids.Count);
         for (int i = 0; i < ids.Count; i++) DrawCell(list[i].Owner, ids[i], record);
     }

@@ -32,6 +32,8 @@ public partial class UIDuanZaoShiBuy
         Text(f, "ItemDesc", 5, -160f, 125f, 16, 400, UIPivot.Left);
         Text(f, "ItemNum", 5, -160f, 85f, 18, 0, UIPivot.Left);
         Text(f, "HasNum", 5, 250f, 165f, 18, 0, UIPivot.Right);
+        // the count of the stones held, with its word
+        Text(f, "HasCaption", 5, 212f, 165f, 18, 0, UIPivot.Right).Text = KeyText("word_CurrentOwned");
         var lo = Child(f, "list", new Vector2(0, -180));
         lo.AddComponent<UIWidget>().SetDimensions(CellW, 420);
         var list = lo.AddComponent<XListForMultiTemplates>();

@@ -101,6 +101,7 @@ public partial class UIForgeAllEquip : XUI
         var xl = Find(Owner, "xlist")?.GetComponent<XList>();
         if (xl == null) return;
         xl.Resize(list.Count);
+        Find(Owner, "emptyTip")?.SetActive(list.Count == 0);
         for (int i = 0; i < list.Count; i++) xl[i].Owner.GetComponent<XForgeListItem>()?.SetEquip(list[i]);
     }
 

@@ -180,6 +180,7 @@ public partial class UIForgeAllSpecialEquip : XUI
         if (xl != null)
         {
             xl.Resize(list.Count);
+            Find(Owner, "emptyTip")?.SetActive(list.Count == 0);
             for (int i = 0; i < list.Count; i++) xl[i].Owner.GetComponent<XForgeListItem>()?.SetEquip(list[i]);
         }
         if (m_activity != null) UpdateGotoStoreBtn();

@@ -21,9 +21,36 @@ public partial class UIForgeEquip
         BuildPanel(f, false);
     });
 
+    private static readonly HashSet<string> s_keptWhenEmpty = new(StringComparer.Ordinal) { "bg", "emptyTip", "title", "Title", "Close" };
+
+    /// <summary>
+    /// With no piece to forge the panel says so instead of drawing a crate and unset costs: its parts are hidden
+    /// (and listed in <paramref name="hidden"/>) until a piece is shown again.
+    /// </summary>
+    internal static void ShowEmptyForm(SceneObject panel, List<SceneObject> hidden, bool empty)
+    {
+        var tip = panel.FindChild("emptyTip");
+        tip?.SetActive(empty);
+        if (empty && hidden.Count == 0)
+        {
+            foreach (var c in panel.Children.ToList())
+                if (!s_keptWhenEmpty.Contains(c.Name) && c.ActiveSelf)
+                {
+                    c.SetActive(false);
+                    hidden.Add(c);
+                }
+        }
+        else if (!empty)
+        {
+            foreach (var c in hidden) if (EngineObject.Exists(c)) c.SetActive(true);
+            hidden.Clear();
+        }
+    }
+
     /// <summary>The panel's parts, shared with the operation screen's advance tab (which puts the buttons in "ContainerBtn").</summary>
     internal static void BuildPanel(SceneObject f, bool tab)
     {
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("forge_piece_none");
         var fore = Child(f, "ForeView", new Vector2(0, 300));
         Box(fore, "ToEquip", 0f, 80f, false);
         var c = Child(fore, "Container");

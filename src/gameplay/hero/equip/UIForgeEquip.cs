@@ -106,12 +106,18 @@ public partial class UIForgeEquip : XUI
         UpdateUI(true);
     }
 
+    private readonly List<SceneObject> m_hiddenForEmpty = new();
+
     public void UpdateUI(bool updateWay)
     {
+        var frame = xSubObject("emptyTip")?.Parent;
+        // the empty form last: the views show their parts as they fill them
+        if (frame != null) ShowEmptyForm(frame, m_hiddenForEmpty, false);
         UpdateForeView();
         if (updateWay) UpdateAdcanveWayView();
         UpdateProp();
         UpdateBtnOrProgress();
+        if (frame != null) ShowEmptyForm(frame, m_hiddenForEmpty, m_showEquipCfg.IsEmpty());
     }
 
     public void SetShowData(string open_from, string idu, string id)

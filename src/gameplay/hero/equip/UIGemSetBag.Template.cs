@@ -29,7 +29,8 @@ public partial class UIGemSetBag
         UILordEquipBag.GemList(Child(gem, "Gem", new Vector2(-15, 0)));
         var none = Child(detail, "NoEquipDes", new Vector2(0, 40));
         Sprite(none, "bg", "image_80fang", 80, 80, 5);
-        Text(detail, "EquipDes", 6, 0f, -110f, 18, 560);
+        // under the sockets' unlock captions, above the gem filter
+        Text(detail, "EquipDes", 6, 0f, -145f, 18, 560);
 
         var bar = Child(f, "XSelectGemTypeBar", new Vector2(-40, 50));
         XSelectGemTypeBar.Build(bar);

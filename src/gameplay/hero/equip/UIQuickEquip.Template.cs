@@ -15,6 +15,7 @@ public partial class UIQuickEquip
     {
         var f = Ink(Frame(s, 600, 480)).Owner;
         Btn(f, "Close", 270f, 210f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("quick_equip_none");
         Text(f, "Title", 3, 0f, 210f, 26).Text = KeyText("quick_equip_title");
         // the list's box is centred on it: the three presets run down from under the title
         var lo = Child(f, "xlist", new Vector2(0, -25));

@@ -121,6 +121,7 @@ public partial class UIQuickEquip : XUI
         m_list ??= Find(Owner, "xlist")?.GetComponent<XList>();
         if (m_list == null) return;
         m_list.Resize(n);
+        Find(Owner, "emptyTip")?.SetActive(n == 0);
         for (int i = 0; i < n; i++)
         {
             int id = i + 1;

@@ -13,11 +13,16 @@ public partial class UIStrengthenRule
     private static void BuildTemplate(SceneObject o) => Screen<UIStrengthenRule>(o, s =>
     {
         var f = Frame(s, 560, 760).Owner;
+        FrameTitle(f, 760, "equip_strengthen_title");
         Btn(f, "Close", 250f, 350f, null, 40, 40, "btn_guanbianniu");
         var tabs = TabGroup(f, "toggle", 0f, 300f, "lvRule", "strengthenRule");
         tabs.Owner.FindChild("lvRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("equip_rule_odds");
         tabs.Owner.FindChild("strengthenRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_ruleDescription");
-        var lv = Child(f, "LvRuleInfo", new Vector2(0, -20));
+        // under the headings
+        var lv = Child(f, "LvRuleInfo", new Vector2(0, -36));
+        // the odds' columns, each with its heading over it
+        Text(f, "headLv", 6, -220f, 266f, 16, 0, UIPivot.Left).Text = KeyText("word_level");
+        Text(f, "headOdds", 6, -120f, 266f, 16, 0, UIPivot.Left).Text = KeyText("equip_rule_head_odds");
         // thirty and more levels scroll inside the frame
         var clip = lv.AddComponent<UIPanel>();
         clip.Depth = 3;

@@ -75,11 +75,16 @@ public partial class XForgeEquip : XUIBehaviour
 
     public void UpdateUI(bool updateWay)
     {
+        // the empty form last: the views above show their parts as they fill them
+        UIForgeEquip.ShowEmptyForm(Owner, m_hiddenForEmpty, false);
         UpdateForeView();
         if (updateWay) UpdateAdcanveWayView();
         UpdateProp();
         UpdateBtnOrProgress();
+        UIForgeEquip.ShowEmptyForm(Owner, m_hiddenForEmpty, m_showEquipCfg.IsEmpty());
     }
+
+    private readonly List<SceneObject> m_hiddenForEmpty = new();
 
     private LordEquipData Cfg(string id) => m_equipCtrl?.GetLordEquipInCfg(id) ?? default;
 

@@ -111,6 +111,22 @@ public static class MilitaryItemView
     public static void FillRight(SceneObject root, string itemId, bool compoundScreen, Action<SceneObject, string> recipe)
     {
         if (root == null) return;
+        // opened without an insignia there is nothing to show but a line saying so
+        var none = string.IsNullOrEmpty(itemId);
+        var tip = root.FindChild("emptyTip") ?? (none ? TemplateKit.Text(root, "emptyTip", 6, 0f, 0f, 20, 480).Owner : null);
+        if (tip != null)
+        {
+            tip.SetActive(none);
+            if (none && tip.GetComponent<UILabel>() is { } l) l.Text = Localization.Get("insignia_none");
+        }
+        CommonUi.Show(CommonUi.Find(root, "UpInfo"), !none);
+        CommonUi.Show(CommonUi.Find(root, "DescInfo"), !none);
+        if (none)
+        {
+            CommonUi.Show(CommonUi.Find(root, "CommpoundContent"), false);
+            CommonUi.Show(CommonUi.Find(root, "SourceContent"), false);
+            return;
+        }
         CommonUi.Find(root, "UpInfo/vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, 0);
         CommonUi.SetText(root, "DescInfo/name", Localization.Get(Item(itemId).GetString("name") ?? string.Empty));
         var compounded = IsCompounded(itemId);

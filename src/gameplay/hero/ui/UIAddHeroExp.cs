@@ -98,6 +98,9 @@ public partial class UIAddHeroExp : XUI
         if (addLvLbl != null) addLvLbl.Text = string.Empty;
         if (addExpLbl != null) addExpLbl.Text = string.Empty;
         xSubObject("use")?.SetActive(false);
+        // plus and minus step the count of the use view, not the choice
+        xSubObject("add")?.SetActive(false);
+        xSubObject("reduce")?.SetActive(false);
         var select = xSubObject("select");
         if (select == null) return;
         select.SetActive(true);
@@ -108,11 +111,17 @@ public partial class UIAddHeroExp : XUI
             var box = select.FindChild(itemId)?.GetComponent<XRynViewBox>();
             if (box == null)
             {
-                var c = Child(select, itemId, new System.Numerics.Vector2((i - (items.Count - 1) / 2f) * 120f, 0f));
+                var c = Child(select, itemId, new System.Numerics.Vector2((i - (items.Count - 1) / 2f) * 140f, 0f));
                 box = XRynViewBox.Build<XRynViewBox>(c);
+                // the kinds look alike: each icon carries its name below it
+                Label(c, "name", 8, new System.Numerics.Vector2(0f, -62f), 13, 132);
             }
             var count = RynItemController.GetItemCount(itemId);
+            box.m_showCount = true;
+            box.m_showTip = false;
             box.SetItem(itemId, count, true, true, true);
+            var name = box.Owner.FindChild("name")?.GetComponent<UILabel>();
+            if (name != null) name.Text = Localization.Get(ConfigManager.GetConfig("item", itemId)?.GetString("name") ?? itemId);
             WidgetEx.SetListener(box.Owner, () => ChooseItem(itemId));
         }
     }
@@ -138,6 +147,8 @@ public partial class UIAddHeroExp : XUI
         m_count = 0;
         xSubObject("select")?.SetActive(false);
         xSubObject("use")?.SetActive(true);
+        xSubObject("add")?.SetActive(true);
+        xSubObject("reduce")?.SetActive(true);
         item_can_get_exp = ConfigManager.GetConfig("item", use_item_id)?.GetInt("effect.hero_exp") ?? 0;
         maxCount = MaxCount(RynItemController.GetItemCount(use_item_id), canAddExp, item_can_get_exp);
         m_slider?.Set(1f, false);

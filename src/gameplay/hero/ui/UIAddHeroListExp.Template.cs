@@ -38,6 +38,7 @@ public partial class UIAddHeroListExp
             Bar(slider, 340, 22);
             Label(slider, "Label", 6, Vector2.Zero, 16, 200);
         });
+        Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");
         Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);
     });
 }

@@ -93,6 +93,7 @@ public partial class UIAddHeroListExp : XUI
         if (list == null) return;
         var heroes = HeroEntries(ActorServices.Props.GetSubJsonTree(HeroController.OwnHeroPath));
         list.Resize(heroes.Count);
+        xSubObject("emptyTip")?.SetActive(heroes.Count == 0);
         for (int i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];

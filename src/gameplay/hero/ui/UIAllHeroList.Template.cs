@@ -104,6 +104,10 @@ public partial class UIAllHeroList
         var fetters = Button(other, "btn_fetters", "btn_fetters", 52, 52, 5).Owner;
         Sprite(fetters, "point", "red_point", 16, 16, 7, new Vector2(20f, 20f)).Owner.SetActive(false);
         fetters.SetActive(false);
+        // the icons alone do not say where they lead: each carries its word under it
+        foreach (var (btn, word) in new[] { ("btn_pub", "build_name_B15"), ("btn_red_set", "hero_btn_redpoints"), ("btn_skinBuff", "heroSkin"),
+                     ("btn_MYSTERY_SHOP", "hero_btn_shop"), ("btn_fetters", "word_fetters") })
+            Label(other.FindChild(btn), "word", 6, new Vector2(0f, -36f), 12, 64).Text = KeyText(word);
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
         Btn(f, "Close", 270f, TitleY, null, 48, 48, CloseSprite);
     });

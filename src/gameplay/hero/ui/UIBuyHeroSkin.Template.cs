@@ -53,5 +53,6 @@ public partial class UIBuyHeroSkin
         }));
         list.m_element = list.TemplateList[0];
         Btn(f, "Close", 270f, 380f, null, 48, 48, CloseSprite);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("hero_skin_offer_none");
     });
 }

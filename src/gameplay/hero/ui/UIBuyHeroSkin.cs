@@ -113,6 +113,8 @@ public partial class UIBuyHeroSkin : XUI
         var stone = xSubObject("HeroSkinStone");
         skin?.SetActive(false);
         stone?.SetActive(false);
+        // neither a skin nor its stones named: nothing is on offer, and the dialog says so
+        xSubObject("emptyTip")?.SetActive(m_type != "buySkin" && m_type != "buySkinStone");
         var list = Offers;
         if (xSubObject("Panel") is { } offers)
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_type == "buySkin" ? -SkinOffersDrop : 0f, 0f);

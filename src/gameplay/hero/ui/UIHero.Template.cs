@@ -82,6 +82,8 @@ public partial class UIHero
         Sprite(xSub(other, "btn_exSoul"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
         Label(xSub(other, "btn_exSoul"), "label", 8, new Vector2(0f, -40f), 16, 80);
         Button(other, "btn_legon", "btn_legon", 60, 60, 6, new Vector2(340f, 0f));
+        // the icons alone do not say where they lead
+        foreach (var (btn, word) in new[] { ("btn_talent", "word_talent"), ("btn_skin", "heroSkin"), ("btn_legon", "boss_legionSkills") }) Label(xSub(other, btn), "word", 8, new Vector2(0f, -44f), 14, 110).Text = KeyText(word);
         var tr = Child(f, "TopRightList", new Vector2(250f, 380f));
         Button(tr, "btn_skinbuff", "btn_skinbuff", 50, 50, 6, new Vector2(-60f, 0f)).Owner.SetActive(false);
         var collect = Button(tr, "btn_collect", "btn_collect", 50, 50, 6).Owner;
@@ -101,8 +103,8 @@ public partial class UIHero
         Condition(cond, "condition_dust", "H_DUST", 200f);
         Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
 
-        Btn(f, "preHeroBtn", -270f, 170f, "<", 56, 80);
-        Btn(f, "nextHeroBtn", 270f, 170f, ">", 56, 80);
+        Button(f, "preHeroBtn", "btn_arrow_left", 56, 80, 6, new Vector2(-270f, 170f));
+        Button(f, "nextHeroBtn", "btn_arrow_right", 56, 80, 6, new Vector2(270f, 170f));
         Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
     });
 

@@ -39,5 +39,6 @@ public partial class UIHeroAttribute
         });
         Button(f, "AttributeDetailBtn", "btn_huangsewenhao", 44, 44, 6, new Vector2(-250f, 340f));
         Btn(f, "Close", 260f, 350f, null, 48, 48, CloseSprite);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("hero_attr_none");
     });
 }

@@ -39,6 +39,11 @@ public partial class UIHeroAttribute : XUI
         base.OnShow(e);
         m_heroId = (e?.ps ?? new JsonTree()).GetString("id") ?? string.Empty;
         m_heroCfg = ConfigManager.GetConfig("hero", m_heroId);
+        // no hero named: no picture to draw, a line in its place
+        var none = m_heroCfg == null;
+        xSubObject("emptyTip")?.SetActive(none);
+        xSubObject("heroIcon")?.SetActive(!none);
+        xSubObject("heroBg")?.SetActive(!none);
         var owned = s_hero.Value?.GetHeroByID(m_heroId);
         if (owned != null) m_hero = owned;
         else

@@ -17,6 +17,8 @@ public partial class UIHeroExhibition
         Label(f, "HeroName", 6, new Vector2(0f, 390f), 28, 400);
         var model = XModelPreviewer.AddTo(f, "heroMode", 400, 420);
         model.Owner.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+        // over the frame: the hero's portrait stands here
+        model.Depth = 4;
         Sprite(model.Owner, "HeroOutline", "hero_icon_a", 180, 180, 4).Owner.SetActive(false);
         var info = Child(f, "HeroInfo", new Vector2(0f, -240f));
         for (int i = 1; i <= 4; i++)
@@ -33,5 +35,6 @@ public partial class UIHeroExhibition
         Button(f, "preHeroBtn", "btn_arrow_left", 50, 80, 6, new Vector2(-285f, 100f));
         Button(f, "nextHeroBtn", "btn_arrow_right", 50, 80, 6, new Vector2(285f, 100f));
         Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("hero_exhibit_none");
     });
 }

@@ -88,6 +88,12 @@ public partial class UIHeroExhibition : XUI
         CommonUi.SetText(Owner, "HeroName", Game.core.localization.Localization.Get(row.GetString("name") ?? string.Empty));
         model.PreviewModel("preview", row.GetString("res_path") ?? string.Empty, row.GetFloat("scale", 1f), string.Empty, true,
             () => { if (EngineObject.Exists(outline)) outline.SetActive(false); });
+        // there is no model to load on the desktop: the hero's portrait stands in the model's place
+        model.SetPicture(row.GetString("icon") ?? string.Empty);
+        var none = string.IsNullOrEmpty(m_hero_id);
+        xSubObject("emptyTip")?.SetActive(none);
+        xSubObject("preHeroBtn")?.SetActive(!none);
+        xSubObject("nextHeroBtn")?.SetActive(!none);
     }
 
     public void UpdateSkill()

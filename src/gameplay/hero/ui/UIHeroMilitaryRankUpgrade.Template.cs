@@ -19,9 +19,11 @@ public partial class UIHeroMilitaryRankUpgrade
     {
         var f = Ink(Frame(s, 620, 760)).Owner;
         Label(f, "title", 5, new Vector2(0f, 340f), 24, 400).Text = KeyText("military_rank_up_title");
+        Btn(f, "Close", 280f, 350f, null, 48, 48, CloseSprite);
         var info = Child(f, "Info", new Vector2(0f, 100f));
         var left = Child(info, "LeftInfo", new Vector2(-180f, 0f));
-        XModelPreviewer.AddTo(left, "heroMode", 220, 300);
+        // over the frame: the hero's portrait stands here
+        XModelPreviewer.AddTo(left, "heroMode", 220, 220).Depth = 4;
         var right = Child(info, "RightInfo", new Vector2(130f, 0f));
         var grow = Child(right, "MilitaryRankGrowUp", new Vector2(0f, 180f));
         Label(grow, "LastMilitaryRank", 5, new Vector2(-90f, 0f), 20, 160);
@@ -29,6 +31,7 @@ public partial class UIHeroMilitaryRankUpgrade
         Label(grow, "CurMilitaryRank", 5, new Vector2(90f, 0f), 20, 160);
         var growInfo = Child(right, "GrowInfo", new Vector2(0f, 120f));
         var power = Child(growInfo, "PowerInfo");
+        Text(power, "caption", 5, 0f, 26f, 16, 160).Text = KeyText("word_power");
         Label(power, "LastPower", 5, new Vector2(-90f, 0f), 20, 160);
         Label(power, "CurPower", 5, new Vector2(90f, 0f), 20, 160);
         var mid = Child(growInfo, "MidInfo", new Vector2(-RowW / 2f, -40f));

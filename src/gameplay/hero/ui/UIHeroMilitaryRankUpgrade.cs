@@ -50,7 +50,10 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
         var heroes = s_hero.Value;
         var rec = heroes?.GetHeroByID(heroId) ?? new JsonTree();
         var row = ConfigManager.GetConfig("hero", heroId);
-        CommonUi.Find(Owner, "Info/LeftInfo/heroMode")?.GetComponent<XModelPreviewer>()?.PreviewModel(row?.GetString("res_path") ?? string.Empty, 0.8f, null);
+        var model = CommonUi.Find(Owner, "Info/LeftInfo/heroMode")?.GetComponent<XModelPreviewer>();
+        model?.PreviewModel(row?.GetString("res_path") ?? string.Empty, 0.8f, null);
+        // no model loads on the desktop: the hero's portrait stands in its place
+        model?.SetPicture(row?.GetString("icon") ?? string.Empty);
         var grow = "Info/RightInfo/MilitaryRankGrowUp/";
         CommonUi.SetText(Owner, grow + "LastMilitaryRank", Localization.Get("rank_name_RK" + N(curMilitaryLv - 1)));
         CommonUi.SetText(Owner, grow + "CurMilitaryRank", Localization.Get("rank_name_RK" + N(curMilitaryLv)));

@@ -23,6 +23,7 @@ public partial class UIHeroQualityUpgrade
         Sprite(q, "arrow", "image_jiantou", 30, 24, 5);
         Label(q, "CurQuality", 5, new Vector2(120f, 0f), 24, 200);
         var p = Child(f, "PowerInfo", new Vector2(0f, 80f));
+        Text(p, "caption", 5, -200f, 0f, 18, 120, UIPivot.Left).Text = KeyText("word_power");
         Label(p, "LastPower", 5, new Vector2(-120f, 0f), 20, 160);
         Sprite(p, "arrow", "image_jiantou", 30, 24, 5);
         Label(p, "CurPower", 5, new Vector2(120f, 0f), 20, 160);
@@ -38,5 +39,6 @@ public partial class UIHeroQualityUpgrade
             Label(r, "CurV", 5, new Vector2(400f, -20f), 20, 120);
         });
         Btn(f, "Close", 250f, 330f, null, 48, 48, CloseSprite);
+        Btn(f, "btnOk", 0f, -300f, KeyText("word_ok"));
     });
 }

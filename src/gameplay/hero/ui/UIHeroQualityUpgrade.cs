@@ -27,6 +27,12 @@ public partial class UIHeroQualityUpgrade : XUI
 
     private static string N(long i) => i.ToString(CultureInfo.InvariantCulture);
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btnOk", CloseUI);
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -45,7 +51,7 @@ public partial class UIHeroQualityUpgrade : XUI
         old.SetInt("star", 5);
         CommonUi.SetText(Owner, "QualityGrowUp/LastQuality", HeroController.QualityToName(q - 1, true));
         CommonUi.SetText(Owner, "QualityGrowUp/CurQuality", HeroController.QualityToName(q, true));
-        CommonUi.SetText(Owner, "PowerInfo/CurPower", N(cur.GetInt64("sword")));
+        CommonUi.SetText(Owner, "PowerInfo/CurPower", Gain + N(cur.GetInt64("sword")) + "[-]");
         CommonUi.SetText(Owner, "PowerInfo/LastPower", N(ps.GetInt64("lastPower")));
         var list = CommonUi.Find(Owner, "GrowInfo/list")?.GetComponent<XList>();
         if (list == null) return;
@@ -53,7 +59,7 @@ public partial class UIHeroQualityUpgrade : XUI
         var cap = list.AddElement(true).Owner;
         CommonUi.SetText(cap, "Name", Localization.Get("word_grade"));
         CommonUi.SetText(cap, "LastV", N(HeroController.GetHeroMaxLevel(old)));
-        CommonUi.SetText(cap, "CurV", N(HeroController.GetHeroMaxLevel(cur)) + "[-]");
+        CommonUi.SetText(cap, "CurV", Gain + N(HeroController.GetHeroMaxLevel(cur)) + "[-]");
         var now = heroes.GetHeroProp(cur).GetSubJsonTree("n_cp") ?? new JsonTree();
         var was = heroes.GetHeroProp(old).GetSubJsonTree("n_cp") ?? new JsonTree();
         foreach (var k in now.GetKeys())
@@ -63,9 +69,12 @@ public partial class UIHeroQualityUpgrade : XUI
             el.Name = k;
             CommonUi.SetText(el, "Name", Localization.Get(k));
             CommonUi.SetText(el, "LastV", PropertyFormatMgr.FormatPropValue(k, was.GetFloat(k), false, false));
-            CommonUi.SetText(el, "CurV", PropertyFormatMgr.FormatPropValue(k, now.GetFloat(k), false, false) + "[-]");
+            CommonUi.SetText(el, "CurV", Gain + PropertyFormatMgr.FormatPropValue(k, now.GetFloat(k), false, false) + "[-]");
         }
     }
+
+    // the values the new quality brings, in the colour of a gain
+    private const string Gain = "[40BF21]";
 
     public override void OnClose(XEvent e)
     {

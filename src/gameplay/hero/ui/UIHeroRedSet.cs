@@ -48,6 +48,7 @@ public partial class UIHeroRedSet : XUI
         var heroes = (m_heroCtrl ??= s_hero.Value)?.SortUnLockHero() ?? new List<JsonTree>();
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
+        xSubObject("emptyTip")?.SetActive(heroes.Count == 0);
         list.Resize(heroes.Count);
         for (int i = 0; i < heroes.Count; i++)
         {

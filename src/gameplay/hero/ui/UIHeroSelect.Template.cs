@@ -38,6 +38,7 @@ public partial class UIHeroSelect
         // a head's level and bar stand under its picture: the rows keep apart
         list.y_padding = RowGap;
         list.m_element = ElementTemplate("hero", Cell, Cell, BuildIcon);
+        Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");
         Btn(f, "btnOK", 0f, -390f, KeyText("word_ok"));
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
     });

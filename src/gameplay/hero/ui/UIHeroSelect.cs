@@ -153,6 +153,7 @@ public partial class UIHeroSelect : XUI
             if (list == null) return;
             list.Owner.SetActive(true);
             list.Clear();
+            xSubObject("emptyTip")?.SetActive(myHeros.Count == 0);
             var info = xSubObject("HeroInfo");
             if (info != null)
             {

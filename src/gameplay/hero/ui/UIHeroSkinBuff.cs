@@ -1,3 +1,4 @@
+using Game.core.config;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
@@ -35,6 +36,10 @@ public partial class UIHeroSkinBuff : XUI
         base.OnShow(e);
         m_heroId = (e?.ps ?? new JsonTree()).GetString("heroId") ?? string.Empty;
         HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), m_heroId);
+        // no hero named: no picture to draw, the effects say "None yet"
+        var hero = ConfigManager.GetConfig("hero", m_heroId) != null;
+        xSubObject("heroIcon")?.SetActive(hero);
+        xSubObject("heroBg")?.SetActive(hero);
         UpdateUI();
     }
 

@@ -27,6 +27,7 @@ public partial class UIHeroSkinBuffCollect
         popup.AddComponent<UIPopupList>();
 
         var skinView = Child(f, "skinView");
+        Text(skinView, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("skin_collect_none");
         var content = Child(skinView, "Content", new Vector2(0f, -60f));
         var panel = UITools.AddPanel(content, "Panel", 2);
         panel.SetClipRegion(0f, 0f, RowW + 20, 680f);

@@ -133,6 +133,7 @@ public partial class UIHeroSkinBuffCollect : XUI
         if (m_list == null) return;
         var entries = GetShowHeroSkinList();
         m_list.Resize(entries.Count);
+        xSubObject("emptyTip")?.SetActive(entries.Count == 0);
         for (int i = 0; i < entries.Count; i++)
         {
             var cell = m_list[i].Owner;

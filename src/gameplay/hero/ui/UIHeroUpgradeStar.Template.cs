@@ -35,6 +35,7 @@ public partial class UIHeroUpgradeStar
         Label(f, "UnlockSkillTip", 5, new Vector2(0f, -130f), 20, 500);
         Label(f, "SkillGrow", 5, new Vector2(0f, -165f), 18, 500);
         Soldiers(f, new Vector2(0f, -220f));
+        Text(f, "costCaption", 5, 0f, -275f, 16, 400).Text = KeyText("hero_star_cost");
         var up = Btn(f, "UpgradeBtn", 0f, -320f, null, 220, 60).Owner;
         Sprite(up, "icon", "item_icon_soul", 36, 36, 7, new Vector2(-70f, 0f));
         Label(up, "Label", 7, new Vector2(20f, 0f), 20, 140);

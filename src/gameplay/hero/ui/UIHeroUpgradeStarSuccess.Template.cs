@@ -20,6 +20,7 @@ public partial class UIHeroUpgradeStarSuccess
         Label(f, "heroName", 5, new Vector2(0f, 60f), 22, 400);
         UIHeroUpgradeStar.Stars(f, "Star", new Vector2(-85f, 22f), 36);
         var power = Child(f, "PowerInfo", new Vector2(0f, -20f));
+        Text(power, "caption", 5, -220f, 0f, 18, 100, UIPivot.Left).Text = KeyText("word_power");
         Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);
         Sprite(power, "arrow", "image_jiantou", 30, 24, 5);
         Label(power, "CurPower", 5, new Vector2(100f, 0f), 22, 160);

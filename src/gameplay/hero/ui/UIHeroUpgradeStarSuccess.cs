@@ -73,7 +73,7 @@ public partial class UIHeroUpgradeStarSuccess : XUI
             }
         }
         CommonUi.SetText(Owner, "LastPower", HeroController.GetHeroSword(before).ToString(CultureInfo.InvariantCulture));
-        CommonUi.SetText(Owner, "CurPower", rec.GetInt64("sword").ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "CurPower", "[40BF21]" + rec.GetInt64("sword").ToString(CultureInfo.InvariantCulture) + "[-]");
         if (UIHeroUpgradeStar.StarSkill(heroId, rec.GetInt("quality", 1), starNum) is { } skill)
         {
             CommonUi.SetText(Owner, "UnlockSkillTip", Localization.Get("legion_tips1") + ": " + Localization.Get(skill.GetString("skill_name") ?? string.Empty));

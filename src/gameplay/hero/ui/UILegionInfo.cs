@@ -194,6 +194,12 @@ public partial class UILegionInfo : XUI
     public void UpdateLegionInfo()
     {
         var label = xSubObject("skillDesc")?.GetComponent<Engine.Ui.UILabel>();
-        if (label != null) label.Text = LegionText(m_hero, isMax);
+        var text = LegionText(m_hero, isMax);
+        // with no hero to read the screen says so instead of standing empty
+        if (label != null) label.Text = string.IsNullOrEmpty(text) ? Localization.Get("legion_none") : text;
+        var hero = !string.IsNullOrEmpty(m_heroId);
+        xSubObject("btnMax")?.SetActive(hero);
+        xSubObject("preHeroBtn")?.SetActive(hero);
+        xSubObject("nextHeroBtn")?.SetActive(hero);
     }
 }

@@ -1,3 +1,4 @@
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -52,12 +53,18 @@ public partial class UILotteryHeroToStone : XUI
         UpdateUI();
     }
 
+    /// <summary>A hero's soul stone item: its row's "soulstone", else the id with "S" after it.</summary>
+    public static string StoneOf(string heroId) =>
+        ConfigManager.GetConfig("hero", heroId)?.GetString("soulstone") is { Length: > 0 } stone ? stone : heroId + "S";
+
     public void UpdateUI()
     {
         CommonUi.SetText(Owner, "Info/TipLbl", Localization.Get("castle_conversion"));
         var vb = CommonUi.Find(Owner, "Info/vb")?.GetComponent<XRynViewBox>();
         if (vb == null) return;
+        // the stones are counted on their icon
+        vb.m_showCount = true;
         if (string.IsNullOrEmpty(m_heroID)) vb.SetItem(m_heroCfg.GetString("id") ?? string.Empty, m_heroCfg.GetInt("num"));
-        else vb.SetItem(m_heroID + "S", m_heroStoneNum);
+        else vb.SetItem(StoneOf(m_heroID), m_heroStoneNum);
     }
 }

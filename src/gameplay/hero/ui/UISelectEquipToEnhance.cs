@@ -1,3 +1,4 @@
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -43,6 +44,8 @@ public partial class UISelectEquipToEnhance : XUI
         base.OnShow(e);
         var ps = e?.ps ?? new JsonTree();
         m_equip = ps.GetSubJsonTree("equip") ?? new JsonTree();
+        // a bare record (id and experience) reads its picture and name from its item row
+        if (m_equip.prototype == null && ConfigManager.GetConfig("item", m_equip.GetString("id") ?? string.Empty) is { } row) m_equip.prototype = row;
         m_cb = ps.GetObject("cb") as UIEventCallback;
         m_count = ps.GetInt("count");
         int select = ps.GetInt("select");

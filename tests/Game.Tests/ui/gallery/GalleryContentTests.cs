@@ -1,18 +1,84 @@
 using Engine.Ui;
 using Game.core.data;
+using Game.Tests.core.config;
 using Game.ui.gallery;
 
 namespace Game.Tests.ui.gallery;
 
 /// <summary>
-/// Screens that once drew a blank where their content belongs: an empty strip with no line saying so, a picker with
-/// no text, a number with no caption, a wrong word for a missing alliance. Each row names a text the settled frame
-/// must print and one it must not.
+/// Openings that once drew a frame round nothing, a strip with no line saying so, a picker with no text, or a figure
+/// left at its unset zero or without its caption: each now draws the text a player should read there, and never the
+/// unset one.
 /// </summary>
 [Collection("ConfigStatics")]
 public class GalleryContentTests
 {
-    private const int SettleFrames = 120;
+    private const int SettleFrames = 10;
+
+    // the world's screens fill from their controllers over a couple of seconds
+    private const int WorldSettleFrames = 120;
+
+    [Theory]
+    // unset figures
+    [InlineData("AddHeroExpUI", "choice", "Sir Aldric Lv.15", "Lv.0")]
+    [InlineData("AddHeroExpUI", "choice", "Small Hero Tome", "0/0")]
+    // empty forms: a line saying there is nothing yet
+    [InlineData("AddHeroListExpUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("HeroRedSetUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("HeroSelectUI", null, "You have no hero yet: recruit one at the tavern.", null)]
+    [InlineData("ForgeAllEquipUI", null, "Nothing of this kind and quality can be forged yet.", null)]
+    [InlineData("ForgeAllSpecialEquipUI", null, "Nothing of this kind and quality can be forged yet.", null)]
+    [InlineData("TimeLimitHallowsUI", null, "You own no time-limited hallow yet.", null)]
+    [InlineData("LordSuitUI", null, "No suit is open yet.", null)]
+    [InlineData("LordSuitPartUI", null, "Choose a suit to see its parts.", null)]
+    [InlineData("QuickEquipUI", null, "No preset is open yet.", null)]
+    [InlineData("HeroSkinBuffCollectUI", null, "You own no hero skin yet.", null)]
+    [InlineData("LegionInfoUI", null, "No hero chosen: its legion skills show here.", null)]
+    [InlineData("MilitaryItemCompoundUI", null, "Choose an insignia to see how to get it.", null)]
+    [InlineData("HeroExhibitionUI", null, "No hero chosen: its picture and skills show here.", null)]
+    [InlineData("HeroAttributeUI", null, "No hero chosen: its attributes show here.", null)]
+    [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
+    [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
+    [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
+    [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    // the same lines stay away once there is something to list
+    [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
+    [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
+    [InlineData("LordSuitUI", "begun", "Knight's Plate", "No suit is open yet.")]
+    [InlineData("ForgeEquipUI", "forge_helm", "Forge now", "Choose a piece of equipment to forge or advance.")]
+    // the lord's figures and buttons carry their words
+    [InlineData("LordNewUI", null, "Level rewards", null)]
+    [InlineData("LordNewUI", null, "Stamina", null)]
+    [InlineData("LordInfoUI", null, "Experience", null)]
+    [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
+    [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
+    [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
+    // the stones held are the player's, counted and worded
+    [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
+    [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
+    // tables and figures carry their headings and words
+    [InlineData("StrengthenRuleUI", "odds", "Success chance", null)]
+    [InlineData("LordHeroChangeUI", "roster", "Power 5300", "5300")]
+    [InlineData("UseLordExpItemsUI", "scrolls", "Lord Experience", "0")]
+    [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
+    [InlineData("LordLevelUpUI", null, "Your lord reaches level", null)]
+    [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
+    // a hero's soul stones are its row's own item, counted
+    [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
+    // talent screens name the talents they show
+    [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
+    [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
+    // arrows are pictures, not letters
+    [InlineData("HeroUI", "owned", "Legion Skills", "<")]
+    [InlineData("HeroUI", "owned", "Hero level", ">")]
+    public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
+    {
+        var texts = DrawnTexts(screen, state);
+        var name = screen + (state == null ? "" : " --state " + state);
+        Assert.True(texts.Contains(shows), name + " does not show \"" + shows + "\"; it shows:\n  " + string.Join("\n  ", texts));
+        if (never != null) Assert.DoesNotContain(never, texts);
+    }
 
     [Theory]
     [InlineData("MarchEmojiUI", null, "You have not set any march emojis yet.", null)]
@@ -20,26 +86,38 @@ public class GalleryContentTests
     [InlineData("AutoCollectionUI", "running", "Choose", null)]
     [InlineData("PlayerCastleUI", "other_lord", "VIP", null)]
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
-    public void A_screen_prints_its_content_words(string screen, string state, string shown, string absent)
+    public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
-        var texts = DrawnTexts(screen, state);
+        var texts = DrawnTexts(screen, state, WorldSettleFrames);
         string where = screen + (state == null ? "" : " --state " + state) + " prints:\n  " + string.Join("\n  ", texts);
         if (shown != null) Assert.True(texts.Contains(shown), where);
         if (absent != null) Assert.False(texts.Contains(absent), where);
     }
 
-    private static HashSet<string> DrawnTexts(string screen, string state)
+    [Theory]
+    [InlineData("LordNewUI")]
+    [InlineData("LordInfoUI")]
+    [InlineData("hero_view")]
+    public void A_name_given_twice_is_written_once(string screen)
+    {
+        // the fixture lord's nickname is its name, as a new player's is; the lord hero's title is its name
+        var texts = DrawnTexts(screen, null);
+        Assert.Single(texts, t => t == (screen == "hero_view" ? "Lord" : "Commander"));
+    }
+
+    /// <summary>The text of every drawn label of one gallery opening, markup stripped, one entry per label.</summary>
+    internal static List<string> DrawnTexts(string screen, string state, int settle = SettleFrames)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
         try
         {
             Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
-            world.Step(SettleFrames);
-            var root = UIRoot.Find();
-            Assert.NotNull(root);
-            return LayoutCheck.Visible(root.BuildDrawList().Commands, UIText.Measurer)
-                .Where(i => i.IsText).Select(i => i.Command.Text?.Trim()).Where(t => !string.IsNullOrEmpty(t)).ToHashSet();
+            world.Step(settle);
+            var list = UIRoot.Find().BuildDrawList();
+            return LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText)
+                .Select(i => (i.Widget is UILabel l ? UIText.StripMarkup(l.Text) : i.Command.Text)?.Trim())
+                .Where(t => !string.IsNullOrEmpty(t)).ToList();
         }
         finally { TestWorld.ResetTables(); }
     }

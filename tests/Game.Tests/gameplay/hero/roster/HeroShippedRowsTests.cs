@@ -34,6 +34,24 @@ public class HeroShippedRowsTests
         Assert.False(string.IsNullOrEmpty(JsonTree.Parse(File.ReadAllText(english)).GetString(row.GetString("name"))));
     }
 
+    // a row without its battle figures fights on the defaults: every such hero stands on one spot, with no reach
+    [Fact]
+    public void Every_shipped_hero_row_carries_its_battle_place_and_figures()
+    {
+        var heroes = TestWorld.ContentTable("hero");
+        var missing = new List<string>();
+        foreach (var id in heroes.GetKeys())
+        {
+            var row = heroes.GetSubJsonTree(id);
+            if (row?.GetString("type") != "hero") continue;
+            foreach (var field in new[] { "behavior_id", "res_path", "formation_row", "formation_col" })
+                if (row.GetObject(field, true) == null) missing.Add(id + " " + field);
+            foreach (var figure in new[] { "attack_range", "attack_interval", "move_speed" })
+                if (!(row.GetSubJsonTree("n_cp")?.GetFloat(figure) > 0f)) missing.Add(id + " n_cp." + figure);
+        }
+        Assert.True(missing.Count == 0, "without battle data: " + string.Join(", ", missing));
+    }
+
     // the hero screen shows a hero's grade beside its quality: a grade worded as a quality ("Elite" beside
     // "Common") reads as two rarities of one hero
     [Fact]
