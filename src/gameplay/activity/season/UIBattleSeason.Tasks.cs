@@ -133,42 +133,6 @@ public partial class UIBattleSeason
         return r;
     }
 
-    /// <summary>The sum of the row's targets over its parts.</summary>
-    public static long TaskTarget(JsonTree row)
-    {
-        long target = 0;
-        int parts = row.GetString("task_type").Split('_').Length;
-        for (int i = 1; i <= parts; i++) target += row.GetInt64("target" + S(i));
-        return target;
-    }
-
-    /// <summary>The task's text: one target for a one-part task, else target, progress and target again for each part.</summary>
-    public static string TaskText(JsonTree row, JsonTree progress, string format)
-    {
-        var parts = row.GetString("task_type").Split('_');
-        var args = new List<object>();
-        if (row.GetInt("target2") < 1) args.Add(row.GetInt64("target1"));
-        else
-            for (int i = 1; i <= parts.Length; i++)
-            {
-                long t = row.GetInt64("target" + S(i));
-                args.AddRange(new object[] { t, progress?.GetInt64(parts[i - 1]) ?? 0, t });
-            }
-        try { return string.Format(CultureInfo.InvariantCulture, format ?? string.Empty, args.ToArray()); }
-        catch (FormatException) { return format ?? string.Empty; }
-    }
-
-    /// <summary>The part a go button jumps to: the first below its target, else the first.</summary>
-    public static int JumpType(JsonTree row, JsonTree progress)
-    {
-        var parts = row.GetString("task_type").Split('_');
-        for (int i = 1; i <= parts.Length; i++)
-            if ((progress?.GetInt64(parts[i - 1]) ?? 0) < row.GetInt64("target" + S(i))) return ParsePart(parts[i - 1]);
-        return ParsePart(parts[0]);
-    }
-
-    private static int ParsePart(string p) => int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
-
     private bool SeasonEarning => m_data.GetInt64("times.end_time") >= TimeMgr.GetTimeStamp();
 
     public void UpdateTaskCell(SceneObject cell, JsonTree task)
@@ -190,11 +154,11 @@ public partial class UIBattleSeason
             box.SetItem(JsonTree.Create("iconName", SeasonPointSprite, "count", row.GetInt("exp_get")), true, true, true);
             if (box.Owner.FindChild("Count")?.GetComponent<UILabel>() is { } c) c.Text = XUtil.ToFormatString(row.GetInt64("exp_get"), 1);
         }
-        UIDailyActivity.SetLabel(cell.FindChild("desc"), TaskText(row, progress, Localize(row.GetString("task_key"))));
+        UIDailyActivity.SetLabel(cell.FindChild("desc"), SeasonTaskRow.TaskText(row, progress, Localize(row.GetString("task_key"))));
         var p = GetTaskProgress(row, progress);
         if (cell.FindChild("Bar")?.GetComponent<UIProgressBar>() is { } bar) bar.Value = p.GetFloat("val");
         // a task not begun has no progress result yet, but its target still stands
-        long target = p.IsEmpty() ? TaskTarget(row) : p.GetInt64("target");
+        long target = p.IsEmpty() ? SeasonTaskRow.TaskTarget(row) : p.GetInt64("target");
         UIDailyActivity.SetLabel(cell.FindChild("Bar/Label"), p.GetInt64("done") + "/" + target);
 
         var cd = cell.FindChild("Time")?.GetComponent<XCountdown>();
@@ -245,7 +209,7 @@ public partial class UIBattleSeason
                     UIMgr.ShowMessage(Localize("activity_alreadyEnd"));
                     return;
                 }
-                JumpDayTask(JumpType(row, progress));
+                JumpDayTask(SeasonTaskRow.JumpType(row, progress));
             });
     }
 

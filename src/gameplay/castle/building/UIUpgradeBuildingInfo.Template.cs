@@ -75,9 +75,11 @@ public partial class UIUpgradeBuildingInfo
         eff.AddComponent<UIScrollView>();
         Text(eff, "NextLabel", 6, -290f, 20f, 20, 0, UIPivot.Left);
         // the effect lines are grey and green words (the panel art was light): a dark ground keeps them readable
-        Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 170, 2, new Vector2(0, -20)));
-        // the lines stand under the title "NextLabel", so a building that changes many effects keeps them apart from it
-        var layout = Child(down, "layout", new Vector2(0, -35)).AddComponent<XLayout>();
+        Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 200, 2, new Vector2(0, -35)));
+        // the lines hang from under the title "NextLabel", so a building that changes many effects grows them
+        // downwards, away from it
+        var layout = Child(down, "layout", new Vector2(0, 30)).AddComponent<XLayout>();
+        layout.Pivot = UIPivot.Top;
         layout.SetDimensions(580, 130);
         Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
         Text(frame, "Tips", 6, 0f, 60f, 22, 560).Owner.SetActive(false);

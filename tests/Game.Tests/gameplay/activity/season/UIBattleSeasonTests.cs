@@ -232,7 +232,7 @@ public class UIBattleSeasonTests : IDisposable
     [InlineData("{\"1\":0,\"3\":2}", 1)]
     [InlineData("{\"1\":5,\"3\":2}", 1)]
     public void Go_jumps_to_the_first_part_below_its_target(string progress, int type) =>
-        Assert.Equal(type, UIBattleSeason.JumpType(JsonTree.Parse("{\"task_type\":\"1_3\",\"target1\":5,\"target2\":2}"), JsonTree.Parse(progress)));
+        Assert.Equal(type, SeasonTaskRow.JumpType(JsonTree.Parse("{\"task_type\":\"1_3\",\"target1\":5,\"target2\":2}"), JsonTree.Parse(progress)));
 
     [Fact]
     public void An_empty_progress_reads_0_of_0_and_a_two_part_text_gets_target_progress_target_for_each_part()
@@ -241,7 +241,7 @@ public class UIBattleSeasonTests : IDisposable
         Assert.True(UIBattleSeason.GetTaskProgress(row, new JsonTree()).IsEmpty());
         var p = UIBattleSeason.GetTaskProgress(row, JsonTree.Parse("{\"1\":9,\"3\":1}"));
         Assert.Equal((6L, 7L), (p.GetInt64("done"), p.GetInt64("target")));
-        Assert.Equal("5 9 5 | 2 1 2", UIBattleSeason.TaskText(row, JsonTree.Parse("{\"1\":9,\"3\":1}"), "{0} {1} {2} | {3} {4} {5}"));
+        Assert.Equal("5 9 5 | 2 1 2", SeasonTaskRow.TaskText(row, JsonTree.Parse("{\"1\":9,\"3\":1}"), "{0} {1} {2} | {3} {4} {5}"));
     }
 
     [Fact]

@@ -65,7 +65,10 @@ public class CityTroopsTests : CityTestBase
         City.GetassaultTypeIcon(2, castleLv, out var icon, out var textKey, out _);
         Assert.Equal("information_2", textKey);
         Assert.Equal(Game.gameplay.world.scene.XMapBlock.TileName(Game.gameplay.world.WorldController.GetCastleTileID(castleLv)), icon);
-        Assert.Equal("castle", Game.Tests.ui.art.ShippedArt.Icons().Find(icon)?.Icon);
+        // the map's own castle picture for that class, as the world map draws it
+        var look = Game.Tests.ui.art.ShippedArt.Icons().Find(icon);
+        Assert.Equal(Engine.Rendering.IconShape.Picture, look?.Shape);
+        Assert.NotNull(look.Sheet);
     }
 
     [Fact]
