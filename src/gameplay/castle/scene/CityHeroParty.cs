@@ -47,6 +47,8 @@ public static class CityHeroParty
             Log.Error("dungeon fail to find hero spawn point ");
             yield break;
         }
+        // the grid takes its axes and cells from this scene's spawn point before the hero is lined up on it
+        Game.gameplay.battle.grid.GridManager.instance?.Reset(spawn);
         var baseRecord = JsonTree.Create("id", "Hero", "hidden_bloor_bar", 1, "level", 1, "star", 1, "quality", 1);
         var hero = Wiring.Get<IHeroesForCity>()?.HeroBattleProp(baseRecord) ?? baseRecord;
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));

@@ -29,6 +29,9 @@ public sealed class CtoCityStateTests
         Assert.True(st.m_startOK);
         Assert.Equal("ZhuChengUI,UIMainUI", Screens());
         Assert.Single(st.aPlayerFormation.m_heros, h => h.Name == "hero");
+        // the grid is anchored on this scene's spawn point, not left where the last battle put it
+        var spawn = SceneObject.Find("HeroSpawnPoint");
+        Assert.Same(spawn.Transform, Game.gameplay.battle.grid.GridManager.instance.GetRefTransform());
         // the waiting island's monsters stand in side A beside the hero
         Assert.Equal(3, st.aPlayerFormation.m_heros.Count(h => h.Name != "hero"));
         Assert.True(SceneObject.Find("City").FindChild("map/2").ActiveSelf);
