@@ -18,6 +18,8 @@ public partial class UILover
         Btn(s, "Close", 280f, 420f, null, 48, 48, "btn_guanbianniu");
         var top = Child(s, "Top", new Vector2(0f, 360f));
         Btn(top, "SearchBtn", -220f, 0f, KeyText("lover_children"), 150, 52);
+        // the feature's hub: ladies, children and knights with their counts
+        Btn(top, "HomeBtn", -50f, 0f, KeyText("lover_home"), 170, 52);
         Btn(s, "DetailBtn", 250f, 360f, null, 48, 48, "btn_wenhao");
 
         var panel = UITools.AddPanel(s, "Panel", 3);

@@ -62,6 +62,7 @@ public partial class UILover : XUI
         CommonUi.SetText(Owner, "reLabel", Localization.Get("lover_AutoRecover") + ": ");
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("lover_11"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "SearchBtn", OnSearch);
+        CommonUi.OnClick(Owner, "HomeBtn", UILoverHome.Show);
         CommonUi.OnClick(Owner, "RestoreBtn", OnRestore);
         CommonUi.OnClick(Owner, "RandBtn", OnRand);
         CommonUi.OnClick(Owner, "AllBtn", OnAll);

@@ -132,6 +132,14 @@ public sealed class UILoverTests : IDisposable
     }
 
     [Fact]
+    public void The_home_button_opens_the_lovers_hub()
+    {
+        Open(calls: 1, won: true);
+        w.Click(N, "Top/HomeBtn");
+        Assert.Contains(w.Shown, s => s.name == UILoverHome.UI_NAME);
+    }
+
+    [Fact]
     public void A_lady_tap_opens_her_details_when_won_and_her_lock_screen_otherwise()
     {
         Open(calls: 1, won: true);
