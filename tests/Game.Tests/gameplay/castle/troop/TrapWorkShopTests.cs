@@ -49,6 +49,16 @@ public sealed class TrapWorkShopTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_costed_resources_have_cells_and_they_stand_apart()
+    {
+        var s = Build();
+        var res = s.xSubObject("Resources");
+        var shown = new[] { "G", "W", "S", "I", "R" }.Where(k => res.FindChild(k + "Res").ActiveSelf).ToArray();
+        Assert.Equal(new[] { "W", "I" }, shown);
+        Assert.NotEqual(res.FindChild("WRes").Transform.LocalPosition, res.FindChild("IRes").Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_shipped_spike_trap_lists_its_counter_and_every_figure()
     {
         var s = m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T1", "trap_num", "0", "totalTrapNum", 50), 2);
@@ -80,7 +90,7 @@ public sealed class TrapWorkShopTests : IDisposable
         m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T4\":{\"sum\":7}}"));
         // what the resource items dialog sends to the screens below it when it closes
         UIMgr.SendEvent(UITrapWorkShop.UI_NAME, "UpdateUI", null);
-        Assert.Equal("7", CommonUi.Label(s.Owner, "LeftInfo/TrapNum").Text);
+        Assert.Equal("trap_workshop_built 7", CommonUi.Label(s.Owner, "LeftInfo/TrapNum").Text);
         Assert.Equal(20, s.SoldiermaxNum);
     }
 
