@@ -48,6 +48,17 @@ public sealed class TrapWorkShopTests : IDisposable
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "word_locked");
     }
 
+    [Theory]
+    [InlineData("T1", 1)]
+    [InlineData("T3", 1)]
+    [InlineData("T4", 5)]
+    [InlineData("T6", 15)]
+    public void The_shipped_wall_offers_each_trap_from_its_level(string trap, int level)
+    {
+        var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "1"), 2);
+        Assert.Equal(level, s.UnlockLevel(trap));
+    }
+
     [Fact]
     public void Only_the_costed_resources_have_cells_and_they_stand_apart()
     {
