@@ -16,6 +16,8 @@ public partial class UIArmySelect
         {
             Frame(s, 360, 420);
             FrameTitle(s, 420, "dialog_title_armySelect");
+            // said when no march stands on the tapped spot
+            Text(s, "Empty", 6, 0f, 0f, 20, 300).Text = KeyText("army_select_none");
             var list = Child(s, "ArmyList", new System.Numerics.Vector2(-160f, 150f)).AddComponent<XList>();
             list.m_columns = 1;
             list.y_padding = 6;

@@ -105,6 +105,7 @@ public partial class UIArmySelect : XUI
         string myGid = WorldAbove.Gid;
         var keys = armySelectData.Keys.ToList();
         m_armyList.Resize(keys.Count);
+        xSubObject("Empty")?.SetActive(keys.Count == 0);
         for (int i = 0; i < keys.Count && i < m_armyList.count; i++)
         {
             var el = m_armyList[i].Owner;

@@ -15,6 +15,7 @@ public partial class UIItemsTrans
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 440).Owner;
         Text(frame, "title", 3, 0f, 192f, 26, 400).Text = KeyText("items_trans_title");
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 188f));
         Text(frame, "tf_des", 5, 0f, 150f, 20, 500);
         Sprite(frame, "Item1", "EXP_L", 80, 80, 5, new Vector2(-150f, 90f));
         Text(frame, "item1_value", 5, -150f, 30f, 20, 200);

@@ -79,8 +79,8 @@ public partial class UIItemsTrans : XUI
 
     private void Redraw()
     {
-        SetText("item1_value", ((long)Selected * relationalNum).ToString(CultureInfo.InvariantCulture) + " / " + transNum.ToString(CultureInfo.InvariantCulture));
-        SetText("item2_value", Selected.ToString(CultureInfo.InvariantCulture));
+        SetText("item1_value", Localize("items_trans_spend") + " " + ((long)Selected * relationalNum).ToString(CultureInfo.InvariantCulture) + " / " + transNum.ToString(CultureInfo.InvariantCulture));
+        SetText("item2_value", Localize("items_trans_get") + " " + Selected.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The lord's energy changed: what may be converted is computed again and the selection kept within it.</summary>

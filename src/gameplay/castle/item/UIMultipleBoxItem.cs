@@ -104,7 +104,8 @@ public partial class UIMultipleBoxItem : XUI
         if (ok != null) WidgetEx.SetGrey(ok, selectGoList.Count != m_needSelectNum);
         var count = selectGoList.Count + "/" + m_needSelectNum;
         var desc = xLabel("Desc");
-        if (desc != null) desc.Text = m_itemID == "HSKINBOX" ? string.Format(CultureInfo.InvariantCulture, Localize("chooseYourSkin"), count) : count;
+        // the line stands in the title band: it says what to do, not only the count
+        if (desc != null) desc.Text = m_itemID == "HSKINBOX" ? string.Format(CultureInfo.InvariantCulture, Localize("chooseYourSkin"), count) : Localize("multiple_box_title") + " " + count;
     }
 
     public void OnOk()

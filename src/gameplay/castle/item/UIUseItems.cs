@@ -132,7 +132,7 @@ public partial class UIUseItems : XUI
         var max = m_type == (int)enItemType.HOLY_WATER ? HolyWaterMax(count) : count;
         xWidget<XRynViewBox>("vb")?.SetItem(item_id, count);
         SetText("itemName", Localize(m_item?.GetString("name") ?? string.Empty));
-        SetText("num", XUtil.ToFormatString(count, 1));
+        SetText("num", Localize("word_haben") + XUtil.ToFormatString(count, 1));
         numSelectBar = xWidget<XNumSelectProcessBar>("NumSelectBar");
         numSelectBar?.SetNum(max, NumDisplayFormat.Num, OnChanged, null, null, 0);
         xSubObject("MyRes")?.SetActive(false);

@@ -12,7 +12,7 @@ public partial class UIDisbandTroop
     {
         var f = Frame(o, 520, 300).Owner;
         FrameTitle(f, 300, "word_Dismiss");
-        Text(f, "Desc", 3, 0f, 40f, 22, 460).Text = "Disband troops";
+        Text(f, "Desc", 3, 0f, 20f, 22, 440).Text = KeyText("disband_troop_desc");
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(235f, 125f));
         o.AddComponent<UIDisbandTroop>();
     }

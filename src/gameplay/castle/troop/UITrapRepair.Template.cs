@@ -18,10 +18,11 @@ public partial class UITrapRepair
     {
         var f = Frame(o, 620, 960, "bg_big").Owner;
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
+        FrameTitle(f, 960, "trap_repair_title");
         var up = Child(f, "UpInfo", new Vector2(0f, 120f));
-        Btn(up, "allSelectBtn", 170f, 330f, "All", 140, 50);
+        Btn(up, "allSelectBtn", 200f, 280f, "All", 140, 50);
         // rows run down from the widget's top, under the selection's sums
-        var lo = Child(up, "list", new Vector2(0f, -20f));
+        var lo = Child(up, "list", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -32,15 +33,17 @@ public partial class UITrapRepair
             Sprite(c, "Icon", "H", 80, 80, 3, new Vector2(-220f, 0f));
             Text(c, "Name", 4, -60f, 30f, 20, 220);
             var bar = TroopTemplate.AmountBar(c, new Vector2(20f, -15f));
-            Text(bar, "num", 6, 200f, 26f, 16);
-            Text(bar, "max_num", 6, 240f, 26f, 16);
+            // the chosen and damaged counts read on the name's line, clear of the delete button
+            Text(bar, "num", 6, 110f, 45f, 16, 0, UIPivot.Right);
+            Text(bar, "max_num", 6, 112f, 45f, 16, 0, UIPivot.Left);
             bar.AddComponent<XNumSelectProcessBar>();
             Button(c, "del", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));
         });
         Text(f, "NoHurtTrapTip", 4, 0f, 100f, 22, 520).Owner.SetActive(false);
-        var right = Child(f, "rightDown", new Vector2(150f, 410f));
-        Text(right, "num", 4, 0f, 0f, 18);
-        Text(right, "SelectRepairNum", 4, 0f, -24f, 18);
+        // the damaged-of-capacity and chosen counts, captioned, left of the select-all under the title band
+        var right = Child(f, "rightDown", new Vector2(-270f, 415f));
+        Text(right, "num", 4, 0f, 0f, 18, 0, UIPivot.Left);
+        Text(right, "SelectRepairNum", 4, 0f, -26f, 18, 0, UIPivot.Left);
         var bottom = Child(f, "ButtomG", new Vector2(0f, -360f));
         var res = Child(bottom, "Resources", new Vector2(0f, 60f));
         var x = -220f;

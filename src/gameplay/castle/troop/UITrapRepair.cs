@@ -163,8 +163,8 @@ public partial class UITrapRepair : XUI
             {
                 bar.resUpdate = false;
                 bar.SetNum(hurt, NumDisplayFormat.Num, null, null, null, 0);
-                bar.curNum = 0;
-                bar.slider?.Set(0f, false);
+                // nothing is chosen at first, and the count label says so
+                bar.SetNum(0);
                 var s = bar.slider;
                 s?.OnChange.Add(() => RowChanged(id, s.Value));
             }
@@ -198,7 +198,11 @@ public partial class UITrapRepair : XUI
             TroopUi.Show(Owner, "RepairTrapWidget", false);
         }
         int cap = Int(Row(BuildingCfg(build_id), build_lv), "effect.trap_num");
-        SetText(Owner, "rightDown/num", T((long)totalHurtNum) + "/" + T(cap));
+        SetText(Owner, "rightDown/num", L("trap_repair_damaged") + " " + T((long)totalHurtNum) + "/" + T(cap));
+        // every resource the listed traps cost shows from the start, at nought until amounts are chosen
+        foreach (var id in m_rows.Keys)
+            foreach (var p in TroopUi.Soldier(id)?.GetSubJsonTree("need_res") ?? new JsonTree())
+                if (Array.IndexOf(Letters, p.Key) >= 0) DrawRes(p.Key);
         ShowConsumption();
     }
 
@@ -266,7 +270,7 @@ public partial class UITrapRepair : XUI
         if (totalRepairTime < 0) totalRepairTime = 0;
         int seconds = (int)MathF.Floor(totalRepairTime);
         SetText(Owner, "NeedTime", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(seconds), seconds, "", "", ""));
-        if (RepairTotalNum != null) RepairTotalNum.Text = T((long)totalRepairNum);
+        if (RepairTotalNum != null) RepairTotalNum.Text = L("trap_repair_chosen") + " " + T((long)totalRepairNum);
         SetText(Owner, "NeedDiamond", T(seconds));
     }
 }

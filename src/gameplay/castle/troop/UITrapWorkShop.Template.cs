@@ -20,7 +20,7 @@ public partial class UITrapWorkShop
         var f = Frame(o, 600, 900).Owner;
         // the frame's border takes 12 units: the close button stands inside it
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 408f));
-        Text(f, "TrapName", 4, 0f, 380f, 24, 400);
+        Text(f, "TrapName", 4, 0f, FrameTitleY(900), 26, 400);
         var left = Child(f, "LeftInfo", new Vector2(-170f, 260f));
         Sprite(left, "TrapIcon", "H", 140, 140, 3);
         Text(left, "TrapNum", 4, 0f, -90f, 18);
@@ -34,17 +34,20 @@ public partial class UITrapWorkShop
             Text(c, "leftLab", 4, 70f, -15f, 16, 140);
             Text(c, "rightLab", 4, 200f, -15f, 16, 120);
         });
-        var res = Child(f, "Resources", new Vector2(-180f, 20f));
+        // the grid lays out only sized cells inside a sized box: without them every cost stood on one spot
+        var res = Child(f, "Resources", new Vector2(0f, 30f));
+        res.AddComponent<UIWidget>().SetDimensions(530, 80);
         var grid = res.AddComponent<UIGridEx>();
         grid.m_columns = 3;
-        grid.x_padding = 170;
-        grid.y_padding = 40;
+        grid.x_padding = 10;
+        grid.y_padding = 14;
         foreach (var k in Letters)
         {
             var row = Child(res, k + "Res");
-            var icon = Sprite(row, k + "Icon", "res_" + k, 28, 28, 4);
+            row.AddComponent<UIWidget>().SetDimensions(170, 30);
+            var icon = Sprite(row, k + "Icon", "res_" + k, 28, 28, 4, new Vector2(-65f, 0f));
             Text(icon.Owner, k, 5, 24f, 0f, 16, 0, UIPivot.Left);
-            Button(icon.Owner, "Add", "btn_hongdijiahao", 26, 26, 6, new Vector2(130f, 0f)).Owner.SetActive(false);
+            Button(icon.Owner, "Add", "btn_hongdijiahao", 26, 26, 6, new Vector2(135f, 0f)).Owner.SetActive(false);
         }
         var prog = Child(f, "ProgressInfo", new Vector2(-30f, -120f));
         Slider(prog, "progress");

@@ -128,7 +128,7 @@ public partial class UITrapWorkShop : XUI
         m_trap_num = int.TryParse(ps.GetString("trap_num"), out var t) ? t : Int(ps, "trap_num");
         SoldiermaxNum = Math.Max(0, Int(ps, "totalTrapNum") - (City?.GetAllTrapSum() ?? 0));
         progress?.Set(Step, true);
-        SetText(Owner, "MaxSoldierNum", T(SoldiermaxNum));
+        SetText(Owner, "MaxSoldierNum", "/" + T(SoldiermaxNum));
         var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == TASK_SUB_TYPE_Train_Trap && wait.target == trap_id)
         {
@@ -158,7 +158,7 @@ public partial class UITrapWorkShop : XUI
     {
         m_trap_num = City?.GetTrapnum(trap_id) ?? 0;
         SetSprite(Owner, "LeftInfo/TrapIcon", "H" + trap_id);
-        SetText(Owner, "LeftInfo/TrapNum", T(m_trap_num));
+        SetText(Owner, "LeftInfo/TrapNum", L("trap_workshop_built") + " " + T(m_trap_num));
         var p = trapCfg?.GetSubJsonTree("property");
         var values = new[]
         {
@@ -177,11 +177,9 @@ public partial class UITrapWorkShop : XUI
         }
         Recount();
         var cost = trapCfg?.GetSubJsonTree("need_res") ?? new JsonTree();
-        foreach (var c in cost)
-        {
-            var cell = CommonUi.Label(xSubObject("Resources"), c.Key)?.Owner.Parent?.Parent;
-            CommonUi.Show(cell, TroopUi.Float(cost, c.Key) != 0);
-        }
+        // only the resources this trap costs have a cell
+        foreach (var k in Letters)
+            TroopUi.Show(xSubObject("Resources"), k + "Res", TroopUi.Float(cost, k) != 0);
         xSubObject("Resources")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
     }
 

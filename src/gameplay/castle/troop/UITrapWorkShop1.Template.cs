@@ -18,6 +18,7 @@ public partial class UITrapWorkShop1
     {
         var f = Frame(o, 620, 980, "bg_big").Owner;
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 460f));
+        FrameTitle(f, 980, "trap_workshop_title");
         var up = Child(f, "UpInfo", new Vector2(0f, 370f));
         var upPanel = UITools.AddPanel(up, "Panel", 3);
         upPanel.SetClipRegion(0f, 0f, 600f, 140f);

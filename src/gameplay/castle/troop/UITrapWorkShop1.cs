@@ -130,8 +130,14 @@ public partial class UITrapWorkShop1 : XUI
                         count = T(Int(rec, "sum"));
                         tran_num += Int(rec, "sum");
                     }
-                    box?.SetTrap(open ? count : string.Empty, TroopUi.Soldier(id));
+                    var trapRow = TroopUi.Soldier(id);
+                    // a fresh box shows every marker it has (lock, ticks, tags) until it is cleared
+                    box?.Clear();
+                    box?.SetTrap(open ? count : string.Empty, trapRow);
+                    // a trap's picture is its "H" sprite, as on the build screen
+                    if (trapRow != null) box?.SetIcon("H" + id);
                     box?.SetGray(!open);
+                    box?.SetLock(!open);
                     var chosen = id;
                     WidgetEx.SetListener(cell, () =>
                     {

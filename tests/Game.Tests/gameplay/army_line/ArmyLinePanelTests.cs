@@ -244,6 +244,15 @@ public class ArmyLinePanelTests : MarchScreenBase
             el.FindDescendant("iconBg").GetComponent<UISprite>().SpriteName);
     }
 
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"1\":{\"type\":2,\"info\":{\"id\":\"x\",\"name\":\"Cy\",\"gid\":\"g1\"}}}", false)]
+    public void The_chooser_says_so_when_nothing_stands_there(string entries, bool empty)
+    {
+        var s = OpenChooser(entries);
+        Assert.Equal(empty, s.xSubObject("Empty").ActiveSelf);
+    }
+
     [Fact]
     public void The_chooser_lists_map_objects_then_camps_then_lines_with_their_relation()
     {

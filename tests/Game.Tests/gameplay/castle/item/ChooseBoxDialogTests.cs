@@ -27,7 +27,7 @@ public class ChooseBoxDialogTests
         var ui = w.Desktop.GetComponentInChildren<UIMultipleBoxItem>(true);
         var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "1", "2", "3" }, cells.Select(c => c.Name));
-        Assert.Equal("0/2", ui.xLabel("Desc").Text);
+        Assert.Equal("multiple_box_title 0/2", ui.xLabel("Desc").Text);
         ui.OnOk();
         Assert.Equal(new[] { "mustChooseOne" }, w.Services.Messages);
 
@@ -35,7 +35,7 @@ public class ChooseBoxDialogTests
         ui.Toggle(cells[0]);
         ui.Toggle(cells[1]);
         Assert.Equal(2, w.Services.Messages.Count);
-        Assert.Equal("2/2", ui.xLabel("Desc").Text);
+        Assert.Equal("multiple_box_title 2/2", ui.xLabel("Desc").Text);
         ui.Toggle(cells[0]);
         ui.Toggle(cells[1]);
         ui.OnOk();

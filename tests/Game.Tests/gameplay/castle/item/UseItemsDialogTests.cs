@@ -114,7 +114,7 @@ public class UseItemsDialogTests
         Assert.Equal(("WATER1", 3), (ui.item_id, ui.count));
         list.Set(list.Items[1]);
         Assert.Equal(("WATER2", 5), (ui.item_id, ui.count));
-        Assert.Equal("5", ui.xLabel("num").Text);
+        Assert.Equal("word_haben5", ui.xLabel("num").Text);
 
         // one kind held: no list
         w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"WATER1\": 3}"));

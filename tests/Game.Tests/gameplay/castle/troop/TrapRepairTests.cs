@@ -43,6 +43,18 @@ public sealed class TrapRepairTests : IDisposable
     }
 
     [Fact]
+    public void Opening_captions_both_counts_and_shows_each_cost_the_listed_traps_need_at_nought()
+    {
+        var s = Open();
+        Assert.StartsWith("trap_repair_damaged 4/", CommonUi.Label(s.Owner, "rightDown/num").Text);
+        Assert.Equal("trap_repair_chosen 0", s.RepairTotalNum.Text);
+        // the damaged trap costs stone and gold; wood is no cost of it and stays blank
+        Assert.Contains("]0[", CommonUi.Label(s.Owner, "Resources/S").Text);
+        Assert.Contains("]0[", CommonUi.Label(s.Owner, "Resources/G").Text);
+        Assert.True(string.IsNullOrEmpty(CommonUi.Label(s.Owner, "Resources/W").Text));
+    }
+
+    [Fact]
     public void A_shipped_spike_trap_costs_half_its_build_price_and_time_to_repair()
     {
         m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T1\":{\"sum\":6,\"hurt\":4}}"));

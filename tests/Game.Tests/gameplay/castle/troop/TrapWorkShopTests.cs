@@ -48,6 +48,27 @@ public sealed class TrapWorkShopTests : IDisposable
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "word_locked");
     }
 
+    [Theory]
+    [InlineData("T1", 1)]
+    [InlineData("T3", 1)]
+    [InlineData("T4", 5)]
+    [InlineData("T6", 15)]
+    public void The_shipped_wall_offers_each_trap_from_its_level(string trap, int level)
+    {
+        var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "1"), 2);
+        Assert.Equal(level, s.UnlockLevel(trap));
+    }
+
+    [Fact]
+    public void Only_the_costed_resources_have_cells_and_they_stand_apart()
+    {
+        var s = Build();
+        var res = s.xSubObject("Resources");
+        var shown = new[] { "G", "W", "S", "I", "R" }.Where(k => res.FindChild(k + "Res").ActiveSelf).ToArray();
+        Assert.Equal(new[] { "W", "I" }, shown);
+        Assert.NotEqual(res.FindChild("WRes").Transform.LocalPosition, res.FindChild("IRes").Transform.LocalPosition);
+    }
+
     [Fact]
     public void The_shipped_spike_trap_lists_its_counter_and_every_figure()
     {
@@ -80,7 +101,7 @@ public sealed class TrapWorkShopTests : IDisposable
         m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T4\":{\"sum\":7}}"));
         // what the resource items dialog sends to the screens below it when it closes
         UIMgr.SendEvent(UITrapWorkShop.UI_NAME, "UpdateUI", null);
-        Assert.Equal("7", CommonUi.Label(s.Owner, "LeftInfo/TrapNum").Text);
+        Assert.Equal("trap_workshop_built 7", CommonUi.Label(s.Owner, "LeftInfo/TrapNum").Text);
         Assert.Equal(20, s.SoldiermaxNum);
     }
 
