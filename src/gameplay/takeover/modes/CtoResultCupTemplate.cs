@@ -45,6 +45,8 @@ internal static class CtoResultCupTemplate
         Text(Child(o, "winInfo", new Vector2(0f, TitleY)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
         var lose = Child(o, "loseInfo", new Vector2(0f, TitleY));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
+        // a lost level gains nothing: the body says so where the rewards would stand
+        Text(lose, "tip", 6, 0f, CrownY - TitleY - 20f, 22, 520).Text = KeyText("cto_lose_tip");
         lose.SetActive(false);
         var reward = Child(o, "Reward", new Vector2(0f, RewardY));
         var lo = Child(reward, "rewardList", new Vector2(0f, 0f));
