@@ -17,18 +17,18 @@ public partial class UIArena
     {
         Screen<UIArena>(o, s =>
         {
-            Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
-            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
-            Text(s, "Title", 6, 0f, 490f, 26).Text = KeyText("word_ARENA");
+            Sprite(s, "Bg", BoxFrameSprite, 640, 1024, 1).Type = UISpriteType.Sliced;
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 482f));
+            Text(s, "Title", 6, 0f, 482f, 26).Text = KeyText("word_ARENA");
             // each figure beside the word that says what it counts
-            var times = Child(s, "challengeTime", new Vector2(-170f, 460f));
+            var times = Child(s, "challengeTime", new Vector2(-170f, 420f));
             Label(times, "value", 4, default, 22, 50);
-            Label(s, "challengeTimeCaption", 4, new Vector2(-255f, 460f), 18, 120).Text = KeyText(UIArenaNew.ChallengesCaption);
-            Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-120f, 460f));
-            Label(s, "rankingSettlementTimeCaption", 4, new Vector2(95f, 460f), 18, 110).Text = KeyText(UIArenaNew.SettlesCaption);
-            UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(200f, 460f)), "value", default);
-            Label(s, "previousRankingCaption", 4, new Vector2(-60f, 410f), 18, 120).Text = KeyText(UIArenaNew.LastRankCaption);
-            Label(Child(s, "previousRanking", new Vector2(50f, 410f)), "value", 4, default, 22, 100);
+            Label(s, "challengeTimeCaption", 4, new Vector2(-255f, 420f), 18, 120).Text = KeyText(UIArenaNew.ChallengesCaption);
+            Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-120f, 420f));
+            Label(s, "rankingSettlementTimeCaption", 4, new Vector2(95f, 420f), 18, 110).Text = KeyText(UIArenaNew.SettlesCaption);
+            UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(200f, 420f)), "value", default);
+            Label(s, "previousRankingCaption", 4, new Vector2(-60f, 375f), 18, 120).Text = KeyText(UIArenaNew.LastRankCaption);
+            Label(Child(s, "previousRanking", new Vector2(50f, 375f)), "value", 4, default, 22, 100);
             Panel(s, "myTeam", -160f, "team", "word_defense");
             Panel(s, "opponentTeam", 160f, "combat", "arena_btn_challenge");
             // five opponents side by side, the last one's highlight inside the screen's edge
@@ -52,7 +52,8 @@ public partial class UIArena
         var p = Child(parent, name, new Vector2(x, 80f));
         Label(p, "rank", 4, new Vector2(0f, 260f), 20, 260);
         Label(p, "name", 4, new Vector2(0f, 225f), 22, 260);
-        Label(p, "combatPower", 4, new Vector2(0f, 190f), 20, 260);
+        Text(p, "combatPowerCaption", 4, -50f, 190f, 18, 90).Text = KeyText(UIArenaNew.PowerCaption);
+        Label(p, "combatPower", 4, new Vector2(50f, 190f), 20, 120);
         // the side's face stands where its model would, over the frame
         XModelPreviewer.AddTo(p, "model", 260, 260).Depth = 3;
         Btn(p, button, 0f, -220f, KeyText(caption), 160, 60);

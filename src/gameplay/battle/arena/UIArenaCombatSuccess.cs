@@ -47,6 +47,14 @@ public partial class UIArenaCombatSuccess : XUI
         UILevelCombatSuccess.SetCaptions(Owner, ("Title/lbl", ResultKey), ("OK/Text", "s_ok"));
         m_propCtrl = s_props.Value;
         m_heroCtrl = s_heroes.Value;
+        ShowHeroCaption(m_team?.GetKeys().Count ?? 0);
+    }
+
+    // a caption over the heroes, or the line that says there were none
+    private void ShowHeroCaption(int heroes)
+    {
+        WidgetFind.Deep(Owner, "HeroCaption")?.SetActive(heroes > 0);
+        WidgetFind.Deep(Owner, "NoHeroes")?.SetActive(heroes == 0);
     }
 
     /// <summary>One box per team entry with its hero.</summary>
@@ -56,6 +64,7 @@ public partial class UIArenaCombatSuccess : XUI
         if (list == null) return;
         var keys = m_team?.GetKeys() ?? new List<string>();
         list.Resize(keys.Count);
+        ShowHeroCaption(keys.Count);
         for (var i = 0; i < keys.Count; i++)
         {
             var box = list[i].Owner.GetComponent<XRynViewBox>() ?? list[i].Owner.GetComponentInChildren<XRynViewBox>();

@@ -16,27 +16,29 @@ public partial class UIArenaNew
     internal const string ChallengesCaption = "arena_challenges_left";
     internal const string SettlesCaption = "arena_settles_in";
     internal const string LastRankCaption = "arena_last_rank";
+    internal const string PowerCaption = "word_fightingF";
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIArenaNew>(o, s =>
         {
-            Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
-            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
+            Sprite(s, "Bg", BoxFrameSprite, 640, 1024, 1).Type = UISpriteType.Sliced;
+            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 482f));
+            Text(s, "Title", 6, 0f, 482f, 26).Text = KeyText("word_ARENA");
             // each figure under or beside the word that says what it counts
-            Text(s, "my_rank_title", 3, -200f, 455f, 18).Text = KeyText("island_myRank");
-            Label(s, "label_my_rank", 4, new Vector2(-200f, 425f), 26, 120);
-            Label(s, "lastRankCaption", 3, new Vector2(-20f, 455f), 18, 140).Text = KeyText(LastRankCaption);
-            Label(s, "label_last_rank", 4, new Vector2(-20f, 425f), 22, 120);
-            Label(s, "settlesCaption", 3, new Vector2(160f, 455f), 18, 140).Text = KeyText(SettlesCaption);
-            Countdown(s, "LabelCountDown", new Vector2(160f, 425f));
-            Label(s, "fightTimesCaption", 3, new Vector2(-230f, 385f), 18, 120).Text = KeyText(ChallengesCaption);
-            Label(s, "label_fight_times", 4, new Vector2(-140f, 385f), 22, 50);
-            Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-90f, 385f));
-            Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 385f)).Owner.SetActive(false);
-            Countdown(s, "refreshCountdown", new Vector2(220f, 385f)).SetActive(false);
-            var list = Child(s, "xlist_opponent", new Vector2(0f, 300f));
+            Text(s, "my_rank_title", 3, -200f, 420f, 18).Text = KeyText("island_myRank");
+            Label(s, "label_my_rank", 4, new Vector2(-200f, 390f), 26, 120);
+            Label(s, "lastRankCaption", 3, new Vector2(-20f, 420f), 18, 140).Text = KeyText(LastRankCaption);
+            Label(s, "label_last_rank", 4, new Vector2(-20f, 390f), 22, 120);
+            Label(s, "settlesCaption", 3, new Vector2(160f, 420f), 18, 140).Text = KeyText(SettlesCaption);
+            Countdown(s, "LabelCountDown", new Vector2(160f, 390f));
+            Label(s, "fightTimesCaption", 3, new Vector2(-230f, 350f), 18, 120).Text = KeyText(ChallengesCaption);
+            Label(s, "label_fight_times", 4, new Vector2(-140f, 350f), 22, 50);
+            Button(s, "btn_challengetimes", "btn_add", 40, 40, 5, new Vector2(-90f, 350f));
+            Sprite(s, "refreshSprite", "icon_time", 28, 28, 4, new Vector2(140f, 350f)).Owner.SetActive(false);
+            Countdown(s, "refreshCountdown", new Vector2(220f, 350f)).SetActive(false);
+            var list = Child(s, "xlist_opponent", new Vector2(0f, 270f));
             list.AddComponent<UIWidget>().SetDimensions(600, 130);
             var x = list.AddComponent<XList>();
             x.m_columns = 1;
@@ -83,7 +85,9 @@ public partial class UIArenaNew
         Label(name, "name", 6, default, 20, 200);
         name.AddComponent<XPlayerName>();
         Label(e, "label_level", 6, new Vector2(-90f, -20f), 18, 80);
-        Label(e, "label_power", 6, new Vector2(40f, -20f), 18, 140);
+        // the power figure after the word that names it
+        Text(e, "powerCaption", 6, 0f, -20f, 18, 70).Text = KeyText(PowerCaption);
+        Label(e, "label_power", 6, new Vector2(90f, -20f), 18, 120);
         Label(e, "label_rank", 6, new Vector2(220f, 0f), 28, 80);
     }
 }

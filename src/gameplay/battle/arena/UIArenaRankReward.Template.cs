@@ -35,7 +35,7 @@ public partial class UIArenaRankReward
                 var rl = r.AddComponent<XList>();
                 rl.m_columns = 5;
                 rl.x_padding = 6;
-                rl.m_element = RootElement("box", b => XRynViewBox.Build<XRynViewBox>(b));
+                rl.m_element = RootElement("box", b => XRynViewBox.Build<XRynViewBox>(b).m_showCount = true);
             });
         });
     }

@@ -16,6 +16,7 @@ public partial class UIArenaReport
         {
             Sprite(s, "Bg", BoxFrameSprite, 640, 960, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(290f, 450f));
+            Text(s, "Title", 6, 0f, 444f, 26).Text = KeyText("arena_report_title");
             TabGroup(s, "Toggle", 0f, 400f, "1", "2", "3").TabWords(("1", "arena_report_tab_1"), ("2", "arena_report_tab_2"), ("3", "arena_report_tab_3"));
             // the logs scroll in a view from under the tabs down to the panel's foot
             var clip = UITools.AddPanel(s, "Scroll", 4);

@@ -45,12 +45,16 @@ internal static class CtoResultCupTemplate
         Text(Child(o, "winInfo", new Vector2(0f, TitleY)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
         var lose = Child(o, "loseInfo", new Vector2(0f, TitleY));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
+        // a lost level gains nothing: the body says so where the rewards would stand
+        Text(lose, "tip", 6, 0f, CrownY - TitleY - 20f, 22, 520).Text = KeyText("cto_lose_tip");
         lose.SetActive(false);
         var reward = Child(o, "Reward", new Vector2(0f, RewardY));
-        var lo = Child(reward, "rewardList", new Vector2(-150f, 0f));
+        var lo = Child(reward, "rewardList", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
+        // the rewards stand centred under the title, however many came
+        list.m_align = UIPivot.Center;
         list.m_element = ElementTemplate("e", 100, 100, CountedBox);
         Btn(o, "btnExit", 0f, ExitY, KeyText("word_back_city"), 200, 60);
         var loading = Child(o, "loading");

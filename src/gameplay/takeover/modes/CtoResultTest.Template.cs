@@ -14,6 +14,7 @@ public partial class CtoResultTest
         CtoResultCupTemplate.Base(o);
         // a tested level gains nothing: its five choices and the leave take the reward row's place, three rows of two
         const float y = CtoResultCupTemplate.ButtonY;
+        Text(o.FindChild("winInfo"), "tip", 6, 0f, CtoResultCupTemplate.CrownY - CtoResultCupTemplate.TitleY - 20f, 22, 520).Text = KeyText("cto_test_win_tip");
         Btn(o, "btnAgain", -170f, y + 80f, KeyText("word_again"), 200, 60);
         Btn(o, "btnEditor", 170f, y + 80f, KeyText("level_mod_edit"), 200, 60);
         Btn(o, "btnSave", -170f, y, KeyText("word_save"), 200, 60);

@@ -22,8 +22,9 @@ public partial class UICtoResult
         ws.To = Vector3.One;
         ws.Duration = 0.5f;
         ws.Enabled = false;
-        Text(Child(o, "winInfo", new Vector2(0f, 330f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var lose = Child(o, "lose", new Vector2(0f, 149f));
+        // the word of the result heads the frame in its band
+        Text(Child(o, "winInfo", new Vector2(0f, 468f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "lose", new Vector2(0f, 468f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         CtoResultCupTemplate.PowerCost(o, 220f, 482f);
 

@@ -7,12 +7,14 @@ using Game.ui;
 
 namespace Game.gameplay.takeover.modes;
 
+// Each result panel's own gallery entry opens the host with the panel filled by the level end of its mode.
 public partial class UICtoResultNew
 {
     public const float DemoRank = 92f;
 
     /// <summary>A campaign win in the level scene: rated 92 %, fifth place, two items and ten soldiers.</summary>
     [GalleryState(UI_NAME, "campaign-win", Bare = true, Actor = true)]
+    [GalleryState(nameof(CtoResultNormal), "campaign-win", Bare = true, Actor = true)]
     private static void CampaignWin(UIRoot desktop)
     {
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", CTOScene.SCENE_NAME, "loaded", true);
@@ -40,6 +42,7 @@ public partial class UICtoResultNew
 
     /// <summary>A cup match won at twice the stake.</summary>
     [GalleryState(UI_NAME, "cup-win", Actor = true)]
+    [GalleryState(nameof(CtoResultChallenge), "cup-win", Bare = true, Actor = true)]
     private static void CupWin(UIRoot desktop)
     {
         var ctl = GalleryStage.With<CTOController>();
@@ -53,6 +56,7 @@ public partial class UICtoResultNew
 
     /// <summary>A paid champion-cup attempt lost: no reward, the next attempt's price.</summary>
     [GalleryState(UI_NAME, "champion-loss", Actor = true)]
+    [GalleryState(nameof(CtoResultChampionCup), "champion-loss", Bare = true, Actor = true)]
     private static void ChampionLoss(UIRoot desktop)
     {
         var ctl = GalleryStage.With<CTOController>();
@@ -81,6 +85,7 @@ public partial class UICtoResultNew
 
     /// <summary>The day's challenge won in 41 s with two items.</summary>
     [GalleryState(UI_NAME, "daily-win", Actor = true)]
+    [GalleryState(nameof(CtoResultOneChallenge), "daily-win", Bare = true, Actor = true)]
     private static void DailyWin(UIRoot desktop)
     {
         InMode(EnumCTO.GameMode.dailyChallenge, JsonTree.Create("id", "c_1", "period", 1, "match_id", 1));
@@ -89,6 +94,7 @@ public partial class UICtoResultNew
 
     /// <summary>A player-made level won by its maker, who may rate and share it.</summary>
     [GalleryState(UI_NAME, "custom-win", Actor = true)]
+    [GalleryState(nameof(CtoResultCustom), "custom-win", Bare = true, Actor = true)]
     private static void CustomWin(UIRoot desktop)
     {
         InMode(EnumCTO.GameMode.custom, JsonTree.Create("id", "u7", "data", JsonTree.Create("ver", 1)));
@@ -99,6 +105,7 @@ public partial class UICtoResultNew
 
     /// <summary>An alliance level won.</summary>
     [GalleryState(UI_NAME, "alliance-win", Actor = true)]
+    [GalleryState(nameof(CtoResultUnionLevel), "alliance-win", Bare = true, Actor = true)]
     private static void AllianceWin(UIRoot desktop)
     {
         InMode(EnumCTO.GameMode.unionLevel, JsonTree.Create("id", "g3"));
@@ -107,6 +114,7 @@ public partial class UICtoResultNew
 
     /// <summary>A level of the editor tested and won: play again, edit, save, publish or delete.</summary>
     [GalleryState(UI_NAME, "test-win", Actor = true)]
+    [GalleryState(nameof(CtoResultTest), "test-win", Bare = true, Actor = true)]
     private static void TestWin(UIRoot desktop)
     {
         InMode(EnumCTO.GameMode.test, JsonTree.Create("id", "d1", "data", JsonTree.Create("ver", 3)));
@@ -115,6 +123,7 @@ public partial class UICtoResultNew
 
     /// <summary>An offline level lost.</summary>
     [GalleryState(UI_NAME, "offline-loss", Actor = true)]
+    [GalleryState(nameof(CtoResultSingle), "offline-loss", Bare = true, Actor = true)]
     private static void OfflineLoss(UIRoot desktop)
     {
         InMode(EnumCTO.GameMode.offline, JsonTree.Create("id", "27"));
@@ -131,6 +140,7 @@ public partial class UICtoResultNew
 
     /// <summary>A runner level won with two items.</summary>
     [GalleryState(UI_NAME, "runner-win", Actor = true)]
+    [GalleryState(nameof(CtoResultRunGame), "runner-win", Bare = true, Actor = true)]
     private static void RunnerWin(UIRoot desktop)
     {
         var ps = Gains(0);
@@ -141,5 +151,6 @@ public partial class UICtoResultNew
 
     /// <summary>A raid level lost: the replay's stamina.</summary>
     [GalleryState(UI_NAME, "raid-loss", Actor = true)]
+    [GalleryState(nameof(CtoResultRaidGame), "raid-loss", Bare = true, Actor = true)]
     private static void RaidLoss(UIRoot desktop) => Show("1", false, JsonTree.Create("typeName", "CtoResultRaidGame"));
 }

@@ -98,6 +98,17 @@ public partial class UICtoSpecailMenu : XUI
         }
     }
 
+    /// <summary>A level's row in words: "s_3" a special stage, "c_1" a daily challenge, any other id a level number.</summary>
+    public static string RowCaption(string id)
+    {
+        foreach (var table in new[] { "parkour_", "raidLevel_" })
+            if (id.StartsWith(table, StringComparison.Ordinal)) id = id[table.Length..];
+        var (key, n) = id.StartsWith("s_", StringComparison.Ordinal) ? ("cto_menu_special_stage", id[2..])
+            : id.StartsWith("c_", StringComparison.Ordinal) ? ("cto_menu_daily_stage", id[2..])
+            : ("cto_menu_level", id);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.core.localization.Localization.Get(key), n);
+    }
+
     private void Fill(List<string> labels, Action<string> play)
     {
         if (m_list == null) return;
@@ -107,7 +118,7 @@ public partial class UICtoSpecailMenu : XUI
         {
             var row = m_list[i].Owner;
             var label = labels[i];
-            CommonUi.SetText(row, "Label", label);
+            CommonUi.SetText(row, "Label", RowCaption(label));
             CommonUi.OnClick(row, "btn", () =>
             {
                 play(label);

@@ -16,8 +16,10 @@ public partial class UIGetLevelReward
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 520, 520).Owner;
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(230f, 230f));
-        Text(frame, "labDesc", 6, 0f, 190f, 20, 440);
-        var lo = Child(frame, "list", new Vector2(0f, 110f));
+        Text(frame, "title", 6, 0f, 232f, 26).Text = KeyText("word_reward");
+        // the condition stands under the band, the rewards under it
+        Text(frame, "labDesc", 6, 0f, 165f, 20, 440);
+        var lo = Child(frame, "list", new Vector2(0f, 85f));
         lo.AddComponent<UIWidget>().SetDimensions(440, 90);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

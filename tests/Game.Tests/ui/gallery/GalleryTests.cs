@@ -9,6 +9,7 @@ using Game.ui;
 using Game.ui.gallery;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.gallery;
 
@@ -70,12 +71,16 @@ public class GalleryTests
             if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
             {
                 // a state over a city scene opens its screen once the scene has loaded
-                for (var i = 0; i < 30 && !UIMgr.instance.UIActivied(state.Screen); i++) f.Step();
-                Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
+                for (var i = 0; i < 30 && !Shows(state.Screen); i++) f.Step();
+                Assert.True(Shows(state.Screen), state + " does not show its screen");
             }
         }
         finally { TestWorld.ResetTables(); }
     }
+
+    // a panel template's state shows it inside the screen that hosts it
+    static bool Shows(string name) =>
+        UIMgr.instance.UIActivied(name) || WidgetFind.Deep(UIRoot.Find()?.Owner, name) is { ActiveInHierarchy: true };
 
     [Fact]
     public void The_list_names_each_state_after_its_screen()

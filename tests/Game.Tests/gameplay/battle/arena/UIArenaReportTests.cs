@@ -129,7 +129,29 @@ public class UIArenaReportTests : IDisposable
         Assert.Equal("4-10", WidgetFind.DeepWidget<UILabel>(list[3].Owner, "RankNoLabel")!.Text);
         Assert.False(WidgetFind.Deep(list[3].Owner, "RankNoIcon").ActiveSelf);
         Assert.Equal(3, WidgetFind.Deep(list[0].Owner, "Rewards").GetComponent<XList>()!.count);
+        var first = WidgetFind.Deep(list[0].Owner, "Rewards").GetComponent<XList>()!;
+        Assert.Equal(3, first.count);
+        // every reward says how many
+        Assert.All(Enumerable.Range(0, first.count), k => Assert.NotEqual("", WidgetFind.DeepWidget<UILabel>(first[k].Owner, "Lbl")!.Text));
         Assert.Equal(1, WidgetFind.Deep(list[4].Owner, "Rewards").GetComponent<XList>()!.count);
+    }
+
+    [Theory]
+    [InlineData(UIArenaCombatSuccess.UI_NAME, 3)]
+    [InlineData(UIArenaCombatFail.UI_NAME, 3)]
+    [InlineData(UIArenaCombatSuccess.UI_NAME, 0)]
+    public void A_result_screen_shows_its_team_or_says_there_was_none(string name, int heroes)
+    {
+        var team = new JsonTree();
+        for (var i = 1; i <= heroes; i++) team.SetSubJsonTree(i.ToString(), JsonTree.Create("id", "H1", "lv", 10 + i));
+        UIMgr.ShowUI(name, new JsonTree());
+        w.Step();
+        var s = w.Screens.FindUI(name)!.GetComponent<UIArenaCombatSuccess>()!;
+        s.m_team = team;
+        s.UpdateUI();
+        Assert.Equal(heroes, WidgetFind.Deep(s.Owner, "HeroList").GetComponent<XList>()!.count);
+        Assert.Equal(heroes > 0, WidgetFind.Deep(s.Owner, "HeroCaption").ActiveSelf);
+        Assert.Equal(heroes == 0, WidgetFind.Deep(s.Owner, "NoHeroes").ActiveSelf);
     }
 
     [Theory]

@@ -124,12 +124,26 @@ public sealed class SpecialStageTests
         var ui = w.W.Open<UICtoSpecailMenu>(UICtoSpecailMenu.UI_NAME, new JsonTree(), 2);
         var rows = TestWorld.Find(ui, "Scroll View/list").GetComponent<Game.ui.list.XList>().children;
         var labels = rows.Select(r => TestWorld.Text(r.Owner, "Label")).ToList();
-        Assert.Equal(new[] { "s_1", "s_3", "s_4", "s_7", "c_9", "c_1" }, labels);
-        TestWorld.ClickNow(rows[labels.IndexOf("c_1")].Owner, "btn");
+        Assert.Equal(new[] { "s_1", "s_3", "s_4", "s_7", "c_9", "c_1" }.Select(UICtoSpecailMenu.RowCaption), labels);
+        TestWorld.ClickNow(rows[labels.IndexOf(UICtoSpecailMenu.RowCaption("c_1"))].Owner, "btn");
         Assert.Equal(EnumCTO.GameMode.dailyChallenge, w.Ctl.gameMode);
         var cfg = w.States.Last(s => s.state == GlobalManager.SN_CTO).cfg;
         Assert.Equal(("c_1", 1, 1, true), (cfg.GetString("id"), cfg.GetInt("period"), cfg.GetInt("match_id"), cfg.GetBool("gmTest")));
         Assert.DoesNotContain(w.W.Services.Asked, a => a.action.StartsWith("HighAttackAction", StringComparison.Ordinal));
+    }
+
+    // a row names its level in words, never by its table key
+    [Theory]
+    [InlineData("s_3", "Special stage 3")]
+    [InlineData("c_1", "Daily challenge 1")]
+    [InlineData("parkour_s_4", "Special stage 4")]
+    [InlineData("raidLevel_2", "Level 2")]
+    public void A_menu_row_names_its_level_in_words(string id, string caption)
+    {
+        Game.core.localization.LocalizationMgr.m_languageDictionary["cto_menu_special_stage"] = "Special stage {0}";
+        Game.core.localization.LocalizationMgr.m_languageDictionary["cto_menu_daily_stage"] = "Daily challenge {0}";
+        Game.core.localization.LocalizationMgr.m_languageDictionary["cto_menu_level"] = "Level {0}";
+        Assert.Equal(caption, UICtoSpecailMenu.RowCaption(id));
     }
 
     [Theory]
@@ -144,7 +158,7 @@ public sealed class SpecialStageTests
         var ui = w.W.Open<UICtoSpecailMenu>(UICtoSpecailMenu.UI_NAME, new JsonTree(), 2);
         TestWorld.ClickNow(ui, tab);
         var rows = TestWorld.Find(ui, "Scroll View/list").GetComponent<Game.ui.list.XList>().children;
-        var row = rows.Single(r => TestWorld.Text(r.Owner, "Label") == key);
+        var row = rows.Single(r => TestWorld.Text(r.Owner, "Label") == UICtoSpecailMenu.RowCaption(key));
         TestWorld.ClickNow(row.Owner, "btn");
         Assert.Equal((state, id), (w.States[0].state, w.States[0].cfg.GetString("id")));
         Assert.Equal(mode, w.Ctl.gameMode);

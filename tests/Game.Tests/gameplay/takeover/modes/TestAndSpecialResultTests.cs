@@ -98,6 +98,21 @@ public sealed class TestAndSpecialResultTests
         Assert.False(w.W.IsOpen(UICtoResultNew.UI_NAME));
     }
 
+    // a result that brings nothing says why in its body instead of leaving it blank
+    [Theory]
+    [InlineData(EnumCTO.GameMode.offline, "", false, "loseInfo/tip", "cto_lose_tip")]
+    [InlineData(EnumCTO.GameMode.championCup, "", false, "loseInfo/tip", "cto_lose_tip")]
+    [InlineData(EnumCTO.GameMode.normal, "CtoResultRaidGame", false, "loseInfo/tip", "cto_lose_tip")]
+    [InlineData(EnumCTO.GameMode.test, "", true, "winInfo/tip", "cto_test_win_tip")]
+    public void A_result_without_gains_says_so_in_its_body(EnumCTO.GameMode mode, string typeName, bool win, string path, string key)
+    {
+        using var w = new World();
+        w.Ctl.curCfg = JsonTree.Create("id", "3", "period", 1, "atk_num", 5, "data", JsonTree.Create("ver", 1));
+        var p = w.Open<CtoResultBehaviour>(mode, "3", win, JsonTree.Create("typeName", typeName));
+        Assert.True(Shows(p, path), p.Owner.Name + " hides " + path);
+        Assert.Equal(Game.core.localization.Localization.Get(key), Game.ui.helpers.CommonUi.Label(p.Owner, path).Text);
+    }
+
     [Theory]
     [InlineData("CtoResultRunGame", "3", true, true)]
     [InlineData("CtoResultRaidGame", "3", true, true)]
