@@ -51,6 +51,7 @@ public class GalleryContentTests
     [InlineData("LordNewUI", null, "Level rewards", null)]
     [InlineData("LordNewUI", null, "Stamina", null)]
     [InlineData("LordInfoUI", null, "Experience", null)]
+    [InlineData("ViewLordInfoUI", "profile", "Lord level 12", "Lord level 0")]
     [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
