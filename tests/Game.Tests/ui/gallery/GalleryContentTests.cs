@@ -41,11 +41,15 @@ public class GalleryContentTests
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
+    [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
     [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     // the same lines stay away once there is something to list
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
     [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
     [InlineData("LordSuitUI", "begun", "Knight's Plate", "No suit is open yet.")]
+    [InlineData("HeroAttrUI", "owned", "Max HP", "No hero chosen: its attributes show here.")]
+    [InlineData("LordEquipStrengthenSuccessUI", "sword_lv2", "Strengthened to level 2!", "No piece of equipment was strengthened.")]
     [InlineData("ForgeEquipUI", "forge_helm", "Forge now", "Choose a piece of equipment to forge or advance.")]
     // the lord's figures and buttons carry their words
     [InlineData("LordNewUI", null, "Level rewards", null)]
