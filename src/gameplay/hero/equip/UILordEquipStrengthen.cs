@@ -279,6 +279,8 @@ public partial class UILordEquipStrengthen : XUI
             UpdateLuckyStoneList();
         }
         var toggle = checkbox_bg;
+        // the tick belongs to the lucky stone choice: with no stone to use there is nothing to tick
+        toggle?.Owner.SetActive(stones.Count > 0);
         if (string.IsNullOrEmpty(selectedLuckyStoneId))
         {
             SetText(Owner, "SelectTip", L("useLuckStone"));
