@@ -49,7 +49,7 @@ public partial class UILordEquipStrengthen
         targetGrid.AddComponent<UIGridEx>();
         Text(targetGrid, "title", 6, -60f, 0f, 16, 0, UIPivot.Right).Text = KeyText("equip_target_lv");
         XTextInput.Build(targetGrid, "TargetInput", 30f, 0f, false, 140, "label_targetLv").Validation = UIInputValidation.Digits;
-        var mat = Child(one, "ContainerMat", new Vector2(150, 0));
+        var mat = Child(one, "ContainerMat", new Vector2(90, 0));
         mat.AddComponent<UIGridEx>();
         Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-50, 0));
         Text(mat, "label_item_num", 6, -25f, 0f, 18, 0, UIPivot.Left);
