@@ -64,6 +64,7 @@ public class GalleryContentTests
     [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
     // tables and figures carry their headings and words
     [InlineData("StrengthenRuleUI", "odds", "Success chance", null)]
+    [InlineData("UpgradeTechUI", "attack", "Raises the attack of your troops.", "0/0")]
     [InlineData("SelectHeroToPlayUI", "march", "Choose heroes", "Command: 0/0")]
     [InlineData("LordEquipStrengthenUI", "worn_weapon", "Owned 3/1", null)]
     [InlineData("lord_equip_strengthen", "worn_sword", "Uses 1", "-1")]
