@@ -41,6 +41,7 @@ public class GalleryContentTests
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("LordTitleUI", null, "No title worn yet.", null)]
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
     [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
