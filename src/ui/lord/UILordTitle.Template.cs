@@ -15,6 +15,7 @@ public partial class UILordTitle
         var cur = Child(f, "cur_title", new Vector2(0f, 40f));
         Sprite(cur, "frame", "title_frame", 200, 120, 2);
         Sprite(cur, "icon", "title_icon", 160, 90, 3).Owner.SetActive(false);
+        EmptyLine(cur, 0f, 0f, 190, 4);
         Btn(f, "btn_set", 0f, -120f, KeyText("word_set"));
         Btn(f, "Close", 250f, 170f, null, 48, 48, CloseSprite);
     });

@@ -26,5 +26,7 @@ public partial class UILordTitle : XUI
         m_selected_title = s_lordTitle.Value?.GetLordTitle() ?? string.Empty;
         Log.Info("lord title " + m_selected_title);
         xSubObject("cur_title/icon")?.SetActive(m_selected_title.Length > 0);
+        // no title worn: the frame says so rather than standing empty
+        Game.ui.helpers.CommonUi.ShowEmpty(Owner, m_selected_title.Length == 0, "lord_title_none");
     }
 }

@@ -63,6 +63,7 @@ public partial class UIViewLordInfo
                 Label(l, "num", 4, new Vector2(220f, -13f), 16, 110);
             });
         });
+        EmptyLine(f, 0f, 100f);
         BuildHeroTab(Child(down, "HeroInfo"));
         var dragon = Child(down, "DragonInfo");
         var bg = Child(dragon, "dragonBg", new Vector2(0f, 100f)).AddComponent<XSpriteTexture>();

@@ -189,6 +189,12 @@ public partial class UIViewLordInfo : XUI
     private void FillLord()
     {
         var lord = Lord;
+        // opened with no lord: a line in place of a blank profile
+        var none = lord.GetString("uidk").Length == 0 && lord.GetString("name").Length == 0;
+        CommonUi.ShowEmpty(Owner, none, "lord_view_none");
+        On("LordInfo", !none);
+        On("viewBtnG", !none);
+        if (none) return;
         var mac = s_mainActorCtrl.Value;
         var k = ShownKingdom(lord, mac?.k ?? 0);
         var head = ActorServices.GetConfig("hero", lord.GetString("head")) ?? ActorServices.GetConfig("hero", "H21");

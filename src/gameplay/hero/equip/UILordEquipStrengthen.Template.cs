@@ -18,6 +18,7 @@ public partial class UILordEquipStrengthen
         var f = Ink(Frame(s, 580, 820)).Owner;
         Btn(f, "Close", 260f, 380f, null, 40, 40, "btn_guanbianniu");
         Btn(f, "DetailBtn", 210f, 380f, "?", 40, 40);
+        Text(f, "title", 6, 0f, 380f, 24, 300).Text = KeyText("equip_strengthen_title");
         Text(f, "label_name", 6, -100f, 330f, 22, 0, UIPivot.Left);
         Sprite(f, "equip_quality", "select_frame", 8, 50, 6, new Vector2(-120, 315));
         Text(f, "label_equip_type", 6, -100f, 300f, 16, 0, UIPivot.Left);
@@ -30,16 +31,17 @@ public partial class UILordEquipStrengthen
         Text(top, "label_fate_success", 6, 0f, -90f, 18);
         Text(f, "label_max_lv", 6, 0f, 100f, 22).Text = KeyText("equip_strengthen_max");
 
-        var lo = Child(Child(f, "Panel", new Vector2(0, 0)), "list", new Vector2(0, 60));
-        lo.AddComponent<UIWidget>().SetDimensions(500, 150);
+        // the property rows sit under the levels and the success chance, each figure in its own column
+        var lo = Child(Child(f, "Panel", new Vector2(0, 0)), "list", new Vector2(0, -10));
+        lo.AddComponent<UIWidget>().SetDimensions(500, 120);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", 250, 28, e =>
+        list.m_element = ElementTemplate("row", 460, 30, e =>
         {
-            Text(e, "label_key", 6, -115f, 0f, 15, 0, UIPivot.Left);
-            Text(e, "label_value", 6, 50f, 0f, 15, 0, UIPivot.Right);
-            Text(e, "label_add", 6, 115f, 0f, 15, 0, UIPivot.Right);
-            Btn(e, "btn_detail", -125f, 0f, "?", 24, 24).Owner.SetActive(false);
+            Text(e, "label_key", 6, -190f, 0f, 18, 0, UIPivot.Left);
+            Text(e, "label_value", 6, 110f, 0f, 18, 0, UIPivot.Right);
+            Text(e, "label_add", 6, 210f, 0f, 18, 0, UIPivot.Right);
+            Btn(e, "btn_detail", -215f, 0f, "?", 24, 24).Owner.SetActive(false);
         });
 
         var one = Child(f, "ContainerOneKey", new Vector2(0, -150));
@@ -47,7 +49,7 @@ public partial class UILordEquipStrengthen
         targetGrid.AddComponent<UIGridEx>();
         Text(targetGrid, "title", 6, -60f, 0f, 16, 0, UIPivot.Right).Text = KeyText("equip_target_lv");
         XTextInput.Build(targetGrid, "TargetInput", 30f, 0f, false, 140, "label_targetLv").Validation = UIInputValidation.Digits;
-        var mat = Child(one, "ContainerMat", new Vector2(150, 0));
+        var mat = Child(one, "ContainerMat", new Vector2(90, 0));
         mat.AddComponent<UIGridEx>();
         Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-50, 0));
         Text(mat, "label_item_num", 6, -25f, 0f, 18, 0, UIPivot.Left);

@@ -163,7 +163,7 @@ public partial class UILordEquipStrengthen : XUI
         SetTarget(target);
         var need = EquipController.NeedDuanZaoShiNum(Lv + 1, Lv + 1);
         var stock = EquipController.GetDuanZaoShiNum();
-        SetText(Owner, "ContainerOneKey/ContainerMat/label_item_num", (stock < need ? "[EF7865]" : "[636363]") + T(stock) + "[-][636363]/" + T(need) + "[-]");
+        SetText(Owner, "ContainerOneKey/ContainerMat/label_item_num", L("word_CurrentOwned") + " " + (stock < need ? "[EF7865]" : "[DDDDDD]") + T(stock) + "[-][DDDDDD]/" + T(need) + "[-]");
         Find(Owner, "ContainerOneKey/ContainerTargetLv")?.GetComponent<UIGridEx>()?.Reposition();
         Find(Owner, "ContainerOneKey/ContainerMat")?.GetComponent<UIGridEx>()?.Reposition();
     }
@@ -279,6 +279,8 @@ public partial class UILordEquipStrengthen : XUI
             UpdateLuckyStoneList();
         }
         var toggle = checkbox_bg;
+        // the tick belongs to the lucky stone choice: with no stone to use there is nothing to tick
+        toggle?.Owner.SetActive(stones.Count > 0);
         if (string.IsNullOrEmpty(selectedLuckyStoneId))
         {
             SetText(Owner, "SelectTip", L("useLuckStone"));

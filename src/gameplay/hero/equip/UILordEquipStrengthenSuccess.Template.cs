@@ -29,6 +29,7 @@ public partial class UILordEquipStrengthenSuccess
             Text(e, "label_value", 6, 200f, 0f, 16, 0, UIPivot.Right);
             Btn(e, "btn_detail", -215f, 0f, "?", 24, 24).Owner.SetActive(false);
         });
+        EmptyLine(f, 0f, 40f);
         Btn(f, "btn_ok", 0f, -150f, KeyText("word_ok"), 160, 52);
     });
 }

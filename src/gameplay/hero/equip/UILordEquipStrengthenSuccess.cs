@@ -34,6 +34,16 @@ public partial class UILordEquipStrengthenSuccess : XUI
         base.OnShow(e);
         m_equip_data = (viewData ?? JsonTree.Empty).GetObject("equip_data") is LordEquipData d ? d : LordEquipData.Empty;
         var lv = m_equip_data.eq_lv;
+        // opened with no piece: a line in place of "level 0" and an empty box
+        var none = m_equip_data.IsEmpty() || m_equip_data.ItemCfg == null;
+        CommonUi.ShowEmpty(Owner, none, "lord_eq_str_none");
+        Active(Owner, "bg", !none);
+        Active(Owner, "Panel", !none);
+        if (none)
+        {
+            SetText(Owner, "label_des", L("word_strengthen"));
+            return;
+        }
         SetText(Owner, "label_des", Fill("equipmentUpDesc6", T(lv)));
         Find(Owner, "bg/eq_1")?.GetComponent<XRynViewBox>()?.SetItem(m_equip_data.ItemCfg, true, true, true, null);
         SetText(Owner, "bg/label_lv_cur", L("Lv_tips") + T(lv));

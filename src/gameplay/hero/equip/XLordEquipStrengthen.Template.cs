@@ -107,7 +107,7 @@ public partial class XLordEquipStrengthen
         Text(single, "num", 7, 0f, -20f, 14);
         var sw = Btn(o, "btn_switch", -200f, -300f, null, 44, 44, "btn_lanse").Owner;
         Sprite(sw, "arrow", "image_jiantou", 28, 28, 7);
-        Btn(o, "btn_switch2", -140f, -300f, KeyText("oneKey"), 90, 40, "btn_lanse");
+        Btn(o, "btn_switch2", -125f, -300f, KeyText("oneKey"), 90, 40, "btn_lanse");
         return o.AddComponent<XLordEquipStrengthen>();
     }
 }

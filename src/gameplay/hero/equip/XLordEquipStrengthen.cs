@@ -183,9 +183,9 @@ public partial class XLordEquipStrengthen : XUIBehaviour
     public void UpdateOneKeyStrength()
     {
         var stock = EquipController.GetDuanZaoShiNum();
-        SetText(Owner, "ContainerMat/label_item_num", XUtil.ToFormatString(stock, 1));
+        SetText(Owner, "ContainerMat/label_item_num", Fill("equip_str_stock", XUtil.ToFormatString(stock, 1)));
         var need = EquipController.NeedDuanZaoShiNum(Lv + 1, Lv + 1);
-        SetText(Owner, "btn_strengthen/num", (stock < need ? "[EF7865]" : "[FFFFFF]") + "-" + T(need) + "[-]");
+        SetText(Owner, "btn_strengthen/num", (stock < need ? "[EF7865]" : "[FFFFFF]") + Fill("equip_str_uses", T(need)) + "[-]");
         var open = m_open_one_key;
         if (Find(Owner, "bg_buttom_strength")?.GetComponent<UIWidget>() is { } bg)
         {
@@ -586,6 +586,8 @@ public partial class XLordEquipStrengthen : XUIBehaviour
             UpdateLuckyStoneList();
         }
         var toggle = checkbox_bg;
+        // the tick belongs to the lucky stone choice: with no stone to use there is nothing to tick
+        toggle?.Owner.SetActive(stones.Count > 0);
         if (string.IsNullOrEmpty(selectedLuckyStoneId))
         {
             SetText(Owner, "SelectTip", L("useLuckStone"));

@@ -29,6 +29,7 @@ public partial class UIHeroAttr
         var power = Child(f, "key_value_hero_type", new Vector2(0f, -120f));
         Label(power, "label_name", 5, new Vector2(-100f, 0f), 18, 180);
         Label(power, "label_value", 5, new Vector2(100f, 0f), 18, 180);
+        EmptyLine(f, 0f, 0f, 400);
         Btn(f, "Close", 200f, 180f, null, 48, 48, CloseSprite);
     });
 }

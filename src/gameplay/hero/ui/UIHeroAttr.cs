@@ -35,6 +35,16 @@ public partial class UIHeroAttr : XUI
         m_heroCfg = ps.GetSubJsonTree("heroCfg") ?? new JsonTree();
         var heroes = s_hero.Value;
         var @base = heroes?.GetHeroByID(m_heroId) ?? m_heroCfg;
+        // no hero named: a line in place of a blank type and a power of 0
+        var none = @base == null || @base.IsEmpty();
+        CommonUi.ShowEmpty(Owner, none, "hero_attr_none");
+        xSubObject("label_hero_type")?.SetActive(!none);
+        xSubObject("key_value_hero_type")?.SetActive(!none);
+        if (none)
+        {
+            xSubObject("list")?.GetComponent<XList>()?.Clear();
+            return;
+        }
         var props = heroes?.GetHeroProp(@base)?.GetSubJsonTree("n_cp") ?? new JsonTree();
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list != null)

@@ -34,6 +34,7 @@ public partial class UIMagicDoor
         var list = listObj.AddComponent<XList>();
         list.m_columns = 3;
         list.m_element = ElementTemplate("slot", Cell, Cell + 30, BuildSlot);
+        EmptyLine(f, 0f, 0f, 520);
         Btn(f, "btn_add", 0f, -400f, KeyText("magicGate_unlock"), 220);
     });
 
@@ -46,7 +47,9 @@ public partial class UIMagicDoor
         icon.SetDimensions(44, 44);
         icon.Depth = 6;
         icon.AddCollider();
-        Text(o, "labelNums", 6, -15f, 0f, 20, 140, UIPivot.Left);
+        // the count is what the player holds: said so before the figure
+        Text(o, "caption", 6, -15f, 0f, 18, 0, UIPivot.Left).Text = KeyText("word_CurrentOwned");
+        Text(o, "labelNums", 6, 55f, 0f, 20, 120, UIPivot.Left);
         o.AddComponent<XItem>();
     }
 

@@ -80,10 +80,12 @@ public partial class UIMagicDoor : XUI
     public void UpdateHeroList()
     {
         var door = Door;
+        // no door data or no slot table: a line in place of an empty body
+        CommonUi.ShowEmpty(Owner, door == null || (ConfigManager.GetConfig("vacancy")?.Count ?? 0) == 0, "magicGate_none");
         if (door == null) return;
         try
         {
-            CommonUi.SetText(Owner, "label_hero_count",
+            CommonUi.SetText(Owner, "label_hero_count", Localization.Get("magicGate_slots_used") + " " +
                 door.GetHeroInLanNums().ToString(CultureInfo.InvariantCulture) + "/" + door.GetUnlockLanCount().ToString(CultureInfo.InvariantCulture));
             var n = ConfigManager.GetConfig("vacancy")?.Count ?? 0;
             var list = xSubObject("xlist_hero")?.GetComponent<XList>();

@@ -174,7 +174,7 @@ public partial class UISelectHeroToPlay
         CommonUi.Show(view, !monster);
         CommonUi.Show(xSubObject("MonsterView"), monster);
         if (monster || view == null) return;
-        CommonUi.SetText(view, "SelectSoldierTotal", "+" + N(heroSoldierLimit));
+        CommonUi.SetText(view, "SelectSoldierTotal", Localization.Get("select_hero_army_add", N(heroSoldierLimit)));
         var list = CommonUi.Find(view, "AddInfoBg")?.FindChild("list")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();

@@ -43,6 +43,7 @@ public partial class UISelectHeroToPlay
         });
         panel.SetActive(false);
 
+        Label(f, "title", 6, new Vector2(-120f, 410f), 24, 320).Text = KeyText("select_hero_to_play_title");
         var popup = Child(f, "popupList", new Vector2(200f, 410f));
         Sprite(popup, "bg", "msgbox_bg", 180, 40, 5);
         Label(popup, "Label", 6, Vector2.Zero, 18, 170);
@@ -122,7 +123,8 @@ public partial class UISelectHeroToPlay
         var cmd = Sprite(r, "HeroCommandIcon", "icon_command", 26, 26, 5, new Vector2(330f, -30f)).Owner;
         Label(cmd, "CommandValue", 6, new Vector2(30f, 0f), 18, 40);
         Sprite(r, "IsLord", "icon_lord", 28, 28, 6, new Vector2(20f, -20f)).Owner.SetActive(false);
-        Sprite(r, "Select", "image_gou", 40, 40, 6, new Vector2(RowW - 40f, -RowH / 2f)).Owner.SetActive(false);
+        // the tick rides the row's top corner, clear of the monster bonuses along its foot
+        Sprite(r, "Select", "image_gou", 40, 40, 6, new Vector2(RowW - 30f, -30f)).Owner.SetActive(false);
         var types = Child(r, "soldierType", new Vector2(400f, -75f));
         for (int j = 0; j < 2; j++) Button(types, "type_" + N(j), "bubing_biao", 32, 32, 6, new Vector2(j * 40f, 0f)).Owner.SetActive(false);
         var monster = Child(r, "addMonster", new Vector2(400f, -75f));

@@ -441,6 +441,8 @@ public partial class UISelectHeroToPlay : XUI
         }
         var label = xSubObject("HeroSelect/TipBg/label_hero_command")?.GetComponent<UILabel>();
         if (label != null) label.Text = Localization.Get("commandValueMaxDis", commands, CommandLimit);
+        // with no command limit set there is no share of it to show
+        CommonUi.Show(xSubObject("HeroSelect/TipBg"), CommandLimit > 0);
     }
 
     /// <summary>A tap on a filled slot deselects a hero picked from the list; an arrived hero stays.</summary>

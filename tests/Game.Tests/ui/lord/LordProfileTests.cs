@@ -77,6 +77,15 @@ public class LordProfileTests
     }
 
     [Fact]
+    public void A_profile_opened_with_no_lord_says_so_instead_of_drawing_level_zero()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Show("ViewLordInfoUI", new Game.core.data.JsonTree());
+        Assert.True(w.Find("ViewLordInfoUI", "Empty").ActiveInHierarchy);
+        Assert.False(w.Find("ViewLordInfoUI", "LordInfo").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_profile_shows_the_worn_hallows_picture_and_only_the_titles_held()
     {
         using var w = new LordWorld(ui: true);

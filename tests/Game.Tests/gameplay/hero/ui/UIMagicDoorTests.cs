@@ -57,7 +57,7 @@ public sealed class UIMagicDoorTests : HeroScreenTest
     {
         var s = Open();
         Assert.Contains(w.Services.Asked, a => a.action == "HeroAction.heroSlotView");
-        Assert.Equal("1/2", TestWorld.Text(s, "label_hero_count"));
+        Assert.EndsWith(" 1/2", TestWorld.Text(s, "label_hero_count"));
         Assert.Equal(new[] { "", "btn_add", "btn_unlock", "btn_lock", "btn_lock", "btn_lock" }, Enumerable.Range(1, 6).Select(n => Buttons(Slot(s, n))));
         Assert.Equal("H4", Slot(s, 1).Owner.Name == "1" ? Slot(s, 1).data.GetString("id") : null);
         Assert.True(s.xSubObject("btn_add").ActiveSelf);
@@ -148,7 +148,7 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         Assert.DoesNotContain(UIHeroUpgradeInMagicDoor.UI_NAME, w.Services.Opened);
         Assert.DoesNotContain(UIHeroSelect.UI_NAME, w.Services.Opened);
         Assert.Equal("H13", Slot(s, 2).data.GetString("id"));
-        Assert.Equal("2/2", TestWorld.Text(s, "label_hero_count"));
+        Assert.EndsWith(" 2/2", TestWorld.Text(s, "label_hero_count"));
 
         UIHeroUpgradeInMagicDoor.Show(JsonTree.Create("heroId", "H4", "type", 2, "LAN_ID", "1"));
         w.Step(2);
