@@ -30,6 +30,12 @@ public partial class UIActivityDateTip
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = 6;
-        list.m_element = ElementTemplate("cell", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        // a preview of the kinds the event gives: each named under its picture (the box fills "ItemName")
+        list.m_element = ElementTemplate("cell", 80, 80, c =>
+        {
+            var box = Child(c, "box", new Vector2(0f, 8f));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(box), 17);
+            box.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        });
     });
 }

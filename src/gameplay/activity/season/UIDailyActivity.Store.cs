@@ -26,7 +26,8 @@ public partial class UIDailyActivity
         bool rank = task.GetInt("rank_open") == 1, store = task.GetInt("store_open") == 1;
         btn.SetActive(rank || store);
         if (!rank && !store) return;
-        SetButton(btn, rank ? "btn_paihangjiangli" : "btn_zhutishangdian", Localize(rank ? "word_RANKING" : "word_exchange_Shop"));
+        SetLabel(btn.FindChild("Label"), Localize(rank ? "word_RANKING" : "word_exchange_Shop"));
+        WidgetEx.SetSpriteName(btn.FindChild("Icon")?.GetComponent<UISprite>(), rank ? "btn_paihangjiangli" : "btn_zhutishangdian");
         int kid = task.GetInt("kid");
         if (rank)
         {

@@ -88,7 +88,10 @@ public partial class UIDailyActivity
         Text(reset, "ResetCountDown", 6, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
         Btn(reset, "ResetDetailBtn", 120f, 0f, null, 32, 32, "icon_info");
         reset.SetActive(false);
-        LabelBtn(top, "ShopAndRankBtn", 210f, -80f, 160, 44, "btn_zhutishangdian", "word_exchange_Shop");
+        // a plain button with the store's or the ranking's picture at its left, so the words stand clear of it
+        var shop = LabelBtn(top, "ShopAndRankBtn", 196f, -80f, 180, 44, "btn_chengse", "word_exchange_Shop").Owner;
+        shop.FindChild("Label").Transform.LocalPosition = new System.Numerics.Vector3(18f, 0f, 0f);
+        Sprite(shop, "Icon", "btn_zhutishangdian", 34, 34, 7, new Vector2(-66f, 0f));
         top.FindChild("ShopAndRankBtn")?.SetActive(false);
     }
 

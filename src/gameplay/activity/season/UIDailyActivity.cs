@@ -333,6 +333,7 @@ public partial class UIDailyActivity : XUI
         {
             var cd = xSubObject("ResetCountDown")?.GetComponent<XCountdown>();
             cd?.StopCountDown();
+            if (cd != null) cd.before_string = Localize("task_endTime") + " ";
             long left = ResetSeconds(remaining, reset);
             if (left < 1)
             {

@@ -17,6 +17,7 @@ public partial class UIIntegralStore
     {
         var f = Child(s, "Frame", new Vector2(0f, -90f));
         Sprite(f, "UI", "msgbox_bg", 600, 700, 1).Type = UISpriteType.Sliced;
+        Text(f, "Title", 6, 0f, 332f, 24, 400).Text = KeyText("pointStore");
 
         var w1 = Child(f, "Win01");
         var top = Child(w1, "Top", new Vector2(0f, 310f));
@@ -41,12 +42,12 @@ public partial class UIIntegralStore
         }, 2);
 
         var w2 = Child(f, "Win02");
-        var top2 = Child(w2, "Top", new Vector2(0f, 300f));
-        Ink(Sprite(top2, "bg", "di_qitameng", 540, 76, 4)).Type = UISpriteType.Sliced;
-        Text(top2, "Desc1", 5, -120f, 20f, 18, 220).Text = KeyText("pointStorePaying");
-        Text(top2, "Val1", 5, 60f, 20f, 20, 100);
-        Text(top2, "Desc2", 5, -120f, -14f, 18, 220);
-        Text(top2, "Val2", 5, 60f, -14f, 20, 100);
+        var top2 = Child(w2, "Top", new Vector2(0f, 291f));
+        Ink(Sprite(top2, "bg", "di_qitameng", 540, 54, 4)).Type = UISpriteType.Sliced;
+        Text(top2, "Desc1", 5, -90f, 12f, 16, 300).Text = KeyText("pointStorePaying");
+        Text(top2, "Val1", 5, 120f, 12f, 18, 100);
+        Text(top2, "Desc2", 5, -90f, -12f, 16, 300);
+        Text(top2, "Val2", 5, 120f, -12f, 18, 100);
         Btn(w2, "CloseBtn1", 0f, -300f, "word_back", 200, 56, "btn_chengse");
         Rows(w2, 560, 120, c =>
         {
@@ -71,10 +72,11 @@ public partial class UIIntegralStore
         }, 1);
         var pick = Child(w2, "SelectABType", new Vector2(0f, -225f));
         Ink(Sprite(pick, "bg", "di_qitameng", 560, 96, 6)).Type = UISpriteType.Sliced;
-        Btn(pick, "PlanABtn", -190f, 0f, "planA", 130, 50, "btn_tab").Owner.GetComponent<UISprite>().Depth = 7;
-        Btn(pick, "PlanBBtn", -40f, 0f, "planB", 130, 50, "btn_tab").Owner.GetComponent<UISprite>().Depth = 7;
-        Sprite(pick, "Gou", "checkbox_tick", 36, 36, 9, new Vector2(-190f, 0f));
-        Btn(pick, "ConfirmBtn", 180f, 0f, "word_ok", 150, 50).Owner.GetComponent<UISprite>().Depth = 7;
+        OverPlate(Btn(pick, "PlanABtn", -190f, 0f, "planA", 130, 50, "btn_tab"));
+        OverPlate(Btn(pick, "PlanBBtn", -40f, 0f, "planB", 130, 50, "btn_tab"));
+        // the tick marks the chosen plan at the button's corner, clear of its words
+        Sprite(pick, "Gou", "checkbox_tick", 30, 30, 9, new Vector2(-135f, 18f));
+        OverPlate(Btn(pick, "ConfirmBtn", 180f, 0f, "word_ok", 150, 50));
 
         var w3 = Child(f, "Win03");
         Btn(w3, "CloseBtn2", 0f, -300f, "word_back", 200, 56, "btn_chengse");
@@ -88,6 +90,13 @@ public partial class UIIntegralStore
             Text(price.Owner, "PriceLbl", 6, 0f, 0f, 20, 140);
         }, 1);
     });
+
+    // a button over the plan plate: its face and its words both above the plate
+    private static void OverPlate(UIButton b)
+    {
+        b.Owner.GetComponent<UISprite>().Depth = 7;
+        if (b.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } l) l.Depth = 8;
+    }
 
     /// <summary>A window's scrolled "task_list" of cells of the given size, in <paramref name="columns"/> columns.</summary>
     private static void Rows(SceneObject win, int w, int h, Action<SceneObject> cell, int columns)

@@ -121,7 +121,8 @@ public partial class UIIntegralStore : XUI
     {
         var mark = m_select?.FindChild("Gou");
         var at = m_select?.FindChild(m_track == 1 ? "PlanABtn" : "PlanBBtn");
-        if (mark != null && at != null) mark.Transform.LocalPosition = at.Transform.LocalPosition;
+        // at the chosen button's top right corner, clear of its words
+        if (mark != null && at != null) mark.Transform.LocalPosition = at.Transform.LocalPosition + new System.Numerics.Vector3(55f, 18f, 0f);
     }
 
     private void PickTrack(int track)

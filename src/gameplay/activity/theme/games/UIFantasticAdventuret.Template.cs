@@ -35,7 +35,8 @@ public partial class UIFantasticAdventuret
     {
         var frame = Child(s, "Frame", new Vector2(0f, -90f));
         Ink(Sprite(frame, "bg", "di_qitameng", 630, 840, 1)).Type = UISpriteType.Sliced;
-        var time = Child(frame, "TimeInfo", new Vector2(0f, 395f));
+        Text(frame, "Title", 6, 0f, 395f, 24, 400).Text = KeyText("AmazingAdv");
+        var time = Child(frame, "TimeInfo", new Vector2(0f, 362f));
         Text(time, "Label", 3, -40f, 0f, 18, 260, UIPivot.Right);
         var icon = Child(time, "TimeIcon", new Vector2(-20f, 0f));
         Sprite(icon, "clock", "icon_shijian", 24, 24, 3);

@@ -23,7 +23,8 @@ public partial class UIFateDice
         Btn(ui, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
 
         var top = Child(ui, "TopInfo", new Vector2(0f, 230f));
-        Text(top, "CountDown", 3, 0f, 170f, 16, 300).Owner.AddComponent<XCountdown>();
+        Text(ui, "Title", 6, 0f, 400f, 24, 200).Text = KeyText("theme_label_28");
+        Text(top, "CountDown", 3, 110f, 170f, 16, 150, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var rl = Child(top, "RewardList", new Vector2(-250f, 100f));
         rl.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = rl.AddComponent<XList>();

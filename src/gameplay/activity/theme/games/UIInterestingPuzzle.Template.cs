@@ -19,6 +19,7 @@ public partial class UIInterestingPuzzle
         Ink(Sprite(s, "Frame", "di_qitameng", 630, 1000, 1)).Type = UISpriteType.Sliced;
         Btn(s, "DetailBtn", -285f, 470f, "?", 44, 44, "icon_info");
         Btn(s, "Close", 285f, 470f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "Title", 6, 0f, 470f, 24, 400).Text = KeyText("theme_label_25");
 
         var loading = Child(s, TcpLoading);
         Text(loading, "Label", 5, 0f, 0f, 22).Text = KeyText("word_loading");

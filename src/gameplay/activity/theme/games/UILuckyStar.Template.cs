@@ -27,6 +27,7 @@ public partial class UILuckyStar
         var frame = Child(s, "Top", new Vector2(0f, -90f));
         Ink(Sprite(frame, "bg", "di_qitameng", 630, 840, 1)).Type = UISpriteType.Sliced;
         Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
+        Text(frame, "Title", 6, 0f, 400f, 24, 400).Text = KeyText("luckStar");
 
         var turn = Child(frame, "TurnInfo", new Vector2(0f, -60f));
         var items = Child(turn, "Items");

@@ -22,6 +22,7 @@ public partial class UIMineralTycoon
         Ink(Sprite(frame, "bg", "di_qitameng", 630, 840, 1)).Type = UISpriteType.Sliced;
         Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
         Btn(frame, "Close", 290f, 400f, null, 44, 44, "btn_guanbianniu");
+        Text(frame, "Title", 6, 0f, 400f, 24, 400).Text = KeyText("minerCar");
         Text(frame, "CountDownDes", 3, -10f, 370f, 16, 220, UIPivot.Right);
         Text(frame, "CountDown", 3, 10f, 370f, 16, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var res = Child(frame, "ResInfo", new Vector2(180f, 320f));

@@ -25,11 +25,12 @@ public partial class UITimeLottery
     {
         var info = Child(s, "Info", new Vector2(0f, ThemeContainer.ContentTop - 426f));
         Ink(Sprite(info, "bg", "di_qitameng", 630, 852, 1)).Type = UISpriteType.Sliced;
-        var title = Child(info, "TitleBg", new Vector2(0f, 380f));
-        Ink(Sprite(title, "bar", "di_qitameng", 600, 70, 2)).Type = UISpriteType.Sliced;
+        Text(info, "Title", 6, 0f, 402f, 24, 400).Text = KeyText("limitedTimeDraw");
+        var title = Child(info, "TitleBg", new Vector2(0f, 360f));
+        Ink(Sprite(title, "bar", "di_qitameng", 600, 50, 2)).Type = UISpriteType.Sliced;
         Text(title, "Tip", 3, 0f, 0f, 17, 580);
-        Text(info, "TimeTitle", 3, -10f, 322f, 18, 280, UIPivot.Right);
-        Text(info, "Time", 3, 0f, 322f, 18, 240, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Text(info, "TimeTitle", 3, -10f, 316f, 18, 280, UIPivot.Right);
+        Text(info, "Time", 3, 0f, 316f, 18, 240, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
         var plate = Child(info, "Turnplate", new Vector2(0f, 60f));
         Sprite(plate, "Disc", "image_zhuanpan", 470, 470, 3);

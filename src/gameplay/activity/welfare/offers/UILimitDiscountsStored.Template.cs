@@ -17,9 +17,9 @@ public partial class UILimitDiscountsStored
         var f = Frame(s, 600, 760).Owner;
         var close = Btn(f, "close", 265f, 345f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        Sprite(f, "TextureBg", "di_qitameng", 560, 220, 3, new Vector2(0f, 220f)).Type = UISpriteType.Sliced;
-        Text(f, "title", 4, 0f, 290f, 26, 480);
-        Text(f, "discount", 4, -200f, 200f, 24, 120);
+        Sprite(f, "TextureBg", "di_qitameng", 560, 210, 3, new Vector2(0f, 205f)).Type = UISpriteType.Sliced;
+        Text(f, "title", 4, 0f, FrameTitleY(760), 26, 440);
+        Text(f, "discount", 4, 0f, 240f, 30, 480);
         Text(f, "CountDown", 4, 60f, 140f, 20, 320).Owner.AddComponent<XCountdown>();
         var lo = Child(f, "ItemList", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 260);

@@ -95,7 +95,8 @@ public partial class UILimitDiscountsStored : XUI
                 cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
             }
         }
-        SetLabel("discount", PackRow.DiscountText(row));
+        string discount = PackRow.DiscountText(row);
+        SetLabel("discount", discount.Length == 0 ? string.Empty : Game.gameplay.activity.ActivityTexts.FormatText(Localize("limitDiscount_value"), discount));
         WidgetEx.SetSpriteName(xSubObject("TextureBg")?.GetComponent<UISprite>(), Background(row.GetInt("sort")));
         var list = xSubObject("ItemList")?.GetComponent<XList>();
         PackRow.FillRewardList(list, PackRow.RewardEntries(row));

@@ -22,6 +22,8 @@ public partial class UIComeBackStoredValue
         // the pager, its bar and the buttons around it stand on one frame
         Sprite(s, "Frame", BoxFrameSprite, 620, 760, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
         var ui = Child(s, "ui");
+        // the pager clips a pack's own title under the frame's band, which names the offers
+        Text(ui, "FrameTitle", 7, 0f, 276f, 26, 400).Text = KeyText("comeBackStoredValue_title");
         var info = Child(ui, "Info");
         var panel = UITools.AddPanel(info, "Panel", 4);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
@@ -60,8 +62,9 @@ public partial class UIComeBackStoredValue
         Button(tip, "Icon", "icon_yueka", 64, 64, 8);
         Sprite(tip, "point", "hongdian", 16, 16, 9, new Vector2(24f, 24f));
         tip.SetActive(false);
-        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(240f, 220f));
-        Text(red.Owner, "DiamondNum", 9, 0f, -46f, 16, 90);
+        // under the band, clear of the pack's countdown: its count stands at its left
+        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(250f, 232f));
+        Text(red.Owner, "DiamondNum", 9, -38f, 0f, 16, 70, UIPivot.Right);
         red.Owner.SetActive(false);
         Btn(ui, "btn_gift", -200f, -400f, null, 150, 44, "btn_lanse");
         Text(ui.FindChild("btn_gift"), "Label", 7, 0f, 0f, 18, 140);
@@ -122,7 +125,7 @@ public partial class UIComeBackStoredValue
         var flag = Child(c, "FlagBg", new Vector2(100f, 15f));
         Ink(Sprite(flag, "bg", "di_qitameng", 300, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 20, 290);
-        Text(c, "Desc", 6, 100f, -18f, 18, 300);
+        Text(c, "Desc", 6, 100f, -24f, 18, 300);
         var lo = Child(c, "list", new Vector2(80f, -130f));
         lo.AddComponent<UIWidget>().SetDimensions(300, 180);
         var list = lo.AddComponent<XList>();

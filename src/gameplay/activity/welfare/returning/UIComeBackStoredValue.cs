@@ -348,7 +348,10 @@ public partial class UIComeBackStoredValue : XUI
         if (d3 != null)
         {
             d3.Text = Localize(row.GetString("desc_key3"));
-            d3.FontSize = type == "quick" ? 20 : 24;
+            // alone in the box it takes the middle; under a first line it would run out of it at 24
+            bool alone = string.IsNullOrEmpty(desc2);
+            d3.FontSize = type == "quick" || alone ? 20 : 24;
+            d3.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, alone ? 0f : -20f, 0f);
         }
         // countdown
         var timeIcon = cell.FindChild("TimeIcon");
@@ -538,7 +541,8 @@ public partial class UIComeBackStoredValue : XUI
         int next = m_activityList_data.Count - 1 - m_curPage;
         SetLabel(bar, "ContainerNext/label_next", next.ToString(CultureInfo.InvariantCulture));
         SetLabel(bar, "ContainerPre/label_pre", m_curPage.ToString(CultureInfo.InvariantCulture));
-        SetLabel(bar, "ContainerCurPage/curPage", (m_curPage + 1).ToString(CultureInfo.InvariantCulture));
+        // the page's place among the packs, so a lone number does not stand over the price
+        SetLabel(bar, "ContainerCurPage/curPage", (m_curPage + 1).ToString(CultureInfo.InvariantCulture) + "/" + m_activityList_data.Count.ToString(CultureInfo.InvariantCulture));
         bar.FindChild("ContainerNext")?.SetActive(next != 0);
         bar.FindChild("ContainerPre")?.SetActive(m_curPage != 0);
     }

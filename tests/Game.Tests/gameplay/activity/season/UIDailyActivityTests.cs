@@ -285,7 +285,9 @@ public class UIDailyActivityTests : IDisposable
         var ui = Open("3");
         var btn = TestWorld.Find(ui, "ShopAndRankBtn");
         Assert.Equal(sprite != null, btn.ActiveSelf);
-        if (sprite != null) Assert.Equal(sprite, btn.GetComponent<UISprite>().SpriteName);
+        // the picture stands beside the words on a plain button, never under them as the button's face
+        if (sprite != null) Assert.Equal(sprite, btn.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        if (sprite != null) Assert.Equal("btn_chengse", btn.GetComponent<UISprite>().SpriteName);
     }
 
     [Theory]

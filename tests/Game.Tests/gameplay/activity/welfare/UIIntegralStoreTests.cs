@@ -58,7 +58,11 @@ public class UIIntegralStoreTests : IDisposable
         Assert.True(TestWorld.Shows(ui, "Win02"));
         Assert.False(TestWorld.Shows(ui, "Win01"));
         // "abtype" 0: the mark on plan B, and the ladder of track 0 is empty
-        Assert.Equal(TestWorld.Find(ui, "PlanBBtn").Transform.LocalPosition, TestWorld.Find(ui, "Gou").Transform.LocalPosition);
+        // the tick stands on the chosen plan's button (at its corner), not on the other's
+        var tick = TestWorld.Find(ui, "Gou").Transform.LocalPosition;
+        Assert.True(System.Numerics.Vector3.Distance(tick, TestWorld.Find(ui, "PlanBBtn").Transform.LocalPosition)
+            < System.Numerics.Vector3.Distance(tick, TestWorld.Find(ui, "PlanABtn").Transform.LocalPosition));
+        Assert.InRange(tick.X - TestWorld.Find(ui, "PlanBBtn").Transform.LocalPosition.X, -65f, 65f);
         Assert.Equal(0, TestWorld.Find(ui, "Win02/Panel/task_list").ChildCount);
         w.Click(ui.Owner, "PlanABtn");
         Assert.All(Enumerable.Range(0, 2).Select(i => Cell(ui, "Win02", i)), c => Assert.Equal("PlanTypeLbl", Shown(c)));

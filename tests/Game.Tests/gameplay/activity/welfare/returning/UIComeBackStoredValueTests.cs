@@ -140,7 +140,8 @@ public class UIComeBackStoredValueTests : IDisposable
         Assert.EndsWith("4.99", TestWorld.Text(ui, "ui/Info/ButtomInfo/BuyBtn/NowPrice"));
         w.Click(ui.Owner, "ui/Info/ButtomInfo/ContainerNext/btn_next");
         Assert.Equal(1, ui.m_curPage);
-        Assert.Equal("2", TestWorld.Text(ui, "ui/Info/ButtomInfo/ContainerCurPage/curPage"));
+        // the page counts against the packs: the second of two
+        Assert.Equal("2/2", TestWorld.Text(ui, "ui/Info/ButtomInfo/ContainerCurPage/curPage"));
         Assert.False(TestWorld.Shows(ui, "ui/Info/ButtomInfo/ContainerNext"));
         w.Click(ui.Owner, "ui/Info/ButtomInfo/BuyBtn");
         Assert.Equal("7401", w.Services.AskedWithCodes.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));
