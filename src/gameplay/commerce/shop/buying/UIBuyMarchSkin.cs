@@ -123,9 +123,9 @@ public partial class UIBuyMarchSkin : XUI
         {
             boxes.Clear();
             foreach (var (id, n) in GetItems(row, (int)enItemType.STAMINA))
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             if (row.GetInt("score") > 0)
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", row.GetInt("score"));
+                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", row.GetInt("score"));
             boxes.Layout(false);
         }
         Show(buy, true);

@@ -412,9 +412,9 @@ public partial class UIBuyStamina : XUI
         {
             boxes.Clear();
             foreach (var (id, n) in GetItems(pack))
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             if (pack.GetInt("score") > 0)
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
+                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
             boxes.Layout(false);
         }
         CommonUi.Show(buy, true);

@@ -387,7 +387,7 @@ public partial class UIVIP : XUI
         if (list != null)
         {
             list.Resize(boxes.Count);
-            for (int i = 0; i < boxes.Count; i++) list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(boxes[i].id, boxes[i].count);
+            for (int i = 0; i < boxes.Count; i++) PackBoxes.Counted(list[i].Owner)?.SetItem(boxes[i].id, boxes[i].count);
             list.Layout(true);
         }
         var state = CommonUi.Find(page, "BuyState");

@@ -142,7 +142,7 @@ public partial class UIVipInfo : XUI
             items.Clear();
             var gift = ConfigManager.GetConfig("payment_vip_effect", lv)?.GetSubJsonTree("item");
             foreach (var id in gift?.GetKeys() ?? Enumerable.Empty<string>())
-                items.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, gift.GetInt(id));
+                PackBoxes.Counted(items)?.SetItem(id, gift.GetInt(id));
             items.Layout(true);
         }
         xl.Layout(true);
