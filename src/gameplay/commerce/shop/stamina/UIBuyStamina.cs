@@ -110,7 +110,7 @@ public partial class UIBuyStamina : XUI
         var bar = xSubObject("scoreArea");
         var slider = bar?.GetComponent<UISlider>();
         if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)s / cap, 0f, 1f);
-        CommonUi.SetText(bar, "value", s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(bar, "value", Localization.Get("lord_information_17") + " " + s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateTime()

@@ -145,6 +145,7 @@ public partial class UIVipInfo : XUI
                 PackBoxes.Counted(items)?.SetItem(id, gift.GetInt(id));
             items.Layout(true);
         }
+        CommonUi.Show(CommonUi.Find(Owner, "empty"), xl.Count() == 0);
         xl.Layout(true);
     }
 
