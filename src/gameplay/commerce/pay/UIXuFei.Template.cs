@@ -16,8 +16,10 @@ public partial class UIXuFei
     {
         var frame = Frame(o, 560, 520).Owner;
         Text(frame, "title", 3, 0f, 228f, 26).Text = KeyText("word_renew");
-        Text(frame, "message", 3, 0f, 150f, 20, 500);
-        var listObj = Child(frame, "list", new Vector2(-180f, 10f));
+        Btn(frame, "Close", 255f, 235f, null, 48, 48, CloseSprite);
+        // four lines of message fit between the title band and the rewards
+        Text(frame, "message", 3, 0f, 110f, 20, 500);
+        var listObj = Child(frame, "list", new Vector2(-180f, -40f));
         listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;

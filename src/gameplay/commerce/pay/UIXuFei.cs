@@ -66,7 +66,7 @@ public partial class UIXuFei : XUI
         {
             int n = row.GetInt(id);
             if (n < 1) continue;
-            var vb = list.AddElement(true)?.Owner.FindDescendant("vb")?.GetComponent<XRynViewBox>();
+            var vb = PackBoxes.Counted(list.AddElement(true)?.Owner);
             vb?.SetItem(id, n);
         }
     }

@@ -37,6 +37,7 @@ public partial class UIRecordShare
     {
         var b = Button(parent, name, sprite, 160, 80, 4, new Vector2(x, y));
         b.DisabledColor = DisabledLook;
-        Text(b.Owner, "Label", 5, 0f, -28f, 18, 150).Text = KeyText(caption);
+        // under a button with a picture the caption stands clear of it; a plain button carries it inside
+        Text(b.Owner, "Label", 5, 0f, sprite == "btn_lvse" ? 0f : -54f, 18, 150).Text = KeyText(caption);
     }
 }

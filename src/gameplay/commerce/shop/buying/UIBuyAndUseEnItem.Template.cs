@@ -17,13 +17,14 @@ public partial class UIBuyAndUseEnItem
     private static void BuildTemplate(SceneObject o)
     {
         // a few energy items at most: a short panel whose list scrolls when there are more
-        var frame = Frame(o, 600, 500).Owner;
-        Text(frame, "Title", 3, 0f, 218f, 26).Text = KeyText("lord_information_18");
+        var frame = Frame(o, 600, 380).Owner;
+        Text(frame, "Title", 3, 0f, 158f, 26).Text = KeyText("lord_information_18");
+        Btn(frame, "Close", 275f, 165f, null, 48, 48, CloseSprite);
         Text(frame, "label_no_item", 4, 0f, 0f, 18, 500).Text = KeyText("no_energy_item");
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -25f, CellW + 20, 400f);
+        panel.SetClipRegion(0f, -25f, CellW + 20, 280f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 175f - CellH / 2f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 115f - CellH / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 8;

@@ -18,16 +18,18 @@ public partial class UIBuyMarchSkin
     {
         o.AddComponent<UIPanel>();
         // the material, then a short scrolled list: a pack or two and the box are what it offers
-        var frame = Frame(o, 600, 500).Owner;
-        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 190f)));
-        Text(frame, "itemName", 6, -160f, 210f, 22, 300, UIPivot.Left);
-        Text(frame, "itemDes", 6, -160f, 175f, 16, 380, UIPivot.Left);
-        Text(frame, "itemNum", 6, 260f, 210f, 20, 120, UIPivot.Right);
+        var frame = Frame(o, 600, 580).Owner;
+        Text(frame, "Title", 3, 0f, 255f, 26).Text = KeyText("word_get");
+        Btn(frame, "Close", 275f, 265f, null, 48, 48, CloseSprite);
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 160f)));
+        Text(frame, "itemName", 6, -160f, 180f, 22, 300, UIPivot.Left);
+        Text(frame, "itemDes", 6, -160f, 145f, 16, 380, UIPivot.Left);
+        Text(frame, "itemNum", 6, 260f, 180f, 20, 160, UIPivot.Right);
 
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -40f, CellW + 20, 400f);
+        panel.SetClipRegion(0f, -80f, CellW + 20, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 80f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 40f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
@@ -71,7 +72,7 @@ public partial class UIBuyMarchSkin : XUI
         SetLabel(Owner, "itemName", RynItemController.GetItemName(row));
         SetLabel(Owner, "itemDes", RynItemController.GetItemDes(row));
         var owned = held < m_needNum ? string.Format(CultureInfo.InvariantCulture, "[EF7865]{0}[-]", held) : held.ToString(CultureInfo.InvariantCulture);
-        SetLabel(Owner, "itemNum", "[FFFFFF]" + owned + "/" + m_needNum);
+        SetLabel(Owner, "itemNum", "[FFFFFF]" + Localization.Get("word_CurrentOwned") + " " + owned + "/" + m_needNum);
     }
 
     /// <summary>One pack cell per pack id in the given order, then the box cell.</summary>
@@ -123,9 +124,9 @@ public partial class UIBuyMarchSkin : XUI
         {
             boxes.Clear();
             foreach (var (id, n) in GetItems(row, (int)enItemType.STAMINA))
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             if (row.GetInt("score") > 0)
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", row.GetInt("score"));
+                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", row.GetInt("score"));
             boxes.Layout(false);
         }
         Show(buy, true);

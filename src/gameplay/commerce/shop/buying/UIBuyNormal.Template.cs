@@ -23,7 +23,7 @@ public partial class UIBuyNormal
         XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 310f)));
         Text(frame, "itemName", 6, -160f, 330f, 22, 300, UIPivot.Left);
         Text(frame, "itemDesc", 6, -160f, 295f, 16, 380, UIPivot.Left);
-        Text(frame, "itemNum", 6, 260f, 330f, 20, 120, UIPivot.Right);
+        Text(frame, "itemNum", 6, 260f, 330f, 20, 160, UIPivot.Right);
 
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -70f, CellW + 20, 640f);

@@ -80,7 +80,7 @@ public partial class UIBuyNormal : XUI
         return (owned < need ? "[EF7865]" : "[FFFFFF]") + o + "[-][FFFFFF]/" + need.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void UpdateItemCount() => CommonUi.SetText(Owner, "itemNum", OwnedLine(RynItemController.GetItemCount(m_itemId), m_needNum));
+    public void UpdateItemCount() => CommonUi.SetText(Owner, "itemNum", "[FFFFFF]" + Localization.Get("word_CurrentOwned") + " " + OwnedLine(RynItemController.GetItemCount(m_itemId), m_needNum));
 
     public void UpdateUI()
     {

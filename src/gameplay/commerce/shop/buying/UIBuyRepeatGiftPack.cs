@@ -86,20 +86,12 @@ public partial class UIBuyRepeatGiftPack : XUI
             foreach (var (id, n) in UIBuyMarchSkin.GetItems(configValue, (int)enItemType.HONOR_COIN))
             {
                 paymentItem[id] = n;
-                Counted(list)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(list)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             }
             if (configValue.GetInt("score") >= 1)
-                Counted(list)?.SetIcon("icon_vipjifen", configValue.GetInt("score"));
+                PackBoxes.Counted(list)?.SetIcon("icon_vipjifen", configValue.GetInt("score"));
         }
         list.Layout(false);
-    }
-
-    // each box of the pack says how many of it the pack brings
-    private static XRynViewBox Counted(Game.ui.list.XList list)
-    {
-        var vb = list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
-        if (vb != null) vb.showCount = true;
-        return vb;
     }
 
     private void OnBuy()

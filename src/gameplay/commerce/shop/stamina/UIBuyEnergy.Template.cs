@@ -20,6 +20,7 @@ public partial class UIBuyEnergy
         // a few sources most of the time: the panel is sized to them and scrolls past
         var frame = Frame(o, 620, 720).Owner;
         Text(frame, "Title", 3, 0f, 325f, 26).Text = KeyText("lord_information_18");
+        Btn(frame, "Close", 285f, 335f, null, 48, 48, CloseSprite);
         var bar = Slider(frame, "scoreArea");
         bar.Owner.Transform.LocalPosition = new Vector3(0f, 275f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 18);

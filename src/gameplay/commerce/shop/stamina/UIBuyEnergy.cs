@@ -110,7 +110,7 @@ public partial class UIBuyEnergy : XUI
         var bar = xSubObject("scoreArea");
         var slider = bar?.GetComponent<UISlider>();
         if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)e / cap, 0f, 1f);
-        CommonUi.SetText(bar, "value", e.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(bar, "value", Localization.Get("lord_information_18") + " " + e.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Seconds the countdown starts with: one more than the plain remainder of the interval.</summary>
@@ -369,9 +369,9 @@ public partial class UIBuyEnergy : XUI
         {
             boxes.Clear();
             foreach (var (id, n) in GetItems(pack))
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             if (pack.GetInt("score") > 0)
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
+                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
             boxes.Layout(false);
         }
         CommonUi.SetText(cell, "Name", Localization.Get(pack.GetString("name")));

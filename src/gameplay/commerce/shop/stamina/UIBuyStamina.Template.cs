@@ -19,6 +19,7 @@ public partial class UIBuyStamina
     {
         var frame = Frame(o, 620, 860).Owner;
         Text(frame, "Title", 3, 0f, 395f, 26).Text = KeyText("lord_information_17");
+        Btn(frame, "Close", 285f, 405f, null, 48, 48, CloseSprite);
         var bar = Slider(frame, "scoreArea");
         bar.Owner.Transform.LocalPosition = new Vector3(0f, 345f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 18);

@@ -110,7 +110,7 @@ public partial class UIBuyStamina : XUI
         var bar = xSubObject("scoreArea");
         var slider = bar?.GetComponent<UISlider>();
         if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)s / cap, 0f, 1f);
-        CommonUi.SetText(bar, "value", s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(bar, "value", Localization.Get("lord_information_17") + " " + s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateTime()
@@ -412,9 +412,9 @@ public partial class UIBuyStamina : XUI
         {
             boxes.Clear();
             foreach (var (id, n) in GetItems(pack))
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
+                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             if (pack.GetInt("score") > 0)
-                boxes.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
+                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
             boxes.Layout(false);
         }
         CommonUi.Show(buy, true);

@@ -17,8 +17,9 @@ public partial class UIBuyVIPItem
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 620, 780).Owner;
+        Text(frame, "Title", 3, 0f, 355f, 26).Text = KeyText("vip_items_title");
         Btn(frame, "Close", 280f, 360f, null, 48, 48, "btn_close");
-        var tabs = TabGroup(frame, "Tabs", 0f, 320f, ActiveTab, PointTab);
+        var tabs = TabGroup(frame, "Tabs", 0f, 290f, ActiveTab, PointTab);
         tabs.Owner.GetComponent<UIWidget>().SetDimensions(400, 44);
         foreach (var n in new[] { ActiveTab, PointTab })
         {
@@ -27,11 +28,11 @@ public partial class UIBuyVIPItem
             b.Transform.LocalPosition = new Vector3(n == ActiveTab ? -100f : 100f, 0f, 0f);
         }
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -40f, RowW + 20, 640f);
+        panel.SetClipRegion(0f, -60f, RowW + 20, 620f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         foreach (var name in new[] { "ActiveItemList", "PointItemList" })
         {
-            var listObj = Child(panel.Owner, name, new Vector2(0f, 220f));
+            var listObj = Child(panel.Owner, name, new Vector2(0f, 190f));
             listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;

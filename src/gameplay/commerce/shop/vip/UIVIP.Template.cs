@@ -20,7 +20,7 @@ public partial class UIVIP
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var vip = Child(s, "VIP", new Vector2(-240f, 380f));
         Sprite(vip, "icon", "icon_vip", 80, 80, 5);
-        Text(vip, "Label", 6, 0f, -54f, 26, 80);
+        Text(vip, "Label", 6, 0f, -54f, 24, 110);
         var bar = Child(s, "VipExpProcess", new Vector2(0f, 395f));
         Bar(bar, 300, 24);
         Text(bar, "value", 7, 0f, 0f, 18, 300);
@@ -52,6 +52,7 @@ public partial class UIVIP
         Btn(c, "PreVIP", -260f, 340f, "<", 50, 60, "btn_tab");
         Btn(c, "NextVIP", 260f, 340f, ">", 50, 60, "btn_tab");
         Text(c, "VIPTitle1", 6, 0f, 340f, 28, 300);
+        Text(c, "NoPrivileges", 6, 0f, 90f, 20, 500).Text = KeyText("vip_privileges_none");
         var sub = UITools.AddPanel(c, "SubPanel", 5);
         sub.SetClipRegion(0f, 90f, 580f, 420f);
         sub.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

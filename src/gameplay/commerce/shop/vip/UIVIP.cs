@@ -116,7 +116,7 @@ public partial class UIVIP : XUI
     public void UpdateUI()
     {
         int lv = Level;
-        CommonUi.SetText(Owner, "VIP/Label", lv.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "VIP/Label", Localization.Get("word_VIP") + " " + lv.ToString(CultureInfo.InvariantCulture));
         var effects = ConfigManager.GetConfig("payment_vip_effect");
         var slider = CommonUi.Find(Owner, "VipExpProcess")?.GetComponent<UIProgressBar>();
         string F(long n) => XUtil.ToFormatString(n, 1);
@@ -267,7 +267,9 @@ public partial class UIVIP : XUI
             var page = list[p - 1].Owner;
             page.Name = "page" + S(p);
             UpdateVipTitle(p, page, merged);
-            UpdateVIPPrivilegeContent2(p, CommonUi.Find(page, "List")?.GetComponent<XList>(), merged);
+            var privileges = CommonUi.Find(page, "List")?.GetComponent<XList>();
+            UpdateVIPPrivilegeContent2(p, privileges, merged);
+            CommonUi.Show(CommonUi.Find(page, "NoPrivileges"), (privileges?.Count() ?? 0) == 0);
             UpdateGiftBox(p, page);
         }
         CentrePage();
@@ -387,7 +389,7 @@ public partial class UIVIP : XUI
         if (list != null)
         {
             list.Resize(boxes.Count);
-            for (int i = 0; i < boxes.Count; i++) list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(boxes[i].id, boxes[i].count);
+            for (int i = 0; i < boxes.Count; i++) PackBoxes.Counted(list[i].Owner)?.SetItem(boxes[i].id, boxes[i].count);
             list.Layout(true);
         }
         var state = CommonUi.Find(page, "BuyState");

@@ -20,9 +20,10 @@ public partial class UIVipInfo
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         Btn(f, "ViewVipBtn", 0f, -400f, "word_VIP", 200, 56);
         var clip = UITools.AddPanel(s, "Panel", 4);
-        clip.SetClipRegion(0f, 10f, 580f, 760f);
+        clip.SetClipRegion(0f, -10f, 580f, 760f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 10f));
+        Text(f, "empty", 6, 0f, 0f, 22, 500).Text = KeyText("vip_gifts_none");
+        var lo = Child(clip.Owner, "list", new Vector2(0f, -10f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 760);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -32,8 +33,10 @@ public partial class UIVipInfo
         {
             Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
             var icon = Child(c, "VIPIcon", new Vector2(-240f, 0f));
-            Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, 0f));
-            Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, 0f));
+            // the level's digits under the word, so the figure reads as a VIP level
+            Text(icon, "VipWord", 6, 0f, 34f, 16).Text = KeyText("word_VIP");
+            Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, -6f));
+            Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, -6f));
             var rl = Child(c, "list", new Vector2(-40f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(300, 80);
             var r = rl.AddComponent<XList>();

@@ -142,9 +142,10 @@ public partial class UIVipInfo : XUI
             items.Clear();
             var gift = ConfigManager.GetConfig("payment_vip_effect", lv)?.GetSubJsonTree("item");
             foreach (var id in gift?.GetKeys() ?? Enumerable.Empty<string>())
-                items.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, gift.GetInt(id));
+                PackBoxes.Counted(items)?.SetItem(id, gift.GetInt(id));
             items.Layout(true);
         }
+        CommonUi.Show(CommonUi.Find(Owner, "empty"), xl.Count() == 0);
         xl.Layout(true);
     }
 

@@ -30,7 +30,7 @@ public partial class XYellowDiamondPanel
         Label(common, "Price", 4, new Vector2(10f, -60f), 20, 100);
         var year = Child(o, "year");
         year.SetActive(false);
-        var lo = Child(year, "list", new Vector2(0f, 40f));
+        var lo = Child(year, "list", new Vector2(0f, -15f));
         lo.AddComponent<UIWidget>().SetDimensions(270, 172);
         var list = lo.AddComponent<XList>();
         list.m_columns = 3;
@@ -40,7 +40,8 @@ public partial class XYellowDiamondPanel
         Label(year, "price", 4, new Vector2(0f, -70f), 20, 300);
         var btn = Btn(year, "btn", 0f, -115f, "word_goTo", 160, 50);
         btn.Owner.GetComponent<UIWidget>().Depth = 5;
-        var lk = Child(o, "lock");
+        // the lock sits in the heading's corner, clear of the items it locks
+        var lk = Child(o, "lock", new Vector2(Width / 2f - 34f, Height / 2f - 30f));
         SpriteOn(lk, "Icon_Lock2", 48, 48, 8);
         Label(o, "Subscripts", 6, new Vector2(0f, Height / 2f - 22f), 20, 200);
         return o.AddComponent<XYellowDiamondPanel>();

@@ -66,6 +66,8 @@ public partial class XYellowDiamondPanel : XUIBehaviour
             var (id, n) = rewards[i];
             var box = list?[i]?.Owner;
             var vb = box?.GetComponent<XViewBox>() ?? box?.GetComponentInChildren<XViewBox>(false);
+            // each reward says how many the year brings
+            if (vb != null) vb.showCount = true;
             vb?.SetItem(id, n);
             sum += n * DiamondPrice(id);
         }

@@ -49,7 +49,7 @@ public class PackPopupTests : IDisposable
         UIBuyNormal.Show("SPD3", items, 0, null);
         w.Step();
         var ui = w.Screen<UIBuyNormal>(UIBuyNormal.UI_NAME);
-        Assert.Equal("[FFFFFF]1", TestWorld.Text(ui, "itemNum"));
+        Assert.Equal("[FFFFFF]word_CurrentOwned [FFFFFF]1", TestWorld.Text(ui, "itemNum"));
         var cells = Cells(ui);
         Assert.Equal("pack", CellKind(cells[0]));
         Assert.True(TestWorld.Shows(cells[0], "buyMoney"));
@@ -80,7 +80,7 @@ public class PackPopupTests : IDisposable
         w.Step();
         var ui = w.Screen<UIBuyNormal>(UIBuyNormal.UI_NAME);
         Assert.Empty(Cells(ui));
-        Assert.Equal("[EF7865]1[-][FFFFFF]/2", TestWorld.Text(ui, "itemNum"));
+        Assert.Equal("[FFFFFF]word_CurrentOwned [EF7865]1[-][FFFFFF]/2", TestWorld.Text(ui, "itemNum"));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public class StaminaScreensTests : IDisposable
 
     [Theory]
     // exchanged before, stamina -> most mallets, cost label of two
-    [InlineData(10, 65, 56, "[EF7865]66/65[-]")]
+    [InlineData(10, 65, 56, "lord_information_17 [EF7865]66/65[-]")]
     [InlineData(65, 100, 1, null)]
     [InlineData(80, 100, 1, null)]
     public void The_exchange_offers_what_is_left_of_the_limit_and_marks_a_cost_the_stamina_does_not_cover(int exchanged, int stamina, int most, string twoCost)
@@ -99,6 +99,6 @@ public class StaminaScreensTests : IDisposable
         var s = w.Screen<UIStaminaToMalletMessageBox>(UIStaminaToMalletMessageBox.UI_NAME);
         Assert.Equal((20, 50, 40), (s.m_stage_need, s.m_unlock_limit, s.m_slider_maxNum));
         s.Add();
-        Assert.Equal("[EF7865]40/30[-]", TestWorld.Text(s, "Num"));
+        Assert.Equal("lord_information_17 [EF7865]40/30[-]", TestWorld.Text(s, "Num"));
     }
 }

@@ -32,8 +32,8 @@ public class UIBuyMarchSkinTests
     }
 
     [Theory]
-    [InlineData(1, 3, "[FFFFFF][EF7865]1[-]/3")]
-    [InlineData(3, 3, "[FFFFFF]3/3")]
+    [InlineData(1, 3, "[FFFFFF]word_CurrentOwned [EF7865]1[-]/3")]
+    [InlineData(3, 3, "[FFFFFF]word_CurrentOwned 3/3")]
     public void The_held_count_is_red_only_below_the_need(int held, int need, string expected)
     {
         using var w = new TestWorld(ui: true, actor: true);
@@ -53,7 +53,10 @@ public class UIBuyMarchSkinTests
         Assert.Equal(4, cells.Count);
         Assert.Equal("US$0.99", cells[0].FindDescendant("buyMoney").FindDescendant("Label").GetComponent<UILabel>().Text);
         // RESPACK1: diamonds 60, two items, 10 VIP points
-        Assert.Equal(4, cells[0].FindDescendant("vb_list").GetComponent<XList>().count);
+        var boxes = cells[0].FindDescendant("vb_list").GetComponent<XList>();
+        Assert.Equal(4, boxes.count);
+        // each box says how many the pack brings
+        Assert.Equal(new[] { "10", "2", "3", "60" }, boxes.Select(b => b.Owner.FindDescendant("Lbl").GetComponent<UILabel>().Text).Order(StringComparer.Ordinal));
         Assert.False(cells[0].FindDescendant("btnGoto").ActiveSelf);
         Assert.False(cells[2].FindDescendant("buyMoney").ActiveSelf); // no such pack: an empty cell
 

@@ -44,7 +44,7 @@ public class UIBuyStaminaTests : IDisposable
         w.Props.SetInt("stamina", 59);
         w.Props.SetInt64("re_st", TimeMgr.GetTimeStamp() - 120);
         var s = Open();
-        Assert.Equal("59/60", Label(s.xSubObject("scoreArea"), "value"));
+        Assert.Equal("lord_information_17 59/60", Label(s.xSubObject("scoreArea"), "value"));
         Assert.True(s.xSubObject("times").ActiveSelf);
         Assert.StartsWith(XColorTable.NameToBBCode("white") + "03:00[-]", Label(s.Owner, "labTime"));
         Assert.EndsWith(XColorTable.NameToBBCode("green") + " +1[-]", Label(s.Owner, "labTime"));
@@ -66,7 +66,7 @@ public class UIBuyStaminaTests : IDisposable
     {
         w.Props.SetInt("stamina", 120);
         var s = Open();
-        Assert.Equal("120/60", Label(s.xSubObject("scoreArea"), "value"));
+        Assert.Equal("lord_information_17 120/60", Label(s.xSubObject("scoreArea"), "value"));
         Assert.Equal(1f, s.xSubObject("scoreArea").GetComponent<UISlider>().Value);
         Assert.False(s.xSubObject("times").ActiveSelf);
     }

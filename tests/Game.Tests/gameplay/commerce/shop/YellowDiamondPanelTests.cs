@@ -76,6 +76,8 @@ public class YellowDiamondPanelTests : IDisposable
         Assert.Equal(XYellowDiamondPanel.YearSprite, p.Owner.GetComponent<UISprite>().SpriteName);
         var list = Year(p).FindChild("list").GetComponent<XList>();
         Assert.Equal(2, list.count);
+        // each reward box says how many the year brings
+        Assert.Equal(new[] { "2", "1" }, list.Select(b => b.Owner.FindDescendant("RbLbl").GetComponent<UILabel>().Text));
     }
 
     [Theory]
