@@ -64,6 +64,8 @@ public class GalleryContentTests
     [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
     [InlineData("LordLevelUpUI", null, "Your lord reaches level", null)]
     [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
+    // the hunted monster's level carries its caption
+    [InlineData("ReadBattleEmailUI", "hunt_report", "Lv.", null)]
     // a hero's soul stones are its row's own item, counted
     [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
     // talent screens name the talents they show
