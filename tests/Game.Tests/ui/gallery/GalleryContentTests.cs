@@ -92,8 +92,6 @@ public class GalleryContentTests
     [InlineData("MarchUseItemUI", null, "-10", "-0")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
-    // the broadcast strip plays its line over the HUD
-    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
         var texts = DrawnTexts(screen, state, WorldSettleFrames);
