@@ -39,7 +39,7 @@ public static partial class LordActions
         return (value + gained, since + gained * interval);
     }
 
-    internal static void SetEnergy(JsonObject me, long value, long since)
+    private static void SetEnergy(JsonObject me, long value, long since)
     {
         me["last_energy"] = value;
         me["a_power"] = value;

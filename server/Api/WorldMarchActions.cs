@@ -554,20 +554,7 @@ public static class WorldMarchActions
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") != 1) return new List<DevFrame> { Refuse("march_not_exist") };
-        // monster and boss hunts come back at once and free; any other march pays the control energy
-        if (Int(m, "marchTp") is not (11 or 12 or 17)) PayControl(state, account);
         return TurnBack(state, m);
-    }
-
-    /// <summary>Taking control of a moving march costs the rule's energy; the stored energy never goes below 0.</summary>
-    internal static void PayControl(DevState state, string account)
-    {
-        var owner = state.Store.Get(StoreSeed_Accounts, account);
-        if (owner == null) return;
-        var (value, since) = LordActions.Energy(owner, state.Clock.UnixSeconds);
-        long cost = ItemTables.Num(ItemTables.Table("vorn_keld_rule")["free_march_need"]);
-        LordActions.SetEnergy(owner, Math.Max(0, value - cost), since);
-        state.Store.Put(StoreSeed_Accounts, account, owner);
     }
 
     /// <summary>A march on its way out turns round: the way home lasts as long as it has walked.</summary>
@@ -661,7 +648,6 @@ public static class WorldMarchActions
         int x2 = Int(req, "x2"), y2 = Int(req, "y2");
         var cell = state.Store.Get(Cells, CellId(Int(m, "k"), x2, y2));
         if (cell == null || Int(cell, "tp") != 3 || Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("notTarget") };
-        PayControl(state, account);
         long now = state.Clock.UnixSeconds;
         int x1 = Int(req, "x1"), y1 = Int(req, "y1");
         m["sx"] = x1;

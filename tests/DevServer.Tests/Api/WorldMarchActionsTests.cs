@@ -299,28 +299,6 @@ public class WorldMarchActionsTests
         Assert.Equal((2, 3L), ((int)m["marchTo"]!, (long)m["eTime"]! - (long)m["sTime"]!));
     }
 
-    // recalling or redirecting a moving march takes the control energy of the rules table, down to 0 at most
-    [Theory]
-    [InlineData("recall", 50, 40)]
-    [InlineData("recall", 4, 0)]
-    [InlineData("change", 50, 40)]
-    public async Task Taking_control_of_a_moving_march_costs_its_energy(string order, long energy, long left)
-    {
-        await using var w = await World.Open();
-        Assert.Equal(10, ItemTables.Num(ItemTables.Table("vorn_keld_rule")["free_march_need"]));
-        var me = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
-        me["last_energy"] = energy;
-        me["last_energy_time"] = w.Host.Clock.UnixSeconds;
-        w.Host.Store.Put(StoreSeed.Accounts, Me, me);
-        var id = w.Out(1, w.Plain);
-        w.Host.Clock.SetUnixSeconds(w.Host.Clock.UnixSeconds + 3);
-        var sent = order == "recall"
-            ? w.Send(1066, new JsonObject { ["mId"] = id })
-            : w.Send((short)Game.net.socket.RynMsgNo.REQ_MARCH_CHANGE, new JsonObject { ["marchId"] = id, ["x1"] = w.Cx, ["y1"] = w.Cy, ["x2"] = w.Field.x, ["y2"] = w.Field.y });
-        Assert.Null(Refusal(sent));
-        Assert.Equal(left, ItemTables.Num(w.Host.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
-    }
-
     [Fact]
     public async Task The_army_parked_beside_the_castle_is_called_home_and_its_place_goes()
     {

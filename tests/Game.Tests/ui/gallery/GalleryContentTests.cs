@@ -88,8 +88,6 @@ public class GalleryContentTests
     [InlineData("AutoCollectionUI", "running", "Choose", null)]
     [InlineData("PlayerCastleUI", "other_lord", "VIP", null)]
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
-    // the control prompt's cost is the rules table's, not the unset 0
-    [InlineData("MarchUseItemUI", null, "-10", "-0")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
