@@ -23,11 +23,18 @@ public partial class UIEmailShare
             var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
             layout.m_columns = 2;
             layout.x_padding = 20;
-            layout.y_padding = 30;
-            Btn(grid, "world", -110f, 50f, KeyText("word_KINGDOM"), 200, 70, "btn_shijiepindao");
-            Btn(grid, "union", 110f, 50f, KeyText("word_union"), 200, 70, "btn_union");
-            Btn(grid, "local", -110f, -50f, KeyText("word_local"), 200, 70, "btn_lanse");
-            Btn(grid, "ancient", 110f, -50f, KeyText("word_ANCIENT"), 200, 70, "button_yuanguzhanchang");
+            // the channel buttons carry their icon in the middle: the caption stands under each, clear of it
+            layout.y_padding = 44;
+            Channel(grid, "world", -110f, 57f, "word_KINGDOM", "btn_shijiepindao");
+            Channel(grid, "union", 110f, 57f, "word_union", "btn_union");
+            Channel(grid, "local", -110f, -57f, "word_local", "btn_LANGUAGE");
+            Channel(grid, "ancient", 110f, -57f, "word_ANCIENT", "button_yuanguzhanchang");
         });
+    }
+
+    private static void Channel(SceneObject grid, string name, float x, float y, string key, string sprite)
+    {
+        var b = Button(grid, name, sprite, 200, 70, 4, new Vector2(x, y));
+        Text(b.Owner, "Text", 5, 0f, -50f, 20).Text = KeyText(key);
     }
 }

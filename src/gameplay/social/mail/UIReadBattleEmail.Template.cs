@@ -269,7 +269,9 @@ public partial class UIReadBattleEmail
         XLordHeadIcon.Build(Child(left, "LordHeadNew"));
         Lb(left, "atkNum", -60f, -60f, 14, 150);
         var right = Child(fight, "RightInfo", new Vector2(120f, 0f));
-        Lb(right, "Lv", -80f, 40f, 16, 80);
+        // the monster's level is a bare number: its caption stands before it
+        Lb(right, "LvCaption", -80f, 40f, 16, 30).Text = KeyText("word_grade_lv");
+        Lb(right, "Lv", -56f, 40f, 16, 80);
         var slider = Bar(Child(right, "slider", new Vector2(0f, 0f)), 200, 20);
         Text(slider.Owner, "Label", 8, 0f, 0f, 14);
         Lb(right, "deRate", 110f, 0f, 14, 80);

@@ -77,6 +77,8 @@ public class GalleryContentTests
     [InlineData("SelectEquipToEnhanceUI", "three", "Iron Helm", null)]
     [InlineData("LordLevelUpUI", null, "Your lord reaches level", null)]
     [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
+    // the hunted monster's level carries its caption
+    [InlineData("ReadBattleEmailUI", "hunt_report", "Lv.", null)]
     // a hero's soul stones are its row's own item, counted
     [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
     // talent screens name the talents they show
@@ -99,6 +101,8 @@ public class GalleryContentTests
     [InlineData("AutoCollectionUI", "running", "Choose", null)]
     [InlineData("PlayerCastleUI", "other_lord", "VIP", null)]
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
+    // each watchtower level names its own effect
+    [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
         var texts = DrawnTexts(screen, state, WorldSettleFrames);
