@@ -77,6 +77,8 @@ public partial class RynUnionController : XActorBehaviour
     private static readonly HashSet<string> s_quiet = new(StringComparer.Ordinal)
     {
         "GroupAction.member", "GroupAction.groupTitleView", "GroupAction.checkName", "GroupAction.techView",
+        // the growth tasks are refreshed in the background for a red point: the player's taps must not wait on them
+        "TaskAction.groupGrowthTaskView",
     };
 
     /// <summary>Whether an alliance action shows the loading indicator.</summary>
