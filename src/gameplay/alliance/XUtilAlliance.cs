@@ -1,7 +1,4 @@
 using Game.gameplay.alliance.core;
-using Game.core.localization;
-using Game.core.root;
-using Game.core.time;
 using Game.core.util;
 
 namespace Game.gameplay.alliance;
@@ -11,11 +8,6 @@ public static class XUtilAlliance
 {
     extension(XUtil)
     {
-        public static string GetOnlineDesc(bool isOnline, int lastLoginTime, bool showDetailTime)
-        {
-            if (isOnline) return "[36A756]" + Localization.Get("word_onLine") + "[-]";
-            if (lastLoginTime == 0 || !showDetailTime) return Localization.Get("word_offLine");
-            return RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(lastLoginTime), GlobalManager.serverUTCTime);
-        }
+        public static string GetOnlineDesc(bool isOnline, int lastLoginTime, bool showDetailTime) => UnionUi.OnlineDesc(isOnline, lastLoginTime, showDetailTime);
     }
 }

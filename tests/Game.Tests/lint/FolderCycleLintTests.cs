@@ -1,14 +1,16 @@
+using System.Collections.Concurrent;
 using System.Reflection;
-using System.Text.RegularExpressions;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Xunit.Abstractions;
 
 namespace Game.Tests.lint;
 
 /// <summary>
-/// Inside one project the folders use one another in one direction: no folder A whose files use types of folder B
-/// while B's files, directly or through other folders, use A's. The types a file uses are found through namespaces (the names follow the
-/// folders in the client; the engine's folders are taken as they stand). A type use is found by name, as the layer script does: the type's simple name in the code, resolved
-/// through the file's namespace, its parents, its using lines and fully qualified names.
+/// Inside one feature project the folders use one another in one direction: no folder A whose files use types or
+/// extension members of folder B while B's files, directly or through other folders, use A's. Each project's built
+/// sources are compiled as the build compiles them and every name is bound by the compiler's semantic model.
 /// </summary>
 public class FolderCycleLintTests
 {
@@ -24,100 +26,110 @@ public class FolderCycleLintTests
 
     public FolderCycleLintTests(ITestOutputHelper output) => m_out = output;
 
-    private static readonly Regex s_using = new(@"^using\s+(static\s+)?([\w.]+)\s*;", RegexOptions.Compiled | RegexOptions.Multiline);
-    private static readonly Regex s_strings = new(@"@""(?:[^""]|"""")*""|""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])'", RegexOptions.Compiled);
-    private static readonly Regex s_ident = new(@"[A-Za-z_]\w*", RegexOptions.Compiled);
-    private static readonly Regex s_qualified = new(@"(?<![\w.])((?:Game|Engine)(?:\.\w+)+)", RegexOptions.Compiled);
-
-    private sealed class SourceFile
+    /// <summary>
+    /// The folder edges of one project: for each folder (relative to the repository), the folders of the same
+    /// project whose types or extension members its files name, each with one file and the name in it that shows it,
+    /// and the number of files that do. A name is bound by the compiler, so a partial namespace (`march.UIMarchUseItem`), an alias,
+    /// a using static line, an attribute and a constructor count as the build reads them; a comment or a string
+    /// does not. A type counts for every folder that declares a part of it; an extension member counts for the folder
+    /// that declares it, not for the folder of the type it extends.
+    /// </summary>
+    internal static Dictionary<string, Dictionary<string, (string File, string Name, int Files)>> Edges(CSharpCompilation compilation, Func<string, string> relative)
     {
-        public string Path;
-        public string Namespace;
-        public string Code;
-        public List<(bool Static, string Name)> Usings;
+        var own = compilation.Assembly;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        Names(own.GlobalNamespace, names);
+        var perFile = new ConcurrentBag<(string From, string File, Dictionary<string, string> To)>();
+        Parallel.ForEach(compilation.SyntaxTrees, tree =>
+        {
+            var file = relative(tree.FilePath);
+            if (file == null) return;
+            var from = Folder(file);
+            SemanticModel model = null;
+            var to = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var node in tree.GetRoot().DescendantNodes())
+            {
+                if (node is not SimpleNameSyntax name || !names.Contains(name.Identifier.ValueText)) continue;
+                model ??= compilation.GetSemanticModel(tree);
+                var info = model.GetSymbolInfo(name);
+                var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+                foreach (var folder in Declared(symbol, own, relative))
+                    if (folder != from) to.TryAdd(folder, symbol.ToDisplayString());
+            }
+            if (to.Count > 0) perFile.Add((from, file, to));
+        });
+        var graph = new Dictionary<string, Dictionary<string, (string File, string Name, int Files)>>(StringComparer.Ordinal);
+        foreach (var (from, file, to) in perFile.OrderBy(p => p.File, StringComparer.Ordinal))
+        {
+            if (!graph.TryGetValue(from, out var targets)) graph[from] = targets = new(StringComparer.Ordinal);
+            foreach (var (t, name) in to)
+                targets[t] = targets.TryGetValue(t, out var seen) ? (seen.File, seen.Name, seen.Files + 1) : (file, name, 1);
+        }
+        return graph;
     }
 
-    /// <summary>
-    /// The namespace edges inside each assembly: for each (assembly, namespace), the namespaces of the same assembly
-    /// whose types its files use, each with one file that shows it.
-    /// </summary>
-    internal static Dictionary<string, Dictionary<string, Dictionary<string, string>>> Edges(IEnumerable<(string Path, string Text)> sources, Func<string, string, string> assemblyOf)
+    // The simple names worth binding: the project's types (an attribute's without its suffix too) and its extension
+    // members; no other name can lead to one of its folders.
+    private static void Names(INamespaceOrTypeSymbol container, HashSet<string> names)
     {
-        var files = new List<SourceFile>();
-        // simple type name -> namespaces declaring it, per assembly, and the folders that declare (namespace, name)
-        var types = new Dictionary<string, Dictionary<string, HashSet<string>>>(StringComparer.Ordinal);
-        var folders = new Dictionary<(string Asm, string Ns, string Name), HashSet<string>>();
-        var fileAssembly = new Dictionary<SourceFile, string>();
-        foreach (var (path, text) in sources)
+        foreach (var member in container.GetMembers())
         {
-            var ns = SourceTree.Namespace(text);
-            if (ns == null) continue;
-            var declared = SourceTree.AllTopLevelTypes(text).ToList();
-            var asm = declared.Select(t => assemblyOf(ns, t)).FirstOrDefault(a => a != null);
-            if (asm == null) continue;
-            var code = s_strings.Replace(System.Text.RegularExpressions.Regex.Replace(
-                System.Text.RegularExpressions.Regex.Replace(text, @"/\*.*?\*/", " ", RegexOptions.Singleline), @"//[^\n]*", ""), "\"\"");
-            var f = new SourceFile
+            if (member is INamespaceSymbol ns) { Names(ns, names); continue; }
+            if (member is not INamedTypeSymbol type) continue;
+            if (IsExtensionBlock(type))
             {
-                Path = path, Namespace = ns, Code = code,
-                Usings = s_using.Matches(code).Select(m => (m.Groups[1].Success, m.Groups[2].Value)).ToList(),
-            };
-            files.Add(f);
-            fileAssembly[f] = asm;
-            if (!types.TryGetValue(asm, out var byName)) types[asm] = byName = new(StringComparer.Ordinal);
-            foreach (var t in declared)
-            {
-                if (!byName.TryGetValue(t, out var set)) byName[t] = set = new(StringComparer.Ordinal);
-                set.Add(ns);
-                if (!folders.TryGetValue((asm, ns, t), out var dirs)) folders[(asm, ns, t)] = dirs = new(StringComparer.Ordinal);
-                dirs.Add(Folder(path));
+                foreach (var m in type.GetMembers()) names.Add(m.Name);
+                continue;
             }
+            names.Add(type.Name);
+            if (type.Name.EndsWith("Attribute", StringComparison.Ordinal)) names.Add(type.Name[..^"Attribute".Length]);
+            if (type.MightContainExtensionMethods)
+                foreach (var m in type.GetMembers().OfType<IMethodSymbol>())
+                    if (m.IsExtensionMethod) names.Add(m.Name);
+            Names(type, names);
         }
+    }
 
-        var edges = new Dictionary<string, Dictionary<string, Dictionary<string, string>>>(StringComparer.Ordinal);
-        foreach (var f in files)
+    private static bool IsExtensionBlock(INamedTypeSymbol type) => type.TypeKind.ToString() == "Extension";
+
+    // The folders of the project that declare what a name binds to: a type's parts, an extension member's own place.
+    private static IEnumerable<string> Declared(ISymbol symbol, IAssemblySymbol own, Func<string, string> relative)
+    {
+        switch (symbol)
         {
-            var asm = fileAssembly[f];
-            var byName = types[asm];
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            var visible = new List<string>();
-            for (var n = f.Namespace; n != null; n = n.Contains('.') ? n[..n.LastIndexOf('.')] : null) visible.Add(n);
-            var staticClasses = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var (isStatic, name) in f.Usings)
-            {
-                if (!isStatic) { visible.Add(name); continue; }
-                var cut = name.LastIndexOf('.');
-                if (cut > 0) staticClasses[name[(cut + 1)..]] = name[..cut];
-            }
-            var from = Folder(f.Path);
-            void Use(string ns, string name)
-            {
-                foreach (var target in folders[(asm, ns, name)])
-                    if (target != from && seen.Add(target))
-                    {
-                        Add(edges, asm, from, target, f.Path);
-                        lock (s_fileCounts) s_fileCounts[(from, target)] = s_fileCounts.GetValueOrDefault((from, target)) + 1;
-                    }
-            }
-            foreach (var (cls, ns) in staticClasses)
-                if (byName.TryGetValue(cls, out var set) && set.Contains(ns)) Use(ns, cls);
-            foreach (Match m in s_qualified.Matches(f.Code))
-            {
-                var parts = m.Groups[1].Value.Split('.');
-                for (var i = parts.Length - 1; i > 0; i--)
-                {
-                    var ns = string.Join(".", parts, 0, i);
-                    if (byName.TryGetValue(parts[i], out var set) && set.Contains(ns)) { Use(ns, parts[i]); break; }
-                }
-            }
-            foreach (var id in s_ident.Matches(f.Code).Select(m => m.Value).Distinct(StringComparer.Ordinal))
-            {
-                if (!byName.TryGetValue(id, out var set)) continue;
-                foreach (var ns in visible)
-                    if (set.Contains(ns)) { Use(ns, id); break; } // the nearest namespace wins, its own first
-            }
+            case null:
+                yield break;
+            case IAliasSymbol alias:
+                foreach (var f in Declared(alias.Target, own, relative)) yield return f;
+                yield break;
+            case IMethodSymbol { MethodKind: MethodKind.Constructor or MethodKind.StaticConstructor } ctor:
+                foreach (var f in Declared(ctor.ContainingType, own, relative)) yield return f;
+                yield break;
         }
-        return edges;
+        ISymbol declared;
+        if (symbol is INamedTypeSymbol type) declared = type.OriginalDefinition;
+        else
+        {
+            var member = symbol is IMethodSymbol { ReducedFrom: { } reduced } ? reduced : symbol;
+            member = member.OriginalDefinition;
+            var extension = member is IMethodSymbol { IsExtensionMethod: true }
+                || member.ContainingType is { } owner && IsExtensionBlock(owner);
+            if (!extension) yield break;
+            declared = member;
+        }
+        if (!SymbolEqualityComparer.Default.Equals(declared.ContainingAssembly, own)) yield break;
+        foreach (var r in declared.DeclaringSyntaxReferences)
+        {
+            var file = relative(r.SyntaxTree.FilePath);
+            if (file != null) yield return Folder(file);
+        }
+    }
+
+    /// <summary>A built file's path relative to the repository, or null for one the build generated (obj/).</summary>
+    internal static string Relative(string path)
+    {
+        var rel = Path.GetRelativePath(SourceTree.Root, path).Replace('\\', '/');
+        return rel.StartsWith("..", StringComparison.Ordinal) || rel.Contains("/obj/") ? null : rel;
     }
 
     private static string Folder(string path)
@@ -126,15 +138,8 @@ public class FolderCycleLintTests
         return cut < 0 ? "" : path[..cut];
     }
 
-    private static void Add(Dictionary<string, Dictionary<string, Dictionary<string, string>>> edges, string asm, string from, string to, string path)
-    {
-        if (!edges.TryGetValue(asm, out var graph)) edges[asm] = graph = new(StringComparer.Ordinal);
-        if (!graph.TryGetValue(from, out var targets)) graph[from] = targets = new(StringComparer.Ordinal);
-        targets.TryAdd(to, path);
-    }
-
     /// <summary>The strongly connected groups of two or more namespaces (Tarjan), each sorted.</summary>
-    internal static List<List<string>> Cycles(Dictionary<string, Dictionary<string, string>> graph)
+    internal static List<List<string>> Cycles<T>(Dictionary<string, Dictionary<string, T>> graph)
     {
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         var low = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -206,20 +211,12 @@ public class FolderCycleLintTests
     [Fact]
     public void No_project_has_a_cycle_of_folders()
     {
-        var sources = new[] { "src", "engine" }.SelectMany(SourceTree.Files).Select(f => (f, SourceTree.Read(f)));
-        var edges = Edges(sources, AssemblyOfBuilt());
         var findings = new List<string>();
-        foreach (var (asm, graph) in edges.OrderBy(e => e.Key, StringComparer.Ordinal))
+        foreach (var asm in ProjectLayersLintTests.FeatureProjects)
         {
+            var graph = Edges(BuiltProjects.Compilation(asm), Relative);
             var cycles = Cycles(graph);
             if (cycles.Count == 0) continue;
-            var lines = cycles.Select(c => asm + ": " + string.Join(" <-> ", c) + " (" + Witness(graph, c) + ")").ToList();
-            if (!ProjectLayersLintTests.FeatureProjects.Contains(asm))
-            {
-                // the layers below the features are fenced as projects; their folders are printed, not refused
-                m_out.WriteLine(asm + " (a layer below the features): " + string.Join("; ", cycles.Select(c => c.Count + " folders")));
-                continue;
-            }
             if (s_notCutYet.TryGetValue(asm, out var allowed))
             {
                 var areas = cycles.SelectMany(c => c).Select(Area).Distinct(StringComparer.Ordinal).OrderBy(a => a, StringComparer.Ordinal).ToList();
@@ -230,34 +227,29 @@ public class FolderCycleLintTests
                     + " they reached (an area that joined uses a higher feature or is used by a lower one): " + string.Join(" ", areas));
                 continue;
             }
-            findings.AddRange(lines);
             foreach (var c in cycles)
             {
+                findings.Add(asm + ": " + string.Join(" <-> ", c) + " (" + Witness(graph, c) + ")");
                 var set = c.ToHashSet(StringComparer.Ordinal);
                 foreach (var from in c)
-                    foreach (var (to, file) in graph.GetValueOrDefault(from) ?? new())
-                        if (set.Contains(to)) m_out.WriteLine($"  {asm}: {from} -> {to} ({Uses(graph, from, to)} files, e.g. {file})");
+                    foreach (var (to, (file, name, files)) in graph.GetValueOrDefault(from) ?? new())
+                        if (set.Contains(to)) findings.Add($"  {from} -> {to} ({files} files, e.g. {file} names {name})");
             }
         }
         Assert.True(findings.Count == 0, "folders that use one another in a circle inside a project:\n" + string.Join("\n", findings));
     }
 
-    private static int Uses(Dictionary<string, Dictionary<string, string>> graph, string from, string to) => s_fileCounts.GetValueOrDefault((from, to));
-
-    private static readonly Dictionary<(string, string), int> s_fileCounts = new();
-
     // one edge of the group back and forth, with the files that show it
-    private static string Witness(Dictionary<string, Dictionary<string, string>> graph, List<string> group)
+    private static string Witness(Dictionary<string, Dictionary<string, (string File, string Name, int Files)>> graph, List<string> group)
     {
         var set = group.ToHashSet(StringComparer.Ordinal);
         foreach (var a in group)
             if (graph.TryGetValue(a, out var ta))
-                foreach (var (b, fileAb) in ta)
-                    if (set.Contains(b) && graph.TryGetValue(b, out var tb) && tb.TryGetValue(a, out var fileBa))
-                        return $"{fileAb} uses {b}, {fileBa} uses {a}";
-        var first = group[0];
-        var step = graph[first].First(t => set.Contains(t.Key));
-        return $"{step.Value} uses {step.Key}";
+                foreach (var (b, ab) in ta)
+                    if (set.Contains(b) && graph.TryGetValue(b, out var tb) && tb.TryGetValue(a, out var ba))
+                        return $"{ab.File} uses {b}, {ba.File} uses {a}";
+        var step = graph[group[0]].First(t => set.Contains(t.Key));
+        return $"{step.Value.File} uses {step.Key}";
     }
 
     public static TheoryData<string, string[]> CycleCases() => new()
@@ -297,15 +289,14 @@ public class FolderCycleLintTests
         Assert.Equal(expected, AssemblyOfBuilt()(ns, name));
 
     [Fact]
-    public void A_use_through_a_parent_namespace_a_using_line_or_a_full_name_counts_and_a_comment_or_string_does_not()
+    public void Names_count_as_the_compiler_binds_them_and_comments_and_strings_do_not()
     {
-        var sources = new[]
+        var sources = new (string, string)[]
         {
             ("src/a/Top.cs", "namespace Game.a;\npublic class Top { Game.a.b.Deep d; }\n"),
             ("src/a/b/Deep.cs", "namespace Game.a.b;\npublic class Deep { Top t; }\n"),
             ("src/a/c/Side.cs", "namespace Game.a.c;\nusing Game.a.b;\npublic class Side { Deep d; }\n"),
             ("src/a/d/Quiet.cs", "namespace Game.a.d;\n// Side in a comment\npublic class Quiet { string s = \"Side\"; }\n"),
-            ("src/z/Other.cs", "namespace Game.z;\nusing Game.a;\npublic class Other { Top t; }\n"),
             // a folder whose files keep their parent's namespace: a use of it goes to the folder that declares it
             ("engine/E/Core.cs", "namespace E;\npublic class Core { }\n"),
             ("engine/E/Draw/Camera.cs", "namespace E;\npublic class Camera { Core c; }\n"),
@@ -313,17 +304,37 @@ public class FolderCycleLintTests
             ("src/e/Kind.cs", "namespace Game.e;\npublic enum Kind { A }\n"),
             ("src/e/f/Done.cs", "namespace Game.e.f;\npublic delegate void Done(int n);\n"),
             ("src/e/g/User.cs", "namespace Game.e.g;\nusing Game.e.f;\npublic class User { Kind k; Done d; }\n"),
+            // a name written with a partial namespace, found through the file's parent namespace
+            ("src/w/march/UIUseItem.cs", "namespace Game.w.march;\npublic class UIUseItem { public static void Show() { } }\n"),
+            ("src/w/marching/Marches.cs", "namespace Game.w.marching;\npublic class Marches { void Use() => march.UIUseItem.Show(); }\n"),
+            // extension members count where they are declared, not where the type they extend lies
+            ("src/k/Hub.cs", "namespace Game.k;\npublic class Hub { }\n"),
+            ("src/k/hi/HubEx.cs", "namespace Game.k.hi;\npublic static class HubEx\n{\n    public static bool Free(this Hub h) => true;\n"
+                + "    extension(Hub) { public static int State => 1; }\n    extension(Hub h) { public string Desc => \"\"; }\n}\n"),
+            ("src/k/lo/Line.cs", "namespace Game.k.lo;\nusing Game.k.hi;\npublic class Line { bool F(Game.k.Hub h) => h.Free(); }\n"),
+            ("src/k/lo2/State.cs", "namespace Game.k.lo2;\nusing Game.k.hi;\npublic class State { int F() => Game.k.Hub.State; }\n"),
+            ("src/k/lo3/Desc.cs", "namespace Game.k.lo3;\nusing Game.k.hi;\npublic class Desc { string F(Game.k.Hub h) => h.Desc; }\n"),
         };
-        var edges = Edges(sources, (ns, _) => ns.StartsWith("Game.z", StringComparison.Ordinal) ? "Z" : "A");
-        var a = edges["A"];
-        Assert.Equal(new[] { "src/a/b" }, a["src/a"].Keys);
-        Assert.Equal(new[] { "src/a" }, a["src/a/b"].Keys);
-        Assert.Equal(new[] { "src/a/b" }, a["src/a/c"].Keys);
-        Assert.False(a.ContainsKey("src/a/d"));
-        Assert.Equal(new[] { "engine/E" }, a["engine/E/Draw"].Keys);
-        Assert.False(a.ContainsKey("engine/E"));
-        Assert.Equal(new[] { "src/e", "src/e/f" }, a["src/e/g"].Keys.OrderBy(k => k, StringComparer.Ordinal));
-        Assert.False(edges.ContainsKey("Z")); // another assembly's types are not its folders
-        Assert.Equal(new[] { "src/a src/a/b" }, Cycles(a).Select(c => string.Join(" ", c)));
+        var a = BuiltProjects.Of("A", sources, BuiltProjects.Framework());
+        Assert.Empty(a.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var edges = Edges(a, p => p);
+        string[] To(string folder) => edges.TryGetValue(folder, out var t) ? t.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray() : Array.Empty<string>();
+        Assert.Equal(new[] { "src/a/b" }, To("src/a"));
+        Assert.Equal(new[] { "src/a" }, To("src/a/b"));
+        Assert.Equal(new[] { "src/a/b" }, To("src/a/c"));
+        Assert.Empty(To("src/a/d"));
+        Assert.Equal(new[] { "engine/E" }, To("engine/E/Draw"));
+        Assert.Empty(To("engine/E"));
+        Assert.Equal(new[] { "src/e", "src/e/f" }, To("src/e/g"));
+        Assert.Equal(new[] { "src/w/march" }, To("src/w/marching"));
+        Assert.Equal(new[] { "src/k", "src/k/hi" }, To("src/k/lo"));
+        Assert.Equal(new[] { "src/k", "src/k/hi" }, To("src/k/lo2"));
+        Assert.Equal(new[] { "src/k", "src/k/hi" }, To("src/k/lo3"));
+        Assert.Equal(new[] { "src/a src/a/b" }, Cycles(edges).Select(c => string.Join(" ", c)));
+
+        // another assembly's types are not its folders
+        var z = BuiltProjects.Of("Z", new[] { ("src/z/Other.cs", "namespace Game.z;\nusing Game.a;\npublic class Other { Top t; }\n") },
+            BuiltProjects.Framework().Append(a.ToMetadataReference()));
+        Assert.Empty(Edges(z, p => p));
     }
 }

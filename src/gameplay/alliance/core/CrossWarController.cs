@@ -145,7 +145,7 @@ public partial class CrossWarController : XActorBehaviour
         var timers = TimerMgr.instance;
         timers?.RemoveTimer(CROSS_WAR_END_TIP);
         if (!_isJoinCrossWar || at == null) return;
-        timers?.SetEndTimeTimer(this, CROSS_WAR_END_TIP, at.Value, () => crosswar.UICrossWarEndTip.Show(3));
+        timers?.SetEndTimeTimer(this, CROSS_WAR_END_TIP, at.Value, () => UnionScreens.ShowCrossWarEndTip(3));
     }
 
     // ---------- requests ----------
@@ -256,7 +256,7 @@ public partial class CrossWarController : XActorBehaviour
 
     /// <summary>The cooldown box, then the random-teleport item's dialog, then 1047.</summary>
     public void RequestMoveInCrossWarKingdom(int target) =>
-        crosswar.UICrossWarMessageBox.Show(GetCrossWarBackCD(), _ =>
+        UnionScreens.ShowCrossWarMessageBox(GetCrossWarBackCD(), _ =>
             Game.ui.lord.UIResetLordGenius.Show("TRANSFER_RANDOM", string.Empty, () => SendMoveIn(target)), false);
 
     /// <summary>The return warning (skipped for the day once ticked), the confirmation, the enemy-march check, then 1048.</summary>

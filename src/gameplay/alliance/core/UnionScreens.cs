@@ -25,6 +25,15 @@ public static class UnionScreens
     public const string MergeApply = "UnionMergeApplyUI";
     public const string SetTitleForMember = "SetTitleForUnionMemberUI";
     public const string GrowthTask = "UnionGrowthTaskUI";
+    public const string CrossWarEndTip = "CrossWarEndTipUI";
+    public const string CrossWarMessageBox = "CrossWarMessageBox";
+
+    /// <summary>The cross-kingdom war's closing countdown, <paramref name="sec"/> seconds before the lords are sent home.</summary>
+    public static void ShowCrossWarEndTip(int sec) => Game.ui.UIMgr.ShowUI(CrossWarEndTip, JsonTree.Create("sec", sec));
+
+    /// <summary>The cross-kingdom war's cooldown box until <paramref name="end_time"/>, then its confirmation.</summary>
+    public static void ShowCrossWarMessageBox(long end_time, UIEventCallback cb, bool show_check_box) =>
+        ActorServices.ShowUI(CrossWarMessageBox, JsonTree.Create("end_time", end_time, "cb", cb, "show_check_box", show_check_box));
 
     /// <summary>The alliance's main screen on a tab, once the lord's record is fresh; outside an alliance the join screen.</summary>
     public static void ShowMain(string tab) =>

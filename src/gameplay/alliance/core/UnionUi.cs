@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Ui;
+using Game.core.localization;
+using Game.core.root;
+using Game.core.time;
 using Game.ui;
 
 namespace Game.gameplay.alliance.core;
@@ -22,6 +25,14 @@ public static class UnionUi
     }
 
     public static string GetText(SceneObject root, string path) => Label(root, path)?.Text ?? string.Empty;
+
+    /// <summary>A member's online text: online, offline, or the time since the last login as the alliance says it.</summary>
+    public static string OnlineDesc(bool isOnline, int lastLoginTime, bool showDetailTime)
+    {
+        if (isOnline) return "[36A756]" + Localization.Get("word_onLine") + "[-]";
+        if (lastLoginTime == 0 || !showDetailTime) return Localization.Get("word_offLine");
+        return RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(lastLoginTime), GlobalManager.serverUTCTime);
+    }
 
     /// <summary>A flag code in words ("fr" reads "France"); a code without a name stays as it came.</summary>
     public static string FlagName(string code)

@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.alliance.core;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -13,7 +14,7 @@ public partial class UICrossWarEndTip : XUI
 
     public UICrossWarEndTip() => m_modal = MODAL_TYPE.MODAL;
 
-    public static void Show(int sec) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("sec", sec));
+    public static void Show(int sec) => UnionScreens.ShowCrossWarEndTip(sec);
 
     public override void OnShow(XEvent e)
     {

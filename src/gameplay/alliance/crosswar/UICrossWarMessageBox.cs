@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.alliance.core;
 using Game.core.localization;
 using Game.core.time;
 using Game.ui;
@@ -22,8 +23,7 @@ public partial class UICrossWarMessageBox : XUI
 
     public UICrossWarMessageBox() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(long end_time, UIEventCallback cb, bool show_check_box) =>
-        Game.gameplay.player.ActorServices.ShowUI(UI_NAME, JsonTree.Create("end_time", end_time, "cb", cb, "show_check_box", show_check_box));
+    public static void Show(long end_time, UIEventCallback cb, bool show_check_box) => UnionScreens.ShowCrossWarMessageBox(end_time, cb, show_check_box);
 
     /// <summary>True while the box is the confirmation (no cooldown left).</summary>
     public bool Confirming { get; private set; }

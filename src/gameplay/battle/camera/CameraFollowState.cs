@@ -11,7 +11,6 @@ using Game.gameplay.activity;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle.scene;
-using Game.gameplay.takeover.level;
 using Game.ui;
 
 namespace Game.gameplay.battle.camera;
@@ -209,7 +208,7 @@ public abstract class CameraFollowState : CameraState
     /// </summary>
     protected static UITouch PanTouch(bool canDrag)
     {
-        if (!canDrag || TaskController._isGuiding || !UiFeatures.InCity || GlobalManager.currentCTOState != null) return null;
+        if (!canDrag || TaskController._isGuiding || !UiFeatures.InCity || GlobalManager.currentState?.name == GlobalManager.SN_CTO) return null;
         var input = InputMgr.instance;
         if (input != null && input.mainHeroState == InputMgr.enMainHeroState.ManualMove) return null;
         var ui = GlobalManager.uiCamera;

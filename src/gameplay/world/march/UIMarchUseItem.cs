@@ -24,7 +24,7 @@ public partial class UIMarchUseItem : XUI
     public UIMarchUseItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Opens the prompt with {"itemType", "marchId", "cb"}.</summary>
-    public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps);
+    public static void Show(JsonTree ps) => ActorServices.ShowUI(marching.WorldMarches.MarchUseItemUI, ps);
 
     public static void Show(int itemType, string marchId, UIEventCallback cb)
     {

@@ -114,6 +114,9 @@ public partial class WorldMarches
 
     public void MarchBackToOwnerCity(string marchId, int x2, int y2) => ShowDiamondTipAndReqMarchChange(marchId, x2, y2);
 
+    /// <summary>The energy prompt of a march change, a screen above the marches: opened by its registered name with {"itemType", "marchId", "cb"}.</summary>
+    public const string MarchUseItemUI = "MarchUseItemUI";
+
     /// <summary>The stamina confirmation, muted for the day once ticked.</summary>
     public void ShowDiamondTipAndReqMarchChange(string marchId, int x2, int y2)
     {
@@ -129,7 +132,7 @@ public partial class WorldMarches
         };
         var ps = JsonTree.Create("itemType", 102, "marchId", marchId);
         ps["cb"] = cb;
-        march.UIMarchUseItem.Show(ps);
+        ShowUI(MarchUseItemUI, ps);
     }
 
     /// <summary>The shield warnings, then the order.</summary>

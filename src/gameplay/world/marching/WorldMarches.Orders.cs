@@ -95,7 +95,7 @@ public partial class WorldMarches
         req.FastSetInt("x", x);
         req.FastSetInt("y", y);
         req.FastSetInt("tp", tp);
-        req.FastSetInt("mode", Game.core.prefs.OtherManager.IsFreeMarchLine() ? 1 : 0);
+        req.FastSetInt("mode", Game.gameplay.player.ActorServices.FreeMarchLine() ? 1 : 0);
         if (!string.IsNullOrEmpty(massId)) req.FastSetString("massId", massId);
         req["formation"] = formation;
         if (tp == 2 && resources != null) req["resources"] = new List<JsonTree>(resources);

@@ -126,7 +126,7 @@ public partial class UIImpeach : XUI
         SetText(Owner, area + "/name", Safe(d.GetString(f[2])));
         SetText(Owner, area + "/power", LocalizationMgr.FormatNumber((float)d.GetInt64(f[3])));
         bool online = d.GetInt(f[4]) == 1;
-        SetText(Owner, area + "/lastLogin", XUtil.GetOnlineDesc(online, d.GetInt(f[5]), true));
+        SetText(Owner, area + "/lastLogin", OnlineDesc(online, d.GetInt(f[5]), true));
         SetActive(Owner, area + "/lastLoginCaption", !online);
     }
 

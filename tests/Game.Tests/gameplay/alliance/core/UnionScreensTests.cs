@@ -14,6 +14,8 @@ public class UnionScreensTests
         { UnionScreens.MessageNotice, Game.gameplay.alliance.core.settings.UIMessageNotice.UI_NAME },
         { UnionScreens.MergeApply, Game.gameplay.alliance.core.merge.UIUnionMergeApply.UI_NAME },
         { UnionScreens.SetTitleForMember, Game.gameplay.alliance.core.members.UISetTitleForUnionMember.UI_NAME },
+        { UnionScreens.CrossWarEndTip, Game.gameplay.alliance.crosswar.UICrossWarEndTip.UI_NAME },
+        { UnionScreens.CrossWarMessageBox, Game.gameplay.alliance.crosswar.UICrossWarMessageBox.UI_NAME },
     };
 
     [Theory]

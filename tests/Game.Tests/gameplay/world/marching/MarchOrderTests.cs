@@ -235,6 +235,10 @@ public class MarchOrderTests : HandlerTestBase
     }
 
     [Fact]
+    public void The_marches_open_the_energy_prompt_by_its_own_name() =>
+        Assert.Equal(UIMarchUseItem.UI_NAME, Game.gameplay.world.marching.WorldMarches.MarchUseItemUI);
+
+    [Fact]
     public void Outgoing_march_dragged_home_asks_for_stamina_a_returning_one_does_not()
     {
         Props.SetInt("lord.k", 5);
