@@ -342,7 +342,7 @@ def graph_report(infos, by_name, ext, unit_file):
         print("  %d: %s" % (len(c), " ".join(f[len("src/"):] for f in c)))
 
 
-# The feature projects in their declared order (docs/architecture.md, "The feature projects"), bottom up; a use of
+# The feature projects in their declared order (docs/architecture.md, "The layers and the projects"), bottom up; a use of
 # a later one is what stands in the way of cutting a project out.
 FEATURE_ORDER = """
 contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs

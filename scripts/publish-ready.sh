@@ -3,7 +3,7 @@
 # compiled ahead into one composite ReadyToRun image (still tiered up when hot). One image lets the ahead-compiled
 # code inline across the game's assemblies and the runtime's, and holds the runtime's collections over the game's
 # own value types, which separate images leave to the run-time compiler: a cold `--verify` and a warm battle both
-# gain (docs/architecture.md, "ReadyToRun for the run command"). The price is the build (about twice as long) and
+# gain (docs/performance.md, "ReadyToRun for the run command"). The price is the build (about twice as long) and
 # the folder (about 140 MB).
 # usage: publish-ready.sh OUT [PROJECT]  (PROJECT defaults to this tree's app/Game.Desktop.csproj; the probes pass a
 # baseline commit's project so that both sides are published alike)

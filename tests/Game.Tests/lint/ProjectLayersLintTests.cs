@@ -11,7 +11,7 @@ namespace Game.Tests.lint;
 public class ProjectLayersLintTests
 {
     // The feature projects in their declared order, from the features everyone uses up to the root's wiring: each
-    // references only the ones before it (docs/architecture.md, "The feature projects").
+    // references only the ones before it (docs/architecture.md, "The layers and the projects").
     private static readonly string[] s_features =
     {
         "Game.Contracts", // what two features share: the seams a lower feature asks of the higher ones
