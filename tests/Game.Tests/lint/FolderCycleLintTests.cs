@@ -214,7 +214,10 @@ public class FolderCycleLintTests
         var findings = new List<string>();
         foreach (var asm in ProjectLayersLintTests.FeatureProjects)
         {
-            var graph = Edges(BuiltProjects.Compilation(asm), Relative);
+            var compilation = BuiltProjects.Compilation(asm);
+            // binaries built from another checkout would leave nothing of this tree to check
+            Assert.True(compilation.SyntaxTrees.Any(t => Relative(t.FilePath) != null), asm + ": none of its built sources lies in " + SourceTree.Root);
+            var graph = Edges(compilation, Relative);
             var cycles = Cycles(graph);
             if (cycles.Count == 0) continue;
             if (s_notCutYet.TryGetValue(asm, out var allowed))
@@ -304,6 +307,10 @@ public class FolderCycleLintTests
             ("src/e/Kind.cs", "namespace Game.e;\npublic enum Kind { A }\n"),
             ("src/e/f/Done.cs", "namespace Game.e.f;\npublic delegate void Done(int n);\n"),
             ("src/e/g/User.cs", "namespace Game.e.g;\nusing Game.e.f;\npublic class User { Kind k; Done d; }\n"),
+            // a type whose parts lie in two folders ties its user to both
+            ("src/p/Whole.cs", "namespace Game.p;\npublic partial class Whole { }\n"),
+            ("src/p/more/Whole.More.cs", "namespace Game.p;\npublic partial class Whole { }\n"),
+            ("src/p/u/User.cs", "namespace Game.p.u;\npublic class User { Game.p.Whole w; }\n"),
             // a name written with a partial namespace, found through the file's parent namespace
             ("src/w/march/UIUseItem.cs", "namespace Game.w.march;\npublic class UIUseItem { public static void Show() { } }\n"),
             ("src/w/marching/Marches.cs", "namespace Game.w.marching;\npublic class Marches { void Use() => march.UIUseItem.Show(); }\n"),
@@ -326,6 +333,7 @@ public class FolderCycleLintTests
         Assert.Equal(new[] { "engine/E" }, To("engine/E/Draw"));
         Assert.Empty(To("engine/E"));
         Assert.Equal(new[] { "src/e", "src/e/f" }, To("src/e/g"));
+        Assert.Equal(new[] { "src/p", "src/p/more" }, To("src/p/u"));
         Assert.Equal(new[] { "src/w/march" }, To("src/w/marching"));
         Assert.Equal(new[] { "src/k", "src/k/hi" }, To("src/k/lo"));
         Assert.Equal(new[] { "src/k", "src/k/hi" }, To("src/k/lo2"));
