@@ -51,9 +51,13 @@ public class GalleryContentTests
     [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: tap one of a hero's insignia slots to see it here.", "Wear level Lv.0")]
     [InlineData("SynthesisUI", null, "No crystal chosen: pick a treasure crystal with four of a kind to compose.", "Lv.-1")]
     [InlineData("ChangeHeadIconUI", null, "Tap the picture to choose a photo of your own.", null)]
+    [InlineData("SyntheticLordEqMaterialBox", null, "Composing this many uses no lower materials.", "Do not ask again today")]
+    [InlineData("HeroSkinUI", null, "No hero chosen: its looks show here.", "Default look")]
+    [InlineData("TreasureUI", null, "No crystals of this kind. Win them on the expedition.", "Requires Castle level 1")]
     // the same lines stay away once there is something to list
     [InlineData("GemComposeUI", "level_one", "Compose", "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.")]
     [InlineData("HeroInstallEquipUI", "recipe", "Golden Insignia", "No insignia chosen yet: tap one of a hero's insignia slots to see it here.")]
+    [InlineData("SyntheticLordEqMaterialBox", "two_levels", "Composing this many also uses these lower materials:", "Composing this many uses no lower materials.")]
     [InlineData("SynthesisUI", "nine", "Lv.4", "No crystal chosen: pick a treasure crystal with four of a kind to compose.")]
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
     [InlineData("ForgeAllEquipUI", "weapons", "Forge", "Nothing of this kind and quality can be forged yet.")]
@@ -70,6 +74,13 @@ public class GalleryContentTests
     [InlineData("HeroQualityUpgradeUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarSuccessUI", null, "Power", null)]
     [InlineData("HeroUpgradeStarUI", null, "Star up: soul stones owned / needed", null)]
+    [InlineData("LordNewUI", null, "Mounts", null)]
+    [InlineData("LordNewUI", null, "Hallows", null)]
+    [InlineData("HeroUI", "owned", "Favourite", null)]
+    // counts and costs say what they count
+    [InlineData("EnhanceEquipUI", "pieces", "Owned 2", "2")]
+    [InlineData("EnhanceEquipUI", "pieces", "Gold cost 0", "0")]
+    [InlineData("HeroSkinBuffCollectUI", "skins", "Lv.2", "2")]
     // the stones held are the player's, counted and worded
     [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
     [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
