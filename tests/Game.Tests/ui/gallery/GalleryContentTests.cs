@@ -51,6 +51,7 @@ public class GalleryContentTests
     [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: tap one of a hero's insignia slots to see it here.", "Wear level Lv.0")]
     [InlineData("SynthesisUI", null, "No crystal chosen: pick a treasure crystal with four of a kind to compose.", "Lv.-1")]
     [InlineData("ChangeHeadIconUI", null, "Tap the picture to choose a photo of your own.", null)]
+    [InlineData("ChangePhotoUI", null, "No picture chosen: pick a photo from your gallery to crop it.", "Rotate")]
     [InlineData("SyntheticLordEqMaterialBox", null, "Composing this many uses no lower materials.", "Do not ask again today")]
     [InlineData("HeroSkinUI", null, "No hero chosen: its looks show here.", "Default look")]
     [InlineData("TreasureUI", null, "No crystals of this kind. Win them on the expedition.", "Requires Castle level 1")]
