@@ -78,6 +78,8 @@ public class GalleryContentTests
     [InlineData("LordNewUI", null, "Mounts", null)]
     [InlineData("LordNewUI", null, "Hallows", null)]
     [InlineData("HeroUI", "owned", "Favourite", null)]
+    [InlineData("PubLotteryUI", null, "Rewards", null)]
+    [InlineData("PubLotteryUI", null, "Soul stones", null)]
     // counts and costs say what they count
     [InlineData("EnhanceEquipUI", "pieces", "Owned 2", "2")]
     [InlineData("EnhanceEquipUI", "pieces", "Gold cost 0", "0")]
