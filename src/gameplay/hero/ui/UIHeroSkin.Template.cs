@@ -50,6 +50,8 @@ public partial class UIHeroSkin
         box.AddComponent<UIWidget>().SetDimensions(240, 120);
         Sprite(box, "icon", "icon_item", 40, 40, 6, new Vector2(-60f, 10f));
         Label(box, "iconNum", 6, new Vector2(20f, 10f), 18, 120);
+        // what the counter counts
+        Label(box, "iconCaption", 6, new Vector2(0f, 44f), 14, 220).Text = KeyText("hero_skin_stone_caption");
         var up = Button(box, "upgradeBtn", "btn_chengse", 170, 56, 5, new Vector2(0f, -50f)).Owner;
         Label(up, "Label", 6, Vector2.Zero, 20, 160).Text = KeyText("word_upgrade");
         Sprite(up, "RedPoint", "red_point", 18, 18, 8, new Vector2(78f, 22f)).Owner.SetActive(false);
