@@ -18,6 +18,7 @@ public partial class UIChangeHeadIcon
         img.SetDimensions(240, 240);
         img.Depth = 3;
         img.Owner.AddComponent<UIBoxCollider>();
+        Text(f, "tapHint", 6, 0f, -60f, 18, 480).Text = KeyText("lord_head_tap_hint");
         Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 244f));
         Btn(f, "okBtn", -120f, -170f, KeyText("word_ok"));
         Btn(f, "cancelBtn", 120f, -170f, KeyText("word_remove"));

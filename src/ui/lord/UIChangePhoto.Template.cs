@@ -41,5 +41,7 @@ public partial class UIChangePhoto
         FrameTitle(sv, FrameSide, "change_photo_title");
         Btn(s, "btnRot", -150f, -420f, KeyText("word_turn"));
         Btn(s, "okBtn", 150f, -420f, KeyText("word_ok"));
+        Btn(s, "Close", FrameSide / 2f - 30f, FrameSide / 2f - 30f, null, 48, 48, CloseSprite);
+        Text(s, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("change_photo_none");
     });
 }

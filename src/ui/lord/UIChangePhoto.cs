@@ -67,6 +67,8 @@ public partial class UIChangePhoto : XUI
             UIEventListener.Get(handle).OnPress = (_, pressed) => SetPressed(name, pressed);
         }
         WidgetEx.SetListener(xSubObject("btnRot"), Turn);
+        // closing keeps the photo the player had: the callback hears nothing
+        WidgetEx.SetListener(xSubObject("Close"), CloseUI);
         WidgetEx.SetListener(xSubObject("okBtn"), () =>
         {
             var result = CropImg();
@@ -83,7 +85,11 @@ public partial class UIChangePhoto : XUI
         if (sv != null) sv.Transform.LocalPosition = Vector3.Zero;
         rot = 0;
         TurnPhoto();
-        if (viewData?.GetObject("tex") is Texture2D tex) ShowPhoto(tex);
+        var tex = viewData?.GetObject("tex") as Texture2D;
+        // with no picture to crop a line says so instead of a bare crop square
+        xSubObject("emptyTip")?.SetActive(tex == null);
+        foreach (var part in new[] { "cropRect", "cropMask", "btnRot", "okBtn" }) xSubObject(part)?.SetActive(tex != null);
+        if (tex != null) ShowPhoto(tex);
     }
 
     public void ShowPhoto(Texture2D img)

@@ -52,6 +52,8 @@ public partial class UILordInfo
         var hicon = Child(hallow.Owner, "icon").AddComponent<Game.ui.helpers.XSpriteTexture>();
         hicon.SetDimensions(56, 56);
         hicon.Depth = 6;
+        // its word above it: the gear column starts right below
+        Label(hallow.Owner, "word", 6, new Vector2(0f, 44f), 14, 78).Text = KeyText("word_hallow");
         var tabs = Child(f, "TabBg", new Vector2(-200f, -300f));
         foreach (var (name, x, caption) in new[] { ("heroTab", 0f, "Heroes"), ("geniusTab", 130f, "Talents"), ("gemTab", 260f, "Gems") })
         {

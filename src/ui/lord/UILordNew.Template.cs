@@ -79,8 +79,10 @@ public partial class UILordNew
         Label(ad.Owner, "value", 6, new Vector2(0f, -40f), 16, 60);
         var rd = Button(ui, "btnRedDiamond", "btn_red_diamond", 48, 48, 5, new Vector2(-250f, -230f));
         // mounts and outfits, on the side opposite the diamonds
-        Button(ui, "btnMount", "btn_lord_mount", 56, 56, 5, new Vector2(250f, -230f));
-        Button(ui, "btnFashion", "btn_lord_fashion", 56, 56, 5, new Vector2(170f, -230f));
+        var mount = Button(ui, "btnMount", "btn_lord_mount", 56, 56, 5, new Vector2(250f, -230f));
+        Label(mount.Owner, "word", 6, new Vector2(0f, -40f), 14, 78).Text = KeyText("word_mount");
+        var fashion = Button(ui, "btnFashion", "btn_lord_fashion", 56, 56, 5, new Vector2(170f, -230f));
+        Label(fashion.Owner, "word", 6, new Vector2(0f, -40f), 14, 78).Text = KeyText("lord_btn_fashion");
         Label(rd.Owner, "value", 6, new Vector2(0f, -30f), 16, 60);
         // it tells what a watched video gives: hidden until the screen says the player can watch one
         rd.Owner.SetActive(false);
@@ -97,6 +99,8 @@ public partial class UILordNew
         Button(ui, "btnFlag", "flag_", 48, 36, 5, new Vector2(-250f, 430f)).Owner.SetActive(false);
         var hallow = Button(ui, "btnHallow", "btn_hallow_bg", 64, 64, 5, new Vector2(250f, 200f));
         Sprite(hallow.Owner, "icon", "btn_chaojishengqi", 56, 56, 6);
+        // its word above it: the gear column starts right below
+        Label(hallow.Owner, "word", 6, new Vector2(0f, 44f), 14, 78).Text = KeyText("word_hallow");
         var titles = Child(ui, "titleGrid", new Vector2(-250f, 200f));
         Button(titles, "kingdomTitle", "kingdom_title_0", 56, 56, 5).Owner.SetActive(false);
         Button(titles, "holyTitle", "holy_title_0", 56, 56, 5, new Vector2(0f, -64f)).Owner.SetActive(false);

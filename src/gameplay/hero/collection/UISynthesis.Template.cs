@@ -38,7 +38,8 @@ public partial class UISynthesis
         Text(down, "nextLevel", 6, 150f, 10f, 18);
         Text(down, "LeftInfo", 6, -150f, -25f, 18);
         Text(down, "RightInfo", 6, 150f, -25f, 18);
-        Sprite(down, "arrow", "btn_jia", 40, 30, 6, new Vector2(0f, -10f));
+        Sprite(down, "arrow", "icon_arrow_right", 36, 30, 6, new Vector2(0f, -10f));
         Btn(f, "SyntheticBtn", 0f, -320f, "word_compose", 180, 56);
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("synthesis_none");
     });
 }

@@ -72,6 +72,11 @@ public partial class UISynthesis : XUI
         var ps = e?.ps ?? viewData ?? new JsonTree();
         m_itemId = ps.GetString("id") ?? string.Empty;
         var count = ps.GetInt("count");
+        // opened without a crystal there is nothing to compose: a line says so instead of level -1 and empty slots
+        var none = string.IsNullOrEmpty(m_itemId);
+        xSubObject("emptyTip")?.SetActive(none);
+        foreach (var part in new[] { "Info", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
+        if (none) return;
         UpdateComposition(count);
         m_maxSyntheticNum = Math.Max(count, 0) / 4;
         SetNum(m_maxSyntheticNum);

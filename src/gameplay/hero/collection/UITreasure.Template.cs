@@ -29,7 +29,8 @@ public partial class UITreasure
         }
         var cur = Child(left, "CurOn", new Vector2(0f, 20f));
         XRynViewBox.Build<XRynViewBox>(Child(cur, "vb", new Vector2(-200f, 0f)));
-        Sprite(cur, "Add", "btn_jia", 40, 40, 7, new Vector2(-200f, 0f));
+        // over the empty box's plate
+        Sprite(cur, "Add", "btn_jia", 40, 40, 20, new Vector2(-200f, 0f));
         Text(cur, "title", 6, -130f, 30f, 20, 0, UIPivot.Left);
         Text(cur, "level", 6, -130f, -12f, 16, 300, UIPivot.Left);
         Text(cur, "condition", 6, -130f, -50f, 16, 0, UIPivot.Left);

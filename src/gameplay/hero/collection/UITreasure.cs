@@ -131,7 +131,8 @@ public partial class UITreasure : XUI
     {
         m_cur_select_has_id = null;
         var slot = SlotOf(tab);
-        var castle = s_rynCity.Value?.castleLevel ?? 0;
+        // every castle stands at level 1 at least: a city not loaded yet must not lock the first tab
+        var castle = Math.Max(1, s_rynCity.Value?.castleLevel ?? 0);
         var need = m_unlock?.GetInt(slot.ToString(CultureInfo.InvariantCulture)) ?? 0;
         if (castle >= need)
         {

@@ -108,10 +108,11 @@ public partial class UIGemCompose : XUI
     {
         var gems = GetGems();
         var list = m_gemList;
+        // with no four gems of a kind nothing can be composed: a line says so instead of a crate and a blank counter
+        ShowEmptyForm(gems.Count == 0);
         if (gems.Count == 0)
         {
             list?.Resize(0);
-            UpdateUI();
             return;
         }
         if (list != null)
@@ -132,6 +133,13 @@ public partial class UIGemCompose : XUI
             strip.SetTab(tab, 3f);
         }
         else GemOnClick(tab);
+    }
+
+    private void ShowEmptyForm(bool empty)
+    {
+        xSubObject("emptyTip")?.SetActive(empty);
+        foreach (var part in new[] { "GemInfo", "GemView", "NumCrtl", "AttrView", "SelectLvBtn", "ComposeBtn" }) xSubObject(part)?.SetActive(!empty);
+        if (empty) xSubObject("SelectLvPanel")?.SetActive(false);
     }
 
     /// <summary>The gem to select first: the opened one when it can compose, else one of its level that can, else up a level.</summary>

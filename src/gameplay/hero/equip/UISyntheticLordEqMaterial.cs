@@ -1,3 +1,4 @@
+using Game.core.localization;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -42,6 +43,9 @@ public partial class UISyntheticLordEqMaterial : XUI
             var list = Find(Owner, "list")?.GetComponent<XList>();
             if (list == null) return;
             var keys = material.GetKeys().ToList();
+            // nothing lower spent: the question gives way to a line saying so, and the tick for today goes with it
+            CommonUi.SetText(Owner, "desc", Localization.Get(keys.Count == 0 ? "equip_auto_compose_none" : "equip_auto_compose_desc"));
+            CommonUi.Find(Owner, "checkbox_bg")?.SetActive(keys.Count > 0);
             list.Resize(keys.Count);
             for (int i = 0; i < keys.Count; i++)
             {

@@ -115,7 +115,11 @@ public partial class XHeroView : XUIBehaviour
         var tint = gray ? new UIColor(0f, 0f, 0f, 1f) : new UIColor(1f, 1f, 1f, 1f);
         view.Color = tint;
         var icon = view.Owner.FindChild("ViewIcon")?.GetComponent<UISprite>();
-        if (icon != null) icon.Color = tint;
+        if (icon == null) return;
+        // the portrait standing in for the model has its own plate: tinted black it would read as an empty square,
+        // so a hero not owned yet shows greyed and dimmed instead
+        icon.IsGrey = gray;
+        icon.Color = gray ? new UIColor(0.45f, 0.45f, 0.45f, 1f) : tint;
     }
 
     public void SetAwakeLbl(string key)

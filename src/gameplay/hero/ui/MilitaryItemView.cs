@@ -64,6 +64,16 @@ public static class MilitaryItemView
     public static void FillWear(SceneObject root, string heroId, string itemId, bool inlay)
     {
         if (root == null) return;
+        // opened without an insignia the wear view says so instead of a crate with nothing owned at level 0
+        var none = string.IsNullOrEmpty(itemId);
+        var tip = root.FindChild("emptyTip") ?? (none ? TemplateKit.Text(root, "emptyTip", 6, 0f, 0f, 20, 480).Owner : null);
+        if (tip != null)
+        {
+            tip.SetActive(none);
+            if (none && tip.GetComponent<UILabel>() is { } l) l.Text = Localization.Get("insignia_none_wear");
+        }
+        foreach (var part in new[] { "UpInfo", "MidInfo", "DownInfo" }) CommonUi.Show(CommonUi.Find(root, part), !none);
+        if (none) return;
         var row = Item(itemId);
         var held = Held(itemId);
         CommonUi.Find(root, "UpInfo/vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, 0);

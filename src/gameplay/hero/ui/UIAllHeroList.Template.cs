@@ -44,7 +44,9 @@ public partial class UIAllHeroList
             Sprite(tab, "point", "red_point", 16, 16, 7, new Vector2(40f, 14f)).Owner.SetActive(false);
         }
         var nums = Sprite(f, "hero_nus_bg", "msgbox_bg", 160, 36, 4, new Vector2(-220f, OtherBtnsPos.Y)).Owner;
-        Label(nums, "hero_nums", 5, Vector2.Zero, 20, 150);
+        // the count says what it counts
+        Label(nums, "caption", 5, new Vector2(-38f, 0f), 16, 76).Text = KeyText("hero_list_owned");
+        Label(nums, "hero_nums", 5, new Vector2(36f, 0f), 20, 80);
         // the lower area: between the count's row and the resource line
         var right = Child(f, "RightInfo", PanelPos);
         right.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);

@@ -424,7 +424,8 @@ public partial class UIEnhanceEquip : XUI
     private void FillElement(SceneObject el, Equip g)
     {
         int n = Chosen(g);
-        CommonUi.SetText(el, "MidLbl", n == 0 ? N(g.Count) : N(n) + "/" + N(g.Count));
+        // the pieces held, or those chosen of them, in words
+        CommonUi.SetText(el, "MidLbl", n == 0 ? Localization.Get("enhance_pieces_owned", N(g.Count)) : Localization.Get("enhance_pieces_chosen", N(n), N(g.Count)));
         CommonUi.Show(el.FindChild("reduce"), n > 0);
     }
 
@@ -458,6 +459,7 @@ public partial class UIEnhanceEquip : XUI
             int own = Main?.M ?? 0;
             text = (own < m_cur_money ? "[EE0000]" : "[FFE5C4]") + N(own) + "[-]/[FFE5C4]" + N(m_cur_money) + "[-]";
         }
-        CommonUi.SetText(Owner, "conditionG/condition", text);
+        // the figure says what it is: the gold this enhancement costs
+        CommonUi.SetText(Owner, "conditionG/condition", Localization.Get("enhance_cost") + " " + text);
     }
 }

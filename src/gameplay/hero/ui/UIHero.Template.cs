@@ -88,6 +88,9 @@ public partial class UIHero
         Button(tr, "btn_skinbuff", "btn_skinbuff", 50, 50, 6, new Vector2(-60f, 0f)).Owner.SetActive(false);
         var collect = Button(tr, "btn_collect", "btn_collect", 50, 50, 6).Owner;
         Sprite(collect, "icon", "btn_collect", 40, 40, 7);
+        // their words above them: the hero's motto hangs right below
+        Label(collect, "word", 8, new Vector2(0f, 34f), 13, 62).Text = KeyText("hero_btn_favourite");
+        Label(tr.FindChild("btn_skinbuff"), "word", 8, new Vector2(0f, 34f), 13, 56).Text = KeyText("hero_btn_skin_effects");
 
         var group = Child(f, "Btn_group_bg", new Vector2(0f, -300f));
         var btns = Child(group, "Btn_group");

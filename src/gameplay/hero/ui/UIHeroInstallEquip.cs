@@ -46,6 +46,12 @@ public partial class UIHeroInstallEquip : XUI
         m_itemID = ps.GetString("itemId") ?? string.Empty;
         m_position = ps.GetInt("position");
         MilitaryItemView.FillWear(xSubObject("Left"), m_heroID, m_itemID, false);
+        // alone on the screen the wear view's line stands at the frame's middle, on the frame's own ground
+        var left = xSubObject("Left");
+        CommonUi.Show(left?.FindChild("bg"), !string.IsNullOrEmpty(m_itemID));
+        if (left?.FindChild("emptyTip") is { } tip) tip.Transform.LocalPosition = new System.Numerics.Vector3(0f, -left.Transform.LocalPosition.Y, 0f);
+        // with no insignia the wear view's line says it once; the sources half has nothing to add
+        CommonUi.Show(xSubObject("Right"), !string.IsNullOrEmpty(m_itemID));
         MilitaryItemView.FillRight(xSubObject("Right"), m_itemID, false, MilitaryItemView.FillRecipeTree);
     }
 }

@@ -17,7 +17,8 @@ public partial class UIHeroSkin
     {
         var f = Ink(Frame(s, 620, FrameHeight)).Owner;
         f.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
-        var info = Child(f, "ToggleInfo", new Vector2(0f, 200f));
+        // the strip of looks hangs below the title band
+        var info = Child(f, "ToggleInfo", new Vector2(0f, 180f));
         Text(f, "title", 3, 0f, 262f, 26, 300).Text = KeyText("heroSkin");
         Button(info, "preBtn", "btn_jiantou_left", 40, 60, 6, new Vector2(-285f, 0f));
         Button(info, "nextBtn", "btn_jiantou_right", 40, 60, 6, new Vector2(285f, 0f));
@@ -40,7 +41,7 @@ public partial class UIHeroSkin
         step.SetActive(false);
         var drag = Child(info, "Drag");
         drag.AddComponent<UIWidget>().SetDimensions(4 * ElementSize, ElementSize);
-        Label(f, "nameLabel", 6, new Vector2(0f, 110f), 24, 500);
+        Label(f, "nameLabel", 6, new Vector2(0f, 100f), 24, 500);
         Label(f, "buffLabel", 6, new Vector2(0f, 20f), 18, 520);
         var confirm = Button(f, "confirmBtn", "btn_lvse", 170, 56, 5, new Vector2(ConfirmX, -200f)).Owner;
         Label(confirm, "Label", 6, Vector2.Zero, 20, 160);
@@ -49,6 +50,8 @@ public partial class UIHeroSkin
         box.AddComponent<UIWidget>().SetDimensions(240, 120);
         Sprite(box, "icon", "icon_item", 40, 40, 6, new Vector2(-60f, 10f));
         Label(box, "iconNum", 6, new Vector2(20f, 10f), 18, 120);
+        // what the counter counts
+        Label(box, "iconCaption", 6, new Vector2(0f, 44f), 14, 220).Text = KeyText("hero_skin_stone_caption");
         var up = Button(box, "upgradeBtn", "btn_chengse", 170, 56, 5, new Vector2(0f, -50f)).Owner;
         Label(up, "Label", 6, Vector2.Zero, 20, 160).Text = KeyText("word_upgrade");
         Sprite(up, "RedPoint", "red_point", 18, 18, 8, new Vector2(78f, 22f)).Owner.SetActive(false);

@@ -148,6 +148,10 @@ public partial class UIHeroSkin : XUI
         else m_select_cate_id = HeroSkins is { Count: > 0 } && Owned ? Record.GetInt("skin_id") : 0;
         ListenRedPoints();
         UpdateUI();
+        // opened for no hero there is no look to show: the name line says so instead of a question-mark look
+        var none = string.IsNullOrEmpty(m_hero_id);
+        foreach (var part in new[] { "ToggleInfo", "confirmBtn", "buffLabel" }) xSubObject(part)?.SetActive(!none);
+        if (none) CommonUi.SetText(Owner, "nameLabel", Localization.Get("hero_skin_no_hero"));
     }
 
     public override void OnClose(XEvent e)

@@ -40,10 +40,12 @@ public partial class UIHeroSkinBuffCollect
         list.m_element = ElementTemplate("skin", RowW, 90, c =>
         {
             Sprite(c, "bg", "msgbox_bg", RowW, 90, 3, new Vector2(RowW / 2f, -45f));
-            Label(c, "heroName", 5, new Vector2(110f, -45f), 20, 200);
-            var item = Child(c, "skinItem", new Vector2(330f, -45f));
-            Label(item, "skinName", 5, new Vector2(0f, 15f), 18, 220);
-            Label(item, "skinLv", 5, new Vector2(0f, -18f), 18, 220);
+            // the look's own face before the hero's name
+            Sprite(c, "skinIcon", "hero_icon_a", 72, 72, 5, new Vector2(48f, -45f));
+            Label(c, "heroName", 5, new Vector2(160f, -45f), 20, 140);
+            var item = Child(c, "skinItem", new Vector2(335f, -45f));
+            Label(item, "skinName", 5, new Vector2(0f, 15f), 18, 200);
+            Label(item, "skinLv", 5, new Vector2(0f, -18f), 18, 200);
             var go = Button(item, "gotoBtn", "btn_lvse", 90, 44, 5, new Vector2(170f, 0f)).Owner;
             Label(go, "Label", 6, Vector2.Zero, 18, 80).Text = KeyText("word_goto");
         });

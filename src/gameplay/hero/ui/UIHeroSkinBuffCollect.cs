@@ -139,10 +139,13 @@ public partial class UIHeroSkinBuffCollect : XUI
             var cell = m_list[i].Owner;
             var heroId = entries[i].GetString("heroId");
             var cate = entries[i].GetInt("skinId");
-            var name = ConfigManager.GetConfig("hero", heroId)?.GetString("name") ?? heroId;
+            var row = ConfigManager.GetConfig("hero", heroId);
+            var name = row?.GetString("name") ?? heroId;
+            if (CommonUi.Find(cell, "skinIcon")?.GetComponent<UISprite>() is { } face && row?.GetString("icon") is { Length: > 0 } icon)
+                face.SpriteName = HeroController.GetHeroSkinHeadIcon(icon, cate);
             CommonUi.SetText(cell, "heroName", Localization.Get(name));
             CommonUi.SetText(cell, "skinItem/skinName", HeroController.GetHeroSkinName(heroId, cate));
-            CommonUi.SetText(cell, "skinItem/skinLv", entries[i].GetInt("skinLv").ToString(CultureInfo.InvariantCulture));
+            CommonUi.SetText(cell, "skinItem/skinLv", "Lv." + entries[i].GetInt("skinLv").ToString(CultureInfo.InvariantCulture));
             WidgetEx.SetListener(CommonUi.Find(cell, "skinItem/gotoBtn"), () =>
             {
                 UIHeroSkin.Show(heroId, cate);

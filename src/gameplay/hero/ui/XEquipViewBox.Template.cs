@@ -16,7 +16,7 @@ public partial class XEquipViewBox
     public static XEquipViewBox BuildSlot(SceneObject o)
     {
         var box = XRynViewBox.Build<XEquipViewBox>(o);
-        Sprite(o, "add", "btn_add", 32, 32, 18);
+        Sprite(o, "add", "btn_add", 44, 44, 18);
         return box;
     }
 }
