@@ -89,6 +89,14 @@ public sealed class DevStore : IDisposable
             if (check != "ok") throw new SqliteException("database disk image is malformed: " + check, SqliteCorrupt);
             if (existing && MissingSchema(db) is { } missing)
                 throw new SqliteException("not the complete store: " + missing, SqliteNotADatabase);
+            if (path != null)
+            {
+                // a commit appends to the write-ahead log and flushes it once, instead of rewriting pages through a
+                // rollback journal with three flushes, all under the store's one lock that every other answer waits on;
+                // each commit is still on disk when it returns
+                Exec(db, "PRAGMA journal_mode = WAL");
+                Exec(db, "PRAGMA synchronous = FULL");
+            }
             Exec(db, """
                 CREATE TABLE IF NOT EXISTS documents(collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
                 CREATE TABLE IF NOT EXISTS seeded(collection TEXT NOT NULL, id TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
@@ -157,16 +165,16 @@ public sealed class DevStore : IDisposable
     }
 
     /// <summary>Accounts by lord number.</summary>
-    public static readonly Key LordNumber = new("accounts", "lord_uid", true, "$.lord.uid");
+    public static readonly Key LordNumber = new(StoreSeed.Accounts, "lord_uid", true, "$.lord.uid");
 
     /// <summary>Accounts by lord "uidk", the id the socket, the map and the friend lists name a lord by.</summary>
-    public static readonly Key LordUidk = new("accounts", "lord_uidk", false, "$.lord.uidk");
+    public static readonly Key LordUidk = new(StoreSeed.Accounts, "lord_uidk", false, "$.lord.uidk");
 
     /// <summary>Accounts by the map cell their castle stands on (x, y; the kingdom is read from the document).</summary>
-    public static readonly Key CastleCell = new("accounts", "castle", true, "$.lord.x", "$.lord.y");
+    public static readonly Key CastleCell = new(StoreSeed.Accounts, "castle", true, "$.lord.x", "$.lord.y");
 
     /// <summary>Accounts by alliance id.</summary>
-    public static readonly Key AllianceId = new("accounts", "gid", false, "$.group.gid");
+    public static readonly Key AllianceId = new(StoreSeed.Accounts, "gid", false, "$.group.gid");
 
     private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId };
 
