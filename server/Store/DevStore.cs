@@ -151,13 +151,13 @@ public sealed class DevStore : IDisposable
     /// </summary>
     public sealed record Key(string Collection, string Name, bool Numeric, params string[] Paths)
     {
-        // the collection is written into the text, not bound, so that SQLite sees the query is the index's
         // a document that is not JSON (kept to be set aside when read) has no key instead of failing every write
         internal string Expr(string path) => $"CAST(CASE WHEN json_valid(json) THEN json_extract(json, '{path}') END AS {(Numeric ? "INTEGER" : "TEXT")})";
 
         internal string Index => $"key_{Collection}_{Name}";
 
-        // named in every look-up: SQLite would otherwise take the collection's own key and read every document
+        // named in every look-up: SQLite would otherwise take the collection's own key and read every document; the
+        // collection is written into the text, not bound, so that SQLite sees the look-up is within the index
         internal string From => $"documents INDEXED BY {Index} WHERE collection = '{Collection}'";
 
         internal string CreateSql =>
