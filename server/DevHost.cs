@@ -66,6 +66,7 @@ public sealed partial class DevHost : IAsyncDisposable
         state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
         state.PushFrames = frames => hub.PushFramesAsync(frames);
         state.IsOnline = hub.IsOnline;
+        state.OnlineAccounts = hub.OnlineAccounts;
         hub.SignedOff = state.SignedOff;
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldMarchActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();

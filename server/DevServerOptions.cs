@@ -49,6 +49,12 @@ public sealed class DevServerOptions
     /// </summary>
     public bool ForTests { get; init; } = true;
 
+    /// <summary>
+    /// New accounts one address may make in a minute (<see cref="Api.GuestSignInLimit"/>); 0, a test's, is no bound.
+    /// The run command's server sets <see cref="Api.GuestSignInLimit.RunPerMinute"/>.
+    /// </summary>
+    public int NewAccountsPerMinute { get; init; }
+
     /// <summary>The file the run command's DevServer keeps its state in, beside the game's own user data.</summary>
     public static string DefaultDatabasePath => Path.Combine(Engine.DataFolders.Default, DatabaseFileName);
 }

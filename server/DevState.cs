@@ -12,6 +12,9 @@ public sealed class DevState : IDisposable
     public DevClock Clock { get; }
     public DevSessions Sessions { get; } = new();
 
+    /// <summary>The bound on new accounts from one address (<see cref="DevServerOptions.NewAccountsPerMinute"/>).</summary>
+    public GuestSignInLimit NewAccounts { get; private init; } = new(0);
+
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
 
@@ -20,6 +23,9 @@ public sealed class DevState : IDisposable
 
     /// <summary>Whether an account has a signed-in socket open now; no one is before the socket is mapped.</summary>
     public Func<string, bool> IsOnline { get; set; } = _ => false;
+
+    /// <summary>The accounts with a signed-in socket open now, each once; none before the socket is mapped.</summary>
+    public Func<IReadOnlyCollection<string>> OnlineAccounts { get; set; } = () => Array.Empty<string>();
 
     /// <summary>The address the DevServer answers on, "http://host:port/", once it listens; links it hands out start with it.</summary>
     public string BaseUrl { get; set; } = "http://127.0.0.1:5080/";
@@ -92,6 +98,7 @@ public sealed class DevState : IDisposable
         return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom)
         {
             ForTests = options.ForTests, ControlRoutes = options.ControlRoutes, ControlKey = options.ControlKey, Warn = warn,
+            NewAccounts = new GuestSignInLimit(options.NewAccountsPerMinute),
         };
     }
 
@@ -137,7 +144,7 @@ public sealed class DevState : IDisposable
         var signedIn = Sessions.AccountSignedInAs(uidk);
         if (signedIn != null && Store.Get(StoreSeed.Accounts, signedIn)?["lord"]?["uidk"]?.ToString() == uidk) return signedIn;
         if (!ForTests) return null;
-        foreach (var (id, doc) in Store.List(StoreSeed.Accounts))
+        foreach (var (id, doc) in Store.Find(DevStore.LordUidk, uidk))
             if (doc["lord"]?["uidk"]?.ToString() == uidk) return id;
         return StoreSeed.DefaultAccountId;
     }

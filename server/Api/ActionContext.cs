@@ -42,6 +42,9 @@ public sealed class ActionContext
     /// </summary>
     public string AccountId => m_accountId ??= Resolve();
 
+    /// <summary>The address the request came from; null for one the server makes itself.</summary>
+    public string Address { get; init; }
+
     /// <summary>Set when a control route acts for a named account instead of the request's token.</summary>
     public string ActingAs { get; init; }
 

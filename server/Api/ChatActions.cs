@@ -134,8 +134,12 @@ public static class ChatActions
         var line = LineOf(sender, channel, Str(req["content"]), Str(req["json"]), msgId, state.Clock.UnixSeconds * 1000);
         var text = new JsonObject { ["chatData"] = new JsonArray(line) }.ToJsonString();
         Keep(state, sender, line);
-        foreach (var (id, doc) in state.Store.List(StoreSeed.Accounts))
-            if (id != account && Hears(sender, doc, channel)) _ = state.Push(id, RynMsgNo.ACK_CHAT, text);
+        // only a held connection can be told: the players online are read, not every account there is
+        var told = new List<DevFrame>();
+        foreach (var id in state.OnlineAccounts())
+            if (id != account && state.Store.Get(StoreSeed.Accounts, id) is { } doc && Hears(sender, doc, channel))
+                told.Add(DevFrame.Json(RynMsgNo.ACK_CHAT, text) with { To = id });
+        if (told.Count > 0) _ = state.PushFrames(told);
         return new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_CHAT, text) };
     }
 
@@ -185,7 +189,9 @@ public static class ChatActions
     public static List<DevFrame> OnlineNoticeFor(DevState state, string account, JsonObject doc)
     {
         var notice = Notice(12, new JsonArray(new JsonObject { ["str"] = Str(doc["lord"]?["name"]) }).ToJsonString());
-        return state.Store.List(StoreSeed.Accounts).Where(a => a.Id != account && Hears(doc, a.Doc, 2))
+        var gid = Gid(doc);
+        if (gid.Length == 0) return new List<DevFrame>();
+        return state.Store.Find(DevStore.AllianceId, gid).Where(a => a.Id != account && Hears(doc, a.Doc, 2))
             .Select(a => notice with { To = a.Id }).ToList();
     }
 

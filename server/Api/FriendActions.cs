@@ -43,7 +43,7 @@ public static class FriendActions
     public static (string id, JsonObject doc) Find(DevStore s, string uidk)
     {
         if (string.IsNullOrEmpty(uidk)) return (null, null);
-        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
+        foreach (var (id, doc) in s.Find(DevStore.LordUidk, uidk))
             if (Uidk(doc) == uidk) return (id, doc);
         return (null, null);
     }

@@ -130,7 +130,7 @@ public static class GameApi
         var reply = rule?.Reply?.DeepClone() as JsonObject;
         if (reply == null)
         {
-            var (answer, status) = Answer(new ActionContext(state, server, action, query, form, json), state, unknown);
+            var (answer, status) = Answer(new ActionContext(state, server, action, query, form, json) { Address = ctx.Connection.RemoteIpAddress?.ToString() }, state, unknown);
             if (status != StatusCodes.Status200OK)
             {
                 ctx.Response.StatusCode = status;

@@ -16,6 +16,9 @@ public static class LoginActions
     /// <summary>The server's time zone in hours, sent with the main-actor login.</summary>
     public const int ServerTimezone = 8;
 
+    /// <summary>The refusal of a new account past the address's bound (<see cref="GuestSignInLimit"/>).</summary>
+    public const string TooManyNewAccounts = "msg_too_many_new_accounts";
+
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
     private static readonly string[] AccountOnly = { "logins", "last_login", DevState.LastSeen };
 
@@ -50,6 +53,7 @@ public static class LoginActions
         if (deletion > 0 && deletion <= ctx.Clock.UnixSeconds)
             return ActionContext.Error("del_account", new JsonObject { ["uid"] = (string)stored?["lord"]?["uid"] ?? uid, ["code"] = string.Empty });
         string aside = null;
+        var refused = false;
         ctx.Store.Transact(s =>
         {
             JsonObject account;
@@ -64,11 +68,23 @@ public static class LoginActions
                 ctx.State.Warn($"DevServer account document unreadable ({e.Message.Replace(uid, "…", StringComparison.Ordinal)}); moved to {aside}, a new game starts");
                 account = null;
             }
+            if (account == null && aside == null && !ctx.State.NewAccounts.TryTake(ctx.Address))
+            {
+                refused = true;
+                return;
+            }
             account ??= NewAccount(ctx, s, uid);
             account["logins"] = ((int?)account["logins"] ?? 0) + 1;
             account["last_login"] = ctx.Clock.UnixSeconds;
             s.Put(StoreSeed.Accounts, uid, account);
         });
+        if (refused)
+        {
+            // shown to the player in the sign-in's notice with a retry, as any refused login is
+            var no = ActionContext.Error(TooManyNewAccounts);
+            no["msgPop"] = 1;
+            return no;
+        }
         var reply = new JsonObject { ["access_token"] = ctx.State.Sessions.Open(uid) };
         if (aside != null) reply["notice"] = SetAsideNotice(aside);
         return ActionContext.Ok(reply);
@@ -171,12 +187,7 @@ public static class LoginActions
         lord["nickName"] = name;
     }
 
-    /// <summary>A lord number no stored account's lord has: one past the highest.</summary>
-    private static string NewLordUid(DevStore s)
-    {
-        long last = 100000;
-        foreach (var (_, doc) in s.List(StoreSeed.Accounts))
-            if (long.TryParse((string)doc["lord"]?["uid"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) last = Math.Max(last, n);
-        return (last + 1).ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>A lord number no stored account's lord has: one past the highest, read from the store's index.</summary>
+    private static string NewLordUid(DevStore s) =>
+        (Math.Max(100000, s.Max(DevStore.LordNumber) ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
 }

@@ -11,19 +11,35 @@ namespace DevServer.Api;
 public static partial class WorldActions
 {
     /// <summary>The signed-up lords by their uidk (the id a castle cell names its owner by).</summary>
-    internal static Dictionary<string, JsonObject> Lords(DevStore store)
+    internal static LordsByUidk Lords(DevStore store) => new(store);
+
+    /// <summary>
+    /// The lords a view names, each read from the store's uidk index when first asked for: a view of a few cells reads
+    /// a few accounts, not every account there is.
+    /// </summary>
+    internal sealed class LordsByUidk
     {
-        var lords = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
-        foreach (var (_, doc) in store.List(StoreSeed_Accounts))
-            if (doc["lord"]?["uidk"]?.ToString() is { Length: > 0 } uidk) lords.TryAdd(uidk, doc);
-        return lords;
+        private readonly DevStore m_store;
+        private readonly Dictionary<string, JsonObject> m_read = new(StringComparer.Ordinal);
+
+        public LordsByUidk(DevStore store) => m_store = store;
+
+        public bool TryGetValue(string uidk, out JsonObject account)
+        {
+            account = null;
+            if (string.IsNullOrEmpty(uidk)) return false;
+            if (!m_read.TryGetValue(uidk, out account))
+                m_read[uidk] = account = m_store.Find(DevStore.LordUidk, uidk).Select(a => a.Doc)
+                    .FirstOrDefault(d => d["lord"]?["uidk"]?.ToString() == uidk);
+            return account != null;
+        }
     }
 
     /// <summary>
     /// A copy of <paramref name="cell"/> with its lord's current alliance, name, castle level and power at
     /// <paramref name="now"/>; other cells as they are.
     /// </summary>
-    internal static JsonObject WithOwner(DevStore store, JsonObject cell, IReadOnlyDictionary<string, JsonObject> lords, long now)
+    internal static JsonObject WithOwner(DevStore store, JsonObject cell, LordsByUidk lords, long now)
     {
         if (Int(cell, "tp") != 1 || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
         var live = cell.DeepClone().AsObject();

@@ -133,10 +133,14 @@ public static partial class WorldActions
     /// <summary>Nearest ring to the kingdom's centre where new players' castles go, clear of the test world's scene.</summary>
     public const int NewCastleRing = 16;
 
+    /// <summary>Rings past <see cref="NewCastleRing"/> that new castles are looked for in.</summary>
+    public const int LastCastleRing = 200;
+
     /// <summary>
     /// Gives a new player its castle: the free plain cell nearest the kingdom's centre from <see cref="NewCastleRing"/>
     /// on, where no other lord stands. Writes the lord's position into <paramref name="player"/> and the castle into
-    /// the store; false when the kingdom has no room.
+    /// the store; false when the kingdom has no room. The search goes on from where the last one stopped (kept in the
+    /// kingdom's "castles_k" document), so a sign-in reads a few cells, not every castle placed before.
     /// </summary>
     public static bool AssignCastle(DevState state, JsonObject player)
     {
@@ -145,21 +149,30 @@ public static partial class WorldActions
         lord["k"] = k;
         EnsureKingdom(state, k);
         var (_, cx, cy) = CastleOf(state.Store, StoreSeed.DefaultAccountId);
-        var lords = new HashSet<(int, int)>();
-        foreach (var (_, other) in state.Store.List(StoreSeed.Accounts))
-            if (other["lord"] is JsonObject l && ((int?)l["k"] ?? 5) == k && l["x"] != null)
-                lords.Add(((int?)l["x"] ?? 0, (int?)l["y"] ?? 0));
-        for (int r = NewCastleRing; r < 200; r++)
+        var cursorId = "castles_k" + k;
+        var cursor = state.Store.Get(Meta, cursorId);
+        // a cursor laid around another centre (the test world's castle moved) starts over
+        bool same = cursor != null && Int(cursor, "cx") == cx && Int(cursor, "cy") == cy;
+        int r0 = same ? Math.Max(NewCastleRing, Int(cursor, "r")) : NewCastleRing, i0 = same ? Math.Max(0, Int(cursor, "i")) : 0;
+        for (int r = r0; r < LastCastleRing; r++)
+        {
+            int i = -1;
             foreach (var (x, y) in RingCells(cx, cy, r))
             {
-                if (!Map.IsPlain(x, y) || lords.Contains((x, y)) || state.Store.Get(Cells, CellId(k, x, y)) != null) continue;
+                if (++i < (r == r0 ? i0 : 0) || !Map.IsPlain(x, y) || state.Store.Get(Cells, CellId(k, x, y)) != null || LordStandsAt(state.Store, k, x, y)) continue;
                 lord["x"] = x;
                 lord["y"] = y;
                 state.Store.Put(Cells, CellId(k, x, y), OwnCastle(player, k, x, y));
+                state.Store.Put(Meta, cursorId, new JsonObject { ["cx"] = cx, ["cy"] = cy, ["r"] = r, ["i"] = i + 1 });
                 return true;
             }
+        }
         return false;
     }
+
+    /// <summary>Whether a stored lord of kingdom <paramref name="k"/> has his castle at (x, y), its cell written or not.</summary>
+    private static bool LordStandsAt(DevStore store, int k, int x, int y) =>
+        store.Find(DevStore.CastleCell, (long)x, (long)y).Any(a => ((int?)a.Doc["lord"]?["k"] ?? 5) == k);
 
     /// <summary>The castle cell of a player at (x, y): its lord's uidk, name and castle level, its worn skin.</summary>
     internal static JsonObject OwnCastle(JsonObject player, int k, int x, int y)

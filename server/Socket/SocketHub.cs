@@ -97,6 +97,10 @@ public sealed partial class SocketHub
     /// <summary>Whether a connection signed in as the account is still held.</summary>
     public bool IsOnline(string account) => !string.IsNullOrEmpty(account) && m_sessions.Values.Any(s => s.Account == account);
 
+    /// <summary>The accounts with a signed-in connection held now, each once.</summary>
+    public IReadOnlyCollection<string> OnlineAccounts() =>
+        m_sessions.Values.Select(s => s.Account).Where(a => a != null).ToHashSet(StringComparer.Ordinal);
+
     internal async Task HandleAsync(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest)

@@ -89,6 +89,14 @@ public sealed class DevStore : IDisposable
             if (check != "ok") throw new SqliteException("database disk image is malformed: " + check, SqliteCorrupt);
             if (existing && MissingSchema(db) is { } missing)
                 throw new SqliteException("not the complete store: " + missing, SqliteNotADatabase);
+            if (path != null)
+            {
+                // a commit appends to the write-ahead log and flushes it once, instead of rewriting pages through a
+                // rollback journal with three flushes, all under the store's one lock that every other answer waits on;
+                // each commit is still on disk when it returns
+                Exec(db, "PRAGMA journal_mode = WAL");
+                Exec(db, "PRAGMA synchronous = FULL");
+            }
             Exec(db, """
                 CREATE TABLE IF NOT EXISTS documents(collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
                 CREATE TABLE IF NOT EXISTS seeded(collection TEXT NOT NULL, id TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
@@ -96,6 +104,8 @@ public sealed class DevStore : IDisposable
                 CREATE TABLE IF NOT EXISTS made(seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL, id TEXT NOT NULL, UNIQUE(collection, id));
                 INSERT OR IGNORE INTO made(collection, id) SELECT collection, id FROM documents ORDER BY collection, id;
                 """);
+            // an older store gets its look-up indexes here, built once from the documents it holds
+            foreach (var key in s_keys) Exec(db, key.CreateSql);
             var version = Scalar(db, "SELECT value FROM meta WHERE key = 'schema'") as string;
             if (version == null) Exec(db, $"INSERT INTO meta(key, value) VALUES('schema', '{SchemaVersion}')");
             else if (version != SchemaVersion.ToString())
@@ -134,6 +144,69 @@ public sealed class DevStore : IDisposable
         if (missing.Count == 0 && Scalar(db, "SELECT value FROM meta WHERE key = 'schema'") == null) missing.Add("the schema mark");
         return missing.Count == 0 ? null : string.Join(", ", missing);
     }
+
+    /// <summary>
+    /// A field documents of one collection are found by without reading them all: an index of the database over the
+    /// field's value (text, or an integer for <see cref="Numeric"/>), kept by SQLite with every write and every rollback.
+    /// </summary>
+    public sealed record Key(string Collection, string Name, bool Numeric, params string[] Paths)
+    {
+        // a document that is not JSON (kept to be set aside when read) has no key instead of failing every write
+        internal string Expr(string path) => $"CAST(CASE WHEN json_valid(json) THEN json_extract(json, '{path}') END AS {(Numeric ? "INTEGER" : "TEXT")})";
+
+        internal string Index => $"key_{Collection}_{Name}";
+
+        // named in every look-up: SQLite would otherwise take the collection's own key and read every document; the
+        // collection is written into the text, not bound, so that SQLite sees the look-up is within the index
+        internal string From => $"documents INDEXED BY {Index} WHERE collection = '{Collection}'";
+
+        internal string CreateSql =>
+            $"CREATE INDEX IF NOT EXISTS {Index} ON documents(collection, {string.Join(", ", Paths.Select(Expr))}) WHERE collection = '{Collection}'";
+    }
+
+    /// <summary>Accounts by lord number.</summary>
+    public static readonly Key LordNumber = new(StoreSeed.Accounts, "lord_uid", true, "$.lord.uid");
+
+    /// <summary>Accounts by lord "uidk", the id the socket, the map and the friend lists name a lord by.</summary>
+    public static readonly Key LordUidk = new(StoreSeed.Accounts, "lord_uidk", false, "$.lord.uidk");
+
+    /// <summary>Accounts by the map cell their castle stands on (x, y; the kingdom is read from the document).</summary>
+    public static readonly Key CastleCell = new(StoreSeed.Accounts, "castle", true, "$.lord.x", "$.lord.y");
+
+    /// <summary>Accounts by alliance id.</summary>
+    public static readonly Key AllianceId = new(StoreSeed.Accounts, "gid", false, "$.group.gid");
+
+    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId };
+
+    /// <summary>Documents whose key fields hold <paramref name="values"/> (in the key's order), in id order.</summary>
+    public List<(string Id, JsonObject Doc)> Find(Key key, params object[] values)
+    {
+        if (values.Length != key.Paths.Length) throw new ArgumentException($"key {key.Name} has {key.Paths.Length} fields", nameof(values));
+        lock (m_lock)
+        {
+            var where = string.Join(" AND ", key.Paths.Select((p, i) => $"{key.Expr(p)} = $v{i}"));
+            using var cmd = Command($"SELECT id, json FROM {key.From} AND {where} ORDER BY id", null, null);
+            for (int i = 0; i < values.Length; i++) cmd.Parameters.AddWithValue("$v" + i, values[i] ?? DBNull.Value);
+            return ReadAll(key.Collection, cmd);
+        }
+    }
+
+    /// <summary>The greatest value of a one-field numeric key; null when no document has one.</summary>
+    public long? Max(Key key)
+    {
+        if (!key.Numeric || key.Paths.Length != 1) throw new ArgumentException($"key {key.Name} is not one number", nameof(key));
+        lock (m_lock)
+        {
+            var expr = key.Expr(key.Paths[0]);
+            using var cmd = Command($"SELECT {expr} AS v FROM {key.From} AND v IS NOT NULL ORDER BY v DESC LIMIT 1", null, null);
+            return cmd.ExecuteScalar() is long n ? n : null;
+        }
+    }
+
+    /// <summary>How many documents the store has parsed since it opened: what a scan of a collection shows in.</summary>
+    public long DocumentsRead => Interlocked.Read(ref m_documentsRead);
+
+    private long m_documentsRead;
 
     /// <summary>Where documents set aside go when the store is in memory: their text under this collection.</summary>
     public const string SetAsideCollection = "set_aside";
@@ -251,15 +324,20 @@ public sealed class DevStore : IDisposable
                 SELECT d.id, d.json FROM documents d LEFT JOIN made m ON m.collection = d.collection AND m.id = d.id
                 WHERE d.collection = $c ORDER BY m.seq IS NOT NULL, m.seq, d.id
                 """, collection, null);
-            using var r = cmd.ExecuteReader();
-            var list = new List<(string, JsonObject)>();
-            while (r.Read())
-            {
-                var id = r.GetString(0);
-                list.Add((id, Parse(collection, id, r.GetString(1))));
-            }
-            return list;
+            return ReadAll(collection, cmd);
         }
+    }
+
+    private List<(string, JsonObject)> ReadAll(string collection, SqliteCommand cmd)
+    {
+        using var r = cmd.ExecuteReader();
+        var list = new List<(string, JsonObject)>();
+        while (r.Read())
+        {
+            var id = r.GetString(0);
+            list.Add((id, Parse(collection, id, r.GetString(1))));
+        }
+        return list;
     }
 
     /// <summary>
@@ -342,8 +420,9 @@ public sealed class DevStore : IDisposable
         return cmd;
     }
 
-    private static JsonObject Parse(string collection, string id, string json)
+    private JsonObject Parse(string collection, string id, string json)
     {
+        Interlocked.Increment(ref m_documentsRead);
         try
         {
             return JsonNode.Parse(json) as JsonObject ?? throw new InvalidDataException($"DevServer document {collection}/{id} is not a JSON object");

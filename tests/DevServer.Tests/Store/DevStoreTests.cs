@@ -74,6 +74,67 @@ public class DevStoreTests
     }
 
     [Fact]
+    public void Accounts_are_found_by_their_keys_as_written_and_as_rolled_back()
+    {
+        using var store = DevStore.InMemory();
+        store.Put("accounts", "a", Doc("""{"lord":{"uid":"100007","uidk":"u1_x","x":4,"y":6},"group":{"gid":"g1"}}"""));
+        store.Put("accounts", "b", Doc("""{"lord":{"uid":100003,"uidk":"u2_y","x":"4","y":8},"group":{"gid":"g1"}}"""));
+        // the same fields in another collection are no accounts
+        store.Put("cities", "c", Doc("""{"lord":{"uid":"999999","uidk":"u1_x","x":4,"y":6}}"""));
+
+        Assert.Equal(new[] { "a" }, store.Find(DevStore.LordUidk, "u1_x").Select(d => d.Id));
+        Assert.Equal(new[] { "a", "b" }, store.Find(DevStore.AllianceId, "g1").Select(d => d.Id));
+        Assert.Equal(new[] { "b" }, store.Find(DevStore.CastleCell, 4L, 8L).Select(d => d.Id));
+        Assert.Equal(new[] { "b" }, store.Find(DevStore.LordNumber, 100003L).Select(d => d.Id));
+        Assert.Equal(100007, store.Max(DevStore.LordNumber));
+
+        // a rewrite moves the document in the index, a removal and a rolled-back write leave none behind
+        store.Put("accounts", "a", Doc("""{"lord":{"uid":"100001","uidk":"u1_z"}}"""));
+        store.Delete("accounts", "b");
+        Assert.Throws<InvalidOperationException>(() => store.Transact(s =>
+        {
+            s.Put("accounts", "c", Doc("""{"lord":{"uid":"200000","uidk":"u1_x"}}"""));
+            throw new InvalidOperationException("undone");
+        }));
+        Assert.Empty(store.Find(DevStore.LordUidk, "u1_x"));
+        Assert.Empty(store.Find(DevStore.AllianceId, "g1"));
+        Assert.Equal(100001, store.Max(DevStore.LordNumber));
+        Assert.Throws<ArgumentException>(() => store.Find(DevStore.CastleCell, 4L));
+    }
+
+    [Fact]
+    public void A_store_without_the_key_indexes_gets_them_at_open_and_a_document_that_is_not_json_does_not_stop_writes()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("old.db");
+        using (var store = DevStore.Open(path))
+            store.Put("accounts", "a", Doc("""{"lord":{"uid":"100005","uidk":"u5_k"}}"""));
+        using (var db = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            // an older build's file: no key indexes, and a saved game that is not JSON
+            cmd.CommandText = """
+                SELECT 'DROP INDEX ' || name FROM sqlite_master WHERE type = 'index' AND name LIKE 'key_%';
+                """;
+            var drops = new List<string>();
+            using (var r = cmd.ExecuteReader()) while (r.Read()) drops.Add(r.GetString(0));
+            Assert.NotEmpty(drops);
+            foreach (var drop in drops.Append("INSERT INTO documents(collection, id, json) VALUES('accounts', 'broken', '{not json')"))
+            {
+                cmd.CommandText = drop;
+                cmd.ExecuteNonQuery();
+            }
+        }
+        using (var store = DevStore.Open(path))
+        {
+            store.Put("accounts", "b", Doc("""{"lord":{"uid":"100009","uidk":"u9_k"}}"""));
+            Assert.Equal(new[] { "a" }, store.Find(DevStore.LordUidk, "u5_k").Select(d => d.Id));
+            Assert.Equal(100009, store.Max(DevStore.LordNumber));
+        }
+    }
+
+    [Fact]
     public void A_unit_that_throws_leaves_nothing_behind_and_a_nested_unit_joins_the_outer_one()
     {
         using var store = DevStore.InMemory();

@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+public class WorldCastleTests
+{
+    static int Ring((int x, int y) at, (int x, int y) centre) => Math.Max(Math.Abs(at.x - centre.x), Math.Abs(at.y - centre.y));
+
+    [Fact]
+    public void New_castles_fill_the_rings_outward_on_free_plain_cells_past_lords_without_a_cell_and_read_no_more_as_the_map_fills()
+    {
+        using var state = DevState.Open();
+        var (k, cx, cy) = WorldActions.CastleOf(state.Store, StoreSeed.DefaultAccountId);
+        WorldActions.EnsureWorld(state, StoreSeed.DefaultAccountId);
+        // lords stored at the first free cells of the first ring, their cells not written (a kingdom planted after them)
+        var standing = WorldActions.RingCells(cx, cy, WorldActions.NewCastleRing)
+            .Where(c => WorldActions.Map.IsPlain(c.x, c.y) && state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, c.x, c.y)) == null)
+            .Take(3).ToList();
+        for (int i = 0; i < standing.Count; i++)
+            state.Store.Put(StoreSeed.Accounts, "standing-" + i, new JsonObject { ["lord"] = new JsonObject { ["k"] = k, ["x"] = standing[i].x, ["y"] = standing[i].y } });
+
+        var placed = new List<(int x, int y)>();
+        var reads = new List<long>();
+        for (int i = 0; i < 400; i++)
+        {
+            var player = new JsonObject { ["lord"] = new JsonObject { ["uidk"] = "u" + i, ["name"] = "L" + i } };
+            long before = state.Store.DocumentsRead;
+            Assert.True(WorldActions.AssignCastle(state, player));
+            reads.Add(state.Store.DocumentsRead - before);
+            var lord = player["lord"]!;
+            var at = ((int)lord["x"]!, (int)lord["y"]!);
+            Assert.Equal(("u" + i, 1), ((string)state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, at.Item1, at.Item2))!["uid"]!,
+                (int)state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, at.Item1, at.Item2))!["tp"]!));
+            placed.Add(at);
+        }
+
+        Assert.Equal(placed.Count, placed.Distinct().Count());
+        Assert.All(placed, p => Assert.True(WorldActions.Map.IsPlain(p.x, p.y)));
+        Assert.Empty(placed.Intersect(standing));
+        var rings = placed.Select(p => Ring(p, (cx, cy))).ToList();
+        Assert.True(rings[0] >= WorldActions.NewCastleRing);
+        // nearest first: no castle lies nearer the centre than one placed before it
+        Assert.Equal(rings.OrderBy(r => r), rings);
+        // a castle search that read the castles placed before would read hundreds by the last one
+        Assert.True(reads[^1] <= reads[1] + 2 * Ring(placed[^1], (cx, cy)), $"the 2nd castle read {reads[1]} documents, the 400th {reads[^1]}");
+    }
+}
