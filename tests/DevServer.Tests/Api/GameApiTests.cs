@@ -95,7 +95,11 @@ public class GameApiTests
     {
         var key = DevControlRoutes.NewKey();
         await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = true, ControlKey = key });
-        foreach (var (method, path) in new[] { (HttpMethod.Get, "_dev/api/requests"), (HttpMethod.Post, "_dev/api/clock"), (HttpMethod.Post, "_dev/api/pay") })
+        foreach (var (method, path) in new[]
+                 {
+                     (HttpMethod.Get, "_dev/api/requests"), (HttpMethod.Post, "_dev/api/clock"), (HttpMethod.Post, "_dev/api/pay"),
+                     (HttpMethod.Get, "_fault/record/x"), (HttpMethod.Get, "_fault/big/1/x"),
+                 })
         {
             using var request = new HttpRequestMessage(method, host.BaseUrl + path) { Content = method == HttpMethod.Post ? new StringContent("{}") : null };
             if (given != null) request.Headers.Add(DevControlRoutes.KeyHeader, given == "the key" ? key : given);
