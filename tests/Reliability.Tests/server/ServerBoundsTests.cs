@@ -83,22 +83,59 @@ public class ServerBoundsTests
         Assert.True(grown < 2 * SocketHub.MaxMessageBytes / MB, $"the heap grew {grown} MB");
     }
 
-    // a connection that sends nothing, and one that starts a message and never ends it
+    // a connection that sends nothing, one that starts a message and never ends it, and ones that stop inside a
+    // frame's header or before its payload (where the WebSocket reader has handed over nothing yet)
     [Theory]
     [InlineData("silent")]
     [InlineData("half a message")]
+    [InlineData("half a frame header")]
+    [InlineData("a frame header without its payload")]
     public async Task A_stalled_sender_is_dropped(string how)
     {
         await using var host = await DevHost.StartAsync();
-        host.Socket.IdleTimeout = how == "silent" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(60);
-        host.Socket.MessageTimeout = TimeSpan.FromMilliseconds(300);
+        // only the timeout the case is about could drop it in the test's time
+        host.Socket.IdleTimeout = how == "silent" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromHours(1);
+        host.Socket.MessageTimeout = how == "silent" ? TimeSpan.FromHours(1) : TimeSpan.FromMilliseconds(300);
         using var ws = new ClientWebSocket();
-        await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
-        if (how == "half a message") await ws.SendAsync(new byte[100], WebSocketMessageType.Binary, false, CancellationToken.None);
+        using var raw = new System.Net.Sockets.TcpClient();
+        if (how is "silent" or "half a message")
+        {
+            await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+            if (how == "half a message") await ws.SendAsync(new byte[100], WebSocketMessageType.Binary, false, CancellationToken.None);
+        }
+        else
+        {
+            var stream = await RawUpgrade(raw, host);
+            // a masked binary frame of 1000 bytes: its first two bytes, or its whole header and mask
+            byte[] header = [0x82, 0xFE, 0x03, 0xE8, 1, 2, 3, 4];
+            await stream.WriteAsync(how == "half a frame header" ? header[..2] : header);
+            await stream.FlushAsync();
+        }
         var dropped = await host.Socket.WaitUntilAsync(h => h.DroppedTotal == 1 && h.ConnectionCount == 0, TimeSpan.FromSeconds(20));
 
         Figures.Print(m_out, $"stalled sender '{how}': dropped {host.Socket.DroppedTotal}, connections left {host.Socket.ConnectionCount}");
         Assert.True(dropped);
+    }
+
+    // the WebSocket opening handshake by hand, so a test can send what no WebSocket client would
+    static async Task<System.Net.Sockets.NetworkStream> RawUpgrade(System.Net.Sockets.TcpClient tcp, DevHost host)
+    {
+        var uri = new Uri(host.BaseUrl);
+        await tcp.ConnectAsync(uri.Host, uri.Port);
+        var stream = tcp.GetStream();
+        var ask = $"GET {SocketHub.Path} HTTP/1.1\r\nHost: {uri.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+                  "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(ask));
+        var seen = new List<byte>();
+        var one = new byte[1];
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!(seen.Count >= 4 && seen[^4] == '\r' && seen[^3] == '\n' && seen[^2] == '\r' && seen[^1] == '\n'))
+        {
+            if (await stream.ReadAsync(one, wait.Token) == 0) throw new IOException("the server closed before its handshake answer");
+            seen.Add(one[0]);
+        }
+        Assert.StartsWith("HTTP/1.1 101", System.Text.Encoding.ASCII.GetString(seen.ToArray()));
+        return stream;
     }
 
     [Fact]
