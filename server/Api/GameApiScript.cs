@@ -155,6 +155,7 @@ public sealed class GameApiScript
             foreach (var item in a) RedactNode(item);
     }
 
+    /// <summary>A text as the log keeps it: cut after <see cref="MaxRecordedText"/> characters, saying how long it was.</summary>
     public static string Cut(string text) =>
         text == null || text.Length <= MaxRecordedText ? text : text[..MaxRecordedText] + $"... ({text.Length} characters)";
 
