@@ -74,7 +74,8 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.AccountOf = state.AccountOfUidk;
         if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
-        Api.DevControlRoutes.RequireKey(app, state);
+        Api.DevControlRoutes.RequireKey(app, state, Faults.FaultRoutes.Prefix);
+        Api.RequestOrigin.RefuseForeign(app, Api.DevControlRoutes.Prefix, Faults.FaultRoutes.Prefix, Api.VerifyActions.ReportPath);
         if (state.ControlRoutes)
         {
             // the tests' handles: injected faults and the march control call, off for the run command without --dev

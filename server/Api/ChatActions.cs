@@ -23,6 +23,15 @@ public static class ChatActions
     /// <summary>Lines the server keeps; a sign-in gets at most <see cref="HistoryPerChannel"/> of each channel.</summary>
     public const int KeptLines = 500, HistoryPerChannel = 60;
 
+    /// <summary>
+    /// The longest line content taken: the chat box's 4,096 characters with room for the link markup the client wraps
+    /// a shared position in; and the longest attachment ("json", a shared report or item).
+    /// </summary>
+    public const int MaxContentChars = 8 << 10, MaxJsonChars = 16 << 10;
+
+    /// <summary>The most a sign-in is sent of the kept lines, in characters of their text; the newest lines go first.</summary>
+    public const int HistoryChars = 256 << 10;
+
     private static Regex s_badWords;
 
     /// <summary>The "bad_word" pattern of content/config; it matches nothing when the table has none.</summary>
@@ -130,6 +139,11 @@ public static class ChatActions
         int channel = Int(req["tp"]);
         if (channel < 1 || channel > 5) return new List<DevFrame> { SocketHub.ErrorFrame("msg_bad_request") };
         if (channel == 2 && Gid(sender).Length == 0) return new List<DevFrame> { SocketHub.ErrorFrame("msg_join_Clan") };
+        if (Str(req["content"]).Length > MaxContentChars || Str(req["json"]).Length > MaxJsonChars)
+        {
+            Console.Error.WriteLine($"DevServer chat line of {account} refused: longer than the chat box sends");
+            return new List<DevFrame> { SocketHub.ErrorFrame("msg_bad_request") };
+        }
         var msgId = "m" + state.Store.Next(MsgCounter).ToString(CultureInfo.InvariantCulture);
         var line = LineOf(sender, channel, Str(req["content"]), Str(req["json"]), msgId, state.Clock.UnixSeconds * 1000);
         var text = new JsonObject { ["chatData"] = new JsonArray(line) }.ToJsonString();
@@ -166,7 +180,17 @@ public static class ChatActions
             if (doc["line"] is JsonObject line && doc["sender"] is JsonObject sender && Hears(sender, account, Int(line["channel"])))
                 heard.Add(line);
         var kept = heard.GroupBy(l => Int(l["channel"])).SelectMany(g => g.TakeLast(HistoryPerChannel)).ToHashSet();
-        return new JsonArray(heard.Where(kept.Contains).Select(l => (JsonNode)l.DeepClone()).ToArray());
+        // lines kept before the length bound may be long: the newest that fit the budget go, in their order
+        var chars = 0L;
+        var sent = new List<JsonObject>();
+        foreach (var l in heard.Where(kept.Contains).Reverse())
+        {
+            chars += l.ToJsonString().Length;
+            if (chars > HistoryChars) break;
+            sent.Add(l);
+        }
+        sent.Reverse();
+        return new JsonArray(sent.Select(l => (JsonNode)l.DeepClone()).ToArray());
     }
 
     /// <summary>

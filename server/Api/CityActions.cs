@@ -346,6 +346,9 @@ public static partial class CityActions
         long seconds = Math.Max(0, (busy ? Int(entry!["time"]) - now : Int(row!["need_time"])) - VipFreeTime(account));
         var sync = new JsonArray();
         if (items && !TakeSpeedItems(account, seconds, sync)) return ActionContext.Error("msg_code_1412");
+        // with diamonds the time is bought at the price table's rate, checked before anything is taken
+        long diamonds = items ? 0 : ItemTables.NeedDiamond("T", seconds);
+        if (Diamonds(account) < diamonds) return ActionContext.Error(NotEnoughDiamonds);
         if (busy) entry!["time"] = Int(entry["start_time"]);
         else
         {
@@ -355,6 +358,7 @@ public static partial class CityActions
             foreach (var e in paid) sync.Add(new JsonObject { ["itemId"] = e!["itemId"]!.DeepClone(), ["diff"] = e["diff"]!.DeepClone() });
             record["build_lv"] = Int(record["build_lv"]) + 1;
         }
+        if (diamonds > 0) ItemTables.AddScore(account, "D", -diamonds);
         var reply = new JsonObject { ["building"] = record.DeepClone(), ["money"] = Money(account), ["syncItem"] = sync };
         return ActionContext.Ok(reply);
     });
@@ -598,18 +602,49 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account), ["syncItem"] = sync });
     });
 
+    /// <summary>The game's code for a purchase the diamonds held do not cover.</summary>
+    public const string NotEnoughDiamonds = "msg_code_2";
+
+    internal static long Diamonds(JsonObject account) => Int(Obj(Obj(account, "user_info"), "score")["D"]);
+
+    /// <summary>
+    /// Finishes a research at once: the running one, or the next level of "tech_id" (its earlier research and its
+    /// cost held and taken, as a start takes them). "type" 2 covers the time past the free time with research
+    /// speed-ups from the bag; otherwise it is paid in diamonds at the time's price ("f_res_buy" "T"). Short
+    /// diamonds are refused with "msg_code_2", short items or resources with "msg_code_1412"; nothing changes then.
+    /// </summary>
     [DevAction("BuildingAction.immediatelyStudyTech")]
     public static JsonObject ImmediatelyStudyTech(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject institute) return ActionContext.Error("msg_code_1401");
-        if (Int(institute["end_time"]) <= now)
+        long end = Int(institute["end_time"]);
+        var sync = new JsonArray();
+        long seconds;
+        if (end > now) seconds = end - now;
+        else
         {
             var id = ctx.Param("tech_id");
             var tech = TechLevels(account);
-            tech[id] = Int(tech[id]) + 1;
+            long lv = Int(tech[id]) + 1;
+            var row = TechRow(ctx.Param("tech_type"), id, lv);
+            if (row == null) return ActionContext.Error("msg_code_1403");
+            if (!HasTech(account, row) || !Pay(account, row["need_res"] as JsonObject, null, 1, sync)) return ActionContext.Error("msg_code_1412");
+            tech[id] = lv;
+            seconds = Int(row["need_time"], 60);
+        }
+        seconds = Math.Max(0, seconds - VipFreeTime(account));
+        if (IntParam(ctx, "type") == 2)
+        {
+            if (!TakeSpeedItems(account, seconds, sync, (14L, "spd_research"), (16L, "spd_time"))) return ActionContext.Error("msg_code_1412");
+        }
+        else
+        {
+            long diamonds = ItemTables.NeedDiamond("T", seconds);
+            if (Diamonds(account) < diamonds) return ActionContext.Error(NotEnoughDiamonds);
+            if (diamonds > 0) ItemTables.AddScore(account, "D", -diamonds);
         }
         institute["end_time"] = now;
-        return ActionContext.Ok();
+        return ActionContext.Ok(new JsonObject { ["money"] = Money(account), ["syncItem"] = sync });
     });
 
     [DevAction("BuildingAction.freeTech")]
@@ -646,7 +681,7 @@ public static partial class CityActions
         var sync = new JsonArray();
         // what is taken before a refusal is never stored: the unit keeps the account only on success
         if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
-        if (quick == 1 && Int(Obj(Obj(account, "user_info"), "score")["D"]) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error("msg_code_2");
+        if (quick == 1 && Diamonds(account) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error(NotEnoughDiamonds);
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
         WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassTasks, 3, num);
         if (quick != 0)

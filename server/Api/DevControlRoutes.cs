@@ -19,14 +19,18 @@ public static class DevControlRoutes
     /// <summary>A new control key: 128 random bits.</summary>
     public static string NewKey() => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 
-    /// <summary>Refuses a request to the control routes without the key (401), when the server has one.</summary>
-    public static void RequireKey(WebApplication app, DevState state)
+    /// <summary>
+    /// Refuses a request to the control routes, or to a route under one of <paramref name="alsoUnder"/> (the
+    /// injected faults), without the key (401), when the server has one.
+    /// </summary>
+    public static void RequireKey(WebApplication app, DevState state, params string[] alsoUnder)
     {
         if (state.ControlKey == null) return;
         var key = System.Text.Encoding.UTF8.GetBytes(state.ControlKey);
+        var guarded = alsoUnder.Prepend(Prefix).ToArray();
         app.Use(async (ctx, next) =>
         {
-            if (ctx.Request.Path.StartsWithSegments(Prefix, StringComparison.OrdinalIgnoreCase))
+            if (guarded.Any(p => ctx.Request.Path.StartsWithSegments(p, StringComparison.OrdinalIgnoreCase)))
             {
                 var given = System.Text.Encoding.UTF8.GetBytes(ctx.Request.Headers[KeyHeader].ToString());
                 if (!System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(given, key))

@@ -182,15 +182,15 @@ public static class GameApi
     }
 
     /// <summary>
-    /// What the request log keeps of a request: long texts cut, and the access token of a live session hidden (a
-    /// token this server never handed out opens nothing and stays, so tests see what a client sent).
+    /// What the request log keeps of a request: long texts cut, and every secret field, header included, shown as a
+    /// keyed digest (<see cref="GameApiScript.IsSecret"/>), so tests compare what a client sent without the log holding it.
     /// </summary>
     private static JsonObject Recorded(DevState state, string server, string file, string action, JsonObject query, JsonObject form,
         string json, IHeaderDictionary requestHeaders)
     {
         var headers = new JsonObject();
         foreach (var h in requestHeaders)
-            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.Cut(h.Value.ToString());
+            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.Redact(h.Key, h.Value.ToString());
         JsonObject Fields(JsonObject fields)
         {
             var copy = new JsonObject();

@@ -51,12 +51,73 @@ public sealed class GameApiScript
 
     public void Record(JsonObject request) => m_requests.Add(request);
 
-    /// <summary>A text as the log keeps it: cut after <see cref="MaxRecordedText"/> characters, saying how long it was.</summary>
-    /// <summary>The fields whose values the request log never shows: credentials, a guest's device id, a name the player saved.</summary>
-    public static readonly IReadOnlySet<string> SecretFields = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+    /// <summary>The fields whose values the request log never shows, named whole: a name the player saved, a mail sign-in's code.</summary>
+    public static readonly IReadOnlySet<string> SecretFields = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "name", "code" };
+
+    // words that make any field a secret: credentials, sessions, keys, device and advertising ids, mail, phone, addresses
+    private static readonly HashSet<string> s_secretWords = new(StringComparer.OrdinalIgnoreCase)
     {
-        "uid", "fid", "pw", "pwd", "password", "userPW", "access_token", "token", "uidk", "code", "l_mail", "l_mail_code", "name",
+        "uid", "uidk", "uuid", "udid", "guid", "fid", "openid", "madid", "idfa", "idfv", "gaid", "adid", "oaid", "imei", "meid",
+        "token", "pw", "pwd", "passwd", "password", "secret", "key", "session", "cookie", "auth", "authorization", "signature",
+        "device", "mail", "email", "phone", "mac", "ip", "addr", "address", "forwarded", "host",
+        "username", "userid", "nickname", "realname", "displayname",
     };
+
+    // run-together names ("admintouid", "adminsid") that end in an account's id, a session's or a credential
+    private static readonly string[] s_secretEnds = { "uid", "uidk", "sid", "token", "pwd", "password" };
+
+    // an "id" or a "name" next to one of these is a person's, a device's or an account's
+    private static readonly HashSet<string> s_whoseWords = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "user", "account", "player", "lord", "login", "d", "platform", "app", "set", "ad", "ads", "advertising", "gg", "fb", "google",
+        "apple", "steam", "union", "install", "android", "client", "push", "vendor", "machine", "hardware", "bind", "real", "nick", "display",
+    };
+
+    // a last word that names what kind a value is, not the value: "uid_type" is "GU", "device_lang" is "en"
+    private static readonly HashSet<string> s_kindWords = new(StringComparer.OrdinalIgnoreCase) { "type", "lang", "len", "count", "num", "version" };
+
+    /// <summary>
+    /// Whether the request log hides the field's value, by rule: a field named whole in <see cref="SecretFields"/>,
+    /// or one whose words (split at "_", "-", "." and case changes) hold a credential, session, device, advertising,
+    /// mail, phone or address word, or end in an account's or session's id ("admintouid"), or an "id" or "name" of a
+    /// user, account, device or platform; a last word naming the kind of value ("uid_type") leaves it shown.
+    /// </summary>
+    public static bool IsSecret(string field)
+    {
+        if (string.IsNullOrEmpty(field)) return false;
+        if (SecretFields.Contains(field)) return true;
+        var words = Words(field);
+        if (words.Count > 1 && s_kindWords.Contains(words[^1])) return false;
+        if (words.Any(s_secretWords.Contains)) return true;
+        if (words.Any(w => s_secretEnds.Any(e => w.EndsWith(e, StringComparison.OrdinalIgnoreCase)))) return true;
+        return words.Any(w => w.Equals("id", StringComparison.OrdinalIgnoreCase) || w.Equals("name", StringComparison.OrdinalIgnoreCase))
+               && words.Any(s_whoseWords.Contains);
+    }
+
+    private static List<string> Words(string field)
+    {
+        var words = new List<string>();
+        var word = new System.Text.StringBuilder();
+        void Flush()
+        {
+            if (word.Length > 0) words.Add(word.ToString());
+            word.Clear();
+        }
+        for (var i = 0; i < field.Length; i++)
+        {
+            var c = field[i];
+            if (!char.IsLetterOrDigit(c))
+            {
+                Flush();
+                continue;
+            }
+            // "userID", "packageName": a capital after a small letter starts a word ("ID" stays one)
+            if (char.IsUpper(c) && i > 0 && char.IsLower(field[i - 1])) Flush();
+            word.Append(c);
+        }
+        Flush();
+        return words;
+    }
 
     // a run's own key: the same value reads the same within a run, so tests compare through it, and nothing outside
     // the process can undo it
@@ -65,7 +126,7 @@ public sealed class GameApiScript
     /// <summary>What the request log shows of a field's value: a secret field's as a keyed digest, any other cut to size.</summary>
     public static string Redact(string field, string value)
     {
-        if (value == null || !SecretFields.Contains(field)) return Cut(value);
+        if (value == null || !IsSecret(field)) return Cut(value);
         if (value.Length == 0) return value;
         var digest = System.Security.Cryptography.HMACSHA256.HashData(s_redactKey, System.Text.Encoding.UTF8.GetBytes(value));
         return "***" + Convert.ToHexStringLower(digest)[..8];
@@ -87,13 +148,14 @@ public sealed class GameApiScript
         if (node is JsonObject o)
             foreach (var key in o.Select(kv => kv.Key).ToList())
             {
-                if (o[key] is JsonValue v && SecretFields.Contains(key)) o[key] = Redact(key, v.ToString());
+                if (o[key] is JsonValue v && IsSecret(key)) o[key] = Redact(key, v.ToString());
                 else RedactNode(o[key]);
             }
         else if (node is JsonArray a)
             foreach (var item in a) RedactNode(item);
     }
 
+    /// <summary>A text as the log keeps it: cut after <see cref="MaxRecordedText"/> characters, saying how long it was.</summary>
     public static string Cut(string text) =>
         text == null || text.Length <= MaxRecordedText ? text : text[..MaxRecordedText] + $"... ({text.Length} characters)";
 

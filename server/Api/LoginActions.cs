@@ -90,9 +90,12 @@ public static class LoginActions
         return ActionContext.Ok(reply);
     }
 
-    /// <summary>What a player is told when their saved state could not be read: it was kept, and where.</summary>
+    /// <summary>
+    /// What a player is told when their saved state could not be read: it was kept, under what name. The folder is
+    /// not shown: a path of the machine (a user name in it) is nothing a player is to read.
+    /// </summary>
     public static string SetAsideNotice(string where) =>
-        "Your saved game could not be read, so a new one was started. The unreadable save was kept aside at " + where + ".";
+        "Your saved game could not be read, so a new one was started. The unreadable save was kept aside as " + Path.GetFileName(where) + " in the game server's data folder.";
 
     /// <summary>The actor data of the token's account: its stored document without the bookkeeping.</summary>
     [DevAction("IndexAction.run")]

@@ -15,16 +15,35 @@ public static class VerifyActions
     public const string Results = "battle_verify_results";
     public const string Reports = "battle_verify_reports";
 
-    /// <summary>The combat tools' reports kept at most; older ones are dropped as new ones come.</summary>
+    /// <summary>Where the combat test tools post their reports.</summary>
+    public const string ReportPath = "/battleverify/setpk";
+
+    /// <summary>The combat tools' reports kept at most, and their weight in bytes; older ones are dropped as new ones come.</summary>
     public const int MaxReports = 500;
+    public const long MaxReportsBytes = 64L << 20;
+
+    /// <summary>The largest report taken: a battle record the verifier takes (4 MB) with its view events beside it.</summary>
+    public const int MaxReportBytes = 6 << 20;
 
     // orders the reports of one second as they came
     private static long s_reportSeq;
 
     public static void Map(WebApplication app, DevState state) =>
-        app.MapPost("/battleverify/setpk", async (HttpContext ctx) =>
+        app.MapPost(ReportPath, async (HttpContext ctx) =>
         {
-            var body = await new StreamReader(ctx.Request.Body).ReadToEndAsync();
+            if (ctx.Request.ContentLength > MaxReportBytes)
+            {
+                ctx.Response.Headers.Connection = "close";
+                await Refuse(ctx, StatusCodes.Status413PayloadTooLarge, $"a report has at most {MaxReportBytes} bytes");
+                return;
+            }
+            var body = await ReadAtMost(ctx.Request.Body, MaxReportBytes);
+            if (body == null)
+            {
+                ctx.Response.Headers.Connection = "close";
+                await Refuse(ctx, StatusCodes.Status413PayloadTooLarge, $"a report has at most {MaxReportBytes} bytes");
+                return;
+            }
             JsonNode report;
             try
             {
@@ -40,13 +59,49 @@ public static class VerifyActions
                 await ctx.Response.WriteAsync("report is not a JSON object");
                 return;
             }
+            // a report comes from a signed-in game: its token in the query, or beside the report
+            var token = ctx.Request.Query["access_token"].ToString();
+            if (token.Length == 0 && doc["access_token"] is JsonValue t && t.TryGetValue<string>(out var inBody)) token = inBody;
+            if (state.Sessions.AccountOf(token) == null)
+            {
+                Console.Error.WriteLine("DevServer combat report refused: no token of a signed-in player");
+                ctx.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                ctx.Response.ContentType = "application/json";
+                await ctx.Response.WriteAsync(ActionContext.Error(GameApi.LoginExpired).ToJsonString());
+                return;
+            }
+            doc.Remove("access_token");
             // ids sort by time (ten-digit seconds): only the latest reports are kept
             var seq = Interlocked.Increment(ref s_reportSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
-            state.Store.Put(Reports, state.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq + "_" + Guid.NewGuid().ToString("N")[..8], doc);
-            state.Store.KeepLast(Reports, MaxReports);
+            state.Store.Transact(s =>
+            {
+                s.Put(Reports, state.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq + "_" + Guid.NewGuid().ToString("N")[..8], doc);
+                s.KeepLast(Reports, MaxReports, MaxReportsBytes);
+            });
             ctx.Response.ContentType = "application/json";
             await ctx.Response.WriteAsync(ActionContext.Ok().ToJsonString());
         });
+
+    private static async Task Refuse(HttpContext ctx, int status, string why)
+    {
+        Console.Error.WriteLine("DevServer combat report refused: " + why);
+        ctx.Response.StatusCode = status;
+        await ctx.Response.WriteAsync(why);
+    }
+
+    /// <summary>The body as UTF-8 text; null when it runs past <paramref name="max"/> bytes (then read no further).</summary>
+    private static async Task<string> ReadAtMost(Stream body, int max)
+    {
+        var buf = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = await body.ReadAsync(chunk)) > 0)
+        {
+            if (buf.Length + n > max) return null;
+            buf.Write(chunk, 0, n);
+        }
+        return System.Text.Encoding.UTF8.GetString(buf.GetBuffer(), 0, (int)buf.Length);
+    }
 
     /// <summary>Every attack on offer, in name order: fixture battles as arena attacks keyed by file name, then the verify records.</summary>
     public static List<(string key, JsonObject attack)> Attacks()

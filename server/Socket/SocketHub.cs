@@ -51,6 +51,17 @@ public sealed partial class SocketHub
     public static readonly IReadOnlySet<short> OwnOrders =
         new HashSet<short> { RynMsgNo.REQ_GATE_USER_LOGIN, RynMsgNo.REQ_GATE_HEARTBEAT, RynMsgNo.REQ_GATE_HEARTBEAT_1 };
 
+    /// <summary>Refused logins a connection may make in a row: then it is closed.</summary>
+    public const int MaxWrongLogins = 10;
+
+    /// <summary>Refused logins answered at once; each later one waits <see cref="WrongLoginDelay"/> more than the last.</summary>
+    public const int FreeWrongLogins = 3;
+
+    public TimeSpan WrongLoginDelay { get; set; } = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>The error code of a game order sent before the socket login: the client's "the login failed" text.</summary>
+    public const string NotSignedIn = "tcp_msg_10012";
+
     /// <summary>Reply to a login with a "uidk": <c>ACK_GATE_USER_LOGIN_SUCC</c>, <c>_FAIL</c> (refused) or <c>_TICK</c> (kicked).</summary>
     public short LoginReply { get; set; } = RynMsgNo.ACK_GATE_USER_LOGIN_SUCC;
 
@@ -117,7 +128,7 @@ public sealed partial class SocketHub
         using var ws = await ctx.WebSockets.AcceptWebSocketAsync();
         var s = new Session(Interlocked.Increment(ref m_nextId), ws);
         m_sessions[s.Id] = s;
-        try { await ReceiveAsync(s, ctx.RequestAborted); }
+        try { await ReceiveAsync(s, ctx.Items[WatchedStream.Key] as WatchedStream, ctx.RequestAborted); }
         finally
         {
             // the end is kept before the session goes, so no one sees the account offline without it
@@ -126,7 +137,7 @@ public sealed partial class SocketHub
         }
     }
 
-    async Task ReceiveAsync(Session s, CancellationToken aborted)
+    async Task ReceiveAsync(Session s, WatchedStream watched, CancellationToken aborted)
     {
         var buf = new byte[8192];
         var msg = new MemoryStream();
@@ -140,8 +151,20 @@ public sealed partial class SocketHub
                 // a slow link delays each read; what already arrived is read even after the client has hung up
                 if (ReceiveDelayMs > 0) await Task.Delay(ReceiveDelayMs, m_stopping.Token);
                 // silence between messages, or a message that does not come whole in time, ends the connection
-                var wait = msg.Length == 0 ? IdleTimeout : MessageTimeout - (DateTime.UtcNow - messageStart);
+                var idle = msg.Length == 0;
+                var wait = idle ? IdleTimeout : MessageTimeout - (DateTime.UtcNow - messageStart);
                 using var timeout = new CancellationTokenSource(wait > TimeSpan.Zero ? wait : TimeSpan.Zero);
+                // the first bytes of a message end the silence: from them on the message has its own time to come whole
+                var begun = false;
+                if (idle && watched != null)
+                    watched.Arrived = () =>
+                    {
+                        if (begun) return;
+                        begun = true;
+                        messageStart = DateTime.UtcNow;
+                        try { timeout.CancelAfter(MessageTimeout); }
+                        catch (ObjectDisposedException) { }
+                    };
                 using var read = CancellationTokenSource.CreateLinkedTokenSource(ReceiveDelayMs > 0 ? m_stopping.Token : ended.Token, timeout.Token);
                 WebSocketReceiveResult r;
                 // (a cancelled read aborts the connection, which cancels the request's own token too)
@@ -149,8 +172,12 @@ public sealed partial class SocketHub
                 catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException
                                           && timeout.IsCancellationRequested && !m_stopping.IsCancellationRequested)
                 {
-                    Drop(s, msg.Length == 0 ? $"sent nothing for {IdleTimeout.TotalSeconds:0.#} s" : $"a message not whole after {MessageTimeout.TotalSeconds:0.#} s");
+                    Drop(s, msg.Length == 0 && !begun ? $"sent nothing for {IdleTimeout.TotalSeconds:0.#} s" : $"a message not whole after {MessageTimeout.TotalSeconds:0.#} s");
                     return;
+                }
+                finally
+                {
+                    if (watched != null) watched.Arrived = null;
                 }
                 if (r.MessageType == WebSocketMessageType.Close)
                 {
@@ -158,7 +185,7 @@ public sealed partial class SocketHub
                         await s.Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                     return;
                 }
-                if (msg.Length == 0) messageStart = DateTime.UtcNow;
+                if (msg.Length == 0 && !begun) messageStart = DateTime.UtcNow;
                 if (msg.Length + r.Count > MaxMessageBytes)
                 {
                     Drop(s, $"a message over {MaxMessageBytes} bytes");
@@ -185,6 +212,12 @@ public sealed partial class SocketHub
                     m_received.Add((s.Id, f));
                     FrameReceived?.Invoke(f);
                     await AnswerAsync(s, f);
+                    if (s.WrongLogins >= MaxWrongLogins)
+                    {
+                        Drop(s, $"{s.WrongLogins} refused logins in a row");
+                        await CloseQuietly(s, WebSocketCloseStatus.PolicyViolation, "too many refused logins");
+                        return;
+                    }
                 }
             }
         }
@@ -235,6 +268,12 @@ public sealed partial class SocketHub
             frames = new[] { ErrorFrame(e is InvalidDataException or IOException ? "msg_server_error" : "msg_bad_request") };
         }
         if (frames == null) return;
+        // a refused login past the first few waits before its answer: guessing tokens on one connection is slow
+        if (f.MsgNo == RynMsgNo.REQ_GATE_USER_LOGIN && s.WrongLogins > FreeWrongLogins)
+        {
+            try { await Task.Delay(WrongLoginDelay * (s.WrongLogins - FreeWrongLogins), m_stopping.Token); }
+            catch (OperationCanceledException) { return; }
+        }
         foreach (var frame in frames) await s.SendAsync(frame.ToBytes());
     }
 
@@ -254,7 +293,9 @@ public sealed partial class SocketHub
                     account = null;
                 }
                 var reply = account == null ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
+                if (account == null) s.WrongLogins++;
                 if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return new List<DevFrame> { DevFrame.Json(reply, "{}") };
+                s.WrongLogins = 0;
                 s.Account = account;
                 var rsid = login["rsid"]?.ToString();
                 s.Stream = StreamOf(account, rsid);
@@ -279,7 +320,9 @@ public sealed partial class SocketHub
             case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
                 return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}") };
             default:
-                if (s.Account == null || GameAnswer == null) return null;
+                // an order before the login is told so, as the client reads a failed login, not met with silence
+                if (s.Account == null) return new[] { ErrorFrame(NotSignedIn) };
+                if (GameAnswer == null) return null;
                 // a number nothing here answers is said to be so, not met with silence
                 return GameAnswer(s.Account, f) ?? (DevOrders.IsKnown(f.MsgNo) ? null : new[] { ErrorFrame("msg_unknown_action") });
         }
@@ -352,6 +395,9 @@ public sealed partial class SocketHub
         /// <summary>The account of an accepted socket login; null before.</summary>
         public string Account { get; set; }
 
+        /// <summary>Logins refused in a row on this connection.</summary>
+        public int WrongLogins { get; set; }
+
         /// <summary>The account's request-id stream named by the socket login; null when it named none.</summary>
         public string Stream { get; set; }
 
@@ -377,6 +423,13 @@ public static class SocketEndpoint
         var hub = new SocketHub();
         ((Microsoft.AspNetCore.Builder.IApplicationBuilder)app).Properties[SocketHub.Key] = hub;
         app.Lifetime.ApplicationStopping.Register(() => hub.StopAsync().GetAwaiter().GetResult());
+        // the reader's stream is watched, so a frame begun and never finished counts against the message timeout
+        app.Use(async (ctx, next) =>
+        {
+            if (ctx.Request.Path.StartsWithSegments(SocketHub.Path) && ctx.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>() is { } upgrade)
+                ctx.Features.Set<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>(new WatchedUpgrade(upgrade, ctx));
+            await next(ctx);
+        });
         app.UseWebSockets();
         app.Map(SocketHub.Path, hub.HandleAsync);
     }

@@ -297,11 +297,20 @@ public sealed class DevStore : IDisposable
     }
 
     /// <summary>Removes all but the <paramref name="count"/> documents of the collection with the greatest ids; how many went.</summary>
-    public int KeepLast(string collection, int count)
+    public int KeepLast(string collection, int count) => KeepLast(collection, count, long.MaxValue);
+
+    /// <summary>
+    /// As <see cref="KeepLast(string, int)"/>, and the kept ones weigh at most <paramref name="maxBytes"/> in stored
+    /// bytes together: past that the older ones go too.
+    /// </summary>
+    public int KeepLast(string collection, int count, long maxBytes)
     {
         lock (m_lock)
         {
-            const string kept = "(SELECT id FROM documents WHERE collection = $c ORDER BY id DESC LIMIT $n)";
+            var kept = maxBytes == long.MaxValue
+                ? "(SELECT id FROM documents WHERE collection = $c ORDER BY id DESC LIMIT $n)"
+                : "(SELECT id FROM (SELECT id, SUM(length(CAST(json AS BLOB))) OVER (ORDER BY id DESC) AS total FROM documents "
+                  + "WHERE collection = $c ORDER BY id DESC LIMIT $n) WHERE total <= " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
             // the order rows of the documents that go, go with them
             using var made = Command("DELETE FROM made WHERE collection = $c AND id NOT IN " + kept, collection, null);
             made.Parameters.AddWithValue("$n", Math.Max(0, count));

@@ -163,9 +163,10 @@ public class DevHostStateTests
         Assert.Equal("ok", (string)reply["msg"]);
         var notice = (string)reply["info"]!["notice"]!;
         Assert.Equal(1, (int)host.Store.Get(StoreSeed.Accounts, "dev-secret-1")!["logins"]!);
-        // kept whole where the notice says, and the device id (a secret) named nowhere
+        // kept whole under the name the notice says, the machine's folder and the device id (a secret) named nowhere
         var file = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(db)!, "devserver.db.corrupt-accounts-*.json"));
-        Assert.Contains(file, notice);
+        Assert.Contains(Path.GetFileName(file), notice);
+        Assert.DoesNotContain(Path.GetDirectoryName(db)!, notice);
         Assert.Contains(file, Assert.Single(warnings));
         Assert.Equal(broken, File.ReadAllText(file));
         Assert.DoesNotContain("dev-secret-1", notice + warnings[0] + Path.GetFileName(file));

@@ -55,6 +55,28 @@ public class VerifierTests
         Assert.Contains("usage: Game.Verify", run.all);
     }
 
+    // a number past a double is refused as the file writes it, not read back as null and judged
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("9223372036854775808")]
+    public void A_record_with_a_number_no_battle_holds_is_refused(string number)
+    {
+        var record = File.ReadAllText(Path.Combine(Root, "content", "battle", "mainline_9v9.json"));
+        var path = Path.Combine(Path.GetTempPath(), "huge-number-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, "{\"x\":" + number + "," + record.TrimStart()[1..]);
+        try
+        {
+            var run = RunVerifier(path);
+            Assert.Equal(4, run.code);
+            Assert.Contains("record refused: ", run.all);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_file_that_is_no_record_exits_unreadable()
     {

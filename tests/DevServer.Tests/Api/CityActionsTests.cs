@@ -74,6 +74,56 @@ public class CityActionsTests
         Assert.Equal(3L, (long)state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["maincity"]!["building_list"]!["1"]!["build_lv"]!);
     }
 
+    // finishing at once with diamonds: a running upgrade or research, or the next level straight away; the player
+    // has no free time (a VIP level without one), so the whole time is bought at the "T" price
+    public static TheoryData<string, long> DiamondFinishes => new()
+    {
+        { "a running upgrade", 600 },
+        { "the next level at once", 600 },
+        { "a running research", 60 },
+        { "research at once", 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiamondFinishes))]
+    public void Finishing_at_once_with_diamonds_charges_the_time_s_price_and_refuses_a_short_purse_unchanged(string what, long seconds)
+    {
+        long price = ItemTables.NeedDiamond("T", seconds);
+        Assert.True(price > 0);
+        foreach (var purse in new[] { price + 7, price - 1 })
+        {
+            using var state = OpenStocked();
+            var account = state.Store.Get("accounts", "default")!;
+            account["user_info"]!["vip_lv"] = 999;
+            account["user_info"]!["score"]!["W"] = 5000;
+            account["user_info"]!["score"]!["G"] = 5000;
+            account["user_info"]!["score"]!["D"] = purse;
+            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
+            state.Store.Put("accounts", "default", account);
+            if (what == "a running upgrade") Assert.Equal("ok", (string)Call(state, CityActions.Upgrade, ("build_id", "B1"), ("build_idu", "1"), ("queue", 1))["msg"]);
+            if (what == "a running research") Assert.Equal("ok", (string)Call(state, CityActions.StudyTech, ("tech_type", 1), ("tech_id", "BTS7"), ("build_idu", "20"))["msg"]);
+            var before = state.Store.Get("accounts", "default")!;
+            var r = what.Contains("research")
+                ? Call(state, CityActions.ImmediatelyStudyTech, ("tech_type", 1), ("tech_id", "BTS7"), ("build_idu", "20"), ("type", 1))
+                : Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 1));
+            var after = state.Store.Get("accounts", "default")!;
+            if (purse < price)
+            {
+                Assert.Equal(CityActions.NotEnoughDiamonds, (string)r["msg"]);
+                Assert.Equal(before.ToJsonString(), after.ToJsonString());
+                continue;
+            }
+            Assert.Equal("ok", (string)r["msg"]);
+            Assert.Equal(7L, (long)after["user_info"]!["score"]!["D"]!);
+            if (what.Contains("research"))
+            {
+                Assert.Equal(1L, (long)after["techView"]!["tech"]!["BTS7"]!);
+                Assert.Equal(Start, (long)after["maincity"]!["building_list"]!["20"]!["end_time"]!);
+            }
+            else Assert.Equal(3L, (long)after["maincity"]!["building_list"]!["1"]!["build_lv"]!);
+        }
+    }
+
     [Fact]
     public void Help_moves_the_queue_a_minute_earlier_and_lists_the_players_entry()
     {

@@ -77,11 +77,22 @@ public class GameApiTests
         var token = await Token(dev, "device-3");
         await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=" + token);
         await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=tok-made-up");
+        // device and advertising ids in the form, an address and a device in the headers
+        using (var request = new HttpRequestMessage(HttpMethod.Post, dev.BaseUrl + "proxy.php?method=UserAction.checkOldUseridPassword")
+               {
+                   Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["device_uid"] = "dev-abc", ["madid"] = "ad-123", ["login_d_uid"] = "dev-def" }),
+               })
+        {
+            request.Headers.Add("X-Forwarded-For", "10.1.2.3");
+            request.Headers.Add("X-Device-Id", "dev-ghi");
+            await s_http.SendAsync(request);
+        }
         var log = await s_http.GetStringAsync(dev.BaseUrl + "_dev/api/requests");
         // no token is shown, live or not: a near miss would show the live one as its prefix
         Assert.DoesNotContain(token, log);
         Assert.DoesNotContain("tok-made-up", log);
         Assert.DoesNotContain("device-3", log);
+        foreach (var sent in new[] { "dev-abc", "ad-123", "dev-def", "10.1.2.3", "dev-ghi" }) Assert.DoesNotContain(sent, log);
         Assert.Contains("\"access_token\":\"" + GameApiScript.Redact("access_token", token) + "\"", log);
         Assert.Contains("\"uid\":\"" + GameApiScript.Redact("uid", "device-3") + "\"", log);
     }
@@ -95,7 +106,11 @@ public class GameApiTests
     {
         var key = DevControlRoutes.NewKey();
         await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = true, ControlKey = key });
-        foreach (var (method, path) in new[] { (HttpMethod.Get, "_dev/api/requests"), (HttpMethod.Post, "_dev/api/clock"), (HttpMethod.Post, "_dev/api/pay") })
+        foreach (var (method, path) in new[]
+                 {
+                     (HttpMethod.Get, "_dev/api/requests"), (HttpMethod.Post, "_dev/api/clock"), (HttpMethod.Post, "_dev/api/pay"),
+                     (HttpMethod.Get, "_fault/record/x"), (HttpMethod.Get, "_fault/big/1/x"),
+                 })
         {
             using var request = new HttpRequestMessage(method, host.BaseUrl + path) { Content = method == HttpMethod.Post ? new StringContent("{}") : null };
             if (given != null) request.Headers.Add(DevControlRoutes.KeyHeader, given == "the key" ? key : given);

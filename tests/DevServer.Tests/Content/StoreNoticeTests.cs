@@ -32,6 +32,8 @@ public class StoreNoticeTests
         using var http = new HttpClient();
         var notice = await http.GetStringAsync(host.BaseUrl + "update/2.7.6/notice.txt");
         Assert.Contains("Saved game set aside", notice);
-        Assert.Contains(host.Store.SetAsidePath!, notice);
+        // by its file name: the folder of the machine is not shown
+        Assert.Contains(Path.GetFileName(host.Store.SetAsidePath!), notice);
+        Assert.DoesNotContain(dir.Path, notice);
     }
 }

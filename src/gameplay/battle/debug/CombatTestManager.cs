@@ -114,7 +114,10 @@ public partial class CombatTestManager : XSmartBehaviour
             return;
         }
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
-        http.Post(TestServer + ReportPath, report.ToString(), (_, _, error, text) =>
+        // the test server takes reports of a signed-in game only
+        var token = Game.net.http.RynBridge.instance?.access_token ?? string.Empty;
+        var url = TestServer + ReportPath + (token.Length > 0 ? "?access_token=" + Uri.EscapeDataString(token) : string.Empty);
+        http.Post(url, report.ToString(), (_, _, error, text) =>
         {
             // A failed request says nothing; a reply says whether the server's check passed.
             if (error == "ok")

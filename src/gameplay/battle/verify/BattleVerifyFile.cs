@@ -54,7 +54,10 @@ public static class BattleVerifyFile
             budget.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s").ToString();
 
     /// <summary>The fetch reply the file stands for; null when it is none of the three forms.</summary>
-    public static string AsReply(string text, string name)
+    public static string AsReply(string text, string name) => AsReplyTree(text, name)?.ToString();
+
+    /// <summary>As <see cref="AsReply"/>, the reply as read: its numbers as the file wrote them, none yet written back to text.</summary>
+    public static JsonTree AsReplyTree(string text, string name)
     {
         JsonTree t;
         try
@@ -66,7 +69,7 @@ public static class BattleVerifyFile
             return null;
         }
         if (t == null) return null;
-        if (t.GetSubJsonTree("info.pk_data") != null) return t.ToString();
+        if (t.GetSubJsonTree("info.pk_data") != null) return t;
         JsonTree attack;
         if (t.ContainsKey("replay")) attack = t;
         else if (t.ContainsKey("playerdata"))
@@ -83,7 +86,7 @@ public static class BattleVerifyFile
         data[key] = attack;
         var reply = new JsonTree();
         reply.SetSubJsonTree("info.pk_data", data);
-        return reply.ToString();
+        return reply;
     }
 
     /// <summary>
@@ -112,22 +115,24 @@ public static class BattleVerifyFile
         {
             readError = e.Message;
         }
-        var reply = text == null ? null : AsReply(text, Path.GetFileNameWithoutExtension(path));
+        var tree = text == null ? null : AsReplyTree(text, Path.GetFileNameWithoutExtension(path));
         var holder = GlobalManager.root ?? new SceneObject("battle_server");
         var mgr = holder.AddComponent<BattleServerMgr>();
-        if (reply == null)
+        if (tree == null)
         {
             var e = JsonTree.Create("resData", text ?? string.Empty, "e", readError ?? "not a fetch reply, attack record or battle record");
             errors.WriteLine(mgr.LogEntry("parse_data_error", e, mgr.now()));
             EngineObject.DestroyNow(mgr);
             return ExitUnreadable;
         }
-        var tooLarge = BattleRecordBounds.Check(JsonTree.Parse(reply));
+        // judged as read: written back to text first, a number past a double (1e400) would come back as null
+        var tooLarge = BattleRecordBounds.Check(tree);
         if (tooLarge != null)
         {
             EngineObject.DestroyNow(mgr);
             return Refuse(errors, tooLarge);
         }
+        var reply = tree.ToString();
         var cfg = new JsonTree();
         cfg["is_debug_mode"] = debug;
         // One batch of a file: the limit covers the scene load on a hand-stepped clock as well.

@@ -70,13 +70,13 @@ public class LoginTests
         Assert.Equal(DevServer.Api.GameApiScript.Redact("pw", "u1"), (string)q["pw"]); // an empty password sends the user id
         Assert.Equal("GU", (string)q["uid_type"]);
         Assert.Equal("12", (string)q["world"]);
-        Assert.Equal("g-1", (string)q["gg_id"]);
-        Assert.Equal("2", (string)q["device"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("gg_id", "g-1"), (string)q["gg_id"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("device", "2"), (string)q["device"]);
         Assert.Equal("2.7.6", (string)q["version"]);
         Assert.Equal("test", (string)q["channel"]);
         Assert.False(q.ContainsKey("app_set_id"));
         var form = env.Requests("IndexAction.index").Single()["form"]!.AsObject();
-        Assert.Equal("2", (string)form["device"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("device", "2"), (string)form["device"]);
         Assert.False(form.ContainsKey("access_token"));
     }
 
@@ -212,7 +212,7 @@ public class LoginTests
         var msg = JsonTree.Create("admintouid", "77", "worldid", "3", "adminsid", "SID-SECRET");
         Assert.Null(env.Run(env.Bridge.LoginGMTest(msg)));
         var q = env.Requests("IndexAction.index").Single()["query"]!.AsObject();
-        Assert.Equal("77", (string)q["admintouid"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("admintouid", "77"), (string)q["admintouid"]);
         Assert.Equal(DevServer.Api.GameApiScript.Redact("pw", "u1"), (string)q["pw"]);
         Assert.False(q.ContainsKey("client_time_zone"));
         Assert.Equal("err_gm", Assert.Single(breaks).GetString("error"));

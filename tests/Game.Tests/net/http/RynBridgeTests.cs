@@ -55,7 +55,7 @@ public class RynBridgeTests
         var a = env.Requests("T.a").Single()["form"]!.AsObject();
         var b = env.Requests("T.b").Single()["form"]!.AsObject();
         var c = env.Requests("T.c").Single()["form"]!.AsObject();
-        Assert.Equal("2", (string)a["device"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("device", "2"), (string)a["device"]);
         Assert.StartsWith("c-", (string)a["act_unique_version"]);
         Assert.NotEqual((string)a["act_unique_version"], (string)b["act_unique_version"]);
         Assert.Equal("g17", (string)a["guide_id"]);
@@ -63,7 +63,7 @@ public class RynBridgeTests
         Assert.Null(env.RootManager.m_guideMgr.waitSendRecordId);
         Assert.False(a.ContainsKey("access_token"));
         Assert.Equal(DevServer.Api.GameApiScript.Redact("access_token", "tok-SECRET-123"), (string)c["access_token"]);
-        Assert.Equal("XDBG-SECRET-KEY", (string)a["XDEBUG_SESSION_START"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("XDEBUG_SESSION_START", "XDBG-SECRET-KEY"), (string)a["XDEBUG_SESSION_START"]);
         Assert.False(c.ContainsKey("XDEBUG_SESSION_START"));
 
         var text = string.Join("\n", env.Host.Logs.Entries.Select(e => e.Message));

@@ -62,6 +62,10 @@ public class BattleVerifyFileFaultTests
         { "nesting 65 deep", "nested deeper than 64" },
         { "a position of 2^64", "the number 1.8446744073709552E+19 does not fit" },
         { "an hp of 2^64", "does not fit a field of a battle" },
+        { "an hp of 1e300", "does not fit a field of a battle" },
+        { "an hp of 1e400", "the number Infinity does not fit" },
+        { "a position of -1e400", "the number -Infinity does not fit" },
+        { "an hp of 2^63", "the number 9.223372036854776E+18 does not fit" },
         { "a 6 MB file", "the file has" },
     };
 
@@ -75,6 +79,10 @@ public class BattleVerifyFileFaultTests
         "nesting 65 deep" => Deep(65),
         "a position of 2^64" => UnitValue("hero_pos", "18446744073709551616"),
         "an hp of 2^64" => UnitValue("hp", "18446744073709551616"),
+        "an hp of 1e300" => UnitValue("hp", "1e300"),
+        "an hp of 1e400" => UnitValue("hp", "1e400"),
+        "a position of -1e400" => UnitValue("hero_pos", "-1e400"),
+        "an hp of 2^63" => UnitValue("hp", "9223372036854775808"),
         "a 6 MB file" => Attack(Fixture()).ToJsonString().Replace("\"pk_type\":15", "\"pk_type\":15,\"pad\":\"" + new string('x', 6 << 20) + "\""),
         _ => throw new ArgumentException(name),
     };
