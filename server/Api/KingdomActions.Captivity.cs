@@ -39,10 +39,23 @@ public static partial class KingdomActions
         return null;
     }
 
+    public const string PrisonBuilding = "B25";
+
+    /// <summary>How many lords the captor's prison building holds at its level ("capture_limit"); 0 without one.</summary>
+    public static int CaptureLimit(JsonObject account)
+    {
+        long lv = 0;
+        foreach (var (_, b) in account?["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
+            if ((string)b?["build_id"] == PrisonBuilding) lv = Math.Max(lv, ItemTables.Num(b!["build_lv"]));
+        if (lv < 1) return 0;
+        return (int)ItemTables.Num(CityActions.s_building.Value[PrisonBuilding]?[lv.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["effect"]?["capture_limit"]);
+    }
+
     /// <summary>
     /// A won attack on a castle takes its lord captive: the lord must be at home and free (not held, not dead) and
-    /// not the captor's own. The captive goes into the captor's prison at the escape stage and its lord is held, with
-    /// the captor named in its record; answers how many lords the captor now holds, 0 when none was taken.
+    /// not the captor's own, and the captor's prison must have room (its building's "capture_limit"). The captive
+    /// goes into the captor's prison at the escape stage and its lord is held, with the captor named in its record;
+    /// answers how many lords the captor now holds, 0 when none was taken.
     /// </summary>
     public static int Capture(DevStore s, string captorId, JsonObject captor, string captiveId, JsonObject captive, long now)
     {
@@ -50,6 +63,8 @@ public static partial class KingdomActions
         if (ItemTables.Num(lord["lordState"]) is LordHeld or LordDead) return 0;
         var prison = s.Get(Prisons, captorId) ?? new JsonObject { ["jailList"] = new JsonArray() };
         var held = prison["jailList"] as JsonArray ?? new JsonArray();
+        // captives whose time is over have gone home and take no room
+        if (held.OfType<JsonObject>().Count(c => ItemTables.Num(c["eTime"]) > now) >= CaptureLimit(captor)) return 0;
         var c = Captive(captiveId, (string)lord["name"] ?? captiveId, (string)captive["group"]?["g_s_name"] ?? "",
             (int)ItemTables.Num(lord["lv"]), 1, now, now + HoldSeconds, 0);
         if (lord["head"] is { } head) c["head"] = head.DeepClone();

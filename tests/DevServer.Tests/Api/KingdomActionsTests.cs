@@ -41,9 +41,11 @@ public class KingdomActionsTests
         var captor = SignedInPlayer.Default(host);
         var (captive, _) = await SignedInPlayer.SignIn(host, ("uid", "captive-guest"));
         var id = captive.AccountId;
-        await captor.Ok("WorldwarAction.prisonView");
         var account = host.Store.Get(StoreSeed.Accounts, id)!;
-        Assert.Equal(5, KingdomActions.Capture(host.Store, captor.AccountId, host.Store.Get(StoreSeed.Accounts, captor.AccountId)!, id, account, host.Clock.UnixSeconds));
+        // a prison of one place, taken before the captor's prison was first viewed: its fixture captives stay out
+        var me = host.Store.Get(StoreSeed.Accounts, captor.AccountId)!;
+        me["maincity"]!["building_list"]!["99"] = new JsonObject { ["build_idu"] = 99, ["build_id"] = KingdomActions.PrisonBuilding, ["build_lv"] = 1 };
+        Assert.Equal(1, KingdomActions.Capture(host.Store, captor.AccountId, me, id, account, host.Clock.UnixSeconds));
         ItemTables.Score(account)["G"] = 1000;
         host.Store.Put(StoreSeed.Accounts, id, account);
         switch (how)
