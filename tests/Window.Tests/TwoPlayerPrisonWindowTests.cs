@@ -17,20 +17,10 @@ public sealed class TwoPlayerPrisonWindowTests
 {
     // Design units; each tap comes a second or more after its screen shows. The city's camera moves to what was
     // tapped last: the barracks and the prison are tapped where the step before left them.
-    private const string FunctionSite = "75,350", ChoosePrison = "66,12", ChooserBuild = "0,-219", BuildNowFree = "-110,-240";
+    private const string FunctionSite = "75,350", ChoosePrison = "66,12", Build = "0,-219", BuildNowFree = "-110,-240";
     private const string Barracks = "100,-190", BarracksTrain = "145,112", TrainBtn = "150,-400", FinishBtn = "0,-400";
     private const string PrisonAfterDrag = "-95,60", PrisonRing = "107,112";
     private const string Attack = "210,-169";
-    private const string WorldButton = "262,-470", MarchTipsOk = "0,-239", CentreCastle = "0,0", SelectAll = "220,215", March = "0,-450";
-    private const string MapGoTo = "-270,-230", GoToX = "-90,30", GoToY = "90,30", GoToGo = "0,-70";
-
-    private static IEnumerable<string> GoTo(int x, int y) => new[]
-    {
-        "--tap", MapGoTo + "@+60", "--wait", "ui_show.WorldMapGoToUI",
-        "--tap", GoToX + "@+60", "--wait", "ui_show.NumInputUI", "--type", x + "@+30", "--key", "Enter@+10",
-        "--tap", GoToY + "@+40", "--wait", "ui_show.NumInputUI", "--type", y + "@+30", "--key", "Enter@+10",
-        "--tap", GoToGo + "@+40",
-    };
 
     [WindowFact]
     public void A_new_player_who_wins_an_attack_on_another_castle_holds_its_lord_in_the_prison()
@@ -53,7 +43,7 @@ public sealed class TwoPlayerPrisonWindowTests
             {
                 // the prison on the function site, built at once
                 "--tap", FunctionSite + "@+60", "--wait", "ui_show.CityFunctionBuildingUI", "--tap", ChoosePrison + "@+40",
-                "--tap", ChooserBuild + "@+20", "--wait", "ui_show.BuildBuildingInfoUI", "--shot", Shot("build") + "@+40", "--tap", BuildNowFree + "@+20", "--wait", Ok("BuildingAction.add"),
+                "--tap", Build + "@+20", "--wait", "ui_show.BuildBuildingInfoUI", "--shot", Shot("build") + "@+40", "--tap", BuildNowFree + "@+20", "--wait", Ok("BuildingAction.add"),
                 "--shot", Shot("built") + "@+240",
                 // a hundred soldiers trained and collected: 150 against the other castle's 50
                 "--tap", Barracks + "@+10", "--wait", "ui_show.TrainingSoldierUI",
@@ -61,10 +51,7 @@ public sealed class TwoPlayerPrisonWindowTests
                 "--tap", Barracks + "@+10", "--wait", "ui_show.CityMenuUI", "--tap", BarracksTrain + "@+40", "--wait", "ui_show.TrainingSoldierUI",
                 "--tap", FinishBtn + "@+60", "--wait", Ok("BuildingAction.finishTrain"), "--shot", Shot("trained") + "@+40",
                 "--key", "Escape@+30",
-                // the first map after castle level 4 tells of the second march line first, on four pages
-                "--tap", WorldButton + "@+60", "--wait", "ui_show.WorldMapUI", "--wait", "ui_show.NewMarchTipsUI", "--wait", "Cloud open",
-                "--tap", MarchTipsOk + "@+60", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30",
-            }).Concat(GoTo(bx, by)).Concat(new[]
+            }).Concat(FirstMapAfterLevelFour(60)).Concat(GoTo(bx, by)).Concat(new[]
             {
                 // the castle's popup, its attack with every soldier; the capture's push while the march is out
                 "--tap", CentreCastle + "@+90", "--wait", "ui_show.PlayerCastleUI", "--shot", Shot("popup") + "@+40",
