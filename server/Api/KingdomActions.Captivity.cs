@@ -27,6 +27,95 @@ public static partial class KingdomActions
         return new JsonObject { ["lordState"] = LordFree };
     }
 
+    /// <summary>How long a lord taken in battle is held before it goes home by itself.</summary>
+    public const long HoldSeconds = 86400;
+
+    /// <summary>The account a captive names: its own id or its lord's uid; null for a fixture captive of nobody's.</summary>
+    internal static string CaptiveAccount(DevStore s, string uid)
+    {
+        if (string.IsNullOrEmpty(uid)) return null;
+        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
+            if (id == uid || doc["lord"]?["uidk"]?.ToString() == uid) return id;
+        return null;
+    }
+
+    public const string PrisonBuilding = "B25";
+
+    /// <summary>How many lords the captor's prison building holds at its level ("capture_limit"); 0 without one.</summary>
+    public static int CaptureLimit(JsonObject account)
+    {
+        long lv = 0;
+        foreach (var (_, b) in account?["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
+            if ((string)b?["build_id"] == PrisonBuilding) lv = Math.Max(lv, ItemTables.Num(b!["build_lv"]));
+        if (lv < 1) return 0;
+        return (int)ItemTables.Num(CityActions.s_building.Value[PrisonBuilding]?[lv.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["effect"]?["capture_limit"]);
+    }
+
+    /// <summary>
+    /// A won attack on a castle takes its lord captive: the lord must be at home and free (not held, not dead) and
+    /// not the captor's own, and the captor's prison must have room (its building's "capture_limit"). The captive
+    /// goes into the captor's prison at the escape stage and its lord is held, with the captor named in its record;
+    /// answers how many lords the captor now holds, 0 when none was taken.
+    /// </summary>
+    public static int Capture(DevStore s, string captorId, JsonObject captor, string captiveId, JsonObject captive, long now)
+    {
+        if (captorId == captiveId || captive?["lord"] is not JsonObject lord) return 0;
+        if (ItemTables.Num(lord["lordState"]) is LordHeld or LordDead) return 0;
+        var prison = s.Get(Prisons, captorId) ?? new JsonObject { ["jailList"] = new JsonArray() };
+        var held = prison["jailList"] as JsonArray ?? new JsonArray();
+        // captives whose time is over have gone home and take no room
+        if (held.OfType<JsonObject>().Count(c => ItemTables.Num(c["eTime"]) > now) >= CaptureLimit(captor)) return 0;
+        var c = Captive(captiveId, (string)lord["name"] ?? captiveId, (string)captive["group"]?["g_s_name"] ?? "",
+            (int)ItemTables.Num(lord["lv"]), 1, now, now + HoldSeconds, 0);
+        if (lord["head"] is { } head) c["head"] = head.DeepClone();
+        held.Add(c);
+        prison["jailList"] = held;
+        s.Put(Prisons, captorId, prison);
+        var by = captor?["lord"] as JsonObject ?? new JsonObject();
+        lord["lordState"] = LordHeld;
+        lord["jail"] = new JsonObject
+        {
+            ["status"] = 1, ["sTime"] = now, ["eTime"] = now + HoldSeconds, ["ransom"] = 0, ["reward"] = 0,
+            ["captor"] = captorId, ["name"] = by["name"]?.DeepClone(), ["k"] = by["k"]?.DeepClone(),
+        };
+        return held.Count;
+    }
+
+    /// <summary>A captive of a player's prison set free or executed: its own lord goes home (state 1) or dies (4).</summary>
+    internal static void LeavePrison(DevStore s, string uid, bool executed)
+    {
+        var id = CaptiveAccount(s, uid);
+        if (id == null || s.Get(StoreSeed.Accounts, id) is not { } player || player["lord"] is not JsonObject lord) return;
+        if (ItemTables.Num(lord["lordState"]) != LordHeld) return;
+        if (executed)
+        {
+            lord["lordState"] = LordDead;
+            lord["jail"] = new JsonObject();
+        }
+        else Freed(lord);
+        s.Put(StoreSeed.Accounts, id, player);
+    }
+
+    /// <summary>The ransom a captor asks reaches its captive's own record, where the captive's side reads and pays it.</summary>
+    internal static void AskRansom(DevStore s, string uid, long ransom)
+    {
+        var id = CaptiveAccount(s, uid);
+        if (id == null || s.Get(StoreSeed.Accounts, id) is not { } player || player["lord"] is not JsonObject lord) return;
+        if (ItemTables.Num(lord["lordState"]) != LordHeld) return;
+        var jail = Jail(lord);
+        jail["ransom"] = ransom;
+        lord["jail"] = jail;
+        s.Put(StoreSeed.Accounts, id, player);
+    }
+
+    /// <summary>The held lord leaves its captor's prison list (a ransom paid).</summary>
+    private static void OutOfCaptorsPrison(DevStore s, string captorId, string captiveId)
+    {
+        if (string.IsNullOrEmpty(captorId) || s.Get(Prisons, captorId) is not { } prison || prison["jailList"] is not JsonArray held) return;
+        foreach (var c in held.OfType<JsonObject>().Where(c => (string)c["uid"] == captiveId).ToList()) held.Remove(c);
+        s.Put(Prisons, captorId, prison);
+    }
+
     /// <summary>Poison works only while the captor may execute (status 2 or 4) and spends one poison from the bag.</summary>
     [DevAction("WorldwarAction.prisonPoison")]
     public static JsonObject PrisonPoison(ActionContext ctx) => ctx.Store.Transact(s =>
@@ -80,6 +169,7 @@ public static partial class KingdomActions
         if (ransom < 1) return ActionContext.Error("prison_no_ransom");
         if (ItemTables.Num(ItemTables.Score(account)["G"]) < ransom) return ActionContext.Error("msg_code_1412");
         var sync = new JsonArray { ItemTables.AddScore(account, "G", -ransom) };
+        OutOfCaptorsPrison(s, (string)jail["captor"], ctx.AccountId);
         var state = Freed(lord);
         ItemTables.Save(s, ctx, account);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["lord"] = state });

@@ -85,21 +85,23 @@ public static partial class KingdomActions
             }
             ((JsonArray)prison["jailList"]!).Remove(c);
             s.Put(Prisons, ctx.AccountId, prison);
+            LeavePrison(s, ctx.Param("uid"), executed: true);
             reply = ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
         });
         return reply;
     }
 
     [DevAction("WorldwarAction.prisonRelease")]
-    public static JsonObject PrisonRelease(ActionContext ctx)
+    public static JsonObject PrisonRelease(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var prison = Prison(ctx);
         var c = Find(prison, ctx.Param("uid"));
         if (c == null) return ActionContext.Error("prison_not_found");
         ((JsonArray)prison["jailList"]!).Remove(c);
-        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        s.Put(Prisons, ctx.AccountId, prison);
+        LeavePrison(s, ctx.Param("uid"), executed: false);
         return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid") });
-    }
+    });
 
     private static int RuleInt(string key, int def)
     {
@@ -114,7 +116,7 @@ public static partial class KingdomActions
     }
 
     [DevAction("WorldwarAction.prisonRansom")]
-    public static JsonObject PrisonRansom(ActionContext ctx)
+    public static JsonObject PrisonRansom(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var n = Amount(ctx);
         if (n == null) return ActionContext.Error("prison_34");
@@ -122,9 +124,10 @@ public static partial class KingdomActions
         var c = Find(prison, ctx.Param("uid"));
         if (c == null) return ActionContext.Error("prison_not_found");
         c["ransom"] = n.Value;
-        ctx.Store.Put(Prisons, ctx.AccountId, prison);
+        s.Put(Prisons, ctx.AccountId, prison);
+        AskRansom(s, ctx.Param("uid"), n.Value);
         return ActionContext.Ok(new JsonObject { ["uid"] = ctx.Param("uid"), ["num"] = n.Value });
-    }
+    });
 
     [DevAction("WorldwarAction.prisonReward")]
     public static JsonObject PrisonReward(ActionContext ctx)

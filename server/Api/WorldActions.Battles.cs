@@ -155,6 +155,13 @@ public static partial class WorldActions
                     loot[letter] = take;
                 }
                 if (loot.Count > 0) m["resource"] = loot.DeepClone();
+                // the beaten lord is taken captive: the captor learns its prison's new count, the captive its lord's state
+                int held = KingdomActions.Capture(state.Store, attackerId, attacker, defenderId, defender, at);
+                if (held > 0)
+                {
+                    frames.Add(Json(RynMsgNo.ACK_JAIL_CAPTURE_LORD, new JsonObject { ["num"] = held }) with { To = attackerId });
+                    frames.Add(Json(RynMsgNo.ACK_UPDATE_USER_INFO, new JsonObject { ["lord"] = KingdomActions.LordHeld }) with { To = defenderId });
+                }
             }
             frames.Add(Json(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(defender, at) }) with { To = defenderId });
             state.Store.Put(StoreSeed_Accounts, defenderId, defender);

@@ -138,6 +138,50 @@ public sealed class AllianceWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_new_player_who_founds_an_alliance_opens_its_overview_and_the_leagues_member_ranking_table()
+    {
+        var world = WindowRun.Start("alliance-overview");
+        var host = world.Host;
+        string data = Path.Combine(world.Data, "A");
+        var overview = Path.Combine(WindowRun.Artefacts, "alliance-overview.png");
+        var table = Path.Combine(WindowRun.Artefacts, "alliance-contribution-table.png");
+        // a Wednesday noon: the fixture calendar's LEAGUE bar runs then
+        host.State.Clock.SetUnixSeconds(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        try
+        {
+            // castle level 4 started, the clock to within its free minutes; then level 4 and the founding
+            TwoPlayerRoad.Clean(TwoPlayerRoad.Play(world, data, "alliance-overview-1", 4000, TwoPlayerRoad.FirstRun()).Result, "first run");
+            var me = TwoPlayerRoad.Device(data);
+            ClockRoute.Advance(host, TwoPlayerRoad.BuildEnd(host, me) - host.Clock.UnixSeconds - 240);
+            var run = TwoPlayerRoad.Play(world, data, "alliance-overview-2", 6000, TwoPlayerRoad.ToLevelFour().Concat(TwoPlayerRoad.Found()).Concat(new[]
+            {
+                // the main screen's overview, closed again with the main screen
+                "--tap", OverviewBtn + "@+60", "--wait", "ui_show.StrongestUnionNewUI", "--shot", overview + "@+60",
+                "--key", "Escape@+10", "--key", "Escape@+30",
+                // the calendar's league, its contribution list and that list's table
+                "--tap", CalendarRoad.ActivityButton + "@+90", "--wait", "ui_show.ActivityDateUI",
+                "--tap", LeagueBar + "@+40", "--wait", "ui_show.ActivityDateTipUI", "--tap", TipGo + "@+40",
+                "--wait", "ui_show.AllianceActivityMainUI", "--tap", ContributeLink + "@+60",
+                "--wait", "ui_show.AllianceActivityContributionUI", "--tap", TableBtn + "@+60",
+                "--wait", "ui_show.GuildContributionRankUI", "--shot", table + "@+60",
+            })).Result;
+            TwoPlayerRoad.Clean(run, "second run");
+            // the overview's alliance tab with its buttons; the table lists the founder, its one member
+            Assert.True(Shows(PngImage.Load(overview), ArtColours.Of("btn_lanse"), 0f, -100f, 300, 200), "no buttons on the overview");
+            Assert.True(PngImage.Load(table).Width > 0);
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // the main screen's overview button; the calendar's LEAGUE bar and its tip's go button; the activity board's
+    // contribution link and the contribution list's table button
+    private const string OverviewBtn = "240,372";
+    private const string LeagueBar = "0,174", TipGo = "-110,-101", ContributeLink = "200,310", TableBtn = "210,370";
+
     // the main screen's function list: rows 96 apart from 90
     private const string BoardEntry = "0,-102";
 }

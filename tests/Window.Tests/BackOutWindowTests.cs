@@ -13,6 +13,10 @@ public sealed class BackOutWindowTests
 {
     private const string Escape = "Escape";
 
+    // the hero list's first owned cell
+    private static readonly string FirstHeroCell = FormattableString.Invariant(
+        $"{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).X},{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).Y}");
+
     private static string[] Tap(string at, int after = 60) => new[] { "--tap", at + "@+" + after };
 
     private static string[] Key(string name = Escape, int after = 60) => new[] { "--key", name + "@+" + after };
@@ -44,7 +48,7 @@ public sealed class BackOutWindowTests
             Key(), Closed("TechnologyTechItemUI"), Key(), Closed("TechnologyTechUI"), Key(), Closed("InstituteTechUI")),
         // the HUD's buttons
         new("mail by its close button", Tap("-250,-463"), Shown("EmailMainUI"), Tap("262,412"), Closed("EmailMainUI")),
-        new("a hero from the list and the list", Tap("-162,-463"), Shown("AllHeroListUI"), Tap("-240,267"), Shown("HeroUI"),
+        new("a hero from the list and the list", Tap("-162,-463"), Shown("AllHeroListUI"), Tap(FirstHeroCell), Shown("HeroUI"),
             Key(), Shown("AllHeroListUI"), Tap("270,467"), Closed("AllHeroListUI")),
         new("more, its battle settings, and more by its close button", Tap("102,-463"), Shown("OtherUI"), Tap("180,262"), Shown("BattleSet"),
             Key(), Closed("BattleSet"), Tap("270,420"), Closed("OtherUI")),

@@ -17,6 +17,9 @@ public sealed class HeroGrowthRoadWindowTests
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // the HUD's campaign button, the chapter's battle, three heroes and start; the victory's "OK" back to the city
+    // the hero list's first owned cell
+    private static readonly string FirstCell = FormattableString.Invariant($"{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).X},{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).Y}");
+
     private static readonly string[] CampaignWin =
     {
         "--tap", "-74,-463@+120", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
@@ -27,7 +30,7 @@ public sealed class HeroGrowthRoadWindowTests
     // the HUD's "Heroes", the first hero of the list and its "Upgrade"
     private static readonly string[] FirstHeroUpgrade =
     {
-        "--tap", "-162,-463@+120", "--wait", "ui_show.AllHeroListUI", "--tap", "-240,267@+60", "--wait", "ui_show.HeroUI",
+        "--tap", "-162,-463@+120", "--wait", "ui_show.AllHeroListUI", "--tap", FirstCell + "@+60", "--wait", "ui_show.HeroUI",
         "--tap", "180,-300@+60",
     };
 

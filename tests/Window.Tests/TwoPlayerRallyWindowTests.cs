@@ -17,19 +17,9 @@ namespace Window.Tests;
 public sealed class TwoPlayerRallyWindowTests
 {
     // Design units; each tap comes a second or more after its screen shows.
-    private const string WarHallSite = "75,350", ChooserBuild = "0,-219", BuildNowFree = "-110,-240", WorldButton = "262,-470";
-    private const string CastleRally = "-70,-169", GatheringOk = "120,-229", SelectAll = "220,215", March = "0,-450";
+    private const string WarHallSite = "75,350", ChooserBuild = "0,-219", BuildNowFree = "-110,-240";
+    private const string CastleRally = "-70,-169", GatheringOk = "120,-229";
     private const string AllianceWar = "-124,-15", FirstWarRow = "-150,282", RallyJoin = "180,146";
-    private const string MarchTipsOk = "0,-239", MapGoTo = "-270,-230", GoToX = "-90,30", GoToY = "90,30", GoToGo = "0,-70", CentreCastle = "0,0";
-
-    // the map's go-to: a column and a row typed on the keypad of each field, then the jump there
-    private static IEnumerable<string> GoTo(int x, int y) => new[]
-    {
-        "--tap", MapGoTo + "@+60", "--wait", "ui_show.WorldMapGoToUI",
-        "--tap", GoToX + "@+60", "--wait", "ui_show.NumInputUI", "--type", x + "@+30", "--key", "Enter@+10",
-        "--tap", GoToY + "@+40", "--wait", "ui_show.NumInputUI", "--type", y + "@+30", "--key", "Enter@+10",
-        "--tap", GoToGo + "@+40",
-    };
 
     // the second player founds the alliance, builds the war hall, launches the rally and waits for it to come home
     private static IEnumerable<string> Leader((int x, int y) target, Func<string, string> shot) => ToLevelFour().Concat(Found()).Concat(new[]
@@ -41,10 +31,7 @@ public sealed class TwoPlayerRallyWindowTests
         "--shot", shot("hall") + "@+90",
         // the world map, the fixture lord's castle, its Rally, five minutes of gathering, every soldier
         // the first map after castle level 4 tells of the second march line first, on four pages
-        "--tap", WorldButton + "@+10", "--wait", "ui_show.WorldMapUI", "--wait", "ui_show.NewMarchTipsUI", "--wait", "Cloud open",
-        "--tap", MarchTipsOk + "@+60", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30",
-        "--shot", shot("map") + "@+60",
-    }).Concat(GoTo(target.x, target.y)).Concat(new[]
+    }).Concat(FirstMapAfterLevelFour()).Concat(new[] { "--shot", shot("map") + "@+60" }).Concat(GoTo(target.x, target.y)).Concat(new[]
     {
         "--shot", shot("target") + "@+90", "--tap", CentreCastle + "@+10", "--wait", "ui_show.PlayerCastleUI", "--shot", shot("popup") + "@+40",
         "--tap", CastleRally + "@+10", "--wait", "ui_show.WorldRallySelectTimeUI", "--tap", GatheringOk + "@+60",

@@ -15,6 +15,27 @@ internal static class TwoPlayerRoad
     public const string Castle = "0,43", RingFirst = SignInRoad.CastleRingMiddle, TaskBar = "-190,-340", AllianceButton = "15,-463";
     public const string CloseAlliance = "280,460";
 
+    // the world map's go-to, its two fields and its jump; the first map after castle level 4 tells of the second
+    // march line on four pages
+    public const string WorldButton = "262,-470", MarchTipsOk = "0,-239", MapGoTo = "-270,-230", GoToX = "-90,30", GoToY = "90,30", GoToGo = "0,-70";
+    public const string CentreCastle = "0,0", SelectAll = "220,215", March = "0,-450";
+
+    /// <summary>The map's go-to: a column and a row typed on the keypad of each field, then the jump there.</summary>
+    public static IEnumerable<string> GoTo(int x, int y) => new[]
+    {
+        "--tap", MapGoTo + "@+60", "--wait", "ui_show.WorldMapGoToUI",
+        "--tap", GoToX + "@+60", "--wait", "ui_show.NumInputUI", "--type", x + "@+30", "--key", "Enter@+10",
+        "--tap", GoToY + "@+40", "--wait", "ui_show.NumInputUI", "--type", y + "@+30", "--key", "Enter@+10",
+        "--tap", GoToGo + "@+40",
+    };
+
+    /// <summary>The first map after castle level 4, opened <paramref name="after"/> frames on: its march-line tips paged through.</summary>
+    public static IEnumerable<string> FirstMapAfterLevelFour(int after = 10) => new[]
+    {
+        "--tap", WorldButton + "@+" + after, "--wait", "ui_show.WorldMapUI", "--wait", "ui_show.NewMarchTipsUI", "--wait", "Cloud open",
+        "--tap", MarchTipsOk + "@+60", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30", "--tap", MarchTipsOk + "@+30",
+    };
+
     public static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
 
     /// <summary>The castle to level 3 and level 4 started: the free instant upgrade, the task's reward, the seed's speed-ups.</summary>

@@ -11,7 +11,7 @@ namespace Game.gameplay.alliance;
 public partial class UIStrongestUnion
 {
     // the frame "UI" with "Close"; "Info": the emblem "UnionIcon" with the flag button "flag", "UnionName", "LeaderName",
-    // "Power", "MemberNum", "Language"; "Declaration" ("Notice", "SearchBtn", "NoticeBtn", "RefreshBtn"); "ReplaceInfo"
+    // "Power", "MemberNum", "Language"; "OverviewBtn"; "Declaration" ("Notice", "SearchBtn", "NoticeBtn", "RefreshBtn"); "ReplaceInfo"
     // ("ReplaceText", "ReplaceCost", "ReplaceBtn"); "BtnCampPos"; the function list "FuncList" (rows "icon", "Label",
     // "point", "building") with "preBtn" and "nextBtn"; "Bottom": "MailBtn", "HelpBtn", "GiftBtn", "MemberBtn", "SettingBtn".
     [UITemplate("UI/" + UI_NAME)]
@@ -48,6 +48,9 @@ public partial class UIStrongestUnion
         Text(replace, "ReplaceCost", 4, 100f, -40f, 20);
         Btn(replace, "ReplaceBtn", -60f, -40f, KeyText("word_replace"), 140, 44);
         replace.SetActive(false);
+
+        // the tabbed overview of the same alliance: top right, clear of the name and of the close button
+        LBtn(s, "OverviewBtn", 240f, 372f, "union_overview_open", 110, 40, "btn_lanse");
 
         var camp = Btn(s, "BtnCampPos", 240f, 264f, KeyText("word_camp"), 110, 40, "btn_chengse");
         camp.Owner.SetActive(false);

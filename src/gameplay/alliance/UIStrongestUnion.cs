@@ -121,6 +121,7 @@ public partial class UIStrongestUnion : XUI
         OnClick(o, "NoticeBtn", () => UIStrongestUnionEditorNotice.Show("inner"));
         OnClick(o, "RefreshBtn", Translate);
         OnClick(o, "BtnCampPos", Camp);
+        OnClick(o, "OverviewBtn", UIStrongestUnionNew.Show2);
         OnClick(o, "flag", () => UITip.ShowTextTip(Localize("flag_" + data?.GetString("country_code")), "", 0));
         OnClick(o, "ReplaceBtn", ReplaceLeader);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
+using DevServer.Store;
 
 namespace DevServer.Tests.Api;
 
@@ -27,6 +28,49 @@ public class KingdomActionsTests
         Assert.Empty((await guest.Ok("WorldwarAction.prisonView"))["jailList"]!.AsArray());
         // nor does its castle show a prison to others
         Assert.Null(KingdomActions.Captives(host.Store, guest.AccountId, host.Clock.UnixSeconds));
+    }
+
+    // what the captor or the captive does with a lord taken in battle → the captive lord's state after it
+    [Theory]
+    [InlineData("release", 1)]
+    [InlineData("execute", 4)]
+    [InlineData("ransom", 1)]
+    public async Task A_lord_taken_in_battle_goes_home_or_dies_as_its_captor_or_its_ransom_decides(string how, int stateAfter)
+    {
+        await using var host = await DevHost.StartAsync();
+        var captor = SignedInPlayer.Default(host);
+        var (captive, _) = await SignedInPlayer.SignIn(host, ("uid", "captive-guest"));
+        var id = captive.AccountId;
+        var account = host.Store.Get(StoreSeed.Accounts, id)!;
+        // a prison of one place, taken before the captor's prison was first viewed: its fixture captives stay out
+        var me = host.Store.Get(StoreSeed.Accounts, captor.AccountId)!;
+        me["maincity"]!["building_list"]!["99"] = new JsonObject { ["build_idu"] = 99, ["build_id"] = KingdomActions.PrisonBuilding, ["build_lv"] = 1 };
+        Assert.Equal(1, KingdomActions.Capture(host.Store, captor.AccountId, me, id, account, host.Clock.UnixSeconds));
+        ItemTables.Score(account)["G"] = 1000;
+        host.Store.Put(StoreSeed.Accounts, id, account);
+        switch (how)
+        {
+            case "release":
+                await captor.Ok("WorldwarAction.prisonRelease", ("uid", id));
+                break;
+            case "execute":
+                // the captive's stage comes to its execution
+                var prison = host.Store.Get(KingdomActions.Prisons, captor.AccountId)!;
+                prison["jailList"]!.AsArray().OfType<JsonObject>().Single(c => (string)c["uid"]! == id)["state"] = 4;
+                host.Store.Put(KingdomActions.Prisons, captor.AccountId, prison);
+                await captor.Ok("WorldwarAction.prisonKill", ("uid", id), ("free", "0"));
+                break;
+            default:
+                await captor.Ok("WorldwarAction.prisonRansom", ("uid", id), ("num", "300"));
+                await captive.Ok("WorldwarAction.prisonGiveRansom");
+                Assert.Equal(700, ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, id)!)["G"]));
+                break;
+        }
+        var lord = host.Store.Get(StoreSeed.Accounts, id)!["lord"]!;
+        Assert.Equal(stateAfter, (int)ItemTables.Num(lord["lordState"]));
+        Assert.Empty(lord["jail"]!.AsObject());
+        var held = (await captor.Ok("WorldwarAction.prisonView"))["jailList"]!.AsArray().Select(c => (string)c!["uid"]!);
+        Assert.DoesNotContain(id, held);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.net.socket;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Socket;
@@ -145,6 +146,81 @@ public class WorldBattleActionsTests
         f.State.Clock.SetUnixSeconds((long)f.State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
         WorldMarchActions.Tick(f.State);
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
+    }
+
+    /// <summary>Gives the fixture player a prison building of level <paramref name="lv"/> (none for 0).</summary>
+    static void PrisonOf(Fixture f, int lv)
+    {
+        if (lv < 1) return;
+        var me = f.Account(Me);
+        me["maincity"]!["building_list"]!["99"] = new JsonObject { ["build_idu"] = 99, ["build_id"] = KingdomActions.PrisonBuilding, ["build_lv"] = lv };
+        f.State.Store.Put(StoreSeed.Accounts, Me, me);
+    }
+
+    // the defending lord's state before the fight, the soldiers sent and the captor's prison level → whether it is taken captive
+    [Theory]
+    [InlineData(1, 200, 1, true)]      // free at home and beaten
+    [InlineData(0, 200, 1, true)]      // a record without a state is a free lord
+    [InlineData(5, 200, 1, false)]     // already held in another prison
+    [InlineData(4, 200, 1, false)]     // dead
+    [InlineData(1, 10, 1, false)]      // the defence holds: 20 against 100
+    [InlineData(1, 200, 0, false)]     // no prison to hold it
+    public void A_won_attack_on_a_castle_takes_its_free_lord_captive_and_tells_the_captor_its_count(int state, int sent, int prisonLv, bool taken)
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        PrisonOf(f, prisonLv);
+        var lord = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other", ["lv"] = 6 };
+        if (state != 0) lord["lordState"] = state;
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = lord,
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } },
+        });
+        var (_, frames) = f.March(7, sent);
+        long now = f.State.Clock.UnixSeconds;
+
+        var held = f.State.Store.Get(KingdomActions.Prisons, Me)?["jailList"]?.AsArray() ?? new JsonArray();
+        var after = f.Account(Other)["lord"]!;
+        if (!taken)
+        {
+            Assert.Empty(held);
+            Assert.Null(Json(frames, RynMsgNo.ACK_JAIL_CAPTURE_LORD));
+            Assert.Null(Json(frames, RynMsgNo.ACK_UPDATE_USER_INFO, Other));
+            Assert.Equal(state, (int)N(after["lordState"]));
+            return;
+        }
+        var captive = Assert.Single(held)!;
+        Assert.Equal((Other, "Other", 6L, 1L), ((string)captive["uid"]!, (string)captive["name"]!, N(captive["lv"]), N(captive["state"])));
+        // held from the fight's moment (the march's arrival) for the hold's length
+        long from = N(captive["sTime"]);
+        Assert.InRange(from, now - 1, now);
+        Assert.Equal(from + KingdomActions.HoldSeconds, N(captive["eTime"]));
+        Assert.Equal(1L, N(Json(frames, RynMsgNo.ACK_JAIL_CAPTURE_LORD, Me)!["num"]));
+        Assert.Equal(KingdomActions.LordHeld, (int)N(Json(frames, RynMsgNo.ACK_UPDATE_USER_INFO, Other)!["lord"]));
+        Assert.Equal(KingdomActions.LordHeld, (int)N(after["lordState"]));
+        Assert.Equal((Me, from + KingdomActions.HoldSeconds), ((string)after["jail"]!["captor"]!, N(after["jail"]!["eTime"])));
+        // its castle now shows the captor's prison to others
+        Assert.Equal(Other, (string)KingdomActions.Captives(f.State.Store, Me, now)![0]!["uid"]!);
+    }
+
+    [Fact]
+    public void A_prison_holds_as_many_as_its_level_allows_and_a_held_lord_is_not_taken_twice()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        PrisonOf(f, 2);
+        var now = f.State.Clock.UnixSeconds;
+        JsonObject Player(string uidk) => new() { ["lord"] = new JsonObject { ["uidk"] = uidk, ["name"] = uidk } };
+        var me = f.Account(Me);
+        var a = Player("a");
+        var c = Player("c");
+        Assert.Equal(1, KingdomActions.Capture(f.State.Store, Me, me, "a", a, now));
+        Assert.Equal(0, KingdomActions.Capture(f.State.Store, Me, me, "a", a, now));
+        Assert.Equal(2, KingdomActions.Capture(f.State.Store, Me, me, "b", Player("b"), now));
+        // level 2 holds two: a third waits until one's time is over
+        Assert.Equal(0, KingdomActions.Capture(f.State.Store, Me, me, "c", c, now));
+        Assert.Equal(3, KingdomActions.Capture(f.State.Store, Me, me, "c", c, now + KingdomActions.HoldSeconds));
+        // nobody holds itself
+        Assert.Equal(0, KingdomActions.Capture(f.State.Store, Me, me, Me, me, now + 2 * KingdomActions.HoldSeconds));
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public partial class XLordEquipStrengthen
             Btn(e, "btn_detail", -240f, 0f, "?", 24, 24).Owner.SetActive(false);
         });
 
+        // the screen of its own that strengthens up to a typed target level
+        Btn(o, "btn_targetLv", 170f, -95f, KeyText("equip_strengthen_to_level"), 180, 40, "btn_lanse");
+
         Ink(Sprite(o, "bg_buttom_strength", "msgbox_bg", Width, 250, 1, new Vector2(0, -255)));
         var mat = Child(o, "ContainerMat", new Vector2(-150, -150));
         Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-40, 0));

@@ -108,6 +108,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
             UIDuanZaoShiBuy.Show(EquipController.NeedDuanZaoShiNum(Lv + 1, m_open_one_key ? m_cur_one_key_lv : Lv + 1)));
         CommonUi.OnClick(Owner, "btn_switch", OnSwitch);
         CommonUi.OnClick(Owner, "btn_switch2", OnSwitch);
+        CommonUi.OnClick(Owner, "btn_targetLv", () => { if (!m_equip_data.IsEmpty()) UILordEquipStrengthen.Show(m_equip_data); });
         CommonUi.OnClick(Owner, "BlessingProcessBar/tipsBtn", () =>
         {
             var days = (StrRow(Lv)?.GetInt("retime") ?? 0) / 86400;

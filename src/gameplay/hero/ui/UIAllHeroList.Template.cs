@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
+using Game.ui.lord;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;
@@ -12,8 +13,10 @@ public partial class UIAllHeroList
     public const int Cell = 120;
     public const int Columns = 5;
     /// <summary>The scrolling area's size and place in the frame; the resource line lies below it.</summary>
-    public const int PanelWidth = 600, PanelHeight = 730;
-    public static readonly Vector2 PanelPos = new(0f, -40f);
+    public const int PanelWidth = 600, PanelHeight = 600;
+    public static readonly Vector2 PanelPos = new(0f, -105f);
+    /// <summary>The lord's summary block, between the count's row and the scrolling area.</summary>
+    public static readonly Vector2 LordInfoPos = new(0f, 265f);
     public const float OwnedX = -300f;
     /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line.</summary>
     public const int LineWidth = 600, LineTitle = 40, LineGap = 10;
@@ -47,7 +50,8 @@ public partial class UIAllHeroList
         // the count says what it counts
         Label(nums, "caption", 5, new Vector2(-38f, 0f), 16, 76).Text = KeyText("hero_list_owned");
         Label(nums, "hero_nums", 5, new Vector2(36f, 0f), 20, 80);
-        // the lower area: between the count's row and the resource line
+        XLordMainInfo.Build(Child(f, "LordMainInfo", LordInfoPos));
+        // the lower area: between the lord's block and the resource line
         var right = Child(f, "RightInfo", PanelPos);
         right.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
         var panelObj = Child(f, "HeroPanel", PanelPos);

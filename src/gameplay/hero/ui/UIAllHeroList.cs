@@ -19,6 +19,8 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
+using Game.ui.lord;
+
 namespace Game.gameplay.hero.ui;
 
 /// <summary>
@@ -114,6 +116,11 @@ public partial class UIAllHeroList : XUI
         UpdateUI();
         ListenRedPointSettings();
         CheckArrow();
+        if (xSubObject("LordMainInfo")?.GetComponent<XLordMainInfo>() is { } lord)
+        {
+            lord.UpdateLordListener(UILordHeroChange.Show);
+            lord.UpdateUI();
+        }
         GuideActionManager.ForceAddClickRect("btn_hero_list_close", xSubObject("Close"));
         GuideManager.TriggerGuide("EnterView", "view_hero_list");
     }

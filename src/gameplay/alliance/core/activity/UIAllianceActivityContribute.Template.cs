@@ -11,7 +11,7 @@ namespace Game.gameplay.alliance.core.activity;
 public partial class UIAllianceActivityContribute
 {
     // "myHead", "myScore", "myRank", the member list "list" (rows: the rank, "head", "name", "score", "contribution",
-    // "mine") and "Close".
+    // "mine"), "TableBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAllianceActivityContribute>(o, s =>
     {
@@ -21,6 +21,8 @@ public partial class UIAllianceActivityContribute
         Sprite(f, "myHead", "head_1", 70, 70, 3, new Vector2(-230f, 370f));
         Text(f, "myScore", 3, -170f, 385f, 18, 0, UIPivot.Left);
         Text(f, "myRank", 3, -170f, 355f, 18, 0, UIPivot.Left);
+        // the ranking again as a table with its column titles
+        LBtn(f, "TableBtn", 210f, 370f, "activity_contribution_table", 140, 44, "btn_lanse");
         List(f, "list", 0f, 270f, 580, 80, 620, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 76, 2));

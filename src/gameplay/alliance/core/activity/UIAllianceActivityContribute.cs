@@ -30,6 +30,7 @@ public partial class UIAllianceActivityContribute : XUI
     {
         base.OnStart();
         OnClick(Owner, "Close", CloseUI);
+        OnClick(Owner, "TableBtn", UIGuildContributionRank.Show);
     }
 
     public override void OnShow(XEvent e)

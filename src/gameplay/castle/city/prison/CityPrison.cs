@@ -19,7 +19,11 @@ public sealed class CityPrison : CityPart
     public void RegisterPushes() => Links.m_msgDispatchCtrl?.On<ACK_JAIL_CAPTURE_LORD>(Host, JailCount);
 
     /// <summary>1108: lords held in the prison.</summary>
-    public void JailCount(ACK_JAIL_CAPTURE_LORD m) => Write(Change("jail_num", m.Num));
+    public void JailCount(ACK_JAIL_CAPTURE_LORD m)
+    {
+        Engine.Log.Info("prison holds " + m.Num + " lords");
+        Write(Change("jail_num", m.Num));
+    }
 
     public void PrisonView(Action<JsonTree> cb) => Send("WorldwarAction.prisonView", new JsonTree(), r => cb?.Invoke(r));
 

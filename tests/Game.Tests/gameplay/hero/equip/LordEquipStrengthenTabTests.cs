@@ -47,6 +47,20 @@ public class LordEquipStrengthenTabTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, true)]
+    [InlineData(6, false)]      // at the top level the screen tells so and stays shut
+    public void Up_to_a_level_opens_the_target_screen_on_the_tabs_piece(int lv, bool opens)
+    {
+        var tab = Tab(lv);
+        CommonUi.Click(CommonUi.Find(tab.Owner, "btn_targetLv"));
+        W.Step(2);
+        var screen = W.Screen<UILordEquipStrengthen>(UILordEquipStrengthen.UI_NAME);
+        Assert.Equal(opens, screen != null);
+        if (opens) Assert.Equal("b", screen.m_equip_data.Idu);
+        else Assert.Contains(W.Toasts, t => t.msg == "equipmentUpDesc3");
+    }
+
+    [Theory]
     [InlineData(0, 1, 3)]       // up to the next safe level
     [InlineData(3, 4, 4)]       // the next safe level is not above the next level: that level alone
     [InlineData(4, 5, 6)]       // no higher safe level: up to the maximum

@@ -242,6 +242,22 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.All(below, b => Assert.True(b.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the count row reaches into the list"));
     }
 
+    [Fact]
+    public void The_lord_block_stands_between_the_count_row_and_the_list_and_its_head_opens_the_lord_hero_change()
+    {
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var lord = TestWorld.Find(s, "LordMainInfo");
+        var block = Box(lord);
+        var count = Box(TestWorld.Find(s, "hero_nus_bg"));
+        Assert.True(block.T <= count.B + 0.5f, "the lord block reaches into the count row");
+        Assert.True(block.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the lord block reaches into the list");
+        w.Click(lord.FindChild("LordIcon").FindChild("head") ?? lord.FindChild("LordIcon").FindChild("icon"));
+        w.Step(3);
+        Assert.NotNull(w.Screens.LastShow(Game.ui.lord.UILordHeroChange.UI_NAME));
+    }
+
     [Theory]
     [InlineData("btn_skinBuff", UIHeroSkinBuffCollect.UI_NAME)]
     [InlineData("btn_fetters", UIFettersList.UI_NAME)]
