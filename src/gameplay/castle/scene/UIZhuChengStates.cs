@@ -21,6 +21,8 @@ internal static class UIZhuChengStates
     [GalleryState(UIZhuCheng.UI_NAME, "city", Bare = true, Actor = true)]
     private static void City(UIRoot desktop)
     {
+        // the city scene draws under the desktop: a cleared desktop would hide it
+        desktop.Background = null;
         GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
         GalleryStage.With<Game.gameplay.takeover.CTOMapDataController>();
         GalleryStage.With<Game.gameplay.login.ServerListController>();
