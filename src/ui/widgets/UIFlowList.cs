@@ -75,7 +75,9 @@ public partial class UIFlowList : UIFlowTip
             if (w == null) continue;
             w.SetParent(list, false);
             w.Transform.ResetLocal();
-            y = SetGoPostion(w, space, y);
+            // a line never closer than its own height: the item lines are taller than the tip lines' spacing
+            var h = w.GetComponent<UIWidget>()?.Height ?? 0;
+            y = SetGoPostion(w, MathF.Max(space, h + 8f), y);
         }
         list.Transform.ResetLocal();
         AdjustPostionY(list, y);
