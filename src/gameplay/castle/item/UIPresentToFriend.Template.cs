@@ -30,7 +30,9 @@ public partial class UIPresentToFriend
         {
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(-220f, 0f)));
             Text(c, "name", 6, -150f, 20f, 20, 220, UIPivot.Left);
-            Text(c, "sword", 6, -150f, -15f, 18, 220, UIPivot.Left);
+            // the friend's power after its caption
+            Text(c, "swordCaption", 6, -150f, -15f, 18, 0, UIPivot.Left).Text = KeyText("strength");
+            Text(c, "sword", 6, -85f, -15f, 18, 160, UIPivot.Left);
             Text(c, "online", 6, 60f, 0f, 18, 160, UIPivot.Left);
             Button(c, "sendBtn", "item_icon_b", 70, 70, 6, new Vector2(230f, 0f));
         });

@@ -92,7 +92,7 @@ public partial class UIPresentToFriend : XUI
             var row = rows[i];
             var cell = list[i].Owner;
             SetText(cell, "name", CommonUi.EscapeMarkup(row.GetString("name")));
-            SetText(cell, "sword", string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_78"), Game.core.util.XUtil.ToFormatString(row.GetInt64("lord_sword"), 1)));
+            SetText(cell, "sword", row.GetInt64("lord_sword").ToString(CultureInfo.InvariantCulture));
             cell.FindChild("LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(row.GetString("head"), row.GetString("uidk"), row.GetInt("p_head"), row.GetString("lordShow"));
             SetText(cell, "online", row.GetInt("online") == 1 ? Localize("word_online") : Elapsed(row.GetInt64("last_login_time")));
             var send = cell.FindChild("sendBtn");
