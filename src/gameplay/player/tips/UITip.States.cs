@@ -15,7 +15,7 @@ public partial class UITip
     private static void Item(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "Bag", 5);
-        var box = Sprite(panel.Owner, "box", "R500", 96, 96, 1, new Vector2(-150f, 150f));
+        var box = Sprite(panel.Owner, "box", "icon_food", 96, 96, 1, new Vector2(-150f, 150f));
         var item = ConfigManager.GetConfig("item", "R500");
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("type", "rynItem", "object", item, "pos_object", box.Owner), false, ANIMATION_MODE.NONE);
     }
