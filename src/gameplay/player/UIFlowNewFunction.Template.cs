@@ -14,7 +14,7 @@ public partial class UIFlowNewFunction
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 420, 300, BgSprite);
-        Text(f.Owner, "Title", 3, 0f, 110f, 26);
+        Text(f.Owner, "Title", 3, 0f, FrameTitleY(300), 26);
         Sprite(f.Owner, "Icon", BgSprite, 96, 96, 2, new Vector2(0f, 10f));
         Text(f.Owner, "Name", 3, 0f, -90f, 24);
         o.AddComponent<UIFlowNewFunction>();

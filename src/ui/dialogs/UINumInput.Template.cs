@@ -13,9 +13,11 @@ public partial class UINumInput
     private static void BuildNumInput(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var bg = Sprite(o, "CalculatorBG", "keypad_bg", 260, 360, 1);
+        // tall enough for the bottom row of keys
+        var bg = Sprite(o, "CalculatorBG", "keypad_bg", 260, 470, 1);
         bg.Pivot = UIPivot.TopLeft;
-        var inner = Child(bg.Owner, "UI", new Vector2(130f, -200f));
+        Text(bg.Owner, "Title", 3, 130f, -(470f / 2f - FrameTitleY(470)), 22).Text = KeyText("word_number");
+        var inner = Child(bg.Owner, "UI", new Vector2(130f, -240f));
         var numBg = Sprite(inner, "numBG", "key_bg", 230, 44, 3, new Vector2(0f, 140f));
         numBg.AddCollider();
         var field = UITextField.Attach(numBg, Label(numBg.Owner, "num", 4, default, 26));

@@ -23,6 +23,7 @@ public partial class UISceneLoading : XUI
     public float scrollSpeed = 120f;
     public float scrollWidth;
     public float totalTime;
+    private float m_hintStart;
 
     /// <summary>How fast the bar follows the load progress, in fractions per second.</summary>
     public const float BarSpeed = 1f;
@@ -72,10 +73,14 @@ public partial class UISceneLoading : XUI
         playHint = true;
         var panel = m_loadingHint.Panel;
         scrollWidth = panel != null && panel.HasRegion ? panel.FinalClipRegion.Z : UIMgr.desktopFullSize.X;
-        m_loadingHint.Transform.LocalPosition = Vector3.Zero;
         var n = GlobalManager.random.Next(1, 8);
         m_loadingHint.Text = Localization.Get("gameTitel" + n);
-        hintTimer = totalTime = HintTime(m_loadingHint.Width);
+        // the label grows to the right of its pivot: a title that fits stands centred in the clip, a longer one
+        // starts at the clip's left edge and scrolls from there
+        var w = m_loadingHint.Width;
+        m_hintStart = w <= scrollWidth ? -w / 2f : -scrollWidth / 2f;
+        m_loadingHint.Transform.LocalPosition = new Vector3(m_hintStart, 0f, 0f);
+        hintTimer = totalTime = HintTime(w);
     }
 
     /// <summary>How long a title of <paramref name="width"/> stays: long enough to scroll past once.</summary>
@@ -100,7 +105,7 @@ public partial class UISceneLoading : XUI
             if (w > scrollWidth && hintTimer <= totalTime - startScrollHintTime)
             {
                 var p = m_loadingHint.Transform.LocalPosition;
-                if (p.X > scrollWidth - w - 210f) m_loadingHint.Transform.LocalPosition = p with { X = p.X - scrollSpeed * dt };
+                if (p.X > m_hintStart + scrollWidth - w - 210f) m_loadingHint.Transform.LocalPosition = p with { X = p.X - scrollSpeed * dt };
             }
             if (hintTimer < 0f) SetHint();
         }

@@ -14,6 +14,8 @@ public partial class UILogo2
         ScreenSprite(o, "bg", ShadeSprite, 640, 1024, 0).Color = new UIColor(1f, 1f, 1f, 1f);
         var t = UITools.AddWidget<UITexture>(o, "logo_show", 1);
         t.SetDimensions(640, 1024);
+        // the game's own logo stands in while no second logo ships
+        ScreenSprite(o, "logo", LogoSprite, 320, 320, 2);
         o.AddComponent<UILogo2>();
     }
 }

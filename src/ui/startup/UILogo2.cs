@@ -27,5 +27,6 @@ public partial class UILogo2 : XUI
         var tex = ResourceManager.LoadTexture(TextureName);
         var target = xWidget<UITexture>("logo_show");
         if (tex != null && target != null) target.TextureName = TextureName;
+        xSubObject("logo")?.SetActive(tex == null);
     }
 }

@@ -12,7 +12,8 @@ public partial class UIUserAgreementMessageBox
     {
         Frame(o, 480, 300);
         FitLabel(o, "title", 26, 3, 0f, 120f).Text = KeyText("user_agreement_title");
-        FitLabel(o, "url_1", 22, 3, 0f, 50f).AddCollider();
+        Button(o, "Close", "btn_close", 50, 50, 6, new System.Numerics.Vector2(208f, 118f));
+        FitLabel(o, "url_1", 22, 3, 0f, 50f, 420).AddCollider();
         FitLabel(o, "url_2", 22, 3, 0f, -30f).AddCollider();
         UseScreenAtlas(o);
         o.AddComponent<UIUserAgreementMessageBox>();

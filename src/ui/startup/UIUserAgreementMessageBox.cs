@@ -29,6 +29,12 @@ public partial class UIUserAgreementMessageBox : XUI
         if (props != null) Log.Info("user agreement terms:" + terms + " privacy:" + privacy);
         SetLink("url_1", terms, "word_TermsOfService");
         SetLink("url_2", privacy, "word_PrivacyPolicy");
+        // without an account's links the box says so, not an empty body
+        if (terms.Length == 0 && privacy.Length == 0 && xLabel("url_1") is { } none)
+        {
+            none.Text = Localization.Get("user_agreement_none");
+            WidgetEx.ClearListener(none.Owner);
+        }
     }
 
     private void SetLink(string name, string url, string key)

@@ -217,7 +217,9 @@ public partial class UIFlowTip : XUI
     {
         if (w == null) return;
         item ??= new JsonTree();
+        // the reward lists write "id", the single item toasts "itemId"
         var id = item.GetString("itemId");
+        if (string.IsNullOrEmpty(id)) id = item.GetString("id");
         var row = ConfigManager.GetConfig("item", id);
         if (item.prototype == null && row != null) item.prototype = row;
         var box = w.GetComponentInChildren<XRynViewBox>(true);
@@ -235,7 +237,8 @@ public partial class UIFlowTip : XUI
         var label = WidgetFind.On<UILabel>(WidgetFind.Deep(w, "name"));
         if (label == null) return;
         label.Text = Localization.Get(nameKey) + " X " + count.ToString(CultureInfo.InvariantCulture);
-        label.Color = XColorTable.QualityToColor(quality);
+        // the common quality's grey is faint on the toast's dark plate: common lines read white
+        label.Color = quality > 1 ? XColorTable.QualityToColor(quality) : UIColor.White;
     }
 
     // ---------- entry operations ----------

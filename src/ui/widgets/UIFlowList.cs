@@ -75,7 +75,9 @@ public partial class UIFlowList : UIFlowTip
             if (w == null) continue;
             w.SetParent(list, false);
             w.Transform.ResetLocal();
-            y = SetGoPostion(w, space, y);
+            // an item line (its box, name and count) is taller than the tip lines' spacing: it keeps its own height apart
+            var h = w.GetComponentInChildren<XRynViewBox>(true) != null ? (w.GetComponent<UIWidget>()?.Height ?? 0) + 8f : 0f;
+            y = SetGoPostion(w, MathF.Max(space, h), y);
         }
         list.Transform.ResetLocal();
         AdjustPostionY(list, y);

@@ -9,7 +9,7 @@ using Game.ui.helpers;
 namespace Game.ui.widgets;
 
 /// <summary>"FlySceneObjectUI": copies of objects move straight to a target, shrinking, staggered, then fade.</summary>
-public class UIFlySceneObject : XUI
+public partial class UIFlySceneObject : XUI
 {
     public const string UI_NAME = "FlySceneObjectUI";
 

@@ -8,7 +8,7 @@ namespace Game.gameplay.castle.building;
 public partial class UIRuinsCrystalCompose
 {
     /// <summary>Nine level-1 and five level-2 attack crystals of the ruins: two of the next level can be made.</summary>
-    [GalleryState(UI_NAME, "crystals", Actor = true)]
+    [GalleryState(UI_NAME, "crystals", Bare = true, Actor = true)]
     private static void Crystals(UIRoot desktop)
     {
         ActorServices.Props.SetInt("bagView.item_list.RUIN1_1", 9);

@@ -17,9 +17,13 @@ public partial class UISelectRefugeSoldier
     {
         var f = Frame(s, 640, 820).Owner;
         Btn(f, "Close", 290f, 380f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "selectNum", 5, -40f, 340f, 22, 0, UIPivot.Right);
-        Text(f, "limitNum", 5, -40f, 340f, 22, 0, UIPivot.Left);
-        Text(f, "weightNum", 5, 200f, 340f, 18);
+        Text(f, "Title", 5, 0f, FrameTitleY(820), 26).Text = KeyText("Maincity_17");
+        // the counts under their captions: sheltered of the capacity, and the load they weigh
+        Text(f, "selectCaption", 5, -40f, 332f, 16).Text = KeyText("Maincity_69");
+        Text(f, "selectNum", 5, -40f, 305f, 22, 0, UIPivot.Right);
+        Text(f, "limitNum", 5, -40f, 305f, 22, 0, UIPivot.Left);
+        Text(f, "weightCaption", 5, 200f, 332f, 16).Text = KeyText("teleport_function_54");
+        Text(f, "weightNum", 5, 200f, 305f, 18);
         var lord = Child(f, "Lord", new Vector2(-220, 250));
         Sprite(lord, "avatar", string.Empty, 80, 80, 4);
         Sprite(lord, "stateIcon", string.Empty, 32, 32, 5, new Vector2(28, 28));
@@ -42,6 +46,8 @@ public partial class UISelectRefugeSoldier
             Text(e, "stay", 6, -200f, -30f, 16, 0, UIPivot.Left);
             var slider = TemplateKit.Slider(e, "Slider");
             slider.Owner.Transform.LocalPosition = new Vector3(40, 0, 0);
+            // the bar lies over the row's plate, not under it
+            foreach (var part in slider.Owner.GetComponentsInChildren<UISprite>(true)) part.Depth += 4;
             Btn(e, "RemoveBtn", -140f, 0f, "-", 40, 40, "btn_tab");
             Btn(e, "AddBtn", 220f, 0f, "+", 40, 40, "btn_tab");
             var num = Button(e, "NumBtn", "key_bg", 60, 40, 5, new Vector2(270, 0));

@@ -25,7 +25,9 @@ public partial class UIItemOutput
         Text(frame, "ItemName", 5, -160f, 300f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 265f, 18, 360, UIPivot.Left);
         Text(frame, "ItemNum", 5, -160f, 230f, 20, 200, UIPivot.Left);
+        Text(frame, "HasCaption", 5, 150f, 230f, 20, 0, UIPivot.Right).Text = KeyText("castle_have");
         Text(frame, "HasNum", 5, 160f, 230f, 20, 100, UIPivot.Left);
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(278f, 368f));
         // the ways start under the item block
         var grid = Child(frame, "getWayList", new Vector2(0f, -105f));
         grid.AddComponent<UIWidget>().SetDimensions(RowW, 590);
@@ -41,8 +43,13 @@ public partial class UIItemOutput
             Sprite(e, "IconBg", "image_80_lan", 86, 86, 3, new Vector2(-220f, 0f));
             Sprite(e, "Icon", "icon_huanglibao", 80, 80, 4, new Vector2(-220f, 0f));
             // the texts end short of the button, a long one shrunk to fit
-            Text(e, "Desc", 5, -160f, 20f, 20, 280, UIPivot.Left).Overflow = UILabelOverflow.ShrinkContent;
-            Text(e, "Desc1", 5, -160f, -20f, 16, 280, UIPivot.Left).Overflow = UILabelOverflow.ShrinkContent;
+            // a shrinking label fits its height too: each is given one line's
+            var desc = Text(e, "Desc", 5, -160f, 20f, 20, 280, UIPivot.Left);
+            desc.Overflow = UILabelOverflow.ShrinkContent;
+            desc.Height = 28;
+            var desc1 = Text(e, "Desc1", 5, -160f, -20f, 16, 280, UIPivot.Left);
+            desc1.Overflow = UILabelOverflow.ShrinkContent;
+            desc1.Height = 24;
             Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
             var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
             Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";

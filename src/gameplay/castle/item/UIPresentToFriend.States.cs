@@ -7,11 +7,12 @@ namespace Game.gameplay.castle.item;
 
 public partial class UIPresentToFriend
 {
-    // a rose to give, with six friends to give it to
+    // twelve roses to give, with six friends to give it to
     [GalleryState(UI_NAME, "friends", Bare = true, Actor = true)]
     private static void Friends(UIRoot desktop)
     {
         GalleryFriends.Fill(ActorServices.Props);
+        ActorServices.Props.SetInt("bagView.item_list.ROSE", 12);
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("itemId", "ROSE", "activityType", string.Empty));
     }
 }

@@ -17,16 +17,22 @@ public partial class UIPresentToFriend
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 620, 900).Owner;
-        TabGroup(frame, "Toggle", 0f, 400f, "Friend", "Record");
+        Text(frame, "Title", 5, 0f, FrameTitleY(900), 26).Text = KeyText("word_present");
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(278f, 418f));
+        TabGroup(frame, "Toggle", 0f, 362f, "Friend", "Record");
         var friends = Child(frame, "FriendView");
-        Text(friends, "firendCount", 5, -150f, 340f, 20, 300, UIPivot.Left);
-        Sprite(friends, "ItemIcon", "item_icon_b", 40, 40, 5, new Vector2(180f, 340f));
-        Text(friends, "ItemNum", 5, 240f, 340f, 20, 100, UIPivot.Left);
+        Text(friends, "firendCount", 5, -260f, 318f, 20, 300, UIPivot.Left);
+        // the gifts in the bag, after their caption
+        Text(friends, "ItemCaption", 5, 150f, 318f, 18, 0, UIPivot.Right).Text = KeyText("castle_have");
+        Sprite(friends, "ItemIcon", "item_icon_b", 40, 40, 5, new Vector2(180f, 318f));
+        Text(friends, "ItemNum", 5, 210f, 318f, 20, 100, UIPivot.Left);
         List(friends, "xList", c =>
         {
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(-220f, 0f)));
             Text(c, "name", 6, -150f, 20f, 20, 220, UIPivot.Left);
-            Text(c, "sword", 6, -150f, -15f, 18, 220, UIPivot.Left);
+            // the friend's power after its caption
+            Text(c, "swordCaption", 6, -150f, -15f, 18, 0, UIPivot.Left).Text = KeyText("strength");
+            Text(c, "sword", 6, -85f, -15f, 18, 160, UIPivot.Left);
             Text(c, "online", 6, 60f, 0f, 18, 160, UIPivot.Left);
             Button(c, "sendBtn", "item_icon_b", 70, 70, 6, new Vector2(230f, 0f));
         });

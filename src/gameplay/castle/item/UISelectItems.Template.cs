@@ -22,11 +22,14 @@ public partial class UISelectItems
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 420).Owner;
         Text(frame, "label_title", 5, 0f, 175f, 26);
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 178f));
         var vb = Child(frame, "vb", new Vector2(-200f, 80f));
         XRynViewBox.Build<XRynViewBox>(vb);
         Text(vb, "num", 12, 0f, -62f, 18, 120);
         Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
-        UIUseItems.NumBar(frame, new Vector2(0f, -40f));
+        UIUseItems.NumBar(frame, new Vector2(-50f, -40f));
+        // the bar writes the chosen count into its neighbour "numArea"
+        Btn(frame, "numArea", 195f, -40f, null, 60, 40, "msgbox_bg");
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "OK";
         return frame;

@@ -9,6 +9,9 @@ public partial class UISelectItemsNew
 {
     /// <summary>The barter of the ancient store: how many of the store's item to take.</summary>
     [GalleryState(UI_NAME, "barter", Bare = true, Actor = true)]
-    private static void Barter(UIRoot desktop) =>
+    private static void Barter(UIRoot desktop)
+    {
+        Game.gameplay.player.ActorServices.Props.SetInt("bagView.item_list.STONE1", 3);
         Show(JsonTree.Create("itemId", "STONE1", "itemMaxNums", 10, "itemSelectNums", 1, "title", Localization.Get("changeStoreDesc3")));
+    }
 }

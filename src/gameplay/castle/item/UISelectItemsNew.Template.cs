@@ -13,7 +13,7 @@ public partial class UISelectItemsNew
         var frame = BuildBody(o);
         Text(frame, "label_des", 5, -140f, 60f, 18, 320, UIPivot.Left);
         Text(frame, "numTitle", 5, -230f, 10f, 20, 120, UIPivot.Left);
-        Text(frame, "num_max", 5, 230f, 10f, 20, 120);
+        Text(frame, "num_max", 5, 255f, -40f, 20, 40);
         o.AddComponent<UISelectItemsNew>();
     }
 }

@@ -19,6 +19,8 @@ public partial class UIUseItems
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 100f)));
         Text(frame, "itemName", 5, -140f, 120f, 22, 300, UIPivot.Left);
         Text(frame, "num", 5, -140f, 80f, 20, 200, UIPivot.Left);
+        // the stock line reads red when short and amber past the protected amount: it sits on a dark plate of its own
+        Ink(Sprite(frame, "resPlate", "msgbox_bg", 230, 36, 2, new Vector2(120f, 80f))).Type = UISpriteType.Sliced;
         var myRes = Child(frame, "MyRes", new Vector2(60f, 80f));
         Sprite(myRes, "icon", "icon_gold", 28, 28, 6, new Vector2(-30f, 0f));
         Text(frame, "resNeed", 6, 120f, 80f, 20, 200);

@@ -19,8 +19,11 @@ public partial class UIUseSpeedItems
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
         Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);
         Text(info, "num", 5, -140f, 40f, 22, 300, UIPivot.Left);
-        UIUseItems.NumBar(info, new Vector2(0f, -40f));
-        Text(frame, "num_max", 5, 230f, 20f, 22, 80);
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 178f));
+        UIUseItems.NumBar(info, new Vector2(-50f, -40f));
+        // the chosen count, which the bar writes into its neighbour "numArea", before the most there is
+        Btn(info, "numArea", 195f, -40f, null, 60, 40, "msgbox_bg");
+        Text(frame, "num_max", 5, 255f, 20f, 22, 40);
         Text(frame, "itemHint", 5, 0f, -60f, 20, 480);
         var timeOut = Child(frame, "time_out", new Vector2(0f, -95f));
         LabelOn(timeOut, 5, 20, 240);

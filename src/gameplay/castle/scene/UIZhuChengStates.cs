@@ -19,8 +19,61 @@ internal static class UIZhuChengStates
     /// view as the city state puts it, and the overlay opens once both stand, so its tips follow the actor's buildings.
     /// </summary>
     [GalleryState(UIZhuCheng.UI_NAME, "city", Bare = true, Actor = true)]
-    private static void City(UIRoot desktop)
+    private static void City(UIRoot desktop) => OverCity(desktop, null);
+
+    /// <summary>The hero mode's joystick and axe switch over the city, as the city's hero mode lays them.</summary>
+    [GalleryState(UICityMain.UI_NAME, "city", Bare = true, Actor = true)]
+    private static void HeroMode(UIRoot desktop) => OverCity(desktop, () =>
     {
+        UICityMain.Show();
+        // a full-screen screen puts the others aside: the city's overlay comes back under it, as the hero mode walks the city
+        UIZhuCheng.Show(false);
+        new SceneObject("GalleryDrag").AddComponent<GalleryDrag>();
+    });
+
+    /// <summary>
+    /// The retired 2D city stands for the city a player meets: the city scene and its overlay are drawn, the screen's
+    /// own flat map is left out.
+    /// </summary>
+    [GalleryState(UIMainCity.UI_NAME, "city", Bare = true, Actor = true)]
+    private static void MainCity(UIRoot desktop) => OverCity(desktop, () =>
+    {
+        UIMgr.ShowUI(UIMainCity.UI_NAME, new JsonTree())?.FindChild("view")?.SetActive(false);
+        UIZhuCheng.Show(false);
+    });
+
+    private const string JoystickEntry = "widgets/XJoystick";
+
+    /// <summary>The joystick alone, where the hero mode puts it: over the city, at the bottom left.</summary>
+    [GalleryState(JoystickEntry, "city", Bare = true, Actor = true)]
+    private static void Joystick(UIRoot desktop) => OverCity(desktop, () =>
+    {
+        // named as the entry's path reads: "widgets" holding "XJoystick"
+        var panel = UITools.AddPanel(desktop.Owner, "widgets", 10);
+        var at = new SceneObject("XJoystick", panel.Owner);
+        at.Transform.LocalPosition = new System.Numerics.Vector3(-180f, -360f, 0f);
+        EngineRuntime.Current.Resources.Instantiate(XJoystick.TEMPLATE_PATH, at);
+        at.AddComponent<GalleryDrag>();
+    });
+
+    // The joystick shows only under a finger: once it has started, a drag begins on it and pulls the knob up and right.
+    private sealed class GalleryDrag : XSmartBehaviour
+    {
+        public override void OnLogicFrameUpdate()
+        {
+            var stick = GlobalManager.uiRoot?.GetComponentInChildren<XJoystick>(true);
+            if (stick?.m_joystickObj == null) return;
+            stick.OnDragStart(System.Numerics.Vector2.Zero, true);
+            stick.OnDrag(new System.Numerics.Vector2(60f, 45f));
+            Enabled = false;
+        }
+    }
+
+    /// <summary>The city scene with its overlay, as a player meets it after signing in; <paramref name="then"/> opens a screen over both.</summary>
+    internal static void OverCity(UIRoot desktop, Action then)
+    {
+        // the city scene draws under the desktop: a cleared desktop would hide it
+        desktop.Background = null;
         GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
         GalleryStage.With<Game.gameplay.takeover.CTOMapDataController>();
         GalleryStage.With<Game.gameplay.login.ServerListController>();
@@ -33,8 +86,12 @@ internal static class UIZhuChengStates
             if (op is not SceneOperation { Succeeded: true, Scene: { } scene }) return;
             scenes.SetActiveScene(scene);
             var cam = GlobalManager.mainCamera;
-            if (cam == null) UIZhuCheng.Show(false);
-            else Game.core.util.SceneObjectComponentEx.CheckAddComponent<GalleryCityView>(cam.Owner);
+            if (cam == null)
+            {
+                UIZhuCheng.Show(false);
+                then?.Invoke();
+            }
+            else Game.core.util.SceneObjectComponentEx.CheckAddComponent<GalleryCityView>(cam.Owner).Then = then;
         };
     }
 
@@ -42,6 +99,7 @@ internal static class UIZhuChengStates
     private sealed class GalleryCityView : XSmartBehaviour
     {
         private int m_step;
+        public Action Then;
 
         public override void OnLogicFrameUpdate()
         {
@@ -55,6 +113,7 @@ internal static class UIZhuChengStates
                 return;
             }
             UIZhuCheng.Show(false);
+            Then?.Invoke();
             Enabled = false;
         }
     }

@@ -14,9 +14,14 @@ public partial class XJoystick
     {
         var pad = new SceneObject("joystick", root);
         var border = new SceneObject("border", pad).AddComponent<UISprite>();
+        border.Atlas = TemplateKit.CommonAtlas;
+        border.SpriteName = "joystick_ring";
         border.Width = 240;
         border.Height = 240;
         var knob = new SceneObject("centerBtn", pad).AddComponent<UISprite>();
+        knob.Atlas = TemplateKit.CommonAtlas;
+        knob.SpriteName = "joystick_knob";
+        knob.Depth = 1;
         knob.Width = 96;
         knob.Height = 96;
         root.AddComponent<XJoystick>();

@@ -104,7 +104,8 @@ public partial class UIBuyHolyWater : XUI
             var name = CommonUi.Find(row, "itemName");
             if (name != null) name.Transform.LocalPosition = new System.Numerics.Vector3(name.Transform.LocalPosition.X, 0f, 0f);
             foreach (var n in new[] { "Desc", "scrollView", "AD", "buy", "buyMoney", "btnGoto" }) TroopUi.Show(row, n, false);
-            TroopUi.Show(row, "use", true);
+            // revival water is spent by the revival itself: a row the bag cannot use has no use button
+            TroopUi.Show(row, "use", ActorServices.GetConfig("item", id)?.GetBool("useable", true) ?? true);
             SetText(row, "use/Text", L("word_use"));
             var use = CommonUi.Find(row, "use");
             if (use != null)

@@ -19,8 +19,9 @@ public partial class UIBuyReviveWater : UIBuyHolyWater
         m_propCtrl?.SetPropertyChangeEventListener("sw_buy", this, _ => { if (IsOpen) UpdateUI(); });
     }
 
+    // the bar reads the water held under its name
     public override void UpdateInfo() =>
-        Game.gameplay.castle.building.BuildingUi.SetText(Owner, "scoreArea/value",
+        Game.gameplay.castle.building.BuildingUi.SetText(Owner, "scoreArea/value", Game.core.localization.Localization.Get("item_name_SW") + ": " +
             Game.core.localization.LocalizationMgr.FormatNumberByResource(RynItemController.GetItemCount("SW")));
 
     protected override IEnumerable<JsonTree> Items(List<JsonTree> bag) => bag;

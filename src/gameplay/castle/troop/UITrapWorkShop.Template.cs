@@ -45,6 +45,8 @@ public partial class UITrapWorkShop
         {
             var row = Child(res, k + "Res");
             row.AddComponent<UIWidget>().SetDimensions(170, 30);
+            // a short stock reads red: on a dark plate, not on the frame's blue
+            Ink(Sprite(row, "Plate", "msgbox_bg", 170, 34, 3)).Type = UISpriteType.Sliced;
             var icon = Sprite(row, k + "Icon", "res_" + k, 28, 28, 4, new Vector2(-65f, 0f));
             Text(icon.Owner, k, 5, 24f, 0f, 16, 0, UIPivot.Left);
             Button(icon.Owner, "Add", "btn_hongdijiahao", 26, 26, 6, new Vector2(135f, 0f)).Owner.SetActive(false);

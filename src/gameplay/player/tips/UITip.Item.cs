@@ -201,6 +201,7 @@ public partial class UITip
         {
             if (!EngineObject.Exists(layout)) return;
             layout.Layout();
+            FitToLayout(view, layout);
             if (W == null || cb == null || title == null || goWay == null) return;
             goWay.SetActive(true);
             var p = title.Transform.LocalPosition;
@@ -213,6 +214,17 @@ public partial class UITip
             });
         });
     }
+
+    /// <summary>The tip's ground as tall as its head and laid-out lines need, not the template's fixed height.</summary>
+    private static void FitToLayout(SceneObject view, XLayout layout)
+    {
+        // the lines start under the box and name, at the layout's place below the view's top edge
+        int height = Math.Max(MinItemTipHeight, (int)(-layout.Transform.LocalPosition.Y + layout.Height + 24f));
+        if (view.GetComponent<UIWidget>() is { } v) v.Height = height;
+        if (CommonUi.Find(view, "BgTiled")?.GetComponent<UISprite>() is { } bg) bg.Height = height;
+    }
+
+    public const int MinItemTipHeight = 160;
 
     // The soul stone views of both item tips: the stone's box, name and count, its source, and the legion skills
     // its hero brings.

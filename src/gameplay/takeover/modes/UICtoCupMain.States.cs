@@ -27,9 +27,11 @@ public partial class UICtoCupMain
     }
 
     /// <summary>Ten cups a won match adds, flying to the cup counter at the upper left, where this screen shows it.</summary>
-    [GalleryState(UIFlyTo.UI_NAME, "cups", Bare = true)]
+    [GalleryState(UIFlyTo.UI_NAME, "cups", Bare = true, Actor = true)]
     private static void FlyingCups(UIRoot desktop)
     {
+        // the cups fly over the board that counts them
+        Ranking(desktop);
         var counter = desktop.Owner.Transform.Position + new Vector3(-250f, 340f, 0f) * desktop.Owner.Transform.LocalScale.X;
         UIFlyTo.Show(EngineRuntime.Current.Resources.LoadTemplate(FlyTemplate), 10, counter, null);
     }

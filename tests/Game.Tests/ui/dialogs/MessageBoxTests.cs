@@ -157,7 +157,7 @@ public class MessageBoxTests
         UIMessageBoxToggle.Show("msg {0}", type, r => results.Add(r), null);
         w.Step();
         Assert.False(w.Find(UIMessageBoxToggle.UI_NAME, "DetailBtn").ActiveSelf);
-        Assert.Equal("[636363]msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
+        Assert.Equal("msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
         if (switchOn) w.Click(UIMessageBoxToggle.UI_NAME, "setting/toggle/ON");
         w.Click(UIMessageBoxToggle.UI_NAME, "btnList/0");
         var r = Assert.Single(results);

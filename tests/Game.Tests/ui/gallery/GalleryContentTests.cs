@@ -109,6 +109,17 @@ public class GalleryContentTests
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
+    // a count dialog shows the count chosen on its bar, beside the most there is
+    [InlineData("UseSpeedItemsUI", "minutes", "5", null)]
+    [InlineData("SelectItemsNewUI", "barter", "1", null)]
+    // the shelter's counts and the gift screen's figures carry their captions
+    [InlineData("SelectRefugeSoldierUI", "shelter", "Sheltered", "0/0")]
+    [InlineData("PresentToFriendUI", "friends", "Owned", null)]
+    [InlineData("PresentToFriendUI", "friends", "Power", null)]
+    [InlineData("NumInputUI", "typed", "Amount", null)]
+    [InlineData("UserAgreementMessageBox", "none", "The terms cannot be reached right now. Try again once you are signed in.", null)]
+    // a reward toast names its item, read from the reward list's own "id"
+    [InlineData("FlowListUI", "rewards", "Rice (500) X 2", "X 1")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);

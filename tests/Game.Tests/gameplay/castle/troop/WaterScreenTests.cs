@@ -72,6 +72,12 @@ public sealed class WaterScreenTests : IDisposable
         UIBuyReviveWater.Show(0, enItemType.REVIVE_WATER, "sw", null);
         m_t.Step(2);
         var s = UIMgr.s_instance.GetUI(UIBuyReviveWater.UI_NAME).GetComponent<UIBuyReviveWater>();
-        Assert.Equal(Game.core.localization.LocalizationMgr.FormatNumberByResource(1500), CommonUi.Label(s.Owner, "scoreArea/value").Text);
+        // the count under the water's name
+        Assert.Equal(Game.core.localization.Localization.Get("item_name_SW") + ": " + Game.core.localization.LocalizationMgr.FormatNumberByResource(1500),
+            CommonUi.Label(s.Owner, "scoreArea/value").Text);
+        // the revival spends the water: its row lists it with no use button
+        var row = CommonUi.Find(s.Owner, "SW");
+        Assert.NotNull(row);
+        Assert.False(CommonUi.Find(row, "use").ActiveSelf);
     }
 }

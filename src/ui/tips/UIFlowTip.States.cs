@@ -1,0 +1,15 @@
+using System.Numerics;
+using Engine.Ui;
+
+namespace Game.ui.tips;
+
+public partial class UIFlowTip
+{
+    /// <summary>What the city's fields and mills float up when a player collects them: food, then wood.</summary>
+    [GalleryState(UI_NAME, "collect", Bare = true)]
+    private static void Collect(UIRoot desktop)
+    {
+        FlowGetResourceTip("R", new Vector3(-120f, 80f, 0f), 1500, 6f);
+        FlowGetResourceTip("W", new Vector3(120f, -40f, 0f), 900, 6f);
+    }
+}
