@@ -46,6 +46,8 @@ public class ChildPathTests
         },
         // the new arena screen keeps the older screen's opponent fill for its callers; it has no opponent panel itself
         ["UI/ArenaNewUI"] = new[] { "opponentTeam" },
+        // the wear view makes its empty line only when there is nothing to wear
+        ["UI/HeroInstallEquipUI"] = new[] { "Left > emptyTip" },
     };
 
     [Theory]

@@ -24,8 +24,6 @@ public partial class UIHero
     public const float StarFlightSeconds = 1.5f;
     /// <summary>Placeholder frames of the breakthrough animation: one play lasts this many frames at its rate.</summary>
     public const int BreachFrames = 8;
-    // the star path's fixed points are in the original's world units: a unit is this many of our UI units
-    public const float PathUnit = 500f;
 
     public Vector2 moveVector;
 
@@ -178,19 +176,6 @@ public partial class UIHero
         ShowStarTweenAni(Shown.GetInt("star", 1) + 1);
     }
 
-    /// <summary>The path's fixed points for star n (1 to 5) in the original's world units; null for any other star.</summary>
-    public static Vector3[] StarPath(int n) => n switch
-    {
-        1 => new[] { P(0f, 0.465f), P(-0.29f, 0.52f), P(-0.32f, 0.65f), P(-0.2f, 0.8f) },
-        2 => new[] { P(0f, 0.465f), P(-0.19f, 0.52f), P(-0.22f, 0.68f), P(-0.11f, 0.8f) },
-        3 => new[] { P(0f, 0.465f), P(-0.17f, 0.58f), P(-0.13f, 0.68f), P(0f, 0.8f) },
-        4 => new[] { P(0f, 0.465f), P(0.19f, 0.52f), P(0.22f, 0.68f), P(0.11f, 0.8f) },
-        5 => new[] { P(0f, 0.465f), P(0.29f, 0.52f), P(0.32f, 0.65f), P(0.2f, 0.8f) },
-        _ => null,
-    };
-
-    private static Vector3 P(float x, float y) => new(x * PathUnit, y * PathUnit, 0f);
-
     public void ShowStarTweenAni(int n)
     {
         var star = xSubObject("StarGroup/star/star" + N(n));
@@ -199,7 +184,7 @@ public partial class UIHero
         fly.SetActive(true);
         var path = fly.GetComponent<XMovePath>();
         if (path == null || path.nodes.Count == 0) return;
-        if (StarPath(n) is { } fixedNodes)
+        if (HeroStarPath.Of(n) is { } fixedNodes)
         {
             path.nodes.Clear();
             path.nodes.AddRange(fixedNodes);
