@@ -72,8 +72,10 @@ public partial class UIPlayerCastle
             Show(false, "PresentBtn", "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn",
                 "MassAttachBtn", "ScoutBtn", "AttachBtn", "InviteJoinUnionBtn", "GiveTitleBtn", "GiveRewardsBtn", "GiveHolyTitleBtn", "HolyRewardBtn", "TransferTitleBtn");
             RepositionFuncs();
+            FitFrame(true);
             return;
         }
+        FitFrame(false);
 
         Active("PresentBtn", themeActivityType.Length > 0);
         if (themeActivityType.Length > 0)
@@ -156,6 +158,22 @@ public partial class UIPlayerCastle
         var h = xSubObject("HolyRewardBtn");
         if (g != null) g.Transform.LocalPosition = a;
         if (h != null) h.Transform.LocalPosition = b;
+    }
+
+    /// <summary>
+    /// One's own castle has no action grid below its two buttons: the frame ends under them instead of round an
+    /// empty half; any other castle gets the whole frame back.
+    /// </summary>
+    private void FitFrame(bool own)
+    {
+        if (xSubObject("UI")?.GetComponent<Engine.Ui.UISprite>() is not { } frame) return;
+        const int full = 700, short_ = 400;
+        int h = own ? short_ : full;
+        frame.SetDimensions(frame.Width, h);
+        float lift = (full - h) / 2f;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, lift, 0f);
+        // the buttons hang from the frame: they stay where they stood
+        if (frame.Owner.FindChild("Container") is { } c) c.Transform.LocalPosition = new System.Numerics.Vector3(0f, -lift, 0f);
     }
 
     private void RepositionFuncs() => xSubObject("FuncBtns")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
