@@ -103,6 +103,14 @@ public class GalleryContentTests
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
+    // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
+    [InlineData("MarchUseItemUI", null, "Taking control of a march costs no energy", "-0")]
+    [InlineData("MarchUseItemUI", null, "Free", "Taking control of a march costs 0 stamina")]
+    [InlineData("WorldScoutUI", null, "Free", "0")]
+    [InlineData("WorldScoutUI", null, "Cost", null)]
+    [InlineData("WorldNewMonsterUI", "rescue", "Free", "-0")]
+    // the ranking board's headings and own rank are drawn over its frame
+    [InlineData("RankUI4", null, "My rank: 2", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
         var texts = DrawnTexts(screen, state, WorldSettleFrames);
