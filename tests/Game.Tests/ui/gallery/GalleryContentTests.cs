@@ -103,6 +103,8 @@ public class GalleryContentTests
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
+    // the broadcast strip plays its line over the HUD
+    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
     // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
     [InlineData("MarchUseItemUI", null, "Taking control of a march costs no energy", "-0")]
     [InlineData("MarchUseItemUI", null, "Free", "Taking control of a march costs 0 stamina")]
