@@ -84,6 +84,9 @@ public class GalleryContentTests
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
+    // soul stones of different heroes share a picture: each prize is named under its box
+    [InlineData("PubLotteryRewardsUI", "mythic", "Soul Stone: Orun", null)]
+    [InlineData("PubLotteryRewardsUI", "advanced", "Soul Stone: Knight", null)]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
