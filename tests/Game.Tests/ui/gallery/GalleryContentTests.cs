@@ -87,6 +87,9 @@ public class GalleryContentTests
     // soul stones of different heroes share a picture: each prize is named under its box
     [InlineData("PubLotteryRewardsUI", "mythic", "Soul Stone: Orun", null)]
     [InlineData("PubLotteryRewardsUI", "advanced", "Soul Stone: Knight", null)]
+    // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
+    [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
+    [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
