@@ -79,6 +79,9 @@ public class GalleryContentTests
     [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
     // the hunted monster's level carries its caption
     [InlineData("ReadBattleEmailUI", "hunt_report", "Lv.", null)]
+    // a hunt without boosts says so; its health bar and damage share are captioned
+    [InlineData("ReadBattleEmailUI", "hunt_report", "No boosts were in effect", null)]
+    [InlineData("ReadBattleEmailUI", "hunt_report", "Health left", null)]
     // a hero's soul stones are its row's own item, counted
     [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
     // talent screens name the talents they show
