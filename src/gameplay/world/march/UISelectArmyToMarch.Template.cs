@@ -94,13 +94,15 @@ public partial class UISelectArmyToMarch
                 Sprite(row, "SoldierIcon", "RectS1", 50, 50, 3, new Vector2(-246f, 0f));
                 Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));
                 Text(row, "SoldierName", 4, -210f, 12f, 18, 0, UIPivot.Left);
-                Text(row, "SelfSoldierNum", 4, -210f, -13f, 16, 0, UIPivot.Left);
-                var remove = Btn(row, "RemoveBtn", -90f, -10f, "-", 36, 36, "btn_chengse");
+                // the figure is what stays home: it says so
+                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 14, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
+                Text(row, "SelfSoldierNum", 4, -158f, -13f, 16, 0, UIPivot.Left);
+                var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_jian");
                 _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");
                 slider.Owner.Transform.LocalPosition = new Vector3(40f, -10f, 0f);
                 slider.Owner.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
-                Btn(row, "AddBtn", 170f, -10f, "+", 36, 36, "btn_chengse");
+                Btn(row, "AddBtn", 170f, -10f, null, 36, 36, "btn_jia");
                 var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(240f, -10f));
                 Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
                 Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);

@@ -93,6 +93,10 @@ public class GalleryContentTests
     // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
     [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
+    // the march screen names its figures; its steppers are pictures, not "+" and "-"
+    [InlineData("SelectArmyToMarchUI", "troops", "In city", "+")]
+    [InlineData("SelectArmyToMarchUI", "troops", "March time", "-")]
+    [InlineData("SelectArmyToMarchUI", "troops", "Troops", null)]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
