@@ -9,8 +9,9 @@ public partial class UIMapBlockInfo
     [GalleryState(UI_NAME, "open_land", Bare = true, Actor = true)]
     private static void OpenLand(UIRoot desktop)
     {
-        // the ground comes with the map, which the world map loads before any tile is tapped
+        // the ground comes with the map, which the world map loads before any tile is tapped: a new player's kingdom map
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
         Game.gameplay.world.map.MapMgr.instance.InitMapData(Game.gameplay.world.map.MapMgr.CurrentMapName(), Game.gameplay.world.map.enMapType.Tav);
-        Show(5, 124, 340);
+        Show(5, 106, 326);
     }
 }

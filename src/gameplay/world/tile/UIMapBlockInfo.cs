@@ -102,27 +102,8 @@ public partial class UIMapBlockInfo : XUI
         m_type = ps.GetInt("type");
         PlaySound("sound/click_mouse", "Voice_Sound2");
         var icon = xSubObject("BlockIcon")?.GetComponent<UISprite>();
-        if (icon != null) icon.SpriteName = GroundPicture(posX, posY);
+        if (icon != null) icon.SpriteName = GroundTile(posX, posY);
         Fill();
-    }
-
-    /// <summary>
-    /// The ground's picture: the tile ids of this build's maps carry no picture of their own, so the ground's kind
-    /// ("type" of the tile) names it; a cell the map does not know keeps the id.
-    /// </summary>
-    private static string GroundPicture(int x, int y)
-    {
-        var id = GroundTile(x, y);
-        if (id == "0") return id;
-        try
-        {
-            int type = MapMgr.instance?.GetTileProperty(x, y, "type") ?? 0;
-            return type is >= 0 and <= 9 ? "ground_type_" + type.ToString(CultureInfo.InvariantCulture) : id;
-        }
-        catch (Exception ex) when (ex is IndexOutOfRangeException or ArgumentOutOfRangeException or NullReferenceException)
-        {
-            return id;
-        }
     }
 
     private static string GroundTile(int x, int y)
