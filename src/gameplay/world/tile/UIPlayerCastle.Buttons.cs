@@ -72,10 +72,10 @@ public partial class UIPlayerCastle
             Show(false, "PresentBtn", "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn",
                 "MassAttachBtn", "ScoutBtn", "AttachBtn", "InviteJoinUnionBtn", "GiveTitleBtn", "GiveRewardsBtn", "GiveHolyTitleBtn", "HolyRewardBtn", "TransferTitleBtn");
             RepositionFuncs();
-            FitFrame(true);
+            FitFrame(400);
             return;
         }
-        FitFrame(false);
+        FitFrame(FullFrame);
 
         Active("PresentBtn", themeActivityType.Length > 0);
         if (themeActivityType.Length > 0)
@@ -160,17 +160,17 @@ public partial class UIPlayerCastle
         if (h != null) h.Transform.LocalPosition = b;
     }
 
+    private const int FullFrame = 700;
+
     /// <summary>
-    /// One's own castle has no action grid below its two buttons: the frame ends under them instead of round an
-    /// empty half; any other castle gets the whole frame back.
+    /// The frame keeps its top and ends under the buttons that show: one's own castle has only its two top buttons,
+    /// not the action grid below them, so its frame ends there instead of round an empty half.
     /// </summary>
-    private void FitFrame(bool own)
+    private void FitFrame(int h)
     {
         if (xSubObject("UI")?.GetComponent<Engine.Ui.UISprite>() is not { } frame) return;
-        const int full = 700, short_ = 400;
-        int h = own ? short_ : full;
         frame.SetDimensions(frame.Width, h);
-        float lift = (full - h) / 2f;
+        float lift = (FullFrame - h) / 2f;
         frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, lift, 0f);
         // the buttons hang from the frame: they stay where they stood
         if (frame.Owner.FindChild("Container") is { } c) c.Transform.LocalPosition = new System.Numerics.Vector3(0f, -lift, 0f);
