@@ -15,12 +15,14 @@ public partial class UIRank
     internal static JsonTree DemoBoard()
     {
         string[] names = { "Aldric", "Commander", "Corvin", "Dagny", "Elsa", "Fenwick", "Greta", "Halvard", "Ilse", "Jorund" };
+        string[] heads = { "H21", "H2", "H13", "H4", "H5", "H15", "H1", "1001", "1002", "1003" };
         var rows = new System.Text.StringBuilder();
         for (int i = 0; i < names.Length; i++)
         {
             if (i > 0) rows.Append(',');
             rows.Append("{\"rank\":").Append(i + 1).Append(",\"name\":\"").Append(names[i]).Append('"');
-            if (i == 0) rows.Append(",\"head\":\"H21\",\"gSName\":\"LNX\",\"gName\":\"Lynx\"");
+            rows.Append(",\"head\":\"").Append(heads[i]).Append('"');
+            if (i == 0) rows.Append(",\"gSName\":\"LNX\",\"gName\":\"Lynx\"");
             rows.Append(",\"num\":").Append(42000 - i * 3000).Append('}');
         }
         return JsonTree.Parse("{\"rank_list\":[" + rows + "],\"my_rank\":2}");

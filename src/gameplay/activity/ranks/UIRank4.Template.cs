@@ -20,8 +20,9 @@ public partial class UIRank4
         var title = Child(frame, "TitleBG", new Vector2(0f, 465f));
         Text(title, "title", 6, 0f, 0f, 26, 400).Text = KeyText("word_RANKING");
         Button(title, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(-270f, 0f));
-        Btn(s, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
-        var sub = Child(s, "SubTitles", new Vector2(0f, 405f));
+        // the frame is a panel of its own, drawn over the screen's: whatever must show stands in it
+        Btn(frame, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
+        var sub = Child(frame, "SubTitles", new Vector2(0f, 405f));
         Text(sub, "SubTitle1", 5, -250f, 0f, 18, 100);
         Text(sub, "SubTitle2", 5, -40f, 0f, 18, 200);
         Text(sub, "SubTitle3", 5, 220f, 0f, 18, 160);
@@ -47,11 +48,11 @@ public partial class UIRank4
             Sprite(r, "border", "image_yuan", 84, 84, 4, new Vector2(-175f, 0f));
             XLordHeadIcon.Build(Child(r, "Icon", new Vector2(-175f, 0f)));
             Sprite(r, "Icon_kingdom", "image_80_hui", 70, 70, 5, new Vector2(-175f, 0f)).Owner.SetActive(false);
-            var name = Child(r, "XPlayerName", new Vector2(-10f, 38f));
+            var name = Child(r, "XPlayerName", new Vector2(-10f, 24f));
             Label(name, "name", 6, default, 20, 220);
             name.AddComponent<XPlayerName>();
             Text(r, "Info1", 5, -10f, 0f, 16, 220);
-            Text(r, "Info2", 5, -10f, 20f, 16, 220);
+            Text(r, "Info2", 5, -10f, -6f, 16, 220);
             Text(r, "Info3", 5, 220f, 0f, 20, 150);
             var country = Child(r, "UnionCountry", new Vector2(120f, -30f));
             Sprite(country, "countrySp", "flag_US", 28, 20, 5, new Vector2(-20f, 0f));
@@ -61,7 +62,7 @@ public partial class UIRank4
             Btn(r, "UnionBtns", 220f, 0f, null, 48, 48).Owner.SetActive(false);
             r.AddComponent<XRankContentPanel>();
         });
-        var bottom = Child(s, "Bottom", new Vector2(0f, -430f));
+        var bottom = Child(frame, "Bottom", new Vector2(0f, -430f));
         Text(bottom, "MyRankingNo", 5, -150f, 0f, 22, 260);
         Text(bottom, "Tip", 5, 150f, 0f, 16, 260);
         var cross = Child(bottom, "ContainerCrossWar", new Vector2(150f, 0f));

@@ -76,11 +76,14 @@ public partial class UIKingOfCharm : XUI
 
     private JsonTree Data => viewData ?? new JsonTree();
 
+    /// <summary>The gift item's own icon, for the buttons whose bundled picture this build does not carry.</summary>
+    private string GiftPicture => string.IsNullOrEmpty(id) ? XRynViewBox.PlaceholderIcon : RynItemController.GetItemIcon(id);
+
     public void UpdateTitle()
     {
         UIWatchStar.SetText(xSubObject("title"), Localize(m_activityType == Christmas ? "ChristmasEventQingDian" : "word_B_ROSES"));
         if (xSubObject("DetailBtn")?.GetComponent<UISprite>() is { } sprite)
-            WidgetEx.SetBundleSpriteName(sprite, "friend_" + id, null, XRynViewBox.PlaceholderIcon, null, null);
+            WidgetEx.SetBundleSpriteName(sprite, "friend_" + id, null, GiftPicture, null, null);
         long now = TimeMgr.GetTimeStamp();
         long end = Data.GetInt64("times.end_time"), prize = Data.GetInt64("times.prize_time");
         var cd = xSubObject("CountDown")?.GetComponent<XCountdown>();
@@ -188,7 +191,7 @@ public partial class UIKingOfCharm : XUI
         UIWatchStar.SetLabel(row, "RankNoLabel", rank.ToString(CultureInfo.InvariantCulture));
         string uid = e.GetString("uid");
         var send = row.FindChild("SendBtn");
-        if (send?.GetComponent<UISprite>() is { } ss) WidgetEx.SetBundleSpriteName(ss, id, null, XRynViewBox.PlaceholderIcon, null, null);
+        if (send?.GetComponent<UISprite>() is { } ss) WidgetEx.SetBundleSpriteName(ss, id, null, GiftPicture, null, null);
         WidgetEx.SetListener(send, () => SendGift(uid));
         var head = row.FindChild("LordHeadNew");
         WidgetEx.SetSpriteName(head?.FindChild("bg")?.GetComponent<UISprite>(), "image_yuan");

@@ -13,7 +13,9 @@ public partial class UIWelfareActivity
     private static void RandomBoxesTab(UIRoot desktop)
     {
         GalleryActor();
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), false, ANIMATION_MODE.NONE);
+        // the boxes on offer for a day, none bought: the strip shows their tab, which opens lit
+        ActorServices.Props?.SetSubJsonTree("rand_gift_data", JsonTree.Parse("{\"last_time\":86400,\"box_list\":{}}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.RandomGift, "force", true), false, ANIMATION_MODE.NONE);
         var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>();
         if (ui == null) return;
         var table = ConfigManager.GetConfig("payment_pc_h5") ?? new JsonTree();

@@ -79,7 +79,8 @@ public partial class UIWelfareActivity
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         var top = Child(p, "top", new Vector2(0f, 260f));
         UIRandomBox.Top(top, true);
-        Text(top, "countdown", 6, 0f, 50f, 18, 200).Owner.AddComponent<XCountdown>();
+        Text(top, "countdownCaption", 6, -10f, 50f, 18, 0, UIPivot.Right).Text = KeyText("personal_activity_3");
+        Text(top, "countdown", 6, 0f, 50f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Text(p, "random_Tip", 6, 0f, 170f, 18, 540);
         var down = Child(p, "down", new Vector2(0f, -260f));
         var rp = Child(down, "randomPanel", new Vector2(0f, 260f));

@@ -33,8 +33,11 @@ public partial class UIWelfareActivity
         dw.SetDimensions(520, 120);
         dw.Depth = 2;
         dw.AddCollider();
-        Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, "<", 44, 90, "btn_tab");
-        Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, ">", 44, 90, "btn_tab");
+        // the strip's arrows are pictures on their tab plates, not letters
+        var pre = Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, null, 44, 90, "btn_tab");
+        Sprite(pre.Owner, "arrow", "btn_arrow_left", 38, 38, 5);
+        var next = Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, null, 44, 90, "btn_tab");
+        Sprite(next.Owner, "arrow", "btn_arrow_right", 38, 38, 5);
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         // whole tabs only: a fourth cut at the clip's edge read as a broken tab; the next arrow says there are more
         panel.SetClipRegion(0f, 0f, StripWidth, 120f);

@@ -18,7 +18,8 @@ public partial class UIPubLotteryRewards
         xl.m_columns = 5;
         xl.x_padding = 12;
         xl.y_padding = 12;
-        xl.m_element = ElementTemplate("box", 84, 84, b => XRynViewBox.Build<XRynViewBox>(b));
+        // each prize named under its box: soul stones of different heroes share one picture
+        xl.m_element = ElementTemplate("box", 84, 112, b => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(b), 12, 92));
     }
 
     [UITemplate("UI/" + UI_NAME)]

@@ -78,6 +78,7 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             if (cfg?.GetString("pic_key") is { Length: > 0 } pic && CommonUi.Find(row, "icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = pic;
         }
         buffList?.Layout(false);
+        CommonUi.Show(CommonUi.Find(panel, "BuffInfo/labNoBuff"), (content.GetSubJsonTree("buff")?.Count ?? 0) == 0);
         bool newMonster = content.GetInt("map_type") == 10;
         CommonUi.Show(CommonUi.Find(panel, "BuffInfo"), true);
         CommonUi.Show(CommonUi.Find(panel, "SoldierInfo"), newMonster);

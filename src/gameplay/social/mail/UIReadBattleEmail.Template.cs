@@ -251,6 +251,8 @@ public partial class UIReadBattleEmail
         }).m_scale = 0.7f;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");
         var buff = Child(p, "BuffInfo", new Vector2(0f, 60f));
+        // a hunt fought without boosts says so where their list would stand
+        Lb(buff, "labNoBuff", -250f, 0f, 16, 400).Text = KeyText("mail_function_no_buff");
         List(buff, "list", new Vector2(0f, 0f), 520, 24, 1, r =>
         {
             Sprite(r, "icon", "icon_buff", 20, 20, 7, new Vector2(-250f, 0f));
@@ -275,6 +277,9 @@ public partial class UIReadBattleEmail
         var slider = Bar(Child(right, "slider", new Vector2(0f, 0f)), 200, 20);
         Text(slider.Owner, "Label", 8, 0f, 0f, 14);
         Lb(right, "deRate", 110f, 0f, 14, 80);
+        // the bar is the monster's health left, the figure after it the share this hunt took off
+        Lb(right, "hpCaption", -100f, -24f, 13, 120).Text = KeyText("mail_hunt_health_left");
+        Lb(right, "deRateCaption", 110f, -24f, 13, 80).Text = KeyText("mail_hunt_damage");
         Sprite(Child(right, "Monster", new Vector2(-140f, 0f)), "Icon", "npc_head", 64, 64, 7);
     }
 

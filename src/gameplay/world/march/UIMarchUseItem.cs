@@ -52,8 +52,9 @@ public partial class UIMarchUseItem : XUI
             _ => null,
         };
         cost = GetRule("free_march_need", 0);
-        CommonUi.SetText(Owner, "Des", UISelectArmyToMarch.Fmt("controlArmyDesc", cost));
-        CommonUi.SetText(Owner, "EnergyNum", "-" + cost.ToString(CultureInfo.InvariantCulture));
+        // a change that costs nothing says so, instead of a cost of 0 and a "-0"
+        CommonUi.SetText(Owner, "Des", cost > 0 ? UISelectArmyToMarch.Fmt("controlArmyDesc", cost) : Localize("controlArmyFree"));
+        CommonUi.SetText(Owner, "EnergyNum", cost > 0 ? "-" + cost.ToString(CultureInfo.InvariantCulture) : Localize("word_free"));
         CommonUi.SetCheck(xSubObject("checkbox_bg"), false);
     }
 

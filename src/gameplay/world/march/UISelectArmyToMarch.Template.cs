@@ -20,7 +20,8 @@ public partial class UISelectArmyToMarch
             Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("select_army_title");
             var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 64, 64, 4, new Vector2(-260f, 450f));
             Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 52, 52, 5);
-            Btn(s, "DetailBtn", 250f, 450f, "?", 56, 56, "btn_chengse");
+            Btn(s, "DetailBtn", 200f, 450f, "?", 56, 56, "btn_chengse");
+            Btn(s, "Close", 272f, 452f, null, 48, 48, CloseSprite);
 
             var heroes = Child(s, "HeroSelect", new Vector2(0f, 380f));
             var pick = Btn(heroes, "SelectHero", -240f, 0f, "Heroes", 110, 56);
@@ -93,13 +94,15 @@ public partial class UISelectArmyToMarch
                 Sprite(row, "SoldierIcon", "RectS1", 50, 50, 3, new Vector2(-246f, 0f));
                 Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));
                 Text(row, "SoldierName", 4, -210f, 12f, 18, 0, UIPivot.Left);
-                Text(row, "SelfSoldierNum", 4, -210f, -13f, 16, 0, UIPivot.Left);
-                var remove = Btn(row, "RemoveBtn", -90f, -10f, "-", 36, 36, "btn_chengse");
+                // the figure is what stays home: it says so
+                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 14, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
+                Text(row, "SelfSoldierNum", 4, -158f, -13f, 16, 0, UIPivot.Left);
+                var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_jian");
                 _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");
                 slider.Owner.Transform.LocalPosition = new Vector3(40f, -10f, 0f);
                 slider.Owner.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
-                Btn(row, "AddBtn", 170f, -10f, "+", 36, 36, "btn_chengse");
+                Btn(row, "AddBtn", 170f, -10f, null, 36, 36, "btn_jia");
                 var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(240f, -10f));
                 Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
                 Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);
@@ -110,8 +113,10 @@ public partial class UISelectArmyToMarch
             Text(right, "title", 4, 0f, 50f, 24);
             var total = Sprite(right, "TotalSoldier", "box_bg", 180, 60, 3, new Vector2(-195f, 0f));
             total.AddCollider();
-            Text(total.Owner, "allSoldierCountLbl", 4, -6f, 0f, 20, 0, UIPivot.Right).Text = "0";
-            Text(total.Owner, "soldierLimitLbl", 4, -4f, 0f, 20, 0, UIPivot.Left);
+            // the troops and the march time say what they count, as the load does
+            Text(total.Owner, "caption", 4, 0f, 16f, 13, 170).Text = KeyText("march_caption_troops");
+            Text(total.Owner, "allSoldierCountLbl", 4, -6f, -9f, 20, 0, UIPivot.Right).Text = "0";
+            Text(total.Owner, "soldierLimitLbl", 4, -4f, -9f, 20, 0, UIPivot.Left);
             var weight = Sprite(right, "TotalWeight", "box_bg", 180, 60, 3, new Vector2(0f, 0f));
             weight.AddCollider();
             Sprite(weight.Owner, "icon", "ziyuanliang", 24, 24, 4, new Vector2(-70f, 10f));
@@ -123,8 +128,9 @@ public partial class UISelectArmyToMarch
             coll.SetActive(false);
             var time = Sprite(right, "TotalTime", "box_bg", 180, 60, 3, new Vector2(195f, 0f));
             time.AddCollider();
-            Text(time.Owner, "needTimeLbl", 4, 0f, 10f, 20).Text = "00:00:00";
-            Text(time.Owner, "bonusTimeLbl", 4, 0f, -16f, 14);
+            Text(time.Owner, "caption", 4, 0f, 18f, 12, 170).Text = KeyText("march_caption_time");
+            Text(time.Owner, "needTimeLbl", 4, 0f, -1f, 18).Text = "00:00:00";
+            Text(time.Owner, "bonusTimeLbl", 4, 0f, -20f, 12);
             var battle = Btn(s, "BattleBtn", 0f, -450f, "March", 220, 64);
             Light(battle.Owner);
         });

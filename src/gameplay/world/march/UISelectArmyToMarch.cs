@@ -246,6 +246,7 @@ public partial class UISelectArmyToMarch : XUI
             var key = WeightRuleKey(tp);
             if (key != null) Rule(key);
         });
+        CommonUi.OnClick(Owner, "Close", CloseUI);
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, viewData?.GetString("tips") ?? string.Empty, "word_ruleDescription"));
         CommonUi.OnClick(Owner, "CheckPower/searchBtn", () =>
         {

@@ -18,8 +18,10 @@ public partial class UIWorldScout
             Text(s, "title", 4, 0f, 142f, 26).Text = KeyText("word_scout");
             var pos = Text(s, "pos", 3, 0f, 100f, 22);
             Text(pos.Owner, "tip", 3, 0f, -30f, 16);
+            Text(s, "costCaption", 3, -90f, 20f, 18, 0, UIPivot.Right).Text = KeyText("word_consumption");
             Sprite(s, "goldIcon", "G", 32, 32, 3, new Vector2(-60f, 20f));
             Text(s, "ConsumeRes", 3, -30f, 20f, 22, 0, UIPivot.Left);
+            Text(s, "timeCaption", 3, -110f, -40f, 18, 0, UIPivot.Right).Text = KeyText("Maincity_80");
             var time = Sprite(s, "ScoutTimeBg", "box_bg", 200, 36, 3, new Vector2(0f, -40f));
             Text(time.Owner, "Label", 4, 0f, 0f, 18);
             Btn(s, "ScoutBtn", 0f, -120f, "Scout", 180, 56);

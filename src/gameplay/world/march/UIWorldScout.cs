@@ -66,7 +66,7 @@ public partial class UIWorldScout : XUI
         base.OnShow(e);
         m_data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
         m_cost = Cost(m_data);
-        CommonUi.SetText(Owner, "ConsumeRes", m_cost.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "ConsumeRes", m_cost > 0 ? m_cost.ToString(CultureInfo.InvariantCulture) : Localize("word_free"));
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         CommonUi.SetText(Owner, "pos", UISelectArmyToMarch.Fmt("Maincity_147", k, x, y));
         CommonUi.SetText(Owner, "pos/tip", Localize("march_function_1"));

@@ -9,6 +9,9 @@ public partial class MiniWorldGuide
     [GalleryState(UI_NAME, "step1", Bare = true)]
     private static void Step1(UIRoot desktop)
     {
+        // the kingdom's picture comes with the map, which the world map loads before the guide opens: a new player's
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        Game.gameplay.world.map.MapMgr.instance.InitMapData(Game.gameplay.world.map.MapMgr.CurrentMapName(), Game.gameplay.world.map.enMapType.Tav);
         var o = UIMgr.ShowUI(UI_NAME);
         var g = o?.GetComponent<MiniWorldGuide>();
         g?.CallOnTheFrameEnd(_ => g.GuideSteps1());

@@ -16,7 +16,11 @@ public partial class MiniWorldGuide
         Screen<MiniWorldGuide>(o, s =>
         {
             var root = Child(s, "Root", new Vector2(-320f, 320f));
-            var map = Sprite(root, "map", "minimap_bg", 640, 640, 1);
+            // the kingdom's picture, drawn from the map data when shown; the plain art until then
+            var map = Child(root, "map").AddComponent<UITexture>();
+            map.TextureName = "minimap_bg";
+            map.SetDimensions(640, 640);
+            map.Depth = 1;
             map.Pivot = UIPivot.TopLeft;
             map.Type = UISpriteType.Filled;
             var regions = Child(root, "MapCollider");
@@ -24,7 +28,7 @@ public partial class MiniWorldGuide
             {
                 var r = Sprite(regions, N(n), "minimap_region", 640, 640 / 13, 2, new Vector2(0f, -(n - 1) * (640f / 13f)));
                 r.Pivot = UIPivot.TopLeft;
-                r.Alpha = 0.35f;
+                r.Alpha = BandAlpha;
                 r.Owner.AddComponent<TweenColor>().Enabled = false;
             }
             Child(root, "wonderSp");

@@ -146,12 +146,27 @@ public partial class MiniWorldGuide : XUI
         rectSp = xSubObject(GlobalManager.MAP_ID == 1 ? "rect_1" : "rect_2");
         rectSp?.SetActive(false);
         resetIsland(false);
+        ShowPicture();
         InitResourceLocation();
         canClick = true;
         startDraw = false;
         m_step = 0;
         ShowStepText();
         GuideManager.TriggerGuide("EnterView", "MiniWorldGuide");
+    }
+
+    /// <summary>The kingdom as the mini map draws it, from the map the world map has loaded.</summary>
+    private void ShowPicture()
+    {
+        try
+        {
+            MiniWorldPicture.Apply(xSubObject("map"), MiniWorldPicture.OfCurrentMap());
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            // a broken map table leaves the plain picture under the guide
+            GlobalManager.LogException(e);
+        }
     }
 
     public void InitResourceLocation()
@@ -193,6 +208,9 @@ public partial class MiniWorldGuide : XUI
 
     private static int RegionNumber(SceneObject o) => int.TryParse(o.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
+    /// <summary>How much of a region's band covers the picture under it.</summary>
+    internal const float BandAlpha = 0.35f;
+
     public void resetIsland(bool grey)
     {
         foreach (var r in Regions())
@@ -200,8 +218,9 @@ public partial class MiniWorldGuide : XUI
             WidgetEx.SetGrey(r, grey);
             var tc = r.GetComponent<TweenColor>();
             if (tc != null) { tc.TweenFactor = 1f; tc.Enabled = false; }
+            // the band keeps its see-through shade over the kingdom's picture
             var w = r.GetComponent<UIWidget>();
-            if (w != null) w.Color = UIColor.White;
+            if (w != null) w.Color = UIColor.White.WithAlpha(BandAlpha);
         }
         foreach (var parent in new[] { wonderSp, resSp })
         {
@@ -333,7 +352,7 @@ public partial class MiniWorldGuide : XUI
     {
         base.OnFixedUpdate();
         if (!startDraw) return;
-        var tex = xSubObject("map")?.GetComponent<UISprite>();
+        var tex = xSubObject("map")?.GetComponent<UIBasicSprite>();
         if (tex == null) return;
         float f = tex.FillAmount + 0.01f;
         if (f >= 1f)

@@ -23,8 +23,20 @@ public partial class UIWorldNewMonster
         ShowWith("{\"k\":5,\"x\":120,\"y\":330,\"tp\":10,\"lv\":4,\"info\":{\"npcId\":\"NM1_4\",\"type\":1,\"power\":125000,\"eT\":"
             + (ActorServices.ServerNow + 1800) + "}}");
 
-    /// <summary>A kingdom task's rescue target, waiting for its rewards.</summary>
+    /// <summary>A kingdom task's rescue target with the detail the server answers: its task rewards, half an hour left.</summary>
     [GalleryState(UI_NAME, "rescue", Actor = true)]
-    private static void RescueTarget(UIRoot desktop) =>
+    private static void RescueTarget(UIRoot desktop)
+    {
+        RescueCell();
+        var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWorldNewMonster>();
+        // the request of a gallery goes nowhere: the kept answer is drawn as its callback would
+        screen?.CallOnTheFrameEnd(_ => screen.OnRescueDetail(new Game.core.events.XEvent
+        {
+            ps = JsonTree.Parse("{\"mapMonsterNewDetail\":{\"lv\":1,\"endTime\":" + (ActorServices.ServerNow + 1800)
+                + ",\"npcId\":\"2001\",\"type\":2,\"extra\":\"{\\\"id\\\":\\\"KE1\\\"}\"}}"),
+        }));
+    }
+
+    private static void RescueCell() =>
         ShowWith("{\"k\":5,\"x\":121,\"y\":331,\"tp\":10,\"lv\":1,\"info\":{\"npcId\":\"2001\",\"type\":2,\"extra\":\"{\\\"id\\\":\\\"KE1\\\"}\"}}");
 }

@@ -401,8 +401,10 @@ public partial class UIWorldNewMonster : XUI
         return EnergyCost(monsterCfg.GetFloat("single_energy"), page.Value, Saving);
     }
 
+    /// <summary>The energy a hunt or rescue takes off, red when short; one that takes nothing says it is free.</summary>
     private static string Cost(bool shortOf, string red, string normal, int n) =>
-        (shortOf ? red : normal) + "-" + n.ToString(CultureInfo.InvariantCulture) + "[-]";
+        n <= 0 ? normal + Localization.Get("word_free") + "[-]"
+            : (shortOf ? red : normal) + "-" + n.ToString(CultureInfo.InvariantCulture) + "[-]";
 
     public void UpdateBtn(JsonTree data, JsonTree cfg)
     {

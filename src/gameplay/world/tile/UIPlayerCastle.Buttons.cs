@@ -72,8 +72,10 @@ public partial class UIPlayerCastle
             Show(false, "PresentBtn", "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn",
                 "MassAttachBtn", "ScoutBtn", "AttachBtn", "InviteJoinUnionBtn", "GiveTitleBtn", "GiveRewardsBtn", "GiveHolyTitleBtn", "HolyRewardBtn", "TransferTitleBtn");
             RepositionFuncs();
+            FitFrame(400);
             return;
         }
+        FitFrame(FullFrame);
 
         Active("PresentBtn", themeActivityType.Length > 0);
         if (themeActivityType.Length > 0)
@@ -156,6 +158,22 @@ public partial class UIPlayerCastle
         var h = xSubObject("HolyRewardBtn");
         if (g != null) g.Transform.LocalPosition = a;
         if (h != null) h.Transform.LocalPosition = b;
+    }
+
+    private const int FullFrame = 700;
+
+    /// <summary>
+    /// The frame keeps its top and ends under the buttons that show: one's own castle has only its two top buttons,
+    /// not the action grid below them, so its frame ends there instead of round an empty half.
+    /// </summary>
+    private void FitFrame(int h)
+    {
+        if (xSubObject("UI")?.GetComponent<Engine.Ui.UISprite>() is not { } frame) return;
+        frame.SetDimensions(frame.Width, h);
+        float lift = (FullFrame - h) / 2f;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, lift, 0f);
+        // the buttons hang from the frame: they stay where they stood
+        if (frame.Owner.FindChild("Container") is { } c) c.Transform.LocalPosition = new System.Numerics.Vector3(0f, -lift, 0f);
     }
 
     private void RepositionFuncs() => xSubObject("FuncBtns")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();

@@ -119,7 +119,8 @@ public partial class UIWorldMap
         var fill = btn.FindDescendant("resVal")?.GetComponent<UISprite>();
         if (fill != null) fill.FillAmount = EnergyFill(energy, max);
         var power = btn.FindDescendant("combatPower")?.GetComponent<UILabel>();
-        if (power != null) power.Text = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // the figure under the search is the energy a hunt spends: it says so
+        if (power != null) power.Text = Localization.Get("world_search_energy").Replace("{0}", energy.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         btn.FindDescendant("BG_guang")?.SetActive(max > 0 && energy >= max);
     }
 

@@ -74,7 +74,9 @@ public partial class UIWorldMap
             tip.Color = UIColor.FromBytes(255, 255, 255).WithAlpha(0.35f);
             tip.Owner.SetActive(false);
             // above the HUD's round task button in the bottom-left corner, which the map keeps
-            Button(ui, "goTo", "btn_goto", 72, 72, 50, new Vector2(-270f, -230f));
+            var goTo = Button(ui, "goTo", "btn_goto", 72, 72, 50, new Vector2(-270f, -230f)).Owner;
+            // the boot alone does not say it jumps to coordinates
+            Label(goTo, "caption", 53, new Vector2(0f, -44f), 14, 90).Text = KeyText("world_goto_caption");
             Button(ui, "FindMonster", "btn_find_monster", 72, 72, 50, new Vector2(-270f, -150f)).Owner.SetActive(false);
             var search = Button(ui, "searchBtn", "btn_search", 72, 72, 50, new Vector2(270f, -300f)).Owner;
             var energy = Sprite(search, "resVal", "energy_fill", 64, 8, 52, new Vector2(0f, -30f));

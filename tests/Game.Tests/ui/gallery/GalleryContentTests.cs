@@ -101,11 +101,24 @@ public class GalleryContentTests
     [InlineData("HeroUpLvTipUI", "next", "Power 572", null)]
     // the hunted monster's level carries its caption
     [InlineData("ReadBattleEmailUI", "hunt_report", "Lv.", null)]
+    // a hunt without boosts says so; its health bar and damage share are captioned
+    [InlineData("ReadBattleEmailUI", "hunt_report", "No boosts were in effect", null)]
+    [InlineData("ReadBattleEmailUI", "hunt_report", "Health left", null)]
     // a hero's soul stones are its row's own item, counted
     [InlineData("LotteryHeroToStoneUI", "stones", "10", null)]
     // talent screens name the talents they show
     [InlineData("HeroTalentSelectUI", "choice", "Swift Hand", null)]
     [InlineData("HeroTalentRefreshUI", "offer", "Swift Hand 3.00%", null)]
+    // soul stones of different heroes share a picture: each prize is named under its box
+    [InlineData("PubLotteryRewardsUI", "mythic", "Soul Stone: Orun", null)]
+    [InlineData("PubLotteryRewardsUI", "advanced", "Soul Stone: Knight", null)]
+    // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
+    [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
+    [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
+    // the march screen names its figures; its steppers are pictures, not "+" and "-"
+    [InlineData("SelectArmyToMarchUI", "troops", "In city", "+")]
+    [InlineData("SelectArmyToMarchUI", "troops", "March time", "-")]
+    [InlineData("SelectArmyToMarchUI", "troops", "Troops", null)]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
@@ -136,6 +149,16 @@ public class GalleryContentTests
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
+    // the broadcast strip plays its line over the HUD
+    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
+    // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
+    [InlineData("MarchUseItemUI", null, "Taking control of a march costs no energy", "-0")]
+    [InlineData("MarchUseItemUI", null, "Free", "Taking control of a march costs 0 stamina")]
+    [InlineData("WorldScoutUI", null, "Free", "0")]
+    [InlineData("WorldScoutUI", null, "Cost", null)]
+    [InlineData("WorldNewMonsterUI", "rescue", "Free", "-0")]
+    // the ranking board's headings and own rank are drawn over its frame
+    [InlineData("RankUI4", null, "My rank: 2", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
         var texts = DrawnTexts(screen, state, WorldSettleFrames);

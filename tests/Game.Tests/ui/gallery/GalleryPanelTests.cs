@@ -40,6 +40,8 @@ public class GalleryPanelTests
             "a scene of the ladies' story: the picture and its lines are the screen, with nothing to name"),
         (new[] { "LoverDressUI" }, new[] { "plates overlap" },
             "the curtain drops over the lady for the four seconds a new dress is unveiled"),
+        (new[] { "HorseRaceLampUI" }, new[] { "cut at the top of its clip", "no frame" },
+            "the broadcast strip runs its line through its window over the HUD: the line enters at the right and leaves at the left, and the HUD's map is the ground under both"),
         (new[] { "DailyActivityUI" }, new[] { "cut at the top of its clip" },
             "the tab strip scrolled to its far end shows half of the tab before, where the strip's end is set"),
         (new[] { "UnionWarehouseUI" }, new[] { "empty centre" },

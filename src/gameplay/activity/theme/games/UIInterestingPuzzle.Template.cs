@@ -35,7 +35,10 @@ public partial class UIInterestingPuzzle
         Sprite(down, "PieceIcon", "PUZZLE", 40, 40, 5, new Vector2(-40f, 380f));
         Text(down, "PieceNum", 5, -10f, 380f, 22, 120, UIPivot.Left);
         var rows = Child(down, "List", new Vector2(0f, 300f));
-        rows.AddComponent<UIWidget>().SetDimensions(600, 110);
+        var rowsWidget = rows.AddComponent<UIWidget>();
+        rowsWidget.SetDimensions(600, 110);
+        // the list renumbers its rows' widgets from its own depth: above the row plates, or the first icon sinks under its plate
+        rowsWidget.Depth = 4;
         var list = rows.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 10;

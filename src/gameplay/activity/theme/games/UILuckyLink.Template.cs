@@ -38,7 +38,8 @@ public partial class UILuckyLink
             vb.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
             Sprite(e, "Hook", "image_gou", 40, 40, 8, new Vector2(45f, 45f)).Owner.SetActive(false);
             Text(e, "Num", 7, 0f, -55f, 18, 140);
-            var fx = Sprite(e, "Fx", "fx_light", 150, 150, 9);
+            // the claimable mark sits at the tile's corner, as the tick does, so the task's picture stays in sight
+            var fx = Sprite(e, "Fx", "fx_light", 48, 48, 9, new Vector2(-45f, 57f));
             fx.Owner.AddComponent<UISpriteAnimation>().NamePrefix = "fx_light";
             fx.Owner.SetActive(false);
         });

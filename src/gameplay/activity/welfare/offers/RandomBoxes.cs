@@ -28,8 +28,10 @@ public static class RandomBoxes
     public static void DrawTop(SceneObject top, JsonTree box)
     {
         SetLabel(top, "diamond", box.GetInt("diamond").ToString(CultureInfo.InvariantCulture));
-        SetLabel(top, "givingDiamond", box.GetInt("usual_giving_diamond").ToString(CultureInfo.InvariantCulture));
-        SetLabel(top, "free", "(" + Localize("word_freeofcharge") + ")");
+        // the free diamonds a box adds, when it adds any: a box without them shows no "0 (Free)"
+        int giving = box.GetInt("usual_giving_diamond");
+        SetLabel(top, "givingDiamond", giving > 0 ? giving.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        SetLabel(top, "free", giving > 0 ? "(" + Localize("word_freeofcharge") + ")" : string.Empty);
     }
 
     public static void DrawPrices(SceneObject down, JsonTree box)
