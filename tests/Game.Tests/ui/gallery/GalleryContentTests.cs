@@ -87,6 +87,9 @@ public class GalleryContentTests
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]
+    // the takeover's hero offers: free uses from the takeover's own rules, a takeover hero by its name
+    [InlineData("CtoHeroSkillPay1UI", "offer", "Try this hero for free 2 times a day", "Try this hero for free 0 times a day")]
+    [InlineData("CtoHeroSkillPay2UI", "offer", "Maelis the Wayfinder", "H23")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
