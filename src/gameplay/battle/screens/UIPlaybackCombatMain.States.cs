@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Ui;
+using Game.core.root;
+using Game.ui;
+
+namespace Game.gameplay.battle.screens;
+
+public partial class UIPlaybackCombatMain
+{
+    /// <summary>
+    /// The replay of the built-in nine-against-nine campaign record, as a player watches it: the gallery's plain desktop
+    /// gives way to the game's root, which fights the record under this screen.
+    /// </summary>
+    [GalleryState(UI_NAME, "nine_against_nine", Bare = true)]
+    private static void NineAgainstNine(UIRoot desktop)
+    {
+        var path = System.IO.Path.Combine(EngineRuntime.Current.Resources.ContentRoot, "battle", "mainline_9v9.json");
+        GlobalManager.s_bootBattle = BootScene.ReadBattleFile(path);
+        EngineObject.DestroyNow(desktop.Owner);
+        if (UIMgr.s_instance != null) EngineObject.DestroyNow(UIMgr.s_instance.Owner);
+        BootScene.Build();
+    }
+}
