@@ -21,6 +21,11 @@ public partial class UITestHttpPanel : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
+        var ps = e?.ps ?? viewData ?? new JsonTree();
+        var target = Owner.FindChild("labTarget")?.GetComponent<UILabel>();
+        if (target != null)
+            target.Text = Game.core.localization.Localization.Get("test_http_target", ps.GetInt("k").ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ps.GetInt("x").ToString(System.Globalization.CultureInfo.InvariantCulture), ps.GetInt("y").ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var name in new[] { "btnSend", "btnClean" })
         {
             var button = Owner.FindChild(name)?.GetComponent<UIButton>();

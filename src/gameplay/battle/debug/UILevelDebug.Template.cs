@@ -15,7 +15,12 @@ public partial class UILevelDebug
         Screen<UILevelDebug>(o, s =>
         {
             // in the team picker's free band between the formation and the hero tabs, so it covers neither
-            Label(s, "CurrentLevelID", 6, new Vector2(0f, 50f), 24, 300);
+            // a strip of its own under the rows, so they read apart from the picker under them
+            Sprite(s, "Bg", "tips_bg", 560, 270, 2, new Vector2(0f, -5f)).Type = UISpriteType.Sliced;
+            Label(s, "Title", 6, new Vector2(-60f, 100f), 24, 300).Text = KeyText("level_debug_title");
+            Label(s, "CurrentLevelID", 6, new Vector2(170f, 100f), 22, 160);
+            Label(s, "CurrentCaption", 6, new Vector2(-120f, 35f), 16, 90).Text = KeyText("level_debug_current");
+            Label(s, "NewCaption", 6, new Vector2(70f, 35f), 16, 140).Text = KeyText("level_debug_new");
             FactorRow(s, "Attack", "level_debug_attack", -5f);
             FactorRow(s, "MaxHp", "level_debug_max_hp", -75f);
         });

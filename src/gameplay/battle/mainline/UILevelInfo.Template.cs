@@ -18,10 +18,15 @@ public partial class UILevelInfo
             Sprite(s, "UI", "msgbox_bg", 620, 760, 1).Type = UISpriteType.Sliced;
             var f = s;
             Label(f, "title", 6, new Vector2(0f, 350f), 26, 300);
+            Button(f, "Close", "btn_close", 50, 50, 7, new Vector2(282f, 352f));
             var left = Child(f, "LeftInfo", new Vector2(-150f, 80f));
-            Child(left, "mapTexture").AddComponent<UITexture>().SetDimensions(260, 260);
-            // four boxes a row from the frame's left edge inwards
-            var rl = Child(left, "rewards", new Vector2(-110f, -180f));
+            var map = Child(left, "mapTexture").AddComponent<UITexture>();
+            map.SetDimensions(260, 260);
+            // over the frame's ground
+            map.Depth = 3;
+            Label(left, "rewardsCaption", 6, new Vector2(0f, -150f), 20, 300).Text = KeyText("monster_reward_drops");
+            // four boxes a row, clear of the frame's left edge
+            var rl = Child(left, "rewards", new Vector2(-100f, -210f));
             rl.AddComponent<UIWidget>().SetDimensions(80, 80);
             var list = rl.AddComponent<XList>();
             list.m_columns = 4;

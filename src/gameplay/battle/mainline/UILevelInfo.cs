@@ -115,11 +115,15 @@ public partial class UILevelInfo : XUI
                 }
                 else box.Clear();
             }
+            var shown = filled;
             if (filled < RewardBoxes && list[filled].Owner.GetComponentInChildren<XRynViewBox>(true) is { } exp)
             {
                 exp.showCount = true;
                 exp.SetExp(reward.GetInt("hero_exp"), "EXP_H");
+                shown++;
             }
+            // boxes past the rewards stay out of sight rather than stand as empty plates
+            for (var i = 0; i < RewardBoxes; i++) list[i].Owner.SetActive(i < shown);
             list.Layout(false);
         }
 

@@ -26,7 +26,8 @@ public partial class UICombatMain
 
             var grid = Child(s, "gird_Container", new Vector2(272f, -360f));
             Button(grid, "TimeScale", "btn_x1", 80, 80, 20, new Vector2(0f, 0f));
-            var auto = Button(grid, "AutoBattle", "btn_auto", 80, 80, 20, new Vector2(0f, -100f)).Owner;
+            // above the speed button: under it the seventh skill button stands
+            var auto = Button(grid, "AutoBattle", "btn_auto", 80, 80, 20, new Vector2(0f, 100f)).Owner;
             Sprite(auto, "Auto", "btn_auto_on", 80, 80, 21).Owner.SetActive(false);
             Button(grid, "PauseBtn", "btn_pause", 80, 80, 20, new Vector2(0f, 540f));
             Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-278f, -260f));

@@ -297,7 +297,8 @@ public partial class UICombatMain : XUI
             btn.Owner.SetActive(true);
             btn.Owner.Name = id;
             btn.m_heroObj = unit;
-            btn.SetHeroJson(s_heroes.Value?.GetHeroByID(id) ?? new JsonTree());
+            // a unit the roster does not hold (a replayed or borrowed hero) shows its own record
+            btn.SetHeroJson(s_heroes.Value?.GetHeroByID(id) ?? unit.GetComponent<PropController>()?.m_jsonTree ?? new JsonTree());
             btn.SetListener(btn, _ => OnTapSkill(btn));
             ShowUnit(btn, unit);
             var bus = unit.GetComponent<EventController>();

@@ -134,7 +134,8 @@ public partial class UIPlaybackCombatMain : XUI
     {
         if (panel == "b_player_head" && m_battleType == "mainline") return UICombatMain.StrongestIcon(m_bPlayer);
         if (m_battleType == "arena") return MainActorController.GetHeadSpriteName2(props?.GetString("head") ?? string.Empty);
-        return s_mainActor.Value?.lordAvatar ?? string.Empty;
+        // a replay watched without a lord of one's own (a battle check) shows the side's own head
+        return s_mainActor.Value?.lordAvatar is { Length: > 0 } own ? own : MainActorController.GetHeadSpriteName2(props?.GetString("head") ?? string.Empty);
     }
 
     // ---------- side A ----------

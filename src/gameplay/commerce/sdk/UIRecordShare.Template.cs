@@ -22,11 +22,11 @@ public partial class UIRecordShare
         tex.Depth = 3;
         var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 20f));
         Text(tip, "ShareTip", 4, 0f, 0f, 20, 520);
-        ShareButton(frame, "SystemShare", -180f, -100f, "record_btn_system");
-        ShareButton(frame, "FacebookFriend", 0f, -100f, "record_btn_messenger");
-        ShareButton(frame, "Facebook", 180f, -100f, "record_btn_facebook");
-        ShareButton(frame, "TikTok", -180f, -220f, "record_btn_tiktok");
-        ShareButton(frame, "Instagram", 0f, -220f, "record_btn_instagram");
+        ShareButton(frame, "SystemShare", -180f, -100f, "record_btn_system", "btn_share_system");
+        ShareButton(frame, "FacebookFriend", 0f, -100f, "record_btn_messenger", "btn_share_messenger");
+        ShareButton(frame, "Facebook", 180f, -100f, "record_btn_facebook", "btn_share_facebook");
+        ShareButton(frame, "TikTok", -180f, -220f, "record_btn_tiktok", "btn_share_tiktok");
+        ShareButton(frame, "Instagram", 0f, -220f, "record_btn_instagram", "btn_share_instagram");
         ShareButton(frame, "Album", 180f, -220f, "record_btn_album", "btn_lvse");
         ShareButton(frame, "Preview", 0f, -340f, "record_btn_preview", "btn_video");
         Button(frame, "Close", "btn_close", 56, 56, 4, new Vector2(270f, 440f));

@@ -56,7 +56,9 @@ public sealed class HeroSkins : HeroPart
             var skinId = GetHeroSkinId(heroId, category);
             if (skinId.Length > 0 && row.GetSubJsonTree(skinId)?.GetString("name") is { Length: > 0 } key) return Localization.Get(key);
         }
-        var name = ConfigManager.GetConfig("hero", heroId ?? string.Empty)?.GetString("name");
+        // a hero of the takeover alone has its row in "city_hero"
+        var own = ConfigManager.GetConfig("hero", heroId ?? string.Empty) ?? ConfigManager.GetConfig("city_hero", heroId ?? string.Empty);
+        var name = own?.GetString("name");
         return string.IsNullOrEmpty(name) ? heroId ?? string.Empty : Localization.Get(name);
     }
 

@@ -5,7 +5,7 @@ using Game.ui.helpers;
 namespace Game.gameplay.takeover.level;
 
 /// <summary>The rows of the two buff views: a "name" and a "value" label each, one under the other.</summary>
-public static class BuffRows
+public static partial class BuffRows
 {
     public const string RowPath = "UI/CtoBuffRow";
     public const float ROW_HEIGHT = 44f;

@@ -5,6 +5,6 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoHeroSkillPay1
 {
-    [GalleryState(UI_NAME, "offer", Actor = true)]
+    [GalleryState(UI_NAME, "offer", Bare = true, Actor = true)]
     private static void Offer1(UIRoot desktop) => Show("767", "H13", true);
 }

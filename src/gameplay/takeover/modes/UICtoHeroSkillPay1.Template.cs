@@ -23,8 +23,10 @@ public partial class UICtoHeroSkillPay1
             var day = Child(tabs, d.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((d - 1) * 185f, 0f));
             var tab = Button(day, "tab", "btn_huangsexie", TabW, TabH, 6);
             Sprite(tab.Owner, "icon", "btn_huangsexie", 40, 20, 7, new Vector2(-60f, 24f));
-            XRynViewBox.Build<XRynViewBox>(Child(tab.Owner, "vb", new Vector2(20f, 0f)));
-            Text(tab.Owner, "day", 8, -40f, 0f, 18).Text = KeyText("word_day") + " " + d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var vb = Child(tab.Owner, "vb", new Vector2(45f, 0f));
+            vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            XRynViewBox.Build<XRynViewBox>(vb);
+            Text(tab.Owner, "day", 8, -30f, 0f, 18).Text = KeyText("word_day") + " " + d.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         tabs.AddComponent<UIToggleEx>();
         var btn = Buy(frame, -250f);

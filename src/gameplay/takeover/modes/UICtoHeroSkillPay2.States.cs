@@ -5,6 +5,6 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoHeroSkillPay2
 {
-    [GalleryState(UI_NAME, "offer", Actor = true)]
-    private static void Offer(UIRoot desktop) => Show("769", "H23", true);
+    [GalleryState(UI_NAME, "offer", Bare = true, Actor = true)]
+    private static void Offer(UIRoot desktop) => Show("769", "H23", false);
 }

@@ -25,7 +25,7 @@ public partial class UICtoHeroSkillPay2
         var frame = Frame(o, 620, 700, "bg_big").Owner;
         FrameTitle(frame, 700, "dialog_title_heroOffer");
         Button(frame, "btnClose", "btn_close", 50, 50, 8, new Vector2(280f, 320f));
-        Game.gameplay.hero.roster.XModelPreviewer.AddTo(frame, "XModel", 240, 280, new Vector2(-165f, 130f));
+        Game.gameplay.hero.roster.XModelPreviewer.AddTo(frame, "XModel", 220, 220, new Vector2(-165f, 150f)).Depth = 6;
         Text(frame, "labGrade", 7, -20f, 250f, 20, 300, UIPivot.Left);
         Text(frame, "labName", 7, -20f, 210f, 26, 300, UIPivot.Left);
         Text(frame, "labBuffDesc", 7, -20f, 130f, 16, 300, UIPivot.Left);
@@ -34,7 +34,7 @@ public partial class UICtoHeroSkillPay2
         lo.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
-        list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).m_showCount = true);
         var vip = Child(frame, "VIPScore", new Vector2(200f, -160f));
         vip.AddComponent<UIWidget>().SetDimensions(140, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 7, new Vector2(-40f, 0f));

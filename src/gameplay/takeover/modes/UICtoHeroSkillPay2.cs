@@ -101,7 +101,7 @@ public partial class UICtoHeroSkillPay2 : XUI
         }
         else
         {
-            record = new JsonTree { prototype = ConfigManager.GetConfig("hero", heroId) };
+            record = new JsonTree { prototype = ConfigManager.GetConfig("hero", heroId) ?? ConfigManager.GetConfig("city_hero", heroId) };
             record.SetString("id", heroId);
             skill = ActorServices.GetConfig("city_hero_skill", heroId)?.GetSubJsonTree("1");
         }
@@ -109,13 +109,15 @@ public partial class UICtoHeroSkillPay2 : XUI
         {
             var anim = HeroController.GetHeroRandSkillActionName(heroId);
             model.PreviewModel(record.GetString("res_path"), 2f, string.Empty);
+            // no model renders into the window: the hero's face stands where it would
+            model.SetPicture(record.GetString("icon"));
             model.PlayAnimation(string.IsNullOrEmpty(anim) ? "Win" : anim);
         }
         var grade = record.GetInt("grade");
         if (grade == 0) grade = ActorServices.GetConfig("hero", heroId)?.GetInt("grade") ?? 0;
         CommonUi.SetText(Owner, "labGrade", HeroController.GetHeroGradeName(grade, false));
         CommonUi.SetText(Owner, "labName", HeroController.GetHeroSkinName(heroId, -1));
-        CommonUi.SetText(Owner, "labTip", Localization.Get("neuSerUseSkill", Dec(ActorServices.GetRule("hero_buff_day_num", 0))));
+        CommonUi.SetText(Owner, "labTip", Localization.Get("neuSerUseSkill", Dec(CTOController.CityRule.GetInt("hero_buff_day_num"))));
         CommonUi.SetText(Owner, "labBuffDesc", SkillDesc(skill));
     }
 

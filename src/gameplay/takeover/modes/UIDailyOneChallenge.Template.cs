@@ -51,20 +51,21 @@ public partial class UIDailyOneChallenge
         Text(my, "MyRankingNo", 6, 0f, -15f, 20);
 
         var rk = Child(frame, "ContainerRank");
-        // the first row's rewards show whole under the frame's top
-        var ro = Child(rk, "ContainerList", new Vector2(-300f, -20f));
-        ro.AddComponent<UIWidget>().SetDimensions(600, 600);
+        // the rows start under the title band and end above the buttons
+        var ro = Child(rk, "ContainerList", new Vector2(-300f, 20f));
+        ro.AddComponent<UIWidget>().SetDimensions(600, 420);
         var rl = ro.AddComponent<XList>();
         rl.m_columns = 1;
         rl.m_element = ElementTemplate("row", 600, 84, r =>
         {
             Sprite(r, "st", "1st", 48, 48, 8, new Vector2(50f, -42f));
             Text(r, "st_lbl", 8, 50f, -42f, 22);
-            var io = Child(r, "RewardsList", new Vector2(250f, -10f));
+            // the rewards laid from their list's left edge: it starts right of the place's medal
+            var io = Child(r, "RewardsList", new Vector2(360f, -42f));
             io.AddComponent<UIWidget>().SetDimensions(480, 90);
             var il = io.AddComponent<XList>();
             il.m_columns = 5;
-            il.m_element = ElementTemplate("e", 84, 84, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+            il.m_element = ElementTemplate("e", 84, 84, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).m_showCount = true);
         });
 
         Btn(frame, "btn_box", -170f, -255f, KeyText("word_reward"), 200, 60);

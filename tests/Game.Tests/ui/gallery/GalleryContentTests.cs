@@ -133,6 +133,13 @@ public class GalleryContentTests
     [InlineData("UserAgreementMessageBox", "none", "The terms cannot be reached right now. Try again once you are signed in.", null)]
     // a reward toast names its item, read from the reward list's own "id"
     [InlineData("FlowListUI", "rewards", "Rice (500) X 2", "X 1")]
+    // the takeover's hero offers: free uses from the takeover's own rules, a takeover hero by its name
+    [InlineData("CtoHeroSkillPay1UI", "offer", "Try this hero for free 2 times a day", "Try this hero for free 0 times a day")]
+    [InlineData("CtoHeroSkillPay2UI", "offer", "Maelis the Wayfinder", "H23")]
+    // developer panels say what they were opened for; a level's drops carry their caption
+    [InlineData("TestHttpPanel", "tile", "Kingdom 1, X 120, Y 340", null)]
+    [InlineData("LevelDebugUI", "second_level", "Level's own", null)]
+    [InlineData("LevelInfoUI", "first_level", "Possible drops", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);

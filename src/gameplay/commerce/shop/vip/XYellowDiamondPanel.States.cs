@@ -15,15 +15,18 @@ public partial class XYellowDiamondPanel
     private static void MemberAndYear(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "YellowDiamondDemoUI", 1);
-        var one = AddTo(panel.Owner, "Common", new Vector2(0f, 330f));
+        // the panels sit in a framed page of their own, as the membership screen holds them
+        TemplateKit.Sprite(panel.Owner, "UI", "msgbox_bg", 600, 1000, 0).Type = UISpriteType.Sliced;
+        TemplateKit.Label(panel.Owner, "title", 3, new Vector2(0f, 470f), 26, 400).Text = TemplateKit.KeyText("yellow_diamond_title");
+        var one = AddTo(panel.Owner, "Common", new Vector2(0f, 255f));
         one.vip = true;
         one.SetSubscripts(1);
         one.SetItem("I1", 3);
-        var year = AddTo(panel.Owner, "Year", new Vector2(0f, 10f));
+        var year = AddTo(panel.Owner, "Year", new Vector2(0f, -65f));
         year.yearInfo = JsonTree.Parse("{\"rewards\": [\"I1\", 2, \"I2\", 1]}");
         year.SetSubscripts(2);
         year.SetYearItem(false);
-        var tier = XYellowDiamondRewardPanel.AddTo(panel.Owner, "Tier", new Vector2(0f, -300f));
+        var tier = XYellowDiamondRewardPanel.AddTo(panel.Owner, "Tier", new Vector2(0f, -370f));
         tier.info = JsonTree.Parse("{\"level\": \"yellow_diamond_level_1\", \"reward\": [\"I1\", \"5\", \"I2\", \"2\"]}");
     }
 }
