@@ -115,6 +115,7 @@ public class SkillBattleStateTests
         var skills = Game.core.config.ConfigManager.GetConfig("skill").Clone();
         skills.SetSubJsonTree("s_state", JsonTree.Create("id", "s_state", "skill_type", 4, "icon", "icon_state"));
         skills.GetSubJsonTree("s_smash").SetString("icon", "icon_smash");
+        skills.GetSubJsonTree("s_roar").SetString("icon", "");
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
         // cells in order: sk5, sk3, sk1, sk2, sk4
         SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"), ("sk2", "s_roar"));
