@@ -16,6 +16,9 @@ public sealed class HeroSkinWindowTests
     // element centres of the strip: the panel starts 240 left of the centre, one element is 110 wide with a gap of 10
     private static float ElementX(int i) => -240f + i * 120f + 55f;
 
+    // the strip hangs 20 below the frame's old middle line, under the title band
+    private const float StripY = -20f;
+
     [WindowFact]
     public void The_worn_skin_is_marked_the_locked_one_grey_the_confirm_grey_and_the_stones_green()
     {
@@ -23,13 +26,13 @@ public sealed class HeroSkinWindowTests
         // each skin is H21's face on a backdrop of its own
         var skin1 = ArtColours.FaceBackdrop("hero_icon_H21_skin_1");
         var skin2 = ArtColours.FaceBackdrop("hero_icon_H21_skin_2");
-        Assert.True(Shows(png, skin1, ElementX(1), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 1 is not drawn in its colour");
-        Assert.True(Shows(png, Grey(skin2), ElementX(2), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 2 is not grey");
-        Assert.False(Shows(png, skin2, ElementX(2), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 2 keeps its colour");
+        Assert.True(Shows(png, skin1, ElementX(1), StripY, half: 40, atLeast: 30, tolerance: 30), "skin 1 is not drawn in its colour");
+        Assert.True(Shows(png, Grey(skin2), ElementX(2), StripY, half: 40, atLeast: 30, tolerance: 30), "skin 2 is not grey");
+        Assert.False(Shows(png, skin2, ElementX(2), StripY, half: 40, atLeast: 30, tolerance: 30), "skin 2 keeps its colour");
         // the selection mark covers the worn element only
         var mark = ArtColours.Of("image_skin_select");
-        Assert.True(Shows(png, mark, ElementX(1), -50f, half: 6, atLeast: 10, tolerance: 30), "no selection mark on skin 1");
-        Assert.False(Shows(png, mark, ElementX(2), -50f, half: 6, atLeast: 10, tolerance: 30), "a selection mark on skin 2");
+        Assert.True(Shows(png, mark, ElementX(1), StripY - 50f, half: 6, atLeast: 10, tolerance: 30), "no selection mark on skin 1");
+        Assert.False(Shows(png, mark, ElementX(2), StripY - 50f, half: 6, atLeast: 10, tolerance: 30), "a selection mark on skin 2");
         // worn: the confirm button is grey
         var confirm = ArtColours.Of("btn_lvse");
         Assert.True(Shows(png, Grey(confirm), -150f, -400f, half: 30, atLeast: 40, tolerance: 30), "the confirm button is not grey");
