@@ -7,7 +7,8 @@ namespace Game.ui.gallery;
 
 /// <summary>
 /// A toolkit demo shown by "--screen Placeholder", built with the widget toolkit: a desktop with a
-/// clipped panel holding a sliced frame sprite, a title label and a "Start" button.
+/// clipped panel holding a sliced frame sprite, a title band with its label, a line saying what the demo shows
+/// and a "Start" button.
 /// </summary>
 public sealed class PlaceholderScreen : Component
 {
@@ -29,9 +30,12 @@ public sealed class PlaceholderScreen : Component
     public const int TitleSize = 56;
     public const string ButtonText = "Start";
     public const int ButtonTextSize = 28;
+    public const string Caption = "Widget toolkit demo:\na sliced frame, a label and a button";
+    public const int CaptionSize = 20;
+    public const float TitleBandHeight = 92f;
 
     /// <summary>The frame, centred in the upper half of the design surface.</summary>
-    public static readonly DrawRect Panel = DrawRect.Centred(0f, DesignSpace.HalfHeight * 0.5f, 400f, 240f);
+    public static readonly DrawRect Panel = DrawRect.Centred(0f, DesignSpace.HalfHeight * 0.5f, 460f, 300f);
 
     /// <summary>The button, centred across the frame near its bottom edge.</summary>
     public static readonly DrawRect Button = DrawRect.Centred(0f, Panel.Bottom + 48f, 180f, 56f);
@@ -62,15 +66,28 @@ public sealed class PlaceholderScreen : Component
         var frame = UITools.AddSprite(panel.Owner, atlas, FrameSprite, 0);
         frame.SetDimensions((int)Panel.Width, (int)Panel.Height);
 
-        TitleLabel = UITools.AddWidget<UILabel>(panel.Owner, "Title", 1);
+        // the title band: the frame's own sprite darkened, inside the frame's border
+        var band = UITools.AddSprite(panel.Owner, atlas, FrameSprite, 1);
+        band.Owner.Name = "TitleBand";
+        band.Color = new UIColor(0.55f, 0.55f, 0.6f);
+        band.SetDimensions((int)Panel.Width - 2 * FrameBorder, (int)TitleBandHeight);
+        band.Transform.LocalPosition = new Vector3(0f, Panel.Height * 0.5f - FrameBorder - TitleBandHeight * 0.5f, 0f);
+
+        var caption = UITools.AddWidget<UILabel>(panel.Owner, "Caption", 2);
+        caption.Overflow = UILabelOverflow.ResizeFreely;
+        caption.FontSize = CaptionSize;
+        caption.Text = Caption;
+        caption.Transform.LocalPosition = new Vector3(0f, -6f, 0f);
+
+        TitleLabel = UITools.AddWidget<UILabel>(panel.Owner, "Title", 2);
         TitleLabel.Pivot = UIPivot.Top;
         TitleLabel.Overflow = UILabelOverflow.ResizeFreely;
         TitleLabel.FontSize = TitleSize;
         TitleLabel.Color = UIColor.FromColor32(TitleColour);
         TitleLabel.Text = Title;
-        TitleLabel.Transform.LocalPosition = new Vector3(0f, Panel.Height * 0.5f - 24f, 0f);
+        TitleLabel.Transform.LocalPosition = new Vector3(0f, Panel.Height * 0.5f - 22f, 0f);
 
-        var button = UITools.AddSprite(panel.Owner, atlas, ButtonSprite, 2);
+        var button = UITools.AddSprite(panel.Owner, atlas, ButtonSprite, 3);
         button.Owner.Name = "Start";
         button.SetDimensions((int)Button.Width, (int)Button.Height);
         button.Transform.LocalPosition = new Vector3(0f, Button.Y + Button.Height * 0.5f - panel.Transform.LocalPosition.Y, 0f);
@@ -79,7 +96,7 @@ public sealed class PlaceholderScreen : Component
         StartButton.PressedSprite = ButtonPressedSprite;
         StartButton.OnClick.Add(() => Log.Info("placeholder: start pressed"));
 
-        var text = UITools.AddWidget<UILabel>(button.Owner, "Label", 3);
+        var text = UITools.AddWidget<UILabel>(button.Owner, "Label", 4);
         text.Overflow = UILabelOverflow.ResizeFreely;
         text.FontSize = ButtonTextSize;
         text.Text = ButtonText;

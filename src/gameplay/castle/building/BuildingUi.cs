@@ -37,6 +37,20 @@ public static class BuildingUi
         plate.Owner.AddComponent<UIDragScrollView>();
     }
 
+    /// <summary>Narrows a slide bar made from the progress template to <paramref name="width"/>, before its first draw
+    /// (the slider takes its full width from the foreground then), so it stays inside a slot or column.</summary>
+    public static void FitSlideBar(SceneObject bar, int width)
+    {
+        var slider = bar?.GetComponentInChildren<Engine.Ui.UISlider>(true);
+        if (slider == null) return;
+        if (slider.Background is { } bg) bg.SetDimensions(width, bg.Height);
+        if (slider.Foreground is { } fg)
+        {
+            fg.SetDimensions(width, fg.Height);
+            fg.Transform.LocalPosition = new System.Numerics.Vector3(-width / 2f, fg.Transform.LocalPosition.Y, 0f);
+        }
+    }
+
     public static void Active(SceneObject root, string path, bool on)
     {
         var o = Find(root, path);

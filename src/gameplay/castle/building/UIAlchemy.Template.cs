@@ -9,33 +9,41 @@ namespace Game.gameplay.castle.building;
 
 public partial class UIAlchemy
 {
-    // Three slots "Slots/1".."3" (chest, time bar, essence with tip and arrow, time icon, countdown), the
-    // "Notice" link, "RuleBtn" and "RecordBtn".
+    // Three slots "Slots/1".."3" (chest, time bar, essence with tip and arrow, time icon, countdown, the
+    // "stateTip" of an empty slot), the "Notice" link, "RuleBtn" and "RecordBtn". A slot is built empty, as it
+    // stands before the server's view arrives.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemy>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 640)).Owner;
+        var f = Frame(s, 640, 640).Owner;
         FrameTitle(f, 640, "alchemy_title");
         Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
         var slots = Child(f, "Slots", new Vector2(0, 60));
         for (int i = 1; i <= 3; i++)
         {
-            var slot = TemplateKit.Button(slots, N(i), "image_80_hui", 190, 260, 3, new Vector2(-210 + 210 * (i - 1), 0)).Owner;
-            var chest = Child(slot, "chest").AddComponent<UITexture>();
-            chest.SetDimensions(160, 160);
+            var slot = TemplateKit.Button(slots, N(i), "alchemy_slot", 190, 260, 3, new Vector2(-210 + 210 * (i - 1), 0)).Owner;
+            var chest = Child(slot, "chest", new Vector2(0, -10)).AddComponent<UITexture>();
+            chest.SetDimensions(120, 120);
             chest.Depth = 4;
+            chest.TextureName = Open;
+            Text(slot, "stateTip", 7, 0f, -100f, 18, 180).Text = KeyText("alchemy_slot_empty");
             var bar = (slot.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XProgressSlideBar.TemplatePath, slot);
             bar.Name = "bar";
-            bar.Transform.LocalPosition = new Vector3(0, -100, 0);
+            bar.Transform.LocalPosition = new Vector3(0, -80, 0);
+            BuildingUi.FitSlideBar(bar, 160);
             bar.SetActive(false);
-            var essence = Sprite(slot, "essence", string.Empty, 70, 70, 6, new Vector2(0, 40)).Owner;
-            Text(essence, "tip", 7, 0f, -50f, 16, 180);
-            Sprite(essence, "arrow", "arrow_down", 24, 24, 7, new Vector2(0, 50));
-            Sprite(slot, "timeIcon", "icon_time", 24, 24, 6, new Vector2(-70, -120));
+            var essence = Sprite(slot, "essence", string.Empty, 60, 60, 6, new Vector2(0, 76)).Owner;
+            // the essence's name or the collect word, under the chest
+            Text(essence, "tip", 7, 0f, -158f, 16, 180);
+            Sprite(essence, "arrow", "arrow_down", 24, 24, 7, new Vector2(0, 42));
+            essence.SetActive(false);
+            Sprite(slot, "timeIcon", "icon_time", 24, 24, 6, new Vector2(-70, -120)).Owner.SetActive(false);
             var t = Child(slot, "time", new Vector2(0, -120));
             LabelOn(t, 7, 16, 180);
             t.AddComponent<XCountdown>();
         }
+        // the link's dark green reads on a dark strip only
+        Ink(Sprite(f, "NoticeBg", "msgbox_bg", 600, 44, 4, new Vector2(0, -200)));
         var notice = Text(f, "Notice", 5, 0f, -200f, 18, 600);
         notice.Owner.GetComponent<UIWidget>()?.AddCollider();
         Btn(f, "RuleBtn", -150f, -270f, "Rule", 180, 52, "btn_chengse");

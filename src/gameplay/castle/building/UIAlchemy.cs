@@ -89,6 +89,7 @@ public partial class UIAlchemy : XUI
             Active(o, "bar", state == SlotState.Running);
             Active(o, "essence", state == SlotState.Finished || (state == SlotState.Waiting && !anyFinished));
             Active(o, "timeIcon", state == SlotState.Waiting);
+            Active(o, "stateTip", state == SlotState.Empty);
             var cd = Find(o, "time")?.GetComponent<XCountdown>();
             cd?.StopCountDown();
             SetText(o, "time", string.Empty);
@@ -112,6 +113,8 @@ public partial class UIAlchemy : XUI
                     WidgetEx.SetListener(o, () => UIAlchemyDetail.Show(pos, slot, m_on_change));
                     break;
                 case SlotState.Finished:
+                    // the finished essence's own picture, so the collect word does not stand under a blank
+                    SetSprite(o, "essence", ConfigManager.GetConfig("item", id)?.GetString("iconName") ?? string.Empty);
                     SetText(o, "essence/tip", L("word_receive"));
                     WidgetEx.SetListener(o, () => m_rynCityCtrl?.GetAlchemy(pos, UpdateUI));
                     break;

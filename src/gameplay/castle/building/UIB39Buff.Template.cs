@@ -76,8 +76,8 @@ public partial class UIB39Buff
     private static void ResBar(SceneObject view)
     {
         var bar = Child(view, "ResBar", new Vector2(0, -420));
-        Text(bar, "ws1", 6, -200f, 0f, 18);
-        Text(bar, "ws", 6, 0f, 0f, 18);
+        Text(bar, "ws1", 6, -200f, 0f, 18, 190);
+        Text(bar, "ws", 6, 0f, 0f, 18, 190);
         Btn(bar, "Addyingling", 200f, 0f, "+", 48, 48);
         var cd = Child(bar, "dayTime", new Vector2(200, -36));
         LabelOn(cd, 6, 14, 160);

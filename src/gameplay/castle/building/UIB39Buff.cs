@@ -256,8 +256,8 @@ public partial class UIB39Buff : XUI
             long left = TimeMgr.GetNextDayStartTimeStamp() - TimeMgr.GetTimeStamp();
             cd?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Clamp(left, 0, int.MaxValue), XCountdown.MODE.H_M_S, UpdateUI, false);
         }
-        SetText(resBar, "ws1", T(MainActorController.GetRes("WS1")));
-        SetText(resBar, "ws", T(MainActorController.GetRes("WS")));
+        SetText(resBar, "ws1", Fill("battleSoulHeldWS1", T(MainActorController.GetRes("WS1"))));
+        SetText(resBar, "ws", Fill("battleSoulHeldWS", T(MainActorController.GetRes("WS"))));
         if (btn != null) WidgetEx.SetListener(btn, Exchange);
     }
 

@@ -21,6 +21,8 @@ public partial class UICastleWallRepair : XUI
     public const string UI_NAME = "CastleWallRepairUI";
     public const int WALL_REPAIR_UP = 150;
     public const int WALL_HP = 403;
+    /// <summary>The city wall's building id: the screen draws its picture.</summary>
+    public const string WallBuildId = "B2";
 
     public string m_build_idu = string.Empty;
     public string m_build_id = string.Empty;
@@ -70,6 +72,7 @@ public partial class UICastleWallRepair : XUI
     {
         var left = Find(Owner, "LeftInfo");
         if (left == null) return;
+        SetSprite(left, "WallPic", Game.ui.helpers.IconKinds.BuildingPicture + WallBuildId);
         wall_durability = Int(effect, "wall_durability");
         int cut = Int(effect, "cut_back");
         // a level without a burn rate has no slide: the number stands still, nothing is divided by it

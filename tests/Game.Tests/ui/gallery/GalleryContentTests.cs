@@ -140,6 +140,21 @@ public class GalleryContentTests
     [InlineData("TestHttpPanel", "tile", "Kingdom 1, X 120, Y 340", null)]
     [InlineData("LevelDebugUI", "second_level", "Level's own", null)]
     [InlineData("LevelInfoUI", "first_level", "Possible drops", null)]
+    // the soul hall's two currencies say which souls they count
+    [InlineData("B39BuffUI", null, "War souls: 0", "0")]
+    [InlineData("B39BuffUI", null, "Skill souls: 0", "0")]
+    // the battle prompt reads the battle's own clock
+    [InlineData("CountDownPromptUI", null, "Time left: 01:35", "Time left: 00:00")]
+    // a slot with nothing laid in says so; a laid one names its essence
+    [InlineData("AlchemyUI", null, "Empty slot", null)]
+    [InlineData("AlchemyUI", "slots", "Greater Essence", null)]
+    [InlineData("AlchemyUI", "slots", "Claim", null)]
+    // the wall's durability and repair cooldown carry their captions
+    [InlineData("CastleWallRepairUI", null, "Wall durability", null)]
+    [InlineData("CastleWallRepairUI", null, "640", "0")]
+    [InlineData("CastleWallRepairUI", "burning", "Next repair in", null)]
+    // the toolkit demo says what it shows
+    [InlineData("Placeholder", null, "Widget toolkit demo:\na sliced frame, a label and a button", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
