@@ -140,6 +140,9 @@ public class GalleryContentTests
     [InlineData("TestHttpPanel", "tile", "Kingdom 1, X 120, Y 340", null)]
     [InlineData("LevelDebugUI", "second_level", "Level's own", null)]
     [InlineData("LevelInfoUI", "first_level", "Possible drops", null)]
+    // a store's refresh countdown says what it counts to
+    [InlineData("MysteryStoreShopUI", "preferential", "Next refresh in", null)]
+    [InlineData("MysteryStoreShopUI", "active", "Next refresh in", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
