@@ -33,8 +33,7 @@ public partial class UICelebration
         drag.AddComponent<UIWidget>().SetDimensions(520, 120);
         drag.GetComponent<UIWidget>().Depth = 2;
         drag.GetComponent<UIWidget>().AddCollider();
-        Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, "<", 44, 90, "btn_tab");
-        Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, ">", 44, 90, "btn_tab");
+        UIWelfareActivity.StripArrows(toggle, StripWidth);
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         // whole tabs only: a fourth cut at the clip's edge read as a broken tab; the next arrow says there are more
         panel.SetClipRegion(0f, 0f, StripWidth, 120f);

@@ -143,6 +143,9 @@ public class GalleryContentTests
     // a store's refresh countdown says what it counts to
     [InlineData("MysteryStoreShopUI", "preferential", "Next refresh in", null)]
     [InlineData("MysteryStoreShopUI", "active", "Next refresh in", null)]
+    // the welfare strip steps with arrow pictures, never a ">" letter
+    [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
+    [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
