@@ -146,6 +146,9 @@ public class GalleryContentTests
     // the welfare strip steps with arrow pictures, never a ">" letter
     [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
     [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
+    // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
+    [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
+    [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
