@@ -146,6 +146,7 @@ public class GalleryContentTests
     // the welfare strip steps with arrow pictures, never a ">" letter
     [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
     [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
+    [InlineData("CelebrationUI", "novice", "Research Scroll", null)]
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
     [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
     [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
