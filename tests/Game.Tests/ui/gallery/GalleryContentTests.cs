@@ -147,6 +147,8 @@ public class GalleryContentTests
     [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
     [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
     [InlineData("CelebrationUI", "novice", "Research Scroll", null)]
+    // a reward mail names each reward under its counted box
+    [InlineData("ReadSystemEmailUI", "reward_mail", "Diamonds", null)]
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
     [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
     [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
