@@ -33,8 +33,7 @@ public partial class UICelebration
         drag.AddComponent<UIWidget>().SetDimensions(520, 120);
         drag.GetComponent<UIWidget>().Depth = 2;
         drag.GetComponent<UIWidget>().AddCollider();
-        Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, "<", 44, 90, "btn_tab");
-        Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, ">", 44, 90, "btn_tab");
+        UIWelfareActivity.StripArrows(toggle, StripWidth);
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         // whole tabs only: a fourth cut at the clip's edge read as a broken tab; the next arrow says there are more
         panel.SetClipRegion(0f, 0f, StripWidth, 120f);
@@ -125,7 +124,13 @@ public partial class UICelebration
         il.x_padding = 8;
         il.y_padding = 8;
         il.m_align = UIPivot.Top;
-        il.m_element = ItemCell("item", 1f);
+        // the day's rewards each counted on its box and named under it
+        il.m_element = ElementTemplate("item", 100, 130, c =>
+        {
+            var b = XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 14f)));
+            b.showCount = true;
+            XRynViewBox.AddNameLine(b, 14, 100);
+        });
         var take = Btn(bg2.Owner, "TakeBtn", 0f, -270f, null, 200, 64);
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);

@@ -33,11 +33,7 @@ public partial class UIWelfareActivity
         dw.SetDimensions(520, 120);
         dw.Depth = 2;
         dw.AddCollider();
-        // the strip's arrows are pictures on their tab plates, not letters
-        var pre = Btn(toggle, "preBtn", -StripWidth / 2f - 26f, 0f, null, 44, 90, "btn_tab");
-        Sprite(pre.Owner, "arrow", "btn_arrow_left", 38, 38, 5);
-        var next = Btn(toggle, "nextBtn", StripWidth / 2f + 26f, 0f, null, 44, 90, "btn_tab");
-        Sprite(next.Owner, "arrow", "btn_arrow_right", 38, 38, 5);
+        StripArrows(toggle, StripWidth);
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         // whole tabs only: a fourth cut at the clip's edge read as a broken tab; the next arrow says there are more
         panel.SetClipRegion(0f, 0f, StripWidth, 120f);
@@ -216,5 +212,14 @@ public partial class UIWelfareActivity
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 52, 7, new Vector2(190f, -10f));
             Text(buy.Owner, "Label", 8, 0f, 0f, 18, 140);
         });
+    }
+
+    /// <summary>The tab strip's step buttons either side of it: arrows as pictures on their tab plates, not letters.</summary>
+    internal static void StripArrows(SceneObject toggle, int stripWidth)
+    {
+        var pre = Btn(toggle, "preBtn", -stripWidth / 2f - 26f, 0f, null, 44, 90, "btn_tab");
+        Sprite(pre.Owner, "arrow", "btn_arrow_left", 38, 38, 5);
+        var next = Btn(toggle, "nextBtn", stripWidth / 2f + 26f, 0f, null, 44, 90, "btn_tab");
+        Sprite(next.Owner, "arrow", "btn_arrow_right", 38, 38, 5);
     }
 }

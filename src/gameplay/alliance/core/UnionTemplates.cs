@@ -59,4 +59,7 @@ public static class UnionTemplates
     }
 
     public static void CloseBtn(SceneObject frame, float x, float y) => Btn(frame, "Close", x, y, null, 48, 48, CloseSprite);
+
+    /// <summary>The title band "TitleBG" across the top of a dark dialog, under its title and close.</summary>
+    public static void TitleBand(SceneObject frame, int w, float y, int h = 64) => Sprite(frame, "TitleBG", "title_bg", w - 4, h, 2, new Vector2(0f, y)).Type = UISpriteType.Sliced;
 }

@@ -10,7 +10,7 @@ namespace Game.gameplay.social.chat;
 public partial class UIChat
 {
     // the title "TitleBG/title", the tabs "Toggle" (world, union, local, ancient_pre_k) with "sp_guang", the world
-    // sub-tabs "worldChild/Toggle2", the list "chatPanel/list", the input "words" with "btn", "btn_bq" and "btnSet",
+    // sub-tabs "worldChild/Toggle2", the list "chatPanel/list" with its empty line "emptyTip", the input "words" with "btn", "btn_bq" and "btnSet",
     // the emoji panel "ContainerBQ", the new-lines tip and the seven cell kinds
     // the chat list's clip: its edges in the frame, and how far its top comes down under the world sub-tabs
     public const float ListTop = 350f;
@@ -38,6 +38,8 @@ public partial class UIChat
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var list = Child(panel.Owner, "list", new Vector2(0f, 350f));
         list.AddComponent<UIWidget>().SetDimensions(620, 740);
+        // the line an empty channel shows instead of a blank list
+        Text(f, "emptyTip", 3, 0f, 0f, 20, 520).Text = KeyText("chat_empty_channel");
         var bottom = Child(f, "bottom", new Vector2(0f, -440f));
         XTextInput.Build(bottom, "words", -20f, 0f, false, 400);
         Btn(bottom, "btn", 245f, 0f, KeyText("word_send"), 100, 56);

@@ -341,7 +341,10 @@ public partial class UIChat : XUI
         if (panel != null) panel.Transform.LocalPosition = defaultPos;
         var clip = panel?.GetComponent<UIPanel>();
         if (clip != null) clip.ClipOffset = Vector2.Zero;
+        ShowEmptyLine();
     }
+
+    private void ShowEmptyLine() => xSubObject("emptyTip")?.SetActive(m_cells.Count == 0);
 
     /// <summary>After a player was blocked: the list is rebuilt without him.</summary>
     public void UpdateChat(string blackUid)
@@ -498,6 +501,7 @@ public partial class UIChat : XUI
             cell.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
             y -= h;
         }
+        ShowEmptyLine();
     }
 
     private void ResetPos()

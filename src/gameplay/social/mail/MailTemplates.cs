@@ -56,9 +56,21 @@ public static class MailTemplates
         return panel;
     }
 
-    /// <summary>A grid of item boxes, each with "vb" and an optional caption.</summary>
-    public static XList ItemGrid(SceneObject parent, string name, Vector2 pos, int columns, bool captions)
+    /// <summary>
+    /// A grid of item boxes, each with "vb" and an optional caption; <paramref name="named"/> boxes keep their count
+    /// and carry the item's name under them.
+    /// </summary>
+    public static XList ItemGrid(SceneObject parent, string name, Vector2 pos, int columns, bool captions, bool named = false)
     {
+        if (named)
+        {
+            var grid = ItemGrid(parent, name, pos, columns, false);
+            grid.m_element.GetComponent<UIWidget>()?.SetDimensions(100, 124);
+            var vb = grid.m_element.FindChild("vb");
+            vb.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
+            XRynViewBox.AddNameLine(vb.GetComponent<XRynViewBox>(), 14, 100);
+            return grid;
+        }
         var o = Child(parent, name, pos);
         o.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = o.AddComponent<XList>();

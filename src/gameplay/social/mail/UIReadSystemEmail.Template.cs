@@ -60,7 +60,7 @@ public partial class UIReadSystemEmail
             var title = Sprite(rewards, "Sprite", "title_bg", 540, 34, 4, new Vector2(0f, 80f)).Owner;
             Text(title, "Label", 5, 0f, 0f, 18);
             Text(rewards, "extra_des", 5, 0f, 56f, 16, 500);
-            MailTemplates.ItemGrid(rewards, "list", new Vector2(-210f, 10f), 5, false);
+            MailTemplates.ItemGrid(rewards, "list", new Vector2(-210f, 10f), 5, false, named: true);
             Text(panel, "label_take_des", 5, 0f, -140f, 18, 500);
             Btn(panel, "UpdateBtn", -150f, -200f, KeyText("word_update"), 160, 56);
             Btn(panel, "PayBtn", 0f, -200f, KeyText("word_pay"), 160, 56, "btn_chengse");

@@ -155,6 +155,18 @@ public class GalleryContentTests
     [InlineData("CastleWallRepairUI", "burning", "Next repair in", null)]
     // the toolkit demo says what it shows
     [InlineData("Placeholder", null, "Widget toolkit demo:\na sliced frame, a label and a button", null)]
+    // a store's refresh countdown says what it counts to
+    [InlineData("MysteryStoreShopUI", "preferential", "Next refresh in", null)]
+    [InlineData("MysteryStoreShopUI", "active", "Next refresh in", null)]
+    // the welfare strip steps with arrow pictures, never a ">" letter
+    [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
+    [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
+    [InlineData("CelebrationUI", "novice", "Research Scroll", null)]
+    // a reward mail names each reward under its counted box
+    [InlineData("ReadSystemEmailUI", "reward_mail", "Diamonds", null)]
+    // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
+    [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
+    [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);

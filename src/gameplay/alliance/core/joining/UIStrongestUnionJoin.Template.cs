@@ -11,10 +11,11 @@ public partial class UIStrongestUnionJoin
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionJoin>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 420)).Owner;
-        CloseBtn(f, 250f, 180f);
-        Text(f, "title", 3, 0f, 170f, 26).Text = KeyText("word_union");
-        Text(f, "desc", 3, 0f, 80f, 20, 480).Text = KeyText("clan_join_desc");
+        var f = Ink(Frame(s, 560, 360)).Owner;
+        TitleBand(f, 560, 146f);
+        CloseBtn(f, 248f, 146f);
+        Text(f, "title", 3, 0f, 146f, 26).Text = KeyText("word_union");
+        Text(f, "desc", 3, 0f, 60f, 20, 480).Text = KeyText("clan_join_desc");
         LBtn(f, "JoinUnionBtn", -120f, -80f, "clan_join_1", 200, 70);
         LBtn(f, "createBtn", 120f, -80f, "clan_create_1", 200, 70, "btn_chengse");
     });

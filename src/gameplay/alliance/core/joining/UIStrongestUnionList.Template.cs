@@ -17,11 +17,12 @@ public partial class UIStrongestUnionList
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionList>(o, s =>
     {
         var f = Ink(Frame(s, 620, 960)).Owner;
-        CloseBtn(f, 280f, 450f);
+        TitleBand(f, 620, 450f, 56);
+        CloseBtn(f, 278f, 450f);
         Text(f, "title", 3, 0f, 450f, 26).Text = KeyText("clan_search_1");
         XTextInput.Build(f, "UnionName", -120f, 380f, false, 300);
         LBtn(f, "UnionLanguage", 110f, 380f, "clan_search_4", 140, 48, "btn_lanse");
-        Btn(f, "ClearLang", 200f, 380f, "x", 36, 36, "btn_chengse").Owner.SetActive(false);
+        Button(f, "ClearLang", "btn_close", 36, 36, 4, new Vector2(200f, 380f)).Owner.SetActive(false);
         LBtn(f, "searchBtn", 255f, 380f, "word_search", 90, 48);
         List(f, "UnionList", 0f, 300f, 580, 120, 700, r =>
         {
@@ -35,13 +36,14 @@ public partial class UIStrongestUnionList
             Text(r, "MemberNum", 4, -164f, -30f, 18, 0, UIPivot.Left);
             Sprite(r, "LanguageIcon", "flag_US", 30, 20, 4, new Vector2(-10f, -30f)).Owner.SetActive(false);
             Text(r, "languageName", 4, 20f, -30f, 18, 0, UIPivot.Left);
-            // the least power to join: the power icon before the figure
+            // the least power to join: captioned, the power icon before the figure
             var power = Button(r, "PowerBtn", "btn_huise", 150, 50, 4, new Vector2(190f, 10f));
+            Text(power.Owner, "caption", 5, 0f, 37f, 14, 150).Text = KeyText("clan_power_needed");
             Sprite(power.Owner, "icon", "icon_power", 22, 22, 5, new Vector2(-55f, 0f));
             Text(power.Owner, "PowerValue", 5, 12f, 0f, 18);
             power.Owner.SetActive(false);
             LBtn(r, "JoinBtn", 190f, 10f, "word_join", 150, 50);
-            Btn(r, "OtherUnionInfoBtn", 250f, -36f, "i", 36, 36, "btn_lanse");
+            Button(r, "OtherUnionInfoBtn", "icon_info", 36, 36, 4, new Vector2(250f, -36f));
         });
         LBtn(f, "CreatUnionBtn", 0f, -420f, "clan_create_1", 220, 60, "btn_chengse");
     });

@@ -159,7 +159,7 @@ public partial class UIStrongestUnionList : XUI
             SetActive(el, "PowerBtn", limited);
             SetActive(el, "JoinBtn", !limited);
             var record = g;
-            if (limited) SetText(el, "PowerValue", g.GetInt64("power_limit").ToString(CultureInfo.InvariantCulture));
+            if (limited) SetText(el, "PowerValue", XUtil.ToFormatString(g.GetInt64("power_limit"), 1));
             else
             {
                 SetSprite(el, "JoinBtn", sprite);

@@ -108,6 +108,8 @@ public partial class UIMysteryStoreShop
         // the countdown is coloured green in code: a dark plate keeps it readable on any frame
         Ink(Sprite(tg, "bg", "title_bg", 170, 34, 3));
         Text(tg, "itemstroe_time", 4, 0f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
+        // the countdown says what it counts to
+        Text(tg, "timeCaption", 4, 0f, 32f, 16, 200).Text = KeyText("store_refresh_in");
         var btn = Btn(r, "btn_refresh", 170f, 0f, "word_refresh", 160, 48);
         var icon = Sprite(r, "icon", "image_yuan", 26, 26, 6, new Vector2(235f, 18f));
         Text(icon.Owner, "Label", 7, 0f, 0f, 14, 26);

@@ -58,6 +58,19 @@ public class UIChatTests
     }
 
     [Fact]
+    public void An_empty_channel_says_so_and_the_line_goes_once_a_message_shows()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.m_chats[1] = new List<JsonTree>();
+        var ui = Open(w);
+        Assert.True(TestWorld.Find(ui, "emptyTip").ActiveSelf);
+        chat.m_chats[1].Add(Line(1));
+        ui.PageOlder();
+        Assert.False(TestWorld.Find(ui, "emptyTip").ActiveSelf);
+    }
+
+    [Fact]
     public void Each_cell_draws_inside_its_own_band_under_the_one_before_and_the_first_shows_whole()
     {
         using var w = World();

@@ -41,6 +41,15 @@ public class MapBlockInfoTests
         Assert.Equal("Maincity_147", Text(ui, "CurPos"));
     }
 
+    [Fact]
+    public void The_popup_shuts_from_its_close_button()
+    {
+        using var t = World();
+        var ui = Open(t, EnumKingdom.TITLE_normal);
+        t.W.Click(ui.Owner, "Close");
+        Assert.False(t.W.IsOpen(UIMapBlockInfo.UI_NAME));
+    }
+
     [Theory]
     [InlineData(true, 100f, 150f, false)]
     [InlineData(true, 100f, 150.5f, true)]
