@@ -103,7 +103,10 @@ public partial class UILevel
             var help = Child(s, "unionHelpG", new Vector2(-230f, 150f));
             Button(help, "unionHelp", "btn_union_help", 80, 80, 9);
             help.SetActive(false);
-            Button(s, "HeroRaiseBtn", "btn_hero_raise", 80, 80, 9, new Vector2(-230f, 250f));
+            var raise = Button(s, "HeroRaiseBtn", "btn_hero_raise", 80, 80, 9, new Vector2(-230f, 250f)).Owner;
+            Caption(raise, "hero_upgrade_task_title", 54f);
+            Caption(quick, "quick_hangup", 59f);
+            Caption(chest, "Hangup_Rewards", 74f);
             Button(s, "Detail", "btn_help", 48, 48, 9, new Vector2(270f, 460f));
             var world = Child(s, "World", new Vector2(-270f, 460f));
             Button(world, "Icon", "btn_back", 64, 64, 9);
@@ -116,5 +119,12 @@ public partial class UILevel
             Btn(debug, "Next", 120f, 0f, ">", 80, 48);
             debug.SetActive(false);
         });
+    }
+
+    // what a map button opens, on a dark plate under it: the buttons are pictures alone
+    private static void Caption(SceneObject button, string key, float below)
+    {
+        Sprite(button, "captionBg", "team_count_bg", 120, 24, 10, new Vector2(0f, -below));
+        Text(button, "caption", 11, 0f, -below, 15, 116).Text = KeyText(key);
     }
 }

@@ -28,6 +28,9 @@ public partial class UIDupTeam
             var enemy = Sprite(info, "enemy", "team_count_bg", 140, 40, 4, new Vector2(200f, -60f)).Owner;
             // how many stand against the player, opposite the player's own count
             Label(enemy, "Value", 5, default, 20, 120);
+            // each count says whose it is: the player's placed heroes of the team's limit, the enemy's members
+            Text(mine, "Caption", 5, -200f, 34f, 16, 140).Text = KeyText("team_count_mine");
+            Text(info, "EnemyCaption", 5, 200f, -26f, 16, 140).Text = KeyText("team_count_enemy");
             PowerLabels(s, 330f);
 
             TeamCells(s, "my_team", new Vector2(-250f, 300f), true);

@@ -37,7 +37,8 @@ public partial class UIUpgradeBuildingInfo
         var left = Child(frame, "LeftInfo", new Vector2(-200, 330));
         Sprite(left, "icon", "Mini", 120, 120, 3);
         Child(left, "UpgradeInfo").SetActive(false);
-        Btn(left, "detailBtn", 130f, -40f, "Details", 140, 44);
+        // clear of the picture's frame
+        Btn(left, "detailBtn", 142f, -40f, "Details", 140, 44);
         Btn(left, "DetailBtn", 130f, 10f, "Rule", 140, 44).Owner.SetActive(false);
         Text(left, "desTip", 5, 200f, -300f, 16, 560);
 
@@ -94,7 +95,9 @@ public partial class UIUpgradeBuildingInfo
         Child(right, "TimeUpgradeProgress").SetActive(false);
         var speed = Btn(right, "SpeedDiamondBtn", -110f, -440f, null, 200, 64, "btn_chengse");
         Text(speed.Owner, "SpeedUpgrade", 6, 0f, 12f, 20);
-        Text(speed.Owner, "NeedDiamond", 6, 0f, -14f, 20);
+        // a price is diamonds, shown by their icon before the number; a free upgrade reads "Free" alone
+        Sprite(speed.Owner, "DiamondIcon", "icon_D", 22, 22, 6, new Vector2(-28f, -14f));
+        Text(speed.Owner, "NeedDiamond", 6, 8f, -14f, 20);
         Btn(right, "UseSpeedItemBtn", -110f, -440f, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
         var up = Btn(right, "UpgradeBtn", 150f, -440f, null, 200, 64);
         Text(up.Owner, "Upgrade", 6, 0f, 0f, 22);

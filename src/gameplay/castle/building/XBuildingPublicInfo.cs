@@ -72,7 +72,12 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         {
             _Upgrade_need_diamond = value;
             var l = m_upgrade_need_diamond_lbl;
-            if (l != null) l.Text = value == 0 ? L("free_shop") : T(value);
+            if (l == null) return;
+            l.Text = value == 0 ? L("free_shop") : T(value);
+            // where the price has a diamond beside it, "Free" stands alone in the middle
+            if (l.Owner.Parent?.FindChild("DiamondIcon") is not { } icon) return;
+            icon.SetActive(value != 0);
+            l.Transform.LocalPosition = l.Transform.LocalPosition with { X = value == 0 ? 0f : 8f };
         }
     }
 

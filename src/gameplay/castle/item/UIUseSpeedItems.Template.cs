@@ -25,8 +25,10 @@ public partial class UIUseSpeedItems
         Btn(info, "numArea", 195f, -40f, null, 60, 40, "msgbox_bg");
         Text(frame, "num_max", 5, 255f, 20f, 22, 40);
         Text(frame, "itemHint", 5, 0f, -60f, 20, 480);
-        var timeOut = Child(frame, "time_out", new Vector2(0f, -95f));
-        LabelOn(timeOut, 5, 20, 240);
+        // the time the chosen items give beyond what the timer needs, said as such before the counter
+        var timeOut = Child(frame, "time_out", new Vector2(70f, -95f));
+        LabelOn(timeOut, 5, 20, 120);
+        Text(timeOut, "caption", 5, -64f, 0f, 18, 220, UIPivot.Right).Text = KeyText("speed_time_over");
         timeOut.AddComponent<XCountdown>();
         var use = Btn(frame, "use", 0f, -160f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";

@@ -29,8 +29,11 @@ public partial class UIInstituteTech
             s.AddCollider();
             s.Owner.AddComponent<UIButton>().NormalSprite = "btn_jingqingqidai";
             Text(c, "name", 5, 0f, -160f, 18, 180);
-            var lk = Sprite(c, "Lock", "suo", 40, 48, 6, new Vector2(0f, -75f));
-            Text(lk.Owner, "lockTip", 7, 0f, -34f, 16);
+            // the lock and its level sit on a dark band across the icon's foot, so the tip never reads over the picture
+            var lk = Child(c, "Lock", new Vector2(0f, -124f));
+            Sprite(lk, "band", "team_count_bg", 136, 38, 6);
+            Sprite(lk, "padlock", "suo", 26, 32, 7, new Vector2(-44f, 0f));
+            Text(lk, "lockTip", 8, 16f, 0f, 18, 100);
             Sprite(c, "point", "hongdian", 24, 24, 8, new Vector2(65f, -10f)).Owner.SetActive(false);
         });
         UseScreenAtlas(o);

@@ -131,7 +131,12 @@ public partial class UITechnologyTechItem
     public void SetNeedDiamonText(int price)
     {
         needDimaondLbl ??= Game.ui.helpers.CommonUi.Label(Owner, "diamond_value");
-        if (needDimaondLbl != null) needDimaondLbl.Text = price < 1 ? L("free_shop") : TroopUi.Grouped(price);
+        if (needDimaondLbl != null)
+        {
+            needDimaondLbl.Text = price < 1 ? L("free_shop") : TroopUi.Grouped(price);
+            needDimaondLbl.Transform.LocalPosition = needDimaondLbl.Transform.LocalPosition with { X = price < 1 ? 0f : 8f };
+            Show("SpeedDiamondBtn/DiamondIcon", price >= 1);
+        }
         isCanFreeUpgrade = price < 1;
     }
 

@@ -30,8 +30,11 @@ public partial class UITechnologyTechItem
         Text(up, "currentLevel", 6, 0f, 0f, 14);
         Text(f, "techName", 4, 60f, 320f, 22, 360);
         var eff = Child(f, "UpgradeEffect", new Vector2(60f, 250f));
-        Text(eff, "CurEffect", 4, 0f, 20f, 18, 360);
-        Text(eff, "NextEffect", 4, 0f, -20f, 18, 360);
+        // each effect line says which level it belongs to: the one reached, then the next
+        Text(eff, "CurEffect", 4, 30f, 20f, 18, 300);
+        Text(eff, "NextEffect", 4, 30f, -20f, 18, 300);
+        Text(eff, "CurCaption", 4, -175f, 20f, 16, 60, UIPivot.Left).Text = KeyText("tech_effect_now");
+        Text(eff, "NextCaption", 4, -175f, -20f, 16, 60, UIPivot.Left).Text = KeyText("tech_effect_next");
 
         var left = Child(f, "LeftInfo", new Vector2(0f, 0f));
         var demand = Child(left, "DemandInfo");
@@ -75,7 +78,9 @@ public partial class UITechnologyTechItem
         var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "Instant", 220, 70, "btn_chengse");
         // the caption over the price, both on the button's face
         if (dia.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
-        Text(dia.Owner, "diamond_value", 6, 0f, -13f, 16);
+        // a price is diamonds, shown by their icon; a free research reads its word alone
+        Sprite(dia.Owner, "DiamondIcon", "icon_D", 20, 20, 6, new Vector2(-26f, -13f));
+        Text(dia.Owner, "diamond_value", 6, 8f, -13f, 16);
         Btn(btns, "UseSpeedItemBtn", -140f, 0f, "Use items", 220, 70, "btn_chengse").Owner.SetActive(false);
         Btn(btns, "UpgradeBtn", 140f, 0f, "Research", 220, 70);
         Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "Research now", 220, 70).Owner.SetActive(false);

@@ -19,7 +19,8 @@ public partial class XLordTechItem
         Button(o, "Border", "tech_border", 110, 110, 3);
         Sprite(o, "Select", "tech_select", 120, 120, 2).Owner.SetActive(false);
         Sprite(o, "Icon", "tech_icon", 90, 90, 4);
-        Sprite(o, "mask", "tech_mask", 110, 110, 5).Owner.SetActive(false);
+        // a small lock in the corner: the greyed picture still shows what the locked node is
+        Sprite(o, "mask", "tech_mask", 40, 40, 5, new Vector2(32f, -14f)).Owner.SetActive(false);
         Label(o, "name", 6, new Vector2(0f, -66f), 16, 140);
         var bar = Child(o, "progressBar", new Vector2(0f, -44f));
         Bar(bar, 100, 12);

@@ -282,6 +282,28 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_research_node_draws_a_picture_of_its_own()
+    {
+        // a tree drew one microscope on every node: a player could not tell its drills from its rations
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "vorn_keld_technology.json")));
+        var ids = doc.RootElement.EnumerateObject().SelectMany(tree => tree.Value.EnumerateObject().Select(t => t.Name)).ToList();
+        Assert.NotEmpty(ids);
+        var shared = ids.GroupBy(id => table.Find(id)?.Icon).Where(g => g.Count() > 1).Select(g => string.Join("/", g) + " as " + g.Key).ToList();
+        Assert.True(shared.Count == 0, "drawn alike: " + string.Join(", ", shared));
+    }
+
+    [Theory]
+    [InlineData("btn_zhuchenghuanfu", "btn_zhuchengbao")] // the castle ring's Skins beside its Castle
+    [InlineData("btn_hero_pass", "btn_pass")]             // the HUD's Hero Pass over its Pass
+    public void Buttons_shown_side_by_side_draw_different_pictures(string one, string other)
+    {
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        Assert.NotNull(table.Find(one));
+        Assert.NotEqual(table.Find(one)?.Icon, table.Find(other)?.Icon);
+    }
+
+    [Fact]
     public void Each_alliance_grade_draws_a_badge_of_its_own_and_none_a_resource()
     {
         // the member screens badge a member by grade: R1 once drew the food's wheat ear, R2 to R4 one medal

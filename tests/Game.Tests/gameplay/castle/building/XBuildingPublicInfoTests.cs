@@ -35,4 +35,20 @@ public class XBuildingPublicInfoTests
         var row = BuildingUi.Find(o, "List").GetComponent<Game.ui.list.XList>().m_element;
         foreach (var c in new[] { "icon", "need", "AddResBtn", "time", "red" }) Assert.True(BuildingUi.Find(row, c) != null, "row lacks " + c);
     }
+
+    // the instant upgrade's price is diamonds and shows their icon; a free one reads its word alone
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(0, false)]
+    public void The_instant_price_shows_the_diamond_only_when_it_costs(int price, bool icon)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/CastleBuildingInfoUI", w.Desktop);
+        var info = o.GetComponent<XBuildingPublicInfo>();
+        info.Upgrade_need_diamond = 7;
+        info.Upgrade_need_diamond = price;
+        Assert.Equal(icon, BuildingUi.Find(o, "SpeedDiamondBtn/DiamondIcon").ActiveSelf);
+        var label = BuildingUi.Find(o, "SpeedDiamondBtn/NeedDiamond").GetComponent<Engine.Ui.UILabel>();
+        Assert.Equal(price == 0 ? Game.core.localization.Localization.Get("free_shop") : "50", label.Text);
+    }
 }

@@ -47,6 +47,19 @@ public sealed class UITechnologyTechItemTests : IDisposable
             Assert.True(CommonUi.Find(s.Owner, p) != null, p + " missing");
     }
 
+    // an instant research's price is diamonds and shows their icon; a free one reads its word alone
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(0, false)]
+    public void The_instant_price_shows_the_diamond_only_when_it_costs(int price, bool icon)
+    {
+        var s = Open("BTS7");
+        s.SetNeedDiamonText(5);
+        s.SetNeedDiamonText(price);
+        Assert.Equal(icon, CommonUi.Find(s.Owner, "SpeedDiamondBtn/DiamondIcon").ActiveSelf);
+        Assert.Equal(price == 0 ? Game.core.localization.Localization.Get("free_shop") : "12", CommonUi.Label(s.Owner, "diamond_value").Text);
+    }
+
     [Fact]
     public void Short_rows_come_first_and_the_research_button_flashes_the_first_one()
     {
