@@ -30,7 +30,7 @@ using Game.gameplay.contracts;
 namespace Game.gameplay.activity.welfare;
 
 /// <summary>The rank races of the panel "RankInfo": target rewards, rank-reward bands and the ranking of one race.</summary>
-public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
+public sealed partial class CelebrationRankPanel : OwnedPart<UICelebration>
 {
     private static readonly Need<RynCityController> s_rynCity = new();
     private static readonly Need<RynPropController> s_rynProp = new();

@@ -60,7 +60,7 @@ public partial class UICelebration
         var info = Child(ui, "Info", new Vector2(0f, -90f));
         Novice(Child(info, "NoviceInfo"));
         LordWelfarePanel(Child(info, "LordWelfare"));
-        RankPanel(Child(info, "RankInfo"));
+        CelebrationRankPanel.Build(Child(info, "RankInfo"));
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
         LoginInsPanel(Child(info, "LoginInsInfo"));
         BindMailPanel(Child(info, "bindMailInfo"));
@@ -75,7 +75,7 @@ public partial class UICelebration
         block.SetActive(false);
     });
 
-    private static SceneObject ItemCell(string name, float scale) => ElementTemplate(name, 90, 90, c =>
+    internal static SceneObject ItemCell(string name, float scale) => ElementTemplate(name, 90, 90, c =>
     {
         XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
         c.Transform.LocalScale = new Vector3(scale, scale, 1f);

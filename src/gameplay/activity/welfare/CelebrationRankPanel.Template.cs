@@ -6,14 +6,15 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using static Game.gameplay.activity.welfare.UICelebration;
 
 namespace Game.gameplay.activity.welfare;
 
-public partial class UICelebration
+public sealed partial class CelebrationRankPanel
 {
     // the rank races: the two switches, the rules button, the target and reward lists in "Container", the ranking in
     // "rank_container" and the bottom countdown "buttomTimeBg"
-    private static void RankPanel(SceneObject p)
+    internal static void Build(SceneObject p)
     {
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         foreach (var sw in new[] { "Toggle", "Payment_Toggle" })
