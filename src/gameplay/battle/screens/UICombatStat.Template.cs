@@ -17,7 +17,10 @@ public partial class UICombatStat
     /// <summary>The x of each figure's column in a side panel: damage dealt, healing done, damage taken.</summary>
     public static readonly float[] ColumnX = { -38f, 38f, 112f };
 
-    public const int PanelWidth = 300, PanelHeight = 860, UnitHeight = 84;
+    public const int PanelWidth = 300, PanelHeight = 860, UnitHeight = 84, RowGap = 4, FrameHeight = 1010;
+
+    // the screen's y of the top of the first unit row
+    private const float RowsTop = 270f;
 
     /// <summary>The losing side's word: light red, for it stands on the screen's dark frame rather than on a banner.</summary>
     public static readonly UIColor LoseColour = UIColor.FromColor32(new Engine.Rendering.Color32(255, 150, 135));
@@ -28,7 +31,7 @@ public partial class UICombatStat
         Screen<UICombatStat>(o, s =>
         {
             // the dark frame of the battle result screens, under light text
-            var bg = Sprite(s, "Bg", "battle_result_bg", 630, 1010, 1);
+            var bg = Sprite(s, "Bg", "battle_result_bg", 630, FrameHeight, 1);
             bg.Type = UISpriteType.Sliced;
             Label(s, "Title", 6, new Vector2(0f, 468f), 28, 400);
             Button(s, "Close", CloseSprite, 48, 48, 6, new Vector2(280f, 468f));
@@ -71,7 +74,7 @@ public partial class UICombatStat
         heros.AddComponent<UIWidget>().SetDimensions(PanelWidth, UnitHeight);
         var list = heros.AddComponent<XList>();
         list.m_columns = 1;
-        list.y_padding = 4;
+        list.y_padding = RowGap;
         list.m_element = RootElement("unit", e =>
         {
             e.AddComponent<UIWidget>().SetDimensions(PanelWidth, UnitHeight);

@@ -63,6 +63,32 @@ public partial class UICombatStat : XUI
         ShowSide(Find("combatStatTeamPanel2"), leftSide == "1" ? "2" : "1");
         Find("XScrollView")?.GetComponent<UIScrollView>()?.ResetPosition();
         Find("Content")?.GetComponent<UIGridEx>()?.Reposition();
+        FitFrame(Math.Max(m_ps.GetSubJsonTree("1.hero")?.GetKeys().Count ?? 0, m_ps.GetSubJsonTree("2.hero")?.GetKeys().Count ?? 0));
+    }
+
+    /// <summary>The frame ends under the longer side's last row with the replay button below it, rather than
+    /// leaving the lower half of a fixed frame empty; a side too long for the screen scrolls in the full frame.</summary>
+    public static (float frameCentre, int frameHeight, float playbackY) FrameFor(int rows)
+    {
+        const float top = FrameHeight / 2f;
+        var lastRowBottom = RowsTop - rows * (UnitHeight + RowGap);
+        var playback = Math.Max(-446f, lastRowBottom - 60f);
+        var bottom = Math.Max(-top, playback - 70f);
+        return ((top + bottom) / 2f, (int)(top - bottom), playback);
+    }
+
+    private void FitFrame(int rows)
+    {
+        var (centre, height, playbackY) = FrameFor(rows);
+        var bg = Find("Bg");
+        var sprite = bg?.GetComponent<UISprite>();
+        if (sprite != null)
+        {
+            sprite.Height = height;
+            bg.Transform.LocalPosition = new System.Numerics.Vector3(0f, centre, 0f);
+        }
+        var play = Find("Playback");
+        if (play != null) play.Transform.LocalPosition = new System.Numerics.Vector3(0f, playbackY, 0f);
     }
 
     /// <summary>The largest damage, healing and damage taken over every unit of both sides.</summary>

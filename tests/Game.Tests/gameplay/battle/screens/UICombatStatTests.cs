@@ -62,6 +62,36 @@ public class UICombatStatTests : IDisposable
         Assert.Equal("10", WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(left, "heros").GetComponent<XList>()![0].Owner, "attackValue")!.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(12)]
+    public void The_frame_ends_under_the_longer_sides_rows_with_the_replay_button_inside_it(int rows)
+    {
+        var (centre, height, playback) = UICombatStat.FrameFor(rows);
+        var top = centre + height / 2f;
+        var bottom = centre - height / 2f;
+        Assert.Equal(UICombatStat.FrameHeight / 2f, top);
+        Assert.True(bottom >= -UICombatStat.FrameHeight / 2f, $"frame bottom {bottom} below the screen");
+        // the button and its caption within the frame
+        Assert.InRange(playback, bottom + 55f, top);
+        if (rows <= 5) Assert.True(height < UICombatStat.FrameHeight, $"{rows} rows keep the full frame");
+    }
+
+    [Fact]
+    public void A_shorter_battle_on_the_same_screen_shrinks_the_frame_again()
+    {
+        var five = Record("x", Enumerable.Range(0, 5).Select(i => ("1", "a" + i, "1001", 1, 0, 0)).ToArray());
+        var s = Show(five);
+        var bg = WidgetFind.Deep(s.Owner, "Bg").GetComponent<UISprite>()!;
+        var tall = bg.Height;
+        UIMgr.CloseUI(UICombatStat.UI_NAME);
+        s = Show(Record("x", ("1", "a", "1001", 1, 0, 0), ("2", "b", "1002", 1, 0, 0)));
+        Assert.True(bg.Height < tall, $"{bg.Height} not under {tall}");
+        Assert.Equal(UICombatStat.FrameFor(1).playbackY, WidgetFind.Deep(s.Owner, "Playback").Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void The_players_side_goes_left_even_as_side_2_and_a_monster_shows_its_level()
     {
