@@ -57,10 +57,10 @@ public sealed class NewPlayerRoadWindowTests
     {
         "--shot", battle + "@+150",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
-        "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-445@+60",
+        "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
         "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", replayEnd + "@+120",
-        "--tap", "0,-180@+2", "--wait", "ui_show.ZhuChengUI",
+        "--tap", "0,-60@+2", "--wait", "ui_show.ZhuChengUI",
     });
 
     /// <summary>

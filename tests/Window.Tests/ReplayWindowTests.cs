@@ -20,7 +20,7 @@ public sealed class ReplayWindowTests
     private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
         .Concat(new[]
         {
-            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "280,-200@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-450@+60",
+            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "280,-200@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
             "--wait", "ui_show.PlaybackCombatUI",
         })
         .Concat(end);

@@ -18,6 +18,16 @@ public partial class UILevelCombatSuccess
     // the title's middle above the title picture's (160 high): in the frame's title bar, clear of the picture
     internal const float TitleAbovePicture = 147f;
 
+    /// <summary>The replay's outcome in words, on a bare replay's end.</summary>
+    public const string ReplayNoteKey = "replay_over_win";
+
+    /// <summary>Where the frame, its band and the buttons' line stand: for a result, and for a bare replay's end.</summary>
+    public readonly record struct Layout(float frameY, int frameHeight, float bandY, int bandHeight, float buttonsY);
+
+    public static readonly Layout FullFrame = new(0f, 960, -40f, 433, -180f);
+    // the frame's top stays (480) with the title bar; it ends under the buttons
+    public static readonly Layout ShortFrame = new(160f, 640, 40f, 260, -60f);
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -47,6 +57,8 @@ public partial class UILevelCombatSuccess
                 Label(star, "Mark", 6, default, 60, 70).Text = StarGlyph;
             }
 
+            var note = Label(s, "ReplayNote", 6, new Vector2(0f, 80f), 24, 560);
+            note.Owner.SetActive(false);
             Child(s, "HeroList", new Vector2(0f, 60f)).AddComponent<UIWidget>().SetDimensions(600, 100);
 
             // one row of rewards in view; more rows scroll

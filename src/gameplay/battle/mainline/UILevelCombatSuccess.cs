@@ -101,11 +101,40 @@ public partial class UILevelCombatSuccess : XUI
         m_combatStat = r.ContainsKey("combatStat") ? r.GetSubJsonTree("combatStat") : null;
         m_result = Find("Result");
         m_result?.SetActive(false);
+        FitFrame(Owner, IsBareReplay(GlobalManager.isPlaybackBattle, m_itemList, m_star));
         PhaseOne();
         var title = Find("SuccessWithStarLevel")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_win_" + LocalizationMgr.languageShortCode;
         SetCaptions(Owner, ("Result/SuccessWithStarLevel/Title", TitleKey), ("FuncBtns/Back/lbl", "word_back"),
             ("Playback/lbl", "word_ReplayStat"), ("CombatStat/lbl", "word_CombatStat"));
+    }
+
+    /// <summary>A replay's end that brings neither stars nor rewards: the middle of the full frame would stand empty.</summary>
+    public static bool IsBareReplay(bool replay, JsonTree items, int star) =>
+        replay && star < 1 && (items == null || items.GetKeys().Count == 0);
+
+    /// <summary>The full frame for a battle's result; for a bare replay's end a short one, the replay's outcome in words
+    /// where the rewards would be and the buttons under it. The screen object is reused, so both ways set every part.</summary>
+    public static void FitFrame(SceneObject screen, bool bareReplay)
+    {
+        var l = bareReplay ? ShortFrame : FullFrame;
+        Place(screen, "Frame", 0f, l.frameY, l.frameHeight);
+        Place(screen, "BgTiled", 0f, l.bandY, l.bandHeight);
+        Place(screen, "FuncBtns", 0f, l.buttonsY, 0);
+        Place(screen, "Playback", 258f, l.buttonsY, 0);
+        Place(screen, "CombatStat", 136f, l.buttonsY, 0);
+        var note = WidgetFind.Deep(screen, "ReplayNote");
+        note?.SetActive(bareReplay);
+        if (bareReplay) WidgetEx.SetTextKey(note?.GetComponent<UILabel>(), ReplayNoteKey);
+    }
+
+    private static void Place(SceneObject screen, string name, float x, float y, int height)
+    {
+        var o = WidgetFind.Deep(screen, name);
+        if (o == null) return;
+        o.Transform.LocalPosition = new Vector3(x, y, 0f);
+        var sprite = o.GetComponent<UISprite>();
+        if (sprite != null && height > 0) sprite.Height = height;
     }
 
     /// <summary>Puts the texts of keys into the labels at the given paths under a screen.</summary>
@@ -236,13 +265,14 @@ public partial class UILevelCombatSuccess : XUI
     {
         var btns = FuncBtns;
         btns?.SetActive(true);
+        var bareReplay = IsBareReplay(GlobalManager.isPlaybackBattle, m_itemList, m_star);
         var bg = Find("BgTiled")?.GetComponent<UISprite>();
-        if (bg != null) bg.Height = 433;
+        if (bg != null) bg.Height = bareReplay ? ShortFrame.bandHeight : FullFrame.bandHeight;
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
         var task = TaskClaimWaiting.Current();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
-        if (passed && task && bg != null) bg.Height = 512;
+        if (passed && task && bg != null && !bareReplay) bg.Height = 512;
         if (lbl != null)
             lbl.Text = GlobalManager.isPlaybackBattle ? Localization.Get("word_return") : Localization.Get(passed ? "word_CC" : "s_ok");
     }

@@ -51,6 +51,39 @@ public class UILevelCombatSuccessTests : IDisposable
 
     static bool On(UILevelCombatSuccess s, string name) => WidgetFind.Deep(s.Owner, name)?.ActiveSelf ?? false;
 
+    [Theory]
+    [InlineData(true, 0, null, true)]
+    [InlineData(true, 0, "{}", true)]
+    [InlineData(true, 2, null, false)]
+    [InlineData(true, 0, "{\"G\":800}", false)]
+    [InlineData(false, 0, null, false)]
+    public void Only_a_replay_with_neither_stars_nor_rewards_gets_the_short_frame(bool replay, int star, string items, bool bare) =>
+        Assert.Equal(bare, IsBareReplay(replay, items == null ? null : JsonTree.Parse(items), star));
+
+    [Fact]
+    public void The_short_frame_holds_the_title_the_note_and_the_buttons_and_a_battle_after_it_gets_the_full_frame()
+    {
+        var s = Open(JsonTree.Parse(DemoReply));
+        w.Step(150);
+        FitFrame(s.Owner, true);
+        w.Step();
+        var frame = Span(WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!);
+        Assert.True(frame.hi - frame.lo < 700, $"frame {frame} not short");
+        var note = WidgetFind.Deep(s.Owner, "ReplayNote").GetComponent<Engine.Ui.UILabel>()!;
+        Assert.True(note.Owner.ActiveSelf);
+        Assert.Equal(Localization.Get(ReplayNoteKey), note.Text);
+        foreach (var part in new[] { "Title", "ReplayNote", "OK", "Playback", "CombatStat", "BgTiled" })
+        {
+            var span = Span(WidgetFind.Deep(s.Owner, part).GetComponent<Engine.Ui.UIWidget>()!);
+            Assert.True(span.lo >= frame.lo && span.hi <= frame.hi, $"{part} {span} out of the frame {frame}");
+        }
+        FitFrame(s.Owner, false);
+        w.Step();
+        Assert.Equal(960, WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!.Height);
+        Assert.False(note.Owner.ActiveSelf);
+        Assert.Equal(FullFrame.buttonsY, WidgetFind.Deep(s.Owner, "FuncBtns").Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void The_title_stands_clear_of_its_picture_and_on_the_screen()
     {
