@@ -79,6 +79,10 @@ public partial class UILevel
                 anim.FramesPerSecond = 8;
                 anim.Loop = true;
                 Label(e, "debugShowLevelID", 9, new Vector2(0f, -40f), 16, 100).Owner.SetActive(false);
+                // the level's number under a node still to fight, on a plate as the current level's name
+                var number = Label(e, "Number", NameDepth, new Vector2(0f, -52f), 16, 80).Owner;
+                Sprite(number, "bg", NamePlateSprite, 64, 22, NameDepth - 1);
+                number.SetActive(false);
             });
             var pointName = Label(s, "checkPointName", NameDepth, default, 20, 120).Owner;
             Sprite(pointName, "bg", NamePlateSprite, NamePlateW, NamePlateH, NameDepth - 1);

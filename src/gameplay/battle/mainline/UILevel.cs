@@ -344,6 +344,9 @@ public partial class UILevel : XUI
             var debugLbl = WidgetFind.Path(node, "debugShowLevelID");
             WidgetFind.Show(debugLbl, isDebug);
             if (isDebug && debugLbl?.GetComponent<UILabel>() is { } dl) dl.Text = levelID;
+            var number = WidgetFind.Path(node, "Number");
+            WidgetFind.Show(number, state == NodeState.Open && !isDebug);
+            if (number?.GetComponent<UILabel>() is { } nl) nl.Text = LevelNumber(chapterIndex, row);
             if (state == NodeState.PassedHidden) node.SetActive(false);
             if (state == NodeState.PassedGrey && boss != null) boss.Color = new UIColor(0.5f, 0.5f, 0.5f, 1f);
             if (state == NodeState.Current)
@@ -367,7 +370,7 @@ public partial class UILevel : XUI
         var caption = battle == null ? null : WidgetFind.Deep(battle, "Text")?.GetComponent<UILabel>();
         if (m_cur_level_point != null)
         {
-            if (name != null) name.Text = chapterIndex + "-" + (ConfigManager.GetConfig("barrier", latest)?.GetString("section") ?? string.Empty);
+            if (name != null) name.Text = LevelNumber(chapterIndex, ConfigManager.GetConfig("barrier", latest));
             if (caption != null) caption.Text = Localization.Get("word_StartBattle");
             var node = m_cur_level_point;
             if (battle != null) UIEventListener.Get(battle).OnClick = _ => PlayStartSwordAni(node);
@@ -381,6 +384,9 @@ public partial class UILevel : XUI
         // no band without a name
         if (name != null) WidgetFind.Show(WidgetFind.Path(name.Owner, "bg"), name.Text.Length > 0);
     }
+
+    /// <summary>A level's number on the chapter map: the chapter's, a dash, the level's section.</summary>
+    public static string LevelNumber(string chapter, JsonTree row) => chapter + "-" + (row?.GetString("section") ?? string.Empty);
 
     /// <summary>Puts the level's name under the current node.</summary>
     public void AdjustPointPos(string widgetName)

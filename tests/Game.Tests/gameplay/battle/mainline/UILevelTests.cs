@@ -59,6 +59,14 @@ public class UILevelTests : IDisposable
         Assert.Same(Node(s, 1), s.m_cur_level_point);
         // the won first level leaves the second to fight: its name, not the first's
         Assert.Equal("1-2", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
+        // the levels still to fight carry their numbers; the current one has its name plate instead
+        static SceneObject Number(SceneObject node) => WidgetFind.Path(node, "Number");
+        Assert.False(Number(Node(s, 1)).ActiveSelf);
+        foreach (var (i, text) in new[] { (2, "1-3"), (3, "1-4") })
+        {
+            Assert.True(Number(Node(s, i)).ActiveSelf, $"node {i} without its number");
+            Assert.Equal(text, Number(Node(s, i)).GetComponent<UILabel>()!.Text);
+        }
         Assert.Equal("word_StartBattle", Caption(s));
         // T_1 sits at (120, 180) of the 640 × 1352 map, whose y runs down.
         Assert.Equal(new System.Numerics.Vector3(120f, -180f, 0f), Node(s, 1).Transform.LocalPosition);
