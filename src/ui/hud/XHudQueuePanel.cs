@@ -58,6 +58,19 @@ public partial class XHudQueuePanel : XHudWidget
         Prop("shelter_data", _ => UpdateQueueList());
         Actor("Show_MainUI_Queue_View", ShowQueueView);
         RootEvent("UpdateMapView", OnUpdateMapView);
+        // a building's ring opens over the panel's rows: their lines showed between its buttons
+        ScreenEvent("ui_show." + CityRingScreen, _ => HideUnderRing(true));
+        ScreenEvent("ui_close." + CityRingScreen, _ => HideUnderRing(false));
+    }
+
+    /// <summary>The screen of a city building's ring of buttons.</summary>
+    public const string CityRingScreen = "CityMenuUI";
+
+    /// <summary>The panel is out of sight while a ring is open; the player's open or closed choice stays as it was.</summary>
+    public void HideUnderRing(bool ringOpen)
+    {
+        var q = Sub("queue");
+        if (q != null) q.Transform.LocalScale = ringOpen ? Vector3.Zero : Vector3.One;
     }
 
     public void ShowQueueList(bool visible)

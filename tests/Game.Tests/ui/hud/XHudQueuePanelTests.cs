@@ -53,6 +53,23 @@ public class XHudQueuePanelTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_buildings_ring_hides_the_panel_while_open_and_leaves_the_players_choice(bool open)
+    {
+        using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 4));
+        var hud = h.Open();
+        hud.queuePanel.ShowQueueList(open);
+        var bus = Game.ui.UIMgr.s_instance.eventService;
+        var queue = hud.xSubObject("queue");
+        bus.FireEvent("ui_show." + XHudQueuePanel.CityRingScreen, new JsonTree());
+        Assert.Equal(System.Numerics.Vector3.Zero, queue.Transform.LocalScale);
+        bus.FireEvent("ui_close." + XHudQueuePanel.CityRingScreen, new JsonTree());
+        Assert.Equal(System.Numerics.Vector3.One, queue.Transform.LocalScale);
+        Assert.Equal(open, hud.queuePanel.m_openQueue);
+    }
+
     [Fact]
     public void The_queue_panel_starts_closed_at_castle_level_one()
     {
