@@ -97,15 +97,12 @@ public partial class UISelectArmyToMarch
                 // the figure is what stays home: it says so
                 Text(row, "SelfSoldierCaption", 4, -210f, -13f, 14, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
                 Text(row, "SelfSoldierNum", 4, -158f, -13f, 16, 0, UIPivot.Left);
-                // the steppers draw their own bars: the atlas's minus glyph reads as "shrink"
-                var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_lanse");
-                Sprite(remove.Owner, "Bar", "white", 18, 4, 8);
+                var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_jian");
+                _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");
                 slider.Owner.Transform.LocalPosition = new Vector3(40f, -10f, 0f);
                 slider.Owner.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
-                var add = Btn(row, "AddBtn", 170f, -10f, null, 36, 36, "btn_lvse");
-                Sprite(add.Owner, "Bar", "white", 18, 4, 8);
-                Sprite(add.Owner, "Upright", "white", 4, 18, 8);
+                Btn(row, "AddBtn", 170f, -10f, null, 36, 36, "btn_jia");
                 var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(240f, -10f));
                 Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
                 Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);
