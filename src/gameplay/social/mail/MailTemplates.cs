@@ -17,8 +17,9 @@ public static class MailTemplates
     public static SceneObject Header(SceneObject s, int h = H)
     {
         Ink(Frame(s, W, h));
-        // the inked frame's own band is black on black: the letter's subject gets a band that shows
-        Sprite(s, "TitleBand", "title_bg", W - 8, 64, 3, new Vector2(0f, h / 2f - 36f));
+        // the inked frame's own band is black on black: a rule under the subject closes the title row, and the
+        // subject's colours stay on black, where they read
+        Sprite(s, "TitleRule", "line", W - 40, 2, 3, new Vector2(0f, h / 2f - 68f));
         Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 36f));
         var up = Child(s, "UpInfo", new Vector2(0f, h / 2f - 100f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
