@@ -79,8 +79,12 @@ public partial class UIFunctionButton : XUIBehaviour
                     }
                 }
                 return true;
-            case "BACK":
             case "CROSS_TIME":
+                // its countdown band stands above the name's, so the timer keeps its name under it
+                SetIcon(FeatureController.Of()?.GetIcon(id));
+                SetCaption(row?.GetString("name"));
+                return true;
+            case "BACK":
             case "WEEK_CALL":
             case "WEEK_WABAO":
             case "SUPER_DIS":

@@ -13,8 +13,8 @@ public partial class UIActivityDate
     // left edge, so each day cell stands over its day's stretch of the bars
     internal const float AxisScale = 0.93f;
     internal const float AxisLeft = -ActivityTimeLine.MAX_TL_LENGTH * ActivityTimeLine.ONE_DAY_WIDGTH * AxisScale / 2f;
-    // the rows' view: the frame's inside below the header
-    internal const float ViewTop = 338f, ViewBottom = -440f, ViewWidth = 600f;
+    // the rows' view below the header holds eleven whole rows of 68, so at rest no row is cut at the frame's bottom edge
+    internal const float ViewTop = 338f, ViewBottom = ViewTop - 11 * 68f, ViewWidth = 600f;
 
     // the day header "DateXlist" (seven cells with "Lbl" and "Lbl2"), the rows "ContentXlist" under "Content/panel";
     // a row is its bar list, a bar carries "bg", "title", "icon" and "point"; a row and its bars measure from their

@@ -24,7 +24,7 @@ public partial class UIChat
         o.AddComponent<UIPanel>();
         var s = o;
         var f = Frame(s, 640, 1000, "bg_jiemiandi").Owner;
-        Sprite(f, "bg_color", "bg_jiemiandi", 620, 760, 1, new Vector2(0f, -20f));
+        Sprite(f, "bg_color", "chat_bg_dark", 620, 760, 1, new Vector2(0f, -20f));
         var title = Child(f, "TitleBG", new Vector2(0f, 470f));
         Text(title, "title", 4, 0f, 0f, 26);
         Btn(f, "close", 280f, 470f, null, 48, 48, CloseSprite);

@@ -327,7 +327,8 @@ public partial class UIChat : XUI
         if (bg == null || m_chatCtrl == null) return;
         var id = m_chatCtrl.value_color.GetString(ChatController.GetSetKeyColor(m_channel));
         var sprite = GetConfig("chat_bg", id)?.GetString("chat") ?? string.Empty;
-        bg.SpriteName = sprite.Length > 0 ? sprite : "bg_jiemiandi";
+        // the list's colours are flat boxes: a panel picture would bring a title band over the first lines
+        bg.SpriteName = sprite.Length > 0 ? sprite : "chat_bg_dark";
     }
 
     public void CleanList()

@@ -17,17 +17,20 @@ public static class MailTemplates
     public static SceneObject Header(SceneObject s, int h = H)
     {
         Ink(Frame(s, W, h));
-        Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 30f));
+        // the inked frame's own band is black on black: a rule under the subject closes the title row, and the
+        // subject's colours stay on black, where they read
+        Sprite(s, "TitleRule", "line", W - 40, 2, 3, new Vector2(0f, h / 2f - 68f));
+        Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 36f));
         var up = Child(s, "UpInfo", new Vector2(0f, h / 2f - 100f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
-        var p1 = Text(up, "preview1", 4, -270f, 30f, 24, 420, UIPivot.Left);
+        var p1 = Text(up, "preview1", 4, -270f, 64f, 24, 420, UIPivot.Left);
         p1.Overflow = UILabelOverflow.ShrinkContent;
         p1.Height = 30;
         p1.AddCollider();
-        var p2 = Text(up, "preview2", 4, -270f, -6f, 18, 520, UIPivot.Left);
+        var p2 = Text(up, "preview2", 4, -270f, 12f, 18, 520, UIPivot.Left);
         p2.Overflow = UILabelOverflow.ShrinkContent;
         p2.Height = 24;
-        Text(up, "TimeLbl", 4, -270f, -38f, 16, 300, UIPivot.Left);
+        Text(up, "TimeLbl", 4, -270f, -18f, 16, 300, UIPivot.Left);
         return up;
     }
 

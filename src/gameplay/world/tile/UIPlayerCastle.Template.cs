@@ -33,23 +33,24 @@ public partial class UIPlayerCastle
             Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 300f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var lord = Child(s, "LordInfo", new Vector2(110f, 220f));
-            var head = Child(lord, "LordHeadNew", new Vector2(-40f, 80f));
+            // the head stands in the body beside the first lines, clear of the title band
+            var head = Child(lord, "LordHeadNew", new Vector2(130f, 20f));
             XLordHeadIcon.Build(head);
             head.GetComponent<UIWidget>().AddCollider();
-            // the name starts right of the head, so the head never covers its start
-            var name = Child(lord, "XPlayerName", new Vector2(12f, 100f));
-            Sprite(name, "flag", "flag_cn", 24, 16, 4, new Vector2(12f, -24f));
+            var name = Child(lord, "XPlayerName", new Vector2(-80f, 50f));
+            // a kingdom flag stands just before the name
+            Sprite(name, "flag", "flag_cn", 24, 16, 4, new Vector2(-18f, 0f));
             Label(name, "name", 4, default, 20, 172).Pivot = UIPivot.Left;
             name.AddComponent<XPlayerName>();
-            Text(lord, "LordStrength", 4, -80f, 30f, 18, 300, UIPivot.Left);
-            Text(lord, "Kill", 4, -80f, 0f, 18, 300, UIPivot.Left);
-            Text(lord, "UnionTip", 4, -80f, -30f, 18, 300, UIPivot.Left);
-            Text(lord, "KingTip", 4, -80f, -60f, 18, 300, UIPivot.Left);
-            Sprite(lord, "VipIcon", "icon_vip", 40, 24, 4, new Vector2(-60f, -90f)).Owner.SetActive(false);
+            Text(lord, "LordStrength", 4, -80f, 15f, 18, 165, UIPivot.Left);
+            Text(lord, "Kill", 4, -80f, -15f, 18, 165, UIPivot.Left);
+            Text(lord, "UnionTip", 4, -80f, -45f, 18, 300, UIPivot.Left);
+            Text(lord, "KingTip", 4, -80f, -75f, 18, 300, UIPivot.Left);
+            Sprite(lord, "VipIcon", "icon_vip", 40, 24, 4, new Vector2(-60f, -105f)).Owner.SetActive(false);
             // the VIP level reads with its caption
-            Text(lord, "VipCaption", 4, -80f, -90f, 18, 60, UIPivot.Left).Text = KeyText("word_VIP");
-            Text(lord, "VipLv", 4, -36f, -90f, 18, 60, UIPivot.Left);
-            var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, -90f));
+            Text(lord, "VipCaption", 4, -80f, -105f, 18, 60, UIPivot.Left).Text = KeyText("word_VIP");
+            Text(lord, "VipLv", 4, -36f, -105f, 18, 60, UIPivot.Left);
+            var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, -105f));
             Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
 
             var strip = Child(s, "ContainerTitle", new Vector2(110f, 90f));
