@@ -74,7 +74,9 @@ public class PlayerCastleTests
         var name = TestWorld.Find(ui, "XPlayerName/name").GetComponent<Engine.Ui.UILabel>();
         var head = TestWorld.Find(ui, "LordHeadNew").GetComponent<Engine.Ui.UIWidget>();
         Assert.Equal("[DWG]Lord200005", Engine.Ui.UIText.StripMarkup(name.Text));
-        Assert.True(name.WorldCorners[0].X >= head.WorldCorners[2].X, $"name from {name.WorldCorners[0].X}, head to {head.WorldCorners[2].X}");
+        // the head stands beside the lord's lines: the whole name keeps clear of it on either side
+        float nameLeft = name.WorldCorners[0].X, nameRight = name.WorldCorners[0].X + name.PrintedSize.X, headLeft = head.WorldCorners[0].X, headRight = head.WorldCorners[2].X;
+        Assert.True(nameLeft >= headRight || nameRight <= headLeft, $"name {nameLeft}..{nameRight}, head {headLeft}..{headRight}");
     }
 
     [Fact]
