@@ -66,9 +66,8 @@ public static partial class ItemActions
             }
             else if (type == 134)
             {
-                var power = Num(account["a_power"]) + Num(row, "effect.en") * num;
-                account["a_power"] = power;
-                extra["a_power"] = power;
+                // added to what has refilled by now, in both energy pairs
+                extra["a_power"] = LordActions.AddEnergy(account, Num(row, "effect.en") * num, ctx.Clock.UnixSeconds);
             }
             else if (type is 428 or 671 or 746)
             {

@@ -151,7 +151,7 @@ public static class LoginActions
             account["reg_time"] = now;
             // the action power refills from the day the player came
             account["a_power_t"] = now;
-            account["last_energy_time"] = now;
+            LordActions.SeedEnergy(account, now);
             HeroActions.SeedPower(account, now);
             // the mailbox a new player opens first is not empty: the kingdom's welcome waits in it
             MailboxActions.Welcome(s, uid, now);

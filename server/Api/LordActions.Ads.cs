@@ -39,7 +39,8 @@ public static partial class LordActions
         return (value + gained, since + gained * interval);
     }
 
-    private static void SetEnergy(JsonObject me, long value, long since)
+    /// <summary>Stores energy at its base time in both pairs the client reads: the sign-in serves "a_power".</summary>
+    internal static void SetEnergy(JsonObject me, long value, long since)
     {
         me["last_energy"] = value;
         me["a_power"] = value;
@@ -48,6 +49,20 @@ public static partial class LordActions
     }
 
     /// <summary>The day's counters, cleared when the UTC day has changed.</summary>
+    /// <summary>A new lord starts with full energy, refilling from its first sign-in.</summary>
+    internal static void SeedEnergy(JsonObject me, long now) => SetEnergy(me, Num(Table("vorn_keld_rule")["base_energy"]), now);
+
+    /// <summary>Adds energy (negative takes it) to what has refilled by now, never below 0; the new value.</summary>
+    public static long AddEnergy(JsonObject me, long points, long now)
+    {
+        var (value, since) = Energy(me, now);
+        // a full store refills nothing while full: what is taken refills from now
+        if (value >= Num(Table("vorn_keld_rule")["base_energy"])) since = now;
+        var next = Math.Max(0, value + points);
+        SetEnergy(me, next, since);
+        return next;
+    }
+
     private static void RenewAdDay(JsonObject me, long now)
     {
         var day = now / 86400;

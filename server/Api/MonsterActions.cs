@@ -22,12 +22,14 @@ public static class MonsterActions
         return Math.Max(1, n);
     }
 
-    /// <summary>Takes the energy of the attacks from the account; the stored energy never goes below 0.</summary>
-    public static void Charge(JsonObject account, int attacks)
+    /// <summary>
+    /// Takes the energy of the attacks from what the account has refilled by now, in both of its energy pairs (the
+    /// next sign-in reads "a_power"); the stored energy never goes below 0.
+    /// </summary>
+    public static void Charge(JsonObject account, int attacks, long now)
     {
         if (account == null) return;
-        long have = account["last_energy"] is JsonValue v && v.TryGetValue<long>(out var e) ? e : long.TryParse(account["last_energy"]?.ToString(), out var p) ? p : 0;
-        account["last_energy"] = Math.Max(0, have - (long)EnergyPerAttack * attacks);
+        LordActions.AddEnergy(account, -(long)EnergyPerAttack * attacks, now);
     }
 
     /// <summary>The health a lost hunt takes: the fight's own share, but at least a fifth for each attack.</summary>

@@ -223,7 +223,7 @@ public static class WorldMarchActions
             var owner = state.Store.Get(StoreSeed_Accounts, account);
             if (owner != null)
             {
-                MonsterActions.Charge(owner, attacks);
+                MonsterActions.Charge(owner, attacks, now);
                 state.Store.Put(StoreSeed_Accounts, account, owner);
             }
         }

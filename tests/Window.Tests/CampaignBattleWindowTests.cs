@@ -72,11 +72,12 @@ public sealed class CampaignBattleWindowTests
     {
         var plate = ArtColours.Of("hero_bottom_");
         var ground = team[320, 300];
-        var side = Game.gameplay.battle.team.UIDupTeam.SlotSide;
+        const int side = Game.gameplay.battle.team.UIDupTeam.SlotSide;
         foreach (var row in new[] { 1, 3, 5 })
         {
-            // the cell's middle in window pixels: the player's cells start at design -250, 300, rows 40 apart
-            int x = 320 - 250, y = 512 - (300 - row * 40), top = y - side / 2;
+            // the cell's middle in window pixels, from where the player's first cell stands and the rows' distance
+            const float x0 = Game.gameplay.battle.team.UIDupTeam.MyCellsX, y0 = Game.gameplay.battle.team.UIDupTeam.CellsY;
+            int x = 320 + (int)x0, y = 512 - (int)(y0 - row * Game.gameplay.battle.team.UIDupTeam.CellDown), top = y - side / 2;
             var above = 0;
             for (var py = top - 14; py < top - 1; py++)
                 for (var px = x - side / 2; px < x + side / 2; px++)

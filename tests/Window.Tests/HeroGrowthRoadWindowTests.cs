@@ -20,12 +20,13 @@ public sealed class HeroGrowthRoadWindowTests
     // the hero list's first owned cell
     private static readonly string FirstCell = FormattableString.Invariant($"{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).X},{Game.gameplay.hero.ui.UIAllHeroList.OwnedCellPos(0).Y}");
 
-    private static readonly string[] CampaignWin =
+    private static readonly string[] CampaignWin = new[]
     {
         "--tap", "-74,-463@+120", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
-        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
-        "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "0,-180@+120", "--wait", "ui_show.ZhuChengUI",
-    };
+    }.Concat(NewPlayerRoadWindowTests.PickFirstThree).Concat(new[]
+    {
+        "--tap", "200,-470@+30", "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "0,-180@+120", "--wait", "ui_show.ZhuChengUI",
+    }).ToArray();
 
     // the HUD's "Heroes", the first hero of the list and its "Upgrade"
     private static readonly string[] FirstHeroUpgrade =

@@ -70,11 +70,13 @@ public sealed class NewPlayerRoadWindowTests
     internal static IEnumerable<string> IntoFirstFight(string team = null) => new[]
     {
         "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
-        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20",
-    }.Concat(team == null ? Array.Empty<string>() : new[] { "--shot", team + "@+30" }).Concat(new[]
+    }.Concat(PickFirstThree).Concat(team == null ? Array.Empty<string>() : new[] { "--shot", team + "@+30" }).Concat(new[]
     {
         "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
     });
+
+    /// <summary>The team screen's first three heroes of its list, tapped once the screen is shown.</summary>
+    internal static readonly string[] PickFirstThree = { "--tap", "-230,-188@+60", "--tap", "-110,-188@+20", "--tap", "10,-188@+20" };
 
     [WindowFact]
     public void A_new_player_walks_the_road_and_a_restart_finds_it_kept()

@@ -90,7 +90,7 @@ public sealed class StoreHubWindowTests
 
             // the two add buttons of the header: the plus's tint on their green
             var plus = ArtColours.Table.Find("btn_res_add");
-            Assert.Equal("hospital-cross", plus?.Icon);
+            Assert.Equal("sign-plus", plus?.Icon);
             foreach (var x in new[] { -58f, 242f })
                 Assert.True(WindowShots.Shows(png, plus.Tint, x, 410f, half: 14, atLeast: 12, tolerance: 40), $"the add button at {x} shows no plus");
 

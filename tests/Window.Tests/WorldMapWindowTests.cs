@@ -186,6 +186,7 @@ public sealed class WorldMapWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var popup = Path.Combine(artefacts, "world-tap-castle-top.png");
+        var hud = Path.Combine(artefacts, "world-tap-hud.png");
         try
         {
             // the new player's castle plate stands at the view's middle, the kingdom's wonder four rows above it: the
@@ -194,8 +195,8 @@ public sealed class WorldMapWindowTests
             // to the city (it closed the map alone, its picture left standing with nothing to take the taps)
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer",
-                "--tap", "0,5@+120", "--wait", "ui_show.PlayerCastleUI", "--shot", popup + "@+40",
+                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer", "--shot", hud + "@+60",
+                "--tap", "0,5@+60", "--wait", "ui_show.PlayerCastleUI", "--shot", popup + "@+40",
                 "--key", "Escape@+10", "--tap", "0,-38@+30", "--wait", "ui_show.PlayerCastleUI",
                 "--key", "Escape@+30", "--tap", "-45,182@+30", "--wait", "ui_show.WonderCastleUI",
                 "--key", "Escape@+30", "--key", "Escape@+30", "--wait", "ui_show.ZhuChengUI",
@@ -214,6 +215,11 @@ public sealed class WorldMapWindowTests
             Assert.Equal(2, castles.Count);
             var wonder = Assert.Single(Enumerable.Range(0, lines.Count), i => Shown(lines[i], "WonderCastleUI"));
             Assert.True(wonder > castles[1], "the wonder opened before the castle");
+            // a new lord comes with full energy: the search button's bar is filled to its right end
+            var map = PngImage.Load(hud);
+            var fill = ArtColours.Of("energy_fill");
+            foreach (var x in new[] { 562, 616 })
+                Assert.True(ArtColours.Around(map, fill, x, 842, 2, 3), $"the search button's energy bar is not filled at {x}");
         }
         finally
         {

@@ -55,7 +55,7 @@ public static class Program
         var table = IconTable.Load(Path.Combine(content, IconTable.ContentPath));
         var names = table.IconNames().ToList();
         var set = ReadSet(iconsJson);
-        var missing = names.Where(n => !set.ContainsKey(BaseName(n, out _)) && NumeralOf(n) == null).ToList();
+        var missing = names.Where(n => !set.ContainsKey(BaseName(n, out _)) && NumeralOf(n) == null && SignOf(n) == null).ToList();
         if (missing.Count > 0)
         {
             Console.Error.WriteLine("the set has no icon " + string.Join(", ", missing));
@@ -115,6 +115,11 @@ public static class Program
                     DrawNumeral(canvas, numeral, x, y, paint);
                     continue;
                 }
+                if (SignOf(names[i]) is { } sign)
+                {
+                    DrawSign(canvas, sign, x, y, paint);
+                    continue;
+                }
                 canvas.Save();
                 canvas.Translate(x + Pad, y + Pad);
                 // the set draws on a 512 × 512 box
@@ -139,6 +144,26 @@ public static class Program
     /// </summary>
     public static string NumeralOf(string name) =>
         name.StartsWith("numeral-", StringComparison.Ordinal) && name.Length == "numeral-".Length + 1 && char.IsAsciiDigit(name[^1]) ? name[^1..] : null;
+
+    /// <summary>
+    /// '-' or '+' for "sign-minus" and "sign-plus", or null: the set's nearest pictures ("contract", "hospital-cross")
+    /// read as shrink arrows and a first-aid cross on an amount stepper, so the two signs are drawn as plain bars.
+    /// </summary>
+    public static char? SignOf(string name) => name switch
+    {
+        "sign-minus" => '-',
+        "sign-plus" => '+',
+        _ => null,
+    };
+
+    private static void DrawSign(SKCanvas canvas, char sign, int x, int y, SKPaint paint)
+    {
+        // bars of the weight of the set's strokes, as long as its pictures are wide
+        float inner = Cell - 2f * Pad, length = inner * 0.78f, weight = inner * 0.2f;
+        float cx = x + Cell / 2f, cy = y + Cell / 2f, r = weight / 3f;
+        canvas.DrawRoundRect(SKRect.Create(cx - length / 2f, cy - weight / 2f, length, weight), r, r, paint);
+        if (sign == '+') canvas.DrawRoundRect(SKRect.Create(cx - weight / 2f, cy - length / 2f, weight, length), r, r, paint);
+    }
 
     private static readonly string[] s_numeralFonts =
     {

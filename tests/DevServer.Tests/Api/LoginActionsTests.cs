@@ -197,6 +197,11 @@ public class LoginActionsTests
         Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
         // registered now, so the first-days rules (the free march line) count from this sign-in
         Assert.Equal(host.State.Clock.UnixSeconds, (long)run["reg_time"]!);
+        // full energy, refilling from now, in the pair the client's sign-in reads and the one the server counts
+        var cap = ItemTables.Num(ItemTables.Table("vorn_keld_rule")["base_energy"]);
+        Assert.True(cap > 0);
+        Assert.Equal((cap, host.State.Clock.UnixSeconds), (Int(run["a_power"]), (long)run["a_power_t"]!));
+        Assert.Equal((cap, host.State.Clock.UnixSeconds), (Int(a.Stored["last_energy"]), (long)a.Stored["last_energy_time"]!));
         // the system mailbox holds the kingdom's welcome with its gift waiting, once
         var box = (JsonObject)(await a.Call("MailAction.getMailInfo", ("type", 0), ("page", 1)))["info"]!["mail"]!;
         var welcome = Assert.Single(box.Select(p => (JsonObject)p.Value!), m => (string)m["preview1"]!["key"]! == "mail_welcome_title");

@@ -27,6 +27,21 @@ public class LordAdsActionsTests
         Assert.Equal(value, LordActions.Energy(new JsonObject { ["last_energy"] = value, ["last_energy_time"] = since }, t0 + elapsed).value);
     }
 
+    // what is added or taken counts from the energy refilled by now; a store that was full refills from now on
+    [Theory]
+    [InlineData(10, 3600, -5, 5, 3600)]
+    [InlineData(3, 420, -5, 0, 300)]
+    [InlineData(3, 420, 2, 6, 300)]
+    [InlineData(10, 0, 10, 20, 0)]
+    public void Energy_added_or_taken_keeps_both_pairs_and_refills_from_the_right_time(long stored, long elapsed, long points, long expected, long baseAfter)
+    {
+        const long t0 = 1_800_000_000;
+        var me = new JsonObject { ["last_energy"] = stored, ["last_energy_time"] = t0, ["a_power"] = 0, ["a_power_t"] = t0 };
+        Assert.Equal(expected, LordActions.AddEnergy(me, points, t0 + elapsed));
+        Assert.Equal((expected, expected), ((long)me["last_energy"]!, (long)me["a_power"]!));
+        Assert.Equal((t0 + baseAfter, t0 + baseAfter), ((long)me["last_energy_time"]!, (long)me["a_power_t"]!));
+    }
+
     [Fact]
     public async Task Stamina_and_energy_videos_pay_their_amounts_up_to_the_days_limit_and_renew_the_next_day()
     {

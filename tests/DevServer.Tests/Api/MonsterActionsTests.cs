@@ -48,7 +48,10 @@ public class MonsterActionsTests
             hp.Add(cell == null ? -1 : ItemTables.Num(cell["info"]!["hp"]));
         }
         Assert.Equal(new long[] { 60, 20, -1 }, hp);
-        Assert.Equal(100 - 3 * 2 * MonsterActions.EnergyPerAttack, ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
+        var me = state.Store.Get(StoreSeed.Accounts, Me)!;
+        Assert.Equal(100 - 3 * 2 * MonsterActions.EnergyPerAttack, ItemTables.Num(me["last_energy"]));
+        // the sign-in serves "a_power": the charge is there too, or the next sign-in gives it back
+        Assert.Equal(ItemTables.Num(me["last_energy"]), ItemTables.Num(me["a_power"]));
     }
 
     [Theory]

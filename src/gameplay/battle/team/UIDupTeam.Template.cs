@@ -33,15 +33,18 @@ public partial class UIDupTeam
             Text(info, "EnemyCaption", 5, 200f, -26f, 16, 140).Text = KeyText("team_count_enemy");
             PowerLabels(s, 330f);
 
-            TeamCells(s, "my_team", new Vector2(-250f, 300f), true);
-            TeamCells(s, "enemy_team", new Vector2(60f, 300f), false);
+            // the two sides' slots fill the screen's width and reach down to the hero tabs
+            TeamCells(s, "my_team", new Vector2(MyCellsX, CellsY), true, across: CellAcross, down: CellDown, side: SlotSide);
+            TeamCells(s, "enemy_team", new Vector2(-MyCellsX - 2f * CellAcross, CellsY), false, across: CellAcross, down: CellDown, side: SlotSide);
             var boss = Child(s, "enemy_boss", new Vector2(160f, 160f));
             XModelPreviewer.AddTo(boss, "previewer", 240, 320);
             Label(boss, "level", 6, new Vector2(0f, -170f), 18, 120);
             boss.SetActive(false);
-            PreviewerTemplate(s);
+            PreviewerTemplate(s, SlotSide - 20);
 
-            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -150f));
+            // the roster's box: its tabs, its heroes and the room for the heroes still to come
+            Sprite(s, "HerosBg", "box_bg", 620, 378, 1, new Vector2(0f, -239f));
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -82f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
             {
@@ -50,12 +53,12 @@ public partial class UIDupTeam
                 Sprite(tab, "Select", "tab_soldier_select", 90, 44, 6).Owner.SetActive(false);
             }
 
-            // the heroes' view ends above the bottom buttons
-            var area = Child(s, "all_heros_area", new Vector2(0f, -300f));
+            // the heroes' view starts under the tabs and ends above the bottom buttons
+            var area = Child(s, "all_heros_area", new Vector2(0f, -266f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 240f);
+            panel.SetClipRegion(0f, 0f, 600f, 316f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 110f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 168f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
@@ -92,24 +95,30 @@ public partial class UIDupTeam
         }
     }
 
-    /// <summary>The side of a cell's square slot; the formation's position rows stand 80 apart, its columns 70.</summary>
-    public const int SlotSide = 64;
+    /// <summary>The side of a cell's square slot on this screen; the formation's position rows stand two cells apart.</summary>
+    public const int SlotSide = 92;
+
+    /// <summary>The distance of this screen's cells across and down, and where the player's first cell stands.</summary>
+    public const float CellAcross = 98f, CellDown = 62f, MyCellsX = -254f, CellsY = 315f;
 
     /// <summary>
     /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
     /// its member's face above the level; the nine position cells of the player's side drag.
     /// </summary>
-    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true)
+    internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true,
+        float across = 70f, float down = 40f, int side = 64)
     {
         var root = Child(parent, name, pos);
         for (var n = 0; n < 21; n++)
         {
-            var cell = Child(root, N(n), new Vector2(n % 3 * 70f, -(n / 3) * 40f));
+            var cell = Child(root, N(n), new Vector2(n % 3 * across, -(n / 3) * down));
             var w = cell.AddComponent<UIWidget>();
-            w.SetDimensions(SlotSide, SlotSide);
-            if (slots) Sprite(cell, "bg", "hero_bottom_0", SlotSide, SlotSide, 3);
-            var info = Child(cell, "info", new Vector2(0f, -24f));
-            Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-24f, 0f));
+            w.SetDimensions(side, side);
+            if (slots) Sprite(cell, "bg", "hero_bottom_0", side, side, 3);
+            // the level and talent along the slot's foot
+            var foot = side / 2f - 8f;
+            var info = Child(cell, "info", new Vector2(0f, -foot));
+            Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-foot, 0f));
             Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
             info.SetActive(false);
             if (drag && FormationController.TeamPos.Contains(n))
@@ -140,11 +149,11 @@ public partial class UIDupTeam
     }
 
     /// <summary>The inactive previewer a cell gets a copy of; the copy keeps its name.</summary>
-    internal static SceneObject PreviewerTemplate(SceneObject parent)
+    internal static SceneObject PreviewerTemplate(SceneObject parent, int face = 48)
     {
         var t = Child(parent, PreviewerName);
         // a face inside its cell's slot, above the level along the slot's foot
-        XModelPreviewer.AddTo(t, "previewer", 48, 48, new Vector2(0f, 6f)).Depth = 5;
+        XModelPreviewer.AddTo(t, "previewer", face, face, new Vector2(0f, face / 8f)).Depth = 5;
         t.SetActive(false);
         return t;
     }

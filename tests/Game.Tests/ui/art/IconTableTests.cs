@@ -228,11 +228,16 @@ public class IconTableTests
     }
 
     [Theory]
-    [InlineData("btn_add", "hospital-cross")]          // "add" and "jiahao" (a plus sign) buttons add, not upgrade
-    [InlineData("btn_jiahao", "hospital-cross")]
-    [InlineData("btn_lvsejiahao", "hospital-cross")]
-    [InlineData("btn_res_add", "hospital-cross")]
-    [InlineData("btn_jia", "hospital-cross")]          // the amount sliders' plus
+    [InlineData("btn_add", "sign-plus")]               // "add" and "jiahao" (a plus sign) buttons add, not upgrade, and a plus
+    [InlineData("btn_jiahao", "sign-plus")]            // is a plain one, not the first-aid cross the hospital keeps
+    [InlineData("btn_lvsejiahao", "sign-plus")]
+    [InlineData("btn_res_add", "sign-plus")]
+    [InlineData("Miniwounded", "hospital-cross")]
+    [InlineData("btn_jia", "sign-plus")]               // the amount steppers' plus and minus, not shrink arrows
+    [InlineData("btn_plus", "sign-plus")]
+    [InlineData("btn_jian", "sign-minus")]
+    [InlineData("btn_minus", "sign-minus")]
+    [InlineData("btn_reduce", "sign-minus")]
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
     [InlineData("btn_red_set", "cog")]
     [InlineData("btn_bangdingyouxiang", "envelope")]   // the welfare centre's tab tiles

@@ -71,7 +71,7 @@ public class StorePicturesTests
             var screen = w.Host.Resources.Instantiate(path, null);
             var adds = screen.GetComponentsInChildren<UISprite>(true).Where(s => s.Owner.Name == "AddBtn").ToList();
             Assert.NotEmpty(adds);
-            foreach (var add in adds) Assert.Equal("hospital-cross", table.Find(add.SpriteName)?.Icon);
+            foreach (var add in adds) Assert.Equal("sign-plus", table.Find(add.SpriteName)?.Icon);
             screen.Destroy();
         }
     }
