@@ -53,9 +53,10 @@ public sealed class CampaignBattleWindowTests
                 // trees and stones lie on it
                 Assert.True(leaf > 300, $"{name}: {leaf} pixels of tree crowns");
                 Assert.True(stone > 30, $"{name}: {stone} pixels of stones");
-                // the player's heroes in their colour, and the goblins they fight, green-skinned in theirs
+                // the player's heroes in their colour, and the goblins they fight, green-skinned in theirs (a goblin
+                // stands about 1.65 radii tall, and by the melee one may have fallen)
                 Assert.True(a > 1000, $"{name}: {a} pixels of the player's side");
-                Assert.True(b > 300 && goblin > 200, $"{name}: {b} pixels of the enemy's side, {goblin} of goblin skin");
+                Assert.True(b > 300 && goblin > 150, $"{name}: {b} pixels of the enemy's side, {goblin} of goblin skin");
             }
         }
         finally

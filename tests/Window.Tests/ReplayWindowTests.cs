@@ -59,7 +59,7 @@ public sealed class ReplayWindowTests
         // the field, both sides' units on it, and the replay HUD's skip button (the battle HUD has none)
         Assert.True(png.Count(BattleViewPainter.Ground) > 50000, "no battle field");
         Assert.True(png.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side");
-        // the first level's three goblins, each two radii tall
+        // the first level's three goblins, each about 1.65 radii tall
         Assert.True(png.Count(BattleViewPainter.SideB) > 500, "no units of the enemy's side");
         Assert.True(png.Count(ArtColours.Of("btn_skip")) > 1000, "no replay HUD");
     }

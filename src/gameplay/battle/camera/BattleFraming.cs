@@ -20,7 +20,13 @@ public static class BattleFraming
     public const float Margin = 1.6f;
 
     /// <summary>The closest view: a lone unit or a tight melee is not blown up to fill the screen.</summary>
-    public const float MinHalfHeight = 11f;
+    public const float MinHalfHeight = 9f;
+
+    /// <summary>
+    /// How far (degrees) the framed view turns from the field's line: seen a little from the side, the rows of a
+    /// column stand beside one another as well as above, so the one behind does not cover the one ahead.
+    /// </summary>
+    public const float Lean = -22f;
 
     public const string SideASpawn = "HeroSpawnPoint", SideBSpawn = "OpponentSpawnPoint";
 

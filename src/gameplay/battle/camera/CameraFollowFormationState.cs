@@ -10,7 +10,7 @@ namespace Game.gameplay.battle.camera;
 /// <summary>
 /// "FormationFollow": the battle camera; follows the main hero at a fixed offset (0, 20, −8). A battle without a
 /// main hero (a campaign level, its replay) is framed instead: the camera keeps every live unit in the screen's free
-/// band and follows the fight as it moves and closes in.
+/// band and follows the fight as it moves and closes in, seen a little from the side (<see cref="BattleFraming.Lean"/>).
 /// </summary>
 public class CameraFollowFormationState : CameraFollowState
 {
@@ -82,7 +82,7 @@ public class CameraFollowFormationState : CameraFollowState
         var cam = m_camObj?.GetComponent<Camera>();
         if (m_camTransform == null || cam == null) return;
         BattleFraming.LiveUnits(m_units);
-        var heading = Vector3.Transform(m_axis, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (m_to.yaw - m_yawAtStart) * Deg2Rad));
+        var heading = Vector3.Transform(m_axis, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (m_to.yaw - m_yawAtStart + BattleFraming.Lean) * Deg2Rad));
         var aspect = cam.TargetAspect > 0f ? cam.TargetAspect : cam.PixelHeight > 0 ? cam.PixelWidth / (float)cam.PixelHeight : 1f;
         if (!BattleFraming.Frame(m_units, heading, aspect, out var ground, out var half)) return;
         if (jump || m_frameHalfHeight <= 0f)

@@ -20,11 +20,13 @@ public static class BattleFigures
     public const float HeroScale = 1.15f;
 
     /// <summary>
-    /// The side of a figure's cell in unit radii: a troop stands 2 radii tall, a hero 2.35. Units of one column
-    /// stand a formation row (1.6 radii) apart once they close on the enemy, so a taller figure would hide the one
-    /// ahead of it and the column would read as one heap.
+    /// The side of a figure's cell in unit radii: a troop stands about 1.65 radii tall, a hero 1.9. Units of one
+    /// column close to a formation row (1.6 radii) apart once the front one meets the enemy; the framed view leans
+    /// (<see cref="Game.gameplay.battle.camera.BattleFraming.Lean"/>), so such rows also stand beside one another, and
+    /// even seen straight along the column the one behind reaches only the feet of the one ahead. A taller figure
+    /// would hide its fellow and the column would read as one heap.
     /// </summary>
-    public const float CellInRadii = 3f;
+    public const float CellInRadii = 2.4f;
 
     /// <summary>Where the feet stand in the cell, from its top, as a share of its side.</summary>
     public const float FeetInCell = 0.92f;

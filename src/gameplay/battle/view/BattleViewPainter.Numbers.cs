@@ -14,6 +14,9 @@ public sealed partial class BattleViewPainter
     /// <summary>How long a number floats, in seconds of the game clock, and how far it rises, in design units.</summary>
     public const float NumberTime = 1.1f, NumberRise = 46f, NumberSize = 26f;
 
+    /// <summary>How far apart, in number sizes, the numbers of hits in quick succession start.</summary>
+    public const float NumberSpacing = 1.5f;
+
     public static readonly Color32 DamageColour = new(255, 236, 120);
     public static readonly Color32 NumberEdge = new(40, 16, 8);
 
@@ -34,11 +37,11 @@ public sealed partial class BattleViewPainter
         var hp = props.GetInt("hp", 0);
         if (m_lastHp.TryGetValue(o, out var last) && hp < last && SettingMgr.showBattleFlowText && !float.IsNaN(headTop.X))
         {
-            // hits in quick succession start side by side, not over each other
+            // hits in quick succession start side by side, a two-digit number's width apart, not over each other
             var floating = 0;
             for (var i = 0; i < m_numbers.Count; i++)
                 if (ReferenceEquals(m_numbers[i].Unit, o)) floating++;
-            var start = headTop + new Vector2((floating % 3 - (floating % 3 == 2 ? 3 : 0)) * NumberSize * 0.9f, 0f);
+            var start = headTop + new Vector2((floating % 3 - (floating % 3 == 2 ? 3 : 0)) * NumberSize * NumberSpacing, 0f);
             m_numbers.Add(new Floating(o, start, (last - hp).ToString(CultureInfo.InvariantCulture), Now));
         }
         m_lastHp[o] = hp;

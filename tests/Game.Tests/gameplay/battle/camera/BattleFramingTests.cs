@@ -125,13 +125,17 @@ public sealed class BattleFramingTests : IDisposable
     {
         var a = Unit("A", new Vector3(0f, 0f, 0f));
         var b = Unit("B", new Vector3(0f, 0f, 20f));
+        // the line between them on screen, in degrees off straight up
+        float Slant() => MathF.Atan2(Seen(b).X - Seen(a).X, Seen(b).Y - Seen(a).Y) * 180f / MathF.PI;
         f.Ctrl.GotoState("FormationFollow", new JsonTree());
         f.World.Step();
-        Assert.Equal(0f, Seen(a).X - Seen(b).X, 2);
+        // seen a little from the side: a column along the field stands staggered, b above a
+        var start = Slant();
+        Assert.Equal(MathF.Abs(BattleFraming.Lean), MathF.Abs(start), 1);
         f.State<CameraFollowFormationState>().TransformYaw(-30f);
         f.World.RunFor(3f);
         AssertFramed(new[] { a, b }, "turned");
-        // the line between them now leans on screen
-        Assert.True(MathF.Abs(Seen(a).X - Seen(b).X) > 50f, $"not turned: {Seen(a)} {Seen(b)}");
+        // turned by the button's 30 degrees
+        Assert.Equal(30f, MathF.Abs(Slant() - start), 1);
     }
 }

@@ -117,7 +117,7 @@ public class BattleViewPainterTests
     // or one row apart as they stand once they close on the enemy; how much of each front figure stands clear
     [Theory]
     [InlineData(2, 1f)]
-    [InlineData(1, 2f / 3f)]
+    [InlineData(1, 0.85f)]
     public void Heroes_of_one_column_are_figures_apart_the_one_behind_hiding_little_of_the_one_ahead(int rows, float clear)
     {
         using var f = new Field();
@@ -145,6 +145,50 @@ public class BattleViewPainterTests
             var share = (ahead.Head - MathF.Max(ahead.Feet, behind.Head)) / (ahead.Head - ahead.Feet);
             Assert.True(share >= clear - 1e-4f, $"{rows} rows apart: {share:P0} of hero {i} stands clear of the one behind it");
         }
+    }
+
+    // the part of a figure's cell its drawing takes: the middle of its width, from the feet up to the head's top
+    private static DrawRect Drawn(DrawRect cell)
+    {
+        var feet = cell.Y + (1f - BattleFigures.FeetInCell) * cell.Height;
+        return new DrawRect(cell.X + cell.Width * 0.3f, feet, cell.Width * 0.4f, BattleFigures.HeadInCell * cell.Height);
+    }
+
+    // the fixture fought through its opening and first clashes, as the window shows it: its columns close to a
+    // formation row apart; two units that stand on one spot may hide each other, units a row apart may not
+    [Fact]
+    public void Through_the_opening_of_the_fight_no_figure_hides_much_of_another_of_its_side_a_row_apart()
+    {
+        using var f = new Field();
+        var row = Game.gameplay.battle.grid.FormationController.z_span;
+        var worst = (Share: 0f, What: "nothing");
+        var pairs = 0;
+        for (var frame = 0; frame < 500; frame += 10)
+        {
+            f.W.Step(10);
+            var calls = f.Paint();
+            foreach (var side in new[] { f.State.aPlayerFormation.m_heros, f.State.bPlayerFormation.m_heros })
+            {
+                var drawn = side.Where(u => EngineObject.Exists(u) && u.ActiveInHierarchy && u.GetComponent<PropController>().GetInt("hp", 1) > 0)
+                    .Select(u => (Unit: u, Fig: FigureOf(f, calls, u))).Where(x => x.Fig != null && x.Fig.Pose != BattleFigures.Fall)
+                    .Select(x => (x.Unit, Box: Drawn(x.Fig.Body.Rect))).ToList();
+                for (var i = 0; i < drawn.Count; i++)
+                    for (var j = i + 1; j < drawn.Count; j++)
+                    {
+                        var (u, v) = (drawn[i].Unit, drawn[j].Unit);
+                        if (Vector3.Distance(u.Transform.Position, v.Transform.Position) < row * 0.95f) continue;
+                        pairs++;
+                        var (a, b) = (drawn[i].Box, drawn[j].Box);
+                        var w = MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X);
+                        var h = MathF.Min(a.Top, b.Top) - MathF.Max(a.Y, b.Y);
+                        if (w <= 0f || h <= 0f) continue;
+                        var share = w * h / MathF.Min(a.Width * a.Height, b.Width * b.Height);
+                        if (share > worst.Share) worst = (share, $"{u.Name} at {u.Transform.Position} and {v.Name} at {v.Transform.Position}, frame {frame}");
+                    }
+            }
+        }
+        Assert.True(pairs > 1000, $"only {pairs} pairs of figures seen");
+        Assert.True(worst.Share <= 0.15f, $"{worst.Share:P0} of a figure hidden: {worst.What}");
     }
 
     public static TheoryData<string, bool, float, bool, byte, bool> Looks => new()
@@ -454,6 +498,15 @@ public class BattleViewPainterTests
         var fig = FigureOf(f, f.Draw.Calls, u);
         Assert.Equal(fig.Body.Rect.X + fig.Body.Rect.Width * 0.5f, hit[^1].Rect.X + hit[^1].Rect.Width * 0.5f, 0.5f);
         Assert.True(hit[^1].Rect.Y > f.At(u).Y + fig.Body.Rect.Height * 0.4f, "the number is not over the head");
+        // two more hits in quick succession start beside it, each face clear of the others
+        props.SetInt("hp", hp - 37 - 48, false);
+        f.Paint();
+        props.SetInt("hp", hp - 37 - 48 - 59, false);
+        var three = f.Paint();
+        var faces = new[] { "37", "48", "59" }.Select(t => Number(three, t)[^1].Rect).ToList();
+        for (var i = 0; i < faces.Count; i++)
+            for (var j = i + 1; j < faces.Count; j++)
+                Assert.True(faces[i].Right <= faces[j].X || faces[j].Right <= faces[i].X, $"the numbers {faces[i]} and {faces[j]} overlap");
         // healed hit points start no number (a second "37"); the one there floats on, rising
         props.SetInt("hp", hp, false);
         f.W.Step(5);
