@@ -40,8 +40,11 @@ public class UITaskTests
         Assert.Equal("0/1", w.Text("Grow/task/list/recommend/R/slider/Label"));
         // a claimable task of one act (no count of its own) reads as done, not "0/0"
         Assert.Equal("1/1", w.Text("Grow/task/list/canFinished/C/slider/Label"));
-        // reward cells: one item, the lord experience, one resource
-        Assert.Equal(3, w.Find("Grow/task/list/canFinished/C/list").Children.Count(c => c.ActiveSelf));
+        // reward cells: one item, the lord experience, one resource, each named under its picture
+        var cells = w.Find("Grow/task/list/canFinished/C/list").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        var names = cells.Select(c => Game.ui.helpers.CommonUi.Label(c, "name").Text).ToArray();
+        Assert.Equal(new[] { "item_name_SPDB1", "item_name_EXP_L", "res_name_G" }.Select(Game.core.localization.Localization.Get), names);
         Assert.True(w.Active("Toggle/grow/point"));
     }
 
