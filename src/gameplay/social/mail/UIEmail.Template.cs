@@ -56,6 +56,8 @@ public partial class UIEmail
                 var bg = Ink(SpriteOn(row, "bg_jiemiandi", RowW, RowH, 4));
                 bg.Type = UISpriteType.Sliced;
                 bg.AddCollider();
+                // a press on a row that moves scrolls the list, as a tap opens the mail
+                row.AddComponent<UIDragScrollView>();
                 Sprite(row, "border", "select_frame", RowW, RowH, 5).Owner.SetActive(false);
                 var check = Sprite(row, "Check", "checkbox_bg", 36, 36, 6, new Vector2(-250f, 0f));
                 check.AddCollider();

@@ -20,7 +20,7 @@ public partial class UITask
 
     private static void Card(SceneObject r, int h)
     {
-        Ink(SpriteOn(r, "bg_lan", CardWidth, h - 4, 2));
+        Scrolls(Ink(SpriteOn(r, "bg_lan", CardWidth, h - 4, 2)));
         float top = h / 2f;
         Text(r, "desc", 4, -285f, top - 26f, 20, 400, UIPivot.Left);
         var bar = Child(r, "slider", new Vector2(-90f, top - 62f));
@@ -35,7 +35,7 @@ public partial class UITask
         xl.y_padding = 6;
         xl.m_element = ElementTemplate("cell", CellWidth, CellHeight, c =>
         {
-            Sprite(c, "icon", "icon_gift", 60, 60, 4, new Vector2(0f, 12f)).AddCollider();
+            Scrolls(Sprite(c, "icon", "icon_gift", 60, 60, 4, new Vector2(0f, 12f)));
             // the count on a band across the picture's foot, as the item boxes carry theirs
             Sprite(c, "countBg", "discount_bg", 60, 18, 5, new Vector2(0f, -9f));
             Text(c, "count", 6, 0f, -9f, 14, 58);
@@ -74,9 +74,17 @@ public partial class UITask
         Text(c, "num", 7, 0f, -47f, 16);
     }
 
+    // a card, a row or a reward's picture takes the drag that scrolls its list: without it no press under the clip
+    // reached the scroll view, and the tasks below the view stayed out of reach
+    private static void Scrolls(UIWidget w)
+    {
+        w.AddCollider();
+        w.Owner.AddComponent<UIDragScrollView>();
+    }
+
     private static void DailyRow(SceneObject r)
     {
-        Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2));
+        Scrolls(Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2)));
         var vb = Child(r, "vb", new Vector2(-245f, 14f));
         // the task's own reward, counted and named: a long name takes two lines under the box
         XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 110).showCount = true;

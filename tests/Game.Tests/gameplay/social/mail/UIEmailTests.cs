@@ -3,7 +3,7 @@ using Game.gameplay.social.mail;
 
 namespace Game.Tests.gameplay.social.mail;
 
-/// <summary>The mailbox rows' first preview line and the reports' pictures.</summary>
+/// <summary>The mailbox rows' first preview line, the reports' pictures and the list's drag.</summary>
 public class UIEmailTests
 {
     private static readonly Engine.Rendering.IconTable s_art = Game.Tests.ui.art.ShippedArt.Icons();
@@ -39,5 +39,21 @@ public class UIEmailTests
     {
         Assert.Equal(sprite, UIEmail.ReportIcon(JsonTree.Parse(mail), unread));
         Assert.NotNull(s_art.Find(sprite));
+    }
+    [Fact]
+    public void A_drag_on_a_row_scrolls_the_mailbox()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var mails = string.Join(",", Enumerable.Range(1, 12).Select(n => $"\"m{n}\":{{\"id\":\"m{n}\",\"type\":6,\"tp\":2,\"date\":{n}}}"));
+        var ui = w.Open<UIEmail>(UIEmail.UI_NAME, JsonTree.Create("type", 6, "resdata", JsonTree.Parse("{\"mail_type\":6,\"mail\":{" + mails + "}}")));
+        w.Step(2);
+        var row = TestWorld.Find(ui, "DownInfo/Panel/list/m12");
+        var view = TestWorld.Find(ui, "DownInfo/Panel");
+        float before = view.Transform.LocalPosition.Y;
+        var receiver = (Engine.Ui.IUIEventReceiver)row.GetComponent<Engine.Ui.UIDragScrollView>();
+        receiver.OnUIPress(true);
+        receiver.OnUIDrag(new System.Numerics.Vector2(0f, 150f));
+        Assert.True(view.Transform.LocalPosition.Y > before, "the list did not follow the drag");
+        receiver.OnUIPress(false);
     }
 }

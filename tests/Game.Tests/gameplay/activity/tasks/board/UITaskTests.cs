@@ -48,6 +48,33 @@ public class UITaskTests
         Assert.True(w.Active("Toggle/grow/point"));
     }
 
+    [Theory]
+    // a press on a card, on a reward's picture, or on a daily row drags its list
+    [InlineData(false, "Grow/task", "Grow/task/list/recommend/R")]
+    [InlineData(false, "Grow/task", "Grow/task/list/canFinished/C/list")]
+    [InlineData(true, "DailyTaskInfo/DownInfo/Panel", "DailyTaskInfo/DownInfo/Panel/list/A")]
+    public void A_drag_on_a_card_scrolls_its_list(bool daily, string panel, string under)
+    {
+        using var w = daily ? new TaskWorld(Growth, daily: Daily, ui: true) : World();
+        if (daily)
+        {
+            w.Tasks.daily_new = true;
+            w.W.Actor.GetComponent<Game.core.data.PropController>().SetSubJsonTree("TaskView",
+                JsonTree.Parse("{\"score\":0,\"index_arr\":{},\"single_task\":{}}"), true);
+        }
+        w.Open();
+        var start = w.Find(under);
+        // the card itself, or the first picture under the path that takes presses
+        var target = start.GetComponent<Engine.Ui.UIDragScrollView>() ?? start.GetComponentsInChildren<Engine.Ui.UIDragScrollView>().First();
+        var view = w.Find(panel);
+        var before = view.Transform.LocalPosition.Y;
+        var receiver = (Engine.Ui.IUIEventReceiver)target;
+        receiver.OnUIPress(true);
+        receiver.OnUIDrag(new System.Numerics.Vector2(0f, 120f));
+        Assert.NotEqual(before, view.Transform.LocalPosition.Y);
+        receiver.OnUIPress(false);
+    }
+
     [Fact]
     public void The_growth_headers_stand_between_the_cards_inside_the_list_top()
     {
