@@ -34,13 +34,13 @@ public sealed class MailWindowTests
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains(output.Split('\n'), l => l.Contains("ryn res:") && l.Contains("method=MailAction.readMail") && l.Contains("\"msg\":\"ok\""));
-            // the won attack's banner across the top of the report
-            Assert.True(WindowShots.Shows(shot, Tinted("bj_zhandoushengli", 0.45f, 0.35f, 0.08f), -240f, 300f, 8, 30, 6), "no victory banner");
+            // the report stands on a frame as tall as its content, centred: the won attack's banner across its top
+            Assert.True(WindowShots.Shows(shot, Tinted("bj_zhandoushengli", 0.45f, 0.35f, 0.08f), -240f, 252f, 8, 30, 6), "no victory banner");
             // the attacker's (ours, blue) and the defender's (red) lord blocks side by side
-            Assert.True(WindowShots.Shows(shot, Tinted("bg_anlan", 0.15f, 0.3f, 0.7f), -56f, 10f, 8, 30, 6), "no blue lord block");
-            Assert.True(WindowShots.Shows(shot, Tinted("bg_anhong", 0.7f, 0.15f, 0.15f), 216f, 10f, 8, 30, 6), "no red lord block");
+            Assert.True(WindowShots.Shows(shot, Tinted("bg_anlan", 0.15f, 0.3f, 0.7f), -56f, -30f, 8, 30, 6), "no blue lord block");
+            Assert.True(WindowShots.Shows(shot, Tinted("bg_anhong", 0.7f, 0.15f, 0.15f), 216f, -30f, 8, 30, 6), "no red lord block");
             // the detail button under the losses
-            Assert.True(WindowShots.Shows(shot, ArtColours.Of("btn_chengse"), -90f, -286f, 8, 30, 6), "no detail button");
+            Assert.True(WindowShots.Shows(shot, ArtColours.Of("btn_chengse"), -90f, -244f, 8, 30, 6), "no detail button");
         }
         finally
         {

@@ -14,7 +14,7 @@ public sealed class TaskWindowTests
 {
     // the recommended card's middle, the first claimable card's button and the growth tab's red point, in design units
     private static readonly System.Numerics.Vector2 RecommendGo = new(205f, 237f);
-    private static readonly System.Numerics.Vector2 ClaimBtn = new(215f, -9f);
+    private static readonly System.Numerics.Vector2 ClaimBtn = new(215f, -32f);
     private static readonly System.Numerics.Vector2 GrowPoint = new(-10f, 419f);
     private static readonly System.Numerics.Vector2 AchievementBtn = new(-220f, -440f);
 

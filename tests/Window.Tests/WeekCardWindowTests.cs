@@ -11,7 +11,8 @@ namespace Window.Tests;
 public sealed class WeekCardWindowTests
 {
     private const string CelebrationButton = "270,-14";
-    private const string WeeklyTab = "200,330";
+    // the strip of the novice gift the centre opens on, whose dialog ends under its four days and stands centred
+    private const string WeeklyTab = "200,217";
 
     [WindowFact]
     public void The_welfare_centres_week_card_tab_offers_the_bronze_card_at_its_price()

@@ -60,7 +60,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             var first = FirstItem(row.GetSubJsonTree("reward")?.GetSubJsonTree("0"));
             if (first.id != null) cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first.id, first.count);
             cell.FindChild("light")?.SetActive(false);
-            UICelebration.SetLabel(cell, "name", string.Empty);
+            // the day's first reward is named beside its box, as the chosen day's rewards are under theirs
+            UICelebration.SetLabel(cell, "name", first.id == null ? string.Empty : ItemName(first.id));
             foreach (var n in new[] { "TakeBtn", "hookIcon", "giftIcon" }) cell.FindChild(n)?.SetActive(false);
             WidgetEx.SetListener(cell, () =>
             {
@@ -73,6 +74,9 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
         UpdateShowNoobReward(detail, firstRow, rows[0]);
         SelectCell(list, rows[0]);
     }
+
+    private static string ItemName(string id) =>
+        ConfigManager.GetConfig("item")?.GetSubJsonTree(id)?.GetString("name") is { Length: > 0 } key ? Localize(key) : string.Empty;
 
     private static (string id, int count) FirstItem(JsonTree items)
     {
@@ -108,6 +112,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             items.Resize(pairs.Count);
             for (int i = 0; i < pairs.Count; i++) items[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(pairs[i].id, pairs[i].n);
             items.Layout(true);
+            int days = obj.Parent?.FindChild("RewardInfo")?.FindChild("list")?.GetComponent<XList>()?.count ?? 0;
+            FitNovice(obj, days, pairs.Count);
         }
         var btnGo = SceneObjectEx.FindSubObjectRecursive(obj, "TakeBtn");
         if (btnGo == null) return;
@@ -153,6 +159,40 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             PlaySound(UICelebration.ClaimSound, UICelebration.ClaimChannel);
             Owner.Act?.GetNoobReward(index, OnNoviceClaimed);
         });
+    }
+
+    // the day rows on the left, the chosen day's reward boxes and its claim on the right, in the template's units
+    private const float DayHeight = 110f, DayGap = 8f, ItemHeight = 130f, ItemGap = 8f, GridTop = 135f, TakeHeight = 64f, TakeGap = 24f;
+    private const int ItemColumns = 3;
+
+    /// <summary>
+    /// The novice panel's height: the taller of the day list and the chosen day's tip, rewards and claim, so neither
+    /// column ends over an empty band; never past the panels' full height.
+    /// </summary>
+    public static float NoviceHeight(int days, int rewards)
+    {
+        float left = days * (DayHeight + DayGap) - DayGap;
+        int rows = Math.Max(1, (rewards + ItemColumns - 1) / ItemColumns);
+        float right = GridTop + rows * (ItemHeight + ItemGap) - ItemGap + 2 * TakeGap + TakeHeight;
+        return Math.Min(Math.Max(left, right), UICelebration.PanelHeight);
+    }
+
+    // the reward column ends under its claim, its top kept; the dialog's frame ends under the panel
+    private void FitNovice(SceneObject detail, int days, int rewards)
+    {
+        float h = NoviceHeight(days, rewards);
+        var bg = detail.FindChild("Bg");
+        if (bg?.GetComponent<UISprite>() is { } sprite) sprite.SetDimensions(sprite.Width, (int)MathF.Round(h));
+        SetY(bg, UICelebration.PanelHeight / 2f - h / 2f);
+        SetY(bg?.FindChild("TakeBtn"), -h / 2f + TakeGap + TakeHeight / 2f);
+        Owner.FitFrame(h);
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
     }
 
     private void OnNoviceClaimed(JsonTree _)

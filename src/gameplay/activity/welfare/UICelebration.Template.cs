@@ -106,7 +106,9 @@ public partial class UICelebration
             XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(c, "light", "select_frame", 90, 90, 5, new Vector2(-60f, 0f)).Owner.SetActive(false);
-            Text(c, "name", 6, 40f, -20f, 16, 120);
+            var name = Text(c, "name", 6, 40f, -20f, 15, 124);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.Height = 22;
             Btn(c, "TakeBtn", 40f, -25f, null, 100, 40).Owner.SetActive(false);
             Sprite(c, "hookIcon", "checkbox_tick", 32, 32, 7, new Vector2(80f, -30f)).Owner.SetActive(false);
             Sprite(c, "giftIcon", "icon_gift", 32, 32, 7, new Vector2(80f, 30f)).Owner.SetActive(false);

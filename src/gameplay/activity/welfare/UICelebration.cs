@@ -377,6 +377,8 @@ public partial class UICelebration : XUI
     public void SetBoxActive(SceneObject showGo)
     {
         foreach (var p in m_panels.Values) p.SetActive(p == showGo);
+        // a panel that fits its frame to its content does so once filled; every other one has the full dialog
+        FitFrame(PanelHeight);
     }
 
     private static readonly (string screen, string keptBy)[] s_outside =

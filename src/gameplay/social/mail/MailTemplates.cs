@@ -97,6 +97,49 @@ public static class MailTemplates
         return list;
     }
 
+    // the reader's pieces that the frame's height moves (the screen's shade stays), and those at its foot
+    private static readonly string[] s_framePieces = { "UI", "TitleRule", "Close", "UpInfo", "DownInfo", "FunctionBtn", "TakeBtn", "CopyUrlBtn", "RefreshBtn" };
+    private static readonly string[] s_footPieces = { "FunctionBtn", "TakeBtn" };
+
+    /// <summary>
+    /// Shortens a reader of the full frame whose scrolled <paramref name="body"/> ends well above its clip: the frame
+    /// loses that band, the header and body move down and the foot up by half of it each, so the letter stands centred
+    /// on its content. <paramref name="places"/> keeps the pieces' full-frame places between mails.
+    /// </summary>
+    public static void FitToBody(SceneObject s, UIPanel body, ref Dictionary<SceneObject, float> places, float margin = 24f)
+    {
+        places ??= s.Children.Where(c => Array.IndexOf(s_framePieces, c.Name) >= 0).ToDictionary(c => c, c => c.Transform.LocalPosition.Y);
+        foreach (var (o, y) in places) SetY(o, y);
+        var frame = s.FindChild("UI")?.GetComponent<UISprite>();
+        frame?.SetDimensions(frame.Width, H);
+        if (body == null || frame == null) return;
+        float lowest = float.MaxValue;
+        foreach (var w in body.Owner.GetComponentsInChildren<UIWidget>())
+        {
+            if (!w.IsActiveAndEnabled || w.GetType() == typeof(UIWidget) || w is UILabel { Text: null or "" }) continue;
+            var corners = w.WorldCorners;
+            // a piece scaled to nothing stands for a list with no rows: it takes no room
+            if (corners.Max(c => c.Y) - corners.Min(c => c.Y) < 0.5f) continue;
+            foreach (var c in corners) lowest = MathF.Min(lowest, body.Transform.InverseTransformPoint(c).Y);
+        }
+        if (lowest == float.MaxValue) return;
+        var clip = body.FinalClipRegion;
+        float spare = lowest - (clip.Y - clip.W / 2f) - margin;
+        if (spare <= 0f) return;
+        frame.SetDimensions(frame.Width, (int)MathF.Round(H - spare));
+        foreach (var (o, y) in places)
+        {
+            if (o == frame.Owner) continue;
+            SetY(o, Array.IndexOf(s_footPieces, o.Name) >= 0 ? y + spare / 2f : y - spare / 2f);
+        }
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+
     /// <summary>The star, delete and share buttons along the reader's foot.</summary>
     public static void FootButtons(SceneObject s, bool share, int h = H)
     {

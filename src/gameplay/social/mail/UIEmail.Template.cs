@@ -30,6 +30,11 @@ public partial class UIEmail
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var up = Child(Child(s, "ui"), "UpInfo", new Vector2(-250f, -430f));
             Sprite(up, "AllSelectIcon", "checkbox_bg", 40, 40, 4).AddCollider();
+            // the box ticks every row: its caption says so
+            var all = Text(up, "AllSelectLabel", 4, 26f, 0f, 16, 64, UIPivot.Left);
+            all.Text = KeyText("word_select_all");
+            all.Overflow = UILabelOverflow.ShrinkContent;
+            all.Height = 40;
             var info = Child(s, "Info", new Vector2(60f, -430f));
             info.AddComponent<UIWidget>().SetDimensions(440, 60);
             Btn(info, "AllSelect", -150f, 0f, KeyText("mail_function_read_all"), 130, 50);
@@ -51,6 +56,8 @@ public partial class UIEmail
                 var bg = Ink(SpriteOn(row, "bg_jiemiandi", RowW, RowH, 4));
                 bg.Type = UISpriteType.Sliced;
                 bg.AddCollider();
+                // a press on a row that moves scrolls the list, as a tap opens the mail
+                row.AddComponent<UIDragScrollView>();
                 Sprite(row, "border", "select_frame", RowW, RowH, 5).Owner.SetActive(false);
                 var check = Sprite(row, "Check", "checkbox_bg", 36, 36, 6, new Vector2(-250f, 0f));
                 check.AddCollider();

@@ -115,6 +115,7 @@ public partial class UIEmail : XUI
         UpdateAllGiftBtnState();
         bool gm = selectEmailType == (int)EnumEmailType.GMEmail;
         CommonUi.Show(all, !gm);
+        CommonUi.Show(xSubObject("ui/UpInfo/AllSelectLabel"), !gm);
         CommonUi.Show(xSubObject("FullFrame/Sprite"), !gm);
         CommonUi.Show(xSubObject("FullFrame/bgButtom"), !gm);
     }
@@ -226,15 +227,32 @@ public partial class UIEmail : XUI
             if (bg != null) bg.SpriteName = type == 5 ? "bg_jiemiandi" : "bg_qiansehong";
             CommonUi.Show(CommonUi.Find(row, "NEW"), type != 5);
             if (icon != null && type is 0 or 1) icon.SpriteName = "xitong_guan";
-            if (icon != null && type == 6) icon.SpriteName = "gongjiyoujian_guan";
+            if (icon != null && type == 6) icon.SpriteName = ReportIcon(mail, true);
         }
         else
         {
             if (bg != null) bg.SpriteName = "bg_jiemiandi";
             CommonUi.Show(CommonUi.Find(row, "NEW"), false);
             if (icon != null && type is 0 or 1 or 8) icon.SpriteName = "xitong_kai";
-            if (icon != null && type == 6) icon.SpriteName = "gongjiyoujian_kai";
+            if (icon != null && type == 6) icon.SpriteName = ReportIcon(mail, false);
         }
+    }
+
+    /// <summary>
+    /// A report's picture by its kind, so an attack, a defence, a scouting, a hunt and a gathering read apart at a
+    /// glance; a kind without one keeps the report scroll.
+    /// </summary>
+    public static string ReportIcon(JsonTree mail, bool unread)
+    {
+        string kind = mail.GetInt("tp") switch
+        {
+            1 => mail.GetInt("content_arr.side") == 1 ? "jingongyoujian" : "fangshouyoujian",
+            2 => "shoulieyoujian",
+            7 or 10 or 11 => "zhenchayoujian",
+            8 or 9 => "caijiyoujian",
+            _ => "gongjiyoujian",
+        };
+        return kind + (unread ? "_guan" : "_kai");
     }
 
     private static void ReadLook(SceneObject row)

@@ -92,6 +92,7 @@ public partial class UIReadBattleEmail
         {
             UpdateArmyDeathInfo(CommonUi.Find(battleInfo, "InjuriesInfo/AtkInjuriesInfo"), content.GetSubJsonTree("1") ?? new JsonTree(), side == 1);
             UpdateArmyDeathInfo(CommonUi.Find(battleInfo, "InjuriesInfo/DefInjuriesInfo"), content.GetSubJsonTree("2") ?? new JsonTree(), side == 2);
+            FitLosses(battleInfo, content.GetSubJsonTree("1.total_trap") != null || content.GetSubJsonTree("2.total_trap") != null);
         }
         CommonUi.Show(CommonUi.Find(battleInfo, "CastleWallDefInfo"), false);
         foreach (var p in new[] { "BattleBuffInfo/AtkBuffInfo", "BattleBuffInfo/DefBuffInfo", "BattleBuff", "detailBtn" })
@@ -99,6 +100,43 @@ public partial class UIReadBattleEmail
         if (empty) return;
         CompareBuffs(content, battleInfo);
         CommonUi.OnClick(battleInfo, "detailBtn", () => UIBattleDetail.Show(JsonTree.Create("mailId", mailId, "mailType", mailType, "data", content, "fuidk", m_fuidk)));
+    }
+
+    // the trap rows' reach in a loss block, and what stands under the blocks
+    private const float TrapRowsHeight = 4 * 19f;
+
+    // the captive line's room over the loss blocks, which stood under it
+    private const float CaptiveGap = 14f;
+    private static readonly string[] s_underLosses = { "detailBtn", "BattleBuff", "BattleBuffInfo" };
+    private Dictionary<SceneObject, float> m_lossPlaces;
+
+    /// <summary>
+    /// Without traps on either side the loss blocks end under the soldier rows, their tops kept, and the detail button
+    /// and the boost comparison move up under them; a report with traps has the full blocks.
+    /// </summary>
+    private void FitLosses(SceneObject battleInfo, bool traps)
+    {
+        var blocks = new[] { "InjuriesInfo/AtkInjuriesInfo", "InjuriesInfo/DefInjuriesInfo" }.Select(p => CommonUi.Find(battleInfo, p)).Where(b => b != null).ToList();
+        var under = s_underLosses.Select(p => CommonUi.Find(battleInfo, p)).Where(o => o != null).ToList();
+        if (m_lossPlaces == null)
+        {
+            m_lossPlaces = new Dictionary<SceneObject, float>();
+            foreach (var o in blocks.Concat(blocks.SelectMany(b => b.Children)).Concat(under)) m_lossPlaces[o] = o.Transform.LocalPosition.Y;
+        }
+        float cut = traps ? 0f : TrapRowsHeight;
+        void Move(SceneObject o, float dy)
+        {
+            if (!m_lossPlaces.TryGetValue(o, out var y)) return;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y + dy, p.Z);
+        }
+        foreach (var b in blocks)
+        {
+            if (b.GetComponent<UISprite>() is { } sprite) sprite.SetDimensions(sprite.Width, (int)(BlockH + 40 - cut));
+            Move(b, cut / 2f - CaptiveGap);
+            foreach (var c in b.Children) Move(c, -cut / 2f);
+        }
+        foreach (var o in under) Move(o, cut - CaptiveGap);
     }
 
     private string CampLabel(string key, JsonTree lord)
@@ -142,6 +180,11 @@ public partial class UIReadBattleEmail
         bool any = atk.Count > 0 || def.Count > 0;
         foreach (var p in new[] { "BattleBuffInfo/AtkBuffInfo", "BattleBuffInfo/DefBuffInfo" })
             if (CommonUi.Find(battleInfo, p) is { } o) o.Transform.LocalScale = any ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
+        // the damage boosts' blocks as well: empty, they were two bare plates at the report's end
+        bool anyDmg = atkDmg.Count > 0 || defDmg.Count > 0;
+        CommonUi.Show(CommonUi.Find(battleInfo, "BattleBuffInfo/labNoBuff"), !any && !anyDmg);
+        foreach (var p in new[] { "BattleBuffInfo/AtkDmgBuffInfo", "BattleBuffInfo/DefDmgBuffInfo" })
+            if (CommonUi.Find(battleInfo, p) is { } o) o.Transform.LocalScale = anyDmg ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
         LordBuffInfo(atk, order, CommonUi.Find(battleInfo, "BattleBuffInfo/AtkBuffInfo/list")?.GetComponent<XList>(), side == 1, rows);
         LordBuffInfo(def, order, CommonUi.Find(battleInfo, "BattleBuffInfo/DefBuffInfo/list")?.GetComponent<XList>(), side == 2, rows);
         LordBuffInfo(atkDmg, order, CommonUi.Find(battleInfo, "BattleBuffInfo/AtkDmgBuffInfo/list")?.GetComponent<XList>(), side == 1, rows);

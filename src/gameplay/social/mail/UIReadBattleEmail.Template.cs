@@ -77,7 +77,15 @@ public partial class UIReadBattleEmail
         var rewards = Child(p, "BattleRewards", new Vector2(0f, 236f));
         rewards.AddComponent<UIWidget>().SetDimensions(540, 80);
         Lb(rewards, "RewardDesc", -260f, 26f, 18, 300);
-        MailTemplates.ItemGrid(rewards, "RewardsList", new Vector2(-120f, -10f), 5, false).m_scale = 0.6f;
+        // the spoils small beside their caption, each named under its box in a line the scale keeps readable
+        var spoils = MailTemplates.ItemGrid(rewards, "RewardsList", new Vector2(-120f, -4f), 5, false, named: true);
+        spoils.m_scale = 0.6f;
+        spoils.x_padding = 20;
+        if (spoils.m_element.FindChild("vb")?.FindChild("ItemName")?.GetComponent<UILabel>() is { } spoilName)
+        {
+            spoilName.FontSize = 22;
+            spoilName.SetDimensions(116, 28);
+        }
         Lb(rewards, "reward_des", -260f, -10f, 16, 500);
         Lb(rewards, "RewardFull", -260f, -30f, 14, 500);
         var play = Child(p, "LordToPlayInfo", new Vector2(0f, 184f));
@@ -114,6 +122,8 @@ public partial class UIReadBattleEmail
                 Lb(r, "num", 120f, 0f, 13, 70, UIPivot.Right);
             });
         }
+        // a battle fought without boosts on either side says so under the band, beside the side's hint
+        Lb(buffs, "labNoBuff", -260f, 0f, 16, 210).Text = KeyText("mail_function_no_buff");
         Btn(buffs, "btnAtkHint", -30f, 0f, null, 36, 36, "btn_wenhao");
         Btn(buffs, "btnDefHint", 242f, 0f, null, 36, 36, "btn_wenhao");
     }

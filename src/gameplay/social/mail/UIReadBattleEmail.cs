@@ -117,6 +117,9 @@ public partial class UIReadBattleEmail : XUI
         CommonUi.SetText(Owner, "UpInfo/preview2", pv2 == null ? string.Empty : Preview2(pv2, mail.GetInt("content_arr.build_empty") == 1, false) ?? L(pv2.GetString("key")));
         CommonUi.SetText(Owner, "UpInfo/TimeLbl", Stamp(mail.GetInt64("date")));
         SetObjState(xSubObject("DownInfo"), tp, mail);
+        // a short report stands on a frame as tall as its content
+        var shown = CommonUi.Find(xSubObject("DownInfo"), PanelOf(tp, win, side) + "/Panel");
+        MailTemplates.FitToBody(Owner, shown?.GetComponent<UIPanel>(), ref m_framePlaces);
         if (collect != null)
         {
             collect.IsEnabled = true;
@@ -127,6 +130,8 @@ public partial class UIReadBattleEmail : XUI
         CommonUi.Show(xSubObject("FunctionBtn/RemoveEmailBtn"), !fromChat);
         CommonUi.Show(xSubObject("FunctionBtn/ShareBtn"), !fromChat && tp is not (8 or 9));
     }
+
+    private Dictionary<SceneObject, float> m_framePlaces;
 
     private void SetPreview1(JsonTree pv)
     {

@@ -182,6 +182,7 @@ public partial class UIReadSystemEmail : XUI
             copy.IsEnabled = url.Length > 0;
             WidgetEx.SetGrey(copy.GetComponent<UIWidget>(), url.Length == 0);
         }
+        FitFrame();
     }
 
     /// <summary>The header title of a mail that names one: its key with its replacements localized.</summary>

@@ -13,27 +13,35 @@ public partial class UITask
     public const int CardWidth = 600;
 
     /// <summary>The card heights of the three templates: one, two or three rows of five reward cells.</summary>
-    public static readonly int[] CardHeights = { 190, 260, 330 };
+    public static readonly int[] CardHeights = { 210, 300, 390 };
+
+    // a reward cell: its picture with the count on it, its name under it
+    public const int CellWidth = 100, CellHeight = 84;
 
     private static void Card(SceneObject r, int h)
     {
-        Ink(SpriteOn(r, "bg_lan", CardWidth, h - 4, 2));
+        Scrolls(Ink(SpriteOn(r, "bg_lan", CardWidth, h - 4, 2)));
         float top = h / 2f;
         Text(r, "desc", 4, -285f, top - 26f, 20, 400, UIPivot.Left);
         var bar = Child(r, "slider", new Vector2(-90f, top - 62f));
         Bar(bar, 380, 22);
         Text(bar, "Label", 6, 0f, 0f, 16);
         Text(r, "lbl", 4, -285f, top - 96f, 18, 120, UIPivot.Left);
-        var cells = Child(r, "list", new Vector2(-270f, top - 112f));
-        cells.AddComponent<UIWidget>().SetDimensions(64, 2);
+        var cells = Child(r, "list", new Vector2(-250f, top - 112f));
+        cells.AddComponent<UIWidget>().SetDimensions(CellWidth, 2);
         var xl = cells.AddComponent<XList>();
         xl.m_columns = 5;
         xl.x_padding = 6;
         xl.y_padding = 6;
-        xl.m_element = ElementTemplate("cell", 64, 64, c =>
+        xl.m_element = ElementTemplate("cell", CellWidth, CellHeight, c =>
         {
-            Sprite(c, "icon", "icon_gift", 60, 60, 4).AddCollider();
-            Text(c, "count", 5, 14f, -22f, 14);
+            Scrolls(Sprite(c, "icon", "icon_gift", 60, 60, 4, new Vector2(0f, 12f)));
+            // the count on a band across the picture's foot, as the item boxes carry theirs
+            Sprite(c, "countBg", "discount_bg", 60, 18, 5, new Vector2(0f, -9f));
+            Text(c, "count", 6, 0f, -9f, 14, 58);
+            var name = Text(c, "name", 5, 0f, -32f, 14, CellWidth);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.Height = 18;
         });
         var btn = Button(r, "btn", "btn_chengse", 140, 52, 4, new Vector2(215f, top - 60f));
         Text(btn.Owner, "Label", 5, 0f, 0f, 20);
@@ -66,12 +74,21 @@ public partial class UITask
         Text(c, "num", 7, 0f, -47f, 16);
     }
 
+    // a card, a row or a reward's picture takes the drag that scrolls its list: without it no press under the clip
+    // reached the scroll view, and the tasks below the view stayed out of reach
+    private static void Scrolls(UIWidget w)
+    {
+        w.AddCollider();
+        w.Owner.AddComponent<UIDragScrollView>();
+    }
+
     private static void DailyRow(SceneObject r)
     {
-        Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2));
-        var vb = Child(r, "vb", new Vector2(-245f, 0f));
-        // the task's own reward, counted
-        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+        Scrolls(Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2)));
+        var vb = Child(r, "vb", new Vector2(-245f, 14f));
+        // the task's own reward, counted and named: a long name takes two lines under the box
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 110).showCount = true;
+        vb.FindChild("ItemName").GetComponent<UILabel>().SetDimensions(110, 32);
         Text(r, "TaskName", 4, -190f, 36f, 20, 300, UIPivot.Left);
         var bar = Child(r, "TaskProgressBar", new Vector2(-40f, 0f));
         Bar(bar, 300, 20);

@@ -321,7 +321,7 @@ public partial class UITask : XUI
         if (list == null) return;
         list.Resize(task.RewardCount);
         int i = 0;
-        void Cell(string icon, long count, Action click)
+        void Cell(string icon, long count, Action click, string name)
         {
             if (i >= list.count) return;
             var cell = list[i++].Owner;
@@ -329,13 +329,14 @@ public partial class UITask : XUI
             if (cell.FindChild("icon")?.GetComponent<UISprite>() is { } s)
                 WidgetEx.SetSpriteName(s, Game.ui.helpers.XStyleMgr.instance.CheckSpriteName(icon) ? icon : Game.ui.widgets.XRynViewBox.PlaceholderIcon);
             CommonUi.SetText(cell, "count", Grouped(count));
+            CommonUi.SetText(cell, "name", name);
             WidgetEx.SetListener(cell, click);
         }
         var reward = task.reward;
         foreach (var id in reward.GetKeys())
         {
             var row = ConfigManager.GetConfig("item")?.GetSubJsonTree(id);
-            Cell(row?.GetString("iconName") ?? id, reward.GetInt64(id), row == null ? null : () => Game.gameplay.player.tips.UITip.ShowRynItemTip(row, false));
+            Cell(row?.GetString("iconName") ?? id, reward.GetInt64(id), row == null ? null : () => Game.gameplay.player.tips.UITip.ShowRynItemTip(row, false), ItemName(id));
         }
         if (task.lord_exp > 0)
         {
@@ -345,12 +346,16 @@ public partial class UITask : XUI
                 var row = ConfigManager.GetConfig("item")?.GetSubJsonTree("EXP_L")?.Clone() ?? new JsonTree();
                 row.SetInt("count", exp);
                 Game.gameplay.player.tips.UITip.ShowRynItemTip(row, false);
-            });
+            }, ItemName("EXP_L"));
         }
         var res = task.res;
-        foreach (var key in res.GetKeys()) Cell(key, res.GetInt64(key), null);
+        foreach (var key in res.GetKeys()) Cell(key, res.GetInt64(key), null, ItemName(key));
         list.Layout(false);
     }
+
+    /// <summary>A reward's name as its item row gives it (resources and the lord's experience have rows too); empty without one.</summary>
+    public static string ItemName(string id) =>
+        ConfigManager.GetConfig("item")?.GetSubJsonTree(id)?.GetString("name") is { Length: > 0 } key ? Localization.Get(key) : string.Empty;
 
     /// <summary>A card's button: an unmet building need refuses, an unfinished task is gone to, a finished one claimed.</summary>
     public void GoOrClaim(TaskObj task, SceneObject card, XList list, int cur, int max)

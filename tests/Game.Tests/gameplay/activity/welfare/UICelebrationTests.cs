@@ -188,6 +188,39 @@ public class UICelebrationTests : IDisposable
         Assert.Equal(0, UICelebration.SecondsToDay(0, new DateTime(2027, 1, 15, 0, 0, 0)));
     }
 
+    private static (float lo, float hi) Span(SceneObject o)
+    {
+        var c = o.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        return (c.Min(p => p.Y), c.Max(p => p.Y));
+    }
+
+    [Theory]
+    // rows claimed: three days left, one day left (the reward column is then the taller one)
+    [InlineData("{}")]
+    [InlineData("{\"1\":2,\"2\":2}")]
+    public void The_novice_gift_stands_on_a_frame_that_ends_under_its_days_and_its_claim(string state)
+    {
+        var ui = OpenNovice(3, state);
+        var frame = Span(ui.Owner.FindChild("UI"));
+        var bg = Span(TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/Bg"));
+        var take = Span(Take(ui));
+        var days = TestWorld.Find(ui, "NoviceInfo/RewardInfo/list").Children.Where(c => c.ActiveSelf).Select(Span).ToList();
+        var items = TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/list").Children.Where(c => c.ActiveSelf).Select(Span).ToList();
+        float foot = Math.Min(bg.lo, days.Min(d => d.lo));
+        Assert.True(frame.lo < foot && foot - frame.lo < 20f, $"frame's bottom {frame.lo}, the panel's foot {foot}");
+        // the claim inside its column, under the day's rewards, and no tall empty band over it or under the last day
+        Assert.True(take.lo > bg.lo && take.hi < items.Min(i => i.lo), $"claim [{take.lo}..{take.hi}] in [{bg.lo}..{items.Min(i => i.lo)}]");
+        Assert.True(Math.Min(take.lo - bg.lo, days.Min(d => d.lo) - foot) < 40f, "both columns end over an empty band");
+        Assert.True(Math.Abs(frame.lo + frame.hi) < 1f, $"the dialog is not centred: [{frame.lo}..{frame.hi}]");
+        Assert.True(frame.hi - frame.lo < UICelebration.FrameHeight - 100f, $"the frame stays {frame.hi - frame.lo} high");
+
+        // another tab has the whole dialog again
+        ui.CelebrationOnClick("BindMail");
+        w.Step();
+        frame = Span(ui.Owner.FindChild("UI"));
+        Assert.Equal(UICelebration.FrameHeight, frame.hi - frame.lo, 1f);
+    }
+
     [Fact]
     public void Claiming_a_novice_row_drops_it_selects_the_next_and_the_last_claim_closes_the_centre()
     {

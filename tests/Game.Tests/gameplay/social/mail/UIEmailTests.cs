@@ -3,9 +3,11 @@ using Game.gameplay.social.mail;
 
 namespace Game.Tests.gameplay.social.mail;
 
-/// <summary>The mailbox rows' first preview line.</summary>
+/// <summary>The mailbox rows' first preview line, the reports' pictures and the list's drag.</summary>
 public class UIEmailTests
 {
+    private static readonly Engine.Rendering.IconTable s_art = Game.Tests.ui.art.ShippedArt.Icons();
+
     public static TheoryData<string, string, string> FirstLines => new()
     {
         // case, mail, the first line
@@ -22,5 +24,36 @@ public class UIEmailTests
         w.Services.Texts = k => "T(" + k + ")";
         var (p1, _, _) = UIEmail.Previews(JsonTree.Parse(mail), 1);
         Assert.True(line == p1, name + ": " + p1);
+    }
+    [Theory]
+    // the kind's picture, its unread look gold on the kind's colour, its read look grey
+    [InlineData("{\"type\":6,\"tp\":1,\"content_arr\":{\"side\":1,\"win\":1}}", true, "jingongyoujian_guan")]
+    [InlineData("{\"type\":6,\"tp\":1,\"content_arr\":{\"side\":2,\"win\":2}}", false, "fangshouyoujian_kai")]
+    [InlineData("{\"type\":6,\"tp\":1,\"content_arr\":{\"total\":{\"dead\":180}}}", true, "fangshouyoujian_guan")]
+    [InlineData("{\"type\":6,\"tp\":7}", true, "zhenchayoujian_guan")]
+    [InlineData("{\"type\":6,\"tp\":10}", false, "zhenchayoujian_kai")]
+    [InlineData("{\"type\":6,\"tp\":2}", true, "shoulieyoujian_guan")]
+    [InlineData("{\"type\":6,\"tp\":9}", true, "caijiyoujian_guan")]
+    [InlineData("{\"type\":6,\"tp\":40}", false, "gongjiyoujian_kai")]
+    public void Each_kind_of_report_has_a_picture_of_its_own(string mail, bool unread, string sprite)
+    {
+        Assert.Equal(sprite, UIEmail.ReportIcon(JsonTree.Parse(mail), unread));
+        Assert.NotNull(s_art.Find(sprite));
+    }
+    [Fact]
+    public void A_drag_on_a_row_scrolls_the_mailbox()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var mails = string.Join(",", Enumerable.Range(1, 12).Select(n => $"\"m{n}\":{{\"id\":\"m{n}\",\"type\":6,\"tp\":2,\"date\":{n}}}"));
+        var ui = w.Open<UIEmail>(UIEmail.UI_NAME, JsonTree.Create("type", 6, "resdata", JsonTree.Parse("{\"mail_type\":6,\"mail\":{" + mails + "}}")));
+        w.Step(2);
+        var row = TestWorld.Find(ui, "DownInfo/Panel/list/m12");
+        var view = TestWorld.Find(ui, "DownInfo/Panel");
+        float before = view.Transform.LocalPosition.Y;
+        var receiver = (Engine.Ui.IUIEventReceiver)row.GetComponent<Engine.Ui.UIDragScrollView>();
+        receiver.OnUIPress(true);
+        receiver.OnUIDrag(new System.Numerics.Vector2(0f, 150f));
+        Assert.True(view.Transform.LocalPosition.Y > before, "the list did not follow the drag");
+        receiver.OnUIPress(false);
     }
 }

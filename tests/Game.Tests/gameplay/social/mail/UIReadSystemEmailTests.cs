@@ -7,7 +7,7 @@ using Game.Tests.ui.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 
-/// <summary>The system mail readers: the update gate of a mail for a newer client, the support entry and a delivery's VIP points.</summary>
+/// <summary>The system mail readers: the update gate of a mail for a newer client, the support entry, a delivery's VIP points and the letter's height.</summary>
 public class UIReadSystemEmailTests
 {
     private const string P = "DownInfo/Panel/";
@@ -59,5 +59,57 @@ public class UIReadSystemEmailTests
         Assert.Equal("icon_vipjifen", vip.icon.m_name);
         Assert.Equal("100", CommonUi.Label(list[1].Owner, "name").Text);
         Assert.False(vip.Text.ActiveSelf);
+    }
+    private static float Y(UIReadSystemEmail s, string path)
+    {
+        float y = 0f;
+        for (var o = s.xSubObject(path); o != null && o != s.Owner; o = o.Parent) y += o.Transform.LocalPosition.Y;
+        return y;
+    }
+
+    private static int FrameHeight(UIReadSystemEmail s) => s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().Height;
+
+    public static TheoryData<string, string, bool> Letters => new()
+    {
+        // case, mail, whether the frame shrinks to its content
+        { "a greeting with two rewards", "{\"id\":\"m1\",\"type\":0,\"tp\":1,\"reward_fn\":1,\"reward\":{\"D\":10,\"R\":500},\"content\":{\"key\":\"k_body\"}}", true },
+        { "a text without rewards", "{\"id\":\"m1\",\"type\":0,\"tp\":1,\"content\":{\"key\":\"k_body\"}}", true },
+        { "a text longer than the frame", "{\"id\":\"m1\",\"type\":0,\"tp\":1,\"reward_fn\":1,\"reward\":{\"D\":10},\"content\":{\"key\":\"" + string.Concat(Enumerable.Repeat("line\\n", 60)) + "\"}}", false },
+        { "a survey with its form", "{\"id\":\"m1\",\"type\":0,\"tp\":1002,\"reward\":{\"D\":10},\"content\":{\"key\":\"k_body\"}}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void A_short_letter_stands_on_a_frame_as_tall_as_its_text_rewards_and_buttons(string name, string json, bool shrinks)
+    {
+        using var h = new HudWorld();
+        var s = SystemMailReader.Open(h, JsonTree.Parse(json));
+        int full = FrameHeight(s);
+        // a long survey first, so the letter is laid out on a screen another mail had
+        s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m2\",\"type\":0,\"tp\":1002,\"content\":{\"key\":\"k_body\"}}"));
+        s = SystemMailReader.Open(h, JsonTree.Parse(json));
+        int height = FrameHeight(s);
+        Assert.True(shrinks == height < MailTemplates.H, $"{name}: frame {height} (first opening {full})");
+        Assert.Equal(full, height);
+        float top = height / 2f, bottom = -height / 2f;
+        // the subject under the frame's top, the foot above its bottom, the take button between the rewards and the foot
+        Assert.True(Y(s, "UpInfo/preview1") < top && Y(s, "UpInfo/preview1") > top - 80f, $"{name}: subject at {Y(s, "UpInfo/preview1")}, top {top}");
+        Assert.True(Y(s, "FunctionBtn") - 28f > bottom, $"{name}: foot at {Y(s, "FunctionBtn")}, bottom {bottom}");
+        if (!shrinks) return;
+        float desc = Y(s, P + "Content/Desc") - CommonUi.Label(s.Owner, P + "Content/Desc").PrintedSize.Y;
+        float last = desc;
+        if (s.xSubObject(P + "Rewards").ActiveSelf)
+        {
+            Assert.True(Y(s, P + "Rewards/Sprite") + 17f < desc, $"{name}: reward band over the text");
+            var list = s.xSubObject(P + "Rewards/list").GetComponent<Game.ui.list.XList>();
+            last = Y(s, P + "Rewards/list") + list[list.count - 1].Owner.Transform.LocalPosition.Y - 62f;
+        }
+        if (s.TakeBtn.Owner.ActiveSelf)
+        {
+            Assert.True(Y(s, "TakeBtn") + 30f < last, $"{name}: take button at {Y(s, "TakeBtn")} over the rewards ending at {last}");
+            last = Y(s, "TakeBtn") - 30f;
+        }
+        Assert.True(Y(s, "FunctionBtn") + 28f < last, $"{name}: foot at {Y(s, "FunctionBtn")} over {last}");
+        Assert.True(last - (Y(s, "FunctionBtn") + 28f) < 60f, $"{name}: an empty band of {last - Y(s, "FunctionBtn") - 28f} over the foot");
     }
 }

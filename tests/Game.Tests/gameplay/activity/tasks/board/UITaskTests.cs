@@ -40,9 +40,39 @@ public class UITaskTests
         Assert.Equal("0/1", w.Text("Grow/task/list/recommend/R/slider/Label"));
         // a claimable task of one act (no count of its own) reads as done, not "0/0"
         Assert.Equal("1/1", w.Text("Grow/task/list/canFinished/C/slider/Label"));
-        // reward cells: one item, the lord experience, one resource
-        Assert.Equal(3, w.Find("Grow/task/list/canFinished/C/list").Children.Count(c => c.ActiveSelf));
+        // reward cells: one item, the lord experience, one resource, each named under its picture
+        var cells = w.Find("Grow/task/list/canFinished/C/list").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        var names = cells.Select(c => Game.ui.helpers.CommonUi.Label(c, "name").Text).ToArray();
+        Assert.Equal(new[] { "item_name_SPDB1", "item_name_EXP_L", "res_name_G" }.Select(Game.core.localization.Localization.Get), names);
         Assert.True(w.Active("Toggle/grow/point"));
+    }
+
+    [Theory]
+    // a press on a card, on a reward's picture, or on a daily row drags its list
+    [InlineData(false, "Grow/task", "Grow/task/list/recommend/R")]
+    [InlineData(false, "Grow/task", "Grow/task/list/canFinished/C/list")]
+    [InlineData(true, "DailyTaskInfo/DownInfo/Panel", "DailyTaskInfo/DownInfo/Panel/list/A")]
+    public void A_drag_on_a_card_scrolls_its_list(bool daily, string panel, string under)
+    {
+        using var w = daily ? new TaskWorld(Growth, daily: Daily, ui: true) : World();
+        if (daily)
+        {
+            w.Tasks.daily_new = true;
+            w.W.Actor.GetComponent<Game.core.data.PropController>().SetSubJsonTree("TaskView",
+                JsonTree.Parse("{\"score\":0,\"index_arr\":{},\"single_task\":{}}"), true);
+        }
+        w.Open();
+        var start = w.Find(under);
+        // the card itself, or the first picture under the path that takes presses
+        var target = start.GetComponent<Engine.Ui.UIDragScrollView>() ?? start.GetComponentsInChildren<Engine.Ui.UIDragScrollView>().First();
+        var view = w.Find(panel);
+        var before = view.Transform.LocalPosition.Y;
+        var receiver = (Engine.Ui.IUIEventReceiver)target;
+        receiver.OnUIPress(true);
+        receiver.OnUIDrag(new System.Numerics.Vector2(0f, 120f));
+        Assert.NotEqual(before, view.Transform.LocalPosition.Y);
+        receiver.OnUIPress(false);
     }
 
     [Fact]

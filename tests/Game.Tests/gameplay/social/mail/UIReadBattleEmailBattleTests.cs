@@ -1,0 +1,68 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.social.mail;
+using Game.ui;
+using Game.Tests.ui.hud;
+
+namespace Game.Tests.gameplay.social.mail;
+
+/// <summary>The battle report's losses, its boost comparison and its frame, as long as what the battle had.</summary>
+public class UIReadBattleEmailBattleTests
+{
+    private const string Side = "\"lord\":{{\"uid\":\"{0}\",\"name\":\"{0}\",\"lv\":3}},\"buff\":{{}},\"total\":{{\"soldier_num\":100,\"hurt\":10,\"dead\":5,\"destrength\":40,\"pk_man\":1}}{1}";
+    private const string Traps = ",\"total_trap\":{\"trap_num\":20,\"hurt\":2,\"dead\":1}";
+
+    private static UIReadBattleEmail Open(HudWorld h, bool traps)
+    {
+        var content = "{\"win\":1,\"side\":1,\"map_type\":1,\"reward\":{\"R\":100}," +
+            "\"1\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u1", "") + "}," +
+            "\"2\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u2", traps ? Traps : "") + "}}";
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+        mail["content_arr"] = JsonTree.Parse(content);
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME);
+        Assert.NotNull(s);
+        return s;
+    }
+
+    private static (float lo, float hi) Span(SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (c.Min(p => p.Y), c.Max(p => p.Y));
+    }
+
+    [Fact]
+    public void Without_traps_the_losses_end_under_the_soldiers_and_the_report_stands_on_a_shorter_frame()
+    {
+        using var h = new HudWorld();
+        // a report with traps first, so the short one is laid out on a screen the long one had
+        var s = Open(h, true);
+        const string B = "DownInfo/BattleInfo/Panel/";
+        var full = Span(s.xSubObject(B + "InjuriesInfo/DefInjuriesInfo"));
+        var trapRow = Span(s.xSubObject(B + "InjuriesInfo/DefInjuriesInfo/RemainTrapDesc"));
+        Assert.True(trapRow.lo > full.lo && trapRow.hi < full.hi, "the trap rows stand outside their block");
+        Assert.Equal(UIReadBattleEmail.BlockH + 40f, full.hi - full.lo, 1f);
+
+        s = Open(h, false);
+        var block = Span(s.xSubObject(B + "InjuriesInfo/AtkInjuriesInfo"));
+        var lastRow = Span(s.xSubObject(B + "InjuriesInfo/AtkInjuriesInfo/RemainSoldierDesc"));
+        var detail = Span(s.xSubObject(B + "detailBtn"));
+        var captive = Span(s.xSubObject(B + "LordCaptiveDesc"));
+        Assert.True(lastRow.lo > block.lo && lastRow.lo - block.lo < 20f, $"the block ends {lastRow.lo - block.lo} under its last row");
+        Assert.True(block.hi <= captive.lo + 0.5f, "the loss block crosses the captive line");
+        Assert.True(detail.hi < block.lo && block.lo - detail.hi < 30f, $"the detail button stands {block.lo - detail.hi} under the losses");
+        // no boosts on either side: the line says so and no empty plate stands for them
+        Assert.True(s.xSubObject(B + "BattleBuffInfo/labNoBuff").ActiveSelf);
+        foreach (var plate in new[] { "AtkBuffInfo", "DefBuffInfo", "AtkDmgBuffInfo", "DefDmgBuffInfo" })
+            Assert.Equal(0f, s.xSubObject(B + "BattleBuffInfo/" + plate).Transform.LocalScale.X);
+        // the frame ends under the foot, the foot under the comparison
+        var frame = Span(s.Owner.FindChild("UI"));
+        var foot = Span(s.xSubObject("FunctionBtn/RemoveEmailBtn"));
+        var noBuff = Span(s.xSubObject(B + "BattleBuffInfo/labNoBuff"));
+        Assert.True(frame.hi - frame.lo < MailTemplates.H - 40f, $"the frame stays {frame.hi - frame.lo} high");
+        Assert.True(foot.lo > frame.lo && foot.hi < noBuff.lo && noBuff.lo - foot.hi < 80f, $"foot [{foot.lo}..{foot.hi}], comparison's line at {noBuff.lo}, frame's bottom {frame.lo}");
+        Assert.True(Math.Abs(frame.lo + frame.hi) < 1f, "the report is not centred");
+    }
+}
