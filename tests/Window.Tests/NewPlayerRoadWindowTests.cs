@@ -28,7 +28,7 @@ public sealed class NewPlayerRoadWindowTests
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
         "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
-        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-187,-79@+60", "--tap", "150,-400@+30",
+        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-187,-110@+60", "--tap", "150,-400@+30",
         "--wait", Ok("BuildingAction.trainSoldier"),
         // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
         "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-400@+60",

@@ -12,15 +12,20 @@ public partial class UIUseSpeedItem
 {
     public const int CellWidth = 560;
     public const int CellHeight = 120;
+    public const int FrameHeight = 900;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUseSpeedItem(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Ink(Frame(o, 600, 900)).Owner;
+        var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
+        // the title band, its ground fitted with the frame (FitFrame)
+        var band = Sprite(frame, "TitleBand", "title_bg", 600, 64, 2, new Vector2(0f, FrameHeight / 2f - 32f));
+        band.Type = UISpriteType.Sliced;
+        FrameTitle(frame, FrameHeight, "word_speedup");
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
 
-        var info = Child(frame, "CountDownInfo", new Vector2(0f, 360f));
+        var info = Child(frame, "CountDownInfo", new Vector2(0f, 345f));
         var barObj = Child(info, "ProgressBar");
         Slider(barObj, "slider");
         barObj.AddComponent<XProgressSlideBar>();
