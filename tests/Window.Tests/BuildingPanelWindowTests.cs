@@ -37,7 +37,7 @@ public sealed class BuildingPanelWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.buildingUpgrade", output);
             // the panel has closed and the HUD's build cell counts the castle's minute down
-            Assert.True(StartupWindowTests.Bright(shot, 260, 235, 300, 248) > 20, "no countdown in the build cell");
+            Assert.True(StartupWindowTests.Bright(shot, 240, 235, 272, 248) > 20, "no countdown in the build cell");
             Assert.True(StartupWindowTests.Bright(shot, 275, 215, 360, 230) > 20, "no building name in the build cell");
         }
         finally
