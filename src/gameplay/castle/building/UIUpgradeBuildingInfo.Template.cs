@@ -16,14 +16,15 @@ public partial class UIUpgradeBuildingInfo
     // buttons, time and price, and the frame parts the slides switch. The widget of the conditions sits beside.
     public static void BuildPanel<T>(SceneObject o) where T : UIUpgradeBuildingInfo, new()
     {
-        var frame = Frame(o, 620, 1000).Owner;
-        Sprite(frame, "bg_top", "title_bg", 620, 80, 2, new Vector2(0, 460));
-        Sprite(frame, "bg_bottom", "msgbox_bg", 620, 40, 2, new Vector2(0, -480));
+        // the whole window: nothing of the city shows at its edges
+        var frame = Frame(o, 640, 1024).Owner;
+        Sprite(frame, "bg_top", "title_bg", 640, 92, 2, new Vector2(0, 466));
+        Sprite(frame, "bg_bottom", "msgbox_bg", 640, 40, 2, new Vector2(0, -492));
         // the border lines run along the frame's edges on its inside
-        Sprite(frame, "LeftFrameBorder", "line", 6, 1000, 2, new Vector2(-307, 0));
-        Sprite(frame, "RightFrameBorder", "line", 6, 1000, 2, new Vector2(307, 0));
+        Sprite(frame, "LeftFrameBorder", "line", 6, 1024, 2, new Vector2(-317, 0));
+        Sprite(frame, "RightFrameBorder", "line", 6, 1024, 2, new Vector2(317, 0));
         var tex = Child(frame, "build_texture").AddComponent<UITexture>();
-        tex.SetDimensions(620, 1000);
+        tex.SetDimensions(640, 1024);
         tex.Depth = 1;
         tex.Owner.SetActive(false);
         Text(frame, "title", 6, 0f, 460f, 28);

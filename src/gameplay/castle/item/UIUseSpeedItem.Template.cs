@@ -20,16 +20,18 @@ public partial class UIUseSpeedItem
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
         // the title band, its ground fitted with the frame (FitFrame)
-        var band = Sprite(frame, "TitleBand", "title_bg", 600, 64, 2, new Vector2(0f, FrameHeight / 2f - 32f));
+        var band = Sprite(frame, "TitleBand", "title_bg", 600, 60, 2, new Vector2(0f, FrameHeight / 2f - 30f));
         band.Type = UISpriteType.Sliced;
         FrameTitle(frame, FrameHeight, "word_speedup");
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
 
-        var info = Child(frame, "CountDownInfo", new Vector2(0f, 345f));
+        var info = Child(frame, "CountDownInfo", new Vector2(0f, 340f));
         var barObj = Child(info, "ProgressBar");
         Slider(barObj, "slider");
         barObj.AddComponent<XProgressSlideBar>();
         // above the bar: the countdown is coloured for light art and would not read on the bar's fill
+        // the countdown prints in grey: a pale plate under it keeps it readable on the dark frame
+        Sprite(barObj, "timePlate", "countdown_bg_lan", 120, 28, 5, new Vector2(0f, 28f));
         var time = Child(barObj, "time", new Vector2(0f, 28f));
         LabelOn(time, 6, 20, 200);
         time.AddComponent<XCountdown>();

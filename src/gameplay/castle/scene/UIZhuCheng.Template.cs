@@ -90,8 +90,7 @@ public partial class UIZhuCheng
         // a queue's countdown stands on its own building, not at the group's origin
         progress.AddComponent<XUpdate3DPosToUI>();
         // a pale plate under the countdown and its bar: the countdown's grey reads on it over any building's picture
-        var plate = Sprite(progress, "plate", "white", 112, 36, 4, new Vector2(0f, -5f));
-        plate.Color = new UIColor(0.96f, 0.93f, 0.85f, 0.92f);
+        Sprite(progress, "plate", "countdown_bg_lan", 112, 36, 4, new Vector2(0f, -5f));
         // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
         LabelOn(cd, 5, 16, 120);

@@ -79,7 +79,7 @@ public partial class UITrainingSoldier
         left.Text = KeyText("train_time_left");
         left.Color = CaptionGrey;
         // the countdown prints in grey: a pale plate under it keeps it readable on the dark panel
-        Sprite(running, "TimePlate", "white", 150, 36, 5, new Vector2(0f, -30f)).Color = new UIColor(0.96f, 0.93f, 0.85f, 1f);
+        Sprite(running, "TimePlate", "countdown_bg_lan", 150, 36, 5, new Vector2(0f, -30f));
         Text(running, "Time", 6, 0f, -30f, 24).Owner.AddComponent<XCountdown>();
         var rb = Child(running, "BtnInfo", new Vector2(0f, -150f));
         var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
