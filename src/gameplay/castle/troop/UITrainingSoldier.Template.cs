@@ -90,8 +90,11 @@ public partial class UITrainingSoldier
         running.SetActive(false);
         Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -80f)).Owner.SetActive(false);
 
-        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 290f));
-        var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
+        // over the soldier row while it counts, not under its cells
+        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 30, new Vector2(0f, 290f));
+        // the swords say it is the power, as on the HUD
+        Sprite(power.Owner, "swords", "image_zhanli", 28, 28, 31, new Vector2(-70f, 0f));
+        var counter = Text(power.Owner, "num", 31, 14f, 0f, 22);
         counter.Owner.AddComponent<XCounter>().m_label = counter;
         power.Owner.SetActive(false);
         Child(f, "flyEff");
