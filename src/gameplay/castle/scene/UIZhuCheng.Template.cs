@@ -97,14 +97,7 @@ public partial class UIZhuCheng
         cd.AddComponent<XCountdown>();
         var bar = Child(progress, "timeProgress", new Vector2(0f, -15f));
         // drawn only: a tap here is the building's
-        var track = Child(bar, "slider");
-        var ground = SpriteOn(track, "bar_bg", 100, 8, 5);
-        var fill = Sprite(track, "fg", "bar_train", 100, 8, 6);
-        fill.Pivot = UIPivot.Left;
-        fill.Transform.LocalPosition = new Vector3(-50f, 0f, 0f);
-        var slider = track.AddComponent<UISlider>();
-        slider.Foreground = fill;
-        slider.Background = ground;
+        DrawnSlider(bar, "slider", "bar_bg", "bar_train", 100, 8, 5);
         bar.AddComponent<XProgressSlideBar>();
         Sprite(progress, "upgrade", "image_shengjijiantou", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
         Sprite(progress, "study", "image_keyan", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
