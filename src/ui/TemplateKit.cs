@@ -251,15 +251,23 @@ public static partial class TemplateKit
     /// <summary>A slider with its background on the object and the foreground "fg" growing from the left.</summary>
     public static UISlider Slider(SceneObject parent, string name, string fg = "bar_fg")
     {
-        var o = Child(parent, name);
-        SpriteOn(o, "bar_bg", 300, 20, 3);
-        var f = Sprite(o, "fg", fg, 300, 20, 4);
-        f.Pivot = UIPivot.Left;
-        f.Transform.LocalPosition = new Vector3(-150, 0, 0);
+        var s = DrawnSlider(parent, name, "bar_bg", fg, 300, 20, 3);
+        s.Owner.GetComponent<UISprite>().AddCollider();
+        return s;
+    }
+
+    /// <summary>A slider that is only drawn, taking no taps (over a map or a city): its background on a child
+    /// <paramref name="name"/> and the foreground "fg" growing from the left.</summary>
+    public static UISlider DrawnSlider(SceneObject parent, string name, string bg, string fg, int w, int h, int depth, Vector2 pos = default)
+    {
+        var o = Child(parent, name, pos);
+        var back = SpriteOn(o, bg, w, h, depth);
+        var fore = Sprite(o, "fg", fg, w, h, depth + 1);
+        fore.Pivot = UIPivot.Left;
+        fore.Transform.LocalPosition = new Vector3(-w / 2f, 0f, 0f);
         var s = o.AddComponent<UISlider>();
-        s.Foreground = f;
-        s.Background = o.GetComponent<UISprite>();
-        o.GetComponent<UISprite>().AddCollider();
+        s.Foreground = fore;
+        s.Background = back;
         return s;
     }
 

@@ -11,11 +11,11 @@ public sealed class BuildingPanelWindowTests
     {
         var png = WindowShots.Shoot("gallery-castle-panel.png", "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"1\"}", "--frames", "20");
         // the missing mallet is the first row, with its add sprite; the castle's B3 condition is met
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 185f, 16, 40), "no add button on the failing row");
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 72f, 16, 40), "no tick on the met row");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 128f, 16, 40), "no add button on the failing row");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 16f, 16, 40), "no tick on the met row");
         // the instant and the timed upgrade buttons
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -265f, 16, 40), "no instant upgrade button");
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -265f, 16, 40), "no upgrade button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -410f, 16, 40), "no instant upgrade button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -410f, 16, 40), "no upgrade button");
     }
 
     [WindowFact]
@@ -29,7 +29,7 @@ public sealed class BuildingPanelWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-265@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-410@+60",
                 "--wait", "method=BuildingAction.buildingUpgrade,{\"msg\":\"ok\"",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-castle-upgrade.png", out var output, script, 100);
@@ -37,7 +37,7 @@ public sealed class BuildingPanelWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.buildingUpgrade", output);
             // the panel has closed and the HUD's build cell counts the castle's minute down
-            Assert.True(StartupWindowTests.Bright(shot, 260, 235, 300, 248) > 20, "no countdown in the build cell");
+            Assert.True(StartupWindowTests.Bright(shot, 240, 235, 272, 248) > 20, "no countdown in the build cell");
             Assert.True(StartupWindowTests.Bright(shot, 275, 215, 360, 230) > 20, "no building name in the build cell");
         }
         finally
@@ -61,10 +61,10 @@ public sealed class BuildingPanelWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-270@+60",
                 "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",
             });

@@ -24,16 +24,16 @@ public sealed class CastleRoadWindowTests
     private static IEnumerable<string> FirstRun(string prompt) => CastleRing().Concat(new[]
     {
         // level 2: the panel's instant upgrade costs nothing within the free time; the ruins prompt it opens is closed
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         // the task bar's finished "Castle to level 2" pays out at a tap
         "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
     {
         // level 3: "Use speed-ups" and its "Yes"; the panel stays open on the next level, whose "Upgrade" starts level 4
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,-269@+2", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
-        "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
+        "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 
     private static IEnumerable<string> SecondRun(string alliance, string city) => CastleRing().Concat(new[]

@@ -24,7 +24,7 @@ public sealed class ChatCardWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
                 "--tap", "-20,-440@+2", "--type", "Hello@+10", "--key", "Enter@+2",

@@ -47,7 +47,7 @@ public sealed class ChatWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",
                 "--tap", "-20,-440@+2", "--type", "Hello from the castle@+10", "--key", "Enter@+2", "--shot", sent + "@+120",

@@ -24,11 +24,11 @@ public sealed class NewPlayerRoadWindowTests
     {
         // the castle, its ring's "Upgrade", the panel's free instant upgrade; the ruins prompt it opens is closed
         "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
         "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
-        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-187,-79@+60", "--tap", "150,-400@+30",
+        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-187,-110@+60", "--tap", "150,-400@+30",
         "--wait", Ok("BuildingAction.trainSoldier"),
         // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
         "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-400@+60",

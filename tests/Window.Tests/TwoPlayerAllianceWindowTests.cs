@@ -64,7 +64,7 @@ public sealed class TwoPlayerAllianceWindowTests
     // reads its mail once helped, and looks at the soldiers in its own reinforcement room
     private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail, string room) => LevelFour().Concat(CastleRing()).Concat(new[]
     {
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
         "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
     }).Concat(Join(found)).Concat(CastleRing()).Concat(new[]
     {

@@ -41,14 +41,14 @@ internal static class TwoPlayerRoad
     /// <summary>The castle to level 3 and level 4 started: the free instant upgrade, the task's reward, the seed's speed-ups.</summary>
     public static IEnumerable<string> FirstRun() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
     {
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
     {
-        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-269@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
-        "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
+        "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 
     /// <summary>Started again within the free time: level 4 for free and its task's reward.</summary>

@@ -8,12 +8,27 @@ namespace Game.ui.hud;
 /// <summary>The parts of a queue panel row that the queue and the march rows fill: "name", "time" and the buttons.</summary>
 internal static class HudQueueRow
 {
-    public static SceneObject Add(XList list) => list.AddElement(false)?.Owner;
+    /// <summary>A new row with the picture of what its queue works on (none hides the picture).</summary>
+    public static SceneObject Add(XList list, string icon = null)
+    {
+        var row = list.AddElement(false)?.Owner;
+        Icon(row, icon);
+        return row;
+    }
 
     public static void Name(SceneObject row, string text)
     {
         var l = row.FindChild("name")?.GetComponent<UILabel>();
         if (l != null) l.Text = text;
+    }
+
+    /// <summary>The row's picture of what its queue works on; none hides it.</summary>
+    public static void Icon(SceneObject row, string sprite)
+    {
+        var o = row?.FindChild("icon");
+        if (o == null) return;
+        o.SetActive(!string.IsNullOrEmpty(sprite));
+        if (!string.IsNullOrEmpty(sprite) && o.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
     }
 
     /// <summary>Counts the row down in white; <paramref name="atEnd"/> runs when it reaches 0.</summary>

@@ -183,7 +183,7 @@ public partial class XHudQueuePanel : XHudWidget
         if (added) SetHandleState("queue.build", false);
         else if (!CityCtrl.CheckAllBuildMaxLv())
         {
-            var row = HudQueueRow.Add(list);
+            var row = HudQueueRow.Add(list, "icon_builder");
             if (row != null) row.AddComponent<XQueueItemBuilding>().SetData(null);
         }
     }
@@ -194,7 +194,7 @@ public partial class XHudQueuePanel : XHudWidget
         {
             var slot = Props.GetSubJsonTree("maincity.building_list." + queue.GetString("build_idu"), null);
             if (slot == null) return false;
-            var row = HudQueueRow.Add(list);
+            var row = HudQueueRow.Add(list, "Mini" + slot.GetString("build_id"));
             if (row == null) return false;
             row.AddComponent<XQueueItemBuilding>().SetData(JsonTree.Create("buildQueue", queue, "building", slot));
             return true;
@@ -206,7 +206,7 @@ public partial class XHudQueuePanel : XHudWidget
     private void UpdateInstituteData(XList list)
     {
         if (Engine.SceneObject.Find("City") == null || CityCtrl == null || !CityCtrl.isUnlockBuilding("20", 1)) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "tech_icon");
         row?.AddComponent<XQueueItemTech>().SetData(null);
     }
 
@@ -216,7 +216,7 @@ public partial class XHudQueuePanel : XHudWidget
         if (d == null) return;
         var end = d.GetInt64("end_time");
         if (end < 1 || end - ServerNow < 1) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB2");
         if (row == null) return;
         HudQueueRow.Name(row, string.Format(CultureInfo.InvariantCulture, Localize("queue_info_10"), d.GetInt("num")));
         RowCountdown(row, end - ServerNow);
@@ -235,7 +235,7 @@ public partial class XHudQueuePanel : XHudWidget
         if (d == null) return;
         var end = d.GetInt64("end_time");
         if (ServerNow >= end) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB2");
         if (row == null) return;
         var traps = d.GetSubJsonTree("traps_list", null);
         var first = traps != null && traps.Count > 0 ? traps.GetKeys()[0] : null;
@@ -263,7 +263,7 @@ public partial class XHudQueuePanel : XHudWidget
             var up = slot.GetSubJsonTree("upgrade", null);
             if (train != null)
             {
-                var row = HudQueueRow.Add(list);
+                var row = HudQueueRow.Add(list, SoldierIcon(train));
                 if (row == null) continue;
                 var left = Math.Max(train.GetInt64("time") - ServerNow, 0);
                 if (left < 1)
@@ -281,7 +281,7 @@ public partial class XHudQueuePanel : XHudWidget
             }
             else if (up != null && up.Count > 0)
             {
-                var row = HudQueueRow.Add(list);
+                var row = HudQueueRow.Add(list, SoldierIcon(up));
                 if (row == null) continue;
                 var left = up.GetInt64("time") - ServerNow;
                 if (left < 1)
@@ -310,7 +310,7 @@ public partial class XHudQueuePanel : XHudWidget
     {
         var d = Props.GetSubJsonTree("shelter_data", null);
         if (d == null || ServerNow >= d.GetInt64("end_time")) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB1");
         if (row == null) return;
         HudQueueRow.Name(row, Localize("queue_info_6"));
         RowCountdown(row, d.GetInt64("end_time") - ServerNow);
@@ -325,7 +325,7 @@ public partial class XHudQueuePanel : XHudWidget
         var rec = h.GetSubJsonTree(idu, null);
         var cure = rec?.GetInt64("curetime") ?? 0;
         if (cure < 1) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB17");
         if (row == null) return;
         if (cure - ServerNow < 1)
         {
@@ -361,7 +361,7 @@ public partial class XHudQueuePanel : XHudWidget
     {
         var d = Props.GetSubJsonTree("maincity.combine_diamond", null);
         if (d == null || d.GetInt64("end_time") - ServerNow < 1) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB12");
         if (row == null) return;
         HudQueueRow.Name(row, Localize("build_name_B12"));
         RowCountdown(row, d.GetInt64("end_time") - ServerNow);
@@ -372,7 +372,7 @@ public partial class XHudQueuePanel : XHudWidget
     {
         var d = Props.GetSubJsonTree("groupActivity.myTask", null);
         if (d == null || Props.GetInt("groupActivity.state") == 2) return;
-        var row = HudQueueRow.Add(list);
+        var row = HudQueueRow.Add(list, "MiniB12");
         if (row == null) return;
         var seconds = d.GetInt64("endTime") - ServerNow;
         if (seconds < 1) HudQueueRow.TimeText(row, "00:00:00");
@@ -394,6 +394,12 @@ public partial class XHudQueuePanel : XHudWidget
     /// <summary>Forging rows wait for the equipment controller's forge data.</summary>
     private void UpdateForgingQueue(XList list) { }
 
+    // the laboratory's potions
+    private const string AlchemyIcon = "item_icon_i_exp1";
+
+    private static string SoldierIcon(JsonTree batch) =>
+        Game.gameplay.castle.troop.TroopUi.Soldier(batch?.GetString("soldier_id"))?.GetString("head") is { Length: > 0 } head ? "Mini" + head : null;
+
     private void UpdateAlchemyQueue(XList list)
     {
         var data = CityCtrl?.GetAlchemyData() ?? Props.GetSubJsonTree("alchemy_data", null) ?? new JsonTree();
@@ -401,7 +407,7 @@ public partial class XHudQueuePanel : XHudWidget
         {
             var p = data.GetSubJsonTree(pos.ToString(CultureInfo.InvariantCulture), null) ?? new JsonTree();
             if (!p.ContainsKey("end_time")) continue;
-            var row = HudQueueRow.Add(list);
+            var row = HudQueueRow.Add(list, AlchemyIcon);
             if (row == null) return;
             HudQueueRow.Name(row, Localize("item_name_" + p.GetString("id")));
             var end = p.GetInt64("end_time");
@@ -418,7 +424,7 @@ public partial class XHudQueuePanel : XHudWidget
             }
             return;
         }
-        var idle = HudQueueRow.Add(list);
+        var idle = HudQueueRow.Add(list, AlchemyIcon);
         if (idle == null) return;
         HudQueueRow.Name(idle, Localize("transmutationLabFree"));
         HudQueueRow.TimeText(idle, string.Empty);

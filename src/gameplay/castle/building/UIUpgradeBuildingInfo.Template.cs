@@ -16,31 +16,33 @@ public partial class UIUpgradeBuildingInfo
     // buttons, time and price, and the frame parts the slides switch. The widget of the conditions sits beside.
     public static void BuildPanel<T>(SceneObject o) where T : UIUpgradeBuildingInfo, new()
     {
-        var frame = Frame(o, 620, 1000).Owner;
-        Sprite(frame, "bg_top", "title_bg", 620, 80, 2, new Vector2(0, 460));
-        Sprite(frame, "bg_bottom", "msgbox_bg", 620, 40, 2, new Vector2(0, -480));
+        // the whole window: nothing of the city shows at its edges
+        var frame = Frame(o, 640, 1024).Owner;
+        Sprite(frame, "bg_top", "title_bg", 640, 92, 2, new Vector2(0, 466));
+        Sprite(frame, "bg_bottom", "msgbox_bg", 640, 40, 2, new Vector2(0, -492));
         // the border lines run along the frame's edges on its inside
-        Sprite(frame, "LeftFrameBorder", "line", 6, 1000, 2, new Vector2(-307, 0));
-        Sprite(frame, "RightFrameBorder", "line", 6, 1000, 2, new Vector2(307, 0));
+        Sprite(frame, "LeftFrameBorder", "line", 6, 1024, 2, new Vector2(-317, 0));
+        Sprite(frame, "RightFrameBorder", "line", 6, 1024, 2, new Vector2(317, 0));
         var tex = Child(frame, "build_texture").AddComponent<UITexture>();
-        tex.SetDimensions(620, 1000);
+        tex.SetDimensions(640, 1024);
         tex.Depth = 1;
         tex.Owner.SetActive(false);
         Text(frame, "title", 6, 0f, 460f, 28);
         Btn(frame, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
-        var power = Child(frame, "combatPower", new Vector2(0, 410));
+        var power = Child(frame, "combatPower", new Vector2(150, 395));
         power.AddComponent<UIWidget>().SetDimensions(200, 30);
         var counter = Label(power, "counter", 7, default, 22, 200);
         counter.Owner.AddComponent<XCounter>().m_label = counter;
         power.SetActive(false);
 
-        var left = Child(frame, "LeftInfo", new Vector2(-200, 330));
-        Sprite(left, "icon", "Mini", 120, 120, 3);
+        // the building as it stands in the city, large on a dark ground, with the times and the details beside it
+        var left = Child(frame, "LeftInfo", new Vector2(-170, PictureY));
+        Sprite(left, "iconBg", "city_grass", 176, 210, 2);
+        Sprite(left, "icon", "Mini", 168, 210, 3);
         Child(left, "UpgradeInfo").SetActive(false);
-        // clear of the picture's frame
-        Btn(left, "detailBtn", 142f, -40f, "Details", 140, 44);
-        Btn(left, "DetailBtn", 130f, 10f, "Rule", 140, 44).Owner.SetActive(false);
-        Text(left, "desTip", 5, 200f, -300f, 16, 560);
+        Btn(left, "detailBtn", 270f, -65f, "Details", 140, 44);
+        Btn(left, "DetailBtn", 270f, -10f, "Rule", 140, 44).Owner.SetActive(false);
+        Text(left, "desTip", 5, 170f, DesTipY - PictureY, 16, 560);
 
         var big = Child(frame, "BigStarG", new Vector2(150, 380));
         StarList(big, "XBigBuildStarList", 5);
@@ -49,21 +51,21 @@ public partial class UIUpgradeBuildingInfo
         Btn(small, "StarInfoBuildBtn", 140f, 0f, "?", 36, 36);
         Btn(frame, "StarBtn", 260f, 380f, null, 40, 40).Owner.SetActive(false);
 
-        var down = Child(frame, "DownDragInfo", new Vector2(0, -60));
-        // the conditions' ground ends above the effect lines' dark ground below it
-        Sprite(down, "ConditionBG", "msgbox_bg", 600, 216, 2, new Vector2(0, 177));
-        Text(down, "condition", 6, -290f, 300f, 20, 0, UIPivot.Left);
+        var down = Child(frame, "DownDragInfo", new Vector2(0, DownY));
+        // four condition rows in view; the effect lines' dark ground stands below the description under them
+        Sprite(down, "ConditionBG", "msgbox_bg", 600, 236, 2, new Vector2(0, 105));
+        Text(down, "condition", 6, -290f, ConditionsTop + 18f - DownY, 20, 0, UIPivot.Left);
         var panel = Child(down, "Panel", new Vector2(0, 120));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 57f, 600f, 206f);
+        clip.SetClipRegion(0f, -15f, 600f, 226f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
+        Child(down, "DragPanel", new Vector2(0, 105)).AddComponent<UIWidget>().SetDimensions(600, 236);
         var info = Child(panel, "Info");
         info.AddComponent<UIGridEx>();
         // one row tall at the first row's place: the list lays out two rows or more, and a single row keeps its
         // own origin, which is then where a first row goes
-        var listObj = Child(info, "List", new Vector2(0, 124));
+        var listObj = Child(info, "List", new Vector2(0, 68));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 52);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -71,43 +73,53 @@ public partial class UIUpgradeBuildingInfo
         list.isAdjustWidget = false;
         list.m_element = ElementTemplate("row", 580, 52, ConditionRow);
 
-        var eff = Child(frame, "effPenal", new Vector2(0, -40));
+        var eff = Child(frame, "effPenal", new Vector2(0, EffY));
         eff.AddComponent<UIWidget>().SetDimensions(600, 180);
         eff.AddComponent<UIScrollView>();
-        Text(eff, "NextLabel", 6, -290f, 20f, 20, 0, UIPivot.Left);
-        // the effect lines are grey and green words (the panel art was light): a dark ground keeps them readable
-        Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 200, 2, new Vector2(0, -35)));
+        Text(eff, "NextLabel", 6, -290f, EffectsTop - 22f - EffY, 20, 0, UIPivot.Left);
+        // the effect lines are grey and green words (the panel art was light): a dark ground keeps them readable;
+        // the ground is fitted to the lines once they are drawn (FitEffects)
+        Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 200, 2, new Vector2(0, EffectsTop - 100f - DownY)));
         // the lines hang from under the title "NextLabel", so a building that changes many effects grows them
         // downwards, away from it
-        var layout = Child(down, "layout", new Vector2(0, 30)).AddComponent<XLayout>();
+        var layout = Child(down, "layout", new Vector2(0, EffectsTop - 44f - DownY)).AddComponent<XLayout>();
         layout.Pivot = UIPivot.Top;
         layout.SetDimensions(580, 130);
+        // a size up from the table's small print: the lines are what the upgrade brings
+        layout.Transform.LocalScale = new Vector3(EffectsScale, EffectsScale, 1f);
         Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
         Text(frame, "Tips", 6, 0f, 60f, 22, 560).Owner.SetActive(false);
 
-        var right = Child(frame, "RightInfo", new Vector2(0, 200));
-        var timeShow = Child(right, "TimeShow", new Vector2(150, 100));
+        var right = Child(frame, "RightInfo", new Vector2(0, RightY));
+        var timeShow = Child(right, "TimeShow", new Vector2(150, 300f - RightY));
         // the upgrade's time behind an hourglass: the time before speed bonuses, then the time it takes
         Sprite(timeShow, "TimeIcon", "icon_time", 32, 32, 6, new Vector2(-115f, 0f));
         Text(timeShow, "OriginalTime", 6, -40f, 0f, 18);
         Text(timeShow, "RealTime", 6, 60f, 0f, 20);
         TimeShowCaptions(timeShow, -60f, 60f);
         Child(right, "TimeUpgradeProgress").SetActive(false);
-        var speed = Btn(right, "SpeedDiamondBtn", -110f, -440f, null, 200, 64, "btn_chengse");
+        var speed = Btn(right, "SpeedDiamondBtn", -110f, ButtonsY - RightY, null, 200, 64, "btn_chengse");
         Text(speed.Owner, "SpeedUpgrade", 6, 0f, 12f, 20);
         // a price is diamonds, shown by their icon before the number; a free upgrade reads "Free" alone
         Sprite(speed.Owner, "DiamondIcon", "icon_D", 22, 22, 6, new Vector2(-28f, -14f));
         Text(speed.Owner, "NeedDiamond", 6, 8f, -14f, 20);
-        Btn(right, "UseSpeedItemBtn", -110f, -440f, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
-        var up = Btn(right, "UpgradeBtn", 150f, -440f, null, 200, 64);
+        Btn(right, "UseSpeedItemBtn", -110f, ButtonsY - RightY, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
+        var up = Btn(right, "UpgradeBtn", 150f, ButtonsY - RightY, null, 200, 64);
         Text(up.Owner, "Upgrade", 6, 0f, 0f, 22);
-        Btn(right, "HelpBtn", 150f, -440f, "Help", 200, 64).Owner.SetActive(false);
-        Btn(right, "FreeBtn", 150f, -440f, "Free", 200, 64).Owner.SetActive(false);
-        Btn(frame, "RemoveBuildBtn", -240f, -330f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
+        Btn(right, "HelpBtn", 150f, ButtonsY - RightY, "Help", 200, 64).Owner.SetActive(false);
+        Btn(right, "FreeBtn", 150f, ButtonsY - RightY, "Free", 200, 64).Owner.SetActive(false);
+        Btn(frame, "RemoveBuildBtn", 245f, 230f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
 
         o.AddComponent<XBuildingPublicInfo>();
         o.AddComponent<T>();
     }
+
+    // The panel's rows from the top, in frame units: the picture, the conditions, the description, the effect
+    // lines' room and the action buttons at the foot, where the thumb finds them.
+    private const float PictureY = 300f, DownY = -60f, DesTipY = -95f, EffY = -40f, RightY = 200f, EffectsTop = -115f;
+    public const float ConditionsTop = 163f, EffectsBottom = -370f, ButtonsY = -410f;
+    public const int ConditionRowsInView = 4, ConditionPitch = 56;
+    public const float EffectsScale = 1.25f;
 
     private static void StarList(SceneObject parent, string name, int count)
     {

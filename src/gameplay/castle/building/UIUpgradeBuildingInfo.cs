@@ -171,7 +171,7 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The building's picture beside its title.</summary>
     protected void ShowPicture()
     {
-        if (Find(Owner, "LeftInfo/icon")?.GetComponent<UISprite>() is { } icon && !string.IsNullOrEmpty(m_build_id)) icon.SpriteName = "Mini" + m_build_id;
+        if (Find(Owner, "LeftInfo/icon")?.GetComponent<UISprite>() is { } icon && !string.IsNullOrEmpty(m_build_id)) icon.SpriteName = BuildingPictures.Of(m_build_id, m_build_lv);
     }
 
     // ---------- drawing ----------
@@ -251,6 +251,7 @@ public partial class UIUpgradeBuildingInfo : XUI
             m_redRes = false;
         }
         UpdateRightInfo(config, next, info);
+        FitLower(Find(Owner, "DownDragInfo/Panel/Info/List")?.GetComponent<XList>()?.Count() ?? 0);
     }
 
     public virtual void UpdateRightInfo(JsonTree config, int nextLevel, XBuildingPublicInfo widget)
@@ -282,6 +283,42 @@ public partial class UIUpgradeBuildingInfo : XUI
         layout?.Clear();
         widget?.ShowEffectLayout(layout, m_build_id, cur, curRow, nextRow);
         layout?.Layout();
+        m_effectsHeight = (layout?.Height ?? 0f) * EffectsScale;
+    }
+
+    private float m_effectsHeight;
+
+    /// <summary>Where the lower area's parts stand (frame units, y up) for a number of condition rows and effect
+    /// lines of a height: the conditions' ground holds its rows (one to four in view, the list scrolls beyond),
+    /// the description follows it, and the effect lines' ground stands in the middle of the room left above the
+    /// buttons (at its top when the lines fill the room).</summary>
+    public static (int conditionsHeight, float desTipY, float effectsTop, int effectsHeight) LowerLayout(int rows, float linesHeight)
+    {
+        var conditions = Math.Clamp(rows, 1, ConditionRowsInView) * ConditionPitch + 12;
+        var desTip = ConditionsTop - conditions - 22f;
+        var roomTop = desTip - 20f;
+        var h = 40f + Math.Max(0f, linesHeight) + 10f;
+        var room = roomTop - EffectsBottom;
+        var top = h < room ? roomTop - (room - h) / 2f : roomTop;
+        return (conditions, desTip, top, (int)MathF.Ceiling(h));
+    }
+
+    private void FitLower(int rows)
+    {
+        var (conditionsHeight, desTipY, top, height) = LowerLayout(rows, m_effectsHeight);
+        if (Find(Owner, "DownDragInfo/ConditionBG")?.GetComponent<UISprite>() is { } ground)
+        {
+            ground.Height = conditionsHeight;
+            ground.Transform.LocalPosition = new Vector3(0f, ConditionsTop - conditionsHeight / 2f - DownY, 0f);
+        }
+        if (Find(Owner, "LeftInfo/desTip") is { } des) des.Transform.LocalPosition = new Vector3(170f, desTipY - PictureY, 0f);
+        if (Find(Owner, "DownDragInfo/layoutBg")?.GetComponent<UISprite>() is { } bg)
+        {
+            bg.Height = height;
+            bg.Transform.LocalPosition = new Vector3(0f, top - height / 2f - DownY, 0f);
+        }
+        if (Find(Owner, "effPenal/NextLabel") is { } title) title.Transform.LocalPosition = new Vector3(-290f, top - 20f - EffY, 0f);
+        if (Find(Owner, "DownDragInfo/layout") is { } lines) lines.Transform.LocalPosition = new Vector3(0f, top - 40f - DownY, 0f);
     }
 
     // ---------- stars ----------

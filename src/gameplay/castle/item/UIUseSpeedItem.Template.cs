@@ -12,19 +12,26 @@ public partial class UIUseSpeedItem
 {
     public const int CellWidth = 560;
     public const int CellHeight = 120;
+    public const int FrameHeight = 900;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUseSpeedItem(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Ink(Frame(o, 600, 900)).Owner;
+        var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
+        // the title band, its ground fitted with the frame (FitFrame)
+        var band = Sprite(frame, "TitleBand", "title_bg", 600, 60, 2, new Vector2(0f, FrameHeight / 2f - 30f));
+        band.Type = UISpriteType.Sliced;
+        FrameTitle(frame, FrameHeight, "word_speedup");
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
 
-        var info = Child(frame, "CountDownInfo", new Vector2(0f, 360f));
+        var info = Child(frame, "CountDownInfo", new Vector2(0f, 340f));
         var barObj = Child(info, "ProgressBar");
         Slider(barObj, "slider");
         barObj.AddComponent<XProgressSlideBar>();
         // above the bar: the countdown is coloured for light art and would not read on the bar's fill
+        // the countdown prints in grey: a pale plate under it keeps it readable on the dark frame
+        Sprite(barObj, "timePlate", "countdown_bg_lan", 120, 28, 5, new Vector2(0f, 28f));
         var time = Child(barObj, "time", new Vector2(0f, 28f));
         LabelOn(time, 6, 20, 200);
         time.AddComponent<XCountdown>();

@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -198,6 +199,38 @@ public partial class UIUseSpeedItem : XUI
         list.Layout(false);
         list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, -30f, 0f);
         Highlight(items, hallowItem, list);
+        FitFrame(list.count);
+    }
+
+    /// <summary>The frame's height for a number of rows: the title band, the countdown, the "Auto" button and the
+    /// rows with a margin under the last, at least a frame for one row and at most the full frame, whose rows scroll.</summary>
+    public static int FrameHeightFor(int rows)
+    {
+        var lastBottom = FirstRowTop - Math.Max(1, rows) * (CellHeight + 6);
+        return (int)Math.Clamp(FrameHeight / 2f - (lastBottom - 30f), 0f, FrameHeight);
+    }
+
+    private const float FirstRowTop = 230f;
+    private Vector3[] m_framePlaces;
+
+    // The frame ends under its last row rather than leaving the lower part of a fixed frame empty; its top edge and
+    // everything on it stay where they are, so the rows keep their places on the screen.
+    private void FitFrame(int rows)
+    {
+        var frame = Owner.FindChild("UI");
+        var ground = frame?.GetComponent<UISprite>();
+        if (ground == null) return;
+        var height = FrameHeightFor(rows);
+        var centre = (FrameHeight - height) / 2f;
+        m_framePlaces ??= frame.Children.Select(c => c.Transform.LocalPosition).ToArray();
+        ground.Height = height;
+        frame.Transform.LocalPosition = new Vector3(0f, centre, 0f);
+        int i = 0;
+        foreach (var c in frame.Children)
+        {
+            if (i >= m_framePlaces.Length) break;
+            c.Transform.LocalPosition = m_framePlaces[i++] - new Vector3(0f, centre, 0f);
+        }
     }
 
     private void Highlight(List<JsonTree> items, string hallowItem, XList list)

@@ -89,11 +89,15 @@ public partial class UIZhuCheng
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);
         // a queue's countdown stands on its own building, not at the group's origin
         progress.AddComponent<XUpdate3DPosToUI>();
+        // a pale plate under the countdown and its bar: the countdown's grey reads on it over any building's picture
+        Sprite(progress, "plate", "countdown_bg_lan", 112, 36, 4, new Vector2(0f, -5f));
         // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
         LabelOn(cd, 5, 16, 120);
         cd.AddComponent<XCountdown>();
-        var bar = Child(progress, "timeProgress", new Vector2(0f, -18f));
+        var bar = Child(progress, "timeProgress", new Vector2(0f, -15f));
+        // drawn only: a tap here is the building's
+        DrawnSlider(bar, "slider", "bar_bg", "bar_train", 100, 8, 5);
         bar.AddComponent<XProgressSlideBar>();
         Sprite(progress, "upgrade", "image_shengjijiantou", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
         Sprite(progress, "study", "image_keyan", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);

@@ -42,7 +42,9 @@ public partial class UITrainingSoldier
         var down = Child(f, "DownInfo", new Vector2(0f, -250f));
         var idle = Child(down, "DownShowInfo");
         // left of the middle: the "/limit" after the number ends inside the panel's edge
-        var bar = Child(idle, "NumSelectBar", new Vector2(-45f, 170f));
+        // the amount, its cost and the buttons spread down the panel's lower half, a step apart, so no band of it
+        // stands empty between the cost and the buttons
+        var bar = Child(idle, "NumSelectBar", new Vector2(-45f, 140f));
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
@@ -50,7 +52,10 @@ public partial class UITrainingSoldier
         area.AddCollider();
         Text(bar, "num", 6, 250f, 0f, 18, 60);
         Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
-        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 80f)), false);
+        var cost = Text(idle, "CostCaption", 5, 0f, 60f, 18);
+        cost.Text = KeyText("word_consumption");
+        cost.Color = CaptionGrey;
+        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 20f)), false);
         var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 60f));
         var u = Child(unlock, "Unlock");
         Text(u, "Label", 4, 0f, 20f, 18, 560);
@@ -64,11 +69,18 @@ public partial class UITrainingSoldier
         Btn(btns, "UseItemTrainingBtn", -150f, 0f, "Use items", 220, 80, "btn_chengse").Owner.SetActive(false);
 
         var running = Child(down, "DownUpgradeInfo");
-        Text(running, "TrainingDesc", 4, 0f, 150f, 20, 560);
-        var pb = Child(running, "ProgressBar", new Vector2(0f, 90f));
+        // the batch in training, its bar across the panel and the time left under it, spread over the lower half
+        Text(running, "TrainingDesc", 4, 0f, 140f, 24, 560);
+        var pb = Child(running, "ProgressBar", new Vector2(0f, 50f));
         Slider(pb, "bar", "bar_train");
+        pb.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         pb.AddComponent<XProgressSlideBar>();
-        Text(running, "Time", 6, 0f, 55f, 18).Owner.AddComponent<XCountdown>();
+        var left = Text(running, "TimeCaption", 5, 0f, 0f, 16);
+        left.Text = KeyText("train_time_left");
+        left.Color = CaptionGrey;
+        // the countdown prints in grey: a pale plate under it keeps it readable on the dark panel
+        Sprite(running, "TimePlate", "countdown_bg_lan", 150, 36, 5, new Vector2(0f, -30f));
+        Text(running, "Time", 6, 0f, -30f, 24).Owner.AddComponent<XCountdown>();
         var rb = Child(running, "BtnInfo", new Vector2(0f, -150f));
         var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
         DiamondPrice(Child(dia.Owner, "resDiamond"));
@@ -78,8 +90,11 @@ public partial class UITrainingSoldier
         running.SetActive(false);
         Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -80f)).Owner.SetActive(false);
 
-        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 290f));
-        var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
+        // over the soldier row while it counts, not under its cells
+        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 30, new Vector2(0f, 290f));
+        // the swords say it is the power, as on the HUD
+        Sprite(power.Owner, "swords", "image_zhanli", 28, 28, 31, new Vector2(-70f, 0f));
+        var counter = Text(power.Owner, "num", 31, 14f, 0f, 22);
         counter.Owner.AddComponent<XCounter>().m_label = counter;
         power.Owner.SetActive(false);
         Child(f, "flyEff");

@@ -319,7 +319,7 @@ public partial class UITrainingSoldier : XUI
         if (!is_start_useItem_task && !is_start_useDiamond_task) curNum = City?.GetNumBySelfRes(needRes, maxNum) ?? 1;
         SetText(Owner, "DownShowInfo/NumSelectBar/Sum", "/" + TroopUi.Grouped(maxNum));
         bool trainable = IsTrainable(m_selectSoldier, Row(BuildingCfg(m_build_id), m_build_lv));
-        foreach (var p in new[] { "NumSelectBar", "ResInfo", "BtnInfo" }) TroopUi.Show(xSubObject("DownShowInfo"), p, trainable);
+        foreach (var p in new[] { "NumSelectBar", "CostCaption", "ResInfo", "BtnInfo" }) TroopUi.Show(xSubObject("DownShowInfo"), p, trainable);
         TroopUi.Show(xSubObject("DownShowInfo"), "SoldierUnlock", !trainable);
         Slider?.Set(maxNum == 0 ? 0f : (float)curNum / maxNum, false);
         DrawCosts();

@@ -30,14 +30,7 @@ public partial class XMapMonster
     /// <summary>"hp_progress": a bar of the remaining health with its percentage; it takes no taps.</summary>
     internal static void HpBar(SceneObject parent, Vector2 pos)
     {
-        var o = Child(parent, "hp_progress", pos);
-        var bg = SpriteOn(o, "monster_hp_bg", 70, 10, 18);
-        var fg = Sprite(o, "fg", "monster_hp_fg", 70, 10, 19);
-        fg.Pivot = UIPivot.Left;
-        fg.Transform.LocalPosition = new Vector3(-35f, 0f, 0f);
-        var s = o.AddComponent<UISlider>();
-        s.Foreground = fg;
-        s.Background = bg;
+        var o = DrawnSlider(parent, "hp_progress", "monster_hp_bg", "monster_hp_fg", 70, 10, 18, pos).Owner;
         Label(o, "Label", 20, default, 12, 60);
     }
 }

@@ -101,6 +101,23 @@ public class XHudQueuePanelTests
     }
 
     [Fact]
+    public void Each_row_shows_the_picture_of_what_its_queue_works_on()
+    {
+        using var h = new HudWorld();
+        var now = h.ServerNow;
+        h.Props.SetObject("maincity.queue", JsonTree.Create("1", JsonTree.Create("time", now + 300, "build_idu", "1")));
+        h.Props.SetObject("maincity.building_list.41", JsonTree.Create("build_id", "B7",
+            "train", JsonTree.Create("soldier_id", "S1", "num", 5, "time", now + 60)));
+        var hud = h.Open();
+        var pictures = QueueList(hud).Select(w => w.Owner).ToDictionary(
+            r => r.FindChild("name").GetComponent<UILabel>().Text,
+            r => r.FindChild("icon") is { ActiveSelf: true } i ? i.GetComponent<UISprite>().SpriteName : null);
+        Assert.Equal("MiniB1", pictures.Single(p => p.Key.StartsWith(BuildingUi.L("build_name_B1"), StringComparison.Ordinal)).Value);
+        Assert.Equal("MiniS1", pictures["arms_name_S1: 5"]);
+        Assert.All(pictures, p => Assert.False(string.IsNullOrEmpty(p.Value), p.Key + " has no picture"));
+    }
+
+    [Fact]
     public void A_rebuild_asked_for_inside_a_rebuild_runs_once_more_on_the_next_frame()
     {
         using var h = new HudWorld();

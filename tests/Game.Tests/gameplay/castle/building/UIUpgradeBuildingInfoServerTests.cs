@@ -205,8 +205,8 @@ public sealed class UIUpgradeBuildingInfoServerTests
         {
             var p = b.Open<UIBuildBuildingInfo>(UIBuildBuildingInfo.UI_NAME, JsonTree.Create("build_name", "B27", "build_index", 31));
             Assert.Equal("build_name_B27", BuildingUi.GetText(p.Owner, "title"));
-            // the site has no record yet: the picture beside the title is the building to be built
-            Assert.Equal("MiniB27", BuildingUi.GetSprite(p.Owner, "LeftInfo/icon"));
+            // the site has no record yet: the picture beside the title is the building to be built, as the city first draws it
+            Assert.Equal("city_B27_1", BuildingUi.GetSprite(p.Owner, "LeftInfo/icon"));
             ClickNow(p, "SpeedDiamondBtn");
             env.PumpUntil(() => b.Props.GetSubJsonTree("maincity.building_list.31") != null, what: "the instant build");
             var g = Form(env, "BuildingAction.add");

@@ -112,4 +112,34 @@ public class UpgradePanelTests
         if (counts) Assert.Equal(seconds, UIUpgradeBuildingInfo.CountSeconds(last, now));
         Assert.Equal(BuildingUi.T(now), Game.core.prefs.PlayerPrefsManager.GetString("u1" + UIUpgradeBuildingInfo.CombatPowerKey));
     }
+    [Theory]
+    [InlineData(1, 20f)]
+    [InlineData(3, 40f)]   // the castle's first upgrade: three conditions, two effect lines
+    [InlineData(4, 200f)]  // eight lines, the most a building changes
+    [InlineData(9, 200f)]  // more conditions than are in view: the list scrolls in four rows
+    public void The_lower_area_fits_its_grounds_to_their_rows_and_keeps_clear_of_the_buttons(int rows, float lines)
+    {
+        var (conditions, desTip, top, height) = UIUpgradeBuildingInfo.LowerLayout(rows, lines);
+        Assert.Equal(Math.Min(rows, UIUpgradeBuildingInfo.ConditionRowsInView) * UIUpgradeBuildingInfo.ConditionPitch + 12, conditions);
+        // the description under the conditions, the effects' ground under it, the buttons under that
+        Assert.True(desTip < UIUpgradeBuildingInfo.ConditionsTop - conditions, "description over the conditions");
+        Assert.True(top < desTip - 8f, "effects over the description");
+        Assert.True(top - height >= UIUpgradeBuildingInfo.EffectsBottom, "effects over the buttons");
+        // the ground holds its title and lines, not a band of nothing under them
+        Assert.InRange(height, lines + 40f, lines + 70f);
+    }
+
+    [Fact]
+    public void The_castles_effect_ground_ends_above_its_buttons_and_holds_no_empty_band()
+    {
+        using var b = BuildingScene.City();
+        var p = b.Panel("1");
+        var ground = BuildingUi.Find(p.Owner, "DownDragInfo/layoutBg").GetComponent<Engine.Ui.UIWidget>();
+        var lines = BuildingUi.Find(p.Owner, "DownDragInfo/layout").GetComponent<Engine.Ui.UIWidget>();
+        var button = BuildingUi.Find(p.Owner, "UpgradeBtn").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(lines.Height > 0, "no effect lines");
+        float groundBottom = ground.WorldCorners[0].Y, linesBottom = lines.WorldCorners[0].Y;
+        Assert.True(groundBottom > button.WorldCorners[1].Y, "the effect ground reaches into the buttons");
+        Assert.True(linesBottom >= groundBottom && linesBottom - groundBottom < 30f, $"an empty band of {linesBottom - groundBottom} under the lines");
+    }
 }

@@ -86,6 +86,22 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void The_frame_is_titled_and_ends_under_its_last_row_with_the_rows_where_they_were()
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.OpenState(UIUseSpeedItem.UI_NAME, "training", 2);
+        Assert.Equal("Speed up", TestWorld.Text(o, "Title"));
+        var frame = o.FindChild("UI").GetComponent<UIWidget>();
+        var rows = TestWorld.Find(o, "list").GetComponent<Game.ui.list.XListForMultiTemplates>();
+        var last = rows[rows.count - 1];
+        float frameBottom = frame.WorldCorners[0].Y, lastBottom = last.WorldCorners[0].Y;
+        // no empty lower half under four rows, and the top edge holds the close button as before
+        Assert.InRange(lastBottom - frameBottom, 10f, 60f);
+        Assert.True(frame.WorldCorners[1].Y > TestWorld.Find(o, "Close").Transform.Position.Y);
+        Assert.Equal(UIUseSpeedItem.FrameHeight, UIUseSpeedItem.FrameHeightFor(20));
+    }
+
+    [Fact]
     public void Every_speed_up_item_has_an_English_description()
     {
         var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
