@@ -22,9 +22,9 @@ public sealed class SpeedUpScreenTests
             Directory.CreateDirectory(artefacts);
             File.Copy(shot, Path.Combine(artefacts, "speedup.png"), overwrite: true);
             var png = PngImage.Load(shot);
-            // two of four hours to go: the bar's left half is filled, its right end is not
-            Assert.Equal(Rgb(ArtColours.Of("bar_fg")), At(png, -130f, 360f));
-            Assert.NotEqual(Rgb(ArtColours.Of("bar_fg")), At(png, 140f, 360f));
+            // two of four hours to go: the bar under the countdown's plate has its left half filled, its right end not
+            Assert.Equal(Rgb(ArtColours.Of("bar_fg")), At(png, -130f, 340f));
+            Assert.NotEqual(Rgb(ArtColours.Of("bar_fg")), At(png, 140f, 340f));
             // below the free-finish cell: the bag's building speed-up and the held general ones with their use
             // buttons, then an unheld one priced to buy; the list starts under the place of the "Auto" button
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 34f));
