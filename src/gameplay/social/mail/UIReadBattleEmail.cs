@@ -43,11 +43,15 @@ public partial class UIReadBattleEmail : XUI
     /// <summary>The monster hunt's report.</summary>
     public BattleMailHuntPanel HuntPanel { get; }
 
+    /// <summary>The boosts both sides are compared on.</summary>
+    public BattleMailBoostsPanel BoostsPanel { get; }
+
     public UIReadBattleEmail()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         ScoutPanel = new BattleMailScoutPanel(this);
         HuntPanel = new BattleMailHuntPanel(this);
+        BoostsPanel = new BattleMailBoostsPanel(this);
     }
 
     internal RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;

@@ -45,11 +45,19 @@ public partial class UIReadSystemEmail : XUI
     /// <summary>The pack offer a kind-1003 mail carries.</summary>
     public SystemMailOfferPanel OfferPanel { get; }
 
+    /// <summary>The frame, fitted to a short mail's text and rewards.</summary>
+    public SystemMailFrame Frame { get; }
+
+    /// <summary>The alliance lists and the button to a named alliance.</summary>
+    public SystemMailAlliancePanel AlliancePanel { get; }
+
     public UIReadSystemEmail()
     {
         m_modal = MODAL_TYPE.MODAL;
         SurveyPanel = new SystemMailSurveyPanel(this);
         OfferPanel = new SystemMailOfferPanel(this);
+        Frame = new SystemMailFrame(this);
+        AlliancePanel = new SystemMailAlliancePanel(this);
     }
 
     /// <summary>A renew button shows only once a held card has 30 days or less left.</summary>
@@ -57,6 +65,7 @@ public partial class UIReadSystemEmail : XUI
 
     public void SurveyInputEvent(string root) => SurveyPanel.SurveyInputEvent(root);
     public static string OfferTitle(string type, JsonTree row) => SystemMailOfferPanel.OfferTitle(type, row);
+    public static float PlainHeight(float descHeight, int rewards, bool take) => SystemMailFrame.PlainHeight(descHeight, rewards, take);
 
     internal RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
@@ -156,7 +165,7 @@ public partial class UIReadSystemEmail : XUI
         if (content == null && data.GetInt("p_tp") is 148 or 149) content = data.GetSubJsonTree("preview1")?.Clone();
         if (content != null) Body(data, content);
         Rewards(data);
-        UpdateUnionPanels(data);
+        AlliancePanel.UpdateUnionPanels(data);
         Show(P + "UpdateBtn", false);
         var version = data.GetString("condition.version");
         if (version.Length > 0 && VersionNo.StringToInt(version) > VersionNo.core_version)
@@ -173,7 +182,7 @@ public partial class UIReadSystemEmail : XUI
         });
         Show(P + "Rewards/extra_des", false);
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
-        UpdateUnionBtn(data);
+        AlliancePanel.UpdateUnionBtn(data);
         if (m_tp == 1003) OfferPanel.UpdateStoreActivity(data);
         var url = GetUrl(DescText);
         var copy = xWidget<UIButton>("CopyUrlBtn");
@@ -182,7 +191,7 @@ public partial class UIReadSystemEmail : XUI
             copy.IsEnabled = url.Length > 0;
             WidgetEx.SetGrey(copy.GetComponent<UIWidget>(), url.Length == 0);
         }
-        FitFrame();
+        Frame.Fit();
     }
 
     /// <summary>The header title of a mail that names one: its key with its replacements localized.</summary>

@@ -1,12 +1,20 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.ui.helpers;
 
 namespace Game.gameplay.social.mail;
 
-public partial class UIReadSystemEmail
+/// <summary>
+/// The frame of a system mail: a short mail of a text and its rewards stands on a letter as tall as they are, with
+/// the take button and the foot under them; a mail with a tall body keeps the full frame. It remembers the pieces'
+/// places in the full frame to lay them out again for each mail.
+/// </summary>
+public sealed class SystemMailFrame : OwnedPart<UIReadSystemEmail>
 {
+    private const string P = UIReadSystemEmail.P;
+
     // what the frame's height moves: the header on top, the body, the take button and the foot
     private static readonly string[] FramePieces = { "UI", "TitleRule", "Close", "UpInfo", "DownInfo", "TakeBtn", "FunctionBtn", "CopyUrlBtn", "RefreshBtn" };
 
@@ -19,6 +27,13 @@ public partial class UIReadSystemEmail
     };
 
     private Dictionary<string, Vector3> m_framePlaces;
+    private Vector3? m_rewardsAt;
+
+    public SystemMailFrame(UIReadSystemEmail owner) : base(owner)
+    {
+    }
+
+    private SceneObject Sub(string path) => Owner.xSubObject(path);
 
     /// <summary>
     /// The frame's height for a mail of a text and its rewards: their sizes one under the other, the take button and
@@ -46,7 +61,8 @@ public partial class UIReadSystemEmail
 
     private static float RewardsDrop(int rewards) => RewardsFoot + RewardsRow * ((rewards - 1) / RewardColumns);
 
-    private void FitFrame()
+    /// <summary>Puts the pieces back in the full frame, then fits a short mail's frame to its text and rewards.</summary>
+    public void Fit()
     {
         m_framePlaces ??= FramePieces.Select(n => (n, o: Sub(n))).Where(p => p.o != null).ToDictionary(p => p.n, p => p.o.Transform.LocalPosition);
         var frame = Sub("UI")?.GetComponent<UISprite>();
@@ -57,10 +73,11 @@ public partial class UIReadSystemEmail
         if (rewardsBlock != null) rewardsBlock.Transform.LocalPosition = m_rewardsAt.Value;
         if (TallBodies.Any(p => Sub(p)?.ActiveSelf == true)) return;
 
-        var desc = CommonUi.Label(Owner, P + "Content/Desc");
+        var desc = CommonUi.Label(Owner.Owner, P + "Content/Desc");
         float descHeight = desc != null && desc.Owner.ActiveSelf && !string.IsNullOrEmpty(desc.Text) ? desc.PrintedSize.Y : 0f;
-        int rewards = rewardsBlock?.ActiveSelf == true ? xWidget<Game.ui.list.XList>(P + "Rewards/list")?.count ?? 0 : 0;
-        bool take = TakeBtn != null && TakeBtn.Owner.ActiveSelf;
+        int rewards = rewardsBlock?.ActiveSelf == true ? Owner.xWidget<Game.ui.list.XList>(P + "Rewards/list")?.count ?? 0 : 0;
+        var takeBtn = Owner.TakeBtn;
+        bool take = takeBtn != null && takeBtn.Owner.ActiveSelf;
         float h = PlainHeight(descHeight, rewards, take);
         if (h >= MailTemplates.H) return;
 
@@ -88,6 +105,4 @@ public partial class UIReadSystemEmail
         }
         frame?.SetDimensions(MailTemplates.W, (int)MathF.Ceiling(h));
     }
-
-    private Vector3? m_rewardsAt;
 }
