@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -160,8 +161,7 @@ public partial class UIRallyShow : XUI
     private void Leave(int x, int y)
     {
         CloseUI();
-        ActorServices.CloseUI("StrongestUnionUI");
-        ActorServices.CloseUI("StrongestUnionWarInfoUI");
+        WorldAbove.Alliance?.CloseAllianceScreens(true);
         MoveTo(x, y);
     }
 
@@ -258,8 +258,7 @@ public partial class UIRallyShow : XUI
         }
         CommonUi.OnClick(Owner, "down_name", () =>
         {
-            OnUIEvent("StrongestUnionUI", "CloseUI");
-            ActorServices.CloseUI("StrongestUnionWarInfoUI");
+            WorldAbove.Alliance?.LeaveAllianceScreens();
             CloseUI();
             MoveTo(down.GetInt("x"), down.GetInt("y"));
         });

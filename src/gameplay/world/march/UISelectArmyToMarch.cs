@@ -424,7 +424,7 @@ public partial class UISelectArmyToMarch : XUI
     {
         CloseUI();
         ActorServices.CloseUI("RallyShowUI");
-        ActorServices.CloseUI("StrongestUnionUI");
+        WorldAbove.Alliance?.CloseAllianceScreens(false);
         WorldAbove.Hud?.GoMainCity();
         var idu = (m_rynCityCtrl ?? City)?.FindBuild("B27", false);
         if (string.IsNullOrEmpty(idu)) return;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -189,11 +190,7 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
         }
     }
 
-    private static void CloseBuildingScreens()
-    {
-        ActorServices.CloseUI("UnionBuildingBuildUI");
-        ActorServices.CloseUI("UnionBuildingOperationUI");
-    }
+    private static void CloseBuildingScreens() => WorldAbove.Alliance?.CloseBuildingScreens();
 
     public void UpdateSoliderDetail()
     {
