@@ -2,8 +2,10 @@ using System.Numerics;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
-using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui.guide;
+using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -26,7 +28,7 @@ public class TreasureItem : SceneItem
         if (Owner.FindChild("TipBg") is { } tip) WidgetEx.SetListener(tip, Open);
     }
 
-    private static void Open() => ShowUI("TreasureUI", new JsonTree());
+    private static void Open() => Wiring.Get<IHeroesForCity>()?.ShowTreasure();
 
     public override void SetBuild(JsonTree data)
     {
