@@ -1,21 +1,22 @@
-using Engine;
 using Engine.Rendering;
+using Engine;
 using Game.core.config;
+using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.arena;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.view;
-using Game.gameplay.takeover;
-using Game.core.data;
 using Game.gameplay.battle.camera;
+using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.mainline;
+using Game.gameplay.battle.view;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
-using Game.ui;
+using Game.gameplay.takeover;
 using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.settings;
+using Game.ui;
 
 namespace Game.root;
 
@@ -151,4 +152,8 @@ public sealed class GameForCity : IGameForCity
     public void ShowLevelReward() => UILevelReward.Show();
 
     public void ShowRating() => UIPingFen.Show();
+
+    public void ShowCustomHall() => ActorServices.ShowUI(UICtoCustomHall.UI_NAME, new JsonTree());
+
+    public void ShowLevelRewardNow() => ActorServices.ShowUI(UILevelReward.UI_NAME, new JsonTree());
 }

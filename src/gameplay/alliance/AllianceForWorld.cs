@@ -137,9 +137,7 @@ public sealed class AllianceForWorld : IAllianceForWorld
     public void ShowSupportMembers(string gid) =>
         ActorServices.ShowUI(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "supportFriend", "gid", gid, "index", -1));
 
-    public void ShowChangeName(string kind, string itemId, JsonTree param) =>
-        ActorServices.ShowUI(UIStrongestUnionChangeName.UI_NAME,
-            JsonTree.Create("type", kind ?? string.Empty, "itemId", itemId ?? string.Empty, "param", param ?? new JsonTree()));
+    public void ShowChangeName(string kind, string itemId, JsonTree param) => UIStrongestUnionChangeName.Show(kind, itemId, param);
 
     public void ShowBuildingOperation(JsonTree info, JsonTree detail) =>
         ActorServices.ShowUI(UIUnionBuildingOperation.UI_NAME, JsonTree.Create("info", info, "detail", detail));

@@ -143,4 +143,12 @@ public interface IGameForCity
     void ShowLevelReward();
 
     void ShowRating();
+
+    // ---------- the takeover's screens the lord's screen opens ----------
+
+    /// <summary>The player-made levels' hall.</summary>
+    void ShowCustomHall();
+
+    /// <summary>The takeover's level rewards at once, without the idle rewards asked first.</summary>
+    void ShowLevelRewardNow();
 }

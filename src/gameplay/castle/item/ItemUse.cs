@@ -111,10 +111,10 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 ShowUseItems(id, held, 0, true, s_noop, false);
                 break;
             case enItemType.RENAME_CARD:
-                ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "changeName", "item_id", id));
+                Wiring.Get<IAllianceForCity>()?.ShowRenameCard("changeName", id);
                 break;
             case enItemType.RENICKNAME_CARD:
-                ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "changeNickName", "item_id", id));
+                Wiring.Get<IAllianceForCity>()?.ShowRenameCard("changeNickName", id);
                 break;
             case enItemType.LORD_EXP:
                 // the last experience row is a total, never a level, so lord-experience items stay usable
@@ -167,7 +167,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 else ShowMessage("item_desc_MF2");
                 break;
             case enItemType.VB:
-                ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
+                Wiring.Get<ICommerceForCity>()?.ShowMysteryStoreOnTab("VIPShop");
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
                 Wiring.Get<IHeroesForCity>()?.ShowHeroSkinOf(id);
@@ -299,7 +299,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
         user.SetObject("vip_time", info.GetObject("vip_time"));
         UpdatePropertySet(Change("user_info", user));
         var now = user.GetInt("vip_lv");
-        if (now > old) ShowUI(VIPLevelUpUI, JsonTree.Create("old", old, "new", now));
+        if (now > old) Wiring.Get<ICommerceForCity>()?.ShowVipLevelUp(old, now);
     }
 
     public static void EnergyAddByOverExp(int exp, Action<JsonTree> cb) =>
