@@ -32,6 +32,41 @@ public sealed class GameForCity : IGameForCity
 
     public bool InWorld => UIMain.inWorld;
 
+    public bool HudShown => ActorServices.IsUIActive(UIMain.UI_NAME);
+
+    public SceneObject HudObject => UIMgr.instance?.FindUI(UIMain.UI_NAME);
+
+    public void ShowHudBesideMap()
+    {
+        var mgr = UIMgr.instance;
+        var hud = mgr?.FindUI(UIMain.UI_NAME);
+        if (hud == null) return;
+        mgr.SetActiveUI(hud, true);
+        var xui = hud.GetComponent<XUI>();
+        if (xui == null || !xui.m_initOver) return;
+        xui.OnShow(new XEvent { eventName = "ui_show." + UIMain.UI_NAME, ps = JsonTree.Create("in_world", true) });
+    }
+
+    public void HudQueuesChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateQueueList");
+
+    public void HudMarchesChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateMarchRedNum");
+
+    public void HudFunctionsChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateFunctionButton");
+
+    public void LordHeadChanged()
+    {
+        ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateLord");
+        ActorServices.OnUIEvent(UILevel.UI_NAME, "UpdateLordHead");
+    }
+
+    public void HudInviteChanged() => UIMgr.SendEvent(UIMain.UI_NAME, "UpdateInvite", null);
+
+    public void ShowVoiceSet(Action closed) => UIVoiceSet.Show(closed);
+
+    public void ShowChapterMap(string chapterId, JsonTree chapter) =>
+        ActorServices.ShowUI(UILevel.UI_NAME, JsonTree.Create("id", chapterId, "index", chapter?.GetInt("index") ?? 0,
+            "name", ActorServices.Localize("chapter_name_" + chapterId), "chapter", chapter, "type", 0));
+
     public void ShowMain(bool inWorld) => UIMain.Show(inWorld);
 
     public void GoMainCity() => UIMain.GoMainCity();

@@ -115,4 +115,7 @@ public interface IActivitiesForCity
 
     /// <summary>Tells the Christmas event screen, when shown, that a present was used.</summary>
     void PresentUsed();
+
+    /// <summary>The elite month card.</summary>
+    void ShowEliteCard();
 }

@@ -1,4 +1,3 @@
-using Game.core.wiring;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -10,13 +9,15 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.version;
+using Game.core.wiring;
 using Game.gameplay.castle.scene;
+using Game.gameplay.contracts;
 using Game.gameplay.login;
 using Game.net.http;
 using Game.net.socket;
-using Game.ui;
 using Game.ui.startup;
 using Game.ui.tips;
+using Game.ui;
 
 namespace Game.gameplay.login;
 
@@ -192,7 +193,7 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
 
         if (Settings.GetBool("show_advice") && UIMgr.instance != null)
         {
-            yield return UIMgr.instance.ShowUIAsync("GameAdviceUI", new JsonTree(), false);
+            yield return Wiring.Get<IGameForCommerce>()?.ShowAdviceAsync();
             yield return Wait.Seconds(2.5f);
         }
         m_handedOver = true;

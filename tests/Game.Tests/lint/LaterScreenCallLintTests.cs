@@ -22,6 +22,9 @@ public class LaterScreenCallLintTests
     // A description of the calling method names the screen so.
     private const string Named = "named";
 
+    // A gallery state opens every registered screen by its name.
+    private const string Gallery = "a gallery state, which opens the screen by the name the gallery lists";
+
     /// <summary>
     /// The calls by name that stay: the calling project and method, the screen, the project that builds it, the keys
     /// of the parameters passed that the screen reads ("*" for a tree the method fills elsewhere), those it passes
@@ -30,7 +33,6 @@ public class LaterScreenCallLintTests
     private static readonly (string From, string Method, string Screen, string Owner, string Keys, string Unread, string Why)[] s_byName =
     {
         ("Game.Activities", "TaskManager.JumpGrowTask", "UIMainUI", "Game", "", "", Named),
-        ("Game.Activities", "TaskManager.WorldArrow", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.Activities", "UICelebration.OnClose", "UIMainUI", "Game", "", "", Named),
         ("Game.Activities", "UIComeBackActivity.OnClose", "UIMainUI", "Game", "", "", Named),
         ("Game.Activities", "UIFirstPayPackage.CloseUI", "UIMainUI", "Game", "", "", Named),
@@ -39,70 +41,49 @@ public class LaterScreenCallLintTests
         ("Game.Activities", "UIComeBackStoredValue.OnStart", "ShowStoredValueItemsUI", "Game.Commerce", "", "", Named),
         ("Game.Activities", "UIHeroRaise.OnPayNotice", "ShowStoredValueItemsUI", "Game.Commerce", "", "", Named),
         ("Game.Activities", "UIMiniGames.OnStart", "BuyStaminaUI", "Game.Commerce", "", "", Named),
-        ("Game.Alliance", "UIImmigration.ResponseImmigration", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.Alliance", "UIReadUnionMergeEmail.Collect", "EmailUI", "Game.Social", "", "", Named),
         ("Game.Battle", "BattleState.End", "CombatUI", "Game", "", "", Named),
         ("Game.Battle", "BattleState.End", "PlaybackCombatUI", "Game", "", "", Named),
         ("Game.Battle", "BattleState.OnBattleOver", "CombatUI", "Game", "", "", Named),
         ("Game.Battle", "BattleState.OnBattleOver", "PlaybackCombatUI", "Game", "", "", Named),
         ("Game.Battle", "PlayBackBattleState.LateStart", "PlaybackCombatUI", "Game", "*", "", Named),
-        ("Game.Battle", "BattleState.CheckBossAppearPrompt", "BossAppearPromptUI", "Game.World", "", "", "TODO"),
+        ("Game.Battle", "BattleState.CheckBossAppearPrompt", "BossAppearPromptUI", "Game.World", "", "", Named),
         ("Game.City", "CityWall.UpdateWallData", "UIMainUI", "Game", "", "", Named),
         ("Game.City", "ItemSpeedUps.UseFireSandItem", "UIMainUI", "Game", "", "", Named),
-        ("Game.City", "TransferItem.OpenCampaign", "LevelUI", "Game", "chapter,id,type", "index,name", "TODO"),
-        ("Game.City", "UIDiamondFactory.AfterJob", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.City", "UIHospitalCureSoldier.OnStart", "UIMainUI", "Game", "", "", Named),
-        ("Game.City", "UITechnologyTechItem.Study", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.City", "UITrapRepair.OnStart", "UIMainUI", "Game", "", "", Named),
-        ("Game.City", "XMainCityMap.UpdateGiftHero", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.City", "BuildingScreens.ShowMainCityUnLockTips", "UpgradeLordLvTipUI", "Game.Heroes", "*", "", Named),
         ("Game.City", "UIHeroGuardingCity.Save", "SelectHeroToPlayUI", "Game.Heroes", "", "", Named),
-        ("Game.City", "BuildingScreenStates.WatchTowerBuildingInfo", "WatchTowerBuildingInfoUI", "Game.World", "", "", "TODO"),
-        ("Game.City", "BuildingScreenStates.WatchTowerDetail", "WatchTowerDetailUI", "Game.World", "", "", "TODO"),
+        ("Game.City", "BuildingScreenStates.WatchTowerBuildingInfo", "WatchTowerBuildingInfoUI", "Game.World", "", "", Gallery),
+        ("Game.City", "BuildingScreenStates.WatchTowerDetail", "WatchTowerDetailUI", "Game.World", "", "", Gallery),
         ("Game.City", "ItemBuffs.UseMarchSkinItemBox", "MarchSkinUI", "Game.World", "", "", Named),
-        ("Game.Commerce", "FacebookController.GetFacebookInfo", "UIMainUI", "Game", "", "", "TODO"),
-        ("Game.Commerce", "TavUserPlatformLoginState.OnThirdPartyLoginReturn", "GameAdviceUI", "Game", "", "", "TODO"),
-        ("Game.Commerce", "RynPayController.ApplyKind", "SelfBuffViewUI", "Game.Takeover", "", "", "TODO"),
         ("Game.Commerce", "UIRecordShare.OnClose", "CTOUI", "Game.Takeover", "", "", Named),
         ("Game.Core", "WaitForLoadLevel.StartLoad", "UpdateUI", "Game.Commerce", "", "", Named),
-        ("Game.Core", "ResourceManager.Startup", "LogoUI", "Game.Ui", "", "", "TODO"),
-        ("Game.Core", "ResourceManager.Startup", "LogoUI2", "Game.Ui", "", "", "TODO"),
-        ("Game.Core", "WaitForLoadLevel.StartLoad", "CloudLoadingUI", "Game.Ui", "", "", "TODO"),
+        ("Game.Core", "ResourceManager.Startup", "LogoUI", "Game.Ui", "", "", Named),
+        ("Game.Core", "ResourceManager.Startup", "LogoUI2", "Game.Ui", "", "", Named),
+        ("Game.Core", "WaitForLoadLevel.StartLoad", "CloudLoadingUI", "Game.Ui", "", "", Named),
         ("Game.Core", "WaitForLoadLevel.StartLoad", "SceneLoadingUI", "Game.Ui", "", "load_state", Named),
-        ("Game.Heroes", "UILordHead.Buy", "LevelUI", "Game", "", "", "TODO"),
-        ("Game.Heroes", "UILordHead.Buy", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.Heroes", "UIHeroUpgradeTask.OnEscape", "CelebrationUI", "Game.Activities", "", "", Named),
         ("Game.Heroes", "UIPubLottery.OnClose", "HeroRaiseUI", "Game.Activities", "", "", Named),
         ("Game.Heroes", "UIViewLordInfo.OnStart", "OthersStrongestUnionUI", "Game.Alliance", "gid", "join,type", Named),
         ("Game.Heroes", "UILordInfo.OnStart", "MarchInfoUI", "Game.World", "", "", Named),
         ("Game.Net", "RynMsgDispatch.Dispatch", "TerritoryBuildingUI", "Game.Alliance", "", "", Named),
-        ("Game.Net", "WorldLoginController.OnSocketConnection", "WorldMapUI", "Game.World", "", "", "TODO"),
-        ("Game.Player", "MainActorController.OnPlayAdError", "JingYingYueKaUI", "Game.Activities", "", "", "TODO"),
+        ("Game.Net", "WorldLoginController.OnSocketConnection", "WorldMapUI", "Game.World", "", "", Named),
         ("Game.Player", "MainActorController.QuickEquip", "LordNewUI", "Game.Heroes", "", "", Named),
         ("Game.Social", "UIChatInfo.OnStart", "UIMainUI", "Game", "", "", Named),
-        ("Game.Social", "UIHorseRaceLamp.Adding", "UIMainUI", "Game", "", "", "TODO"),
-        ("Game.Social", "UIHorseRaceLamp.Notice", "UIMainUI", "Game", "", "", "TODO"),
-        ("Game.Social", "UIReadSystemEmail.OnPay", "ShowStoredValueItemsUI", "Game.Commerce", "", "", "TODO"),
+        ("Game.Social", "UIHorseRaceLamp.Notice", "UIMainUI", "Game", "", "", Gallery),
         ("Game.Takeover", "CTOState.Start", "UIMainUI", "Game", "", "", Named),
-        ("Game.Takeover", "UICTO.OnStart", "VoiceSetUI", "Game", "cb", "", "TODO"),
-        ("Game.Ui", "RewardFlow.LordHead", "UIMainUI", "Game", "", "", "TODO"),
-        ("Game.Ui", "ScreenshotsManager.MainUI", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.Ui", "RewardFlow.TaskUI", "TaskUI", "Game.Activities", "", "", Named),
         ("Game.Ui", "UIMgr.ShowCrossKLockedMessageBox", "CrossKLockedMessageBox", "Game.Alliance", "lockedTime,msg", "alignment", Named),
         ("Game.Ui", "ArrowManager.ShowArrowByBuildIds", "MainCityUI", "Game.City", "", "", Named),
         ("Game.Ui", "ScreenshotsManager.GetBuildByIdu", "MainCityUI", "Game.City", "", "", Named),
         ("Game.Ui", "UIMgr.ShowHorseRaceLamp", "HorseRaceLampUI", "Game.Social", "msg", "", Named),
         ("Game.Ui", "ArrowManager.ShowArrowOnWorldMapByPos", "WorldMapUI", "Game.World", "", "", Named),
-        ("Game.World", "UISelectArmyToMarch.OnBattle", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.World", "UIWorldMap.OnEscape", "UIMainUI", "Game", "", "", Named),
         ("Game.World", "UIWorldMap.ShowAndMove", "UIMainUI", "Game", "", "", Named),
-        ("Game.World", "UIWorldMap.ShowHudInWorld", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.World", "UIWorldMap.openSearchResByCloud", "LevelUI", "Game", "", "", Named),
-        ("Game.World", "WorldMarches.OnGetMarchQueueInfo", "UIMainUI", "Game", "", "", "TODO"),
-        ("Game.World", "WorldMarches.OnGetMarchQueueList", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.World", "WorldState.Start", "UIMainUI", "Game", "", "", Named),
         ("Game.World", "WorldTeleport.CityMovePosition", "UIMainUI", "Game", "", "", Named),
-        ("Game.World", "WorldTeleport.ReloadKingdomData", "UIMainUI", "Game", "", "", "TODO"),
         ("Game.World", "UIMarchInfo.Dissolve", "StrongestUnionUI", "Game.Alliance", "", "", Named),
         ("Game.World", "UIRallyShow.Dissolve", "StrongestUnionUI", "Game.Alliance", "", "", Named),
         ("Game.World", "UIRallyShow.Dissolve", "StrongestUnionWarInfoUI", "Game.Alliance", "", "", Named),
@@ -374,5 +355,46 @@ public class LaterScreenCallLintTests
                 foreach (var l in r.GetSyntax().DescendantNodes().OfType<LiteralExpressionSyntax>())
                     if (l.Token.Value is string v) found.Add(v);
         return found;
+    }
+
+    [Fact]
+    public void Calls_by_name_are_found_through_helpers_constants_and_branches_as_the_compiler_binds_them()
+    {
+        var lo = BuiltProjects.Of("Lo", new (string, string)[]
+        {
+            ("src/core/JsonTree.cs", "namespace Game.core.data;\npublic class JsonTree { public static JsonTree Create(params object[] a) => new(); public static JsonTree Empty => new(); }\n"),
+            ("src/ui/UIMgr.cs", "namespace Game.ui;\nusing Game.core.data;\npublic class UIMgr\n{\n    public static object ShowUI(string name, JsonTree ps) => null;\n"
+                + "    public static void CloseUI(string name) { }\n}\n"),
+            // a helper passes its own parameter on as the name
+            ("src/lo/Screens.cs", "namespace Game.lo;\nusing Game.core.data;\nusing Game.ui;\npublic static class Screens { public static void Open(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps); }\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(lo.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var hi = BuiltProjects.Of("Hi", new[]
+        {
+            ("src/hi/Caller.cs", "namespace Game.hi;\nusing System;\nusing Game.core.data;\nusing Game.lo;\nusing Game.ui;\npublic class Caller\n{\n"
+                + "    const string B = \"B\";\n"
+                + "    void Through() => Screens.Open(\"A\", JsonTree.Create(\"k\", 1));\n"
+                + "    void Named() => UIMgr.CloseUI(B);\n"
+                + "    void Either(bool f) => UIMgr.ShowUI(f ? \"C\" : \"D\", null);\n"
+                + "    void Elsewhere() { var t = JsonTree.Create(); UIMgr.ShowUI(\"F\", t); }\n"
+                + "    static void Twice(string n) => Screens.Open(n, JsonTree.Empty);\n"
+                + "    void Deeper() => Twice(\"G\");\n"
+                // neither a lambda's parameter, a variable, a comment nor a string elsewhere names a screen
+                + "    void Not(string v) { Action<string> a = s => UIMgr.ShowUI(s, null); UIMgr.ShowUI(v + \"x\", null); var e = \"E\"; } // UIMgr.ShowUI(\"H\")\n"
+                + "}\n"),
+        }, BuiltProjects.Framework().Append(lo.ToMetadataReference()));
+        Assert.Empty(hi.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var found = Scan(new[] { ("Lo", lo), ("Hi", hi) }, p => p)
+            .Select(c => $"{c.From} {c.Method} {c.Screen} {(c.Opens ? "opens" : "names")} {(c.Keys == null ? "*" : string.Join(",", c.Keys))}")
+            .OrderBy(x => x, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[]
+        {
+            "Hi Caller.Deeper G opens ",
+            "Hi Caller.Either C opens ",
+            "Hi Caller.Either D opens ",
+            "Hi Caller.Elsewhere F opens *",
+            "Hi Caller.Named B names ",
+            "Hi Caller.Through A opens k",
+        }, found);
     }
 }

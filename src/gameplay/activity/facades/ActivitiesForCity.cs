@@ -123,4 +123,6 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     {
         if (ActorServices.IsUIActive(UIChristmasSpecial.UI_NAME)) ActorServices.OnUIEvent(UIChristmasSpecial.UI_NAME, "UpdateDataAndUI");
     }
+
+    public void ShowEliteCard() => ActorServices.ShowUI(Game.gameplay.activity.welfare.UIJingYingYueKa.UI_NAME, new JsonTree());
 }

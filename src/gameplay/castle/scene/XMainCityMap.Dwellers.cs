@@ -57,7 +57,7 @@ public partial class XMainCityMap
             {
                 if (o == null) continue;
                 o.SetActive(false);
-                if (w.tellsHud) ActorServices.OnUIEvent("UIMainUI", "UpdateFunctionButton");
+                if (w.tellsHud) Wiring.Get<IGameForCity>()?.HudFunctionsChanged();
                 continue;
             }
             var feature = w.feature;

@@ -1,19 +1,21 @@
-using Game.core.behaviour;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Ui;
-using Game.core;
+using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.wiring;
+using Game.core;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
-using Game.ui;
+using Game.gameplay.world;
 using Game.ui.widgets;
+using Game.ui;
 
 namespace Game.gameplay.social.chat;
 
@@ -93,7 +95,7 @@ public partial class UIHorseRaceLamp : XUI
             var stop = StartTask(Stopping());
             while (!stop.IsDone) yield return null;
         }
-        if (m_msgList.Count == 0 || !ActorServices.IsUIActive("UIMainUI")) yield break;
+        if (m_msgList.Count == 0 || !(Wiring.Get<IGameForCity>()?.HudShown ?? false)) yield break;
         var c = Container;
         if (c != null && !c.ActiveSelf)
         {

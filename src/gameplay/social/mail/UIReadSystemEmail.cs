@@ -380,6 +380,6 @@ public partial class UIReadSystemEmail : XUI
             OfferPanel.UpdateStoreActivity(Data);
         }
         UpdateUI();
-        ActorServices.CloseUI("ShowStoredValueItemsUI");
+        Wiring.Get<ICommerceForSocial>()?.CloseStoredValueItems();
     }
 }

@@ -1,8 +1,7 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Ui;
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -10,15 +9,17 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.wiring;
+using Game.gameplay.activity.tasks;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
-using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.ui;
 
 namespace Game.gameplay.takeover.level;
 
@@ -30,7 +31,6 @@ namespace Game.gameplay.takeover.level;
 public partial class UICTO : XUI
 {
     /// <summary>The sound settings lie above the level; they open by their registered name.</summary>
-    internal const string VoiceSetScreen = "VoiceSetUI";
 
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
     private static readonly Need<EventController> s_events = new();
@@ -118,7 +118,7 @@ public partial class UICTO : XUI
         OnClick("btnMusic", () =>
         {
             Pause("btnMusic");
-            UIMgr.ShowUI(VoiceSetScreen, JsonTree.Create("cb", (Action)(() => Resume("btnMusic"))));
+            Wiring.Get<IGameForCity>()?.ShowVoiceSet(() => Resume("btnMusic"));
         });
         if (Find("btnAd") is { } ad) UIEventListener.Get(ad).OnDoubleClick = _ => Mgr?.AdBg();
         // leaving asks first: the base's plain close is not this screen's

@@ -468,7 +468,7 @@ public partial class UISelectArmyToMarch : XUI
         CloseUI();
         cb?.Invoke(record);
         var tasks = WorldAbove.Tasks;
-        if (tasks?.WaitingTask is { type: 51 or 52 } && IsUIActive("UIMainUI") && IsUIActive(UIWorldMap.UI_NAME))
+        if (tasks?.WaitingTask is { type: 51 or 52 } && (WorldAbove.Hud?.HudShown ?? false) && IsUIActive(UIWorldMap.UI_NAME))
         {
             tasks.ClearWaitingTask();
             var world = SceneObject.Find("World");
