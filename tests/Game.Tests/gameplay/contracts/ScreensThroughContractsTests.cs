@@ -72,16 +72,8 @@ public class ScreensThroughContractsTests
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void A_screen_opened_through_a_contract_is_the_screen_s_own(string what, string screen, string key, string value)
-    {
-        using var w = new TestWorld(ui: true, actor: true, showScreens: false);
-        Open(what);
-        var (name, ps) = Assert.Single(w.Screens.Shown);
-        Assert.Equal(screen, name);
-        if (key == null) return;
-        var read = value == "set" ? (ps.GetObject(key) == null ? null : "set") : ps.GetObject(key)?.ToString();
-        Assert.Equal(value, read);
-    }
+    public void A_screen_opened_through_a_contract_is_the_screen_s_own(string what, string screen, string key, string value) =>
+        TestWorld.AssertOpensOne(() => Open(what), screen, key, value);
 
     public static TheoryData<string, string, string> Tellings => new()
     {

@@ -29,14 +29,8 @@ public class ScreensAboveTests
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void A_screen_the_alliance_opens_is_the_screen_s_own(string what, string screen, string key, string value)
-    {
-        using var w = new TestWorld(ui: true, actor: true, showScreens: false);
-        Open(what);
-        var (name, ps) = Assert.Single(w.Screens.Shown);
-        Assert.Equal(screen, name);
-        if (key != null) Assert.Equal(value, ps.GetObject(key)?.ToString());
-    }
+    public void A_screen_the_alliance_opens_is_the_screen_s_own(string what, string screen, string key, string value) =>
+        TestWorld.AssertOpensOne(() => Open(what), screen, key, value);
 
     [Fact]
     public void The_mailbox_the_alliance_names_is_the_screen_s_own() =>
