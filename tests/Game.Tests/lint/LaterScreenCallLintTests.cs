@@ -57,6 +57,9 @@ public class LaterScreenCallLintTests
         ("Game.City", "BuildingScreenStates.WatchTowerBuildingInfo", "WatchTowerBuildingInfoUI", "Game.World", "", "", Gallery),
         ("Game.City", "BuildingScreenStates.WatchTowerDetail", "WatchTowerDetailUI", "Game.World", "", "", Gallery),
         ("Game.City", "ItemBuffs.UseMarchSkinItemBox", "MarchSkinUI", "Game.World", "", "", Named),
+        ("Game.City", "CityMgr.LoginPopup", "NewServerTipsUI", "Game", "*", "", Named),
+        ("Game.City", "CityMgr.LoginPopup", "PingFenUI", "Game", "", "", Named),
+        ("Game.City", "CityState.OnSceneLoadOver", "UIMainUI", "Game", "in_world", "", Named),
         ("Game.Commerce", "UIRecordShare.OnClose", "CTOUI", "Game.Takeover", "", "", Named),
         ("Game.Core", "WaitForLoadLevel.StartLoad", "UpdateUI", "Game.Commerce", "", "", Named),
         ("Game.Core", "ResourceManager.Startup", "LogoUI", "Game.Ui", "", "", Named),
@@ -73,6 +76,7 @@ public class LaterScreenCallLintTests
         ("Game.Social", "UIChatInfo.OnStart", "UIMainUI", "Game", "", "", Named),
         ("Game.Social", "UIHorseRaceLamp.Notice", "UIMainUI", "Game", "", "", Gallery),
         ("Game.Takeover", "CTOState.Start", "UIMainUI", "Game", "", "", Named),
+        ("Game.Takeover", "CtoCityState.OnSceneLoadOver", "UIMainUI", "Game", "in_world", "", Named),
         ("Game.Ui", "RewardFlow.TaskUI", "TaskUI", "Game.Activities", "", "", Named),
         ("Game.Ui", "UIMgr.ShowCrossKLockedMessageBox", "CrossKLockedMessageBox", "Game.Alliance", "lockedTime,msg", "alignment", Named),
         ("Game.Ui", "ArrowManager.ShowArrowByBuildIds", "MainCityUI", "Game.City", "", "", Named),
@@ -108,12 +112,14 @@ public class LaterScreenCallLintTests
     private static IEnumerable<string> Callers() =>
         new[] { "Game.Core", "Game.Net", "Game.Battle", "Game.Ui" }.Concat(ProjectLayersLintTests.FeatureProjects);
 
-    // The screen manager's members and its seam's that take a screen by name (as their first string parameter), and
-    // whether they open it (the others close it, ask whether it is shown or send it an event).
+    // The screen manager's members, its seam's and its queues' that take a screen by name (as their first string
+    // parameter), and whether they open it (the others close it, ask whether it is shown or send it an event).
     private static readonly (string Type, string Method, bool Opens)[] s_seeds =
     {
         ("Game.ui.UIMgr", "ShowUI", true), ("Game.ui.UIMgr", "ShowUIAsync", true), ("Game.ui.UIMgr", "ShowIfBuilt", true),
         ("Game.core.wiring.IScreens", "ShowUI", true), ("Game.core.wiring.IScreens", "ShowUIAsync", true),
+        // the queued shows and those waiting for a screen to close
+        ("Game.ui.UIShowQueueMgr", "ShowUI", true), ("Game.ui.UIOpenRecordMgr", "AddWaitOpenUI", true), ("Game.ui.UIOpenRecordMgr", "AddfirstWaitOpenUI", true),
         ("Game.ui.UIMgr", "CloseUI", false), ("Game.ui.UIMgr", "CloseScreen", false), ("Game.ui.UIMgr", "IsUIActive", false),
         ("Game.ui.UIMgr", "UIActivied", false), ("Game.ui.UIMgr", "GetUI", false), ("Game.ui.UIMgr", "FindUI", false),
         ("Game.ui.UIMgr", "SendEvent", false),
