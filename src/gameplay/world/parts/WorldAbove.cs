@@ -1,8 +1,6 @@
 using Game.core.data;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.player;
-using Game.ui;
 
 namespace Game.gameplay.world.parts;
 
