@@ -1,22 +1,22 @@
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
 using Game.core.config;
-using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.arena;
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.battle.view;
-using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.gameplay.takeover;
+using Game.core.data;
+using Game.gameplay.battle.camera;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
-using Game.gameplay.takeover;
+using Game.ui;
 using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.settings;
-using Game.ui;
 
 namespace Game.root;
 

@@ -5,8 +5,8 @@ using Game.core.data;
 using Game.gameplay.battle.arena;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
-using Game.ui.settings;
 using Game.ui;
+using Game.ui.settings;
 
 namespace Game.root;
 

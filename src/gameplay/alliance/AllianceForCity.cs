@@ -1,12 +1,12 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.alliance.core.help;
-using Game.gameplay.alliance.core.joining;
-using Game.gameplay.alliance.core.settings;
 using Game.gameplay.alliance.core;
+using Game.gameplay.alliance.core.settings;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.joining;
 using Game.gameplay.player;
 
 namespace Game.gameplay.alliance;

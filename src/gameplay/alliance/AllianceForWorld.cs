@@ -9,9 +9,9 @@ using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
-using Game.ui;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.ui;
 
 namespace Game.gameplay.alliance;
 

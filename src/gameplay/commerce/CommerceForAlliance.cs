@@ -1,8 +1,8 @@
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stamina;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
 

@@ -1,13 +1,13 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.stamina;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
-using Game.gameplay.commerce.shop.vip;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stamina;
+using Game.gameplay.commerce.shop.stores;
+using Game.gameplay.commerce.shop.vip;
 using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;

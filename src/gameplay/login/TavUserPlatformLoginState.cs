@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -9,15 +10,14 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.version;
-using Game.core.wiring;
 using Game.gameplay.castle.scene;
 using Game.gameplay.contracts;
 using Game.gameplay.login;
 using Game.net.http;
 using Game.net.socket;
+using Game.ui;
 using Game.ui.startup;
 using Game.ui.tips;
-using Game.ui;
 
 namespace Game.gameplay.login;
 

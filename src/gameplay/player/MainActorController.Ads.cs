@@ -7,8 +7,8 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.ui.rewards;
 using Game.ui;
+using Game.ui.rewards;
 
 namespace Game.gameplay.player;
 

@@ -1,5 +1,5 @@
-using Engine.Ui;
 using Engine;
+using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;

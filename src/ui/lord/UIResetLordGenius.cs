@@ -5,8 +5,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.hero.roster;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Ui;
 using Engine;
+using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;

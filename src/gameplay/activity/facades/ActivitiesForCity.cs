@@ -3,8 +3,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.activity.theme;
-using Game.gameplay.activity.welfare;
 using Game.gameplay.contracts;
+using Game.gameplay.activity.welfare;
 using Game.gameplay.player;
 
 namespace Game.gameplay.activity.facades;

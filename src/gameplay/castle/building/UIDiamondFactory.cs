@@ -8,10 +8,10 @@ using Game.core.wiring;
 using Game.gameplay.castle.item;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.ui;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;

@@ -8,9 +8,9 @@ using Game.core.util;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

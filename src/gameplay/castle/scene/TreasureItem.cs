@@ -4,8 +4,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.ui.guide;
 using Game.ui;
+using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

@@ -1,11 +1,11 @@
 using Engine;
+using Game.core;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
-using Game.core;
 using Game.gameplay.contracts;
 using Game.net;
 using Game.ui;

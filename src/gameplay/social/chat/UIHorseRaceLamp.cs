@@ -1,21 +1,21 @@
+using Game.core.behaviour;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine.Ui;
 using Engine;
-using Game.core.behaviour;
+using Engine.Ui;
+using Game.core;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.wiring;
-using Game.core;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
-using Game.gameplay.world;
-using Game.ui.widgets;
 using Game.ui;
+using Game.ui.widgets;
 
 namespace Game.gameplay.social.chat;
 

@@ -1,7 +1,8 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
-using Engine.Ui;
 using Engine;
+using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -9,17 +10,16 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.wiring;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.widgets;
-using Game.ui;
 
 namespace Game.gameplay.takeover.level;
 

@@ -5,8 +5,8 @@ using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
-using Game.gameplay.world.worldmap;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 
 namespace Game.gameplay.world.facades;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -8,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;

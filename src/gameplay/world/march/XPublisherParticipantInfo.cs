@@ -1,9 +1,9 @@
-using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
