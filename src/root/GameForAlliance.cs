@@ -19,4 +19,6 @@ public sealed class GameForAlliance : IGameForAlliance
         arena.ViewNPCFormation(new XUIEventCallback(owner, then));
         return true;
     }
+
+    public void ShowSelectUnionLanguage(Action<JsonTree> chosen) => UISelectLanguage.ShowSelectUnionLanguage(chosen);
 }

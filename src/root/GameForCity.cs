@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.battle.arena;
 using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.view;
+using Game.gameplay.player;
 using Game.gameplay.takeover;
 using Game.core.data;
 using Game.gameplay.battle.camera;
@@ -30,6 +31,41 @@ public sealed class GameForCity : IGameForCity
     public bool InLevel => UIMain.inLevel;
 
     public bool InWorld => UIMain.inWorld;
+
+    public bool HudShown => ActorServices.IsUIActive(UIMain.UI_NAME);
+
+    public SceneObject HudObject => UIMgr.instance?.FindUI(UIMain.UI_NAME);
+
+    public void ShowHudBesideMap()
+    {
+        var mgr = UIMgr.instance;
+        var hud = mgr?.FindUI(UIMain.UI_NAME);
+        if (hud == null) return;
+        mgr.SetActiveUI(hud, true);
+        var xui = hud.GetComponent<XUI>();
+        if (xui == null || !xui.m_initOver) return;
+        xui.OnShow(new XEvent { eventName = "ui_show." + UIMain.UI_NAME, ps = JsonTree.Create("in_world", true) });
+    }
+
+    public void HudQueuesChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateQueueList");
+
+    public void HudMarchesChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateMarchRedNum");
+
+    public void HudFunctionsChanged() => ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateFunctionButton");
+
+    public void LordHeadChanged()
+    {
+        ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateLord");
+        ActorServices.OnUIEvent(UILevel.UI_NAME, "UpdateLordHead");
+    }
+
+    public void HudInviteChanged() => UIMgr.SendEvent(UIMain.UI_NAME, "UpdateInvite", null);
+
+    public void ShowVoiceSet(Action closed) => UIVoiceSet.Show(closed);
+
+    public void ShowChapterMap(string chapterId, JsonTree chapter) =>
+        ActorServices.ShowUI(UILevel.UI_NAME, JsonTree.Create("id", chapterId, "index", chapter?.GetInt("index") ?? 0,
+            "name", ActorServices.Localize("chapter_name_" + chapterId), "chapter", chapter, "type", 0));
 
     public void ShowMain(bool inWorld) => UIMain.Show(inWorld);
 
@@ -151,4 +187,8 @@ public sealed class GameForCity : IGameForCity
     public void ShowLevelReward() => UILevelReward.Show();
 
     public void ShowRating() => UIPingFen.Show();
+
+    public void ShowCustomHall() => ActorServices.ShowUI(UICtoCustomHall.UI_NAME, new JsonTree());
+
+    public void ShowLevelRewardNow() => ActorServices.ShowUI(UILevelReward.UI_NAME, new JsonTree());
 }

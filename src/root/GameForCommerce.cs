@@ -1,9 +1,12 @@
+using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.battle.arena;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
+using Game.ui;
+using Game.ui.settings;
 
 namespace Game.root;
 
@@ -27,5 +30,12 @@ public sealed class GameForCommerce : IGameForCommerce
         if (map == null) return false;
         map.NoticeShareVideo(levelId, then);
         return true;
+    }
+
+    public IEnumerator ShowAdviceAsync() => UIMgr.instance?.ShowUIAsync(UIGameAdvice.UI_NAME, new JsonTree(), false);
+
+    public void TakeoverBuffsChanged()
+    {
+        if (UIMgr.IsUIActive(UISelfBuffView.UI_NAME)) UIMgr.s_instance?.OnEvent(UISelfBuffView.UI_NAME, "UpdateUI", null);
     }
 }

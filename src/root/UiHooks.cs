@@ -34,6 +34,8 @@ public sealed class UiHooks : IUiHooks
 
     public SceneObject HudBottomList => UIMain.bottomList;
 
+    public SceneObject Hud => UIMgr.instance?.FindUI(UIMain.UI_NAME);
+
     public XResourceBar HudResBar => UIMain.resBar;
 
     public void ScreenShownOverCity()

@@ -20,6 +20,9 @@ public interface IUiHooks
     /// <summary>The HUD's bottom button row, if the HUD is up.</summary>
     SceneObject HudBottomList { get; }
 
+    /// <summary>The HUD's screen object once it was made, shown or not; null before.</summary>
+    SceneObject Hud { get; }
+
     /// <summary>The HUD's resource row, if the HUD is up.</summary>
     XResourceBar HudResBar { get; }
 

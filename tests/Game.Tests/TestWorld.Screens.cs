@@ -130,6 +130,22 @@ public sealed partial class TestWorld
     /// <summary>Every screen asked for, in order, with its parameters.</summary>
     public List<(string name, JsonTree ps)> Shown => Screens.Shown;
 
+    /// <summary>
+    /// In a world of its own with the screens only recorded, <paramref name="open"/> asks for exactly one screen, that
+    /// screen, whose parameter <paramref name="key"/> (none when null) holds <paramref name="value"/> ("set" for any
+    /// object, a callback say).
+    /// </summary>
+    public static void AssertOpensOne(Action open, string screen, string key, string value)
+    {
+        using var w = new TestWorld(ui: true, actor: true, showScreens: false);
+        open();
+        var (name, ps) = Assert.Single(w.Screens.Shown);
+        Assert.Equal(screen, name);
+        if (key == null) return;
+        var read = value == "set" ? (ps.GetObject(key) == null ? null : "set") : ps.GetObject(key)?.ToString();
+        Assert.Equal(value, read);
+    }
+
     /// <summary>Every toast, in order.</summary>
     public List<(string msg, bool icon)> Toasts => Screens.Toasts;
 

@@ -1,11 +1,13 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.alliance.core;
+using Game.gameplay.alliance.core.settings;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
+using Game.gameplay.player;
 
 namespace Game.gameplay.alliance;
 
@@ -41,4 +43,18 @@ public sealed class AllianceForCity : IAllianceForCity
     public void ShowWarActionPass(JsonTree data) => UIUnionWarActionPass.Show(data);
 
     public void ShowChangeName(string kind, string itemId, JsonTree param) => UIStrongestUnionChangeName.Show(kind, itemId, param);
+
+    public void ShowPrison(string buildIdu) => ActorServices.ShowUI(UIPrison.UI_NAME, JsonTree.Create("build_idu", buildIdu));
+
+    public void ShowRenameCard(string type, string itemId) =>
+        ActorServices.ShowUI(UIStrongestUnionChangeName.UI_NAME, JsonTree.Create("type", type, "item_id", itemId));
+
+    public void ShowNaming(string type, string itemId) =>
+        ActorServices.ShowUI(UIStrongestUnionChangeName.UI_NAME, JsonTree.Create("type", type, "itemId", itemId));
+
+    public void ShowJoinForHelp() => ActorServices.ShowUI(UIStrongestUnionJoin.UI_NAME, JsonTree.Create("isShow", true));
+
+    public void ShowPrisonInfo(JsonTree record) => ActorServices.ShowUI(UIPrisonInfo.UI_NAME, record);
+
+    public void ShowNationalFlag(int type) => ActorServices.ShowUI(UIStrongestUnionNationalFlag.UI_NAME, JsonTree.Create("type", type));
 }

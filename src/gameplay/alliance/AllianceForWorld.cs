@@ -8,8 +8,10 @@ using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.ui;
 
 namespace Game.gameplay.alliance;
 
@@ -126,4 +128,73 @@ public sealed class AllianceForWorld : IAllianceForWorld
 
     public void ShowWarBattleState() => UIUnionWarActionBattleState.Show();
 
+    public void ShowMemberAdjust(JsonTree playerCfg) =>
+        ActorServices.ShowUI(UIUnionMemberAdjust.UI_NAME, JsonTree.Create("playerCfg", playerCfg ?? new JsonTree()));
+
+    public void ShowMembers(string type, string gid) =>
+        ActorServices.ShowUI(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "index", 0, "cb", null));
+
+    public void ShowSupportMembers(string gid) =>
+        ActorServices.ShowUI(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "supportFriend", "gid", gid, "index", -1));
+
+    public void ShowChangeName(string kind, string itemId, JsonTree param) => UIStrongestUnionChangeName.Show(kind, itemId, param);
+
+    public void ShowBuildingOperation(JsonTree info, JsonTree detail) =>
+        ActorServices.ShowUI(UIUnionBuildingOperation.UI_NAME, JsonTree.Create("info", info, "detail", detail));
+
+    public void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y) =>
+        ActorServices.ShowUI(UIUnionBuildingBuild.UI_NAME, JsonTree.Create("type", mapType, "union_building_id", buildId, "k", k, "x", x, "y", y, "is1157", true));
+
+    public void ShowKingdomList(Action<int> chosen) => ActorServices.ShowUI(UIKingdomList.UI_NAME, JsonTree.Create("cb", chosen));
+
+    public void ShowJailList(List<JsonTree> prisoners)
+    {
+        var ps = new JsonTree();
+        ps.SetSubJsonTreeList("jails", prisoners ?? new List<JsonTree>());
+        ActorServices.ShowUI(UIJailList.UI_NAME, ps);
+    }
+
+    public void ShowTempleReward(string wonderId, int rewardGot, int status) =>
+        ActorServices.ShowUI(UITempleReward.UI_NAME,
+            JsonTree.Create("wonder_id", wonderId ?? string.Empty, "temple_reward_get", rewardGot, "status", status, "cb", null));
+
+    public void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
+        UIMgr.ShowUI(UIAncientSelectColor.UI_NAME, JsonTree.Create("k", k, "x", x, "y", y, "donateView", donateView ?? new JsonTree(),
+            "mapWonderDetail", mapWonderDetail ?? new JsonTree()));
+
+    public void ShowAncientWonder(int k, int x, int y) => UIMgr.ShowUI(UIAncientWonder.UI_NAME, JsonTree.Create("k", k, "x", x, "y", y));
+
+    public void ShowWarPass(JsonTree data) => UIMgr.ShowUI(UIUnionWarActionPass.UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
+
+    public void ShowAncientServerList() => UIMgr.ShowUI(UIAncientServerList.UI_NAME, new JsonTree());
+
+    public void CloseAllianceScreens(bool warInfo)
+    {
+        ActorServices.CloseUI(UIStrongestUnion.UI_NAME);
+        if (warInfo) ActorServices.CloseUI(UIStrongestUnionWarInfo.UI_NAME);
+    }
+
+    public void LeaveAllianceScreens()
+    {
+        ActorServices.OnUIEvent(UIStrongestUnion.UI_NAME, "CloseUI");
+        ActorServices.CloseUI(UIStrongestUnionWarInfo.UI_NAME);
+    }
+
+    public void CloseBuildingScreens()
+    {
+        ActorServices.CloseUI(UIUnionBuildingBuild.UI_NAME);
+        ActorServices.CloseUI(UIUnionBuildingOperation.UI_NAME);
+    }
+
+    public void MarchesSynced(object msg)
+    {
+        ActorServices.OnUIEvent(UIUnionBuildingBuild.UI_NAME, "UpdateMarchInfo", msg);
+        ActorServices.OnUIEvent(UIUnionBuildGarrison.UI_NAME, "UpdateMarchInfo", msg);
+    }
+
+    public void BuildingMembersEdited(JsonTree view)
+    {
+        ActorServices.OnUIEvent(UIUnionBuildingBuild.UI_NAME, "RefershData", view);
+        ActorServices.OnUIEvent(UIUnionBuildGarrison.UI_NAME, "UpdateUI", view);
+    }
 }

@@ -7,8 +7,12 @@ using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.reddiamond;
+using Game.gameplay.commerce.shop.stamina;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.vip;
 using Game.gameplay.contracts;
 using Game.gameplay.login;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;
 
@@ -80,4 +84,23 @@ public sealed class CommerceForActivities : ICommerceForActivities
     public void ShareText(string title, string text) => MessengerMgr.SystemShareText(title, text);
 
     public void ShareLinkToMessenger(string link, string desc) => MessengerMgr.ShareLinkToMessenger(link, desc);
+
+    public void ShowBindMail(int type) => UIBindMail.Show(type);
+
+    public void ShowSkinPayment(string paymentId) => UISkinPayment.Show(paymentId);
+
+    public void ShowBuyGiftQuickPath(string paymentId, string title, UIEventCallback cb)
+    {
+        var ps = JsonTree.Create("paymentId", paymentId ?? string.Empty, "title", title);
+        ps.SetObject("cb", cb);
+        ActorServices.ShowUI(UIBuyGiftQuickPath.UI_NAME, ps);
+    }
+
+    public void ShowVipInfo(JsonTree list) => UIVipInfo.Show(list);
+
+    public void ShowRenew(string paymentId) => UIXuFei.Show(paymentId);
+
+    public void ShowStoredValue(JsonTree view) => ActorServices.ShowUI(UIStoredValueNew.UI_NAME, view);
+
+    public void ShowBuyStamina() => UIBuyStamina.Show();
 }

@@ -2,7 +2,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;
 
@@ -21,4 +23,6 @@ public sealed class CommerceForAlliance : ICommerceForAlliance
 
     public void ShowBuyItemsExtend(string itemId, string buyId, long price, int count, int maxCount, UIEventCallback then) =>
         UIBuyItemsExtend.ShowUI(itemId, buyId, price, count, maxCount, then);
+
+    public void ShowBuyEnergy() => ActorServices.ShowUI(UIBuyEnergy.UI_NAME, new JsonTree());
 }

@@ -8,6 +8,7 @@ using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.commerce.shop.stores;
 using Game.gameplay.commerce.shop.vip;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;
 
@@ -124,4 +125,14 @@ public sealed class CommerceForCity : ICommerceForCity
     public int? VipLimitLv(SceneObject actor, string key) => actor?.GetComponent<VIPController>()?.GetVipLimitLv(key);
 
     public void ShowChangeHeadIcon() => Game.ui.lord.UIChangeHeadIcon.Show();
+
+    public void ShowVipLevelUp(int oldLevel, int newLevel) => ActorServices.ShowUI(UIVIPLevelUp.UI_NAME, JsonTree.Create("old", oldLevel, "new", newLevel));
+
+    public void ShowMysteryStoreOnTab(string tab) => ActorServices.ShowUI(UIMysteryStoreShop.UI_NAME, JsonTree.Create("tab", tab));
+
+    public void ShowBuyItemCount(string itemId, int count) => ActorServices.ShowUI(UIBuyItems.UI_NAME, JsonTree.Create("item_id", itemId, "s_count", count));
+
+    public void ShowBuyEnergy() => ActorServices.ShowUI(UIBuyEnergy.UI_NAME, new JsonTree());
+
+    public void ShowBuyStamina() => UIBuyStamina.Show();
 }

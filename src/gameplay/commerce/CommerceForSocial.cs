@@ -1,5 +1,6 @@
 using Game.gameplay.contracts;
 using Game.gameplay.login;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;
 
@@ -9,4 +10,6 @@ public sealed class CommerceForSocial : ICommerceForSocial
     public string LoginChannelId => UserPlatformMgr.curLoginChannelID;
 
     public void ShowSupportConversation() => sdk.AIHelpMgr.ShowConversation();
+
+    public void CloseStoredValueItems() => ActorServices.CloseUI(Game.gameplay.commerce.shop.storedvalue.UIShowStoredValueItems.UI_NAME);
 }

@@ -3,6 +3,7 @@ using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;
 
@@ -17,4 +18,14 @@ public sealed class CommerceForWorld : ICommerceForWorld
         UIBuyItemsExtend.ShowUI(itemId, costItem, price, count, maxCount, cb);
 
     public void ShowSkinPayment(string paymentId) => UISkinPayment.Show(paymentId);
+
+    public void ShowDiamondPriceBox(int price, string message, Action onConfirm)
+    {
+        var ps = JsonTree.Create("icon_sprite_name", "D", "price", price, "icon_sprite_name2", string.Empty, "price2", 0,
+            "message", message ?? string.Empty, "show_check_box", false);
+        ps.SetObject("cb", (UIEventCallback)(_ => onConfirm?.Invoke()));
+        ActorServices.ShowUI(UIBuyItemMessageBox.UI_NAME, ps);
+    }
+
+    public void ShowBuyEnergy() => ActorServices.ShowUI(UIBuyEnergy.UI_NAME, new JsonTree());
 }

@@ -92,4 +92,10 @@ public interface IActivitiesForAlliance
 
     /// <summary>Gives a demo actor the activities' controller the stores buy through.</summary>
     void AddStoreController(SceneObject actor);
+
+    /// <summary>The ranking hub on a tab ("CrossWar" ...).</summary>
+    void ShowRankMain(string tab);
+
+    /// <summary>The alliance's growth tasks over their fresh view.</summary>
+    void ShowGrowthTask(JsonTree view);
 }

@@ -107,4 +107,15 @@ public interface IActivitiesForCity
     bool MonthCardBought(string cardId);
 
     bool SuperCardBought();
+
+    // ---------- the activities' screens the city's and the lord's screens open or tell ----------
+
+    /// <summary>The mini-game hub at once, without the takeover's data asked first.</summary>
+    void ShowMiniGamesNow(string guideLevel, bool guideReward);
+
+    /// <summary>Tells the Christmas event screen, when shown, that a present was used.</summary>
+    void PresentUsed();
+
+    /// <summary>The elite month card.</summary>
+    void ShowEliteCard();
 }

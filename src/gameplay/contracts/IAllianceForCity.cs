@@ -59,4 +59,24 @@ public interface IAllianceForCity
 
     /// <summary>The naming screen of a kind ("ChildName" ...) for an item.</summary>
     void ShowChangeName(string kind, string itemId, JsonTree param);
+
+    // ---------- the alliance's screens the city's and the lord's screens open ----------
+
+    /// <summary>The prison of the castle's building.</summary>
+    void ShowPrison(string buildIdu);
+
+    /// <summary>The renaming with a card item ("changeName", "changeNickName").</summary>
+    void ShowRenameCard(string type, string itemId);
+
+    /// <summary>The naming screen of a kind ("ChildName" ...) for an item, with no further parameters.</summary>
+    void ShowNaming(string type, string itemId);
+
+    /// <summary>The alliance join list asked for from a building's help button.</summary>
+    void ShowJoinForHelp();
+
+    /// <summary>The captured lord's prison record.</summary>
+    void ShowPrisonInfo(JsonTree record);
+
+    /// <summary>The flag choice of a kind (2: the lord's own).</summary>
+    void ShowNationalFlag(int type);
 }

@@ -135,4 +135,55 @@ public interface IAllianceForWorld
 
     void ShowWarBattleState();
 
+    // ---------- the alliance's screens the world's screens open ----------
+
+    /// <summary>The grade change of a member's record.</summary>
+    void ShowMemberAdjust(JsonTree playerCfg);
+
+    /// <summary>The member list of an alliance of a kind ("supportFriend" ...).</summary>
+    void ShowMembers(string type, string gid);
+
+    /// <summary>The own alliance's members to send a support to (the support's list, at no index).</summary>
+    void ShowSupportMembers(string gid);
+
+    /// <summary>The naming screen of a kind ("autograph" ...) for an item.</summary>
+    void ShowChangeName(string kind, string itemId, JsonTree param);
+
+    void ShowBuildingOperation(JsonTree info, JsonTree detail);
+
+    /// <summary>The build screen of an alliance building of a map type at a tile.</summary>
+    void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y);
+
+    /// <summary>The kingdom list; <paramref name="chosen"/> hears the kingdom picked.</summary>
+    void ShowKingdomList(Action<int> chosen);
+
+    void ShowJailList(List<JsonTree> prisoners);
+
+    void ShowTempleReward(string wonderId, int rewardGot, int status);
+
+    void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail);
+
+    /// <summary>The realm's own popup of the wonder at a tile.</summary>
+    void ShowAncientWonder(int k, int x, int y);
+
+    /// <summary>The alliance-war pass screen over its data.</summary>
+    void ShowWarPass(JsonTree data);
+
+    /// <summary>The realm's server list.</summary>
+    void ShowAncientServerList();
+
+    /// <summary>Closes the alliance's main screen (and its war list with <paramref name="warInfo"/>): a march leaves them for the map.</summary>
+    void CloseAllianceScreens(bool warInfo);
+
+    /// <summary>Asks the alliance's main screen to close itself, and closes its war list.</summary>
+    void LeaveAllianceScreens();
+
+    /// <summary>Closes the alliance building's build and operation screens.</summary>
+    void CloseBuildingScreens();
+
+    /// <summary>Tells the open build and garrison screens of the marches synced (the socket message).</summary>
+    void MarchesSynced(object msg);
+
+    /// <summary>Hands the open build and garrison screens a building's view with its members edited.</summary>
+    void BuildingMembersEdited(JsonTree view);
 }

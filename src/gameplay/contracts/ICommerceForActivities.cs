@@ -95,4 +95,27 @@ public interface ICommerceForActivities
 
     /// <summary>Shares a link to the messenger.</summary>
     void ShareLinkToMessenger(string link, string desc);
+
+    // ---------- the shop's screens the activities open ----------
+
+    /// <summary>The mail binding: 0 binds a first mail, 3 changes the bound one.</summary>
+    void ShowBindMail(int type);
+
+    /// <summary>The skin pack of a payment id.</summary>
+    void ShowSkinPayment(string paymentId);
+
+    /// <summary>The quick purchase of a gift pack under a title; <paramref name="cb"/> hears the result ("state" 1 once bought).</summary>
+    void ShowBuyGiftQuickPath(string paymentId, string title, UIEventCallback cb);
+
+    /// <summary>The VIP gifts of a VIP view's list.</summary>
+    void ShowVipInfo(JsonTree list);
+
+    /// <summary>The renewal of a card pack.</summary>
+    void ShowRenew(string paymentId);
+
+    /// <summary>The stored-value centre over a stored-value view (its "activity", "rewardData" and "RecenterId").</summary>
+    void ShowStoredValue(JsonTree view);
+
+    /// <summary>The stamina purchase.</summary>
+    void ShowBuyStamina();
 }

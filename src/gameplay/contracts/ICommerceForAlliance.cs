@@ -17,4 +17,7 @@ public interface ICommerceForAlliance
 
     /// <summary>The buy box of an item for a currency: its price, the count to start with and the most.</summary>
     void ShowBuyItemsExtend(string itemId, string buyId, long price, int count, int maxCount, UIEventCallback then);
+
+    /// <summary>The energy purchase.</summary>
+    void ShowBuyEnergy();
 }

@@ -161,4 +161,21 @@ public interface ICommerceForCity
 
     /// <summary>The lord's photo choice (camera, gallery, upload).</summary>
     void ShowChangeHeadIcon();
+
+    // ---------- the shop's screens the items and the lord's screens open ----------
+
+    /// <summary>The VIP level-up from one level to another.</summary>
+    void ShowVipLevelUp(int oldLevel, int newLevel);
+
+    /// <summary>The mystery store on a tab ("VIPShop" ...).</summary>
+    void ShowMysteryStoreOnTab(string tab);
+
+    /// <summary>The buy box of an item with a count to start with.</summary>
+    void ShowBuyItemCount(string itemId, int count);
+
+    /// <summary>The energy purchase.</summary>
+    void ShowBuyEnergy();
+
+    /// <summary>The stamina purchase.</summary>
+    void ShowBuyStamina();
 }

@@ -12,4 +12,7 @@ public interface ICommerceForSocial
 
     /// <summary>Opens the customer-support conversation (on the desktop: a tip that there is none here).</summary>
     void ShowSupportConversation();
+
+    /// <summary>Closes a pack's contents (a pack paid from a mail).</summary>
+    void CloseStoredValueItems();
 }

@@ -19,4 +19,10 @@ public interface ICommerceForWorld
 
     /// <summary>The payment of a skin's pack.</summary>
     void ShowSkinPayment(string paymentId);
+
+    /// <summary>The diamond price box, whose OK runs <paramref name="onConfirm"/>.</summary>
+    void ShowDiamondPriceBox(int price, string message, Action onConfirm);
+
+    /// <summary>The energy purchase.</summary>
+    void ShowBuyEnergy();
 }

@@ -34,6 +34,36 @@ public interface IGameForCity
     /// <summary>Tells the HUD the lord is on the way to the city.</summary>
     void GoMainCity();
 
+    /// <summary>Whether the HUD is shown.</summary>
+    bool HudShown { get; }
+
+    /// <summary>The HUD's screen object once it was made, shown or not; null before.</summary>
+    SceneObject HudObject { get; }
+
+    /// <summary>Brings the HUD up beside the world map in its world form, without displacing the map.</summary>
+    void ShowHudBesideMap();
+
+    /// <summary>Tells the HUD that the build, research or march queues changed.</summary>
+    void HudQueuesChanged();
+
+    /// <summary>Tells the HUD that the count of marches out changed.</summary>
+    void HudMarchesChanged();
+
+    /// <summary>Tells the HUD that its function buttons may have changed.</summary>
+    void HudFunctionsChanged();
+
+    /// <summary>Tells the HUD and the campaign map that the lord's head changed.</summary>
+    void LordHeadChanged();
+
+    /// <summary>Tells the HUD that the invite progress changed.</summary>
+    void HudInviteChanged();
+
+    /// <summary>The sound settings; <paramref name="closed"/> runs when they close.</summary>
+    void ShowVoiceSet(Action closed);
+
+    /// <summary>The campaign map of a chapter over its record, as the castle's transfer portal opens it.</summary>
+    void ShowChapterMap(string chapterId, JsonTree chapter);
+
     /// <summary>Opens what a function button of that id opens (a building's, a feature's or an activity's screen).</summary>
     void OpenFunction(string funId);
 
@@ -143,4 +173,12 @@ public interface IGameForCity
     void ShowLevelReward();
 
     void ShowRating();
+
+    // ---------- the takeover's screens the lord's screen opens ----------
+
+    /// <summary>The player-made levels' hall.</summary>
+    void ShowCustomHall();
+
+    /// <summary>The takeover's level rewards at once, without the idle rewards asked first.</summary>
+    void ShowLevelRewardNow();
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Game.core.data;
 
@@ -25,4 +26,10 @@ public interface IGameForCommerce
 
     /// <summary>Tells the takeover a level's video was shared, then runs <paramref name="then"/>; false without the takeover map.</summary>
     bool NoticeShareVideo(string levelId, UIEventCallback then);
+
+    /// <summary>The game's advice notice, done once it has opened; none without the screen manager.</summary>
+    IEnumerator ShowAdviceAsync();
+
+    /// <summary>Tells the takeover's buff view, when shown, that its buffs changed.</summary>
+    void TakeoverBuffsChanged();
 }

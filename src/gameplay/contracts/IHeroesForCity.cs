@@ -182,4 +182,46 @@ public interface IHeroesForCity
 
     /// <summary>The wall's defence team the picker left.</summary>
     JsonTree WallDefTeam();
+
+    // ---------- the heroes' screens the city's buildings and items open ----------
+
+    /// <summary>The forge's list of every lord equipment.</summary>
+    void ShowForgeAllEquip();
+
+    /// <summary>The forge's list of the special equipment of a kind.</summary>
+    void ShowForgeAllSpecialEquip(int type);
+
+    /// <summary>The lord's equipment bag on a site, opened from a place ("forge" ...).</summary>
+    void ShowLordEquipBag(int bag, string openFrom);
+
+    /// <summary>The lord's ancient equipment bag on a site, opened from a place.</summary>
+    void ShowLordAncientEquipBag(int bag, string openFrom);
+
+    /// <summary>The equipment suits' effects.</summary>
+    void ShowEquipSuitEffect();
+
+    /// <summary>The gems on a tab ("SetBtn" ...), the unlock not asked again.</summary>
+    void ShowGemEquipList(string toggle);
+
+    /// <summary>The heroes to give the experience of an item record.</summary>
+    void ShowHeroListExp(JsonTree item);
+
+    /// <summary>The random relocation of the castle with an item.</summary>
+    void ShowRandomCity(string itemId);
+
+    void ShowMagicDoor();
+
+    /// <summary>The hero list on its first tab.</summary>
+    void ShowAllHeroList();
+
+    void ShowHeroReset();
+
+    /// <summary>The treasure crystals, the unlock and the view not asked again.</summary>
+    void ShowTreasure();
+
+    /// <summary>The lovers' screen.</summary>
+    void ShowLover();
+
+    /// <summary>Whether the hero skin shop is shown (a box bought from it stays open while items are left).</summary>
+    bool HeroSkinShopShown { get; }
 }

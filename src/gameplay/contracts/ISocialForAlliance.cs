@@ -67,4 +67,7 @@ public interface ISocialForAlliance
 
     /// <summary>The report box whose choice reports a line of the alliance's diplomatic messages.</summary>
     void ReportDiplomaticMessage(string content);
+
+    /// <summary>The chat with a text in its input line (a position link, say).</summary>
+    void ShowChat(string text);
 }

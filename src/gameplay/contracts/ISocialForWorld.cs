@@ -20,4 +20,10 @@ public interface ISocialForWorld
     void DeleteFriend(string uid, Action done);
 
     void ApplyFriend(string uid, Action done);
+
+    /// <summary>The chat with a text ready to send (a place's share link).</summary>
+    void ShareInChat(string text);
+
+    /// <summary>The report box; <paramref name="chosen"/> hears the reason picked.</summary>
+    void ShowReport(UIEventCallback chosen);
 }

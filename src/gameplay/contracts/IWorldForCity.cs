@@ -105,4 +105,18 @@ public interface IWorldForCity
 
     /// <summary>The watch tower's list of incoming marches, fetched first, for a building of the city.</summary>
     void ShowWatchTower(string buildIdu);
+
+    // ---------- the world's screens the city's and the heroes' screens open or tell ----------
+
+    /// <summary>The war fever's use.</summary>
+    void ShowWarFever();
+
+    /// <summary>The troops stationed in the castle over their record.</summary>
+    void ShowStationLegions(JsonTree data);
+
+    /// <summary>Tells an open support screen that its time left changed (a speed-up closed).</summary>
+    void SupportTimeChanged();
+
+    /// <summary>Hands the open march screen the hero picked for it and whether the lord goes too.</summary>
+    void ArmyHeroesPicked(JsonTree hero, bool lord);
 }

@@ -10,6 +10,8 @@ using Game.gameplay.hero.events;
 using Game.gameplay.hero.lover;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
+using Game.gameplay.player;
+using Game.ui;
 using Game.ui.lord;
 
 namespace Game.gameplay.hero;
@@ -151,4 +153,32 @@ public sealed class HeroesForCity : IHeroesForCity
         UISelectHeroToPlay.ShowUI(heroes.Select(h => new HeroInfo(h.Hero, h.Pos)).ToList(), max, save, battleType);
 
     public JsonTree WallDefTeam() => UISelectHeroToPlay.GetWallDefTeam();
+
+    public void ShowForgeAllEquip() => UIForgeAllEquip.Show();
+
+    public void ShowForgeAllSpecialEquip(int type) => UIForgeAllSpecialEquip.Show(type);
+
+    public void ShowLordEquipBag(int bag, string openFrom) => UILordEquipBag.Show(bag, openFrom);
+
+    public void ShowLordAncientEquipBag(int bag, string openFrom) => UILordAncientEquipBag.Show(bag, openFrom);
+
+    public void ShowEquipSuitEffect() => UIEquipSuitEffect.Show();
+
+    public void ShowGemEquipList(string toggle) => UIMgr.ShowUI(UIGemEquipList.UI_NAME, JsonTree.Create("toggle", toggle));
+
+    public void ShowHeroListExp(JsonTree item) => UIAddHeroListExp.Show(item);
+
+    public void ShowRandomCity(string itemId) => ActorServices.ShowUI(UIResetLordGenius.UI_NAME, JsonTree.Create("item_id", itemId, "id", itemId));
+
+    public void ShowMagicDoor() => UIMagicDoor.Show();
+
+    public void ShowAllHeroList() => ActorServices.ShowUI(UIAllHeroList.UI_NAME, JsonTree.Create("tab", string.Empty));
+
+    public void ShowHeroReset() => UIHeroReset.Show();
+
+    public void ShowTreasure() => ActorServices.ShowUI(UITreasure.UI_NAME, new JsonTree());
+
+    public void ShowLover() => UIMgr.ShowUI(LoverController.LoverUI, new JsonTree());
+
+    public bool HeroSkinShopShown => ActorServices.IsUIActive(UIBuyHeroSkin.UI_NAME);
 }

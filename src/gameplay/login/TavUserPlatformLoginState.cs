@@ -11,6 +11,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.version;
 using Game.gameplay.castle.scene;
+using Game.gameplay.contracts;
 using Game.gameplay.login;
 using Game.net.http;
 using Game.net.socket;
@@ -192,7 +193,7 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
 
         if (Settings.GetBool("show_advice") && UIMgr.instance != null)
         {
-            yield return UIMgr.instance.ShowUIAsync("GameAdviceUI", new JsonTree(), false);
+            yield return Wiring.Get<IGameForCommerce>()?.ShowAdviceAsync();
             yield return Wait.Seconds(2.5f);
         }
         m_handedOver = true;

@@ -302,7 +302,7 @@ public partial class UIMiniGames : XUI
         }
         if (Stamina < row.GetInt("need_power"))
         {
-            ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
+            ShopForActivities.Commerce?.ShowBuyStamina();
             return;
         }
         var island = row.GetInt("island");

@@ -5,6 +5,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.rewards;
 
@@ -88,7 +90,7 @@ public partial class MainActorController
     private void OnPlayAdError(XEvent e) =>
         UIMgr.ShowMessageBox(Localization.Get("quitAd2"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "eliteKard", "word_out" }, r =>
         {
-            if (r?.GetInt("btnIndex") == 1) ActorServices.ShowUI("JingYingYueKaUI", new JsonTree());
+            if (r?.GetInt("btnIndex") == 1) Wiring.Get<IActivitiesForCity>()?.ShowEliteCard();
         }, 0, 0, string.Empty);
 
     public void RewardAd(UIEventCallback cb, string reward_type) =>

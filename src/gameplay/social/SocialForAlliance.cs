@@ -2,6 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.social.mail;
 using Game.ui.widgets;
@@ -54,4 +55,6 @@ public sealed class SocialForAlliance : ISocialForAlliance
 
     public void ReportDiplomaticMessage(string content) =>
         UIChatReport.Show(ps => Chat?.Report(ps?.GetString("type") ?? string.Empty, 2, content, null));
+
+    public void ShowChat(string text) => ActorServices.ShowUI(UIChat.UI_NAME, JsonTree.Create("text", text ?? string.Empty));
 }

@@ -142,7 +142,7 @@ public partial class ScreenshotsManager : XSmartBehaviour
 
     private SceneObject MainUI()
     {
-        var registered = UIMgr.instance?.FindUI("UIMainUI");
+        var registered = UiFeatures.Current?.Hud;
         if (registered != null) return registered;
         var root = UIRoot.Find(Runtime)?.Owner;
         return root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "UIMainUI");

@@ -60,7 +60,7 @@ public static class LordStatePanel
         void On(string name, Action a) => WidgetEx.SetListener(screen.xSubObject(name), a);
         On("btnPoison", () => Poison(refresh));
         On("btnPrisonHelp", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("lordPrisonerDesc"), "word_ruleDescription"));
-        On("PrisonInfo", () => ActorServices.ShowUI("PrisonInfoUI", record()));
+        On("PrisonInfo", () => Wiring.Get<IAllianceForCity>()?.ShowPrisonInfo(record()));
         On("btnFreeRevive", () => City?.LordRebirth(1, _ => refresh()));
         On("btnRevive", () => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
         {

@@ -31,7 +31,7 @@ public partial class UIChangeLordName : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("ChangeName"), () => UIResetLordGenius.Show("CN1", "changeName", null));
         WidgetEx.SetListener(xSubObject("ChangeNickName"), () => UIResetLordGenius.Show("CN2", "changeNickName", null));
-        WidgetEx.SetListener(xSubObject("ChangeNationalFlag"), () => ActorServices.ShowUI("StrongestUnionNationalFlagUI", JsonTree.Create("type", 2)));
+        WidgetEx.SetListener(xSubObject("ChangeNationalFlag"), () => Wiring.Get<IAllianceForCity>()?.ShowNationalFlag(2));
         WidgetEx.SetListener(xSubObject("ChangeLordHead"), OnOwnPicture);
         WidgetEx.SetListener(xSubObject("ChangeLordHeadBorder"), () =>
         {

@@ -4,6 +4,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui.list;
 
@@ -131,8 +133,7 @@ public partial class UILordHead : XUI
         {
             ActorServices.ShowMessage(Localization.Get("Maincity_352"));
             mac.SetLordAvatar(avatar);
-            ActorServices.OnUIEvent("UIMainUI", "UpdateLord");
-            ActorServices.OnUIEvent("LevelUI", "UpdateLordHead");
+            Wiring.Get<IGameForCity>()?.LordHeadChanged();
             DrawMain(m_avatar, -1);
             MainActorController.LordHeadViwe(r =>
             {

@@ -75,7 +75,7 @@ public partial class UILordInfo : XUI
             if (s == 2) ActorServices.ShowUI("MarchInfoUI", new JsonTree());
             else if (s == 3) ActorServices.ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", "B1"));
         });
-        WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => ActorServices.ShowUI("BuyEnergyUI", new JsonTree()));
+        WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyEnergy());
         WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);
         WidgetEx.SetListener(xSubObject("btnHallow"), () =>
         {

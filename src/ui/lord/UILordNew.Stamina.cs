@@ -33,7 +33,7 @@ public partial class UILordNew
 
     private void WireStamina()
     {
-        OnClick("btnStamina", () => ActorServices.ShowUI("BuyStaminaUI", new JsonTree()));
+        OnClick("btnStamina", () => Wiring.Get<ICommerceForCity>()?.ShowBuyStamina());
         WidgetEx.SetListener(btnAdReward, OnClickAd);
     }
 

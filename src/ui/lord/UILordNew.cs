@@ -105,13 +105,13 @@ public partial class UILordNew : XUI
             else Game.gameplay.hero.collection.UILordSuit.Show();
         });
         OnClick("btnForge", () => Unlocked("FORGING", Game.gameplay.castle.building.UIForgeBuildingEntry.Show));
-        OnClick("btnMiniGame", () => ActorServices.ShowUI("MiniGamesUI", JsonTree.Create("guideLevel", string.Empty, "guideReward", false)));
+        OnClick("btnMiniGame", () => Wiring.Get<IActivitiesForCity>()?.ShowMiniGamesNow(string.Empty, false));
         OnClick("btnSetFlag", OpenFlag);
         OnClick("btnFlag", OpenFlag);
         OnClick("btnAddExp", UIUseLordExpItems.Show);
         OnClick("btnChangeName", UIChangeLordName.Show);
-        OnClick("btnCustom", () => Unlocked("CUSTOM", () => ActorServices.ShowUI("CtoCustomHallUI", new JsonTree())));
-        OnClick("btnLevelReward", () => ActorServices.ShowUI("LevelRewardUI", new JsonTree()));
+        OnClick("btnCustom", () => Unlocked("CUSTOM", () => Wiring.Get<IGameForCity>()?.ShowCustomHall()));
+        OnClick("btnLevelReward", () => Wiring.Get<IGameForCity>()?.ShowLevelRewardNow());
         LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
         OnClick("btnHallow", () => Unlocked("HALLOWS", Game.gameplay.hero.collection.UIHallow.Show));
         OnClick("btnMount", Game.gameplay.hero.collection.UIMount.Show);
@@ -126,7 +126,7 @@ public partial class UILordNew : XUI
         else LordFeatures.ShowUnlockTip(feature);
     }
 
-    private static void OpenFlag() => ActorServices.ShowUI("StrongestUnionNationalFlagUI", JsonTree.Create("type", 2));
+    private static void OpenFlag() => Wiring.Get<IAllianceForCity>()?.ShowNationalFlag(2);
 
     private void RegisterListeners()
     {
@@ -254,7 +254,7 @@ public partial class UILordNew : XUI
     {
         var row = ActorServices.GetConfig("city_pass_reward", N(CampaignLevel));
         if (row == null) ActorServices.ShowMessage(Localization.Get("lookForward"));
-        else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
+        else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) Wiring.Get<ICommerceForCity>()?.ShowBuyStamina();
         else Wiring.Get<IGameForCity>()?.EnterTakeoverScene(ActorServices.MainActor);
     }
 

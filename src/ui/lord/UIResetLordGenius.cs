@@ -3,6 +3,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.hero.roster;
 
@@ -72,7 +74,7 @@ public partial class UIResetLordGenius : XUI
                 s_lordGenius.Value?.ResetLordGenius(Owned < 1 ? "2" : "1", _ => CloseUI());
                 break;
             default:
-                ActorServices.ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", type, "itemId", itemId));
+                Wiring.Get<IAllianceForCity>()?.ShowNaming(type, itemId);
                 CloseUI();
                 break;
         }

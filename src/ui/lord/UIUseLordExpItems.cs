@@ -133,7 +133,7 @@ public partial class UIUseLordExpItems : XUI
                 : () =>
                 {
                     CloseUI();
-                    ActorServices.ShowUI("MiniGamesUI", JsonTree.Create("guideLevel", "stage", "guideReward", false));
+                    Wiring.Get<IActivitiesForCity>()?.ShowMiniGamesNow("stage", false);
                 });
         }
     }

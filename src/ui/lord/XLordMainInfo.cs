@@ -5,6 +5,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 
 namespace Game.ui.lord;
@@ -83,6 +85,6 @@ public partial class XLordMainInfo : XUIBehaviour
         var l = xSubObject("vipLevel/value")?.GetComponent<UILabel>();
         if (l != null) l.Text = Localization.Get("type_8") + " " + (Mac?.vip_level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var btn = xSubObject("vipLevel") ?? xSubObject("vipLevel/VIPBG");
-        if (btn != null) WidgetEx.SetListener(btn, () => ActorServices.ShowUI("VIPUI", new JsonTree()));
+        if (btn != null) WidgetEx.SetListener(btn, () => Wiring.Get<ICommerceForCity>()?.ShowVip());
     }
 }

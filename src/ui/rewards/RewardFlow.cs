@@ -145,7 +145,7 @@ public static class RewardFlow
 
     public static SceneObject LordHead()
     {
-        var main = UIMgr.instance?.FindUI("UIMainUI");
+        var main = UiFeatures.Current?.Hud;
         return main != null ? CommonUi.Find(main, "TopArea/LordIcon/LordHeadNew") : null;
     }
 

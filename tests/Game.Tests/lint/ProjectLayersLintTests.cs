@@ -38,6 +38,9 @@ public class ProjectLayersLintTests
     // new project is given its place on purpose.
     private static readonly Dictionary<string, int> s_layer = Layers();
 
+    /// <summary>A project's layer (a project references only those of lower layers), or -1 for one not on the list.</summary>
+    internal static int Layer(string project) => s_layer.GetValueOrDefault(project, -1);
+
     private static Dictionary<string, int> Layers()
     {
         var top = FirstFeatureLayer + s_features.Length;

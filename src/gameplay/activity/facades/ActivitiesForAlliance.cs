@@ -3,7 +3,10 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.alliance.core.activity;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
+using Game.ui;
 
 namespace Game.gameplay.activity.facades;
 
@@ -84,4 +87,8 @@ public sealed class ActivitiesForAlliance : IActivitiesForAlliance
         request(activities);
         return true;
     }
+
+    public void ShowRankMain(string tab) => UIMgr.ShowUI(UIRankMain.UI_NAME, JsonTree.Create("tab", tab ?? string.Empty));
+
+    public void ShowGrowthTask(JsonTree view) => ActorServices.ShowUI(UIUnionGrowthTask.UI_NAME, view ?? new JsonTree());
 }

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.activity.theme;
 using Game.gameplay.contracts;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.player;
@@ -114,4 +115,14 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     public bool MonthCardBought(string cardId) => RynActivityController.IsBuyMonthCard(cardId);
 
     public bool SuperCardBought() => RynActivityController.IsBuySuperCard();
+
+    public void ShowMiniGamesNow(string guideLevel, bool guideReward) =>
+        ActorServices.ShowUI(Game.gameplay.minigames.UIMiniGames.UI_NAME, JsonTree.Create("guideLevel", guideLevel, "guideReward", guideReward));
+
+    public void PresentUsed()
+    {
+        if (ActorServices.IsUIActive(UIChristmasSpecial.UI_NAME)) ActorServices.OnUIEvent(UIChristmasSpecial.UI_NAME, "UpdateDataAndUI");
+    }
+
+    public void ShowEliteCard() => ActorServices.ShowUI(Game.gameplay.activity.welfare.UIJingYingYueKa.UI_NAME, new JsonTree());
 }

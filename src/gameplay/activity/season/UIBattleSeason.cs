@@ -415,14 +415,11 @@ public partial class UIBattleSeason : XUI
         if (bought) WidgetEx.ClearListener(btn);
         else WidgetEx.SetListener(btn, () =>
         {
-            var ps = JsonTree.Create("paymentId", pack ?? string.Empty, "title", Localize("pass_exp_desc3"));
-            // typed as the pop-up reads it: a bare method group would be stored as some other delegate and dropped
             UIEventCallback cb = new XUIEventCallback(this, r =>
             {
                 if (r?.GetInt("state") == 1) UpdateBattleSeasonUI();
             }).Callback;
-            ps.SetObject("cb", cb);
-            Game.gameplay.player.ActorServices.ShowUI("BuyGiftQuickPathUI", ps);
+            ShopForActivities.Commerce?.ShowBuyGiftQuickPath(pack, Localize("pass_exp_desc3"), cb);
         });
     }
 }

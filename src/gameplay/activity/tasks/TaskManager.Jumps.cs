@@ -77,8 +77,9 @@ public partial class TaskManager
     /// <summary>Points down at the HUD's world button while the HUD shows over the city.</summary>
     public static void WorldArrow()
     {
-        if (!UIMgr.IsUIActive(HudScreen) || UIMgr.IsUIActive("WorldMapUI")) return;
-        var world = UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("World");
+        var hud = Wiring.Get<IGameForCity>()?.HudObject;
+        if (hud is not { ActiveSelf: true } || UIMgr.IsUIActive("WorldMapUI")) return;
+        var world = hud.FindDescendant("World");
         if (world != null) ArrowManager.ShowArrowAtObj(world, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 

@@ -248,7 +248,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "Hook"), false);
             Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "TaskEnd"), false);
             string pay = payment;
-            WidgetEx.SetListener(take, () => { if (!string.IsNullOrEmpty(pay)) ActorServices.ShowUI("SkinPaymentUI", JsonTree.Create("paymentId", pay)); });
+            WidgetEx.SetListener(take, () => { if (!string.IsNullOrEmpty(pay)) ShopForActivities.Commerce?.ShowSkinPayment(pay); });
         }
         list?.Layout(true);
         Owner.Active("DownInfo/Hint", shown == 0);

@@ -39,7 +39,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         {
             case 0:
                 UpdateBindMailReward(true);
-                SetMailButton(btn, true, "bindMail", () => UIMgr.ShowUI("BindMailUI", JsonTree.Create("type", 0)));
+                SetMailButton(btn, true, "bindMail", () => ShopForActivities.Commerce?.ShowBindMail(0));
                 UICelebration.SetPanelText(panel, "BindMail", string.Empty);
                 UICelebration.SetPanelText(panel, "Desc", Localize("bindMailgetBonus"));
                 break;
@@ -52,7 +52,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
             case 1:
                 UpdateBindMailReward(false);
                 bool wait = TimeMgr.GetTimeStamp() - info.GetInt64("m_b_time") < (ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("bind_mail_time") ?? 0);
-                SetMailButton(btn, !wait, "emailBindNew", wait ? null : () => UIMgr.ShowUI("BindMailUI", JsonTree.Create("type", 3)));
+                SetMailButton(btn, !wait, "emailBindNew", wait ? null : () => ShopForActivities.Commerce?.ShowBindMail(3));
                 UICelebration.SetPanelText(panel, "BindMail", address);
                 UICelebration.SetPanelText(panel, "Desc", Localize("emailBindChange"));
                 break;

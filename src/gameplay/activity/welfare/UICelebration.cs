@@ -346,7 +346,7 @@ public partial class UICelebration : XUI
                 act?.VipGiftView(Bound(data =>
                 {
                     SetBoxActive(null);
-                    UIMgr.ShowUI("VipInfoUI", JsonTree.Create("data", data?.GetSubJsonTree("list") ?? new JsonTree()));
+                    ShopForActivities.Commerce?.ShowVipInfo(data?.GetSubJsonTree("list"));
                     SetTitle("word_VIPGIFE");
                 }));
                 break;

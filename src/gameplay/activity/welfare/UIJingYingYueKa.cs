@@ -279,7 +279,7 @@ public partial class UIJingYingYueKa : XUI
     {
         if (!(ShopForActivities.Commerce?.IsRussia ?? false))
         {
-            Game.gameplay.player.ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
+            ShopForActivities.Commerce?.ShowRenew(CardId);
             return;
         }
         UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,
@@ -306,7 +306,7 @@ public partial class UIJingYingYueKa : XUI
                 }
                 if (id == "1002") tree.SetString("RecenterId", "1002");
             }
-            ShowUI("StoredValueNewUI", tree);
+            ShopForActivities.Commerce?.ShowStoredValue(tree);
         }));
 
     private void Count(XCountdown cd, long seconds, XCountdown.MODE mode, Action atZero)

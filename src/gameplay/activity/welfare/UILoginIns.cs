@@ -106,7 +106,7 @@ public partial class UILoginIns : XUI
                 UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.OK, new List<string> { Localize("word_upgradeImm") }, _ =>
                 {
                     UIMgr.CloseUI(UI_NAME);
-                    UIMgr.ShowUI("VIPUI", new JsonTree());
+                    ShopForActivities.Shop?.ShowVip();
                 }, 0, 4, string.Empty);
             else if (state == 1)
             {

@@ -458,7 +458,7 @@ public partial class UISevenDayTask : XUI
                 break;
             case 37: Wiring.Get<IGameForCity>()?.ShowArena(1); break;
             case 44: UIMgr.ShowMessage(Localize("world_boss_1002")); break;
-            case 46: case 110: ActorServices.ShowUI("MysteryStoreShopUI", JsonTree.Create("ShopType", "PreferentialShop")); break;
+            case 46: case 110: ShopForActivities.Shop?.ShowMysteryStore("PreferentialShop"); break;
             case 48: RynCityController.ShowBuildUpgradePanel("1"); break;
             case 101: case 103: case 105: case 106: case 107: case 108: case 109: case 112: case 113: WorldEnter.Show(); break;
             case 102: ShopForActivities.Shop?.ShowShipShop(); break;

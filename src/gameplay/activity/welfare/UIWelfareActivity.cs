@@ -423,7 +423,7 @@ public partial class UIWelfareActivity : XUI
                     if (sprite != null) sprite.Enabled = true;
                     if (btn != null) WidgetEx.SetButtonSpriteName(btn, "btn_chengse", false);
                     if (btn != null) btn.IsEnabled = true;
-                    WidgetEx.SetListener(take, () => UIMgr.ShowUI("VIPUI", new JsonTree()));
+                    WidgetEx.SetListener(take, () => ShopForActivities.Shop?.ShowVip());
                     break;
                 case 1:
                     if (label != null) label.Text = Localize("word_receive");
@@ -454,7 +454,7 @@ public partial class UIWelfareActivity : XUI
             }
         }
         rows.Layout(true);
-        WidgetEx.SetListener(panel.FindChild("ViewVipBtn"), () => UIMgr.ShowUI("VIPUI", new JsonTree()));
+        WidgetEx.SetListener(panel.FindChild("ViewVipBtn"), () => ShopForActivities.Shop?.ShowVip());
     }
 
     // ---------- month cards ----------

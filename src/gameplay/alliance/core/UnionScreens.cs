@@ -52,7 +52,7 @@ public static class UnionScreens
 
     /// <summary>The growth tasks, opened once their view is fresh.</summary>
     public static void ShowGrowthTask() =>
-        s_union.Value?.UnionGrowthTaskView(reply => ActorServices.ShowUI(GrowthTask, reply ?? new JsonTree()));
+        s_union.Value?.UnionGrowthTaskView(reply => Wiring.Get<IActivitiesForAlliance>()?.ShowGrowthTask(reply));
 
     /// <summary>The open main screen reads the alliance's record again.</summary>
     public static void RefreshMain(JsonTree group) => ActorServices.OnUIEvent(Main, "UpdataMessageInfo", group);

@@ -230,7 +230,7 @@ public partial class UIImmigration : XUI
         var city = s_city.Value;
         city?.GetMainCity();
         city?.ChangeTransferItemNum(itemId, Math.Max(0, itemCount - needNum));
-        World?.ReqCombienAction(_ => ActorServices.OnUIEvent("UIMainUI", "UpdateFunctionButton"));
+        World?.ReqCombienAction(_ => Wiring.Get<IGameForCity>()?.HudFunctionsChanged());
     }
 
     /// <summary>The first "serverInfo.user_server" entry of the old kingdom now lives in the new one.</summary>

@@ -509,7 +509,7 @@ public partial class UICastleBuildingIncrease : XUI
             Find(row, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, RynBuffController.GetWarFeverTotalSceonds(), false);
             Find(row, "bar/time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => UpdateUI(), true);
         }
-        CommonUi.OnClick(row, "useBtn", () => ActorServices.ShowUI("WarFeverUI", JsonTree.Create("state", 0)));
+        CommonUi.OnClick(row, "useBtn", () => Wiring.Get<IWorldForCity>()?.ShowWarFever());
     }
 
     public void UpdatePeaceStatus()

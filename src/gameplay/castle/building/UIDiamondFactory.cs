@@ -4,7 +4,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
+using Game.core.wiring;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -149,7 +151,7 @@ public partial class UIDiamondFactory : XUI
         var job = ActorServices.Props.GetSubJsonTree("maincity.combine_diamond");
         data.SetInt64("end_time", Long(job, "end_time"));
         data.SetString("type", job?.GetString("type") ?? string.Empty);
-        ActorServices.OnUIEvent("UIMainUI", "UpdateQueueList");
+        Wiring.Get<IGameForCity>()?.HudQueuesChanged();
         Toggle?.SetTab("SynthesisInfo", true);
         ActorServices.ShowMessage(toast);
     }

@@ -50,24 +50,24 @@ public partial class UIForgeBuildingEntry : XUI
     {
         base.OnStart();
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("lordEqiDesc"), L("word_ruleDescription")));
-        CommonUi.OnClick(Owner, "AllEquip", () => UIMgr.ShowUI("ForgeAllEquipUI", JsonTree.Empty));
-        CommonUi.OnClick(Owner, "SpecialEquip", () => UIMgr.ShowUI("ForgeAllSpecialEquipUI", JsonTree.Create("type", 0)));
-        CommonUi.OnClick(Owner, "Collection", () => UIMgr.ShowUI("LordEquipBagUI", BagParams()));
-        CommonUi.OnClick(Owner, "AncientEquip", () => UIMgr.ShowUI("LordAncientEquipBagUI", BagParams()));
+        CommonUi.OnClick(Owner, "AllEquip", () => Heroes?.ShowForgeAllEquip());
+        CommonUi.OnClick(Owner, "SpecialEquip", () => Heroes?.ShowForgeAllSpecialEquip(0));
+        CommonUi.OnClick(Owner, "Collection", () => Heroes?.ShowLordEquipBag((int)ELordEquipType.WEAPON, "forge"));
+        CommonUi.OnClick(Owner, "AncientEquip", () => Heroes?.ShowLordAncientEquipBag((int)ELordEquipType.WEAPON, "forge"));
         CommonUi.OnClick(Owner, "GEM", OpenGems);
         CommonUi.OnClick(Owner, "Alchemy", UIAlchemy.Show);
-        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI("EquipSuitEffectUI", JsonTree.Empty));
+        CommonUi.OnClick(Owner, "Suit", () => Heroes?.ShowEquipSuitEffect());
         m_propCtrl?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
         foreach (var node in ListenedNodes)
             m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdateRed", _ => UpdateRed()));
     }
 
-    private static JsonTree BagParams() => JsonTree.Create("bag", (int)ELordEquipType.WEAPON, "open_from", "forge");
+    private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
 
     private void OpenGems()
     {
         if (!Unlocked("GEM")) m_featureCtrl?.ShowUnlockTip("GEM", false);
-        else UIMgr.ShowUI("GemEquipListUI", JsonTree.Create("toggle", "SetBtn"));
+        else Heroes?.ShowGemEquipList("SetBtn");
     }
 
     private bool Unlocked(string feature) => m_featureCtrl?.CheckFeatureIsUnlock(feature) ?? true;

@@ -298,8 +298,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         var game = Wiring.Get<IGameForCity>();
         if (game?.Islands(ActorServices.MainActor) is not { AllUnlocked: false })
         {
-            if (Wiring.Get<IHeroesForCity>() is { } heroes) heroes.ShowLordScreen();
-            else ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
+            Wiring.Get<IHeroesForCity>()?.ShowLordScreen();
             return;
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();

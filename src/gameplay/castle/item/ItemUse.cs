@@ -78,7 +78,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 Direct();
                 break;
             case enItemType.HERO_EXP:
-                ShowUI("AddHeroListExpUI", item ?? new JsonTree());
+                Wiring.Get<IHeroesForCity>()?.ShowHeroListExp(item);
                 break;
             case enItemType.STAMINA:
                 ShowUseItems(id, held, 0, false, r => s_city.Value?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
@@ -102,7 +102,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 RynItemController.UseIncreaseItem(id, null, false);
                 break;
             case enItemType.KINGDOM_RANDOM_CITY:
-                ShowUI("ResetLordGeniusUI", JsonTree.Create("item_id", id, "id", id));
+                Wiring.Get<IHeroesForCity>()?.ShowRandomCity(id);
                 break;
             case enItemType.ENERGY_ADD:
                 UseEnergyItem(item, cb);
@@ -111,10 +111,10 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 ShowUseItems(id, held, 0, true, s_noop, false);
                 break;
             case enItemType.RENAME_CARD:
-                ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "changeName", "item_id", id));
+                Wiring.Get<IAllianceForCity>()?.ShowRenameCard("changeName", id);
                 break;
             case enItemType.RENICKNAME_CARD:
-                ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "changeNickName", "item_id", id));
+                Wiring.Get<IAllianceForCity>()?.ShowRenameCard("changeNickName", id);
                 break;
             case enItemType.LORD_EXP:
                 // the last experience row is a total, never a level, so lord-experience items stay usable
@@ -138,11 +138,11 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 break;
             case enItemType.Magic_Crystal:
                 var features = s_features.Value;
-                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) ShowUI("MagicDoorUI", new JsonTree());
+                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Wiring.Get<IHeroesForCity>()?.ShowMagicDoor();
                 else features.ShowUnlockTip("MAGIC_GATE", true);
                 break;
             case enItemType.HEROS1 or enItemType.HEROS2:
-                ShowUI("AllHeroListUI", JsonTree.Create("tab", string.Empty));
+                Wiring.Get<IHeroesForCity>()?.ShowAllHeroList();
                 break;
             case enItemType.HOLY_WATER or enItemType.HOLY_WATER_U or enItemType.REVIVE_WATER:
                 ShowUseItems(id, held, 1, true, cb, popup);
@@ -167,7 +167,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 else ShowMessage("item_desc_MF2");
                 break;
             case enItemType.VB:
-                ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
+                Wiring.Get<ICommerceForCity>()?.ShowMysteryStoreOnTab("VIPShop");
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
                 Wiring.Get<IHeroesForCity>()?.ShowHeroSkinOf(id);
@@ -299,7 +299,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
         user.SetObject("vip_time", info.GetObject("vip_time"));
         UpdatePropertySet(Change("user_info", user));
         var now = user.GetInt("vip_lv");
-        if (now > old) ShowUI(VIPLevelUpUI, JsonTree.Create("old", old, "new", now));
+        if (now > old) Wiring.Get<ICommerceForCity>()?.ShowVipLevelUp(old, now);
     }
 
     public static void EnergyAddByOverExp(int exp, Action<JsonTree> cb) =>

@@ -19,7 +19,6 @@ public partial class RynItemController
     public const string MultipleBoxItemUI = "MultipleBoxItemUI";
     public const string ShowItemFrameUI = "ShowItemFrameUI";
     public const string UseAllItemsUI = "UseAllItemsUI";
-    public const string VIPLevelUpUI = "VIPLevelUpUI";
 
     public static void ShowUseItems(string id, int count, long needNum, bool isUse, Action<JsonTree> cb, bool popup) => ItemUse.ShowUseItems(id, count, needNum, isUse, cb, popup);
     public static void ShowItemFrame(JsonTree items, Action cb = null) => ItemUse.ShowItemFrame(items, cb);

@@ -5,6 +5,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
@@ -119,7 +121,7 @@ public partial class UIMultipleBoxItem : XUI
         var answer = cb;
         RynItemController.UseOptionalBox(m_itemID, 1, keys, info =>
         {
-            if (IsUIActive("BuyHeroSkinUI") && RynItemController.GetItemCount(m_itemID) > 0) BuildList();
+            if ((Wiring.Get<IHeroesForCity>()?.HeroSkinShopShown ?? false) && RynItemController.GetItemCount(m_itemID) > 0) BuildList();
             else CloseUI();
             answer?.Invoke(info);
         });

@@ -194,7 +194,7 @@ public partial class UIOptionalBoxItem : XUI
         var answer = cb;
         ShowOKCancelMessageBox(text, () => RynItemController.UseOptionalBox(m_itemID, amount, index, info =>
         {
-            if (IsUIActive("BuyHeroSkinUI") && RynItemController.GetItemCount(m_itemID) > 0)
+            if ((Wiring.Get<IHeroesForCity>()?.HeroSkinShopShown ?? false) && RynItemController.GetItemCount(m_itemID) > 0)
             {
                 selectGo = null;
                 selectItemId = string.Empty;

@@ -142,7 +142,7 @@ public partial class UIPresentItems : XUI
             Wiring.Get<IActivitiesForCity>()?.ChristmasSendGift(uidk, n, info =>
             {
                 Answer(info);
-                if (IsUIActive("ChristmasSpecialUI")) OnUIEvent("ChristmasSpecialUI", "UpdateDataAndUI");
+                Wiring.Get<IActivitiesForCity>()?.PresentUsed();
                 CloseUI();
             });
         else

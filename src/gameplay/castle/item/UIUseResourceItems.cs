@@ -288,7 +288,7 @@ public partial class UIUseResourceItems : XUI
         if (effect == null || effect.Count == 0) return;
         var key = effect.GetKeys()[0];
         var count = isMaxNeed ? 1 : UIUseItems.GetNeedCount(key, m_needNum, effect.GetInt(key));
-        ActorServices.ShowUI("BuyItemsUI", JsonTree.Create("item_id", id, "s_count", count));
+        Wiring.Get<ICommerceForCity>()?.ShowBuyItemCount(id, count);
     }
 
     /// <summary>The use dialog's reply: the resource's new total, or the wall's, closes the screen once it meets the need.</summary>

@@ -404,7 +404,7 @@ public partial class UIUseSpeedItem : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        OnUIEvent("SupportLegionUI", "UpdateLeftInfo");
+        Wiring.Get<IWorldForCity>()?.SupportTimeChanged();
         m_timeCd?.StopCountDown();
         m_is_active = false;
     }

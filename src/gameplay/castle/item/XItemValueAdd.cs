@@ -52,6 +52,6 @@ public class XItemValueAdd : XUIBehaviour
         if (m_itemId == "D") Wiring.Get<ICommerceForCity>()?.ShowStore();
         else if (m_itemId == "HOE1") ShowUI("GetItemUI", JsonTree.Create("type", "Item", "id", "HOE1"));
         else if (GetConfig("item_sell", m_itemId) == null) ShowMessage(Localize("ask_6"));
-        else ShowUI("BuyItemsUI", JsonTree.Create("item_id", m_itemId, "s_count", 1, "cb", (Action<JsonTree>)(_ => { })));
+        else Wiring.Get<ICommerceForCity>()?.ShowBuyItemCount(m_itemId, 1);
     }
 }

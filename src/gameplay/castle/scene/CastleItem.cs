@@ -81,9 +81,5 @@ public class CastleItem : SceneItem
     }
 
     // the lord screen opens with a fresh lord view, so a dead or captured lord shows its state panel
-    private static void OpenLordScreen()
-    {
-        if (Wiring.Get<IHeroesForCity>() is { } heroes) heroes.ShowLordScreen();
-        else ShowUI("LordNewUI", JsonTree.Create("tab", 0, "sub", 0));
-    }
+    private static void OpenLordScreen() => Wiring.Get<IHeroesForCity>()?.ShowLordScreen();
 }

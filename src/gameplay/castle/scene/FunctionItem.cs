@@ -192,7 +192,7 @@ public class FunctionItem : SceneItem
                 AddMenuItemBtn(Localize("build_name_B22"), "btn_zengyuanjuntuan", Game.gameplay.castle.building.UIForgeBuildingEntry.Show, string.Empty);
                 break;
             case "B25":
-                AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => ShowUI("PrisonUI", JsonTree.Create("build_idu", idu)), string.Empty);
+                AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => Wiring.Get<IAllianceForCity>()?.ShowPrison(idu), string.Empty);
                 break;
             case "B27":
                 if (s_features.Value?.CheckFeatureIsUnlock("B16") == true) AddJiTanBtn();

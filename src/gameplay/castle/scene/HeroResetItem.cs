@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.core.data;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
@@ -14,7 +16,7 @@ public class HeroResetItem : SceneItem
         var icon = SetBuildIcon("B36", new Vector3(0f, m_build_id == "B0" ? 75f : 130f, 0f));
         if (icon != null) WidgetEx.SetListener(icon, () =>
         {
-            if (!OtherItem.FeatureLocked("MAGIC_GATE")) ShowUI("MagicDoorUI", new JsonTree());
+            if (!OtherItem.FeatureLocked("MAGIC_GATE")) Wiring.Get<IHeroesForCity>()?.ShowMagicDoor();
         });
     }
 }

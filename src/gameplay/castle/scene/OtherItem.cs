@@ -81,7 +81,7 @@ public class OtherItem : SceneItem
             switch (id)
             {
                 case "B12": ShowMessage(Localize("castle_tips13")); break;
-                case "B14": ShowUI("HeroResetUI", new JsonTree()); break;
+                case "B14": Wiring.Get<IHeroesForCity>()?.ShowHeroReset(); break;
                 case "B28": Wiring.Get<ICommerceForCity>()?.ShowShipShop(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
                 case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;

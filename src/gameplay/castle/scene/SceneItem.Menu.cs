@@ -41,7 +41,7 @@ public partial class SceneItem
         () => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null), UICityMenu.TYPE_PUB);
 
     public void AddKingdomTaskBtn() => AddMenuItemBtn(Localize("kingdomEvent"), "btn_wangguorenwu",
-        () => ShowUI("KingdomTaskUI", new JsonTree()), UICityMenu.TYPE_KINGDOM_TASK);
+        () => Wiring.Get<IAllianceForCity>()?.ShowKingdomTask(), UICityMenu.TYPE_KINGDOM_TASK);
 
     public void AddJiTanBtn() => AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji",
         () => Game.gameplay.castle.building.UIAltarSacrifice.Show(Owner.Name), UICityMenu.TYPE_JITAN);
@@ -110,7 +110,7 @@ public partial class SceneItem
             0 => Entry("Maincity_157", "image_jiasu", 1.4f, 5f, () => ShowSpeedUp(idu)),
             1 => Entry("word_freeofcharge", "image_dui", 1.8f, 0f, () => c?.FreeBuildBuilding(idu, m_build_lv, 1, null)),
             2 => Entry("word_help", "btn_lianmengqiuzhu", 1.4f, 0f, () => c?.HelpBuildingRequest(idu, "1", _ => { })),
-            3 => Entry("word_help", "btn_lianmengqiuzhu", 1.4f, 0f, () => ShowUI("StrongestUnionJoinUI", JsonTree.Create("isShow", true))),
+            3 => Entry("word_help", "btn_lianmengqiuzhu", 1.4f, 0f, () => Wiring.Get<IAllianceForCity>()?.ShowJoinForHelp()),
             _ => null,
         };
     }

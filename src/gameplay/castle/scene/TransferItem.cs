@@ -44,8 +44,7 @@ public class TransferItem : SceneItem
             WeakGuideManager._guideHero = new JsonTree();
             if (chapter == null) return;
             var id = chapter.GetString("id") ?? string.Empty;
-            var record = chapter.GetSubJsonTree("chapter") ?? new JsonTree();
-            ShowUI("LevelUI", JsonTree.Create("id", id, "index", record.GetInt("index"), "name", Localize("chapter_name_" + id), "chapter", record, "type", 0));
+            Wiring.Get<IGameForCity>()?.ShowChapterMap(id, chapter.GetSubJsonTree("chapter") ?? new JsonTree());
         }, false);
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
@@ -26,7 +28,7 @@ public class TreasureItem : SceneItem
         if (Owner.FindChild("TipBg") is { } tip) WidgetEx.SetListener(tip, Open);
     }
 
-    private static void Open() => ShowUI("TreasureUI", new JsonTree());
+    private static void Open() => Wiring.Get<IHeroesForCity>()?.ShowTreasure();
 
     public override void SetBuild(JsonTree data)
     {

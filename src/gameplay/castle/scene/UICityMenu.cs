@@ -216,7 +216,7 @@ public partial class UICityMenu : XUI
         if (string.IsNullOrEmpty(data?.GetString("holdLord.name")))
             entries.RemoveAll(d => d.name == label);
         else if (!entries.Any(d => d.name == label))
-            entries.Add(new CityMenuData(label, "icon_zhuzha", () => ShowUI("StationLegionsUI", data), string.Empty));
+            entries.Add(new CityMenuData(label, "icon_zhuzha", () => Wiring.Get<IWorldForCity>()?.ShowStationLegions(data), string.Empty));
         UpdateView(target, entries);
     }
 

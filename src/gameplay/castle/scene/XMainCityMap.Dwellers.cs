@@ -57,7 +57,7 @@ public partial class XMainCityMap
             {
                 if (o == null) continue;
                 o.SetActive(false);
-                if (w.tellsHud) ActorServices.OnUIEvent("UIMainUI", "UpdateFunctionButton");
+                if (w.tellsHud) Wiring.Get<IGameForCity>()?.HudFunctionsChanged();
                 continue;
             }
             var feature = w.feature;
@@ -80,7 +80,7 @@ public partial class XMainCityMap
         var start = new Vector2(-694f, 644f);
         girl ??= NewWalker("girl_td", start, () =>
         {
-            if (Unlocked("B33")) UIMgr.ShowUI("LoverUI", new JsonTree());
+            if (Unlocked("B33")) Wiring.Get<IHeroesForCity>()?.ShowLover();
             else Wiring.Get<IGameForCity>()?.OpenFunction("DANCE");
         });
         if (girl == null) return;

@@ -173,7 +173,7 @@ public partial class UITechnologyTechItem
             {
                 CloseResearchScreens();
                 // the HUD stays up under these screens, so it has no showing of its own to redraw its research cell on
-                UIMgr.s_instance?.OnEvent("UIMainUI", "UpdateQueueList", null);
+                Wiring.Get<IGameForCity>()?.HudQueuesChanged();
                 return;
             }
             UIMgr.ShowMessage(L("msg_code_431"));

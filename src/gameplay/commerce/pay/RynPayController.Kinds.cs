@@ -140,7 +140,7 @@ public partial class RynPayController
             }
             case "first":
                 m_needActivity.Value?.GetFirstPayDayView(_ => Send("FirstPayPackageUI", "RefreshUI"));
-                Wiring.Get<IGameForCommerce>()?.ViewTakeoverBuffs(this, _ => Send("SelfBuffViewUI", "UpdateUI"));
+                Wiring.Get<IGameForCommerce>()?.ViewTakeoverBuffs(this, _ => Wiring.Get<IGameForCommerce>()?.TakeoverBuffsChanged());
                 break;
             case "month":
                 RynActivityController.Of()?.ViewAccumulateReward((UIEventCallback)(_ => { }));

@@ -5,6 +5,8 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.net;
 using Game.ui;
 
@@ -72,7 +74,7 @@ public class FacebookController : XActorBehaviour
             m_isBind = m_fb_info.GetBool("is_bind");
             m_curPro = m_fb_info.GetInt("cur_pro");
             m_allPro = m_fb_info.GetInt("all_pro");
-            UIMgr.SendEvent("UIMainUI", "UpdateInvite", null);
+            Wiring.Get<IGameForCity>()?.HudInviteChanged();
         }
         callback?.Invoke();
     });

@@ -86,7 +86,7 @@ public partial class UILoverChildMarriage : XUI
         {
             var id = selectId;
             HeroScreens.ShowResetLordGenius("CHILD_CN1", "ChildName", () =>
-                ActorServices.ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "ChildName", "itemId", id)));
+                Wiring.Get<IAllianceForCity>()?.ShowNaming("ChildName", id));
         });
         On("WeddingBtn", () => loveC?.RequestWeddingView(selectId));
         On("DivorceBtn", () => ActorServices.ShowOKCancelMessageBox("child_divorce_Tips1", () => loveC?.RequestDivorce(selectId)));

@@ -33,7 +33,6 @@ public partial class UISelectHeroToPlay : XUI
     private static readonly Need<RynCityController> s_rynCity = new();
 
     public const string UI_NAME = "SelectHeroToPlayUI";
-    public const string ArmyScreen = "SelectArmyToMarchUI";
     public const int SlotCount = 6;
 
     /// <summary>The selection, hero id to level; shared by every opening, it outlives the screen.</summary>
@@ -498,8 +497,7 @@ public partial class UISelectHeroToPlay : XUI
         }
         if (m_saveCB != null) m_saveCB();
         else
-            ActorServices.OnUIEvent(ArmyScreen, "UpdateSelectToPlayHero", JsonTree.Create("profileId", -1,
-                "hero", JsonTree.Create("hero", selectToPlayHero), "lord", JsonTree.Create("lord", selectLord)));
+            Wiring.Get<IWorldForCity>()?.ArmyHeroesPicked(selectToPlayHero, selectLord);
         selectToPlayHero = new JsonTree();
         selectedHeroWg = new Dictionary<string, SceneObject>();
         CloseUI();

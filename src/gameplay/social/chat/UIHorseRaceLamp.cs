@@ -8,6 +8,8 @@ using Game.core;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
@@ -93,7 +95,7 @@ public partial class UIHorseRaceLamp : XUI
             var stop = StartTask(Stopping());
             while (!stop.IsDone) yield return null;
         }
-        if (m_msgList.Count == 0 || !ActorServices.IsUIActive("UIMainUI")) yield break;
+        if (m_msgList.Count == 0 || !(Wiring.Get<IGameForCity>()?.HudShown ?? false)) yield break;
         var c = Container;
         if (c != null && !c.ActiveSelf)
         {

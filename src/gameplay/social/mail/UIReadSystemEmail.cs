@@ -390,6 +390,6 @@ public partial class UIReadSystemEmail : XUI
             OfferPanel.UpdateStoreActivity(Data);
         }
         UpdateUI();
-        ActorServices.CloseUI("ShowStoredValueItemsUI");
+        Wiring.Get<ICommerceForSocial>()?.CloseStoredValueItems();
     }
 }

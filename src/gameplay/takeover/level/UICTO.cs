@@ -14,6 +14,7 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -30,7 +31,6 @@ namespace Game.gameplay.takeover.level;
 public partial class UICTO : XUI
 {
     /// <summary>The sound settings lie above the level; they open by their registered name.</summary>
-    internal const string VoiceSetScreen = "VoiceSetUI";
 
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
     private static readonly Need<EventController> s_events = new();
@@ -118,7 +118,7 @@ public partial class UICTO : XUI
         OnClick("btnMusic", () =>
         {
             Pause("btnMusic");
-            UIMgr.ShowUI(VoiceSetScreen, JsonTree.Create("cb", (Action)(() => Resume("btnMusic"))));
+            Wiring.Get<IGameForCity>()?.ShowVoiceSet(() => Resume("btnMusic"));
         });
         if (Find("btnAd") is { } ad) UIEventListener.Get(ad).OnDoubleClick = _ => Mgr?.AdBg();
         // leaving asks first: the base's plain close is not this screen's

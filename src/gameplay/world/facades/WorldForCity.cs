@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.contracts;
+using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
@@ -95,4 +96,14 @@ public sealed class WorldForCity : IWorldForCity
     public void ShowPlayerInteract(JsonTree record) => UIWorldPlayerInteract.Show(record);
 
     public void ShowWatchTower(string buildIdu) => UIWatchTowerWarning.Show(buildIdu, System.Numerics.Vector2.Zero, false, true);
+
+    public void ShowWarFever() => ActorServices.ShowUI(UIWarFever.UI_NAME, JsonTree.Create("state", 0));
+
+    public void ShowStationLegions(JsonTree data) => ActorServices.ShowUI(UIStationLegions.UI_NAME, data);
+
+    public void SupportTimeChanged() => ActorServices.OnUIEvent(UISupportLegion.UI_NAME, "UpdateLeftInfo");
+
+    public void ArmyHeroesPicked(JsonTree hero, bool lord) =>
+        ActorServices.OnUIEvent(UISelectArmyToMarch.UI_NAME, "UpdateSelectToPlayHero", JsonTree.Create("profileId", -1,
+            "hero", JsonTree.Create("hero", hero), "lord", JsonTree.Create("lord", lord)));
 }

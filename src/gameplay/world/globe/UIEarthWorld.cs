@@ -95,7 +95,7 @@ public partial class UIEarthWorld : XUI
         Bind("SearchBtn", () => UIEarthSearch.Show(id => previewerEarthMgr.GoToKingdom(id)));
         var close = Owner.FindDescendant("DownInfo/Close");
         if (close != null) WidgetEx.SetListener(close, CloseView);
-        Bind("btn_ancient", () => UIMgr.ShowUI("AncientServerListUI", new JsonTree()));
+        Bind("btn_ancient", () => WorldAbove.Alliance?.ShowAncientServerList());
         Bind("btn_kingdomList", () => WorldAbove.ShowKingdomList(id => previewerEarthMgr.GoToKingdom(id)));
         previewerEarthMgr.KingdomRangeCb = UpdateKingdomRange;
     }

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
@@ -160,8 +161,7 @@ public partial class UIRallyShow : XUI
     private void Leave(int x, int y)
     {
         CloseUI();
-        ActorServices.CloseUI("StrongestUnionUI");
-        ActorServices.CloseUI("StrongestUnionWarInfoUI");
+        WorldAbove.Alliance?.CloseAllianceScreens(true);
         MoveTo(x, y);
     }
 
@@ -258,8 +258,7 @@ public partial class UIRallyShow : XUI
         }
         CommonUi.OnClick(Owner, "down_name", () =>
         {
-            OnUIEvent("StrongestUnionUI", "CloseUI");
-            ActorServices.CloseUI("StrongestUnionWarInfoUI");
+            WorldAbove.Alliance?.LeaveAllianceScreens();
             CloseUI();
             MoveTo(down.GetInt("x"), down.GetInt("y"));
         });

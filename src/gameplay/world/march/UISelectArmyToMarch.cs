@@ -424,7 +424,7 @@ public partial class UISelectArmyToMarch : XUI
     {
         CloseUI();
         ActorServices.CloseUI("RallyShowUI");
-        ActorServices.CloseUI("StrongestUnionUI");
+        WorldAbove.Alliance?.CloseAllianceScreens(false);
         WorldAbove.Hud?.GoMainCity();
         var idu = (m_rynCityCtrl ?? City)?.FindBuild("B27", false);
         if (string.IsNullOrEmpty(idu)) return;
@@ -468,7 +468,7 @@ public partial class UISelectArmyToMarch : XUI
         CloseUI();
         cb?.Invoke(record);
         var tasks = WorldAbove.Tasks;
-        if (tasks?.WaitingTask is { type: 51 or 52 } && IsUIActive("UIMainUI") && IsUIActive(UIWorldMap.UI_NAME))
+        if (tasks?.WaitingTask is { type: 51 or 52 } && (WorldAbove.Hud?.HudShown ?? false) && IsUIActive(UIWorldMap.UI_NAME))
         {
             tasks.ClearWaitingTask();
             var world = SceneObject.Find("World");

@@ -21,7 +21,6 @@ public partial class UISupportLegion : XUI
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "SupportLegionUI";
-    public const string MemberScreen = "StrongestUnionMemberUI";
 
     public string build_idu = string.Empty;
     public JsonTree helpFormation = new();
@@ -98,7 +97,7 @@ public partial class UISupportLegion : XUI
     private void OnSupport()
     {
         if (JudgeUnionIsExist())
-            ActorServices.ShowUI(MemberScreen, JsonTree.Create("type", "supportFriend", "gid", OwnGid, "index", -1));
+            WorldAbove.Alliance?.ShowSupportMembers(OwnGid);
         else
         {
             ShowMessage("clan_power24");

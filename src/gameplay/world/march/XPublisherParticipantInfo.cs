@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -189,11 +190,7 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
         }
     }
 
-    private static void CloseBuildingScreens()
-    {
-        ActorServices.CloseUI("UnionBuildingBuildUI");
-        ActorServices.CloseUI("UnionBuildingOperationUI");
-    }
+    private static void CloseBuildingScreens() => WorldAbove.Alliance?.CloseBuildingScreens();
 
     public void UpdateSoliderDetail()
     {

@@ -124,8 +124,7 @@ public partial class WorldMarches
             }
             FireEvent("OnSyncMarchList");
             LinesSynced?.Invoke(syncs);
-            OnUIEvent("UnionBuildingBuildUI", "UpdateMarchInfo", msg);
-            OnUIEvent("UnionBuildGarrisonUI", "UpdateMarchInfo", msg);
+            WorldAbove.Alliance?.MarchesSynced(msg);
         }
         catch (Exception ex)
         {

@@ -126,9 +126,9 @@ public partial class WorldMarches : WorldPart, IMarchQueues
             }
         }
         FireEvent("marchQueueInfoUpdate");
-        OnUIEvent("UIMainUI", "UpdateQueueList");
+        WorldAbove.Hud?.HudQueuesChanged();
         OnUIEvent("MarchInfoUI", "UpdateUI");
-        OnUIEvent("UIMainUI", "UpdateMarchRedNum");
+        WorldAbove.Hud?.HudMarchesChanged();
     }
 
     // a march listed twice would be counted and drawn twice; the later record is the newer state
@@ -153,8 +153,8 @@ public partial class WorldMarches : WorldPart, IMarchQueues
             // nothing to file: the lists stay as they are, the screens refresh all the same
             Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo");
             FireEvent("marchQueueInfoUpdate");
-            OnUIEvent("UIMainUI", "UpdateQueueList");
-            OnUIEvent("UIMainUI", "UpdateMarchRedNum");
+            WorldAbove.Hud?.HudQueuesChanged();
+            WorldAbove.Hud?.HudMarchesChanged();
             return;
         }
         bool aside = NotInMarchQueue(rec);
@@ -174,8 +174,8 @@ public partial class WorldMarches : WorldPart, IMarchQueues
         else if (!ended) target.Add(rec);
         Rallies.UpdateMassDic(rec);
         FireEvent("marchQueueInfoUpdate");
-        OnUIEvent("UIMainUI", "UpdateQueueList");
-        OnUIEvent("UIMainUI", "UpdateMarchRedNum");
+        WorldAbove.Hud?.HudQueuesChanged();
+        WorldAbove.Hud?.HudMarchesChanged();
         CloseUI("ArmyMarchDetailUI");
         OnUIEvent("SpeedMarchUI", "OnMarchUpdate", JsonTree.Create("endTime", rec.GetInt("eTime"), "marchId", id));
         OnUIEvent("MarchInfoUI", "UpdateUI");

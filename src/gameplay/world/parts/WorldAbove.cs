@@ -1,15 +1,13 @@
 using Game.core.data;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.player;
-using Game.ui;
 
 namespace Game.gameplay.world.parts;
 
 /// <summary>
 /// The features above the world as the world asks them, each null in a run that wired none: their own contracts
-/// and, where one already carries the question, the city's; and the screens of theirs the world opens by their
-/// registered names, with the parameters those screens read.
+/// and, where one already carries the question, the city's; and the screens of theirs the world opens, each
+/// through the contract of the feature that owns it.
 /// </summary>
 internal static class WorldAbove
 {
@@ -43,67 +41,42 @@ internal static class WorldAbove
     /// <summary>The icon of a member grade; none without the alliance.</summary>
     public static string DutyIcon(int grade) => Alliance?.DutyIcon(grade) ?? string.Empty;
 
-    // ---------- the screens above opened by name ----------
+    // ---------- the screens above, through their features' contracts ----------
 
-    /// <summary>The stamina buy box.</summary>
-    /// <summary>The shop's diamond price box, opened by name, whose OK runs <paramref name="onConfirm"/>.</summary>
-    public static void ShowDiamondPriceBox(int price, string message, Action onConfirm)
-    {
-        var ps = JsonTree.Create("icon_sprite_name", "D", "price", price, "icon_sprite_name2", string.Empty, "price2", 0,
-            "message", message ?? string.Empty, "show_check_box", false);
-        ps.SetObject("cb", (UIEventCallback)(_ => onConfirm?.Invoke()));
-        ActorServices.ShowUI(DiamondPriceBox, ps);
-    }
+    /// <summary>The shop's diamond price box, whose OK runs <paramref name="onConfirm"/>.</summary>
+    public static void ShowDiamondPriceBox(int price, string message, Action onConfirm) => Commerce?.ShowDiamondPriceBox(price, message, onConfirm);
 
-    public const string DiamondPriceBox = "BuyItemMessageBox";
-
-    public static void ShowBuyEnergy() => ActorServices.ShowUI("BuyEnergyUI", new JsonTree());
+    public static void ShowBuyEnergy() => Commerce?.ShowBuyEnergy();
 
     /// <summary>The chat with a text ready to send (a place's share link).</summary>
-    public static void ShareInChat(string text) => ActorServices.ShowUI("ChatUI", JsonTree.Create("text", text ?? string.Empty));
+    public static void ShareInChat(string text) => Social?.ShareInChat(text);
 
     /// <summary>The report box; <paramref name="chosen"/> hears the reason picked.</summary>
-    public static void ShowReport(UIEventCallback chosen)
-    {
-        var ps = new JsonTree();
-        ps.SetObject("cb", chosen);
-        ActorServices.ShowUI("ChatReportUI", ps);
-    }
+    public static void ShowReport(UIEventCallback chosen) => Social?.ShowReport(chosen);
 
     /// <summary>The grade change of a member's record.</summary>
-    public static void ShowMemberAdjust(JsonTree playerCfg) =>
-        ActorServices.ShowUI("UnionMemberAdjustUI", JsonTree.Create("playerCfg", playerCfg ?? new JsonTree()));
+    public static void ShowMemberAdjust(JsonTree playerCfg) => Alliance?.ShowMemberAdjust(playerCfg);
 
     /// <summary>The member list of an alliance of a kind ("supportFriend" ...).</summary>
-    public static void ShowMembers(string type, string gid) =>
-        ActorServices.ShowUI("StrongestUnionMemberUI", JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "index", 0, "cb", null));
+    public static void ShowMembers(string type, string gid) => Alliance?.ShowMembers(type, gid);
 
     /// <summary>The naming screen of a kind ("autograph" ...) for an item.</summary>
-    public static void ShowChangeName(string kind, string itemId, JsonTree param) =>
-        ActorServices.ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", kind ?? string.Empty, "itemId", itemId ?? string.Empty, "param", param ?? new JsonTree()));
+    public static void ShowChangeName(string kind, string itemId, JsonTree param) => Alliance?.ShowChangeName(kind, itemId, param);
 
-    public static void ShowBuildingOperation(JsonTree info, JsonTree detail) =>
-        ActorServices.ShowUI("UnionBuildingOperationUI", JsonTree.Create("info", info, "detail", detail));
+    public static void ShowBuildingOperation(JsonTree info, JsonTree detail) => Alliance?.ShowBuildingOperation(info, detail);
 
     /// <summary>The build screen of an alliance building of a map type at a tile.</summary>
-    public static void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y) =>
-        ActorServices.ShowUI("UnionBuildingBuildUI", JsonTree.Create("type", mapType, "union_building_id", buildId, "k", k, "x", x, "y", y, "is1157", true));
+    public static void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y) => Alliance?.ShowBuildingBuild(mapType, buildId, k, x, y);
 
     /// <summary>The kingdom list; <paramref name="chosen"/> hears the kingdom picked.</summary>
-    public static void ShowKingdomList(Action<int> chosen) => ActorServices.ShowUI("KingdomListUI", JsonTree.Create("cb", chosen));
+    public static void ShowKingdomList(Action<int> chosen) => Alliance?.ShowKingdomList(chosen);
 
-    public static void ShowJailList(List<JsonTree> prisoners)
-    {
-        var ps = new JsonTree();
-        ps.SetSubJsonTreeList("jails", prisoners ?? new List<JsonTree>());
-        ActorServices.ShowUI("JailListUI", ps);
-    }
+    public static void ShowJailList(List<JsonTree> prisoners) => Alliance?.ShowJailList(prisoners);
 
-    public static void ShowTempleReward(string wonderId, int rewardGot, int status) =>
-        ActorServices.ShowUI("TempleRewardUI", JsonTree.Create("wonder_id", wonderId ?? string.Empty, "temple_reward_get", rewardGot, "status", status, "cb", null));
+    public static void ShowTempleReward(string wonderId, int rewardGot, int status) => Alliance?.ShowTempleReward(wonderId, rewardGot, status);
 
     public static void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
-        UIMgr.ShowUI("AncientSelectColor", JsonTree.Create("k", k, "x", x, "y", y, "donateView", donateView ?? new JsonTree(), "mapWonderDetail", mapWonderDetail ?? new JsonTree()));
+        Alliance?.ShowAncientSelectColor(k, x, y, donateView, mapWonderDetail);
 
     /// <summary>
     /// Whether a tapped wonder takes the realm's own popup: on a realm map every wonder does but the camps, forts,
@@ -119,9 +92,9 @@ internal static class WorldAbove
     public static void ShowAncientWonder(JsonTree cell)
     {
         if (cell == null) return;
-        UIMgr.ShowUI("AncientWonderUI", JsonTree.Create("k", cell.GetInt("k"), "x", cell.GetInt("x"), "y", cell.GetInt("y")));
+        Alliance?.ShowAncientWonder(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"));
     }
 
     /// <summary>The alliance-war pass screen over its data.</summary>
-    public static void ShowWarPass(JsonTree data) => UIMgr.ShowUI("UnionWarActionPassUI", JsonTree.Create("data", data ?? new JsonTree()));
+    public static void ShowWarPass(JsonTree data) => Alliance?.ShowWarPass(data);
 }

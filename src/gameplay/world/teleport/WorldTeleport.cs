@@ -121,7 +121,7 @@ public class WorldTeleport : WorldPart
     /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>
     private void ReloadKingdomData()
     {
-        Landmarks.ReqCombienAction(_ => OnUIEvent("UIMainUI", "UpdateFunctionButton"));
+        Landmarks.ReqCombienAction(_ => WorldAbove.Hud?.HudFunctionsChanged());
         WorldAbove.Activities?.RefreshAncientPioneer(Owner);
     }
 

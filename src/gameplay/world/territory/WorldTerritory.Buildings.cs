@@ -92,8 +92,7 @@ public partial class WorldTerritory
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", handler));
             return;
         }
-        OnUIEvent("UnionBuildingBuildUI", "RefershData", view);
-        OnUIEvent("UnionBuildGarrisonUI", "UpdateUI", view);
+        WorldAbove.Alliance?.BuildingMembersEdited(view);
     }
 
     // a state record replaces the cached one whole, but only when it is present and not empty

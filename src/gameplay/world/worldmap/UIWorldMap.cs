@@ -283,16 +283,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
 
     // The main HUD is a full-screen screen too: shown through the manager it would displace the map it belongs to, so
     // it is brought up beside the map in its world form.
-    private static void ShowHudInWorld()
-    {
-        var mgr = UIMgr.instance;
-        var hud = mgr?.FindUI("UIMainUI");
-        if (hud == null) return;
-        mgr.SetActiveUI(hud, true);
-        var xui = hud.GetComponent<XUI>();
-        if (xui == null || !xui.m_initOver) return;
-        xui.OnShow(new XEvent { eventName = "ui_show.UIMainUI", ps = JsonTree.Create("in_world", true) });
-    }
+    private static void ShowHudInWorld() => WorldAbove.Hud?.ShowHudBesideMap();
 
     private void RestoreKid()
     {

@@ -7,7 +7,6 @@ public class ScreensOpenedByNameTests
     {
         { Game.ui.hud.UIFunctionButton.OtherScreen, Game.ui.settings.UIOther.UI_NAME },
         { Game.ui.hud.UIFunctionButton.NewServerTipsScreen, Game.ui.settings.UINewServerTips.UI_NAME },
-        { Game.gameplay.takeover.level.UICTO.VoiceSetScreen, Game.ui.settings.UIVoiceSet.UI_NAME },
         { Game.gameplay.takeover.CtoCityState.HudScreen, Game.ui.hud.UIMain.UI_NAME },
     };
 

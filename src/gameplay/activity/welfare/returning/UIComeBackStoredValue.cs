@@ -389,9 +389,8 @@ public partial class UIComeBackStoredValue : XUI
         var vip = cell.FindChild("VIPScore");
         PackRow.UpdateVipScore(cell, row);
         FillContents(cell.FindChild("list")?.GetComponent<XList>(), row);
-        // the pack contents screen of the stored-value centre, opened by its name
         int secondsLeft = (int)Math.Clamp(lastTime, 0, int.MaxValue);
-        WidgetEx.SetListener(cell.FindChild("viewBtn"), () => UIMgr.ShowUI(ItemsUI, JsonTree.Create("activityId", id, "configValue", row, "time", secondsLeft)));
+        WidgetEx.SetListener(cell.FindChild("viewBtn"), () => ShopForActivities.Shop?.ShowStoredValueItems(id, row, secondsLeft));
         var detail = cell.FindChild("infoDetail");
         string detailKey = id == MainActorController.MonthCard ? "keineAdvs_desc" : id == "5000" ? "superPassEffekt" : IsH99HeroPackage(row) ? "kavallerieHero3" : null;
         detail?.SetActive(detailKey != null);
@@ -619,7 +618,7 @@ public partial class UIComeBackStoredValue : XUI
     {
         if (id == MainActorController.MonthCard)
         {
-            ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", id ?? string.Empty));
+            ShopForActivities.Commerce?.ShowRenew(id);
             return;
         }
         RenewPrompt("month_txt2", id);

@@ -103,7 +103,7 @@ public class UIArmyMarchDetailTests : MarchScreenBase
         Assert.Equal(sent, emojiSent.Count == 1);
         if (sent) Assert.Equal(("m1", "E4"), (emojiSent[0].Tree.GetString("marchId"), emojiSent[0].Tree.GetString("id")));
         Assert.Equal(box, MessageBoxes.Select(b => b.key).SingleOrDefault());
-        var price = Shown.Where(x => x.ui == Game.gameplay.world.parts.WorldAbove.DiamondPriceBox).Select(x => x.ps).SingleOrDefault();
+        var price = Shown.Where(x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.UI_NAME).Select(x => x.ps).SingleOrDefault();
         Assert.Equal(box, price?.GetString("message"));
         if (price != null)
         {

@@ -189,7 +189,7 @@ public class UISpeedMarchTests : MarchScreenBase
         s.PickEmoji("3");
         Assert.Equal("change_emj", MessageBoxes.Last().key);
         // the change is asked in the diamond price box
-        var box = Shown.Last(x => x.ui == Game.gameplay.world.parts.WorldAbove.DiamondPriceBox).ps;
+        var box = Shown.Last(x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.UI_NAME).ps;
         Assert.Equal(("D", 100), (box.GetString("icon_sprite_name"), box.GetInt("price")));
     }
 

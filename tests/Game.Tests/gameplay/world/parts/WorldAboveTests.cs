@@ -13,7 +13,7 @@ using Game.gameplay.world.parts;
 namespace Game.Tests.gameplay.world.parts;
 
 /// <summary>
-/// The screens of the features above that the world opens by their registered names: each is the screen's own name,
+/// The screens of the features above that the world opens through their contracts: each is the screen's own name,
 /// with the parameters that screen reads, as its own show gives them.
 /// </summary>
 public class WorldAboveTests
@@ -60,16 +60,8 @@ public class WorldAboveTests
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void A_screen_above_opens_by_its_own_name_with_what_it_reads(string what, string screen, string key, string value)
-    {
-        using var w = new TestWorld(ui: true, actor: true, showScreens: false);
-        Open(what);
-        var (name, ps) = Assert.Single(w.Screens.Shown);
-        Assert.Equal(screen, name);
-        if (key == null) return;
-        var read = value == "set" ? (ps.GetObject(key) == null ? null : "set") : ps.GetObject(key)?.ToString();
-        Assert.Equal(value, read);
-    }
+    public void A_screen_above_opens_by_its_own_name_with_what_it_reads(string what, string screen, string key, string value) =>
+        TestWorld.AssertOpensOne(() => Open(what), screen, key, value);
 
     [Theory]
     // the wonder's type on its cell, whether the map is a realm's => the realm's own popup
