@@ -1,7 +1,7 @@
 using Engine.RaylibHost;
 using Game.core.root;
 using Game.root;
-using Game.ui.gallery;
+using Game.gallery;
 
 namespace Game.Desktop;
 
@@ -102,7 +102,7 @@ public static class Program
             code = ExitLoggedException;
         }
         // where the battle stood when the window stopped, for comparing with a re-simulation of the record
-        if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battle.view.BattleViewPainter.DescribeView());
+        if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battleview.view.BattleViewPainter.DescribeView());
         return code;
     }
 

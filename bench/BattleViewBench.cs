@@ -6,9 +6,9 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.avatar;
+using Game.gameplay.battleview.avatar;
 using Game.gameplay.battle.fx;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 using Game.Tests.gameplay.battle;
 
 namespace Bench;

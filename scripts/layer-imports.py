@@ -202,39 +202,33 @@ def units_report(infos, by_name, ext, unit_file):
             print("    %s: %s" % (f, ", ".join(sorted(fs[f]))))
 
 
-# The feature areas: a feature project's files (Game.Player ...), else a folder of the Game project (src/Game.csproj),
+# The feature areas: a feature project's folder (Game.Player ...), else a folder of the Game project (src/Game.csproj),
 # and the layers below them under one name each so that a use of them shows as pointing down. The battle's simulation
-# folders are Game.Battle's; the rest of battle/ is its view. player-in-game is what the game compiles of player/.
+# is Game.Battle's (gameplay/battle), its view the game's (gameplay/battleview).
 FEATURE_AREAS = """
 core: src/core
 net: src/net
 ui: src/ui
-battle-sim: src/gameplay/battle/animation src/gameplay/battle/attack src/gameplay/battle/behavior
-    src/gameplay/battle/clips src/gameplay/battle/combat src/gameplay/battle/core src/gameplay/battle/effect
-    src/gameplay/battle/factory src/gameplay/battle/fx src/gameplay/battle/fxscript src/gameplay/battle/grid
-    src/gameplay/battle/move src/gameplay/battle/playback src/gameplay/battle/search src/gameplay/battle/units
-    src/gameplay/battle/verify
-    src/gameplay/battle/debug/DevKeys.cs
-battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
+battle-sim: src/gameplay/battle
+battle-view: src/gameplay/battleview
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
-army_line: src/gameplay/army_line
-castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
-    src/gameplay/activity/ranks/XRankContentPanel.cs
+army_line: src/gameplay/world/army_line
+castle: src/gameplay/castle
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
-login: src/gameplay/login
-minigames: src/gameplay/minigames
+login: src/gameplay/commerce/login src/gameplay/player/login
+minigames: src/gameplay/activity/minigames
 player: src/gameplay/player
-player-in-game: src/gameplay/player/SceneObjectComponentExFeatures.cs
+player-in-game: src/gameplay/SceneObjectComponentExFeatures.cs
 contracts: src/gameplay/contracts
 social: src/gameplay/social
 takeover: src/gameplay/takeover
 world: src/gameplay/world
-hud: src/ui/hud
-lord: src/ui/lord
-settings: src/ui/settings
-gallery: src/ui/gallery
+hud: src/hud
+lord: src/gameplay/hero/lord src/gameplay/castle/lord src/gameplay/commerce/lord
+settings: src/settings
+gallery: src/gallery
 debug: src/ui/debug
 root: src/root
 """
@@ -345,31 +339,17 @@ def graph_report(infos, by_name, ext, unit_file):
 # The feature projects in their declared order (docs/architecture.md, "The layers and the projects"), bottom up; a use of
 # a later one is what stands in the way of cutting a project out.
 FEATURE_ORDER = """
-contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
-    src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
-    src/gameplay/takeover/level/GameType.cs
-player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
-    src/gameplay/commerce/sdk/PermissionResult.cs
-city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
-    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero/roster/PropertyFormatMgr.cs
-    src/gameplay/hero/roster/Equip.cs src/gameplay/hero/equip/ELordEquipType.cs src/gameplay/hero/XHeroHead*
-    src/ui/lord/XLordHeadIcon* src/gameplay/activity/ranks/XRankContentPanel.cs
-heroes: src/gameplay/hero src/ui/lord
-world: src/gameplay/world src/gameplay/army_line
-    src/gameplay/activity/ranks/XArenaRewardItem.cs
+contracts: src/gameplay/contracts
+player: src/gameplay/player
+city: src/gameplay/castle
+heroes: src/gameplay/hero
+world: src/gameplay/world
 alliance: src/gameplay/alliance
-social: src/gameplay/social src/gameplay/commerce/VipScore.cs
-activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
-    src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
-    src/gameplay/hero/events/UIHeroPass* src/gameplay/hero/events/UIHeroRaise*
-    src/gameplay/alliance/core/activity src/gameplay/alliance/kingdom/UIKingdomActivity*
-    src/gameplay/alliance/ancient/Alchemist* src/gameplay/alliance/ancient/UIAncientAlchemist*
-    src/gameplay/alliance/ancient/UIAncientTransportCart* src/gameplay/alliance/ancient/PioneerPassUI*
-    src/gameplay/alliance/ancient/UIAncientEmpirePioneer* src/gameplay/alliance/ancient/UIEmpirePioneer*
-commerce: src/gameplay/commerce src/gameplay/login src/ui/lord/UIChangeHeadIcon*
-takeover: src/gameplay/takeover src/gameplay/battle/camera src/gameplay/battle/cityhero
-game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
-    src/gameplay/castle/scene/UIZhuChengStates.cs
+social: src/gameplay/social
+activities: src/gameplay/activity
+commerce: src/gameplay/commerce
+takeover: src/gameplay/takeover
+game: src/gameplay src/hud src/settings src/gallery
 debug: src/ui/debug
 root: src/root
 """

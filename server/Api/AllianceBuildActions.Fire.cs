@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Api;
 

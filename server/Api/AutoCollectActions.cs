@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Api;
 

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using DevServer.Content;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Api;
 

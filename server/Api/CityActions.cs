@@ -207,7 +207,7 @@ public static partial class CityActions
             if ((string)reply["msg"] != "ok") return reply;
             long was = Int(account["lord"]?["sword"]), power = LordActions.RefreshPower(account, now);
             s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-            if (power != was) ctx.Push(Game.net.socket.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = power }.ToJsonString());
+            if (power != was) ctx.Push(Game.net.proto.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = power }.ToJsonString());
             return reply;
         });
 

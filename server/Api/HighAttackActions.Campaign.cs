@@ -42,7 +42,7 @@ public static partial class HighAttackActions
             list.Add(new JsonObject { ["soldier_id"] = sid, ["num"] = num });
         }
         if (list.Count > 0)
-            ctx.Push(Game.net.socket.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) }.ToJsonString());
+            ctx.Push(Game.net.proto.RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = LordActions.RefreshPower(account, ctx.Clock.UnixSeconds) }.ToJsonString());
         return list;
     }
 

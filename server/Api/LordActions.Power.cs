@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 using static DevServer.Api.ItemTables;
 
 namespace DevServer.Api;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 using static DevServer.Api.ItemTables;
 
 namespace DevServer.Api;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using Game.net.socket;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using static DevServer.Api.ItemTables;

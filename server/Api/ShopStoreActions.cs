@@ -493,7 +493,7 @@ public static class ShopStoreActions
         var pack = ctx.Param("p_id");
         var notice = ctx.Store.Transact(s => CompleteOrder(s, ctx.AccountId, pack, ctx.Clock.UnixSeconds));
         if (notice == null) return ActionContext.Error("pay_fail");
-        ctx.Push(Game.net.socket.RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
+        ctx.Push(Game.net.proto.RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
         return ActionContext.Ok(new JsonObject { ["id"] = pack });
     }
 }

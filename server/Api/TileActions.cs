@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Api;
 

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using DevServer.Content;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 using Google.Protobuf;
 using RynPb3;
 using static DevServer.Api.WorldMarchActions;

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Content;
 using DevServer.Socket;
-using Game.net.socket;
+using Game.net.proto;
 using RynPb3;
 using static DevServer.Api.WorldActions;
 using static DevServer.Api.RallyActions;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Game.net.socket;
+using Game.net.proto;
 using Shell.Pb3;
 
 namespace DevServer.Socket;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Net.WebSockets;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Socket;
 

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Socket;
 

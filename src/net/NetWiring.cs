@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.core.wiring;
 using Game.net.http;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.net;
 

@@ -1,12 +1,12 @@
 using Game.gameplay.activity.tasks;
 using Game.core.wiring;
 using Game.gameplay.activity;
-using Game.gameplay.battle.screens;
+using Game.gameplay.battleview.screens;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
-using Game.ui.hud;
+using Game.gameplay.commerce.login;
+using Game.hud;
 
 namespace Game.root;
 

@@ -6,6 +6,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 
 namespace Game.root;
 
@@ -28,7 +29,7 @@ public static class BootSceneGame
             options ??= new BootOptions();
             if (options.Screen != null)
             {
-                if (!Game.ui.gallery.Gallery.Open(options.Screen, options.State, options.Params))
+                if (!Game.gallery.Gallery.Open(options.Screen, options.State, options.Params))
                     throw new ArgumentException(options.State == null ? "no screen " + options.Screen : "no state " + options.State + " of screen " + options.Screen);
                 return null;
             }

@@ -2,10 +2,10 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.battle.arena;
+using Game.gameplay.battleview.arena;
 using Game.gameplay.contracts;
 using Game.ui;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.root;
 

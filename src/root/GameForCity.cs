@@ -2,21 +2,21 @@ using Engine;
 using Engine.Rendering;
 using Game.core.config;
 using Game.core.events;
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.cityhero;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.arena;
+using Game.gameplay.takeover.cityhero;
+using Game.gameplay.battleview.view;
 using Game.gameplay.player;
 using Game.gameplay.takeover;
 using Game.core.data;
-using Game.gameplay.battle.camera;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.takeover.camera;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.hud;
-using Game.ui.settings;
+using Game.hud;
+using Game.settings;
 
 namespace Game.root;
 
@@ -108,7 +108,7 @@ public sealed class GameForCity : IGameForCity
 
     public void ShowLevelIsland(string levelId) => SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(levelId, null, true);
 
-    public void ShowRatingPrompt() => Game.ui.settings.UIPingFen.Show();
+    public void ShowRatingPrompt() => Game.settings.UIPingFen.Show();
 
     public bool? IsPassMainlineLevel(SceneObject actor, string levelId) => actor?.GetComponent<MainlineController>()?.IsPassLevel(levelId);
 

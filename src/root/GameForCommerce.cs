@@ -2,11 +2,11 @@ using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.gameplay.battle.arena;
+using Game.gameplay.battleview.arena;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.ui;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.root;
 

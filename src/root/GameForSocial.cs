@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.root;
 

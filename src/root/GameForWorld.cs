@@ -1,11 +1,11 @@
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.battle.arena;
+using Game.gameplay.battleview.arena;
 using Game.gameplay.contracts;
 using Game.ui;
-using Game.ui.hud;
-using Game.ui.settings;
+using Game.hud;
+using Game.settings;
 
 namespace Game.root;
 

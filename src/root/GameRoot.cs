@@ -2,11 +2,11 @@ using Game.gameplay.activity.tasks;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
-using Game.gameplay.battle.camera;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.debug;
-using Game.gameplay.battle.preview;
+using Game.gameplay.battleview.debug;
+using Game.gameplay.battleview.preview;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
@@ -17,9 +17,9 @@ using Game.gameplay.alliance;
 using Game.gameplay.contracts;
 using Game.gameplay.social;
 using Game.gameplay.commerce;
-using Game.gameplay.login;
-using Game.gameplay.minigames;
-using Game.gameplay.minigames.castleraid;
+using Game.gameplay.commerce.login;
+using Game.gameplay.activity.minigames;
+using Game.gameplay.activity.minigames.castleraid;
 using Game.gameplay.player;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.editor;
@@ -69,7 +69,7 @@ public static class GameRoot
         Wiring.AddAssembly(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly); // the shop, the payment and the sign-in
         Wiring.AddAssembly(typeof(Game.gameplay.takeover.level.CTOController).Assembly); // the city takeover, the camera and the city heroes' resources
         Game.gameplay.takeover.modes.TakeoverWiring.Register(); // the modes' screens the levels open
-        Wiring.AddAssembly(typeof(Game.gameplay.battle.arena.ArenaController).Assembly); // the battle's view and the HUD
+        Wiring.AddAssembly(typeof(Game.gameplay.battleview.arena.ArenaController).Assembly); // the battle's view and the HUD
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
         Wiring.Provide<IAppHooks>(new AppHooks());
@@ -97,7 +97,7 @@ public static class GameRoot
         Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
         Wiring.Provide<IGameForWorld>(new GameForWorld());
         Wiring.Provide<Game.gameplay.world.parts.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
-        Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
+        Wiring.Provide<IGalleryStage>(new Game.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

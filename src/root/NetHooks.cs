@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 using Game.net;
 using Game.ui;

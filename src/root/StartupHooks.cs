@@ -4,9 +4,9 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.ui.debug;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.root;
 

@@ -10,18 +10,20 @@ using Game.gameplay.battle.core;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.castle.scene;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 using Game.ui.widgets;
 using Google.Protobuf;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.root;
 
@@ -88,7 +90,7 @@ public sealed class UiHooks : IUiHooks
 
     public void ShowCity() => UIZhuCheng.ShowCityScreens();
 
-    public void ShowCampaign(int enterType) => Game.gameplay.battle.mainline.UILevel.ShowLatest(enterType);
+    public void ShowCampaign(int enterType) => Game.gameplay.battleview.mainline.UILevel.ShowLatest(enterType);
 
     public void OpenPendingOffer()
     {
@@ -106,7 +108,7 @@ public sealed class UiHooks : IUiHooks
     public bool IsSoulstone(int type) => type == (int)enItemType.SOULSTONE;
 
     public string FormatPropValue(string name, float value) =>
-        Game.gameplay.hero.roster.PropertyFormatMgr.FormatPropValue(name, value, false, false);
+        Game.gameplay.castle.heroes.PropertyFormatMgr.FormatPropValue(name, value, false, false);
 
     public bool IsHangupTimeItem(int type) => type is (int)enItemType.HEP_GJ_TIME or (int)enItemType.M_GJ_TIME or (int)enItemType.H_D_GJ_TIME;
 

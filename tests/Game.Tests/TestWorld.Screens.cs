@@ -5,7 +5,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.ui;
-using Game.ui.gallery;
+using Game.gallery;
 using Game.ui.helpers;
 
 namespace Game.Tests;

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.net;
 using Game.net.http;
+using Game.core.http;
 using Game.ui;
 using Xunit.Abstractions;
 
@@ -53,8 +54,8 @@ public class LogScanTests
     static void StartAndLogIn()
     {
         using var w = new StartupWorld();
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.ui.settings.UINotice.UI_NAME), 30));
-        SceneObject.Find("/Desktop").GetComponentInChildren<Game.ui.settings.UINotice>().Confirm();
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.settings.UINotice.UI_NAME), 30));
+        SceneObject.Find("/Desktop").GetComponentInChildren<Game.settings.UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin", 30));
 
         var bridge = GlobalManager.requestMgr;

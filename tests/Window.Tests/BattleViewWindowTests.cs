@@ -8,7 +8,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.units;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 
 namespace Window.Tests;
 
@@ -210,9 +210,9 @@ public sealed class BattleViewWindowTests
             foreach (var u in units)
             {
                 var at = Pixel(view, u.Position);
-                Assert.True(at.Y > DesignSpace.HalfHeight - Game.gameplay.battle.camera.BattleFraming.BandTop
-                    && at.Y < DesignSpace.HalfHeight - Game.gameplay.battle.camera.BattleFraming.BandBottom
-                    && MathF.Abs(at.X - DesignSpace.HalfWidth) < Game.gameplay.battle.camera.BattleFraming.BandHalfWidth,
+                Assert.True(at.Y > DesignSpace.HalfHeight - Game.gameplay.takeover.camera.BattleFraming.BandTop
+                    && at.Y < DesignSpace.HalfHeight - Game.gameplay.takeover.camera.BattleFraming.BandBottom
+                    && MathF.Abs(at.X - DesignSpace.HalfWidth) < Game.gameplay.takeover.camera.BattleFraming.BandHalfWidth,
                     $"{u.Uid} at {u.Position} is drawn at {at}, outside the free band");
             }
             // the ground elsewhere, clear of the replay screen: the left margin

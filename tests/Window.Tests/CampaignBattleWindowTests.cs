@@ -1,6 +1,6 @@
 using DevServer;
 using Engine.Rendering;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 
 namespace Window.Tests;
 
@@ -73,12 +73,12 @@ public sealed class CampaignBattleWindowTests
     {
         var plate = ArtColours.Of("hero_bottom_");
         var ground = team[320, 300];
-        const int side = Game.gameplay.battle.team.UIDupTeam.SlotSide;
+        const int side = Game.gameplay.battleview.team.UIDupTeam.SlotSide;
         foreach (var row in new[] { 1, 3, 5 })
         {
             // the cell's middle in window pixels, from where the player's first cell stands and the rows' distance
-            const float x0 = Game.gameplay.battle.team.UIDupTeam.MyCellsX, y0 = Game.gameplay.battle.team.UIDupTeam.CellsY;
-            int x = 320 + (int)x0, y = 512 - (int)(y0 - row * Game.gameplay.battle.team.UIDupTeam.CellDown), top = y - side / 2;
+            const float x0 = Game.gameplay.battleview.team.UIDupTeam.MyCellsX, y0 = Game.gameplay.battleview.team.UIDupTeam.CellsY;
+            int x = 320 + (int)x0, y = 512 - (int)(y0 - row * Game.gameplay.battleview.team.UIDupTeam.CellDown), top = y - side / 2;
             var above = 0;
             for (var py = top - 14; py < top - 1; py++)
                 for (var px = x - side / 2; px < x + side / 2; px++)

@@ -43,7 +43,7 @@ public sealed class CityAfterSignInWindowTests
                 .ToList();
             Assert.True(flat.Count == 0, "flat squares of " + string.Join(", ", flat));
             // the hero stands beside the castle as the battle's figure in the player's colour, the fight button is on the waiting island
-            Assert.True(ArtColours.Around(city, Game.gameplay.battle.view.BattleViewPainter.SideA, 375, 495, 35, 60), "no hero figure");
+            Assert.True(ArtColours.Around(city, Game.gameplay.battleview.view.BattleViewPainter.SideA, 375, 495, 35, 60), "no hero figure");
             Assert.True(ArtColours.Around(city, Game.gameplay.takeover.PlotArt.FightPlate, 531, 730, 15, 60), "no fight button");
         }
         finally
@@ -108,7 +108,7 @@ public sealed class CityAfterSignInWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // infantry figures in the player's colour on the square's first node, left of the middle above the castle,
             // and none past it
-            var cloth = Game.gameplay.battle.view.BattleViewPainter.SideA;
+            var cloth = Game.gameplay.battleview.view.BattleViewPainter.SideA;
             Assert.True(ArtColours.Around(city, cloth, 235, 358, 25, 25), "no infantry on the square");
             Assert.False(ArtColours.Around(city, cloth, 300, 362, 12, 5), "soldiers past the first node");
             // the collect bubble over the barracks

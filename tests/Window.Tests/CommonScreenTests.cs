@@ -33,9 +33,9 @@ public sealed class CommonScreenTests
         foreach (var x in new[] { -200f, 100f })
         {
             Assert.NotEqual(Rgb(ArtColours.Of("reward_bg")), At(png, x, 0f));
-            Assert.NotEqual(Rgb(Game.ui.gallery.Gallery.Background), At(png, x, 0f));
+            Assert.NotEqual(Rgb(Game.gallery.Gallery.Background), At(png, x, 0f));
         }
-        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, 400f));
+        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 0f, 400f));
     }
 
     [WindowFact]
@@ -52,7 +52,7 @@ public sealed class CommonScreenTests
         var (r, g, b) = At(png, 150f, -150f);
         Assert.True(Math.Abs(r - inked.Item1) + Math.Abs(g - inked.Item2) + Math.Abs(b - inked.Item3) <= 3, $"tip panel pixel {(r, g, b)}, inked {inked}");
         Assert.NotEqual(At(png, 150f, -150f), At(png, -150f, 200f));
-        Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
+        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 0f, -400f));
     }
 
     [WindowFact]

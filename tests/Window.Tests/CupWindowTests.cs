@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 using Game.gameplay.takeover.modes;
 
 namespace Window.Tests;

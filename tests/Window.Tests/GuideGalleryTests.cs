@@ -1,5 +1,5 @@
 using Engine.Ui;
-using Game.ui.gallery;
+using Game.gallery;
 using Game.ui.guide;
 using static Window.Tests.WindowShots;
 

@@ -1,4 +1,5 @@
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using static Window.Tests.WindowShots;
 
 namespace Window.Tests;

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Engine.Ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Window.Tests.WindowShots;
 
 namespace Window.Tests;

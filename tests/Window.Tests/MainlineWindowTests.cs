@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using Engine.Ui;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
@@ -48,8 +48,8 @@ public sealed class MainlineWindowTests
             var title = WindowShots.Rgb(ArtColours.Of("texture/battle_result/image_win_en"));
             foreach (var (x, y) in new[] { (-220f, 360f), (220f, 240f), (-200f, 300f) })
                 Assert.Equal(title, WindowShots.At(png, x, y));
-            Assert.True(Drawn(png, Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 425f, 470f), "no title word above the picture");
-            var lit = ArtColours.Of(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite);
+            Assert.True(Drawn(png, Game.gameplay.battleview.mainline.UILevelCombatSuccess.TitleColour, -120f, 120f, 425f, 470f), "no title word above the picture");
+            var lit = ArtColours.Of(Game.gameplay.battleview.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { -100f, 0f, 100f })
                 Assert.True(WindowShots.Shows(png, lit, x, 170f, 25, 150), $"no lit star at {x}");
             Assert.NotEqual(WindowShots.Rgb(lit), WindowShots.At(png, 50f, 170f));

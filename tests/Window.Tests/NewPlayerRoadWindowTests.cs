@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
 using Engine.Ui;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
@@ -149,9 +149,9 @@ public sealed class NewPlayerRoadWindowTests
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory
             var victory = PngImage.Load(Shot("victory"));
-            Assert.True(victory.Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
+            Assert.True(victory.Count(Game.gameplay.battleview.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "no victory word");
             // three lit stars in a row under the title, each its icon in the lit colour
-            var lit = ArtColours.Of(Game.gameplay.battle.mainline.UILevelCombatSuccess.StarLitSprite);
+            var lit = ArtColours.Of(Game.gameplay.battleview.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { 220, 320, 420 })
                 Assert.True(ArtColours.Around(victory, lit, x, 342, 25, 150), $"no lit star at {x}");
             var replay = PngImage.Load(Shot("replay"));
@@ -172,7 +172,7 @@ public sealed class NewPlayerRoadWindowTests
                         }
                     Assert.True(inside > 1000 && outside < inside / 20, $"{name}: {inside} unit pixels of {side} in the middle, {outside} at the edges");
                 }
-            Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
+            Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battleview.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
 
             // the run ended as a closed window does, so the device's preferences were saved: the chosen region among them
             var prefs = File.ReadAllText(Path.Combine(data, "GameClient", "prefs.json"));

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Game.gameplay.hero.ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Window.Tests.WindowShots;
 
 namespace Window.Tests;

@@ -1,6 +1,6 @@
 using DevServer;
 using Engine.Ui;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 
 namespace Window.Tests;
 

@@ -1,4 +1,4 @@
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;

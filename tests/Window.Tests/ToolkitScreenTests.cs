@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Game.Desktop;
-using Game.ui.gallery;
+using Game.gallery;
 using static Window.Tests.WindowShots;
 
 namespace Window.Tests;

@@ -6,6 +6,7 @@ using DevServer.Socket;
 using DevServer.Store;
 using Engine.Rendering;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Window.Tests;
 

@@ -106,8 +106,8 @@ public sealed class WorldMapWindowTests
             Assert.True(ArtColours.Around(png, ArtColours.Of("texture/army_line_2"), band.x, band.y, 4, 3), "no march line a quarter along");
             // its walking figure, one of the frames of its heading, drawn as the march's icon
             var figure = Px(a.x + (b.x - a.x) * 0.9f, a.y + (b.y - a.y) * 0.9f);
-            var heading = Game.gameplay.army_line.ArmyLineNew.HeadingAngle(new System.Numerics.Vector2(b.x - a.x, b.y - a.y));
-            int first = Game.gameplay.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
+            var heading = Game.gameplay.world.army_line.ArmyLineNew.HeadingAngle(new System.Numerics.Vector2(b.x - a.x, b.y - a.y));
+            int first = Game.gameplay.world.army_line.ArmyLineNew.FigureFrames(heading, 7).start;
             var frames = Enumerable.Range(first, 6).Select(i => ArtColours.Of("march1_" + i.ToString("00"))).Distinct().ToList();
             Assert.Contains(frames, f => ArtColours.Around(png, f, figure.x, figure.y, 14, 10, 30));
         }

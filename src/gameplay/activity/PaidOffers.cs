@@ -8,7 +8,6 @@ using Game.gameplay.activity.requests;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui.guide;
 using Game.ui;
 using System.Globalization;

@@ -2,7 +2,6 @@ using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;
-using Game.gameplay.takeover.level;
 
 namespace Game.gameplay.activity;
 

@@ -5,7 +5,6 @@ using Game.core.prefs;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui.rewards;
 using static Game.gameplay.activity.RynActivityController;
 

@@ -6,7 +6,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.takeover.level;
 using Game.ui;
 using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;

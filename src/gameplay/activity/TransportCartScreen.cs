@@ -20,7 +20,7 @@ using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.gameplay.alliance.core;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 

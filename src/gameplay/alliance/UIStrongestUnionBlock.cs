@@ -7,7 +7,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.core.util;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;

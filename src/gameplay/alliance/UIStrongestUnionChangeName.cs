@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.hero.lover;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using System.Collections;
 using Engine;

@@ -1,6 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.alliance.core;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world;
 using Game.gameplay.world.minimap;
 using Game.gameplay.world.monster;

@@ -10,7 +10,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.item.bag;
-using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;

@@ -1,9 +1,7 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.ui.rewards;
 using Game.gameplay.player;

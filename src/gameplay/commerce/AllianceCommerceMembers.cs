@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.settings;
 using Game.gameplay.commerce.shop;

@@ -11,8 +11,9 @@ using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.vip;
 using Game.gameplay.contracts;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
+using Game.gameplay.social.vip;
 
 namespace Game.gameplay.commerce;
 

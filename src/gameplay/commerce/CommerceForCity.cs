@@ -105,10 +105,10 @@ public sealed class CommerceForCity : ICommerceForCity
     {
         Game.gameplay.commerce.sdk.FunnelManager.getInstance().RegisterAppForAdNetworkAttribution();
         if (reInitPay)
-            Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));
+            Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));
     }
 
-    public void ShowLinkInQueue() => Game.gameplay.login.UILink.ShowInQueue();
+    public void ShowLinkInQueue() => Game.gameplay.commerce.login.UILink.ShowInQueue();
 
     public void FunnelHangRewardTimes() => Game.gameplay.commerce.sdk.FunnelManager.getInstance().HangRewardTimes();
 
@@ -124,7 +124,7 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public int? VipLimitLv(SceneObject actor, string key) => actor?.GetComponent<VIPController>()?.GetVipLimitLv(key);
 
-    public void ShowChangeHeadIcon() => Game.ui.lord.UIChangeHeadIcon.Show();
+    public void ShowChangeHeadIcon() => Game.gameplay.commerce.lord.UIChangeHeadIcon.Show();
 
     public void ShowVipLevelUp(int oldLevel, int newLevel) => ActorServices.ShowUI(UIVIPLevelUp.UI_NAME, JsonTree.Create("old", oldLevel, "new", newLevel));
 

@@ -1,5 +1,5 @@
 using Game.gameplay.contracts;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 
 namespace Game.gameplay.commerce;

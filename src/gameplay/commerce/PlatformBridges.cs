@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.gameplay.commerce;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.contracts;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.contracts;
 

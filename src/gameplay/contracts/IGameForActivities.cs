@@ -1,6 +1,6 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.contracts;
 

@@ -4,7 +4,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.roster;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 
 namespace Game.gameplay.hero;
 

@@ -12,7 +12,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 
 namespace Game.gameplay.hero;
 

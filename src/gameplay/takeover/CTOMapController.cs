@@ -7,16 +7,16 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 using Game.gameplay.player;
 using Game.ui.guide;
 
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 
 namespace Game.gameplay.takeover;
 

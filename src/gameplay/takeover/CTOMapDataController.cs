@@ -11,7 +11,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 using Game.ui.guide;
 using Game.gameplay.commerce.shop.storedvalue;
 

@@ -115,7 +115,7 @@ public static class CTOMapScene
             var trigger = spot.AddComponent<SphereCollider>();
             trigger.IsTrigger = true;
             trigger.Radius = TowerSpotRadius;
-            spot.AddComponent<Game.gameplay.battle.cityhero.TowerSpawnPos>().buildingID = id;
+            spot.AddComponent<Game.gameplay.takeover.cityhero.TowerSpawnPos>().buildingID = id;
             // the disc on the ground, and a flat box the tap finds on the building layer
             var face = new SceneObject("face", spot) { Layer = building };
             Marker(face, PlotArt.TowerSpotPlate, TowerSpotRadius * 2f, 3).Art = PlotArt.TowerSpot.Instance;

@@ -1,4 +1,4 @@
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -9,7 +9,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.units;
 using Game.gameplay.player;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 
 namespace Game.gameplay.takeover;
 

@@ -1,4 +1,4 @@
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Engine;
 using Engine.Rendering;
 using Game.core.behaviour;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.cityhero;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

@@ -14,6 +14,7 @@ using Game.gameplay.world.teleport;
 using Game.gameplay.world.territory;
 using Game.gameplay.world.unionwar;
 using Game.net.socket;
+using Game.net.proto;
 using Game.net.socket.pushes;
 using Game.ui.guide;
 using Google.Protobuf;

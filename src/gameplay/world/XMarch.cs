@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.world.parts;
 using Game.ui;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world;
 

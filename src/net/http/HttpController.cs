@@ -6,6 +6,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.util;
+using Game.core.http;
 
 namespace Game.net.http;
 

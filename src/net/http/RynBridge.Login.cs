@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.core.version;
 using Game.core.wiring;
+using Game.core.http;
 
 namespace Game.net.http;
 

@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.wiring;
+using Game.core.http;
 
 namespace Game.net.http;
 

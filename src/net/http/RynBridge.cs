@@ -6,6 +6,7 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
+using Game.core.http;
 
 namespace Game.net.http;
 

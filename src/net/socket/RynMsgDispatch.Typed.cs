@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.net.proto;
+using Game.net.socket;
 using Google.Protobuf;
 
 namespace Game.net.socket;

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.wiring;
 using Google.Protobuf;
+using Game.net.proto;
 
 namespace Game.net.socket;
 

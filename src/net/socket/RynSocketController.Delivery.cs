@@ -1,5 +1,6 @@
 using Engine;
 using System.Buffers.Binary;
+using Game.net.proto;
 
 namespace Game.net.socket;
 

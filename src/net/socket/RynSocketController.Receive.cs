@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Google.Protobuf;
+using Game.net.proto;
 
 namespace Game.net.socket;
 

@@ -10,6 +10,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.core.wiring;
 using Game.net.proto;
+using Game.net.socket;
 using Google.Protobuf;
 using Shell.Pb3;
 

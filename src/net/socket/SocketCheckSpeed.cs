@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.net.proto;
 
 namespace Game.net.socket;
 

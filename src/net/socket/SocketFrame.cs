@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Game.core.data;
 using Game.net.proto;
+using Game.net.socket;
 using Google.Protobuf;
 
 namespace Game.net.socket;

@@ -8,6 +8,7 @@ using Game.core.fsm;
 using Game.core.root;
 using Game.core.time;
 using Game.core.wiring;
+using Game.net.proto;
 
 namespace Game.net.socket;
 
@@ -83,7 +84,7 @@ public class WorldLoginController : XActorBehaviour
         if (!string.IsNullOrEmpty(token)) data.SetString("token", token);
         m_loginState = LoginState.Logining;
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_USER_LOGIN, data, true);
-        Log.Info("start websocket login " + Game.net.http.NetLogFilter.Tree(data));
+        Log.Info("start websocket login " + Game.core.http.NetLogFilter.Tree(data));
         return WaitOutcome(cb);
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using Engine;
 using Game.core.data;
 using Game.net.http;
+using Game.core.http;
 using Game.net.socket;
 using Game.net.proto;
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
 using Game.ui.helpers;

@@ -2,7 +2,7 @@ using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 

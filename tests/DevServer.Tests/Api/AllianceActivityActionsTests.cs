@@ -1,7 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using DevServer.Api;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 

@@ -179,7 +179,7 @@ public class ChatActionsTests
         await a.Next(RynMsgNoErr);
     }
 
-    const short RynMsgNoErr = Game.net.socket.RynMsgNo.ACK_ERR;
+    const short RynMsgNoErr = Game.net.proto.RynMsgNo.ACK_ERR;
 
     [Theory]
     [InlineData("&type=1,3&cate=1&content=x", "ok")]

@@ -42,7 +42,9 @@ public class GameApiScriptTests
         foreach (var f in Directory.GetFiles(Path.Combine(root, "src", "net"), "*.cs", SearchOption.AllDirectories).Where(f => !f.Contains("/obj/")))
             foreach (Match m in Regex.Matches(File.ReadAllText(f), @"\b(?:msg|req)\[""(\w+)""\]\s*="))
                 fields.Add(m.Groups[1].Value);
-        foreach (var f in Directory.GetFiles(Path.Combine(root, "src", "gameplay", "login"), "*.cs", SearchOption.AllDirectories).Where(f => !f.Contains("/obj/")))
+        // the sign-in's folders: the player's half (the server list) and the commerce's (the platforms)
+        var login = new[] { Path.Combine(root, "src", "gameplay", "player", "login"), Path.Combine(root, "src", "gameplay", "commerce", "login") };
+        foreach (var f in login.SelectMany(d => Directory.GetFiles(d, "*.cs", SearchOption.AllDirectories)).Where(f => !f.Contains("/obj/")))
         {
             var text = File.ReadAllText(f);
             foreach (Match m in Regex.Matches(text, @"JsonTree\.Create\("))

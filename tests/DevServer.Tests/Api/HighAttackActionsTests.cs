@@ -107,7 +107,7 @@ public class HighAttackActionsTests
         Assert.Equal((gems + rowGems, rowGems), ((long)gemSync["num"]!, (long)gemSync["diff"]!));
         Assert.Equal("S1", (string)info["soldier"]![0]!["soldier_id"]!);
         // the soldiers count in the lord's power at once
-        var sword = pushed.Where(p => p.no == Game.net.socket.RynMsgNo.ACK_SYNC_SWORD).Select(p => (long)JsonNode.Parse(p.json)!["sword"]!).Last();
+        var sword = pushed.Where(p => p.no == Game.net.proto.RynMsgNo.ACK_SYNC_SWORD).Select(p => (long)JsonNode.Parse(p.json)!["sword"]!).Last();
         Assert.Equal(LordActions.PowerOf(after, host.Clock.UnixSeconds).Total, sword);
         Assert.InRange((double)info["rate"]!, 0d, 100d);
         Assert.Contains(info["top_list"]!.AsArray(), e => (long)e!["rank"]! == 1);

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 

@@ -47,15 +47,15 @@ public class WonderActionsTests
         WorldActions.EnsureWorld(state, StoreSeed.DefaultAccountId);
         var (k, _, _) = WorldActions.CastleOf(state.Store, StoreSeed.DefaultAccountId);
         var sent = DevServer.Socket.DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId,
-            DevServer.Socket.DevFrame.Json(Game.net.socket.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":102}"));
-        var view = JsonNode.Parse(sent.Single(f => f.MsgNo == Game.net.socket.RynMsgNo.ACK_WONDER_VIEW).Text)!.AsObject();
+            DevServer.Socket.DevFrame.Json(Game.net.proto.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":102}"));
+        var view = JsonNode.Parse(sent.Single(f => f.MsgNo == Game.net.proto.RynMsgNo.ACK_WONDER_VIEW).Text)!.AsObject();
         Assert.Equal(("dev_brann", 8000), ((string)view["publisher"]!["uid"]!, (int)view["publisher"]!["total"]!));
         var members = view["participant"]!.AsArray();
         Assert.Equal(2, members.Count);
         Assert.Contains(members, m => (long)m!["endTime"]! > state.Clock.UnixSeconds);
         // a wonder nobody holds has no garrison
         var temple = DevServer.Socket.DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId,
-            DevServer.Socket.DevFrame.Json(Game.net.socket.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":110}"));
+            DevServer.Socket.DevFrame.Json(Game.net.proto.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":110}"));
         Assert.Null(JsonNode.Parse(temple.Single().Text)!["publisher"]);
     }
 }

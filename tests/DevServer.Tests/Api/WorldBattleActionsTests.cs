@@ -1,4 +1,4 @@
-using Game.net.socket;
+using Game.net.proto;
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Socket;

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using DevServer.Content;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 using Shell.Pb3;
 
 namespace DevServer.Tests.Socket;

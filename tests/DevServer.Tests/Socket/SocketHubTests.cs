@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using DevServer.Socket;
 using DevServer.Store;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Tests.Socket;
 

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Tests.Api;
-using Game.net.socket;
+using Game.net.proto;
 
 namespace DevServer.Tests.Socket;
 

@@ -179,7 +179,7 @@ public class FolderCycleLintTests
         typeof(Game.ui.UIMgr).Assembly,
         typeof(Game.gameplay.battle.core.BattleContext).Assembly,
         typeof(Game.gameplay.contracts.IPlayerFeatures).Assembly,
-        typeof(Game.ui.gallery.Gallery).Assembly,
+        typeof(Game.gallery.Gallery).Assembly,
         typeof(Game.gameplay.player.ActorServices).Assembly,
         typeof(Game.gameplay.castle.city.RynCityController).Assembly,
         typeof(Game.gameplay.hero.HeroesForCity).Assembly,
@@ -283,10 +283,10 @@ public class FolderCycleLintTests
     [InlineData("Game.gameplay.alliance.core", "RynUnionController", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance", "AllianceForCity", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomTask", "Game.Alliance")]
-    // the activities' screens that lie in the alliance's folders are the activities'
-    [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game.Activities")]
-    [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game.Activities")]
-    [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game.Activities")]
+    // the activities' screens of the alliance's events lie in the activities' folders
+    [InlineData("Game.gameplay.activity.kingdomevents", "UIKingdomActivity", "Game.Activities")]
+    [InlineData("Game.gameplay.activity.unionevents", "UIAllianceActivityMain", "Game.Activities")]
+    [InlineData("Game.gameplay.activity.ancient", "AlchemistScreenBase", "Game.Activities")]
     [InlineData("Game.gameplay.alliance.ancient", "UIAncientStore", "Game.Alliance")]
     public void The_alliance_s_project_holds_its_own_types_and_not_those_other_projects_take_where_they_lie(string ns, string name, string expected) =>
         Assert.Equal(expected, AssemblyOfBuilt()(ns, name));

@@ -89,7 +89,7 @@ public class TypedPushLintTests
     [Theory]
     [InlineData("class A { void S(RynMsgDispatch d) { d.RegisterHandler(RynMsgNo.ACK_CHAT, this, F); } }", "ACK_CHAT")]
     [InlineData("class A { void S() { ActorServices.RegisterHandler((short)RynMsgNo.ACK_CHAT, this, F); } }", "ACK_CHAT")]
-    [InlineData("class A { static X[] s = { ByName(Game.net.socket.RynMsgNo.ACK_BUFF, w => w.F) }; }", "ACK_BUFF")]
+    [InlineData("class A { static X[] s = { ByName(Game.net.proto.RynMsgNo.ACK_BUFF, w => w.F) }; }", "ACK_BUFF")]
     [InlineData("class A { void S() { RegisterHandler(1116, this, F); } }", "1116")]
     [InlineData("class A { void R(short no) => d.RegisterHandler(no, w, h); }", null)]
     [InlineData("class A { void S() { d.On<ACK_CHAT>(this, F); OnPush<ACK_CHAT>(this, F); } }", null)]

@@ -4,7 +4,7 @@ using Game.gameplay.activity.tasks;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.Tests.root;
 

@@ -2,7 +2,7 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.root;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.Tests.root;
 

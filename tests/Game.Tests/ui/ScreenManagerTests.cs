@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.ui;
 
 namespace Game.Tests.ui;

@@ -40,8 +40,8 @@ public class TemplateRegistryTests
         // the common UI's builders and the features' are both found: the registry spans the wired assemblies
         var from = TemplateRegistry.FindAll().Select(t => t.Builder.DeclaringType.Assembly).ToHashSet();
         Assert.Contains(typeof(UiWiring).Assembly, from);
-        Assert.Contains(typeof(Game.gameplay.login.LoginWiring).Assembly, from);
-        Assert.Contains(typeof(Game.gameplay.battle.arena.ArenaController).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.commerce.login.LoginWiring).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.battleview.arena.ArenaController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.player.UIFlowNewFunction).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.castle.city.RynCityController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.hero.HeroesForCity).Assembly, from);

@@ -46,9 +46,9 @@ public class UIOpenRecordMgrTests
     {
         using var f = new TestWorld(ui: true);
         var exits = 0;
-        var adapter = new Game.gameplay.login.UserPlatformMgr();
+        var adapter = new Game.gameplay.commerce.login.UserPlatformMgr();
         adapter.ExitGameStarted += () => exits++;
-        Game.gameplay.login.UserPlatformMgr.instance = adapter;
+        Game.gameplay.commerce.login.UserPlatformMgr.instance = adapter;
         f.RegisterProbe("AUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN, GoBack = true });
         // the city's screens: the HUD is a full-screen screen that is not recorded, the overlay lies beside it
         f.RegisterProbe("UIMainUI", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });

@@ -2,7 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.ui;
 

@@ -7,7 +7,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 using Game.ui.loading;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.scene;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using Game.net.socket;
+using Game.net.proto;
 using Xunit.Abstractions;
 
 namespace Reliability.Tests.server;

@@ -4,6 +4,7 @@ using DevServer;
 using DevServer.Socket;
 using DevServer.Store;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Reliability.Tests.server;
 

@@ -4,6 +4,7 @@ using DevServer;
 using DevServer.Api;
 using DevServer.Socket;
 using Game.net.socket;
+using Game.net.proto;
 using Xunit.Abstractions;
 
 namespace Reliability.Tests.server;

@@ -5,6 +5,7 @@ using DevServer.Api;
 using DevServer.Content;
 using DevServer.Store;
 using Game.net.socket;
+using Game.net.proto;
 using Xunit.Abstractions;
 
 namespace Reliability.Tests.server;

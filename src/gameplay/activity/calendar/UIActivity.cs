@@ -10,6 +10,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.gameplay.player;
 using Game.gameplay.world.monster;
 using Game.ui;
@@ -17,7 +18,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.alliance.core.activity;
+using Game.gameplay.activity.unionevents;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

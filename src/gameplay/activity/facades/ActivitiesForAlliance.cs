@@ -3,7 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core.activity;
+using Game.gameplay.activity.unionevents;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;

@@ -92,13 +92,13 @@ public sealed class ActivitiesForCity : IActivitiesForCity
 
     public void SetGrowthTask(SceneObject actor, int subType) => actor?.GetComponent<TaskController>()?.SetGrowthTask(subType);
 
-    public bool PhyGaming => Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true;
+    public bool PhyGaming => Game.gameplay.activity.minigames.PhyGameController.instance?.IsPhyGaming == true;
 
     public void ShowCalendar(string showArrow) => Game.gameplay.activity.calendar.UIActivity.Show(showArrow);
 
     public void ShowDarkness() => Game.gameplay.activity.season.UIDarknessActivity.Show();
 
-    public void ShowMiniGames(string guideLevel, bool guideReward) => Game.gameplay.minigames.UIMiniGames.ShowUI(guideLevel, guideReward);
+    public void ShowMiniGames(string guideLevel, bool guideReward) => Game.gameplay.activity.minigames.UIMiniGames.ShowUI(guideLevel, guideReward);
 
     public void ShowCarriageCompensation() =>
         UICompensation.Show(UICompensation.CompensationType.carriage, "word_getProps", "Maincity_1_80", "word_receive", null);
@@ -117,7 +117,7 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     public bool SuperCardBought() => RynActivityController.IsBuySuperCard();
 
     public void ShowMiniGamesNow(string guideLevel, bool guideReward) =>
-        ActorServices.ShowUI(Game.gameplay.minigames.UIMiniGames.UI_NAME, JsonTree.Create("guideLevel", guideLevel, "guideReward", guideReward));
+        ActorServices.ShowUI(Game.gameplay.activity.minigames.UIMiniGames.UI_NAME, JsonTree.Create("guideLevel", guideLevel, "guideReward", guideReward));
 
     public void PresentUsed()
     {

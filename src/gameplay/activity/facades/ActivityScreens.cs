@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.gameplay.activity.theme;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 
 namespace Game.gameplay.activity.facades;
 

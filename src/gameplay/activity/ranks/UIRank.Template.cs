@@ -5,8 +5,9 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
+using Game.gameplay.castle.ranks;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.activity.ranks;

@@ -4,8 +4,9 @@ using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
+using Game.gameplay.castle.ranks;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.activity.ranks;

@@ -14,10 +14,12 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.joining;
 using Game.core.behaviour;
+using Game.gameplay.castle.ranks;
 
 namespace Game.gameplay.activity.ranks;
 

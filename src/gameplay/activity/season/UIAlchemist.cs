@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 
 namespace Game.gameplay.activity.season;
 

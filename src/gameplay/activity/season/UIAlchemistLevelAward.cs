@@ -1,6 +1,7 @@
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 
 namespace Game.gameplay.activity.season;
 

@@ -3,6 +3,7 @@ using Game.gameplay.player;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.ui;
 using Game.core.behaviour;
 

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.time;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.ui;
 
 namespace Game.gameplay.activity.season;

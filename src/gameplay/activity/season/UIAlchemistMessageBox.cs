@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 
 namespace Game.gameplay.activity.season;
 

@@ -7,7 +7,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.social.friend;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;

@@ -12,7 +12,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using Game.core.util;
 using static Game.gameplay.player.ActorServices;

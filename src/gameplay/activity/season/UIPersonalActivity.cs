@@ -6,7 +6,7 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.requests;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;

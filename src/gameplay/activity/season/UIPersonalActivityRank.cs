@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.activity.ranks;
+using Game.gameplay.castle.ranks;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -5,7 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;

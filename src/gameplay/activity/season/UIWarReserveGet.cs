@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
-using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.events;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;

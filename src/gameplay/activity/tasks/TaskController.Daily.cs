@@ -3,6 +3,7 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 

@@ -8,7 +8,6 @@ using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui.guide;
 
 namespace Game.gameplay.activity.tasks;

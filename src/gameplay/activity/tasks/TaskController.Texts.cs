@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 

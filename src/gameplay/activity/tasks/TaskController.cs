@@ -10,6 +10,7 @@ using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui.guide;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 

@@ -9,7 +9,6 @@ using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui.guide;
 using static Game.gameplay.activity.tasks.TaskController;
 using Game.core.wiring;

@@ -16,7 +16,7 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.gameplay.alliance.core.help;
 using Game.core.behaviour;
 using Game.core.wiring;

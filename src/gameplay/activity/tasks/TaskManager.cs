@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.core.behaviour;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 

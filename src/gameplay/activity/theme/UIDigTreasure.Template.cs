@@ -5,7 +5,7 @@ using Engine.Ui;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.activity.theme;

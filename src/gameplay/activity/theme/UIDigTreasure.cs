@@ -15,7 +15,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
 using Game.core.behaviour;

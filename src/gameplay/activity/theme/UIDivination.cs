@@ -10,7 +10,7 @@ using Game.core.time;
 using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

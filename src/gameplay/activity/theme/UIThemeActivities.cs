@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme.games;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -10,7 +10,6 @@ using Game.gameplay.activity.theme;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;

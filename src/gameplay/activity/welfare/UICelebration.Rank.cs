@@ -12,12 +12,10 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

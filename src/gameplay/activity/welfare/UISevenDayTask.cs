@@ -13,7 +13,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.ui;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;

@@ -12,7 +12,7 @@ using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -19,11 +19,11 @@ public partial class UIAncientEnter
         realm.SetSubJsonTree("kids", Game.core.data.JsonTree.Parse("{\"" + k + "\":1,\"9002\":2,\"9003\":3,\"9004\":4,\"9005\":5,\"9006\":6}"));
         ActorServices.Props.SetSubJsonTree("ancientView", realm);
         // the server list names the realm's map, so its picture shows
-        var info = ActorServices.Props.GetSubJsonTree(Game.gameplay.login.ServerListController.ServerInfoKey)?.Clone() ?? new Game.core.data.JsonTree();
+        var info = ActorServices.Props.GetSubJsonTree(Game.gameplay.player.login.ServerListController.ServerInfoKey)?.Clone() ?? new Game.core.data.JsonTree();
         var realms = info.GetSubJsonTreeList("ancient_list") ?? new List<Game.core.data.JsonTree>();
         realms.Add(Game.core.data.JsonTree.Create("kid", realm.GetInt("ancient_kid"), "map_id", 3));
         info.SetSubJsonTreeList("ancient_list", realms);
-        ActorServices.Props.SetSubJsonTree(Game.gameplay.login.ServerListController.ServerInfoKey, info);
+        ActorServices.Props.SetSubJsonTree(Game.gameplay.player.login.ServerListController.ServerInfoKey, info);
         ShowUI();
     }
 }

@@ -6,7 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;

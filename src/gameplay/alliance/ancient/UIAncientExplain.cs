@@ -9,7 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
@@ -19,7 +19,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.loading;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 
 namespace Game.gameplay.alliance.ancient;

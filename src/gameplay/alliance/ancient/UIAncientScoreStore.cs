@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -17,7 +16,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -1,7 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui;
 

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;

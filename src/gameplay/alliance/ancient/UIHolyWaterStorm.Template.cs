@@ -1,4 +1,4 @@
-using Game.gameplay.activity.ranks;
+using Game.gameplay.castle.ranks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -6,7 +6,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

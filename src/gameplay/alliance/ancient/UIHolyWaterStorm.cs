@@ -1,6 +1,5 @@
 using Game.core.behaviour;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.activity.ranks;
+using Game.gameplay.castle.ranks;
 using System.Globalization;
 using System.Numerics;
 using Engine;

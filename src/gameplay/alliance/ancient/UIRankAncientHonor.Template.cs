@@ -4,7 +4,7 @@ using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;

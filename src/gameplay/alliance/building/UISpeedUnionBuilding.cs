@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.world;
 using Game.net.socket;
 using Game.ui;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -18,7 +17,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -8,6 +8,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.parts;

@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

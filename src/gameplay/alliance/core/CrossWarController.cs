@@ -257,7 +257,7 @@ public partial class CrossWarController : XActorBehaviour
     /// <summary>The cooldown box, then the random-teleport item's dialog, then 1047.</summary>
     public void RequestMoveInCrossWarKingdom(int target) =>
         UnionScreens.ShowCrossWarMessageBox(GetCrossWarBackCD(), _ =>
-            Game.ui.lord.UIResetLordGenius.Show("TRANSFER_RANDOM", string.Empty, () => SendMoveIn(target)), false);
+            Game.gameplay.hero.lord.UIResetLordGenius.Show("TRANSFER_RANDOM", string.Empty, () => SendMoveIn(target)), false);
 
     /// <summary>The return warning (skipped for the day once ticked), the confirmation, the enemy-march check, then 1048.</summary>
     public void RequestMoveOutCrossWarKingdom()
@@ -286,9 +286,9 @@ public partial class CrossWarController : XActorBehaviour
         }, 0, 4, string.Empty);
 
     public void SendMoveIn(int target) =>
-        ActorServices.SendJson(Game.net.socket.RynMsgNo.REQ_MOVE_RAND_IN_BATTLE_K, JsonTree.Create("k", target, "itemId", "TRANSFER_RANDOM"));
+        ActorServices.SendJson(Game.net.proto.RynMsgNo.REQ_MOVE_RAND_IN_BATTLE_K, JsonTree.Create("k", target, "itemId", "TRANSFER_RANDOM"));
 
-    public void SendMoveOut() => ActorServices.SendJson(Game.net.socket.RynMsgNo.REQ_MOVE_OUT_BATTLE_K, new JsonTree());
+    public void SendMoveOut() => ActorServices.SendJson(Game.net.proto.RynMsgNo.REQ_MOVE_OUT_BATTLE_K, new JsonTree());
 
     // ---------- reading ----------
 

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;

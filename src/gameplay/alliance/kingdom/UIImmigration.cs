@@ -8,7 +8,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;

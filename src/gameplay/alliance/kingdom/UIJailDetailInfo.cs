@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -38,7 +39,7 @@ public partial class UIJailDetailInfo : XUI
         On("ExecuteBtn", Execute);
         On("PlayerViewBtn", () =>
         {
-            Game.ui.lord.UIViewLordInfo.Show(jailData.GetString("uid"));
+            Game.gameplay.hero.lord.UIViewLordInfo.Show(jailData.GetString("uid"));
             CloseUI();
         });
         On("ReleaseBtn", () => m_cityCtrl?.PrisonRelease(jailData.GetString("uid"), _ => Done()));
@@ -51,7 +52,7 @@ public partial class UIJailDetailInfo : XUI
                 DrawRansom();
             });
         }));
-        On("tipBtn", () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("prison_42"), string.Empty, 0));
+        On("tipBtn", () => Game.gameplay.castle.tips.UITip.ShowTextTip(Localization.Get("prison_42"), string.Empty, 0));
     }
 
     private void On(string name, Action a)

@@ -21,7 +21,7 @@ public partial class UIKingdomList
             "{\"kid\":" + (k + 4) + ",\"name\":\"Selwyn\",\"gFName\":\"Sunspear\",\"gSName\":\"SUN\",\"kid_type\":3,\"gCountryCode\":\"fr\"}," +
             "{\"kid\":" + (k + 5) + ",\"name\":\"Maelis\",\"gFName\":\"Oakheart\",\"gSName\":\"OAK\",\"kid_type\":2,\"proEndTime\":" + (now + 86400) + ",\"gCountryCode\":\"gb\"}," +
             "{\"kid\":" + (k + 6) + ",\"kid_type\":1,\"proEndTime\":" + (now + 3 * 86400) + "}]}");
-        ActorServices.Props?.SetSubJsonTree(Game.gameplay.login.ServerListController.ServerInfoKey, info);
+        ActorServices.Props?.SetSubJsonTree(Game.gameplay.player.login.ServerListController.ServerInfoKey, info);
         Show(null);
     }
 }

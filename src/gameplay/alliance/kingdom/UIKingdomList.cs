@@ -5,7 +5,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.globe;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.ranks;
 using System.Globalization;
 using System.Numerics;
 using Engine;

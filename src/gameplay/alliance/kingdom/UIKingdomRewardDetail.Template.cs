@@ -3,7 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

@@ -60,7 +60,7 @@ public partial class UIKingdomRewardNameList : XUI
                     var o = list[i].Owner;
                     var r = receivers[i] ?? new JsonTree();
                     CommonUi.SetText(o, "playerName", CommonUi.EscapeMarkup(r.GetString("name")));
-                    o.FindDescendant("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>()?.SetHead2(r.GetString("head"), r.GetString("uid"), r.GetInt("p_head"), r.GetString("headBox"), r.GetString("lordShow"));
+                    o.FindDescendant("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()?.SetHead2(r.GetString("head"), r.GetString("uid"), r.GetInt("p_head"), r.GetString("headBox"), r.GetString("lordShow"));
                     CommonUi.SetText(o, "guildInfo", GuildInfo(r));
                 }
                 list.Layout(false);

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.config;

@@ -200,7 +200,7 @@ public partial class UIKingdomTitle : XUI
             SetSprite(o.FindDescendant("LordHeadNew"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
             Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + " " + UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
             var go = o.FindDescendant("GoTo");
-            if (go != null) WidgetEx.SetListener(go, () => Game.ui.lord.UIViewLordInfo.Show(holder.GetString("uid")));
+            if (go != null) WidgetEx.SetListener(go, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(holder.GetString("uid")));
         }
         else
         {

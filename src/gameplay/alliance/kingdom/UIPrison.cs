@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -58,7 +58,7 @@ public partial class UIPrisonInfo : XUI
     {
         var j = Jail;
         if (j == null) return;
-        Game.ui.lord.UIViewLordInfo.Show(j.GetString("uid"));
+        Game.gameplay.hero.lord.UIViewLordInfo.Show(j.GetString("uid"));
         CloseUI();
     }
 

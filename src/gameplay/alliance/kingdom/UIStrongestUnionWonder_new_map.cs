@@ -11,7 +11,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.ui;

@@ -9,7 +9,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
 

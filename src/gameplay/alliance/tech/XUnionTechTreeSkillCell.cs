@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.lord;
 using Game.ui.widgets;
 using Game.gameplay.castle.troop;
 using static Game.gameplay.player.ActorServices;

@@ -1,12 +1,10 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.world;

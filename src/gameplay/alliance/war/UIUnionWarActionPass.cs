@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance.core;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.socket;

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.wiring;
 using Game.gameplay.battle.units;
 using Game.core.events;
-using Game.net.http;
+using Game.core.http;
 
 namespace Game.gameplay.battle.core;
 

@@ -14,7 +14,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.playback;
-using Game.net.http;
+using Game.core.http;
 
 namespace Game.gameplay.battle.verify;
 

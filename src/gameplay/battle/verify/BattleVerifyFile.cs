@@ -143,7 +143,7 @@ public static class BattleVerifyFile
         string posted = null;
         mgr.getData = _ =>
         {
-            var r = new Game.net.http.GetResult { error = "ok", text = served ? "{}" : reply };
+            var r = new Game.core.http.GetResult { error = "ok", text = served ? "{}" : reply };
             served = true;
             return Task.FromResult(r);
         };

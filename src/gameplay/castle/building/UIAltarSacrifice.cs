@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

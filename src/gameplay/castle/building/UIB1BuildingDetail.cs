@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Game.core.behaviour;
 using Game.core.config;
@@ -8,7 +7,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.core.wiring;

@@ -1,9 +1,8 @@
 using Game.core.data;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.dialogs;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.castle.building;
 

@@ -5,7 +5,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

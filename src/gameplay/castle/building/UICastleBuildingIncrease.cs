@@ -10,7 +10,7 @@ using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.net;
 using Game.ui;

@@ -1,11 +1,9 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;

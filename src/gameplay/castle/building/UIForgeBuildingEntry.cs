@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.hero.equip;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -4,7 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
-using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

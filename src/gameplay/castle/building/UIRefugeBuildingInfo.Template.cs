@@ -1,4 +1,4 @@
-using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

@@ -6,7 +6,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
-using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

@@ -1,6 +1,4 @@
-using Game.gameplay.activity.tasks;
 using Game.core.events;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -1,6 +1,6 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui;
 

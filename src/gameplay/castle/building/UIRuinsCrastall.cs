@@ -4,7 +4,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -12,7 +11,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.castle.building;
 

@@ -5,8 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.item;
-using Game.gameplay.hero;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -14,7 +12,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

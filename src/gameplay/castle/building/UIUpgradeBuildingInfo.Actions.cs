@@ -1,13 +1,10 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.castle.building.BuildingUi;

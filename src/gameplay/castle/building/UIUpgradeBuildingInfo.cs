@@ -1,5 +1,5 @@
 using Game.core.behaviour;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

@@ -7,7 +7,6 @@ using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -16,7 +15,6 @@ using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.building;
 

@@ -2,12 +2,11 @@ using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.castle.building;
 

@@ -1,10 +1,8 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

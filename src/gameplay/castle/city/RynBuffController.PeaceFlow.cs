@@ -3,9 +3,10 @@ using System.Globalization;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.net.socket;
+using Game.net.proto;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.castle.city.buffs;

@@ -1,7 +1,5 @@
-using Game.gameplay.activity.tasks;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.gameplay.battle;
 using Game.gameplay.castle.city.alchemy;
 using Game.gameplay.castle.city.alliancehelp;
@@ -20,7 +18,7 @@ using Game.gameplay.castle.city.research;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.city.troops;
 using Game.gameplay.castle.city.wall;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui.guide;

@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

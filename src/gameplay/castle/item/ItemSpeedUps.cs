@@ -5,8 +5,6 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.hero.roster;
-using Game.gameplay.hero;
 using Game.ui;
 using System.Globalization;
 using System.Numerics;

@@ -3,9 +3,8 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.hero;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.castle.item;
 

@@ -2,10 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.hero;
-using Game.gameplay.world;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -3,10 +3,7 @@ using System.Text.RegularExpressions;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.hero;
-using Game.gameplay.hero.equip;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

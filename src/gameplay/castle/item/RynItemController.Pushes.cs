@@ -4,12 +4,13 @@ using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.net.http;
+using Game.core.http;
 using Game.net.socket;
 using Game.ui.guide;
 using RynPb3;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

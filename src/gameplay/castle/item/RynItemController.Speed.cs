@@ -3,11 +3,9 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.hero;
 using Game.ui;
 using Game.gameplay.castle.city;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

@@ -7,12 +7,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.item;
 

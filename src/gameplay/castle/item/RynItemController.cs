@@ -8,13 +8,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.castle.city;
 using Game.ui.guide;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 using Game.gameplay.castle.item.bag;
 
 namespace Game.gameplay.castle.item;

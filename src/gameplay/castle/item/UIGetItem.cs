@@ -6,18 +6,14 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.item;
 

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,10 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -21,7 +17,6 @@ using static Game.gameplay.player.ActorServices;
 
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.item;
 

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -15,7 +14,6 @@ using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

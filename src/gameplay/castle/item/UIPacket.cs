@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -16,7 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

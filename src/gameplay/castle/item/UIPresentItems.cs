@@ -3,7 +3,6 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

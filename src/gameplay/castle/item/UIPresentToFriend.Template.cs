@@ -3,7 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.item;

@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 

@@ -3,7 +3,6 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;

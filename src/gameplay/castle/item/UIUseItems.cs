@@ -13,6 +13,7 @@ using Game.ui.dialogs;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 

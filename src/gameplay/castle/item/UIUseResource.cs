@@ -6,9 +6,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -16,7 +13,6 @@ using Game.ui.list;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.hero.roster;
 
 using Game.core.wiring;
 using Game.gameplay.contracts;

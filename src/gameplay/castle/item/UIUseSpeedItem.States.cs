@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 

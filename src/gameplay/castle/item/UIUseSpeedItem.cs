@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,8 +7,6 @@ using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

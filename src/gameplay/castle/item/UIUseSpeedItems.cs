@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;

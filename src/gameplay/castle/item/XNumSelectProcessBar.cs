@@ -13,6 +13,7 @@ using Game.gameplay.castle;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 

@@ -8,14 +8,12 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle;
-using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.ui.tips;
 using Game.gameplay.castle.item;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.item;
 

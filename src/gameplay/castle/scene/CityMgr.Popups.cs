@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.login;
 using Game.ui;
 using Game.ui.rewards;
 using Game.core.wiring;

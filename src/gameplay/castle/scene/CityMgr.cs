@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Collections;
 using Engine;
 using Game.core;
@@ -8,9 +7,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle.factory;
-using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.net.http;
+using Game.core.http;
 using Game.net.socket;
 using Game.core.wiring;
 using Game.gameplay.contracts;

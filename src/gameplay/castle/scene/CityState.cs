@@ -11,9 +11,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
-using Game.gameplay.hero;
 using Game.ui;
-using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;

@@ -7,8 +7,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;

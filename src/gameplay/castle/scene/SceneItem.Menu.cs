@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Game.core.data;

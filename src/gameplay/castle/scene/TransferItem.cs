@@ -4,7 +4,6 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

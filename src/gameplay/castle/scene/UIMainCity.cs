@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -25,7 +25,7 @@ public partial class UIZhuCheng
                 var a = Child(heroes, h);
                 a.AddComponent<XUpdate3DPosToUI>();
                 HeroBanner(a);
-                a.AddComponent<Game.gameplay.activity.welfare.offers.XHeroGift>();
+                a.AddComponent<Game.gameplay.castle.offers.XHeroGift>();
                 a.SetActive(false);
             }
             var other = Child(s, "other");

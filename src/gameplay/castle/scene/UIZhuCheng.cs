@@ -371,7 +371,7 @@ public partial class UIZhuCheng : XUI
         if (a == null) return true;
         a.GetComponent<XUpdate3DPosToUI>()?.SetTarget(model.FindChild("topUIPoint") ?? model);
         a.SetActive(talking);
-        if (a.GetComponent<Game.gameplay.activity.welfare.offers.XHeroGift>() is { } gift)
+        if (a.GetComponent<Game.gameplay.castle.offers.XHeroGift>() is { } gift)
         {
             gift.needTalk = talking;
             gift.Init(id);

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.welfare;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,7 +7,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

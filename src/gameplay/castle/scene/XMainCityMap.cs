@@ -1,6 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.welfare;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,7 +7,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;

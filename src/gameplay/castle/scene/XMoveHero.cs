@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
-using Game.gameplay.activity;
-using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.castle.offers;
 using Game.gameplay.player;
 
 namespace Game.gameplay.castle.scene;

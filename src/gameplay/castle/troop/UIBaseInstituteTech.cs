@@ -1,4 +1,4 @@
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;

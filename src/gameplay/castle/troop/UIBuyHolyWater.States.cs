@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 

@@ -1,11 +1,9 @@
-using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 

@@ -1,10 +1,8 @@
-using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

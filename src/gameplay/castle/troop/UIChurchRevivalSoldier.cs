@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -9,7 +8,6 @@ using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

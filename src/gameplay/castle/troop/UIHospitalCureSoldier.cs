@@ -1,11 +1,9 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;

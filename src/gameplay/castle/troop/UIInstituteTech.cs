@@ -1,10 +1,8 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -7,7 +7,6 @@ using Game.core.time;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

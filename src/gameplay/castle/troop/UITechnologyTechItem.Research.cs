@@ -1,15 +1,12 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.activity;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -18,7 +15,6 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.troop;
 

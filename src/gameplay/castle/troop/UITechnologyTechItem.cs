@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -8,10 +7,8 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

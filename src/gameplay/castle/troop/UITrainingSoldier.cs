@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -6,7 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;

@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.building;
 using Engine;
 using Engine.Ui;
@@ -6,7 +5,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;

@@ -1,5 +1,5 @@
 using Game.core.data;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.gameplay.commerce.pay;
 

@@ -1,4 +1,4 @@
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using System.Collections;
 using System.Text;
 using Engine;

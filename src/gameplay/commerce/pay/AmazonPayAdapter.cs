@@ -8,7 +8,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 
 namespace Game.gameplay.commerce.pay;

@@ -11,7 +11,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 using Game.net;
 

@@ -50,7 +50,7 @@ public partial class PayController
             Game.core.root.GlobalManager.LogException(new InvalidOperationException("Recharge Error Skip SDK Purchase"));
             return;
         }
-        var adapter = Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter;
+        var adapter = Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter;
         if (adapter == null)
         {
             Log.Warning("s_recharge_not_open: no pay adapter for pack " + id);

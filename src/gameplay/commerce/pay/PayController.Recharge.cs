@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;

@@ -10,8 +10,9 @@ using Game.core.root;
 using Game.core.util;
 using Game.net;
 using Game.ui;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.net.http;
+using Game.core.http;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;

@@ -7,7 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.time;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;

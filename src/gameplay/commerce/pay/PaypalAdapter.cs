@@ -6,7 +6,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.gameplay.commerce.pay;
 

@@ -1,4 +1,4 @@
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.commerce;
 using System.Collections;
 using Engine;

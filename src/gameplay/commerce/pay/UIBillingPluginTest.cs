@@ -1,5 +1,5 @@
 using Game.core.events;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;

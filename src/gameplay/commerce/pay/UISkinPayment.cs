@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.world.skin;
 using Game.ui;

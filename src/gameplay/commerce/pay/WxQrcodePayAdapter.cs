@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 

@@ -6,7 +6,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 using Game.ui.loading;
 using Game.core.behaviour;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core;
 using Game.core.util;
+using Game.gameplay.player.sdk;
 
 namespace Game.gameplay.commerce.sdk;
 

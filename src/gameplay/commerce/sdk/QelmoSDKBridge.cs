@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.resource;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 
 namespace Game.gameplay.commerce.sdk;

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.behaviour;
 using Game.core.root;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.gameplay.commerce.sdk;
 

@@ -4,7 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.gameplay.commerce.sdk;
 

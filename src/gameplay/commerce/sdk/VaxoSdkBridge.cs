@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.login;
 using Game.ui.loading;
 using Game.core.behaviour;
 

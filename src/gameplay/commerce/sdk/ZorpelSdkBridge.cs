@@ -10,7 +10,6 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.loading;
 

@@ -1,4 +1,5 @@
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using System.Globalization;
 using Engine;
 using Game.core.data;

@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 

@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.dragon;

@@ -6,7 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;

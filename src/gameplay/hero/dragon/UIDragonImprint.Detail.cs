@@ -3,13 +3,11 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

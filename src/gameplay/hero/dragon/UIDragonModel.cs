@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Engine.Ui;

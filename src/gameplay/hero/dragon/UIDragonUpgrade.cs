@@ -7,7 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -4,6 +4,7 @@ using Game.core;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 

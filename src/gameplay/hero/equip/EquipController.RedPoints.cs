@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 
 namespace Game.gameplay.hero.equip;

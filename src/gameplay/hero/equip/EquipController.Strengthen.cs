@@ -1,11 +1,8 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
 

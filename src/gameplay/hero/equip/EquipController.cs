@@ -1,7 +1,6 @@
 using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;

@@ -1,12 +1,10 @@
 using Game.core.behaviour;
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui;
 using Game.core.wiring;

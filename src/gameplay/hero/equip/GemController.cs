@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui.guide;
 
 namespace Game.gameplay.hero.equip;

@@ -6,8 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;

@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

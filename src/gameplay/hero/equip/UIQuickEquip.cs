@@ -10,7 +10,6 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -4,7 +4,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.item;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 
 namespace Game.gameplay.hero.equip;
 

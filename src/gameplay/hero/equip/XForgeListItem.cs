@@ -6,6 +6,7 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

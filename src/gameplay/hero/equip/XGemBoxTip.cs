@@ -1,7 +1,5 @@
-using Game.gameplay.commerce.shop;
 using Engine;
 using Game.core.behaviour;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.wiring;

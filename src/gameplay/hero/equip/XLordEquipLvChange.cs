@@ -1,12 +1,10 @@
 using Game.core.behaviour;
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -15,6 +13,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.heroes;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;

@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;

@@ -1,4 +1,4 @@
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.widgets;

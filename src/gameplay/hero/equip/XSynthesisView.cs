@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -8,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

@@ -4,8 +4,6 @@ using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;

@@ -11,10 +11,9 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -22,7 +21,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.events;
 

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.ui;
@@ -17,7 +16,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.events;

@@ -1,6 +1,6 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.lover;

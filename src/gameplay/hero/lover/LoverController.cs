@@ -4,8 +4,6 @@ using Game.core;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.activity;
-using Game.gameplay.activity.tasks;
 using Game.ui.dialogs;
 using Game.ui.rewards;
 using Game.core.wiring;

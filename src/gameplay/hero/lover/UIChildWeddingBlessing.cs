@@ -6,7 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.hero.equip;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.rewards;
 using Game.ui.widgets;

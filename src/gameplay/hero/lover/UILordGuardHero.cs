@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.lord;
 
 namespace Game.gameplay.hero.lover;
 

@@ -11,7 +11,6 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.item;

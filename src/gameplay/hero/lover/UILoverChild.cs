@@ -5,16 +5,13 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
-using Game.ui.lord;
 using System.Numerics;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;

@@ -12,7 +12,6 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

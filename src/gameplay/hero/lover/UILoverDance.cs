@@ -1,7 +1,6 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

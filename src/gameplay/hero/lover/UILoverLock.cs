@@ -5,7 +5,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.core.wiring;

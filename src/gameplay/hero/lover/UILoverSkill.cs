@@ -7,7 +7,7 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

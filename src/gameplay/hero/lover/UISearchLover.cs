@@ -8,8 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.activity.tasks;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;

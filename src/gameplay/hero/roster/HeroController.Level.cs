@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;

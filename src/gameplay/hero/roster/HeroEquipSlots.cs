@@ -3,6 +3,7 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;

@@ -6,6 +6,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.battle.effect;
 using Game.ui.widgets;
+using Game.gameplay.castle.heroes;
 using static Game.gameplay.hero.roster.HeroController;
 
 namespace Game.gameplay.hero.roster;

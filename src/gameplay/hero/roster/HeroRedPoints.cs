@@ -193,7 +193,7 @@ public sealed class HeroRedPoints : OwnedPart<HeroController>
     public List<JsonTree> GetLockHero()
     {
         var main = Owner.m_mainActor ?? GetComponent<MainActorController>();
-        var d = Game.gameplay.login.ServerListController.GetServerOpenDays(Owner.Prop?.m_jsonTree?.GetInt("k") ?? 0);
+        var d = Game.gameplay.player.login.ServerListController.GetServerOpenDays(Owner.Prop?.m_jsonTree?.GetInt("k") ?? 0);
         var p = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("publish") ?? 0;
         var admin = Owner.Prop?.isAdmin() ?? false;
         _ = main;

@@ -9,7 +9,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.prefs;
 using Game.gameplay.castle.item;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui;
 using Game.core.wiring;

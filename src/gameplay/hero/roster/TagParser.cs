@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Game.core.config;
 using Game.core.data;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.roster;
 

@@ -9,7 +9,7 @@ using Game.core.localization;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.hero.ui.UISelectHeroToPlay;
 
 namespace Game.gameplay.hero.ui;

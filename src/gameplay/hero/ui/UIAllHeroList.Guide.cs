@@ -1,8 +1,6 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;

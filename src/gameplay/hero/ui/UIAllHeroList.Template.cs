@@ -3,7 +3,8 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
+using Game.gameplay.castle.heroes;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;

@@ -9,7 +9,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -19,7 +19,8 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

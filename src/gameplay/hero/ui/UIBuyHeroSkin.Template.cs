@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -17,7 +16,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 using RynPb3;
 
 namespace Game.gameplay.hero.ui;

@@ -7,14 +7,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

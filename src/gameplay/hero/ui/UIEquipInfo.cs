@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -13,6 +13,7 @@ using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

@@ -1,16 +1,14 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.prefs;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;

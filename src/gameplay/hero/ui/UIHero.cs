@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -74,9 +73,9 @@ public partial class UIHero : XUI
         WidgetEx.SetListener(xSubObject("RemoveEquipBtn"), () => Heroes?.DelAllEquip(m_hero.GetString("id"), _ => UpdateUI()));
         WidgetEx.SetListener(xSubObject("btn_collect"), OnCollect);
         WidgetEx.SetListener(xSubObject("btn_soul"), OnSoulStone);
-        WidgetEx.SetListener(xSubObject("hero_commander"), () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("commandValueCanntOver"), string.Empty, 0));
-        WidgetEx.SetListener(xSubObject("cur_lv"), () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("word_HG"), string.Empty, 0));
-        WidgetEx.SetListener(xSubObject("hero_soldier"), () => Game.gameplay.player.tips.UITip.ShowTextTip(ArmyLimitTip(), string.Empty, 0));
+        WidgetEx.SetListener(xSubObject("hero_commander"), () => Game.gameplay.castle.tips.UITip.ShowTextTip(Localization.Get("commandValueCanntOver"), string.Empty, 0));
+        WidgetEx.SetListener(xSubObject("cur_lv"), () => Game.gameplay.castle.tips.UITip.ShowTextTip(Localization.Get("word_HG"), string.Empty, 0));
+        WidgetEx.SetListener(xSubObject("hero_soldier"), () => Game.gameplay.castle.tips.UITip.ShowTextTip(ArmyLimitTip(), string.Empty, 0));
         LevelUpPanel.StartLevelUp();
         StartPortrait();
         StartEntries();

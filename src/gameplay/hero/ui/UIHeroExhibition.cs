@@ -9,7 +9,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui.helpers;
 
 namespace Game.gameplay.hero.ui;

@@ -6,7 +6,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
@@ -18,6 +17,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

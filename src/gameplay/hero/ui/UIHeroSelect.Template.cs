@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.castle.heroes;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;

@@ -9,8 +9,6 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
@@ -19,7 +17,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
 

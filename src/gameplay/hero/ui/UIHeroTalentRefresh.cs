@@ -5,14 +5,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.ui;
+using Game.gameplay.castle.heroes;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;

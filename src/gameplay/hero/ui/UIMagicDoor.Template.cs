@@ -6,6 +6,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.castle.heroes;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;

@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
 
 namespace Game.gameplay.hero.ui;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
+using Game.gameplay.castle.heroes;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.ui;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -11,13 +10,13 @@ using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

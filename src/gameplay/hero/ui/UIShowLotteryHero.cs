@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,6 +9,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

@@ -6,6 +6,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

@@ -4,15 +4,14 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.ui;
 

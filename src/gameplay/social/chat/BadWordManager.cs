@@ -4,7 +4,6 @@ using Game.core;
 using Game.core.config;
 using Game.core.localization;
 using Game.core.resource;
-using Game.gameplay.login;
 using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -7,7 +7,7 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui;
@@ -135,7 +135,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
     /// </summary>
     public void UpdateHead(SceneObject cell, JsonTree line, bool fromBatch)
     {
-        var icon = cell.FindChild("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>();
+        var icon = cell.FindChild("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
         if (icon == null) return;
         var uid = line.GetString("uid");
         var ver = int.TryParse(line.GetString("pHead"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.socket;
+using Game.net.proto;
 using static Game.gameplay.player.ActorServices;
 using Game.net.socket.pushes;
 

@@ -104,7 +104,7 @@ public partial class UIChat
         var head = Child(cell, "LordHeadNew", new Vector2(x, -40f));
         var w = head.AddComponent<UIWidget>();
         w.SetDimensions(90, 90);
-        Game.ui.lord.XLordHeadIcon.Build(head);
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
         head.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         w.AddCollider();
         head.AddComponent<UIButton>();

@@ -39,8 +39,8 @@ public partial class UIChatInfo : XUI
         WidgetEx.SetListener(xSubObject("cancelBtn"), CloseUI);
         WidgetEx.SetListener(xSubObject("infoBtn"), () =>
         {
-            if (Own) Game.ui.lord.UILordNew.Show(false, false);
-            else Game.ui.lord.UIViewLordInfo.Show(Uid);
+            if (Own) Game.gameplay.hero.lord.UILordNew.Show(false, false);
+            else Game.gameplay.hero.lord.UIViewLordInfo.Show(Uid);
             CloseUI();
         });
         WidgetEx.SetListener(xSubObject("blackBtn"), () =>

@@ -69,7 +69,7 @@ public partial class UIFriendList
             r.GetComponent<UIWidget>().AddCollider();
             r.AddComponent<UIButton>();
             var head = Child(r, "LordHeadNew", new Vector2(-255f, 0f));
-            Game.ui.lord.XLordHeadIcon.Build(head);
+            Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
             head.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
             row(r);
         });

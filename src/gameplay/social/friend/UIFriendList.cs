@@ -127,7 +127,7 @@ public partial class UIFriendList : XUI
         get?.SetActive(canGet is 0 or 1);
         SpriteOf(get, canGet == 1 ? "Aixin_lingquchenggong" : "Aixin_yizengsong");
         WidgetEx.SetListener(get, () => { if (canGet == 1) FriendController.GetFriendGift(uidk, _ => { }, true); });
-        WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
+        WidgetEx.SetListener(row, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(uidk));
     }
 
     /// <summary>
@@ -143,7 +143,7 @@ public partial class UIFriendList : XUI
                 + (lv > 0 ? " Lv." + lv.ToString(CultureInfo.InvariantCulture) : string.Empty);
         Label(row, "sword", r.GetInt64(swordKey, 0).ToString("N0", CultureInfo.InvariantCulture));
         Label(row, "kill_num", r.GetInt64("kill_num", 0).ToString("N0", CultureInfo.InvariantCulture));
-        row.FindChild("LordHeadNew")?.GetComponent<Game.ui.lord.XLordHeadIcon>()
+        row.FindChild("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()
             ?.SetHead2(r.GetString("head"), uid, r.GetInt("p_head", 0), r.GetString("headBox"), r.GetString("lordShow"));
     }
 

@@ -110,7 +110,7 @@ public partial class UIFriendMgr : XUI
             SetApplied(btn, r.GetInt("isApply", 0) == 1);
             if (btn != null && r.GetInt("isApply", 0) != 1)
                 WidgetEx.SetListener(btn, () => FriendController.FriendApply(uidk, _ => SetApplied(btn, true), true));
-            WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
+            WidgetEx.SetListener(row, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(uidk));
         }
         xSubObject("Container/AddFirendPage/AddSubPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
@@ -143,7 +143,7 @@ public partial class UIFriendMgr : XUI
             UIFriendList.FillLord(row, rows[i], uidk, "lord_sword");
             WidgetEx.SetListener(row.FindChild("AgreeBtn"), () => FriendController.AgreeApply(uidk, _ => ShowMessage("msg_addFriend_tips4")));
             WidgetEx.SetListener(row.FindChild("RefusedBtn"), () => FriendController.IgnoreApply(uidk, _ => ShowMessage("msg_addFriend_tips3")));
-            WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uidk));
+            WidgetEx.SetListener(row, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(uidk));
         }
     }
 
@@ -172,7 +172,7 @@ public partial class UIFriendMgr : XUI
             var uid = rows[i].GetString("uid");
             UIFriendList.FillLord(row, rows[i], uid, "sword");
             WidgetEx.SetListener(row.FindChild("removeBlackBtn"), () => actor?.DelBlackList(uid, () => UpdateBlack(), true));
-            WidgetEx.SetListener(row, () => Game.ui.lord.UIViewLordInfo.Show(uid));
+            WidgetEx.SetListener(row, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(uid));
         }
     }
 

@@ -7,7 +7,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.commerce;
+using Game.gameplay.social.vip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

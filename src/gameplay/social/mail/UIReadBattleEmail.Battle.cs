@@ -12,7 +12,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 

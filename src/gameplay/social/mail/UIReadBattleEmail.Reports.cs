@@ -14,7 +14,6 @@ using Game.ui.guide;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -229,7 +229,7 @@ public partial class UIReadBattleEmail
             List(s, "List", new Vector2(-200f, -30f), 90, 90, 5, r =>
             {
                 NameNum(r);
-                var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
+                var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
                 h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
             }).m_scale = 0.7f;
         // two columns side by side across the panel, the first from its left edge
@@ -256,7 +256,7 @@ public partial class UIReadBattleEmail
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
         List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
         {
-            var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
+            var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
             h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
         }).m_scale = 0.7f;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");

@@ -79,7 +79,7 @@ public partial class UIReadSystemEmail
     private static void BuildInfo(SceneObject p)
     {
         var head = Child(p, "LordHeadNew", new Vector2(-220f, 10f));
-        Game.ui.lord.XLordHeadIcon.Build(head);
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
         head.GetComponent<UIWidget>().AddCollider();
         Text(p, "label_name_func", 5, -170f, 24f, 16, 120, UIPivot.Left);
         var name = Child(p, "build_name", new Vector2(-40f, 24f));
@@ -172,7 +172,7 @@ public partial class UIReadSystemEmail
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        vip.AddComponent<Game.gameplay.social.vip.VipScore>();
         var black = Sprite(st, "BlackBg", "black_bg", 540, 80, 4, new Vector2(0f, 62f)).Owner;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 520);
         Text(black, "desc_key3", 6, 0f, -20f, 24, 520);

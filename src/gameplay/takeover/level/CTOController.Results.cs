@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.takeover.level;
 

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.takeover.level;
 
@@ -31,12 +32,12 @@ public partial class CTOController
             gameMode = EnumCTO.GameMode.special;
             if (tp == 1 && IsRunnerStage(id))
             {
-                Game.gameplay.minigames.RunGameMgr.StartLevel(id, false);
+                Game.gameplay.activity.minigames.RunGameMgr.StartLevel(id, false);
                 return;
             }
             if (tp == 2 && HasRaidLevel(id))
             {
-                Game.gameplay.minigames.castleraid.RaidMgr.StartLevel(id, false, false);
+                Game.gameplay.activity.minigames.castleraid.RaidMgr.StartLevel(id, false, false);
                 return;
             }
             Enter(JsonTree.Create("id", id ?? string.Empty));

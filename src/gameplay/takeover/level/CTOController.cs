@@ -244,7 +244,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
         {
             CloseWorldMap();
             CloseIfActive("MiniGamesUI");
-            Game.gameplay.minigames.RunGameMgr.StartLevel(Dec(curLevel), false);
+            Game.gameplay.activity.minigames.RunGameMgr.StartLevel(Dec(curLevel), false);
         });
 
     /// <summary>An early campaign level as a castle raid.</summary>
@@ -253,7 +253,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
         {
             CloseWorldMap();
             CloseIfActive("MiniGamesUI");
-            Game.gameplay.minigames.castleraid.RaidMgr.StartLevel(Dec(curLevel), false, false);
+            Game.gameplay.activity.minigames.castleraid.RaidMgr.StartLevel(Dec(curLevel), false, false);
         });
 
     public void EnterEditorScene(JsonTree cfg)

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.takeover.level;
 

@@ -1,7 +1,7 @@
 using Game.core.behaviour;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.common;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 
 namespace Game.gameplay.takeover.level;
 

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using static Game.gameplay.takeover.level.CTOController;
@@ -124,7 +125,7 @@ public sealed class CtoCup : OwnedPart<CTOController>
             d ??= new JsonTree();
             var shown = d.GetInt("activity_double") == 2 ? raise * 2 : raise;
             ResultHost.Show(id, win, JsonTree.Create("raise", shown));
-            Owner.Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.CTO_CUP, 1);
+            Owner.Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.contracts.TASK_SUB_TYPE.CTO_CUP, 1);
             ActorServices.UpdatePropertySet(ActorServices.Change("cup_match_ext_reward", d.GetInt("ext_reward")));
         });
 }

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.version;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using static Game.gameplay.takeover.level.CTOController;
 
@@ -166,7 +167,7 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
         {
             d ??= new JsonTree();
             ActorServices.UpdatePropertySet(JsonTree.Create("stamina", d.GetInt("stamina"), "re_st", d.GetInt("re_st")));
-            Owner.Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.CTO_CUSTOM, 1);
+            Owner.Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.contracts.TASK_SUB_TYPE.CTO_CUSTOM, 1);
             callback?.Invoke(d);
         });
 

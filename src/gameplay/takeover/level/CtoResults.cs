@@ -8,6 +8,7 @@ using Game.core.util;
 using Game.core.wiring;
 using Game.gameplay.player;
 using System.Globalization;
+using Game.gameplay.contracts;
 using static Game.gameplay.takeover.level.CTOController;
 
 namespace Game.gameplay.takeover.level;
@@ -325,14 +326,14 @@ public sealed class CtoResults : OwnedPart<CTOController>
     public void StartRunGameLevel(int level, Action<JsonTree> callback) =>
         StartMiniGameLevel("paoku_pass_reward", level, lv => StartRunGame(lv, d =>
         {
-            Game.gameplay.minigames.RunGameMgr.StartLevel(d.GetString("id"), true);
+            Game.gameplay.activity.minigames.RunGameMgr.StartLevel(d.GetString("id"), true);
             callback?.Invoke(d);
         }));
 
     public void StartRaidGameLevel(int level, Action<JsonTree> callback) =>
         StartMiniGameLevel("tuxi_pass_reward", level, lv => StartRaidGame(lv, d =>
         {
-            Game.gameplay.minigames.castleraid.RaidMgr.StartLevel(d.GetString("id"), true, false);
+            Game.gameplay.activity.minigames.castleraid.RaidMgr.StartLevel(d.GetString("id"), true, false);
             callback?.Invoke(d);
         }));
 

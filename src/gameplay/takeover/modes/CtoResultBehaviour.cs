@@ -167,7 +167,7 @@ public partial class CtoResultBehaviour : XUI
         if (frame == null) return null;
         try
         {
-            return Game.ui.lord.PhotoJpeg.Decode(Game.ui.lord.PhotoJpeg.Encode(frame, 80));
+            return Game.gameplay.hero.lord.PhotoJpeg.Decode(Game.gameplay.hero.lord.PhotoJpeg.Encode(frame, 80));
         }
         catch (Exception e)
         {

@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -157,7 +158,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
                 var icon = CommonUi.Find(e, "SoldierIcon")?.GetComponent<UISprite>();
                 if (icon != null) icon.SpriteName = "Rect" + (ActorServices.GetConfig("soldier", sid)?.GetString("head") ?? string.Empty);
                 CommonUi.SetText(e, "SoldierNum", Dec(soldiers[i].GetInt("num")));
-                WidgetEx.SetListener(e, () => Game.gameplay.player.tips.UITip.ShowSoldierTip(sid));
+                WidgetEx.SetListener(e, () => Game.gameplay.castle.tips.UITip.ShowSoldierTip(sid));
                 PrepareReveal(e);
             }
         }

@@ -24,7 +24,7 @@ public partial class UICtoChangeHero
         lo.AddComponent<UIWidget>().SetDimensions(110, 110);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
-        list.m_element = ElementTemplate("e", 110, 110, e => Game.gameplay.hero.XHeroHead.AddTo(e, "head"));
+        list.m_element = ElementTemplate("e", 110, 110, e => Game.gameplay.castle.heroes.XHeroHead.AddTo(e, "head"));
         Btn(frame, "ChangeBtn", 0f, -300f, KeyText("word_change"), 220, 60);
         o.AddComponent<UICtoChangeHero>();
     }
@@ -36,7 +36,7 @@ public partial class UICtoChangeHero
         // dark under the name, which takes the colour of the hero's quality
         Ink(Sprite(bg, "bg", "bg_big", 280, 220, 3));
         var vb = Child(bg, "vb", new Vector2(-85f, 20f));
-        Game.ui.lord.XLordHeadIcon.Build(vb);
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(vb);
         var info = Child(bg, "info");
         Text(info, "HeroName", 6, 45f, 60f, 22, 170);
         Text(info, "hero_sword", 6, 45f, 10f, 18, 170);

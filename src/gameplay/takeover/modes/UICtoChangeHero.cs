@@ -11,7 +11,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.dialogs;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 
 namespace Game.gameplay.takeover.modes;
 
@@ -86,7 +86,7 @@ public partial class UICtoChangeHero : XUI
             var id = hero.GetString("id");
             var cell = list[i].Owner;
             cell.Name = id;
-            cell.GetComponentInChildren<Game.gameplay.hero.XHeroHead>()?.SetHead(hero, true, false, string.Empty, true, true, true);
+            cell.GetComponentInChildren<Game.gameplay.castle.heroes.XHeroHead>()?.SetHead(hero, true, false, string.Empty, true, true, true);
             WidgetEx.SetListener(cell, () => Choose(id));
         }
     }

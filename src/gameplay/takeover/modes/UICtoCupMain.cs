@@ -10,13 +10,14 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.stamina;
 

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.commerce;
+using Game.gameplay.social.vip;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;

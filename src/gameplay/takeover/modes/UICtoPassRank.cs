@@ -8,7 +8,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 
 namespace Game.gameplay.takeover.modes;

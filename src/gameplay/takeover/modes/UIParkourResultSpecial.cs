@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.helpers;
 

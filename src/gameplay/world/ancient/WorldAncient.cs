@@ -8,6 +8,7 @@ using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.gameplay.world.territory;
 using Game.net.socket;
+using Game.net.proto;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.landmarks.WorldLandmarks;

@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.parts.WorldHost;

@@ -157,7 +157,7 @@ public partial class WorldLandmarks
         Props.SetBool("info.firstKillNpc", false);
         int lv = m.NpcLevel;
         if (lv > 0)
-            WorldAbove.Tasks?.AddGrowTaskProgress(Owner, (int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.MONSTER_LV,
+            WorldAbove.Tasks?.AddGrowTaskProgress(Owner, (int)Game.gameplay.contracts.TASK_SUB_TYPE.MONSTER_LV,
                 lv.ToString(System.Globalization.CultureInfo.InvariantCulture), m.RealNum);
         int next = m.NextNpcLevel;
         if (next >= Props.GetInt("monster_lock_lv", 1))

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using Game.gameplay.world.map;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;

@@ -12,9 +12,10 @@ using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.gameplay.contracts;
 using static Game.gameplay.world.march.UISelectArmyToMarch;
 
 namespace Game.gameplay.world.march;

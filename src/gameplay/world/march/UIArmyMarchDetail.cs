@@ -7,7 +7,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world.worldmap;
 using Game.ui;
@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.world.map;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;
@@ -263,7 +264,7 @@ public partial class UIArmyMarchDetail : XUI
             ActorServices.CloseUI(UI_NAME);
         };
         WorldAbove.ShowDiamondPriceBox(price, WorldController.SafeFormat(Localize("change_emj"), price), () =>
-            WorldAbove.Shop?.UseDiamond(price, cb2, null, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true));
+            WorldAbove.Shop?.UseDiamond(price, cb2, null, Game.gameplay.contracts.EUseDiamondTipFlag.NONE, true, true));
     }
 
     // the map follows the march figure while the popup is open

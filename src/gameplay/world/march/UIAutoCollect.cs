@@ -7,12 +7,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

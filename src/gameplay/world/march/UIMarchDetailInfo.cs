@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

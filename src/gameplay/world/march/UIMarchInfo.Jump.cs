@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.core.data;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.worldmap;
 using static Game.gameplay.player.ActorServices;

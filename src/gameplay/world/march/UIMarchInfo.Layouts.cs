@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
 using Game.ui.helpers;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

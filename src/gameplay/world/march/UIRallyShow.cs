@@ -12,10 +12,12 @@ using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.march;
 

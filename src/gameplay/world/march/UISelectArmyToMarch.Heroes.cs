@@ -11,7 +11,6 @@ using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 

@@ -18,6 +18,7 @@ using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.march;
 

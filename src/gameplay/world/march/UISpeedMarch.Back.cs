@@ -3,6 +3,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.world.map;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

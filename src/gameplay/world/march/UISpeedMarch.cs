@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;
@@ -311,7 +312,7 @@ public partial class UISpeedMarch : XUI
         if (cur == e) return;
         int price = GetRule("change_expression", 100);
         Game.gameplay.world.parts.WorldAbove.ShowDiamondPriceBox(price, Fmt("change_emj", price), () =>
-            Game.gameplay.world.parts.WorldAbove.Shop?.UseDiamond(price, Set, null, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true));
+            Game.gameplay.world.parts.WorldAbove.Shop?.UseDiamond(price, Set, null, Game.gameplay.contracts.EUseDiamondTipFlag.NONE, true, true));
     }
 
     // ---------- buttons, target ----------

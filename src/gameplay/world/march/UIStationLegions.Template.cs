@@ -1,4 +1,5 @@
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

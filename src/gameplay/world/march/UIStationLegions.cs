@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

@@ -8,6 +8,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

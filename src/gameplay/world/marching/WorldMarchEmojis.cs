@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.hero.roster;

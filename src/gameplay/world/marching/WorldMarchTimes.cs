@@ -9,6 +9,7 @@ using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.cells.WorldCells;
 using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.marching;
 

@@ -6,10 +6,12 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.landmarks.WorldLandmarks;
 using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.marching;
 

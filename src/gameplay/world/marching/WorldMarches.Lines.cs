@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.world.parts;
 using Google.Protobuf.Collections;
 using RynPb3;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.cells.WorldCells;
 using static Game.gameplay.world.parts.WorldHost;

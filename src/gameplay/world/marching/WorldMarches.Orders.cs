@@ -3,6 +3,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.parts.WorldHost;
 

@@ -8,7 +8,9 @@ using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.gameplay.world.rallies;
 using Game.net.socket;
+using Game.net.proto;
 using Game.net.socket.pushes;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.parts.WorldHost;
 

@@ -7,7 +7,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.wonder;

@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

@@ -4,7 +4,7 @@ using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -49,7 +49,7 @@ public partial class UIMonsterInvadeRank
                 Text(r, "Info3", 6, 220f, 0f, 20, 120);
                 Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);
                 Btn(r, "UnionBtns", 220f, 0f, null, 48, 48).Owner.SetActive(false);
-                r.AddComponent<Game.gameplay.activity.ranks.XRankContentPanel>();
+                r.AddComponent<Game.gameplay.castle.ranks.XRankContentPanel>();
             });
         });
     }

@@ -82,11 +82,11 @@ public partial class UIMonsterInvadeRank : XUI
     {
         for (int i = 0; i < list.Count && i < xlist.count; i++)
         {
-            var row = xlist[i].GetComponent<Game.gameplay.activity.ranks.XRankContentPanel>();
+            var row = xlist[i].GetComponent<Game.gameplay.castle.ranks.XRankContentPanel>();
             if (row == null) continue;
             var d = list[i];
             row.SetRankNo(d.GetInt("rank"));
-            row.SetIcon(d.GetString("head"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.activity.ranks.XRankContentPanel.IconType.Head, d.GetString("uidk"), d.GetInt("p_head"));
+            row.SetIcon(d.GetString("head"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.castle.ranks.XRankContentPanel.IconType.Head, d.GetString("uidk"), d.GetInt("p_head"));
             row.XPlayerName?.SetName(Esc(d.GetString("name")), null, Esc(d.GetString("gSName")), 0);
             string gName = d.GetString("gName");
             Set(row.Info2, string.Format("{0}:{1}", Localization.Get("clan_function_1"), string.IsNullOrEmpty(gName) ? Localization.Get("Maincity_292") : Esc(gName)));
@@ -100,11 +100,11 @@ public partial class UIMonsterInvadeRank : XUI
     {
         for (int i = 0; i < list.Count && i < xlist.count; i++)
         {
-            var row = xlist[i].GetComponent<Game.gameplay.activity.ranks.XRankContentPanel>();
+            var row = xlist[i].GetComponent<Game.gameplay.castle.ranks.XRankContentPanel>();
             if (row == null) continue;
             var d = list[i];
             row.SetRankNo(d.GetInt("rank"));
-            row.SetIcon(d.GetString("g_img"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.activity.ranks.XRankContentPanel.IconType.Flag, null, 0);
+            row.SetIcon(d.GetString("g_img"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.castle.ranks.XRankContentPanel.IconType.Flag, null, 0);
             row.XPlayerName?.SetName(Esc(d.GetString("gName")), null, Esc(d.GetString("gSName")), 0);
             Set(row.Info2, Localization.Get("clan_function_2", Esc(d.GetString("name"))));
             Set(row.Info3, d.GetString("hurt"));

@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -49,7 +48,7 @@ public partial class UIMonsterInvadeReward
                 xl.m_dir = XList.DIR.Horizontal;
                 xl.x_padding = 6;
                 xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
-                r.AddComponent<Game.gameplay.activity.ranks.XArenaRewardItem>();
+                r.AddComponent<Game.gameplay.world.ranks.XArenaRewardItem>();
             });
         });
     }

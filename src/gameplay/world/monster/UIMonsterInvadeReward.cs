@@ -3,7 +3,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -60,7 +60,7 @@ public partial class UIMonsterInvadeReward : XUI
         xlist.Resize(rewards.Count);
         for (int i = 0; i < rewards.Count; i++)
         {
-            var item = xlist[i].GetComponent<Game.gameplay.activity.ranks.XArenaRewardItem>();
+            var item = xlist[i].GetComponent<Game.gameplay.world.ranks.XArenaRewardItem>();
             if (item == null) continue;
             int min = rewards[i].GetInt("rank_min"), max = rewards[i].GetInt("rank_max");
             if (min != 0 || min != max) item.SetRankNo(min, max);

@@ -12,6 +12,7 @@ using Game.core.util;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -20,6 +21,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.monster;

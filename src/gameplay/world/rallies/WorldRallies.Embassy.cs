@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
+using Game.net.proto;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.parts.WorldHost;

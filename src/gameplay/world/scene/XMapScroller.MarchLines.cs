@@ -1,5 +1,5 @@
 using Engine;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.marching;
 using Game.gameplay.world.parts;

@@ -6,7 +6,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;

@@ -10,6 +10,7 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.world.skin;
 

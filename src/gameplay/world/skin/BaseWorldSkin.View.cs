@@ -12,6 +12,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.core.wiring;
 
 namespace Game.gameplay.world.skin;

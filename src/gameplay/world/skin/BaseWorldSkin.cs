@@ -6,6 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.ui.helpers;
 
 namespace Game.gameplay.world.skin;

@@ -2,6 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

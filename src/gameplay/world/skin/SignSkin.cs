@@ -3,6 +3,7 @@ using Game.core.data;
 using Engine;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.skin;
 

@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.config;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.ui;
 
 namespace Game.gameplay.world.skin;

@@ -8,6 +8,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world.parts;
@@ -15,6 +16,7 @@ using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.world.skin;
 

@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.cells.WorldCells;

@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.cells.WorldCells;
 using static Game.gameplay.world.parts.WorldHost;

@@ -3,14 +3,16 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.tile;
 

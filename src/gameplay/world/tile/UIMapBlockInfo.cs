@@ -9,13 +9,15 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.tile;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.world.tile;

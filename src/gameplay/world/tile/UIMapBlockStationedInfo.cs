@@ -12,7 +12,9 @@ using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
+using Game.gameplay.hero.lord;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.tile;

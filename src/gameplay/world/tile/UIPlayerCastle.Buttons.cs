@@ -7,9 +7,10 @@ using Game.core.root;
 using Game.gameplay.castle.item;
 using Game.gameplay.world.worldmap;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.tile;
 

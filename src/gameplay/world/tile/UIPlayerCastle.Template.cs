@@ -4,7 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.layout;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

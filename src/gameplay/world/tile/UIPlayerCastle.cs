@@ -1,4 +1,4 @@
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using System.Globalization;
@@ -13,10 +13,11 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

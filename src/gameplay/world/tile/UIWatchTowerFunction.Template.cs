@@ -1,10 +1,11 @@
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 using Game.gameplay.hero.roster;

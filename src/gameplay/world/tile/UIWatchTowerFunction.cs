@@ -1,4 +1,5 @@
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -9,7 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;

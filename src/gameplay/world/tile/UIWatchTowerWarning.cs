@@ -14,7 +14,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;

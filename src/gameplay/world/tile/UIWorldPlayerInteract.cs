@@ -7,11 +7,13 @@ using Game.core.root;
 using Game.gameplay.hero;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.tile;
 

@@ -8,13 +8,15 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.tile;

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.ui;

@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine.Ui;
 using Game.core;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;

@@ -11,6 +11,7 @@ using Game.gameplay.world.parts;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.castle.city.buffs;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.world.wonder;
 

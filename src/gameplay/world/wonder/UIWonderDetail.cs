@@ -10,7 +10,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.hero;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world.worldmap;
 using Game.ui;

@@ -10,7 +10,7 @@ using Game.gameplay.world.march;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;

@@ -8,7 +8,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
 using static Game.gameplay.player.ActorServices;
 using static Game.ui.TemplateKit;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.events;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world.skin;
 using System.Numerics;
 using Game.ui;

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.wiring;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;

@@ -5,11 +5,12 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using System.Numerics;
 using Game.ui;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.worldmap;

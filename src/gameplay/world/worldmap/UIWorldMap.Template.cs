@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Ui;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;

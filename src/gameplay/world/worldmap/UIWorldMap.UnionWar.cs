@@ -4,7 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;
 using Game.net;

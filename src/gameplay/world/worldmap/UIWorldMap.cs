@@ -10,7 +10,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.castle.scene;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.marching;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.net.socket.pushes;
 

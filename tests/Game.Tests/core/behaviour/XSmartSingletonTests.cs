@@ -6,7 +6,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.minigames;
+using Game.gameplay.activity.minigames;
 using Game.ui;
 
 namespace Game.Tests.core.behaviour;

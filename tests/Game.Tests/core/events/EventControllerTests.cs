@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.Tests.core.behaviour;
 using Game.Tests.core.root;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.core.events;
 

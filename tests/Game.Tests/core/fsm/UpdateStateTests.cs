@@ -6,7 +6,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.Tests.core.root;
 using Game.ui;
-using Game.ui.settings;
+using Game.settings;
 using Xunit;
 using Game.Tests.core.resource;
 using Game.ui.dialogs;

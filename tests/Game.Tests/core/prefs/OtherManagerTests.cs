@@ -1,11 +1,11 @@
 using Engine;
-using Game.Tests.ui.hud;
+using Game.Tests.hud;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
-using Game.ui.settings;
+using Game.settings;
 
 namespace Game.Tests.core.prefs;
 
@@ -66,8 +66,8 @@ public class OtherManagerTests
     {
         using var h = new HudWorld();
         // the funnel ages the account from its registration, which the campaign controller reads
-        if (h.W.Actor.GetComponent<Game.gameplay.battle.mainline.MainlineController>() == null)
-            h.W.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        if (h.W.Actor.GetComponent<Game.gameplay.battleview.mainline.MainlineController>() == null)
+            h.W.Actor.AddComponent<Game.gameplay.battleview.mainline.MainlineController>();
         h.Props.SetObject("reg_time", age < 0 ? 0 : h.ServerNow - age);
         var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
         Game.gameplay.commerce.sdk.FirebaseMgr.Init();

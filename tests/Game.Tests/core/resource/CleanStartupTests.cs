@@ -1,6 +1,6 @@
 using Engine;
 using Game.ui;
-using Game.ui.settings;
+using Game.settings;
 using Game.ui.startup;
 using Xunit;
 
@@ -16,7 +16,7 @@ public class CleanStartupTests
         using var w = new StartupWorld();
         Assert.True(w.RunUntil(() => UIMgr.IsUIActive(UINotice.UI_NAME)));
         SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.gameplay.login.UIPlatformLogin.UI_NAME)));
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.gameplay.commerce.login.UIPlatformLogin.UI_NAME)));
         var bad = w.World.Logs.Entries.Where(e => e.Level >= LogLevel.Error)
             .Select(e => e.Level + ": " + e.Message + (e.Error != null ? " " + e.Error : string.Empty)).ToList();
         Assert.True(bad.Count == 0, string.Join("\n", bad));

@@ -7,7 +7,7 @@ using Game.core.root;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
-using Game.ui.settings;
+using Game.settings;
 using Game.ui.startup;
 using Game.ui.tips;
 using Xunit;
@@ -44,7 +44,7 @@ public class StartupPipelineTests
 
         SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>().Confirm();
         Assert.True(w.RunUntil(() => w.State == "UserPlatformLogin"), Dump(w));
-        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.gameplay.login.UIPlatformLogin.UI_NAME)));
+        Assert.True(w.RunUntil(() => UIMgr.IsUIActive(Game.gameplay.commerce.login.UIPlatformLogin.UI_NAME)));
         Assert.False(UIMgr.IsUIActive("UpdateUI"));
     }
 

@@ -80,10 +80,10 @@ public sealed class StartupWorld : IDisposable
     /// <summary>When the region screen is open: chooses the region at <paramref name="index"/> and presses "select".</summary>
     public bool PickRegion(int index)
     {
-        if (!Game.ui.UIMgr.IsUIActive(Game.gameplay.login.UIRegionSelect.UI_NAME)) return false;
-        var screen = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.gameplay.login.UIRegionSelect>();
+        if (!Game.ui.UIMgr.IsUIActive(Game.gameplay.commerce.login.UIRegionSelect.UI_NAME)) return false;
+        var screen = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.gameplay.commerce.login.UIRegionSelect>();
         if (screen == null || index >= screen.m_region_list.Count) return false;
-        Game.gameplay.login.UIRegionSelect.Choose(screen.m_region_list[index]);
+        Game.gameplay.commerce.login.UIRegionSelect.Choose(screen.m_region_list[index]);
         screen.OnSelect();
         return true;
     }

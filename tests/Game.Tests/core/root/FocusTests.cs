@@ -172,7 +172,7 @@ public class FocusTests
         bus.isAutoUpdate = true;
         GlobalManager.main_actor = actor;
         var store = new Game.gameplay.commerce.pay.GooglePayPrimeAdapter();
-        Game.gameplay.login.UserPlatformMgr.instance.m_payAdapter = store;
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.m_payAdapter = store;
         float keep = -1;
         bus.SetEventListener("OnAppEnterForeground", bus, e => keep = e.ps.GetFloat("keepTime"));
         try
@@ -187,7 +187,7 @@ public class FocusTests
             Assert.Equal(1, store.m_queryCount);
             Assert.Equal("City", GlobalManager.currentState.name);
         }
-        finally { Game.gameplay.login.UserPlatformMgr.instance.m_payAdapter = null; }
+        finally { Game.gameplay.commerce.login.UserPlatformMgr.instance.m_payAdapter = null; }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.castle.offers;
 using Game.gameplay.castle.scene;
 using Game.Tests.gameplay.castle.scene;
 using Game.ui;

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Engine.Ui;
 using Game.core.data;
-using Game.Tests.ui.gallery;
-using Game.ui.gallery;
+using Game.Tests.gallery;
+using Game.gallery;
 
 namespace Game.Tests.gameplay.alliance;
 

@@ -7,7 +7,7 @@ using Game.gameplay.castle;
 using Game.gameplay.player;
 using Game.core.time;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.alliance;

@@ -6,7 +6,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle;
 using Game.gameplay.castle.item;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.ui.guide;
 
 namespace Game.Tests.gameplay.castle;

@@ -13,7 +13,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.stores;
 using Game.gameplay.commerce.shop.vip;
 using Game.gameplay.contracts;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 
 namespace Game.Tests.gameplay.commerce;
 

@@ -5,7 +5,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.hero;
 using Game.gameplay.hero.dragon;
 using Game.gameplay.hero.equip;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.social.chat;
 using Game.Tests.gameplay.castle.scene;
 using Game.Tests.gameplay.hero.equip;

@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.Tests.core.config;
 
 namespace Game.Tests.gameplay.hero;

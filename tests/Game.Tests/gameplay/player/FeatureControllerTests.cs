@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.city;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 

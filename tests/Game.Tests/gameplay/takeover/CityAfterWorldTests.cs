@@ -9,7 +9,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.takeover;
 

@@ -7,7 +7,7 @@ using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.takeover;
 
@@ -52,7 +52,7 @@ public sealed class CtoCityStateTests
         ResourceManager.CacheAsset("tree_a_transparent", new Material { name = "tree_a_transparent" });
         Enter(w, new JsonTree());
         var cam = GlobalManager.mainCamera.Owner;
-        var occlusion = cam.GetComponent<Game.gameplay.battle.camera.OcclusionTransparent>();
+        var occlusion = cam.GetComponent<Game.gameplay.takeover.camera.OcclusionTransparent>();
         Assert.NotNull(occlusion);
         var hero = InputMgr.instance.m_mainHero;
         var tree = new SceneObject("tree") { Layer = Layers.Register("Tree") };
@@ -124,7 +124,7 @@ public sealed class CtoCityStateTests
         using var w = Booted();
         w.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         var guaji = w.Actor.AddComponent<Game.gameplay.hero.events.GuaJiController>();
-        w.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        w.Actor.AddComponent<Game.gameplay.battleview.mainline.MainlineController>();
         w.Props.SetString("dungeonView.dungeon", "BR1_1");
         w.Props.SetString("dungeonView.chapter", "CPT1");
         var st = Enter(w, new JsonTree());
@@ -134,7 +134,7 @@ public sealed class CtoCityStateTests
         int Pauses() => w.Logs.Entries.Count(e => e.Message.StartsWith("battle state: Pause", StringComparison.Ordinal));
 
         // the map covers the centre, yet it shows the battle: it runs for as long as the map stays alone
-        UIMgr.ShowUI(Game.gameplay.battle.mainline.UILevel.UI_NAME, JsonTree.Create("enterType", 0));
+        UIMgr.ShowUI(Game.gameplay.battleview.mainline.UILevel.UI_NAME, JsonTree.Create("enterType", 0));
         w.Step(3);
         Assert.True(guaji.IsPreviewShown);
         var before = Pauses();
@@ -152,7 +152,7 @@ public sealed class CtoCityStateTests
         Assert.False(st.IsPause());
 
         // once the map is gone the city's own cover check is back: nothing over the centre, so it runs
-        UIMgr.CloseUI(Game.gameplay.battle.mainline.UILevel.UI_NAME, true);
+        UIMgr.CloseUI(Game.gameplay.battleview.mainline.UILevel.UI_NAME, true);
         w.Step(20);
         Assert.False(guaji.IsPreviewShown);
         Assert.False(st.IsPause());

@@ -10,7 +10,7 @@ using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.takeover;
 

@@ -3,7 +3,7 @@ using Engine;
 using Game.Tests.gameplay.castle.scene;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.battle.core;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.level;

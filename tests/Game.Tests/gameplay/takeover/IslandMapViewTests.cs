@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 
 namespace Game.Tests.gameplay.takeover;
 
@@ -237,7 +237,7 @@ public sealed class IslandMapViewTests
         Game.Tests.gameplay.battle.BehaviorStates.Put(hero.AddComponent<Game.gameplay.battle.units.BehaviorController>(), "Idle");
         var input = Game.gameplay.castle.scene.InputMgr.instance ?? new SceneObject("Input").AddComponent<Game.gameplay.castle.scene.InputMgr>();
         input.SetMainHero(hero);
-        var spots = CTOMapScene.TowerSpots.Select(t => SceneObject.Find(t.id).GetComponent<Game.gameplay.battle.cityhero.TowerSpawnPos>()).ToList();
+        var spots = CTOMapScene.TowerSpots.Select(t => SceneObject.Find(t.id).GetComponent<Game.gameplay.takeover.cityhero.TowerSpawnPos>()).ToList();
         Assert.All(spots, s => Assert.StartsWith("TowerPos", s.buildingID));
 
         spots[0].isHasBuilding = true;

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.cityhero;
 using Game.gameplay.takeover;
 using System.Numerics;
 using Engine;

@@ -6,7 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.castle.city;
 using Game.gameplay.takeover;
 
@@ -118,7 +118,7 @@ public sealed class WinchTests : IDisposable
             GlobalManager.eventService.SetEventListener(name, rec, e => seen.Add(name + ":" + e.ps.GetString("id")));
         }
         m_world.Step();
-        string Row() => (controller.current_state as Game.gameplay.battle.camera.CameraCityState)?.m_to.m_cfg_name;
+        string Row() => (controller.current_state as Game.gameplay.takeover.camera.CameraCityState)?.m_to.m_cfg_name;
         GlobalManager.eventService.FireEvent("ShowJiaoSuoJi", JsonTree.Create("id", "7", "isShow", true));
         Assert.True(chariot.ActiveSelf && mine.Owner.FindChild("ChainLine").ActiveSelf);
         Assert.False(otherChariot.ActiveSelf);
@@ -154,7 +154,7 @@ public sealed class WinchTests : IDisposable
         GlobalManager.eventService.FireEvent("ShowJiaoSuoJi", JsonTree.Create("id", "7", "isShow", false));
         m_world.RunFor(5f);
         Assert.Empty(seen);
-        Assert.True(m_world.Logs.Contains(LogLevel.Warning, Game.gameplay.battle.camera.CameraController.LOCKED_LOG));
+        Assert.True(m_world.Logs.Contains(LogLevel.Warning, Game.gameplay.takeover.camera.CameraController.LOCKED_LOG));
         Assert.True(winch.Owner.ActiveSelf);
     }
 

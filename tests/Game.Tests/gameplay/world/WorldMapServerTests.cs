@@ -6,7 +6,7 @@ using Engine;
 using Game.Tests.net.socket;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.army_line;
+using Game.gameplay.world.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.scene;

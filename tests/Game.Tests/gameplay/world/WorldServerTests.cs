@@ -4,6 +4,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.Tests.net.socket;
 using Game.gameplay.world.map;
 using Game.gameplay.world.parts;

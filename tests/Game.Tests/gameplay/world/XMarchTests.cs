@@ -2,7 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.world;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.world;
 

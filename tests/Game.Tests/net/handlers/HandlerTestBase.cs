@@ -6,6 +6,7 @@ using Game.gameplay.world;
 using Game.gameplay.player;
 using Engine;
 using Game.net.proto;
+using Game.net.socket;
 using Game.ui;
 using Game.Tests.net.socket;
 

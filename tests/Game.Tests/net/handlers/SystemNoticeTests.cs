@@ -11,7 +11,7 @@ using Game.gameplay.world;
 using Game.gameplay.player;
 using Game.core.time;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 using Game.gameplay.world.tile;
 
 using Game.gameplay.commerce.pay;

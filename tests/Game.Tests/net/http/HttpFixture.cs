@@ -12,9 +12,9 @@ using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
 using Game.net;
 using Game.net.http;
+using Game.core.http;
 using Game.ui;
 
 namespace Game.Tests.net.http;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.net.http;
+using Game.core.http;
 
 namespace Game.Tests.net.http;
 

@@ -1,4 +1,5 @@
 using Game.net.proto;
+using Game.net.socket;
 using Google.Protobuf;
 using RynPb3;
 

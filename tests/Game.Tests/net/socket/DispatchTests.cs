@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.root;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui;
 using RynPb3;
 using Xunit;

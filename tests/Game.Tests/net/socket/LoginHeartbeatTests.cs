@@ -6,7 +6,7 @@ using Game.core.time;
 using Game.net.socket;
 using Game.ui;
 using Xunit;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.net.socket;
 

@@ -7,7 +7,9 @@ using Game.core.util;
 using Game.net;
 using Game.net.http;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.debug;
+using Game.hud;
 using Xunit;
 
 namespace Game.Tests.net.socket;

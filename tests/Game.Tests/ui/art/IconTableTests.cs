@@ -4,7 +4,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
-using Game.gameplay.battle.view;
+using Game.gameplay.battleview.view;
 using Game.gameplay.castle.scene;
 using Game.gameplay.world.scene;
 using Game.Tests.core.config;

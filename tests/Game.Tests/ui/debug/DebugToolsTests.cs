@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui;
 using Game.ui.debug;
 

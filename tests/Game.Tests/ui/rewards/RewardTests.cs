@@ -9,7 +9,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.ui.hud;
+using Game.hud;
 using Game.ui.rewards;
 
 namespace Game.Tests.ui.rewards;

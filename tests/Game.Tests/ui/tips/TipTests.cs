@@ -1,5 +1,5 @@
 using Game.gameplay.social.chat;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.gameplay.social;
 using Game.ui.guide;
 using System.Numerics;

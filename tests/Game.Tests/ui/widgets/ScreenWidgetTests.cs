@@ -6,7 +6,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.resource;
 using Game.gameplay.battle.fx;
-using Game.gameplay.battle.screens;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

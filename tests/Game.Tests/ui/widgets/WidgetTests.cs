@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.hero.ui;
 
 namespace Game.Tests.ui.widgets;

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.root;
 using Game.net.http;
+using Game.core.http;
 
 namespace Reliability.Tests.net.http;
 

@@ -3,6 +3,7 @@ using DevServer;
 using DevServer.Socket;
 using Game.core.data;
 using Game.net.socket;
+using Game.net.proto;
 using Game.Tests.net.socket;
 using Xunit.Abstractions;
 

@@ -12,6 +12,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks.board;
 

@@ -336,7 +336,7 @@ public partial class UITask : XUI
         foreach (var id in reward.GetKeys())
         {
             var row = ConfigManager.GetConfig("item")?.GetSubJsonTree(id);
-            Cell(row?.GetString("iconName") ?? id, reward.GetInt64(id), row == null ? null : () => Game.gameplay.player.tips.UITip.ShowRynItemTip(row, false), ItemName(id));
+            Cell(row?.GetString("iconName") ?? id, reward.GetInt64(id), row == null ? null : () => Game.gameplay.castle.tips.UITip.ShowRynItemTip(row, false), ItemName(id));
         }
         if (task.lord_exp > 0)
         {
@@ -345,7 +345,7 @@ public partial class UITask : XUI
             {
                 var row = ConfigManager.GetConfig("item")?.GetSubJsonTree("EXP_L")?.Clone() ?? new JsonTree();
                 row.SetInt("count", exp);
-                Game.gameplay.player.tips.UITip.ShowRynItemTip(row, false);
+                Game.gameplay.castle.tips.UITip.ShowRynItemTip(row, false);
             }, ItemName("EXP_L"));
         }
         var res = task.res;

@@ -8,7 +8,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

@@ -11,7 +11,7 @@ using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.dialogs;

@@ -7,7 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;

@@ -14,7 +14,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;

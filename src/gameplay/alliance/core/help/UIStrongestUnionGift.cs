@@ -1,12 +1,11 @@
 using Game.core.behaviour;
-using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

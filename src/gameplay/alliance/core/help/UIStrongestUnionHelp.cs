@@ -13,7 +13,7 @@ using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
-using Game.gameplay.player.tips;
+using Game.gameplay.castle.tips;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.equip;
 using Game.ui;
 using Game.ui.helpers;

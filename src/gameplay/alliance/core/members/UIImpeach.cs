@@ -9,7 +9,7 @@ using Game.core.util;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.ranks;
 using Engine;
 using Game.core.data;
 using Game.core.events;

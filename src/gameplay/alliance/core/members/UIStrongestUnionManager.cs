@@ -6,7 +6,7 @@ using Game.core.root;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.settings;

@@ -4,7 +4,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.lord;
+using Game.gameplay.castle.lord;
+using Game.gameplay.hero.lord;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 

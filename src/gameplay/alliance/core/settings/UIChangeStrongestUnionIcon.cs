@@ -2,7 +2,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.alliance.core.UnionUi;

@@ -1,6 +1,4 @@
-using Game.gameplay.activity.tasks;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.ui.rewards;

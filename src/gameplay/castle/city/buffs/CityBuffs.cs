@@ -2,7 +2,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
-using Game.gameplay.hero;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

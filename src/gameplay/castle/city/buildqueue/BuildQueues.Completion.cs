@@ -1,10 +1,7 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;

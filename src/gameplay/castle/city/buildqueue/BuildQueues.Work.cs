@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.speeditems;
-using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;

@@ -12,6 +12,7 @@ using Game.gameplay.castle.city.hospital;
 using Game.gameplay.castle.city.research;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;

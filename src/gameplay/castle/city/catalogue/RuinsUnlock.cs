@@ -3,7 +3,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using static Game.gameplay.player.ActorServices;
 using Game.core.behaviour;
 

@@ -1,11 +1,9 @@
-using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.battle;
-using Game.gameplay.login;
+using Game.gameplay.player.login;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui.guide;

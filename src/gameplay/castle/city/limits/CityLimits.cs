@@ -1,17 +1,13 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city.limits;

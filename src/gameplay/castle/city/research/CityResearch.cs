@@ -4,6 +4,7 @@ using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.castle.city.buffs;
 

@@ -1,6 +1,5 @@
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;

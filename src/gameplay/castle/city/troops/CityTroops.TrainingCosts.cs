@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.player;

@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.buying;
 

@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.buying;
 

@@ -15,6 +15,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using RynPb3;
 using Game.core.behaviour;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.buying;
 

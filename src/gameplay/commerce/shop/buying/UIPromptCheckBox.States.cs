@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.buying;
 

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.ui.helpers;
 
 namespace Game.gameplay.commerce.shop.buying;

@@ -9,6 +9,7 @@ using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.rewards;

@@ -316,7 +316,7 @@ public partial class UIStoredValueNew : XUI
             m_recenterType = RecenterType;
             UpdateYellowDiamond();
             TopBar.UpdateOnlineReward();
-            if (Game.gameplay.login.UserPlatformMgr.instance?.currentPayAdapter is { } pay) pay.ReplacementOrder(string.Empty);
+            if (Game.gameplay.commerce.login.UserPlatformMgr.instance?.currentPayAdapter is { } pay) pay.ReplacementOrder(string.Empty);
             else Log.Error("StoredValueNewUI: no pay adapter to deliver unfinished orders");
             if (!RynActivityController.IsBuyMonthCard("1004")) s_mainActor.Value?.LoadAudienceAd();
             TopBar.UpdateMonthTip();
@@ -653,7 +653,7 @@ public partial class UIStoredValueNew : XUI
         ActorServices.CallUI<UIMysteryStoreShop>("MysteryStoreShopUI", nameof(UIMysteryStoreShop.UpdateResources), s => s.UpdateResources());
         ActorServices.CallUI<Game.gameplay.activity.welfare.UIInvestmentsInfo>("InvestmentsInfoUI", nameof(Game.gameplay.activity.welfare.UIInvestmentsInfo.RefreshView), s => s.RefreshView());
         ActorServices.CallUI<Game.gameplay.activity.welfare.UIWelfareActivity>("WelfareActivityUI", nameof(Game.gameplay.activity.welfare.UIWelfareActivity.RefreshView), s => s.RefreshView());
-        ActorServices.CallUI<Game.ui.lord.UIUseLordExpItems>("UseLordExpItemsUI", nameof(Game.ui.lord.UIUseLordExpItems.RefreshView), s => s.RefreshView());
+        ActorServices.CallUI<Game.gameplay.hero.lord.UIUseLordExpItems>("UseLordExpItemsUI", nameof(Game.gameplay.hero.lord.UIUseLordExpItems.RefreshView), s => s.RefreshView());
         ActorServices.CallUI<Game.gameplay.castle.troop.UIChurchRevivalSoldier>("ChurchRevivalSoldierUI", nameof(Game.gameplay.castle.troop.UIChurchRevivalSoldier.UpdateUI), s => s.UpdateUI());
         if (UIMgr.IsUIActive("TaskUI")) ActorServices.CallUI<Game.gameplay.activity.tasks.board.UITask>("TaskUI", nameof(Game.gameplay.activity.tasks.board.UITask.RefreshUI), s => s.RefreshUI());
         if (UIMgr.IsUIActive("ImmigrationUI")) ActorServices.CallUI<Game.gameplay.alliance.kingdom.UIImmigration>("ImmigrationUI", nameof(Game.gameplay.alliance.kingdom.UIImmigration.UpdateUI), s => s.UpdateUI());

@@ -17,6 +17,7 @@ using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.commerce.shop.stores.UIMysteryStoreShop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stores;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.stores;
 

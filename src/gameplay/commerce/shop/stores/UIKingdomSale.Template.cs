@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.social.vip;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.shop.stores;

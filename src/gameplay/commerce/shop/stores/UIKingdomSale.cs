@@ -17,6 +17,7 @@ using Game.ui.widgets;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
+using Game.gameplay.social.vip;
 
 namespace Game.gameplay.commerce.shop.stores;
 

@@ -16,6 +16,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.stores;
 

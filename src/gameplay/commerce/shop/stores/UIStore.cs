@@ -65,7 +65,7 @@ public partial class UIStore : XUI
         m_mainActorCtrl = s_mainActor.Value;
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(OnTab);
-        WidgetEx.SetListener(xSubObject("ShowItem/CoinIcon"), () => Game.gameplay.player.tips.UITip.ShowRynItemTip("FS3", null, false));
+        WidgetEx.SetListener(xSubObject("ShowItem/CoinIcon"), () => Game.gameplay.castle.tips.UITip.ShowRynItemTip("FS3", null, false));
     }
 
     public override void OnShow(XEvent e)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.social.vip;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.shop.vip;

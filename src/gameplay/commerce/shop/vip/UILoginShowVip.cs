@@ -9,6 +9,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.behaviour;
+using Game.gameplay.social.vip;
 
 namespace Game.gameplay.commerce.shop.vip;
 

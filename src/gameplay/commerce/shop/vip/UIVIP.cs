@@ -11,6 +11,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;

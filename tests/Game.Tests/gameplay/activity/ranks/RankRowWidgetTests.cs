@@ -3,6 +3,8 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity.ranks;
+using Game.gameplay.castle.ranks;
+using Game.gameplay.world.ranks;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;

@@ -7,6 +7,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.gameplay.player;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.activity.tasks;
 

@@ -6,7 +6,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.widgets;

@@ -3,6 +3,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.takeover.level;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.Tests.gameplay.activity.welfare;
 

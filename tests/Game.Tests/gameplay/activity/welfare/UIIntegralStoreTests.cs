@@ -5,6 +5,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.castle.item;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.Tests.gameplay.activity.welfare;
 

@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.player;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.guide;
 using Game.ui.widgets;
 using static Game.gameplay.activity.welfare.UIWelfareActivity;

@@ -5,6 +5,7 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.ui.guide;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;

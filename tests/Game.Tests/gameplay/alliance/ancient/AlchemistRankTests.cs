@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;
 

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.activity.season;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 
 namespace Game.Tests.gameplay.alliance.ancient;
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.activity.ancient;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;

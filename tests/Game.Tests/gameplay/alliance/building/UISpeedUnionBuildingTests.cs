@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.alliance.building;
 using Game.net.socket;
+using Game.net.proto;
 using Game.Tests.gameplay.world.march;
 using static Game.Tests.TestWorld;
 

@@ -3,8 +3,8 @@ using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
-using Game.gameplay.alliance.core.activity;
-using State = Game.gameplay.alliance.core.activity.UIAllianceActivityCell.State;
+using Game.gameplay.activity.unionevents;
+using State = Game.gameplay.activity.unionevents.UIAllianceActivityCell.State;
 
 namespace Game.Tests.gameplay.alliance.core;
 

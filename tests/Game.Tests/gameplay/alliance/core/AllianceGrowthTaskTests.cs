@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
-using Game.gameplay.alliance.core.activity;
+using Game.gameplay.activity.unionevents;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -231,8 +231,8 @@ public class AllianceScreenTests
         w.Click(ui, "FuncList/UnionGrowthTaskBtn");
         w.Answer("TaskAction.groupGrowthTaskView", "{\"task_get\":{\"a\":1},\"task_state\":{\"2\":100,\"3\":5}}");
         w.W.Step(2);
-        Assert.True(w.W.Screens.FindUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME)?.ActiveSelf);
-        Game.ui.UIMgr.CloseUI(Game.gameplay.alliance.core.activity.UIUnionGrowthTask.UI_NAME);
+        Assert.True(w.W.Screens.FindUI(Game.gameplay.activity.unionevents.UIUnionGrowthTask.UI_NAME)?.ActiveSelf);
+        Game.ui.UIMgr.CloseUI(Game.gameplay.activity.unionevents.UIUnionGrowthTask.UI_NAME);
 
         w.Click(ui, "FuncList/UnionPowerRankBtn");
         w.Answer("GroupAction.memberRank", "{}");
@@ -550,7 +550,7 @@ public class AllianceScreenTests
     public void The_welcome_bubble_names_the_alliance_under_a_grey_welcome()
     {
         using var w = World();
-        var bubble = new Engine.SceneObject("bubble").AddComponent<Game.ui.hud.XUnionPopup>();
+        var bubble = new Engine.SceneObject("bubble").AddComponent<Game.hud.XUnionPopup>();
         var body = new Engine.SceneObject("tweenGo", bubble.Owner);
         var result = new Engine.SceneObject("result", body).AddComponent<UILabel>();
         var title = new Engine.SceneObject("title", body).AddComponent<UILabel>();

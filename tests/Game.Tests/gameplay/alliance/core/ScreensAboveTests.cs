@@ -13,7 +13,7 @@ public class ScreensAboveTests
         { "chat", Game.gameplay.social.chat.UIChat.UI_NAME, "text", "#K5 X:1 Y:2" },
         { "energy", Game.gameplay.commerce.shop.stamina.UIBuyEnergy.UI_NAME, null, null },
         { "rank", Game.gameplay.activity.ranks.UIRankMain.UI_NAME, "tab", "CrossWar" },
-        { "language", Game.ui.settings.UISelectLanguage.UI_NAME, "type", "1" },
+        { "language", Game.settings.UISelectLanguage.UI_NAME, "type", "1" },
     };
 
     private static void Open(string what)
@@ -38,5 +38,5 @@ public class ScreensAboveTests
 
     [Fact]
     public void The_alliance_language_mode_is_the_one_the_language_screen_reads() =>
-        Assert.Equal(1, (int)Game.ui.settings.UISelectLanguage.Show_Type.Union);
+        Assert.Equal(1, (int)Game.settings.UISelectLanguage.Show_Type.Union);
 }

@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.kingdom;
+using Game.gameplay.activity.kingdomevents;
 using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.alliance.kingdom;

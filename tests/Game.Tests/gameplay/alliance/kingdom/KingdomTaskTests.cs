@@ -102,7 +102,7 @@ public sealed class KingdomTaskTests : IDisposable
                 Prefs.SetInt(KingdomTasks.PosKey("U9", "going"), b);
                 Board("\"run\":{\"id\":\"H2\",\"fn\":0,\"st\":" + (Now - 10) + "},\"going\":{\"id\":\"H3\",\"fn\":1,\"st\":" + (Now - 10) + "}");
                 W.Step(30);
-                problems.AddRange(Game.Tests.ui.gallery.LayoutCheck.InspectPanels(Engine.Ui.UIRoot.Find().BuildDrawList().Commands, Engine.Ui.UIText.Measurer)
+                problems.AddRange(Game.Tests.gallery.LayoutCheck.InspectPanels(Engine.Ui.UIRoot.Find().BuildDrawList().Commands, Engine.Ui.UIText.Measurer)
                     .Where(p => p.Contains("/xList/", StringComparison.Ordinal)).Select(p => a + " and " + b + ": " + p));
                 UIMgr.CloseUI(UIKingdomTask.UI_NAME, true);
                 W.Step();

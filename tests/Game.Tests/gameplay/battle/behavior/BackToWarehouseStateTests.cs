@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.behavior;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;

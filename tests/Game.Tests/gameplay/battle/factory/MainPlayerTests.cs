@@ -6,14 +6,13 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 using Game.gameplay.battle.factory;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.net;
 using Game.net.socket;
-using Game.ui.settings;
 using Xunit;
 using Game.gameplay.hero.roster;
 

@@ -5,7 +5,7 @@ using Game.Tests.gameplay.battle.playback;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;

@@ -1,7 +1,7 @@
-using Game.Tests.gameplay.battle.camera;
+using Game.Tests.gameplay.takeover.camera;
 using Engine;
 using Game.core.data;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.battle.fx;
 
 namespace Game.Tests.gameplay.battle.fx;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.gameplay.battle.fxscript;
+using Game.gameplay.battleview.fxscript;
 using Game.gameplay.social;
 using Game.Tests.ui.helpers;
 

@@ -3,7 +3,7 @@ using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.battle.playback;
 using Game.ui;
 

@@ -1,4 +1,5 @@
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 using Engine;
 using Game.core.config;
 using Game.core.data;

@@ -3,6 +3,7 @@ using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 using Game.gameplay.battle.factory;
 
 namespace Game.Tests.gameplay.battle.tools;

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 using Game.gameplay.battle.factory;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;

@@ -3,7 +3,7 @@ using Game.Tests.core.root;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.preview;
+using Game.gameplay.battleview.preview;
 using Game.gameplay.battle.units;
 using Game.gameplay.hero;
 using Game.ui;
@@ -33,9 +33,9 @@ public class SkillBattleStateTests
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         Game.core.resource.ResourceManager.serverConfig = JsonTree.Create("level_debug", levelDebug);
-        UIMgr.ShowUI(Game.ui.settings.UIOther.UI_NAME, new JsonTree());
+        UIMgr.ShowUI(Game.settings.UIOther.UI_NAME, new JsonTree());
         w.Step(3);
-        var panel = UIMgr.s_instance.GetUI(Game.ui.settings.UIOther.UI_NAME);
+        var panel = UIMgr.s_instance.GetUI(Game.settings.UIOther.UI_NAME);
         var entry = TestWorld.Find(panel, "SkillPreview");
         Assert.Equal(levelDebug, entry.ActiveSelf);
         if (!levelDebug) return;

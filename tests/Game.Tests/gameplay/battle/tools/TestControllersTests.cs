@@ -1,4 +1,5 @@
 using Game.gameplay.battle.debug;
+using Game.gameplay.battleview.debug;
 using Engine;
 using Game.core.data;
 using Game.core.root;

@@ -1,5 +1,6 @@
 using Game.gameplay.battle.debug;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.debug;
+using Game.gameplay.battleview.mainline;
 using Engine;
 using Engine.Ui;
 using Game.core.config;

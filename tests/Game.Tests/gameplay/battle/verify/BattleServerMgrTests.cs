@@ -121,7 +121,7 @@ public class BattleServerMgrTests
         ResourceManager.battleServerConfig = new JsonTree();
         var mgr = GlobalManager.root.AddComponent<BattleServerMgr>();
         string posted = null;
-        mgr.getData = _ => Task.FromResult(new Game.net.http.GetResult { error = "ok", text = "{}" });
+        mgr.getData = _ => Task.FromResult(new Game.core.http.GetResult { error = "ok", text = "{}" });
         mgr.postData = (_, body, cb) => posted = body.GetString("list");
         mgr.StartTask(mgr.OnInit());
         mgr.OnBattleDataReply("{\"info\":{\"pk_data\":{\"k1\":5}}}");

@@ -2,6 +2,7 @@ using Game.gameplay.hero.collection;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 

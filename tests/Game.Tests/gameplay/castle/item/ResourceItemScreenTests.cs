@@ -83,7 +83,7 @@ public class ResourceItemScreenTests
         Assert.Equal(4, cells[0].FindChild("scrollView").FindChild("vb_list").Children.Count(c => c.ActiveSelf));
         Assert.Equal("US$0.99", cells[0].FindChild("buyMoney").FindChild("Label").GetComponent<Engine.Ui.UILabel>().Text);
 
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         Game.ui.WidgetEx.Click(cells[0].FindChild("buyMoney"));
         var (action, req, reply) = w.Services.Asked.Last();
         Assert.Equal(("ShopAction.buyDiamond", "RESPACK1"), (action, req.GetString("type")));

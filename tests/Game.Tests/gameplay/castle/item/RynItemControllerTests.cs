@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.net.socket;
+using Game.net.proto;
 using RynPb3;
 
 namespace Game.Tests.gameplay.castle.item;

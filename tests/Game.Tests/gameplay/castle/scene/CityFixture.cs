@@ -7,7 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.ui;

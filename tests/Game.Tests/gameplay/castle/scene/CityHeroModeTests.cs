@@ -8,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
 using Game.ui;

@@ -7,7 +7,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.castle.scene;
 

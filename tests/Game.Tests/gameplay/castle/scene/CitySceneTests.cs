@@ -3,8 +3,8 @@ using Engine.Rendering;
 using Game.core.data;
 using Game.gameplay.castle.scene;
 using Game.core.root;
-using Game.gameplay.battle.camera;
-using Game.ui.hud;
+using Game.gameplay.takeover.camera;
+using Game.hud;
 using System.Numerics;
 
 namespace Game.Tests.gameplay.castle.scene;

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.Tests.gameplay.castle.building;

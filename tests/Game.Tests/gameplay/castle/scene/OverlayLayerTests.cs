@@ -1,7 +1,7 @@
 using Engine.Ui;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.hud;
+using Game.hud;
 
 namespace Game.Tests.gameplay.castle.scene;
 
@@ -22,8 +22,8 @@ public class OverlayLayerTests
         f.World.Step(3);
         Assert.True(Depth(UIZhuCheng.UI_NAME) < Depth("UIMainUI"), $"overlay at {Depth(UIZhuCheng.UI_NAME)}, HUD at {Depth("UIMainUI")}");
         // a screen shown over the city lies over both
-        Game.ui.settings.UIBattleSet.Show();
+        Game.settings.UIBattleSet.Show();
         f.World.Step(3);
-        Assert.True(Depth(UIZhuCheng.UI_NAME) < Depth(Game.ui.settings.UIBattleSet.UI_NAME));
+        Assert.True(Depth(UIZhuCheng.UI_NAME) < Depth(Game.settings.UIBattleSet.UI_NAME));
     }
 }

@@ -43,7 +43,7 @@ public class OverlayPlacementTests
         Assert.NotEqual(Progress("41").Transform.Position, Progress("11").Transform.Position);
 
         // the camera goes to the castle, as it does on the way back from the world map
-        Game.gameplay.battle.camera.CameraController.Main().FollowSceneObject(f.Slot("1").FindChild("pos_focus_building"), "zhucheng", null, true, true);
+        Game.gameplay.takeover.camera.CameraController.Main().FollowSceneObject(f.Slot("1").FindChild("pos_focus_building"), "zhucheng", null, true, true);
         f.Settle();
         AssertOnItsBuilding(f, "41", "after the camera moved");
         AssertOnItsBuilding(f, "11", "after the camera moved");

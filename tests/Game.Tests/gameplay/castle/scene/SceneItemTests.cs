@@ -3,10 +3,9 @@ using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.camera;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.hud;
 
 namespace Game.Tests.gameplay.castle.scene;
 

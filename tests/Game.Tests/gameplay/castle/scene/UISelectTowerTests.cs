@@ -3,7 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.util;
-using Game.gameplay.battle.cityhero;
+using Game.gameplay.takeover.cityhero;
 using Game.gameplay.castle.scene;
 using Game.ui;
 
@@ -21,7 +21,7 @@ public class UISelectTowerTests
         Assert.NotNull(o.GetComponent<UISelectTower>());
         foreach (var p in new[] { "title", "ArrowTower", "Turret", "close" })
             Assert.True(SceneObjectEx.FindSubObjectRecursive(o, p) != null, "lacks " + p);
-        Assert.Contains(UISelectTower.UI_NAME, Game.ui.gallery.Gallery.ScreenNames());
+        Assert.Contains(UISelectTower.UI_NAME, Game.gallery.Gallery.ScreenNames());
     }
 
     private static void Tap(TestWorld w, SceneObject target)

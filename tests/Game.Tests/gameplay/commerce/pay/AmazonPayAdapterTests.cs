@@ -1,4 +1,4 @@
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Engine;
 using Game.core.config;
 using Game.core.data;

@@ -1,4 +1,4 @@
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -168,7 +168,7 @@ public class GooglePayPrimeAdapterTests
         Assert.Equal(("€", "€5,49", ""), (p2.GetString("unit"), p2.GetString("show_price"), p2.GetString("show_original_price")));
         Assert.Equal(5.49f, env.Row("payment_pc_h5_half", "H2").GetFloat("price"), 4);
         Assert.True(ConfigManager.GetConfig("payment_pc_h5").frozen && p1.frozen);
-        Assert.Equal("USD", Game.gameplay.login.UserPlatformMgr.instance.currency_type);
+        Assert.Equal("USD", Game.gameplay.commerce.login.UserPlatformMgr.instance.currency_type);
         Assert.Equal(PAY_ADAPTER_STATE.READY, env.Adapter.m_state);
         Assert.Single(env.Bus, b => b.name == "Update_Purchase_Event");
     }

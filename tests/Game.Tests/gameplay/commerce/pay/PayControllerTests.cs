@@ -5,8 +5,9 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.commerce.pay;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.net.http;
+using Game.core.http;
 
 namespace Game.Tests.gameplay.commerce.pay;
 

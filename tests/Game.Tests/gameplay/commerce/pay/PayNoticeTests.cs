@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.commerce.pay;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.Tests.gameplay.commerce.pay;
 

@@ -1,6 +1,6 @@
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.gameplay.commerce.pay;
 
 namespace Game.Tests.gameplay.commerce.pay;

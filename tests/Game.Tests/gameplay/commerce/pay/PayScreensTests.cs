@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.pay;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.Tests.gameplay.commerce.pay;

@@ -9,9 +9,11 @@ using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Game.net.http;
+using Game.core.http;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.rewards;
 
 namespace Game.Tests.gameplay.commerce.pay;

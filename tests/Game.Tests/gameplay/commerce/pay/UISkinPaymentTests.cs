@@ -54,7 +54,7 @@ public class UISkinPaymentTests
     public void Buying_goes_through_the_shop_to_the_store_which_this_platform_lacks()
     {
         using var w = new TestWorld(ui: true, actor: true);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         var ui = Open(w, "skin_pack_1");
         Game.ui.WidgetEx.Click(ui.Owner.FindDescendant("btn"));
         var (action, req, reply) = w.Services.Asked[^1];

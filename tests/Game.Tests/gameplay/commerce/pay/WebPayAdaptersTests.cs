@@ -1,4 +1,4 @@
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Engine;
 using Game.core.data;
 using Game.core.events;

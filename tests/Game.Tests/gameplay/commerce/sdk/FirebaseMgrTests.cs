@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.player.sdk;
 using Xunit;
 
 namespace Game.Tests.gameplay.commerce.sdk;

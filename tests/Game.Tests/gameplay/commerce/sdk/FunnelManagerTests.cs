@@ -2,7 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.resource;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Xunit;

@@ -2,7 +2,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
 using Game.Tests.gameplay.player;
-using Game.ui.lord;
+using Game.gameplay.hero.lord;
 using Xunit;
 
 namespace Game.Tests.gameplay.commerce.sdk;

@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
-using Game.gameplay.login;
+using Game.gameplay.commerce.login;
 using Xunit;
 
 namespace Game.Tests.gameplay.commerce.sdk;

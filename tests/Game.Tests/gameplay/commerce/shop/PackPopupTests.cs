@@ -2,8 +2,10 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.list;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -4,11 +4,12 @@ using Game.core.prefs;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.reddiamond;
 using Game.gameplay.commerce.shop.storedvalue;
-using Flag = Game.gameplay.commerce.shop.EUseDiamondTipFlag;
+using Flag = Game.gameplay.contracts.EUseDiamondTipFlag;
 
 namespace Game.Tests.gameplay.commerce.shop;
 
@@ -125,7 +126,7 @@ public class RynShopControllerTests : IDisposable
     public void Red_diamonds_locked_pays_money_and_the_default_callback_pays_a_copy_of_the_row_once()
     {
         Switch(0, 1);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         RynShopController.BuyItem("RED_PACK1", (Game.core.data.UIEventCallback)null, true);
         var ask = w.Services.AskedWithCodes.Single(a => a.action == "ShopAction.buyDiamond");
         Assert.Equal("RED_PACK1", ask.req.GetString("type"));
@@ -202,7 +203,7 @@ public class RynShopControllerTests : IDisposable
         }
     }
 
-    private static void UserPlatformMgrCurrency(string c) => Game.gameplay.login.UserPlatformMgr.instance.currency_type = c;
+    private static void UserPlatformMgrCurrency(string c) => Game.gameplay.commerce.login.UserPlatformMgr.instance.currency_type = c;
 
     [Fact]
     public void Coupons_are_counted_when_asked_and_a_second_purchase_waits_for_the_first_reply()

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.util;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.gameplay.commerce.shop.buying;

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.commerce;
+using Game.gameplay.social.vip;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.vip;
 

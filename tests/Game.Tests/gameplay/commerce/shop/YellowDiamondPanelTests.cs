@@ -139,6 +139,6 @@ public class YellowDiamondPanelTests : IDisposable
         Assert.Equal(new[] { " X 5", " X 2" }, list.children.Select(c => TestWorld.Text(c.Owner, "value")).ToArray());
         t.info = JsonTree.Parse("{\"level\":\"plain words\",\"reward\":[]}");
         Assert.Equal(("plain words", 0), (TestWorld.Text(t, "level"), list.count));
-        Assert.Contains(XYellowDiamondPanel.GalleryName, Game.ui.gallery.Gallery.ScreenNames());
+        Assert.Contains(XYellowDiamondPanel.GalleryName, Game.gallery.Gallery.ScreenNames());
     }
 }

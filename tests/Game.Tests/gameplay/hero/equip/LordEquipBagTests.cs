@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.hero.equip;
+using Game.gameplay.castle.heroes;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.hero.equip;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui.helpers;
 

@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.helpers;

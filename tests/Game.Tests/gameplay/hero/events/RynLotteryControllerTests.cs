@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.events;
 using Game.ui.guide;
 

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.ui.guide;
 using Game.ui.list;
 
@@ -367,7 +368,7 @@ public sealed class UIHeroExpeditionTests : IDisposable
         w.Tap(list[0].Owner);
         w.Step(2);
         Assert.Equal("HS1", c.m_selectItemName);
-        Assert.Contains(w.Shown, s => s.name == Game.gameplay.player.tips.UITip.UI_NAME);
+        Assert.Contains(w.Shown, s => s.name == Game.gameplay.castle.tips.UITip.UI_NAME);
         w.Click(c.Owner, "Btn");
         var req = Asked("ActivityAction.heroicExpeditionUser");
         Assert.Equal(("HS1", 3), (req.GetString("item"), req.GetInt("pos")));

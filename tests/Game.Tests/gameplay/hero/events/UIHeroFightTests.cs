@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.ui.list;
 
 namespace Game.Tests.gameplay.hero.events;

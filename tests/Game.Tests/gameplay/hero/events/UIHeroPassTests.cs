@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.ui.list;
 
 namespace Game.Tests.gameplay.hero.events;

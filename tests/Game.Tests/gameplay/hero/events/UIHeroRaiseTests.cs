@@ -2,9 +2,11 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.events;
+using Game.gameplay.activity.heroevents;
 using Game.gameplay.hero.roster;
 using Game.gameplay.commerce.shop;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui;
 using Game.ui.list;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.events;
 using Game.ui.list;
 using Game.ui.widgets;

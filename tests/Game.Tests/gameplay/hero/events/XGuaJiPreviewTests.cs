@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.mainline;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;

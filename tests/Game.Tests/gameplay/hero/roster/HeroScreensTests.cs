@@ -12,10 +12,10 @@ public class HeroScreensTests
         { HeroScreens.TalentAttr, Game.gameplay.hero.ui.UIHeroTalentAttr.UI_NAME },
         { HeroScreens.TalentRefresh, Game.gameplay.hero.ui.UIHeroTalentRefresh.UI_NAME },
         { HeroScreens.HeroSelect, Game.gameplay.hero.ui.UIHeroSelect.UI_NAME },
-        { HeroScreens.GeniusPageRename, Game.ui.lord.UIGeniusPageChangeName.UI_NAME },
-        { HeroScreens.LordLevelUp, Game.ui.lord.UILordLevelUp.UI_NAME },
-        { HeroScreens.LordHeroChange, Game.ui.lord.UILordHeroChange.UI_NAME },
-        { HeroScreens.ResetLordGenius, Game.ui.lord.UIResetLordGenius.UI_NAME },
+        { HeroScreens.GeniusPageRename, Game.gameplay.hero.lord.UIGeniusPageChangeName.UI_NAME },
+        { HeroScreens.LordLevelUp, Game.gameplay.hero.lord.UILordLevelUp.UI_NAME },
+        { HeroScreens.LordHeroChange, Game.gameplay.hero.lord.UILordHeroChange.UI_NAME },
+        { HeroScreens.ResetLordGenius, Game.gameplay.hero.lord.UIResetLordGenius.UI_NAME },
     };
 
     [Theory]

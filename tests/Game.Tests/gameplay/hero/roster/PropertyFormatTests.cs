@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 
 namespace Game.Tests.gameplay.hero.roster;
 

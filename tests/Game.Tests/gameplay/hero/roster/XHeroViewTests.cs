@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -59,7 +60,7 @@ public class XHeroViewTests : IDisposable
         Assert.False(v.Owner.FindChild("awak").ActiveSelf);
         v.SetAwakeLbl("hero_not_owned");
         Assert.True(v.Owner.FindChild("awak").ActiveSelf);
-        Assert.Contains(XHeroView.GalleryName, Game.ui.gallery.Gallery.ScreenNames());
+        Assert.Contains(XHeroView.GalleryName, Game.gallery.Gallery.ScreenNames());
     }
 
     [Fact]

@@ -255,7 +255,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.True(block.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the lord block reaches into the list");
         w.Click(lord.FindChild("LordIcon").FindChild("head") ?? lord.FindChild("LordIcon").FindChild("icon"));
         w.Step(3);
-        Assert.NotNull(w.Screens.LastShow(Game.ui.lord.UILordHeroChange.UI_NAME));
+        Assert.NotNull(w.Screens.LastShow(Game.gameplay.hero.lord.UILordHeroChange.UI_NAME));
     }
 
     [Theory]

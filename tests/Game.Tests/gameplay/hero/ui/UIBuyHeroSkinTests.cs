@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.hero.ui;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.list;
 using Game.ui.widgets;
 

@@ -3,7 +3,9 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.hero.ui;
 using Game.gameplay.commerce.shop.buying;
 

@@ -75,7 +75,7 @@ public sealed class UIFettersTests : HeroScreenTest
         Assert.False(btn.GetComponent<UIButton>().IsEnabled);
         Assert.False(TestWorld.Find(btn, "point").ActiveSelf);
         Assert.EndsWith("[FFE5C4](2/3)[-]", TestWorld.Text(Lines(s)[0], "ConditionLabel"));
-        var heads = s.xSubObject("HeroList").GetComponent<XList>().children.ToDictionary(c => c.Owner.Name, c => c.Owner.GetComponentInChildren<Game.gameplay.hero.XHeroHead>(true));
+        var heads = s.xSubObject("HeroList").GetComponent<XList>().children.ToDictionary(c => c.Owner.Name, c => c.Owner.GetComponentInChildren<Game.gameplay.castle.heroes.XHeroHead>(true));
         Assert.True(heads["H1"].Owner.GetComponentsInChildren<UIWidget>(true).All(x => x.IsGrey));
         Assert.False(heads["H21"].Owner.GetComponentsInChildren<UIWidget>(true).Any(x => x.IsGrey));
     }

@@ -14,7 +14,7 @@ public sealed class UIHeroTalentTests : HeroScreenTest
         w.Actor.AddComponent<HeroTalentController>();
         // the kingdom open long enough for every slot
         var k = w.Props.GetInt("lord.k");
-        w.Props.SetSubJsonTree(Game.gameplay.login.ServerListController.ServerInfoKey,
+        w.Props.SetSubJsonTree(Game.gameplay.player.login.ServerListController.ServerInfoKey,
             JsonTree.Parse("{\"server\": [{\"kid\": " + k + ", \"start_time\": 1000}]}"));
         w.Step();
     }

@@ -5,6 +5,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.hero.ui;
 

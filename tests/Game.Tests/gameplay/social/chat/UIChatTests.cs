@@ -123,7 +123,7 @@ public class UIChatTests
         var ui = Open(w);
         var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
         Assert.Equal(2, cells.Count);
-        Assert.All(cells, c => Assert.Equal("H7", c.FindChild("LordHeadNew").GetComponent<Game.ui.lord.XLordHeadIcon>()._heroId));
+        Assert.All(cells, c => Assert.Equal("H7", c.FindChild("LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()._heroId));
         var first = cells[0];
         Assert.False(first.FindChild("FlagInfo").ActiveSelf);
         Assert.False(first.FindChild("topInfo/ContainerUnionTitle").ActiveSelf);

@@ -37,7 +37,7 @@ public class FriendRowTapTests
         Assert.Equal("[[AB]Ann Lv.6", TestWorld.Text(row, "name"));
         Assert.Equal("4,800", TestWorld.Text(row, "sword"));
         Assert.Equal(kills, TestWorld.Text(row, "kill_num") ?? "");
-        Assert.Equal(("H7", "u7"), (row.FindChild("LordHeadNew")!.GetComponent<Game.ui.lord.XLordHeadIcon>()!._heroId, row.FindChild("LordHeadNew")!.GetComponent<Game.ui.lord.XLordHeadIcon>()!._uidk));
+        Assert.Equal(("H7", "u7"), (row.FindChild("LordHeadNew")!.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()!._heroId, row.FindChild("LordHeadNew")!.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()!._uidk));
     }
 
     // screen, its tab (or none), the list the row stands in

@@ -5,7 +5,7 @@ using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.Tests.ui.hud;
+using Game.Tests.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 

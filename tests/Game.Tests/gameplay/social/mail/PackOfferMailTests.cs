@@ -4,7 +4,7 @@ using Game.core.data;
 using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.helpers;
-using Game.Tests.ui.hud;
+using Game.Tests.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 

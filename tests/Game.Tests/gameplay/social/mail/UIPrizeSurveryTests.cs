@@ -2,7 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.social.mail;
 using Game.ui;
-using Game.Tests.ui.hud;
+using Game.Tests.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 

@@ -1,12 +1,13 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.Tests.ui.hud;
+using Game.Tests.hud;
 
 namespace Game.Tests.gameplay.social.mail;
 

@@ -5,6 +5,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 using Game.gameplay.takeover.modes;
 
 namespace Game.Tests.gameplay.takeover.level;
@@ -228,7 +229,7 @@ public sealed class CTOControllerTests
     {
         using var w = new World(level - 1);
         // a player of the first day, so the funnel sends its stage events
-        w.W.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        w.W.Actor.AddComponent<Game.gameplay.battleview.mainline.MainlineController>();
         w.W.Props.SetInt64("reg_time", Game.core.time.TimeMgr.GetTimeStamp() - 60);
         var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
         Game.gameplay.commerce.sdk.FirebaseMgr.Init(); // analytics drops events until it has started

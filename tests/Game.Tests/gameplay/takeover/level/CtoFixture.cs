@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.takeover.level;
 

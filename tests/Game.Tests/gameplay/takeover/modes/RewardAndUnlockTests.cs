@@ -106,7 +106,7 @@ public sealed class RewardAndUnlockTests
         TestWorld.ResetTables();
         try
         {
-            Assert.True(Game.ui.gallery.Gallery.Open(UICtoUsePass.UI_NAME, new JsonTree()));
+            Assert.True(Game.gallery.Gallery.Open(UICtoUsePass.UI_NAME, new JsonTree()));
             f.Step(5);
             var screen = Game.ui.UIMgr.instance.FindUI(UICtoUsePass.UI_NAME)!;
             Assert.Equal("Do not ask again", TestWorld.Text(screen, "checkbox/desc"));

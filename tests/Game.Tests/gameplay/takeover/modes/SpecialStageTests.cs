@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.takeover.level;
+using Game.gameplay.contracts;
 using Game.gameplay.takeover.modes;
 
 namespace Game.Tests.gameplay.takeover.modes;
@@ -162,6 +163,6 @@ public sealed class SpecialStageTests
         TestWorld.ClickNow(row.Owner, "btn");
         Assert.Equal((state, id), (w.States[0].state, w.States[0].cfg.GetString("id")));
         Assert.Equal(mode, w.Ctl.gameMode);
-        Assert.True(tab == "btnRun" ? Game.gameplay.minigames.RunGameMgr.isTest : Game.gameplay.minigames.castleraid.RaidMgr.isTest);
+        Assert.True(tab == "btnRun" ? Game.gameplay.activity.minigames.RunGameMgr.isTest : Game.gameplay.activity.minigames.castleraid.RaidMgr.isTest);
     }
 }

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.Tests.net.socket;
 using Game.gameplay.world.parts;

@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.ui.helpers;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;

@@ -4,7 +4,6 @@ using Game.core.root;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.settings;
 
 namespace Game.Tests.gameplay.world.march;
 

@@ -7,6 +7,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.hero.ui;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
@@ -34,7 +35,7 @@ public class UISelectArmyToMarchTests
                      "RemoveBtn", "GoOutSoldierBtn", "hasNum" })
             Assert.True(CommonUi.Find(s.m_rows[0].cell, p) != null, "row lacks " + p);
         Assert.Equal("S1", s.m_rows[0].cell.Name);
-        Assert.Contains(UISelectArmyToMarch.UI_NAME, Game.ui.gallery.Gallery.ScreenNames());
+        Assert.Contains(UISelectArmyToMarch.UI_NAME, Game.gallery.Gallery.ScreenNames());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.contracts;
 using Game.Tests.net.handlers;
 using Game.gameplay.world.map;
 

@@ -10,6 +10,7 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.marching;
 using Game.gameplay.world.parts;
 using Game.net.socket;
+using Game.net.proto;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world.marching;

@@ -27,7 +27,7 @@ public class WorldNewMonsterTests
         t.Props.SetInt64("last_energy_time", TimeMgr.GetTimeStamp());
         RynBuffController.SetBuffValue(BuffKeys.CONSUME_ENERGY, saving);
         ConfigManager.m_scripts["vorn_keld_monster"] = J(Row);
-        t.Add<Game.gameplay.battle.arena.ArenaController>();
+        t.Add<Game.gameplay.battleview.arena.ArenaController>();
         t.W.Step();
         return t;
     }

@@ -243,11 +243,11 @@ public class XMapScrollerTests
                     StartPosX = 296, StartPosY = 596, EndPosX = 304, EndPosY = 604, PosZList = { new RynPb3.Pot { X = 15, Y = 30 } } },
             },
         };
-        var pool = Game.gameplay.army_line.LineMgr.instance;
+        var pool = Game.gameplay.world.army_line.LineMgr.instance;
         f.World.Marches.OnMarchSync(Sync(MarchTo.MARCH_TO_OUT));
         // the pool makes one waiting line per frame
         for (int i = 0; i < 60 && pool.GetLine("m1")?.ActiveSelf != true; i++) f.W.Step();
-        Assert.Same(f.World.marchList["m1"], pool.GetLine("m1").GetComponent<Game.gameplay.army_line.ArmyLineNew>()._lineInfo);
+        Assert.Same(f.World.marchList["m1"], pool.GetLine("m1").GetComponent<Game.gameplay.world.army_line.ArmyLineNew>()._lineInfo);
         f.World.Marches.OnMarchSync(Sync(MarchTo.MARCH_TO_END));
         Assert.Null(pool.GetLine("m1"));
         Assert.Empty(f.World.marchList);

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.world.skin;
 using Game.ui.helpers;
 using MarchState = Game.gameplay.world.skin.MarchSkin.MarchState;

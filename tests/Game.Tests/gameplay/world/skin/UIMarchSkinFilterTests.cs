@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.world.skin;
 using Game.ui.helpers;
 

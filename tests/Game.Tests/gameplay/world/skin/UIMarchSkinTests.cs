@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.gameplay.world.skin;
 using Game.ui.guide;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.world.skin;
 

@@ -1,6 +1,7 @@
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.world.skin;
 using Game.ui.helpers;

@@ -46,7 +46,7 @@ public class AttackAlertTests
         t.Add<WatchTowerController>();
         t.Props.SetString("lord.uid", "U3");
         t.W.Step();
-        var hud = t.W.Host.Resources.Instantiate("UI/" + Game.ui.hud.UIMain.UI_NAME, t.W.Desktop);
+        var hud = t.W.Host.Resources.Instantiate("UI/" + Game.hud.UIMain.UI_NAME, t.W.Desktop);
         t.W.Step();
         var o = hud.GetComponent<Game.ui.XUI>().xSubObject("EnemyAlert");
         Assert.NotNull(o.GetComponent<XEnemyAlert>());

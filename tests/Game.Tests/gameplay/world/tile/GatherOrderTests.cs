@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world.tile;
 using Game.net.socket;
+using Game.net.proto;
 using Game.Tests.net.handlers;
 using Game.gameplay.hero.roster;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.gameplay.world.tile;
 using Game.net.socket;
+using Game.net.proto;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.world.tile;

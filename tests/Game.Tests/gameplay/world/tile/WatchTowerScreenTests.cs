@@ -162,7 +162,7 @@ public class WatchTowerScreenTests
     {
         using var t = World();
         var ui = OpenDetail(t, "{\"head\":\"H2\",\"hero\":{\"H1\":{\"lv\":3,\"star\":1},\"H2\":{\"lv\":5,\"star\":2}},\"hero_num\":2}");
-        var heads = ui.xSubObject("HeroInfo/List").GetComponent<XList>().Select(w => w.Owner.GetComponentInChildren<Game.gameplay.hero.XHeroHead>()).ToList();
+        var heads = ui.xSubObject("HeroInfo/List").GetComponent<XList>().Select(w => w.Owner.GetComponentInChildren<Game.gameplay.castle.heroes.XHeroHead>()).ToList();
         Assert.Equal(2, heads.Count);
         ui.UpdateData(J("{\"log\":[{\"marching_id\":\"m1\",\"type\":2,\"time\":5,\"offensive\":{\"name\":\"Bob\"}}]}"));
         ui.DrawNow();

@@ -48,8 +48,8 @@ public class UIWorldMapTests
         if (how == "escape") f.W.Escape();
         else
         {
-            Game.ui.hud.UIMain.m_uiState = 3;
-            Game.ui.hud.UIMain.GoMainCity();
+            Game.hud.UIMain.m_uiState = 3;
+            Game.hud.UIMain.GoMainCity();
         }
         f.W.Step(240);
         Assert.False(f.W.IsOpen(UIWorldMap.UI_NAME));

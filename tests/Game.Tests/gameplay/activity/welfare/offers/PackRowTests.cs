@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.commerce;
+using Game.gameplay.social.vip;
 using Game.gameplay.commerce.shop;
 
 using Game.gameplay.commerce.pay;
@@ -65,7 +66,7 @@ public class PackRowTests : IDisposable
     [Fact]
     public void Two_taps_within_three_seconds_send_one_purchase_request_and_the_reply_hands_the_row_to_the_store()
     {
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         PackRow.Buy("P1", true);
         PackRow.Buy("P1", true);
         Assert.Single(w.Services.Asked, a => a.action == "ShopAction.buyDiamond");
@@ -87,11 +88,11 @@ public class PackRowTests : IDisposable
     [Fact]
     public void Without_a_pay_adapter_a_purchase_reports_that_purchases_are_not_open()
     {
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = null;
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = null;
         PackRow.MoneyPurchase("P1");
         Assert.Contains("s_recharge_not_open", w.Services.Messages);
         Assert.DoesNotContain("pay_fail", w.Services.Messages);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter();
+        Game.gameplay.commerce.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter();
         PackRow.MoneyPurchase("P1");
         Assert.Contains("pay_fail", w.Services.Messages);
     }

@@ -7,6 +7,7 @@ using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.net.socket;
+using Game.net.proto;
 using Game.ui.guide;
 using Game.ui.widgets;
 

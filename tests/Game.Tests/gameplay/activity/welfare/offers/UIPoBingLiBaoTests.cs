@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare.offers;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.Tests.gameplay.activity.welfare.offers;
 

@@ -5,6 +5,7 @@ using Game.core.time;
 using Game.gameplay.battle.core;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.castle.offers;
 using Game.gameplay.castle.scene;
 using static Game.Tests.TestWorld;
 

@@ -4,6 +4,7 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare.returning;
 using Game.net.socket;
+using Game.net.proto;
 
 namespace Game.Tests.gameplay.activity.welfare.returning;
 

@@ -1,0 +1,121 @@
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.takeover.camera;
+using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
+using Game.gameplay.castle.scene;
+
+namespace Game.gallery;
+
+// The overlay's states read the takeover and the camera on top of the city, so they are the game's, beside the other gallery states.
+internal static class UIZhuChengStates
+{
+    /// <summary>
+    /// The overlay over the gallery actor's city: the city scene is loaded first, its camera is put on the city's
+    /// view as the city state puts it, and the overlay opens once both stand, so its tips follow the actor's buildings.
+    /// </summary>
+    [GalleryState(UIZhuCheng.UI_NAME, "city", Bare = true, Actor = true)]
+    private static void City(UIRoot desktop) => OverCity(desktop, null);
+
+    /// <summary>The hero mode's joystick and axe switch over the city, as the city's hero mode lays them.</summary>
+    [GalleryState(UICityMain.UI_NAME, "city", Bare = true, Actor = true)]
+    private static void HeroMode(UIRoot desktop) => OverCity(desktop, () =>
+    {
+        UICityMain.Show();
+        // a full-screen screen puts the others aside: the city's overlay comes back under it, as the hero mode walks the city
+        UIZhuCheng.Show(false);
+        new SceneObject("GalleryDrag").AddComponent<GalleryDrag>();
+    });
+
+    /// <summary>
+    /// The retired 2D city stands for the city a player meets: the city scene and its overlay are drawn, the screen's
+    /// own flat map is left out.
+    /// </summary>
+    [GalleryState(UIMainCity.UI_NAME, "city", Bare = true, Actor = true)]
+    private static void MainCity(UIRoot desktop) => OverCity(desktop, () =>
+    {
+        UIMgr.ShowUI(UIMainCity.UI_NAME, new JsonTree())?.FindChild("view")?.SetActive(false);
+        UIZhuCheng.Show(false);
+    });
+
+    private const string JoystickEntry = "widgets/XJoystick";
+
+    /// <summary>The joystick alone, where the hero mode puts it: over the city, at the bottom left.</summary>
+    [GalleryState(JoystickEntry, "city", Bare = true, Actor = true)]
+    private static void Joystick(UIRoot desktop) => OverCity(desktop, () =>
+    {
+        // named as the entry's path reads: "widgets" holding "XJoystick"
+        var panel = UITools.AddPanel(desktop.Owner, "widgets", 10);
+        var at = new SceneObject("XJoystick", panel.Owner);
+        at.Transform.LocalPosition = new System.Numerics.Vector3(-180f, -360f, 0f);
+        EngineRuntime.Current.Resources.Instantiate(XJoystick.TEMPLATE_PATH, at);
+        at.AddComponent<GalleryDrag>();
+    });
+
+    // The joystick shows only under a finger: once it has started, a drag begins on it and pulls the knob up and right.
+    private sealed class GalleryDrag : XSmartBehaviour
+    {
+        public override void OnLogicFrameUpdate()
+        {
+            var stick = GlobalManager.uiRoot?.GetComponentInChildren<XJoystick>(true);
+            if (stick?.m_joystickObj == null) return;
+            stick.OnDragStart(System.Numerics.Vector2.Zero, true);
+            stick.OnDrag(new System.Numerics.Vector2(60f, 45f));
+            Enabled = false;
+        }
+    }
+
+    /// <summary>The city scene with its overlay, as a player meets it after signing in; <paramref name="then"/> opens a screen over both.</summary>
+    internal static void OverCity(UIRoot desktop, Action then)
+    {
+        // the city scene draws under the desktop: a cleared desktop would hide it
+        desktop.Background = null;
+        GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
+        GalleryStage.With<Game.gameplay.takeover.CTOMapDataController>();
+        GalleryStage.With<Game.gameplay.player.login.ServerListController>();
+        // the island's wandering monsters belong to the city state's battle, which the gallery does not run
+        Game.gameplay.takeover.CTOMapController.OPEN_MONSTER = false;
+        var scenes = EngineRuntime.Current.Scenes;
+        if (!scenes.HasBuilder(ZhuChengScene.SCENE_NAME)) scenes.Register(ZhuChengScene.SCENE_NAME, ZhuChengScene.Build);
+        scenes.LoadAsync(ZhuChengScene.SCENE_NAME).Completed += op =>
+        {
+            if (op is not SceneOperation { Succeeded: true, Scene: { } scene }) return;
+            scenes.SetActiveScene(scene);
+            var cam = GlobalManager.mainCamera;
+            if (cam == null)
+            {
+                UIZhuCheng.Show(false);
+                then?.Invoke();
+            }
+            else Game.core.util.SceneObjectComponentEx.CheckAddComponent<GalleryCityView>(cam.Owner).Then = then;
+        };
+    }
+
+    // Waits for the camera controller to start, sets the city view, then opens the overlay a frame later.
+    private sealed class GalleryCityView : XSmartBehaviour
+    {
+        private int m_step;
+        public Action Then;
+
+        public override void OnLogicFrameUpdate()
+        {
+            var controller = Game.core.util.SceneObjectComponentEx.CheckAddComponent<CameraController>(Owner);
+            if (!controller.isStarted) return;
+            if (m_step++ == 0)
+            {
+                var ps = JsonTree.Create("to", ConfigManager.GetConfig("scene_camera", "zhucheng"), "reset", true, "canDrag", true);
+                ps.SetObject("target", SceneObject.Find(ZhuChengScene.CameraLookAt));
+                controller.GotoState("City", true, false, ps);
+                return;
+            }
+            UIZhuCheng.Show(false);
+            Then?.Invoke();
+            Enabled = false;
+        }
+    }
+}

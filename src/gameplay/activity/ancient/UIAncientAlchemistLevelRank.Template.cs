@@ -1,0 +1,15 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.ancient;
+
+public partial class UIAncientAlchemistLevelRank
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAncientAlchemistLevelRank>(o, BuildRankLayout);
+}

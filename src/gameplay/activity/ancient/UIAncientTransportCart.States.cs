@@ -1,0 +1,14 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.activity.ancient;
+
+public partial class UIAncientTransportCart
+{
+    [GalleryState(UI_NAME, "ladder", Bare = true, Actor = true)]
+    private static void Ladder(UIRoot desktop) => OpenDemo(UI_NAME, null);
+
+    /// <summary>The first visit: no plan yet, so the plan panel over plan A's ladder.</summary>
+    [GalleryState(UI_NAME, "choose", Actor = true)]
+    private static void Choose(UIRoot desktop) => OpenDemo(UI_NAME, v => v.SetInt("ab_state", 0));
+}

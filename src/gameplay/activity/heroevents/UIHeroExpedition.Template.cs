@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.heroevents;
+
+public partial class UIHeroExpedition
+{
+    public const int CellSize = 110;
+    private const float Pitch = 120f;
+
+    /// <summary>Where cell <paramref name="p"/> sits: a ring of twelve round a 4 × 4 square, clockwise from the top left.</summary>
+    public static Vector2 CellPosition(int p)
+    {
+        var (col, row) = p switch
+        {
+            <= 4 => (p - 1, 0),
+            5 => (3, 1),
+            6 => (3, 2),
+            <= 10 => (10 - p, 3),
+            11 => (0, 2),
+            _ => (0, 1),
+        };
+        return new Vector2((col - 1.5f) * Pitch, (1.5f - row) * Pitch);
+    }
+
+    private static void BuildCell(SceneObject list, int p)
+    {
+        var cell = Sprite(list, N(p), "image_80_hui", CellSize, CellSize, 5, CellPosition(p));
+        cell.AddCollider();
+        cell.Owner.AddComponent<UIButton>().NormalSprite = "image_80_hui";
+        var bg = Sprite(cell.Owner, "IconBG", "image_80_lan", 96, 96, 6);
+        Ink(Label(bg.Owner, "Plus", 7, Vector2.Zero, 40, 40)).Text = "+";
+        var vb = Child(cell.Owner, "vb");
+        XRynViewBox.Build<XRynViewBox>(vb);
+        // the highlight glows round the cell, under its icon
+        Sprite(cell.Owner, "Fx", "select_frame", CellSize + 14, CellSize + 14, 4).Owner.SetActive(false);
+    }
+
+    // the tabs, the phase panels with their countdowns, the ring of cells with the two progress buttons and the skip
+    // tick inside, the task list, and the roll buttons below
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIHeroExpedition>(o, s =>
+        {
+            var f = Ink(Frame(s, 620, 980)).Owner;
+            var close = Btn(f, "Close", 280f, 460f, null, 48, 48, CloseSprite);
+            WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+            Btn(s, "DetailBtn", -280f, 460f, null, 44, 44, "icon_info");
+            var tabs = TabGroup(s, "Toggle", 0f, 420f, "1", "2");
+            tabs.Owner.FindChild("1/Label").GetComponent<UILabel>().Text = KeyText("word_HeroExpedition");
+            tabs.Owner.FindChild("2/Label").GetComponent<UILabel>().Text = KeyText("word_task");
+            tabs.Owner.FindChild("1").GetComponent<UISprite>().Width = 160;
+            tabs.Owner.FindChild("2").GetComponent<UISprite>().Width = 160;
+            tabs.Owner.FindChild("1").Transform.LocalPosition = new Vector3(-85f, 0f, 0f);
+            tabs.Owner.FindChild("2").Transform.LocalPosition = new Vector3(85f, 0f, 0f);
+            Sprite(tabs.Owner.FindChild("2"), "Point", "hongdian", 18, 18, 8, new Vector2(72f, 14f)).Owner.SetActive(false);
+
+            var top = Child(s, "Top", new Vector2(0f, 360f));
+            var tips = Child(top, "Tips");
+            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_start_time");
+            Text(tips, "TimeLbl", 5, 120f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
+            var tips2 = Child(top, "Tips2");
+            Text(Child(tips2, "CountDown2", new Vector2(-90f, 0f)), "Label", 5, 0f, 0f, 18, 200);
+            Text(tips2, "TimeLbl", 5, 100f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
+            Btn(tips2, "InfoBtn", 250f, 0f, null, 40, 40, "icon_info");
+            Text(s, "NoStartTipsLbl", 5, 0f, 0f, 24, 500).Text = KeyText("activity_notStart");
+
+            var middle = Child(s, "Middle", new Vector2(0f, 40f));
+            var list = Child(Child(Child(middle, "Panel"), "Content"), "List");
+            for (int p = 1; p <= Cells; p++) BuildCell(list, p);
+            foreach (var (name, y) in new[] { ("AdvancedBtn", 60f), ("EpicBtn", -60f) })
+            {
+                var b = Button(middle, name, "btn_chengse", 220, 70, 6, new Vector2(0f, y));
+                Text(b.Owner, "Label", 7, 0f, 0f, 18, 200);
+            }
+            var skip = Button(middle, "SkipAniBtn", "checkbox_bg", 32, 32, 6, new Vector2(-200f, -300f));
+            Sprite(skip.Owner, "Dui", "checkbox_tick", 28, 28, 7).Owner.SetActive(false);
+            Text(skip.Owner, "Label", 7, 24f, 0f, 18, 0, UIPivot.Left).Text = KeyText("word_skip");
+
+            var middle2 = Child(s, "Middle2", new Vector2(0f, 20f));
+            var clip = UITools.AddPanel(middle2, "Panel2", 4);
+            clip.SetClipRegion(0f, 0f, 580f, 760f);
+            clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var lo = Child(clip.Owner, "list2");
+            lo.AddComponent<UIWidget>().SetDimensions(580, 760);
+            var tasks = lo.AddComponent<XList>();
+            tasks.m_columns = 1;
+            tasks.y_padding = 6;
+            tasks.m_align = UIPivot.Top;
+            tasks.m_element = ElementTemplate("task", 570, 120, c =>
+            {
+                Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
+                Text(c, "condition", 6, -120f, 40f, 18, 300, UIPivot.Left);
+                Text(c, "cur_need", 6, 130f, 40f, 18, 120);
+                var aw = Child(c, "awardList", new Vector2(-60f, -14f));
+                aw.AddComponent<UIWidget>().SetDimensions(420, 70);
+                var al = aw.AddComponent<XList>();
+                al.m_columns = 0;
+                al.x_padding = 6;
+                al.m_align = UIPivot.Left;
+                al.m_element = ElementTemplate("item", 70, 70, e =>
+                {
+                    var vb = Child(e, "vb");
+                    XRynViewBox.Build<XRynViewBox>(vb);
+                    vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                });
+                var btn = Button(c, "Btn", "btn_lvse", 120, 50, 6, new Vector2(210f, -14f));
+                Text(btn.Owner, "Label", 7, 0f, 0f, 18, 110);
+            });
+            middle2.SetActive(false);
+
+            var bottom = Child(s, "Bottom", new Vector2(0f, -400f));
+            Text(bottom, "lotteryTimeLbl", 5, -150f, 60f, 16, 260);
+            Text(bottom, "todayLeftTimesLbl", 5, 150f, 60f, 16, 260);
+            foreach (var (name, x, key) in new[] { ("BuyOneBtn", -150f, "heroExpedition_rollOne"), ("FreeBtn", -150f, "heroExpedition_rollFree"), ("BuyTenBtn", 150f, "heroExpedition_rollTen") })
+            {
+                var b = Btn(bottom, name, x, 0f, null, 200, 64, name == "BuyTenBtn" ? "btn_chengse" : "btn_lvse");
+                var caption = b.Owner.FindChild("Text").GetComponent<UILabel>();
+                caption.Text = KeyText(key);
+                caption.Transform.LocalPosition = new Vector3(0f, name == "FreeBtn" ? 0f : 12f, 0f);
+                if (name == "FreeBtn")
+                {
+                    Sprite(b.Owner, "RedPoint", "hongdian", 18, 18, 8, new Vector2(90f, 24f)).Owner.SetActive(false);
+                    continue;
+                }
+                Sprite(b.Owner, "Icon", "icon_diamond", 20, 20, 6, new Vector2(-26f, -16f));
+                Text(b.Owner, "Num", 6, 10f, -16f, 16, 100);
+            }
+            // drawn for a full-height frame; opened from the theme event it stands below the event's tab strip
+            FitToBand(s, 980f, ContentTop, ContentBottom);
+        });
+        // slow at the start and the end of the run, quick in between
+        o.GetComponent<UIHeroExpedition>().horseRaceLampCurve = x => 0.25f + 3f * (x - 0.45f) * (x - 0.45f);
+    }
+
+    // the theme event's content area, below its tab strip
+    private const float ContentTop = 340f, ContentBottom = -500f;
+}

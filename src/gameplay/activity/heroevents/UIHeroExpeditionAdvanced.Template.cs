@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.heroevents;
+
+public partial class UIHeroExpeditionAdvanced
+{
+    // the counter's title, its progress and what is left to its target
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionAdvanced>(o, s =>
+    {
+        var f = Ink(Frame(s, 520, 340)).Owner;
+        Text(f, "label_title", 5, 0f, 130f, 24, 400);
+        Btn(f, "Close", 230f, 140f, null, 48, 48, CloseSprite);
+        Text(f, "Message", 5, 0f, 40f, 20, 440);
+        Text(f, "Message2", 5, 0f, -40f, 18, 440);
+    });
+}

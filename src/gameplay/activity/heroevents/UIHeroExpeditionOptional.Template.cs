@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.gameplay.hero.events;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.heroevents;
+
+public partial class UIHeroExpeditionOptional
+{
+    // the rewards of the grade, each with its highlight, and the confirm
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionOptional>(o, s =>
+    {
+        // a row or two of rewards to choose among: a short dialog
+        var f = IdleTemplate.TitledFrame(s, 600, 420, "chooseYourItem");
+        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 0f), 520, 200, 4, 20, 16);
+        list.m_element = IdleTemplate.ItemElement(100, e =>
+        {
+            e.GetComponent<UIWidget>().AddCollider();
+            // before the icon: the list's layout stacks depths in child order, and the highlight glows round it
+            Sprite(e, "Fx", "select_frame", 100, 100, 9).Owner.SetActive(false);
+        });
+        Btn(f, "Btn", 0f, -140f, "word_confirm", 200, 64);
+    });
+}

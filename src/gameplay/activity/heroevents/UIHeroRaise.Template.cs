@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
+using Game.gameplay.hero.events;
+
+namespace Game.gameplay.activity.heroevents;
+
+public partial class UIHeroRaise
+{
+    public const int PageWidth = 440, PageHeight = 560;
+
+    // the tab column at the left, the pager of packs with its big arrows, the bottom bar with the current price and counts
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHeroRaise>(o, s =>
+    {
+        var f = IdleTemplate.TitledFrame(s, 620, 900, "hero_raise_title");
+        var tabs = Child(Child(f, "ToggleInfo", new Vector2(-255f, 200f)), "List");
+        float y = 0f;
+        foreach (var (name, icon) in new[] { (Const.SelectedPack, "icon_libao"), (Const.MythShop, "icon_shangdian"), (Const.Tavern, "icon_jiuguan") })
+        {
+            var tab = Child(tabs, name, new Vector2(0f, y));
+            var b = Button(tab, "btn", "btn_yeqian", 80, 110, 6);
+            Sprite(b.Owner, "Select", "btn_yeqian_xuanzhong", 80, 110, 7).Owner.SetActive(false);
+            Sprite(b.Owner, "Icon", icon, 56, 56, 8, new Vector2(0f, 12f));
+            Text(b.Owner, "Label", 9, 0f, -38f, 14, 76).Text = KeyText("hero_raise_tab_" + name);
+            y -= 120f;
+        }
+        tabs.AddComponent<UIToggleActionEx>();
+
+        var info = Child(f, "Info", new Vector2(40f, 30f));
+        var panel = UITools.AddPanel(info, "Panel", 4);
+        panel.SetClipRegion(0f, 0f, PageWidth, PageHeight);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var pagesObj = Child(info, "ActivityList");
+        pagesObj.AddComponent<UIWidget>().SetDimensions(PageWidth, PageHeight);
+        var pages = pagesObj.AddComponent<XList>();
+        pages.m_columns = 0;
+        pages.x_padding = 0;
+        pages.m_align = UIPivot.Left;
+        pages.m_element = ElementTemplate("page", PageWidth, PageHeight, Page);
+        panel.Owner.AddComponent<UICenterXListOnScrollView>().mXlist = pages;
+        var bar = Child(info, "ButtomInfo", new Vector2(0f, -PageHeight / 2f - 50f));
+        var buy = Btn(bar, "BuyBtn", 0f, 0f, null, 240, 72);
+        Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        Text(buy.Owner, "NowPrice", 7, 0f, -12f, 24, 220);
+        foreach (var (name, label, btn, x, sprite) in new[] { ("ContainerNext", "label_next", "btn_next", 190f, "btn_arrow_right"), ("ContainerPre", "label_pre", "btn_pre", -190f, "btn_arrow_left") })
+        {
+            var box = Child(bar, name, new Vector2(x, 0f));
+            Button(box, btn, sprite, 56, 56, 6);
+            Text(box, label, 7, 0f, -40f, 16, 60);
+        }
+        var big = Child(f, "PanelBtn", new Vector2(40f, 30f));
+        Button(big, "btn_next_big", "btn_arrow_right", 64, 96, 9, new Vector2(PageWidth / 2f - 20f, 0f));
+        Button(big, "btn_pre_big", "btn_arrow_left", 64, 96, 9, new Vector2(-PageWidth / 2f + 20f, 0f));
+        var none = Child(f, "AllSelectedPackBuy", new Vector2(40f, 0f));
+        Text(none, "Label", 6, 0f, 0f, 22, 400).Text = KeyText("hero_raise_all_bought");
+        none.SetActive(false);
+    });
+
+    private static void Page(SceneObject c)
+    {
+        var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
+        art.SetDimensions(PageWidth - 10, PageHeight - 10);
+        art.Depth = 4;
+        Text(c, "title", 7, 0f, PageHeight / 2f - 30f, 24, 380);
+        var time = Child(c, "TimeIcon", new Vector2(110f, PageHeight / 2f - 70f));
+        Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
+        Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
+        // the VIP points the pack grants, told by their crown
+        Sprite(c, "VipIcon", "icon_vipjifen", 26, 26, 6, new Vector2(-190f, PageHeight / 2f - 70f));
+        Text(c, "VipScore", 7, -120f, PageHeight / 2f - 70f, 18, 120);
+        var black = Child(c, "BlackBg", new Vector2(60f, 160f));
+        Ink(Sprite(black, "bg", "di_qitameng", 280, 90, 5)).Type = UISpriteType.Sliced;
+        Text(black, "desc_key2", 6, 0f, 20f, 20, 260);
+        Text(black, "desc_key3", 6, 0f, -20f, 20, 260);
+        var inner = Child(c, "Info");
+        Sprite(inner, "BuyIcon", "di_biaoqian", 140, 40, 7, new Vector2(-130f, 220f)).Owner.SetActive(false);
+        XModelPreviewer.AddTo(inner, "XModel", 200, 300, new Vector2(-104f, -80f)).Owner.SetActive(false);
+        var flag = Child(c, "FlagBg", new Vector2(60f, 100f));
+        Ink(Sprite(flag, "bg", "di_qitameng", 260, 34, 5)).Type = UISpriteType.Sliced;
+        Text(flag, "FlagDesc", 6, 0f, 0f, 18, 250);
+        Text(c, "Desc", 6, 60f, 66f, 16, 260);
+        // the contents start under the diamond flag and its line, clear of the buy button
+        var lo = Child(c, "list", new Vector2(80f, -60f));
+        lo.AddComponent<UIWidget>().SetDimensions(260, 200);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("row", 260, 44, e =>
+        {
+            Sprite(e, "Icon", "COMMONITEM", 40, 40, 6, new Vector2(-110f, 0f));
+            Text(e, "itemName", 7, -85f, 0f, 14, 150, UIPivot.Left);
+            Text(e, "itemNum", 7, 125f, 0f, 14, 60, UIPivot.Right);
+        });
+        var buy = Btn(c, "BuyBtn", 80f, -PageHeight / 2f + 50f, null, 200, 64);
+        Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 14, 190);
+        Text(buy.Owner, "NowPrice", 7, 0f, -10f, 22, 190);
+        Btn(c, "viewBtn", 190f, -PageHeight / 2f + 110f, null, 40, 40, "btn_xiangqing");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.alliance.kingdom;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.kingdomevents;
+
+public partial class UIKingdomActivity
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildKingdomActivity(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 640, 960)).Owner;
+        Btn(frame, "Close", 290f, 450f, null, 48, 48, "btn_guanbianniu");
+        Text(Child(frame, "TitleBG", new Vector2(0f, 440f)), "title", 6, 0f, 0f, 26, 400);
+        Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
+        var toggles = Child(frame, "ToggleInfo", new Vector2(-250f, 380f));
+        var tabsObj = Child(Child(toggles, "TogglePanel"), "List");
+        tabsObj.AddComponent<UIWidget>().SetDimensions(120, 60);
+        var tabs = tabsObj.AddComponent<XList>();
+        tabs.m_dir = XList.DIR.Horizontal;
+        tabs.x_padding = 6;
+        tabs.m_element = RootElement("tab", t =>
+        {
+            SpriteOn(t, "btn_tab", 120, 56, 4).AddCollider();
+            t.AddComponent<UIButton>().NormalSprite = "btn_tab";
+            Sprite(t, "selected", "btn_lvse", 116, 6, 5, new Vector2(0f, -26f));
+            Sprite(t, "Icon", "icon_time", 28, 28, 5, new Vector2(-40f, 0f));
+            Text(t, "name", 6, 14f, 0f, 16, 80);
+            Sprite(t, "red", "red_point", 18, 18, 7, new Vector2(52f, 22f));
+        });
+
+        var normal = Child(frame, "NormalTask", new Vector2(0f, 0f));
+        var top = Child(normal, "TopInfo", new Vector2(0f, 300f));
+        Text(top, "CountDownDes", 5, -160f, 20f, 20, 200, UIPivot.Right);
+        var cd = Child(top, "CountDown", new Vector2(20f, 20f));
+        LabelOn(cd, 5, 20, 200).Pivot = UIPivot.Left;
+        cd.AddComponent<XCountdown>();
+        Text(top, "PromptDes", 5, -40f, -24f, 18, 460);
+        var rank = Btn(top, "ShopAndRankBtn", 240f, 20f, null, 110, 44, "btn_paihangjiangli").Owner;
+        rank.FindChild("Text").Name = "Label";
+        var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -60f)), "Activities");
+        var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
+        panel.SetClipRegion(0f, -40f, 600, 600);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 181f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 150);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("goal", 600, 150, r =>
+        {
+            Ink(Sprite(r, "bg", "msgbox_bg", 596, 146, 2));
+            Text(r, "buyDesc", 5, -280f, 50f, 20, 400, UIPivot.Left);
+            Text(r, "buyProgress", 5, -280f, 20f, 18, 400, UIPivot.Left);
+            UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -35f), 380);
+            var take = Btn(r, "TakeBtn", 220f, -20f, null, 130, 50).Owner;
+            take.FindChild("Text").Name = "Label";
+            Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -20f));
+            Text(r, "TaskEnd", 5, 220f, -20f, 18, 120).Text = KeyText("activity_alreadyEnd");
+        });
+        Text(frame, "NoTask", 5, 0f, 0f, 22, 500).Text = KeyText("kingdom_activity_no_task");
+        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -430f));
+        Text(power, "HighestPowerDes", 5, -20f, 0f, 20, 240, UIPivot.Right);
+        Text(power, "HighestPower", 5, 0f, 0f, 20, 200, UIPivot.Left);
+        o.AddComponent<UIKingdomActivity>();
+    }
+}

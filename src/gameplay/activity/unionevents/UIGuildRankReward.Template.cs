@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.alliance.core;
+using static Game.gameplay.activity.unionevents.UnionActivityTemplates;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.unionevents;
+
+public partial class UIGuildRankReward
+{
+    // the tier list "list" (rows: the rank and the reward boxes "rewards") and "Close".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIGuildRankReward>(o, s =>
+    {
+        // a grade has three to five rank tiers
+        var f = Ink(Frame(s, 620, 700)).Owner;
+        CloseBtn(f, 280f, 320f);
+        Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("activity_rank_reward");
+        List(f, "list", 0f, 240f, 580, 100, 540, r =>
+        {
+            Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
+            Rank(r, -250f);
+            var lo = Child(r, "rewards", new Vector2(-160f, 0f));
+            lo.AddComponent<UIWidget>().SetDimensions(84, 84);
+            var boxes = lo.AddComponent<XList>();
+            boxes.m_columns = 5;
+            boxes.x_padding = 4;
+            boxes.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+        });
+    });
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.alliance.core;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.activity.unionevents;
+
+/// <summary>"GuildRankRewardUI": the rewards of each rank tier for the alliance's next grade.</summary>
+public partial class UIGuildRankReward : XUI
+{
+    public const string UI_NAME = "GuildRankRewardUI";
+
+    public UIGuildRankReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OnClick(Owner, "Close", CloseUI);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UpdateUI();
+    }
+
+    private XList List => WidgetFind(Owner, "list")?.GetComponent<XList>();
+
+    public void UpdateUI()
+    {
+        var grade = Props.GetInt("groupActivity.groupNewLevel").ToString(CultureInfo.InvariantCulture);
+        var row = ConfigManager.GetConfig("union_match", grade);
+        var list = List;
+        if (row == null || list == null) return;
+        var tiers = row.ToList();
+        list.Resize(tiers.Count);
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            var el = list.children[i].Owner;
+            UIGuildRank.DrawRank(el, i < 3 ? UIGuildRank.Badge(i + 1) : null, i + 1);
+            var reward = (tiers[i].Value as JsonTree)?.GetSubJsonTree("reward") ?? new JsonTree();
+            var boxes = WidgetFind(el, "rewards")?.GetComponent<XList>();
+            if (boxes == null) continue;
+            var items = reward.ToList();
+            boxes.Resize(items.Count);
+            for (int k = 0; k < items.Count; k++)
+                if (boxes.children[k].GetComponent<XRynViewBox>() is { } vb)
+                {
+                    vb.showCount = true;
+                    vb.SetItem(items[k].Key, (int)reward.GetInt64(items[k].Key));
+                }
+            boxes.Layout(false);
+        }
+        Layout();
+    }
+
+    /// <summary>Lays the list out again one frame later, once its rows have their sizes.</summary>
+    public void Layout() => NextFrame(_ => { if (IsActive()) List?.Layout(false); });
+}

@@ -1,0 +1,21 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.battleview.arena;
+
+public partial class UIArenaNew
+{
+    /// <summary>The arena's board for the player at rank 24: five opponents above, three challenges left.</summary>
+    [GalleryState(UI_NAME, "opponents", Bare = true, Actor = true)]
+    private static void OpponentsState(UIRoot desktop)
+    {
+        string[] names = { "Aldric", "Dagny", "Fenwick", "Greta", "Halvard" };
+        string[] heads = { "H1", "H2", "H13", "H4", "H5" };
+        var rows = names.Select((n, i) => "{\"name\":\"" + n + "\",\"uid\":\"u" + (i + 1) + "\",\"head\":\"" + heads[i] + "\",\"lv\":" + (32 - i * 3)
+            + ",\"rank\":" + (23 - i * 4) + ",\"sword\":" + (486000 - i * 41000) + ",\"country_code\":\"US\"}");
+        var reply = JsonTree.Parse("{\"my_info\":{\"rank\":24,\"attack_num\":3,\"history_rank\":24},\"last_rank\":27,\"rank_time\":20000,"
+            + "\"refresh_time\":0,\"pk_list\":[" + string.Join(",", rows) + "]}");
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("anera_type", 1), o => o.GetComponent<UIArenaNew>()?.OnView(reply));
+    }
+}

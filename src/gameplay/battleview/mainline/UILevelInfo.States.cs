@@ -1,0 +1,12 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.battleview.mainline;
+
+public partial class UILevelInfo
+{
+    /// <summary>The first level of the first chapter, not fought today: its rewards, its cost and the fight button.</summary>
+    [GalleryState(UI_NAME, "first_level", Bare = true, Actor = true)]
+    private static void FirstLevel(UIRoot desktop) => Show("CPT1", "T_1", new JsonTree());
+}

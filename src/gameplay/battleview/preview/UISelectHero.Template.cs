@@ -1,0 +1,37 @@
+using Game.gameplay.hero;
+using Game.gameplay.castle.heroes;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.battleview.preview;
+
+public partial class UISelectHero
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UISelectHero>(o, s =>
+        {
+            Frame(s, 600, 820);
+            Text(s.FindChild("UI"), "title", 3, 0f, 375f, 26).Text = KeyText("lord_hero_choose");
+            var g = Child(s, "HeroList", new Vector2(0f, 20f));
+            g.AddComponent<UIWidget>().SetDimensions(560, 640);
+            var list = g.AddComponent<XList>();
+            list.m_columns = 5;
+            list.x_padding = 10;
+            list.y_padding = 10;
+            list.m_element = RootElement("hero", e =>
+            {
+                e.AddComponent<UIWidget>().SetDimensions(100, 100);
+                XHeroHead.AddTo(e, "head");
+                e.GetComponent<UIWidget>().AddCollider();
+            });
+            Btn(s, "RemoveHero", 0f, -360f, "Remove");
+        });
+    }
+}

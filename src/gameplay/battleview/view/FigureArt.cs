@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.gameplay.battleview.view;
+
+/// <summary>
+/// A shape drawn as a figure of the battle sheet outside the battle (the city's soldiers and its walking hero): the
+/// figure of its kind standing on the footprint's middle, its cloth in the shape's fill, as tall as the footprint's
+/// longer side times <see cref="Scale"/>. A walking figure changes step as it moves over the ground. Without the sheet
+/// the shape keeps its plain rectangle, so nothing goes missing.
+/// </summary>
+public sealed class FigureArt : IShapeArt
+{
+    public FigureArt(string kind, float scale = 1f, bool walks = false, bool left = false)
+    {
+        Kind = kind;
+        Scale = scale;
+        Walks = walks;
+        Left = left;
+    }
+
+    public string Kind { get; }
+    public float Scale { get; }
+    public bool Walks { get; }
+    public bool Left { get; }
+
+    /// <summary>The figure kind of a city soldier type (the soldier square's "bubing", "qiangbing", ...).</summary>
+    public static string KindOfSoldier(string type) => type switch
+    {
+        "qiangbing" => "spearman",
+        "qibing" => "cavalry",
+        "gongbing" => "archer",
+        _ => "infantry",
+    };
+
+    /// <summary>The walking step at a point of the ground: it changes every half unit along the way.</summary>
+    public static string PoseAt(Vector3 position) =>
+        (((int)MathF.Floor((position.X * 0.8f + position.Z * 1.3f) * 2f)) & 1) == 0 ? BattleFigures.Walk0 : BattleFigures.Walk1;
+
+    public void Paint(IDraw2D draw, Shape s, DrawRect r)
+    {
+        var sheet = BattleSheet.Current;
+        var pose = Walks ? PoseAt(s.Transform.Position) : BattleFigures.Stand;
+        if (sheet == null || !sheet.TryFigure(Kind, pose, Left, out var cells))
+        {
+            PictureArt.Plain(draw, s, r);
+            return;
+        }
+        var side = MathF.Max(r.Width, r.Height) * Scale;
+        var dest = BattleFigures.Place(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), side);
+        draw.DrawImage(sheet.Texture, cells.Body, dest, s.Tinted(Color32.White));
+        draw.DrawImage(sheet.Texture, cells.Team, dest, s.Tinted(s.Fill ?? BattleViewPainter.SideA));
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.castle.tips;
+
+public partial class UITip2
+{
+    /// <summary>The tip of a one-minute speed-up: its box, name and what it does.</summary>
+    [GalleryState(UI_NAME, "speedup", Bare = true)]
+    private static void Speedup(UIRoot desktop) =>
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("type", "rynItem", "object", ConfigManager.GetConfig("item", "SPD1")), false, ANIMATION_MODE.NONE);
+}

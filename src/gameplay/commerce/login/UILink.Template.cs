@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.login;
+
+public partial class UILink
+{
+    /// <summary>The text key of a binding row's button caption.</summary>
+    public static string CaptionKey(string button) => "link_btn_" + button;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildLink(SceneObject o)
+    {
+        // a few sign-in rows: the panel holds them, the hint and the switch
+        Ink(Frame(o, 600, 720));
+        var info = Child(o, "Info", new Vector2(0f, 270f));
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
+        // each of the lord's figures after its caption: a bare kingdom number reads as nothing
+        foreach (var (grid, label, y, caption) in new[] { ("ContainerName", "name", 30f, "word_name"), ("ContainerServer", "server", 0f, "Maincity_290"), ("ContainerID", "id", -30f, "link_caption_id") })
+        {
+            var row = Child(info, grid, new Vector2(0f, y));
+            Text(row, "caption", 3, -10f, 0f, 20, 0, UIPivot.Right).Text = KeyText(caption) + ":";
+            FitLabel(row, label, 20, 3, 0f, 0f).Pivot = UIPivot.Left;
+        }
+        var sign = Child(o, "signInfo");
+        var panel = Child(sign, "Panel");
+        var btns = Child(panel, "Btns", new Vector2(0f, 140f));
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var (container, button, _) = Rows[i];
+            var row = Child(btns, container, new Vector2(0f, -RowStep * i));
+            // each service by its own name: the store choice's "Google" is its pay service
+            Btn(row, button, -150f, 0f, CaptionKey(button), 200);
+            if (container == "ContainerDelete")
+            {
+                // while a deletion waits, its countdown stands under the cancel label
+                FitLabel(row, "Label", 20, 5, DeleteLabelX, 0f);
+                FitLabel(row, "delete_tip", 16, 5, DeleteLabelX, -14f).Owner.AddComponent<XCountdown>();
+            }
+            else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
+        }
+        FitLabel(sign, "Drag", 18, 3, 0f, -265f);
+        FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
+        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 210f)), "label", 20, 3, 0f, 0f);
+        Child(sign, "ContainerReward", new Vector2(0f, -190f));
+        Btn(o, "takeBtn", 0f, -310f, "Switch", 220);
+        var phone = Child(o, "BindPhoneSp");
+        var unbind = Child(phone, "unBindCon");
+        FitLabel(unbind, "bindPhoneTips", 20, 3, 0f, 60f, 480);
+        Btn(unbind, "unbindBtn", 0f, -40f, "Unbind", 200);
+        Child(phone, "bindCon").SetActive(false);
+        phone.SetActive(false);
+        UseScreenAtlas(o);
+        o.AddComponent<UILink>();
+    }
+}

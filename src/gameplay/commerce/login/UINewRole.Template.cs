@@ -1,0 +1,20 @@
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.login;
+
+public partial class UINewRole
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildNewRole(SceneObject o)
+    {
+        Frame(o, 520, 360);
+        Text(o, "title", 3, 0f, 150f, 26, 400).Text = KeyText("new_role_title");
+        XTextInput.Build(o, "words", 0f, 40f, false, 440).Hint = KeyText("new_role_hint");
+        Btn(o, "btnSend", 0f, -100f, "Send", 200);
+        UseScreenAtlas(o);
+        o.AddComponent<UINewRole>();
+    }
+}

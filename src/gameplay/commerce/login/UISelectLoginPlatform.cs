@@ -1,0 +1,39 @@
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.resource;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.commerce.login;
+
+/// <summary>"SelectLoginPlatformUI": the choice of sign-in platform the settings' "login_platform_list" offers.</summary>
+public partial class UISelectLoginPlatform : XUI
+{
+    public const string UI_NAME = "SelectLoginPlatformUI";
+
+    public UISelectLoginPlatform() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show(CsCallbackFunc cb) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("cb", cb));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var cb = viewData?.GetObject("cb") as CsCallbackFunc;
+        var entries = ResourceManager.m_serverConfig?.GetSubJsonTreeList("login_platform_list") ?? new List<JsonTree>();
+        var list = xWidget<XList>("list");
+        if (list == null) return;
+        list.Resize(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var row = list[i].Owner;
+            var label = row.GetComponentInChildren<Engine.Ui.UILabel>();
+            if (label != null) label.Text = Localization.Get(entry.GetString("name"));
+            WidgetEx.SetListener(row, () => cb?.Invoke(XEvent.Create("select_login_mode", "login_platform", entry.GetString("type"))));
+        }
+    }
+
+    public override void OnEscape() { }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.helpers;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.lord;
+
+public partial class UIChangeHeadIcon
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildHeadIcon(SceneObject o) => Screen<UIChangeHeadIcon>(o, s =>
+    {
+        // the portrait and its two buttons fill a frame no taller than they need
+        var f = Frame(s, 560, 560).Owner;
+        FrameTitle(f, 560, "lord_ChangeLordHead");
+        var img = Child(f, "headImg", new Vector2(0f, 90f)).AddComponent<XSpriteTexture>();
+        img.SetDimensions(240, 240);
+        img.Depth = 3;
+        img.Owner.AddComponent<UIBoxCollider>();
+        Text(f, "tapHint", 6, 0f, -60f, 18, 480).Text = KeyText("lord_head_tap_hint");
+        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 244f));
+        Btn(f, "okBtn", -120f, -170f, KeyText("word_ok"));
+        Btn(f, "cancelBtn", 120f, -170f, KeyText("word_remove"));
+        var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;
+        Btn(view, "cameraBtn", -100f, 0f, KeyText("word_camera"));
+        Btn(view, "galleryBtn", 100f, 0f, KeyText("word_gallery"));
+        Button(view, "closeViewBtn", CloseSprite, 40, 40, 7, new Vector2(180f, 80f));
+        view.SetActive(false);
+        var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 8, new Vector2(0f, -140f)).Owner;
+        var first = Child(tip, "first_time");
+        Label(first, "label_tip", 9, Vector2.Zero, 18, 460);
+        var second = Child(tip, "second_time");
+        Label(second, "label_tip", 9, new Vector2(0f, 20f), 18, 460);
+        Label(second, "label_set", 9, new Vector2(0f, -20f), 18, 200).Owner.AddComponent<UIBoxCollider>();
+        tip.SetActive(false);
+        Btn(f, "Close", 250f, 244f, null, 48, 48, CloseSprite);
+    });
+}

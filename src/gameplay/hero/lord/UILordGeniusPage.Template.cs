@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lord;
+
+public partial class UILordGeniusPage
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildPages(SceneObject o) => Screen<UILordGeniusPage>(o, s =>
+    {
+        var f = Frame(s, 560, 820).Owner;
+        Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("Maincity_272");
+        Btn(f, "Close", 250f, 380f, null, 48, 48, CloseSprite);
+        var listObj = Child(f, "list", new Vector2(-260f, 320f));
+        listObj.AddComponent<UIWidget>().SetDimensions(520, 130);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 10;
+        list.m_element = ElementTemplate("page", 520, 130, Row);
+    });
+
+    private static void Row(SceneObject r)
+    {
+        Sprite(r, "bg", "page_row_bg", 520, 130, 2, new Vector2(260f, -65f));
+        Text(r, "PageName", 4, 120f, -30f, 22, 200);
+        var page = Child(r, "GemiusPage", new Vector2(120f, -80f));
+        Text(page, "PageGenius", 4, 0f, 0f, 18, 120);
+        Text(page, "PageNotUsePoint", 4, 130f, 0f, 18, 140);
+        Sprite(r, "GemiusLock", "icon_lock", 40, 40, 4, new Vector2(40f, -65f)).Owner.SetActive(false);
+        Sprite(r, "selected", "page_selected", 60, 40, 4, new Vector2(450f, -65f)).Owner.SetActive(false);
+        Button(r, "NameBtn", "btn_rename", 36, 36, 4, new Vector2(240f, -30f));
+        Sprite(r, "tips", "red_point", 16, 16, 5, new Vector2(260f, -18f)).Owner.SetActive(false);
+        Btn(r, "Btn", 450f, -65f, KeyText("word_use"), 120, 48);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lord;
+
+public partial class UILordHead
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildHead(SceneObject o) => Screen<UILordHead>(o, s =>
+    {
+        // the worn head over two rows of choices: the panel holds them and its button
+        var f = Frame(s, 600, 620).Owner;
+        var tabs = Child(f, "Toggle", new Vector2(0f, 265f));
+        Btn(tabs, "head", -100f, 0f, KeyText("word_head"), 180, 50);
+        Btn(tabs, "border", 100f, 0f, KeyText("word_border"), 180, 50);
+        var main = Child(f, "mainIcon", new Vector2(0f, 150f));
+        Sprite(main, "head", "hero_icon_a", 100, 100, 3);
+        Sprite(main, "border", "frame_0", 120, 120, 4).Owner.SetActive(false);
+        Label(f, "borderName", 3, new Vector2(0f, 75f), 20, 300);
+        Label(f, "tip", 3, new Vector2(0f, 48f), 18, 400).Owner.SetActive(false);
+        Btn(f, "useBtn", 0f, -255f, KeyText("word_use"));
+        Btn(f, "buyBtn", 0f, -255f, KeyText("word_buy")).Owner.SetActive(false);
+        var cost = Sprite(f, "cost", "icon_diamond", 28, 28, 3, new Vector2(-40f, -205f)).Owner;
+        Label(cost, "Label", 4, new Vector2(50f, 0f), 18, 80);
+        cost.SetActive(false);
+        var listObj = Child(f, "list", new Vector2(-270f, 25f));
+        listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = ElementTemplate("avatar", 108, 108, r =>
+        {
+            Sprite(r, "head", "hero_icon_a", 90, 90, 3, new Vector2(54f, -54f));
+            Sprite(r, "border", "frame_0", 104, 104, 4, new Vector2(54f, -54f)).Owner.SetActive(false);
+            r.AddComponent<UIBoxCollider>();
+        });
+        Btn(f, "Close", 270f, 285f, null, 48, 48, CloseSprite);
+    });
+}

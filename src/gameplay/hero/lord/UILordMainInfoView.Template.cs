@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lord;
+
+public partial class UILordMainInfoView
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildInfo(SceneObject o) => Screen<UILordMainInfoView>(o, s =>
+    {
+        // the groups print in the orange and golds made for light art: a dark panel under them
+        var f = Ink(Frame(s, 600, 900)).Owner;
+        var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
+        Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
+        Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
+        Panel(f, "LordInfo", "LordInfoLine", 200);
+        // a bonus group can run long: its line is its title band, and the view stacks the lines by their entries
+        Panel(f, "PropertyInfo", "PropertyInfoLine", 44);
+        Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
+    });
+
+    private static void Panel(SceneObject f, string name, string lineList, int lineHeight)
+    {
+        var area = Child(f, name);
+        var panel = UITools.AddPanel(area, "Panel", 2);
+        panel.SetClipRegion(0f, -30f, 560f, 760f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        // rows lay out from the list widget's top-left corner: its corner meets the clip's (-280, 350)
+        var linesObj = Child(panel.Owner, lineList, new Vector2(0f, 250f));
+        linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
+        var lines = linesObj.AddComponent<XList>();
+        lines.m_columns = 1;
+        lines.y_padding = 10;
+        lines.m_element = ElementTemplate("line", 560, lineHeight, l =>
+        {
+            Label(l, "title", 3, new Vector2(0f, -20f), 22, 520);
+            var innerObj = Child(l, "list", new Vector2(0f, -44f));
+            innerObj.AddComponent<UIWidget>().SetDimensions(560, 34);
+            var inner = innerObj.AddComponent<XList>();
+            inner.m_columns = 1;
+            inner.m_element = ElementTemplate("entry", 560, 34, e =>
+            {
+                Label(e, "label", 3, new Vector2(-130f, -17f), 18, 260);
+                Label(e, "num", 3, new Vector2(130f, -17f), 18, 220);
+                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(255f, -17f)).Owner.SetActive(false);
+            });
+        });
+    }
+}

@@ -1,4 +1,0 @@
-namespace Game.gameplay.takeover.level;
-
-/// <summary>Which game a result request belongs to.</summary>
-public enum GameType { CTO = 0, Parkour = 1, Raid = 2 }

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.army_line;
+
+public partial class UIArmySelect
+{
+    // A small box with one row per candidate: relation background, icon, name and the camp flag.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIArmySelect>(o, s =>
+        {
+            Frame(s, 360, 420);
+            FrameTitle(s, 420, "dialog_title_armySelect");
+            // said when no march stands on the tapped spot
+            Text(s, "Empty", 6, 0f, 0f, 20, 300).Text = KeyText("army_select_none");
+            var list = Child(s, "ArmyList", new System.Numerics.Vector2(-160f, 150f)).AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 6;
+            list.m_element = ElementTemplate("army", 320, 70, e =>
+            {
+                var bg = Sprite(e, "iconBg", "image_80_lv", 64, 64, 4, new System.Numerics.Vector2(-120f, 0f));
+                Sprite(bg.Owner, "icon", "MS_common", 60, 60, 5);
+                Label(e, "ArmyName", 6, new System.Numerics.Vector2(40f, 0f), 18, 220);
+                Sprite(e, "flag", "icon_flag", 24, 24, 7, new System.Numerics.Vector2(-100f, 20f)).Owner.SetActive(false);
+                e.GetComponent<UIWidget>()?.AddCollider();
+            });
+        });
+    }
+}

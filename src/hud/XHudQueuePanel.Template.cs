@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Game.ui.list;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.hud;
+
+public partial class XHudQueuePanel
+{
+    /// <summary>A classic queue row: "name", "time", "Btn_Queue_Cell", "Btn_refresh", "UI_jd_attack_et".</summary>
+    public static SceneObject QueueRow() => ElementTemplate("QueueRow", 250, 40, r =>
+    {
+        Sprite(r, "bg", "queue_row_bg", 250, 40, 2);
+        // what the queue works on, at the row's head; its name and time start together beside it
+        Sprite(r, "icon", "icon_builder", 32, 32, 4, new Vector2(-105, 0)).Owner.SetActive(false);
+        Label(r, "name", 5, new Vector2(-82, 8), 16, 160).Pivot = Engine.Ui.UIPivot.Left;
+        UIMain.Countdown(r, "time", new Vector2(-82, -10), 14).Pivot = Engine.Ui.UIPivot.Left;
+        Button(r, "Btn_Queue_Cell", "btn_jiasu", 40, 36, 4, new Vector2(100, 0));
+        Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);
+        Sprite(r, "UI_jd_attack_et", "fx_attack", 40, 40, 6, new Vector2(100, 0)).Owner.SetActive(false);
+    });
+
+    /// <summary>"queue": the tab "flag" and the body "widget" with the row list "BuildQueueList".</summary>
+    public static void Build(SceneObject ui)
+    {
+        // at the top in the middle: the city's left column of buildings stays free to tap
+        var queue = Child(ui, "queue", new Vector2(-85, 150));
+        queue.AddComponent<Engine.Ui.UIWidget>().SetDimensions(260, 300);
+        Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-20, 170));
+        var widget = Child(queue, "widget");
+        widget.AddComponent<Engine.Ui.UIWidget>().SetDimensions(250, 280);
+        UIMain.List(widget, "BuildQueueList", new Vector2(0, 110), QueueRow(), XList.DIR.Vertical);
+        queue.AddComponent<XHudQueuePanel>();
+    }
+}

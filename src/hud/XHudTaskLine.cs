@@ -1,0 +1,135 @@
+using Game.core.behaviour;
+using Game.gameplay.activity.tasks;
+using System.Globalization;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.gameplay.activity;
+using Game.ui.guide;
+using Game.ui.rewards;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.hud;
+
+/// <summary>The HUD's task line: the current main-line task, else the recommended daily task, else a claimable daily chest.</summary>
+public partial class XHudTaskLine : XHudWidget
+{
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
+    public override void InitListeners()
+    {
+        Click("BtnTask", () => UIFunctionButton.OpenWindow("RENWU", null));
+        Actor("task_update", _ => UpdateTask());
+        Prop("TaskView", _ => UpdateTask());
+    }
+
+    public void UpdateTask()
+    {
+        var taskObj = Sub("task");
+        if (taskObj == null) return;
+        var taskCtrl = Hud.m_taskCtrl;
+        var task = taskCtrl?.GetCurTask();
+        if (taskCtrl != null && taskCtrl.GetTaskNeedMask()) UIScreenMask.Show(taskObj);
+        SetActive(taskObj.FindChild("effect"), taskCtrl?.GetTaskNeedEffect() ?? false);
+        if (UIMain.m_uiState == 3 || UIMain.inLevel)
+        {
+            SetActive(taskObj, false);
+            return;
+        }
+        var lbl = taskObj.FindChild("Lbl");
+        var desc = taskObj.FindChild("desc")?.GetComponent<UILabel>();
+        var box = taskObj.FindChild("box");
+        var btn = taskObj.GetComponent<UIButton>();
+        if (task != null)
+        {
+            SetActive(lbl, true);
+            GuideActionManager.ForceAddClickRect("task_rend", taskObj);
+            if (desc != null) desc.Text = task.desc + task.schedule;
+            var done = task.fn == 3;
+            SetActive(box, done);
+            if (done) Hud.CheckShowArrow(null);
+            if (btn != null) XUI.SetClick(btn, () => OnMainTaskClick(task));
+            SetActive(taskObj, true);
+            return;
+        }
+        var daily = taskCtrl?.GetRecommendedDailyTask();
+        if (daily != null)
+        {
+            var canOver = daily.GetInt("curNum") >= daily.GetInt("num");
+            if (desc != null)
+                desc.Text = Localize("daily_" + daily.GetString("id")) + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", daily.GetInt("curNum"), daily.GetInt("num"));
+            SetActive(box, canOver);
+            if (btn != null) XUI.SetClick(btn, () => OnDailyTaskClick(daily, canOver));
+            SetActive(lbl, true);
+            SetActive(taskObj, true);
+            return;
+        }
+        if (HasClaimableChest())
+        {
+            btn?.OnClick.Clear();
+            SetActive(lbl, false);
+            SetActive(taskObj, true);
+        }
+        else SetActive(taskObj, false);
+    }
+
+    private static bool HasClaimableChest()
+    {
+        var props = Props;
+        JsonTree table;
+        string key;
+        var theme = props.GetSubJsonTree("themeActivity.task_daily.task", null);
+        if (props.GetInt64("themeActivity.reward_time") > ServerNow && theme != null)
+        {
+            table = theme;
+            key = "condition";
+        }
+        else
+        {
+            table = Game.core.config.ConfigManager.GetConfig("task_daily_reward");
+            key = "score";
+        }
+        if (table == null) return false;
+        var score = props.GetInt("TaskView.score");
+        for (var i = 1; i <= 6; i++)
+        {
+            var entry = table.GetSubJsonTree(i.ToString(CultureInfo.InvariantCulture), null);
+            if (entry == null) break;
+            if (score >= entry.GetInt(key) && props.GetInt("TaskView.box." + i.ToString(CultureInfo.InvariantCulture)) == 0) return true;
+        }
+        return false;
+    }
+
+    private void OnMainTaskClick(TaskObj task)
+    {
+        if (task.fn != 3)
+        {
+            TaskManager.DoTask(task);
+            return;
+        }
+        PlaySound("sound/click_finish", OtherManager.Voice_Building_Task);
+        // the rewards fly in once the claim is granted
+        Hud?.m_taskCtrl?.GetTaskReward(task.taskType, task.id, _ =>
+        {
+            if (task.reward.Count > 0 || task.res.Count > 0) UITaskReward.ShowTaskGrowthReward(JsonTree.Create("m_id", task.id), FlowType.ToMainUI);
+        });
+        var pop = Sub("task")?.GetComponent<XUIPopupController>();
+        pop?.Hide(_ => pop.Show(false), false);
+    }
+
+    private static void OnDailyTaskClick(JsonTree daily, bool canOver)
+    {
+        if (canOver)
+        {
+            var id = daily.GetString("id");
+            s_rynActivity.Value?.GetDailyTaskReward(id, _ => UITaskReward.ShowTaskDailyReward(id));
+        }
+        else TaskManager.JumpDailyTask(daily.GetInt("type"));
+    }
+
+    public void RemoveTaskArrow()
+    {
+        if (ArrowManager.GetNameArrowShow() == ArrowManager.TASK_BTN_NAME) ArrowManager.RemoveArrow();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.ui;
+
+namespace Game.hud;
+
+/// <summary>Scales a set of widgets in and out with their tweens, optionally remembering the choice per object path.</summary>
+public class XUIPopupController : XUIBehaviour
+{
+    public List<UIWidget> tweenTargets = new();
+    public bool isRotateBaseBtn;
+    public bool m_popup = true;
+    public Action<JsonTree> switchCb;
+    public bool ClickSwitch = true;
+    public bool isAutoAdjustDepth = true;
+
+    private static TweenScale ScaleOf(UIWidget w) => w?.GetComponent<TweenScale>();
+
+    private TweenRotation Rotation => Owner.GetComponentInChildren<TweenRotation>(true);
+
+    public void Show(bool directly)
+    {
+        m_popup = true;
+        if (isRotateBaseBtn) Rotation?.PlayForward();
+        foreach (var w in tweenTargets)
+        {
+            var t = ScaleOf(w);
+            if (t == null) continue;
+            if (directly)
+            {
+                t.Enabled = false;
+                w.Transform.LocalScale = t.To;
+            }
+            else
+            {
+                t.Enabled = true;
+                t.OnFinished.Clear();
+                t.PlayForward();
+            }
+        }
+        switchCb?.Invoke(JsonTree.Create("show", true));
+    }
+
+    public void Hide(Action<JsonTree> cb, bool directly)
+    {
+        if (isRotateBaseBtn) Rotation?.PlayReverse();
+        m_popup = false;
+        foreach (var w in tweenTargets)
+        {
+            var t = ScaleOf(w);
+            if (t == null) continue;
+            if (directly)
+            {
+                t.Enabled = false;
+                w.Transform.LocalScale = t.From;
+                continue;
+            }
+            t.Enabled = true;
+            t.SetOnFinished(() =>
+            {
+                t.OnFinished.Clear();
+                cb?.Invoke(null);
+            });
+            t.PlayReverse();
+        }
+        switchCb?.Invoke(JsonTree.Create("show", false));
+    }
+
+    private string Key => UIMgr.GetSceneObjectPath(Owner.Transform);
+
+    public string userSetting => PlayerPrefsManager.GetString(Key, string.Empty);
+
+    public void OnClick()
+    {
+        if (!ClickSwitch) return;
+        if (m_popup)
+        {
+            PlayerPrefsManager.SetString(Key, "hide");
+            Hide(null, true);
+        }
+        else
+        {
+            PlayerPrefsManager.SetString(Key, "show");
+            Show(true);
+        }
+    }
+
+    public void OnSelect(bool selected) { }
+}

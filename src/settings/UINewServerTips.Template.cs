@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.settings;
+
+public partial class UINewServerTips
+{
+    // "Grid" holding "CreateView" ("serverLab", "timeLab", "okBtn") and "BuyView" ("giftBtn"); "Close".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        // the kingdom named and its way in, the gifts below: a short panel
+        var frame = Frame(o, 560, 500);
+        Text(frame.Owner, "title", 3, 0f, 220f, 26, 360).Text = KeyText("new_server_title");
+        var grid = Child(frame.Owner, "Grid");
+        var create = Child(grid, "CreateView", new Vector2(0, 90));
+        Label(create, "serverLab", 3, new Vector2(0, 60), 20, 440);
+        Label(create, "timeLab", 3, new Vector2(0, 20), 18, 440);
+        Btn(create, "okBtn", 0, -50, "Go", 180, 54);
+        var buy = Child(grid, "BuyView", new Vector2(0, -110));
+        Btn(buy, "giftBtn", 0, 0, "Gifts", 180, 54, "btn_chengse");
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
+        o.AddComponent<UINewServerTips>();
+    }
+}

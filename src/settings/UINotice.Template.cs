@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.settings;
+
+public partial class UINotice
+{
+    // "UI" frame with "report_title", "report" and the button "ok" with "Text".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildNotice(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        // a notice is a few lines: the panel holds them and its button
+        var frame = ScreenSprite(o, "UI", BoxFrameSprite, 560, 460, 1);
+        FitLabel(frame.Owner, "report_title", 30, 3, 0f, 180f);
+        FitLabel(frame.Owner, "report", 22, 3, 0f, 60f, 500);
+        var b = ScreenSprite(frame.Owner, "ok", "btn_lvse", 180, 60, 4, 0f, -170f);
+        b.AddCollider();
+        b.Owner.AddComponent<UIButton>().NormalSprite = "btn_lvse";
+        FitLabel(b.Owner, "Text", 24, 5, 0f, 0f);
+        o.AddComponent<UINotice>();
+    }
+}

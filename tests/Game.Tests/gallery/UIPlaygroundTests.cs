@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.Tests.core.config;
+using Game.ui;
+using Game.gallery;
+using Game.ui.widgets;
+
+namespace Game.Tests.gallery;
+
+/// <summary>The widget playground, opened by the gallery: "play" runs the counter, the stars and the layout moves.</summary>
+[Collection("ConfigStatics")]
+public class UIPlaygroundTests
+{
+    [Fact]
+    public void The_gallery_opens_it_and_play_moves_the_items_half_a_second_apart()
+    {
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.Contains(UIPlayground.UI_NAME, Gallery.ScreenNames());
+            Assert.True(Gallery.Open(UIPlayground.UI_NAME, new JsonTree()));
+            f.Step();
+            var s = UIMgr.instance.FindUI(UIPlayground.UI_NAME).GetComponent<UIPlayground>();
+            var play = WidgetFind.Deep(s.Owner, "play");
+            UIEventListener.Get(play).OnClick(play);
+            Assert.Equal(3, WidgetFind.DeepWidget<XStarLevel>(s.Owner, "star").m_curStarLevel);
+            Assert.Equal(1254, WidgetFind.DeepWidget<XCounter>(s.Owner, "counter").targetValue);
+            Assert.Equal(2.5f, WidgetFind.Deep(s.Owner, "vb").Transform.LocalScale.X, 3);
+
+            // the list's own sequence: one move every 0.5 s, child i to layout_1's child i
+            f.Step();
+            var seq = WidgetFind.Deep(s.Owner, "skill_list").GetComponent<Game.ui.helpers.TimeSequence>();
+            Assert.Equal(new[] { 0f, 0.5f, 1f, 1.5f }, seq.sequence.Select(m => m.delay));
+            var items = WidgetFind.Deep(s.Owner, "skill_list").Children;
+            var spots = WidgetFind.Deep(s.Owner, "layout_1").Children;
+            for (var i = 0; i < 120; i++) f.Step();
+            for (var i = 0; i < items.Count; i++)
+                Assert.True(Vector3.Distance(spots[i].Transform.Position, items[i].Transform.Position) < 0.01f, "item " + i);
+
+            var box = WidgetFind.DeepWidget<UIToggle>(s.Owner, "XCheckbox");
+            var bar = WidgetFind.DeepWidget<XGrowProcessBar>(s.Owner, "XGrowProcessBar");
+            Assert.False(box.Value);
+            box.Set(true);
+            Assert.Equal(202f, bar.targetValue);
+            box.Set(false);
+            box.Set(false);
+            Assert.Equal(10f, bar.targetValue);
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+}

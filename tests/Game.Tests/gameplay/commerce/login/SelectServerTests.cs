@@ -1,0 +1,82 @@
+using Game.core.data;
+using Game.gameplay.commerce.login;
+using Game.ui;
+
+namespace Game.Tests.gameplay.commerce.login;
+
+/// <summary>The kingdom screen: which kingdoms show, the two-day mark, and what a choice does.</summary>
+[Collection("ConfigStatics")]
+public class SelectServerTests
+{
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1000 - 172799, 1000, true)]
+    [InlineData(1000 - 172800, 1000, false)]
+    public void A_kingdom_is_new_for_two_days(long start, long now, bool recent) => Assert.Equal(recent, UISelectServer.IsRecent(start, now));
+
+    private const string Reply = """
+        {"server":[{"kid":5,"back_id":5,"front_id":"K5","cross_zone":1,"open":1},
+                   {"kid":6,"back_id":6,"front_id":"K6","cross_zone":1,"open":2},
+                   {"kid":7,"back_id":7,"front_id":"K7","cross_zone":1,"lock_reg":1},
+                   {"kid":8,"back_id":8,"front_id":"K8","cross_zone":1},
+                   {"kid":9,"back_id":9,"front_id":"K9","cross_zone":1,"map_id":6},
+                   {"kid":10,"back_id":10,"front_id":"K10","cross_zone":2}],
+         "user_server":[{"back_id":5,"front_id":"K5","bornKid":5,"curKid":5,"lv":3,"svip":0}],
+         "forbid":[],"accept":[]}
+        """;
+
+    private static (TestWorld, UISelectServer) Open()
+    {
+        var w = new TestWorld(ui: true, actor: true);
+        Game.core.config.ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Create("reg_limit_vip", 3);
+        UIMgr.ShowUI(UISelectServer.UI_NAME, JsonTree.Create("info", JsonTree.Parse(Reply)));
+        w.Step(2);
+        return (w, w.Desktop.GetComponentInChildren<UISelectServer>());
+    }
+
+    [Fact]
+    public void The_zone_of_the_current_role_is_selected_and_map_6_is_never_listed()
+    {
+        var (w, s) = Open();
+        using (w)
+        {
+            Assert.Equal(new[] { 1, 2 }, s.cross_zone_list);
+            Assert.Equal(1, s.curCross);
+            Assert.Equal(new[] { "K5", "K6", "K7", "K8" }, s.ZoneKingdoms().Select(k => k.GetString("front_id")));
+            Assert.Single(s.getUserServerList());
+            s.curCross = 2;
+            Assert.Empty(s.getUserServerList());
+        }
+    }
+
+    [Theory]
+    [InlineData(6, "toast:msg_ban_testServ")]
+    [InlineData(7, "screen:NewRoleUI")]
+    [InlineData(8, "screen:MessageBox")]
+    public void A_kingdom_choice_switches_asks_or_sends_to_the_application(int kid, string outcome)
+    {
+        var (w, s) = Open();
+        using (w)
+        {
+            if (kid == 6) s.userServerList.Add(JsonTree.Create("back_id", 6, "front_id", "K6"));
+            s.ChooseKingdom(s.serverList.First(k => k.GetInt("kid") == kid));
+            var (kind, name) = (outcome.Split(':')[0], outcome.Split(':')[1]);
+            if (kind == "toast") Assert.Contains(w.Screens.Toasts, t => t.msg == Game.core.localization.Localization.Get(name) || t.msg == name);
+            else Assert.Contains(w.Screens.Shown, x => x.name == name);
+            if (kid == 7) Assert.Contains(w.Screens.Toasts, t => t.msg == "creat_keine_role");
+        }
+    }
+
+    [Fact]
+    public void An_accepted_application_opens_a_locked_kingdom()
+    {
+        var (w, s) = Open();
+        using (w)
+        {
+            s.accept = new List<int> { 7 };
+            s.ChooseKingdom(s.serverList.First(k => k.GetInt("kid") == 7));
+            Assert.DoesNotContain(w.Screens.Shown, x => x.name == "NewRoleUI");
+            Assert.Contains(w.Screens.Shown, x => x.name == "MessageBox");
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.Tests.gameplay.player;
+using Game.gameplay.hero.lord;
+using Game.gameplay.castle.troop;
+
+namespace Game.Tests.gameplay.hero.lord;
+
+public class LordGeniusTests
+{
+    private static (LordWorld w, LordGeniusController g) World(bool ui = false)
+    {
+        var w = new LordWorld(ui: ui);
+        var g = w.W.Actor.AddComponent<LordGeniusController>();
+        w.W.Step(2);
+        return (w, g);
+    }
+
+    [Fact]
+    public void Genius_points_set_and_clear_the_red_point_once_per_frame()
+    {
+        var (w, _) = World();
+        using (w)
+        {
+            w.Set("genius_point", 3);
+            w.Set("genius_point", 0);
+            w.Set("genius_point", 3);
+            w.W.Step(2);
+            Assert.True(w.Guide.States["lord.genius"]);
+            w.Set("genius_point", 0);
+            w.W.Step(2);
+            Assert.False(w.Guide.States["lord.genius"]);
+        }
+    }
+
+    [Fact]
+    public void Replies_store_study_reset_and_switch()
+    {
+        var (w, g) = World();
+        using (w)
+        {
+            g.StudyGenius("1", "G101");
+            w.Answer("LordAction.studyGenius", "{\"genius_id\":\"G101\",\"genius_lv\":3,\"genius_point\":1,\"used_point\":3}");
+            Assert.Equal((3, 1, 3), (w.Props.GetInt("genius.G101"), w.Props.GetInt("genius_point"), w.Props.GetInt("genius_page.used_point")));
+            g.ResetLordGenius("1");
+            w.Answer("LordAction.geniusReset", "{\"genius_point\":4}");
+            Assert.True(w.Props.GetSubJsonTree("genius").IsEmpty());
+            Assert.Equal((4, 0), (w.Props.GetInt("genius_point"), w.Props.GetInt("genius_page.used_point")));
+            w.Set("genius_page.unlock_genius_id", 3);
+            g.GeniusPageSwitch(2);
+            Assert.Equal(2, w.Asked("LordAction.geniusPageSwitch").Single().req.GetInt("page_id"));
+            w.Answer("LordAction.geniusPageSwitch", "{\"not_use_point\":5,\"genius\":{\"G102\":1},\"used_point\":1,\"current_page\":2,\"name\":\"B\"}");
+            Assert.Equal((5, 2, "B", 3), (w.Props.GetInt("genius_point"), w.Props.GetInt("genius_page.current_page"),
+                w.Props.GetString("genius_page.genius_name"), w.Props.GetInt("genius_page.unlock_genius_id")));
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 1, new[] { "a", "b", "D" }, "")]   // beyond the list: appended; page 4 is not current
+    [InlineData(2, 2, new[] { "a", "D" }, "D")]       // replaced; page 2 is current
+    public void Renames_append_or_replace_and_name_the_current_page(int page, int current, string[] names, string currentName)
+    {
+        var (w, g) = World();
+        using (w)
+        {
+            w.Set("genius_page.current_page", current);
+            w.Set("genius_page.genius_name", "");
+            g.geniusNameList = new List<string> { "a", "b" };
+            var fired = 0;
+            w.S.OnAsked += (_, _, _) => { };
+            g.GeniusPageRename(page, "D");
+            w.Answer("LordAction.geniusPageRename", "{}");
+            fired = w.S.Fired.Count(f => f.name == LordGeniusController.ChangeGeniusName);
+            if (page == 4) Assert.Equal(new[] { "a", "b", "D" }, g.geniusNameList);
+            else Assert.Equal(names, g.geniusNameList);
+            Assert.Equal(currentName, w.Props.GetString("genius_page.genius_name"));
+            Assert.Equal(1, fired);
+        }
+    }
+
+    [Fact]
+    public void A_missing_unlock_cost_starts_no_unlock()
+    {
+        var (w, g) = World();
+        using (w)
+        {
+            w.Table("vorn_keld_genius_funtion", "{\"1\":{\"item_num\":{\"D\":100}}}");
+            w.Set("genius_page.unlock_genius_id", 7);
+            g.GeniusPageUnlock(1, null, true);
+            Assert.Empty(w.S.Boxes);
+            Assert.Empty(w.Asked("LordAction.geniusPageUnlock"));
+            w.Set("genius_page.unlock_genius_id", 1);
+            w.Set("user_info.score.D", 500);
+            g.GeniusPageUnlock(2, null, true);
+            w.S.Boxes.Single().ok();
+            w.Answer("LordAction.geniusPageUnlock", "{\"new_page\":2}");
+            Assert.Equal(2, w.Props.GetInt("genius_page.unlock_genius_id"));
+            // any other type than 1 switches to the new page
+            Assert.Equal(2, w.Asked("LordAction.geniusPageSwitch").Single().req.GetInt("page_id"));
+        }
+    }
+
+    [Fact]
+    public void The_page_list_locks_the_rows_past_the_next_one_and_uses_five_rows_without_a_table()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            w.Show("LordGeniusPageUI", LordWorld.J("{\"genius_pages_info\":[{\"name\":\"\",\"used_point\":2,\"not_use_point\":1},{\"name\":\"Raid\",\"used_point\":0,\"not_use_point\":3},{\"name\":\"X\",\"used_point\":0,\"not_use_point\":0}],\"current_page\":1}"));
+            var ui = w.W.Screens.FindUI("LordGeniusPageUI").GetComponent<UILordGeniusPage>();
+            Assert.Equal(5, ui.MAX_PAGE);
+            var list = w.Find("LordGeniusPageUI", "list").GetComponent<Game.ui.list.XList>();
+            Assert.Equal(5, list.Count());
+            Assert.Equal("Maincity_273", Game.ui.helpers.CommonUi.Label(list[0].Owner, "PageName").Text);
+            Assert.True(Game.ui.helpers.CommonUi.Find(list[0].Owner, "tips").ActiveSelf);
+            Assert.True(Game.ui.helpers.CommonUi.Find(list[0].Owner, "selected").ActiveSelf);
+            Assert.False(Game.ui.helpers.CommonUi.Find(list[3].Owner, "Btn").GetComponent<Engine.Ui.UISprite>().IsGrey);
+            Assert.True(Game.ui.helpers.CommonUi.Find(list[4].Owner, "Btn").GetComponent<Engine.Ui.UISprite>().IsGrey);
+        }
+    }
+
+    [Fact]
+    public void Using_a_page_in_march_mode_sends_nothing_and_keeps_the_screen()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            JsonTree got = null;
+            UIEventCallback cb = r => got = r;
+            var ps = LordWorld.J("{\"genius_pages_info\":[{\"name\":\"A\"},{\"name\":\"B\"}],\"current_page\":1,\"march_genius_id\":1}");
+            ps["march_cb"] = cb;
+            w.Show("LordGeniusPageUI", ps);
+            w.W.Screens.FindUI("LordGeniusPageUI").GetComponent<UILordGeniusPage>().Use(2);
+            Assert.Empty(w.Asked("LordAction.geniusPageSwitch"));
+            Assert.Equal((2, "B"), (got.GetInt("g_id"), got.GetString("g_name")));
+        }
+    }
+
+    [Theory]
+    [InlineData("[ff0000][-]", "")]
+    [InlineData("[b]Ann[/b]", "Ann")]
+    [InlineData("[00ff00]B[-]", "B")]
+    public void Rename_inputs_lose_their_codes_before_the_empty_check(string typed, string cleaned)
+    {
+        Assert.Equal(cleaned, UIGeniusPageChangeName.CleanName(typed));
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            w.Show("GeniusPageChangeNameUI", JsonTree.Create("id", 2, "cur_name", typed, "type", 1));
+            w.Click("GeniusPageChangeNameUI", "SaveBtn");
+            var asked = w.Asked("LordAction.geniusPageRename");
+            if (cleaned.Length == 0) Assert.Empty(asked);
+            else Assert.Equal(cleaned, asked.Single().req.GetString("name"));
+        }
+    }
+
+    [Theory]
+    [InlineData(2, null, "Old")]   // a march preset: the roster keeps no copy of its name
+    [InlineData(3, "1", "Hunters")]  // a monster preset: its name is renamed in the roster's copy too
+    public void A_preset_is_renamed_through_the_roster(int type, string sentType, string monsterName)
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            var heroes = w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+            w.W.Step();
+            heroes.Teams.monster_hero_preset = LordWorld.J("{\"marchProfileName\": {\"2\": \"Old\"}}");
+            JsonTree got = null;
+            UIEventCallback cb = r => got = r;
+            w.Show("GeniusPageChangeNameUI", JsonTree.Create("id", 2, "cur_name", "Hunters", "type", type, "cb", cb));
+            w.Click("GeniusPageChangeNameUI", "SaveBtn");
+            var req = w.Asked("HeroAction.setMarchProfileName").Single().req;
+            Assert.Equal((2, "Hunters", sentType), (req.GetInt("id"), req.GetString("name"), req.ContainsKey("type") ? req.GetString("type") : null));
+            w.Answer("HeroAction.setMarchProfileName", "{}");
+            Assert.Equal("Hunters", got?.GetString("name"));
+            Assert.Equal(monsterName, heroes.monster_hero_preset.GetString("marchProfileName.2"));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0, 4, -247.5f, 684f)]
+    [InlineData(4, 2, 4, 247.5f, 56f)]
+    public void Nodes_sit_on_their_grid_cells(int ix, int iy, int cols, float x, float y)
+    {
+        XLordTechItem.ConfigPosTranToLocalPos(ix, iy, cols, out var gx, out var gy);
+        Assert.Equal((x, y), (gx, gy));
+    }
+
+    [Fact]
+    public void Columns_come_from_each_techs_first_row_and_the_two_prerequisite_rules_differ()
+    {
+        var t = LordWorld.J("{\"A\":{\"0\":{\"pos\":{\"x\":1}},\"1\":{\"pos\":{\"x\":9}}},\"B\":{\"0\":{\"pos\":{\"x\":3}}},\"C\":{\"0\":{\"pos\":{\"x\":2}}}}");
+        Assert.Equal(3, XLordTechItem.GetMaxColunm(t));
+        var need = LordWorld.J("{\"A\":2,\"B\":1}");
+        var mine = LordWorld.J("{\"A\":2,\"B\":0}");
+        Assert.True(UIUpgradeTech.ReturnIsUpgrade(need, mine));
+        Assert.False(UIUpgradeTech.ReturnIsUpgrade(need, null));
+        using var w = new LordWorld(ui: true);
+        var node = w.W.Host.Resources.Instantiate(XLordTechItem.TemplatePath, w.W.Desktop).GetComponent<XLordTechItem>();
+        node.curServerTechCfg = mine;
+        Assert.False(node.ReturnIsUpgrade(need));
+    }
+
+    [Theory]
+    [InlineData(0.125, "12.5%")]
+    [InlineData(0.05, "5%")]
+    [InlineData(0.33335, "33.34%")]
+    public void Percent_texts_drop_trailing_zeros(double v, string text) => Assert.Equal(text, UIUpgradeTech.Percent(v));
+
+    [Theory]
+    [InlineData(9, 10, 2)]
+    [InlineData(8, 10, 3)]
+    [InlineData(10, 10, 0)]
+    public void Level_up_genius_points_sum_every_level_gained(int from, int to, int points)
+    {
+        var t = LordWorld.J("{\"1\":{\"lv_low\":1,\"lv_up\":9,\"genius\":1},\"2\":{\"lv_low\":10,\"lv_up\":20,\"genius\":2}}");
+        Assert.Equal(points, UILordLevelUp.GeniusPoints(t, from, to));
+    }
+
+    [Fact]
+    public void A_rise_in_the_city_opens_the_level_up_screen_at_once()
+    {
+        using var w = new LordWorld(ui: true);
+        var gm = new GlobalManager();
+        GlobalManager.s_instance = gm;
+        gm.m_fsm.AddState(new Game.core.fsm.GameState("City", null));
+        gm.m_fsm.GotoState("City");
+        w.Set("lord.lv", 3);
+        Assert.False(w.Mac.needShowLvUp);
+        Assert.Contains(w.S.Shown, s => s.ui == UILordLevelUp.UI_NAME);
+        w.W.Step(2);
+        // levels 2 and 3 of the content table give one point each
+        Assert.Equal("+2", w.Text(UILordLevelUp.UI_NAME, "talentPoint"));
+    }
+}

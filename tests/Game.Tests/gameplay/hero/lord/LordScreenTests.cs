@@ -1,0 +1,332 @@
+using Game.gameplay.activity.tasks;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.gameplay.player;
+using Game.Tests.gameplay.player;
+using Game.gameplay.hero.lord;
+using Game.Tests.ui;
+
+namespace Game.Tests.gameplay.hero.lord;
+
+public class LordScreenTests
+{
+    private const long Now = LordWorld.Now;
+
+    private static LordWorld World()
+    {
+        var w = new LordWorld(ui: true);
+        w.Table("lord_exp", "{\"1\":0,\"2\":100,\"3\":300}");
+        w.Row("lord_power", "PW", "{\"power_restore\":10,\"time\":60}");
+        w.Table("vorn_keld_rule", "{\"power_buy\":20,\"power_time\":5,\"power_add\":12,\"base_energy\":10,\"time_fresh\":3600,\"time_recover\":12}");
+        return w;
+    }
+
+    private static JsonTree Lord(string json) => LordWorld.J(json);
+
+    [Fact]
+    public void The_lord_screen_opens_with_the_view_and_shows_name_level_and_experience()
+    {
+        using var w = World();
+        UILordNew.Show(false, false);
+        w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1}");
+        w.W.Step(2);
+        Assert.Equal(("Commander", "2", "50/200"), (w.Text("LordNewUI", "lordName"), w.Text("LordNewUI", "lvLabel"), w.Text("LordNewUI", "expLabel")));
+        Assert.Equal(20, w.Find("LordNewUI", "lvLabel").GetComponent<UILabel>().Width);
+        Assert.False(w.Active("LordNewUI", "StatePanel"));
+    }
+
+    [Theory]
+    [InlineData(0, "hero_icon_H7")]
+    [InlineData(2, "hero_icon_H7_skin_2")]
+    public void The_lord_screen_shows_the_lords_head_hero_face_in_its_skin_where_the_model_stands(int skin, string face)
+    {
+        using var w = World();
+        w.Row("hero", "H7", "{\"icon\":\"hero_icon_H7\"}");
+        w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        w.Set("heroView.had.H7", LordWorld.J("{\"id\":\"H7\",\"skin_id\":" + skin + "}"));
+        UILordNew.Show(false, false);
+        // the view's reply replaces the lord's record, its head with it
+        w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1,\"head\":\"H7\"}");
+        w.W.Step(2);
+        Assert.Equal(face, w.Find("LordNewUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
+    }
+
+    [Fact]
+    public void At_the_top_level_the_bar_reads_max_and_the_overflow_shows_without_items()
+    {
+        using var w = World();
+        w.Set("lord.exp", 1000);
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":3,\"exp\":1000}")));
+        Assert.Equal("Max", w.Text("LordNewUI", "expLabel"));
+        Assert.Equal(1f, w.Find("LordNewUI", "expBar").GetComponent<UIProgressBar>().Value);
+        Assert.False(w.Active("LordNewUI", "btnAddExp"));
+        Assert.True(w.Active("LordNewUI", "overExp"));
+        Assert.StartsWith("+", w.Text("LordNewUI", "overExp"));
+    }
+
+    [Theory]
+    [InlineData(3, 0, "prison_state_3", false, false, true)]
+    [InlineData(2, 0, "prison_state_2", true, false, true)]
+    [InlineData(4, 500, "prison_state_4", true, true, false)]
+    public void A_captured_lord_shows_its_status_line(int status, int ransom, string label, bool poison, bool ransomShown, bool powerShown)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":" + status + ",\"ransom\":" + ransom + ",\"head\":\"H21\"}";
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        Assert.True(w.Active("LordNewUI", "StatePanel"));
+        Assert.True(w.Active("LordNewUI", "PrisonInfo"));
+        Assert.Equal(label, w.Text("LordNewUI", "barLabel"));
+        Assert.Equal((poison, ransomShown, powerShown, true), (w.Active("LordNewUI", "btnPoison"), w.Active("LordNewUI", "btnRansom"),
+            w.Active("LordNewUI", "powerG"), w.Active("LordNewUI", "fence")));
+    }
+
+    [Fact]
+    public void A_dead_lord_past_its_revival_time_offers_only_the_free_revival()
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now - 1) + "}";
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lordState\":4,\"jail\":" + jail + "}")));
+        Assert.Equal(("prison_10", "00:00:00"), (w.Text("LordNewUI", "barLabel"), w.Text("LordNewUI", "countdown")));
+        Assert.Equal((true, false, false), (w.Active("LordNewUI", "btnFreeRevive"), w.Active("LordNewUI", "btnRevive"), w.Active("LordNewUI", "btnRansom")));
+        w.Click("LordNewUI", "btnFreeRevive");
+        Assert.Equal(1, w.Asked("WorldwarAction.lordRebirth").Single().req.GetInt("free"));
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void The_stamina_countdown_shows_below_five_points(int stamina, bool shown)
+    {
+        using var w = World();
+        w.Set("stamina", stamina);
+        w.Set("re_st", Now - 15);
+        w.Show("LordNewUI");
+        Assert.Equal(shown, w.Active("LordNewUI", "staminaCountdown"));
+        Assert.Equal(stamina.ToString(), w.Text("LordNewUI", "staminaLabel"));
+        Assert.Equal(stamina / 10f, w.Find("LordNewUI", "staminaBar").GetComponent<UIProgressBar>().Value, 3);
+        Assert.Equal(45, UILordNew.StaminaCountdown(15, 60));
+    }
+
+    [Theory]
+    [InlineData(5, true, false)]
+    [InlineData(2, false, true)]
+    public void The_video_button_counts_the_rewards_left(int taken, bool grey, bool point)
+    {
+        using var w = World();
+        Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
+        w.Set("ad_get_num", taken);
+        w.Show("LordNewUI");
+        Assert.Equal(grey, w.Find("LordNewUI", "btnAdReward").GetComponent<UISprite>().IsGrey);
+        Assert.Equal(point, w.Active("LordNewUI", "btnAdReward/point"));
+        Assert.Equal("+12", w.Text("LordNewUI", "btnAdReward/value"));
+        if (point) Assert.Equal("3", w.Text("LordNewUI", "btnAdReward/point/num"));
+        w.Click("LordNewUI", "btnAdReward");
+        // no ad is loaded on the desktop: the click waits and the failed load clears it
+        Assert.False(w.W.Screens.FindUI("LordNewUI").GetComponent<UILordNew>().alreadyClickAd);
+    }
+
+    [Fact]
+    public void The_reward_animation_counts_up_in_fifths_then_shows_the_true_value()
+    {
+        using var w = World();
+        w.Row("lord_power", "PW", "{\"power_restore\":100,\"time\":0}");
+        w.Set("stamina", 22);
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        ui.AddStaminaAni(null);
+        w.W.Step();
+        Assert.Equal(10, ui.m_shownStamina);
+        w.W.RunFor(1.0f);
+        Assert.InRange(ui.m_shownStamina, 12, 20);
+        w.W.RunFor(2.5f);
+        Assert.Equal(22, ui.m_shownStamina);
+    }
+
+    [Fact]
+    public void The_equipment_switch_remembers_the_set_on_the_device()
+    {
+        using var w = World();
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        Assert.Equal(UILordNew.General, ui.showEquipType);
+        Assert.True(w.Active("LordNewUI", "EquipList"));
+        w.Click("LordNewUI", "btnSwitch");
+        Assert.Equal(UILordNew.Ancient, PlayerPrefsManager.GetString(UILordNew.EquipCutPref));
+        Assert.True(w.Active("LordNewUI", "AncientEquipList"));
+        Assert.False(w.Active("LordNewUI", "EquipList"));
+        Assert.Equal("image_zhanchangzhuangbei", w.Find("LordNewUI", "btnSwitch/icon").GetComponent<UISprite>().SpriteName);
+        // an empty slot with its can-equip node shows the add mark instead of the empty-slot icon
+        w.Guide.SetHandleState("lord.ancientEquip.can_equip.2", true);
+        ui.UpdateAncientEquipListInfo();
+        Assert.True(w.Active("LordNewUI", "AncientEquipList/2/add"));
+        Assert.False(w.Active("LordNewUI", "AncientEquipList/2/icon"));
+        // the switch's red point tells about the general set now hidden
+        w.Guide.SetHandleState("lord.equip.can_upgrade.4", true);
+        ui.SetEquipCutRedPoint();
+        Assert.True(w.Active("LordNewUI", "btnSwitch/point"));
+    }
+
+    [Fact]
+    public void A_quick_equipment_reply_redraws_the_screen_from_the_lord()
+    {
+        using var w = World();
+        w.Table("castle_funtion", "{\"1\":{\"eq_change\":2}}");
+        w.Set("maincity.building_list.1.build_lv", 1);
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        Assert.False(w.Active("LordNewUI", "btnQuickEquip/num"));
+        w.Mac.QuickEquip(2, null);
+        w.Answer("LordAction.quickEquip", "{\"quickEquipId\":2}");
+        ui.UpdateViewByLord();
+        Assert.Equal("2", w.Text("LordNewUI", "btnQuickEquip/num"));
+    }
+
+    [Fact]
+    public void A_kingdom_title_shows_its_icon_and_an_expired_holy_title_none()
+    {
+        using var w = World();
+        w.Set("lord.titleId", 3);
+        w.Set("lord.ancientTitle", 2);
+        w.Set("lord.ancientTitleEndTime", Now - 1);
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "kingdomTitle"));
+        Assert.Equal("kingdom_title_3", w.Find("LordNewUI", "kingdomTitle").GetComponent<UISprite>().SpriteName);
+        Assert.False(w.Active("LordNewUI", "holyTitle"));
+    }
+
+    private sealed class ScriptedCampaign : Game.gameplay.takeover.level.CTOController
+    {
+        public int Entered;
+        public override void EnterScene() => Entered++;
+    }
+
+    private sealed class DueIdle : Game.gameplay.hero.events.GuaJiController
+    {
+        public override bool GuajiRed() => true;
+    }
+
+    [Fact]
+    public void The_battle_button_enters_the_next_level_only_with_its_row_and_enough_stamina()
+    {
+        using var w = World();
+        var cto = w.W.Actor.AddComponent<ScriptedCampaign>();
+        cto.CurLevel = 4;
+        w.Row("city_pass_reward", "4", "{\"need_power\":6}");
+        w.Mac.SetStamina(5, Now);
+        w.Show("LordNewUI");
+        Assert.Equal(("word_ChapterDetail 4", "-6"), (w.Text("LordNewUI", "levelLabel"), w.Text("LordNewUI", "costLabel")));
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(0, cto.Entered);
+        Assert.Contains(w.S.Shown, s => s.ui == "BuyStaminaUI");
+        w.Mac.SetStamina(6, Now);
+        w.Click("LordNewUI", "btnBattle");
+        Assert.Equal(1, cto.Entered);
+    }
+
+    [Fact]
+    public void The_experience_add_button_stands_clear_of_the_equipment_boxes()
+    {
+        using var w = World();
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"exp\":0}")));
+        Assert.True(w.Active("LordNewUI", "btnAddExp"));
+        static (float L, float B, float R, float T) Rect(UIWidget widget)
+        {
+            var c = widget.WorldCorners;
+            return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        }
+        var add = Rect(w.Find("LordNewUI", "btnAddExp").GetComponent<UIWidget>());
+        for (var i = 1; i <= 6; i++)
+        {
+            var box = Rect(w.Find("LordNewUI", "EquipList/" + i).GetComponent<UIWidget>());
+            var apart = add.R <= box.L || box.R <= add.L || add.T <= box.B || box.T <= add.B;
+            Assert.True(apart, $"the add button {add} lies under equipment box {i} {box}");
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"need_power\":6}", "-6", true, UILordNew.LevelLineY)]
+    // the first level is free: no "-0" under it, and the level line takes the cost's place
+    [InlineData("{\"need_power\":0}", "", false, UILordNew.CostLineY)]
+    [InlineData("{}", "", false, UILordNew.CostLineY)]
+    public void The_campaign_entry_shows_a_cost_only_when_the_level_has_one_and_its_level_line_stays_above_the_button(
+        string row, string cost, bool icon, float levelY)
+    {
+        using var w = World();
+        w.W.Actor.AddComponent<ScriptedCampaign>().CurLevel = 1;
+        w.Row("city_pass_reward", "1", row);
+        w.Show("LordNewUI");
+        Assert.Equal(("word_ChapterDetail 1", cost, icon), (w.Text("LordNewUI", "levelLabel"), w.Text("LordNewUI", "costLabel"), w.Active("LordNewUI", "costIcon")));
+        Assert.Equal(levelY, w.Find("LordNewUI", "levelLabel").Transform.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1, false, "btnBattle", true)]
+    [InlineData(36, false, "btnGenius", false)]
+    [InlineData(36, true, "btnBattle", false)]   // the guide flag goes before a genius task
+    [InlineData(5, false, null, false)]
+    public void The_guide_arrow_follows_the_waiting_task(int type, bool guideLevel, string target, bool taskCleared)
+    {
+        using var w = World();
+        w.Row("city_pass_reward", "1", "{\"need_power\":1}");
+        var task = new Game.gameplay.activity.tasks.TaskObj("t", Game.core.data.JsonTree.Create("type", type));
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = task;
+        w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1}"), "guideLevel", guideLevel, "guideReward", false));
+        Assert.Equal(target, Game.ui.guide.ArrowManager.GetNameArrowShow());
+        Assert.Equal(taskCleared, Game.gameplay.activity.tasks.TaskManager.instance.waitTask == null);
+    }
+
+    [Fact]
+    public void A_due_idle_reward_marks_the_level_reward_button()
+    {
+        using var w = World();
+        w.Show("LordNewUI");
+        Assert.False(w.Active("LordNewUI", "btnLevelReward/point"));
+        w.W.Screens.FindUI("LordNewUI").GetComponent<UILordNew>().CloseUI();
+        w.W.Step(2);
+        w.W.Actor.AddComponent<DueIdle>();
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "btnLevelReward/point"));
+    }
+
+    [Theory]
+    [InlineData("LordNewUI", -30f)]
+    [InlineData("LordInfoUI", 0f)]   // the info screen leaves the time bar in place
+    public void Both_lord_screens_share_the_prisoner_panel(string screen, float barX)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":2,\"ransom\":300,\"head\":\"H21\"}";
+        w.Show(screen, JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        Assert.True(w.Active(screen, "StatePanel"));
+        Assert.True(w.Active(screen, "PrisonInfo"));
+        Assert.Equal(("prison_state_2", "300"), (w.Text(screen, "barLabel"), w.Text(screen, "ransomPrice")));
+        Assert.Equal((true, true, false), (w.Active(screen, "btnPoison"), w.Active(screen, "btnRansom"), w.Active(screen, "powerG")));
+        Assert.Equal(barX, w.Find(screen, "timeBar").Transform.LocalPosition.X);
+        w.Click(screen, "btnRansom");
+        Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
+    }
+
+    [Fact]
+    public void The_info_screen_shows_the_experience_bar_of_its_record()
+    {
+        using var w = World();
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":2,\"exp\":150,\"lordState\":1}")));
+        Assert.Equal("50/200", w.Text("LordInfoUI", "expLabel"));
+        Assert.False(w.Active("LordInfoUI", "StatePanel"));
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
+    }
+
+    [Fact]
+    public void The_info_screen_shows_only_the_general_set_with_faint_empty_slots()
+    {
+        using var w = World();
+        w.Set("lord.equip_on", Lord("{\"2\":{\"id\":\"EQ_SWORD\"}}"));
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":1}")));
+        var empty = w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>();
+        Assert.Equal(("EQ0_1", 0.4f), (empty.SpriteName, empty.Color.A));
+        Assert.Equal("EQ_SWORD", w.Find("LordInfoUI", "EquipList/2/icon").GetComponent<UISprite>().SpriteName);
+        w.Set("lord.equip_on", Lord("{\"1\":{\"id\":\"EQ_HELM\"}}"));
+        w.W.Step(2);
+        Assert.Equal("EQ_HELM", w.Find("LordInfoUI", "EquipList/1/icon").GetComponent<UISprite>().SpriteName);
+        w.Click("LordInfoUI", "EquipList/3");
+        Assert.Contains(w.S.Shown, s => s.ui == "LordEquipBagUI" && s.ps.GetInt("slot") == 3);
+    }
+}

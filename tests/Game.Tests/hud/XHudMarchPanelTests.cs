@@ -1,0 +1,66 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.world;
+using Game.hud;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.hud;
+
+/// <summary>The HUD's march rows: an arrived attack in the classic panel, the free-march panel's pages.</summary>
+public class XHudMarchPanelTests
+{
+    private static SceneObject Find(UIMain hud, string path) => hud.xSubObject(path);
+
+    private static XList QueueList(UIMain hud, string panel = "queue") => Find(hud, panel + "/widget/BuildQueueList").GetComponent<XList>();
+
+    private static JsonTree March(string id, int kind, int to, long sTime, long eTime) => JsonTree.Create("marchId", id, "marchTp", kind, "marchTo", to,
+        "sTime", sTime, "eTime", eTime, "endPosX", 10, "endPosY", 20, "startPosX", 1, "startPosY", 2);
+
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(400, true)]
+    public void An_arrived_attack_fights_for_the_halt_time_then_offers_a_refresh_with_one_cooldown(int arrivedAgo, bool refresh)
+    {
+        using var h = new HudWorld();
+        var wc = h.W.Actor.GetComponent<WorldController>();
+        wc.marchQueueList.Add(March("m1", 7, 1, h.ServerNow - 500, h.ServerNow - arrivedAgo));
+        var hud = h.Open();
+        var row = QueueList(hud).Select(w => w.Owner).Single(r => r.FindChild("name").GetComponent<UILabel>().Text.Contains("fightingNow"));
+        Assert.Equal("[40BF21]fightingNow[-] X:10 Y:20", row.FindChild("name").GetComponent<UILabel>().Text);
+        Assert.Equal(refresh, row.FindChild("Btn_refresh").ActiveSelf);
+        Assert.Equal(!refresh, row.FindChild("UI_jd_attack_et").ActiveSelf);
+        if (!refresh)
+        {
+            Assert.Equal(200, row.FindChild("time").GetComponent<XCountdown>().remainingSeconds);
+            return;
+        }
+        var b = row.FindChild("Btn_refresh").GetComponent<UIButton>();
+        b.OnClick.ToList().ForEach(a => a());
+        b.OnClick.ToList().ForEach(a => a());
+        Assert.Equal(new[] { "refresh_cooldown" }, h.W.Services.Messages.Where(m => m == "refresh_cooldown"));
+    }
+
+    [Fact]
+    public void Six_free_marches_page_four_at_a_time()
+    {
+        using var h = new HudWorld();
+        h.W.Services.FreeMarchLineOn = true;
+        var wc = h.W.Actor.GetComponent<WorldController>();
+        for (var i = 1; i <= 6; i++) wc.marchQueueList.Add(March("m" + i, 2, 1, h.ServerNow, h.ServerNow + 600));
+        var hud = h.Open(true);
+        Assert.False(Find(hud, "queue").ActiveSelf);
+        string Indexes() => string.Join(",", QueueList(hud, "newQueue").Select(w => w.Owner.FindChild("index").GetComponent<UILabel>().Text));
+        Assert.Equal("1,2,3,4", Indexes());
+        Assert.True(Find(hud, "SwitchBtn").ActiveSelf);
+        void Switch() => Find(hud, "SwitchBtn").GetComponent<UIButton>().OnClick.ToList().ForEach(a => a());
+        Switch();
+        Assert.Equal("5,6", Indexes());
+        wc.marchQueueList.RemoveRange(4, 2);
+        hud.UpdateQueueList();
+        h.W.Step(3);
+        Assert.Equal(1, hud.newQueueListPage);
+        Assert.Equal("1,2,3,4", Indexes());
+    }
+}

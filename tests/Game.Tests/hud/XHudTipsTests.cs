@@ -1,0 +1,42 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.hud;
+
+namespace Game.Tests.hud;
+
+/// <summary>The HUD's tips: the alliance recommendation.</summary>
+public class XHudTipsTests
+{
+    [Fact]
+    public void The_recommendation_shows_once_with_its_name_as_text_and_joins_by_its_id()
+    {
+        using var h = new HudWorld(p => p.SetObject("recommend_group", JsonTree.Create("g_name", "[FF0000]Reds[-]", "cu_name", "M", "member", 3,
+            "maxmember", 50, "g_sword", 900, "gid", "g100")));
+        var hud = h.Open();
+        var w = hud.xSubObject("JoinUnion");
+        Assert.True(w.ActiveSelf, string.Join("\n", h.W.Logs.Entries.Where(e => e.Level >= Engine.LogLevel.Warning).Select(e => e.Message)));
+        var name = w.FindChild("union_name").GetComponent<UILabel>().Text;
+        Assert.Equal("[FF0000]Reds[-]", UIText.StripMarkup(name));
+        Assert.False(UIMain.m_show_JoinUnion);
+        w.FindChild("join_btn").GetComponent<UIButton>().OnClick.ToList().ForEach(a => a());
+        var (action, req, _) = h.W.Services.Asked.Last();
+        Assert.Equal(("GroupAction.join", "g100"), (action, req.GetString("gid")));
+        hud.UpdateJoinUnion();
+        Assert.False(w.ActiveSelf);
+    }
+}
+
+/// <summary>The tavern tip reads the bag's plain count of the ten-draw token.</summary>
+public class XHudPubLotteryTipTests
+{
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void The_tavern_tip_shows_with_the_tokens_of_a_ten_draw(int held, bool shown)
+    {
+        using var h = new HudWorld(p => p.SetSubJsonTree("bagView.item_list", JsonTree.Create("CALL1", held)));
+        var hud = h.Open();
+        hud.UpdatePubLotteryTips();
+        Assert.Equal(shown, hud.xSubObject("PubLotteryTips").ActiveSelf);
+    }
+}
