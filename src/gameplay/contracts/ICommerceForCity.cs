@@ -1,7 +1,5 @@
 using Engine;
 using Game.core.data;
-using Game.gameplay.contracts;
-using Game.gameplay.contracts;
 
 namespace Game.gameplay.contracts;
 

@@ -8,7 +8,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.contracts;
 using Game.gameplay.world;
-using Game.gameplay.contracts;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;

@@ -19,7 +19,6 @@ using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
-using Game.gameplay.castle.heroes;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.ui;

@@ -11,7 +11,6 @@ using Game.gameplay.castle.troop;
 using Game.gameplay.hero;
 using Game.gameplay.castle.heroes;
 using Game.gameplay.hero.roster;
-using Game.gameplay.castle.heroes;
 using Game.ui.guide;
 using Game.ui;
 using Game.ui.helpers;

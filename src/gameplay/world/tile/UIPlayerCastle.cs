@@ -17,7 +17,6 @@ using Game.gameplay.castle.lord;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
-using Game.gameplay.castle.lord;
 using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
