@@ -32,6 +32,8 @@ public class WorldControllerBench
     public void Setup()
     {
         m_host = new TestHost();
+        // an alliance building's footprint comes from the alliance feature: without it no cell claims territory
+        Game.root.GameRoot.Wire();
         GlobalManager.IS_NEW_MAP = true;
         var actor = new SceneObject("MainActor");
         actor.AddComponent<EventController>();

@@ -119,6 +119,10 @@ public class WorldMapBench
         var before = world.marchList["m0"];
         MarchSync();
         if (ReferenceEquals(before, world.marchList["m0"])) throw new InvalidOperationException("the march sync did not reach the march list");
+        // the sync's lines take a frame over 4,096 draw commands: the draw list's kept arrays grow here, once, and
+        // not in the first measured frame
+        Frame();
+        Frame();
     }
 
     /// <summary>One march sync from its bytes to its redrawn lines.</summary>

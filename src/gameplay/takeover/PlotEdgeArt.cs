@@ -48,7 +48,8 @@ public sealed class PlotEdgeArt : IShapeArt
         // a plot without walls is closed in on every side
         if (walls == null) return;
         var centre = ScenePainter.ToDesign(cam.WorldToViewportPoint(plot.Transform.Position));
-        foreach (var w in walls.Children)
+        // the span: the list's enumerator through its interface is boxed, once per plot a frame
+        foreach (var w in walls.ChildSpan)
         {
             if (!Stands(w)) continue;
             var d = ScenePainter.ToDesign(cam.WorldToViewportPoint(w.Transform.Position)) - centre;
