@@ -104,11 +104,18 @@ public static class WorldMarchActions
     {
         var list = new List<MarchInfo>();
         long now = state.Clock.UnixSeconds;
-        var castles = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 1 && Str(d, "uid").StartsWith("npc"))
-            .OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
-        // the wonders of the kingdom: a loop that would run across one is left out, as a lord would march round it
-        var wonders = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 6)
-            .Select(d => (Int(d, "x"), Int(d, "y"))).ToList();
+        // one read of the kingdom's cells gives both the seeded lords' castles and the wonders: a loop that would run
+        // across a wonder is left out, as a lord would march round it
+        var seeded = new List<JsonObject>();
+        var wonders = new List<(int, int)>();
+        foreach (var (_, d) in state.Store.List(Cells))
+        {
+            if (Int(d, "k") != k) continue;
+            int tp = Int(d, "tp");
+            if (tp == 1 && Str(d, "uid").StartsWith("npc")) seeded.Add(d);
+            else if (tp == 6) wonders.Add((Int(d, "x"), Int(d, "y")));
+        }
+        var castles = seeded.OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
         for (int i = 0; i + 1 < castles.Count && list.Count < 20; i += 2)
         {
             var a = castles[i];

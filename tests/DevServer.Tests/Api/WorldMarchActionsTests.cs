@@ -372,7 +372,11 @@ public class WorldMarchActionsTests
         await using var w = await World.Open();
         var wonders = w.Host.Store.List(WorldActions.Cells).Select(p => p.Doc)
             .Where(d => (int)d["k"]! == w.K && (int)d["tp"]! == 6).Select(d => ((int)d["x"]!, (int)d["y"]!)).ToList();
+        long cells = w.Host.Store.List(WorldActions.Cells).Count, marches = w.Host.Store.List(WorldActions.Marches).Count;
+        long before = w.Host.Store.DocumentsRead;
         var loops = WorldMarchActions.MarchesAround(w.Host.State, w.K, w.Cx, w.Cy).Where(m => m.Id.StartsWith("loop")).ToList();
+        // the castles and the wonders come of one read of the cells, as every map view asks for them
+        Assert.Equal(cells + marches, w.Host.Store.DocumentsRead - before);
         Assert.NotEmpty(wonders);
         Assert.NotEmpty(loops);
         foreach (var m in loops)
