@@ -182,7 +182,10 @@ public sealed class DevStore : IDisposable
     /// <summary>Accounts by the "uid" they carry of their own.</summary>
     public static readonly Key AccountUid = new(StoreSeed.Accounts, "uid", false, "$.uid");
 
-    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid };
+    /// <summary>Accounts by the mail address bound to them.</summary>
+    public static readonly Key BoundMail = new(StoreSeed.Accounts, "mail", false, "$.mailBindInfo.mail");
+
+    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail };
 
     /// <summary>Documents whose key fields hold <paramref name="values"/> (in the key's order), in id order.</summary>
     public List<(string Id, JsonObject Doc)> Find(Key key, params object[] values)
