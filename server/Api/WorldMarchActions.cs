@@ -101,7 +101,10 @@ public static partial class WorldMarchActions
         account == null ? new List<DevFrame>() : new List<DevFrame> { QueueList(state, account) };
 
     /// <summary>The looping marches of other lords and the own marches that cross the view.</summary>
-    public static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
+    public static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y) => MarchesAround(state, k, x, y, state.Store.List(Cells));
+
+    /// <summary>As <see cref="MarchesAround(DevState, int, int, int)"/>, from the world's cells already read.</summary>
+    internal static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y, List<(string Id, JsonObject Doc)> cells)
     {
         var list = new List<MarchInfo>();
         long now = state.Clock.UnixSeconds;
@@ -109,7 +112,7 @@ public static partial class WorldMarchActions
         // across a wonder is left out, as a lord would march round it
         var seeded = new List<JsonObject>();
         var wonders = new List<(int, int)>();
-        foreach (var (_, d) in state.Store.List(Cells))
+        foreach (var (_, d) in cells)
         {
             if (Int(d, "k") != k) continue;
             int tp = Int(d, "tp");

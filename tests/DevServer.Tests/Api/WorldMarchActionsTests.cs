@@ -474,6 +474,12 @@ public class WorldMarchActionsTests
         var loops = WorldMarchActions.MarchesAround(w.Host.State, w.K, w.Cx, w.Cy).Where(m => m.Id.StartsWith("loop")).ToList();
         // the castles and the wonders come of one read of the cells, as every map view asks for them
         Assert.Equal(cells + marches, w.Host.Store.DocumentsRead - before);
+        // and the map view's cells come of that same read: what else it reads is the few lords it names
+        before = w.Host.Store.DocumentsRead;
+        var view = new RynPb3.REQ_MAP_GRID_LIST_NEW { K = w.K, X = w.Cx, Y = w.Cy };
+        var answer = DevOrders.Server.Answer(w.Host.State, Me, new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, Google.Protobuf.MessageExtensions.ToByteArray(view)));
+        Assert.Contains(answer, f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew);
+        Assert.InRange(w.Host.Store.DocumentsRead - before, cells + marches, cells + marches + 50);
         Assert.NotEmpty(wonders);
         Assert.NotEmpty(loops);
         foreach (var m in loops)
