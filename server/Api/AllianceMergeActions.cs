@@ -157,7 +157,7 @@ public static class AllianceMergeActions
         if (Text(kept["cuid"]) != leaderUidk)
         {
             kept["cuid"] = leaderUidk;
-            if (s.List(StoreSeed.Accounts).FirstOrDefault(o => Uidk(o.Doc, o.Id) == leaderUidk).Doc is { } lord) kept["cu_name"] = Text(lord["lord"]?["name"]);
+            if (AllianceSettingsActions.AccountOfUidk(s, leaderUidk) is { } leader && Account(s, leader) is { } lord) kept["cu_name"] = Text(lord["lord"]?["name"]);
             else if (Text(gone["cuid"]) == leaderUidk) kept["cu_name"] = Text(gone["cu_name"]);
         }
         kept["member"] = MemberCount(s, kept);

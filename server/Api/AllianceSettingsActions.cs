@@ -117,6 +117,11 @@ public static class AllianceSettingsActions
     });
 
     /// <summary>The account id of a lord's uidk; the account id itself when it names one.</summary>
-    internal static string AccountOfUidk(DevStore s, string uidk) =>
-        s.List(StoreSeed.Accounts).Where(o => Uidk(o.Doc, o.Id) == uidk).Select(o => o.Id).FirstOrDefault();
+    internal static string AccountOfUidk(DevStore s, string uidk)
+    {
+        if (uidk == null) return null;
+        // a lord of that uidk, else an account of that id whose lord has none
+        var found = s.Find(DevStore.LordUidk, uidk).Where(o => Uidk(o.Doc, o.Id) == uidk).Select(o => o.Id).FirstOrDefault();
+        return found ?? (s.Get(StoreSeed.Accounts, uidk) is { } own && Uidk(own, uidk) == uidk ? uidk : null);
+    }
 }

@@ -167,6 +167,41 @@ public static partial class CityActions
         return true;
     }
 
+    // the resources whose shortfall the instant upgrade buys; items without a shop price, and these, cannot be bought
+    static readonly string[] s_boughtRes = { "W", "S", "I", "R", "G" };
+    static readonly string[] s_unbought = { "MALLET", "WS", "WS1" };
+
+    /// <summary>
+    /// A copy of a level row that asks only for what the account holds of its resources and buyable items, and the
+    /// diamonds the rest costs: each resource's shortfall at its "f_res_buy" price, each item's at its "D_purchase".
+    /// </summary>
+    internal static JsonObject HeldPart(JsonObject account, JsonObject row, out long diamonds)
+    {
+        diamonds = 0;
+        var part = (JsonObject)row.DeepClone();
+        var score = Obj(Obj(account, "user_info"), "score");
+        var bag = Obj(Obj(account, "bagView"), "item_list");
+        if (part["need_res"] is JsonObject res)
+            foreach (var (id, n) in res.ToList())
+            {
+                long lack = Int(n) - Int(score[id]);
+                if (lack <= 0 || !s_boughtRes.Contains(id)) continue;
+                diamonds += ItemTables.NeedDiamond(id, lack);
+                // a double, as the table's own numbers read: Pay reads its amounts as such
+                res[id] = (double)(Int(n) - lack);
+            }
+        if (part["need_item"] is JsonObject need)
+            foreach (var (id, n) in need.ToList())
+            {
+                long lack = Int(n) - Int(s_resources.Contains(id) ? score[id] : bag[id]);
+                long price = ItemTables.Price(id);
+                if (lack <= 0 || price <= 0 || s_unbought.Contains(id)) continue;
+                diamonds += lack * price;
+                need[id] = (double)(Int(n) - lack);
+            }
+        return part;
+    }
+
     /// <summary>Whether the city has each building of <paramref name="needBuild"/> at its level or above.</summary>
     internal static bool HasBuildings(JsonObject city, JsonObject needBuild)
     {
@@ -346,8 +381,10 @@ public static partial class CityActions
         long seconds = Math.Max(0, (busy ? Int(entry!["time"]) - now : Int(row!["need_time"])) - VipFreeTime(account));
         var sync = new JsonArray();
         if (items && !TakeSpeedItems(account, seconds, sync)) return ActionContext.Error("msg_code_1412");
-        // with diamonds the time is bought at the price table's rate, checked before anything is taken
+        // with diamonds the time is bought at the price table's rate, and so is what the level needs beyond what the
+        // player holds, as the panel prices it; all checked before anything is taken
         long diamonds = items ? 0 : ItemTables.NeedDiamond("T", seconds);
+        if (!items && !busy) (row, diamonds) = (HeldPart(account, row!, out var shortfall), diamonds + shortfall);
         if (Diamonds(account) < diamonds) return ActionContext.Error(NotEnoughDiamonds);
         if (busy) entry!["time"] = Int(entry["start_time"]);
         else

@@ -129,7 +129,8 @@ public static class FriendActions
         var log = Data(me)["applyLog"] as JsonObject;
         var result = new JsonArray();
         long now = ctx.Clock.UnixSeconds;
-        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
+        // the store hands over the lords whose names may hold the text; the test below is what decides
+        foreach (var (id, doc) in name.Length == 0 ? new() : s.FindContaining(DevStore.LordName, name))
         {
             var n = Str(doc["lord"]?["name"]);
             if (name.Length == 0 || !n.Contains(name, StringComparison.OrdinalIgnoreCase) || Uidk(doc).Length == 0) continue;

@@ -149,12 +149,16 @@ public static partial class LordActions
         });
     }
 
+    /// <summary>Whether another account's lord has the name.</summary>
+    private static bool NameTaken(ActionContext ctx, string name) =>
+        ctx.Store.Find(DevStore.LordName, name).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name);
+
     /// <summary>The check while a name is typed: "code" 2 when another account's lord has it, else 0.</summary>
     [DevAction("LordAction.checkName")]
     public static JsonObject CheckName(ActionContext ctx)
     {
         var name = ctx.Param("name");
-        bool taken = ctx.Store.List(StoreSeed.Accounts).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name);
+        bool taken = NameTaken(ctx, name);
         return ActionContext.Ok(new JsonObject { ["code"] = taken ? 2 : 0 });
     }
 
@@ -175,7 +179,7 @@ public static partial class LordActions
     {
         var name = ctx.Param("name").Trim();
         if (name.Length < shortest || name.Length > NameLimit || name.Any(char.IsControl)) return ActionContext.Error("msg_code_400");
-        if (field == "name" && ctx.Store.List(StoreSeed.Accounts).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name))
+        if (field == "name" && NameTaken(ctx, name))
             return ActionContext.Error("msg_code_name_taken");
         var account = Account(ctx);
         var sync = new JsonArray();

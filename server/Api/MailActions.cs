@@ -83,7 +83,8 @@ public static class MailActions
     public static string TakeLoginCode(ActionContext ctx, string mail, string code)
     {
         if (mail.Length == 0 || !TakeCode(ctx, "login:" + mail, mail, code)) return null;
-        foreach (var (id, doc) in ctx.Store.List(StoreSeed.Accounts))
+        // the store hands over the addresses that may be it in another case; the comparison decides
+        foreach (var (id, doc) in ctx.Store.FindContaining(DevStore.BoundMail, mail))
             if (string.Equals((string)doc["mailBindInfo"]?["mail"], mail, StringComparison.OrdinalIgnoreCase)) return id;
         return "mail:" + mail.ToLowerInvariant();
     }

@@ -334,7 +334,8 @@ public static class MailboxActions
     private static string AccountOfLord(DevStore s, string uidk)
     {
         if (uidk.Length == 0) return null;
-        foreach (var (id, doc) in s.List(StoreSeed.Accounts))
+        // the lords of that uidk, else the accounts of that own "uid" (a sign-in writes the account's "uidk" as its lord's)
+        foreach (var (id, doc) in s.Find(DevStore.LordUidk, uidk).Concat(s.Find(DevStore.AccountUid, uidk)))
             if (UidkOf(doc) == uidk || (string)doc["uid"] == uidk) return id;
         return null;
     }
@@ -387,7 +388,7 @@ public static class MailboxActions
                 // the alliance mail is for the officers, and as long as the write panel allows
                 if (((int?)me["group"]?["status"] ?? 0) <= 6) return ActionContext.Error("send_only_R2");
                 if (content.Length > AllianceMailMax) return ActionContext.Error("ask_41");
-                foreach (var (id, doc) in s.List(StoreSeed.Accounts).Where(p => (string)p.Doc["group"]?["gid"] == gid).ToList())
+                foreach (var (id, doc) in s.Find(DevStore.AllianceId, gid).Where(p => (string)p.Doc["group"]?["gid"] == gid).ToList())
                 {
                     Deliver(s, id, UnionMail, new JsonObject
                     {

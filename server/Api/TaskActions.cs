@@ -18,7 +18,7 @@ public static class TaskActions
 
     private static string S(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static long BuildingLevel(JsonObject account, string buildId)
+    internal static long BuildingLevel(JsonObject account, string buildId)
     {
         long best = 0;
         if (account["maincity"]?["building_list"] is not JsonObject list) return 0;

@@ -241,8 +241,9 @@ public static partial class WorldActions
     {
         var uid = Str(cell, "uid");
         if (uid.Length == 0 || uid.StartsWith("npc", StringComparison.Ordinal)) return null;
-        foreach (var (id, doc) in state.Store.List(StoreSeed_Accounts))
-            if (id == uid || doc["lord"]?["uidk"]?.ToString() == uid) return id;
+        if (state.Store.Get(StoreSeed_Accounts, uid) != null) return uid;
+        foreach (var (id, doc) in state.Store.Find(DevServer.Store.DevStore.LordUidk, uid))
+            if (doc["lord"]?["uidk"]?.ToString() == uid) return id;
         return null;
     }
 
@@ -283,6 +284,15 @@ public static partial class WorldActions
             }
             content["soldier"] = soldiers;
             content["soldier_num"] = num;
+        }
+        else if (Int(cell, "tp") == 1 && Str(cell, "uid").Length > 0)
+        {
+            // a seeded lord of the test world has no account: the report shows him as his castle cell names him
+            content["lord"] = new JsonObject
+            {
+                ["uid"] = Str(cell, "uid"), ["uidk"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"),
+                ["k"] = k, ["x"] = x, ["y"] = y, ["on"] = false,
+            };
         }
         MailboxActions.Deliver(state.Store, scoutId, MailboxActions.BattleMail, new JsonObject
         {

@@ -345,10 +345,12 @@ public static partial class WorldActions
     // ---------- grid answers ----------
 
     /// <summary>The cells of kingdom k with x ± 30 and y ± 60 around (x, y).</summary>
-    public static List<JsonObject> CellsAround(DevStore store, int k, int x, int y)
+    public static List<JsonObject> CellsAround(DevStore store, int k, int x, int y) => CellsAround(store.List(Cells), k, x, y);
+
+    static List<JsonObject> CellsAround(List<(string Id, JsonObject Doc)> cells, int k, int x, int y)
     {
         var list = new List<JsonObject>();
-        foreach (var (_, doc) in store.List(Cells))
+        foreach (var (_, doc) in cells)
         {
             if ((int?)doc["k"] != k) continue;
             int cx = (int)doc["x"]!, cy = (int)doc["y"]!;
@@ -410,9 +412,11 @@ public static partial class WorldActions
         EnsureWorld(state, account);
         var ack = new ACK_MAP_GRID_LIST_NEW();
         var lords = Lords(state.Store);
-        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords, state.Clock.UnixSeconds)));
+        // one read of the world's cells serves the view's cells and its marches
+        var cells = state.Store.List(Cells);
+        foreach (var doc in CellsAround(cells, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords, state.Clock.UnixSeconds)));
         var marches = new ACK_MAP_MARCH_LIST();
-        foreach (var m in MarchesAround(state, req.K, req.X, req.Y)) marches.MarchInfo.Add(m);
+        foreach (var m in MarchesAround(state, req.K, req.X, req.Y, cells)) marches.MarchInfo.Add(m);
         return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
     }
 

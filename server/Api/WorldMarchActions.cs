@@ -9,7 +9,7 @@ using static DevServer.Api.RallyActions;
 namespace DevServer.Api;
 
 /// <summary>The march queue of the world: the gathering march, its orders, the castle move, and the looping marches in view.</summary>
-public static class WorldMarchActions
+public static partial class WorldMarchActions
 {
     internal static JsonObject s_rules, s_soldiers;
 
@@ -50,6 +50,7 @@ public static class WorldMarchActions
     public static int MarchTime(int tp, int sx, int sy, int tx, int ty, JsonObject formation) => tp switch
     {
         6 => LegTime(sx, sy, tx, ty, RuleOf("spd_reconnoitre"), "rtime1"),
+        2 => LegTime(sx, sy, tx, ty, RuleOf("spd_transport"), "rtime3"),
         _ => GatherTime(sx, sy, tx, ty, SpeedOf(formation)),
     };
 
@@ -100,15 +101,25 @@ public static class WorldMarchActions
         account == null ? new List<DevFrame>() : new List<DevFrame> { QueueList(state, account) };
 
     /// <summary>The looping marches of other lords and the own marches that cross the view.</summary>
-    public static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y)
+    public static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y) => MarchesAround(state, k, x, y, state.Store.List(Cells));
+
+    /// <summary>As <see cref="MarchesAround(DevState, int, int, int)"/>, from the world's cells already read.</summary>
+    internal static List<MarchInfo> MarchesAround(DevState state, int k, int x, int y, List<(string Id, JsonObject Doc)> cells)
     {
         var list = new List<MarchInfo>();
         long now = state.Clock.UnixSeconds;
-        var castles = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 1 && Str(d, "uid").StartsWith("npc"))
-            .OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
-        // the wonders of the kingdom: a loop that would run across one is left out, as a lord would march round it
-        var wonders = state.Store.List(Cells).Select(p => p.Doc).Where(d => Int(d, "k") == k && Int(d, "tp") == 6)
-            .Select(d => (Int(d, "x"), Int(d, "y"))).ToList();
+        // one read of the kingdom's cells gives both the seeded lords' castles and the wonders: a loop that would run
+        // across a wonder is left out, as a lord would march round it
+        var seeded = new List<JsonObject>();
+        var wonders = new List<(int, int)>();
+        foreach (var (_, d) in cells)
+        {
+            if (Int(d, "k") != k) continue;
+            int tp = Int(d, "tp");
+            if (tp == 1 && Str(d, "uid").StartsWith("npc")) seeded.Add(d);
+            else if (tp == 6) wonders.Add((Int(d, "x"), Int(d, "y")));
+        }
+        var castles = seeded.OrderBy(d => Str(d, "uid"), StringComparer.Ordinal).Take(40).ToList();
         for (int i = 0; i + 1 < castles.Count && list.Count < 20; i += 2)
         {
             var a = castles[i];
@@ -170,7 +181,7 @@ public static class WorldMarchActions
                 return owner.Length > 0 ? "msg_res_occupied" : null;
             case 1:
                 return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
-            case 3:
+            case 2 or 3:
                 return cell != null && Int(cell, "tp") == 1 && owner.Length > 0 && owner != uid ? null : "notTarget";
             case 4:
                 return cell != null && Int(cell, "tp") is not (1 or 3) ? null : "notTarget";
@@ -202,6 +213,18 @@ public static class WorldMarchActions
         if (tp == 9 && JoinRefusal(state, owner0, account, rally, k, x, y) is { } noJoin) return new List<DevFrame> { Refuse(noJoin) };
         if (tp != 9 && TargetRefusal(state, tp, k, x, y, uid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
         var cell = state.Store.Get(Cells, CellId(k, x, y));
+        // goods go only to a lord of the sender's own alliance
+        string dst = tp == 2 ? AllianceSettingsActions.AccountOfUidk(state.Store, Str(cell, "uid")) : null;
+        Dictionary<string, long> goods = null;
+        if (tp == 2)
+        {
+            var gid = owner0?["group"]?["gid"]?.ToString() ?? "";
+            var ally = dst == null ? null : state.Store.Get(StoreSeed_Accounts, dst);
+            if (gid.Length == 0 || ally?["group"]?["gid"]?.ToString() != gid) return new List<DevFrame> { Refuse("notTarget") };
+            string no;
+            (goods, no) = TransportGoods(owner0, req["resources"]);
+            if (no != null) return new List<DevFrame> { Refuse(no) };
+        }
         var formation = req["formation"] as JsonObject ?? new JsonObject();
         long now = state.Clock.UnixSeconds;
         int time = MarchTime(tp, cx, cy, x, y, formation);
@@ -227,6 +250,13 @@ public static class WorldMarchActions
                 state.Store.Put(StoreSeed_Accounts, account, owner);
             }
         }
+        DevFrame loaded = null;
+        if (goods != null)
+        {
+            march["dst"] = dst;
+            loaded = Load(owner0, march, goods);
+            state.Store.Put(StoreSeed_Accounts, account, owner0);
+        }
         if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
         else if (tp == 8 && !gathers) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
@@ -234,6 +264,7 @@ public static class WorldMarchActions
             ? Launch(state, march, owner0, Int(req, "lastTime"), Int(req, "onTime") == 1, Str(req, "recoSoldier"))
             : tp == 9 ? Joined(state, rally, march) : new List<DevFrame>();
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
+        if (loaded != null) answer.Add(loaded);
         if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
         if (Watched(state, march, cell) is { } watch) told.Add(watch);
         answer.AddRange(Answering(state, account, told));
@@ -323,6 +354,11 @@ public static class WorldMarchActions
                 if (Fights(Int(m, "marchTp")))
                 {
                     frames.AddRange(Fight(state, m, Int(m, "eTime")));
+                    Return(m, Int(m, "eTime"));
+                }
+                else if (Int(m, "marchTp") == 2)
+                {
+                    frames.AddRange(Delivered(state, m));
                     Return(m, Int(m, "eTime"));
                 }
                 else if (Attacks(Int(m, "marchTp")))
@@ -449,7 +485,9 @@ public static class WorldMarchActions
     /// <summary>A march home puts down its "resource" in the owner's stock; the owner's item sync of the new totals.</summary>
     internal static DevFrame Unload(DevState state, JsonObject m)
     {
-        if (m["resource"] is not JsonObject load || load.Count == 0) return null;
+        // a transport called back before it arrived brings its goods home
+        bool gathered = m["resource"] is JsonObject;
+        if ((m["resource"] ?? m["goods"]) is not JsonObject load || load.Count == 0) return null;
         var account = state.Store.Get(StoreSeed_Accounts, Str(m, "account"));
         if (account == null) return null;
         var sync = new JsonArray();
@@ -457,7 +495,7 @@ public static class WorldMarchActions
         {
             var entry = ItemTables.AddScore(account, res, MainlineActions.Int(n));
             // "tp" 5: a gathering's yield, which the growth tasks count
-            entry["tp"] = 5;
+            if (gathered) entry["tp"] = 5;
             sync.Add(entry);
         }
         state.Store.Put(StoreSeed_Accounts, Str(m, "account"), account);

@@ -209,6 +209,15 @@ public sealed partial class SocketHub
                 foreach (var f in frames)
                 {
                     if (IsRepeat(s, f)) continue;
+                    if (f.MsgNo != RynMsgNo.REQ_GATE_USER_LOGIN && TokenEnded(s))
+                    {
+                        // the sign-in this connection stood on has ended (a newer one, its lapse): the lord is told he
+                        // is off and the connection goes, so nothing more is answered or pushed on its account
+                        Console.Error.WriteLine($"DevServer socket connection {s.Id}: its sign-in has ended; signed off");
+                        await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, "{}").ToBytes());
+                        await CloseQuietly(s, WebSocketCloseStatus.PolicyViolation, "signed out");
+                        return;
+                    }
                     m_received.Add((s.Id, f));
                     FrameReceived?.Invoke(f);
                     await AnswerAsync(s, f);
@@ -225,6 +234,9 @@ public sealed partial class SocketHub
         catch (OperationCanceledException) { }
         catch (IOException) { }
     }
+
+    /// <summary>Whether the connection signed in with a token that no longer signs its account in.</summary>
+    bool TokenEnded(Session s) => s.Account != null && AccountOfToken is { } of && of(s.Token) != s.Account;
 
     void Drop(Session s, string why)
     {
@@ -297,6 +309,7 @@ public sealed partial class SocketHub
                 if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return new List<DevFrame> { DevFrame.Json(reply, "{}") };
                 s.WrongLogins = 0;
                 s.Account = account;
+                s.Token = AccountOfToken == null ? null : login["token"]?.ToString();
                 var rsid = login["rsid"]?.ToString();
                 s.Stream = StreamOf(account, rsid);
                 // naming the stream back tells the client that repeats of its request ids are dropped here
@@ -394,6 +407,9 @@ public sealed partial class SocketHub
 
         /// <summary>The account of an accepted socket login; null before.</summary>
         public string Account { get; set; }
+
+        /// <summary>The sign-in token the socket login carried; kept only where tokens are checked.</summary>
+        public string Token { get; set; }
 
         /// <summary>Logins refused in a row on this connection.</summary>
         public int WrongLogins { get; set; }

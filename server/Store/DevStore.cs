@@ -176,7 +176,16 @@ public sealed class DevStore : IDisposable
     /// <summary>Accounts by alliance id.</summary>
     public static readonly Key AllianceId = new(StoreSeed.Accounts, "gid", false, "$.group.gid");
 
-    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId };
+    /// <summary>Accounts by their lord's name.</summary>
+    public static readonly Key LordName = new(StoreSeed.Accounts, "lord_name", false, "$.lord.name");
+
+    /// <summary>Accounts by the "uid" they carry of their own.</summary>
+    public static readonly Key AccountUid = new(StoreSeed.Accounts, "uid", false, "$.uid");
+
+    /// <summary>Accounts by the mail address bound to them.</summary>
+    public static readonly Key BoundMail = new(StoreSeed.Accounts, "mail", false, "$.mailBindInfo.mail");
+
+    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail };
 
     /// <summary>Documents whose key fields hold <paramref name="values"/> (in the key's order), in id order.</summary>
     public List<(string Id, JsonObject Doc)> Find(Key key, params object[] values)
@@ -187,6 +196,29 @@ public sealed class DevStore : IDisposable
             var where = string.Join(" AND ", key.Paths.Select((p, i) => $"{key.Expr(p)} = $v{i}"));
             using var cmd = Command($"SELECT id, json FROM {key.From} AND {where} ORDER BY id", null, null);
             for (int i = 0; i < values.Length; i++) cmd.Parameters.AddWithValue("$v" + i, values[i] ?? DBNull.Value);
+            return ReadAll(key.Collection, cmd);
+        }
+    }
+
+    /// <summary>
+    /// Documents whose one text field holds <paramref name="part"/> in any case, in the order of <see cref="List"/>;
+    /// only those are read. SQLite folds the case of ASCII letters alone, so a field with other characters is handed
+    /// over too, and a part with other characters reads the whole collection: the caller's own comparison judges.
+    /// </summary>
+    public List<(string Id, JsonObject Doc)> FindContaining(Key key, string part)
+    {
+        if (key.Numeric || key.Paths.Length != 1) throw new ArgumentException($"key {key.Name} is not one text", nameof(key));
+        if (part.Any(c => c > '~' || c < ' ')) return List(key.Collection);
+        lock (m_lock)
+        {
+            // "json" is the documents' own column alone: the order rows have none
+            var expr = key.Expr(key.Paths[0]);
+            using var cmd = Command($"""
+                SELECT d.id, d.json FROM documents d INDEXED BY {key.Index} LEFT JOIN made m ON m.collection = d.collection AND m.id = d.id
+                WHERE d.collection = '{key.Collection}' AND (instr(lower({expr}), lower($p)) > 0 OR {expr} GLOB '*[^ -~]*')
+                ORDER BY m.seq IS NOT NULL, m.seq, d.id
+                """, null, null);
+            cmd.Parameters.AddWithValue("$p", part);
             return ReadAll(key.Collection, cmd);
         }
     }

@@ -302,6 +302,31 @@ public class DevHostStateTests
         Assert.DoesNotContain(never, queue);
     }
 
+    // A connection lives on its sign-in: once newer sign-ins of the account have pushed its token out, the next
+    // message on it is met with the kick (1015) and the connection's close, not answered.
+    [Theory]
+    [InlineData(0, new short[] { 1011, 1002 })]
+    [InlineData(DevServer.Api.DevSessions.MaxPerAccount, new short[] { 1011, 1015 })]
+    public async Task A_socket_whose_sign_in_has_ended_is_kicked_and_closed(int laterSignIns, short[] seen)
+    {
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId, ForTests = false });
+        var token = (string)(await Login(host, "zzguest"))["info"]!["access_token"];
+        await Call(host, "proxy.php", "?method=IndexAction.run&access_token=" + token);
+        var uidk = host.Store.Get(StoreSeed.Accounts, "zzguest")!["lord"]!["uidk"]!.ToString();
+        using var ws = await SocketOf(host, uidk, token);
+        Assert.Contains((short)1011, await ReceiveUntil(ws, 1011));
+        for (int i = 0; i < laterSignIns; i++) await Login(host, "zzguest");
+        await ws.SendAsync(DevFrame.Json(1001, new JsonObject { ["ct"] = "1" }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        var after = await ReceiveUntil(ws, seen[1]);
+        Assert.Equal(seen[1], after.Last());
+        if (seen[1] != 1015) return;
+        Assert.DoesNotContain((short)1002, after);
+        var buf = new byte[1024];
+        using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var end = await ws.ReceiveAsync(buf, wait.Token);
+        Assert.Equal(WebSocketMessageType.Close, end.MessageType);
+    }
+
     static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk, string token = null)
     {
         var ws = new ClientWebSocket();

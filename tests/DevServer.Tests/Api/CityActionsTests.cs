@@ -124,6 +124,32 @@ public class CityActionsTests
         }
     }
 
+    // The castle's third level asks 1000 wood and 600 s: the diamonds buy the time and the wood the player lacks, at
+    // the prices the panel shows, and what he holds is taken. A mallet (level 2's need) is not for sale.
+    [Theory]
+    [InlineData(2, 600, 0, "ok")]
+    [InlineData(2, 0, 0, "ok")]
+    [InlineData(2, 1000, 0, "ok")]
+    [InlineData(2, 600, -1, CityActions.NotEnoughDiamonds)]
+    [InlineData(1, 600, 1000, "msg_code_1412")]
+    public void An_instant_upgrade_with_diamonds_buys_the_resources_the_player_lacks(int level, long wood, long extra, string msg)
+    {
+        using var state = Open();
+        var account = state.Store.Get("accounts", "default")!;
+        account["user_info"]!["vip_lv"] = 999;
+        account["user_info"]!["score"]!["W"] = wood;
+        account["maincity"]!["building_list"]!["1"]!["build_lv"] = level;
+        long price = ItemTables.NeedDiamond("T", level == 2 ? 600 : 60) + ItemTables.NeedDiamond("W", Math.Max(0, 1000 - wood));
+        account["user_info"]!["score"]!["D"] = price + extra;
+        state.Store.Put("accounts", "default", account);
+        var r = Call(state, CityActions.Immediately, ("build_idu", "1"), ("quick", 0), ("queue", 1), ("type", 1));
+        Assert.Equal(msg, (string)r["msg"]);
+        var after = state.Store.Get("accounts", "default")!;
+        var score = after["user_info"]!["score"]!;
+        if (msg == "ok") Assert.Equal((0L, 0L, level + 1L), ((long)score["W"]!, (long)score["D"]!, (long)after["maincity"]!["building_list"]!["1"]!["build_lv"]!));
+        else Assert.Equal(account.ToJsonString(), after.ToJsonString());
+    }
+
     [Fact]
     public void Help_moves_the_queue_a_minute_earlier_and_lists_the_players_entry()
     {

@@ -240,4 +240,14 @@ public class WorldBattleActionsTests
         Assert.Equal(10, (int)theirs["tp"]!);
         Assert.NotNull(Json(frames, 1111, Other));
     }
+
+    // a seeded lord has no account: the report still names the lord and castle the scout found, and nobody is told
+    [Fact]
+    public void A_scout_of_a_seeded_lords_castle_reports_that_lord()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 2, ["uid"] = "npc90", ["uN"] = "Lord 90" });
+        f.March(6, 1);
+        var lord = Assert.Single(f.Mails(Me))["content_arr"]!["lord"]!;
+        Assert.Equal(("npc90", "Lord 90", 2), ((string)lord["uid"]!, (string)lord["name"]!, (int)lord["lv"]!));
+    }
 }

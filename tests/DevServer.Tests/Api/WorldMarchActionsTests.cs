@@ -194,6 +194,103 @@ public class WorldMarchActionsTests
         Assert.Equal(before, w.Host.Store.List(WorldActions.Marches).Count);
     }
 
+    /// <summary>
+    /// An ally of the default player's alliance with a castle four rows down, the player's B19 at level 1 (20000 may
+    /// arrive, 20% tax) and its stores full: answers the ally's account id and castle.
+    /// </summary>
+    static (string ally, (int x, int y) castle) Alliance(World w)
+    {
+        var me = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        me["group"] = new JsonObject { ["gid"] = "g_transport" };
+        var list = me["maincity"]!["building_list"]!.AsObject();
+        list["t_b19"] = new JsonObject { ["build_id"] = "B19", ["build_lv"] = 1 };
+        // above castle level 14 the warehouse keeps nothing back, so the test's amounts are what may go
+        list["t_b1"] = new JsonObject { ["build_id"] = "B1", ["build_lv"] = 15 };
+        foreach (var r in new[] { "R", "S", "W", "G" }) me["user_info"]!["score"]![r] = 100_000;
+        w.Host.Store.Put(StoreSeed.Accounts, Me, me);
+        w.Host.Store.Put(StoreSeed.Accounts, "ally", new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uidk"] = "u_ally", ["name"] = "Ally" }, ["group"] = new JsonObject { ["gid"] = "g_transport" },
+            ["user_info"] = new JsonObject { ["score"] = new JsonObject { ["R"] = 5, ["G"] = 0 } },
+        });
+        var at = (w.Cx, w.Cy + 4);
+        w.Host.Store.Put(WorldActions.Cells, WorldActions.CellId(w.K, at.Item1, at.Item2),
+            new JsonObject { ["k"] = w.K, ["x"] = at.Item1, ["y"] = at.Item2, ["tp"] = 1, ["uid"] = "u_ally" });
+        return ("ally", at);
+    }
+
+    static JsonObject Transport(World w, (int x, int y) at, long r, long g, string extra = null)
+    {
+        var goods = new JsonArray(new JsonObject { ["k"] = "R", ["v"] = r }, new JsonObject { ["k"] = "S", ["v"] = 0 },
+            new JsonObject { ["k"] = "W", ["v"] = 0 }, new JsonObject { ["k"] = extra ?? "G", ["v"] = g });
+        return new JsonObject { ["k"] = w.K, ["x"] = at.x, ["y"] = at.y, ["tp"] = 2, ["formation"] = null, ["resources"] = goods };
+    }
+
+    static long Held(World w, string account, string letter) => (long)w.Host.Store.Get(StoreSeed.Accounts, account)!["user_info"]!["score"]![letter]!;
+
+    // The goods leave the sender as the march sets out, arrive less the B19's tax and the march comes home empty, at
+    // the transport's pace of two seconds a cell with ten at least each way.
+    [Fact]
+    public async Task A_transport_carries_its_goods_to_the_ally_less_the_tax_and_comes_home_empty()
+    {
+        await using var w = await World.Open();
+        var (ally, castle) = Alliance(w);
+        var frames = w.Send(1090, Transport(w, castle, 10_000, 5_000));
+        Assert.Null(Record(frames, 1003));
+        var id = (string)Record(frames, 1094)!["marchQueueInfo"]!["marchId"]!;
+        Assert.Equal((90_000L, 95_000L), (Held(w, Me, "R"), Held(w, Me, "G")));
+        var m = w.March(id)!;
+        Assert.Equal(10, (long)m["eTime"]! - (long)m["sTime"]!);
+
+        w.Arrive(id);
+        Assert.Equal((8_005L, 4_000L), (Held(w, ally, "R"), Held(w, ally, "G")));
+        Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+        w.Arrive(id);
+        Assert.Null(w.March(id));
+        Assert.Equal((90_000L, 95_000L), (Held(w, Me, "R"), Held(w, Me, "G")));
+    }
+
+    [Fact]
+    public async Task A_transport_called_back_on_its_way_brings_its_goods_home()
+    {
+        await using var w = await World.Open();
+        var (ally, castle) = Alliance(w);
+        var id = (string)Record(w.Send(1090, Transport(w, castle, 10_000, 0)), 1094)!["marchQueueInfo"]!["marchId"]!;
+        w.Host.Clock.SetUnixSeconds(w.Host.Clock.UnixSeconds + 3);
+        Assert.Null(Record(w.Send(1066, new JsonObject { ["mId"] = id }), 1003));
+        w.Arrive(id);
+        Assert.Null(w.March(id));
+        Assert.Equal(100_000L, Held(w, Me, "R"));
+        Assert.Equal(5L, Held(w, ally, "R"));
+    }
+
+    // B19 at level 1 lets 20000 arrive after its 20% tax: 25000 may go, one more may not
+    [Theory]
+    [InlineData("enemy castle", 1_000, 0, null, "notTarget")]
+    [InlineData("ally", 20_000, 5_001, null, "msg_bad_request")]
+    [InlineData("ally", 0, 0, null, "msg_bad_request")]
+    [InlineData("ally", -5, 10, null, "msg_bad_request")]
+    [InlineData("ally", 1_000, 1_000, "I", "msg_bad_request")]
+    [InlineData("ally", 1_000, 1_000, "R", "msg_bad_request")]
+    [InlineData("ally", 20_000, 5_000, "poor", "msg_code_1412")]
+    public async Task A_transport_that_cannot_go_is_refused_and_takes_nothing(string target, long r, long g, string extra, string key)
+    {
+        await using var w = await World.Open();
+        var (_, castle) = Alliance(w);
+        if (extra == "poor")
+        {
+            var me = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+            me["user_info"]!["score"]!["G"] = 4_999;
+            w.Host.Store.Put(StoreSeed.Accounts, Me, me);
+            extra = null;
+        }
+        int before = w.Host.Store.List(WorldActions.Marches).Count;
+        var frames = w.Send(1090, Transport(w, target == "ally" ? castle : w.Enemy, r, g, extra));
+        Assert.Equal(key, Refusal(frames));
+        Assert.Equal(before, w.Host.Store.List(WorldActions.Marches).Count);
+        Assert.Equal(100_000L, Held(w, Me, "R"));
+    }
+
     /// <summary>Sets the default player's diamonds and bag count of one item.</summary>
     static void Stock(World w, long diamonds, string item, long held)
     {
@@ -372,7 +469,17 @@ public class WorldMarchActionsTests
         await using var w = await World.Open();
         var wonders = w.Host.Store.List(WorldActions.Cells).Select(p => p.Doc)
             .Where(d => (int)d["k"]! == w.K && (int)d["tp"]! == 6).Select(d => ((int)d["x"]!, (int)d["y"]!)).ToList();
+        long cells = w.Host.Store.List(WorldActions.Cells).Count, marches = w.Host.Store.List(WorldActions.Marches).Count;
+        long before = w.Host.Store.DocumentsRead;
         var loops = WorldMarchActions.MarchesAround(w.Host.State, w.K, w.Cx, w.Cy).Where(m => m.Id.StartsWith("loop")).ToList();
+        // the castles and the wonders come of one read of the cells, as every map view asks for them
+        Assert.Equal(cells + marches, w.Host.Store.DocumentsRead - before);
+        // and the map view's cells come of that same read: what else it reads is the few lords it names
+        before = w.Host.Store.DocumentsRead;
+        var view = new RynPb3.REQ_MAP_GRID_LIST_NEW { K = w.K, X = w.Cx, Y = w.Cy };
+        var answer = DevOrders.Server.Answer(w.Host.State, Me, new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, Google.Protobuf.MessageExtensions.ToByteArray(view)));
+        Assert.Contains(answer, f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew);
+        Assert.InRange(w.Host.Store.DocumentsRead - before, cells + marches, cells + marches + 50);
         Assert.NotEmpty(wonders);
         Assert.NotEmpty(loops);
         foreach (var m in loops)
