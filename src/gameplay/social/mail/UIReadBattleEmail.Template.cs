@@ -13,6 +13,9 @@ public partial class UIReadBattleEmail
 {
     public const int BlockW = 264, BlockH = 150;
 
+    /// <summary>The surface under each panel's view that drags it.</summary>
+    public const string DragArea = "DragArea";
+
     // The header and the foot buttons; below the header one panel per report family, each scrolled, each led by its
     // banner "bgTexture". The battle panel sets the two sides next to each other: the attacker's blocks on the left,
     // the defender's on the right, the detail button under the losses.
@@ -38,6 +41,14 @@ public partial class UIReadBattleEmail
     {
         var p = Child(down, name);
         p.AddComponent<UIWidget>().SetDimensions(560, 760);
+        // the blocks take no presses: a surface behind the view takes the drag, so a long report reads to its end
+        var drag = Child(p, DragArea);
+        var surface = drag.AddComponent<UIWidget>();
+        surface.SetDimensions(560, 760);
+        // over the frame, which takes the presses that miss everything, under the foot's buttons
+        surface.Depth = 3;
+        surface.AddCollider();
+        drag.AddComponent<UIDragScrollView>();
         var scroll = MailTemplates.Scroll(p, "Panel", 0f, 560, 760).Owner;
         var banner = MailTemplates.Tint(Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f)), MailTemplates.BannerTint);
         // the outcome's words stand right of the banner's emblem, which is drawn at its middle
