@@ -90,7 +90,7 @@ public partial class UIReadBattleEmail
         Lb(rewards, "RewardDesc", -260f, 26f, 18, 300);
         // the spoils small beside their caption, each named under its box in a line the scale keeps readable
         var spoils = MailTemplates.ItemGrid(rewards, "RewardsList", new Vector2(-120f, -4f), 5, false, named: true);
-        spoils.m_scale = 0.6f;
+        MailTemplates.Scaled(spoils, 0.6f);
         spoils.x_padding = 20;
         if (spoils.m_element.FindChild("vb")?.FindChild("ItemName")?.GetComponent<UILabel>() is { } spoilName)
         {
@@ -262,7 +262,7 @@ public partial class UIReadBattleEmail
         var panel = p;
         var rw = Child(panel, "RewardInfo", new Vector2(0f, 230f));
         rw.AddComponent<UIWidget>().SetDimensions(540, 90);
-        MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false).m_scale = 0.7f;
+        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
         List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
@@ -312,7 +312,7 @@ public partial class UIReadBattleEmail
             Lb(up, "ResMineName", -260f, 0f, 16, 220);
             Lb(up, "ResMinePos", -30f, 0f, 14, 140).AddCollider();
             Lb(up, "Time", 120f, 0f, 13, 140);
-            MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false).m_scale = 0.6f;
+            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false), 0.6f);
         });
     }
 }

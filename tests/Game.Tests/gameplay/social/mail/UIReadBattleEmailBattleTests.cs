@@ -57,6 +57,27 @@ public class UIReadBattleEmailBattleTests
         Assert.True(view.Transform.LocalPosition.Y - before > 100f, $"the report moved {view.Transform.LocalPosition.Y - before}");
     }
 
+    [Theory]
+    // boxes drawn small beside their caption or in a row per mine: each count as tall as a full box's
+    [InlineData("seed_battle_win", "DownInfo/BattleInfo/Panel/BattleRewards/RewardsList")]
+    [InlineData("seed_hunt", "DownInfo/MonsterHuntInfo/Panel/RewardInfo/list")]
+    [InlineData("seed_gather", "DownInfo/CollectResInfo/Panel/ResList")]
+    public void The_counts_on_a_reports_small_boxes_read_as_on_a_full_box(string fixture, string grid)
+    {
+        using var h = new HudWorld();
+        var mail = MailFixtures.Mail(fixture);
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", mail.GetString("id"), "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME);
+        var counts = s.xSubObject(grid).GetComponentsInChildren<UILabel>().Where(l => l.Owner.Name == "Lbl" && l.Text.Length > 0 && l.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(counts);
+        foreach (var c in counts)
+        {
+            var (lo, hi) = Span(c.Owner);
+            Assert.True(hi - lo >= MailTemplates.CountFont, $"the count {c.Text} stands {hi - lo} high");
+        }
+    }
+
     private static (float lo, float hi) Span(SceneObject o)
     {
         var c = o.GetComponent<UIWidget>().WorldCorners;
