@@ -137,6 +137,8 @@ public partial class UICelebration
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);
         time.Owner.AddComponent<XCountdown>();
+        // the countdown prints in dark grey on the greyed button: a pale plate under it, shown with it, keeps it readable
+        Sprite(time.Owner, "plate", "countdown_bg_lan", 160, 34, 5);
         time.Owner.SetActive(false);
         Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
     }

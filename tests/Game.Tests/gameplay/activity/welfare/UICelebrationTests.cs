@@ -174,6 +174,9 @@ public class UICelebrationTests : IDisposable
         var take = Take(ui);
         Assert.Equal(claimable, take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
         Assert.Equal(countdown, take.FindChild("time").ActiveSelf);
+        // the dark grey countdown stands on a pale plate, not on the greyed button itself
+        var plate = take.FindChild("time/plate")?.GetComponent<Engine.Ui.UISprite>();
+        Assert.True(plate != null && plate.Depth < take.FindChild("time").GetComponent<Engine.Ui.UILabel>().Depth, "the countdown has no plate under it");
         Assert.Equal(label, TestWorld.Text(take, "Label"));
         // the day cells and the detail's rewards carry their counts
         var boxes = TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/list").Children.Where(c => c.ActiveSelf).ToList();
