@@ -131,7 +131,7 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
     }
 
     /// <summary>The top of the hunt's column, under its banner.</summary>
-    public const float Top = 270f;
+    public const float Top = 260f;
 
     /// <summary>
     /// Stacks the hunt's blocks under the banner as tall as what they hold: the rewards with their claim beside them,
@@ -144,7 +144,8 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
         if (rewards)
         {
             Place(panel, "Panel/RewardInfo", y - 42f);
-            Place(panel, "TakeBtn", y - 42f);
+            // the list hangs its boxes from its place, the button stands on its middle
+            Place(panel, "TakeBtn", y - 28f);
             y -= 84f;
         }
         Place(panel, "Panel/HeroInfo", y - 34f);

@@ -265,10 +265,11 @@ public partial class UIReadBattleEmail
         MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
+        // the list draws its cells at 0.7: the head fills its cell, not half of it
         List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
         {
             var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
-            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
         }).m_scale = 0.7f;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");
         var buff = Child(p, "BuffInfo", new Vector2(0f, 60f));
