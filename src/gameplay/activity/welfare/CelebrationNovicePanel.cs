@@ -132,6 +132,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             {
                 UICelebration.SetLabel(btnGo, "Label", string.Empty);
                 time?.SetActive(true);
+                // the plate keeps its pale colour on the greyed button, so the grey countdown reads on it
+                if (time?.FindChild("plate")?.GetComponent<UIWidget>() is { } plate) plate.IsGrey = false;
                 int s = SecondsToDay(M, TimeMgr.GetServerLocalTime());
                 countdown?.StartCountdown(s, XCountdown.GetModeBySeconds(s), OnNoviceDayTurned, true, "636363");
             }
