@@ -132,6 +132,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             {
                 UICelebration.SetLabel(btnGo, "Label", string.Empty);
                 time?.SetActive(true);
+                // the plate keeps its pale colour on the greyed button, so the grey countdown reads on it
+                if (time?.FindChild("plate")?.GetComponent<UIWidget>() is { } plate) plate.IsGrey = false;
                 int s = SecondsToDay(M, TimeMgr.GetServerLocalTime());
                 countdown?.StartCountdown(s, XCountdown.GetModeBySeconds(s), OnNoviceDayTurned, true, "636363");
             }
@@ -298,5 +300,13 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             }
             xl.Layout(true);
         }
+        // a short series stands on a frame that ends under its last day, not over an empty band
+        Owner.FitFrame(LordWelfareHeight(n));
     }
+
+    /// <summary>From the panels' top to the top of the day list, and a day's row with its gap.</summary>
+    public const float LordListTop = 205f, LordRowStep = 126f;
+
+    /// <summary>The new-lord panel's height for <paramref name="days"/> rows: the whole panel once they fill its list.</summary>
+    public static float LordWelfareHeight(int days) => Math.Min(UICelebration.PanelHeight, LordListTop + Math.Max(1, days) * LordRowStep + 4f);
 }

@@ -24,12 +24,21 @@ public partial class UICelebration
         return ctrl;
     }
 
-    /// <summary>The novice gift on its second login day: day 1 claimable, day 2 counting to midnight.</summary>
+    /// <summary>The novice gift on its first login day: day 1 claimable.</summary>
     [GalleryState(UI_NAME, "novice", Bare = true, Actor = true)]
     private static void Novice(UIRoot desktop)
     {
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "NoviceGift"), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>The novice gift with day 1 claimed: day 2 counts to midnight on its greyed button.</summary>
+    [GalleryState(UI_NAME, "noviceTomorrow", Actor = true)]
+    private static void NoviceTomorrow(UIRoot desktop)
+    {
+        GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{\"1\":2}}}"));
+        // nothing to claim leaves the novice tab unmarked: the player taps it, as the state does
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tabName", "NoviceGift"), o => o.GetComponent<UICelebration>()?.CelebrationOnClick("NoviceGift"));
     }
 
     /// <summary>New-lord welfare 1 with three login days of its period.</summary>

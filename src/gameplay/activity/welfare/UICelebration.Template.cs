@@ -137,6 +137,8 @@ public partial class UICelebration
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);
         time.Owner.AddComponent<XCountdown>();
+        // the countdown prints in dark grey on the greyed button: a pale plate under it, shown with it, keeps it readable
+        Sprite(time.Owner, "plate", "countdown_bg_lan", 160, 34, 5);
         time.Owner.SetActive(false);
         Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
     }
@@ -164,7 +166,7 @@ public partial class UICelebration
         {
             Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
             Text(c, "DescLabel", 6, -200f, 35f, 18, 180);
-            var b = Btn(c, "Btn_receive", 220f, 0f, null, 130, 50);
+            var b = Btn(c, "Btn_receive", 200f, 0f, null, 130, 50);
             Text(b.Owner, "Label", 7, 0f, 0f, 18, 120);
             var xp = UITools.AddPanel(c, "xPanel", 5);
             xp.SetClipRegion(-20f, -10f, 360f, 100f);

@@ -108,6 +108,7 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             Row("mail_function_108", total - dead - hurt);
             list?.Layout(false);
         }
+        Flow(panel, reward.Count > 0, heroes.Count > 0, buffList?.count ?? 0, newMonster ? CommonUi.Find(panel, "SoldierInfo/list")?.GetComponent<XList>()?.count ?? 0 : -1);
         var lord = content.GetSubJsonTree("lord") ?? new JsonTree();
         CommonUi.Find(panel, "Panel/BattleInfo/LeftInfo/LordHeadNew")?.GetComponentInChildren<XLordHeadIcon>(true)
             ?.SetHead2(lord.GetString("head"), lord.GetString("uidk"), lord.GetInt("p_head"), lord.GetString("headBox"), lord.GetString("lordShow"));
@@ -127,6 +128,45 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             if (monster.GetInt("theme_npc") == 1 && hot.Length > 0) WidgetEx.SetMarchBundleSpriteName(ms, hot + "_head", "MarchMapConfig1", icon, null, null);
             else if (icon.Length > 0) ms.SpriteName = icon;
         }
+    }
+
+    /// <summary>The top of the hunt's column, under its banner.</summary>
+    public const float Top = 260f;
+
+    /// <summary>
+    /// Stacks the hunt's blocks under the banner as tall as what they hold: the rewards with their claim beside them,
+    /// the heroes or the line that none fought, the boosts, the soldiers on the new-monster map (-1 rows: not shown),
+    /// then the fight. A fixed place for each left a band where a block was short or hidden.
+    /// </summary>
+    public static void Flow(SceneObject panel, bool rewards, bool heroes, int buffRows, int soldierRows)
+    {
+        float y = Top;
+        if (rewards)
+        {
+            Place(panel, "Panel/RewardInfo", y - 42f);
+            // the list hangs its boxes from its place, the button stands on its middle
+            Place(panel, "TakeBtn", y - 28f);
+            y -= 84f;
+        }
+        Place(panel, "Panel/HeroInfo", y - 34f);
+        Place(panel, "labNoHero", y - 14f);
+        y -= heroes ? 76f : 32f;
+        Place(panel, "BuffInfo", y - 14f);
+        y -= Math.Max(1, buffRows) * 26f + 8f;
+        if (soldierRows >= 0)
+        {
+            Place(panel, "SoldierInfo", y - 14f);
+            y -= Math.Max(1, soldierRows) * 26f + 8f;
+        }
+        // the fight's name stands 70 over its middle, its attack count 60 under it
+        Place(panel, "Panel/BattleInfo", y - 90f);
+    }
+
+    private static void Place(SceneObject panel, string path, float y)
+    {
+        if (CommonUi.Find(panel, path) is not { } o) return;
+        var at = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(at.X, y, at.Z);
     }
 
     /// <summary>The monster row of a hunt's boss: by npc id on the new-monster map, else by type, level and map kind.</summary>

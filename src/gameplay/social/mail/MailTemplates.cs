@@ -97,6 +97,31 @@ public static class MailTemplates
         return list;
     }
 
+    /// <summary>
+    /// Draws a grid's boxes at <paramref name="scale"/>, their counts grown by as much as the boxes shrink, so a
+    /// count on a small box reads as one on a full box.
+    /// </summary>
+    public static XList Scaled(XList grid, float scale)
+    {
+        grid.m_scale = scale;
+        var text = grid.m_element.FindChild("vb")?.FindChild("Text");
+        var count = text?.FindChild("Lbl")?.GetComponent<UILabel>();
+        var band = text?.FindChild("LblBg")?.GetComponent<UISprite>();
+        if (count == null || band == null) return grid;
+        // the band along the box's foot, the count on it from the box's right edge
+        band.Height = (int)MathF.Round(CountBand / scale);
+        float y = -40f + band.Height / 2f;
+        band.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        count.FontSize = (int)MathF.Round(CountFont / scale);
+        count.Overflow = UILabelOverflow.ShrinkContent;
+        count.SetDimensions(76, count.FontSize + 4);
+        count.Owner.Transform.LocalPosition = new Vector3(38f, y, 0f);
+        return grid;
+    }
+
+    /// <summary>The size a count draws at on a scaled box, and the height of its band, on screen.</summary>
+    public const float CountFont = 14f, CountBand = 18f;
+
     // the reader's pieces that the frame's height moves (the screen's shade stays), and those at its foot
     private static readonly string[] s_framePieces = { "UI", "TitleRule", "Close", "UpInfo", "DownInfo", "FunctionBtn", "TakeBtn", "CopyUrlBtn", "RefreshBtn" };
     private static readonly string[] s_footPieces = { "FunctionBtn", "TakeBtn" };

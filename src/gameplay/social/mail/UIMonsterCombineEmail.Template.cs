@@ -33,7 +33,7 @@ public partial class UIMonsterCombineEmail
                 Text(r, "Time", 5, 260f, 70f, 14, 180, UIPivot.Right);
                 Text(r, "state", 5, 0f, -10f, 22, 300);
                 var info = Child(r, "RewardInfo", new Vector2(0f, -20f));
-                MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false).m_scale = 0.6f;
+                MailTemplates.Scaled(MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false), 0.6f);
                 Child(info, "Drag").AddComponent<UIWidget>();
                 Btn(info, "BtnGet", 200f, 0f, KeyText("word_receive"), 130, 50, "btn_chengse");
                 Text(r, "BtnMore", 5, 200f, -76f, 16, 160).AddCollider();

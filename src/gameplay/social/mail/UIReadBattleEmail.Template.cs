@@ -13,6 +13,9 @@ public partial class UIReadBattleEmail
 {
     public const int BlockW = 264, BlockH = 150;
 
+    /// <summary>The surface under each panel's view that drags it.</summary>
+    public const string DragArea = "DragArea";
+
     // The header and the foot buttons; below the header one panel per report family, each scrolled, each led by its
     // banner "bgTexture". The battle panel sets the two sides next to each other: the attacker's blocks on the left,
     // the defender's on the right, the detail button under the losses.
@@ -38,6 +41,14 @@ public partial class UIReadBattleEmail
     {
         var p = Child(down, name);
         p.AddComponent<UIWidget>().SetDimensions(560, 760);
+        // the blocks take no presses: a surface behind the view takes the drag, so a long report reads to its end
+        var drag = Child(p, DragArea);
+        var surface = drag.AddComponent<UIWidget>();
+        surface.SetDimensions(560, 760);
+        // over the frame, which takes the presses that miss everything, under the foot's buttons
+        surface.Depth = 3;
+        surface.AddCollider();
+        drag.AddComponent<UIDragScrollView>();
         var scroll = MailTemplates.Scroll(p, "Panel", 0f, 560, 760).Owner;
         var banner = MailTemplates.Tint(Sprite(scroll, "bgTexture", "bj_zhandoushengli", 540, 96, 4, new Vector2(0f, 326f)), MailTemplates.BannerTint);
         // the outcome's words stand right of the banner's emblem, which is drawn at its middle
@@ -79,7 +90,7 @@ public partial class UIReadBattleEmail
         Lb(rewards, "RewardDesc", -260f, 26f, 18, 300);
         // the spoils small beside their caption, each named under its box in a line the scale keeps readable
         var spoils = MailTemplates.ItemGrid(rewards, "RewardsList", new Vector2(-120f, -4f), 5, false, named: true);
-        spoils.m_scale = 0.6f;
+        MailTemplates.Scaled(spoils, 0.6f);
         spoils.x_padding = 20;
         if (spoils.m_element.FindChild("vb")?.FindChild("ItemName")?.GetComponent<UILabel>() is { } spoilName)
         {
@@ -251,13 +262,14 @@ public partial class UIReadBattleEmail
         var panel = p;
         var rw = Child(panel, "RewardInfo", new Vector2(0f, 230f));
         rw.AddComponent<UIWidget>().SetDimensions(540, 90);
-        MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false).m_scale = 0.7f;
+        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
+        // the list draws its cells at 0.7: the head fills its cell, not half of it
         List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
         {
             var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
-            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
         }).m_scale = 0.7f;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");
         var buff = Child(p, "BuffInfo", new Vector2(0f, 60f));
@@ -301,7 +313,7 @@ public partial class UIReadBattleEmail
             Lb(up, "ResMineName", -260f, 0f, 16, 220);
             Lb(up, "ResMinePos", -30f, 0f, 14, 140).AddCollider();
             Lb(up, "Time", 120f, 0f, 13, 140);
-            MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false).m_scale = 0.6f;
+            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false), 0.6f);
         });
     }
 }

@@ -76,6 +76,12 @@ public partial class UIReadBattleEmail : XUI
         CommonUi.OnClick(Owner, "FunctionBtn/RemoveEmailBtn", Remove);
         CommonUi.OnClick(Owner, "FunctionBtn/ShareBtn", () => UIEmailShare.Show(6, mailId, shareInfo));
         CommonUi.OnClick(Owner, "FunctionBtn/CollectEmailBtn", Collect);
+        foreach (var name in Panels)
+        {
+            var panel = CommonUi.Find(xSubObject("DownInfo"), name);
+            if (CommonUi.Find(panel, DragArea)?.GetComponent<UIDragScrollView>() is { } drag)
+                drag.ScrollView = CommonUi.Find(panel, "Panel")?.GetComponent<UIScrollView>();
+        }
         m_initOver = true;
     }
 

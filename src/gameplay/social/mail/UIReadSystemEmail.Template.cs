@@ -70,7 +70,9 @@ public partial class UIReadSystemEmail
             Store(panel);
             Btn(s, "TakeBtn", 0f, -380f, KeyText("word_receive"), 200, 60, "btn_chengse");
             MailTemplates.FootButtons(s, false);
-            Button(s, "CopyUrlBtn", "btn_share", 56, 56, 5, new Vector2(240f, 400f));
+            // the button copies the link a body holds, greyed in a mail without one: its caption says so
+            var copy = Button(s, "CopyUrlBtn", "btn_share", 56, 56, 5, new Vector2(240f, 400f));
+            Text(copy.Owner, "Label", 6, -34f, 0f, 15, 120, UIPivot.Right).Text = KeyText("mail_copy_link");
             Btn(s, "RefreshBtn", 160f, 400f, KeyText("word_refresh"), 100, 44);
         });
     }

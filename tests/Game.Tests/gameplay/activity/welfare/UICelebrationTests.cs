@@ -174,6 +174,9 @@ public class UICelebrationTests : IDisposable
         var take = Take(ui);
         Assert.Equal(claimable, take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
         Assert.Equal(countdown, take.FindChild("time").ActiveSelf);
+        // the dark grey countdown stands on a pale plate, not on the greyed button itself
+        var plate = take.FindChild("time/plate")?.GetComponent<Engine.Ui.UISprite>();
+        Assert.True(plate != null && plate.Depth < take.FindChild("time").GetComponent<Engine.Ui.UILabel>().Depth, "the countdown has no plate under it");
         Assert.Equal(label, TestWorld.Text(take, "Label"));
         // the day cells and the detail's rewards carry their counts
         var boxes = TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/list").Children.Where(c => c.ActiveSelf).ToList();
@@ -259,6 +262,28 @@ public class UICelebrationTests : IDisposable
         Assert.Equal(desc, TestWorld.Text(cell, "DescLabel"));
         Assert.Equal(button, TestWorld.Text(cell, "Btn_receive/Label"));
         Assert.Equal(enabled, cell.FindChild("Btn_receive").GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    [Theory]
+    // a short series ends its frame under its last day; one that fills the list keeps the whole dialog
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    public void A_new_lord_series_stands_on_a_frame_that_ends_under_its_last_day(int days, bool shrinks)
+    {
+        w.Table("payment_login_novice1", "{\"1\":{\"p1\":{" + string.Join(",", Enumerable.Range(1, days).Select(d => $"\"{d}\":{{\"reward\":{{\"0\":{{\"W1K\":1}}}}}}")) + "}}}");
+        var ui = Open("NoviceGift");
+        var panel = ui.Box("LordWelfare");
+        ui.SetBoxActive(panel);
+        ui.UpdateLordWelfare(panel, JsonTree.Parse("{\"periods\":\"p1\",\"end_time\":" + (Now + 600) + ",\"login_days\":1,\"state\":{}}"), 1);
+        w.Step();
+        var frame = Span(ui.Owner.FindChild("UI"));
+        var last = Span(TestWorld.Find(panel, "RewardInfo/Panel/list").Children.Where(c => c.ActiveSelf).Last().FindChild("bg"));
+        if (shrinks)
+        {
+            Assert.True(frame.lo < last.lo && last.lo - frame.lo < 40f, $"the frame ends {last.lo - frame.lo} under the last day");
+            Assert.True(Math.Abs(frame.lo + frame.hi) < 1f, $"the dialog is not centred: [{frame.lo}..{frame.hi}]");
+        }
+        else Assert.Equal(UICelebration.FrameHeight, frame.hi - frame.lo, 1f);
     }
 
     [Fact]

@@ -27,6 +27,57 @@ public class UIReadBattleEmailBattleTests
         return s;
     }
 
+    [Fact]
+    public void A_drag_between_the_blocks_scrolls_a_long_report_to_its_end()
+    {
+        using var h = new HudWorld();
+        // eight boosts on both sides: the comparison runs far below the view
+        var keys = Enumerable.Range(0, 8).Select(i => "10_b" + i).ToList();
+        var rows = "{" + string.Join(",", keys.Select(k => $"\"{k}\":{{\"type_show\":3,\"percentage\":1}}")) + "}";
+        h.Table("vorn_keld_buff_type", rows);
+        h.Table("vorn_keld_buff_type_old", rows);
+        var boosts = "\"buff\":{" + string.Join(",", keys.Select(k => $"\"{k}\":0.1")) + "}";
+        var content = JsonTree.Parse(("{\"win\":1,\"side\":1,\"map_type\":1," +
+            "\"1\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u1", "") + "}," +
+            "\"2\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u2", "") + "}}").Replace("\"buff\":{}", boosts, StringComparison.Ordinal));
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+        mail["content_arr"] = content;
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME);
+        var view = s.xSubObject("DownInfo/BattleInfo/Panel");
+        var last = s.xSubObject("DownInfo/BattleInfo/Panel/BattleBuffInfo/DefBuffInfo");
+        var clip = Span(s.xSubObject("DownInfo/BattleInfo"));
+        Assert.True(Span(last).lo < clip.lo, "the boosts end inside the view: nothing to scroll");
+        float before = view.Transform.LocalPosition.Y;
+        // between the two sides' blocks, where no button or name takes the press
+        var at = view.Transform.Position;
+        h.W.DragAt(new System.Numerics.Vector3(0f, at.Y, at.Z), new System.Numerics.Vector2(0f, 600f));
+        h.W.Step(60);
+        Assert.True(view.Transform.LocalPosition.Y - before > 100f, $"the report moved {view.Transform.LocalPosition.Y - before}");
+    }
+
+    [Theory]
+    // boxes drawn small beside their caption or in a row per mine: each count as tall as a full box's
+    [InlineData("seed_battle_win", "DownInfo/BattleInfo/Panel/BattleRewards/RewardsList")]
+    [InlineData("seed_hunt", "DownInfo/MonsterHuntInfo/Panel/RewardInfo/list")]
+    [InlineData("seed_gather", "DownInfo/CollectResInfo/Panel/ResList")]
+    public void The_counts_on_a_reports_small_boxes_read_as_on_a_full_box(string fixture, string grid)
+    {
+        using var h = new HudWorld();
+        var mail = MailFixtures.Mail(fixture);
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", mail.GetString("id"), "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME);
+        var counts = s.xSubObject(grid).GetComponentsInChildren<UILabel>().Where(l => l.Owner.Name == "Lbl" && l.Text.Length > 0 && l.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(counts);
+        foreach (var c in counts)
+        {
+            var (lo, hi) = Span(c.Owner);
+            Assert.True(hi - lo >= MailTemplates.CountFont, $"the count {c.Text} stands {hi - lo} high");
+        }
+    }
+
     private static (float lo, float hi) Span(SceneObject o)
     {
         var c = o.GetComponent<UIWidget>().WorldCorners;

@@ -62,6 +62,23 @@ public class UIReadBattleEmailHuntTests
         Assert.Equal(new[] { "3,000", "1" }, rewards.Select(w => w.Owner.GetComponentInChildren<XRynViewBox>(true).Lbl.Text).ToArray());
     }
 
+    [Theory]
+    // the soldiers' block stands on the new-monster map only: hidden, the fight follows the boosts
+    [InlineData(4, "")]
+    [InlineData(10, ",\"soldier\":{\"S1\":{\"sum\":50,\"hurt\":5,\"dead\":3}}")]
+    public void The_fight_follows_the_blocks_above_it_without_a_band(int mapType, string soldiers)
+    {
+        using var h = new HudWorld();
+        var p = Open(h, "{\"map_type\":" + mapType + ",\"boss\":{\"id\":1,\"lv\":1,\"npcId\":\"RM1\"}" + soldiers + "}");
+        float Low(string path) => CommonUi.Find(p, path).GetComponentsInChildren<Engine.Ui.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).SelectMany(w => w.WorldCorners).Min(c => c.Y);
+        float High(string path) => CommonUi.Find(p, path).GetComponentsInChildren<Engine.Ui.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).SelectMany(w => w.WorldCorners).Max(c => c.Y);
+        var above = mapType == 10 ? "Panel/SoldierInfo" : "Panel/BuffInfo";
+        float gap = Low(above) - High("Panel/BattleInfo");
+        Assert.True(gap is > 0f and < 40f, $"the fight stands {gap} under {above}");
+        Assert.True(Low("Panel/BuffInfo") > High(mapType == 10 ? "Panel/SoldierInfo" : "Panel/BattleInfo"), "the boosts cross the block under them");
+        Assert.True(Low("Panel/RewardInfo") > High("Panel/BuffInfo"), "the rewards cross the boosts");
+    }
+
     [Fact]
     public void A_hunt_without_heroes_says_so()
     {

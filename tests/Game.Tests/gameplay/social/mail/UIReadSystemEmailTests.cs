@@ -31,6 +31,19 @@ public class UIReadSystemEmailTests
     }
 
     [Theory]
+    // a body without a link greys the copy button, and its caption says why it does not react
+    [InlineData("k_body", true, "mail_no_link")]
+    [InlineData("Read more at <https://example.org/news>", false, "mail_copy_link")]
+    public void The_copy_button_says_whether_the_body_holds_a_link(string body, bool grey, string caption)
+    {
+        using var h = new HudWorld();
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1,\"content\":{\"key\":\"" + body + "\"}}"));
+        var copy = s.xSubObject("CopyUrlBtn");
+        Assert.Equal(grey, !copy.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.Equal(Game.core.localization.Localization.Get(caption), CommonUi.Label(copy, "Label").Text);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     public void The_support_button_shows_only_when_the_mail_asks_and_tells_the_player_there_is_no_desk_here(int contact, bool shown)
