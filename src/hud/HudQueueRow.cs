@@ -32,11 +32,24 @@ internal static class HudQueueRow
         if (!string.IsNullOrEmpty(sprite) && o.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
     }
 
+    /// <summary>Heights of the name: above the time while there is one, on the row's middle line alone.</summary>
+    public const float NameOverTime = 8f, NameAlone = 0f;
+
+    /// <summary>A row without a time (an idle queue, a finished one) has its name in the middle, not over an empty line.</summary>
+    private static void PlaceName(SceneObject row, bool timed)
+    {
+        var name = row?.FindChild("name");
+        if (name == null) return;
+        var p = name.Transform.LocalPosition;
+        name.Transform.LocalPosition = new System.Numerics.Vector3(p.X, timed ? NameOverTime : NameAlone, p.Z);
+    }
+
     /// <summary>Counts the row down in white; <paramref name="atEnd"/> runs when it reaches 0.</summary>
     public static void Countdown(SceneObject row, long seconds, Action atEnd, XCountdown.MODE? mode = null)
     {
         var cd = row.FindChild("time")?.GetComponent<XCountdown>();
         if (cd == null) return;
+        PlaceName(row, true);
         var s = (int)Math.Clamp(seconds, 0, int.MaxValue);
         cd.StartCountdown(s, mode ?? XCountdown.GetModeBySeconds(s), () => atEnd(), true, "FFFFFF");
     }
@@ -47,6 +60,7 @@ internal static class HudQueueRow
         cd?.StopCountDown();
         var l = row.FindChild("time")?.GetComponent<UILabel>();
         if (l != null) l.Text = text;
+        PlaceName(row, !string.IsNullOrEmpty(text));
     }
 
     /// <summary>The row's button <paramref name="name"/>: its sprite when one is given, its tap when one is given.</summary>

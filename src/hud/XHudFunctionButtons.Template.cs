@@ -15,8 +15,15 @@ public partial class XHudFunctionButtons
     /// </summary>
     // the right column: the top-right list from its top down (its first button clear of the top bar), the right list below it (see StackRightBox)
     internal const float TopRightY = 410f, RightY = 240f, ButtonStep = 84f;
-    // the city's bonus button beside the lord's head, above the name of the ruins at the city's top left as the city opens
-    internal static readonly Vector2 BonusButtonAt = new(-180, 360);
+    // the left column from the shop down and its foot (the world button)
+    internal const float LeftX = -272f, LeftY = 200f, LeftBottomY = -200f;
+
+    /// <summary>
+    /// The city's bonus button: in the left column under the left list's buttons, over the water beside the city's
+    /// left edge (beside the lord's head it stood on the ruins' picture), never down on the world button.
+    /// </summary>
+    internal static Vector2 BonusButtonAt(int leftButtons) =>
+        new(LeftX, MathF.Max(LeftY - Math.Max(0, leftButtons) * ButtonStep, LeftBottomY + ButtonStep));
 
     public static void Build(SceneObject ui, SceneObject button)
     {
@@ -24,14 +31,18 @@ public partial class XHudFunctionButtons
         UIMain.List(Child(ui, "TopRightBox", new Vector2(270, TopRightY)), "topRightList", default, button, XList.DIR.Vertical);
         UIMain.List(Child(ui, "TopLeftBox", new Vector2(-270, 290)), "topLeftList", default, button, XList.DIR.Vertical);
         UIMain.List(Child(ui, "RightBox", new Vector2(270, RightY)), "rightList", default, button, XList.DIR.Vertical);
-        var box = Child(ui, "LeftBox", new Vector2(-272, 200));
+        var box = Child(ui, "LeftBox", new Vector2(LeftX, LeftY));
         box.AddComponent<UIWidget>().SetDimensions(80, 80);
         UIMain.List(box, "leftList", default, button, XList.DIR.Vertical);
-        UIMain.List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "LeftBottomBox", new Vector2(LeftX, LeftBottomY)), "leftBottomList", default, button, XList.DIR.Vertical);
         // the city's own bonus button: in the city the left area leaves "INCREASE" out
-        UIFunctionButton.Build(Child(ui, "INCREASE1", BonusButtonAt));
+        UIFunctionButton.Build(Child(ui, "INCREASE1", BonusButtonAt(1)));
         // left of the top-right column, clear of its buttons, which it folds and unfolds
         Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(212, 400));
+        // what the arrow does, in words under it; beside it, not on it, since the arrow turns when it folds
+        Sprite(ui, "btnOpenCaptionBg", "jianbianheidi", 48, 18, 4, new Vector2(212, 372));
+        var caption = Label(ui, "btnOpenCaption", 5, new Vector2(212, 372), 13, 48);
+        caption.Text = KeyText(FoldCaption(true));
         ui.AddComponent<XHudFunctionButtons>();
     }
 }

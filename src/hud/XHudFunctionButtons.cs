@@ -89,12 +89,16 @@ public partial class XHudFunctionButtons : XHudWidget
         Prop("ViewAccumulateReward.month_card_list.1004", _ => UpdateTopAddLeftButton());
     }
 
+    /// <summary>The text key of the fold arrow's caption: what a tap does with the lists open or folded.</summary>
+    public static string FoldCaption(bool open) => open ? "hud_fold_hide" : "hud_fold_show";
+
     /// <summary>Folds or unfolds the right, top-right, top, left and top-left lists.</summary>
     public void OnBtnOpen()
     {
         m_openFunList = !m_openFunList;
         var o = Sub("btnOpen");
         if (o != null) o.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, m_openFunList ? 0f : MathF.PI);
+        if (Sub("btnOpenCaption")?.GetComponent<UILabel>() is { } caption) caption.Text = Localize(FoldCaption(m_openFunList));
         m_btnOpenList.Clear();
         UpdateRightButton();
         UpdateRightTopButton();
@@ -165,16 +169,18 @@ public partial class XHudFunctionButtons : XHudWidget
             }
         }
         UpdateMarchRedNum();
-        SetCityBuffButton();
+        SetCityBuffButton(ids.Count);
         UpdateINCREASERedNum();
     }
 
     /// <summary>The fixed bonus button "INCREASE1" stands in the city only, where the left area has no "INCREASE".</summary>
-    private void SetCityBuffButton()
+    private void SetCityBuffButton(int leftButtons)
     {
         var b = Sub("INCREASE1")?.GetComponent<UIFunctionButton>();
         if (b == null) return;
         b.Owner.SetActive(UIMain.inCity);
+        var at = BonusButtonAt(leftButtons);
+        b.Transform.LocalPosition = new System.Numerics.Vector3(at.X, at.Y, b.Transform.LocalPosition.Z);
         if (UIMain.inCity) b.SetButton("INCREASE1", (int)UIdir.LEFT);
     }
 

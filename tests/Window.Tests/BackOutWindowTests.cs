@@ -58,7 +58,7 @@ public sealed class BackOutWindowTests
             Tap("240,-418"), Shown("LevelRewardUI"), Key(), Closed("LevelRewardUI"), Key(), Closed("LordNewUI")),
         Popup("alliance entry", "14,-463", "UpgradeLordLvTipUI"),
         Popup("tasks", "-290,-340", "TaskUI"),
-        Popup("boosts", "-180,357", "CastleBuildingIncreaseUI"),
+        Popup("boosts", "-272,116", "CastleBuildingIncreaseUI"),
         Popup("shop", "-272,197", "MysteryStoreShopUI"),
         Popup("hero pass", "270,430", "HeroPassUI"),
         Popup("pass", "270,323", "DiamondPassUI"),

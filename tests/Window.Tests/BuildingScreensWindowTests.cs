@@ -42,10 +42,10 @@ public sealed class BuildingScreensWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // the HUD's city bonus button, right of the lord's picture
+            // the HUD's city bonus button, in the left column under the shop
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "-180,360@+120", "--wait", "method=BuildingAction.mainCityView,{\"msg\":\"ok\"",
+                "--tap", "-272,116@+120", "--wait", "method=BuildingAction.mainCityView,{\"msg\":\"ok\"",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-bonus-overview.png", out var output, script, 150);
             var bad = StartupWindowTests.BadLines(output);

@@ -83,20 +83,25 @@ public class XHudCityButtonPlacementTests
     }
 
     [Theory]
-    [InlineData("51")]   // the ruins at the top left, under the lord's head
-    [InlineData("52")]
-    public void The_bonus_button_leaves_the_ruins_name_readable(string idu)
+    [InlineData("51", 1)]   // the ruins at the top left, under the lord's head: a new player's left list holds the shop
+    [InlineData("52", 1)]
+    [InlineData("51", 3)]   // with the hire and march buttons too the bonus button goes further down
+    public void The_bonus_button_stands_clear_of_the_citys_plots_and_names(string idu, int leftButtons)
     {
         using var f = new Game.Tests.gameplay.castle.scene.CityFixture();
         f.Settle();
+        var at = XHudFunctionButtons.BonusButtonAt(leftButtons);
+        var button = Engine.Rendering.DrawRect.Centred(at.X, at.Y, 78, 78);
+        bool Clear(Engine.Rendering.DrawRect r) => r.Right <= button.Left || r.Left >= button.Right || r.Top <= button.Bottom || r.Bottom >= button.Top;
         var mesh = f.Slot(idu).FindChild("buildingModel").FindChild("m1").GetComponentInChildren<Engine.Rendering.Shape>(true);
-        // "Ancient Ruins" is the longer of the two names the game shows
+        // "Ancient Ruins" is the longer of the two ruins' names
         mesh.Label = "Ancient Ruins";
         Assert.True(Engine.Rendering.ScenePainter.TryProject(f.Cam, mesh, out var footprint));
+        // neither on the plot's picture nor on its name
+        Assert.True(Clear(footprint), $"the bonus button {button} lies on plot {idu} at {footprint}");
         var plate = Engine.Rendering.ScenePainter.PlateRect(new WideText(), mesh, footprint, out _);
-        var at = XHudFunctionButtons.BonusButtonAt;
-        var button = Engine.Rendering.DrawRect.Centred(at.X, at.Y, 80, 80);
-        var clear = plate.Right <= button.Left || plate.Left >= button.Right || plate.Top <= button.Bottom || plate.Bottom >= button.Top;
-        Assert.True(clear, $"the bonus button {button} lies on the name of slot {idu} at {plate}");
+        Assert.True(Clear(plate), $"the bonus button {button} lies on the name of slot {idu} at {plate}");
+        // and above the world button at the column's foot
+        Assert.True(button.Bottom >= XHudFunctionButtons.LeftBottomY + 40f, "the bonus button reaches the world button");
     }
 }

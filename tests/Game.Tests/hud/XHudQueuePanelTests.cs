@@ -98,6 +98,15 @@ public class XHudQueuePanelTests
         var names = rows.Select(r => r.FindChild("name")?.GetComponent<UILabel>()?.Text).ToList();
         Assert.Contains("arms_name_S1: 5", names);
         Assert.DoesNotContain("arms_name_S2: 3", names);
+        // a name stands over its time, and alone (an idle queue) on the row's middle line, not over an empty one
+        foreach (var r in rows)
+        {
+            var time = r.FindChild("time");
+            bool timed = time is { ActiveSelf: true } && !string.IsNullOrEmpty(time.GetComponent<UILabel>()?.Text);
+            var y = r.FindChild("name").Transform.LocalPosition.Y;
+            Assert.True(timed ? y > 0f : y == 0f, $"{r.FindChild("name").GetComponent<UILabel>().Text}: name at {y} with{(timed ? "" : "out")} a time");
+        }
+        Assert.Contains(rows, r => r.FindChild("name").Transform.LocalPosition.Y == 0f);
     }
 
     [Fact]

@@ -212,8 +212,8 @@ public partial class MainlineController : XActorBehaviour, ICampaignLevels
         return result;
     }
 
-    /// <summary>A record's combat power; the roster's own when it has one.</summary>
-    private long GetHeroSword(JsonTree rec) => m_heroCtrl != null ? HeroController.GetHeroSword(rec) : 0;
+    /// <summary>A record's combat power; the roster's own when it has one (asked before the start, it is looked up).</summary>
+    private long GetHeroSword(JsonTree rec) => (m_heroCtrl ?? m_needHeroes.Value) != null ? HeroController.GetHeroSword(rec) : 0;
 
     public bool IsBarrierPassRecently(string barrierID) => m_barrierPassRecently.TryGetValue(barrierID ?? string.Empty, out var v) && v;
 

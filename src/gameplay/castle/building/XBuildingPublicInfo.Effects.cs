@@ -21,6 +21,7 @@ public partial class XBuildingPublicInfo
         SetText(Owner, "desTip", L("castle_explain_" + build_id));
         JsonTree cur = curCfg, next = nextCfg;
         string title;
+        bool building = false;
         if (curCfg != null && ReferenceEquals(curCfg, nextCfg))
         {
             title = L("Watchtower_35");
@@ -28,14 +29,17 @@ public partial class XBuildingPublicInfo
         }
         else if (curCfg == null && nextCfg != null)
         {
-            title = L("castle_construction");
+            title = L("build_first_level_effects");
             cur = nextCfg;
+            building = true;
         }
         else title = build_lv >= 30 ? L("upgrade_Star_Next") : Fill("prison_48", "Lv." + T(build_lv + 1));
         SetText(Owner, "NextLabel", title);
         if (layout == null || cur == null) return;
 
-        ShowEfeectLayout(layout, next, cur.GetSubJsonTree("effect_show") ?? new JsonTree(), next?.GetSubJsonTree("effect_show"), cur.GetString("effect.p_target"));
+        // a new building changes nothing yet: its first level's effects are listed as they will stand
+        if (building) AddLines(layout, FirstLevelLines(cur.GetSubJsonTree("effect_show")));
+        else ShowEfeectLayout(layout, next, cur.GetSubJsonTree("effect_show") ?? new JsonTree(), next?.GetSubJsonTree("effect_show"), cur.GetString("effect.p_target"));
 
         var e = cur.GetString("extra_effect");
         var n = next?.GetString("extra_effect") ?? string.Empty;
@@ -73,9 +77,25 @@ public partial class XBuildingPublicInfo
         return lines;
     }
 
-    public void ShowEfeectLayout(XLayout layout, JsonTree nextCfg, JsonTree effect, JsonTree next_effect, string p_target)
+    /// <summary>The lines of a building's first level: each effect with the value it will have once built.</summary>
+    public List<string> FirstLevelLines(JsonTree effect)
     {
-        foreach (var line in EffectLines(nextCfg, effect, next_effect, p_target))
+        var lines = new List<string>();
+        if (effect == null) return lines;
+        foreach (var p in effect)
+        {
+            var value = GetEffectValue(effect, p.Key);
+            if (value.Length > 0) lines.Add("[636363]" + L(p.Key) + ":[-] [40BF21]" + L(value) + "[-]");
+        }
+        return lines;
+    }
+
+    public void ShowEfeectLayout(XLayout layout, JsonTree nextCfg, JsonTree effect, JsonTree next_effect, string p_target) =>
+        AddLines(layout, EffectLines(nextCfg, effect, next_effect, p_target));
+
+    private static void AddLines(XLayout layout, List<string> lines)
+    {
+        foreach (var line in lines)
         {
             layout.dir = XLayout.Direction.Vertical;
             var h = layout.AddHorizontal();

@@ -140,6 +140,8 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             ind = ShowResCondition(next.GetSubJsonTree("need_res"), list, ind, limits, limitTypes);
         }
         m_index = ind;
+        // an empty box reads as a panel still loading: say there is nothing to meet
+        if (ind == -1) AddNothingRequired(list);
 
         SortRedConditionList();
         list.LayoutByTransfromIndex(true);
@@ -150,12 +152,26 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             ArrowManager.ShowArrowAtObj(m_malletBtn, ArrowDirection.NONE, string.Empty, 0, null);
     }
 
+    private static void AddNothingRequired(XList list)
+    {
+        var row = list.AddElement(false)?.Owner;
+        if (row == null) return;
+        Active(row, "red", false);
+        FillRow(row, string.Empty, L("build_nothing_required"), "image_dui", true);
+        Active(row, "icon", false);
+        OnTap(row, null);
+    }
+
     private SceneObject NewRow(XList list, ref int ind)
     {
         var w = list.AddElement(false);
         ind++;
         var row = w?.Owner;
-        if (row != null) Active(row, "red", false);
+        if (row != null)
+        {
+            Active(row, "red", false);
+            Active(row, "icon", true);
+        }
         return row;
     }
 

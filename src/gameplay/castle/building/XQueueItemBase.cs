@@ -63,6 +63,19 @@ public partial class XQueueItemBase : XUIBehaviour
     /// <summary>Draws the cell; the base registers the listeners while the cell's object is active.</summary>
     public virtual void ShowUI() => addEventListen();
 
+    /// <summary>Heights of the name: above the countdown while one runs, on the cell's middle line when idle.</summary>
+    public const float NameOverTime = 10f, NameAlone = 0f;
+
+    /// <summary>An idle cell has no countdown under its name: the name stands in the middle rather than over an empty line.</summary>
+    protected void PlaceName()
+    {
+        var name = Find(Owner, "name");
+        if (name == null) return;
+        var p = name.Transform.LocalPosition;
+        var timed = Find(Owner, "time")?.ActiveSelf ?? false;
+        name.Transform.LocalPosition = new System.Numerics.Vector3(p.X, timed ? NameOverTime : NameAlone, p.Z);
+    }
+
     public virtual void UpdateUI(XEvent e) { }
 
     public virtual void UpdateQueue() { }

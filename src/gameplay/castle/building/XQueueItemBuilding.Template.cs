@@ -16,7 +16,7 @@ public partial class XQueueItemBuilding
     {
         o.AddComponent<Engine.Ui.UIWidget>().SetDimensions(260, 56);
         Button(o, "Bg", "tiao_di", 260, 56, 3);
-        Text(o, "name", 5, -120f, 10f, 18, 0, Engine.Ui.UIPivot.Left);
+        Text(o, "name", 5, -120f, XQueueItemBase.NameOverTime, 18, 0, Engine.Ui.UIPivot.Left);
         var time = Child(o, "time", new System.Numerics.Vector2(-120, -14));
         var l = LabelOn(time, 5, 16, 120);
         l.Pivot = Engine.Ui.UIPivot.Left;

@@ -22,7 +22,11 @@ public partial class XQueueItemBuilding : XQueueItemBase
 
     public BtnState State { get; private set; }
 
-    public override void ShowUI() => Guarded(Draw);
+    public override void ShowUI() => Guarded(() =>
+    {
+        Draw();
+        PlaceName();
+    });
 
     private void Draw()
     {

@@ -19,7 +19,11 @@ public partial class XQueueItemTech : XQueueItemBase
 {
     public XQueueItemBuilding.BtnState State { get; private set; }
 
-    public override void ShowUI() => Guarded(Draw);
+    public override void ShowUI() => Guarded(() =>
+    {
+        Draw();
+        PlaceName();
+    });
 
     private void Draw()
     {

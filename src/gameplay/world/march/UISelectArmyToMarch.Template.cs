@@ -84,12 +84,16 @@ public partial class UISelectArmyToMarch
             // a city with many kinds of troops scrolls them in the area, clear of the summary under it
             var clip = UITools.AddPanel(soldiers, "SoldierScroll");
             clip.Owner.Transform.LocalPosition = new Vector3(0f, -296f, 0f);
-            clip.SetClipRegion(0f, 0f, 584f, 480f);
+            var (clipY, clipH) = SoldierClip(SoldierRowsInView);
+            clip.SetClipRegion(0f, clipY, 584f, clipH);
             clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var list = MarchTemplate.Column(clip.Owner, "list", Vector2.Zero, 580, 480, 6);
-            list.m_element = ElementTemplate("soldier", 580, 80, row =>
+            var list = MarchTemplate.Column(clip.Owner, "list", Vector2.Zero, 580, (int)SoldierListTop * 2, SoldierRowGap);
+            list.m_element = ElementTemplate("soldier", 580, SoldierRowHeight, row =>
             {
-                BoxSprite(row, "bg", BoxFrameSprite, 580, 80, 2);
+                // a drag on a row's ground scrolls the rows (its buttons and slider keep their own drags)
+                var ground = BoxSprite(row, "bg", BoxFrameSprite, 580, SoldierRowHeight, 2);
+                ground.AddCollider();
+                ground.Owner.AddComponent<UIDragScrollView>();
                 // the frame draws inside its border: the row's picture and texts keep to its 56 inner units
                 Sprite(row, "SoldierIcon", "RectS1", 50, 50, 3, new Vector2(-246f, 0f));
                 Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));

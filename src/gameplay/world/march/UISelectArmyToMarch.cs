@@ -327,12 +327,30 @@ public partial class UISelectArmyToMarch : XUI
         {
             var p = area.Transform.LocalPosition;
             area.Transform.LocalPosition = new System.Numerics.Vector3(p.X, TopOfArea - (monster ? 310f : 241f), p.Z);
+            // lowered under the power choice, the view holds a row less and stays clear of the summary
+            if (CommonUi.Find(area, "SoldierScroll")?.GetComponent<Engine.Ui.UIPanel>() is { } clip)
+            {
+                var (y, h) = SoldierClip(monster ? SoldierRowsInView - 1 : SoldierRowsInView);
+                clip.SetClipRegion(0f, y, 584f, h);
+            }
         }
         CommonUi.Show(xSubObject("CheckPower"), monster);
     }
 
     /// <summary>The top edge the soldier-type area hangs from.</summary>
     public const float TopOfArea = 480f;
+
+    // The troop rows from the top of their scroll view: the view ends on a whole row, so none is cut at rest.
+    public const int SoldierRowHeight = 90, SoldierRowGap = 6, SoldierRowsInView = 5;
+    /// <summary>Where the first row's top stands in the scroll view (half the list's height).</summary>
+    public const float SoldierListTop = 240f;
+
+    /// <summary>The scroll view's clip (its centre's height and its height) for a number of whole rows in view.</summary>
+    public static (float centreY, float height) SoldierClip(int rows)
+    {
+        float h = rows * (SoldierRowHeight + SoldierRowGap) - SoldierRowGap;
+        return (SoldierListTop - h / 2f, h);
+    }
 
     private static void Scale(SceneObject o, bool show)
     {

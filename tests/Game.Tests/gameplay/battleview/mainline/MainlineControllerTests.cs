@@ -68,6 +68,16 @@ public class MainlineControllerTests : IDisposable
             }
     }
 
+    [Fact]
+    public void A_levels_monsters_carry_their_power_even_when_asked_before_the_controller_started()
+    {
+        // the team screen's preview can ask on the frame the controller was added
+        var fresh = w.Actor.AddComponent<MainlineController>();
+        var first = fresh.GetMainlineMonsterData("T_1");
+        Assert.NotEmpty(first);
+        Assert.All(first, m => Assert.True(m.GetInt64("sword") > 0, m.GetString("id") + " has no power"));
+        Assert.Equal(c.GetMainlineMonsterData("T_1").Select(m => m.GetInt64("sword")), first.Select(m => m.GetInt64("sword")));
+    }
 
     [Theory]
     [InlineData("", "", "BR1_1", -1, false, false)]

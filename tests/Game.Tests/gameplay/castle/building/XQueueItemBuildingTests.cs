@@ -28,6 +28,7 @@ public class XQueueItemBuildingTests
         Assert.Equal(state, cell.State);
         Assert.Equal(sprite, BuildingUi.GetSprite(cell.Owner, "Btn_Queue_Cell"));
         Assert.Equal("build_name_B3 Lv.2", BuildingUi.GetText(cell.Owner, "name"));
+        Assert.Equal(NameOverTime, BuildingUi.Find(cell.Owner, "name").Transform.LocalPosition.Y);
         if (left == 301)
         {
             // the special countdown ends when the free time is reached and the cell redraws as free
@@ -49,6 +50,8 @@ public class XQueueItemBuildingTests
         Assert.Null(cell.data);
         Assert.Equal("Maincity_252", BuildingUi.GetText(cell.Owner, "name"));
         Assert.False(BuildingUi.IsShown(cell.Owner, "Btn_Queue_Cell"));
+        // no countdown under it: the idle name stands on the cell's middle line
+        Assert.Equal(NameAlone, BuildingUi.Find(cell.Owner, "name").Transform.LocalPosition.Y);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public class UISelectArmyToMarchTests
         Assert.Contains(UISelectArmyToMarch.UI_NAME, Game.gallery.Gallery.ScreenNames());
     }
 
+    [Theory]
+    [InlineData(7, 5)]
+    [InlineData(17, 4)] // a new monster's hunt lowers the rows under the power choice
+    public void The_troop_rows_view_ends_on_a_whole_row_and_stays_clear_of_the_summary(int tp, int rowsInView)
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 10), ("S2", 10), ("S3", 10), ("S4", 10), ("S5", 10), ("S6", 10), ("S7", 10));
+        var s = f.Open(tp);
+        var clip = s.xSubObject("SelectSoldierType/SoldierScroll").GetComponent<UIPanel>();
+        var r = clip.BaseClipRegion;
+        float World(SceneObject o, float localY) => o.Transform.TransformPoint(new System.Numerics.Vector3(0f, localY, 0f)).Y;
+        float top = World(clip.Owner, r.Y + r.W / 2f), bottom = World(clip.Owner, r.Y - r.W / 2f);
+        var rows = s.m_rows.Select(x => x.cell.GetComponent<UIWidget>()).ToList();
+        Assert.Equal(7, rows.Count);
+        // the first row starts at the view's top and the last one in view ends at its bottom
+        Assert.Equal(top, rows[0].WorldCorners[1].Y, 1f);
+        Assert.Equal(bottom, rows[rowsInView - 1].WorldCorners[0].Y, 1f);
+        var summary = s.xSubObject("right/title").GetComponent<UIWidget>();
+        Assert.True(bottom > summary.WorldCorners[1].Y, $"the rows reach into the summary: {bottom} under {summary.WorldCorners[1].Y}");
+    }
+
     [Fact]
     public void The_entries_check_the_queue_and_the_room_and_hand_a_monster_hunt_to_the_hero_picker()
     {
