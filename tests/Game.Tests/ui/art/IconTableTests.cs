@@ -257,6 +257,7 @@ public class IconTableTests
     [InlineData("btn_minus", "sign-minus")]
     [InlineData("btn_reduce", "sign-minus")]
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
+    [InlineData("btn_jianyuqiujin", "prisoner")]       // the prison's ring button
     [InlineData("btn_red_set", "cog")]
     [InlineData("btn_bangdingyouxiang", "envelope")]   // the welfare centre's tab tiles
     [InlineData("btn_zhuanxiangtequan", "crown")]
