@@ -42,13 +42,36 @@ public static partial class KingdomActions
     public const string PrisonBuilding = "B25";
 
     /// <summary>How many lords the captor's prison building holds at its level ("capture_limit"); 0 without one.</summary>
-    public static int CaptureLimit(JsonObject account)
+    public static int CaptureLimit(JsonObject account) => (int)PrisonEffect(account, "capture_limit");
+
+    /// <summary>How long after its capture a captive of this prison may be executed ("execute_time"); 0 without a prison.</summary>
+    public static long ExecuteSeconds(JsonObject account) => PrisonEffect(account, "execute_time");
+
+    private static long PrisonEffect(JsonObject account, string key)
     {
         long lv = 0;
         foreach (var (_, b) in account?["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
             if ((string)b?["build_id"] == PrisonBuilding) lv = Math.Max(lv, ItemTables.Num(b!["build_lv"]));
         if (lv < 1) return 0;
-        return (int)ItemTables.Num(CityActions.s_building.Value[PrisonBuilding]?[lv.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["effect"]?["capture_limit"]);
+        return ItemTables.Num(CityActions.s_building.Value[PrisonBuilding]?[lv.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["effect"]?[key]);
+    }
+
+    /// <summary>
+    /// Captives held (stage 1) past the prison's execution time come due (stage 4), so the time the prison screen
+    /// names is the time a captor waits before executing; answers whether any stage changed.
+    /// </summary>
+    internal static bool DueForExecution(JsonObject prison, JsonObject captor, long now)
+    {
+        long wait = ExecuteSeconds(captor);
+        if (wait <= 0) return false;
+        bool changed = false;
+        foreach (var c in (prison["jailList"] as JsonArray ?? new JsonArray()).OfType<JsonObject>())
+            if (ItemTables.Num(c["state"]) == 1 && now >= ItemTables.Num(c["sTime"]) + wait && now < ItemTables.Num(c["eTime"]))
+            {
+                c["state"] = 4;
+                changed = true;
+            }
+        return changed;
     }
 
     /// <summary>

@@ -29,8 +29,12 @@ public static partial class KingdomActions
     public static JsonObject Prison(ActionContext ctx)
     {
         var prison = ctx.Store.Get(Prisons, ctx.AccountId);
-        if (prison != null) return prison;
         long now = ctx.Clock.UnixSeconds;
+        if (prison != null)
+        {
+            if (DueForExecution(prison, ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId), now)) ctx.Store.Put(Prisons, ctx.AccountId, prison);
+            return prison;
+        }
         prison = ctx.AccountId != StoreSeed.DefaultAccountId ? new JsonObject { ["jailList"] = new JsonArray() } : new JsonObject
         {
             ["jailList"] = new JsonArray(

@@ -49,4 +49,21 @@ public partial class UIPlayground
             Btn(s, "play", 150f, -430f, "playground_play");
         });
     }
+
+    // The effect Play sets on the chest and the box: a yellow halo that breathes while it lasts.
+    [UITemplate("ui/pointOfInterest")]
+    private static void BuildPointOfInterest(SceneObject o)
+    {
+        SpriteOn(o, "glow_yellow", 120, 120, 30);
+        var pulse = TweenAlpha.Begin(o, 0.6f, 0.3f);
+        pulse.From = 1f;
+        pulse.Style = UITweenStyle.PingPong;
+    }
+
+    // The glow the item box wears after its pop.
+    [UITemplate("cssRoot/vb_glow")]
+    private static void BuildBoxGlow(SceneObject o)
+    {
+        SpriteOn(o, "glow_yellow", 96, 96, 30);
+    }
 }

@@ -43,6 +43,8 @@ public class XTextureWithMask : XSpriteTexture
     {
         Init();
         material.SetFloat("_EffectAmount", b ? 1f : 0f);
+        // the renderer greys by the widget's own mark; the material's amount alone draws nothing
+        IsGrey = b;
         Owner.SetActive(false);
         Owner.SetActive(true);
     }

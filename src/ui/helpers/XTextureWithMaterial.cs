@@ -52,6 +52,8 @@ public class XTextureWithMaterial : XSpriteTexture
         Init();
         material = b ? s_material_gray : s_material_normal;
         material.SetFloat("_EffectAmount", b ? 1f : 0f);
+        // the renderer greys by the widget's own mark; the material's amount alone draws nothing
+        IsGrey = b;
         Owner.SetActive(false);
         Owner.SetActive(true);
     }

@@ -45,6 +45,7 @@ public class KingdomActionsTests
         // a prison of one place, taken before the captor's prison was first viewed: its fixture captives stay out
         var me = host.Store.Get(StoreSeed.Accounts, captor.AccountId)!;
         me["maincity"]!["building_list"]!["99"] = new JsonObject { ["build_idu"] = 99, ["build_id"] = KingdomActions.PrisonBuilding, ["build_lv"] = 1 };
+        host.Store.Put(StoreSeed.Accounts, captor.AccountId, me);
         Assert.Equal(1, KingdomActions.Capture(host.Store, captor.AccountId, me, id, account, host.Clock.UnixSeconds));
         ItemTables.Score(account)["G"] = 1000;
         host.Store.Put(StoreSeed.Accounts, id, account);
@@ -54,10 +55,11 @@ public class KingdomActionsTests
                 await captor.Ok("WorldwarAction.prisonRelease", ("uid", id));
                 break;
             case "execute":
-                // the captive's stage comes to its execution
-                var prison = host.Store.Get(KingdomActions.Prisons, captor.AccountId)!;
-                prison["jailList"]!.AsArray().OfType<JsonObject>().Single(c => (string)c["uid"]! == id)["state"] = 4;
-                host.Store.Put(KingdomActions.Prisons, captor.AccountId, prison);
+                // held until the prison's execution time has passed, then due
+                Assert.Equal("prison_cannot_kill", (string)(await captor.Call("WorldwarAction.prisonKill", ("uid", id), ("free", "0")))["msg"]!);
+                host.State.Clock.SetUnixSeconds(host.Clock.UnixSeconds + KingdomActions.ExecuteSeconds(me));
+                var due = (await captor.Ok("WorldwarAction.prisonView"))["jailList"]!.AsArray().OfType<JsonObject>().Single(c => (string)c["uid"]! == id);
+                Assert.Equal(4, (int)ItemTables.Num(due["state"]));
                 await captor.Ok("WorldwarAction.prisonKill", ("uid", id), ("free", "0"));
                 break;
             default:

@@ -15,7 +15,10 @@ public partial class UIPubLottery
     [GalleryState(UI_NAME, "free advanced", Actor = true)]
     private static void Free(UIRoot desktop)
     {
+        // each pool is paid with its own token: friendship, advanced and mythic
+        ActorServices.UpdatePropertySet(ActorServices.Change("bagView.item_list.FRIEND_CALL", 25));
         ActorServices.UpdatePropertySet(ActorServices.Change("bagView.item_list.CALL1", 12));
+        ActorServices.UpdatePropertySet(ActorServices.Change("bagView.item_list.MYTH_CALL", 3));
         // on the advanced tab, whose free draw the bubble announces
         GalleryStage.ShowThen(UI_NAME, GalleryView(), o =>
         {

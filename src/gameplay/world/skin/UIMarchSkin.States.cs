@@ -25,4 +25,18 @@ public partial class UIMarchSkin
             ui.ReqMarchSkin(enItemType.MarchSkin, true, "1");
         });
     }
+    /// <summary>The castle skins: skin 2 worn for good, its effect playing over the castle; skin 1 still to buy.</summary>
+    [GalleryState(UI_NAME, "castle", Actor = true)]
+    private static void Castle(UIRoot desktop)
+    {
+        var ctl = GalleryStage.With<MarchSkinController>();
+        // the list the castle tab asks for, as the server would bring it
+        var data = JsonTree.Parse("{\"castle_skin\":\"2\",\"castle_skin_list\":{\"2\":{\"lv\":1,\"e_t\":0}},\"show_list\":[\"1\",\"2\"],\"pack\":{}}");
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("itemType", (int)enItemType.CastleSkin, "selectId", "2"), o =>
+        {
+            if (ctl == null || o.GetComponent<UIMarchSkin>() is not { } ui) return;
+            ctl.CastleSkinData = data;
+            ui.ReqMarchSkin(enItemType.CastleSkin, true, "2");
+        });
+    }
 }

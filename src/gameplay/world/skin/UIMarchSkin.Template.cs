@@ -76,8 +76,10 @@ public partial class UIMarchSkin
         Sprite(castle, "CastleIcon", "MS_default", 140, 140, 4);
         Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
         Sprite(castle, "SignIcon", "SIGN_default", 132, 34, 5, new Vector2(0f, -50f));
-        Text(castle, "CastleLv", 6, -150f, 60f, 18, 60);
-        Text(castle, "CastleName", 6, 0f, -100f, 18, 300);
+        // the level is a badge on the castle's corner, the name right under the castle, clear of the effect box
+        Sprite(castle, "CastleLvBg", "discount_bg", 36, 24, 6, new Vector2(-48f, 48f));
+        Text(castle, "CastleLv", 7, -48f, 48f, 18, 36);
+        Text(castle, "CastleName", 6, 0f, -82f, 18, 300);
     }
 
     // the scrolled grid "list" of skin cells

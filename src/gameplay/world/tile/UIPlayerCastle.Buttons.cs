@@ -138,6 +138,55 @@ public partial class UIPlayerCastle
             Show(!ally, "MassAttachBtn", "ScoutBtn", "AttachBtn");
         }
         RepositionFuncs();
+        CloseUpRows();
+    }
+
+    private static readonly string[] s_topRow = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
+    private static readonly string[] s_titleRow = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
+    private const float TopRowY = 30f, TopRowStep = 60f, FuncRowStep = 66f, FrameTop = FullFrame / 2f;
+
+    /// <summary>
+    /// Another lord's buttons stand in rows under the owner block, each row only when one of its buttons shows, and
+    /// the frame ends under the last: a plain enemy castle has one row of actions, not a band left for the rows it lacks.
+    /// </summary>
+    private void CloseUpRows()
+    {
+        bool On(string n) => xSubObject(n)?.ActiveSelf == true;
+        int topRows = 0;
+        for (int i = 0; i < s_topRow.Length; i++)
+            if (On(s_topRow[i])) topRows = Math.Max(topRows, i / 4 + 1);
+        // y: the centre of the next row; low: the lowest edge drawn so far
+        float y = topRows == 0 ? TopRowY : TopRowY - topRows * TopRowStep - 10f;
+        float low = topRows == 0 ? FrameTop - 300f : TopRowY - (topRows - 1) * TopRowStep - 25f;
+        var funcs = xSubObject("FuncBtns");
+        int shown = funcs?.Children.Count(c => c.ActiveSelf) ?? 0;
+        if (funcs != null && shown > 0)
+        {
+            SetY(funcs, y);
+            int rows = (shown + 3) / 4;
+            low = y - (rows - 1) * FuncRowStep - 28f;
+            y -= rows * FuncRowStep;
+        }
+        if (s_titleRow.Any(On))
+        {
+            foreach (var n in s_titleRow) SetY(xSubObject(n), y);
+            low = y - 22f;
+            y -= 56f;
+        }
+        if (On("JailBtn"))
+        {
+            // room for the prisoners panel the jail button opens
+            SetY(xSubObject("jail"), y - 30f);
+            low = y - 90f;
+        }
+        FitFrame((int)Math.Clamp(FrameTop - low + 24f, 400f, FullFrame));
+    }
+
+    private static void SetY(Engine.SceneObject o, float y)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public partial class UIPlayerCastle
         GalleryStage.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIPlayerCastle>()?.OnDetail(new XEvent { ps = detail }));
     }
 
-    /// <summary>Another alliance's level-12 castle near the lord's, with the detail the server sends for it.</summary>
+    /// <summary>Another alliance's level-12 castle near the lord's, dressed in a lasting castle skin with its effect, with the detail the server sends for it.</summary>
     [GalleryState(UI_NAME, "other_lord", Bare = true, Actor = true)]
     private static void OtherLord(UIRoot desktop)
     {
@@ -41,7 +41,7 @@ public partial class UIPlayerCastle
         {
             ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":2,\"mapCityDetail\":{\"uid\":\"u_gallery_4\",\"name\":\"Ardent\","
                 + "\"head\":\"H21\",\"power\":1250000,\"killNum\":4200,\"vipLv\":3,\"gid\":\"g_gallery_2\",\"gSName\":\"NRT\",\"gFName\":\"Northern Watch\","
-                + "\"kid\":5,\"lv\":12,\"guildOrder\":2,\"countryCode\":\"US\"}}"),
+                + "\"kid\":5,\"lv\":12,\"guildOrder\":2,\"countryCode\":\"US\",\"castleSkin\":\"2_" + WorldController.PermanentSkinTime + "\"}}"),
         }));
     }
 }

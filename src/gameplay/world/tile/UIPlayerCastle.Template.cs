@@ -25,8 +25,9 @@ public partial class UIPlayerCastle
             Button(s, "Close", "btn_close", 48, 48, 7, new Vector2(272f, 322f));
             Text(s, "title", 3, -170f, 325f, 26, 200).Text = KeyText("player_castle_title");
             var container = Child(frame.Owner, "Container");
-            Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 220f));
-            Sprite(s, "castleFx", "0", 160, 160, 4, new Vector2(-170f, 220f)).Owner.SetActive(false);
+            var castle = Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 220f));
+            // the skin's effect stands where its row places it from the castle, as on the map
+            Sprite(castle.Owner, "castleFx", "0", 120, 120, 4).Owner.SetActive(false);
             Text(s, "pos", 4, -170f, 120f, 18, 220);
             Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 120f));
             Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 120f));

@@ -129,12 +129,30 @@ public class IconTableTests
     [InlineData("SPD3", "hourglass")]           // a speed-up keeps the picture its kind shares
     [InlineData("HEXP1", "book-cover")]         // a hero tome is a book, not a star
     [InlineData("BRK1", "rune-stone")]          // the Breakthrough Crystal, not a cardboard box
+    [InlineData("HS1001", "rune-stone")]        // a hero's soul stone, not the diviner's crystal ball
+    [InlineData("FRIEND_CALL", "shaking-hands")] // the tavern's three tokens, each its own picture
+    [InlineData("CALL1", "scroll-unfurled")]
+    [InlineData("MYTH_CALL", "scroll-unfurled")]
     public void An_item_box_draws_the_picture_of_the_item_it_names(string item, string icon)
     {
         using var scope = new TestWorld(config: true);
         var row = Game.core.config.ConfigManager.GetConfig("item", item);
         Assert.NotNull(row);
         Assert.Equal(icon, Shipped().Find(row.GetString("iconName"))?.Icon);
+    }
+
+    [Fact]
+    public void The_tavern_pays_each_summon_pool_with_a_token_of_its_own_and_its_own_picture()
+    {
+        using var scope = new TestWorld(config: true);
+        string Cost(int row) => Game.core.config.ConfigManager.GetConfig("f_hero_call", row.ToString())?.GetString("cost_type");
+        // friendship, advanced and mythic rows: a pool's single and multi draws share its token
+        var pools = new[] { new[] { 1, 2, 5, 6 }, new[] { 3, 4, 7, 8 }, new[] { 9, 10, 11, 12 } };
+        var tokens = pools.Select(rows => Assert.Single(rows.Select(Cost).Distinct())).ToList();
+        Assert.Equal(3, tokens.Distinct().Count());
+        var pictures = tokens.Select(t => Game.core.config.ConfigManager.GetConfig("item", t)?.GetString("iconName")).ToList();
+        Assert.All(pictures, p => Assert.NotNull(Shipped().Find(p)));
+        Assert.Equal(3, pictures.Distinct().Count());
     }
 
     public static TheoryData<string, string> SceneIds()
@@ -239,6 +257,7 @@ public class IconTableTests
     [InlineData("btn_minus", "sign-minus")]
     [InlineData("btn_reduce", "sign-minus")]
     [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
+    [InlineData("btn_jianyuqiujin", "prisoner")]       // the prison's ring button
     [InlineData("btn_red_set", "cog")]
     [InlineData("btn_bangdingyouxiang", "envelope")]   // the welfare centre's tab tiles
     [InlineData("btn_zhuanxiangtequan", "crown")]

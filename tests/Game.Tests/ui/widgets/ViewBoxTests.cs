@@ -124,10 +124,14 @@ public class ViewBoxTests
         Assert.False(Text(b, "LtLbl").Owner.ActiveSelf);
 
         b.SetItem("VB_SWORD", 1);
+        // a locked kind's picture is drawn grey, and in colour again once it opens
+        bool IconGrey() => b.Owner.FindChild("Icon").GetComponent<Engine.Ui.UIWidget>().IsGrey;
         b.SetGray(true);
         Assert.Equal("item_frame_gray", Part(b, "Border").SpriteName);
+        Assert.True(IconGrey());
         b.SetGray(false);
         Assert.Equal("item_frame_gray", Part(b, "Border").SpriteName);
+        Assert.False(IconGrey());
 
         b.StartGlow("glow_yellow");
         var glow = b.m_glow;

@@ -91,6 +91,20 @@ public class SkinPreviewTests
         Assert.Equal(tile, Sprite(ui, "CastleIcon"));
     }
 
+    // a worn castle skin with an effect row plays its frames over the castle; one without stays bare
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("3", false)]
+    public void The_nameplate_tab_plays_the_worn_castle_skins_effect(string skin, bool plays)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, 668, "{\"sign_skin\": \"\", \"castle_skin\": \"" + skin + "\", \"sign_skin_list\": {}, \"show_list\": [\"1\"]}");
+        w.Step(3);
+        var fx = ui.Owner.FindDescendant("castleFx");
+        Assert.Equal(plays, fx.ActiveSelf);
+        if (plays) Assert.True(fx.GetComponent<UISpriteAnimation>().Frames.Count > 1);
+    }
+
     private static string Sprite(UIMarchSkin ui, string name) => ui.Owner.FindDescendant(name).GetComponent<UISprite>().SpriteName;
 
     [Theory]

@@ -115,6 +115,15 @@ public class PlayerCastleTests
         var ui = Open(t);
         Arrive(ui, detail);
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
+        // the frame ends under the lowest shown button, with no band left for rows that do not show
+        var frame = ui.xSubObject("UI");
+        float Local(string b) => frame.Transform.InverseTransformPoint(ui.xSubObject(b).Transform.Position).Y;
+        float bottom = -frame.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        float lowest = shown.Split(',').Min(Local);
+        Assert.InRange(lowest - bottom, 30f, 90f);
+        float top = frame.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        // and the first row of buttons stands right under the owner block
+        Assert.InRange(top - shown.Split(',').Max(Local), 300f, 400f);
     }
 
     [Fact]
