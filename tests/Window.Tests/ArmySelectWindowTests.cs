@@ -20,6 +20,6 @@ public sealed class ArmySelectWindowTests
         var after = WindowShots.Shoot("gallery-army-select-all.png", "--screen", "SelectArmyToMarchUI", "--params", Gathering,
             "--tap", "220,215@5", "--frames", "12");
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_fg")), WindowShots.At(after, 120f, 133f));
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(after, 120f, 47f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(after, 120f, 33f));
     }
 }
