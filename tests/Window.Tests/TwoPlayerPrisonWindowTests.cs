@@ -20,7 +20,7 @@ public sealed class TwoPlayerPrisonWindowTests
     private const string FunctionSite = "75,350", ChoosePrison = "66,12", Build = "0,-219", BuildNowFree = "-110,-410";
     private const string Barracks = "100,-190", BarracksTrain = "145,112", TrainBtn = "150,-400", FinishBtn = "0,-400";
     private const string PrisonAfterDrag = "-95,60", PrisonRing = "107,112";
-    private const string Attack = "210,-169";
+    private const string Attack = "210,-99";
 
     [WindowFact]
     public void A_new_player_who_wins_an_attack_on_another_castle_holds_its_lord_in_the_prison()
