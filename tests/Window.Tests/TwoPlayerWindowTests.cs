@@ -97,8 +97,16 @@ public sealed class TwoPlayerWindowTests
             // its castle to open land far beyond: their slowest soldier's pace makes that march last over ten minutes,
             // where a scout to the next castle is out and home in a few seconds, which a busy machine's frames between
             // its setting out and the picture can outlast
+            // the march goes out once the map's first answer has gone: that answer lists the view's marches anew, so one
+            // sent while it was being made would be dropped by it. A connection's frames are answered in order, so the
+            // next frame the second player sends after its grid request means that answer is on its way.
             var mapAsked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            host.Socket.FrameReceived += f => { if (f.MsgNo == (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew) mapAsked.TrySetResult(); };
+            int asked = 0;
+            host.Socket.FrameReceived += f =>
+            {
+                if (Volatile.Read(ref asked) == 1) mapAsked.TrySetResult();
+                else if (f.MsgNo == (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew) Volatile.Write(ref asked, 1);
+            };
             string b = null;
             var march = Task.Run(async () =>
             {
