@@ -202,6 +202,11 @@ public abstract partial class BaseWorldSkin
 
         var canUp = CheckSkinUpgrade(selectId, item);
         Show(up, canUp);
+        if (use != null)
+        {
+            var at = use.Transform.LocalPosition;
+            use.Transform.LocalPosition = new System.Numerics.Vector3(canUp ? UIMarchSkin.UseBesideUpgradeX : 0f, at.Y, at.Z);
+        }
         if (up != null && canUp)
             WidgetEx.SetListener(up, () => UISkinUpgrage.Show(item.lv, ItemType, selectId, GetMaxSkinLv(selectId), skinLvCfg, reply =>
             {
