@@ -107,5 +107,11 @@ public class UIMarchSkinScreenTests
         Assert.EndsWith(": 0", Caption(cells[2]));
         // the march road's trees stay off the castle preview
         Assert.False(ui.Owner.FindDescendant("treeRoot").ActiveSelf);
+
+        // the box behind the texts closes under the last one: the bare castle has no attribute lines to hold
+        int Box() => ui.Owner.FindDescendant("MarchName").FindDescendant("Bg").GetComponent<Engine.Ui.UISprite>().Height;
+        var withAttributes = Box();
+        ui.skinDic[enItemType.CastleSkin].SelectOnClick(0);
+        Assert.True(Box() < withAttributes - 20, $"box {Box()} for the bare castle, {withAttributes} with attributes");
     }
 }
