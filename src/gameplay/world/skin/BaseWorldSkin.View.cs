@@ -35,6 +35,8 @@ public abstract partial class BaseWorldSkin
 
     private static long Now => TimeMgr.GetTimeStamp();
 
+    private static int Left(Item item) => (int)Math.Max(0, item.e_t - Now);
+
     /// <summary>Counts, list, then the selection; a countdown's end comes back here without a rebuild.</summary>
     public void UpdateView()
     {
@@ -142,7 +144,8 @@ public abstract partial class BaseWorldSkin
         SetText("ActiveBuff", owned);
         var timed = item.state == ItemState.activated && item.e_t != perpetualTime;
         Show(Find("CountDownInfo"), timed);
-        if (timed) Find("CountDown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Max(0, item.e_t - Now), UpdateView, true);
+        // the countdown stands in the texts' box, so it is drawn light as they are
+        if (timed) Find("CountDown")?.GetComponent<XCountdown>()?.StartCountdown(Left(item), XCountdown.GetModeBySeconds(Left(item)), UpdateView, true, BoxCountdownColor);
         LayoutTexts(timed);
     }
 
@@ -151,6 +154,7 @@ public abstract partial class BaseWorldSkin
     /// shown, so a skin without attributes has no empty box.
     /// </summary>
     private const int BoxMargin = 16;
+    private const string BoxCountdownColor = "D8DEE6";
 
     private void LayoutTexts(bool timed)
     {

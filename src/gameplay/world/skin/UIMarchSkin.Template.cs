@@ -23,7 +23,10 @@ public partial class UIMarchSkin
         o.AddComponent<UIPanel>();
         // the dark ground under the grey countdowns and the boosts' colours
         var frame = Ink(Frame(o, 640, 1000)).Owner;
-        TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
+        // the title band with the screen's name and its close, the tabs under it
+        FrameTitle(frame, 1000, "Marsch_kleidung");
+        Btn(frame, "Close", 280f, FrameTitleY(1000), null, 48, 48, CloseSprite);
+        TabGroup(frame, "ToggleInfo", 0f, 405f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
 
         BuildPreview(frame, new Vector2(0f, 300f));
         var trees = Child(frame, "treeRoot", new Vector2(0f, 300f));
@@ -36,8 +39,8 @@ public partial class UIMarchSkin
             Sprite(slot, "tree", "179", 60, 60, 3);
             scenery.treeList.Add(slot.Transform);
         }
-        Btn(frame, "BtnRuleHint", 260f, 380f, "?", 44, 44, "btn_chengse");
-        Btn(frame, "BtnSetting", 200f, 380f, "Filter", 80, 44, "btn_chengse");
+        Btn(frame, "BtnRuleHint", 260f, 355f, "?", 44, 44, "btn_chengse");
+        Btn(frame, "BtnSetting", 200f, 355f, "Filter", 80, 44, "btn_chengse");
 
         var name = Text(frame, "MarchName", 6, -280f, 190f, 22, 560, UIPivot.Left).Owner;
         Sprite(name, "Bg", "msgbox_bg", 580, 120, 2, new Vector2(280f, -40f));
