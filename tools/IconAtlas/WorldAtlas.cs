@@ -70,7 +70,43 @@ public static class WorldAtlas
             s.Alias(Tile(203), "union_base");
             s.Alias(Tile(204), "union_flag_pole");
             for (var tile = 205; tile <= 210; tile++) s.Alias(Tile(tile), "union_res");
+            // the skin screen's card of the bare castle shows the castle of the player's class
+            for (var cls = 1; cls <= 7; cls++) s.Alias("CSKIN_default_" + Tile(188 + cls), "castle_" + cls.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        // the castle skins by category, worn on the map and shown on the skin screen's preview and cards
+        s.Add("CastleSkin_1", Cell, Cell, StoneSkin);
+        s.Add("CastleSkin_2", Cell, Cell, WinterSkin);
+        s.Alias("CSKIN_1", "CastleSkin_1");
+        s.Alias("CSKIN_2", "CastleSkin_2");
+    }
+
+    // a skin keeps the great castle's outline, so a skinned castle still reads as a lord's castle on the map
+    private static void SkinnedCastle(SKCanvas c, SKColor tint)
+    {
+        Castle(c, 5);
+        using var wash = new SKPaint { Color = tint, BlendMode = SKBlendMode.SrcATop };
+        c.DrawRect(0f, 0f, Cell, Cell, wash);
+    }
+
+    /// <summary>Stone: the castle in cold slate, with grey banners and a ring of boulders.</summary>
+    private static void StoneSkin(SKCanvas c)
+    {
+        SkinnedCastle(c, new SKColor(0x4a, 0x5a, 0x70, 0x90));
+        var rock = new SKColor(0x7a, 0x80, 0x8a);
+        foreach (var (x, r) in new[] { (14f, 12f), (32f, 8f), (128f, 9f), (146f, 12f) }) Oval(c, x, 146f - r / 2f, r, r * 0.8f, rock, 2f);
+    }
+
+    /// <summary>Winter: the castle frosted pale blue, snow on every roof and wall top, drifts at its foot.</summary>
+    private static void WinterSkin(SKCanvas c)
+    {
+        SkinnedCastle(c, new SKColor(0xd8, 0xe8, 0xf8, 0x78));
+        var snow = new SKColor(0xfa, 0xfc, 0xff);
+        // caps on the keep's roof and the two corner towers' cones, a line of snow along the wall top
+        using (var cap = Poly(62f, 44f, 80f, 30f, 98f, 44f, 90f, 48f, 80f, 42f, 70f, 48f)) Shape(c, cap, snow, 1.5f);
+        Rect(c, 28f, 100f, 104f, 5f, snow, 1.5f);
+        foreach (var (x, r) in new[] { (16f, 16f), (40f, 10f), (120f, 10f), (144f, 16f) }) Oval(c, x, 148f - r / 3f, r, r * 0.45f, snow, 1.5f);
+        var flake = new SKColor(0xff, 0xff, 0xff);
+        foreach (var (x, y) in new[] { (20f, 30f), (140f, 24f), (30f, 70f), (132f, 62f), (112f, 16f), (46f, 14f) }) Oval(c, x, y, 2.5f, 2.5f, flake, 0f);
     }
 
     private static void Blocky(SKCanvas c, float x, float y, float w, float h, SKColor stone) => Blocks(c, x, y, w, h, stone, 14f, 9f);

@@ -130,6 +130,8 @@ public class GalleryContentTests
     [InlineData("PresentToFriendUI", "friends", "Owned", null)]
     [InlineData("PresentToFriendUI", "friends", "Power", null)]
     [InlineData("NumInputUI", "typed", "Amount", null)]
+    // a castle skin worn for good is owned: its button says it is in use, never how to get it
+    [InlineData("MarchSkinUI", "castle", "In use", "Get More")]
     [InlineData("UserAgreementMessageBox", "none", "The terms cannot be reached right now. Try again once you are signed in.", null)]
     // a reward toast names its item, read from the reward list's own "id"
     [InlineData("FlowListUI", "rewards", "Rice (500) X 2", "X 1")]

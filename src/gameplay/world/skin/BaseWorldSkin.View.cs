@@ -35,6 +35,8 @@ public abstract partial class BaseWorldSkin
 
     private static long Now => TimeMgr.GetTimeStamp();
 
+    private static int Left(Item item) => (int)Math.Max(0, item.e_t - Now);
+
     /// <summary>Counts, list, then the selection; a countdown's end comes back here without a rebuild.</summary>
     public void UpdateView()
     {
@@ -142,7 +144,46 @@ public abstract partial class BaseWorldSkin
         SetText("ActiveBuff", owned);
         var timed = item.state == ItemState.activated && item.e_t != perpetualTime;
         Show(Find("CountDownInfo"), timed);
-        if (timed) Find("CountDown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Max(0, item.e_t - Now), UpdateView, true);
+        // the countdown stands in the texts' box, so it is drawn light as they are
+        if (timed) Find("CountDown")?.GetComponent<XCountdown>()?.StartCountdown(Left(item), XCountdown.GetModeBySeconds(Left(item)), UpdateView, true, BoxCountdownColor);
+        LayoutTexts(timed);
+    }
+
+    /// <summary>
+    /// Stacks the attribute texts and the countdown under the name and ends the box behind them under the last one
+    /// shown, so a skin without attributes has no empty box.
+    /// </summary>
+    private const int BoxMargin = 16;
+    private const string BoxCountdownColor = "D8DEE6";
+
+    private void LayoutTexts(bool timed)
+    {
+        var name = Find("MarchName");
+        if (name == null) return;
+        var top = name.Transform.LocalPosition;
+        int HeightOf(string label)
+        {
+            var l = Find(label)?.GetComponent<UILabel>();
+            if (l == null) return 0;
+            // the line count lays the text out, so the height is the new text's
+            _ = l.PrintedLineCount;
+            return l.Height;
+        }
+        var d = Find("UseBuffInfo")?.ActiveSelf == true ? HeightOf("UseBuff") + 36 : 0;
+        var active = Find("ActiveBuffInfo");
+        if (active != null) active.Transform.LocalPosition = top with { Y = top.Y - (d + 44) };
+        var a = active?.ActiveSelf == true ? HeightOf("ActiveBuff") + 30 : 0;
+        var count = Find("CountDownInfo");
+        if (count != null) count.Transform.LocalPosition = count.Transform.LocalPosition with { Y = top.Y - (d + a + 49) };
+        var c = timed ? 34 : 0;
+        var bg = name.FindDescendant("Bg");
+        var sprite = bg?.GetComponent<UISprite>();
+        if (sprite == null) return;
+        // the box's top stays where the template put it, a little above the name
+        var boxTop = bg.Transform.LocalPosition.Y + sprite.Height / 2f;
+        // the labels stand on their middles, so the box gets a margin to close under the last line
+        sprite.Height = d + a + c + 32 + (a + c >= 1 ? 6 : 0) + BoxMargin;
+        bg.Transform.LocalPosition = bg.Transform.LocalPosition with { Y = boxTop - sprite.Height / 2f };
     }
 
     /// <summary>
@@ -202,6 +243,11 @@ public abstract partial class BaseWorldSkin
 
         var canUp = CheckSkinUpgrade(selectId, item);
         Show(up, canUp);
+        if (use != null)
+        {
+            var at = use.Transform.LocalPosition;
+            use.Transform.LocalPosition = new System.Numerics.Vector3(canUp ? UIMarchSkin.UseBesideUpgradeX : 0f, at.Y, at.Z);
+        }
         if (up != null && canUp)
             WidgetEx.SetListener(up, () => UISkinUpgrage.Show(item.lv, ItemType, selectId, GetMaxSkinLv(selectId), skinLvCfg, reply =>
             {

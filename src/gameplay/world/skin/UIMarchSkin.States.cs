@@ -31,7 +31,9 @@ public partial class UIMarchSkin
     {
         var ctl = GalleryStage.With<MarchSkinController>();
         // the list the castle tab asks for, as the server would bring it
-        var data = JsonTree.Parse("{\"castle_skin\":\"2\",\"castle_skin_list\":{\"2\":{\"lv\":1,\"e_t\":0}},\"show_list\":[\"1\",\"2\"],\"pack\":{}}");
+        var data = JsonTree.Parse("{\"castle_skin\":\"2\",\"castle_skin_list\":{\"2\":{\"lv\":1}},\"show_list\":[\"1\",\"2\"],\"pack\":{}}");
+        // a skin owned for good carries the permanent end time, as the server sends it
+        data.SetInt64("castle_skin_list.2.e_t", BaseWorldSkin.perpetualTime);
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("itemType", (int)enItemType.CastleSkin, "selectId", "2"), o =>
         {
             if (ctl == null || o.GetComponent<UIMarchSkin>() is not { } ui) return;

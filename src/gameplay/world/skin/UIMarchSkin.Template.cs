@@ -13,6 +13,9 @@ public partial class UIMarchSkin
 {
     private const int CellW = 120, CellH = 150;
 
+    /// <summary>Where the action button stands while the upgrade button is beside it; alone it stands in the middle.</summary>
+    internal const float UseBesideUpgradeX = -110f;
+
     // Tabs on top, the preview (march line or castle), the selected skin's texts and buttons, the skin grid below.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -20,7 +23,10 @@ public partial class UIMarchSkin
         o.AddComponent<UIPanel>();
         // the dark ground under the grey countdowns and the boosts' colours
         var frame = Ink(Frame(o, 640, 1000)).Owner;
-        TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
+        // the title band with the screen's name and its close, the tabs under it
+        FrameTitle(frame, 1000, "Marsch_kleidung");
+        Btn(frame, "Close", 280f, FrameTitleY(1000), null, 48, 48, CloseSprite);
+        TabGroup(frame, "ToggleInfo", 0f, 405f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
 
         BuildPreview(frame, new Vector2(0f, 300f));
         var trees = Child(frame, "treeRoot", new Vector2(0f, 300f));
@@ -33,8 +39,8 @@ public partial class UIMarchSkin
             Sprite(slot, "tree", "179", 60, 60, 3);
             scenery.treeList.Add(slot.Transform);
         }
-        Btn(frame, "BtnRuleHint", 260f, 380f, "?", 44, 44, "btn_chengse");
-        Btn(frame, "BtnSetting", 200f, 380f, "Filter", 80, 44, "btn_chengse");
+        Btn(frame, "BtnRuleHint", 260f, 355f, "?", 44, 44, "btn_chengse");
+        Btn(frame, "BtnSetting", 200f, 355f, "Filter", 80, 44, "btn_chengse");
 
         var name = Text(frame, "MarchName", 6, -280f, 190f, 22, 560, UIPivot.Left).Owner;
         Sprite(name, "Bg", "msgbox_bg", 580, 120, 2, new Vector2(280f, -40f));
@@ -50,7 +56,7 @@ public partial class UIMarchSkin
 
         Text(frame, "CurNum", 6, -280f, 20f, 18, 300, UIPivot.Left);
         SkinGrid(frame);
-        Btn(frame, "BtnUse", -110f, -440f, "Use", 180, 60);
+        Btn(frame, "BtnUse", UseBesideUpgradeX, -440f, "Use", 180, 60);
         Btn(frame, "BtnUpgrade", 110f, -440f, "Upgrade", 180, 60, "btn_chengse");
         o.AddComponent<UIMarchSkin>();
     }
@@ -102,7 +108,10 @@ public partial class UIMarchSkin
             Ink(Sprite(c, "captionBg", "msgbox_bg", CellW - 8, 26, 4, new Vector2(0f, -55f)));
             Sprite(c, "icon", "MS_common", 90, 90, 3, new Vector2(0f, 15f));
             Sprite(c, "buyFlag", "icon_gift", 30, 30, 5, new Vector2(40f, 55f));
-            Text(c, "name", 6, 0f, -55f, 16, CellW);
+            // a long skin name shrinks into the caption strip instead of running over the card
+            var name = Text(c, "name", 6, 0f, -55f, 16, CellW - 8);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.SetDimensions(CellW - 8, 24);
             FitLabel(c, "countDown", 16, 6, 0f, -55f).Owner.AddComponent<XCountdown>();
             var frag = Child(c, "fragmentInfo", new Vector2(0f, -55f));
             frag.AddComponent<UIWidget>().SetDimensions(CellW, 24);

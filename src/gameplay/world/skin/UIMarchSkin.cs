@@ -126,6 +126,8 @@ public partial class UIMarchSkin : XUI
         curItemType = type;
         m_marchskinAnim?.PauseMove();
         Show(m_armyLine, type == enItemType.MarchSkin);
+        // the passing trees are the march road's scenery: beside a castle they only float in the air
+        Show(m_marchskinAnim?.Owner, type == enItemType.MarchSkin);
         Show(m_castleInfo, type is enItemType.CastleSkin or enItemType.SignSkin);
         Show(Owner.FindDescendant("BtnRuleHint"), true);
         ReqMarchSkin(curItemType, true, SelectCateId);

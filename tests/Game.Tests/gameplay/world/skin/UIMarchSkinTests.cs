@@ -79,4 +79,39 @@ public class UIMarchSkinScreenTests
         Assert.Equal("CastleSkinAction.list", w.Services.Asked[^1].action);
         Assert.Equal(enItemType.CastleSkin, ui.curItemType);
     }
+
+    [Fact]
+    public void The_castle_tab_draws_every_skin_in_its_own_picture_and_a_worn_skin_as_owned()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        if (w.Actor.GetComponent<MarchSkinController>() == null) w.Actor.AddComponent<MarchSkinController>();
+        Game.ui.UIMgr.ShowUI(UIMarchSkin.UI_NAME, JsonTree.Create("itemType", 666, "selectId", "2"));
+        w.Step();
+        var (_, _, reply) = w.Services.Asked.Last(a => a.action == "CastleSkinAction.list");
+        // skin 2 worn for good, skin 1 neither owned nor held
+        reply(JsonTree.Parse("{\"castle_skin\": \"2\", \"castle_skin_list\": {\"2\": {\"lv\": 0, \"e_t\": " + BaseWorldSkin.perpetualTime + "}}, \"show_list\": [\"1\", \"2\"]}"));
+        w.Step();
+
+        var ui = w.Desktop.GetComponentInChildren<UIMarchSkin>(true);
+        var cells = ui.Owner.GetComponentInChildren<Game.ui.list.XList>(true).Select(c => c.Owner).ToList();
+        Assert.Equal(new[] { "0", "2", "1" }, cells.Select(c => c.Name));
+        var pictures = cells.Select(c => c.FindDescendant("icon").GetComponent<Engine.Ui.UISprite>().SpriteName).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.DoesNotContain("MS_common", pictures);
+
+        string Caption(Engine.SceneObject cell) => cell.FindDescendant("name").GetComponent<Engine.Ui.UILabel>().Text;
+        var worn = cells[1];
+        Assert.True(worn.FindDescendant("btn_curUse").ActiveSelf);
+        Assert.DoesNotContain(Game.core.localization.Localization.Get("castle_number"), Caption(worn));
+        Assert.Equal(Game.core.localization.Localization.Get("word_using"), ui.Owner.FindDescendant("BtnUse").GetComponentInChildren<Engine.Ui.UILabel>(true).Text);
+        Assert.EndsWith(": 0", Caption(cells[2]));
+        // the march road's trees stay off the castle preview
+        Assert.False(ui.Owner.FindDescendant("treeRoot").ActiveSelf);
+
+        // the box behind the texts closes under the last one: the bare castle has no attribute lines to hold
+        int Box() => ui.Owner.FindDescendant("MarchName").FindDescendant("Bg").GetComponent<Engine.Ui.UISprite>().Height;
+        var withAttributes = Box();
+        ui.skinDic[enItemType.CastleSkin].SelectOnClick(0);
+        Assert.True(Box() < withAttributes - 20, $"box {Box()} for the bare castle, {withAttributes} with attributes");
+    }
 }
