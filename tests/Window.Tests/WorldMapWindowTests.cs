@@ -252,7 +252,10 @@ public sealed class WorldMapWindowTests
             // where the plain level-1 castle stands in the first world test, the skin's picture stands instead
             var castle = At(png, -50f, -20f);
             Assert.NotEqual(Rgb(ArtColours.Of(TileOf(map, 1, 1))), castle);
-            Assert.Equal(Rgb(ArtColours.Of("CastleSkin_2")), castle);
+            // the skin is a drawn castle of its own: its commonest colour fills the place round that point
+            var skin = Rgb(ArtColours.MainOf("CastleSkin_2"));
+            int around = WindowRun.Count(png, -130f, 30f, -100f, 60f, c => Rgb(c) == skin);
+            Assert.True(around > 100, $"pixels of the skin's picture where the castle stands: {around}");
             Assert.True(Count(png, "CastleSkin_2") > 400, "the skin's picture is too small");
         }
         finally
