@@ -48,6 +48,13 @@ public static class GameApi
         var isApi = (ctx.Request.Method == "POST" && (file == "index.php" || file == "proxy.php"))
                     || (ctx.Request.Method == "GET" && file == "proxy.php" && !string.IsNullOrEmpty(method));
         var action = isApi ? (string.IsNullOrEmpty(method) ? file : method) : "GET";
+        // the game client sends no Origin; a web page the player has open does, and must not sign a guest in or act
+        if (isApi && RequestOrigin.IsForeign(ctx.Request))
+        {
+            Console.Error.WriteLine($"DevServer request {UnknownActions.Shown(action)} from the page {UnknownActions.Shown(ctx.Request.Headers.Origin.ToString())} refused");
+            await Reply(ctx, StatusCodes.Status403Forbidden, ActionContext.Error(BadRequest, new JsonObject { ["error"] = "requests from another site's page are refused" }), state);
+            return;
+        }
 
         var form = new JsonObject();
         string json = null;

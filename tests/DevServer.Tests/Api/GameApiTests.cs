@@ -41,6 +41,26 @@ public class GameApiTests
         Assert.Equal(msg, (string)JsonNode.Parse(text)!["msg"]!);
     }
 
+    // a web page's request names its page; the client's names none, and this server's own page is not foreign
+    [Theory]
+    [InlineData("http://evil.example", HttpStatusCode.Forbidden)]
+    [InlineData("null", HttpStatusCode.Forbidden)]
+    [InlineData("{self}", HttpStatusCode.OK)]
+    [InlineData(null, HttpStatusCode.OK)]
+    public async Task A_guest_sign_in_from_another_site_s_page_is_refused_and_makes_no_account(string origin, HttpStatusCode status)
+    {
+        await using var host = await RunCommandServer();
+        int before = host.Store.List(DevServer.Store.StoreSeed.Accounts).Count;
+        using var request = new HttpRequestMessage(HttpMethod.Post, host.BaseUrl + "index.php?method=IndexAction.index&uid=page-guest")
+        {
+            Content = new FormUrlEncodedContent(new Dictionary<string, string>()),
+        };
+        if (origin != null) request.Headers.Add("Origin", origin == "{self}" ? new Uri(host.BaseUrl).GetLeftPart(UriPartial.Authority) : origin);
+        var r = await s_http.SendAsync(request);
+        Assert.Equal(status, r.StatusCode);
+        Assert.Equal(status == HttpStatusCode.OK ? before + 1 : before, host.Store.List(DevServer.Store.StoreSeed.Accounts).Count);
+    }
+
     [Theory]
     [InlineData("raw bytes", "application/x-www-form-urlencoded", new byte[] { (byte)'a', (byte)'=', 0xFF, 0xFE, 0x80 })]
     [InlineData("escaped bytes", "application/x-www-form-urlencoded", new byte[] { (byte)'a', (byte)'=', (byte)'%', (byte)'F', (byte)'F', (byte)'%', (byte)'8', (byte)'0' })]
