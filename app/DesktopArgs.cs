@@ -196,8 +196,9 @@ public sealed class DesktopArgs
                     result.BattleServer = true;
                     break;
                 default:
-                    Engine.Log.Warning($"ignoring unknown argument '{args[i]}'");
-                    break;
+                    // a mistyped option would otherwise run something other than what was asked
+                    error = $"unknown option '{args[i]}'";
+                    return null;
             }
         }
         if (framesGiven && result.ScreenshotPath == null)

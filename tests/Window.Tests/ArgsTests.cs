@@ -9,17 +9,11 @@ public sealed class ArgsTests
     [InlineData(new[] { "--screenshot", "a.png" }, "a.png", 1)]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, "a.png", 5)]
     [InlineData(new[] { "--frames", "3", "--screenshot", "b c.png" }, "b c.png", 3)]
-    [InlineData(new[] { "--unknown", "--screenshot", "a.png" }, "a.png", 1)]
     public void Valid_command_lines(string[] args, string path, int frames)
     {
-        var sink = new Engine.CaptureLogSink();
-        using (Engine.Log.Capture(sink))
-        {
-            var parsed = DesktopArgs.Parse(args, out var error);
-            Assert.Null(error);
-            Assert.Equal((path, frames), (parsed.ScreenshotPath, parsed.Frames));
-        }
-        Assert.Equal(args.Contains("--unknown") ? 1 : 0, sink.Count(Engine.LogLevel.Warning));
+        var parsed = DesktopArgs.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal((path, frames), (parsed.ScreenshotPath, parsed.Frames));
     }
 
     [Theory]
@@ -58,6 +52,8 @@ public sealed class ArgsTests
     [InlineData(new[] { "--screenshot", "a.png", "--drag", "0,0@+5" }, "--drag")]
     [InlineData(new[] { "--screenshot", "a.png", "--drag", "0,0>x,1@+5" }, "--drag")]
     [InlineData(new[] { "--drag", "0,0>1,1@5" }, "--screenshot")]
+    [InlineData(new[] { "--unknown", "--screenshot", "a.png" }, "unknown option '--unknown'")]
+    [InlineData(new[] { "--screenshot", "a.png", "stray" }, "unknown option 'stray'")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
