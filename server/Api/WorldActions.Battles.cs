@@ -214,7 +214,7 @@ public static partial class WorldActions
         {
             var defenderLord = defender != null ? ReportLord(defender) : new JsonObject
             {
-                ["uid"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"), ["gname"] = Str(cell, "gN"),
+                ["uid"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"), ["gname"] = Str(cell, "gN"), ["k"] = k, ["x"] = x, ["y"] = y,
             };
             var home = (defender?["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"]) + defLost.GetValueOrDefault(p.Key)));
             var sides = new JsonObject
@@ -333,10 +333,12 @@ public static partial class WorldActions
     internal static JsonObject ReportLord(JsonObject account)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
+        // each side's place is its castle: the report links to it
+        var (k, x, y) = CastleOf(account);
         return new JsonObject
         {
             ["uid"] = lord["uid"]?.DeepClone(), ["uidk"] = lord["uidk"]?.DeepClone(), ["name"] = lord["name"]?.DeepClone(),
-            ["lv"] = lord["lv"]?.DeepClone(), ["head"] = lord["head"]?.DeepClone(), ["on"] = true,
+            ["lv"] = lord["lv"]?.DeepClone(), ["head"] = lord["head"]?.DeepClone(), ["on"] = true, ["k"] = k, ["x"] = x, ["y"] = y,
         };
     }
 

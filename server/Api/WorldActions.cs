@@ -91,9 +91,12 @@ public static partial class WorldActions
     public static string CellId(int k, int x, int y) => k + "_" + x + "_" + y;
 
     /// <summary>The account's castle cell: the player's lord position.</summary>
-    public static (int k, int x, int y) CastleOf(DevStore store, string account)
+    public static (int k, int x, int y) CastleOf(DevStore store, string account) => CastleOf(store.Get(StoreSeed.Accounts, account));
+
+    /// <summary>The castle cell of a stored account.</summary>
+    public static (int k, int x, int y) CastleOf(JsonObject account)
     {
-        var lord = store.Get(StoreSeed.Accounts, account)?["lord"];
+        var lord = account?["lord"];
         return ((int?)lord?["k"] ?? 5, (int?)lord?["x"] ?? 120, (int?)lord?["y"] ?? 340);
     }
 

@@ -148,6 +148,26 @@ public class WorldBattleActionsTests
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
     }
 
+    [Fact]
+    public void Each_side_of_a_castle_report_names_its_lords_castle()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other", ["k"] = f.K, ["x"] = f.X, ["y"] = f.Y },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } },
+        });
+        var (mk, mx, my) = WorldActions.CastleOf(f.State.Store, Me);
+        f.March(7, 200);
+
+        static (int, int, int) Place(JsonNode lord) => ((int)lord["k"]!, (int)lord["x"]!, (int)lord["y"]!);
+        foreach (var mail in new[] { Assert.Single(f.Mails(Me)), Assert.Single(f.Mails(Other)) })
+        {
+            Assert.Equal((mk, mx, my), Place(mail["content_arr"]!["1"]!["lord"]!));
+            Assert.Equal((f.K, f.X, f.Y), Place(mail["content_arr"]!["2"]!["lord"]!));
+        }
+    }
+
     /// <summary>Gives the fixture player a prison building of level <paramref name="lv"/> (none for 0).</summary>
     static void PrisonOf(Fixture f, int lv)
     {
