@@ -123,11 +123,14 @@ public static class TileActions
     /// The seeded test world's fixture lords: their kills, grade, titles and prison are made up from the cell's place,
     /// so the popup's every part can be seen on the map; no player's castle goes through here.
     /// </summary>
+    /// <summary>A fixture lord's kills, made up from its castle's place: its popup and its alliance's member list show one figure.</summary>
+    internal static long FixtureKills(JsonObject cell) => Int(cell, "x") * 7L + Int(cell, "y");
+
     private static void FixtureFigures(DevState state, JsonObject d, JsonObject cell)
     {
         int lv = Int(cell, "lv");
         int x = Int(cell, "x"), y = Int(cell, "y");
-        d["killNum"] = (long)(x * 7 + y);
+        d["killNum"] = FixtureKills(cell);
         d["vipLv"] = lv % 10;
         d["head"] = "H2" + (lv % 5);
         d["pHead"] = 0;

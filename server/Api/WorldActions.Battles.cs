@@ -41,6 +41,24 @@ public static partial class WorldActions
         return power;
     }
 
+    private static readonly string[] s_garrisonKinds = { "S1", "S2", "S3", "S4" };
+
+    /// <summary>
+    /// The soldiers a castle with no account behind it (the seeded world's fixture lords) defends with: made up from
+    /// its power, a quarter in each of the first four kinds, so its report counts the troops that power stands for.
+    /// </summary>
+    internal static List<(string id, long n)> FixtureGarrison(long power)
+    {
+        s_soldiers ??= Config("soldier");
+        var list = new List<(string id, long n)>();
+        foreach (var id in s_garrisonKinds)
+        {
+            long strength = Math.Max(1, MainlineActions.Int(s_soldiers[id]?["strength"]));
+            if (Math.Max(0, power) / s_garrisonKinds.Length / strength is var n and > 0) list.Add((id, n));
+        }
+        return list;
+    }
+
     /// <summary>Wounds the share of each count; answers what each kind lost (only kinds that lost any).</summary>
     internal static Dictionary<string, long> Wound(IEnumerable<(string id, long n)> soldiers, long other, long total)
     {
@@ -135,7 +153,9 @@ public static partial class WorldActions
                 frames.Add(CellSync(cell));
             }
         }
-        else if (defender != null)
+        else if (defender == null)
+            defLost = Wound(FixtureGarrison(d), a, total);
+        else
         {
             var home = (defender["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"])));
             defLost = Wound(home, a, total);
@@ -212,11 +232,14 @@ public static partial class WorldActions
         }
         else
         {
+            // a castle of nobody's is named by its cell, as its popup names it
             var defenderLord = defender != null ? ReportLord(defender) : new JsonObject
             {
-                ["uid"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"), ["gname"] = Str(cell, "gN"), ["k"] = k, ["x"] = x, ["y"] = y,
+                ["uid"] = Str(cell, "uid"), ["uidk"] = Str(cell, "uid"), ["name"] = Str(cell, "uN"), ["lv"] = Int(cell, "lv"), ["gname"] = Str(cell, "gN"),
+                ["k"] = k, ["x"] = x, ["y"] = y,
             };
-            var home = (defender?["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"]) + defLost.GetValueOrDefault(p.Key)));
+            var home = defender == null ? FixtureGarrison(d)
+                : (defender["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"]) + defLost.GetValueOrDefault(p.Key))).ToList();
             var sides = new JsonObject
             {
                 ["1"] = Side(attackerLord, marching, lost, a),

@@ -140,6 +140,20 @@ public class LordPowerTests
     }
 
     [Fact]
+    public void A_fixture_lords_kills_read_alike_in_its_castle_popup_and_its_alliances_member_list()
+    {
+        using var state = DevState.Open();
+        state.Store.Put(WorldActions.Cells, WorldActions.CellId(5, 13, 21), Account("""
+            {"k":5,"x":13,"y":21,"tp":1,"lv":12,"uid":"npc7","uN":"Lord 7","gid":"g9","gN":"Nine","info":{"power":12000}}
+            """));
+        state.Store.Put(AllianceActions.Groups, "g9", Account("""{"gid":"g9","g_name":"Nine","members":[]}"""));
+        var answer = AllianceActions.Member(new ActionContext(state, "", "GroupAction.member", new JsonObject(), new JsonObject { ["gid"] = "g9" }, null));
+        var member = Assert.Single(answer["info"]!["member"]!.AsArray())!;
+        // the popup's made-up figure for a castle at 13,21
+        Assert.Equal(("Lord 7", "112"), ((string)member["name"]!, (string)member["kill_num"]!));
+    }
+
+    [Fact]
     public void A_kingdom_title_and_captives_show_once_the_owner_holds_them()
     {
         using var w = new World(_ => { });

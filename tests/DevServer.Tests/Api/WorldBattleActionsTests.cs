@@ -168,6 +168,28 @@ public class WorldBattleActionsTests
         }
     }
 
+    // a fixture lord's castle of 2,400 power: 300 S1, 200 S2, 150 S3 and 120 S4 (strengths 2 to 5); each kind loses
+    // the attacker's share of the two powers
+    [Theory]
+    [InlineData(200, 2, new long[] { 43, 29, 21, 17 })]    // 400 against 2,400: beaten, a seventh struck down
+    [InlineData(1400, 1, new long[] { 162, 108, 81, 65 })] // 2,800 against 2,400: won, 7 in 13 struck down
+    public void A_fixture_lords_castle_is_reported_by_name_with_the_troops_its_power_stands_for(int sent, int win, long[] hurt)
+    {
+        using var f = new Fixture(NpcCastle(2400));
+        var me = f.Account(Me);
+        me["soldier_list"]!["S1"]!["curnum"] = 1400;
+        f.State.Store.Put(StoreSeed.Accounts, Me, me);
+        f.March(7, sent);
+
+        var report = Assert.Single(f.Mails(Me))["content_arr"]!;
+        var def = report["2"]!;
+        Assert.Equal((win, "rebel", "npc_9"), ((int)report["win"]!, (string)def["lord"]!["name"]!, (string)def["lord"]!["uidk"]!));
+        var kinds = def["soldier_info"]![0]!["soldier"]!.AsObject();
+        Assert.Equal(new[] { ("S1", 300L), ("S2", 200L), ("S3", 150L), ("S4", 120L) }, kinds.Select(p => (p.Key, N(p.Value!["sum"]))).ToArray());
+        Assert.Equal(hurt, kinds.Select(p => N(p.Value!["hurt"])).ToArray());
+        Assert.Equal((770L, hurt.Sum()), (N(def["total"]!["soldier_num"]), N(def["total"]!["hurt"])));
+    }
+
     /// <summary>Gives the fixture player a prison building of level <paramref name="lv"/> (none for 0).</summary>
     static void PrisonOf(Fixture f, int lv)
     {
