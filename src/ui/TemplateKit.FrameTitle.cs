@@ -18,4 +18,11 @@ public static partial class TemplateKit
         l.Text = KeyText(key);
         return l;
     }
+
+    /// <summary>
+    /// A dialog's close ("Close", which every screen wires to closing itself) at the right end of the top band of a
+    /// frame <paramref name="frameWidth"/> by <paramref name="frameHeight"/>, level with its title.
+    /// </summary>
+    public static UIButton FrameClose(SceneObject frame, int frameWidth, int frameHeight, int depth = 7) =>
+        Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameTitleY(frameHeight)));
 }

@@ -20,6 +20,7 @@ public partial class UIBuyItemMessageBox
     {
         var frame = Frame(o, 520, 340).Owner;
         FrameTitle(frame, 340, "word_prompt");
+        FrameClose(frame, 520, 340);
         Text(frame, "Message", 3, 0f, 70f, 22, 460);
         CheckBox(frame, "checkbox_bg", -120f, -20f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
         var one = Button(frame, "btn", "btn_lvse", 200, 60, 4, new Vector2(0f, -100f)).Owner;

@@ -35,6 +35,21 @@ public class PriceBoxScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UIBuyItemMessageBox.UI_NAME)]
+    [InlineData(UIDiamondBuyItemMessageBox.UI_NAME)]
+    [InlineData(UIRedDBuyItemMessageBox.UI_NAME)]
+    public void The_close_in_the_title_band_closes_the_box_without_paying(string screen)
+    {
+        bool paid = false;
+        w.Services.ShowScreen(screen, UIBuyItemMessageBox.Params("D", 50, "pay?", _ => paid = true, false, string.Empty, 0));
+        w.Step();
+        var b = w.Screen<UIBuyItemMessageBox>(screen);
+        w.Click(b.xSubObject("Close"));
+        w.Step();
+        Assert.Equal((false, false), (w.IsOpen(screen), paid));
+    }
+
+    [Theory]
     [InlineData(UIBuyItemMessageBox.UI_NAME, true)]
     [InlineData(UIDiamondBuyItemMessageBox.UI_NAME, false)]
     public void The_shop_box_comes_up_ticked_after_a_ticked_use_the_diamond_box_unticked(string screen, bool keeps)
