@@ -74,9 +74,10 @@ public sealed class BackOutWindowTests
             Key(Escape, 120), Shown("BattlePauseUI"), Key(), Closed("BattlePauseUI"), Shown("LevelCombatSuccessUI"),
             Tap("270,-180", 120), Shown("CombatStatUI"), Key(), Closed("CombatStatUI"),
             Tap("0,-180", 60), Shown("ZhuChengUI"), Closed("CloudLoadingUI")),
-        new("world map, a castle's popup, a field's popup and its march screen, the campaign from the map", Tap("262,-463"), Shown("WorldMapUI"),
+        new("world map, a castle's popup, a field's popup by escape and by its close, its march screen, the campaign from the map", Tap("262,-463"), Shown("WorldMapUI"),
             Tap("0,-38", 120), Shown("PlayerCastleUI"), Key(), Closed("PlayerCastleUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Key(), Closed("WorldResourcesMineUI"),
+            Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("256,346"), Closed("WorldResourcesMineUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("0,-248"), Shown("SelectArmyToMarchUI"), Key(), Closed("SelectArmyToMarchUI"),
             // the campaign opened from the map goes back to the map
             Tap("-74,-463"), Shown("LevelUI"), Tap("-270,460"), Shown("WorldMapUI"), Closed("CloudLoadingUI"),

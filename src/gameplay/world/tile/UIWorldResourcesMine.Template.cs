@@ -29,8 +29,10 @@ public partial class UIWorldResourcesMine
             Text(info, "ResLbl", 5, 40f, 310f, 24, 300).AddCollider();
             Text(info, "ResLbl_en", 4, 40f, 280f, 18, 300);
             Text(info, "pos", 4, 40f, 250f, 18, 300);
-            Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(240f, 330f));
-            Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(240f, 270f));
+            // the close in the corner, the share and the bookmark below it
+            Button(frame.Owner, "Close", "btn_close", 44, 44, 6, new Vector2(256f, 346f));
+            Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 288f));
+            Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 236f));
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 150f));
