@@ -41,6 +41,9 @@ public partial class UIReceiveRewards : XUI
                 vb.showCount = true;
                 vb.SetItem(keys[i], items.GetInt(keys[i]));
             }
+            bool tip = ps.GetString("tip").Length > 0;
+            xSubObject("tip")?.SetActive(tip);
+            RewardBoxGrid.Fit(list, "title", tip ? "tip" : null, "OK");
         }
         catch (Exception ex)
         {

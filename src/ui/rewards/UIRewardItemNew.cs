@@ -88,6 +88,7 @@ public partial class UIRewardItemNew : XUI
                 if (rows[i].id == null) vb.SetIcon("icon_vipjifen", rows[i].count);
                 else vb.SetItem(rows[i].id, rows[i].count);
             }
+            RewardBoxGrid.Fit(list, "title", null, "getBtn");
         }
         catch (Exception ex)
         {

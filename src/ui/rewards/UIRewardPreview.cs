@@ -35,5 +35,6 @@ public partial class UIRewardPreview : XUI
             vb.showCount = true;
             vb.SetItem(keys[i], (int)Math.Clamp(n, int.MinValue, int.MaxValue));
         }
+        RewardBoxGrid.Fit(list, "title", null, "Btn");
     }
 }

@@ -15,6 +15,7 @@ public partial class UIShowRewards
         Text(frame, "tips1", 5, 0f, 205f, 24, 520);
         Text(frame, "tips2", 5, 0f, -180f, 20, 520);
         RewardBoxGrid.Build(frame, "List", new Vector2(-200f, 100f), "vb");
+        Btn(frame, "Close", 0f, -180f, null, 200, 60).Owner.FindChild("Text").GetComponent<UILabel>().Text = KeyText("word_ok");
         o.AddComponent<UIShowRewards>();
     }
 }

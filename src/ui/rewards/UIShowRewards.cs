@@ -43,6 +43,10 @@ public partial class UIShowRewards : XUI
             }
             el.SetActive(false);
         }
+        var tip2 = ps.GetString("tips2");
+        xSubObject("tips2")?.SetActive(tip2.Length > 0);
+        if (tip2.Length > 0) RewardBoxGrid.Fit(list, "tips1", null, "tips2", "Close");
+        else RewardBoxGrid.Fit(list, "tips1", null, "Close");
         // a new show stops the running reveal: its steps see a stale number and end
         var run = ++m_reveal;
         Reveal(list, run, 0, FirstDelay);

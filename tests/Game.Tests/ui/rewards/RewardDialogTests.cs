@@ -15,6 +15,32 @@ public class RewardDialogTests
     public void The_extra_amount_rounds_up_but_not_a_hair_above_a_whole_number(float mul, int count, int extra) =>
         Assert.Equal(extra, UISpecialReward.ExtraAmount(mul, count));
 
+    // each reward box names what it holds, and the dialog ends under its button whatever the number of rows
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(5, 1)]
+    [InlineData(7, 2)]
+    public void A_reward_list_names_each_reward_and_its_dialog_ends_under_its_button(int rewards, int rows)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ids = new[] { "GEM1", "W1K", "SPD1", "EXP_L", "BOX1", "SPD2", "G1K" };
+        var reward = new JsonTree();
+        for (int i = 0; i < rewards; i++) reward.SetInt(ids[i], 1 + i);
+        UIShowRewards.Show(reward, null, "You got:", "");
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIShowRewards>(true);
+        var list = ui.xWidget<XList>("List");
+        Assert.All(Enumerable.Range(0, list.count), i =>
+            Assert.False(string.IsNullOrEmpty(list[i].Owner.FindChild("vb/ItemName").GetComponent<Engine.Ui.UILabel>().Text)));
+        var frame = list.Owner.Parent.GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(RewardBoxGrid.FrameHeight(list.count, false, 1), frame.Height);
+        float bottom = -frame.Height / 2f, button = ui.xSubObject("Close").Transform.LocalPosition.Y;
+        float lastRow = list.Owner.Transform.LocalPosition.Y - (rows - 1) * (RewardBoxGrid.Cell + RewardBoxGrid.YPadding) - RewardBoxGrid.Cell / 2f;
+        // the button under the last row's names, and no more than a margin and its own height under it
+        Assert.InRange(button, bottom + 20f, lastRow - 40f);
+        Assert.InRange(button - bottom, 20f, RewardBoxGrid.BelowRow + RewardBoxGrid.Margin);
+    }
+
     [Fact]
     public void Templates_hold_the_children_their_code_finds()
     {
