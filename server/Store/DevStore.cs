@@ -185,7 +185,10 @@ public sealed class DevStore : IDisposable
     /// <summary>Accounts by the mail address bound to them.</summary>
     public static readonly Key BoundMail = new(StoreSeed.Accounts, "mail", false, "$.mailBindInfo.mail");
 
-    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail };
+    /// <summary>Mail codes and their counts by the time they were made ("mail_codes", as the mail actions name it), so the ended ones are swept.</summary>
+    public static readonly Key MailCodeTime = new("mail_codes", "code_time", true, "$.time");
+
+    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail, MailCodeTime };
 
     /// <summary>Documents whose key fields hold <paramref name="values"/> (in the key's order), in id order.</summary>
     public List<(string Id, JsonObject Doc)> Find(Key key, params object[] values)
@@ -232,6 +235,32 @@ public sealed class DevStore : IDisposable
             var expr = key.Expr(key.Paths[0]);
             using var cmd = Command($"SELECT {expr} AS v FROM {key.From} AND v IS NOT NULL ORDER BY v DESC LIMIT 1", null, null);
             return cmd.ExecuteScalar() is long n ? n : null;
+        }
+    }
+
+    /// <summary>Removes the documents whose one numeric key field is below <paramref name="value"/>, found by its index; how many went.</summary>
+    public int DeleteBelow(Key key, long value)
+    {
+        if (!key.Numeric || key.Paths.Length != 1) throw new ArgumentException($"key {key.Name} is not one number", nameof(key));
+        lock (m_lock)
+        {
+            var ids = $"(SELECT id FROM {key.From} AND {key.Expr(key.Paths[0])} < $v)";
+            using var made = Command($"DELETE FROM made WHERE collection = '{key.Collection}' AND id IN {ids}", null, null);
+            made.Parameters.AddWithValue("$v", value);
+            made.ExecuteNonQuery();
+            using var cmd = Command($"DELETE FROM documents WHERE collection = '{key.Collection}' AND id IN {ids}", null, null);
+            cmd.Parameters.AddWithValue("$v", value);
+            return cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>How many documents the collection holds, none of them read.</summary>
+    public long Count(string collection)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("SELECT COUNT(*) FROM documents WHERE collection = $c", collection, null);
+            return (long)cmd.ExecuteScalar()!;
         }
     }
 
@@ -409,6 +438,9 @@ public sealed class DevStore : IDisposable
             }
         }
     }
+
+    /// <summary>Whether this thread holds the store's lock now (inside a unit or a read): slow work must not run then.</summary>
+    public bool HeldHere => Monitor.IsEntered(m_lock);
 
     public void Transact(Action<DevStore> work) => Transact<bool>(s => { work(s); return true; });
 
