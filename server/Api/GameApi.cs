@@ -197,15 +197,16 @@ public static class GameApi
     }
 
     /// <summary>
-    /// What the request log keeps of a request: long texts cut, and every secret field, header included, shown as a
-    /// keyed digest (<see cref="GameApiScript.IsSecret"/>), so tests compare what a client sent without the log holding it.
+    /// What the request log keeps of a request: long texts cut, and every secret field shown as a keyed digest
+    /// (<see cref="GameApiScript.IsSecret"/>), every "X-" header too but the few that name no one
+    /// (<see cref="GameApiScript.ShownHeaders"/>), so tests compare what a client sent without the log holding it.
     /// </summary>
     private static JsonObject Recorded(DevState state, string server, string file, string action, JsonObject query, JsonObject form,
         string json, IHeaderDictionary requestHeaders)
     {
         var headers = new JsonObject();
         foreach (var h in requestHeaders)
-            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.Redact(h.Key, h.Value.ToString());
+            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.RedactHeader(h.Key, h.Value.ToString());
         JsonObject Fields(JsonObject fields)
         {
             var copy = new JsonObject();

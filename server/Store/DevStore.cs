@@ -25,6 +25,9 @@ public sealed class DevStore : IDisposable
     /// <summary>Where an unreadable database file was moved at open; null when none was.</summary>
     public string SetAsidePath { get; private set; }
 
+    /// <summary>Where a copy of a damaged write-ahead log was kept at open; null when there was none.</summary>
+    public string WalSetAsidePath { get; private set; }
+
     private DevStore(SqliteConnection db, string path)
     {
         m_db = db;
@@ -44,9 +47,13 @@ public sealed class DevStore : IDisposable
     {
         if (path == null) return Create(null);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        // SQLite replays a write-ahead log's whole commits and drops the rest without a word: said here, the log kept
+        var walAside = WalAside(path, warn);
         try
         {
-            return Create(path);
+            var opened = Create(path);
+            opened.WalSetAsidePath = walAside;
+            return opened;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -308,6 +315,26 @@ public sealed class DevStore : IDisposable
                 made.ExecuteNonQuery();
             return where;
         }
+    }
+
+    /// <summary>A copy of the store's write-ahead log beside it when the log is damaged, and a warning; null when it is whole.</summary>
+    private static string WalAside(string path, Action<string> warn)
+    {
+        var wal = path + "-wal";
+        string damage;
+        try { damage = WalFile.Damage(wal); }
+        catch (IOException e) { damage = "it cannot be read: " + e.Message; }
+        if (damage == null) return null;
+        var aside = $"{wal}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{wal}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        try { File.Copy(wal, aside); }
+        catch (IOException e)
+        {
+            warn?.Invoke($"DevServer store {path}: its write-ahead log is damaged ({damage}) and could not be copied aside ({e.Message}); SQLite replays its whole commits only");
+            return null;
+        }
+        warn?.Invoke($"DevServer store {path}: its write-ahead log is damaged ({damage}); a copy is kept as {aside}, and only its whole commits are replayed");
+        return aside;
     }
 
     private static string SetAside(string path)
