@@ -153,14 +153,16 @@ public class SocketAbuseTests
         host.Socket.MaxStreamIds = 20_000;
         await using var ann = await PlayerClient.SignIn(host, "ann");
         await using var bob = await PlayerClient.SignIn(host, "bob");
-        var received = host.Socket.Received.Count;
+        // the orders the game was handed, repeats dropped before
+        var taken = 0;
+        host.Socket.FrameReceived += f => { if (f.MsgNo == 4321) Interlocked.Increment(ref taken); };
 
         using (var ws = new ClientWebSocket())
         {
             await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
             await ws.SendAsync(Login(bob.Uidk, "", "bob-stream"), WebSocketMessageType.Binary, true, CancellationToken.None);
             await SendIds(ws, new[] { 3 });
-            Assert.True(await host.Socket.WaitUntilAsync(h => h.Received.Count == received + 2, TimeSpan.FromSeconds(10)));
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) == 1, TimeSpan.FromSeconds(10)));
             ws.Abort();
         }
         for (int n = 0; n < streams; n++)
@@ -168,27 +170,29 @@ public class SocketAbuseTests
             using var ws = new ClientWebSocket();
             await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
             await ws.SendAsync(Login(ann.Uidk, "", "ann-" + n), WebSocketMessageType.Binary, true, CancellationToken.None);
-            received = host.Socket.Received.Count;
+            var before = Volatile.Read(ref taken);
             // odd ids only: none closes the gap below it
             await SendIds(ws, Enumerable.Range(0, idsEach).Select(i => 3 + 2 * i));
-            Assert.True(await host.Socket.WaitUntilAsync(h => h.Received.Count >= received + 1 + idsEach, TimeSpan.FromSeconds(20)));
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) == before + idsEach, TimeSpan.FromSeconds(20)));
             ws.Abort();
         }
         var held = host.Socket.HeldRequestIds;
 
-        var before = host.Socket.RepeatsDropped;
+        var dropped = host.Socket.RepeatsDropped;
+        var handed = Volatile.Read(ref taken);
         using (var again = new ClientWebSocket())
         {
             await again.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
             await again.SendAsync(Login(bob.Uidk, "", "bob-stream"), WebSocketMessageType.Binary, true, CancellationToken.None);
             await SendIds(again, new[] { 3 });
             await SendIds(again, new[] { 4 });
-            // the fresh id after it is read: the resent one was dropped before, or taken
-            Assert.True(await host.Socket.WaitUntilAsync(h => h.Received.Any(f => f.Id == 4), TimeSpan.FromSeconds(10)));
+            // the fresh id after it is handed on: the resent one was dropped before it, or taken
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) > handed, TimeSpan.FromSeconds(10)));
         }
         Figures.Print(m_out, $"request-id streams, {what}: another player's {streams} streams of {idsEach} gapped ids, {held} ids held; " +
-                             $"the first player's resent order dropped {host.Socket.RepeatsDropped - before} time(s)");
-        Assert.Equal(before + 1, host.Socket.RepeatsDropped);
+                             $"the first player's resent order handed on {Volatile.Read(ref taken) - handed - 1} more time(s)");
+        Assert.Equal(dropped + 1, host.Socket.RepeatsDropped);
+        Assert.Equal(handed + 1, Volatile.Read(ref taken));
         Assert.InRange(held, 1, SocketHub.IdsPerPlayer + 1);
     }
 
