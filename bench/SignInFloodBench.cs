@@ -39,7 +39,7 @@ public static class SignInFloodBench
         var options = new DevServerOptions
         {
             DatabasePath = Path.Combine(folder, DevServerOptions.DatabaseFileName), ForTests = false,
-            NewAccountsPerMinute = GuestSignInLimit.RunPerMinute, Warn = _ => { },
+            NewAccountsPerMinute = GuestSignInLimit.RunPerMinute, OpenRequestsPerMinute = GuestSignInLimit.RunOpenPerMinute, Warn = _ => { },
         };
         await using var host = await DevHost.StartAsync("http://127.0.0.1:0", options);
         var port = new Uri(host.BaseUrl).Port;
