@@ -13,19 +13,20 @@ namespace Bench;
 /// The DevServer under a flood of guest sign-ins with a store of many accounts: sign-ins a second, and the answer times
 /// of another player's action while the flood runs, against the same player's times before it (the same-run baseline).
 /// The server is the run command's (a store file, its new-account bound on); the flood comes from many loopback
-/// addresses, as many players' devices would, each within the bound.
+/// addresses, as many players' devices would, each within the bound. The register flood posts the account platform's
+/// guest registration instead (no token, a password hashed for each), the figures the same.
 /// </summary>
 public static class SignInFloodBench
 {
     private const string OtherAction = "FriendAction.friendList";
 
-    public static void Run(int accounts, int seconds, int flooders, int rate)
+    public static void Run(int accounts, int seconds, int flooders, int rate, bool register = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "signin-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         try
         {
-            RunIn(folder, accounts, seconds, flooders, rate).GetAwaiter().GetResult();
+            RunIn(folder, accounts, seconds, flooders, rate, register).GetAwaiter().GetResult();
         }
         finally
         {
@@ -33,12 +34,12 @@ public static class SignInFloodBench
         }
     }
 
-    private static async Task RunIn(string folder, int accounts, int seconds, int flooders, int rate)
+    private static async Task RunIn(string folder, int accounts, int seconds, int flooders, int rate, bool register)
     {
         var options = new DevServerOptions
         {
             DatabasePath = Path.Combine(folder, DevServerOptions.DatabaseFileName), ForTests = false,
-            NewAccountsPerMinute = GuestSignInLimit.RunPerMinute, Warn = _ => { },
+            NewAccountsPerMinute = GuestSignInLimit.RunPerMinute, OpenRequestsPerMinute = GuestSignInLimit.RunOpenPerMinute, Warn = _ => { },
         };
         await using var host = await DevHost.StartAsync("http://127.0.0.1:0", options);
         var port = new Uri(host.BaseUrl).Port;
@@ -72,7 +73,9 @@ public static class SignInFloodBench
                 // the n-th sign-in starts no sooner than its turn at the asked rate (0: as fast as the clients go)
                 if (rate > 0 && n * 1000.0 / rate - paced.Elapsed.TotalMilliseconds is > 1 and var ahead)
                     try { await Task.Delay(TimeSpan.FromMilliseconds(ahead), stop.Token); } catch (OperationCanceledException) { break; }
-                var (ok, _) = await SignIn(from[n % (from.Length - 1)], host.BaseUrl, "bench-flood-" + n.ToString(CultureInfo.InvariantCulture));
+                var client = from[n % (from.Length - 1)];
+                var (ok, _) = register ? (await Register(client, host.BaseUrl), (string)null)
+                    : await SignIn(client, host.BaseUrl, "bench-flood-" + n.ToString(CultureInfo.InvariantCulture));
                 if (ok) Interlocked.Increment(ref made);
                 else Interlocked.Increment(ref refused);
             }
@@ -83,8 +86,9 @@ public static class SignInFloodBench
         double floodSeconds = sw.Elapsed.TotalSeconds;
 
         var pace = rate > 0 ? $"at {rate} a second" : "as fast as they are answered";
-        Console.WriteLine($"load: {accounts} accounts stored, {flooders} clients signing in new guests (login + main-actor login) {pace} from {from.Length - 1} loopback addresses for {floodSeconds:F1} s");
-        Console.WriteLine($"guest sign-ins: {made} in {floodSeconds:F1} s = {made / floodSeconds:F1} a second (goal at least 30), {refused} refused");
+        var what = register ? "registering platform guests (morviUserMgr/register)" : "signing in new guests (login + main-actor login)";
+        Console.WriteLine($"load: {accounts} accounts stored, {flooders} clients {what} {pace} from {from.Length - 1} loopback addresses for {floodSeconds:F1} s");
+        Console.WriteLine($"guest {(register ? "registers" : "sign-ins")}: {made} in {floodSeconds:F1} s = {made / floodSeconds:F1} a second{(register ? "" : " (goal at least 30)")}, {refused} refused");
         Console.WriteLine($"other player's {OtherAction}, no flood (baseline): {Figures(baseline)}");
         Console.WriteLine($"other player's {OtherAction}, during the flood:   {Figures(flooded)} (goal p99 at most 20 ms)");
     }
@@ -164,6 +168,14 @@ public static class SignInFloodBench
         var token = (string)login["info"]!["access_token"]!;
         var run = await Call(http, baseUrl, "IndexAction.run", token);
         return ((string)run["msg"] == "ok", token);
+    }
+
+    private static async Task<bool> Register(HttpClient http, string baseUrl)
+    {
+        using var r = await http.PostAsync(baseUrl + "proxy.php?method=morviUserMgr/register", new FormUrlEncodedContent(new Dictionary<string, string> { ["login_mode"] = "guest" }));
+        // a refusal past the address's bound may come as a status of its own
+        if (!r.IsSuccessStatusCode) return false;
+        return (string)JsonNode.Parse(await r.Content.ReadAsStringAsync())!["msg"] == "ok";
     }
 
     private static Task<JsonObject> Call(HttpClient http, string baseUrl, string method, string token) =>

@@ -55,6 +55,12 @@ public sealed class DevServerOptions
     /// </summary>
     public int NewAccountsPerMinute { get; init; }
 
+    /// <summary>
+    /// Requests one address may make in a minute of the routes open without a token, when it sends none; 0, a test's,
+    /// is no bound. The run command's server sets <see cref="Api.GuestSignInLimit.RunOpenPerMinute"/>.
+    /// </summary>
+    public int OpenRequestsPerMinute { get; init; }
+
     /// <summary>The file the run command's DevServer keeps its state in, beside the game's own user data.</summary>
     public static string DefaultDatabasePath => Path.Combine(Engine.DataFolders.Default, DatabaseFileName);
 }

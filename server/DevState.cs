@@ -15,6 +15,15 @@ public sealed class DevState : IDisposable
     /// <summary>The bound on new accounts from one address (<see cref="DevServerOptions.NewAccountsPerMinute"/>).</summary>
     public GuestSignInLimit NewAccounts { get; private init; } = new(0);
 
+    /// <summary>
+    /// The bound on requests one address makes of the open routes without a token
+    /// (<see cref="DevServerOptions.OpenRequestsPerMinute"/>): the sign-in, the mail code, the verifier's posts.
+    /// </summary>
+    public GuestSignInLimit OpenRequests { get; private init; } = new(0);
+
+    /// <summary>The mail codes' guesses and sends, counted per code and per address.</summary>
+    public MailCodeGuard MailCodes { get; } = new();
+
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
 
@@ -99,6 +108,7 @@ public sealed class DevState : IDisposable
         {
             ForTests = options.ForTests, ControlRoutes = options.ControlRoutes, ControlKey = options.ControlKey, Warn = warn,
             NewAccounts = new GuestSignInLimit(options.NewAccountsPerMinute),
+            OpenRequests = new GuestSignInLimit(options.OpenRequestsPerMinute),
         };
     }
 

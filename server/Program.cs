@@ -32,7 +32,7 @@ public static class Program
         {
             DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
             ControlRoutes = dev, ForTests = false, ControlKey = dev ? Api.DevControlRoutes.NewKey() : null,
-            NewAccountsPerMinute = Api.GuestSignInLimit.RunPerMinute,
+            NewAccountsPerMinute = Api.GuestSignInLimit.RunPerMinute, OpenRequestsPerMinute = Api.GuestSignInLimit.RunOpenPerMinute,
         };
         // the methods a start compiles, recorded beside the build and compiled ahead on other cores next time
         System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);

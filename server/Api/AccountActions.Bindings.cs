@@ -27,24 +27,28 @@ public static partial class AccountActions
 
     private static void Save(ActionContext ctx, JsonObject account) => ItemTables.Save(ctx.Store, ctx, account);
 
-    private static string Hash(string pw, byte[] salt) =>
-        Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pw), salt, HashRounds, HashAlgorithmName.SHA256, 32));
-
-    /// <summary>A password as it is kept: its salt and salted hash, never the text.</summary>
-    internal static JsonObject SaltedPassword(string pw)
+    private static string Hash(DevStore outside, string pw, byte[] salt)
     {
-        var salt = RandomNumberGenerator.GetBytes(16);
-        return new JsonObject { ["salt"] = Convert.ToHexStringLower(salt), ["hash"] = Hash(pw, salt) };
+        // a hash is slow on purpose; under the store's one lock it would stall every other player's answer
+        if (outside?.HeldHere == true) throw new InvalidOperationException("a password is hashed only outside the store's lock");
+        return Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pw), salt, HashRounds, HashAlgorithmName.SHA256, 32));
     }
 
-    /// <summary>Whether the password is the one kept in the entry ("salt", "hash"), compared in constant time.</summary>
-    internal static bool PasswordMatches(JsonObject entry, string pw)
+    /// <summary>A password as it is kept: its salt and salted hash, never the text; made with the store's lock free.</summary>
+    internal static JsonObject SaltedPassword(DevStore outside, string pw)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        return new JsonObject { ["salt"] = Convert.ToHexStringLower(salt), ["hash"] = Hash(outside, pw, salt) };
+    }
+
+    /// <summary>Whether the password is the one kept in the entry ("salt", "hash"), compared in constant time with the store's lock free.</summary>
+    internal static bool PasswordMatches(DevStore outside, JsonObject entry, string pw)
     {
         if (entry?["salt"] is not JsonValue s || entry["hash"] is not JsonValue h) return false;
         byte[] salt;
         try { salt = Convert.FromHexString((string)s!); }
         catch (FormatException) { return false; }
-        return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Hash(pw, salt)), Encoding.ASCII.GetBytes((string)h ?? string.Empty));
+        return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Hash(outside, pw, salt)), Encoding.ASCII.GetBytes((string)h ?? string.Empty));
     }
 
     private static bool PhoneNumber(string phone) => phone.Length is > 0 and <= 24 && phone.All(c => char.IsAsciiDigit(c) || c is '+' or '-');
@@ -60,7 +64,7 @@ public static partial class AccountActions
         if (uidType == Phone)
         {
             var entry = s.Get(Bindings, Key(Phone, uid));
-            return entry != null && PasswordMatches(entry, pw) ? (string)entry["account"] : null;
+            return entry != null && PasswordMatches(s, entry, pw) ? (string)entry["account"] : null;
         }
         var id = uidType == "GG" && ggId.Length > 0 ? ggId : uid;
         if (SignInKinds.Contains(uidType) && s.Get(Bindings, Key(uidType, id))?["account"] is JsonValue bound) return (string)bound;
@@ -119,7 +123,7 @@ public static partial class AccountActions
     }
 
     /// <summary>Binds a phone number with a password the player types twice; the number then signs in as this account.</summary>
-    [DevAction("UserAction.phoneAccountsBinding")]
+    [DevAction("UserAction.phoneAccountsBinding", OwnUnits = true)]
     public static JsonObject BindPhoneAccount(ActionContext ctx)
     {
         var phone = ctx.Param("phone");
@@ -127,45 +131,55 @@ public static partial class AccountActions
         if (!PhoneNumber(phone)) return ActionContext.Error("msg_code_400");
         if (pw.Length is < MinPassword or > MaxPassword) return ActionContext.Error("msg_code_password_length");
         if (pw != ctx.Param("confirm_pw")) return ActionContext.Error("msg_code_password_confirm");
-        if (ctx.Store.Get(Bindings, Key(Phone, phone)) != null) return ActionContext.Error("msg_code_phone_bound");
-        var account = AccountOf(ctx);
-        var record = Record(account);
-        var bound = ItemTables.Obj(record, "binding_data");
-        if (((string)bound[Phone] ?? string.Empty).Length > 0) return ActionContext.Error("msg_code_4");
-        var entry = SaltedPassword(pw);
+        // hashed first; the checks and the writes are one unit after
+        var entry = SaltedPassword(ctx.Store, pw);
         entry["account"] = ctx.AccountId;
-        ctx.Store.Put(Bindings, Key(Phone, phone), entry);
-        bound[Phone] = phone;
-        ItemTables.Obj(record, "binding_name")[Phone] = phone;
-        Save(ctx, account);
-        return ActionContext.Ok((JsonObject)record.DeepClone());
+        return ctx.Store.Transact(s =>
+        {
+            if (s.Get(Bindings, Key(Phone, phone)) != null) return ActionContext.Error("msg_code_phone_bound");
+            var account = AccountOf(ctx);
+            var record = Record(account);
+            var bound = ItemTables.Obj(record, "binding_data");
+            if (((string)bound[Phone] ?? string.Empty).Length > 0) return ActionContext.Error("msg_code_4");
+            s.Put(Bindings, Key(Phone, phone), entry);
+            bound[Phone] = phone;
+            ItemTables.Obj(record, "binding_name")[Phone] = phone;
+            Save(ctx, account);
+            return ActionContext.Ok((JsonObject)record.DeepClone());
+        });
     }
 
     /// <summary>Unbinds the account's phone number once its password is given again.</summary>
-    [DevAction("UserAction.phoneAccountsUnbinding")]
+    [DevAction("UserAction.phoneAccountsUnbinding", OwnUnits = true)]
     public static JsonObject UnbindPhoneAccount(ActionContext ctx)
     {
-        var account = AccountOf(ctx);
-        var record = Record(account);
-        var bound = ItemTables.Obj(record, "binding_data");
-        var phone = (string)bound[Phone] ?? string.Empty;
+        var phone = (string)Record(AccountOf(ctx))["binding_data"]?[Phone] ?? string.Empty;
         var entry = phone.Length == 0 ? null : ctx.Store.Get(Bindings, Key(Phone, phone));
         if (entry == null || (string)entry["account"] != ctx.AccountId) return ActionContext.Error("msg_code_not_bound");
-        if (!PasswordMatches(entry, ctx.Param("pw"))) return ActionContext.Error("msg_code_phone_password");
-        ctx.Store.Delete(Bindings, Key(Phone, phone));
-        bound.Remove(Phone);
-        ItemTables.Obj(record, "binding_name").Remove(Phone);
-        Save(ctx, account);
-        return ActionContext.Ok((JsonObject)record.DeepClone());
+        if (!PasswordMatches(ctx.Store, entry, ctx.Param("pw"))) return ActionContext.Error("msg_code_phone_password");
+        return ctx.Store.Transact(s =>
+        {
+            // the binding proven is still the one there
+            var account = AccountOf(ctx);
+            var record = Record(account);
+            var bound = ItemTables.Obj(record, "binding_data");
+            var now = s.Get(Bindings, Key(Phone, phone));
+            if ((string)bound[Phone] != phone || now == null || (string)now["hash"] != (string)entry["hash"]) return ActionContext.Error("msg_code_not_bound");
+            s.Delete(Bindings, Key(Phone, phone));
+            bound.Remove(Phone);
+            ItemTables.Obj(record, "binding_name").Remove(Phone);
+            Save(ctx, account);
+            return ActionContext.Ok((JsonObject)record.DeepClone());
+        });
     }
 
     /// <summary>The check before a device switches to a phone account: the number is bound and the password is its own.</summary>
-    [DevAction("UserAction.checkPhonePassword")]
+    [DevAction("UserAction.checkPhonePassword", OwnUnits = true)]
     public static JsonObject CheckPhonePassword(ActionContext ctx)
     {
         var phone = ctx.Param("phone");
         var entry = PhoneNumber(phone) ? ctx.Store.Get(Bindings, Key(Phone, phone)) : null;
-        return entry != null && PasswordMatches(entry, ctx.Param("pw")) ? ActionContext.Ok() : ActionContext.Error("msg_code_phone_password");
+        return entry != null && PasswordMatches(ctx.Store, entry, ctx.Param("pw")) ? ActionContext.Ok() : ActionContext.Error("msg_code_phone_password");
     }
 
     /// <summary>An account of the older game: this server holds none, so no id and password is ever one.</summary>

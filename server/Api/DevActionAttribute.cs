@@ -13,4 +13,10 @@ public sealed class DevActionAttribute : Attribute
 
     /// <summary>Answered without a signed-in session: the login itself and what a client sends before it has one.</summary>
     public bool Open { get; init; }
+
+    /// <summary>
+    /// The answer does slow work (a password's hash) that must not hold the store's one lock every other answer
+    /// waits on: it is not run as one unit, and takes the store in units of its own for its reads and writes.
+    /// </summary>
+    public bool OwnUnits { get; init; }
 }

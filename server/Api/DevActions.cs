@@ -8,6 +8,7 @@ public sealed class DevActions
 {
     private readonly Dictionary<string, Func<ActionContext, JsonObject>> m_byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_open = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_ownUnits = new(StringComparer.Ordinal);
 
     private static readonly Lazy<DevActions> s_server = new(() => From(typeof(DevActions).Assembly.GetTypes()));
 
@@ -20,6 +21,9 @@ public sealed class DevActions
 
     /// <summary>Whether the action is answered without a signed-in session (<see cref="DevActionAttribute.Open"/>).</summary>
     public bool IsOpen(string action) => m_open.Contains(action);
+
+    /// <summary>Whether the action takes the store in units of its own (<see cref="DevActionAttribute.OwnUnits"/>).</summary>
+    public bool RunsOwnUnits(string action) => m_ownUnits.Contains(action);
 
     /// <summary>The marked methods of <paramref name="types"/>; an action marked twice or a method of the wrong shape is an error.</summary>
     public static DevActions From(IEnumerable<Type> types)
@@ -37,6 +41,7 @@ public sealed class DevActions
             if (!actions.m_byName.TryAdd(mark.Name, handler))
                 throw new InvalidOperationException($"DevServer action \"{mark.Name}\" is registered twice (again at {where})");
             if (mark.Open) actions.m_open.Add(mark.Name);
+            if (mark.OwnUnits) actions.m_ownUnits.Add(mark.Name);
         }
         return actions;
     }

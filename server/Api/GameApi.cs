@@ -27,6 +27,9 @@ public static class GameApi
     public const long MaxBodyBytes = 8L << 20;
     public const string BadRequest = "msg_bad_request";
 
+    /// <summary>The refusal of an open route's request past its address's bound (<see cref="DevState.OpenRequests"/>).</summary>
+    public const string TooManyRequests = "msg_too_many_requests";
+
     /// <summary>Registers the routes on the app; each app gets its own script over the given state, which it answers.</summary>
     public static GameApiScript Map(WebApplication app, DevState state)
     {
@@ -162,11 +165,16 @@ public static class GameApi
             unknown.Note(ctx.Action);
             return (ActionContext.Error(UnknownAction, new JsonObject { ["action"] = ctx.Action }), StatusCodes.Status200OK);
         }
-        if (!DevActions.Server.IsOpen(ctx.Action) && ctx.AccountId == null) return (ActionContext.Error(LoginExpired), StatusCodes.Status200OK);
+        var open = DevActions.Server.IsOpen(ctx.Action);
+        if (!open && ctx.AccountId == null) return (ActionContext.Error(LoginExpired), StatusCodes.Status200OK);
+        // what a caller without a token may ask of the open routes is bounded per address
+        if (open && ctx.AccountId == null && ctx.Address != null && !state.OpenRequests.TryTake(ctx.Address))
+            return (ActionContext.Error(TooManyRequests, new JsonObject { ["error"] = "too many requests without a sign-in from this address" }),
+                StatusCodes.Status429TooManyRequests);
         JsonObject reply;
         try
         {
-            reply = state.Store.Transact(_ => answer(ctx));
+            reply = DevActions.Server.RunsOwnUnits(ctx.Action) ? answer(ctx) : state.Store.Transact(_ => answer(ctx));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -189,15 +197,16 @@ public static class GameApi
     }
 
     /// <summary>
-    /// What the request log keeps of a request: long texts cut, and every secret field, header included, shown as a
-    /// keyed digest (<see cref="GameApiScript.IsSecret"/>), so tests compare what a client sent without the log holding it.
+    /// What the request log keeps of a request: long texts cut, and every secret field shown as a keyed digest
+    /// (<see cref="GameApiScript.IsSecret"/>), every "X-" header too but the few that name no one
+    /// (<see cref="GameApiScript.ShownHeaders"/>), so tests compare what a client sent without the log holding it.
     /// </summary>
     private static JsonObject Recorded(DevState state, string server, string file, string action, JsonObject query, JsonObject form,
         string json, IHeaderDictionary requestHeaders)
     {
         var headers = new JsonObject();
         foreach (var h in requestHeaders)
-            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.Redact(h.Key, h.Value.ToString());
+            if (h.Key.StartsWith("X-", StringComparison.OrdinalIgnoreCase)) headers[h.Key] = GameApiScript.RedactHeader(h.Key, h.Value.ToString());
         JsonObject Fields(JsonObject fields)
         {
             var copy = new JsonObject();

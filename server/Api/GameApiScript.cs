@@ -69,7 +69,7 @@ public sealed class GameApiScript
     // an "id" or a "name" next to one of these is a person's, a device's or an account's
     private static readonly HashSet<string> s_whoseWords = new(StringComparer.OrdinalIgnoreCase)
     {
-        "user", "account", "player", "lord", "login", "d", "platform", "app", "set", "ad", "ads", "advertising", "gg", "fb", "google",
+        "user", "account", "player", "lord", "login", "d", "platform", "app", "set", "ad", "ads", "advertising", "gg", "fb", "as", "google",
         "apple", "steam", "union", "install", "android", "client", "push", "vendor", "machine", "hardware", "bind", "real", "nick", "display",
     };
 
@@ -124,9 +124,19 @@ public sealed class GameApiScript
     private static readonly byte[] s_redactKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
 
     /// <summary>What the request log shows of a field's value: a secret field's as a keyed digest, any other cut to size.</summary>
-    public static string Redact(string field, string value)
+    public static string Redact(string field, string value) => value == null || !IsSecret(field) ? Cut(value) : Digest(value);
+
+    /// <summary>
+    /// The "X-" headers the request log shows as sent: ones that name no one. Any other is a keyed digest, whatever
+    /// its name: a header's name says less than a field's of what it carries.
+    /// </summary>
+    public static readonly IReadOnlySet<string> ShownHeaders = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "X-Requested-With", "X-Request-Kind" };
+
+    /// <summary>What the request log shows of an "X-" header's value: the value of a <see cref="ShownHeaders"/> one, else a keyed digest.</summary>
+    public static string RedactHeader(string name, string value) => value == null || ShownHeaders.Contains(name) ? Cut(value) : Digest(value);
+
+    private static string Digest(string value)
     {
-        if (value == null || !IsSecret(field)) return Cut(value);
         if (value.Length == 0) return value;
         var digest = System.Security.Cryptography.HMACSHA256.HashData(s_redactKey, System.Text.Encoding.UTF8.GetBytes(value));
         return "***" + Convert.ToHexStringLower(digest)[..8];

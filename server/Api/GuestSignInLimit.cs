@@ -4,12 +4,16 @@ namespace DevServer.Api;
 
 /// <summary>
 /// How many new accounts one address may make: a bucket of <c>perMinute</c> that refills at that rate, so a player
-/// starting over now and then never meets it and a flood of made-up guests is held to it.
+/// starting over now and then never meets it and a flood of made-up guests is held to it. The same bucket bounds
+/// what one address may ask of the other routes open without a token.
 /// </summary>
 public sealed class GuestSignInLimit
 {
     /// <summary>The run command's bound: far above what one player's device makes, far below a flood.</summary>
     public const int RunPerMinute = 30;
+
+    /// <summary>The run command's bound on requests without a token to the open routes: a client's start sends a handful.</summary>
+    public const int RunOpenPerMinute = 120;
 
     /// <summary>Addresses kept at most; past it the ones whose bucket is full again are forgotten.</summary>
     public const int MaxAddresses = 4096;

@@ -22,7 +22,8 @@ public static class LoginActions
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
     private static readonly string[] AccountOnly = { "logins", "last_login", DevState.LastSeen };
 
-    [DevAction("IndexAction.index", Open = true)]
+    /// <summary>The login; a phone login hashes its password, so it takes the store in units of its own.</summary>
+    [DevAction("IndexAction.index", Open = true, OwnUnits = true)]
     public static JsonObject Index(ActionContext ctx)
     {
         var uid = ctx.Param("uid");
@@ -30,8 +31,8 @@ public static class LoginActions
         if (mail.Length > 0 || ctx.Param("uid_type") == "MAIL")
         {
             // a mail login is signed in by its code alone: a wrong, used or stale one is refused
-            uid = MailActions.TakeLoginCode(ctx, mail, ctx.Param("code").Trim());
-            if (uid == null) return ActionContext.Error(MailActions.WrongCode);
+            uid = MailActions.TakeLoginCode(ctx, mail, ctx.Param("code").Trim(), out var refusal);
+            if (uid == null) return MailActions.Refusal(refusal);
         }
         else if (uid.Length == 0)
         {

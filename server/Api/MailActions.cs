@@ -6,13 +6,25 @@ namespace DevServer.Api;
 
 /// <summary>
 /// Mail codes and the mail binding. A code is kept in the store ("mail_codes") for ten minutes and works once;
-/// there is no mail here, so a developer reads it from the store.
+/// there is no mail here, so a developer reads it from the store. A code takes a few wrong guesses, an address a
+/// bounded number of guesses and of codes a minute (<see cref="MailCodeGuard"/>), a mail address a few codes in a
+/// code's lifetime; the ended codes are swept as new ones are sent.
 /// </summary>
 public static class MailActions
 {
+    /// <summary>The collection of codes, as the store's index of their times names it.</summary>
     public const string Codes = "mail_codes";
     public const int CodeLifetime = 600;
     public const string WrongCode = "codeFlase";
+
+    /// <summary>The longest mail address taken (the longest a mail system delivers to).</summary>
+    public const int MaxMailLength = 254;
+
+    /// <summary>Codes one mail address is sent within <see cref="CodeLifetime"/>.</summary>
+    public const int SendsPerMail = 5;
+
+    /// <summary>Codes and counts the store keeps at most at once; past it no new address is sent one until some end.</summary>
+    public const int MaxCodes = 10_000;
 
     [DevAction("ClientAction.sendBindingMail")]
     public static JsonObject SendBindingMail(ActionContext ctx) => SendCode(ctx, "bind:" + ctx.AccountId, ctx.Param("mail").Trim());
@@ -34,7 +46,7 @@ public static class MailActions
     [DevAction("ClientAction.checkChangeCode")]
     public static JsonObject CheckChangeCode(ActionContext ctx)
     {
-        if (!TakeCode(ctx, "change:" + ctx.AccountId, BoundMail(ctx), ctx.Param("code").Trim())) return ActionContext.Error(WrongCode);
+        if (TakeCode(ctx, "change:" + ctx.AccountId, BoundMail(ctx), ctx.Param("code").Trim()) is { } no) return Refusal(no);
         ctx.Store.Put(Codes, "changed:" + ctx.AccountId, new JsonObject { ["time"] = ctx.Clock.UnixSeconds });
         return ActionContext.Ok();
     }
@@ -50,7 +62,7 @@ public static class MailActions
             var proven = ctx.Store.Get(Codes, "changed:" + ctx.AccountId);
             if (proven == null || ctx.Clock.UnixSeconds - ((long?)proven["time"] ?? 0) > CodeLifetime) return ActionContext.Error(WrongCode);
         }
-        if (!TakeCode(ctx, "bind:" + ctx.AccountId, mail, ctx.Param("code").Trim())) return ActionContext.Error(WrongCode);
+        if (TakeCode(ctx, "bind:" + ctx.AccountId, mail, ctx.Param("code").Trim()) is { } no) return Refusal(no);
         if (change) ctx.Store.Delete(Codes, "changed:" + ctx.AccountId);
         var info = new JsonObject { ["mail"] = mail, ["mail_bind"] = 1, ["m_b_time"] = ctx.Clock.UnixSeconds };
         ctx.Store.Transact(s =>
@@ -78,15 +90,33 @@ public static class MailActions
 
     /// <summary>
     /// The account a mail login with that code signs in to, the code used up: the one the address is bound to, else
-    /// an account of the address's own. Null when the code is not the last one sent to the address or has expired.
+    /// an account of the address's own. Null when the code is not the last one sent to the address, has expired or
+    /// has taken its wrong guesses, or the caller's guesses are used up; <paramref name="refusal"/> then says which.
     /// </summary>
-    public static string TakeLoginCode(ActionContext ctx, string mail, string code)
+    public static string TakeLoginCode(ActionContext ctx, string mail, string code, out string refusal)
     {
-        if (mail.Length == 0 || !TakeCode(ctx, "login:" + mail, mail, code)) return null;
+        refusal = mail.Length == 0 ? WrongCode : TakeCode(ctx, "login:" + mail, mail, code);
+        if (refusal != null) return null;
         // the store hands over the addresses that may be it in another case; the comparison decides
         foreach (var (id, doc) in ctx.Store.FindContaining(DevStore.BoundMail, mail))
             if (string.Equals((string)doc["mailBindInfo"]?["mail"], mail, StringComparison.OrdinalIgnoreCase)) return id;
         return "mail:" + mail.ToLowerInvariant();
+    }
+
+    /// <summary>The answer to a refused code: too many tries is shown to the player in a notice.</summary>
+    public static JsonObject Refusal(string refusal)
+    {
+        var no = ActionContext.Error(refusal);
+        if (refusal == GameApi.TooManyRequests) no["msgPop"] = 1;
+        return no;
+    }
+
+    /// <summary>Whether the text can be a mail address: within its length, one "@" between two parts, no spaces or controls.</summary>
+    public static bool MailShaped(string mail)
+    {
+        var at = mail.IndexOf('@');
+        return mail.Length <= MaxMailLength && at > 0 && at < mail.Length - 1 && mail.IndexOf('@', at + 1) < 0
+               && !mail.Any(c => char.IsControl(c) || char.IsWhiteSpace(c));
     }
 
     private static string BoundMail(ActionContext ctx) =>
@@ -94,20 +124,54 @@ public static class MailActions
 
     private static JsonObject SendCode(ActionContext ctx, string key, string mail)
     {
-        if (mail.Length == 0 || !mail.Contains('@')) return ActionContext.Error("rightEmail");
+        if (!MailShaped(mail)) return ActionContext.Error("rightEmail");
+        if (!ctx.State.MailCodes.Sends.TryTake(ctx.Address)) return Refusal(GameApi.TooManyRequests);
         var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture);
-        ctx.Store.Put(Codes, key, new JsonObject { ["mail"] = mail, ["code"] = code, ["time"] = ctx.Clock.UnixSeconds });
+        long now = ctx.Clock.UnixSeconds;
+        var refused = ctx.Store.Transact(s =>
+        {
+            s.DeleteBelow(DevStore.MailCodeTime, now - CodeLifetime);
+            // the count of one mail address's codes lives as long as the first of them
+            var countKey = "sent:" + mail.ToLowerInvariant();
+            var sent = s.Get(Codes, countKey);
+            var count = (int?)sent?["count"] ?? 0;
+            if (count >= SendsPerMail) return true;
+            if ((sent == null || s.Get(Codes, key) == null) && s.Count(Codes) >= MaxCodes - 1) return true;
+            s.Put(Codes, countKey, new JsonObject { ["time"] = (long?)sent?["time"] ?? now, ["count"] = count + 1 });
+            s.Put(Codes, key, new JsonObject { ["mail"] = mail, ["code"] = code, ["time"] = now });
+            return false;
+        });
+        if (refused) return Refusal(GameApi.TooManyRequests);
+        ctx.State.MailCodes.Forget(key);
         return ActionContext.Ok();
     }
 
-    /// <summary>Whether the code sent under the key matches mail and code and is still fresh; a match uses it up.</summary>
-    private static bool TakeCode(ActionContext ctx, string key, string mail, string code)
+    /// <summary>
+    /// Null when the code sent under the key matches mail and code and is still fresh: a match uses it up. Else the
+    /// refusal: a wrong guess is counted against the code (which takes <see cref="MailCodeGuard.WrongPerCode"/>), and
+    /// every guess against the caller's address.
+    /// </summary>
+    private static string TakeCode(ActionContext ctx, string key, string mail, string code)
     {
-        var sent = ctx.Store.Get(Codes, key);
-        if (sent == null || code.Length == 0) return false;
-        if ((string)sent["mail"] != mail || (string)sent["code"] != code) return false;
-        if (ctx.Clock.UnixSeconds - ((long?)sent["time"] ?? 0) > CodeLifetime) return false;
-        ctx.Store.Delete(Codes, key);
-        return true;
+        if (code.Length == 0) return WrongCode;
+        var guard = ctx.State.MailCodes;
+        if (!guard.Guesses.TryTake(ctx.Address)) return GameApi.TooManyRequests;
+        long now = ctx.Clock.UnixSeconds;
+        return ctx.Store.Transact(s =>
+        {
+            var sent = s.Get(Codes, key);
+            if (sent == null) return WrongCode;
+            var (kept, time) = ((string)sent["code"] ?? string.Empty, (long?)sent["time"] ?? 0);
+            if (now - time > CodeLifetime || guard.Spent(key, kept, time)) return WrongCode;
+            var same = CryptographicOperations.FixedTimeEquals(System.Text.Encoding.UTF8.GetBytes(kept), System.Text.Encoding.UTF8.GetBytes(code));
+            if ((string)sent["mail"] != mail || !same)
+            {
+                guard.Wrong(key, kept, time, now);
+                return WrongCode;
+            }
+            s.Delete(Codes, key);
+            guard.Forget(key);
+            return (string)null;
+        });
     }
 }

@@ -24,7 +24,7 @@ public static class MorviActions
         WrongCharacter = "s_actor_info_wrong", PayFail = "pay_fail";
 
     // a login of an unknown name still pays for one hash, so the answer's time does not tell which names exist
-    private static readonly JsonObject s_noAccount = AccountActions.SaltedPassword(Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)));
+    private static readonly JsonObject s_noAccount = AccountActions.SaltedPassword(null, Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)));
 
     private static string KeyOf(string name) => name.ToLowerInvariant();
 
@@ -32,23 +32,29 @@ public static class MorviActions
     public static bool NameAllowed(string name) =>
         name.Length is > 0 and <= MaxName && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '@' or '_');
 
-    /// <summary>The refusal of a name and password for a new account; null when they pass and the name is free.</summary>
-    private static string NewAccountRefusal(DevStore s, string name, string pw)
+    /// <summary>The refusal of a name and password for a new account by their form alone; null when they pass.</summary>
+    private static string FormRefusal(string name, string pw)
     {
         if (name.Length == 0) return "s_username_can_not_empty";
         if (pw.Length == 0) return "s_password_can_not_empty";
         if (!NameAllowed(name)) return NameFormat;
         if (pw.Length is < AccountActions.MinPassword or > AccountActions.MaxPassword) return "msg_code_password_length";
-        return s.Get(Accounts, KeyOf(name)) != null ? NameTaken : null;
+        return null;
     }
 
-    private static JsonObject Keep(DevStore s, string name, string pw, string userId, string mode)
+    /// <summary>The kept entry of a new account, its password hashed with the store's lock free; written later, in a unit.</summary>
+    private static JsonObject Entry(DevStore outside, string name, string pw, string userId, string mode)
     {
-        var entry = AccountActions.SaltedPassword(pw);
+        var entry = AccountActions.SaltedPassword(outside, pw);
         entry["name"] = name;
         entry["userID"] = userId;
         entry["mode"] = mode;
-        s.Put(Accounts, KeyOf(name), entry);
+        return entry;
+    }
+
+    private static JsonObject Keep(DevStore s, JsonObject entry)
+    {
+        s.Put(Accounts, KeyOf((string)entry["name"]!), entry);
         return entry;
     }
 
@@ -61,40 +67,52 @@ public static class MorviActions
 
     /// <summary>
     /// {username, password, login_mode}: a new account. Mode "guest" ignores the sent name and password and makes
-    /// both, answering them with the id; any other mode registers the name as typed.
+    /// both, answering them with the id; any other mode registers the name as typed. A new account counts against
+    /// the address's bound on new accounts, as a guest sign-in does; the password is hashed before the store is taken.
     /// </summary>
-    [DevAction("morviUserMgr/register", Open = true)]
+    [DevAction("morviUserMgr/register", Open = true, OwnUnits = true)]
     public static JsonObject Register(ActionContext ctx)
     {
         var mode = ctx.Param("login_mode");
-        return ctx.Store.Transact(s =>
+        string user = ctx.Param("username"), password = ctx.Param("password");
+        if (mode != "guest" && FormRefusal(user, password) is { } refusal) return ActionContext.Error(refusal);
+        if (!ctx.State.NewAccounts.TryTake(ctx.Address))
         {
-            if (mode == "guest")
+            var no = ActionContext.Error(LoginActions.TooManyNewAccounts);
+            no["msgPop"] = 1;
+            return no;
+        }
+        if (mode == "guest")
+        {
+            // URL-safe letters, so the device can keep and send it as typed text
+            var pw = Convert.ToBase64String(RandomNumberGenerator.GetBytes(12)).Replace('+', '-').Replace('/', '_');
+            var guest = Entry(ctx.Store, string.Empty, pw, NewUserId(), mode);
+            var name = ctx.Store.Transact(s =>
             {
-                string name;
-                do name = "guest_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(5));
-                while (s.Get(Accounts, name) != null);
-                // URL-safe letters, so the device can keep and send it as typed text
-                var pw = Convert.ToBase64String(RandomNumberGenerator.GetBytes(12)).Replace('+', '-').Replace('/', '_');
-                var guest = Keep(s, name, pw, NewUserId(), mode);
-                var reply = SignedIn((string)guest["userID"]);
-                ((JsonObject)reply["info"]!)["username"] = name;
-                ((JsonObject)reply["info"]!)["password"] = pw;
-                return reply;
-            }
-            string user = ctx.Param("username"), password = ctx.Param("password");
-            if (NewAccountRefusal(s, user, password) is { } refusal) return ActionContext.Error(refusal);
-            return SignedIn((string)Keep(s, user, password, NewUserId(), mode)["userID"]);
-        });
+                string made;
+                do made = "guest_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(5));
+                while (s.Get(Accounts, made) != null);
+                guest["name"] = made;
+                Keep(s, guest);
+                return made;
+            });
+            var reply = SignedIn((string)guest["userID"]);
+            ((JsonObject)reply["info"]!)["username"] = name;
+            ((JsonObject)reply["info"]!)["password"] = pw;
+            return reply;
+        }
+        var entry = Entry(ctx.Store, user, password, NewUserId(), mode);
+        return ctx.Store.Transact(s =>
+            s.Get(Accounts, KeyOf(user)) != null ? ActionContext.Error(NameTaken) : SignedIn((string)Keep(s, entry)["userID"]));
     }
 
     /// <summary>{username, password}: the account's id and a token; one refusal for an unknown name and a wrong password.</summary>
-    [DevAction("morviUserMgr/login", Open = true)]
+    [DevAction("morviUserMgr/login", Open = true, OwnUnits = true)]
     public static JsonObject Login(ActionContext ctx)
     {
         string name = ctx.Param("username"), pw = ctx.Param("password");
         var entry = name.Length is > 0 and <= MaxName ? ctx.Store.Get(Accounts, KeyOf(name)) : null;
-        var matches = AccountActions.PasswordMatches(entry ?? s_noAccount, pw);
+        var matches = AccountActions.PasswordMatches(ctx.Store, entry ?? s_noAccount, pw);
         return entry != null && matches ? SignedIn((string)entry["userID"]) : ActionContext.Error(WrongLogin);
     }
 
@@ -110,20 +128,24 @@ public static class MorviActions
     /// {id, name, level, exp, username, password}: a game character is bound to a new platform account when the
     /// four facts are its lord's (uid, name, level, experience) and no platform account holds it yet.
     /// </summary>
-    [DevAction("/morviUserMgr/checkBindMorviAccount", Open = true)]
+    [DevAction("/morviUserMgr/checkBindMorviAccount", Open = true, OwnUnits = true)]
     public static JsonObject CheckBind(ActionContext ctx)
     {
         string id = ctx.Param("id").Trim(), actor = ctx.Param("name"), level = ctx.Param("level").Trim(), exp = ctx.Param("exp").Trim();
+        string user = ctx.Param("username"), password = ctx.Param("password");
+        if (FormRefusal(user, password) is { } refusal) return ActionContext.Error(refusal);
+        var entry = Entry(ctx.Store, user, password, string.Empty, string.Empty);
         return ctx.Store.Transact(s =>
         {
-            if (NewAccountRefusal(s, ctx.Param("username"), ctx.Param("password")) is { } refusal) return ActionContext.Error(refusal);
+            if (s.Get(Accounts, KeyOf(user)) != null) return ActionContext.Error(NameTaken);
             var found = id.Length == 0 ? default : s.List(StoreSeed.Accounts).FirstOrDefault(a => Text(a.Doc["lord"]?["uid"]) == id);
             var lord = found.Doc?["lord"];
             // one refusal for any wrong fact, so a guess learns nothing about which one it was
             if (lord == null || Text(lord["name"]) != actor || Number(lord["lv"]) != level || Number(lord["exp"]) != exp)
                 return ActionContext.Error(WrongCharacter);
             if (HolderOf(s, found.Id) != null) return ActionContext.Error("msg_code_binding_taken");
-            return SignedIn((string)Keep(s, ctx.Param("username"), ctx.Param("password"), found.Id, string.Empty)["userID"]);
+            entry["userID"] = found.Id;
+            return SignedIn((string)Keep(s, entry)["userID"]);
         });
     }
 
@@ -132,20 +154,24 @@ public static class MorviActions
     /// sign-in must be the one this session signed in with (the account itself, or a sign-in bound to it), so no one
     /// binds a game account they are not signed in to.
     /// </summary>
-    [DevAction("/morviUserMgr/bindMorviAccount")]
+    [DevAction("/morviUserMgr/bindMorviAccount", OwnUnits = true)]
     public static JsonObject Bind(ActionContext ctx)
     {
         var other = ctx.Param("userID");
         var account = ctx.AccountId;
+        string user = ctx.Param("username"), password = ctx.Param("password");
+        if (!AccountActions.PlainId(other)) return ActionContext.Error("msg_code_400");
+        bool OwnSignIn(DevStore s) => other == account
+                                      || AccountActions.SignInKinds.Any(k => (string)s.Get(AccountActions.Bindings, k + ":" + other)?["account"] == account);
+        if (!OwnSignIn(ctx.Store)) return ActionContext.Error("msg_code_400");
+        if (FormRefusal(user, password) is { } refusal) return ActionContext.Error(refusal);
+        var entry = Entry(ctx.Store, user, password, account, string.Empty);
         return ctx.Store.Transact(s =>
         {
-            if (!AccountActions.PlainId(other)) return ActionContext.Error("msg_code_400");
-            var ownSignIn = other == account
-                            || AccountActions.SignInKinds.Any(k => (string)s.Get(AccountActions.Bindings, k + ":" + other)?["account"] == account);
-            if (!ownSignIn) return ActionContext.Error("msg_code_400");
-            if (NewAccountRefusal(s, ctx.Param("username"), ctx.Param("password")) is { } refusal) return ActionContext.Error(refusal);
+            if (!OwnSignIn(s)) return ActionContext.Error("msg_code_400");
+            if (s.Get(Accounts, KeyOf(user)) != null) return ActionContext.Error(NameTaken);
             if (HolderOf(s, account) != null) return ActionContext.Error("msg_code_binding_taken");
-            return SignedIn((string)Keep(s, ctx.Param("username"), ctx.Param("password"), account, string.Empty)["userID"]);
+            return SignedIn((string)Keep(s, entry)["userID"]);
         });
     }
 

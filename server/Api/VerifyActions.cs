@@ -133,10 +133,21 @@ public static class VerifyActions
         return ActionContext.Ok(new JsonObject { ["pk_data"] = data });
     }
 
-    /// <summary>Keeps each posted batch ({"ver", "map"}) as it came.</summary>
+    /// <summary>The largest batch of results taken: a verifier's batch of verdicts is a few kilobytes.</summary>
+    public const int MaxResultBytes = 1 << 20;
+
+    /// <summary>The batches of results kept at most, and their weight in bytes; older ones are dropped as new ones come.</summary>
+    public const int MaxResults = 200;
+    public const long MaxResultsBytes = 16L << 20;
+
+    // orders the batches of one second as they came
+    private static long s_resultSeq;
+
+    /// <summary>Keeps each posted batch ({"ver", "map"}) as it came, the latest within a count and a weight.</summary>
     [DevAction("ClientAction2.setAttackList", Open = true)]
     public static JsonObject SetAttackList(ActionContext ctx)
     {
+        if (ctx.Param("list").Length > MaxResultBytes) return ActionContext.Error("msg_bad_list", new JsonObject { ["error"] = $"a batch has at most {MaxResultBytes} bytes" });
         JsonNode list;
         try
         {
@@ -147,8 +158,10 @@ public static class VerifyActions
             list = null;
         }
         if (list is not JsonObject batch) return ActionContext.Error("msg_bad_list");
-        var n = ctx.Store.List(Results).Count;
-        ctx.Store.Put(Results, n.ToString("D6"), batch);
+        // ids sort by time (ten-digit seconds), so the latest are the ones kept
+        var seq = Interlocked.Increment(ref s_resultSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
+        ctx.Store.Put(Results, ctx.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq, batch);
+        ctx.Store.KeepLast(Results, MaxResults, MaxResultsBytes);
         return ActionContext.Ok();
     }
 }

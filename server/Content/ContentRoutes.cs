@@ -78,12 +78,26 @@ public static class ContentRoutes
         return string.Join("\n", lines);
     }
 
+    /// <summary>
+    /// The address ("host:port") the request came in on, as links to this server are to be written: the listening
+    /// address itself, not the request's "Host"; 127.0.0.1 for a request no connection carried.
+    /// </summary>
+    public static string ServedAuthority(HttpContext ctx)
+    {
+        var ip = ctx.Connection.LocalIpAddress;
+        if (ip is { IsIPv4MappedToIPv6: true }) ip = ip.MapToIPv4();
+        var host = ip == null || ip.Equals(System.Net.IPAddress.Any) || ip.Equals(System.Net.IPAddress.IPv6Any) ? "127.0.0.1"
+            : ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ip + "]" : ip.ToString();
+        return host + ":" + ctx.Connection.LocalPort.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private static byte[] Text(HttpContext ctx, string text)
     {
         if (text == null) return null;
-        var baseUrl = ctx.Request.Scheme + "://" + ctx.Request.Host.Value;
-        text = text.Replace(BuiltInBase, baseUrl, StringComparison.Ordinal)
-            .Replace("ws://127.0.0.1:5080", "ws://" + ctx.Request.Host.Value, StringComparison.Ordinal);
+        // the addresses this server serves, never the request's "Host": a page's host name pointed here is not one
+        var served = ServedAuthority(ctx);
+        text = text.Replace(BuiltInBase, ctx.Request.Scheme + "://" + served, StringComparison.Ordinal)
+            .Replace("ws://127.0.0.1:5080", "ws://" + served, StringComparison.Ordinal);
         return Encoding.UTF8.GetBytes(text);
     }
 

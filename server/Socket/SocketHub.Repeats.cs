@@ -2,19 +2,29 @@ namespace DevServer.Socket;
 
 // A client sends again, after a lost connection, the requests the server may not have read; each carries its id in
 // the frame header, and the socket login names the stream the ids count in ("rsid"). A request whose id the stream
-// has already seen is dropped before the game sees it, whichever connection it came on.
+// has already seen is dropped before the game sees it, whichever connection it came on. Each player's streams are
+// bounded on their own, so one player's streams never push out another's.
 public sealed partial class SocketHub
 {
-    /// <summary>Streams remembered at most; the one unused longest is forgotten first.</summary>
+    /// <summary>Players whose streams are remembered at most; the one unused longest is forgotten first.</summary>
     public const int MaxStreams = 4096;
 
+    /// <summary>Streams one player holds at most (a client names a new one per start); his own unused longest goes first.</summary>
+    public const int StreamsPerPlayer = 8;
+
+    /// <summary>Ids one player's streams hold above their floors at most; past it his own streams unused longest go.</summary>
+    public const int IdsPerPlayer = 1 << 14;
+
+    /// <summary>The longest stream name a login may give; a longer one names no stream.</summary>
+    public const int MaxStreamName = 128;
+
     /// <summary>
-    /// Ids held above their streams' floors, over every stream (about 48 bytes each): past it the streams unused
+    /// Ids held above their streams' floors, over every player (about 48 bytes each): past it the players unused
     /// longest are forgotten. A client's ids come in order, so it holds a few at most; only gaps fill this.
     /// </summary>
-    public int MaxStreamIds { get; set; } = 1 << 18;
+    public int MaxStreamIds { get; set; } = 1 << 20;
 
-    readonly Dictionary<string, RequestIds> m_streams = new();
+    readonly Dictionary<string, PlayerStreams> m_streams = new();
     long m_heldIds;
     long m_useCount;
 
@@ -27,22 +37,33 @@ public sealed partial class SocketHub
         get { lock (m_streams) return m_heldIds; }
     }
 
-    static string StreamOf(string account, string rsid) => string.IsNullOrEmpty(rsid) ? null : account + "\n" + rsid;
+    static string StreamOf(string account, string rsid) => string.IsNullOrEmpty(rsid) || rsid.Length > MaxStreamName ? null : account + "\n" + rsid;
 
     /// <summary>True for a request of a signed-in stream that has been received before; it is then counted.</summary>
     bool IsRepeat(Session s, DevFrame f)
     {
-        if (s.Stream == null || f.Id <= 1 || OwnOrders.Contains(f.MsgNo)) return false;
+        if (s.Stream == null || s.Account == null || f.Id <= 1 || OwnOrders.Contains(f.MsgNo)) return false;
         lock (m_streams)
         {
-            if (!m_streams.TryGetValue(s.Stream, out var ids)) m_streams[s.Stream] = ids = new RequestIds();
-            ids.LastUsed = ++m_useCount;
+            if (!m_streams.TryGetValue(s.Account, out var player)) m_streams[s.Account] = player = new PlayerStreams();
+            player.LastUsed = ++m_useCount;
+            if (!player.Streams.TryGetValue(s.Stream, out var ids)) player.Streams[s.Stream] = ids = new RequestIds();
+            ids.LastUsed = m_useCount;
             var before = ids.Held;
             var fresh = ids.Take(f.Id);
+            player.Held += ids.Held - before;
             m_heldIds += ids.Held - before;
+            // the player's own streams first: he is held to his share
+            while (player.Streams.Count > 1 && (player.Streams.Count > StreamsPerPlayer || player.Held > IdsPerPlayer))
+            {
+                var oldest = player.Streams.Where(p => p.Key != s.Stream).MinBy(p => p.Value.LastUsed);
+                player.Held -= oldest.Value.Held;
+                m_heldIds -= oldest.Value.Held;
+                player.Streams.Remove(oldest.Key);
+            }
             while (m_streams.Count > 1 && (m_streams.Count > MaxStreams || m_heldIds > MaxStreamIds))
             {
-                var oldest = m_streams.Where(p => p.Key != s.Stream).MinBy(p => p.Value.LastUsed);
+                var oldest = m_streams.Where(p => p.Key != s.Account).MinBy(p => p.Value.LastUsed);
                 m_heldIds -= oldest.Value.Held;
                 m_streams.Remove(oldest.Key);
             }
@@ -52,10 +73,18 @@ public sealed partial class SocketHub
         return true;
     }
 
+    /// <summary>One player's streams and the ids they hold together.</summary>
+    sealed class PlayerStreams
+    {
+        public readonly Dictionary<string, RequestIds> Streams = new(StringComparer.Ordinal);
+        public long Held;
+        public long LastUsed;
+    }
+
     /// <summary>The ids seen of one stream: all up to a floor, and the ones above it.</summary>
     sealed class RequestIds
     {
-        const int MaxAbove = 1 << 16;
+        const int MaxAbove = IdsPerPlayer;
         readonly SortedSet<int> m_above = new();
         int m_floor = 1;
 

@@ -209,13 +209,9 @@ public sealed partial class SocketHub
                 foreach (var f in frames)
                 {
                     if (IsRepeat(s, f)) continue;
-                    if (f.MsgNo != RynMsgNo.REQ_GATE_USER_LOGIN && TokenEnded(s))
+                    if (f.MsgNo != RynMsgNo.REQ_GATE_USER_LOGIN && (s.SignedOut || TokenEnded(s)))
                     {
-                        // the sign-in this connection stood on has ended (a newer one, its lapse): the lord is told he
-                        // is off and the connection goes, so nothing more is answered or pushed on its account
-                        Console.Error.WriteLine($"DevServer socket connection {s.Id}: its sign-in has ended; signed off");
-                        await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, "{}").ToBytes());
-                        await CloseQuietly(s, WebSocketCloseStatus.PolicyViolation, "signed out");
+                        await SignOff(s);
                         return;
                     }
                     m_received.Add((s.Id, f));
@@ -237,6 +233,18 @@ public sealed partial class SocketHub
 
     /// <summary>Whether the connection signed in with a token that no longer signs its account in.</summary>
     bool TokenEnded(Session s) => s.Account != null && AccountOfToken is { } of && of(s.Token) != s.Account;
+
+    /// <summary>
+    /// The sign-in this connection stood on has ended (a newer one, its lapse): the lord is told he is off and the
+    /// connection goes, so nothing more is answered or pushed on its account. Once per connection.
+    /// </summary>
+    async Task SignOff(Session s)
+    {
+        if (Interlocked.Exchange(ref s.SignOffs, 1) == 1) return;
+        Console.Error.WriteLine($"DevServer socket connection {s.Id}: its sign-in has ended; signed off");
+        await s.SendAsync(DevFrame.Json(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, "{}").ToBytes());
+        await CloseQuietly(s, WebSocketCloseStatus.PolicyViolation, "signed out");
+    }
 
     void Drop(Session s, string why)
     {
@@ -362,7 +370,13 @@ public sealed partial class SocketHub
     {
         foreach (var s in m_sessions.Values)
         {
-            if (s.Account == null) continue;
+            if (s.Account == null || s.SignedOut) continue;
+            // a token that has ended hears nothing more on its account, whether or not it sends again
+            if (TokenEnded(s))
+            {
+                _ = SignOff(s);
+                continue;
+            }
             foreach (var f in frames)
                 if ((f.To == null || f.To == s.Account) && f.Except != s.Account) await s.SendAsync(f.ToBytes());
         }
@@ -416,6 +430,11 @@ public sealed partial class SocketHub
 
         /// <summary>The account's request-id stream named by the socket login; null when it named none.</summary>
         public string Stream { get; set; }
+
+        /// <summary>1 once the connection was told its sign-in has ended.</summary>
+        public int SignOffs;
+
+        public bool SignedOut => Volatile.Read(ref SignOffs) == 1;
 
         public async Task SendAsync(byte[] bytes)
         {

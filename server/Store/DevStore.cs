@@ -25,6 +25,9 @@ public sealed class DevStore : IDisposable
     /// <summary>Where an unreadable database file was moved at open; null when none was.</summary>
     public string SetAsidePath { get; private set; }
 
+    /// <summary>Where a copy of a damaged write-ahead log was kept at open; null when there was none.</summary>
+    public string WalSetAsidePath { get; private set; }
+
     private DevStore(SqliteConnection db, string path)
     {
         m_db = db;
@@ -44,9 +47,13 @@ public sealed class DevStore : IDisposable
     {
         if (path == null) return Create(null);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        // SQLite replays a write-ahead log's whole commits and drops the rest without a word: said here, the log kept
+        var walAside = WalAside(path, warn);
         try
         {
-            return Create(path);
+            var opened = Create(path);
+            opened.WalSetAsidePath = walAside;
+            return opened;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -185,7 +192,10 @@ public sealed class DevStore : IDisposable
     /// <summary>Accounts by the mail address bound to them.</summary>
     public static readonly Key BoundMail = new(StoreSeed.Accounts, "mail", false, "$.mailBindInfo.mail");
 
-    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail };
+    /// <summary>Mail codes and their counts by the time they were made ("mail_codes", as the mail actions name it), so the ended ones are swept.</summary>
+    public static readonly Key MailCodeTime = new("mail_codes", "code_time", true, "$.time");
+
+    private static readonly Key[] s_keys = { LordNumber, LordUidk, CastleCell, AllianceId, LordName, AccountUid, BoundMail, MailCodeTime };
 
     /// <summary>Documents whose key fields hold <paramref name="values"/> (in the key's order), in id order.</summary>
     public List<(string Id, JsonObject Doc)> Find(Key key, params object[] values)
@@ -235,6 +245,32 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    /// <summary>Removes the documents whose one numeric key field is below <paramref name="value"/>, found by its index; how many went.</summary>
+    public int DeleteBelow(Key key, long value)
+    {
+        if (!key.Numeric || key.Paths.Length != 1) throw new ArgumentException($"key {key.Name} is not one number", nameof(key));
+        lock (m_lock)
+        {
+            var ids = $"(SELECT id FROM {key.From} AND {key.Expr(key.Paths[0])} < $v)";
+            using var made = Command($"DELETE FROM made WHERE collection = '{key.Collection}' AND id IN {ids}", null, null);
+            made.Parameters.AddWithValue("$v", value);
+            made.ExecuteNonQuery();
+            using var cmd = Command($"DELETE FROM documents WHERE collection = '{key.Collection}' AND id IN {ids}", null, null);
+            cmd.Parameters.AddWithValue("$v", value);
+            return cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>How many documents the collection holds, none of them read.</summary>
+    public long Count(string collection)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("SELECT COUNT(*) FROM documents WHERE collection = $c", collection, null);
+            return (long)cmd.ExecuteScalar()!;
+        }
+    }
+
     /// <summary>How many documents the store has parsed since it opened: what a scan of a collection shows in.</summary>
     public long DocumentsRead => Interlocked.Read(ref m_documentsRead);
 
@@ -279,6 +315,26 @@ public sealed class DevStore : IDisposable
                 made.ExecuteNonQuery();
             return where;
         }
+    }
+
+    /// <summary>A copy of the store's write-ahead log beside it when the log is damaged, and a warning; null when it is whole.</summary>
+    private static string WalAside(string path, Action<string> warn)
+    {
+        var wal = path + "-wal";
+        string damage;
+        try { damage = WalFile.Damage(wal); }
+        catch (IOException e) { damage = "it cannot be read: " + e.Message; }
+        if (damage == null) return null;
+        var aside = $"{wal}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{wal}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        try { File.Copy(wal, aside); }
+        catch (IOException e)
+        {
+            warn?.Invoke($"DevServer store {path}: its write-ahead log is damaged ({damage}) and could not be copied aside ({e.Message}); SQLite replays its whole commits only");
+            return null;
+        }
+        warn?.Invoke($"DevServer store {path}: its write-ahead log is damaged ({damage}); a copy is kept as {aside}, and only its whole commits are replayed");
+        return aside;
     }
 
     private static string SetAside(string path)
@@ -409,6 +465,9 @@ public sealed class DevStore : IDisposable
             }
         }
     }
+
+    /// <summary>Whether this thread holds the store's lock now (inside a unit or a read): slow work must not run then.</summary>
+    public bool HeldHere => Monitor.IsEntered(m_lock);
 
     public void Transact(Action<DevStore> work) => Transact<bool>(s => { work(s); return true; });
 

@@ -108,6 +108,7 @@ public class GameApiScriptTests
     [InlineData("X-Real-IP", true)]
     [InlineData("X-Device-Id", true)]
     [InlineData("X-Dev-Key", true)]
+    [InlineData("as_id", true)]
     [InlineData("admintouid", true)]
     [InlineData("adminsid", true)]
     [InlineData("username", true)]
@@ -120,4 +121,19 @@ public class GameApiScriptTests
     [InlineData("X-Request-Kind", false)]
     public void The_rule_hides_ids_tokens_devices_and_addresses_by_their_words(string field, bool secret) =>
         Assert.Equal(secret, GameApiScript.IsSecret(field));
+
+    [Theory]
+    // an X- header → whether the log shows it as sent
+    [InlineData("X-Request-Kind", true)]
+    [InlineData("X-Requested-With", true)]
+    [InlineData("X-Session-Hint", false)]
+    [InlineData("X-Client-Build", false)]
+    [InlineData("X-Api-Key", false)]
+    [InlineData("X-Anything", false)]
+    public void The_log_shows_only_the_x_headers_that_name_no_one(string header, bool shown)
+    {
+        var logged = GameApiScript.RedactHeader(header, "value-1");
+        Assert.Equal(shown, logged == "value-1");
+        if (!shown) Assert.StartsWith("***", logged);
+    }
 }

@@ -41,24 +41,50 @@ public class GameApiTests
         Assert.Equal(msg, (string)JsonNode.Parse(text)!["msg"]!);
     }
 
-    // a web page's request names its page; the client's names none, and this server's own page is not foreign
+    // a web page's request names its page; the client's names none, and this server's own page is not foreign. Its
+    // own pages are the addresses it serves, not the Host a request names: a host name pointed at 127.0.0.1 sends its own
     [Theory]
-    [InlineData("http://evil.example", HttpStatusCode.Forbidden)]
-    [InlineData("null", HttpStatusCode.Forbidden)]
-    [InlineData("{self}", HttpStatusCode.OK)]
-    [InlineData(null, HttpStatusCode.OK)]
-    public async Task A_guest_sign_in_from_another_site_s_page_is_refused_and_makes_no_account(string origin, HttpStatusCode status)
+    [InlineData("http://evil.example", null, HttpStatusCode.Forbidden)]
+    [InlineData("null", null, HttpStatusCode.Forbidden)]
+    [InlineData("{self}", null, HttpStatusCode.OK)]
+    [InlineData(null, null, HttpStatusCode.OK)]
+    [InlineData("http://rebound.example:{port}", "rebound.example:{port}", HttpStatusCode.Forbidden)]
+    [InlineData("http://127.0.0.1.nip.example:{port}", "127.0.0.1.nip.example:{port}", HttpStatusCode.Forbidden)]
+    [InlineData("http://localhost:{port}", null, HttpStatusCode.OK)]
+    [InlineData("http://[::1]:{port}", null, HttpStatusCode.OK)]
+    [InlineData("http://127.0.0.1:{port}", "rebound.example:{port}", HttpStatusCode.OK)]
+    [InlineData("http://127.0.0.1:1", "127.0.0.1:1", HttpStatusCode.Forbidden)]
+    [InlineData("http://user@127.0.0.1:{port}", null, HttpStatusCode.Forbidden)]
+    public async Task A_guest_sign_in_from_another_site_s_page_is_refused_and_makes_no_account(string origin, string hostHeader, HttpStatusCode status)
     {
         await using var host = await RunCommandServer();
+        var port = new Uri(host.BaseUrl).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int before = host.Store.List(DevServer.Store.StoreSeed.Accounts).Count;
         using var request = new HttpRequestMessage(HttpMethod.Post, host.BaseUrl + "index.php?method=IndexAction.index&uid=page-guest")
         {
             Content = new FormUrlEncodedContent(new Dictionary<string, string>()),
         };
-        if (origin != null) request.Headers.Add("Origin", origin == "{self}" ? new Uri(host.BaseUrl).GetLeftPart(UriPartial.Authority) : origin);
+        if (origin != null) request.Headers.Add("Origin", origin == "{self}" ? new Uri(host.BaseUrl).GetLeftPart(UriPartial.Authority) : origin.Replace("{port}", port));
+        if (hostHeader != null) request.Headers.Host = hostHeader.Replace("{port}", port);
         var r = await s_http.SendAsync(request);
         Assert.Equal(status, r.StatusCode);
         Assert.Equal(status == HttpStatusCode.OK ? before + 1 : before, host.Store.List(DevServer.Store.StoreSeed.Accounts).Count);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("rebound.example:{port}")]
+    [InlineData("evil.example")]
+    public async Task The_server_list_names_the_addresses_the_server_serves_whatever_host_it_is_asked_by(string hostHeader)
+    {
+        await using var host = await RunCommandServer();
+        var served = new Uri(host.BaseUrl).Authority;
+        using var request = new HttpRequestMessage(HttpMethod.Get, host.BaseUrl + "update/1/server.json");
+        if (hostHeader != null) request.Headers.Host = hostHeader.Replace("{port}", new Uri(host.BaseUrl).Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var text = await (await s_http.SendAsync(request)).Content.ReadAsStringAsync();
+        Assert.Contains("http://" + served, text);
+        Assert.Contains("ws://" + served, text);
+        Assert.DoesNotContain("example", text);
     }
 
     [Theory]

@@ -124,4 +124,99 @@ public class MailActionsTests
         Assert.Equal((long)row["SPD3"]!, (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!["SPD3"]!);
         Assert.Equal("msg_code_4", (string)(await Call(host, "ClientAction.getMailBindReward", empty))["msg"]!);
     }
+
+    // ---------- guessing and flooding ----------
+
+    /// <summary>A mail action as a caller at <paramref name="address"/> makes it, the store unit around it as a request has.</summary>
+    static JsonObject As(DevHost host, string address, Func<ActionContext, JsonObject> action, string method, params (string key, string value)[] form)
+    {
+        var fields = new JsonObject();
+        foreach (var (k, v) in form) fields[k] = v;
+        var ctx = new ActionContext(host.State, string.Empty, method, null, fields, null) { Address = address };
+        return host.Store.Transact(_ => action(ctx));
+    }
+
+    static JsonObject Send(DevHost host, string address, string mail) => As(host, address, MailActions.SendMailLogin, "ClientAction2.sendMailLogin", ("mail", mail));
+
+    static JsonObject Login(DevHost host, string address, string mail, string code) =>
+        As(host, address, LoginActions.Index, "IndexAction.index", ("uid_type", "MAIL"), ("l_mail", mail), ("code", code));
+
+    static string WrongOf(string code) => code == "000000" ? "000001" : "000000";
+
+    [Theory]
+    // wrong guesses first, each from an address of its own → whether the right code still signs in
+    [InlineData(0, true)]
+    [InlineData(MailCodeGuard.WrongPerCode - 1, true)]
+    [InlineData(MailCodeGuard.WrongPerCode, false)]
+    [InlineData(MailCodeGuard.WrongPerCode + 20, false)]
+    public async Task A_code_dies_after_a_few_wrong_guesses_whoever_makes_them(int wrong, bool signsIn)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", (string)Send(host, "10.0.0.1", "p@x.org")["msg"]!);
+        var code = Code(host, "login:p@x.org");
+        for (int i = 0; i < wrong; i++) Assert.Equal(MailActions.WrongCode, (string)Login(host, "10.1.0." + i, "p@x.org", WrongOf(code))["msg"]!);
+        Assert.Equal(signsIn ? "ok" : MailActions.WrongCode, (string)Login(host, "10.0.0.1", "p@x.org", code)["msg"]!);
+        // a new code starts its own count
+        Assert.Equal("ok", (string)Send(host, "10.0.0.1", "p@x.org")["msg"]!);
+        Assert.Equal("ok", (string)Login(host, "10.0.0.1", "p@x.org", Code(host, "login:p@x.org"))["msg"]!);
+    }
+
+    [Fact]
+    public async Task A_blind_run_of_guesses_from_one_address_is_held_to_the_address_s_bound_and_never_signs_in()
+    {
+        await using var host = await DevHost.StartAsync();
+        Send(host, "10.0.0.9", "victim@x.org");
+        var code = Code(host, "login:victim@x.org");
+        var answers = Enumerable.Range(0, 2_000).Select(i => i.ToString("D6")).Where(c => c != code)
+            .Select(c => (string)Login(host, "10.0.0.66", "victim@x.org", c)["msg"]!).ToList();
+        // the guesses the address had are wrong ones; the rest are refused unread
+        Assert.Equal(MailCodeGuard.GuessesPerMinute, answers.Count(m => m == MailActions.WrongCode));
+        Assert.All(answers.Skip(MailCodeGuard.GuessesPerMinute), m => Assert.Equal(GameApi.TooManyRequests, m));
+        Assert.DoesNotContain("ok", answers);
+        // the attacker's own guesses also killed the code; the owner asks for another
+        Assert.Equal(MailActions.WrongCode, (string)Login(host, "10.0.0.9", "victim@x.org", code)["msg"]!);
+    }
+
+    [Theory]
+    // the mail address → whether a code is sent
+    [InlineData("a@b.c", true)]
+    [InlineData("a@b", true)]
+    [InlineData("nope", false)]
+    [InlineData("@b.c", false)]
+    [InlineData("a@", false)]
+    [InlineData("a@@b.c", false)]
+    [InlineData("a b@c.d", false)]
+    [InlineData("a\u0000@c.d", false)]
+    [InlineData("{254}", true)]
+    [InlineData("{255}", false)]
+    [InlineData("{100000}", false)]
+    public async Task A_code_is_sent_only_to_what_can_be_a_mail_address(string mail, bool sent)
+    {
+        await using var host = await DevHost.StartAsync();
+        if (mail.StartsWith('{')) mail = new string('m', int.Parse(mail[1..^1]) - 4) + "@x.y";
+        Assert.Equal(sent ? "ok" : "rightEmail", (string)Send(host, "10.0.0.1", mail)["msg"]!);
+        Assert.Equal(sent ? 2 : 0, host.Store.Count(MailActions.Codes));
+    }
+
+    [Fact]
+    public async Task Codes_are_bounded_per_address_and_per_mail_address_and_swept_when_they_end()
+    {
+        await using var host = await DevHost.StartAsync();
+        var h = host;
+        // one address asks for codes to many mail addresses
+        var fromOne = Enumerable.Range(0, 20).Select(i => (string)Send(h, "10.0.0.1", $"m{i}@x.org")["msg"]!).ToList();
+        Assert.Equal(MailCodeGuard.SendsPerMinute, fromOne.Count(m => m == "ok"));
+        Assert.All(fromOne.Skip(MailCodeGuard.SendsPerMinute), m => Assert.Equal(GameApi.TooManyRequests, m));
+        // many addresses ask for codes to one mail address
+        var toOne = Enumerable.Range(0, 20).Select(i => (string)Send(h, "10.2.0." + i, "one@x.org")["msg"]!).ToList();
+        Assert.Equal(MailActions.SendsPerMail, toOne.Count(m => m == "ok"));
+        Assert.All(toOne.Skip(MailActions.SendsPerMail), m => Assert.Equal(GameApi.TooManyRequests, m));
+        var kept = h.Store.Count(MailActions.Codes);
+        Assert.Equal(2 * (MailCodeGuard.SendsPerMinute + 1), kept);
+
+        // past their lifetime they are swept at the next send, and the mail address may be sent codes again
+        h.Clock.Advance(TimeSpan.FromSeconds(MailActions.CodeLifetime + 1));
+        Assert.Equal("ok", (string)Send(h, "10.3.0.1", "one@x.org")["msg"]!);
+        Assert.Equal(2, h.Store.Count(MailActions.Codes));
+    }
 }

@@ -240,6 +240,56 @@ public class DevStoreTests
         Assert.Single(Directory.GetFiles(dir.Path, "devserver.db.corrupt-*"));
     }
 
+    // a store left as a crash leaves it: two commits in its write-ahead log beside the file, then the log spoiled
+    public static TheoryData<string, Action<string>, bool> WriteAheadLogs => new()
+    {
+        { "whole", _ => { }, false },
+        { "a scribbled header", p => { var b = File.ReadAllBytes(p); for (var i = 0; i < 32; i++) b[i] = 0x5A; File.WriteAllBytes(p, b); }, true },
+        { "a scribbled last frame", p => { var b = File.ReadAllBytes(p); for (var i = b.Length - 200; i < b.Length - 100; i++) b[i] ^= 0xFF; File.WriteAllBytes(p, b); }, true },
+        { "a frame cut short", p => { var b = File.ReadAllBytes(p); File.WriteAllBytes(p, b[..^100]); }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteAheadLogs))]
+    public void A_damaged_write_ahead_log_is_reported_and_a_copy_kept_and_its_whole_commits_still_count(string what, Action<string> spoil, bool damaged)
+    {
+        using var dir = new TempFolder();
+        var live = dir.File("live/devserver.db");
+        var path = dir.File("devserver.db");
+        using (DevStore.Open(live)) { }
+        using (var store = DevStore.Open(live))
+        {
+            store.Put("accounts", "u1", Doc("""{"logins":1}"""));
+            store.Put("accounts", "u2", Doc("""{"logins":2}"""));
+            File.Copy(live, path);
+            File.Copy(live + "-wal", path + "-wal");
+        }
+        spoil(path + "-wal");
+        var spoiled = File.ReadAllBytes(path + "-wal");
+        var warnings = new List<string>();
+
+        using (var store = DevStore.Open(path, warnings.Add))
+        {
+            Assert.Null(store.SetAsidePath);
+            if (!damaged)
+            {
+                Assert.Empty(warnings);
+                Assert.Null(store.WalSetAsidePath);
+                Assert.NotNull(store.Get("accounts", "u2"));
+                return;
+            }
+            var warning = Assert.Single(warnings);
+            Assert.Contains("write-ahead log is damaged", warning);
+            Assert.Contains(store.WalSetAsidePath!, warning);
+            Assert.Equal(spoiled, File.ReadAllBytes(store.WalSetAsidePath!));
+            // a damaged tail costs its own commit only
+            if (what != "a scribbled header") Assert.NotNull(store.Get("accounts", "u1"));
+            store.Put("accounts", "u3", Doc("{}"));
+        }
+        using (var again = DevStore.Open(path, warnings.Add)) Assert.NotNull(again.Get("accounts", "u3"));
+        Assert.Single(warnings);
+    }
+
     [Fact]
     public void A_path_that_cannot_hold_a_database_is_a_clear_error_and_moves_nothing()
     {

@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using DevServer;
+using DevServer.Api;
 using DevServer.Socket;
 using Game.net.socket;
 using Game.net.proto;
@@ -137,5 +138,79 @@ public class SocketAbuseTests
 
         Figures.Print(m_out, $"request-id streams: {streams} streams of {idsEach} ids with gaps, {held} ids held (at most {host.Socket.MaxStreamIds}), newest stream still drops repeats");
         Assert.InRange(held, idsEach, host.Socket.MaxStreamIds);
+    }
+
+    static Task SendIds(ClientWebSocket ws, IEnumerable<int> ids) =>
+        ws.SendAsync(ids.SelectMany(id => (DevFrame.Json(4321, "{}") with { Id = id }).ToBytes()).ToArray(), WebSocketMessageType.Binary, true, CancellationToken.None);
+
+    // one player's streams, made to hold ids without end, never push out another player's: his resent order is still dropped
+    [Theory]
+    [InlineData("one stream full of gaps", 1, 30_000)]
+    [InlineData("many streams with gaps", 40, 600)]
+    public async Task One_player_s_streams_never_push_out_another_s(string what, int streams, int idsEach)
+    {
+        await using var host = await DevHost.StartAsync();
+        host.Socket.MaxStreamIds = 20_000;
+        await using var ann = await PlayerClient.SignIn(host, "ann");
+        await using var bob = await PlayerClient.SignIn(host, "bob");
+        // the orders the game was handed, repeats dropped before
+        var taken = 0;
+        host.Socket.FrameReceived += f => { if (f.MsgNo == 4321) Interlocked.Increment(ref taken); };
+
+        using (var ws = new ClientWebSocket())
+        {
+            await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+            await ws.SendAsync(Login(bob.Uidk, "", "bob-stream"), WebSocketMessageType.Binary, true, CancellationToken.None);
+            await SendIds(ws, new[] { 3 });
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) == 1, TimeSpan.FromSeconds(10)));
+            ws.Abort();
+        }
+        for (int n = 0; n < streams; n++)
+        {
+            using var ws = new ClientWebSocket();
+            await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+            await ws.SendAsync(Login(ann.Uidk, "", "ann-" + n), WebSocketMessageType.Binary, true, CancellationToken.None);
+            var before = Volatile.Read(ref taken);
+            // odd ids only: none closes the gap below it
+            await SendIds(ws, Enumerable.Range(0, idsEach).Select(i => 3 + 2 * i));
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) == before + idsEach, TimeSpan.FromSeconds(20)));
+            ws.Abort();
+        }
+        var held = host.Socket.HeldRequestIds;
+
+        var dropped = host.Socket.RepeatsDropped;
+        var handed = Volatile.Read(ref taken);
+        using (var again = new ClientWebSocket())
+        {
+            await again.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+            await again.SendAsync(Login(bob.Uidk, "", "bob-stream"), WebSocketMessageType.Binary, true, CancellationToken.None);
+            await SendIds(again, new[] { 3 });
+            await SendIds(again, new[] { 4 });
+            // the fresh id after it is handed on: the resent one was dropped before it, or taken
+            Assert.True(await host.Socket.WaitUntilAsync(_ => Volatile.Read(ref taken) > handed, TimeSpan.FromSeconds(10)));
+        }
+        Figures.Print(m_out, $"request-id streams, {what}: another player's {streams} streams of {idsEach} gapped ids, {held} ids held; " +
+                             $"the first player's resent order handed on {Volatile.Read(ref taken) - handed - 1} more time(s)");
+        Assert.Equal(dropped + 1, host.Socket.RepeatsDropped);
+        Assert.Equal(handed + 1, Volatile.Read(ref taken));
+        Assert.InRange(held, 1, SocketHub.IdsPerPlayer + 1);
+    }
+
+    [Fact]
+    public async Task A_socket_whose_sign_in_has_ended_hears_no_more_pushes_even_while_it_sends_nothing()
+    {
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false });
+        await using var ann = await PlayerClient.SignIn(host, "ann");
+        Assert.Equal(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, await ann.OpenSocket());
+        // newer sign-ins of the account push its oldest token out at once
+        for (int i = 0; i < DevSessions.MaxPerAccount; i++) await PlayerClient.Post(host, "index.php?method=IndexAction.index&uid=ann");
+        Assert.Null(host.State.Sessions.AccountOf(ann.Token));
+
+        await host.State.Push(ann.Uid, RynMsgNo.ACK_CHAT, "{\"secret\":\"for the account\"}");
+        var (frames, closed) = await Drain(ann.Socket, TimeSpan.FromSeconds(10));
+        Figures.Print(m_out, $"a push after the sign-in ended: {frames.Count(f => f.MsgNo == RynMsgNo.ACK_CHAT)} heard, told it is off {frames.Any(f => f.MsgNo == RynMsgNo.ACK_GATE_USER_LOGIN_TICK)}, closed {closed}");
+        Assert.DoesNotContain(frames, f => f.MsgNo == RynMsgNo.ACK_CHAT);
+        Assert.Contains(frames, f => f.MsgNo == RynMsgNo.ACK_GATE_USER_LOGIN_TICK);
+        Assert.True(closed);
     }
 }

@@ -82,10 +82,17 @@ public static class BattleRecordBounds
             case double d when !double.IsFinite(d) || Math.Abs(d) >= MaxMagnitude:
                 // the reader keeps a whole number past a long as a double: it fits no field of a battle
                 return "the number " + d.ToString("R", CultureInfo.InvariantCulture) + " does not fit a field of a battle";
+            case string text when NumberText(text) is var d && (!double.IsFinite(d) || Math.Abs(d) >= MaxMagnitude):
+                // a field read as a number reads its text as one: "NaN", "Infinity" and "1e400" are numbers past a battle's too
+                return "the number \"" + (text.Length > 40 ? text[..40] + "…" : text) + "\" does not fit a field of a battle";
             default:
                 return null;
         }
     }
+
+    /// <summary>The number a field read as one takes the text for, as the tree's readers parse it; 0 for a text that is none.</summary>
+    static double NumberText(string text) =>
+        text.Length > 0 && double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var d) ? d : 0;
 
     /// <summary>2^63: no count, id, position or amount of a battle reaches it.</summary>
     public const double MaxMagnitude = 9223372036854775808d;

@@ -30,6 +30,8 @@ public class MobilePlatformAdapter : ILoginAdapter
             yield return JsonTree.Create("error", "state_error");
             yield break;
         }
+        // an id too long to send is cleared first, with its sign-in kind
+        var userId = SavedLogin.UserId();
         var platform = SavedLogin.GetString("login_platform_id");
         if (platform == "MAIL")
         {
@@ -38,7 +40,6 @@ public class MobilePlatformAdapter : ILoginAdapter
             yield break;
         }
         var gamesLogin = UserPlatformMgr.RuleInt("GoogleGamesLogin", 1);
-        var userId = SavedLogin.GetString("userID");
         var password = SavedLogin.GetString("userPW");
         var asId = SavedLogin.GetString("as_id");
         var ggId = SavedLogin.GetString("gg_id");

@@ -36,6 +36,26 @@ public static class SavedLogin
         Runtime.Secrets.Set(key, value ?? string.Empty);
     }
 
+    /// <summary>
+    /// The longest saved account id sent in a sign-in: the ids of every sign-in kind are far shorter, and the sign-in
+    /// sends it three times in its address, which a server refuses past a few kilobytes.
+    /// </summary>
+    public const int MaxUserId = 256;
+
+    /// <summary>
+    /// The saved "userID"; one longer than <see cref="MaxUserId"/> (a damaged or tampered preferences file) is
+    /// cleared with its sign-in kind, so the device signs in with its own account instead of being refused for good.
+    /// </summary>
+    public static string UserId()
+    {
+        var id = GetString("userID");
+        if (id.Length <= MaxUserId) return id;
+        Log.Warning("saved sign-in id of " + id.Length + " characters is longer than any sign-in's; cleared");
+        SetString("userID", string.Empty);
+        SetString("login_platform_id", string.Empty);
+        return string.Empty;
+    }
+
     public static int GetInt(string key, int def = 0) => PlayerPrefsManager.GetInt(key, def);
 
     public static void SetInt(string key, int value) => PlayerPrefsManager.SetInt(key, value);

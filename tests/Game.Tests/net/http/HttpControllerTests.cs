@@ -158,7 +158,8 @@ public class HttpControllerTests
         Assert.Equal("ok", error);
         var seen = env.Requests("T.json").Single();
         Assert.Equal("{\"a\":\"1\",\"b\":\"x\"}", (string)seen["json"]);
-        Assert.Equal("yes", (string)seen["headers"]!["X-Test"]);
+        // a header the log does not know to name no one is kept as a digest
+        Assert.Equal(DevServer.Api.GameApiScript.RedactHeader("X-Test", "yes"), (string)seen["headers"]!["X-Test"]);
     }
 
     [Fact]

@@ -164,6 +164,10 @@ public class AdapterTests
         new object[] { "mobile", "dev-1", 1, 0, true, "mobile", "dev-1", false },
         new object[] { "PH", "555-1", 1, 0, false, "PH", "555-1", false },
         new object[] { "GG", "dev-1", 1, 0, false, "GG", "dev-1", false },
+        // a saved id too long for any sign-in request is cleared with its kind: the device's own account signs in
+        new object[] { "mobile", new string('7', 9000), 0, 0, false, "mobile", "test-device", false },
+        new object[] { "PH", new string('7', SavedLogin.MaxUserId + 1), 0, 0, false, "mobile", "test-device", false },
+        new object[] { "PH", new string('7', SavedLogin.MaxUserId), 0, 0, false, "PH", new string('7', SavedLogin.MaxUserId), false },
     };
 
     [Theory]
@@ -184,6 +188,8 @@ public class AdapterTests
         var r = Assert.Single(env.Results);
         Assert.Equal(resultPlatform, r.GetString("login_platform_id"));
         Assert.Equal(resultUser, r.GetString("userID"));
+        // what stays saved is sent next time: never an id too long to send
+        Assert.InRange(env.Prefs.GetString("userID").Length, 0, SavedLogin.MaxUserId);
         Assert.False(r.ContainsKey("as_id"));
         if (!triedGames) Assert.Equal("pw-7", r.GetString("userPW"));
         else Assert.Equal(string.Empty, r.GetString("token"));

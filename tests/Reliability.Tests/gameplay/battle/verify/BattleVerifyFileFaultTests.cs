@@ -67,6 +67,12 @@ public class BattleVerifyFileFaultTests
         { "a position of -1e400", "the number -Infinity does not fit" },
         { "an hp of 2^63", "the number 9.223372036854776E+18 does not fit" },
         { "a 6 MB file", "the file has" },
+        // a number given as text is read as one by the field, so it is bound alike
+        { "an hp of \"NaN\"", "the number \"NaN\" does not fit" },
+        { "an hp of \"Infinity\"", "the number \"Infinity\" does not fit" },
+        { "a position of \"-Infinity\"", "the number \"-Infinity\" does not fit" },
+        { "an hp of \"1e400\"", "the number \"1e400\" does not fit" },
+        { "an hp of \"2^63\"", "the number \"9223372036854775808\" does not fit" },
     };
 
     static string Record(string name) => name switch
@@ -83,6 +89,11 @@ public class BattleVerifyFileFaultTests
         "an hp of 1e400" => UnitValue("hp", "1e400"),
         "a position of -1e400" => UnitValue("hero_pos", "-1e400"),
         "an hp of 2^63" => UnitValue("hp", "9223372036854775808"),
+        "an hp of \"NaN\"" => UnitValue("hp", "\"NaN\""),
+        "an hp of \"Infinity\"" => UnitValue("hp", "\"Infinity\""),
+        "a position of \"-Infinity\"" => UnitValue("hero_pos", "\"-Infinity\""),
+        "an hp of \"1e400\"" => UnitValue("hp", "\"1e400\""),
+        "an hp of \"2^63\"" => UnitValue("hp", "\"9223372036854775808\""),
         "a 6 MB file" => Attack(Fixture()).ToJsonString().Replace("\"pk_type\":15", "\"pk_type\":15,\"pad\":\"" + new string('x', 6 << 20) + "\""),
         _ => throw new ArgumentException(name),
     };
