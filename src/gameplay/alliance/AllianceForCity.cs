@@ -16,6 +16,8 @@ public sealed class AllianceForCity : IAllianceForCity
 {
     public bool InAlliance(SceneObject actor) => actor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false;
 
+    public bool IsInUnionArea(SceneObject actor) => actor?.GetComponent<RynUnionController>()?.IsInUnionArea() ?? false;
+
     public bool CanAskHelp(string slot, int helpType) => RynUnionController.CanHelpBuilding(slot, helpType);
 
     public bool CanInviteToJoin(string slot, int helpType) => RynUnionController.CanHelpJoinUnion(slot, helpType);

@@ -16,6 +16,9 @@ public interface IAllianceForCity
     /// <summary>Whether the actor's lord is in an alliance; false without the alliance.</summary>
     bool InAlliance(SceneObject actor);
 
+    /// <summary>Whether the actor's castle stands in its alliance's territory; false without the alliance.</summary>
+    bool IsInUnionArea(SceneObject actor);
+
     /// <summary>Whether a queue (1: building, 2: research) in a slot may ask the alliance for help now.</summary>
     bool CanAskHelp(string slot, int helpType);
 

@@ -141,6 +141,9 @@ public interface IHeroesForCity
     /// <summary>The lover searches left; 0 without the lovers.</summary>
     int LoverFindsLeft();
 
+    /// <summary>Whether the lovers' home has something waiting (calls, roses, children, knights, wedding mail); false without the lovers.</summary>
+    bool LoverHomeRed();
+
     /// <summary>When the idle dungeon started piling up; null without it.</summary>
     long? IdleHangUpTime();
 

@@ -70,6 +70,9 @@ public interface IWorldForCity
     /// <summary>The wonder's row of the wonders' table; null for an unknown one.</summary>
     JsonTree WonderConfig(string wonderId);
 
+    /// <summary>Whether a cell belongs to the active territory of alliance <paramref name="gid"/>; false without the world.</summary>
+    bool CheckGirdIsTerritoryExcludeInactivity(SceneObject actor, int k, int x, int y, string gid);
+
     /// <summary>A kingdom title's name with its buffs, one to a line; null without the world.</summary>
     string KingdomTitleNameAndBuffs(SceneObject actor, string titleId);
 

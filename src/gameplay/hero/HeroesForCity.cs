@@ -119,6 +119,8 @@ public sealed class HeroesForCity : IHeroesForCity
 
     public int LoverFindsLeft() => s_lovers.Value?.GetCurFind() ?? 0;
 
+    public bool LoverHomeRed() => s_lovers.Value?.HomeRed() ?? false;
+
     public long? IdleHangUpTime() => s_idle.Value is { } idle ? idle.hangUpTime : null;
 
     // ---------- the dragon in the city ----------

@@ -40,6 +40,8 @@ public partial class UIDupTeam
             var boss = Child(s, "enemy_boss", new Vector2(160f, 160f));
             XModelPreviewer.AddTo(boss, "previewer", 240, 320);
             Label(boss, "level", 6, new Vector2(0f, -170f), 18, 120);
+            // the boss's name in its quality's colour, above the level
+            Label(boss, "name", 6, new Vector2(0f, -146f), 20, 240).Owner.AddComponent<Game.gameplay.world.XMonsterNameLabel>();
             boss.SetActive(false);
             PreviewerTemplate(s, SlotSide - 20);
 

@@ -457,8 +457,10 @@ public partial class UIDupTeam : TeamScreen
                 p.PreviewModel(rec.GetString("res_path"), rec.GetFloat("scale") * 0.6f, new Vector3(0f, 90f, 0f), string.Empty, "preview_formation_enemy_boss", null);
                 p.SetPicture(CellPicture(rec));
             }
-            var lbl = boss?.GetComponentInChildren<UILabel>(true);
+            var lbl = boss?.FindChild("level")?.GetComponent<UILabel>();
             if (lbl != null) lbl.Text = "Lv." + rec.GetInt("level_show").ToString(CultureInfo.InvariantCulture);
+            var name = boss?.FindChild("name")?.GetComponent<Game.gameplay.world.XMonsterNameLabel>();
+            if (name != null) name.monster = rec;
             return;
         }
         UpdateTeamPreview(list, false, m_bTeamInfo.totalSword);

@@ -87,10 +87,16 @@ public partial class RynBuffController : XActorBehaviour
     }
 
     /// <summary>
-    /// Whether a cell counts as the player's alliance territory for the territory bonuses. The client keeps no
-    /// territory map yet, so the permanent alliance bonus is never added.
+    /// Whether the alliance's territory bonuses count towards a cell: on the new map, for an alliance, while the
+    /// castle stands in its alliance's territory and the cell in the active territory of that alliance.
     /// </summary>
-    private static bool InOwnTerritory(int k, int x, int y, string gid) => false;
+    private static bool InOwnTerritory(int k, int x, int y, string gid)
+    {
+        if (!GlobalManager.IS_NEW_MAP || string.IsNullOrEmpty(gid)) return false;
+        var actor = ActorServices.MainActor;
+        return (Wiring.Get<IAllianceForCity>()?.IsInUnionArea(actor) ?? false)
+            && (Wiring.Get<IWorldForCity>()?.CheckGirdIsTerritoryExcludeInactivity(actor, k, x, y, gid) ?? false);
+    }
 
     public static float GetSPDMarchBuff(int k, int x, int y, string gid, string buffKey)
     {
@@ -179,7 +185,8 @@ public partial class RynBuffController : XActorBehaviour
     public static string GetLocalizationTavEffectFormat(string format, string key, float value, bool with_symbol)
     {
         var name = ActorServices.Localize(key);
-        var text = RynBuffData.FormatValue(key, value);
+        // the property's own display format first, the buff table's rule without one
+        var text = Game.gameplay.castle.heroes.PropertyFormatMgr.FormatPropValue(key, value, false, false);
         if (with_symbol && value > 0) text = "+" + text;
         return string.Format(CultureInfo.InvariantCulture, format ?? "{0}{1}", name, text);
     }

@@ -17,7 +17,8 @@ public static class ItemTips
     /// <summary>Opens the tip at the pressed object; nothing opens while nothing is pressed.</summary>
     public static void Open(JsonTree ps)
     {
-        var at = UICamera.Main()?.PressedObject;
+        // the game's UI camera holds the touch; the first camera found may be another one
+        var at = Game.core.root.GlobalManager.uiCamera?.PressedObject ?? UICamera.Main()?.PressedObject;
         if (at == null) return;
         ps.SetObject("pos_object", at);
         UIMgr.ShowUI(UI_NAME, ps);

@@ -28,6 +28,8 @@ public class OtherItem : SceneItem
     {
         base.OnStart();
         m_propCtrl?.SetPropertyChangeEventListener("ladyInfo.FindNum", this, _ => CheckRedPotint());
+        // the lady skill screen flips this node as it closes: the lovers' home may have changed
+        Guide?.SetEventListener(LoveRedNode, this, _ => CheckRedPotint());
         var tip = Owner.FindChild("TipBg");
         if (tip != null) WidgetEx.SetListener(tip, () =>
         {
@@ -88,8 +90,15 @@ public class OtherItem : SceneItem
         }, true, false);
     }
 
-    public void CheckRedPotint() =>
-        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && (Wiring.Get<IHeroesForCity>()?.LoverFindsLeft() ?? 0) > 0);
+    /// <summary>The red-point node the lovers' screens flip when their red points may have changed.</summary>
+    public const string LoveRedNode = "loveRedUpdate";
+
+    /// <summary>The street shows its tip while searches are left or the lovers' home has something waiting.</summary>
+    public void CheckRedPotint()
+    {
+        var lovers = Wiring.Get<IHeroesForCity>();
+        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && lovers != null && (lovers.LoverFindsLeft() > 0 || lovers.LoverHomeRed()));
+    }
 
     public void BoatRedPoint()
     {

@@ -1,9 +1,11 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.troop;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
@@ -15,6 +17,8 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class ResourcesItem : SceneItem
 {
+    private static readonly Need<RynHospitalController> s_hospital = new();
+
     public bool m_isUpgrading;
     public SceneObject m_collectResourcesBg;
 
@@ -55,7 +59,7 @@ public class ResourcesItem : SceneItem
         AddUpgradeBtn();
         if (m_build_id == "B17")
             AddMenuItemBtn(Localize("hospital_treatment"), "btn_zhiliao",
-                () => ShowUI("HospitalCureSoldierUI", JsonTree.Create("idu", Owner.Name)), UICityMenu.TYPE_CURE_SOLDIER);
+                () => UIHospitalCureSoldier.Show(Owner.Name), UICityMenu.TYPE_CURE_SOLDIER);
     }
 
     public override void UpdateQueueBuild()
@@ -250,10 +254,10 @@ public class ResourcesItem : SceneItem
             if (!(isComplete && !string.IsNullOrEmpty(curetimeIdu))) { dialog.SetActive(false); return; }
             dialog.SetActive(true);
             if (cure != null) cure.SpriteName = "icon_shengmingli";
-            SetDialogClick(dialog, () => Request("BuildingAction.finishCure", JsonTree.Create("idu", curetimeIdu), r =>
+            SetDialogClick(dialog, () => s_hospital.Value?.TreatSoldierFinish(0, curetimeIdu, r =>
             {
                 if (r?.GetString("error") != "msg_code_4") ShowMessage(Localize("hospital_treatmentC"));
-            }));
+            }, true));
             return;
         }
         var hurt = 0L;
@@ -261,7 +265,7 @@ public class ResourcesItem : SceneItem
         if (hurt < 1) { dialog.SetActive(false); return; }
         dialog.SetActive(true);
         if (cure != null) cure.SpriteName = "png_cure";
-        SetDialogClick(dialog, () => ShowUI("HospitalCureSoldierUI", JsonTree.Create("idu", Owner.Name)));
+        SetDialogClick(dialog, () => UIHospitalCureSoldier.Show(Owner.Name));
     }
 
     private static void SetDialogClick(SceneObject dialog, Action a)

@@ -8,7 +8,7 @@ namespace Game.gameplay.castle.scene;
 /// <summary>
 /// The small marks the city's sites carry, drawn round rather than as squares: a red point is a red dot in a light
 /// rim; the collect bubble over a producing building is a disc in its fill (yellow, red when the store is full) with
-/// the icon of the resource its "CollectResources" sprite names.
+/// the icon of the resource its "CollectResources" sprite names (the hospital's cure bubble: its "cure" sprite).
 /// </summary>
 public static class SceneMarkArt
 {
@@ -40,7 +40,7 @@ public static class SceneMarkArt
         public void Paint(IDraw2D draw, Shape s, DrawRect r)
         {
             var (c, radius) = Disc(draw, s, r, 3f);
-            var name = s.Owner.FindChild("CollectResources")?.GetComponent<UISprite>()?.SpriteName;
+            var name = (s.Owner.FindChild("CollectResources") ?? s.Owner.FindChild("cure"))?.GetComponent<UISprite>()?.SpriteName;
             if (string.IsNullOrEmpty(name) || IconTable.Current is not { } table || table.Find(name) is not { } look) return;
             LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 2f, radius * 2f), s.Tinted(Color32.White), 0.2f);
         }

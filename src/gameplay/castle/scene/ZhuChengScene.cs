@@ -238,12 +238,30 @@ public static class ZhuChengScene
         bubble.AddComponent<UIButton>();
         new SceneObject("CollectResources", bubble).AddComponent<UISprite>();
         bubble.SetActive(false);
+        // a site that can take the hospital: its bubble calls to cure the wounded, or to take the cured
+        if (s.Kind == typeof(ResourcesItem)) CureDialog(o, s.Size);
         var tip = new SceneObject("resTip", o);
         tip.AddComponent<UILabel>();
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
         if (s.Kind != null) o.AddComponent(s.Kind);
         else if (Wiring.Get<IHeroesForCity>()?.AddDragonItem(o) == null) o.AddComponent<SceneItem>();
+    }
+
+    /// <summary>The hospital's cure bubble "CureDialogUI": a disc with the sprite "cure" over the site, hidden until wounded wait.</summary>
+    public static SceneObject CureDialog(SceneObject site, float size)
+    {
+        var dialog = new SceneObject("CureDialogUI", site);
+        dialog.Transform.LocalPosition = new Vector3(0f, 0f, size * 0.5f);
+        var disc = dialog.AddComponent<Shape>();
+        disc.Width = disc.Depth = 1.2f;
+        disc.Fill = SceneMarkArt.BubbleColour;
+        disc.Art = SceneMarkArt.Bubble.Instance;
+        disc.Order = 2;
+        dialog.AddComponent<UIButton>();
+        new SceneObject("cure", dialog).AddComponent<UISprite>();
+        dialog.SetActive(false);
+        return dialog;
     }
 
     // The ruins show "m1" once activated and "m2" (the outline of the site) while unlocked but idle; "dx_tishi" is

@@ -81,7 +81,7 @@ public partial class UITip
         {
             TitleRow(layout, "word_attribute", out _);
             foreach (var pair in T)
-                TextRow(layout, "[636363]" + L(pair.Key) + "  +" + PropertyFormatMgr.FormatPropValue(pair.Key, T.GetFloat(pair.Key), false, false) + "[-]", false, true);
+                TextRow(layout, Game.gameplay.castle.city.RynBuffController.GetLocalizationTavEffectFormat("[636363]{0}  {1}[-]", pair.Key, T.GetFloat(pair.Key), true), false, true);
         }
     }
 

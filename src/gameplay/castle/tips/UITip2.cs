@@ -32,7 +32,8 @@ public partial class UITip2 : TipScreen
     public static void ShowRynItemTip(string id, UIEventCallback go_way_cb, bool showCanOnEquipHeroList)
     {
         var I = ConfigManager.GetConfig("item", id ?? string.Empty);
-        var at = UICamera.Main()?.PressedObject;
+        // the game's UI camera holds the touch; the first camera found may be another one
+        var at = Game.core.root.GlobalManager.uiCamera?.PressedObject ?? UICamera.Main()?.PressedObject;
         if (at == null) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("pos_object", at, "object", I,
             "type", I != null && I.GetInt("type") == (int)RYNITEM_TYPE.SOULSTONE ? "rynStoneItem" : "rynItem",

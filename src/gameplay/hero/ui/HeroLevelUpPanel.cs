@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
+using Game.gameplay.castle.tips;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
@@ -51,9 +52,9 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
     {
         WidgetEx.SetListener(Owner.xSubObject("UpgradeBtn"), OnUpgradeClick);
         WidgetEx.SetPressListener(Owner.xSubObject("UpgradeBtn"), (_, pressed) => HoldOnUpLv(pressed));
-        WidgetEx.SetListener(Owner.xSubObject("condition_exp"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "HEP"), false));
-        WidgetEx.SetListener(Owner.xSubObject("condition_money"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "M"), false));
-        WidgetEx.SetListener(Owner.xSubObject("condition_dust"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "H_DUST"), false));
+        // the cost's tips name where more is found, each way a button
+        foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
+            WidgetEx.SetListener(Owner.xSubObject("conditionG/" + name), () => UITip2.ShowRynItemTip(item, _ => { }, false));
     }
 
     public void UpdateButtons()

@@ -140,8 +140,11 @@ public partial class UIHero
     private static void Condition(SceneObject parent, string name, string icon, float x)
     {
         var c = Child(parent, name, new Vector2(x, 0f));
-        c.AddComponent<UIWidget>().SetDimensions(180, 36);
-        c.GetComponent<UIWidget>().AddCollider();
+        var w = c.AddComponent<UIWidget>();
+        w.SetDimensions(180, 36);
+        // above the frame's backdrop, so a tap reaches the cost and not the screen behind it
+        w.Depth = 5;
+        w.AddCollider();
         Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-70f, 0f));
         Label(c, "value", 6, new Vector2(10f, 0f), 18, 130);
         Sprite(c, "kuang", "msgbox_bg", 180, 36, 5).Owner.SetActive(false);

@@ -75,6 +75,9 @@ public sealed class WorldForCity : IWorldForCity
 
     public JsonTree WonderConfig(string wonderId) => WorldController.FindWonderCfg(wonderId);
 
+    public bool CheckGirdIsTerritoryExcludeInactivity(SceneObject actor, int k, int x, int y, string gid) =>
+        actor?.GetComponent<WorldController>()?.CheckGirdIsTerritoryExcludeInactivity(k, x, y, gid) ?? false;
+
     public string KingdomTitleNameAndBuffs(SceneObject actor, string titleId) =>
         actor?.GetComponent<WorldController>()?.GetKingdomTitleNameAndBuffDes(titleId);
 

@@ -155,6 +155,20 @@ public class TipTests
     }
 
     [Fact]
+    public void Item_attribute_rows_take_the_propertys_format_and_sign_only_a_gain()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", @"{""i-302"": {""id"": ""i-302"", ""type"": 1, ""quality"": 1, ""name"": ""item_302"", ""describe"": ""d"",
+            ""cp"": {""hp"": 120, ""atk_p"": 0.05, ""def"": -3}}}");
+        w.Table("property_desc", @"{""atk_p"": {""display_format"": ""percent""}}");
+        var texts = Texts(ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "i-302")));
+        Assert.Contains("[636363]hp  +120[-]", texts);
+        Assert.Contains("[636363]atk_p  +5.00%[-]", texts);
+        // a loss keeps its own minus, with no plus before it
+        Assert.Contains("[636363]def  -3[-]", texts);
+    }
+
+    [Fact]
     public void An_unknown_item_closes_the_tip_with_a_log_line()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();

@@ -108,6 +108,20 @@ public class UIDupTeamTests : IDisposable
         Assert.Equal("Lv.1", WidgetFind.PathWidget<Engine.Ui.UILabel>(cell, "info/level")!.Text);
     }
 
+    [Fact]
+    public void A_lone_boss_stands_with_its_name_in_its_qualitys_colour_and_its_level()
+    {
+        var boss = JsonTree.Create("id", "m_boss", "name", "monster_boss", "monster_type", "boss", "level", 12, "level_show", 7, "quality_level_show", 4);
+        UIDupTeam.ShowUI(new List<HeroInfo> { new(Hero("1001"), 0) }, new List<HeroInfo> { new(boss, 0) }, UIDupTeam.TEAM_HERO_COUNT_MAX,
+            (XCallbackFunc)(ps => m_confirmed.Add(ps)), enBattleType.mainLine);
+        w.Step();
+        var s = w.Screens.FindUI(UIDupTeam.UI_NAME)!;
+        var name = WidgetFind.PathWidget<Engine.Ui.UILabel>(s, "enemy_boss/name")!;
+        Assert.Equal("monster_boss", name.Text);
+        Assert.Equal(Game.ui.helpers.XColorTable.MonsterQualityToColor(4), name.Color);
+        Assert.Equal("Lv.7", WidgetFind.PathWidget<Engine.Ui.UILabel>(s, "enemy_boss/level")!.Text);
+    }
+
     [Theory]
     [InlineData(0, "", false)]       // monster rows carry no power: none shown, not "0"
     [InlineData(639, "1278", true)]  // two foes of 639

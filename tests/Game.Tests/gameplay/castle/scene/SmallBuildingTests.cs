@@ -48,21 +48,44 @@ public class SmallBuildingTests
         Assert.Equal(XCountdown.STATE.OVER, time.GetComponent<XCountdown>().m_state);
     }
 
+    // search charges, call charges (the lovers' home waits on them) -> the street's tip
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, true)]
-    public void The_lady_tip_shows_with_search_charges(int charges, bool shown)
+    [InlineData(0, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(0, 3, true)]
+    public void The_lady_tip_shows_with_search_charges_or_a_waiting_home(int charges, int calls, bool shown)
     {
-        using var f = City(c =>
-        {
-            c.World.Actor.AddComponent<LoverController>();
-            c.Props.SetInt("ladyInfo.FindNum", charges);
-            // the regain period starts now, so only the stored charges count
-            c.Props.SetInt64("ladyInfo.FindCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
-        });
+        using var f = City(c => Lovers(c, charges, calls));
         var item = Slot<OtherItem>("71");
         item.SetBuild(JsonTree.Create("build_id", "B35", "build_lv", 1));
         Assert.Equal(shown, item.Owner.FindChild("TipBg").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_street_checks_its_tip_again_when_the_lovers_flip_their_red_node()
+    {
+        using var f = City(c => Lovers(c, 0, 0));
+        var item = Slot<OtherItem>("72");
+        item.SetBuild(JsonTree.Create("build_id", "B35", "build_lv", 1));
+        f.Settle(0.2f);
+        Assert.False(item.Owner.FindChild("TipBg").ActiveSelf);
+        // a call charge comes back without a search charge: only the node tells the street
+        f.Props.SetInt("ladyInfo.CallNum", 1);
+        var guide = f.World.Actor.GetComponent<GuideController>();
+        guide.SetHandleState(OtherItem.LoveRedNode, !guide.IsNeedHandle(OtherItem.LoveRedNode));
+        Assert.True(item.Owner.FindChild("TipBg").ActiveSelf);
+    }
+
+    private static void Lovers(CityFixture c, int finds, int calls)
+    {
+        c.World.Actor.AddComponent<LoverController>();
+        c.Props.SetInt("ladyInfo.FindNum", finds);
+        c.Props.SetInt("ladyInfo.CallNum", calls);
+        // the test world's children still train: with none, only the charges speak for the home
+        c.Props.SetSubJsonTree("ladyInfo.OffspringList", new JsonTree());
+        // the regain periods start now, so only the stored charges count
+        c.Props.SetInt64("ladyInfo.FindCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
+        c.Props.SetInt64("ladyInfo.CallCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
     }
 
     // red node, conversion id with its row or not -> idle tip, its red sprite, the progress shown

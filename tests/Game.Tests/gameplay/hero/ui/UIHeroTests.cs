@@ -50,6 +50,24 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal("H21", ps.GetString(idKey));
     }
 
+    // the cost widget tapped -> the item the second tip shows
+    [Theory]
+    [InlineData("condition_exp", "HEP")]
+    [InlineData("condition_money", "M")]
+    [InlineData("condition_dust", "H_DUST")]
+    public void A_tap_on_a_level_cost_opens_the_second_tip_for_its_item(string cost, string item)
+    {
+        w.Table("item", "{\"HEP\":{\"id\":\"HEP\",\"type\":1},\"M\":{\"id\":\"M\",\"type\":1},\"H_DUST\":{\"id\":\"H_DUST\",\"type\":1}}");
+        var s = Open("H21", new List<string> { "H21" });
+        var widget = s.xSubObject("conditionG/" + cost);
+        widget.SetActive(true);
+        w.Tap(widget);
+        w.Step(2);
+        var (ui, ps) = Assert.Single(w.Shown, x => x.name == Game.gameplay.castle.tips.UITip2.UI_NAME);
+        Assert.Equal(item, (ps.GetObject("object") as JsonTree)?.GetString("id"));
+        Assert.DoesNotContain(w.Shown, x => x.name == Game.gameplay.castle.tips.UITip.UI_NAME);
+    }
+
     List<int> LevelsAsked() => w.Services.Asked.Where(a => a.action == "HeroAction.UpLv").Select(a => a.req.GetInt("lv")).ToList();
 
     void Own(int exp, int gold, int dust)
