@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Ui;
 using Game.ui;
-using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.loading;
@@ -14,21 +13,9 @@ public partial class UICloudLoading
     {
         o.AddComponent<UIPanel>();
         BoxSprite(o, "bg", CloudBgSprite, 640, 1024, 0).Owner.SetActive(false);
-        Cloud(o, "leftCloud", CloudLeftSprite, UIPivot.Right);
-        Cloud(o, "rightCloud", CloudRightSprite, UIPivot.Left);
+        BoxSprite(o, "leftCloud", CloudLeftSprite, 320, 1024, 1).Pivot = UIPivot.Right;
+        BoxSprite(o, "rightCloud", CloudRightSprite, 320, 1024, 1).Pivot = UIPivot.Left;
         FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
         o.AddComponent<UICloudLoading>();
-    }
-
-    // a cloud's picture, half the design desktop, sized again to cover the desktop when the screen shows
-    private static AutoFillScreenTexture Cloud(SceneObject o, string name, string picture, UIPivot pivot)
-    {
-        var t = UITools.AddWidget<AutoFillScreenTexture>(o, name, 1);
-        t.TextureName = picture;
-        t.TextureWidth = 320;
-        t.TextureHeight = 1024;
-        t.SetDimensions(320, 1024);
-        t.Pivot = pivot;
-        return t;
     }
 }

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.ui.guide;
-using Game.ui.helpers;
 
 namespace Game.ui.loading;
 
@@ -21,7 +20,7 @@ public partial class UICloudLoading : XUI
 
     public STATE m_state;
     public UILabel m_processPrecentLbl;
-    public AutoFillScreenTexture m_leftCloud, m_rightCloud;
+    public UIWidget m_leftCloud, m_rightCloud;
     public Vector3 m_leftFromPos, m_leftToPos, m_rightFromPos, m_rightToPos;
     public bool m_finishLoading;
     public UIEventCallback onCloudClose;
@@ -67,8 +66,8 @@ public partial class UICloudLoading : XUI
     {
         base.OnStart();
         m_processPrecentLbl = xLabel("processPrecent");
-        m_leftCloud = xWidget<AutoFillScreenTexture>("leftCloud");
-        m_rightCloud = xWidget<AutoFillScreenTexture>("rightCloud");
+        m_leftCloud = xWidget<UIWidget>("leftCloud");
+        m_rightCloud = xWidget<UIWidget>("rightCloud");
         m_state = STATE.Idle;
     }
 
@@ -87,13 +86,20 @@ public partial class UICloudLoading : XUI
         else m_processPrecentLbl?.Owner.SetActive(true);
         onCloudClose = ps.GetObject("on_cloud_close") as UIEventCallback;
         isEnterCity = ps.GetBool("isEnterCity");
-        // each cloud covers the desktop when closed, and lies wholly past its edge when open
-        m_leftCloud?.Adjust();
-        m_rightCloud?.Adjust();
+        FitToScreen(m_leftCloud);
+        FitToScreen(m_rightCloud);
         m_leftFromPos = new Vector3(-(m_leftCloud?.Width ?? 0), 0f, 0f);
         m_rightFromPos = new Vector3(m_rightCloud?.Width ?? 0, 0f, 0f);
         m_leftToPos = m_rightToPos = Vector3.Zero;
         CloudClose();
+    }
+
+    // Each cloud covers its half of the desktop when closed, and lies wholly past its edge when open.
+    private static void FitToScreen(UIWidget w)
+    {
+        if (w == null) return;
+        var size = UIMgr.desktopFullSize;
+        w.SetDimensions((int)Math.Ceiling(size.X * 0.5f), (int)Math.Ceiling(size.Y));
     }
 
     public void CloudClose()

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Ui;
 using Game.ui;
-using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.startup;
@@ -13,13 +12,8 @@ public partial class UILogo
     private static void BuildLogo(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var bg = ScreenSprite(o, "bg", ShadeSprite, 640, 1024, 0);
-        bg.Color = new UIColor(1f, 1f, 1f, 1f);
-        // a desktop wider than the design's still has no bare edges
-        bg.Owner.AddComponent<XFixedWidth>();
-        var logo = UITools.AddWidget<AutoFillScreenTexture>(o, "logo", 1);
-        logo.TextureName = LogoSprite;
-        logo.SetDimensions(320, 320);
+        ScreenSprite(o, "bg", ShadeSprite, 640, 1024, 0).Color = new UIColor(1f, 1f, 1f, 1f);
+        ScreenSprite(o, "logo", LogoSprite, 320, 320, 1);
         o.AddComponent<UILogo>();
     }
 }
