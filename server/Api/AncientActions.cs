@@ -169,11 +169,21 @@ public static partial class AncientActions
         if (ctx.Param("state") != (view["state"]?.ToString() ?? "")) return ActionContext.Error("ancient_donate_stage");
         if (ItemTables.Num(view["donateNum"]) < 1) return ActionContext.Error("ancient_donate_none");
         if (ctx.Clock.UnixSeconds > ItemTables.Num(view["stateEndTime"])) return ActionContext.Error("ancient_donate_over");
-        long n = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p > 0 ? p : 1;
-        view["value"] = ItemTables.Num(view["value"]) + n;
+        // the pieces given come out of the bag: no more than it holds
+        var item = ctx.Param("itemId");
+        var account = ItemTables.Account(ctx.Store, ctx);
+        long held = ItemTables.Held(account, item);
+        long? n = ctx.Param("num").Length == 0 ? 1 : RequestChecks.Count(ctx, "num");
+        if (n == null || item.Length == 0) return ActionContext.Error(RequestChecks.BadCount);
+        if (held < n) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray(ItemTables.SetHeld(account, item, held - n.Value, -n.Value));
+        ItemTables.Save(ctx.Store, ctx, account);
+        view["value"] = RequestChecks.Sum(ItemTables.Num(view["value"]), n.Value);
         view["donateNum"] = ItemTables.Num(view["donateNum"]) - 1;
         view["donateLastTime"] = ctx.Clock.UnixSeconds;
-        return ActionContext.Ok(CopyOf(view));
+        var info = CopyOf(view);
+        info["syncItem"] = sync;
+        return ActionContext.Ok(info);
     });
 
     [DevAction("RankingAction.ancientDonateRank")]

@@ -481,19 +481,33 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["end_time"] = end });
     });
 
+    /// <summary>
+    /// Collects what resource buildings made since their last collection: each slot named once, at its level's
+    /// hourly "p_speed" up to its store "h_limit"; a slot that is no resource building is refused.
+    /// </summary>
     [DevAction("BuildingAction.win")]
     public static JsonObject Collect(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
-        var slots = ctx.Param("build_list").Trim('[', ']').Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var score = Obj(Obj(account, "user_info"), "score");
-        foreach (var slot in slots)
+        foreach (var slot in RequestChecks.Ids(ctx.Param("build_list")))
         {
-            if (Buildings(city)[slot] is not JsonObject record) return ActionContext.Error("msg_code_1401");
+            if (Buildings(city)[slot] is not JsonObject record || ProducedLetter((string)record["build_id"]) is not { } letter)
+                return ActionContext.Error("msg_code_1401");
+            var row = LevelRow((string)record["build_id"], Int(record["build_lv"]));
+            long since = Math.Clamp(now - Int(record["start_time"], now), 0, now);
+            double made = Num(row?["effect_show"]?["p_speed"]) * since / 3600.0;
+            long gain = (long)Math.Min(Math.Floor(made), Num(row?["effect_show"]?["h_limit"]));
             record["start_time"] = now;
-            score["W"] = Int(score["W"]) + 100;
+            if (gain > 0) score[letter] = RequestChecks.Sum(Int(score[letter]), gain);
         }
         return ActionContext.Ok(new JsonObject { ["money"] = Money(account) });
     });
+
+    /// <summary>The score letter a resource building makes: the four fields and the house; none for any other.</summary>
+    internal static string ProducedLetter(string buildId) => buildId switch
+    {
+        "B3" => "W", "B4" => "S", "B5" => "I", "B6" => "R", "B11" => "G", _ => null,
+    };
 
     [DevAction("BuildingAction.delBuildingTips")]
     public static JsonObject DelTips(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -711,9 +725,11 @@ public static partial class CityActions
         if (Buildings(city)[idu] is not JsonObject barracks) return ActionContext.Error("msg_code_1401");
         if (barracks["train"] is JsonObject) return ActionContext.Error("msg_code_411");
         var id = ctx.Param("soldier_id");
-        int num = IntParam(ctx, "num_soldier");
         int quick = IntParam(ctx, "quick");
-        if (num < 1 || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
+        // only a building that trains this soldier, and no more at once than its batch holds
+        if (!Trains(barracks, id) || RequestChecks.Count(ctx, "num_soldier", BatchLimit(account, barracks, now)) is not { } count
+            || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
+        int num = (int)count;
         long seconds = TrainSeconds(account, id, num, now);
         var sync = new JsonArray();
         // what is taken before a refusal is never stored: the unit keeps the account only on success
@@ -731,6 +747,16 @@ public static partial class CityActions
         barracks["train"] = new JsonObject { ["soldier_id"] = id, ["num"] = num, ["time"] = end, ["total_time"] = end - now };
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
     });
+
+    /// <summary>Whether the building's level trains the soldier (its "soldier_id" list).</summary>
+    internal static bool Trains(JsonObject building, string soldierId) =>
+        LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["soldier_id"] is JsonArray ids
+        && ids.Any(n => n?.ToString() == soldierId);
+
+    /// <summary>The most one batch trains: the level's "every_soldier_limit" after the training-scale bonus, halves to even.</summary>
+    internal static long BatchLimit(JsonObject account, JsonObject building, long now) =>
+        (long)Math.Round(Int(LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["every_soldier_limit"])
+                         * (1.0 + Buff(account, "10_train_scaling", now)), MidpointRounding.ToEven);
 
     /// <summary>A bonus of the account as the client adds it: its timed entries still running plus its lasting value.</summary>
     internal static double Buff(JsonObject account, string key, long now)

@@ -166,7 +166,13 @@ public static class GameApi
         JsonObject reply;
         try
         {
-            reply = state.Store.Transact(_ => answer(ctx));
+            // a refused answer changes nothing: whatever it wrote before it refused is undone with its unit
+            reply = state.Store.Transact(_ => answer(ctx), Succeeded);
+        }
+        catch (ActionRefused no)
+        {
+            Console.Error.WriteLine($"DevServer action {ctx.Action} refused: {no.Message}");
+            return (ActionContext.Error(no.Code), StatusCodes.Status200OK);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -175,10 +181,15 @@ public static class GameApi
             return (ActionContext.Error("msg_server_error", new JsonObject { ["error"] = $"DevServer action {ctx.Action} failed: {e.Message}" }),
                 StatusCodes.Status500InternalServerError);
         }
-        foreach (var (no, text, account) in ctx.Pushes)
-            if (account != null) _ = state.Push(account, no, text);
+        // the pushes of a refused answer tell of changes that were undone
+        if (Succeeded(reply))
+            foreach (var (no, text, account) in ctx.Pushes)
+                if (account != null) _ = state.Push(account, no, text);
         return (reply ?? ActionContext.Ok(), StatusCodes.Status200OK);
     }
+
+    /// <summary>Whether an answer is a success, whose unit is kept; every other "msg" is a refusal.</summary>
+    public static bool Succeeded(JsonObject reply) => reply == null || (string)reply["msg"] is "ok" or "success";
 
     private static async Task Reply(HttpContext ctx, int status, JsonObject reply, DevState state)
     {

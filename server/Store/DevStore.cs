@@ -385,7 +385,13 @@ public sealed class DevStore : IDisposable
     /// Runs <paramref name="work"/> as one unit: every write in it lands, or none does when it throws. Other
     /// threads wait; a call from inside a unit joins it.
     /// </summary>
-    public T Transact<T>(Func<DevStore, T> work)
+    public T Transact<T>(Func<DevStore, T> work) => Transact(work, null);
+
+    /// <summary>
+    /// As <see cref="Transact{T}(Func{DevStore, T})"/>, and the unit's writes are undone as well when
+    /// <paramref name="keep"/> judges its result not worth keeping (a refused answer). A unit this one joins decides for both.
+    /// </summary>
+    public T Transact<T>(Func<DevStore, T> work, Func<T, bool> keep)
     {
         lock (m_lock)
         {
@@ -394,7 +400,8 @@ public sealed class DevStore : IDisposable
             try
             {
                 var result = work(this);
-                m_tx.Commit();
+                if (keep == null || keep(result)) m_tx.Commit();
+                else m_tx.Rollback();
                 return result;
             }
             catch
