@@ -167,7 +167,7 @@ public static class GameApi
         try
         {
             // a refused answer changes nothing: whatever it wrote before it refused is undone with its unit
-            reply = state.Store.Transact(_ => answer(ctx), Succeeded);
+            reply = state.Store.Transact(_ => answer(ctx), r => Succeeded(r) || ctx.KeepsRefusal);
         }
         catch (ActionRefused no)
         {
@@ -182,7 +182,7 @@ public static class GameApi
                 StatusCodes.Status500InternalServerError);
         }
         // the pushes of a refused answer tell of changes that were undone
-        if (Succeeded(reply))
+        if (Succeeded(reply) || ctx.KeepsRefusal)
             foreach (var (no, text, account) in ctx.Pushes)
                 if (account != null) _ = state.Push(account, no, text);
         return (reply ?? ActionContext.Ok(), StatusCodes.Status200OK);

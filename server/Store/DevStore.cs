@@ -435,6 +435,31 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// A digest of everything stored (documents, seed marks, counters): two equal digests are the same state, so a
+    /// check can tell whether a request changed anything at all.
+    /// </summary>
+    public string Digest()
+    {
+        lock (m_lock)
+        {
+            using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+            foreach (var sql in new[]
+                     {
+                         "SELECT collection, id, json FROM documents ORDER BY collection, id",
+                         "SELECT collection, id, '' FROM seeded ORDER BY collection, id",
+                         "SELECT key, value, '' FROM meta ORDER BY key",
+                     })
+            {
+                using var cmd = Command(sql, null, null);
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                    for (int i = 0; i < 3; i++) hash.AppendData(System.Text.Encoding.UTF8.GetBytes(r.GetString(i) + "\u0001"));
+            }
+            return Convert.ToHexStringLower(hash.GetHashAndReset());
+        }
+    }
+
     /// <summary>Removes every document and every seed mark: the next seeding starts again from the fixtures.</summary>
     public void Clear()
     {
