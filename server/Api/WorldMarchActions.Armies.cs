@@ -18,7 +18,8 @@ public static partial class WorldMarchActions
     {
         s_soldiers ??= Config("soldier");
         var mine = OwnMarches(state, account);
-        if (mine.Count >= MarchLimit(owner, state.Clock.UnixSeconds)) return (null, "msg_march_full");
+        // the map's planted army takes no queue of the player's
+        if (mine.Count(m => m["planted"] == null) >= MarchLimit(owner, state.Clock.UnixSeconds)) return (null, "msg_march_full");
         var formation = (JsonObject)sent.DeepClone();
         var away = new Dictionary<string, long>(StringComparer.Ordinal);
         var heroesAway = new HashSet<string>(StringComparer.Ordinal);
