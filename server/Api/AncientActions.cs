@@ -229,8 +229,9 @@ public static partial class AncientActions
         foreach (var id in ids)
         {
             if (id.Length == 0 || Taken(id)) return ActionContext.Error("ancient_reward_taken");
-            var row = ItemTables.Row("water_expend_task", id);
-            if (row != null && cycle < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
+            // only a task of the table, claimed once
+            if (ItemTables.Row("water_expend_task", id) is not { } row) return ActionContext.Error("param_error");
+            if (cycle < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
             taken.Add(id);
         }
         if (rows.Count > 0 && rows.All(r => Taken(r.Key)) && cycle >= length)
@@ -271,7 +272,7 @@ public static partial class AncientActions
     {
         var type = ctx.Param("type");
         var costItem = ctx.Param("cost_item");
-        long costNum = long.TryParse(ctx.Param("cost_num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        long costNum = RequestChecks.Count(ctx, "cost_num") ?? 0;
         var row = ItemTables.Row("ancient_exchange_store", type);
         if (row == null || costItem.Length == 0 || costNum < 1) return ActionContext.Error("param_error");
         var costs = ItemTables.Table("ancient_exchange");
@@ -309,7 +310,7 @@ public static partial class AncientActions
     public static JsonObject AncientMilitaryStoreBuy(ActionContext ctx) => WithAncient(ctx, doc =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         if (id.Length == 0 || num < 1) return ActionContext.Error("param_error");
         var row = ItemTables.Row("ancient_holy_store", id);
         if (row == null) return ActionContext.Error("param_error");
@@ -372,7 +373,7 @@ public static partial class AncientActions
     public static JsonObject AncientStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         var row = ItemTables.Row("ancient_store", id);
         if (row == null || num < 1) return ActionContext.Error("param_error");
         var doc = AncientOf(ctx);
@@ -420,7 +421,7 @@ public static partial class AncientActions
     public static JsonObject AncientHonorStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         var doc = AncientOf(ctx);
         var view = HonorStore(doc);
         if ((view["config"] as JsonObject)?[id] is not JsonObject row || num < 1) return ActionContext.Error("param_error");
