@@ -150,7 +150,8 @@ public class HostileClientTests
             await Call(host, action, form);
             long over = Math.Max(0, Holding(host, watched) - before - most) + (watched == "D" ? 0 : Math.Max(0, Holding(host, "D") - diamonds - 100));
             if (over > 0) findings.Add($"minted {over} {watched} by {action}");
-            minted += over;
+            // the figure itself must not wrap on a request that mints near the limit
+            minted = over > long.MaxValue - minted ? long.MaxValue : minted + over;
             if (Digest(host.Store, Others) != others)
             {
                 crossed++;
