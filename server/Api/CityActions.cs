@@ -481,10 +481,7 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["end_time"] = end });
     });
 
-    /// <summary>
-    /// Collects what resource buildings made since their last collection: each slot named once, at its level's
-    /// hourly "p_speed" up to its store "h_limit"; a slot that is no resource building is refused.
-    /// </summary>
+    /// <summary>What resource buildings made since they were last collected, each slot once: its level's hourly "p_speed" up to "h_limit".</summary>
     [DevAction("BuildingAction.win")]
     public static JsonObject Collect(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
@@ -504,10 +501,7 @@ public static partial class CityActions
     });
 
     /// <summary>The score letter a resource building makes: the four fields and the house; none for any other.</summary>
-    internal static string ProducedLetter(string buildId) => buildId switch
-    {
-        "B3" => "W", "B4" => "S", "B5" => "I", "B6" => "R", "B11" => "G", _ => null,
-    };
+    internal static string ProducedLetter(string buildId) => buildId switch { "B3" => "W", "B4" => "S", "B5" => "I", "B6" => "R", "B11" => "G", _ => null };
 
     [DevAction("BuildingAction.delBuildingTips")]
     public static JsonObject DelTips(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -727,13 +721,13 @@ public static partial class CityActions
         var id = ctx.Param("soldier_id");
         int quick = IntParam(ctx, "quick");
         // only a building that trains this soldier, and no more at once than its batch holds
-        if (!Trains(barracks, id) || RequestChecks.Count(ctx, "num_soldier", BatchLimit(account, barracks, now)) is not { } count
+        if (!CityTroopActions.Trains(barracks, id) || RequestChecks.Count(ctx, "num_soldier", CityTroopActions.BatchLimit(account, barracks, now)) is not { } count
             || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
         int num = (int)count;
-        long seconds = TrainSeconds(account, id, num, now);
+        long seconds = CityTroopActions.TrainSeconds(account, id, num, now);
         var sync = new JsonArray();
         // what is taken before a refusal is never stored: the unit keeps the account only on success
-        if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
+        if (!Pay(account, CityTroopActions.TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick == 1 && Diamonds(account) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error(NotEnoughDiamonds);
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
         WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassTasks, 3, num);
@@ -748,16 +742,6 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["money"] = Money(account) });
     });
 
-    /// <summary>Whether the building's level trains the soldier (its "soldier_id" list).</summary>
-    internal static bool Trains(JsonObject building, string soldierId) =>
-        LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["soldier_id"] is JsonArray ids
-        && ids.Any(n => n?.ToString() == soldierId);
-
-    /// <summary>The most one batch trains: the level's "every_soldier_limit" after the training-scale bonus, halves to even.</summary>
-    internal static long BatchLimit(JsonObject account, JsonObject building, long now) =>
-        (long)Math.Round(Int(LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["every_soldier_limit"])
-                         * (1.0 + Buff(account, "10_train_scaling", now)), MidpointRounding.ToEven);
-
     /// <summary>A bonus of the account as the client adds it: its timed entries still running plus its lasting value.</summary>
     internal static double Buff(JsonObject account, string key, long now)
     {
@@ -767,20 +751,6 @@ public static partial class CityActions
                 if (e is JsonObject o && Int(o["endTime"]) > now) sum += Num(o["add"]);
         return sum;
     }
-
-    /// <summary>One soldier's cost after the cost buff of its type and grade ("{type}_{grade}_cr").</summary>
-    internal static JsonObject TrainCost(JsonObject account, string id, long now)
-    {
-        var cost = new JsonObject();
-        double buff = Buff(account, $"{SoldierRowInt(id, "type")}_{SoldierRowInt(id, "grade")}_cr", now);
-        if (s_soldier.Value[id]?["need_res"] is JsonObject need)
-            foreach (var (k, v) in need) cost[k] = buff != 0 ? (float)Num(v) / (float)(buff + 1) : Num(v);
-        return cost;
-    }
-
-    /// <summary>The batch time: the count of the soldier's "train_time" after the training-speed buff, halves to even.</summary>
-    internal static long TrainSeconds(JsonObject account, string id, long num, long now) =>
-        (long)Math.Round(SoldierRowInt(id, "train_time") * num / (1 + Buff(account, "10_spd_train", now)), MidpointRounding.ToEven);
 
     [DevAction("BuildingAction.finishTrain")]
     public static JsonObject FinishTrain(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
