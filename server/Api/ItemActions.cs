@@ -100,6 +100,11 @@ public static partial class ItemActions
     {
         var id = ctx.Param("item_id");
         var num = IntParam(ctx, "item_num");
+        // a box of several picks takes as many different entries as it offers picks, each once
+        var picks = ctx.Param("item_change");
+        long select = Num(Row("item", id), "select_num");
+        if (picks.Length > 0 && (RequestChecks.Ids(picks).Count != picks.Split(',').Length || (select > 0 && RequestChecks.Ids(picks).Count != select)))
+            return ActionContext.Error("msg_use_failed");
         return ctx.Store.Transact(s =>
         {
             var account = Account(s, ctx);

@@ -31,7 +31,7 @@ public class HostileRequestsTests
         p.Edit(a =>
         {
             a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["D"] = Diamonds, ["W"] = 0, ["G"] = 0 } };
-            a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2 } };
+            a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1 } };
             a["maincity"] = new JsonObject
             {
                 ["building_list"] = new JsonObject
@@ -76,6 +76,8 @@ public class HostileRequestsTests
         { "a boss reward of a level not yet passed", "AttackAction.getBossReward", "index=T_4", "bag.BS1", 0 },
         { "an event that is not there", "TaskAction.getEventReward", "event_id=event_999&choice_id=1", "G", 0 },
         { "an event's choice that is not its own", "TaskAction.getEventReward", "event_id=event_1&choice_id=3", "G", 0 },
+        { "a box's pick named twice", "ItemAction.openbag", "item_id=MBOX1&item_num=1&item_change=1,1", "bag.SPD1", 0 },
+        { "a box's picks beyond its count", "ItemAction.openbag", "item_id=MBOX1&item_num=1&item_change=1,2,3", "bag.SPD1", 0 },
         { "a donation of more than is held", "AncientAction.donate", "state=1&itemId=GHOST&num=9223372036854775807", "donated", 0 },
         { "a donation of nothing held", "AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0 },
         { "a negative donation", "AncientAction.donate", "state=1&itemId=GHOST&num=-4", "donated", 0 },

@@ -37,6 +37,7 @@ public class HostileClientTests
         ("AttackAction.getBossReward", "index=NO_SUCH_LEVEL", "bag.BS1", 0),
         ("AttackAction.getBossReward", "index=T_4", "bag.BS1", 0),
         ("TaskAction.getEventReward", "event_id=event_999&choice_id=1", "G", 0),
+        ("ItemAction.openbag", "item_id=MBOX1&item_num=1&item_change=1,1,1,1,1,1,1,1", "bag.SPD1", 0),
         ("AncientAction.donate", "state=1&itemId=GHOST&num=9223372036854775807", "donated", 0),
         ("AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0),
         ("AncientAction.militaryStoreBuy", "id=1&num=9223372036854775807", "exploit", 0),
@@ -73,7 +74,7 @@ public class HostileClientTests
     {
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
         a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["D"] = 600, ["W"] = 0, ["G"] = 0 } };
-        a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2 } };
+        a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1 } };
         a["maincity"] = new JsonObject
         {
             ["building_list"] = new JsonObject
