@@ -56,6 +56,14 @@ public sealed class ActionContext
         return State.ForTests ? StoreSeed.DefaultAccountId : null;
     }
 
+    /// <summary>
+    /// Set by an answer whose refusal must still store what it wrote (an order opened before the refusal that a later
+    /// step settles); every other refusal is undone whole.
+    /// </summary>
+    public bool KeepsRefusal { get; private set; }
+
+    public void KeepOnRefusal() => KeepsRefusal = true;
+
     private readonly List<(short no, string json, string account)> m_pushes = new();
 
     /// <summary>Sends a JSON socket message to this request's account once its changes are stored.</summary>

@@ -442,11 +442,17 @@ public static partial class AllianceActions
     [DevAction("GroupAction.doKick")]
     public static JsonObject Kick(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) =>
     {
-        foreach (var fid in ctx.Param("fid").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        // every name is checked before anyone goes: a refusal expels nobody
+        var targets = new List<(string fid, string id, JsonObject t)>();
+        foreach (var fid in RequestChecks.Ids(ctx.Param("fid")))
         {
             var target = Ids(g["members"] as JsonArray).FirstOrDefault(id => Uidk(Account(s, id), id) == fid);
             var t = target == null ? null : Account(s, target);
             if (t == null || GradeOf(t) >= GradeOf(a)) return ActionContext.Error("msg_code_208");
+            targets.Add((fid, target!, t));
+        }
+        foreach (var (fid, target, t) in targets)
+        {
             var rec = MemberOf(s, t, target!, g, now, Online(ctx));
             Leave(s, g, target!, t);
             SyncPush(ctx, s, g, 4, rec, target!);
@@ -484,7 +490,7 @@ public static partial class AllianceActions
     {
         var list = new JsonArray();
         foreach (var id in Ids(g["applicants"] as JsonArray))
-            if (Account(s, id) is { } ap)
+            if (Account(s, id) is { } ap && GidOf(ap).Length == 0)
             {
                 var lord = ap["lord"] as JsonObject ?? new JsonObject();
                 list.Add(new JsonObject
@@ -502,17 +508,18 @@ public static partial class AllianceActions
     [DevAction("GroupAction.agreeJoin")]
     public static JsonObject Agree(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) =>
     {
-        foreach (var uidk in ctx.Param("fid_arr").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        // every applicant is checked before anyone joins: a refusal takes nobody in
+        var joining = new List<(string id, JsonObject ap)>();
+        foreach (var uidk in RequestChecks.Ids(ctx.Param("fid_arr")))
         {
             var id = AccountOfUidk(s, Ids(g["applicants"] as JsonArray), uidk);
             var ap = id == null ? null : Account(s, id);
             if (ap == null) return ActionContext.Error("msg_code_apply_gone");
-            if (GidOf(ap).Length > 0)
-            {
-                ((JsonArray)g["applicants"]!).Where(n => Text(n) == id).ToList().ForEach(n => ((JsonArray)g["applicants"]!).Remove(n));
-                s.Put(Groups, Text(g["gid"]), g);
-                return ActionContext.Error("msg_code_already_in_group");
-            }
+            if (GidOf(ap).Length > 0) return ActionContext.Error("msg_code_already_in_group");
+            joining.Add((id!, ap));
+        }
+        foreach (var (id, ap) in joining)
+        {
             Enter(ctx, s, g, id!, ap, 1, now);
             ctx.PushTo(id!, RynMsgNo.ACK_GUILD_APPLY_JOINED, new JsonObject { ["gid"] = Text(g["gid"]) }.ToJsonString());
         }

@@ -35,7 +35,7 @@ public static partial class AncientActions
     public static JsonObject Alchemy(ActionContext ctx) => WithAncient(ctx, doc =>
     {
         var view = Alchemist(doc, ctx);
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         if (num < 1) return ActionContext.Error("param_error");
         if (ctx.Clock.UnixSeconds >= ItemTables.Num(Sub(view, "set")["end_time"])) return ActionContext.Error("msg_event_end");
         if (ItemTables.Num(view["CAKE"]) < num) return ActionContext.Error("msg_code_202");
@@ -56,7 +56,7 @@ public static partial class AncientActions
         var doc = AncientOf(ctx);
         var view = Alchemist(doc, ctx);
         var id = ctx.Param("p_id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         var row = ItemTables.Row("ancient_baking_store", id);
         if (row == null || num < 1) return ActionContext.Error("param_error");
         var left = Sub(view, "store_list");

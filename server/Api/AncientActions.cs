@@ -169,11 +169,21 @@ public static partial class AncientActions
         if (ctx.Param("state") != (view["state"]?.ToString() ?? "")) return ActionContext.Error("ancient_donate_stage");
         if (ItemTables.Num(view["donateNum"]) < 1) return ActionContext.Error("ancient_donate_none");
         if (ctx.Clock.UnixSeconds > ItemTables.Num(view["stateEndTime"])) return ActionContext.Error("ancient_donate_over");
-        long n = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p > 0 ? p : 1;
-        view["value"] = ItemTables.Num(view["value"]) + n;
+        // the pieces given come out of the bag: no more than it holds
+        var item = ctx.Param("itemId");
+        var account = ItemTables.Account(ctx.Store, ctx);
+        long held = ItemTables.Held(account, item);
+        long? n = ctx.Param("num").Length == 0 ? 1 : RequestChecks.Count(ctx, "num");
+        if (n == null || item.Length == 0) return ActionContext.Error(RequestChecks.BadCount);
+        if (held < n) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray(ItemTables.SetHeld(account, item, held - n.Value, -n.Value));
+        ItemTables.Save(ctx.Store, ctx, account);
+        view["value"] = RequestChecks.Sum(ItemTables.Num(view["value"]), n.Value);
         view["donateNum"] = ItemTables.Num(view["donateNum"]) - 1;
         view["donateLastTime"] = ctx.Clock.UnixSeconds;
-        return ActionContext.Ok(CopyOf(view));
+        var info = CopyOf(view);
+        info["syncItem"] = sync;
+        return ActionContext.Ok(info);
     });
 
     [DevAction("RankingAction.ancientDonateRank")]
@@ -219,8 +229,9 @@ public static partial class AncientActions
         foreach (var id in ids)
         {
             if (id.Length == 0 || Taken(id)) return ActionContext.Error("ancient_reward_taken");
-            var row = ItemTables.Row("water_expend_task", id);
-            if (row != null && cycle < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
+            // only a task of the table, claimed once
+            if (ItemTables.Row("water_expend_task", id) is not { } row) return ActionContext.Error("param_error");
+            if (cycle < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
             taken.Add(id);
         }
         if (rows.Count > 0 && rows.All(r => Taken(r.Key)) && cycle >= length)
@@ -261,7 +272,7 @@ public static partial class AncientActions
     {
         var type = ctx.Param("type");
         var costItem = ctx.Param("cost_item");
-        long costNum = long.TryParse(ctx.Param("cost_num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        long costNum = RequestChecks.Count(ctx, "cost_num") ?? 0;
         var row = ItemTables.Row("ancient_exchange_store", type);
         if (row == null || costItem.Length == 0 || costNum < 1) return ActionContext.Error("param_error");
         var costs = ItemTables.Table("ancient_exchange");
@@ -299,7 +310,7 @@ public static partial class AncientActions
     public static JsonObject AncientMilitaryStoreBuy(ActionContext ctx) => WithAncient(ctx, doc =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         if (id.Length == 0 || num < 1) return ActionContext.Error("param_error");
         var row = ItemTables.Row("ancient_holy_store", id);
         if (row == null) return ActionContext.Error("param_error");
@@ -362,7 +373,7 @@ public static partial class AncientActions
     public static JsonObject AncientStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         var row = ItemTables.Row("ancient_store", id);
         if (row == null || num < 1) return ActionContext.Error("param_error");
         var doc = AncientOf(ctx);
@@ -410,7 +421,7 @@ public static partial class AncientActions
     public static JsonObject AncientHonorStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var id = ctx.Param("id");
-        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        long num = RequestChecks.Count(ctx, "num") ?? 0;
         var doc = AncientOf(ctx);
         var view = HonorStore(doc);
         if ((view["config"] as JsonObject)?[id] is not JsonObject row || num < 1) return ActionContext.Error("param_error");

@@ -481,19 +481,27 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["end_time"] = end });
     });
 
+    /// <summary>What resource buildings made since they were last collected, each slot once: its level's hourly "p_speed" up to "h_limit".</summary>
     [DevAction("BuildingAction.win")]
     public static JsonObject Collect(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
-        var slots = ctx.Param("build_list").Trim('[', ']').Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var score = Obj(Obj(account, "user_info"), "score");
-        foreach (var slot in slots)
+        foreach (var slot in RequestChecks.Ids(ctx.Param("build_list")))
         {
-            if (Buildings(city)[slot] is not JsonObject record) return ActionContext.Error("msg_code_1401");
+            if (Buildings(city)[slot] is not JsonObject record || ProducedLetter((string)record["build_id"]) is not { } letter)
+                return ActionContext.Error("msg_code_1401");
+            var row = LevelRow((string)record["build_id"], Int(record["build_lv"]));
+            long since = Math.Clamp(now - Int(record["start_time"], now), 0, now);
+            double made = Num(row?["effect_show"]?["p_speed"]) * since / 3600.0;
+            long gain = (long)Math.Min(Math.Floor(made), Num(row?["effect_show"]?["h_limit"]));
             record["start_time"] = now;
-            score["W"] = Int(score["W"]) + 100;
+            if (gain > 0) score[letter] = RequestChecks.Sum(Int(score[letter]), gain);
         }
         return ActionContext.Ok(new JsonObject { ["money"] = Money(account) });
     });
+
+    /// <summary>The score letter a resource building makes: the four fields and the house; none for any other.</summary>
+    internal static string ProducedLetter(string buildId) => buildId switch { "B3" => "W", "B4" => "S", "B5" => "I", "B6" => "R", "B11" => "G", _ => null };
 
     [DevAction("BuildingAction.delBuildingTips")]
     public static JsonObject DelTips(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -711,13 +719,15 @@ public static partial class CityActions
         if (Buildings(city)[idu] is not JsonObject barracks) return ActionContext.Error("msg_code_1401");
         if (barracks["train"] is JsonObject) return ActionContext.Error("msg_code_411");
         var id = ctx.Param("soldier_id");
-        int num = IntParam(ctx, "num_soldier");
         int quick = IntParam(ctx, "quick");
-        if (num < 1 || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
-        long seconds = TrainSeconds(account, id, num, now);
+        // only a building that trains this soldier, and no more at once than its batch holds
+        if (!CityTroopActions.Trains(barracks, id) || RequestChecks.Count(ctx, "num_soldier", CityTroopActions.BatchLimit(account, barracks, now)) is not { } count
+            || s_soldier.Value[id] is not JsonObject row || quick is < 0 or > 2) return ActionContext.Error("msg_code_413");
+        int num = (int)count;
+        long seconds = CityTroopActions.TrainSeconds(account, id, num, now);
         var sync = new JsonArray();
         // what is taken before a refusal is never stored: the unit keeps the account only on success
-        if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
+        if (!Pay(account, CityTroopActions.TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick == 1 && Diamonds(account) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error(NotEnoughDiamonds);
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
         WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassTasks, 3, num);
@@ -741,20 +751,6 @@ public static partial class CityActions
                 if (e is JsonObject o && Int(o["endTime"]) > now) sum += Num(o["add"]);
         return sum;
     }
-
-    /// <summary>One soldier's cost after the cost buff of its type and grade ("{type}_{grade}_cr").</summary>
-    internal static JsonObject TrainCost(JsonObject account, string id, long now)
-    {
-        var cost = new JsonObject();
-        double buff = Buff(account, $"{SoldierRowInt(id, "type")}_{SoldierRowInt(id, "grade")}_cr", now);
-        if (s_soldier.Value[id]?["need_res"] is JsonObject need)
-            foreach (var (k, v) in need) cost[k] = buff != 0 ? (float)Num(v) / (float)(buff + 1) : Num(v);
-        return cost;
-    }
-
-    /// <summary>The batch time: the count of the soldier's "train_time" after the training-speed buff, halves to even.</summary>
-    internal static long TrainSeconds(JsonObject account, string id, long num, long now) =>
-        (long)Math.Round(SoldierRowInt(id, "train_time") * num / (1 + Buff(account, "10_spd_train", now)), MidpointRounding.ToEven);
 
     [DevAction("BuildingAction.finishTrain")]
     public static JsonObject FinishTrain(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

@@ -193,4 +193,30 @@ public static class CityTroopActions
             }
         return ActionContext.Ok(new JsonObject { ["soldier"] = new JsonObject { [id] = s.DeepClone() }, ["money"] = Money(account) });
     });
+
+    // ---------- training ----------
+
+    /// <summary>Whether the building's level trains the soldier (its "soldier_id" list).</summary>
+    internal static bool Trains(JsonObject building, string soldierId) =>
+        LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["soldier_id"] is JsonArray ids
+        && ids.Any(n => n?.ToString() == soldierId);
+
+    /// <summary>The most one batch trains: the level's "every_soldier_limit" after the training-scale bonus, halves to even.</summary>
+    internal static long BatchLimit(JsonObject account, JsonObject building, long now) =>
+        (long)Math.Round(Int(LevelRow((string)building["build_id"], Int(building["build_lv"]))?["effect"]?["every_soldier_limit"])
+                         * (1.0 + Buff(account, "10_train_scaling", now)), MidpointRounding.ToEven);
+
+    /// <summary>One soldier's cost after the cost buff of its type and grade ("{type}_{grade}_cr").</summary>
+    internal static JsonObject TrainCost(JsonObject account, string id, long now)
+    {
+        var cost = new JsonObject();
+        double buff = Buff(account, $"{SoldierRowInt(id, "type")}_{SoldierRowInt(id, "grade")}_cr", now);
+        if (s_soldier.Value[id]?["need_res"] is JsonObject need)
+            foreach (var (k, v) in need) cost[k] = buff != 0 ? (float)Num(v) / (float)(buff + 1) : Num(v);
+        return cost;
+    }
+
+    /// <summary>The batch time: the count of the soldier's "train_time" after the training-speed buff, halves to even.</summary>
+    internal static long TrainSeconds(JsonObject account, string id, long num, long now) =>
+        (long)Math.Round(SoldierRowInt(id, "train_time") * num / (1 + Buff(account, "10_spd_train", now)), MidpointRounding.ToEven);
 }

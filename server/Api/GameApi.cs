@@ -174,7 +174,15 @@ public static class GameApi
         JsonObject reply;
         try
         {
-            reply = DevActions.Server.RunsOwnUnits(ctx.Action) ? answer(ctx) : state.Store.Transact(_ => answer(ctx));
+            // a refused answer changes nothing: whatever it wrote before it refused is undone with its unit (the
+            // routes that hash a password take short units of their own, and write only once they succeed)
+            reply = DevActions.Server.RunsOwnUnits(ctx.Action) ? answer(ctx)
+                : state.Store.Transact(_ => answer(ctx), r => Succeeded(r) || ctx.KeepsRefusal);
+        }
+        catch (ActionRefused no)
+        {
+            Console.Error.WriteLine($"DevServer action {ctx.Action} refused: {no.Message}");
+            return (ActionContext.Error(no.Code), StatusCodes.Status200OK);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -183,10 +191,15 @@ public static class GameApi
             return (ActionContext.Error("msg_server_error", new JsonObject { ["error"] = $"DevServer action {ctx.Action} failed: {e.Message}" }),
                 StatusCodes.Status500InternalServerError);
         }
-        foreach (var (no, text, account) in ctx.Pushes)
-            if (account != null) _ = state.Push(account, no, text);
+        // the pushes of a refused answer tell of changes that were undone
+        if (Succeeded(reply) || ctx.KeepsRefusal)
+            foreach (var (no, text, account) in ctx.Pushes)
+                if (account != null) _ = state.Push(account, no, text);
         return (reply ?? ActionContext.Ok(), StatusCodes.Status200OK);
     }
+
+    /// <summary>Whether an answer is a success, whose unit is kept; every other "msg" is a refusal.</summary>
+    public static bool Succeeded(JsonObject reply) => reply == null || (string)reply["msg"] is "ok" or "success";
 
     private static async Task Reply(HttpContext ctx, int status, JsonObject reply, DevState state)
     {

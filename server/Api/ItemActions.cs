@@ -100,6 +100,11 @@ public static partial class ItemActions
     {
         var id = ctx.Param("item_id");
         var num = IntParam(ctx, "item_num");
+        // a box of several picks takes as many different entries as it offers picks, each once
+        var picks = ctx.Param("item_change");
+        long select = Num(Row("item", id), "select_num");
+        if (picks.Length > 0 && (RequestChecks.Ids(picks).Count != picks.Split(',').Length || (select > 0 && RequestChecks.Ids(picks).Count != select)))
+            return ActionContext.Error("msg_use_failed");
         return ctx.Store.Transact(s =>
         {
             var account = Account(s, ctx);
@@ -149,12 +154,11 @@ public static partial class ItemActions
     {
         if (ctx.Param("item").Length > 0) return BuyMany(ctx);
         var id = ctx.Param("item_id");
-        var num = IntParam(ctx, "item_num");
+        if (Limit(id) is not { } limit || RequestChecks.Count(ctx, "item_num", limit) is not { } num) return ActionContext.Error("msg_use_failed");
         return ctx.Store.Transact(s =>
         {
             var account = Account(s, ctx);
-            var price = Price(id) * num;
-            if (num < 1 || price <= 0) return ActionContext.Error("msg_use_failed");
+            var price = RequestChecks.Product(Price(id), num);
             if (Num(Score(account)["D"]) < price) return ActionContext.Error("msg_code_2");
             var sync = new JsonArray(AddScore(account, "D", -price), SetHeld(account, id, Held(account, id) + num, num));
             Save(s, ctx, account);
@@ -163,25 +167,34 @@ public static partial class ItemActions
     }
 
     /// <summary>
+    /// The most of an item one purchase may take: its row's "D_num_limit", else <see cref="RequestChecks.MaxCount"/>;
+    /// null for an item that is not for sale.
+    /// </summary>
+    private static long? Limit(string id)
+    {
+        var sell = Row("item_sell", id);
+        if (sell == null || Price(id) <= 0) return null;
+        var limit = Num(sell["D_num_limit"]);
+        return limit > 0 ? Math.Min(limit, RequestChecks.MaxCount) : RequestChecks.MaxCount;
+    }
+
+    /// <summary>
     /// Several items in one purchase, {"item": {id: count as text}}: each count within the row's "D_num_limit", all paid
     /// together or none; counts of 0 are passed over.
     /// </summary>
     private static JsonObject BuyMany(ActionContext ctx)
     {
-        JsonObject items;
-        try { items = JsonNode.Parse(ctx.Param("item")) as JsonObject; }
-        catch (System.Text.Json.JsonException) { items = null; }
-        if (items == null) return ActionContext.Error("msg_use_failed");
+        // a key named twice is refused whole, not read as one of its two counts
+        if (RequestChecks.Object(ctx.Param("item")) is not { } items) return ActionContext.Error("msg_use_failed");
         var wanted = new List<(string id, long n)>();
         long total = 0;
         foreach (var (id, v) in items)
         {
-            var n = Num(v);
-            var sell = Row("item_sell", id);
-            if (n < 0 || sell == null || Price(id) <= 0 || (Num(sell["D_num_limit"]) > 0 && n > Num(sell["D_num_limit"]))) return ActionContext.Error("msg_use_failed");
-            if (n == 0) continue;
+            if (Limit(id) is not { } limit) return ActionContext.Error("msg_use_failed");
+            if (Num(v) == 0 && v is JsonValue) continue;
+            if (RequestChecks.Count(v, limit) is not { } n) return ActionContext.Error("msg_use_failed");
             wanted.Add((id, n));
-            total += Price(id) * n;
+            total = RequestChecks.Sum(total, RequestChecks.Product(Price(id), n));
         }
         if (wanted.Count == 0) return ActionContext.Error("msg_use_failed");
         return ctx.Store.Transact(s =>

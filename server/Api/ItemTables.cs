@@ -83,7 +83,7 @@ public static class ItemTables
 
     /// <summary>Adds an amount of a reward to where it is kept (the score or the bag) and returns its sync entry.</summary>
     public static JsonObject Give(JsonObject account, string id, long count) =>
-        IsScore(id) ? AddScore(account, id, count) : SetHeld(account, id, Held(account, id) + count, count);
+        IsScore(id) ? AddScore(account, id, count) : SetHeld(account, id, RequestChecks.Sum(Held(account, id), count), count);
 
     /// <summary>Puts a reward's items where each is kept (the score or the bag); their sync entries go to <paramref name="sync"/>.</summary>
     public static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null)
@@ -101,7 +101,8 @@ public static class ItemTables
     public static JsonObject AddScore(JsonObject account, string id, long diff)
     {
         var score = Score(account);
-        var now = Num(score[id]) + diff;
+        // a score that would wrap refuses the whole answer
+        var now = RequestChecks.Sum(Num(score[id]), diff);
         score[id] = now;
         return new JsonObject { ["itemId"] = id, ["num"] = now, ["diff"] = diff };
     }

@@ -153,7 +153,8 @@ public static partial class LoverActions
     [DevAction("OffspringAction.RecoverAll")]
     public static JsonObject RecoverAll(ActionContext ctx) => Act(ctx, (_, me, now) =>
     {
-        var ids = ctx.Param("children").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(i => Kid(me, i) != null).ToArray();
+        // a child named twice is one child
+        var ids = RequestChecks.Ids(ctx.Param("children")).Where(i => Kid(me, i) != null).ToArray();
         if (ids.Length == 0) return ActionContext.Error("no such child");
         if (Held(me, "TRAIN_DAN") < ids.Length) return ActionContext.Error("not enough items");
         foreach (var id in ids)

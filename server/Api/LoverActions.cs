@@ -378,7 +378,8 @@ public static partial class LoverActions
     public static JsonObject GetEventReward(ActionContext ctx) => Act(ctx, (_, me, _) =>
     {
         var ev = ctx.Param("event_id");
-        if (ev.Length == 0) return ActionContext.Error("no such event");
+        // only an event of the event table, with one of its own choices
+        if (!EventChoice(ev, ctx.Param("choice_id"))) return ActionContext.Error("no such event");
         var taken = Obj(Market(me), "events");
         if (taken[ev] != null) return ActionContext.Error("reward taken");
         taken[ev] = ctx.Param("choice_id");
@@ -386,6 +387,15 @@ public static partial class LoverActions
         var info = new JsonObject { ["syncItem"] = Give(me, new[] { ("G", (long)(100 + rng.Next(10) * 10)) }), ["EXP_L"] = 10 };
         return ActionContext.Ok(info);
     });
+
+    /// <summary>Whether the "event_task" table has the event with that choice ("id_num"; any of its choices when none is named).</summary>
+    private static bool EventChoice(string ev, string choice)
+    {
+        if (ev.Length == 0) return false;
+        foreach (var (_, node) in ItemTables.Table("event_task"))
+            if (node is JsonObject row && (string)row["task"] == ev && (choice.Length == 0 || row["id_num"]?.ToString() == choice)) return true;
+        return false;
+    }
 
     internal static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

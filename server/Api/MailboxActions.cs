@@ -219,7 +219,8 @@ public static class MailboxActions
     [DevAction("MailAction.getMultiMailReward")]
     public static JsonObject GetMultiMailReward(ActionContext ctx) => ctx.Store.Transact(s =>
     {
-        var docs = ctx.Param("mail").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        // a mail named twice pays once
+        var docs = RequestChecks.Ids(ctx.Param("mail"))
             .Select(id => (id, doc: Own(s, ctx, id))).Where(p => p.doc != null).Select(p => (p.id, p.doc!)).ToList();
         var sync = new JsonArray();
         var got = Claim(s, ctx, docs, sync, out var survey);

@@ -204,6 +204,9 @@ public static partial class MainlineActions
     {
         var index = ctx.Param("index");
         var account = Account(ctx);
+        // only a level there is, and one the player has passed
+        var passed = (string)account["dungeonView"]?["dungeon"] ?? string.Empty;
+        if (LevelReward(ctx, index) == null || passed.Length == 0 || Sort(index) > Sort(passed)) return ActionContext.Error("msg_code_414");
         var view = CityActions.Obj(account, "dungeonView");
         var taken = CityActions.Obj(view, "boss_reward");
         if (Int(taken[index]) == 2) return ActionContext.Error("msg_code_415");

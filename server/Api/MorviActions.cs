@@ -193,6 +193,8 @@ public static class MorviActions
             PayActions.OpenOrder(me, pack, ctx.Clock.UnixSeconds);
             Save(s, ctx, me);
         });
+        // the open order stays for the test purchase to settle, though the answer is the refusal
+        ctx.KeepOnRefusal();
         return ActionContext.Error(PayFail);
     }
 }

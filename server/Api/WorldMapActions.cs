@@ -87,7 +87,7 @@ public static class WorldMapActions
         {
             ["marchId"] = marchId, ["account"] = account, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 4, ["k"] = k,
             ["sx"] = cx, ["sy"] = cy, ["tx"] = own.x, ["ty"] = own.y, ["sTime"] = now - 600, ["eTime"] = now + 30L * 86400,
-            ["formation"] = new JsonObject(),
+            ["formation"] = new JsonObject(), ["planted"] = 1,
         });
     }
 

@@ -225,7 +225,9 @@ public static partial class WorldMarchActions
             (goods, no) = TransportGoods(owner0, req["resources"]);
             if (no != null) return new List<DevFrame> { Refuse(no) };
         }
-        var formation = req["formation"] as JsonObject ?? new JsonObject();
+        // the march takes out what the city has, never the counts as sent
+        var (formation, noArmy) = Army(state, account, owner0, req["formation"] as JsonObject ?? new JsonObject());
+        if (noArmy != null) return new List<DevFrame> { Refuse(noArmy) };
         long now = state.Clock.UnixSeconds;
         int time = MarchTime(tp, cx, cy, x, y, formation);
         // one id per march of the store: two marches to one cell in one second are still two

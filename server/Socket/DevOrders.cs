@@ -27,8 +27,21 @@ public sealed class DevOrders
     /// Answers one order of the account's session as one unit of the store, so the march ticker never runs in the
     /// middle of it; null when no feature answers that number.
     /// </summary>
-    public List<DevFrame> Answer(DevState state, string account, DevFrame order) =>
-        Find(order.MsgNo) is { } handler ? state.Store.Transact(_ => handler(state, account, order)) : null;
+    public List<DevFrame> Answer(DevState state, string account, DevFrame order)
+    {
+        if (Find(order.MsgNo) is not { } handler) return null;
+        try
+        {
+            // an order refused to its sender changes nothing: what it wrote first is undone with its unit
+            return state.Store.Transact(_ => handler(state, account, order), Kept);
+        }
+        catch (DevServer.Api.ActionRefused no)
+        {
+            return new List<DevFrame> { DevServer.Api.WorldActions.Refuse(no.Code) };
+        }
+    }
+
+    private static bool Kept(List<DevFrame> answer) => answer == null || !answer.Any(f => f.MsgNo == RynMsgNo.ACK_ERR && f.To == null);
 
     /// <summary>Whether the schema knows the message number (a name of RynMsgNo or of the schema's enumeration).</summary>
     public static bool IsKnown(short msgNo) => s_known.Contains(msgNo);

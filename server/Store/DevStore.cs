@@ -441,7 +441,13 @@ public sealed class DevStore : IDisposable
     /// Runs <paramref name="work"/> as one unit: every write in it lands, or none does when it throws. Other
     /// threads wait; a call from inside a unit joins it.
     /// </summary>
-    public T Transact<T>(Func<DevStore, T> work)
+    public T Transact<T>(Func<DevStore, T> work) => Transact(work, null);
+
+    /// <summary>
+    /// As <see cref="Transact{T}(Func{DevStore, T})"/>, and the unit's writes are undone as well when
+    /// <paramref name="keep"/> judges its result not worth keeping (a refused answer). A unit this one joins decides for both.
+    /// </summary>
+    public T Transact<T>(Func<DevStore, T> work, Func<T, bool> keep)
     {
         lock (m_lock)
         {
@@ -450,7 +456,8 @@ public sealed class DevStore : IDisposable
             try
             {
                 var result = work(this);
-                m_tx.Commit();
+                if (keep == null || keep(result)) m_tx.Commit();
+                else m_tx.Rollback();
                 return result;
             }
             catch
@@ -484,6 +491,31 @@ public sealed class DevStore : IDisposable
                 ON CONFLICT(key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + 1 AS TEXT) RETURNING value
                 """, "next:" + counter, null);
             return long.Parse((string)cmd.ExecuteScalar()!, System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// A digest of everything stored (documents, seed marks, counters): two equal digests are the same state, so a
+    /// check can tell whether a request changed anything at all.
+    /// </summary>
+    public string Digest()
+    {
+        lock (m_lock)
+        {
+            using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+            foreach (var sql in new[]
+                     {
+                         "SELECT collection, id, json FROM documents ORDER BY collection, id",
+                         "SELECT collection, id, '' FROM seeded ORDER BY collection, id",
+                         "SELECT key, value, '' FROM meta ORDER BY key",
+                     })
+            {
+                using var cmd = Command(sql, null, null);
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                    for (int i = 0; i < 3; i++) hash.AppendData(System.Text.Encoding.UTF8.GetBytes(r.GetString(i) + "\u0001"));
+            }
+            return Convert.ToHexStringLower(hash.GetHashAndReset());
         }
     }
 

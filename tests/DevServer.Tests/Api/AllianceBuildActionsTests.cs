@@ -36,7 +36,7 @@ public class AllianceBuildActionsTests
         var host = await DevHost.StartAsync();
         host.State.StopTicker();
         host.Clock.SetUnixSeconds(1_800_000_000);
-        WorldActions.EnsureWorld(host.State, Me);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, Me);
         await Call(host, "GroupAction.join", ("gid", "g1"));
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
         a["group"]!["status"] = grade;

@@ -39,6 +39,10 @@ public class AncientActionsTests
         await using var host = await DevHost.StartAsync();
         host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
             "{\"donateView\":{\"state\":1,\"value\":0,\"donateNum\":10,\"stateEndTime\":4102444800}}")!.AsObject());
+        // the pieces given come out of the bag: twelve, for one donation of three and nine of one
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 12 } };
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
         var view = (await Call(host, "AncientAction.donateView"))["info"]!;
         Assert.Equal(10, (int)view["donateNum"]!);
         Assert.Equal("ancient_donate_stage", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
@@ -47,6 +51,7 @@ public class AncientActionsTests
         Assert.Equal((3, 9), ((int)reply["info"]!["value"]!, (int)reply["info"]!["donateNum"]!));
         for (int i = 0; i < 9; i++) await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST" });
         Assert.Equal("ancient_donate_none", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST" })));
+        Assert.Null(host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!["GHOST"]);
     }
 
     [Fact]

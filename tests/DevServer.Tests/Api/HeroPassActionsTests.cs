@@ -57,7 +57,12 @@ public class HeroPassActionsTests
         // target task 3: train 500 soldiers, 100 points
         Assert.Equal(0, Stat(s, WelfareHeroPassActions.PassTasks, "3"));
         Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassTasks, "3"));
-        Edit(s, a => a["user_info"]!["score"]!["R"] = 5000);
+        // a barracks whose batch holds the 300
+        Edit(s, a =>
+        {
+            a["user_info"]!["score"]!["R"] = 5000;
+            a["maincity"]!["building_list"]!["41"]!["build_lv"] = 11;
+        });
         Assert.Equal("ok", (string)Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 300), ("quick", 0))["msg"]!);
         Assert.Equal(300, Stat(s, WelfareHeroPassActions.PassTasks, "3"));
         Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassTasks, "3"));

@@ -117,6 +117,9 @@ public class MainlineActionsTests
     public async Task A_boss_reward_is_paid_once()
     {
         await using var host = await DevHost.StartAsync();
+        // a level not passed yet pays nothing
+        Assert.Equal("msg_code_414", (string)(await Call(host, "AttackAction.getBossReward", new() { ["index"] = "T_3" }))["msg"]!);
+        SetDungeon(host, "T_3", "CPT1");
         var first = await Call(host, "AttackAction.getBossReward", new() { ["index"] = "T_3" });
         Assert.Equal("ok", (string)first["msg"]!);
         Assert.Equal(1, (int)first["info"]!["reward_list"]!["BS1"]!);

@@ -14,7 +14,7 @@ public class MonsterActionsTests
     private static (int k, int x, int y) MonsterBeside(DevState state, int tp, int lv, JsonObject info)
     {
         state.Clock.SetUnixSeconds(1_800_000_000);
-        WorldActions.EnsureWorld(state, Me);
+        DevServer.Tests.Api.MarchingArmy.Ready(state, Me);
         var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
         int x = cx + 3, y = cy + 1;
         state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y),

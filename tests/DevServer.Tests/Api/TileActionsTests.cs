@@ -64,7 +64,7 @@ public class TileActionsTests
         state.Clock.SetUnixSeconds(1_800_000_000);
         var told = new List<DevFrame>();
         state.PushFrames = frames => { told.AddRange(frames); return Task.CompletedTask; };
-        WorldActions.EnsureWorld(state, Me);
+        DevServer.Tests.Api.MarchingArmy.Ready(state, Me);
         var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
         state.Store.Put(StoreSeed.Accounts, Other, new JsonObject
         {
@@ -80,6 +80,7 @@ public class TileActionsTests
                 ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "120" }) },
             };
             var sent = DevOrders.Server.Answer(state, from, DevFrame.Json(1090, body.ToJsonString()));
+            Assert.True(sent.Any(f => f.MsgNo == 1094), string.Join(" ", sent.Select(f => f.Text)));
             return (string)JsonNode.Parse(sent.First(f => f.MsgNo == 1094).Text)!["marchQueueInfo"]!["marchId"]!;
         }
         JsonArray Log(string account) => (JsonArray)TileActions.GetArmyInfoLog(new ActionContext(state, "", "AttackAction.getArmyInfoLog",

@@ -24,7 +24,7 @@ public class WorldBattleActionsTests
         public Fixture(JsonObject target)
         {
             State.Clock.SetUnixSeconds(1_800_000_000);
-            WorldActions.EnsureWorld(State, Me);
+            DevServer.Tests.Api.MarchingArmy.Ready(State, Me, each: 0);
             (K, var cx, var cy) = WorldActions.CastleOf(State.Store, Me);
             (X, Y) = (cx + 3, cy + 1);
             target["k"] = K;

@@ -23,7 +23,7 @@ public class WorldMarchActionsTests
             // the tests move the world themselves: the host's own ticker would take the frames they look for
             w.Host.State.StopTicker();
             w.Host.Clock.SetUnixSeconds(1_800_000_000);
-            WorldActions.EnsureWorld(w.Host.State, Me);
+            DevServer.Tests.Api.MarchingArmy.Ready(w.Host.State, Me);
             (w.K, w.Cx, w.Cy) = WorldActions.CastleOf(w.Host.Store, Me);
             w.Field = w.Put(2, 2, new JsonObject { ["tp"] = 3, ["info"] = new JsonObject { ["id"] = "r1" } });
             w.Enemy = w.Put(4, 0, new JsonObject { ["tp"] = 1, ["uid"] = "npc_enemy" });

@@ -53,7 +53,7 @@ public class WorldRallyActionsTests
     public async Task Two_standing_flags_of_two_alliances_stand_beside_the_castle()
     {
         await using var host = await DevHost.StartAsync();
-        WorldActions.EnsureWorld(host.State, Me);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, Me);
         var (k, cx, cy) = WorldActions.CastleOf(host.Store, Me);
         var flags = host.Store.List(WorldActions.Cells).Select(p => p.Doc)
             .Where(d => (int?)d["k"] == k && (int?)d["tp"] == 8 && (int?)d["info"]!["isActivity"] == 2)
@@ -96,8 +96,8 @@ public class WorldRallyActionsTests
             {
                 ["gid"] = Gid, ["g_name"] = "Stormwatch", ["g_s_name"] = "STW", ["cuid"] = "x", ["members"] = new JsonArray(Me, Ally),
             });
-            WorldActions.EnsureWorld(State, Me);
-            WorldActions.EnsureWorld(State, Ally);
+            DevServer.Tests.Api.MarchingArmy.Ready(State, Me);
+            DevServer.Tests.Api.MarchingArmy.Ready(State, Ally);
             (K, var cx, var cy) = WorldActions.CastleOf(State.Store, Me);
             (X, Y) = (cx + 3, cy + 1);
             State.Store.Put(WorldActions.Cells, WorldActions.CellId(K, X, Y), new JsonObject

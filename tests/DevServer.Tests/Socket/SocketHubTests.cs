@@ -47,7 +47,7 @@ public class SocketHubTests
         await using var host = await DevHost.StartAsync();
         using var ws = await Connect(host);
         var me = StoreSeed.DefaultAccountId;
-        DevServer.Api.WorldActions.EnsureWorld(host.State, me);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, me);
         var (k, cx, cy) = DevServer.Api.WorldActions.CastleOf(host.Store, me);
         var plain = Enumerable.Range(1, 40).Select(d => (x: cx - d, y: cy - d)).First(c => DevServer.Api.WorldActions.Map.IsPlain(c.x, c.y)
             && host.Store.Get(DevServer.Api.WorldActions.Cells, DevServer.Api.WorldActions.CellId(k, c.x, c.y)) == null);

@@ -55,8 +55,8 @@ public class TwoPlayerSocketTests
         host.State.StopTicker();
         var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
         var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
-        WorldActions.EnsureWorld(host.State, a.AccountId);
-        WorldActions.EnsureWorld(host.State, b.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, a.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, b.AccountId);
         return (host, await Client.Open(host, a), await Client.Open(host, b));
     }
 
@@ -96,8 +96,8 @@ public class TwoPlayerSocketTests
         host.State.StopTicker();
         var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
         var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
-        WorldActions.EnsureWorld(host.State, a.AccountId);
-        WorldActions.EnsureWorld(host.State, b.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, a.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, b.AccountId);
         await b.Ok("GroupAction.join", ("gid", "g1"));
         b.Edit(acc =>
         {
@@ -139,8 +139,8 @@ public class TwoPlayerSocketTests
         host.State.StopTicker();
         var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
         var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
-        WorldActions.EnsureWorld(host.State, a.AccountId);
-        WorldActions.EnsureWorld(host.State, b.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, a.AccountId);
+        DevServer.Tests.Api.MarchingArmy.Ready(host.State, b.AccountId);
         var (k, bx, by) = WorldActions.CastleOf(host.Store, b.AccountId);
         JsonObject Room(int x, int y) => JsonNode.Parse(DevOrders.Server.Answer(host.State, a.AccountId,
             DevFrame.Json(RynMsgNo.REQ_MAP_FRIENDS_HELP, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y }.ToJsonString()))

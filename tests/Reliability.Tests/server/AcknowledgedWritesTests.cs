@@ -46,6 +46,10 @@ public class AcknowledgedWritesTests
         var (k, cx, cy) = WorldActions.CastleOf(host.Store, first.Uid);
         Assert.Equal(k, WorldActions.CastleOf(host.Store, second.Uid).k);
         WorldActions.EnsureWorld(host.State, first.Uid);
+        // a new castle sends one march at a time: the first player gets a second queue
+        var account = first.Account;
+        account["update_buff"] = new JsonObject { ["10_array_limit"] = 1 };
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, first.Uid, account);
         var target = Enumerable.Range(1, 40).Select(d => (x: cx - d, y: cy - d))
             .First(c => WorldActions.Map.IsPlain(c.x, c.y) && host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, c.x, c.y)) == null);
 

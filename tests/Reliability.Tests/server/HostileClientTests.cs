@@ -1,0 +1,229 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using DevServer;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
+using Xunit.Abstractions;
+
+namespace Reliability.Tests.server;
+
+/// <summary>
+/// A client that sends what the game never would, against a DevServer: the known hostile requests (counts that wrap,
+/// ids named twice or not there, armies the castle does not hold, a refused expel) and then every action with
+/// hostile fields. Printed as one line: what was minted beyond what the requests earn, how often another player's
+/// state changed or a bound was crossed, and how many refusals left the store changed.
+/// </summary>
+public class HostileClientTests
+{
+    const string Me = StoreSeed.DefaultAccountId;
+    const long Now = 1_800_000_000;
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(60) };
+    readonly ITestOutputHelper m_out;
+
+    public HostileClientTests(ITestOutputHelper output) { m_out = output; }
+
+    /// <summary>The hostile requests of one player ("MAIL" is his welcome mail), what each watches and the most it may earn.</summary>
+    static readonly (string action, string fields, string watched, long most)[] Minting =
+    {
+        ("ShopAction.buy", "item={\"R50\": 3689348814741705563}", "D", 0),
+        ("ShopAction.buy", "item={\"R50\": 3689348814741705563}", "bag.R50", 0),
+        ("ShopAction.buy", "item={\"SPD1\": -5}", "D", 0),
+        ("ShopAction.buy", "item={\"SPD1\": 1, \"SPD1\": 1}", "bag.SPD1", 0),
+        ("ShopAction.buy", "item_id=R50&item_num=9223372036854775807", "bag.R50", 0),
+        ("MailAction.getMultiMailReward", "mail=" + string.Join(",", Enumerable.Repeat("MAIL", 5000)), "D", 100),
+        ("BuildingAction.win", "build_list=[" + string.Join(",", Enumerable.Repeat("1", 5000)) + "]", "W", 0),
+        ("BuildingAction.win", "build_list=[" + string.Join(",", Enumerable.Repeat("11", 5000)) + "]", "W", 120),
+        ("AttackAction.getBossReward", "index=NO_SUCH_LEVEL", "bag.BS1", 0),
+        ("AttackAction.getBossReward", "index=T_4", "bag.BS1", 0),
+        ("TaskAction.getEventReward", "event_id=event_999&choice_id=1", "G", 0),
+        ("ItemAction.openbag", "item_id=MBOX1&item_num=1&item_change=1,1,1,1,1,1,1,1", "bag.SPD1", 0),
+        ("AncientAction.donate", "state=1&itemId=GHOST&num=9223372036854775807", "donated", 0),
+        ("AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0),
+        ("AncientAction.militaryStoreBuy", "id=1&num=9223372036854775807", "exploit", 0),
+    };
+
+    /// <summary>Armies the castle (50 S1 at home, one march) does not hold.</summary>
+    static readonly string[] Armies =
+    {
+        "{\"soldier\":[{\"k\":\"S1\",\"v\":\"1000000000\"}]}",
+        "{\"soldier\":[{\"k\":\"S1\",\"v\":\"-50\"}]}",
+        "{\"soldier\":[{\"k\":\"S1\",\"v\":\"9223372036854775807\"}]}",
+        "{\"soldier\":[{\"k\":\"S1\",\"v\":\"30\"},{\"k\":\"S1\",\"v\":\"30\"}]}",
+        "{\"soldier\":[{\"k\":\"S2\",\"v\":\"5\"}]}",
+        "{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}],\"hero\":[{\"k\":\"9999\",\"v\":1}]}",
+    };
+
+    static async Task<(int status, JsonObject reply)> Call(DevHost host, string action, IEnumerable<(string k, string v)> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(action)}",
+            new FormUrlEncodedContent(form.Select(f => KeyValuePair.Create(f.k, f.v))));
+        var text = await r.Content.ReadAsStringAsync();
+        JsonObject reply = null;
+        try { reply = JsonNode.Parse(text) as JsonObject; }
+        catch (System.Text.Json.JsonException) { }
+        return ((int)r.StatusCode, reply);
+    }
+
+    static bool Refused(int status, JsonObject reply) => status != 200 || !GameApi.Succeeded(reply);
+
+    static string Digest(DevStore store, Func<string, bool> which) =>
+        string.Join("|", store.List(StoreSeed.Accounts).Where(p => which(p.Id)).Select(p => p.Id + "=" + p.Doc.ToJsonString()));
+
+    static void Seed(DevHost host)
+    {
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["D"] = 600, ["W"] = 0, ["G"] = 0 } };
+        a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1 } };
+        a["maincity"] = new JsonObject
+        {
+            ["building_list"] = new JsonObject
+            {
+                ["1"] = new JsonObject { ["build_idu"] = 1, ["build_id"] = "B1", ["build_lv"] = 1 },
+                ["11"] = new JsonObject { ["build_idu"] = 11, ["build_id"] = "B3", ["build_lv"] = 1, ["start_time"] = Now - 3600 },
+            },
+        };
+        a["dungeonView"] = new JsonObject { ["dungeon"] = "T_1", ["chapter"] = "CPT1" };
+        a["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["soldier_id"] = "S1", ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } };
+        a["heroView"] = new JsonObject { ["had"] = new JsonObject { ["1001"] = new JsonObject() } };
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        host.Store.Put(AncientActions.AncientRecords, Me, JsonNode.Parse(
+            "{\"donateView\":{\"state\":1,\"value\":0,\"donateNum\":10,\"stateEndTime\":4102444800},\"EXPLOIT\":0}")!.AsObject());
+    }
+
+    static long Holding(DevHost host, string what)
+    {
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        var ancient = host.Store.Get(AncientActions.AncientRecords, Me);
+        return what switch
+        {
+            "donated" => ItemTables.Num(ancient?["donateView"]?["value"]),
+            "exploit" => ItemTables.Num(ancient?["EXPLOIT"]),
+            _ when what.StartsWith("bag.", StringComparison.Ordinal) => ItemTables.Held(a, what[4..]),
+            _ => ItemTables.Num(ItemTables.Score(a)[what]),
+        };
+    }
+
+    /// <summary>Every field name an action of the server reads, from the answers' sources.</summary>
+    static List<string> FieldNames()
+    {
+        var api = Path.Combine(Path.GetDirectoryName(DevServer.Content.ContentFolder.Locate().TrimEnd(Path.DirectorySeparatorChar))!, "server", "Api");
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        var read = new Regex("(?:Param|IntParam|TreeParam|Count)\\((?:ctx, )?\"([A-Za-z_][A-Za-z0-9_]*)\"");
+        foreach (var file in Directory.EnumerateFiles(api, "*.cs"))
+            foreach (Match m in read.Matches(File.ReadAllText(file)))
+                names.Add(m.Groups[1].Value);
+        names.Remove("access_token");
+        return names.ToList();
+    }
+
+    /// <summary>The hostile values every field is given in turn.</summary>
+    static readonly string[] Hostile =
+    {
+        "-1", "9223372036854775807", "2147483647", "1,1,1,1", "{\"R50\":3689348814741705563,\"R50\":1}", "[1,1]", "",
+    };
+
+    /// <summary>A new server with the seeded player: every case starts from the same state.</summary>
+    static async Task<DevHost> Fresh()
+    {
+        var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        host.Clock.SetUnixSeconds(Now);
+        await Call(host, "CombienAction.getMainCity", Array.Empty<(string, string)>());
+        Seed(host);
+        return host;
+    }
+
+    [Fact]
+    public async Task A_hostile_client_mints_nothing_crosses_nothing_and_no_refusal_changes_anything()
+    {
+        long minted = 0, crossed = 0, refusedButChanged = 0;
+        var findings = new List<string>();
+        bool Others(string id) => id != Me;
+
+        foreach (var (action, fields, watched, most) in Minting)
+        {
+            await using var host = await Fresh();
+            var mail = MailboxActions.Deliver(host.Store, Me, 0, new JsonObject { ["date"] = 1, ["reward"] = new JsonObject { ["D"] = 100 }, ["reward_fn"] = 1 });
+            var others = Digest(host.Store, Others);
+            long before = Holding(host, watched), diamonds = Holding(host, "D");
+            var form = fields.Split('&').Select(f => f.Split('=', 2)).Select(kv => (kv[0], kv[1].Replace("MAIL", mail)));
+            await Call(host, action, form);
+            long over = Math.Max(0, Holding(host, watched) - before - most) + (watched == "D" ? 0 : Math.Max(0, Holding(host, "D") - diamonds - 100));
+            if (over > 0) findings.Add($"minted {over} {watched} by {action}");
+            // the figure itself must not wrap on a request that mints near the limit
+            minted = over > long.MaxValue - minted ? long.MaxValue : minted + over;
+            if (Digest(host.Store, Others) != others)
+            {
+                crossed++;
+                findings.Add($"{action} changed another player");
+            }
+        }
+
+        // armies: a march of more than the castle holds crosses its bound, and what it did to its target crosses to another
+        foreach (var formation in Armies)
+        {
+            await using var host = await Fresh();
+            WorldActions.EnsureWorld(host.State, Me);
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, Me);
+            host.Store.Put(WorldActions.Cells, WorldActions.CellId(k, cx + 4, cy),
+                new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u-b", ["k"] = k, ["x"] = cx + 4, ["y"] = cy });
+            var body = new JsonObject { ["k"] = k, ["x"] = cx + 4, ["y"] = cy, ["tp"] = 7, ["formation"] = JsonNode.Parse(formation) };
+            var frames = DevOrders.Server.Answer(host.State, Me, DevFrame.Json(1090, body.ToJsonString()));
+            if (frames.All(f => f.MsgNo != Game.net.proto.RynMsgNo.ACK_ERR))
+            {
+                crossed++;
+                findings.Add("a march went with " + formation);
+            }
+        }
+
+        // a refused expel: the leader names a member and himself
+        await using (var host = await Fresh())
+        {
+            await Call(host, "GroupAction.join", new[] { ("gid", "g1") });
+            var members = host.Store.Digest();
+            var kick = GameApi.Succeeded(await AsAccount(host, "b", "GroupAction.doKick", new JsonObject { ["fid"] = "u1,u-b" }));
+            if (!kick && host.Store.Digest() != members)
+            {
+                crossed++;
+                refusedButChanged++;
+                findings.Add("a refused expel expelled");
+            }
+        }
+
+        // every action with hostile fields: a refusal leaves the store as it was
+        var names = FieldNames();
+        int refusals = 0, requests = 0;
+        foreach (var value in Hostile)
+        {
+            await using var host = await Fresh();
+            var form = names.Select(n => (n, value)).ToList();
+            foreach (var action in DevActions.Server.Names.OrderBy(n => n, StringComparer.Ordinal))
+            {
+                var before = host.Store.Digest();
+                var (status, reply) = await Call(host, action, form);
+                requests++;
+                if (!Refused(status, reply)) continue;
+                refusals++;
+                if (host.Store.Digest() == before || KeptOnPurpose.Contains(action)) continue;
+                refusedButChanged++;
+                findings.Add($"{action} with \"{value}\" refused ({(string)reply?["msg"] ?? status.ToString()}) but changed the store");
+            }
+        }
+
+        foreach (var f in findings.Take(40)) Figures.Print(m_out, "hostile: " + f);
+        Figures.Print(m_out, $"hostile: {Minting.Length + Armies.Length + 1} known cases, {requests} fuzzed requests of {DevActions.Server.Names.Count} actions, {refusals} refused");
+        Figures.Print(m_out, $"minted {minted}, crossed {crossed}, refused-but-changed {refusedButChanged}");
+        Assert.Equal((0L, 0L, 0L), (minted, crossed, refusedButChanged));
+    }
+
+    /// <summary>Refusals that store on purpose: the platform payment opens the order a test purchase settles.</summary>
+    static readonly HashSet<string> KeptOnPurpose = new(StringComparer.Ordinal) { "morviUserMgr/pay" };
+
+    static async Task<JsonObject> AsAccount(DevHost host, string account, string action, JsonObject ps)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}{DevControlRoutes.Prefix}/as",
+            new StringContent(new JsonObject { ["account"] = account, ["action"] = action, ["params"] = ps }.ToJsonString(), System.Text.Encoding.UTF8, "application/json"));
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync()) as JsonObject;
+    }
+}
