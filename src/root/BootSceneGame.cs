@@ -39,6 +39,7 @@ public static class BootSceneGame
             SceneManager.RegisterGlobal("Empty", _ => { });
             Game.gameplay.castle.scene.ZhuChengScene.Register();
             Game.gameplay.takeover.level.CTOScene.Register();
+            Game.gameplay.takeover.HeroModeScene.Register();
             Game.gameplay.world.worldmap.WorldScene.Register();
             Game.gameplay.commerce.sdk.ARScene.Register();
             return BootScene.Build();

@@ -118,6 +118,16 @@ public sealed class GameForCity : IGameForCity
         shape.Art = new FigureArt(soldierType ? FigureArt.KindOfSoldier(kind) : kind, scale, walks: walks);
     }
 
+    public void DrawMonster(SceneObject unit, float scale)
+    {
+        if (!EngineObject.Exists(unit) || unit.FindChild("marker") != null) return;
+        var shape = new SceneObject("marker", unit).AddComponent<Shape>();
+        shape.Width = shape.Depth = 1f;
+        shape.Fill = BattleViewPainter.SideB;
+        shape.Art = new FigureArt(BattleFigures.KindOf(unit.GetComponent<PropController>()), scale, walks: true);
+        shape.Order = 5;
+    }
+
     public void SeeThroughOcclusion(SceneObject camera, float height)
     {
         if (camera.GetComponent<OcclusionTransparent>() == null) camera.AddComponent<OcclusionTransparent>().height = height;

@@ -60,4 +60,26 @@ public sealed class CityIslandWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    // the HUD's "Hide" button, which folds the button column away from the right edge where island 1 waits
+    private const string HideButtons = "211,399";
+
+    [WindowFact]
+    public void A_new_player_sees_the_wandering_monsters_on_the_waiting_island()
+    {
+        var world = WindowRun.Start("island-monsters");
+        var shot = Path.Combine(WindowRun.Artefacts, "island-monsters.png");
+        try
+        {
+            world.Run(SignInRoad.Script().Concat(new[] { "--tap", HideButtons + "@+300", "--shot", shot + "@+120" }), frames: 3000, log: "island-monsters");
+            var png = PngImage.Load(shot);
+            // the monsters' cloth in the foe's colour, on and around island 1 below right of the home island
+            var cloth = Count(png, Game.gameplay.battleview.view.BattleViewPainter.SideB, 400, 600, 640, 860);
+            Assert.True(cloth >= 60, $"no wandering monsters on island 1: {cloth} pixels of their colour");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }

@@ -15,6 +15,8 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.activity.minigames;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 using Game.gameplay.takeover.cityhero;
 
@@ -391,6 +393,9 @@ public partial class CTOMapController : XSmartBehaviour
     // ---------- the waiting island ----------
 
     /// <summary>The wandering monsters onto free plots of the waiting island; made once, reused for later islands.</summary>
+    /// <summary>How much taller than its footprint a wandering monster stands.</summary>
+    public const float MonsterFigureScale = 2.6f;
+
     public void CreateSpecialMonster(SceneObject mapIduObj)
     {
         if (!OPEN_MONSTER) return;
@@ -433,6 +438,8 @@ public partial class CTOMapController : XSmartBehaviour
                 if (npc == null) continue;
                 st.aPlayerFormation.AddHero(npc);
                 npc.GetComponent<BehaviorController>()?.GotoState("RandomMoveIdle");
+                // the city is no battle field: its painter draws no units, so the monster carries its own figure
+                Wiring.Get<IGameForCity>()?.DrawMonster(npc, MonsterFigureScale);
                 listNPC.Add(npc);
             }
         }

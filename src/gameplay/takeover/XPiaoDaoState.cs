@@ -76,7 +76,7 @@ public class XPiaoDaoState : XSmartBehaviour
             Log.Error("OnPiaoDaoHeBingStart pos get failue " + m_id);
             return;
         }
-        var to = m_id is "piaodao1" or "piaodao2" ? from - new Vector3(30f, 0f, 0f) : from + new Vector3(0f, 0f, 30f);
+        var to = GlideEnd(m_id, from);
         tween.From = from;
         tween.To = to;
         tween.Style = UITweenStyle.Once;
@@ -87,6 +87,24 @@ public class XPiaoDaoState : XSmartBehaviour
         tween.ResetToBeginning();
         m_tile_state = Tile_State.PiaoDaoMegering;
     }
+
+    /// <summary>The start position of the island of that name; null for a name that has none.</summary>
+    public Vector3? StartOf(string name) => name switch
+    {
+        "piaodao1" => m_vec_piaodao1,
+        "piaodao2" => m_vec_piaodao2,
+        "piaodao_small3" => m_vec_piaodao_small3,
+        "piaodao_small4" => m_vec_piaodao_small4,
+        _ => null,
+    };
+
+    /// <summary>Where the glide from <paramref name="from"/> ends: 30 units towards the land, along x for the big islands, z for the small ones.</summary>
+    public static Vector3 GlideEnd(string name, Vector3 from) => name switch
+    {
+        "piaodao1" or "piaodao2" => from - new Vector3(30f, 0f, 0f),
+        "piaodao_small3" or "piaodao_small4" => from + new Vector3(0f, 0f, 30f),
+        _ => from,
+    };
 
     public void OnPiaoDaoHeBingEnd(XEvent xe)
     {

@@ -89,7 +89,7 @@ public partial class TaskController : XActorBehaviour
             props.SetPropertyChangeEventListener("TaskView", this, _ => UpdateDailyTask());
         }
         Bus?.SetEventListener("hero_count_change", this, OnTaskPropChange);
-        Game.core.root.GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ =>
+        Game.ui.UIMgr.instance?.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ =>
         {
             if (m_worldCtrl == null || !m_worldCtrl.IsOpenMassAutoJoin()) return;
             SetGrowTaskProcessValue((int)TASK_SUB_TYPE.OPNE_AUTO_JOIN_MASS_SET, 1);

@@ -62,7 +62,7 @@ public partial class UIStrongestUnionWarInfo : XUI
         m_mainActorCtrl = s_mainActor.Value;
         s_event.Value?.SetEventListener("update_rally_num", this, _ => { if (IsOpen) RedCounts(); }, false);
         CommonUi.OnClick(Owner, "BottomBtnInfo/btn_autoMass", UIMassAutoJoinSet.Show);
-        GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ => { if (IsOpen) AutoButton(); });
+        UIMgr.instance?.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ => { if (IsOpen) AutoButton(); });
         m_toggle = xSubObject("ui/UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>();
     }
 

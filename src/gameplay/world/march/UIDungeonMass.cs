@@ -50,7 +50,7 @@ public partial class UIDungeonMass : XUI
         {
             if (CanAct()) UIMassAutoJoinSet.Show();
         });
-        GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ => UpdateUI());
+        UIMgr.instance?.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ => UpdateUI());
     }
 
     private bool CanAct()

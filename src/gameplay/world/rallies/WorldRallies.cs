@@ -363,7 +363,7 @@ public partial class WorldRallies : WorldPart
             if (info != null)
             {
                 ApplyAutoJoin(info);
-                Game.ui.UIMgr.instance?.eventService?.FireEvent("Update_Auto_Mass_State", new JsonTree());
+                Game.ui.UIMgr.instance?.eventService?.FireEvent(CommonEventName.Update_Auto_Mass_State, new JsonTree());
             }
             cb?.Invoke(info);
         });

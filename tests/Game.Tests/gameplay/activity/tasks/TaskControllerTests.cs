@@ -156,4 +156,16 @@ public class TaskControllerTests
         w.Last("TaskAction.checkCollectTaskH5").reply("ok", JsonTree.Create("task_type", 39, "item", JsonTree.Create("food", 12, "wood", 3)));
         Assert.Equal((12, 3), (w.Props.GetInt("growth_stat.39.food"), w.Props.GetInt("growth_stat.39.wood")));
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void Saving_the_rally_auto_join_setting_counts_the_growth_task_only_when_it_is_on(int state, int counted)
+    {
+        using var w = new TaskWorld(ui: true, before: typeof(Game.gameplay.world.WorldController));
+        w.Props.SetString("group.gid", "g1");
+        w.W.Actor.GetComponent<Game.gameplay.world.WorldController>().SetAutoJoinMassSetting(JsonTree.Create("state", state), null);
+        w.W.Services.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").onInfo(JsonTree.Parse("{\"autoMassJoinSetting\":{\"state\":" + state + "}}"));
+        Assert.Equal(counted, w.Props.GetInt("growth_stat.64"));
+    }
 }

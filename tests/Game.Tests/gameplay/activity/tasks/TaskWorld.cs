@@ -18,7 +18,8 @@ public sealed class TaskWorld : IDisposable
     public GuideController Guide => W.Actor.GetComponent<GuideController>();
     public JsonTree Props => W.Props;
 
-    public TaskWorld(string growth = "{}", Action<JsonTree> props = null, string daily = null, bool ui = false)
+    /// <param name="before">Further controllers of the main actor, added before the task controller.</param>
+    public TaskWorld(string growth = "{}", Action<JsonTree> props = null, string daily = null, bool ui = false, params Type[] before)
     {
         W = new TestWorld(ui: ui, actor: true);
         Table("task_growth", growth);
@@ -27,7 +28,7 @@ public sealed class TaskWorld : IDisposable
         // the fixture player's own growth tasks are not this world's
         W.Props.Remove("task_data");
         props?.Invoke(W.Props);
-        foreach (var t in new[] { typeof(GuideController), typeof(RynCityController), typeof(FeatureController), typeof(RynActivityController), typeof(TaskController) })
+        foreach (var t in new[] { typeof(GuideController), typeof(RynCityController), typeof(FeatureController), typeof(RynActivityController) }.Concat(before).Append(typeof(TaskController)))
             W.Actor.AddComponent(t);
         W.Step();
     }

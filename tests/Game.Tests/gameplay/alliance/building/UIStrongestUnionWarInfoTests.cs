@@ -77,4 +77,20 @@ public sealed class UIStrongestUnionWarInfoTests : MarchScreenBase
         Assert.Equal(0f, s.next_update_mass_info);
         Assert.Single(s.xSubObject("WarListInfo/Panel/list").GetComponent<Game.ui.list.XList>().children);
     }
+
+    [Fact]
+    public void Switching_auto_join_on_from_the_war_board_turns_its_button_blue()
+    {
+        Props.SetString("group.gid", "g1");
+        Props.SetObject("group.autoMassJoinSetting", J("{}"));
+        var s = Open();
+        var button = s.xSubObject("BottomBtnInfo/btn_autoMass").GetComponent<Engine.Ui.UIButton>();
+        Assert.Equal("btn_lvse", button.NormalSprite);
+        CommonUi.Click(button.Owner);
+        Frames();
+        CommonUi.Click(Screen<Game.gameplay.world.march.UIMassAutoJoinSet>().xSubObject("btnOpen"));
+        S.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").onInfo(J("{\"autoMassJoinSetting\":{\"state\":1,\"e_t\":" + (Now + 3600) + "}}"));
+        Frames();
+        Assert.Equal("btn_lanse", button.NormalSprite);
+    }
 }

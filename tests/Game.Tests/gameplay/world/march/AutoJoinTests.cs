@@ -113,4 +113,22 @@ public class AutoJoinTests : MarchScreenBase
         Assert.Contains(S.Asked, a => a.action == "GroupAction.getJoinMassAwardInfo");
         Assert.False(s.xSubObject("ContainerAutoJoinTime").ActiveSelf);
     }
+
+    [Fact]
+    public void Switching_auto_join_on_from_the_lair_rally_screen_shows_its_remaining_time_there()
+    {
+        Props.SetObject("group.autoMassJoinSetting", J("{}"));
+        UIDungeonMass.Show(J("{\"massId\":\"r1\",\"beAttack\":{\"bossId\":\"L1\",\"bossLv\":4,\"bossET\":" + (Now + 600) + ",\"k\":5,\"x\":7,\"y\":8}}"));
+        Frames();
+        var lair = Screen<UIDungeonMass>();
+        Assert.False(lair.xSubObject("ContainerAutoJoinTime").ActiveSelf);
+        CommonUi.Click(lair.xSubObject("btnAutoJoin"));
+        Frames();
+        CommonUi.Click(Screen<UIMassAutoJoinSet>().xSubObject("btnOpen"));
+        LastSaveReply("{\"autoMassJoinSetting\":{\"state\":1,\"e_t\":" + (Now + 3600) + "}}");
+        Frames();
+        Assert.True(lair.xSubObject("ContainerAutoJoinTime").ActiveSelf);
+    }
+
+    private void LastSaveReply(string json) => S.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").onInfo(J(json));
 }

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.core.config;
+using Game.core.root;
+using Game.gameplay.takeover.camera;
+using Game.gameplay.castle.scene;
+using Game.ui.widgets;
+
+namespace Game.gameplay.takeover;
+
+/// <summary>
+/// The hero mode's city "zhucheng", built in code from the plot table: under "City/map" the ordinary plots on a
+/// grid of 2 × 2 cells ("Tile&lt;row&gt;_&lt;column&gt;"), the islands opened by a bridge with their bridges, and the
+/// drifting islands with their winches (<see cref="PiaoDaoScene"/>); the hero's and the trees' spawn points, and the
+/// sea under it all.
+/// </summary>
+public static class HeroModeScene
+{
+    public const string LandTable = "land_map";
+
+    public static void Register() => SceneManager.RegisterGlobal(CityState.SCENE_NAME, Build);
+
+    public static void Build(Scene scene)
+    {
+        // the scene brings its camera when the one there goes with the scene before
+        var cam = GlobalManager.mainCamera;
+        if (cam == null || !(cam.Owner.IsPersistent || cam.Owner.Scene == scene))
+        {
+            var o = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            o.AddComponent<Camera>().TopDown = true;
+            o.Transform.Position = new Vector3(0f, 20f, -20f);
+            o.AddComponent<CameraController>();
+        }
+        new SceneObject("scene_root").AddComponent<ScenePainter>().Background = ZhuChengScene.Sea;
+        var city = new SceneObject("City");
+        var map = new SceneObject("map", city);
+        var land = ConfigManager.GetConfig(LandTable);
+        var drifting = new List<string>();
+        foreach (var id in land?.Keys.ToArray() ?? Array.Empty<string>())
+        {
+            switch (land.GetSubJsonTree(id)?.GetInt("type") ?? 0)
+            {
+                case 1: Plot(map, id); break;
+                case 2: drifting.Add(id); break;
+                case 3: BridgedIsland(map, id); break;
+            }
+        }
+        PiaoDaoScene.Build(city, drifting);
+        new SceneObject(CityState.MP_SPAWN_POINT).Transform.Position = new Vector3(0f, 0f, -3f);
+        new SceneObject(CityState.Tree_Spawn_Point);
+    }
+
+    /// <summary>Where an ordinary plot "Tile&lt;row&gt;_&lt;column&gt;" stands; the origin for another name.</summary>
+    public static Vector3 PlotPosition(string id)
+    {
+        var parts = id.StartsWith("Tile", StringComparison.Ordinal) ? id[4..].Split('_') : Array.Empty<string>();
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var r)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c)) return Vector3.Zero;
+        return new Vector3((c - 3.5f) * 2f, 0f, (r - 3.5f) * 2f);
+    }
+
+    private static void Plot(SceneObject map, string id)
+    {
+        var plot = new SceneObject(id, map) { Layer = Layers.Register("Terrain") };
+        plot.Transform.LocalPosition = PlotPosition(id);
+        plot.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+        Ground(new SceneObject("renderObj", plot), 2f).Owner.SetActive(false);
+        var price = new SceneObject("unlockTileState", plot);
+        new SceneObject("needGold", price).AddComponent<TextMesh3D>();
+        price.SetActive(false);
+        var anchors = new SceneObject("pointNode", plot);
+        foreach (var (n, at) in new[] { ("n", new Vector3(0f, 0f, 1.5f)), ("s", new Vector3(0f, 0f, -1.5f)), ("e", new Vector3(1.5f, 0f, 0f)), ("w", new Vector3(-1.5f, 0f, 0f)) })
+            new SceneObject(n, anchors).Transform.LocalPosition = at;
+        plot.AddComponent<XTileState>();
+    }
+
+    // A bridged island off the grid's side, its two parts in a row, and its bridge between it and the grid.
+    private static void BridgedIsland(SceneObject map, string id)
+    {
+        var n = map.Children.Count(c => c.GetComponent<XKaiDaoState>() != null);
+        var at = new Vector3(-14f, 0f, -4f + n * 8f);
+        var island = new SceneObject(id, map);
+        island.Transform.LocalPosition = at;
+        for (var i = 1; i <= 2; i++)
+        {
+            var part = new SceneObject("part" + i, island);
+            part.Transform.LocalPosition = new Vector3(0f, 0f, (i - 1.5f) * 2f);
+            Ground(new SceneObject("renderObj", part), 2f).Owner.SetActive(false);
+        }
+        island.AddComponent<XKaiDaoState>();
+        var bridge = new SceneObject("qiao_" + id, map);
+        bridge.Transform.LocalPosition = at + new Vector3(3f, 0f, 0f);
+        Ground(new SceneObject("renderObj", bridge), 1f).Owner.SetActive(false);
+        bridge.AddComponent<XQiao>();
+    }
+
+    private static Shape Ground(SceneObject o, float size)
+    {
+        var s = o.AddComponent<Shape>();
+        s.Width = s.Depth = size;
+        s.Fill = CTOMapScene.SkinColours[0];
+        s.Art = PlotArt.Ground.Instance;
+        s.Order = -3;
+        return s;
+    }
+}

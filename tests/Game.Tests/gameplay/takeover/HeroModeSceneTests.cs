@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.scene;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.camera;
+using Game.Tests.gameplay.castle.scene;
+
+namespace Game.Tests.gameplay.takeover;
+
+/// <summary>
+/// The hero mode on the city the game builds for it: a drifting island the castle has reached shows its add button;
+/// a tap on it runs the winch, the skirmish and the glide, and the island ends open. The mode is dormant in the game
+/// (no state of the machine is it), so it is entered here under a name of the test's own.
+/// </summary>
+[Collection("ConfigStatics")]
+public sealed class HeroModeSceneTests
+{
+    private const string StateName = "CityHero";
+
+    private static (TestWorld w, CityState st) Entered(int castle)
+    {
+        var w = new TestWorld(frameSeconds: 0.05f, boot: true);
+        if (!w.Host.Runtime.Scenes.HasBuilder(CityState.SCENE_NAME)) w.Host.Runtime.Scenes.Register(CityState.SCENE_NAME, HeroModeScene.Build);
+        if (!w.Host.Runtime.Scenes.HasBuilder("Empty")) w.Host.Runtime.Scenes.Register("Empty", _ => { });
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.Props.SetInt("maincity.building_list.1.build_lv", castle);
+        w.Actor.AddComponent<RynCityController>();
+        foreach (var t in new[] { "building", "building_pos", "scene_camera", "land_map", "monster" })
+            ConfigManager.m_scripts[t] = CityFixture.Table(t);
+        w.Fsm.AddState(new CityState(StateName, w.Global));
+        GlobalManager.GotoState(StateName, true, new JsonTree());
+        var st = (CityState)GlobalManager.currentState;
+        for (var i = 0; i < 200 && !st.m_startOK; i++) w.Step();
+        w.Step(5);
+        return (w, st);
+    }
+
+    // A real tap through the UI camera on a scene object, seen by the main camera.
+    private static void TapScene(TestWorld w, SceneObject o)
+    {
+        // the camera stands over the object, still while the finger is down
+        var cam = GlobalManager.mainCamera;
+        var controller = GlobalManager.cameraController;
+        controller.Enabled = false;
+        cam.Transform.Position = o.Transform.Position + new Vector3(0f, 10f, -10f);
+        cam.Transform.LookAt(o.Transform.Position);
+        var p = cam.WorldToScreenPoint(o.Transform.Position);
+        var screen = new Vector2(p.X, p.Y);
+        // the picking reads the pointer, which a mouse holds where it taps
+        GlobalManager.uiCamera.InjectPointer(screen);
+        GlobalManager.uiCamera.InjectTouch(1, UITouchPhase.Began, screen);
+        w.Step();
+        GlobalManager.uiCamera.InjectTouch(1, UITouchPhase.Ended, screen);
+        w.Step();
+        controller.Enabled = true;
+    }
+
+    private static SceneObject Find(string path) => SceneObject.Find("City").FindDescendant(path);
+
+    [Fact]
+    public void A_tapped_add_button_pulls_the_drifting_island_in_with_its_skirmish_and_the_island_ends_open()
+    {
+        var (w, _) = Entered(castle: 3);
+        using var world = w;
+        var island = Find("map/piaodao1");
+        var button = Find("other/jiaosuoji_add_button/jiaosuoji_pos_piaodao1");
+        var winch = Find("jiaosuoji_piaodao1");
+        Assert.True(island.FindDescendant("Tile2/renderObj").ActiveSelf);
+        Assert.True(button.FindChild("renderObj").ActiveSelf);
+        // the castle has not reached the small island yet
+        Assert.False(Find("other/jiaosuoji_add_button/jiaosuoji_pos_piaodao_small3/renderObj").ActiveSelf);
+
+        var seen = new List<string>();
+        var rec = new SceneObject("rec").AddComponent<Game.core.behaviour.XSmartBehaviour>();
+        foreach (var n in new[] { "ShowJiaoSuoJi", "PiaoDaoAutoFireSummon", "PiaoDaoHeBingStart", "PiaoDaoHeBingEnd" })
+        {
+            var name = n;
+            GlobalManager.eventService.SetEventListener(name, rec, e => seen.Add(name));
+        }
+        TapScene(w, button);
+        w.Step();
+        Assert.Equal(new[] { "ShowJiaoSuoJi" }, seen);
+        Assert.False(button.FindChild("renderObj").ActiveSelf);
+        Assert.True(winch.FindDescendant("zhanche@Idle").ActiveSelf);
+
+        var from = island.Transform.Position;
+        for (var i = 0; i < 400 && !seen.Contains("PiaoDaoHeBingStart"); i++) w.Step();
+        Assert.Equal(3, Find("autoFire/piaodao1/aChildren").Children.Count);
+        Assert.Equal(2, island.FindChild("autoFireNode").Children.Count);
+        Assert.True(winch.FindChild("ChainLine").GetComponent<XChainGenerator>().chains.Count > 10);
+        w.RunFor(16f);
+        Assert.Contains("PiaoDaoHeBingEnd", seen);
+        Assert.True(Vector3.Distance(from - new Vector3(30f, 0f, 0f), island.Transform.Position) < 1e-3f);
+        Assert.Empty(Find("autoFire/piaodao1/aChildren").Children);
+        Assert.Empty(island.FindChild("autoFireNode").Children);
+        Assert.False(winch.ActiveSelf);
+        // every row of the plot table has its object, and the island glides from a start position of its own
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("map find failue") || e.Message.Contains("pos get failue"));
+        Assert.Equal(1, InputMgr.instance.m_mainHero.GetComponent<PositionController>().tiles_data.GetInt("piaodao1.state"));
+    }
+}
