@@ -1,0 +1,238 @@
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Game.Tests.lint;
+
+/// <summary>
+/// Every registered screen (a template "UI/" + name) is opened by the game, not only by the gallery and the tests: its
+/// name, bound by the compiler through constants, helpers and branches, reaches the screen manager's or its seam's
+/// openers from a file outside the gallery; or a method of the screen's own class that opens it (its static Show) is
+/// named by such a file; or a content table names the screen.
+/// </summary>
+public class ScreenReachLintTests
+{
+    private const string Dormant = "the game's own description of it says that nothing in this edition opens it";
+    private const string ByPlatform = "opened only by a platform's sign-in that this edition never turns on";
+    private const string TestScreen = "a developer's test screen of the payment (the billing plug-in's driver, an empty pay test); no road of the game opens it";
+    private const string ResultPanel = "a panel, not a screen: the takeover result screen builds it inside itself by the mode's panel name (\"UI/\" + name)";
+
+    /// <summary>Screens nothing of the game opens that stand, and why.</summary>
+    private static readonly (string Screen, string Why)[] s_letStand =
+    {
+        ("BillingPluginTestUI", TestScreen),
+        ("CityMainUI", Dormant),
+        ("CityWallStatisticsUI", Dormant),
+        ("CtoResultChallenge", ResultPanel),
+        ("CtoResultChampionCup", ResultPanel),
+        ("CtoResultCustom", ResultPanel),
+        ("CtoResultNormal", ResultPanel),
+        ("CtoResultOneChallenge", ResultPanel),
+        ("CtoResultRaidGame", ResultPanel),
+        ("CtoResultRunGame", ResultPanel),
+        ("CtoResultSingle", ResultPanel),
+        ("CtoResultSpecial", ResultPanel),
+        ("CtoResultTest", Dormant),
+        ("CtoResultUnionLevel", ResultPanel),
+        ("CtoTestResultUI", Dormant),
+        ("GMPayTestUI", TestScreen),
+        ("HangUpRewardUI", Dormant),
+        ("HeroUpgradeStarSuccessUI", Dormant),
+        ("PlatformLoginAppleUI", ByPlatform),
+        ("RemoveBuildingUI", Dormant),
+        ("SelectLangUI", Dormant),
+        ("SelectRoleUI", Dormant),
+        ("StrongestUnionFunctionNewUI", Dormant),
+        ("TestHttpPanel", Dormant),
+        ("WorldMiniMapSettingUI", Dormant),
+    };
+
+    /// <summary>
+    /// Screens nothing of the game opens yet that a road of the game should reach: the screen, and what should open it.
+    /// The list is printed by the lint; an entry goes when the screen is opened.
+    /// </summary>
+    private static readonly (string Screen, string What)[] s_awaitingWiring =
+    {
+        ("ARSettingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ARShareRecordingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ARShareUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ActivityDate2UI", "its static Show, after the activity calendar's answer"),
+        ("ActorCreateUI", "its ShowUI, on the way to creating a lord"),
+        ("AddHeroExpUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaUI", "its opener from the road the screen serves (not traced yet)"),
+        ("AttackAlertUI", "its static Show with the attack's data"),
+        ("BattleSeasonUI", "its static Show once the battle season is open, after the season's view answer"),
+        ("BlackListUI", "its opener from the road the screen serves (not traced yet)"),
+        ("BuyAndUseEnItemUI", "its opener from the road the screen serves (not traced yet)"),
+        ("BuyOrLookAdStamina", "the stamina purchase, offering diamonds or a rewarded ad"),
+        ("BuyVIPItemUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CTOBattleTipsPCUI", "UICTOBattleTips.Show when the client runs on a PC"),
+        ("CTOBattleTipsUI", "UICTOBattleTips.Show on a phone-style client"),
+        ("ChangeFlagUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CheckPointUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CountDownPromptUI", "its static Show with the seconds to count"),
+        ("CtoCupRandomUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
+        ("CtoResultUI", "its own opener UICtoResult.Show"),
+        ("CtoSkillHeroTipsUI", "its opener from the road the screen serves (not traced yet)"),
+        ("DiamondBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
+        ("FirstStoredRewardUI", "UIFirstStoreReward.Show or ShowInQueue (the show queue ranks it first)"),
+        ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
+        ("FlowTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("GenderChangeUI", "UIGenderChange.Show from the lord's screens"),
+        ("GuideBindUI", "its opener from the road the screen serves (not traced yet)"),
+        ("GuideDlgUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroAttributeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroExhibitionUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroInstallEquipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroMilitaryRankUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroMilitaryRankUpgradeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HoverTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("InvitationMessageBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("KingdomSaleUI", "a function button of the main screen and the after-login offer sequence, through UIKingdomSale.Show"),
+        ("LoginInsUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LoginShowVipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LordHeadUI", "UILordHead.Show, the avatar and frame chooser"),
+        ("LordInfoUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LotteryHeroToStoneUI", "its static Show with the hero turned into stones"),
+        ("LoverGuideUI", "UILoverGuide.Show from the physics puzzle, closing one of its levels"),
+        ("MainCityUI", "its opener from the road the screen serves (not traced yet)"),
+        ("MilitaryItemCompoundUI", "its opener from the road the screen serves (not traced yet)"),
+        ("MilitaryItemInlayUI", "its opener from the road the screen serves (not traced yet)"),
+        ("PlaybackCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("PlaybackCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
+        ("PresentItemsUI", "a castle's popup on the world map, a player's info in chat, the charm event's ranking"),
+        ("RandomBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("RecordWarningUI", "the first recording of a takeover level, before it starts"),
+        ("RedDBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
+        ("SearchResPanelUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SelectArmyToMarchUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SelectEquipToEnhanceUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SelectPayGeneralUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SingleModeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SpecialRewardUI", "UISpecialReward.ShowUI with the rewards (a daily task's claim, the celebration gems)"),
+        ("SpeedMarchUI", "a march's speed-up button"),
+        ("StoneShopTipBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StoneStoreShopUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StoreUI", "the store's opener with its tab once the lord's level allows"),
+        ("StrongestUnionDutyAdjustUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StrongestUnionNewUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
+        ("TaskRewardUI", "the task reward flow when \"task_reward_switch\" is not 1"),
+        ("Tip2UI", "a press on a hero's level-up cost, with the pressed object"),
+        ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UIStoredValue", "its opener from the road the screen serves (not traced yet)"),
+        ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
+        ("UpgradeItemTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UseStaminaUI", "its opener from the road the screen serves (not traced yet)"),
+        ("WeakGuideScreenMaskUI", "its opener from the road the screen serves (not traced yet)"),
+    };
+
+    private static readonly Regex s_jsonString = new("\"((?:[^\"\\\\]|\\\\.)*)\"", RegexOptions.Compiled);
+
+    /// <summary>Every string of the content's JSON files, with the first file it stands in.</summary>
+    internal static Dictionary<string, string> ContentStrings()
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        var content = Path.Combine(SourceTree.Root, "content");
+        foreach (var f in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = Path.GetRelativePath(SourceTree.Root, f).Replace('\\', '/');
+            // the words and the pictures name no screen
+            if (rel.StartsWith("content/localization/", StringComparison.Ordinal) || rel.StartsWith("content/art/", StringComparison.Ordinal)) continue;
+            foreach (Match m in s_jsonString.Matches(File.ReadAllText(f))) found.TryAdd(m.Groups[1].Value, rel);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// What opens each registered screen outside the gallery: a call's place, a Show of the screen's own that a file
+    /// names, or a content table; a screen missing here nothing but the gallery and the tests opens.
+    /// </summary>
+    internal static Dictionary<string, string> Openers(IReadOnlyDictionary<string, Type> registry, IEnumerable<LaterScreenCallLintTests.Call> calls,
+        BuiltUses uses, IReadOnlyDictionary<string, string> content)
+    {
+        var opened = new Dictionary<string, string>(StringComparer.Ordinal);
+        var byScreen = calls.Where(c => c.Opens && !BuiltUses.Gallery(c.File))
+            .GroupBy(c => c.Screen.Replace(Game.ui.UIMgr.UpgradePostfix, "", StringComparison.Ordinal), StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+        foreach (var (screen, builder) in registry)
+        {
+            if (byScreen.TryGetValue(screen, out var list))
+            {
+                var own = Own(builder);
+                var outside = list.FirstOrDefault(c => !own.Contains(c.Method.Split('.')[0]));
+                if (outside != null) { opened[screen] = $"{outside.File}:{outside.Line}"; continue; }
+                // the screen opens itself: it counts where a file outside the screen's own names the method that does
+                var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
+                    .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
+                    .ToHashSet(StringComparer.Ordinal);
+                string via = null;
+                foreach (var c in list)
+                {
+                    var member = c.Method.Split('.')[1];
+                    foreach (var m in uses.Methods.Values.Where(m => m.Symbol.Name == member && own.Contains(m.Symbol.ContainingType.Name)
+                                 && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace))
+                        via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
+                }
+                if (via != null) { opened[screen] = via; continue; }
+            }
+            // a part's template, made by its path where it is needed
+            var path = uses.Strings.GetValueOrDefault("UI/" + screen)?.FirstOrDefault(f => !BuiltUses.Gallery(f));
+            if (path != null) { opened[screen] = path; continue; }
+            if (content.TryGetValue(screen, out var table)) opened[screen] = table;
+        }
+        return opened;
+    }
+
+    // the screen's class and those nested in it, by simple name
+    private static HashSet<string> Own(Type builder)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { builder.Name };
+        foreach (var n in builder.GetNestedTypes(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)) names.Add(n.Name);
+        return names;
+    }
+
+    private readonly ITestOutputHelper m_out;
+
+    public ScreenReachLintTests(ITestOutputHelper output) => m_out = output;
+
+    [Fact]
+    public void Every_screen_is_opened_by_the_game_and_not_only_by_the_gallery()
+    {
+        var registry = LaterScreenCallLintTests.Registered;
+        var opened = Openers(registry.ToDictionary(r => r.Key, r => r.Value.Builder, StringComparer.Ordinal), LaterScreenCallLintTests.AllCalls, BuiltUses.All, ContentStrings());
+        var findings = new List<string>();
+        var stands = new List<(string Why, string Line)>();
+        var awaiting = new List<string>();
+        // the gallery's own screens are the gallery's
+        var unopened = registry.Where(r => !(r.Value.Builder.Namespace ?? "").StartsWith("Game.gallery", StringComparison.Ordinal)).Select(r => r.Key)
+            .Where(s => !opened.ContainsKey(s)).OrderBy(s => s, StringComparer.Ordinal).ToList();
+        foreach (var screen in unopened)
+        {
+            var (project, builder) = registry[screen];
+            var where = $"\"{screen}\" ({builder.FullName}, {project})";
+            var stand = s_letStand.FirstOrDefault(e => e.Screen == screen);
+            if (stand.Screen != null) { stands.Add((stand.Why, where)); continue; }
+            var wait = s_awaitingWiring.FirstOrDefault(e => e.Screen == screen);
+            if (wait.Screen != null) { awaiting.Add(where + ": " + wait.What); continue; }
+            findings.Add(where + ": nothing but the gallery and the tests opens it (open it where its road needs it, or say in a table why it stands)");
+        }
+        foreach (var e in s_letStand.Select(e => e.Screen).Concat(s_awaitingWiring.Select(e => e.Screen)))
+            if (!unopened.Contains(e)) findings.Add($"\"{e}\": is in a table but is opened now, or gone (drop the entry)");
+        m_out.WriteLine($"{registry.Count} screens, {unopened.Count} opened by nothing of the game: {stands.Count} stand, {awaiting.Count} await wiring, {findings.Count} found");
+        foreach (var g in stands.GroupBy(s => s.Why))
+        {
+            m_out.WriteLine($"stand ({g.Count()}): {g.Key}");
+            foreach (var s in g) m_out.WriteLine("  " + s.Line);
+        }
+        m_out.WriteLine($"awaiting wiring ({awaiting.Count}):");
+        foreach (var a in awaiting) m_out.WriteLine("  " + a);
+        Assert.True(findings.Count == 0, "screens nothing of the game opens:\n" + string.Join("\n", findings));
+    }
+}
