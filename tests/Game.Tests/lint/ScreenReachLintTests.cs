@@ -1,3 +1,4 @@
+using Microsoft.CodeAnalysis;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -234,5 +235,34 @@ public class ScreenReachLintTests
         m_out.WriteLine($"awaiting wiring ({awaiting.Count}):");
         foreach (var a in awaiting) m_out.WriteLine("  " + a);
         Assert.True(findings.Count == 0, "screens nothing of the game opens:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void A_screen_is_opened_by_a_call_elsewhere_by_its_own_Show_named_elsewhere_by_a_table_or_by_its_path_and_not_by_the_gallery()
+    {
+        var c = BuiltProjects.Of("Game", new (string, string)[]
+        {
+            ("src/s/Screens.cs", "namespace Game.s;\npublic class UIA { }\npublic class UIB { public static void Show() { } }\n"
+                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"),
+            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; } }\n"),
+            ("src/gallery/G.cs", "namespace Game.gallery;\npublic class G { void Go() => Game.s.UIC.Show(); }\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(c.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        using var image = new MemoryStream();
+        Assert.True(c.Emit(image).Success);
+        var asm = System.Reflection.Assembly.Load(image.ToArray());
+        var registry = new[] { "A", "B", "C", "D", "E", "F" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
+        LaterScreenCallLintTests.Call Opens(string file, string method, string screen) => new("Game", file, 1, method, screen, true, Array.Empty<string>());
+        var calls = new[]
+        {
+            Opens("src/s/Other.cs", "Other.Go", "A"),
+            // the screens open themselves: B's Show is named by another file, C's only by the gallery
+            Opens("src/s/Screens.cs", "UIB.Show", "B"),
+            Opens("src/s/Screens.cs", "UIC.Show", "C"),
+            Opens("src/gallery/G.cs", "G.Go", "D"),
+        };
+        var content = new Dictionary<string, string> { ["E"] = "content/config/jump.json" };
+        var opened = Openers(registry, calls, BuiltUses.Scan(new[] { ("Game", c) }, p => p, _ => true), content);
+        Assert.Equal(new[] { "A", "B", "E", "F" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
     }
 }
