@@ -7,8 +7,8 @@ namespace Game.Tests.lint;
 /// <summary>
 /// Every registered screen (a template "UI/" + name) is opened by the game, not only by the gallery and the tests: its
 /// name, bound by the compiler through constants, helpers and branches, reaches the screen manager's or its seam's
-/// openers from a file outside the gallery; or a method of the screen's own class that opens it (its static Show) is
-/// named by such a file; or a content table names the screen.
+/// openers from a file outside the gallery; or, where the screen opens itself, the method that does or a static opener
+/// of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
 /// </summary>
 public class ScreenReachLintTests
 {
@@ -63,7 +63,6 @@ public class ScreenReachLintTests
         ("ArenaCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
         ("ArenaUI", "its opener from the road the screen serves (not traced yet)"),
         ("AttackAlertUI", "its static Show with the attack's data"),
-        ("BattleSeasonUI", "its static Show once the battle season is open, after the season's view answer"),
         ("BlackListUI", "its opener from the road the screen serves (not traced yet)"),
         ("BuyAndUseEnItemUI", "its opener from the road the screen serves (not traced yet)"),
         ("BuyOrLookAdStamina", "the stamina purchase, offering diamonds or a rewarded ad"),
@@ -77,7 +76,6 @@ public class ScreenReachLintTests
         ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
         ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
         ("CtoResultUI", "its own opener UICtoResult.Show"),
-        ("CtoSkillHeroTipsUI", "its opener from the road the screen serves (not traced yet)"),
         ("DiamondBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
         ("FirstStoredRewardUI", "UIFirstStoreReward.Show or ShowInQueue (the show queue ranks it first)"),
         ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
@@ -92,7 +90,6 @@ public class ScreenReachLintTests
         ("HeroMilitaryRankUpgradeUI", "its opener from the road the screen serves (not traced yet)"),
         ("HoverTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("InvitationMessageBoxUI", "its opener from the road the screen serves (not traced yet)"),
-        ("KingdomSaleUI", "a function button of the main screen and the after-login offer sequence, through UIKingdomSale.Show"),
         ("LoginInsUI", "its opener from the road the screen serves (not traced yet)"),
         ("LoginShowVipUI", "its opener from the road the screen serves (not traced yet)"),
         ("LordHeadUI", "UILordHead.Show, the avatar and frame chooser"),
@@ -104,23 +101,18 @@ public class ScreenReachLintTests
         ("MilitaryItemInlayUI", "its opener from the road the screen serves (not traced yet)"),
         ("PlaybackCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
         ("PlaybackCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
-        ("PresentItemsUI", "a castle's popup on the world map, a player's info in chat, the charm event's ranking"),
         ("RandomBoxUI", "its opener from the road the screen serves (not traced yet)"),
         ("RecordWarningUI", "the first recording of a takeover level, before it starts"),
         ("RedDBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
         ("SearchResPanelUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SelectArmyToMarchUI", "its opener from the road the screen serves (not traced yet)"),
         ("SelectEquipToEnhanceUI", "its opener from the road the screen serves (not traced yet)"),
         ("SelectPayGeneralUI", "its opener from the road the screen serves (not traced yet)"),
         ("SingleModeUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SpecialRewardUI", "UISpecialReward.ShowUI with the rewards (a daily task's claim, the celebration gems)"),
-        ("SpeedMarchUI", "a march's speed-up button"),
         ("StoneShopTipBoxUI", "its opener from the road the screen serves (not traced yet)"),
         ("StoneStoreShopUI", "its opener from the road the screen serves (not traced yet)"),
         ("StoreUI", "the store's opener with its tab once the lord's level allows"),
         ("StrongestUnionDutyAdjustUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StrongestUnionNewUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
         ("TaskRewardUI", "the task reward flow when \"task_reward_switch\" is not 1"),
@@ -173,14 +165,13 @@ public class ScreenReachLintTests
                 var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
                     .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
                     .ToHashSet(StringComparer.Ordinal);
+                // the member that opens it, or a static opener of the screen's (Show…, Open…) that reaches it through others
+                var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
                 string via = null;
-                foreach (var c in list)
-                {
-                    var member = c.Method.Split('.')[1];
-                    foreach (var m in uses.Methods.Values.Where(m => m.Symbol.Name == member && own.Contains(m.Symbol.ContainingType.Name)
-                                 && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace))
-                        via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
-                }
+                foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
+                             && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
+                             && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
+                    via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
                 if (via != null) { opened[screen] = via; continue; }
             }
             // a part's template, made by its path where it is needed
