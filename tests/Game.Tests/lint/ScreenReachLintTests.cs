@@ -22,6 +22,8 @@ public class ScreenReachLintTests
     {
         ("BillingPluginTestUI", TestScreen),
         ("CityMainUI", Dormant),
+        ("FirstStoredRewardUI", Dormant),
+        ("DiamondBuyItemMessageBox", Dormant),
         ("CityWallStatisticsUI", Dormant),
         ("CtoResultChallenge", ResultPanel),
         ("CtoResultChampionCup", ResultPanel),
@@ -76,8 +78,6 @@ public class ScreenReachLintTests
         ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
         ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
         ("CtoResultUI", "its own opener UICtoResult.Show"),
-        ("DiamondBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
-        ("FirstStoredRewardUI", "UIFirstStoreReward.Show or ShowInQueue (the show queue ranks it first)"),
         ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
         ("FlowTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("GenderChangeUI", "UIGenderChange.Show from the lord's screens"),
