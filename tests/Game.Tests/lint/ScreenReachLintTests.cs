@@ -65,12 +65,9 @@ public class ScreenReachLintTests
         ("ArenaCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
         ("ArenaUI", "its opener from the road the screen serves (not traced yet)"),
         ("AttackAlertUI", "its static Show with the attack's data"),
-        ("BlackListUI", "its opener from the road the screen serves (not traced yet)"),
         ("BuyAndUseEnItemUI", "its opener from the road the screen serves (not traced yet)"),
         ("BuyOrLookAdStamina", "the stamina purchase, offering diamonds or a rewarded ad"),
         ("BuyVIPItemUI", "its opener from the road the screen serves (not traced yet)"),
-        ("CTOBattleTipsPCUI", "UICTOBattleTips.Show when the client runs on a PC"),
-        ("CTOBattleTipsUI", "UICTOBattleTips.Show on a phone-style client"),
         ("ChangeFlagUI", "its opener from the road the screen serves (not traced yet)"),
         ("CheckPointUI", "its opener from the road the screen serves (not traced yet)"),
         ("CountDownPromptUI", "its static Show with the seconds to count"),
@@ -115,10 +112,8 @@ public class ScreenReachLintTests
         ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
-        ("TaskRewardUI", "the task reward flow when \"task_reward_switch\" is not 1"),
         ("Tip2UI", "a press on a hero's level-up cost, with the pressed object"),
         ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
-        ("UIStoredValue", "its opener from the road the screen serves (not traced yet)"),
         ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
         ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
         ("UpgradeItemTipUI", "its opener from the road the screen serves (not traced yet)"),
@@ -156,24 +151,22 @@ public class ScreenReachLintTests
             .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
         foreach (var (screen, builder) in registry)
         {
-            if (byScreen.TryGetValue(screen, out var list))
-            {
-                var own = Own(builder);
-                var outside = list.FirstOrDefault(c => !own.Contains(c.Method.Split('.')[0]));
-                if (outside != null) { opened[screen] = $"{outside.File}:{outside.Line}"; continue; }
-                // the screen opens itself: it counts where a file outside the screen's own names the method that does
-                var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
-                    .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
-                    .ToHashSet(StringComparer.Ordinal);
-                // the member that opens it, or a static opener of the screen's (Show…, Open…) that reaches it through others
-                var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
-                string via = null;
-                foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
-                             && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
-                             && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
-                    via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
-                if (via != null) { opened[screen] = via; continue; }
-            }
+            var list = byScreen.GetValueOrDefault(screen) ?? new List<LaterScreenCallLintTests.Call>();
+            var own = Own(builder);
+            var outside = list.FirstOrDefault(c => !own.Contains(c.Method.Split('.')[0]));
+            if (outside != null) { opened[screen] = $"{outside.File}:{outside.Line}"; continue; }
+            // the screen opens itself: it counts where a file outside the screen's own names the member that does, or a
+            // static opener of its class (Show…, Open…)
+            var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
+                .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
+                .ToHashSet(StringComparer.Ordinal);
+            var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
+            string via = null;
+            foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
+                         && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
+                         && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
+                via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
+            if (via != null) { opened[screen] = via; continue; }
             // a part's template, made by its path where it is needed
             var path = uses.Strings.GetValueOrDefault("UI/" + screen)?.FirstOrDefault(f => !BuiltUses.Gallery(f));
             if (path != null) { opened[screen] = path; continue; }
