@@ -47,6 +47,9 @@ public class LaterScreenCallLintTests
         ("Game.Battle", "BattleState.OnBattleOver", "CombatUI", "Game", "", "", Named),
         ("Game.Battle", "BattleState.OnBattleOver", "PlaybackCombatUI", "Game", "", "", Named),
         ("Game.Battle", "PlayBackBattleState.LateStart", "PlaybackCombatUI", "Game", "*", "", Named),
+        ("Game.Battle", "BattleState.StartBattle", "CombatUI", "Game", "*", "", Named),
+        ("Game.Battle", "BattleState.StartBattle", "PlaybackCombatUI", "Game", "*", "", Named),
+        ("Game.Battle", "BattleState.StartBattle", "SkillPreviewCombatUI", "Game", "*", "", Named),
         ("Game.Battle", "BattleState.CheckBossAppearPrompt", "BossAppearPromptUI", "Game.World", "", "", Named),
         ("Game.City", "CityWall.UpdateWallData", "UIMainUI", "Game", "", "", Named),
         ("Game.City", "ItemSpeedUps.UseFireSandItem", "UIMainUI", "Game", "", "", Named),
@@ -56,6 +59,7 @@ public class LaterScreenCallLintTests
         ("Game.City", "UIHeroGuardingCity.Save", "SelectHeroToPlayUI", "Game.Heroes", "", "", Named),
         ("Game.City", "BuildingScreenStates.WatchTowerBuildingInfo", "WatchTowerBuildingInfoUI", "Game.World", "", "", Gallery),
         ("Game.City", "BuildingScreenStates.WatchTowerDetail", "WatchTowerDetailUI", "Game.World", "", "", Gallery),
+        ("Game.City", "UIItemOutput.WorldAction", "KingdomTaskUI", "Game.Alliance", "*", "", Named),
         ("Game.City", "ItemBuffs.UseMarchSkinItemBox", "MarchSkinUI", "Game.World", "", "", Named),
         ("Game.City", "CityMgr.LoginPopup", "NewServerTipsUI", "Game", "*", "", Named),
         ("Game.City", "CityMgr.LoginPopup", "PingFenUI", "Game", "", "", Named),
@@ -118,6 +122,8 @@ public class LaterScreenCallLintTests
     {
         ("Game.ui.UIMgr", "ShowUI", true), ("Game.ui.UIMgr", "ShowUIAsync", true), ("Game.ui.UIMgr", "ShowIfBuilt", true),
         ("Game.core.wiring.IScreens", "ShowUI", true), ("Game.core.wiring.IScreens", "ShowUIAsync", true),
+        // the common UI's own seam, which its screens open by
+        ("Game.ui.IUiHooks", "ShowUI", true), ("Game.ui.IUiHooks", "CloseUI", false),
         // the queued shows and those waiting for a screen to close
         ("Game.ui.UIShowQueueMgr", "ShowUI", true), ("Game.ui.UIOpenRecordMgr", "AddWaitOpenUI", true), ("Game.ui.UIOpenRecordMgr", "AddfirstWaitOpenUI", true),
         ("Game.ui.UIMgr", "CloseUI", false), ("Game.ui.UIMgr", "CloseScreen", false), ("Game.ui.UIMgr", "IsUIActive", false),
@@ -224,6 +230,10 @@ public class LaterScreenCallLintTests
         if (v.ConstantValue is { HasValue: true, Value: string s }) return new[] { s };
         return v switch
         {
+            // a local set once where it is declared, to a name or a choice of names
+            ILocalReferenceOperation { Local: { } local } when local.DeclaringSyntaxReferences.Length == 1
+                && local.DeclaringSyntaxReferences[0].GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: { } init }
+                && v.SemanticModel?.GetOperation(init) is { } first => Constants(first),
             IConditionalOperation k => Constants(k.WhenTrue).Concat(k.WhenFalse == null ? Array.Empty<string>() : Constants(k.WhenFalse)),
             ICoalesceOperation k => Constants(k.Value).Concat(Constants(k.WhenNull)),
             _ => Array.Empty<string>(),
@@ -292,6 +302,12 @@ public class LaterScreenCallLintTests
 
     private static readonly Lazy<(List<Call> Calls, Dictionary<string, (string Project, Type Builder)> Registry)> s_found = new(() =>
         (Scan(Callers().Select(p => (p, BuiltProjects.Compilation(p))), FolderCycleLintTests.Relative), Registry()));
+
+    /// <summary>Every call by a constant screen name in the client's projects, scanned once.</summary>
+    internal static List<Call> AllCalls => s_found.Value.Calls;
+
+    /// <summary>The registered screens by name, read once.</summary>
+    internal static Dictionary<string, (string Project, Type Builder)> Registered => s_found.Value.Registry;
 
     /// <summary>The calls whose screen a project later than the caller's builds.</summary>
     private static IEnumerable<(Call Call, string Owner)> Later()

@@ -1,0 +1,314 @@
+using Microsoft.CodeAnalysis;
+using Xunit.Abstractions;
+
+namespace Game.Tests.lint;
+
+/// <summary>
+/// Every component class of src/ and engine/ (a class deriving from the engine's <c>Engine.Component</c>) is attached
+/// by some code of the client: AddComponent&lt;T&gt;, or a generic helper that hands its own type parameter on to one
+/// however deep (a template's <c>Screen&lt;T&gt;</c>, get-or-add, a singleton's holder), a typeof handed to
+/// AddComponent(Type) or kept for it, or the main actor's mark ([MainActor]), which the actor's builder adds by
+/// reflection. A subclass counts only where its own name is handed over; a base attached does not attach it.
+/// Attaching from the gallery, its demo states or the tests does not count.
+/// </summary>
+public class ComponentAttachLintTests
+{
+    private const string ComponentBase = "T:Engine.Component";
+    private const string Adder = "M:Engine.SceneObject.AddComponent``1";
+    private const string MainActorMark = "T:Game.core.behaviour.MainActorAttribute";
+
+    // Methods a typeof is handed to that look a component up or test a type and so attach nothing.
+    private static readonly HashSet<string> s_lookups = new(StringComparer.Ordinal)
+    {
+        "GetComponent", "GetComponents", "GetComponentInChildren", "GetComponentsInChildren", "GetComponentInParent", "TryGetComponent",
+        "IsAssignableFrom", "IsSubclassOf", "Equals", "nameof",
+    };
+
+    private const string ClipTable = "a model's clip table, reference data about the model's art: the battle takes a clip's length, frames and loop from the clip itself and never reads it; only the animation sample tool looks one up on a model";
+    private const string Authoring = "an authoring aid of the art's scenes and templates with no behaviour in play (a marker, a spawn spot, a design-time layout tool); this client builds its scenes in code and lays nothing out by it";
+    private const string Marker = "a marker that nothing looks for: attached or not, nothing a player sees changes";
+    private const string DeveloperProbe = "a developer's probe of the test scenes, driven by held keys or placed by hand on an object; no road of the game places it";
+    private const string NoPlatform = "the platform or service it stands for has no form in the desktop client";
+    private const string Retired = "a piece of the retired 2D city map or of the old world map, which this client does not draw";
+    private const string TestSeam = "a seam the tests put on the main actor to observe or steer; without one the game takes its plain answer";
+
+    /// <summary>Components nothing attaches that stand, and why (a name ending in '*' stands for every class it begins).</summary>
+    private static readonly (string Type, string Why)[] s_letStand =
+    {
+        ("Game.gameplay.battle.clips.AnimationClipsInfo_*", ClipTable),
+        ("Game.gameplay.battle.animation.AnimationClipsInfoTemplate", ClipTable),
+        ("Game.gameplay.battle.animation.AnimationServerRoleUtil", Marker),
+        ("Game.gameplay.battle.fxscript.EvolveTemplate", Marker),
+        ("Game.gameplay.battle.fxscript.move", Marker),
+        ("Game.gameplay.battle.fxscript.uv", Marker),
+        ("Game.gameplay.castle.building.UIWallBuildingInfo", Marker),
+        ("Game.gameplay.castle.building.UIWareHouseBuildingInfo", Marker),
+        ("Game.gameplay.takeover.level.AIMgr", Marker),
+        ("Game.ui.widgets.XResAndProgress", Marker),
+        ("Game.gameplay.battle.move.SpawnGroupController", Authoring),
+        ("Game.gameplay.battle.move.SpawnOnceController", Authoring),
+        ("Game.gameplay.battle.grid.GridSetting", Authoring),
+        ("Game.gameplay.castle.scene.XSoldierSquare", Authoring),
+        ("Game.gameplay.takeover.cityhero.FencePosGenerate", Authoring),
+        ("Game.gameplay.takeover.cityhero.TreeSpawnPos", Authoring),
+        ("Game.gameplay.takeover.editor.ReplaceBuild", Authoring),
+        ("Game.gameplay.battleview.debug.AnimatorTest", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.BattleFrameDisplay", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.HeroEditorGizmos", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.MoveTest", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.PlayAnimationInEditor", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.PlayAnimationSample", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.PlayAnimationSample2", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.PlayAnimationSample3", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.ShowPenetration", DeveloperProbe),
+        ("Game.gameplay.battleview.debug.TestWoodDrop", DeveloperProbe),
+        ("Game.ui.widgets.CameraScreenCapture", DeveloperProbe),
+        ("Game.gameplay.commerce.login.SteamManager", NoPlatform),
+        ("Game.gameplay.commerce.sdk.AppsFlyerMgr", NoPlatform),
+        ("Game.gameplay.commerce.sdk.MorviAppsFlyerProvider", NoPlatform),
+        ("Game.gameplay.commerce.sdk.TiktokMgr", NoPlatform),
+        ("Game.gameplay.commerce.sdk.EngineAnalyticsProvider", NoPlatform),
+        ("Game.ui.helpers.WebGLNativeInputField", NoPlatform),
+        ("Game.ui.helpers.XCheckAddMainCamera", NoPlatform),
+        ("Game.gameplay.castle.scene.MonsterSpriteAnimation", Retired),
+        ("Game.gameplay.world.army_line.XArmyLine", Retired),
+        ("Game.gameplay.player.ActorServices", TestSeam),
+        ("Game.gameplay.activity.minigames.castleraid.MiniGameOutcome", TestSeam),
+    };
+
+    /// <summary>
+    /// Components nothing attaches yet that a road of the game should reach: the component, and what should attach it.
+    /// The list is printed by the lint; an entry goes when the component is attached.
+    /// </summary>
+    private static readonly (string Type, string What)[] s_awaitingWiring =
+    {
+        ("Engine.Ui.UIDragDropContainer", "the engine's drag and drop: no screen drops a dragged item on a container yet"),
+        ("Engine.Ui.UIDragDropRoot", "the engine's drag and drop: no screen drops a dragged item on a container yet"),
+        ("Game.core.behaviour.Singleton", "the plain engine components kept as one instance: no class derives from it yet"),
+        ("Game.gameplay.battle.core.XObjectBehaviour", "the battle-scene components whose object goes when their start fails: no class derives from it yet"),
+        ("Game.gameplay.battle.fxscript.EffectScript", "the art templates of timed effect chains (a lasting effect, or a hit with its projectile)"),
+        ("Game.gameplay.castle.scene.XBuildingBase", "the city's building objects, for their own click and record look-up"),
+        ("Game.ui.guide.RedPointController", "the main actor, to take the red-tip push for the mail's and the alliance's red points"),
+        ("Engine.Rendering.RibbonTrail", "a weapon's trail, which the trail script of the hero models drives"),
+        ("Engine.LocalAvoidance", "a battle unit's mover, to bend its way round the registered obstacles"),
+        ("Engine.Rendering.LineRenderer", "a scene's polyline (march and chain lines draw their own so far)"),
+        ("Game.core.events.TweenCallBack", "the city screen's building level tip, whose scale tween ends through it"),
+        ("Game.core.localization.UIFontMgr", "the object of the UI's default font, where the screen manager selects the language's font"),
+        ("Game.core.localization.UILocalizeTextMesh", "the 3D text meshes that show a text key"),
+        ("Game.gameplay.activity.minigames.RoleMgr", "the runner mini-game, whose camera follows the centre of the player's roles"),
+        ("Game.gameplay.activity.ranks.XRankNo", "the rank rows' place cells (a sprite up to 3, \"No.\" and the number above)"),
+        ("Game.gameplay.battle.factory.ChestAnimation", "the exploration chest's model, which opens and closes with it"),
+        ("Game.gameplay.battle.fx.FxMgr", "the battle scene, beside the fx builder"),
+        ("Game.gameplay.battle.fxscript.BillbroadScript", "the art templates of effects that face the camera"),
+        ("Game.gameplay.battle.fxscript.Delay", "the art templates of effects that show after a delay"),
+        ("Game.gameplay.battle.fxscript.Delete", "the art templates of effects that end by themselves"),
+        ("Game.gameplay.battle.fxscript.EFPlay", "the art templates of effects that build a child effect"),
+        ("Game.gameplay.battle.fxscript.Firebirth", "the art templates of effects that emit after a wait"),
+        ("Game.gameplay.battle.fxscript.Fly", "the art templates of flying effects"),
+        ("Game.gameplay.battle.fxscript.RotateXYZ", "the art templates of turning effects"),
+        ("Game.gameplay.battle.fxscript.Rots", "the art templates of effects turning about another object"),
+        ("Game.gameplay.battle.fxscript.UVMove", "the art templates of scrolling textures"),
+        ("Game.gameplay.battle.fxscript.UseScript", "a weapon's trail on the hero models that swing one"),
+        ("Game.gameplay.battle.fxscript.UvAnims", "the art templates of scrolling and fading textures"),
+        ("Game.gameplay.battle.fxscript.WaterColor", "the water of the scenes, which publishes its colour ramps"),
+        ("Game.gameplay.battle.fxscript.XieShenBodyLightFx", "the hero model whose hands throw lightning to its weapon ball"),
+        ("Game.gameplay.battle.grid.EndlessFormationController", "the endless formation of the city hero mode's line-ups"),
+        ("Game.gameplay.battleview.arena.OpponentArenaController", "an opponent actor of the arena, to read its defence team"),
+        ("Game.gameplay.battleview.arena.XTwmOpponentPanel", "the war temple's opponent cells"),
+        ("Game.gameplay.battleview.fxscript.AddFilter", "the chat labels that show emoji"),
+        ("Game.gameplay.battleview.mainline.XChapterCellInfo", "the campaign's chapter cells"),
+        ("Game.gameplay.battleview.mainline.XDungeon", "the campaign's dungeon cells"),
+        ("Game.gameplay.battleview.mainline.XLevel", "the campaign's level cells"),
+        ("Game.gameplay.castle.building.UIB39BuffItem", "the war-soul hall's buff entry, which opens the buff screen"),
+        ("Game.gameplay.castle.building.XExtraUpgradeBuilding", "the compact upgrade strip of a building"),
+        ("Game.gameplay.castle.item.XItemPricePanel", "the item sale prompt's \"CanGetPanel\""),
+        ("Game.gameplay.castle.scene.SceneItem2DUI", "a city scene item's 2D part"),
+        ("Game.gameplay.commerce.sdk.FacebookController", "the main actor on a desktop player with \"support_facebook_invite\", to reconcile app requests"),
+        ("Game.gameplay.commerce.sdk.ShareController", "the main actor, for the share-invitation campaigns and their milestone mails"),
+        ("Game.gameplay.hero.lover.feiziModelSet", "a lady's model preview"),
+        ("Game.gameplay.hero.ui.XHeroNameLabel", "the hero screens' name labels"),
+        ("Game.gameplay.hero.ui.XHeroPreviewer", "the hero screens' model previews"),
+        ("Game.gameplay.hero.ui.XHeroQualityLabel", "the hero screens' quality labels"),
+        ("Game.gameplay.takeover.BlockWallCTOController", "the walls of an island plot"),
+        ("Game.gameplay.takeover.BlockWallController", "the walls at the border of the city's land plots"),
+        ("Game.gameplay.takeover.DiKuaiBreakPosData", "the island map, for the plots of a breaking island"),
+        ("Game.gameplay.takeover.DiKuaiFinalPosData", "the island map, for the plots of a finished island"),
+        ("Game.gameplay.takeover.DiKuaiPosData", "the island map, for where each joined island stands"),
+        ("Game.gameplay.takeover.LuController", "the city hero mode's roads"),
+        ("Game.gameplay.takeover.PiaoDaoAutoFireController", "a drifting island's merge, for its skirmish"),
+        ("Game.gameplay.takeover.XChainGenerator", "the winch's chain to a drifting island"),
+        ("Game.gameplay.takeover.XJiaoSuoji", "the drifting islands' winches \"jiaosuoji_<id>\", which pull an island in"),
+        ("Game.gameplay.takeover.XKaiDaoState", "the islands opened by a bridge"),
+        ("Game.gameplay.takeover.XLuNode", "the road segments of the city hero mode"),
+        ("Game.gameplay.takeover.XPiaoDaoState", "the drifting islands, shown once the castle level reaches them"),
+        ("Game.gameplay.takeover.XQiao", "the bridges \"qiao_<id>\" to the islands they open"),
+        ("Game.gameplay.takeover.XTileAddButton", "the drifting islands' add buttons \"jiaosuoji_pos_<id>\", which call the winch"),
+        ("Game.gameplay.takeover.XTileState", "the ordinary land plots of the city hero mode"),
+        ("Game.gameplay.takeover.cityhero.FenceSpawnPos", "the fence build spots of the city hero mode"),
+        ("Game.gameplay.takeover.cityhero.SummonMonsterBuilding", "the city hero mode's monster-summon building"),
+        ("Game.gameplay.takeover.level.CityMapEditorMgr", "the takeover level editor's scene"),
+        ("Game.gameplay.world.WorldMonsterModelManager", "the world scene, for its monster previews and models"),
+        ("Game.gameplay.world.XMonsterNameLabel", "the world map monsters' name labels"),
+        ("Game.ui.guide.RynRedPointController", "the main actor, for the per-player first-look flags"),
+        ("Game.ui.helpers.AutoFillScreenTexture", "the full-desktop backgrounds (the cloud loading screen's among them)"),
+        ("Game.ui.helpers.AutoSizeTexture", "the texture widgets that take their texture's own size"),
+        ("Game.ui.helpers.ChildStartMutex", "the groups whose first child alone may show"),
+        ("Game.ui.helpers.HudMgr", "the HUD panel, for its depth and loot animations"),
+        ("Game.ui.helpers.ModelFollowUI", "a model kept over a widget"),
+        ("Game.ui.helpers.TweenBright", "the blinking widgets"),
+        ("Game.ui.helpers.UIButtonPressScale", "the buttons that grow while pressed"),
+        ("Game.ui.helpers.UILocalizeSprite", "the sprites that have a language variant"),
+        ("Game.ui.helpers.UIRenderHelper", "a camera whose panel rebuilds before it draws"),
+        ("Game.ui.helpers.XClickObject3D", "the scenes whose 3D objects of the layer \"XObject\" take taps"),
+        ("Game.ui.helpers.XFixedButtomCloseGroupBgHeight", "the screens' bottom close-group backgrounds"),
+        ("Game.ui.helpers.XFixedFrameBgHeight", "the screens' frame backgrounds"),
+        ("Game.ui.helpers.XFixedTitleBgHeight", "the screens' title backgrounds"),
+        ("Game.ui.helpers.XFixedWidth", "the backgrounds narrower than the desktop"),
+        ("Game.ui.helpers.XLogo", "the logo screen's logo"),
+        ("Game.ui.helpers.XMove", "the drifting backgrounds"),
+        ("Game.ui.list.XArcList", "the lists laid on an arc"),
+        ("Game.ui.list.XDragScrollViewList", "the screens with a horizontal and a vertical scroll view in one"),
+        ("Game.ui.list.XMoreList", "the lists of several element templates"),
+        ("Game.ui.list.XScrollViewPoint", "the page dots of paged lists"),
+        ("Game.ui.widgets.XCastleCountDown", "the countdowns that call back on an interval"),
+        ("Game.ui.widgets.XCountdown3D", "the countdowns on a 3D text mesh"),
+        ("Game.ui.widgets.XGrowProcessBar", "the levelled growth bars (the gallery's playground shows one)"),
+        ("Game.ui.widgets.XIconButton", "the buttons with an icon, a label and a background"),
+        ("Game.ui.widgets.XLableEx", "the labels whose links open when touched"),
+        ("Game.ui.widgets.XNameAndNum", "the name-and-number rows"),
+        ("Game.ui.widgets.XNumIncrease", "the labels that count up to a number"),
+        ("Game.ui.widgets.XPopupPanel", "the panels a button opens and a tap outside closes"),
+        ("Game.ui.widgets.XSelectNumWidget", "the small number pickers"),
+        ("Game.ui.widgets.XShowIconNameNum", "the name, icon and number rows"),
+        ("Game.ui.widgets.XSmoothMemorySlideBar", "the gliding count bars"),
+        ("Game.ui.widgets.XTitleLable", "the title-and-value labels"),
+        ("Game.ui.widgets.XTree", "the collapsible nodes of the tree lists"),
+    };
+
+    /// <summary>What attaches each component: for each component's key, the files of the code that attach it.</summary>
+    internal static Dictionary<string, HashSet<string>> Attached(BuiltUses uses)
+    {
+        var attached = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        void Add(string type, string file)
+        {
+            if (!attached.TryGetValue(type, out var files)) attached[type] = files = new(StringComparer.Ordinal);
+            files.Add(file);
+        }
+        // a generic's type parameter that reaches AddComponent<T>: the generic's key and the parameter's position
+        var adders = new HashSet<(string, int)> { (Adder, 0) };
+        for (var grown = true; grown;)
+        {
+            grown = false;
+            foreach (var a in uses.TypeArguments)
+                if (a.Type == null && adders.Contains((a.Generic, a.Ordinal)) && adders.Add((a.Owner, a.OwnerOrdinal))) grown = true;
+        }
+        foreach (var a in uses.TypeArguments)
+            if (a.Type != null && adders.Contains((a.Generic, a.Ordinal))) Add(a.Type, a.File);
+        foreach (var t in uses.TypeOfs)
+            if (t.Callee == null || !s_lookups.Contains(t.Callee)) Add(t.Type, t.File);
+        foreach (var d in uses.Types.Values)
+            if (d.Symbol.GetAttributes().Any(a => BuiltUses.Key(a.AttributeClass) == MainActorMark)) Add(d.Key, "[MainActor]");
+        return attached;
+    }
+
+    internal static bool IsComponent(INamedTypeSymbol t)
+    {
+        for (var b = t.BaseType; b != null; b = b.BaseType)
+            if (BuiltUses.Key(b) == ComponentBase) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The component classes of the scan that nothing but the gallery attaches, leaving out the bases of other
+    /// components (attached as their subclasses) and the gallery's own.
+    /// </summary>
+    internal static List<BuiltUses.Declared> Unattached(BuiltUses uses)
+    {
+        var attached = Attached(uses);
+        var all = uses.Types.Values.Where(d => d.Symbol is INamedTypeSymbol { TypeKind: TypeKind.Class } t && IsComponent(t)).ToList();
+        var components = all.Where(d => !d.Symbol.IsAbstract).ToList();
+        var bases = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var d in all)
+            for (var b = ((INamedTypeSymbol)d.Symbol).BaseType; b != null; b = b.BaseType)
+                bases.Add(BuiltUses.Key(b));
+        return components.Where(d => !bases.Contains(d.Key) && !BuiltUses.Gallery(d.File)
+                && !(attached.TryGetValue(d.Key, out var files) && files.Any(f => !BuiltUses.Gallery(f))))
+            .OrderBy(d => d.File, StringComparer.Ordinal).ThenBy(d => d.Line).ToList();
+    }
+
+    private static string Name(BuiltUses.Declared d) => ((INamedTypeSymbol)d.Symbol).ConstructedFrom.ToDisplayString(SymbolDisplayFormat.CSharpErrorMessageFormat.WithGenericsOptions(SymbolDisplayGenericsOptions.None));
+
+    /// <summary>Whether a table's name stands for the type: its full name, or a prefix of it ending in '*'.</summary>
+    internal static bool Names(string entry, string name) =>
+        entry.EndsWith('*') ? name.StartsWith(entry[..^1], StringComparison.Ordinal) : entry == name;
+
+    private readonly ITestOutputHelper m_out;
+
+    public ComponentAttachLintTests(ITestOutputHelper output) => m_out = output;
+
+    [Fact]
+    public void Every_component_is_attached_by_the_game_s_code()
+    {
+        var unattached = Unattached(BuiltUses.All);
+        var findings = new List<string>();
+        var stands = new List<(string Why, string Line)>();
+        var awaiting = new List<string>();
+        foreach (var d in unattached)
+        {
+            var name = Name(d);
+            var where = $"{d.File}:{d.Line} {name}";
+            var stand = s_letStand.FirstOrDefault(e => Names(e.Type, name));
+            if (stand.Type != null) { stands.Add((stand.Why, where)); continue; }
+            var wait = s_awaitingWiring.FirstOrDefault(e => Names(e.Type, name));
+            if (wait.Type != null) { awaiting.Add(where + ": " + wait.What); continue; }
+            findings.Add(where + ": nothing of the game attaches it (attach it where its road needs it, or say in a table why it stands)");
+        }
+        var names = unattached.Select(Name).ToList();
+        foreach (var e in s_letStand.Select(e => e.Type).Concat(s_awaitingWiring.Select(e => e.Type)))
+            if (!names.Any(n => Names(e, n))) findings.Add(e + ": is in a table but is attached now, or gone (drop the entry)");
+        m_out.WriteLine($"{unattached.Count} components attached by nothing of the game: {stands.Count} stand, {awaiting.Count} await wiring, {findings.Count} found");
+        foreach (var g in stands.GroupBy(s => s.Why))
+        {
+            m_out.WriteLine($"stand ({g.Count()}): {g.Key}");
+            foreach (var s in g) m_out.WriteLine("  " + s.Line);
+        }
+        m_out.WriteLine($"awaiting wiring ({awaiting.Count}):");
+        foreach (var a in awaiting) m_out.WriteLine("  " + a);
+        Assert.True(findings.Count == 0, "components nothing attaches:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void Attaching_is_found_through_generic_helpers_typeof_and_the_main_actor_mark_and_not_in_the_gallery()
+    {
+        var engine = BuiltProjects.Of("Engine", new (string, string)[]
+        {
+            ("engine/Engine/Component.cs", "namespace Engine;\npublic abstract class Component { }\n"),
+            ("engine/Engine/SceneObject.cs", "namespace Engine;\npublic sealed class SceneObject\n{\n"
+                + "    public T AddComponent<T>() where T : Component, new() => new T();\n"
+                + "    public Component AddComponent(System.Type t) => null;\n    public T GetComponent<T>() where T : class => null;\n"
+                + "    public Component GetComponent(System.Type t) => null;\n}\n"),
+        }, BuiltProjects.Framework());
+        var game = BuiltProjects.Of("Game", new (string, string)[]
+        {
+            ("src/core/behaviour/MainActorAttribute.cs", "namespace Game.core.behaviour;\npublic sealed class MainActorAttribute : System.Attribute { public MainActorAttribute(int o) { } }\n"),
+            ("src/a/Parts.cs", "namespace Game.a;\nusing Engine;\n"
+                + "public class Direct : Component { }\npublic class ByHelper : Component { }\npublic class ByHolder : Component { }\n"
+                + "public class ByType : Component { }\npublic class LookedUp : Component { }\npublic class Base : Component { }\n"
+                + "public class Sub : Base { }\npublic class SubOfAttachedBase : Direct { }\npublic class InGallery : Component { }\n"
+                + "[Game.core.behaviour.MainActor(1)] public class Marked : Component { }\npublic class Unnamed : Component { }\n"
+                + "public static class Kit\n{\n"
+                // a helper handing its type parameter on, two deep, and one inferred from an argument
+                + "    public static T Ensure<T>(SceneObject o) where T : Component, new() => o.GetComponent<T>() ?? o.AddComponent<T>();\n"
+                + "    public static T Twice<T>(SceneObject o) where T : Component, new() => Ensure<T>(o);\n"
+                + "    public static void Use(SceneObject o) { Twice<ByHelper>(o); o.AddComponent<Direct>(); Holder<ByHolder>.Make(o); "
+                + "o.AddComponent(typeof(ByType)); o.GetComponent(typeof(LookedUp)); o.GetComponent<Sub>(); }\n"
+                + "}\n"
+                + "public static class Holder<T> where T : Component, new() { public static T Make(SceneObject o) => Kit.Ensure<T>(o); }\n"),
+            ("src/gallery/Demo.cs", "namespace Game.gallery;\nusing Engine;\npublic static class Demo { static void D(SceneObject o) => o.AddComponent<Game.a.InGallery>(); }\n"),
+        }, BuiltProjects.Framework().Append(engine.ToMetadataReference()));
+        Assert.Empty(game.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var uses = BuiltUses.Scan(new[] { ("Engine", engine), ("Game", game) }, p => p, _ => true);
+        Assert.Equal(new[] { "Game.a.InGallery", "Game.a.LookedUp", "Game.a.Sub", "Game.a.SubOfAttachedBase", "Game.a.Unnamed" },
+            Unattached(uses).Select(Name).OrderBy(n => n, StringComparer.Ordinal).ToArray());
+    }
+}

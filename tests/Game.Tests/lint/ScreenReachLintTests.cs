@@ -1,0 +1,252 @@
+using Microsoft.CodeAnalysis;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Game.Tests.lint;
+
+/// <summary>
+/// Every registered screen (a template "UI/" + name) is opened by the game, not only by the gallery and the tests: its
+/// name, bound by the compiler through constants, helpers and branches, reaches the screen manager's or its seam's
+/// openers from a file outside the gallery; or, where the screen opens itself, the method that does or a static opener
+/// of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
+/// </summary>
+public class ScreenReachLintTests
+{
+    private const string Dormant = "the game's own description of it says that nothing in this edition opens it";
+    private const string ByPlatform = "opened only by a platform's sign-in that this edition never turns on";
+    private const string TestScreen = "a developer's test screen of the payment (the billing plug-in's driver, an empty pay test); no road of the game opens it";
+    private const string ResultPanel = "a panel, not a screen: the takeover result screen builds it inside itself by the mode's panel name (\"UI/\" + name)";
+
+    /// <summary>Screens nothing of the game opens that stand, and why.</summary>
+    private static readonly (string Screen, string Why)[] s_letStand =
+    {
+        ("BillingPluginTestUI", TestScreen),
+        ("CityMainUI", Dormant),
+        ("FirstStoredRewardUI", Dormant),
+        ("DiamondBuyItemMessageBox", Dormant),
+        ("CityWallStatisticsUI", Dormant),
+        ("CtoResultChallenge", ResultPanel),
+        ("CtoResultChampionCup", ResultPanel),
+        ("CtoResultCustom", ResultPanel),
+        ("CtoResultNormal", ResultPanel),
+        ("CtoResultOneChallenge", ResultPanel),
+        ("CtoResultRaidGame", ResultPanel),
+        ("CtoResultRunGame", ResultPanel),
+        ("CtoResultSingle", ResultPanel),
+        ("CtoResultSpecial", ResultPanel),
+        ("CtoResultTest", Dormant),
+        ("CtoResultUnionLevel", ResultPanel),
+        ("CtoTestResultUI", Dormant),
+        ("GMPayTestUI", TestScreen),
+        ("HangUpRewardUI", Dormant),
+        ("HeroUpgradeStarSuccessUI", Dormant),
+        ("PlatformLoginAppleUI", ByPlatform),
+        ("RemoveBuildingUI", Dormant),
+        ("SelectLangUI", Dormant),
+        ("SelectRoleUI", Dormant),
+        ("StrongestUnionFunctionNewUI", Dormant),
+        ("TestHttpPanel", Dormant),
+        ("WorldMiniMapSettingUI", Dormant),
+    };
+
+    /// <summary>
+    /// Screens nothing of the game opens yet that a road of the game should reach: the screen, and what should open it.
+    /// The list is printed by the lint; an entry goes when the screen is opened.
+    /// </summary>
+    private static readonly (string Screen, string What)[] s_awaitingWiring =
+    {
+        ("ARSettingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ARShareRecordingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ARShareUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ActivityDate2UI", "its static Show, after the activity calendar's answer"),
+        ("ActorCreateUI", "its ShowUI, on the way to creating a lord"),
+        ("AddHeroExpUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ArenaUI", "its opener from the road the screen serves (not traced yet)"),
+        ("AttackAlertUI", "its static Show with the attack's data"),
+        ("BuyAndUseEnItemUI", "its opener from the road the screen serves (not traced yet)"),
+        ("BuyOrLookAdStamina", "the stamina purchase, offering diamonds or a rewarded ad"),
+        ("BuyVIPItemUI", "its opener from the road the screen serves (not traced yet)"),
+        ("ChangeFlagUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CheckPointUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CountDownPromptUI", "its static Show with the seconds to count"),
+        ("CtoCupRandomUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
+        ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
+        ("CtoResultUI", "its own opener UICtoResult.Show"),
+        ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
+        ("FlowTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("GenderChangeUI", "UIGenderChange.Show from the lord's screens"),
+        ("GuideBindUI", "its opener from the road the screen serves (not traced yet)"),
+        ("GuideDlgUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroAttributeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroExhibitionUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroInstallEquipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroMilitaryRankUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HeroMilitaryRankUpgradeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("HoverTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("InvitationMessageBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LoginInsUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LoginShowVipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LordHeadUI", "UILordHead.Show, the avatar and frame chooser"),
+        ("LordInfoUI", "its opener from the road the screen serves (not traced yet)"),
+        ("LotteryHeroToStoneUI", "its static Show with the hero turned into stones"),
+        ("LoverGuideUI", "UILoverGuide.Show from the physics puzzle, closing one of its levels"),
+        ("MainCityUI", "its opener from the road the screen serves (not traced yet)"),
+        ("MilitaryItemCompoundUI", "its opener from the road the screen serves (not traced yet)"),
+        ("MilitaryItemInlayUI", "its opener from the road the screen serves (not traced yet)"),
+        ("PlaybackCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("PlaybackCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
+        ("RandomBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("RecordWarningUI", "the first recording of a takeover level, before it starts"),
+        ("RedDBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
+        ("SearchResPanelUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SelectEquipToEnhanceUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SelectPayGeneralUI", "its opener from the road the screen serves (not traced yet)"),
+        ("SingleModeUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StoneShopTipBoxUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StoneStoreShopUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StoreUI", "the store's opener with its tab once the lord's level allows"),
+        ("StrongestUnionDutyAdjustUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
+        ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
+        ("Tip2UI", "a press on a hero's level-up cost, with the pressed object"),
+        ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
+        ("UpgradeItemTipUI", "its opener from the road the screen serves (not traced yet)"),
+        ("UseStaminaUI", "its opener from the road the screen serves (not traced yet)"),
+        ("WeakGuideScreenMaskUI", "its opener from the road the screen serves (not traced yet)"),
+    };
+
+    private static readonly Regex s_jsonString = new("\"((?:[^\"\\\\]|\\\\.)*)\"", RegexOptions.Compiled);
+
+    /// <summary>Every string of the content's JSON files, with the first file it stands in.</summary>
+    internal static Dictionary<string, string> ContentStrings()
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        var content = Path.Combine(SourceTree.Root, "content");
+        foreach (var f in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = Path.GetRelativePath(SourceTree.Root, f).Replace('\\', '/');
+            // the words and the pictures name no screen
+            if (rel.StartsWith("content/localization/", StringComparison.Ordinal) || rel.StartsWith("content/art/", StringComparison.Ordinal)) continue;
+            foreach (Match m in s_jsonString.Matches(File.ReadAllText(f))) found.TryAdd(m.Groups[1].Value, rel);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// What opens each registered screen outside the gallery: a call's place, a Show of the screen's own that a file
+    /// names, or a content table; a screen missing here nothing but the gallery and the tests opens.
+    /// </summary>
+    internal static Dictionary<string, string> Openers(IReadOnlyDictionary<string, Type> registry, IEnumerable<LaterScreenCallLintTests.Call> calls,
+        BuiltUses uses, IReadOnlyDictionary<string, string> content)
+    {
+        var opened = new Dictionary<string, string>(StringComparer.Ordinal);
+        var byScreen = calls.Where(c => c.Opens && !BuiltUses.Gallery(c.File))
+            .GroupBy(c => c.Screen.Replace(Game.ui.UIMgr.UpgradePostfix, "", StringComparison.Ordinal), StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+        foreach (var (screen, builder) in registry)
+        {
+            var list = byScreen.GetValueOrDefault(screen) ?? new List<LaterScreenCallLintTests.Call>();
+            var own = Own(builder);
+            var outside = list.FirstOrDefault(c => !own.Contains(c.Method.Split('.')[0]));
+            if (outside != null) { opened[screen] = $"{outside.File}:{outside.Line}"; continue; }
+            // the screen opens itself: it counts where a file outside the screen's own names the member that does, or a
+            // static opener of its class (Show…, Open…)
+            var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
+                .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
+                .ToHashSet(StringComparer.Ordinal);
+            var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
+            string via = null;
+            foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
+                         && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
+                         && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
+                via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
+            if (via != null) { opened[screen] = via; continue; }
+            // a part's template, made by its path where it is needed
+            var path = uses.Strings.GetValueOrDefault("UI/" + screen)?.FirstOrDefault(f => !BuiltUses.Gallery(f));
+            if (path != null) { opened[screen] = path; continue; }
+            if (content.TryGetValue(screen, out var table)) opened[screen] = table;
+        }
+        return opened;
+    }
+
+    // the screen's class and those nested in it, by simple name
+    private static HashSet<string> Own(Type builder)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { builder.Name };
+        foreach (var n in builder.GetNestedTypes(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)) names.Add(n.Name);
+        return names;
+    }
+
+    private readonly ITestOutputHelper m_out;
+
+    public ScreenReachLintTests(ITestOutputHelper output) => m_out = output;
+
+    [Fact]
+    public void Every_screen_is_opened_by_the_game_and_not_only_by_the_gallery()
+    {
+        var registry = LaterScreenCallLintTests.Registered;
+        var opened = Openers(registry.ToDictionary(r => r.Key, r => r.Value.Builder, StringComparer.Ordinal), LaterScreenCallLintTests.AllCalls, BuiltUses.All, ContentStrings());
+        var findings = new List<string>();
+        var stands = new List<(string Why, string Line)>();
+        var awaiting = new List<string>();
+        // the gallery's own screens are the gallery's
+        var unopened = registry.Where(r => !(r.Value.Builder.Namespace ?? "").StartsWith("Game.gallery", StringComparison.Ordinal)).Select(r => r.Key)
+            .Where(s => !opened.ContainsKey(s)).OrderBy(s => s, StringComparer.Ordinal).ToList();
+        foreach (var screen in unopened)
+        {
+            var (project, builder) = registry[screen];
+            var where = $"\"{screen}\" ({builder.FullName}, {project})";
+            var stand = s_letStand.FirstOrDefault(e => e.Screen == screen);
+            if (stand.Screen != null) { stands.Add((stand.Why, where)); continue; }
+            var wait = s_awaitingWiring.FirstOrDefault(e => e.Screen == screen);
+            if (wait.Screen != null) { awaiting.Add(where + ": " + wait.What); continue; }
+            findings.Add(where + ": nothing but the gallery and the tests opens it (open it where its road needs it, or say in a table why it stands)");
+        }
+        foreach (var e in s_letStand.Select(e => e.Screen).Concat(s_awaitingWiring.Select(e => e.Screen)))
+            if (!unopened.Contains(e)) findings.Add($"\"{e}\": is in a table but is opened now, or gone (drop the entry)");
+        m_out.WriteLine($"{registry.Count} screens, {unopened.Count} opened by nothing of the game: {stands.Count} stand, {awaiting.Count} await wiring, {findings.Count} found");
+        foreach (var g in stands.GroupBy(s => s.Why))
+        {
+            m_out.WriteLine($"stand ({g.Count()}): {g.Key}");
+            foreach (var s in g) m_out.WriteLine("  " + s.Line);
+        }
+        m_out.WriteLine($"awaiting wiring ({awaiting.Count}):");
+        foreach (var a in awaiting) m_out.WriteLine("  " + a);
+        Assert.True(findings.Count == 0, "screens nothing of the game opens:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void A_screen_is_opened_by_a_call_elsewhere_by_its_own_Show_named_elsewhere_by_a_table_or_by_its_path_and_not_by_the_gallery()
+    {
+        var c = BuiltProjects.Of("Game", new (string, string)[]
+        {
+            ("src/s/Screens.cs", "namespace Game.s;\npublic class UIA { }\npublic class UIB { public static void Show() { } }\n"
+                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"),
+            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; } }\n"),
+            ("src/gallery/G.cs", "namespace Game.gallery;\npublic class G { void Go() => Game.s.UIC.Show(); }\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(c.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        using var image = new MemoryStream();
+        Assert.True(c.Emit(image).Success);
+        var asm = System.Reflection.Assembly.Load(image.ToArray());
+        var registry = new[] { "A", "B", "C", "D", "E", "F" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
+        LaterScreenCallLintTests.Call Opens(string file, string method, string screen) => new("Game", file, 1, method, screen, true, Array.Empty<string>());
+        var calls = new[]
+        {
+            Opens("src/s/Other.cs", "Other.Go", "A"),
+            // the screens open themselves: B's Show is named by another file, C's only by the gallery
+            Opens("src/s/Screens.cs", "UIB.Show", "B"),
+            Opens("src/s/Screens.cs", "UIC.Show", "C"),
+            Opens("src/gallery/G.cs", "G.Go", "D"),
+        };
+        var content = new Dictionary<string, string> { ["E"] = "content/config/jump.json" };
+        var opened = Openers(registry, calls, BuiltUses.Scan(new[] { ("Game", c) }, p => p, _ => true), content);
+        Assert.Equal(new[] { "A", "B", "E", "F" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
+    }
+}
