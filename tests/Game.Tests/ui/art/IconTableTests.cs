@@ -129,7 +129,7 @@ public class IconTableTests
     [InlineData("SPD3", "hourglass")]           // a speed-up keeps the picture its kind shares
     [InlineData("HEXP1", "book-cover")]         // a hero tome is a book, not a star
     [InlineData("BRK1", "rune-stone")]          // the Breakthrough Crystal, not a cardboard box
-    [InlineData("HS1001", "rune-stone")]        // a hero's soul stone, not the diviner's crystal ball
+    [InlineData("HS1001", "double-ringed-orb")] // a hero's soul stone, not the diviner's crystal ball
     [InlineData("FRIEND_CALL", "shaking-hands")] // the tavern's three tokens, each its own picture
     [InlineData("CALL1", "scroll-unfurled")]
     [InlineData("MYTH_CALL", "scroll-unfurled")]

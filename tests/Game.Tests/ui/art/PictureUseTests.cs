@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Engine.Rendering;
+using Game.gameplay.player;
+using Game.ui.helpers;
+
+namespace Game.Tests.ui.art;
+
+/// <summary>
+/// One picture for one thing: no two item kinds, buildings or march skins are drawn alike, the icon table draws on
+/// a set of icons wide enough for that, and a lord without a head still gets a face of its own.
+/// </summary>
+[Collection("ConfigStatics")]
+public class PictureUseTests
+{
+    private static string Config => Path.Combine(ShippedArt.Content, "config");
+
+    private static List<(string Id, JsonElement Row)> Rows(string table)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Config, table + ".json")));
+        return doc.RootElement.EnumerateObject().Select(p => (p.Name, p.Value.Clone())).ToList();
+    }
+
+    /// <summary>What a player sees of a look: the icon, its tint, the plate under it and the shape (a face by its cell).</summary>
+    internal static string Picture(IconLook look) => look == null ? null
+        : look.Shape == IconShape.Picture ? "face " + look.Icon
+        : $"{look.Icon} {look.Tint} {(look.NoPlate ? "no plate" : look.Plate?.ToString() ?? "plate")} {look.Shape}";
+
+    /// <summary>The groups of names drawn alike, as "a/b as PICTURE".</summary>
+    internal static List<string> Alike(IEnumerable<(string Name, string Picture)> drawn) =>
+        drawn.Where(d => d.Picture != null).GroupBy(d => d.Picture).Where(g => g.Count() > 1)
+            .Select(g => string.Join("/", g.Select(d => d.Name)) + " as " + g.Key).ToList();
+
+    [Fact]
+    public void Two_item_kinds_never_share_a_picture()
+    {
+        // ten speed-ups once drew one hourglass and every gem one red stone: a bag could not tell them apart
+        using var world = new TestWorld(config: true);
+        var table = ShippedArt.Icons();
+        var items = Rows("item").Where(r => r.Id != "VB_UNKNOWN_ICON").ToList(); // the box tests' row for an unknown picture
+        Assert.True(items.Count > 300, "the item table did not read");
+        var alike = Alike(items.Select(r => (r.Id, Picture(table.Find(r.Row.GetProperty("iconName").GetString())))));
+        Assert.True(alike.Count == 0, "item kinds drawn alike: " + string.Join("; ", alike));
+    }
+
+    [Fact]
+    public void Two_buildings_never_share_a_picture()
+    {
+        // the archery range, the stable and the mage tower once drew the barracks' tent
+        using var world = new TestWorld(config: true);
+        var table = ShippedArt.Icons();
+        var alike = Alike(Rows("building").Select(r => (r.Id, Picture(table.Find(IconKinds.BuildingPicture + r.Id)))));
+        Assert.True(alike.Count == 0, "buildings drawn alike: " + string.Join("; ", alike));
+    }
+
+    [Fact]
+    public void Each_march_skin_draws_its_own_picture_in_the_skin_screen_and_none_the_default_march()
+    {
+        // the skin screen names a skin "MS_" and its kind, found through the march bundle table, else the crown of "MS_common"
+        var table = ShippedArt.Icons();
+        using var bundle = JsonDocument.Parse(File.ReadAllText(Path.Combine(Config, "MarchMapConfig1.json")));
+        var skins = Rows("march_skin").Select(r => "MS_" + r.Row.GetProperty("cate_id").GetInt32()).ToList();
+        Assert.NotEmpty(skins);
+        var unbundled = skins.Where(s => !bundle.RootElement.TryGetProperty(s, out _)).ToList();
+        Assert.True(unbundled.Count == 0, "skins the screen draws as the common crown: " + string.Join(", ", unbundled));
+        var alike = Alike(skins.Append("MS_default").Append("MS_common").Select(s => (s, Picture(table.Find(s)))));
+        Assert.True(alike.Count == 0, "march skins drawn alike: " + string.Join("; ", alike));
+    }
+
+    [Fact]
+    public void The_icon_table_draws_on_at_least_four_hundred_icons_of_the_set()
+    {
+        var icons = ShippedArt.Icons().IconNames().ToList();
+        Assert.True(icons.Count >= 400, $"the table draws on {icons.Count} icons");
+    }
+
+    [Theory]
+    [InlineData("", "u_brenna", "u_corin")]
+    [InlineData("X5", "u_eda", "u_osric")]   // a head that names no hero
+    public void A_lord_without_a_head_takes_a_face_by_its_uid(string head, string one, string other)
+    {
+        using var world = new TestWorld(config: true);
+        var table = ShippedArt.Icons();
+        var face = MainActorController.GetLordHeadSpriteName(head, one);
+        Assert.Equal(IconShape.Picture, table.Find(face)?.Shape);
+        // the same lord keeps its face; lords differ (of a handful of uids, several faces)
+        Assert.Equal(face, MainActorController.GetLordHeadSpriteName(head, one));
+        var faces = new[] { one, other, "u_a", "u_b", "u_c", "u_d" }.Select(u => MainActorController.GetLordHeadSpriteName(head, u)).Distinct().Count();
+        Assert.True(faces >= 3, $"six lords without a head share {faces} faces");
+        // a head that names a hero is that hero's face, and no uid at all the default head's
+        Assert.Equal(MainActorController.GetHeadSpriteName2("H13"), MainActorController.GetLordHeadSpriteName("H13", one));
+        Assert.Equal(MainActorController.GetHeadSpriteName2(null), MainActorController.GetLordHeadSpriteName(head, ""));
+    }
+}
