@@ -16,6 +16,9 @@ public class UIToggleEx : Component
     public UIColor fontNormalColor = ColorConst.BBCodeToColor("636363");
     public UIColor fontPressedColor = ColorConst.BBCodeToColor("C17847");
     public int m_tabCount;
+
+    /// <summary>The plate of the chosen tab, for tabs whose template gives them none.</summary>
+    public const string ChosenSprite = "tab_select";
     public List<Action> onToggle = new();
 
     protected override void OnBegin() => RefreshTab();
@@ -47,6 +50,8 @@ public class UIToggleEx : Component
                 WidgetEx.SetPressListener(btn.Owner, Press);
                 WidgetEx.SetListener(btn.Owner, Click, "sound/click_button2_public");
                 btn.AutoLook = false;
+                // a tab made without a chosen look gets the group's, so the chosen one always stands out
+                if (string.IsNullOrEmpty(btn.PressedSprite)) btn.PressedSprite = ChosenSprite;
             }
             else Log.Error("the tab group " + Owner.Name + " has a child without a button: " + child.Name);
         }

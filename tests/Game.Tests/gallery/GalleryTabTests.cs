@@ -27,6 +27,48 @@ public partial class GalleryTabTests
     }
 
     [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_gallery_screen_marks_its_chosen_tab(string screen, string state)
+    {
+        var unmarked = UnmarkedGroups(screen, state);
+        Assert.True(unmarked.Count == 0, screen + (state == null ? "" : " --state " + state) + " shows a tab group with no chosen tab:\n  " + string.Join("\n  ", unmarked));
+    }
+
+    /// <summary>Button rows built as tab groups that choose no page, and so mark none, with why.</summary>
+    private static readonly (string path, string why)[] s_choosesNothing =
+    {
+        ("/StrongestUnionMemberUI/UI/toggleEx", "the grade row folds and unfolds the list's sections; several stand open at once, each shown by its arrow"),
+        ("/SetTitleForUnionMemberUI/UI/toggleEx", "the same grade row of section openers over the member list"),
+        ("/StrongestUnionDutyAdjustUI/UI/DutyToggle", "a duty picker that no screen opens and whose tabs change nothing"),
+        ("/SelectLangUI/UI/lang_list", "the language list marks the language in use by its label's colour"),
+        ("/B1BuildingDetailUI/UI/sceneToggle", "the three castle themes; the classic look in use has no tab of its own and is named over the strip"),
+    };
+
+    /// <summary>The shown tab groups of two or more shown tabs of which none is drawn chosen.</summary>
+    internal static List<string> UnmarkedGroups(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
+            world.Step(SettleFrames);
+            var root = UIRoot.Find();
+            if (root == null) return new List<string> { "no desktop" };
+            var problems = new List<string>();
+            foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(false))
+            {
+                if (s_choosesNothing.Any(g => group.Owner.Path.EndsWith(g.path, StringComparison.Ordinal))) continue;
+                var tabs = UIToggleEx.ActiveTabs(group.Owner).ToList();
+                if (tabs.Count < 2) continue;
+                if (!tabs.Any(t => t.btn.State == UIButtonState.Pressed)) problems.Add(group.Owner.Path);
+            }
+            return problems;
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
+    [Theory]
     [InlineData("1", true)]
     [InlineData("10", true)]
     [InlineData("tab2", true)]

@@ -13,10 +13,17 @@ public partial class UILordHead
     private static void BuildHead(SceneObject o) => Screen<UILordHead>(o, s =>
     {
         // the worn head over two rows of choices: the panel holds them and its button
-        var f = Frame(s, 600, 620).Owner;
-        var tabs = Child(f, "Toggle", new Vector2(0f, 265f));
+        var f = Frame(s, 600, 680).Owner;
+        FrameTitle(f, 680, "lord_ChangeLordHead");
+        var tabs = Child(f, "Toggle", new Vector2(0f, 245f));
         Btn(tabs, "head", -100f, 0f, KeyText("word_head"), 180, 50);
         Btn(tabs, "border", 100f, 0f, KeyText("word_border"), 180, 50);
+        foreach (var tab in tabs.Children)
+        {
+            tab.GetComponent<UIButton>().NormalSprite = "btn_tab";
+            tab.GetComponent<UISprite>().SpriteName = "btn_tab";
+        }
+        tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
         var main = Child(f, "mainIcon", new Vector2(0f, 150f));
         Sprite(main, "head", "hero_icon_a", 100, 100, 3);
         Sprite(main, "border", "frame_0", 120, 120, 4).Owner.SetActive(false);
@@ -37,6 +44,6 @@ public partial class UILordHead
             Sprite(r, "border", "frame_0", 104, 104, 4, new Vector2(54f, -54f)).Owner.SetActive(false);
             r.AddComponent<UIBoxCollider>();
         });
-        Btn(f, "Close", 270f, 285f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 264f, FrameTitleY(680), null, 44, 44, CloseSprite);
     });
 }

@@ -33,8 +33,10 @@ public partial class UILordHead : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(xSubObject("Toggle/head"), () => SetType("head"));
-        WidgetEx.SetListener(xSubObject("Toggle/border"), () => SetType("border"));
+        // the group marks the chosen tab and says which it is
+        var group = xSubObject("Toggle")?.GetComponent<Game.ui.helpers.UIToggleEx>();
+        group?.SetListener(() => SetType(group.currentTab?.Owner.Name ?? "head"));
+        group?.SetTab(m_type, false);
         WidgetEx.SetListener(xSubObject("buyBtn"), Buy);
     }
 

@@ -39,6 +39,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
     public override void OnShow(XEvent e)
     {
         OnTab("myUnion");
+        (m_toggle ?? xSubObject("UnionToggle")?.GetComponent<UIToggleEx>())?.SetTab("myUnion", false);
         base.OnShow(e);
         var ps = viewData ?? new JsonTree();
         m_type = ps.GetString("type") ?? string.Empty;
