@@ -112,7 +112,6 @@ public class ScreenReachLintTests
         ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
-        ("Tip2UI", "a press on a hero's level-up cost, with the pressed object"),
         ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
         ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
         ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
