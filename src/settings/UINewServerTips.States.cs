@@ -23,4 +23,14 @@ public partial class UINewServerTips
         });
         Show(JsonTree.Create("kid", "128", "t", opened), true);
     }
+
+    /// <summary>A returning lord of castle level 12 already in the newest kingdom: the gifts alone, in the middle.</summary>
+    [GalleryState(UI_NAME, "gifts_only", Actor = true)]
+    private static void GiftsOnly(UIRoot desktop)
+    {
+        var p = ActorServices.Props;
+        if (p.GetInt("maincity.building_list.1.build_lv") < 10) p.SetInt("maincity.building_list.1.build_lv", 12);
+        p.SetSubJsonTreeList("serverInfo.server", new List<JsonTree> { JsonTree.Create("kid", p.GetString("lord.k"), "start_time", TimeMgr.GetTimeStamp()) });
+        Show(JsonTree.Create("kid", string.Empty), true);
+    }
 }

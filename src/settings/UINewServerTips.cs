@@ -128,6 +128,7 @@ public partial class UINewServerTips : XUI
             }
             xSubObject("CreateView")?.SetActive(!newest);
             xSubObject("BuyView")?.SetActive(castle >= 10);
+            xSubObject("Grid")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
         }
         catch (Exception ex)
         {

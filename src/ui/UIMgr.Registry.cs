@@ -63,6 +63,17 @@ public partial class UIMgr
 
     public static bool IsOverlay(string name) => name != null && Overlays.Contains(name);
 
+    /// <summary>
+    /// The start-up screens the back key leaves up: the start-up waits on the player's choice there, and no screen
+    /// below them would take a tap once one closed.
+    /// </summary>
+    public static readonly HashSet<string> KeptByBackKey = new(StringComparer.Ordinal)
+    {
+        "RegionSelectUI", "NoticeUI", "PlatformLoginUI", "PlatformLoginAppleUI",
+    };
+
+    public static bool IsKeptByBackKey(string name) => name != null && KeptByBackKey.Contains(name);
+
     public SceneObject uiRoot => GlobalManager.uiRoot;
 
     /// <summary>The twin of a name: without the suffix when it has one, else with it.</summary>

@@ -250,6 +250,7 @@ public partial class XUI : XUIBehaviour
 
     public virtual void OnEscape()
     {
+        if (UIMgr.IsKeptByBackKey(uiName)) return;
         if (xButton("Close") != null && Owner.ActiveSelf)
         {
             CloseUI();

@@ -44,4 +44,21 @@ public class UINewServerTipsTests
         Assert.False(w.IsOpen(UINewServerTips.UI_NAME));
         Assert.Equal(offer, w.Shown.Any(s => s.name == "FlashSaleUI"));
     }
+
+    // a lord already in the newest kingdom is offered the gifts alone: they close up to the middle of the panel
+    [Theory]
+    [InlineData(2, false, 0f)]
+    [InlineData(1, true, -100f)]
+    public void The_views_close_up_when_the_kingdom_view_hides(int home, bool kingdomView, float giftsY)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt("lord.k", home);
+        w.Props.SetInt("maincity.building_list.1.build_lv", 12);
+        w.Props.SetSubJsonTreeList("serverInfo.server", new List<JsonTree> { Server(1, 100), Server(2, 200) });
+        var o = w.Open(UINewServerTips.UI_NAME, JsonTree.Create("kid", "2", "t", 0, "fromClickIcon", true));
+        w.Step();
+        Assert.Equal(kingdomView, TestWorld.Shows(o, "CreateView"));
+        Assert.True(TestWorld.Shows(o, "BuyView"));
+        Assert.Equal(giftsY, TestWorld.Find(o, "BuyView").Transform.LocalPosition.Y, 1f);
+    }
 }

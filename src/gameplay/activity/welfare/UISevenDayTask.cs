@@ -377,7 +377,7 @@ public partial class UISevenDayTask : XUI
             }
             SetLabel(go, "buyDesc", Describe(row, c));
             SetLabel(go, "buyProgress", row.GetInt("progress_bar") != 0
-                ? ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(": {0}/{1}", p, c)) : string.Empty);
+                ? ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(":{0}/{1}", p, c)) : string.Empty);
             var rl = go.FindChild("rewardList")?.GetComponent<XList>();
             if (rl != null)
             {

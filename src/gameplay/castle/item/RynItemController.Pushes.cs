@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.net.http;
 using Game.core.http;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using Game.ui.guide;
 using RynPb3;
 using Game.gameplay.contracts;
@@ -27,7 +28,7 @@ public partial class RynItemController
     {
         base.OnStart();
 
-        m_msgDispatchCtrl?.On<ACK_ITEM_DATA_SYNC>(this, OnItemDataSync);
+        m_msgDispatchCtrl?.OnRecord<ItemDataSyncPush>(this, OnItemDataSync);
         m_msgDispatchCtrl?.On<ACK_SYS_NOTICE_PAY>(this, OnSyncPayItemDataSync);
 
         if (m_propCtrl != null)
@@ -53,39 +54,22 @@ public partial class RynItemController
         });
     }
 
-    /// <summary>1083 handed over as the event: read as the message, then as the typed push.</summary>
+    /// <summary>1083 handed over as the event: read as the push record the registered handler takes.</summary>
     public void OnItemDataSync(XEvent e)
     {
-        if (RynMsgDispatch.Read<ACK_ITEM_DATA_SYNC>(e?.ps) is { } m) OnItemDataSync(m);
+        if (ItemDataSyncPush.Read(e?.ps) is { } m) OnItemDataSync(m);
     }
 
     /// <summary>
-    /// 1083: what the server changed in the stock without being asked (a march home with its load, a gift). Each
-    /// entry goes to the bag and the score as the sync items of a reply do, since the bag is the property tree.
+    /// 1083: what the server changed in the stock without being asked (a march home with its load, a gift, a hero).
+    /// Each entry goes to the bag and the score as the sync items of a reply do, since the bag is the property tree.
     /// </summary>
-    public void OnItemDataSync(ACK_ITEM_DATA_SYNC m)
+    public void OnItemDataSync(ItemDataSyncPush m)
     {
-        var entries = new List<object>(m.ResItem.Count);
-        foreach (var r in m.ResItem) entries.Add(SyncEntry(r));
         var info = new JsonTree();
-        info.SetObject("syncItem", entries);
+        info.SetObject("syncItem", m.Items.Cast<object>().ToList());
         Log.Info("item sync pushed " + NetLogFilter.Tree(info));
         (m_rynPropCtrl ?? m_needRynProps.Value)?.UpdatePropertySet(info, "1083");
-    }
-
-    /// <summary>A pushed entry in the form a reply's sync items have (fields left at their default are left out).</summary>
-    private static JsonTree SyncEntry(ACK_ITEM_DATA_SYNC.Types.ResItem r)
-    {
-        var e = new JsonTree();
-        e.SetString("itemId", r.ItemId);
-        e.SetInt64("num", r.Num);
-        e.SetInt("diff", r.Diff);
-        if (r.ExpireTime != 0) e.SetInt("expireTime", r.ExpireTime);
-        if (r.Tp != 0) e.SetInt("tp", r.Tp);
-        if (r.UseTime != 0) e.SetInt("useTime", r.UseTime);
-        if (r.HallowIdu.Length > 0) e.SetString("hallowIdu", r.HallowIdu);
-        if (r.HeroEq != null) e.SetSubJsonTree("heroEq", JsonTree.Create("unid", r.HeroEq.Unid, "exp", r.HeroEq.Exp));
-        return e;
     }
 
     /// <summary>1116: the bag has nothing to do; the payment controller applies the purchase.</summary>

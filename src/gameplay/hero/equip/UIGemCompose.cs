@@ -125,7 +125,9 @@ public partial class UIGemCompose : XUI
                 var cell = list[i].Owner;
                 var id = gems[i].GetString("id");
                 cell.Name = id;
-                cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, RynItemController.GetItemCount(id), true);
+                if (cell.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
+                box.m_showCount = true;
+                box.SetItem(id, RynItemController.GetItemCount(id), true);
             }
         }
         var tab = GetGemId(m_gem_id, gems) ?? m_gem_id;

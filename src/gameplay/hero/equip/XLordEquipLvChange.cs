@@ -136,8 +136,14 @@ public partial class XLordEquipLvChange : XUIBehaviour
             {
                 if (!Transferable(c) || c.Idu == m_cur_equip.Idu) continue;
                 var row = list.AddElement(false).Owner;
-                Find(row, "item")?.GetComponent<XRynViewBox>()?.SetLordEquipItem(c, true, true);
                 var pick = c;
+                // the box covers the element's button: a tap on it chooses the piece, it opens no tip
+                if (Find(row, "item")?.GetComponent<XRynViewBox>() is { } box)
+                {
+                    box.m_showTip = false;
+                    box.SetLordEquipItem(c, true, true);
+                    WidgetEx.SetListener(box.Owner, () => SetTargetEquip(pick));
+                }
                 WidgetEx.SetListener(Find(row, "btn") ?? row, () => SetTargetEquip(pick));
             }
         list?.Layout(false);

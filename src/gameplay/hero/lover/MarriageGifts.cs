@@ -55,7 +55,11 @@ public static class MarriageGifts
             ui.xSubObject(p)?.SetActive(on);
             if (!on) continue;
             var key = keys[i];
-            ui.xSubObject(p + "/vb")?.GetComponent<XRynViewBox2>()?.SetItem(key, Held(key), true);
+            if (ui.xSubObject(p + "/vb")?.GetComponent<XRynViewBox2>() is { } vb)
+            {
+                vb.m_showCount = true;
+                vb.SetItem(key, Held(key), true);
+            }
             if (ui.xLabel(p + "/Label") is UILabel l) l.Text = ActorServices.Localize("marriage_35") + ": " + N(need.GetInt(key));
         }
     }

@@ -131,7 +131,7 @@ public partial class UIBuyHeroSkin : XUI
         {
             stone?.SetActive(true);
             var held = RynItemController.GetItemCount(m_itemId);
-            CommonUi.Find(stone, "vb")?.GetComponent<XRynViewBox>()?.SetItem(m_itemId, held);
+            ShowHeld(CommonUi.Find(stone, "vb"), m_itemId, held);
             var row = ConfigManager.GetConfig("item", m_itemId);
             CommonUi.SetText(stone, "name", Localization.Get(row?.GetString("name") ?? string.Empty));
             CommonUi.SetText(stone, "desc", RynItemController.GetItemDes(row));
@@ -139,6 +139,14 @@ public partial class UIBuyHeroSkin : XUI
             FillStoneOffers(list);
         }
         else list?.Clear();
+    }
+
+    /// <summary>An item in a box with the count the player holds written on it.</summary>
+    private static void ShowHeld(SceneObject o, string itemId, int held)
+    {
+        if (o?.GetComponent<XRynViewBox>() is not { } box) return;
+        box.m_showCount = true;
+        box.SetItem(itemId, held);
     }
 
     public static string StoneCounter(int held, int need) => (held < need ? "[EF7865]" : "[FFFFFF]") + held + "[-][FFFFFF]/" + need;
@@ -156,7 +164,7 @@ public partial class UIBuyHeroSkin : XUI
         if (cell != null)
         {
             var boxes = RynItemController.GetItemCount(STONE_BOX);
-            CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>()?.SetItem(STONE_BOX, boxes);
+            ShowHeld(CommonUi.Find(cell, "vb"), STONE_BOX, boxes);
             CommonUi.SetText(cell, "desc", Localization.Get("skinStoneChoose"));
             var go = CommonUi.Find(cell, "btnGoto");
             CommonUi.SetText(go, "Label", Localization.Get("word_exchangeC"));

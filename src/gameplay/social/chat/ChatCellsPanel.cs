@@ -46,8 +46,10 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
             s = "#" + k.ToString(CultureInfo.InvariantCulture) + " " + s;
         if (textLine && (Owner.m_channel == ChatType.World || Owner.m_channel == ChatType.Ancient_Pre_K) && line.ContainsKey("perKid"))
         {
+            // in the ancient realm every lord stands in the realm's kingdom: his home is the realm's source kingdom
+            var home = Game.core.root.GlobalManager.SELF_IN_ANCIENT ? s_world.Value?.GetSourceKidInAncient() ?? 0 : Props.GetInt("lord.k");
             var per = line.GetInt("perKid", 0);
-            if (per != CurKingdom) s = "#" + per.ToString(CultureInfo.InvariantCulture) + " " + s;
+            if (per != home) s = "#" + per.ToString(CultureInfo.InvariantCulture) + " " + s;
         }
         return s;
     }
@@ -438,7 +440,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
                 break;
             }
             case "SHOW_RALLY":
-                Game.gameplay.world.march.XMassChatTipInfo.OpenLink(url);
+                Game.gameplay.world.march.XMassChatTipInfo.OpenLink(url, Owner.CloseUI);
                 break;
             case "DONT_REMIND":
             {

@@ -78,8 +78,11 @@ public partial class XMassChatTipInfo : XSmartBehaviour
         OpenLink(label.GetUrlAtPosition(cam.LastWorldPosition));
     }
 
-    /// <summary>Opens the rally a link names: a rally no longer listed, or of another kingdom, only says so.</summary>
-    public static void OpenLink(string link)
+    /// <summary>
+    /// Opens the rally a link names, after <paramref name="opening"/> (the chat closing itself); a rally no longer listed,
+    /// or of another kingdom, only says so.
+    /// </summary>
+    public static void OpenLink(string link, Action opening = null)
     {
         var id = RallyOfLink(link);
         if (id == null) return;
@@ -92,7 +95,12 @@ public partial class XMassChatTipInfo : XSmartBehaviour
         var rec = wc.GetMassInfo(id);
         int k = rec?.GetInt("publisher.k") ?? 0;
         int home = s_rynProps.Value?.k_lord ?? 0;
-        if (rec == null || k == home || k < 1) UIRallyShow.Show(id);
-        else UIMgr.ShowMessage("msg_map1_ac");
+        if (rec != null && k != home && k >= 1)
+        {
+            UIMgr.ShowMessage("msg_map1_ac");
+            return;
+        }
+        opening?.Invoke();
+        UIRallyShow.Show(id);
     }
 }

@@ -12,6 +12,7 @@ namespace Game.gameplay.world.skin;
 public partial class UIMarchSkin
 {
     private const int CellW = 120, CellH = 150;
+    private const int TreeTile = 140, TreeSlots = 5;
 
     /// <summary>Where the action button stands while the upgrade button is beside it; alone it stands in the middle.</summary>
     internal const float UseBesideUpgradeX = -110f;
@@ -33,9 +34,15 @@ public partial class UIMarchSkin
         trees.AddComponent<UIWidget>().SetDimensions(560, 160);
         var scenery = trees.AddComponent<UIMarchSkinAnimation>();
         scenery.root = trees.Transform;
-        for (var i = 0; i < 4; i++)
+        // one row of five tiles, 140 wide, along the road's near side: a tree walks out of the preview at one end as
+        // the one behind it comes in at the other, and the preview's band clips both
+        scenery.width = TreeTile;
+        scenery.size = new Vector2(TreeSlots, 1);
+        var grid = UITools.AddPanel(trees, "trees", 1);
+        grid.SetClipRegion(0f, -50f, 560, 100);
+        for (var i = 0; i < TreeSlots; i++)
         {
-            var slot = Child(trees, "slot" + N(i), new Vector2(-210f + 140f * i, 40f * (i % 2) - 20f));
+            var slot = Child(grid.Owner, "slot" + N(i), new Vector2(-280f + TreeTile * i, 10f * (i % 2) - 60f));
             Sprite(slot, "tree", "179", 60, 60, 3);
             scenery.treeList.Add(slot.Transform);
         }

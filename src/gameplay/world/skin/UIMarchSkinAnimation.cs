@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
 
@@ -9,6 +10,7 @@ namespace Game.gameplay.world.skin;
 /// The scenery of the march-skin preview: tree slots slide across the preview window; a slot that leaves it by more
 /// than half a tile jumps by the whole grid to the other side and draws its tree anew.
 /// </summary>
+/// <remarks>The slots stand in a grid object inside the window, whose place in the window <see cref="OutSide"/> adds.</remarks>
 public class UIMarchSkinAnimation : Component
 {
     private static readonly Random s_random = new();
@@ -105,13 +107,19 @@ public class UIMarchSkinAnimation : Component
         return temp;
     }
 
+    /// <summary>
+    /// Desktop units in one unit of <see cref="Speed"/>: the speed counts in the camera's units, of which the desktop is
+    /// two high, so the tab's 0.1 walks the trees about 51 units a second.
+    /// </summary>
+    public const float UnitsPerSpeed = DesignSpace.HalfHeight;
+
     protected override void OnFrame()
     {
         if (!canMove) return;
         float dt = Runtime.Clock.FrameDeltaTime;
         foreach (var slot in treeList)
         {
-            slot.LocalPosition += m_moveDir * Speed * dt;
+            slot.LocalPosition += m_moveDir * Speed * UnitsPerSpeed * dt;
             var parent = slot.Owner.Parent?.Transform.LocalPosition ?? Vector3.Zero;
             if (!OutSide(slot.LocalPosition, parent, ref initPos)) continue;
             slot.LocalPosition = initPos;

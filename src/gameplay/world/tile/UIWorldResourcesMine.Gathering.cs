@@ -71,7 +71,12 @@ public partial class UIWorldResourcesMine
         {
             var (rate, collected, remaining, load) = r.Value;
             SetText("ResShowInfo/ResNum", Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture));
-            resNum?.StartIncrease(remaining, -rate, Math.Max(d.GetInt("maxNum") - load, 0), CloseUI, 1f, true);
+            // what is left counts down, by the rate, to what stays once the load is full
+            if (resNum != null)
+            {
+                resNum.isReduce = true;
+                resNum.StartIncrease(remaining, rate, Math.Max(d.GetInt("maxNum") - load, 0), CloseUI, 1f, true);
+            }
             LoadDisplay(collected, d.GetInt("weight"), rate);
         }
         if (ResType == 6 && !GlobalManager.is_union_war_map)
@@ -95,7 +100,11 @@ public partial class UIWorldResourcesMine
         var cur = xSubObject("WeightInfo/CurCollectNum");
         cur?.GetComponent<XCollectResIncrease>()?.StopIncrease();
         SetText("WeightInfo/CurCollectNum", Math.Floor(collected).ToString(CultureInfo.InvariantCulture));
-        cur?.GetComponent<XFloatIncrease>()?.StartIncrease(collected, rate, weight / w, CloseUI, 1f, false);
+        if (cur?.GetComponent<XFloatIncrease>() is { } load)
+        {
+            load.isReduce = false;
+            load.StartIncrease(collected, rate, weight / w, CloseUI, 1f, false);
+        }
         SetText("WeightInfo/TotalWeight", "/" + ((int)(weight / w)).ToString(CultureInfo.InvariantCulture));
         xSubObject("WeightInfo")?.GetComponent<UIGridEx>()?.Reposition();
     }

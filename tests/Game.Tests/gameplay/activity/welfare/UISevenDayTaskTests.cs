@@ -93,6 +93,16 @@ public class UISevenDayTaskTests : IDisposable
         Assert.True(Row(ui, "103").FindChild("Clock").ActiveSelf);
     }
 
+    [Fact]
+    public void A_progress_line_counts_a_time_task_in_hours_right_after_the_colon()
+    {
+        w.Services.Texts = k => k == "word_speedProgress" ? "Progress{0}" : k;
+        w.Table("payment_sevenday_task", "{\"1\":{\"104\":{\"task_type\":111,\"sort\":1,\"duration_time\":604800,\"condition\":\"7200\",\"progress_bar\":1,\"reward\":{\"W1K\":1}}}}");
+        var ui = Open(1, 0, 777600, ",\"task_info\":{\"1\":{\"104\":3600}}");
+        ui.SelectDayTab("one");
+        Assert.Equal("Progress:1/2", TestWorld.Text(Row(ui, "104"), "buyProgress"));
+    }
+
     private static JsonTree ConfigOf(string t, string k) => Game.core.config.ConfigManager.GetConfig(t, k);
 
     [Fact]

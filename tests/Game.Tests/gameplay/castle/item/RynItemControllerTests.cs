@@ -64,4 +64,19 @@ public class RynItemControllerTests
         Assert.Equal(1, RynItemController.GetItemCount("SPD1"));
         Assert.True(w.Logs.Contains(LogLevel.Warning, "socket1083 does not read as ACK_ITEM_DATA_SYNC"));
     }
+
+    [Fact]
+    public void A_pushed_item_that_brings_a_hero_adds_the_hero_to_the_roster()
+    {
+        var (w, dispatch) = World();
+        using var _ = w;
+        w.Props.SetInt64("lord.sword", 100);
+        w.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        w.Step();
+        dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, JsonTree.Parse(
+            "{\"resItem\": [{\"itemId\": \"SPD1\", \"num\": \"2\", \"diff\": 1}, {\"itemId\": \"HC1\", \"num\": 1, \"diff\": 1, \"newHeroInfo\": {\"id\": \"H1\", \"sword\": 40}}]}"));
+        Assert.Equal(2, RynItemController.GetItemCount("SPD1"));
+        Assert.NotNull(w.Props.GetSubJsonTree("heroView.had.H1"));
+        Assert.Equal(140, w.Props.GetInt64("lord.sword"));
+    }
 }

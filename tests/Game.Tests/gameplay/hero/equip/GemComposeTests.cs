@@ -72,6 +72,11 @@ public class GemComposeTests : IDisposable
         var s = Open("GEM1_2");
         Assert.Equal(("GEM2_2", "GEM2_3"), (s.m_gem_id, s.m_gem_nextLv_id));
         Assert.Equal(new[] { "GEM2_2", "GEM3_1" }, UIGemCompose.GetGems().Select(g => g.GetString("id")));
+        // the strip's boxes show how many of each the bag holds
+        var strip = s.m_gemList;
+        var counts = Enumerable.Range(0, strip.Count()).Select(i => strip[i].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true))
+            .Select(b => (b.m_itemId, b.Lbl.Text, b.Lbl.Owner.ActiveInHierarchy));
+        Assert.Equal(new[] { ("GEM2_2", "5", true), ("GEM3_1", "9", true) }, counts);
     }
 
     [Fact]

@@ -182,6 +182,19 @@ public class LordEquipOperationTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_candidate_chooses_it_as_the_target_and_opens_no_tip()
+    {
+        e.Bag(@"{""s"": {""id"": ""H2"", ""lv"": 4}, ""h"": {""id"": ""H1"", ""lv"": 1}}");
+        var t = Transfer("s");
+        var list = CommonUi.Find(t.Owner, "Panel/list").GetComponent<Game.ui.list.XList>();
+        var shown = W.Screens.Shown.Count;
+        W.Tap(CommonUi.Find(list[0].Owner, "item"));
+        Assert.Equal("h", t.m_target_equip.Idu);
+        Assert.Equal(shown, W.Screens.Shown.Count);
+        Assert.True(t.CanChange);
+    }
+
+    [Fact]
     public void Short_of_transfer_stones_the_count_turns_red_and_the_button_offers_the_shop()
     {
         W.Props.SetInt64("bagView.item_list.TS", 1);

@@ -24,6 +24,7 @@ public sealed class UIChildProposeAcceptTests : IDisposable
         w.Props.SetObject("ladyInfo", JsonTree.Parse("{\"OffspringList\":{" + string.Join(",",
             Kid("K1", 3, 1), Kid("K2", 3, 2), Kid("K3", 2, 2), Kid("K4", 3, 2, proposeTime: Now + 600)) + "}}"));
         w.Props.SetInt("user_info.score.D", 100);
+        w.Props.SetInt64("bagView.item_list.ROSES", 3);
         w.Step();
     }
 
@@ -55,6 +56,9 @@ public sealed class UIChildProposeAcceptTests : IDisposable
         Assert.True(TestWorld.Shows(ui, "itemToggle/0") && TestWorld.Shows(ui, "itemToggle/1"));
         Assert.False(TestWorld.Shows(ui, "itemToggle/2"));
         Assert.Equal("marriage_35: 100", TestWorld.Text(ui, "itemToggle/0/Label"));
+        // each gift's box shows what the lord holds of it: his diamonds, his roses in the bag
+        Assert.Equal(new[] { "100", "3" }, new[] { 0, 1 }.Select(i => TestWorld.Text(ui, "itemToggle/" + i + "/vb/Text/Lbl")));
+        Assert.True(TestWorld.Find(ui, "itemToggle/1/vb/Text/Lbl").ActiveInHierarchy);
         Assert.Equal("D", ui.SelectedItem);
 
         w.Tap(TestWorld.Find(ui, "list/1"));

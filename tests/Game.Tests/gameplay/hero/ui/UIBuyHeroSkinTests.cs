@@ -51,6 +51,16 @@ public sealed class UIBuyHeroSkinTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_stone_and_the_stone_box_show_how_many_are_held()
+    {
+        var s = OpenStones(new List<string>());
+        var stone = TestWorld.Find(s, "HeroSkinStone").FindDescendant("vb").GetComponent<XRynViewBox>();
+        var box = TestWorld.Find(Cells(s).Last().Owner, "vb").GetComponent<XRynViewBox>();
+        // the test world's bag holds ten stones and one box
+        Assert.Equal(new[] { ("10", true), ("1", true) }, new[] { stone, box }.Select(b => (b.Lbl.Text, b.Lbl.Owner.ActiveInHierarchy)));
+    }
+
+    [Fact]
     public void The_stone_box_opens_only_while_one_is_held()
     {
         var calls = 0;

@@ -50,4 +50,35 @@ public class UIChatLinkTests
         if (toast != null) Assert.Contains(toast, w.Services.Messages);
         Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == UIMgr.NotOpenYetKey);
     }
+
+    [Theory]
+    // the rally's kingdom (0 none), listed: whether the chat closes and the rally opens, else the toast
+    [InlineData(0, true, null)]
+    [InlineData(7, true, null)]
+    [InlineData(9, true, "msg_map1_ac")]
+    [InlineData(0, false, "rally_function_12")]
+    public void A_rally_link_closes_the_chat_and_opens_the_rally_of_the_home_kingdom(int k, bool listed, string toast)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<FeatureController>().With<ChatController>()
+            .With<WorldController>().With<RynPropController>();
+        w.Services.Texts = x => x;
+        w.Props.SetInt("lord.k", 7);
+        ChatController.Prefs.SetInt(ChatController.ChatChannelKey, 1);
+        w.Actor.GetComponent<ChatController>().m_chat_channel = ChatType.None;
+        var wc = w.Actor.GetComponent<WorldController>();
+        if (listed)
+        {
+            wc.massDic["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"uid\":\"u2\",\"k\":" + k + "}}");
+            wc.rallyList.Add("m1");
+        }
+        w.Open(UIChat.UI_NAME, JsonTree.Create("text", ""));
+        w.Step(3);
+        w.Screen<UIChat>(UIChat.UI_NAME).FollowLink("'event:SHOW_RALLY,m1'", new JsonTree(), null);
+        w.Step(2);
+
+        bool rally = w.Services.Shown.Any(s => s.ui == "RallyShowUI") || w.Screens.Shown.Any(s => s.name == "RallyShowUI");
+        Assert.Equal(toast == null, rally);
+        Assert.Equal(toast != null, w.IsOpen(UIChat.UI_NAME));
+        if (toast != null) Assert.Contains(w.Screens.Toasts, t => t.msg.Contains(toast));
+    }
 }

@@ -57,6 +57,32 @@ public class UIChatTests
         Assert.Equal(expected, ui.NameLine(JsonTree.Parse("{\"name\":\"Lord\",\"gSN\":\"NOR\",\"grade\":\"" + grade + "\"}"), true));
     }
 
+    // the lord's home is kingdom 7 and the realm's source kingdom 3; he stands in kingdom 40 (the realm, or a kingdom he moved to)
+    [Theory]
+    [InlineData(false, ChatType.World, 7, "Lord")]
+    [InlineData(false, ChatType.World, 40, "#40 Lord")]
+    [InlineData(false, ChatType.World, 3, "#3 Lord")]
+    [InlineData(true, ChatType.World, 3, "Lord")]
+    [InlineData(true, ChatType.Ancient_Pre_K, 3, "Lord")]
+    [InlineData(true, ChatType.Ancient_Pre_K, 40, "#40 Lord")]
+    [InlineData(true, ChatType.World, 7, "#7 Lord")]
+    public void A_world_line_names_the_kingdom_of_a_lord_from_elsewhere(bool inRealm, ChatType channel, int perKid, string expected)
+    {
+        using var w = World();
+        w.With<Game.gameplay.world.WorldController>();
+        w.Props.SetInt("lord.k", 7);
+        w.Props.SetInt("k", 40);
+        w.Actor.GetComponent<Game.gameplay.world.WorldController>().Ancient.m_source_kid_in_ancient = 3;
+        GlobalManager.SELF_IN_ANCIENT = inRealm;
+        try
+        {
+            var ui = Open(w);
+            ui.m_channel = channel;
+            Assert.Equal(expected, ui.NameLine(JsonTree.Parse("{\"name\":\"Lord\",\"perKid\":" + perKid + "}"), true));
+        }
+        finally { GlobalManager.SELF_IN_ANCIENT = false; }
+    }
+
     [Fact]
     public void An_empty_channel_says_so_and_the_line_goes_once_a_message_shows()
     {

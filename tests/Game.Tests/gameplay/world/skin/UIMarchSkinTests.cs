@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.gameplay.player;
 using Game.core.config;
 using Game.core.data;
@@ -78,6 +79,43 @@ public class UIMarchSkinScreenTests
         w.Step();
         Assert.Equal("CastleSkinAction.list", w.Services.Asked[^1].action);
         Assert.Equal(enItemType.CastleSkin, ui.curItemType);
+    }
+
+    [Fact]
+    public void The_march_tabs_trees_walk_along_the_preview_and_come_back_in_at_its_other_end()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        if (w.Actor.GetComponent<MarchSkinController>() == null) w.Actor.AddComponent<MarchSkinController>();
+        Game.ui.UIMgr.ShowUI(UIMarchSkin.UI_NAME, JsonTree.Create("itemType", 667, "selectId", "1"));
+        w.Step();
+        w.Services.Asked.Last(a => a.action == "MarchSkinAction.list").onInfo(JsonTree.Parse("{\"march_skin\": \"\", \"march_skin_list\": {}, \"show_list\": [\"1\"]}"));
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIMarchSkin>(true);
+        var window = ui.Owner.FindDescendant("treeRoot");
+        var trees = window.GetComponent<UIMarchSkinAnimation>().treeList;
+        // where each tree stands in the preview window
+        List<Vector3> At() => trees.Select(t => t.Position - window.Transform.Position).ToList();
+        var start = At();
+
+        w.Step(60);   // one second, within the march phase
+        var second = At();
+        for (int i = 0; i < trees.Count; i++)
+        {
+            Assert.InRange(second[i].Y, -80f, 80f);
+            Assert.InRange(second[i].X - start[i].X, 45f, 57f);
+        }
+
+        // a tree that walked off one end comes back in at the other, still in the preview's band
+        var seen = new HashSet<int>();
+        for (int f = 0; f < 60 * 20; f++)
+        {
+            w.Step();
+            var now = At();
+            Assert.All(now, p => Assert.InRange(p.Y, -80f, 80f));
+            Assert.All(now, p => Assert.InRange(p.X, -360f, 360f));
+            for (int i = 0; i < now.Count; i++) if (now[i].X < -300f) seen.Add(i);
+        }
+        Assert.NotEmpty(seen);
     }
 
     [Fact]

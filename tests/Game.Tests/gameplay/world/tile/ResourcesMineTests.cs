@@ -83,6 +83,12 @@ public class ResourcesMineTests
         Assert.Equal("100", Text(ui, "WeightInfo/CurCollectNum"));
         Assert.Equal(300f, ui.xSubObject("WeightInfo/CurCollectNum").GetComponent<XFloatIncrease>().targetValue);
         Assert.Equal("/300", Text(ui, "WeightInfo/TotalWeight"));
+
+        // five seconds on the popup is still up, what is left a little lower and the load a little higher
+        t.W.Step(300);
+        Assert.True(t.W.IsOpen(UIWorldResourcesMine.UI_NAME));
+        Assert.InRange(ui.xSubObject("ResShowInfo/ResNum").GetComponent<XFloatIncrease>().totalValue, 899.3f, 899.7f);
+        Assert.InRange(ui.xSubObject("WeightInfo/CurCollectNum").GetComponent<XFloatIncrease>().totalValue, 100.3f, 100.7f);
     }
 
     [Theory]
