@@ -213,7 +213,9 @@ public class HostileClientTests
 
         foreach (var f in findings.Take(40)) Figures.Print(m_out, "hostile: " + f);
         Figures.Print(m_out, $"hostile: {Minting.Length + Armies.Length + 1} known cases, {requests} fuzzed requests of {DevActions.Server.Names.Count} actions, {refusals} refused");
-        Figures.Print(m_out, $"minted {minted}, crossed {crossed}, refused-but-changed {refusedButChanged}");
+        // and a caller without a token slows nobody: another player's answers under a flood of guest registrations
+        double p99 = await RegisterFloodTests.OtherPlayerP99(m_out);
+        Figures.Print(m_out, $"minted {minted}, crossed {crossed}, refused-but-changed {refusedButChanged}, other-player p99 under register flood {p99:F0} ms");
         Assert.Equal((0L, 0L, 0L), (minted, crossed, refusedButChanged));
     }
 

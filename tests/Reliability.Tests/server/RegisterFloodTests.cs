@@ -44,7 +44,10 @@ public class RegisterFloodTests
     static double P(List<double> sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     [Fact]
-    public async Task Another_players_answers_go_on_during_a_guest_register_flood()
+    public async Task Another_players_answers_go_on_during_a_guest_register_flood() => await OtherPlayerP99(m_out);
+
+    /// <summary>Floods a new run-command DevServer with guest registrations and answers another player's p99 during it, in ms.</summary>
+    internal static async Task<double> OtherPlayerP99(ITestOutputHelper m_out)
     {
         await using var host = await DevHost.StartAsync(options: new DevServerOptions
         {
@@ -87,5 +90,6 @@ public class RegisterFloodTests
         Assert.True(P(times, 0.99) < 10_000, $"the other player's p99 was {P(times, 0.99):F0} ms");
         // each address makes at most its bound of guests, and a little the bucket refilled meanwhile
         Assert.InRange(made, 1, clients.Length * (GuestSignInLimit.RunPerMinute + 2));
+        return P(times, 0.99);
     }
 }
