@@ -148,16 +148,18 @@ public partial class ScreenshotsManager : XSmartBehaviour
         return root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "UIMainUI");
     }
 
-    public void HideMainUI()
-    {
-        var panel = MainUI()?.GetComponent<UIPanel>();
-        if (panel != null) panel.Alpha = 0.01f;
-    }
+    public void HideMainUI() => FadeMainUI(0.01f);
 
-    public void ShowScreenUI()
+    public void ShowScreenUI() => FadeMainUI(1f);
+
+    /// <summary>The HUD's panel and the start colour of every particle effect under it to one alpha.</summary>
+    private void FadeMainUI(float alpha)
     {
-        var panel = MainUI()?.GetComponent<UIPanel>();
-        if (panel != null) panel.Alpha = 1f;
+        var hud = MainUI();
+        var panel = hud?.GetComponent<UIPanel>();
+        if (panel == null) return;
+        panel.Alpha = alpha;
+        foreach (var p in hud.GetComponentsInChildren<Engine.Rendering.ParticleEffect>(true)) p.SetStartAlpha(alpha);
     }
 
     /// <summary>Raised after the HUD is back, with the building and ruin the city camera returns to.</summary>

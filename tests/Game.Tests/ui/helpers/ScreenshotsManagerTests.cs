@@ -53,11 +53,16 @@ public class ScreenshotsManagerTests
         mgr.GetBuildingShots("B1", t => got = t, 0, 60);
         Assert.Same(JsonTree.Empty, got);
         var hud = new SceneObject("UIMainUI", w.Desktop).AddComponent<UIPanel>();
+        // a sparkle deep in the HUD, tinted: it fades with the HUD and keeps its tint
+        var sparkle = new SceneObject("sparkle", new SceneObject("queue", hud.Owner)).AddComponent<Engine.Rendering.ParticleEffect>();
+        sparkle.StartColor = new Vector4(1f, 0.5f, 0.25f, 1f);
         mgr.HideMainUI();
         mgr.HideMainUI();
         Assert.Equal(0.01f, hud.Alpha, 4);
+        Assert.Equal(new Vector4(1f, 0.5f, 0.25f, 0.01f), sparkle.StartColor);
         mgr.ShowScreenUI();
         Assert.Equal(1f, hud.Alpha);
+        Assert.Equal(new Vector4(1f, 0.5f, 0.25f, 1f), sparkle.StartColor);
     }
 
     [Fact]
