@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Engine.Rendering;
 using Game.core.util;
 using Game.ui.helpers;
 
@@ -61,17 +62,70 @@ public partial class ScreenshotsManager : XSmartBehaviour
         GetMainCamareScreenshots(new Vector4(x, y, w, h), cb);
     }
 
-    /// <summary>Reads the rectangle of a rendered frame into a new 24-bit texture of its size.</summary>
+    /// <summary>Reads the rectangle of the main camera's picture into a new 24-bit texture of its size.</summary>
     public void GetMainCamareScreenshots(Vector4 rect, UIEventCallback cb)
     {
-        var tex = new Texture2D(Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
-        tex.Apply();
+        var d = UIRoot.Find(Runtime)?.FullSize ?? new Vector2(DesignSpace.Width, DesignSpace.Height);
+        int dw = Math.Max(1, (int)d.X), dh = Math.Max(1, (int)d.Y);
+        var rt = new RenderTexture(dw, dh, 24);
+        rt.Create();
+        var painter = MainPainter();
+        var cam = painter?.ViewCamera;
+        var before = cam?.TargetTexture;
+        if (cam != null) cam.TargetTexture = rt;
+        rt.Picture.Measurer ??= UIText.Measurer;
+        painter?.Paint(rt.Picture);
+        if (cam != null) cam.TargetTexture = before;
+        var tex = Read(rt, (int)rect.X, (int)rect.Y, Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
+        rt.Release();
         if (cb != null)
         {
             var t = new JsonTree();
             t.SetObject("tex", tex);
             cb(t);
         }
+    }
+
+    /// <summary>The scene pass of the main camera: the painter that draws what it sees.</summary>
+    private ScenePainter MainPainter()
+    {
+        ScenePainter any = null;
+        foreach (var o in Runtime?.AllObjects() ?? Enumerable.Empty<SceneObject>())
+        {
+            if (o.GetComponent<ScenePainter>() is not { IsActiveAndEnabled: true } p || p.ViewCamera == null) continue;
+            if (p.ViewCamera.Owner.CompareTag("MainCamera")) return p;
+            any ??= p;
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// The rectangle (x from the left, y as the device counts rows) of the texture's picture as a 24-bit texture; it
+    /// stays black where no renderer reads pictures back.
+    /// </summary>
+    private Texture2D Read(RenderTexture rt, int x, int y, int w, int h)
+    {
+        var tex = new Texture2D(w, h);
+        var pixels = rt.ReadPixels();
+        int sw = rt.width, sh = rt.height;
+        for (int ty = 0; ty < h; ty++)
+        {
+            // the texture's rows count from the bottom; the picture's from the top
+            int row = RowsFromTop ? y + (h - 1 - ty) : sh - 1 - (y + ty);
+            for (int tx = 0; tx < w; tx++)
+            {
+                int col = x + tx;
+                if (pixels == null || row < 0 || row >= sh || col < 0 || col >= sw)
+                {
+                    tex.SetPixel(tx, ty, 0, 0, 0, 255);
+                    continue;
+                }
+                var c = pixels[row * sw + col];
+                tex.SetPixel(tx, ty, c.R, c.G, c.B, 255);
+            }
+        }
+        tex.Apply();
+        return tex;
     }
 
     public void GetScreenshots(SceneObject target, Vector4 rect, UIEventCallback cb)
@@ -101,9 +155,19 @@ public partial class ScreenshotsManager : XSmartBehaviour
             var pos = new Vector2(x, y);
             Clamp(ref size, ref pos, sw, sh);
             Log.Info("screen2:" + v + "--tar:" + rect + " screen:" + new Vector4(pos, size.X, size.Y));
-            Log.Info("rt:" + (int)sw + "," + (int)sh);
-            var tex = new Texture2D((int)size.X, (int)size.Y);
-            tex.Apply();
+            var rt = new RenderTexture((int)sw, (int)sh, 0);
+            rt.Create();
+            Log.Info("rt:" + rt.width + "," + rt.height);
+            // the capture camera sees the target alone: its widgets are drawn by themselves
+            if (target != null && target.IsAlive)
+            {
+                rt.Picture.Measurer ??= UIText.Measurer;
+                var list = new UIDrawList { View = DesignSpace.Bounds };
+                list.Build(target);
+                list.Emit(rt.Picture);
+            }
+            var tex = Read(rt, (int)pos.X, (int)pos.Y, (int)size.X, (int)size.Y);
+            rt.Release();
             SetLayer(target, Layers.Register("UI"));
             var t = new JsonTree();
             t.SetObject("tex", tex);
