@@ -86,6 +86,32 @@ public partial class ScreenshotsManager : XSmartBehaviour
         }
     }
 
+    /// <summary>Shows a picture made in code (a capture) on a texture widget under a name of its own; none hides it.</summary>
+    public static void ShowPicture(UITexture widget, Texture2D tex, string name)
+    {
+        if (widget == null) return;
+        if (tex == null || tex.width <= 0 || tex.height <= 0)
+        {
+            widget.TextureName = null;
+            widget.Enabled = false;
+            return;
+        }
+        var image = GeneratedImages.Prefix + name + "/" + widget.Owner.InstanceId;
+        var pixels = new Color32[tex.width * tex.height];
+        // the texture's rows count from the bottom, an image's from the top
+        for (int y = 0; y < tex.height; y++)
+            for (int x = 0; x < tex.width; x++)
+            {
+                var (r, g, b, a) = tex.GetPixel(x, tex.height - 1 - y);
+                pixels[y * tex.width + x] = new Color32(r, g, b, a);
+            }
+        GeneratedImages.Add(image, new GeneratedImage(tex.width, tex.height, pixels));
+        widget.TextureName = image;
+        widget.TextureWidth = tex.width;
+        widget.TextureHeight = tex.height;
+        widget.Enabled = true;
+    }
+
     /// <summary>The scene pass of the main camera: the painter that draws what it sees.</summary>
     private ScenePainter MainPainter()
     {
