@@ -157,8 +157,6 @@ public static class Gallery
         // The screen manager reads its button texts when it is made: the text table comes first.
         root.AddComponent<UIMgr>();
         root.AddComponent<UIShowQueueMgr>();
-        // the loads a screen starts (a music track) run and end as in the game
-        root.AddComponent<Game.core.resource.ResourceManager>();
         return desktop;
     }
 
