@@ -150,6 +150,8 @@ public sealed class WindowHost : IDisposable
         m_damage = new FrameDamage(m_draw);
         // Labels lay out during the engine step, before the frame is drawn: they measure with the real font.
         Engine.Ui.UIText.SetGlobalMeasurer(m_draw);
+        // captures of the screen read their pictures back through the renderer
+        RenderTexture.SetGlobalReader(new PictureReadback(m_draw));
         foreach (var text in m_pendingGlyphs) m_fonts.For(text);
         m_pendingGlyphs.Clear();
         IsPaused = Raylib.IsWindowMinimized();
@@ -448,6 +450,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!m_open) return;
         Engine.Ui.UIText.SetGlobalMeasurer(null);
+        RenderTexture.SetGlobalReader(null);
         m_fonts?.Dispose();
         m_fonts = null;
         m_draw?.UnloadImages();

@@ -132,8 +132,10 @@ public partial class UISelectMusic : XUI
                 SetText(row, "Label", Localize("downloading_music"));
                 use?.SetActive(false);
                 progress?.SetActive(true);
+                if (progress?.GetComponent<UIProgressBar>() is { } bar) bar.Value = ResourceManager.GetWaitForLoad(asset)?.progress ?? 0f;
             }
-            else if (ResourceManager.IsAssetCache<object>(asset))
+            // a track is cached as the sound it is, so it is looked up as one
+            else if (ResourceManager.IsAssetCache<AudioClip>(asset))
             {
                 var now = asset == Chosen;
                 SetText(row, "Label", now ? "[FE8023]" + Localize("open_now") + "[-]" : Localize("word_use"));
@@ -172,6 +174,14 @@ public partial class UISelectMusic : XUI
         OnUIEvent(UIVoiceSet.UI_NAME, "UpdateUrlBgmName");
     }
 
+    /// <summary>Loads a track for a scene not shown now, on the root so that it goes on after this list closes.</summary>
+    private void Download(string asset)
+    {
+        Component host = GlobalManager.s_instance;
+        if (host == null || !EngineObject.Exists(host)) host = this;
+        host.StartTask(ResourceManager.LoadAssetAsync<AudioClip>(asset));
+    }
+
     public void SelectTrack(string asset)
     {
         if (ResourceManager.IsInWaitList(asset)) return;
@@ -182,7 +192,7 @@ public partial class UISelectMusic : XUI
             default: OtherManager.OCCUPATION_BGM = asset; break;
         }
         if (InTrackScene) GlobalManager.s_instance?.PlayBackGroundMusic(asset, m_type);
-        else Log.Info("music " + asset + " is loaded in the background for its scene");
+        else Download(asset);
         OnUIEvent(UIVoiceSet.UI_NAME, "UpdateUrlBgmName");
     }
 }

@@ -24,9 +24,6 @@ public partial class UIVoiceSet : XUI
     public bool startListen;
     public Action m_cb;
 
-    /// <summary>The quality level the switch chose last (the desktop applies none).</summary>
-    public int m_qualityLevel = 1;
-
     public UIVoiceSet() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(Action cb) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("cb", cb));
@@ -83,11 +80,13 @@ public partial class UIVoiceSet : XUI
         if (b != null) SetClick(b, a);
     }
 
-    /// <summary>"low" 0 and 50 runners, "high" 2 and 200, anything else 1 and 150; the desktop keeps its graphics.</summary>
+    /// <summary>"low" 0 and 50 runners, "high" 2 and 200, anything else 1 and 150, on the root's quality level.</summary>
     public void ApplyQuality(string tab)
     {
-        (m_qualityLevel, RunGameMgr.MAX_ROLE_NUM) = tab switch { "low" => (0, 50), "high" => (2, 200), _ => (1, 150) };
-        Log.Info("QualityLevel:" + m_qualityLevel + " (desktop: graphics quality is a no-op)");
+        int level;
+        (level, RunGameMgr.MAX_ROLE_NUM) = tab switch { "low" => (0, 50), "high" => (2, 200), _ => (1, 150) };
+        GlobalManager.SetQualityLevel(level);
+        Log.Info("QualityLevel:" + GlobalManager.qualityLevel);
     }
 
     public override void OnShow(XEvent e)
@@ -105,7 +104,8 @@ public partial class UIVoiceSet : XUI
     {
         foreach (var row in ChannelRows()) UpdateState(row.Name);
         var q = xSubObject("panel/list/QualitySet/SwitchOnTime")?.GetComponent<UIToggleEx>();
-        q?.SetTab(m_qualityLevel == 0 ? "low" : m_qualityLevel == 2 ? "high" : "mid", true);
+        var level = GlobalManager.qualityLevel;
+        q?.SetTab(level == 0 ? "low" : level == 2 ? "high" : "mid", true);
     }
 
     public void UpdateState(string cellName)

@@ -6,9 +6,6 @@ namespace Game.ui;
 // Click helpers of the widgets that hand the clicked object to the handler.
 public static partial class WidgetEx
 {
-    /// <summary>The sound a toast asked for last ("" when none).</summary>
-    public static string s_lastClickSound;
-
     /// <summary>Runs the object's click receivers as a tap would; nothing when there are none.</summary>
     public static void Click(SceneObject go)
     {

@@ -7,10 +7,4 @@ public static partial class WidgetEx
 {
     /// <summary>The index tree kept for a config name (the root's): made empty on the first request, the same tree afterwards.</summary>
     public static JsonTree GetMarchJson(string configName) => Game.core.root.GlobalManager.BundleIndex(configName);
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_lastClickSound = default;
-    }
 }

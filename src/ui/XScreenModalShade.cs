@@ -73,6 +73,17 @@ public partial class XScreenModalShade : XUIBehaviour
         }
         var btn = shade.GetComponent<UIButton>();
         if (cb != null && btn != null) XUI.SetClick(btn, cb);
+        // a hole a guide opened last time is closed: the shade shows whole again, as large and deep as it is now
+        if (shade.FindChild(AreaMaskName)?.GetComponent<Game.ui.helpers.XTextureWithScreenMask>() is { } mask)
+        {
+            if (w != null)
+            {
+                mask.SetDimensions(w.Width, w.Height);
+                mask.Depth = w.Depth;
+                mask.Alpha = w.Alpha;
+            }
+            mask.SetMaskCenter(0f, 0f, 0f, 0f);
+        }
     }
 
     public static void Hide(SceneObject ui)

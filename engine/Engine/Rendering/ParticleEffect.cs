@@ -9,6 +9,12 @@ public sealed class ParticleEffect : Component
     public float Duration { get; set; }
     private float m_elapsed;
 
+    /// <summary>The colour new particles start with, red, green, blue and alpha from 0 to 1.</summary>
+    public System.Numerics.Vector4 StartColor { get; set; } = System.Numerics.Vector4.One;
+
+    /// <summary>The start colour at another alpha, its red, green and blue kept.</summary>
+    public void SetStartAlpha(float alpha) => StartColor = StartColor with { W = alpha };
+
     public void Play() { PlayCount++; IsPlaying = true; m_elapsed = 0f; }
 
     public void Stop() => IsPlaying = false;

@@ -51,6 +51,17 @@ public sealed class RenderTexture : Texture
         IsCreated = false;
     }
 
+    private static readonly FlowLocal<IPictureReader> s_reader = new();
+
+    /// <summary>Sets the process-wide reader of pictures into pixels (the window host, with its renderer).</summary>
+    public static void SetGlobalReader(IPictureReader reader) => s_reader.Global = reader;
+
+    /// <summary>Sets this flow's reader until disposed (tests).</summary>
+    public static IDisposable ScopeReader(IPictureReader reader) => s_reader.Scope(reader);
+
+    /// <summary>The pixels of the last picture drawn into the texture, rows from the top; null without a renderer.</summary>
+    public Color32[] ReadPixels() => IsCreated ? s_reader.Value?.ReadPixels(Picture, m_width, m_height) : null;
+
     /// <summary>The created texture of a name; false for any other name.</summary>
     public static bool TryGetCreated(string textureName, out RenderTexture texture)
     {

@@ -328,6 +328,13 @@ public partial class GlobalManager
         Wiring.Get<IQualityFollower>()?.OnQualityLevel(qualityLevel);
     }
 
+    /// <summary>The quality level the player chose; it holds for the run, and what follows the level hears of it.</summary>
+    public static void SetQualityLevel(int level)
+    {
+        qualityLevel = Math.Clamp(level, 0, s_qualityLevels.Length - 1);
+        Wiring.Get<IQualityFollower>()?.OnQualityLevel(qualityLevel);
+    }
+
     /// <summary>The quality rule of iOS devices by model and memory; any other model changes nothing.</summary>
     public static void SetIosQuality(string model, int memoryMB)
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Game.core.data;
 using Game.gameplay.commerce.pay;
@@ -15,6 +16,8 @@ namespace Game.gameplay.commerce;
 /// <summary>The shop's answers to the city and the heroes below it (wired at boot).</summary>
 public sealed class CommerceForCity : ICommerceForCity
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public void UseDiamond(long cost, Action then, string message, EUseDiamondTipFlag flag, bool showStoredValue, bool ask) =>
         RynShopController.UseDiamond(cost, then, message, flag, showStoredValue, ask);
 
@@ -135,4 +138,6 @@ public sealed class CommerceForCity : ICommerceForCity
     public void ShowBuyEnergy() => ActorServices.ShowUI(UIBuyEnergy.UI_NAME, new JsonTree());
 
     public void ShowBuyStamina() => UIBuyStamina.Show();
+
+    public int GetRedDiamondNumsBySeeAd() => s_redDiamond.Value?.GetRedDiamondNumsBySeeAd() ?? 0;
 }

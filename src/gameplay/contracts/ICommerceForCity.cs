@@ -176,4 +176,7 @@ public interface ICommerceForCity
 
     /// <summary>The stamina purchase.</summary>
     void ShowBuyStamina();
+
+    /// <summary>The red diamonds one watched video gives.</summary>
+    int GetRedDiamondNumsBySeeAd();
 }

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Engine.Rendering;
 using Game.core.util;
 using Game.ui.helpers;
 
@@ -61,17 +62,96 @@ public partial class ScreenshotsManager : XSmartBehaviour
         GetMainCamareScreenshots(new Vector4(x, y, w, h), cb);
     }
 
-    /// <summary>Reads the rectangle of a rendered frame into a new 24-bit texture of its size.</summary>
+    /// <summary>Reads the rectangle of the main camera's picture into a new 24-bit texture of its size.</summary>
     public void GetMainCamareScreenshots(Vector4 rect, UIEventCallback cb)
     {
-        var tex = new Texture2D(Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
-        tex.Apply();
+        var d = UIRoot.Find(Runtime)?.FullSize ?? new Vector2(DesignSpace.Width, DesignSpace.Height);
+        int dw = Math.Max(1, (int)d.X), dh = Math.Max(1, (int)d.Y);
+        var rt = new RenderTexture(dw, dh, 24);
+        rt.Create();
+        var painter = MainPainter();
+        var cam = painter?.ViewCamera;
+        var before = cam?.TargetTexture;
+        if (cam != null) cam.TargetTexture = rt;
+        rt.Picture.Measurer ??= UIText.Measurer;
+        painter?.Paint(rt.Picture);
+        if (cam != null) cam.TargetTexture = before;
+        var tex = Read(rt, (int)rect.X, (int)rect.Y, Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
+        rt.Release();
         if (cb != null)
         {
             var t = new JsonTree();
             t.SetObject("tex", tex);
             cb(t);
         }
+    }
+
+    /// <summary>Shows a picture made in code (a capture) on a texture widget under a name of its own; none hides it.</summary>
+    public static void ShowPicture(UITexture widget, Texture2D tex, string name)
+    {
+        if (widget == null) return;
+        if (tex == null || tex.width <= 0 || tex.height <= 0)
+        {
+            widget.TextureName = null;
+            widget.Enabled = false;
+            return;
+        }
+        var image = GeneratedImages.Prefix + name + "/" + widget.Owner.InstanceId;
+        var pixels = new Color32[tex.width * tex.height];
+        // the texture's rows count from the bottom, an image's from the top
+        for (int y = 0; y < tex.height; y++)
+            for (int x = 0; x < tex.width; x++)
+            {
+                var (r, g, b, a) = tex.GetPixel(x, tex.height - 1 - y);
+                pixels[y * tex.width + x] = new Color32(r, g, b, a);
+            }
+        GeneratedImages.Add(image, new GeneratedImage(tex.width, tex.height, pixels));
+        widget.TextureName = image;
+        widget.TextureWidth = tex.width;
+        widget.TextureHeight = tex.height;
+        widget.Enabled = true;
+    }
+
+    /// <summary>The scene pass of the main camera: the painter that draws what it sees.</summary>
+    private ScenePainter MainPainter()
+    {
+        ScenePainter any = null;
+        foreach (var o in Runtime?.AllObjects() ?? Enumerable.Empty<SceneObject>())
+        {
+            if (o.GetComponent<ScenePainter>() is not { IsActiveAndEnabled: true } p || p.ViewCamera == null) continue;
+            if (p.ViewCamera.Owner.CompareTag("MainCamera")) return p;
+            any ??= p;
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// The rectangle (x from the left, y as the device counts rows) of the texture's picture as a 24-bit texture; it
+    /// stays black where no renderer reads pictures back.
+    /// </summary>
+    private Texture2D Read(RenderTexture rt, int x, int y, int w, int h)
+    {
+        var tex = new Texture2D(w, h);
+        var pixels = rt.ReadPixels();
+        int sw = rt.width, sh = rt.height;
+        for (int ty = 0; ty < h; ty++)
+        {
+            // the texture's rows count from the bottom; the picture's from the top
+            int row = RowsFromTop ? y + (h - 1 - ty) : sh - 1 - (y + ty);
+            for (int tx = 0; tx < w; tx++)
+            {
+                int col = x + tx;
+                if (pixels == null || row < 0 || row >= sh || col < 0 || col >= sw)
+                {
+                    tex.SetPixel(tx, ty, 0, 0, 0, 255);
+                    continue;
+                }
+                var c = pixels[row * sw + col];
+                tex.SetPixel(tx, ty, c.R, c.G, c.B, 255);
+            }
+        }
+        tex.Apply();
+        return tex;
     }
 
     public void GetScreenshots(SceneObject target, Vector4 rect, UIEventCallback cb)
@@ -101,9 +181,19 @@ public partial class ScreenshotsManager : XSmartBehaviour
             var pos = new Vector2(x, y);
             Clamp(ref size, ref pos, sw, sh);
             Log.Info("screen2:" + v + "--tar:" + rect + " screen:" + new Vector4(pos, size.X, size.Y));
-            Log.Info("rt:" + (int)sw + "," + (int)sh);
-            var tex = new Texture2D((int)size.X, (int)size.Y);
-            tex.Apply();
+            var rt = new RenderTexture((int)sw, (int)sh, 0);
+            rt.Create();
+            Log.Info("rt:" + rt.width + "," + rt.height);
+            // the capture camera sees the target alone: its widgets are drawn by themselves
+            if (target != null && target.IsAlive)
+            {
+                rt.Picture.Measurer ??= UIText.Measurer;
+                var list = new UIDrawList { View = DesignSpace.Bounds };
+                list.Build(target);
+                list.Emit(rt.Picture);
+            }
+            var tex = Read(rt, (int)pos.X, (int)pos.Y, (int)size.X, (int)size.Y);
+            rt.Release();
             SetLayer(target, Layers.Register("UI"));
             var t = new JsonTree();
             t.SetObject("tex", tex);
@@ -148,16 +238,18 @@ public partial class ScreenshotsManager : XSmartBehaviour
         return root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "UIMainUI");
     }
 
-    public void HideMainUI()
-    {
-        var panel = MainUI()?.GetComponent<UIPanel>();
-        if (panel != null) panel.Alpha = 0.01f;
-    }
+    public void HideMainUI() => FadeMainUI(0.01f);
 
-    public void ShowScreenUI()
+    public void ShowScreenUI() => FadeMainUI(1f);
+
+    /// <summary>The HUD's panel and the start colour of every particle effect under it to one alpha.</summary>
+    private void FadeMainUI(float alpha)
     {
-        var panel = MainUI()?.GetComponent<UIPanel>();
-        if (panel != null) panel.Alpha = 1f;
+        var hud = MainUI();
+        var panel = hud?.GetComponent<UIPanel>();
+        if (panel == null) return;
+        panel.Alpha = alpha;
+        foreach (var p in hud.GetComponentsInChildren<Engine.Rendering.ParticleEffect>(true)) p.SetStartAlpha(alpha);
     }
 
     /// <summary>Raised after the HUD is back, with the building and ruin the city camera returns to.</summary>

@@ -8,7 +8,7 @@ namespace Game.ui.startup;
 public partial class UILogo
 {
     // "bg" and the logo "logo".
-    [UITemplate("UI/LogoUI")]
+    [UITemplate("UI/" + UI_NAME)]
     private static void BuildLogo(SceneObject o)
     {
         o.AddComponent<UIPanel>();

@@ -110,7 +110,7 @@ public partial class UIFlowTip : XUI
         var monitor = new UITweenMonitor();
         m_flowList.Add(monitor);
         var sound = entry.GetString("sound");
-        if (!string.IsNullOrEmpty(sound)) WidgetEx.s_lastClickSound = sound;
+        if (!string.IsNullOrEmpty(sound)) UIMgr.PlaySound(sound, "Voice_Sound2");
         m_lastFlowTime = Now;
         monitor.Start(widget, cfg, () =>
         {

@@ -34,6 +34,83 @@ public class SettingsScreenTests
         Assert.Equal("Harbour rain", UISelectMusic.TrackName("music/harbour_rain"));
     }
 
+    /// <summary>A pending load the resource manager reports on, held at a fixed progress.</summary>
+    private sealed class PendingLoad(string path, float at) : Game.core.resource.IWaitForLoad
+    {
+        public override string waitKey => path;
+        public override float progress => at;
+    }
+
+    [Fact]
+    public void A_track_chosen_outside_its_scene_is_loaded_and_then_plays_there_while_a_pending_one_shows_its_progress()
+    {
+        using var h = new HudWorld();
+        // the manager that runs the loads and retires them once over
+        new SceneObject("Resources").AddComponent<Game.core.resource.ResourceManager>();
+        h.Table("set_bgm", "{\"1\":{\"type\":1,\"name\":\"music/castle_night\"},\"3\":{\"type\":2,\"name\":\"music/world_march\"}}");
+        var before = Game.core.prefs.OtherManager.WORLD_BGM;
+        var pending = new PendingLoad("music/castle_night", 0.4f) { m_state = Game.core.resource.IWaitForLoad.STATE.LOADING };
+        try
+        {
+            // the world's track, picked in the city: it downloads and says it is the one
+            var s = Open<UISelectMusic>(h, UISelectMusic.UI_NAME, JsonTree.Create("type", 2));
+            Assert.False(Game.hud.UIMain.inWorld);
+            var row = s.xSubObject("xlist/3");
+            Game.ui.helpers.CommonUi.Click(row.FindChild("btnUse"));
+            for (int i = 0; i < 60 && !Game.core.resource.ResourceManager.IsAssetCache<AudioClip>("music/world_march"); i++) h.W.Step();
+            // the list looks again at its rows a few times a second
+            h.W.RunFor(0.2f);
+            Assert.Equal("music/world_march", Game.core.prefs.OtherManager.WORLD_BGM);
+            Assert.Contains(Game.core.localization.Localization.Get("open_now"), row.FindChild("Label").GetComponent<UILabel>().Text, StringComparison.Ordinal);
+            Assert.False(row.FindChild("btnUse").ActiveSelf);
+            s.CloseUI();
+
+            // a city track still coming: the bar fills as far as the load is
+            Game.core.resource.ResourceManager.m_waitingList.Add(pending);
+            Game.core.resource.ResourceManager.m_waitingAssetMap["music/castle_night"] = true;
+            var city = Open<UISelectMusic>(h, UISelectMusic.UI_NAME, JsonTree.Create("type", 1));
+            city.RefreshStates();
+            var bar = city.xSubObject("xlist/1/progress");
+            Assert.True(bar.ActiveSelf);
+            Assert.Equal(0.4f, bar.GetComponent<UIProgressBar>().Value, 3);
+        }
+        finally
+        {
+            Game.core.resource.ResourceManager.m_waitingList.Remove(pending);
+            Game.core.resource.ResourceManager.m_waitingAssetMap.Remove("music/castle_night");
+            Game.core.prefs.OtherManager.WORLD_BGM = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "low")]
+    [InlineData(2, "high")]
+    public void The_quality_switch_opens_at_the_roots_level_and_a_choice_is_kept_for_the_next_opening(int level, string tab)
+    {
+        using var h = new HudWorld();
+        var before = Game.core.root.GlobalManager.qualityLevel;
+        try
+        {
+            Game.core.root.GlobalManager.SetQualityLevel(level);
+            var s = Open<UIVoiceSet>(h, UIVoiceSet.UI_NAME);
+            var q = s.xSubObject("panel/list/QualitySet/SwitchOnTime").GetComponent<Game.ui.helpers.UIToggleEx>();
+            Assert.Equal(tab, q.currentTab?.Owner.Name);
+            Assert.Equal(level, Game.core.root.GlobalManager.qualityLevel);
+            q.SetTab("mid", true);
+            Assert.Equal(1, Game.core.root.GlobalManager.qualityLevel);
+            Assert.Equal(150, Game.gameplay.activity.minigames.RunGameMgr.MAX_ROLE_NUM);
+            s.CloseUI();
+            h.W.Step(2);
+            s = Open<UIVoiceSet>(h, UIVoiceSet.UI_NAME);
+            Assert.Equal("mid", s.xSubObject("panel/list/QualitySet/SwitchOnTime").GetComponent<Game.ui.helpers.UIToggleEx>().currentTab?.Owner.Name);
+        }
+        finally
+        {
+            Game.core.root.GlobalManager.SetQualityLevel(before);
+            Game.gameplay.activity.minigames.RunGameMgr.MAX_ROLE_NUM = before switch { 0 => 50, 1 => 150, _ => 200 };
+        }
+    }
+
     [Fact]
     public void Quiet_hours_two_hours_behind_the_server_are_sent_in_server_hours()
     {

@@ -109,6 +109,20 @@ public class WidgetBaseTests
         Assert.Contains(list.Commands, c => ReferenceEquals(c.Widget, masks[0]));
     }
 
+    [Fact]
+    public void A_shade_shown_again_after_a_highlight_has_its_hole_closed()
+    {
+        using var f = new TestWorld(ui: true);
+        var tip = OpenFramedScreen(f, MODAL_TYPE.MODAL_WITH_DARK).Owner;
+        var shade = SceneObjectEx.FindSubObjectRecursive(tip, XScreenModalShade.screenModalShadeName).GetComponent<XScreenModalShade>();
+        shade.SetAreaHighlight(100f, 0f, 60);
+        XScreenModalShade.Show(tip, true, null);
+        var mask = shade.Owner.GetComponentInChildren<Game.ui.helpers.XTextureWithScreenMask>(true);
+        var ps = mask.material.GetVector("_Ps");
+        Assert.Equal((0f, 0f), (ps.Z, ps.W));
+        Assert.Equal(shade.GetComponent<UIWidget>().Depth, mask.Depth);
+    }
+
     // A modal screen with a 100 x 100 frame "UI" in the middle of the desktop.
     private static ClickProbeScreen OpenFramedScreen(TestWorld f, MODAL_TYPE modal)
     {

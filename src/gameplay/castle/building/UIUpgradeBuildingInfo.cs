@@ -408,7 +408,7 @@ public partial class UIUpgradeBuildingInfo : XUI
         Action done;
         if (mode == ANIMATION_MODE.BUILD_UPGRADE)
         {
-            // the capture of the main camera comes first; on the desktop it is the service's blank texture
+            // the capture of the main camera comes first: the building as the city showed it
             var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
             var tex = Find(Owner, "build_texture");
             if (shots != null && tex != null)
@@ -540,6 +540,6 @@ public partial class UIUpgradeBuildingInfo : XUI
     {
         if (picture == null) return;
         var tex = Find(Owner, "build_texture")?.GetComponent<UITexture>();
-        if (tex != null && picture is Texture2D) tex.TextureName = "build_capture";
+        if (tex != null && picture is Texture2D capture) ScreenshotsManager.ShowPicture(tex, capture, "build_capture");
     }
 }

@@ -125,6 +125,11 @@ public partial class UIUpdate : XUI
         return (Math.Max(bar, v), n, step);
     }
 
+    /// <summary>The start-up's words, with the zipped asset being fetched and how far it is, while one is.</summary>
+    public static string UpdateDesc(string desc, IWaitForLoad stage) => stage is WaitForLoadZipAsset zip
+        ? desc + "(" + zip.m_bundleName + " " + (zip.progress * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%)"
+        : desc;
+
     public override void OnRenderFrameUpdate()
     {
         try
@@ -133,7 +138,7 @@ public partial class UIUpdate : XUI
             {
                 case UpdateState update:
                     SetBar(0.6f * update.progress, true);
-                    if (m_updateDesc != null) m_updateDesc.Text = update.update_desc;
+                    if (m_updateDesc != null) m_updateDesc.Text = UpdateDesc(update.update_desc, ResourceManager.curStartStage);
                     break;
                 case TavUserPlatformLoginState:
                     var socket = s_socket.Value;

@@ -54,6 +54,16 @@ public partial class UIUpdateRes : XUI
         AssetBundleManager.instance?.PrintBundleInfo();
     }
 
+    /// <summary>Over every other screen: a screen opened after this one would hide the download's progress.</summary>
+    private void KeepOnTop()
+    {
+        var panel = GetComponent<UIPanel>();
+        var mgr = UIMgr.instance;
+        if (panel == null || mgr == null) return;
+        var max = mgr.GetPanelMaxDepth(GlobalManager.uiRoot, panel);
+        if (panel.Depth < max) panel.Depth = max + 1;
+    }
+
     private void Reset()
     {
         m_slider?.SetTargetValue(0f);
@@ -64,6 +74,7 @@ public partial class UIUpdateRes : XUI
 
     public override void OnRenderFrameUpdate()
     {
+        KeepOnTop();
         if (m_ticks++ < 9) return;
         m_ticks = 0;
         var bundles = AssetBundleManager.instance;

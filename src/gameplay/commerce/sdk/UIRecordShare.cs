@@ -81,29 +81,7 @@ public partial class UIRecordShare : XUI
     }
 
     /// <summary>A picture made in code on a texture widget; nothing for a parameter that is no texture.</summary>
-    public static void ShowPicture(UITexture widget, Texture2D tex, string name)
-    {
-        if (widget == null) return;
-        if (tex == null || tex.width <= 0 || tex.height <= 0)
-        {
-            widget.TextureName = null;
-            widget.Enabled = false;
-            return;
-        }
-        var image = GeneratedImages.Prefix + name + "/" + widget.Owner.InstanceId;
-        var pixels = new Color32[tex.width * tex.height];
-        for (int y = 0; y < tex.height; y++)
-            for (int x = 0; x < tex.width; x++)
-            {
-                var (r, g, b, a) = tex.GetPixel(x, tex.height - 1 - y);
-                pixels[y * tex.width + x] = new Color32(r, g, b, a);
-            }
-        GeneratedImages.Add(image, new GeneratedImage(tex.width, tex.height, pixels));
-        widget.TextureName = image;
-        widget.TextureWidth = tex.width;
-        widget.TextureHeight = tex.height;
-        widget.Enabled = true;
-    }
+    public static void ShowPicture(UITexture widget, Texture2D tex, string name) => Game.ui.helpers.ScreenshotsManager.ShowPicture(widget, tex, name);
 
     private void SetEnabled(string button, bool on)
     {

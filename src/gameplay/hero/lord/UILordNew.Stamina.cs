@@ -130,7 +130,7 @@ public partial class UILordNew
         // what one watched video gives means nothing where no video plays
         var unlocked = LordFeatures.IsUnlocked("D_1") && GlobalManager.ShowAdBtn();
         Show("btnRedDiamond", unlocked);
-        if (unlocked) SetText("btnRedDiamond/value", "+" + ActorServices.Props.GetInt("red_diamond.ad_num").ToString(CultureInfo.InvariantCulture));
+        if (unlocked) SetText("btnRedDiamond/value", "+" + (Wiring.Get<ICommerceForCity>()?.GetRedDiamondNumsBySeeAd() ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     public void AddStaminaAni(XEvent e)
@@ -138,6 +138,9 @@ public partial class UILordNew
         UpdateAdGetNums();
         StartTask(ShowStaminaAni());
     }
+
+    /// <summary>The tween that carries one stamina icon from the panel to the stamina button.</summary>
+    public const string StaminaFlight = "staminaFly";
 
     /// <summary>Five icons fly to the stamina button while the number counts up from its value before the reward.</summary>
     public IEnumerator ShowStaminaAni()
@@ -147,6 +150,8 @@ public partial class UILordNew
         ShowStaminaValue(shown);
         var node = O("staminaAniNode");
         var move = node?.FindChild("MoveNode");
+        var pos1 = node?.FindChild("pos1");
+        var end = O("btnStamina");
         var count = 0;
         for (var i = 0; i < 5; i++)
         {
@@ -157,10 +162,12 @@ public partial class UILordNew
                 fly = SceneObjectCopy.Instantiate(move, node);
                 fly.Name = name;
             }
-            if (fly != null)
+            if (fly != null && node != null)
             {
                 fly.SetActive(true);
-                fly.Transform.LocalPosition = Vector3.Zero;
+                var start = node.Transform.Position;
+                var path = new[] { start, pos1?.Transform.Position ?? start, end?.Transform.Position ?? start };
+                TimedPathTween.MoveTo(fly, StaminaFlight, path, 0.8f, PathEase.Linear, "onComplete");
             }
             var f = fly;
             DelayCall(0.8f, _ =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.castle.heroes;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
@@ -21,7 +22,14 @@ public partial class UIBattleDetail
             var up = Ink(Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3)).Owner;
             Text(up, "label_atk", 5, -135f, 0f, 20);
             Text(up, "label_def", 5, 135f, 0f, 20);
-            // the report scrolls above the foot's buttons
+            // the report scrolls above the foot's buttons; its rows take no presses, so a surface behind the view
+            // takes the drag, over the frame and under the foot
+            var drag = Child(s, DragArea, new Vector2(0f, -10f));
+            var surface = drag.AddComponent<UIWidget>();
+            surface.SetDimensions(560, 820);
+            surface.Depth = 3;
+            surface.AddCollider();
+            drag.AddComponent<UIDragScrollView>();
             var scroll = MailTemplates.Scroll(s, "Scroll", -10f, 560, 820).Owner;
             var total = Child(scroll, "ContainerTotlal", new Vector2(0f, 360f));
             // the two sides' grounds reach up past the first row's icons
@@ -45,9 +53,12 @@ public partial class UIBattleDetail
             var info = Child(scroll, "Info", new Vector2(0f, 100f));
             SideBlock(info, "atk", 0f);
             SideBlock(info, "def", -300f);
-            var trap = Child(s, "def_trap", new Vector2(0f, -330f));
-            Ink(Sprite(trap, "bg", "bg_hong", 540, 80, 2));
-            Rows(trap, "list", new Vector2(0f, 20f), SoldierRow);
+            // the defender's traps close the report, under the defender's armies
+            var trap = Child(info, "def_trap", new Vector2(0f, -600f));
+            Top(Ink(Sprite(trap, "bg", "bg_hong", 540, 90, 2, new Vector2(0f, 10f)))).Type = UISpriteType.Sliced;
+            Text(Sprite(trap, "title", "title_bg", 540, 30, 3, new Vector2(0f, -5f)).Owner, "Label", 5, 0f, 0f, 16).Text = KeyText("castle_info_trap");
+            ColumnHeads(trap, -32f);
+            Rows(trap, "list", new Vector2(0f, -44f), TrapRow);
             trap.SetActive(false);
             var foot = Child(s, "Foot", new Vector2(0f, -455f));
             Btn(foot, "RemoveEmailBtn", -120f, 0f, KeyText("word_delete"), 160, 56, "btn_hongse");
@@ -58,10 +69,12 @@ public partial class UIBattleDetail
     private static XList Rows(SceneObject parent, string name, Vector2 pos, Action<SceneObject> row)
     {
         var o = Child(parent, name, pos);
-        o.AddComponent<UIWidget>().SetDimensions(540, 26);
+        Top(o.AddComponent<UIWidget>()).SetDimensions(540, 26);
         var list = o.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 2;
+        // as tall as its rows, grown down from its top, so what stands under it can be placed by its height
+        list.m_autoAdjustSize = true;
         list.m_element = ElementTemplate("row", 540, 26, row);
         return list;
     }
@@ -70,6 +83,12 @@ public partial class UIBattleDetail
     {
         Sprite(r, "Icon", "soldier_cell", 24, 24, 6, new Vector2(-250f, 0f));
         Sprite(r, "Lv", "dj_1", 14, 14, 7, new Vector2(-240f, -8f));
+        TrapRow(r);
+    }
+
+    /// <summary>A row of counts by name alone: a trap has no soldier's picture or grade.</summary>
+    private static void TrapRow(SceneObject r)
+    {
         Text(r, "name", 6, -230f, 0f, 14, 130, UIPivot.Left);
         Text(r, "sum", 6, -40f, 0f, 14, 70);
         Text(r, "dead", 6, 50f, 0f, 14, 70);
@@ -85,32 +104,44 @@ public partial class UIBattleDetail
             Text(heads, key, 6, x, 0f, 13, 80).Text = KeyText(key);
     }
 
+    /// <summary>The widget grows down from its top edge.</summary>
+    private static T Top<T>(T w) where T : UIWidget
+    {
+        w.Pivot = UIPivot.Top;
+        return w;
+    }
+
     private static void SideBlock(SceneObject info, string name, float y)
     {
         var o = Child(info, name, new Vector2(0f, y));
-        Ink(Sprite(o, "bg", "bg_lan", 540, 280, 2, new Vector2(0f, -120f))).Type = UISpriteType.Sliced;
+        Top(Ink(Sprite(o, "bg", "bg_lan", 540, 280, 2, new Vector2(0f, 15f)))).Type = UISpriteType.Sliced;
         Text(Sprite(o, "title", "title_bg", 540, 30, 3).Owner, "Label", 5, 0f, 0f, 16);
         Text(o, "name", 5, -260f, -30f, 18, 400, UIPivot.Left);
         Text(o, "VictoriesLbl", 5, 200f, -30f, 14, 100);
-        var h = Child(o, "heroList", new Vector2(-200f, -70f));
-        h.AddComponent<UIWidget>().SetDimensions(70, 30);
+        var h = Child(o, "heroList", new Vector2(-230f, -78f));
+        h.AddComponent<UIWidget>().SetDimensions(60, 60);
         var heroes = h.AddComponent<XList>();
         heroes.m_columns = 6;
-        heroes.m_element = ElementTemplate("hero", 70, 30, r => Text(r, "name", 6, 0f, 0f, 13, 70));
-        Text(o, "tip", 5, 0f, -70f, 14, 300).Text = KeyText("mail_function_no_hero");
-        Rows(o, "list", new Vector2(0f, -110f), SoldierRow);
-        ColumnHeads(o, -92f);
+        heroes.m_align = UIPivot.Left;
+        heroes.m_element = ElementTemplate("hero", 60, 60, r =>
+            XHeroHead.AddTo(r, "HeroHead").Owner.Transform.LocalScale = new Vector3(0.66f, 0.66f, 1f));
+        Text(o, "tip", 5, 0f, -78f, 14, 300).Text = KeyText("mail_function_no_hero");
+        ColumnHeads(o, -120f);
+        Rows(o, "list", new Vector2(0f, -132f), SoldierRow);
         var others = Child(o, "otherList", new Vector2(0f, -200f));
-        others.AddComponent<UIWidget>().SetDimensions(540, 80);
+        Top(others.AddComponent<UIWidget>()).SetDimensions(540, 80);
         var ol = others.AddComponent<XList>();
         ol.m_columns = 1;
+        ol.y_padding = 10;
+        ol.m_autoAdjustSize = true;
         ol.m_element = ElementTemplate("army", 540, 80, a =>
         {
-            Ink(Sprite(a, "bg", "bg_lan", 540, 80, 3));
-            Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, 28f));
-            Text(a, "name", 6, -250f, 28f, 14, 300, UIPivot.Left);
-            Text(a, "VictoriesLbl", 6, 200f, 28f, 14, 80);
-            Rows(a, "list", new Vector2(0f, 0f), SoldierRow);
+            Top(a.GetComponent<UIWidget>());
+            Top(Ink(Sprite(a, "bg", "bg_lan", 540, 80, 3))).Type = UISpriteType.Sliced;
+            Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, -14f));
+            Text(a, "name", 6, -250f, -14f, 14, 300, UIPivot.Left);
+            Text(a, "VictoriesLbl", 6, 200f, -14f, 14, 80);
+            Rows(a, "list", new Vector2(0f, -30f), SoldierRow);
         });
     }
 }

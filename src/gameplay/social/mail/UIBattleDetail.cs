@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -21,6 +22,7 @@ namespace Game.gameplay.social.mail;
 public partial class UIBattleDetail : XUI
 {
     public const string UI_NAME = "BattleDetailUI";
+    public const string DragArea = "DragArea";
 
     [FromMainActor] public RynEmailController m_rynEmailCtrl;
     public JsonTree data = new();
@@ -56,6 +58,7 @@ public partial class UIBattleDetail : XUI
                 UpdateCollectBtnState(true);
             });
         });
+        if (xSubObject(DragArea)?.GetComponent<UIDragScrollView>() is { } drag) drag.ScrollView = xWidget<UIScrollView>("Scroll");
         m_initOver = true;
     }
 
@@ -72,6 +75,7 @@ public partial class UIBattleDetail : XUI
         bool own = viewData.GetString("fuidk").Length == 0;
         CommonUi.Show(xSubObject("CollectEmailBtn"), own);
         CommonUi.Show(xSubObject("RemoveEmailBtn"), own);
+        NextFrame(_ => LayoutSides());
     }
 
     public override void OnClose(XEvent e)
@@ -80,6 +84,61 @@ public partial class UIBattleDetail : XUI
         xWidget<XList>("Info/atk/otherList")?.Clear();
         xWidget<XList>("Info/def/otherList")?.Clear();
         xWidget<XList>("ContainerTotlal/list")?.Clear();
+        foreach (var path in new[] { "atk/otherList", "def/otherList" })
+            if (xWidget<UIWidget>(path) is { } w) w.Height = 2;
+        if (xSubObject("ContainerTotlal/Panel") is { } panel)
+        {
+            var p = panel.Transform.LocalPosition;
+            panel.Transform.LocalPosition = new System.Numerics.Vector3(p.X, 0f, p.Z);
+        }
+    }
+
+    /// <summary>
+    /// Once the lists have their rows: each side's further armies under its main list, the defender under the
+    /// attacker and the traps under the defender, each block's ground as long as what it holds; the view back at
+    /// the report's top.
+    /// </summary>
+    public void LayoutSides()
+    {
+        var atk = xSubObject("Info/atk");
+        var def = xSubObject("Info/def");
+        float atkEnd = PlaceOtherList(atk), defEnd = PlaceOtherList(def);
+        if (atk != null && def != null) SetY(def, atk.Transform.LocalPosition.Y + atkEnd - Gap);
+        var trap = xSubObject("def_trap");
+        if (trap != null && def != null)
+        {
+            SetY(trap, def.Transform.LocalPosition.Y + defEnd - Gap);
+            var rows = CommonUi.Find(trap, "list")?.GetComponent<UIWidget>();
+            if (CommonUi.Find(trap, "bg")?.GetComponent<UIWidget>() is { } bg && rows != null)
+                bg.Height = (int)(bg.Transform.LocalPosition.Y - (rows.Transform.LocalPosition.Y - rows.Height) + Pad);
+        }
+        if (xWidget<UIScrollView>("Scroll") is { } view) view.ResetPosition();
+    }
+
+    private const float Gap = 30f, Pad = 10f;
+
+    /// <summary>Puts the side's further armies 10 under its main list; returns the block's bottom in its own space.</summary>
+    private static float PlaceOtherList(SceneObject o)
+    {
+        var main = CommonUi.Find(o, "list")?.GetComponent<UIWidget>();
+        var others = CommonUi.Find(o, "otherList")?.GetComponent<UIWidget>();
+        if (main == null) return 0f;
+        float bottom = main.Transform.LocalPosition.Y - main.Height;
+        if (others != null)
+        {
+            others.GetComponent<XList>()?.Layout(false);
+            var p = others.Transform.LocalPosition;
+            others.Transform.LocalPosition = new System.Numerics.Vector3(p.X, main.Transform.LocalPosition.Y - main.Height - 10f, p.Z);
+            if (others.GetComponent<XList>()?.count > 0) bottom = others.Transform.LocalPosition.Y - others.Height;
+        }
+        if (CommonUi.Find(o, "bg")?.GetComponent<UIWidget>() is { } bg) bg.Height = (int)(bg.Transform.LocalPosition.Y - bottom + Pad);
+        return bottom - Pad;
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
     }
 
     public void UpdateCollectBtnState(bool isCollect)
@@ -214,7 +273,13 @@ public partial class UIBattleDetail : XUI
             heroList.Resize(heroes.Count);
             int i = 0;
             foreach (var id in heroes.Keys)
-                if (i < heroList.count) CommonUi.SetText(heroList[i++].Owner, "name", L(ActorServices.GetConfig("hero", id)?.GetString("name") ?? "hero_name_" + id));
+            {
+                if (i >= heroList.count) break;
+                // the fought record over the hero's own row: the head shows the level and stars it fought with
+                var hero = heroes.GetSubJsonTree(id)?.Clone() ?? new JsonTree();
+                hero.prototype = ActorServices.GetConfig("hero", id);
+                heroList[i++].Owner.GetComponentInChildren<XHeroHead>(true)?.SetHead(hero, true, false, string.Empty, false, false, false);
+            }
         }
         CommonUi.SetText(o, "VictoriesLbl", string.Empty);
         var armies = Armies(s);
@@ -230,8 +295,17 @@ public partial class UIBattleDetail : XUI
                 if (CommonUi.Find(e, "bg")?.GetComponent<UISprite>() is { } ebg) ebg.SpriteName = Bg(ours);
                 if (CommonUi.Find(e, "titleBg")?.GetComponent<UISprite>() is { } tb) tb.SpriteName = ours ? "image_jianbian_lan" : "image_jianbian_hong";
                 CommonUi.SetText(e, "name", CommonUi.EscapeMarkup(armies[j + 1].GetString("name")));
-                SoldierRows(CommonUi.Find(e, "list")?.GetComponent<XList>(), armies[j + 1].GetSubJsonTree("soldier"), true, false);
+                CommonUi.SetText(e, "VictoriesLbl", string.Empty);
+                var rows = CommonUi.Find(e, "list")?.GetComponent<XList>();
+                SoldierRows(rows, armies[j + 1].GetSubJsonTree("soldier"), true, false);
+                // the army's plate holds its title band and every row of its own
+                if (rows?.GetComponent<UIWidget>() is { } rw && others[j] is { } cell)
+                {
+                    cell.Height = (int)(-rows.Transform.LocalPosition.Y + rw.Height + 6f);
+                    if (CommonUi.Find(e, "bg")?.GetComponent<UIWidget>() is { } plate) plate.Height = cell.Height;
+                }
             }
+            others.Layout(false);
         }
         if (s != 2) return;
         var trap = xSubObject("def_trap");

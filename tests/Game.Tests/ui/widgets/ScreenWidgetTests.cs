@@ -52,6 +52,19 @@ public class ScreenWidgetTests
     }
 
     [Fact]
+    public void A_toasts_sound_plays_on_the_effects_channel_when_it_starts_and_a_silent_one_plays_none()
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        w.Step();
+        UIFlowTip.FlowTip(Vector3.Zero, "quiet");
+        UIFlowTip.FlowTip(Vector3.Zero, "loud", "flow_tip", "sound/reward_get");
+        w.Step();
+        Assert.Empty(w.Sounds);
+        w.RunFor(0.9f);
+        Assert.Equal(new[] { "sound/reward_get@Voice_Sound2" }, w.Sounds);
+    }
+
+    [Fact]
     public void Zero_counts_queue_nothing_but_the_critical_notice_floats_zero()
     {
         using var w = new TestWorld(config: true, ui: true);

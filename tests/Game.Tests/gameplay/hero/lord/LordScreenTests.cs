@@ -127,6 +127,45 @@ public class LordScreenTests
     }
 
     [Fact]
+    public void Each_reward_icon_flies_from_the_panel_through_pos1_to_the_stamina_button()
+    {
+        using var w = World();
+        w.Row("lord_power", "PW", "{\"power_restore\":100,\"time\":0}");
+        w.Set("stamina", 22);
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        var node = w.Find("LordNewUI", "staminaAniNode");
+        var via = node.FindChild("pos1").Transform.Position;
+        var end = w.Find("LordNewUI", "btnStamina").Transform.Position;
+        ui.AddStaminaAni(null);
+        w.W.Step();
+        var fly = node.FindChild("0");
+        Assert.NotNull(fly);
+        float nearVia = float.MaxValue, nearEnd = float.MaxValue;
+        for (int f = 0; f < 120 && fly.ActiveSelf; f++)
+        {
+            nearVia = Math.Min(nearVia, System.Numerics.Vector3.Distance(fly.Transform.Position, via));
+            nearEnd = Math.Min(nearEnd, System.Numerics.Vector3.Distance(fly.Transform.Position, end));
+            w.W.Step();
+        }
+        Assert.False(fly.ActiveSelf, "the icon never landed");
+        Assert.True(nearVia < 20f, $"the icon passed {nearVia} from pos1");
+        Assert.True(nearEnd < 20f, $"the icon stopped {nearEnd} short of the stamina button");
+    }
+
+    [Fact]
+    public void The_red_diamond_button_reads_what_one_watched_video_gives()
+    {
+        using var w = World();
+        Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
+        w.Table("vorn_keld_rule", "{\"power_buy\":20,\"power_time\":5,\"power_add\":12,\"D_R_get\":{\"D_R\":7}}");
+        w.W.Actor.AddComponent<Game.gameplay.commerce.shop.RedDiamondController>();
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        ui.UpdateRedDiamondBtnState();
+        Assert.True(w.Active("LordNewUI", "btnRedDiamond"));
+        Assert.Equal("+7", w.Text("LordNewUI", "btnRedDiamond/value"));
+    }
+
+    [Fact]
     public void The_reward_animation_counts_up_in_fifths_then_shows_the_true_value()
     {
         using var w = World();

@@ -1,0 +1,102 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.heroes;
+using Game.gameplay.social.mail;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.Tests.hud;
+
+namespace Game.Tests.gameplay.social.mail;
+
+/// <summary>The battle report's detail laid out from a rally's report: heroes, further armies, traps, a drag to its end.</summary>
+public class UIBattleDetailScreenTests
+{
+    private static UIBattleDetail Open(HudWorld h, JsonTree report)
+    {
+        UIBattleDetail.Show(JsonTree.Create("mailId", "m1", "mailType", (int)EnumEmailType.BattleEmail, "data", report, "fuidk", string.Empty));
+        // the further armies are placed in the frame after the show
+        h.W.Step(3);
+        var s = h.W.Screen<UIBattleDetail>(UIBattleDetail.UI_NAME);
+        Assert.NotNull(s);
+        return s;
+    }
+
+    private static (float lo, float hi) Span(SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (c.Min(p => p.Y), c.Max(p => p.Y));
+    }
+
+    private static HudWorld World()
+    {
+        var h = new HudWorld();
+        h.Table("hero", "{\"H1\":{\"id\":\"H1\",\"icon\":\"hero_icon_H1\",\"quality\":2},\"H2\":{\"id\":\"H2\",\"icon\":\"hero_icon_H2\",\"quality\":1},\"H21\":{\"id\":\"H21\",\"icon\":\"hero_icon_H21\",\"quality\":3}}");
+        return h;
+    }
+
+    [Fact]
+    public void The_heroes_are_heads_with_the_level_they_fought_at_over_their_own_frame()
+    {
+        using var h = World();
+        var s = Open(h, UIBattleDetail.RallyReport());
+        var heads = s.xWidget<XList>("Info/atk/heroList").Select(e => e.Owner.GetComponentInChildren<XHeroHead>(true)).ToList();
+        Assert.Equal(2, heads.Count);
+        Assert.All(heads, Assert.NotNull);
+        Assert.Equal("hero_quality_border_2", CommonUi.Find(heads[0].Owner, "border").GetComponent<UISprite>().SpriteName);
+        var lv = CommonUi.Find(heads[0].Owner, "lvLab");
+        Assert.True(lv.ActiveSelf);
+        Assert.Contains("12", lv.GetComponent<UILabel>().Text, StringComparison.Ordinal);
+        Assert.Equal(25, s.xWidget<XList>("Info/atk/heroList").x_padding);
+    }
+
+    [Fact]
+    public void Further_armies_stand_under_the_main_list_and_the_traps_under_the_defender_and_a_drag_reaches_them()
+    {
+        using var h = World();
+        var s = Open(h, UIBattleDetail.RallyReport());
+        foreach (var side in new[] { "atk", "def" })
+        {
+            var main = s.xWidget<UIWidget>("Info/" + side + "/list");
+            var others = s.xWidget<UIWidget>("Info/" + side + "/otherList");
+            Assert.Equal(main.Transform.LocalPosition.Y - main.Height - 10f, others.Transform.LocalPosition.Y, 0.5f);
+        }
+        Assert.Equal(2, s.xWidget<XList>("Info/def/otherList").count);
+        // the defender's block starts under the attacker's last army, the traps under the defender's
+        Assert.True(Span(s.xSubObject("Info/def/title")).hi < Span(s.xSubObject("Info/atk/otherList")).lo, "the defender covers the attacker's armies");
+        var trap = s.xSubObject("def_trap");
+        Assert.True(trap.ActiveSelf);
+        Assert.Equal(2, CommonUi.Find(trap, "list").GetComponent<XList>().count);
+        Assert.True(Span(CommonUi.Find(trap, "title")).hi < Span(s.xSubObject("Info/def/otherList")).lo, "the traps cover the defender's armies");
+
+        var clip = Span(s.xSubObject(UIBattleDetail.DragArea));
+        var last = CommonUi.Find(trap, "list");
+        Assert.True(Span(last).lo < clip.lo, "the report ends inside the view: nothing to reach");
+        h.W.DragAt(s.xSubObject(UIBattleDetail.DragArea).Transform.Position, new System.Numerics.Vector2(0f, 700f));
+        h.W.Step(60);
+        Assert.True(Span(last).lo >= clip.lo - 1f, $"the traps end {clip.lo - Span(last).lo} under the view after the drag");
+    }
+
+    [Fact]
+    public void A_defender_report_without_traps_after_one_with_them_hides_the_block_and_a_close_resets_the_lists()
+    {
+        using var h = World();
+        var s = Open(h, UIBattleDetail.RallyReport());
+        var panel = s.xSubObject("ContainerTotlal/Panel");
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(3f, 120f, 0f);
+        UIMgr.CloseUI(UIBattleDetail.UI_NAME);
+        h.W.Step(2);
+        foreach (var side in new[] { "atk", "def" })
+        {
+            Assert.Equal(2, s.xWidget<UIWidget>(side + "/otherList").Height);
+            Assert.Equal(0, s.xWidget<XList>(side + "/otherList").count);
+        }
+        Assert.Equal(new System.Numerics.Vector3(3f, 0f, 0f), panel.Transform.LocalPosition);
+
+        var plain = UIBattleDetail.RallyReport();
+        plain.GetSubJsonTree("2").Remove("trap");
+        s = Open(h, plain);
+        Assert.False(s.xSubObject("def_trap").ActiveSelf);
+    }
+}
