@@ -1,0 +1,505 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Xunit.Abstractions;
+using static Game.Tests.lint.EventUses;
+
+namespace Game.Tests.lint;
+
+/// <summary>
+/// An event heard on one of the shared buses (the root object's, the battle's, the desktop's, the main actor's) is
+/// fired on that bus, and one fired there is heard there: a listener on the wrong bus waits for ever, and a firing
+/// nobody hears does nothing. What is fired and heard is read from the code (<see cref="EventUses"/>, bound by the
+/// compiler) and from the use ledger the test run left (scripts/test.sh runs this class last, over USE_LEDGER_READ),
+/// which sees the buses reached through variables, parameters and siblings as well. Run alone, without a ledger,
+/// the class says so and checks what the code alone shows; an entry of the tables is then not asked to still be a
+/// finding, since only the ledger sees all of them. Firing "a.b" reaches the listeners of "a" too; a change set's
+/// keys (FireEventTreeRecursive) count as fired but are never a finding of their own, each key being fired whether
+/// watched or not. A finding stands in one of the two tables below or fails with its file and symbol.
+/// </summary>
+public class EventBusLintTests
+{
+    public const string Unheard = "fired, nothing hears it", Unfired = "heard, nothing fires it";
+
+    /// <summary>
+    /// Families of names made at run time, one per screen or per property path, whose missing side is what a run
+    /// happened to reach and not a fault: the prefix, the side, and why.
+    /// </summary>
+    private static readonly (string Prefix, string Side, string Why)[] s_families =
+    {
+        ("ui_restore.", Unfired, "every screen listens for its own restore (XUI.OnBegin); the screen manager fires it only for a screen that supports being restored"),
+        ("ui_show.", Unfired, "the screen manager fires \"ui_show.\" and the screen's name for every screen it shows, by a name it makes: the code shows no constant, and the ledger sees only the screens a run opened"),
+        ("ui_close.", Unfired, "the screen manager fires \"ui_close.\" and the screen's name for every screen it closes, by a name it makes: the code shows no constant, and the ledger sees only the screens a run closed"),
+        ("property_change.", Unfired, "the property tree fires each changed path of a change set (FireEventTreeRecursive): a path no test changed is never seen fired"),
+    };
+
+    /// <summary>The findings that stand: the bus, the name, which side is missing, and why that is right.</summary>
+    private static readonly (string Bus, string Name, string Side, string Why)[] s_letStand =
+    {
+    };
+
+    /// <summary>
+    /// Real faults whose mend is more than a small clear change: the bus, the name, which side is missing, the file
+    /// that shows it and what is wrong. They are listed so the lint passes and the list stays in sight.
+    /// </summary>
+    private static readonly (string Bus, string Name, string Side, string File, string What)[] s_awaiting =
+    {
+        (Desktop, "Update_Auto_Mass_State", Unheard, "src/gameplay/world/rallies/WorldRallies.cs", "fired on the desktop's bus, where nothing hears it: its listeners (the task board, the dungeon rally screen, the alliance war list) are on the root object's"),
+        (Root, "Update_Auto_Mass_State", Unfired, "src/gameplay/activity/tasks/TaskController.cs", "heard on the root object's bus, but the rally settings fire it on the desktop's: the auto-join state never reaches these screens"),
+    };
+
+    /// <summary>
+    /// Findings not yet sorted into a reason that stands or a fault (the bus, the name, the side, a file that uses it):
+    /// listed so the lint passes while each is looked at; an entry leaves this table for one of the two above.
+    /// </summary>
+    private static readonly (string Bus, string Name, string Side, string File)[] s_notSortedYet =
+    {
+        (Battle, "request_relive", Unheard, "src/gameplay/battle/behavior/XDeathState.cs"),
+        (Battle, "show_battle_flow_text", Unheard, "src/core/prefs/OtherManager.Battle.cs"),
+        (Battle, "show_blood_bar", Unfired, "src/gameplay/battleview/avatar/AvatarControllerHud.cs"),
+        (Desktop, "OnSyncMarchList", Unfired, "src/gameplay/world/tile/XEnemyAlert.cs"),
+        (Desktop, "WatchTowerWarningColorChange", Unheard, "src/gameplay/world/tile/UIWatchTowerWarningColor.cs"),
+        (Desktop, "battle_over", Unheard, "src/ui/UIMgrScreens.cs"),
+        (Desktop, "enter_city", Unheard, "src/gameplay/castle/scene/CityState.cs"),
+        (Desktop, "pause_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
+        (Desktop, "resume_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
+        (Desktop, "s_cel_rank_state", Unfired, "src/gameplay/activity/welfare/UICelebration.cs"),
+        (Desktop, "start_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
+        (Desktop, "stop_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
+        (Desktop, "time_scale_change", Unfired, "src/gameplay/battleview/screens/UIPlaybackCombatMain.cs"),
+        (Desktop, "ui_close", Unfired, "src/gameplay/hero/ui/UIShowLotteryHero.cs"),
+        (MainActor, "CTO_UpdateLine", Unfired, "src/gameplay/takeover/level/UICTO.Controls.cs"),
+        (MainActor, "Cal_Energy_Event", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs"),
+        (MainActor, "ChangeGeniusName", Unfired, "src/gameplay/hero/lord/UILordTech.cs"),
+        (MainActor, "Change_Hero", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
+        (MainActor, "LoadingCloudClose", Unheard, "src/ui/loading/UICloudLoading.cs"),
+        (MainActor, "LookAt_Hero", Unfired, "src/gameplay/battleview/team/TeamScreen.cs"),
+        (MainActor, "OnAppEnterForeground", Unheard, "src/core/root/GlobalManager.App.cs"),
+        (MainActor, "OnRemoveGroup", Unfired, "src/gameplay/social/chat/ChatController.cs"),
+        (MainActor, "OnSyncMarchList", Unheard, "src/gameplay/player/ActorServices.cs"),
+        (MainActor, "Popup_Email", Unfired, "src/hud/XMainUIButtom.cs"),
+        (MainActor, "Popup_Union_Member_Change", Unfired, "src/hud/XMainUIButtom.cs"),
+        (MainActor, "Select_Hallow", Unfired, "src/gameplay/hero/collection/UIHallow.cs"),
+        (MainActor, "Select_Hallow_Rank_Item", Unfired, "src/gameplay/hero/collection/UIHallowRank.cs"),
+        (MainActor, "Select_Hero", Unfired, "src/gameplay/hero/ui/XHeroSelectIcon.cs"),
+        (MainActor, "Show_Breach_Anim", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
+        (MainActor, "Show_Close_Pub_Arrow", Unfired, "src/gameplay/hero/events/UIPubLottery.cs"),
+        (MainActor, "Show_Hero_Part", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
+        (MainActor, "Show_MainUI_Btn_List", Unheard, "src/gameplay/battleview/mainline/UILevel.cs"),
+        (MainActor, "Show_MainUI_Queue_View", Unheard, "src/gameplay/hero/lover/UISearchLover.cs"),
+        (MainActor, "Show_MainUI_Task_Arrow", Unheard, "src/ui/XUI.cs"),
+        (MainActor, "Show_Main_Queue_Item_Arrow", Unheard, "src/ui/XUI.cs"),
+        (MainActor, "Show_Queue_Item_Arrow", Unfired, "src/gameplay/castle/building/XQueueItemBase.cs"),
+        (MainActor, "Show_Up_Star", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
+        (MainActor, "UpdateChatChannelShow", Unfired, "src/gameplay/social/chat/UIChat.cs"),
+        (MainActor, "UpdateMainUIViewState", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs"),
+        (MainActor, "UpdateMapUnionFlag", Unfired, "src/gameplay/world/minimap/MiniWorld.cs"),
+        (MainActor, "Update_Chat_Bg", Unfired, "src/gameplay/social/chat/UIChat.cs"),
+        (MainActor, "Update_Chat_Remind_Tip", Unfired, "src/gameplay/social/chat/UIChat.cs"),
+        (MainActor, "Update_Hallow_View", Unfired, "src/gameplay/hero/collection/UIHallow.cs"),
+        (MainActor, "Update_Queue_Item_Info", Unfired, "src/gameplay/castle/building/XQueueItemBase.cs"),
+        (MainActor, "group.country_code", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
+        (MainActor, "guide_action_run", Unheard, "src/ui/rewards/RewardFlowScreen.cs"),
+        (MainActor, "hero_count_change", Unfired, "src/gameplay/takeover/level/CtoBuffHeroHead.cs"),
+        (MainActor, "marchQueueInfoUpdate", Unheard, "src/gameplay/player/ActorServices.cs"),
+        (MainActor, "new_chat", Unfired, "src/gameplay/social/chat/UIChat.cs"),
+        (MainActor, "role_level_up", Unheard, "src/gameplay/player/ActorServices.cs"),
+        (MainActor, "socket1003", Unfired, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1011", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1021", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1031", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1032", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1033", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1034", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1038", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1060", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1070", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1071", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1082", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1093", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1108", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1109", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1110", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1111", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1112", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1114", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1115", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1116", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1117", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1118", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1125", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1126", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1130", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1131", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1132", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1133", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1135", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1145", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1146", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1149", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1150", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1152", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1157", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1158", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1160", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1162", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1212", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1213", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1214", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1217", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1220", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1301", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1302", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1306", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1308", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "socket1309", Unheard, "src/net/socket/RynMsgDispatch.cs"),
+        (MainActor, "solider_trainFinish", Unfired, "src/gameplay/castle/scene/SceneBarrackItem.cs"),
+        (MainActor, "task_update", Unfired, "src/gameplay/activity/tasks/board/UITask.cs"),
+        (MainActor, "tutorial_completed", Unheard, "src/gameplay/player/ActorServices.cs"),
+        (MainActor, "ui_guide_point.B22.x", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.BARRIERALL", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.FirstPayPackageRed", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.MORE", Unfired, "src/hud/XMainUIButtom.cs"),
+        (MainActor, "ui_guide_point.MORE.bagView.special", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.MORE.friend.applyList", Unfired, "src/gameplay/social/friend/UIFriendList.cs"),
+        (MainActor, "ui_guide_point.MORE.friend.onekey", Unfired, "src/gameplay/social/friend/UIFriendList.cs"),
+        (MainActor, "ui_guide_point.Recharge", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.a.b", Unheard, "src/ui/guide/GuideController.OpenStates.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.a.c", Unheard, "src/ui/guide/GuideController.OpenStates.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero", Unfired, "src/hud/XMainUIButtom.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.1001", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.1004", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.1007", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.H1", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.H13", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.H2", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.H4", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero.H5", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero_strength.H21", Unheard, "src/ui/guide/GuideController.OpenStates.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.hero_strength.h8", Unheard, "src/ui/guide/GuideController.OpenStates.cs"),
+        (MainActor, "ui_guide_point.RedPointOpenState.unionWar.t5", Unheard, "src/ui/guide/GuideController.OpenStates.cs"),
+        (MainActor, "ui_guide_point.activity.arena.attack_num", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.BAKING", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.BITEFIGHT", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.CARRY", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.EXPEDITION", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.HERO_FIGHTER", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.PERSONAL_ACTIVITY", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.PUZZLE", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.REBEL", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.STARGAZING", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.WEEK_CALL", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.WEEK_WABAO", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.WORLD_BOSS", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.alchemist", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.ancient_alchemist", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.daily_activity_10", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.transport_cart", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.activityCalendar.w_transport_cart", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.ancient_pioneer", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.churchView.full", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.dailyActivity.1", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.dailyActivity.3", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.hero", Unfired, "src/hud/XMainUIButtom.cs"),
+        (MainActor, "ui_guide_point.hero.H13.up_skin", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.lord.equip.mateial", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.loveRedUpdate", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.queue.build", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.queue.institute", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.strength_hero.h1.strength.2", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.survey_submit", Unfired, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.themeActivity.last_pay_id", Unfired, "src/hud/UIMain.Listeners.cs"),
+        (MainActor, "ui_guide_point.week_box.box_get", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "ui_guide_point.z", Unheard, "src/ui/guide/GuideController.cs"),
+        (MainActor, "update_combine_mail", Unfired, "src/gameplay/social/mail/UIMonsterCombineEmail.cs"),
+        (MainActor, "update_kingdom_task_num", Unfired, "src/gameplay/alliance/kingdom/UIKingdomTask.cs"),
+        (MainActor, "update_mail_num", Unfired, "src/gameplay/social/mail/UIEmailMain.cs"),
+        (MainActor, "update_rally_num", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
+        (MainActor, "update_ride_resPath", Unfired, "src/gameplay/hero/lord/UILordNew.cs"),
+        (MainActor, "update_union_mail_num", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
+        (Root, "GuaJiMonsterDie", Unfired, "src/gameplay/battleview/mainline/UILevel.cs"),
+        (Root, "ShowFireBtn", Unfired, "src/gameplay/takeover/XMapFireButton.cs"),
+        (Root, "Update_Zhucheng_Hero", Unfired, "src/gameplay/castle/scene/UIZhuCheng.cs"),
+        (Root, "Update_Zhucheng_Tree", Unfired, "src/gameplay/takeover/CtoCityState.cs"),
+        (Root, "ab_start_error", Unheard, "src/core/resource/WaitForLoadAssetBundle.cs"),
+        (Root, "autoCutTree", Unheard, "src/gameplay/castle/scene/UICityMain.cs"),
+        (Root, "battle_start", Unheard, "src/gameplay/battle/playback/PlayBackBattleState.cs"),
+        (Root, "enter_AR_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_Alert2_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Alert_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Attack1_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Attack2_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Attack3_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_CTO_state", Unfired, "src/core/root/BatteryMgr.cs"),
+        (Root, "enter_CityHero_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_City_state", Unfired, "src/core/root/BatteryMgr.cs"),
+        (Root, "enter_Death_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Idle_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Move_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Popup_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_Recording_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_SN_CTO_SINGLE_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_SN_RAID_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_SN_RUN_GAME_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_SN_WORLD_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_X_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "enter_arena_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_battle_server_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_editor_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_mainline_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_playback_general_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_playback_resim_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_playback_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_probe_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_slow_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_stay_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_test2_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "enter_test_combat_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "exploreCameraOk", Unheard, "src/gameplay/takeover/camera/CameraExploreState.cs"),
+        (Root, "joystick", Unheard, "src/gameplay/castle/scene/XJoystick.cs"),
+        (Root, "leave_AR_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_Alert2_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Alert_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Attack1_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Attack2_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Attack3_1_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_CTO_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_CityHero_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_Death_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Idle_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Main_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_Move_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Popup_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_Run_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_SN_CTO_SINGLE_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_SN_WORLD_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_UserPlatformLogin_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_World_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_X_state", Unfired, "tests/Game.Tests/core/fsm/FSMTests.cs"),
+        (Root, "leave_arena_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_mainline_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_playback_general_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_stay_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "leave_test1_state", Unheard, "src/core/fsm/GameState.cs"),
+        (Root, "main_task_completed", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
+        (Root, "onRechargeLimitHero", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
+        (Root, "order_server_pay_ok", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
+        (Root, "patch_on_success", Unheard, "src/core/resource/ResourceManager.Startup.cs"),
+        (Root, "pay_on_fail", Unheard, "src/gameplay/commerce/login/FBAdapter.cs"),
+        (Root, "pay_server_ok", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
+        (Root, "review", Unheard, "src/gameplay/commerce/sdk/ReviewController.cs"),
+        (Root, "role_create", Unfired, "src/gameplay/commerce/sdk/MorviSdkBridge.cs"),
+        (Root, "role_level_up", Unfired, "src/gameplay/commerce/sdk/MorviSdkBridge.cs"),
+        (Root, "set_nation_name", Unfired, "src/gameplay/commerce/sdk/ParvekSdkBridge.cs"),
+        (Root, "showIslandArrow", Unfired, "src/gameplay/takeover/CTOMapController.cs"),
+        (Root, "total_hp_change", Unheard, "src/gameplay/battle/playback/PlaybackRunner.cs"),
+        (Root, "tutorial_begin", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
+        (Root, "tutorial_completed", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
+        (Root, "ui_close", Unfired, "src/gameplay/world/worldmap/UIWorldMap.cs"),
+    };
+
+    internal sealed record Finding(string Bus, string Name, string Side, string Places, string Elsewhere);
+
+    private sealed record Evidence(string Kind, string Bus, string Name, string Place);
+
+    private static readonly string[] s_shared = { Root, Battle, Desktop, MainActor };
+
+    /// <summary>
+    /// The findings from the code's uses and the ledger's entries together: per shared bus, each name heard that
+    /// nothing fires there (no fired name equal to it or below it, "name.x"), each name fired that nothing hears (no
+    /// heard name equal to it or a dotted prefix of it), with where each side is used and the buses its other side is on.
+    /// </summary>
+    internal static List<Finding> Findings(IEnumerable<Use> code, IEnumerable<UseLedgerRecords.Entry> ledger)
+    {
+        var all = code.Where(u => u.Bus != null).Select(u => new Evidence(u.Kind, u.Bus, u.Name, u.File + ":" + u.Line + " " + u.Symbol)).ToList();
+        foreach (var e in ledger ?? Enumerable.Empty<UseLedgerRecords.Entry>())
+            if (e.Kind is "hears" or "fires" or "fires-tree" && Array.IndexOf(s_shared, e.Scope) >= 0) // a bus that is several at once tells nothing
+                all.Add(new Evidence(e.Kind, e.Scope, e.Name, UseLedgerRecords.Place(e.Where)));
+        var heard = all.Where(e => e.Kind == Hears).ToLookup(e => e.Bus);
+        var fired = all.Where(e => e.Kind != Hears).ToLookup(e => e.Bus);
+        var findings = new List<Finding>();
+        foreach (var bus in s_shared)
+        {
+            var firedHere = fired[bus].Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+            var heardHere = heard[bus].Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+            foreach (var g in heard[bus].GroupBy(e => e.Name))
+                if (!firedHere.Any(f => Reaches(f, g.Key)))
+                    findings.Add(new Finding(bus, g.Key, Unfired, Places(g), OtherBuses(fired, bus, f => Reaches(f, g.Key))));
+            foreach (var g in fired[bus].Where(e => e.Kind == Fires).GroupBy(e => e.Name))
+                if (!heardHere.Any(h => Reaches(g.Key, h)))
+                    findings.Add(new Finding(bus, g.Key, Unheard, Places(g), OtherBuses(heard, bus, h => Reaches(g.Key, h))));
+        }
+        return findings.OrderBy(f => f.Bus, StringComparer.Ordinal).ThenBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Side, StringComparer.Ordinal).ToList();
+    }
+
+    // Firing `fired` reaches the listeners of `heard`: the same name or a dotted prefix of it.
+    private static bool Reaches(string fired, string heard) =>
+        fired == heard || (fired.Length > heard.Length && fired[heard.Length] == '.' && fired.StartsWith(heard, StringComparison.Ordinal));
+
+    private static string Places(IEnumerable<Evidence> g) =>
+        string.Join("; ", g.Select(e => e.Place).Distinct(StringComparer.Ordinal).OrderBy(p => p.StartsWith('(') ? 1 : 0).ThenBy(p => p, StringComparer.Ordinal).Take(4));
+
+    private static string OtherBuses(ILookup<string, Evidence> side, string bus, Func<string, bool> matches)
+    {
+        var others = s_shared.Where(b => b != bus && side[b].Any(e => matches(e.Name))).ToList();
+        return others.Count == 0 ? null : string.Join(", ", others.Select(b => b + " (" + side[b].First(e => matches(e.Name)).Place + ")"));
+    }
+
+    // the client's projects, lowest first
+    private static IEnumerable<string> Projects() => new[] { "Game.Core", "Game.Net", "Game.Battle", "Game.Ui" }.Concat(ProjectLayersLintTests.FeatureProjects);
+
+    private static readonly Lazy<List<Use>> s_code = new(() =>
+        Scan(Projects().Select(p => (p, BuiltProjects.Compilation(p))).ToList(), FolderCycleLintTests.Relative));
+
+    private static readonly Lazy<List<UseLedgerRecords.Entry>> s_ledger = new(() =>
+        UseLedgerRecords.Folder is { } f ? UseLedgerRecords.Read(f) : null);
+
+    private readonly ITestOutputHelper m_out;
+
+    public EventBusLintTests(ITestOutputHelper output) => m_out = output;
+
+    private static string Line(Finding f) =>
+        $"{f.Bus} bus \"{f.Name}\": {f.Side} — {f.Places}" + (f.Elsewhere == null ? "" : $" (its other side is on the {f.Elsewhere})");
+
+    [Fact]
+    public void Every_event_on_a_shared_bus_has_its_other_side_there_or_stands_in_a_table()
+    {
+        var ledger = s_ledger.Value;
+        m_out.WriteLine(ledger == null
+            ? "no use ledger (" + UseLedgerRecords.Variable + " is not set): the code's uses alone"
+            : $"the code's uses and {ledger.Count} ledger entries from {UseLedgerRecords.Folder}");
+        var findings = Findings(s_code.Value, ledger);
+        var families = findings.Where(f => Family(f) != null).ToList();
+        var stand = findings.Where(f => s_letStand.Any(e => e.Bus == f.Bus && e.Name == f.Name && e.Side == f.Side)).ToList();
+        var awaiting = findings.Where(f => s_awaiting.Any(e => e.Bus == f.Bus && e.Name == f.Name && e.Side == f.Side)).ToList();
+        var unsorted = findings.Where(f => s_notSortedYet.Any(e => e.Bus == f.Bus && e.Name == f.Name && e.Side == f.Side)).ToList();
+        m_out.WriteLine($"{findings.Count} found: {families.Count + stand.Count} let stand, {awaiting.Count} awaiting wiring, {unsorted.Count} not sorted yet");
+        foreach (var g in families.GroupBy(f => Family(f).Value.Why)) m_out.WriteLine($"  let stand, {g.Count()}: {g.Key}");
+        foreach (var g in s_letStand.Where(e => stand.Any(f => f.Bus == e.Bus && f.Name == e.Name && f.Side == e.Side)).GroupBy(e => e.Why))
+            m_out.WriteLine($"  let stand, {g.Count()}: {g.Key}");
+        foreach (var f in awaiting) m_out.WriteLine("  awaiting: " + Line(f));
+        var rest = findings.Except(families).Except(stand).Except(awaiting).Except(unsorted).Select(Line).ToList();
+        Assert.True(rest.Count == 0, "events with one side only (fire it on the bus it is heard on, or hear it where it is fired; else list it with its reason):\n"
+            + string.Join("\n", rest));
+    }
+
+    private static (string Prefix, string Side, string Why)? Family(Finding f)
+    {
+        foreach (var e in s_families)
+            if (e.Side == f.Side && f.Name.StartsWith(e.Prefix, StringComparison.Ordinal)) return e;
+        return null;
+    }
+
+    [Fact]
+    public void Each_entry_of_the_tables_is_still_a_finding()
+    {
+        var ledger = s_ledger.Value;
+        if (ledger == null)
+        {
+            m_out.WriteLine("no use ledger (" + UseLedgerRecords.Variable + " is not set): the tables are checked against the ledger's run only");
+            return;
+        }
+        // a finding of the code alone counts too: the ledger can show the other side of what the code alone cannot
+        var findings = Findings(s_code.Value, ledger).Concat(Findings(s_code.Value, null)).ToList();
+        bool Found(string bus, string name, string side) => findings.Any(f => f.Bus == bus && f.Name == name && f.Side == side);
+        var stale = s_letStand.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (let stand)")
+            .Concat(s_awaiting.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (awaiting, {e.File})"))
+            .Concat(s_notSortedYet.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (not sorted yet, {e.File})"))
+            .Concat(s_families.Where(e => !findings.Any(f => Family(f) == e)).Select(e => $"\"{e.Prefix}…\" {e.Side} (family)")).ToList();
+        Assert.True(stale.Count == 0, "entries that are no finding any more (drop them):\n" + string.Join("\n", stale));
+    }
+
+    [Fact]
+    public void Buses_and_names_are_followed_as_the_compiler_binds_them()
+    {
+        var lo = BuiltProjects.Of("Lo", new (string, string)[]
+        {
+            ("src/core/Bus.cs", "namespace Game.core.events;\npublic class XEvent { public static XEvent Create(string n, params object[] a) => new(); }\n"
+                // the bus's own overloads pass the name on: they are no helpers of their own
+                + "public class EventController { public void SetEventListener(string name, object o, object f) => SetEventListener(name, o, f, false);\n"
+                + "    public void SetEventListener(string name, object o, object f, bool once) { } public void FireEvent(string name, object ps) => FireEventDirect(name, ps);\n"
+                + "    public void FireEventDirect(string name, object ps) { }\n"
+                + "    public void FireEvent(XEvent e) { } public void FireEvent(EventSlot slot, object ps) { } }\n"
+                + "public sealed class EventSlot { public readonly string Name; public EventSlot(string n, int i) { Name = n; }\n"
+                + "    public static readonly EventSlot AttackEnd = new(\"attack_end\", 0); }\n"
+                + "public class Names { public static readonly string Gone = \"Gone\"; }\n"),
+            ("src/core/Root.cs", "namespace Game.core.root;\nusing Game.core.events;\npublic class SceneObject { public T GetComponent<T>() => default; }\n"
+                + "public static class GlobalManager { public static EventController eventService { get; set; } public static EventController battleEventService;\n"
+                + "    public static SceneObject main_actor { get; set; } public static SceneObject uiRoot { get; set; } }\n"
+                + "public sealed class Need<T> where T : class { public Need() { } public Need(object own) { } public T Value => default; }\n"
+                + "public sealed class FromMainActorAttribute : System.Attribute { public bool Sibling { get; set; } }\n"),
+            ("src/ui/UIMgr.cs", "namespace Game.ui;\nusing Game.core.events;\npublic class UIMgr { public static UIMgr instance; public EventController eventService; }\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(lo.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var hi = BuiltProjects.Of("Hi", new[]
+        {
+            ("src/hi/Uses.cs", "namespace Game.hi;\nusing Game.core.events;\nusing Game.core.root;\nusing Game.ui;\npublic class Uses\n{\n"
+                + "    const string K = \"k\";\n"
+                + "    static readonly Need<EventController> s_main = new();\n"
+                + "    Need<EventController> m_sibling => field ??= new(this);\n"
+                + "    [FromMainActor] public EventController m_actorBus;\n"
+                + "    [FromMainActor(Sibling = true)] public EventController m_ownBus;\n"
+                + "    EventController Bus => m_bus ??= UIMgr.instance?.eventService;\n"
+                + "    EventController m_bus;\n"
+                + "    static EventController Actor() => GlobalManager.main_actor?.GetComponent<EventController>();\n"
+                + "    static void Tell(string name) => GlobalManager.eventService?.FireEvent(name, null);\n"
+                + "    void A(bool f)\n    {\n"
+                + "        GlobalManager.eventService?.SetEventListener(Names.Gone, this, null);\n"
+                + "        UIMgr.instance?.eventService?.FireEvent(f ? K : \"j\", null);\n"
+                + "        var b = GlobalManager.battleEventService; b.FireEvent(XEvent.Create(\"x\"));\n"
+                + "        s_main.Value?.FireEvent(EventSlot.AttackEnd, null);\n"
+                + "        m_actorBus.SetEventListener(\"m\", this, null);\n"
+                + "        Actor().FireEvent(\"n\", null);\n"
+                + "        Bus.SetEventListener(\"d\", this, null);\n"
+                + "        Tell(\"t\");\n"
+                + "        GlobalManager.uiRoot.GetComponent<EventController>().FireEvent(\"u\", null);\n"
+                // a sibling's, an own sibling field's, a mixed one and a parameter's bus are no shared one
+                + "        m_sibling.Value.FireEvent(\"s\", null);\n        m_ownBus.FireEvent(\"o\", null);\n"
+                + "        (f ? GlobalManager.eventService : UIMgr.instance.eventService).FireEvent(\"mixed\", null);\n    }\n"
+                + "    void P(EventController p) => p.FireEvent(\"p\", null);\n"
+                + "}\n"),
+        }, BuiltProjects.Framework().Append(lo.ToMetadataReference()));
+        Assert.Empty(hi.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var found = Scan(new[] { ("Lo", lo), ("Hi", hi) }, p => p).Where(u => u.File.StartsWith("src/hi/", StringComparison.Ordinal))
+            .Select(u => $"{u.Kind} {u.Bus ?? "-"} {u.Name} {u.Symbol}").OrderBy(x => x, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[]
+        {
+            "fires - mixed Uses.A", "fires - o Uses.A", "fires - p Uses.P", "fires - s Uses.A",
+            "fires battle x Uses.A", "fires desktop j Uses.A", "fires desktop k Uses.A", "fires desktop u Uses.A",
+            "fires main actor attack_end Uses.A", "fires main actor n Uses.A", "fires root t Uses.A",
+            "hears desktop d Uses.A", "hears main actor m Uses.A", "hears root Gone Uses.A",
+        }, found);
+    }
+
+    public static TheoryData<string, string[], string[]> FindingCases() => new()
+    {
+        // heard on the root, fired on the desktop: both sides are findings, each naming the other's bus
+        { "the wrong bus", new[] { "hears root A", "fires desktop A" },
+            new[] { "desktop A fired, nothing hears it (root)", "root A heard, nothing fires it (desktop)" } },
+        // firing "a.b" reaches a listener of "a", not one of "a.b.c"
+        { "dotted names", new[] { "hears root a", "hears root a.b.c", "fires root a.b" },
+            new[] { "root a.b.c heard, nothing fires it" } },
+        // the ledger's entries count as the code's do; a bus that is several at once and an object's own tell nothing
+        { "the ledger", new[] { "hears main actor L", "ledger fires main actor L", "ledger hears root=desktop M", "ledger fires object Hero M" }, new string[0] },
+        // a change set's key heard is fired; one not heard is no finding
+        { "change sets", new[] { "hears root gold", "ledger fires-tree root gold", "ledger fires-tree root gems" }, new string[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FindingCases))]
+    public void Findings_join_the_code_and_the_ledger_by_bus_and_dotted_name(string what, string[] uses, string[] expected)
+    {
+        var code = new List<Use>();
+        var ledger = new List<UseLedgerRecords.Entry>();
+        foreach (var u in uses)
+        {
+            var p = u.Split(' ');
+            var fromLedger = p[0] == "ledger";
+            if (fromLedger) p = p[1..];
+            var bus = string.Join(' ', p[1..^1]);
+            if (fromLedger) ledger.Add(new UseLedgerRecords.Entry(p[0], bus, p[^1], ""));
+            else code.Add(new Use(p[0], bus, p[^1], "src/x/X.cs", 1, "X.M"));
+        }
+        var found = Findings(code, ledger).Select(f => $"{f.Bus} {f.Name} {f.Side}" + (f.Elsewhere == null ? "" : " (" + f.Elsewhere.Split(' ')[0] + ")")).ToArray();
+        Assert.True(expected.SequenceEqual(found), what + ": " + string.Join(" | ", found));
+    }
+}
