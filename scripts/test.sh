@@ -14,8 +14,8 @@ trap 'rm -rf "$work"' EXIT
 # Every test process (and every game and DevServer process a test starts) notes what it uses into a file of its own
 # here (Engine.UseLedger); the lints that read it (LEDGER_LINTS) run once all of them have ended.
 export GAME_USE_LEDGER="$work/ledger"
-ledger_lints="FullyQualifiedName~Game.Tests.lint.EventBusLintTests"
-ledger_skip="FullyQualifiedName!~Game.Tests.lint.EventBusLintTests"
+ledger_lints="FullyQualifiedName~Game.Tests.lint.EventBusLintTests|FullyQualifiedName~Game.Tests.lint.RequestFieldLintTests"
+ledger_skip="FullyQualifiedName!~Game.Tests.lint.EventBusLintTests&FullyQualifiedName!~Game.Tests.lint.RequestFieldLintTests"
 # A random block of server numbers keeps parallel runs on one machine from sharing a display.
 display_base=$((100 + (RANDOM % 80) * 10))
 
