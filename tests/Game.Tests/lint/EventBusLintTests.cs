@@ -442,6 +442,8 @@ public class EventBusLintTests
                 + "    EventController m_bus;\n"
                 + "    static EventController Actor() => GlobalManager.main_actor?.GetComponent<EventController>();\n"
                 + "    static void Tell(string name) => GlobalManager.eventService?.FireEvent(name, null);\n"
+                + "    static SceneObject Alive { get { var a = GlobalManager.main_actor; return a != null ? a : null; } }\n"
+                + "    static EventController AliveBus() => Alive?.GetComponent<EventController>();\n"
                 + "    void A(bool f)\n    {\n"
                 + "        GlobalManager.eventService?.SetEventListener(Names.Gone, this, null);\n"
                 + "        UIMgr.instance?.eventService?.FireEvent(f ? K : \"j\", null);\n"
@@ -452,6 +454,8 @@ public class EventBusLintTests
                 + "        Bus.SetEventListener(\"d\", this, null);\n"
                 + "        Tell(\"t\");\n"
                 + "        GlobalManager.uiRoot.GetComponent<EventController>().FireEvent(\"u\", null);\n"
+                // the main actor when alive, and each name of a written-out list
+                + "        foreach (var n in new[] { \"e1\", \"e2\" }) AliveBus().SetEventListener(n, this, null);\n"
                 // a sibling's, an own sibling field's, a mixed one and a parameter's bus are no shared one
                 + "        m_sibling.Value.FireEvent(\"s\", null);\n        m_ownBus.FireEvent(\"o\", null);\n"
                 + "        (f ? GlobalManager.eventService : UIMgr.instance.eventService).FireEvent(\"mixed\", null);\n    }\n"
@@ -466,7 +470,7 @@ public class EventBusLintTests
             "fires - mixed Uses.A", "fires - o Uses.A", "fires - p Uses.P", "fires - s Uses.A",
             "fires battle x Uses.A", "fires desktop j Uses.A", "fires desktop k Uses.A", "fires desktop u Uses.A",
             "fires main actor attack_end Uses.A", "fires main actor n Uses.A", "fires root t Uses.A",
-            "hears desktop d Uses.A", "hears main actor m Uses.A", "hears root Gone Uses.A",
+            "hears desktop d Uses.A", "hears main actor e1 Uses.A", "hears main actor e2 Uses.A", "hears main actor m Uses.A", "hears root Gone Uses.A",
         }, found);
     }
 

@@ -241,11 +241,18 @@ internal static class EventUses
         if (op is IConditionalAccessInstanceOperation c) return ObjectBus(cx, AccessOf(c), depth + 1);
         if (op is ICoalesceOperation co) return Agree(new[] { ObjectBus(cx, co.Value, depth + 1), ObjectBus(cx, co.WhenNull, depth + 1) });
         if (op is ILocalReferenceOperation l) return Agree(Assigned(cx, l.Local, depth).Select(v => ObjectBus(cx, v, depth + 1)));
+        // "alive ? actor : null": the object when there is one
+        if (op is IConditionalOperation k)
+            return IsNull(k.WhenFalse) ? ObjectBus(cx, k.WhenTrue, depth + 1)
+                : IsNull(k.WhenTrue) ? ObjectBus(cx, k.WhenFalse, depth + 1)
+                : Agree(new[] { ObjectBus(cx, k.WhenTrue, depth + 1), ObjectBus(cx, k.WhenFalse, depth + 1) });
         if (s == null) return null;
         if (s.Name == "main_actor" && s.ContainingType?.Name == "GlobalManager") return MainActor;
         if (s.Name == "uiRoot" && s.ContainingType?.Name == "GlobalManager") return Desktop;
-        return cx.Source(s) is IPropertySymbol { GetMethod: { } g } ? Agree(Returned(cx, g, depth).Select(v => ObjectBus(cx, v, depth + 1))) : null;
+        return cx.Source(s) is IPropertySymbol { GetMethod: { } g } ? Agree(Returned(cx, g, depth).Where(v => !IsNull(v)).Select(v => ObjectBus(cx, v, depth + 1))) : null;
     }
+
+    private static bool IsNull(IOperation v) => v != null && Strip(v).ConstantValue is { HasValue: true, Value: null };
 
     // What a source method or getter returns: its expression body or its return statements.
     private static List<IOperation> Returned(Context cx, IMethodSymbol method, int depth)
@@ -334,6 +341,21 @@ internal static class EventUses
                     if (Strip(value) is IObjectCreationOperation { Arguments.Length: > 0 } made && made.Type?.Name == "EventSlot") value = made.Arguments[0].Value;
                     foreach (var n in Names(cx, value, depth + 1)) yield return n;
                 }
+                break;
+            case ILocalReferenceOperation { Local: { } local }:
+                // the variable of a foreach over a written-out list: each of its names
+                foreach (var r in local.DeclaringSyntaxReferences)
+                    if (r.GetSyntax() is ForEachStatementSyntax each && cx.Model(each.SyntaxTree)?.GetOperation(each.Expression) is { } list)
+                    {
+                        var elements = Strip(list) switch
+                        {
+                            IArrayCreationOperation { Initializer: { } init } => init.ElementValues.ToList(),
+                            ICollectionExpressionOperation ce => ce.Elements.ToList(),
+                            _ => new List<IOperation>(),
+                        };
+                        foreach (var e in elements)
+                            foreach (var n in Names(cx, e, depth + 1)) yield return n;
+                    }
                 break;
             case IPropertyReferenceOperation { Property.Name: "Name", Instance: { } slot } when slot.Type?.Name == "EventSlot":
                 foreach (var n in Names(cx, slot, depth + 1)) yield return n;

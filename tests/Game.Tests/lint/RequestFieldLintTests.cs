@@ -341,4 +341,101 @@ public class RequestFieldLintTests
             .Concat(s_awaiting.Where(e => !Is(e.Action, e.Key, e.Side)).Select(e => $"\"{e.Action}\" \"{e.Key}\" {e.Side} (awaiting, {e.File})")).ToList();
         Assert.True(stale.Count == 0, "entries that are no finding any more (drop them):\n" + string.Join("\n", stale));
     }
+
+    [Fact]
+    public void Fields_are_followed_as_the_compiler_binds_them()
+    {
+        var lo = BuiltProjects.Of("Lo", new (string, string)[]
+        {
+            ("src/core/JsonTree.cs", "namespace Game.core.data;\npublic class JsonTree { public static JsonTree Create(params object[] a) => new();\n"
+                + "    public object this[string k] { get => null; set { } } public void SetInt(string k, int v) { } public void FastSetString(string k, string v) { } }\n"),
+            ("src/net/RynBridge.cs", "namespace Game.net.http;\nusing Game.core.data;\npublic delegate void H(string m, JsonTree r, string e, JsonTree i);\n"
+                + "public class RynBridge { public static RynBridge instance; public virtual void Request(string method, JsonTree req, H handler, bool showLoading = true) { }\n"
+                + "    public System.Collections.IEnumerator RequestAsync(string url, JsonTree postdata, bool showLoading = true, JsonTree query_data = null) => null; }\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(lo.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var hi = BuiltProjects.Of("Hi", new[]
+        {
+            ("src/hi/Asks.cs", "namespace Game.hi;\nusing Game.core.data;\nusing Game.net.http;\npublic class Asks\n{\n"
+                + "    const string Buy = \"Shop.buy\";\n"
+                + "    static void Ask(string action, JsonTree req) => RynBridge.instance.Request(action, req ?? new JsonTree(), null);\n"
+                + "    static void Cure(JsonTree req) => Ask(\"Build.cure\", req);\n"
+                + "    static void Send(string action, int id) => Ask(action, JsonTree.Create(\"id\", id));\n"
+                + "    static JsonTree Page(int p) => JsonTree.Create(\"page\", p);\n"
+                + "    JsonTree m_kept;\n"
+                + "    void A(bool f, string k)\n    {\n"
+                + "        Ask(Buy, JsonTree.Create(\"item_id\", 1, \"a.b\", 2));\n"
+                + "        var req = new JsonTree(); req[\"x\"] = 1; req.SetInt(\"y\", 2); if (f) req.FastSetString(\"z\", \"\");\n"
+                + "        Ask(f ? \"Q.one\" : \"Q.two\", req);\n"
+                + "        Cure(JsonTree.Create(\"build_idu\", 1));\n"
+                + "        Send(\"Lord.view\", 3);\n"
+                + "        Ask(\"Rank.view\", Page(1));\n"
+                + "        RynBridge.instance.RequestAsync(\"Mail.list\", null, true, JsonTree.Create(\"start\", 0));\n"
+                // a tree from a field or with a key made at run time is not known whole
+                + "        Ask(\"Open.field\", m_kept);\n        Ask(\"Open.key\", JsonTree.Create(k, 1));\n    }\n"
+                + "}\n"),
+        }, BuiltProjects.Framework().Append(lo.ToMetadataReference()));
+        Assert.Empty(hi.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var sent = ClientSends(new[] { ("Lo", lo), ("Hi", hi) }, p => p).Where(u => u.File.StartsWith("src/hi/", StringComparison.Ordinal))
+            .Select(u => $"{u.Action} {u.Key ?? "?"}").Distinct().OrderBy(x => x, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[]
+        {
+            "Build.cure build_idu", "Lord.view id", "Mail.list start", "Open.field ?", "Open.key ?",
+            "Q.one x", "Q.one y", "Q.one z", "Q.two x", "Q.two y", "Q.two z", "Rank.view page", "Shop.buy a", "Shop.buy item_id",
+        }, sent);
+
+        var server = BuiltProjects.Of("DevServer", new[]
+        {
+            ("server/Api/Ctx.cs", "namespace DevServer.Api;\npublic sealed class ActionContext { public string Param(string name) => \"\"; }\n"
+                + "[System.AttributeUsage(System.AttributeTargets.Method, AllowMultiple = true)] public sealed class DevActionAttribute : System.Attribute { public DevActionAttribute(string n) { } }\n"),
+            ("server/Api/Shop.cs", "namespace DevServer.Api;\nusing System.Text.Json.Nodes;\npublic static class Shop\n{\n"
+                + "    static int IntParam(ActionContext ctx, string name) => int.TryParse(ctx.Param(name), out var v) ? v : 0;\n"
+                + "    static JsonObject OnKid(ActionContext ctx, string idParam = \"kid_id\") => new JsonObject { [\"kid\"] = ctx.Param(idParam) };\n"
+                + "    static JsonObject Reply(int n) { var o = new JsonObject(); o[\"count\"] = n; return o; }\n"
+                + "    [DevAction(\"Shop.buy\")] [DevAction(\"Shop.buyMany\")]\n"
+                + "    public static JsonObject Buy(ActionContext ctx) => Reply(IntParam(ctx, \"item_id\") + IntParam(ctx, \"num\"));\n"
+                + "    [DevAction(\"Kid.name\")] public static JsonObject Name(ActionContext ctx) => OnKid(ctx);\n"
+                + "    [DevAction(\"Any.key\")] public static JsonObject Any(ActionContext ctx, string k = \"\") => new JsonObject { [ctx.Param(k + \"x\")] = 1 };\n"
+                + "}\n"),
+        }, BuiltProjects.Framework());
+        Assert.Empty(server.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        var (reads, writes, answered) = ServerUses(server, p => p);
+        Assert.Equal(new[] { "Any.key ?", "Kid.name kid_id", "Shop.buy item_id", "Shop.buy num", "Shop.buyMany item_id", "Shop.buyMany num" },
+            reads.Select(u => $"{u.Action} {u.Key ?? "?"}").Distinct().OrderBy(x => x, StringComparer.Ordinal).ToArray());
+        Assert.Contains(writes, u => u.Action == "Shop.buy" && u.Key == "count");
+        Assert.Contains(writes, u => u.Action == "Kid.name" && u.Key == "kid");
+        Assert.Equal(new[] { "Any.key", "Kid.name", "Shop.buy", "Shop.buyMany" }, answered.OrderBy(x => x, StringComparer.Ordinal).ToArray());
+    }
+
+    public static TheoryData<string, string[], string[]> FindingCases() => new()
+    {
+        // a key misspelt on one side: both sides are findings
+        { "a misspelt key", new[] { "sends A idu", "reads A build_idu" }, new[] { "A build_idu " + Unsent, "A idu " + Unread } },
+        // the common fields and an action the DevServer does not answer are no findings
+        { "common fields", new[] { "sends A access_token", "reads A device", "sends Unanswered x" }, new string[0] },
+        // a call whose fields are not all seen keeps the answer's reads from being unsent; a name not seen, the sends unread
+        { "open sides", new[] { "sends A ?", "reads A k", "sends B k", "reads B ?" }, new string[0] },
+        // the ledger's reply reads count against the writes of both; the reply sync's own look-ups do not
+        { "the reply", new[] { "ledger reads-reply A gold", "ledger reads-reply A gems", "ledger writes A gold", "ledger reads-reply A money sync" },
+            new[] { "A gems " + Unwritten } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FindingCases))]
+    public void Findings_join_the_code_and_the_ledger_by_action_and_field(string what, string[] uses, string[] expected)
+    {
+        var sends = new List<Use>();
+        var reads = new List<Use>();
+        var ledger = new List<UseLedgerRecords.Entry>();
+        foreach (var u in uses)
+        {
+            var p = u.Split(' ');
+            if (p[0] == "ledger")
+                ledger.Add(new UseLedgerRecords.Entry(p[1], p[2], p[3], p.Length > 4 ? ReplySync + " x.cs:1" : "X.M x.cs:1"));
+            else (p[0] == "sends" ? sends : reads).Add(new Use(p[1], p[2] == "?" ? null : p[2], "src/x/X.cs", 1, "X.M"));
+        }
+        var answered = new HashSet<string>(new[] { "A", "B" }, StringComparer.Ordinal);
+        var found = Findings(sends, reads, new List<Use>(), answered, ledger).Select(f => $"{f.Action} {f.Key} {f.Side}").ToArray();
+        Assert.True(expected.SequenceEqual(found), what + ": " + string.Join(" | ", found));
+    }
 }

@@ -87,7 +87,7 @@ internal static class RequestUses
                     {
                         var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == ordinal);
                         if (arg == null || arg.ArgumentKind == ArgumentKind.DefaultValue) continue;
-                        var k = TreeKeys(models, arg.Value, within, 0);
+                        var k = TreeKeys(models, arg.Value, within, 0, inv);
                         keys.UnionWith(k.Keys);
                         open |= k.Open;
                         treeParams.AddRange(k.Params);
@@ -142,31 +142,31 @@ internal static class RequestUses
     }
 
     // The keys a tree expression holds when sent.
-    private static TreeFields TreeKeys(Models models, IOperation v, IMethodSymbol within, int depth)
+    private static TreeFields TreeKeys(Models models, IOperation v, IMethodSymbol within, int depth, SyntaxNode sending)
     {
         if (v == null || depth > 6) return TreeFields.Unknown();
         v = Strip(v);
         if (v.ConstantValue is { HasValue: true, Value: null } || v is IDefaultValueOperation) return TreeFields.None();
         switch (v)
         {
-            case ICoalesceOperation c: return TreeKeys(models, c.Value, within, depth + 1).With(TreeKeys(models, c.WhenNull, within, depth + 1));
-            case IConditionalOperation k: return TreeKeys(models, k.WhenTrue, within, depth + 1).With(TreeKeys(models, k.WhenFalse, within, depth + 1));
+            case ICoalesceOperation c: return TreeKeys(models, c.Value, within, depth + 1, sending).With(TreeKeys(models, c.WhenNull, within, depth + 1, sending));
+            case IConditionalOperation k: return TreeKeys(models, k.WhenTrue, within, depth + 1, sending).With(TreeKeys(models, k.WhenFalse, within, depth + 1, sending));
             case IObjectCreationOperation made when made.Type?.ToDisplayString() == TreeType:
                 return made.Initializer == null && made.Arguments.Length == 0 ? TreeFields.None() : TreeFields.Unknown();
             case IParameterReferenceOperation p when within != null && SymbolEqualityComparer.Default.Equals(p.Parameter.ContainingSymbol, within):
                 var fromParam = TreeFields.None();
                 fromParam.Params.Add(p.Parameter.Ordinal);
-                return fromParam.With(Mutations(models, p.Parameter, within, depth));
+                return fromParam.With(Mutations(models, p.Parameter, sending));
             case IInvocationOperation { TargetMethod: { Name: "Create", ContainingType: { } t } } create when t.ToDisplayString() == TreeType:
                 return CreateKeys(create);
             case ILocalReferenceOperation l:
                 var local = TreeFields.None();
-                foreach (var value in Assigned(models, l.Local)) local = local.With(TreeKeys(models, value, within, depth + 1));
-                return local.With(Mutations(models, l.Local, within, depth));
+                foreach (var value in Assigned(models, l.Local)) local = local.With(TreeKeys(models, value, within, depth + 1, sending));
+                return local.With(Mutations(models, l.Local, sending));
             case IInvocationOperation call when models.Source(call.TargetMethod) is IMethodSymbol m && m.DeclaringSyntaxReferences.Length > 0:
                 // a method making the tree: what it returns, its own parameters unknown here
                 var made2 = TreeFields.None();
-                foreach (var r in Returned(models, m)) made2 = made2.With(TreeKeys(models, r, m, depth + 1));
+                foreach (var r in Returned(models, m)) made2 = made2.With(TreeKeys(models, r, m, depth + 1, r?.Syntax));
                 made2.Params.Clear();
                 return made2.Open || made2.Keys.Count > 0 || call.Arguments.Length == 0 ? made2 : made2 with { Open = true };
         }
@@ -192,8 +192,8 @@ internal static class RequestUses
     }
 
     // Keys put into a local or parameter tree in its method: x["k"] = v, x.Set("k", v), x.SetInt("k", v), x.FastSetString("k", v); any other
-    // hand-off of it (to a method that may fill it) leaves it open.
-    private static TreeFields Mutations(Models models, ISymbol variable, IMethodSymbol within, int depth)
+    // hand-off of it (to a method that may fill it) leaves it open. What the send itself does with it is no change.
+    private static TreeFields Mutations(Models models, ISymbol variable, SyntaxNode sending)
     {
         var keys = TreeFields.None();
         var scope = variable.DeclaringSyntaxReferences.Select(r => r.GetSyntax().FirstAncestorOrSelf<MemberDeclarationSyntax>())
@@ -203,6 +203,7 @@ internal static class RequestUses
         foreach (var id in scope.DescendantNodes().OfType<IdentifierNameSyntax>())
         {
             if (id.Identifier.ValueText != variable.Name) continue;
+            if (sending != null && sending.SyntaxTree == id.SyntaxTree && sending.Span.Contains(id.Span)) continue; // the send itself
             if (model.GetOperation(id) is not { } use) continue;
             if (!SymbolEqualityComparer.Default.Equals(use switch { ILocalReferenceOperation l => l.Local, IParameterReferenceOperation p => p.Parameter, _ => null }, variable)) continue;
             var parent = use.Parent;
