@@ -39,6 +39,10 @@ public class RequestFieldLintTests
     private const string OtherSignIn = "a field of another kind of sign-in (a mail code, a Google id) that RynBridge.Login adds only for it: the test runs sign in as guests";
     private const string OptionalReply = "an optional reply field the Part has the client read when it is there (a reward, a prompt, a change the real server adds on some outcomes): the DevServer's answers leave it out";
     private const string BagShape = "the client takes the bag in either shape, inside \"bagView\" (the DevServer's) or as the reply itself: the second read is the fallback, and finds nothing in the DevServer's shape";
+    private const string ScreenOption = "a show option of the screen the reply is handed to as its parameters (a guide arrow, a callback, a client-side mark, the offer to centre on, the battle statistics): the client adds it when it opens the screen, the server never does";
+    private const string CallbackMark = "the controller's own refusal mark ({error: code}) its callback gets, read from the same tree as the reply";
+    private const string SharedUpdate = "a shared update that takes each lady counter a reply carries (LoverController.UpdateInfo): this answer carries only the ones it changes";
+    private const string ServerSetting = "a setting the real server's sign-in reply may carry (an address, the new-map switch): the DevServer's leaves it out and the client keeps its configured one";
     private const string OwnAddress = "the real server may send the client on to another server address: the DevServer keeps it on itself";
 
     /// <summary>
@@ -70,6 +74,50 @@ public class RequestFieldLintTests
         ("/payMgr/getAlipayOrder", "publisher_name", Unread, RealServer),
         ("/userMgr/getUserID", "channel", Unread, RealServer),
         ("ActivityAction.getHeroFighterReward", "day", Unread, RealServer),
+        ("ActivityAction.diceParkView", "title", Unwritten, OptionalReply),
+        ("AttackAction.activityCalendar", "show_arrow", Unwritten, ScreenOption),
+        ("AttackAction.attack1", "combatStat", Unwritten, ScreenOption),
+        ("AttackAction.attack1", "summon", Unwritten, OptionalReply),
+        ("AttackAction.viewGjBoxReward", "cb", Unwritten, ScreenOption),
+        ("BuildingAction.finishTrain", "error", Unwritten, CallbackMark),
+        ("FeedAction.lottery", "soulstone_list", Unwritten, OptionalReply),
+        ("FeedAction.lottery", "week", Unwritten, OptionalReply),
+        ("GroupAction.checkGroupHelp", "reset_time", Unwritten, OptionalReply),
+        ("GroupAction.create", "pass", Unwritten, OptionalReply),
+        ("GroupAction.getMapViewPos", "monster_new_ids", Unwritten, OptionalReply),
+        ("GroupAction.getMapViewPos", "npc_ids", Unwritten, OptionalReply),
+        ("HeroAction.UpLv", "hero_slot_view", Unwritten, OptionalReply),
+        ("HighAttackAction.stat", "error_code", Unwritten, OptionalReply),
+        ("HighAttackAction.stat", "win_data", Unwritten, OptionalReply),
+        ("IndexAction.index", "is_new_map", Unwritten, ServerSetting),
+        ("IndexAction.index", "pic_server_url", Unwritten, ServerSetting),
+        ("IndexAction.index", "ws_server_url", Unwritten, ServerSetting),
+        ("MailAction.readMail", "p_tp", Unwritten, OptionalReply),
+        ("MailAction.readMail", "param", Unwritten, OptionalReply),
+        ("MailAction.readMail", "receiver_grade", Unwritten, OptionalReply),
+        ("MailAction.readMail", "receiver_kid", Unwritten, OptionalReply),
+        ("MailAction.readMail", "sender_grade", Unwritten, OptionalReply),
+        ("MailAction.readMail", "sender_kid", Unwritten, OptionalReply),
+        ("UserAction.MbAccountsBindingView", "popup", Unwritten, ScreenOption),
+        ("UserAction.serverInfo", "no_show_sub_ui", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "RecenterId", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "RecenterItemId", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "needShowOnline", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "recenterSort", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "recenterType", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "rewardData", Unwritten, ScreenOption),
+        ("ShopAction.buyDiamondView", "show_hide_type", Unwritten, ScreenOption),
+        ("LadyAction.CallRand", "BedCount", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "FindCDStartTime", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "FindNum", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "LuckyCDStartTime", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "LuckyNum", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "SkillList", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "guessLoseCount", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "guessWinCount", Unwritten, SharedUpdate),
+        ("LadyAction.CallRand", "resetSkillLog", Unwritten, SharedUpdate),
+        ("BuildingAction.trainSoldier", "time", Unread, RealServer),
+        ("LordAction.checkName", "type", Unread, RealServer),
         ("BuildingAction.buildingUpgrade", "cityUpReward", Unwritten, OptionalReply),
         ("BuildingAction.buildingUpgrade", "show_star", Unwritten, OptionalReply),
         ("BuildingAction.immediatelyBuildingUpgrade", "cityUpReward", Unwritten, OptionalReply),
@@ -234,6 +282,8 @@ public class RequestFieldLintTests
     {
         ("BuildingAction.finishCure", "idu", Unread, "src/gameplay/castle/scene/ResourcesItem.cs",
             "the hospital's cure bubble sends the slot as \"idu\" (and no \"type\"); the answer reads \"build_idu\", so the tap finishes no cure"),
+        ("UserAction.serverInfo", "k", Unwritten, "src/gameplay/world/globe/PreviewerEarthManager.cs",
+            "the globe takes the birth kingdom from \"k\" of the server list answer, whose record has no such key: the globe marks kingdom 0"),
     };
 
     internal sealed record Finding(string Action, string Key, string Side, string Places);
@@ -256,6 +306,8 @@ public class RequestFieldLintTests
         foreach (var e in ledger ?? Enumerable.Empty<UseLedgerRecords.Entry>())
         {
             if (e.Kind == "reads-reply" && e.Where.Contains(ReplySync, StringComparison.Ordinal)) continue;
+            // a test's own use of the bridge (a fixture signing in with fields of its own, a test reading a scripted reply) is not the client's
+            if (e.Kind is "sends" or "reads-reply" && UseLedgerRecords.Place(e.Where).StartsWith("tests/", StringComparison.Ordinal)) continue;
             if (e.Kind is "sends" or "reads" or "writes" or "reads-reply") all.Add(new Evidence(e.Kind, e.Scope, e.Name, UseLedgerRecords.Place(e.Where)));
             else if (e.Kind == "asks") all.Add(new Evidence("sends", e.Scope, "", UseLedgerRecords.Place(e.Where)));
             else if (e.Kind == "answers") ledgerAnswered.Add(e.Scope);
@@ -391,7 +443,7 @@ public class RequestFieldLintTests
             ("server/Api/Shop.cs", "namespace DevServer.Api;\nusing System.Text.Json.Nodes;\npublic static class Shop\n{\n"
                 + "    static int IntParam(ActionContext ctx, string name) => int.TryParse(ctx.Param(name), out var v) ? v : 0;\n"
                 + "    static JsonObject OnKid(ActionContext ctx, string idParam = \"kid_id\") => new JsonObject { [\"kid\"] = ctx.Param(idParam) };\n"
-                + "    static JsonObject Reply(int n) { var o = new JsonObject(); o[\"count\"] = n; return o; }\n"
+                + "    static JsonObject Reply(int n) { var o = new JsonObject(); o[\"count\"] = n; foreach (var k in new[] { \"a_skin\", \"b_skin\" }) o[k] = 1; return o; }\n"
                 + "    [DevAction(\"Shop.buy\")] [DevAction(\"Shop.buyMany\")]\n"
                 + "    public static JsonObject Buy(ActionContext ctx) => Reply(IntParam(ctx, \"item_id\") + IntParam(ctx, \"num\"));\n"
                 + "    [DevAction(\"Kid.name\")] public static JsonObject Name(ActionContext ctx) => OnKid(ctx);\n"
@@ -404,6 +456,7 @@ public class RequestFieldLintTests
             reads.Select(u => $"{u.Action} {u.Key ?? "?"}").Distinct().OrderBy(x => x, StringComparer.Ordinal).ToArray());
         Assert.Contains(writes, u => u.Action == "Shop.buy" && u.Key == "count");
         Assert.Contains(writes, u => u.Action == "Kid.name" && u.Key == "kid");
+        Assert.Contains(writes, u => u.Action == "Shop.buyMany" && u.Key == "b_skin");
         Assert.Equal(new[] { "Any.key", "Kid.name", "Shop.buy", "Shop.buyMany" }, answered.OrderBy(x => x, StringComparer.Ordinal).ToArray());
     }
 
@@ -431,7 +484,7 @@ public class RequestFieldLintTests
         {
             var p = u.Split(' ');
             if (p[0] == "ledger")
-                ledger.Add(new UseLedgerRecords.Entry(p[1], p[2], p[3], p.Length > 4 ? ReplySync + " x.cs:1" : "X.M x.cs:1"));
+                ledger.Add(new UseLedgerRecords.Entry(p[1], p[2], p[3], (p.Length > 4 ? ReplySync : "X.M") + " " + Path.Combine(SourceTree.Root, "src/x/X.cs") + ":1"));
             else (p[0] == "sends" ? sends : reads).Add(new Use(p[1], p[2] == "?" ? null : p[2], "src/x/X.cs", 1, "X.M"));
         }
         var answered = new HashSet<string>(new[] { "A", "B" }, StringComparer.Ordinal);

@@ -268,13 +268,10 @@ internal static class RequestUses
                 if (n != node && n.Ancestors().TakeWhile(a => a != node).Any(a => a is LocalFunctionStatementSyntax)) continue;
                 if (n is InvocationExpressionSyntax && model.GetOperation(n) is IInvocationOperation op) list.Add(op);
                 else if (n is ImplicitElementAccessSyntax or ElementAccessExpressionSyntax && model.GetOperation(n) is IPropertyReferenceOperation { Property.IsIndexer: true } ix
-                         && ix.Instance?.Type?.Name is "JsonObject" or "JsonNode" && ix.Parent is ISimpleAssignmentOperation a && ReferenceEquals(a.Target, ix)
-                         && ix.Arguments.Length == 1 && Strip(ix.Arguments[0].Value).ConstantValue is { HasValue: true, Value: string key })
-                    writes.Add((key, n.GetLocation().GetLineSpan().StartLinePosition.Line + 1, relative(n.SyntaxTree.FilePath)));
-                else if (n is ImplicitElementAccessSyntax && model.GetOperation(n) is IPropertyReferenceOperation { Property.IsIndexer: true } ix2
-                         && ix2.Property.ContainingType?.Name is "JsonObject" or "JsonNode" && ix2.Arguments.Length == 1
-                         && Strip(ix2.Arguments[0].Value).ConstantValue is { HasValue: true, Value: string key2 })
-                    writes.Add((key2, n.GetLocation().GetLineSpan().StartLinePosition.Line + 1, relative(n.SyntaxTree.FilePath)));
+                         && ix.Property.ContainingType?.Name is "JsonObject" or "JsonNode" && ix.Arguments.Length == 1
+                         && (n is ImplicitElementAccessSyntax || ix.Parent is ISimpleAssignmentOperation a && ReferenceEquals(a.Target, ix)))
+                    foreach (var key in LiteralKeys(models, ix.Arguments[0].Value))
+                        writes.Add((key, n.GetLocation().GetLineSpan().StartLinePosition.Line + 1, relative(n.SyntaxTree.FilePath)));
             }
             foreach (var op in list)
                 if (op.TargetMethod.Name is "Add" or "TryAdd" && op.TargetMethod.ContainingType?.Name == "JsonObject" && op.Arguments.Length == 2
@@ -323,6 +320,19 @@ internal static class RequestUses
             }
         }
         return (reads, written, actions.Select(a => a.Name).ToHashSet(StringComparer.Ordinal));
+    }
+
+    // A key written: a constant, or each of a written-out list a foreach walks.
+    private static IEnumerable<string> LiteralKeys(Models models, IOperation v)
+    {
+        v = Strip(v);
+        if (v.ConstantValue is { HasValue: true, Value: string k }) { yield return k; yield break; }
+        if (v is not ILocalReferenceOperation { Local: { } local }) yield break;
+        foreach (var r in local.DeclaringSyntaxReferences)
+            if (r.GetSyntax() is ForEachStatementSyntax each && models.Of(each.SyntaxTree)?.GetOperation(each.Expression) is { } list
+                && Strip(list) is IArrayCreationOperation { Initializer: { } init })
+                foreach (var e in init.ElementValues)
+                    if (Strip(e).ConstantValue is { HasValue: true, Value: string key }) yield return key;
     }
 
     // The name argument of a call that reads a parameter: ctx.Param(name), ctx.Form[name] is not a call, or a helper's.
