@@ -40,9 +40,45 @@ public class EventBusLintTests
         ("ui_guide_point.", Unfired, "screens hear \"ui_guide_point.\" + the red-point nodes they show; the controller fires a node by a name it makes when it changes, and the ledger sees only the nodes a run changed"),
     };
 
+    // why a finding stands
+    private const string PartNoListener = "the Part fires it and names no listener (\"no handler\", \"nothing listens\"): an announcement for a part not built in this client";
+    private const string PartOpenFirer = "the Part has it heard and leaves open which part of the client fires it";
+    private const string SdkAnalytics = "an event of a store SDK's analytics reports (the Facebook and Morvi bridges listen on the global bus): the desktop build has nothing that fires it and no SDK to report to";
+    private const string CastleToSdk = "fired on the main actor's bus, as the castle upgrade's Part has it; its only listeners are the SDK analytics bridges, which listen on the global bus, and the desktop build has no SDK to report to";
+    private const string PayAnalytics = "the payment flow's announcement for the analytics of a credited purchase: the Part fires it, and only a store SDK (none on the desktop) would hear it";
+    private const string PlaybackStart = "the playback's start fires on the global bus, \"not the battle bus\", as its Part has it; nothing listens there";
+    private const string BattleSwitch = "fired by the battle switch (OtherManager.SetBattleOnOff) through a name it picks into a local, which the code pass does not follow; no test run toggles the switch";
+
     /// <summary>The findings that stand: the bus, the name, which side is missing, and why that is right.</summary>
     private static readonly (string Bus, string Name, string Side, string Why)[] s_letStand =
     {
+        (Battle, "request_relive", Unheard, PartNoListener),
+        (Battle, "show_battle_flow_text", Unheard, PartNoListener),
+        (Battle, "show_blood_bar", Unfired, BattleSwitch),
+        (Desktop, "battle_over", Unheard, PartNoListener),
+        (Desktop, "pause_record", Unheard, PartNoListener),
+        (Desktop, "resume_record", Unheard, PartNoListener),
+        (Desktop, "s_cel_rank_state", Unfired, PartOpenFirer),
+        (Desktop, "start_record", Unheard, PartNoListener),
+        (Desktop, "stop_record", Unheard, PartNoListener),
+        (MainActor, "LoadingCloudClose", Unheard, PartNoListener),
+        (MainActor, "role_level_up", Unheard, CastleToSdk),
+        (MainActor, "tutorial_completed", Unheard, CastleToSdk),
+        (Root, "ab_start_error", Unheard, PartNoListener),
+        (Root, "autoCutTree", Unheard, PartNoListener),
+        (Root, "battle_start", Unheard, PlaybackStart),
+        (Root, "main_task_completed", Unfired, SdkAnalytics),
+        (Root, "onRechargeLimitHero", Unheard, PayAnalytics),
+        (Root, "order_server_pay_ok", Unheard, PayAnalytics),
+        (Root, "pay_on_fail", Unheard, PartNoListener),
+        (Root, "pay_server_ok", Unheard, PayAnalytics),
+        (Root, "review", Unheard, PartNoListener),
+        (Root, "role_create", Unfired, PartOpenFirer),
+        (Root, "role_level_up", Unfired, PartOpenFirer),
+        (Root, "set_nation_name", Unfired, PartOpenFirer),
+        (Root, "tutorial_begin", Unfired, SdkAnalytics),
+        (Root, "tutorial_completed", Unfired, SdkAnalytics),
+        (Desktop, "marchQueueInfoUpdate", Unheard, PartNoListener),
     };
 
     /// <summary>
@@ -53,6 +89,12 @@ public class EventBusLintTests
     {
         (Desktop, "Update_Auto_Mass_State", Unheard, "src/gameplay/world/rallies/WorldRallies.cs", "fired on the desktop's bus, where nothing hears it: its listeners (the task board, the dungeon rally screen, the alliance war list) are on the root object's"),
         (Root, "Update_Auto_Mass_State", Unfired, "src/gameplay/activity/tasks/TaskController.cs", "heard on the root object's bus, but the rally settings fire it on the desktop's: the auto-join state never reaches these screens"),
+        (Desktop, "time_scale_change", Unfired, "src/gameplay/battleview/screens/UIPlaybackCombatMain.cs",
+            "the battle input fires the speed change on the global bus, as its Part has it, and the playback screen listens on the screen manager's, as its Part has it: the Parts disagree, and the playback's speed indicator never greys"),
+        (MainActor, "Cal_Energy_Event", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs",
+            "the map's HUD listens on the main actor's bus; the lord level fires it on the screen manager's own bus, where the other energy screens hear it: the map's energy figure is not recalculated"),
+        (Root, "ui_close", Unfired, "src/gameplay/world/worldmap/UIWorldMap.cs",
+            "the world map hides its arrow on \"ui_close\" heard on the global bus; the screen manager fires a screen's close on its own bus, where the map's Part listens: the arrow stays up"),
     };
 
     /// <summary>
@@ -61,88 +103,26 @@ public class EventBusLintTests
     /// </summary>
     private static readonly (string Bus, string Name, string Side, string File)[] s_notSortedYet =
     {
-        (Battle, "request_relive", Unheard, "src/gameplay/battle/behavior/XDeathState.cs"),
-        (Battle, "show_battle_flow_text", Unheard, "src/core/prefs/OtherManager.Battle.cs"),
-        (Battle, "show_blood_bar", Unfired, "src/gameplay/battleview/avatar/AvatarControllerHud.cs"),
-        (Desktop, "OnSyncMarchList", Unfired, "src/gameplay/world/tile/XEnemyAlert.cs"),
-        (Desktop, "WatchTowerWarningColorChange", Unheard, "src/gameplay/world/tile/UIWatchTowerWarningColor.cs"),
-        (Desktop, "battle_over", Unheard, "src/ui/UIMgrScreens.cs"),
-        (Desktop, "pause_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
-        (Desktop, "resume_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
-        (Desktop, "s_cel_rank_state", Unfired, "src/gameplay/activity/welfare/UICelebration.cs"),
-        (Desktop, "start_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
-        (Desktop, "stop_record", Unheard, "src/gameplay/commerce/sdk/RecordMgr.cs"),
-        (Desktop, "time_scale_change", Unfired, "src/gameplay/battleview/screens/UIPlaybackCombatMain.cs"),
         (Desktop, "ui_close", Unfired, "src/gameplay/hero/ui/UIShowLotteryHero.cs"),
-        (MainActor, "CTO_UpdateLine", Unfired, "src/gameplay/takeover/level/UICTO.Controls.cs"),
-        (MainActor, "Cal_Energy_Event", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs"),
-        (MainActor, "ChangeGeniusName", Unfired, "src/gameplay/hero/lord/UILordTech.cs"),
-        (MainActor, "Change_Hero", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
-        (MainActor, "LoadingCloudClose", Unheard, "src/ui/loading/UICloudLoading.cs"),
         (MainActor, "LookAt_Hero", Unfired, "src/gameplay/battleview/team/TeamScreen.cs"),
         (MainActor, "OnAppEnterForeground", Unheard, "src/core/root/GlobalManager.App.cs"),
-        (MainActor, "OnRemoveGroup", Unfired, "src/gameplay/social/chat/ChatController.cs"),
-        (MainActor, "OnSyncMarchList", Unheard, "src/gameplay/player/ActorServices.cs"),
-        (MainActor, "Popup_Email", Unfired, "src/hud/XMainUIButtom.cs"),
-        (MainActor, "Popup_Union_Member_Change", Unfired, "src/hud/XMainUIButtom.cs"),
-        (MainActor, "Select_Hallow", Unfired, "src/gameplay/hero/collection/UIHallow.cs"),
-        (MainActor, "Select_Hallow_Rank_Item", Unfired, "src/gameplay/hero/collection/UIHallowRank.cs"),
-        (MainActor, "Select_Hero", Unfired, "src/gameplay/hero/ui/XHeroSelectIcon.cs"),
-        (MainActor, "Show_Breach_Anim", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
-        (MainActor, "Show_Close_Pub_Arrow", Unfired, "src/gameplay/hero/events/UIPubLottery.cs"),
-        (MainActor, "Show_Hero_Part", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
         (MainActor, "Show_MainUI_Btn_List", Unheard, "src/gameplay/battleview/mainline/UILevel.cs"),
         (MainActor, "Show_MainUI_Queue_View", Unheard, "src/gameplay/hero/lover/UISearchLover.cs"),
         (MainActor, "Show_MainUI_Task_Arrow", Unheard, "src/ui/XUI.cs"),
         (MainActor, "Show_Main_Queue_Item_Arrow", Unheard, "src/ui/XUI.cs"),
-        (MainActor, "Show_Queue_Item_Arrow", Unfired, "src/gameplay/castle/building/XQueueItemBase.cs"),
-        (MainActor, "Show_Up_Star", Unfired, "src/gameplay/hero/ui/UIHero.Portrait.cs"),
-        (MainActor, "UpdateChatChannelShow", Unfired, "src/gameplay/social/chat/UIChat.cs"),
-        (MainActor, "UpdateMainUIViewState", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs"),
-        (MainActor, "UpdateMapUnionFlag", Unfired, "src/gameplay/world/minimap/MiniWorld.cs"),
-        (MainActor, "Update_Chat_Bg", Unfired, "src/gameplay/social/chat/UIChat.cs"),
-        (MainActor, "Update_Chat_Remind_Tip", Unfired, "src/gameplay/social/chat/UIChat.cs"),
-        (MainActor, "Update_Hallow_View", Unfired, "src/gameplay/hero/collection/UIHallow.cs"),
-        (MainActor, "Update_Queue_Item_Info", Unfired, "src/gameplay/castle/building/XQueueItemBase.cs"),
         (MainActor, "group.country_code", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
         (MainActor, "guide_action_run", Unheard, "src/ui/rewards/RewardFlowScreen.cs"),
         (MainActor, "hero_count_change", Unfired, "src/gameplay/takeover/level/CtoBuffHeroHead.cs"),
-        (MainActor, "marchQueueInfoUpdate", Unheard, "src/gameplay/player/ActorServices.cs"),
-        (MainActor, "new_chat", Unfired, "src/gameplay/social/chat/UIChat.cs"),
-        (MainActor, "role_level_up", Unheard, "src/gameplay/player/ActorServices.cs"),
-        (MainActor, "solider_trainFinish", Unfired, "src/gameplay/castle/scene/SceneBarrackItem.cs"),
-        (MainActor, "task_update", Unfired, "src/gameplay/activity/tasks/board/UITask.cs"),
-        (MainActor, "tutorial_completed", Unheard, "src/gameplay/player/ActorServices.cs"),
-        (MainActor, "update_combine_mail", Unfired, "src/gameplay/social/mail/UIMonsterCombineEmail.cs"),
-        (MainActor, "update_kingdom_task_num", Unfired, "src/gameplay/alliance/kingdom/UIKingdomTask.cs"),
-        (MainActor, "update_mail_num", Unfired, "src/gameplay/social/mail/UIEmailMain.cs"),
-        (MainActor, "update_rally_num", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
-        (MainActor, "update_ride_resPath", Unfired, "src/gameplay/hero/lord/UILordNew.cs"),
-        (MainActor, "update_union_mail_num", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
         (Root, "GuaJiMonsterDie", Unfired, "src/gameplay/battleview/mainline/UILevel.cs"),
         (Root, "ShowFireBtn", Unfired, "src/gameplay/takeover/XMapFireButton.cs"),
         (Root, "Update_Zhucheng_Hero", Unfired, "src/gameplay/castle/scene/UIZhuCheng.cs"),
         (Root, "Update_Zhucheng_Tree", Unfired, "src/gameplay/takeover/CtoCityState.cs"),
-        (Root, "ab_start_error", Unheard, "src/core/resource/WaitForLoadAssetBundle.cs"),
-        (Root, "autoCutTree", Unheard, "src/gameplay/castle/scene/UICityMain.cs"),
-        (Root, "battle_start", Unheard, "src/gameplay/battle/playback/PlayBackBattleState.cs"),
         (Root, "exploreCameraOk", Unheard, "src/gameplay/takeover/camera/CameraExploreState.cs"),
         (Root, "joystick", Unheard, "src/gameplay/castle/scene/XJoystick.cs"),
-        (Root, "main_task_completed", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
-        (Root, "onRechargeLimitHero", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
-        (Root, "order_server_pay_ok", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
         (Root, "patch_on_success", Unheard, "src/core/resource/ResourceManager.Startup.cs"),
-        (Root, "pay_on_fail", Unheard, "src/gameplay/commerce/login/FBAdapter.cs"),
-        (Root, "pay_server_ok", Unheard, "src/gameplay/commerce/pay/PayController.cs"),
-        (Root, "review", Unheard, "src/gameplay/commerce/sdk/ReviewController.cs"),
-        (Root, "role_create", Unfired, "src/gameplay/commerce/sdk/MorviSdkBridge.cs"),
-        (Root, "role_level_up", Unfired, "src/gameplay/commerce/sdk/MorviSdkBridge.cs"),
-        (Root, "set_nation_name", Unfired, "src/gameplay/commerce/sdk/ParvekSdkBridge.cs"),
         (Root, "showIslandArrow", Unfired, "src/gameplay/takeover/CTOMapController.cs"),
         (Root, "total_hp_change", Unheard, "src/gameplay/battle/playback/PlaybackRunner.cs"),
-        (Root, "tutorial_begin", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
-        (Root, "tutorial_completed", Unfired, "src/gameplay/commerce/sdk/SocialFacebookMorvi.cs"),
-        (Root, "ui_close", Unfired, "src/gameplay/world/worldmap/UIWorldMap.cs"),
+        (MainActor, "MoveToBuildIdu", Unheard, "src/gameplay/hero/lord/UIUpgradeLordLvTip.cs"),
     };
 
     internal sealed record Finding(string Bus, string Name, string Side, string Places, string Elsewhere);
