@@ -47,6 +47,7 @@ public class EventBusLintTests
     private const string CastleToSdk = "fired on the main actor's bus, as the castle upgrade's Part has it; its only listeners are the SDK analytics bridges, which listen on the global bus, and the desktop build has no SDK to report to";
     private const string PayAnalytics = "the payment flow's announcement for the analytics of a credited purchase: the Part fires it, and only a store SDK (none on the desktop) would hear it";
     private const string PlaybackStart = "the playback's start fires on the global bus, \"not the battle bus\", as its Part has it; nothing listens there";
+    private const string LedgerSees = "a finding of the code alone: its other side is on the same bus through a receiver the code pass cannot follow, and the use ledger of a whole run sees it";
     private const string BattleSwitch = "fired by the battle switch (OtherManager.SetBattleOnOff) through a name it picks into a local, which the code pass does not follow; no test run toggles the switch";
 
     /// <summary>The findings that stand: the bus, the name, which side is missing, and why that is right.</summary>
@@ -79,6 +80,11 @@ public class EventBusLintTests
         (Root, "tutorial_begin", Unfired, SdkAnalytics),
         (Root, "tutorial_completed", Unfired, SdkAnalytics),
         (Desktop, "marchQueueInfoUpdate", Unheard, PartNoListener),
+        (MainActor, "FindResGrid", Unheard, LedgerSees),
+        (MainActor, "Refersh_Magic_UI", Unfired, LedgerSees),
+        (MainActor, "ShowOrHideMainUI", Unheard, LedgerSees),
+        (MainActor, "UpdateCrossWarUI", Unheard, LedgerSees),
+        (MainActor, "update_recharge_red", Unheard, LedgerSees),
     };
 
     /// <summary>
