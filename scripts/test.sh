@@ -11,6 +11,11 @@ dotnet build Game.slnx -c Debug -nologo -v q || exit 1
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+# Every test process (and every game and DevServer process a test starts) notes what it uses into a file of its own
+# here (Engine.UseLedger); the lints that read it (LEDGER_LINTS) run once all of them have ended.
+export GAME_USE_LEDGER="$work/ledger"
+ledger_lints="FullyQualifiedName~Game.Tests.lint.EventBusLintTests|FullyQualifiedName~Game.Tests.lint.RequestFieldLintTests"
+ledger_skip="FullyQualifiedName!~Game.Tests.lint.EventBusLintTests&FullyQualifiedName!~Game.Tests.lint.RequestFieldLintTests"
 # A random block of server numbers keeps parallel runs on one machine from sharing a display.
 display_base=$((100 + (RANDOM % 80) * 10))
 
@@ -61,7 +66,8 @@ mkdir -p "$work/claims-game"
 for k in $(seq 1 "$game_workers"); do
   mkdir -p "$work/data-game-$k"
   { TEST_CLAIMS="$work/claims-game" XDG_DATA_HOME="$work/data-game-$k" run_on $((display_base + 60 + i)) \
-      dotnet test tests/Game.Tests/Game.Tests.csproj -c Debug --no-build -nologo >"$work/game-$k-Game.Tests.log" 2>&1
+      dotnet test tests/Game.Tests/Game.Tests.csproj -c Debug --no-build -nologo --filter "$ledger_skip" \
+      >"$work/game-$k-Game.Tests.log" 2>&1
     echo "$?" >"$work/game-$k-Game.Tests.rc"; } &
   pids+=($!)
   i=$((i + 1))
@@ -103,8 +109,13 @@ export work window display_base
 window_workers=${WINDOW_WORKERS:-$(( cores * 3 / 4 > 4 ? cores * 3 / 4 : 4 ))}
 nl -w1 -s' ' <<<"$ordered" | xargs -P "$window_workers" -L 1 bash -c 'window_class "$0" "$1"'
 
-status=0
 for pid in "${pids[@]}"; do wait "$pid"; done
+# every other test process has ended: the lints over what they noted
+GAME_USE_LEDGER= USE_LEDGER_READ="$work/ledger" dotnet test tests/Game.Tests/Game.Tests.csproj -c Debug --no-build -nologo \
+  --filter "$ledger_lints" >"$work/ledger-Game.Tests.log" 2>&1
+echo "$?" >"$work/ledger-Game.Tests.rc"
+
+status=0
 for rc in "$work"/*.rc; do [ "$(cat "$rc")" = 0 ] || status=1; done
 for c in $ordered; do [ -f "$work/window-$c.rc" ] || { echo "window tests of $c did not run"; status=1; }; done
 

@@ -31,7 +31,11 @@ public sealed class ActionContext
     public string Json { get; }
 
     /// <summary>A form field, else a query field; "" when neither is there.</summary>
-    public string Param(string name) => (string)Form[name] ?? (string)Query[name] ?? string.Empty;
+    public string Param(string name)
+    {
+        Engine.UseLedger.Current?.Note("reads", Action, name, typeof(ActionContext));
+        return (string)Form[name] ?? (string)Query[name] ?? string.Empty;
+    }
 
     private string m_accountId;
 

@@ -195,11 +195,21 @@ public static class GameApi
         if (Succeeded(reply) || ctx.KeepsRefusal)
             foreach (var (no, text, account) in ctx.Pushes)
                 if (account != null) _ = state.Push(account, no, text);
+        NoteWritten(ctx.Action, reply);
         return (reply ?? ActionContext.Ok(), StatusCodes.Status200OK);
     }
 
     /// <summary>Whether an answer is a success, whose unit is kept; every other "msg" is a refusal.</summary>
     public static bool Succeeded(JsonObject reply) => reply == null || (string)reply["msg"] is "ok" or "success";
+
+    // The reply fields a test run's use ledger notes the action writes.
+    private static void NoteWritten(string action, JsonObject reply)
+    {
+        if (Engine.UseLedger.Current is not { } ledger) return;
+        ledger.Note("answers", action, action);
+        if (reply?["info"] is JsonObject info)
+            foreach (var (key, _) in info) ledger.Note("writes", action, key);
+    }
 
     private static async Task Reply(HttpContext ctx, int status, JsonObject reply, DevState state)
     {

@@ -64,6 +64,9 @@ public static partial class HeroActions
         info["hero_list"] = MarchingHeroes(ctx);
         info["skin_buff"] = new JsonObject();
         info["collectSpeed"] = CollectSpeed;
+        // the client stores it as "lord.lordState" with every preset list: a held or dead lord stays so
+        var lord = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"];
+        info["lord_status"] = lord?["lordState"] is JsonValue state ? state.DeepClone() : KingdomActions.LordFree;
         return info;
     }
 

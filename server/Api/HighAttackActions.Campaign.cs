@@ -221,7 +221,6 @@ public static partial class HighAttackActions
     public static JsonObject SetStageHero(ActionContext ctx)
     {
         var hero = ctx.Param("hero_id");
-        if (hero.Length == 0) hero = ctx.Param("id");
         if (hero.Length == 0) return ActionContext.Error("msg_param_error");
         return ctx.Store.Transact(s =>
         {

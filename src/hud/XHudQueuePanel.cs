@@ -419,7 +419,7 @@ public partial class XHudQueuePanel : XHudWidget
             else
             {
                 var at = pos;
-                HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.getAlchemy", JsonTree.Create("pos", at), _ => UpdateQueueList()));
+                HudQueueRow.Button(row, "btn_lvdiduihao", () => CityCtrl?.GetAlchemy(at, UpdateQueueList));
                 HudQueueRow.TimeText(row, "00:00:00");
             }
             return;

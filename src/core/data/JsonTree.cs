@@ -277,6 +277,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     private object Find(string path, bool excludeProto, out JsonTree holder, out int slot)
     {
         ArgumentNullException.ThrowIfNull(path);
+        if (Engine.UseLedger.Current != null) NoteRead(path);
         // FindOwn along the chain, its one-key lookup inline: reads through prototypes are the common case
         int dotted = 0;
         for (var t = this; t != null; t = t.m_prototype)
@@ -327,6 +328,21 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
         if (path.Contains('.')) return false;
         s_plainPaths[slot] = path;
         return true;
+    }
+
+    // The replies whose reads a test run's use ledger notes, each with the action it answers.
+    private static readonly ConditionalWeakTable<JsonTree, string> s_ledgerReplies = new();
+
+    /// <summary>Has the use ledger note each field read from <paramref name="reply"/> (when a test run keeps one).</summary>
+    public static void NoteReplyReads(JsonTree reply, string action)
+    {
+        if (Engine.UseLedger.Current != null && reply != null && !string.IsNullOrEmpty(action)) s_ledgerReplies.AddOrUpdate(reply, action);
+    }
+
+    private void NoteRead(string path)
+    {
+        if (path != null && s_ledgerReplies.TryGetValue(this, out var action))
+            Engine.UseLedger.Current.Note("reads-reply", action, FirstPart(path), typeof(JsonTree));
     }
 
     private static object Boxed(object found, JsonTree holder, int slot) =>
@@ -563,6 +579,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     {
         get
         {
+            if (Engine.UseLedger.Current != null) NoteRead(key);
             for (var t = this; t != null; t = t.m_prototype)
                 if (t.m_members.TryGetValue(key ?? throw new ArgumentNullException(nameof(key)), out var v))
                     return v;
@@ -598,6 +615,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public bool ContainsKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (Engine.UseLedger.Current != null) NoteRead(key);
         for (var t = this; t != null; t = t.m_prototype)
             if (t.m_members.ContainsKey(key)) return true;
         return false;
@@ -628,6 +646,7 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     public bool TryGetValue(string key, out object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (Engine.UseLedger.Current != null) NoteRead(key);
         return m_members.TryGetValue(key, out value);
     }
 

@@ -240,6 +240,7 @@ public partial class EventController : XBattleSmartBehaviour
 
     private HandlerList __AddEventListener(string name, XEventHandler handler)
     {
+        UseLedger.Current?.Note("hears", LedgerBus(), name ?? string.Empty, typeof(EventController));
         name ??= string.Empty;
         if (!m_eventMap.TryGetValue(name, out var list))
         {
@@ -423,6 +424,7 @@ public partial class EventController : XBattleSmartBehaviour
     /// <summary>Fires the slot's name, as <see cref="FireEvent(string, JsonTree)"/> would.</summary>
     public void FireEvent(EventSlot slot, JsonTree ps)
     {
+        UseLedger.Current?.Note("fires", LedgerBus(), slot.Name, typeof(EventController));
         if (m_slotLists != null && m_slotLists[slot.Index] is { Count: > 0 } list) Fire(slot.Name, list, ps);
     }
 
@@ -433,6 +435,12 @@ public partial class EventController : XBattleSmartBehaviour
         m_eventMap.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public void FireEventDirect(string name, JsonTree ps)
+    {
+        UseLedger.Current?.Note("fires", LedgerBus(), name ?? string.Empty, typeof(EventController));
+        FireExact(name, ps);
+    }
+
+    private void FireExact(string name, JsonTree ps)
     {
         if (m_eventMap.TryGetValue(name ?? string.Empty, out var list) && list.Count > 0) Fire(name, list, ps);
     }
@@ -455,6 +463,7 @@ public partial class EventController : XBattleSmartBehaviour
 
     public void FireEventDirect(XEvent e)
     {
+        UseLedger.Current?.Note("fires", LedgerBus(), e.eventName ?? string.Empty, typeof(EventController));
         if (m_eventMap.TryGetValue(e.eventName ?? string.Empty, out var list) && list.Count > 0) Fire(list, e);
     }
 
@@ -520,13 +529,28 @@ public partial class EventController : XBattleSmartBehaviour
             {
                 var path = prefix + pair.Key;
                 if (pair.Value is JsonTree sub) FireEventTreeRecursive(sub, path, ps);
-                FireEventDirect(path, ps);
+                // a change set fires each key it changes, watched or not
+                UseLedger.Current?.Note("fires-tree", LedgerBus(), path, typeof(EventController));
+                FireExact(path, ps);
             }
         }
         catch (Exception ex)
         {
             GlobalManager.LogError(ex.Message + " " + change_set);
         }
+    }
+
+    // The bus as the use ledger names it: the root object's, the battle's, the desktop's, the main actor's (joined
+    // when one bus is several, as in a test world), else its object's name.
+    private string LedgerBus()
+    {
+        var names = new List<string>(2);
+        if (ReferenceEquals(this, GlobalManager.eventService)) names.Add("root");
+        if (ReferenceEquals(this, GlobalManager.battleEventService)) names.Add("battle");
+        var owner = Owner;
+        if (owner != null && ReferenceEquals(owner, GlobalManager.uiRoot)) names.Add("desktop");
+        if (owner != null && ReferenceEquals(owner, GlobalManager.main_actor)) names.Add("main actor");
+        return names.Count > 0 ? string.Join("=", names) : "object " + owner?.Name;
     }
 
     // ---------- purge ----------

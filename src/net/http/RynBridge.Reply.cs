@@ -78,6 +78,7 @@ public partial class RynBridge
         }
 
         var info = resp.GetObject("info") as JsonTree;
+        JsonTree.NoteReplyReads(info, method);
         if (info != null && GlobalManager.main_actor != null) UpdatePropertySet(info, method);
 
         if (handler != null)

@@ -108,6 +108,7 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
     {
         GlobalManager.Assert(record != null);
         if (record == null) return;
+        NoteSent(record);
         Track(record);
         m_requestQueue.Enqueue(record);
     }
@@ -118,6 +119,17 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
         if (record == null) return;
         Track(record);
         m_retryRequstStack.Push(record);
+    }
+
+    // The fields a test run's use ledger notes the action sends (the common fields every request carries are added later).
+    private static void NoteSent(JsonTree record)
+    {
+        if (UseLedger.Current is not { } ledger) return;
+        var action = record.GetString("url");
+        foreach (var tree in new[] { record.GetObject("req") as JsonTree, record.GetObject("query_data") as JsonTree })
+            if (tree != null)
+                foreach (var key in tree.Keys) ledger.Note("sends", action, key, typeof(RynBridge));
+        ledger.Note("asks", action, action, typeof(RynBridge));
     }
 
     private void Track(JsonTree record)

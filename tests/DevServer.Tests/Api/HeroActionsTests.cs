@@ -38,6 +38,14 @@ public class HeroActionsTests
         Assert.Equal(1, (int)info["hero_list"]!["H2"]!["march"]!);
         Assert.Null(info["hero_list"]!["H1"]);
         Assert.Equal(HeroActions.CollectSpeed, (double)info["collectSpeed"]!);
+        Assert.Equal(KingdomActions.LordFree, (int)info["lord_status"]!);
+
+        // a held lord is reported held: the client keeps "lord.lordState" from this field
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["lord"]!["lordState"] = KingdomActions.LordHeld;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var held = await Call(host, "HeroAction.heroMarchList", new() { ["x"] = "0", ["y"] = "0", ["tp"] = "5" });
+        Assert.Equal(KingdomActions.LordHeld, (int)held["info"]!["lord_status"]!);
     }
 
     [Fact]

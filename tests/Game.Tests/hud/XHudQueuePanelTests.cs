@@ -173,4 +173,17 @@ public class XHudQueuePanelTests
         var idu = slot[(slot.LastIndexOf('.') + 1)..];
         Assert.Contains(h.W.Services.AskedWithCodes, r => r.action == action && r.req.GetString("build_idu") == idu && r.req.GetInt("type") == 0);
     }
+
+    [Fact]
+    public void A_finished_potions_tap_collects_its_laboratory_slot_through_the_city_controller()
+    {
+        using var h = new HudWorld();
+        h.Props.SetObject("alchemy_data", JsonTree.Create("1", new JsonTree(), "2", JsonTree.Create("id", "i_exp1", "end_time", h.ServerNow - 5)));
+        var hud = h.Open();
+        var row = QueueList(hud).Select(w => w.Owner).First(r => r.FindChild("time")?.GetComponent<UILabel>()?.Text == "00:00:00");
+        Game.ui.WidgetEx.Click(row.FindChild("Btn_Queue_Cell"));
+        // the slot goes as "pos_id", the name the collect answer reads
+        var sent = Assert.Single(h.W.Services.AskedWithCodes, r => r.action == "BuildingAction.getAlchemy");
+        Assert.Equal(2, sent.req.GetInt("pos_id"));
+    }
 }

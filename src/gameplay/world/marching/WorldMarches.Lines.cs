@@ -123,7 +123,8 @@ public partial class WorldMarches
                     syncs.Add(new MarchSync { id = m.Id, syncType = MarchSyncType.remove });
                 }
             }
-            FireEvent("OnSyncMarchList");
+            // a screen event: the HUD's and the map's enemy alerts hear it on the screen manager's bus
+            Game.ui.UIMgr.instance?.eventService?.FireEvent("OnSyncMarchList", JsonTree.Empty);
             LinesSynced?.Invoke(syncs);
             WorldAbove.Alliance?.MarchesSynced(msg);
         }

@@ -127,7 +127,7 @@ public partial class WorldMarches : WorldPart, IMarchQueues
                 list.RemoveAt(i);
             }
         }
-        FireEvent("marchQueueInfoUpdate");
+        FireQueueInfoUpdate();
         WorldAbove.Hud?.HudQueuesChanged();
         OnUIEvent("MarchInfoUI", "UpdateUI");
         WorldAbove.Hud?.HudMarchesChanged();
@@ -154,7 +154,7 @@ public partial class WorldMarches : WorldPart, IMarchQueues
         {
             // nothing to file: the lists stay as they are, the screens refresh all the same
             Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo");
-            FireEvent("marchQueueInfoUpdate");
+            FireQueueInfoUpdate();
             WorldAbove.Hud?.HudQueuesChanged();
             WorldAbove.Hud?.HudMarchesChanged();
             return;
@@ -175,7 +175,7 @@ public partial class WorldMarches : WorldPart, IMarchQueues
         }
         else if (!ended) target.Add(rec);
         Rallies.UpdateMassDic(rec);
-        FireEvent("marchQueueInfoUpdate");
+        FireQueueInfoUpdate();
         WorldAbove.Hud?.HudQueuesChanged();
         WorldAbove.Hud?.HudMarchesChanged();
         CloseUI("ArmyMarchDetailUI");
@@ -226,4 +226,7 @@ public partial class WorldMarches : WorldPart, IMarchQueues
         }
         return path[^1];
     }
+
+    // fired on the screen manager's bus, as the march screens expect a screen event
+    private static void FireQueueInfoUpdate() => Game.ui.UIMgr.instance?.eventService?.FireEvent("marchQueueInfoUpdate", JsonTree.Empty);
 }

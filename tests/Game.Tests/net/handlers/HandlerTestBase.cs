@@ -108,6 +108,16 @@ public abstract class HandlerTestBase : IDisposable
         return () => n;
     }
 
+    /// <summary>Counts the firings of an event on the screen manager's bus from now on (a test screen manager is made when there is none).</summary>
+    protected Func<int> WatchScreens(string name)
+    {
+        var ui = UIMgr.instance ?? new SceneObject("ui").AddComponent<TestScreens>();
+        ui.eventService ??= ui.Owner.AddComponent<EventController>();
+        int n = 0;
+        ui.eventService.SetEventListener(name, ui, _ => n++);
+        return () => n;
+    }
+
     protected List<string> UiEventsOf(string ui) => UiEvents.Where(u => u.ui == ui).Select(u => u.name).ToList();
 
     protected int FiredCount(string name) => Fired.Count(f => f.name == name);

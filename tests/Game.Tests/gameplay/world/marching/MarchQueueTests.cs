@@ -48,10 +48,11 @@ public class MarchQueueTests : HandlerTestBase
     public void Queue_without_the_list_is_empty()
     {
         var wc = W;
+        var updates = WatchScreens("marchQueueInfoUpdate");
         wc.OnGetMarchQueueInfo(Ev(M("a")));
         wc.OnGetMarchQueueList(Ev("{}"));
         Assert.Empty(wc.marchQueueList);
-        Assert.Equal(1, FiredCount("marchQueueInfoUpdate") - 1);
+        Assert.Equal(1, updates() - 1);
     }
 
     public static TheoryData<string[], string, string> Updates => new()
@@ -103,8 +104,11 @@ public class MarchQueueTests : HandlerTestBase
     {
         var wc = W;
         OpenScreen("ArmyMarchDetailUI");
+        // a screen event: fired on the screen manager's bus, not the main actor's
+        var updates = WatchScreens("marchQueueInfoUpdate");
         Push(1094, "{\"marchQueueInfo\":" + M("a", 1, 0, ",\"eTime\":99") + "}");
-        Assert.Equal(1, FiredCount("marchQueueInfoUpdate"));
+        Assert.Equal(1, updates());
+        Assert.Equal(0, FiredCount("marchQueueInfoUpdate"));
         Assert.Equal(new[] { "UpdateQueueList", "UpdateMarchRedNum" }, UiEventsOf("UIMainUI"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("MarchInfoUI"));
         Assert.False(IsOpen("ArmyMarchDetailUI"));

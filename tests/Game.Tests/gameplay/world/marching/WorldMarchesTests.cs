@@ -182,6 +182,7 @@ public class WorldMarchesTests : HandlerTestBase
         W.UpdateMapViewInfo(5, 300, 600);
         var syncs = new List<List<MarchSync>>();
         W.Marches.LinesSynced += syncs.Add;
+        var synced = WatchScreens("OnSyncMarchList");
         var first = new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("gone", MarchTo.MARCH_TO_END), Line("far", MarchTo.MARCH_TO_OUT, 40), Line("a", MarchTo.MARCH_TO_OUT) } };
         F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, first);
         var changes = Assert.Single(syncs);
@@ -189,7 +190,9 @@ public class WorldMarchesTests : HandlerTestBase
             changes.Select(c => (c.id, c.syncType)));
         Assert.Same(W.marchList["a"], changes[0].line);
         Assert.Null(changes[1].line);
-        Assert.Equal(1, FiredCount("OnSyncMarchList"));
+        // the enemy alerts hear it on the screen manager's bus
+        Assert.Equal(1, synced());
+        Assert.Equal(0, FiredCount("OnSyncMarchList"));
         Assert.Same(first, UiEvents.Single(u => u.ui == "UnionBuildingBuildUI").data);
         Assert.Same(first, UiEvents.Single(u => u.ui == "UnionBuildGarrisonUI").data);
         Assert.Empty(UiEventsOf("WorldMapUI"));
@@ -207,11 +210,12 @@ public class WorldMarchesTests : HandlerTestBase
         W.UpdateMapViewInfo(5, 300, 600);
         int synced = 0;
         W.Marches.LinesSynced += _ => synced++;
+        var fired = WatchScreens("OnSyncMarchList");
         F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_OUT) } });
         OpenScreen("WorldMapUI");
         F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_OUT, 15, 6) } });
         Assert.Equal(0, synced);
         Assert.Empty(W.marchList);
-        Assert.Equal(0, FiredCount("OnSyncMarchList"));
+        Assert.Equal(0, fired());
     }
 }
