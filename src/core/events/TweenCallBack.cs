@@ -7,6 +7,9 @@ namespace Game.core.events;
 /// <summary>Relays a tween's completion (its completion method "OnComplete") to a callback, at most once per assignment.</summary>
 public class TweenCallBack : XSmartBehaviour
 {
+    /// <summary>The completion method a tween names to reach the relay.</summary>
+    public const string CompleteMethod = nameof(OnComplete);
+
     public JsonTree _param;
     public XCallbackFunc _onComplete;
 

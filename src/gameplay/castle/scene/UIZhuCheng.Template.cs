@@ -76,6 +76,8 @@ public partial class UIZhuCheng
         var level = Child(g, "level_tip");
         level.AddComponent<UIWidget>().SetDimensions(120, 48);
         level.AddComponent<XUpdate3DPosToUI>();
+        // the relay its pop's completion method reaches, which settles the tip back to its size
+        level.AddComponent<Game.core.events.TweenCallBack>();
         Label(level, "name", 4, new Vector2(0f, 12f), 16, 120);
         Label(level, "level", 4, new Vector2(0f, -12f), 16, 120);
         level.SetActive(false);

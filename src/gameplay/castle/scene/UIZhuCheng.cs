@@ -294,7 +294,12 @@ public partial class UIZhuCheng : XUI
             if (label != null) label.Text = LevelLabel(cityController?.GetBuildLvByIdu(idu) ?? 0);
             var up = TweenScale.Begin(tip, 0.06f, new Vector3(1.1f, 1.1f, 1.1f));
             up.Method = UITweenMethod.EaseIn;
-            up.OnFinished.Add(() => TweenScale.Begin(tip, 0.04f, Vector3.One).Method = UITweenMethod.EaseIn);
+            if (tip.GetComponent<TweenCallBack>() is { } relay)
+            {
+                relay.onComplete = _ => TweenScale.Begin(tip, 0.04f, Vector3.One).Method = UITweenMethod.EaseIn;
+                // the pop names its completion method; the tip's relay answers it
+                up.OnFinished.Add(() => tip.SendMessage(TweenCallBack.CompleteMethod));
+            }
             ShowBuildingTopUI(g.Name, false);
         }
     }

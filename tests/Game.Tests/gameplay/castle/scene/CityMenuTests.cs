@@ -183,6 +183,29 @@ public class CityMenuTests
         Assert.Equal("build_name_B1", ModelName("1"));
     }
 
+    [Fact]
+    public void The_level_tip_pops_and_its_completion_relay_settles_it_back_once()
+    {
+        using var f = new CityFixture();
+        var ui = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME);
+        var tip = ui.FindChild("building/11/level_tip");
+        var relay = tip.GetComponent<Game.core.events.TweenCallBack>();
+        Assert.NotNull(relay);
+        ui.GetComponent<UIZhuCheng>().OnShowBuildingUINameLv(Game.core.events.XEvent.Create("ShowBuildingUINameLv", "build_idu", "11"));
+        Assert.NotNull(relay.onComplete);
+        Assert.Equal(0f, tip.Transform.LocalScale.X);
+        var peak = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            f.World.Step();
+            peak = MathF.Max(peak, tip.Transform.LocalScale.X);
+        }
+        // the pop reached its size, its end went through the relay, which shrank the tip back and let go of its callback
+        Assert.Equal(1.1f, peak, 3);
+        Assert.Equal(1f, tip.Transform.LocalScale.X, 3);
+        Assert.Null(relay.onComplete);
+    }
+
     [Theory]
     [InlineData(30, "word_grade_lv 30")]
     [InlineData(45, "Maincity_349:1")]
