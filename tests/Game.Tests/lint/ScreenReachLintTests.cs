@@ -1,4 +1,5 @@
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -75,8 +76,6 @@ public class ScreenReachLintTests
         ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
         ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
         ("CtoResultUI", "its own opener UICtoResult.Show"),
-        ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
-        ("FlowTipUI", "its opener from the road the screen serves (not traced yet)"),
         ("GenderChangeUI", "UIGenderChange.Show from the lord's screens"),
         ("GuideBindUI", "its opener from the road the screen serves (not traced yet)"),
         ("GuideDlgUI", "its opener from the road the screen serves (not traced yet)"),
@@ -159,11 +158,12 @@ public class ScreenReachLintTests
             var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
                 .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
                 .ToHashSet(StringComparer.Ordinal);
-            var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
+            var ownMethods = uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
+                && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace).ToList();
+            var members = Opening(list.Select(c => c.Method.Split('.')[1]), ownMethods);
             string via = null;
-            foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
-                         && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
-                         && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
+            foreach (var m in ownMethods.Where(m => members.Contains(m.Symbol.Name)
+                         || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal))))
                 via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
             if (via != null) { opened[screen] = via; continue; }
             // a part's template, made by its path where it is needed
@@ -172,6 +172,31 @@ public class ScreenReachLintTests
             if (content.TryGetValue(screen, out var table)) opened[screen] = table;
         }
         return opened;
+    }
+
+    // The screen's own members that open it: those that call the screen manager with its name, and those of its class
+    // that call one of them (a private queue behind the public entry operations).
+    private static HashSet<string> Opening(IEnumerable<string> direct, IReadOnlyList<BuiltUses.Declared> ownMethods)
+    {
+        var opening = direct.ToHashSet(StringComparer.Ordinal);
+        var classes = ownMethods.Select(m => m.Symbol.ContainingType.Name).ToHashSet(StringComparer.Ordinal);
+        // an unqualified call, or one through the class's own name
+        string Callee(InvocationExpressionSyntax inv) => inv.Expression switch
+        {
+            SimpleNameSyntax n => n.Identifier.ValueText,
+            MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax c, Name: var n } when classes.Contains(c.Identifier.ValueText) => n.Identifier.ValueText,
+            _ => null,
+        };
+        var bodies = ownMethods.Select(m => (m.Symbol.Name, Names: m.Symbol.DeclaringSyntaxReferences
+            .SelectMany(r => r.GetSyntax().DescendantNodes().OfType<InvocationExpressionSyntax>())
+            .Select(Callee).Where(n => n != null).ToHashSet(StringComparer.Ordinal))).ToList();
+        for (var grew = true; grew;)
+        {
+            grew = false;
+            foreach (var (name, names) in bodies)
+                if (!opening.Contains(name) && names.Overlaps(opening)) grew = opening.Add(name) || grew;
+        }
+        return opening;
     }
 
     // the screen's class and those nested in it, by simple name
@@ -226,15 +251,18 @@ public class ScreenReachLintTests
         var c = BuiltProjects.Of("Game", new (string, string)[]
         {
             ("src/s/Screens.cs", "namespace Game.s;\npublic class UIA { }\npublic class UIB { public static void Show() { } }\n"
-                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"),
-            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; } }\n"),
+                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"
+                // G opens itself from a private queue behind its entry operation; H's named member does not reach its queue
+                + "public class UIG { static void Queue() { } public static void Flow() => UIG.Queue(); }\n"
+                + "public class UIH { static void Queue() { } public static void Flow() { } }\n"),
+            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; UIG.Flow(); UIH.Flow(); } }\n"),
             ("src/gallery/G.cs", "namespace Game.gallery;\npublic class G { void Go() => Game.s.UIC.Show(); }\n"),
         }, BuiltProjects.Framework());
         Assert.Empty(c.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
         using var image = new MemoryStream();
         Assert.True(c.Emit(image).Success);
         var asm = System.Reflection.Assembly.Load(image.ToArray());
-        var registry = new[] { "A", "B", "C", "D", "E", "F" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
+        var registry = new[] { "A", "B", "C", "D", "E", "F", "G", "H" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
         LaterScreenCallLintTests.Call Opens(string file, string method, string screen) => new("Game", file, 1, method, screen, true, Array.Empty<string>());
         var calls = new[]
         {
@@ -243,9 +271,11 @@ public class ScreenReachLintTests
             Opens("src/s/Screens.cs", "UIB.Show", "B"),
             Opens("src/s/Screens.cs", "UIC.Show", "C"),
             Opens("src/gallery/G.cs", "G.Go", "D"),
+            Opens("src/s/Screens.cs", "UIG.Queue", "G"),
+            Opens("src/s/Screens.cs", "UIH.Queue", "H"),
         };
         var content = new Dictionary<string, string> { ["E"] = "content/config/jump.json" };
         var opened = Openers(registry, calls, BuiltUses.Scan(new[] { ("Game", c) }, p => p, _ => true), content);
-        Assert.Equal(new[] { "A", "B", "E", "F" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
+        Assert.Equal(new[] { "A", "B", "E", "F", "G" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
     }
 }
