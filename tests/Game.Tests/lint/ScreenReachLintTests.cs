@@ -110,7 +110,6 @@ public class ScreenReachLintTests
         ("StrongestUnionDutyAdjustUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
         ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
         ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
         ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
         ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
