@@ -103,7 +103,6 @@ public class ScreenReachLintTests
         ("SearchResPanelUI", "its opener from the road the screen serves (not traced yet)"),
         ("SelectEquipToEnhanceUI", "its opener from the road the screen serves (not traced yet)"),
         ("SelectPayGeneralUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SingleModeUI", "its opener from the road the screen serves (not traced yet)"),
         ("StoneShopTipBoxUI", "its opener from the road the screen serves (not traced yet)"),
         ("StoneStoreShopUI", "its opener from the road the screen serves (not traced yet)"),
         ("StoreUI", "the store's opener with its tab once the lord's level allows"),
