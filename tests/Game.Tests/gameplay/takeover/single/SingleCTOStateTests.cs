@@ -2,6 +2,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.takeover.modes;
 using Game.ui;
+using Game.ui.helpers;
+using Game.ui.tips;
 
 namespace Game.Tests.gameplay.takeover.single;
 
@@ -21,6 +23,20 @@ public class SingleCTOStateTests
         Assert.Equal(GlobalManager.SN_CTO_SINGLE, w.Fsm.current?.name);
         Assert.True(GlobalManager.isOffline);
         Assert.False(UIMgr.IsUIActive("MessageBox"));
+        Assert.True(UIMgr.IsUIActive(UISingleMode.UI_NAME));
+    }
+
+    [Fact]
+    public void The_friendly_notice_s_offline_button_leads_to_the_single_mode_screen()
+    {
+        using var w = new TestWorld(ui: false, boot: true);
+        w.Step(5);
+        UICommonTip.ShowUI("word_FriendlyNotice", "otherEqi", null);
+        w.Step(2);
+        CommonUi.Click(UIMgr.instance.FindUI(UICommonTip.UI_NAME).FindDescendant("btnSingle"));
+        w.Step(5);
+        Assert.Equal(GlobalManager.SN_CTO_SINGLE, w.Fsm.current?.name);
+        Assert.False(UIMgr.IsUIActive(UICommonTip.UI_NAME));
         Assert.True(UIMgr.IsUIActive(UISingleMode.UI_NAME));
     }
 }
