@@ -8,8 +8,8 @@ namespace Game.Tests.lint;
 /// <summary>
 /// Every registered screen (a template "UI/" + name) is opened by the game, not only by the gallery and the tests: its
 /// name, bound by the compiler through constants, helpers and branches, reaches the screen manager's or its seam's
-/// openers from a file outside the gallery; or, where the screen opens itself, the method that does or a static opener
-/// of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
+/// openers from a file outside the gallery; or, where the screen opens itself, the method that does, a method of its
+/// class that calls that one, or a static opener of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
 /// </summary>
 public class ScreenReachLintTests
 {
