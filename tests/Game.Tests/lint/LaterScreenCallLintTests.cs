@@ -234,10 +234,27 @@ public class LaterScreenCallLintTests
             ILocalReferenceOperation { Local: { } local } when local.DeclaringSyntaxReferences.Length == 1
                 && local.DeclaringSyntaxReferences[0].GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: { } init }
                 && v.SemanticModel?.GetOperation(init) is { } first => Constants(first),
+            // a property of the client whose getter is one expression, read where it is declared
+            IPropertyReferenceOperation { Property: { } p } when Getter(p, v.SemanticModel?.Compilation) is { } got => Constants(got),
             IConditionalOperation k => Constants(k.WhenTrue).Concat(k.WhenFalse == null ? Array.Empty<string>() : Constants(k.WhenFalse)),
             ICoalesceOperation k => Constants(k.Value).Concat(Constants(k.WhenNull)),
             _ => Array.Empty<string>(),
         };
+    }
+
+    // The operation of a string property's expression-bodied getter declared in the compilation, or null.
+    private static IOperation Getter(IPropertySymbol p, Compilation compilation)
+    {
+        if (compilation == null || p.Type.SpecialType != SpecialType.System_String || p.DeclaringSyntaxReferences.Length != 1) return null;
+        var tree = p.DeclaringSyntaxReferences[0].SyntaxTree;
+        if (!compilation.ContainsSyntaxTree(tree)) return null;
+        var body = p.DeclaringSyntaxReferences[0].GetSyntax() switch
+        {
+            PropertyDeclarationSyntax { ExpressionBody.Expression: { } e } => e,
+            PropertyDeclarationSyntax { AccessorList.Accessors: [{ Keyword.ValueText: "get", ExpressionBody.Expression: { } e }] } => e,
+            _ => null,
+        };
+        return body == null ? null : compilation.GetSemanticModel(tree).GetOperation(body);
     }
 
     // The method, property or constructor the call is made in, as "Type.Member".
@@ -401,6 +418,8 @@ public class LaterScreenCallLintTests
                 + "    void Elsewhere() { var t = JsonTree.Create(); UIMgr.ShowUI(\"F\", t); }\n"
                 + "    static void Twice(string n) => Screens.Open(n, JsonTree.Empty);\n"
                 + "    void Deeper() => Twice(\"G\");\n"
+                // a property that chooses the name by a switch of the config
+                + "    static bool s_on;\n    static string Chosen => s_on ? \"I\" : B;\n    void Switched() => UIMgr.ShowUI(Chosen, null);\n"
                 // neither a lambda's parameter, a variable, a comment nor a string elsewhere names a screen
                 + "    void Not(string v) { Action<string> a = s => UIMgr.ShowUI(s, null); UIMgr.ShowUI(v + \"x\", null); var e = \"E\"; } // UIMgr.ShowUI(\"H\")\n"
                 + "}\n"),
@@ -416,6 +435,8 @@ public class LaterScreenCallLintTests
             "Hi Caller.Either D opens ",
             "Hi Caller.Elsewhere F opens *",
             "Hi Caller.Named B names ",
+            "Hi Caller.Switched B opens ",
+            "Hi Caller.Switched I opens ",
             "Hi Caller.Through A opens k",
         }, found);
     }

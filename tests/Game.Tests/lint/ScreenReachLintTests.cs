@@ -1,4 +1,5 @@
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -7,8 +8,8 @@ namespace Game.Tests.lint;
 /// <summary>
 /// Every registered screen (a template "UI/" + name) is opened by the game, not only by the gallery and the tests: its
 /// name, bound by the compiler through constants, helpers and branches, reaches the screen manager's or its seam's
-/// openers from a file outside the gallery; or, where the screen opens itself, the method that does or a static opener
-/// of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
+/// openers from a file outside the gallery; or, where the screen opens itself, the method that does, a method of its
+/// class that calls that one, or a static opener of its class (Show…, Open…) is named by such a file; or a content table or a "UI/" path in the code names it.
 /// </summary>
 public class ScreenReachLintTests
 {
@@ -16,12 +17,35 @@ public class ScreenReachLintTests
     private const string ByPlatform = "opened only by a platform's sign-in that this edition never turns on";
     private const string TestScreen = "a developer's test screen of the payment (the billing plug-in's driver, an empty pay test); no road of the game opens it";
     private const string ResultPanel = "a panel, not a screen: the takeover result screen builds it inside itself by the mode's panel name (\"UI/\" + name)";
+    private const string NoOpener = "it has an opener of its own, but the game's own description names no screen, button, push or step that calls it";
+    private const string NoFixedCaller = "the game's own description gives its opener no fixed caller, and no road of the game names it";
+    private const string ArCamera = "a screen of the AR camera, which the desktop has no form of: its AR state only tells the player so";
 
     /// <summary>Screens nothing of the game opens that stand, and why.</summary>
     private static readonly (string Screen, string Why)[] s_letStand =
     {
+        ("ARSettingUI", ArCamera),
+        ("ARShareRecordingUI", ArCamera),
+        ("ARShareUI", ArCamera),
+        ("ActivityDate2UI", "the second layout of the activity calendar: every road to the calendar opens the first layout, and this one only its own test entry does"),
+        ("ActorCreateUI", NoOpener),
+        ("AddHeroExpUI", Dormant),
+        ("ArenaCombatFailUI", "the arena's challenge ends on the level's victory and defeat screens in place of this plain result screen"),
+        ("ArenaCombatSuccessUI", "the arena's challenge ends on the level's victory and defeat screens in place of this plain result screen"),
+        ("ArenaUI", Dormant),
+        ("AttackAlertUI", Dormant),
         ("BillingPluginTestUI", TestScreen),
+        ("BuyAndUseEnItemUI", NoFixedCaller),
+        ("BuyOrLookAdStamina", NoFixedCaller),
+        ("BuyVIPItemUI", NoOpener),
+        ("ChangeFlagUI", Dormant),
+        ("CheckPointUI", Dormant),
         ("CityMainUI", Dormant),
+        ("CountDownPromptUI", Dormant),
+        ("CtoCupRandomUI", Dormant),
+        ("CtoCupRewardUI", Dormant),
+        ("CtoDailyChallengeUI", "opened from the hall of player-made levels, whose screens this edition does not build"),
+        ("CtoResultUI", "every takeover level ends on the result host, which shows its mode's panel inside itself; this self-contained result screen is reached only through its own opener, which nothing calls"),
         ("FirstStoredRewardUI", Dormant),
         ("DiamondBuyItemMessageBox", Dormant),
         ("CityWallStatisticsUI", Dormant),
@@ -38,14 +62,53 @@ public class ScreenReachLintTests
         ("CtoResultUnionLevel", ResultPanel),
         ("CtoTestResultUI", Dormant),
         ("GMPayTestUI", TestScreen),
+        ("GenderChangeUI", NoOpener),
+        ("GuideBindUI", Dormant),
+        ("GuideDlgUI", NoOpener),
         ("HangUpRewardUI", Dormant),
+        ("HeroAttributeUI", NoOpener),
+        ("HeroExhibitionUI", NoOpener),
+        ("HeroInstallEquipUI", NoOpener),
+        ("HeroMilitaryRankUI", NoOpener),
+        ("HeroMilitaryRankUpgradeUI", NoOpener),
         ("HeroUpgradeStarSuccessUI", Dormant),
+        ("HoverTipUI", NoOpener),
+        ("InvitationMessageBoxUI", NoOpener),
+        ("LoginInsUI", Dormant),
+        ("LoginShowVipUI", NoFixedCaller),
+        ("LordHeadUI", NoOpener),
+        ("LordInfoUI", Dormant),
+        ("LotteryHeroToStoneUI", NoOpener),
+        ("LoverGuideUI", "opened by the physics puzzle as the end of one of its levels; the puzzle is a stand-in without levels in this edition"),
+        ("MainCityUI", "the retired 2D city screen: the city is the 3D scene, and the back-history shows that scene where it once fell back to this screen"),
+        ("MilitaryItemCompoundUI", NoOpener),
+        ("MilitaryItemInlayUI", NoOpener),
         ("PlatformLoginAppleUI", ByPlatform),
+        ("PlaybackCombatFailUI", NoOpener),
+        ("PlaybackCombatSuccessUI", NoOpener),
+        ("RandomBoxUI", Dormant),
+        ("RecordWarningUI", "asked before the first screen recording of a takeover level; no screen of the takeover has a record button that would ask it"),
+        ("RedDBuyItemMessageBox", Dormant),
         ("RemoveBuildingUI", Dormant),
+        ("SearchResPanelUI", "the older form of the resource search: every road of the game opens the newer search panel"),
+        ("SelectEquipToEnhanceUI", "the equipment enhancement it would serve chooses its counts with the bag's shared count dialog instead"),
         ("SelectLangUI", Dormant),
+        ("SelectPayGeneralUI", Dormant),
         ("SelectRoleUI", Dormant),
+        ("StoneShopTipBoxUI", NoOpener),
+        ("StoneStoreShopUI", NoOpener),
+        ("StoreUI", NoOpener),
+        ("StrongestUnionDutyAdjustUI", Dormant),
         ("StrongestUnionFunctionNewUI", Dormant),
+        ("StrongestUnionGoddessHelpRuleUI", NoOpener),
+        ("StrongestUnionOfficalTitlesTipUI", NoOpener),
         ("TestHttpPanel", Dormant),
+        ("TrainingUI", Dormant),
+        ("UnionWarActionBattleLogDetailUI", "a detail screen that shows only its template: no data fills it and nothing opens it"),
+        ("UpdateResource", NoOpener),
+        ("UpgradeItemTipUI", "the training screens only refresh it while it is open; no screen or step opens it"),
+        ("UseStaminaUI", NoOpener),
+        ("WeakGuideScreenMaskUI", NoOpener),
         ("WorldMiniMapSettingUI", Dormant),
     };
 
@@ -55,69 +118,6 @@ public class ScreenReachLintTests
     /// </summary>
     private static readonly (string Screen, string What)[] s_awaitingWiring =
     {
-        ("ARSettingUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ARShareRecordingUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ARShareUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ActivityDate2UI", "its static Show, after the activity calendar's answer"),
-        ("ActorCreateUI", "its ShowUI, on the way to creating a lord"),
-        ("AddHeroExpUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ArenaCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ArenaCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ArenaUI", "its opener from the road the screen serves (not traced yet)"),
-        ("AttackAlertUI", "its static Show with the attack's data"),
-        ("BuyAndUseEnItemUI", "its opener from the road the screen serves (not traced yet)"),
-        ("BuyOrLookAdStamina", "the stamina purchase, offering diamonds or a rewarded ad"),
-        ("BuyVIPItemUI", "its opener from the road the screen serves (not traced yet)"),
-        ("ChangeFlagUI", "its opener from the road the screen serves (not traced yet)"),
-        ("CheckPointUI", "its opener from the road the screen serves (not traced yet)"),
-        ("CountDownPromptUI", "its static Show with the seconds to count"),
-        ("CtoCupRandomUI", "its opener from the road the screen serves (not traced yet)"),
-        ("CtoCupRewardUI", "its opener from the road the screen serves (not traced yet)"),
-        ("CtoDailyChallengeUI", "the player-level hall, after the daily challenge's answer"),
-        ("CtoResultUI", "its own opener UICtoResult.Show"),
-        ("FlowListUI", "the floating item list, which queues its lines for it and opens it"),
-        ("FlowTipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("GenderChangeUI", "UIGenderChange.Show from the lord's screens"),
-        ("GuideBindUI", "its opener from the road the screen serves (not traced yet)"),
-        ("GuideDlgUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HeroAttributeUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HeroExhibitionUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HeroInstallEquipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HeroMilitaryRankUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HeroMilitaryRankUpgradeUI", "its opener from the road the screen serves (not traced yet)"),
-        ("HoverTipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("InvitationMessageBoxUI", "its opener from the road the screen serves (not traced yet)"),
-        ("LoginInsUI", "its opener from the road the screen serves (not traced yet)"),
-        ("LoginShowVipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("LordHeadUI", "UILordHead.Show, the avatar and frame chooser"),
-        ("LordInfoUI", "its opener from the road the screen serves (not traced yet)"),
-        ("LotteryHeroToStoneUI", "its static Show with the hero turned into stones"),
-        ("LoverGuideUI", "UILoverGuide.Show from the physics puzzle, closing one of its levels"),
-        ("MainCityUI", "its opener from the road the screen serves (not traced yet)"),
-        ("MilitaryItemCompoundUI", "its opener from the road the screen serves (not traced yet)"),
-        ("MilitaryItemInlayUI", "its opener from the road the screen serves (not traced yet)"),
-        ("PlaybackCombatFailUI", "its opener from the road the screen serves (not traced yet)"),
-        ("PlaybackCombatSuccessUI", "its opener from the road the screen serves (not traced yet)"),
-        ("RandomBoxUI", "its opener from the road the screen serves (not traced yet)"),
-        ("RecordWarningUI", "the first recording of a takeover level, before it starts"),
-        ("RedDBuyItemMessageBox", "its opener from the road the screen serves (not traced yet)"),
-        ("SearchResPanelUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SelectEquipToEnhanceUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SelectPayGeneralUI", "its opener from the road the screen serves (not traced yet)"),
-        ("SingleModeUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StoneShopTipBoxUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StoneStoreShopUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StoreUI", "the store's opener with its tab once the lord's level allows"),
-        ("StrongestUnionDutyAdjustUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StrongestUnionGoddessHelpRuleUI", "its opener from the road the screen serves (not traced yet)"),
-        ("StrongestUnionOfficalTitlesTipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("TaskRewardNewUI", "the task reward flow when \"task_reward_switch\" is 1"),
-        ("TrainingUI", "its opener from the road the screen serves (not traced yet)"),
-        ("UnionWarActionBattleLogDetailUI", "its opener from the road the screen serves (not traced yet)"),
-        ("UpdateResource", "its opener from the road the screen serves (not traced yet)"),
-        ("UpgradeItemTipUI", "its opener from the road the screen serves (not traced yet)"),
-        ("UseStaminaUI", "its opener from the road the screen serves (not traced yet)"),
-        ("WeakGuideScreenMaskUI", "its opener from the road the screen serves (not traced yet)"),
     };
 
     private static readonly Regex s_jsonString = new("\"((?:[^\"\\\\]|\\\\.)*)\"", RegexOptions.Compiled);
@@ -159,11 +159,12 @@ public class ScreenReachLintTests
             var ownFiles = uses.Types.Values.Where(d => d.Symbol.Name == builder.Name && d.Symbol.ContainingNamespace.ToDisplayString() == builder.Namespace)
                 .SelectMany(d => d.Symbol.DeclaringSyntaxReferences).Select(r => FolderCycleLintTests.Relative(r.SyntaxTree.FilePath))
                 .ToHashSet(StringComparer.Ordinal);
-            var members = list.Select(c => c.Method.Split('.')[1]).ToHashSet(StringComparer.Ordinal);
+            var ownMethods = uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
+                && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace).ToList();
+            var members = Opening(list.Select(c => c.Method.Split('.')[1]), ownMethods);
             string via = null;
-            foreach (var m in uses.Methods.Values.Where(m => own.Contains(m.Symbol.ContainingType.Name)
-                         && m.Symbol.ContainingType.ContainingNamespace.ToDisplayString() == builder.Namespace
-                         && (members.Contains(m.Symbol.Name) || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal)))))
+            foreach (var m in ownMethods.Where(m => members.Contains(m.Symbol.Name)
+                         || m.Symbol.IsStatic && (m.Symbol.Name.StartsWith("Show", StringComparison.Ordinal) || m.Symbol.Name.StartsWith("Open", StringComparison.Ordinal))))
                 via ??= uses.Users(m.Key).FirstOrDefault(f => !ownFiles.Contains(f) && !BuiltUses.Gallery(f));
             if (via != null) { opened[screen] = via; continue; }
             // a part's template, made by its path where it is needed
@@ -172,6 +173,31 @@ public class ScreenReachLintTests
             if (content.TryGetValue(screen, out var table)) opened[screen] = table;
         }
         return opened;
+    }
+
+    // The screen's own members that open it: those that call the screen manager with its name, and those of its class
+    // that call one of them (a private queue behind the public entry operations).
+    private static HashSet<string> Opening(IEnumerable<string> direct, IReadOnlyList<BuiltUses.Declared> ownMethods)
+    {
+        var opening = direct.ToHashSet(StringComparer.Ordinal);
+        var classes = ownMethods.Select(m => m.Symbol.ContainingType.Name).ToHashSet(StringComparer.Ordinal);
+        // an unqualified call, or one through the class's own name
+        string Callee(InvocationExpressionSyntax inv) => inv.Expression switch
+        {
+            SimpleNameSyntax n => n.Identifier.ValueText,
+            MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax c, Name: var n } when classes.Contains(c.Identifier.ValueText) => n.Identifier.ValueText,
+            _ => null,
+        };
+        var bodies = ownMethods.Select(m => (m.Symbol.Name, Names: m.Symbol.DeclaringSyntaxReferences
+            .SelectMany(r => r.GetSyntax().DescendantNodes().OfType<InvocationExpressionSyntax>())
+            .Select(Callee).Where(n => n != null).ToHashSet(StringComparer.Ordinal))).ToList();
+        for (var grew = true; grew;)
+        {
+            grew = false;
+            foreach (var (name, names) in bodies)
+                if (!opening.Contains(name) && names.Overlaps(opening)) grew = opening.Add(name) || grew;
+        }
+        return opening;
     }
 
     // the screen's class and those nested in it, by simple name
@@ -226,15 +252,18 @@ public class ScreenReachLintTests
         var c = BuiltProjects.Of("Game", new (string, string)[]
         {
             ("src/s/Screens.cs", "namespace Game.s;\npublic class UIA { }\npublic class UIB { public static void Show() { } }\n"
-                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"),
-            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; } }\n"),
+                + "public class UIC { public static void Show() { } }\npublic class UID { }\npublic class UIE { }\npublic class UIF { }\n"
+                // G opens itself from a private queue behind its entry operation; H's named member does not reach its queue
+                + "public class UIG { static void Queue() { } public static void Flow() => UIG.Queue(); }\n"
+                + "public class UIH { static void Queue() { } public static void Flow() { } }\n"),
+            ("src/s/Other.cs", "namespace Game.s;\npublic class Other { void Go() { UIB.Show(); var p = \"UI/F\"; UIG.Flow(); UIH.Flow(); } }\n"),
             ("src/gallery/G.cs", "namespace Game.gallery;\npublic class G { void Go() => Game.s.UIC.Show(); }\n"),
         }, BuiltProjects.Framework());
         Assert.Empty(c.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
         using var image = new MemoryStream();
         Assert.True(c.Emit(image).Success);
         var asm = System.Reflection.Assembly.Load(image.ToArray());
-        var registry = new[] { "A", "B", "C", "D", "E", "F" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
+        var registry = new[] { "A", "B", "C", "D", "E", "F", "G", "H" }.ToDictionary(n => n, n => asm.GetType("Game.s.UI" + n)!, StringComparer.Ordinal);
         LaterScreenCallLintTests.Call Opens(string file, string method, string screen) => new("Game", file, 1, method, screen, true, Array.Empty<string>());
         var calls = new[]
         {
@@ -243,9 +272,11 @@ public class ScreenReachLintTests
             Opens("src/s/Screens.cs", "UIB.Show", "B"),
             Opens("src/s/Screens.cs", "UIC.Show", "C"),
             Opens("src/gallery/G.cs", "G.Go", "D"),
+            Opens("src/s/Screens.cs", "UIG.Queue", "G"),
+            Opens("src/s/Screens.cs", "UIH.Queue", "H"),
         };
         var content = new Dictionary<string, string> { ["E"] = "content/config/jump.json" };
         var opened = Openers(registry, calls, BuiltUses.Scan(new[] { ("Game", c) }, p => p, _ => true), content);
-        Assert.Equal(new[] { "A", "B", "E", "F" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
+        Assert.Equal(new[] { "A", "B", "E", "F", "G" }, opened.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
     }
 }

@@ -3,10 +3,12 @@ using Game.core.data;
 using Game.core.fsm;
 using Game.core.root;
 using Game.core;
+using Game.gameplay.takeover.modes;
+using Game.ui;
 
 namespace Game.gameplay.takeover.single;
 
-/// <summary>Offline single-player city takeover.</summary>
+/// <summary>Offline single-player city takeover: every screen closed, then the single-mode screen, from which its levels start.</summary>
 [StandIn("city-takeover battle")]
 public partial class SingleCTOState : GameState
 {
@@ -14,7 +16,10 @@ public partial class SingleCTOState : GameState
 
     public override void Start(JsonTree cfg)
     {
-        GlobalManager.isOffline = true;
         base.Start(cfg);
+        GlobalManager.isOffline = true;
+        // the signed-in player and the loaded tables are at hand on the desktop: no offline resources to load first
+        UIMgr.instance?.CloseAllUI();
+        UISingleMode.Show();
     }
 }
