@@ -141,7 +141,6 @@ public class ComponentAttachLintTests
         ("Game.gameplay.takeover.level.CityMapEditorMgr", "the takeover level editor's scene"),
         ("Game.gameplay.world.WorldMonsterModelManager", "the world scene, for its monster previews and models"),
         ("Game.ui.guide.RynRedPointController", "the main actor, for the per-player first-look flags"),
-        ("Game.ui.helpers.AutoFillScreenTexture", "the full-desktop backgrounds (the cloud loading screen's among them)"),
         ("Game.ui.helpers.AutoSizeTexture", "the texture widgets that take their texture's own size"),
         ("Game.ui.helpers.ChildStartMutex", "the groups whose first child alone may show"),
         ("Game.ui.helpers.HudMgr", "the HUD panel, for its depth and loot animations"),
