@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Game.core.root;
 using Game.core.wiring;
 using Game.ui.guide;
@@ -17,6 +18,14 @@ public static class UiWiring
         BootParts.AddManager(280, "ScreenshotsManager", _ => GlobalManager.Add<ScreenshotsManager>(GlobalManager.root));
         BootParts.AddManager(300, "UIShowQueueMgr", _ => GlobalManager.Add<UIShowQueueMgr>(GlobalManager.root));
         BootParts.AddManager(490, "UIMgr", g => GlobalManager.Add<UIMgr>(g.Owner));
+        // the HUD root's panel and its behaviour, which the loot flights and the HUD's depth go through
+        BootParts.AddManager(495, "HudMgr", _ =>
+        {
+            var hud = GlobalManager.hudRoot;
+            if (hud == null) return;
+            if (hud.GetComponent<UIPanel>() == null) hud.AddComponent<UIPanel>();
+            GlobalManager.Add<HudMgr>(hud);
+        });
         BootParts.AddState(30, GlobalManager.SN_ROLE_CREATE, g => new NewbieGuideState(GlobalManager.SN_ROLE_CREATE, g));
         BootParts.AddLateStep(30, "UIOpenRecordMgr", _ =>
         {

@@ -28,9 +28,11 @@ public class AutoFillScreenTexture : UITexture
     {
         var frame = (Runtime ?? EngineRuntime.Current).Clock.FrameCount;
         if (m_adjustFrameNum == frame) return;
-        m_adjustFrameNum = frame;
         var size = Desktop.FullSize(Runtime);
+        // an attempt without a texture or a desktop is no adjustment: a texture handed over later in the same frame
+        // (a screen's show right after its widget was made) is still fitted
         if (string.IsNullOrEmpty(TextureName) || TextureWidth <= 0 || TextureHeight <= 0 || size == null) return;
+        m_adjustFrameNum = frame;
         float dw = size.Value.X, dh = size.Value.Y;
         var r = dw / dh;
         var q = (float)TextureWidth / TextureHeight;

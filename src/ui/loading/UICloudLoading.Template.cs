@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.loading;
@@ -13,9 +14,28 @@ public partial class UICloudLoading
     {
         o.AddComponent<UIPanel>();
         BoxSprite(o, "bg", CloudBgSprite, 640, 1024, 0).Owner.SetActive(false);
-        BoxSprite(o, "leftCloud", CloudLeftSprite, 320, 1024, 1).Pivot = UIPivot.Right;
-        BoxSprite(o, "rightCloud", CloudRightSprite, 320, 1024, 1).Pivot = UIPivot.Left;
+        Cloud(o, "leftCloud", CloudLeftSprite, false);
+        Cloud(o, "rightCloud", CloudRightSprite, true);
         FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
         o.AddComponent<UICloudLoading>();
+    }
+
+    /// <summary>The pixel size of a cloud's picture: the design desktop, the cloud filling its own half of it.</summary>
+    public const int CloudPictureWidth = 640, CloudPictureHeight = 1024;
+
+    // A cloud's picture covers the whole desktop (sized again as the screen shows) and draws its half: the left
+    // cloud the left half, the right cloud the right one, so that closed they meet in the middle.
+    private static AutoFillScreenTexture Cloud(SceneObject o, string name, string picture, bool rightHalf)
+    {
+        var t = UITools.AddWidget<AutoFillScreenTexture>(o, name, 1);
+        t.TextureName = picture;
+        t.TextureWidth = CloudPictureWidth;
+        t.TextureHeight = CloudPictureHeight;
+        t.SetDimensions(CloudPictureWidth, CloudPictureHeight);
+        t.Type = UISpriteType.Filled;
+        t.FillDirection = UIFillDirection.Horizontal;
+        t.FillAmount = 0.5f;
+        t.InvertFill = rightHalf;
+        return t;
     }
 }

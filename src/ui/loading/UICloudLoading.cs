@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.ui.guide;
+using Game.ui.helpers;
 
 namespace Game.ui.loading;
 
@@ -20,7 +21,7 @@ public partial class UICloudLoading : XUI
 
     public STATE m_state;
     public UILabel m_processPrecentLbl;
-    public UIWidget m_leftCloud, m_rightCloud;
+    public AutoFillScreenTexture m_leftCloud, m_rightCloud;
     public Vector3 m_leftFromPos, m_leftToPos, m_rightFromPos, m_rightToPos;
     public bool m_finishLoading;
     public UIEventCallback onCloudClose;
@@ -66,8 +67,8 @@ public partial class UICloudLoading : XUI
     {
         base.OnStart();
         m_processPrecentLbl = xLabel("processPrecent");
-        m_leftCloud = xWidget<UIWidget>("leftCloud");
-        m_rightCloud = xWidget<UIWidget>("rightCloud");
+        m_leftCloud = xWidget<AutoFillScreenTexture>("leftCloud");
+        m_rightCloud = xWidget<AutoFillScreenTexture>("rightCloud");
         m_state = STATE.Idle;
     }
 
@@ -86,21 +87,19 @@ public partial class UICloudLoading : XUI
         else m_processPrecentLbl?.Owner.SetActive(true);
         onCloudClose = ps.GetObject("on_cloud_close") as UIEventCallback;
         isEnterCity = ps.GetBool("isEnterCity");
-        FitToScreen(m_leftCloud);
-        FitToScreen(m_rightCloud);
-        m_leftFromPos = new Vector3(-(m_leftCloud?.Width ?? 0), 0f, 0f);
-        m_rightFromPos = new Vector3(m_rightCloud?.Width ?? 0, 0f, 0f);
+        // the desktop may have changed since the clouds were made: each picture covers it again, and its cloud lies
+        // wholly past its edge when open
+        m_leftCloud?.Adjust();
+        m_rightCloud?.Adjust();
+        m_leftFromPos = new Vector3(-CloudWidth(m_leftCloud), 0f, 0f);
+        m_rightFromPos = new Vector3(CloudWidth(m_rightCloud), 0f, 0f);
         m_leftToPos = m_rightToPos = Vector3.Zero;
         CloudClose();
     }
 
-    // Each cloud covers its half of the desktop when closed, and lies wholly past its edge when open.
-    private static void FitToScreen(UIWidget w)
-    {
-        if (w == null) return;
-        var size = UIMgr.desktopFullSize;
-        w.SetDimensions((int)Math.Ceiling(size.X * 0.5f), (int)Math.Ceiling(size.Y));
-    }
+    // the width of what a cloud's picture draws: the cloud fills only its own half of it
+    private static float CloudWidth(UIBasicSprite cloud) =>
+        cloud == null ? 0f : cloud.Type == UISpriteType.Filled ? cloud.Width * cloud.FillAmount : cloud.Width;
 
     public void CloudClose()
     {

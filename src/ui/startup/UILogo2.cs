@@ -2,6 +2,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.events;
 using Game.core.resource;
+using Game.ui.helpers;
 
 namespace Game.ui.startup;
 
@@ -25,8 +26,8 @@ public partial class UILogo2 : XUI
         base.OnShow(e);
         Log.Info("ui logo show");
         var tex = ResourceManager.LoadTexture(TextureName);
-        var target = xWidget<UITexture>("logo_show");
-        if (tex != null && target != null) target.TextureName = TextureName;
+        var target = xWidget<AutoFillScreenTexture>("logo_show");
+        if (tex != null && target != null) target.SetTexture(TextureName, tex);
         xSubObject("logo")?.SetActive(tex == null);
     }
 }

@@ -34,6 +34,9 @@ public class ComponentAttachLintTests
     private const string EffectArt = "an effect script of the art's effect, weapon and scenery templates (particle systems, scrolling materials, weapon trails, hero models): this client has no 3D models and no particles, and no game code attaches or calls one";
     private const string NoSubclass = "a base class that nothing of the game derives from, listed only because it is not abstract";
     private const string CampaignCell = "a campaign cell widget that no screen places: the chapter map draws its own level nodes, and no screen lists levels, dungeons or chapters as cells";
+    private const string FitAid = "a fitting aid the art's templates put on background pieces for a device's aspect ratio; no screen of the game is described as carrying one, and no screen code calls it";
+    private const string NoHolder = "a small widget behaviour for the art's templates; no screen or scene of the game is described as carrying one, and no code of the game calls it";
+    private const string NoModels = "it keeps a 3D model over a widget, and this client draws no 3D models";
 
     /// <summary>Components nothing attaches that stand, and why (a name ending in '*' stands for every class it begins).</summary>
     private static readonly (string Type, string Why)[] s_letStand =
@@ -109,6 +112,33 @@ public class ComponentAttachLintTests
         ("Game.gameplay.battleview.mainline.XChapterCellInfo", CampaignCell),
         ("Game.gameplay.battleview.mainline.XDungeon", CampaignCell),
         ("Game.gameplay.battleview.mainline.XLevel", CampaignCell),
+        ("Game.ui.helpers.AutoSizeTexture", FitAid),
+        ("Game.ui.helpers.XFixedButtomCloseGroupBgHeight", FitAid),
+        ("Game.ui.helpers.XFixedFrameBgHeight", FitAid),
+        ("Game.ui.helpers.XFixedTitleBgHeight", FitAid),
+        ("Game.ui.helpers.XFixedWidth", FitAid),
+        ("Engine.Ui.UIDragDropContainer", NoHolder),
+        ("Engine.Ui.UIDragDropRoot", NoHolder),
+        ("Game.ui.helpers.ChildStartMutex", NoHolder),
+        ("Game.ui.helpers.TweenBright", NoHolder),
+        ("Game.ui.helpers.UIButtonPressScale", NoHolder),
+        ("Game.ui.helpers.UIRenderHelper", NoHolder),
+        ("Game.ui.helpers.XClickObject3D", NoHolder),
+        ("Game.ui.helpers.XLogo", NoHolder),
+        ("Game.ui.helpers.XMove", NoHolder),
+        ("Game.ui.list.XMoreList", NoHolder),
+        ("Game.ui.widgets.XCountdown3D", NoHolder),
+        ("Game.ui.widgets.XLableEx", NoHolder),
+        ("Game.ui.widgets.XNameAndNum", NoHolder),
+        ("Game.ui.widgets.XSelectNumWidget", NoHolder),
+        ("Game.ui.widgets.XSmoothMemorySlideBar", NoHolder),
+        ("Game.ui.widgets.XTitleLable", NoHolder),
+        ("Game.ui.helpers.ModelFollowUI", NoModels),
+        ("Game.ui.helpers.UILocalizeSprite", "no screen is described as carrying a language-variant sprite by key; the text images take their language's variant through the sprite helpers"),
+        ("Game.ui.list.XScrollViewPoint", "the page dots of a carousel, and no carousel of the game is described with page dots"),
+        ("Game.ui.widgets.XCastleCountDown", "no building screen is described as starting a countdown that calls back on an interval; the wall screens' countdowns are plain ones"),
+        ("Game.ui.widgets.XGrowProcessBar", "only the widget showcase screen shows one, and no feature opens that screen"),
+        ("Game.ui.widgets.XShowIconNameNum", "the element of a building's effect list, which no screen fills: the upgrade panels draw their effects in lines of their own"),
     };
 
     /// <summary>
@@ -117,8 +147,6 @@ public class ComponentAttachLintTests
     /// </summary>
     private static readonly (string Type, string What)[] s_awaitingWiring =
     {
-        ("Engine.Ui.UIDragDropContainer", "the engine's drag and drop: no screen drops a dragged item on a container yet"),
-        ("Engine.Ui.UIDragDropRoot", "the engine's drag and drop: no screen drops a dragged item on a container yet"),
         ("Game.gameplay.castle.scene.XBuildingBase", "the city's building objects, for their own click and record look-up"),
         ("Game.ui.guide.RedPointController", "the main actor, to take the red-tip push for the mail's and the alliance's red points"),
         ("Game.gameplay.castle.building.UIB39BuffItem", "the war-soul hall's buff entry, which opens the buff screen"),
@@ -143,39 +171,11 @@ public class ComponentAttachLintTests
         ("Game.gameplay.takeover.level.CityMapEditorMgr", "the takeover level editor's scene"),
         ("Game.gameplay.world.WorldMonsterModelManager", "the world scene, for its monster previews and models"),
         ("Game.ui.guide.RynRedPointController", "the main actor, for the per-player first-look flags"),
-        ("Game.ui.helpers.AutoFillScreenTexture", "the full-desktop backgrounds (the cloud loading screen's among them)"),
-        ("Game.ui.helpers.AutoSizeTexture", "the texture widgets that take their texture's own size"),
-        ("Game.ui.helpers.ChildStartMutex", "the groups whose first child alone may show"),
-        ("Game.ui.helpers.HudMgr", "the HUD panel, for its depth and loot animations"),
-        ("Game.ui.helpers.ModelFollowUI", "a model kept over a widget"),
-        ("Game.ui.helpers.TweenBright", "the blinking widgets"),
-        ("Game.ui.helpers.UIButtonPressScale", "the buttons that grow while pressed"),
-        ("Game.ui.helpers.UILocalizeSprite", "the sprites that have a language variant"),
-        ("Game.ui.helpers.UIRenderHelper", "a camera whose panel rebuilds before it draws"),
-        ("Game.ui.helpers.XClickObject3D", "the scenes whose 3D objects of the layer \"XObject\" take taps"),
-        ("Game.ui.helpers.XFixedButtomCloseGroupBgHeight", "the screens' bottom close-group backgrounds"),
-        ("Game.ui.helpers.XFixedFrameBgHeight", "the screens' frame backgrounds"),
-        ("Game.ui.helpers.XFixedTitleBgHeight", "the screens' title backgrounds"),
-        ("Game.ui.helpers.XFixedWidth", "the backgrounds narrower than the desktop"),
-        ("Game.ui.helpers.XLogo", "the logo screen's logo"),
-        ("Game.ui.helpers.XMove", "the drifting backgrounds"),
-        ("Game.ui.list.XArcList", "the lists laid on an arc"),
-        ("Game.ui.list.XDragScrollViewList", "the screens with a horizontal and a vertical scroll view in one"),
-        ("Game.ui.list.XMoreList", "the lists of several element templates"),
-        ("Game.ui.list.XScrollViewPoint", "the page dots of paged lists"),
-        ("Game.ui.widgets.XCastleCountDown", "the countdowns that call back on an interval"),
-        ("Game.ui.widgets.XCountdown3D", "the countdowns on a 3D text mesh"),
-        ("Game.ui.widgets.XGrowProcessBar", "the levelled growth bars (the gallery's playground shows one)"),
-        ("Game.ui.widgets.XIconButton", "the buttons with an icon, a label and a background"),
-        ("Game.ui.widgets.XLableEx", "the labels whose links open when touched"),
-        ("Game.ui.widgets.XNameAndNum", "the name-and-number rows"),
-        ("Game.ui.widgets.XNumIncrease", "the labels that count up to a number"),
-        ("Game.ui.widgets.XPopupPanel", "the panels a button opens and a tap outside closes"),
-        ("Game.ui.widgets.XSelectNumWidget", "the small number pickers"),
-        ("Game.ui.widgets.XShowIconNameNum", "the name, icon and number rows"),
-        ("Game.ui.widgets.XSmoothMemorySlideBar", "the gliding count bars"),
-        ("Game.ui.widgets.XTitleLable", "the title-and-value labels"),
-        ("Game.ui.widgets.XTree", "the collapsible nodes of the tree lists"),
+        ("Game.ui.list.XArcList", "the city's ring menu \"CityMenuUI\", whose entries lie on an arc (the ring menu is not built yet)"),
+        ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
+        ("Game.ui.widgets.XNumIncrease", "the wall screens' falling durability numbers, which count down through a helper of their own so far"),
+        ("Game.ui.widgets.XPopupPanel", "the army selection's preset popup \"ProfilePanel\", toggled by its own code so far: a tap on its rows must find the popup's own panel first to leave it open"),
+        ("Game.ui.widgets.XTree", "the rally information rows that expand"),
     };
 
     /// <summary>What attaches each component: for each component's key, the files of the code that attach it.</summary>

@@ -15,6 +15,8 @@ using Game.ui.guide;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
+using Game.ui.widgets;
+
 namespace Game.gameplay.hero.ui;
 
 // Guide arrows, the guided first level-up, the entries to the other hero screens and the buttons they depend on.
@@ -88,11 +90,10 @@ public partial class UIHero
         var visible = show && !m_heroIsLock && feature && (stone.Length == 0 || count > 0);
         btn.SetActive(visible);
         if (!visible) return;
-        var icon = btn.GetComponent<UISprite>();
-        if (icon != null) icon.SpriteName = stone.Length == 0 ? "HEROS1" : stone;
-        WidgetEx.SetGrey(btn, stone.Length == 0);
-        var label = btn.FindChild("label")?.GetComponent<UILabel>();
-        if (label != null) label.Text = stone.Length == 0 ? string.Empty : N(count);
+        var exchange = btn.GetComponent<XIconButton>();
+        exchange?.SetBg(stone.Length == 0 ? "HEROS1" : stone);
+        exchange?.SetBgGray(stone.Length == 0);
+        exchange?.SetLabel(stone.Length == 0 ? string.Empty : N(count));
     }
 
     private void OnExchangeStone()

@@ -71,16 +71,20 @@ public partial class UIHero
         }
 
         var other = Child(f, "other_btns", new Vector2(-260f, -420f));
+        // the stone buttons are icon buttons: their caption is "name", their icon "icon"
         var soul = Button(other, "btn_soul", "btn_hunshi", 80, 80, 6).Owner;
+        soul.AddComponent<XIconButton>();
         Sprite(soul, "icon", "btn_hunshi", 60, 60, 7);
-        Label(soul, "label", 8, new Vector2(0f, -50f), 16, 120);
+        Label(soul, "name", 8, new Vector2(0f, -50f), 16, 120);
         Sprite(soul, "point", "red_point", 20, 20, 9, new Vector2(30f, 30f)).Owner.SetActive(false);
-        Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner.SetActive(false);
+        var exSoul = Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner;
+        exSoul.AddComponent<XIconButton>();
+        exSoul.SetActive(false);
         Button(other, "btn_talent", "btn_talent", 60, 60, 6, new Vector2(180f, 0f)).Owner.SetActive(false);
         Button(other, "btn_skin", "btn_skin", 60, 60, 6, new Vector2(260f, 0f)).Owner.SetActive(false);
         Sprite(xSub(other, "btn_skin"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
         Sprite(xSub(other, "btn_exSoul"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
-        Label(xSub(other, "btn_exSoul"), "label", 8, new Vector2(0f, -40f), 16, 80);
+        Label(xSub(other, "btn_exSoul"), "name", 8, new Vector2(0f, -40f), 16, 80);
         Button(other, "btn_legon", "btn_legon", 60, 60, 6, new Vector2(340f, 0f));
         // the icons alone do not say where they lead
         foreach (var (btn, word) in new[] { ("btn_talent", "word_talent"), ("btn_skin", "heroSkin"), ("btn_legon", "boss_legionSkills") }) Label(xSub(other, btn), "word", 8, new Vector2(0f, -44f), 14, 110).Text = KeyText(word);

@@ -16,6 +16,8 @@ using Game.ui.helpers;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
+using Game.ui.widgets;
+
 namespace Game.gameplay.hero.ui;
 
 /// <summary>
@@ -354,9 +356,9 @@ public partial class UIHero : XUI
         UpdateEcChangeStoneBtn(true);
         var own = RynItemController.GetItemCount(m_heroCfg.GetString("soulstone") ?? string.Empty);
         var need = StoneNeed(m_hero_id, q, s + 1);
-        SetText("btn_soul/label", s < 5 ? N(own) + "/" + N(need) : Localization.Get("H_Breach_tips6"));
-        var icon = btn?.FindChild("icon")?.GetComponent<UISprite>();
-        if (icon != null) icon.SpriteName = s < 5 ? "btn_hunshi" : "btn_pinzhi";
+        var stones = btn?.GetComponent<XIconButton>();
+        stones?.SetLabel(s < 5 ? N(own) + "/" + N(need) : Localization.Get("H_Breach_tips6"));
+        stones?.SetIcon(s < 5 ? "btn_hunshi" : "btn_pinzhi");
     }
 
     public static int StoneNeed(string heroId, int quality, int star) =>

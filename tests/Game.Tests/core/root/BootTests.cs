@@ -80,6 +80,9 @@ public class BootTests
 
         Assert.Equal(ExpectedRootComponents, GlobalManager.root.Components.Select(c => c.GetType()).ToArray());
         Assert.NotNull(GlobalManager.mainCamera.GetComponent<CameraController>());
+        // the HUD root carries its panel and the HUD behaviour the loot flights use
+        Assert.Same(GlobalManager.hudRoot.GetComponent<HudMgr>(), HudMgr.instance);
+        Assert.NotNull(HudMgr.instance.GetComponent<UIPanel>());
         Assert.True(GlobalManager.eventService.isAutoUpdate);
         Assert.False(GlobalManager.battleEventService.isAutoUpdate);
         Assert.NotSame(GlobalManager.eventService, GlobalManager.battleEventService);

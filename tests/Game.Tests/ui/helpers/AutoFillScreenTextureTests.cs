@@ -37,4 +37,16 @@ public class AutoFillScreenTextureTests
         tex.Adjust();
         Assert.Equal(720, tex.Width);
     }
+
+    [Fact]
+    public void A_texture_handed_over_in_the_frame_the_widget_began_without_one_is_still_fitted()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var tex = new SceneObject("bg", w.Desktop).AddComponent<AutoFillScreenTexture>();
+        tex.SetDimensions(640, 1024);
+        tex.Adjust();
+        Assert.Equal(-1, tex.m_adjustFrameNum);
+        tex.SetTexture("cloud", new Texture2D(1024, 512));
+        Assert.Equal((2048, 1024), (tex.Width, tex.Height));
+    }
 }

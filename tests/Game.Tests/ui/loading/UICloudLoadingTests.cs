@@ -1,3 +1,5 @@
+using Engine.Rendering;
+using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.ui.loading;
@@ -39,5 +41,51 @@ public class UICloudLoadingTests
         f.Host.RunFor(1.2f);
         Assert.False(f.Screens.UIActivied("CloudLoadingUI"));
         Assert.Equal(UICloudLoading.STATE.Idle, cloud.m_state);
+    }
+
+    // Each cloud's picture covers the desktop and draws its own half: closed, the two halves meet in the middle and
+    // cover the desktop without reaching past it; open, each lies wholly past its edge. A wider desktop than the
+    // design's is still covered. Each travels its half, so it is seen from the start of its move.
+    [Theory]
+    [InlineData(640, 640, 1024)]
+    [InlineData(720, 720, 1152)]
+    public void Closed_clouds_cover_the_desktop_each_its_half_and_open_past_its_edges(int screenWidth, int cloudWidth, int cloudHeight)
+    {
+        using var f = new TestWorld(ui: true);
+        f.Root.ManualHeight = 1024;
+        f.Root.SetScreenSize(screenWidth, 1024);
+        UICloudLoading.Show(false, null, false);
+        f.Host.RunFor(0.6f);
+        var cloud = f.Screens.FindUI("CloudLoadingUI").GetComponent<UICloudLoading>();
+        Assert.True(cloud.IsClose());
+        Assert.Equal((cloudWidth, cloudHeight), (cloud.m_leftCloud.Width, cloud.m_leftCloud.Height));
+        Assert.Equal((cloudWidth, cloudHeight), (cloud.m_rightCloud.Width, cloud.m_rightCloud.Height));
+        Assert.Equal((-cloudWidth / 2, cloudWidth / 2), ((int)cloud.m_leftFromPos.X, (int)cloud.m_rightFromPos.X));
+
+        var half = screenWidth / 2f;
+        var left = Drawn(f, cloud.m_leftCloud);
+        var right = Drawn(f, cloud.m_rightCloud);
+        Assert.Equal((-half, 0f), (left.Left, left.Right), new RoundedPair());
+        Assert.Equal((0f, half), (right.Left, right.Right), new RoundedPair());
+        Assert.True(left.Top >= 512f && left.Bottom <= -512f && right.Top >= 512f && right.Bottom <= -512f, $"{left} {right}");
+
+        cloud.m_leftCloud.Transform.LocalPosition = cloud.m_leftFromPos;
+        cloud.m_rightCloud.Transform.LocalPosition = cloud.m_rightFromPos;
+        Assert.True(Drawn(f, cloud.m_leftCloud).Right <= -half + 1f && Drawn(f, cloud.m_rightCloud).Left >= half - 1f);
+    }
+
+    private static DrawRect Drawn(TestWorld f, UIWidget w)
+    {
+        var list = new UIDrawList();
+        list.Build(f.Desktop);
+        var rects = list.Commands.Where(c => ReferenceEquals(c.Widget, w) && c.Colour.A > 0).Select(c => c.Rect).ToList();
+        Assert.NotEmpty(rects);
+        return rects.Aggregate((a, b) => DrawRect.FromEdges(MathF.Min(a.Left, b.Left), MathF.Min(a.Bottom, b.Bottom), MathF.Max(a.Right, b.Right), MathF.Max(a.Top, b.Top)));
+    }
+
+    private sealed class RoundedPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= 1f && MathF.Abs(a.Item2 - b.Item2) <= 1f;
+        public int GetHashCode((float, float) p) => 0;
     }
 }

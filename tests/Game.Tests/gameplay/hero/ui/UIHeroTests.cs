@@ -145,6 +145,13 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal(maxStar, sprites.Count(p => p.Owner.ActiveSelf));
         Assert.Equal(maxStar - star, sprites.Count(p => p.Owner.ActiveSelf && p.IsGrey));
         Assert.Equal(stoneButton, TestWorld.Shows(s, "btn_soul"));
+        if (!stoneButton) return;
+        // the stone button is an icon button: its caption counts the stones held of those the next star needs
+        var stones = TestWorld.Find(s, "btn_soul").GetComponent<Game.ui.widgets.XIconButton>();
+        var need = UIHero.StoneNeed("H13", quality, star + 1);
+        var own = Game.gameplay.castle.item.RynItemController.GetItemCount(Game.core.config.ConfigManager.GetConfig("hero", "H13").GetString("soulstone"));
+        Assert.Equal(own + "/" + need, stones.label.Text);
+        Assert.Equal("btn_hunshi", stones.icon.SpriteName);
     }
 
     [Fact]
