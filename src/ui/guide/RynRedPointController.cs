@@ -2,6 +2,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
+using Game.core.root;
 
 namespace Game.ui.guide;
 
@@ -14,7 +15,9 @@ public partial class RynRedPointController : XSmartSingleton<RynRedPointControll
         kingdomActivity = 0,
     }
 
-    public static RynRedPointController Instance => instance;
+    /// <summary>The main actor's controller, put on the actor on first use; none before login.</summary>
+    public static RynRedPointController Instance => Held(() =>
+        EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.AddComponent<RynRedPointController>() : null);
 
     /// <summary>The player's id, the type's name and the key joined by dots, empty parts left out.</summary>
     public string GetUidkKey(RedPointType type, string key)

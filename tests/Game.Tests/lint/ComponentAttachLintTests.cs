@@ -30,6 +30,10 @@ public class ComponentAttachLintTests
     private const string DeveloperProbe = "a developer's probe of the test scenes, driven by held keys or placed by hand on an object; no road of the game places it";
     private const string NoPlatform = "the platform or service it stands for has no form in the desktop client";
     private const string Retired = "a piece of the retired 2D city map or of the old world map, which this client does not draw";
+    private const string HeroMode = "a piece of the older city hero mode on the scene \"zhucheng\", whose game state the state machine does not register and nothing enters; the island city's scene holds none of it";
+    private const string HeroWidget = "a hero widget that no screen's template carries and no screen hands a hero record";
+    private const string ModelPreview = "a part of the 3D model previews, which this client does not draw";
+    private const string PlotTable = "the holder of a compiled-in plot position table of the island map, read through the type; no instance is needed";
     private const string TestSeam = "a seam the tests put on the main actor to observe or steer; without one the game takes its plain answer";
     private const string EffectArt = "an effect script of the art's effect, weapon and scenery templates (particle systems, scrolling materials, weapon trails, hero models): this client has no 3D models and no particles, and no game code attaches or calls one";
     private const string NoSubclass = "a base class that nothing of the game derives from, listed only because it is not abstract";
@@ -50,6 +54,7 @@ public class ComponentAttachLintTests
         ("Game.gameplay.battle.fxscript.uv", Marker),
         ("Game.gameplay.castle.building.UIWallBuildingInfo", Marker),
         ("Game.gameplay.castle.building.UIWareHouseBuildingInfo", Marker),
+        ("Game.gameplay.castle.scene.SceneItem2DUI", Marker),
         ("Game.gameplay.takeover.level.AIMgr", Marker),
         ("Game.ui.widgets.XResAndProgress", Marker),
         ("Game.gameplay.battle.move.SpawnGroupController", Authoring),
@@ -79,6 +84,28 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.XCheckAddMainCamera", NoPlatform),
         ("Game.gameplay.castle.scene.MonsterSpriteAnimation", Retired),
         ("Game.gameplay.world.army_line.XArmyLine", Retired),
+        ("Game.gameplay.takeover.BlockWallController", HeroMode),
+        ("Game.gameplay.takeover.LuController", HeroMode),
+        ("Game.gameplay.takeover.XLuNode", HeroMode),
+        ("Game.gameplay.takeover.cityhero.FenceSpawnPos", HeroMode),
+        ("Game.gameplay.takeover.cityhero.SummonMonsterBuilding", HeroMode),
+        ("Game.gameplay.hero.ui.XHeroNameLabel", HeroWidget),
+        ("Game.gameplay.hero.ui.XHeroPreviewer", HeroWidget),
+        ("Game.gameplay.hero.ui.XHeroQualityLabel", HeroWidget),
+        ("Game.gameplay.hero.lover.feiziModelSet", ModelPreview),
+        ("Game.gameplay.world.WorldMonsterModelManager", ModelPreview),
+        ("Game.gameplay.takeover.DiKuaiBreakPosData", PlotTable),
+        ("Game.gameplay.takeover.DiKuaiFinalPosData", PlotTable),
+        ("Game.gameplay.takeover.DiKuaiPosData", PlotTable),
+        ("Game.gameplay.castle.building.UIB39BuffItem", "a screen class with no screen of its own: its opener opens the war-soul hall's buff screen, which the hall's ring-menu entry opens itself"),
+        ("Game.gameplay.castle.building.XExtraUpgradeBuilding", "a compact upgrade strip that no screen places and whose buttons nothing binds: the upgrade panels draw their own"),
+        ("Game.gameplay.castle.item.XItemPricePanel", "what selling an item gives: no screen of the game sells an item, so none places the panel"),
+        ("Game.gameplay.castle.scene.XBuildingBase", "a building object's own click and record look-up that only a hand-laid scene object would carry; the city's building objects are its scene items, which take the taps (its own click only writes a log line)"),
+        ("Game.gameplay.commerce.sdk.FacebookController", "the main actor's builder does not list it and nothing asks for its invitation data; its Facebook side has no desktop form"),
+        ("Game.gameplay.commerce.sdk.ShareController", "the main actor's builder does not list it and nothing asks for the share campaigns or their milestone mails"),
+        ("Game.gameplay.takeover.BlockWallCTOController", "an island wall's own check that nothing calls: the island map controller judges the island walls itself, so attached or not nothing changes"),
+        ("Game.gameplay.takeover.level.CityMapEditorMgr", "the level editor's manager, which the editor's scene would carry; the editor's scene and screens are not built (its state is a stand-in)"),
+        ("Game.ui.guide.RedPointController", "subscribed to the red-tip push and does nothing with it: the mail and alliance controllers take that push themselves"),
         ("Game.gameplay.player.ActorServices", TestSeam),
         ("Game.gameplay.activity.minigames.castleraid.MiniGameOutcome", TestSeam),
         ("Engine.LocalAvoidance", "optional on a battle unit, whose mover looks for it at its start: nothing names who puts it there, and the units here go without it, as the recorded battles were fought"),
@@ -147,30 +174,6 @@ public class ComponentAttachLintTests
     /// </summary>
     private static readonly (string Type, string What)[] s_awaitingWiring =
     {
-        ("Game.gameplay.castle.scene.XBuildingBase", "the city's building objects, for their own click and record look-up"),
-        ("Game.ui.guide.RedPointController", "the main actor, to take the red-tip push for the mail's and the alliance's red points"),
-        ("Game.gameplay.castle.building.UIB39BuffItem", "the war-soul hall's buff entry, which opens the buff screen"),
-        ("Game.gameplay.castle.building.XExtraUpgradeBuilding", "the compact upgrade strip of a building"),
-        ("Game.gameplay.castle.item.XItemPricePanel", "the item sale prompt's \"CanGetPanel\""),
-        ("Game.gameplay.castle.scene.SceneItem2DUI", "a city scene item's 2D part"),
-        ("Game.gameplay.commerce.sdk.FacebookController", "the main actor on a desktop player with \"support_facebook_invite\", to reconcile app requests"),
-        ("Game.gameplay.commerce.sdk.ShareController", "the main actor, for the share-invitation campaigns and their milestone mails"),
-        ("Game.gameplay.hero.lover.feiziModelSet", "a lady's model preview"),
-        ("Game.gameplay.hero.ui.XHeroNameLabel", "the hero screens' name labels"),
-        ("Game.gameplay.hero.ui.XHeroPreviewer", "the hero screens' model previews"),
-        ("Game.gameplay.hero.ui.XHeroQualityLabel", "the hero screens' quality labels"),
-        ("Game.gameplay.takeover.BlockWallCTOController", "the walls of an island plot"),
-        ("Game.gameplay.takeover.BlockWallController", "the walls at the border of the city's land plots"),
-        ("Game.gameplay.takeover.DiKuaiBreakPosData", "the island map, for the plots of a breaking island"),
-        ("Game.gameplay.takeover.DiKuaiFinalPosData", "the island map, for the plots of a finished island"),
-        ("Game.gameplay.takeover.DiKuaiPosData", "the island map, for where each joined island stands"),
-        ("Game.gameplay.takeover.LuController", "the city hero mode's roads"),
-        ("Game.gameplay.takeover.XLuNode", "the road segments of the city hero mode"),
-        ("Game.gameplay.takeover.cityhero.FenceSpawnPos", "the fence build spots of the city hero mode"),
-        ("Game.gameplay.takeover.cityhero.SummonMonsterBuilding", "the city hero mode's monster-summon building"),
-        ("Game.gameplay.takeover.level.CityMapEditorMgr", "the takeover level editor's scene"),
-        ("Game.gameplay.world.WorldMonsterModelManager", "the world scene, for its monster previews and models"),
-        ("Game.ui.guide.RynRedPointController", "the main actor, for the per-player first-look flags"),
         ("Game.ui.list.XArcList", "the city's ring menu \"CityMenuUI\", whose entries lie on an arc (the ring menu is not built yet)"),
         ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
         ("Game.ui.widgets.XNumIncrease", "the wall screens' falling durability numbers, which count down through a helper of their own so far"),

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.activity;
+using Game.ui.guide;
 using Game.Tests.net.handlers;
 
 namespace Game.Tests.gameplay.activity;
@@ -25,6 +26,20 @@ public class RynKingdomActivityControllerTests : HandlerTestBase
         string asked = null;
         Assert.Equal(red, RynKingdomActivityController.RedPoint(Period(Now + startIn, Now + endIn), User(levels), Now, s => { asked = s; return firstClick; }));
         if (asked != null) Assert.Equal("7." + (Now + startIn), asked);
+    }
+
+    [Fact]
+    public void A_new_period_shows_its_first_look_red_point_until_the_player_has_looked()
+    {
+        var c = F.Actor.AddComponent<RynKingdomActivityController>();
+        var start = Now - 10;
+        c.UpdateData(J("{\"periodActivityData\":[" + Period(start, Now + 10) + "],\"userActivityData\":[" + User("[]") + "]}"), true);
+        Assert.True(c.GetActivityRedPoint("7"));
+        var red = RynRedPointController.Instance;
+        Assert.Same(F.Actor, red.Owner);
+        red.SetUidkInt(RynRedPointController.RedPointType.kingdomActivity, "7." + start, 0);
+        Assert.False(c.GetActivityRedPoint("7"));
+        Assert.Same(red, RynRedPointController.Instance);
     }
 
     [Fact]

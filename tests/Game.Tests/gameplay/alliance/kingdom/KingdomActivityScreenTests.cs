@@ -39,6 +39,19 @@ public sealed class KingdomActivityScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_keeps_its_first_look_red_point_until_it_is_opened()
+    {
+        W.Actor.AddComponent<Game.ui.guide.GuideController>();   // the red-point tree the tabs read
+        var ui = Open("1");
+        var tabs = Find(ui, "ToggleInfo/TogglePanel/List");
+        Assert.True(Shows(tabs, "2/red"));     // a new period, its goal not reached: red until looked at
+        Assert.True(Shows(tabs, "1/red"));     // a reached goal
+        ClickNow(tabs, "2");
+        Assert.False(Shows(tabs, "2/red"));
+        Assert.True(Shows(tabs, "1/red"));
+    }
+
+    [Fact]
     public void Same_start_times_order_by_id_as_a_number()
     {
         var p = new[] { J("{\"activity_id\":\"10\",\"period\":{\"start_time\":5}}"), J("{\"activity_id\":\"9\",\"period\":{\"start_time\":5}}"), J("{\"activity_id\":\"2\",\"period\":{\"start_time\":6}}") };
