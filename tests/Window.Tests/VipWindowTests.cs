@@ -54,7 +54,7 @@ public sealed class VipWindowTests
 
             // the daily box is the closed chest in its gold, with none of the crate's cream
             var chest = ArtColours.Table.Find("icon_meiribaoxiangguan");
-            Assert.Equal("locked-chest", chest?.Icon);
+            Assert.Equal("chest", chest?.Icon);
             Assert.True(WindowShots.Shows(png, chest.Tint, 230f, 385f, half: 30, atLeast: 60, tolerance: 40), "the daily box shows no chest");
             Assert.False(WindowShots.Shows(png, ArtColours.Table.Find(Game.ui.widgets.XRynViewBox.PlaceholderIcon)!.Tint, 230f, 385f, half: 30, atLeast: 40, tolerance: 20),
                 "the daily box shows the crate");

@@ -93,8 +93,6 @@ public class EventBusLintTests
     /// </summary>
     private static readonly (string Bus, string Name, string Side, string File, string What)[] s_awaiting =
     {
-        (Desktop, "Update_Auto_Mass_State", Unheard, "src/gameplay/world/rallies/WorldRallies.cs", "fired on the desktop's bus, where nothing hears it: its listeners (the task board, the dungeon rally screen, the alliance war list) are on the root object's"),
-        (Root, "Update_Auto_Mass_State", Unfired, "src/gameplay/activity/tasks/TaskController.cs", "heard on the root object's bus, but the rally settings fire it on the desktop's: the auto-join state never reaches these screens"),
         (Desktop, "time_scale_change", Unfired, "src/gameplay/battleview/screens/UIPlaybackCombatMain.cs",
             "the battle input fires the speed change on the global bus, as its Part has it, and the playback screen listens on the screen manager's, as its Part has it: the Parts disagree, and the playback's speed indicator never greys"),
         (MainActor, "Cal_Energy_Event", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs",

@@ -153,7 +153,6 @@ public class RequestFieldLintTests
         ("IndexAction.index", "version", Unread, SignIn),
         ("IndexAction.index", "wupreg", Unread, SignIn),
         ("AncientAction.cancelAncientTitle", "id", Unread, RealServer),
-        ("AncientAction.donate", "itemId", Unread, RealServer),
         ("AncientAction.getTempleReward", "id", Unread, RealServer),
         ("AncientAction.getTempleReward", "index", Unread, RealServer),
         ("AncientAction.setAncientTitle", "id", Unread, RealServer),
@@ -280,8 +279,6 @@ public class RequestFieldLintTests
     /// </summary>
     private static readonly (string Action, string Key, string Side, string File, string What)[] s_awaiting =
     {
-        ("BuildingAction.finishCure", "idu", Unread, "src/gameplay/castle/scene/ResourcesItem.cs",
-            "the hospital's cure bubble sends the slot as \"idu\" (and no \"type\"); the answer reads \"build_idu\", so the tap finishes no cure"),
         ("UserAction.serverInfo", "k", Unwritten, "src/gameplay/world/globe/PreviewerEarthManager.cs",
             "the globe takes the birth kingdom from \"k\" of the server list answer, whose record has no such key: the globe marks kingdom 0"),
     };
