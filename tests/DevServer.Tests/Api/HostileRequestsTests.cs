@@ -147,6 +147,43 @@ public class HostileRequestsTests
         Assert.Equal("no_enough_item", await p.Msg("AncientAction.donate", ("state", "1"), ("itemId", "GHOST")));
     }
 
+    public static TheoryData<string, string, string, long> StoreCounts => new()
+    {
+        // the case, the action, its fields, the goods it may give; one of each is bought already, and points and coins abound
+        { "a season count whose price and limit wrap", "ActivityAction.battleSeasonShop", "index=1&num=9223372036854775807", 0 },
+        { "a season count past the limit", "ActivityAction.battleSeasonShop", "index=1&num=3", 0 },
+        { "a negative season count", "ActivityAction.battleSeasonShop", "index=1&num=-1", 0 },
+        { "the season's last goods", "ActivityAction.battleSeasonShop", "index=1&num=2", 10 },
+        { "a daily count whose limit wraps", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=2147483647", 0 },
+        { "the largest daily count", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=9223372036854775807", 0 },
+        { "a daily count past the limit", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=5", 0 },
+        { "the daily store's last goods", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=4", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoreCounts))]
+    public async Task An_activity_store_sells_no_more_than_its_limit_however_large_the_count(string what, string action, string fields, long most)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        await p.Ok("ActivityAction.battleSeasonView");
+        await p.Ok("FeedAction.dailyActivity");
+        p.Edit(a =>
+        {
+            var season = a["seasonState"]!["season"]!;
+            season["point"] = 1_000_000_000_000_000;
+            season["shop_reward"] = new JsonObject { ["1"] = 1 };
+            a["activityState"]!["daily"]!["store"]!["3"]!["hadBuyNum"] = new JsonObject { ["buy_num"] = new JsonObject { ["1"] = 1 } };
+            a["bagView"]!["item_list"]!["AC"] = 1_000_000_000_000_000;
+        });
+        string goods = action == "ShopAction.buyActivityStore" ? "bag.VB_SWORD" : "bag.GEM1";
+        long before = Holding(host, goods);
+        var form = fields.Split('&').Select(f => f.Split('=', 2)).Select(kv => (kv[0], kv[1])).ToArray();
+        var reply = await p.Call(action, form);
+        long gained = Holding(host, goods) - before;
+        Assert.True(gained == most, $"{what}: {goods} grew by {gained} (expected {most}): {reply.ToJsonString()}");
+    }
+
     public static TheoryData<string, string, string> Trainings => new()
     {
         // the case, the fields, the refusal
