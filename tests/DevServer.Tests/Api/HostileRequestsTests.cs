@@ -184,6 +184,41 @@ public class HostileRequestsTests
         Assert.True(gained == most, $"{what}: {goods} grew by {gained} (expected {most}): {reply.ToJsonString()}");
     }
 
+    public static TheoryData<string, int, bool, bool, string> BindGuesses => new()
+    {
+        // the case, the wrong guesses first, whether each is at the lord (else at ids not there), whether each comes
+        // from an address of its own, what the owner's right guess then answers
+        { "a few wrong guesses", BindGuessGuard.GuessesPerCharacter - 2, true, true, "ok" },
+        { "the lord's guesses spent from many addresses", BindGuessGuard.GuessesPerCharacter, true, true, GameApi.TooManyRequests },
+        { "the address's guesses spent on other ids", BindGuessGuard.GuessesPerMinute, false, false, GameApi.TooManyRequests },
+        { "other ids, each from an address of its own", BindGuessGuard.GuessesPerMinute * 3, false, true, "ok" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BindGuesses))]
+    public async Task Guessing_a_lords_facts_to_bind_him_is_bounded_per_lord_and_per_address(string what, int wrong, bool atLord, bool spread, string right)
+    {
+        await using var host = await DevHost.StartAsync();
+        var p = SignedInPlayer.Default(host);
+        await p.Ok("CombienAction.getMainCity");
+        p.Edit(a =>
+        {
+            a["lord"]!["name"] = "Brenna";
+            a["lord"]!["lv"] = 12;
+            a["lord"]!["exp"] = 3450;
+        });
+        string uid = p.Stored["lord"]!["uid"]!.ToString();
+        string Guess(string address, string id, string exp)
+        {
+            var fields = new JsonObject { ["id"] = id, ["name"] = "Brenna", ["level"] = "12", ["exp"] = exp, ["username"] = "taker", ["password"] = "Secret-42" };
+            var ctx = new ActionContext(host.State, string.Empty, "/morviUserMgr/checkBindMorviAccount", null, fields, null) { Address = address };
+            return (string)MorviActions.CheckBind(ctx)["msg"]!;
+        }
+        for (int i = 0; i < wrong; i++)
+            Assert.Equal(MorviActions.WrongCharacter, Guess(spread ? "10.1.0." + i : "10.0.0.66", atLord ? uid : "9" + i, "1"));
+        Assert.True(right == Guess(atLord || spread ? "10.0.0.9" : "10.0.0.66", uid, "3450"), what);
+    }
+
     public static TheoryData<string, string, string> Trainings => new()
     {
         // the case, the fields, the refusal
