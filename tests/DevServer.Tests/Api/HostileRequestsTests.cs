@@ -330,6 +330,29 @@ public class HostileRequestsTests
         Assert.Null(f.Attack(Soldiers(("S1", "10"))));
     }
 
+    /// <summary>A dismissal of healthy soldiers as the lord asks it; its refusal code, or "ok".</summary>
+    static string Fire(Front f, string num)
+    {
+        var form = new JsonObject { ["soldier_id"] = "S1", ["num_soldier"] = num, ["type"] = "0" };
+        return (string)CityTroopActions.FireSoldier(new ActionContext(f.State, string.Empty, "BuildingAction.fireSoldier", null, form, null))["msg"]!;
+    }
+
+    [Theory]
+    // the case, the soldiers dismissed while 40 of the 50 are out, the answer
+    [InlineData("all of them, those out too", "50", "msg_code_415")]
+    [InlineData("one more than at home", "11", "msg_code_415")]
+    [InlineData("those at home", "10", "ok")]
+    public void A_dismissal_takes_only_soldiers_at_home_not_those_on_a_march(string what, string num, string answer)
+    {
+        using var f = new Front();
+        Assert.Null(f.Attack("{\"soldier\":[{\"k\":\"S1\",\"v\":\"40\"}]}"));
+        var before = f.State.Store.Digest();
+        Assert.Equal((what, answer), (what, Fire(f, num)));
+        if (answer != "ok") Assert.Equal(before, f.State.Store.Digest());
+        // the march still has its 40 to bring home
+        Assert.Equal("40", (string)Assert.Single(f.Sent())["formation"]!["soldier"]![0]!["v"]!);
+    }
+
     // ---------- refusals change nothing ----------
 
     static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
