@@ -24,6 +24,9 @@ public sealed class DevState : IDisposable
     /// <summary>The mail codes' guesses and sends, counted per code and per address.</summary>
     public MailCodeGuard MailCodes { get; } = new();
 
+    /// <summary>The guesses at a character's facts to bind it, counted per address and per character.</summary>
+    public BindGuessGuard BindGuesses { get; } = new();
+
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
 

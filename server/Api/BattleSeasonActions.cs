@@ -135,17 +135,18 @@ public static class BattleSeasonActions
     {
         var season = Season(c);
         var levels = Config(ctx, "battle_pass_lv_reward") ?? new JsonObject();
-        long num = ThemeActions.Num(JsonValue.Create(ctx.Param("num")));
         string index = ctx.Param("index");
         var good = season["shop"]?[index] as JsonObject;
+        if (good == null || RequestChecks.Count(ctx, "num") is not long num) return Refuse();
         long point = ThemeActions.Num(season["point"]), need = ThemeActions.Num(levels[ThemeActions.S(levels.Count - 1)]?["need_exp_total"]);
         var bought = ThemeActions.Obj(season, "shop_reward");
-        long price = ThemeActions.Num(good?["point"]) * num;
-        if (good == null || num < 1 || point - need < price || ThemeActions.Num(bought[index]) + num > ThemeActions.Num(good["limit"])) return Refuse();
-        bought[index] = ThemeActions.Num(bought[index]) + num;
+        long price = RequestChecks.Product(ThemeActions.Num(good["point"]), num, ThemeActions.Refused);
+        long after = RequestChecks.Sum(ThemeActions.Num(bought[index]), num, ThemeActions.Refused);
+        if (point - need < price || after > ThemeActions.Num(good["limit"])) return Refuse();
+        bought[index] = after;
         season["point"] = point - price;
         string item = (string)good["item"] ?? "";
-        long add = ThemeActions.Num(good["num"]) * num;
+        long add = RequestChecks.Product(ThemeActions.Num(good["num"]), num, ThemeActions.Refused);
         var sync = new JsonArray(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + add, add));
         return c.Ok(new JsonObject { ["shop_reward"] = bought.DeepClone(), ["point"] = season["point"]!.DeepClone(), ["syncItem"] = sync });
     });

@@ -168,7 +168,8 @@ public static class CityTroopActions
 
     /// <summary>
     /// Dismisses healthy ("type" 0) or wounded (1) soldiers; the reply names the soldier under "soldier" and gives
-    /// back "fire_rss" of the training cost of the amount, each resource rounded halves to even.
+    /// back "fire_rss" of the training cost of the amount, each resource rounded halves to even. Only soldiers at
+    /// home are dismissed, not those out on a march.
     /// </summary>
     [DevAction("BuildingAction.fireSoldier")]
     public static JsonObject FireSoldier(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -178,7 +179,9 @@ public static class CityTroopActions
         int type = IntParam(ctx, "type");
         if (num < 1 || s_soldier.Value[id] is not JsonObject row || (type != 0 && type != 1)) return ActionContext.Error("msg_code_413");
         var s = SoldierRecord(city, id);
-        if (Int(s[type == 0 ? "curnum" : "hurt"]) < num) return ActionContext.Error("msg_code_415");
+        // soldiers out on a march are not at home to be dismissed
+        long free = type == 0 ? Int(s["curnum"]) - WorldMarchActions.Away(ctx.State, ctx.AccountId, id) : Int(s["hurt"]);
+        if (free < num) return ActionContext.Error("msg_code_415");
         s["sum"] = Int(s["sum"]) - num;
         if (type == 0) s["curnum"] = Int(s["curnum"]) - num;
         else s["hurt"] = Int(s["hurt"]) - num;

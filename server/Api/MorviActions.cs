@@ -126,7 +126,8 @@ public static class MorviActions
 
     /// <summary>
     /// {id, name, level, exp, username, password}: a game character is bound to a new platform account when the
-    /// four facts are its lord's (uid, name, level, experience) and no platform account holds it yet.
+    /// four facts are its lord's (uid, name, level, experience) and no platform account holds it yet. Guesses are
+    /// bounded per address and per character (<see cref="BindGuessGuard"/>).
     /// </summary>
     [DevAction("/morviUserMgr/checkBindMorviAccount", Open = true, OwnUnits = true)]
     public static JsonObject CheckBind(ActionContext ctx)
@@ -134,11 +135,14 @@ public static class MorviActions
         string id = ctx.Param("id").Trim(), actor = ctx.Param("name"), level = ctx.Param("level").Trim(), exp = ctx.Param("exp").Trim();
         string user = ctx.Param("username"), password = ctx.Param("password");
         if (FormRefusal(user, password) is { } refusal) return ActionContext.Error(refusal);
+        // counted before the store is read, so a refusal's rollback does not give the guess back
+        if (!ctx.State.BindGuesses.TryGuess(ctx.Address, id)) return ActionContext.Error(GameApi.TooManyRequests);
         var entry = Entry(ctx.Store, user, password, string.Empty, string.Empty);
         return ctx.Store.Transact(s =>
         {
             if (s.Get(Accounts, KeyOf(user)) != null) return ActionContext.Error(NameTaken);
-            var found = id.Length == 0 ? default : s.List(StoreSeed.Accounts).FirstOrDefault(a => Text(a.Doc["lord"]?["uid"]) == id);
+            var found = !long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var uid) ? default
+                : s.Find(DevStore.LordNumber, uid).FirstOrDefault(a => Text(a.Doc["lord"]?["uid"]) == id);
             var lord = found.Doc?["lord"];
             // one refusal for any wrong fact, so a guess learns nothing about which one it was
             if (lord == null || Text(lord["name"]) != actor || Number(lord["lv"]) != level || Number(lord["exp"]) != exp)

@@ -10,6 +10,10 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class WorldMarchActions
 {
+    /// <summary>How many soldiers of a kind the lord has out on his marches.</summary>
+    internal static long Away(DevState state, string account, string soldierId) =>
+        OwnMarches(state, account).Sum(m => Marching(m["formation"] as JsonObject ?? new JsonObject()).Where(s => s.id == soldierId).Sum(s => s.n));
+
     /// <summary>
     /// The formation as the march may take it: the same entries with checked counts, each soldier kind and hero once;
     /// else the refusal's code.

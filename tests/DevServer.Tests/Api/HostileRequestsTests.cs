@@ -147,6 +147,78 @@ public class HostileRequestsTests
         Assert.Equal("no_enough_item", await p.Msg("AncientAction.donate", ("state", "1"), ("itemId", "GHOST")));
     }
 
+    public static TheoryData<string, string, string, long> StoreCounts => new()
+    {
+        // the case, the action, its fields, the goods it may give; one of each is bought already, and points and coins abound
+        { "a season count whose price and limit wrap", "ActivityAction.battleSeasonShop", "index=1&num=9223372036854775807", 0 },
+        { "a season count past the limit", "ActivityAction.battleSeasonShop", "index=1&num=3", 0 },
+        { "a negative season count", "ActivityAction.battleSeasonShop", "index=1&num=-1", 0 },
+        { "the season's last goods", "ActivityAction.battleSeasonShop", "index=1&num=2", 10 },
+        { "a daily count whose limit wraps", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=2147483647", 0 },
+        { "the largest daily count", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=9223372036854775807", 0 },
+        { "a daily count past the limit", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=5", 0 },
+        { "the daily store's last goods", "ShopAction.buyActivityStore", "activity_id=3&index=1&num=4", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoreCounts))]
+    public async Task An_activity_store_sells_no_more_than_its_limit_however_large_the_count(string what, string action, string fields, long most)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        await p.Ok("ActivityAction.battleSeasonView");
+        await p.Ok("FeedAction.dailyActivity");
+        p.Edit(a =>
+        {
+            var season = a["seasonState"]!["season"]!;
+            season["point"] = 1_000_000_000_000_000;
+            season["shop_reward"] = new JsonObject { ["1"] = 1 };
+            a["activityState"]!["daily"]!["store"]!["3"]!["hadBuyNum"] = new JsonObject { ["buy_num"] = new JsonObject { ["1"] = 1 } };
+            a["bagView"]!["item_list"]!["AC"] = 1_000_000_000_000_000;
+        });
+        string goods = action == "ShopAction.buyActivityStore" ? "bag.VB_SWORD" : "bag.GEM1";
+        long before = Holding(host, goods);
+        var form = fields.Split('&').Select(f => f.Split('=', 2)).Select(kv => (kv[0], kv[1])).ToArray();
+        var reply = await p.Call(action, form);
+        long gained = Holding(host, goods) - before;
+        Assert.True(gained == most, $"{what}: {goods} grew by {gained} (expected {most}): {reply.ToJsonString()}");
+    }
+
+    public static TheoryData<string, int, bool, bool, string> BindGuesses => new()
+    {
+        // the case, the wrong guesses first, whether each is at the lord (else at ids not there), whether each comes
+        // from an address of its own, what the owner's right guess then answers
+        { "a few wrong guesses", BindGuessGuard.GuessesPerCharacter - 2, true, true, "ok" },
+        { "the lord's guesses spent from many addresses", BindGuessGuard.GuessesPerCharacter, true, true, GameApi.TooManyRequests },
+        { "the address's guesses spent on other ids", BindGuessGuard.GuessesPerMinute, false, false, GameApi.TooManyRequests },
+        { "other ids, each from an address of its own", BindGuessGuard.GuessesPerMinute * 3, false, true, "ok" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BindGuesses))]
+    public async Task Guessing_a_lords_facts_to_bind_him_is_bounded_per_lord_and_per_address(string what, int wrong, bool atLord, bool spread, string right)
+    {
+        await using var host = await DevHost.StartAsync();
+        var p = SignedInPlayer.Default(host);
+        await p.Ok("CombienAction.getMainCity");
+        p.Edit(a =>
+        {
+            a["lord"]!["name"] = "Brenna";
+            a["lord"]!["lv"] = 12;
+            a["lord"]!["exp"] = 3450;
+        });
+        string uid = p.Stored["lord"]!["uid"]!.ToString();
+        string Guess(string address, string id, string exp)
+        {
+            var fields = new JsonObject { ["id"] = id, ["name"] = "Brenna", ["level"] = "12", ["exp"] = exp, ["username"] = "taker", ["password"] = "Secret-42" };
+            var ctx = new ActionContext(host.State, string.Empty, "/morviUserMgr/checkBindMorviAccount", null, fields, null) { Address = address };
+            return (string)MorviActions.CheckBind(ctx)["msg"]!;
+        }
+        for (int i = 0; i < wrong; i++)
+            Assert.Equal(MorviActions.WrongCharacter, Guess(spread ? "10.1.0." + i : "10.0.0.66", atLord ? uid : "9" + i, "1"));
+        Assert.True(right == Guess(atLord || spread ? "10.0.0.9" : "10.0.0.66", uid, "3450"), what);
+    }
+
     public static TheoryData<string, string, string> Trainings => new()
     {
         // the case, the fields, the refusal
@@ -256,6 +328,29 @@ public class HostileRequestsTests
         Assert.Equal("msg_march_soldier", f.Attack(Soldiers(("S1", "11"))));
         Assert.Equal("msg_march_hero", f.Attack("{\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}],\"hero\":[{\"k\":\"1001\",\"v\":1}]}"));
         Assert.Null(f.Attack(Soldiers(("S1", "10"))));
+    }
+
+    /// <summary>A dismissal of healthy soldiers as the lord asks it; its refusal code, or "ok".</summary>
+    static string Fire(Front f, string num)
+    {
+        var form = new JsonObject { ["soldier_id"] = "S1", ["num_soldier"] = num, ["type"] = "0" };
+        return (string)CityTroopActions.FireSoldier(new ActionContext(f.State, string.Empty, "BuildingAction.fireSoldier", null, form, null))["msg"]!;
+    }
+
+    [Theory]
+    // the case, the soldiers dismissed while 40 of the 50 are out, the answer
+    [InlineData("all of them, those out too", "50", "msg_code_415")]
+    [InlineData("one more than at home", "11", "msg_code_415")]
+    [InlineData("those at home", "10", "ok")]
+    public void A_dismissal_takes_only_soldiers_at_home_not_those_on_a_march(string what, string num, string answer)
+    {
+        using var f = new Front();
+        Assert.Null(f.Attack("{\"soldier\":[{\"k\":\"S1\",\"v\":\"40\"}]}"));
+        var before = f.State.Store.Digest();
+        Assert.Equal((what, answer), (what, Fire(f, num)));
+        if (answer != "ok") Assert.Equal(before, f.State.Store.Digest());
+        // the march still has its 40 to bring home
+        Assert.Equal("40", (string)Assert.Single(f.Sent())["formation"]!["soldier"]![0]!["v"]!);
     }
 
     // ---------- refusals change nothing ----------
