@@ -138,7 +138,8 @@ public partial class UIBattleDetail
         {
             Top(a.GetComponent<UIWidget>());
             Top(Ink(Sprite(a, "bg", "bg_lan", 540, 80, 3))).Type = UISpriteType.Sliced;
-            Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, -14f));
+            // dark under its white name line, as the band of the main army
+            Ink(Sprite(a, "titleBg", "image_jianbian_lan", 540, 24, 4, new Vector2(0f, -14f)));
             Text(a, "name", 6, -250f, -14f, 14, 300, UIPivot.Left);
             Text(a, "VictoriesLbl", 6, 200f, -14f, 14, 80);
             Rows(a, "list", new Vector2(0f, -30f), SoldierRow);
