@@ -32,6 +32,47 @@ public static class PeaceShieldActions
         s.Put(WorldActions.Cells, id, cell);
     }
 
+    /// <summary>
+    /// The orders the march order warns about ("This ends your peace shield"): any order but goods to a castle
+    /// without a shield, a stronghold or a wonder, a field another lord holds (but building orders), and a war order
+    /// to an alliance fort or flag (a flag of another alliance also for a flag order).
+    /// </summary>
+    internal static bool EndsShield(int tp, JsonObject target, string ownGid)
+    {
+        if (target == null) return false;
+        var info = target["info"] as JsonObject;
+        return (int)ItemTables.Num(target["tp"]) switch
+        {
+            1 => tp != 2 && ItemTables.Num(info?["peace"]) == 0,
+            2 or 6 => true,
+            3 => (target["uid"]?.ToString() ?? "").Length > 0 && (info?["buildId"]?.ToString() ?? "").Length == 0 && tp is not (15 or 16),
+            7 or 8 => tp is >= 6 and <= 9 || (tp == 10 && (target["createGid"]?.ToString() ?? "") != ownGid),
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// A march that <see cref="EndsShield"/> takes the sender's shield down: the buff goes, the cool-down starts and
+    /// the castle's cell is pushed without its peace (1038), which is how the client learns it lost the shield.
+    /// Null when no shield was up or the march leaves it.
+    /// </summary>
+    internal static DevServer.Socket.DevFrame EndedByMarch(DevStore s, string accountId, int tp, JsonObject target, long now)
+    {
+        var account = s.Get(StoreSeed.Accounts, accountId);
+        if (account == null || !EndsShield(tp, target, account["group"]?["gid"]?.ToString() ?? "")) return null;
+        var buffs = ItemTables.Obj(account, "time_buff");
+        if (!(buffs[Buff] is JsonArray entries && entries.Any(e => ItemTables.Num(e?["endTime"]) > now))) return null;
+        buffs.Remove(Buff);
+        if (Rule("peace_cd") > 0) account["peace_cd"] = now + Rule("peace_cd");
+        s.Put(StoreSeed.Accounts, accountId, account);
+        var (k, x, y) = WorldActions.CastleOf(s, accountId);
+        var id = WorldActions.CellId(k, x, y);
+        if (s.Get(WorldActions.Cells, id) is not { } cell) return null;
+        ItemTables.Obj(cell, "info")["peace"] = 0;
+        s.Put(WorldActions.Cells, id, cell);
+        return WorldMarchActions.CellSync(cell);
+    }
+
     [DevAction("WorldwarAction.setPeaceBuff")]
     public static JsonObject SetPeaceBuff(ActionContext ctx) => ctx.Store.Transact(s =>
     {

@@ -202,6 +202,5 @@ public partial class UIMain
     public const string GlamourTimer = XHudOfferTimers.GlamourTimer;
 
     public void SetFunctionButtonId(UIFunctionButton funb, string id, UIdir dir) => offerTimers?.SetFunctionButtonId(funb, id, dir);
-    public static void OnReevengePay(XEvent e) => XHudOfferTimers.OnReevengePay(e);
     public static long GetOfferSecondsLeft(string path) => XHudOfferTimers.GetOfferSecondsLeft(path);
 }

@@ -126,11 +126,6 @@ public class XHudOfferTimers : XHudWidget
     private void RebuildTopAndLeft() => Hud?.UpdateTopAddLeftButton();
 
     /// <summary>1134: the offer is stored with its time counted from the login, so it can be counted down later.</summary>
-    public static void OnReevengePay(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_REEVENGE_PAY>(e?.ps) is { } m) OnReevengePay(m);
-    }
-
     public static void OnReevengePay(ACK_REEVENGE_PAY m)
     {
         string path = m.Type switch { "avenge" => "revenge_pay", "restore" => "restore_pay", _ => null };

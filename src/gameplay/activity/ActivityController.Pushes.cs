@@ -41,9 +41,6 @@ public partial class ActivityController
     }
 
     /// <summary>1131: the own alliance-activity task, or task progress.</summary>
-    public void OnAllianceActSync(XEvent e) =>
-        OnAllianceActSync(Game.net.socket.RynMsgDispatch.Read<ACK_SYS_NOTICE_ACT_STAGE>(e?.ps) ?? new ACK_SYS_NOTICE_ACT_STAGE());
-
     public void OnAllianceActSync(ACK_SYS_NOTICE_ACT_STAGE m)
     {
         string type = m.Type;

@@ -232,11 +232,6 @@ public partial class RynDailyActivityController : XActorBehaviour
     }
 
     /// <summary>1158: step progress of the daily activities; the listeners re-run the red points, then the set-up runs again.</summary>
-    public void OnUpdateDailyActData(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_DAILY_ACTIVITY_DATA>(e?.ps) is { } m) OnUpdateDailyActData(m);
-    }
-
     public void OnUpdateDailyActData(ACK_DAILY_ACTIVITY_DATA m)
     {
         _ = m_dailyActivityData;

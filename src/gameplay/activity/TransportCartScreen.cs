@@ -229,8 +229,6 @@ public abstract partial class TransportCartScreen : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116 for this pass: the view again.</summary>
-    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

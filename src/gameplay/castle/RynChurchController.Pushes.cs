@@ -20,12 +20,6 @@ public partial class RynChurchController
         dispatch?.On<ACK_SYS_NOTICE_MESSAGE>(this, OnUpdateReviveTime);
     }
 
-    /// <summary>1145 handed over as the event: read as the message.</summary>
-    public void OnUpdateSoulList(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_CHURCH_SOUL_LIST>(e?.ps) is { } m) OnUpdateSoulList(m);
-    }
-
     /// <summary>1145: the complete soul list; the first soldiers after an empty church stamp the production time.</summary>
     public void OnUpdateSoulList(ACK_CHURCH_SOUL_LIST m)
     {
@@ -48,11 +42,6 @@ public partial class RynChurchController
     }
 
     /// <summary>1214: the holy water, as a 64-bit amount.</summary>
-    public void OnUpdateSoulWater(XEvent e)
-    {
-        if (e?.ps != null) OnUpdateSoulWater(PushRecords.Read<SysNoticeWaterPush>(e.ps));
-    }
-
     public void OnUpdateSoulWater(SysNoticeWaterPush m)
     {
         long water = m.Water;

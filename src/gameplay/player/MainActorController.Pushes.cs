@@ -9,8 +9,6 @@ namespace Game.gameplay.player;
 public partial class MainActorController
 {
     /// <summary>1112: combat power, a 64-bit number; a push without a numeric "sword" is skipped, never written as 0.</summary>
-    public void ON_ACK_SYNC_SWORD(XEvent e) => ON_ACK_SYNC_SWORD(PushRecords.Read<SyncSwordPush>(e?.ps));
-
     public void ON_ACK_SYNC_SWORD(SyncSwordPush m)
     {
         if (m.Sword is not long sword)

@@ -198,8 +198,6 @@ public partial class RynBookMarkController : XActorBehaviour
     }
 
     /// <summary>1309: the flags now in force; every flag of the list goes, the pushed ones are appended.</summary>
-    public void OnUpdateBookMark(XEvent e) => OnUpdateBookMark(PushRecords.Read<GroupBookmarkPush>(e?.ps));
-
     public void OnUpdateBookMark(GroupBookmarkPush push)
     {
         var pushed = push.Bookmarks;

@@ -109,7 +109,6 @@ public partial class WorldController
     public int CanReturnOldKingdom(bool showTip) => Ancient.CanReturnOldKingdom(showTip);
     public void MoveToAncient(int k, int x, int y) => Ancient.MoveToAncient(k, x, y);
     public void MoveOutAncient(int x, int y) => Ancient.MoveOutAncient(x, y);
-    public void OnACK_MOVE_IN_ANCIENT(XEvent xe) => Ancient.OnACK_MOVE_IN_ANCIENT(xe);
     public void SwitchKingdomAndAncientPos(int targetKid, UIEventCallback cb) => Ancient.SwitchKingdomAndAncientPos(targetKid, cb);
     public void SetTerritoryColor(int k, int x, int y, string colorId, Action<JsonTree> cb) => Ancient.SetTerritoryColor(k, x, y, colorId, cb);
     public long GetBridgeSemiOpenStateEndTime(string wonderId, long semiEndTime) => Ancient.GetBridgeSemiOpenStateEndTime(wonderId, semiEndTime);
@@ -119,5 +118,4 @@ public partial class WorldController
     public static JsonTree GetAncientColourCfg(int map_id) => WorldAncient.GetAncientColourCfg(map_id);
     public virtual void UpdateAncientState() => Ancient.UpdateAncientState();
     public void SetAncientAndKingdomPos(int k, int x, int y) => Ancient.SetAncientAndKingdomPos(k, x, y);
-    public void OnACK_ANCIENT_TITLE_ID(XEvent e) => Ancient.OnACK_ANCIENT_TITLE_ID(e);
 }

@@ -48,17 +48,12 @@ public partial class WorldController
     public bool CheckHasSelfRally(int pos_x, int pos_y) => Cells.CheckHasSelfRally(pos_x, pos_y);
     public JsonTree GetSearchResPosLocal(int map_tp, int map_lv, string map_id) => Cells.GetSearchResPosLocal(map_tp, map_lv, map_id);
     public JsonTree GetSearchNestPosLocal(int map_tp, int map_lv, string map_id) => Cells.GetSearchNestPosLocal(map_tp, map_lv, map_id);
-    public void OnGetMapGridList(XEvent e) => Cells.OnGetMapGridList(e);
-    public void OnGetMapGridListNew(XEvent e) => Cells.OnGetMapGridListNew(e);
     public static JsonTree MapCellToTree(IMessage msg) => WorldCells.MapCellToTree(msg);
     public void SetMapList(List<JsonTree> mapCellDatas) => Cells.SetMapList(mapCellDatas);
     public void CheckUnKnownGrid(JsonTree cell) => Cells.CheckUnKnownGrid(cell);
     public void SetGridMapping(int k, int x, int y, int tp, int size) => Cells.SetGridMapping(k, x, y, tp, size);
     public Vector2 GetGridMapping(int k, int x, int y) => Cells.GetGridMapping(k, x, y);
     public static IEnumerable<(int x, int y)> Diamond(int x, int y, int n) => WorldCells.Diamond(x, y, n);
-    public void OnSyncMapCellInfo(XEvent e) => Cells.OnSyncMapCellInfo(e);
-    public void OnGetMapGridDetail(XEvent e) => Cells.OnGetMapGridDetail(e);
-    public void OnACK_MAP_BATTLE(XEvent xe) => Cells.OnACK_MAP_BATTLE(xe);
     public static ulong GetMapGridId(int k, int x, int y) => WorldCells.GetMapGridId(k, x, y);
     public static void GetMapGridPosition(ulong key, out int k, out int x, out int y) => WorldCells.GetMapGridPosition(key, out k, out x, out y);
     public static string GetMapGridKeyString(int k, int x, int y) => WorldCells.GetMapGridKeyString(k, x, y);

@@ -26,8 +26,6 @@ public partial class WorldController
     public static JsonTree GetMonsterCfgForState(int type, int level) => WorldLandmarks.GetMonsterCfgForState(type, level);
     public static bool IsEndStateFinish(JsonTree donateView, int maxState) => WorldLandmarks.IsEndStateFinish(donateView, maxState);
     public List<string> GetLairRewardsList(string lair_id, out Dictionary<string, int> mustRewards) => Landmarks.GetLairRewardsList(lair_id, out mustRewards);
-    public void AckWroldMonsterSync(XEvent e) => Landmarks.AckWroldMonsterSync(e);
-    public void AckWroldMonsterSync(RynPb3.ACK_NPC_DATA_SYNC m) => Landmarks.AckWroldMonsterSync(m);
     public JsonTree GetWonderCfg(string wonder_id) => Landmarks.GetWonderCfg(wonder_id);
     public static JsonTree FindWonderCfg(string wonder_id) => WorldLandmarks.FindWonderCfg(wonder_id);
     public static JsonTree GetMapCoordinateCfg() => WorldLandmarks.GetMapCoordinateCfg();
@@ -36,7 +34,6 @@ public partial class WorldController
     public void ReqWonderDismiss(int k, int wonderId) => Landmarks.ReqWonderDismiss(k, wonderId);
     public void ReqWonderBack(int k, int wonderId, string uid) => Landmarks.ReqWonderBack(k, wonderId, uid);
     public void ReqWonderChangeDef(int k, int wonderId) => Landmarks.ReqWonderChangeDef(k, wonderId);
-    public void OnWonderView(XEvent e) => Landmarks.OnWonderView(e);
     // the wonder sync, march removal and defence change pushes carry nothing the garrison screen reads: it asks
     // for a fresh view instead, so these stay unsubscribed
     public void OnWonderDataSync(XEvent e) { }

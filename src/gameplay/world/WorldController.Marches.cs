@@ -54,18 +54,13 @@ public partial class WorldController
     public IWatchTowerAlerts watchTowerCtrl => Marches.watchTowerCtrl;
     public bool IsMarchLineOnViewNew(RepeatedField<Pot> pots) => Marches.IsMarchLineOnViewNew(pots);
     public bool IsMarchLineOnView(List<JsonTree> posZList) => Marches.IsMarchLineOnView(posZList);
-    public void OnGetMapMarchListNew(XEvent e) => Marches.OnGetMapMarchListNew(e);
-    public void OnSyncMarchListNew(XEvent e) => Marches.OnSyncMarchListNew(e);
     public void OnGetMapMarchList(XEvent e) => Marches.OnGetMapMarchList(e);
     public void OnSyncMarchList(XEvent e) => Marches.OnSyncMarchList(e);
     public bool GetMarchInfoTargetToSelf(out bool isAtk) => Marches.GetMarchInfoTargetToSelf(out isAtk);
     public static bool CheckAtkNum(WatchTowerType type, JsonTree soldier, int limit) => WorldMarches.CheckAtkNum(type, soldier, limit);
     public static bool CheckAtkNum(int tp, JsonTree soldier, int limit) => WorldMarches.CheckAtkNum(tp, soldier, limit);
     public void GenerateTestMarch(int marchlineCount, int centerPosX, int centerPosY) => Marches.GenerateTestMarch(marchlineCount, centerPosX, centerPosY);
-    public void OnUpdateUserInfo(XEvent e) => Marches.OnUpdateUserInfo(e);
     public void UpdateMarchData(JsonTree d) => Marches.UpdateMarchData(d);
-    public void OnUpdateActionPower(XEvent e) => Marches.OnUpdateActionPower(e);
-    public void OnBuff(XEvent e) => Marches.OnBuff(e);
     public bool CheckIsSameKingdom(int k, bool needTip = true) => Marches.CheckIsSameKingdom(k, needTip);
     public bool CheckIsSameKingdom(JsonTree pos, bool needTip) => Marches.CheckIsSameKingdom(pos, needTip);
     public void ReqMarchOut(int k, int x, int y, int tp, string massId, JsonTree formation, List<JsonTree> resources, int atkNum = -1, int lastTime = 0, bool onTime = false, Action<JsonTree> callback = null, int isPublishBuild = 0, string recoSoldier = "") => Marches.ReqMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, callback, isPublishBuild, recoSoldier);
@@ -102,7 +97,5 @@ public partial class WorldController
     public bool RescueTaskMarching(int x, int y) => Marches.RescueTaskMarching(x, y);
     public static bool CheckShowRefByMarchTP(int marchTp, int marchTo) => WorldMarches.CheckShowRefByMarchTP(marchTp, marchTo);
     public int GetMaxMarchCount() => Marches.GetMaxMarchCount();
-    public void OnGetMarchQueueList(XEvent e) => Marches.OnGetMarchQueueList(e);
-    public void OnGetMarchQueueInfo(XEvent e) => Marches.OnGetMarchQueueInfo(e);
     public Vector2 GetMarchCurLocalPos(JsonTree info) => Marches.GetMarchCurLocalPos(info);
 }

@@ -21,10 +21,8 @@ public partial class WorldController
     public JsonTree embassyHelpData => Rallies.embassyHelpData;
     public void ReqEmbassyHelp(Engine.Component owner = null, Action<JsonTree> callback = null) => Rallies.ReqEmbassyHelp(owner, callback);
     public void ReqEmbassyRepatriate(int type) => Rallies.ReqEmbassyRepatriate(type);
-    public void OnEmbassyHelp(XEvent e) => Rallies.OnEmbassyHelp(e);
     public void CheckEmbassyRedPoint(JsonTree data) => Rallies.CheckEmbassyRedPoint(data);
     public static string GetPosKey(int k, int x, int y) => WorldRallies.GetPosKey(k, x, y);
-    public void OnACK_FILL_SOLDIER(XEvent e) => Rallies.OnACK_FILL_SOLDIER(e);
     public void UpdateSupplyTroops(string posKey, List<JsonTree> data) => Rallies.UpdateSupplyTroops(posKey, data);
     public List<JsonTree> GetSupplyTroopList(int k, int x, int y) => Rallies.GetSupplyTroopList(k, x, y);
     public static int GetForemationSoldierNum(JsonTree formation) => WorldRallies.GetForemationSoldierNum(formation);
@@ -39,14 +37,7 @@ public partial class WorldController
     public void ReqMassRepatriate(string massId, string uid) => Rallies.ReqMassRepatriate(massId, uid);
     public int GetRallyNum() => Rallies.GetRallyNum();
     public void UpdateMassDic(JsonTree rec) => Rallies.UpdateMassDic(rec);
-    public void OnMassPublish(XEvent e) => Rallies.OnMassPublish(e);
-    public void OnMassGroupwarView(XEvent e) => Rallies.OnMassGroupwarView(e);
     public void OnMassCancel(XEvent e) => Rallies.OnMassCancel(e);
-    public void OnMassRepatriate(XEvent e) => Rallies.OnMassRepatriate(e);
-    public void OnMassRally(XEvent e) => Rallies.OnMassRally(e);
-    public void OnMassQuick(XEvent e) => Rallies.OnMassQuick(e);
-    public void OnMassAllGo(XEvent e) => Rallies.OnMassAllGo(e);
-    public void OnSyncHelpSoldier(XEvent e) => Rallies.OnSyncHelpSoldier(e);
     public bool MassDicContainsMarchId(string marchId) => Rallies.MassDicContainsMarchId(marchId);
     public static BeAttackKind GetBeAttackKind(JsonTree beAttack) => WorldRallies.GetBeAttackKind(beAttack);
     public static (int sum, int total) GetMassSoldier(JsonTree mass) => WorldRallies.GetMassSoldier(mass);

@@ -9,6 +9,5 @@ public partial class WorldController
 {
     public void ReqTransfer(int x, int y, string itemId) => Teleport.ReqTransfer(x, y, itemId);
     public void ReqRandomTransfer(string itemId, Action<JsonTree> cb) => Teleport.ReqRandomTransfer(itemId, cb);
-    public void CityMovePosition(XEvent e) => Teleport.CityMovePosition(e);
     public void ReqImmigration(int kid, int x, int y, string itemId, Action<JsonTree> cb) => Teleport.ReqImmigration(kid, x, y, itemId, cb);
 }

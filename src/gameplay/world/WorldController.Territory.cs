@@ -16,12 +16,8 @@ public partial class WorldController
     public JsonTree miniWorldData => Territory.miniWorldData;
     public static string GetUnionBuildingDataKey(int k, int x, int y) => WorldTerritory.GetUnionBuildingDataKey(k, x, y);
     public JsonTree GetGroupBuildView(int k, int x, int y) => Territory.GetGroupBuildView(k, x, y);
-    public void OnACK_GROUP_BUILD_SUCCESS(XEvent e) => Territory.OnACK_GROUP_BUILD_SUCCESS(e);
-    public void OnACK_GROUP_BUILD_SUCCESS(ACK_GROUP_BUILD_SUCCESS m) => Territory.OnACK_GROUP_BUILD_SUCCESS(m);
     public void REQ_GROUP_BUILD_VIEW(int k, int x, int y) => Territory.REQ_GROUP_BUILD_VIEW(k, x, y);
-    public void OnACK_GROUP_BUILD_VIEW(XEvent e) => Territory.OnACK_GROUP_BUILD_VIEW(e);
     public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e) => Territory.OnACK_GROUP_BUILD_DATA_SYNC(e);
-    public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => Territory.OnACK_GROUP_BUILD_STATUS_INFO(e);
     public void REQ_GROUP_BUILD_REPATRIATE(int k, int x, int y, string uid) => Territory.REQ_GROUP_BUILD_REPATRIATE(k, x, y, uid);
     public void REQ_GROUP_BUILD_DISMISS(int k, int x, int y) => Territory.REQ_GROUP_BUILD_DISMISS(k, x, y);
     public void DestoryUnionBuilding(int k, int x, int y) => Territory.DestoryUnionBuilding(k, x, y);

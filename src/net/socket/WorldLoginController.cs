@@ -52,8 +52,6 @@ public class WorldLoginController : XActorBehaviour
         StartTask(Login(cb));
     }
 
-    public void OnLoginSuccess(XEvent e) => OnLoginSuccess(PushRecords.Read<GateLoginPush>(e?.ps));
-
     public void OnLoginSuccess(GateLoginPush m)
     {
         m_loginState = LoginState.LoginSuccess;
@@ -61,11 +59,7 @@ public class WorldLoginController : XActorBehaviour
         m_socketCtrl?.OnLoginAnswered(!string.IsNullOrEmpty(named) && named == m_socketCtrl.requestStream);
     }
 
-    public void OnLoginFail(XEvent e) => m_loginState = LoginState.LoginFail;
-
     public void OnLoginFail(GateLoginPush m) => m_loginState = LoginState.LoginFail;
-
-    public void OnLoginKick(XEvent e) => m_loginState = LoginState.LoginKick;
 
     public void OnLoginKick(GateLoginPush m) => m_loginState = LoginState.LoginKick;
 

@@ -485,4 +485,36 @@ public class WorldMarchActionsTests
         foreach (var m in loops)
             Assert.False(WorldMarchActions.CrossesAny(wonders, (m.StartPosX, m.StartPosY), (m.EndPosX, m.EndPosY)), m.Id + " runs across a wonder");
     }
+
+    // march kind, target, shield up before: whether the castle's cell is pushed without its peace
+    public static TheoryData<int, string, bool, bool> Shields => new()
+    {
+        { 6, "enemy", true, true },
+        { 3, "enemy", true, true },
+        { 5, "field", true, false },
+        { 6, "enemy", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shields))]
+    public async Task An_attack_ends_the_senders_peace_shield_and_tells_the_client_through_the_castles_cell(int tp, string target, bool shielded, bool ends)
+    {
+        await using var w = await World.Open();
+        long now = w.Host.Clock.UnixSeconds;
+        var account = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        if (shielded)
+            ItemTables.Obj(account, "time_buff")[PeaceShieldActions.Buff] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now + 3600 });
+        w.Host.Store.Put(StoreSeed.Accounts, Me, account);
+        var (x, y) = Target(w, target);
+
+        var frames = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = tp, ["formation"] = new JsonObject() });
+
+        Assert.Null(Refusal(frames));
+        var own = frames.Where(f => f.MsgNo == 1038).Select(f => JsonNode.Parse(f.Text)!["mapCellData"]!)
+            .Where(c => (int)c["x"]! == w.Cx && (int)c["y"]! == w.Cy).ToList();
+        Assert.Equal(ends, own.Count == 1);
+        if (ends) Assert.Equal(0, (int)own[0]["info"]!["peace"]!);
+        bool still = w.Host.Store.Get(StoreSeed.Accounts, Me)!["time_buff"]?[PeaceShieldActions.Buff] != null;
+        Assert.Equal(shielded && !ends, still);
+    }
 }

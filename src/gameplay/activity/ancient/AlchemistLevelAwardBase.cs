@@ -199,8 +199,6 @@ public abstract partial class AlchemistLevelAwardBase : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116 for this pass: the view again, then the alchemist screen hears of it.</summary>
-    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

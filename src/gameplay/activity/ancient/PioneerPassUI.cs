@@ -263,8 +263,6 @@ public abstract partial class PioneerPassUI : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116: refetches the state when the notice names this screen's pack; anything else is ignored.</summary>
-    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -84,8 +84,6 @@ public partial class UIHeroPass : WiredOnceUI
     }
 
     /// <summary>The pay notice of the pass card loads the view again; any other notice, or one that is no JSON, is ignored.</summary>
-    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
-
     public void OnPayNotice(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

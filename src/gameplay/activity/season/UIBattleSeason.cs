@@ -125,8 +125,6 @@ public partial class UIBattleSeason : XUI
     }
 
     /// <summary>1116: the view is fetched again when either pass pack was paid; any other notice is no concern.</summary>
-    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
-
     public void OnPayNotice(string text)
     {
         text ??= string.Empty;

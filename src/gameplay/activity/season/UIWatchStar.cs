@@ -373,11 +373,6 @@ public partial class UIWatchStar : XUI
     // ---------- the payment notice ----------
 
     /// <summary>A paid gift or festival pack fetches the tree again and redraws the tab shown; the strip stays.</summary>
-    public void OnPayNotice(JsonTree ps)
-    {
-        if (ps != null) OnPayNotice(ps.GetString("msg"));
-    }
-
     public void OnPayNotice(string text)
     {
         var msg = string.IsNullOrEmpty(text) ? null : JsonTree.Parse(text);

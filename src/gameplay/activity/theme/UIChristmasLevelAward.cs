@@ -241,8 +241,6 @@ public partial class UIChristmasLevelAward : XUI
     }, true, null);
 
     /// <summary>1116 for the pass: the view again; a notice that is no JSON or of another pack changes nothing.</summary>
-    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -23,11 +23,6 @@ public partial class RynUnionController
     private static readonly Need<Game.gameplay.world.WorldController> s_world = new();
 
     /// <summary>1070: one member joined (1), changed (2), left (3) or was removed (4).</summary>
-    public void OnGROUP_MEMBER_SYNC(XEvent e)
-    {
-        if (e?.ps != null) OnGROUP_MEMBER_SYNC(PushRecords.Read<GroupMembersSyncPush>(e.ps));
-    }
-
     public void OnGROUP_MEMBER_SYNC(GroupMembersSyncPush push)
     {
         int t = push.Type;

@@ -241,8 +241,6 @@ public partial class UICrossWarStore : XUI
     }
 
     /// <summary>A pack payment lowers the packs left; other payments and empty or broken messages change nothing.</summary>
-    public void OnPay(JsonTree e) => OnPay(e?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -60,8 +60,6 @@ public partial class UIUnionWarActionPass : XUI
     }
 
     /// <summary>1116: the pass pack paid; a notice that is no JSON or of another pack changes nothing.</summary>
-    public void OnPay(JsonTree e) => OnPay(e?.GetString("msg"));
-
     public void OnPay(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -25,23 +25,11 @@ public partial class RynBuffController
         dispatch.OnRecord<MapCellInfoSyncPush>(this, OnMapCellSync);
     }
 
-    /// <summary>1133 handed over as the event: read as the message.</summary>
-    public void getCrazyStage(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_CRAZE_TIME>(e?.ps) is { } m) getCrazyStage(m);
-    }
-
     /// <summary>1133: the own war fever.</summary>
     public void getCrazyStage(ACK_CRAZE_TIME m)
     {
         if (m.Uidk != Props.GetString("uidk")) return;
         ActorServices.UpdatePropertySet(ActorServices.Change("crazy_endtime", (long)m.Time, "crazy_total_time", (long)m.TotalTime));
-    }
-
-    /// <summary>1146 handed over as the event: read as the message.</summary>
-    public void ON_ACK_GROUP_TECH_UPDATE(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_GROUP_TECH_UPDATE>(e?.ps) is { } m) ON_ACK_GROUP_TECH_UPDATE(m);
     }
 
     /// <summary>1146: the alliance technology being researched, applied when it completes.</summary>
@@ -56,13 +44,9 @@ public partial class RynBuffController
     }
 
     /// <summary>1097: the embassy answer the peace-shield flow waits for.</summary>
-    public void OnEmbassyHelp(XEvent e) => helpFormation = e?.ps?.Clone() ?? new JsonTree();
-
     public void OnEmbassyHelp(EmbassyHelpPush m) => helpFormation = m.Embassy.Clone();
 
     /// <summary>1038: the own city lost its peace on the map: the shield goes and its cooldown starts.</summary>
-    public void OnMapCellSync(XEvent e) => OnMapCellSync(PushRecords.Read<MapCellInfoSyncPush>(e?.ps));
-
     public void OnMapCellSync(MapCellInfoSyncPush m)
     {
         var cell = m.Cell;
@@ -76,12 +60,6 @@ public partial class RynBuffController
         if (!IsPeaceState() || cell.GetString("uid") != ActorServices.OwnUid || cell.GetObject("info.peace") == null || LongOf(cell, "info.peace") != 0) return;
         int cd = ActorServices.GetRule("peace_cd", 0);
         ActorServices.UpdatePropertySet(ActorServices.Change("time_buff.10_peace_condition", new JsonTree(), "peace_cd", Now + cd));
-    }
-
-    /// <summary>1160 handed over as the event: read as the message.</summary>
-    public void OnAckEffect(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_EFFECT>(e?.ps) is { } m) OnAckEffect(m);
     }
 
     /// <summary>1160: each buff table present replaces the stored one whole; "[]" gives an empty table; a member that does not parse is skipped.</summary>

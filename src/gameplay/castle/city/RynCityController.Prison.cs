@@ -11,11 +11,6 @@ namespace Game.gameplay.castle.city;
 /// <summary>The prison, as the city's callers name it.</summary>
 public partial class RynCityController
 {
-    public void JailCount(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_JAIL_CAPTURE_LORD>(e?.ps) is { } m) Prison.JailCount(m);
-    }
-
     public void PrisonView(Action<JsonTree> cb) => Prison.PrisonView(cb);
 
     public ResumableTask<ReqResult> PrisonViewAsync() => Prison.PrisonViewAsync();

@@ -83,11 +83,6 @@ public partial class RynCityController
 
     public void ReduceUpgradeTimeData(JsonTree data) => Queues.ReduceUpgradeTimeData(data);
 
-    public void OnUnionHelp(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_SYS_NOTICE_HELP>(e?.ps) is { } m) Queues.OnUnionHelp(m);
-    }
-
     public bool HelpJoinUnionFlag => Help.HelpJoinUnionFlag;
 
     public bool IsOpenedJoinUnionFlag => Help.IsOpenedJoinUnionFlag;

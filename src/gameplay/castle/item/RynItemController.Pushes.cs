@@ -54,12 +54,6 @@ public partial class RynItemController
         });
     }
 
-    /// <summary>1083 handed over as the event: read as the push record the registered handler takes.</summary>
-    public void OnItemDataSync(XEvent e)
-    {
-        if (ItemDataSyncPush.Read(e?.ps) is { } m) OnItemDataSync(m);
-    }
-
     /// <summary>
     /// 1083: what the server changed in the stock without being asked (a march home with its load, a gift, a hero).
     /// Each entry goes to the bag and the score as the sync items of a reply do, since the bag is the property tree.
@@ -73,8 +67,6 @@ public partial class RynItemController
     }
 
     /// <summary>1116: the bag has nothing to do; the payment controller applies the purchase.</summary>
-    public void OnSyncPayItemDataSync(XEvent e) { }
-
     private void OnSyncPayItemDataSync(ACK_SYS_NOTICE_PAY m) { }
 
     private static bool Unlocked(string feature)

@@ -442,8 +442,6 @@ public partial class UIDragonImprint : XUI
     private bool Showing => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     /// <summary>A paid "lair_seal" pack refreshes the red points and the panel; other packs and unreadable notices are left alone.</summary>
-    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
-
     public void OnPayNotice(string msg)
     {
         msg ??= string.Empty;

@@ -180,8 +180,6 @@ public partial class UIBuyHeroSkin : XUI
     }
 
     /// <summary>1116: a notice for one of the packs shown unlocks the skin or refreshes the day's stone packs.</summary>
-    public void OnPayNotice(JsonTree e) => OnPayNotice(e?.GetString("msg"));
-
     public void OnPayNotice(string text)
     {
         if (!IsOpen) return;

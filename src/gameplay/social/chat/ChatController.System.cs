@@ -26,11 +26,6 @@ public partial class ChatController
     private static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>1110: a system notice, shown as its row says.</summary>
-    public void UpdateSystem(XEvent e)
-    {
-        if (e?.ps != null) UpdateSystem(PushRecords.Read<SysNoticeMessagePush>(e.ps));
-    }
-
     public void UpdateSystem(SysNoticeMessagePush m)
     {
         var ps = m.Notice;

@@ -200,11 +200,6 @@ public partial class WorldAncient : WorldPart
     public void MoveOutAncient(int x, int y) => SendJson(RynMsgNo.REQ_MOVE_OUT_ANCIENT, new JsonTree());
 
     /// <summary>1215: the home and realm positions, written straight into the record; a zero kingdom removes one.</summary>
-    public void OnACK_MOVE_IN_ANCIENT(XEvent xe)
-    {
-        if (xe?.ps != null) OnACK_MOVE_IN_ANCIENT(PushRecords.Read<MoveInAncientPush>(xe.ps));
-    }
-
     public void OnACK_MOVE_IN_ANCIENT(MoveInAncientPush m)
     {
         var record = GetAncientData();
@@ -309,11 +304,6 @@ public partial class WorldAncient : WorldPart
     }
 
     /// <summary>1220: the ancient-realm title and its end, in one change set.</summary>
-    public void OnACK_ANCIENT_TITLE_ID(XEvent e)
-    {
-        if (Game.net.socket.RynMsgDispatch.Read<ACK_ANCIENT_TITLE_ID>(e?.ps) is { } m) OnACK_ANCIENT_TITLE_ID(m);
-    }
-
     public void OnACK_ANCIENT_TITLE_ID(ACK_ANCIENT_TITLE_ID m) =>
         UpdatePropertySet(Change("lord.ancientTitle", Game.net.socket.PushValues.Int(m.AncientTitleId), "lord.ancientTitleEndTime", m.EndTime));
 }

@@ -26,21 +26,12 @@ public partial class WorldCells
     public const short REQ_MAP_GRID_LIST_NEW = 1029;
 
     /// <summary>1031: the cells as JSON under "mapCellData".</summary>
-    public void OnGetMapGridList(XEvent e) => OnGetMapGridList(PushRecords.Read<MapGridListPush>(e?.ps));
-
     public void OnGetMapGridList(MapGridListPush m) => GridAnswer(() =>
     {
         var payload = new JsonTree();
         payload.SetSubJsonTreeList("mapCellData", m.Cells);
         return payload;
     }, () => m.Cells);
-
-    /// <summary>1032 as the event carries it: the decoded message under "info".</summary>
-    public void OnGetMapGridListNew(XEvent e)
-    {
-        var ps = e?.ps ?? new JsonTree();
-        OnGridAnswer(ps.GetObject("info") as ACK_MAP_GRID_LIST_NEW, ps);
-    }
 
     /// <summary>1032: the typed grid answer, each cell turned into its record.</summary>
     public void OnGridAnswer(ACK_MAP_GRID_LIST_NEW msg) => OnGridAnswer(msg, null);
@@ -259,8 +250,6 @@ public partial class WorldCells
     }
 
     /// <summary>1038: one changed cell, applied only while the map screen is up.</summary>
-    public void OnSyncMapCellInfo(XEvent e) => OnSyncMapCellInfo(PushRecords.Read<MapCellInfoSyncPush>(e?.ps));
-
     public void OnSyncMapCellInfo(MapCellInfoSyncPush m)
     {
         if (!IsUIActive("WorldMapUI")) return;
@@ -347,8 +336,6 @@ public partial class WorldCells
     }
 
     /// <summary>Standing handler of 1036: keeps a rebel portal's record.</summary>
-    public void OnGetMapGridDetail(XEvent e) => OnGetMapGridDetail(PushRecords.Read<MapGridDetailPush>(e?.ps));
-
     public void OnGetMapGridDetail(MapGridDetailPush m)
     {
         var rebel = m.RebelDetail;
@@ -358,11 +345,6 @@ public partial class WorldCells
     }
 
     /// <summary>1213: a fight marker for the mini map, one per cell.</summary>
-    public void OnACK_MAP_BATTLE(XEvent xe)
-    {
-        if (xe?.ps != null) OnACK_MAP_BATTLE(PushRecords.Read<MapBattlePush>(xe.ps));
-    }
-
     public void OnACK_MAP_BATTLE(MapBattlePush m)
     {
         var key = GetMapGridId(m.K, m.X, m.Y);

@@ -147,11 +147,6 @@ public partial class WorldLandmarks
     }
 
     /// <summary>1132: a defeated monster counts as a kill of its level and may raise the open monster level.</summary>
-    public void AckWroldMonsterSync(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_NPC_DATA_SYNC>(e?.ps) is { } m) AckWroldMonsterSync(m);
-    }
-
     public void AckWroldMonsterSync(ACK_NPC_DATA_SYNC m)
     {
         Props.SetBool("info.firstKillNpc", false);

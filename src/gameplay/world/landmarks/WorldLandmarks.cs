@@ -64,8 +64,6 @@ public partial class WorldLandmarks : WorldPart
         SendJson(RynMsgNo.REQ_WONDER_CHANGE_DEF, JsonTree.Create("k", k, "wonderId", wonderId.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>1100: the garrison view, for an open garrison screen.</summary>
-    public void OnWonderView(XEvent e) => OnWonderView(PushRecords.Read<WonderViewPush>(e?.ps));
-
     public void OnWonderView(WonderViewPush m) => OnUIEvent("WonderGarrisonUI", "UpdateUI", m.Garrison);
 
     private static void Ask(string action, JsonTree req, Action<JsonTree> cb) => Request(action, req, info => cb?.Invoke(info));

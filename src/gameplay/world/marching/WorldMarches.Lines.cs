@@ -61,9 +61,6 @@ public partial class WorldMarches
         return false;
     }
 
-    /// <summary>1033 as the event carries it: the decoded message under "info".</summary>
-    public void OnGetMapMarchListNew(XEvent e) => OnMarchList(e?.ps?.GetObject("info") as ACK_MAP_MARCH_LIST);
-
     /// <summary>1033: every march line crossing the view, anew.</summary>
     public void OnMarchList(ACK_MAP_MARCH_LIST msg)
     {
@@ -87,9 +84,6 @@ public partial class WorldMarches
         }
         OnUIEvent("WorldMapUI", "OnUpdateMarchInfoNew");
     }
-
-    /// <summary>1034 as the event carries it: the decoded message under "info".</summary>
-    public void OnSyncMarchListNew(XEvent e) => OnMarchSync(e?.ps?.GetObject("info") as ACK_MAP_MARCH_SYNC);
 
     /// <summary>
     /// 1034: added, moved or ended marches, while the map screen is up. Each change carries the line it drew, so the

@@ -13,11 +13,6 @@ namespace Game.gameplay.world.marching;
 /// <summary>What a march does to the lord, the heroes and the soldiers (1060), the stamina push (1109) and the shield buff push (1115).</summary>
 public partial class WorldMarches
 {
-    public void OnUpdateUserInfo(XEvent e)
-    {
-        if (e?.ps != null) UpdateMarchData(e.ps);
-    }
-
     /// <summary>Lord state, marching heroes and soldier counts of a march data record; what the player does not hold is skipped.</summary>
     public void UpdateMarchData(JsonTree d)
     {
@@ -71,11 +66,6 @@ public partial class WorldMarches
     }
 
     /// <summary>1109: stamina after a change; a fall is counted as stamina spent.</summary>
-    public void OnUpdateActionPower(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_SYNC_ACTION_POWER>(e?.ps) is { } m) OnUpdateActionPower(m);
-    }
-
     public void OnUpdateActionPower(ACK_SYNC_ACTION_POWER m)
     {
         int e0 = MainActorController.energy;
@@ -87,8 +77,6 @@ public partial class WorldMarches
     }
 
     /// <summary>1115: the shield buff object, stored whole at the shield buff paths.</summary>
-    public void OnBuff(XEvent e) => OnBuff(PushRecords.Read<BuffPush>(e?.ps));
-
     public void OnBuff(BuffPush m)
     {
         var change = new JsonTree();

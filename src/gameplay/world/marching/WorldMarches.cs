@@ -109,8 +109,6 @@ public partial class WorldMarches : WorldPart, IMarchQueues
     }
 
     /// <summary>1093: the whole queue; the records outside it go to the set-aside list, last first.</summary>
-    public void OnGetMarchQueueList(XEvent e) => OnGetMarchQueueList(PushRecords.Read<MarchQueueListPush>(e?.ps));
-
     public void OnGetMarchQueueList(MarchQueueListPush m)
     {
         var list = m.Marches;
@@ -145,8 +143,6 @@ public partial class WorldMarches : WorldPart, IMarchQueues
     }
 
     /// <summary>1094: one march added, replaced or, at its end, removed.</summary>
-    public void OnGetMarchQueueInfo(XEvent e) => OnGetMarchQueueInfo(PushRecords.Read<MarchQueueInfoPush>(e?.ps));
-
     public void OnGetMarchQueueInfo(MarchQueueInfoPush m)
     {
         var rec = m.March;

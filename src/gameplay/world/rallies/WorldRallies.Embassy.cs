@@ -29,8 +29,6 @@ public partial class WorldRallies
     public void ReqEmbassyRepatriate(int type) => SendJson(RynMsgNo.REQ_EMBASSY_REPATRIATE, JsonTree.Create("type", type));
 
     /// <summary>1097: keeps the reply and sets the two embassy red points.</summary>
-    public void OnEmbassyHelp(XEvent e) => OnEmbassyHelp(PushRecords.Read<EmbassyHelpPush>(e?.ps));
-
     public void OnEmbassyHelp(EmbassyHelpPush m)
     {
         var copy = m.Embassy.Clone();

@@ -19,8 +19,6 @@ public partial class WorldRallies
     public static string GetPosKey(int k, int x, int y) => k + "," + x + "," + y;
 
     /// <summary>1075: the supply marches at one building; a repeated march replaces the earlier.</summary>
-    public void OnACK_FILL_SOLDIER(XEvent e) => OnACK_FILL_SOLDIER(PushRecords.Read<FillSoldierPush>(e?.ps));
-
     public void OnACK_FILL_SOLDIER(FillSoldierPush d)
     {
         string key = GetPosKey(d.K, d.X, d.Y);

@@ -77,8 +77,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1071: one rally, complete.</summary>
-    public void OnMassPublish(XEvent e) => OnMassPublish(PushRecords.Read<MassPublishPush>(e?.ps));
-
     public void OnMassPublish(MassPublishPush m)
     {
         var data = m.Rally;
@@ -99,8 +97,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1301: the whole list rebuilds the cache.</summary>
-    public void OnMassGroupwarView(XEvent e) => OnMassGroupwarView(PushRecords.Read<MassGroupwarViewPush>(e?.ps));
-
     public void OnMassGroupwarView(MassGroupwarViewPush m)
     {
         var atk = new List<string>();
@@ -149,11 +145,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1305: a member left; every member row of that player goes, the publisher stays.</summary>
-    public void OnMassRepatriate(XEvent e)
-    {
-        if (RynMsgDispatch.Read<ACK_MASS_REPATRIATE>(e?.ps) is { } m) OnMassRepatriate(m);
-    }
-
     public void OnMassRepatriate(ACK_MASS_REPATRIATE m)
     {
         string massId = m.MassId;
@@ -166,8 +157,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1306: members joined; a member already listed is updated in place, never listed twice.</summary>
-    public void OnMassRally(XEvent e) => OnMassRally(PushRecords.Read<MassRallyPush>(e?.ps));
-
     public void OnMassRally(MassRallyPush data)
     {
         string massId = data.MassId;
@@ -207,8 +196,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1307: a rally march was sped up.</summary>
-    public void OnMassQuick(XEvent e) => OnMassQuick(PushRecords.Read<MassQuickPush>(e?.ps));
-
     public void OnMassQuick(MassQuickPush m)
     {
         OnUIEvent("SpeedMarchUI", "OnMarchUpdate", m.March);
@@ -216,8 +203,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1308: the rally departed.</summary>
-    public void OnMassAllGo(XEvent e) => OnMassAllGo(PushRecords.Read<MassAllGoPush>(e?.ps));
-
     public void OnMassAllGo(MassAllGoPush m)
     {
         string massId = m.MassId;
@@ -234,8 +219,6 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1082: the reinforcement room of an ally's castle, for the support screen.</summary>
-    public void OnSyncHelpSoldier(XEvent e) => OnSyncHelpSoldier(PushRecords.Read<SyncHelpSoldierPush>(e?.ps));
-
     public void OnSyncHelpSoldier(SyncHelpSoldierPush m) => OnUIEvent("WorldSupportAllyUI", "UpdateUI", m.Room);
 
     /// <summary>Whether a cached rally is led by that march.</summary>

@@ -63,8 +63,6 @@ public class WorldTeleport : WorldPart
     }
 
     /// <summary>1042: the castle's new cell; a new kingdom switches the client over.</summary>
-    public void CityMovePosition(XEvent e) => CityMovePosition(PushRecords.Read<MoveCityPosPush>(e?.ps));
-
     public void CityMovePosition(MoveCityPosPush m)
     {
         var cell = m.Cell;

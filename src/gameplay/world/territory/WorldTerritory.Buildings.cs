@@ -22,11 +22,6 @@ public partial class WorldTerritory
     private static JsonTree Kxy(int k, int x, int y) => JsonTree.Create("k", k, "x", x, "y", y);
 
     /// <summary>1157: the building stands; its construction screen opens and the placement screen closes.</summary>
-    public void OnACK_GROUP_BUILD_SUCCESS(XEvent e)
-    {
-        if (RynMsgDispatch.Read<RynPb3.ACK_GROUP_BUILD_SUCCESS>(e?.ps) is { } m) OnACK_GROUP_BUILD_SUCCESS(m);
-    }
-
     public void OnACK_GROUP_BUILD_SUCCESS(RynPb3.ACK_GROUP_BUILD_SUCCESS m)
     {
         // the map type comes as text
@@ -40,11 +35,6 @@ public partial class WorldTerritory
     public void REQ_GROUP_BUILD_VIEW(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_VIEW, Kxy(k, x, y));
 
     /// <summary>1149: the view replaces the cached one.</summary>
-    public void OnACK_GROUP_BUILD_VIEW(XEvent e)
-    {
-        if (e?.ps != null) OnACK_GROUP_BUILD_VIEW(PushRecords.Read<GroupBuildViewPush>(e.ps));
-    }
-
     public void OnACK_GROUP_BUILD_VIEW(GroupBuildViewPush m)
     {
         var d = m.View;
@@ -104,8 +94,6 @@ public partial class WorldTerritory
     }
 
     /// <summary>1154: the state alone, for the fortress detail screen; the cache stays.</summary>
-    public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => OnACK_GROUP_BUILD_STATUS_INFO(PushRecords.Read<GroupBuildStatusInfoPush>(e?.ps));
-
     public void OnACK_GROUP_BUILD_STATUS_INFO(GroupBuildStatusInfoPush m) => OnUIEvent("UnionFortressDetailUI", "UpdateView", m.Status);
 
     public void REQ_GROUP_BUILD_REPATRIATE(int k, int x, int y, string uid) =>

@@ -1,3 +1,4 @@
+using RynPb3;
 using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.core.events;
@@ -114,7 +115,7 @@ public class ActivityListenerTests : IDisposable
         var act = w.Actor.AddComponent<RecordingActivities>();
         w.Step();
         var c = w.Actor.GetComponent<ActivityController>();
-        c.OnAllianceActSync(new XEvent { ps = JsonTree.Create("type", "task", "taskInfo", "{\"type\":" + type + ",\"num\":" + num + "}") });
+        c.OnAllianceActSync(new ACK_SYS_NOTICE_ACT_STAGE { Type = "task", TaskInfo = "{\"type\":" + type + ",\"num\":" + num + "}" });
         Assert.Equal(daily, string.Join(",", tasks.Added.Select(a => a.counter + " " + a.id + " " + a.num)));
         Assert.Equal(events, string.Join(",", act.Added.Select(a => a.counter + " " + a.id + " " + a.num)));
     }
@@ -125,11 +126,11 @@ public class ActivityListenerTests : IDisposable
         var c = w.Actor.AddComponent<ActivityController>();
         w.Actor.AddComponent<TaskController>();
         w.Step();
-        c.OnAllianceActSync(new XEvent { ps = JsonTree.Create("type", "task", "taskInfo", "{\"type\":9,\"growth\":{\"61\":5,\"70\":2}}") });
+        c.OnAllianceActSync(new ACK_SYS_NOTICE_ACT_STAGE { Type = "task", TaskInfo = "{\"type\":9,\"growth\":{\"61\":5,\"70\":2}}" });
         Assert.Equal(5, w.Props.GetInt("growth_stat.61"));
         Assert.Null(w.Props.GetObject("growth_stat.70"));
-        c.OnAllianceActSync(new XEvent { ps = JsonTree.Create("type", "task", "taskInfo", "{broken") });
-        c.OnAllianceActSync(new XEvent { ps = new JsonTree() });
+        c.OnAllianceActSync(new ACK_SYS_NOTICE_ACT_STAGE { Type = "task", TaskInfo = "{broken" });
+        c.OnAllianceActSync(new ACK_SYS_NOTICE_ACT_STAGE());
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public class DailyActivityTests : IDisposable
         var steps = w.Props.GetSubJsonTreeList("dailyActivity.userActivityData.3.index_arr");
         Assert.Equal((1, 0), (steps[0].GetInt("status"), steps[1].GetInt("status")));
         Assert.False(w.Actor.GetComponent<GuideController>().IsNeedHandle("dailyActivity.3"));
-        c.OnUpdateDailyActData(new XEvent { ps = JsonTree.Parse("{\"list\":[{\"activityId\":\"3\",\"index\":1,\"hasnum\":12,\"can\":1},{\"activityId\":\"99\",\"index\":1}]}") });
+        c.OnUpdateDailyActData(Game.net.socket.RynMsgDispatch.Read<RynPb3.ACK_DAILY_ACTIVITY_DATA>(JsonTree.Parse("{\"list\":[{\"activityId\":\"3\",\"index\":1,\"hasnum\":12,\"can\":1},{\"activityId\":\"99\",\"index\":1}]}")));
         steps = w.Props.GetSubJsonTreeList("dailyActivity.userActivityData.3.index_arr");
         Assert.Equal((12, 12), (steps[0].GetInt("hasNum"), steps[1].GetInt("hasNum")));
         Assert.Null(w.Props.GetObject("dailyActivity.userActivityData.99"));

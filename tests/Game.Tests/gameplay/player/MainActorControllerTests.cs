@@ -337,7 +337,7 @@ public class MainActorControllerTests
     {
         using var w = new LordWorld();
         w.Set("lord.sword", 5L);
-        w.Mac.ON_ACK_SYNC_SWORD(new XEvent { ps = LordWorld.J(json) });
+        w.Mac.ON_ACK_SYNC_SWORD(Game.net.socket.PushRecords.Read<Game.net.socket.pushes.SyncSwordPush>(LordWorld.J(json)));
         Assert.Equal(expected, w.Props.GetInt64("lord.sword"));
     }
 }

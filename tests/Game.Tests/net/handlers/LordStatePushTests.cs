@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.chat;
 using Game.gameplay.social.mail;
@@ -118,7 +119,7 @@ public class LordStatePushTests : HandlerTestBase
     public void Watch_tower_before_any_log_and_for_a_rally_lead()
     {
         Add<WatchTowerController>();
-        W.OnMassPublish(Ev("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"marchId\":\"lead\"}}"));
+        Push(MassPublishPush.MsgNo, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"marchId\":\"lead\"}}");
         Fired.Clear();
         Push(1114, "{\"marchId\":\"lead\",\"time\":" + (Now - 1) + "}");
         Assert.Empty(Props.GetSubJsonTreeList("ArmyInfoLog.log"));

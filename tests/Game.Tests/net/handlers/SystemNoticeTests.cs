@@ -152,12 +152,12 @@ public class SystemNoticeTests : HandlerTestBase
     public void Revenge_offer_counts_from_the_login()
     {
         ActorServices.LoginTime = Now - 100;
-        UIMain.OnReevengePay(Ev("{\"payId\":\"r1\",\"lastTime\":600,\"type\":\"avenge\",\"buyNum\":2}"));
+        XHudOfferTimers.OnReevengePay(new RynPb3.ACK_REEVENGE_PAY { PayId = "r1", LastTime = 600, Type = "avenge", BuyNum = 2 });
         Assert.Equal(("700", "2", "r1"), (Props.GetString("revenge_pay.last_time"), Props.GetString("revenge_pay.buy_num"), Props.GetString("revenge_pay.pay_id")));
         Assert.Equal(600, UIMain.GetOfferSecondsLeft("revenge_pay"));
         clock += 600;
         Assert.Equal(0, UIMain.GetOfferSecondsLeft("revenge_pay"));
-        UIMain.OnReevengePay(Ev("{\"payId\":\"r2\",\"type\":\"other\"}"));
+        XHudOfferTimers.OnReevengePay(new RynPb3.ACK_REEVENGE_PAY { PayId = "r2", Type = "other" });
         Assert.Null(Props.GetSubJsonTree("restore_pay"));
     }
 

@@ -127,7 +127,7 @@ public class UIBattleSeasonTests : IDisposable
     public void Only_a_pay_notice_of_a_pass_pack_fetches_the_view_again(string msg, int asked)
     {
         var ui = Open(View(0, 0));
-        ui.OnPayNotice(JsonTree.Create("msg", msg));
+        ui.OnPayNotice(msg);
         Assert.Equal(asked, w.AskedCount("ActivityAction.battleSeasonView"));
     }
 

@@ -158,7 +158,7 @@ public sealed class UITransportCartTests : IDisposable
     {
         var ui = Open(View(300));
         int before = W.Services.Asked.Count(a => a.action == "TaskAction.qTransportView");
-        ui.OnPay(JsonTree.Create("msg", msg));
+        ui.OnPay(msg);
         Assert.Equal(asks ? before + 1 : before, W.Services.Asked.Count(a => a.action == "TaskAction.qTransportView"));
         if (!asks) return;
         W.Answer("TaskAction.qTransportView", View(300, card: 1));

@@ -45,8 +45,7 @@ public class ThemeEventTests : WelfareWorld
         Assert.False(Red("themeActivities.2"));
         W.Actor.AddComponent<ActivityController>();
         W.Step();
-        W.Actor.GetComponent<ActivityController>().OnAllianceActSync(new Game.core.events.XEvent
-            { ps = JsonTree.Create("type", "task", "taskInfo", "{\"type\":3,\"num\":2}") });
+        W.Actor.GetComponent<ActivityController>().OnAllianceActSync(new RynPb3.ACK_SYS_NOTICE_ACT_STAGE { Type = "task", TaskInfo = "{\"type\":3,\"num\":2}" });
         Assert.Equal(5, Num("2"));
         Assert.True(Red("themeActivities.2"));
     }

@@ -54,7 +54,7 @@ public class ThemeServerRoadTests : WelfareWorld
 
         // the server counts the boss and tells the player
         Control("theme/boss", "{\"num\":1}");
-        activity.OnAllianceActSync(new XEvent { ps = JsonTree.Create("type", "task", "taskInfo", "{\"type\":3,\"num\":1}") });
+        activity.OnAllianceActSync(new RynPb3.ACK_SYS_NOTICE_ACT_STAGE { Type = "task", TaskInfo = "{\"type\":3,\"num\":1}" });
         Assert.True(Red("themeActivities.2"));
         C.GetThemeActivitiesRewards("2", "1", null);
         Assert.Equal("ok", Serve("FeedAction.getThemeReward"));

@@ -122,7 +122,7 @@ public class UIChristmasLevelAwardTests : IDisposable
     public void Only_the_pass_pay_notice_refreshes_the_screen(string msg, int views)
     {
         var ui = Open(0, Now + 3600, "");
-        ui.OnPay(JsonTree.Create("msg", msg));
+        ui.OnPay(msg);
         Assert.Equal(views, w.AskedCount("TaskAction.christmasView"));
         if (views == 0) return;
         w.Reply("TaskAction.christmasView", "{\"personal_score\":250,\"card\":1,\"times\":{\"end_time\":" + (Now + 3600) + "},\"reward\":{}}");

@@ -102,7 +102,7 @@ public sealed class AlchemistLevelAwardBaseTests : IDisposable
         var v = AlchemistVariant.Season;
         JsonTree got = null;
         var ui = Open(v, View(1), t => got = t);
-        ui.OnPay(JsonTree.Create("msg", msg));
+        ui.OnPay(msg);
         Assert.Equal(asks ? 1 : 0, W.Services.Asked.Count(a => a.action == v.ViewAction));
         if (!asks) return;
         W.Answer(v.ViewAction, View(1, card: 1).ToString());

@@ -166,10 +166,10 @@ public sealed class PioneerPassTests : IDisposable
         Assert.True(Find(ui, "BuyBtn").GetComponent<UIWidget>().IsGrey);
         Assert.Equal("US$4.99", Text(ui, "PriceLbl"));
         int asked = W.AskedCount("TaskAction.pioneerView");
-        ui.OnPay(JsonTree.Parse("{\"msg\":\"not json\"}"));
-        ui.OnPay(JsonTree.Parse("{\"msg\":\"{\\\"info\\\":{\\\"id\\\":\\\"4800\\\"}}\"}"));
+        ui.OnPay("not json");
+        ui.OnPay("{\"info\":{\"id\":\"4800\"}}");
         Assert.Equal(asked, W.AskedCount("TaskAction.pioneerView"));
-        ui.OnPay(JsonTree.Parse("{\"msg\":\"{\\\"info\\\":{\\\"id\\\":\\\"4801\\\"}}\"}"));
+        ui.OnPay("{\"info\":{\"id\":\"4801\"}}");
         W.Answer("TaskAction.pioneerView", State(1, canBuy: 2, reward: Now - 1));
         Assert.False(Shows(ui, "BuyBtn"));
         Assert.True(Shows(ui, "BuyTipsLbl"));

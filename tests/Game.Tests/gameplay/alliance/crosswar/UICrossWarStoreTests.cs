@@ -84,7 +84,7 @@ public sealed class UICrossWarStoreTests
         var (w, s) = Open();
         using var _ = w;
         s.viewData.SetInt("honor_pack_num", packs);
-        s.OnPay(JsonTree.Create("msg", msg));
+        s.OnPay(msg);
         Assert.Equal(left, s.viewData.GetInt("honor_pack_num"));
     }
 }

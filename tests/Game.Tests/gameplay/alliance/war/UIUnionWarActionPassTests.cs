@@ -48,10 +48,10 @@ public sealed class UIUnionWarActionPassTests : MarchScreenBase
         Assert.Contains("alliancePassNoAdw", Messages.Concat(F.World.Screens.Toasts.Select(t => t.msg)));
         Assert.Equal(asked, S.Asked.Count);
 
-        s.OnPay(J("{\"msg\":\"not json\"}"));
-        s.OnPay(J("{\"msg\":\"{\\\"info\\\":{\\\"id\\\":\\\"999\\\"}}\"}"));
+        s.OnPay("not json");
+        s.OnPay("{\"info\":{\"id\":\"999\"}}");
         Assert.False(s.m_isBuyCard);
-        s.OnPay(J("{\"msg\":\"{\\\"info\\\":{\\\"id\\\":\\\"12000\\\"}}\"}"));
+        s.OnPay("{\"info\":{\"id\":\"12000\"}}");
         Assert.True(s.m_isBuyCard);
         Assert.False(Game.Tests.TestWorld.Shows(s, "LockPanel"));
         // with the card, tier 1's pass reward is claimable and the claim is sent

@@ -171,13 +171,13 @@ public sealed class UIDragonImprintTests : IDisposable
     public void Only_a_lair_seal_pack_refreshes_and_unreadable_notices_are_ignored()
     {
         var s = Open();
-        s.OnPayNotice(JsonTree.Create("msg", "not json"));
-        s.OnPayNotice(JsonTree.Create("msg", ""));
+        s.OnPayNotice("not json");
+        s.OnPayNotice("");
         s.iptList[0].SetBool("castingRed", false);
         w.Props.SetInt("bagView.item_list.ORE", 5);   // silently, as a pack's items land before its notice
-        s.OnPayNotice(JsonTree.Create("msg", "{\"info\":{\"id\":\"2501\"}}"));
+        s.OnPayNotice("{\"info\":{\"id\":\"2501\"}}");
         Assert.False(s.iptList[0].GetBool("castingRed"));
-        s.OnPayNotice(JsonTree.Create("msg", "{\"info\":{\"id\":\"10005\"}}"));
+        s.OnPayNotice("{\"info\":{\"id\":\"10005\"}}");
         Assert.True(s.iptList[0].GetBool("castingRed"));
     }
 

@@ -86,10 +86,10 @@ public sealed class UIHeroPassTests : IDisposable
         Assert.Equal("continu_reclame", TestWorld.Text(Cell(s, "Pass", 0), "Btn1/Label"));
         Assert.False(TestWorld.Find(s, "GetAllBtn").GetComponent<UIButton>()!.IsEnabled);
         // a pay notice for another pack leaves the view as it was; one that is no JSON too
-        s.OnPayNotice(JsonTree.Create("msg", "{\"info\": {\"id\": \"7400\"}}"));
-        s.OnPayNotice(JsonTree.Create("msg", "not json"));
+        s.OnPayNotice("{\"info\": {\"id\": \"7400\"}}");
+        s.OnPayNotice("not json");
         Assert.Equal(1, w.AskedCount("TaskAction.heroPassView"));
-        s.OnPayNotice(JsonTree.Create("msg", "{\"info\": {\"id\": \"7300\"}}"));
+        s.OnPayNotice("{\"info\": {\"id\": \"7300\"}}");
         Assert.Equal(2, w.AskedCount("TaskAction.heroPassView"));
     }
 

@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -29,7 +30,7 @@ public class AncientRealmTests : HandlerTestBase
     public void The_move_in_push_writes_the_positions_and_a_zero_kingdom_removes_one()
     {
         Realm("{\"ancient_kid\":9,\"ancient_pre_pos\":{\"k\":5,\"x\":1,\"y\":1}}");
-        W.OnACK_MOVE_IN_ANCIENT(Ev("{\"ancientPrePos\":{\"k\":0},\"ancientCurPos\":{\"k\":9,\"x\":3,\"y\":4}}"));
+        Push(MoveInAncientPush.MsgNo, "{\"ancientPrePos\":{\"k\":0},\"ancientCurPos\":{\"k\":9,\"x\":3,\"y\":4}}");
         Assert.False(Props.ContainsKey("ancientView.ancient_pre_pos"));
         Assert.Equal(4, Props.GetInt("ancientView.ancient_cur_pos.y"));
         Props.SetInt("lord.k", 9);
@@ -54,7 +55,7 @@ public class AncientRealmTests : HandlerTestBase
     public void A_march_out_wins_over_a_low_castle_when_moving_in()
     {
         Assert.Equal(1, W.CheckCanMoveToAncient(true));
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTo\":1}]}"));
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTo\":1}]}");
         Messages.Clear();
         Assert.Equal(4, W.CheckCanMoveToAncient(true));
         Assert.Equal(new[] { "castle_enter_ancient", "holycity_49" }, Messages);

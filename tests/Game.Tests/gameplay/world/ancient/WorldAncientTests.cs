@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.gameplay.player;
 using Game.Tests.net.handlers;
 
@@ -16,7 +17,7 @@ public class WorldAncientTests : HandlerTestBase
         Props.SetInt("lord.k", lordK);
         Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5},\"ancient_cur_pos\":{\"k\":900},\"ancient_kid\":900}"));
         var wc = W;
-        wc.OnACK_MOVE_IN_ANCIENT(Ev(push));
+        Push(MoveInAncientPush.MsgNo, push);
         Assert.Equal(pre, Props.GetSubJsonTree("ancientView.ancient_pre_pos") != null);
         Assert.Equal(cur, Props.GetSubJsonTree("ancientView.ancient_cur_pos") != null);
         Assert.Equal(state, wc.GetCurAncientActivityState());
@@ -26,11 +27,10 @@ public class WorldAncientTests : HandlerTestBase
     [Fact]
     public void Ancient_push_without_the_subtree_or_content_is_ignored()
     {
-        var wc = W;
-        wc.OnACK_MOVE_IN_ANCIENT(Ev("{\"ancientPrePos\":{\"k\":5}}"));
+        Push(MoveInAncientPush.MsgNo, "{\"ancientPrePos\":{\"k\":5}}");
         Assert.Null(Props.GetSubJsonTree("ancientView"));
         Props.SetSubJsonTree("ancientView", J("{\"ancient_pre_pos\":{\"k\":5}}"));
-        wc.OnACK_MOVE_IN_ANCIENT(Ev("{}"));
+        Push(MoveInAncientPush.MsgNo, "{}");
         Assert.NotNull(Props.GetSubJsonTree("ancientView.ancient_pre_pos"));
     }
 

@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
@@ -82,7 +83,7 @@ public class MapGridTests : HandlerTestBase
         F.Host.RunFor(5f);
         Assert.Equal(3, GridRequests);
         Assert.All(Sent.Where(s => s.No == 1030), s => Assert.Equal(1, s.Tree.GetInt("f")));
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[]}");
         Assert.False(W.m_waitForMapData);
         Assert.Equal(0, W.m_retryTimes);
         F.Host.RunFor(2f);
@@ -182,7 +183,7 @@ public class MapGridTests : HandlerTestBase
     {
         var ack = new ACK_MAP_GRID_LIST_NEW();
         ack.MapCellData.AddRange(cells);
-        W.OnGetMapGridListNew(Ev(JsonTree.Create("info", ack)));
+        F.Dispatch.Dispatch(WorldController.ACK_MAP_GRID_LIST_NEW, ack);
     }
 
     private static MapCellData Cell(int x, int y, int tp, string id = "", int lv = 0) =>
@@ -205,7 +206,7 @@ public class MapGridTests : HandlerTestBase
     public void Json_answer_without_the_list_empties_the_cache()
     {
         Answer(Cell(10, 12, 3, "1"));
-        W.OnGetMapGridList(Ev("{}"));
+        Push(MapGridListPush.MsgNo, "{}");
         Assert.Empty(W.mapGridList);
     }
 
@@ -245,7 +246,7 @@ public class MapGridTests : HandlerTestBase
     [InlineData("lair9_2", Now - 1, true)]
     public void Expired_lair_is_left_out(string id, long eT, bool kept)
     {
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"tp\":5,\"info\":{\"id\":\"" + id + "\",\"eT\":" + eT + "}}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":1,\"y\":1,\"tp\":5,\"info\":{\"id\":\"" + id + "\",\"eT\":" + eT + "}}]}");
         Assert.Equal(kept, W.GetMapGridData(5, 1, 1) != null);
     }
 
@@ -261,7 +262,7 @@ public class MapGridTests : HandlerTestBase
     {
         var sink = new Engine.CaptureLogSink();
         using (Engine.Log.Capture(sink))
-            W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":1048576,\"y\":1,\"tp\":1,\"info\":{}},{\"k\":5,\"x\":0,\"y\":1,\"tp\":1,\"info\":{}}]}"));
+            Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":1048576,\"y\":1,\"tp\":1,\"info\":{}},{\"k\":5,\"x\":0,\"y\":1,\"tp\":1,\"info\":{}}]}");
         Assert.Single(W.mapGridList);
         Assert.NotNull(W.GetMapGridData(5, 0, 1));
         Assert.Contains(sink.Entries, e => e.Message.Contains("key range"));
@@ -282,7 +283,7 @@ public class MapGridTests : HandlerTestBase
         {
             // a wonder without a row fails the whole answer
             Answer(Cell(1, 1, 3, "1"), Cell(30, 30, 6, "777"));
-            W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":2,\"y\":2,\"tp\":1}]}"));
+            Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":2,\"y\":2,\"tp\":1}]}");
         }
         Assert.NotNull(W.GetMapGridData(5, 10, 10));
         Assert.Null(W.GetMapGridData(5, 1, 1));
@@ -311,7 +312,7 @@ public class MapGridTests : HandlerTestBase
     [Fact]
     public void Rebel_portal_detail_goes_to_the_property_tree()
     {
-        W.OnGetMapGridDetail(Ev("{\"tp\":5,\"mapRebelDetail\":{\"index\":3,\"nextTime\":60}}"));
+        Push(MapGridDetailPush.MsgNo, "{\"tp\":5,\"mapRebelDetail\":{\"index\":3,\"nextTime\":60}}");
         Assert.Equal(3, Props.GetInt("rebel.checkingProtal.index"));
     }
 

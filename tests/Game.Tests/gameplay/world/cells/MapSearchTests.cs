@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.Tests.net.handlers;
 
@@ -5,7 +6,7 @@ namespace Game.Tests.gameplay.world.cells;
 
 public class MapSearchTests : HandlerTestBase
 {
-    private void Cells(string cells) => W.OnGetMapGridList(Ev("{\"mapCellData\":[" + cells + "]}"));
+    private void Cells(string cells) => Push(MapGridListPush.MsgNo, "{\"mapCellData\":[" + cells + "]}");
 
     private static string Res(int x, int y, string extra = "") =>
         "{\"k\":5,\"x\":" + x + ",\"y\":" + y + ",\"tp\":3,\"lv\":2,\"info\":{\"id\":\"1\"" + extra + "}}";
@@ -26,7 +27,7 @@ public class MapSearchTests : HandlerTestBase
     public void Occupied_expired_and_own_target_fields_go_to_the_server()
     {
         Cells(Res(10, 10, ",\"eT\":" + Now) + "," + "{\"k\":5,\"x\":12,\"y\":12,\"tp\":3,\"lv\":2,\"uid\":\"x\",\"info\":{\"id\":\"1\"}}," + Res(14, 14));
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTo\":4,\"endPosX\":14,\"endPosY\":14}]}"));
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTo\":4,\"endPosX\":14,\"endPosY\":14}]}");
         Assert.Null(W.GetSearchResPosLocal(3, 2, "1"));
         W.GetSearchResPos(3, 2, "1", _ => { }, 7);
         var asked = S.Asked.Single();

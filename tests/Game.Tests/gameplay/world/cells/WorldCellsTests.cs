@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using System.Numerics;
 using Game.gameplay.world;
 using Game.Tests.net.handlers;
@@ -17,9 +18,9 @@ public class WorldCellsTests : HandlerTestBase
     public void Cell_sync_plays_the_teleport_when_a_castle_comes_or_a_castle_or_lair_goes(int? oldTp, int newTp, bool transfer)
     {
         OpenScreen("WorldMapUI");
-        if (oldTp != null) W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":4,\"y\":6,\"tp\":" + oldTp + ",\"info\":{\"id\":\"1\"}}]}"));
+        if (oldTp != null) Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":4,\"y\":6,\"tp\":" + oldTp + ",\"info\":{\"id\":\"1\"}}]}");
         ClearRecords();
-        W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":5,\"x\":4,\"y\":6,\"tp\":" + newTp + ",\"info\":{\"id\":\"1\"}}}"));
+        Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":5,\"x\":4,\"y\":6,\"tp\":" + newTp + ",\"info\":{\"id\":\"1\"}}}");
         Assert.Equal(transfer, UiEventsOf("WorldMapUI").Contains("Transfer"));
         Assert.Equal("OnUpdateCastle", UiEventsOf("WorldMapUI").Last());
         Assert.Equal(newTp, W.GetMapGridData(5, 4, 6).GetInt("tp"));
@@ -28,11 +29,11 @@ public class WorldCellsTests : HandlerTestBase
     [Fact]
     public void Cell_sync_while_the_map_is_closed_or_of_another_kingdom_changes_nothing()
     {
-        W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":5,\"x\":4,\"y\":6,\"tp\":1,\"info\":{}}}"));
+        Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":5,\"x\":4,\"y\":6,\"tp\":1,\"info\":{}}}");
         Assert.Empty(W.mapGridList);
         OpenScreen("WorldMapUI");
         using (Engine.Log.Capture(new Engine.CaptureLogSink()))
-            W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":6,\"x\":4,\"y\":6,\"tp\":1,\"info\":{}}}"));
+            Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":6,\"x\":4,\"y\":6,\"tp\":1,\"info\":{}}}");
         Assert.Empty(W.mapGridList);
         Assert.Empty(UiEvents);
     }

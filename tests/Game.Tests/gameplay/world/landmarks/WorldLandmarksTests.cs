@@ -32,7 +32,7 @@ public class WorldLandmarksTests : HandlerTestBase
     public void View_goes_unchanged_to_the_garrison_screen()
     {
         var view = Ev("{\"publisher\":{\"uid\":\"u9\"}}");
-        W.OnWonderView(view);
+        Push(Game.net.socket.pushes.WonderViewPush.MsgNo, view.ps);
         Assert.Same(view.ps, UiEvents.Single(u => u.ui == "WonderGarrisonUI" && u.name == "UpdateUI").data);
     }
 

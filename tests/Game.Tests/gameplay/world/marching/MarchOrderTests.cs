@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.gameplay.player;
@@ -128,7 +129,7 @@ public class MarchOrderTests : HandlerTestBase
     {
         Shield();
         var wc = W;
-        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"info\":{}}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":1,\"info\":{}}]}");
         wc.ReqMarchOut(5, 3, 4, 2, "", null, Goods(1, 1, 1, 1));
         Assert.Equal("msg_transport_rule", Messages.Single());
         Assert.True(EnglishTexts.HasText("msg_transport_rule"));
@@ -147,7 +148,7 @@ public class MarchOrderTests : HandlerTestBase
     {
         Props.SetSubJsonTreeList("time_buff.10_peace_condition", new List<JsonTree> { J("{\"add\":1,\"endTime\":" + (Now - 1) + "}") });
         var wc = W;
-        wc.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2,\"info\":{}}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":4,\"tp\":2,\"info\":{}}]}");
         wc.ReqMarchOut(5, 3, 4, 1, "", Army(), null);
         Assert.Single(Sent);
     }
@@ -174,7 +175,7 @@ public class MarchOrderTests : HandlerTestBase
     [Fact]
     public void Target_change_is_limited_to_one_in_three_seconds_of_game_time()
     {
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}"));
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1,\"startPosX\":0,\"startPosY\":0,\"endPosX\":10,\"endPosY\":0,\"sTime\":" + (Now - 5) + ",\"eTime\":" + (Now + 5) + "}]}");
         F.Host.RunFor(1f);
         W._ReqMarchChange("a", 20, 20);
         Assert.Equal(1062, LastSent.No);
@@ -199,8 +200,8 @@ public class MarchOrderTests : HandlerTestBase
     public void Target_change_names_its_kind_only_onto_another_members_castle(int marchTp, string gid, string uid, bool withTp)
     {
         Props.SetInt("lord.k", 5);
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\",\"info\":{}}]}"));
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"gid\":\"" + gid + "\",\"uid\":\"" + uid + "\",\"info\":{}}]}");
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}");
         W._ReqMarchChange("a", 20, 20);
         Assert.Equal(withTp, LastSent.Tree.ContainsKey("tp"));
     }
@@ -221,8 +222,8 @@ public class MarchOrderTests : HandlerTestBase
     public void Redirect_target_rules(string cell, int marchTp, string outcome)
     {
         Props.SetInt("lord.k", 5);
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[" + cell + "]}"));
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[" + cell + "]}");
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":" + marchTp + ",\"marchTo\":1}]}");
         W.ReqMarchChange("a", 20, 20);
         bool sent = Sent.Any(m => m.No == 1062), stamina = Shown.Any(s => s.ui == "MarchUseItemUI");
         Assert.Equal(outcome == "sent", sent);
@@ -242,8 +243,8 @@ public class MarchOrderTests : HandlerTestBase
     public void Outgoing_march_dragged_home_asks_for_stamina_a_returning_one_does_not()
     {
         Props.SetInt("lord.k", 5);
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"uid\":\"u1\",\"info\":{}}]}"));
-        W.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1},{\"marchId\":\"b\",\"marchTp\":7,\"marchTo\":2}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":20,\"y\":20,\"tp\":1,\"uid\":\"u1\",\"info\":{}}]}");
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"a\",\"marchTp\":7,\"marchTo\":1},{\"marchId\":\"b\",\"marchTp\":7,\"marchTo\":2}]}");
         W.ReqMarchChange("a", 20, 20);
         var shown = Shown.Single(s => s.ui == "MarchUseItemUI");
         Assert.DoesNotContain(Sent, m => m.No == 1062);
@@ -260,7 +261,7 @@ public class MarchOrderTests : HandlerTestBase
         var wc = W;
         wc.ReqFriendsHelp(5, 0, 9);
         Assert.Equal((1074, "{\"k\":5,\"x\":0,\"y\":9}"), (LastSent.No, LastSent.Tree.ToString()));
-        wc.OnSyncHelpSoldier(Ev("{\"now\":3,\"max\":10}"));
+        Push(SyncHelpSoldierPush.MsgNo, "{\"now\":3,\"max\":10}");
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("WorldSupportAllyUI"));
     }
 }

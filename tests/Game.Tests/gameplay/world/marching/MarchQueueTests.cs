@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
@@ -29,8 +30,8 @@ public class MarchQueueTests : HandlerTestBase
     public void Whole_queue_sets_aside_filtered_marches_in_reverse(string list, string queue, string aside)
     {
         var wc = W;
-        wc.OnGetMarchQueueInfo(Ev(M("old")));
-        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":" + list + "}"));
+        Push(MarchQueueInfoPush.MsgNo, M("old"));
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":" + list + "}");
         Assert.Equal(queue, Ids(wc.marchQueueList));
         Assert.Equal(aside, Ids(wc.ignoreMarchQueueList.Where(m => m.Count > 0)));
         Assert.Equal(queue.Length == 0 ? 0 : queue.Split(',').Length, wc.GetMarchCount());
@@ -40,7 +41,7 @@ public class MarchQueueTests : HandlerTestBase
     public void Repeated_march_in_the_whole_queue_keeps_the_later_record()
     {
         var wc = W;
-        wc.OnGetMarchQueueList(Ev("{\"marchQueueInfo\":[{\"marchId\":\"b\",\"eTime\":1},{\"marchId\":\"b\",\"eTime\":2}]}"));
+        Push(MarchQueueListPush.MsgNo, "{\"marchQueueInfo\":[{\"marchId\":\"b\",\"eTime\":1},{\"marchId\":\"b\",\"eTime\":2}]}");
         Assert.Equal(2, wc.marchQueueList.Single().GetInt("eTime"));
     }
 
@@ -49,8 +50,8 @@ public class MarchQueueTests : HandlerTestBase
     {
         var wc = W;
         var updates = WatchScreens("marchQueueInfoUpdate");
-        wc.OnGetMarchQueueInfo(Ev(M("a")));
-        wc.OnGetMarchQueueList(Ev("{}"));
+        Push(MarchQueueInfoPush.MsgNo, M("a"));
+        Push(MarchQueueListPush.MsgNo, "{}");
         Assert.Empty(wc.marchQueueList);
         Assert.Equal(1, updates() - 1);
     }
@@ -75,7 +76,7 @@ public class MarchQueueTests : HandlerTestBase
     public void Single_updates_replace_append_and_remove(string[] pushes, string queue, string aside)
     {
         var wc = W;
-        foreach (var p in pushes) wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + p + "}"));
+        foreach (var p in pushes) Push(MarchQueueInfoPush.MsgNo, "{\"marchQueueInfo\":" + p + "}");
         Assert.Equal(queue, Ids(wc.marchQueueList));
         Assert.Equal(aside, Ids(wc.ignoreMarchQueueList));
     }
@@ -84,7 +85,7 @@ public class MarchQueueTests : HandlerTestBase
     public void Set_aside_march_is_found_with_ignore_and_not_counted()
     {
         var wc = W;
-        wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("a", 1, 1) + "}"));
+        Push(MarchQueueInfoPush.MsgNo, "{\"marchQueueInfo\":" + M("a", 1, 1) + "}");
         Assert.Equal(0, wc.GetMarchCount());
         Assert.Null(wc.GetMyMarchData("a"));
         Assert.NotNull(wc.GetMyMarchDataWithIgnore("a"));
@@ -102,7 +103,6 @@ public class MarchQueueTests : HandlerTestBase
     [Fact]
     public void Update_fires_events_and_screens_once()
     {
-        var wc = W;
         OpenScreen("ArmyMarchDetailUI");
         // a screen event: fired on the screen manager's bus, not the main actor's
         var updates = WatchScreens("marchQueueInfoUpdate");
@@ -120,10 +120,10 @@ public class MarchQueueTests : HandlerTestBase
     public void Lead_march_update_moves_the_rally_end_time()
     {
         var wc = W;
-        wc.OnMassPublish(Ev("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"marchId\":\"lead\",\"endTime\":100}}"));
-        wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("other", 1, 0, ",\"massId\":\"m1\",\"eTime\":150") + "}"));
+        Push(MassPublishPush.MsgNo, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"marchId\":\"lead\",\"endTime\":100}}");
+        Push(MarchQueueInfoPush.MsgNo, "{\"marchQueueInfo\":" + M("other", 1, 0, ",\"massId\":\"m1\",\"eTime\":150") + "}");
         Assert.Equal(100, wc.massDic["m1"].GetInt("publisher.endTime"));
-        wc.OnGetMarchQueueInfo(Ev("{\"marchQueueInfo\":" + M("lead", 1, 0, ",\"massId\":\"m1\",\"eTime\":200") + "}"));
+        Push(MarchQueueInfoPush.MsgNo, "{\"marchQueueInfo\":" + M("lead", 1, 0, ",\"massId\":\"m1\",\"eTime\":200") + "}");
         Assert.Equal(200, wc.massDic["m1"].GetInt("publisher.endTime"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("RallyShowUI"));
     }

@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -60,8 +61,8 @@ public class MarchTimeTests : HandlerTestBase
     {
         Props.SetInt("lord.x", 100);
         Props.SetInt("lord.y", 100);
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":100,\"y\":100,\"tp\":3,\"info\":{\"id\":\"1\"}}," +
-                              "{\"k\":5,\"x\":101,\"y\":99,\"tp\":1,\"info\":{}},{\"k\":5,\"x\":102,\"y\":102,\"tp\":3,\"lv\":2,\"info\":{\"id\":\"2\"}}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":100,\"y\":100,\"tp\":3,\"info\":{\"id\":\"1\"}}," +
+                              "{\"k\":5,\"x\":101,\"y\":99,\"tp\":1,\"info\":{}},{\"k\":5,\"x\":102,\"y\":102,\"tp\":3,\"lv\":2,\"info\":{\"id\":\"2\"}}]}");
         var space = W.FindNearestRes(EnumKingdom.TYPE_SPACE, ResType.ALL, "", 0, false);
         Assert.Equal((99, 99), (space.GetInt("x"), space.GetInt("y")));
         var res = W.FindNearestRes(EnumKingdom.TYPE_RES, ResType.ALL, "", 0, false);

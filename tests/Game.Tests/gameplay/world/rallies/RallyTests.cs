@@ -1,3 +1,5 @@
+using Game.net.proto;
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.gameplay.player;
@@ -16,7 +18,7 @@ public class RallyTests : HandlerTestBase
     private WorldController WithRallies(params string[] masses)
     {
         var wc = W;
-        wc.OnMassGroupwarView(Ev("{\"massList\":[" + string.Join(",", masses) + "]}"));
+        Push(MassGroupwarViewPush.MsgNo, "{\"massList\":[" + string.Join(",", masses) + "]}");
         UiEvents.Clear();
         Fired.Clear();
         return wc;
@@ -56,7 +58,7 @@ public class RallyTests : HandlerTestBase
     public void Published_rally_is_filed_by_view(string mass, string atk, string def)
     {
         var wc = W;
-        wc.OnMassPublish(Ev(mass));
+        Push(MassPublishPush.MsgNo, mass);
         Assert.Equal(atk, string.Join(",", wc.rallyList));
         Assert.Equal(def, string.Join(",", wc.beRallyList));
         bool stored = atk.Length + def.Length > 0;
@@ -69,8 +71,8 @@ public class RallyTests : HandlerTestBase
     public void Repeated_publish_replaces_the_record_and_never_lists_twice()
     {
         var wc = W;
-        wc.OnMassPublish(Ev(Mass("m1", "g1", "g2", null, ",\"sum\":1")));
-        wc.OnMassPublish(Ev(Mass("m1", "g1", "g2", null, ",\"sum\":2")));
+        Push(MassPublishPush.MsgNo, Mass("m1", "g1", "g2", null, ",\"sum\":1"));
+        Push(MassPublishPush.MsgNo, Mass("m1", "g1", "g2", null, ",\"sum\":2"));
         Assert.Equal(new[] { "m1" }, wc.rallyList);
         Assert.Equal(2, wc.massDic["m1"].GetInt("publisher.sum"));
         Assert.Equal(1, wc.GetRallyNum());
@@ -81,7 +83,7 @@ public class RallyTests : HandlerTestBase
     {
         Props.SetString("group.gid", "");
         var wc = W;
-        wc.OnMassPublish(Ev(Mass("m1", "", "")));
+        Push(MassPublishPush.MsgNo, Mass("m1", "", ""));
         Assert.Empty(wc.massDic);
     }
 
@@ -89,8 +91,8 @@ public class RallyTests : HandlerTestBase
     public void Group_view_rebuilds_the_cache_and_repeated_ids_do_not_abort()
     {
         var wc = WithRallies(Mass("old", "g1", "g2"));
-        wc.OnMassGroupwarView(Ev("{\"massList\":[" + Mass("a", "g1", "g2") + "," + Mass("b", "g9", "g1") + "," +
-                                 Mass("a", "g1", "g2", null, ",\"sum\":5") + "," + Mass("c", "g8", "g9") + "," + Mass("d", "g1", "g3") + "]}"));
+        Push(MassGroupwarViewPush.MsgNo, "{\"massList\":[" + Mass("a", "g1", "g2") + "," + Mass("b", "g9", "g1") + "," +
+                                 Mass("a", "g1", "g2", null, ",\"sum\":5") + "," + Mass("c", "g8", "g9") + "," + Mass("d", "g1", "g3") + "]}");
         Assert.Equal(new[] { "a", "d" }, wc.rallyList);
         Assert.Equal(new[] { "b" }, wc.beRallyList);
         Assert.Equal(new[] { "a", "b", "c", "d" }, wc.massDic.Keys.OrderBy(k => k));
@@ -104,7 +106,7 @@ public class RallyTests : HandlerTestBase
     public void Empty_group_view_empties_the_cache()
     {
         var wc = WithRallies(Mass("a", "g1", "g2"));
-        wc.OnMassGroupwarView(Ev("{}"));
+        Push(MassGroupwarViewPush.MsgNo, "{}");
         Assert.Equal(0, wc.GetRallyNum());
         Assert.Empty(wc.massDic);
     }
@@ -132,11 +134,11 @@ public class RallyTests : HandlerTestBase
     public void Repatriate_removes_member_rows_and_leaves_the_publisher()
     {
         var wc = WithRallies(Mass("m1", "g1", "g2", "[{\"uid\":\"u7\",\"marchId\":\"a\"},{\"uid\":\"u8\",\"marchId\":\"b\"},{\"uid\":\"u7\",\"marchId\":\"c\"}]", ",\"uid\":\"u7\""));
-        wc.OnMassRepatriate(Ev("{\"massId\":\"m1\",\"uid\":\"u7\"}"));
+        Push(RynMsgNo.ACK_MASS_REPATRIATE, "{\"massId\":\"m1\",\"uid\":\"u7\"}");
         Assert.Equal(new[] { "u8" }, wc.massDic["m1"].GetSubJsonTreeList("participant").Select(p => p.GetString("uid")));
         Assert.Equal("u7", wc.massDic["m1"].GetString("publisher.uid"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("RallyShowUI"));
-        wc.OnMassRepatriate(Ev("{\"massId\":\"nope\",\"uid\":\"u7\"}"));
+        Push(RynMsgNo.ACK_MASS_REPATRIATE, "{\"massId\":\"nope\",\"uid\":\"u7\"}");
         Assert.Single(UiEventsOf("RallyShowUI"));
     }
 
@@ -145,8 +147,8 @@ public class RallyTests : HandlerTestBase
     {
         var wc = WithRallies(Mass("m1", "g1", "g2"));
         var push = "{\"massId\":\"m1\",\"participant\":[{\"uid\":\"u7\",\"marchId\":\"a\",\"sum\":5},{\"uid\":\"u8\",\"marchId\":\"b\"}]}";
-        wc.OnMassRally(Ev(push));
-        wc.OnMassRally(Ev(push.Replace("\"sum\":5", "\"sum\":6")));
+        Push(MassRallyPush.MsgNo, push);
+        Push(MassRallyPush.MsgNo, push.Replace("\"sum\":5", "\"sum\":6"));
         var members = wc.massDic["m1"].GetSubJsonTreeList("participant");
         Assert.Equal(new[] { "a", "b" }, members.Select(p => p.GetString("marchId")));
         Assert.Equal(6, members[0].GetInt("sum"));
@@ -159,7 +161,7 @@ public class RallyTests : HandlerTestBase
     public void Joining_an_unknown_rally_changes_nothing(string push)
     {
         var wc = WithRallies(Mass("m1", "g1", "g2"));
-        wc.OnMassRally(Ev(push));
+        Push(MassRallyPush.MsgNo, push);
         Assert.False(wc.massDic["m1"].ContainsKey("participant"));
         Assert.Empty(UiEvents);
     }
@@ -172,7 +174,7 @@ public class RallyTests : HandlerTestBase
     public void Departure_marks_the_rally_gone(string push, bool applied)
     {
         var wc = WithRallies(Mass("m1", "g1", "g2"));
-        wc.OnMassAllGo(Ev(push));
+        Push(MassAllGoPush.MsgNo, push);
         var pub = wc.massDic["m1"].GetSubJsonTree("publisher");
         Assert.Equal(applied ? 1 : 0, pub.GetInt("isGo"));
         Assert.Equal(applied ? 20 : 0, pub.GetInt("endTime"));
@@ -183,8 +185,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Departure_of_an_uncached_rally_still_refreshes_the_screens()
     {
-        var wc = W;
-        wc.OnMassAllGo(Ev("{\"massId\":\"m9\",\"startTime\":10,\"endTime\":20}"));
+        Push(MassAllGoPush.MsgNo, "{\"massId\":\"m9\",\"startTime\":10,\"endTime\":20}");
         Assert.Equal(0, FiredCount("update_rally_num"));
         Assert.Equal(new[] { "UpdateUI" }, UiEventsOf("RallyShowUI"));
     }
@@ -192,7 +193,7 @@ public class RallyTests : HandlerTestBase
     [Fact]
     public void Speed_up_goes_to_both_screens()
     {
-        W.OnMassQuick(Ev("{\"massId\":\"m1\",\"marchId\":\"a\",\"endTime\":5}"));
+        Push(MassQuickPush.MsgNo, "{\"massId\":\"m1\",\"marchId\":\"a\",\"endTime\":5}");
         Assert.Equal(new[] { "OnMarchUpdate" }, UiEventsOf("SpeedMarchUI"));
         Assert.Equal(new[] { "UpdateData" }, UiEventsOf("RallyShowUI"));
     }
@@ -201,12 +202,12 @@ public class RallyTests : HandlerTestBase
     public void Supply_troops_are_stored_by_cell_and_an_empty_list_removes_them()
     {
         var wc = W;
-        wc.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"sTime\":10,\"eTime\":20,\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}},{\"marchId\":\"b\"}]}"));
+        Push(FillSoldierPush.MsgNo, "{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"sTime\":10,\"eTime\":20,\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"},{\"k\":\"S2\",\"v\":\"4\"}]}},{\"marchId\":\"b\"}]}");
         var list = wc.GetSupplyTroopList(5, 1, 2);
         Assert.Equal(new[] { 7, 0 }, list.Select(m => m.GetInt("sum")));
         Assert.Equal((10, 20), (list[0].GetInt("startTime"), list[0].GetInt("endTime")));
         Assert.Equal(new[] { "RefershSupplyData" }, UiEventsOf("WonderGarrisonUI"));
-        wc.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2}"));
+        Push(FillSoldierPush.MsgNo, "{\"k\":5,\"x\":1,\"y\":2}");
         Assert.Null(wc.GetSupplyTroopList(5, 1, 2));
         Assert.False(wc.m_supply_soldiers.ContainsKey("5,1,2"));
         Assert.Equal(0, wc.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));

@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.Tests.net.handlers;
@@ -47,7 +48,7 @@ public class WorldRalliesTests : HandlerTestBase
     public void Red_points_follow_reinforcements_and_the_garrison_lord(string reply, bool help, bool station)
     {
         var wc = W;
-        wc.OnEmbassyHelp(Ev(reply));
+        Push(EmbassyHelpPush.MsgNo, reply);
         Assert.Equal(help, Guide.States["embassyView.help"]);
         Assert.Equal(station, Guide.States["embassyView.station"]);
         Assert.Equal(new[] { "OnEmbassyHelpData" }, UiEventsOf("SupportLegionUI"));
@@ -87,8 +88,8 @@ public class WorldRalliesTests : HandlerTestBase
     [Fact]
     public void Supply_counts_only_the_players_own_marches_and_a_second_march_on_its_way_blocks()
     {
-        W.OnACK_FILL_SOLDIER(Ev("{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"uid\":\"u1\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"}]}},"
-            + "{\"marchId\":\"b\",\"uid\":\"u2\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}]}"));
+        Push(FillSoldierPush.MsgNo, "{\"k\":5,\"x\":1,\"y\":2,\"marchList\":[{\"marchId\":\"a\",\"uid\":\"u1\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"3\"}]}},"
+            + "{\"marchId\":\"b\",\"uid\":\"u2\",\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}]}");
         Assert.Equal(3, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "p", "u1"));
         Assert.Equal(0, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "u1", "u1"));
         Assert.Equal(8, W.GetTargetBuildingSupplyTroopsNums(5, 1, 2, "", ""));

@@ -54,7 +54,7 @@ public class XMapBlockTests
         var block = f.Scroller.GetBlock(X, Y);
         var other = f.Scroller.GetBlock(X + 2, Y);
         void Push(params JsonTree[] list) =>
-            marks.OnUpdateBookMark(XEvent.Create("x", "bookmarkList", list.ToList()));
+            marks.OnUpdateBookMark(Game.net.socket.PushRecords.Read<Game.net.socket.pushes.GroupBookmarkPush>(XEvent.Create("x", "bookmarkList", list.ToList()).ps));
 
         Push(Mark(k, X, Y, 4, "5", "Ours"), Mark(k + 1, X + 2, Y, 5, "1", "Theirs"));
         Assert.True(Flag(block).ActiveSelf);

@@ -1,3 +1,5 @@
+using Game.net.proto;
+using Game.net.socket.pushes;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.Tests.net.handlers;
@@ -10,8 +12,8 @@ public class AllianceBuildTests : HandlerTestBase
     private WorldController WithView(string participants)
     {
         var wc = W;
-        wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340,\"flagInfo\":{\"hp\":10,\"status\":1}" +
-                                    (participants != null ? ",\"participant\":" + participants : "") + "}"));
+        Push(GroupBuildViewPush.MsgNo, "{\"k\":5,\"x\":120,\"y\":340,\"flagInfo\":{\"hp\":10,\"status\":1}" +
+                                    (participants != null ? ",\"participant\":" + participants : "") + "}");
         UiEvents.Clear();
         return wc;
     }
@@ -63,7 +65,7 @@ public class AllianceBuildTests : HandlerTestBase
     public void Placed_building_opens_its_construction_screen(string mapTp, int type)
     {
         var wc = W;
-        wc.OnACK_GROUP_BUILD_SUCCESS(Ev("{\"k\":5,\"x\":1,\"y\":2,\"mapTp\":" + mapTp + ",\"buildId\":\"UB9\"}"));
+        Push(RynMsgNo.ACK_GROUP_BUILD_SUCCESS, "{\"k\":5,\"x\":1,\"y\":2,\"mapTp\":" + mapTp + ",\"buildId\":\"UB9\"}");
         var shown = Shown.Single();
         Assert.Equal("UnionBuildingBuildUI", shown.ui);
         Assert.Equal(type, shown.ps.GetInt("type"));
@@ -86,7 +88,7 @@ public class AllianceBuildTests : HandlerTestBase
     public void View_replaces_the_cache_and_reaches_three_screens()
     {
         var wc = WithView("[{\"uid\":\"a\"}]");
-        wc.OnACK_GROUP_BUILD_VIEW(Ev("{\"k\":5,\"x\":120,\"y\":340}"));
+        Push(GroupBuildViewPush.MsgNo, "{\"k\":5,\"x\":120,\"y\":340}");
         Assert.False(wc.GetGroupBuildView(5, 120, 340).ContainsKey("participant"));
         Assert.Equal(3, UiEvents.Count);
     }
@@ -149,7 +151,7 @@ public class AllianceBuildTests : HandlerTestBase
     public void Status_info_goes_to_the_detail_screen_and_leaves_the_cache()
     {
         var wc = WithView(null);
-        wc.OnACK_GROUP_BUILD_STATUS_INFO(Ev("{\"flagInfo\":{\"k\":5,\"x\":120,\"y\":340,\"hp\":99}}"));
+        Push(GroupBuildStatusInfoPush.MsgNo, "{\"flagInfo\":{\"k\":5,\"x\":120,\"y\":340,\"hp\":99}}");
         Assert.Equal(10, wc.GetGroupBuildView(5, 120, 340).GetInt("flagInfo.hp"));
         Assert.Equal(new[] { "UpdateView" }, UiEventsOf("UnionFortressDetailUI"));
     }

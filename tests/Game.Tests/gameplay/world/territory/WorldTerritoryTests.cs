@@ -1,3 +1,4 @@
+using Game.net.socket.pushes;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -76,16 +77,16 @@ public class WorldTerritoryTests : HandlerTestBase
     {
         NewMap();
         OpenScreen("WorldMapUI");
-        W.OnGetMapGridList(Ev("{\"mapCellData\":[{\"k\":5,\"x\":100,\"y\":100,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2,\"setTime\":3}}]}"));
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":100,\"y\":100,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2,\"setTime\":3}}]}");
         Assert.Equal(9, W.territoryDic.Count);
         Assert.NotNull(W.GetGirdTerritoryInfo(5, 100, 100));
         Assert.True(W.CheckGirdIsUnion(5, 102, 100));
-        W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":5,\"x\":100,\"y\":100,\"tp\":0,\"info\":{}}}"));
+        Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":5,\"x\":100,\"y\":100,\"tp\":0,\"info\":{}}}");
         Assert.Empty(W.territoryDic);
         // a flag on a cached empty cell adds the record without territory; on an uncached cell it claims
-        W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":5,\"x\":100,\"y\":100,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2}}}"));
+        Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":5,\"x\":100,\"y\":100,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2}}}");
         Assert.Empty(W.territoryDic);
-        W.OnSyncMapCellInfo(Ev("{\"mapCellData\":{\"k\":5,\"x\":200,\"y\":200,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2}}}"));
+        Push(MapCellInfoSyncPush.MsgNo, "{\"mapCellData\":{\"k\":5,\"x\":200,\"y\":200,\"tp\":8,\"createGid\":\"g1\",\"info\":{\"isActivity\":2}}}");
         Assert.Equal(9, W.territoryDic.Count);
     }
 
@@ -121,7 +122,7 @@ public class WorldTerritoryTests : HandlerTestBase
         NewMap();
         var row = J("{\"map_type\":" + mapType + ",\"size\":" + size + "}");
         S.Config = (t, k) => t == "union_build" && k == "X" ? row : null;
-        if (cell.Length > 0) W.OnGetMapGridList(Ev("{\"mapCellData\":[" + cell + "]}"));
+        if (cell.Length > 0) Push(MapGridListPush.MsgNo, "{\"mapCellData\":[" + cell + "]}");
         if (territory == "own") W.SetTerritory(5, 120, 100, 1, "g1", "", "", 1, "", true, false, "", 0);
         if (territory == "inactive") W.SetTerritory(5, 120, 100, 1, "g1", "", "", 1, "", false, false, "", 0);
         // a base two rings away: its outer edge touches the new flag's footprint
