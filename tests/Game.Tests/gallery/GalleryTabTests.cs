@@ -45,7 +45,21 @@ public partial class GalleryTabTests
     };
 
     /// <summary>The shown tab groups of two or more shown tabs of which none is drawn chosen.</summary>
-    internal static List<string> UnmarkedGroups(string screen, string state)
+    internal static List<string> UnmarkedGroups(string screen, string state) => OnScreen(screen, state, root =>
+    {
+        var problems = new List<string>();
+        foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(false))
+        {
+            if (s_choosesNothing.Any(g => group.Owner.Path.EndsWith(g.path, StringComparison.Ordinal))) continue;
+            var tabs = UIToggleEx.ActiveTabs(group.Owner).ToList();
+            if (tabs.Count < 2) continue;
+            if (!tabs.Any(t => t.btn.State == UIButtonState.Pressed)) problems.Add(group.Owner.Path);
+        }
+        return problems;
+    });
+
+    /// <summary>What <paramref name="read"/> finds on one gallery screen, opened and settled on a world of its own.</summary>
+    private static List<string> OnScreen(string screen, string state, Func<UIRoot, List<string>> read)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
@@ -54,16 +68,7 @@ public partial class GalleryTabTests
             if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
             world.Step(SettleFrames);
             var root = UIRoot.Find();
-            if (root == null) return new List<string> { "no desktop" };
-            var problems = new List<string>();
-            foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(false))
-            {
-                if (s_choosesNothing.Any(g => group.Owner.Path.EndsWith(g.path, StringComparison.Ordinal))) continue;
-                var tabs = UIToggleEx.ActiveTabs(group.Owner).ToList();
-                if (tabs.Count < 2) continue;
-                if (!tabs.Any(t => t.btn.State == UIButtonState.Pressed)) problems.Add(group.Owner.Path);
-            }
-            return problems;
+            return root == null ? new List<string> { "no desktop" } : read(root);
         }
         finally { TestWorld.ResetTables(); }
     }
@@ -94,27 +99,17 @@ public partial class GalleryTabTests
     internal static bool LooksLikeName(string name) => !string.IsNullOrEmpty(name) && !WordShape().IsMatch(name);
 
     /// <summary>The tab labels of one gallery screen that show their tab's object name, one line each with its path.</summary>
-    internal static List<string> RawTabs(string screen, string state)
+    internal static List<string> RawTabs(string screen, string state) => OnScreen(screen, state, root =>
     {
-        using var world = new TestWorld(fixedText: true);
-        TestWorld.ResetTables();
-        try
-        {
-            if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
-            world.Step(SettleFrames);
-            var root = UIRoot.Find();
-            if (root == null) return new List<string> { "no desktop" };
-            // every tab group, shown or not: a tab covered by its own selection mark or in a page not yet opened is still read
-            var problems = new List<string>();
-            foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(true))
-                foreach (var tab in group.Owner.Children)
-                {
-                    if (tab.FindChild("Label")?.GetComponent<UILabel>() is not { } l) continue;
-                    var text = UIText.StripMarkup(l.Text)?.Trim();
-                    if (text == tab.Name && LooksLikeName(text)) problems.Add($"\"{text}\" ({l.Owner.Path})");
-                }
-            return problems.Distinct().ToList();
-        }
-        finally { TestWorld.ResetTables(); }
-    }
+        // every tab group, shown or not: a tab covered by its own selection mark or in a page not yet opened is still read
+        var problems = new List<string>();
+        foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(true))
+            foreach (var tab in group.Owner.Children)
+            {
+                if (tab.FindChild("Label")?.GetComponent<UILabel>() is not { } l) continue;
+                var text = UIText.StripMarkup(l.Text)?.Trim();
+                if (text == tab.Name && LooksLikeName(text)) problems.Add($"\"{text}\" ({l.Owner.Path})");
+            }
+        return problems.Distinct().ToList();
+    });
 }
