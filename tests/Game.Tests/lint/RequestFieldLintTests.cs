@@ -488,4 +488,26 @@ public class RequestFieldLintTests
         var found = Findings(sends, reads, new List<Use>(), answered, ledger).Select(f => $"{f.Action} {f.Key} {f.Side}").ToArray();
         Assert.True(expected.SequenceEqual(found), what + ": " + string.Join(" | ", found));
     }
+    // Each process notes a use once, at the first place it sees it; the file that sorts first may be a process whose
+    // first place was a test's, and the client's own place from another process must still count.
+    [Fact]
+    public void A_send_a_test_made_first_in_one_process_still_counts_from_the_clients_place_in_another()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ledger-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var test = "HttpEnv.MoveNext " + Path.Combine(SourceTree.Root, "tests/Game.Tests/net/http/HttpFixture.cs") + ":1";
+            var client = "UILogin.MoveNext " + Path.Combine(SourceTree.Root, "src/x/X.cs") + ":1";
+            File.WriteAllText(Path.Combine(folder, "1-a.tsv"), "sends\tA\tuid\t" + test + "\nsends\tA\tpw\n");
+            File.WriteAllText(Path.Combine(folder, "2-b.tsv"), "sends\tA\tuid\t" + client + "\nsends\tA\tpw\t" + client + "\nsends\tA");
+            var ledger = UseLedgerRecords.Read(folder);
+            var reads = new List<Use> { new("A", "uid", "server/X.cs", 1, "X.M"), new("A", "pw", "server/X.cs", 1, "X.M") };
+            var found = Findings(new List<Use>(), reads, new List<Use>(), new HashSet<string>(new[] { "A" }, StringComparer.Ordinal), ledger);
+            Assert.Empty(found);
+            Assert.Equal(2, ledger.Count(e => e.Name == "uid"));
+            Assert.Equal(1, ledger.Count(e => e.Name == "pw")); // the place-less note gives way to the placed one
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

@@ -13,22 +13,32 @@ internal static class UseLedgerRecords
     /// <summary>The folder named, or null when this run named none.</summary>
     public static string Folder => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } f ? f : null;
 
-    /// <summary>Every line of every file under the folder, each (kind, scope, name) once with the first place given.</summary>
+    /// <summary>
+    /// Every line of every file under the folder, each (kind, scope, name) once for each place noted: each process
+    /// notes only the first place it sees a use at, and which process's file comes first says nothing, so a lint
+    /// that passes over uses made by tests needs every process's place, not the first file's.
+    /// </summary>
     public static List<Entry> Read(string folder)
     {
         if (!Directory.Exists(folder)) throw new DirectoryNotFoundException("the use ledger folder " + folder + " is not there: no test process of this run wrote one");
-        var seen = new Dictionary<(string, string, string), Entry>();
+        var seen = new Dictionary<(string, string, string), HashSet<string>>();
         foreach (var file in Directory.EnumerateFiles(folder, "*.tsv").OrderBy(f => f, StringComparer.Ordinal))
             foreach (var line in File.ReadLines(file))
             {
                 var p = line.Split('\t');
                 if (p.Length < 3) continue; // a line cut short by a process killed while writing it
                 var key = (p[0], p[1], p[2]);
-                var where = p.Length > 3 ? p[3] : string.Empty;
-                if (!seen.TryGetValue(key, out var had) || (had.Where.Length == 0 && where.Length > 0)) seen[key] = new Entry(p[0], p[1], p[2], where);
+                if (!seen.TryGetValue(key, out var places)) seen[key] = places = new HashSet<string>(StringComparer.Ordinal);
+                places.Add(p.Length > 3 ? p[3] : string.Empty);
             }
         if (seen.Count == 0) throw new InvalidDataException("the use ledger folder " + folder + " holds no records: the test processes did not note what they used");
-        return seen.Values.ToList();
+        var entries = new List<Entry>();
+        foreach (var ((kind, scope, name), places) in seen)
+        {
+            if (places.Count > 1) places.Remove(string.Empty);
+            foreach (var where in places.OrderBy(w => w, StringComparer.Ordinal)) entries.Add(new Entry(kind, scope, name, where));
+        }
+        return entries;
     }
 
     /// <summary>A place the ledger gave ("Type.Method /abs/path/File.cs:12") with its path made relative to the tree.</summary>
