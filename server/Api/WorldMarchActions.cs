@@ -270,7 +270,9 @@ public static partial class WorldMarchActions
         if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
         if (Watched(state, march, cell) is { } watch) told.Add(watch);
         answer.AddRange(Answering(state, account, told));
-        if (PeaceShieldActions.EndedByMarch(state.Store, account, tp, cell, now) is { } shieldDown) answer.Add(shieldDown);
+        // the client warns only for an order of its own, not for joining a rally
+        if (Str(req, "massId").Length == 0 && PeaceShieldActions.EndedByMarch(state.Store, account, tp, cell, now) is { } shieldDown)
+            answer.Add(shieldDown);
         return answer;
     }
 
