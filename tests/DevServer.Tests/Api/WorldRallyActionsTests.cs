@@ -139,6 +139,25 @@ public class WorldRallyActionsTests
     static JsonObject Frame(IEnumerable<DevFrame> frames, short no, string to = null) =>
         frames.Where(f => f.MsgNo == no && (to == null || f.To == to)).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
+    // the client warns of a shield's end only for an attack of the player's own; joining a rally asks nothing
+    [Fact]
+    public async Task Joining_a_rally_keeps_the_joiners_peace_shield()
+    {
+        using var a = new Alliance();
+        await Task.CompletedTask;
+        var (_, cx, cy) = WorldActions.CastleOf(a.State.Store, Me);
+        a.Out(Me, 8, a.X, a.Y, 300, new JsonObject { ["lastTime"] = 300 });
+        var massId = (string)a.March(Me)["massId"]!;
+        var ally = a.State.Store.Get(StoreSeed.Accounts, Alliance.Ally)!;
+        ItemTables.Obj(ally, "time_buff")[PeaceShieldActions.Buff] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = a.State.Clock.UnixSeconds + 3600 });
+        a.State.Store.Put(StoreSeed.Accounts, Alliance.Ally, ally);
+
+        var joined = a.Out(Alliance.Ally, 9, cx, cy, 100, new JsonObject { ["massId"] = massId });
+
+        Assert.DoesNotContain(joined, f => f.MsgNo == 1003);
+        Assert.NotNull(a.State.Store.Get(StoreSeed.Accounts, Alliance.Ally)!["time_buff"]?[PeaceShieldActions.Buff]);
+    }
+
     [Fact]
     public async Task A_rally_gathers_its_ally_at_the_leaders_castle_sets_out_fights_as_one_side_and_every_march_turns_home()
     {
