@@ -15,6 +15,8 @@ public class UIButton : Component, IUIEventReceiver
     private bool m_enabled = true;
     private bool m_lookCaptured;
     private bool m_pressed, m_hovered;
+    // the sprite name this button last showed, to tell a screen's own change of the picture from the button's
+    private string m_shown;
 
     /// <summary>The button whose click is being handled (set by the button's own click list and by click wrappers).</summary>
     [ThreadStatic] public static UIButton Current;
@@ -78,6 +80,7 @@ public class UIButton : Component, IUIEventReceiver
         if (target == null) return;
         var sprite = target.GetComponent<UISprite>();
         if (sprite != null && NormalSprite == null) NormalSprite = sprite.SpriteName;
+        if (sprite != null) m_shown = sprite.SpriteName;
         var widget = target.GetComponent<UIWidget>();
         if (widget != null && DefaultColor == null) DefaultColor = widget.Color;
         m_lookCaptured = sprite != null || widget != null;
@@ -87,12 +90,16 @@ public class UIButton : Component, IUIEventReceiver
     public void SetState(UIButtonState state, bool immediate = true)
     {
         CaptureLook();
+        var previous = m_state;
         m_state = state;
         var target = Target;
         if (target == null) return;
         var sprite = target.GetComponent<UISprite>();
         if (sprite != null)
         {
+            // a screen that put its own picture on the button while it rested keeps it after a press
+            if (previous == UIButtonState.Normal && m_shown != null && sprite.SpriteName != m_shown && !string.IsNullOrEmpty(sprite.SpriteName))
+                NormalSprite = sprite.SpriteName;
             var name = state switch
             {
                 UIButtonState.Hover => HoverSprite,
@@ -102,6 +109,7 @@ public class UIButton : Component, IUIEventReceiver
             };
             if (string.IsNullOrEmpty(name)) name = NormalSprite;
             if (!string.IsNullOrEmpty(name)) sprite.SpriteName = name;
+            m_shown = sprite.SpriteName;
         }
         var widget = target.GetComponent<UIWidget>();
         if (widget != null)

@@ -264,6 +264,29 @@ public class InputTests
         Assert.Equal(UIButtonState.Disabled, button.State);
     }
 
+    // a list cell's button made with a stand-in picture, whose screen then shows the cell's own icon
+    [Fact]
+    public void A_picture_a_screen_puts_on_a_resting_button_survives_its_press()
+    {
+        using var f = new UiFixture();
+        var sprite = f.Clickable<UISprite>(f.RootObject, "Btn", 0, 0, 100, 50, 1);
+        sprite.SpriteName = "stand_in";
+        var button = sprite.Owner.AddComponent<UIButton>();
+        button.NormalSprite = "stand_in";
+        sprite.SpriteName = "icon_military";
+
+        f.Tap(0f, 0f);
+        Assert.Equal("icon_military", sprite.SpriteName);
+
+        button.PressedSprite = "btn_p";
+        f.Camera.InjectMouseButton(true, f.Screen(0f, 0f));
+        f.Step();
+        Assert.Equal("btn_p", sprite.SpriteName);
+        f.Camera.InjectMouseButton(false, f.Screen(0f, 0f));
+        f.Step();
+        Assert.Equal("icon_military", sprite.SpriteName);
+    }
+
     [Fact]
     public void Toggles_in_a_group_keep_one_on_and_report_changes()
     {

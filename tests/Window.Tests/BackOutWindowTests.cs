@@ -34,6 +34,9 @@ public sealed class BackOutWindowTests
     // a popup over the city, opened by one tap and left by escape
     private static Leg Popup(string what, string at, string screen) => new(what, Tap(at), Shown(screen), Key(), Closed(screen));
 
+    // the institute's categories once the player is back from the military tree
+    private static readonly string InstituteAgain = Path.Combine(Path.GetTempPath(), $"back-institute-{Guid.NewGuid():N}.png");
+
     private static readonly Leg[] Road =
     {
         // the buildings' ring menus and the panels they open; the camera follows each building tapped, so the
@@ -45,7 +48,8 @@ public sealed class BackOutWindowTests
             Shown("TrainingSoldierUI"), Key(), Closed("TrainingSoldierUI")),
         new("institute research", Tap("-308,2", 90), Shown("CityMenuUI"), Tap("-54,160", 40),
             Shown("InstituteTechUI"), Tap("-190,265"), Shown("TechnologyTechUI"), Tap("-165,337"), Shown("TechnologyTechItemUI"),
-            Key(), Closed("TechnologyTechItemUI"), Key(), Closed("TechnologyTechUI"), Key(), Closed("InstituteTechUI")),
+            Key(), Closed("TechnologyTechItemUI"), Key(), Closed("TechnologyTechUI"), new[] { "--shot", InstituteAgain + "@+40" },
+            Key(), Closed("InstituteTechUI")),
         // the HUD's buttons
         new("mail by its close button", Tap("-250,-463"), Shown("EmailMainUI"), Tap("262,412"), Closed("EmailMainUI")),
         new("a hero from the list and the list", Tap("-162,-463"), Shown("AllHeroListUI"), Tap(FirstHeroCell), Shown("HeroUI"),
@@ -102,6 +106,14 @@ public sealed class BackOutWindowTests
             var bad = log.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
             Assert.True(bad.Count == 0, string.Join("\n", bad));
 
+            // the military category keeps its picture, not the cell's blue stand-in, after its tree was tapped into
+            var institute = PngImage.Load(InstituteAgain);
+            int standIn = 0;
+            for (int y = 195; y < 295; y++)
+                for (int x = 80; x < 180; x++)
+                    if (institute[x, y] is { R: 62, G: 95, B: 138 }) standIn++;
+            Assert.True(standIn < 2000, $"the military category shows the blank stand-in ({standIn} of 10000 pixels)");
+
             // each full-screen screen hid the city's, and leaving it showed them again
             var lines = log.Where(l => l.StartsWith("[Info] ui_", StringComparison.Ordinal)).Select(l => l["[Info] ".Length..].Trim()).ToList();
             foreach (var full in new[] { "LevelUI", "WorldMapUI" })
@@ -118,6 +130,7 @@ public sealed class BackOutWindowTests
         finally
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(InstituteAgain);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
