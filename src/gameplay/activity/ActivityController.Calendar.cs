@@ -23,7 +23,6 @@ public partial class ActivityController
     public static IEnumerable<(string id, JsonTree entry)> Entries(JsonTree calendar) => ActivityCalendarPart.Entries(calendar);
     public static List<JsonTree> Periods(JsonTree entry) => ActivityCalendarPart.Periods(entry);
     public static bool IsShownPeriod(JsonTree period) => ActivityCalendarPart.IsShownPeriod(period);
-    public static JsonTree FirstShownPeriod(JsonTree entry) => ActivityCalendarPart.FirstShownPeriod(entry);
     public JsonTree GetActivityData() => CalendarPart.GetActivityData();
     public static bool IsNextWeekOpen(JsonTree entry) => ActivityCalendarPart.IsNextWeekOpen(entry);
     public static int GetActivityOpenTime(JsonTree entry) => ActivityCalendarPart.GetActivityOpenTime(entry);

@@ -31,6 +31,5 @@ public partial class ActivityController
     public void UpdateStarInThemeAc(JsonTree data) => LuckyStar.UpdateStarInThemeAc(data);
     public static void LuckStarLottery(int num, Action<JsonTree, string> cb) => DiceAndLuckyStar.LuckStarLottery(num, cb);
     public bool CheckLuckyStarRedPoint() => LuckyStar.CheckLuckyStarRedPoint();
-    public static bool LuckyStarBonus(string id, JsonTree row, Func<bool> extra, out string itemId, out long count) => DiceAndLuckyStar.LuckyStarBonus(id, row, extra, out itemId, out count);
     public static void UpdateLuckyStarItem(string id, JsonTree row, SceneObject widget, Func<bool> extra = null) => DiceAndLuckyStar.UpdateLuckyStarItem(id, row, widget, extra);
 }

@@ -29,7 +29,6 @@ public partial class RynActivityController
     public void PuzzlePlay(string id, UIEventCallback cb) => Games.PuzzlePlay(id, cb);
     public static void RequestStartPuzzle(int id, UIEventCallback cb) => ThemeGames.RequestStartPuzzle(id, cb);
     public void PuzzleVerify(string id, string list, Action<JsonTree, string> cb) => Games.PuzzleVerify(id, list, cb);
-    internal string PuzzleCipher(string list, long now) => Games.PuzzleCipher(list, now);
     public static void PuzzleRankView(string p_id, int k, UIEventCallback cb) => ThemeGames.PuzzleRankView(p_id, k, cb);
     public static void GameWin(int lv, bool bol) => ThemeGames.GameWin(lv, bol);
     public static void StatPuzzle(int type, int st) => ThemeGames.StatPuzzle(type, st);

@@ -118,4 +118,18 @@ public interface IActivitiesForCity
 
     /// <summary>The elite month card.</summary>
     void ShowEliteCard();
+
+    // ---------- the offers after the login ----------
+
+    /// <summary>The flash sale of a pack with its pay info, at once or in the show queue.</summary>
+    void ShowFlashSale(string id, JsonTree payInfo, bool queued);
+
+    /// <summary>The diamond pass, in the show queue.</summary>
+    void ShowDiamondPassInQueue();
+
+    /// <summary>The ice-breaking pack, in the show queue.</summary>
+    void ShowIceBreakingPackInQueue();
+
+    /// <summary>The elite month card, in the show queue.</summary>
+    void ShowEliteCardInQueue();
 }

@@ -38,7 +38,6 @@ public partial class MainActorController
     public static int ExpAt(int lv) => LordLevel.ExpAt(lv);
     public int maxExp => Level.maxExp;
     public int Over_exp => Level.Over_exp;
-    public static int LevelFromExp(JsonTree table, int experience) => LordLevel.LevelFromExp(table, experience);
     public void UpdateLordLv() => Level.UpdateLordLv();
     public void SetLordLevel(int lv) => Level.SetLordLevel(lv);
     public void LordLevelUp() => Level.LordLevelUp();

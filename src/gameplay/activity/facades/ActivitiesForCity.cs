@@ -125,4 +125,16 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     }
 
     public void ShowEliteCard() => ActorServices.ShowUI(Game.gameplay.activity.welfare.UIJingYingYueKa.UI_NAME, new JsonTree());
+
+    public void ShowFlashSale(string id, JsonTree payInfo, bool queued)
+    {
+        if (queued) Game.gameplay.activity.welfare.offers.UIFlashSale.ShowInQueue(id, payInfo);
+        else Game.gameplay.activity.welfare.offers.UIFlashSale.Show(id, payInfo);
+    }
+
+    public void ShowDiamondPassInQueue() => Game.gameplay.activity.welfare.UIDiamondPass.ShowInQueue();
+
+    public void ShowIceBreakingPackInQueue() => Game.gameplay.activity.welfare.offers.UIPoBingLiBao.ShowInQueue();
+
+    public void ShowEliteCardInQueue() => Game.gameplay.activity.welfare.UIJingYingYueKa.ShowInQueue();
 }

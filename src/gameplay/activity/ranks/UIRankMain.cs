@@ -68,8 +68,6 @@ public partial class UIRankMain : XUI
         ["CrossWar_5"] = ("clan_rally_rank", "icon_danrenduizhan", Leader.CrossPlayer),
     };
 
-    public static string TypeName(string type) => s_types.TryGetValue(type, out var t) ? t.name : string.Empty;
-
     /// <summary>The two lists of rank types of a tab; null for a name outside the table.</summary>
     public static (List<string> list1, List<string> list2)? ListsOf(string tab, bool newMap) => tab switch
     {

@@ -36,7 +36,6 @@ public partial class UIDailyActivity
     public void UpdateRouletteProgress() => RoulettePanel.UpdateRouletteProgress();
     public void ResetRouletteRewards() => RoulettePanel.ResetRouletteRewards();
     public void UpdateRouletteTimeRest(int lastNum) => RoulettePanel.UpdateRouletteTimeRest(lastNum);
-    public static int SinglePrice(long made, int cost, int second) => DailyRoulettePanel.SinglePrice(made, cost, second);
     public void UpdateTurnButtons() => RoulettePanel.UpdateTurnButtons();
     public static List<int> Hits(JsonTree ids) => DailyRoulettePanel.Hits(ids);
     public static JsonTree Gains(List<JsonTree> sync) => DailyRoulettePanel.Gains(sync);

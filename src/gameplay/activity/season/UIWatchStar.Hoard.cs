@@ -24,8 +24,6 @@ public partial class UIWatchStar
     public void UpdateStarHoard(JsonTree data) => HoardPanel.UpdateStarHoard(data);
     public static float HoardTagX(long num, long top, int w) => WatchStarHoardPanel.HoardTagX(num, top, w);
     public void UpdateStarHoardSchedule(SceneObject view, JsonTree data) => HoardPanel.UpdateStarHoardSchedule(view, data);
-    public static string HoardBoxSprite(int quality, bool open) => WatchStarHoardPanel.HoardBoxSprite(quality, open);
-    public long HoardResetPrice() => HoardPanel.HoardResetPrice();
     public void UpdateStarHoardBox(SceneObject view, JsonTree data) => HoardPanel.UpdateStarHoardBox(view, data);
     public static string Percent(double odds) => WatchStarHoardPanel.Percent(odds);
 }

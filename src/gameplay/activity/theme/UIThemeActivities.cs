@@ -107,9 +107,6 @@ public partial class UIThemeActivities : XUI
     /// <summary>Whether the container is open (the games close it with themselves).</summary>
     public static bool IsOpen => ThemeContainer.IsOpen;
 
-    /// <summary>Closes the container, when open: a game screen that closes leaves the event.</summary>
-    public static void CloseContainer() => ThemeContainer.CloseContainer();
-
     internal SceneObject Sub(string path) => CommonUi.Find(Owner, path);
 
     internal void Active(string path, bool on) => Sub(path)?.SetActive(on);

@@ -26,7 +26,6 @@ public partial class UICelebration
     public void UpdateGemLotteryInfo() => GemPanel.UpdateGemLotteryInfo();
     public void ResetRouletteRewards() => GemPanel.ResetRouletteRewards();
     public float TargetAngle(int id) => GemPanel.TargetAngle(id);
-    public static JsonTree DrawRewards(JsonTree reply) => CelebrationGemPanel.DrawRewards(reply);
     public IEnumerator RotationRoulette(JsonTree data) => GemPanel.RotationRoulette(data);
     public IEnumerator StartRotationRoulette(int id) => GemPanel.StartRotationRoulette(id);
     public void ShowGetItemFx(int index, int count, bool isShowCount) => GemPanel.ShowGetItemFx(index, count, isShowCount);

@@ -17,7 +17,6 @@ public partial class UICelebration
     public static string[] LoginTierButtons => CelebrationLoginPanel.LoginTierButtons;
     public const int LoginBarDays = CelebrationLoginPanel.LoginBarDays;
     public static int LoginTierState(int tier, int days, JsonTree fn, JsonTree table, int vip = -1) => CelebrationLoginPanel.LoginTierState(tier, days, fn, table, vip);
-    public static int FirstLoginTier(JsonTree fn) => CelebrationLoginPanel.FirstLoginTier(fn);
     public static List<(string id, int count)> LoginTierRewards(JsonTree row) => CelebrationLoginPanel.LoginTierRewards(row);
     public void UpdateLoginIns() => LoginPanel.UpdateLoginIns();
     public int ShownLoginTier => LoginPanel.ShownLoginTier;

@@ -14,12 +14,9 @@ namespace Game.gameplay.activity.welfare;
 
 public partial class UICelebration
 {
-    public static List<string> OpenNoviceRows() => CelebrationNovicePanel.OpenNoviceRows();
     public void UpdateNoviceInfo() => NovicePanel.UpdateNoviceInfo();
     public void SelectCell(XList list, string selectName) => NovicePanel.SelectCell(list, selectName);
     public static int SecondsToDay(int daysAhead, DateTime serverLocal) => CelebrationNovicePanel.SecondsToDay(daysAhead, serverLocal);
     public void UpdateShowNoobReward(SceneObject obj, JsonTree value, string key) => NovicePanel.UpdateShowNoobReward(obj, value, key);
-    public static JsonTree LordWelfareDays(int type, string periods) => CelebrationNovicePanel.LordWelfareDays(type, periods);
-    public static string LordDayText(int day, int loginDays) => CelebrationNovicePanel.LordDayText(day, loginDays);
     public void UpdateLordWelfare(SceneObject go, JsonTree info, int type) => NovicePanel.UpdateLordWelfare(go, info, type);
 }

@@ -49,17 +49,12 @@ public partial class UICelebration
 
     public int m_rankType => Ranks.m_rankType;
     public float ContainerTopOffset => Ranks.ContainerTopOffset;
-    public static long CountingEnd(JsonTree record, int type) => CelebrationRankPanel.CountingEnd(record, type);
-    public static long RankTimeLeft(int type) => CelebrationRankPanel.RankTimeLeft(type);
     public void UpdateRankInfo(int type) => Ranks.UpdateRankInfo(type);
     public void SetCelRankBottomTime(int type, SceneObject countdown, SceneObject clockIcon, SceneObject clockLabel) => Ranks.SetCelRankBottomTime(type, countdown, clockIcon, clockLabel);
     public void OnRankSwitch(int type, string button) => Ranks.OnRankSwitch(type, button);
-    public static string RankColumnTitle(int type) => CelebrationRankPanel.RankColumnTitle(type);
-    public static (string bg, string title, string list, int pageSize) RankLayout(int type) => CelebrationRankPanel.RankLayout(type);
     public void ToggleToList(int type, EListType list) => Ranks.ToggleToList(type, list);
     public List<string> SortCfgList(IEnumerable<string> keys, int type) => Ranks.SortCfgList(keys, type);
     public static List<(string id, int count)> RewardPairs(JsonTree reward) => CelebrationRankPanel.RewardPairs(reward);
-    public static string CurNeedText(long value, long condition) => CelebrationRankPanel.CurNeedText(value, condition);
     public void UpdateTargetList(int type, XListForMultiTemplates list) => Ranks.UpdateTargetList(type, list);
     public void GoToView(int type) => Ranks.GoToView(type);
     public static string Medal(long rank) => CelebrationRankPanel.Medal(rank);
@@ -67,10 +62,7 @@ public partial class UICelebration
     public void UpdateRewardList(int type, XList list) => Ranks.UpdateRewardList(type, list);
     public void GetRankInfo(int type, int page, int pageSize, XList list) => Ranks.GetRankInfo(type, page, pageSize, list);
     public static string OwnRankText(int type, long myRank) => CelebrationRankPanel.OwnRankText(type, myRank);
-    public static bool HidesAmount(long myRank, long rowRank, int shown) => CelebrationRankPanel.HidesAmount(myRank, rowRank, shown);
     public static string GetRankValue(JsonTree row, int type) => CelebrationRankPanel.GetRankValue(row, type);
     public void UpdateRankList(int type, JsonTree reply, XList list) => Ranks.UpdateRankList(type, reply, list);
-    public static string RankName(JsonTree row, bool pay) => CelebrationRankPanel.RankName(row, pay);
     public void UpdateUnionRankList(JsonTree reply, XList list) => Ranks.UpdateUnionRankList(reply, list);
-    public static string UnionInfo2(JsonTree row, int home) => CelebrationRankPanel.UnionInfo2(row, home);
 }

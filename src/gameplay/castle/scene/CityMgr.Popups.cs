@@ -82,11 +82,11 @@ public partial class CityMgr
                 "kingdom_sale" => ("KingdomSaleUI", new JsonTree(), true),
                 "best" => ("PoBingLiBaoUI", new JsonTree(), true),
                 "ice_woman" => ("FirstStoredUI", JsonTree.Create("type", "H3"), true),
-                "flash" => ("FlashSaleUI", JsonTree.Create("id", "601", "info", JsonTree.Create("last_time", p?.GetInt64("panic_buying.last_time") ?? 0)), false),
+                "flash" => ("FlashSaleUI", JsonTree.Create("id", "601", "payInfo", JsonTree.Create("last_time", p?.GetInt64("panic_buying.last_time") ?? 0)), false),
                 "restore" => ("FlashSaleUI", JsonTree.Create("id", p?.GetString("restore_pay.pay_id") ?? string.Empty,
-                    "info", p?.GetSubJsonTree("restore_pay", null) ?? new JsonTree()), false),
+                    "payInfo", p?.GetSubJsonTree("restore_pay", null) ?? new JsonTree()), false),
                 "avenge" => ("FlashSaleUI", JsonTree.Create("id", p?.GetString("revenge_pay.pay_id") ?? string.Empty,
-                    "info", p?.GetSubJsonTree("revenge_pay", null) ?? new JsonTree()), true),
+                    "payInfo", p?.GetSubJsonTree("revenge_pay", null) ?? new JsonTree()), true),
                 _ => ("StoredValueNewUI", JsonTree.Create("type", popType, "online", true), true),
             };
         }
@@ -111,12 +111,29 @@ public partial class CityMgr
         else shop.ShowStoreInQueue();
     }
 
+    // the activities' offers open through their own entries, which check the offer is still on sale
+    private static bool ShowOffer(string ui, JsonTree ps, bool queued)
+    {
+        if (Wiring.Get<IActivitiesForCity>() is not { } acts) return false;
+        switch (ui)
+        {
+            case "FlashSaleUI": acts.ShowFlashSale(ps.GetString("id"), ps.GetSubJsonTree("payInfo", null), queued); return true;
+            case "FirstStoredUI": acts.ShowFirstStoredInQueue(ps.GetString("type")); return true;
+            case "FirstPayPackageUI": acts.ShowFirstPayInQueue(); return true;
+            case "DiamondPassUI": acts.ShowDiamondPassInQueue(); return true;
+            case "PoBingLiBaoUI": acts.ShowIceBreakingPackInQueue(); return true;
+            case "JingYingYueKaUI": acts.ShowEliteCardInQueue(); return true;
+            default: return false;
+        }
+    }
+
     public static void PaymentPopUp(string popType)
     {
         try
         {
             if (PaymentScreen(popType) is not { } s || UIMgr.IsUIActive(s.ui)) return;
             if (s.ui == "StoredValueNewUI") QueueStore(s.ps);
+            else if (ShowOffer(s.ui, s.ps, s.queued)) { }
             else if (s.queued) Queue(s.ui, s.ps);
             else UIMgr.ShowUI(s.ui, s.ps);
         }

@@ -235,6 +235,7 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
         while (!task.isOver) yield return null;
         if (task.Value != null)
         {
+            OnChainPassed();
             m_owner.StartTask(CityMgr.MainActorLogin("1001"));
             yield break;
         }

@@ -68,9 +68,6 @@ public partial class FriendController : XActorBehaviour
     public static int CurGetFriendPointCount => FriendData.GetInt("getCount", 0);
     public static bool IsUnlock => FeatureController.Of()?.CheckFeatureIsUnlock("FRIEND") ?? false;
 
-    /// <summary>The friend rows in their order (the HUD's present screen reads them).</summary>
-    public static List<JsonTree> FriendRows() => FriendList;
-
     protected override void OnStart()
     {
         OnPush<ACK_ADD_FRIEND_INFO>(this, NewFriendInfo);

@@ -64,8 +64,6 @@ public partial class UIReadSystemEmail : XUI
     public const long RenewWithin = SystemMailOfferPanel.RenewWithin;
 
     public void SurveyInputEvent(string root) => SurveyPanel.SurveyInputEvent(root);
-    public static string OfferTitle(string type, JsonTree row) => SystemMailOfferPanel.OfferTitle(type, row);
-    public static float PlainHeight(float descHeight, int rewards, bool take) => SystemMailFrame.PlainHeight(descHeight, rewards, take);
 
     internal RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 

@@ -700,7 +700,6 @@ public partial class UIComeBackStoredValue : XUI
 
     public void UpdateOnlineReward() => OnlineReward.UpdateOnlineReward();
     public void UpdateOnlineList(JsonTree reply, int kind) => OnlineReward.UpdateOnlineList(reply, kind);
-    public static JsonTree OnlineRewards(string id) => ComeBackOnlineRewardPanel.OnlineRewards(id);
     public void OnAdLoadComplete(XEvent e) => OnlineReward.OnAdLoadComplete(e);
     public void ClickAudienceAd(XEvent e) => OnlineReward.ClickAudienceAd(e);
     public void OnCLOSE_JINGYINGYUEKA(XEvent e) => OnlineReward.OnCLOSE_JINGYINGYUEKA(e);

@@ -33,7 +33,6 @@ public partial class UIStoredValueNew
     public string m_last_click_AdName => TopBar.m_last_click_AdName;
     public bool m_isUpdateAnchors => TopBar.m_isUpdateAnchors;
     public void UpdateOnlineReward() => TopBar.UpdateOnlineReward();
-    public static JsonTree StageRewards(int stage) => StoredValueTopBar.StageRewards(stage);
     public void UpdateOnlineList(JsonTree tree, int mode) => TopBar.UpdateOnlineList(tree, mode);
     public void OnAdLoadComplete(XEvent e) => TopBar.OnAdLoadComplete(e);
     public void ClickAudienceAd(XEvent e) => TopBar.ClickAudienceAd(e);
@@ -42,6 +41,5 @@ public partial class UIStoredValueNew
     public void ShowRewardPosUI() => TopBar.ShowRewardPosUI();
     public void RenewMonthCard(string id, JsonTree row) => TopBar.RenewMonthCard(id, row);
     public void RenewHeroWeekCard(string id, JsonTree row) => TopBar.RenewHeroWeekCard(id, row);
-    public static string MonthTipId() => StoredValueTopBar.MonthTipId();
     public void UpdateMonthTip() => TopBar.UpdateMonthTip();
 }

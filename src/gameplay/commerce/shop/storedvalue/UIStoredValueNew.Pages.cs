@@ -30,13 +30,11 @@ public partial class UIStoredValueNew
     // a page countdown that reaches zero refreshes once; a refresh it caused is not repeated within this many seconds
     public const float RefreshGapSeconds = 5f;
 
-    public static bool SuperDiscountRunning(JsonTree entry) => StoredValuePages.SuperDiscountRunning(entry);
     public static JsonTree GetPaymentConfig(string id, bool superDiscount) => StoredValuePages.GetPaymentConfig(id, superDiscount);
     public static JsonTree GetPaymentConfig(JsonTree entry) => StoredValuePages.GetPaymentConfig(entry);
     public static bool IsH99HeroPackage(JsonTree row) => StoredValuePages.IsH99HeroPackage(row);
     public static string LoadTextureName(string key) => StoredValuePages.LoadTextureName(key);
     public static JsonTree FindHeroByStone(JsonTree rewardSort) => StoredValuePages.FindHeroByStone(rewardSort);
-    public static List<JsonTree> EntriesOfTab(List<JsonTree> activity, string tabName) => StoredValuePages.EntriesOfTab(activity, tabName);
     public static List<JsonTree> FilterPages(List<JsonTree> entries, string showHideType, string recenterSort) => StoredValuePages.FilterPages(entries, showHideType, recenterSort);
     public static int FirstPage(int curPage, int count, bool randomAllowed, Func<int, int> random) => StoredValuePages.FirstPage(curPage, count, randomAllowed, random);
     public void UpdateActivityList(string tabName) => Pages.UpdateActivityList(tabName);

@@ -27,6 +27,5 @@ public partial class UIMysteryStoreShop
     public void RequesetActiveShop() => ActivePanel.RequesetActiveShop();
     public void RefreshActiveShop(JsonTree reply) => ActivePanel.RefreshActiveShop(reply);
     public void UpdateActiveShopItem(string id, JsonTree entry, SceneObject cell, JsonTree reply) => ActivePanel.UpdateActiveShopItem(id, entry, cell, reply);
-    public static (int free, int total) ActiveRefreshesLeft(JsonTree reply) => ActiveStorePanel.ActiveRefreshesLeft(reply);
     public void UpdateActiveShopShowInfo(SceneObject block, JsonTree reply) => ActivePanel.UpdateActiveShopShowInfo(block, reply);
 }

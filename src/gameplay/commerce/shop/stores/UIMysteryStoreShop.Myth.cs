@@ -32,7 +32,6 @@ public partial class UIMysteryStoreShop
     public void SetTimeCountDown(XCountdown countdown, long endTime, Action end) => MythPanel.SetTimeCountDown(countdown, endTime, end);
     public static List<List<JsonTree>> GetLineListByLineItemCount(JsonTree list, int perLine) => MythStorePanel.GetLineListByLineItemCount(list, perLine);
     public void UpdateItemView() => MythPanel.UpdateItemView();
-    public static (string id, int count) ShownGoods(JsonTree entry) => MythStorePanel.ShownGoods(entry);
     public void UpdateItem(SceneObject cell, JsonTree entry) => MythPanel.UpdateItem(cell, entry);
     public bool CheckPrice(string currency, int price, bool show) => MythPanel.CheckPrice(currency, price, show);
     public void BuyItem(int grid) => MythPanel.BuyItem(grid);

@@ -28,7 +28,5 @@ public partial class UIMysteryStoreShop
     public static List<(string id, int amount)> Pairs(JsonTree prices) => PreferentialStorePanel.Pairs(prices);
     public void RefreshPreferentialShop(JsonTree reply) => PreferentialPanel.RefreshPreferentialShop(reply);
     public static void UpdatePreferentialList(SceneObject c1, SceneObject c2, JsonTree deal, List<(string id, int amount)> p1, List<(string id, int amount)> p2) => PreferentialStorePanel.UpdatePreferentialList(c1, c2, deal, p1, p2);
-    public static (int free, int total) DealRefreshesLeft(JsonTree reply) => PreferentialStorePanel.DealRefreshesLeft(reply);
-    public static string DealRefreshPrice(JsonTree reply) => PreferentialStorePanel.DealRefreshPrice(reply);
     public void UpdateShowInfo(SceneObject block, JsonTree reply) => PreferentialPanel.UpdateShowInfo(block, reply);
 }

@@ -24,12 +24,10 @@ public partial class UIMysteryStoreShop
     public VipStorePanel VipPanel => m_vipPanel ??= new VipStorePanel(this);
 
     public void RefreshVIPShop() => VipPanel.RefreshVIPShop();
-    public static (float value, string bar, string next) VipProgress(int level, long score) => VipStorePanel.VipProgress(level, score);
     public void UpdateVipInfo() => VipPanel.UpdateVipInfo();
     public void UpdateDiamondNum() => VipPanel.UpdateDiamondNum();
     public void UpdateVipCountDown() => VipPanel.UpdateVipCountDown();
     public static List<(string id, JsonTree entry)> SpecialOffers(JsonTree reply, long now) => VipStorePanel.SpecialOffers(reply, now);
     public void UpdateVipShopView() => VipPanel.UpdateVipShopView();
-    public static string PurchasePath(string id, bool special) => VipStorePanel.PurchasePath(id, special);
     public void UpdateVIPItem(string id, JsonTree entry, SceneObject cell, int level, int index) => VipPanel.UpdateVIPItem(id, entry, cell, level, index);
 }

@@ -34,6 +34,56 @@ public class CityMgrTests
         }
     }
 
+    // the activities' offers open through their own entries: they check the offer is still on sale
+    [Theory]
+    [InlineData("pass", "ShowDiamondPassInQueue()")]
+    [InlineData("best", "ShowIceBreakingPackInQueue()")]
+    [InlineData("month:1004", "ShowEliteCardInQueue()")]
+    [InlineData("first", "ShowFirstPayInQueue()")]
+    [InlineData("ice_woman", "ShowFirstStoredInQueue(H3)")]
+    [InlineData("quick#1", "ShowFirstStoredInQueue(GIFT)")]
+    [InlineData("flash", "ShowFlashSale(601,{\"last_time\":77},False)")]
+    [InlineData("avenge", "ShowFlashSale(A1,{\"pay_id\":\"A1\"},True)")]
+    [InlineData("kingdom_sale", null)]
+    public void Offers_of_the_activities_go_through_their_entries(string popType, string call)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt64("panic_buying.last_time", 77);
+        w.Props.SetSubJsonTree("revenge_pay", JsonTree.Parse("{\"pay_id\":\"A1\"}"));
+        var acts = DispatchProxy.Create<IActivitiesForCity, Recorder>();
+        var before = Wiring.Get<IActivitiesForCity>();
+        Wiring.Provide(acts);
+        try
+        {
+            CityMgr.PaymentPopUp(popType);
+            Assert.Equal(call, ((Recorder)(object)acts).Calls.SingleOrDefault());
+        }
+        finally
+        {
+            Wiring.Provide(before);
+        }
+    }
+
+    [Fact]
+    public void The_login_flash_sale_opens_with_its_time_and_a_bought_first_recharge_is_not_offered_again()
+    {
+        const long now = 1_800_000_000;
+        using var w = new TestWorld(ui: true, actor: true).FakeDeviceClock(now);
+        w.Actor.AddComponent<Game.gameplay.activity.RynActivityController>();
+        w.Table("payment_pc_h5", "{\"601\":{\"type\":\"flash\",\"price\":\"2.99\",\"diamond\":600,\"item\":{}}}");
+        Game.core.time.TimeMgr.LoginTime = now;
+        w.Props.SetString("panic_buying.last_time", "3600");
+        CityMgr.PaymentPopUp("flash");
+        w.Step(3);
+        Assert.True(w.IsOpen("FlashSaleUI"));
+        Assert.Equal(3600, w.Find("FlashSaleUI", "top/countdown").GetComponent<Game.ui.widgets.XCountdown>().m_remainingSeconds);
+
+        w.Props.SetInt("payment_first.ice_fn", 1);
+        CityMgr.PaymentPopUp("ice_woman");
+        w.Step(3);
+        Assert.DoesNotContain(w.Shown, s => s.name == "FirstStoredUI");
+    }
+
     [Fact]
     public void A_closing_offer_opens_the_offer_the_pay_notice_left_once()
     {
