@@ -43,7 +43,6 @@ public abstract partial class UITweener : Component
     /// <summary>Replaces the finished callbacks with one.</summary>
     public void SetOnFinished(Action callback) { OnFinished.Clear(); if (callback != null) OnFinished.Add(callback); }
     public void AddOnFinished(Action callback) { if (callback != null) OnFinished.Add(callback); }
-    public void RemoveOnFinished(Action callback) => OnFinished.Remove(callback);
 
     /// <summary>The raw (uneased) factor; setting it samples at once.</summary>
     public float TweenFactor { get => m_factor; set { m_factor = Math.Clamp(value, 0f, 1f); Sample(m_factor, false); } }

@@ -24,7 +24,6 @@ public sealed class UISpriteData
 
     public UISpriteData SetRect(int x, int y, int width, int height) { X = x; Y = y; Width = width; Height = height; return this; }
     public UISpriteData SetBorder(int left, int bottom, int right, int top) { BorderLeft = left; BorderBottom = bottom; BorderRight = right; BorderTop = top; return this; }
-    public UISpriteData SetPadding(int left, int bottom, int right, int top) { PaddingLeft = left; PaddingBottom = bottom; PaddingRight = right; PaddingTop = top; return this; }
 
     public UISpriteData Copy() => (UISpriteData)MemberwiseClone();
 }

@@ -177,22 +177,6 @@ public sealed class UIPanel : UIRect
         return offset;
     }
 
-    /// <summary>Active panels of the current runtime, lowest depth first.</summary>
-    public static List<UIPanel> ActivePanels(EngineRuntime runtime = null)
-    {
-        var ctx = UIContext.For(runtime);
-        if (ctx == null) return new List<UIPanel>();
-        var list = ctx.Panels.Where(p => p.IsActiveAndEnabled).ToList();
-        list.Sort(CompareByDepth);
-        return list;
-    }
-
-    internal static int CompareByDepth(UIPanel a, UIPanel b)
-    {
-        int c = a.m_depth.CompareTo(b.m_depth);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    }
-
     protected override void OnCreated()
     {
         m_context = UIContext.For(Runtime);

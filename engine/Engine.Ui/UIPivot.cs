@@ -27,13 +27,6 @@ public static class UIPivots
         _ => new(0.5f, 0.5f),
     };
 
-    /// <summary>The pivot nearest to a fractional offset.</summary>
-    public static UIPivot FromOffset(Vector2 o)
-    {
-        int col = o.X < 1f / 3f ? 0 : o.X > 2f / 3f ? 2 : 1;
-        int row = o.Y > 2f / 3f ? 0 : o.Y < 1f / 3f ? 2 : 1;
-        return (UIPivot)(row * 3 + col);
-    }
 }
 
 /// <summary>An axis-aligned box in some space (local or world), given by its minimum and maximum.</summary>

@@ -49,22 +49,6 @@ public abstract class UIRect : Component
         }
     }
 
-    /// <summary>Corners in the space of <paramref name="relativeTo"/> (world when null).</summary>
-    public Vector3[] GetCorners(Transform relativeTo)
-    {
-        var c = WorldCorners;
-        if (relativeTo == null) return c;
-        for (int i = 0; i < 4; i++) c[i] = relativeTo.InverseTransformPoint(c[i]);
-        return c;
-    }
-
-    /// <summary>Centres of the left, top, right and bottom edges in the space of <paramref name="relativeTo"/>.</summary>
-    public Vector3[] GetSides(Transform relativeTo)
-    {
-        var c = GetCorners(relativeTo);
-        return new[] { (c[0] + c[1]) * 0.5f, (c[1] + c[2]) * 0.5f, (c[2] + c[3]) * 0.5f, (c[3] + c[0]) * 0.5f };
-    }
-
     /// <summary>Rectangle corners of any object: its widget's or panel's, the desktop's for a root, else its position four times.</summary>
     internal static Vector3[] WorldCornersOf(SceneObject obj)
     {

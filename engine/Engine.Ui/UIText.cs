@@ -111,9 +111,6 @@ public static class UIText
     /// <summary>Outside text made safe for markup: each "[" doubled, so it prints as itself and opens no tag.</summary>
     public static string EscapeMarkup(string text) => string.IsNullOrEmpty(text) ? text ?? string.Empty : text.Replace("[", "[[");
 
-    /// <summary>Wraps "[RRGGBB]" … "[-]" around a text.</summary>
-    public static string Colourise(string text, UIColor colour) => $"[{colour.ToHex()}]{text}[-]";
-
     internal static float Width(ITextMeasurer m, string s, float size) => string.IsNullOrEmpty(s) ? 0f : m.MeasureText(s, size).X;
 
     internal static float Width(ITextMeasurer m, ReadOnlySpan<char> s, float size) => s.IsEmpty ? 0f : m.MeasureText(s, size).X;

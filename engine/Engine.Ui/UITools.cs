@@ -57,16 +57,6 @@ public static class UITools
         return p;
     }
 
-    /// <summary>Adds (or reuses) a box collider on the object sized to its widget, or to the widgets under it.</summary>
-    public static UIBoxCollider AddWidgetCollider(SceneObject obj)
-    {
-        var w = obj.GetComponent<UIWidget>();
-        if (w != null) return w.AddCollider();
-        var box = obj.GetComponent<UIBoxCollider>() ?? obj.AddComponent<UIBoxCollider>();
-        box.FitToWidgets();
-        return box;
-    }
-
     /// <summary>
     /// A desktop ready to use: a root object with the desktop, its panel and a UI camera. The root is named
     /// <paramref name="name"/>; the camera sits on a child "Camera".

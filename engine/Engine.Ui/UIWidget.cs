@@ -91,15 +91,6 @@ public class UIWidget : UIRect
         set { if (m_pivot != value) { m_pivot = value; SizeChanged(); } }
     }
 
-    /// <summary>Moves the pivot while the rectangle stays where it is on screen.</summary>
-    public void SetPivotKeepingPlace(UIPivot pivot)
-    {
-        var before = WorldCorners[0];
-        Pivot = pivot;
-        var after = WorldCorners[0];
-        Transform.Position += before - after;
-    }
-
     public Vector2 PivotOffset => UIPivots.Offset(m_pivot);
 
     /// <summary>Order inside the panel: higher draws above and wins hit tests.</summary>

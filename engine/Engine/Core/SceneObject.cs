@@ -192,7 +192,6 @@ public sealed class SceneObject : EngineObject
         m_parent.ForgetActiveChildren();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public bool IsDescendantOf(SceneObject other)

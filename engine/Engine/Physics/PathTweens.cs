@@ -37,19 +37,5 @@ public sealed class PathTweens
             if (i < m_active.Count) m_active[i].Kill();
     }
 
-    /// <summary>Steps every tween not flagged for manual update (those belong to the battle's own pass).</summary>
-    public void StepAuto(float dt)
-    {
-        for (var i = m_active.Count - 1; i >= 0; i--)
-        {
-            if (i >= m_active.Count) i = m_active.Count - 1;
-            if (i < 0) break;
-            var t = m_active[i];
-            if (t.manualUpdate) continue;
-            if (!t.IsPlaying) t.Play();
-            t.Step(dt);
-        }
-    }
-
     internal void Remove(PathTween t) => m_active.Remove(t);
 }

@@ -17,9 +17,4 @@ public sealed class Seeker : Component
         onComplete?.Invoke(p);
     }
 
-    public void StartRandomPath(Vector3 from, int length, Func<int, int> pick, Action<NavPath> onComplete)
-    {
-        var p = graph != null ? graph.RandomPath(from, length, pick) : new NavPath { error = true };
-        onComplete?.Invoke(p);
-    }
 }

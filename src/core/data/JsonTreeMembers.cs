@@ -566,13 +566,6 @@ internal struct JsonTreeMembers
         Insert(key, value);
     }
 
-    /// <summary>Sets the value of an existing slot.</summary>
-    internal void SetAt(int slot, object value)
-    {
-        Put(slot, value);
-        Moved();
-    }
-
     /// <summary>Inserts or replaces a number as a typed setter writes it (bits: the int, the long, the float's bits).</summary>
     internal void SetNumber(string key, NumberKind kind, long bits)
     {

@@ -306,9 +306,6 @@ internal static unsafe class JsonTreeReader
         return a;
     }
 
-    internal static object BoxLong(long v) =>
-        v >= -128 && v < 1024 ? s_smallLongs[v + 128] : v;
-
     /// <summary>Reads one value; <paramref name="ok"/> is false when the text does not read (logged once).</summary>
     public static object Read(string text, out bool ok)
     {

@@ -107,10 +107,6 @@ public partial class RynMsgDispatch
         });
     }
 
-    /// <summary>Removes the owner's registration of the record handler.</summary>
-    public void OffRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush> =>
-        Off(msgNo, owner, handler);
-
     private void Add(short msgNo, TypedHandler handler)
     {
         if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = RynSchema.FindMessageType(msgNo) };

@@ -120,15 +120,6 @@ public static class SocketFrame
         return f;
     }
 
-    /// <summary>Total length and payload length of a header; false when fewer than 15 bytes are given.</summary>
-    public static bool TryReadLengths(ReadOnlySpan<byte> head, out int total, out int payload)
-    {
-        total = payload = 0;
-        if (head.Length < HeaderLength) return false;
-        total = BinaryPrimitives.ReadInt32BigEndian(head);
-        payload = BinaryPrimitives.ReadInt32BigEndian(head.Slice(11));
-        return true;
-    }
 }
 
 /// <summary>One received frame after decoding.</summary>

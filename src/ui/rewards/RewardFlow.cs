@@ -62,9 +62,6 @@ public static class RewardFlow
         foreach (var msg in TakeShown(screen, shown)) add(msg);
     }
 
-    /// <summary>Drops what waits for a screen (a test host going away).</summary>
-    public static void ClearPending() => s_pending.Clear();
-
     public static void Safe(Action a)
     {
         try { a?.Invoke(); }

@@ -107,12 +107,6 @@ public partial class XViewBox : XUIBehaviour
         ["finding"] = (null, "skill_quality_gray"),
     };
 
-    public static IEnumerable<string> AllTableSprites() =>
-        new[] { s_heroQualityBorders, s_heroQualityCircleBorders, s_itemQualityBorders, s_fragmentQualityBorders,
-                s_skillQualityBorders, s_findingQualityBorders, s_soulEquipQualityBorders, s_soulEquipEnchatStar,
-                s_artifactQualityBorders }
-            .SelectMany(t => t.Values).Distinct();
-
     public static string GetHeroQualityBorder(int index) => s_heroQualityBorders.GetValueOrDefault(Math.Min(index, 21));
     public static string GetItemQualityBorder(int quality) => s_itemQualityBorders.GetValueOrDefault(quality);
     public static string GetFragmentQualityBorder(int quality) => s_fragmentQualityBorders.GetValueOrDefault(quality);

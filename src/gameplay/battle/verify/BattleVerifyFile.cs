@@ -53,10 +53,7 @@ public static class BattleVerifyFile
         JsonTree.Create("verdict", NotJudged, "e", "verification passed its wall-time budget of " +
             budget.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s").ToString();
 
-    /// <summary>The fetch reply the file stands for; null when it is none of the three forms.</summary>
-    public static string AsReply(string text, string name) => AsReplyTree(text, name)?.ToString();
-
-    /// <summary>As <see cref="AsReply"/>, the reply as read: its numbers as the file wrote them, none yet written back to text.</summary>
+    /// <summary>The fetch reply the file stands for, as read: its numbers as the file wrote them, none yet written back to text.</summary>
     public static JsonTree AsReplyTree(string text, string name)
     {
         JsonTree t;

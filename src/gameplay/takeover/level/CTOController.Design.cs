@@ -26,7 +26,6 @@ public partial class CTOController
     public void ReqCustomExamChoice(int times, float start_per, float end_per, float score, string id, int offset, int limit, float start_exp, float end_exp, XCallbackFunc callback) => Designs.ReqCustomExamChoice(times, start_per, end_per, score, id, offset, limit, start_exp, end_exp, callback);
     public void ReqMyDesign(string id, int offset, int limit, int status, Action<string, JsonTree> callback) => Designs.ReqMyDesign(id, offset, limit, status, callback);
     public void ReqExamineList(string id, int offset, int limit, XCallbackFunc callback) => Designs.ReqExamineList(id, offset, limit, callback);
-    public void SetCounters(JsonTree d) => Designs.SetCounters(d);
     public void ReqGoodList(string id, int offset, int limit, XCallbackFunc callback) => Designs.ReqGoodList(id, offset, limit, callback);
     public void ReqExamineLevel(string id, string uidk, int status, StdCallbackFunc callback) => Designs.ReqExamineLevel(id, uidk, status, callback);
     public void ReqSetBadLevel(string id, UIEventCallback callback) => Designs.ReqSetBadLevel(id, callback);

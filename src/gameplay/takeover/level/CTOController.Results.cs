@@ -19,11 +19,8 @@ public partial class CTOController
     public int GetFailTimes(int lv) => Results.GetFailTimes(lv);
     public JsonTree BuildLevelPass(int id, bool win, float ab, int skillTimes, GameType gameType, string log) => Results.BuildLevelPass(id, win, ab, skillTimes, gameType, log);
     public virtual void ReqLevelPass(int id, bool win, float ab, int skillTimes, GameType gameType, string log) => Results.ReqLevelPass(id, win, ab, skillTimes, gameType, log);
-    public void OnLevelPass(int id, bool win, int time, JsonTree d) => Results.OnLevelPass(id, win, time, d);
     public static void AddSoldiers(List<JsonTree> list, JsonTree winData) => CtoResults.AddSoldiers(list, winData);
-    public static JsonTree PositiveItems(List<JsonTree> sync) => CtoResults.PositiveItems(sync);
     public static JsonTree SumItems(List<JsonTree> sync) => CtoResults.SumItems(sync);
-    public static List<JsonTree> ValidRanks(List<JsonTree> list) => CtoResults.ValidRanks(list);
     public void ReqGetReward(string id) => Results.ReqGetReward(id);
     public void ReqCtoDailyReward(string box, Action<JsonTree> callback = null) => Results.ReqCtoDailyReward(box, callback);
     public static void FlyItems(JsonTree items) => CtoResults.FlyItems(items);

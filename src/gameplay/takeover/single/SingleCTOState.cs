@@ -1,14 +1,22 @@
+using System.Collections;
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
+using Game.core.resource;
 using Game.core.root;
 using Game.core;
+using Game.gameplay.battle.factory;
 using Game.gameplay.takeover.modes;
 using Game.ui;
 
 namespace Game.gameplay.takeover.single;
 
-/// <summary>Offline single-player city takeover: every screen closed, then the single-mode screen, from which its levels start.</summary>
+/// <summary>
+/// Offline single-player city takeover: every screen closed, then the single-mode screen, from which its levels start.
+/// Reached from the login's failure notice too, before any player signed in: then the late start-up runs and a
+/// reduced main actor is made first, so the screen's start has a takeover controller to enter its level with.
+/// </summary>
 [StandIn("city-takeover battle")]
 public partial class SingleCTOState : GameState
 {
@@ -18,7 +26,22 @@ public partial class SingleCTOState : GameState
     {
         base.Start(cfg);
         GlobalManager.isOffline = true;
-        // the signed-in player and the loaded tables are at hand on the desktop: no offline resources to load first
+        StartTask(OnSceneLoadOver);
+    }
+
+    private IEnumerator OnSceneLoadOver()
+    {
+        if (!EngineObject.Exists(GlobalManager.main_actor))
+        {
+            var rm = ResourceManager.instance;
+            if (rm != null) yield return rm.StartTask(rm.StartSingle());
+            var create = ObjectBuilder.CreateSingleMainPlayer();
+            while (create.MoveNext())
+            {
+                if (create.Current is SceneObject) break;
+                yield return create.Current;
+            }
+        }
         UIMgr.instance?.CloseAllUI();
         UISingleMode.Show();
     }

@@ -1,5 +1,7 @@
+using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.helpers;
@@ -38,5 +40,31 @@ public class SingleCTOStateTests
         Assert.Equal(GlobalManager.SN_CTO_SINGLE, w.Fsm.current?.name);
         Assert.False(UIMgr.IsUIActive(UICommonTip.UI_NAME));
         Assert.True(UIMgr.IsUIActive(UISingleMode.UI_NAME));
+    }
+
+    [Fact]
+    public void Offline_play_chosen_before_any_sign_in_makes_the_player_whose_takeover_the_start_button_enters()
+    {
+        using var w = new TestWorld(ui: false, boot: true);
+        w.Step(5);
+        Assert.False(EngineObject.Exists(GlobalManager.main_actor));
+        UICommonTip.ShowUI("word_FriendlyNotice", "otherEqi", null);
+        w.Step(2);
+        CommonUi.Click(UIMgr.instance.FindUI(UICommonTip.UI_NAME).FindDescendant("btnSingle"));
+        Assert.True(w.StepUntil(() => UIMgr.IsUIActive(UISingleMode.UI_NAME)));
+        var actor = GlobalManager.main_actor;
+        Assert.True(EngineObject.Exists(actor));
+        Assert.NotNull(actor.GetComponent<CTOController>());
+    }
+
+    [Fact]
+    public void A_signed_in_player_is_kept_when_the_single_player_state_starts()
+    {
+        using var w = new TestWorld(ui: false, boot: true, actor: true);
+        w.Step(5);
+        var actor = GlobalManager.main_actor;
+        GlobalManager.GotoState(GlobalManager.SN_CTO_SINGLE, new JsonTree());
+        Assert.True(w.StepUntil(() => UIMgr.IsUIActive(UISingleMode.UI_NAME)));
+        Assert.Same(actor, GlobalManager.main_actor);
     }
 }
