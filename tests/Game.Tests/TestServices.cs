@@ -15,6 +15,7 @@ public class TestServices : ActorServices
     public readonly List<(string key, Action ok)> Boxes = new();
     public readonly List<(string path, string channel)> Sounds = new();
     public readonly List<string> Messages = new();
+    public readonly List<string> MessagesWithIcon = new();
     public readonly List<JsonTree> Marquee = new();
     public readonly List<(string action, JsonTree req, Action<JsonTree> onInfo)> Asked = new();
     public readonly HashSet<string> Opened = new();
@@ -66,6 +67,13 @@ public class TestServices : ActorServices
     {
         Messages.Add(key);
         base.ShowToast(key);
+    }
+
+    public override void ShowToast(string key, bool showIcon)
+    {
+        Messages.Add(key);
+        if (showIcon) MessagesWithIcon.Add(key);
+        base.ShowToast(key, showIcon);
     }
 
     public override void ShowBox(string key, Action onOk)

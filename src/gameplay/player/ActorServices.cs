@@ -63,6 +63,9 @@ public class ActorServices : Component
 
     public virtual void ShowToast(string key) => UIMgr.ShowMessage(key);
 
+    /// <summary>The toast with its icon beside the words.</summary>
+    public virtual void ShowToast(string key, bool showIcon) => UIMgr.ShowMessage(key, showIcon);
+
     public virtual void ShowBox(string key, Action onOk) => UIMgr.ShowOKCancelMessageBox(key, onOk, null);
 
     public virtual void ShowMarquee(JsonTree line) => UIMgr.ShowHorseRaceLamp(line);
@@ -225,6 +228,8 @@ public class ActorServices : Component
     public static void CloseUI(string ui) => Current.CloseScreen(ui);
 
     public static void ShowMessage(string key) => Current.ShowToast(key);
+
+    public static void ShowMessage(string key, bool showIcon) => Current.ShowToast(key, showIcon);
 
     /// <summary>An OK/cancel box; <paramref name="onOk"/> runs when the player confirms.</summary>
     public static void ShowOKCancelMessageBox(string key, Action onOk) => Current.ShowBox(key, onOk);

@@ -129,7 +129,7 @@ public partial class XQueueItemTech : XQueueItemBase
             if (slot.Length == 0) slot = "20";
             Wiring.Get<ICityCamera>()?.MoveToBuildIdu(slot, _ => ActorServices.ShowUI("InstituteTechUI", ActorServices.Change("build_idu", slot, "techId", string.Empty)), true, false);
         }
-        else ActorServices.ShowMessage(Fill("unlock_condition", L("build_name_B19")));
+        else ActorServices.ShowMessage(Fill("unlock_condition", L("build_name_B19")), true);
     }
 
     private void Btn(string sprite, Action tap)

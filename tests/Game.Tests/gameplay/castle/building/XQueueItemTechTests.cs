@@ -16,6 +16,7 @@ public class XQueueItemTechTests
         Assert.Equal("Maincity_253", BuildingUi.GetText(tech.Owner, "name"));
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(tech.Owner, "Bg"));
         Assert.Single(b.Services.Messages);
+        Assert.Single(b.Services.MessagesWithIcon);
         Assert.DoesNotContain(b.Services.Shown, s => s.ui == "InstituteTechUI");
     }
 }
