@@ -16,8 +16,10 @@ public partial class UILink
     private static void BuildLink(SceneObject o)
     {
         // a few sign-in rows: the panel holds them, the hint and the switch
-        Ink(Frame(o, 600, 720));
-        var info = Child(o, "Info", new Vector2(0f, 270f));
+        var frame = Ink(Frame(o, 600, 720)).Owner;
+        FrameTitle(frame, 720, "word_ACCOUNT_NUMBERS");
+        FrameClose(frame, 600, 720);
+        var info = Child(o, "Info", new Vector2(0f, 250f));
         Game.gameplay.castle.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
         // each of the lord's figures after its caption: a bare kingdom number reads as nothing
         foreach (var (grid, label, y, caption) in new[] { ("ContainerName", "name", 30f, "word_name"), ("ContainerServer", "server", 0f, "Maincity_290"), ("ContainerID", "id", -30f, "link_caption_id") })
@@ -27,14 +29,23 @@ public partial class UILink
             FitLabel(row, label, 20, 3, 0f, 0f).Pivot = UIPivot.Left;
         }
         var sign = Child(o, "signInfo");
-        var panel = Child(sign, "Panel");
-        var btns = Child(panel, "Btns", new Vector2(0f, 140f));
+        // four rows in view; more are dragged up into it (the "Drag" hint says so)
+        var clip = UITools.AddPanel(sign, "Panel");
+        clip.SetClipRegion(0f, PanelClipY, 560f, PanelClipHeight);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var panel = clip.Owner;
+        var back = Child(panel, "dragArea", new Vector2(0f, PanelClipY)).AddComponent<UIWidget>();
+        back.SetDimensions(560, (int)PanelClipHeight);
+        back.Depth = 1;
+        back.AddCollider();
+        back.Owner.AddComponent<UIDragScrollView>();
+        var btns = Child(panel, "Btns", new Vector2(0f, BtnsTop));
         for (var i = 0; i < Rows.Length; i++)
         {
             var (container, button, _) = Rows[i];
             var row = Child(btns, container, new Vector2(0f, -RowStep * i));
             // each service by its own name: the store choice's "Google" is its pay service
-            Btn(row, button, -150f, 0f, CaptionKey(button), 200);
+            Btn(row, button, -150f, 0f, CaptionKey(button), 200).Owner.AddComponent<UIDragScrollView>();
             if (container == "ContainerDelete")
             {
                 // while a deletion waits, its countdown stands under the cancel label
@@ -43,9 +54,9 @@ public partial class UILink
             }
             else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
         }
-        FitLabel(sign, "Drag", 18, 3, 0f, -265f);
+        FitLabel(sign, "Drag", 18, 3, 0f, -265f).Text = KeyText("link_drag_tip");
         FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
-        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 210f)), "label", 20, 3, 0f, 0f);
+        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 190f)), "label", 20, 3, 0f, 0f);
         Child(sign, "ContainerReward", new Vector2(0f, -190f));
         Btn(o, "takeBtn", 0f, -310f, "Switch", 220);
         var phone = Child(o, "BindPhoneSp");

@@ -41,6 +41,11 @@ public partial class UILink : XUI
     /// <summary>Distance between two rows of the binding grid.</summary>
     public const float RowStep = 70f;
 
+    // the clipped view of the rows: four of them, from the first row's top
+    public const float PanelClipHeight = 4 * RowStep;
+    public const float BtnsTop = 120f;
+    public const float PanelClipY = BtnsTop + RowStep / 2f - PanelClipHeight / 2f;
+
     /// <summary>Where the deletion row's label stands, and how far it rises over a running countdown.</summary>
     public const float DeleteLabelX = 80f, DeleteLabelRaise = 12f;
 
@@ -220,6 +225,7 @@ public partial class UILink : XUI
             {
                 popup = false;
                 m_data.Remove("popup");
+                BringIntoView(row);
                 UIDeleteAccountBox.Show(deleteEnd, CancelDeletion);
             }
         }
@@ -233,6 +239,18 @@ public partial class UILink : XUI
                 UpdateUI(m_data);
             });
         });
+    }
+
+    // a row under the clipped view's bottom edge: the view springs up by the difference
+    private void BringIntoView(SceneObject row)
+    {
+        var panel = xSubObject("Panel");
+        var btns = xSubObject("Btns");
+        if (panel == null || btns == null || row == null) return;
+        var at = panel.Transform.LocalPosition;
+        float bottom = at.Y + btns.Transform.LocalPosition.Y + row.Transform.LocalPosition.Y - RowStep / 2f;
+        float edge = PanelClipY - PanelClipHeight / 2f;
+        if (bottom < edge) SpringPanel.Begin(panel, at + new System.Numerics.Vector3(0f, edge - bottom, 0f), 1000f);
     }
 
     private void CancelDeletion() => m_accountCtrl?.CancleDeleteAccount(_ =>

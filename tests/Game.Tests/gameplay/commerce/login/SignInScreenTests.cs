@@ -388,11 +388,25 @@ public class SignInScreenTests
     {
         using var w = new TestWorld(ui: true, actor: true);
         var end = Game.core.time.TimeMgr.GetTimeStamp() + 3600;
+        // five rows: the e-mail and the deletion rows open, and an admin's phone row
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Props.SetInt("func_unlock.MAIL_BD", 1);
+        w.Props.SetInt("func_unlock.DeleteAccount", 1);
+        w.Props.SetInt("admin", 1);
         var o = UIMgr.ShowUI(UILink.UI_NAME, JsonTree.Create("del_account_time", end, "popup", true));
         w.Step(2);
         var link = o.GetComponent<UILink>();
         link.UpdateUI(link.m_data);
         Assert.Single(w.Screens.Shown, s => s.name == UIDeleteAccountBox.UI_NAME);
         Assert.False(link.m_data.ContainsKey("popup"));
+
+        // the deletion row lay under the view's four rows: the view sprang up until it shows the row whole
+        var active = UILink.Rows.Count(r => link.xSubObject(r.Container).ActiveSelf);
+        Assert.True(active > 4, active + " rows");
+        Assert.False(string.IsNullOrEmpty(link.xSubObject("Drag").GetComponent<UILabel>().Text));
+        w.Step(60);
+        float bottom = link.xSubObject("Panel").Transform.LocalPosition.Y + link.xSubObject("Btns").Transform.LocalPosition.Y
+            + link.xSubObject("ContainerDelete").Transform.LocalPosition.Y - UILink.RowStep / 2f;
+        Assert.InRange(bottom, UILink.PanelClipY - UILink.PanelClipHeight / 2f - 1f, UILink.PanelClipY - UILink.PanelClipHeight / 2f + 1f);
     }
 }
