@@ -81,7 +81,7 @@ public sealed class MailCodeGuard
             if (!again && mine?.Count >= CodesPerCaller) return false;
             while (full())
             {
-                var most = m_held.Where(p => p.Key != caller && p.Value.Count > (mine?.Count ?? 0)).MaxBy(p => p.Value.Count);
+                var most = m_held.Where(p => p.Key != caller && p.Value.Count > (mine?.Count ?? 0)).OrderByDescending(p => p.Value.Count).FirstOrDefault();
                 if (most.Value == null) return false;
                 var oldest = most.Value[0];
                 most.Value.RemoveAt(0);

@@ -62,6 +62,7 @@ public static class TeleportActions
         long now = state.Clock.UnixSeconds;
         if (fixedCell && hallow.Length > 0)
         {
+            if (!FixedItems.Contains(itemId)) return new List<DevFrame> { Refuse("msg_use_failed") };
             if (CityActions.FreeHallow(owner, hallow, itemId, now) is not { } worn) return new List<DevFrame> { Refuse("msg_code_4") };
             CityActions.UseHallow(worn, hallow, now);
         }

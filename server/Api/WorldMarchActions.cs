@@ -691,7 +691,7 @@ public static partial class WorldMarchActions
     /// The cell a march on its way stands on now: along its leg by the share of its time gone, out from its start or
     /// home from its target.
     /// </summary>
-    internal static (int x, int y) StandsAt(JsonObject m, long now)
+    public static (int x, int y) StandsAt(JsonObject m, long now)
     {
         long s = Int(m, "sTime"), e = Int(m, "eTime");
         double p = e <= s ? 1 : Math.Clamp((double)(now - s) / (e - s), 0, 1);
