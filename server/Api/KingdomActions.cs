@@ -176,7 +176,7 @@ public static partial class KingdomActions
         catch (System.Text.Json.JsonException) { req = null; }
         var player = state.Store.Get(StoreSeed.Accounts, account);
         if (req == null || player == null) return new List<DevFrame> { WorldActions.Refuse("msg_bad_request") };
-        int k = (int?)req["k"] ?? 0, x = (int?)req["x"] ?? 0, y = (int?)req["y"] ?? 0;
+        int k = WorldActions.Int(req, "k"), x = WorldActions.Int(req, "x"), y = WorldActions.Int(req, "y");
         var (now, _, _) = WorldActions.CastleOf(state.Store, account);
         // only a kingdom of the server list: any other number would lay out a world of its own in the store
         if (!ServerListActions.IsKingdom(k) || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
