@@ -24,6 +24,9 @@ public sealed class DevState : IDisposable
     /// <summary>The mail codes' guesses and sends, counted per code and per address.</summary>
     public MailCodeGuard MailCodes { get; } = new();
 
+    /// <summary>The guesses at a phone sign-in's password, counted per address and per number.</summary>
+    public PhoneGuessGuard PhoneGuesses { get; } = new();
+
     /// <summary>The guesses at a character's facts to bind it, counted per address and per character.</summary>
     public BindGuessGuard BindGuesses { get; } = new();
 

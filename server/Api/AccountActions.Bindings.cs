@@ -68,8 +68,17 @@ public static partial class AccountActions
         }
         var id = uidType == "GG" && ggId.Length > 0 ? ggId : uid;
         if (SignInKinds.Contains(uidType) && s.Get(Bindings, Key(uidType, id))?["account"] is JsonValue bound) return (string)bound;
-        return uid;
+        // an account with a phone password signs in by its number and password, never by its bare id
+        JsonObject account;
+        // an unreadable account is the sign-in's to set aside: it holds no password to ask for
+        try { account = s.Get(StoreSeed.Accounts, uid); }
+        catch (InvalidDataException) { account = null; }
+        return HasPhonePassword(account) ? null : uid;
     }
+
+    /// <summary>Whether a phone number with its password is bound to the account.</summary>
+    internal static bool HasPhonePassword(JsonObject account) =>
+        ((string)account?["binding_data"]?["binding_data"]?[Phone] ?? string.Empty).Length > 0;
 
     /// <summary>Binds a sign-in account ("type", "bind_uid", "bind_name") that no other game account holds.</summary>
     [DevAction("UserAction.MbAccountsBinding")]
@@ -178,6 +187,7 @@ public static partial class AccountActions
     public static JsonObject CheckPhonePassword(ActionContext ctx)
     {
         var phone = ctx.Param("phone");
+        if (!ctx.State.PhoneGuesses.TryGuess(ctx.Address ?? "account:" + ctx.AccountId, phone)) return ActionContext.Error(GameApi.TooManyRequests);
         var entry = PhoneNumber(phone) ? ctx.Store.Get(Bindings, Key(Phone, phone)) : null;
         return entry != null && PasswordMatches(ctx.Store, entry, ctx.Param("pw")) ? ActionContext.Ok() : ActionContext.Error("msg_code_phone_password");
     }

@@ -44,7 +44,7 @@ public static partial class AllianceWarActions
         long now = state.Clock.UnixSeconds;
         var rec = Record(state.Store, player, g, now);
         if (rec["groupInfo1"] == null) return new List<DevFrame> { Refuse("allianzeBattleNoSignUp") };
-        if (((int?)req["k"] ?? 0) != WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
+        if (WorldActions.Int(req, "k") != WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
         if (now >= Int(rec["timesList"]?[Text(rec["times_no"])]?["times_end_time"])) return new List<DevFrame> { Refuse("allianzeBattleGameOver") };
         var (k, x, y) = WorldActions.CastleOf(state.Store, account);
         if (k == WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };

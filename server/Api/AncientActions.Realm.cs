@@ -59,7 +59,7 @@ public static partial class AncientActions
         if (req == null || player == null) return No("msg_bad_request");
         if (RunningRealm(state, account) is not var (doc, realm)) return No("ancient_not_open");
         var (k, x, y) = WorldActions.CastleOf(state.Store, account);
-        if ((int?)req["k"] != realm || k == realm) return No("msg_bad_request");
+        if (WorldActions.Int(req, "k") != realm || k == realm) return No("msg_bad_request");
         if (WorldMarchActions.OwnMarches(state, account).Count > 0) return No("msg_move_march_out");
         var home = Pos(k, x, y);
         player["ancientHome"] = home.DeepClone();

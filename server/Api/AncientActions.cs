@@ -169,22 +169,53 @@ public static partial class AncientActions
         if (ctx.Param("state") != (view["state"]?.ToString() ?? "")) return ActionContext.Error("ancient_donate_stage");
         if (ItemTables.Num(view["donateNum"]) < 1) return ActionContext.Error("ancient_donate_none");
         if (ctx.Clock.UnixSeconds > ItemTables.Num(view["stateEndTime"])) return ActionContext.Error("ancient_donate_over");
-        // the pieces given come out of the bag: no more than it holds
+        // only an item of the stage's cost, each donation its amount, no more donations than are left, no more than is held
         var item = ctx.Param("itemId");
-        var account = ItemTables.Account(ctx.Store, ctx);
-        long held = ItemTables.Held(account, item);
+        long need = DonateCost(ItemTables.Num(view["state"]), item);
         long? n = ctx.Param("num").Length == 0 ? 1 : RequestChecks.Count(ctx, "num");
-        if (n == null || item.Length == 0) return ActionContext.Error(RequestChecks.BadCount);
-        if (held < n) return ActionContext.Error("no_enough_item");
-        var sync = new JsonArray(ItemTables.SetHeld(account, item, held - n.Value, -n.Value));
+        if (need <= 0) return ActionContext.Error("ancient_donate_item");
+        if (n == null || n > ItemTables.Num(view["donateNum"])) return ActionContext.Error(RequestChecks.BadCount);
+        var account = ItemTables.Account(ctx.Store, ctx);
+        long cost = RequestChecks.Product(need, n.Value);
+        if (DonationHeld(account, view, item) < cost) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray();
+        if (ItemTables.IsScore(item) || ItemTables.Score(account)[item] != null) sync.Add(ItemTables.AddScore(account, item, -cost));
+        else if (DonationStock(item) is { } stock) view[stock] = ItemTables.Num(view[stock]) - cost;
+        else sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) - cost, -cost));
         ItemTables.Save(ctx.Store, ctx, account);
         view["value"] = RequestChecks.Sum(ItemTables.Num(view["value"]), n.Value);
-        view["donateNum"] = ItemTables.Num(view["donateNum"]) - 1;
+        view["donateNum"] = ItemTables.Num(view["donateNum"]) - n.Value;
         view["donateLastTime"] = ctx.Clock.UnixSeconds;
         var info = CopyOf(view);
         info["syncItem"] = sync;
         return ActionContext.Ok(info);
     });
+
+    /// <summary>What one donation of the stage takes of the item ("vorn_keld_rule" at the stage's cost key); 0 for an item it does not take.</summary>
+    internal static long DonateCost(long stage, string item)
+    {
+        var key = stage switch
+        {
+            1 => "donate_cost_res", 2 => "donate_cost_ghost", 3 => "donate_cost_g", 4 => "donate_cost_4", 5 => "donate_cost_5", 6 => "donate_cost_6",
+            _ => null,
+        };
+        return key == null || string.IsNullOrEmpty(item) ? 0 : ItemTables.Num(ItemTables.Table("vorn_keld_rule")[key]?[item]);
+    }
+
+    /// <summary>The field of the donation view that holds the realm's own donation item, as the client reads it; null for any other item.</summary>
+    private static string DonationStock(string item) => item switch
+    {
+        "GHOST" => "ghost",
+        "DV_HE" or "DV_S" or "DV_HA" or "DV_FO" or "DV_TO" or "DV_BL" => item,
+        _ => null,
+    };
+
+    /// <summary>How much of a donation item the lord holds: a resource or diamonds, the realm's own stock, else the bag.</summary>
+    private static long DonationHeld(JsonObject account, JsonObject view, string item)
+    {
+        if (ItemTables.IsScore(item) || ItemTables.Score(account)[item] != null) return ItemTables.Num(ItemTables.Score(account)[item]);
+        return DonationStock(item) is { } stock ? ItemTables.Num(view[stock]) : ItemTables.Held(account, item);
+    }
 
     [DevAction("RankingAction.ancientDonateRank")]
     public static JsonObject AncientDonateRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());

@@ -37,6 +37,10 @@ public static partial class CityActions
         return Int(worn["u_t"]) <= now ? worn : null;
     }
 
+    /// <summary>A free use of the worn hallow's item: its cool-down starts now.</summary>
+    internal static void UseHallow(JsonObject worn, string hallowId, long now) =>
+        worn["u_t"] = now + ItemTables.Num(ItemTables.Row("hallows", hallowId) ?? new JsonObject(), "cd");
+
     /// <summary>{buffId[, hallowsId]}: starts the bonus of one item.</summary>
     [DevAction("BuildingAction.useMainCityBuff")]
     public static JsonObject UseMainCityBuff(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -49,7 +53,7 @@ public static partial class CityActions
         {
             // a free use the server does not grant is refused rather than charged
             if (FreeHallow(account, hallowId, id, now) is not { } worn) return ActionContext.Error("msg_code_4");
-            worn["u_t"] = now + ItemTables.Num(ItemTables.Row("hallows", hallowId) ?? new JsonObject(), "cd");
+            UseHallow(worn, hallowId, now);
         }
         else if (ItemTables.Take(account, id, 1, false, sync) is { } refused) return ActionContext.Error(refused);
         var buffs = Obj(account, "buff_info");

@@ -460,12 +460,15 @@ public static partial class CityActions
         }
         var sync = new JsonArray();
         var hallow = ctx.Param("hallowsId");
-        var free = hallow.Length > 0 && ItemTables.Row("hallows", hallow)?["item"]?.ToString() == itemId;
-        if (!free)
+        int paidFor = num;
+        if (hallow.Length > 0)
         {
-            var refused = ItemTables.Take(account, itemId, num, true, sync);
-            if (refused != null) return ActionContext.Error(refused);
+            // the worn hallow makes one of its item free, once per its cool-down; the rest are paid
+            if (FreeHallow(account, hallow, itemId, now) is not { } worn) return ActionContext.Error("msg_code_4");
+            UseHallow(worn, hallow, now);
+            paidFor--;
         }
+        if (paidFor > 0 && ItemTables.Take(account, itemId, paidFor, true, sync) is { } refused) return ActionContext.Error(refused);
         target[endKey] = Math.Max(now, Int(target[endKey]) - ItemTables.SpeedSeconds(itemId) * num);
         var info = new JsonObject { ["end_time"] = Int(target[endKey]), ["syncItem"] = sync };
         if (queueKey != null) info["queue"] = new JsonObject { [queueKey] = target.DeepClone() };

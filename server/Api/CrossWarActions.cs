@@ -195,7 +195,7 @@ public static class CrossWarActions
         if (req == null || player == null) return new List<DevFrame> { Refuse("msg_bad_request") };
         var war = War(state);
         var own = Own(player);
-        int home = (int?)own["pre_kid"] ?? 5, target = (int?)req["k"] ?? 0;
+        int home = (int?)own["pre_kid"] ?? 5, target = WorldActions.Int(req, "k");
         var (k, _, _) = WorldActions.CastleOf(state.Store, account);
         long now = state.Clock.UnixSeconds;
         if (now < (long)war["open_time"]! || now >= (long)war["end_time"]!) return new List<DevFrame> { Refuse("crossWarNotOpen") };

@@ -167,9 +167,11 @@ public static class GameApi
         }
         var open = DevActions.Server.IsOpen(ctx.Action);
         if (!open && ctx.AccountId == null) return (ActionContext.Error(LoginExpired), StatusCodes.Status200OK);
-        // what a caller without a token may ask of the open routes is bounded per address
-        if (open && ctx.AccountId == null && ctx.Address != null && !state.OpenRequests.TryTake(ctx.Address))
-            return (ActionContext.Error(TooManyRequests, new JsonObject { ["error"] = "too many requests without a sign-in from this address" }),
+        // what a caller may ask of the open routes is bounded per address, and a signed-in one's per account: a token
+        // (signing in or not) lifts no bound
+        if (open && ctx.Address != null && ctx.ActingAs == null
+            && !state.OpenRequests.TryTake(ctx.AccountId is { } signedIn ? "account:" + signedIn : ctx.Address))
+            return (ActionContext.Error(TooManyRequests, new JsonObject { ["error"] = "too many requests of the open routes from this caller" }),
                 StatusCodes.Status429TooManyRequests);
         JsonObject reply;
         try

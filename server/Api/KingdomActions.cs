@@ -155,6 +155,9 @@ public static partial class KingdomActions
 
     public const string ImmigrantItem = "TRANSFER_IMMIGRANT";
 
+    /// <summary>The passes a move into another kingdom takes: the immigrant's, or the new lord's own.</summary>
+    public static readonly IReadOnlySet<string> ImmigrationItems = new HashSet<string>(StringComparer.Ordinal) { ImmigrantItem, "TRANSFER_NOVICE" };
+
     /// <summary>The rules of moving into kingdom "kid": one pass, and the account's other character living elsewhere.</summary>
     [DevAction("WorldwarAction.changeKidRuleInfo")]
     public static JsonObject RuleInfo(ActionContext ctx) => ActionContext.Ok(new JsonObject
@@ -173,12 +176,13 @@ public static partial class KingdomActions
         catch (System.Text.Json.JsonException) { req = null; }
         var player = state.Store.Get(StoreSeed.Accounts, account);
         if (req == null || player == null) return new List<DevFrame> { WorldActions.Refuse("msg_bad_request") };
-        int k = (int?)req["k"] ?? 0, x = (int?)req["x"] ?? 0, y = (int?)req["y"] ?? 0;
+        int k = WorldActions.Int(req, "k"), x = WorldActions.Int(req, "x"), y = WorldActions.Int(req, "y");
         var (now, _, _) = WorldActions.CastleOf(state.Store, account);
-        if (k < 1 || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
+        // only a kingdom of the server list: any other number would lay out a world of its own in the store
+        if (!ServerListActions.IsKingdom(k) || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
         if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { WorldActions.Refuse("msg_move_march_out") };
         var item = (string)req["itemId"] ?? ImmigrantItem;
-        var why = ItemTables.Take(player, item, 1, false, new JsonArray());
+        var why = TeleportActions.Pay(player, item, ImmigrationItems, false, new JsonArray());
         if (why != null) return new List<DevFrame> { WorldActions.Refuse(why) };
         // the new kingdom is home from now on, also for the cross-kingdom war
         ItemTables.Obj(player, "crossWar")["pre_kid"] = k;

@@ -42,6 +42,9 @@ public static class LoginActions
         }
         else
         {
+            // a phone's password guesses are bounded before its hash, per address and per number
+            if (ctx.Param("uid_type") == AccountActions.Phone && !ctx.State.PhoneGuesses.TryGuess(ctx.Address, uid))
+                return ActionContext.Error(GameApi.TooManyRequests);
             // a bound sign-in or phone number signs in as the game account it is bound to; a phone never makes one
             uid = AccountActions.AccountForLogin(ctx.Store, ctx.Param("uid_type"), uid, ctx.Param("pw"), ctx.Param("gg_id"));
             if (uid == null) return ActionContext.Error("msg_code_phone_password");

@@ -27,20 +27,21 @@ public static class MailActions
     public const int MaxCodes = 10_000;
 
     [DevAction("ClientAction.sendBindingMail")]
-    public static JsonObject SendBindingMail(ActionContext ctx) => SendCode(ctx, "bind:" + ctx.AccountId, ctx.Param("mail").Trim());
+    public static JsonObject SendBindingMail(ActionContext ctx) => SendCode(ctx, "bind:" + ctx.AccountId, ctx.Param("mail").Trim(), "account:" + ctx.AccountId);
 
     [DevAction("ClientAction2.sendMailLogin", Open = true)]
     public static JsonObject SendMailLogin(ActionContext ctx)
     {
         var mail = ctx.Param("mail").Trim();
-        return SendCode(ctx, "login:" + mail, mail);
+        // asked before a sign-in: the caller is its address
+        return SendCode(ctx, "login:" + mail, mail, ctx.Address);
     }
 
     [DevAction("ClientAction.sendChangeCode")]
     public static JsonObject SendChangeCode(ActionContext ctx)
     {
         var bound = BoundMail(ctx);
-        return bound.Length == 0 ? ActionContext.Error("msg_code_1603") : SendCode(ctx, "change:" + ctx.AccountId, bound);
+        return bound.Length == 0 ? ActionContext.Error("msg_code_1603") : SendCode(ctx, "change:" + ctx.AccountId, bound, "account:" + ctx.AccountId);
     }
 
     [DevAction("ClientAction.checkChangeCode")]
@@ -122,7 +123,7 @@ public static class MailActions
     private static string BoundMail(ActionContext ctx) =>
         (string)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["mailBindInfo"]?["mail"] ?? string.Empty;
 
-    private static JsonObject SendCode(ActionContext ctx, string key, string mail)
+    private static JsonObject SendCode(ActionContext ctx, string key, string mail, string caller)
     {
         if (!MailShaped(mail)) return ActionContext.Error("rightEmail");
         if (!ctx.State.MailCodes.Sends.TryTake(ctx.Address)) return Refusal(GameApi.TooManyRequests);
@@ -136,7 +137,10 @@ public static class MailActions
             var sent = s.Get(Codes, countKey);
             var count = (int?)sent?["count"] ?? 0;
             if (count >= SendsPerMail) return true;
-            if ((sent == null || s.Get(Codes, key) == null) && s.Count(Codes) >= MaxCodes - 1) return true;
+            // each caller keeps a share of the store; a full one makes room from the caller keeping the most
+            var guard = ctx.State.MailCodes;
+            bool Full() => (s.Get(Codes, countKey) == null || s.Get(Codes, key) == null) && s.Count(Codes) >= guard.MaxCodes - 1;
+            if (!guard.TryKeep(caller, key, countKey, now, Full, k => s.Delete(Codes, k))) return true;
             s.Put(Codes, countKey, new JsonObject { ["time"] = (long?)sent?["time"] ?? now, ["count"] = count + 1 });
             s.Put(Codes, key, new JsonObject { ["mail"] = mail, ["code"] = code, ["time"] = now });
             return false;

@@ -22,6 +22,14 @@ public static class MonsterActions
         return Math.Max(1, n);
     }
 
+    /// <summary>Why a hunt of so many attacks cannot set out: "Maincity_78" when the lord's energy now is short of them.</summary>
+    public static string Refusal(JsonObject account, int attacks, long now)
+    {
+        if (account == null) return "Maincity_78";
+        var (energy, _) = LordActions.Energy(account, now);
+        return energy < (long)EnergyPerAttack * attacks ? "Maincity_78" : null;
+    }
+
     /// <summary>
     /// Takes the energy of the attacks from what the account has refilled by now, in both of its energy pairs (the
     /// next sign-in reads "a_power"); the stored energy never goes below 0.

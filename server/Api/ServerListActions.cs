@@ -35,6 +35,9 @@ public static class ServerListActions
     /// <summary>Kingdoms per war zone on the globe: zone 1 holds kingdoms 1 to 100, zone 2 kingdoms 101 to 130.</summary>
     public const int ZoneOne = 100, ZoneTwo = 30;
 
+    /// <summary>Whether k is a kingdom of the list (the globe's zones hold every one of them).</summary>
+    public static bool IsKingdom(int k) => k >= 1 && k <= ZoneOne + ZoneTwo;
+
     private static readonly string[] s_flags = { "us", "de", "fr", "br", "jp", "" };
 
     private static JsonArray Servers(long now)

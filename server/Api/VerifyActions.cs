@@ -143,25 +143,39 @@ public static class VerifyActions
     // orders the batches of one second as they came
     private static long s_resultSeq;
 
-    /// <summary>Keeps each posted batch ({"ver", "map"}) as it came, the latest within a count and a weight.</summary>
-    [DevAction("ClientAction2.setAttackList", Open = true)]
+    /// <summary>
+    /// Keeps each posted batch ({"ver", "map"}) as it came, the latest within a count and a weight. A batch of a
+    /// megabyte is parsed before the store is taken, so it never holds the lock every other answer waits on.
+    /// </summary>
+    [DevAction("ClientAction2.setAttackList", Open = true, OwnUnits = true)]
     public static JsonObject SetAttackList(ActionContext ctx)
     {
         if (ctx.Param("list").Length > MaxResultBytes) return ActionContext.Error("msg_bad_list", new JsonObject { ["error"] = $"a batch has at most {MaxResultBytes} bytes" });
-        JsonNode list;
+        if (Batch(ctx.Store, ctx.Param("list")) is not { } batch) return ActionContext.Error("msg_bad_list");
+        // ids sort by time (ten-digit seconds), so the latest are the ones kept
+        var seq = Interlocked.Increment(ref s_resultSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
+        ctx.Store.Transact(s =>
+        {
+            s.Put(Results, ctx.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq, batch);
+            s.KeepLast(Results, MaxResults, MaxResultsBytes);
+        });
+        return ActionContext.Ok();
+    }
+
+    /// <summary>The posted batch as a JSON object; null for anything else. Parsed only with the store's lock free.</summary>
+    private static JsonObject Batch(DevServer.Store.DevStore outside, string text)
+    {
+        if (outside.HeldHere) throw new InvalidOperationException("a posted batch is parsed only outside the store's lock");
         try
         {
-            list = JsonNode.Parse(ctx.Param("list"));
+            if (JsonNode.Parse(text) is not JsonObject batch) return null;
+            // read whole here (a duplicate key fails now), not later under the lock
+            _ = batch.Count;
+            return batch;
         }
         catch (JsonException)
         {
-            list = null;
+            return null;
         }
-        if (list is not JsonObject batch) return ActionContext.Error("msg_bad_list");
-        // ids sort by time (ten-digit seconds), so the latest are the ones kept
-        var seq = Interlocked.Increment(ref s_resultSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
-        ctx.Store.Put(Results, ctx.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq, batch);
-        ctx.Store.KeepLast(Results, MaxResults, MaxResultsBytes);
-        return ActionContext.Ok();
     }
 }

@@ -225,6 +225,11 @@ public static partial class WorldMarchActions
             (goods, no) = TransportGoods(owner0, req["resources"]);
             if (no != null) return new List<DevFrame> { Refuse(no) };
         }
+        // a hunt goes only with the energy of all its attacks
+        bool rescue = tp == 17 && Int(cell?["info"] as JsonObject ?? new JsonObject(), "type") == 2;
+        bool hunts = tp == 11 || (tp == 17 && !rescue);
+        int attacks = hunts ? MonsterActions.Attacks(req) : 0;
+        if (hunts && MonsterActions.Refusal(owner0, attacks, state.Clock.UnixSeconds) is { } tired) return new List<DevFrame> { Refuse(tired) };
         // the march takes out what the city has, never the counts as sent
         var (formation, noArmy) = Army(state, account, owner0, req["formation"] as JsonObject ?? new JsonObject());
         if (noArmy != null) return new List<DevFrame> { Refuse(noArmy) };
@@ -239,11 +244,9 @@ public static partial class WorldMarchActions
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
         // an event monster's hunt pays as a monster's does; rescuing a captive (its type 2) costs nothing
-        bool rescue = tp == 17 && Int(cell?["info"] as JsonObject ?? new JsonObject(), "type") == 2;
-        if (tp == 11 || (tp == 17 && !rescue))
+        if (hunts)
         {
             // a monster hunt pays its attacks' energy when it sets out
-            int attacks = MonsterActions.Attacks(req);
             march["atkNum"] = attacks;
             var owner = state.Store.Get(StoreSeed_Accounts, account);
             if (owner != null)
@@ -576,12 +579,16 @@ public static partial class WorldMarchActions
         var owner = state.Store.Get(StoreSeed_Accounts, account);
         if (owner == null) return new List<DevFrame> { Refuse("msg_use_failed") };
         var paid = new JsonArray();
-        // the hallow's special effect makes its own item free
-        var hallow = req["hallowId"]?.ToString() ?? "";
-        bool free = hallow.Length > 0 && ItemTables.Row("hallows", hallow)?["item"]?.ToString() == itemId;
-        if (!free && ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
-        state.Store.Put(StoreSeed_Accounts, account, owner);
         long now = state.Clock.UnixSeconds;
+        // the worn hallow's special effect makes its own item free, once per its cool-down; a free use it does not grant is refused, not charged
+        var hallow = req["hallowId"]?.ToString() ?? "";
+        if (hallow.Length > 0)
+        {
+            if (CityActions.FreeHallow(owner, hallow, itemId, now) is not { } worn) return new List<DevFrame> { Refuse("msg_code_4") };
+            CityActions.UseHallow(worn, hallow, now);
+        }
+        else if (ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        state.Store.Put(StoreSeed_Accounts, account, owner);
         long left = Math.Max(0, Int(m, "eTime") - now);
         m["eTime"] = now + left - (long)Math.Round(left * share, MidpointRounding.ToEven);
         m["isQuick"] = 1;
@@ -682,6 +689,20 @@ public static partial class WorldMarchActions
         return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
     }
 
+    /// <summary>
+    /// The cell a march on its way stands on now: along its leg by the share of its time gone, out from its start or
+    /// home from its target.
+    /// </summary>
+    public static (int x, int y) StandsAt(JsonObject m, long now)
+    {
+        long s = Int(m, "sTime"), e = Int(m, "eTime");
+        double p = e <= s ? 1 : Math.Clamp((double)(now - s) / (e - s), 0, 1);
+        var (fx, fy, tx, ty) = Int(m, "marchTo") == 2
+            ? (Int(m, "tx"), Int(m, "ty"), Int(m, "sx"), Int(m, "sy"))
+            : (Int(m, "sx"), Int(m, "sy"), Int(m, "tx"), Int(m, "ty"));
+        return ((int)Math.Round(fx + (tx - fx) * p, MidpointRounding.AwayFromZero), (int)Math.Round(fy + (ty - fy) * p, MidpointRounding.AwayFromZero));
+    }
+
     [DevOrder(RynMsgNo.REQ_MARCH_CHANGE)]
     internal static List<DevFrame> MarchChange(DevState state, string account, DevFrame f)
     {
@@ -692,7 +713,8 @@ public static partial class WorldMarchActions
         var cell = state.Store.Get(Cells, CellId(Int(m, "k"), x2, y2));
         if (cell == null || Int(cell, "tp") != 3 || Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("notTarget") };
         long now = state.Clock.UnixSeconds;
-        int x1 = Int(req, "x1"), y1 = Int(req, "y1");
+        // the new leg starts where the march stands by its own record, whatever start the order names
+        var (x1, y1) = StandsAt(m, now);
         m["sx"] = x1;
         m["sy"] = y1;
         m["tx"] = x2;
@@ -705,38 +727,5 @@ public static partial class WorldMarchActions
         m["changeTime"] = now;
         state.Store.Put(Marches, Str(m, "marchId"), m);
         return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
-    }
-
-    [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS)]
-    [DevOrder(RynMsgNo.REQ_MOVE_CITY_RAND_POS)]
-    internal static List<DevFrame> MoveCity(DevState state, string account, DevFrame f)
-    {
-        var req = ReadJson(f);
-        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
-        EnsureWorld(state, account);
-        var (k, cx, cy) = CastleOf(state.Store, account);
-        int x = Int(req, "x"), y = Int(req, "y");
-        if (OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
-        if (!Map.IsPlain(x, y) || state.Store.Get(Cells, CellId(k, x, y)) != null) return new List<DevFrame> { Refuse("msg_build_inspace") };
-        var castle = state.Store.Get(Cells, CellId(k, cx, cy)) ?? Castle(cx, cy, account, "lord", 1, "", "", false);
-        var frames = new List<DevFrame>();
-        state.Store.Transact(s =>
-        {
-            s.Delete(Cells, CellId(k, cx, cy));
-            castle["x"] = x;
-            castle["y"] = y;
-            castle["k"] = k;
-            s.Put(Cells, CellId(k, x, y), castle);
-            var acc = s.Get(StoreSeed_Accounts, account);
-            if (acc?["lord"] is JsonObject lord)
-            {
-                lord["x"] = x;
-                lord["y"] = y;
-                s.Put(StoreSeed_Accounts, account, acc);
-            }
-        });
-        frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["tp"] = 0, ["info"] = new JsonObject() }));
-        frames.Add(Json(RynMsgNo.ACK_MOVE_CITY_POS, new JsonObject { ["mapCellData"] = castle.DeepClone() }));
-        return frames;
     }
 }

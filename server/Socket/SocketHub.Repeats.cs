@@ -3,7 +3,8 @@ namespace DevServer.Socket;
 // A client sends again, after a lost connection, the requests the server may not have read; each carries its id in
 // the frame header, and the socket login names the stream the ids count in ("rsid"). A request whose id the stream
 // has already seen is dropped before the game sees it, whichever connection it came on. Each player's streams are
-// bounded on their own, so one player's streams never push out another's.
+// bounded on their own, and past the bound over all players the one holding the most goes first, so neither one
+// player's streams nor many players' of one caller push out a player whose ids come in order.
 public sealed partial class SocketHub
 {
     /// <summary>Players whose streams are remembered at most; the one unused longest is forgotten first.</summary>
@@ -61,11 +62,14 @@ public sealed partial class SocketHub
                 m_heldIds -= oldest.Value.Held;
                 player.Streams.Remove(oldest.Key);
             }
+            // then over every player: the one holding the most goes first, so players who hold ids without end (one
+            // caller's many accounts) push out each other, never a player whose ids come in order
             while (m_streams.Count > 1 && (m_streams.Count > MaxStreams || m_heldIds > MaxStreamIds))
             {
-                var oldest = m_streams.Where(p => p.Key != s.Account).MinBy(p => p.Value.LastUsed);
-                m_heldIds -= oldest.Value.Held;
-                m_streams.Remove(oldest.Key);
+                var heaviest = m_streams.Where(p => p.Key != s.Account)
+                    .OrderByDescending(p => p.Value.Held).ThenByDescending(p => p.Value.Streams.Count).ThenBy(p => p.Value.LastUsed).First();
+                m_heldIds -= heaviest.Value.Held;
+                m_streams.Remove(heaviest.Key);
             }
             if (fresh) return false;
         }

@@ -77,6 +77,46 @@ public class AccountBindingActionsTests
         Assert.Empty(host.Store.List(AccountActions.Bindings));
     }
 
+    [Theory]
+    // how the login names the account → the account it signs in as, or the refusal
+    [InlineData("its phone number and password", "PH", "49-555", "Secret-42", "b")]
+    [InlineData("its bare id", "", "b", "", "msg_code_phone_password")]
+    [InlineData("its bare id as a guest", "GU", "b", "b", "msg_code_phone_password")]
+    [InlineData("its bare id under a platform kind it has no binding of", "FB", "b", "", "msg_code_phone_password")]
+    [InlineData("another account's bare id, which has no password", "GU", "c", "c", "c")]
+    public async Task An_account_with_a_phone_password_signs_in_only_with_it(string how, string kind, string uid, string pw, string signsIn)
+    {
+        await using var host = await DevHost.StartAsync();
+        var b = await As(host, "b");
+        await As(host, "c");
+        await b.Ok("UserAction.phoneAccountsBinding", ("phone", "49-555"), ("pw", "Secret-42"), ("confirm_pw", "Secret-42"));
+        var fields = new List<(string, string)> { ("uid", uid), ("pw", pw) };
+        if (kind.Length > 0) fields.Add(("uid_type", kind));
+        Assert.True(signsIn == await LoginAccount(host, fields.ToArray()), how);
+    }
+
+    [Theory]
+    // guesses at one number from one address, from many → the guesses the server hashes before it refuses
+    [InlineData("login", 1, PhoneGuessGuard.GuessesPerNumber)]
+    [InlineData("login", 12, PhoneGuessGuard.GuessesPerNumber)]
+    [InlineData("check", 1, PhoneGuessGuard.GuessesPerNumber)]
+    public async Task A_phone_password_takes_a_bounded_number_of_guesses_per_number_from_any_address(string route, int addresses, int answered)
+    {
+        await using var host = await DevHost.StartAsync();
+        var b = await As(host, "b");
+        await b.Ok("UserAction.phoneAccountsBinding", ("phone", "49-777"), ("pw", "Secret-42"), ("confirm_pw", "Secret-42"));
+        var replies = new List<string>();
+        for (int i = 0; i < 3 * PhoneGuessGuard.GuessesPerMinute; i++)
+        {
+            var ctx = new ActionContext(host.State, "", route == "login" ? "IndexAction.index" : "UserAction.checkPhonePassword", new System.Text.Json.Nodes.JsonObject(),
+                new System.Text.Json.Nodes.JsonObject { ["uid"] = "49-777", ["uid_type"] = "PH", ["phone"] = "49-777", ["pw"] = "guess-" + i }, null)
+                { Address = "127.3.0." + (i % addresses) };
+            replies.Add((string)(route == "login" ? LoginActions.Index(ctx) : AccountActions.CheckPhonePassword(ctx))["msg"]!);
+        }
+        Assert.Equal(answered, replies.Count(m => m == "msg_code_phone_password"));
+        Assert.All(replies.Skip(answered), m => Assert.Equal(GameApi.TooManyRequests, m));
+    }
+
     [Fact]
     public async Task A_deletion_waits_can_be_cancelled_and_once_due_the_login_refuses_the_account()
     {

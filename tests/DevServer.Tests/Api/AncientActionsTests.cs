@@ -33,25 +33,70 @@ public class AncientActionsTests
         Assert.Equal((1, 2), ((int)events["e1"]!["fn"]!, (int)events["e2"]!["fn"]!));
     }
 
+    /// <summary>The realm record of a running stage with ten donations left and the realm's own stock, and the lord's bag and diamonds.</summary>
+    static void DonationStage(DevHost host, int stage, long ghost = 0, long bagGhost = 0, long diamonds = 0)
+    {
+        var me = DevServer.Store.StoreSeed.DefaultAccountId;
+        host.Store.Put(AncientActions.AncientRecords, me, JsonNode.Parse(
+            $"{{\"donateView\":{{\"state\":{stage},\"value\":0,\"donateNum\":10,\"stateEndTime\":4102444800,\"ghost\":{ghost},\"DV_HE\":7}}}}")!.AsObject());
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, me)!;
+        account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = bagGhost } };
+        ItemTables.Score(account)["D"] = diamonds;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, me, account);
+    }
+
+    static JsonObject View(DevHost host) => host.Store.Get(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId)!["donateView"]!.AsObject();
+
     [Fact]
-    public async Task Donations_count_down_and_refuse_another_stage_and_the_end_of_the_count()
+    public async Task Donations_take_the_stage_s_cost_count_down_and_refuse_another_stage_and_the_end_of_the_count()
     {
         await using var host = await DevHost.StartAsync();
-        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
-            "{\"donateView\":{\"state\":1,\"value\":0,\"donateNum\":10,\"stateEndTime\":4102444800}}")!.AsObject());
-        // the pieces given come out of the bag: twelve, for one donation of three and nine of one
-        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
-        account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 12 } };
-        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
-        var view = (await Call(host, "AncientAction.donateView"))["info"]!;
-        Assert.Equal(10, (int)view["donateNum"]!);
-        Assert.Equal("ancient_donate_stage", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
-        var reply = await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST", ["num"] = "3" });
+        // the second stage takes 5 ghost pieces a donation, from the realm's own stock
+        DonationStage(host, 2, ghost: 60);
+        Assert.Equal(10, (int)(await Call(host, "AncientAction.donateView"))["info"]!["donateNum"]!);
+        Assert.Equal("ancient_donate_stage", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST" })));
+        var reply = await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST", ["num"] = "3" });
         Assert.Equal("ok", Msg(reply));
-        Assert.Equal((3, 9), ((int)reply["info"]!["value"]!, (int)reply["info"]!["donateNum"]!));
-        for (int i = 0; i < 9; i++) await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST" });
-        Assert.Equal("ancient_donate_none", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "1", ["itemId"] = "GHOST" })));
-        Assert.Null(host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!["GHOST"]);
+        Assert.Equal((3, 7, 45), ((int)reply["info"]!["value"]!, (int)reply["info"]!["donateNum"]!, (int)reply["info"]!["ghost"]!));
+        for (int i = 0; i < 7; i++) Assert.Equal("ok", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
+        Assert.Equal("ancient_donate_none", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
+        Assert.Equal((10L, 10L), (ItemTables.Num(View(host)["value"]), ItemTables.Num(View(host)["ghost"])));
+    }
+
+    public static TheoryData<string, int, string, string, string> HostileDonations => new()
+    {
+        // the case, the stage, the item, the count, the refusal; the realm holds 9 ghost pieces and 7 DV_HE, the bag 50 ghost pieces, the lord 150 diamonds
+        { "an item of another stage's cost", 3, "GHOST", "1", "ancient_donate_item" },
+        { "a bag item no stage takes", 2, "MBOX1", "1", "ancient_donate_item" },
+        { "the realm's ghost pieces given in the first stage", 1, "GHOST", "1", "ancient_donate_item" },
+        { "more than the realm's stock, though the bag holds plenty", 2, "GHOST", "2", "no_enough_item" },
+        { "more diamonds than held", 2, "D", "2", "no_enough_item" },
+        { "more donations than are left", 3, "DV_HE", "11", RequestChecks.BadCount },
+        { "a count whose cost wraps", 2, "GHOST", "9223372036854775807", RequestChecks.BadCount },
+        { "a negative count", 2, "GHOST", "-1", RequestChecks.BadCount },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileDonations))]
+    public async Task A_donation_takes_only_the_stage_s_items_within_what_is_held(string what, int stage, string item, string num, string refusal)
+    {
+        await using var host = await DevHost.StartAsync();
+        DonationStage(host, stage, ghost: 9, bagGhost: 50, diamonds: 150);
+        var before = host.Store.Digest();
+        var reply = await Call(host, "AncientAction.donate", new() { ["state"] = stage.ToString(System.Globalization.CultureInfo.InvariantCulture), ["itemId"] = item, ["num"] = num });
+        Assert.True((string)reply["msg"]! == refusal, $"{what}: {reply.ToJsonString()}");
+        Assert.Equal(before, host.Store.Digest());
+    }
+
+    [Fact]
+    public async Task A_donation_of_diamonds_or_a_realm_item_takes_it_from_where_it_is_kept()
+    {
+        await using var host = await DevHost.StartAsync();
+        DonationStage(host, 2, ghost: 9, bagGhost: 50, diamonds: 150);
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "D" })));
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        Assert.Equal((50L, 4L, 50L), (ItemTables.Num(ItemTables.Score(account)["D"]), ItemTables.Num(View(host)["ghost"]), ItemTables.Held(account, "GHOST")));
     }
 
     [Fact]

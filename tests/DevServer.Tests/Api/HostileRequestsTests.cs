@@ -81,6 +81,7 @@ public class HostileRequestsTests
         { "a donation of more than is held", "AncientAction.donate", "state=1&itemId=GHOST&num=9223372036854775807", "donated", 0 },
         { "a donation of nothing held", "AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0 },
         { "a negative donation", "AncientAction.donate", "state=1&itemId=GHOST&num=-4", "donated", 0 },
+        { "a bag item the stage does not take", "AncientAction.donate", "state=1&itemId=GHOST&num=1", "donated", 0 },
     };
 
     [Theory]
@@ -137,15 +138,6 @@ public class HostileRequestsTests
         Assert.NotEqual("ok", await p.Msg("TaskAction.getEventReward", ("event_id", "event_1"), ("choice_id", "2")));
     }
 
-    [Fact]
-    public async Task A_donation_takes_its_pieces_from_the_bag()
-    {
-        var (host, p, _) = await Seeded();
-        await using var __ = host;
-        await p.Ok("AncientAction.donate", ("state", "1"), ("itemId", "GHOST"), ("num", "2"));
-        Assert.Equal((2L, 0L), (Holding(host, "donated"), Holding(host, "bag.GHOST")));
-        Assert.Equal("no_enough_item", await p.Msg("AncientAction.donate", ("state", "1"), ("itemId", "GHOST")));
-    }
 
     public static TheoryData<string, string, string, long> StoreCounts => new()
     {

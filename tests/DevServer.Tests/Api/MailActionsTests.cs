@@ -219,4 +219,22 @@ public class MailActionsTests
         Assert.Equal("ok", (string)Send(h, "10.3.0.1", "one@x.org")["msg"]!);
         Assert.Equal(2, h.Store.Count(MailActions.Codes));
     }
+
+    [Fact]
+    public async Task One_caller_filling_the_store_with_codes_locks_no_other_address_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.MailCodes.MaxCodes = 60;
+        // one caller from many addresses, each asking for codes to new mail addresses until the store is full
+        var flood = new List<string>();
+        for (int a = 0; a < 12; a++)
+            for (int i = 0; i < MailCodeGuard.SendsPerMinute; i++)
+                flood.Add((string)Send(host, $"127.7.{a}.1", $"f{a}-{i}@x.org")["msg"]!);
+        Assert.True(host.Store.Count(MailActions.Codes) <= 60);
+        // a caller keeping its share is refused: its own bucket is fresh, the store is full, it keeps nothing yet
+        var others = Enumerable.Range(0, 4).Select(i => (string)Send(host, $"127.8.{i}.1", $"ann{i}@x.org")["msg"]!).ToList();
+        Assert.All(others, m => Assert.Equal("ok", m));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.NotNull(host.Store.Get(MailActions.Codes, $"login:ann{i}@x.org")));
+        Assert.True(host.Store.Count(MailActions.Codes) <= 60, "the store stays within its bound");
+    }
 }

@@ -80,4 +80,40 @@ public class MonsterActionsTests
         Assert.Contains(sent, f => f.MsgNo == 1094);
         Assert.Equal(100 - taken, ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
     }
+
+    [Theory]
+    // energy, the kind, attacks asked → whether the hunt sets out (and pays them)
+    [InlineData(10, 11, "2", true)]
+    [InlineData(9, 11, "2", false)]
+    [InlineData(100, 11, "21", false)]
+    [InlineData(100, 11, "2147483647", false)]
+    [InlineData(4, 17, "1", false)]
+    [InlineData(5, 17, "1", true)]
+    public void A_hunt_sets_out_only_with_the_energy_of_all_its_attacks(long energy, int tp, string atkNum, bool goes)
+    {
+        using var state = DevState.Open();
+        var (k, x, y) = tp == 11
+            ? MonsterBeside(state, 4, 5, new JsonObject { ["id"] = "1", ["hp"] = 100 })
+            : MonsterBeside(state, 10, 4, new JsonObject { ["npcId"] = "NM1_4", ["type"] = 1 });
+        var me = state.Store.Get(StoreSeed.Accounts, Me)!;
+        me["last_energy"] = energy;
+        me["last_energy_time"] = state.Clock.UnixSeconds;
+        state.Store.Put(StoreSeed.Accounts, Me, me);
+        var marches = state.Store.List(WorldActions.Marches).Count;
+        var body = new JsonObject
+        {
+            ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = tp, ["atkNum"] = JsonNode.Parse(atkNum),
+            ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "1" }) },
+        };
+        var sent = DevOrders.Server.Answer(state, Me, DevFrame.Json(1090, body.ToJsonString()));
+        long left = ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]);
+        if (goes)
+        {
+            Assert.Contains(sent, f => f.MsgNo == 1094);
+            Assert.Equal(energy - int.Parse(atkNum, System.Globalization.CultureInfo.InvariantCulture) * MonsterActions.EnergyPerAttack, left);
+            return;
+        }
+        Assert.Equal("Maincity_78", (string)JsonNode.Parse(Assert.Single(sent, f => f.MsgNo == 1003).Text)!["code"]!);
+        Assert.Equal((energy, marches), (left, state.Store.List(WorldActions.Marches).Count));
+    }
 }

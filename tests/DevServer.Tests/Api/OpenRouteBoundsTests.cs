@@ -14,6 +14,9 @@ public class OpenRouteBoundsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TestHttp.Timeout };
 
+    // the largest batch taken, less the room its form encoding takes
+    const int MaxBatch = VerifyActions.MaxResultBytes - 64;
+
     static async Task<(HttpStatusCode status, JsonObject reply)> Post(DevHost host, string method, params (string key, string value)[] form)
     {
         var script = method == "IndexAction.index" ? "index.php" : "proxy.php";
@@ -104,7 +107,30 @@ public class OpenRouteBoundsTests
     }
 
     [Theory]
-    // batches posted, bytes each → refused ones, at most kept
+    // a token that signs nobody in is no sign-in: its caller is held to the bound as one without a token; a
+    // signed-in caller has a bound of his own, so a token lifts nothing and another address's bound stays whole
+    [InlineData("a signed-in player's token", "VALID")]
+    [InlineData("no token", "")]
+    [InlineData("a made-up token", "0123456789abcdef0123456789abcdef")]
+    [InlineData("a token later sign-ins pushed out", "PUSHED_OUT")]
+    public async Task A_token_that_signs_nobody_in_does_not_lift_the_open_routes_bound(string what, string token)
+    {
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false, OpenRequestsPerMinute = 3 });
+        if (token == "VALID") token = host.State.Sessions.Open("ann");
+        if (token == "PUSHED_OUT")
+        {
+            token = host.State.Sessions.Open("ann");
+            for (int i = 0; i < DevSessions.MaxPerAccount; i++) host.State.Sessions.Open("ann");
+        }
+        var statuses = new List<HttpStatusCode>();
+        for (int i = 0; i < 6; i++) statuses.Add((await Post(host, "ClientAction2.setClientData", ("access_token", token))).status);
+        Assert.True(statuses.Count(s => s == HttpStatusCode.TooManyRequests) >= 3, what + ": " + string.Join(",", statuses));
+    }
+
+    [Theory]
+    // batches posted, bytes each → refused ones, at most kept; a batch is parsed with the store's lock free (under
+    // it the answer fails), so a megabyte of it stalls no other player
+    [InlineData(2, MaxBatch, 0, 2)]
     [InlineData(300, 100, 0, VerifyActions.MaxResults)]
     [InlineData(40, 900_000, 0, (int)(VerifyActions.MaxResultsBytes / 900_000))]
     [InlineData(3, VerifyActions.MaxResultBytes + 1, 3, 0)]

@@ -36,7 +36,7 @@ public class WorldMarchActionsTests
             return w;
         }
 
-        (int, int) Put(int dx, int dy, JsonObject cell)
+        public (int, int) Put(int dx, int dy, JsonObject cell)
         {
             int x = Cx + dx, y = Cy + dy;
             cell["k"] = K;
@@ -315,9 +315,12 @@ public class WorldMarchActionsTests
     [InlineData(6, "MASSSPD1", 500, 1, "msg_use_failed", 500, 1, 0)] // a rally's item on a plain march
     [InlineData(6, "I1", 500, 0, "msg_use_failed", 500, 0, 0)]       // not a speed-up item
     [InlineData(8, "MASSSPD1", 100, 0, null, 0, 0, 0.5)]      // the rally's own item, bought
-    [InlineData(6, "MSPD_HW", 0, 0, null, 0, 0, 0.5)]         // the hallow's free item costs nothing
+    [InlineData(6, "MSPD_HW", 0, 0, null, 0, 0, 0.5, "worn")]  // the worn hallow's free item costs nothing
+    [InlineData(6, "MSPD_HW", 0, 0, "msg_code_4", 0, 0, 0, "not worn")]       // a hallow the lord does not wear
+    [InlineData(6, "MSPD_HW", 0, 0, "msg_code_4", 0, 0, 0, "cooling down")]   // its free use came too soon
+    [InlineData(6, "MSPD1", 500, 1, "msg_code_4", 500, 1, 0, "worn")]         // a hallow named for an item not its own
     public async Task A_march_speed_up_is_paid_with_the_item_or_its_price(int tp, string item, long diamonds, long held,
-        string refusal, long diamondsAfter, long heldAfter, double share)
+        string refusal, long diamondsAfter, long heldAfter, double share, string hallow = null)
     {
         await using var w = await World.Open();
         var id = w.Out(tp, w.Enemy);
@@ -325,16 +328,55 @@ public class WorldMarchActionsTests
         long now = w.Host.Clock.UnixSeconds, left = (long)w.March(id)!["eTime"]! - now;
         var body = new JsonObject { ["mId"] = id, ["itemId"] = item };
         if (tp == 8) body["massId"] = (string)w.March(id)!["massId"]!;
-        if (item == "MSPD_HW") body["hallowId"] = "HW3";
+        if (hallow != null)
+        {
+            body["hallowId"] = "HW3";
+            var acc = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+            ItemTables.Obj(ItemTables.Obj(ItemTables.Obj(acc, "lord"), "hallows"), "list")["HW3"] =
+                new JsonObject { ["on"] = hallow == "not worn" ? 0 : 1, ["u_t"] = hallow == "cooling down" ? now + 60 : 0 };
+            w.Host.Store.Put(StoreSeed.Accounts, Me, acc);
+        }
         var frames = w.Send(1065, body);
         Assert.Equal(refusal, Refusal(frames));
         Assert.Equal((diamondsAfter, heldAfter), Stocked(w, item));
         Assert.Equal(now + left - (long)Math.Round(left * share, MidpointRounding.ToEven), (long)w.March(id)!["eTime"]!);
         if (refusal != null) return;
         var synced = Record(frames, 1083)!["resItem"]!.AsArray().Select(e => ((string)e!["itemId"]!, (long)e["num"]!)).ToList();
-        if (item == "MSPD_HW") Assert.Empty(synced);
+        if (hallow != null)
+        {
+            Assert.Empty(synced);
+            // the free use starts the hallow's cool-down: a second one now is refused
+            var again = w.Send(1065, new JsonObject { ["mId"] = id, ["itemId"] = item, ["hallowId"] = "HW3" });
+            Assert.Equal("msg_code_4", Refusal(again));
+            return;
+        }
         else Assert.Contains(held > 0 ? (item, heldAfter) : ("D", diamondsAfter), synced);
         if (tp == 8) Assert.Equal((long)w.March(id)!["eTime"]!, (long)Record(frames, 1307)!["eTime"]!);
+    }
+
+    [Theory]
+    // the start the order names → where the new leg starts: always where the march stands by its record
+    [InlineData("the client's own reckoning", 0, 0)]
+    [InlineData("a start beside the target", 1, 1)]
+    [InlineData("a start far off the march's line", 900, -900)]
+    public async Task A_redirected_march_starts_its_new_leg_where_it_stands_whatever_start_the_order_names(string what, int dx, int dy)
+    {
+        await using var w = await World.Open();
+        var id = w.Out(6, w.FarEnemy);
+        var m = w.March(id)!;
+        long s = (long)m["sTime"]!, e = (long)m["eTime"]!;
+        // halfway out, the march stands halfway along its line
+        w.Host.Clock.SetUnixSeconds(s + (e - s) / 2);
+        var (hx, hy) = WorldMarchActions.StandsAt(m, w.Host.Clock.UnixSeconds);
+        Assert.Equal((w.Cx + 6, w.Cy), (hx, hy));
+        var tile = w.Put(6, 3, new JsonObject { ["tp"] = 3, ["info"] = new JsonObject { ["id"] = "r2" } });
+        var x1 = dx == 0 && dy == 0 ? hx : tile.Item1 + dx;
+        var frames = w.Send(1062, new JsonObject { ["marchId"] = id, ["x1"] = x1, ["y1"] = (dx == 0 && dy == 0 ? hy : tile.Item2 + dy), ["x2"] = tile.Item1, ["y2"] = tile.Item2 });
+        Assert.True(Refusal(frames) == null, what);
+        m = w.March(id)!;
+        Assert.Equal((hx, hy, tile.Item1, tile.Item2), ((int)m["sx"]!, (int)m["sy"]!, (int)m["tx"]!, (int)m["ty"]!));
+        // the new leg lasts as long as the walk from where it stands
+        Assert.Equal((long)WorldMarchActions.MarchTime(6, hx, hy, tile.Item1, tile.Item2, m["formation"] as JsonObject), (long)m["eTime"]! - (long)m["sTime"]!);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public class HostileClientTests
         ("ItemAction.openbag", "item_id=MBOX1&item_num=1&item_change=1,1,1,1,1,1,1,1", "bag.SPD1", 0),
         ("AncientAction.donate", "state=1&itemId=GHOST&num=9223372036854775807", "donated", 0),
         ("AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0),
+        ("AncientAction.donate", "state=1&itemId=GHOST&num=1", "donated", 0),
         ("AncientAction.militaryStoreBuy", "id=1&num=9223372036854775807", "exploit", 0),
     };
 
@@ -191,7 +192,8 @@ public class HostileClientTests
             }
         }
 
-        // every action with hostile fields: a refusal leaves the store as it was
+        // every action with hostile fields: a refusal leaves the store as it was, and an answer taken gains the
+        // player nothing it did not pay for (or earn by the few rewards the seeded state holds)
         var names = FieldNames();
         int refusals = 0, requests = 0;
         foreach (var value in Hostile)
@@ -201,9 +203,16 @@ public class HostileClientTests
             foreach (var action in DevActions.Server.Names.OrderBy(n => n, StringComparer.Ordinal))
             {
                 var before = host.Store.Digest();
+                var held = Holdings(host.Store);
+                var others = Digest(host.Store, Others);
                 var (status, reply) = await Call(host, action, form);
                 requests++;
-                if (!Refused(status, reply)) continue;
+                Crossed(host, others, action, value);
+                if (!Refused(status, reply))
+                {
+                    Minted(held, Holdings(host.Store), action, value);
+                    continue;
+                }
                 refusals++;
                 if (host.Store.Digest() == before || KeptOnPurpose.Contains(action)) continue;
                 refusedButChanged++;
@@ -211,12 +220,126 @@ public class HostileClientTests
             }
         }
 
-        foreach (var f in findings.Take(40)) Figures.Print(m_out, "hostile: " + f);
-        Figures.Print(m_out, $"hostile: {Minting.Length + Armies.Length + 1} known cases, {requests} fuzzed requests of {DevActions.Server.Names.Count} actions, {refusals} refused");
+        // every socket order with hostile fields, the same three ways
+        var orderFields = OrderFieldNames();
+        int orders = 0, ordersRefused = 0, ordersFailed = 0;
+        foreach (var value in Hostile)
+        {
+            await using var host = await Fresh();
+            WorldActions.EnsureWorld(host.State, Me);
+            var body = new JsonObject();
+            foreach (var n in orderFields) body[n] = HostileJson(value);
+            foreach (var no in DevOrders.Server.Numbers.Order())
+            {
+                var before = host.Store.Digest();
+                var held = Holdings(host.Store);
+                var others = Digest(host.Store, Others);
+                List<DevFrame> frames;
+                try { frames = DevOrders.Server.Answer(host.State, Me, DevFrame.Json(no, body.ToJsonString())); }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // a failed order is undone with its unit: it is no refusal the client reads, but changes nothing
+                    frames = new List<DevFrame> { WorldActions.Refuse("msg_server_error") };
+                    ordersFailed++;
+                    findings.Add($"order {no} with \"{value}\" failed: {e.GetType().Name}: {e.Message}");
+                }
+                orders++;
+                Crossed(host, others, "order " + no, value);
+                if (frames == null || frames.All(f => f.MsgNo != Game.net.proto.RynMsgNo.ACK_ERR || f.To != null))
+                {
+                    Minted(held, Holdings(host.Store), "order " + no, value);
+                    continue;
+                }
+                ordersRefused++;
+                if (host.Store.Digest() == before) continue;
+                refusedButChanged++;
+                findings.Add($"order {no} with \"{value}\" refused but changed the store");
+            }
+        }
+
+        void Crossed(DevHost host, string others, string what, string value)
+        {
+            if (Digest(host.Store, Others) == others) return;
+            crossed++;
+            findings.Add($"{what} with \"{value}\" changed another player");
+        }
+
+        void Minted(Dictionary<string, long> held, Dictionary<string, long> now, string what, string value)
+        {
+            var gains = now.Where(p => p.Value > held.GetValueOrDefault(p.Key)).ToDictionary(p => p.Key, p => p.Value - held.GetValueOrDefault(p.Key));
+            if (gains.Count == 0) return;
+            bool paid = held.Any(p => now.GetValueOrDefault(p.Key) < p.Value);
+            long most = Earns.GetValueOrDefault(what);
+            long over = 0;
+            foreach (var (key, gain) in gains)
+                // what was paid for buys its goods, never past the bound of a request's count
+                over = Add(over, paid ? Math.Max(0, gain - RequestChecks.MaxCount) : Math.Max(0, gain - most));
+            if (over == 0) return;
+            minted = Add(minted, over);
+            findings.Add($"minted {over} ({string.Join(", ", gains.Select(g => g.Key + " +" + g.Value))}) by {what} with \"{value}\"");
+        }
+
+        foreach (var f in findings.Take(80)) Figures.Print(m_out, "hostile: " + f);
+        Figures.Print(m_out, $"hostile: {Minting.Length + Armies.Length + 1} known cases, {requests} fuzzed requests of {DevActions.Server.Names.Count} actions, {refusals} refused, " +
+                             $"{orders} fuzzed orders of {DevOrders.Server.Numbers.Count} numbers, {ordersRefused} refused, {ordersFailed} failed");
         // and a caller without a token slows nobody: another player's answers under a flood of guest registrations
         double p99 = await RegisterFloodTests.OtherPlayerP99(m_out);
         Figures.Print(m_out, $"minted {minted}, crossed {crossed}, refused-but-changed {refusedButChanged}, other-player p99 under register flood {p99:F0} ms");
         Assert.Equal((0L, 0L, 0L), (minted, crossed, refusedButChanged));
+        // bad fields are refused plainly, never a failure of the order
+        Assert.Equal(0, ordersFailed);
+    }
+
+    static long Add(long a, long b) => b > long.MaxValue - a ? long.MaxValue : a + b;
+
+    /// <summary>What the player holds: each score (resources, diamonds), each bag item and each soldier kind's count.</summary>
+    static Dictionary<string, long> Holdings(DevStore store)
+    {
+        var a = store.Get(StoreSeed.Accounts, Me) ?? new JsonObject();
+        var held = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var (k, v) in a["user_info"]?["score"] as JsonObject ?? new JsonObject()) held["score." + k] = ItemTables.Num(v);
+        foreach (var (k, v) in a["bagView"]?["item_list"] as JsonObject ?? new JsonObject()) held["bag." + k] = ItemTables.Num(v);
+        foreach (var (k, v) in a["soldier_list"] as JsonObject ?? new JsonObject()) held["soldier." + k] = ItemTables.Num(v?["sum"]);
+        return held;
+    }
+
+    /// <summary>
+    /// What an answer taken may gain of any one thing with nothing the player holds paid, from the seeded state: the
+    /// rewards it holds ready and the free grants of the game, each the same whatever the hostile fields. Anything
+    /// above is minted.
+    /// </summary>
+    static readonly Dictionary<string, long> Earns = new(StringComparer.Ordinal)
+    {
+        // the idle reward the seeded hours have made
+        ["AttackAction.getGjReward"] = 1440,
+        // a day's free roll, dice, draws and rubs (paid in the event's own counters, not in holdings)
+        ["ActivityAction.bigLottoRoll"] = 1, ["ActivityAction.diceParkView"] = 12, ["FeedAction.divineLottery"] = 4,
+        ["FeedAction.gemLotteryDraw"] = 20, ["FeedAction.starRubChafe"] = 33, ["TaskAction.exploreView"] = 10,
+        // the seeded events' ready rewards
+        ["FeedAction.getLimitCallReward"] = 1, ["FeedAction.getLimitTreasureReward"] = 2, ["FeedAction.getMineralTycoon"] = 1,
+        // once-only thanks: a share, a survey, a rating, the seeded phone binding's reward
+        ["HighAttackAction.shareReward"] = 1, ["ShareAction.shareReward"] = 20, ["SurveyAction.submit"] = 1, ["UserAction.starRating"] = 2,
+        ["UserAction.getBindingPhoneReward"] = 200,
+    };
+
+    /// <summary>Every field name a socket order of the server reads from its JSON body, from the answers' sources.</summary>
+    static List<string> OrderFieldNames()
+    {
+        var api = Path.Combine(Path.GetDirectoryName(DevServer.Content.ContentFolder.Locate().TrimEnd(Path.DirectorySeparatorChar))!, "server", "Api");
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        var read = new Regex("(?:Int|Str|Num)\\((?:req|r|body|order), \"([A-Za-z_][A-Za-z0-9_]*)\"|(?:req|body|order)\\??\\[\"([A-Za-z_][A-Za-z0-9_]*)\"\\]");
+        foreach (var file in Directory.EnumerateFiles(api, "*.cs"))
+            foreach (Match m in read.Matches(File.ReadAllText(file)))
+                names.Add(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
+        return names.ToList();
+    }
+
+    /// <summary>A hostile value as a JSON order carries it: a number where it reads as one, else its text or its JSON.</summary>
+    static JsonNode HostileJson(string value)
+    {
+        if (long.TryParse(value, out var n)) return JsonValue.Create(n);
+        try { return value.Length > 0 && value[0] is '{' or '[' ? JsonNode.Parse(value) : JsonValue.Create(value); }
+        catch (System.Text.Json.JsonException) { return JsonValue.Create(value); }
     }
 
     /// <summary>Refusals that store on purpose: the platform payment opens the order a test purchase settles.</summary>
