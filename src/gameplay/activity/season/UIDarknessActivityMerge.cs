@@ -35,8 +35,9 @@ public partial class UIDarknessActivityMerge : XUI
         max = 99;
         m_rynActCtrl ??= s_rynActivity.Value;
         m_slider = xSubObject("slider")?.GetComponent<UISlider>();
-        // the toolkit has no drag-finished hook; every change of the slider sets the count
         m_slider?.OnChange.Add(OnDrag);
+        // a drag that leaves the value where it was (after the buttons moved the count) still sets the count from it
+        if (m_slider != null) UIEventListener.Get(m_slider.Owner).OnDragEnd = _ => OnDragFinish();
         WidgetEx.SetListener(xSubObject("addBtn"), Add);
         WidgetEx.SetListener(xSubObject("reduceBtn"), Reduce);
         WidgetEx.SetListener(xSubObject("mergeBtn"), Merge);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.hero.roster;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -25,7 +26,7 @@ public partial class UIJailDetailInfo
         var time = Child(bar, "RemainingTime", new Vector2(110f, -30f));
         LabelOn(time, 6, 18, 180);
         time.AddComponent<XCountdown>();
-        Sprite(frame, "XModel", "hero_icon_a", 140, 140, 3, new Vector2(0f, 50f));
+        XModelPreviewer.AddTo(frame, "XModel", 160, 160, new Vector2(0f, 50f)).Depth = 3;
         var ransom = Child(Child(frame, "DownInfo"), "RansomBg", new Vector2(0f, -60f));
         Text(ransom, "Caption", 6, -80f, 0f, 20, 160).Text = KeyText("prison_30");
         Text(ransom, "Num", 6, 80f, 0f, 20, 160);

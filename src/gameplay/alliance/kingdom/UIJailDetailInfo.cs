@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.castle.lord;
+using Game.gameplay.hero.roster;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -21,6 +22,7 @@ public partial class UIJailDetailInfo : XUI
     public JsonTree jailData = new();
     public RynCityController m_cityCtrl;
     private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIJailDetailInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -66,6 +68,7 @@ public partial class UIJailDetailInfo : XUI
         base.OnShow(e);
         jailData = (viewData ?? new JsonTree()).GetSubJsonTree("jailData") ?? new JsonTree();
         Draw();
+        DrawModel();
     }
 
     public void Draw()
@@ -90,6 +93,17 @@ public partial class UIJailDetailInfo : XUI
         if (fore != null) fore.SpriteName = sprite;
         Set("LordState", string.IsNullOrEmpty(key) ? string.Empty : Localization.Get(key));
         DrawRansom();
+    }
+
+    /// <summary>The captive's model by his head id; the desktop draws it as that head hero's face.</summary>
+    private void DrawModel()
+    {
+        var p = xSubObject("XModel")?.GetComponent<XModelPreviewer>();
+        if (p == null) return;
+        var head = jailData.GetString("head");
+        p.PreviewModel(s_mainActor.Value?.GetLordModeResPathByHeadId(head) ?? string.Empty, 0.8f, string.Empty);
+        p.Color = UIColor.White;
+        p.SetPicture(MainActorController.GetHeadSpriteName2(head));
     }
 
     private void DrawRansom()

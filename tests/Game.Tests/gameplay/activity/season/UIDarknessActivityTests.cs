@@ -69,6 +69,24 @@ public class UIDarknessActivityTests : IDisposable
         Assert.Equal(count, UIDarknessActivityMerge.CountAt(value, 99));
 
     [Fact]
+    public void Letting_go_of_the_slider_sets_the_count_from_it_even_when_the_drag_left_its_value_alone()
+    {
+        var ui = w.Open<UIDarknessActivityMerge>(UIDarknessActivityMerge.UI_NAME, JsonTree.Create("itemid", "L2"));
+        var slider = TestWorld.Find(ui, "slider");
+        var at = slider.Transform.Position;
+        w.DragAt(at, new System.Numerics.Vector2(0f, 0f));
+        int picked = ui.cur;
+        Assert.True(picked > 1, "a press on the middle of the slider picks a count");
+        ui.Add();
+        ui.Add();
+        Assert.Equal(picked + 2, ui.cur);
+        // along the bar nothing moves: the value stays, so only the let-go tells the screen
+        w.DragAt(at, new System.Numerics.Vector2(0f, 30f));
+        Assert.Equal(picked, ui.cur);
+        Assert.Equal(picked.ToString(System.Globalization.CultureInfo.InvariantCulture), TestWorld.Text(ui, "count"));
+    }
+
+    [Fact]
     public void A_merge_asks_only_when_the_bag_covers_the_count_and_the_buttons_stop_at_the_ends()
     {
         Bag("{\"A\":9}");

@@ -122,6 +122,33 @@ public sealed class PrisonTests
         Assert.False(s.xSubObject("ExecuteBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
     }
 
+    [Theory]
+    [InlineData("H13", "hero/h13_model", "face_h13")]
+    [InlineData("", "hero/h21_model", "face_h21")]      // no head: the default lord's
+    [InlineData("H99", "hero/h21_model", "face_h21")]   // a head no hero row knows
+    public void Captive_detail_previews_the_captive_by_his_head(string head, string model, string face)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var scripts = ConfigManager.m_scripts;
+        bool had = scripts.TryGetValue("hero", out var shipped);
+        scripts["hero"] = J("{\"H13\":{\"res_path\":\"hero/h13_model\",\"icon\":\"face_h13\"},\"H21\":{\"res_path\":\"hero/h21_model\",\"icon\":\"face_h21\"}}");
+        try
+        {
+            var rec = J("{\"uid\":\"c\",\"name\":\"Odric\",\"lv\":30,\"head\":\"" + head + "\",\"state\":4}");
+            var s = w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", rec), 2);
+            var p = s.xSubObject("XModel")?.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+            Assert.NotNull(p);
+            Assert.Equal(model, p.m_res_path);
+            Assert.Equal(0.8f, p.m_scale);
+            Assert.Equal(face, p.picture);
+        }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
     [Fact]
     public void Own_captive_screen_reads_the_lord_record_the_state_panel_hands_over()
     {
