@@ -11,6 +11,9 @@ public static class ServerListActions
     /// <summary>Seconds between the two kingdoms' openings: the second opened a day ago, the first thirty days ago.</summary>
     private const long Day = 86400;
 
+    /// <summary>The kingdom every lord of this world was born in: the first of the sign-in, where the account's one role stands.</summary>
+    public const int BirthKingdom = 5;
+
     [DevAction("UserAction.serverInfo")]
     public static JsonObject ServerInfo(ActionContext ctx) => ActionContext.Ok(Record(ctx));
 
@@ -21,11 +24,13 @@ public static class ServerListActions
         return new JsonObject
         {
             ["server"] = Servers(now),
+            // the globe marks the player's birth kingdom by it
+            ["k"] = BirthKingdom,
             ["earth_server"] = 74,
             ["ancient_list"] = new JsonArray(),
             ["user_server"] = new JsonArray
             {
-                new JsonObject { ["back_id"] = 5, ["front_id"] = "K5", ["bornKid"] = 5, ["curKid"] = 5, ["lv"] = 1, ["svip"] = 0 },
+                new JsonObject { ["back_id"] = BirthKingdom, ["front_id"] = "K" + BirthKingdom, ["bornKid"] = BirthKingdom, ["curKid"] = BirthKingdom, ["lv"] = 1, ["svip"] = 0 },
             },
             ["forbid"] = new JsonArray(),
             ["accept"] = new JsonArray(),

@@ -4,7 +4,7 @@ using DevServer.Store;
 
 namespace DevServer.Tests.Api;
 
-/// <summary>Applications to register in a kingdom: kept per account and kingdom, refused for a bad kingdom or reason.</summary>
+/// <summary>The list's birth kingdom, and applications to register in a kingdom: kept per account and kingdom, refused for a bad kingdom or reason.</summary>
 public class ServerListActionsTests
 {
     private static JsonObject Apply(DevState state, string world, string reason) =>
@@ -36,5 +36,15 @@ public class ServerListActionsTests
         Apply(state, "7", "second");
         var kept = state.Store.Get(ServerListActions.Applications, StoreSeed.DefaultAccountId)!;
         Assert.Equal(("second", "other"), ((string)kept["7"]!["reason"]!, (string)kept["8"]!["reason"]!));
+    }
+
+    [Fact]
+    public void The_list_names_the_birth_kingdom_of_the_signed_in_role_among_its_kingdoms()
+    {
+        using var state = DevState.Open();
+        var info = (JsonObject)ServerListActions.ServerInfo(new ActionContext(state, "", "UserAction.serverInfo", new JsonObject(), new JsonObject(), null))["info"]!;
+        var born = (int)info["k"]!;
+        Assert.Equal((int)info["user_server"]![0]!["bornKid"]!, born);
+        Assert.Contains(info["server"]!.AsArray(), e => (int)e!["kid"]! == born);
     }
 }

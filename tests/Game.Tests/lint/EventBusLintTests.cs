@@ -48,6 +48,10 @@ public class EventBusLintTests
     private const string PayAnalytics = "the payment flow's announcement for the analytics of a credited purchase: the Part fires it, and only a store SDK (none on the desktop) would hear it";
     private const string PlaybackStart = "the playback's start fires on the global bus, \"not the battle bus\", as its Part has it; nothing listens there";
     private const string LedgerSees = "a finding of the code alone: its other side is on the same bus through a receiver the code pass cannot follow, and the use ledger of a whole run sees it";
+    private const string NoListenerNamed = "the Part fires it and no Part names anything that hears it: an announcement nothing in the client waits for";
+    private const string WeakGuideFirer = "the Part has the weak guides fire it; their actions are not described (the client's weak guide only logs its rows), so nothing fires it";
+    private const string BareCountryCode = "the alliance screen hears the bare name \"group.country_code\" besides the property of that path; the flag setting changes the property, whose change event has its own name, and no Part fires the bare one";
+    private const string IdleBattleFirer = "the Part names the idle battle behind the level map as its firer, and no Part of that battle says where a monster's death fires it";
     private const string BattleSwitch = "fired by the battle switch (OtherManager.SetBattleOnOff) through a name it picks into a local, which the code pass does not follow; no test run toggles the switch";
 
     /// <summary>The findings that stand: the bus, the name, which side is missing, and why that is right.</summary>
@@ -62,21 +66,40 @@ public class EventBusLintTests
         (Desktop, "s_cel_rank_state", Unfired, PartOpenFirer),
         (Desktop, "start_record", Unheard, PartNoListener),
         (Desktop, "stop_record", Unheard, PartNoListener),
+        (Desktop, "ui_close", Unfired, LedgerSees),
         (MainActor, "LoadingCloudClose", Unheard, PartNoListener),
+        (MainActor, "LookAt_Hero", Unfired, WeakGuideFirer),
+        (MainActor, "OnAppEnterForeground", Unheard, LedgerSees),
+        (MainActor, "Show_MainUI_Btn_List", Unheard, NoListenerNamed),
+        (MainActor, "Show_MainUI_Queue_View", Unheard, LedgerSees),
+        (MainActor, "Show_MainUI_Task_Arrow", Unheard, LedgerSees),
+        (MainActor, "Show_Main_Queue_Item_Arrow", Unheard, LedgerSees),
+        (MainActor, "group.country_code", Unfired, BareCountryCode),
+        (MainActor, "guide_action_run", Unheard, LedgerSees),
+        (MainActor, "hero_count_change", Unfired, LedgerSees),
         (MainActor, "role_level_up", Unheard, CastleToSdk),
         (MainActor, "tutorial_completed", Unheard, CastleToSdk),
+        (Root, "GuaJiMonsterDie", Unfired, IdleBattleFirer),
+        (Root, "ShowFireBtn", Unfired, PartOpenFirer),
+        (Root, "Update_Zhucheng_Hero", Unfired, PartOpenFirer),
+        (Root, "Update_Zhucheng_Tree", Unfired, PartOpenFirer),
         (Root, "ab_start_error", Unheard, PartNoListener),
         (Root, "autoCutTree", Unheard, PartNoListener),
         (Root, "battle_start", Unheard, PlaybackStart),
+        (Root, "exploreCameraOk", Unheard, NoListenerNamed),
+        (Root, "joystick", Unheard, NoListenerNamed),
         (Root, "main_task_completed", Unfired, SdkAnalytics),
         (Root, "onRechargeLimitHero", Unheard, PayAnalytics),
         (Root, "order_server_pay_ok", Unheard, PayAnalytics),
+        (Root, "patch_on_success", Unheard, NoListenerNamed),
         (Root, "pay_on_fail", Unheard, PartNoListener),
         (Root, "pay_server_ok", Unheard, PayAnalytics),
         (Root, "review", Unheard, PartNoListener),
         (Root, "role_create", Unfired, PartOpenFirer),
         (Root, "role_level_up", Unfired, PartOpenFirer),
         (Root, "set_nation_name", Unfired, PartOpenFirer),
+        (Root, "showIslandArrow", Unfired, WeakGuideFirer),
+        (Root, "total_hp_change", Unheard, NoListenerNamed),
         (Root, "tutorial_begin", Unfired, SdkAnalytics),
         (Root, "tutorial_completed", Unfired, SdkAnalytics),
         (Desktop, "marchQueueInfoUpdate", Unheard, PartNoListener),
@@ -93,12 +116,6 @@ public class EventBusLintTests
     /// </summary>
     private static readonly (string Bus, string Name, string Side, string File, string What)[] s_awaiting =
     {
-        (Desktop, "time_scale_change", Unfired, "src/gameplay/battleview/screens/UIPlaybackCombatMain.cs",
-            "the battle input fires the speed change on the global bus, as its Part has it, and the playback screen listens on the screen manager's, as its Part has it: the Parts disagree, and the playback's speed indicator never greys"),
-        (MainActor, "Cal_Energy_Event", Unfired, "src/gameplay/world/worldmap/UIWorldMap.Hud.cs",
-            "the map's HUD listens on the main actor's bus; the lord level fires it on the screen manager's own bus, where the other energy screens hear it: the map's energy figure is not recalculated"),
-        (Root, "ui_close", Unfired, "src/gameplay/world/worldmap/UIWorldMap.cs",
-            "the world map hides its arrow on \"ui_close\" heard on the global bus; the screen manager fires a screen's close on its own bus, where the map's Part listens: the arrow stays up"),
     };
 
     /// <summary>
@@ -107,26 +124,6 @@ public class EventBusLintTests
     /// </summary>
     private static readonly (string Bus, string Name, string Side, string File)[] s_notSortedYet =
     {
-        (Desktop, "ui_close", Unfired, "src/gameplay/hero/ui/UIShowLotteryHero.cs"),
-        (MainActor, "LookAt_Hero", Unfired, "src/gameplay/battleview/team/TeamScreen.cs"),
-        (MainActor, "OnAppEnterForeground", Unheard, "src/core/root/GlobalManager.App.cs"),
-        (MainActor, "Show_MainUI_Btn_List", Unheard, "src/gameplay/battleview/mainline/UILevel.cs"),
-        (MainActor, "Show_MainUI_Queue_View", Unheard, "src/gameplay/hero/lover/UISearchLover.cs"),
-        (MainActor, "Show_MainUI_Task_Arrow", Unheard, "src/ui/XUI.cs"),
-        (MainActor, "Show_Main_Queue_Item_Arrow", Unheard, "src/ui/XUI.cs"),
-        (MainActor, "group.country_code", Unfired, "src/gameplay/alliance/UIStrongestUnion.cs"),
-        (MainActor, "guide_action_run", Unheard, "src/ui/rewards/RewardFlowScreen.cs"),
-        (MainActor, "hero_count_change", Unfired, "src/gameplay/takeover/level/CtoBuffHeroHead.cs"),
-        (Root, "GuaJiMonsterDie", Unfired, "src/gameplay/battleview/mainline/UILevel.cs"),
-        (Root, "ShowFireBtn", Unfired, "src/gameplay/takeover/XMapFireButton.cs"),
-        (Root, "Update_Zhucheng_Hero", Unfired, "src/gameplay/castle/scene/UIZhuCheng.cs"),
-        (Root, "Update_Zhucheng_Tree", Unfired, "src/gameplay/takeover/CtoCityState.cs"),
-        (Root, "exploreCameraOk", Unheard, "src/gameplay/takeover/camera/CameraExploreState.cs"),
-        (Root, "joystick", Unheard, "src/gameplay/castle/scene/XJoystick.cs"),
-        (Root, "patch_on_success", Unheard, "src/core/resource/ResourceManager.Startup.cs"),
-        (Root, "showIslandArrow", Unfired, "src/gameplay/takeover/CTOMapController.cs"),
-        (Root, "total_hp_change", Unheard, "src/gameplay/battle/playback/PlaybackRunner.cs"),
-        (MainActor, "MoveToBuildIdu", Unheard, "src/gameplay/hero/lord/UIUpgradeLordLvTip.cs"),
     };
 
     internal sealed record Finding(string Bus, string Name, string Side, string Places, string Elsewhere);

@@ -2,6 +2,7 @@ using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Microsoft.CodeAnalysis.Operations;
+using static Game.Tests.lint.CallTracing;
 
 namespace Game.Tests.lint;
 
@@ -35,108 +36,45 @@ internal static class EventUses
 
     private sealed class Context
     {
-        public readonly Dictionary<string, CSharpCompilation> ByAssembly = new(StringComparer.Ordinal);
-        public readonly Dictionary<SyntaxTree, SemanticModel> Models = new();
+        public readonly CallTracing.Sources Sources;
         public readonly Dictionary<ISymbol, string> MemberBus = new(SymbolEqualityComparer.Default);
 
-        public SemanticModel Model(SyntaxTree tree)
-        {
-            if (Models.TryGetValue(tree, out var m)) return m;
-            var c = ByAssembly.Values.FirstOrDefault(x => x.ContainsSyntaxTree(tree));
-            return c == null ? null : Models[tree] = c.GetSemanticModel(tree);
-        }
+        public Context(IEnumerable<CSharpCompilation> all) => Sources = new CallTracing.Sources(all);
 
-        // The symbol as its own project's compilation declares it (a lower project's is metadata in a higher one's).
-        public ISymbol Source(ISymbol s)
-        {
-            if (s == null || s.DeclaringSyntaxReferences.Length > 0) return s;
-            if (s.ContainingAssembly == null || !ByAssembly.TryGetValue(s.ContainingAssembly.Name, out var c)) return s;
-            var id = DocumentationCommentId.CreateDeclarationId(s.OriginalDefinition);
-            return id == null ? s : DocumentationCommentId.GetFirstSymbolForDeclarationId(id, c) ?? s;
-        }
+        public SemanticModel Model(SyntaxTree tree) => Sources.Model(tree);
+
+        public ISymbol Source(ISymbol s) => Sources.Source(s);
     }
 
     /// <summary>Every call with a known name in the compilations (lowest first), with its bus where it leads to a shared one (else null).</summary>
     internal static List<Use> Scan(IReadOnlyList<(string Project, CSharpCompilation Compilation)> lowestFirst, Func<string, string> relative)
     {
-        var cx = new Context();
-        foreach (var (_, c) in lowestFirst) cx.ByAssembly[c.AssemblyName!] = c;
+        var cx = new Context(lowestFirst.Select(x => x.Compilation));
         var helpers = new Dictionary<string, Helper>(StringComparer.Ordinal);
         var names = new HashSet<string>(s_seeds.Keys, StringComparer.Ordinal);
         var uses = new List<Use>();
         foreach (var (_, compilation) in lowestFirst)
-        {
-            var byName = new Dictionary<string, List<InvocationExpressionSyntax>>(StringComparer.Ordinal);
-            foreach (var tree in compilation.SyntaxTrees)
+            CallTracing.Walk(compilation, relative, cx.Sources, names, (inv, op) =>
             {
-                if (relative(tree.FilePath) == null) continue;
-                foreach (var inv in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
-                    if (SimpleName(inv.Expression) is { } simple)
-                    {
-                        if (!byName.TryGetValue(simple, out var list)) byName[simple] = list = new();
-                        list.Add(inv);
-                    }
-            }
-            var done = new HashSet<InvocationExpressionSyntax>();
-            var work = new Queue<string>(names.Where(byName.ContainsKey));
-            var queued = new HashSet<string>(work, StringComparer.Ordinal);
-            while (work.Count > 0)
-            {
-                var name = work.Dequeue();
-                queued.Remove(name);
-                foreach (var inv in byName[name])
-                {
-                    if (done.Contains(inv)) continue;
-                    if (cx.Model(inv.SyntaxTree).GetOperation(inv) is not IInvocationOperation op) { done.Add(inv); continue; }
-                    var key = Key(op.TargetMethod);
-                    Helper helper;
-                    var onBus = op.TargetMethod.ContainingType?.OriginalDefinition.ToDisplayString() == BusType;
-                    if (onBus && s_seeds.TryGetValue(op.TargetMethod.Name, out var kind) && op.TargetMethod.Parameters.Length > 0)
-                        helper = new Helper(0, kind, Bus(cx, Receiver(op), 0));
-                    else if (helpers.TryGetValue(key, out var h)) helper = h;
-                    else continue; // a later helper of the same name may still claim it
-                    // the bus's own overloads passing the name on are the bus itself, not helpers
-                    if (inv.FirstAncestorOrSelf<TypeDeclarationSyntax>() is { } within
-                        && cx.Model(inv.SyntaxTree).GetDeclaredSymbol(within)?.ToDisplayString() == BusType) { done.Add(inv); continue; }
-                    done.Add(inv);
-                    var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == helper.Ordinal);
-                    if (arg == null) continue;
-                    var found = Names(cx, arg.Value, 0).Distinct(StringComparer.Ordinal).ToList();
-                    var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    foreach (var n in found) uses.Add(new Use(helper.Kind, helper.Bus, n, relative(inv.SyntaxTree.FilePath), line, Caller(op)));
-                    if (Strip(arg.Value) is IParameterReferenceOperation { Parameter: { ContainingSymbol: IMethodSymbol { MethodKind: MethodKind.Ordinary } m } p }
-                        && p.Type.SpecialType == SpecialType.System_String && helpers.TryAdd(Key(m), new Helper(p.Ordinal, helper.Kind, helper.Bus)))
-                    {
-                        names.Add(m.Name);
-                        if (byName.ContainsKey(m.Name) && queued.Add(m.Name)) work.Enqueue(m.Name);
-                    }
-                }
-            }
-        }
+                var key = Key(op.TargetMethod);
+                Helper helper;
+                var onBus = op.TargetMethod.ContainingType?.OriginalDefinition.ToDisplayString() == BusType;
+                if (onBus && s_seeds.TryGetValue(op.TargetMethod.Name, out var kind) && op.TargetMethod.Parameters.Length > 0)
+                    helper = new Helper(0, kind, Bus(cx, Receiver(op), 0));
+                else if (helpers.TryGetValue(key, out var h)) helper = h;
+                else return CallTracing.Step.Later; // a later helper of the same name may still claim it
+                // the bus's own overloads passing the name on are the bus itself, not helpers
+                if (inv.FirstAncestorOrSelf<TypeDeclarationSyntax>() is { } within
+                    && cx.Model(inv.SyntaxTree).GetDeclaredSymbol(within)?.ToDisplayString() == BusType) return CallTracing.Step.Take;
+                var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == helper.Ordinal);
+                if (arg == null) return CallTracing.Step.Take;
+                var found = Names(cx, arg.Value, 0).Distinct(StringComparer.Ordinal).ToList();
+                var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                foreach (var n in found) uses.Add(new Use(helper.Kind, helper.Bus, n, relative(inv.SyntaxTree.FilePath), line, Caller(op)));
+                return CallTracing.OwnStringParameter(arg.Value) is (var m, var p) && helpers.TryAdd(Key(m), new Helper(p.Ordinal, helper.Kind, helper.Bus))
+                    ? CallTracing.Step.Follow(m) : CallTracing.Step.Take;
+            });
         return uses;
-    }
-
-    private static string SimpleName(ExpressionSyntax e) => e switch
-    {
-        MemberAccessExpressionSyntax m => m.Name.Identifier.ValueText,
-        MemberBindingExpressionSyntax m => m.Name.Identifier.ValueText,
-        SimpleNameSyntax s => s.Identifier.ValueText,
-        _ => null,
-    };
-
-    private static string Key(IMethodSymbol m) => (m.ReducedFrom ?? m).OriginalDefinition.ToDisplayString();
-
-    private static IOperation Strip(IOperation v)
-    {
-        while (true)
-        {
-            switch (v)
-            {
-                case IConversionOperation c: v = c.Operand; continue;
-                case IParenthesizedOperation p: v = p.Operand; continue;
-                default: return v;
-            }
-        }
     }
 
     private static IOperation Receiver(IInvocationOperation op) => op.Instance;
@@ -254,64 +192,10 @@ internal static class EventUses
 
     private static bool IsNull(IOperation v) => v != null && Strip(v).ConstantValue is { HasValue: true, Value: null };
 
-    // What a source method or getter returns: its expression body or its return statements.
-    private static List<IOperation> Returned(Context cx, IMethodSymbol method, int depth)
-    {
-        var found = new List<IOperation>();
-        if (depth > 8 || cx.Source(method) is not IMethodSymbol m) return found;
-        foreach (var r in m.DeclaringSyntaxReferences)
-        {
-            var node = r.GetSyntax();
-            var model = cx.Model(node.SyntaxTree);
-            if (model == null) continue;
-            ArrowExpressionClauseSyntax arrow = node switch
-            {
-                MethodDeclarationSyntax md => md.ExpressionBody,
-                AccessorDeclarationSyntax ad => ad.ExpressionBody,
-                ArrowExpressionClauseSyntax a => a,
-                PropertyDeclarationSyntax pd => pd.ExpressionBody,
-                _ => null,
-            };
-            if (arrow != null)
-            {
-                if (model.GetOperation(arrow.Expression) is { } v) found.Add(v);
-                continue;
-            }
-            foreach (var ret in node.DescendantNodes().OfType<ReturnStatementSyntax>())
-                if (ret.Expression != null && model.GetOperation(ret.Expression) is { } v) found.Add(v);
-        }
-        if (found.Count == 0) found.Add(null); // nothing seen returned: no bus
-        return found;
-    }
+    private static List<IOperation> Returned(Context cx, IMethodSymbol method, int depth) =>
+        depth > 8 ? new List<IOperation>() : CallTracing.Returned(cx.Sources, method);
 
-    // Every value put in a local or a field: its initializer and its assignments (a field's in its type's sources).
-    private static List<IOperation> Assigned(Context cx, ISymbol symbol, int depth)
-    {
-        var found = new List<IOperation>();
-        var source = cx.Source(symbol);
-        IEnumerable<SyntaxNode> scopes;
-        if (source is ILocalSymbol)
-            scopes = source.DeclaringSyntaxReferences.Select(r => r.GetSyntax().FirstAncestorOrSelf<MemberDeclarationSyntax>()).Where(n => n != null);
-        else
-            scopes = source.ContainingType?.DeclaringSyntaxReferences.Select(r => r.GetSyntax()) ?? Enumerable.Empty<SyntaxNode>();
-        foreach (var r in source.DeclaringSyntaxReferences)
-            if (r.GetSyntax() is VariableDeclaratorSyntax { Initializer: { } init } && cx.Model(init.SyntaxTree) is { } model && model.GetOperation(init.Value) is { } v)
-                found.Add(v);
-        foreach (var scope in scopes)
-        {
-            var model = cx.Model(scope.SyntaxTree);
-            if (model == null) continue;
-            foreach (var a in scope.DescendantNodes().OfType<AssignmentExpressionSyntax>())
-            {
-                if (a.Left is not (IdentifierNameSyntax or MemberAccessExpressionSyntax)) continue;
-                if (SimpleName(a.Left) != symbol.Name) continue;
-                if (!SymbolEqualityComparer.Default.Equals(cx.Source(model.GetSymbolInfo(a.Left).Symbol), source)) continue;
-                if (model.GetOperation(a.Right) is { } v) found.Add(v);
-            }
-        }
-        if (found.Count == 0) found.Add(null);
-        return found;
-    }
+    private static List<IOperation> Assigned(Context cx, ISymbol symbol, int depth) => CallTracing.Assigned(cx.Sources, symbol);
 
     /// <summary>The names an argument can be: constants, static readonly literals, slots, either branch, an XEvent's name.</summary>
     private static IEnumerable<string> Names(Context cx, IOperation v, int depth)
@@ -361,19 +245,5 @@ internal static class EventUses
                 foreach (var n in Names(cx, slot, depth + 1)) yield return n;
                 break;
         }
-    }
-
-    // The method, property or constructor the call is made in, as "Type.Member".
-    private static string Caller(IOperation op)
-    {
-        var model = op.SemanticModel;
-        for (var n = op.Syntax.Parent; n != null; n = n.Parent)
-            if (n is MemberDeclarationSyntax or AccessorDeclarationSyntax)
-            {
-                var symbol = model.GetDeclaredSymbol(n);
-                if (symbol is IMethodSymbol { AssociatedSymbol: { } owner }) symbol = owner;
-                if (symbol != null) return symbol.ContainingType?.Name + "." + symbol.Name;
-            }
-        return "?";
     }
 }

@@ -145,72 +145,26 @@ public class LaterScreenCallLintTests
         var helpers = new Dictionary<string, Helper>(StringComparer.Ordinal);
         var names = new HashSet<string>(s_seeds.Select(s => s.Method), StringComparer.Ordinal);
         var calls = new List<Call>();
-        foreach (var (project, compilation) in lowestFirst)
-        {
-            // every invocation by the simple name it calls, gathered once
-            var byName = new Dictionary<string, List<InvocationExpressionSyntax>>(StringComparer.Ordinal);
-            foreach (var tree in compilation.SyntaxTrees)
+        var all = lowestFirst.ToList();
+        var sources = new CallTracing.Sources(all.Select(x => x.Compilation));
+        foreach (var (project, compilation) in all)
+            CallTracing.Walk(compilation, relative, sources, names, (inv, op) =>
             {
-                if (relative(tree.FilePath) == null) continue;
-                foreach (var inv in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
+                var helper = helpers.TryGetValue(CallTracing.Key(op.TargetMethod), out var h) ? h : Seed(op.TargetMethod);
+                if (helper == null) return CallTracing.Step.Later; // a later helper of the same name may still claim it
+                var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == helper.Ordinal);
+                if (arg == null) return CallTracing.Step.Take;
+                foreach (var screen in Constants(arg.Value))
                 {
-                    var simple = SimpleName(inv.Expression);
-                    if (simple == null) continue;
-                    if (!byName.TryGetValue(simple, out var list)) byName[simple] = list = new();
-                    list.Add(inv);
+                    var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                    calls.Add(new Call(project, relative(inv.SyntaxTree.FilePath), line, CallTracing.Caller(op), screen, helper.Opens, Keys(op)));
                 }
-            }
-            var models = new Dictionary<SyntaxTree, SemanticModel>();
-            var bound = new Dictionary<InvocationExpressionSyntax, (IInvocationOperation Op, string Key)>();
-            var done = new HashSet<InvocationExpressionSyntax>();
-            var work = new Queue<string>(names.Where(byName.ContainsKey));
-            var queued = new HashSet<string>(work, StringComparer.Ordinal);
-            while (work.Count > 0)
-            {
-                var name = work.Dequeue();
-                queued.Remove(name);
-                foreach (var inv in byName[name])
-                {
-                    if (done.Contains(inv)) continue;
-                    if (!bound.TryGetValue(inv, out var b))
-                    {
-                        if (!models.TryGetValue(inv.SyntaxTree, out var model)) models[inv.SyntaxTree] = model = compilation.GetSemanticModel(inv.SyntaxTree);
-                        var op = model.GetOperation(inv) as IInvocationOperation;
-                        bound[inv] = b = (op, op == null ? null : Key(op.TargetMethod));
-                    }
-                    if (b.Op == null) { done.Add(inv); continue; }
-                    var helper = b.Key != null && helpers.TryGetValue(b.Key, out var h) ? h : Seed(b.Op.TargetMethod);
-                    if (helper == null) continue; // a later helper of the same name may still claim it
-                    done.Add(inv);
-                    var arg = b.Op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == helper.Ordinal);
-                    if (arg == null) continue;
-                    foreach (var screen in Constants(arg.Value))
-                    {
-                        var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                        calls.Add(new Call(project, relative(inv.SyntaxTree.FilePath), line, Caller(b.Op), screen, helper.Opens, Keys(b.Op)));
-                    }
-                    // a method passing its own string parameter on as the name is a helper itself
-                    if (arg.Value is IParameterReferenceOperation { Parameter: { ContainingSymbol: IMethodSymbol { MethodKind: MethodKind.Ordinary } m } p }
-                        && p.Type.SpecialType == SpecialType.System_String && helpers.TryAdd(Key(m), new Helper(p.Ordinal, helper.Opens)))
-                    {
-                        names.Add(m.Name);
-                        if (byName.ContainsKey(m.Name) && queued.Add(m.Name)) work.Enqueue(m.Name);
-                    }
-                }
-            }
-        }
+                // a method passing its own string parameter on as the name is a helper itself
+                return CallTracing.OwnStringParameter(arg.Value) is (var m, var p) && helpers.TryAdd(CallTracing.Key(m), new Helper(p.Ordinal, helper.Opens))
+                    ? CallTracing.Step.Follow(m) : CallTracing.Step.Take;
+            });
         return calls;
     }
-
-    private static string SimpleName(ExpressionSyntax e) => e switch
-    {
-        MemberAccessExpressionSyntax m => m.Name.Identifier.ValueText,
-        MemberBindingExpressionSyntax m => m.Name.Identifier.ValueText,
-        SimpleNameSyntax s => s.Identifier.ValueText,
-        _ => null,
-    };
-
-    private static string Key(IMethodSymbol m) => (m.ReducedFrom ?? m).OriginalDefinition.ToDisplayString();
 
     private static Helper Seed(IMethodSymbol m)
     {
@@ -255,20 +209,6 @@ public class LaterScreenCallLintTests
             _ => null,
         };
         return body == null ? null : compilation.GetSemanticModel(tree).GetOperation(body);
-    }
-
-    // The method, property or constructor the call is made in, as "Type.Member".
-    private static string Caller(IOperation op)
-    {
-        var model = op.SemanticModel;
-        for (var n = op.Syntax.Parent; n != null; n = n.Parent)
-            if (n is MemberDeclarationSyntax or AccessorDeclarationSyntax)
-            {
-                var symbol = model.GetDeclaredSymbol(n);
-                if (symbol is IMethodSymbol { AssociatedSymbol: { } owner }) symbol = owner;
-                if (symbol != null) return symbol.ContainingType?.Name + "." + symbol.Name;
-            }
-        return "?";
     }
 
     // The keys of the parameter tree a call passes: none for an empty tree, those of a JsonTree.Create(...) written

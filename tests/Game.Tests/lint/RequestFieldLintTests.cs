@@ -279,8 +279,6 @@ public class RequestFieldLintTests
     /// </summary>
     private static readonly (string Action, string Key, string Side, string File, string What)[] s_awaiting =
     {
-        ("UserAction.serverInfo", "k", Unwritten, "src/gameplay/world/globe/PreviewerEarthManager.cs",
-            "the globe takes the birth kingdom from \"k\" of the server list answer, whose record has no such key: the globe marks kingdom 0"),
     };
 
     internal sealed record Finding(string Action, string Key, string Side, string Places);

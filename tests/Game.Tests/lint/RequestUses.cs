@@ -1,6 +1,7 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Microsoft.CodeAnalysis.Operations;
+using static Game.Tests.lint.CallTracing;
 
 namespace Game.Tests.lint;
 
@@ -49,82 +50,54 @@ internal static class RequestUses
         var names = new HashSet<string>(new[] { "Request", "RequestAsync", "Send" }, StringComparer.Ordinal);
         var uses = new List<Use>();
         foreach (var (_, compilation) in lowestFirst)
-        {
-            var byName = new Dictionary<string, List<InvocationExpressionSyntax>>(StringComparer.Ordinal);
-            foreach (var tree in compilation.SyntaxTrees)
+            CallTracing.Walk(compilation, relative, models, names, (inv, op) =>
             {
-                if (relative(tree.FilePath) == null) continue;
-                foreach (var inv in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
-                    if (SimpleName(inv.Expression) is { } simple)
-                    {
-                        if (!byName.TryGetValue(simple, out var list)) byName[simple] = list = new();
-                        list.Add(inv);
-                    }
-            }
-            var done = new HashSet<InvocationExpressionSyntax>();
-            var work = new Queue<string>(names.Where(byName.ContainsKey));
-            var queued = new HashSet<string>(work, StringComparer.Ordinal);
-            while (work.Count > 0)
-            {
-                var name = work.Dequeue();
-                queued.Remove(name);
-                foreach (var inv in byName[name])
+                var model = models.Of(inv.SyntaxTree);
+                var target = op.TargetMethod.ReducedFrom ?? op.TargetMethod;
+                var sender = SeedOf(target.OriginalDefinition) ?? senders.GetValueOrDefault(Key(target));
+                if (sender == null) return CallTracing.Step.Later; // a later sender of the same name may still claim it
+                // the bridge's own overloads passing the call on are the bridge itself
+                var within = Within(model, inv);
+                if (within?.ContainingType?.OriginalDefinition.ToDisplayString() == BridgeType) return CallTracing.Step.Take;
+                var keys = new HashSet<string>(sender.Keys, StringComparer.Ordinal);
+                var open = sender.Open;
+                var treeParams = new List<int>();
+                foreach (var ordinal in sender.TreeOrdinals)
                 {
-                    if (done.Contains(inv)) continue;
-                    var model = models.Of(inv.SyntaxTree);
-                    if (model.GetOperation(inv) is not IInvocationOperation op) { done.Add(inv); continue; }
-                    var target = op.TargetMethod.ReducedFrom ?? op.TargetMethod;
-                    var sender = SeedOf(target.OriginalDefinition) ?? senders.GetValueOrDefault(Key(target));
-                    if (sender == null) continue; // a later sender of the same name may still claim it
-                    done.Add(inv);
-                    // the bridge's own overloads passing the call on are the bridge itself
-                    if (Within(model, inv)?.ContainingType?.OriginalDefinition.ToDisplayString() == BridgeType) continue;
-                    var within = Within(model, inv);
-                    var keys = new HashSet<string>(sender.Keys, StringComparer.Ordinal);
-                    var open = sender.Open;
-                    var treeParams = new List<int>();
-                    foreach (var ordinal in sender.TreeOrdinals)
-                    {
-                        var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == ordinal);
-                        if (arg == null || arg.ArgumentKind == ArgumentKind.DefaultValue) continue;
-                        var k = TreeKeys(models, arg.Value, within, 0, inv);
-                        keys.UnionWith(k.Keys);
-                        open |= k.Open;
-                        treeParams.AddRange(k.Params);
-                    }
-                    int actionParam = -1;
-                    string[] actions = sender.Actions;
-                    if (sender.ActionOrdinal >= 0)
-                    {
-                        var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == sender.ActionOrdinal);
-                        if (arg == null) continue;
-                        if (ParameterOf(arg.Value, within) is { } ap && ap.Type.SpecialType == SpecialType.System_String) actionParam = ap.Ordinal;
-                        else actions = ActionNames(models, arg.Value, 0).Distinct(StringComparer.Ordinal).ToArray();
-                    }
-                    if ((actionParam >= 0 || treeParams.Count > 0) && within is { MethodKind: MethodKind.Ordinary })
-                    {
-                        // a method passing on its own action name or tree: it sends at its own calls
-                        var helper = new Sender(actionParam, actionParam >= 0 ? null : actions, treeParams.Distinct().ToArray(), keys.ToArray(), open);
-                        if (senders.TryAdd(Key(within), helper))
-                        {
-                            names.Add(within.Name);
-                            if (byName.ContainsKey(within.Name) && queued.Add(within.Name)) work.Enqueue(within.Name);
-                        }
-                        continue;
-                    }
-                    if (actions == null) continue;
-                    var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    var file = relative(inv.SyntaxTree.FilePath);
-                    var symbol = Caller(model, inv);
-                    foreach (var a in actions)
-                    {
-                        foreach (var k in keys) uses.Add(new Use(a, k, file, line, symbol));
-                        if (open || actionParam >= 0 || treeParams.Count > 0) uses.Add(new Use(a, null, file, line, symbol));
-                        if (keys.Count == 0 && !open) uses.Add(new Use(a, "", file, line, symbol)); // asked with no fields of its own
-                    }
+                    var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == ordinal);
+                    if (arg == null || arg.ArgumentKind == ArgumentKind.DefaultValue) continue;
+                    var k = TreeKeys(models, arg.Value, within, 0, inv);
+                    keys.UnionWith(k.Keys);
+                    open |= k.Open;
+                    treeParams.AddRange(k.Params);
                 }
-            }
-        }
+                int actionParam = -1;
+                string[] actions = sender.Actions;
+                if (sender.ActionOrdinal >= 0)
+                {
+                    var arg = op.Arguments.FirstOrDefault(a => a.Parameter?.Ordinal == sender.ActionOrdinal);
+                    if (arg == null) return CallTracing.Step.Take;
+                    if (ParameterOf(arg.Value, within) is { } ap && ap.Type.SpecialType == SpecialType.System_String) actionParam = ap.Ordinal;
+                    else actions = ActionNames(models, arg.Value, 0).Distinct(StringComparer.Ordinal).ToArray();
+                }
+                if ((actionParam >= 0 || treeParams.Count > 0) && within is { MethodKind: MethodKind.Ordinary })
+                {
+                    // a method passing on its own action name or tree: it sends at its own calls
+                    var helper = new Sender(actionParam, actionParam >= 0 ? null : actions, treeParams.Distinct().ToArray(), keys.ToArray(), open);
+                    return senders.TryAdd(Key(within), helper) ? CallTracing.Step.Follow(within) : CallTracing.Step.Take;
+                }
+                if (actions == null) return CallTracing.Step.Take;
+                var line = inv.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                var file = relative(inv.SyntaxTree.FilePath);
+                var symbol = Caller(model, inv);
+                foreach (var a in actions)
+                {
+                    foreach (var k in keys) uses.Add(new Use(a, k, file, line, symbol));
+                    if (open || actionParam >= 0 || treeParams.Count > 0) uses.Add(new Use(a, null, file, line, symbol));
+                    if (keys.Count == 0 && !open) uses.Add(new Use(a, "", file, line, symbol)); // asked with no fields of its own
+                }
+                return CallTracing.Step.Take;
+            });
         return uses;
     }
 
@@ -378,104 +351,22 @@ internal static class RequestUses
         }
     }
 
-    private sealed class Models
+    // the compilations of a scan, as this lint reads them
+    private sealed class Models : CallTracing.Sources
     {
-        private readonly List<Microsoft.CodeAnalysis.CSharp.CSharpCompilation> m_all;
-        private readonly Dictionary<string, Microsoft.CodeAnalysis.CSharp.CSharpCompilation> m_byAssembly = new(StringComparer.Ordinal);
-        private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
+        public Models(IEnumerable<Microsoft.CodeAnalysis.CSharp.CSharpCompilation> all) : base(all) { }
 
-        public Models(IEnumerable<Microsoft.CodeAnalysis.CSharp.CSharpCompilation> all)
-        {
-            m_all = all.ToList();
-            foreach (var c in m_all) m_byAssembly[c.AssemblyName!] = c;
-        }
-
-        public SemanticModel Of(SyntaxTree tree)
-        {
-            if (m_models.TryGetValue(tree, out var m)) return m;
-            var c = m_all.FirstOrDefault(x => x.ContainsSyntaxTree(tree));
-            return c == null ? null : m_models[tree] = c.GetSemanticModel(tree);
-        }
-
-        // The symbol as its own project's compilation declares it (a lower project's is metadata in a higher one's).
-        public ISymbol Source(ISymbol s)
-        {
-            if (s == null || s.DeclaringSyntaxReferences.Length > 0) return s;
-            if (s.ContainingAssembly == null || !m_byAssembly.TryGetValue(s.ContainingAssembly.Name, out var c)) return s;
-            var id = DocumentationCommentId.CreateDeclarationId(s.OriginalDefinition);
-            return id == null ? s : DocumentationCommentId.GetFirstSymbolForDeclarationId(id, c) ?? s;
-        }
+        public SemanticModel Of(SyntaxTree tree) => Model(tree);
     }
 
-    // What a source method returns: its expression body or its return statements.
-    private static List<IOperation> Returned(Models models, IMethodSymbol m)
-    {
-        var found = new List<IOperation>();
-        foreach (var r in m.DeclaringSyntaxReferences)
-        {
-            var node = r.GetSyntax();
-            var model = models.Of(node.SyntaxTree);
-            if (model == null) continue;
-            var arrow = node switch { MethodDeclarationSyntax md => md.ExpressionBody, LocalFunctionStatementSyntax lf => lf.ExpressionBody, _ => null };
-            if (arrow != null)
-            {
-                if (model.GetOperation(arrow.Expression) is { } v) found.Add(v);
-                continue;
-            }
-            foreach (var ret in node.DescendantNodes().OfType<ReturnStatementSyntax>())
-                if (ret.Expression != null && model.GetOperation(ret.Expression) is { } v) found.Add(v);
-        }
-        if (found.Count == 0) found.Add(null);
-        return found;
-    }
+    private static List<IOperation> Returned(Models models, IMethodSymbol m) => CallTracing.Returned(models, m);
 
-    // Every value put in a local: its initializer and its assignments in its member.
-    private static List<IOperation> Assigned(Models models, ILocalSymbol local)
-    {
-        var found = new List<IOperation>();
-        foreach (var r in local.DeclaringSyntaxReferences)
-        {
-            if (r.GetSyntax() is VariableDeclaratorSyntax { Initializer: { } init } && models.Of(init.SyntaxTree) is { } model && model.GetOperation(init.Value) is { } v) found.Add(v);
-            var scope = r.GetSyntax().FirstAncestorOrSelf<MemberDeclarationSyntax>();
-            if (scope == null) continue;
-            var sm = models.Of(scope.SyntaxTree);
-            foreach (var a in scope.DescendantNodes().OfType<AssignmentExpressionSyntax>())
-                if (a.Left is IdentifierNameSyntax id && id.Identifier.ValueText == local.Name
-                    && (a.IsKind(Microsoft.CodeAnalysis.CSharp.SyntaxKind.SimpleAssignmentExpression) || a.IsKind(Microsoft.CodeAnalysis.CSharp.SyntaxKind.CoalesceAssignmentExpression))
-                    && SymbolEqualityComparer.Default.Equals(sm.GetSymbolInfo(a.Left).Symbol, local) && sm.GetOperation(a.Right) is { } v2)
-                    found.Add(v2);
-        }
-        if (found.Count == 0) found.Add(null);
-        return found;
-    }
+    private static List<IOperation> Assigned(Models models, ILocalSymbol local) => CallTracing.Assigned(models, local);
 
     internal static string FirstPart(string key)
     {
         var dot = key.IndexOf('.');
         return dot < 0 ? key : key[..dot];
-    }
-
-    private static string SimpleName(ExpressionSyntax e) => e switch
-    {
-        MemberAccessExpressionSyntax m => m.Name.Identifier.ValueText,
-        MemberBindingExpressionSyntax m => m.Name.Identifier.ValueText,
-        SimpleNameSyntax s => s.Identifier.ValueText,
-        _ => null,
-    };
-
-    private static string Key(IMethodSymbol m) => (m.ReducedFrom ?? m).OriginalDefinition.ToDisplayString();
-
-    private static IOperation Strip(IOperation v)
-    {
-        while (true)
-        {
-            switch (v)
-            {
-                case IConversionOperation c: v = c.Operand; continue;
-                case IParenthesizedOperation p: v = p.Operand; continue;
-                default: return v;
-            }
-        }
     }
 
     // The method the call is made in (a lambda's own enclosing method).
@@ -485,17 +376,5 @@ internal static class RequestUses
             if (n is BaseMethodDeclarationSyntax or LocalFunctionStatementSyntax or AccessorDeclarationSyntax or PropertyDeclarationSyntax)
                 return model.GetDeclaredSymbol(n) switch { IMethodSymbol m => m, IPropertySymbol p => p.GetMethod, _ => null };
         return null;
-    }
-
-    private static string Caller(SemanticModel model, SyntaxNode node)
-    {
-        for (var n = node.Parent; n != null; n = n.Parent)
-            if (n is MemberDeclarationSyntax or AccessorDeclarationSyntax)
-            {
-                var symbol = model.GetDeclaredSymbol(n);
-                if (symbol is IMethodSymbol { AssociatedSymbol: { } owner }) symbol = owner;
-                if (symbol != null) return symbol.ContainingType?.Name + "." + symbol.Name;
-            }
-        return "?";
     }
 }

@@ -79,7 +79,8 @@ public partial class UIPlaybackCombatMain : XUI
         });
         Click("SkipBattle", () => PlaybackMgr.instance.SkipReplay());
         Find("TimeScale")?.SetActive(true);
-        UIMgr.instance?.eventService?.SetEventListener("time_scale_change", this, _ => ShowSpeed());
+        // the battle input recorder announces a speed change on the global bus, where the battle HUD hears it too
+        GlobalManager.eventService?.SetEventListener("time_scale_change", this, _ => ShowSpeed());
         ShowSpeed();
     }
 

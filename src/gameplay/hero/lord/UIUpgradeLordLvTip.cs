@@ -1,7 +1,10 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.ui;
 
@@ -11,6 +14,8 @@ namespace Game.gameplay.hero.lord;
 public partial class UIUpgradeLordLvTip : XUI
 {
     public const string UI_NAME = "UpgradeLordLvTipUI";
+
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIUpgradeLordLvTip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -30,7 +35,8 @@ public partial class UIUpgradeLordLvTip : XUI
             WidgetEx.SetListener(xSubObject("btn"), () =>
             {
                 CloseUI();
-                ActorServices.FireEvent("MoveToBuildIdu", JsonTree.Create("idu", "1", "upgrade", true));
+                var castle = s_city.Value?.GetBuildIduById("B1") ?? string.Empty;
+                ZhuChengCityController.MoveToBuildIdu(castle, _ => RynCityController.ShowBuildUpgradePanel("1"), true, true);
                 cb?.Invoke(null);
             });
         }

@@ -49,7 +49,8 @@ public partial class UIWorldMap
         });
         UpdateSearchBtn(null);
         m_eventCtrl?.SetEventListener("Update_Energy", this, UpdateSearchBtn);
-        m_eventCtrl?.SetEventListener("Cal_Energy_Event", this, OnCalEnergyEvent);
+        // the energy tick is announced on the screen manager's bus, where every energy display hears it
+        UIMgr.instance?.eventService?.SetEventListener(CommonEventName.Cal_Energy_Event, this, OnCalEnergyEvent);
         m_eventCtrl?.SetEventListener("UpdateMainUIViewState", this, OnUpdateMainUIViewState);
         m_propCtrl?.SetPropertyChangeEventListener("last_energy", this, UpdateSearchBtn);
         m_propCtrl?.SetPropertyChangeEventListener("kingdomEventViewRedPoint", this, _ => UpdateKingdomTaskRedPoint());

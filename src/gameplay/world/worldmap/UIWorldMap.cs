@@ -237,7 +237,8 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         OnUpdateMarchInfoNew();
         xSubObject("FindMonster")?.SetActive(Props.GetBool("info.firstKillNpc"));
         OpenDrag();
-        GlobalManager.eventService?.SetEventListener("ui_close", this, HideArrow);
+        // the screen manager announces each close on its own bus
+        UIMgr.instance?.eventService?.SetEventListener("ui_close", this, HideArrow);
         OpenUnionBuildingView(ps.GetString("buildId"), (int)m_centerPos.X, (int)m_centerPos.Y, -2);
         ShowHud();
         UpdateActivityMap();
@@ -250,7 +251,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         ResumeSceneNode();
         m_rynWorldCtrl?.marchList.Clear();
         base.OnClose(e);
-        GlobalManager.eventService?.RemoveEventListener("ui_close", this, HideArrow);
+        UIMgr.instance?.eventService?.RemoveEventListener("ui_close", this, HideArrow);
         m_mapScoller?.Clear();
         GlobalManager.Scene_State = 0;
         if (!isIgnoreRestore) RestoreKid();

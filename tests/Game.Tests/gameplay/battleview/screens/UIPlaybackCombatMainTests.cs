@@ -134,12 +134,13 @@ public class UIPlaybackCombatMainTests
         r.Tap("btn_show_screen_rotate");
         Assert.True(r.Find("btn_screen_rotate").ActiveSelf);
 
+        // the replay's recorded speed changes, applied by the input recorder, grey and ungrey the indicator
         var tex = r.Find("TimeScale").GetComponent<XTextureWithMask>();
-        EngineRuntime.Current.Clock.TimeScale = 2.4f;
-        UIMgr.s_instance.eventService.FireEvent("time_scale_change", new JsonTree());
+        var input = new BattleUserInputMgr();
+        input.Init(JsonTree.Create(BattleUserInputMgr.BATTLE_SCALE, JsonTree.Create("8", 2.4f, "9", 1f)));
+        input.Update(7, null, null);
         Assert.Equal(0f, tex.material.GetFloat("_EffectAmount"));
-        EngineRuntime.Current.Clock.TimeScale = 1f;
-        UIMgr.s_instance.eventService.FireEvent("time_scale_change", new JsonTree());
+        input.Update(8, null, null);
         Assert.Equal(1f, tex.material.GetFloat("_EffectAmount"));
 
         r.Tap("PauseBtn");

@@ -1,18 +1,17 @@
 using Engine.Rendering;
 using Engine.Ui;
 using Game.core.localization;
+using Game.Tests.gameplay.castle.scene;
+using Game.gameplay.castle.city;
 using Game.gameplay.hero.lord;
+using Game.ui;
 
 namespace Game.Tests.gameplay.hero.lord;
 
-/// <summary>The castle tip: its message, and a title in the frame's title bar that the close button leaves readable.</summary>
-public sealed class UIUpgradeLordLvTipTests : IDisposable
+/// <summary>The castle tip: its message, a title in the frame's title bar that the close button leaves readable, and its way to the castle.</summary>
+public sealed class UIUpgradeLordLvTipTests
 {
     const string N = UIUpgradeLordLvTip.UI_NAME;
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public void Dispose() => w.Dispose();
-
     // left, bottom, right, top on the design surface
     static (float L, float B, float R, float T) Rect(UIWidget widget)
     {
@@ -23,6 +22,7 @@ public sealed class UIUpgradeLordLvTipTests : IDisposable
     [Fact]
     public void The_tip_shows_its_message_under_a_prompt_title_in_its_title_bar()
     {
+        using var w = new TestWorld(ui: true, actor: true);
         UIUpgradeLordLvTip.Show("Requires Castle level 4", null);
         w.Step(3);
         Assert.Equal("Requires Castle level 4", w.Text(N, "Message"));
@@ -44,9 +44,28 @@ public sealed class UIUpgradeLordLvTipTests : IDisposable
     [Fact]
     public void The_city_unlock_tip_hands_its_text_over_as_msg_and_shows_it()
     {
+        using var w = new TestWorld(ui: true, actor: true);
         Game.gameplay.castle.city.catalogue.BuildingScreens.ShowMainCityUnLockTips("Requires Castle level 4");
         w.Step(3);
         Assert.Equal("Requires Castle level 4", w.Text(N, "Message"));
         Assert.Equal(Localization.Get("word_prompt"), w.Text(N, "Title"));
+    }
+
+    [Fact]
+    public void The_button_closes_the_tip_takes_the_camera_to_the_castle_and_opens_its_upgrade_panel()
+    {
+        using var f = new CityFixture();
+        var called = 0;
+        UIUpgradeLordLvTip.Show("Requires Castle level 4", _ => called++);
+        f.World.Step(3);
+        var btn = f.World.Find(N, "btn");
+        UIEventListener.Get(btn).OnClick(btn);
+        Assert.False(UIMgr.IsUIActive(N));
+        Assert.Equal(1, called);
+        var panel = RynCityController.GetBuildUpgradeViewName("B1");
+        Assert.DoesNotContain(f.World.Screens.Shown, s => s.name == panel);
+        // the panel opens once the camera has arrived at the castle
+        f.Settle();
+        Assert.Contains(f.World.Screens.Shown, s => s.name == panel);
     }
 }

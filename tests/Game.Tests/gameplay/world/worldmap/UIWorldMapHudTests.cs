@@ -58,6 +58,21 @@ public class UIWorldMapHudTests
         Assert.Equal(fill, UIWorldMap.EnergyFill(energy, max));
 
     [Fact]
+    public void The_energy_tick_on_the_screen_managers_bus_redraws_the_search_figure()
+    {
+        using var f = new WorldMapFixture();
+        var fill = f.Screen.xSubObject("searchBtn").FindDescendant("resVal").GetComponent<UISprite>();
+        f.W.Props.SetInt64("last_energy_time", Game.core.time.TimeMgr.GetTimeStamp());
+        f.W.Props.SetInt("last_energy", 0);
+        f.Screen.UpdateSearchBtn(null);
+        var before = fill.FillAmount;
+        // the stored energy changes without a change event, as between two ticks of the clock
+        f.W.Props.SetInt("last_energy", 1);
+        UIMgr.s_instance.eventService.FireEvent("Cal_Energy_Event", new JsonTree());
+        Assert.True(fill.FillAmount > before, $"the fill stayed at {before}");
+    }
+
+    [Fact]
     public void Another_kingdom_shows_the_notice_and_hides_the_search()
     {
         using var f = new WorldMapFixture();

@@ -178,6 +178,23 @@ public class WorldMapInputTests
         }
     }
 
+    [Theory]
+    // the screen closed over the map, and whether the arrow at the cell stays up
+    [InlineData("ProbeUI", false)]
+    [InlineData("CloudLoadingUI", true)]
+    [InlineData("NetworkLoadingUI", true)]
+    public void Another_screens_close_hides_the_arrow_unless_it_is_a_loading_screen(string closed, bool stays)
+    {
+        using var f = new WorldMapFixture(300, 600);
+        f.W.RegisterProbe(closed);
+        UIMgr.ShowUI(closed, new JsonTree());
+        f.W.Step(2);
+        f.Screen.ShowArrowToPosition(300, 600, false);
+        Assert.True(f.Screen.arrowGo.ActiveSelf);
+        UIMgr.CloseUI(closed);
+        Assert.Equal(stays, f.Screen.arrowGo.ActiveSelf);
+    }
+
     [Fact]
     public void Escape_closes_the_popup_a_tap_opens_the_castle_again_and_on_the_bare_map_the_key_goes_to_the_hud()
     {
