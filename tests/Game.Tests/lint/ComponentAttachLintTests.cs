@@ -176,7 +176,6 @@ public class ComponentAttachLintTests
     {
         ("Game.ui.list.XArcList", "the city's ring menu \"CityMenuUI\", whose entries lie on an arc (the ring menu is not built yet)"),
         ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
-        ("Game.ui.widgets.XPopupPanel", "the army selection's preset popup \"ProfilePanel\", toggled by its own code so far: a tap on its rows must find the popup's own panel first to leave it open"),
         ("Game.ui.widgets.XTree", "the rally information rows that expand"),
     };
 
