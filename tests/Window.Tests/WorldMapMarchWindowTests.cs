@@ -75,9 +75,10 @@ public sealed class WorldMapMarchWindowTests
         OnAFreeField("field-presets", 1900, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "-200,320@+40",
             "--tap", "0,40@+20" }, (png, _, _) =>
         {
-            // the popup's empty lower part lies over the second soldier row's slider, and the list shows its first preset's button
+            // the popup's empty lower part lies over the second soldier row, and the list shows the guest's first preset
+            // with its use button (beside its word)
             Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, 0f, 40f));
-            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 170f, 262f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 140f, 262f));
         });
 
     [WindowFact]
