@@ -176,7 +176,6 @@ public class ComponentAttachLintTests
     private static readonly (string Type, string What)[] s_awaitingWiring =
     {
         ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
-        ("Game.ui.widgets.XTree", "the rally information rows that expand"),
     };
 
     /// <summary>What attaches each component: for each component's key, the files of the code that attach it.</summary>
