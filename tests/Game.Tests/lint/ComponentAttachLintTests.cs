@@ -175,7 +175,6 @@ public class ComponentAttachLintTests
     /// </summary>
     private static readonly (string Type, string What)[] s_awaitingWiring =
     {
-        ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
     };
 
     /// <summary>What attaches each component: for each component's key, the files of the code that attach it.</summary>
