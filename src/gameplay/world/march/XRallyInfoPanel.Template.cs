@@ -22,7 +22,7 @@ public partial class XRallyInfoPanel
     }
 
     /// <summary>The row's height closed: its header.</summary>
-    public const int HeaderHeight = 80;
+    public const int HeaderHeight = 96;
     /// <summary>The height of one soldier line of the open row.</summary>
     public const int LineHeight = 22;
 
@@ -35,25 +35,25 @@ public partial class XRallyInfoPanel
         node.Pivot = UIPivot.Top;
         var header = Child(o, "header", new Vector2(0f, -HeaderHeight / 2f));
         BoxSprite(header, "bg", BoxFrameSprite, 540, HeaderHeight, 2);
-        Text(header, "name", 4, -250f, 20f, 20, 0, UIPivot.Left);
-        Text(header, "RallyNum", 4, -20f, 20f, 18, 0, UIPivot.Left);
+        Text(header, "name", 4, -250f, 18f, 20, 0, UIPivot.Left);
+        Text(header, "RallyNum", 4, -20f, 18f, 18, 0, UIPivot.Left);
         Btn(header, "Withdraw", 210f, 16f, "Send home", 110, 36, "btn_chengse");
-        var process = Child(header, "Process", new Vector2(60f, -22f));
+        var process = Child(header, "Process", new Vector2(60f, -18f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
         process.AddComponent<XProgressSlideBar>();
         // the countdown stands above the bar, off its fill, in the row's own light text
-        Text(process, "time", 5, 0f, 18f, 14).Owner.AddComponent<XCountdown>();
-        Btn(header, "SpeedUp", 205f, -22f, "Speed up", 100, 32);
-        Text(header, "tip", 4, 140f, -22f, 16);
-        var builder = Child(header, "builderNum", new Vector2(60f, 20f));
+        Text(process, "time", 5, 0f, 17f, 14).Owner.AddComponent<XCountdown>();
+        Btn(header, "SpeedUp", 205f, -18f, "Speed up", 100, 32);
+        Text(header, "tip", 4, 140f, -18f, 16);
+        var builder = Child(header, "builderNum", new Vector2(60f, 18f));
         Sprite(builder, "icon", "icon_builder", 20, 20, 4, new Vector2(-16f, 0f));
         Text(builder, "builderNum_lab", 4, 0f, 0f, 14, 0, UIPivot.Left);
         builder.SetActive(false);
-        var score = Child(header, "personScore", new Vector2(120f, 20f));
+        var score = Child(header, "personScore", new Vector2(120f, 18f));
         Text(score, "label_person_score", 4, 0f, 0f, 14, 0, UIPivot.Left);
         score.SetActive(false);
-        var open = Button(header, "switch", "icon_arrow", 28, 28, 5, new Vector2(-236f, -22f));
-        Text(header, "switch_lbl", 4, -214f, -22f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_soldiers");
+        var open = Button(header, "switch", "icon_arrow", 28, 28, 5, new Vector2(-236f, -18f));
+        Text(header, "switch_lbl", 4, -214f, -18f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_soldiers");
 
         // the soldier lines hang below the header, on a plate sized to them
         var content = Child(o, "content", new Vector2(0f, -HeaderHeight));
