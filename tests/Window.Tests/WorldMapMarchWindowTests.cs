@@ -71,6 +71,17 @@ public sealed class WorldMapMarchWindowTests
         });
 
     [WindowFact]
+    public void The_preset_popup_of_the_army_selection_stays_open_under_a_tap_inside_it() =>
+        OnAFreeField("field-presets", 1900, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "-200,320@+40",
+            "--tap", "0,40@+20" }, (png, _, _) =>
+        {
+            // the popup's empty lower part lies over the second soldier row, and the list shows the guest's first preset
+            // with its use button (beside its word)
+            Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, 0f, 40f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 140f, 262f));
+        });
+
+    [WindowFact]
     public void The_chosen_march_leaves_for_the_field_and_walks() =>
         OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
         {

@@ -162,6 +162,7 @@ public class ComponentAttachLintTests
         ("Game.ui.widgets.XTitleLable", NoHolder),
         ("Game.ui.helpers.ModelFollowUI", NoModels),
         ("Game.ui.helpers.UILocalizeSprite", "no screen is described as carrying a language-variant sprite by key; the text images take their language's variant through the sprite helpers"),
+        ("Game.ui.layout.UIArcLayout", "the arc layout's point routine, which the arc list and the city's ring menu call through the type; the ring menu's entries are an arc list, and no screen carries the layout itself"),
         ("Game.ui.list.XScrollViewPoint", "the page dots of a carousel, and no carousel of the game is described with page dots"),
         ("Game.ui.widgets.XCastleCountDown", "no building screen is described as starting a countdown that calls back on an interval; the wall screens' countdowns are plain ones"),
         ("Game.ui.widgets.XGrowProcessBar", "only the widget showcase screen shows one, and no feature opens that screen"),
@@ -174,11 +175,6 @@ public class ComponentAttachLintTests
     /// </summary>
     private static readonly (string Type, string What)[] s_awaitingWiring =
     {
-        ("Game.ui.list.XArcList", "the city's ring menu \"CityMenuUI\", whose entries lie on an arc (the ring menu is not built yet)"),
-        ("Game.ui.list.XDragScrollViewList", "the bars of the activity calendar's second layout, which drag both its day header and its bar column"),
-        ("Game.ui.widgets.XNumIncrease", "the wall screens' falling durability numbers, which count down through a helper of their own so far"),
-        ("Game.ui.widgets.XPopupPanel", "the army selection's preset popup \"ProfilePanel\", toggled by its own code so far: a tap on its rows must find the popup's own panel first to leave it open"),
-        ("Game.ui.widgets.XTree", "the rally information rows that expand"),
     };
 
     /// <summary>What attaches each component: for each component's key, the files of the code that attach it.</summary>

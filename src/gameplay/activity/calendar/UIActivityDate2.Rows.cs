@@ -172,6 +172,11 @@ public partial class UIActivityDate2
             w.Owner.Transform.LocalPosition = new Vector3(0f, -60f, 0f);
             var container = w.Owner.FindChild("Container") ?? w.Owner;
             WidgetEx.SetListener(container, OnClick);
+            // a drag on the bar moves the day header sideways or the button column up and down; the bar area follows them
+            var drag = container.GetComponent<XDragScrollViewList>() ?? container.AddComponent<XDragScrollViewList>();
+            drag.m_XScrollView = scrollView_DataG;
+            drag.m_YScrollView = scrollView_BtnIconG;
+            drag.OutOfBounds = false;
             return new ActivityTimeLine(w.Owner, t);
         }
 

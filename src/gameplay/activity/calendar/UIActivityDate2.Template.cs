@@ -40,11 +40,15 @@ public partial class UIActivityDate2
             bars.m_element = RootElement("bar", b =>
             {
                 b.AddComponent<UIWidget>().SetDimensions(104, 90);
+                // the container takes the bar's presses, so that its tap and its drag forwarder hear them; it
+                // grows to the right as the bar does
                 var c = Child(b, "Container");
-                c.AddComponent<UIWidget>().SetDimensions(104, 90);
+                var cw = c.AddComponent<UIWidget>();
+                cw.SetDimensions(104, 90);
+                cw.Pivot = UIPivot.Left;
+                cw.AddCollider();
                 var bg = Sprite(c, "ContentLine", "bg_huodongzhongxin_lvdi", 104, 90, 3);
                 bg.Pivot = UIPivot.Left;
-                bg.AddCollider();
                 c.AddComponent<UIButton>();
                 Text(c, "TitleLabel", 5, 50f, 28f, 14, 100);
                 Text(c, "ContontLabel", 5, 50f, 0f, 14, 100);

@@ -65,7 +65,30 @@ public partial class UIActivityDate2 : XUI
         scrollView_ContontG = xSubObject("ContontG/panel")?.GetComponent<UIScrollView>();
         scrollView_BtnIconG = xSubObject("BtnIconG/panel")?.GetComponent<UIScrollView>();
         UpdateUI();
+        m_barHome ??= Home();
+        FollowBars();
         CheckShowArrow();
+    }
+
+    // The places of the header, the column and the bar area at the first show, after the reset of the first two.
+    private (float x, float y, Vector3 bars)? m_barHome;
+
+    private (float, float, Vector3)? Home() => scrollView_DataG == null || scrollView_BtnIconG == null || scrollView_ContontG == null ? null
+        : (scrollView_DataG.Transform.LocalPosition.X, scrollView_BtnIconG.Transform.LocalPosition.Y, scrollView_ContontG.Transform.LocalPosition);
+
+    public override void OnLateRenderFrameUpdate()
+    {
+        base.OnLateRenderFrameUpdate();
+        FollowBars();
+    }
+
+    /// <summary>The bar area moves with the day header sideways and with the button column up and down, however they move.</summary>
+    public void FollowBars()
+    {
+        if (m_barHome is not { } home || scrollView_ContontG == null || scrollView_DataG == null || scrollView_BtnIconG == null) return;
+        var to = home.bars + new Vector3(scrollView_DataG.Transform.LocalPosition.X - home.x, scrollView_BtnIconG.Transform.LocalPosition.Y - home.y, 0f);
+        var by = to - scrollView_ContontG.Transform.LocalPosition;
+        if (by.LengthSquared() > 1e-6f) scrollView_ContontG.MoveRelative(by);
     }
 
     public void UpdateUI()

@@ -30,6 +30,28 @@ public static class BuildingUi
 
     public static SceneObject Find(SceneObject root, string path) => CommonUi.Find(root, path);
 
+    /// <summary>
+    /// A burning wall's durability number on its label's own count-down: from <paramref name="hp"/> it falls by the
+    /// burn rate every second and calls back once it reaches 0. A rate of 0 or a negative number keeps it still.
+    /// </summary>
+    public static void StartWallFall(SceneObject label, int hp, int cut, Action atZero)
+    {
+        if (label == null) return;
+        if (label.GetComponent<UILabel>() is { } l) l.Text = Game.core.util.XUtil.ToFormatString(hp);
+        var fall = label.GetComponent<Game.ui.widgets.XNumIncrease>();
+        if (fall == null) return;
+        if (cut <= 0 || hp < 0)
+        {
+            fall.StopIncrease();
+            return;
+        }
+        fall.isReduce = true;
+        fall.StartIncrease(hp, cut, 0, () => atZero?.Invoke(), 1f);
+    }
+
+    /// <summary>Stops a wall's falling durability number; the label keeps what it shows.</summary>
+    public static void StopWallFall(SceneObject label) => label?.GetComponent<Game.ui.widgets.XNumIncrease>()?.StopIncrease();
+
     /// <summary>A row's plate takes presses, so that dragging the row scrolls the view above it; what lies above the plate keeps its taps.</summary>
     public static void DragScrolls(UIWidget plate)
     {

@@ -29,7 +29,7 @@ public partial class UICastleWallRepair
         // the bar's foreground is the sprite the states recolour
         var fg = bar.FindChild("slider")?.FindChild("fg");
         if (fg != null) fg.Name = "fore";
-        Text(left, "CurValue", 6, -2f, -52f, 20, 0, UIPivot.Right);
+        Text(left, "CurValue", 6, -2f, -52f, 20, 0, UIPivot.Right).Owner.AddComponent<XNumIncrease>();
         Text(left, "MaxValue", 6, 2f, -52f, 20, 0, UIPivot.Left);
         Sprite(left, "zhaohuo", "fx_fire", 90, 90, 7, new Vector2(0, 124)).Owner.SetActive(false);
         Btn(left, "AddBtn", 134f, 0f, "+", 40, 40);

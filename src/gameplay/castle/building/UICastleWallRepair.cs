@@ -32,7 +32,6 @@ public partial class UICastleWallRepair : XUI
     public int repair_cold_time;
     public int wall_durability;
     [FromMainActor] public RynCityController m_rynCityCtrl;
-    private readonly WallHpFall m_fall = new();
 
     public UICastleWallRepair() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -86,12 +85,7 @@ public partial class UICastleWallRepair : XUI
             Active(left, "zhaohuo", true);
             Active(left, "AddBtn", true);
             SetSprite(left, "fore", "image_cao_hong");
-            if (hp >= 0) m_fall.Start(this, CommonUi.Label(left, "CurValue"), hp, cut, UpdateUI);
-            else
-            {
-                m_fall.Stop();
-                SetText(left, "CurValue", T(hp));
-            }
+            StartWallFall(Find(left, "CurValue"), hp, cut, UpdateUI);
             if (cut > 0 && m_totalRepair > 0)
             {
                 if (bar != null) bar.Value = (float)(hp / cut) / m_totalRepair;
@@ -99,7 +93,7 @@ public partial class UICastleWallRepair : XUI
             }
             return;
         }
-        m_fall.Stop();
+        StopWallFall(Find(left, "CurValue"));
         Active(left, "zhaohuo", false);
         bool damaged = hp < max;
         Active(left, "AddBtn", damaged);

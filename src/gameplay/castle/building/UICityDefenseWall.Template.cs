@@ -25,7 +25,7 @@ public partial class UICityDefenseWall
             ProgressRow(row);
             if (name != "wall_repair") continue;
             Sprite(row, "point", "red_point", 20, 20, 6, new Vector2(260, 40));
-            Text(row, "value", 6, 100f, 20f, 18, 0, UIPivot.Right);
+            Text(row, "value", 6, 100f, 20f, 18, 0, UIPivot.Right).Owner.AddComponent<XNumIncrease>();
             Text(row, "value1", 6, 100f, 20f, 18, 0, UIPivot.Left);
         }
     });

@@ -26,7 +26,6 @@ public partial class UICityDefenseWall : XUI
     public int defHeroCount;
     [FromMainActor] public RynCityController m_rynCityCtrl;
     [FromMainActor] public RynBuffController m_rynBuffCtrl;
-    private readonly WallHpFall m_fall = new();
 
     public UICityDefenseWall() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -115,12 +114,12 @@ public partial class UICityDefenseWall : XUI
         {
             Active(row, "point", true);
             if (bar != null) bar.Value = Ratio(hp, max);
-            m_fall.Start(this, CommonUi.Label(row, "value"), hp, cut, UpdateUI);
+            StartWallFall(Find(row, "value"), hp, cut, UpdateUI);
             // no burn rate: the number and the bar stand still
             if (cut > 0) slide?.StartProgress(hp / cut, max / cut, true);
             return;
         }
-        m_fall.Stop();
+        StopWallFall(Find(row, "value"));
         bool damaged = hp < max;
         Active(row, "point", damaged);
         if (bar != null) bar.Value = damaged ? Ratio(hp, max) : 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.ui.layout;
+using Game.ui.list;
 
 namespace Game.gameplay.castle.scene;
 
@@ -20,12 +21,12 @@ public partial class UICityMenu
     /// other, so it goes round the building instead: a ring about the arc's centre through its anchor, the entries
     /// <see cref="RingStep"/> apart, the middle one at the anchor, as on the arc.
     /// </summary>
-    public static List<Vector2> RingPoints(UIArcLayout arc, int count)
+    public static List<Vector2> RingPoints(XArcList arc, int count)
     {
         var centre = arc?.m_center_point ?? Vector2.Zero;
         var anchor = arc?.m_anchor_point ?? Vector2.Zero;
         if (count <= ArcMost)
-            return UIArcLayout.GetLayoutPoint(centre.X, centre.Y, anchor.X, anchor.Y, count, arc?.m_x_padding ?? 0f, arc?.m_y_padding ?? 0f);
+            return UIArcLayout.GetLayoutPoint(centre.X, centre.Y, anchor.X, anchor.Y, count, arc?.x_padding ?? 0, arc?.y_padding ?? 0);
         var spoke = anchor - centre;
         var radius = spoke.Length();
         var list = new List<Vector2>(count);

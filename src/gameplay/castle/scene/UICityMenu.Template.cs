@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
-using Game.ui.layout;
+using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -27,13 +27,15 @@ public partial class UICityMenu
             var group = Child(s, "building_btnG");
             // the plate of the real art under the building: drawn as no placeholder, which would hide the buildings below
             Child(group, "bg", new Vector2(0f, -100f)).AddComponent<UIWidget>().SetDimensions(360, 120);
+            // the arc list of the entries, one instance of "item_template" each
             var list = Child(group, "btn_g");
-            var arc = list.AddComponent<UIArcLayout>();
+            list.AddComponent<UIWidget>();
+            var arc = list.AddComponent<XArcList>();
             arc.m_center_point = new Vector2(0f, -40f);
             arc.m_anchor_point = new Vector2(0f, 110f);
             // the seven entries of the castle span 600 units: inside the surface when the ring is centred
-            arc.m_x_padding = 72f;
-            arc.m_y_padding = 0f;
+            arc.x_padding = 72;
+            arc.y_padding = 0;
             var item = Child(s, "item_template");
             item.AddComponent<UIWidget>().SetDimensions(96, 96);
             Button(item, "bg", EntrySprite, 88, 88, 2);
@@ -46,6 +48,7 @@ public partial class UICityMenu
             time.AddComponent<XCountdown>();
             time.SetActive(false);
             item.SetActive(false);
+            arc.m_element = item;
         });
     }
 }

@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
@@ -75,7 +76,7 @@ public partial class UICityMenu : XUI
     [Engine.StaticReset]
     internal static void ResetStatics() => OPEN_EFFECT = true;
 
-    public SceneObject _menu_list;
+    public XArcList _menu_list;
     public SceneObject _menu_obj;
     public GuideController _guideCtrl;
     public Vector3 m_offset;
@@ -100,13 +101,14 @@ public partial class UICityMenu : XUI
 
     public SceneObject menu_obj => EngineObject.Exists(_menu_obj) ? _menu_obj : (_menu_obj = Owner.FindChild("building_btnG"));
 
-    public SceneObject menu_list
+    /// <summary>The arc list of the entries, "building_btnG/btn_g", emptied when first found.</summary>
+    public XArcList menu_list
     {
         get
         {
-            if (EngineObject.Exists(_menu_list)) return _menu_list;
-            _menu_list = menu_obj?.FindChild("btn_g");
-            if (_menu_list != null) foreach (var c in _menu_list.Children.ToList()) c.Destroy();
+            if (WidgetFind.Alive(_menu_list)) return _menu_list;
+            _menu_list = menu_obj?.FindChild("btn_g")?.GetComponent<XArcList>();
+            _menu_list?.Clear();
             return _menu_list;
         }
     }
@@ -224,18 +226,14 @@ public partial class UICityMenu : XUI
         entries ??= new List<CityMenuData>();
         var list = menu_list;
         if (list == null) return;
-        var proto = Owner.FindChild("item_template");
-        while (list.ChildCount > entries.Count) EngineObject.DestroyNow(list.GetChild(list.ChildCount - 1));
-        while (list.ChildCount < entries.Count && proto != null)
+        // one entry object per entry, laid out by the list; path tweens of an earlier opening stop at once
+        list.Resize(entries.Count);
+        var items = list.Owner;
+        foreach (var c in items.Children) TimedPathTween.StopAll(c);
+        var points = RingPoints(list, items.ChildCount);
+        for (var i = 0; i < items.ChildCount && i < entries.Count; i++)
         {
-            var o = SceneObjectCopy.Instantiate(proto, list);
-            o.SetActive(true);
-        }
-        foreach (var c in list.Children) TimedPathTween.StopAll(c);
-        var points = RingPoints(list.GetComponent<Game.ui.layout.UIArcLayout>(), list.ChildCount);
-        for (var i = 0; i < list.ChildCount && i < entries.Count; i++)
-        {
-            var o = list.GetChild(i);
+            var o = items.GetChild(i);
             o.Name = "item" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (i < points.Count) o.Transform.LocalPosition = new Vector3(points[i], 0f);
             FillEntry(o, entries[i]);
@@ -261,7 +259,7 @@ public partial class UICityMenu : XUI
     // The entries kept inside the desktop: the ring of a building near an edge opens shifted inwards.
     private void KeepOnScreen()
     {
-        var list = menu_list;
+        var list = menu_list?.Owner;
         var root = UIRoot.Find(Runtime);
         if (list == null || menu_obj == null || root == null) return;
         float min = float.MaxValue, max = float.MinValue;
@@ -370,7 +368,7 @@ public partial class UICityMenu : XUI
     {
         var bg = menu_obj?.FindChild("bg");
         if (bg != null) TweenAlpha.Begin(bg, 0.6f, 1f);
-        var list = menu_list;
+        var list = menu_list?.Owner;
         if (list == null) yield break;
         for (var i = list.ChildCount - 1; i >= 0; i--)
         {
@@ -391,5 +389,5 @@ public partial class UICityMenu : XUI
 
     public bool IsMenuBg(SceneObject go) => go?.Parent != null && IsMenu(go.Parent);
 
-    public bool IsMenu(SceneObject go) => go != null && menu_list != null && go.Parent == menu_list;
+    public bool IsMenu(SceneObject go) => go != null && menu_list != null && go.Parent == menu_list.Owner;
 }

@@ -12,6 +12,7 @@ using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 using Game.gameplay.hero.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
@@ -317,12 +318,22 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
     private bool PresetEmpty(int n) => PresetHeroes(n).Count == 0 && (Owner.presetData?.GetSubJsonTree("soliderMarchProfile." + Dec(n))?.Count ?? 0) == 0;
 
     /// <summary>The preset list popup.</summary>
-    internal Engine.SceneObject m_xPopupPanel => Owner.xSubObject("ProfilePanel");
+    internal XPopupPanel m_xPopupPanel => Owner.xSubObject("ProfilePanel")?.GetComponent<XPopupPanel>();
+
+    /// <summary>Binds the popup to "PopupBtn": opening turns the button's arrow and rebuilds the list, closing turns it back.</summary>
+    internal void InitProfilePanel() => m_xPopupPanel?.Init(Owner.xSubObject("PopupBtn"),
+        new XUIEventCallback(Owner, _ => OnProfilePanel(true)), new XUIEventCallback(Owner, _ => OnProfilePanel(false)));
 
     internal void SetProfilePanel(bool open)
     {
         var panel = m_xPopupPanel;
-        CommonUi.Show(panel, open);
+        if (panel == null) return;
+        if (open) panel.Show();
+        else panel.Close();
+    }
+
+    private void OnProfilePanel(bool open)
+    {
         var arrow = Owner.xSubObject("PopupBtn/arrow");
         if (arrow != null)
             arrow.Transform.LocalRotation = open ? System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -MathF.PI / 2f)

@@ -400,6 +400,7 @@ public partial class UIRallyShow : XUI
                 CommonUi.SetText(soldiers[j].Owner, "SoldierName", Localize("arms_name_" + lines[j]?.GetString("k")));
                 CommonUi.SetText(soldiers[j].Owner, "SoldierNum", lines[j]?.GetString("v") ?? string.Empty);
             }
+            XRallyInfoPanel.FitSoldiers(w, lines.Count);
             string uid = r.GetString("uid");
             CommonUi.Show(CommonUi.Find(w, "Withdraw"), !isGo && isPublisher && !pub);
             CommonUi.OnClick(w, "Withdraw", () => World?.ReqMassRepatriate(massId, uid));

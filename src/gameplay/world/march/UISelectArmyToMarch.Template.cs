@@ -49,20 +49,6 @@ public partial class UISelectArmyToMarch
             var popup = Btn(presets, "PopupBtn", -200f, 0f, "Presets", 150, 44);
             Sprite(popup.Owner, "arrow", "icon_arrow", 20, 20, 6, new Vector2(60f, 0f));
             Text(presets, "ProfileId", 4, 40f, 0f, 20, 0, UIPivot.Left);
-            var panel = Sprite(presets, "ProfilePanel", "box_bg", 560, 300, 20, new Vector2(0f, -170f));
-            var plist = MarchTemplate.Column(panel.Owner, "ProfileList", Vector2.Zero, 540, 280, 4);
-            plist.m_element = ElementTemplate("preset", 540, 56, row =>
-            {
-                BoxSprite(row, "bg", BoxFrameSprite, 540, 56, 21);
-                Text(row, "ProName", 22, -250f, 0f, 20, 0, UIPivot.Left);
-                var add = Btn(row, "AddBtn", 170f, 0f, null, 120, 44);
-                add.Owner.FindChild("Text").Name = "lbl";
-                Sprite(add.Owner, "lock", "icon_lock", 28, 28, 23);
-                Btn(row, "NameBtn", 40f, 0f, "Rename", 90, 40, "btn_chengse");
-                Btn(row, "XBtn", 245f, 0f, "X", 36, 36, "btn_chengse");
-                Text(row, "usingLbl", 22, 170f, 0f, 18).Text = "In use";
-            });
-            panel.Owner.SetActive(false);
 
             var pages = Child(s, "MarchSelect", new Vector2(0f, 270f));
             foreach (var (name, x) in new[] { ("GemiusPage", -190f), ("EquipPage", 0f), ("FormationPage", 190f) })
@@ -137,6 +123,27 @@ public partial class UISelectArmyToMarch
             Text(time.Owner, "bonusTimeLbl", 4, 0f, -20f, 12);
             var battle = Btn(s, "BattleBtn", 0f, -450f, "March", 220, 64);
             Light(battle.Owner);
+
+            // the preset popup: a panel of its own over the soldier rows, so that a tap on it finds it first and
+            // leaves it open, while a tap anywhere else closes it
+            var panel = UITools.AddPanel(s, "ProfilePanel");
+            panel.Owner.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+            Sprite(panel.Owner, "bg", "box_bg", 560, 300, 1).AddCollider();
+            var plist = MarchTemplate.Column(panel.Owner, "ProfileList", Vector2.Zero, 540, 280, 4);
+            plist.m_element = ElementTemplate("preset", 540, 56, row =>
+            {
+                // its own panel: the row lies under the buttons (depths 4 and 5) and the texts over them
+                BoxSprite(row, "bg", BoxFrameSprite, 540, 56, 2);
+                Text(row, "ProName", 6, -250f, 0f, 20, 0, UIPivot.Left);
+                var add = Btn(row, "AddBtn", 170f, 0f, null, 120, 44);
+                add.Owner.FindChild("Text").Name = "lbl";
+                Sprite(add.Owner, "lock", "icon_lock", 28, 28, 6);
+                Btn(row, "NameBtn", 40f, 0f, "Rename", 90, 40, "btn_chengse");
+                Btn(row, "XBtn", 245f, 0f, "X", 36, 36, "btn_chengse");
+                Text(row, "usingLbl", 6, 170f, 0f, 18).Text = "In use";
+            });
+            panel.Owner.AddComponent<Game.ui.widgets.XPopupPanel>();
+            panel.Owner.SetActive(false);
         });
     }
 

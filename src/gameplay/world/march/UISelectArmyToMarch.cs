@@ -235,7 +235,7 @@ public partial class UISelectArmyToMarch : XUI
         CommonUi.OnClick(Owner, "SelectHero", HeroesPanel.OnSelectHeroBtn);
         CommonUi.OnClick(Owner, "defaultBg", HeroesPanel.OnDefaultBg);
         CommonUi.OnClick(Owner, "HeroView", HeroesPanel.OnHeroView);
-        CommonUi.OnClick(Owner, "PopupBtn", () => HeroesPanel.SetProfilePanel(!(HeroesPanel.m_xPopupPanel?.ActiveSelf ?? false)));
+        HeroesPanel.InitProfilePanel();
         CommonUi.OnClick(Owner, "GemiusPage", HeroesPanel.OnGeniusPage);
         CommonUi.OnClick(Owner, "EquipPage", HeroesPanel.OnEquipPage);
         CommonUi.OnClick(Owner, "FormationPage", HeroesPanel.OnFormationPage);

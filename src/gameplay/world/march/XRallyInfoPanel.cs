@@ -126,7 +126,20 @@ public partial class XRallyInfoPanel : XUIBehaviour
             CommonUi.SetText(list[i].Owner, "SoldierName", Localize("arms_name_" + lines[i]?.GetString("k")));
             CommonUi.SetText(list[i].Owner, "SoldierNum", lines[i]?.GetString("v") ?? string.Empty);
         }
-        if (Owner.GetComponentInParent<XTree>() is { isExpand: true } tree) tree.UpdateUI();
+        FitSoldiers(Owner, lines.Count);
+    }
+
+    /// <summary>
+    /// Sizes a row's soldier plate and list to its <paramref name="lines"/>; an open row takes its new size and the
+    /// list lays the rows out again.
+    /// </summary>
+    public static void FitSoldiers(SceneObject row, int lines)
+    {
+        var content = CommonUi.Find(row, "content");
+        int h = LineHeight * Math.Max(1, lines);
+        if (CommonUi.Find(content, "bg")?.GetComponent<UIWidget>() is { } plate) plate.Height = h + 12;
+        if (CommonUi.Find(content, "SoldierList")?.GetComponent<UIWidget>() is { } list) list.Height = h;
+        if (row.GetComponent<XTree>() is { isExpand: true } tree) tree.UpdateUI();
     }
 
     private void Arrive(SceneObject process, SceneObject speedUp, SceneObject tip)

@@ -235,4 +235,36 @@ public class CalendarScreenTests : IDisposable
         Assert.DoesNotContain(w.Logs.Entries, e => e.Level == LogLevel.Exception);
         Assert.Equal(!withRow, w.Logs.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("f_activity_reward miss key :LEAGUE")));
     }
+
+    [Fact]
+    public void A_timetable_bar_takes_its_tap_and_its_drag_moves_the_day_header_or_the_button_column_with_the_bars_following()
+    {
+        var reply = JsonTree.Create("show_arrow", "");
+        reply.SetSubJsonTree("data", UIActivityDate.DemoCalendar(Monday));
+        var ui = w.Open<UIActivityDate2>(UIActivityDate2.UI_NAME, reply, 2);
+        Vector3 At(string panel) => TestWorld.Find(ui, panel).Transform.LocalPosition;
+        var (header, column, bars) = (At("DateG/panel"), At("BtnIconG/panel"), At("ContontG/panel"));
+        var bar = ui.m_activeList[0].m_timeLine;
+        Assert.NotNull(bar.GetComponent<Game.ui.list.XDragScrollViewList>());
+        // the bar takes its taps too: the running entry with its red tip asks the server to clear it
+        w.TapAt(bar.Transform.TransformPoint(new Vector3(50f, 0f, 0f)));
+        Assert.Contains(w.Services.AskedWithCodes, a => a.action == "UserAction.updateCalendarRedTips");
+
+        // mostly sideways: the header moves and the bars with it, the column stays
+        w.DragAt(bar.Transform.Position, new Vector2(-60f, 6f));
+        w.Step(30);
+        float dx = At("DateG/panel").X - header.X;
+        Assert.True(dx < -20f, $"the header moved by {dx}");
+        Assert.Equal(column.Y, At("BtnIconG/panel").Y, 1);
+        Assert.Equal(bars + new Vector3(dx, 0f, 0f), At("ContontG/panel"));
+
+        // mostly up and down, on the same bar (three days long) where it still shows: the column moves and the bars
+        // with it, the header stays
+        w.DragAt(bar.Transform.TransformPoint(new Vector3(280f, 0f, 0f)), new Vector2(10f, 90f));
+        w.Step(30);
+        float dy = At("BtnIconG/panel").Y - column.Y;
+        Assert.True(MathF.Abs(dy) > 20f, $"the column moved by {dy}");
+        Assert.Equal(header.X + dx, At("DateG/panel").X, 1);
+        Assert.Equal(bars + new Vector3(dx, dy, 0f), At("ContontG/panel"));
+    }
 }

@@ -72,6 +72,35 @@ public class WallScreenTests
         Assert.Equal("/1000", BuildingUi.GetText(u.Owner, "UpInfo/wall_repair/value1"));
     }
 
+    // Both wall screens draw the burning durability with the number label's own count-down, and an unburnt redraw stops it.
+    [Theory]
+    [InlineData(UICityDefenseWall.UI_NAME, "UpInfo/wall_repair/value")]
+    [InlineData(UICastleWallRepair.UI_NAME, "LeftInfo/CurValue")]
+    public void The_burning_durability_counts_down_on_its_own_label_until_the_fire_is_out(string screen, string label)
+    {
+        using var b = World();
+        var u = screen == UICityDefenseWall.UI_NAME ? (XUI)Overview(b, Wall(35, 1000)) : b.Open<UICastleWallRepair>(screen, JsonTree.Create("build_idu", "2"));
+        void Draw(JsonTree wall)
+        {
+            var info = wall.GetSubJsonTree("wall_data.wall_info");
+            if (u is UICityDefenseWall o) o.UpdateDef(info, 10);
+            else ((UICastleWallRepair)u).UpdateLeftInfo(info, UICityDefenseWall.WallEffect("B2", 1));
+        }
+        Draw(Wall(1035, 2000, 2, T + 600));
+        var number = BuildingUi.Find(u.Owner, label);
+        var fall = number.GetComponent<Game.ui.widgets.XNumIncrease>();
+        Assert.NotNull(fall);
+        Assert.Equal(Game.ui.widgets.XNumIncrease.STATE.RUN, fall.m_state);
+        Assert.Equal("1,035", BuildingUi.GetText(u.Owner, label));
+        b.RunFor(1.1f);
+        Assert.Equal("1,025", BuildingUi.GetText(u.Owner, label));
+
+        Draw(Wall(900, 2000));
+        Assert.Equal(Game.ui.widgets.XNumIncrease.STATE.STOP, fall.m_state);
+        b.RunFor(2.1f);
+        Assert.Equal("900", BuildingUi.GetText(u.Owner, label));
+    }
+
     [Fact]
     public void A_level_without_a_burn_rate_keeps_the_number_still_and_divides_by_nothing()
     {

@@ -110,6 +110,32 @@ public class CityMenuTests
     }
 
     [Fact]
+    public void The_entries_are_the_arc_lists_elements_one_per_entry_on_its_arc()
+    {
+        using var f = new CityFixture();
+        // the entries stand where they are laid, without the opening rise
+        UICityMenu.OPEN_EFFECT = false;
+        UICityMenu.Show(f.Slot("1"), Entries("", "TYPE_UPGRADE", ""), true);
+        f.World.Step();
+        UICityMenu.Show(f.Slot("1"), Entries("TYPE_DETAIL", "TYPE_UPGRADE"), true);
+        f.World.Step();
+        var menu = UIMgr.instance.GetUI(UICityMenu.UI_NAME).GetComponent<UICityMenu>();
+        var arc = menu.Owner.FindChild("building_btnG/btn_g").GetComponent<Game.ui.list.XArcList>();
+        Assert.NotNull(arc);
+        Assert.Equal(2, arc.count);
+        Assert.Equal(2, arc.Owner.ChildCount);
+        var points = Game.ui.layout.UIArcLayout.GetLayoutPoint(arc.m_center_point.X, arc.m_center_point.Y, arc.m_anchor_point.X, arc.m_anchor_point.Y, 2,
+            arc.x_padding, arc.y_padding);
+        for (var i = 0; i < 2; i++)
+        {
+            var entry = arc[i].Owner;
+            Assert.True(entry.ActiveSelf);
+            Assert.Equal("e" + i, entry.FindChild("btn_name").GetComponent<UILabel>().Text);
+            Assert.Equal(points[i], new System.Numerics.Vector2(entry.Transform.LocalPosition.X, entry.Transform.LocalPosition.Y));
+        }
+    }
+
+    [Fact]
     public void Showing_the_menu_again_keeps_one_subscription_per_notification_and_closing_drops_them()
     {
         using var f = new CityFixture();
@@ -317,7 +343,7 @@ public class CityMenuTests
     [InlineData(9, false)]
     public void The_entries_keep_apart_round_the_building_with_the_middle_over_it(int n, bool squaresClear)
     {
-        var arc = new Game.ui.layout.UIArcLayout { m_center_point = new(0f, -40f), m_anchor_point = new(0f, 110f), m_x_padding = 72f };
+        var arc = new Game.ui.list.XArcList { m_center_point = new(0f, -40f), m_anchor_point = new(0f, 110f), x_padding = 72 };
         var points = UICityMenu.RingPoints(arc, n);
         Assert.Equal(n, points.Count);
         if (n <= UICityMenu.ArcMost)

@@ -185,6 +185,38 @@ public class ArmyHeroTests
     }
 
     [Fact]
+    public void The_preset_popup_stays_open_under_taps_on_its_rows_and_closes_on_a_tap_elsewhere_or_on_its_button()
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 10));
+        var s = f.Open(7, "PresetData", new JsonTree());
+        var popup = s.xSubObject("ProfilePanel");
+        var btn = s.xSubObject("PopupBtn");
+        var arrow = s.xSubObject("PopupBtn/arrow");
+        bool Turned() => MathF.Abs(arrow.Transform.LocalRotation.Z) > 0.1f;
+
+        f.W.Tap(btn);
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(Turned());
+        var row = s.xSubObject("ProfileList").GetComponent<Game.ui.list.XList>()[0].Owner;
+        Assert.Equal("word_addNew", CommonUi.Label(row, "AddBtn/lbl").Text);
+        f.W.Tap(CommonUi.Find(row, "bg"));
+        Assert.True(popup.ActiveInHierarchy);
+
+        // the march button, below the popup: with no soldiers chosen it only says so
+        f.W.Tap(s.xSubObject("BattleBtn"));
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.False(Turned());
+
+        // a tap on the button of the open popup closes it and does not open it again at once
+        f.W.Tap(btn);
+        Assert.True(popup.ActiveInHierarchy);
+        f.W.Tap(btn);
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.False(Turned());
+    }
+
+    [Fact]
     public void A_preset_reply_without_keys_lists_no_presets_and_distance_zero()
     {
         using var f = new ArmySelectFixture();

@@ -55,6 +55,32 @@ public class UIRallyShowTests : MarchScreenBase
         Assert.Equal("Watchtower_53", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
     }
 
+    [Fact]
+    public void A_tap_on_a_rows_switch_opens_its_soldier_lines_below_it_and_pushes_the_next_row_down_and_a_second_closes_it()
+    {
+        var two = "{\"uid\":\"a\",\"name\":\"a\",\"sum\":30,\"endTime\":0,\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"},{\"k\":\"S2\",\"v\":\"20\"}]}";
+        var s = Open(Rally("g1", "p", 100, 500, two + "," + Army("b", 50)));
+        Frames();
+        var list = s.xSubObject("list").GetComponent<XList>();
+        var (row, next) = (list[1], list[2]);
+        var tree = row.GetComponent<XTree>();
+        var content = CommonUi.Find(row.Owner, "content");
+        float NextTop() => next.Transform.LocalPosition.Y;
+        float closedTop = NextTop();
+        Assert.Equal((false, XRallyInfoPanel.HeaderHeight, 0f), (tree.isExpand, row.Height, content.Transform.LocalScale.Y));
+
+        F.World.Tap(CommonUi.Find(row.Owner, "switch"));
+        // the header and the plate of two lines; the row below moves down by the plate
+        int open = XRallyInfoPanel.HeaderHeight + 2 * XRallyInfoPanel.LineHeight + 12;
+        Assert.Equal((true, open, 1f), (tree.isExpand, row.Height, content.Transform.LocalScale.Y));
+        Assert.Equal(closedTop - (open - XRallyInfoPanel.HeaderHeight), NextTop(), 1);
+        Assert.Equal(2, CommonUi.Find(content, "SoldierList").GetComponent<XList>().count);
+
+        F.World.Tap(CommonUi.Find(row.Owner, "switch"));
+        Assert.Equal((false, XRallyInfoPanel.HeaderHeight), (tree.isExpand, row.Height));
+        Assert.Equal(closedTop, NextTop(), 1);
+    }
+
     [Theory]
     [InlineData(300, true, false)]    // exactly full: the tip instead of the button
     [InlineData(350, false, false)]   // over full: no tip, the button disabled
