@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.activity.welfare.offers;
 
 namespace Game.gameplay.activity.welfare;
 

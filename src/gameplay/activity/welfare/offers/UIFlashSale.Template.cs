@@ -53,7 +53,7 @@ public partial class UIFlashSale
             var pb = Child(c, "priceBg", new Vector2(0f, -28f));
             Text(pb, "Label", 7, 0f, 0f, 14, 80);
         });
-        VipScoreLabel.Build(f, new Vector2(200f, -250f));
+        VipScoreLabel.Build(f, new Vector2(150f, -250f));
         Child(f, "LuckyStarInfo", new Vector2(-200f, -250f)).SetActive(false);
         var bottom = Child(f, "bottom", new Vector2(0f, -330f));
         var buy = Btn(bottom, "ImmediatlyStoredBtn", 0f, 0f, null, 260, 72);

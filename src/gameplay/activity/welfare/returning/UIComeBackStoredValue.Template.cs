@@ -6,6 +6,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.activity.welfare.returning;

@@ -4,7 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.activity.welfare;
+namespace Game.gameplay.activity.welfare.offers;
 
 /// <summary>The VIP points a pack gives: their icon and the captioned count beside it, as every pack's template lays it.</summary>
 public static class VipScoreLabel
