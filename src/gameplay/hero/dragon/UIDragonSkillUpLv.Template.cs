@@ -17,6 +17,7 @@ public partial class UIDragonSkillUpLv
     {
         // the panel holds the skill, its buffs and one row of tomes, and ends under the reset
         var f = Ink(Frame(s, 580, FrameHeight)).Owner;
+        FrameBand(f, 580, FrameHeight);
         FrameTitle(f, FrameHeight, "dragonSkill");
         Btn(f, "Close", 250f, FrameHeight / 2f - 40f, null, 48, 48, CloseSprite);
         Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 170f));

@@ -165,7 +165,8 @@ public partial class UIMineralTycoon : XUI
             {
                 countdown?.StopCountDown();
                 CommonUi.SetText(o, "MinecartCountDown", string.Empty);
-                CommonUi.SetText(o, "State", string.Empty);
+                // a slot without a cart says it waits for one
+                CommonUi.SetText(o, "State", Localization.Get("minerCarEmptySlot"));
                 o.FindChild("Fx")?.SetActive(false);
                 o.FindChild("Point")?.SetActive(false);
                 continue;
