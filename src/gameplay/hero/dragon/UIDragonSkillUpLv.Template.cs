@@ -20,11 +20,11 @@ public partial class UIDragonSkillUpLv
         FrameBand(f, 580, FrameHeight);
         FrameTitle(f, FrameHeight, "dragonSkill");
         Btn(f, "Close", 250f, FrameHeight / 2f - 40f, null, 48, 48, CloseSprite);
-        Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 170f));
-        Label(f, "LabSkillName", 6, new Vector2(40f, 190f), 24, 360);
-        var exp = Child(f, "exp", new Vector2(40f, 145f));
+        Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 160f));
+        Label(f, "LabSkillName", 6, new Vector2(40f, 182f), 24, 360);
+        var exp = Child(f, "exp", new Vector2(40f, 138f));
         Bar(exp, 320, 22);
-        Label(f, "LabExp", 7, new Vector2(40f, 145f), 16, 240);
+        Label(f, "LabExp", 7, new Vector2(40f, 138f), 16, 240);
         Label(f, "LabAddLv", 7, new Vector2(-190f, 100f), 20, 120);
         Label(f, "LabAddExp", 7, new Vector2(40f, 110f), 18, 200);
 
