@@ -25,4 +25,24 @@ public static partial class TemplateKit
     /// </summary>
     public static UIButton FrameClose(SceneObject frame, int frameWidth, int frameHeight, int depth = 7) =>
         Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameTitleY(frameHeight)));
+
+    /// <summary>
+    /// A dialog's title band: the strip across the top of a frame <paramref name="frameWidth"/> by
+    /// <paramref name="frameHeight"/> that its title and close stand on, so a dark frame still reads as titled.
+    /// </summary>
+    public static UISprite FrameBand(SceneObject frame, int frameWidth, int frameHeight, string sprite = "list_bg")
+    {
+        float y = FrameTitleY(frameHeight), h = (frameHeight / 2f - y) * 2f - 8f;
+        var band = Sprite(frame, "TitleBand", sprite, frameWidth - 8, (int)h, 2, new System.Numerics.Vector2(0f, y));
+        band.Type = UISpriteType.Sliced;
+        return band;
+    }
+
+    /// <summary>A dialog's head: its title band, its title from a text key and its close.</summary>
+    public static UILabel FrameHead(SceneObject frame, int frameWidth, int frameHeight, string key, int size = 26)
+    {
+        FrameBand(frame, frameWidth, frameHeight);
+        FrameClose(frame, frameWidth, frameHeight);
+        return FrameTitle(frame, frameHeight, key, size: size);
+    }
 }

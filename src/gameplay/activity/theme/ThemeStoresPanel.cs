@@ -188,6 +188,10 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<Engine.Ui.UISprite>() is { } pic)
             WidgetEx.SetSpriteName(pic, SPECIAL_EVENTS_TEXTURE + n);
         Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsDes", Game.core.localization.Localization.Get("theme_special_" + n));
+        Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsTitle", Game.core.localization.Localization.Get("theme_special_title_" + n));
+        long left = Owner.m_data.GetInt64("end_time") - Game.core.time.TimeMgr.GetTimeStamp();
+        int secs = (int)System.Math.Clamp(left, 0, int.MaxValue);
+        Owner.Sub("SpecialEvents/SpecialEventsTime")?.GetComponent<XCountdown>()?.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), null, false);
     }
 
     /// <summary>The pair match on the container's own object, added on first use.</summary>

@@ -88,11 +88,15 @@ public partial class UIThemeActivities
         specials.SetActive(false);
         Text(down, "Hint", 6, 0f, 0f, 22, 500).Owner.SetActive(false);
 
-        var events = Child(s, "SpecialEvents", new Vector2(0f, -60f));
+        var events = Child(s, "SpecialEvents", new Vector2(0f, 10f));
         events.AddComponent<UIWidget>().SetDimensions(600, 800);
-        // the event's picture, drawn from the art by its texture name
+        // the event's picture, drawn from the art by its texture name, its name on the picture's top strip
         Sprite(events, "SpecialEventsBG", ThemeStoresPanel.SPECIAL_EVENTS_TEXTURE + "1", 600, 400, 2);
-        Text(events, "SpecialEventsDes", 5, 0f, -260f, 18, 560);
+        Text(events, "SpecialEventsTitle", 5, 0f, 168f, 24, 560);
+        Text(events, "SpecialEventsDes", 5, 0f, -250f, 20, 560);
+        // how long the festival's special lasts
+        Text(events, "SpecialEventsTimeDes", 5, -8f, -320f, 20, 260, UIPivot.Right).Text = KeyText("leftTimeEvent");
+        Text(events, "SpecialEventsTime", 5, 8f, -320f, 20, 260, UIPivot.Left).Owner.AddComponent<XCountdown>();
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);

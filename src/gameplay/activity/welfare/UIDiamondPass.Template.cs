@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.activity.welfare.offers;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -20,11 +21,7 @@ public partial class UIDiamondPass
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var buy = Btn(f, "BuyBtn", 150f, 320f, null, 200, 64);
         Text(buy.Owner, "PriceLbl", 6, 0f, 0f, 22, 190);
-        var vip = Child(f, "VIPScore", new Vector2(-150f, 320f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(-150f, 320f));
         var clip = UITools.AddPanel(f, "Panel", 4);
         clip.Owner.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
         clip.SetClipRegion(0f, 0f, 580f, 680f);

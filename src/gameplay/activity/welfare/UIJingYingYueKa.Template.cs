@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.activity.welfare.offers;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -28,11 +29,7 @@ public partial class UIJingYingYueKa
         var drid = Child(f, "ContainerDrid", new Vector2(-120f, 270f));
         Sprite(drid, "icon", "icon_diamond", 36, 36, 5, new Vector2(-60f, 0f));
         Ink(Text(drid, "label_diamond", 5, 20f, 0f, 22, 140));
-        var vip = Child(f, "VIPScore", new Vector2(-120f, 180f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Ink(Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left));
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(-120f, 180f), true);
 
         Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 130f))).Type = UISpriteType.Sliced;
         var time = Child(f, "ContainerTime", new Vector2(0f, 130f));

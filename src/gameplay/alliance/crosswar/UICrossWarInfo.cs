@@ -385,20 +385,22 @@ public partial class UICrossWarInfo : XUI
         int n = t.Count;
         SetLabel(root.FindDescendant("label_score_cur"), Localization.Get("personal_activity_7") + score);
         SetLabel(root.FindDescendant("label_to_next_score"), Localization.Get("personal_activity_8") + r.ToNext);
-        var bar = root.FindDescendant("scoreArea");
-        if (bar != null)
-        {
-            var w = bar.GetComponent<UIWidget>();
-            if (w != null) w.Width = Math.Max(r.Width, 0);
-            var slider = bar.GetComponent<UISlider>();
-            if (slider != null) slider.Value = r.Value;
-            var p = bar.Transform.LocalPosition;
-            bar.Transform.LocalPosition = new Vector3(r.X - TrackWidth / 2f, p.Y, p.Z);
-        }
-        root.FindDescendant("phoneyForce")?.SetActive(r.Segment > 1);
+        // the fill runs from the track's start through the steps passed into the one being filled, as one bar
+        if (root.FindDescendant("scoreArea")?.GetComponent<UISlider>() is { } slider)
+            slider.Value = n == 0 ? 0f : Math.Clamp((r.X + r.Value * r.Width) / TrackWidth, 0f, 1f);
+        root.FindDescendant("phoneyForce")?.SetActive(false);
+        var labels = root.FindDescendant("ContainerTargetLabel");
+        // the marks stand where the bar's segments meet: one segment per step of this track
+        if (n > 0)
+            foreach (var marks in new[] { root.FindDescendant("ContainerPoint"), root.FindDescendant("ContainerLine"), labels })
+                for (int c = 0; marks != null && c < marks.ChildCount; c++)
+                {
+                    var m = marks.GetChild(c);
+                    var mp = m.Transform.LocalPosition;
+                    m.Transform.LocalPosition = new Vector3(-TrackWidth / 2f + c * (float)TrackWidth / n, mp.Y, mp.Z);
+                }
         Activate(root.FindDescendant("ContainerPoint"), c => c <= n);
         Activate(root.FindDescendant("ContainerLine"), c => 0 < c && c < n);
-        var labels = root.FindDescendant("ContainerTargetLabel");
         Activate(labels, c => 0 < c && c <= n);
         for (int i = 1; i <= n; i++) SetLabel(labels?.FindDescendant(i.ToString(CultureInfo.InvariantCulture)), t[i - 1].ToString(CultureInfo.InvariantCulture));
     }

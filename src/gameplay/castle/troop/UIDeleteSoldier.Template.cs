@@ -11,10 +11,12 @@ public partial class UIDeleteSoldier
 {
     // "label_title", the soldier picture with "Name", "Num" and the dead mark, the amount bar with its keypad area,
     // and "DeleteBtn" with its "Label"
+    private const int FrameHeight = 460, EmptyHeight = 220;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Ink(Frame(o, 520, 460)).Owner;
+        var f = Ink(Frame(o, 520, FrameHeight)).Owner;
         Text(f, "label_title", 3, 0f, 200f, 24, 460);
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(235f, 200f));
         var s = Sprite(f, "Soldier", "Rect", 120, 120, 3, new Vector2(-140f, 70f));
@@ -29,6 +31,7 @@ public partial class UIDeleteSoldier
         bar.AddComponent<XNumSelectProcessBar>();
         var area = Sprite(f, "numArea", "input_bg", 90, 36, 4, new Vector2(200f, -30f));
         area.AddCollider();
+        EmptyLine(f, 0f, -10f, 440);
         var del = Btn(f, "DeleteBtn", 0f, -170f, null, 200, 60, "btn_hongse");
         del.Owner.FindChild("Text").Name = "Label";
         o.AddComponent<UIDeleteSoldier>();

@@ -68,6 +68,22 @@ public partial class UIDeleteSoldier : XUI
         SetText(Owner, "Soldier/Num", "[B19201]" + L("word_number") + ":  [636363]" + TroopUi.Grouped(count));
         Bar?.SetNum(count, NumDisplayFormat.Num, null, null, null, 0);
         if (waiting && count == 0) UIMgr.ShowMessage(L("formation_tips5"));
+        ShowEmptyForm(count == 0);
+    }
+
+    // nothing to dismiss: the frame holds its title and one line saying so, and ends under it
+    private void ShowEmptyForm(bool empty)
+    {
+        foreach (var part in new[] { "Soldier", "NumSelectBar", "numArea", "DeleteBtn" }) TroopUi.Show(Owner, part, !empty);
+        CommonUi.ShowEmpty(Owner, empty, "soldier_dismiss_none");
+        if (CommonUi.Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = empty ? EmptyHeight : FrameHeight;
+        float top = (empty ? EmptyHeight : FrameHeight) / 2f - 30f;
+        foreach (var head in new[] { "label_title", "Close" })
+            if (CommonUi.Find(Owner, head) is { } o)
+            {
+                var p = o.Transform.LocalPosition;
+                o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, top, p.Z);
+            }
     }
 
     public override void OnClose(XEvent e)

@@ -154,6 +154,8 @@ public partial class UIDragonSkillUpLv : XUI
             if (cell == null) continue;
             var count = RynItemController.GetItemCount(id);
             box?.SetItem(id, count);
+            CommonUi.SetText(cell, "LabName", Localization.Get(row.GetString("name")));
+            CommonUi.SetText(cell, "LabOwned", Localization.Get("equip_str_stock", Fmt(count)));
             var mark = CommonUi.Find(cell, "mark");
             CommonUi.Show(mark, false);
             Action click = null;

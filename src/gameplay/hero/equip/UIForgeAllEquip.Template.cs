@@ -18,7 +18,7 @@ public partial class UIForgeAllEquip
         Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
         Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("forge_list_none");
         Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("forge_all_title");
-        Toggles(f, "Category", 400f, i => KeyText(UILordEquipBag.SiteName(i)));
+        Toggles(f, "Category", 400f, i => KeyText(EquipBagTemplate.SiteName(i)));
         Toggles(f, "QualityToggle", 350f, i => KeyText("lordeq_quality_" + N(i)));
         var sel = Child(f, "SelectAndSort", new Vector2(0, 300));
         var input = Btn(sel, "input", -150f, 0f, null, 240, 40, "btn_lanse").Owner;

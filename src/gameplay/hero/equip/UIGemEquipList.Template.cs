@@ -159,7 +159,7 @@ public partial class UIGemEquipList
         bg.Pivot = UIPivot.Top;
         bg.SetAnchor(box, 0f, 0f, 0f, -12f, 1f, 0f, 1f, 0f);
         Text(box, "Name", 22, 0f, -24f, 20);
-        UILordEquipBag.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
+        EquipBagTemplate.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
         buttons(box);
     }
 }

@@ -24,7 +24,7 @@ public partial class UIGemSetBag
         var nameG = Child(detail, "NameG", new Vector2(-190, 125));
         Text(nameG, "NameLbl", 6, 0f, 15f, 20, 0, UIPivot.Left);
         Text(nameG, "LvLbl", 6, 0f, -15f, 18, 0, UIPivot.Left);
-        UILordEquipBag.PropList(Child(detail, "Attribute", new Vector2(80, 60)), 360, 60);
+        EquipBagTemplate.PropList(Child(detail, "Attribute", new Vector2(80, 60)), 360, 60);
         var gem = Child(detail, "GemDetail", new Vector2(0, -20));
         UILordEquipBag.GemList(Child(gem, "Gem", new Vector2(-15, 0)));
         var none = Child(detail, "NoEquipDes", new Vector2(0, 40));
@@ -57,7 +57,7 @@ public partial class UIGemSetBag
         var box = pop.FindChild("Container");
         box.GetComponent<UIWidget>().SetDimensions(360, 240);
         Text(box, "Name", 22, 0f, -24f, 20);
-        UILordEquipBag.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
+        EquipBagTemplate.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
         PopBtn(box, "UpgradeBtn", -80f, -200f, "word_inlay", "btn_lvse");
         PopBtn(box, "FusionBtn", 80f, -200f, "word_compose", "btn_chengse");
     });

@@ -1,6 +1,4 @@
-using Engine;
 using Engine.Ui;
-using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.hero.equip;
@@ -10,15 +8,12 @@ public partial class XLordEquipStrengthen
     /// <summary>The screen name of the tab's template, as "--screen" takes it.</summary>
     public const string GalleryName = "lord_equip_strengthen";
 
-    /// <summary>The fixture lord's worn sword on the tab, hosted by a plain panel.</summary>
+    /// <summary>The fixture lord's worn sword on the tab, in its own dialog: the equipment screen's frame, tabs and close.</summary>
     [GalleryState(GalleryName, "worn_sword", Bare = true, Actor = true)]
     private static void WornSword(UIRoot desktop)
     {
-        var panel = UITools.AddPanel(desktop.Owner, "LordEquipStrengthenDemoUI", 1);
-        var o = (panel.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TemplatePath, panel.Owner);
-        var tab = o.GetComponent<XLordEquipStrengthen>();
-        tab.Init();
-        tab.SetEquipData(EquipController.GetEquipByIdu("eq1"));
-        tab.UpdateUI();
+        GalleryStage.With<EquipController>();
+        // as a lord who has unlocked strengthening finds it
+        UIMgr.ShowUI(UILordEquipOperation.UI_NAME, Game.core.data.JsonTree.Create("type", (int)LordEquipViewType.Strength, "equip_data", EquipController.GetEquipByIdu("eq1")));
     }
 }

@@ -235,7 +235,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         if (bar?.GetComponent<UIProgressBar>() is { } p) p.Set(sum == 0 ? 0f : (float)bl / sum, false);
         SetText(bar, "Label", T(bl) + "/" + T(sum));
         var next = EquipController.GetNextSafeLv(Lv);
-        SetText(bar, "BlessingLv", T(next == -1 ? Max : next));
+        SetText(bar, "BlessingLv", L("Lv_tips").Trim() + T(next == -1 ? Max : next));
     }
 
     public void UpdateBlessingCountdown()

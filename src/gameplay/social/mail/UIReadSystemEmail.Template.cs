@@ -173,7 +173,7 @@ public partial class UIReadSystemEmail
         var vip = Child(st, "VIPScore", new Vector2(200f, 122f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        Text(vip, "label_score", 6, -20f, 0f, 18, 170, UIPivot.Left);
         vip.AddComponent<Game.gameplay.social.vip.VipScore>();
         var black = Sprite(st, "BlackBg", "black_bg", 540, 80, 4, new Vector2(0f, 62f)).Owner;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 520);

@@ -4,7 +4,7 @@ using Game.core.util;
 
 namespace Game.gameplay.social.vip;
 
-/// <summary>The VIP points a pack gives, shown as "+" and the grouped score on the child label "label_score".</summary>
+/// <summary>The VIP points a pack gives, shown as "+", the grouped score and their caption on the child label "label_score".</summary>
 public class VipScore : Component
 {
     public int score;
@@ -15,6 +15,6 @@ public class VipScore : Component
     public void UpdateScore()
     {
         var l = label_score;
-        if (l != null) l.Text = "+" + XUtil.ToFormatString(score, 1);
+        if (l != null) l.Text = "+" + XUtil.ToFormatString(score, 1) + " " + Game.core.localization.Localization.Get("word_VIPPoints");
     }
 }

@@ -15,7 +15,7 @@ public partial class UICtoHeroSkillPay1
     {
         var frame = Offer(o);
         // the day tabs take the VIP score's row: it stands beside the buy button instead
-        frame.FindChild("VIPScore").Transform.LocalPosition = new System.Numerics.Vector3(215f, -250f, 0f);
+        frame.FindChild("VIPScore").Transform.LocalPosition = new System.Numerics.Vector3(20f, -305f, 0f);
         // apart by the selected tab's half and a plain tab's half, so the grown tab stays clear of its neighbours
         var tabs = Child(frame, "ToggleInfo", new Vector2(-185f, -160f));
         for (var d = 1; d <= 3; d++)

@@ -35,10 +35,10 @@ public partial class UICtoHeroSkillPay2
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
         list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).m_showCount = true);
-        var vip = Child(frame, "VIPScore", new Vector2(200f, -160f));
+        var vip = Child(frame, "VIPScore", new Vector2(150f, -160f));
         vip.AddComponent<UIWidget>().SetDimensions(140, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 7, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 7, -20f, 0f, 18, 120, UIPivot.Left);
+        Text(vip, "label_score", 7, -20f, 0f, 18, 170, UIPivot.Left);
         vip.AddComponent<Game.gameplay.social.vip.VipScore>();
         return frame;
     }

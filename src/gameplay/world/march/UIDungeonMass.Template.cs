@@ -20,17 +20,21 @@ public partial class UIDungeonMass
         {
             // the dark ground under the grey countdowns
             Ink(Frame(s, 560, 760));
-            FrameTitle(s, 760, "dialog_title_dungeonMass");
+            FrameHead(s, 560, 760, "dialog_title_dungeonMass");
             var top = Child(s, "ContainerTopInfo", new Vector2(0f, 300f));
             var time = Child(top, "ContainerTime");
-            Text(time, "label_time_countdown", 4, 0f, 0f, 20).Owner.AddComponent<XCountdown>();
+            Text(top, "label_time_caption", 4, -8f, 0f, 20, 200, UIPivot.Right).Text = KeyText("dungeonMass_lair_leaves");
+            Text(time, "label_time_countdown", 4, 62f, 0f, 20).Owner.AddComponent<XCountdown>();
             var info = Child(s, "ContainerRewardInfo", new Vector2(0f, 210f));
             Text(info, "label_reward", 4, 0f, 40f, 18);
             Text(info, "label_target", 4, 0f, 0f, 18);
             Text(info, "label_pos", 4, 0f, -40f, 18);
             var auto = Child(s, "ContainerAutoJoinTime", new Vector2(0f, 125f));
-            Text(auto, "label_time_countdown", 4, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
+            Text(auto, "label_time_caption", 4, -8f, 0f, 18, 200, UIPivot.Right).Text = KeyText("dungeonMass_auto_join_ends");
+            Text(auto, "label_time_countdown", 4, 62f, 0f, 18).Owner.AddComponent<XCountdown>();
+            Text(s, "label_sure_rewards", 4, 0f, 95f, 18, 400).Text = KeyText("dungeonMass_sure_rewards");
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
+            Text(s, "label_maybe_rewards", 4, 0f, -70f, 18, 400).Text = KeyText("dungeonMass_maybe_rewards");
             Rewards(Child(s, "Trophy2", new Vector2(0f, -130f)), "list");
             Btn(s, "btnAutoJoin", -120f, -320f, "Auto join", 180, 52, "btn_chengse");
             Btn(s, "btnJoin", 120f, -320f, "Join", 180, 52);

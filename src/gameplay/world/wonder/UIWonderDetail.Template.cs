@@ -42,12 +42,17 @@ public partial class UIWonderDetail
             Text(f, "title", 6, 0f, 410f, 26, 400);
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(270f, 410f));
             Sprite(f, "OwnerIcon", "wonder_icon_1", 105, 105, 4, new Vector2(-220f, 320f));
-            var timer = Child(f, "Timer", new Vector2(-40f, 350f));
-            Text(timer, "TimerInfo", 5, 0f, 0f, 20, 240).Owner.AddComponent<XCountdown>();
-            Text(f, "typeTIme", 5, -40f, 320f, 18, 240).Owner.AddComponent<XCountdown>();
-            Sprite(f, "State", "icon_hepingzhuangtai", 32, 32, 4, new Vector2(-140f, 290f));
-            Text(f, "StateInfo", 5, -40f, 290f, 20, 200);
-            Text(f, "typeLab", 5, 120f, 290f, 18, 120);
+            // the state, then its timer under the words that say what it counts to
+            Sprite(f, "State", "icon_hepingzhuangtai", 32, 32, 4, new Vector2(-140f, 340f));
+            Text(f, "StateInfo", 5, -40f, 340f, 22, 200);
+            var timer = Child(f, "Timer", new Vector2(-40f, 305f));
+            Text(timer, "TimerCaption", 5, 10f, 0f, 18, 170, UIPivot.Right);
+            Text(timer, "TimerInfo", 5, 20f, 0f, 20, 160, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            // the compact twin of the state and its time serves a narrower header: not shown on this frame
+            var compact = Child(f, "Compact");
+            Text(compact, "typeTIme", 5, -40f, 320f, 18, 240).Owner.AddComponent<XCountdown>();
+            Text(compact, "typeLab", 5, 120f, 290f, 18, 120);
+            compact.SetActive(false);
             XModelPreviewer.AddTo(f, "HeroPreview", 160, 200, new Vector2(200f, 280f));
             Text(f, "Union", 4, -40f, 255f, 18, 340);
             Text(f, "Name", 4, -40f, 225f, 18, 340);

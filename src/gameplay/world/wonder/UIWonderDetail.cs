@@ -201,6 +201,7 @@ public partial class UIWonderDetail : XUI
             Active("typeTIme", !cp);
             if (state != null) state.SpriteName = "icon_zhengduozhuangtai";
             int s = (int)Math.Clamp(d.GetInt64("pkEndTime") - now, 0, int.MaxValue);
+            SetText("TimerCaption", Localize("wonder_contest_ends_in"));
             Countdown("TimerInfo", s, XCountdown.GetModeBySeconds(s));
             if (stateInfo != null)
             {
@@ -217,6 +218,7 @@ public partial class UIWonderDetail : XUI
                     Active("Timer", true);
                     Active("typeTIme", true);
                     int e = (int)Math.Clamp((World?.GetBridgeSemiOpenStateEndTime(wonderId, et) ?? 0) - now, 0, int.MaxValue);
+                    SetText("TimerCaption", Localize("wonder_half_open_ends_in"));
                     Countdown("TimerInfo", e, XCountdown.MODE.D_H_M_S);
                     Countdown("typeTIme", e, XCountdown.MODE.D_H_M_S);
                     if (state != null) state.SpriteName = "icon_bankaifangzhuangtai";
@@ -242,8 +244,10 @@ public partial class UIWonderDetail : XUI
             }
             SetText("typeLab", Localize("Maincity_99"));
             int s = (int)Math.Clamp(d.GetInt64("nextOpenTime") - now, 0, int.MaxValue);
+            SetText("TimerCaption", Localize("wonder_contest_starts_in"));
             if (d.GetInt("show_reward") == 1 && s >= 432000 && (cfg?.GetInt("type") ?? t) == (int)WonderType.Big)
             {
+                SetText("TimerCaption", string.Empty);
                 foreach (var p in new[] { "TimerInfo", "typeTIme" })
                 {
                     xSubObject(p)?.GetComponent<XCountdown>()?.StopCountDown();

@@ -21,15 +21,18 @@ public partial class UINewMarchTips
             for (int i = 1; i <= 4; i++)
             {
                 var page = Child(s, "page" + N(i));
-                Sprite(page, "picture", "march_tips_" + N(i), 460, 380, 3, new Vector2(0f, 60f));
+                Sprite(page, "picture", "march_tips_" + N(i), 460, 340, 3, new Vector2(0f, 70f));
+                // what the page's picture shows, in words
+                Text(page, "desc", 4, 0f, -138f, 18, 460).Text = KeyText("new_march_tips_" + N(i));
+                Text(page, "step", 4, 0f, -186f, 16, 100).Text = N(i) + "/4";
                 var army = Sprite(page, "army", "march1_06", 40, 40, 5, new Vector2(-80f, 40f));
                 army.Owner.AddComponent<UIArmyLineAnimation>();
                 var army2 = Sprite(page, "army2", "march1_18", 40, 40, 5, new Vector2(80f, 40f));
                 army2.Owner.AddComponent<UIArmyLineAnimation>();
                 page.SetActive(i == 1);
             }
-            var start = Child(s, "startPos", new Vector2(-120f, -120f));
-            var arrow = Child(s, "arrow", new Vector2(120f, -60f));
+            var start = Child(s, "startPos", new Vector2(-120f, -70f));
+            var arrow = Child(s, "arrow", new Vector2(120f, -10f));
             SpriteOn(arrow, "guide_arrow", 24, 24, 6);
             var line = Child(s, "line");
             var tex = line.AddComponent<UITexture>();

@@ -42,7 +42,7 @@ public class CommerceForActivitiesTests : IDisposable
 
     [Theory]
     // the cell made by the shop, the pack's points -> shown, the label
-    [InlineData(true, 1234, true, "+1,234")]
+    [InlineData(true, 1234, true, "+1,234 word_VIPPoints")]
     [InlineData(true, 0, false, "old")]
     [InlineData(false, 50, true, "old")]
     public void A_pack_cells_vip_points_show_through_the_shop(bool withScore, int score, bool active, string text)

@@ -25,10 +25,10 @@ public partial class UIMineralTycoon
         Text(frame, "Title", 6, 0f, 400f, 24, 400).Text = KeyText("minerCar");
         Text(frame, "CountDownDes", 3, -10f, 370f, 16, 220, UIPivot.Right);
         Text(frame, "CountDown", 3, 10f, 370f, 16, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        var res = Child(frame, "ResInfo", new Vector2(180f, 320f));
-        Sprite(res, "ResIcon", "MINERAL_ACCELERATOR", 36, 36, 5, new Vector2(-40f, 0f));
-        Text(res, "ResNum", 5, 0f, 0f, 20, 80, UIPivot.Left);
-        Btn(res, "AddBtn", 90f, 0f, "+", 40, 40);
+        var res = Child(frame, "ResInfo", new Vector2(120f, 320f));
+        Sprite(res, "ResIcon", "MINERAL_ACCELERATOR", 36, 36, 5, new Vector2(-60f, 0f));
+        Text(res, "ResNum", 5, -36f, 0f, 18, 180, UIPivot.Left);
+        Btn(res, "AddBtn", 170f, 0f, "+", 40, 40);
 
         Sprite(frame, "Crystal", "icon_mine_crystal", 160, 160, 4, new Vector2(0f, 180f));
         Btn(frame, "BtnMining", 0f, 60f, KeyText("minerCarDig"), 170, 54, "btn_chengse");
@@ -48,6 +48,8 @@ public partial class UIMineralTycoon
             Sprite(slot, "Point", "red_point", 20, 20, 7, new Vector2(60f, 75f)).Owner.SetActive(false);
         }
 
+        Text(frame, "WonCaption", 5, 0f, -240f, 18, 560).Text = KeyText("minerCarWon");
+        EmptyLine(frame, 0f, -300f, 560);
         var rl = Child(frame, "RewardList", new Vector2(-260f, -300f));
         rl.AddComponent<UIWidget>().SetDimensions(70, 70);
         var list = rl.AddComponent<XList>();

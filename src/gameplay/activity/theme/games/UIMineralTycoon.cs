@@ -90,6 +90,7 @@ public partial class UIMineralTycoon : XUI
         isMining = false;
         m_miningFx?.SetActive(false);
         m_rewardList?.Clear();
+        CommonUi.ShowEmpty(Owner, true, "minerCarWonNone");
         UpdateUI();
     }
 
@@ -136,7 +137,7 @@ public partial class UIMineralTycoon : XUI
     public void UpdateResItem()
     {
         WidgetEx.SetSpriteName(Sub("ResIcon")?.GetComponent<UISprite>(), itemId);
-        CommonUi.SetText(Owner, "ResNum", RynItemController.GetItemCount(itemId).ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "ResNum", Localization.Get("minerCarOwned", RynItemController.GetItemCount(itemId)));
     }
 
     public void UpdateMiningNum()
@@ -164,7 +165,8 @@ public partial class UIMineralTycoon : XUI
             {
                 countdown?.StopCountDown();
                 CommonUi.SetText(o, "MinecartCountDown", string.Empty);
-                CommonUi.SetText(o, "State", string.Empty);
+                // a slot without a cart says it waits for one
+                CommonUi.SetText(o, "State", Localization.Get("minerCarEmptySlot"));
                 o.FindChild("Fx")?.SetActive(false);
                 o.FindChild("Point")?.SetActive(false);
                 continue;
@@ -174,7 +176,8 @@ public partial class UIMineralTycoon : XUI
             WidgetEx.SetSpriteName(icon?.GetComponent<UISprite>(), RynItemController.GetItemIcon(row?.GetString("item") ?? string.Empty));
             int status = s.GetInt("status");
             long endTime = s.GetInt64("end_time");
-            CommonUi.SetText(o, "State", Localization.Get(status == 2 ? "minerCarGeNow" : "minerCarGet"));
+            bool done = status == 2 && now >= endTime;
+            CommonUi.SetText(o, "State", Localization.Get(done ? "minerCarDone" : status == 2 ? "minerCarGeNow" : "minerCarGet"));
             countdown?.StopCountDown();
             o.FindChild("Fx")?.SetActive(status == 2);
             o.FindChild("Point")?.SetActive(status == 2 && now >= endTime);
@@ -182,7 +185,8 @@ public partial class UIMineralTycoon : XUI
             if (status == 2)
             {
                 long left = endTime - now;
-                if (left < 1) ShowFixed(countdown, 0);
+                // a finished cart waits to be claimed: no stopped clock under it
+                if (left < 1) CommonUi.SetText(o, "MinecartCountDown", Localization.Get("minerCarClaim"));
                 else countdown?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)), () =>
                 {
                     if (EngineObject.Exists(this)) UpdateMinecart();
@@ -295,6 +299,7 @@ public partial class UIMineralTycoon : XUI
             flyIcon.Owner.SetActive(false);
             if (filled == null)
             {
+                CommonUi.ShowEmpty(Owner, false, "minerCarWonNone");
                 var e = m_rewardList?.AddElementTween()?.Owner;
                 e?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, diff);
             }

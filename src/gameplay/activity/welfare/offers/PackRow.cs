@@ -98,6 +98,8 @@ public static class PackRow
     public static void FillRewardList(XList list, List<JsonTree> entries)
     {
         if (list == null) return;
+        // a count the pack does not give (no bonus diamonds) is no reward to show
+        entries = entries.FindAll(e => e.GetString("id") == "icon_vipjifen" || e.GetInt("num") > 0);
         list.Resize(entries.Count);
         for (int i = 0; i < entries.Count; i++)
         {
@@ -114,7 +116,8 @@ public static class PackRow
             else
             {
                 box?.SetItem(id, 0);
-                name = e.GetString("type").Length > 0 ? Localize("mail_function_187") : Localize(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id);
+                string item = Localize(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id);
+                name = e.GetString("type").Length > 0 ? item + " (" + Localize("mail_function_187") + ")" : item;
             }
             CommonUi.SetText(cell, "iconName", name);
             CommonUi.SetText(cell, "priceBg/Label", e.GetInt("num").ToString(CultureInfo.InvariantCulture));

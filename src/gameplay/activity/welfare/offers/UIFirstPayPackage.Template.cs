@@ -37,11 +37,7 @@ public partial class UIFirstPayPackage
         Ink(Sprite(des, "bg", "di_qitameng", 560, 70, 4)).Type = UISpriteType.Sliced;
         Text(des, "Label", 5, -14f, 3f, 18, 500).Text = KeyText("firstPay_desc");
         Ink(Text(f, "BuffValue", 5, -150f, 40f, 18, 260, UIPivot.Left));
-        var vip = Child(f, "VIPScore", new Vector2(200f, 40f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(150f, 40f));
 
         var lo = Child(f, "list", new Vector2(0f, -80f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 100);

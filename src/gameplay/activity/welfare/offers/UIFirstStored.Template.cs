@@ -44,11 +44,7 @@ public partial class UIFirstStored
             Text(pb, "Label", 8, 0f, 0f, 15, 80);
             Text(c, "iconName", 7, 0f, -35f, 13, 106, UIPivot.Top);
         });
-        var vip = Child(f, "VIPScore", new Vector2(110f, -130f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(110f, -130f));
         Text(f, "oldPirce", 6, 30f, -175f, 18, 120);
         var buy = Button(f, "ImmediatlyStoredBtn", "btn_lvse", 220, 60, 5, new Vector2(110f, -230f));
         Text(buy.Owner, "newPirce", 6, 0f, 0f, 24, 200);

@@ -53,11 +53,7 @@ public partial class UIFlashSale
             var pb = Child(c, "priceBg", new Vector2(0f, -28f));
             Text(pb, "Label", 7, 0f, 0f, 14, 80);
         });
-        var vip = Child(f, "VIPScore", new Vector2(200f, -250f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(150f, -250f));
         Child(f, "LuckyStarInfo", new Vector2(-200f, -250f)).SetActive(false);
         var bottom = Child(f, "bottom", new Vector2(0f, -330f));
         var buy = Btn(bottom, "ImmediatlyStoredBtn", 0f, 0f, null, 260, 72);

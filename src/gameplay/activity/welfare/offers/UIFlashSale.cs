@@ -141,7 +141,7 @@ public partial class UIFlashSale : XUI
         var cells = new List<(string, long, string, int)>
         {
             ("D", row.GetInt64("diamond"), Localize("word_D"), Quality("D")),
-            ("D", row.GetInt64("usual_giving_diamond"), Localize("word_D") + "(" + Localize("mail_function_187") + ")", 2),
+            ("D", row.GetInt64("usual_giving_diamond"), Localize("word_D") + " (" + Localize("mail_function_187") + ")", 2),
         };
         var items = row.GetSubJsonTree("item") ?? new JsonTree();
         foreach (var id in items.GetKeys())
@@ -157,7 +157,8 @@ public partial class UIFlashSale : XUI
     {
         var list = xSubObject("ItemList")?.GetComponent<XList>();
         if (list == null) return;
-        var cells = Cells(row);
+        // a count the pack does not give (no bonus diamonds) is no reward to show
+        var cells = Cells(row).FindAll(c => c.count > 0);
         list.Clear();
         list.Resize(cells.Count);
         for (int i = 0; i < cells.Count; i++)

@@ -31,11 +31,7 @@ public partial class UIPoBingLiBao
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
-        var vip = Child(f, "VIPScore", new Vector2(0f, -130f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(f, new Vector2(0f, -130f));
         var info = Child(f, "BtnInfo", new Vector2(0f, -240f));
         var buy = Btn(info, "btn_buy", 0f, 0f, null, 240, 72);
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);

@@ -6,6 +6,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.activity.welfare.returning;
@@ -24,6 +25,8 @@ public partial class UIComeBackStoredValue
         var ui = Child(s, "ui");
         // the pager clips a pack's own title under the frame's band, which names the offers
         Text(ui, "FrameTitle", 7, 0f, 276f, 26, 400).Text = KeyText("comeBackStoredValue_title");
+        // shown on its own (the returning hub has its own close above this frame)
+        Button(ui, "Close", "btn_close", 40, 40, 9, new Vector2(284f, 282f));
         var info = Child(ui, "Info");
         var panel = UITools.AddPanel(info, "Panel", 4);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
@@ -63,8 +66,8 @@ public partial class UIComeBackStoredValue
         Sprite(tip, "point", "hongdian", 16, 16, 9, new Vector2(24f, 24f));
         tip.SetActive(false);
         // under the band, clear of the pack's countdown: its count stands at its left
-        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(250f, 232f));
-        Text(red.Owner, "DiamondNum", 9, -38f, 0f, 16, 70, UIPivot.Right);
+        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 60, 60, 8, new Vector2(252f, 222f));
+        Text(red.Owner, "DiamondNum", 9, -38f, 0f, 16, 110, UIPivot.Right);
         red.Owner.SetActive(false);
         Btn(ui, "btn_gift", -200f, -400f, null, 150, 44, "btn_lanse");
         Text(ui.FindChild("btn_gift"), "Label", 7, 0f, 0f, 18, 140);
@@ -109,11 +112,7 @@ public partial class UIComeBackStoredValue
         var time = Child(c, "TimeIcon", new Vector2(150f, 140f));
         Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
         Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
-        var vip = Child(c, "VIPScore", new Vector2(-200f, -64f));
-        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
-        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        ShopForActivities.Commerce?.AddVipScore(vip);
+        VipScoreLabel.Build(c, new Vector2(-200f, -64f));
         var black = Child(c, "BlackBg", new Vector2(100f, 80f));
         Ink(Sprite(black, "bg", "di_qitameng", 320, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 300);

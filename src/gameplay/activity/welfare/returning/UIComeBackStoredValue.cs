@@ -173,6 +173,7 @@ public partial class UIComeBackStoredValue : XUI
         if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActor?.LoadAudienceAd();
         UpdateMonthTip();
         UpdateRedDiamond();
+        Ui?.FindChild("Close")?.SetActive(!UIMgr.IsUIActive(UIComeBackActivity.UI_NAME));
     }
 
     public override void OnClose(XEvent e)
@@ -383,7 +384,7 @@ public partial class UIComeBackStoredValue : XUI
         // diamonds and the main text
         bool card = type is "month" or "week_hero_card";
         string flag = ActivityTexts.FormatText("{0} +{1}", Localize("item_name_D"), row.GetInt("diamond")) + "[08C1BC]";
-        if (card) flag += ActivityTexts.FormatText(" ({0}{1})", row.GetInt("usual_giving_diamond"), Localize("mail_function_187"));
+        if (card) flag += ActivityTexts.FormatText(" ({0} {1})", row.GetInt("usual_giving_diamond"), Localize("mail_function_187"));
         SetLabel(cell, "FlagBg/FlagDesc", flag + "[-]");
         SetLabel(cell, "Desc", Localize(row.GetString("desc_key1")));
         // VIP points: moved up, and further when the owned-card panel shows
@@ -442,7 +443,7 @@ public partial class UIComeBackStoredValue : XUI
         if (daily > 0)
         {
             var c = list[0].Owner;
-            string name = Localize(ConfigManager.GetConfig("item", "D")?.GetString("name") ?? "item_name_D") + "(" + Localize("mail_function_187") + ")";
+            string name = Localize(ConfigManager.GetConfig("item", "D")?.GetString("name") ?? "item_name_D") + " (" + Localize("mail_function_187") + ")";
             Cell(c, "D", name, daily.ToString(CultureInfo.InvariantCulture), new UIColor(0x63 / 255f, 0x63 / 255f, 0x63 / 255f, 1f));
         }
         for (int i = 0; i < keys.Count; i++)
@@ -694,7 +695,7 @@ public partial class UIComeBackStoredValue : XUI
         var btn = Ui.FindChild("BtnDiamond");
         bool show = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && needShowOnline;
         btn?.SetActive(show);
-        if (show) SetLabel(btn, "DiamondNum", Props.GetInt("redDiamondView.D_R").ToString(CultureInfo.InvariantCulture));
+        if (show) SetLabel(btn, "DiamondNum", ActivityTexts.FormatText(Localize("comeBackStoredValue_red_owned"), Props.GetInt("redDiamondView.D_R").ToString("N0", CultureInfo.InvariantCulture)));
     }
 
 

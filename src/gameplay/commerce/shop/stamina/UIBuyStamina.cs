@@ -215,13 +215,7 @@ public partial class UIBuyStamina : XUI
     {
         if (row == null) return;
         var add = Rule("power_add");
-        Box(row)?.SetIcon("icon_nengliang", false);
-        CommonUi.SetText(row, "itemName", Title(add));
-        CommonUi.SetText(row, "time", Localization.Get("adv_mals") + (max - count) + "/" + max);
-        var ad = CommonUi.Find(row, "AD");
-        CommonUi.Show(ad, true);
-        CommonUi.SetText(ad, "Label", "+" + add.ToString(CultureInfo.InvariantCulture));
-        WidgetEx.SetListener(ad, () => OnAd(count, max));
+        SourceShopPack.AdRow(row, "icon_nengliang", Title(add), add, count, max, () => OnAd(count, max));
     }
 
     private void OnAd(int count, int max)
@@ -394,48 +388,9 @@ public partial class UIBuyStamina : XUI
         });
     }
 
-    /// <summary>The stamina pack: its name, its contents with the VIP points, and the money button.</summary>
-    public void UpdatePaymentCell(SceneObject cell, string payId)
-    {
-        if (cell == null) return;
-        var scroll = CommonUi.Find(cell, "scrollView");
-        var buy = CommonUi.Find(cell, "buyMoney");
-        CommonUi.Show(scroll, false);
-        CommonUi.Show(buy, false);
-        CommonUi.Show(CommonUi.Find(cell, "btnGoto"), false);
-        var pack = ConfigManager.GetConfig("payment_pc_h5", payId ?? string.Empty);
-        if (pack == null) return;
-        CommonUi.SetText(cell, "Name", Localization.Get(pack.GetString("name")));
-        CommonUi.Show(scroll, true);
-        var boxes = CommonUi.Find(cell, "vb_list")?.GetComponent<XList>();
-        if (boxes != null)
-        {
-            boxes.Clear();
-            foreach (var (id, n) in GetItems(pack))
-                PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
-            if (pack.GetInt("score") > 0)
-                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
-            boxes.Layout(false);
-        }
-        CommonUi.Show(buy, true);
-        CommonUi.SetText(buy, "Label", PayController.GetPrice(PayController.price, pack));
-        WidgetEx.SetListener(buy, () => RynShopController.BuyItem(payId, _ => RynShopController.RequestPayFor(payId, pack), true, null));
-    }
+    /// <summary>The pack: its name, its contents with the VIP points, and the money button.</summary>
+    public void UpdatePaymentCell(SceneObject cell, string payId) => SourceShopPack.Fill(cell, payId, GetItems);
 
     /// <summary>A pack's contents: its stamina items, then its diamonds, then the rest, each group in the pack's order.</summary>
-    public JsonTree GetItems(JsonTree paymentCfg)
-    {
-        paymentItem.Clear();
-        sortJson.Clear();
-        var items = paymentCfg?.GetSubJsonTree("item");
-        foreach (var id in items?.GetKeys() ?? Enumerable.Empty<string>())
-        {
-            if (ConfigManager.GetConfig("item", id)?.GetInt("type") == (int)enItemType.STAMINA) paymentItem.SetInt(id, items.GetInt(id));
-            else sortJson.SetInt(id, items.GetInt(id));
-        }
-        var d = (paymentCfg?.GetInt("diamond") ?? 0) + (paymentCfg?.GetInt("usual_giving_diamond") ?? 0);
-        if (d > 0) paymentItem.SetInt("D", d);
-        foreach (var id in sortJson.GetKeys()) paymentItem.SetInt(id, sortJson.GetInt(id));
-        return paymentItem;
-    }
+    public JsonTree GetItems(JsonTree paymentCfg) => SourceShopPack.Items(paymentCfg, enItemType.STAMINA, paymentItem, sortJson);
 }

@@ -7,8 +7,8 @@ namespace Game.gameplay.commerce.shop.stamina;
 
 public partial class UIStaminaToMalletMessageBox
 {
-    /// <summary>80 stamina, 10 mallets exchanged already.</summary>
-    [GalleryState(UI_NAME, "exchange", Actor = true)]
+    /// <summary>80 stamina, 10 mallets exchanged already: the dialog as a player opens it, who always has some stamina.</summary>
+    [GalleryState(UI_NAME, "exchange", Bare = true, Actor = true)]
     private static void Exchange(UIRoot desktop)
     {
         ActorServices.Props.SetInt("stamina", 80);

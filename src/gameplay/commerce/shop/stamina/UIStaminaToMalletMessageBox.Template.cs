@@ -18,7 +18,7 @@ public partial class UIStaminaToMalletMessageBox
         var close = Btn(f, "close", 230f, 200f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var c = Child(s, "Content");
-        XRynViewBox.Build<XRynViewBox>(Child(c, "vb1", new Vector2(-110f, 130f)));
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb1", new Vector2(-110f, 130f))).showCount = true;
         Sprite(c, "arrow", "icon_arrow_right", 40, 40, 5, new Vector2(0f, 130f));
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 130f)));
         Text(c, "Desc", 5, 0f, 60f, 18, 460);

@@ -85,7 +85,7 @@ public partial class UIStaminaToMalletMessageBox : XUI
     public void UpdateContent()
     {
         int exchanged = ActorServices.Props.GetInt("cup_play.mallet_exnum");
-        CommonUi.Find(Owner, "vb1")?.GetComponent<XRynViewBox>()?.SetIcon("icon_nengliang", false);
+        CommonUi.Find(Owner, "vb1")?.GetComponent<XRynViewBox>()?.SetIcon("icon_nengliang", m_stage_need);
         CommonUi.Find(Owner, "vb2")?.GetComponent<XRynViewBox>()?.SetItem("MALLET", 1);
         CommonUi.SetText(Owner, "Desc", Localization.Get("neuSerChangeHummer2").Replace("{0}", S(m_stage_need)));
         CommonUi.SetText(Owner, "Desc2", Localization.Get("neuSerChangeHummer3").Replace("{0}", S(m_unlock_limit)).Replace("{1}", S(m_unlock_limit - exchanged)));

@@ -40,7 +40,7 @@ public partial class UIKingdomSale
         var vip = Child(f, "VIPScore", new Vector2(200f, -230f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        Text(vip, "label_score", 6, -20f, 0f, 18, 170, UIPivot.Left);
         vip.AddComponent<VipScore>();
         Child(f, "LuckyStarInfo", new Vector2(-200f, -230f)).SetActive(false);
         var buy = Btn(f, "ImmediatlyStoredBtn", 0f, -310f, null, 260, 72);

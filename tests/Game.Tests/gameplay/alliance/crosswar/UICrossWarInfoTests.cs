@@ -79,6 +79,25 @@ public sealed class UICrossWarInfoTests
         Assert.Equal(s == 350 ? 50f / 300f : value, r.Value, 4);
     }
 
+    [Theory]
+    // score -> the one fill over the track: the steps passed, then the part of the step being filled
+    [InlineData(0, 0f)]
+    [InlineData(50, 1f / 6)]
+    [InlineData(300, 2f / 3)]
+    [InlineData(350, 2f / 3 + 1f / 18)]
+    [InlineData(9999, 1f)]
+    public void The_score_track_fills_as_one_bar_with_its_steps_evenly_spaced(long score, float fill)
+    {
+        using var w = new TestWorld(ui: true);
+        var root = new Engine.SceneObject("page", w.Desktop);
+        UICrossWarInfo.BuildScoreTrack(root, 0f);
+        UICrossWarInfo.FillScoreTrack(root, J("{\"target\":{\"1\":100,\"2\":300,\"3\":600}}"), score);
+        Assert.Equal(fill, root.FindDescendant("scoreArea").GetComponent<Engine.Ui.UISlider>().Value, 3);
+        Assert.False(root.FindDescendant("phoneyForce").ActiveSelf);
+        var labels = root.FindDescendant("ContainerTargetLabel");
+        Assert.Equal(new[] { -80f, 80f, 240f }, Enumerable.Range(1, 3).Select(c => labels.GetChild(c).Transform.LocalPosition.X));
+    }
+
     [Fact]
     public void Score_track_without_targets_or_with_a_flat_step_never_divides_by_zero()
     {

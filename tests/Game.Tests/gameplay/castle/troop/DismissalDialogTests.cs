@@ -51,6 +51,20 @@ public sealed class DismissalDialogTests : IDisposable
         Assert.Single(box.xSubObject("list").GetComponent<XList>().children);
     }
 
+    [Theory]
+    // a kind with soldiers waiting shows them and its dismissal; a kind with none says so in a frame that ends under the line
+    [InlineData("S1", true, 460)]
+    [InlineData("NO_SUCH", false, 220)]
+    public void Without_soldiers_to_dismiss_the_dialog_says_so_instead_of_an_empty_amount(string soldier, bool some, int height)
+    {
+        UIDeleteSoldier.Show(soldier, 0, null, 1);
+        m_t.Step(2);
+        var d = Get<UIDeleteSoldier>(UIDeleteSoldier.UI_NAME);
+        foreach (var part in new[] { "Soldier", "NumSelectBar", "DeleteBtn" }) Assert.Equal(some, d.xSubObject(part).ActiveSelf);
+        Assert.Equal(!some, d.xSubObject("Empty").ActiveSelf);
+        Assert.Equal(height, CommonUi.Find(d.Owner, "UI").GetComponent<Engine.Ui.UIWidget>().Height);
+    }
+
     [Fact]
     public void Wounded_soldiers_are_sent_as_type_one_and_the_callback_runs_after_the_reply()
     {

@@ -52,7 +52,7 @@ public class UIKingdomSaleTests : IDisposable
         var cells = TestWorld.Find(ui, "ItemList").GetComponent<XList>().Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "0", "50", "2", "1" }, cells.Select(c => TestWorld.Text(c, "priceBg/Label")));
         Assert.True(TestWorld.Shows(ui, "VIPScore"));
-        Assert.Equal("+40", TestWorld.Text(ui, "VIPScore/label_score"));
+        Assert.Equal("+40 word_VIPPoints", TestWorld.Text(ui, "VIPScore/label_score"));
         Assert.Equal("500%", TestWorld.Text(ui, "Discount"));
 
         w.Actor.GetComponent<Game.core.data.PropController>().SetString("kingdomSale.pay_id", "K2");

@@ -104,6 +104,6 @@ public class VIPControllerTests : IDisposable
         var s = o.AddComponent<VipScore>();
         s.score = 1200;
         s.UpdateScore();
-        Assert.Equal("+1,200", label.Text);
+        Assert.Equal("+1,200 word_VIPPoints", label.Text);
     }
 }

@@ -42,7 +42,7 @@ public class PackOfferMailTests
             Assert.NotEqual(string.Empty, CommonUi.Label(monthInfo, "TimeInfo/label_month_countdown").Text);
         }
         Assert.Equal(vip, s.xSubObject(S + "VIPScore").ActiveSelf);
-        if (vip) Assert.Equal("+" + Game.core.util.XUtil.ToFormatString(score, 1), CommonUi.Label(s.xSubObject(S + "VIPScore"), "label_score").Text);
+        if (vip) Assert.Equal("+" + Game.core.util.XUtil.ToFormatString(score, 1) + " word_VIPPoints", CommonUi.Label(s.xSubObject(S + "VIPScore"), "label_score").Text);
         Assert.Equal(buyLabel, CommonUi.Label(s.xSubObject(S + "BuyBtn"), "LabelDes").Text);
         Assert.Equal(offerLeft >= 1, s.xSubObject(S + "Xcountdown").ActiveSelf);
     }

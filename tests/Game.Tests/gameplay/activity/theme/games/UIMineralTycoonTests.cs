@@ -49,6 +49,21 @@ public class UIMineralTycoonTests : IDisposable
     }
 
     [Theory]
+    // a slot's cart -> its state line and the line under it: a finished cart shows no stopped clock, an empty slot says so
+    [InlineData("{\"1\":{\"1\":{\"status\":1}}}", "minerCarGet", "02:00:00")]
+    [InlineData("{\"1\":{\"1\":{\"status\":2,\"end_time\":1800003601}}}", "minerCarGeNow", "01:00:01")]
+    [InlineData("{\"1\":{\"1\":{\"status\":2,\"end_time\":1799999995}}}", "minerCarDone", "minerCarClaim")]
+    [InlineData("{}", "minerCarEmptySlot", "")]
+    public void A_cart_slot_says_what_its_cart_is_doing(string list, string state, string below)
+    {
+        var ui = Open(list);
+        Assert.Equal(Localization.Get(state), TestWorld.Text(ui, "Minecart/1/State"));
+        Assert.Equal(below.StartsWith("minerCar", StringComparison.Ordinal) ? Localization.Get(below) : below, TestWorld.Text(ui, "Minecart/1/MinecartCountDown"));
+        // the draw's items are listed under their caption, and before any the strip says it is empty
+        Assert.True(TestWorld.Shows(ui, "Empty"));
+    }
+
+    [Theory]
     // the reply's slots, where the icon flies, a won item in the strip
     [InlineData("{\"1\":{\"1\":{\"status\":1}}}", "{\"1\":{\"1\":{\"status\":1}}}", "FlyEndPoint", 1)]
     [InlineData("{}", "{\"2\":{\"2\":{\"status\":1}}}", "Minecart/2/MinecartIcon", 0)]

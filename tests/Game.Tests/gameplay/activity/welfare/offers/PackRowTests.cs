@@ -42,8 +42,23 @@ public class PackRowTests : IDisposable
             entries.Select(e => (e.GetString("id"), e.GetInt("num"), e.GetString("type"))));
     }
 
+    [Fact]
+    public void The_reward_list_leaves_out_a_count_the_pack_does_not_give_and_names_the_bonus_diamonds()
+    {
+        var list = new SceneObject("ItemList", w.Desktop).AddComponent<Game.ui.list.XList>();
+        list.m_element = Game.ui.TemplateKit.ElementTemplate("cell", 10, 10, c =>
+        {
+            new SceneObject("iconName", c).AddComponent<Engine.Ui.UILabel>();
+            new SceneObject("Label", new SceneObject("priceBg", c)).AddComponent<Engine.Ui.UILabel>();
+        });
+        PackRow.FillRewardList(list, PackRow.RewardEntries(Game.core.config.ConfigManager.GetConfig(PackRow.TABLE, "P1")));
+        // P1 gives no plain diamonds: its bonus 100, then B and A
+        Assert.Equal(new[] { ("res_name_D (mail_function_187)", "100"), ("B", "5"), ("A", "2") },
+            Enumerable.Range(0, list.count).Select(i => (TestWorld.Text(list[i].Owner, "iconName"), TestWorld.Text(list[i].Owner, "priceBg/Label"))));
+    }
+
     [Theory]
-    [InlineData("P1", true, "+1,500")]
+    [InlineData("P1", true, "+1,500 word_VIPPoints")]
     [InlineData("P2", false, null)]
     public void The_vip_score_label_hides_below_one_point(string pack, bool shown, string text)
     {

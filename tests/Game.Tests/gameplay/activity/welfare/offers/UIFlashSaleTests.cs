@@ -57,11 +57,17 @@ public class UIFlashSaleTests : IDisposable
     }
 
     [Fact]
-    public void The_cells_list_the_diamonds_the_bonus_even_at_zero_then_the_items_and_an_empty_id_closes()
+    public void The_cells_list_the_diamonds_the_bonus_even_at_zero_then_the_items_the_screen_shows_none_at_zero_and_an_empty_id_closes()
     {
         var cells = UIFlashSale.Cells(Game.gameplay.activity.welfare.offers.PackRow.Get("601"));
         Assert.Equal(new[] { ("D", 600L), ("D", 0L), ("SPD3", 3L) }, cells.Select(c => (c.id, c.count)));
-        Assert.Equal("word_D(mail_function_187)", cells[1].name);
+        Assert.Equal("word_D (mail_function_187)", cells[1].name);
+        // the screen shows only what the pack gives: no cell for the bonus of 0
+        TimeMgr.LoginTime = Now;
+        UIFlashSale.Show("601", JsonTree.Create("last_time", "600"));
+        w.Step();
+        var list = w.Find(UIFlashSale.UI_NAME, "ItemList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "600", "3" }, Enumerable.Range(0, list.count).Select(i => TestWorld.Text(list[i].Owner, "priceBg/Label")));
         UIFlashSale.Show("", JsonTree.Create("last_time", "600"));
         w.Step();
         Assert.False(w.IsOpen(UIFlashSale.UI_NAME));
