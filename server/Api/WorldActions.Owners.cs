@@ -37,19 +37,23 @@ public static partial class WorldActions
 
     /// <summary>
     /// A copy of <paramref name="cell"/> with its lord's current alliance, name, castle level and power at
-    /// <paramref name="now"/>; other cells as they are.
+    /// <paramref name="now"/>; a field being gathered with its gatherer's alliance and name (its flag's colour and
+    /// its popup's occupant); other cells as they are.
     /// </summary>
     internal static JsonObject WithOwner(DevStore store, JsonObject cell, LordsByUidk lords, long now)
     {
-        if (Int(cell, "tp") != 1 || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
+        int tp = Int(cell, "tp");
+        if (tp is not (1 or 3) || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
         var live = cell.DeepClone().AsObject();
         string gid = owner["group"]?["gid"]?.ToString() ?? "";
         if (gid == "0") gid = "";
         var group = gid.Length == 0 ? null : store.Get(AllianceActions.Groups, gid);
         live["gid"] = gid;
-        if (group?["g_name"]?.ToString() is { Length: > 0 } full) live["gFullName"] = full;
         live["gN"] = group?["g_s_name"]?.ToString() ?? owner["group"]?["g_s_name"]?.ToString() ?? "";
         if (owner["lord"]?["name"]?.ToString() is { Length: > 0 } name) live["uN"] = name;
+        // a field keeps its own level: only a castle's is its lord's
+        if (tp == 3) return live;
+        if (group?["g_name"]?.ToString() is { Length: > 0 } full) live["gFullName"] = full;
         var info = live["info"] as JsonObject ?? new JsonObject();
         live["lv"] = (int)LordActions.CastleLevelOf(owner, now);
         info["power"] = LordActions.PowerOf(owner, now).Total;

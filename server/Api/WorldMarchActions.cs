@@ -406,7 +406,7 @@ public static partial class WorldMarchActions
                     m["marchTo"] = 4;
                     m["sTime"] = start;
                     m["eTime"] = start + GatherSeconds;
-                    frames.Add(CellSync(cell));
+                    frames.Add(CellSync(WithOwner(state.Store, cell, Lords(state.Store), now)));
                 }
                 state.Store.Put(Marches, id, m);
                 frames.Add(To(m, QueueInfo(m)));

@@ -494,6 +494,47 @@ public class WorldMarchActionsTests
         Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
     }
 
+    // The map draws a gathered field with its gatherer's flag, coloured by whether he is the viewer, an ally or
+    // neither, and its popup names him: every client is told who gathers there and of which alliance, by the push
+    // of the landing and by the map view, while the field keeps its own level.
+    [Fact]
+    public async Task A_gathered_field_names_its_gatherer_and_his_alliance_to_every_map_and_forgets_him_when_he_leaves()
+    {
+        await using var w = await World.Open();
+        var account = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        account["group"] = new JsonObject { ["gid"] = "g1" };
+        account["lord"]!["name"] = "Gatherer";
+        w.Host.Store.Put(StoreSeed.Accounts, Me, account);
+        string uidk = (string)account["lord"]!["uidk"]!;
+        int x = w.Cx - 2, y = w.Cy + 2;
+        w.Host.Store.Put(WorldActions.Cells, WorldActions.CellId(w.K, x, y), new JsonObject
+        {
+            ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = 3, ["info"] = new JsonObject { ["id"] = "2", ["num"] = 900 },
+        });
+        var sent = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["tp"] = 5, ["formation"] = new JsonObject() });
+        var id = (string)Record(sent, 1094)!["marchQueueInfo"]!["marchId"]!;
+        w.Host.Clock.SetUnixSeconds((long)w.March(id)!["eTime"]! + 1);
+
+        var landed = WorldMarchActions.Tick(w.Host.State);
+        var push = Assert.Single(landed, f => f.MsgNo == 1038);
+        Assert.Null(push.To);
+        var cell = JsonNode.Parse(push.Text)!["mapCellData"]!;
+        Assert.Equal((uidk, "Gatherer", "g1", "NOR", 3), ((string)cell["uid"]!, (string)cell["uN"]!, (string)cell["gid"]!, (string)cell["gN"]!, (int)cell["lv"]!));
+
+        var view = new RynPb3.REQ_MAP_GRID_LIST_NEW { K = w.K, X = x, Y = y };
+        var answer = DevOrders.Server.Answer(w.Host.State, "someone_else", new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, Google.Protobuf.MessageExtensions.ToByteArray(view)));
+        var cells = RynPb3.ACK_MAP_GRID_LIST_NEW.Parser.ParseFrom(answer.First(f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew).Payload);
+        var seen = cells.MapCellData.Single(c => c.X == x && c.Y == y);
+        Assert.Equal((uidk, "Gatherer", "g1", "NOR", 3), (seen.Uid, seen.UN, seen.Gid, seen.GN, seen.Lv));
+
+        // called home: the field's push names nobody
+        var back = w.Send(1064, new JsonObject { ["k"] = w.K, ["x"] = x, ["y"] = y, ["marchId"] = id });
+        Assert.Null(Refusal(back));
+        var freed = Record(back, 1038)!["mapCellData"]!;
+        var stored = w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, x, y))!;
+        foreach (var key in new[] { "uid", "uN", "gid", "gN" }) Assert.Null(freed[key] ?? stored[key]);
+    }
+
     [Theory]
     // straight through the wonder, passing just outside the clearance, ending beside it, and a row apart counted half
     [InlineData(100, 200, 140, 200, true)]

@@ -216,7 +216,8 @@ public partial class UIWorldMap
         castle.AddCollider();
         Sprite(r, "lvBg", "res_lv_bg", 30, 22, 19, new Vector2(0f, -90f));
         Label(r, "lv", 20, new Vector2(0f, -90f), 16, 30);
-        Marker(r, "occupied", "image_Gfeimengyou", 24, 24, 18, new Vector2(40f, -30f));
+        // the occupant's flag stands on the field's top edge: off to the side it read as a neighbour's mark
+        Marker(r, "occupied", "image_Gfeimengyou", 32, 32, 18, new Vector2(0f, -6f));
         Marker(r, "gImg", "union_flag_1", 30, 30, 18, new Vector2(-40f, -30f));
         var name = Label(r, "name", 20, new Vector2(0f, -110f), 16, 200);
         name.Owner.SetActive(false);

@@ -317,6 +317,16 @@ public class IconTableTests
         Assert.True(shared.Count == 0, "drawn alike: " + string.Join(", ", shared));
     }
 
+    [Fact]
+    public void A_fields_occupant_flag_is_a_flag_in_a_colour_of_its_relation()
+    {
+        // the generic "image_" row is a bare dark plate: on a gathered field it read as a blank square
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        var flags = new[] { "image_Gwofang", "image_Gmengyou", "image_Gfeimengyou" }.Select(n => table.Find(n)).ToList();
+        Assert.All(flags, f => Assert.Equal(("flying-flag", IconShape.Icon), (f?.Icon, f?.Shape)));
+        Assert.Equal(3, flags.Select(f => f!.Tint).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("btn_zhuchenghuanfu", "btn_zhuchengbao")] // the castle ring's Skins beside its Castle
     [InlineData("btn_hero_pass", "btn_pass")]             // the HUD's Hero Pass over its Pass

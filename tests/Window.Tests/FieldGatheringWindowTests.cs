@@ -1,0 +1,62 @@
+using DevServer;
+using DevServer.Api;
+using DevServer.Store;
+using Engine.Rendering;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// A new player's gathering march on the world map, played from a fresh DevServer as the seeded guest: once it
+/// gathers, its line has gone and the field it gathers carries the player's own flag, and the field's popup names him
+/// as its occupant.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FieldGatheringWindowTests
+{
+    // The world button, the wood field beside the castle, "Gather", "Select all", "March"; once the march gathers,
+    // the map, then the field's popup.
+    private static IEnumerable<string> Gather(string map, string popup) => new[]
+    {
+        "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "-127,-84@+180", "--wait", "ui_show.WorldResourcesMineUI",
+        "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,215@+60", "--tap", "0,-450@+30",
+        "--wait", "now in state 4", "--shot", map + "@+60",
+        "--tap", "-127,-84@+10", "--wait", "ui_show.WorldResourcesMineUI", "--shot", popup + "@+90",
+    };
+
+    [WindowFact]
+    public void A_gathering_march_leaves_its_own_flag_on_the_field_and_the_popup_names_the_gatherer()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"gather-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string map = Path.Combine(artefacts, "gather-map.png"), popup = Path.Combine(artefacts, "gather-popup.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName), Fresh = true })
+            .GetAwaiter().GetResult();
+        try
+        {
+            var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
+            NewPlayerRoadWindowTests.Run(host, data, 8000, "gather", SignInRoad.Script().Concat(Gather(map, popup)).ToArray());
+
+            var (guest, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, guest);
+            var uidk = (string)account["lord"]!["uidk"]!;
+            var field = Assert.Single(host.Store.List(WorldActions.Cells).Select(p => p.Doc), d => (int?)d["k"] == k && (int?)d["tp"] == 3 && (string)d["uid"] == uidk);
+            var (fx, fy) = WorldMapWindowTests.Design((int)field["x"]!, (int)field["y"]!, cx, cy);
+
+            // the own flag stands on the field's top edge; the bare dark plate that stood beside it is gone
+            var shot = PngImage.Load(map);
+            Assert.True(Shows(shot, ArtColours.Of("image_Gwofang"), fx, fy - 6f, 14, 20, 40), $"no own flag on the field at {fx},{fy - 6f}");
+            Assert.False(Shows(shot, new Color32(0x2b, 0x3a, 0x4a), fx + 20f, fy - 20f, 40, 40, 6), "a blank square stands by the field");
+
+            // "Occupied by:" and the gatherer's name in the popup's green, not the red of nobody
+            var box = PngImage.Load(popup);
+            Assert.True(Shows(box, new Color32(0x40, 0xBF, 0x21), 60f, 191f, 50, 40, 60), "the popup names no occupant");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
