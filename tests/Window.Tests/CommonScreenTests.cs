@@ -49,10 +49,21 @@ public sealed class CommonScreenTests
         var bg = ArtColours.Of("tip_bg");
         static byte M(byte v, float t) => (byte)Math.Round(v * t);
         var inked = (M(bg.R, ink.R), M(bg.G, ink.G), M(bg.B, ink.B));
-        var (r, g, b) = At(png, 150f, -150f);
+        var (r, g, b) = At(png, 150f, 100f);
         Assert.True(Math.Abs(r - inked.Item1) + Math.Abs(g - inked.Item2) + Math.Abs(b - inked.Item3) <= 3, $"tip panel pixel {(r, g, b)}, inked {inked}");
-        Assert.NotEqual(At(png, 150f, -150f), At(png, -150f, 200f));
-        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 0f, -400f));
+        Assert.NotEqual(At(png, 150f, 100f), At(png, -150f, 200f));
+        // with no places to get it the panel ends under its source line
+        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 150f, -150f));
+    }
+
+    [WindowFact]
+    public void An_item_tip_shows_a_go_button_for_each_place_to_get_it()
+    {
+        // an hour's speed-up: three places, one row each under the where-to-get title
+        var png = Shoot("common-itemtip-ways.png", "--screen", "Tip2UI", "--state", "speedup", "--frames", "4");
+        foreach (var y in new[] { 59f, 15f, -29f })
+            Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 150f, y, 16, 20, 40), $"no Go button at {y}");
+        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 150f, -100f));
     }
 
     [WindowFact]

@@ -74,6 +74,28 @@ public static class HeroModeScene
         foreach (var (n, at) in new[] { ("n", new Vector3(0f, 0f, 1.5f)), ("s", new Vector3(0f, 0f, -1.5f)), ("e", new Vector3(1.5f, 0f, 0f)), ("w", new Vector3(-1.5f, 0f, 0f)) })
             new SceneObject(n, anchors).Transform.LocalPosition = at;
         plot.AddComponent<XTileState>();
+        Walls(plot, plot.Layer);
+    }
+
+    private static readonly (string name, Vector3 at, float yaw)[] s_walls =
+    {
+        // on the plot's edges at the height of its ground, each facing out of it
+        ("forwardWall", new Vector3(0f, 0f, 1f), 0f), ("rightWall", new Vector3(1f, 0f, 0f), 90f),
+        ("leftWall", new Vector3(-1f, 0f, 0f), -90f), ("backWall", new Vector3(0f, 0f, -1f), 180f),
+    };
+
+    // The plot's border walls: each stands up while no shown ground lies beyond it, so the hero keeps to open land;
+    // the plot controller has them look again whenever a plot, island or bridge opens.
+    private static void Walls(SceneObject plot, int terrain)
+    {
+        foreach (var (name, at, yaw) in s_walls)
+        {
+            var w = new SceneObject(name, plot) { Layer = terrain };
+            w.Transform.LocalPosition = at;
+            w.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            w.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 0.1f);
+            w.AddComponent<BlockWallController>();
+        }
     }
 
     // A bridged island off the grid's side, its two parts in a row, and its bridge between it and the grid.

@@ -84,7 +84,6 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.XCheckAddMainCamera", NoPlatform),
         ("Game.gameplay.castle.scene.MonsterSpriteAnimation", Retired),
         ("Game.gameplay.world.army_line.XArmyLine", Retired),
-        ("Game.gameplay.takeover.BlockWallController", HeroMode),
         ("Game.gameplay.takeover.LuController", HeroMode),
         ("Game.gameplay.takeover.XLuNode", HeroMode),
         ("Game.gameplay.takeover.cityhero.FenceSpawnPos", HeroMode),

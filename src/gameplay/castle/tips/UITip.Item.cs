@@ -213,11 +213,17 @@ public partial class UITip
         });
     }
 
-    /// <summary>The tip's ground as tall as its head and laid-out lines need, not the template's fixed height.</summary>
-    private static void FitToLayout(SceneObject view, XLayout layout)
+    /// <summary>
+    /// The tip's ground as tall as its head and laid-out lines need, not the template's fixed height: the lines start
+    /// under the box and name, at the layout's place below the view's top edge.
+    /// </summary>
+    internal static void FitToLayout(SceneObject view, XLayout layout) =>
+        FitToBottom(view, layout.Transform.LocalPosition.Y - layout.Height);
+
+    /// <summary>The tip's ground down to a content edge given below the view's top edge, with a margin.</summary>
+    internal static void FitToBottom(SceneObject view, float bottom)
     {
-        // the lines start under the box and name, at the layout's place below the view's top edge
-        int height = Math.Max(MinItemTipHeight, (int)(-layout.Transform.LocalPosition.Y + layout.Height + 24f));
+        int height = Math.Max(MinItemTipHeight, (int)(-bottom + 24f));
         if (view.GetComponent<UIWidget>() is { } v) v.Height = height;
         if (CommonUi.Find(view, "BgTiled")?.GetComponent<UISprite>() is { } bg) bg.Height = height;
     }

@@ -137,38 +137,58 @@ public partial class UITip2 : TipScreen
         layout?.Layout();
         var list = CommonUi.Find(view, "get_way_list")?.GetComponent<XList>();
         list?.Resize(0);
+        FitWays(view, layout, list);
         if (W == null) return;
         NextFrame(_ =>
         {
             if (layout != null && EngineObject.Exists(layout)) layout.Layout();
             if (list == null || !EngineObject.Exists(list)) return;
-            var first = true;
-            foreach (var pair in W)
-            {
-                var v = Convert.ToString(pair.Value, CultureInfo.InvariantCulture);
-                var oneRow = type is >= 2 and <= 4;
-                if (oneRow && !first) continue;
-                var el = list.AddElement(true)?.Owner;
-                var btn = CommonUi.Find(el, "goWayBtn");
-                if (oneRow)
-                {
-                    CommonUi.SetText(el, "descLbl", "[636363]" + L("word_BARRIERALL") + "[-]");
-                    CommonUi.Show(btn, false);
-                }
-                else
-                {
-                    CommonUi.SetText(el, "descLbl", "[636363]" + L("get_way_" + v) + "[-]");
-                    CommonUi.Show(btn, true);
-                    if (btn != null)
-                        WidgetEx.SetListener(btn, () =>
-                        {
-                            GoToWay(v);
-                            Close();
-                        });
-                }
-                first = false;
-            }
+            AddWays(list, W, type);
+            FitWays(view, layout, list);
         });
+    }
+
+    /// <summary>The entries' list right under the laid-out lines, and the ground down to whichever ends lower.</summary>
+    private static void FitWays(SceneObject view, XLayout layout, XList list)
+    {
+        var bottom = layout != null ? layout.Transform.LocalPosition.Y - layout.Height : -120f;
+        if (list != null)
+        {
+            var p = list.Transform.LocalPosition;
+            list.Transform.LocalPosition = new System.Numerics.Vector3(layout?.Transform.LocalPosition.X ?? p.X, bottom, p.Z);
+            if (list.count > 0) bottom -= list.GetComponent<UIWidget>()?.Height ?? 0;
+        }
+        UITip.FitToBottom(view, bottom);
+    }
+
+    private static void AddWays(XList list, JsonTree W, int type)
+    {
+        var first = true;
+        foreach (var pair in W)
+        {
+            var v = Convert.ToString(pair.Value, CultureInfo.InvariantCulture);
+            var oneRow = type is >= 2 and <= 4;
+            if (oneRow && !first) continue;
+            var el = list.AddElement(true)?.Owner;
+            var btn = CommonUi.Find(el, "goWayBtn");
+            if (oneRow)
+            {
+                CommonUi.SetText(el, "descLbl", "[636363]" + L("word_BARRIERALL") + "[-]");
+                CommonUi.Show(btn, false);
+            }
+            else
+            {
+                CommonUi.SetText(el, "descLbl", "[636363]" + L("get_way_" + v) + "[-]");
+                CommonUi.Show(btn, true);
+                if (btn != null)
+                    WidgetEx.SetListener(btn, () =>
+                    {
+                        GoToWay(v);
+                        Close();
+                    });
+            }
+            first = false;
+        }
     }
 
     private void FillRynStoneItem(SceneObject view, JsonTree O)
@@ -197,6 +217,12 @@ public partial class UITip2 : TipScreen
         UITip.AddLegionSkillRows(layout, B);
         UITip.TextRow(layout, "[09AC01]" + L("hero_MaxBuff"));
         layout.Layout();
-        NextFrame(_ => { if (EngineObject.Exists(layout)) layout.Layout(); });
+        UITip.FitToLayout(view, layout);
+        NextFrame(_ =>
+        {
+            if (!EngineObject.Exists(layout)) return;
+            layout.Layout();
+            UITip.FitToLayout(view, layout);
+        });
     }
 }

@@ -104,4 +104,34 @@ public sealed class HeroModeSceneTests
         Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("map find failue") || e.Message.Contains("pos get failue"));
         Assert.Equal(1, InputMgr.instance.m_mainHero.GetComponent<PositionController>().tiles_data.GetInt("piaodao1.state"));
     }
+
+    [Fact]
+    public void A_plot_that_opens_takes_down_the_walls_its_neighbours_turn_to_it()
+    {
+        var (w, _) = Entered(castle: 1);
+        using var world = w;
+        bool Up(string plot, string wall) => Find("map/" + plot + "/" + wall).GetComponent<BoxCollider>().Enabled;
+        // the locked Tile1_2 lies east of the open Tile1_1 and south of the open Tile2_2
+        Assert.True(Up("Tile1_1", "rightWall"));
+        Assert.True(Up("Tile2_2", "backWall"));
+        Assert.False(Up("Tile1_2", "leftWall"));
+        Assert.False(Up("Tile1_2", "forwardWall"));
+
+        w.Props.SetInt("user_info.score.G", 100);
+        var hero = InputMgr.instance.m_mainHero;
+        var shown = Find("map/Tile1_2/renderObj");
+        // the hero stands half a unit north of the plot while its gold flows in
+        for (var i = 0; i < 400 && !shown.ActiveSelf; i++)
+        {
+            hero.Transform.Position = new Vector3(-3f, 0f, -3.5f);
+            w.Step();
+        }
+        Assert.True(shown.ActiveSelf);
+        w.Step(2);
+        Assert.False(Up("Tile1_1", "rightWall"));
+        Assert.False(Up("Tile2_2", "backWall"));
+        // the land's outer border and the side of the plot still locked stay up
+        Assert.True(Up("Tile1_1", "backWall"));
+        Assert.True(Up("Tile1_2", "rightWall"));
+    }
 }

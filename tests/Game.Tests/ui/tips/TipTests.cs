@@ -195,28 +195,55 @@ public class TipTests
         Assert.Equal(career ? "[FE8023]word_career:[-] " : string.Empty, CommonUi.Label(CommonUi.Find(view, "occupation"), "Label").Text);
     }
 
+    private static XList OpenSecondTip(TestWorld w, string id)
+    {
+        w.Open(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
+            "object", Game.core.config.ConfigManager.GetConfig("item", id)));
+        w.Step(2);
+        return w.Find(UITip2.UI_NAME, "get_way_list").GetComponent<XList>();
+    }
+
     [Fact]
-    public void Second_tip_entries_go_to_their_place_and_close_the_tip()
+    public void Second_tip_lists_every_entry_in_its_own_row_inside_its_ground()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("item", Items);
-        var shown = new List<string>();
-        Action<string, JsonTree> onShown = (n, _) => shown.Add(n);
-        w.Screens.ScreenShown += onShown;
-        try
+        var list = OpenSecondTip(w, "i-301");
+        var ground = CommonUi.Find(w.Find(UITip2.UI_NAME, "rynItem"), "BgTiled").GetComponent<UIWidget>().WorldCorners;
+        Assert.Equal(3, list.count);
+        var above = float.MaxValue;
+        var ways = new[] { "420", "488", "7" };
+        for (var i = 0; i < ways.Length; i++)
         {
-            w.Open(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
-                "object", Game.core.config.ConfigManager.GetConfig("item", "i-301")));
-            w.Step(2);
-            var list = w.Find(UITip2.UI_NAME, "get_way_list").GetComponent<XList>();
-            Assert.Equal(3, list.count);
-            Assert.Equal("[636363]get_way_420[-]", CommonUi.Label(list.Item(0), "descLbl").Text);
-            w.Click(CommonUi.Find(list.Item(0), "goWayBtn"));
-            Assert.Contains("MiniGamesUI", shown);
-            Assert.False(w.IsOpen(UITip2.UI_NAME));
+            Assert.Equal("[636363]get_way_" + ways[i] + "[-]", CommonUi.Label(list.Item(i), "descLbl").Text);
+            var btn = CommonUi.Find(list.Item(i), "goWayBtn");
+            Assert.True(btn.ActiveInHierarchy, "entry " + i + " has no Go button");
+            var c = btn.GetComponent<UIWidget>().WorldCorners;
+            // a row of its own, under the one before, and the button on the tip's ground
+            Assert.True(c[1].Y <= above, $"entry {i} overlaps the row above");
+            Assert.True(c[0].X >= ground[0].X && c[2].X <= ground[2].X && c[0].Y >= ground[0].Y && c[1].Y <= ground[1].Y,
+                $"entry {i}'s button lies off the tip");
+            above = c[0].Y;
         }
-        finally
-        {
-        }
+        // the ground ends just below the last row, with no empty band
+        Assert.InRange(above - ground[0].Y, 0f, 40f);
+    }
+
+    [Theory]
+    [InlineData(0, "MiniGamesUI", null)]
+    [InlineData(1, null, "ShopAction.buyDiamondView")]
+    [InlineData(2, null, null)]
+    public void Second_tip_entries_go_to_their_place_and_close_the_tip(int entry, string screen, string asked)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", Items);
+        var list = OpenSecondTip(w, "i-301");
+        w.Shown.Clear();
+        w.Tap(CommonUi.Find(list.Item(entry), "goWayBtn"));
+        w.Step(2);
+        Assert.False(w.IsOpen(UITip2.UI_NAME));
+        if (screen != null) Assert.Contains(w.Shown, x => x.name == screen);
+        else Assert.DoesNotContain(w.Shown, x => x.name != UITip2.UI_NAME);
+        if (asked != null) Assert.Equal(1, w.AskedCount(asked));
     }
 }
