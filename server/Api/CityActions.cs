@@ -475,13 +475,23 @@ public static partial class CityActions
         return ActionContext.Ok(info);
     });
 
+    /// <summary>The item that hires the second build queue, and the time one of it hires it for.</summary>
+    public const string HireItem = "BUILD_HIRE";
+    public const long HireSeconds = 2 * 86400;
+
+    // "type" 1 uses hire items from the bag, 2 buys them with diamonds; each hires the queue two days longer
     [DevAction("BuildingAction.buySecondQueue")]
     public static JsonObject BuySecondQueue(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
+        int type = AllianceActions.IntParam(ctx, "type");
+        int num = AllianceActions.IntParam(ctx, "num");
+        if (ctx.Param("item_id") != HireItem || type is not (1 or 2) || num is < 1 or > 99) return ActionContext.Error("msg_use_failed");
+        var sync = new JsonArray();
+        if (ItemTables.Take(account, HireItem, num, type == 2, sync) is { } refused) return ActionContext.Error(refused);
         var entry = Obj(Queues(city), "2");
-        long end = Math.Max(now, Int(entry["queue_time"], -1)) + 2 * 86400;
+        long end = Math.Max(now, Int(entry["queue_time"], -1)) + HireSeconds * num;
         entry["queue_time"] = end;
-        return ActionContext.Ok(new JsonObject { ["end_time"] = end });
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync });
     });
 
     /// <summary>What resource buildings made since they were last collected, each slot once: its level's hourly "p_speed" up to "h_limit".</summary>

@@ -32,6 +32,41 @@ public class CityActionsTests
         return state;
     }
 
+    // what the order sends, the hire items and diamonds held: the answer, the hire items and diamonds after, and
+    // whether the second queue was hired for two more days
+    public static TheoryData<string, int, int, int, long, string, int, long, bool> Hires => new()
+    {
+        { "BUILD_HIRE", 1, 1, 1, 0, "ok", 0, 0, true },              // the bag's hire item
+        { "BUILD_HIRE", 1, 1, 0, 0, "no_enough_item", 0, 0, false }, // none held
+        { "BUILD_HIRE", 1, 2, 0, 500, "ok", 0, 300, true },          // bought for 200 diamonds
+        { "BUILD_HIRE", 1, 2, 0, 100, "msg_code_2", 0, 100, false }, // too few diamonds
+        { "SPDT6", 1, 1, 5, 0, "msg_use_failed", 5, 0, false },      // another item hires nothing
+        { "BUILD_HIRE", 0, 1, 1, 0, "msg_use_failed", 1, 0, false },
+        { "BUILD_HIRE", -5, 2, 0, 500, "msg_use_failed", 0, 500, false },
+        { "BUILD_HIRE", 1, 3, 1, 0, "msg_use_failed", 1, 0, false }, // no such way to pay
+    };
+
+    [Theory]
+    [MemberData(nameof(Hires))]
+    public void The_second_queue_is_hired_only_for_a_hire_item_taken_or_bought(string item, int num, int type, int held, long diamonds,
+        string answer, int heldAfter, long diamondsAfter, bool hired)
+    {
+        using var state = Open();
+        var account = state.Store.Get("accounts", "default")!;
+        account["bagView"]!["item_list"]![item] = held;
+        account["user_info"]!["score"]!["D"] = diamonds;
+        state.Store.Put("accounts", "default", account);
+
+        var r = Call(state, CityActions.BuySecondQueue, ("item_id", item), ("num", num), ("type", type));
+
+        Assert.Equal(answer, (string)r["msg"]);
+        account = state.Store.Get("accounts", "default")!;
+        Assert.Equal(heldAfter, (int)(account["bagView"]!["item_list"]![item] ?? 0));
+        Assert.Equal(diamondsAfter, (long)account["user_info"]!["score"]!["D"]!);
+        var hire = account["maincity"]?["queue"]?["2"]?["queue_time"];
+        Assert.Equal(hired, hire != null && (long)hire == Start + CityActions.HireSeconds);
+    }
+
     [Fact]
     public void A_build_takes_an_idle_queue_until_its_time_from_the_building_table()
     {

@@ -33,6 +33,7 @@ public class RequestFieldLintTests
     private const string WholeList = "a page number or size: the DevServer answers the whole list at once";
     private const string OwnKingdom = "a kingdom number: the DevServer answers from the player's own kingdom whatever is asked";
     private const string OptionalKingdom = "an optional kingdom number (KingdomOf) the answer falls back from to the player's own; the Part has this action's calls send none";
+    private const string WallFormation = "the wall's defence formation (CityWall) sends no \"pk_type\": the answer's shared check of which arena asks (ArenaActions.IsArena) reads its absence as no arena, which the wall is";
     private const string ArenaCheck = "the campaign's and the arena's answers share one check of which arena asks (ArenaActions.IsArena): this action's arena call names it by \"ancient\", other actions send \"pk_type\"";
 
     private const string SignIn = "a sign-in field the real server keeps (device, language, version, screen, advertising and push ids, the platform's user): the DevServer signs the player in without it";
@@ -54,6 +55,7 @@ public class RequestFieldLintTests
     /// <summary>The findings that stand: the action, the field, which side is missing, and why that is right.</summary>
     private static readonly (string Action, string Key, string Side, string Why)[] s_letStand =
     {
+        ("AttackAction.setFormation", "pk_type", Unsent, WallFormation),
         ("AttackAction.viewFormation", "pk_type", Unsent, ArenaCheck),
         ("RankingAction.rankTopView", "k", Unsent, OptionalKingdom),
         ("RankingAction.rankView", "k", Unsent, OptionalKingdom),
@@ -172,6 +174,8 @@ public class RequestFieldLintTests
         ("AttackAction.rushDungeon", "type", Unread, RealServer),
         ("BuildingAction.buildUseItem", "endTime", Unread, RealServer),
         ("BuildingAction.buildUseItem", "queue", Unread, RealServer),
+        ("BuildingAction.freeTech", "tech_id", Unread, RealServer),
+        ("BuildingAction.freeTech", "tech_type", Unread, RealServer),
         ("ClientAction.sendBindingMail", "change", Unread, RealServer),
         ("ClientAction2.gmRedPointInfo", "type", Unread, RealServer),
         ("ClientAction2.gmRedPointInfo", "uidk", Unread, RealServer),

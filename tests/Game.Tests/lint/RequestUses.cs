@@ -132,6 +132,9 @@ internal static class RequestUses
                 return fromParam.With(Mutations(models, p.Parameter, sending));
             case IInvocationOperation { TargetMethod: { Name: "Create", ContainingType: { } t } } create when t.ToDisplayString() == TreeType:
                 return CreateKeys(create);
+            // the change sets of the screens and city parts take their keys in pairs, as Create does
+            case IInvocationOperation { TargetMethod: { Name: "Change", ContainingType: { } ct } } change when Array.IndexOf(ChangeMakers, ct.ToDisplayString()) >= 0:
+                return CreateKeys(change);
             case ILocalReferenceOperation l:
                 var local = TreeFields.None();
                 foreach (var value in Assigned(models, l.Local)) local = local.With(TreeKeys(models, value, within, depth + 1, sending));
@@ -145,6 +148,9 @@ internal static class RequestUses
         }
         return TreeFields.Unknown();
     }
+
+    // the types whose Change(key, value, …) makes a tree of those keys
+    private static readonly string[] ChangeMakers = { "Game.gameplay.player.ActorServices", "Game.gameplay.castle.city.common.CityPart" };
 
     private static TreeFields CreateKeys(IInvocationOperation create)
     {
