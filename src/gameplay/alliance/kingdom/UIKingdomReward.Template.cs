@@ -13,14 +13,14 @@ public partial class UIKingdomReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildKingdomReward(SceneObject o)
     {
-        // the king gives three kinds of reward: the panel holds their rows
-        var frame = Ink(Frame(o, 620, 680)).Owner;
-        Btn(frame, "Close", 280f, 310f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 6, 0f, 300f, 26, 400).Text = KeyText("kingdom_reward_title");
+        // the king gives three kinds of reward: the panel holds their rows and no more
+        var frame = Ink(Frame(o, 620, 560)).Owner;
+        Btn(frame, "Close", 280f, 250f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, 240f, 26, 400).Text = KeyText("kingdom_reward_title");
         var panel = UITools.AddPanel(Child(frame, "RewardsView", new Vector2(0f, 0f)), "Panel", 2);
-        panel.SetClipRegion(0f, -25f, 580, 570);
+        panel.SetClipRegion(0f, -25f, 580, 470);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "Rewards", new Vector2(0f, 190f));
+        var listObj = Child(panel.Owner, "Rewards", new Vector2(0f, 135f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 140);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -112,7 +112,10 @@ public partial class UIKingdomReward : XUI
             if (func != null)
             {
                 CommonUi.SetText(func, "Label", Localization.Get("clan_function_16"));
-                if (func.GetComponent<UIButton>() is { } b) b.IsEnabled = !given && left != 0;
+                bool open = !given && left != 0;
+                if (func.GetComponent<UIButton>() is { } b) b.IsEnabled = open;
+                // a Give that cannot go must look it: the plate and its word turn grey
+                WidgetEx.SetGrey(func, !open);
                 long leftNow = left;
                 WidgetEx.SetListener(func, () => Give(id, leftNow));
             }

@@ -158,7 +158,9 @@ public partial class MagicDoorController : XActorBehaviour
         var isD = currency == "D";
         var price = GetUnlockLanNeedNums(slot, isD ? "D" : "RUNE");
         var msg = Localization.Get(isD ? "msg_magicGate_tips_7" : "msg_magicGate_tips_3");
-        Wiring.Get<ICommerceForCity>()?.ShowPriceBox(currency, price, msg, () =>
+        // the box shows the item's own picture, the one the screen's held-count widget shows
+        var icon = ConfigManager.GetConfig("item", currency)?.GetString("iconName");
+        Wiring.Get<ICommerceForCity>()?.ShowPriceBox(string.IsNullOrEmpty(icon) ? currency : icon, price, msg, () =>
         {
             if (currency != "RUNE" && currency != "D") return;
             if ((isD ? diamonds : runes) >= price) UnlockHeroSlot(currency);

@@ -13,7 +13,7 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIMagicDoor
 {
-    private const int Cell = 140;
+    private const int Cell = 160;
 
     // Top: the strongest heroes and the held runes and diamonds; below: the slots, three a row, and the unlock button.
     [UITemplate("UI/" + UI_NAME)]
@@ -23,20 +23,22 @@ public partial class UIMagicDoor
         Label(f, "title", 5, new Vector2(0f, 420f), 24, 400).Text = KeyText("magicGate_title");
         Button(f, "btn_tips", "btn_huangsewenhao", 40, 40, 6, new Vector2(-280f, 420f));
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
-        var heroes = Child(f, "ContainerHero", new Vector2(0f, 300f));
+        // the strongest heroes under their caption, its badge before the words, clear of the five heads
+        Label(f, "label_strongest", 5, new Vector2(20f, 362f), 18, 300).Text = KeyText("magicGate_strongest");
+        Button(f, "btn_stronger", "btn_stronger_heroes", 30, 30, 6, new Vector2(-95f, 362f));
+        var heroes = Child(f, "ContainerHero", new Vector2(0f, 290f));
         for (int k = 1; k <= 5; k++) XHeroHead2.AddTo(heroes, "heroPos" + N(k), new Vector2(-240f + 120f * (k - 1), 0f));
-        Button(f, "btn_stronger", "btn_huangsewenhao", 40, 40, 6, new Vector2(280f, 300f));
         var items = Child(f, "ContainerItem", new Vector2(0f, 200f));
         ItemWidget(items, "item1", -150f);
         ItemWidget(items, "item2", 150f);
         Label(f, "label_hero_count", 5, new Vector2(0f, 140f), 20, 300);
-        var listObj = Child(f, "xlist_hero", new Vector2(-1.5f * Cell, 110f));
-        listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell + 30);
+        var listObj = Child(f, "xlist_hero", new Vector2(-1.5f * Cell, 95f));
+        listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell + 40);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 3;
-        list.m_element = ElementTemplate("slot", Cell, Cell + 30, BuildSlot);
+        list.m_element = ElementTemplate("slot", Cell, Cell + 40, BuildSlot);
         EmptyLine(f, 0f, 0f, 520);
-        Btn(f, "btn_add", 0f, -400f, KeyText("magicGate_unlock"), 220);
+        Btn(f, "btn_add", 0f, -385f, KeyText("magicGate_unlock"), 220);
     });
 
     // an item count as the screen's corner widget: its icon, tapped for its tip, and the count

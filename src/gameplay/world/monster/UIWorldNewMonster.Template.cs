@@ -22,6 +22,11 @@ public partial class UIWorldNewMonster
         return xl;
     }
 
+    private static void Caption(SceneObject parent, string name, float x, float y, string key) =>
+        Text(parent, name, 5, x, y, 16, 210, UIPivot.Left).Text = KeyText(key);
+
+    private static void Heading(SceneObject row, string key) => Text(row, "caption", 5, 0f, 50f, 18, 420).Text = KeyText(key);
+
     // "Info" with the monster (model or rescue picture, names, power, leaving time), the certain and possible
     // drops or the task's rewards, and the attack buttons; the page switcher owns the first "ConsumeNum".
     [UITemplate("UI/" + UI_NAME)]
@@ -42,26 +47,37 @@ public partial class UIWorldNewMonster
             Sprite(page, "energyIcon", "icon_energy", 22, 22, 5, new Vector2(142f, 0f));
             Text(page, "ConsumeNum", 5, 156f, 0f, 20, 120, UIPivot.Left);
 
-            Text(c, "Position", 4, 0f, 320f, 18, 300);
-            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-150f, 180f));
+            Text(c, "Position", 4, 0f, 320f, 18, 240);
+            XModelPreviewer.AddTo(c, "Model", 200, 200, new Vector2(-150f, 180f)).Depth = 5;
             Sprite(c, "ModelSprite", "rescue_1", 200, 200, 5, new Vector2(-150f, 180f));
             Text(c, "MonsterName", 5, 17f, 88f, 24, 300).AddCollider();
             Text(c, "MonsterName_en", 4, 17f, 60f, 18, 300);
+            // right of the picture: the head, then each figure under its caption
             var res = Child(c, "ResInfo", new Vector2(90f, 200f));
-            var bg = Sprite(res, "BG", "list_bg", 60, 60, 3, new Vector2(-90f, 0f));
+            var bg = Sprite(res, "BG", "list_bg", 60, 60, 3, new Vector2(-80f, 40f));
             Sprite(bg.Owner, "Icon", "icon_shengmingli", 50, 50, 4);
-            Text(res, "Power", 5, 40f, 20f, 18, 220);
-            Text(res, "TrophyCountDown", 5, 40f, -20f, 18, 220).Owner.AddComponent<XCountdown>();
-            var cd = Child(c, "countDownInfo", new Vector2(90f, 150f));
-            Text(cd, "countDown", 5, 0f, 0f, 18, 220).Owner.AddComponent<XCountdown>();
+            Caption(res, "PowerCaption", -35f, 58f, "word_power");
+            Text(res, "Power", 5, -35f, 32f, 20, 210, UIPivot.Left);
+            var leaves = Text(res, "TrophyCountDown", 5, -35f, -34f, 20, 210, UIPivot.Left).Owner;
+            leaves.AddComponent<XCountdown>();
+            Caption(leaves, "Caption", 0f, 26f, "monster_leaves_in");
+            var cd = Child(c, "countDownInfo", new Vector2(55f, 166f));
+            Caption(cd, "Caption", 0f, 26f, "rescue_ends_in");
+            Text(cd, "countDown", 5, 0f, 0f, 20, 210, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
-            var trophy = Child(c, "Trophy", new Vector2(0f, -20f));
-            BoxList(Child(trophy, "Trophy1", new Vector2(0f, 40f)), "list1", Vector2.Zero);
-            BoxList(Child(trophy, "Trophy2", new Vector2(0f, -60f)), "list", Vector2.Zero);
+            // each drop row under its heading
+            var trophy = Child(c, "Trophy");
+            var must = Child(trophy, "Trophy1", new Vector2(0f, 5f));
+            Heading(must, "monster_reward_certain");
+            BoxList(must, "list1", Vector2.Zero);
+            var drops = Child(trophy, "Trophy2", new Vector2(0f, -97f));
+            Heading(drops, "monster_reward_drops");
+            BoxList(drops, "list", Vector2.Zero);
             BoxList(Child(c, "TrophyPanel"), "list", new Vector2(0f, -400f)).Owner.SetActive(false);
-            var task = Child(c, "TaskRewardInfo", new Vector2(0f, -20f));
+            var task = Child(c, "TaskRewardInfo", new Vector2(0f, -30f));
             task.AddComponent<UIWidget>().SetDimensions(480, 120);
-            BoxList(task, "TaskRewardList", Vector2.Zero);
+            Heading(task, "rescue_rewards");
+            BoxList(task, "TaskRewardList", Vector2.Zero).m_align = UIPivot.Top;
 
             foreach (var (name, x, sprite) in new[] { ("HuntingBtn", 105f, "btn_chengse"), ("Hunting5Btn", -105f, "btn_lvse") })
             {
@@ -76,8 +92,9 @@ public partial class UIWorldNewMonster
             Button(energy, "AddActionPower", "btn_add", 40, 40, 5, new Vector2(180f, 0f));
             Button(energy, "Hunting", "btn_chengse", 120, 50, 5, new Vector2(-200f, 0f));
             energy.SetActive(false);
-            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 320f));
-            Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(200f, 320f));
+            Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(150f, 320f));
+            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(200f, 320f));
+            Btn(c, "Close", 255f, 320f, null, 44, 44, CloseSprite);
         });
     }
 }

@@ -190,6 +190,9 @@ public partial class UIWorldNewMonster : XUI
 
     public static float GetMonsterScaleByType(int type) => type == 11 ? 1.0f : 1.2f;
 
+    /// <summary>Where the model stands in its preview: lower for the row type that is drawn smaller.</summary>
+    public static float GetMonsterStandHeightByType(int type) => type == 11 ? -1.7f : -1.3f;
+
     public void UpdateMonsterInfo(JsonTree data, JsonTree cfg)
     {
         UpdateMonsterName();
@@ -199,6 +202,8 @@ public partial class UIWorldNewMonster : XUI
         Active("ResInfo/TrophyCountDown", !Rescue && seconds > 0);
         Active("Model", !Rescue);
         Active("ModelSprite", Rescue);
+        // the rescue's hint takes the power's place: no power caption over it
+        Active("ResInfo/PowerCaption", !Rescue);
         var icon = xSubObject("ResInfo/BG/Icon")?.GetComponent<UISprite>();
         string hot = cfg?.GetString("hot_res_path") ?? string.Empty;
         bool themed = cfg?.GetInt("theme_npc") == 1 && hot.Length > 0;
@@ -232,8 +237,11 @@ public partial class UIWorldNewMonster : XUI
             model.Owner.SetActive(cfg != null);
             if (cfg != null)
             {
-                float scale = GetMonsterScaleByType(cfg.GetInt("type"));
-                model.PreviewModel(themed ? hot : cfg.GetString("res_path"), scale, new Vector3(0f, -45f, 0f), null, "preview", null);
+                int type = cfg.GetInt("type");
+                model.PreviewModel(themed ? hot : cfg.GetString("res_path"), GetMonsterScaleByType(type), new Vector3(0f, -45f, 0f), true,
+                    GetMonsterStandHeightByType(type), null, "preview");
+                // no model renders into the window: the monster's own picture stands where it would
+                model.SetPicture(icon?.SpriteName ?? cfg.GetString("icon"));
             }
         }
     }
@@ -332,6 +340,8 @@ public partial class UIWorldNewMonster : XUI
         var l2 = xSubObject("Trophy2/list")?.GetComponent<XList>();
         if (l1 != null)
         {
+            // no certain rewards: no heading over an empty row
+            xSubObject("Trophy1/caption")?.SetActive(must != null && must.Count > 0);
             if (must == null || must.Count == 0) l1.Resize(0);
             else
             {

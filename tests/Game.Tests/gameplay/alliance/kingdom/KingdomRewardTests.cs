@@ -50,6 +50,10 @@ public sealed class KingdomRewardTests : IDisposable
         Assert.Equal(3, rows.count);
         bool Enabled(int i) => rows[i].Owner.FindDescendant("FuncBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled;
         Assert.Equal((false, false, true), (Enabled(0), Enabled(1), Enabled(2)));   // given already; none left; over-given: on
+        // the player sees which can go: a closed Give is grey, plate and word
+        bool Grey(int i, string part) => Find(rows[i].Owner, part).GetComponent<Engine.Ui.UIWidget>().IsGrey;
+        Assert.Equal((true, true, false), (Grey(0, "FuncBtn"), Grey(1, "FuncBtn"), Grey(2, "FuncBtn")));
+        Assert.Equal((true, false), (Grey(0, "FuncBtn/Label"), Grey(2, "FuncBtn/Label")));
         Assert.False(Shows(rows[0].Owner, "playerBtn"));
         W.Services.Asked.Clear();
         ClickNow(rows[2].Owner, "FuncBtn");

@@ -96,6 +96,18 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         Assert.Equal(asked, w.Services.Asked.Count);
     }
 
+    [Theory]
+    [InlineData("slot", "ContainerItem/item1")]     // a slot's unlock spends runes
+    [InlineData("screen", "ContainerItem/item2")]   // the screen's button spends diamonds
+    public void An_unlock_price_shows_the_picture_of_the_currency_held(string button, string held)
+    {
+        var s = Open();
+        w.Click(button == "slot" ? TestWorld.Find(Slot(s, 3).Owner, "btn_unlock") : s.xSubObject("btn_add"));
+        var icon = Game.Tests.gameplay.commerce.shop.PriceBox.Last(w).GetString("icon_sprite_name");
+        Assert.Equal(TestWorld.Find(s.Owner, held + "/iconBg/icon").GetComponent<Game.ui.helpers.XSpriteTexture>().m_name, icon);
+        Assert.NotEqual("", icon);
+    }
+
     [Fact]
     public void A_slot_time_that_is_no_number_reads_as_no_cool_down()
     {

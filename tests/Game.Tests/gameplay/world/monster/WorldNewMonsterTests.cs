@@ -47,6 +47,7 @@ public class WorldNewMonsterTests
         Assert.Equal("word_attack x5", Text(ui, "Hunting5Btn/Label"));
         Assert.Equal("nm_1LV.4", Text(ui, "MonsterName"));
         Assert.Equal("125,000", Text(ui, "ResInfo/Power"));
+        Assert.True(Shows(ui, "ResInfo/PowerCaption"));
         Assert.True(Shows(ui, "ResInfo/TrophyCountDown"));
         Assert.False(Shows(ui, "countDownInfo"));
         // the page switcher owns the first cost label: one attack of the page
@@ -60,6 +61,20 @@ public class WorldNewMonsterTests
         ClickNow(ui, "HuntingBtn");
         Assert.DoesNotContain(t.S.Shown, s => s.ui == "BuyEnergyUI");
         Assert.True(AskedFormation(t));
+    }
+
+    [Theory]
+    [InlineData(11, 1.0f, -1.7f)]
+    [InlineData(3, 1.2f, -1.3f)]
+    public void The_model_takes_its_rows_scale_and_stand_height_and_shows_the_monster(int type, float scale, float stand)
+    {
+        using var t = World(50);
+        ConfigManager.m_scripts["vorn_keld_monster"] = J(Row.Replace("\"type\":3", "\"type\":" + type));
+        var ui = Open(t, Monster(TimeMgr.GetTimeStamp() + 600));
+        var model = ui.xSubObject("Model").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal((scale, stand, "rebel"), (model.m_scale, model.StandPosY, model.m_res_path));
+        Assert.True(model.Owner.ActiveInHierarchy);
+        Assert.Equal("icon_n1", model.picture);
     }
 
     [Fact]
@@ -93,6 +108,7 @@ public class WorldNewMonsterTests
         Assert.Equal("justHelp", Text(ui, "HuntingBtn/Label"));
         Assert.Equal((0f, -179f), (ui.xSubObject("HuntingBtn").Transform.LocalPosition.X, ui.xSubObject("HuntingBtn").Transform.LocalPosition.Y));
         Assert.Equal("goToTarget", Text(ui, "ResInfo/Power"));
+        Assert.False(Shows(ui, "ResInfo/PowerCaption"));   // the hint is no power
 
         // a reply without its detail keeps the loading look
         ui.OnRescueDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50}") });
