@@ -212,6 +212,10 @@ public class ScreenReachLintTests
 
     public ScreenReachLintTests(ITestOutputHelper output) => m_out = output;
 
+    // the file and line of the screen's builder, as the other lints name where a finding lies
+    private static string DeclaredAt(Type builder) =>
+        builder?.FullName is { } name && BuiltUses.All.Types.TryGetValue("T:" + name.Replace('+', '.'), out var d) ? $", {d.File}:{d.Line}" : string.Empty;
+
     [Fact]
     public void Every_screen_is_opened_by_the_game_and_not_only_by_the_gallery()
     {
@@ -226,7 +230,7 @@ public class ScreenReachLintTests
         foreach (var screen in unopened)
         {
             var (project, builder) = registry[screen];
-            var where = $"\"{screen}\" ({builder.FullName}, {project})";
+            var where = $"\"{screen}\" ({builder.FullName}, {project}{DeclaredAt(builder)})";
             var stand = s_letStand.FirstOrDefault(e => e.Screen == screen);
             if (stand.Screen != null) { stands.Add((stand.Why, where)); continue; }
             var wait = s_awaitingWiring.FirstOrDefault(e => e.Screen == screen);
