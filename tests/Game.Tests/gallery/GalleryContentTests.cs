@@ -203,6 +203,16 @@ public class GalleryContentTests
         if (absent != null) Assert.False(texts.Contains(absent), where);
     }
 
+    [Fact]
+    public void The_flag_tip_lists_the_flags_conditions_and_runs_the_kingdoms_time()
+    {
+        var texts = DrawnTexts("UnionFlagUnlockTipUI", "waiting-a-day");
+        string where = "the flag tip prints:\n  " + string.Join("\n  ", texts);
+        Assert.True(texts.Contains("Members: 0\nAlliance power: 0\nFortresses built: 0"), where);
+        // 26 hours ahead: a day count and two digits each for hours, minutes and seconds
+        Assert.True(texts.Any(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Flags may be built later \(1d 0[12]:\d\d:\d\d\)$")), where);
+    }
+
     [Theory]
     [InlineData("LordNewUI")]
     [InlineData("LordInfoUI")]
