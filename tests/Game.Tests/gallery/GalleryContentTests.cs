@@ -67,6 +67,11 @@ public class GalleryContentTests
     [InlineData("HeroAttrUI", "owned", "Max HP", "No hero chosen: its attributes show here.")]
     [InlineData("LordEquipStrengthenSuccessUI", "sword_lv2", "Strengthened to level 2!", "No piece of equipment was strengthened.")]
     [InlineData("ForgeEquipUI", "forge_helm", "Forge now", "Choose a piece of equipment to forge or advance.")]
+    // the storm's ranking: the own rank, the rows' figures and the reward boxes' thresholds
+    [InlineData("HolyWaterStormUI", "ranking", "My rank: 4", "Not ranked")]
+    [InlineData("HolyWaterStormUI", "ranking", "18,400", null)]
+    [InlineData("HolyWaterStormUI", "ranking", "Stage2", null)]
+    [InlineData("HolyWaterStormUI", "ranking", "20000", null)]
     // the lord's figures and buttons carry their words
     [InlineData("LordNewUI", null, "Level rewards", null)]
     [InlineData("LordNewUI", null, "Stamina", null)]
