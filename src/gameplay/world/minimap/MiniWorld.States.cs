@@ -24,15 +24,15 @@ public partial class MiniWorld
         var actor = GlobalManager.main_actor;
         var world = s_world.Value ?? actor.AddComponent<WorldController>();
         var props = s_props.Value?.m_jsonTree ?? new JsonTree();
-        // the screen tells the own alliance's lines by the lord's alliance id
+        // the login names the castle's cell and the lord's alliance, by which the screen tells the own lines
         GalleryStage.With<RynPropController>();
-        // the login names the castle's cell and the lord's alliance; the world map was left looking at the castle
-        int x = props.GetInt("lord.x") is > 0 and var lx ? lx : 120, y = props.GetInt("lord.y") is > 0 and var ly ? ly : 340;
+        // the castle stands east of the big wonder, clear of its name; the world map was left looking just west of it
+        const int x = 188, y = 330;
         int k = props.GetInt("lord.k") is > 0 and var lk ? lk : 5;
         props.SetInt("x", x);
         props.SetInt("y", y);
         props.SetString("group.gid", GalleryOwnGid);
-        MapMgr.CurPos = new System.Numerics.Vector2(x, y);
+        MapMgr.CurPos = new System.Numerics.Vector2(x - 24, y);
         long now = ActorServices.ServerNow;
         var data = JsonTree.Parse(KingdomAnswer(k, x, y, now));
         world.SetMiniWorldData(data);
@@ -76,10 +76,10 @@ public partial class MiniWorld
                     Add(fx + 4 * i + 2, fy + 4 * j + 2, gid, 8, "UB9", activity, set++);
                 }
         }
-        // the own land south-west of the castle with an event flag field beside it, the neighbour's north-east;
+        // the own land south of the castle with an event flag field beside it, the neighbour's north-east;
         // cells keep x + y even
-        Land(GalleryOwnGid, x - 44, y + 16, 9, 14, 0);
-        Land(GalleryOwnGid, x + 56, y + 20, 4, 6, 2);
+        Land(GalleryOwnGid, x - 12, y + 36, 9, 14, 0);
+        Land(GalleryOwnGid, x + 44, y + 16, 4, 6, 2);
         Land(GalleryOtherGid, x + 12, y - 76, 10, 12, 0);
         return "{\"map\":[" + string.Join(",", cells) + "],"
             + "\"groupList\":{\"" + GalleryOwnGid + "\":{\"g_img\":\"union_flag_1\"},\"" + GalleryOtherGid + "\":{\"g_img\":\"union_flag_2\"}},"

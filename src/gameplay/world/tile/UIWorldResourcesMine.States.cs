@@ -32,8 +32,7 @@ public partial class UIWorldResourcesMine
     {
         const int k = 5, x = 124, y = 336;
         GlobalManager.IS_NEW_MAP = true;
-        var props = GlobalManager.main_actor?.GetComponent<Game.core.data.PropController>()?.m_jsonTree;
-        props?.SetSubJsonTree("group", JsonTree.Create("gid", "101", "g_name", "Northmen", "g_s_name", "NOR"));
+        Game.gameplay.player.ActorServices.Props?.SetSubJsonTree("group", JsonTree.Create("gid", "101", "g_name", "Northmen", "g_s_name", "NOR"));
         var world = s_world.Value ?? GlobalManager.main_actor?.AddComponent<WorldController>();
         // the alliance's flag two cells up holds the field in its territory
         world?.Territory.SetTerritory(k, x, y - 2, 3, "101", "Northmen", "NOR", 1, "union_flag_1", true, false, "0", k);
