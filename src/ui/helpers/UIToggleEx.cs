@@ -102,9 +102,17 @@ public class UIToggleEx : Component
         }
     }
 
+    /// <summary>The name of the tab that holds a button: the button's own object, or the tab it sits inside.</summary>
+    private string TabNameOf(UIButton btn)
+    {
+        var o = btn?.Owner;
+        while (o != null && o.Parent != Owner) o = o.Parent;
+        return o?.Name ?? btn?.Owner.Name;
+    }
+
     public void Click()
     {
-        if (currentTab != null) lastTabName = currentTab.Owner.Name;
+        if (currentTab != null) lastTabName = TabNameOf(currentTab);
         var clicked = UIButton.Current;
         foreach (var (_, btn) in ActiveTabs()) Toggle(btn, btn == clicked);
         Fire();
@@ -113,7 +121,7 @@ public class UIToggleEx : Component
     public bool SetTab(string tabName, bool fireEvent)
     {
         RefreshTab();
-        if (currentTab != null) lastTabName = currentTab.Owner.Name;
+        if (currentTab != null) lastTabName = TabNameOf(currentTab);
         var found = ToggleByName(tabName);
         if (!found) Log.Error("can not find the tab, tab name:" + tabName);
         if (fireEvent) Fire();
@@ -186,10 +194,10 @@ public class UIToggleEx : Component
 
     private void Touch(SceneObject touched, bool flag, Action<UIButton, bool> apply)
     {
-        var selected = currentTab != null ? currentTab.Owner.Name : null;
-        foreach (var (child, btn) in ActiveTabs())
+        // the chosen tab keeps its look; told by its button, as a tab's button may sit inside it under another name
+        foreach (var (_, btn) in ActiveTabs())
         {
-            if (child.Name == selected) continue;
+            if (btn == currentTab) continue;
             apply(btn, btn.Owner == touched && flag);
         }
     }

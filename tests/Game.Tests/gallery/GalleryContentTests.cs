@@ -67,6 +67,11 @@ public class GalleryContentTests
     [InlineData("HeroAttrUI", "owned", "Max HP", "No hero chosen: its attributes show here.")]
     [InlineData("LordEquipStrengthenSuccessUI", "sword_lv2", "Strengthened to level 2!", "No piece of equipment was strengthened.")]
     [InlineData("ForgeEquipUI", "forge_helm", "Forge now", "Choose a piece of equipment to forge or advance.")]
+    // the storm's ranking: the own rank, the rows' figures and the reward boxes' thresholds
+    [InlineData("HolyWaterStormUI", "ranking", "My rank: 4", "Not ranked")]
+    [InlineData("HolyWaterStormUI", "ranking", "18,400", null)]
+    [InlineData("HolyWaterStormUI", "ranking", "Stage2", null)]
+    [InlineData("HolyWaterStormUI", "ranking", "20000", null)]
     // the lord's figures and buttons carry their words
     [InlineData("LordNewUI", null, "Level rewards", null)]
     [InlineData("LordNewUI", null, "Stamina", null)]
@@ -201,6 +206,16 @@ public class GalleryContentTests
         string where = screen + (state == null ? "" : " --state " + state) + " prints:\n  " + string.Join("\n  ", texts);
         if (shown != null) Assert.True(texts.Contains(shown), where);
         if (absent != null) Assert.False(texts.Contains(absent), where);
+    }
+
+    [Fact]
+    public void The_flag_tip_lists_the_flags_conditions_and_runs_the_kingdoms_time()
+    {
+        var texts = DrawnTexts("UnionFlagUnlockTipUI", "waiting-a-day");
+        string where = "the flag tip prints:\n  " + string.Join("\n  ", texts);
+        Assert.True(texts.Contains("Members: 0\nAlliance power: 0\nFortresses built: 0"), where);
+        // 26 hours ahead: a day count and two digits each for hours, minutes and seconds
+        Assert.True(texts.Any(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Flags may be built later \(1d 0[12]:\d\d:\d\d\)$")), where);
     }
 
     [Theory]

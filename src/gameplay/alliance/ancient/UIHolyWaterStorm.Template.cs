@@ -15,7 +15,8 @@ namespace Game.gameplay.alliance.ancient;
 public partial class UIHolyWaterStorm
 {
     public const int BoxWidth = 100;
-    public const int BoxesWidth = 560;
+    // the bar runs on past the last box by a fifth of it: the boxes leave room for that inside the frame
+    public const int BoxesWidth = 500;
 
     private static XList VerticalList(SceneObject parent, string name, float y, float height, int rowH, string element, Action<SceneObject> build)
     {

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.ui;
 
@@ -6,9 +7,12 @@ namespace Game.gameplay.alliance.building;
 
 public partial class UIUnionFlagUnlockTip
 {
-    [GalleryState(UI_NAME, "waiting-a-day")]
+    /// <summary>The kingdom allows flags in a day and two hours: the flag's conditions and the running time.</summary>
+    [GalleryState(UI_NAME, "waiting-a-day", Bare = true, Actor = true)]
     private static void WaitingADay(UIRoot desktop)
     {
+        // the conditions and the time both come through the alliance's controller
+        GalleryStage.With<RynUnionController>();
         ActorServices.Props.SetInt64("GroupBildingUnlockTime", ActorServices.ServerNow + 26 * 3600);
         Show();
     }

@@ -51,7 +51,7 @@ public partial class UIWorldMonster
             Text(mi, "MonsterLv", 5, -176f, 30f, 18, 60, UIPivot.Left);
             var life = Text(c, "Existed_time", 5, 90f, 260f, 18, 260);
             life.Owner.AddComponent<XCountdown>();
-            Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 390f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 390f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
             Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(250f, 390f));
             Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 335f));
             Button(c, "HelpBtn", "btn_info", 44, 44, 5, new Vector2(250f, 280f));

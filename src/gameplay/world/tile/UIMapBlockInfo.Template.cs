@@ -39,7 +39,7 @@ public partial class UIMapBlockInfo
             Button(s, "NoticeBtn", "btn_share", 48, 48, 5, new Vector2(-170f, 246f));
             var flag = Btn(s, "buildFlagBtn", 0f, -220f, null, 240, 56);
             Text(flag.Owner, "lbl", 6, 0f, 0f, 20);
-            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(180f, 246f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(180f, 246f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
         });
     }
 }

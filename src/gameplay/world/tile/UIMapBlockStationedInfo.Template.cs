@@ -25,7 +25,7 @@ public partial class UIMapBlockStationedInfo
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
             Button(info, "MarkBtn", "btn_bookmark", 44, 44, 5, new Vector2(230f, 260f));
             Button(info, "NoticeBtn", "btn_share", 44, 44, 5, new Vector2(170f, 260f));
-            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(110f, 260f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(110f, 260f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
             var record = Child(info, "LordRecord", new Vector2(60f, 170f));
             XLordHeadIcon.Build(Child(record, "LordHeadNew", new Vector2(-60f, 40f)));
             Text(record, "PowerLb", 4, 40f, 50f, 18, 260, UIPivot.Left);

@@ -31,7 +31,7 @@ public partial class UIPlayerCastle
             Text(s, "pos", 4, -170f, 120f, 18, 220);
             Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 120f));
             Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 120f));
-            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 300f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 300f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var lord = Child(s, "LordInfo", new Vector2(110f, 220f));
             // the head stands in the body beside the first lines, clear of the title band

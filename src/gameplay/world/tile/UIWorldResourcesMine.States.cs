@@ -22,4 +22,20 @@ public partial class UIWorldResourcesMine
             ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":3,\"mapResDetail\":{\"maxNum\":120000,\"buildId\":\"\",\"startTime\":0,\"endTime\":0}}"),
         }));
     }
+
+    /// <summary>
+    /// A rice field inside the lord's alliance's active territory, as the map's territory answer lays it: the marker
+    /// shows the own flag, and a tap names the owner and the gathering bonus.
+    /// </summary>
+    [GalleryState(UI_NAME, "own_territory", Actor = true)]
+    private static void OwnTerritory(UIRoot desktop)
+    {
+        const int k = 5, x = 124, y = 336;
+        GlobalManager.IS_NEW_MAP = true;
+        Game.gameplay.player.ActorServices.Props?.SetSubJsonTree("group", JsonTree.Create("gid", "101", "g_name", "Northmen", "g_s_name", "NOR"));
+        var world = s_world.Value ?? GlobalManager.main_actor?.AddComponent<WorldController>();
+        // the alliance's flag two cells up holds the field in its territory
+        world?.Territory.SetTerritory(k, x, y - 2, 3, "101", "Northmen", "NOR", 1, "union_flag_1", true, false, "0", k);
+        FreeField(desktop);
+    }
 }

@@ -33,7 +33,7 @@ public partial class UIWorldResourcesMine
             Button(frame.Owner, "Close", "btn_close", 44, 44, 6, new Vector2(256f, 346f));
             Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 288f));
             Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 236f));
-            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 150f));
             Text(normal, "Occupy", 4, 0f, 40f, 20, 500);

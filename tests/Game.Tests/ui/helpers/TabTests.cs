@@ -133,6 +133,34 @@ public class TabTests
         Assert.Contains("sound/click_button2_public@Voice_Sound2", w.Sounds);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the tab's button sits inside it, under a name of its own
+    public void A_tapped_tab_stays_chosen_after_the_finger_lifts(bool buttonInside)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = new SceneObject("tabs", w.Desktop);
+        var tabs = new[] { "a", "b" }.Select((n, i) =>
+        {
+            var tab = buttonInside ? new SceneObject(n, obj) : obj;
+            var b = AddTab(w, tab, buttonInside ? "btn" : n);
+            b.Transform.LocalPosition = new System.Numerics.Vector3(i * 100f, 0f, 0f);
+            return b;
+        }).ToList();
+        var g = obj.AddComponent<UIToggleEx>();
+        w.Step();
+        g.SetTab("a", false);
+        var p = w.Camera.WorldToScreen(tabs[1].Transform.Position);
+        w.Camera.InjectMouseButton(true, p);
+        w.Step();
+        w.Camera.InjectMouseButton(false, p);
+        w.Step();
+        Assert.Same(tabs[1], g.currentTab);
+        Assert.Equal(UIButtonState.Pressed, tabs[1].State);
+        Assert.Equal(UIButtonState.Normal, tabs[0].State);
+        Assert.Equal("a", g.lastTabName);
+    }
+
     [Fact]
     public void First_tab_name_skips_inactive_children_and_children_without_a_button()
     {
