@@ -82,8 +82,6 @@ public sealed class UIMgrScreens : IScreens
 
     public void CloudLoadingFinished() => UICloudLoading.NoticeProcessFinish();
 
-    public IEnumerator ShowCloudLoadingAsync(bool autoClose) => UICloudLoading.ShowUIAsync(autoClose);
-
     public void ShowUpdate() => UiFeatures.ShowUpdate();
 
     public object PlaySound(string soundName, string type) => UIMgr.PlaySound(soundName, type);

@@ -64,12 +64,7 @@ public partial class WaitForLoadLevel : IWaitForLoad
             var loading = updateShown ? null : screens?.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
             if (loading != null) yield return loading;
         }
-        else
-        {
-            // the scene is swapped only once the clouds cover the screen
-            var cover = screens?.ShowCloudLoadingAsync(false);
-            if (cover != null) yield return cover;
-        }
+        else screens?.ShowCloudLoading(false, null, false);
         BatteryMgr.instance?.StartHighPerfMode();
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", m_levelName, "loaded", false, "no_cache", m_ps?.GetBool("no_cache") ?? false);
 

@@ -86,9 +86,6 @@ public interface IScreens
 
     void ShowCloudLoading(bool autoClose, UIEventCallback onCloudClose, bool isEnterCity);
 
-    /// <summary>Shows the cloud transition and ends once the clouds cover the screen (at once when it cannot show).</summary>
-    IEnumerator ShowCloudLoadingAsync(bool autoClose) => null;
-
     void CloudLoadingFinished();
 
     /// <summary>The start-up's update screen.</summary>

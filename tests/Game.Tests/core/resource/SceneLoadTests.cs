@@ -125,28 +125,4 @@ public class SceneLoadTests : IDisposable
         load.m_state = IWaitForLoad.STATE.LOADED;
         Assert.Equal(1f, load.progress);
     }
-
-    // A load from inside the game covers the screen with the clouds first: the old scene stays in sight until
-    // both halves have closed, and only then does the new one become active.
-    [Fact]
-    public void The_scene_is_swapped_only_once_the_clouds_cover_the_screen()
-    {
-        using var w = World();
-        Load(w, "Empty");
-        LoadingMgr.LoadScene("other", null, null);
-        var load = LoadingMgr.instance.m_asyncLoad;
-        var cloudClosedFirst = false;
-        Assert.True(w.Host.RunUntil(() =>
-        {
-            if (w.Host.Scenes.ActiveScene?.Name == "other" && !cloudClosedFirst)
-            {
-                var cloud = UIMgr.s_instance.GetUI("CloudLoadingUI")?.GetComponent<Game.ui.loading.UICloudLoading>();
-                cloudClosedFirst = cloud != null && cloud.m_state is Game.ui.loading.UICloudLoading.STATE.Close or Game.ui.loading.UICloudLoading.STATE.Opening or Game.ui.loading.UICloudLoading.STATE.Open;
-                if (!cloudClosedFirst) return true;
-            }
-            return load.isLoadOver;
-        }, 400));
-        Assert.True(cloudClosedFirst, "the new scene became active while the clouds were still closing");
-        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
-    }
 }
