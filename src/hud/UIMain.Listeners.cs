@@ -1,6 +1,11 @@
 using Game.gameplay.activity.welfare;
 using Engine.Ui;
 using Game.core.events;
+using Engine;
+using Game.core.data;
+using Game.gameplay.battle.combat;
+using Game.gameplay.castle.scene;
+using Game.ui.widgets;
 using Game.core.root;
 using Game.gameplay.commerce;
 using Game.ui;
@@ -54,19 +59,42 @@ public partial class UIMain
 
     // ---------- the main hero's rage bar ----------
 
+    private PropController m_heroProps;
+    private CombatController m_heroCombat;
+    private XProgressSlideBar m_rageBar;
+    private CsCallbackFunc m_onRage;
+
     private void InitRageBar()
     {
         var bar = xSubObject("RageBar");
+        m_rageBar = bar?.GetComponent<XProgressSlideBar>();
         SetActive(bar, false);
+        m_rageBar?.SetOnFinish(() => SetActive(bar, false));
+        FollowMainHero();
+        // the city makes its hero once the HUD is up, and anew at each entry
+        RootEvent("CreateHeroOver", _ => FollowMainHero());
     }
 
-    /// <summary>A positive rage starts the bar draining from the rage over the maximum; it hides itself when empty.</summary>
-    public void OnRageChange(float rage, float maxRage)
+    // The bar listens to the rage of the city's main hero, one hero at a time.
+    private void FollowMainHero()
     {
+        var hero = InputMgr.instance?.mainHero;
+        var props = EngineObject.Exists(hero) ? hero.GetComponent<PropController>() : null;
+        if (props == m_heroProps) return;
+        m_onRage ??= OnRageChange;
+        if (m_heroProps != null && m_heroProps.IsAlive) m_heroProps.ClearPropertyChangeEventListener("rage", this, m_onRage);
+        m_heroProps = props;
+        m_heroCombat = props?.GetComponent<CombatController>();
+        props?.SetPropertyChangeEventListener("rage", this, m_onRage);
+    }
+
+    /// <summary>A positive rage of the main hero starts the bar draining from the rage over the maximum; it hides itself when empty.</summary>
+    public void OnRageChange(XEvent e)
+    {
+        if (m_heroCombat == null || m_rageBar == null) return;
+        var rage = m_heroCombat.GetRage();
         if (rage <= 0) return;
-        var bar = xSubObject("RageBar");
-        if (bar == null) return;
-        SetActive(bar, true);
-        DelayCall(rage, _ => SetActive(bar, false), "rage bar");
+        SetActive(m_rageBar.Owner, true);
+        m_rageBar.StartProgress(rage, m_heroCombat.GetMaxRage(), true);
     }
 }

@@ -68,7 +68,8 @@ public partial class UIMain
 
         Sprite(ui, "tcpStatus", "image_xinhao", 30, 30, 4, new Vector2(290, 370)).Owner.SetActive(false);
         Label(ui, "label_fps", 9, new Vector2(250, 500), 14, 80);
-        var rage = Sprite(ui, "RageBar", "bar_bg", 200, 14, 4, new Vector2(0, -300));
+        var rage = DrawnSlider(ui, "RageBar", "bar_bg", "bar_fg", 200, 14, 4, new Vector2(0, -300));
+        rage.Owner.AddComponent<XProgressSlideBar>();
         rage.Owner.SetActive(false);
 
         o.AddComponent<UIMain>();

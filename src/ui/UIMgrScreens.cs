@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.wiring;
+using Game.ui.helpers;
 using Game.ui.loading;
 using Game.ui.startup;
 using Game.ui.tips;
@@ -12,6 +13,8 @@ namespace Game.ui;
 /// <summary>The screen manager behind the core's screen seam: each member is the static form of the same name.</summary>
 public sealed class UIMgrScreens : IScreens
 {
+    public void AddHudPreloads(Dictionary<string, int> preloads) => HudMgr.instance?.GetPreLoadResource(preloads);
+
     public Vector2 DesktopSize => UIMgr.desktopSize;
 
     public void RegisterTemplates() => TemplateRegistry.RegisterAll();

@@ -114,6 +114,11 @@ public partial class ResourceManager
         }
         var bgm = Game.core.config.ConfigManager.GetConfig("misc")?.GetString("bgm_battle");
         if (!string.IsNullOrEmpty(bgm)) map[bgm] = WaitForLoadLevel.enProloadTypes.AudioClip;
+        // what every battle shows besides its units; a later entry of a path sets its kind
+        var shared = new Dictionary<string, int>(StringComparer.Ordinal);
+        battle?.AddBattleViewPreloads(shared, records?.Count ?? 0);
+        Wiring.Get<IScreens>()?.AddHudPreloads(shared);
+        foreach (var kv in shared) map[kv.Key] = (WaitForLoadLevel.enProloadTypes)kv.Value;
         return map;
     }
 }

@@ -17,4 +17,8 @@ public interface IBattleRoot
 
     /// <summary>Adds what a battle unit's skills need (sounds, fx, effects, summoned monsters) to a preload map.</summary>
     void AddSkillPreloads(Dictionary<string, int> preloads, JsonTree unit);
+
+    /// <summary>Adds what every battle shows besides its units (the units' floating texts and HUDs, chests,
+    /// tombstones and shadows) to a preload map, for a battle of <paramref name="unitCount"/> units.</summary>
+    void AddBattleViewPreloads(Dictionary<string, int> preloads, int unitCount);
 }

@@ -23,6 +23,9 @@ public interface IScreens
 
     SceneObject ShowUI(string name, JsonTree ps);
 
+    /// <summary>Adds the HUD's loot and floating-text templates and its hero mask to a battle's preload map.</summary>
+    void AddHudPreloads(Dictionary<string, int> preloads) { }
+
     /// <summary>Opens a screen and waits until it has opened; none when there is no screen manager.</summary>
     IEnumerator ShowUIAsync(string name, JsonTree ps, bool restore);
 

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.resource;
 using Game.ui.widgets;
 
 namespace Game.ui.helpers;
@@ -128,8 +129,8 @@ public class HudMgr : XSmartSingleton<HudMgr>
     public void GetPreLoadResource(Dictionary<string, int> res)
     {
         foreach (var p in new[] { "cssRoot/loot_item", "cssRoot/loot_money", "cssRoot/flow_item", "cssRoot/flow_tip", "cssRoot/flow_combat_tip" })
-            res[p] = 0;
-        res["texture/mask/hero_circle_mask"] = 1;
+            res[p] = (int)WaitForLoadLevel.enProloadTypes.SceneObject;
+        res["texture/mask/hero_circle_mask"] = (int)WaitForLoadLevel.enProloadTypes.Texture;
     }
 
     /// <summary>Throws the objects outwards in rings that double in size, distance and duration.</summary>

@@ -42,7 +42,7 @@ public partial class UICloudLoading : XUI
     /// <summary>Shows the clouds and ends once they have closed; ends early when the screen is hidden or gone.</summary>
     public static IEnumerator ShowUIAsync(bool autoClose)
     {
-        var obj = UIMgr.ShowUI("CloudLoadingUI", new JsonTree());
+        var obj = UIMgr.ShowUI("CloudLoadingUI", JsonTree.Create("auto_close", autoClose));
         if (obj == null) yield break;
         var cloud = obj.GetComponent<UICloudLoading>();
         while (!cloud.m_initOver)

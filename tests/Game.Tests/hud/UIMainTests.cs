@@ -94,4 +94,48 @@ public class UIMainTests
         Assert.Equal("7", vip.Text);
         Assert.False(Find(hud, "chat_area").ActiveSelf);
     }
+
+    private static SceneObject CityHero(HudWorld h, int maxRage)
+    {
+        var hero = new SceneObject("hero");
+        hero.AddComponent<Game.core.events.EventController>();
+        hero.AddComponent<PropController>();
+        var combat = hero.AddComponent<Game.gameplay.battle.combat.CombatController>();
+        h.W.Step();
+        combat.m_cp.SetInt("max_rage", maxRage);
+        var input = Game.gameplay.castle.scene.InputMgr.instance ?? new SceneObject("Input").AddComponent<Game.gameplay.castle.scene.InputMgr>();
+        input.SetMainHero(hero);
+        return hero;
+    }
+
+    private static void Rage(SceneObject hero, int rage) => hero.GetComponent<PropController>().SetInt("rage", rage, true);
+
+    [Fact]
+    public void The_rage_bar_follows_the_city_hero_made_after_the_hud_and_drains_away()
+    {
+        using var h = new HudWorld();
+        h.W.AddBattleClock();
+        var hud = h.Open();
+        var bar = Find(hud, "RageBar");
+        var first = CityHero(h, 100);
+        Rage(first, 0);
+        Assert.False(bar.ActiveSelf);
+
+        Rage(first, 40);
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(0.4f, bar.GetComponent<UISlider>().Value, 3);
+        h.W.RunFor(20f);
+        Assert.True(bar.ActiveSelf);
+        Assert.InRange(bar.GetComponent<UISlider>().Value, 0.15f, 0.25f);
+        h.W.RunFor(21f);
+        Assert.False(bar.ActiveSelf);
+
+        // a new city entry makes a new main hero: the old one's rage no longer moves the bar
+        var second = CityHero(h, 50);
+        Rage(first, 30);
+        Assert.False(bar.ActiveSelf);
+        Rage(second, 10);
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(0.2f, bar.GetComponent<UISlider>().Value, 3);
+    }
 }

@@ -9,6 +9,7 @@ using Game.gameplay.battle.fx;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.playback;
 using Game.gameplay.battle.search;
+using Game.gameplay.battle.units;
 
 namespace Game.gameplay.battle.core;
 
@@ -54,6 +55,16 @@ public static class BattleWiring
 
         public bool NoGraphics => BattleMgr.isNoGraphics;
 
-        public void AddSkillPreloads(Dictionary<string, int> preloads, JsonTree unit) => PreloadController.GetPreLoadSkillFxResources(preloads, unit);
+        public void AddSkillPreloads(Dictionary<string, int> preloads, JsonTree unit)
+        {
+            PreloadController.GetPreLoadSkillFxResources(preloads, unit);
+            Game.gameplay.battle.animation.XAnimationLayer.GetPreLoadResources(preloads);
+        }
+
+        public void AddBattleViewPreloads(Dictionary<string, int> preloads, int unitCount)
+        {
+            AvatarController.GetPreLoadResource(preloads, unitCount);
+            ObjectBuilder.GetPreLoadResource(preloads);
+        }
     }
 }

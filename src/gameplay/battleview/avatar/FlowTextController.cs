@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.pool;
+using Game.core.resource;
 using Game.core.root;
 using Game.ui;
 using Game.ui.helpers;
@@ -201,8 +202,8 @@ public partial class FlowTextController : XUIBehaviour
     /// <summary>The battle preload: the two templates, and the text widgets for that many units (20 to 80).</summary>
     public static void GetPreLoadResource(Dictionary<string, int> preloads, int xobjectCount)
     {
-        preloads["cssRoot/flow_buf"] = 0;
-        preloads["cssRoot/Hud"] = 0;
+        preloads["cssRoot/flow_buf"] = (int)WaitForLoadLevel.enProloadTypes.SceneObject;
+        preloads["cssRoot/Hud"] = (int)WaitForLoadLevel.enProloadTypes.SceneObject;
         UIObjectPool.instance?.PreAllocate("cssRoot/flow_buf", PreAllocateCount(xobjectCount));
     }
 

@@ -74,7 +74,8 @@ public class HudMgrTests
         var d = new Dictionary<string, int> { ["cssRoot/flow_tip"] = 7 };
         hud.GetPreLoadResource(d);
         Assert.Equal(6, d.Count);
-        Assert.Equal(0, d["cssRoot/flow_tip"]);
-        Assert.True(d.ContainsKey("texture/mask/hero_circle_mask"));
+        // templates and the mask under the kinds the preload loader reads (a template 1, a texture 4)
+        Assert.Equal(1, d["cssRoot/flow_tip"]);
+        Assert.Equal(4, d["texture/mask/hero_circle_mask"]);
     }
 }

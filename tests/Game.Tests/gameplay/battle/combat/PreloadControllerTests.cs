@@ -49,4 +49,27 @@ public class PreloadControllerTests
         Assert.Equal(WaitForLoadLevel.enProloadTypes.AudioClip, map["hero_a_s_death"]);
         Assert.Equal(WaitForLoadLevel.enProloadTypes.AudioClip, map["monster_b_s_death"]);
     }
+
+    // Every battle also loads what it shows besides its units: their floating texts and HUDs, the HUD's loot and
+    // its hero mask, and the chests, tombstones and shadows, each under the kind its loader needs.
+    [Fact]
+    public void The_battle_preload_adds_the_shared_battle_view_templates_under_their_kinds()
+    {
+        using var w = new TestWorld(boot: true);
+        var map = ResourceManager.BattlePreloads(new List<JsonTree> { JsonTree.Parse(@"{""res_path"": ""hero_a""}") });
+        var expected = new (string path, WaitForLoadLevel.enProloadTypes kind)[]
+        {
+            ("hero_a", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("cssRoot/flow_buf", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("cssRoot/Hud", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("cssRoot/loot_item", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("cssRoot/flow_combat_tip", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("texture/mask/hero_circle_mask", WaitForLoadLevel.enProloadTypes.Texture),
+            ("chest", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("mubei", WaitForLoadLevel.enProloadTypes.SceneObject),
+            ("shadow", WaitForLoadLevel.enProloadTypes.SceneObject),
+        };
+        foreach (var (path, kind) in expected)
+            Assert.True(map.TryGetValue(path, out var got) && got == kind, path + " should be preloaded as " + kind);
+    }
 }
