@@ -30,6 +30,8 @@ public partial class RunGameMgr : XSmartBehaviour
     {
         levelId = id ?? string.Empty;
         isTest = test;
+        // the runner's battle runs at the full frame rate
+        BatteryMgr._inst?.StartHighPerfMode();
         GlobalManager.GotoState(GlobalManager.SN_RUN_GAME, true, JsonTree.Create("id", levelId));
     }
 
