@@ -25,12 +25,13 @@ public partial class UILoverCallRoom
         // her name stands on its own plate below her: the figure's caption would say it twice
         var figure = XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 60f)), 4);
         figure.Owner.FindChild("Label")?.SetActive(false);
-        // the valance across the top, its two drapes hanging below it at the sides until the curtain plays; they
-        // end above the skip button
-        var curtain = Sprite(s, "lianzi", "lover_call_curtain", 640, 200, 6, new Vector2(0f, 380f));
+        // the curtain: a valance across the top and two drapes hanging from it, gathered at the sides until it plays;
+        // the drapes end above the skip button
+        var curtain = Child(s, "lianzi", new Vector2(0f, 380f));
+        Sprite(curtain, "valance", "lover_call_curtain", 640, 200, 6);
         foreach (var (drape, side) in new[] { ("left", -1f), ("right", 1f) })
-            Sprite(curtain.Owner, drape, "lover_call_drape", 330, 660, 5, new Vector2(side * XCallCurtain.OpenX, -410f));
-        curtain.Owner.AddComponent<XCallCurtain>();
+            Sprite(curtain, drape, "lover_call_drape", (int)XCallCurtain.OpenWidth, 620, 5, new Vector2(side * XCallCurtain.OpenX, -410f));
+        curtain.AddComponent<XCallCurtain>();
         var name = Ink(Sprite(s, "nameSp", "bg_lan", 240, 50, 7, new Vector2(0f, -200f)));
         Text(name.Owner, "nameLabel", 8, 0f, 0f, 22, 220);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 360, 90, 7, new Vector2(100f, 330f)));

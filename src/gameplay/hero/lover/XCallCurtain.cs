@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 
 namespace Game.gameplay.hero.lover;
 
 /// <summary>
 /// The call room's curtain: a valance with two drapes, "left" and "right", below it. Its clips are played on tracks
-/// as a skeleton's would be and drawn on the frame clock by moving the drapes: the clip "animation" starts with the
-/// drapes drawn shut and parts them to the sides, where they stay framing the stage.
+/// as a skeleton's would be and drawn on the frame clock by drawing the drapes together or apart: the clip
+/// "animation" starts with the drapes shut and gathers them to the sides, where they stay framing the stage. Each drape
+/// keeps its outer edge on the stage's edge.
 /// </summary>
 public class XCallCurtain : Component
 {
@@ -14,9 +16,12 @@ public class XCallCurtain : Component
     /// <summary>How long the drapes stay shut before they part, and how long the whole clip runs (seconds).</summary>
     public const float ShutTime = 0.3f;
     public const float Length = 1.3f;
-    /// <summary>The drapes' centres: meeting in the middle when shut, mostly off the stage when open.</summary>
-    public const float ShutX = 160f;
-    public const float OpenX = 390f;
+    /// <summary>Half the stage's width, and a drape's width when shut (meeting in the middle) and when gathered.</summary>
+    public const float HalfStage = 320f;
+    public const float ShutWidth = 320f;
+    public const float OpenWidth = 96f;
+    public const float ShutX = HalfStage - ShutWidth / 2f;
+    public const float OpenX = HalfStage - OpenWidth / 2f;
 
     public Dictionary<string, float> clips = new() { [OpenClip] = Length };
     public string playing;
@@ -67,15 +72,16 @@ public class XCallCurtain : Component
 
     private void Draw()
     {
-        float x = OpenX + (ShutX - OpenX) * Shut(time);
-        Place("left", -x);
-        Place("right", x);
+        float width = OpenWidth + (ShutWidth - OpenWidth) * Shut(time);
+        Place("left", -1f, width);
+        Place("right", 1f, width);
     }
 
-    private void Place(string drape, float x)
+    private void Place(string drape, float side, float width)
     {
         if (Owner.FindChild(drape) is not { } o) return;
         var p = o.Transform.LocalPosition;
-        o.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+        o.Transform.LocalPosition = new Vector3(side * (HalfStage - width / 2f), p.Y, p.Z);
+        if (o.GetComponent<UIWidget>() is { } w) w.Width = (int)MathF.Round(width);
     }
 }

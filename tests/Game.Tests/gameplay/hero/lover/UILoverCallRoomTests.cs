@@ -82,6 +82,8 @@ public sealed class UILoverCallRoomTests : IDisposable
         var curtain = w.Find(N, "lianzi").GetComponent<XCallCurtain>();
         Assert.Equal(("animation", 0, false), (curtain.playing, curtain.track, curtain.loop));
         Assert.Equal((-XCallCurtain.ShutX, XCallCurtain.ShutX), (DrapeX(w, "left"), DrapeX(w, "right")));
+        // shut, the two drapes cover the stage from edge to edge
+        Assert.Equal(640, w.Find(N, "lianzi/left").GetComponent<Engine.Ui.UIWidget>().Width + w.Find(N, "lianzi/right").GetComponent<Engine.Ui.UIWidget>().Width);
         w.RunFor(0.8f);
         Assert.InRange(DrapeX(w, "right"), XCallCurtain.ShutX + 1f, XCallCurtain.OpenX - 1f);
         w.RunFor(1f);
@@ -90,7 +92,7 @@ public sealed class UILoverCallRoomTests : IDisposable
         // the next lady comes on at 4 s behind a shut curtain again
         w.RunFor(2.3f);
         Assert.Equal("animation", curtain.playing);
-        Assert.True(DrapeX(w, "right") < XCallCurtain.OpenX - 100f, "the drapes did not shut for the next lady");
+        Assert.True(DrapeX(w, "right") < XCallCurtain.OpenX - 50f, "the drapes did not shut for the next lady");
     }
 
     [Fact]
