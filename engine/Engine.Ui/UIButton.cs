@@ -17,6 +17,8 @@ public class UIButton : Component, IUIEventReceiver
     private bool m_pressed, m_hovered;
     // the sprite name this button last showed, to tell a screen's own change of the picture from the button's
     private string m_shown;
+    // the colour this button last painted; a widget colour that differs was put on by code
+    private UIColor? m_painted;
 
     /// <summary>The button whose click is being handled (set by the button's own click list and by click wrappers).</summary>
     [ThreadStatic] public static UIButton Current;
@@ -121,7 +123,11 @@ public class UIButton : Component, IUIEventReceiver
                 UIButtonState.Disabled => DisabledColor,
                 _ => null,
             } ?? DefaultColor;
-            if (colour.HasValue) widget.Color = colour.Value;
+            // a button with no disabled colour of its own keeps a tint code gave it (a greyed cell disables its
+            // buttons after dimming them), so being disabled never paints it back to full colour
+            bool tinted = m_painted.HasValue ? widget.Color != m_painted.Value : DefaultColor.HasValue && widget.Color != DefaultColor.Value;
+            if (state == UIButtonState.Disabled && DisabledColor == null && tinted) colour = null;
+            if (colour.HasValue) { widget.Color = colour.Value; m_painted = colour.Value; }
         }
     }
 

@@ -42,13 +42,14 @@ public class UIToggleActionEx : Component
 
     public void OnClick()
     {
-        if (curButton != null) lastButtonName = curButton.Owner.Name;
+        if (curButton != null) lastButtonName = UIToggleEx.TabOf(Owner, curButton)?.Name ?? string.Empty;
         var clicked = UIButton.Current;
         string name = null;
-        foreach (var (_, btn) in ActiveTabs())
+        // the tab is named by its object, which holds its button (the button may sit deeper under it)
+        foreach (var (child, btn) in ActiveTabs())
         {
             var on = btn == clicked;
-            if (on) name = btn.Owner.Name;
+            if (on) name = child.Name;
             Toggle(btn, on);
         }
         if (name != null) OnClickAction?.Invoke(name);
@@ -57,7 +58,7 @@ public class UIToggleActionEx : Component
     public bool SetTab(string tabName)
     {
         RefreshTab();
-        if (curButton != null) lastButtonName = curButton.Owner.Name;
+        if (curButton != null) lastButtonName = UIToggleEx.TabOf(Owner, curButton)?.Name ?? string.Empty;
         var found = ToggleByName(tabName);
         if (!found) Log.Error("can not find the button:" + tabName);
         else OnClickAction?.Invoke(tabName);

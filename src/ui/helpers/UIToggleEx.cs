@@ -72,6 +72,17 @@ public class UIToggleEx : Component
 
     private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs() => ActiveTabs(Owner);
 
+    /// <summary>The name of the chosen tab: its object's, not its button's, which may sit deeper under it.</summary>
+    public string currentTabName => TabOf(Owner, currentTab)?.Name;
+
+    /// <summary>The tab of a group that holds a button (the button itself or one of its ancestors); none when outside.</summary>
+    internal static SceneObject TabOf(SceneObject group, UIButton btn)
+    {
+        var o = btn?.Owner;
+        while (o != null && o.Parent != group) o = o.Parent;
+        return o;
+    }
+
     /// <summary>The live tabs of a group that are not hidden themselves, with their buttons, in child order.</summary>
     internal static IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs(SceneObject group)
     {
@@ -102,17 +113,9 @@ public class UIToggleEx : Component
         }
     }
 
-    /// <summary>The name of the tab that holds a button: the button's own object, or the tab it sits inside.</summary>
-    private string TabNameOf(UIButton btn)
-    {
-        var o = btn?.Owner;
-        while (o != null && o.Parent != Owner) o = o.Parent;
-        return o?.Name ?? btn?.Owner.Name;
-    }
-
     public void Click()
     {
-        if (currentTab != null) lastTabName = TabNameOf(currentTab);
+        if (currentTab != null) lastTabName = currentTabName ?? string.Empty;
         var clicked = UIButton.Current;
         foreach (var (_, btn) in ActiveTabs()) Toggle(btn, btn == clicked);
         Fire();
@@ -121,7 +124,7 @@ public class UIToggleEx : Component
     public bool SetTab(string tabName, bool fireEvent)
     {
         RefreshTab();
-        if (currentTab != null) lastTabName = TabNameOf(currentTab);
+        if (currentTab != null) lastTabName = currentTabName ?? string.Empty;
         var found = ToggleByName(tabName);
         if (!found) Log.Error("can not find the tab, tab name:" + tabName);
         if (fireEvent) Fire();
@@ -194,7 +197,7 @@ public class UIToggleEx : Component
 
     private void Touch(SceneObject touched, bool flag, Action<UIButton, bool> apply)
     {
-        // the chosen tab keeps its look; told by its button, as a tab's button may sit inside it under another name
+        // the chosen tab keeps its look through presses and hovers, whatever its button is named
         foreach (var (_, btn) in ActiveTabs())
         {
             if (btn == currentTab) continue;

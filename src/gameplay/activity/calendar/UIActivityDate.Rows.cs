@@ -182,9 +182,6 @@ public partial class UIActivityDate
         public const int ONE_DAY_WIDGTH = 91;
         // no taller than the bar, so the icon stands on it whole
         public const int ICON_SIZE = 32;
-        // the name beside a bar too short to hold it: its width and its gap to the bar
-        public const int OUTSIDE_TITLE_WIDTH = 160;
-        public const int OUTSIDE_TITLE_GAP = 8;
 
         public SceneObject m_timeLineWg;
         public SceneObject m_container;
@@ -228,17 +225,8 @@ public partial class UIActivityDate
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
             if (Title != null && d <= 2)
             {
-                // a short bar has no room for its name: the name stands beside the bar, on the side of the axis
-                // that has room for it, rather than the bar going unnamed
-                Title.Pivot = UIPivot.Left;
-                Title.Width = OUTSIDE_TITLE_WIDTH;
-                int end = (Math.Clamp(space, 0, 6) + d) * ONE_DAY_WIDGTH;
-                bool right = end + OUTSIDE_TITLE_GAP + OUTSIDE_TITLE_WIDTH <= MAX_TL_LENGTH * ONE_DAY_WIDGTH;
-                float x = right ? width + OUTSIDE_TITLE_GAP : -OUTSIDE_TITLE_GAP - OUTSIDE_TITLE_WIDTH;
-                Title.Owner.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-                Title.Alignment = right ? UILabelAlignment.Left : UILabelAlignment.Right;
-                // off the bar the name stands on the calendar's dark ground
-                Title.Color = UIColor.White.WithAlpha(Title.Color.A);
+                // a bar of one or two days has no room for a name: it shows its icon only, the tip names it
+                Title.Text = string.Empty;
             }
             else if (Title != null)
             {

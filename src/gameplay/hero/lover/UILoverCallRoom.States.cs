@@ -18,6 +18,10 @@ public partial class UILoverCallRoom
             // the curtain's steps are skipped: the state is what the call comes to
             room.StopAllTasks();
             room.Reveal(0);
+            // the flower bloomed at 2 s and stays until the next lady
+            room.xSubObject("flower")?.SetActive(true);
+            // and the curtain has parted
+            if (room.xSubObject("lianzi")?.GetComponent<XCallCurtain>() is { } curtain) curtain.time = XCallCurtain.Length;
         });
     }
 }

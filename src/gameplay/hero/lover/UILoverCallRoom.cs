@@ -94,6 +94,7 @@ public partial class UILoverCallRoom : XUI
         m_model?.PreviewModel(setting, model, 1f, string.Empty, true, null);
         XLadyFigure.Show(m_model, model, XLadyFigure.Caption(id, rec));
         canClose = false;
+        xSubObject("lianzi")?.GetComponent<XCallCurtain>()?.SetAnimation(0, XCallCurtain.OpenClip, false);
         xSubObject("nameSp")?.SetActive(false);
         CommonUi.SetText(Owner, "nameSp/nameLabel", Localization.Get(row?.GetString("name") + sfx));
         xSubObject("talk")?.SetActive(false);
@@ -130,7 +131,8 @@ public partial class UILoverCallRoom : XUI
         UIMgr.PlaySound("sound/en/" + (ConfigManager.GetConfig("girls", id)?.GetString("close_sound") ?? string.Empty), "Voice_ZhuangYuan2");
         if (m_model != null) m_model.Alpha = 1f;
         xSubObject("nameSp")?.SetActive(true);
-        xSubObject("talk")?.SetActive(true);
+        // a lady without a line of her own shows no empty bubble
+        xSubObject("talk")?.SetActive(!string.IsNullOrEmpty(xSubObject("talk/talk")?.GetComponent<UILabel>()?.Text));
         int qual = BirthQual(list, at);
         index_ = at + 1;
         if (index_ < list.Count) DelayCall(1f, _ => PlayEntry(), "CallRoom.next");

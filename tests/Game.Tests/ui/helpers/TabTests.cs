@@ -7,9 +7,11 @@ namespace Game.Tests.ui.helpers;
 [Collection("ConfigStatics")]
 public class TabTests
 {
-    private static UIButton AddTab(TestWorld w, SceneObject group, string name)
+    // nested: the tab is a plain object holding its button "btn", as the tab rows of the event screens are built
+    private static UIButton AddTab(TestWorld w, SceneObject group, string name, bool nested = false)
     {
-        var s = TestWorld.Widget<UISprite>(group, name, 80, 40);
+        var holder = nested ? new SceneObject(name, group) : group;
+        var s = TestWorld.Widget<UISprite>(holder, nested ? "btn" : name, 80, 40);
         s.AddCollider();
         var btn = s.Owner.AddComponent<UIButton>();
         btn.ToggleTarget = new SceneObject("page_" + name, w.Desktop);
@@ -17,11 +19,15 @@ public class TabTests
         return btn;
     }
 
-    private static (TestWorld w, UIToggleEx g, List<UIButton> tabs, List<int> fired) Group(params string[] names)
+    private static (TestWorld w, UIToggleEx g, List<UIButton> tabs, List<int> fired) Group(params string[] names) => Group(false, names);
+
+    private static (TestWorld w, UIToggleEx g, List<UIButton> tabs, List<int> fired) Group(bool nested, params string[] names)
     {
         var w = new TestWorld(config: true, ui: true, atlases: true);
         var obj = new SceneObject("tabs", w.Desktop);
-        var tabs = names.Select(n => AddTab(w, obj, n)).ToList();
+        var tabs = names.Select(n => AddTab(w, obj, n, nested)).ToList();
+        // side by side, so a touch lands on one tab only
+        for (int i = 0; i < tabs.Count; i++) obj.GetChild(i).Transform.LocalPosition = new System.Numerics.Vector3(i * 100f, 0f, 0f);
         var g = obj.AddComponent<UIToggleEx>();
         var fired = new List<int>();
         g.SetListener(() => fired.Add(1));
@@ -133,32 +139,57 @@ public class TabTests
         Assert.Contains("sound/click_button2_public@Voice_Sound2", w.Sounds);
     }
 
+    // the chosen tab keeps its chosen look through the release of its own tap and through touches of the others,
+    // whether the tab is its button or holds it deeper down
     [Theory]
     [InlineData(false)]
-    [InlineData(true)] // the tab's button sits inside it, under a name of its own
-    public void A_tapped_tab_stays_chosen_after_the_finger_lifts(bool buttonInside)
+    [InlineData(true)]
+    public void A_tapped_tab_stays_chosen_through_the_release_and_the_touches_of_other_tabs(bool nested)
     {
-        using var w = new TestWorld(config: true, ui: true, atlases: true);
-        var obj = new SceneObject("tabs", w.Desktop);
-        var tabs = new[] { "a", "b" }.Select((n, i) =>
-        {
-            var tab = buttonInside ? new SceneObject(n, obj) : obj;
-            var b = AddTab(w, tab, buttonInside ? "btn" : n);
-            b.Transform.LocalPosition = new System.Numerics.Vector3(i * 100f, 0f, 0f);
-            return b;
-        }).ToList();
-        var g = obj.AddComponent<UIToggleEx>();
-        w.Step();
+        var (w, g, tabs, fired) = Group(nested, "a", "b", "c");
+        using var __ = w;
         g.SetTab("a", false);
-        var p = w.Camera.WorldToScreen(tabs[1].Transform.Position);
+        Tap(w, tabs[1]);
+        Assert.Same(tabs[1], g.currentTab);
+        Assert.Equal("b", g.currentTabName);
+        Assert.Equal("a", g.lastTabName);
+        Assert.Equal(UIButtonState.Pressed, tabs[1].State);
+        Assert.Equal(UIButtonState.Normal, tabs[0].State);
+        g.Hover(tabs[2].Owner, true);
+        g.Hover(tabs[2].Owner, false);
+        g.Press(tabs[0].Owner, true);
+        g.Press(tabs[0].Owner, false);
+        Assert.Equal(UIButtonState.Pressed, tabs[1].State);
+        Assert.All(new[] { tabs[0], tabs[2] }, t => Assert.Equal(UIButtonState.Normal, t.State));
+        Assert.Single(fired);
+    }
+
+    private static void Tap(TestWorld w, UIButton btn)
+    {
+        var p = w.Camera.WorldToScreen(btn.Transform.Position);
         w.Camera.InjectMouseButton(true, p);
         w.Step();
         w.Camera.InjectMouseButton(false, p);
         w.Step();
-        Assert.Same(tabs[1], g.currentTab);
-        Assert.Equal(UIButtonState.Pressed, tabs[1].State);
-        Assert.Equal(UIButtonState.Normal, tabs[0].State);
-        Assert.Equal("a", g.lastTabName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Action_group_names_a_tapped_tab_by_the_tab_not_its_button(bool nested)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var obj = new SceneObject("tabs", w.Desktop);
+        AddTab(w, obj, "x", nested);
+        var y = AddTab(w, obj, "y", nested);
+        obj.GetChild(1).Transform.LocalPosition = new System.Numerics.Vector3(100f, 0f, 0f);
+        var g = obj.AddComponent<UIToggleActionEx>();
+        var clicked = new List<string>();
+        g.SetListener(clicked.Add, (_, _) => { });
+        w.Step();
+        g.SetTab("x");
+        Tap(w, y);
+        Assert.Equal(new[] { "x", "y" }, clicked);
     }
 
     [Fact]

@@ -429,12 +429,14 @@ public partial class UIMysteryStoreShop : XUI
         icon.Owner.Transform.LocalPosition = new Vector3(-(label.PrintedSize.X + gap) / 2f, ip.Y, ip.Z);
     }
 
-    /// <summary>A greyed cell: its sprites at half brightness and its buttons disabled; ungreyed, white and enabled.</summary>
+    /// <summary>A greyed cell: its sprites at half brightness, its item pictures grey and its buttons disabled; ungreyed, white and enabled.</summary>
     public static void SetGray(SceneObject cell, bool grey)
     {
         if (cell == null) return;
         var x = grey ? 0.5f : 1f;
         foreach (var s in cell.GetComponentsInChildren<UISprite>(true)) s.Color = new UIColor(x, x, x, 1f);
+        // an item box draws its picture as a texture, which the sprite tint does not reach
+        foreach (var box in cell.GetComponentsInChildren<XRynViewBox>(true)) box.SetGray(grey);
         foreach (var b in cell.GetComponentsInChildren<UIButton>(true))
         {
             b.IsEnabled = !grey;

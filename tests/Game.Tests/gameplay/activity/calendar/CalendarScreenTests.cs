@@ -52,30 +52,25 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(x, bar.m_timeLineWg.Transform.LocalPosition.X);
         Assert.Equal(width, bar.m_timeLineWg.GetComponent<UIWidget>().Width);
         Assert.Equal(iconX, bar.Icon.Owner.Transform.LocalPosition.X);
-        Assert.Equal("title", bar.Title.Text);
+        Assert.Equal(width > 2 * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH ? "title" : "", bar.Title.Text);
     }
 
-    // a bar of one or two days keeps its name beside it, clear of the bar and on the seven-day axis
+    // a bar of one or two days has no room for its name, wherever it stands and however far it was cut
     [Theory]
     // offset and length in days
     [InlineData(0, 1)]
     [InlineData(0, 2)]
     [InlineData(3, 2)]
-    [InlineData(4, 1)]
     [InlineData(5, 2)]
     [InlineData(6, 1)]
-    public void A_short_bar_names_itself_beside_the_bar_inside_the_axis(int space, int days)
+    [InlineData(6, 4)]
+    [InlineData(5, 0)]
+    public void A_bar_of_two_days_or_less_shows_no_title(int space, int days)
     {
         var bar = Bar();
         int used = bar.SetTimeLineSpace(space);
-        int d = bar.SetTimeLineLength(days, used);
-        var title = bar.Title;
-        Assert.Equal("title", title.Text);
-        float x = bar.m_timeLineWg.Transform.LocalPosition.X, left = x + title.Transform.LocalPosition.X, right = left + title.Width;
-        float barLeft = x, barRight = x + d * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH;
-        Assert.True(right <= barLeft || left >= barRight, $"the name from {left} to {right} lies on the bar from {barLeft} to {barRight}");
-        Assert.True(left >= 0 && right <= UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH,
-            $"the name from {left} to {right} runs off the axis");
+        Assert.True(bar.SetTimeLineLength(days, used) <= 2);
+        Assert.Equal("", bar.Title.Text);
     }
 
     [Theory]

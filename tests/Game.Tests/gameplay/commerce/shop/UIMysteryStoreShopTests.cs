@@ -1,3 +1,5 @@
+using Engine;
+using Game.ui.helpers;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -140,6 +142,8 @@ public class UIMysteryStoreShopTests : IDisposable
         Assert.Equal(3, cells.Count);
         Assert.True(TestWorld.Shows(cells[0], "cant_buy_lbl"));
         Assert.False(cells[0].FindChild("buy_btn").GetComponent<UIButton>().IsEnabled);
+        AssertGrey(cells[0], true);
+        AssertGrey(cells[1], false);
         Assert.False(TestWorld.Shows(cells[0], "discount"));
         Assert.Equal("SPD3", cells[1].GetComponentInChildren<XRynViewBox>(true).m_itemId);
         Assert.Equal("75%", TestWorld.Text(cells[1], "discount/value"));
@@ -152,6 +156,15 @@ public class UIMysteryStoreShopTests : IDisposable
         w.Answer("ShopAction.buyMysteryItems", "{}");
         Assert.Equal(1, s.m_data.GetInt("list.2.bought"));
         Assert.True(TestWorld.Shows(Cells(s, "MythShopInfo", "item_line_panel")[1], "cant_buy_lbl"));
+        AssertGrey(Cells(s, "MythShopInfo", "item_line_panel")[1], true);
+    }
+
+    // a bought goods reads as grey as a whole: its button stays dim once disabled, and its item picture is grey
+    private static void AssertGrey(SceneObject cell, bool grey)
+    {
+        var button = cell.FindChild("buy_btn").GetComponent<UIWidget>();
+        Assert.Equal(grey ? 0.5f : 1f, button.Color.R);
+        Assert.Equal(grey, cell.GetComponentInChildren<XTextureWithMask>(true).IsGrey);
     }
 
     [Fact]

@@ -73,6 +73,52 @@ public sealed class UILoverCallRoomTests : IDisposable
         Assert.True(ui.canClose);
     }
 
+    static float DrapeX(TestWorld w, string side) => w.Find(N, "lianzi/" + side).Transform.LocalPosition.X;
+
+    [Fact]
+    public void Every_entry_plays_the_curtain_once_from_shut_to_open_on_its_first_track()
+    {
+        Open(false, E("MM1", 1, 0), E("MM2", 1, 0));
+        var curtain = w.Find(N, "lianzi").GetComponent<XCallCurtain>();
+        Assert.Equal(("animation", 0, false), (curtain.playing, curtain.track, curtain.loop));
+        Assert.Equal((-XCallCurtain.ShutX, XCallCurtain.ShutX), (DrapeX(w, "left"), DrapeX(w, "right")));
+        // shut, the two drapes cover the stage from edge to edge
+        Assert.Equal(640, w.Find(N, "lianzi/left").GetComponent<Engine.Ui.UIWidget>().Width + w.Find(N, "lianzi/right").GetComponent<Engine.Ui.UIWidget>().Width);
+        w.RunFor(0.8f);
+        Assert.InRange(DrapeX(w, "right"), XCallCurtain.ShutX + 1f, XCallCurtain.OpenX - 1f);
+        w.RunFor(1f);
+        Assert.Null(curtain.playing);
+        Assert.Equal((-XCallCurtain.OpenX, XCallCurtain.OpenX), (DrapeX(w, "left"), DrapeX(w, "right")));
+        // the next lady comes on at 4 s behind a shut curtain again
+        w.RunFor(2.3f);
+        Assert.Equal("animation", curtain.playing);
+        Assert.True(DrapeX(w, "right") < XCallCurtain.OpenX - 50f, "the drapes did not shut for the next lady");
+    }
+
+    [Fact]
+    public void The_curtain_refuses_a_clip_it_lacks_and_leaves_its_drapes()
+    {
+        var curtain = Open(false, E("MM1", 1, 0)).Owner.GetComponentInChildren<XCallCurtain>();
+        w.RunFor(2f);
+        Assert.False(curtain.SetAnimation(0, "dance", false));
+        Assert.Null(curtain.playing);
+        Assert.Equal(XCallCurtain.OpenX, DrapeX(w, "right"));
+    }
+
+    [Fact]
+    public void The_newborn_grows_in_with_a_picture_of_its_own_and_its_rank_in_light_words()
+    {
+        Open(false, E("MM1", 1, 3));
+        w.RunFor(6.1f);
+        var child = w.Find(N, "newChild/spineSp");
+        Assert.True(child.Transform.LocalScale.X < 0.6f, "the newborn did not start small");
+        w.RunFor(1f);
+        Assert.Equal(1f, child.Transform.LocalScale.X, 3);
+        Assert.Equal("lover_call_child", child.GetComponent<Engine.Ui.UISprite>().SpriteName);
+        var c = w.Find(N, "newChild/childDesc").GetComponent<Engine.Ui.UILabel>().Color;
+        Assert.True(c.R > 0.8f && c.G > 0.8f && c.B > 0.8f, "the rank is dark on the dark room");
+    }
+
     [Fact]
     public void Skipping_closes_and_toasts_each_ladys_gain_with_a_count_of_zero_as_plus_zero()
     {
