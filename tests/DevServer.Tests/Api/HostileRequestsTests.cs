@@ -136,6 +136,46 @@ public class HostileRequestsTests
         Assert.Equal(2, Holding(host, "bag.SPD1"));
     }
 
+    public static TheoryData<string, string> TwiceNamed => new()
+    {
+        // the action, its JSON field, each naming a key twice (deep in the text for some)
+        { "ItemAction.resolveEquip", "item={\"E1\": 1, \"E1\": 1}" },
+        { "AutoCollectAction.setSoldiersGrade", "form_json={\"1\": 1, \"1\": 2}" },
+        { "DragonAction.cleanImprint", "imprints={\"x\": 1, \"x\": 1}" },
+        { "BuildingAction.shelter", "time_id=1&formation={\"soldier\": {\"S1\": 1, \"S1\": 1}}" },
+        { "ClientAction2.setAttackList", "list={\"ver\": \"1\", \"map\": {\"a\": 1, \"a\": 2}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwiceNamed))]
+    public async Task A_json_field_naming_a_key_twice_is_a_refusal_that_changes_nothing(string action, string fields)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        var before = host.Store.Digest();
+        var form = fields.Split('&').Select(f => f.Split('=', 2)).Select(kv => (kv[0], kv[1])).ToArray();
+        // a server error fails the call's status
+        var msg = await p.Msg(action, form);
+        Assert.NotEqual((action, "ok"), (action, msg));
+        Assert.Equal(before, host.Store.Digest());
+        Assert.Empty(host.State.VerifyResults.List());
+    }
+
+    [Theory]
+    // a rank the board has no opponent at
+    [InlineData("-1")]
+    [InlineData("0")]
+    [InlineData("-9223372036854775808")]
+    public async Task An_arena_rank_that_is_not_there_is_a_refusal(string rank) =>
+        await WithSeeded(async p => Assert.Equal(GameApi.BadRequest, await p.Msg("AttackAction.enemyFormation", ("pk_type", ArenaActions.PkType.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("rank", rank))));
+
+    static async Task WithSeeded(Func<SignedInPlayer, Task> run)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        await run(p);
+    }
+
     [Fact]
     public async Task A_boss_reward_and_an_event_pay_for_what_is_there_once()
     {
