@@ -12,13 +12,14 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-equip: the advance red points over 150 and 600 catalogue rows
     // dotnet run -c Release --project bench -- --probe-signins [ACCOUNTS] [SECONDS] [CLIENTS] [RATE] [register]: guest sign-ins a second
     //   into a DevServer of 10,000 accounts (RATE a second, 40 by default, 0 as fast as they go), and another player's
-    //   answer times during them and before; "register" floods the account platform's guest register instead
+    //   answer times during them and before; "register" floods the account platform's guest register instead,
+    //   "results" the verifier's megabyte result batches
     public static void Main(string[] args)
     {
         if (args.Length is >= 1 and <= 6 && args[0] == "--probe-signins")
         {
             int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
-            SignInFloodBench.Run(Arg(1, 10_000), Arg(2, 20), Arg(3, 8), Arg(4, 40), args.Length > 5 && args[5] == "register");
+            SignInFloodBench.Run(Arg(1, 10_000), Arg(2, 20), Arg(3, 8), Arg(4, 40), args.Length > 5 && args[5] == "register", args.Length > 5 && args[5] == "results");
             return;
         }
         if (args.Length == 1 && args[0] == "--probe-equip")

@@ -14,19 +14,20 @@ namespace Bench;
 /// of another player's action while the flood runs, against the same player's times before it (the same-run baseline).
 /// The server is the run command's (a store file, its new-account bound on); the flood comes from many loopback
 /// addresses, as many players' devices would, each within the bound. The register flood posts the account platform's
-/// guest registration instead (no token, a password hashed for each), the figures the same.
+/// guest registration instead (no token, a password hashed for each), the figures the same; the verifier flood posts
+/// batches of results of a megabyte each (no token) to the route that keeps them.
 /// </summary>
 public static class SignInFloodBench
 {
     private const string OtherAction = "FriendAction.friendList";
 
-    public static void Run(int accounts, int seconds, int flooders, int rate, bool register = false)
+    public static void Run(int accounts, int seconds, int flooders, int rate, bool register = false, bool results = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "signin-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         try
         {
-            RunIn(folder, accounts, seconds, flooders, rate, register).GetAwaiter().GetResult();
+            RunIn(folder, accounts, seconds, flooders, rate, register, results).GetAwaiter().GetResult();
         }
         finally
         {
@@ -34,8 +35,10 @@ public static class SignInFloodBench
         }
     }
 
-    private static async Task RunIn(string folder, int accounts, int seconds, int flooders, int rate, bool register)
+    private static async Task RunIn(string folder, int accounts, int seconds, int flooders, int rate, bool register, bool results)
     {
+        // a verifier's batch of a megabyte, the largest the route takes
+        var batch = "{\"ver\":\"1\",\"map\":{\"a\":{\"pad\":\"" + new string('x', VerifyActions.MaxResultBytes - 64) + "\"}}}";
         var options = new DevServerOptions
         {
             DatabasePath = Path.Combine(folder, DevServerOptions.DatabaseFileName), ForTests = false,
@@ -74,7 +77,8 @@ public static class SignInFloodBench
                 if (rate > 0 && n * 1000.0 / rate - paced.Elapsed.TotalMilliseconds is > 1 and var ahead)
                     try { await Task.Delay(TimeSpan.FromMilliseconds(ahead), stop.Token); } catch (OperationCanceledException) { break; }
                 var client = from[n % (from.Length - 1)];
-                var (ok, _) = register ? (await Register(client, host.BaseUrl), (string)null)
+                var (ok, _) = results ? (await PostResults(client, host.BaseUrl, batch), (string)null)
+                    : register ? (await Register(client, host.BaseUrl), (string)null)
                     : await SignIn(client, host.BaseUrl, "bench-flood-" + n.ToString(CultureInfo.InvariantCulture));
                 if (ok) Interlocked.Increment(ref made);
                 else Interlocked.Increment(ref refused);
@@ -86,9 +90,10 @@ public static class SignInFloodBench
         double floodSeconds = sw.Elapsed.TotalSeconds;
 
         var pace = rate > 0 ? $"at {rate} a second" : "as fast as they are answered";
-        var what = register ? "registering platform guests (morviUserMgr/register)" : "signing in new guests (login + main-actor login)";
+        var what = results ? $"posting {batch.Length:N0}-byte result batches (ClientAction2.setAttackList)"
+            : register ? "registering platform guests (morviUserMgr/register)" : "signing in new guests (login + main-actor login)";
         Console.WriteLine($"load: {accounts} accounts stored, {flooders} clients {what} {pace} from {from.Length - 1} loopback addresses for {floodSeconds:F1} s");
-        Console.WriteLine($"guest {(register ? "registers" : "sign-ins")}: {made} in {floodSeconds:F1} s = {made / floodSeconds:F1} a second{(register ? "" : " (goal at least 30)")}, {refused} refused");
+        Console.WriteLine($"{(results ? "batches" : register ? "guest registers" : "guest sign-ins")}: {made} in {floodSeconds:F1} s = {made / floodSeconds:F1} a second{(register || results ? "" : " (goal at least 30)")}, {refused} refused");
         Console.WriteLine($"other player's {OtherAction}, no flood (baseline): {Figures(baseline)}");
         Console.WriteLine($"other player's {OtherAction}, during the flood:   {Figures(flooded)} (goal p99 at most 20 ms)");
     }
@@ -174,6 +179,13 @@ public static class SignInFloodBench
     {
         using var r = await http.PostAsync(baseUrl + "proxy.php?method=morviUserMgr/register", new FormUrlEncodedContent(new Dictionary<string, string> { ["login_mode"] = "guest" }));
         // a refusal past the address's bound may come as a status of its own
+        if (!r.IsSuccessStatusCode) return false;
+        return (string)JsonNode.Parse(await r.Content.ReadAsStringAsync())!["msg"] == "ok";
+    }
+
+    private static async Task<bool> PostResults(HttpClient http, string baseUrl, string batch)
+    {
+        using var r = await http.PostAsync(baseUrl + "proxy.php?method=ClientAction2.setAttackList", new FormUrlEncodedContent(new Dictionary<string, string> { ["list"] = batch }));
         if (!r.IsSuccessStatusCode) return false;
         return (string)JsonNode.Parse(await r.Content.ReadAsStringAsync())!["msg"] == "ok";
     }

@@ -27,6 +27,12 @@ public sealed class DevState : IDisposable
     /// <summary>The guesses at a phone sign-in's password, counted per address and per number.</summary>
     public PhoneGuessGuard PhoneGuesses { get; } = new();
 
+    /// <summary>The verifier's posted batches of results, kept for this run beside the store.</summary>
+    public PostedResults VerifyResults { get; } = new(VerifyActions.MaxResults, VerifyActions.MaxResultsBytes);
+
+    /// <summary>The guesses at a platform account's password, counted per address and per account name.</summary>
+    public PhoneGuessGuard PlatformGuesses { get; } = new();
+
     /// <summary>The guesses at a character's facts to bind it, counted per address and per character.</summary>
     public BindGuessGuard BindGuesses { get; } = new();
 

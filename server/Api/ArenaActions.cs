@@ -272,7 +272,9 @@ public static class ArenaActions
     public static JsonObject EnemyFormation(ActionContext ctx)
     {
         if (!IsArena(ctx)) return ActionContext.Ok(new JsonObject { ["hformation"] = new JsonObject { ["1"] = new JsonObject { ["order"] = new JsonObject() } } });
-        var team = TeamOf(BoardOf(ctx.Store, Type(ctx)), IntParam(ctx, "rank"));
+        var rank = IntParam(ctx, "rank");
+        if (rank < 1) return ActionContext.Error(GameApi.BadRequest);
+        var team = TeamOf(BoardOf(ctx.Store, Type(ctx)), rank);
         var order = new JsonArray();
         long total = 0;
         foreach (var h in team)

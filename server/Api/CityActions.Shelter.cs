@@ -42,8 +42,10 @@ public static partial class CityActions
         var formation = TreeParam(ctx, "formation");
         var hide = formation["soldier"] as JsonObject ?? new JsonObject();
         var soldiers = Obj(city, "soldier_list");
+        // soldiers out on a march are not at home to hide
         foreach (var (id, n) in hide)
-            if (Int(n) < 0 || soldiers[id] is not JsonObject rec || Int(rec["curnum"]) < Int(n)) return ActionContext.Error("msg_code_4");
+            if (Int(n) < 0 || soldiers[id] is not JsonObject rec || Int(rec["curnum"]) - WorldMarchActions.Away(ctx.State, ctx.AccountId, id) < Int(n))
+                return ActionContext.Error("msg_code_4");
         foreach (var (id, n) in hide) soldiers[id]!["curnum"] = Int(soldiers[id]!["curnum"]) - Int(n);
         city["soldierCave"] = new JsonObject
         {

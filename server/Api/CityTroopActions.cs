@@ -90,7 +90,7 @@ public static class CityTroopActions
         if (num < 1 || quick is < 0 or > 2 || s_soldier.Value[from] is null || s_soldier.Value[to] is null) return ActionContext.Error("msg_code_413");
         if (SoldierRowInt(from, "type") != SoldierRowInt(to, "type") || SoldierRowInt(to, "grade") <= SoldierRowInt(from, "grade"))
             return ActionContext.Error("msg_code_413");
-        if (Int(SoldierRecord(city, from)["curnum"]) < num) return ActionContext.Error("msg_code_415");
+        if (Int(SoldierRecord(city, from)["curnum"]) - WorldMarchActions.Away(ctx.State, ctx.AccountId, from) < num) return ActionContext.Error("msg_code_415");
         var slot = TrainingSlot(city, to);
         if (slot == null) return ActionContext.Error("msg_code_1401");
         if (slot["upgrade"] is JsonObject || slot["train"] is JsonObject) return ActionContext.Error("msg_code_411");

@@ -186,6 +186,11 @@ public static class GameApi
             Console.Error.WriteLine($"DevServer action {ctx.Action} refused: {no.Message}");
             return (ActionContext.Error(no.Code), StatusCodes.Status200OK);
         }
+        catch (ArgumentException) when (TwiceNamedKey.FieldOf(ctx) is { } field)
+        {
+            // a posted JSON field naming a key twice fails when the action reads it: the client's error, not the server's
+            return (ActionContext.Error(BadRequest, new JsonObject { ["error"] = $"the field {field} names a key twice" }), StatusCodes.Status200OK);
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // a broken stored document, a store failure or a parameter of the wrong shape fails this one request, loudly

@@ -652,11 +652,20 @@ public static partial class HeroActions
         var account = Account(s, ctx);
         string stone = ctx.Param("id"), soul = ctx.Param("item_id");
         var num = IntParam(ctx, "num");
+        // only an exchange stone, into the soul stone of an owned hero its row lists
+        var hero = SoulOwner(soul);
+        if (Row("heros_exchang", stone) is not JsonObject row || hero == null || Num(row[hero + "S"]?["exchang"]) != 1) return Fail("msg_bad_request");
+        if (HeroOf(account, hero) == null) return Fail("word_locked");
         if (num < 1 || Held(account, stone) < num) return Fail("no_enough_item");
         var sync = new JsonArray(SetHeld(account, stone, Held(account, stone) - num, -num), SetHeld(account, soul, Held(account, soul) + num, num));
         Save(s, ctx, account);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
     });
+
+    /// <summary>The hero of type "hero" whose soul stone is <paramref name="soul"/>; null when none is.</summary>
+    private static string SoulOwner(string soul) =>
+        string.IsNullOrEmpty(soul) ? null
+            : Table("hero").FirstOrDefault(p => p.Value is JsonObject r && (string)r["type"] == "hero" && (string)r["soulstone"] == soul).Key;
 
     [DevAction("HeroAction.setMarchProfileName")]
     public static JsonObject SetMarchProfileName(ActionContext ctx)

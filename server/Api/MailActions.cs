@@ -7,8 +7,10 @@ namespace DevServer.Api;
 /// <summary>
 /// Mail codes and the mail binding. A code is kept in the store ("mail_codes") for ten minutes and works once;
 /// there is no mail here, so a developer reads it from the store. A code takes a few wrong guesses, an address a
-/// bounded number of guesses and of codes a minute (<see cref="MailCodeGuard"/>), a mail address a few codes in a
-/// code's lifetime; the ended codes are swept as new ones are sent.
+/// bounded number of guesses and of codes a minute (<see cref="MailCodeGuard"/>), a mail address a few codes per
+/// caller and a larger number from all callers in a code's lifetime; the ended codes are swept as new ones are sent.
+/// A sign-in code is kept per mail address and per caller who asked for it and is checked only for that caller, so a
+/// stranger's codes and wrong guesses neither replace nor spend the owner's.
 /// </summary>
 public static class MailActions
 {
@@ -20,8 +22,15 @@ public static class MailActions
     /// <summary>The longest mail address taken (the longest a mail system delivers to).</summary>
     public const int MaxMailLength = 254;
 
-    /// <summary>Codes one mail address is sent within <see cref="CodeLifetime"/>.</summary>
+    /// <summary>Codes one caller has one mail address sent within <see cref="CodeLifetime"/>.</summary>
     public const int SendsPerMail = 5;
+
+    /// <summary>Codes one mail address is sent within <see cref="CodeLifetime"/>, from all callers: no one caller spends it.</summary>
+    public const int CodesPerMail = 4 * SendsPerMail;
+
+    /// <summary>The key of the sign-in code a caller (an address) asked for the mail address; without one, the mail's own.</summary>
+    public static string LoginKey(string mail, string caller) =>
+        string.IsNullOrEmpty(caller) ? "login:" + mail : "login:" + mail + " " + caller;
 
     /// <summary>Codes and counts the store keeps at most at once; past it no new address is sent one until some end.</summary>
     public const int MaxCodes = 10_000;
@@ -34,7 +43,7 @@ public static class MailActions
     {
         var mail = ctx.Param("mail").Trim();
         // asked before a sign-in: the caller is its address
-        return SendCode(ctx, "login:" + mail, mail, ctx.Address);
+        return SendCode(ctx, LoginKey(mail, ctx.Address), mail, ctx.Address);
     }
 
     [DevAction("ClientAction.sendChangeCode")]
@@ -93,10 +102,11 @@ public static class MailActions
     /// The account a mail login with that code signs in to, the code used up: the one the address is bound to, else
     /// an account of the address's own. Null when the code is not the last one sent to the address, has expired or
     /// has taken its wrong guesses, or the caller's guesses are used up; <paramref name="refusal"/> then says which.
+    /// Only the code this caller asked for is tried.
     /// </summary>
     public static string TakeLoginCode(ActionContext ctx, string mail, string code, out string refusal)
     {
-        refusal = mail.Length == 0 ? WrongCode : TakeCode(ctx, "login:" + mail, mail, code);
+        refusal = mail.Length == 0 ? WrongCode : TakeCode(ctx, LoginKey(mail, ctx.Address), mail, code);
         if (refusal != null) return null;
         // the store hands over the addresses that may be it in another case; the comparison decides
         foreach (var (id, doc) in ctx.Store.FindContaining(DevStore.BoundMail, mail))
@@ -132,16 +142,24 @@ public static class MailActions
         var refused = ctx.Store.Transact(s =>
         {
             s.DeleteBelow(DevStore.MailCodeTime, now - CodeLifetime);
-            // the count of one mail address's codes lives as long as the first of them
-            var countKey = "sent:" + mail.ToLowerInvariant();
-            var sent = s.Get(Codes, countKey);
-            var count = (int?)sent?["count"] ?? 0;
-            if (count >= SendsPerMail) return true;
+            // the counts of one mail address's codes, the caller's and everyone's, live as long as the first of them
+            var mailKey = "sent:" + mail.ToLowerInvariant();
+            var countKey = mailKey + " " + caller;
+            var (sent, all) = (s.Get(Codes, countKey), s.Get(Codes, mailKey));
+            int count = (int?)sent?["count"] ?? 0, total = (int?)all?["count"] ?? 0;
+            if (count >= SendsPerMail || total >= CodesPerMail) return true;
             // each caller keeps a share of the store; a full one makes room from the caller keeping the most
             var guard = ctx.State.MailCodes;
-            bool Full() => (s.Get(Codes, countKey) == null || s.Get(Codes, key) == null) && s.Count(Codes) >= guard.MaxCodes - 1;
-            if (!guard.TryKeep(caller, key, countKey, now, Full, k => s.Delete(Codes, k))) return true;
+            bool Full() => s.Count(Codes) + new[] { key, countKey, mailKey }.Count(k => s.Get(Codes, k) == null) > guard.MaxCodes;
+            // a code pushed out of a full store takes its mail address's count along, so the store stays within bound
+            void Evict(string k)
+            {
+                s.Delete(Codes, k);
+                if (k.StartsWith("sent:", StringComparison.Ordinal) && k.IndexOf(' ') is > 0 and var space) s.Delete(Codes, k[..space]);
+            }
+            if (!guard.TryKeep(caller, key, countKey, now, Full, Evict)) return true;
             s.Put(Codes, countKey, new JsonObject { ["time"] = (long?)sent?["time"] ?? now, ["count"] = count + 1 });
+            s.Put(Codes, mailKey, new JsonObject { ["time"] = (long?)all?["time"] ?? now, ["count"] = total + 1 });
             s.Put(Codes, key, new JsonObject { ["mail"] = mail, ["code"] = code, ["time"] = now });
             return false;
         });

@@ -106,11 +106,16 @@ public static class MorviActions
             s.Get(Accounts, KeyOf(user)) != null ? ActionContext.Error(NameTaken) : SignedIn((string)Keep(s, entry)["userID"]));
     }
 
-    /// <summary>{username, password}: the account's id and a token; one refusal for an unknown name and a wrong password.</summary>
+    /// <summary>
+    /// {username, password}: the account's id and a token; one refusal for an unknown name and a wrong password.
+    /// Guesses are bounded per address and per account name, counted before the password is hashed.
+    /// </summary>
     [DevAction("morviUserMgr/login", Open = true, OwnUnits = true)]
     public static JsonObject Login(ActionContext ctx)
     {
         string name = ctx.Param("username"), pw = ctx.Param("password");
+        if (!ctx.State.PlatformGuesses.TryGuess(ctx.Address, KeyOf(name.Length <= MaxName ? name : name[..MaxName])))
+            return ActionContext.Error(GameApi.TooManyRequests);
         var entry = name.Length is > 0 and <= MaxName ? ctx.Store.Get(Accounts, KeyOf(name)) : null;
         var matches = AccountActions.PasswordMatches(ctx.Store, entry ?? s_noAccount, pw);
         return entry != null && matches ? SignedIn((string)entry["userID"]) : ActionContext.Error(WrongLogin);

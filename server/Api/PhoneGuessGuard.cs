@@ -1,8 +1,8 @@
 namespace DevServer.Api;
 
 /// <summary>
-/// What bounds the guessing of a phone sign-in's password, as a mail code's guesses are: each address has a bucket of
-/// guesses, and so has each phone number named, whoever names it. Kept for this run, beside the store, and counted
+/// What bounds the guessing of a password at a named account (a phone sign-in's number, a platform account's name),
+/// as a mail code's guesses are: each address has a bucket of guesses, and so has each number or name, whoever names it. Kept for this run, beside the store, and counted
 /// before the password is hashed, so a refused guess costs no hash and is counted all the same.
 /// </summary>
 public sealed class PhoneGuessGuard

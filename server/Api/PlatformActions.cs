@@ -58,13 +58,23 @@ public static class PlatformActions
     public static JsonObject InitInviteFriends(ActionContext ctx) =>
         WithFacebook(ctx, (_, _, fb) => ActionContext.Ok(new JsonObject { ["fb_info"] = Info(fb) }));
 
-    /// <summary>Each invited friend ("to", comma-separated ids) adds one step, up to the target.</summary>
+    /// <summary>The longest friend id kept; a longer one is no friend's.</summary>
+    internal const int FriendIdLength = 64;
+
+    /// <summary>
+    /// Each friend ("to", comma-separated ids) adds one step the first time he is invited, up to the target; the
+    /// friends counted are kept (no more than the target's number) so a friend named again, now or later, adds none.
+    /// </summary>
     [DevAction("/facebook/facebookInvite")]
     public static JsonObject FacebookInvite(ActionContext ctx) => WithFacebook(ctx, (_, _, fb) =>
     {
         if (Num(fb["is_bind"]) == 0) return ActionContext.Error("facebook_not_bind");
-        var invited = ctx.Param("to").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length;
-        fb["cur_pro"] = Math.Min(Num(fb["all_pro"]), Num(fb["cur_pro"]) + invited);
+        long target = Num(fb["all_pro"]);
+        if (fb["invited"] is not JsonArray invited) fb["invited"] = invited = new JsonArray();
+        var known = new HashSet<string>(invited.Select(n => (string)n!), StringComparer.Ordinal);
+        foreach (var friend in ctx.Param("to").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (known.Count < target && friend.Length <= FriendIdLength && known.Add(friend)) invited.Add(friend);
+        fb["cur_pro"] = Math.Min(target, Math.Max(Num(fb["cur_pro"]), known.Count));
         return ActionContext.Ok(new JsonObject { ["fb_info"] = Info(fb) });
     });
 

@@ -12,7 +12,6 @@ namespace DevServer.Api;
 /// </summary>
 public static class VerifyActions
 {
-    public const string Results = "battle_verify_results";
     public const string Reports = "battle_verify_reports";
 
     /// <summary>Where the combat test tools post their reports.</summary>
@@ -140,25 +139,17 @@ public static class VerifyActions
     public const int MaxResults = 200;
     public const long MaxResultsBytes = 16L << 20;
 
-    // orders the batches of one second as they came
-    private static long s_resultSeq;
-
     /// <summary>
-    /// Keeps each posted batch ({"ver", "map"}) as it came, the latest within a count and a weight. A batch of a
-    /// megabyte is parsed before the store is taken, so it never holds the lock every other answer waits on.
+    /// Keeps each posted batch ({"ver", "map"}) as it came, the latest within a count and a weight, beside the store
+    /// (<see cref="DevState.VerifyResults"/>): a batch of a megabyte is parsed and kept without the store's lock every
+    /// other answer waits on. A batch that is no JSON object, or names a key twice, is refused.
     /// </summary>
     [DevAction("ClientAction2.setAttackList", Open = true, OwnUnits = true)]
     public static JsonObject SetAttackList(ActionContext ctx)
     {
         if (ctx.Param("list").Length > MaxResultBytes) return ActionContext.Error("msg_bad_list", new JsonObject { ["error"] = $"a batch has at most {MaxResultBytes} bytes" });
         if (Batch(ctx.Store, ctx.Param("list")) is not { } batch) return ActionContext.Error("msg_bad_list");
-        // ids sort by time (ten-digit seconds), so the latest are the ones kept
-        var seq = Interlocked.Increment(ref s_resultSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
-        ctx.Store.Transact(s =>
-        {
-            s.Put(Results, ctx.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq, batch);
-            s.KeepLast(Results, MaxResults, MaxResultsBytes);
-        });
+        ctx.State.VerifyResults.Add(ctx.Clock.UnixSeconds, batch, System.Text.Encoding.UTF8.GetByteCount(ctx.Param("list")));
         return ActionContext.Ok();
     }
 
@@ -168,10 +159,8 @@ public static class VerifyActions
         if (outside.HeldHere) throw new InvalidOperationException("a posted batch is parsed only outside the store's lock");
         try
         {
-            if (JsonNode.Parse(text) is not JsonObject batch) return null;
-            // read whole here (a duplicate key fails now), not later under the lock
-            _ = batch.Count;
-            return batch;
+            // a key named twice would fail the batch when it is first read, later
+            return TwiceNamedKey.In(text) ? null : JsonNode.Parse(text) as JsonObject;
         }
         catch (JsonException)
         {

@@ -137,8 +137,12 @@ public class HeroGrowthActionsTests
         Assert.Equal(N(Hero(host, "H13")["exp"]), N(feed["info"]!["exp"]));
         Assert.Equal("no_enough_item", (string)(await Call(host, "HeroAction.lvUp", new() { ["hero_idu"] = "H13", ["item"] = "{\"HEX1\": 1}" }))["msg"]!);
 
-        var swap = await Call(host, "HeroAction.herosExchang", new() { ["id"] = "GIFT_STONE", ["num"] = "5", ["item_id"] = "HS13" });
-        Assert.Equal((15L, 17L), (N(Account(host)["bagView"]!["item_list"]!["GIFT_STONE"]), N(Account(host)["bagView"]!["item_list"]!["HS13"])));
+        // an exchange stone becomes the soul stone of a hero its row lists
+        var stocked = Account(host);
+        stocked["bagView"]!["item_list"]!["HEX1"] = 20;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, stocked);
+        var swap = await Call(host, "HeroAction.herosExchang", new() { ["id"] = "HEX1", ["num"] = "5", ["item_id"] = "HS13" });
+        Assert.Equal((15L, 17L), (N(Account(host)["bagView"]!["item_list"]!["HEX1"]), N(Account(host)["bagView"]!["item_list"]!["HS13"])));
         Assert.Equal(2, swap["info"]!["syncItem"]!.AsArray().Count);
 
         Assert.Equal("ok", (string)(await Call(host, "HeroAction.setMarchProfileName", new() { ["id"] = "2", ["name"] = "Hunters" }))["msg"]!);

@@ -19,7 +19,8 @@ public class HostileRequestsTests
 
     /// <summary>
     /// The default player with 600 diamonds, two ghost pieces, a wood field that has made an hour's wood, a castle,
-    /// a barracks, a welcome mail of 100 diamonds, a passed level T_1 and a running donation stage.
+    /// a barracks, a welcome mail of 100 diamonds, a passed level T_1, a running donation stage, ten exchange stones
+    /// and ten lord-exp books, and the heroes H13 and H1.
     /// </summary>
     static async Task<(DevHost host, SignedInPlayer p, string mail)> Seeded()
     {
@@ -31,7 +32,8 @@ public class HostileRequestsTests
         p.Edit(a =>
         {
             a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["D"] = Diamonds, ["W"] = 0, ["G"] = 0 } };
-            a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1 } };
+            a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1, ["HEX1"] = 10, ["LEXP1"] = 10 } };
+            a["heroView"] = new JsonObject { ["had"] = new JsonObject { ["H13"] = new JsonObject(), ["H1"] = new JsonObject() } };
             a["maincity"] = new JsonObject
             {
                 ["building_list"] = new JsonObject
@@ -82,6 +84,14 @@ public class HostileRequestsTests
         { "a donation of nothing held", "AncientAction.donate", "state=1&itemId=NOTHING&num=1", "donated", 0 },
         { "a negative donation", "AncientAction.donate", "state=1&itemId=GHOST&num=-4", "donated", 0 },
         { "a bag item the stage does not take", "AncientAction.donate", "state=1&itemId=GHOST&num=1", "donated", 0 },
+        { "lord-exp books exchanged for goods", "HeroAction.herosExchang", "id=LEXP1&num=10&item_id=I2", "bag.I2", 0 },
+        { "lord-exp books exchanged for a soul stone", "HeroAction.herosExchang", "id=LEXP1&num=10&item_id=HS13", "bag.HS13", 0 },
+        { "exchange stones into goods", "HeroAction.herosExchang", "id=HEX1&num=10&item_id=TRANSFER_RANDOM", "bag.TRANSFER_RANDOM", 0 },
+        { "exchange stones into a soul their row does not list", "HeroAction.herosExchang", "id=HEX1&num=10&item_id=HS1", "bag.HS1", 0 },
+        { "exchange stones into the soul of a hero not owned", "HeroAction.herosExchang", "id=HEX1&num=10&item_id=HS4", "bag.HS4", 0 },
+        { "more exchange stones than held", "HeroAction.herosExchang", "id=HEX1&num=11&item_id=HS13", "bag.HS13", 0 },
+        { "a negative exchange", "HeroAction.herosExchang", "id=HEX1&num=-5&item_id=HS13", "bag.HEX1", 0 },
+        { "the exchange the screen offers", "HeroAction.herosExchang", "id=HEX1&num=10&item_id=HS13", "bag.HS13", 10 },
     };
 
     [Theory]
@@ -124,6 +134,46 @@ public class HostileRequestsTests
         // a purchase the real client makes still goes through
         await p.Ok("ShopAction.buy", ("item", "{\"SPD1\": 2, \"SPD2\": 0}"));
         Assert.Equal(2, Holding(host, "bag.SPD1"));
+    }
+
+    public static TheoryData<string, string> TwiceNamed => new()
+    {
+        // the action, its JSON field, each naming a key twice (deep in the text for some)
+        { "ItemAction.resolveEquip", "item={\"E1\": 1, \"E1\": 1}" },
+        { "AutoCollectAction.setSoldiersGrade", "form_json={\"1\": 1, \"1\": 2}" },
+        { "DragonAction.cleanImprint", "imprints={\"x\": 1, \"x\": 1}" },
+        { "BuildingAction.shelter", "time_id=1&formation={\"soldier\": {\"S1\": 1, \"S1\": 1}}" },
+        { "ClientAction2.setAttackList", "list={\"ver\": \"1\", \"map\": {\"a\": 1, \"a\": 2}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwiceNamed))]
+    public async Task A_json_field_naming_a_key_twice_is_a_refusal_that_changes_nothing(string action, string fields)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        var before = host.Store.Digest();
+        var form = fields.Split('&').Select(f => f.Split('=', 2)).Select(kv => (kv[0], kv[1])).ToArray();
+        // a server error fails the call's status
+        var msg = await p.Msg(action, form);
+        Assert.NotEqual((action, "ok"), (action, msg));
+        Assert.Equal(before, host.Store.Digest());
+        Assert.Empty(host.State.VerifyResults.List());
+    }
+
+    [Theory]
+    // a rank the board has no opponent at
+    [InlineData("-1")]
+    [InlineData("0")]
+    [InlineData("-9223372036854775808")]
+    public async Task An_arena_rank_that_is_not_there_is_a_refusal(string rank) =>
+        await WithSeeded(async p => Assert.Equal(GameApi.BadRequest, await p.Msg("AttackAction.enemyFormation", ("pk_type", ArenaActions.PkType.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("rank", rank))));
+
+    static async Task WithSeeded(Func<SignedInPlayer, Task> run)
+    {
+        var (host, p, _) = await Seeded();
+        await using var __ = host;
+        await run(p);
     }
 
     [Fact]
@@ -342,6 +392,42 @@ public class HostileRequestsTests
         Assert.Equal((what, answer), (what, Fire(f, num)));
         if (answer != "ok") Assert.Equal(before, f.State.Store.Digest());
         // the march still has its 40 to bring home
+        Assert.Equal("40", (string)Assert.Single(f.Sent())["formation"]!["soldier"]![0]!["v"]!);
+    }
+
+    /// <summary>An action of the lord's city with the fields; its answer's code.</summary>
+    static string City(Front f, string action, string fields, Func<ActionContext, JsonObject> run)
+    {
+        var form = new JsonObject();
+        foreach (var kv in fields.Split('&').Select(x => x.Split('=', 2))) form[kv[0]] = kv[1];
+        return (string)run(new ActionContext(f.State, string.Empty, action, null, form, null))["msg"]!;
+    }
+
+    public static TheoryData<string, string, string, string> AtHome => new()
+    {
+        // the case, the action, its fields while 40 of the 50 S1 are out, the answer
+        { "all of them hidden, those out too", "BuildingAction.shelter", "time_id=1&formation={\"soldier\":{\"S1\":50}}", "msg_code_4" },
+        { "one more hidden than at home", "BuildingAction.shelter", "time_id=1&formation={\"soldier\":{\"S1\":11}}", "msg_code_4" },
+        { "those at home hidden", "BuildingAction.shelter", "time_id=1&formation={\"soldier\":{\"S1\":10}}", "ok" },
+        { "all of them upgraded, those out too", "BuildingAction.upgradeSoldier", "soldier_id=S1&up_soldier_id=S6&soldier_num=50&quick=0", "msg_code_415" },
+        { "one more upgraded than at home", "BuildingAction.upgradeSoldier", "soldier_id=S1&up_soldier_id=S6&soldier_num=11&quick=0", "msg_code_415" },
+        { "those at home upgraded", "BuildingAction.upgradeSoldier", "soldier_id=S1&up_soldier_id=S6&soldier_num=10&quick=0", "ok" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AtHome))]
+    public void Soldiers_on_a_march_are_neither_hidden_nor_upgraded_at_home(string what, string action, string fields, string answer)
+    {
+        using var f = new Front();
+        var a = f.State.Store.Get(StoreSeed.Accounts, Me)!;
+        a["maincity"] = new JsonObject { ["building_list"] = new JsonObject { ["41"] = new JsonObject { ["build_idu"] = 41, ["build_id"] = "B7", ["build_lv"] = 1 } } };
+        a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["R"] = 1_000_000, ["W"] = 1_000_000 } };
+        f.State.Store.Put(StoreSeed.Accounts, Me, a);
+        Assert.Null(f.Attack("{\"soldier\":[{\"k\":\"S1\",\"v\":\"40\"}]}"));
+        var before = f.State.Store.Digest();
+        Func<ActionContext, JsonObject> run = action == "BuildingAction.shelter" ? CityActions.Shelter : CityTroopActions.UpgradeSoldier;
+        Assert.Equal((what, answer), (what, City(f, action, fields, run)));
+        if (answer != "ok") Assert.Equal(before, f.State.Store.Digest());
         Assert.Equal("40", (string)Assert.Single(f.Sent())["formation"]!["soldier"]![0]!["v"]!);
     }
 

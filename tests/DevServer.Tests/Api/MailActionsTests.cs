@@ -18,6 +18,10 @@ public class MailActionsTests
 
     static string Code(DevHost host, string key) => (string)host.Store.Get(MailActions.Codes, key)!["code"]!;
 
+    /// <summary>The sign-in code sent to the mail address, whoever asked for it (one asked in each of these cases).</summary>
+    static string LoginCode(DevHost host, string mail) =>
+        (string)host.Store.List(MailActions.Codes).Single(c => c.Id == "login:" + mail || c.Id.StartsWith("login:" + mail + " ", StringComparison.Ordinal)).Doc["code"]!;
+
     static string Bound(DevHost host) => (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)?["mailBindInfo"]?["mail"];
 
     [Fact]
@@ -81,7 +85,7 @@ public class MailActionsTests
         const string mail = "p@x.org";
         if (kase != "none sent")
             Assert.Equal("ok", (string)(await Call(host, "ClientAction2.sendMailLogin", new() { ["mail"] = mail, ["lang"] = "en" }))["msg"]!);
-        var code = kase == "none sent" ? "123456" : Code(host, "login:" + mail);
+        var code = kase == "none sent" ? "123456" : LoginCode(host, mail);
         if (kase == "wrong") code = code == "000000" ? "000001" : "000000";
         if (kase == "stale") host.Clock.Advance(TimeSpan.FromSeconds(MailActions.CodeLifetime + 1));
         if (kase == "used") Assert.Equal("ok", (string)(await MailLogin(host, mail, code))["msg"]!);
@@ -98,7 +102,7 @@ public class MailActionsTests
         account["mailBindInfo"] = new JsonObject { ["mail"] = "Bound@x.org", ["mail_bind"] = 1 };
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
         await Call(host, "ClientAction2.sendMailLogin", new() { ["mail"] = "bound@x.org" });
-        var reply = await MailLogin(host, "bound@x.org", Code(host, "login:bound@x.org"));
+        var reply = await MailLogin(host, "bound@x.org", LoginCode(host, "bound@x.org"));
         Assert.Equal(StoreSeed.DefaultAccountId, host.State.Sessions.AccountOf((string)reply["info"]!["access_token"]!));
     }
 
@@ -144,21 +148,20 @@ public class MailActionsTests
     static string WrongOf(string code) => code == "000000" ? "000001" : "000000";
 
     [Theory]
-    // wrong guesses first, each from an address of its own → whether the right code still signs in
+    // wrong guesses first, from the address that asked for the code → whether the right code still signs in
     [InlineData(0, true)]
     [InlineData(MailCodeGuard.WrongPerCode - 1, true)]
     [InlineData(MailCodeGuard.WrongPerCode, false)]
-    [InlineData(MailCodeGuard.WrongPerCode + 20, false)]
-    public async Task A_code_dies_after_a_few_wrong_guesses_whoever_makes_them(int wrong, bool signsIn)
+    public async Task A_code_dies_after_a_few_wrong_guesses(int wrong, bool signsIn)
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("ok", (string)Send(host, "10.0.0.1", "p@x.org")["msg"]!);
-        var code = Code(host, "login:p@x.org");
-        for (int i = 0; i < wrong; i++) Assert.Equal(MailActions.WrongCode, (string)Login(host, "10.1.0." + i, "p@x.org", WrongOf(code))["msg"]!);
+        var code = LoginCode(host, "p@x.org");
+        for (int i = 0; i < wrong; i++) Assert.Equal(MailActions.WrongCode, (string)Login(host, "10.0.0.1", "p@x.org", WrongOf(code))["msg"]!);
         Assert.Equal(signsIn ? "ok" : MailActions.WrongCode, (string)Login(host, "10.0.0.1", "p@x.org", code)["msg"]!);
         // a new code starts its own count
         Assert.Equal("ok", (string)Send(host, "10.0.0.1", "p@x.org")["msg"]!);
-        Assert.Equal("ok", (string)Login(host, "10.0.0.1", "p@x.org", Code(host, "login:p@x.org"))["msg"]!);
+        Assert.Equal("ok", (string)Login(host, "10.0.0.1", "p@x.org", LoginCode(host, "p@x.org"))["msg"]!);
     }
 
     [Fact]
@@ -166,15 +169,45 @@ public class MailActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Send(host, "10.0.0.9", "victim@x.org");
-        var code = Code(host, "login:victim@x.org");
+        var code = LoginCode(host, "victim@x.org");
+        // the attacker asks for codes of his own too: each takes its few wrong guesses
+        Send(host, "10.0.0.66", "victim@x.org");
         var answers = Enumerable.Range(0, 2_000).Select(i => i.ToString("D6")).Where(c => c != code)
             .Select(c => (string)Login(host, "10.0.0.66", "victim@x.org", c)["msg"]!).ToList();
         // the guesses the address had are wrong ones; the rest are refused unread
         Assert.Equal(MailCodeGuard.GuessesPerMinute, answers.Count(m => m == MailActions.WrongCode));
         Assert.All(answers.Skip(MailCodeGuard.GuessesPerMinute), m => Assert.Equal(GameApi.TooManyRequests, m));
         Assert.DoesNotContain("ok", answers);
-        // the attacker's own guesses also killed the code; the owner asks for another
-        Assert.Equal(MailActions.WrongCode, (string)Login(host, "10.0.0.9", "victim@x.org", code)["msg"]!);
+        // his guesses tried only the code he asked for: the owner's still signs in
+        Assert.Equal("ok", (string)Login(host, "10.0.0.9", "victim@x.org", code)["msg"]!);
+    }
+
+    public static TheoryData<string, int, int, int> Lockouts => new()
+    {
+        // the case, strangers asking, the codes each asks for the owner's mail (in either case), the wrong guesses
+        // each then makes at it
+        { "one stranger spends his share of the mail's codes", 1, MailActions.SendsPerMail, 0 },
+        { "a few strangers, each his share", MailActions.CodesPerMail / MailActions.SendsPerMail - 1, MailActions.SendsPerMail, 0 },
+        { "strangers guessing wrong at the mail", 3, 1, MailCodeGuard.WrongPerCode },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lockouts))]
+    public async Task A_stranger_asking_for_codes_to_the_owner_s_mail_neither_locks_him_out_nor_voids_his_code(string what, int strangers, int asks, int wrong)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", (string)Send(host, "10.0.0.9", "victim@x.org")["msg"]!);
+        var code = Code(host, MailActions.LoginKey("victim@x.org", "10.0.0.9"));
+        for (int s = 0; s < strangers; s++)
+        {
+            for (int i = 0; i < asks; i++) Assert.Equal((what, "ok"), (what, (string)Send(host, $"127.0.{s}.2", i % 2 == 0 ? "victim@x.org" : "Victim@x.org")["msg"]!));
+            if (asks == MailActions.SendsPerMail) Assert.Equal(GameApi.TooManyRequests, (string)Send(host, $"127.0.{s}.2", "victim@x.org")["msg"]!);
+            for (int i = 0; i < wrong; i++) Login(host, $"127.0.{s}.2", "victim@x.org", WrongOf(code));
+        }
+        // the owner's pending code still signs him in, and he may ask for another after
+        Assert.Equal((what, "ok"), (what, (string)Login(host, "10.0.0.9", "victim@x.org", code)["msg"]!));
+        Assert.Equal((what, "ok"), (what, (string)Send(host, "10.0.0.9", "victim@x.org")["msg"]!));
+        Assert.Equal((what, "ok"), (what, (string)Login(host, "10.0.0.9", "victim@x.org", Code(host, MailActions.LoginKey("victim@x.org", "10.0.0.9")))["msg"]!));
     }
 
     [Theory]
@@ -195,7 +228,7 @@ public class MailActionsTests
         await using var host = await DevHost.StartAsync();
         if (mail.StartsWith('{')) mail = new string('m', int.Parse(mail[1..^1]) - 4) + "@x.y";
         Assert.Equal(sent ? "ok" : "rightEmail", (string)Send(host, "10.0.0.1", mail)["msg"]!);
-        Assert.Equal(sent ? 2 : 0, host.Store.Count(MailActions.Codes));
+        Assert.Equal(sent ? 3 : 0, host.Store.Count(MailActions.Codes));
     }
 
     [Fact]
@@ -208,16 +241,17 @@ public class MailActionsTests
         Assert.Equal(MailCodeGuard.SendsPerMinute, fromOne.Count(m => m == "ok"));
         Assert.All(fromOne.Skip(MailCodeGuard.SendsPerMinute), m => Assert.Equal(GameApi.TooManyRequests, m));
         // many addresses ask for codes to one mail address
-        var toOne = Enumerable.Range(0, 20).Select(i => (string)Send(h, "10.2.0." + i, "one@x.org")["msg"]!).ToList();
-        Assert.Equal(MailActions.SendsPerMail, toOne.Count(m => m == "ok"));
-        Assert.All(toOne.Skip(MailActions.SendsPerMail), m => Assert.Equal(GameApi.TooManyRequests, m));
+        var toOne = Enumerable.Range(0, MailActions.CodesPerMail + 10).Select(i => (string)Send(h, "10.2.0." + i, "one@x.org")["msg"]!).ToList();
+        Assert.Equal(MailActions.CodesPerMail, toOne.Count(m => m == "ok"));
+        Assert.All(toOne.Skip(MailActions.CodesPerMail), m => Assert.Equal(GameApi.TooManyRequests, m));
+        // a code and its caller's count each, and a count of each mail address
         var kept = h.Store.Count(MailActions.Codes);
-        Assert.Equal(2 * (MailCodeGuard.SendsPerMinute + 1), kept);
+        Assert.Equal(2 * (MailCodeGuard.SendsPerMinute + MailActions.CodesPerMail) + MailCodeGuard.SendsPerMinute + 1, kept);
 
         // past their lifetime they are swept at the next send, and the mail address may be sent codes again
         h.Clock.Advance(TimeSpan.FromSeconds(MailActions.CodeLifetime + 1));
         Assert.Equal("ok", (string)Send(h, "10.3.0.1", "one@x.org")["msg"]!);
-        Assert.Equal(2, h.Store.Count(MailActions.Codes));
+        Assert.Equal(3, h.Store.Count(MailActions.Codes));
     }
 
     [Fact]
@@ -234,7 +268,7 @@ public class MailActionsTests
         // a caller keeping its share is refused: its own bucket is fresh, the store is full, it keeps nothing yet
         var others = Enumerable.Range(0, 4).Select(i => (string)Send(host, $"127.8.{i}.1", $"ann{i}@x.org")["msg"]!).ToList();
         Assert.All(others, m => Assert.Equal("ok", m));
-        Assert.All(Enumerable.Range(0, 4), i => Assert.NotNull(host.Store.Get(MailActions.Codes, $"login:ann{i}@x.org")));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.NotNull(host.Store.Get(MailActions.Codes, MailActions.LoginKey($"ann{i}@x.org", $"127.8.{i}.1"))));
         Assert.True(host.Store.Count(MailActions.Codes) <= 60, "the store stays within its bound");
     }
 }

@@ -66,6 +66,33 @@ public class MorviActionsTests
         Assert.DoesNotContain(kept, d => d.Contains("Secret-42", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, int, string, bool, string> PasswordGuesses => new()
+    {
+        // the case, the wrong guesses first, the name each names (else a name of its own), whether each comes from an
+        // address of its own, what the owner's right password then answers
+        { "a few wrong guesses", PhoneGuessGuard.GuessesPerNumber - 2, "alicevic", true, "ok" },
+        { "the name's guesses spent from many addresses", PhoneGuessGuard.GuessesPerNumber, "alicevic", true, GameApi.TooManyRequests },
+        { "the name's guesses spent in another case", PhoneGuessGuard.GuessesPerNumber, "ALICEVIC", true, GameApi.TooManyRequests },
+        { "the address's guesses spent on other names", PhoneGuessGuard.GuessesPerMinute, null, false, GameApi.TooManyRequests },
+        { "other names, each from an address of its own", PhoneGuessGuard.GuessesPerMinute * 3, null, true, "ok" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PasswordGuesses))]
+    public async Task Guessing_a_platform_password_is_bounded_per_name_and_per_address(string what, int wrong, string name, bool spread, string right)
+    {
+        await using var host = await DevHost.StartAsync();
+        await SignedInPlayer.Default(host).Ok("morviUserMgr/register", ("username", "alicevic"), ("password", "sunshine7"), ("login_mode", "vrek"));
+        string Login(string address, string user, string pw)
+        {
+            var fields = new JsonObject { ["username"] = user, ["password"] = pw };
+            return (string)MorviActions.Login(new ActionContext(host.State, string.Empty, "morviUserMgr/login", null, fields, null) { Address = address })["msg"]!;
+        }
+        for (int i = 0; i < wrong; i++)
+            Assert.Equal(MorviActions.WrongLogin, Login(spread ? "10.2.0." + i : "10.0.0.66", name ?? "user" + i, "guess" + i));
+        Assert.True(right == Login(spread ? "10.0.0.9" : "10.0.0.66", "alicevic", "sunshine7"), what);
+    }
+
     [Fact]
     public async Task A_guest_gets_made_up_credentials_that_sign_it_in_again()
     {

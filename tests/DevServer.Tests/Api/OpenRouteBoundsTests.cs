@@ -140,9 +140,13 @@ public class OpenRouteBoundsTests
         var list = "{\"ver\":\"1\",\"map\":{\"a\":{\"pad\":\"" + new string('x', Math.Max(0, bytes - 30)) + "\"}}}";
         var answers = new List<string>();
         for (int i = 0; i < batches; i++) answers.Add((string)(await Post(host, "ClientAction2.setAttackList", ("list", list))).reply["msg"]!);
-        var stored = host.Store.List(VerifyActions.Results);
+        var stored = host.State.VerifyResults.List();
         Assert.Equal(refused, answers.Count(m => m != "ok"));
         Assert.InRange(stored.Count, Math.Min(kept, 1), kept);
         Assert.True(stored.Sum(s => (long)s.Doc.ToJsonString().Length) <= VerifyActions.MaxResultsBytes);
+        // kept beside the store: a megabyte posted is no write every other answer waits on
+        Assert.Empty(host.Store.List("battle_verify_results"));
+        // the latest are the ones kept, oldest first
+        Assert.Equal(stored.Select(s => s.Id).Order(StringComparer.Ordinal), stored.Select(s => s.Id));
     }
 }

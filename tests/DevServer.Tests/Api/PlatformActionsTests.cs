@@ -38,6 +38,24 @@ public class PlatformActionsTests
     }
 
     [Theory]
+    // the case, the invitations sent one request each ("|" between requests), the progress then (of 5)
+    [InlineData("one friend named fifty times", "x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x,x", 1)]
+    [InlineData("one friend in five requests", "x|x|x|x|x", 1)]
+    [InlineData("friends named again, spaced", "a, b|b ,a,c", 3)]
+    [InlineData("an id too long to be a friend's", "99999999999999999999999999999999999999999999999999999999999999999", 0)]
+    [InlineData("five friends", "a,b,c|d,e", 5)]
+    public async Task A_friend_counts_once_however_often_he_is_invited(string what, string requests, int progress)
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "/facebook/facebookBind");
+        JsonNode info = null;
+        foreach (var to in requests.Split('|'))
+            info = (await Call(host, "/facebook/facebookInvite", new() { ["to"] = to }))["info"]!["fb_info"]!;
+        Assert.Equal((what, progress), (what, (int)info!["cur_pro"]!));
+        Assert.Equal(progress == 5 ? "ok" : "reward_not_ready", (string)(await Call(host, "/facebook/takeTargetReward"))["msg"]!);
+    }
+
+    [Theory]
     [InlineData("/share/getLuxuryInviteInfo")]
     [InlineData("/share/getNobilityInviteInfo")]
     public async Task A_share_view_answers_its_campaign_with_every_milestone_level(string method)

@@ -75,11 +75,12 @@ public class HostileClientTests
     {
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
         a["user_info"] = new JsonObject { ["score"] = new JsonObject { ["D"] = 600, ["W"] = 0, ["G"] = 0 } };
-        a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1 } };
+        a["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["GHOST"] = 2, ["MBOX1"] = 1, [Given] = 10 } };
         a["maincity"] = new JsonObject
         {
             ["building_list"] = new JsonObject
             {
+                ["41"] = new JsonObject { ["build_idu"] = 41, ["build_id"] = "B7", ["build_lv"] = 1 },
                 ["1"] = new JsonObject { ["build_idu"] = 1, ["build_id"] = "B1", ["build_lv"] = 1 },
                 ["11"] = new JsonObject { ["build_idu"] = 11, ["build_id"] = "B3", ["build_lv"] = 1, ["start_time"] = Now - 3600 },
             },
@@ -117,6 +118,25 @@ public class HostileClientTests
         names.Remove("access_token");
         return names.ToList();
     }
+
+    /// <summary>Each action's field names, read from its own answer's source (up to the next action's).</summary>
+    static Dictionary<string, List<string>> FieldsByAction()
+    {
+        var api = Path.Combine(Path.GetDirectoryName(DevServer.Content.ContentFolder.Locate().TrimEnd(Path.DirectorySeparatorChar))!, "server", "Api");
+        var read = new Regex("(?:Param|IntParam|TreeParam|Count)\\((?:ctx, )?\"([A-Za-z_][A-Za-z0-9_]*)\"");
+        var byAction = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(api, "*.cs"))
+            foreach (var part in File.ReadAllText(file).Split("[DevAction(\"").Skip(1))
+                byAction[part[..part.IndexOf('"')]] = read.Matches(part).Select(m => m.Groups[1].Value).Where(n => n != "access_token").Distinct().ToList();
+        return byAction;
+    }
+
+    /// <summary>Whether a field names a thing: an id, an item, a from or a to.</summary>
+    static bool IdLike(string field) =>
+        field.Contains("id", StringComparison.OrdinalIgnoreCase) || field is "item" or "to" or "from" or "target" or "index";
+
+    /// <summary>The pair of ids the two-id fuzz names: a bag item the player holds and a dearer one he does not.</summary>
+    const string Given = "LEXP1", Wanted = "I2";
 
     /// <summary>The hostile values every field is given in turn.</summary>
     static readonly string[] Hostile =
@@ -195,28 +215,69 @@ public class HostileClientTests
         // every action with hostile fields: a refusal leaves the store as it was, and an answer taken gains the
         // player nothing it did not pay for (or earn by the few rewards the seeded state holds)
         var names = FieldNames();
-        int refusals = 0, requests = 0;
+        int refusals = 0, requests = 0, failed = 0;
+        async Task Fuzz(DevHost host, string action, List<(string, string)> form, string value)
+        {
+            var before = host.Store.Digest();
+            var held = Holdings(host.Store);
+            var others = Digest(host.Store, Others);
+            var (status, reply) = await Call(host, action, form);
+            requests++;
+            Crossed(host, others, action, value);
+            if (status >= 500)
+            {
+                failed++;
+                findings.Add($"{action} with \"{value}\" failed ({status}): {(string)reply?["info"]?["error"]}");
+            }
+            if (!Refused(status, reply))
+            {
+                Minted(held, Holdings(host.Store), action, value);
+                return;
+            }
+            refusals++;
+            if (host.Store.Digest() == before || KeptOnPurpose.Contains(action)) return;
+            refusedButChanged++;
+            findings.Add($"{action} with \"{value}\" refused ({(string)reply?["msg"] ?? status.ToString()}) but changed the store");
+        }
         foreach (var value in Hostile)
         {
             await using var host = await Fresh();
             var form = names.Select(n => (n, value)).ToList();
             foreach (var action in DevActions.Server.Names.OrderBy(n => n, StringComparer.Ordinal))
+                await Fuzz(host, action, form, value);
+        }
+
+        // two different ids together (a thing given and the thing it becomes, a from and a to), each pair of an
+        // action's id fields in both orders, its other fields a small count; each action from the seeded state
+        foreach (var (action, fields) in FieldsByAction().Where(p => DevActions.Server.Find(p.Key) != null).OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                var before = host.Store.Digest();
-                var held = Holdings(host.Store);
-                var others = Digest(host.Store, Others);
-                var (status, reply) = await Call(host, action, form);
-                requests++;
-                Crossed(host, others, action, value);
-                if (!Refused(status, reply))
-                {
-                    Minted(held, Holdings(host.Store), action, value);
-                    continue;
-                }
-                refusals++;
-                if (host.Store.Digest() == before || KeptOnPurpose.Contains(action)) continue;
-                refusedButChanged++;
-                findings.Add($"{action} with \"{value}\" refused ({(string)reply?["msg"] ?? status.ToString()}) but changed the store");
+                var ids = fields.Where(IdLike).ToList();
+                if (ids.Count < 2) continue;
+                await using var host = await Fresh();
+                foreach (var one in ids)
+                    foreach (var other in ids.Where(f => f != one))
+                        await Fuzz(host, action, fields.Select(n => (n, n == one ? Given : n == other ? Wanted : "5")).ToList(), $"{one}={Given}, {other}={Wanted}");
+            }
+
+        // soldiers out on a march are not at home: they neither hide in the shelter nor are upgraded meanwhile
+        await using (var host = await Fresh())
+        {
+            WorldActions.EnsureWorld(host.State, Me);
+            var (k, cx, cy) = WorldActions.CastleOf(host.Store, Me);
+            host.Store.Put(WorldActions.Cells, WorldActions.CellId(k, cx + 4, cy),
+                new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "npc_far", ["k"] = k, ["x"] = cx + 4, ["y"] = cy });
+            var body = new JsonObject { ["k"] = k, ["x"] = cx + 4, ["y"] = cy, ["tp"] = 7, ["formation"] = JsonNode.Parse("{\"soldier\":[{\"k\":\"S1\",\"v\":\"50\"}]}") };
+            DevOrders.Server.Answer(host.State, Me, DevFrame.Json(1090, body.ToJsonString()));
+            foreach (var (action, fields) in new[]
+            {
+                ("BuildingAction.shelter", new[] { ("time_id", "1"), ("formation", "{\"soldier\":{\"S1\":50}}") }),
+                ("BuildingAction.upgradeSoldier", new[] { ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", "50"), ("quick", "1") }),
+            })
+            {
+                var (status, reply) = await Call(host, action, fields);
+                if (Refused(status, reply)) continue;
+                crossed++;
+                findings.Add($"soldiers out on a march were taken by {action}");
             }
         }
 
@@ -268,12 +329,18 @@ public class HostileClientTests
         {
             var gains = now.Where(p => p.Value > held.GetValueOrDefault(p.Key)).ToDictionary(p => p.Key, p => p.Value - held.GetValueOrDefault(p.Key));
             if (gains.Count == 0) return;
-            bool paid = held.Any(p => now.GetValueOrDefault(p.Key) < p.Value);
+            var paid = held.Where(p => now.GetValueOrDefault(p.Key) < p.Value).ToDictionary(p => p.Key, p => p.Value - now.GetValueOrDefault(p.Key));
             long most = Earns.GetValueOrDefault(what);
             long over = 0;
-            foreach (var (key, gain) in gains)
-                // what was paid for buys its goods, never past the bound of a request's count
-                over = Add(over, paid ? Math.Max(0, gain - RequestChecks.MaxCount) : Math.Max(0, gain - most));
+            if (paid.Count == 0)
+                foreach (var (_, gain) in gains) over = Add(over, Math.Max(0, gain - most));
+            else
+            {
+                // what was paid buys goods of no more worth, in diamonds, than it had (a trade's own rate beside it)
+                long given = paid.Aggregate(0L, (sum, p) => Add(sum, Worth(p.Key, p.Value)));
+                long taken = gains.Aggregate(0L, (sum, g) => Add(sum, Worth(g.Key, g.Value)));
+                over = Math.Max(0, taken - Add(Add(given, given / 100 * Trades.GetValueOrDefault(what)), most));
+            }
             if (over == 0) return;
             minted = Add(minted, over);
             findings.Add($"minted {over} ({string.Join(", ", gains.Select(g => g.Key + " +" + g.Value))}) by {what} with \"{value}\"");
@@ -281,16 +348,39 @@ public class HostileClientTests
 
         foreach (var f in findings.Take(80)) Figures.Print(m_out, "hostile: " + f);
         Figures.Print(m_out, $"hostile: {Minting.Length + Armies.Length + 1} known cases, {requests} fuzzed requests of {DevActions.Server.Names.Count} actions, {refusals} refused, " +
-                             $"{orders} fuzzed orders of {DevOrders.Server.Numbers.Count} numbers, {ordersRefused} refused, {ordersFailed} failed");
+                             $"{orders} fuzzed orders of {DevOrders.Server.Numbers.Count} numbers, {ordersRefused} refused, {ordersFailed} failed, {failed} requests failed");
         // and a caller without a token slows nobody: another player's answers under a flood of guest registrations
         double p99 = await RegisterFloodTests.OtherPlayerP99(m_out);
         Figures.Print(m_out, $"minted {minted}, crossed {crossed}, refused-but-changed {refusedButChanged}, other-player p99 under register flood {p99:F0} ms");
         Assert.Equal((0L, 0L, 0L), (minted, crossed, refusedButChanged));
-        // bad fields are refused plainly, never a failure of the order
-        Assert.Equal(0, ordersFailed);
+        // bad fields are refused plainly, never a failure of the order or the request
+        Assert.Equal((0, 0), (ordersFailed, failed));
     }
 
     static long Add(long a, long b) => b > long.MaxValue - a ? long.MaxValue : a + b;
+
+    /// <summary>
+    /// The worth in diamonds of an amount of a holding: diamonds themselves, a resource at what diamonds buy it for,
+    /// a bag item at its price; anything without a price (soldiers, heroes, unsold items) one a piece.
+    /// </summary>
+    static long Worth(string key, long n)
+    {
+        if (key == "score.D") return n;
+        long price = key.StartsWith("score.", StringComparison.Ordinal) ? ItemTables.NeedDiamond(key[6..], n)
+            : key.StartsWith("bag.", StringComparison.Ordinal) && BagPrice(key[4..]) is > 0 and var each ? (each > long.MaxValue / Math.Max(1, n) ? long.MaxValue : each * n)
+            : 0;
+        return price > 0 ? price : n;
+    }
+
+    /// <summary>A bag item's price in diamonds: the shop's, else the item's own; 0 for one sold nowhere.</summary>
+    static long BagPrice(string id) =>
+        ItemTables.Price(id) is > 0 and var shop ? shop : ItemTables.Num(ItemTables.Row("item", id)?["buy_price_diamond"]);
+
+    /// <summary>
+    /// Trades whose own table pays more worth than it takes, as a percentage over what was paid: the stores that sell
+    /// for their own coins and resources rather than diamonds.
+    /// </summary>
+    static readonly Dictionary<string, long> Trades = new(StringComparer.Ordinal);
 
     /// <summary>What the player holds: each score (resources, diamonds), each bag item and each soldier kind's count.</summary>
     static Dictionary<string, long> Holdings(DevStore store)
@@ -300,6 +390,7 @@ public class HostileClientTests
         foreach (var (k, v) in a["user_info"]?["score"] as JsonObject ?? new JsonObject()) held["score." + k] = ItemTables.Num(v);
         foreach (var (k, v) in a["bagView"]?["item_list"] as JsonObject ?? new JsonObject()) held["bag." + k] = ItemTables.Num(v);
         foreach (var (k, v) in a["soldier_list"] as JsonObject ?? new JsonObject()) held["soldier." + k] = ItemTables.Num(v?["sum"]);
+        foreach (var (k, _) in a["heroView"]?["had"] as JsonObject ?? new JsonObject()) held["hero." + k] = 1;
         return held;
     }
 

@@ -89,8 +89,8 @@ public class LoginTests
         u["userID"] = "u1";
         u["l_mail"] = "a@b.c";
         u["l_mail_code"] = "MAILCODE-4711";
-        // the code the server sent to the address, which its login checks
-        env.Server.Store.Put(MailActions.Codes, "login:a@b.c", new System.Text.Json.Nodes.JsonObject
+        // the code the server sent to the address at this client's asking, which its login checks
+        env.Server.Store.Put(MailActions.Codes, MailActions.LoginKey("a@b.c", "127.0.0.1"), new System.Text.Json.Nodes.JsonObject
         {
             ["mail"] = "a@b.c", ["code"] = "MAILCODE-4711", ["time"] = env.Server.Clock.UnixSeconds,
         });

@@ -44,7 +44,7 @@ public class BattleServerMgrTests
     private static readonly string[] DebugMembers =
         { "error", "key", "winner", "result", "seed_count", "battle_use_time", "frame_count", "cost_time", "battleLog", "loop_time", "playback_seq" };
 
-    private static List<(string Id, JsonObject Doc)> Posted(TestWorld w) => w.Server.State.Store.List(VerifyActions.Results);
+    private static List<(string Id, JsonObject Doc)> Posted(TestWorld w) => w.Server.State.VerifyResults.List();
 
     [Fact]
     public void A_batch_of_three_runs_and_posts_once_then_the_limit_waits_for_the_reply_to_quit()
