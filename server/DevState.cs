@@ -25,16 +25,16 @@ public sealed class DevState : IDisposable
     public MailCodeGuard MailCodes { get; } = new();
 
     /// <summary>The guesses at a phone sign-in's password, counted per address and per number.</summary>
-    public PhoneGuessGuard PhoneGuesses { get; } = new();
+    public GuessGuard PhoneGuesses { get; } = new();
 
     /// <summary>The verifier's posted batches of results, kept for this run beside the store.</summary>
     public PostedResults VerifyResults { get; } = new(VerifyActions.MaxResults, VerifyActions.MaxResultsBytes);
 
     /// <summary>The guesses at a platform account's password, counted per address and per account name.</summary>
-    public PhoneGuessGuard PlatformGuesses { get; } = new();
+    public GuessGuard PlatformGuesses { get; } = new();
 
     /// <summary>The guesses at a character's facts to bind it, counted per address and per character.</summary>
-    public BindGuessGuard BindGuesses { get; } = new();
+    public GuessGuard BindGuesses { get; } = new();
 
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;

@@ -132,7 +132,7 @@ public static class MorviActions
     /// <summary>
     /// {id, name, level, exp, username, password}: a game character is bound to a new platform account when the
     /// four facts are its lord's (uid, name, level, experience) and no platform account holds it yet. Guesses are
-    /// bounded per address and per character (<see cref="BindGuessGuard"/>).
+    /// bounded per address and per character (<see cref="GuessGuard"/>).
     /// </summary>
     [DevAction("/morviUserMgr/checkBindMorviAccount", Open = true, OwnUnits = true)]
     public static JsonObject CheckBind(ActionContext ctx)

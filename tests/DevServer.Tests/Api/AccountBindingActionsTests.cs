@@ -97,16 +97,16 @@ public class AccountBindingActionsTests
 
     [Theory]
     // guesses at one number from one address, from many → the guesses the server hashes before it refuses
-    [InlineData("login", 1, PhoneGuessGuard.GuessesPerNumber)]
-    [InlineData("login", 12, PhoneGuessGuard.GuessesPerNumber)]
-    [InlineData("check", 1, PhoneGuessGuard.GuessesPerNumber)]
+    [InlineData("login", 1, GuessGuard.GuessesPerTarget)]
+    [InlineData("login", 12, GuessGuard.GuessesPerTarget)]
+    [InlineData("check", 1, GuessGuard.GuessesPerTarget)]
     public async Task A_phone_password_takes_a_bounded_number_of_guesses_per_number_from_any_address(string route, int addresses, int answered)
     {
         await using var host = await DevHost.StartAsync();
         var b = await As(host, "b");
         await b.Ok("UserAction.phoneAccountsBinding", ("phone", "49-777"), ("pw", "Secret-42"), ("confirm_pw", "Secret-42"));
         var replies = new List<string>();
-        for (int i = 0; i < 3 * PhoneGuessGuard.GuessesPerMinute; i++)
+        for (int i = 0; i < 3 * GuessGuard.GuessesPerMinute; i++)
         {
             var ctx = new ActionContext(host.State, "", route == "login" ? "IndexAction.index" : "UserAction.checkPhonePassword", new System.Text.Json.Nodes.JsonObject(),
                 new System.Text.Json.Nodes.JsonObject { ["uid"] = "49-777", ["uid_type"] = "PH", ["phone"] = "49-777", ["pw"] = "guess-" + i }, null)

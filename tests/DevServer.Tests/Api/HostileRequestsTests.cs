@@ -230,10 +230,10 @@ public class HostileRequestsTests
     {
         // the case, the wrong guesses first, whether each is at the lord (else at ids not there), whether each comes
         // from an address of its own, what the owner's right guess then answers
-        { "a few wrong guesses", BindGuessGuard.GuessesPerCharacter - 2, true, true, "ok" },
-        { "the lord's guesses spent from many addresses", BindGuessGuard.GuessesPerCharacter, true, true, GameApi.TooManyRequests },
-        { "the address's guesses spent on other ids", BindGuessGuard.GuessesPerMinute, false, false, GameApi.TooManyRequests },
-        { "other ids, each from an address of its own", BindGuessGuard.GuessesPerMinute * 3, false, true, "ok" },
+        { "a few wrong guesses", GuessGuard.GuessesPerTarget - 2, true, true, "ok" },
+        { "the lord's guesses spent from many addresses", GuessGuard.GuessesPerTarget, true, true, GameApi.TooManyRequests },
+        { "the address's guesses spent on other ids", GuessGuard.GuessesPerMinute, false, false, GameApi.TooManyRequests },
+        { "other ids, each from an address of its own", GuessGuard.GuessesPerMinute * 3, false, true, "ok" },
     };
 
     [Theory]

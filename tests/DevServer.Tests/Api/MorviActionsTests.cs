@@ -70,11 +70,11 @@ public class MorviActionsTests
     {
         // the case, the wrong guesses first, the name each names (else a name of its own), whether each comes from an
         // address of its own, what the owner's right password then answers
-        { "a few wrong guesses", PhoneGuessGuard.GuessesPerNumber - 2, "alicevic", true, "ok" },
-        { "the name's guesses spent from many addresses", PhoneGuessGuard.GuessesPerNumber, "alicevic", true, GameApi.TooManyRequests },
-        { "the name's guesses spent in another case", PhoneGuessGuard.GuessesPerNumber, "ALICEVIC", true, GameApi.TooManyRequests },
-        { "the address's guesses spent on other names", PhoneGuessGuard.GuessesPerMinute, null, false, GameApi.TooManyRequests },
-        { "other names, each from an address of its own", PhoneGuessGuard.GuessesPerMinute * 3, null, true, "ok" },
+        { "a few wrong guesses", GuessGuard.GuessesPerTarget - 2, "alicevic", true, "ok" },
+        { "the name's guesses spent from many addresses", GuessGuard.GuessesPerTarget, "alicevic", true, GameApi.TooManyRequests },
+        { "the name's guesses spent in another case", GuessGuard.GuessesPerTarget, "ALICEVIC", true, GameApi.TooManyRequests },
+        { "the address's guesses spent on other names", GuessGuard.GuessesPerMinute, null, false, GameApi.TooManyRequests },
+        { "other names, each from an address of its own", GuessGuard.GuessesPerMinute * 3, null, true, "ok" },
     };
 
     [Theory]
