@@ -54,5 +54,5 @@ public sealed class WorldScreens : IWorldScreens
 
     public void ShowMilitaryStore() => UIMilitaryStore.Show();
 
-    public void ClearGlobePool() => PreviewerEarthManager.Instance?.ClearPool();
+    public void ClearGlobePool() { if (PreviewerEarthManager.Load) PreviewerEarthManager.Instance.ClearPool(); }  // never builds a manager only to clear it
 }

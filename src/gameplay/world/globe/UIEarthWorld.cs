@@ -96,7 +96,7 @@ public partial class UIEarthWorld : XUI
         var close = Owner.FindDescendant("DownInfo/Close");
         if (close != null) WidgetEx.SetListener(close, CloseView);
         Bind("btn_ancient", () => WorldAbove.Alliance?.ShowAncientServerList());
-        Bind("btn_kingdomList", () => WorldAbove.ShowKingdomList(id => previewerEarthMgr.GoToKingdom(id)));
+        Bind("btn_kingdomList", () => WorldAbove.ShowKingdomList(id => EnterKingdom(id)));
         previewerEarthMgr.KingdomRangeCb = UpdateKingdomRange;
     }
 

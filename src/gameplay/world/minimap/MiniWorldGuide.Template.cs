@@ -50,7 +50,7 @@ public partial class MiniWorldGuide
             // what the step on show points out, for a player walking the guide by taps
             var band = Sprite(s, "stepBg", "msgbox_bg", 600, 150, 9, new Vector2(0f, -400f));
             band.Alpha = 0.9f;
-            Label(s, "stepText", 10, new Vector2(0f, -400f), 20, 560);
+            Text(s, "stepText", 10, 0f, -400f, 20, 560);  // wraps inside its band
             var tap = Child(s, "ui").AddComponent<UIWidget>();
             tap.SetDimensions(640, 1024);
             tap.AddCollider();

@@ -51,6 +51,25 @@ public class UIEarthWorldTests
     }
 
     [Fact]
+    public void The_kingdom_lists_go_enters_the_kingdom_through_the_clouds_and_refuses_another_map_kind()
+    {
+        using var t = new GlobeWorld();
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        var answer = Answer(74, 5, 10);
+        foreach (var e in answer.GetSubJsonTreeList("server")) e.SetBool("new_map", e.GetInt("kid") != 3);
+        var s = Open(t, answer);
+        WidgetEx.Click(s.xSubObject("btn_kingdomList"));
+        t.W.Step();
+        var list = UIMgr.s_instance.FindUI(Game.gameplay.alliance.kingdom.UIKingdomList.UI_NAME).GetComponent<Game.gameplay.alliance.kingdom.UIKingdomList>();
+        list.m_cb(3);
+        Assert.Contains(t.W.Logs.Entries, e => e.Message.Contains("msg_impossible_check"));
+        Assert.Null(UIMgr.s_instance.FindUI("CloudLoadingUI"));
+        list.m_cb(4);
+        t.W.Step();
+        Assert.NotNull(UIMgr.s_instance.FindUI("CloudLoadingUI"));
+    }
+
+    [Fact]
     public void The_search_hints_at_unknown_and_hidden_kingdoms_and_hands_a_found_one_to_its_caller()
     {
         using var t = new GlobeWorld();
