@@ -21,6 +21,7 @@ public sealed class DragonLairWindowTests
     // the ring menu's "Dragon" button once the camera has moved to the lair; the main screen's "Level up"
     private const string MenuDragon = "-55,162";
     private const string UpLv = "0,-360";
+    private const string UpStar = "-200,-450";
 
     /// <summary>Whether any pixel of a design box differs between two shots.</summary>
     private static bool Differs(PngImage a, PngImage b, float designX, float designY, int halfW, int halfH)
@@ -69,5 +70,30 @@ public sealed class DragonLairWindowTests
         Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["dragon"]?["d_a"]?["lv"] == 4);
         var after = PngImage.Load(levelled);
         Assert.True(Differs(before, after, -20f, 440f, 220, 20), "the level label did not change");
+    }
+    [WindowFact]
+    public void The_star_screen_centres_the_dragons_stars_now_and_next_under_their_columns()
+    {
+        using var world = WindowRun.StartKeeper("dragon", "dragon_keeper.json");
+        var (host, data, artefacts) = (world.Host, world.Data, WindowRun.Artefacts);
+        ActorServer.SignInGuest(host, data, Guest);
+        var stars = Path.Combine(artefacts, "dragon-stars.png");
+        var taps = SignInRoad.Script().Concat(new[]
+        {
+            "--tap", Lair + "@+130", "--wait", "ui_show.CityMenuUI", "--tap", MenuDragon + "@+40",
+            "--wait", "ui_show.DragonMainUI", "--tap", UpStar + "@+60",
+            "--wait", "ui_show.DragonUpgradeUI", "--shot", stars + "@+30",
+        });
+        var (_, log) = ShotRun.Run(host, data, "dragon-stars", 2400, taps);
+        Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+
+        // the keeper's dragon has two stars: two marks about x -140 now, three about x 140 next, none far left of either
+        var shot = PngImage.Load(stars);
+        var star = ArtColours.Of("image_xingxing");
+        Assert.True(Shows(shot, star, -152f, 30f, 5, 6, 8) && Shows(shot, star, -128f, 30f, 5, 6, 8), "the two stars now are not centred");
+        Assert.False(Shows(shot, star, -188f, 30f, 8, 6, 8), "a star now hangs left of its column");
+        Assert.True(Shows(shot, star, 116f, 30f, 5, 6, 8) && Shows(shot, star, 140f, 30f, 5, 6, 8) && Shows(shot, star, 164f, 30f, 5, 6, 8),
+            "the three stars next are not centred");
+        Assert.False(Shows(shot, star, 92f, 30f, 8, 6, 8), "a star next hangs left of its column");
     }
 }

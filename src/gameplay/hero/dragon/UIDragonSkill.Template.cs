@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.layout;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.dragon;
@@ -23,11 +24,21 @@ public partial class UIDragonSkill
         UIDragonMain.Point(slot, 46f, 46f);
     }
 
-    internal static void Stars(SceneObject parent, Vector2 pos, int size)
+    internal static void Stars(SceneObject parent, Vector2 pos, int size) => Stars(parent, "stars", pos, size, StarMarks, 8);
+
+    /// <summary>
+    /// A row of star marks "star1".."star<paramref name="marks"/>" on a grid: <see cref="DrawStars"/> lays the shown
+    /// ones out again, centred on the row, so a skill with two stars does not hang off to the left.
+    /// </summary>
+    internal static SceneObject Stars(SceneObject parent, string name, Vector2 pos, int size, int marks, int depth)
     {
-        var stars = Child(parent, "stars", pos);
-        for (var n = 1; n <= StarMarks; n++)
-            Sprite(stars, "star" + n, "image_xingxing", size, size, 8, new Vector2((n - 4) * (size + 2), 0f));
+        const int gap = 2;
+        var row = Child(parent, name, pos);
+        for (var n = 1; n <= marks; n++)
+            Sprite(row, "star" + n, "image_xingxing", size, size, depth, new Vector2((n - (marks + 1) / 2f) * (size + gap), 0f));
+        row.AddComponent<UIWidget>().SetDimensions(marks * (size + gap) - gap, size);
+        row.AddComponent<UIGridEx>().x_padding = gap;
+        return row;
     }
 
     [UITemplate("UI/" + UI_NAME)]

@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.ui.layout;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -43,11 +44,12 @@ public partial class UIDragonSkill : XUI
         UpdateInfo();
     }
 
-    /// <summary>The stars of a skill: marks 1..7 shown up to its star.</summary>
+    /// <summary>A star row: marks 1..7 (as many as the row has) shown up to the star, then laid out again by its grid.</summary>
     internal static void DrawStars(SceneObject stars, int star)
     {
         if (stars == null) return;
         for (var n = 1; n <= StarMarks; n++) CommonUi.Show(CommonUi.Find(stars, "star" + n), star >= n);
+        stars.GetComponent<UIGridEx>()?.Reposition();
     }
 
     public void UpdateInfo()

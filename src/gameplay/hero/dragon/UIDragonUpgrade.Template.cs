@@ -33,12 +33,6 @@ public partial class UIDragonUpgrade
         Button(use, "btnAdd", "btn_add", 32, 32, 7, new Vector2(130f, 0f));
     }
 
-    private static void StarRow(SceneObject parent, string name, Vector2 pos)
-    {
-        var row = Child(parent, name, pos);
-        for (var n = 1; n <= 5; n++) Sprite(row, "star" + n, "image_xingxing", 22, 22, 6, new Vector2(-48f + 24f * (n - 1), 0f));
-    }
-
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonUpgrade>(o, s =>
     {
@@ -55,8 +49,8 @@ public partial class UIDragonUpgrade
         var star = Child(f, "upStar", new Vector2(0f, -20f));
         var slots = Child(star, "stars", new Vector2(0f, 110f));
         for (var n = 1; n <= 5; n++) Sprite(slots, "star" + n, "image_xingxingdi", 40, 40, 6, new Vector2(-100f + 50f * (n - 1), 0f));
-        StarRow(star, "curStars", new Vector2(-140f, 50f));
-        StarRow(star, "nextStars", new Vector2(140f, 50f));
+        UIDragonSkill.Stars(star, "curStars", new Vector2(-140f, 50f), 22, 5, 6);
+        UIDragonSkill.Stars(star, "nextStars", new Vector2(140f, 50f), 22, 5, 6);
         BuffList(star, "curList", -140f);
         BuffList(star, "nextList", 140f);
         UseItem(star);

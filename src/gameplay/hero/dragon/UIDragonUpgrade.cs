@@ -12,6 +12,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.hero.roster;
+using Engine.Rendering;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -157,14 +158,14 @@ public partial class UIDragonUpgrade : XUI
         {
             if (CommonUi.Find(page, "stars/star" + n)?.GetComponent<UISprite>() is { } slot)
                 slot.SpriteName = curStar < n || (n == curStar && _needFlyStar) ? "image_xingxingdi" : "image_xingxing";
-            CommonUi.Show(CommonUi.Find(page, "curStars/star" + n), curStar >= n);
-            CommonUi.Show(CommonUi.Find(page, "nextStars/star" + n), curStar + 1 >= n);
         }
         if (_needFlyStar)
         {
             _needFlyStar = false;
             FlyStar(curStar);
         }
+        UIDragonSkill.DrawStars(CommonUi.Find(page, "curStars"), curStar);
+        UIDragonSkill.DrawStars(CommonUi.Find(page, "nextStars"), curStar + 1);
         Rows(page, "curList", DragonController.GetDragonBuff(curQuality, curStar, Lv, true));
         Rows(page, "nextList", DragonController.GetDragonBuff(curQuality, curStar + 1, Lv, true));
         Material(page, NextStarNeed());
@@ -257,10 +258,24 @@ public partial class UIDragonUpgrade : XUI
         star.SetActive(true);
         if (m_pathNodes.Count < 1) return;
         if (k is >= 1 and <= 5)
-            m_pathNodes = StarPaths[k - 1].Select(p => new Vector3(p.X, p.Y, 0f)).ToList();
+        {
+            var root = Owner.GetComponentInParent<UIRoot>(true);
+            m_pathNodes = StarPaths[k - 1].Select(p => CurveNode(root, p)).ToList();
+        }
         m_pathNodes[^1] = target.Transform.Position;
         var tween = TimedPathTween.MoveTo(star, PathName, m_pathNodes, 1.5f, PathEase.Linear);
         if (tween != null) tween.OnComplete = () => StarAnimationEnd("end");
+    }
+
+    /// <summary>
+    /// A curve node in the world of the desktop: the table counts a desktop as two units high (one unit is half the
+    /// design height, y 0.465 up by the dragon), while this desktop's world counts screen pixels.
+    /// </summary>
+    internal static Vector3 CurveNode(UIRoot root, Vector2 node)
+    {
+        var half = (root?.ManualHeight ?? DesignSpace.Height) / 2f;
+        var local = new Vector3(node.X * half, node.Y * half, 0f);
+        return root != null ? root.Transform.TransformPoint(local) : local;
     }
 
     public void StarAnimationEnd(string param)

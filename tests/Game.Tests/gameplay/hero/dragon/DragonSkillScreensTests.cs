@@ -121,4 +121,23 @@ public sealed class DragonSkillScreensTests : IDisposable
         Assert.Equal(1, boxes.count);
         Assert.Equal(("X", 6), (boxes[0].Owner.GetComponent<XRynViewBox>().m_itemId, boxes[0].Owner.GetComponent<XRynViewBox>().m_iCount));
     }
+    /// <summary>The x of each shown mark of a star row, in the row's space.</summary>
+    internal static float[] ShownMarks(Engine.SceneObject row) => Enumerable.Range(1, 7)
+        .Select(n => TestWorld.Find(row, "star" + n)).Where(m => m != null && m.ActiveSelf)
+        .Select(m => m.Transform.LocalPosition.X).ToArray();
+
+    [Theory]
+    [InlineData(UIDragonSkill.UI_NAME, "skill_1/stars")]
+    [InlineData(UIDragonSkillInfo.UI_NAME, "stars")]
+    [InlineData(UIDragonSkillUpStar.UI_NAME, "stars")]
+    public void A_skills_two_stars_sit_centred_on_their_row(string screen, string row)
+    {
+        w.Table("lair_lv", "{\"1\":{\"unlock\":\"S\"}}");
+        ActorServices.ShowUI(screen, JsonTree.Create("skillId", "S"));
+        w.Step(2);
+        var marks = ShownMarks(w.Find(screen, row));
+        Assert.Equal(2, marks.Length);
+        Assert.True(marks[0] < 0f && marks[1] > 0f, $"marks at {marks[0]} and {marks[1]}");
+        Assert.Equal(0f, marks[0] + marks[1], 1);
+    }
 }

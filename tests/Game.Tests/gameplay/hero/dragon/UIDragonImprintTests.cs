@@ -223,6 +223,22 @@ public sealed class UIDragonImprintTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_row_below_the_top_marks_its_next_value_with_an_up_arrow()
+    {
+        var s = Reinforce(1, null);
+        var list = s.xSubObject("list").GetComponent<Game.ui.list.XList>();
+        Assert.True(list.count >= 2);   // the power row and an effect row
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var up = icons.Find("arrow_up").Icon;
+        for (var i = 0; i < list.count; i++)
+        {
+            Assert.True(TestWorld.Shows(list[i].Owner, "up_flag"));
+            var mark = TestWorld.Find(list[i].Owner, "up_flag").GetComponent<Engine.Ui.UISprite>().SpriteName;
+            Assert.Equal(up, icons.Find(mark)?.Icon);
+        }
+    }
+
+    [Fact]
     public void A_short_material_is_bought_before_a_short_orb_and_a_short_orb_alone_opens_its_pack()
     {
         Hold("BALL", 0);

@@ -105,4 +105,33 @@ public sealed class UIDragonUpgradeTests : IDisposable
         TestWorld.ClickNow(s, "btnUpStar");
         Assert.Equal(0, w.Services.AskedWithCodes.Count(a => a.action == "DragonAction.updateDragonStar"));
     }
+    [Fact]
+    public void The_star_rows_now_and_next_sit_centred_under_their_columns()
+    {
+        var s = Open(1, 2);
+        var now = DragonSkillScreensTests.ShownMarks(TestWorld.Find(s, "upStar/curStars"));
+        var next = DragonSkillScreensTests.ShownMarks(TestWorld.Find(s, "upStar/nextStars"));
+        Assert.Equal(2, now.Length);
+        Assert.Equal(0f, now[0] + now[1], 1);
+        Assert.Equal(3, next.Length);
+        Assert.Equal(0f, next[1], 1);
+        Assert.Equal(0f, next[0] + next[2], 1);
+    }
+
+    [Fact]
+    public void The_flying_star_leaves_from_the_dragon_and_curves_up_before_it_drops_into_its_slot()
+    {
+        var s = Open(1, 2);
+        Upgraded(1, 3);
+        var root = s.Owner.GetComponentInParent<UIRoot>(true);
+        var nodes = s.m_pathNodes.Select(p => root.Transform.InverseTransformPoint(p)).ToList();
+        // the curve's table counts half the design height (512) as one unit
+        Assert.Equal(0f, nodes[0].X, 1);
+        Assert.Equal(0.465f * 512f, nodes[0].Y, 1);   // by the dragon, which stands 250 up
+        Assert.Equal(-0.17f * 512f, nodes[1].X, 1);
+        Assert.Equal(0.58f * 512f, nodes[1].Y, 1);
+        var slot = root.Transform.InverseTransformPoint(TestWorld.Find(s, "upStar/stars/star3").Transform.Position);
+        Assert.Equal(slot.X, nodes[^1].X, 1);
+        Assert.Equal(slot.Y, nodes[^1].Y, 1);
+    }
 }
