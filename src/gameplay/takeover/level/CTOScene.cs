@@ -397,6 +397,8 @@ public static class CTOScene
         trigger.Radius = 0.3f;
         o.AddComponent<SphereCollider>().Radius = 0.3f;
         Square(o, 0.6f, Color32.White, 3).Art = CtoArt.Soldier;
+        // where a soldier back from a pile carries its piece
+        new SceneObject("res", o).Transform.LocalPosition = new Vector3(0.2f, 0f, 0.15f);
         o.AddComponent<SoldierInfo>();
     }
 }
