@@ -143,14 +143,17 @@ public sealed class TakeoverWindowTests
     }
 
     [WindowFact]
-    public void A_new_players_drag_from_the_roofs_of_the_own_castle_sends_its_soldiers()
+    public void A_new_players_drag_from_the_roofs_of_the_own_castle_sends_its_soldiers_and_a_tap_on_its_cut_icon_cuts_it()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var dragged = Path.Combine(artefacts, "takeover-drag-from-roofs.png");
-        File.Delete(dragged);
+        var taken = Path.Combine(artefacts, "takeover-b2-taken.png");
+        var chosen = Path.Combine(artefacts, "takeover-b1-chosen.png");
+        var cut = Path.Combine(artefacts, "takeover-line-cut.png");
+        foreach (var f in new[] { dragged, taken, chosen, cut }) File.Delete(f);
         try
         {
             // the guide level as the new player meets it: the own b1 and the neutral b2 side by side; the drag presses
@@ -160,6 +163,10 @@ public sealed class TakeoverWindowTests
             {
                 "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
                 "--drag", from + ">" + to + "@+30", "--shot", dragged + "@+20", "--wait", "Cto b2 taken by camp 1",
+                // the line stays; a tap on b1 chooses it, rings it and shows its line's cut icon halfway to b2, whose
+                // tap cuts the line
+                "--shot", taken + "@+10", "--tap", Design(199, 633) + "@+2", "--wait", "UpdateLineIcon", "--shot", chosen + "@+5",
+                "--tap", Design(320, 633) + "@+5", "--wait", "Cto line 1_2 removed", "--shot", cut + "@+10",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
@@ -172,6 +179,12 @@ public sealed class TakeoverWindowTests
             Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             // the line the drag drew runs blue between the two castles
             Assert.True(Count(PngImage.Load(dragged), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) > 400, "no blue line from b1 to b2");
+            // the chosen b1 wears its ring, which it did not before the tap
+            Assert.True(Count(PngImage.Load(taken), CTOScene.SelectedRing, 129, 563, 269, 703, 2) < 5, "a ring before the tap");
+            Assert.True(Count(PngImage.Load(chosen), CTOScene.SelectedRing, 129, 563, 269, 703, 2) > 60, "no ring round the chosen b1");
+            // after the icon's tap the line between the castles is gone
+            Assert.True(Count(PngImage.Load(chosen), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) > 400, "no line before the cut");
+            Assert.True(Count(PngImage.Load(cut), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) < 150, "the line is still there after its icon's tap");
         }
         finally
         {

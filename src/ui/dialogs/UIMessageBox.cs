@@ -167,9 +167,15 @@ public partial class UIMessageBox : XUI
         if (!string.IsNullOrEmpty(msg3)) text += "\n\n" + Localization.Get(msg3);
         text = Cut(text, TextLimit);
         if (label == null) return;
+        PlaceMessage(label, pivot, alignment);
+        label.Text = "[636363]" + text;
+    }
+
+    /// <summary>Anchors the message by its pivot at that pivot's place in the message's area.</summary>
+    protected static void PlaceMessage(UILabel label, int pivot, UILabelAlignment alignment)
+    {
         label.Pivot = (UIPivot)pivot;
         label.Alignment = alignment;
-        label.Text = "[636363]" + text;
         var p = PivotPositions[pivot];
         // from the frame's middle the centred message stood under the buttons
         label.Transform.LocalPosition = new Vector3(p.X, p.Y + MessageTop, 0f);

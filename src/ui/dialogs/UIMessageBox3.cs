@@ -24,8 +24,8 @@ public partial class UIMessageBox3 : UIMessageBox
         var text = Cut(Localization.Get(m_ps.GetString("msg")), TextLimit);
         if (label != null)
         {
-            label.Pivot = (UIPivot)pivot;
-            label.Alignment = alignment;
+            // placed as the plain box places it: left where the template put it, a centred message ran off the frame
+            PlaceMessage(label, pivot, alignment);
             label.Text = text;
         }
         var desc = checkbox_bg?.FindChild("desc")?.GetComponent<UILabel>();

@@ -45,6 +45,8 @@ public static class CTOScene
     public static readonly Color32 Grey = new(140, 140, 140);
     public static readonly Color32 Brown = new(120, 80, 40);
     public static readonly Color32 Black = new(20, 20, 20);
+    public static readonly Color32 SelectedRing = new(255, 236, 120);
+    public static readonly Color32 SelectedMaxRing = new(255, 150, 40);
 
     public static string TowerPath(int type) => Prefab + "Tower_" + type.ToString(CultureInfo.InvariantCulture);
 
@@ -150,8 +152,17 @@ public static class CTOScene
         new SceneObject("chainPos", o);
         new SceneObject("mid", o);
         new SceneObject("max", top).SetActive(false);
-        new SceneObject("selected", top).SetActive(false);
-        new SceneObject("selected_max", top).SetActive(false);
+        // the chosen building's ring on the ground round it, gold once it is full
+        foreach (var (n, colour) in new[] { ("selected", SelectedRing), ("selected_max", SelectedMaxRing) })
+        {
+            var ring = new SceneObject(n, top);
+            var look = ring.AddComponent<Shape>();
+            look.Width = look.Depth = 4.2f;
+            look.Outline = colour;
+            look.Order = 1;
+            look.Art = CtoArt.Ring;
+            ring.SetActive(false);
+        }
         o.AddComponent<T>().buildTp = type;
     }
 
@@ -386,6 +397,8 @@ public static class CTOScene
         trigger.Radius = 0.3f;
         o.AddComponent<SphereCollider>().Radius = 0.3f;
         Square(o, 0.6f, Color32.White, 3).Art = CtoArt.Soldier;
+        // where a soldier back from a pile carries its piece
+        new SceneObject("res", o).Transform.LocalPosition = new Vector3(0.2f, 0f, 0.15f);
         o.AddComponent<SoldierInfo>();
     }
 }

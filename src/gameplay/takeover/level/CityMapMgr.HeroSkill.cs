@@ -14,16 +14,18 @@ public partial class CityMapMgr
     /// <summary>Places the skill hero's model beside the map, once a level, at one of the level row's "heroPos" entries.</summary>
     public void AddHeroUseSkill()
     {
-        if (skillHeroIsShow || ctoCrl == null || string.IsNullOrEmpty(ctoCrl.skillHeroID)) return;
+        if (skillHeroIsShow) return;
+        // once a level, also when the level has no place for the hero or there is no hero
+        skillHeroIsShow = true;
+        if (ctoCrl == null || string.IsNullOrEmpty(ctoCrl.skillHeroID)) return;
         var row = ActorServices.GetConfig("CtoLevelNew", "ctoLevel_" + CurCfg.GetString("id"));
         var spots = row?.GetObjectList("heroPos") ?? new List<object>();
-        var at = Vector3.Zero;
-        if (spots.Count > 0 && spots[random.Next(spots.Count)] is Game.core.data.JsonTree p) at = new Vector3(p.GetFloat("x"), 0f, p.GetFloat("z"));
+        if (spots.Count == 0) return;
+        var at = spots[random.Next(spots.Count)] is Game.core.data.JsonTree p ? new Vector3(p.GetFloat("x"), 0f, p.GetFloat("z")) : Vector3.Zero;
         var o = EngineRuntime.Current.Resources.Instantiate(HeroSkillModelPath, Container("heroSkill"));
         o.Transform.LocalPosition = at;
         var towards = -at;
         if (towards.LengthSquared() > 1e-8f) o.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(towards));
-        skillHeroIsShow = true;
         heroUseSkillTimes[ctoCrl.skillHeroID] = heroUseSkillTimes.GetValueOrDefault(ctoCrl.skillHeroID) + 1;
         o.GetComponent<CtoHeroSkillModel>()?.SetModel(ctoCrl.skillHeroID);
     }

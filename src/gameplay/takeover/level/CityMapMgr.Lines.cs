@@ -62,6 +62,7 @@ public partial class CityMapMgr
     public void RemoveLine(string key)
     {
         if (key == null || !lineDic.Remove(key, out var line)) return;
+        Log.Info("Cto line " + key + " removed");
         line.DestroyLine();
     }
 

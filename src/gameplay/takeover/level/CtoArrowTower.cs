@@ -133,16 +133,8 @@ public class CtoArrowTower : CtoBuildBase
     {
         base.UpdateUi();
         if (!EngineObject.Exists(ui) || atkRange == null) return;
-        var p = 1;
-        foreach (var k in atkRange.GetKeys())
-        {
-            if (ui.FindDescendant("p" + p.ToString(CultureInfo.InvariantCulture)) is { } dot)
-            {
-                if (dot.GetComponent<Engine.Ui.UISprite>() is { } sp) sp.SpriteName = "arrowImg_" + ((int)CampType).ToString(CultureInfo.InvariantCulture);
-                var key = int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : int.MaxValue;
-                dot.SetActive(curLv >= key);
-            }
-            p++;
-        }
+        var keys = atkRange.GetKeys().Select(k => int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : int.MaxValue).ToArray();
+        var camp = EnumCTO.GetTypeImg((int)buildTp) + "_" + ((int)CampType).ToString(CultureInfo.InvariantCulture);
+        SetLineDots(keys.Length, _ => camp, p => curLv >= keys[p - 1]);
     }
 }

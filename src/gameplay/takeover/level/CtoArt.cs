@@ -86,6 +86,7 @@ public static class CtoArt
     public static readonly IShapeArt Wall = new WallArt();
     public static readonly IShapeArt Ground = new GroundArt();
     public static readonly IShapeArt Range = new RangeArt();
+    public static readonly IShapeArt Ring = new RingArt();
     /// <summary>Draws nothing: a part that its building's picture already shows.</summary>
     public static readonly IShapeArt None = new NoArt();
 
@@ -246,6 +247,29 @@ public static class CtoArt
                 // a dashed ring, so that it reads as a reach and not as a wall
                 draw.DrawLine(c + radius * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + radius * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), 2f, ring);
             }
+        }
+    }
+
+    // A chosen building's mark: a solid ring round its footprint in the outline's colour, dark-edged to stand out on grass.
+    private sealed class RingArt : IShapeArt
+    {
+        private const int Segments = 36;
+
+        public void Paint(IDraw2D draw, Shape s, DrawRect r)
+        {
+            var colour = s.Tinted(s.Outline ?? Color32.White);
+            var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            float rx = r.Width * 0.5f, ry = r.Height * 0.5f;
+            if (rx < 2f || ry < 2f) return;
+            var edge = new Color32(20, 20, 20, 160);
+            for (var pass = 0; pass < 2; pass++)
+                for (var i = 0; i < Segments; i++)
+                {
+                    float a0 = i * MathF.Tau / Segments, a1 = (i + 1) * MathF.Tau / Segments;
+                    var p0 = c + new Vector2(rx * MathF.Cos(a0), ry * MathF.Sin(a0));
+                    var p1 = c + new Vector2(rx * MathF.Cos(a1), ry * MathF.Sin(a1));
+                    draw.DrawLine(p0, p1, pass == 0 ? 7f : 4f, pass == 0 ? edge : colour);
+                }
         }
     }
 

@@ -151,6 +151,15 @@ public class CtoBarracks : CtoBuildBase
         base.SetModel(init);
     }
 
+    /// <summary>One dot per line slot: held lines in the camp's colour, free unlocked ones neutral, locked ones hidden.</summary>
+    public override void UpdateUi()
+    {
+        base.UpdateUi();
+        var stem = EnumCTO.GetTypeImg((int)buildTp) + "_";
+        var camp = ((int)CampType).ToString(CultureInfo.InvariantCulture);
+        SetLineDots(lineUnlockNum.Length, p => stem + (p <= lines.Count ? camp : "0"), p => curLv >= lineUnlockNum[p - 1]);
+    }
+
     /// <summary>The tower's storeys at the last look refresh.</summary>
     public int storeys;
 

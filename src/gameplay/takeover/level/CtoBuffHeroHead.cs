@@ -213,7 +213,20 @@ public class CtoBuffHeroHead : XSmartBehaviour
         head?.FindDescendant("maxEffect")?.SetActive(false);
         head?.FindDescendant("clickEffect")?.SetActive(true);
         CityMapMgr.PlaySound("sound/cto/qishou");
-        SceneObject.Find("CTOUI")?.FindDescendant("screenMask")?.SetActive(true);
+        ShowSpotlight(stand);
+    }
+
+    /// <summary>Shades the level round a hole over the hero's stand, the hole and its fade each 60 units of a 640-wide screen.</summary>
+    public static void ShowSpotlight(int stand)
+    {
+        var maskObj = SceneObject.Find("CTOUI")?.FindDescendant("screenMask");
+        if (maskObj == null) return;
+        var at = SceneObject.Find("buffHeroPos")?.FindChild("start_" + stand)?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var p = UICTO.Project(Mgr?.camera, at);
+        var width = Engine.Ui.UICamera.Main(EngineRuntime.Current)?.ScreenWidth ?? 640;
+        float r = (int)(width / 640f * 60f);
+        maskObj.GetComponent<Game.ui.helpers.XTextureWithScreenMask>()?.SetMaskCenter(p.X, p.Y, r, r);
+        maskObj.SetActive(true);
     }
 
     private void LoadShow(string h, int stand)

@@ -313,6 +313,24 @@ public class CtoBuildBase : XSmartBehaviour
         UpdateUiPos(null);
     }
 
+    /// <summary>Sets the number widget's step dots: dot p gets the sprite of step p and shows when it is lit; the shown dots are centred again.</summary>
+    protected void SetLineDots(int count, Func<int, string> sprite, Func<int, bool> shown)
+    {
+        if (!EngineObject.Exists(ui)) return;
+        for (var p = 1; p <= count; p++)
+        {
+            if (ui.FindDescendant("p" + p.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } dot) continue;
+            if (dot.GetComponent<Engine.Ui.UISprite>() is { } sp) sp.SpriteName = sprite(p);
+            dot.SetActive(shown(p));
+        }
+        if (ui.FindDescendant("linePoint") is not { } grid) return;
+        var lit = grid.Children.Where(c => c.IsAlive && c.ActiveSelf).ToList();
+        for (var i = 0; i < lit.Count; i++)
+            lit[i].Transform.LocalPosition = new Vector3((i - (lit.Count - 1) * 0.5f) * LineDotPitch, 0f, 0f);
+    }
+
+    public const float LineDotPitch = 10f;
+
     /// <summary>Puts the number widget where the building's "ui" anchor appears; no camera means the level's.</summary>
     public virtual void UpdateUiPos(Camera cam)
     {

@@ -75,6 +75,19 @@ public class SoldierInfo : Component, ITriggerHandler
     }
 
     /// <summary>The damage a soldier of type <paramref name="target"/> takes from one of type <paramref name="attacker"/>.</summary>
+    /// <summary>A copy of the pile's piece under "res", carried home.</summary>
+    private void Carry(CtoResource pile)
+    {
+        var anchor = Owner.FindDescendant("res");
+        if (pile == null || anchor == null || string.IsNullOrEmpty(pile.pre)) return;
+        var piece = EngineRuntime.Current.Resources.Instantiate(pile.pre, anchor);
+        if (piece == null) return;
+        piece.Transform.LocalPosition = Vector3.Zero;
+        if (piece.GetComponent<Engine.Rendering.Shape>() is { } look) look.Width = look.Depth = CarriedPieceSize;
+    }
+
+    public const float CarriedPieceSize = 0.35f;
+
     public static int Damage(EnumCTO.SoldierType attacker, EnumCTO.SoldierType target)
     {
         var beats = (attacker, target) is (EnumCTO.SoldierType.Attack, EnumCTO.SoldierType.Normal)
@@ -155,6 +168,7 @@ public class SoldierInfo : Component, ITriggerHandler
         {
             SetInfo(line, b);
             defBuild += (b as CtoResource)?.GetResource() ?? 2;
+            Carry(b as CtoResource);
             return;
         }
         if (b.CampType != campType)

@@ -71,16 +71,16 @@ public partial class UICTO
             UseSkill();
             return;
         }
-        UIMgr.ShowOKCancelMessageBox3(ActorServices.Localize(IsChallenge ? "tournamentSkillRule" : "hammerSkillDesc"),
+        UIMgr.ShowOKCancelMessageBox3(IsChallenge ? "tournamentSkillRule" : "hammerSkillDesc",
             r =>
             {
                 PlayerPrefsManager.SetInt(pref, r?.GetBool("check_box") ?? false ? 1 : 0);
                 UseSkill();
             },
             _ => Resume(pref),
-            ActorServices.Localize("word_prompt"), false,
-            new List<string> { ActorServices.Localize("word_ok"), ActorServices.Localize("word_cancel") }, null,
-            true, true, ActorServices.Localize("word_nPrompt"), (int)UIPivot.Top);
+            // the box localizes its keys itself
+            "word_prompt", false, new List<string> { "word_ok", "word_cancel" }, null,
+            true, true, "word_nPrompt", (int)UIPivot.Top);
     }
 
     /// <summary>Lightning on one of the strongest enemy buildings a second later; the items count as used at once.</summary>

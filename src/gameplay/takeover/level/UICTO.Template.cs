@@ -9,6 +9,8 @@ namespace Game.gameplay.takeover.level;
 
 public partial class UICTO
 {
+    public const float ScreenMaskAlpha = 0.75f;
+
     // Top: the title panel "LevelInfo" (label "level", bar "bg" with the camp strips "c1".."c5") and the cup clock
     // "timeSp". Right: the button column "ContainerBtn". Bottom: hints, the item skill and the hero panels. The
     // number widget "buildUI", the line-cut icon, the die and the fly-in icon are inactive templates on the screen.
@@ -94,7 +96,13 @@ public partial class UICTO
         var buffHero = Child(o, "buffHero", new Vector2(-220f, -440f));
         Child(buffHero, "list");
         buffHero.AddComponent<CtoBuffHeroHead>();
-        Sprite(o, "screenMask", "mask_black", 640, 1024, 20).Owner.SetActive(false);
+        // a buff hero's show: the level shaded round a hole at the hero's stand
+        var mask = Child(o, "screenMask").AddComponent<Game.ui.helpers.XTextureWithScreenMask>();
+        mask.SetDimensions(640, 1024);
+        mask.Depth = 20;
+        mask.Color = UIColor.Black;
+        mask.Alpha = ScreenMaskAlpha;
+        mask.Owner.SetActive(false);
 
         var items = Child(o, "addItems", new Vector2(200f, -360f));
         var itemIcon = Sprite(items, "itemIcon", "icon_lingzhujingyan", 60, 60, 5);
@@ -119,7 +127,10 @@ public partial class UICTO
         var points = Child(number, "linePoint", new Vector2(0f, -20f));
         for (var p = 1; p <= 5; p++) Sprite(points, "p" + N(p), "normalImg_0", 8, 8, 6, new Vector2((p - 3) * 10f, 0f)).Owner.SetActive(false);
         number.SetActive(false);
-        Sprite(o, "lineXIcon", "icon_close", 28, 28, 7).Owner.SetActive(false);
+        // tappable: a tap on a pair's icon cuts its line
+        var cut = Sprite(o, "lineXIcon", "icon_close", 28, 28, 7);
+        cut.AddCollider();
+        cut.Owner.SetActive(false);
         var dice = Child(o, "BuffPre");
         var roll = Child(dice, "saizi_anim");
         roll.AddComponent<Engine.Rendering.Animator>();

@@ -575,16 +575,16 @@ public partial class UICTO : XUI
             RestartLevel();
             return;
         }
-        UIMgr.ShowOKCancelMessageBox3(ActorServices.Localize("resetNowLevel"),
+        UIMgr.ShowOKCancelMessageBox3("resetNowLevel",
             r =>
             {
                 PlayerPrefsManager.SetInt(RestartPref, r?.GetBool("check_box") ?? false ? 1 : 0);
                 RestartLevel();
             },
             _ => Resume("btnRestart"),
-            ActorServices.Localize("word_prompt"), false,
-            new List<string> { ActorServices.Localize("word_ok"), ActorServices.Localize("word_cancel") }, null,
-            true, false, ActorServices.Localize("word_nPrompt"), (int)UIPivot.Center);
+            // the box localizes its keys itself
+            "word_prompt", false, new List<string> { "word_ok", "word_cancel" }, null,
+            true, false, "word_nPrompt", (int)UIPivot.Center);
     }
 
     /// <summary>Replays the campaign level: too little stamina opens the purchase; otherwise a silent loss, then the level again.</summary>

@@ -129,6 +129,22 @@ public class MessageBoxTests
         Assert.Equal(length, w.Text(screen, "Message").Length);
     }
 
+    [Theory]
+    // pivot → where the message is anchored in the frame: both boxes place it the same way
+    [InlineData("MessageBox", 4)]
+    [InlineData("MessageBox3UI", 4)]
+    [InlineData("MessageBox3UI", 1)]
+    [InlineData("MessageBox3UI", 0)]
+    public void Both_boxes_anchor_the_message_at_its_pivots_place(string screen, int pivot)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open(screen, Box(7, new List<JsonTree>(), "pivot", pivot));
+        var label = w.Find(screen, "Message");
+        var p = UIMessageBox.PivotPositions[pivot];
+        Assert.Equal(new Vector3(p.X, p.Y + UIMessageBox.MessageTop, 0f), label.Transform.LocalPosition);
+        Assert.Equal((UIPivot)pivot, label.GetComponent<UILabel>().Pivot);
+    }
+
     [Fact]
     public void Box3_escape_reports_zero_with_the_check_box_state_and_short_image_lists_change_the_first_buttons()
     {

@@ -17,6 +17,38 @@ public class CtoArtTests
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// The HUD's built sprite names each have a row of their own (not a shared prefix or the unmapped look), and the three
+    /// speed tiers, the camps' dots and the two buff icons look different from each other.
+    /// </summary>
+    [Fact]
+    public void The_speed_tiers_line_dots_and_item_pictures_have_rows_that_tell_them_apart()
+    {
+        var table = ShippedArt.Icons();
+        var names = new List<string> { "btn_kuaijin1", "btn_kuaijin2", "btn_kuaijin3", "btn_jiangbeisaileishenchui", "saizi", "saizi_1", "buff_jiasu", "buff_xuanyun" };
+        foreach (var stem in new[] { "normalImg", "defImg", "atkImg", "arrowImg" })
+            for (var c = 0; c <= 5; c++) names.Add(EnumCTO.GetTypeImg(stem switch { "normalImg" => 1, "defImg" => 2, "atkImg" => 3, _ => 4 }) + "_" + c);
+        var looks = names.ToDictionary(n => n, n => table.Find(n));
+        Assert.All(looks, kv => Assert.True(kv.Value is { CatchAll: false } && !string.IsNullOrEmpty(kv.Value.Icon), kv.Key + " has no picture of its own"));
+        string Of(IconLook l) => l.Icon + " " + l.Tint + " " + l.Plate;
+        Assert.Equal(3, new[] { "btn_kuaijin1", "btn_kuaijin2", "btn_kuaijin3" }.Select(n => Of(looks[n])).Distinct().Count());
+        Assert.NotEqual(Of(looks["saizi"]), Of(looks["saizi_1"]));
+        Assert.NotEqual(Of(looks["buff_jiasu"]), Of(looks["buff_xuanyun"]));
+        // a dot is drawn in its camp's colour
+        for (var c = 0; c <= 5; c++) Assert.Equal(EnumCTO.CampColour(c), looks["arrowImg_" + c].Tint);
+    }
+
+    [Theory]
+    [InlineData("noTarget")]
+    [InlineData("guide_desc5_1")]
+    [InlineData("guide_desc5_2")]
+    [InlineData("guide_desc5_3")]
+    public void The_level_messages_and_soldier_notes_have_english_words(string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedArt.Content, "localization", "English.json")));
+        Assert.True(doc.RootElement.TryGetProperty(key, out var text) && text.GetString() is { Length: > 0 } t && t != key, key + " has no words");
+    }
+
     // A sheet with every picture of the level in a cell of its own, so that a drawn source rectangle names its picture.
     private static (IconTable table, IconSheet sheet) Fixture()
     {

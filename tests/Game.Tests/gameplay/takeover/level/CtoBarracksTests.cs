@@ -10,6 +10,28 @@ public sealed class CtoBarracksTests
     private static CtoBarracks Barracks(CtoFixture f, string name) => (CtoBarracks)f.Mgr.GetBuild(name);
 
     [Theory]
+    // type, camp, count, lines held → the shown dots' sprites (slots open at 0, 20 and 40 soldiers)
+    [InlineData(1, 2, 10, 1, new[] { "normalImg_2" })]
+    [InlineData(1, 2, 25, 1, new[] { "normalImg_2", "normalImg_0" })]
+    [InlineData(2, 1, 45, 2, new[] { "defImg_1", "defImg_1", "defImg_0" })]
+    [InlineData(3, 3, 45, 0, new[] { "atkImg_0", "atkImg_0", "atkImg_0" })]
+    public void The_number_shows_a_dot_per_open_slot_coloured_while_a_line_holds_it(int type, int camp, int count, int lines, string[] dots)
+    {
+        using var f = new CtoFixture();
+        var rec = CtoFixture.Record(("b", type, 0f, 0f, camp, count, 60));
+        f.Enter(EnumCTO.GameMode.test, JsonTree.Create("data", rec.GetSubJsonTree("cfg")));
+        f.Mgr.EndTween();
+        f.W.Step(2);
+        var b = Barracks(f, "b");
+        for (var i = 0; i < lines; i++) b.lines.Add(new SceneObject("l" + i).AddComponent<LineInfo>());
+        b.UpdateUi();
+        var shown = Enumerable.Range(1, 5).Select(p => b.ui.FindDescendant("p" + p)).Where(d => d != null && d.ActiveSelf).ToList();
+        Assert.Equal(dots, shown.Select(d => d.GetComponent<Engine.Ui.UISprite>().SpriteName).ToArray());
+        // laid out again round the middle of the number
+        Assert.Equal(0f, shown.Sum(d => d.Transform.LocalPosition.X), 3);
+    }
+
+    [Theory]
     [InlineData("{\"0\":2,\"30\":1}", "{\"1\":1}", 10, 1, 2f)]
     [InlineData("{\"0\":2,\"30\":1}", "{\"1\":1}", 30, 1, 1f)]
     [InlineData("{\"0\":2,\"30\":1}", "{\"2\":1.5}", 10, 2, 3f)]

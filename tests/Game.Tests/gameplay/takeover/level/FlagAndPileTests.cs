@@ -78,6 +78,26 @@ public sealed class FlagAndPileTests
     }
 
     [Fact]
+    public void A_soldier_reaching_a_pile_turns_home_carrying_a_piece_and_the_bigger_reinforcement()
+    {
+        using var f = Level(Pile(5));
+        var pile = f.Mgr.GetBuild("r");
+        var a = f.Mgr.GetBuild("a");
+        a.maxLine = 1;
+        var line = f.Mgr.DrawLine(a);
+        line.build2 = pile;
+        f.Mgr.AddLine(line, null);
+        var o = EngineRuntime.Current.Resources.Instantiate(CTOScene.SoldierPath, f.Mgr.Owner.FindDescendant("army"));
+        var s = o.GetComponent<SoldierInfo>().SetInfo(line, a);
+        Assert.Empty(o.FindDescendant("res").Children);
+        s.OnTriggerEnter(pile.Owner.FindChild("enterC").GetComponent<SphereCollider>());
+        Assert.Same(a, s.endBuild);
+        Assert.Equal(3, s.defBuild);
+        var piece = Assert.Single(o.FindDescendant("res").Children);
+        Assert.Equal(SoldierInfo.CarriedPieceSize, piece.GetComponent<Engine.Rendering.Shape>().Width);
+    }
+
+    [Fact]
     public void The_last_piece_taken_removes_the_pile_and_its_lines()
     {
         using var f = Level(Pile(1));

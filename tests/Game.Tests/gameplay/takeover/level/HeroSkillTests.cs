@@ -103,6 +103,27 @@ public sealed class HeroSkillTests
         Assert.Equal(lv > 0 ? 6f : 10f, f.Ctl.GetHeroSkillInterval("H1"));
     }
 
+    [Theory]
+    // skill hero, level row's "heroPos" → a model placed at
+    [InlineData("H1", "[]", false)]
+    [InlineData("", "[{\"x\":4,\"z\":-6}]", false)]
+    [InlineData("H1", "[{\"x\":4,\"z\":-6}]", true)]
+    public void The_skill_hero_stands_at_a_place_of_its_level_once_and_never_at_the_origin(string hero, string places, bool placed)
+    {
+        using var f = Level("{}", ("a", 1, 0, 0, 1, 5));
+        f.Ctl.skillHeroID = hero;
+        f.Ctl.curCfg.SetString("id", "77");
+        f.W.Services.Config = (t, k) => t == "CtoLevelNew" && k == "ctoLevel_77" ? JsonTree.Parse("{\"heroPos\":" + places + "}") : ConfigManager.GetConfig(t, k);
+        f.Mgr.AddHeroUseSkill();
+        Assert.True(f.Mgr.skillHeroIsShow);
+        var models = f.Mgr.Container("heroSkill").Children.Where(c => c.GetComponent<CtoHeroSkillModel>() != null).ToList();
+        Assert.Equal(placed ? 1 : 0, models.Count);
+        if (placed) Assert.Equal(new System.Numerics.Vector3(4f, 0f, -6f), models[0].Transform.LocalPosition);
+        // only once a level
+        f.Mgr.AddHeroUseSkill();
+        Assert.Equal(placed ? 1 : 0, f.Mgr.Container("heroSkill").Children.Count(c => c.GetComponent<CtoHeroSkillModel>() != null));
+    }
+
     private const string BuffRule = "{\"hero_buff_stage1\":{\"H13\":0,\"H23\":0},\"hero_buff_day_num\":2,\"hero_buff_stage_num\":1}";
 
     private static CtoBuffHeroHead Row(CtoFixture f, int useTimesH23)
@@ -141,6 +162,15 @@ public sealed class HeroSkillTests
         Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
         Assert.Equal(new[] { true, true, false }, new[] { "e1", "e2", "e3" }.Select(k => f.Mgr.GetBuild(k).tempBuff != null));
         Assert.Equal(1, f.Mgr.heroUseSkillTimes["H23"]);
+        // the shade has its hole over the stand the hero came to, not a black screen
+        var mask = SceneObject.Find(UICTO.UI_NAME).FindDescendant("screenMask").GetComponent<Game.ui.helpers.XTextureWithScreenMask>();
+        Assert.Equal("MaskScreenCircle", mask.material.Shader.Name);
+        var stand = UICTO.Project(f.Mgr.camera, SceneObject.Find("buffHeroPos").FindChild("start_" + first).Transform.Position);
+        var hole = mask.material.GetVector("_Ps");
+        var centre = Engine.Ui.UICamera.Main(EngineRuntime.Current).ViewportToWorld(new System.Numerics.Vector2(hole.X, hole.Y));
+        Assert.Equal(stand.X, centre.X, 1);
+        Assert.Equal(stand.Y, centre.Y, 1);
+        Assert.Equal(60f, hole.Z);
         // a locked hero is never used again
         row.ClickHero("H23");
         Assert.Equal(1, f.Mgr.heroUseSkillTimes["H23"]);

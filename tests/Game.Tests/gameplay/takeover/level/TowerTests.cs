@@ -44,8 +44,12 @@ public sealed class TowerTests
         Assert.Equal(range, t.curAtkRange);
         Assert.Equal(topY, t.Owner.FindDescendant("top").Transform.LocalPosition.Y, 3);
         Assert.Equal(range, t.rangeImg.GetComponent<Engine.Rendering.Shape>().Width);
-        var lit = Enumerable.Range(1, 3).Count(p => t.ui.FindDescendant("p" + p).ActiveSelf);
-        Assert.Equal(dots, lit);
+        var lit = Enumerable.Range(1, 3).Select(p => t.ui.FindDescendant("p" + p)).Where(d => d.ActiveSelf).ToList();
+        Assert.Equal(dots, lit.Count);
+        // in the neutral camp's colour, centred under the number
+        Assert.All(lit, d => Assert.Equal("arrowImg_0", d.GetComponent<Engine.Ui.UISprite>().SpriteName));
+        Assert.Equal(0f, lit.Sum(d => d.Transform.LocalPosition.X), 3);
+        Assert.Equal(-(dots - 1) * CtoBuildBase.LineDotPitch / 2f, lit[0].Transform.LocalPosition.X, 3);
     }
 
     public static TheoryData<string, (int camp, float x, bool dying)[], (string key, int type, float x, int camp, int lv)[], string> TargetCases => new()

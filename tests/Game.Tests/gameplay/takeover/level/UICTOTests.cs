@@ -237,6 +237,25 @@ public sealed class UICTOTests
     }
 
     [Fact]
+    public void The_restart_question_hands_the_box_its_keys_to_put_in_words()
+    {
+        using var f = new CtoFixture(cityRule: Rule("again", 1));
+        f.Enter(EnumCTO.GameMode.normal);
+        Game.core.prefs.PlayerPrefsManager.SetInt(UICTO.RestartPref, 0);
+        var hud = f.Hud();
+        f.Play();
+        CommonUi.Click(CommonUi.Find(hud.Owner, "btnRestart"));
+        f.W.Step(2);
+        var ps = SceneObject.Find("MessageBox3UI")?.GetComponent<Game.ui.dialogs.UIMessageBox3>()?.m_ps;
+        Assert.NotNull(ps);
+        Assert.Equal("resetNowLevel", ps.GetString("msg"));
+        Assert.Equal("word_prompt", ps.GetString("tip"));
+        Assert.Equal("word_nPrompt", ps.GetString("check_box_desc"));
+        Assert.Equal(new[] { "word_ok", "word_cancel" }, ps.GetStringList("btnTexts"));
+        Assert.Equal((int)UIPivot.Center, ps.GetInt("pivot"));
+    }
+
+    [Fact]
     public void A_restart_without_the_stamina_opens_the_purchase_and_its_close_resumes()
     {
         using var f = new CtoFixture(cityRule: Rule("again", 1));
