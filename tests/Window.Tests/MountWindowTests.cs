@@ -32,4 +32,30 @@ public sealed class MountWindowTests
         Assert.True(WindowShots.Shows(png, ArtColours.Of("Button5_Color2"), -160f + 60f, 0f, half: 4, atLeast: 10), "rest button");
         Assert.True(WindowShots.Shows(png, ArtColours.Of("item_icon_mount_up"), 100f, -130f, half: 20, atLeast: 20), "cost item");
     }
+
+    // The new guest has no grade: a tap on the picture of the locked grade 2 (the list's second cell) reaches the cell,
+    // which says the grade before it comes first.
+    [WindowFact]
+    public void A_tap_on_a_mount_cells_picture_reaches_the_cell()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"mount-tap-data-{Guid.NewGuid():N}");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
+                "--tap", "250,-230@+40", "--wait", "ui_show.MountUI",
+                // the run fails (exit 4) when the toast never shows
+                "--tap", "-90,-95@+40", "--wait", "ui_show.AutoHiddenMessageUI",
+            });
+            var (_, log) = ShotRun.Run(host, data, "mount-picture-tap", 2400, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -178,7 +178,7 @@ public sealed class HeroesForCity : IHeroesForCity
 
     public void ShowHeroReset() => UIHeroReset.Show();
 
-    public void ShowTreasure() => ActorServices.ShowUI(UITreasure.UI_NAME, new JsonTree());
+    public void ShowTreasure() => UITreasure.Show(null);
 
     public void ShowLover() => UIMgr.ShowUI(LoverController.LoverUI, new JsonTree());
 

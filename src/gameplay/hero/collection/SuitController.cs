@@ -85,9 +85,10 @@ public partial class SuitController : XActorBehaviour
             return false;
         }
         var row = stars.GetSubJsonTree(Math.Min(partStar + 1, stars.Count).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var need = row?.GetSubJsonTree("need_item");
-        // an empty cost is no reason to call the player
-        if (need == null || need.IsEmpty()) return false;
+        if (row == null) return false;
+        // a part with no cost is free to activate: that is worth the point
+        var need = row.GetSubJsonTree("need_item");
+        if (need == null) return true;
         foreach (var id in need.GetKeys())
             if (RynItemController.GetItemCount(id) < need.GetInt(id)) return false;
         return true;

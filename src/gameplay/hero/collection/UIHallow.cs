@@ -295,10 +295,16 @@ public partial class UIHallow : XUI
         if (active.Length == 0 && id.Length > 0)
             ShowButton(btn, "word_activation", () => Hallows?.SetUserTimeHallows(id, "use"));
         else if (active.Length > 0 && id.Length > 0 && id != active)
-            ShowButton(btn, "word_change", () => ActorServices.ShowOKCancelMessageBox(
-                Localization.Get("deleteRoleAch1") + "\n" + Localization.Get("changeClearHoly"),
-                () => Hallows?.SetUserTimeHallows(id, "change")));
+            ShowButton(btn, "word_change", () => ConfirmChange(id));
     }
+
+    // One "OK" and the close button: only the OK (the box's first button) changes the active hallow.
+    private void ConfirmChange(string id) =>
+        UIMgr.ShowMessageBox(Localization.Get("deleteRoleAch1") + "\n" + Localization.Get("changeClearHoly"),
+            MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok" }, r =>
+            {
+                if (r?.GetInt("btnIndex") == 1) Hallows?.SetUserTimeHallows(id, "change");
+            }, (int)UILabelAlignment.Automatic, (int)UIPivot.Center, string.Empty);
 
     private static void ShowButton(SceneObject btn, string key, Action click)
     {

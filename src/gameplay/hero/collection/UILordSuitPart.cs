@@ -207,8 +207,7 @@ public partial class UILordSuitPart : XUI
                 canActivateSuit = false;
                 activated++;
             }
-            for (int n = 1; n <= 5; n++)
-                WidgetEx.SetGrey(CommonUi.Find(cell, "star" + N(n))?.GetComponent<UIWidget>(), n > partStar);
+            DrawPartStars(cell, partStar);
             UpdataSuitPartEffect(CommonUi.Find(cell, "layout")?.GetComponent<XList>(), partId, suitStar, advance);
         }
         list?.Layout(false);
@@ -218,6 +217,18 @@ public partial class UILordSuitPart : XUI
     }
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    // A star above the part's is greyed and also shows the dim star: a tinted star keeps its gold under the grey look.
+    private static void DrawPartStars(SceneObject cell, int partStar)
+    {
+        for (int n = 1; n <= 5; n++)
+        {
+            var star = CommonUi.Find(cell, "star" + N(n))?.GetComponent<UISprite>();
+            if (star == null) continue;
+            star.SpriteName = n > partStar ? "image_xingxingdi" : "image_xingxing";
+            WidgetEx.SetGrey(star, n > partStar);
+        }
+    }
 
     private static void SetButton(SceneObject btn, bool on)
     {

@@ -189,8 +189,7 @@ public partial class UIMount : XUI
         if (cell == null) return;
         cell.Name = key;
         var model = CommonUi.Find(cell, "model");
-        var col = model?.GetComponent<UIBoxCollider>();
-        if (col != null) col.Enabled = false;
+        PassTouches(model);
         Preview(model, row?.GetString("res_path"), 2f, row);
         var tex = model?.GetComponent<UIWidget>();
         if (tex != null) tex.Color = state == Owned ? UIColor.White : Dark;
@@ -207,6 +206,15 @@ public partial class UIMount : XUI
             selectMountId = cell.Name;
             BuildInfo(state);
         });
+    }
+
+    // A press on the cell's picture belongs to the cell. The previewer puts a collider of its own over itself when it
+    // begins, unless it finds one: it is given one here, switched off, before that.
+    private static void PassTouches(SceneObject model)
+    {
+        var widget = model?.GetComponent<UIWidget>();
+        if (widget == null) return;
+        (model.GetComponent<UIBoxCollider>() ?? widget.AddCollider()).Enabled = false;
     }
 
     // ---------- the selected mount ----------

@@ -217,7 +217,13 @@ public partial class UITreasure : XUI
             var count = bag[i].GetInt("count");
             cell.Name = id;
             var box = CommonUi.Find(cell, "vb");
-            box?.GetComponent<XRynViewBox>()?.SetItem(id, count, true, true, true);
+            var vb = box?.GetComponent<XRynViewBox>();
+            if (vb != null)
+            {
+                // the held count tells the player why a crystal can be composed
+                vb.showCount = true;
+                vb.SetItem(id, count, true, true, true);
+            }
             CommonUi.Find(cell, "Point")?.SetActive(count > 3 && TreasureController.LevelOf(id) < max);
             CommonUi.Find(cell, "selected")?.SetActive(false);
             WidgetEx.SetListener(box ?? cell, () => Select(list, cell, id));

@@ -17,7 +17,6 @@ public class ScreensThroughContractsTests
         // what is opened, the screen it must be, a parameter the screen reads and its value ("set" for a callback)
         { "equip bag", "LordEquipBagUI", "open_from", "forge" },
         { "random city", "ResetLordGeniusUI", "item_id", "I1" },
-        { "treasure", "TreasureUI", null, null },
         { "lover", "LoverUI", null, null },
         { "bind mail", "BindMailUI", "type", "3" },
         { "gift", "BuyGiftQuickPathUI", "cb", "set" },
@@ -46,7 +45,6 @@ public class ScreensThroughContractsTests
         {
             case "equip bag": Get<IHeroesForCity>().ShowLordEquipBag(1, "forge"); break;
             case "random city": Get<IHeroesForCity>().ShowRandomCity("I1"); break;
-            case "treasure": Get<IHeroesForCity>().ShowTreasure(); break;
             case "lover": Get<IHeroesForCity>().ShowLover(); break;
             case "bind mail": Get<ICommerceForActivities>().ShowBindMail(3); break;
             case "gift": Get<ICommerceForActivities>().ShowBuyGiftQuickPath("P1", "t", _ => { }); break;

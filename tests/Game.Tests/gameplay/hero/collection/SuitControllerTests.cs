@@ -62,6 +62,19 @@ public sealed class SuitControllerTests : IDisposable
         Assert.True(Red("lord.suit"));
     }
 
+    // a star row with an empty or no cost is free to take: its part is red with an empty bag
+    [Theory]
+    [InlineData("{\"need_item\": {}}")]
+    [InlineData("{}")]
+    public void A_part_whose_next_star_costs_nothing_is_red(string row)
+    {
+        w.Table("lord_suit_part_star", "{\"suit_part_helm\": {\"1\": " + row + "}, \"suit_part_armour\": {\"1\": {\"need_item\": {\"SUIT_SILK\": 3}}}}");
+        w.Props.SetInt("bagView.item_list.SUIT_SILK", 0);
+        c.CheckSuitRed();
+        Assert.True(Red("lord.suit.LS1.suit_part_helm"));
+        Assert.False(Red("lord.suit.LS1.suit_part_armour"));
+    }
+
     [Fact]
     public void A_part_without_a_star_table_lights_nothing_and_is_told_once()
     {

@@ -115,6 +115,31 @@ public sealed class UIHallowTests : IDisposable
         Assert.Contains(req.GetString("item_id"), new[] { "HW2", "HW4" });
     }
 
+    // HW2 active: another held one asks first in a box with one "OK" and a close button; only the OK changes.
+    [Theory]
+    [InlineData("btnList/0", 1)]
+    [InlineData("Close", 0)]
+    public void Changing_the_active_time_limited_hallow_asks_in_a_box_with_one_ok(string button, int sent)
+    {
+        w.Props.SetObject("lord.hallows_time", JsonTree.Create("index", "HW2", "e_t", Now + 3600));
+        var s = Open();
+        w.Click(s.xSubObject("Toggle/TimeLimit"));
+        Assert.False(Shown(s, "btn_replace"));   // the active one itself has no button
+        Select("HW4");
+        Assert.Equal(L("word_change"), TestWorld.Text(s, "btn_replace/Text"));
+        w.Click(s.xSubObject("btn_replace"));
+        var box = w.Shown.Last(b => b.name == "MessageBox").ps;
+        Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, box.GetInt("mode"));
+        Assert.Equal(new[] { "word_ok" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnTexts"));
+        Assert.Equal((int)Engine.Ui.UIPivot.Center, box.GetInt("pivot"));
+        Assert.Equal(0, w.AskedCount("HallowsAction.setUserTimeHallows"));
+        w.Click("MessageBox", button);
+        Assert.Equal(sent, w.AskedCount("HallowsAction.setUserTimeHallows"));
+        if (sent == 0) return;
+        var req = w.Services.Asked.Last(a => a.action == "HallowsAction.setUserTimeHallows").req;
+        Assert.Equal(("HW4", "change"), (req.GetString("item_id"), req.GetString("type")));
+    }
+
     [Theory]
     [InlineData(7200, "2h")]
     [InlineData(5400, "1.5h")]

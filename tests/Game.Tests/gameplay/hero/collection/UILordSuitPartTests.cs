@@ -39,6 +39,9 @@ public sealed class UILordSuitPartTests : IDisposable
     static bool Enabled(UILordSuitPart s, Engine.SceneObject root, string name) =>
         UIHallowRank.FindDeep(root, name).GetComponent<UIButton>().IsEnabled;
 
+    static string PartStars(Engine.SceneObject cell) =>
+        string.Join(" ", Enumerable.Range(1, 5).Select(n => UIHallowRank.FindDeep(cell, "star" + n).GetComponent<UISprite>().SpriteName));
+
     static List<string> Blocks(UILordSuitPart s) => UIHallowRank.FindDeep(s.Owner, "InfoPanel").GetComponent<XList>()
         .Select(b => TestWorld.Text(UIHallowRank.FindDeep(b.Owner, "Total").GetComponent<XList>()[0].Owner, "lbl_left")).ToList();
 
@@ -75,6 +78,9 @@ public sealed class UILordSuitPartTests : IDisposable
         var s = Open("{\"atlas\": 1, \"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}}");
         Assert.Equal("[636363]" + Localization.Get("word_aA") == "" ? "" : Localization.Get("word_aA"), TestWorld.Text(Cell(s, "suit_part_helm"), "ActivationTip"));
         Assert.False(TestWorld.Shows(Cell(s, "suit_part_helm"), "DownInfo"));
+        // a part's stars: the gold star up to its own star, the dim one above it (a grey look alone keeps a tint's gold)
+        Assert.Equal("image_xingxing image_xingxingdi image_xingxingdi image_xingxingdi image_xingxingdi", PartStars(Cell(s, "suit_part_helm")));
+        Assert.Equal(string.Join(" ", Enumerable.Repeat("image_xingxingdi", 5)), PartStars(Cell(s, "suit_part_armour")));
         var armour = Cell(s, "suit_part_armour");
         Assert.True(Enabled(s, armour, "ActivationBtn"));   // 3 silk of 3
         Assert.False(TestWorld.Shows(armour, "StoreBtn"));

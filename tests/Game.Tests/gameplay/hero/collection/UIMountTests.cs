@@ -89,6 +89,21 @@ public sealed class UIMountTests : IDisposable
         Assert.Equal(Localization.Get("word_ride"), TestWorld.Text(s, "left/btn/Text"));
     }
 
+    // A real tap on a cell's picture reaches the cell: grade 1 is selected, the locked grade 4 says why it is not.
+    [Fact]
+    public void A_tap_on_a_cells_picture_selects_the_cell()
+    {
+        var s = Open("{\"grade\": 2, \"on\": \"MN2\"}");
+        w.Step(2);
+        var list = UIHallowRank.FindDeep(s.Owner, "list").GetComponent<XList>();
+        Assert.Equal("2", s.selectMountId);
+        w.Tap(list[0].Owner.FindChild("model"));
+        Assert.Equal("1", s.selectMountId);
+        w.Tap(list[3].Owner.FindChild("model"));
+        Assert.Equal("1", s.selectMountId);
+        Assert.Contains(w.Toasts, t => t.msg == Localization.Get("mount_tips8") || t.msg == "mount_tips8");
+    }
+
     [Theory]
     [InlineData(RynMountController.Normal, "mount_MN1 mount_MN2 mount_MN3 mount_MN4")]
     [InlineData(RynMountController.Special, "mount_SM1 mount_SM2")]

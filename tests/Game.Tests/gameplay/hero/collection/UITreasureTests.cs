@@ -66,6 +66,8 @@ public sealed class UITreasureTests : IDisposable
         var s = OpenTreasure("[\"\", \"\", \"\"]");
         var cell = Cells(s).Single(c => c.Name == id);
         Assert.Equal(point, TestWorld.Shows(cell, "Point"));
+        // the box says how many are held, which is what the point is about
+        Assert.Equal(count.ToString(), TestWorld.Text(UIHallowRank.FindDeep(cell, "vb"), "Text/Lbl"));
         Assert.False(TestWorld.Shows(s.Owner, "noTreasureTip"));
     }
 
@@ -93,6 +95,33 @@ public sealed class UITreasureTests : IDisposable
         Assert.False(s.xSubObject("EquipPopDetail").ActiveSelf);
         Assert.All(Cells(s), c => Assert.False(TestWorld.Shows(c, "selected")));
         Assert.False(Enabled(s.Owner, "setBtn"));
+    }
+
+    // the building's tap: a treasure still locked says so and asks nothing; an open one asks for the slots and opens on them
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void The_buildings_tap_opens_the_screen_on_a_fresh_view_once_the_treasure_is_open(int unlock, bool opens)
+    {
+        w.Table(FeatureController.TABLE, "{\"B34\": {\"open\": 1}}");
+        w.Controller<FeatureController>();
+        w.Props.SetInt("func_unlock.B34", unlock);
+        w.Step();
+        var asked = w.AskedCount("GemAction.crystalView");
+        Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IHeroesForCity>().ShowTreasure();
+        w.Step();
+        Assert.Equal(asked + (opens ? 1 : 0), w.AskedCount("GemAction.crystalView"));
+        if (!opens)
+        {
+            Assert.NotEmpty(w.Toasts);
+            Assert.False(w.IsOpen(UITreasure.UI_NAME));
+            return;
+        }
+        w.Answer("GemAction.crystalView", "{\"crystal\": [\"CSL1_2\", \"\", \"\"]}");
+        w.Step(2);
+        var s = w.Screen<UITreasure>(UITreasure.UI_NAME);
+        Assert.Equal(new[] { "CSL1_2", "", "" }, s.m_crystal_list);
+        Assert.True(TestWorld.Shows(s.xSubObject("CurOn"), "unSet"));
     }
 
     [Fact]
@@ -154,14 +183,16 @@ public sealed class UITreasureTests : IDisposable
         Assert.Equal(Localization.Get("Lv_tips") + "4", TestWorld.Text(s.Owner, "nextLevel"));
     }
 
-    // each kind's rows carry the effect key its position names, so both levels show a value
+    // each kind's rows carry the effect key its position names, so both levels show a value, under the property's name
     [Theory]
-    [InlineData("CSL1_3", "1.50%", "2.00%")]
-    [InlineData("CSL2_1", "0.50%", "1.00%")]
-    [InlineData("CSL3_2", "1.00%", "1.50%")]
-    public void The_crystals_effect_shows_at_its_level_and_the_next(string id, string cur, string next)
+    [InlineData("CSL1_3", "Health", "1.50%", "2.00%")]
+    [InlineData("CSL2_1", "Attack", "0.50%", "1.00%")]
+    [InlineData("CSL3_2", "Defence", "1.00%", "1.50%")]
+    public void The_crystals_effect_shows_at_its_level_and_the_next(string id, string caption, string cur, string next)
     {
+        EnglishTexts.Load();
         var s = OpenSynthesis(id, 4);
+        Assert.Equal(caption, TestWorld.Text(s.Owner, "DownInfo/property/name"));
         Assert.Equal(cur, TestWorld.Text(s.Owner, "LeftInfo"));
         Assert.Equal(next, TestWorld.Text(s.Owner, "RightInfo"));
     }
