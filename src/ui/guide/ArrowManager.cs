@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.ui.helpers;
 
 namespace Game.ui.guide;
 
@@ -99,14 +100,41 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
     /// <summary>The extra tree of the shown arrow; null without one.</summary>
     public static JsonTree GetArrowExtJsonTree() => Live?.m_extJsonTree;
 
-    /// <summary>Points down at the building of a slot on "MainCityUI"; nothing when that screen is not open.</summary>
+    /// <summary>
+    /// Points down at the building of a slot: on "MainCityUI" when it is open, else over the city scene's building
+    /// through a mark on the city overlay "ZhuChengUI" that follows it; nothing without either.
+    /// </summary>
     public static void ShowArrowByBuildIds(string idu, int clickFreeBuildingBtn)
     {
-        if (!UIMgr.IsUIActive("MainCityUI")) return;
-        var city = UIMgr.instance?.FindUI("MainCityUI");
-        var slot = city == null ? null : SceneObjectEx.FindSubObject(city, "mapnode/scenePanel/" + idu);
-        if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        if (string.IsNullOrEmpty(idu)) return;
+        if (UIMgr.IsUIActive("MainCityUI"))
+        {
+            var city = UIMgr.instance?.FindUI("MainCityUI");
+            var slot = city == null ? null : SceneObjectEx.FindSubObject(city, "mapnode/scenePanel/" + idu);
+            if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
+            return;
+        }
+        var mark = CityBuildingMark(idu);
+        if (mark != null) ShowArrowAtObj(mark, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
+
+    /// <summary>The mark "guide_pos" over the top of a slot's shown building in the city scene, under the overlay's group of the slot.</summary>
+    private static SceneObject CityBuildingMark(string idu)
+    {
+        if (!UIMgr.IsUIActive(CityOverlay)) return null;
+        var root = SceneObject.Find("City");
+        var building = root == null ? null : root.FindChild("building/" + idu) ?? root.FindDescendant("building/" + idu);
+        if (building is not { ActiveInHierarchy: true }) return null;
+        var group = UIMgr.instance?.FindUI(CityOverlay)?.FindChild("building/" + idu);
+        if (group == null) return null;
+        var mark = group.FindChild("guide_pos") ?? new SceneObject("guide_pos", group);
+        var follow = mark.GetComponent<XUpdate3DPosToUI>() ?? mark.AddComponent<XUpdate3DPosToUI>();
+        follow.SetTarget(SceneObjectEx.FindSubObjectRecursive(building, "pos_top_ui") ?? building);
+        return mark;
+    }
+
+    // the overlay over the city scene, with one group of widgets per building slot
+    private const string CityOverlay = "ZhuChengUI";
 
     /// <summary>Points down at an object of the island map.</summary>
     public static void ShowArrowByIsland(SceneObject obj) => ShowArrowAtObj(obj, ArrowDirection.BUTTOM, string.Empty, 0, null);
