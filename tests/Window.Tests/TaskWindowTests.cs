@@ -78,6 +78,53 @@ public sealed class TaskWindowTests
         }
     }
 
+    // the daily tab's first row's go button ("Harvest resources 5 times")
+    private static readonly System.Numerics.Vector2 HarvestGo = new(220f, 102f);
+
+    /// <summary>
+    /// The daily harvest task's "Go" closes the task screen, brings the camera to the lumber mill and points the guide
+    /// arrow at it in the city scene.
+    /// </summary>
+    [WindowFact]
+    public void The_daily_harvest_tasks_go_points_the_guide_arrow_at_the_lumber_mill()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"task-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var before = Path.Combine(artefacts, "task-harvest-before.png");
+        var after = Path.Combine(artefacts, "task-harvest-arrow.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--shot", before + "@+60",
+                "--tap", "-290,-340@+30", "--wait", "ui_show.TaskUI",
+                "--tap", $"{DailyTab.X},{DailyTab.Y}@+20",
+                "--tap", $"{HarvestGo.X},{HarvestGo.Y}@+40", "--wait", "ui_close.TaskUI", "--shot", after + "@+150",
+            });
+            var (_, log) = ShotRun.Run(host, data, "task-harvest", 2400, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var arrow = ArtColours.Of(Game.ui.guide.ArrowManager.ArrowSprite);
+            int Count(PngImage png)
+            {
+                int n = 0;
+                for (int x = 0; x < png.Width; x++)
+                    for (int y = 0; y < png.Height; y++)
+                        if (png[x, y] is var c && Math.Abs(c.R - arrow.R) + Math.Abs(c.G - arrow.G) + Math.Abs(c.B - arrow.B) <= 12) n++;
+                return n;
+            }
+            int was = Count(PngImage.Load(before)), now = Count(PngImage.Load(after));
+            Assert.True(now >= was + 300, $"no guide arrow over the city: {was} arrow pixels before the jump, {now} after");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
     [WindowFact]
     public void The_new_lords_task_button_opens_the_growth_tab_a_claimable_card_is_claimed_and_the_achievements_open()
     {
