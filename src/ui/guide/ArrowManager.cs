@@ -5,7 +5,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-using Game.ui.helpers;
 
 namespace Game.ui.guide;
 
@@ -102,7 +101,7 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
 
     /// <summary>
     /// Points down at the building of a slot: on "MainCityUI" when it is open, else over the city scene's building
-    /// through a mark on the city overlay "ZhuChengUI" that follows it; nothing without either.
+    /// through a mark on the city's overlay that follows it; nothing without either.
     /// </summary>
     public static void ShowArrowByBuildIds(string idu, int clickFreeBuildingBtn)
     {
@@ -114,27 +113,9 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
             if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
             return;
         }
-        var mark = CityBuildingMark(idu);
+        var mark = UiFeatures.CityBuildingArrowMark(idu);
         if (mark != null) ShowArrowAtObj(mark, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
-
-    /// <summary>The mark "guide_pos" over the top of a slot's shown building in the city scene, under the overlay's group of the slot.</summary>
-    private static SceneObject CityBuildingMark(string idu)
-    {
-        if (!UIMgr.IsUIActive(CityOverlay)) return null;
-        var root = SceneObject.Find("City");
-        var building = root == null ? null : root.FindChild("building/" + idu) ?? root.FindDescendant("building/" + idu);
-        if (building is not { ActiveInHierarchy: true }) return null;
-        var group = UIMgr.instance?.FindUI(CityOverlay)?.FindChild("building/" + idu);
-        if (group == null) return null;
-        var mark = group.FindChild("guide_pos") ?? new SceneObject("guide_pos", group);
-        var follow = mark.GetComponent<XUpdate3DPosToUI>() ?? mark.AddComponent<XUpdate3DPosToUI>();
-        follow.SetTarget(SceneObjectEx.FindSubObjectRecursive(building, "pos_top_ui") ?? building);
-        return mark;
-    }
-
-    // the overlay over the city scene, with one group of widgets per building slot
-    private const string CityOverlay = "ZhuChengUI";
 
     /// <summary>Points down at an object of the island map.</summary>
     public static void ShowArrowByIsland(SceneObject obj) => ShowArrowAtObj(obj, ArrowDirection.BUTTOM, string.Empty, 0, null);
