@@ -109,8 +109,10 @@ public abstract class UIBasicSprite : UIWidget
         var (l, _, r, _) = Border;
         float slice = Type == UISpriteType.Sliced ? Math.Max(l, r) : 0f;
         bool pressed = look.Shape == IconShape.Button && IsPressed;
-        // a greyed picture (a locked skin, a hero not owned) draws from its sheet's grey twin
+        // a greyed picture (a locked skin, a hero not owned) draws from its sheet's grey twin; a glyph greys its ink
         if (IsGrey && look.Shape == IconShape.Picture && look.Sheet != null) look = look with { Sheet = look.Sheet.Grey };
+        else if (IsGrey) look = look with { Tint = UIColor.FromColor32(look.Tint).Greyed().ToColor32() };
+        if (IsGrey) tint = tint.Greyed();
         LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice, turn);
     }
 

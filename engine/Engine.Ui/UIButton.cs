@@ -19,6 +19,8 @@ public class UIButton : Component, IUIEventReceiver
     private string m_shown;
     // the colour this button last painted; a widget colour that differs was put on by code
     private UIColor? m_painted;
+    // whether the grey look is this button's own (a screen's own grey stays when the button is enabled again)
+    private bool m_greyed;
 
     /// <summary>The button whose click is being handled (set by the button's own click list and by click wrappers).</summary>
     [ThreadStatic] public static UIButton Current;
@@ -128,6 +130,10 @@ public class UIButton : Component, IUIEventReceiver
             bool tinted = m_painted.HasValue ? widget.Color != m_painted.Value : DefaultColor.HasValue && widget.Color != DefaultColor.Value;
             if (state == UIButtonState.Disabled && DisabledColor == null && tinted) colour = null;
             if (colour.HasValue) { widget.Color = colour.Value; m_painted = colour.Value; }
+            // with no disabled look of its own and no tint from code, a disabled button greys so it never looks pressable
+            bool grey = state == UIButtonState.Disabled && DisabledColor == null && string.IsNullOrEmpty(DisabledSprite) && !tinted;
+            if (grey && !widget.IsGrey) { widget.IsGrey = true; m_greyed = true; }
+            else if (!grey && state != UIButtonState.Disabled && m_greyed) { widget.IsGrey = false; m_greyed = false; }
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class UiHooks : IUiHooks
 
     public int TakeoverLevelsPassed(SceneObject actor) => (actor?.GetComponent<CTOController>()?.CurLevel ?? 1) - 1;
 
+    public SceneObject CityBuildingArrowMark(string idu) => UIZhuCheng.GuideMark(idu);
+
     public void QueueArrowShown() =>
         XQueueItemBase.curArrowType = XQueueItemBase.curArrowType switch
         {

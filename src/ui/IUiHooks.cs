@@ -38,6 +38,9 @@ public interface IUiHooks
     /// <summary>The guide arrow over a build or research queue was taken away: it counts as shown.</summary>
     void QueueArrowShown();
 
+    /// <summary>A mark over the top of a slot's building in the city scene that the guide arrow can aim at; null without one.</summary>
+    SceneObject CityBuildingArrowMark(string idu);
+
     /// <summary>The actor's castle level (0 without a city).</summary>
     int CastleLevel(SceneObject actor);
 

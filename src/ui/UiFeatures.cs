@@ -38,6 +38,8 @@ public static class UiFeatures
 
     public static void QueueArrowShown() => Current?.QueueArrowShown();
 
+    public static SceneObject CityBuildingArrowMark(string idu) => Current?.CityBuildingArrowMark(idu);
+
     public static int CastleLevel(SceneObject actor) => Current?.CastleLevel(actor) ?? 0;
 
     public static int BattleRemainingSeconds() => Current?.BattleRemainingSeconds() ?? 0;

@@ -117,6 +117,27 @@ public class SpriteLookTests
             (image.Kind, image.Text, image.Source, image.Rect, image.Colour));
     }
 
+    [Theory]
+    [InlineData("castle_icon", false)]   // a glyph on its plate
+    [InlineData("bare_icon", false)]     // a glyph alone (a title's emblem)
+    [InlineData("bare_icon", true)]      // the same with a gold tint of its screen
+    public void A_greyed_glyph_draws_its_ink_and_plate_grey_and_ungreyed_keeps_its_colours(string name, bool goldTint)
+    {
+        using var f = new UiFixture();
+        var t = Table();
+        t.AddName("bare_icon", new IconLook("castle", Cream, null, IconShape.Icon, NoPlate: true));
+        using var art = IconTable.Scope(t);
+        var s = Sprite(f, name, 100, 100);
+        if (goldTint) s.Color = new UIColor(1f, 0.8f, 0.2f, 1f);
+        static bool Grey(Color32 c) => c.R == c.G && c.G == c.B;
+        var coloured = f.Render().Calls.Where(c => c.Kind is DrawCallKind.Image or DrawCallKind.RoundRect).ToList();
+        Assert.Contains(coloured, c => c.Kind == DrawCallKind.Image && !Grey(c.Colour));
+        s.IsGrey = true;
+        var greyed = f.Render().Calls.Where(c => c.Kind is DrawCallKind.Image or DrawCallKind.RoundRect).ToList();
+        Assert.Equal(coloured.Count, greyed.Count);
+        Assert.All(greyed, c => Assert.True(Grey(c.Colour), $"{c.Kind} drawn {c.Colour}"));
+    }
+
     [Fact]
     public void A_pressed_button_sinks_and_darkens_and_comes_back_when_let_go()
     {

@@ -18,6 +18,113 @@ public sealed class TaskWindowTests
     private static readonly System.Numerics.Vector2 GrowPoint = new(-10f, 419f);
     private static readonly System.Numerics.Vector2 AchievementBtn = new(-220f, -440f);
 
+    // the tabs, the two one-key claims, the first title cell and the title panel's wear button, in design units
+    private static readonly System.Numerics.Vector2 DailyTab = new(50f, 405f);
+    private static readonly System.Numerics.Vector2 GrowKey = new(0f, -440f);
+    private static readonly System.Numerics.Vector2 DailyKey = new(0f, -430f);
+    private static readonly System.Numerics.Vector2 TitleTab = new(50f, 405f);
+    private static readonly System.Numerics.Vector2 FirstTitle = new(-200f, 305f);
+    private static readonly System.Numerics.Vector2 WearBtn = new(150f, -360f);
+
+    /// <summary>
+    /// A fresh lord: "Claim all" of the growth tab (two cards claimable) is green, that of the daily tab (nothing done
+    /// yet) is grey; on the titles tab the titles he does not own and their "Wear" button are grey.
+    /// </summary>
+    [WindowFact]
+    public void What_the_new_lord_cannot_press_is_grey_the_one_key_claims_and_the_titles_he_does_not_own()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"task-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var grow = Path.Combine(artefacts, "task-grey-grow.png");
+        var daily = Path.Combine(artefacts, "task-grey-daily.png");
+        var titles = Path.Combine(artefacts, "task-grey-titles.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-290,-340@+90", "--wait", "ui_show.TaskUI", "--shot", grow + "@+60",
+                "--tap", $"{DailyTab.X},{DailyTab.Y}@+10", "--shot", daily + "@+40",
+                "--tap", $"{DailyTab.X - 100f},{DailyTab.Y}@+10",
+                "--tap", $"{AchievementBtn.X},{AchievementBtn.Y}@+30", "--wait", "ui_show.AchievementUI",
+                "--tap", $"{TitleTab.X},{TitleTab.Y}@+30", "--wait", "method=LordAction.lordTitleView", "--shot", titles + "@+40",
+            });
+            var (_, log) = ShotRun.Run(host, data, "task-grey", 2400, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var green = ArtColours.Of("btn_lvse");
+            var grey = Engine.Ui.UIColor.FromColor32(green).Greyed().ToColor32();
+            var g = PngImage.Load(grow);
+            Assert.True(Shows(g, green, GrowKey.X, GrowKey.Y, 30, 200, 12), "the growth tab's claim all is not green with cards to claim");
+            var d = PngImage.Load(daily);
+            Assert.False(Shows(d, green, DailyKey.X, DailyKey.Y, 30, 20, 12), "the daily claim all is green with nothing to claim");
+            Assert.True(Shows(d, grey, DailyKey.X, DailyKey.Y, 30, 200, 12), "the daily claim all is not grey");
+            var t = PngImage.Load(titles);
+            Assert.False(Shows(t, green, WearBtn.X, WearBtn.Y, 30, 20, 12), "the wear button of a title not owned is green");
+            Assert.True(Shows(t, grey, WearBtn.X, WearBtn.Y, 30, 200, 12), "the wear button of a title not owned is not grey");
+            // the title not owned: hardly a coloured pixel in its cell
+            var p = DesignSpace.ToPixel(FirstTitle);
+            int coloured = 0;
+            for (int x = (int)p.X - 30; x <= p.X + 30; x++)
+                for (int y = (int)p.Y - 20; y <= p.Y + 20; y++)
+                    if (t[x, y] is var c && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 30) coloured++;
+            Assert.True(coloured < 40, $"the title not owned shows {coloured} coloured pixels");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // the daily tab's first row's go button ("Harvest resources 5 times")
+    private static readonly System.Numerics.Vector2 HarvestGo = new(220f, 102f);
+
+    /// <summary>
+    /// The daily harvest task's "Go" closes the task screen, brings the camera to the lumber mill and points the guide
+    /// arrow at it in the city scene.
+    /// </summary>
+    [WindowFact]
+    public void The_daily_harvest_tasks_go_points_the_guide_arrow_at_the_lumber_mill()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"task-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var before = Path.Combine(artefacts, "task-harvest-before.png");
+        var after = Path.Combine(artefacts, "task-harvest-arrow.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--shot", before + "@+60",
+                "--tap", "-290,-340@+30", "--wait", "ui_show.TaskUI",
+                "--tap", $"{DailyTab.X},{DailyTab.Y}@+20",
+                "--tap", $"{HarvestGo.X},{HarvestGo.Y}@+40", "--wait", "ui_close.TaskUI", "--shot", after + "@+150",
+            });
+            var (_, log) = ShotRun.Run(host, data, "task-harvest", 2400, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var arrow = ArtColours.Of(Game.ui.guide.ArrowManager.ArrowSprite);
+            int Count(PngImage png)
+            {
+                int n = 0;
+                for (int x = 0; x < png.Width; x++)
+                    for (int y = 0; y < png.Height; y++)
+                        if (png[x, y] is var c && Math.Abs(c.R - arrow.R) + Math.Abs(c.G - arrow.G) + Math.Abs(c.B - arrow.B) <= 12) n++;
+                return n;
+            }
+            int was = Count(PngImage.Load(before)), now = Count(PngImage.Load(after));
+            Assert.True(now >= was + 300, $"no guide arrow over the city: {was} arrow pixels before the jump, {now} after");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
     [WindowFact]
     public void The_new_lords_task_button_opens_the_growth_tab_a_claimable_card_is_claimed_and_the_achievements_open()
     {

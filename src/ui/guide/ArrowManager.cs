@@ -99,13 +99,22 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
     /// <summary>The extra tree of the shown arrow; null without one.</summary>
     public static JsonTree GetArrowExtJsonTree() => Live?.m_extJsonTree;
 
-    /// <summary>Points down at the building of a slot on "MainCityUI"; nothing when that screen is not open.</summary>
+    /// <summary>
+    /// Points down at the building of a slot: on "MainCityUI" when it is open, else over the city scene's building
+    /// through a mark on the city's overlay that follows it; nothing without either.
+    /// </summary>
     public static void ShowArrowByBuildIds(string idu, int clickFreeBuildingBtn)
     {
-        if (!UIMgr.IsUIActive("MainCityUI")) return;
-        var city = UIMgr.instance?.FindUI("MainCityUI");
-        var slot = city == null ? null : SceneObjectEx.FindSubObject(city, "mapnode/scenePanel/" + idu);
-        if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        if (string.IsNullOrEmpty(idu)) return;
+        if (UIMgr.IsUIActive("MainCityUI"))
+        {
+            var city = UIMgr.instance?.FindUI("MainCityUI");
+            var slot = city == null ? null : SceneObjectEx.FindSubObject(city, "mapnode/scenePanel/" + idu);
+            if (slot != null) ShowArrowAtObj(slot, ArrowDirection.BUTTOM, string.Empty, 0, null);
+            return;
+        }
+        var mark = UiFeatures.CityBuildingArrowMark(idu);
+        if (mark != null) ShowArrowAtObj(mark, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 
     /// <summary>Points down at an object of the island map.</summary>

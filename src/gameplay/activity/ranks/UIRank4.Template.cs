@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.gameplay.castle.lord;
 using Game.ui.widgets;
@@ -69,6 +70,8 @@ public partial class UIRank4
         var cross = Child(bottom, "ContainerCrossWar", new Vector2(150f, 0f));
         Text(cross, "label_no_cross_war", 5, 0f, 0f, 16, 260).Text = KeyText("word_CROSS_WAR");
         var remain = Child(cross, "ContainerRemain");
+        remain.AddComponent<UIWidget>().SetDimensions(200, 24);
+        remain.AddComponent<UIGridEx>().m_columns = 1;
         var cd = Text(remain, "label_remain_time", 5, 0f, 0f, 18, 200);
         cd.Owner.AddComponent<XCountdown>();
         cross.SetActive(false);

@@ -13,6 +13,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.gameplay.castle.lord;
 using Game.gameplay.hero.lord;
@@ -236,6 +237,8 @@ public partial class UIRank4 : XUI
     public void UpdateRankContent()
     {
         if (m_rankData == null) return;
+        // a board's own waits (the next frame's layout of an earlier reply) end with the new list
+        StopAllTasks();
         m_rows = m_rankData.GetSubJsonTreeList("rank_list") ?? new List<JsonTree>();
         pageMax = m_rankData.GetInt("page_max");
         var list = List;
@@ -244,6 +247,11 @@ public partial class UIRank4 : XUI
         list.Resize(m_rows.Count);
         var sv = CommonUi.Find(Owner, "Container/SubPanel2");
         sv?.GetComponent<UIScrollView>()?.ResetPosition();
+        if (sv != null)
+        {
+            var p = sv.Transform.LocalPosition;
+            sv.Transform.LocalPosition = new System.Numerics.Vector3(p.X, 0f, p.Z);
+        }
         list.UpdateList();
     }
 
@@ -406,11 +414,14 @@ public partial class UIRank4 : XUI
         if (!cross) return;
         var remain = CrossWarRemain(m_rankData?.GetInt64("s_time") ?? 0, m_rankData?.GetInt64("e_time") ?? 0, TimeMgr.GetTimeStamp());
         CommonUi.Find(Owner, "label_no_cross_war")?.SetActive(remain == null);
-        CommonUi.Find(Owner, "ContainerRemain")?.SetActive(remain != null);
+        var grid = CommonUi.Find(Owner, "ContainerRemain");
+        grid?.SetActive(remain != null);
         if (remain != null && CommonUi.Find(Owner, "label_remain_time")?.GetComponent<XCountdown>() is { } cd)
         {
             cd.StartCountdown((int)Math.Min(int.MaxValue, remain.Value), XCountdown.MODE.H_M_S, null, false);
             if (cd.Owner.GetComponent<UILabel>() is { } l) l.Color = new UIColor(0f, 1f, 0f, 1f);
+            // the countdown's text has its width only once drawn
+            NextFrame(_ => grid?.GetComponent<UIGridEx>()?.Reposition());
         }
     }
 }

@@ -161,7 +161,8 @@ public partial class TaskManager
                 Search(TYPE_RES, task.targetState, task.target, false);
                 break;
             case TASK_SUB_TYPE.GET_HERO_2:
-                if (UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("ShrinkLeft/HERO") is { } hero)
+                // the HUD's hero button stands in its bottom feature list
+                if (UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("bottomList/HERO") is { } hero)
                     ArrowManager.ShowArrowAtObj(hero, ArrowDirection.BUTTOM, string.Empty, 0, null);
                 break;
             case TASK_SUB_TYPE.Train_Trap:

@@ -200,6 +200,23 @@ public partial class UIZhuCheng : XUI
         ("build_progress", "pos_city_ui"),
     };
 
+    /// <summary>
+    /// The mark "guide_pos" in the overlay's group of a slot, kept over the top of the slot's shown building, for the
+    /// guide arrow to aim at; null while the overlay is closed or the building is not shown.
+    /// </summary>
+    public static SceneObject GuideMark(string idu)
+    {
+        if (string.IsNullOrEmpty(idu) || !UIMgr.IsUIActive(UI_NAME)) return null;
+        var building = s_city.Value?.GetBuildingByIdu(idu);
+        if (building is not { ActiveInHierarchy: true }) return null;
+        var group = UIMgr.instance?.FindUI(UI_NAME)?.FindChild("building/" + idu);
+        if (group == null) return null;
+        var mark = group.FindChild("guide_pos") ?? new SceneObject("guide_pos", group);
+        var follow = mark.GetComponent<XUpdate3DPosToUI>() ?? mark.AddComponent<XUpdate3DPosToUI>();
+        follow.SetTarget(SceneObjectEx.FindSubObjectRecursive(building, "pos_top_ui") ?? building);
+        return mark;
+    }
+
     public void UpdateTargetObj()
     {
         var groups = Groups;

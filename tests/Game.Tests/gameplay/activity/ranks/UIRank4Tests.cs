@@ -70,4 +70,42 @@ public class UIRank4Tests
         w.W.Step(2);
         Assert.Contains(w.W.Screens.Toasts, t => t.msg.Contains("msg_arena_computer"));
     }
+
+    [Fact]
+    public void A_new_board_stops_the_screens_waits_scrolls_back_to_the_top_and_lays_the_countdown_out_on_the_next_frame()
+    {
+        using var w = new TaskWorld(ui: true);
+        var now = Game.core.time.TimeMgr.GetTimeStamp();
+        JsonTree Board()
+        {
+            var info = new JsonTree();
+            info.SetSubJsonTreeList("rank_list", new List<JsonTree> { JsonTree.Create("rank", 1, "name", "A", "num", 10) });
+            info.SetInt64("s_time", now - 100);
+            info.SetInt64("e_time", now + 3600);
+            var ps = JsonTree.Create("isAncientBigEventRank", true, "rank_type", "CrossWar_3");
+            ps.SetSubJsonTree("info", info);
+            return ps;
+        }
+        Game.ui.UIMgr.ShowUI(UIRank4.UI_NAME, Board());
+        w.W.Step(3);
+        var screen = w.W.Screens.FindUI(UIRank4.UI_NAME).GetComponent<UIRank4>();
+        var label = w.Find("Bottom/ContainerCrossWar/ContainerRemain/label_remain_time", UIRank4.UI_NAME);
+        var laidOut = label.Transform.LocalPosition;
+        var panel = w.Find("Container/SubPanel2", UIRank4.UI_NAME);
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(0f, 300f, 0f);
+        label.Transform.LocalPosition = laidOut + new System.Numerics.Vector3(80f, 40f, 0f);
+        var wait = screen.StartTask(Forever());
+
+        screen.OnShow(new Game.core.events.XEvent { ps = Board() });
+        Assert.True(wait.WasStopped);
+        Assert.Equal(0f, panel.Transform.LocalPosition.Y);
+        Assert.NotEqual(laidOut, label.Transform.LocalPosition);
+        w.W.Step(2);
+        Assert.Equal(laidOut, label.Transform.LocalPosition);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
 }
