@@ -66,6 +66,7 @@ public partial class XHudChatLine : XHudWidget
         }
         if (bq != null) SetActive(bq.Owner, false);
         SetActive(label.Owner, true);
+        XEmojiText.Attach(label);
         var system = rec.GetBool("isSystem");
         var content = rec.GetString("content");
         // the content is read as chat markup (its position links and colours), as the chat list shows it; only

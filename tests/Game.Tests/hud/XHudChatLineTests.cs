@@ -39,6 +39,17 @@ public class XHudChatLineTests
     }
 
     [Fact]
+    public void An_emoji_code_in_the_newest_line_shows_as_its_picture()
+    {
+        using var h = new HudWorld();
+        h.W.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { JsonTree.Parse("{\"name\":\"Bob\",\"content\":\"{e1}Meet\"}") };
+        var hud = h.Open();
+        var label = Find(hud, "chat_area/lbl234").GetComponent<UILabel>();
+        Assert.Equal(new[] { "e1" }, label.Owner.GetComponent<XEmojiText>().Pictures.Select(p => p.SpriteName));
+        Assert.Equal("Bob : " + UILabel.EmojiChar + "Meet", label.PrintedText);
+    }
+
+    [Fact]
     public void The_chat_line_is_hidden_at_castle_level_one_and_comes_back_above_it()
     {
         using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 1));

@@ -356,6 +356,19 @@ public class UIChatTests
         Assert.Equal(height, cell.GetComponent<UIWidget>().Height);
     }
 
+    // an emoji picked from the panel travels as its code: the line shows its picture where the code stands
+    [Fact]
+    public void A_line_s_emoji_code_shows_as_its_picture()
+    {
+        using var w = World();
+        w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, "u2", "{e5}Meet at {e88}") };
+        var ui = Open(w);
+        var label = TestWorld.Find(ui, "chatPanel/list/chat_panel_left").FindChild("content").GetComponent<UILabel>();
+        Assert.Equal(new[] { "e5", "e88" }, label.Owner.GetComponent<XEmojiText>().Pictures.Select(p => p.SpriteName));
+        Assert.DoesNotContain("{e", label.PrintedText, StringComparison.Ordinal);
+        Assert.Contains("Meet at", label.PrintedText, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Translating_twice_shows_the_original_again_with_one_request()
     {
