@@ -32,6 +32,9 @@ public partial class UILabel
 
     private static float EmojiSlot(float size) => EmojiSide(size) + 2f;
 
+    /// <summary>How far an emoji printed as a picture moves the text on at a font size.</summary>
+    public static float EmojiAdvance(float size) => EmojiSlot(size);
+
     private EmojiSymbol EmojiAt(int glyph) => m_emojiAt.Count > 0 && m_emojiAt.TryGetValue(glyph, out var e) ? e : null;
 
     // the parsed glyphs with every emoji code turned into one glyph of its own

@@ -70,4 +70,28 @@ public class LabelEmojiTests
         var e = Assert.Single(label.PrintedEmoji());
         Assert.Equal(-30f, e.Centre.Y, 3);
     }
+
+    // a field whose label prints emoji as pictures: the code is one character of the picture's width, so the caret
+    // stands after the picture and one Backspace takes the whole code
+    [Fact]
+    public void A_field_s_emoji_code_is_one_character_as_wide_as_its_picture()
+    {
+        using var f = new UiFixture();
+        var panel = UITools.AddPanel(f.RootObject, "Screen", 1);
+        var frame = f.Clickable<UIWidget>(panel.Owner, "Name", 0, 0, 200, 40, 1);
+        var label = UITools.AddWidget<UILabel>(frame.Owner, "Label", 2);
+        label.FontSize = 20;
+        label.emojiProvider = new Codes();
+        label.EmojiImages = true;
+        var input = UITextField.Attach(frame, label);
+        input.Value = "ab{e1}";
+        input.Focus();
+        f.Host.Press("End");
+        f.Host.Step();
+        Assert.Equal(20f + UILabel.EmojiAdvance(20), input.CaretWidget.CaretX, 3);
+        Assert.Single(label.PrintedEmoji());
+        f.Host.Press("Backspace");
+        f.Host.Step();
+        Assert.Equal("ab", input.Value);
+    }
 }

@@ -87,6 +87,8 @@ public partial class UIChat : XUI
         m_worldController = s_world.Value;
         defaultPos = xSubObject("chatPanel")?.Transform.LocalPosition ?? Vector3.Zero;
         m_input = XTextInput.Find(Owner, "words");
+        // an emoji picked from the panel shows as its picture while the line is written
+        XEmojiText.Attach(m_input?.m_label);
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle2 = xSubObject("worldChild/Toggle2")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(ChangeChatChanel);
