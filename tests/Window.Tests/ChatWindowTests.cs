@@ -101,5 +101,34 @@ public sealed class ChatWindowTests
             world.Dispose();
         }
     }
+
+    // a sent position goes out as a link around the coloured position: back on the HUD, the chat line shows it as the
+    // chat list does, the position in the link colour, not the codes as letters
+    [WindowFact]
+    public void The_huds_chat_line_shows_a_sent_position_in_its_link_colour()
+    {
+        var world = WindowRun.Start("chat-hud-link");
+        string hud = Path.Combine(WindowRun.Artefacts, "chat-hud-link.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
+                "--tap", "-20,-440@+20", "--type", "K:1 X:100 Y:200@+10", "--key", "Enter@+2",
+                "--tap", "280,470@+120", "--shot", hud + "@+60",
+            }).ToArray();
+            world.Run(script, frames: 6000, log: "chat-hud-link-road", timeout: DesktopProcess.LongTimeout);
+            // the position's letters on the HUD's chat line, right of the sender's name
+            var link = new Color32(0x00, 0x82, 0x9E, 255);
+            Assert.True(WindowShots.Shows(PngImage.Load(hud), link, -100f, -398f, half: 16, atLeast: 20, tolerance: 6), "the chat line shows no position in the link colour");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }
 
