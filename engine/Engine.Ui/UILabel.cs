@@ -19,7 +19,7 @@ public enum UILabelOverflow
 public enum UILabelAlignment { Automatic, Left, Center, Right, Justified }
 
 /// <summary>A widget that prints text with colour markup, wrapping and one of four overflow modes.</summary>
-public class UILabel : UIWidget
+public partial class UILabel : UIWidget
 {
     private string m_text = string.Empty;
     private int m_fontSize = 20;
@@ -168,6 +168,7 @@ public class UILabel : UIWidget
         {
             m_dirty = false;
             UIText.Parse(m_text, m_encoding, m_glyphs);
+            CollapseEmoji();
             Layout(measurer);
             m_laidOutFor = (measurer, Width, Height);
         }
@@ -246,7 +247,7 @@ public class UILabel : UIWidget
                 if (c == '\n') { AddLine(m, size, lineStart, i, len); i++; break; }
                 if (UIText.IsBreakBefore(c) && i > lineStart) lastBreak = i;
                 line[len++] = c;
-                if (bounded && i > lineStart && UIText.Width(m, line.AsSpan(0, len), size) > maxWidth + 0.01f)
+                if (bounded && i > lineStart && MeasureRun(m, line.AsSpan(0, len), size) > maxWidth + 0.01f)
                 {
                     int cut = lastBreak > lineStart ? lastBreak : i;
                     len = cut - lineStart;
@@ -277,7 +278,7 @@ public class UILabel : UIWidget
         int e = end;
         while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
         var whole = WholeText(start, e);
-        float width = whole != null ? UIText.Width(m, whole, size) : UIText.Width(m, m_lineChars.AsSpan(0, Math.Min(len, e - start)), size);
+        float width = whole != null ? UIText.Width(m, whole, size) : MeasureRun(m, m_lineChars.AsSpan(0, Math.Min(len, e - start)), size);
         m_lines.Add((start, e, width));
     }
 
@@ -311,7 +312,7 @@ public class UILabel : UIWidget
     }
 
     // The runs of one colour per line, cut once per layout: a label drawn every frame makes no new texts.
-    private readonly List<(int Line, string Text, UIColor? Colour, float Offset)> m_runs = new();
+    private readonly List<(int Line, string Text, UIColor? Colour, float Offset, EmojiSymbol Emoji)> m_runs = new();
     private int m_layoutVersion, m_runsVersion = -1;
     private float m_runsSize = -1f;
     private ITextMeasurer m_runsMeasurer;
@@ -329,10 +330,18 @@ public class UILabel : UIWidget
             while (run < end)
             {
                 var colour = m_glyphs[run].Colour;
+                if (EmojiAt(run) is { } emoji)
+                {
+                    // an emoji is a run of its own: it takes its room and its picture is drawn over the label
+                    m_runs.Add((li, string.Empty, colour, x, emoji));
+                    x += EmojiSlot(m_printedSize);
+                    run++;
+                    continue;
+                }
                 int stop = run, len = 0;
-                while (stop < end && m_glyphs[stop].Colour == colour) { chars[len++] = m_glyphs[stop].Ch; stop++; }
+                while (stop < end && m_glyphs[stop].Colour == colour && EmojiAt(stop) == null) { chars[len++] = m_glyphs[stop].Ch; stop++; }
                 var runText = WholeText(run, stop) ?? UIText.Piece(chars.AsSpan(0, len));
-                m_runs.Add((li, runText, colour, x));
+                m_runs.Add((li, runText, colour, x, null));
                 x += UIText.Width(m, runText, m_printedSize);
                 run = stop;
             }
@@ -354,7 +363,8 @@ public class UILabel : UIWidget
         float top = TextTop(e.Y, e.W);
         for (int r = 0; r < m_runs.Count; r++)
         {
-            var (li, runText, colour, offset) = m_runs[r];
+            var (li, runText, colour, offset, emoji) = m_runs[r];
+            if (emoji != null) continue;
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
             float y = top - li * (m_printedSize + m_spacingY);
             var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
@@ -390,7 +400,7 @@ public class UILabel : UIWidget
             for (int g = start; g < end; g++)
             {
                 sb.Append(m_glyphs[g].Ch);
-                float w = UIText.Width(m, sb.ToString(), m_printedSize);
+                float w = MeasureRun(m, sb.ToString().AsSpan(), m_printedSize);
                 if (p.X >= x + prev && p.X < x + w) return g;
                 prev = w;
             }

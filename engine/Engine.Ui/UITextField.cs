@@ -31,7 +31,7 @@ public sealed class UITextField : Component, IUIEventReceiver
     private int[] m_bounds = { 0 };
     // left edge of each character in the display text (prefix sums of its width), and the end
     private float[] m_left = { 0f };
-    private (string Value, bool Password, int Size, ITextMeasurer Measurer) m_measured;
+    private (string Value, bool Password, int Size, ITextMeasurer Measurer, bool Emoji) m_measured;
     private int m_scroll;
     private float m_blinkFrom;
     private int m_limit;
@@ -366,23 +366,39 @@ public sealed class UITextField : Component, IUIEventReceiver
         }
     }
 
-    /// <summary>Works out the characters and their widths again when the text, the mask, the size or the font changed.</summary>
+    /// <summary>Works out the characters and their widths again when the text, the mask, the size, the font or the emoji pictures changed.</summary>
     private void Measure()
     {
         var measurer = UIText.Measurer;
         int size = Label?.FontSize ?? 0;
+        bool emojiShown = Label?.EmojiImages == true;
         if (ReferenceEquals(m_measured.Value, m_value) && m_measured.Password == m_password && m_measured.Size == size
-            && ReferenceEquals(m_measured.Measurer, measurer)) return;
-        m_measured = (m_value, m_password, size, measurer);
+            && ReferenceEquals(m_measured.Measurer, measurer) && m_measured.Emoji == emojiShown) return;
+        m_measured = (m_value, m_password, size, measurer, emojiShown);
+        // a label that prints emoji as pictures shows each emoji code as one character of its picture's width
+        var emoji = !m_password && Label is { EmojiImages: true, emojiProvider: { } provider } ? provider : null;
         var bounds = new List<int>(m_value.Length + 1);
-        for (int i = 0; i < m_value.Length; i += StringInfo.GetNextTextElementLength(m_value, i)) bounds.Add(i);
+        var pictures = new HashSet<int>();
+        for (int i = 0; i < m_value.Length;)
+        {
+            bounds.Add(i);
+            var e = emoji?.Match(m_value, i);
+            if (e != null && !string.IsNullOrEmpty(e.sequence))
+            {
+                pictures.Add(bounds.Count - 1);
+                i += e.sequence.Length;
+            }
+            else i += StringInfo.GetNextTextElementLength(m_value, i);
+        }
         bounds.Add(m_value.Length);
         m_bounds = bounds.ToArray();
         m_left = new float[m_bounds.Length];
         float mask = m_password && measurer != null ? measurer.MeasureText(MaskChar.ToString(), size).X : 0f;
         for (int i = 1; i < m_bounds.Length; i++)
         {
-            float w = m_password ? mask : measurer?.MeasureText(m_value.AsSpan(m_bounds[i - 1], m_bounds[i] - m_bounds[i - 1]), size).X ?? 0f;
+            float w = m_password ? mask
+                : pictures.Contains(i - 1) ? UILabel.EmojiAdvance(size)
+                : measurer?.MeasureText(m_value.AsSpan(m_bounds[i - 1], m_bounds[i] - m_bounds[i - 1]), size).X ?? 0f;
             m_left[i] = m_left[i - 1] + w;
         }
     }

@@ -66,9 +66,12 @@ public partial class XHudChatLine : XHudWidget
         }
         if (bq != null) SetActive(bq.Owner, false);
         SetActive(label.Owner, true);
+        XEmojiText.Attach(label);
         var system = rec.GetBool("isSystem");
         var content = rec.GetString("content");
-        label.Text = system ? UIText.EscapeMarkup(content) : UIText.EscapeMarkup(GetChatStr(rec));
+        // the content is read as chat markup (its position links and colours), as the chat list shows it; only
+        // the names stay plain text
+        label.Text = system ? content : ChatPrefix(rec) + content;
         if (label.Overflow != UILabelOverflow.ClampContent)
         {
             label.Overflow = UILabelOverflow.ClampContent;
@@ -76,7 +79,7 @@ public partial class XHudChatLine : XHudWidget
         }
         if (system)
         {
-            label.Text = "[FFFFFF]" + UIText.EscapeMarkup(content) + "[-]";
+            label.Text = "[FFFFFF]" + content + "[-]";
             AfterChat(label);
             return;
         }
@@ -102,7 +105,7 @@ public partial class XHudChatLine : XHudWidget
         var json = rec.GetString("json");
         if (json.Length == 0)
         {
-            label.Text = "[FFFFFF]" + prefix + "[-]" + UIText.EscapeMarkup(content);
+            label.Text = "[FFFFFF]" + prefix + "[-]" + content;
             AfterChat(label);
             return;
         }

@@ -65,4 +65,70 @@ public sealed class ChatWindowTests
             world.Dispose();
         }
     }
+
+    // the guest picks the first emoji of the panel, writes after it and sends: the input and the line that comes back
+    // show the emoji's picture, not its code
+    [WindowFact]
+    public void The_guest_sends_an_emoji_from_the_panel_and_its_line_shows_the_picture()
+    {
+        var world = WindowRun.Start("chat-emoji");
+        var artefacts = WindowRun.Artefacts;
+        string typed = Path.Combine(artefacts, "chat-emoji-typed.png"), sent = Path.Combine(artefacts, "chat-emoji-sent.png");
+        try
+        {
+            // the castle to level 2 as above, the HUD's chat line, the emoji button, the panel's first emoji (the most
+            // used nine come first, all unused at first, so emoji 1), the text field, a word and Enter
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
+                "--tap", "-270,-440@+60", "--tap", "-280,-285@+30", "--tap", "-20,-440@+20", "--type", "Hello@+10", "--shot", typed + "@+30",
+                "--key", "Enter@+2", "--shot", sent + "@+120",
+            }).ToArray();
+            world.Run(script, frames: 6000, log: "chat-emoji-road", timeout: DesktopProcess.LongTimeout);
+            PngImage before = PngImage.Load(typed), after = PngImage.Load(sent);
+            Assert.True(OwnBubble(after) > 2000, "no own line came back");
+            // the emoji's picture (its pale drawing, unlike the white text) at the start of the field and of the own
+            // line, the first under the time tag
+            var picture = ArtColours.Of("e1");
+            Assert.True(WindowShots.Shows(before, picture, -188f, -439f, half: 12, atLeast: 20, tolerance: 6), "the field shows no emoji picture");
+            Assert.True(WindowShots.Shows(after, picture, -194f, 281f, half: 12, atLeast: 20, tolerance: 6), "the sent line shows no emoji picture");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // a sent position goes out as a link around the coloured position: back on the HUD, the chat line shows it as the
+    // chat list does, the position in the link colour, not the codes as letters
+    [WindowFact]
+    public void The_huds_chat_line_shows_a_sent_position_in_its_link_colour()
+    {
+        var world = WindowRun.Start("chat-hud-link");
+        string hud = Path.Combine(WindowRun.Artefacts, "chat-hud-link.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
+                "--tap", "-20,-440@+20", "--type", "K:1 X:100 Y:200@+10", "--key", "Enter@+2",
+                "--tap", "280,470@+120", "--shot", hud + "@+60",
+            }).ToArray();
+            world.Run(script, frames: 6000, log: "chat-hud-link-road", timeout: DesktopProcess.LongTimeout);
+            // the position's letters on the HUD's chat line, right of the sender's name
+            var link = new Color32(0x00, 0x82, 0x9E, 255);
+            Assert.True(WindowShots.Shows(PngImage.Load(hud), link, -100f, -398f, half: 16, atLeast: 20, tolerance: 6), "the chat line shows no position in the link colour");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }
+

@@ -79,15 +79,16 @@ public class LordProfileActionsTests
     [InlineData("0,0,0", "msg_code_400")]
     [InlineData("0,0,0,0,0,0,0", "msg_code_400")]
     [InlineData("0,nope,0,0,0,0", "msg_code_7")]
-    // the shipped rows name no unlock kind, so none is open to a player
-    [InlineData("1,0,0,0,0,0", "msg_code_7")]
+    // the first four are open to every lord; the last four wait for a hero of some quality
+    [InlineData("1,0,3,0,0,4", "ok")]
+    [InlineData("1,0,0,0,0,8", "msg_code_7")]
     public async Task March_emojis_are_six_slots_of_open_emojis(string list, string msg)
     {
         await using var host = await DevHost.StartAsync();
         var p = SignedInPlayer.Default(host);
         p.Edit(a => a["march_emoji"] = new JsonObject { ["1"] = "1" });
         Assert.Equal(msg, await p.Msg("LordAction.setMarchEmoji", ("list", list)));
-        Assert.Equal(msg == "ok" ? 0 : 1, p.Stored["march_emoji"]!.AsObject().Count);
+        Assert.Equal(msg == "ok" ? list.Split(',').Count(v => v != "0") : 1, p.Stored["march_emoji"]!.AsObject().Count);
     }
 
     [Fact]

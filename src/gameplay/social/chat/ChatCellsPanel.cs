@@ -202,6 +202,8 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         }
         label.Overflow = UILabelOverflow.ResizeHeight;
         label.Width = notice ? 630 : 450;
+        // emoji picked from the panel travel as "{eN}" codes: they show as their pictures
+        XEmojiText.Attach(label);
         label.Text = text;
         var m = notice ? 50 : 10;
         var h = (int)label.PrintedSize.Y;

@@ -10,7 +10,7 @@ namespace Game.gameplay.social.chat;
 public partial class UIChat
 {
     /// <summary>
-    /// The world channel over a fixture cache (each fixture lord with a face of its own): a time tag, a system line, and a talk of other players' lines (left)
+    /// The world channel over a fixture cache (each fixture lord with a face of its own; two lines with an emoji from the panel): a time tag, a system line, and a talk of other players' lines (left)
     /// and the player's own (right); Brenna comes from kingdom 12, Rival from the player's own.
     /// </summary>
     [GalleryState(UI_NAME, "lines", Bare = true, Actor = true)]
@@ -26,8 +26,8 @@ public partial class UIChat
         {
             JsonTree.Create("isTimeTag", true, "time", (double)ms),
             JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_" + T(ms), "time", (double)ms, "content", "Rival has come online"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"perKid\":" + home + ",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"Meet at the river\"}"),
-            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m2\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 9000) + "\",\"content\":\"On my way\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m1\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"perKid\":" + home + ",\"time\":\"" + T(ms + 5000) + "\",\"content\":\"{e12}Meet at the river\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m2\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 9000) + "\",\"content\":\"On my way {e3}\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m3\",\"uid\":\"u3\",\"head\":\"1006\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"perKid\":12,\"time\":\"" + T(ms + 20000) + "\",\"content\":\"Who brings the siege engines?\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m4\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"perKid\":" + home + ",\"time\":\"" + T(ms + 31000) + "\",\"content\":\"The rally starts in ten minutes\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m5\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 42000) + "\",\"content\":\"I can send twenty thousand cavalry\"}"),

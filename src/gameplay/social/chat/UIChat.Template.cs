@@ -138,6 +138,8 @@ public partial class UIChat
         bq.Owner.AddComponent<XBiaoQing>().m_bq = bq;
         bq.Owner.SetActive(false);
         Btn(c, "btn", -side * 250f, -50f, null, 36, 36, "btn_fanyi");
+        // reporting another player's line; the player's own cell hides it
+        Btn(c, "btn_report", -side * 290f, -50f, null, 32, 32, "btn_jubao");
         var vip = Child(c, "vip");
         Text(vip, "Label", 4, 0f, 0f, 12);
         vip.SetActive(false);

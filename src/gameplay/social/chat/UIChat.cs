@@ -87,6 +87,8 @@ public partial class UIChat : XUI
         m_worldController = s_world.Value;
         defaultPos = xSubObject("chatPanel")?.Transform.LocalPosition ?? Vector3.Zero;
         m_input = XTextInput.Find(Owner, "words");
+        // an emoji picked from the panel shows as its picture while the line is written
+        XEmojiText.Attach(m_input?.m_label);
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle2 = xSubObject("worldChild/Toggle2")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(ChangeChatChanel);
@@ -338,6 +340,7 @@ public partial class UIChat : XUI
         childList.Clear();
         addHeight = totalHeight = 0;
         lastTime = 0;
+        m_oldestTaken = null;
         var panel = xSubObject("chatPanel");
         if (panel != null) panel.Transform.LocalPosition = defaultPos;
         var clip = panel?.GetComponent<UIPanel>();
@@ -363,27 +366,27 @@ public partial class UIChat : XUI
         var black = m_chatCtrl.GetBlackIdNum((int)m_channel);
         if (childList.Count >= cache.Count - black) return;
         if (lastTime > 0 && RealNow - lastTime < BatchGap) return;
-        // the oldest cached entry shown, or past the newest when nothing shows yet
+        // the batch ends at the oldest entry taken before (entries without a cell included, so none is taken
+        // twice), or past the newest when nothing was taken yet
         var end = cache.Count;
-        if (m_cells.Count > 0)
-        {
-            var oldest = m_cells[0].entry;
-            var at = cache.IndexOf(oldest);
-            end = at >= 0 ? at : cache.Count;
-        }
+        var at = m_oldestTaken != null ? cache.IndexOf(m_oldestTaken) : -1;
+        if (at < 0 && m_cells.Count > 0) at = cache.IndexOf(m_cells[0].entry);
+        if (at >= 0 || m_oldestTaken != null) end = Math.Max(0, at);
+        // no older entry is left
         if (end <= 0) return;
         lastTime = Math.Max(RealNow, 0.0001f);
         var start = Math.Max(0, end - BatchSize);
         var batch = cache.GetRange(start, end - start);
+        m_oldestTaken = batch[0];
+        var hadCells = m_cells.Count > 0;
         var h = CreateChatItems(batch, false);
-        // the black-listed lines of this batch never get cells: count them as passed
         addHeight += h;
         totalHeight += h;
-        m_skipped += batch.Count(b => !m_cells.Any(c => ReferenceEquals(c.entry, b)));
-        ResetPos();
+        ResetPos(hadCells);
     }
 
-    private int m_skipped;
+    // the oldest cache entry paged in, cell or not
+    private JsonTree m_oldestTaken;
 
     /// <summary>Builds the cells of some entries; an older batch goes on top, new lines at the bottom. Returns their height.</summary>
     public int CreateChatItems(List<JsonTree> entries, bool isNew)
@@ -502,33 +505,61 @@ public partial class UIChat : XUI
             cell.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
             y -= h;
         }
+        m_listHeight = -y;
         ShowEmptyLine();
     }
 
-    private void ResetPos()
+    // the height of the stacked cells
+    private float m_listHeight;
+
+    /// <summary>
+    /// After an older batch: the cells above the view grew by what was added, so the list moves up by as much and
+    /// the player keeps his place; the first batch shows the newest lines.
+    /// </summary>
+    private void ResetPos(bool keepPlace)
     {
         Layout();
+        if (keepPlace && View() is { } v && List is { } listObj)
+        {
+            var p = listObj.Transform.LocalPosition;
+            listObj.Transform.LocalPosition = new Vector3(p.X, ClampListTop(p.Y + addHeight, v), p.Z);
+        }
+        else ScrollToNewest();
         addHeight = 0;
-        ScrollToNewest();
     }
+
+    // the view's bottom and top in the scroll panel's space (its clip, where scrolling has moved it)
+    private (float bottom, float top)? View()
+    {
+        var panel = xSubObject("chatPanel")?.GetComponent<UIPanel>();
+        if (panel == null) return null;
+        var r = panel.FinalClipRegion;
+        return (r.Y - r.W / 2f, r.Y + r.W / 2f);
+    }
+
+    // a list that fits shows from its top; a longer one neither leaves a gap over its first line nor under its last
+    private float ClampListTop(float top, (float bottom, float top) v) =>
+        m_listHeight <= v.top - v.bottom ? v.top : Math.Clamp(top, v.top, v.bottom + m_listHeight);
 
     private void ScrollToNewest()
     {
-        var panel = xSubObject("chatPanel")?.GetComponent<UIPanel>();
         var listObj = List;
-        if (panel == null || listObj == null) return;
-        // the list's top at the clip's top edge (the clip is centred off the panel's origin), moved up by what overflows
-        var clipH = panel.BaseClipRegion.W;
-        var offset = Math.Max(0f, totalHeight - clipH);
+        if (View() is not { } v || listObj == null) return;
         var p = listObj.Transform.LocalPosition;
-        listObj.Transform.LocalPosition = new Vector3(p.X, panel.BaseClipRegion.Y + clipH / 2f + offset, p.Z);
-        m_scrolledUp = false;
+        listObj.Transform.LocalPosition = new Vector3(p.X, ClampListTop(v.bottom + m_listHeight, v), p.Z);
     }
 
-    private bool m_scrolledUp;
-
-    /// <summary>The player has scrolled away from the newest lines (a test or the scroll view says so).</summary>
-    public bool ScrolledUp { get => m_scrolledUp; set => m_scrolledUp = value; }
+    /// <summary>The newest line lies below the view: the player has scrolled up to read older ones.</summary>
+    public bool ScrolledUp
+    {
+        get
+        {
+            var listObj = List;
+            if (m_cells.Count == 0 || listObj == null || View() is not { } v) return false;
+            var bottom = listObj.Transform.LocalPosition.Y - m_listHeight;
+            return bottom < v.bottom - 1f;
+        }
+    }
 
     /// <summary>On "new_chat": the entries after the newest one shown get cells at the bottom.</summary>
     public void AddNewChat(XEvent e)
@@ -538,15 +569,17 @@ public partial class UIChat : XUI
         var at = cache.IndexOf(childList[0]);
         var fresh = at >= 0 ? cache.GetRange(at + 1, cache.Count - at - 1) : cache.ToList();
         if (fresh.Count == 0) return;
+        // decided before the new cells lengthen the list
+        var reading = ScrolledUp;
         var h = CreateChatItems(fresh, true);
         totalHeight += h;
-        if (m_scrolledUp)
+        if (reading)
         {
-            Layout();
+            // the cells above stay where they are: the view does not move
             ShowNewChatTips(fresh.Count(f => !ChatController.IsTimeTag(f)));
             return;
         }
-        ResetPos();
+        ScrollToNewest();
     }
 
     public void ShowNewChatTips(int count)

@@ -197,21 +197,79 @@ public class UIChatTests
         Assert.DoesNotContain(ui.childList, c => c.GetString("uid") == "bad");
     }
 
+    private static UIScrollView Scroller(UIChat ui) => TestWorld.Find(ui, "chatPanel").GetComponent<UIScrollView>();
+
+    // where the cell of line n (its text "line n") stands on the desktop
+    private static float WorldY(UIChat ui, string msgId) =>
+        TestWorld.Find(ui, "chatPanel/list").Children.Single(c => c.FindChild("content")?.GetComponent<UILabel>()?.Text == "line " + msgId[1..]).Transform.Position.Y;
+
+    // the player drags the list down to read older lines: new ones add cells under the view without moving it and
+    // the tip counts them (time tags not counted); its tap brings the newest lines back
     [Fact]
-    public void New_lines_while_scrolled_up_show_the_tip_without_time_tags()
+    public void New_lines_while_scrolled_up_keep_the_view_and_show_the_tip_without_time_tags()
     {
         using var w = World();
         var chat = w.Actor.GetComponent<ChatController>();
-        chat.UpdateChat(new List<JsonTree> { Line(1) });
+        chat.UpdateChat(Enumerable.Range(0, 20).Select(i => Line(i)).ToList());
         var ui = Open(w);
-        ui.ScrolledUp = true;
+        Assert.False(ui.ScrolledUp);
+        Scroller(ui).MoveRelative(new System.Numerics.Vector3(0f, -300f, 0f));
+        Assert.True(ui.ScrolledUp);
+        var seen = WorldY(ui, "m10");
         var later = JsonTree.Parse("{\"channel\":1,\"msgId\":\"n1\",\"uid\":\"u2\",\"time\":\"" + N((ActorServices.ServerNow + 400) * 1000) + "\",\"content\":\"new\"}");
-        chat.UpdateChat(new List<JsonTree> { later, Line(9) });
+        chat.UpdateChat(new List<JsonTree> { later, Line(29) });
         w.Step(2);
+        Assert.Equal(seen, WorldY(ui, "m10"), 0.01f);
         Assert.True(TestWorld.Shows(ui, "ContainerNewChatTips"));
         Assert.Equal("Maincity_271", TestWorld.Text(ui, "ContainerNewChatTips/Panel/Label"));
         w.Click(ui.Owner, "ContainerNewChatTips/Panel/Sprite");
         Assert.False(TestWorld.Shows(ui, "ContainerNewChatTips"));
+        Assert.False(ui.ScrolledUp);
+    }
+
+    [Fact]
+    public void A_new_line_while_the_newest_show_scrolls_to_it_without_the_tip()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        chat.UpdateChat(Enumerable.Range(0, 20).Select(i => Line(i)).ToList());
+        var ui = Open(w);
+        var before = WorldY(ui, "m10");
+        chat.UpdateChat(new List<JsonTree> { Line(25) });
+        w.Step(2);
+        Assert.False(TestWorld.Shows(ui, "ContainerNewChatTips"));
+        Assert.False(ui.ScrolledUp);
+        Assert.True(WorldY(ui, "m10") > before + 1f, "the view stayed on the older lines");
+    }
+
+    // an older batch lands above the view: the line the player reads stays where it is
+    [Fact]
+    public void An_older_batch_keeps_the_line_the_player_reads_in_place()
+    {
+        using var w = World();
+        w.Actor.GetComponent<ChatController>().m_chats[1] = Enumerable.Range(0, 45).Select(i => Line(i)).ToList();
+        var ui = Open(w);
+        Assert.Equal(20, ui.childList.Count);
+        Scroller(ui).MoveRelative(new System.Numerics.Vector3(0f, -200f, 0f));
+        var seen = WorldY(ui, "m30");
+        w.RunFor(0.6f);
+        Assert.Equal(40, ui.childList.Count);
+        Assert.Equal(seen, WorldY(ui, "m30"), 0.01f);
+    }
+
+    // the oldest entry gets no cell (its payload cannot be read): paging ends there instead of taking it again
+    [Fact]
+    public void Paging_ends_at_an_oldest_entry_without_a_cell()
+    {
+        using var w = World();
+        var lines = Enumerable.Range(0, 25).Select(i => Line(i)).ToList();
+        lines[0].SetString("json", "{oops");
+        w.Actor.GetComponent<ChatController>().m_chats[1] = lines;
+        var ui = Open(w);
+        w.RunFor(3f);
+        Assert.Equal(24, ui.childList.Count);
+        Assert.Equal(24, ui.childList.Select(c => c.GetString("msgId")).Distinct().Count());
+        Assert.Single(w.Logs.Entries, l => l.Message.Contains("chatInfo = "));
     }
 
     [Fact]
@@ -298,6 +356,19 @@ public class UIChatTests
         Assert.Equal(height, cell.GetComponent<UIWidget>().Height);
     }
 
+    // an emoji picked from the panel travels as its code: the line shows its picture where the code stands
+    [Fact]
+    public void A_line_s_emoji_code_shows_as_its_picture()
+    {
+        using var w = World();
+        w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, "u2", "{e5}Meet at {e88}") };
+        var ui = Open(w);
+        var label = TestWorld.Find(ui, "chatPanel/list/chat_panel_left").FindChild("content").GetComponent<UILabel>();
+        Assert.Equal(new[] { "e5", "e88" }, label.Owner.GetComponent<XEmojiText>().Pictures.Select(p => p.SpriteName));
+        Assert.DoesNotContain("{e", label.PrintedText, StringComparison.Ordinal);
+        Assert.Contains("Meet at", label.PrintedText, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Translating_twice_shows_the_original_again_with_one_request()
     {
@@ -311,6 +382,45 @@ public class UIChatTests
         w.Click(cell.FindChild("btn"));
         Assert.Equal("bonjour", cell.FindChild("content").GetComponent<UILabel>().Text);
         Assert.Single(w.Services.Asked, a => a.action == "ClientAction2.translateG");
+    }
+
+    // another player's text line carries the report button on the new map; his stickers and the player's own lines do not
+    [Theory]
+    [InlineData(true, "u2", "line", true)]
+    [InlineData(true, "u2", "#12#", false)]
+    [InlineData(true, "me", "line", false)]
+    [InlineData(false, "u2", "line", false)]
+    public void Another_player_s_line_is_reported_from_its_own_button(bool newMap, string uid, string content, bool shown)
+    {
+        var before = GlobalManager.IS_NEW_MAP;
+        try
+        {
+            using var w = World();
+            GlobalManager.IS_NEW_MAP = newMap;
+            w.Props.SetString("uidk", "me");
+            w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, uid, content) };
+            var ui = Open(w);
+            var cell = TestWorld.Find(ui, "chatPanel/list/" + (uid == "me" ? "chat_panel_right" : "chat_panel_left"));
+            var button = cell.FindChild("btn_report");
+            Assert.NotNull(button);
+            Assert.Equal(shown, button.ActiveSelf);
+            if (!shown) return;
+            w.Click(button);
+            var form = w.Screen<UIChatReport>(UIChatReport.UI_NAME);
+            Assert.NotNull(form);
+            w.TapAt(TestWorld.Find(form, "checkbox_bg3").Transform.Position);
+            w.Step(2);
+            Assert.Equal("3", form.ChosenReasons());
+            w.Click(TestWorld.Find(form, "btn"));
+            var (_, req, _) = w.Services.Asked.Single(a => a.action == "ChatAction.tipoff");
+            Assert.Equal("3", req.GetString("type"));
+            Assert.Equal(1, req.GetInt("cate"));
+            Assert.Equal("m1", JsonTree.Parse(req.GetString("content")).GetString("msgId"));
+        }
+        finally
+        {
+            GlobalManager.IS_NEW_MAP = before;
+        }
     }
 
     [Theory]
