@@ -426,7 +426,7 @@ public partial class UILevel : XUI
     {
         if (!int.TryParse(chapterIndex, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
         if (step < 0 && n < 2) return;
-        var chapter = "CP" + (n + step).ToString(CultureInfo.InvariantCulture);
+        var chapter = MainlineController.ChapterOf(n + step);
         var ids = m_mainlineCtrl?.GetLevelIDs(chapter);
         if (ids == null || ids.Count == 0) return;
         chapterID = chapter;
@@ -500,7 +500,7 @@ public partial class UILevel : XUI
         string level;
         if (isDebug && node != null && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i))
         {
-            var ids = m_mainlineCtrl?.GetLevelIDs("CP" + chapterIndex) ?? new List<string>();
+            var ids = m_mainlineCtrl?.GetLevelIDs(chapterID) ?? new List<string>();
             level = i >= 0 && i < ids.Count ? ids[i] : m_mainlineCtrl?.GetLatestLevel() ?? string.Empty;
         }
         else level = m_mainlineCtrl?.GetLatestLevel() ?? string.Empty;
@@ -634,7 +634,7 @@ public partial class UILevel : XUI
         {
             var battle = WidgetFind.Deep(Owner, "battleBtn");
             var tasks = TaskManager.instance;
-            var want = MainlineController.s_cur_chapter == "CP1";
+            var want = MainlineController.s_cur_chapter == MainlineController.ChapterOf(1);
             if (!want && tasks?.waitTask?.type == 1)
             {
                 tasks.waitTask = null;
