@@ -203,4 +203,14 @@ public class UIAdjustTeamTests : IDisposable
         arena.Answer("1005", "1006", "1003");
         Assert.Equal(2, Shown());
     }
+
+    [Fact]
+    public void A_tap_on_a_members_face_takes_him_out()
+    {
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team("1001", "1002"), 5, () => { }, null, enBattleType.none, 0);
+        w.Step(3);
+        var face = WidgetFind.Path(Screen().Owner, "my_team/3").GetComponentInChildren<XModelPreviewer>(false)!;
+        w.TapAt(face.Owner.Transform.Position);
+        Assert.Equal(new[] { "1002" }, UIAdjustTeam.GetTeamIds());
+    }
 }
