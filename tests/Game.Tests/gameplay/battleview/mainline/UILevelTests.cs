@@ -47,6 +47,21 @@ public class UILevelTests : IDisposable
     static string Caption(UILevel s) => WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(s.Owner, "battleBtn"), "Text")!.Text;
 
     [Fact]
+    public void The_map_shows_the_lords_info_and_keeps_it_up_to_date()
+    {
+        w.Actor.AddComponent<Game.gameplay.player.MainActorController>();
+        w.Props.SetString("lord.name", "Ayla");
+        var s = Open("BR1_1");
+        var info = WidgetFind.Deep(s.Owner, "LordMainInfo");
+        Assert.NotNull(info.GetComponent<Game.gameplay.hero.lord.XLordMainInfo>());
+        Assert.Equal("Ayla", WidgetFind.DeepWidget<UILabel>(info, "label_name")!.Text);
+        w.Props.SetString("lord.name", "Brann");
+        Game.ui.UIMgr.CloseUI(UILevel.UI_NAME);
+        Open("BR1_1");
+        Assert.Equal("Brann", WidgetFind.DeepWidget<UILabel>(info, "label_name")!.Text);
+    }
+
+    [Fact]
     public void The_next_level_carries_the_head_passed_levels_vanish_and_bosses_stay()
     {
         var s = Open("BR1_1");
