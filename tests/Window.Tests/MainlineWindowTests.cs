@@ -3,6 +3,7 @@ using DevServer;
 using DevServer.Api;
 using Engine.Ui;
 using Game.gameplay.battleview.mainline;
+using Game.gameplay.battleview.team;
 using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
@@ -74,6 +75,32 @@ public sealed class MainlineWindowTests
             File.Delete(end);
             File.Delete(record);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void A_tap_on_a_placed_heros_face_takes_him_out_of_the_team_that_goes_to_battle()
+    {
+        var world = WindowRun.Start("team-face");
+        try
+        {
+            // the three heroes stand in the first column's rows 2, 4 and 6; the face of the first one is tapped
+            var face = FormattableString.Invariant($"{UIDupTeam.MyCellsX},{UIDupTeam.CellsY - UIDupTeam.CellDown + (UIDupTeam.SlotSide - 20) / 8f}");
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
+            }).Concat(NewPlayerRoadWindowTests.PickFirstThree).Concat(new[]
+            {
+                "--tap", face + "@+30", "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
+            });
+            var run = world.Run(script, frames: 4000, log: "team-face");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var pre = run.Output.Split('\n').Single(l => l.Contains("method=AttackAction.attackPreInfo,{\"index\"", StringComparison.Ordinal));
+            Assert.Equal(2, System.Text.RegularExpressions.Regex.Matches(pre, "heroidu").Count);
+        }
+        finally
+        {
+            world.Dispose();
         }
     }
 

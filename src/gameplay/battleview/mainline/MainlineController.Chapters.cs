@@ -97,6 +97,7 @@ public partial class MainlineController
     public void SetLevelPassData(string levelID)
     {
         Write(ActorServices.Change("dungeonView.dungeon", levelID));
+        // one more level passed: a delta, so a count the event already holds is not set back to 1
         m_rynActivityCtrl?.UpdateSevenDayTaskProgress(36, 1, true);
     }
 
