@@ -148,9 +148,11 @@ public sealed class MainlineWindowTests
             var sea = ZhuChengScene.Sea;
             Assert.Equal(0, WindowRun.Count(png, -300f, 300f, -400f, -100f,
                 c => Math.Abs(c.R - sea.R) + Math.Abs(c.G - sea.G) + Math.Abs(c.B - sea.B) < 30));
-            var box = WindowRun.Count(png, -300f, 160f, -330f, -110f, _ => true);
-            var off = WindowRun.Count(png, -300f, 160f, -330f, -110f, c => !Map(c));
+            // (the guide's arrow over the battle button, which a player of the first chapter is shown, below it)
+            var box = WindowRun.Count(png, -300f, 160f, -270f, -110f, _ => true);
+            var off = WindowRun.Count(png, -300f, 160f, -270f, -110f, c => !Map(c));
             Assert.True(off == 0, $"{off} of {box} points of the map's lower area are not its picture");
+            Assert.True(WindowRun.Count(png, -30f, 30f, -340f, -280f, c => !Map(c)) > 50, "no guide arrow over the battle button");
             Assert.True(WindowShots.Shows(png, ArtColours.Of("baoxiang_bg"), 230f, -250f, 40, 200), "no idle chest");
         }
         finally
