@@ -3,6 +3,7 @@ using DevServer;
 using DevServer.Api;
 using Engine.Ui;
 using Game.gameplay.battleview.mainline;
+using Game.gameplay.battleview.team;
 using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
@@ -78,6 +79,32 @@ public sealed class MainlineWindowTests
     }
 
     [WindowFact]
+    public void A_tap_on_a_placed_heros_face_takes_him_out_of_the_team_that_goes_to_battle()
+    {
+        var world = WindowRun.Start("team-face");
+        try
+        {
+            // the three heroes stand in the first column's rows 2, 4 and 6; the face of the first one is tapped
+            var face = FormattableString.Invariant($"{UIDupTeam.MyCellsX},{UIDupTeam.CellsY - UIDupTeam.CellDown + (UIDupTeam.SlotSide - 20) / 8f}");
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
+            }).Concat(NewPlayerRoadWindowTests.PickFirstThree).Concat(new[]
+            {
+                "--tap", face + "@+30", "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
+            });
+            var run = world.Run(script, frames: 4000, log: "team-face");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var pre = run.Output.Split('\n').Single(l => l.Contains("method=AttackAction.attackPreInfo,{\"index\"", StringComparison.Ordinal));
+            Assert.Equal(2, System.Text.RegularExpressions.Regex.Matches(pre, "heroidu").Count);
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    [WindowFact]
     public void The_new_players_campaign_map_names_its_chapter_once_and_draws_its_own_picture_not_the_city()
     {
         var world = WindowRun.Start("level-map");
@@ -121,9 +148,11 @@ public sealed class MainlineWindowTests
             var sea = ZhuChengScene.Sea;
             Assert.Equal(0, WindowRun.Count(png, -300f, 300f, -400f, -100f,
                 c => Math.Abs(c.R - sea.R) + Math.Abs(c.G - sea.G) + Math.Abs(c.B - sea.B) < 30));
-            var box = WindowRun.Count(png, -300f, 160f, -330f, -110f, _ => true);
-            var off = WindowRun.Count(png, -300f, 160f, -330f, -110f, c => !Map(c));
+            // (the guide's arrow over the battle button, which a player of the first chapter is shown, below it)
+            var box = WindowRun.Count(png, -300f, 160f, -270f, -110f, _ => true);
+            var off = WindowRun.Count(png, -300f, 160f, -270f, -110f, c => !Map(c));
             Assert.True(off == 0, $"{off} of {box} points of the map's lower area are not its picture");
+            Assert.True(WindowRun.Count(png, -30f, 30f, -340f, -280f, c => !Map(c)) > 50, "no guide arrow over the battle button");
             Assert.True(WindowShots.Shows(png, ArtColours.Of("baoxiang_bg"), 230f, -250f, 40, 200), "no idle chest");
         }
         finally

@@ -70,7 +70,7 @@ public class HudMgr : XSmartSingleton<HudMgr>
         if (w == null) return;
         var label = w.GetComponentInChildren<UILabel>(false);
         if (label != null) label.Text = LootText(amount);
-        PlayLootAnimation(w, start, target, 0f, cb);
+        PlayLootAnimation(w, SceneToDesktop(start), target, 0f, cb);
     }
 
     public void LootItem(Vector3 start, string itemId, int count, Vector3 target, Action cb)
@@ -81,7 +81,7 @@ public class HudMgr : XSmartSingleton<HudMgr>
         box.SetItem(itemId);
         var label = w.GetComponentInChildren<UILabel>(false);
         if (label != null) label.Text = count.ToString(CultureInfo.InvariantCulture);
-        PlayLootAnimation(w, start, target, 0f, cb);
+        PlayLootAnimation(w, SceneToDesktop(start), target, 0f, cb);
     }
 
     public void LootItem(Vector3 start, JsonTree item, Vector3 target, Action cb) =>
@@ -90,13 +90,17 @@ public class HudMgr : XSmartSingleton<HudMgr>
     public void LootWidget(Vector3 start, Vector3 target, string name, out SceneObject widget, float delay, Action cb) =>
         LootWidget(start, target, name, HudRoot, out widget, delay, cb);
 
-    public void LootWidget(Vector3 start, Vector3 target, string name, SceneObject parent, out SceneObject widget, float delay, Action cb)
+    public void LootWidget(Vector3 start, Vector3 target, string name, SceneObject parent, out SceneObject widget, float delay, Action cb) =>
+        LootWidgetAt(SceneToDesktop(start), target, name, parent, out widget, delay, cb);
+
+    /// <summary>A loot widget flying from a desktop point, for a start seen through a preview rather than the screen.</summary>
+    public void LootWidgetAt(Vector3 desktopStart, Vector3 target, string name, SceneObject parent, out SceneObject widget, float delay, Action cb)
     {
         widget = XStyleMgr.instance.AddWidget(parent ?? HudRoot, Path(name));
-        if (widget != null) PlayLootAnimation(widget, start, target, delay, cb);
+        if (widget != null) PlayLootAnimation(widget, desktopStart, target, delay, cb);
     }
 
-    private void PlayLootAnimation(SceneObject w, Vector3 start, Vector3 target, float delay, Action cb)
+    private void PlayLootAnimation(SceneObject w, Vector3 s, Vector3 target, float delay, Action cb)
     {
         var seq = w.GetComponent<UITweenSequence>() ?? w.AddComponent<UITweenSequence>();
         seq.Clear();
@@ -105,7 +109,6 @@ public class HudMgr : XSmartSingleton<HudMgr>
             cb?.Invoke();
             XStyleMgr.instance.DestroyWidget(w);
         });
-        var s = SceneToDesktop(start);
         var t = UIMgr.UIWorldPosToDesktopPos(target);
         w.Transform.LocalPosition = s;
         var r = w.Transform.LocalScale;

@@ -1,5 +1,6 @@
 using Game.gameplay.activity.tasks;
 using Game.gameplay.battleview.mainline;
+using Game.gameplay.battleview.team;
 using Engine;
 using Game.core.behaviour;
 using Game.core.config;
@@ -22,7 +23,7 @@ namespace Game.gameplay.battleview.arena;
 /// point, prices extra challenges and runs one challenge from the pre-battle check to its result screen.
 /// </summary>
 [MainActor(180)]
-public partial class ArenaController : XActorBehaviour
+public partial class ArenaController : XActorBehaviour, IArenaOpponents
 {
     private Need<PropController> m_needProps => field ??= new(this);
     private Need<GuideController> m_needGuide => field ??= new(this);

@@ -8,6 +8,9 @@ namespace Game.gameplay.battleview.mainline;
 // The campaign's chapters and the sort lookup.
 public partial class MainlineController
 {
+    /// <summary>The id of the campaign's n-th normal chapter: "CPT1" is the first.</summary>
+    public static string ChapterOf(int n) => "CPT" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Whether the current level is at or past the last level of a chapter.</summary>
     public bool IsChapterAllPass(string chapterID)
     {
@@ -94,6 +97,7 @@ public partial class MainlineController
     public void SetLevelPassData(string levelID)
     {
         Write(ActorServices.Change("dungeonView.dungeon", levelID));
+        // one more level passed: a delta, so a count the event already holds is not set back to 1
         m_rynActivityCtrl?.UpdateSevenDayTaskProgress(36, 1, true);
     }
 

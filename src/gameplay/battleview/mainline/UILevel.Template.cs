@@ -18,6 +18,9 @@ public partial class UILevel
     /// <summary>Where the battle button sits, in design units; the window test taps it.</summary>
     public static readonly Vector2 BattleBtnPos = new(0f, -380f);
 
+    /// <summary>Where the lord's info stands: under the title, above the chapter's nodes.</summary>
+    public static readonly Vector2 LordInfoPos = new(0f, 395f);
+
     /// <summary>
     /// The current node's lord head (its frame) and the sword beside it: their sizes and the sword's place on the node,
     /// right of the head so that neither covers the other and the sword stays below the title on the highest node.
@@ -117,7 +120,10 @@ public partial class UILevel
 
             Btn(s, "battleBtn", BattleBtnPos.X, BattleBtnPos.Y, KeyText("word_StartBattle"), 220, 72);
             Game.hud.XMainUIButtom.Build(s, Game.hud.UIFunctionButton.Element());
-            Child(s, "LordMainInfo", new Vector2(-200f, 400f));
+            // the lord's head, name, power and diamonds under the chapter's title, at a size the map's top holds
+            var lord = Child(s, "LordMainInfo", LordInfoPos);
+            lord.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+            Game.gameplay.hero.lord.XLordMainInfo.Build(lord);
             var debug = Child(s, "Debug", new Vector2(0f, 380f));
             Btn(debug, "Pre", -120f, 0f, "<", 80, 48);
             Btn(debug, "Next", 120f, 0f, ">", 80, 48);

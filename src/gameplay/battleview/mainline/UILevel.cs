@@ -426,7 +426,7 @@ public partial class UILevel : XUI
     {
         if (!int.TryParse(chapterIndex, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
         if (step < 0 && n < 2) return;
-        var chapter = "CP" + (n + step).ToString(CultureInfo.InvariantCulture);
+        var chapter = MainlineController.ChapterOf(n + step);
         var ids = m_mainlineCtrl?.GetLevelIDs(chapter);
         if (ids == null || ids.Count == 0) return;
         chapterID = chapter;
@@ -500,7 +500,7 @@ public partial class UILevel : XUI
         string level;
         if (isDebug && node != null && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i))
         {
-            var ids = m_mainlineCtrl?.GetLevelIDs("CP" + chapterIndex) ?? new List<string>();
+            var ids = m_mainlineCtrl?.GetLevelIDs(chapterID) ?? new List<string>();
             level = i >= 0 && i < ids.Count ? ids[i] : m_mainlineCtrl?.GetLatestLevel() ?? string.Empty;
         }
         else level = m_mainlineCtrl?.GetLatestLevel() ?? string.Empty;
@@ -589,8 +589,54 @@ public partial class UILevel : XUI
         WidgetFind.Show(P("MiJingRoot/big"), state == 3);
     }
 
-    /// <summary>Loot of the idle battle flies into the chest; the preview draws no battle yet, so only the pile is redrawn.</summary>
-    public void FlyGuaJiReward(XEvent e) => UpdateMiJingPile();
+    /// <summary>The loot widget that flies from a fallen idle monster into the chest.</summary>
+    public const string LootWidgetName = "MiJing";
+
+    /// <summary>Four pieces of loot fly from where an idle monster fell, as the preview shows it, into the chest's pile.</summary>
+    public void FlyGuaJiReward(XEvent e)
+    {
+        var hud = HudMgr.instance;
+        var root = P("MiJingFlowRoot");
+        var end = P("MiJingRoot/flowEndPos");
+        if (e?.ps?.GetObject("pos") is not Vector3 pos || hud == null || root == null || end == null)
+        {
+            UpdateMiJingPile();
+            return;
+        }
+        SceneObject last = null;
+        for (var i = 0; i < 4; i++)
+        {
+            hud.LootWidgetAt(PreviewToDesktop(pos + new Vector3(0.2f * (i + 1), 0f, 0f)), end.Transform.Position, LootWidgetName, root, out var w, 0.1f * i, () =>
+            {
+                if (EngineObject.Exists(last)) RaiseAbove(last, end);
+                UpdateMiJingPile();
+            });
+            if (w != null) last = w;
+        }
+    }
+
+    // the main camera draws into the preview, so its viewport is the preview's rectangle on the desktop
+    private Vector3 PreviewToDesktop(Vector3 world)
+    {
+        var cam = GlobalManager.mainCamera;
+        var preview = P("guajiPreview")?.GetComponent<UIWidget>();
+        var ui = GlobalManager.uiCamera;
+        if (!EngineObject.Exists(cam) || preview == null || ui == null) return HudMgr.SceneToDesktop(world);
+        var v = cam.WorldToViewportPoint(world);
+        var p = ui.WorldToViewport(preview.Owner.Transform.Position);
+        var full = UIMgr.desktopFullSize;
+        var sx = full.X > 0f ? preview.Width / full.X : 1f;
+        var sy = full.Y > 0f ? preview.Height / full.Y : 1f;
+        // the preview is centred on its position: the viewport's middle is the preview's
+        return UIMgr.ViewportToDesktopPos(new Vector2((v.X - 0.5f) * sx + p.X, (v.Y - 0.5f) * sy + p.Y));
+    }
+
+    private static void RaiseAbove(SceneObject widget, SceneObject end)
+    {
+        var depth = (end.GetComponentInChildren<UIWidget>(true)?.Depth ?? 0) + 1;
+        if (widget.GetComponent<UIWidget>() is { } w) w.Depth = depth;
+        UIMgr.s_instance?.AdjustDepthRecursive(widget, true, depth);
+    }
 
     // ---------- guide arrows ----------
 
@@ -634,7 +680,7 @@ public partial class UILevel : XUI
         {
             var battle = WidgetFind.Deep(Owner, "battleBtn");
             var tasks = TaskManager.instance;
-            var want = MainlineController.s_cur_chapter == "CP1";
+            var want = MainlineController.s_cur_chapter == MainlineController.ChapterOf(1);
             if (!want && tasks?.waitTask?.type == 1)
             {
                 tasks.waitTask = null;

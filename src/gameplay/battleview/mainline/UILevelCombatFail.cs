@@ -79,7 +79,7 @@ public partial class UILevelCombatFail : XUI
         foreach (var key in new[] { "star", "military", "equip", "formation" })
         {
             if (key == "star") continue;
-            if (key == "equip" && chapter is "CP1" or "CP2") continue;
+            if (key == "equip" && (chapter == MainlineController.ChapterOf(1) || chapter == MainlineController.ChapterOf(2))) continue;
             keys.Add(key);
         }
         return keys;
@@ -155,6 +155,8 @@ public partial class UILevelCombatFail : XUI
             var target = Target(keys[i], guide);
             UIEventListener.Get(el).OnClick = _ => Go(target);
         }
+        // an early player is shown the way back to the city, where the guide takes him on
+        if (guide) ArrowManager.ShowArrowAtObj(Find("Close"), ArrowDirection.TOP, string.Empty, 0, null);
         var tip = WidgetFind.PathWidget<UILabel>(Owner, "ChangeFormationTip");
         if (tip != null) tip.Text = string.Empty;
     }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core;
 using Game.core.behaviour;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -10,7 +11,9 @@ using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.castle.item;
+using Game.gameplay.activity.tasks;
 using Game.ui;
+using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -21,10 +24,13 @@ namespace Game.gameplay.battleview.mainline;
 public partial class UILevelCombatSuccess : XUI
 {
     private static readonly Need<MainlineController> s_mainline = new();
+    private static readonly Need<TaskController> s_tasks = new();
+    private static readonly Need<PropController> s_props = new();
 
     public const string UI_NAME = "LevelCombatSuccessUI";
     public const string ExpItem = "EXP_L";
     public const string GateLevel = "BR3_36";
+    public const string ConfirmGuide = "btn_battle_confirm";
 
     /// <summary>The title's word, drawn over the title picture (the picture itself carries no text here).</summary>
     public const string TitleKey = "word_Victory";
@@ -101,12 +107,14 @@ public partial class UILevelCombatSuccess : XUI
         m_combatStat = r.ContainsKey("combatStat") ? r.GetSubJsonTree("combatStat") : null;
         m_result = Find("Result");
         m_result?.SetActive(false);
+        GuideActionManager.ForceAddClickRect(ConfirmGuide, WidgetFind.Path(Owner, "FuncBtns/OK"));
         FitFrame(Owner, IsBareReplay(GlobalManager.isPlaybackBattle, m_itemList, m_star));
         PhaseOne();
         var title = Find("SuccessWithStarLevel")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_win_" + LocalizationMgr.languageShortCode;
         SetCaptions(Owner, ("Result/SuccessWithStarLevel/Title", TitleKey), ("FuncBtns/Back/lbl", "word_back"),
             ("Playback/lbl", "word_ReplayStat"), ("CombatStat/lbl", "word_CombatStat"));
+        GuideManager.TriggerGuide("EnterView", "view_battle_win");
     }
 
     /// <summary>A replay's end that brings neither stars nor rewards: the middle of the full frame would stand empty.</summary>
@@ -269,16 +277,31 @@ public partial class UILevelCombatSuccess : XUI
         var bg = Find("BgTiled")?.GetComponent<UISprite>();
         if (bg != null) bg.Height = bareReplay ? ShortFrame.bandHeight : FullFrame.bandHeight;
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
-        var task = TaskClaimWaiting.Current();
+        var task = TaskClaimWaiting();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
         if (passed && task && bg != null && !bareReplay) bg.Height = 512;
         if (lbl != null)
             lbl.Text = GlobalManager.isPlaybackBattle ? Localization.Get("word_return") : Localization.Get(passed ? "word_CC" : "s_ok");
+        GuideManager.TriggerGuide(EnumGuideType.RegisteredControl, ConfirmGuide);
     }
 
-    /// <summary>The current task is done with its reward waiting, after a mainline battle.</summary>
-    public static readonly Seam<Func<bool>> TaskClaimWaiting = new(() => false);
+    /// <summary>The current growth task is done with its reward waiting.</summary>
+    public static bool TaskDone() => s_tasks.Value?.m_curTask?.fn == (int)TASK_TYPE_FN.CAN_OVER;
+
+    /// <summary>The current task's reward waits after a mainline battle: the player may go straight back to claim it.</summary>
+    public static bool TaskClaimWaiting() => TaskDone() && GlobalManager.currentBattleState?.name == GlobalManager.SN_MAINLINE;
+
+    /// <summary>The puzzle games a level opens once the player has puzzles: the "jiemi_reward" rows it triggers.</summary>
+    public static List<string> PuzzlesOpenedBy(string levelIndex)
+    {
+        var opened = new List<string>();
+        if (string.IsNullOrEmpty(levelIndex) || s_props.Value?.GetInt("jiemi_game_open") != 1) return opened;
+        var table = ConfigManager.GetConfig("jiemi_reward");
+        foreach (var key in table?.GetKeys() ?? new List<string>())
+            if (table.GetSubJsonTree(key)?.GetString("trigger") == levelIndex) opened.Add("PhyGame_" + key + "UI");
+        return opened;
+    }
 
     private void OpenStat()
     {
@@ -307,11 +330,12 @@ public partial class UILevelCombatSuccess : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
+        foreach (var ui in PuzzlesOpenedBy(levelIndex)) UIOpenRecordMgr.instance?.AddWaitOpenUI(ui, null);
         var type = back_type;
         back_type = 0;
         if (type == 2) return;
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
-        if (type == 1 || (!passed && TaskClaimWaiting.Current())) UIMgr.CloseUI("LevelUI");
+        if (type == 1 || (!passed && TaskDone())) UIMgr.CloseUI("LevelUI");
         GlobalManager.currentState?.ReturnToLastUI();
     }
 }

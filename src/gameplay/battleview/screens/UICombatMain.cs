@@ -18,6 +18,7 @@ using Game.gameplay.battle.grid;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -80,6 +81,7 @@ public partial class UICombatMain : XUI
         // The desktop window stays portrait.
         Click("btn_screen_rotate", () => Log.Info("btn_screen_rotate: the window keeps its orientation"));
         Find("btn_screen_rotate")?.SetActive(CLICK_COUNT > 4);
+        Click("btn_rotate_camera", TurnCamera);
         Click("TimeScale", OnTapSpeed);
         Click("AutoBattle", OnTapAuto);
         Click("PauseBtn", UIBattlePause.Show);
@@ -88,6 +90,14 @@ public partial class UICombatMain : XUI
     }
 
     private void Click(string name, Action a) => SetClick(Find(name), a);
+
+    /// <summary>The camera button turns a formation-following battle camera; any other camera stays as it is.</summary>
+    internal static void TurnCamera()
+    {
+        if (CameraController.Main()?.current_state is CameraFollowFormationState follow) follow.TransformYaw(-30f);
+    }
+
+    public const string SkillGuidePrefix = "battle_hero_skill_btn_";
 
     public override void OnShow(XEvent e)
     {
@@ -275,6 +285,8 @@ public partial class UICombatMain : XUI
         var list = listObj?.GetComponent<XList>();
         m_skillBtnList.Clear();
         if (list == null) return;
+        // the last battle's targets go with its units
+        for (var i = 0; i < list.count; i++) GuideActionManager.RemoveClickRect(SkillGuidePrefix + list[i].Owner.Name);
         list.Resize(m_heros.Count);
         for (var i = 0; i < m_heros.Count; i++)
         {
@@ -299,6 +311,7 @@ public partial class UICombatMain : XUI
             btn.m_heroObj = unit;
             // a unit the roster does not hold (a replayed or borrowed hero) shows its own record
             btn.SetHeroJson(s_heroes.Value?.GetHeroByID(id) ?? unit.GetComponent<PropController>()?.m_jsonTree ?? new JsonTree());
+            if (btn.HeroHead != null) GuideActionManager.ForceAddClickRect(SkillGuidePrefix + id, btn.HeroHead.Owner);
             btn.SetListener(btn, _ => OnTapSkill(btn));
             ShowUnit(btn, unit);
             var bus = unit.GetComponent<EventController>();

@@ -24,6 +24,9 @@ public partial class XActiveSkillButtonNew : XUIBehaviour
     private SceneObject m_light;
 
     private XHeroHead Head => mHeroHead ??= WidgetFind.Deep(Owner, "vb")?.GetComponent<XHeroHead>();
+
+    /// <summary>The tappable hero head, the button's tutorial target.</summary>
+    public XHeroHead HeroHead => Head;
     private UISlider HpBar => m_hpBar ??= WidgetFind.Deep(Owner, "hpbar")?.GetComponent<UISlider>();
     private UISlider RageBar => m_rageBar ??= WidgetFind.Deep(Owner, "ragebar")?.GetComponent<UISlider>();
     private SceneObject Light => m_light ??= WidgetFind.Deep(Owner, "light");

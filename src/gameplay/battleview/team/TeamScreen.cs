@@ -171,6 +171,8 @@ public abstract class TeamScreen : XUI
     {
         if (m_myteamModelPreviewer == null) return null;
         var copy = XList.Clone(m_myteamModelPreviewer, cell);
+        // the face is the cell's picture: a tap or a drag on it is the cell's
+        foreach (var p in copy.GetComponentsInChildren<XModelPreviewer>(true)) p.m_takesInput = false;
         copy.SetActive(true);
         copy.SetAsFirstSibling();
         return copy;

@@ -22,8 +22,15 @@ public partial class UIAdjustTeam
             UIDupTeam.PowerLabels(s, 420f);
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);
             // a cell holding only its level is the one that gets a previewer copy: no slot sprite
-            UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false, slots: false);
-            UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false, slots: false);
+            // a tap on a cell of either side takes its hero out of the team: the cell lies above the screen's plate
+            foreach (var side in new[] { UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false, slots: false),
+                         UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false, slots: false) })
+                foreach (var cell in side.Children)
+                {
+                    var w = cell.GetComponent<UIWidget>();
+                    w.Depth = 2;
+                    w.AddCollider();
+                }
             UIDupTeam.PreviewerTemplate(s);
 
             var rewards = Child(s, "rewards", new Vector2(0f, 30f));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -31,6 +32,8 @@ public partial class UIAdjustTeam : TeamScreen
     public const string UI_NAME = "AdjustTeamUI";
 
     public static JsonTree s_team;
+
+    private static readonly Need<IArenaOpponents> s_arena = new();
 
     [StaticReset]
     internal static void ResetStatics() => s_team = null;
@@ -162,7 +165,7 @@ public partial class UIAdjustTeam : TeamScreen
             UpdateTabs();
             UpdateHeroList();
         });
-        foreach (var (path, a) in new (string, Action)[] { ("btn_group/GoNext", () => m_goNextCB?.Invoke()), ("btn_group/OK", OnOk), ("btn_group/Save", OnSave) })
+        foreach (var (path, a) in new (string, Action)[] { ("btn_group/GoNext", OnGoNext), ("btn_group/OK", OnOk), ("btn_group/Save", OnSave) })
         {
             var b = P(path);
             WidgetFind.Show(b, true);
@@ -428,11 +431,17 @@ public partial class UIAdjustTeam : TeamScreen
         }
     });
 
-    /// <summary>The arena opponent's heroes come with the arena controller's opponent lookup; until then none are shown.</summary>
+    /// <summary>The arena opponent's heroes, asked for at every redraw of the enemy side; a late answer to a hidden screen is dropped.</summary>
     private void ArenaOpponent()
     {
-        Log.Info("AdjustTeamUI: no arena opponent lookup for rank " + m_rank.ToString(CultureInfo.InvariantCulture));
-        HideCells(P("enemy_team"));
+        var arena = s_arena.Value;
+        if (arena == null)
+        {
+            HideCells(P("enemy_team"));
+            return;
+        }
+        arena.GetArenaOpponentHeroData(m_rank, new XUIEventCallback(this, rec =>
+            UpdateTeamPreview(rec?.GetSubJsonTreeList("heros")?.Where(h => h != null).ToList() ?? new List<JsonTree>())), 1);
     }
 
     private static void HideCells(SceneObject root)
@@ -496,4 +505,10 @@ public partial class UIAdjustTeam : TeamScreen
         if (m_isWorldBattle) CloseUI();
     }
 
+    private void OnGoNext()
+    {
+        if (m_goNextCB == null) return;
+        if (!HasMembers("formation_tips1")) return;
+        m_goNextCB();
+    }
 }

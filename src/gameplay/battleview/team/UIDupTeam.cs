@@ -330,6 +330,8 @@ public partial class UIDupTeam : TeamScreen
                 UIEventListener.Get(cell).OnClick = null;
             }
             WidgetFind.Show(WidgetFind.Path(cell, "info"), false);
+            // a cell its member left shows no face; an empty drop place must not look taken
+            WidgetFind.Show(WidgetFind.Path(cell, PreviewerName), false);
             var drag = cell.GetComponent<XDragItem>();
             if (drag != null) drag.Interactable = false;
         }
@@ -430,8 +432,10 @@ public partial class UIDupTeam : TeamScreen
     /// <summary>The cell's previewer: its own copy when it has one, else a new copy put first among its children.</summary>
     public SceneObject GetPreviewerObj(SceneObject cell)
     {
-        if (WidgetFind.Path(cell, PreviewerName) != null) return cell.Children.First();
-        return CopyPreviewer(cell);
+        var own = WidgetFind.Path(cell, PreviewerName);
+        if (own == null) return CopyPreviewer(cell);
+        own.SetActive(true);
+        return own;
     }
 
     public void UpdateEnemyTeamPreview() => Guard(() =>

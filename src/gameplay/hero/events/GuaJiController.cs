@@ -6,6 +6,7 @@ using Game.core;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
+using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.battle.core;
@@ -53,6 +54,19 @@ public partial class GuaJiController : XActorBehaviour
         m_propCtrl = m_needProp.Value;
         m_guideCtrl = m_needGuide.Value;
         CheckHangUpRedPoint();
+        GlobalManager.battleEventService?.SetEventListener("die", this, OnBattleUnitDie);
+    }
+
+    /// <summary>The event of a monster killed in the idle battle, with "pos", where it fell.</summary>
+    public const string MonsterDieEvent = "GuaJiMonsterDie";
+
+    // a monster of the city's idle battle that falls drops loot for the level map's chest
+    internal void OnBattleUnitDie(XEvent e)
+    {
+        var battle = CityBattle();
+        if (battle == null || e?.ps?.GetObject("sceneObject") is not SceneObject dead || !EngineObject.Exists(dead)) return;
+        if (!battle.IsBPlayerHero(dead)) return;
+        GlobalManager.eventService?.FireEvent(MonsterDieEvent, JsonTree.Create("pos", dead.Transform.Position));
     }
 
     private JsonTree Tree => (m_propCtrl ?? m_needProp.Value)?.m_jsonTree;

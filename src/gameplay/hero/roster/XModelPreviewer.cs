@@ -61,6 +61,9 @@ public partial class XModelPreviewer : UITexture
     public string m_fxID = string.Empty;
     public SceneObject m_fx;
     public bool m_isCanRotate = true;
+
+    /// <summary>Whether the previewer takes presses itself; a face inside a tappable cell leaves them to the cell.</summary>
+    public bool m_takesInput = true;
     public Vector3 m_modelRotation;
 
     /// <summary>Makes a render target for a size and depth; null where no renderer exists (tests).</summary>
@@ -89,6 +92,7 @@ public partial class XModelPreviewer : UITexture
     protected override void OnBegin()
     {
         base.OnBegin();
+        if (!m_takesInput) return;
         if (Owner.GetComponent<UIBoxCollider>() == null)
         {
             AddCollider();

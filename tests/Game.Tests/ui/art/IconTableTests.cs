@@ -155,6 +155,14 @@ public class IconTableTests
         Assert.Equal(3, pictures.Distinct().Count());
     }
 
+    [Fact]
+    public void The_battle_speed_button_shows_each_speed_in_a_picture_of_its_own()
+    {
+        var looks = new[] { "btn_x1", "btn_x2", "btn_x3" }.Select(n => Shipped().Find(n)).ToList();
+        Assert.All(looks, l => Assert.False(l == null || l.CatchAll));
+        Assert.Equal(3, looks.Select(l => (l.Icon, l.Plate)).Distinct().Count());
+    }
+
     public static TheoryData<string, string> SceneIds()
     {
         var data = new TheoryData<string, string>();
@@ -275,7 +283,7 @@ public class IconTableTests
     [InlineData("btn_collect", "bookmark")]            // the hero screen's collect mark (a favourite) and soul-stone button
     [InlineData("btn_hunshi", "rune-stone")]
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
-    [InlineData("btn_x2", "speedometer")]              // the replay's speed indicator
+    [InlineData("btn_x2", "fast-forward-button")]      // the replay's speed indicator, the HUD's second speed
     [InlineData("btn_mianfei_en", "present")]          // a queue's or panel's free finish, not a blank square
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {

@@ -170,5 +170,9 @@ public class UIArenaReportTests : IDisposable
         if (growth != null) Assert.Equal(growth, s.skin.label_grow.Text);
         Assert.Equal(mailTip, WidgetFind.Deep(s.Owner, "mail_tip").ActiveSelf);
         Assert.EndsWith("lishizuigao_" + LocalizationMgr.languageShortCode, s.skin.tex_icon_font.TextureName);
+        // the tip says the reward comes by mail, and the picture over the ranks is one of its own
+        Assert.Equal(Localization.Get("arena_highest_mail_tip"), WidgetFind.Deep(s.Owner, "mail_tip").GetComponent<Engine.Ui.UILabel>()!.Text);
+        var look = Game.Tests.ui.art.ShippedArt.Icons().Find(s.skin.tex_icon_font.TextureName);
+        Assert.False(look == null || look.CatchAll);
     }
 }

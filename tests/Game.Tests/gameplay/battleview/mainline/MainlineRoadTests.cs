@@ -91,6 +91,14 @@ public class MainlineRoadTests : IDisposable
         // the full-screen HUD put away the screens the battle was started from
         Assert.False(Active(UILevel.UI_NAME));
         Assert.False(Active(UIDupTeam.UI_NAME));
+        // each hero's skill button is the tutorial's target of its hero, on the head the player taps
+        var hud = UIMgr.instance.FindUI(UICombatMain.UI_NAME)!.GetComponent<UICombatMain>()!;
+        Pump(2);
+        foreach (var id in new[] { "1001", "1004", "1007" })
+        {
+            var btn = Assert.Single(hud.m_skillBtnList, b => b.Owner.Name == id);
+            Assert.Same(btn.HeroHead.Owner, Game.ui.guide.GuideActionManager.GetClickRect(UICombatMain.SkillGuidePrefix + id));
+        }
 
         // the upload goes out from the battle's over-callback: the state then is the battle's end
         var fought = GlobalManager.currentBattleState;

@@ -19,10 +19,10 @@ public class UILevelCombatFailTests : IDisposable
     public void Dispose() => w.Dispose();
 
     [Theory]
-    [InlineData("CP1", "military formation")]
-    [InlineData("CP2", "military formation")]
-    [InlineData("CP3", "military equip formation")]
-    [InlineData("CPT1", "military equip formation")]
+    [InlineData("CPT1", "military formation")]
+    [InlineData("CPT2", "military formation")]
+    [InlineData("CPT3", "military equip formation")]
+    [InlineData("CPE1", "military equip formation")]
     public void Equipment_is_offered_from_the_third_chapter_and_stars_never(string chapter, string expected) =>
         Assert.Equal(expected, string.Join(" ", Entries(chapter)));
 
@@ -54,7 +54,7 @@ public class UILevelCombatFailTests : IDisposable
     [Fact]
     public void The_list_shows_each_entry_with_its_icon_and_no_marks()
     {
-        MainlineController.s_cur_chapter = "CP2";
+        MainlineController.s_cur_chapter = "CPT2";
         Show(new JsonTree());
         w.Step();
         var s = w.Screens.FindUI(UI_NAME)!.GetComponent<UILevelCombatFail>()!;
@@ -95,6 +95,11 @@ public class UILevelCombatFailTests : IDisposable
         Assert.Equal(("H21", "Upgrade"), (Game.ui.guide.WeakGuideManager._guideHero.GetString("heroId"), Game.ui.guide.WeakGuideManager._guideHero.GetString("type")));
         Assert.Equal(2, selectHeroIndex);
         Assert.All(WidgetFind.Deep(s, "GrowList").GetComponent<XList>()!, e => Assert.False(WidgetFind.Deep(e.Owner, "Goto").ActiveSelf));
+        // the arrow shows the way out, from above
+        w.Step(2);
+        var arrow = Game.ui.guide.ArrowManager.instance;
+        Assert.Same(WidgetFind.Deep(s, "Close"), arrow?.m_target);
+        Assert.Equal(Game.ui.guide.ArrowDirection.TOP, arrow!.m_direction);
     }
 
     [Theory]

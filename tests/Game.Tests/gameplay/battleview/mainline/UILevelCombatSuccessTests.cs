@@ -2,7 +2,12 @@ using Game.gameplay.battleview.mainline;
 using Engine;
 using Game.core.data;
 using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.activity.tasks;
+using Game.gameplay.battle.core;
 using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.battleview.mainline.UILevelCombatSuccess;
@@ -166,5 +171,69 @@ public class UILevelCombatSuccessTests : IDisposable
         s.OnCustomClose();
         w.Step(120);
         Assert.Equal(0, WidgetFind.Deep(s.Owner, "ItemList").GetComponent<XList>()!.count);
+    }
+
+    [Theory]
+    // past "BR3_36" with the task's reward waiting after a campaign battle, "Back" offers the way to claim it
+    [InlineData(3, "mainline", true)]
+    [InlineData(3, "arena", false)]
+    [InlineData(2, "mainline", false)]
+    public void Back_shows_past_the_gate_level_while_the_tasks_reward_waits_after_a_campaign_battle(int fn, string state, bool back)
+    {
+        var tasks = w.Actor.AddComponent<TaskController>();
+        w.Props.SetString("dungeonView.dungeon", GateLevel);
+        w.Step();
+        tasks.m_curTask = new TaskObj { fn = fn };
+        GlobalManager.currentBattleState = new BattleState(state, null);
+        try
+        {
+            var s = Open(JsonTree.Parse("""{"index":"T_1","star":1}"""));
+            w.Step(150);
+            Assert.Equal(back, On(s, "Back"));
+            Assert.Equal(back ? 512 : FullFrame.bandHeight, WidgetFind.Deep(s.Owner, "BgTiled").GetComponent<Engine.Ui.UISprite>()!.Height);
+            Assert.Equal(Localization.Get("word_CC"), WidgetFind.PathWidget<Engine.Ui.UILabel>(s.Owner, "FuncBtns/OK/lbl")!.Text);
+        }
+        finally { GlobalManager.currentBattleState = null; }
+    }
+
+    [Fact]
+    public void Before_the_gate_level_an_OK_with_the_tasks_reward_waiting_closes_the_map_too()
+    {
+        var tasks = w.Actor.AddComponent<TaskController>();
+        UIMgr.ShowUI("LevelUI", JsonTree.Create("enterType", 0));
+        w.Step();
+        tasks.m_curTask = new TaskObj { fn = (int)TASK_TYPE_FN.CAN_OVER };
+        var s = Open(JsonTree.Parse("""{"index":"T_1"}"""));
+        w.Step(150);
+        Assert.True(UIMgr.IsUIActive("LevelUI"));
+        CommonUi.Click(WidgetFind.Path(s.Owner, "FuncBtns/OK"));
+        w.Step();
+        Assert.False(UIMgr.IsUIActive("LevelUI"));
+    }
+
+    [Fact]
+    public void The_tutorial_is_told_of_the_screen_and_of_its_OK_and_can_point_at_it()
+    {
+        var s = Open(JsonTree.Parse("""{"index":"T_1","star":1}"""));
+        Assert.Same(WidgetFind.Path(s.Owner, "FuncBtns/OK"), GuideActionManager.GetClickRect(ConfirmGuide));
+        Assert.Equal(("EnterView", "view_battle_win"), WeakGuideManager.lastTrigger);
+        w.Step(150);
+        Assert.Equal(("RegisteredControl", ConfirmGuide), WeakGuideManager.lastTrigger);
+    }
+
+    [Theory]
+    [InlineData(1, "T_1", "PhyGame_2UI PhyGame_5UI")]
+    [InlineData(1, "T_2", "")]
+    [InlineData(0, "T_1", "")]
+    public void Closing_a_level_that_triggers_puzzles_queues_their_screens_once_puzzles_are_open(int open, string level, string queued)
+    {
+        Game.core.config.ConfigManager.m_scripts["jiemi_reward"] = JsonTree.Parse(
+            """{"2":{"trigger":"T_1"},"3":{"trigger":"T_9"},"5":{"trigger":"T_1"}}""");
+        w.Props.SetInt("jiemi_game_open", open);
+        var mgr = UIOpenRecordMgr.instance!;
+        mgr.m_waitOpenUIList.Clear();
+        var s = Open(JsonTree.Create("index", level));
+        s.OnCustomClose();
+        Assert.Equal(queued, string.Join(" ", mgr.m_waitOpenUIList.Select(r => r.uiName)));
     }
 }

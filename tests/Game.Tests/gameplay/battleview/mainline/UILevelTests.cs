@@ -47,6 +47,41 @@ public class UILevelTests : IDisposable
     static string Caption(UILevel s) => WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(s.Owner, "battleBtn"), "Text")!.Text;
 
     [Fact]
+    public void A_fallen_idle_monster_sends_four_pieces_of_loot_into_the_chest_one_after_another()
+    {
+        w.AddBattleClock();
+        var hudRoot = new SceneObject("hudRoot", w.Desktop);
+        Game.core.root.GlobalManager.hudRoot = hudRoot;
+        hudRoot.AddComponent<Game.ui.helpers.HudMgr>();
+        var s = Open("BR1_1");
+        var root = WidgetFind.Deep(s.Owner, "MiJingFlowRoot");
+        int Flying() => root.Children.Count(c => c.ActiveSelf);
+        Game.core.root.GlobalManager.eventService.FireEvent(Game.gameplay.hero.events.GuaJiController.MonsterDieEvent,
+            JsonTree.Create("pos", new System.Numerics.Vector3(1f, 0f, 2f)));
+        Assert.Equal(4, Flying());
+        // each starts a little further right than the one before
+        var xs = root.Children.Where(c => c.ActiveSelf).Select(c => c.Transform.LocalPosition.X).ToList();
+        Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second > p.First), string.Join(" ", xs));
+        w.Step(150);
+        Assert.Equal(0, Flying());
+    }
+
+    [Fact]
+    public void The_map_shows_the_lords_info_and_keeps_it_up_to_date()
+    {
+        w.Actor.AddComponent<Game.gameplay.player.MainActorController>();
+        w.Props.SetString("lord.name", "Ayla");
+        var s = Open("BR1_1");
+        var info = WidgetFind.Deep(s.Owner, "LordMainInfo");
+        Assert.NotNull(info.GetComponent<Game.gameplay.hero.lord.XLordMainInfo>());
+        Assert.Equal("Ayla", WidgetFind.DeepWidget<UILabel>(info, "label_name")!.Text);
+        w.Props.SetString("lord.name", "Brann");
+        Game.ui.UIMgr.CloseUI(UILevel.UI_NAME);
+        Open("BR1_1");
+        Assert.Equal("Brann", WidgetFind.DeepWidget<UILabel>(info, "label_name")!.Text);
+    }
+
+    [Fact]
     public void The_next_level_carries_the_head_passed_levels_vanish_and_bosses_stay()
     {
         var s = Open("BR1_1");

@@ -2,6 +2,9 @@ using Game.gameplay.battleview.mainline;
 using Game.gameplay.battleview.screens;
 using Engine;
 using Game.core.data;
+using Game.core.root;
+using Game.gameplay.takeover.camera;
+using Game.ui.helpers;
 using Game.core.prefs;
 using Game.ui;
 using Game.ui.widgets;
@@ -65,5 +68,25 @@ public class UICombatMainTests : IDisposable
         UIMgr.ShowUI(UICombatMain.UI_NAME, new JsonTree());
         w.Step();
         Assert.False(WidgetFind.Deep(hud.Owner, "AutoBattle").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_camera_button_turns_a_formation_following_camera_by_thirty_degrees_and_leaves_any_other()
+    {
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().TopDown = true;
+        w.Step();
+        UIMgr.ShowUI(UICombatMain.UI_NAME, new JsonTree());
+        w.Step();
+        var button = WidgetFind.Deep(w.Screens.FindUI(UICombatMain.UI_NAME)!, "btn_rotate_camera");
+        var before = CameraFollowFormationState.yaw_cache;
+        CommonUi.Click(button);
+        Assert.Equal(before, CameraFollowFormationState.yaw_cache);
+
+        GlobalManager.cameraController.GotoState("FormationFollow", new JsonTree());
+        w.Step();
+        CommonUi.Click(button);
+        var first = CameraFollowFormationState.yaw_cache;
+        CommonUi.Click(button);
+        Assert.Equal(first - 30f, CameraFollowFormationState.yaw_cache, 3);
     }
 }

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.hero;
+using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -137,5 +138,79 @@ public class UIAdjustTeamTests : IDisposable
         w.Step();
         Assert.False(WidgetFind.Path(s.Owner, "rewards").ActiveSelf);
         Assert.Equal(0, Enumerable.Range(0, 21).Count(n => WidgetFind.Path(s.Owner, "enemy_team/" + n).ActiveSelf));
+    }
+
+    [Fact]
+    public void Go_next_runs_its_handler_only_for_a_team_with_a_member()
+    {
+        var went = 0;
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(new JsonTree(), 5, null, () => went++, enBattleType.mainLine, 0);
+        w.Step();
+        var s = Screen();
+        var next = WidgetFind.Path(s.Owner, "btn_group/GoNext");
+        Assert.True(next.ActiveSelf);
+        CommonUi.Click(next);
+        Assert.Equal(0, went);
+        Assert.Equal(new[] { "formation_tips1" }, w.Services.Messages);
+        s.OnHeroTap(Hero("1001"));
+        CommonUi.Click(next);
+        Assert.Equal(1, went);
+    }
+
+    /// <summary>The arena's opponent lookup, answering when the test says so.</summary>
+    sealed class Opponents : Component, IArenaOpponents
+    {
+        public readonly List<(int rank, XUIEventCallback cb)> asked = new();
+
+        public void GetArenaOpponentHeroData(int rank, XUIEventCallback cb, int type)
+        {
+            Assert.Equal(1, type);
+            asked.Add((rank, cb));
+        }
+
+        public void Answer(params string[] ids)
+        {
+            var rec = new JsonTree();
+            rec.SetSubJsonTreeList("heros", ids.Select(id =>
+            {
+                var h = HeroController.BattleProp(JsonTree.Create("id", id, "lv", 12, "level", 12, "talent", 2));
+                h.SetInt64("sword", 100);
+                return h;
+            }).ToList());
+            asked[^1].cb.Callback(rec);
+        }
+    }
+
+    [Fact]
+    public void An_arena_challenge_draws_the_opponent_of_its_rank_and_drops_an_answer_to_a_hidden_screen()
+    {
+        var arena = w.Actor.AddComponent<Opponents>();
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team("1001"), 5, () => { }, null, enBattleType.arena, 24);
+        w.Step();
+        var s = Screen();
+        int Shown() => Enumerable.Range(0, 21).Count(n => WidgetFind.Path(s.Owner, "enemy_team/" + n).ActiveSelf);
+        Assert.Equal(24, Assert.Single(arena.asked).rank);
+        arena.Answer("1005", "1006");
+        Assert.Equal(2, Shown());
+        Assert.Equal("200", WidgetFind.DeepWidget<UILabel>(s.Owner, "enemy_total_combat_power")!.Text);
+        Assert.Contains("Lv.12", Enumerable.Range(0, 21).Select(n => WidgetFind.PathWidget<UILabel>(s.Owner, "enemy_team/" + n + "/info/level")?.Text));
+
+        // a change of the team asks again; the answer after the screen went away draws nothing
+        s.OnHeroTap(Hero("1002"));
+        Assert.Equal(2, arena.asked.Count);
+        UIMgr.CloseUI(UIAdjustTeam.UI_NAME);
+        w.Step();
+        arena.Answer("1005", "1006", "1003");
+        Assert.Equal(2, Shown());
+    }
+
+    [Fact]
+    public void A_tap_on_a_members_face_takes_him_out()
+    {
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team("1001", "1002"), 5, () => { }, null, enBattleType.none, 0);
+        w.Step(3);
+        var face = WidgetFind.Path(Screen().Owner, "my_team/3").GetComponentInChildren<XModelPreviewer>(false)!;
+        w.TapAt(face.Owner.Transform.Position);
+        Assert.Equal(new[] { "1002" }, UIAdjustTeam.GetTeamIds());
     }
 }

@@ -96,6 +96,39 @@ public class UIDupTeamTests : IDisposable
         Assert.Equal("7:1001 8:1004", Positions());
     }
 
+    static SceneObject Face(SceneObject cell) => WidgetFind.Path(cell, UIDupTeam.PreviewerName + "/previewer");
+
+    [Fact]
+    public void A_tap_on_a_members_face_takes_him_out_and_his_cell_shows_no_face_after()
+    {
+        var s = Open(new List<HeroInfo> { new(Hero("1001"), 1), new(Hero("1002"), 2) });
+        w.Step(2);
+        var cell = WidgetFind.Path(s.Owner, "my_team/3");
+        var face = Face(cell);
+        Assert.True(face.ActiveInHierarchy);
+        w.TapAt(face.Transform.Position);
+        Assert.Equal(new[] { "1002" }, UIDupTeam.GetTeamIds());
+        // the emptied cell stays as a place to drop on, without the face of the one who left
+        Assert.True(cell.ActiveSelf);
+        Assert.False(Face(cell).ActiveInHierarchy);
+        Assert.False(WidgetFind.Path(cell, "info").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drag_from_a_members_face_moves_him_and_leaves_the_old_cell_bare()
+    {
+        var s = Open(new List<HeroInfo> { new(Hero("1001"), 1) });
+        w.Step(2);
+        var from = WidgetFind.Path(s.Owner, "my_team/3");
+        var to = WidgetFind.Path(s.Owner, "my_team/11");
+        var start = Face(from).Transform.Position;
+        var by = w.Camera.WorldToScreen(to.Transform.Position) - w.Camera.WorldToScreen(start);
+        w.DragAt(start, by);
+        Assert.Equal("3:1001", Positions());
+        Assert.False(Face(from).ActiveInHierarchy);
+        Assert.True(Face(to).ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_redraw_reuses_the_cells_previewer_copy()
     {

@@ -153,4 +153,27 @@ public sealed class GuaJiControllerTests : IDisposable
         Assert.Equal(p.m_rt.name, p.TextureName);
         if (GlobalManager.mainCamera is { } cam) Assert.Same(p.m_rt, cam.TargetTexture);
     }
+
+    [Theory]
+    // a monster of the idle battle's far side drops loot where it fell; the player's own units and other battles none
+    [InlineData("City", "2", true)]
+    [InlineData("City", "1", false)]
+    [InlineData("mainline", "2", false)]
+    public void A_monster_falling_in_the_idle_battle_tells_where_it_fell(string battle, string camp, bool told)
+    {
+        w.AddBattleClock();
+        var fell = new List<System.Numerics.Vector3>();
+        w.Bus.SetEventListener(GuaJiController.MonsterDieEvent, null, e => fell.Add((System.Numerics.Vector3)e.ps.GetObject("pos")), false);
+        var state = new BattleState(battle, null);
+        var side = new SceneObject("B");
+        side.AddComponent<PropController>().SetString("camp", "2");
+        state.bPlayerFormation = side.AddComponent<Game.gameplay.battle.grid.FormationController>();
+        var unit = new SceneObject("unit");
+        unit.AddComponent<PropController>().SetString("camp", camp);
+        unit.Transform.Position = new System.Numerics.Vector3(3f, 0f, 7f);
+        GlobalManager.currentBattleState = state;
+        c.OnBattleUnitDie(new Game.core.events.XEvent { ps = JsonTree.Create("sceneObject", unit) });
+        w.Step();
+        Assert.Equal(told ? new[] { new System.Numerics.Vector3(3f, 0f, 7f) } : Array.Empty<System.Numerics.Vector3>(), fell);
+    }
 }
