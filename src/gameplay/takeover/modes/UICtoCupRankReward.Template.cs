@@ -37,11 +37,21 @@ public partial class UICtoCupRankReward
         Text(Child(frame, "TitleBG", new Vector2(0f, 395f)), "title", 6, 0f, 0f, 26);
         Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 400f));
         Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 400f));
-        var tabs = Child(frame, "Toggle", new Vector2(0f, 330f));
-        Btn(tabs, "1", -110f, 0f, KeyText("weekcup_des1"), 200, 50);
-        Btn(tabs, "2", 110f, 0f, KeyText("NewKingdom_Ranking_Rewards"), 200, 50);
-        // the next stage's bar and items stand in the middle of the panel the rank list fills on the other tab
-        StagePart(Child(frame, "reward", new Vector2(0f, -60f)));
+        // the shared tab group: the chosen tab wears its own plate
+        var tabs = TabGroup(frame, "Toggle", 0f, 330f, "1", "2").Owner;
+        var captions = new[] { "weekcup_des1", "NewKingdom_Ranking_Rewards" };
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var tab = tabs.FindChild((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            tab.GetComponent<UIWidget>().SetDimensions(200, 50);
+            tab.Transform.LocalPosition = new Vector3(i == 0 ? -110f : 110f, 0f, 0f);
+            var caption = tab.FindChild("Label").GetComponent<UILabel>();
+            caption.SetDimensions(190, 44);
+            caption.FontSize = 22;
+            caption.Text = KeyText(captions[i]);
+        }
+        // the next stage's bar and items right under the tabs, where the rank list starts on the other tab
+        StagePart(Child(frame, "reward", new Vector2(0f, 150f)));
         var rank = Child(frame, "rank", new Vector2(0f, 260f));
         var lo = Child(rank, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 110);

@@ -137,7 +137,7 @@ public sealed class DailyChallengeTests
         w.W.Step();
         Assert.Equal("Pass rate:12.50%", TestWorld.Text(ui, "ContainerChallenge/label_pass_fate"));
         Assert.Equal(("The event has ended", "00:00:00"), (TestWorld.Text(ui, "ContainerChallenge/label_time_des"), TestWorld.Text(ui, "ContainerChallenge/countdown")));
-        var cells = TestWorld.Find(ui, "ContainerChallenge/RankContent2").GetComponent<Game.ui.list.XList>().children;
+        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XList>().children;
         Assert.Equal(2, cells.Count);
         Assert.Equal(("Guard", true), (TestWorld.Text(cells[0].Owner, "info/XPlayerName"), TestWorld.Shows(cells[0].Owner, "RankNoIcon")));
         Assert.Equal(("5", "Alliance: Lions"), (TestWorld.Text(cells[1].Owner, "RankNoLabel"), TestWorld.Text(cells[1].Owner, "info/Info2")));
