@@ -33,12 +33,12 @@ public partial class UICtoCupRankReward
     private static void BuildCtoCupRankReward(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 620, 860).Owner;
-        Text(Child(frame, "TitleBG", new Vector2(0f, 395f)), "title", 6, 0f, 0f, 26);
-        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 400f));
-        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 400f));
+        var frame = Frame(o, 620, 600).Owner;
+        Text(Child(frame, "TitleBG", new Vector2(0f, 265f)), "title", 6, 0f, 0f, 26);
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 270f));
+        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 270f));
         // the shared tab group: the chosen tab wears its own plate
-        var tabs = TabGroup(frame, "Toggle", 0f, 330f, "1", "2").Owner;
+        var tabs = TabGroup(frame, "Toggle", 0f, 205f, "1", "2").Owner;
         var captions = new[] { "weekcup_des1", "NewKingdom_Ranking_Rewards" };
         for (var i = 0; i < captions.Length; i++)
         {
@@ -50,9 +50,9 @@ public partial class UICtoCupRankReward
             caption.FontSize = 22;
             caption.Text = KeyText(captions[i]);
         }
-        // the next stage's bar and items right under the tabs, where the rank list starts on the other tab
-        StagePart(Child(frame, "reward", new Vector2(0f, 150f)));
-        var rank = Child(frame, "rank", new Vector2(0f, 260f));
+        // a frame as tall as the three rank bands: the next stage's bar and items fill its middle on the other tab
+        StagePart(Child(frame, "reward", new Vector2(0f, -40f)));
+        var rank = Child(frame, "rank", new Vector2(0f, 115f));
         var lo = Child(rank, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 110);
         var list = lo.AddComponent<XList>();
@@ -66,7 +66,7 @@ public partial class UICtoCupRankReward
             Text(r, "labRank", 6, -240f, 0f, 22);
             Items(r, "rewardList", new Vector2(-160f, 0f), 86);
         });
-        var play = Btn(frame, "btnPlay", 0f, -380f, KeyText("weekcup_play"), 220, 60).Owner;
+        var play = Btn(frame, "btnPlay", 0f, -235f, KeyText("weekcup_play"), 220, 60).Owner;
         CtoResultCupTemplate.CostLine(play, "labPower");
         o.AddComponent<UICtoCupRankReward>();
     }
