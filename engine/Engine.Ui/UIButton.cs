@@ -397,9 +397,20 @@ public class UIProgressBar : Component
 /// <summary>A progress bar the player sets by pressing or dragging on it (its object needs a collider).</summary>
 public sealed class UISlider : UIProgressBar, IUIEventReceiver
 {
+    /// <summary>Called when the player lets go of the slider after pressing or dragging it, with the value set last.</summary>
+    public readonly List<Action> OnDragFinished = new();
+
     void IUIEventReceiver.OnUIPress(bool isPressed)
     {
-        if (!isPressed) return;
+        if (!isPressed)
+        {
+            foreach (var cb in OnDragFinished.ToArray())
+            {
+                try { cb(); }
+                catch (Exception e) { Log.Exception(e, $"slider release of {Owner?.Path}"); }
+            }
+            return;
+        }
         var cam = UICamera.Main(Runtime);
         if (cam != null) Value = WorldToValue(cam.LastWorldPosition);
     }

@@ -346,6 +346,26 @@ public class InputTests
         f.Step();
         Assert.Equal(0f, slider.Value);
     }
+
+    [Fact]
+    public void Letting_go_of_a_dragged_slider_reports_its_drag_end_once_with_the_last_value()
+    {
+        using var f = new UiFixture();
+        var bg = f.Clickable<UISprite>(f.RootObject, "Bar", 0, 0, 200, 20, 1);
+        var slider = bg.Owner.AddComponent<UISlider>();
+        slider.Background = bg;
+        var ends = new List<float>();
+        slider.OnDragFinished.Add(() => ends.Add(slider.Value));
+
+        f.Camera.InjectMouseButton(true, f.Screen(-50f, 0f));
+        f.Step();
+        f.Camera.InjectPointer(f.Screen(20f, 0f));
+        f.Step();
+        Assert.Empty(ends);
+        f.Camera.InjectMouseButton(false, f.Screen(20f, 0f));
+        f.Step();
+        Assert.Equal(0.6f, Assert.Single(ends), 3);
+    }
 }
 
 public class DragDropAndAnimationTests

@@ -39,4 +39,28 @@ public sealed class CupWindowTests
             File.Delete(shot);
         }
     }
+    [WindowFact]
+    public void A_tap_on_the_cup_rewards_ranking_tab_marks_it_chosen_and_shows_the_bands()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"window-cup-tabs-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, new[]
+            {
+                "--screen", UICtoCupRankReward.UI_NAME, "--state", "stage", "--frames", "90", "--screenshot", shot, "--tap", "110,205@40",
+            });
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var png = PngImage.Load(shot);
+            // the ranking tab wears the chosen plate, the stage tab the plain one; the first band's plate is drawn
+            // (the chosen plate is drawn in its pressed shade: its blue, darker)
+            var (r, g, b) = WindowShots.At(png, 190f, 205f);
+            Assert.True(b > r + 60 && b > g + 20, $"the ranking tab is not blue: {r},{g},{b}");
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_tab")), WindowShots.At(png, -190f, 205f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("box_bg")), WindowShots.At(png, 200f, 115f));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
 }

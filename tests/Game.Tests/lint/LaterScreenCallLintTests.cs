@@ -80,6 +80,7 @@ public class LaterScreenCallLintTests
         ("Game.Social", "UIChatInfo.OnStart", "UIMainUI", "Game", "", "", Named),
         ("Game.Social", "UIHorseRaceLamp.Notice", "UIMainUI", "Game", "", "", Gallery),
         ("Game.Takeover", "CTOState.Start", "UIMainUI", "Game", "", "", Named),
+        ("Game.Takeover", "UICtoCupMain.AboveHud", "UIMainUI", "Game", "", "", Named),
         ("Game.Takeover", "CtoCityState.OnSceneLoadOver", "UIMainUI", "Game", "in_world", "", Named),
         ("Game.Ui", "RewardFlow.TaskUI", "TaskUI", "Game.Activities", "", "", Named),
         ("Game.Ui", "UIMgr.ShowCrossKLockedMessageBox", "CrossKLockedMessageBox", "Game.Alliance", "lockedTime,msg", "alignment", Named),

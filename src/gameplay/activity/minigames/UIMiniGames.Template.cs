@@ -41,9 +41,11 @@ public partial class UIMiniGames
             Button(e, "btnReward", "btn_tiaozhanjianglibaoxiang", 50, 50, 6, new Vector2(90f, 0f));
             Sprite(CommonChild(e, "btnReward"), "point", "red_point", 18, 18, 8, new Vector2(20f, 20f));
             Button(e, "tipsbtn", "btn_info", 36, 36, 6, new Vector2(30f, 20f));
+            // a locked entry keeps its title in sight: the lock covers the start button, the hint stands under the title
             var lk = Child(e, "lock");
-            Sprite(lk, "shade", "box_bg", 540, 90, 9);
-            Text(lk, "unlockHint", 10, 0f, 0f, 20, 500);
+            Sprite(lk, "shade", "box_bg", 130, 80, 9, new Vector2(200f, 0f));
+            Sprite(lk, "icon", "icon_lock", 40, 40, 10, new Vector2(200f, 0f));
+            Text(lk, "unlockHint", 10, -250f, -20f, 18, 330, UIPivot.Left);
         }
         o.AddComponent<UIMiniGames>();
     }

@@ -5,7 +5,9 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.prefs;
+using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.commerce.sdk;
@@ -291,6 +293,25 @@ public partial class CtoResultBehaviour : XUI
     public static string ShareAddress(string page, string name, string variant, string install) =>
         page + "&name=" + name + variant + "&install=" + install;
 
+    /// <summary>
+    /// The dynamic-link domain and the two package names the server sets for short links; a package the server
+    /// leaves out is the application's own.
+    /// </summary>
+    public static (string domain, string android, string ios) ShareLinkSettings()
+    {
+        var cfg = ResourceManager.serverConfig;
+        string Or(string key, string fallback) => cfg.GetString(key) is { Length: > 0 } v ? v : fallback;
+        return (cfg.GetString("firebase_dynamic_domain") ?? string.Empty,
+            Or("firebase_dynamic_android_package_name", FirebaseMgr.AndroidPackage), Or("firebase_dynamic_ios_package_name", FirebaseMgr.IosPackage));
+    }
+
+    /// <summary>The share text of a player-made or editor level: its time and rank, the rank 90 when none is given.</summary>
+    public static string CustomShareText(JsonTree ps)
+    {
+        var rank = ps?.GetString("rank");
+        return Localization.Get("shareLink2", ps?.GetString("time") ?? string.Empty, string.IsNullOrEmpty(rank) ? "90" : rank);
+    }
+
     /// <summary>Shares a level: two short links, then the system share sheet; the busy mark goes after 10 s whatever happens.</summary>
     protected void ShareLevel(string variant, string text, Action after = null)
     {
@@ -304,8 +325,8 @@ public partial class CtoResultBehaviour : XUI
             SetActive("loading", false);
             after?.Invoke();
         }, "CtoResultBehaviour.ShareLevel");
-        var domain = ActorServices.GetRule("firebase_dynamic_domain", 0).ToString(CultureInfo.InvariantCulture);
-        FirebaseMgr.CreateShortDynamicLink(domain, FirebaseMgr.AndroidPackage, FirebaseMgr.IosPackage, invite, shortInvite =>
+        var (domain, android, ios) = ShareLinkSettings();
+        FirebaseMgr.CreateShortDynamicLink(domain, android, ios, invite, shortInvite =>
         {
             var url = ShareAddress(page, ActorServices.Props.GetString("lord.name"), variant, shortInvite);
             Log.Info("share install link " + shortInvite);

@@ -74,5 +74,18 @@ public partial class CtoResultChallenge : CtoResultBehaviour
     }
 
     public void ShareLevel() =>
-        ShareLevel("&lv=" + (ctoCrl?.curCfg?.GetString("chapter_id") ?? string.Empty), Localization.Get("shareLink2", data.GetString("time"), data.GetString("rank")));
+        ShareLevel(ShareVariant(CityMapMgr.Instance?.gameTime ?? 0f, data.GetString("id"), GlobalManager.random), Localization.Get("customLevelDesc"));
+
+    /// <summary>
+    /// The cup share's parameters: the play time in whole seconds (halves to even), a rank drawn from 50-79 for
+    /// games over two minutes and from 80-89 otherwise, and the level id as a whole number.
+    /// </summary>
+    public static string ShareVariant(float gameTime, string id, Random random)
+    {
+        var time = (int)Math.Round(gameTime, MidpointRounding.ToEven);
+        var rank = time > 120 ? random.Next(50, 80) : random.Next(80, 90);
+        var lv = int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return "&time=" + time.ToString(CultureInfo.InvariantCulture) + "&rank=" + rank.ToString(CultureInfo.InvariantCulture)
+            + "&lv=" + lv.ToString(CultureInfo.InvariantCulture);
+    }
 }

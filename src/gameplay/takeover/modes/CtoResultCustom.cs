@@ -28,5 +28,5 @@ public partial class CtoResultCustom : CtoResultUnionLevel
     }
 
     public void ShareLevel() =>
-        ShareLevel("&custom=1&lv=" + data.GetString("id"), Localization.Get("shareLink2", data.GetString("time"), string.Empty));
+        ShareLevel("&custom=1&lv=" + data.GetString("id"), CustomShareText(data));
 }

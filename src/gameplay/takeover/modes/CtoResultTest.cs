@@ -58,5 +58,5 @@ public partial class CtoResultTest : CtoResultBehaviour
 
     /// <summary>Shares the level under test; the wait's end and the hand-over to the share sheet both go back to the city.</summary>
     public void ShareLevel(string id) =>
-        ShareLevel("&custom=1&lv=" + id, Game.core.localization.Localization.Get("shareLink2", string.Empty, string.Empty), BackCity);
+        ShareLevel("&custom=1&lv=" + id, CustomShareText(data), BackCity);
 }

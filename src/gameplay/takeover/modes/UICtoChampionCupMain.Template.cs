@@ -24,7 +24,9 @@ public partial class UICtoChampionCupMain
         Bar(score, 300, 24);
         Text(score, "value", 6, 0f, 0f, 18);
         Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(175f, 0f));
-        Text(frame, "label_socre", 6, 230f, 310f, 22);
+        // the view's diamonds: the icon says what the figure counts
+        Sprite(frame, "socreIcon", "icon_zuanshi", 30, 30, 6, new Vector2(190f, 310f));
+        Text(frame, "label_socre", 6, 212f, 310f, 22, 0, UIPivot.Left);
         var bottom = Child(frame, "Bottom", new Vector2(0f, -40f));
         for (var i = 0; i < Cells.Length; i++)
         {

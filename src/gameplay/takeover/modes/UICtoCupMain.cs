@@ -97,6 +97,7 @@ public partial class UICtoCupMain : XUI
     {
         base.OnShow(e);
         m_ctl ??= s_cto.Value;
+        AboveHud();
         manualOpen = viewData?.GetBool("manual_open") ?? false;
         if (Held < RaiseFloor) raise = 1;
         CommonUi.Show(CommonUi.Find(Owner, "btnRaise"), Held >= RaiseFloor);
@@ -105,6 +106,20 @@ public partial class UICtoCupMain : XUI
         UpdateBtnConsume();
         m_ctl?.ReqCupRankView(UpdateInfo);
     }
+
+    /// <summary>Opened over a HUD that stands higher than this screen, the screen goes 10 above it so it is not hidden.</summary>
+    public void AboveHud()
+    {
+        var hud = UIMgr.instance?.FindUI(HudScreen);
+        var mine = Owner?.GetComponent<UIPanel>();
+        if (hud == null || !hud.ActiveInHierarchy || mine == null) return;
+        var hudPanel = hud.GetComponent<UIPanel>() ?? hud.GetComponentInParent<UIPanel>(true);
+        if (hudPanel == null || hudPanel.Depth <= mine.Depth) return;
+        mine.Depth = hudPanel.Depth + 10;
+        UIMgr.instance.AdjustDepthRecursive(Owner, false, 0);
+    }
+
+    private const string HudScreen = "UIMainUI";
 
     private void UpdateRaise()
     {

@@ -33,16 +33,26 @@ public partial class UICtoCupRankReward
     private static void BuildCtoCupRankReward(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 620, 860).Owner;
-        Text(Child(frame, "TitleBG", new Vector2(0f, 395f)), "title", 6, 0f, 0f, 26);
-        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 400f));
-        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 400f));
-        var tabs = Child(frame, "Toggle", new Vector2(0f, 330f));
-        Btn(tabs, "1", -110f, 0f, KeyText("weekcup_des1"), 200, 50);
-        Btn(tabs, "2", 110f, 0f, KeyText("NewKingdom_Ranking_Rewards"), 200, 50);
-        // the next stage's bar and items stand in the middle of the panel the rank list fills on the other tab
-        StagePart(Child(frame, "reward", new Vector2(0f, -60f)));
-        var rank = Child(frame, "rank", new Vector2(0f, 260f));
+        var frame = Frame(o, 620, 600).Owner;
+        Text(Child(frame, "TitleBG", new Vector2(0f, 265f)), "title", 6, 0f, 0f, 26);
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 270f));
+        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 270f));
+        // the shared tab group: the chosen tab wears its own plate
+        var tabs = TabGroup(frame, "Toggle", 0f, 205f, "1", "2").Owner;
+        var captions = new[] { "weekcup_des1", "NewKingdom_Ranking_Rewards" };
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var tab = tabs.FindChild((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            tab.GetComponent<UIWidget>().SetDimensions(200, 50);
+            tab.Transform.LocalPosition = new Vector3(i == 0 ? -110f : 110f, 0f, 0f);
+            var caption = tab.FindChild("Label").GetComponent<UILabel>();
+            caption.SetDimensions(190, 44);
+            caption.FontSize = 22;
+            caption.Text = KeyText(captions[i]);
+        }
+        // a frame as tall as the three rank bands: the next stage's bar and items fill its middle on the other tab
+        StagePart(Child(frame, "reward", new Vector2(0f, -40f)));
+        var rank = Child(frame, "rank", new Vector2(0f, 115f));
         var lo = Child(rank, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 110);
         var list = lo.AddComponent<XList>();
@@ -56,7 +66,7 @@ public partial class UICtoCupRankReward
             Text(r, "labRank", 6, -240f, 0f, 22);
             Items(r, "rewardList", new Vector2(-160f, 0f), 86);
         });
-        var play = Btn(frame, "btnPlay", 0f, -380f, KeyText("weekcup_play"), 220, 60).Owner;
+        var play = Btn(frame, "btnPlay", 0f, -235f, KeyText("weekcup_play"), 220, 60).Owner;
         CtoResultCupTemplate.CostLine(play, "labPower");
         o.AddComponent<UICtoCupRankReward>();
     }

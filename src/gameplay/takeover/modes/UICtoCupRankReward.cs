@@ -24,6 +24,7 @@ public partial class UICtoCupRankReward : XUI
     public string m_toggleIndex = "1";
     private SceneObject m_rank;
     private SceneObject m_reward;
+    private UIToggleEx m_toggle;
 
     public UICtoCupRankReward() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
@@ -39,8 +40,8 @@ public partial class UICtoCupRankReward : XUI
         base.OnStart();
         m_rank = CommonUi.Find(Owner, "rank");
         m_reward = CommonUi.Find(Owner, "reward");
-        foreach (var tab in new[] { "1", "2" })
-            CommonUi.OnClick(Owner, "Toggle/" + tab, () => SelectTab(tab));
+        m_toggle = CommonUi.Find(Owner, "Toggle")?.GetComponent<UIToggleEx>();
+        m_toggle?.SetListener(() => SelectTab(m_toggle.currentTabName ?? "1"));
         CommonUi.OnClick(Owner, "DetailBtn", UICtoCupMain.ShowRules);
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
         CommonUi.OnClick(Owner, "btnPlay", () =>
@@ -55,12 +56,13 @@ public partial class UICtoCupRankReward : XUI
         base.OnShow(e);
         m_rank ??= CommonUi.Find(Owner, "rank");
         m_reward ??= CommonUi.Find(Owner, "reward");
-        SelectTab("1");
+        if (m_toggle == null || !m_toggle.SetTab("1", true)) SelectTab("1");
     }
 
     public void SelectTab(string tab)
     {
         m_toggleIndex = tab;
+        m_toggle?.SetClickState(tab);
         var ctl = Ctl;
         CommonUi.SetText(Owner, "btnPlay/labPower", "-" + (ctl?.GetCupNeedStaminaNum() ?? 0).ToString(CultureInfo.InvariantCulture));
         if (CommonUi.Find(Owner, "btnPlay/Sprite")?.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, ctl?.GetCupStaminaIconName() ?? "icon_nengliang");
@@ -121,7 +123,12 @@ public partial class UICtoCupRankReward : XUI
             if (items == null) continue;
             items.Resize(sort.Count);
             for (var j = 0; j < sort.Count; j++)
-                items[j].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(sort[j], reward.GetInt(sort[j]));
+            {
+                if (items[j].Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
+                // a band's items say how many of each it gives, as the stage's do
+                box.m_showCount = true;
+                box.SetItem(sort[j], reward.GetInt(sort[j]));
+            }
         }
     }
 }

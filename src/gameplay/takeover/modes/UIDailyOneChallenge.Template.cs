@@ -24,8 +24,11 @@ public partial class UIDailyOneChallenge
         Text(ch, "label_pass_fate", 6, 0f, 225f, 22);
         Text(ch, "label_time_des", 6, -60f, 195f, 20);
         Text(ch, "countdown", 6, 100f, 195f, 20).Owner.AddComponent<XCountdown>();
-        // the first row stands under the countdown line
-        var lo = Child(ch, "RankContent2", new Vector2(-300f, -14f));
+        // the first row stands under the countdown line; rows past the own line scroll under the clip
+        var sub = UITools.AddPanel(Child(ch, "Container"), "SubPanel2", 2);
+        sub.SetClipRegion(0f, 31f, 600f, 390f);
+        sub.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(sub.Owner, "RankContent2", new Vector2(-300f, -14f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 480);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -133,7 +133,7 @@ public partial class UIDailyOneChallenge : XUI
 
     public void FillRankList()
     {
-        var list = CommonUi.Find(Owner, "ContainerChallenge/RankContent2")?.GetComponent<XList>();
+        var list = CommonUi.Find(Owner, RankListPath)?.GetComponent<XList>();
         if (list == null) return;
         if (rankData == null)
         {
@@ -144,7 +144,11 @@ public partial class UIDailyOneChallenge : XUI
         list.Resize(entries.Count);
         var home = propCtrl?.k_lord ?? ActorServices.Props.GetInt("lord.k");
         for (var i = 0; i < entries.Count; i++) FillCell(list[i].Owner, entries[i], home);
+        CommonUi.Find(Owner, RankScrollPath)?.GetComponent<UIScrollView>()?.ResetPosition();
     }
+
+    public const string RankScrollPath = "ContainerChallenge/Container/SubPanel2";
+    public const string RankListPath = RankScrollPath + "/RankContent2";
 
     public static void FillCell(SceneObject cell, JsonTree e, int home)
     {
@@ -154,8 +158,17 @@ public partial class UIDailyOneChallenge : XUI
         CommonUi.Show(CommonUi.Find(cell, "RankNoLabel"), rank >= 4);
         if (rank < 4 && icon?.GetComponent<UISprite>() is { } sp) sp.SpriteName = RankSprite(rank);
         else CommonUi.SetText(cell, "RankNoLabel", Dec(rank));
-        var head = CommonUi.Find(cell, "LordHeadNew")?.GetComponent<XLordHeadIcon>();
+        var headObj = CommonUi.Find(cell, "LordHeadNew");
+        var head = headObj?.GetComponent<XLordHeadIcon>();
+        // a ranked player's head is a round picture only, not a way into his profile
+        if (headObj?.GetComponent<UIBoxCollider>() is { } box) box.Enabled = false;
+        if (head != null) head.isCircle = true;
         head?.SetHead2(e.GetString("head"), e.GetString("uid"), e.GetInt("p_head"), e.GetString("headBox"), e.GetString("lordShow"));
+        if (headObj?.FindChild("bg")?.GetComponent<UISprite>() is { } bg)
+        {
+            bg.Owner.SetActive(true);
+            WidgetEx.SetSpriteName(bg, "image_yuan");
+        }
         CommonUi.Show(CommonUi.Find(cell, "Icon_kingdom"), false);
         var npc = e.ContainsKey("npc_id");
         var gs = e.GetString("gSName");

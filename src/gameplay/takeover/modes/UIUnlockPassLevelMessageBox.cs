@@ -49,6 +49,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
         m_content2 = CommonUi.Find(Owner, "Content2");
         m_slider = CommonUi.Find(Owner, "Content2/NumSelectBar/progress")?.GetComponent<UISlider>();
         m_slider?.OnChange.Add(OnDrag);
+        m_slider?.OnDragFinished.Add(OnDragFinish);
         CommonUi.OnClick(Owner, "Content1/1/useBtn", () =>
         {
             if (TodayUnlocked < m_unlock_limit) UpdateContent2();

@@ -140,13 +140,50 @@ public sealed class CupScreenTests
         Assert.Equal("12/20", TestWorld.Text(ui, "reward/CupRewardProgress/Label"));
         var stage = ConfigManager.m_scripts["cups_target_reward"].GetSubJsonTree("2.reward");
         Assert.Equal(stage.Count, TestWorld.Find(ui, "reward/items").GetComponent<Game.ui.list.XList>().count);
+        Assert.Equal(("1", Engine.Ui.UIButtonState.Pressed, Engine.Ui.UIButtonState.Normal), Tabs(ui));
         TestWorld.ClickNow(ui, "Toggle/2");
         Assert.True(TestWorld.Shows(ui, "rank") && !TestWorld.Shows(ui, "reward"));
-        Assert.Equal(ConfigManager.m_scripts["cups_rank"].Count, TestWorld.Find(ui, "rank/list").GetComponent<Game.ui.list.XList>().count);
+        // the chosen tab wears its own look, whichever it is
+        Assert.Equal(("2", Engine.Ui.UIButtonState.Normal, Engine.Ui.UIButtonState.Pressed), Tabs(ui));
+        var bands = ConfigManager.m_scripts["cups_rank"];
+        var rows = TestWorld.Find(ui, "rank/list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(bands.Count, rows.count);
+        // each band's items carry their counts, in the band's own order
+        var first = bands.GetSubJsonTree(bands.GetKeys()[0]);
+        var firstItem = first.GetStringList("reward_sort")[0];
+        var box = rows[0].Owner.FindDescendant("rewardList").GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+        Assert.Equal(Game.core.util.XUtil.ToFormatString(first.GetInt("reward." + firstItem), 1), box.Lbl?.Text);
+        // shown again, the screen starts on its first tab
+        ui = w.W.Open<UICtoCupRankReward>(UICtoCupRankReward.UI_NAME, JsonTree.Create("my_num", 12), 2);
+        Assert.Equal(("1", Engine.Ui.UIButtonState.Pressed, Engine.Ui.UIButtonState.Normal), Tabs(ui));
         Assert.Equal(("1st", null), UICtoCupRankReward.Place(1, 1));
         Assert.Equal((null, "7"), UICtoCupRankReward.Place(7, 7));
         Assert.Equal((null, "4-10"), UICtoCupRankReward.Place(4, 10));
     }
+
+    // opening brings the screen to the front already; a HUD raised above it later is what the check is for
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]   // a hidden HUD leaves the screen where it is
+    public void The_cup_screen_goes_10_over_a_hud_that_stands_higher(bool hudShown, bool lifted)
+    {
+        using var w = new World();
+        var hud = new Engine.SceneObject("UIMainUI");
+        var hudPanel = hud.AddComponent<Engine.Ui.UIPanel>();
+        hud.SetParent(GlobalManager.uiRoot);
+        Game.ui.UIMgr.instance.m_uiMap["UIMainUI"] = hud;
+        var ui = w.Main();
+        var panel = ui.Owner.GetComponent<Engine.Ui.UIPanel>();
+        Assert.True(panel.Depth > hudPanel.Depth);
+        var before = panel.Depth;
+        hudPanel.Depth = before + 100;
+        hud.SetActive(hudShown);
+        ui.AboveHud();
+        Assert.Equal(lifted ? before + 110 : before, panel.Depth);
+    }
+
+    private static (string tab, Engine.Ui.UIButtonState one, Engine.Ui.UIButtonState two) Tabs(UICtoCupRankReward ui) =>
+        (ui.m_toggleIndex, TestWorld.Find(ui, "Toggle/1").GetComponent<Engine.Ui.UIButton>().State, TestWorld.Find(ui, "Toggle/2").GetComponent<Engine.Ui.UIButton>().State);
 
     [Fact]
     public void Closing_the_difficulty_card_raises_the_enemy_by_the_levels_ratio()

@@ -137,10 +137,35 @@ public sealed class DailyChallengeTests
         w.W.Step();
         Assert.Equal("Pass rate:12.50%", TestWorld.Text(ui, "ContainerChallenge/label_pass_fate"));
         Assert.Equal(("The event has ended", "00:00:00"), (TestWorld.Text(ui, "ContainerChallenge/label_time_des"), TestWorld.Text(ui, "ContainerChallenge/countdown")));
-        var cells = TestWorld.Find(ui, "ContainerChallenge/RankContent2").GetComponent<Game.ui.list.XList>().children;
+        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XList>().children;
         Assert.Equal(2, cells.Count);
         Assert.Equal(("Guard", true), (TestWorld.Text(cells[0].Owner, "info/XPlayerName"), TestWorld.Shows(cells[0].Owner, "RankNoIcon")));
         Assert.Equal(("5", "Alliance: Lions"), (TestWorld.Text(cells[1].Owner, "RankNoLabel"), TestWorld.Text(cells[1].Owner, "info/Info2")));
+    }
+
+    [Fact]
+    public void Ranked_heads_are_round_pictures_without_a_tap_and_a_new_fill_scrolls_the_list_back_to_its_top()
+    {
+        using var w = new World();
+        var ui = w.W.Open<UIDailyOneChallenge>(UIDailyOneChallenge.UI_NAME, JsonTree.Create("show_type", 0), 2);
+        var rows = string.Join(",", Enumerable.Range(1, 8).Select(r => "{\"rank\":" + r + ",\"name\":\"P" + r + "\",\"num\":" + (10 * r) + "}"));
+        w.W.Services.AskedWithCodes.Last(a => a.action == "RankingAction.dayMatchRankView").onReply("ok", JsonTree.Parse("{\"rank_list\":[" + rows + "]}"));
+        w.W.Step();
+        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XList>().children;
+        var head = cells[0].Owner.FindDescendant("LordHeadNew");
+        head.AddComponent<Engine.Ui.UIBoxCollider>();
+        ui.FillRankList();
+        Assert.False(head.GetComponent<Engine.Ui.UIBoxCollider>().Enabled);
+        Assert.True(head.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>().isCircle);
+        var bg = head.FindChild("bg").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal(("image_yuan", true), (bg.SpriteName, bg.Owner.ActiveInHierarchy));
+
+        var top = cells[0].Owner.Transform.Position.Y;
+        var scroll = TestWorld.Find(ui, UIDailyOneChallenge.RankScrollPath).GetComponent<Engine.Ui.UIScrollView>();
+        scroll.MoveRelative(new System.Numerics.Vector3(0f, 200f, 0f));
+        Assert.NotEqual(top, cells[0].Owner.Transform.Position.Y, 1);
+        ui.FillRankList();
+        Assert.Equal(top, cells[0].Owner.Transform.Position.Y, 1);
     }
 
     [Theory]

@@ -79,6 +79,28 @@ public sealed class RewardAndUnlockTests
         Assert.Equal(0f, UIUnlockPassLevelMessageBox.ValueOf(1, 1, 1));
     }
 
+    [Fact]
+    public void Letting_go_of_the_mallet_slider_snaps_it_to_the_count_it_chose()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.ContentTables("city_rule", "building", "item");
+        w.Actor.AddComponent<CTOController>();
+        w.Step();
+        var ui = w.Open<UIUnlockPassLevelMessageBox>(UIUnlockPassLevelMessageBox.UI_NAME, new JsonTree(), 2);
+        ui.m_unlock_limit = 5;
+        ui.UpdateContent2();
+        var slider = ui.m_slider;
+        Assert.Equal((1, 1, 5), (ui.m_selectNum, ui.m_slider_minNum, ui.m_slider_maxNum));
+        // dragged to 0.3 of the bar: two levels (offset 1.2 rounds to 1), the thumb still between the marks
+        slider.Value = 0.3f;
+        Assert.Equal((2, 0.3f), (ui.m_selectNum, slider.Value));
+        ((Engine.Ui.IUIEventReceiver)slider).OnUIPress(false);
+        Assert.Equal((2, 0.25f), (ui.m_selectNum, slider.Value));
+        Assert.Equal("2", TestWorld.Text(ui, "Content2/selectNum"));
+    }
+
     [Theory]
     [InlineData(20, 25, "[EF7865]20[-][636363]/25[-]")]
     [InlineData(25, 25, "[636363]25[-][636363]/25[-]")]
