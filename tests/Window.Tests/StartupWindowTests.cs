@@ -175,7 +175,7 @@ public sealed class StartupWindowTests
         try
         {
             var script = SignInRoad.Region()
-                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1" })
+                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-90@+1" })
                 .Concat(SignInRoad.Guest()).ToArray();
             Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-damaged-store.png", out var output, script);
             Assert.NotNull(host.Store.SetAsidePath);
