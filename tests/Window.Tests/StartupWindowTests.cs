@@ -151,10 +151,12 @@ public sealed class StartupWindowTests
         {
             var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-notice.png", out _,
                 SignInRoad.Region().Concat(new[] { "--wait", "ui_show.NoticeUI" }).ToArray());
-            // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
-            Assert.True(Bright(png, 200, 310, 440, 355) > 100, "no notice title");
-            Assert.True(Bright(png, 150, 410, 490, 470) > 100, "no notice text");
+            // The notice box holds its title "Welcome" in the top band, the two lines under it and OK at its foot:
+            // no band of empty box between them.
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 600));
+            Assert.True(Bright(png, 200, 405, 440, 440) > 100, "no notice title");
+            Assert.True(Bright(png, 150, 470, 490, 520) > 100, "no notice text");
+            Assert.NotEqual(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 660));
         }
         finally
         {
@@ -183,8 +185,8 @@ public sealed class StartupWindowTests
             var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
             File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
             // the set-aside notice is longer than the greeting: its text runs over three lines of the box
-            Assert.True(Bright(notice, 200, 310, 440, 355) > 100, "no notice title");
-            Assert.True(Bright(notice, 70, 460, 570, 485) > 50, "no third line naming where the save was kept");
+            Assert.True(Bright(notice, 200, 400, 440, 440) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 506, 570, 532) > 50, "no third line naming where the save was kept");
             Assert.Contains("EnterCity", output);
         }
         finally

@@ -32,10 +32,18 @@ public partial class UILevelCombatSuccess : XUI
     /// <summary>A star the player won, and one not won.</summary>
     public const string StarLitSprite = "battle_star_huang", StarUnlitSprite = "battle_star_hui";
 
-    /// <summary>The shape of a star not won: dim on its grey square.</summary>
-    // dark marks read on both the gold and the grey star
-    public static readonly UIColor StarLitMark = UIColor.FromColor32(new Engine.Rendering.Color32(74, 42, 0));
-    public static readonly UIColor StarUnlitMark = UIColor.Black;
+    /// <summary>The star's shape over its picture: bright gold for a star won (a dark heart read as unlit), dim grey for one not.</summary>
+    public static readonly UIColor StarLitMark = UIColor.FromColor32(new Engine.Rendering.Color32(255, 214, 64));
+    public static readonly UIColor StarUnlitMark = UIColor.FromColor32(new Engine.Rendering.Color32(70, 76, 86));
+
+    /// <summary>
+    /// The size a revealed reward starts from before it settles: small enough that it never covers the reward beside
+    /// it (a cell is 110 wide, a box 80).
+    /// </summary>
+    public const float PopScale = 1.3f;
+
+    /// <summary>The rows of rewards in view at once: five and the lord's experience make two.</summary>
+    public const int RowsInView = 2;
 
     public enum Step { Star, Reward, Exp, Buttons }
 
@@ -121,8 +129,7 @@ public partial class UILevelCombatSuccess : XUI
         Place(screen, "Frame", 0f, l.frameY, l.frameHeight);
         Place(screen, "BgTiled", 0f, l.bandY, l.bandHeight);
         Place(screen, "FuncBtns", 0f, l.buttonsY, 0);
-        Place(screen, "Playback", 258f, l.buttonsY, 0);
-        Place(screen, "CombatStat", 136f, l.buttonsY, 0);
+        PlaceButtons(screen, false);
         var note = WidgetFind.Deep(screen, "ReplayNote");
         note?.SetActive(bareReplay);
         if (bareReplay) WidgetEx.SetTextKey(note?.GetComponent<UILabel>(), ReplayNoteKey);
@@ -144,6 +151,22 @@ public partial class UILevelCombatSuccess : XUI
     }
 
     /// <summary>The first <paramref name="won"/> stars of the row lit, the others dim.</summary>
+    /// <summary>
+    /// The buttons' line centred under the frame: "OK" and the two round buttons, with "Back" first when it shows;
+    /// the round buttons' captions stay clear of the frame's edge.
+    /// </summary>
+    public static readonly float[] ButtonsX = { -135f, 25f, 155f }, ButtonsWithBackX = { -235f, -70f, 90f, 210f };
+
+    public static void PlaceButtons(SceneObject screen, bool back)
+    {
+        var x = back ? ButtonsWithBackX[1..] : ButtonsX;
+        var y = WidgetFind.Deep(screen, "FuncBtns")?.Transform.LocalPosition.Y ?? FullFrame.buttonsY;
+        if (WidgetFind.Deep(screen, "OK") is { } ok) ok.Transform.LocalPosition = new Vector3(x[0], 0f, 0f);
+        if (WidgetFind.Deep(screen, "Back") is { } b) b.Transform.LocalPosition = new Vector3(ButtonsWithBackX[0], 0f, 0f);
+        Place(screen, "CombatStat", x[1], y, 0);
+        Place(screen, "Playback", x[2], y, 0);
+    }
+
     public static void LightStars(SceneObject stars, int won)
     {
         if (stars == null) return;
@@ -249,15 +272,15 @@ public partial class UILevelCombatSuccess : XUI
         var view = ItemListScrollView?.GetComponent<UIScrollView>();
         var columns = Math.Max(1, list.m_columns);
         var rows = (list.count + columns - 1) / columns;
-        if (view == null || rows < 2) return;
+        if (view == null || rows <= RowsInView) return;
         view.InvalidateBounds();
         view.SetDragAmount(0f, index / columns / (rows - 1f));
     }
 
-    // a revealed box starts at twice its size and shrinks back to the template's
+    // a revealed box starts a little larger and shrinks back to the template's
     private static void Pop(SceneObject box)
     {
-        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.Transform.LocalScale = new Vector3(PopScale, PopScale, PopScale);
         TweenScale.Begin(box, 0.2f, Vector3.One);
     }
 
@@ -272,6 +295,7 @@ public partial class UILevelCombatSuccess : XUI
         var task = TaskClaimWaiting.Current();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
+        PlaceButtons(Owner, passed && task);
         if (passed && task && bg != null && !bareReplay) bg.Height = 512;
         if (lbl != null)
             lbl.Text = GlobalManager.isPlaybackBattle ? Localization.Get("word_return") : Localization.Get(passed ? "word_CC" : "s_ok");
