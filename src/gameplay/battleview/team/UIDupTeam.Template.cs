@@ -35,8 +35,8 @@ public partial class UIDupTeam
             PowerLabels(s, 330f);
 
             // the two sides' slots fill the screen's width and reach down to the hero tabs
-            TeamCells(s, "my_team", new Vector2(MyCellsX, CellsY), true, across: CellAcross, down: CellDown, side: SlotSide);
-            TeamCells(s, "enemy_team", new Vector2(-MyCellsX - 2f * CellAcross, CellsY), false, across: CellAcross, down: CellDown, side: SlotSide);
+            TeamCells(s, "my_team", new Vector2(MyCellsX, CellsY), true, across: CellAcross, down: CellDown, side: SlotSide, names: true);
+            TeamCells(s, "enemy_team", new Vector2(-MyCellsX - 2f * CellAcross, CellsY), false, across: CellAcross, down: CellDown, side: SlotSide, names: true);
             var boss = Child(s, "enemy_boss", new Vector2(160f, 160f));
             XModelPreviewer.AddTo(boss, "previewer", 240, 320);
             Label(boss, "level", 6, new Vector2(0f, -170f), 18, 120);
@@ -73,6 +73,8 @@ public partial class UIDupTeam
                 e.GetComponent<UIWidget>().AddCollider();
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
+            // how the team is made, in the room the roster leaves under its heroes
+            Text(area, "Hint", 6, 0f, -128f, 18, 560).Text = KeyText("team_pick_hint");
 
             Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
             // the way back without fighting, where every screen keeps its close
@@ -106,10 +108,11 @@ public partial class UIDupTeam
 
     /// <summary>
     /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
-    /// its member's face above the level; the nine position cells of the player's side drag.
+    /// its member's face above the level, and (with <paramref name="names"/>) its name under the slot; the nine
+    /// position cells of the player's side drag.
     /// </summary>
     internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true,
-        float across = 70f, float down = 40f, int side = 64)
+        float across = 70f, float down = 40f, int side = 64, bool names = false)
     {
         var root = Child(parent, name, pos);
         for (var n = 0; n < 21; n++)
@@ -123,6 +126,8 @@ public partial class UIDupTeam
             var info = Child(cell, "info", new Vector2(0f, -foot));
             Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-foot, 0f));
             Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
+            // the member's name under its slot, in the gap the next position row leaves
+            if (names) Label(info, "name", 8, new Vector2(0f, -20f), 13, (int)across);
             info.SetActive(false);
             if (drag && FormationController.TeamPos.Contains(n))
             {
