@@ -21,6 +21,11 @@ public partial class XMainUIButtom
         world.AddComponent<UIWidget>().SetDimensions(90, 90);
         Button(world, "Icon", "btn_shijie", 76, 76, 4);
         Sprite(world, "IconName", "word_WORLD_MAP", 70, 18, 5, new Vector2(0, -34));
+        // the caption in words on the dark band the bar's other buttons have
+        Sprite(world, "LabBg", "jianbianheidi", 80, 22, 6, new Vector2(0, -34));
+        var name = Label(world, "LabName", 8, new Vector2(0, -34), 14, 78);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(78, 18);
         var revive = Child(bottom, "ReviveBtn", new Vector2(180, 60));
         revive.AddComponent<UIWidget>().SetDimensions(60, 60);
         Button(revive, "Icon", "btn_fuhuo", 56, 56, 4);
