@@ -45,9 +45,9 @@ public partial class UIDupTeam
             boss.SetActive(false);
             PreviewerTemplate(s, SlotSide - 20);
 
-            // the roster's box: its tabs, its heroes and the room for the heroes still to come
-            Sprite(s, "HerosBg", "box_bg", 620, 378, 1, new Vector2(0f, -239f));
-            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -82f));
+            // the roster's box, under the names of the last position row: its tabs, its heroes and the room for the heroes still to come
+            Sprite(s, "HerosBg", "box_bg", 620, 366, 1, new Vector2(0f, -245f));
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -92f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
             {
@@ -57,11 +57,11 @@ public partial class UIDupTeam
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons
-            var area = Child(s, "all_heros_area", new Vector2(0f, -266f));
+            var area = Child(s, "all_heros_area", new Vector2(0f, -272f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 316f);
+            panel.SetClipRegion(0f, 0f, 600f, 304f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 168f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 162f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
@@ -74,7 +74,7 @@ public partial class UIDupTeam
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
             // how the team is made, in the room the roster leaves under its heroes
-            Text(area, "Hint", 6, 0f, -128f, 18, 560).Text = KeyText("team_pick_hint");
+            Text(area, "Hint", 6, 0f, -124f, 18, 560).Text = KeyText("team_pick_hint");
 
             Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
             // the way back without fighting, where every screen keeps its close
