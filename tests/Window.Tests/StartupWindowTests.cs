@@ -184,9 +184,11 @@ public sealed class StartupWindowTests
             Assert.Equal("not a saved game", File.ReadAllText(host.Store.SetAsidePath));
             var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
             File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
-            // the set-aside notice is longer than the greeting: its text runs over three lines of the box
-            Assert.True(Bright(notice, 200, 400, 440, 440) > 100, "no notice title");
-            Assert.True(Bright(notice, 70, 506, 570, 532) > 50, "no third line naming where the save was kept");
+            // the set-aside notice is longer than the greeting: its text runs over four lines of the box
+            // the box grows with it, the title in its band and OK under the last line
+            Assert.True(Bright(notice, 150, 372, 490, 405) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 484, 570, 508) > 50, "no third line naming where the save was kept");
+            Assert.True(Bright(notice, 150, 510, 490, 532) > 50, "no fourth line");
             Assert.Contains("EnterCity", output);
         }
         finally
@@ -208,6 +210,16 @@ public sealed class StartupWindowTests
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 752));
             Assert.True(Bright(png, 200, 735, 440, 770) > 50, "no guest caption");
+            // the game's name under the emblem, and its city on a strip of grass in the middle, not an empty band
+            Assert.True(Bright(png, 230, 225, 410, 285) > 100, "no game name");
+            var grass = png[40, 650];
+            Assert.True(grass.G > grass.R + 20 && grass.G > grass.B + 20, $"no grass in the middle: {grass}");
+            var bg = Rgb(ArtColours.Of(TemplateKit.SignInBgSprite));
+            var castle = 0;
+            for (var y = 400; y < 560; y += 2)
+                for (var x = 250; x < 390; x += 2)
+                    if (Rgb(png, x, y) != bg) castle++;
+            Assert.True(castle > 3000, $"no castle over the grass: {castle} points of picture");
             Assert.Contains("game goto state:UserPlatformLogin", output);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
