@@ -32,9 +32,9 @@ public partial class UILevelCombatSuccess : XUI
     /// <summary>A star the player won, and one not won.</summary>
     public const string StarLitSprite = "battle_star_huang", StarUnlitSprite = "battle_star_hui";
 
-    /// <summary>The star's shape over its picture: bright gold for a star won (a dark heart read as unlit), dim grey for one not.</summary>
-    public static readonly UIColor StarLitMark = UIColor.FromColor32(new Engine.Rendering.Color32(255, 214, 64));
-    public static readonly UIColor StarUnlitMark = UIColor.FromColor32(new Engine.Rendering.Color32(70, 76, 86));
+    /// <summary>The dark star shape over the grey picture of a star not won; a star won shows its gold picture alone (a dark
+    /// heart on it read as unlit).</summary>
+    public static readonly UIColor StarUnlitMark = UIColor.Black;
 
     /// <summary>
     /// The size a revealed reward starts from before it settles: small enough that it never covers the reward beside
@@ -176,7 +176,9 @@ public partial class UILevelCombatSuccess : XUI
             var sp = star.GetComponent<UISprite>();
             if (sp != null) sp.SpriteName = i < won ? StarLitSprite : StarUnlitSprite;
             var mark = WidgetFind.PathWidget<UILabel>(star, "Mark");
-            if (mark != null) mark.Color = i < won ? StarLitMark : StarUnlitMark;
+            if (mark == null) continue;
+            mark.Color = StarUnlitMark;
+            mark.Owner.SetActive(i >= won);
         }
     }
 

@@ -30,7 +30,7 @@ public partial class UIDupTeam
             // how many stand against the player, opposite the player's own count
             Label(enemy, "Value", 5, default, 20, 120);
             // each count says whose it is: the player's placed heroes of the team's limit, the enemy's members
-            Text(mine, "Caption", 5, -200f, 34f, 16, 140).Text = KeyText("team_count_mine");
+            Text(mine, "Caption", 5, -200f, 34f, 16, 220).Text = KeyText("team_count_mine");
             Text(info, "EnemyCaption", 5, 200f, -26f, 16, 140).Text = KeyText("team_count_enemy");
             PowerLabels(s, 330f);
 

@@ -88,7 +88,7 @@ public partial class UITip
     internal static void ItemView(SceneObject frame, string name, bool stone)
     {
         // a tip: no taller than its box, name, lines and sources need
-        var v = View(frame, name, 380, 460).Owner;
+        var v = View(frame, name, 420, 460).Owner;
         IconBox(v, 60f, -60f);
         var nameBlock = Child(v, "ItemName", new Vector2(120f, 223f));
         Label(v, "name", 5, new Vector2(120f, -40f), 24).Pivot = UIPivot.Left;
