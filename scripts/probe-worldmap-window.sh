@@ -35,7 +35,7 @@ source scripts/devserver-lib.sh
 # screen showed are left out (the map loads its art then); the run ends FRAMES frames after them.
 road=(--wait ui_show.RegionSelectUI --wait "r2/ ping val" --wait "Cloud close"
   --tap "0,155@+60" --tap "0,-400@+10"
-  --wait ui_show.NoticeUI --tap "0,-170@+60"
+  --wait ui_show.NoticeUI --tap "0,-90@+60"
   --wait ui_show.PlatformLoginUI --tap "0,-240@+60"
   --wait ui_show.UIMainUI)
 shown=ui_show.UIMainUI

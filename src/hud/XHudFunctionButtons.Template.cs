@@ -25,12 +25,15 @@ public partial class XHudFunctionButtons
     internal static Vector2 BonusButtonAt(int leftButtons) =>
         new(LeftX, MathF.Max(LeftY - Math.Max(0, leftButtons) * ButtonStep, LeftBottomY + ButtonStep));
 
+    /// <summary>The right columns' middle: their buttons end 6 units short of the edge, clear of the city's right-hand names.</summary>
+    public const float RightX = 274f;
+
     public static void Build(SceneObject ui, SceneObject button)
     {
         UIMain.List(Child(ui, "TopBox", new Vector2(-60, 340)), "topList", default, button, XList.DIR.Horizontal);
-        UIMain.List(Child(ui, "TopRightBox", new Vector2(270, TopRightY)), "topRightList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "TopRightBox", new Vector2(RightX, TopRightY)), "topRightList", default, button, XList.DIR.Vertical);
         UIMain.List(Child(ui, "TopLeftBox", new Vector2(-270, 290)), "topLeftList", default, button, XList.DIR.Vertical);
-        UIMain.List(Child(ui, "RightBox", new Vector2(270, RightY)), "rightList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "RightBox", new Vector2(RightX, RightY)), "rightList", default, button, XList.DIR.Vertical);
         var box = Child(ui, "LeftBox", new Vector2(LeftX, LeftY));
         box.AddComponent<UIWidget>().SetDimensions(80, 80);
         UIMain.List(box, "leftList", default, button, XList.DIR.Vertical);

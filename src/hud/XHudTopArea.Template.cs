@@ -56,6 +56,10 @@ public partial class XHudTopArea
         var powerLabel = Label(power.Owner, "value", 4, new Vector2(18, 0), 16, 110);
         powerLabel.Pivot = UIPivot.Left;
         powerLabel.Owner.AddComponent<XCounter>();
+        // the caption before the swords says what the number is
+        var powerCaption = Label(power.Owner, "caption", 4, new Vector2(-18, 0), 16, 70);
+        powerCaption.Pivot = UIPivot.Right;
+        powerCaption.Text = KeyText("word_power");
         top.AddComponent<XHudTopArea>();
     }
 }

@@ -20,7 +20,13 @@ public partial class XMainUIButtom
         var world = Child(bottom, "World", new Vector2(262, 0));
         world.AddComponent<UIWidget>().SetDimensions(90, 90);
         Button(world, "Icon", "btn_shijie", 76, 76, 4);
-        Sprite(world, "IconName", "word_WORLD_MAP", 70, 18, 5, new Vector2(0, -34));
+        // the caption's word picture stays hidden: the words below say it
+        Sprite(world, "IconName", "word_WORLD_MAP", 70, 18, 5, new Vector2(0, -34)).Owner.SetActive(false);
+        // the caption in words on the dark band the bar's other buttons have, over the foot of the picture
+        Sprite(world, "LabBg", "jianbianheidi", 72, 20, 6, new Vector2(0, -27));
+        var name = Label(world, "LabName", 8, new Vector2(0, -27), 14, 70);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(70, 18);
         var revive = Child(bottom, "ReviveBtn", new Vector2(180, 60));
         revive.AddComponent<UIWidget>().SetDimensions(60, 60);
         Button(revive, "Icon", "btn_fuhuo", 56, 56, 4);

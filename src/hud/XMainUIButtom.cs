@@ -6,6 +6,7 @@ using Game.core.util;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.castle;
@@ -123,9 +124,11 @@ public partial class XMainUIButtom : XUIBehaviour
         if (btn != null) btn.NormalSprite = icon;
         var cap = Path("World/IconName")?.GetComponent<UISprite>();
         if (cap != null) cap.SpriteName = caption;
+        if (Path("World/LabName")?.GetComponent<UILabel>() is { } words) words.Text = Localization.Get(caption);
         var grey = state == 1 && !(FeatureController.Of()?.CheckFeatureIsUnlock("WORLD_MAP") ?? true);
         if (iconObj != null) WidgetEx.SetGrey(iconObj, grey);
         if (cap != null) WidgetEx.SetGrey(cap.Owner, grey);
+        if (Path("World/LabName") is { } wordsObj) WidgetEx.SetGrey(wordsObj, grey);
         UpdateButtonState();
         UpdateRedNum();
     }

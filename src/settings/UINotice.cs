@@ -43,12 +43,32 @@ public partial class UINotice : XUI
             if (content != null) content.Text = m_notice.GetString("content");
             var text = xSubObject("ok")?.GetComponentInChildren<UILabel>(true);
             if (text != null) text.Text = Localization.Get(IsOk ? "s_ok" : "s_exit_game");
+            FitFrame(title, content);
         }
         catch (Exception ex)
         {
             GlobalManager.LogException(ex);
         }
     }
+
+    /// <summary>The least height of the frame, and what it holds above and below the message.</summary>
+    public const float MinHeight = 240f, HeadRoom = 100f, FootRoom = 130f;
+
+    /// <summary>The frame grows to its message: the title in its band, the message under it, the button at the foot.</summary>
+    private void FitFrame(UILabel title, UILabel content)
+    {
+        var frame = xWidget<UISprite>("UI");
+        if (frame == null || content == null) return;
+        var h = content.PrintedSize.Y;
+        var height = MathF.Max(MinHeight, HeadRoom + h + FootRoom);
+        frame.SetDimensions(frame.Width, (int)height);
+        var top = height / 2f;
+        if (title != null) SetY(title, top - 48f);
+        SetY(content, top - HeadRoom - h / 2f);
+        if (xSubObject("ok") is { } ok) ok.Transform.LocalPosition = ok.Transform.LocalPosition with { Y = -top + 60f };
+    }
+
+    private static void SetY(UIWidget w, float y) => w.Transform.LocalPosition = w.Transform.LocalPosition with { Y = y };
 
     public void Confirm()
     {

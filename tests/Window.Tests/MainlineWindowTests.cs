@@ -105,7 +105,7 @@ public sealed class MainlineWindowTests
     }
 
     [WindowFact]
-    public void The_new_players_campaign_map_names_its_chapter_once_and_draws_its_own_picture_not_the_city()
+    public void The_new_players_campaign_map_names_its_chapter_once_and_draws_its_own_land_not_the_city()
     {
         var world = WindowRun.Start("level-map");
         var shot = Path.Combine(WindowRun.Artefacts, "level-map-new-player.png");
@@ -130,28 +130,32 @@ public sealed class MainlineWindowTests
             // nothing of the next level's node over the title: the map's picture there
             Assert.Equal(0, WindowRun.Count(png, -150f, -90f, 476f, 510f, c => !Map(c)));
 
-            // the new player's level (BR1_1) carries the lord's head with the sword beside it, the map's picture between them
+            // the new player's level (BR1_1) carries the lord's head above its middle with the sword beside it, the map's
+            // picture between them
             var node = new System.Numerics.Vector2(-120f, -35f);
+            var face = node + UILevel.HeadPos;
             var gap = (UILevel.HeadSize - 10) / 2f + 2f;
             var swordLeft = UILevel.SwordPos.X - UILevel.SwordSize / 2f - 2f;
-            Assert.True(WindowRun.Count(png, node.X - 20f, node.X + 20f, node.Y - 20f, node.Y + 20f, c => !Map(c)) > 100, "no head on the level");
+            Assert.True(WindowRun.Count(png, face.X - 20f, face.X + 20f, face.Y - 20f, face.Y + 20f, c => !Map(c)) > 100, "no head on the level");
             Assert.True(WindowRun.Count(png, node.X + UILevel.SwordPos.X - 16f, node.X + UILevel.SwordPos.X + 16f, node.Y + UILevel.SwordPos.Y - 16f,
                 node.Y + UILevel.SwordPos.Y + 16f, c => !Map(c)) > 100, "no sword beside the head");
-            Assert.Equal(0, WindowRun.Count(png, node.X + gap, node.X + swordLeft, node.Y - 20f, node.Y + 20f, c => !Map(c)));
-            // its name "1-1" 10 lower, white on the dark band over the head, not lost in the head's light picture
+            Assert.Equal(0, WindowRun.Count(png, face.X + gap, face.X + swordLeft, face.Y - 20f, face.Y + 20f, c => !Map(c)));
+            // its name "1-1" 10 lower than the node's middle, white on its dark band under the head, not across its face
             static bool Dark((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G < 60 && c.B < 70;
             var (nx, ny) = (node.X, node.Y - 10f);
             Assert.True(WindowRun.Count(png, nx - 14f, nx + 14f, ny - 10f, ny + 10f, White) > 8, "no name on the level");
             Assert.True(WindowRun.Count(png, nx - 14f, nx + 14f, ny - 10f, ny + 10f, Dark) > 60, "no band under the name");
 
-            // the lower area is the map's picture: no sea, no city; only the chest stands in it
+            // the lower area is the map's land, not the sea or the city: the map's ground with its fields and woods
             var sea = ZhuChengScene.Sea;
             Assert.Equal(0, WindowRun.Count(png, -300f, 300f, -400f, -100f,
                 c => Math.Abs(c.R - sea.R) + Math.Abs(c.G - sea.G) + Math.Abs(c.B - sea.B) < 30));
-            // (the guide's arrow over the battle button, which a player of the first chapter is shown, below it)
-            var box = WindowRun.Count(png, -300f, 160f, -270f, -110f, _ => true);
-            var off = WindowRun.Count(png, -300f, 160f, -270f, -110f, c => !Map(c));
-            Assert.True(off == 0, $"{off} of {box} points of the map's lower area are not its picture");
+            var box = WindowRun.Count(png, -300f, 160f, -330f, -110f, _ => true);
+            var ground = WindowRun.Count(png, -300f, 160f, -330f, -110f, Map);
+            var land = WindowRun.Count(png, -300f, 160f, -230f, -110f, c => !Map(c));
+            Assert.True(ground > box / 2, $"{ground} of {box} points of the map's lower area are its ground");
+            Assert.True(land > 500, $"the map's lower area is bare: {land} points of its land");
+            // the guide's arrow over the battle button, which a player of the first chapter is shown
             Assert.True(WindowRun.Count(png, -30f, 30f, -340f, -280f, c => !Map(c)) > 50, "no guide arrow over the battle button");
             Assert.True(WindowShots.Shows(png, ArtColours.Of("baoxiang_bg"), 230f, -250f, 40, 200), "no idle chest");
         }

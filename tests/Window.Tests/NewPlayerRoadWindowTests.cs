@@ -1,3 +1,4 @@
+using Game.gameplay.battleview.mainline;
 using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
@@ -57,10 +58,10 @@ public sealed class NewPlayerRoadWindowTests
     {
         "--shot", battle + "@+150",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
-        "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
+        "--tap", VictoryReplay + "@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
         "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", replayEnd + "@+120",
-        "--tap", "0,-60@+2", "--wait", "ui_show.ZhuChengUI",
+        "--tap", ReplayEndOk + "@+2", "--wait", "ui_show.ZhuChengUI",
     });
 
     /// <summary>
@@ -74,6 +75,13 @@ public sealed class NewPlayerRoadWindowTests
     {
         "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
     });
+
+    /// <summary>The victory's "OK" and its replay button on the full frame's line, and "OK" on a bare replay's short frame.</summary>
+    internal static readonly string VictoryOk = Tap(UILevelCombatSuccess.ButtonsX[0], UILevelCombatSuccess.FullFrame.buttonsY),
+        VictoryReplay = Tap(UILevelCombatSuccess.ButtonsX[2], UILevelCombatSuccess.FullFrame.buttonsY),
+        ReplayEndOk = Tap(UILevelCombatSuccess.ButtonsX[0], UILevelCombatSuccess.ShortFrame.buttonsY);
+
+    private static string Tap(float x, float y) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{x},{y}");
 
     /// <summary>The team screen's first three heroes of its list, tapped once the screen is shown.</summary>
     internal static readonly string[] PickFirstThree = { "--tap", "-230,-188@+60", "--tap", "-110,-188@+20", "--tap", "10,-188@+20" };
@@ -153,7 +161,7 @@ public sealed class NewPlayerRoadWindowTests
             // three lit stars in a row under the title, each its icon in the lit colour
             var lit = ArtColours.Of(Game.gameplay.battleview.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { 220, 320, 420 })
-                Assert.True(ArtColours.Around(victory, lit, x, 342, 25, 150), $"no lit star at {x}");
+                Assert.True(ArtColours.Around(victory, lit, x, 332, 25, 150), $"no lit star at {x}");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");

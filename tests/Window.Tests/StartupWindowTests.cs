@@ -151,10 +151,12 @@ public sealed class StartupWindowTests
         {
             var png = ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "startup-notice.png", out _,
                 SignInRoad.Region().Concat(new[] { "--wait", "ui_show.NoticeUI" }).ToArray());
-            // The notice box fills the middle with its title "Welcome" in the top band of the box.
-            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
-            Assert.True(Bright(png, 200, 310, 440, 355) > 100, "no notice title");
-            Assert.True(Bright(png, 150, 410, 490, 470) > 100, "no notice text");
+            // The notice box holds its title "Welcome" in the top band, the two lines under it and OK at its foot:
+            // no band of empty box between them.
+            Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 600));
+            Assert.True(Bright(png, 200, 405, 440, 440) > 100, "no notice title");
+            Assert.True(Bright(png, 150, 470, 490, 520) > 100, "no notice text");
+            Assert.NotEqual(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 660));
         }
         finally
         {
@@ -175,16 +177,18 @@ public sealed class StartupWindowTests
         try
         {
             var script = SignInRoad.Region()
-                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1" })
+                .Concat(new[] { "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-90@+1" })
                 .Concat(SignInRoad.Guest()).ToArray();
             Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-damaged-store.png", out var output, script);
             Assert.NotNull(host.Store.SetAsidePath);
             Assert.Equal("not a saved game", File.ReadAllText(host.Store.SetAsidePath));
             var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
             File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
-            // the set-aside notice is longer than the greeting: its text runs over three lines of the box
-            Assert.True(Bright(notice, 200, 310, 440, 355) > 100, "no notice title");
-            Assert.True(Bright(notice, 70, 460, 570, 485) > 50, "no third line naming where the save was kept");
+            // the set-aside notice is longer than the greeting: its text runs over four lines of the box
+            // the box grows with it, the title in its band and OK under the last line
+            Assert.True(Bright(notice, 150, 372, 490, 405) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 484, 570, 508) > 50, "no third line naming where the save was kept");
+            Assert.True(Bright(notice, 150, 510, 490, 532) > 50, "no fourth line");
             Assert.Contains("EnterCity", output);
         }
         finally
@@ -206,6 +210,16 @@ public sealed class StartupWindowTests
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.SignInBgSprite)), Rgb(png, 40, 900));
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 752));
             Assert.True(Bright(png, 200, 735, 440, 770) > 50, "no guest caption");
+            // the game's name under the emblem, and its city on a strip of grass in the middle, not an empty band
+            Assert.True(Bright(png, 230, 225, 410, 285) > 100, "no game name");
+            var grass = png[40, 650];
+            Assert.True(grass.G > grass.R + 20 && grass.G > grass.B + 20, $"no grass in the middle: {grass}");
+            var bg = Rgb(ArtColours.Of(TemplateKit.SignInBgSprite));
+            var castle = 0;
+            for (var y = 400; y < 560; y += 2)
+                for (var x = 250; x < 390; x += 2)
+                    if (Rgb(png, x, y) != bg) castle++;
+            Assert.True(castle > 3000, $"no castle over the grass: {castle} points of picture");
             Assert.Contains("game goto state:UserPlatformLogin", output);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));

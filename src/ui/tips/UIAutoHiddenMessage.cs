@@ -13,7 +13,7 @@ using Game.ui.widgets;
 
 namespace Game.ui.tips;
 
-/// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after two seconds.</summary>
+/// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after a little over a second.</summary>
 public partial class UIAutoHiddenMessage : XUI
 {
     public const string UI_NAME = "AutoHiddenMessageUI";
@@ -50,7 +50,9 @@ public partial class UIAutoHiddenMessage : XUI
     }
 
     public int m_messageMaxCount = 1;
-    public float m_delayTime = 2f;
+    /// <summary>How long a line stays: long enough to read a few words, short enough that it is gone before the
+    /// player reads what it passed over.</summary>
+    public float m_delayTime = 1.2f;
     public List<MsgData> m_msg_list = new();
     public float y_list;
     public STATE m_state = STATE.HIDDEN;

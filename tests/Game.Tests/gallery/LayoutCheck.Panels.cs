@@ -217,7 +217,8 @@ public static partial class LayoutCheck
         // a bare opening whose named states bring the content has no data, and a title drawn from its data neither
         if (!withContent) return;
         var box = frame.Box.Intersect(surface);
-        float band = MathF.Min(box.Height * 0.15f, 110f);
+        // a short frame's top band is still its title bar, which a panel draws at its full height
+        float band = MathF.Min(MathF.Max(box.Height * 0.15f, Engine.Rendering.LookPainter.TitleBarHeight + 2f), 110f);
         bool titled = drawn.Any(d => d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text)
             && d.Box.Bottom >= box.Top - band - Edge && d.Box.Top <= box.Top + Edge && Inside(d.Box, box, Edge));
         if (!titled) problems.Add($"no title: {name} prints nothing in the top band of its frame {frame.Owner.Path} at {Show(box)}");

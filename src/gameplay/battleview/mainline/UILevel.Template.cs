@@ -26,11 +26,14 @@ public partial class UILevel
     /// right of the head so that neither covers the other and the sword stays below the title on the highest node.
     /// </summary>
     public const int HeadSize = 70, SwordSize = 48;
-    public static readonly Vector2 SwordPos = new(64f, 10f);
+    public static readonly Vector2 SwordPos = new(64f, 38f);
+
+    /// <summary>The lord's head stands above its node's middle, so that the level's name under it stays clear of it.</summary>
+    public static readonly Vector2 HeadPos = new(0f, 38f);
 
     /// <summary>
-    /// The dark band under the current level's name: the name sits on the lord's head, whose light picture would
-    /// swallow white text; the band moves with the name.
+    /// The dark band under the current level's name, which stands just under the lord's head; the band moves with
+    /// the name.
     /// </summary>
     public const string NamePlateSprite = "black_bg";
     public const int NamePlateW = 64, NamePlateH = 24, NameDepth = 10;
@@ -60,7 +63,10 @@ public partial class UILevel
                 tex.Depth = 1;
                 // Bottom pivot: the screen moves the map's foot to the desktop's bottom edge.
                 tex.Pivot = UIPivot.Bottom;
+                Scenery(map);
             }
+            // the road from level to level, dots the screen lays between the nodes under them
+            Child(WidgetFind.Path(all, "currentMap"), "Road", new Vector2(0f, 676f));
             var points = Child(WidgetFind.Path(all, "currentMap"), "ChapterPoints", new Vector2(0f, 676f));
             // Nodes are placed by the screen, never laid out by the list.
             points.AddComponent<UIWidget>().SetDimensions(80, 80);
@@ -72,7 +78,7 @@ public partial class UILevel
                 w.AddCollider();
                 Sprite(e, "level", "level_node", 60, 60, 5);
                 Sprite(e, "boss", "level_boss", 80, 80, 5);
-                var head = Sprite(e, "head", "lord_head_frame", HeadSize, HeadSize, 6).Owner;
+                var head = Sprite(e, "head", "lord_head_frame", HeadSize, HeadSize, 6, HeadPos).Owner;
                 var icon = Child(head, "icon").AddComponent<XTextureWithMaterial>();
                 icon.SetDimensions(HeadSize - 10, HeadSize - 10);
                 icon.Depth = 7;
@@ -129,6 +135,24 @@ public partial class UILevel
             Btn(debug, "Next", 120f, 0f, ">", 80, 48);
             debug.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// The land of the map in desktop units (the map's foot stands on the desktop's bottom edge): woods, hills, a
+    /// farm and a mine, where no level node, button or caption of any chapter stands.
+    /// </summary>
+    public static readonly (string Picture, Vector2 Pos, int Size)[] Land =
+    {
+        ("field_wood", new(230f, 130f), 120), ("field_wood", new(-240f, 40f), 110), ("field_stone", new(220f, 360f), 110),
+        ("field_stone", new(-110f, 370f), 100), ("field_food", new(-20f, -160f), 110), ("field_wood", new(110f, -140f), 100),
+        ("field_iron", new(-215f, -130f), 80),
+    };
+
+    // the map's foot is its origin: the desktop's middle is half a desktop above it
+    private static void Scenery(SceneObject map)
+    {
+        var land = Child(map, "Land", new Vector2(0f, 512f));
+        for (var i = 0; i < Land.Length; i++) Sprite(land, "land" + N(i), Land[i].Picture, Land[i].Size, Land[i].Size, 2, Land[i].Pos);
     }
 
     // what a map button opens, on a dark plate under it: the buttons are pictures alone

@@ -322,6 +322,7 @@ public partial class UILevel : XUI
         var mapW = P("AllCheckPoint/" + widgetName)?.GetComponent<UIWidget>();
         float w = mapW?.Width ?? DesignW, h = mapW?.Height ?? DesignH;
         var latest = m_mainlineCtrl.GetLatestLevel();
+        var road = new List<Vector2>();
         for (var i = 0; i < levelIDs.Count; i++)
         {
             var levelID = levelIDs[i];
@@ -335,6 +336,8 @@ public partial class UILevel : XUI
             if (boss != null) boss.Color = new UIColor(1f, 1f, 1f, 1f);
             var p = NodePos(row.GetFloat("x"), row.GetFloat("y"), w, h);
             node.Transform.LocalPosition = new Vector3(p, 0f);
+            road.Add(p);
+            if (level != null) level.SpriteName = NodeSprite(row.GetInt("section"));
             var isBoss = row.GetString("type") != "1";
             var isLatest = levelID == latest;
             var state = StateOf(isBoss, !isDebug && m_mainlineCtrl.IsPassLevel(levelID), isLatest);
@@ -365,6 +368,7 @@ public partial class UILevel : XUI
             var (id, index, obj) = (levelID, i, node);
             UIEventListener.Get(node).OnClick = clickable ? _ => OnNodeClick(id, obj) : null;
         }
+        LayRoad(WidgetFind.Path(P("AllCheckPoint/" + widgetName), "Road") ?? WidgetFind.Deep(Owner, "Road"), road);
         AdjustPointPos(widgetName);
         var name = P("checkPointName")?.GetComponent<UILabel>();
         var battle = WidgetFind.Deep(Owner, "battleBtn");
@@ -384,6 +388,41 @@ public partial class UILevel : XUI
         }
         // no band without a name
         if (name != null) WidgetFind.Show(WidgetFind.Path(name.Owner, "bg"), name.Text.Length > 0);
+    }
+
+    /// <summary>The pictures of the ordinary levels in turn: the first level of a chapter a camp, then a tower, then a palisade.</summary>
+    public static string NodeSprite(int section) => "level_node_" + ((Math.Max(section, 1) - 1) % NodeSprites + 1).ToString(CultureInfo.InvariantCulture);
+
+    public const int NodeSprites = 3;
+
+    /// <summary>The road's dots: one every <see cref="RoadStep"/> units, none within <see cref="RoadClear"/> of a node.</summary>
+    public const float RoadStep = 22f, RoadClear = 46f;
+    public const string RoadDotSprite = "level_road_dot";
+
+    /// <summary>The dots of the road from each level to the next, in the order the chapter plays them.</summary>
+    public static List<Vector2> RoadDots(IReadOnlyList<Vector2> nodes)
+    {
+        var dots = new List<Vector2>();
+        for (var i = 1; i < nodes.Count; i++)
+        {
+            var (a, b) = (nodes[i - 1], nodes[i]);
+            var length = Vector2.Distance(a, b);
+            for (var d = RoadClear; d <= length - RoadClear; d += RoadStep) dots.Add(Vector2.Lerp(a, b, d / length));
+        }
+        return dots;
+    }
+
+    private static void LayRoad(SceneObject road, IReadOnlyList<Vector2> nodes)
+    {
+        if (road == null) return;
+        var dots = RoadDots(nodes);
+        for (var i = road.ChildCount; i < dots.Count; i++) TemplateKit.Sprite(road, "dot", RoadDotSprite, 10, 10, 3);
+        for (var i = 0; i < road.ChildCount; i++)
+        {
+            var dot = road.GetChild(i);
+            dot.SetActive(i < dots.Count);
+            if (i < dots.Count) dot.Transform.LocalPosition = new Vector3(dots[i], 0f);
+        }
     }
 
     /// <summary>A level's number on the chapter map: the chapter's, a dash, the level's section.</summary>

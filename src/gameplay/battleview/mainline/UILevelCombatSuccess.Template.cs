@@ -49,7 +49,7 @@ public partial class UILevelCombatSuccess
             // the word above the picture: on it, it stood across the trophy in the picture's middle
             TitleLabel(title, TitleColour).Owner.Transform.LocalPosition = new Vector3(0f, TitleAbovePicture, 0f);
 
-            var stars = Child(s, "StarLevel", new Vector2(0f, 170f));
+            var stars = Child(s, "StarLevel", new Vector2(0f, 180f));
             for (var i = 0; i < 3; i++)
             {
                 var star = Sprite(stars, "Star" + N(i), StarUnlitSprite, 72, 72, 5, new Vector2((i - 1) * 100f, 0f)).Owner;
@@ -61,9 +61,9 @@ public partial class UILevelCombatSuccess
             note.Owner.SetActive(false);
             Child(s, "HeroList", new Vector2(0f, 60f)).AddComponent<UIWidget>().SetDimensions(600, 100);
 
-            // one row of rewards in view; more rows scroll
-            var view = Child(s, "ItemListScrollView", new Vector2(0f, -10f));
-            view.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 600f, 140f);
+            // two rows of rewards in view (five and the lord's experience); more rows scroll
+            var view = Child(s, "ItemListScrollView", new Vector2(0f, -5f));
+            view.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 600f, 270f);
             view.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var items = Child(view, "ItemList");
             items.AddComponent<UIWidget>().SetDimensions(580, 130);
@@ -74,7 +74,7 @@ public partial class UILevelCombatSuccess
             list.y_padding = 10;
             list.m_element = ElementTemplate("item", 110, 130, e =>
             {
-                // the box stands at the view's middle height: revealed at twice its size, it still fits the view
+                // the box stands at the element's middle height: revealed a little larger, it still fits its cell
                 var box = XRynViewBox.Build<XRynViewBox>(Child(e, "Box", Vector2.Zero));
                 box.m_showCount = true;
                 // the name under the box, two lines at most
@@ -86,9 +86,9 @@ public partial class UILevelCombatSuccess
             var btns = Child(s, "FuncBtns", new Vector2(0f, -180f));
             Label(Button(btns, "OK", "btn_lvse", 150, 56, 4).Owner, "lbl", 5, default, 22, 140);
             Label(Button(btns, "Back", "btn_lvse", 150, 56, 4, new Vector2(-180f, 0f)).Owner, "lbl", 5, default, 22, 140);
-            // both on the buttons' line right of "OK": above it the statistics button stood over a full row's fifth reward
-            IconButton(s, "Playback", "btn_playback", new Vector2(258f, -180f));
-            IconButton(s, "CombatStat", "btn_combat_stat", new Vector2(136f, -180f));
+            // both on the buttons' line right of "OK" (the screen centres the line)
+            IconButton(s, "Playback", "btn_playback", new Vector2(ButtonsX[2], -180f));
+            IconButton(s, "CombatStat", "btn_combat_stat", new Vector2(ButtonsX[1], -180f));
         });
     }
 

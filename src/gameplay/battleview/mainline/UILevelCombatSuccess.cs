@@ -38,10 +38,18 @@ public partial class UILevelCombatSuccess : XUI
     /// <summary>A star the player won, and one not won.</summary>
     public const string StarLitSprite = "battle_star_huang", StarUnlitSprite = "battle_star_hui";
 
-    /// <summary>The shape of a star not won: dim on its grey square.</summary>
-    // dark marks read on both the gold and the grey star
-    public static readonly UIColor StarLitMark = UIColor.FromColor32(new Engine.Rendering.Color32(74, 42, 0));
+    /// <summary>The dark star shape over the grey picture of a star not won; a star won shows its gold picture alone (a dark
+    /// heart on it read as unlit).</summary>
     public static readonly UIColor StarUnlitMark = UIColor.Black;
+
+    /// <summary>
+    /// The size a revealed reward starts from before it settles: small enough that it never covers the reward beside
+    /// it (a cell is 110 wide, a box 80).
+    /// </summary>
+    public const float PopScale = 1.3f;
+
+    /// <summary>The rows of rewards in view at once: five and the lord's experience make two.</summary>
+    public const int RowsInView = 2;
 
     public enum Step { Star, Reward, Exp, Buttons }
 
@@ -129,8 +137,7 @@ public partial class UILevelCombatSuccess : XUI
         Place(screen, "Frame", 0f, l.frameY, l.frameHeight);
         Place(screen, "BgTiled", 0f, l.bandY, l.bandHeight);
         Place(screen, "FuncBtns", 0f, l.buttonsY, 0);
-        Place(screen, "Playback", 258f, l.buttonsY, 0);
-        Place(screen, "CombatStat", 136f, l.buttonsY, 0);
+        PlaceButtons(screen, false);
         var note = WidgetFind.Deep(screen, "ReplayNote");
         note?.SetActive(bareReplay);
         if (bareReplay) WidgetEx.SetTextKey(note?.GetComponent<UILabel>(), ReplayNoteKey);
@@ -152,6 +159,22 @@ public partial class UILevelCombatSuccess : XUI
     }
 
     /// <summary>The first <paramref name="won"/> stars of the row lit, the others dim.</summary>
+    /// <summary>
+    /// The buttons' line centred under the frame: "OK" and the two round buttons, with "Back" first when it shows;
+    /// the round buttons' captions stay clear of the frame's edge.
+    /// </summary>
+    public static readonly float[] ButtonsX = { -135f, 25f, 155f }, ButtonsWithBackX = { -235f, -70f, 90f, 210f };
+
+    public static void PlaceButtons(SceneObject screen, bool back)
+    {
+        var x = back ? ButtonsWithBackX[1..] : ButtonsX;
+        var y = WidgetFind.Deep(screen, "FuncBtns")?.Transform.LocalPosition.Y ?? FullFrame.buttonsY;
+        if (WidgetFind.Deep(screen, "OK") is { } ok) ok.Transform.LocalPosition = new Vector3(x[0], 0f, 0f);
+        if (WidgetFind.Deep(screen, "Back") is { } b) b.Transform.LocalPosition = new Vector3(ButtonsWithBackX[0], 0f, 0f);
+        Place(screen, "CombatStat", x[1], y, 0);
+        Place(screen, "Playback", x[2], y, 0);
+    }
+
     public static void LightStars(SceneObject stars, int won)
     {
         if (stars == null) return;
@@ -161,7 +184,9 @@ public partial class UILevelCombatSuccess : XUI
             var sp = star.GetComponent<UISprite>();
             if (sp != null) sp.SpriteName = i < won ? StarLitSprite : StarUnlitSprite;
             var mark = WidgetFind.PathWidget<UILabel>(star, "Mark");
-            if (mark != null) mark.Color = i < won ? StarLitMark : StarUnlitMark;
+            if (mark == null) continue;
+            mark.Color = StarUnlitMark;
+            mark.Owner.SetActive(i >= won);
         }
     }
 
@@ -257,15 +282,15 @@ public partial class UILevelCombatSuccess : XUI
         var view = ItemListScrollView?.GetComponent<UIScrollView>();
         var columns = Math.Max(1, list.m_columns);
         var rows = (list.count + columns - 1) / columns;
-        if (view == null || rows < 2) return;
+        if (view == null || rows <= RowsInView) return;
         view.InvalidateBounds();
         view.SetDragAmount(0f, index / columns / (rows - 1f));
     }
 
-    // a revealed box starts at twice its size and shrinks back to the template's
+    // a revealed box starts a little larger and shrinks back to the template's
     private static void Pop(SceneObject box)
     {
-        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.Transform.LocalScale = new Vector3(PopScale, PopScale, PopScale);
         TweenScale.Begin(box, 0.2f, Vector3.One);
     }
 
@@ -280,6 +305,7 @@ public partial class UILevelCombatSuccess : XUI
         var task = TaskClaimWaiting();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
+        PlaceButtons(Owner, passed && task);
         if (passed && task && bg != null && !bareReplay) bg.Height = 512;
         if (lbl != null)
             lbl.Text = GlobalManager.isPlaybackBattle ? Localization.Get("word_return") : Localization.Get(passed ? "word_CC" : "s_ok");

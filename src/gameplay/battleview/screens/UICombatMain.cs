@@ -232,7 +232,7 @@ public partial class UICombatMain : XUI
         var panel = Find(name);
         var label = WidgetFind.Deep(panel, "actor_name")?.GetComponent<UILabel>();
         var props = player?.GetComponent<PropController>();
-        if (label != null) label.Text = props?.GetBool("isnpc") == true ? Localization.Get("Arena_NPC_6") : props?.GetString("name") ?? string.Empty;
+        if (label != null) label.Text = HeadName(props, player, name == "b_player_head" && m_battleType == GlobalManager.SN_MAINLINE);
         FillHeadBox(panel, HeadIcon(name, props));
     }
 
@@ -257,10 +257,27 @@ public partial class UICombatMain : XUI
     }
 
     /// <summary>The config icon of a side's strongest unit: the first of the highest combat power.</summary>
-    public static string StrongestIcon(SceneObject side)
+    public static string StrongestIcon(SceneObject side) => Strongest(side)?.GetString("icon") ?? string.Empty;
+
+    /// <summary>
+    /// The name over a side's head: its player's, the arena's word for a computer opponent, or, for the campaign's
+    /// enemies, who have no player, the name of their strongest unit, whose face the head shows.
+    /// </summary>
+    public static string HeadName(PropController props, SceneObject side, bool campaignEnemy)
+    {
+        if (props?.GetBool("isnpc") == true) return Localization.Get("Arena_NPC_6");
+        var own = props?.GetString("name") ?? string.Empty;
+        if (own.Length > 0 || !campaignEnemy) return own;
+        var unit = Strongest(side);
+        var key = unit?.GetString("name") ?? string.Empty;
+        if (key.Length == 0 && unit != null) key = ConfigManager.GetConfig("monster", unit.GetString("id"))?.GetString("name") ?? string.Empty;
+        return key.Length == 0 ? string.Empty : Localization.Get(key);
+    }
+
+    private static JsonTree Strongest(SceneObject side)
     {
         var f = EngineObject.Exists(side) ? side.GetComponent<FormationController>() : null;
-        if (f == null) return string.Empty;
+        if (f == null) return null;
         var roster = s_heroes.Value;
         JsonTree best = null;
         var bestSword = long.MinValue;
@@ -273,7 +290,7 @@ public partial class UICombatMain : XUI
             bestSword = sword;
             best = props;
         }
-        return best?.GetString("icon") ?? string.Empty;
+        return best;
     }
 
     // ---------- skill buttons and side health ----------

@@ -127,7 +127,7 @@ public partial class UIPlaybackCombatMain : XUI
         var panel = Find(name);
         var props = player?.GetComponent<PropController>();
         var label = WidgetFind.Deep(panel, "actor_name")?.GetComponent<UILabel>();
-        if (label != null) label.Text = props?.GetBool("isnpc") == true ? Localization.Get("Arena_NPC_6") : props?.GetString("name") ?? string.Empty;
+        if (label != null) label.Text = UICombatMain.HeadName(props, player, name == "b_player_head" && m_battleType == "mainline");
         UICombatMain.FillHeadBox(panel, HeadIcon(name, props));
     }
 

@@ -30,13 +30,13 @@ public partial class UIDupTeam
             // how many stand against the player, opposite the player's own count
             Label(enemy, "Value", 5, default, 20, 120);
             // each count says whose it is: the player's placed heroes of the team's limit, the enemy's members
-            Text(mine, "Caption", 5, -200f, 34f, 16, 140).Text = KeyText("team_count_mine");
+            Text(mine, "Caption", 5, -200f, 34f, 16, 220).Text = KeyText("team_count_mine");
             Text(info, "EnemyCaption", 5, 200f, -26f, 16, 140).Text = KeyText("team_count_enemy");
             PowerLabels(s, 330f);
 
             // the two sides' slots fill the screen's width and reach down to the hero tabs
-            TeamCells(s, "my_team", new Vector2(MyCellsX, CellsY), true, across: CellAcross, down: CellDown, side: SlotSide);
-            TeamCells(s, "enemy_team", new Vector2(-MyCellsX - 2f * CellAcross, CellsY), false, across: CellAcross, down: CellDown, side: SlotSide);
+            TeamCells(s, "my_team", new Vector2(MyCellsX, CellsY), true, across: CellAcross, down: CellDown, side: SlotSide, names: true);
+            TeamCells(s, "enemy_team", new Vector2(-MyCellsX - 2f * CellAcross, CellsY), false, across: CellAcross, down: CellDown, side: SlotSide, names: true);
             var boss = Child(s, "enemy_boss", new Vector2(160f, 160f));
             XModelPreviewer.AddTo(boss, "previewer", 240, 320);
             Label(boss, "level", 6, new Vector2(0f, -170f), 18, 120);
@@ -45,9 +45,9 @@ public partial class UIDupTeam
             boss.SetActive(false);
             PreviewerTemplate(s, SlotSide - 20);
 
-            // the roster's box: its tabs, its heroes and the room for the heroes still to come
-            Sprite(s, "HerosBg", "box_bg", 620, 378, 1, new Vector2(0f, -239f));
-            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -82f));
+            // the roster's box, under the names of the last position row: its tabs, its heroes and the room for the heroes still to come
+            Sprite(s, "HerosBg", "box_bg", 620, 366, 1, new Vector2(0f, -245f));
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -92f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
             {
@@ -57,11 +57,11 @@ public partial class UIDupTeam
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons
-            var area = Child(s, "all_heros_area", new Vector2(0f, -266f));
+            var area = Child(s, "all_heros_area", new Vector2(0f, -272f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 316f);
+            panel.SetClipRegion(0f, 0f, 600f, 304f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 168f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 162f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
@@ -73,6 +73,8 @@ public partial class UIDupTeam
                 e.GetComponent<UIWidget>().AddCollider();
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
+            // how the team is made, in the room the roster leaves under its heroes
+            Text(area, "Hint", 6, 0f, -124f, 18, 560).Text = KeyText("team_pick_hint");
 
             Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
             // the way back without fighting, where every screen keeps its close
@@ -106,10 +108,11 @@ public partial class UIDupTeam
 
     /// <summary>
     /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
-    /// its member's face above the level; the nine position cells of the player's side drag.
+    /// its member's face above the level, and (with <paramref name="names"/>) its name under the slot; the nine
+    /// position cells of the player's side drag.
     /// </summary>
     internal static SceneObject TeamCells(SceneObject parent, string name, Vector2 pos, bool drag, bool slots = true,
-        float across = 70f, float down = 40f, int side = 64)
+        float across = 70f, float down = 40f, int side = 64, bool names = false)
     {
         var root = Child(parent, name, pos);
         for (var n = 0; n < 21; n++)
@@ -123,6 +126,8 @@ public partial class UIDupTeam
             var info = Child(cell, "info", new Vector2(0f, -foot));
             Sprite(info, "talent", string.Empty, 20, 20, 8, new Vector2(-foot, 0f));
             Label(info, "level", 8, new Vector2(10f, 0f), 14, 60);
+            // the member's name under its slot, in the gap the next position row leaves
+            if (names) Label(info, "name", 8, new Vector2(0f, -20f), 13, (int)across);
             info.SetActive(false);
             if (drag && FormationController.TeamPos.Contains(n))
             {

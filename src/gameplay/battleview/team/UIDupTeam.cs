@@ -263,7 +263,13 @@ public partial class UIDupTeam : TeamScreen
         return el;
     }
 
-    private void RefreshCount() => ShowCount(GetTeamCombatPower(), P("InfoContainer/mine/bg/Value")?.GetComponent<UILabel>(), m_teamHeroMaxCount);
+    private void RefreshCount()
+    {
+        ShowCount(GetTeamCombatPower(), P("InfoContainer/mine/bg/Value")?.GetComponent<UILabel>(), m_teamHeroMaxCount);
+        // the caption says what the count's second number is: the most heroes the team takes
+        if (P("InfoContainer/mine/Caption")?.GetComponent<UILabel>() is { } caption)
+            caption.Text = Localization.Get("team_count_mine_limit", m_teamHeroMaxCount);
+    }
 
     /// <summary>A tap on a hero of the list: a member leaves, another joins while there is room.</summary>
     public override void OnHeroTap(JsonTree hero)
@@ -402,6 +408,19 @@ public partial class UIDupTeam : TeamScreen
         if (drag != null) drag.Interactable = true;
         var lbl = info == null ? null : WidgetFind.Path(info, "level")?.GetComponent<UILabel>();
         if (lbl != null) lbl.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        if (info != null && WidgetFind.Path(info, "name")?.GetComponent<UILabel>() is { } name) name.Text = CellName(hero);
+    }
+
+    /// <summary>A member's name: its record's, else its hero or monster row's; empty when none names it.</summary>
+    internal static string CellName(JsonTree member)
+    {
+        var key = member.GetString("name");
+        if (key.Length == 0)
+        {
+            var id = member.GetString("id");
+            key = (ConfigManager.GetConfig("hero", id) ?? ConfigManager.GetConfig("monster", id))?.GetString("name") ?? string.Empty;
+        }
+        return key.Length == 0 ? string.Empty : Localization.Get(key);
     }
 
     /// <summary>

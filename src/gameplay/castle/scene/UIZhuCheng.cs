@@ -298,7 +298,8 @@ public partial class UIZhuCheng : XUI
             }
             if (g.Name != idu)
             {
-                if (tip != null && tip.ActiveSelf) ModelOf(g.Name)?.ShowModelName(true);
+                // while the ring is open the other buildings' names stay away: its buttons would cut them into pieces
+                ModelOf(g.Name)?.ShowModelName(false);
                 tip?.SetActive(false);
                 continue;
             }

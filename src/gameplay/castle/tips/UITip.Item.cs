@@ -107,6 +107,8 @@ public partial class UITip
         var type = I.GetInt("type");
         var equip = IsEquip(type);
         var box = CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>();
+        // a reward's tip counts it as its box did
+        if (box != null) box.m_showCount = O.GetInt("count") > 0;
         box?.SetItem(O, true, true, true, null);
         if (equip) box?.SetStar(BagHeroEquipment.HeroEquipLv(O));
         var C = equip ? XColorTable.EquipQualityToBBColor(O.GetInt("quality")) : XColorTable.ItemQualityToBBCode(O.GetInt("quality"));

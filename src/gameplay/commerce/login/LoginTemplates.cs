@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.login;
 
-/// <summary>The template parts the sign-in and account screens share: a list of tappable rows.</summary>
+/// <summary>The template parts the sign-in and account screens share: a list of tappable rows, the city picture.</summary>
 public static class LoginTemplates
 {
     /// <summary>A list "name" of w × h at y, laid out from its top in <paramref name="columns"/> columns, its rows built by <paramref name="buildRow"/>.</summary>
@@ -30,5 +31,23 @@ public static class LoginTemplates
         BoxSprite(row, "bg", sprite, w, h, 2);
         row.GetComponent<UIWidget>().AddCollider();
         row.AddComponent<UIButton>();
+    }
+
+    /// <summary>
+    /// The game's picture of the start-up screens, "scene" at y: the castle between the institute and the barracks
+    /// on a strip of grass, drawn at <paramref name="k"/> times its full size (640 wide, 368 high at 1).
+    /// </summary>
+    public static SceneObject CityScene(SceneObject parent, float y, float k = 1f)
+    {
+        var scene = Child(parent, "scene", new Vector2(0f, y));
+        int S(float v) => (int)MathF.Round(v * k);
+        // square grass tiles from edge to edge
+        var tile = S(128);
+        var count = (int)MathF.Ceiling(640f / tile);
+        for (var i = 0; i < count; i++) ScreenSprite(scene, "grass" + N(i), BuildingPictures.Grass, tile, tile, 1, (i - (count - 1) / 2f) * tile, -64f * k);
+        ScreenSprite(scene, "left", BuildingPictures.Name("B19", 3), S(160), S(200), 2, -210f * k, 20f * k);
+        ScreenSprite(scene, "right", BuildingPictures.Name("B7", 3), S(160), S(200), 2, 210f * k, 20f * k);
+        ScreenSprite(scene, "castle", BuildingPictures.Name("B1", 3), S(256), S(320), 3, 0f, 80f * k);
+        return scene;
     }
 }

@@ -7,14 +7,20 @@ namespace Game.gameplay.commerce.login;
 
 public partial class UIPlatformLogin
 {
-    // The sign-in background, "logo" at the top, "enter_game" or the "guestArea" ("guest", "enter_game_2") in the
-    // lower half, "switch_account", the invisible "gotoTest" corner and the version and copyright lines.
+    // The sign-in background, "logo" at the top over the game's name and motto, the city's castle between two of
+    // its buildings on a strip of grass in the middle, "enter_game" or the "guestArea" ("guest", "enter_game_2")
+    // under it, "switch_account", the invisible "gotoTest" corner and the version and copyright lines.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildPlatformLogin(SceneObject o)
     {
         o.AddComponent<UIPanel>();
         ScreenSprite(o, "bg", SignInBgSprite, 640, 1024, 0);
-        ScreenSprite(o, "logo", LogoSprite, 360, 160, 1, 0f, 360f);
+        ScreenSprite(o, "logo", LogoSprite, 360, 130, 1, 0f, 360f);
+        FitLabel(o, "game_name", 64, 3, 0f, 260f).Text = KeyText("login_game_name");
+        var motto = FitLabel(o, "motto", 22, 3, 0f, 205f, 560);
+        motto.Text = KeyText("login_game_motto");
+        motto.Alignment = UILabelAlignment.Center;
+        LoginTemplates.CityScene(o, -45f);
         LoginButton(o, "enter_game", 0f, -280f);
         var guest = Child(o, "guestArea");
         LoginButton(guest, "guest", 0f, -240f);
@@ -24,7 +30,7 @@ public partial class UIPlatformLogin
         test.SetDimensions(120, 120);
         test.Transform.LocalPosition = new System.Numerics.Vector3(-260f, 452f, 0f);
         test.AddCollider();
-        FitLabel(o, "core_version", 18, 3, 250f, -490f);
+        FitLabel(o, "core_version", 18, 3, 230f, -490f);
         FitLabel(o, "publish_copyright", 16, 3, 0f, -460f);
         FitLabel(o, "copyright", 16, 3, 0f, -485f);
         o.AddComponent<UIPlatformLogin>();

@@ -73,7 +73,7 @@ public partial class UIPlatformLogin : XUI
             StartSmartUpdate();
             m_state = viewData?.GetObject("state") as TavUserPlatformLoginState;
             var version = xLabel("core_version");
-            if (version != null) version.Text = VersionNo.core_version_string;
+            if (version != null) version.Text = Localization.Get("login_version", VersionNo.core_version_string);
             var auto = Settings.GetBool("auto_enter_game");
             var guest = Settings.GetBool("show_guest_login");
             WidgetFind.Show(xSubObject("switch_account"), Settings.GetBool("show_switch_account_ui") && !auto);
@@ -102,6 +102,8 @@ public partial class UIPlatformLogin : XUI
             }
             foreach (var (button, key) in Captions) WidgetEx.SetTextKey(WidgetFind.PathWidget<UILabel>(xSubObject(button), "Text"), key);
             SetLogo(xWidget<UISprite>("logo"));
+            WidgetEx.SetTextKey(xLabel("game_name"), "login_game_name");
+            WidgetEx.SetTextKey(xLabel("motto"), "login_game_motto");
         }
         catch (Exception ex)
         {

@@ -92,11 +92,16 @@ public partial class UIRegionSelect : XUI
 
     public static string PingText(int ping) => ping < 0 ? "---" : string.Format(System.Globalization.CultureInfo.InvariantCulture, " {0} ms", ping);
 
+    /// <summary>The most rows the list holds with the picture under it.</summary>
+    public const int PictureRows = 2;
+
     public void Fill()
     {
         var list = xWidget<XList>("region_list");
         if (list == null) return;
         if (list.count != m_region_list.Count) list.Resize(m_region_list.Count);
+        // the game's picture fills the room a short list leaves and steps aside for a longer one
+        WidgetFind.Show(xSubObject("scene"), m_region_list.Count <= PictureRows);
         for (var i = 0; i < m_region_list.Count && i < list.count; i++)
         {
             var region = m_region_list[i];

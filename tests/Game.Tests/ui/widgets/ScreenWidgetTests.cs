@@ -139,7 +139,7 @@ public class ScreenWidgetTests
     }
 
     [Fact]
-    public void Message_lines_replace_each_other_and_hide_after_two_seconds()
+    public void Message_lines_replace_each_other_and_hide_soon_after()
     {
         using var w = new TestWorld(config: true, ui: true);
         UIMgr.ShowMessage("first");
@@ -152,7 +152,7 @@ public class ScreenWidgetTests
         UIMgr.ShowMessage("second");
         w.Step();
         Assert.Equal("second", line.Label.Text);
-        w.RunFor(1.8f);
+        w.RunFor(1.0f);
         Assert.True(screen.IsShowMsg());
         w.RunFor(0.3f);
         Assert.False(screen.IsShowMsg());

@@ -145,9 +145,28 @@ public class UILevelCombatSuccessTests : IDisposable
                 var r = Rect(WidgetFind.PathWidget<Engine.Ui.UIWidget>(e.Owner, part)!);
                 foreach (var (p, b) in buttons) Assert.True(Apart(r, b), $"{e.Owner.Name}/{part} {r} lies under {p} {b}");
             }
-        // the two icon buttons' captions apart, and inside the surface's 640 units
+        // the two icon buttons' captions apart, and inside the surface's 640 units with a margin
         Assert.True(Apart(buttons[1].Item2, buttons[3].Item2), $"the captions meet: {buttons[1].Item2} {buttons[3].Item2}");
-        Assert.True(buttons[1].Item2.R <= 320f, $"the replay caption runs off the screen: {buttons[1].Item2}");
+        Assert.True(buttons[1].Item2.R <= 300f, $"the replay caption touches the screen's edge: {buttons[1].Item2}");
+        // the line of OK and the two round buttons stands about the middle
+        var (left, right) = (buttons[4].Item2.L, buttons.Max(b => b.Item2.R));
+        Assert.True(MathF.Abs(left + right) < 80f, $"the buttons' line {left}..{right} is off the middle");
+    }
+
+    [Fact]
+    public void A_reward_being_revealed_never_covers_the_rewards_beside_it()
+    {
+        var s = Open(JsonTree.Parse("""{"index":"T_1","star":3,"item_list":{"I1":2,"I2":5,"I3":1,"I4":9,"I5":3}}"""));
+        var list = WidgetFind.Deep(s.Owner, "ItemList").GetComponent<XList>()!;
+        // from the second phase (0.3 s) each reward pops every 0.2 s after 1.1 s: look at every frame of the reveals
+        for (var frame = 0; frame < 160; frame++)
+        {
+            w.Step();
+            var shown = list.Where(e => e.Owner.ActiveInHierarchy).Select(e => Rect(WidgetFind.PathWidget<Engine.Ui.UIWidget>(e.Owner, "Box")!)).ToList();
+            for (var i = 1; i < shown.Count; i++)
+                Assert.True(Apart(shown[i - 1], shown[i]), $"frame {frame}: reward {i} {shown[i]} covers reward {i - 1} {shown[i - 1]}");
+        }
+        Assert.Equal(5, list.Count(e => e.Owner.ActiveInHierarchy));
     }
 
     [Fact]

@@ -170,13 +170,13 @@ public class UILevelTests : IDisposable
         Assert.True(sw.T < title - 13f, $"the sword reaches {sw.T}, the title at {title}");
     }
 
-    // The current level's name sits on its node 10 lower, over the lord's head, whose light picture would swallow
-    // white text: the name is drawn after the head on a dark band that holds all of it.
+    // The current level's name sits on its node 10 lower, on a dark band that holds all of it, under the lord's head,
+    // which stands above the node's middle: the name never lies on the head's picture.
     [Theory]
     [InlineData("", 0, "1-1")]
     [InlineData("BR1_1", 1, "1-2")]
     [InlineData("T_2", 3, "1-4")]
-    public void The_current_levels_name_reads_on_a_dark_band_over_the_head(string dungeon, int current, string shown)
+    public void The_current_levels_name_reads_on_a_dark_band_under_the_head(string dungeon, int current, string shown)
     {
         var s = Open(dungeon);
         var node = Node(s, current);
@@ -190,6 +190,8 @@ public class UILevelTests : IDisposable
         Assert.Equal(UILevel.NamePlateSprite, band.GetComponent<UISprite>()!.SpriteName);
         var (t, b) = (Box(name.Owner), Box(band));
         Assert.True(b.L <= t.L && b.R >= t.R && b.B <= t.B && b.T >= t.T, $"the band {b} does not hold the name {t}");
+        var face = Box(WidgetFind.Path(node, "head"));
+        Assert.True(b.T <= face.B + 1f, $"the name's band {b} lies on the head {face}");
 
         var list = new UIDrawList();
         list.Build(s.Owner);
@@ -199,6 +201,54 @@ public class UILevelTests : IDisposable
         var headTop = Math.Max(Last(head), Last(WidgetFind.Path(head, "icon")));
         Assert.True(headTop >= 0 && Last(band) > headTop, "the band is drawn under the head");
         Assert.True(order.FindIndex(x => ReferenceEquals(x, name.Owner)) > Last(band), "the name is drawn under its band");
+    }
+
+    // The road runs from each level to the next in the chapter's order, its dots clear of the nodes they join.
+    [Fact]
+    public void The_road_joins_the_levels_in_order_and_leaves_their_nodes_clear()
+    {
+        var nodes = new[] { new System.Numerics.Vector2(-120f, -200f), new(120f, -180f), new(0f, -70f) };
+        var dots = UILevel.RoadDots(nodes);
+        Assert.NotEmpty(dots);
+        foreach (var d in dots)
+        {
+            Assert.All(nodes, n => Assert.True(System.Numerics.Vector2.Distance(d, n) >= UILevel.RoadClear - 0.01f, $"dot {d} on node {n}"));
+            var onSegment = Enumerable.Range(1, nodes.Length - 1).Any(i =>
+                MathF.Abs(System.Numerics.Vector2.Distance(nodes[i - 1], d) + System.Numerics.Vector2.Distance(d, nodes[i]) - System.Numerics.Vector2.Distance(nodes[i - 1], nodes[i])) < 0.01f);
+            Assert.True(onSegment, $"dot {d} off the road");
+        }
+        Assert.Empty(UILevel.RoadDots(new[] { nodes[0] }));
+        // laid on the map: as many dots shown as the chapter's road has
+        var s = Open("");
+        var road = WidgetFind.Deep(s.Owner, "Road");
+        Assert.True(road.Children.Count(c => c.ActiveSelf) > 6);
+    }
+
+    // Every ordinary level still to fight has a picture of its own, unlike the one beside it.
+    [Fact]
+    public void Neighbouring_levels_have_pictures_of_their_own()
+    {
+        var s = Open("");
+        var pictures = Enumerable.Range(0, 3).Select(i => WidgetFind.Path(Node(s, i), "level").GetComponent<UISprite>()!.SpriteName).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+    }
+
+    // The map's land (woods, hills, fields) stands where no node of any chapter, nor any of the map's buttons, does.
+    [Theory]
+    [InlineData("", "CPT1")]
+    [InlineData("T_3", "CPT2")]
+    [InlineData("T_3", "CPT3")]
+    public void The_maps_land_lies_clear_of_the_levels_and_the_buttons(string dungeon, string chapter)
+    {
+        var s = Open(dungeon, chapter);
+        var land = WidgetFind.Deep(WidgetFind.Deep(s.Owner, "currentMap"), "Land").Children.Select(Box).ToList();
+        Assert.Equal(UILevel.Land.Length, land.Count);
+        var things = Enumerable.Range(0, s.levelIDs.Count).Select(i => Node(s, i)).Where(n => n.ActiveSelf)
+            .Concat(new[] { "HeroRaiseBtn", "baoxiang", "battleBtn", "Detail", "World/Icon" }.Select(p => WidgetFind.Deep(s.Owner, p) ?? WidgetFind.Path(s.Owner, p)))
+            .Where(o => o != null).Select(o => (o.Name, Box(o))).ToList();
+        foreach (var l in land)
+            foreach (var (n, b) in things)
+                Assert.True(l.R <= b.L || b.R <= l.L || l.T <= b.B || b.T <= l.B, $"land {l} lies on {n} {b}");
     }
 
     // The title names the chapter's word once: "Chapter {0}" with the index, then the chapter's own name.

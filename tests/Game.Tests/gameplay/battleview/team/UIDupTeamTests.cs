@@ -274,4 +274,15 @@ public class UIDupTeamTests : IDisposable
         w.Table("hero", "{\"H7\":{\"id\":\"H7\",\"icon\":\"hero_icon_H7\"}}");
         Assert.Equal("hero_icon_H7", UIDupTeam.CellPicture(JsonTree.Create("id", "H7")));
     }
+
+    // A slot's name under it: the member record's own, else its hero or monster row's; nothing for a member no row names.
+    [Theory]
+    [InlineData("""{"id":"H1","name":"hero_name_H1"}""", "Roland")]
+    [InlineData("""{"id":"m_goblin","type":"monster"}""", "Goblin")]
+    [InlineData("""{"id":"no_such_member"}""", "")]
+    public void Every_member_is_named_under_its_slot(string member, string name)
+    {
+        EnglishTexts.Load();
+        Assert.Equal(name, UIDupTeam.CellName(JsonTree.Parse(member)));
+    }
 }

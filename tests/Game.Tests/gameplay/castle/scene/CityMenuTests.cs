@@ -192,21 +192,23 @@ public class CityMenuTests
         Assert.False(ui.FindChild("building/1/level_tip").ActiveSelf);
         Assert.Equal("word_grade_lv 1", ui.FindChild("building/11/level_tip/level").GetComponent<UILabel>().Text);
         Assert.Equal(0f, ui.FindChild("building/11/IdleTipBg").GetComponent<UIWidget>().Alpha);
-        // the tip names the building: the model's own name is gone meanwhile, the other buildings keep theirs
+        // the tip names the building: the model's own name is gone meanwhile, and the other buildings' names too,
+        // which the ring's buttons would cut into pieces
         string ModelName(string idu) => f.Slot(idu).GetComponent<SceneItem>().buildingModel.Children.First(c => c.ActiveSelf)
             .GetComponentInChildren<Engine.Rendering.Shape>(true).Label;
         Assert.Null(ModelName("11"));
-        Assert.False(string.IsNullOrEmpty(ModelName("1")));
-        // the menu moves to the castle: the first building's name comes back, the castle's goes
+        Assert.Null(ModelName("1"));
+        // the menu moves to the castle: the names stay away while a ring is open
         UICityMenu.Show(f.Slot("1"), Entries(""), true);
         f.World.Step(3);
-        Assert.False(string.IsNullOrEmpty(ModelName("11")));
+        Assert.Null(ModelName("11"));
         Assert.Null(ModelName("1"));
         UICityMenu.Close();
         f.World.Step();
         Assert.False(ui.FindChild("building/11/level_tip").ActiveSelf);
         Assert.Equal(1f, ui.FindChild("building/11/IdleTipBg").GetComponent<UIWidget>().Alpha);
         Assert.Equal("build_name_B1", ModelName("1"));
+        Assert.False(string.IsNullOrEmpty(ModelName("11")));
     }
 
     [Fact]
