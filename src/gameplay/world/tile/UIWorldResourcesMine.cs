@@ -190,6 +190,7 @@ public partial class UIWorldResourcesMine : XUI
             + " Y: " + data.GetInt("y").ToString(CultureInfo.InvariantCulture));
         UpdateGathering();
         UpdateButtons();
+        FitFrame();
         GuideManager.TriggerGuide("RegisteredControl", "btn_collecting");
         var task = WorldAbove.Tasks?.WaitingTask;
         if (task != null && task.type == 39 && task.target == ((ResType)ResType).ToString())
@@ -273,7 +274,24 @@ public partial class UIWorldResourcesMine : XUI
         int sec = (int)Math.Max(0, d.GetInt64("endTime") - now);
         int total = (int)Math.Max(1, d.GetInt64("endTime") - d.GetInt64("startTime"));
         xSubObject("CollectProgress/ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(sec, total, true);
-        xSubObject("CollectProgress/time")?.GetComponent<XCountdown>()?.StartCountdown(sec, XCountdown.GetModeBySeconds(sec), CloseUI, true, "636363");
+        // the time says what it counts, in white over the bar where the grey of the dark frame would not read
+        if (xSubObject("CollectProgress/time")?.GetComponent<XCountdown>() is { } cd)
+        {
+            cd.before_string = Localize("mine_caption_time") + " ";
+            cd.StartCountdown(sec, XCountdown.GetModeBySeconds(sec), CloseUI, true, "FFFFFF");
+        }
+    }
+
+    // the frame ends under what it shows: without the own march's load and time its foot comes up by those lines;
+    // an alliance point's block keeps the full frame and its own place for the actions
+    private void FitFrame()
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        bool gathering = xSubObject("WeightInfo")?.ActiveSelf ?? false;
+        bool union = IsUnionPoint(ResType);
+        Game.ui.helpers.FrameFit.Height(frame, union || gathering ? FullHeight : FullHeight - GatherLines, m_info);
+        var info = xSubObject("CollectInfo");
+        if (union && info != null) info.Transform.LocalPosition = info.Transform.LocalPosition with { Y = -110f };
     }
 
     // ---------- actions ----------
