@@ -143,7 +143,7 @@ public partial class UIPlayerCastle
 
     private static readonly string[] s_topRow = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
     private static readonly string[] s_titleRow = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
-    private const float TopRowY = 30f, TopRowStep = 60f, FuncRowStep = 66f, FrameTop = FullFrame / 2f;
+    private const float TopRowY = 30f, TopRowStep = 60f, TopRowGap = 140f, FuncRowStep = 66f, FrameTop = FullFrame / 2f;
 
     /// <summary>
     /// Another lord's buttons stand in rows under the owner block, each row only when one of its buttons shows, and
@@ -155,6 +155,14 @@ public partial class UIPlayerCastle
         int topRows = 0;
         for (int i = 0; i < s_topRow.Length; i++)
             if (On(s_topRow[i])) topRows = Math.Max(topRows, i / 4 + 1);
+        // each top row's shown buttons stand centred under the owner block, not from the left with a bare right half
+        for (int row = 0; row * 4 < s_topRow.Length; row++)
+        {
+            var shown = s_topRow.Skip(row * 4).Take(4).Where(On).ToList();
+            for (int j = 0; j < shown.Count; j++)
+                if (xSubObject(shown[j]) is { } b)
+                    b.Transform.LocalPosition = b.Transform.LocalPosition with { X = (j - (shown.Count - 1) / 2f) * TopRowGap };
+        }
         // y: the centre of the next row; low: the lowest edge drawn so far
         float y = topRows == 0 ? TopRowY : TopRowY - topRows * TopRowStep - 10f;
         float low = topRows == 0 ? FrameTop - 300f : TopRowY - (topRows - 1) * TopRowStep - 25f;
