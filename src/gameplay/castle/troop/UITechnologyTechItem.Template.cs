@@ -15,9 +15,11 @@ public partial class UITechnologyTechItem
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 900, "bg_big").Owner;
-        Text(f, "title", 3, 0f, 420f, 26, 500);
-        Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(270f, 420f));
+        var f = Frame(o, 620, FullHeight, "bg_big").Owner;
+        Text(f, "title", 3, 0f, 420f, 26, 440);
+        // the close in the corner, the rules' button at the other end of the title band
+        Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(272f, 420f));
+        Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(-270f, 420f));
         var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 370f));
         var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
         counter.Owner.AddComponent<XCounter>().m_label = counter;

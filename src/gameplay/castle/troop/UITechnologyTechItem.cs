@@ -199,6 +199,7 @@ public partial class UITechnologyTechItem : XUI
             TroopUi.Show(Owner, "DemandInfo", false);
             TroopUi.Show(Owner, "LimitInfo", true);
             SetText(Owner, "LimitInfo/Tip", L(m_isOwnUpgrade ? "Maincity_66" : "castle_tipsB3"));
+            FitConditions(1);
             return;
         }
         TroopUi.Show(Owner, "DemandInfo", true);
@@ -324,6 +325,18 @@ public partial class UITechnologyTechItem : XUI
         }
         list.LayoutByTransfromIndex(true);
         xSubObject("DemandInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        FitConditions(index);
+    }
+
+    /// <summary>The frame's height as built, with room for <see cref="ConditionsInView"/> condition rows.</summary>
+    public const int FullHeight = 900, ConditionsInView = 5, ConditionRow = 62;
+
+    // the panel is cut to the condition rows it lists: the times and buttons come up under the last row, the head
+    // down over the first, so no band stands empty between them
+    private void FitConditions(int rows)
+    {
+        int cut = Math.Max(0, 300 - Math.Clamp(rows, 1, ConditionsInView) * ConditionRow);
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), FullHeight - cut);
     }
 
     private static void AddCost(string id, long need)

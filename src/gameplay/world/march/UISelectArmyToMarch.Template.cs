@@ -63,7 +63,7 @@ public partial class UISelectArmyToMarch
                 pageName.Overflow = UILabelOverflow.ShrinkContent;
                 pageName.SetDimensions(150, 24);
                 Sprite(b.Owner, "arrow", "icon_arrow", 16, 16, 6, new Vector2(78f, 0f));
-                if (name == "GemiusPage") Sprite(b.Owner, "tips", "red_point", 16, 16, 6, new Vector2(84f, 14f));
+                if (name == "GemiusPage") Sprite(b.Owner, "tips", "red_point", 16, 16, 7, new Vector2(88f, 20f));
             }
 
             var power = Child(s, "CheckPower", new Vector2(0f, 205f));
