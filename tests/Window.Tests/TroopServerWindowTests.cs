@@ -34,9 +34,9 @@ public sealed class TroopServerWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "170,165@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
-                "--tap", "150,-400@+60", "--wait", "method=BuildingAction.trainSoldier,{\"msg\":\"ok\"",
+                "--tap", "150,-350@+60", "--wait", "method=BuildingAction.trainSoldier,{\"msg\":\"ok\"",
                 "--tap", "0,0@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
-                "--tap", "0,-400@+60", "--wait", "method=BuildingAction.finishTrain,{\"msg\":\"ok\"", "--pace",
+                "--tap", "0,-350@+60", "--wait", "method=BuildingAction.finishTrain,{\"msg\":\"ok\"", "--pace",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 4000, "city-barracks-train.png", out var output, script);
             var bad = StartupWindowTests.BadLines(output);

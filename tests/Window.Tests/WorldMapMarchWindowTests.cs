@@ -83,7 +83,7 @@ public sealed class WorldMapMarchWindowTests
 
     [WindowFact]
     public void The_chosen_march_leaves_for_the_field_and_walks() =>
-        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
+        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,71@1760", "--tap", "0,-306@1800", "--wait", "march line" }, (png, field, host) =>
         {
             // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
             // (shot a few frames after the line is made: the field is next to the castle, and a loaded machine's frames are slow)

@@ -32,7 +32,7 @@ public partial class UIUseSpeedItems
         LabelOn(timeOut, 5, 20, 120);
         Text(timeOut, "caption", 5, -64f, 0f, 18, 220, UIPivot.Right).Text = KeyText("speed_time_over");
         timeOut.AddComponent<XCountdown>();
-        var use = Btn(frame, "use", 0f, -125f, null, 220, 64).Owner;
+        var use = Btn(frame, "use", 0f, -130f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
         var buy = Child(use, "buy");
         Sprite(buy, "icon", "diamond", 28, 28, 6, new Vector2(-40f, 0f));

@@ -28,8 +28,9 @@ public partial class UITechnologyTechItem
         var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
         Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);
         var up = Child(f, "UpgradeProgress", new Vector2(-200f, 195f));
-        Bar(up, 130, 16);
-        Text(up, "currentLevel", 6, 0f, 0f, 14);
+        // the level reached of the levels there are, readable on its bar
+        Bar(up, 130, 20);
+        Text(up, "currentLevel", 6, 0f, 0f, 16);
         Text(f, "techName", 4, 60f, 320f, 22, 360);
         var eff = Child(f, "UpgradeEffect", new Vector2(60f, 250f));
         // each effect line says which level it belongs to: the one reached, then the next

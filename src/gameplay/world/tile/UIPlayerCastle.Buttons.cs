@@ -158,10 +158,10 @@ public partial class UIPlayerCastle
         // each top row's shown buttons stand centred under the owner block, not from the left with a bare right half
         for (int row = 0; row * 4 < s_topRow.Length; row++)
         {
-            var shown = s_topRow.Skip(row * 4).Take(4).Where(On).ToList();
-            for (int j = 0; j < shown.Count; j++)
-                if (xSubObject(shown[j]) is { } b)
-                    b.Transform.LocalPosition = b.Transform.LocalPosition with { X = (j - (shown.Count - 1) / 2f) * TopRowGap };
+            var inRow = s_topRow.Skip(row * 4).Take(4).Where(On).ToList();
+            for (int j = 0; j < inRow.Count; j++)
+                if (xSubObject(inRow[j]) is { } b)
+                    b.Transform.LocalPosition = b.Transform.LocalPosition with { X = (j - (inRow.Count - 1) / 2f) * TopRowGap };
         }
         // y: the centre of the next row; low: the lowest edge drawn so far
         float y = topRows == 0 ? TopRowY : TopRowY - topRows * TopRowStep - 10f;

@@ -86,14 +86,14 @@ public partial class UIWorldResourcesMine
             // the own march's load: "Gathered: 17/530"
             var weight = Child(collect, "WeightInfo", new Vector2(0f, -80f));
             weight.AddComponent<UIWidget>().SetDimensions(300, 30);
+            // cells of fixed widths: the caption and the amount end where the load's "/530" begins
             var grid = weight.AddComponent<UIGridEx>();
-            grid.isCalcChildrenRealSize = true;
-            grid.x_padding = 8;
-            Text(weight, "caption", 4, -110f, 0f, 20).Text = KeyText("mine_caption_load");
-            var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 20).Owner;
+            grid.x_padding = 4;
+            Text(weight, "caption", 4, -110f, 0f, 20, 110, UIPivot.Right).Text = KeyText("mine_caption_load");
+            var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 20, 70, UIPivot.Right).Owner;
             curCollect.AddComponent<XFloatIncrease>();
             curCollect.AddComponent<XCollectResIncrease>();
-            Text(weight, "TotalWeight", 4, 40f, 0f, 20);
+            Text(weight, "TotalWeight", 4, 40f, 0f, 20, 80, UIPivot.Left);
             var progress = Child(collect, "CollectProgress", new Vector2(0f, -120f));
             var bar = Child(progress, "ProgressBar");
             Slider(bar, "slider");

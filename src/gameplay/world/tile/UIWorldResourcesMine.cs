@@ -282,16 +282,27 @@ public partial class UIWorldResourcesMine : XUI
         }
     }
 
-    // the frame ends under what it shows: without the own march's load and time its foot comes up by those lines;
-    // an alliance point's block keeps the full frame and its own place for the actions
+    private System.Numerics.Vector3[] m_restPlaces;
+
+    // the frame holds what it shows: without the own march's load and time its top edge and the block above the
+    // actions come down by those lines, the actions keeping their place; an alliance point keeps the full frame
     private void FitFrame()
     {
-        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        var frame = xSubObject("UI");
+        if (frame?.GetComponent<UIWidget>() is not { } ground || m_info == null) return;
         bool gathering = xSubObject("WeightInfo")?.ActiveSelf ?? false;
-        bool union = IsUnionPoint(ResType);
-        Game.ui.helpers.FrameFit.Height(frame, union || gathering ? FullHeight : FullHeight - GatherLines, m_info);
-        var info = xSubObject("CollectInfo");
-        if (union && info != null) info.Transform.LocalPosition = info.Transform.LocalPosition with { Y = -110f };
+        int cut = IsUnionPoint(ResType) || gathering ? 0 : GatherLines;
+        var kids = frame.Children.Where(c => c != m_info).Concat(m_info.Children).ToList();
+        m_restPlaces ??= kids.Select(c => c.Transform.LocalPosition).ToArray();
+        ground.Height = FullHeight - cut;
+        frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, -cut / 2f, 0f);
+        for (int i = 0; i < kids.Count && i < m_restPlaces.Length; i++)
+        {
+            // the actions' block stays on the screen where the display places it in the full frame
+            if (kids[i].Name == "CollectInfo")
+                kids[i].Transform.LocalPosition = kids[i].Transform.LocalPosition with { Y = (IsUnionPoint(ResType) ? -110f : -49f) + cut / 2f };
+            else kids[i].Transform.LocalPosition = m_restPlaces[i] + new System.Numerics.Vector3(0f, -cut / 2f, 0f);
+        }
     }
 
     // ---------- actions ----------
