@@ -66,7 +66,7 @@ public partial class RynItemController
         (m_rynPropCtrl ?? m_needRynProps.Value)?.UpdatePropertySet(info, "1083");
         // a gathering march home says what it brought: "Gathering march home: Wood +530"
         var yields = GatheredYield(m.Items);
-        if (yields.Length > 0) UIMgr.ShowMessage(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localize("gather_home_toast"), yields));
+        if (yields.Length > 0) Game.ui.UIMgr.ShowMessage(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localize("gather_home_toast"), yields));
     }
 
     /// <summary>The gathered resources of a sync ("tp" 5) with their gains, "Wood +530, Rice +20"; empty for any other sync.</summary>
