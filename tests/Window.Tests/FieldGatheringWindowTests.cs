@@ -51,7 +51,7 @@ public sealed class FieldGatheringWindowTests
 
             // "Occupied by:" and the gatherer's name in the popup's green, not the red of nobody
             var box = PngImage.Load(popup);
-            Assert.True(Shows(box, new Color32(0x40, 0xBF, 0x21), 60f, 191f, 50, 40, 60), "the popup names no occupant");
+            Assert.True(Shows(box, new Color32(0x40, 0xBF, 0x21), 60f, 130f, 50, 40, 60), "the popup names no occupant");
         }
         finally
         {

@@ -100,6 +100,8 @@ public sealed class NewPlayerRoadWindowTests
                 var log = Run(host, data, 30000, "road", script);
                 Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
                 Assert.Contains(log, l => l.StartsWith("[Info] item sync pushed", StringComparison.Ordinal) && l.Contains("\"itemId\":\"W\""));
+                // the march home says what it brought
+                Assert.Contains(log, l => l.StartsWith("[Info] message: Gathering march home: Wood +", StringComparison.Ordinal));
                 Assert.Contains(log, l => l.Contains(Ok("AttackAction.attack1")) && l.Contains("\"win\":1"));
                 Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
 
