@@ -68,7 +68,7 @@ public sealed class WorldMapMarchWindowTests
         OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI" }, (png, _) =>
         {
             // the popup has gone; the army selection's three summary boxes stand above its march button
-            foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -226f));
+            foreach (var x in new[] { -260f, -60f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -260f));
         });
 
     [WindowFact]
