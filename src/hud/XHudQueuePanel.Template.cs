@@ -14,7 +14,11 @@ public partial class XHudQueuePanel
         Sprite(r, "bg", "queue_row_bg", 250, 40, 2);
         // what the queue works on, at the row's head; its name and time start together beside it
         Sprite(r, "icon", "icon_builder", 32, 32, 4, new Vector2(-105, 0)).Owner.SetActive(false);
-        Label(r, "name", 5, new Vector2(-82, HudQueueRow.NameOverTime), 16, 160).Pivot = Engine.Ui.UIPivot.Left;
+        // a long name ("Marching to X:103 Y:325") shrinks to end short of the speed-up button
+        var name = Label(r, "name", 5, new Vector2(-82, HudQueueRow.NameOverTime), 16, 154);
+        name.Pivot = Engine.Ui.UIPivot.Left;
+        name.Overflow = Engine.Ui.UILabelOverflow.ShrinkContent;
+        name.SetDimensions(154, 20);
         UIMain.Countdown(r, "time", new Vector2(-82, -10), 14).Pivot = Engine.Ui.UIPivot.Left;
         Button(r, "Btn_Queue_Cell", "btn_jiasu", 40, 36, 4, new Vector2(100, 0));
         Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);

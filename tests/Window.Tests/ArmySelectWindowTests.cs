@@ -13,13 +13,13 @@ public sealed class ArmySelectWindowTests
     {
         var before = WindowShots.Shoot("gallery-army-select.png", "--screen", "SelectArmyToMarchUI", "--params", Gathering, "--frames", "12");
         // the first row (30 soldiers) with an empty slider, and the march button
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(before, 120f, 133f));
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(before, 0f, -460f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(before, 120f, -11f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(before, 0f, -316f));
 
         // a tap on "SelectSoldier": 30 soldiers of weight 12 fill the first slider, the second takes the rest of 600
         var after = WindowShots.Shoot("gallery-army-select-all.png", "--screen", "SelectArmyToMarchUI", "--params", Gathering,
-            "--tap", "220,215@5", "--frames", "12");
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_fg")), WindowShots.At(after, 120f, 133f));
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(after, 120f, 33f));
+            "--tap", "220,71@5", "--frames", "12");
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_fg")), WindowShots.At(after, 120f, -11f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_bg")), WindowShots.At(after, 120f, -107f));
     }
 }

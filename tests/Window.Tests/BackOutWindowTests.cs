@@ -81,7 +81,7 @@ public sealed class BackOutWindowTests
         new("world map, a castle's popup, a field's popup by escape and by its close, its march screen, the campaign from the map", Tap("262,-463"), Shown("WorldMapUI"),
             Tap("0,-38", 120), Shown("PlayerCastleUI"), Key(), Closed("PlayerCastleUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Key(), Closed("WorldResourcesMineUI"),
-            Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("256,346"), Closed("WorldResourcesMineUI"),
+            Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("256,191"), Closed("WorldResourcesMineUI"),
             Tap("-127,-84"), Shown("WorldResourcesMineUI"), Tap("0,-248"), Shown("SelectArmyToMarchUI"), Key(), Closed("SelectArmyToMarchUI"),
             // the campaign opened from the map goes back to the map
             Tap("-74,-463"), Shown("LevelUI"), Tap("-270,460"), Shown("WorldMapUI"), Closed("CloudLoadingUI"),

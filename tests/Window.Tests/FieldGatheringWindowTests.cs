@@ -19,7 +19,7 @@ public sealed class FieldGatheringWindowTests
     private static IEnumerable<string> Gather(string map, string popup) => new[]
     {
         "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "-127,-84@+180", "--wait", "ui_show.WorldResourcesMineUI",
-        "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,215@+60", "--tap", "0,-450@+30",
+        "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,23@+60", "--tap", "0,-258@+30",
         "--wait", "now in state 4", "--shot", map + "@+60",
         "--tap", "-127,-84@+10", "--wait", "ui_show.WorldResourcesMineUI", "--shot", popup + "@+90",
     };
@@ -51,7 +51,7 @@ public sealed class FieldGatheringWindowTests
 
             // "Occupied by:" and the gatherer's name in the popup's green, not the red of nobody
             var box = PngImage.Load(popup);
-            Assert.True(Shows(box, new Color32(0x40, 0xBF, 0x21), 60f, 191f, 50, 40, 60), "the popup names no occupant");
+            Assert.True(Shows(box, new Color32(0x40, 0xBF, 0x21), 60f, 130f, 50, 40, 60), "the popup names no occupant");
         }
         finally
         {

@@ -29,14 +29,14 @@ public sealed class NewPlayerRoadWindowTests
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
         "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
-        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-187,-110@+60", "--tap", "150,-400@+30",
+        "--wait", "ui_show.TrainingSoldierUI", "--tap", "-212,-135@+60", "--tap", "150,-350@+30",
         "--wait", Ok("BuildingAction.trainSoldier"),
         // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
-        "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-400@+60",
+        "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-350@+60",
         "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,160@+60", "--wait", "ui_show.UseSpeedItemsUI", "--tap", "0,-160@+60",
-        "--wait", Ok("ItemAction.useAllItem"), "--tap", "0,-400@+60", "--wait", Ok("BuildingAction.finishTrain"),
+        "--wait", Ok("ItemAction.useAllItem"), "--tap", "0,-350@+60", "--wait", Ok("BuildingAction.finishTrain"),
         // the panel closed, the institute at the left edge, "Research", the military tree, its first node, "Research"
-        "--tap", "280,465@+90", "--tap", "-308,2@+90", "--wait", "ui_show.CityMenuUI", "--tap", "-54,160@+40",
+        "--tap", "280,400@+90", "--tap", "-308,2@+90", "--wait", "ui_show.CityMenuUI", "--tap", "-54,160@+40",
         "--wait", "ui_show.InstituteTechUI", "--tap", "-190,265@+60", "--wait", "ui_show.TechnologyTechUI", "--tap", "-165,337@+60",
         "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60", "--wait", Ok("BuildingAction.studyTech"),
     };
@@ -48,7 +48,7 @@ public sealed class NewPlayerRoadWindowTests
         "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "0,-38@+120", "--wait", "ui_show.PlayerCastleUI",
         "--key", "Escape@+60", "--tap", "-127,-84@+60",
         "--wait", "ui_show.WorldResourcesMineUI", "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI",
-        "--tap", "220,215@+60", "--tap", "0,-450@+30", "--wait", "item sync pushed",
+        "--tap", "220,23@+60", "--tap", "0,-258@+30", "--wait", "item sync pushed",
         "--tap", "262,-470@+60", "--wait", "ui_show.ZhuChengUI", "--shot", back + "@+120",
     };
 
@@ -108,6 +108,8 @@ public sealed class NewPlayerRoadWindowTests
                 var log = Run(host, data, 30000, "road", script);
                 Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
                 Assert.Contains(log, l => l.StartsWith("[Info] item sync pushed", StringComparison.Ordinal) && l.Contains("\"itemId\":\"W\""));
+                // the march home says what it brought
+                Assert.Contains(log, l => l.StartsWith("[Info] message: Gathering march home: Wood +", StringComparison.Ordinal));
                 Assert.Contains(log, l => l.Contains(Ok("AttackAction.attack1")) && l.Contains("\"win\":1"));
                 Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
 

@@ -34,9 +34,9 @@ public sealed class TroopServerWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "170,165@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
-                "--tap", "150,-400@+60", "--wait", "method=BuildingAction.trainSoldier,{\"msg\":\"ok\"",
+                "--tap", "150,-350@+60", "--wait", "method=BuildingAction.trainSoldier,{\"msg\":\"ok\"",
                 "--tap", "0,0@+120", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40", "--wait", "ui_show.TrainingSoldierUI",
-                "--tap", "0,-400@+60", "--wait", "method=BuildingAction.finishTrain,{\"msg\":\"ok\"", "--pace",
+                "--tap", "0,-350@+60", "--wait", "method=BuildingAction.finishTrain,{\"msg\":\"ok\"", "--pace",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 4000, "city-barracks-train.png", out var output, script);
             var bad = StartupWindowTests.BadLines(output);
@@ -47,8 +47,8 @@ public sealed class TroopServerWindowTests
             static long Sum(JsonObject c) => c["soldier_list"]?["S1"]?["sum"] is JsonValue v ? (long)v : 0;
             Assert.Contains(host.Store.List("accounts"), c => Sum(c.Doc) == 101);
             // the panel is idle again: its train button, and the soldier count under the picture
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(shot, 150f, -390f));
-            Assert.True(StartupWindowTests.Bright(shot, 110, 488, 190, 505) > 20, "no soldier count");
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(shot, 80f, -325f));
+            Assert.True(StartupWindowTests.Bright(shot, 100, 553, 200, 570) > 20, "no soldier count");
         }
         finally
         {

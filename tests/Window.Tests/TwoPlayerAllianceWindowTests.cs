@@ -55,7 +55,7 @@ public sealed class TwoPlayerAllianceWindowTests
     {
         "--tap", "280,440@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
         "--tap", MembersTab + "@+40", "--shot", members + "@+20", "--tap", MemberRow + "@+10", "--wait", "ui_show.WorldSupportAllyUI", "--tap", "0,-100@+60",
-        "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,215@+60", "--tap", "0,-450@+30", "--wait", "now in state 1",
+        "--wait", "ui_show.SelectArmyToMarchUI", "--tap", TwoPlayerRoad.SelectAll + "@+60", "--tap", TwoPlayerRoad.March + "@+30", "--wait", "now in state 1",
         "--wait", "now in state 4",
         "--tap", CloseAlliance + "@+30", "--tap", "230,230@+30", "--tap", CloseAlliance + "@+30",
     };

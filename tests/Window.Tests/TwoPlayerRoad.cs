@@ -18,7 +18,8 @@ internal static class TwoPlayerRoad
     // the world map's go-to, its two fields and its jump; the first map after castle level 4 tells of the second
     // march line on four pages
     public const string WorldButton = "262,-470", MarchTipsOk = "0,-239", MapGoTo = "-270,-230", GoToX = "-90,30", GoToY = "90,30", GoToGo = "0,-70";
-    public const string CentreCastle = "0,0", SelectAll = "220,215", March = "0,-450";
+    // "Select all" and "March" of the troop panel cut to a new player's one row of soldiers
+    public const string CentreCastle = "0,0", SelectAll = "220,23", March = "0,-258";
 
     /// <summary>The map's go-to: a column and a row typed on the keypad of each field, then the jump there.</summary>
     public static IEnumerable<string> GoTo(int x, int y) => new[]

@@ -55,8 +55,9 @@ public sealed class WorldMapMarchWindowTests
     {
         var map = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentRoot(), "config", "world_map.json")))!.AsObject();
         int fieldType = int.Parse(field["info"]!["id"]!.ToString());
-        // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup
-        Assert.True(Shows(png, ArtColours.MainOf(TileOf(map, 3, fieldType)), -180f, 280f, 30, 40, 24), "no field picture in the popup's title");
+        // the field's icon in the popup's title, its gather button, and the shade over the map beside the popup (the
+        // popup of a field nobody gathers is cut by the own march's lines, its top come down)
+        Assert.True(Shows(png, ArtColours.MainOf(TileOf(map, 3, fieldType)), -170f, 130f, 30, 40, 24), "no field picture in the popup's title");
         Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, -80f, -249f));
         var shade = At(png, -310f, 470f);
         Assert.True(shade.Item1 < 70 && shade.Item2 < 70 && shade.Item3 < 70, $"no shade: {shade}");
@@ -67,23 +68,23 @@ public sealed class WorldMapMarchWindowTests
         OnAFreeField("field-gather", new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI" }, (png, _) =>
         {
             // the popup has gone; the army selection's three summary boxes stand above its march button
-            foreach (var x in new[] { -260f, 0f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -400f));
+            foreach (var x in new[] { -260f, -60f, 260f }) Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, x, -260f));
         });
 
     [WindowFact]
     public void The_preset_popup_of_the_army_selection_stays_open_under_a_tap_inside_it() =>
-        OnAFreeField("field-presets", 1900, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "-200,320@+40",
-            "--tap", "0,40@+20" }, (png, _, _) =>
+        OnAFreeField("field-presets", 1900, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "-200,176@+40",
+            "--tap", "0,-104@+20" }, (png, _, _) =>
         {
             // the popup's empty lower part lies over the second soldier row, and the list shows the guest's first preset
             // with its use button (beside its word)
-            Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, 0f, 40f));
-            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 140f, 262f));
+            Assert.Equal(Rgb(ArtColours.Of("box_bg")), At(png, 0f, -104f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 140f, 118f));
         });
 
     [WindowFact]
     public void The_chosen_march_leaves_for_the_field_and_walks() =>
-        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,216@1760", "--tap", "0,-450@1800", "--wait", "march line" }, (png, field, host) =>
+        OnAFreeField("field-march", 1805, new[] { "--tap", "-80,-249@1700", "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,71@1760", "--tap", "0,-306@1800", "--wait", "march line" }, (png, field, host) =>
         {
             // "Select all" fills the soldiers; the gathering march left with them: the server has it walking to the field, the map draws its own line
             // (shot a few frames after the line is made: the field is next to the castle, and a loaded machine's frames are slow)

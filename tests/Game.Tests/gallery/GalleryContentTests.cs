@@ -186,7 +186,7 @@ public class GalleryContentTests
     [InlineData("MarchEmojiUI", null, "You have not set any march emojis yet.", null)]
     [InlineData("MarchEmojiUI", "slots", null, "You have not set any march emojis yet.")]
     [InlineData("AutoCollectionUI", "running", "Choose", null)]
-    [InlineData("PlayerCastleUI", "other_lord", "VIP", null)]
+    [InlineData("PlayerCastleUI", "other_lord", "VIP:", null)]
     [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]

@@ -64,7 +64,16 @@ public partial class RynItemController
         info.SetObject("syncItem", m.Items.Cast<object>().ToList());
         Log.Info("item sync pushed " + NetLogFilter.Tree(info));
         (m_rynPropCtrl ?? m_needRynProps.Value)?.UpdatePropertySet(info, "1083");
+        // a gathering march home says what it brought: "Gathering march home: Wood +530"
+        var yields = GatheredYield(m.Items);
+        if (yields.Length > 0) Game.ui.UIMgr.ShowMessage(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localize("gather_home_toast"), yields));
     }
+
+    /// <summary>The gathered resources of a sync ("tp" 5) with their gains, "Wood +530, Rice +20"; empty for any other sync.</summary>
+    public static string GatheredYield(IEnumerable<JsonTree> items) => string.Join(", ", (items ?? Enumerable.Empty<JsonTree>())
+        .Where(i => i != null && i.GetInt("tp") == 5 && i.GetInt64("diff") > 0)
+        .Select(i => Localize(GetConfig("item", i.GetString("itemId"))?.GetString("name") is { Length: > 0 } k ? k : i.GetString("itemId"))
+            + " +" + Game.core.util.XUtil.ToFormatString(i.GetInt64("diff"), 1)));
 
     /// <summary>1116: the bag has nothing to do; the payment controller applies the purchase.</summary>
     private void OnSyncPayItemDataSync(ACK_SYS_NOTICE_PAY m) { }

@@ -18,7 +18,8 @@ public partial class UIUseSpeedItem
     private static void BuildUseSpeedItem(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
+        // the dialog's own plate, not an inked one lost on the dark veil; the rows keep their ink under their texts
+        var frame = Frame(o, 600, FrameHeight).Owner;
         // the title band, its ground fitted with the frame (FitFrame)
         var band = Sprite(frame, "TitleBand", "title_bg", 600, 60, 2, new Vector2(0f, FrameHeight / 2f - 30f));
         band.Type = UISpriteType.Sliced;
@@ -65,6 +66,8 @@ public partial class UIUseSpeedItem
         // the diamond rides on the price label, so it shows and hides with the price
         var price = Text(c, "Price", 6, 194f, 36f, 20, 80, UIPivot.Left).Owner;
         Sprite(price, "diamond", "icon_diamond", 26, 26, 7, new Vector2(-16f, 0f));
+        // how many the bag holds, over the button that uses one
+        Text(c, "Owned", 6, 200f, 36f, 18, 140);
         Btn(c, "BuyBtn", 200f, -10f, "Buy", 140, 52, "btn_chengse");
         var use = Btn(c, "UseBtn", 200f, -10f, null, 140, 52).Owner;
         Text(use, "Label", 7, 0f, 0f, 20).Text = "Use";

@@ -291,6 +291,8 @@ public partial class UIUseSpeedItem : XUI
         Show(cell, "BuyBtn", count < 1 && !free);
         Show(cell, "UseBtn", count >= 1 || free);
         Show(cell, "Price", count < 1 && !free);
+        Show(cell, "Owned", count >= 1);
+        Label(cell, "Owned", string.Format(CultureInfo.InvariantCulture, Localize("speed_caption_owned"), Game.core.util.XUtil.ToFormatString(count, 1)));
         if (free) Label(cell, "UseBtn/Label", Localize("word_freeofcharge"));
         cell.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(id, count);
         WidgetEx.SetListener(cell.FindChild("UseBtn"), () =>

@@ -163,7 +163,9 @@ public partial class UIUseSpeedItems : XUI
     private void TimeLine(int needTime)
     {
         var total = m_sp * Selected;
-        SetText("num", "[636363]" + XCountdown.GetTimeString(ModeFor(total), total, string.Empty, string.Empty, null) + "[-]");
+        // what the chosen pieces take off the timer, said as such (the grey of light art would not read on the plate)
+        SetText("num", string.Format(CultureInfo.InvariantCulture, Localize("speed_caption_takes"),
+            XCountdown.GetTimeString(ModeFor(total), total, string.Empty, string.Empty, null)));
         var outObj = xSubObject("time_out");
         if (needTime < total)
         {

@@ -28,6 +28,8 @@ public partial class SelectSoldierView
             var b = Child(root, bars[i], new Vector2(120f, 10f - 36f * i));
             Game.ui.TemplateKit.Bar(Child(b, "Slider"), 220, 16);
             Text(b, "Caption", 4, -120f, 0f, 16, 90, UIPivot.Right).Text = KeyText(captions[i]);
+            // the soldier's own figure beside the bar that measures it against the strongest
+            Text(b, "Value", 4, 118f, 0f, 16, 0, UIPivot.Left);
         }
         Button(root, "DetailInfo", "btn_xiangqing", 40, 40, 5, new Vector2(230f, 90f));
     }

@@ -50,10 +50,15 @@ public partial class SelectSoldierView
         if (m_damageAdd != null && range == 2) m_damageAdd.Text = BuildingUi.L("longRange_suggest");
         else if (m_damageAdd != null && range == 1) m_damageAdd.Text = BuildingUi.L("infantry_suggest");
         if (m_name != null) m_name.Text = BuildingUi.L(row.GetString("name"));
-        if (m_num != null) m_num.Text = TroopUi.Grouped(soldierNum) + "(" + TroopUi.Grouped(soldierSum) + ")";
-        if (m_atk != null) m_atk.Value = Ratio(TroopUi.Float(row, "property.atk_p") + TroopUi.Float(row, "property.atk_m"), maxAtk);
-        if (m_def != null) m_def.Value = Ratio(TroopUi.Float(row, "property.def_p") + TroopUi.Float(row, "property.def_m"), maxDef);
-        if (m_hp != null) m_hp.Value = Ratio(TroopUi.Float(row, "property.hp_max"), maxHp);
+        if (m_num != null) m_num.Text = BuildingUi.Fill("soldier_count_line", TroopUi.Grouped(soldierNum), TroopUi.Grouped(soldierSum));
+        float atk = TroopUi.Float(row, "property.atk_p") + TroopUi.Float(row, "property.atk_m");
+        float def = TroopUi.Float(row, "property.def_p") + TroopUi.Float(row, "property.def_m");
+        float hp = TroopUi.Float(row, "property.hp_max");
+        if (m_atk != null) m_atk.Value = Ratio(atk, maxAtk);
+        if (m_def != null) m_def.Value = Ratio(def, maxDef);
+        if (m_hp != null) m_hp.Value = Ratio(hp, maxHp);
+        foreach (var (bar, v) in new[] { ("SoldierAtk", atk), ("SoldierDefense", def), ("SoldierHp", hp) })
+            CommonUi.SetText(m_root, bar + "/Value", TroopUi.Grouped((long)Math.Round(v)));
         var head = row.GetString("head");
         if (m_icon != null)
         {

@@ -15,9 +15,11 @@ public partial class UITechnologyTechItem
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 900, "bg_big").Owner;
-        Text(f, "title", 3, 0f, 420f, 26, 500);
-        Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(270f, 420f));
+        var f = Frame(o, 620, FullHeight, "bg_big").Owner;
+        Text(f, "title", 3, 0f, 420f, 26, 440);
+        // the close in the corner, the rules' button at the other end of the title band
+        Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(272f, 420f));
+        Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(-270f, 420f));
         var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 370f));
         var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
         counter.Owner.AddComponent<XCounter>().m_label = counter;
@@ -26,8 +28,9 @@ public partial class UITechnologyTechItem
         var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
         Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);
         var up = Child(f, "UpgradeProgress", new Vector2(-200f, 195f));
-        Bar(up, 130, 16);
-        Text(up, "currentLevel", 6, 0f, 0f, 14);
+        // the level reached of the levels there are, readable on its bar
+        Bar(up, 130, 20);
+        Text(up, "currentLevel", 6, 0f, 0f, 16);
         Text(f, "techName", 4, 60f, 320f, 22, 360);
         var eff = Child(f, "UpgradeEffect", new Vector2(60f, 250f));
         // each effect line says which level it belongs to: the one reached, then the next

@@ -199,6 +199,7 @@ public partial class UITechnologyTechItem : XUI
             TroopUi.Show(Owner, "DemandInfo", false);
             TroopUi.Show(Owner, "LimitInfo", true);
             SetText(Owner, "LimitInfo/Tip", L(m_isOwnUpgrade ? "Maincity_66" : "castle_tipsB3"));
+            FitConditions(1);
             return;
         }
         TroopUi.Show(Owner, "DemandInfo", true);
@@ -324,6 +325,29 @@ public partial class UITechnologyTechItem : XUI
         }
         list.LayoutByTransfromIndex(true);
         xSubObject("DemandInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        FitConditions(index);
+    }
+
+    /// <summary>The frame's height as built, with room for <see cref="ConditionsInView"/> condition rows.</summary>
+    public const int FullHeight = 900, ConditionsInView = 5, ConditionRow = 62, FootCut = 70;
+
+    private System.Numerics.Vector3[] m_restPlaces;
+
+    // the panel is cut to the condition rows it lists: its top edge, the head and the rows come down by what the rows
+    // leave unused, so no band stands empty above the times; the times and the buttons keep their places
+    private void FitConditions(int rows)
+    {
+        var frame = xSubObject("UI");
+        if (frame?.GetComponent<UIWidget>() is not { } ground) return;
+        int cut = Math.Max(0, 300 - Math.Clamp(rows, 1, ConditionsInView) * ConditionRow);
+        var kids = frame.Children.ToList();
+        m_restPlaces ??= kids.Select(c => c.Transform.LocalPosition).ToArray();
+        // the foot ends a margin under the buttons; the head comes down by what the rows leave unused
+        ground.Height = FullHeight - cut - FootCut;
+        float centre = (FootCut - cut) / 2f;
+        frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, centre, 0f);
+        for (int i = 0; i < kids.Count && i < m_restPlaces.Length; i++)
+            kids[i].Transform.LocalPosition = m_restPlaces[i] + new System.Numerics.Vector3(0f, (kids[i].Name == "RightInfo" ? 0f : -cut) - centre, 0f);
     }
 
     private static void AddCost(string id, long need)

@@ -13,14 +13,18 @@ public partial class UITrainingSoldier
     // Top: title, close, the soldier row with its browse buttons, the info panel. "DownInfo": the idle panel
     // (amount, cost rows, the lock text, the three training buttons) and the running panel (bar, countdowns,
     // diamond finish, speed-up, collect). The combat-power counter and its fly effect sit over the list.
+    /// <summary>The panel's height: the soldier row, the info panel, the amount and its cost and the buttons.</summary>
+    public const int FrameHeight = 870;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Ink(Frame(o, 620, 1000, "bg_big")).Owner;
-        TroopTemplate.Header(f, 465f);
-        Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 360f));
-        Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 360f));
-        var lo = Child(f, "list", new Vector2(-55f, 360f));
+        // the panel ends a margin under the buttons: no band under them nor between the amount, its cost and them
+        var f = Ink(Frame(o, 620, FrameHeight, "bg_big")).Owner;
+        TroopTemplate.Header(f, FrameHeight / 2f - 35f);
+        Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 295f));
+        Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 295f));
+        var lo = Child(f, "list", new Vector2(-55f, 295f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 130);
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
@@ -37,14 +41,14 @@ public partial class UITrainingSoldier
             Text(c, "name", 5, 60f, -118f, 16);
             Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(60f, -55f)).Owner.SetActive(false);
         });
-        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 110f)));
+        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 45f)));
 
-        var down = Child(f, "DownInfo", new Vector2(0f, -250f));
+        var down = Child(f, "DownInfo", new Vector2(0f, -275f));
         var idle = Child(down, "DownShowInfo");
         // left of the middle: the "/limit" after the number ends inside the panel's edge
         // the amount, its cost and the buttons spread down the panel's lower half, a step apart, so no band of it
         // stands empty between the cost and the buttons
-        var bar = Child(idle, "NumSelectBar", new Vector2(-45f, 140f));
+        var bar = Child(idle, "NumSelectBar", new Vector2(-70f, 140f));
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
@@ -52,16 +56,16 @@ public partial class UITrainingSoldier
         area.AddCollider();
         Text(bar, "num", 6, 250f, 0f, 18, 60);
         Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
-        var cost = Text(idle, "CostCaption", 5, 0f, 60f, 18);
+        var cost = Text(idle, "CostCaption", 5, 0f, 85f, 18);
         cost.Text = KeyText("word_consumption");
         cost.Color = CaptionGrey;
-        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 20f)), false);
-        var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 60f));
+        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 50f)), false);
+        var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 70f));
         var u = Child(unlock, "Unlock");
         Text(u, "Label", 4, 0f, 20f, 18, 560);
         Text(unlock, "Label", 4, 0f, -20f, 20, 560);
         unlock.SetActive(false);
-        var btns = Child(idle, "BtnInfo", new Vector2(0f, -150f));
+        var btns = Child(idle, "BtnInfo", new Vector2(0f, -75f));
         var train = Btn(btns, "TrainingBtn", 150f, 0f, "Train", 220, 80);
         Text(train.Owner, "realTime", 6, 0f, -26f, 16);
         var speed = Btn(btns, "SpeedTrainingBtn", -150f, 0f, "Instant", 220, 80, "btn_chengse");
@@ -70,28 +74,28 @@ public partial class UITrainingSoldier
 
         var running = Child(down, "DownUpgradeInfo");
         // the batch in training, its bar across the panel and the time left under it, spread over the lower half
-        Text(running, "TrainingDesc", 4, 0f, 140f, 24, 560);
-        var pb = Child(running, "ProgressBar", new Vector2(0f, 50f));
+        Text(running, "TrainingDesc", 4, 0f, 150f, 24, 560);
+        var pb = Child(running, "ProgressBar", new Vector2(0f, 90f));
         Slider(pb, "bar", "bar_train");
         pb.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         pb.AddComponent<XProgressSlideBar>();
-        var left = Text(running, "TimeCaption", 5, 0f, 0f, 16);
+        var left = Text(running, "TimeCaption", 5, 0f, 50f, 16);
         left.Text = KeyText("train_time_left");
         left.Color = CaptionGrey;
         // the countdown prints in grey: a pale plate under it keeps it readable on the dark panel
-        Sprite(running, "TimePlate", "countdown_bg_lan", 150, 36, 5, new Vector2(0f, -30f));
-        Text(running, "Time", 6, 0f, -30f, 24).Owner.AddComponent<XCountdown>();
-        var rb = Child(running, "BtnInfo", new Vector2(0f, -150f));
+        Sprite(running, "TimePlate", "countdown_bg_lan", 150, 36, 5, new Vector2(0f, 20f));
+        Text(running, "Time", 6, 0f, 20f, 24).Owner.AddComponent<XCountdown>();
+        var rb = Child(running, "BtnInfo", new Vector2(0f, -75f));
         var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
         DiamondPrice(Child(dia.Owner, "resDiamond"));
         var item = Btn(rb, "ItemSpeedBtn", 150f, 0f, "Speed up", 220, 80);
         Text(item.Owner, "realTime", 6, 0f, -26f, 16).Owner.AddComponent<XCountdown>();
         Btn(rb, "FinishBtn", 0f, 0f, "Collect", 220, 80).Owner.SetActive(false);
         running.SetActive(false);
-        Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -80f)).Owner.SetActive(false);
+        Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -145f)).Owner.SetActive(false);
 
         // over the soldier row while it counts, not under its cells
-        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 30, new Vector2(0f, 290f));
+        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 30, new Vector2(0f, 225f));
         // the swords say it is the power, as on the HUD
         Sprite(power.Owner, "swords", "image_zhanli", 28, 28, 31, new Vector2(-70f, 0f));
         var counter = Text(power.Owner, "num", 31, 14f, 0f, 22);

@@ -249,7 +249,12 @@ public partial class UITrainingSoldier
             bar?.SetSlideValue(1f);
             time?.StartCountdown(0, XCountdown.MODE.H_M_S, null, true, "636363");
         }
-        SetText(panel, "TrainingDesc", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1}({2}:{3})",
+        // a finished batch says so instead of a timer stopped at naught
+        bool done = Now >= end;
+        SetText(panel, "TimeCaption", done ? L("train_done_caption") : L("train_time_left"));
+        TroopUi.Show(panel, "Time", !done);
+        TroopUi.Show(panel, "TimePlate", !done);
+        SetText(panel, "TrainingDesc", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1} ({2}: {3})",
             L("castle_production"), L(TroopUi.Soldier(id)?.GetString("name")), L("word_number"), TroopUi.Grouped(Long(train, "num"))));
     }
 

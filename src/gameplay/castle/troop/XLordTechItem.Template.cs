@@ -22,9 +22,10 @@ public partial class XLordTechItem
         // a small lock in the corner: the greyed picture still shows what the locked node is
         Sprite(o, "mask", "tech_mask", 40, 40, 5, new Vector2(32f, -14f)).Owner.SetActive(false);
         Label(o, "name", 6, new Vector2(0f, -66f), 16, 140);
+        // the level reached of the levels there are, on a bar tall enough to read its count
         var bar = Child(o, "progressBar", new Vector2(0f, -44f));
-        Bar(bar, 100, 12);
-        Label(bar, "Label", 7, Vector2.Zero, 12, 60);
+        Bar(bar, 104, 20);
+        Label(bar, "Label", 7, Vector2.Zero, 16, 70);
         Sprite(o, "point", "red_point", 16, 16, 7, new Vector2(48f, 48f)).Owner.SetActive(false);
         o.AddComponent<XLordTechItem>();
     }

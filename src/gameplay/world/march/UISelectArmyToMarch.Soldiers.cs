@@ -84,6 +84,7 @@ public partial class UISelectArmyToMarch
             Slider(cell, entry, cfg);
         }
         CommonUi.Show(xSubObject("tip"), entries.Count == 0);
+        FitToRows(entries.Count);
     }
 
     /// <summary>Binds one row: slider, plus, minus and the number input.</summary>

@@ -18,8 +18,10 @@ public partial class UISelectArmyToMarch
         {
             Frame(s, 620, 1000);
             Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("select_army_title");
-            var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 64, 64, 4, new Vector2(-260f, 450f));
-            Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 52, 52, 5);
+            // the march's emote, with a word of what the picture is for
+            var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 52, 52, 4, new Vector2(-262f, 458f));
+            Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 42, 42, 5);
+            Text(emojiBtn.Owner, "caption", 5, 0f, -36f, 13, 80).Text = KeyText("march_caption_emote");
             Btn(s, "DetailBtn", 200f, 450f, "?", 56, 56, "btn_chengse");
             Btn(s, "Close", 272f, 452f, null, 48, 48, CloseSprite);
 
@@ -50,12 +52,18 @@ public partial class UISelectArmyToMarch
             Sprite(popup.Owner, "arrow", "icon_arrow", 20, 20, 6, new Vector2(60f, 0f));
             Text(presets, "ProfileId", 4, 40f, 0f, 20, 0, UIPivot.Left);
 
-            var pages = Child(s, "MarchSelect", new Vector2(0f, 270f));
-            foreach (var (name, x) in new[] { ("GemiusPage", -190f), ("EquipPage", 0f), ("FormationPage", 190f) })
+            // three pickers, each under a word of what it picks and with the arrow of a choice to open
+            var pages = Child(s, "MarchSelect", new Vector2(0f, 262f));
+            foreach (var (name, x, caption) in new[] { ("GemiusPage", -190f, "march_caption_talents"), ("EquipPage", 0f, "march_caption_gear"),
+                         ("FormationPage", 190f, "march_caption_formation") })
             {
                 var b = Button(pages, name, "btn_kuang", 180, 40, 4, new Vector2(x, 0f));
-                Text(b.Owner, "PageName", 5, 0f, 0f, 18);
-                if (name == "GemiusPage") Sprite(b.Owner, "tips", "red_point", 16, 16, 6, new Vector2(84f, 14f));
+                Text(pages, name + "Caption", 4, x, 28f, 14, 176).Text = KeyText(caption);
+                var pageName = Text(b.Owner, "PageName", 5, -8f, 0f, 18);
+                pageName.Overflow = UILabelOverflow.ShrinkContent;
+                pageName.SetDimensions(150, 24);
+                Sprite(b.Owner, "arrow", "icon_arrow", 16, 16, 6, new Vector2(78f, 0f));
+                if (name == "GemiusPage") Sprite(b.Owner, "tips", "red_point", 16, 16, 7, new Vector2(88f, 20f));
             }
 
             var power = Child(s, "CheckPower", new Vector2(0f, 205f));
@@ -97,7 +105,7 @@ public partial class UISelectArmyToMarch
                 Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
                 Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);
             });
-            Text(soldiers, "tip", 4, 0f, -200f, 22).Text = "No soldiers in the city";
+            Text(soldiers, "tip", 4, 0f, -101f, 22).Text = "No soldiers in the city";
 
             var right = Child(s, "right", new Vector2(0f, -380f));
             Text(right, "title", 4, 0f, 50f, 24);
@@ -112,9 +120,12 @@ public partial class UISelectArmyToMarch
             Sprite(weight.Owner, "icon", "ziyuanliang", 24, 24, 4, new Vector2(-70f, 10f));
             Text(weight.Owner, "lbl", 4, -50f, 12f, 14, 0, UIPivot.Left);
             Text(weight.Owner, "allWeightLbl", 4, 0f, -14f, 20).Text = "0";
-            var coll = Child(weight.Owner, "collection", new Vector2(0f, 12f));
-            Sprite(coll, "res", "R", 20, 20, 5, new Vector2(-30f, 0f));
-            Text(coll, "resMax", 5, -14f, 0f, 14, 0, UIPivot.Left);
+            // a gathering's load of what the field holds: "Field: [wood] 1,000" over "Load: 530"
+            var coll = Child(weight.Owner, "collection", new Vector2(0f, 14f));
+            Text(coll, "caption", 5, -12f, 0f, 14, 0, UIPivot.Right).Text = KeyText("march_caption_field");
+            Sprite(coll, "res", "R", 20, 20, 5, new Vector2(2f, 0f));
+            Text(coll, "resMax", 5, 16f, 0f, 14, 0, UIPivot.Left);
+            Text(coll, "loadCaption", 5, -8f, -28f, 16, 0, UIPivot.Right).Text = KeyText("march_caption_load");
             coll.SetActive(false);
             var time = Sprite(right, "TotalTime", "box_bg", 180, 60, 3, new Vector2(195f, 0f));
             time.AddCollider();

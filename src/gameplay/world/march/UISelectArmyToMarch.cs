@@ -421,6 +421,14 @@ public partial class UISelectArmyToMarch : XUI
             else CommonUi.SetText(Owner, "right/TotalWeight/lbl", Localize("teleport_function_76"));
             if (allWeightLbl != null) allWeightLbl.Text = "0";
         }
+        // beside its "Load:" caption the load stands to the right of the box's middle; the field's line needs no icon
+        bool captioned = collection?.ActiveSelf ?? false;
+        CommonUi.Show(icon?.Owner, !captioned);
+        if (allWeightLbl != null)
+        {
+            allWeightLbl.Pivot = captioned ? UIPivot.Left : UIPivot.Center;
+            allWeightLbl.Transform.LocalPosition = allWeightLbl.Transform.LocalPosition with { X = 0f };
+        }
         if (needTimeLbl != null) needTimeLbl.Text = "00:00:00";
         CommonUi.SetText(Owner, "right/TotalTime/bonusTimeLbl", Fmt("teleport_function_60",
             (SpeedBonus() * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%"));

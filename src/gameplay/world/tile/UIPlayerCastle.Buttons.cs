@@ -73,6 +73,7 @@ public partial class UIPlayerCastle
             Show(false, "PresentBtn", "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn",
                 "MassAttachBtn", "ScoutBtn", "AttachBtn", "InviteJoinUnionBtn", "GiveTitleBtn", "GiveRewardsBtn", "GiveHolyTitleBtn", "HolyRewardBtn", "TransferTitleBtn");
             RepositionFuncs();
+            CentreTopRows();
             FitFrame(400);
             return;
         }
@@ -143,7 +144,7 @@ public partial class UIPlayerCastle
 
     private static readonly string[] s_topRow = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
     private static readonly string[] s_titleRow = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
-    private const float TopRowY = 30f, TopRowStep = 60f, FuncRowStep = 66f, FrameTop = FullFrame / 2f;
+    private const float TopRowY = 30f, TopRowStep = 60f, TopRowGap = 140f, FuncRowStep = 66f, FrameTop = FullFrame / 2f;
 
     /// <summary>
     /// Another lord's buttons stand in rows under the owner block, each row only when one of its buttons shows, and
@@ -155,6 +156,7 @@ public partial class UIPlayerCastle
         int topRows = 0;
         for (int i = 0; i < s_topRow.Length; i++)
             if (On(s_topRow[i])) topRows = Math.Max(topRows, i / 4 + 1);
+        CentreTopRows();
         // y: the centre of the next row; low: the lowest edge drawn so far
         float y = topRows == 0 ? TopRowY : TopRowY - topRows * TopRowStep - 10f;
         float low = topRows == 0 ? FrameTop - 300f : TopRowY - (topRows - 1) * TopRowStep - 25f;
@@ -180,6 +182,19 @@ public partial class UIPlayerCastle
             low = y - 90f;
         }
         FitFrame((int)Math.Clamp(FrameTop - low + 24f, 400f, FullFrame));
+    }
+
+    // each top row's shown buttons stand centred in the panel, not from its left edge with a bare right half
+    private void CentreTopRows()
+    {
+        bool On(string n) => xSubObject(n)?.ActiveSelf == true;
+        for (int row = 0; row * 4 < s_topRow.Length; row++)
+        {
+            var inRow = s_topRow.Skip(row * 4).Take(4).Where(On).ToList();
+            for (int j = 0; j < inRow.Count; j++)
+                if (xSubObject(inRow[j]) is { } b)
+                    b.Transform.LocalPosition = b.Transform.LocalPosition with { X = (j - (inRow.Count - 1) / 2f) * TopRowGap };
+        }
     }
 
     private static void SetY(Engine.SceneObject o, float y)

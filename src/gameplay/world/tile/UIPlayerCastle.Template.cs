@@ -23,7 +23,7 @@ public partial class UIPlayerCastle
         {
             var frame = Frame(s, 600, 700);
             Button(s, "Close", "btn_close", 48, 48, 7, new Vector2(272f, 322f));
-            Text(s, "title", 3, -170f, 325f, 26, 200).Text = KeyText("player_castle_title");
+            Text(s, "title", 3, 0f, 325f, 26, 300).Text = KeyText("player_castle_title");
             var container = Child(frame.Owner, "Container");
             var castle = Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 220f));
             // the skin's effect stands where its row places it from the castle, as on the map
@@ -49,8 +49,8 @@ public partial class UIPlayerCastle
             Text(lord, "KingTip", 4, -80f, -75f, 18, 300, UIPivot.Left);
             Sprite(lord, "VipIcon", "icon_vip", 40, 24, 4, new Vector2(-60f, -105f)).Owner.SetActive(false);
             // the VIP level reads with its caption
-            Text(lord, "VipCaption", 4, -80f, -105f, 18, 60, UIPivot.Left).Text = KeyText("word_VIP");
-            Text(lord, "VipLv", 4, -36f, -105f, 18, 60, UIPivot.Left);
+            Text(lord, "VipCaption", 4, -80f, -105f, 18, 0, UIPivot.Left).Text = KeyText("castle_caption_vip");
+            Text(lord, "VipLv", 4, -38f, -105f, 18, 0, UIPivot.Left);
             var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, -105f));
             Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
 

@@ -59,6 +59,7 @@ public partial class UIWorldResourcesMine
         SetText("Occupy", OccupantLine(m_cell.GetString("uN"), m_cell.GetString("gN"), "teleport_function_53"));
         var icon = xSubObject("ResShowInfo/ResIcon")?.GetComponent<UISprite>();
         if (icon != null) icon.SpriteName = resIconName;
+        SetText("ResShowInfo/caption", string.Format(CultureInfo.InvariantCulture, Localize("mine_caption_left"), ResName(resIconName)));
         SetText("ResShowInfo/ResNum", XUtil.ToFormatString(d.GetInt("maxNum"), 1));
         long now = ServerNow;
         var r = Remaining(d, resIconName, now);
@@ -199,6 +200,14 @@ public partial class UIWorldResourcesMine
         if (info != null) info.Transform.LocalPosition = info.Transform.LocalPosition with { Y = -110f };
     }
 
+    /// <summary>An item's name as its row words it; the id itself without one.</summary>
+    public static string ResName(string item)
+    {
+        var row = item.Length == 0 ? null : GetConfig("item", item);
+        var key = row?.GetString("name") ?? string.Empty;
+        return key.Length == 0 ? item : Localize(key);
+    }
+
     /// <summary>An ordinary mine's possible extra rewards from its first "search" row.</summary>
     private void ExtraRewards(bool ordinary)
     {
@@ -214,12 +223,20 @@ public partial class UIWorldResourcesMine
         Active("Trophy2", row != null);
         if (row == null) return;
         if (resIconName.Length > 0) xSubObject("Trophy1/vb")?.GetComponent<XRynViewBox2>()?.SetItem(resIconName, 0, true);
+        SetText("Trophy1/name", ResName(resIconName));
         var list = xSubObject("Trophy2/list")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
         var get = row.GetSubJsonTree("get", null);
         if (get != null)
-            foreach (var k in get.GetKeys()) list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox2>()?.SetItem(get.GetString(k), 0, true);
+            foreach (var k in get.GetKeys())
+            {
+                var box = list.AddElement(false)?.Owner;
+                var id = get.GetString(k);
+                box?.GetComponentInChildren<XRynViewBox2>()?.SetItem(id, 0, true);
+                // each pack named with what it holds: "Wood (1,000)"
+                if (box?.FindChild("name")?.GetComponent<UILabel>() is { } name) name.Text = ResName(id);
+            }
         list.Layout(false);
     }
 }

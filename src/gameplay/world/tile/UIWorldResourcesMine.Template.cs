@@ -15,33 +15,38 @@ public partial class UIWorldResourcesMine
     // "UI/Info" with the title ("ResInfo/ResIcon", "ResLbl", "ResLbl_en", "pos", "Notice", "BookMark"), the ordinary
     // block "NormalResMine", the alliance block "UnionResMine", "Container_remain_time", the rewards "Trophy1/vb" and
     // "Trophy2/list", and "CollectInfo" with the actions; "tcpLoading" while the detail is on its way.
+    /// <summary>The frame's height with the own march's load and time shown; without them its foot is cut by <see cref="GatherLines"/>.</summary>
+    public const int FullHeight = 630, GatherLines = 90;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIWorldResourcesMine>(o, s =>
         {
             // the occupant line is grey and red in code: on the dark frame both read
-            var frame = Ink(Frame(s, 580, 760));
+            var frame = Ink(Frame(s, 580, FullHeight));
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(frame.Owner, "Info");
-            var title = Child(info, "ResInfo", new Vector2(0f, 280f));
-            Sprite(title, "ResIcon", "0", 140, 100, 3, new Vector2(-180f, 0f));
-            Text(info, "ResLbl", 5, 40f, 310f, 24, 300).AddCollider();
-            Text(info, "ResLbl_en", 4, 40f, 280f, 18, 300);
-            Text(info, "pos", 4, 40f, 250f, 18, 300);
-            // the close in the corner, the share and the bookmark below it
-            Button(frame.Owner, "Close", "btn_close", 44, 44, 6, new Vector2(256f, 346f));
-            Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 288f));
-            Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 236f));
-            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
+            var title = Child(info, "ResInfo", new Vector2(0f, 220f));
+            Sprite(title, "ResIcon", "0", 140, 100, 3, new Vector2(-170f, 0f));
+            Text(info, "ResLbl", 5, 40f, 250f, 24, 300).AddCollider();
+            Text(info, "ResLbl_en", 4, 40f, 220f, 18, 300);
+            Text(info, "pos", 4, 40f, 190f, 18, 300);
+            // the close in the corner, the share, the bookmark and the rules below it, clear of the field's picture
+            Button(frame.Owner, "Close", "btn_close", 44, 44, 6, new Vector2(256f, 281f));
+            Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 227f));
+            Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 177f));
+            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
-            var normal = Child(info, "NormalResMine", new Vector2(0f, 150f));
+            var normal = Child(info, "NormalResMine", new Vector2(0f, 90f));
             Text(normal, "Occupy", 4, 0f, 40f, 20, 500);
+            // what the field still holds: "Wood left here:", its picture and the amount
             var show = Child(normal, "ResShowInfo");
-            Sprite(show, "ResIcon", "R", 40, 40, 4, new Vector2(-60f, 0f));
-            Text(show, "ResNum", 4, 20f, 0f, 22, 200).Owner.AddComponent<XFloatIncrease>();
+            Text(show, "caption", 4, -24f, 0f, 20, 0, UIPivot.Right);
+            Sprite(show, "ResIcon", "R", 36, 36, 4, new Vector2(0f, 0f));
+            Text(show, "ResNum", 4, 26f, 0f, 22, 0, UIPivot.Left).Owner.AddComponent<XFloatIncrease>();
 
-            var union = Child(info, "UnionResMine", new Vector2(0f, 150f));
+            var union = Child(info, "UnionResMine", new Vector2(0f, 85f));
             Text(union, "label_name", 5, 0f, 90f, 22, 300).AddCollider();
             Text(union, "label_name_en", 4, 0f, 60f, 18, 300);
             Sprite(union, "flagIcon", "mapFlag_1", 40, 40, 4, new Vector2(-240f, 90f));
@@ -53,44 +58,55 @@ public partial class UIWorldResourcesMine
             var des = Text(union, "des", 4, 0f, -90f, 18, 500);
             Text(des.Owner, "desCountDown", 5, 0f, -26f, 18, 300).Owner.AddComponent<XCountdown>();
 
-            var remain = Child(info, "Container_remain_time", new Vector2(0f, 60f));
+            var remain = Child(info, "Container_remain_time", new Vector2(0f, 20f));
             remain.AddComponent<UIWidget>().SetDimensions(400, 30);
             remain.AddComponent<UIGridEx>();
             Text(remain, "remain_time_des", 4, -80f, 0f, 18, 200);
             Text(remain, "remain_time", 4, 80f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
 
-            var t1 = Child(info, "Trophy1", new Vector2(-200f, -30f));
-            XRynViewBox2.BuildRynViewBox2(Child(t1, "vb"));
-            // what a gathering here can bring: the row of pictures says so above it, and hides with it
-            Text(t1, "caption", 4, -40f, 60f, 18, 300, UIPivot.Left).Text = KeyText("word_getReward");
-            var t2 = Child(info, "Trophy2", new Vector2(40f, -30f));
-            var tl = Child(t2, "list");
+            // what a gathering here brings (the resource) and may bring besides (the packs), each picture named under it
+            var t1 = Child(info, "Trophy1", new Vector2(-190f, 0f));
+            var vb = Child(t1, "vb", new Vector2(0f, -35f));
+            XRynViewBox2.BuildRynViewBox2(vb);
+            Text(t1, "name", 5, 0f, -83f, 16, 130).Text = string.Empty;
+            Text(t1, "caption", 4, 0f, 20f, 18, 170).Text = KeyText("mine_caption_gathers");
+            var t2 = Child(info, "Trophy2", new Vector2(70f, 0f));
+            Text(t2, "caption", 4, 0f, 20f, 18, 300).Text = KeyText("mine_caption_extra");
+            var tl = Child(t2, "list", new Vector2(0f, -41f));
             tl.AddComponent<UIWidget>().SetDimensions(360, 90);
             var xl = tl.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;
-            xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            xl.m_element = ElementTemplate("box", 120, 80, e =>
+            {
+                XRynViewBox2.BuildRynViewBox2(e);
+                Text(e, "name", 5, 0f, -53f, 16, 118);
+            });
 
             var collect = Child(info, "CollectInfo", new Vector2(0f, -49f));
+            // the own march's load: "Gathered: 17/530"
             var weight = Child(collect, "WeightInfo", new Vector2(0f, -80f));
             weight.AddComponent<UIWidget>().SetDimensions(300, 30);
-            weight.AddComponent<UIGridEx>();
-            var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 18, 120).Owner;
+            // cells of fixed widths: the caption and the amount end where the load's "/530" begins
+            var grid = weight.AddComponent<UIGridEx>();
+            grid.x_padding = 4;
+            Text(weight, "caption", 4, -110f, 0f, 20, 110, UIPivot.Right).Text = KeyText("mine_caption_load");
+            var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 20, 70, UIPivot.Right).Owner;
             curCollect.AddComponent<XFloatIncrease>();
             curCollect.AddComponent<XCollectResIncrease>();
-            Text(weight, "TotalWeight", 4, 40f, 0f, 18, 120);
-            var progress = Child(collect, "CollectProgress", new Vector2(0f, -130f));
+            Text(weight, "TotalWeight", 4, 40f, 0f, 20, 80, UIPivot.Left);
+            var progress = Child(collect, "CollectProgress", new Vector2(0f, -120f));
             var bar = Child(progress, "ProgressBar");
             Slider(bar, "slider");
             Child(bar, "BarInfo");
             Child(bar, "percent");
             bar.AddComponent<XProgressSlideBar>();
-            Text(progress, "time", 5, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
-            Btn(collect, "CollectBtn", 0f, -200f, "Gather", 200, 60);
-            Btn(collect, "ReturnBtn", 0f, -200f, "Return", 200, 60, "btn_chengse");
-            Btn(collect, "PlayerViewBtn", -180f, -200f, "Lord", 150, 56);
-            Btn(collect, "ScoutBtn", 0f, -200f, "Scout", 150, 56);
-            Btn(collect, "AttackBtn", 180f, -200f, "Attack", 150, 56, "btn_chengse");
-            Button(info, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(-240f, 280f));
+            Text(progress, "time", 5, 0f, 0f, 16, 280).Owner.AddComponent<XCountdown>();
+            Btn(collect, "CollectBtn", 0f, -180f, "Gather", 200, 60);
+            Btn(collect, "ReturnBtn", 0f, -180f, "Return", 200, 60, "btn_chengse");
+            Btn(collect, "PlayerViewBtn", -180f, -180f, "Lord", 150, 56);
+            Btn(collect, "ScoutBtn", 0f, -180f, "Scout", 150, 56);
+            Btn(collect, "AttackBtn", 180f, -180f, "Attack", 150, 56, "btn_chengse");
+            Button(info, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(256f, 127f));
         });
     }
 }

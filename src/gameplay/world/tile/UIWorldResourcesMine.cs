@@ -190,6 +190,7 @@ public partial class UIWorldResourcesMine : XUI
             + " Y: " + data.GetInt("y").ToString(CultureInfo.InvariantCulture));
         UpdateGathering();
         UpdateButtons();
+        FitFrame();
         GuideManager.TriggerGuide("RegisteredControl", "btn_collecting");
         var task = WorldAbove.Tasks?.WaitingTask;
         if (task != null && task.type == 39 && task.target == ((ResType)ResType).ToString())
@@ -273,7 +274,35 @@ public partial class UIWorldResourcesMine : XUI
         int sec = (int)Math.Max(0, d.GetInt64("endTime") - now);
         int total = (int)Math.Max(1, d.GetInt64("endTime") - d.GetInt64("startTime"));
         xSubObject("CollectProgress/ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(sec, total, true);
-        xSubObject("CollectProgress/time")?.GetComponent<XCountdown>()?.StartCountdown(sec, XCountdown.GetModeBySeconds(sec), CloseUI, true, "636363");
+        // the time says what it counts, in white over the bar where the grey of the dark frame would not read
+        if (xSubObject("CollectProgress/time")?.GetComponent<XCountdown>() is { } cd)
+        {
+            cd.before_string = Localize("mine_caption_time") + " ";
+            cd.StartCountdown(sec, XCountdown.GetModeBySeconds(sec), CloseUI, true, "FFFFFF");
+        }
+    }
+
+    private System.Numerics.Vector3[] m_restPlaces;
+
+    // the frame holds what it shows: without the own march's load and time its top edge and the block above the
+    // actions come down by those lines, the actions keeping their place; an alliance point keeps the full frame
+    private void FitFrame()
+    {
+        var frame = xSubObject("UI");
+        if (frame?.GetComponent<UIWidget>() is not { } ground || m_info == null) return;
+        bool gathering = xSubObject("WeightInfo")?.ActiveSelf ?? false;
+        int cut = IsUnionPoint(ResType) || gathering ? 0 : GatherLines;
+        var kids = frame.Children.Where(c => c != m_info).Concat(m_info.Children).ToList();
+        m_restPlaces ??= kids.Select(c => c.Transform.LocalPosition).ToArray();
+        ground.Height = FullHeight - cut;
+        frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, -cut / 2f, 0f);
+        for (int i = 0; i < kids.Count && i < m_restPlaces.Length; i++)
+        {
+            // the actions' block stays on the screen where the display places it in the full frame
+            if (kids[i].Name == "CollectInfo")
+                kids[i].Transform.LocalPosition = kids[i].Transform.LocalPosition with { Y = (IsUnionPoint(ResType) ? -110f : -49f) + cut / 2f };
+            else kids[i].Transform.LocalPosition = m_restPlaces[i] + new System.Numerics.Vector3(0f, -cut / 2f, 0f);
+        }
     }
 
     // ---------- actions ----------

@@ -56,6 +56,22 @@ public class RynItemControllerTests
     }
 
     [Fact]
+    public void A_gathering_march_home_says_what_it_brought_and_another_sync_says_nothing()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var dispatch = w.Actor.AddComponent<RynMsgDispatch>();
+        w.Actor.AddComponent<RynPropController>();
+        w.Actor.AddComponent<RynItemController>();
+        w.Step();
+        dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, JsonTree.Parse("{\"resItem\": [{\"itemId\": \"SPD1\", \"num\": \"2\", \"diff\": 1}]}"));
+        Assert.Empty(w.Toasts);
+        dispatch.Dispatch(RynMsgNo.ACK_ITEM_DATA_SYNC, JsonTree.Parse("{\"resItem\": [{\"itemId\": \"W\", \"num\": \"8530\", \"diff\": 530, \"tp\": 5}]}"));
+        var toast = Assert.Single(w.Toasts).msg;
+        Assert.Equal("gather_home_toast", toast);
+        Assert.Equal("res_name_W +530", RynItemController.GatheredYield(new[] { JsonTree.Parse("{\"itemId\":\"W\",\"diff\":530,\"tp\":5}") }));
+    }
+
+    [Fact]
     public void A_sync_that_does_not_read_changes_nothing_and_says_so()
     {
         var (w, dispatch) = World();

@@ -135,6 +135,10 @@ public class SpeedUpScreenTests
         var unheld = s.Ui.xSubObject("SPD1");
         Assert.True(unheld.FindChild("BuyBtn").ActiveSelf);
         Assert.False(unheld.FindChild("UseBtn").ActiveSelf);
+        // a held item says how many the bag holds over its use button; a bought one shows its price instead
+        Assert.True(cell.FindChild("Owned").ActiveSelf);
+        Assert.Equal("speed_caption_owned", Game.ui.helpers.CommonUi.Label(cell, "Owned").Text);
+        Assert.False(unheld.FindChild("Owned").ActiveSelf);
     }
 
     [Fact]

@@ -19,16 +19,19 @@ public sealed class SoldierWidgetTests : IDisposable
         var root = new SceneObject("panel");
         SelectSoldierView.Build(root);
         var v = new SelectSoldierView(root);
+        EnglishTexts.Load();
         v.UpdateView("S3", 7, 1234, 30, 20, 80, false);
-        Assert.Equal("longRange_suggest", v.m_damageAdd.Text);
-        Assert.Equal("7(1,234)", v.m_num.Text);
+        Assert.Equal("Strong at long range", v.m_damageAdd.Text);
+        // the count says what its two figures are; each bar carries the soldier's own figure beside it
+        Assert.Equal("7 ready of 1,234", v.m_num.Text);
         Assert.Equal((12f / 30f, 10f / 20f), (v.m_atk.Value, v.m_def.Value));
+        Assert.Equal(new[] { "12", "10" }, new[] { "SoldierAtk", "SoldierDefense" }.Select(b => TestWorld.Text(root, b + "/Value")).ToArray());
         Assert.Equal("texture/soldier/S3", v.m_icon.TextureName);
         var table = Game.core.config.ConfigManager.m_scripts["soldier"].Clone();
         table.SetSubJsonTree("SX", JsonTree.Parse("{\"name\":\"x\",\"range\":3}"));
         Game.core.config.ConfigManager.m_scripts["soldier"] = table;
         v.UpdateView("SX", 0, 0, 30, 20, 80, true);
-        Assert.Equal("longRange_suggest", v.m_damageAdd.Text);
+        Assert.Equal("Strong at long range", v.m_damageAdd.Text);
         Assert.True(v.m_icon.IsGrey);
     }
 

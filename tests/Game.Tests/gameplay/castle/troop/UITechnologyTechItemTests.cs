@@ -47,6 +47,22 @@ public sealed class UITechnologyTechItemTests : IDisposable
             Assert.True(CommonUi.Find(s.Owner, p) != null, p + " missing");
     }
 
+    [Fact]
+    public void The_node_closes_by_its_own_button_and_its_frame_ends_over_its_conditions()
+    {
+        var s = Open("BTS7");
+        var frame = s.xSubObject("UI");
+        // three condition rows: the frame's top comes down over them, the times and buttons stay where they stand
+        var rows = Rows(s).Count;
+        int cut = Math.Max(0, 300 - rows * UITechnologyTechItem.ConditionRow);
+        Assert.Equal(UITechnologyTechItem.FullHeight - cut - UITechnologyTechItem.FootCut, frame.GetComponent<Engine.Ui.UIWidget>().Height);
+        float list = frame.Transform.LocalPosition.Y + s.xSubObject("LeftInfo").Transform.LocalPosition.Y;
+        float times = frame.Transform.LocalPosition.Y + s.xSubObject("RightInfo").Transform.LocalPosition.Y;
+        Assert.Equal((-cut, -260f), (list, times));
+        ClickNow(s, "Close");
+        Assert.False(m_t.IsOpen(UITechnologyTechItem.UI_NAME));
+    }
+
     // an instant research's price is diamonds and shows their icon; a free one reads its word alone
     [Theory]
     [InlineData(12, true)]

@@ -177,5 +177,9 @@ public sealed class UITrainingSoldierTests : IDisposable
         m_t.RunFor(3.5f);
         Assert.True(s.xSubObject("FinishBtn").ActiveSelf);
         Assert.False(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
+        // a finished batch says it is done, with no timer stopped at naught; its line is spaced as words are
+        Assert.Equal("train_done_caption", TestWorld.Text(s, "DownUpgradeInfo/TimeCaption"));
+        Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
+        Assert.Matches("^castle_production: .+ \\(word_number: 5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
 }

@@ -39,6 +39,29 @@ public class UISelectArmyToMarchTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_panel_ends_under_its_last_troop_row(int kinds)
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(Enumerable.Range(1, kinds).Select(i => ("S" + i, 10)).ToArray());
+        var s = f.Open(7);
+        var frame = s.xSubObject("UI").GetComponent<UIWidget>();
+        var shown = Math.Min(kinds, UISelectArmyToMarch.SoldierRowsInView);
+        var last = s.m_rows[shown - 1].cell.GetComponent<UIWidget>();
+        var summary = s.xSubObject("right/title").GetComponent<UIWidget>();
+        // the summary follows the last row closely whatever the count, and the frame holds the march button
+        Assert.InRange(last.WorldCorners[0].Y - summary.WorldCorners[1].Y, 0f, 40f);
+        Assert.Equal(UISelectArmyToMarch.FullHeight - UISelectArmyToMarch.RowsCut(kinds, UISelectArmyToMarch.SoldierRowsInView), frame.Height);
+        Assert.True(frame.WorldCorners[0].Y < s.xSubObject("BattleBtn").GetComponent<UIWidget>().WorldCorners[0].Y);
+        // the pickers and the emote say what they are for
+        Assert.Equal(new[] { "march_caption_talents", "march_caption_gear", "march_caption_formation", "march_caption_emote" },
+            new[] { "MarchSelect/GemiusPageCaption", "MarchSelect/EquipPageCaption", "MarchSelect/FormationPageCaption", "EmojiBtn/caption" }
+                .Select(p => CommonUi.Label(s.Owner, p)?.Text).ToArray());
+    }
+
+    [Theory]
     [InlineData(7, 5)]
     [InlineData(17, 4)] // a new monster's hunt lowers the rows under the power choice
     public void The_troop_rows_view_ends_on_a_whole_row_and_stays_clear_of_the_summary(int tp, int rowsInView)

@@ -22,7 +22,7 @@ public class ResourcesMineTests
         t.Add<RynPropController>();
         t.Props.SetString("lord.name", "Me");
         t.Props.SetString("group.gid", "g1");
-        t.S.Config = (table, key) => table == "item" && key == "W" ? J("{\"item_weight\":2}") : ConfigManager.GetConfig(table, key);
+        t.S.Config = (table, key) => table == "item" && key == "W" ? J("{\"item_weight\":2,\"name\":\"res_name_W\"}") : ConfigManager.GetConfig(table, key);
         t.W.Step();
         return t;
     }
@@ -153,5 +153,32 @@ public class ResourcesMineTests
         var ps = t.S.Shown.Single(s => s.ui == UISelectArmyToMarch.UI_NAME).ps;
         Assert.Equal((5, 1234, "W", 5, 40, 50), (ps.GetInt("tp"), ps.GetInt("resMax"), ps.GetString("res"), ps.GetInt("pos.k"), ps.GetInt("pos.x"), ps.GetInt("pos.y")));
         Assert.NotNull(ps.GetObject("cb") as UIEventCallback);
+    }
+
+    [Fact]
+    public void A_field_names_what_it_holds_and_brings_and_its_frame_ends_under_what_shows()
+    {
+        using var t = World();
+        long now = TimeMgr.GetTimeStamp();
+        var free = Open(t, "{\"lv\":1,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1000}");
+        // the amount left is captioned; the resource and each pack it may bring are named under their pictures
+        Assert.Equal(("mine_caption_left", "1,000"), (Text(free, "ResShowInfo/caption"), Text(free, "ResShowInfo/ResNum")));
+        Assert.Equal("res_name_W", Text(free, "Trophy1/name"));
+        var packs = free.xSubObject("Trophy2/list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "item_name_W1K", "item_name_W5K" }, Enumerable.Range(0, packs.count).Select(i => Text(packs[i].Owner, "name")).ToArray());
+        var frame = free.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        float GatherY(UIWorldResourcesMine ui) => ui.xSubObject("UI").Transform.LocalPosition.Y + ui.xSubObject("CollectInfo").Transform.LocalPosition.Y;
+        // without a march of the player's own the frame is cut by the load's and the time's lines, the button stays
+        Assert.Equal(UIWorldResourcesMine.FullHeight - UIWorldResourcesMine.GatherLines, frame.Height);
+        var idleY = GatherY(free);
+        free.CloseUI();
+
+        var own = Open(t, "{\"lv\":1,\"info\":{\"id\":2},\"uN\":\"Me\"}",
+            "{\"maxNum\":1000,\"weight\":600,\"startTime\":" + (now - 10) + ",\"endTime\":" + (now + 50) + "}");
+        Assert.Equal(UIWorldResourcesMine.FullHeight, own.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().Height);
+        Assert.Equal(idleY, GatherY(own));
+        // the load and the time say what they count
+        Assert.Equal("mine_caption_load", Text(own, "WeightInfo/caption"));
+        Assert.StartsWith("mine_caption_time ", Text(own, "CollectProgress/time"));
     }
 }
