@@ -386,6 +386,19 @@ public static class CTOScene
         o.AddComponent<CtoBuffHero>();
     }
 
+    /// <summary>A buff hero's stun on its way to a barracks: a bright bolt.</summary>
+    [UITemplate(CtoBuffHero.StunFlightPath)]
+    private static void StunFlight(SceneObject o) => Square(o, 1.4f, new Color32(255, 230, 90), 8).Art = CtoArt.Single(CtoArt.Bolt);
+
+    /// <summary>A buff hero's haste: a green beam to the barracks.</summary>
+    [UITemplate(CtoBuffHero.HasteLinePath)]
+    private static void HasteLine(SceneObject o)
+    {
+        var line = o.AddComponent<LineStroke>();
+        line.Colour = new Color32(90, 230, 120);
+        line.Thickness = 6f;
+    }
+
     [UITemplate(LinkPath)]
     private static void Link(SceneObject o) => o.AddComponent<Rigidbody>();
 
