@@ -16,7 +16,6 @@ public partial class CTOState : GameState, ITakeoverState
 {
     private static readonly Need<CTOController> s_cto = new();
     private static readonly Need<CTOMapDataController> s_ctoMap = new();
-    private static readonly Need<RynPropController> s_props = new();
 
     public const float LEVEL_FIXED_STEP = 0.005f;
 
@@ -85,13 +84,15 @@ public partial class CTOState : GameState, ITakeoverState
     /// <summary>The level's ground takes the skin of the player's city: skin n is material n − 1, the first without a player.</summary>
     public static void SetSceneSkin()
     {
-        var index = EngineObject.Exists(GlobalManager.main_actor) ? Math.Max(0, (s_props.Value?.SceneIndex ?? 1) - 1) : 0;
+        var actor = GlobalManager.main_actor;
+        var skin = EngineObject.Exists(actor) ? actor.GetComponent<Game.core.wiring.ICitySkin>()?.SceneIndex ?? ActorServices.Props?.GetInt("surface_skin_id") ?? 1 : 1;
+        var index = Math.Max(0, skin - 1);
         foreach (var select in SceneSkins()) select.ChangeMat(index);
     }
 
     /// <summary>Every material switcher on the level's ground or below it.</summary>
     public static IEnumerable<XMeshSelectMat> SceneSkins() =>
-        SceneObject.Find("sceneBg")?.GetComponentsInChildren<XMeshSelectMat>(true) ?? Enumerable.Empty<XMeshSelectMat>();
+        CityMapMgr.Instance?.Bg?.FindChild("sceneBg")?.GetComponentsInChildren<XMeshSelectMat>(true) ?? Enumerable.Empty<XMeshSelectMat>();
 
     /// <summary>
     /// Lays another level out in the loaded scene behind a cloud transition: test and offline levels at once, every

@@ -28,7 +28,6 @@ public class CtoTipSoldier : XSmartBehaviour
         base.OnStart();
         body ??= Owner.FindChild("Body")?.GetComponent<UISprite>();
         paint ??= Owner.FindChild("Paint")?.GetComponent<UISprite>();
-        StartSmartUpdate();
         Show();
     }
 
@@ -47,10 +46,10 @@ public class CtoTipSoldier : XSmartBehaviour
         Show();
     }
 
-    public override void SmartUpdate()
+    public override void OnRenderFrameUpdate()
     {
         if (clip != "Run") return;
-        m_stepTime += Runtime.Clock.DeltaTime;
+        m_stepTime += Runtime.Clock.UnscaledDeltaTime;
         if (m_stepTime < STEP_SECONDS) return;
         m_stepTime -= STEP_SECONDS;
         m_step ^= 1;

@@ -19,11 +19,10 @@ public class CtoTipStrip : XSmartBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        StartSmartUpdate();
         Place();
     }
 
-    public override void SmartUpdate() => Scroll(Runtime.Clock.DeltaTime);
+    public override void OnRenderFrameUpdate() => Scroll(Runtime.Clock.UnscaledDeltaTime);
 
     public void Scroll(float dt)
     {
