@@ -27,7 +27,7 @@ public partial class UICTOBattleTips
             Text(page, "desc", 3, 0f, 40f, 22, w - 80).Text = DragTips[i - 1];
             if (i != 5) continue;
             for (var k = 1; k <= 3; k++) BuildSoldierKind(page, k, (k - 2) * 150f);
-            Text(page, "descLab", 3, 0f, -120f, 18, w - 80);
+            Text(page, "descLab", 3, 0f, -110f, 18, w - 80);
         }
         var click = Child(frame, "clickLine");
         Text(Child(click, "page1"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Tap one of your castles, then the castle to send to.";
