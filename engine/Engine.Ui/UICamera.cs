@@ -30,6 +30,8 @@ public sealed class UICamera : Component
     private readonly Queue<RawEvent> m_queue = new();
     private readonly Dictionary<int, UITouch> m_touches = new();
     private readonly UITouch m_mouse = new() { Id = UITouch.MouseId };
+    // the last tap of any finger, for double taps
+    private readonly UITouch m_lastTap = new();
     private readonly HashSet<HostKey> m_keysDown = new();
     private UIContext m_context;
     private int m_downCounter;
@@ -388,15 +390,17 @@ public sealed class UICamera : Component
             {
                 float now = Runtime?.Clock.UnscaledTime ?? 0f;
                 Notify(pressed, r => r.OnUIClick(), "OnClick", null);
-                if (t.LastClicked == pressed && now - t.LastClickTime <= DoubleClickTime)
+                // a finger's touch ends with its tap: the second tap of a double tap is a new touch
+                var last = t.Id == UITouch.MouseId ? t : m_lastTap;
+                if (last.LastClicked == pressed && now - last.LastClickTime <= DoubleClickTime)
                 {
                     Notify(pressed, r => r.OnUIDoubleClick(), "OnDoubleClick", null);
-                    t.LastClicked = null;
+                    last.LastClicked = null;
                 }
                 else
                 {
-                    t.LastClicked = pressed;
-                    t.LastClickTime = now;
+                    last.LastClicked = pressed;
+                    last.LastClickTime = now;
                 }
             }
         }

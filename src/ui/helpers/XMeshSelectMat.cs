@@ -19,5 +19,9 @@ public class XMeshSelectMat : Component
         curIndex = i;
         var r = GetComponent<UIRenderer>();
         if (r != null) r.Material = mats[i];
+        // a flat piece has no mesh: its picture takes the material's colour
+        var shape = GetComponent<Engine.Rendering.Shape>();
+        var colour = mats[i]?.GetVector("_Color") ?? default;
+        if (shape != null && colour != default) shape.Tint = colour;
     }
 }

@@ -82,6 +82,7 @@ public class LaterScreenCallLintTests
         ("Game.Takeover", "CTOState.Start", "UIMainUI", "Game", "", "", Named),
         ("Game.Takeover", "UICtoCupMain.AboveHud", "UIMainUI", "Game", "", "", Named),
         ("Game.Takeover", "CtoCityState.OnSceneLoadOver", "UIMainUI", "Game", "in_world", "", Named),
+        ("Game.Takeover", "SingleCTOState.Start", "UIMainUI", "Game", "", "", Named),
         ("Game.Ui", "RewardFlow.TaskUI", "TaskUI", "Game.Activities", "", "", Named),
         ("Game.Ui", "UIMgr.ShowCrossKLockedMessageBox", "CrossKLockedMessageBox", "Game.Alliance", "lockedTime,msg", "alignment", Named),
         ("Game.Ui", "ArrowManager.ShowArrowByBuildIds", "MainCityUI", "Game.City", "", "", Named),

@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.gameplay.takeover.level;
 
@@ -48,6 +50,16 @@ public static class CTOScene
     public static readonly Color32 SelectedRing = new(255, 236, 120);
     public static readonly Color32 SelectedMaxRing = new(255, 150, 40);
 
+    /// <summary>The grass's tint in each scene skin of the city, in skin order: green, dry, cold.</summary>
+    public static readonly Vector4[] GroundSkins = { Vector4.One, new(1f, 0.85f, 0.5f, 1f), new(0.78f, 0.88f, 1f, 1f) };
+
+    private static UIMaterial SkinMaterial(Vector4 tint)
+    {
+        var m = new UIMaterial(UIShader.Find("Mobile/Diffuse"));
+        m.SetVector("_Color", tint);
+        return m;
+    }
+
     public static string TowerPath(int type) => Prefab + "Tower_" + type.ToString(CultureInfo.InvariantCulture);
 
     public static void Register() => SceneManager.RegisterGlobal(SCENE_NAME, Build);
@@ -90,7 +102,15 @@ public static class CTOScene
         grass.Fill = Ground;
         grass.Order = -10;
         grass.Art = CtoArt.Ground;
-        new SceneObject("blackBg", bg).SetActive(false);
+        var skins = ground.AddComponent<XMeshSelectMat>();
+        foreach (var tint in GroundSkins) skins.mats.Add(SkinMaterial(tint));
+        // the plain backdrop the HUD's background button swaps the ground for
+        var black = new SceneObject("blackBg", bg);
+        var plate = black.AddComponent<Shape>();
+        plate.Width = plate.Depth = 400f;
+        plate.Fill = Black;
+        plate.Order = -10;
+        black.SetActive(false);
 
         var stands = new SceneObject("buffHeroPos");
         foreach (var (n, x, z) in new[] { ("start_1", -10f, -14f), ("out_1", -18f, -14f), ("start_2", 10f, -14f), ("out_2", 18f, -14f) })
@@ -364,6 +384,19 @@ public static class CTOScene
         new SceneObject("effectPos", o);
         new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoBuffHero>();
+    }
+
+    /// <summary>A buff hero's stun on its way to a barracks: a bright bolt.</summary>
+    [UITemplate(CtoBuffHero.StunFlightPath)]
+    private static void StunFlight(SceneObject o) => Square(o, 1.4f, new Color32(255, 230, 90), 8).Art = CtoArt.Single(CtoArt.Bolt);
+
+    /// <summary>A buff hero's haste: a green beam to the barracks.</summary>
+    [UITemplate(CtoBuffHero.HasteLinePath)]
+    private static void HasteLine(SceneObject o)
+    {
+        var line = o.AddComponent<LineStroke>();
+        line.Colour = new Color32(90, 230, 120);
+        line.Thickness = 6f;
     }
 
     [UITemplate(LinkPath)]

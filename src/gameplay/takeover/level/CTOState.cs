@@ -6,6 +6,8 @@ using Game.core.fsm;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.gameplay.takeover.level;
 
@@ -47,9 +49,22 @@ public partial class CTOState : GameState, ITakeoverState
 
     public override void End()
     {
+        var cfg = m_statePs;
         base.End();
         EngineRuntime.Current.Clock.FixedStep = _lastDeltaTime;
-        GlobalManager.mainCamera?.Owner.SetActive(true);
+        // the root camera leaves from where the level's camera was, which goes dark
+        var root = GlobalManager.mainCamera;
+        var level = CityMapMgr.Instance?.camera;
+        if (root != null && EngineObject.Exists(level) && level != root)
+        {
+            root.Transform.Position = level.Transform.Position;
+            root.Transform.Rotation = level.Transform.Rotation;
+            level.Owner.SetActive(false);
+        }
+        root?.Owner.SetActive(true);
+        var guideId = cfg?.GetString("guide_id");
+        if (!string.IsNullOrEmpty(guideId) && GlobalManager.instance?.m_guideMgr is { } guides)
+            guides.CompleteGuideStep(guides.GetGuide(guideId), true);
     }
 
     public override void ReturnToLastUI() => Game.gameplay.castle.scene.CityMgr.EnterCity();
@@ -61,9 +76,23 @@ public partial class CTOState : GameState, ITakeoverState
             ctoCtl.buff = EnumCTO.Buff.normal;
             ctoCtl.buffNums = new List<int>();
         }
+        SetSceneSkin();
         InitScene();
         yield break;
     }
+
+    /// <summary>The level's ground takes the skin of the player's city: skin n is material n − 1, the first without a player.</summary>
+    public static void SetSceneSkin()
+    {
+        var actor = GlobalManager.main_actor;
+        var skin = EngineObject.Exists(actor) ? actor.GetComponent<Game.core.wiring.ICitySkin>()?.SceneIndex ?? ActorServices.Props?.GetInt("surface_skin_id") ?? 1 : 1;
+        var index = Math.Max(0, skin - 1);
+        foreach (var select in SceneSkins()) select.ChangeMat(index);
+    }
+
+    /// <summary>Every material switcher on the level's ground or below it.</summary>
+    public static IEnumerable<XMeshSelectMat> SceneSkins() =>
+        CityMapMgr.Instance?.Bg?.FindChild("sceneBg")?.GetComponentsInChildren<XMeshSelectMat>(true) ?? Enumerable.Empty<XMeshSelectMat>();
 
     /// <summary>
     /// Lays another level out in the loaded scene behind a cloud transition: test and offline levels at once, every
@@ -140,6 +169,9 @@ public partial class CTOState : GameState, ITakeoverState
             return;
         }
         CityMapMgr.Instance?.InitMapInfo(record);
+        var music = Game.core.prefs.OtherManager.OCCUPATION_BGM;
+        if (string.IsNullOrEmpty(music)) music = "bg" + Random.Shared.Next(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GlobalManager.s_instance?.PlayBackGroundMusic(music, 3);
     }
 
     /// <summary>The level record ("cfg") of the controller's mode and config; none when its row is missing.</summary>

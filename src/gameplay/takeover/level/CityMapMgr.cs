@@ -186,10 +186,13 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public bool ConnectBuild(string b1, string b2) =>
         buildConnect.GetStringList(b1).Contains(b2, StringComparer.Ordinal);
 
+    /// <summary>The level's background object, its painter's: screens have objects named "Bg" too.</summary>
+    public SceneObject Bg => EngineObject.Exists(painter) ? painter.Owner : SceneObject.Find("Bg");
+
     /// <summary>Swaps the level background: "sceneBg" and "blackBg" trade visibility.</summary>
     public void AdBg()
     {
-        var bg = SceneObject.Find("Bg");
+        var bg = Bg;
         var scene = bg?.FindChild("sceneBg");
         if (scene == null) return;
         var was = scene.ActiveSelf;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.core.data;
+using Game.core.root;
 
 namespace Game.gameplay.takeover.level;
 
@@ -132,24 +133,57 @@ public class CtoBarracks : CtoBuildBase
     }
 
     /// <summary>Storeys above 11 soldiers, line slots by the unlock counts, the cap marker.</summary>
+    /// <summary>
+    /// Storeys, line slots and the full mark by count, then the camp's look, bounds and number. A failure is reported
+    /// with the step it broke in and passed on.
+    /// </summary>
     public override void SetModel(bool init)
     {
-        var d = floorSc > 0 ? Math.Max(0, (int)MathF.Ceiling((curLv - 11f) / floorSc)) : 0;
-        if (Owner.FindDescendant("mid") is { } mid)
+        var step = 0;
+        try
         {
-            var z = 50f * d;
-            if (!init && z < mid.Transform.LocalScale.Z && CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/loseTower");
-            mid.Transform.LocalScale = new Vector3(mid.Transform.LocalScale.X, mid.Transform.LocalScale.Y, z);
+            step = 1;
+            var d = floorSc > 0 ? Math.Max(0, (int)MathF.Ceiling((curLv - 11f) / floorSc)) : 0;
+            step = 2;
+            if (Owner.FindDescendant("mid") is { } mid)
+            {
+                var z = 50f * d;
+                if (!init && z < mid.Transform.LocalScale.Z && CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/loseTower");
+                mid.Transform.LocalScale = new Vector3(mid.Transform.LocalScale.X, mid.Transform.LocalScale.Y, z);
+            }
+            // steps 3 and 7 set mesh materials (the middle's texture scale, the full mark's camp): no meshes here
+            step = 4;
+            if (Owner.FindDescendant("top") is { } top) top.Transform.LocalPosition = new Vector3(top.Transform.LocalPosition.X, (d + 1) * 0.8f, top.Transform.LocalPosition.Z);
+            storeys = d;
+            step = 5;
+            var slots = 0;
+            for (var i = 0; i < lineUnlockNum.Length; i++)
+                if (lineUnlockNum[i] <= curLv) slots = i + 1;
+            maxLine = slots;
+            step = 6;
+            maxObj?.SetActive(curLv >= maxLv);
+            step = 8;
+            UpdateModelMat();
+            step = 9;
+            UpdateBounds();
+            step = 10;
+            UpdateUi();
         }
-        if (Owner.FindDescendant("top") is { } top) top.Transform.LocalPosition = new Vector3(top.Transform.LocalPosition.X, (d + 1) * 0.8f, top.Transform.LocalPosition.Z);
-        storeys = d;
-        var slots = 0;
-        for (var i = 0; i < lineUnlockNum.Length; i++)
-            if (lineUnlockNum[i] <= curLv) slots = i + 1;
-        maxLine = slots;
-        maxObj?.SetActive(curLv >= maxLv);
-        base.SetModel(init);
+        catch (Exception e)
+        {
+            GlobalManager.LogException(e, ModelFailure(step), true, false);
+            throw;
+        }
     }
+
+    /// <summary>What the report of a failed refresh carries: where the level and the building stood.</summary>
+    public JsonTree ModelFailure(int step) => JsonTree.Create(
+        "state", (Mgr?.State ?? CityMapMgr.STATE.Pasue).ToString(),
+        "index", step,
+        "tp", (m_ctoCtrl?.gameMode ?? EnumCTO.GameMode.normal).ToString(),
+        "go", !EngineObject.Exists(Owner),
+        "levelId", m_ctoCtrl?.curCfg?.GetString("id") ?? string.Empty,
+        "name", Owner?.Name ?? string.Empty);
 
     /// <summary>One dot per line slot: held lines in the camp's colour, free unlocked ones neutral, locked ones hidden.</summary>
     public override void UpdateUi()

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.root;
 
 namespace Game.gameplay.takeover.level;
 
@@ -79,15 +80,65 @@ public class CtoBuffHero : XSmartBehaviour
                 .Take(skillCfg.GetInt("skill.stop_tower")).ToList(),
             _ => new List<CtoBarracks>(),
         };
+        var from = (Owner.FindDescendant("effectPos") ?? Owner).Transform.Position;
+        var holder = Owner.Parent?.FindChild("heroSkill") ?? SceneObject.Find("CityMap")?.FindChild("heroSkill");
+        var cfg = skillCfg;
         if (heroId == "H23")
-        {
-            CityMapMgr.PlaySound("sound/cto/xuanyun");
-            foreach (var t in targets) t.SetTempBuff(skillCfg);
-        }
+            foreach (var t in targets) FlyStun(holder, from, t, cfg);
         else if (heroId == "H13")
+            foreach (var t in targets)
+            {
+                DrawHaste(holder, from, t);
+                CityMapMgr.PlaySound("sound/cto/jiasu");
+                t.SetTempBuff(cfg);
+            }
+    }
+
+    public const string StunFlightPath = CTOScene.Prefab + "fx_vs_show_04";
+    public const string HasteLinePath = CTOScene.Prefab + "fx_vs_show_05";
+    public const float STUN_FLIGHT_SECONDS = 0.5f;
+    public const float HASTE_LINE_SECONDS = 0.3f;
+
+    /// <summary>The stun flies from the hero to the barracks and takes hold when it lands.</summary>
+    private static void FlyStun(SceneObject holder, Vector3 from, CtoBarracks target, JsonTree cfg)
+    {
+        void Land()
         {
-            CityMapMgr.PlaySound("sound/cto/jiasu");
-            foreach (var t in targets) t.SetTempBuff(skillCfg);
+            if (!EngineObject.Exists(target?.Owner)) return;
+            CityMapMgr.PlaySound("sound/cto/xuanyun");
+            target.SetTempBuff(cfg);
         }
+        var fx = holder == null ? null : GlobalManager.CreateTemplate(holder, StunFlightPath);
+        if (fx == null)
+        {
+            Land();
+            return;
+        }
+        var to = target.Transform.Position;
+        fx.Transform.Position = from;
+        var look = to - from;
+        if (look.LengthSquared() > 1e-6f) fx.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(look));
+        var flight = fx.AddComponent<TweenPosition>();
+        flight.WorldSpace = true;
+        flight.From = from;
+        flight.To = to;
+        flight.Duration = STUN_FLIGHT_SECONDS;
+        flight.SetOnFinished(() =>
+        {
+            Land();
+            fx.Destroy();
+        });
+        flight.ResetToBeginning();
+        flight.PlayForward();
+    }
+
+    /// <summary>The haste's line from the hero to the barracks, gone again a moment later.</summary>
+    private static void DrawHaste(SceneObject holder, Vector3 from, CtoBarracks target)
+    {
+        var fx = holder == null ? null : GlobalManager.CreateTemplate(holder, HasteLinePath);
+        if (fx?.GetComponent<Engine.Rendering.LineStroke>() is not { } line) return;
+        line.From = from;
+        line.To = target.Transform.Position;
+        fx.Destroy(HASTE_LINE_SECONDS);
     }
 }

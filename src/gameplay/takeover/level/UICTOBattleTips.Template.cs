@@ -26,12 +26,8 @@ public partial class UICTOBattleTips
             var page = Child(drag, "page" + N(i));
             Text(page, "desc", 3, 0f, 40f, 22, w - 80).Text = DragTips[i - 1];
             if (i != 5) continue;
-            for (var k = 1; k <= 3; k++)
-            {
-                Child(page, "soldier_" + N(k), new Vector2((k - 2) * 120f, -40f));
-                Child(page, "line_" + N(k), new Vector2((k - 2) * 120f, -80f));
-            }
-            Text(page, "descLab", 3, 0f, -120f, 18, w - 80);
+            for (var k = 1; k <= 3; k++) BuildSoldierKind(page, k, (k - 2) * 150f);
+            Text(page, "descLab", 3, 0f, -110f, 18, w - 80);
         }
         var click = Child(frame, "clickLine");
         Text(Child(click, "page1"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Tap one of your castles, then the castle to send to.";
@@ -47,6 +43,26 @@ public partial class UICTOBattleTips
         Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, KeyText("cto_btn_backdrop"), 100, 44);
         TabGroup(frame, "switchClick", 0f, -h / 2f + 120f, "ON", "OFF").Owner.SetActive(false);
     }
+
+    // a soldier kind: its figure over its line strip of marching dots in the figure's camp colour
+    private static void BuildSoldierKind(SceneObject page, int k, float x)
+    {
+        var soldier = Child(page, "soldier_" + N(k), new Vector2(x, -30f));
+        var preview = soldier.AddComponent<CtoTipSoldier>();
+        preview.kind = k - 1;
+        preview.body = Sprite(soldier, "Body", CtoArt.SoldierPicture(k - 1, 0, true, false), 50, 70, 5);
+        preview.paint = Sprite(soldier, "Paint", CtoArt.SoldierPicture(k - 1, 0, true, true), 50, 70, 6);
+        var line = Child(page, "line_" + N(k), new Vector2(x, -80f));
+        Sprite(line, "bar", "white", 110, 4, 4).Color = new Engine.Ui.UIColor(0.2f, 0.2f, 0.2f, 0.6f);
+        var dots = Child(line, "dots");
+        var strip = line.AddComponent<CtoTipStrip>();
+        strip.width = 100f;
+        for (var i = 0; i < strip.width / CtoTipStrip.SPACING; i++)
+            Sprite(dots, "dot" + N(i), "normalImg_" + N(SoldierCamps[k - 1]), 8, 8, 5);
+    }
+
+    /// <summary>The camps the three soldier kinds are shown in: the player's, then two enemies.</summary>
+    public static readonly int[] SoldierCamps = { (int)EnumCTO.CampType.Blue, (int)EnumCTO.CampType.Red, (int)EnumCTO.CampType.Yellow };
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildBattleTips(SceneObject o)

@@ -67,7 +67,7 @@ public partial class UICTOBattleTips : XUI
             EngineRuntime.Current.Clock.TimeScale = Speeds[speedIndex - 1];
         });
         CommonUi.OnClick(Owner, "btnLook", ToggleView);
-        CommonUi.OnClick(Owner, "btnChangeBg", () => Mgr?.AdBg());
+        CommonUi.OnClick(Owner, "btnChangeBg", ChangeBg);
         if (CommonUi.Find(Owner, "switchClick")?.GetComponent<UIToggleEx>() is { } sw)
         {
             sw.RefreshTab();
@@ -128,17 +128,41 @@ public partial class UICTOBattleTips : XUI
     {
         page5_Index = 1;
         var run = ++m_page5Run;
+        var page = Group?.FindChild("page5");
+        var looks = Mgr?.campColor_Soldier;
+        for (var k = 1; k <= 3; k++)
+        {
+            if (Strip(page, k) is { } strip) strip.scrollSpeedX = 0f;
+            if (Preview(page, k) is not { } preview) continue;
+            preview.Play("Idle");
+            var camp = UICTOBattleTips.SoldierCamps[k - 1];
+            preview.SetCamp(looks != null && camp < looks.Count ? looks[camp] : EnumCTO.CampColour(camp));
+        }
         void Cycle()
         {
-            var page = Group?.FindChild("page5");
             if (run != m_page5Run || page == null || !page.ActiveInHierarchy) return;
-            CommonUi.SetText(Owner, "descLab", ActorServices.Localize("guide_desc5_" + page5_Index));
             for (var k = 1; k <= 3; k++)
-                CommonUi.Find(page, "line_" + k)?.SetActive(true);
+            {
+                Preview(page, k)?.Play(k == page5_Index ? "Run" : "Idle");
+                if (Strip(page, k) is { } strip) strip.scrollSpeedX = k == page5_Index ? STRIP_SPEED : 0f;
+            }
+            CommonUi.SetText(Owner, "descLab", ActorServices.Localize("guide_desc5_" + page5_Index));
             page5_Index = page5_Index % 3 + 1;
             DelayCall(1.5f, _ => Cycle(), "takeover tips page 5");
         }
         DelayCall(1f, _ => Cycle(), "takeover tips page 5");
+    }
+
+    public const float STRIP_SPEED = -4f;
+
+    private static CtoTipSoldier Preview(SceneObject page, int k) => page?.FindChild("soldier_" + k)?.GetComponent<CtoTipSoldier>();
+
+    private static CtoTipStrip Strip(SceneObject page, int k) => page?.FindChild("line_" + k)?.GetComponent<CtoTipStrip>();
+
+    /// <summary>Every ground skin switcher of the level between its first two materials.</summary>
+    private static void ChangeBg()
+    {
+        foreach (var select in CTOState.SceneSkins()) select.ChangeMat(select.curIndex == 0 ? 1 : 0);
     }
 
     private void SetClick(bool on)
@@ -161,10 +185,33 @@ public partial class UICTOBattleTips : XUI
         mgr.camera.Transform.LocalPosition = pose.Transform.LocalPosition;
     }
 
+    public const float CLOSE_SECONDS = 0.2f;
+
+    /// <summary>The panel folds to its collapsed pose, then the screen closes.</summary>
     private void Close()
     {
         m_page5Run++;
-        CloseUI();
+        var ui = CommonUi.Find(Owner, "ui");
+        if (ui == null || !Owner.ActiveInHierarchy)
+        {
+            CloseUI();
+            return;
+        }
+        var fold = ui.GetComponent<TweenScale>() ?? ui.AddComponent<TweenScale>();
+        // a second tap while it folds changes nothing
+        if (fold.Enabled && fold.OnFinished.Count > 0) return;
+        fold.From = ui.Transform.LocalScale;
+        fold.To = ui.Transform.LocalScale * 0.05f;
+        fold.Duration = CLOSE_SECONDS;
+        fold.Enabled = true;
+        fold.ResetToBeginning();
+        fold.SetOnFinished(() =>
+        {
+            fold.Enabled = false;
+            ui.Transform.LocalScale = fold.From;
+            CloseUI();
+        });
+        fold.PlayForward();
     }
 
     public override void OnClose(XEvent e)

@@ -26,6 +26,11 @@ public partial class SingleCTOState : GameState
     {
         base.Start(cfg);
         GlobalManager.isOffline = true;
+        cfg ??= new JsonTree();
+        cfg.SetBool("no_cache", true);
+        GlobalManager.mainCamera?.Owner.SetActive(false);
+        UIMgr.CloseUI("UIMainUI");
+        UIMgr.instance?.ClosePanelUI();
         StartTask(OnSceneLoadOver);
     }
 

@@ -2,6 +2,8 @@ using Game.gameplay.takeover.level;
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.takeover.level;
 
@@ -71,5 +73,53 @@ public sealed class CTOStateTests
         f.W.Step(10);
         Assert.Contains(f.W.Logs.Entries, l => l.Message.Contains("no level row for 41"));
         Assert.Empty(f.Ctl.Reports);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void The_level_ground_wears_the_city_s_skin(int skin, int index)
+    {
+        using var f = new CtoFixture();
+        f.W.Props.SetInt("surface_skin_id", skin);
+        f.Enter(EnumCTO.GameMode.normal);
+        var ground = f.Mgr.Bg.FindChild("sceneBg");
+        Assert.Equal(index, ground.GetComponent<XMeshSelectMat>().curIndex);
+        Assert.Equal(CTOScene.GroundSkins[index], ground.GetComponent<Engine.Rendering.Shape>().Tint);
+    }
+
+    [Theory]
+    [InlineData("", new[] { "bg1", "bg2" })]
+    [InlineData("sound/bgm/occupy", new[] { "sound/bgm/occupy" })]
+    public void A_level_plays_the_takeover_music_or_one_of_the_two_tracks(string chosen, string[] tracks)
+    {
+        using var f = new CtoFixture();
+        Game.core.prefs.OtherManager.OCCUPATION_BGM = chosen;
+        f.Enter(EnumCTO.GameMode.normal);
+        Assert.Contains(f.W.Global.curBgmName, tracks);
+    }
+
+    [Fact]
+    public void Leaving_puts_the_root_camera_where_the_level_camera_was_and_completes_the_guide_step()
+    {
+        using var f = new CtoFixture();
+        var root = GlobalManager.mainCamera ?? new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        root.Owner.MarkPersistent();
+        var guides = GlobalManager.instance.m_guideMgr;
+        var step = JsonTree.Parse("{\"id\":\"cto_1\"}");
+        guides.m_guides["cto_1"] = step;
+        var state = f.Enter(EnumCTO.GameMode.normal, JsonTree.Create("guide_id", "cto_1"));
+        Assert.False(root.Owner.ActiveSelf);
+        var level = f.Mgr.camera;
+        level.Transform.Position = new System.Numerics.Vector3(3f, 30f, -10f);
+        var pose = level.Transform.Rotation;
+        state.End();
+        Assert.True(root.Owner.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(3f, 30f, -10f), root.Transform.Position);
+        Assert.Equal(pose, root.Transform.Rotation);
+        Assert.False(level.Owner.ActiveSelf);
+        Assert.True(step.GetBool("closed"));
+        Assert.Equal("cto_1", guides.waitSendRecordId);
     }
 }

@@ -72,6 +72,19 @@ public sealed class CtoBarracksTests
     }
 
     [Fact]
+    public void A_failed_refresh_is_reported_with_its_step_and_the_level_and_passed_on()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var b = Barracks(f, "b3");
+        b.lineUnlockNum = null;
+        Assert.Throws<NullReferenceException>(() => b.SetModel(false));
+        var report = Assert.Single(f.W.Logs.Entries, e => e.Level == Engine.LogLevel.Exception && e.Message.Contains("\"index\":5", StringComparison.Ordinal));
+        foreach (var part in new[] { "\"tp\":\"normal\"", "\"go\":false", "\"levelId\":\"1\"", "\"name\":\"b3\"", "\"state\":\"" + f.Mgr.State + "\"" })
+            Assert.Contains(part, report.Message);
+    }
+
+    [Fact]
     public void A_barracks_with_a_line_sends_instead_of_growing_and_soldiers_keep_its_count()
     {
         using var f = new CtoFixture();

@@ -160,7 +160,13 @@ public sealed class HeroSkillTests
         Assert.NotEqual(first, row.standPos);
         Assert.Contains("H23", row.heroLock);
         Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
+        // the stun flies to each of them first and takes hold when it lands
+        var heroSkill = SceneObject.Find("CityMap").FindChild("heroSkill");
+        Assert.Equal(2, heroSkill.Children.Count(c => c.Name.StartsWith("fx_vs_show_04", StringComparison.Ordinal)));
+        Assert.All(new[] { "e1", "e2", "e3" }, k => Assert.Null(f.Mgr.GetBuild(k).tempBuff));
+        f.W.RunFor(CtoBuffHero.STUN_FLIGHT_SECONDS + 0.1f);
         Assert.Equal(new[] { true, true, false }, new[] { "e1", "e2", "e3" }.Select(k => f.Mgr.GetBuild(k).tempBuff != null));
+        Assert.DoesNotContain(heroSkill.Children, c => c.Name.StartsWith("fx_vs_show_04", StringComparison.Ordinal));
         Assert.Equal(1, f.Mgr.heroUseSkillTimes["H23"]);
         // the shade has its hole over the stand the hero came to, not a black screen
         var mask = SceneObject.Find(UICTO.UI_NAME).FindDescendant("screenMask").GetComponent<Game.ui.helpers.XTextureWithScreenMask>();
@@ -174,8 +180,15 @@ public sealed class HeroSkillTests
         // a locked hero is never used again
         row.ClickHero("H23");
         Assert.Equal(1, f.Mgr.heroUseSkillTimes["H23"]);
-        // the other hero is ready at once and stands at the other stand
+        // the other hero is ready at once and stands at the other stand; its haste is a beam to each barracks
+        foreach (var k in new[] { "e1", "e2" }) f.Mgr.GetBuild(k).RemoveTempBuff();
         row.ClickHero("H13");
         Assert.Equal(first, row.standPos);
+        var beams = heroSkill.Children.Where(c => c.Name.StartsWith("fx_vs_show_05", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, beams.Count);
+        Assert.Equal(f.Mgr.GetBuild("e1").Transform.Position, beams[0].GetComponent<Engine.Rendering.LineStroke>().To);
+        Assert.Equal(new[] { true, true, false }, new[] { "e1", "e2", "e3" }.Select(k => f.Mgr.GetBuild(k).tempBuff != null));
+        f.W.RunFor(CtoBuffHero.HASTE_LINE_SECONDS + 0.1f);
+        Assert.DoesNotContain(heroSkill.Children, c => c.Name.StartsWith("fx_vs_show_05", StringComparison.Ordinal));
     }
 }

@@ -56,8 +56,15 @@ public sealed class TipsAndBuffViewTests
         }
         Assert.Equal("word_ok", CommonUi.Label(tips.Owner, "btnOK/Label").Text);
         CommonUi.Click(ok);
+        // the panel folds away first: the level stays paused until the screen has closed
         f.W.Step(2);
+        Assert.False(ran);
+        Assert.True(tips.Owner.ActiveInHierarchy);
+        Assert.True(CommonUi.Find(tips.Owner, "ui").Transform.LocalScale.X < 1f);
+        Assert.Equal(CityMapMgr.STATE.Pasue, f.Mgr.State);
+        f.W.RunFor(UICTOBattleTips.CLOSE_SECONDS + 0.1f);
         Assert.True(ran);
+        Assert.False(tips.Owner.ActiveInHierarchy);
         Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
     }
 
@@ -111,5 +118,58 @@ public sealed class TipsAndBuffViewTests
         Assert.Equal("0", CommonUi.Label(erow, "value").Text);
         CommonUi.Click(CommonUi.Find(enemy, "Close"));
         Assert.True(closed);
+    }
+
+    [Fact]
+    public void Page_five_runs_each_soldier_kind_in_turn_over_its_moving_strip()
+    {
+        using var f = Level();
+        f.Ctl.CurLevel = 12;
+        UICTOBattleTips.Show(5, 0, null);
+        var tips = Open(f, UICTOBattleTips.ScreenName);
+        var page = CommonUi.Find(tips, "dragLine").FindChild("page5");
+        CtoTipSoldier Soldier(int k) => page.FindChild("soldier_" + k).GetComponent<CtoTipSoldier>();
+        CtoTipStrip Strip(int k) => page.FindChild("line_" + k).GetComponent<CtoTipStrip>();
+        // the enemy kinds wear the level's camp colours
+        Assert.Equal(Engine.Ui.UIColor.FromColor32(f.Mgr.campColor_Soldier[2]), Soldier(2).paint.Color);
+        Assert.Equal(Engine.Ui.UIColor.FromColor32(f.Mgr.campColor_Soldier[3]), Soldier(3).paint.Color);
+        Assert.All(new[] { 1, 2, 3 }, k => Assert.Equal("Idle", Soldier(k).clip));
+        foreach (var (wait, running) in new[] { (1.05f, 1), (1.5f, 2), (1.5f, 3), (1.5f, 1) })
+        {
+            f.W.RunFor(wait);
+            for (var k = 1; k <= 3; k++)
+            {
+                Assert.Equal(k == running ? "Run" : "Idle", Soldier(k).clip);
+                Assert.Equal(k == running ? UICTOBattleTips.STRIP_SPEED : 0f, Strip(k).scrollSpeedX);
+            }
+            Assert.Equal("guide_desc5_" + running, CommonUi.Label(tips, "descLab").Text);
+        }
+        // the running one steps and its dots move on; the standing ones keep still
+        var step = Soldier(1).Step;
+        var dot = Strip(1).Owner.FindChild("dots").Children[0].Transform.LocalPosition.X;
+        var still = Strip(2).Owner.FindChild("dots").Children[0].Transform.LocalPosition.X;
+        f.W.RunFor(CtoTipSoldier.STEP_SECONDS + 0.05f);
+        Assert.NotEqual(step, Soldier(1).Step);
+        Assert.NotEqual(dot, Strip(1).Owner.FindChild("dots").Children[0].Transform.LocalPosition.X);
+        Assert.Equal(still, Strip(2).Owner.FindChild("dots").Children[0].Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_backdrop_button_switches_the_ground_between_its_first_two_skins()
+    {
+        using var f = Level();
+        UICTOBattleTips.Show(1, 0, null);
+        var tips = Open(f, UICTOBattleTips.ScreenName);
+        var ground = f.Mgr.Bg.FindChild("sceneBg");
+        var skins = ground.GetComponent<XMeshSelectMat>();
+        var seen = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            CommonUi.Click(CommonUi.Find(tips, "btnChangeBg"));
+            seen.Add(skins.curIndex);
+        }
+        Assert.Equal(new[] { 1, 0, 1 }, seen);
+        Assert.Equal(CTOScene.GroundSkins[1], ground.GetComponent<Engine.Rendering.Shape>().Tint);
+        Assert.True(ground.ActiveSelf);
     }
 }

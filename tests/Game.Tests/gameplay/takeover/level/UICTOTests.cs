@@ -301,4 +301,38 @@ public sealed class UICTOTests
     }
 
     private static void Vector3Check(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => Assert.True((a - b).Length() < 0.01f, a + " vs " + b);
+
+    [Fact]
+    public void A_double_tap_on_the_backdrop_swaps_the_ground_for_the_plain_backdrop_and_back()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var hud = f.Hud();
+        var ad = hud.Owner.FindDescendant("btnAd");
+        var ground = f.Mgr.Bg.FindChild("sceneBg");
+        var backdrop = f.Mgr.Bg.FindChild("blackBg");
+        var camera = UICamera.Main(EngineRuntime.Current);
+        void Tap()
+        {
+            var at = camera.WorldToScreen(ad.Transform.Position);
+            camera.InjectTouch(1, UITouchPhase.Began, at);
+            f.W.Step();
+            camera.InjectTouch(1, UITouchPhase.Ended, at);
+            f.W.Step();
+        }
+        // one tap does nothing
+        Tap();
+        f.W.RunFor(0.5f);
+        Assert.True(ground.ActiveSelf);
+        Tap();
+        Tap();
+        Assert.False(ground.ActiveSelf);
+        Assert.True(backdrop.ActiveSelf);
+        Assert.NotNull(backdrop.GetComponent<Engine.Rendering.Shape>().Fill);
+        f.W.RunFor(0.5f);
+        Tap();
+        Tap();
+        Assert.True(ground.ActiveSelf);
+        Assert.False(backdrop.ActiveSelf);
+    }
 }

@@ -29,6 +29,22 @@ public class SingleCTOStateTests
     }
 
     [Fact]
+    public void The_state_marks_its_config_uncached_and_hides_the_camera_and_the_city_screens_at_once()
+    {
+        using var w = new TestWorld(ui: false, boot: true);
+        w.Step(5);
+        var cam = GlobalManager.mainCamera ?? new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Engine.Camera>();
+        UIMgr.ShowUI("UIMainUI");
+        w.Step(2);
+        var cfg = new JsonTree();
+        GlobalManager.GotoState(GlobalManager.SN_CTO_SINGLE, cfg);
+        // before the state's task has run a frame
+        Assert.True(cfg.GetBool("no_cache"));
+        Assert.False(cam.Owner.ActiveSelf);
+        Assert.False(UIMgr.IsUIActive("UIMainUI"));
+    }
+
+    [Fact]
     public void The_friendly_notice_s_offline_button_leads_to_the_single_mode_screen()
     {
         using var w = new TestWorld(ui: false, boot: true);
