@@ -15,7 +15,9 @@ public partial class UIArenaHighestRank
         {
             Sprite(s, "Sprite", BoxFrameSprite, 520, 420, 1).Type = UISpriteType.Sliced;
             Text(s, "Title", 6, 0f, 174f, 26).Text = KeyText("dialog_title_arenaHighest");
-            Child(s, "icon_font", new Vector2(0f, 110f)).AddComponent<UITexture>().SetDimensions(360, 80);
+            var font = Child(s, "icon_font", new Vector2(0f, 110f)).AddComponent<UITexture>();
+            font.SetDimensions(360, 80);
+            font.Depth = 3;     // over the dialog's plate
             Label(s, "highest", 4, new Vector2(-120f, 40f), 30, 120);
             Label(s, "cur_rank", 4, new Vector2(120f, 40f), 36, 120);
             // the two ranks say which is which

@@ -174,5 +174,18 @@ public class UIArenaReportTests : IDisposable
         Assert.Equal(Localization.Get("arena_highest_mail_tip"), WidgetFind.Deep(s.Owner, "mail_tip").GetComponent<Engine.Ui.UILabel>()!.Text);
         var look = Game.Tests.ui.art.ShippedArt.Icons().Find(s.skin.tex_icon_font.TextureName);
         Assert.False(look == null || look.CatchAll);
+        Assert.True(s.skin.tex_icon_font.Depth > WidgetFind.Deep(s.Owner, "Sprite").GetComponent<Engine.Ui.UIWidget>()!.Depth, "the picture lies under the plate");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_hero_kind_on_the_team_cells_has_a_picture_of_its_own(int kind)
+    {
+        var name = Game.gameplay.battleview.team.UIAdjustTeam.TalentSprite(kind);
+        var look = Game.Tests.ui.art.ShippedArt.Icons().Find(name);
+        Assert.False(look == null || look.CatchAll, name);
+        Assert.NotEqual(name, Game.gameplay.battleview.team.UIAdjustTeam.TalentSprite(kind % 3 + 1));
     }
 }
