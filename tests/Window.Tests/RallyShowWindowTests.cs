@@ -12,7 +12,7 @@ public sealed class RallyShowWindowTests
 
     private static int LightPixels(PngImage png, float designX, float designY, int half)
     {
-        var p = Engine.Ui.DesignSpace.ToPixel(new(designX, designY));
+        var p = Engine.Rendering.DesignSpace.ToPixel(new(designX, designY));
         int n = 0;
         for (int x = (int)p.X - half; x <= (int)p.X + half; x++)
             for (int y = (int)p.Y - half; y <= (int)p.Y + half; y++)
