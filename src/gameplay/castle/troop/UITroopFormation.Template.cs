@@ -16,7 +16,7 @@ public partial class UITroopFormation
         Screen<UITroopFormation>(o, s =>
         {
             Frame(s, 620, 760);
-            Text(s, "title", 4, 0f, 350f, 24, 560).Text = "Formations";
+            FrameHead(s, 620, 760, "dialog_title_troopFormation");
             FormationList(s, new Vector2(0f, 0f));
         });
         UseScreenAtlas(o);

@@ -1,4 +1,5 @@
 using Game.gameplay.castle.troop;
+using Game.gameplay.castle.heroes;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -204,8 +205,9 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
             CommonUi.Show(slot.FindChild("add"), false);
             CommonUi.Show(slot.FindChild("Lock"), false);
             CommonUi.Show(slot.FindChild("IsLord"), false);
-            var head = slot.FindChild("vb")?.GetComponent<UISprite>();
-            if (head != null) head.SpriteName = string.Empty;
+            var head = slot.FindChild("vb")?.GetComponent<XHeroHead>();
+            head?.Clear(false);
+            CommonUi.Show(head?.Owner, false);
             var listener = slot.GetComponent<UIEventListener>();
             if (i + 1 > limit)
             {
@@ -215,10 +217,9 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
             }
             if (i < ids.Count)
             {
-                var hero = Owner.m_heroCtrl?.GetHeroByID(ids[i]);
-                if (head != null) head.SpriteName = GetConfig("hero", ids[i])?.GetString("icon") is { Length: > 0 } icon ? icon : ids[i];
+                CommonUi.Show(head?.Owner, true);
+                head?.SetHead(SlotHero(ids[i]), true, false, LordHead, false, false, false);
                 CommonUi.Show(slot.FindChild("IsLord"), ids[i] == LordHead);
-                _ = hero;
             }
             else CommonUi.Show(slot.FindChild("add"), true);
             var pre = selectHero;
@@ -229,6 +230,15 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
             });
         }
         if (Owner.tp == MARCH_TP.MARCH_TP_MONSTER_NEW) Owner.CheckBattleDetailsByPower();
+    }
+
+    // the owned hero's record; a hero not (or no longer) owned still shows its picture from its row
+    private JsonTree SlotHero(string id)
+    {
+        if (Owner.m_heroCtrl?.GetHeroByID(id) is { } owned) return owned;
+        var rec = GetConfig("hero", id)?.Clone() ?? new JsonTree();
+        rec.SetString("id", id);
+        return rec;
     }
 
     /// <summary>Whether slot i (from 0) is locked by the castle's hero limit.</summary>

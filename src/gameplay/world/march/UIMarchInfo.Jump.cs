@@ -77,12 +77,13 @@ public partial class UIMarchInfo
         WorldEnter.ShowAndMove(x, y, true, info.GetInt("kid"), null, null, true);
     }
 
-    /// <summary>In free march-line mode the map camera follows the march's line.</summary>
+    /// <summary>In free march-line mode the march's line opens its action panel and the map camera follows it.</summary>
     public static void ShowArmylineSelect(string marchId)
     {
         if (!FreeMarchLine()) return;
         var line = LineMgr.instance?.GetLine(marchId);
         if (line == null) return;
+        line.GetComponent<ArmyLineNew>()?.UpdateNewActionPanel(true);
         UIWorldMap.Current?.CameraFollowArmyline(line);
     }
 }

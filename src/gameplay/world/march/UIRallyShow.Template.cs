@@ -18,10 +18,15 @@ public partial class UIRallyShow
     {
         Screen<UIRallyShow>(o, s =>
         {
-            Ink(Frame(s, 600, 960));
+            // the frame hangs from its top edge: the screen shortens it to end under the last row
+            var frame = Ink(Frame(s, FrameW, FrameH));
+            frame.Pivot = UIPivot.Top;
+            frame.Transform.LocalPosition = new Vector3(0f, FrameH / 2f, 0f);
+            FrameBand(s, FrameW, FrameH);
+            FrameClose(s, FrameW, FrameH);
             // the rally's own title (attack or defence) replaces this word once its record arrives
-            Text(s, "title", 3, 0f, 450f, 26).Text = KeyText("word_rally");
-            Text(s, "topdes", 3, 0f, 420f, 16);
+            FrameTitle(s, FrameH, "word_rally", "title");
+            Text(s, "topdes", 3, 0f, 406f, 16);
             // the two heads stand one under the other, clear of each other and of the time bars below them
             Person(s, "up", 372f);
             Text(s, "up_count", 3, 200f, 372f, 16);
@@ -44,12 +49,19 @@ public partial class UIRallyShow
             recoList.m_element = ElementTemplate("reco", 36, 36, e => Sprite(e, "icon", "soldier_type_1", 32, 32, 5));
             Text(s, "label_limit", 3, -270f, 100f, 18, 0, UIPivot.Left);
             Text(s, "label_lords", 3, 270f, 100f, 18, 0, UIPivot.Right);
-            // the joined armies from under the counts down to the panel's foot
-            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -188f), 560, 524, 6);
+            // the joined armies from under the counts down to the panel's foot, scrolled when they are more
+            var panel = UITools.AddPanel(s, "listPanel", 2);
+            panel.SetClipRegion(0f, ListTop - ListH / 2f, 570f, ListH);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var list = MarchTemplate.Column(panel.Owner, "list", new Vector2(0f, ListTop - ListH / 2f), 560, (int)ListH, 6);
             // the joined armies share the row of the group-build panel
             list.m_element = XRallyInfoPanel.Element();
         });
     }
+
+    private const int FrameW = 600, FrameH = 960;
+    // the top of the joined armies and the most of them shown before they scroll
+    private const float ListTop = 74f, ListH = 524f, FootMargin = 24f;
 
     private static void Person(SceneObject s, string prefix, float y)
     {

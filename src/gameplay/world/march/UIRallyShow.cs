@@ -424,7 +424,24 @@ public partial class UIRallyShow : XUI
                     row.GetInt("marchTo"), row.GetInt("marchTp"), massId, new XUIEventCallback(this, _ => World?.SendMsgMassGroupReq())));
             }
             else HideProcess(w, process, speedUp, tip);
+            if (list[i].GetComponent<XTree>() is { } tree) tree.m_cb = _ => FitFrame();
         }
+        list?.Layout(true);
+        xSubObject("listPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        FitFrame();
+    }
+
+    /// <summary>Ends the frame under the last joined army (or the list's foot when they scroll), leaving no empty band.</summary>
+    public void FitFrame()
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<UIWidget>();
+        var list = xSubObject("list")?.GetComponent<XList>();
+        if (frame == null || list == null) return;
+        float rows = 0f;
+        for (int i = 0; i < list.count; i++) rows += list[i].Height + (i > 0 ? list.y_padding : 0);
+        float bottom = ListTop - MathF.Min(rows, ListH) - FootMargin;
+        frame.Height = (int)(FrameH / 2f - bottom);
+        frame.ResizeCollider();
     }
 
     public static void HideProcess(SceneObject row, SceneObject process, SceneObject speedUp, SceneObject tip)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.castle.heroes;
 using Game.ui;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
@@ -38,10 +39,11 @@ public partial class UISelectArmyToMarch
             {
                 var slot = Sprite(slots, N(i), "hero_slot", 60, 60, 4, new Vector2(-175f + (i - 1) * 70f, 0f));
                 slot.AddCollider();
-                Sprite(slot.Owner, "vb", string.Empty, 56, 56, 5);
-                Sprite(slot.Owner, "add", "icon_add", 28, 28, 6);
-                Sprite(slot.Owner, "Lock", "icon_lock", 28, 28, 6);
-                Sprite(slot.Owner, "IsLord", "icon_lord", 24, 24, 7, new Vector2(18f, 18f));
+                // the hero's own head (frame, picture, level) sized to the slot; the marks stand over it
+                XHeroHead.AddTo(slot.Owner, "vb").Owner.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+                Sprite(slot.Owner, "add", "icon_add", 28, 28, 16);
+                Sprite(slot.Owner, "Lock", "icon_lock", 28, 28, 16);
+                Sprite(slot.Owner, "IsLord", "icon_lord", 24, 24, 17, new Vector2(18f, 18f));
             }
             Text(view.Owner, "lbl", 6, 0f, -44f, 16).Text = "Lord not chosen";
             view.Owner.SetActive(false);

@@ -17,7 +17,9 @@ public partial class UISpeedMarch
     {
         Screen<UISpeedMarch>(o, s =>
         {
-            Frame(s, 600, 900);
+            // the frame reaches higher than the march line so its title band stands above it
+            Frame(s, 600, 950).Transform.LocalPosition = new Vector3(0f, 25f, 0f);
+            FrameHead(Child(s, "Head", new Vector2(0f, 25f)), 600, 950, "word_speedUp");
             var up = Child(s, "UpInfo", new Vector2(0f, 380f));
             up.AddComponent<UIWidget>().SetDimensions(560, 80);
             Text(up, "MarchLbl", 3, -260f, 24f, 20, 0, UIPivot.Left);

@@ -16,7 +16,9 @@ public partial class UIWarFever
         Screen<UIWarFever>(o, s =>
         {
             // sized to the rules, the three effects and the level bands; the confirm row takes the foot when asked
-            Frame(s, 560, 500);
+            // the frame reaches higher than the rule line so its title band stands above it
+            Frame(s, 560, 580).Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+            FrameHead(Child(s, "Head", new Vector2(0f, 40f)), 560, 580, "word_WarCraze");
             Text(s, "rule_desc", 3, 0f, 215f, 18, 500);
             var bottom = Child(s, "bottom_area", new Vector2(0f, -82f));
             bottom.AddComponent<UIWidget>().SetDimensions(540, BottomHeight);

@@ -16,7 +16,9 @@ public partial class UIWorldRallySelectTime
     {
         Screen<UIWorldRallySelectTime>(o, s =>
         {
-            Frame(s, 520, 600);
+            // the frame reaches higher than the target's cell so its title band stands above it
+            Frame(s, 520, 680).Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+            FrameHead(Child(s, "Head", new Vector2(0f, 40f)), 520, 680, "dialog_title_rallyTime");
             Text(s, "pos", 3, 0f, 260f, 22);
             Btn(s, "DetailBtn", 220f, 260f, "?", 44, 44, "btn_chengse");
             var box = Child(s, "ContainerList", new Vector2(0f, 60f));

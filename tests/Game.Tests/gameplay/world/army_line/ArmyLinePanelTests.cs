@@ -17,6 +17,8 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using RynPb3;
 
+using Game.gameplay.world.march;
+
 namespace Game.Tests.gameplay.world.army_line;
 
 /// <summary>A figure's tap: what it collects, the action panel and its buttons, emoji choice and placement, the chooser.</summary>
@@ -203,6 +205,18 @@ public class ArmyLinePanelTests : MarchScreenBase
         S.FreeMarchLineOn = false;
         line.OnFigureClick();
         Assert.False(line.newActionPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_march_lists_go_to_march_opens_the_lines_action_panel_only_in_free_line_mode(bool free, bool open)
+    {
+        var line = Line("a");
+        S.FreeMarchLineOn = free;
+        UIMarchInfo.ShowArmylineSelect("a");
+        Assert.Equal(open, line.newActionPanel.ActiveSelf);
+        UIMarchInfo.ShowArmylineSelect("missing");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.config;
 using Game.core.data;
+using Game.gameplay.castle.heroes;
 using Game.gameplay.hero;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
@@ -41,6 +42,13 @@ public class ArmyHeroTests
         foreach (var i in new[] { 4, 5, 6 }) Assert.True(Slot(i).FindChild("Lock").ActiveSelf);
         Assert.False(Slot(1).FindChild("IsLord").ActiveSelf);
         Assert.Equal(1000 + 2 * 100, s.maxSoldierCount);   // level 10 adds 100 troops a hero
+        // a chosen slot shows the owned hero's head with its level; an open one shows no head
+        var head = Slot(1).FindChild("vb").GetComponent<XHeroHead>();
+        Assert.True(head.Owner.ActiveSelf);
+        var lv = head.Owner.FindChild("lvLab").GetComponent<Engine.Ui.UILabel>();
+        Assert.True(lv.Owner.ActiveSelf);
+        Assert.Contains("10", lv.Text);
+        Assert.False(Slot(3).FindChild("vb").ActiveSelf);
 
         s.UpdateSelectToPlayHero(Picker("H1", "H2", "H21"));   // the lord's head hero chosen third
         Assert.Equal(new[] { "H21", "H1", "H2" }, s.SlotHeroes(s.selectToPlayHero.GetSubJsonTree("hero")));

@@ -22,7 +22,12 @@ public class MarchPopupTemplateTests
             "ui/MarchInfo/SubPanel/Detail/SoldierList Detail/HeroInfo/HeroList Detail/btnMass" },
         { "UI/" + UIArmyMarchDetail.UI_NAME, typeof(UIArmyMarchDetail),
             "UI/BtnInfo/ReturnArmyBtn UI/BtnInfo/SpeedMarchBtn UI/BtnInfo/ReturnSpeedMarchBtn ArmyInfo/PlayerName ArmyInfo/TargetPos ArmyInfo/timeDesc ArmyInfo/time ContainerInfo/list" },
-        { "UI/" + UITroopFormation.UI_NAME, typeof(UITroopFormation), "" },
+        // the dialogs that close by their own button under a title, not only by a tap on the shade
+        { "UI/" + UITroopFormation.UI_NAME, typeof(UITroopFormation), "Close Title" },
+        { "UI/" + UISpeedMarch.UI_NAME, typeof(UISpeedMarch), "Close Title" },
+        { "UI/" + UIWorldRallySelectTime.UI_NAME, typeof(UIWorldRallySelectTime), "Close Title" },
+        { "UI/" + UIWarFever.UI_NAME, typeof(UIWarFever), "Close Title" },
+        { "UI/" + UIRallyShow.UI_NAME, typeof(UIRallyShow), "Close title listPanel/list" },
     };
 
     [Theory]

@@ -131,6 +131,27 @@ public class UIRallyShowTests : MarchScreenBase
     }
 
     [Fact]
+    public void The_frame_ends_under_the_last_army_grows_as_one_opens_stops_where_they_scroll_and_closes_by_its_button()
+    {
+        var s = Open(Rally("g1", "p", 100, 500, Army("a", 10) + "," + Army("b", 10)));
+        Frames();
+        var frame = s.Owner.FindChild("UI").GetComponent<UIWidget>();
+        var list = s.xSubObject("list").GetComponent<XList>();
+        // the frame's top stays put; its foot stands 24 under three closed rows below the list's top (74)
+        int Expected(float rows) => (int)(480f - (74f - rows - 24f));
+        Assert.Equal(Expected(3 * XRallyInfoPanel.HeaderHeight + 2 * 6), frame.Height);
+        F.World.Tap(CommonUi.Find(list[1].Owner, "switch"));
+        Assert.Equal(Expected(3 * XRallyInfoPanel.HeaderHeight + XRallyInfoPanel.LineHeight + 12 + 2 * 6), frame.Height);
+
+        W.massDic["r1"] = J(Rally("g1", "p", 100, 5000, string.Join(",", Enumerable.Range(0, 9).Select(i => Army("m" + i, 10)))));
+        s.UpdateUI(W.massDic);
+        Assert.Equal(Expected(524f), frame.Height);
+
+        F.World.Tap(s.xSubObject("Close"));
+        Assert.False(UIMgr.IsUIActive(UIRallyShow.UI_NAME));
+    }
+
+    [Fact]
     public void Three_participant_pushes_within_a_second_redraw_once_and_a_rally_gone_closes_the_screen()
     {
         var s = Open(Rally("g1", "p", 100, 500, Army("a", 10)));
