@@ -51,7 +51,6 @@ public class EventBusLintTests
     private const string NoListenerNamed = "the Part fires it and no Part names anything that hears it: an announcement nothing in the client waits for";
     private const string WeakGuideFirer = "the Part has the weak guides fire it; their actions are not described (the client's weak guide only logs its rows), so nothing fires it";
     private const string BareCountryCode = "the alliance screen hears the bare name \"group.country_code\" besides the property of that path; the flag setting changes the property, whose change event has its own name, and no Part fires the bare one";
-    private const string IdleBattleFirer = "the Part names the idle battle behind the level map as its firer, and no Part of that battle says where a monster's death fires it";
     private const string BattleSwitch = "fired by the battle switch (OtherManager.SetBattleOnOff) through a name it picks into a local, which the code pass does not follow; no test run toggles the switch";
 
     /// <summary>The findings that stand: the bus, the name, which side is missing, and why that is right.</summary>
@@ -79,7 +78,6 @@ public class EventBusLintTests
         (MainActor, "hero_count_change", Unfired, LedgerSees),
         (MainActor, "role_level_up", Unheard, CastleToSdk),
         (MainActor, "tutorial_completed", Unheard, CastleToSdk),
-        (Root, "GuaJiMonsterDie", Unfired, IdleBattleFirer),
         (Root, "ShowFireBtn", Unfired, PartOpenFirer),
         (Root, "Update_Zhucheng_Hero", Unfired, PartOpenFirer),
         (Root, "Update_Zhucheng_Tree", Unfired, PartOpenFirer),

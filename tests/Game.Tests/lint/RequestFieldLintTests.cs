@@ -44,6 +44,7 @@ public class RequestFieldLintTests
     private const string CallbackMark = "the controller's own refusal mark ({error: code}) its callback gets, read from the same tree as the reply";
     private const string SharedUpdate = "a shared update that takes each lady counter a reply carries (LoverController.UpdateInfo): this answer carries only the ones it changes";
     private const string ServerSetting = "a setting the real server's sign-in reply may carry (an address, the new-map switch): the DevServer's leaves it out and the client keeps its configured one";
+    private const string OwnedTitles = "the title view has one key per title the account owns: the screen asks it of every title of the table, and the DevServer writes only the owned ones";
     private const string OwnAddress = "the real server may send the client on to another server address: the DevServer keeps it on itself";
 
     /// <summary>
@@ -77,6 +78,8 @@ public class RequestFieldLintTests
         ("/userMgr/getUserID", "channel", Unread, RealServer),
         ("ActivityAction.getHeroFighterReward", "day", Unread, RealServer),
         ("ActivityAction.diceParkView", "title", Unwritten, OptionalReply),
+        ("LordAction.lordTitleView", "TT_3", Unwritten, OwnedTitles),
+        ("LordAction.lordTitleView", "TT_4", Unwritten, OwnedTitles),
         ("AttackAction.activityCalendar", "show_arrow", Unwritten, ScreenOption),
         ("AttackAction.attack1", "combatStat", Unwritten, ScreenOption),
         ("AttackAction.attack1", "summon", Unwritten, OptionalReply),

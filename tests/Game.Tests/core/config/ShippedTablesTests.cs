@@ -28,8 +28,8 @@ public class ShippedTablesTests
     }
 
     // tables whose empty form is their content: no table is renamed per war zone, and the realm's map of id 3 has no
-    // wonders in this world
-    private static readonly HashSet<string> s_emptyByDesign = new(StringComparer.Ordinal) { "war_zone", "ancient_wonder_coordinate" };
+    // wonders in this world, and no level opens a physics puzzle (the puzzles have no screens of their own here)
+    private static readonly HashSet<string> s_emptyByDesign = new(StringComparer.Ordinal) { "war_zone", "ancient_wonder_coordinate", "jiemi_reward" };
 
     [Fact]
     public void The_scan_finds_the_tables_of_each_way_of_naming_them()
