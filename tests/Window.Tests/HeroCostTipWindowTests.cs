@@ -25,7 +25,7 @@ public sealed class HeroCostTipWindowTests
                 "--tap", "-162,-463@+150", "--wait", "ui_show.AllHeroListUI", "--tap", FirstCell + "@+60", "--wait", "ui_show.HeroUI",
                 "--tap", "-200,-370@+60", "--wait", "ui_show.Tip2UI", "--shot", shot + "@+30",
                 // its second way, the mini-game stages, and its Go: the mini-game hub opens and the tip goes
-                "--tap", "150,55@+30", "--wait", "ui_close.Tip2UI", "--wait", "ui_show.MiniGamesUI",
+                "--tap", "150,-5@+30", "--wait", "ui_close.Tip2UI", "--wait", "ui_show.MiniGamesUI",
             });
             var (_, log) = ShotRun.Run(host, data, "hero-cost-tip", 4000, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));

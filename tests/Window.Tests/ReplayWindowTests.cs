@@ -1,5 +1,6 @@
 using DevServer;
 using Engine.Ui;
+using Game.gameplay.battleview.mainline;
 using Game.gameplay.battleview.view;
 
 namespace Window.Tests;
@@ -20,7 +21,7 @@ public sealed class ReplayWindowTests
     private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
         .Concat(new[]
         {
-            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "280,-200@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
+            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", FormattableString.Invariant($"{UILevelCombatSuccess.ButtonsX[2]},-180@+60"), "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
             "--wait", "ui_show.PlaybackCombatUI",
         })
         .Concat(end);
