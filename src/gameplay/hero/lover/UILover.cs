@@ -283,7 +283,7 @@ public partial class UILover : XUI
     public void OnRestore()
     {
         if (max_love_dan_count < 1) max_love_dan_count = LoveDanMax(ConfigManager.GetConfig("lord_power", "CALL"));
-        ActorServices.ShowUI(ItemUI, JsonTree.Create("itemId", LoverController.LOVE_DAN, "max", max_love_dan_count));
+        UIUseLoverItem.Show(LoverController.LOVE_DAN, max_love_dan_count, null);
     }
 
     public void OnRand()

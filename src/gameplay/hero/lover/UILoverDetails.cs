@@ -235,7 +235,7 @@ public partial class UILoverDetails : XUI
     private void OnHeroIcon()
     {
         if (isfirstConcubine)
-            ActorServices.ShowUI("LordGuardHeroUI", JsonTree.Create("title", Localization.Get(ladyCfg?.GetString("name") + (IsMale ? "_m" : string.Empty))));
+            UILordGuardHero.Show(Localization.Get(ladyCfg?.GetString("name") + (IsMale ? "_m" : string.Empty)));
         else ChooseHero();
     }
 

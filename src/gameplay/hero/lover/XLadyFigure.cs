@@ -37,7 +37,12 @@ public class XLadyFigure : Component
         Localization.Get((ConfigManager.GetConfig("girls", ladyId ?? string.Empty)?.GetString("name") ?? string.Empty) + UILover.Suffix(record));
 
     /// <summary>Shows the model on a previewer's figure, when it has one.</summary>
-    public static void Show(XModelPreviewer view, string modelName, string caption) => Find(view)?.Show(modelName, caption);
+    public static void Show(XModelPreviewer view, string modelName, string caption)
+    {
+        Find(view)?.Show(modelName, caption);
+        // a lady's preview rig sees only the model's near range
+        if (view?.previewNode is { } node && node.GetComponent<feiziModelSet>() == null) node.AddComponent<feiziModelSet>();
+    }
 
     /// <summary>A figure inside a previewer of the template, a little smaller than it, with the caption at its foot.</summary>
     public static XLadyFigure AddTo(XModelPreviewer view, int depth)

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.hero.lover;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.hero.lover;
 
@@ -48,7 +49,9 @@ public sealed class UILoverDetailsTests : IDisposable
         w.Click(N, "DetailBtn");
         Assert.Equal("desc_lover_01", w.Shown.Last(s => s.name == "RuleUI").ps.GetString("message"));
         w.Click(N, "top/heroBtn");
-        Assert.Equal("n1", w.Shown.Last(s => s.name == "LordGuardHeroUI").ps.GetString("title"));
+        Assert.Equal("n1", w.Shown.Last(s => s.name == "LordGuardHeroUI").ps.GetString("loverName"));
+        var girl = w.Find(N, "girlModel").GetComponent<XModelPreviewer>();
+        Assert.NotNull(girl.previewNode?.GetComponent<feiziModelSet>());
     }
 
     [Theory]

@@ -109,7 +109,8 @@ public sealed class UILoverTests : IDisposable
         Open(calls: 0, won: true);
         w.Click(N, "RestoreBtn");
         var (_, ps) = w.Shown.Last(s => s.name == UILover.ItemUI);
-        Assert.Equal((LoverController.LOVE_DAN, 3), (ps.GetString("itemId"), ps.GetInt("max")));
+        // the keys the dialog reads: an item and a maximum it opens empty without
+        Assert.Equal((LoverController.LOVE_DAN, 3), (ps.GetString("itemid"), ps.GetInt("maxNum")));
     }
 
     [Theory]
