@@ -21,7 +21,8 @@ public partial class UIMapBlockStationedInfo
             Text(s, "title", 3, 0f, 290f, 26, 300).Text = KeyText("map_block_info_title");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(Child(frame.Owner, "Container"), "Info");
-            Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f));
+            // the camp's tent waves as on the map
+            Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>();
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
             Button(info, "MarkBtn", "btn_bookmark", 44, 44, 5, new Vector2(230f, 260f));
             Button(info, "NoticeBtn", "btn_share", 44, 44, 5, new Vector2(170f, 260f));
@@ -36,7 +37,9 @@ public partial class UIMapBlockStationedInfo
             Text(down, "CurPos", 4, 0f, 80f, 20, 480);
             var lord = Child(down, "LordInfo", new Vector2(0f, 40f));
             Sprite(lord, "UnionLeaderIcon", "R1", 36, 36, 5, new Vector2(-200f, 0f));
-            Text(lord, "VipLv", 4, -150f, 0f, 18, 60);
+            // the VIP level reads with its caption
+            Text(lord, "VipCaption", 4, -170f, 0f, 18, 50, UIPivot.Left).Text = KeyText("word_VIP");
+            Text(lord, "VipLv", 4, -128f, 0f, 18, 40, UIPivot.Left);
             Text(lord, "LordName", 4, 0f, 0f, 22, 300);
             var btns = Child(down, "BtnInfo", new Vector2(0f, -60f));
             string[] names = { "BackBtn", "ReviewBtn", "ScoutBtn", "AttackBtn", "PlayerInfoBtn" };
