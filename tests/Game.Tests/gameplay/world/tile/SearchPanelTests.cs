@@ -103,6 +103,22 @@ public class SearchPanelTests
     }
 
     [Fact]
+    public void Another_tab_starts_its_targets_from_the_first()
+    {
+        using var t = World();
+        var ui = Open(t, 3, 1, false);
+        var view = ui.xSubObject("Panel").GetComponent<Engine.Ui.UIScrollView>();
+        float start = view.Owner.Transform.LocalPosition.X;
+        // five resources run past the frame: scrolled along to the last
+        view.MoveRelative(new System.Numerics.Vector3(-200f, 0f, 0f));
+        t.W.Step();
+        Assert.NotEqual(start, view.Owner.Transform.LocalPosition.X);
+        ui.OnTab("10");
+        t.W.Step();
+        Assert.Equal(start, view.Owner.Transform.LocalPosition.X, 1);
+    }
+
+    [Fact]
     public void A_row_of_one_level_shows_it_with_the_slider_at_its_end()
     {
         using var t = World();
