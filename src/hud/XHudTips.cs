@@ -75,7 +75,8 @@ public partial class XHudTips : XHudWidget
         Click("Dijunlaixi", () =>
         {
             var idu = Hud.m_rynCityCtrl?.GetBuildIduById("B1") ?? string.Empty;
-            if (UIMain.inWorld && IsUIActive("WorldMapUI")) Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, System.Numerics.Vector2.Zero, true, false);
+            // from the map the list returns to the cell the player was looking at
+            if (UIMain.inWorld && IsUIActive("WorldMapUI")) Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, Game.gameplay.world.worldmap.UIWorldMap.CurPos, true, false);
             else Game.gameplay.world.tile.UIWatchTowerWarning.Show(idu, System.Numerics.Vector2.Zero, false, true);
         });
     }

@@ -9,6 +9,31 @@ namespace Window.Tests;
 public sealed class MapSearchWindowTests
 {
     [WindowFact]
+    public void The_search_shuts_from_its_close_after_a_level_is_dragged()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            // the map from the HUD, its search, the level slider dragged to its end, then the close in the title band
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer",
+                "--tap", "270,-300@+60", "--wait", "ui_show.SearchResPanelNewUI",
+                "--drag", "-140,0>150,0@+60",
+                "--tap", "266,394@+20", "--wait", "ui_close.SearchResPanelNewUI",
+            }).ToArray();
+            StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "map-search-close.png", out var output, script, 60);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("ui_close.SearchResPanelNewUI", output);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    [WindowFact]
     public void The_search_finds_a_free_field_of_the_chosen_resource_and_level_and_closes()
     {
         var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
@@ -18,8 +43,8 @@ public sealed class MapSearchWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer",
-                "--tap", "270,-300@+60", "--wait", "ui_show.SearchResPanelNewUI", "--tap", "-100,381@+60",
-                "--tap", "0,-359@+30", "--wait", "method=WorldwarAction.findPos,{\"msg\":\"ok\"", "--wait", "ui_close.SearchResPanelNewUI",
+                "--tap", "270,-300@+60", "--wait", "ui_show.SearchResPanelNewUI", "--tap", "-100,331@+60",
+                "--tap", "0,-355@+30", "--wait", "method=WorldwarAction.findPos,{\"msg\":\"ok\"", "--wait", "ui_close.SearchResPanelNewUI",
             }).ToArray();
             StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "map-search.png", out var output, script, 60);
             var bad = StartupWindowTests.BadLines(output);

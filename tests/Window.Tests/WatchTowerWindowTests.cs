@@ -36,4 +36,29 @@ public sealed class WatchTowerWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void The_lists_settings_open_titled_and_shut_from_their_close()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", RingWatchtower + "@+40",
+                "--wait", "ui_show.WatchTowerWarningUI", "--tap", "150,-380@+60", "--wait", "ui_show.WatchTowerWarningColorUI",
+                // the close at the right of the settings' title band
+                "--tap", "246,284@+30", "--wait", "ui_close.WatchTowerWarningColorUI",
+            }).ToArray();
+            StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-watchtower-settings.png", out var output, script, 60);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            // the list under it stays
+            Assert.DoesNotContain("ui_close.WatchTowerWarningUI", output);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 }

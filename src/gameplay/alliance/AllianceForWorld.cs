@@ -36,6 +36,8 @@ public sealed class AllianceForWorld : IAllianceForWorld
 
     public bool IsR4R5 => RynUnionController.IsR4R5();
 
+    public bool IsManager => RynUnionController.IsManager();
+
     public string DutyIcon(int grade) => RynUnionController.GetUnionDutyIcon(grade);
 
     public string ClanSalary(int grade) => RynUnionController.GetClanSalary(grade);

@@ -23,6 +23,9 @@ public interface IAllianceForWorld
     /// <summary>Whether the lord is the leader or an R4.</summary>
     bool IsR4R5 { get; }
 
+    /// <summary>Whether the lord's grade is a manager grade (any but none and the two lowest member grades).</summary>
+    bool IsManager { get; }
+
     /// <summary>The icon of a member grade.</summary>
     string DutyIcon(int grade);
 

@@ -40,3 +40,31 @@ public class XHudPubLotteryTipTests
         Assert.Equal(shown, hud.xSubObject("PubLotteryTips").ActiveSelf);
     }
 }
+
+/// <summary>The incoming-march button opens the watch tower's list and, from the map, brings the player back where he was.</summary>
+public class XHudIncomingMarchTests
+{
+    [Fact]
+    public void From_the_world_map_the_list_returns_to_the_cell_in_view()
+    {
+        using var h = new HudWorld();
+        h.W.Actor.AddComponent<Game.gameplay.world.tile.WatchTowerController>();
+        // a scout on its way: the warning button shows
+        var log = JsonTree.Parse("{\"log\":[{\"marching_id\":\"m1\",\"type\":1,\"offensive\":{\"end_time\":" + (h.ServerNow + 600) + "}}]}");
+        h.Props.SetSubJsonTree("ArmyInfoLog", log);
+        var hud = h.Open(world: true);
+        Game.ui.UIMgr.ShowUI("WorldMapUI", JsonTree.Create("move", false));
+        h.W.Step(2);
+        Assert.True(h.W.IsOpen("WorldMapUI"));
+        hud.UpdateDijunlaixi();
+        Game.gameplay.world.map.MapMgr.CurPos = new System.Numerics.Vector2(123.6f, 456.2f);
+        TestWorld.ClickNow(hud.Owner, "Dijunlaixi");
+        var ask = h.W.Services.AskedWithCodes.Last(a => a.action == "AttackAction.getArmyInfoLog");
+        ask.onReply("ok", log);
+        h.W.Step();
+        var list = h.W.Screen<Game.gameplay.world.tile.UIWatchTowerWarning>("WatchTowerWarningUI");
+        Assert.NotNull(list);
+        Assert.Equal((123, 456), ((int)list.m_back_world_pos_x, (int)list.m_back_world_pos_y));
+        Assert.True(list.m_is_need_back_world);
+    }
+}

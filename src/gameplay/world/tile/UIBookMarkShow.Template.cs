@@ -16,7 +16,7 @@ public partial class UIBookMarkShow
     {
         Screen<UIBookMarkShow>(o, s =>
         {
-            Frame(s, 600, 820);
+            FrameHead(Frame(s, 600, 900).Owner, 600, 900, "bookmark_list_title");
             TabGroup(s, "Toggle", 0f, 360f, "All", "Fave", "Friend", "Enemy", "Union", "Kingdom");
             // the marks stack downwards under the tabs
             var lo = Child(s, "list", new Vector2(0f, 280f));
@@ -30,10 +30,10 @@ public partial class UIBookMarkShow
                 Sprite(r, "MarkTypeIcon", "image_xingxing", 56, 56, 3, new Vector2(-240f, 0f));
                 Text(r, "MarkName", 4, -190f, 16f, 22, 260, UIPivot.Left);
                 Text(r, "MarkPos", 4, -190f, -18f, 18, 260, UIPivot.Left);
-                Btn(r, "RemoveBtn", 110f, 0f, "Delete", 110, 50, "btn_chengse");
-                Btn(r, "GoToBtn", 220f, 0f, "Go to", 100, 50);
+                Btn(r, "RemoveBtn", 110f, 0f, "word_delete", 110, 50, "btn_chengse");
+                Btn(r, "GoToBtn", 220f, 0f, "word_goto", 100, 50);
             });
-            Text(s, "NoneHint", 4, 0f, 0f, 22, 400).Text = "No bookmarks";
+            Text(s, "NoneHint", 4, 0f, 0f, 22, 400).Text = KeyText("bookmark_list_none");
         });
     }
 }

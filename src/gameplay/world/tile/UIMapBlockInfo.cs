@@ -227,7 +227,8 @@ public partial class UIMapBlockInfo : XUI
         return Vector2.Distance(c, new Vector2(posX, posY)) < 50f;
     }
 
-    private static bool HasFortress() => (WorldAbove.Alliance?.BuildingCount((int)MAP_TP.GUILD_BASE) ?? 0) > 0;
+    // a fortress being placed counts: the next building goes beside it, not to the view centre
+    private bool HasFortress() => (WorldAbove.Alliance?.BuildingCount((int)MAP_TP.GUILD_BASE) ?? 0) > 0 || m_worldCtrl?.IsBuildingGUILD_BASE == true;
 
     private void UpdateBuildFlagBtn()
     {
@@ -235,7 +236,7 @@ public partial class UIMapBlockInfo : XUI
                     && WorldAbove.Alliance?.InCrossWar(false) != true;
         Active("buildFlagBtn", show);
         if (!show) return;
-        Grey("buildFlagBtn", !(WorldAbove.Alliance?.IsR4R5 ?? false));
+        Grey("buildFlagBtn", !(WorldAbove.Alliance?.IsManager ?? false));
         SetText("buildFlagBtn/lbl", Localize(HasFortress() ? (GlobalManager.IS_ANCIENT ? "build_flag_expedition" : "build_flag_clan") : "creat_allianceF"));
     }
 
@@ -271,7 +272,7 @@ public partial class UIMapBlockInfo : XUI
 
     private void BuildFlag()
     {
-        if (!(WorldAbove.Alliance?.IsR4R5 ?? false))
+        if (!(WorldAbove.Alliance?.IsManager ?? false))
         {
             UIMgr.ShowMessage("msg_leaderNofficer_only");
             return;

@@ -11,6 +11,8 @@ using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.worldmap;
+using Game.gameplay.world.skin;
+using Game.ui.helpers;
 using Game.ui;
 using Game.gameplay.castle.lord;
 using Game.gameplay.hero.lord;
@@ -82,6 +84,12 @@ public partial class UIMapBlockStationedInfo : XUI
         m_loading?.SetActive(true);
         int id = m_worldCtrl?.GetMapGridData(ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y"))?.GetInt("info.id") ?? 0;
         xSubObject("BlockIcon")?.SetActive(id == 1);
+        var tent = xSubObject("BlockIcon")?.GetComponent<UIArmyLineAnimation>();
+        if (id == 1 && tent != null)
+        {
+            tent.PlayNormalMethod(HoldAtlas, XStyleMgr.instance.GetWeakReferenceAtlas(HoldAtlas), 16, 16, 16);
+            tent.FPS = 8;
+        }
         xSubObject("BlockIcon_old")?.SetActive(id != 1);
         var old = xSubObject("BlockIcon_old")?.GetComponent<UISprite>();
         if (old != null && id != 1) old.SpriteName = id.ToString(CultureInfo.InvariantCulture);
@@ -161,6 +169,23 @@ public partial class UIMapBlockStationedInfo : XUI
         xSubObject("ScoutBtn")?.SetActive(hostile);
         xSubObject("AttackBtn")?.SetActive(hostile);
         xSubObject("PlayerInfoBtn")?.SetActive(info);
+        CentreButtons();
+    }
+
+    private const float ButtonStep = 110f;
+
+    // the camp's frames, as the map's camp plays them
+    private const string HoldAtlas = "anim_npc/Hold";
+
+    /// <summary>The shown actions stand side by side in the middle, with no gaps where hidden ones would be.</summary>
+    private void CentreButtons()
+    {
+        var shown = Buttons.Select(b => xSubObject(b)).Where(o => o != null && o.ActiveSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var p = shown[i].Transform.LocalPosition;
+            shown[i].Transform.LocalPosition = new Vector3((i - (shown.Count - 1) / 2f) * ButtonStep, p.Y, p.Z);
+        }
     }
 
     private void Back()

@@ -83,7 +83,7 @@ public partial class UIPlayerCastle
         if (themeActivityType.Length > 0)
         {
             var sp = xSubObject("PresentBtn")?.GetComponent<Engine.Ui.UISprite>();
-            if (sp != null) sp.SpriteName = glamourId;
+            if (sp != null) sp.SpriteName = GiftSprite(glamourId);
         }
 
         bool same = myK == ownerKid;
@@ -118,7 +118,7 @@ public partial class UIPlayerCastle
         else if (targetGid.Length == 0)
         {
             Show(false, "GotoCastleBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn");
-            bool invite = MayManageMembers(myGrade);
+            bool invite = MayInvite(myGrade);
             Active("InviteJoinUnionBtn", invite);
             if (invite) Enable("InviteJoinUnionBtn", cellK == myK);
             ByCross(cross);
@@ -135,7 +135,8 @@ public partial class UIPlayerCastle
             Show(false, "LongPlayerInfoBtn", "GotoCastleBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn");
             bool ally = targetGid == myGid;
             Show(ally, "GarrisonBtn", "TransportResBtn", "SupportBtn");
-            Show(ally && MayManageMembers(myGrade), "RankAdjustmentBtn", "KickOutUnionBtn");
+            // every member sees them: the handlers refuse a grade that may not rank or remove this one
+            Show(ally, "RankAdjustmentBtn", "KickOutUnionBtn");
             Show(!ally, "MassAttachBtn", "ScoutBtn", "AttachBtn");
         }
         RepositionFuncs();
@@ -205,10 +206,16 @@ public partial class UIPlayerCastle
     }
 
     /// <summary>
-    /// Whether a grade may invite, rank and remove members: row "5" of the alliance's rights table, "vorn_keld_clan_power",
-    /// at the grade's column (the server refuses the others).
+    /// The gift item's own picture when an atlas holds it, else the common item picture, so the button never draws blank.
     /// </summary>
-    internal static bool MayManageMembers(int grade) =>
+    internal static string GiftSprite(string itemId) =>
+        string.IsNullOrEmpty(Game.ui.helpers.XStyleMgr.instance?.GetAtlasName(itemId)) ? "COMMONITEM" : itemId;
+
+    /// <summary>
+    /// Whether a grade may invite a lord without alliance: row "5" of the alliance's rights table, "vorn_keld_clan_power",
+    /// at the grade's column.
+    /// </summary>
+    internal static bool MayInvite(int grade) =>
         GetConfig("vorn_keld_clan_power", "5")?.GetInt(WorldAbove.Alliance?.ClanSalary(grade) ?? "") == 1;
 
     private void ByCross(bool cross)

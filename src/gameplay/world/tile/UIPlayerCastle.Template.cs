@@ -63,7 +63,7 @@ public partial class UIPlayerCastle
             var jail = Child(s, "jail", new Vector2(0f, -40f));
             Sprite(jail, "bg", "msgbox_bg", 400, 120, 6);
             Text(jail, "money", 7, 0f, 20f, 20, 300);
-            Btn(jail, "jailBtn", 0f, -30f, "Prisoners", 160, 44);
+            Btn(jail, "jailBtn", 0f, -30f, KeyText("tile_btn_jailBtn"), 160, 44);
 
             var info = Child(container, "BtnInfo", new Vector2(0f, 30f));
             string[] top = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
@@ -80,9 +80,9 @@ public partial class UIPlayerCastle
 
             string[] titles = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
             for (int i = 0; i < titles.Length; i++) Btn(s, titles[i], -240f + i * 120f, -290f, KeyText("tile_btn_" + titles[i]), 110, 44);
-            Btn(s, "JailBtn", 240f, 120f, "Jail", 90, 44);
-            Btn(s, "LordGeniusBtn", -100f, -90f, "Talent", 150, 50);
-            Btn(s, "CityDefenseBtn", 100f, -90f, "Defence", 150, 50);
+            Btn(s, "JailBtn", 240f, 120f, KeyText("tile_btn_JailBtn"), 90, 44);
+            Btn(s, "LordGeniusBtn", -100f, -90f, KeyText("tile_btn_LordGeniusBtn"), 150, 50);
+            Btn(s, "CityDefenseBtn", 100f, -90f, KeyText("tile_btn_CityDefenseBtn"), 150, 50);
         });
     }
 }

@@ -19,29 +19,33 @@ public partial class UISearchResPanelNew
     {
         Screen<UISearchResPanelNew>(o, s =>
         {
-            Frame(s, 600, 860);
-            TabGroup(s, "Toggle", 0f, 380f, "3", "5", "10").TabWords(("3", "search_tab_3"), ("5", "search_tab_5"), ("10", "search_tab_10"));
-            var panel = Child(s, "Panel", new Vector2(0f, 230f));
-            var lo = Child(panel, "list");
-            lo.AddComponent<UIWidget>().SetDimensions(560, 200);
+            FrameHead(Frame(s, 600, 860).Owner, 600, 860, "word_search");
+            TabGroup(s, "Toggle", 0f, 330f, "3", "5", "10").TabWords(("3", "search_tab_3"), ("5", "search_tab_5"), ("10", "search_tab_10"));
+            // five resources are wider than the frame: the targets scroll sideways inside it
+            var holder = Child(s, "Targets", new Vector2(0f, 180f));
+            var panel = UITools.AddPanel(holder, "Panel", 3);
+            panel.SetClipRegion(0f, 0f, 560, 180);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+            var lo = Child(panel.Owner, "list");
+            lo.AddComponent<UIWidget>().SetDimensions(560, 170);
             var list = lo.AddComponent<XList>();
             list.m_dir = XList.DIR.Horizontal;
             list.x_padding = 8;
             list.m_element = ElementTemplate("target", 130, 170, r =>
             {
-                Button(r, "btn_bg", "btn_di_hui", 126, 166, 2);
+                Button(r, "btn_bg", "btn_di_hui", 126, 166, 2).Owner.AddComponent<UIDragScrollView>();
                 Sprite(r, "res", "0", 90, 90, 3, new Vector2(0f, 20f));
                 Sprite(r, "monster", "0", 90, 90, 3, new Vector2(0f, 20f));
                 Text(r, "name", 4, 0f, -60f, 18, 120);
             });
-            Text(s, "LevelLbl", 4, 0f, 100f, 22, 300);
-            var level = Child(s, "Level", new Vector2(0f, 50f));
+            Text(s, "LevelLbl", 4, 0f, 50f, 22, 300);
+            var level = Child(s, "Level", new Vector2(0f, 0f));
             var bar = Child(level, "NumSelectBar");
             Slider(bar, "progress");
             Button(level, "Reduce", "btn_reduce", 48, 48, 5, new Vector2(-200f, 0f));
             Button(level, "Add", "btn_add", 48, 48, 5, new Vector2(200f, 0f));
-            Text(s, "LvTipsLbl", 4, 0f, 10f, 18, 500).Owner.SetActive(false);
-            foreach (var (name, listName, y) in new[] { ("Trophy1", "list1", -80f), ("Trophy2", "list", -220f) })
+            Text(s, "LvTipsLbl", 4, 0f, -40f, 18, 500).Owner.SetActive(false);
+            foreach (var (name, listName, y) in new[] { ("Trophy1", "list1", -115f), ("Trophy2", "list", -240f) })
             {
                 var tr = Child(s, name, new Vector2(0f, y));
                 var tl = Child(tr, listName);
@@ -51,7 +55,7 @@ public partial class UISearchResPanelNew
                 xl.x_padding = 6;
                 xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
             }
-            Btn(s, "BtnSearch", 0f, -360f, "Search", 200, 60);
+            Btn(s, "BtnSearch", 0f, -355f, "Search", 200, 60);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9).Owner.SetActive(false);
         });
     }

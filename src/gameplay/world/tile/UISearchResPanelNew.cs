@@ -83,6 +83,8 @@ public partial class UISearchResPanelNew : XUI
         if (btn_search != null) WidgetEx.SetListener(btn_search.Owner, Search);
         slider = xSubObject("Level/NumSelectBar/progress")?.GetComponent<UISlider>();
         slider?.OnChange.Add(OnSliderChange);
+        // letting go snaps the slider onto the level chosen and shows that level's rewards
+        slider?.OnDragFinished.Add(PlaceSlider);
         Wire("Level/Add", () => Step(1));
         Wire("Level/Reduce", () => Step(-1));
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
@@ -172,6 +174,7 @@ public partial class UISearchResPanelNew : XUI
     public void BuildList()
     {
         var list = xSubObject("Panel/list")?.GetComponent<XList>();
+        xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
         list?.Clear();
         SceneObject first = null, match = null;
         foreach (var (id, row) in Rows(showType))
@@ -246,6 +249,10 @@ public partial class UISearchResPanelNew : XUI
         curCell = cell;
         selectedId = cell.Name;
         UpdateDownView();
+        // a new target's rewards come in afresh: the lists show again on the next frame
+        var lists = new[] { xSubObject("Trophy1/list1"), xSubObject("Trophy2/list") };
+        foreach (var l in lists) l?.SetActive(false);
+        NextFrame(_ => { foreach (var l in lists) l?.SetActive(true); });
     }
 
     public void UpdateDownView()

@@ -145,7 +145,7 @@ public partial class UIWatchTowerFunction : XUI
         var headSprite = head?.FindChild("bg")?.GetComponent<UISprite>();
         if (rebel) { if (headSprite != null) headSprite.SpriteName = "icon_panjun"; }
         // a tower too low to tell the lord shows a grey head, not his own
-        else if (!o.ContainsKey("head")) { if (headSprite != null) headSprite.SpriteName = "image_huisetouxiang"; }
+        else if (!o.ContainsKey("head")) { if (headSprite != null) headSprite.SpriteName = "image_80_hui"; }
         else headIcon?.SetHead2(o.GetString("head"), o.GetString("uidk"), o.GetInt("p_head"), o.GetString("headBox"), o.GetString("lordShow"));
         var pos = xSubObject("LordPos");
         bool hasPos = o.ContainsKey("k") && o.GetInt("k") != -1;
@@ -166,8 +166,8 @@ public partial class UIWatchTowerFunction : XUI
     {
         const string root = "RightInfo/ShowInfo/SoldierInfo";
         int num = o.GetInt("soldier_num"), est = o.GetInt("soldier_num_e");
-        SetText(root + "/ArmyLimit", num >= 1 ? F("Watchtower_43", num.ToString(CultureInfo.InvariantCulture))
-            : est >= 1 ? "~" + est.ToString(CultureInfo.InvariantCulture) : "?");
+        SetText(root + "/ArmyLimit", F("Watchtower_43", num >= 1 ? num.ToString(CultureInfo.InvariantCulture)
+            : est >= 1 ? "~" + est.ToString(CultureInfo.InvariantCulture) : "?"));
         var types = o.GetObject("soldier_type") as System.Collections.IList;
         bool hasTypes = types != null && types.Count > 0;
         SetText(root + "/TitleBg/Label", Localize("Watchtower_39") + (hasTypes ? "" : " ?"));

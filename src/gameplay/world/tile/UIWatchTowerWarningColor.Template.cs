@@ -16,7 +16,7 @@ public partial class UIWatchTowerWarningColor
     {
         Screen<UIWatchTowerWarningColor>(o, s =>
         {
-            FrameTitle(Frame(s, 560, 640).Owner, 640, "watchtower_warning_title");
+            FrameHead(Frame(s, 560, 640).Owner, 560, 640, "watchtower_warning_title");
             string[] swatches = { "color_none", "color_red", "color_blue", "color_yellow", "color_purple", "color_green" };
             foreach (var (cell, key, y) in new[] { ("EnemyWarning", "watchtower_warning_enemy", 200f), ("FriendWarning", "watchtower_warning_friend", 60f) })
             {

@@ -48,6 +48,8 @@ public partial class UIWorldBookMark : XUI
     {
         base.OnStart();
         inputeName = xSubObject("NameBg")?.GetComponent<XTextInput>();
+        var flagName = xSubObject("flagStrBg")?.GetComponent<XTextInput>();
+        if (flagName != null) flagName.Hint = Localize("please_click_input");
         Listen("SureBtn", SavePersonal);
         Listen("okBtn", SaveFlag);
         Listen("delBtn", DeleteFlag);

@@ -26,17 +26,17 @@ public partial class UIWorldPlayerInteract
             grid.x_padding = 10;
             grid.y_padding = 10;
             foreach (var b in InfoButtons) Btn(info, b, 0f, 0f, KeyText("tile_btn_" + b), 160, 56);
-            Btn(s, "UnionBlockBtn", -180f, -45f, "Alliance block", 160, 56, "btn_chengse");
+            Btn(s, "UnionBlockBtn", -180f, -45f, KeyText("tile_btn_UnionBlockBtn"), 160, 56, "btn_chengse");
             var shield = Btn(s, "ShieldingBth", 0f, -45f, null, 160, 56);
             Text(shield.Owner, "Label", 6, 0f, 0f, 18);
             var friend = Button(s, "FriendBth", "btn_lvse", 160, 56, 4, new Vector2(180f, -45f));
             Sprite(friend.Owner, "Sprite", "haoyou_tianjia", 36, 36, 5, new Vector2(-55f, 0f));
             Text(friend.Owner, "Label", 6, 15f, 0f, 18);
-            Btn(s, "ConferringBtn", -180f, -120f, "Titles", 160, 56);
-            Btn(s, "RewardBtn", 0f, -120f, "Rewards", 160, 56);
-            Btn(s, "HolyBtn", -180f, -195f, "Holy titles", 160, 56);
-            Btn(s, "HolyRewardBtn", 0f, -195f, "Holy rewards", 160, 56);
-            Btn(s, "ProposeBtn", 180f, -120f, "Propose", 160, 56);
+            Btn(s, "ConferringBtn", -180f, -120f, KeyText("tile_btn_ConferringBtn"), 160, 56);
+            Btn(s, "RewardBtn", 0f, -120f, KeyText("tile_btn_RewardBtn"), 160, 56);
+            Btn(s, "HolyBtn", -180f, -195f, KeyText("tile_btn_HolyBtn"), 160, 56);
+            Btn(s, "HolyRewardBtn", 0f, -195f, KeyText("tile_btn_HolyRewardBtn"), 160, 56);
+            Btn(s, "ProposeBtn", 180f, -120f, KeyText("tile_btn_ProposeBtn"), 160, 56);
         });
     }
 }

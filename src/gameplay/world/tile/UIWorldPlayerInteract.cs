@@ -107,10 +107,8 @@ public partial class UIWorldPlayerInteract : XUI
         else if (myGid.Length == 0) Active("ReqJoinUnion", true);
         else if (lordGid == myGid)
         {
-            foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn" }) Active(b, true);
-            bool manage = UIPlayerCastle.MayManageMembers(WorldAbove.Grade);
-            Active("RankAdjustmentBtn", manage);
-            Active("KickOutUnionBtn", manage);
+            // rank and removal show for every member; their handlers refuse the grades that may not
+            foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "RankAdjustmentBtn", "KickOutUnionBtn" }) Active(b, true);
         }
         else block = (WorldAbove.Alliance?.IsR4R5 ?? false);
         Active("UnionBlockBtn", block);

@@ -33,6 +33,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<RynPropController> s_rynProps = new();
     private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynBookMarkController> s_bookMarks = new();
 
     public const string UI_NAME = IWorldMapScreen.UI_NAME;
 
@@ -213,6 +214,17 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
 
     public void FirstEnterWorldInit() => m_isCastleShow = false;
 
+    // the map draws the alliance and kingdom flags from an index only the flag list fills: ask once per login
+    private RynBookMarkController m_flagsAskedOf;
+
+    private void AskFlagsOnce()
+    {
+        var marks = s_bookMarks.Value;
+        if (!GlobalManager.IS_NEW_MAP || marks == null || ReferenceEquals(marks, m_flagsAskedOf)) return;
+        m_flagsAskedOf = marks;
+        marks.ReqUnionMark(null);
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -223,6 +235,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         GlobalManager.instance?.PlayBackGroundMusic(string.IsNullOrEmpty(bgm) ? OtherManager.BGM_WORLD : bgm, 2);
         GlobalManager.Scene_State = 3;
         FirstEnterWorldInit();
+        AskFlagsOnce();
         ShowHudInWorld();
         var ps = e?.ps ?? JsonTree.Empty;
         bool isShowArrow = ps.GetBool("isShowArrow", true);

@@ -33,6 +33,31 @@ public class BookmarkScreenTests
     }
 
     [Fact]
+    public void The_flag_name_asks_to_be_typed_while_empty()
+    {
+        using var t = new TileWorld();
+        var ui = OpenEditor(t, 3, 9);
+        Assert.Equal("please_click_input", ui.xSubObject("flagStrBg").GetComponent<XTextInput>().Hint);
+    }
+
+    [Theory]
+    [InlineData("BookMarkShowUI", "bookmark_list_title")]
+    [InlineData("WatchTowerWarningColorUI", "watchtower_warning_title")]
+    [InlineData("SearchResPanelNewUI", "word_search")]
+    public void The_list_settings_and_search_dialogs_have_a_title_and_shut_from_their_close(string screen, string title)
+    {
+        using var t = new TileWorld();
+        t.Add<WatchTowerController>();
+        t.Add<Game.gameplay.castle.city.RynCityController>();
+        t.W.Step();
+        var o = Game.ui.UIMgr.s_instance.ShowUI(screen, JsonTree.Create("type", 10, "lv", 1), false, Game.ui.ANIMATION_MODE.NONE);
+        t.W.Step();
+        Assert.Equal(title, Text(o, "Title"));
+        t.W.Click(o, "Close");
+        Assert.False(t.W.IsOpen(screen));
+    }
+
+    [Fact]
     public void Tab_arrows_wrap_both_ways()
     {
         using var t = new TileWorld();

@@ -64,16 +64,21 @@ public class MapBlockInfoTests
     }
 
     [Theory]
-    [InlineData(true, 100, 204, "UB9")]
-    [InlineData(false, 7, 9, "UB1")]
-    public void Alliance_building_placement_goes_to_the_fortress_or_the_view_centre(bool fortress, int x, int y, string build)
+    [InlineData(true, false, 9, 100, 204, "UB9")]
+    [InlineData(false, false, 9, 7, 9, "UB1")]
+    // a fortress still being placed counts as one
+    [InlineData(false, true, 9, 100, 204, "UB9")]
+    // the lowest manager grade may place too
+    [InlineData(false, false, 7, 7, 9, "UB1")]
+    public void Alliance_building_placement_goes_to_the_fortress_or_the_view_centre(bool fortress, bool placing, int grade, int x, int y, string build)
     {
         using var f = new WorldMapFixture(300, 600);
         f.W.Services.Texts = k => k;
-        f.W.Props.SetInt("group.status", 9);
+        f.W.Props.SetInt("group.status", grade);
         f.W.Props.SetString("group.gid", "g1");
         f.W.Props.SetInt("lord.k", f.W.Props.GetInt("k"));
         if (fortress) f.W.Props.SetSubJsonTree("groupBuildView", J("{\"flag\":[{\"mapTp\":7}]}"));
+        f.W.Actor.GetComponent<WorldController>().Territory.IsBuildingGUILD_BASE = placing;
         var moves = new List<JsonTree>();
         f.W.Screens.UiEventSent += (ui, ev, data) => { if (ev == "OnScrollTo") moves.Add((JsonTree)data); };
         MapMgr.CurPos = new System.Numerics.Vector2(7.8f, 9.2f);
@@ -81,7 +86,7 @@ public class MapBlockInfoTests
             false, Game.ui.ANIMATION_MODE.NONE);
         f.W.Step();
         var popup = o.GetComponent<UIMapBlockInfo>();
-        Assert.Equal(fortress ? "build_flag_clan" : "creat_allianceF", Text(popup, "buildFlagBtn/lbl"));
+        Assert.Equal(fortress || placing ? "build_flag_clan" : "creat_allianceF", Text(popup, "buildFlagBtn/lbl"));
         ClickNow(popup, "buildFlagBtn");
         var move = Assert.Single(moves);
         Assert.Equal((x, y, build), (move.GetInt("x"), move.GetInt("y"), move.GetString("buildId")));
@@ -91,7 +96,7 @@ public class MapBlockInfoTests
     public void A_player_below_manager_is_refused_the_placement()
     {
         using var t = World();
-        t.Props.SetInt("group.status", 7);
+        t.Props.SetInt("group.status", 6);
         var ui = Open(t, EnumKingdom.TITLE_normal);
         ClickNow(ui, "buildFlagBtn");
         Assert.Contains("msg_leaderNofficer_only", t.W.Screens.Toasts.Select(x => x.msg));

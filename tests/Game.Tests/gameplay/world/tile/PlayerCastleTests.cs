@@ -96,8 +96,8 @@ public class PlayerCastleTests
         // case, my alliance, my grade, owner's detail, buttons shown
         { "own castle", "g1", 9, "{\"uid\":\"me\",\"gid\":\"g1\",\"kid\":5}", "GotoCastleBtn,AutographBtn" },
         { "alliance member, seen by the leader", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "RankAdjustmentBtn,KickOutUnionBtn,PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
-        // the rights table gives a plain member no rank or removal
-        { "alliance leader, seen by a plain member", "g1", 1, "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
+        // a plain member sees rank and removal too: tapping them is what refuses
+        { "alliance leader, seen by a plain member", "g1", 1, "{\"uid\":\"o1\",\"gid\":\"g1\",\"kid\":5}", "RankAdjustmentBtn,KickOutUnionBtn,PlayerInfoBtn,GarrisonBtn,TransportResBtn,SupportBtn" },
         { "other alliance", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
         { "owner without alliance", "g1", 9, "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "InviteJoinUnionBtn,PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
         { "owner without alliance, seen by a plain member", "g1", 1, "{\"uid\":\"o1\",\"gid\":\"\",\"kid\":5}", "PlayerInfoBtn,MassAttachBtn,ScoutBtn,AttachBtn" },
@@ -152,6 +152,28 @@ public class PlayerCastleTests
         Assert.True(Shows(ui, "GiveTitleBtn"));
         Assert.True(Shows(ui, "GiveRewardsBtn"));
     }
+
+    [Theory]
+    [InlineData(1, 9, true)]
+    [InlineData(8, 8, true)]
+    [InlineData(9, 1, false)]
+    public void A_rank_change_is_refused_for_a_member_not_below_the_player(int mine, int owner, bool refused)
+    {
+        using var t = World();
+        t.Props.SetInt("group.status", mine);
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"name\":\"Owner\",\"gid\":\"g1\",\"kid\":5,\"guildOrder\":" + owner + "}");
+        Assert.True(Shows(ui, "RankAdjustmentBtn"));
+        ClickNow(ui, "RankAdjustmentBtn");
+        Assert.Equal(refused, t.S.Messages.Contains("msg_code_208"));
+        Assert.Equal(!refused, t.S.Shown.Any(s => s.ui == "UnionMemberAdjustUI"));
+    }
+
+    [Theory]
+    [InlineData("", "COMMONITEM")]
+    [InlineData("no_such_item_picture", "COMMONITEM")]
+    public void A_gift_without_a_picture_falls_back_to_the_common_item(string item, string sprite) =>
+        Assert.Equal(sprite, UIPlayerCastle.GiftSprite(item));
 
     [Theory]
     [InlineData(29, 40, true)]

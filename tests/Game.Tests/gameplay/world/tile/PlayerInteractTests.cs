@@ -18,7 +18,7 @@ public class PlayerInteractTests
         { "id without tag counts as none", "g1", 7, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"\",\"gid\":\"g2\"}", "InviteJoinUnion" },
         { "lord in an alliance, player none", "", 0, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "ReqJoinUnion" },
         { "same alliance", "g1", 9, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn,RankAdjustmentBtn,KickOutUnionBtn" },
-        { "same alliance, a plain member", "g1", 1, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn" },
+        { "same alliance, a plain member", "g1", 1, 0, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", "TransportResBtn,SupportAlly,GarrisonBtn,RankAdjustmentBtn,KickOutUnionBtn" },
         { "other alliance, king", "g1", 9, 1, "{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", "UnionBlockBtn,ConferringBtn" },
         { "king, lord of another kingdom", "g1", 1, 1, "{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"T\",\"gid\":\"g2\"}", "" },
     };

@@ -62,6 +62,62 @@ public class SearchPanelTests
         Assert.Equal(5, ui.selectedLv);
     }
 
+    private static string Rewards(UISearchResPanelNew ui) =>
+        string.Join(",", ui.xSubObject("Trophy1/list1").GetComponent<XList>().Select(w =>
+            string.Join("/", w.Owner.GetComponentsInChildren<Engine.Ui.UILabel>(true).Select(l => l.Text))));
+
+    [Fact]
+    public void Letting_go_of_the_slider_snaps_it_to_the_level_and_shows_that_levels_rewards()
+    {
+        using var t = World();
+        t.S.Config = (table, key) => table == "search_new" ? J("{\"monste_min\":1,\"monste_max\":5}") : ConfigManager.GetConfig(table, key);
+        var ui = Open(t, 10, 1, false);
+        string first = Rewards(ui);
+        // dragged to 0.9 of four steps: level 5 while held, the rewards still those of level 1
+        ui.slider.Value = 0.9f;
+        Assert.Equal(5, ui.selectedLv);
+        ((Engine.Ui.IUIEventReceiver)ui.slider).OnUIPress(false);
+        Assert.Equal(1f, ui.slider.Value);
+        string after = Rewards(ui);
+        ui.UpdateRewards();
+        Assert.Equal(Rewards(ui), after);
+        Assert.NotEqual(first, after);
+    }
+
+    [Fact]
+    public void The_chosen_target_has_a_picture_of_its_own_and_its_rewards_come_in_on_the_next_frame()
+    {
+        using var t = World();
+        var ui = Open(t, 10, 1, false);
+        var rows = ui.xSubObject("Panel/list").GetComponent<XList>().Select(w => w.Owner).ToList();
+        ui.Select(rows[1]);
+        string Bg(Engine.SceneObject r) => r.FindDescendant("btn_bg").GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.Equal(new[] { "btn_di_hui", "btn_di_xuanzhong", "btn_di_hui" }, rows.Select(Bg).ToArray());
+        // both have pictures, else they draw as the same default button
+        var art = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "art", "sprites.json")));
+        foreach (var sprite in new[] { "btn_di_hui", "btn_di_xuanzhong" }) Assert.True(art.GetSubJsonTree("names").ContainsKey(sprite), sprite);
+        Assert.False(ui.xSubObject("Trophy1/list1").ActiveSelf);
+        t.W.Step(2);
+        Assert.True(ui.xSubObject("Trophy1/list1").ActiveSelf);
+        Assert.True(ui.xSubObject("Trophy2/list").ActiveSelf);
+    }
+
+    [Fact]
+    public void Another_tab_starts_its_targets_from_the_first()
+    {
+        using var t = World();
+        var ui = Open(t, 3, 1, false);
+        var view = ui.xSubObject("Panel").GetComponent<Engine.Ui.UIScrollView>();
+        float start = view.Owner.Transform.LocalPosition.X;
+        // five resources run past the frame: scrolled along to the last
+        view.MoveRelative(new System.Numerics.Vector3(-200f, 0f, 0f));
+        t.W.Step();
+        Assert.NotEqual(start, view.Owner.Transform.LocalPosition.X);
+        ui.OnTab("10");
+        t.W.Step();
+        Assert.Equal(start, view.Owner.Transform.LocalPosition.X, 1);
+    }
+
     [Fact]
     public void A_row_of_one_level_shows_it_with_the_slider_at_its_end()
     {

@@ -65,4 +65,28 @@ public class StationedInfoTests
         // the detail screen reads its march under "march_info"
         Assert.Equal("S1", shown.ps.GetSubJsonTreeList("march_info.formation.soldier")[0].GetString("id"));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_tent_plays_the_camps_frames_and_the_shown_actions_stand_centred(int id, bool tent)
+    {
+        using var t = new TileWorld();
+        Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases();
+        t.Props.SetString("lord.uidk", "me");
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetInt("k", 5);
+        t.Cell(5, 8, 9, 2, "{\"info\":{\"id\":" + id + "}}");
+        var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
+        var anim = ui.xSubObject("BlockIcon").GetComponent<Game.gameplay.world.skin.UIArmyLineAnimation>();
+        Assert.Equal(tent, anim.mState == Game.gameplay.world.skin.UIArmyLineAnimation.State.normal);
+        if (tent) Assert.Equal(("anim_npc/Hold", 16, 8), (anim.normalAtlasName, anim.normalStartIndex, anim.mFPS));
+        // a stranger's camp: scout, attack and his profile, with no gaps left for recall and review
+        ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"uid\":\"o\",\"vipLv\":3}}") });
+        var xs = UIMapBlockStationedInfo.Buttons.Where(b => Shows(ui, b)).Select(b => ui.xSubObject(b).Transform.LocalPosition.X).ToList();
+        Assert.Equal(3, xs.Count);
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.Equal("3", Text(ui, "VipLv"));
+        Assert.Equal("word_VIP", Text(ui, "VipCaption"));
+    }
 }

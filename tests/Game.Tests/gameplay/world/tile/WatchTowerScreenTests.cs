@@ -114,11 +114,11 @@ public class WatchTowerScreenTests
 
     public static TheoryData<string, string, string, string, string> Armies => new()
     {
-        // offensive, total, title, hint, rows
-        { "{\"soldier_num\":0,\"soldier_num_e\":1200,\"soldier_type\":[\"1\"],\"soldier_info_e\":{\"S1\":1200}}", "~1200", "Watchtower_39", "", "arms_name_S1=~1200" },
-        { "{\"soldier_type\":[\"1\",\"2\"]}", "?", "Watchtower_39", "", "arms_name_S1=?,arms_name_S2=?" },
-        { "{}", "?", "Watchtower_39 ?", "Watchtower_42", "" },
-        { "{\"soldier_num\":300,\"soldier_type\":[\"1\"],\"soldier\":{\"S1\":300}}", "Watchtower_43", "Watchtower_39", "", "arms_name_S1=300" },
+        // offensive, total, title, hint, rows; the total keeps its caption whether exact, estimated or unknown
+        { "{\"soldier_num\":0,\"soldier_num_e\":1200,\"soldier_type\":[\"1\"],\"soldier_info_e\":{\"S1\":1200}}", "Troops: ~1200", "Watchtower_39", "", "arms_name_S1=~1200" },
+        { "{\"soldier_type\":[\"1\",\"2\"]}", "Troops: ?", "Watchtower_39", "", "arms_name_S1=?,arms_name_S2=?" },
+        { "{}", "Troops: ?", "Watchtower_39 ?", "Watchtower_42", "" },
+        { "{\"soldier_num\":300,\"soldier_type\":[\"1\"],\"soldier\":{\"S1\":300}}", "Troops: 300", "Watchtower_39", "", "arms_name_S1=300" },
     };
 
     [Theory]
@@ -126,11 +126,22 @@ public class WatchTowerScreenTests
     public void Army_shows_what_the_tower_sees(string offensive, string total, string title, string hint, string rows)
     {
         using var t = World();
+        t.S.Texts = k => k == "Watchtower_43" ? "Troops: {0}" : k;
         var ui = OpenDetail(t, offensive);
         Assert.Equal(total, Text(ui, "SoldierInfo/ArmyLimit"));
         Assert.Equal(title, Text(ui, "SoldierInfo/TitleBg/Label"));
         Assert.Equal(hint, Text(ui, "SoldierInfo/ArmyDes"));
         Assert.Equal(rows, string.Join(",", Soldiers(ui).Select(s => s.name + "=" + s.num)));
+    }
+
+    [Theory]
+    [InlineData("{\"name\":\"Bob\"}", "image_80_hui")]
+    [InlineData("{\"name\":\"Bob\",\"rebel\":1,\"type\":5}", "icon_panjun")]
+    public void A_sender_the_tower_cannot_see_shows_the_grey_head(string offensive, string sprite)
+    {
+        using var t = World();
+        var ui = OpenDetail(t, offensive);
+        Assert.Equal(sprite, ui.xSubObject("LordHeadNew").FindChild("bg").GetComponent<UISprite>().SpriteName);
     }
 
     [Fact]

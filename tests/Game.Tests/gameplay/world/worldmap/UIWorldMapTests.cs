@@ -352,3 +352,28 @@ public class WorldMapOpeningTests
         Assert.Equal((302, 600), (f.Scroller.m_centerX, f.Scroller.m_centerY));
     }
 }
+
+/// <summary>The map asks once per login for the alliance and kingdom flags it draws.</summary>
+[Collection("ConfigStatics")]
+public class UIWorldMapFlagTests
+{
+    [Fact]
+    public void The_first_opening_asks_for_the_flags_and_draws_what_comes_back()
+    {
+        using var f = new WorldMapFixture(300, 600);
+        var marks = f.W.Actor.AddComponent<RynBookMarkController>();
+        f.W.Step();
+        int Asks() => f.W.Services.Asked.Count(a => a.action == "WorldwarAction.bookmarkView");
+        for (int i = 0; i < 2; i++)
+        {
+            UIMgr.CloseUI(UIWorldMap.UI_NAME);
+            f.W.Step();
+            UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
+            f.W.Step(2);
+            Assert.Equal(1, Asks());
+        }
+        var ask = f.W.Services.Asked.Single(a => a.action == "WorldwarAction.bookmarkView");
+        ask.onInfo(JsonTree.Parse("{\"bookmark\":[{\"k\":" + f.Scroller.Kingdom + ",\"x\":301,\"y\":602,\"type\":4,\"name\":\"Rally\",\"img\":\"2\"}]}"));
+        Assert.NotNull(marks.GetMapMark(f.Scroller.Kingdom, 301, 602));
+    }
+}
