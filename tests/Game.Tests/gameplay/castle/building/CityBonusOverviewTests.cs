@@ -70,6 +70,24 @@ public class CityBonusOverviewTests
     }
 
     [Fact]
+    public void A_row_picture_carries_no_empty_count_band_and_a_count_set_later_shows_it()
+    {
+        using var b = World();
+        var u = Open(b, new JsonTree());
+        var rows = new[] { "2", "3", "0" }.SelectMany(k => Rows(u, k)).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r =>
+        {
+            Assert.True(BuildingUi.IsShown(r, "icon"), r.Name);
+            Assert.False(BuildingUi.IsShown(r, "icon/Text/LblBg"), r.Name + " shows an empty count band");
+        });
+        var box = BuildingUi.Find(rows[0], "icon").GetComponent<XRynViewBox>();
+        box.SetLblText("3");
+        box.SetIcon("icon_wangguozhufu");
+        Assert.True(BuildingUi.IsShown(rows[0], "icon/Text/LblBg"));
+    }
+
+    [Fact]
     public void Dragging_a_row_scrolls_the_sections()
     {
         using var b = World();

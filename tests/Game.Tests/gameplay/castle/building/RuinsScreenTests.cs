@@ -177,6 +177,16 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void Using_a_crystal_from_the_bag_opens_the_second_ruins_at_its_slot()
+    {
+        using var b = World();
+        Bag(b, "RUIN2_1", 1);
+        RynItemController.bagUseItem("RUIN2_1", 0, null, false);
+        var shown = b.Services.Shown.Single(x => x.ui == UIRuinsCrastall.UI_NAME).ps;
+        Assert.Equal(("2", "CrystalBtn", "52"), (shown.GetString("ruins_id"), shown.GetString("toggle"), shown.GetString("build_idu")));
+    }
+
+    [Fact]
     public void Opening_by_slot_alone_shows_that_ruins_and_an_inactive_one_its_ruins_page()
     {
         using var b = World();
