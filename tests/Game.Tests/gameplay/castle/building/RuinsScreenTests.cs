@@ -126,6 +126,41 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void The_strip_shows_each_crystal_s_count_and_marks_the_chosen_one()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 9);
+        Bag(b, "RUIN1_2", 5);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        b.Step();
+        var list = BuildingUi.Find(c.Owner, "GemList");
+        Assert.Equal(("9", "5"), (BuildingUi.GetText(list.FindChild("RUIN1_1"), "vb/Text/Lbl"), BuildingUi.GetText(list.FindChild("RUIN1_2"), "vb/Text/Lbl")));
+        Assert.True(BuildingUi.IsShown(list.FindChild("RUIN1_1"), "vb/Text/Lbl"));
+        var chosen = c.m_gem_id;
+        Assert.True(BuildingUi.IsShown(list.FindChild(chosen), "selected"), chosen + " carries no mark");
+        Assert.False(BuildingUi.IsShown(list.FindChild(chosen == "RUIN1_1" ? "RUIN1_2" : "RUIN1_1"), "selected"));
+    }
+
+    [Fact]
+    public void Composing_flies_the_sources_into_the_target_under_a_light_and_puts_them_back()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 8);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        var place = BuildingUi.Find(c.Owner, "GemView/place1");
+        var home = place.Transform.LocalPosition;
+        var centre = BuildingUi.Find(c.Owner, "GemView/center").Transform.LocalPosition;
+        c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
+        Assert.False(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        b.RunFor(0.6f);
+        Assert.True(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        Assert.True(System.Numerics.Vector3.Distance(place.Transform.LocalPosition, centre) < 1f, "the source did not reach the target");
+        b.RunFor(1f);
+        Assert.False(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        Assert.Equal(home, place.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Confirming_the_prompt_closes_it_then_calls_back_and_the_close_button_does_not()
     {
         using var b = World();
