@@ -280,6 +280,42 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void The_level_panel_closes_on_a_tap_elsewhere_or_a_drag_of_the_list_and_stays_for_taps_on_itself()
+    {
+        using var b = World();
+        Ruins(b, "51", "B51", 1, JsonTree.Create("t", T));
+        Bag(b, "RUIN1_1", 4);
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        var panel = BuildingUi.Find(s.Owner, "SelectLvPanel");
+        void OpenPanel()
+        {
+            b.Click(s.Owner, "SelectLvBtn");
+            Assert.True(panel.ActiveSelf, "the level button opened no panel");
+        }
+
+        OpenPanel();
+        s.OnAnyClick(panel.Children.First());
+        Assert.True(panel.ActiveSelf);
+        // a real tap on the picture, away from the panel
+        b.TapAt(BuildingUi.Find(s.Owner, "TitleBG").Transform.Position);
+        Assert.False(panel.ActiveSelf);
+
+        OpenPanel();
+        var sv = BuildingUi.Find(s.Owner, "CrystalListView/ComposeScrollView").GetComponent<Engine.Ui.UIScrollView>();
+        sv.Press(true);
+        sv.Drag(new System.Numerics.Vector2(0, 40));
+        sv.Press(false);
+        Assert.False(panel.ActiveSelf);
+
+        // hidden, the screen no longer hears the taps
+        UIMgr.CloseUI(UIRuinsCrastall.UI_NAME);
+        b.Step();
+        panel.SetActive(true);
+        b.TapAt(new System.Numerics.Vector3(0, 0, 0));
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_list_filters_by_level_marks_composable_crystals_and_redraws_once_per_frame_of_bag_changes()
     {
         using var b = World();
