@@ -222,6 +222,21 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void Each_ruins_has_a_picture_of_its_own_when_active_and_when_not()
+    {
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var looks = new List<Engine.Rendering.IconLook>();
+        foreach (var row in TestWorld.ContentTable("ruins_unlock").Values.OfType<JsonTree>())
+            foreach (var col in new[] { "tex1", "tex2" })
+            {
+                var look = icons.Resolve("texture/ruins/" + row.GetString(col));
+                Assert.False(string.IsNullOrEmpty(look?.Icon), row.GetString(col) + " has no picture");
+                looks.Add(look);
+            }
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
+
+    [Fact]
     public void Opening_by_slot_alone_shows_that_ruins_and_an_inactive_one_its_ruins_page()
     {
         using var b = World();
