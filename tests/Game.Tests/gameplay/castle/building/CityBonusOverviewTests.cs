@@ -217,6 +217,33 @@ public class CityBonusOverviewTests
     }
 
     [Theory]
+    // at the last rebuild stage (6) its own row shows, and reads valid in the realm, once that stage is over
+    [InlineData(-60, true)]
+    [InlineData(3600, false)]
+    public void At_the_last_rebuild_stage_its_rows_apply_once_it_is_over(long endIn, bool lastRow)
+    {
+        using var b = World();
+        ConfigManager.m_scripts["ancient_unity"] = TestWorld.ContentTable("ancient_unity");
+        var table = TestWorld.ContentTable("vorn_keld_increase").Clone();
+        table.frozen = false;
+        table.SetObject("999", JsonTree.Parse("""
+            {"1": {"1": {"pic_key": "icon_anc", "name_key": "early", "type_key": "word_ANCIENT", "ancient_lv": 1}},
+             "2": {"1": {"pic_key": "icon_anc", "name_key": "last", "type_key": "word_ANCIENT", "ancient_lv": 6}}}
+            """));
+        ConfigManager.m_scripts["vorn_keld_increase"] = table;
+        b.Props.SetSubJsonTree("ancientView.donateView", JsonTree.Create("state", 6, "stateEndTime", T + endIn, "value", 0));
+        Game.core.root.GlobalManager.SELF_IN_ANCIENT = true;
+        try
+        {
+            var rows = Rows(Open(b, new JsonTree()), "999");
+            Assert.Equal(lastRow ? new[] { "[D8991B]early[-]", "[D8991B]last[-]" } : new[] { "[D8991B]early[-]" },
+                rows.Select(r => BuildingUi.GetText(r, "name")));
+            Assert.All(rows, r => Assert.Equal("[40BF21]in_valid[-]", BuildingUi.GetText(r, "state")));
+        }
+        finally { Game.core.root.GlobalManager.SELF_IN_ANCIENT = false; }
+    }
+
+    [Theory]
     // no cooldown: the button; a cooldown of a second or more: its countdown instead
     [InlineData(0, true, false)]
     [InlineData(90, false, true)]
