@@ -53,6 +53,12 @@ public interface IWorldForCity
     /// <summary>The home kingdom of a lord in the ancient realm; 0 outside it or without the world.</summary>
     int AncientHomeKingdom(SceneObject actor);
 
+    /// <summary>The last rebuild stage of the ancient realm; 0 without its table.</summary>
+    int AncientRebuildMaxStage();
+
+    /// <summary>Whether the realm's last rebuild stage is over, by the lord's donate view.</summary>
+    bool AncientEndStageFinished(JsonTree donateView, int maxState);
+
     /// <summary>Checks which march emojis the heroes' growth unlocked.</summary>
     void CheckEmojiUnlocks(SceneObject actor);
 

@@ -19,7 +19,8 @@ public class ToggleItem
     {
         Root = root;
         Name = name;
-        Select = SceneObjectEx.FindSubObject(root, "Select");
+        // the selection mark: "Select", or "selected" in the templates that name it so
+        Select = SceneObjectEx.FindSubObject(root, "Select") ?? SceneObjectEx.FindSubObject(root, "selected");
         NameLabel = WidgetEx.GetWidget<UILabel>(root, "name");
         Point = SceneObjectEx.FindSubObject(root, "Point");
         Icon = WidgetEx.GetWidget<UISprite>(root, "Icon");

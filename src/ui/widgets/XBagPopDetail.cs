@@ -24,7 +24,8 @@ public partial class XBagPopDetail : XUIBehaviour
         base.OnEnabled();
         m_camera = UICamera.Main() ?? GlobalManager.uiCamera;
         if (m_camera != null) m_camera.GlobalClick += OnAnyClick;
-        if (m_scrollView != null) m_scrollView.OnDragStarted = CloseEquipDetail;
+        // added beside the screen's own handlers of the same scroll view
+        if (m_scrollView != null) m_scrollView.OnDragStarted += CloseEquipDetail;
     }
 
     public override void OnDisabled()
@@ -32,7 +33,7 @@ public partial class XBagPopDetail : XUIBehaviour
         base.OnDisabled();
         if (m_camera != null) m_camera.GlobalClick -= OnAnyClick;
         m_camera = null;
-        if (m_scrollView != null && m_scrollView.OnDragStarted == CloseEquipDetail) m_scrollView.OnDragStarted = null;
+        if (m_scrollView != null) m_scrollView.OnDragStarted -= CloseEquipDetail;
     }
 
     /// <summary>A click anywhere: outside the popup closes it; a click on the selected icon also skips its reopening.</summary>

@@ -271,6 +271,8 @@ public partial class XRynViewBox : XIconBox
     public void SetIcon(string iconname, string hotUpdateAtlasName = null, bool needClear = true)
     {
         WidgetFind.Show(iconObject, true);
+        // a picture with no count given shows no count band (a count set later shows it again)
+        if (string.IsNullOrEmpty(Lbl?.Text)) SetLblBg(false);
         var tex = icon;
         if (tex != null)
         {

@@ -50,6 +50,7 @@ public partial class UIB25BuildingDetail : UIBuildingPageDetail
             SetText(row, "level", Stored(r, "imprison_low_lv") + "-" + Stored(r, "imprison_limit_lv"));
             SetText(row, "effect", EffectPercent(r));
         }
+        if (list != null) FitRows(list);
         ResetScroll("Panel");
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -11,7 +12,7 @@ public partial class UIB39BuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "B39BuildingInfoUI";
 
-    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui.guide;
@@ -9,7 +10,7 @@ public partial class UIBarracksBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "BarracksBuildingInfoUI";
 
-    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

@@ -235,7 +235,7 @@ public partial class UICastleBuildingIncrease : XUI
                 continue;
             }
             int lv = Int(e, "ancient_lv");
-            if (k == "999" && !(lv < stage || rk >= 10000)) continue;
+            if (k == "999" && !(lv < stage || rk >= 10000 || LastStageOver(lv, stage))) continue;
             var row = AddRow(section);
             if (row == null) break;
             var pic = e.GetString("pic_key");
@@ -305,7 +305,7 @@ public partial class UICastleBuildingIncrease : XUI
                 return;
             case "999":
                 btn.SetActive(false);
-                bool valid = rk > 9999 || (GlobalManager.SELF_IN_ANCIENT && lv < stage);
+                bool valid = rk > 9999 || (GlobalManager.SELF_IN_ANCIENT && (lv < stage || LastStageOver(lv, stage)));
                 Active(row, "state", true);
                 SetText(row, "state", valid ? "[40BF21]" + L("in_valid") + "[-]" : "[EF7865]" + L("not_valid") + "[-]");
                 return;
@@ -399,6 +399,14 @@ public partial class UICastleBuildingIncrease : XUI
     }
 
     // ---------- generated rows ----------
+
+    /// <summary>A row of the rebuild stage now running applies once that stage is the last one and it is over.</summary>
+    private bool LastStageOver(int lv, int stage)
+    {
+        var world = Wiring.Get<IWorldForCity>();
+        if (world == null || lv != stage || lv != world.AncientRebuildMaxStage()) return false;
+        return world.AncientEndStageFinished(Props.GetSubJsonTree("ancientView.donateView"), lv);
+    }
 
     /// <summary>Temple bonuses held by the kingdom as rows 10000, 10001, … of the ancient category.</summary>
     public static JsonTree GetAncientTempleBuff(JsonTree data)

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
@@ -18,7 +19,7 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
 
     public RynBuffController m_rynBuffCtrl;
 
-    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui.helpers;
@@ -9,7 +10,7 @@ public partial class UICastleWallBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "CastleWallBuildingInfoUI";
 
-    public static void Show(string build_idu) => ShowWithShot(UI_NAME, build_idu, ScreenshotsManager.WALL_OFFSET.X, ScreenshotsManager.WALL_OFFSET.Y);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

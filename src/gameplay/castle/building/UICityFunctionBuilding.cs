@@ -73,19 +73,20 @@ public partial class UICityFunctionBuilding : XUI
     {
         var list = List;
         if (list == null) return;
-        foreach (var w in list)
-        {
-            var s = w.Owner.GetComponent<UISprite>();
-            if (s != null) s.SpriteName = "btn_di_moren";
-        }
+        foreach (var w in list) SetCellSprite(w.Owner.GetComponent<UIButton>(), Unselected);
     }
 
     private void OnSelectBuildChange()
     {
         SetText(Owner, "funciont", L("castle_explain_" + _m_cur_select_build_id));
-        var s = m_cur_btn?.Owner.GetComponent<UISprite>();
-        if (s != null) s.SpriteName = "btn_di_xuanzhong";
+        SetCellSprite(m_cur_btn, Selected);
     }
+
+    public const string Unselected = "btn_di_moren";
+    public const string Selected = "btn_di_xuanzhong";
+
+    // the button's normal look, so a press or hover paints the cell back to its own state
+    private static void SetCellSprite(UIButton button, string sprite) => button?.SetNormalSprite(sprite);
 
     public void ButtonOnClick(UIButton button, string buildingId)
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui.layout;
@@ -10,7 +11,7 @@ public partial class UIFunctionBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "FunctionBuildingInfoUI";
 
-    public static void Show(string build_idu) => ShowFocused(UI_NAME, build_idu);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

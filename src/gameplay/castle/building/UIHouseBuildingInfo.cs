@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.events;
 
 namespace Game.gameplay.castle.building;
@@ -7,7 +8,7 @@ public partial class UIHouseBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "HouseBuildingInfoUI";
 
-    public static void Show(string build_idu) => ShowWithShot(UI_NAME, build_idu, 0, 0);
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
@@ -13,12 +14,8 @@ public partial class UIResourcesBuildingInfo : UIUpgradeBuildingInfo
 {
     public const string UI_NAME = "ResourcesBuildingInfoUI";
 
-    public static void Show(string build_idu)
-    {
-        var jump = Game.core.root.GlobalManager.instance?.m_guideMgr?.m_jumpBuildId ?? string.Empty;
-        if ((Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) && jump.Length > 0 && jump != build_idu) return;
-        ShowWithShot(UI_NAME, build_idu, 0, 0);
-    }
+    /// <summary>Opens the panel, unless a task guide points at another slot.</summary>
+    public static void Show(string build_idu) => UpgradePanels.Open(UI_NAME, build_idu);
 
     protected override void StartPanel()
     {

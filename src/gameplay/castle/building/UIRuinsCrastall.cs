@@ -91,6 +91,37 @@ public partial class UIRuinsCrastall : XUI
         ClosePopup();
     }
 
+    private Engine.Ui.UICamera m_camera;
+
+    private Engine.Ui.UIScrollView ComposeScroll => Find(Owner, "CrystalListView/ComposeScrollView")?.GetComponent<Engine.Ui.UIScrollView>();
+
+    // while shown, a tap elsewhere or a drag of the crystal list closes the level panel
+    public override void OnEnabled()
+    {
+        base.OnEnabled();
+        m_camera = Engine.Ui.UICamera.Main() ?? Game.core.root.GlobalManager.uiCamera;
+        if (m_camera != null) m_camera.GlobalClick += OnAnyClick;
+        if (ComposeScroll is { } sv) sv.OnDragStarted += CloseLevelPanel;
+    }
+
+    public override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (m_camera != null) m_camera.GlobalClick -= OnAnyClick;
+        m_camera = null;
+        if (ComposeScroll is { } sv) sv.OnDragStarted -= CloseLevelPanel;
+    }
+
+    /// <summary>A tap anywhere but on the level panel or its button closes an open panel.</summary>
+    public void OnAnyClick(SceneObject clicked)
+    {
+        if (m_selectLvPanelObj == null || !m_selectLvPanelObj.ActiveSelf) return;
+        if (clicked != null && (CommonUi.IsUnder(clicked, m_selectLvPanelObj) || (m_selectLvBtn != null && CommonUi.IsUnder(clicked, m_selectLvBtn)))) return;
+        CloseLevelPanel();
+    }
+
+    private void CloseLevelPanel() => m_selectLvPanelObj?.SetActive(false);
+
     private void ClosePopup() => m_equipPopDetailObj?.GetComponent<XBagPopDetail>()?.CloseEquipDetail();
 
     private bool RuinsActive => MiraclesController.IsActiveRuins(m_ruins_id);

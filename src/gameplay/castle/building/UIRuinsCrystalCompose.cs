@@ -120,7 +120,11 @@ public partial class UIRuinsCrystalCompose : XUI
             {
                 var cell = m_gemList[i].Owner;
                 cell.Name = candidates[i];
-                Find(cell, "vb")?.GetComponent<XRynViewBox>()?.SetItem(candidates[i], RynItemController.GetItemCount(candidates[i]));
+                if (Find(cell, "vb")?.GetComponent<XRynViewBox>() is { } vb)
+                {
+                    vb.showCount = true;
+                    vb.SetItem(candidates[i], RynItemController.GetItemCount(candidates[i]));
+                }
             }
         }
         var tab = FirstTab(candidates);
@@ -242,6 +246,7 @@ public partial class UIRuinsCrystalCompose : XUI
         m_gemAft = r?.GetSubJsonTree("gemAft");
         m_mask?.SetActive(true);
         int run = ++m_animation;
+        FlyToCenter();
         DelayCall(ResultDelay, _ =>
         {
             if (run != m_animation || !Owner.IsAlive) return;
@@ -251,6 +256,44 @@ public partial class UIRuinsCrystalCompose : XUI
             UpdateGemInfo();
         }, "compose result");
     }
+
+    public const float FlyTime = 0.5f, LightOff = 1.5f;
+
+    // the sources fly into the target, a light shows as they meet, and once it fades they stand at their places again
+    private void FlyToCenter()
+    {
+        var view = Find(Owner, "GemView");
+        if (view == null) return;
+        var centre = Find(view, "center")?.Transform.LocalPosition ?? System.Numerics.Vector3.Zero;
+        var places = new List<(SceneObject o, System.Numerics.Vector3 home)>();
+        for (int i = 1; i <= 4; i++)
+        {
+            if (Find(view, "place" + T(i)) is not { } o) continue;
+            // a place's home is where the template put it, kept from the first flight on
+            if (!m_placeHome.TryGetValue(i, out var home)) m_placeHome[i] = home = o.Transform.LocalPosition;
+            places.Add((o, home));
+            var t = o.GetComponent<Engine.Ui.TweenPosition>() ?? o.AddComponent<Engine.Ui.TweenPosition>();
+            t.From = home;
+            t.To = centre;
+            t.Duration = FlyTime;
+            t.Enabled = true;
+            t.ResetToBeginning();
+            t.PlayForward();
+        }
+        DelayCall(FlyTime, _ => Active(view, "light", true), "compose light");
+        DelayCall(LightOff, _ =>
+        {
+            if (!Owner.IsAlive) return;
+            Active(view, "light", false);
+            foreach (var (o, home) in places)
+            {
+                if (o.GetComponent<Engine.Ui.TweenPosition>() is { } t) t.Enabled = false;
+                o.Transform.LocalPosition = home;
+            }
+        }, "compose light off");
+    }
+
+    private readonly Dictionary<int, System.Numerics.Vector3> m_placeHome = new();
 
     private JsonTree TakeResult()
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city.catalogue;
 using Game.core.behaviour;
 using Game.gameplay.castle.tips;
 using System.Numerics;
@@ -82,21 +83,8 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The own screen name without the twin suffix.</summary>
     public string BaseName => uiName.EndsWith(UIMgr.UpgradePostfix, StringComparison.Ordinal) ? TwinName(uiName) : uiName;
 
-    /// <summary>The picture form: the screenshot service answers at once without a picture, and the screen opens.</summary>
-    protected static void ShowWithShot(string ui, string build_idu, float x, float y)
-    {
-        var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
-        void Open(Game.core.data.JsonTree r) => ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu, "tex", r?.GetObject("tex")));
-        if (shots != null) shots.GetBuildingShots(build_idu, Open, x, y);
-        else Open(null);
-    }
-
-    /// <summary>The focus form: the camera on the top of the slot's building without the HUD, then the screen.</summary>
-    protected static void ShowFocused(string ui, string build_idu)
-    {
-        Wiring.Get<IGameForCity>()?.FocusBuildingTop(build_idu, true, "focus_building");
-        ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu));
-    }
+    /// <summary>The picture form (<see cref="UpgradePanels.WithShot"/>).</summary>
+    protected static void ShowWithShot(string ui, string build_idu, float x, float y) => UpgradePanels.WithShot(ui, build_idu, x, y);
 
     /// <summary>One frame after drawing, while the screen is active, the grid "Panel" is laid out again.</summary>
     protected void RepositionNextFrame() => DelayCall(0f, _ =>

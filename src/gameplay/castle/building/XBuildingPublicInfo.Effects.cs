@@ -21,7 +21,6 @@ public partial class XBuildingPublicInfo
         SetText(Owner, "desTip", L("castle_explain_" + build_id));
         JsonTree cur = curCfg, next = nextCfg;
         string title;
-        bool building = false;
         if (curCfg != null && ReferenceEquals(curCfg, nextCfg))
         {
             title = L("Watchtower_35");
@@ -29,17 +28,15 @@ public partial class XBuildingPublicInfo
         }
         else if (curCfg == null && nextCfg != null)
         {
-            title = L("build_first_level_effects");
+            // not built yet: both sides are the first level, so no effect changes, only its stages
+            title = L("castle_construction");
             cur = nextCfg;
-            building = true;
         }
         else title = build_lv >= 30 ? L("upgrade_Star_Next") : Fill("prison_48", "Lv." + T(build_lv + 1));
         SetText(Owner, "NextLabel", title);
         if (layout == null || cur == null) return;
 
-        // a new building changes nothing yet: its first level's effects are listed as they will stand
-        if (building) AddLines(layout, FirstLevelLines(cur.GetSubJsonTree("effect_show")));
-        else ShowEfeectLayout(layout, next, cur.GetSubJsonTree("effect_show") ?? new JsonTree(), next?.GetSubJsonTree("effect_show"), cur.GetString("effect.p_target"));
+        ShowEfeectLayout(layout, next, cur.GetSubJsonTree("effect_show") ?? new JsonTree(), next?.GetSubJsonTree("effect_show"), cur.GetString("effect.p_target"));
 
         var e = cur.GetString("extra_effect");
         var n = next?.GetString("extra_effect") ?? string.Empty;
@@ -73,19 +70,6 @@ public partial class XBuildingPublicInfo
             var name = L(key);
             if (nextCfg != null && key == "atk_a") name = L("buff_name_" + nextCfg.GetString("target_f") + "_" + key);
             lines.Add("[636363]" + name + ": " + value + "[-] [40BF21]" + change + "[-]" + tip);
-        }
-        return lines;
-    }
-
-    /// <summary>The lines of a building's first level: each effect with the value it will have once built.</summary>
-    public List<string> FirstLevelLines(JsonTree effect)
-    {
-        var lines = new List<string>();
-        if (effect == null) return lines;
-        foreach (var p in effect)
-        {
-            var value = GetEffectValue(effect, p.Key);
-            if (value.Length > 0) lines.Add("[636363]" + L(p.Key) + ":[-] [40BF21]" + L(value) + "[-]");
         }
         return lines;
     }

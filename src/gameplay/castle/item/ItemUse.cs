@@ -163,7 +163,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 RynItemController.UseSkinFromBag(item, (int)type, id, held);
                 break;
             case enItemType.RuinsStone:
-                if (MiraclesController.CheckFeatureIsUnlock("2")) ShowUI("RuinsCrystalUI", JsonTree.Create("ruins_id", "2", "toggle", "CrystalBtn"));
+                if (MiraclesController.CheckFeatureIsUnlock("2")) ShowUI("RuinsCrystalUI", JsonTree.Create("ruins_id", "2", "toggle", "CrystalBtn", "build_idu", MiraclesController.GetBuildingIduByRuinsId("2")));
                 else ShowMessage("item_desc_MF2");
                 break;
             case enItemType.VB:

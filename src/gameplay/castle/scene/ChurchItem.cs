@@ -47,7 +47,7 @@ public class ChurchItem : SceneItem
         AddUpgradeBtn();
         AddMenuItemBtn(Localize("word_Revive"), "btn_fuhuo", () => UIChurchRevivalSoldier.Show(idu), UICityMenu.TYPE_CHURCH);
         if (s_features.Value?.CheckFeatureIsUnlock("B1") == true)
-            AddMenuItemBtn(Localize("Maincity_17"), "btn_bihusuo", () => ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)), string.Empty);
+            AddMenuItemBtn(Localize("Maincity_17"), "btn_bihusuo", () => Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(idu), string.Empty);
     }
 
     /// <summary>The overlay's revival tip while the church view needs handling; a tap on it opens the revival.</summary>

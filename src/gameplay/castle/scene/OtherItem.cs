@@ -84,7 +84,7 @@ public class OtherItem : SceneItem
                 case "B14": Wiring.Get<IHeroesForCity>()?.ShowHeroReset(); break;
                 case "B28": Wiring.Get<ICommerceForCity>()?.ShowShipShop(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
-                case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;
+                case "B31": Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(idu); break;
                 case "B35": Wiring.Get<IGameForCity>()?.OpenFunction("B33"); break;
             }
         }, true, false);

@@ -27,6 +27,7 @@ public partial class UILordInfo : XUI
     private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
     private static readonly Need<MainActorController> s_mainActorCtrl = new();
     private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
 
     public const string UI_NAME = "LordInfoUI";
 
@@ -74,7 +75,7 @@ public partial class UILordInfo : XUI
         {
             var s = Mac?.state ?? 0;
             if (s == 2) ActorServices.ShowUI("MarchInfoUI", new JsonTree());
-            else if (s == 3) ActorServices.ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", "B1"));
+            else if (s == 3) Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(s_rynCity.Value?.GetBuildIduById("B1") ?? string.Empty);
         });
         WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyEnergy());
         WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);

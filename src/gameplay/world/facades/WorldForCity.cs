@@ -58,6 +58,10 @@ public sealed class WorldForCity : IWorldForCity
 
     public int AncientHomeKingdom(SceneObject actor) => actor?.GetComponent<WorldController>()?.GetSourceKidInAncient() ?? 0;
 
+    public int AncientRebuildMaxStage() => WorldController.GetAncientRebuildMaxStage();
+
+    public bool AncientEndStageFinished(JsonTree donateView, int maxState) => WorldController.IsEndStateFinish(donateView, maxState);
+
     public void CheckEmojiUnlocks(SceneObject actor) => actor?.GetComponent<WorldController>()?.CheckUnlockBiaoQingList();
 
     public bool RequestEmbassyHelp(SceneObject actor)

@@ -146,7 +146,7 @@ public sealed class BuildingScreens : CityPart
             return;
         }
         var screen = GetBuildUpgradeViewName(buildId);
-        if (screen != null) ActorServices.ShowUI(screen, Change("build_idu", idu));
+        if (screen != null) UpgradePanels.Open(screen, idu);
     }
 
     public string FindBuildingById(string buildId, bool showArrow)

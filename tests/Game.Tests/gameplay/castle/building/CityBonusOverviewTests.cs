@@ -70,6 +70,24 @@ public class CityBonusOverviewTests
     }
 
     [Fact]
+    public void A_row_picture_carries_no_empty_count_band_and_a_count_set_later_shows_it()
+    {
+        using var b = World();
+        var u = Open(b, new JsonTree());
+        var rows = new[] { "2", "3", "0" }.SelectMany(k => Rows(u, k)).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r =>
+        {
+            Assert.True(BuildingUi.IsShown(r, "icon"), r.Name);
+            Assert.False(BuildingUi.IsShown(r, "icon/Text/LblBg"), r.Name + " shows an empty count band");
+        });
+        var box = BuildingUi.Find(rows[0], "icon").GetComponent<XRynViewBox>();
+        box.SetLblText("3");
+        box.SetIcon("icon_wangguozhufu");
+        Assert.True(BuildingUi.IsShown(rows[0], "icon/Text/LblBg"));
+    }
+
+    [Fact]
     public void Dragging_a_row_scrolls_the_sections()
     {
         using var b = World();
@@ -196,6 +214,33 @@ public class CityBonusOverviewTests
         Assert.True(Section(u, "999").ActiveSelf);
         Assert.Equal("word_ANCIENT (desc_buff_ancient)", BuildingUi.GetText(Section(u, "999"), "title"));
         Assert.Equal("[EF7865]not_valid[-]", BuildingUi.GetText(Rows(u, "999")[0], "state"));
+    }
+
+    [Theory]
+    // at the last rebuild stage (6) its own row shows, and reads valid in the realm, once that stage is over
+    [InlineData(-60, true)]
+    [InlineData(3600, false)]
+    public void At_the_last_rebuild_stage_its_rows_apply_once_it_is_over(long endIn, bool lastRow)
+    {
+        using var b = World();
+        ConfigManager.m_scripts["ancient_unity"] = TestWorld.ContentTable("ancient_unity");
+        var table = TestWorld.ContentTable("vorn_keld_increase").Clone();
+        table.frozen = false;
+        table.SetObject("999", JsonTree.Parse("""
+            {"1": {"1": {"pic_key": "icon_anc", "name_key": "early", "type_key": "word_ANCIENT", "ancient_lv": 1}},
+             "2": {"1": {"pic_key": "icon_anc", "name_key": "last", "type_key": "word_ANCIENT", "ancient_lv": 6}}}
+            """));
+        ConfigManager.m_scripts["vorn_keld_increase"] = table;
+        b.Props.SetSubJsonTree("ancientView.donateView", JsonTree.Create("state", 6, "stateEndTime", T + endIn, "value", 0));
+        Game.core.root.GlobalManager.SELF_IN_ANCIENT = true;
+        try
+        {
+            var rows = Rows(Open(b, new JsonTree()), "999");
+            Assert.Equal(lastRow ? new[] { "[D8991B]early[-]", "[D8991B]last[-]" } : new[] { "[D8991B]early[-]" },
+                rows.Select(r => BuildingUi.GetText(r, "name")));
+            Assert.All(rows, r => Assert.Equal("[40BF21]in_valid[-]", BuildingUi.GetText(r, "state")));
+        }
+        finally { Game.core.root.GlobalManager.SELF_IN_ANCIENT = false; }
     }
 
     [Theory]

@@ -244,6 +244,19 @@ public class DetailScreenTests
     }
 
     [Fact]
+    public void The_shipped_imprisonment_table_shows_its_percentages_and_the_frame_closes_under_its_rows()
+    {
+        using var b = World(("B25", Levels(1)));
+        ConfigManager.m_scripts["vorn_keld_imprison_effect"] = TestWorld.ContentTable("vorn_keld_imprison_effect");
+        var d = Open<UIB25BuildingDetail>(b, UIB25BuildingDetail.UI_NAME, "B25", 1);
+        var frame = BuildingUi.Find(d.Owner, "UI").GetComponent<Engine.Ui.UIWidget>();
+        d.NextPageAction();
+        var rows = Rows(d, "list_2");
+        Assert.Equal(new[] { "2%", "5%", "6%" }, rows.Select(r => BuildingUi.GetText(r, "effect")));
+        Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(414, 3, 46), frame.Height);
+    }
+
+    [Fact]
     public void The_war_soul_rule_fills_each_soldiers_position_and_war_soul()
     {
         using var b = World();

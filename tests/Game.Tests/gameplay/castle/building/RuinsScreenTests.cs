@@ -126,6 +126,41 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void The_strip_shows_each_crystal_s_count_and_marks_the_chosen_one()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 9);
+        Bag(b, "RUIN1_2", 5);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        b.Step();
+        var list = BuildingUi.Find(c.Owner, "GemList");
+        Assert.Equal(("9", "5"), (BuildingUi.GetText(list.FindChild("RUIN1_1"), "vb/Text/Lbl"), BuildingUi.GetText(list.FindChild("RUIN1_2"), "vb/Text/Lbl")));
+        Assert.True(BuildingUi.IsShown(list.FindChild("RUIN1_1"), "vb/Text/Lbl"));
+        var chosen = c.m_gem_id;
+        Assert.True(BuildingUi.IsShown(list.FindChild(chosen), "selected"), chosen + " carries no mark");
+        Assert.False(BuildingUi.IsShown(list.FindChild(chosen == "RUIN1_1" ? "RUIN1_2" : "RUIN1_1"), "selected"));
+    }
+
+    [Fact]
+    public void Composing_flies_the_sources_into_the_target_under_a_light_and_puts_them_back()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 8);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        var place = BuildingUi.Find(c.Owner, "GemView/place1");
+        var home = place.Transform.LocalPosition;
+        var centre = BuildingUi.Find(c.Owner, "GemView/center").Transform.LocalPosition;
+        c.OnComposed(JsonTree.Create("gemAft", JsonTree.Create("RUIN1_2", 2)));
+        Assert.False(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        b.RunFor(0.6f);
+        Assert.True(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        Assert.True(System.Numerics.Vector3.Distance(place.Transform.LocalPosition, centre) < 1f, "the source did not reach the target");
+        b.RunFor(1f);
+        Assert.False(BuildingUi.IsShown(c.Owner, "GemView/light"));
+        Assert.Equal(home, place.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Confirming_the_prompt_closes_it_then_calls_back_and_the_close_button_does_not()
     {
         using var b = World();
@@ -174,6 +209,31 @@ public class RuinsScreenTests
         var s = b.Open<UIRuinsCrastall>(UIRuinsCrastall.UI_NAME, ps);
         b.Step(2);
         return s;
+    }
+
+    [Fact]
+    public void Using_a_crystal_from_the_bag_opens_the_second_ruins_at_its_slot()
+    {
+        using var b = World();
+        Bag(b, "RUIN2_1", 1);
+        RynItemController.bagUseItem("RUIN2_1", 0, null, false);
+        var shown = b.Services.Shown.Single(x => x.ui == UIRuinsCrastall.UI_NAME).ps;
+        Assert.Equal(("2", "CrystalBtn", "52"), (shown.GetString("ruins_id"), shown.GetString("toggle"), shown.GetString("build_idu")));
+    }
+
+    [Fact]
+    public void Each_ruins_has_a_picture_of_its_own_when_active_and_when_not()
+    {
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var looks = new List<Engine.Rendering.IconLook>();
+        foreach (var row in TestWorld.ContentTable("ruins_unlock").Values.OfType<JsonTree>())
+            foreach (var col in new[] { "tex1", "tex2" })
+            {
+                var look = icons.Resolve("texture/ruins/" + row.GetString(col));
+                Assert.False(string.IsNullOrEmpty(look?.Icon), row.GetString(col) + " has no picture");
+                looks.Add(look);
+            }
+        Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 
     [Fact]
@@ -232,6 +292,42 @@ public class RuinsScreenTests
         var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
         Assert.Equal(sent, s.SetCrystal(gem));
         Assert.Equal(sent != 0, b.Services.Asked.Any(a => a.action == "RuinsAction.setGem"));
+    }
+
+    [Fact]
+    public void The_level_panel_closes_on_a_tap_elsewhere_or_a_drag_of_the_list_and_stays_for_taps_on_itself()
+    {
+        using var b = World();
+        Ruins(b, "51", "B51", 1, JsonTree.Create("t", T));
+        Bag(b, "RUIN1_1", 4);
+        var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
+        var panel = BuildingUi.Find(s.Owner, "SelectLvPanel");
+        void OpenPanel()
+        {
+            b.Click(s.Owner, "SelectLvBtn");
+            Assert.True(panel.ActiveSelf, "the level button opened no panel");
+        }
+
+        OpenPanel();
+        s.OnAnyClick(panel.Children.First());
+        Assert.True(panel.ActiveSelf);
+        // a real tap on the picture, away from the panel
+        b.TapAt(BuildingUi.Find(s.Owner, "TitleBG").Transform.Position);
+        Assert.False(panel.ActiveSelf);
+
+        OpenPanel();
+        var sv = BuildingUi.Find(s.Owner, "CrystalListView/ComposeScrollView").GetComponent<Engine.Ui.UIScrollView>();
+        sv.Press(true);
+        sv.Drag(new System.Numerics.Vector2(0, 40));
+        sv.Press(false);
+        Assert.False(panel.ActiveSelf);
+
+        // hidden, the screen no longer hears the taps
+        UIMgr.CloseUI(UIRuinsCrastall.UI_NAME);
+        b.Step();
+        panel.SetActive(true);
+        b.TapAt(new System.Numerics.Vector3(0, 0, 0));
+        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]

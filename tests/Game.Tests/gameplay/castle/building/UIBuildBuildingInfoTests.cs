@@ -33,13 +33,30 @@ public class UIBuildBuildingInfoTests
     }
 
     [Fact]
-    public void A_new_building_lists_its_first_levels_effects_with_their_values()
+    public void A_new_building_is_titled_for_construction_and_shows_no_effect_change()
     {
         using var b = BuildingScene.City();
         var p = b.Open<UIUpgradeBuildingInfo>(UIBuildBuildingInfo.UI_NAME, Game.core.data.JsonTree.Create("build_name", "B3", "build_index", 12));
-        Assert.Equal("build_first_level_effects", BuildingUi.GetText(p.Owner, "NextLabel"));
-        var lines = p.Info.FirstLevelLines(BuildingUi.Row(BuildingUi.BuildingCfg("B3"), 1).GetSubJsonTree("effect_show"));
-        Assert.Equal(new[] { "[636363]p_speed:[-] [40BF21]120[-]", "[636363]limit_res:[-] [40BF21]1000[-]", "[636363]strength:[-] [40BF21]50[-]", "[636363]h_limit:[-] [40BF21]1000[-]" }, lines);
-        Assert.True(BuildingUi.Find(p.Owner, "DownDragInfo/layout").GetComponent<Engine.Ui.UIWidget>().Height > 0, "no effect lines drawn");
+        Assert.Equal("castle_construction", BuildingUi.GetText(p.Owner, "NextLabel"));
+        Assert.Empty(LayoutTexts(BuildingUi.Find(p.Owner, "DownDragInfo/layout")));
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, "[636363]level_doppelpunkt[-][40BF21]+2[-]")]
+    public void A_first_level_shows_only_its_unlocked_stages(int stages, string line)
+    {
+        using var b = BuildingScene.City();
+        var p = b.Open<UIUpgradeBuildingInfo>(UIBuildBuildingInfo.UI_NAME, Game.core.data.JsonTree.Create("build_name", "B3", "build_index", 12));
+        var row = Game.core.data.JsonTree.Create("unlock_stage", stages, "extra_effect", "extra_B3");
+        row.SetSubJsonTree("effect_show", Game.core.data.JsonTree.Create("p_speed", 120, "strength", 50));
+        var root = new Engine.SceneObject("effects");
+        var layout = root.AddComponent<Game.ui.layout.XLayout>();
+        p.Info.ShowEffectLayout(layout, "B3", 0, null, row);
+        Assert.Equal("castle_construction", BuildingUi.GetText(p.Owner, "NextLabel"));
+        Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, LayoutTexts(root));
+    }
+
+    private static List<string> LayoutTexts(Engine.SceneObject root) =>
+        root.GetComponentsInChildren<Engine.Ui.UILabel>().Select(l => l.Text).Where(t => !string.IsNullOrEmpty(t)).ToList();
 }

@@ -37,6 +37,30 @@ public class UICityFunctionBuildingTests
     }
 
     [Fact]
+    public void The_selected_cell_is_lit_with_a_picture_of_its_own_and_a_tap_moves_the_light()
+    {
+        using var b = BuildingScene.City();
+        var c = Chooser(b, "inside_function_building");
+        var list = BuildingUi.Find(c.Owner, "list");
+        string Look(string id) => list.FindChild(id).GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.Equal("B27", c.m_cur_select_build_id);
+        Assert.Equal(UICityFunctionBuilding.Selected, Look("B27"));
+        Assert.Equal(UICityFunctionBuilding.Unselected, Look("B16"));
+
+        var b16 = list.FindChild("B16").GetComponent<Engine.Ui.UIButton>();
+        c.ButtonOnClick(b16, "B16");
+        // a press and release paints the button's normal look: the lit one stays lit
+        b16.SetState(Engine.Ui.UIButtonState.Pressed);
+        b16.SetState(Engine.Ui.UIButtonState.Normal);
+        Assert.Equal(UICityFunctionBuilding.Selected, Look("B16"));
+        Assert.Equal(UICityFunctionBuilding.Unselected, Look("B27"));
+
+        // the two looks are different pictures in the shipped art
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        Assert.NotEqual(icons.Resolve(UICityFunctionBuilding.Unselected), icons.Resolve(UICityFunctionBuilding.Selected));
+    }
+
+    [Fact]
     public void A_barracks_site_offers_the_barracks_not_built()
     {
         using var b = BuildingScene.City();

@@ -1,3 +1,4 @@
+using Game.gameplay.takeover.camera;
 using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Engine;
@@ -140,6 +141,27 @@ public class ChurchWallTowerTests
         item.SetBuild(JsonTree.Create("build_id", "B38", "build_lv", 1));
         Assert.Contains(item.m_menu_data, d => d.type == UICityMenu.TYPE_CHURCH && d.name == "word_Revive");
         Assert.Equal(shelter, item.m_menu_data.Any(d => d.name == "Maincity_17"));
+    }
+
+    [Fact]
+    public void The_church_menu_opens_the_shelter_of_its_slot_with_the_camera_on_the_building()
+    {
+        using var f = new CityFixture(beforeScene: c =>
+        {
+            c.World.Actor.AddComponent<FeatureController>();
+            var rules = ConfigManager.GetConfig(FeatureController.TABLE)?.Clone() ?? new JsonTree();
+            rules.SetObject("B1", JsonTree.Create("open", 1));
+            ConfigManager.m_scripts[FeatureController.TABLE] = rules;
+            c.Props.SetInt("func_unlock.B1", 1);
+        });
+        var item = Slot<ChurchItem>(f, "63");
+        item.SetBuild(JsonTree.Create("build_id", "B38", "build_lv", 1));
+        item.m_menu_data.Single(d => d.name == "Maincity_17").cb();
+        f.Settle();
+        var shelter = Game.ui.UIMgr.s_instance.FindUI(Game.gameplay.castle.building.UIRefugeBuildingInfo.UI_NAME)?.GetComponent<Game.gameplay.castle.building.UIRefugeBuildingInfo>();
+        Assert.Equal("63", shelter?.build_idu);
+        var city = Assert.IsType<Game.gameplay.takeover.camera.CameraCityState>(Game.core.root.GlobalManager.cameraController.current_state);
+        Assert.Same(f.Slot("63").FindChild("pos_focus_building_top"), city.GetTarget());
     }
 
     [Fact]

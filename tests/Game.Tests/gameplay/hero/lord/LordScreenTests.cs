@@ -368,4 +368,20 @@ public class LordScreenTests
         w.Click("LordInfoUI", "EquipList/3");
         Assert.Contains(w.S.Shown, s => s.ui == "LordEquipBagUI" && s.ps.GetInt("slot") == 3);
     }
+
+    [Fact]
+    public void A_sheltered_lord_s_badge_opens_the_shelter_of_the_castle_slot_on_the_camera()
+    {
+        using var w = World();
+        w.W.With<Game.gameplay.castle.city.RynBuffController>().With<Game.gameplay.castle.city.RynCityController>();
+        w.Set("maincity.building_list.1", Lord("{\"build_idu\":1,\"build_id\":\"B1\",\"build_lv\":5}"));
+        w.Set("lord.lordState", 3);
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":3}")));
+        w.Click("LordInfoUI", "stateBadge");
+        w.W.Step();
+        var shelter = Game.ui.UIMgr.s_instance.FindUI("RefugeBuildingInfoUI")?.GetComponent<Game.gameplay.castle.building.UIRefugeBuildingInfo>();
+        Assert.Equal("1", shelter?.build_idu);
+        // no city scene here: the camera's focus on the castle slot says so in the log
+        Assert.Contains(w.W.Logs.Entries, e => e.Message.Contains("error find building failue, idu is 1"));
+    }
 }
