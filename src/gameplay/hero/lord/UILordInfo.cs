@@ -27,6 +27,8 @@ public partial class UILordInfo : XUI
     private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
     private static readonly Need<MainActorController> s_mainActorCtrl = new();
     private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
 
     public const string UI_NAME = "LordInfoUI";
 
@@ -74,7 +76,7 @@ public partial class UILordInfo : XUI
         {
             var s = Mac?.state ?? 0;
             if (s == 2) ActorServices.ShowUI("MarchInfoUI", new JsonTree());
-            else if (s == 3) ActorServices.ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", "B1"));
+            else if (s == 3) Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(s_rynCity.Value?.GetBuildIduById("B1") ?? string.Empty);
         });
         WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyEnergy());
         WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);
@@ -97,6 +99,9 @@ public partial class UILordInfo : XUI
         L("lord.exp", UpdateLordExp);
         L("bagView", UpdateLordExp);
         L("lord.hallows", UpdateHallow);
+        L("lord.name", () => CopyOwn("name"));
+        L("lord.nickName", () => CopyOwn("nickName"));
+        s_event.Value?.SetEventListener("update_ride_resPath", this, _ => { if (IsActive()) UpdateLordState(); });
         L("lord.equip_on", EquipChanged);
         var guide = s_guide.Value;
         guide?.SetEventListener("lord.equip", this, _ => { if (IsActive()) EquipChanged(); });
@@ -117,6 +122,13 @@ public partial class UILordInfo : XUI
             m_last_state = s;
             UpdateLordData();
         });
+    }
+
+    private void CopyOwn(string key)
+    {
+        if (m_lordData.GetString("uid") != ActorServices.Props.GetString("lord.uid")) return;
+        m_lordData[key] = ActorServices.Props.GetString("lord." + key);
+        UpdateUI();
     }
 
     public override void OnShow(XEvent e)
