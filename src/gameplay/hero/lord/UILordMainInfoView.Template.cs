@@ -17,6 +17,8 @@ public partial class UILordMainInfoView
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
         Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
         Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
+        // the group marks the chosen tab and reports the choice
+        tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
         Panel(f, "LordInfo", "LordInfoLine", 200);
         // a bonus group can run long: its line is its title band, and the view stacks the lines by their entries
         Panel(f, "PropertyInfo", "PropertyInfoLine", 44);
