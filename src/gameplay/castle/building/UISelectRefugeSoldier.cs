@@ -75,7 +75,7 @@ public partial class UISelectRefugeSoldier : XUI
         var ps = viewData ?? JsonTree.Empty;
         time_id = int.TryParse(ps.GetString("time_id"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : Int(ps, "time_id");
         soldierLimit = Int(ps, "soldierLimit");
-        m_select_type = PlayerPrefsManager.GetInt("TAG_SoldierSelectType" + T(ActorServices.Props.GetInt("lord.k")), 0);
+        m_select_type = Game.gameplay.castle.troop.UISoldierSelectType.StoredType;
         SetText(Owner, "selectNum", "0");
         SetText(Owner, "limitNum", "/" + T(soldierLimit));
         soldierTotal = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -13,13 +14,17 @@ public partial class UISoldierSelectType : XUI
 {
     public const string UI_NAME = "SoldierSelectTypeUI";
 
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public UIEventCallback m_cb;
     public int m_select_type;
 
     public UISoldierSelectType() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>The preference key of the order, per kingdom of the player.</summary>
-    public static string TAG_SoldierSelectType => "TAG_SoldierSelectType" + ActorServices.CurKingdom.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The preference key of the order, per kingdom of the lord ("lord.k", which a cross-kingdom move leaves apart from "k").</summary>
+    public static string TAG_SoldierSelectType =>
+        "TAG_SoldierSelectType" + (s_mainActor.Value?.k ?? ActorServices.Props.GetInt("lord.k")).ToString(CultureInfo.InvariantCulture);
 
     public static int StoredType => EngineRuntime.Current?.Preferences?.GetInt(TAG_SoldierSelectType, 0) ?? 0;
 
