@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine;
-using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.castle.building;
 
 namespace Game.gameplay.castle.troop;
 
@@ -14,19 +14,15 @@ public partial class UISoldierSelectType : XUI
 {
     public const string UI_NAME = "SoldierSelectTypeUI";
 
-    private static readonly Need<MainActorController> s_mainActor = new();
-
     public UIEventCallback m_cb;
     public int m_select_type;
 
     public UISoldierSelectType() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    /// <summary>The preference key of the order, per kingdom of the player.</summary>
-    /// <summary>The preference key of the order, per kingdom of the lord ("lord.k", which a cross-kingdom move leaves apart from "k").</summary>
-    public static string TAG_SoldierSelectType =>
-        "TAG_SoldierSelectType" + (s_mainActor.Value?.k ?? ActorServices.Props.GetInt("lord.k")).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The preference key of the order, per kingdom of the lord.</summary>
+    public static string TAG_SoldierSelectType => SoldierSelectOrder.Key;
 
-    public static int StoredType => EngineRuntime.Current?.Preferences?.GetInt(TAG_SoldierSelectType, 0) ?? 0;
+    public static int StoredType => SoldierSelectOrder.Stored;
 
     public static void Show(UIEventCallback cb) => ActorServices.ShowUI(UI_NAME, ActorServices.Change("cb", cb));
 
@@ -59,7 +55,7 @@ public partial class UISoldierSelectType : XUI
 
     private void Confirm()
     {
-        EngineRuntime.Current?.Preferences?.SetInt(TAG_SoldierSelectType, m_select_type);
+        SoldierSelectOrder.Store(m_select_type);
         CloseUI();
         m_cb?.Invoke(ActorServices.Change("m_select_type", m_select_type));
     }
