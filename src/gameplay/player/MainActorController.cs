@@ -327,24 +327,6 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
         return row?.GetString("icon") ?? string.Empty;
     }
 
-    /// <summary>
-    /// The face of a lord by its head hero; a lord whose head names no hero (an old record, a server that sends none)
-    /// takes a hero's face picked by its uid, so two such lords differ and one keeps its face; the default head's
-    /// without a uid either.
-    /// </summary>
-    public static string GetLordHeadSpriteName(string head, string uid)
-    {
-        if (!string.IsNullOrEmpty(head) && ActorServices.GetConfig("hero", head) != null) return GetHeadSpriteName2(head);
-        if (string.IsNullOrEmpty(uid)) return GetHeadSpriteName2(null);
-        var table = Game.core.config.ConfigManager.GetConfig("hero");
-        var heroes = table?.GetKeys().Where(id => table.GetSubJsonTree(id)?.GetString("icon") is { Length: > 0 }).ToList();
-        if (heroes == null || heroes.Count == 0) return GetHeadSpriteName2(null);
-        // FNV-1a: the string hash of the runtime changes from run to run
-        uint h = 2166136261;
-        foreach (var c in uid) h = (h ^ c) * 16777619;
-        return GetHeadSpriteName2(heroes[(int)(h % (uint)heroes.Count)]);
-    }
-
     public string GetLordModeResPathByHeadId(string headId)
     {
         var row = string.IsNullOrEmpty(headId) ? null : ActorServices.GetConfig("hero", headId);

@@ -91,7 +91,6 @@ public class ComponentAttachLintTests
         ("Game.gameplay.hero.ui.XHeroNameLabel", HeroWidget),
         ("Game.gameplay.hero.ui.XHeroPreviewer", HeroWidget),
         ("Game.gameplay.hero.ui.XHeroQualityLabel", HeroWidget),
-        ("Game.gameplay.hero.lover.feiziModelSet", ModelPreview),
         ("Game.gameplay.world.WorldMonsterModelManager", ModelPreview),
         ("Game.gameplay.takeover.DiKuaiBreakPosData", PlotTable),
         ("Game.gameplay.takeover.DiKuaiFinalPosData", PlotTable),

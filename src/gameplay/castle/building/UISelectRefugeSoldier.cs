@@ -64,7 +64,7 @@ public partial class UISelectRefugeSoldier : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "SelectAllBtn", SelectAll);
         CommonUi.OnClick(Owner, "SendBtn", Send);
-        // by name, under the key the dialog reads: the troop screens stand on the building ones, not beside them
+        // by name: the troop screens stand on the building ones, not beside them; both keep the order in SoldierSelectOrder
         CommonUi.OnClick(Owner, "OrderBtn", () => ActorServices.ShowUI("SoldierSelectTypeUI", ActorServices.Change("cb", (UIEventCallback)OnOrder)));
         CommonUi.OnClick(Owner, "Calculator/SureBtn", OnKeypadSure);
     }
@@ -75,7 +75,7 @@ public partial class UISelectRefugeSoldier : XUI
         var ps = viewData ?? JsonTree.Empty;
         time_id = int.TryParse(ps.GetString("time_id"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : Int(ps, "time_id");
         soldierLimit = Int(ps, "soldierLimit");
-        m_select_type = PlayerPrefsManager.GetInt("TAG_SoldierSelectType" + T(ActorServices.Props.GetInt("lord.k")), 0);
+        m_select_type = SoldierSelectOrder.Stored;
         SetText(Owner, "selectNum", "0");
         SetText(Owner, "limitNum", "/" + T(soldierLimit));
         soldierTotal = 0;

@@ -69,7 +69,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
                     if (n == m_load) OnPhoto(t);
                 }));
         }
-        else icon?.SetTextureBySpriteName(SkinHeadIcon(MainActorController.GetLordHeadSpriteName(heroId, uidk), head_skin_id));
+        else icon?.SetTextureBySpriteName(SkinHeadIcon(MainActorController.GetHeadSpriteName2(heroId), head_skin_id));
         ApplyStyle(SquareBg);
     }
 
@@ -99,7 +99,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
                 i.UVRect = new Engine.Rendering.DrawRect(0f, 0f, 1f, 1f);
                 i.SetSpriteData(tex);
             }
-            else i.SetTextureBySpriteName(MainActorController.GetLordHeadSpriteName(_heroId, _uidk));
+            else i.SetTextureBySpriteName(MainActorController.GetHeadSpriteName2(_heroId));
         }
         ApplyStyle(SquareBg);
     }

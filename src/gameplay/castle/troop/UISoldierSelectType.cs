@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.castle.building;
 
 namespace Game.gameplay.castle.troop;
 
@@ -18,10 +19,10 @@ public partial class UISoldierSelectType : XUI
 
     public UISoldierSelectType() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    /// <summary>The preference key of the order, per kingdom of the player.</summary>
-    public static string TAG_SoldierSelectType => "TAG_SoldierSelectType" + ActorServices.CurKingdom.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The preference key of the order, per kingdom of the lord.</summary>
+    public static string TAG_SoldierSelectType => SoldierSelectOrder.Key;
 
-    public static int StoredType => EngineRuntime.Current?.Preferences?.GetInt(TAG_SoldierSelectType, 0) ?? 0;
+    public static int StoredType => SoldierSelectOrder.Stored;
 
     public static void Show(UIEventCallback cb) => ActorServices.ShowUI(UI_NAME, ActorServices.Change("cb", cb));
 
@@ -54,7 +55,7 @@ public partial class UISoldierSelectType : XUI
 
     private void Confirm()
     {
-        EngineRuntime.Current?.Preferences?.SetInt(TAG_SoldierSelectType, m_select_type);
+        SoldierSelectOrder.Store(m_select_type);
         CloseUI();
         m_cb?.Invoke(ActorServices.Change("m_select_type", m_select_type));
     }

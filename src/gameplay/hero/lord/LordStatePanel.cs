@@ -142,6 +142,8 @@ public static class LordStatePanel
             Show("fence", false);
             SetBarX(0f);
             Show("btnPoison", false);
+            var model = O("ModelView")?.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+            if (model != null) model.Color = new UIColor(0.5f, 0.5f, 0.5f, 1f);
             if (now >= end)
             {
                 SetText("barLabel", Localization.Get("prison_10"));

@@ -20,12 +20,15 @@ public partial class UILordInfo
         Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
         Label(f, "nickName", 5, new Vector2(0f, 430f), 20, 300);
         Label(f, "lordName", 5, new Vector2(0f, 400f), 24, 300);
-        Sprite(f, "sex", "icon_nanfuhao", 28, 28, 5, new Vector2(150f, 400f)).Owner.SetActive(false);
+        // under the name, clear of the rename button at the name's right
+        Sprite(f, "sex", "icon_nanfuhao", 28, 28, 5, new Vector2(0f, 372f)).Owner.SetActive(false);
         Sprite(f, "lvBg", UILordNew.LevelBgSprite, 60, 40, 3, new Vector2(-200f, 380f));
         Label(f, "lvLabel", 5, new Vector2(-200f, 380f), 22, 20);
         Label(f, "lvCaption", 5, new Vector2(-200f, 348f), 16, 120).Text = KeyText("word_level");
-        Sprite(f, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, UILordNew.PowerPos);
-        var power = Label(f, "powerValue", 5, UILordNew.PowerPos, 22, 180);
+        // the power group: a ransom offer takes its place
+        var powerG = Child(f, "powerG");
+        Sprite(powerG, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, UILordNew.PowerPos);
+        var power = Label(powerG, "powerValue", 5, UILordNew.PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
         Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
         var present = Child(f, "LordPresent");
@@ -41,7 +44,6 @@ public partial class UILordInfo
         Text(main, "energyCaption", 5, -200f, EnergyY + 24f, 14, 200, UIPivot.Left).Text = KeyText("buff_name_10_en");
         LordStatePanel.Build(f);
         UILordNew.EquipList(f, "EquipList", -250f);
-        Child(f, "powerG");
         var exp = Child(main, "expBar", new Vector2(0f, ExpY));
         Bar(exp, 400, 22);
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);

@@ -27,6 +27,7 @@ public partial class UILordInfo : XUI
     private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
     private static readonly Need<MainActorController> s_mainActorCtrl = new();
     private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<EventController> s_event = new();
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
 
     public const string UI_NAME = "LordInfoUI";
@@ -98,6 +99,9 @@ public partial class UILordInfo : XUI
         L("lord.exp", UpdateLordExp);
         L("bagView", UpdateLordExp);
         L("lord.hallows", UpdateHallow);
+        L("lord.name", () => CopyOwn("name"));
+        L("lord.nickName", () => CopyOwn("nickName"));
+        s_event.Value?.SetEventListener("update_ride_resPath", this, _ => { if (IsActive()) UpdateLordState(); });
         L("lord.equip_on", EquipChanged);
         var guide = s_guide.Value;
         guide?.SetEventListener("lord.equip", this, _ => { if (IsActive()) EquipChanged(); });
@@ -118,6 +122,13 @@ public partial class UILordInfo : XUI
             m_last_state = s;
             UpdateLordData();
         });
+    }
+
+    private void CopyOwn(string key)
+    {
+        if (m_lordData.GetString("uid") != ActorServices.Props.GetString("lord.uid")) return;
+        m_lordData[key] = ActorServices.Props.GetString("lord." + key);
+        UpdateUI();
     }
 
     public override void OnShow(XEvent e)

@@ -15,8 +15,14 @@ public partial class UILordMainInfoView
         // the groups print in the orange and golds made for light art: a dark panel under them
         var f = Ink(Frame(s, 600, 900)).Owner;
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
-        Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
-        Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
+        // plain tab plates: the group gives the chosen one its look
+        foreach (var (name, x, text) in new[] { ("Info", -100f, "Info"), ("Attr", 100f, "Attributes") })
+        {
+            var tab = Button(tabs, name, "btn_tab", 180, 50, 4, new Vector2(x, 0f));
+            Text(tab.Owner, "Label", 5, 0f, 0f, 20, 170).Text = text;
+        }
+        // the group marks the chosen tab and reports the choice
+        tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
         Panel(f, "LordInfo", "LordInfoLine", 200);
         // a bonus group can run long: its line is its title band, and the view stacks the lines by their entries
         Panel(f, "PropertyInfo", "PropertyInfoLine", 44);

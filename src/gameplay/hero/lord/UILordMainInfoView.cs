@@ -13,6 +13,8 @@ using Game.gameplay.player;
 using Game.ui.list;
 using Game.ui.tips;
 using Game.ui;
+using Game.ui.helpers;
+using Game.gameplay.castle.heroes;
 
 namespace Game.gameplay.hero.lord;
 
@@ -37,11 +39,13 @@ public partial class UILordMainInfoView : XUI
 
     private static JsonTree BuffTable => ConfigManager.GetConfig("vorn_keld_buff_type");
 
+    public UIToggleEx m_toggleTab;
+
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(xSubObject("Toggle/Info"), () => SetTab("Info"));
-        WidgetEx.SetListener(xSubObject("Toggle/Attr"), () => SetTab("Attr"));
+        m_toggleTab = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
+        m_toggleTab?.SetListener(() => OnTabChange(m_toggleTab.currentTabName));
     }
 
     public override void OnShow(XEvent e)
@@ -51,9 +55,21 @@ public partial class UILordMainInfoView : XUI
         SetTab(viewData?.GetString("Tab") ?? "Attr");
     }
 
+    /// <summary>Selects a tab through the group, so the chosen tab is marked; an unknown name selects "Attr".</summary>
     public void SetTab(string tab)
     {
         if (tab != "Info" && tab != "Attr") tab = "Attr";
+        if (m_toggleTab != null) m_toggleTab.SetTab(tab, true);
+        else OnTabChange(tab);
+    }
+
+    private void OnTabChange(string tab)
+    {
+        if (tab != "Info" && tab != "Attr")
+        {
+            SetTab("Attr");
+            return;
+        }
         m_tab = tab;
         xSubObject("PropertyInfo")?.SetActive(tab == "Attr");
         xSubObject("LordInfo")?.SetActive(tab == "Info");
@@ -133,16 +149,13 @@ public partial class UILordMainInfoView : XUI
     /// <summary>A buff's number with a leading "-" for a positive value of judge 2; a key without a row counts as judge 0.</summary>
     public static string SignedValue(string key, double v)
     {
-        var judge = BuffTable?.GetSubJsonTree(key)?.GetInt("judge") ?? 0;
+        var t = BuffTable;
+        var judge = (t == null ? null : JsonTreeEx.GetJsonRecursive(t, key))?.GetInt("judge") ?? 0;
         return (judge == 2 && v > 0 ? "-" : string.Empty) + FormatValue(key, v);
     }
 
-    public static string FormatValue(string key, double v)
-    {
-        if (BuffTable?.GetSubJsonTree(key)?.GetInt("percentage") == 1)
-            return (v * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%";
-        return XUtil.ToFormatString((long)Math.Round(v, MidpointRounding.ToEven), 1);
-    }
+    /// <summary>The property's own display format when it has one, else the buff type's; below one as an integer.</summary>
+    public static string FormatValue(string key, double v) => PropertyFormatMgr.FormatPropValue(key, (float)v, false, true);
 
     public static string AttrLine(string key, double v, double extra, bool withExtra)
     {

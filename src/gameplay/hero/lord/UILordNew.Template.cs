@@ -6,6 +6,7 @@ using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 using Game.gameplay.hero.roster;
 using Game.ui;
+using Game.ui.layout;
 
 namespace Game.gameplay.hero.lord;
 
@@ -28,6 +29,9 @@ public partial class UILordNew
     public static readonly Vector2 LevelPos = new(-200f, 380f);
     // right of the name and under its line, so a long name does not run onto the plate
     public static readonly Vector2 PowerPos = new(170f, 360f);
+    // the title column's top edge and room for both titles
+    public const float TitleGridTop = 228f;
+    public const int TitleGridHeight = 120;
     /// <summary>The model area's place and width: the lord's face fills a square of that side.</summary>
     public static readonly Vector2 ModelViewPos = new(0f, 150f);
     public const int ModelSide = 300;
@@ -48,8 +52,10 @@ public partial class UILordNew
         Label(ui, "lvLabel", 5, LevelPos, 22, 20);
         // the figures the plates hold, each with its word
         Label(ui, "lvCaption", 5, LevelPos + new Vector2(0f, -32f), 16, 120).Text = KeyText("word_level");
-        Sprite(ui, "powerBg", PowerBgSprite, 200, 40, 3, PowerPos);
-        var power = Label(ui, "powerValue", 5, PowerPos, 22, 180);
+        // the power group: a ransom offer takes its place
+        var powerG = Child(ui, "powerG");
+        Sprite(powerG, "powerBg", PowerBgSprite, 200, 40, 3, PowerPos);
+        var power = Label(powerG, "powerValue", 5, PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
         // experience, under the slot columns: its add button at the bar's end stood under the last right-hand slot
         var exp = Child(ui, "expBar", ExpBarPos);
@@ -102,23 +108,34 @@ public partial class UILordNew
         Sprite(hallow.Owner, "icon", "btn_chaojishengqi", 56, 56, 6);
         // its word above it: the gear column starts right below
         Label(hallow.Owner, "word", 6, new Vector2(0f, 44f), 14, 78).Text = KeyText("word_hallow");
-        var titles = Child(ui, "titleGrid", new Vector2(-250f, 200f));
+        // a column from its top: the first title shown takes the top place
+        var titles = Child(ui, "titleGrid", new Vector2(-250f, TitleGridTop - TitleGridHeight / 2f));
+        titles.AddComponent<UIWidget>().SetDimensions(56, TitleGridHeight);
+        var titleColumn = titles.AddComponent<UIGridEx>();
+        (titleColumn.m_columns, titleColumn.y_padding, titleColumn.m_align) = (1, 8, UIPivot.Top);
         Button(titles, "kingdomTitle", "kingdom_title_0", 56, 56, 5).Owner.SetActive(false);
         Button(titles, "holyTitle", "holy_title_0", 56, 56, 5, new Vector2(0f, -64f)).Owner.SetActive(false);
         var rename = Button(ui, "btnChangeName", "btn_rename", 40, 40, 5, new Vector2(170f, 400f));
         Sprite(rename.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
         // feature buttons
-        var row = Child(ui, "bottomBtns", new Vector2(-240f, -410f));
+        var row = Child(ui, "bottomBtns", new Vector2(0f, -410f));
         var names = new[] { "btnGenius", "btnAttr", "btnSuit", "btnForge", "btnMiniGame", "btnCustom", "btnLevelReward" };
+        // a row from its left edge, 16 between the buttons: laid out again whenever the buttons change
+        row.AddComponent<UIWidget>().SetDimensions(names.Length * 80 - 16, 64);
+        var rowGrid = row.AddComponent<UIGridEx>();
+        (rowGrid.x_padding, rowGrid.m_align) = (16, UIPivot.Left);
+        var genius = (SceneObject)null;
         // icons alone do not say where they lead: each carries its word under it
         var words = new[] { "word_genius", "word_attribute", "lord_btn_suits", "word_forge", "lord_btn_minigames", "lord_btn_levelhall", "lord_btn_levelrewards" };
         for (var i = 0; i < names.Length; i++)
         {
-            var b = Button(row, names[i], "btn_" + names[i].Substring(3).ToLowerInvariant(), 64, 64, 5, new Vector2(i * 80f, 0f));
+            var b = Button(row, names[i], "btn_" + names[i].Substring(3).ToLowerInvariant(), 64, 64, 5, new Vector2(i * 80f - 240f, 0f));
+            genius ??= b.Owner;
             Label(b.Owner, "word", 6, new Vector2(0f, -44f), 14, 78).Text = KeyText(words[i]);
             Sprite(b.Owner, "point", "red_point", 18, 18, 6, new Vector2(24f, 24f)).Owner.SetActive(false);
         }
-        Sprite(row, "geniusTips", "genius_tips", 30, 20, 7, new Vector2(0f, 40f)).Owner.SetActive(false);
+        // on the genius button, not in the row: the row's grid places every child it holds
+        Sprite(genius, "geniusTips", "genius_tips", 30, 20, 7, new Vector2(0f, 40f)).Owner.SetActive(false);
         // equipment
         EquipList(ui, "EquipList", -250f);
         EquipList(ui, "AncientEquipList", -250f).SetActive(false);
@@ -130,7 +147,6 @@ public partial class UILordNew
         Sprite(qe.Owner, "point", "red_point", 18, 18, 7, new Vector2(18f, 18f)).Owner.SetActive(false);
         // dead or captured lord
         LordStatePanel.Build(ui);
-        Child(ui, "powerG");
     });
 
     /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>

@@ -22,6 +22,7 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.hero.roster;
 using Game.ui;
+using Game.ui.layout;
 
 namespace Game.gameplay.hero.lord;
 
@@ -161,6 +162,11 @@ public partial class UILordNew : XUI
         m_guideCtrl?.SetEventListener("lord.ancientEquip", this, _ => NextFrameOnce("UpdateAncientEquipListInfo", _ => { UpdateAncientEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
         m_guideCtrl?.SetEventListener("lord.quickEquip", this, _ => UpdateQuickEquipment());
         s_event.Value?.SetEventListener("update_ride_resPath", this, _ => UpdateLordState());
+        void OnNode(string node, Action a) => m_guideCtrl?.SetEventListener(node, this, _ => { if (IsActive()) a(); });
+        foreach (var node in new[] { "lord.gem", "B22", "alchemy" }) OnNode(node, UpdateForgeRed);
+        foreach (var node in new[] { "lord.suit", "lord.suitUpgrade" }) OnNode(node, CheckSuitRedPoint);
+        On("highAttack.rewardFlag", CheckLevelRed);
+        On("dungeonView.gj_start_time", CheckLevelRed);
         RegisterStaminaEvents();
     }
 
@@ -289,6 +295,8 @@ public partial class UILordNew : XUI
         var scale = row != null && row.ContainsKey("scale") ? 0.8f * row.GetFloat("scale") : 0.8f;
         var model = O("ModelView")?.GetComponent<XModelPreviewer>();
         model?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
+        // a dead lord's grey is the state panel's: every other look starts white
+        if (model != null) model.Color = UIColor.White;
         model?.SetPicture(MainActorController.LordPicture(mac));
         // a fresh lord's nickname is its name: written once is enough
         var nick = m_lordData.GetString("nickName") ?? string.Empty;
@@ -395,6 +403,7 @@ public partial class UILordNew : XUI
         WidgetEx.SetGrey(O("btnForge"), !LordFeatures.IsUnlocked("FORGING"));
         WidgetEx.SetGrey(O("btnMiniGame"), !LordFeatures.IsUnlocked("CUPS"));
         WidgetEx.SetGrey(O("btnCustom"), !LordFeatures.IsUnlocked("CUSTOM"));
+        O("bottomBtns")?.GetComponent<UIGridEx>()?.Reposition();
     }
 
     private void UpdateSuitBtnState() =>
@@ -459,6 +468,10 @@ public partial class UILordNew : XUI
             OnClick("holyTitle", () => UITip.ShowTextTip(HolyTitleTip(holy), Localization.Get("word_validityPeriod"),
                 (int)Math.Max(0, ActorServices.Props.GetInt64("lord.ancientTitleEndTime") - TimeMgr.GetTimeStamp())));
         }
+        // the shown titles close up from the top, now and once more when the frame has placed them
+        var grid = O("titleGrid")?.GetComponent<UIGridEx>();
+        grid?.Reposition();
+        NextFrame(_ => grid?.Reposition());
     }
 
     /// <summary>The kingdom title's name and buffs as the world tells them; the bare name without the world.</summary>

@@ -94,6 +94,23 @@ public class ShelterScreenTests
         Assert.Equal(rows, string.Join(",", s.rows.Select(r => r.obj.Name)));
     }
 
+    // a cross-kingdom move sets "k" and leaves "lord.k": the shelter must read the order the picker stored
+    [Fact]
+    public void The_shelter_opens_with_the_order_the_picker_stored_after_a_kingdom_move()
+    {
+        using var b = World();
+        Soldiers(b, ("S1", 10), ("S2", 10), ("S3", 10));
+        b.Props.SetInt("lord.k", 3);
+        b.Props.SetInt("k", 7);
+        Game.gameplay.castle.troop.UISoldierSelectType.Show(null);
+        b.Step(2);
+        b.Click("SoldierSelectTypeUI", "Toggle/1");
+        b.Click("SoldierSelectTypeUI", "btnList/0");
+        var s = Select(b, 100);
+        Assert.Equal(1, s.m_select_type);
+        Assert.Equal("S2,S3,S1", string.Join(",", s.rows.Select(r => r.obj.Name)));
+    }
+
     [Fact]
     public void The_order_dialog_chosen_from_the_order_button_reverses_the_rows()
     {

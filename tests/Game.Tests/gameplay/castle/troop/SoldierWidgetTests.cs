@@ -57,6 +57,7 @@ public sealed class SoldierWidgetTests : IDisposable
     [Fact]
     public void The_order_picker_stores_the_choice_per_kingdom_and_answers_it()
     {
+        m_t.Props.SetInt("lord.k", 3);
         m_t.Props.SetInt("k", 3);
         JsonTree answer = null;
         UISoldierSelectType.Show(r => answer = r);
@@ -68,7 +69,10 @@ public sealed class SoldierWidgetTests : IDisposable
         CommonUi.Click(s.xSubObject("btnList/0"));
         Assert.Equal(1, answer.GetInt("m_select_type"));
         Assert.Equal(1, UISoldierSelectType.StoredType);
+        // the lord's kingdom keys the order, not the kingdom a cross-kingdom move sets
         m_t.Props.SetInt("k", 4);
+        Assert.Equal(1, UISoldierSelectType.StoredType);
+        m_t.Props.SetInt("lord.k", 4);
         Assert.Equal(0, UISoldierSelectType.StoredType);
     }
 }

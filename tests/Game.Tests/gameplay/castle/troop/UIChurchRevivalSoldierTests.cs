@@ -38,6 +38,25 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         return s;
     }
 
+    // the shipped church rows hold their soul capacity among the effects the screen reads, not only among those shown
+    [Fact]
+    public void The_soul_count_reads_against_the_church_levels_capacity()
+    {
+        var s = Open();
+        var limit = ConfigManager.GetConfig("building", "B38")?.GetSubJsonTree("1")?.GetSubJsonTree("effect_show")?.GetInt("soldier_soul_limit") ?? 0;
+        Assert.True(limit > 0, "the first church level shows no soul capacity");
+        Assert.Equal(limit, s.soldier_soul_limit);
+        Assert.EndsWith("/" + Game.core.localization.LocalizationMgr.FormatNumberByResource(limit), CommonUi.Label(s.Owner, "totalSoul").Text);
+    }
+
+    // the production figure is written per minute ("/m"): its caption says so
+    [Fact]
+    public void The_holy_water_speed_caption_says_per_minute()
+    {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        Assert.Contains("per minute", english.GetString("church_SPD_HolyWater"));
+    }
+
     [Fact]
     public void The_water_pays_for_whole_rows_then_part_of_the_next()
     {

@@ -39,6 +39,39 @@ public class LordAttributeViewTests
         Elements(lines[i].Owner.FindChild("list").GetComponent<XList>())
             .Select(e => (e.Owner.FindChild("label").GetComponent<UILabel>().Text, e.Owner.FindChild("num").GetComponent<UILabel>().Text)).ToList();
 
+    // the tab group marks the chosen tab: the one shown reads as chosen, whether named, tapped or fallen back to
+    [Theory]
+    [InlineData("Info", null, "Info")]
+    [InlineData("Info", "Attr", "Attr")]
+    [InlineData("Attr", "Info", "Info")]
+    [InlineData("nothing", null, "Attr")]
+    public void The_shown_tab_is_the_marked_one(string opened, string tapped, string shown)
+    {
+        using var w = World();
+        w.Show(Ui, JsonTree.Create("Tab", opened, "lordData", Record("{}")));
+        if (tapped != null) w.Click(Ui, "Toggle/" + tapped);
+        Assert.Equal((shown == "Info", shown == "Attr"), (w.Active(Ui, "LordInfo"), w.Active(Ui, "PropertyInfo")));
+        Assert.Equal(shown, w.Find(Ui, "Toggle").GetComponent<UIToggleEx>().currentTabName);
+        foreach (var tab in new[] { "Info", "Attr" })
+            Assert.Equal(tab == shown ? UIButtonState.Pressed : UIButtonState.Normal, w.Find(Ui, "Toggle/" + tab).GetComponent<UIButton>().State);
+    }
+
+    [Theory]
+    [InlineData("10_atk", 0.25, "[EFD5B1]25.00%[-]")]        // the property's own format first
+    [InlineData("10_cut", 12.7, "[EFD5B1]-12[-]")]           // the buff type's: an integer, cut
+    [InlineData("10_pct", 0.125, "[EFD5B1]12.50%[-]")]       // the buff type's percentage
+    [InlineData("10_deep", 5, "[EFD5B1]-5[-]")]              // a judge row one level down still counts
+    public void Attribute_values_take_the_property_format_and_the_judge_at_any_depth(string key, double v, string line)
+    {
+        using var w = World();
+        var buffs = "{\"10_cut\":{\"judge\":2,\"surface_open\":1,\"type_show\":1},\"10_atk\":{\"surface_open\":1,\"type_show\":2}," +
+            "\"10_pct\":{\"percentage\":1,\"surface_open\":1,\"type_show\":2},\"more\":{\"10_deep\":{\"judge\":2}}}";
+        w.Table("vorn_keld_buff_type", buffs);
+        w.Table("vorn_keld_buff_type_old", buffs);
+        w.Table("property_desc", "{\"10_atk\":{\"display_format\":\"percent\"}}");
+        Assert.Equal(line, UILordMainInfoView.AttrLine(key, v, 0, false));
+    }
+
     [Fact]
     public void The_info_tab_lists_groups_in_table_order_with_sorted_lines()
     {

@@ -337,9 +337,152 @@ public class LordScreenTests
         Assert.True(w.Active(screen, "PrisonInfo"));
         Assert.Equal(("prison_state_2", "300"), (w.Text(screen, "barLabel"), w.Text(screen, "ransomPrice")));
         Assert.Equal((true, true, false), (w.Active(screen, "btnPoison"), w.Active(screen, "btnRansom"), w.Active(screen, "powerG")));
+        // the ransom takes the power's place: the group hides the power it holds
+        Assert.False(w.Find(screen, "powerValue").ActiveInHierarchy);
         Assert.Equal(barX, w.Find(screen, "timeBar").Transform.LocalPosition.X);
         w.Click(screen, "btnRansom");
         Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
+    }
+
+    [Theory]
+    [InlineData("forge", "btnForge/point")]
+    [InlineData("B22", "btnForge/point")]
+    [InlineData("alchemy", "btnForge/point")]
+    [InlineData("levelReward", "btnLevelReward/point")]
+    public void A_red_point_changed_while_the_lord_screen_is_open_shows_at_once(string source, string point)
+    {
+        using var w = World();
+        w.Show("LordNewUI");
+        Assert.False(w.Active("LordNewUI", point));
+        switch (source)
+        {
+            case "forge": w.Guide.SetHandleState("lord.gem.inlay", true); break;
+            case "B22": w.Guide.SetHandleState("B22.upgrade", true); break;
+            case "alchemy": w.Guide.SetHandleState("alchemy.free", true); break;
+            default:
+                w.W.Actor.AddComponent<DueIdle>();
+                w.Set("dungeonView.gj_start_time", Now - 600);
+                break;
+        }
+        w.W.Step();
+        Assert.True(w.Active("LordNewUI", point));
+    }
+
+    [Theory]
+    [InlineData("LordNewUI")]
+    [InlineData("LordInfoUI")]
+    public void A_dead_lord_stands_grey_and_a_living_one_white_again(string screen)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + "}";
+        var ui = w.Show(screen, JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":4,\"jail\":" + jail + "}")));
+        var model = w.Find(screen, "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal((0.5f, 0.5f, 0.5f, 1f), (model.Color.R, model.Color.G, model.Color.B, model.Color.A));
+        if (screen == "LordNewUI")
+        {
+            var lord = ui.GetComponent<UILordNew>();
+            lord.m_lordData["lordState"] = 1;
+            lord.UpdateUI();
+        }
+        else
+        {
+            var info = ui.GetComponent<UILordInfo>();
+            info.m_lordData["lordState"] = 1;
+            info.UpdateUI();
+        }
+        Assert.Equal((1f, 1f, 1f, 1f), (model.Color.R, model.Color.G, model.Color.B, model.Color.A));
+    }
+
+    [Theory]
+    [InlineData(3, 0, true, false)]
+    [InlineData(0, 2, false, true)]   // a holy title alone takes the top place, no gap above it
+    [InlineData(3, 2, true, true)]
+    public void The_titles_close_up_from_the_top(int kingdom, int holy, bool kingdomShown, bool holyShown)
+    {
+        using var w = World();
+        w.Set("lord.titleId", kingdom);
+        w.Set("lord.ancientTitle", holy);
+        w.Set("lord.ancientTitleEndTime", Now + 3600);
+        w.Show("LordNewUI");
+        w.W.Step(2);
+        Assert.Equal((kingdomShown, holyShown), (w.Active("LordNewUI", "kingdomTitle"), w.Active("LordNewUI", "holyTitle")));
+        var grid = w.Find("LordNewUI", "titleGrid");
+        var top = grid.Transform.LocalPosition.Y + UILordNew.TitleGridHeight / 2f;
+        Assert.Equal(UILordNew.TitleGridTop, top);
+        var first = w.Find("LordNewUI", kingdomShown ? "kingdomTitle" : "holyTitle");
+        Assert.Equal(UILordNew.TitleGridHeight / 2f - 28f, first.Transform.LocalPosition.Y);
+        if (kingdomShown && holyShown)
+            Assert.Equal(first.Transform.LocalPosition.Y - 64f, w.Find("LordNewUI", "holyTitle").Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_feature_row_is_laid_out_again_with_each_button_change()
+    {
+        using var w = World();
+        var ui = w.Show("LordNewUI").GetComponent<UILordNew>();
+        float X(string b) => w.Find("LordNewUI", b).Transform.LocalPosition.X;
+        var (suit, forge) = (X("btnSuit"), X("btnForge"));
+        Assert.Equal(80f, forge - suit);
+        Assert.Equal(-240f, X("btnGenius"));
+        w.Find("LordNewUI", "btnSuit").SetActive(false);
+        ui.UpdateBtns();
+        Assert.Equal(suit, X("btnForge"));
+    }
+
+    [Fact]
+    public void The_info_screen_badge_opens_the_shelter_of_the_castles_slot()
+    {
+        using var w = World();
+        w.Set("maincity.building_list", Lord("{\"7\":{\"build_id\":\"B1\",\"build_lv\":3}}"));
+        w.Set("lord.lordState", 3);
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":3}")));
+        w.Click("LordInfoUI", "stateBadge");
+        w.W.Step();
+        var shelter = w.W.Screens.FindUI(Game.gameplay.castle.building.UIRefugeBuildingInfo.UI_NAME);
+        Assert.Equal("7", shelter?.GetComponent<Game.gameplay.castle.building.UIRefugeBuildingInfo>()?.build_idu);
+    }
+
+    [Fact]
+    public void The_info_screen_follows_a_new_nickname_and_a_mount_change()
+    {
+        using var w = World();
+        w.Set("lord.uid", "100001");
+        w.Set("lord.name", "Commander");
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"uid\":\"100001\",\"lv\":1,\"lordState\":1,\"nickName\":\"\"}")));
+        Assert.False(w.Active("LordInfoUI", "nickName"));
+        w.Set("lord.nickName", "Stormbringer");
+        Assert.Equal((true, "Stormbringer"), (w.Active("LordInfoUI", "nickName"), w.Text("LordInfoUI", "nickName")));
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal(1.5f, model.m_scale);
+        try
+        {
+            Game.gameplay.hero.collection.RynMountController.mountResPath = "model/mount/horse";
+            w.W.Actor.GetComponent<Game.core.events.EventController>()
+                .FireEvent(Game.gameplay.hero.collection.RynMountController.ResPathEvent, new JsonTree());
+            w.W.Step();
+            Assert.Equal(1.3f, model.m_scale);
+        }
+        finally { Game.gameplay.hero.collection.RynMountController.mountResPath = string.Empty; }
+    }
+
+    [Fact]
+    public void The_info_screen_gender_sign_stands_clear_of_the_rename_button()
+    {
+        using var w = World();
+        w.Set("lord.sex", 2);
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":1}")));
+        Assert.True(w.Active("LordInfoUI", "sex"));
+        static (float L, float B, float R, float T) Rect(UIWidget widget)
+        {
+            var c = widget.WorldCorners;
+            return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        }
+        var sex = Rect(w.Find("LordInfoUI", "sex").GetComponent<UIWidget>());
+        foreach (var other in new[] { "btnChangeName", "lvBg", "powerBg" })
+        {
+            var o = Rect(w.Find("LordInfoUI", other).GetComponent<UIWidget>());
+            Assert.True(sex.R <= o.L || o.R <= sex.L || sex.T <= o.B || o.T <= sex.B, $"the gender sign {sex} lies under {other} {o}");
+        }
     }
 
     [Fact]

@@ -48,6 +48,25 @@ public class LordWidgetTests
         Assert.Equal("hero_icon_H21", IconName(head));
     }
 
+    // a head that names no hero, or none, is the default head's whoever the lord is; so is a failed photo of one
+    [Theory]
+    [InlineData("", "u_brenna")]
+    [InlineData("X5", "u_eda")]
+    [InlineData("X5", "u_osric")]
+    public void An_unknown_or_empty_head_draws_the_default_head(string heroId, string uidk)
+    {
+        // the shipped hero table: every hero there could be taken for a face
+        using var w = new LordWorld(ui: true, atlases: true);
+        var fallback = MainActorController.GetHeadSpriteName2("H21");
+        Assert.NotEmpty(fallback);
+        var head = Icon(w);
+        head.SetHead(heroId, uidk, 0, 0);
+        Assert.Equal(fallback, IconName(head));
+        head.SetHead(heroId, uidk, 2, 0);
+        head.OnPhoto(null);
+        Assert.Equal(fallback, IconName(head));
+    }
+
     // the world map hides the HUD and the city shows it again: the head asked again for the same face must draw it,
     // for hiding or clearing the icon took its picture away
     [Theory]
