@@ -94,6 +94,8 @@ public partial class UIMonsterCombineEmail : XUI
             var row = list[i].Owner;
             var mid = sub.GetString("mid");
             row.Name = mid;
+            if (CommonUi.Find(row, "RewardInfo/Drag")?.GetComponent<UIDragScrollView>() is { } drag)
+                drag.ScrollView = xWidget<UIScrollView>("MonsterScroll");
             CommonUi.SetText(row, "item_title", GetEmailName(sub.GetSubJsonTree("preview2")));
             var pos = sub.GetString("pos");
             CommonUi.SetText(row, "Pos", "[u]" + CommonUi.EscapeMarkup(pos));
