@@ -154,4 +154,20 @@ public class UIReadSystemEmailTests
         Assert.False(offer.xSubObject("DownInfo/Panel").GetComponent<Engine.Ui.UIScrollView>().Enabled);
         Assert.True(Read(h, 1, "Short").Scroll.Enabled);
     }
+
+    [Theory]
+    // the colour the mail names on its map's table; an unknown colour keeps the panel's swatch
+    [InlineData(3, "c2", "FF0000")]
+    [InlineData(4, "c1", "00FF00")]
+    [InlineData(3, "c9", null)]
+    public void A_territory_colour_mail_shows_the_colour_it_names(int map, string colour, string code)
+    {
+        using var h = new HudWorld();
+        h.Table("ancient_honor_colour", "{\"c1\":{\"colour\":\"0000FF\"},\"c2\":{\"colour\":\"FF0000\"}}");
+        h.Table("ancient_honor_colour_4", "{\"c1\":{\"colour\":\"00FF00\"}}");
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":136,\"content\":{\"key\":\"k_body\"},\"param\":{\"map_id\":" + map + ",\"colorId\":\"" + colour + "\"}}"));
+        Assert.True(s.xSubObject(P + "Content/colorInfo").ActiveSelf);
+        var swatch = s.xSubObject(P + "Content/colorInfo/color").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal(code == null ? Engine.Ui.UIColor.White : XColorTable.BBCodeToColor(code), swatch.Color);
+    }
 }
