@@ -169,6 +169,8 @@ public partial class UIReadSystemEmail
         var banner = Child(st, "TextureTypeBg", new Vector2(0f, 240f)).AddComponent<UITexture>();
         banner.SetDimensions(540, 200);
         banner.Depth = 4;
+        // the general banner stands until the pack's own arrives
+        banner.TextureName = SystemMailOfferPanel.BannerFallback;
         Text(st, "title", 6, 0f, 300f, 26, 500);
         Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
         Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
