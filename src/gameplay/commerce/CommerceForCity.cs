@@ -92,6 +92,10 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public void ShowStoredValueItems(string activityId, JsonTree configValue, int time) => UIShowStoredValueItems.Show(activityId, configValue, time);
 
+    public string PackBannerName(string backgroundKey) => UIStoredValueNew.LoadTextureName(backgroundKey);
+
+    public JsonTree PackHero(JsonTree rewardSort) => UIStoredValueNew.FindHeroByStone(rewardSort);
+
     public bool NotificationOpen => Game.gameplay.commerce.sdk.FirebaseMgr.IsNotificationIsOpen();
 
     public void CheckNotificationState() => Game.gameplay.commerce.sdk.FirebaseMgr.CheckNotificationState();

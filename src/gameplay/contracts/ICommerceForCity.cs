@@ -114,6 +114,12 @@ public interface ICommerceForCity
     /// <summary>The items of an activity's pack, with the time left.</summary>
     void ShowStoredValueItems(string activityId, JsonTree configValue, int time);
 
+    /// <summary>The banner texture of a pack's background key.</summary>
+    string PackBannerName(string backgroundKey);
+
+    /// <summary>The hero of the first soul stone among a pack's display items; null when there is none.</summary>
+    JsonTree PackHero(JsonTree rewardSort);
+
     // ---------- the platform's bridges ----------
 
     /// <summary>Whether the platform's notifications are on.</summary>

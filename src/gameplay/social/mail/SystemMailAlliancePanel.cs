@@ -93,10 +93,10 @@ public sealed class SystemMailAlliancePanel : OwnedPart<UIReadSystemEmail>
         union.GetUnionMemberPostInfo(RynUnionController.gid, r => UIStrongestUnionMemberFire.Show(r?.GetSubJsonTreeList("member")));
     }
 
-    /// <summary>Another alliance's page; it is not built yet, so it says so.</summary>
+    /// <summary>Another alliance's page, where the reader may ask to join it.</summary>
     private static void ShowOtherUnion(string gid, bool needGroupData)
     {
-        Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.Show(gid, false, needGroupData);
+        Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.Show(gid, true, needGroupData);
     }
 
     /// <summary>Kind 23: a button to the alliance the mail names.</summary>

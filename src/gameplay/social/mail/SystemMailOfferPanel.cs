@@ -109,8 +109,8 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         }
         MonthCard(S + "ContainerMonthInfo", pack, type);
         Owner.Show(S + "Info/BuyIcon", row.GetInt("limit") == 1);
-        // the hero model has no previewer on the desktop: the placeholder stands in for it
-        Owner.Show(S + "Info/XModel", type is "hero" or "hero_festival" or "hero_special1" or "hero_special2" or "quick");
+        Banner(S + "TextureTypeBg", type, row);
+        Model(S + "Info/XModel", type, row);
         var flag = Fmt("{0} +{1}", L("item_name_D"), row.GetInt("diamond")) + "[08C1BC]"
             + (type == "month" ? Fmt(" ({0}{1})", row.GetInt("usual_giving_diamond"), L("mail_function_187")) : string.Empty) + "[-]";
         CommonUi.SetText(Scene, S + "FlagBg/FlagDesc", flag);
@@ -128,6 +128,7 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
                 ItemPicture(e, "D");
                 CommonUi.SetText(e, "itemName", L(ActorServices.GetConfig("item", "D")?.GetString("name")) + "(" + L("mail_function_187") + ")");
                 CommonUi.SetText(e, "itemNum", row.GetInt("usual_giving_diamond").ToString(CultureInfo.InvariantCulture));
+                ItemTip(e, "D");
             }
             foreach (var k in keys)
             {
@@ -136,8 +137,12 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
                 ItemPicture(e, k);
                 CommonUi.SetText(e, "itemName", L(ActorServices.GetConfig("item", k)?.GetString("name")));
                 CommonUi.SetText(e, "itemNum", items.GetInt(k).ToString(CultureInfo.InvariantCulture));
+                ItemTip(e, k);
             }
         }
+        if (Owner.xWidget<UIButton>(S + "viewBtn") is { } view)
+            WidgetEx.SetListener(view.Owner, () => Wiring.Get<ICommerceForCity>()?.ShowStoredValueItems(pack, row, Secs(left)));
+        InfoDetail(S + "infoDetail", pack);
         CommonUi.SetText(Scene, S + "BuyBtn/LabelDes", bought ? L("word_alreadyBuy") : left < 1 ? L("notLimitPack") : string.Empty);
         Owner.Show(S + "BuyBtn/ContainerPrice", !bought && left >= 1);
         if (!bought && left >= 1)
@@ -165,6 +170,86 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
                 }, true);
             });
         }
+    }
+
+    /// <summary>Packs "1004" and "5000" explain themselves behind the "?"; other packs have nothing to explain, so no "?".</summary>
+    private void InfoDetail(string path, string pack)
+    {
+        Owner.Show(path, pack is "1004" or "5000");
+        if (pack is not ("1004" or "5000")) return;
+        var (key, alignment) = pack == "1004" ? ("keineAdvs_desc", 1) : ("superPassEffekt", 0);
+        if (Owner.xWidget<UIButton>(path) is { } b) WidgetEx.SetListener(b.Owner, () => UIMgr.ShowMessageBox(L(key), alignment, 4));
+    }
+
+    /// <summary>A festival pack's banner is its theme's; any other pack's is named by its background key.</summary>
+    private void Banner(string path, string type, JsonTree row)
+    {
+        if (Owner.xWidget<UITexture>(path) is not { } tex) return;
+        var name = type == "festival"
+            ? "gift_bg_" + ActorServices.Props.GetString("themeActivity.theme_id")
+            : Wiring.Get<ICommerceForCity>()?.PackBannerName(row.GetString("background_key")) ?? string.Empty;
+        Game.core.root.GlobalManager.instance?.LoadBundleTexture(tex, name, BannerFallback);
+    }
+
+    public const string BannerFallback = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
+
+    /// <summary>Where a hero's model sits and how large: the y, x, scale and view size by hero id.</summary>
+    public static (float X, float Y, float Scale, int Width, int Height) ModelPlace(string heroId)
+    {
+        float y = heroId switch
+        {
+            "H2" => -297f,
+            "H1" or "H9" or "H10" or "H11" or "H12" or "H13" or "H14" or "H19" or "H22" or "H23" or "H25" or "H27" or "H28" or "H31" or "H36" or "H42" => -155f,
+            _ => -159f,
+        };
+        float x = heroId switch
+        {
+            "H3" or "H29" => -67f,
+            "H5" => -80f,
+            "H7" or "H21" or "H25" or "H26" or "H28" or "H30" or "H36" or "H42" or "H43" => -45f,
+            "H10" or "H27" => 1f,
+            "H13" => -10f,
+            "H15" => -35f,
+            "H17" => -74f,
+            "H23" => -70f,
+            "H34" => -59f,
+            _ => -62f,
+        };
+        float scale = heroId switch
+        {
+            "H2" or "H11" => 1.8f,
+            "H12" or "H22" => 1.9f,
+            "H27" or "H31" => 1.6f,
+            _ => 2f,
+        };
+        return heroId == "H27" ? (x, y, scale, 640, 640) : (x, y, scale, 345, 322);
+    }
+
+    private static readonly HashSet<string> ModelTypes = new() { "hero", "hero_festival", "hero_special1", "hero_special2", "quick" };
+
+    /// <summary>A hero pack shows the hero of its first soul stone, placed and scaled by the hero.</summary>
+    private void Model(string path, string type, JsonTree row)
+    {
+        var holder = Owner.xSubObject(path);
+        if (holder == null) return;
+        bool shown = ModelTypes.Contains(type);
+        holder.SetActive(shown);
+        if (!shown) return;
+        var hero = Wiring.Get<ICommerceForCity>()?.PackHero(row.GetSubJsonTree("reward_sort"));
+        // no hero stone among the pack's items: the view stays where the template put it, empty
+        if (hero == null) return;
+        var place = ModelPlace(hero.GetString("id"));
+        if (holder.GetComponent<UIWidget>() is { } w) w.SetDimensions(place.Width, place.Height);
+        holder.Transform.LocalPosition = new System.Numerics.Vector3(place.X, place.Y, holder.Transform.LocalPosition.Z);
+        float scale = place.Scale * (float)(hero.GetDouble("scale") is > 0 and var s ? s : 1.0);
+        holder.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>()?.PreviewModel(hero.GetString("res_path"), scale, new System.Numerics.Vector3(0f, -30f, 0f), true, 0f, string.Empty, "preview");
+    }
+
+    /// <summary>A content cell's box opens its item's tip.</summary>
+    private static void ItemTip(SceneObject cell, string itemId)
+    {
+        if (cell.FindChild("vb") is not { } vb || ActorServices.GetConfig("item", itemId) is not { } item) return;
+        WidgetEx.SetListener(vb, () => UiFeatures.ShowRynItemTip(item, false));
     }
 
     /// <summary>A content cell shows its own item's picture, not the common placeholder.</summary>

@@ -34,7 +34,12 @@ public partial class UIMonsterCombineEmail
                 Text(r, "state", 5, 0f, -10f, 22, 300);
                 var info = Child(r, "RewardInfo", new Vector2(0f, -20f));
                 MailTemplates.Scaled(MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false), 0.6f);
-                Child(info, "Drag").AddComponent<UIWidget>();
+                // the strip's boxes sit over it: a drag across the strip scrolls the hunts
+                var drag = Child(info, "Drag", new Vector2(-80f, 0f)).AddComponent<UIWidget>();
+                drag.SetDimensions(380, 90);
+                drag.Depth = 3;
+                drag.AddCollider();
+                drag.Owner.AddComponent<UIDragScrollView>();
                 Btn(info, "BtnGet", 200f, 0f, KeyText("word_receive"), 130, 50, "btn_chengse");
                 Text(r, "BtnMore", 5, 200f, -76f, 16, 160).AddCollider();
             });

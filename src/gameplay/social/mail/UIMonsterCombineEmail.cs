@@ -94,6 +94,8 @@ public partial class UIMonsterCombineEmail : XUI
             var row = list[i].Owner;
             var mid = sub.GetString("mid");
             row.Name = mid;
+            if (CommonUi.Find(row, "RewardInfo/Drag")?.GetComponent<UIDragScrollView>() is { } drag)
+                drag.ScrollView = xWidget<UIScrollView>("MonsterScroll");
             CommonUi.SetText(row, "item_title", GetEmailName(sub.GetSubJsonTree("preview2")));
             var pos = sub.GetString("pos");
             CommonUi.SetText(row, "Pos", "[u]" + CommonUi.EscapeMarkup(pos));
@@ -108,7 +110,12 @@ public partial class UIMonsterCombineEmail : XUI
                 var keys = reward.Keys.ToList();
                 items?.Resize(keys.Count);
                 for (int j = 0; items != null && j < keys.Count && j < items.count; j++)
-                    items[j].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[j], reward.GetInt(keys[j]), true, true, true);
+                {
+                    var box = items[j].Owner.GetComponentInChildren<XRynViewBox>(true);
+                    box?.SetItem(keys[j], reward.GetInt(keys[j]), true, true, true);
+                    // a box takes the press: it hands a drag on to the hunts as the strip around it does
+                    if (box != null) (box.Owner.GetComponent<UIDragScrollView>() ?? box.Owner.AddComponent<UIDragScrollView>()).ScrollView = xWidget<UIScrollView>("MonsterScroll");
+                }
                 var get = CommonUi.Find(row, "RewardInfo/BtnGet")?.GetComponent<UIButton>();
                 bool waits = sub.GetInt("reward_fn") == 1;
                 open |= waits;

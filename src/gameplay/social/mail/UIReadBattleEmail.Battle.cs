@@ -66,6 +66,7 @@ public partial class UIReadBattleEmail
         int water = content.GetInt("church_water");
         CommonUi.Show(CommonUi.Find(battleInfo, "Zhufu"), water >= 1);
         if (water >= 1) CommonUi.SetText(battleInfo, "Zhufu/label_shengshui", Fmt(L("mail_content_bless"), Group(water)));
+        if (!empty) StackPresence(battleInfo, mapType is not (7 or 8), water >= 1);
         CommonUi.Show(CommonUi.Find(battleInfo, "Panel/LordInfo"), !empty);
         if (empty)
         {
@@ -96,6 +97,30 @@ public partial class UIReadBattleEmail
         if (empty) return;
         BoostsPanel.CompareBuffs(content, battleInfo);
         CommonUi.OnClick(battleInfo, "detailBtn", () => UIBattleDetail.Show(JsonTree.Create("mailId", mailId, "mailType", mailType, "data", content, "fuidk", m_fuidk)));
+    }
+
+    // the banner's foot and the rewards' foot, the blessing and presence lines' height
+    private const float BannerFoot = 278f, RewardsFoot = 196f, LineGap = 12f, LineHeight = 22f;
+
+    /// <summary>
+    /// The lord presence line stands under the blessing when there is one, else under the rewards, or under the
+    /// banner on the maps that give no rewards.
+    /// </summary>
+    private static void StackPresence(SceneObject battleInfo, bool rewards, bool blessed)
+    {
+        float y = (rewards ? RewardsFoot : BannerFoot) - LineGap;
+        void Put(string path, float at)
+        {
+            if (CommonUi.Find(battleInfo, path) is not { } o) return;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, at, p.Z);
+        }
+        if (blessed)
+        {
+            Put("Zhufu", y);
+            y -= LineHeight;
+        }
+        Put("LordToPlayInfo", y);
     }
 
     // the trap rows' reach in a loss block, and what stands under the blocks

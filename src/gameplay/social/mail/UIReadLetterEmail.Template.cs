@@ -29,6 +29,9 @@ public partial class UIReadLetterEmail
         });
     }
 
+    /// <summary>The width a letter's message wraps at.</summary>
+    public const int LetterWidth = 420;
+
     /// <summary>The scrolled rows of a conversation or letter.</summary>
     public static XList MessageList(SceneObject down, int h)
     {
@@ -44,7 +47,7 @@ public partial class UIReadLetterEmail
             XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-230f, 20f)));
             Text(r, "PlayerName", 5, -170f, 44f, 18, 260, UIPivot.Left).AddCollider();
             Text(r, "LetterTime", 5, 260f, 44f, 14, 160, UIPivot.Right);
-            var d = Text(r, "LetterDesc", 5, -170f, 20f, 16, 420, UIPivot.TopLeft);
+            var d = Text(r, "LetterDesc", 5, -170f, 20f, 16, LetterWidth, UIPivot.TopLeft);
             d.Overflow = UILabelOverflow.ResizeHeight;
             Btn(r, "RefreshBtn", 145f, -46f, KeyText("word_translate"), 100, 36, "btn_lanse");
             Btn(r, "CopyBtn", 240f, -46f, KeyText("word_copy"), 70, 36, "btn_lanse");

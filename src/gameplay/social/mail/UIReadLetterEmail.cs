@@ -80,8 +80,11 @@ public partial class UIReadLetterEmail : XUI
                 ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             });
         });
-        CommonUi.OnClick(Owner, "WriteEmailBtn", () => UIReadPersonEmail.Show(string.Empty, null,
-            JsonTree.Create("uidk", m_senderUid, "name", m_senderName)));
+        CommonUi.OnClick(Owner, "WriteEmailBtn", () =>
+        {
+            Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.Show("private", m_senderName, m_senderUid, string.Empty);
+            CloseUI();
+        });
         CommonUi.OnClick(Owner, "btn_send", Send);
         m_initOver = true;
     }
@@ -98,6 +101,9 @@ public partial class UIReadLetterEmail : XUI
     {
         base.OnClose(e);
         xWidget<XList>("DownInfo/Panel/list")?.Clear();
+        // the next letter starts at the top, its clip moved with it
+        if (xWidget<UIScrollView>("DownInfo/Panel") is { } view && view.Transform.LocalPosition.Y != 0f)
+            view.MoveRelative(new System.Numerics.Vector3(0f, -view.Transform.LocalPosition.Y, 0f));
         if (xWidget<XTextInput>("words") is { } w) w.Value = string.Empty;
     }
 
@@ -153,11 +159,29 @@ public partial class UIReadLetterEmail : XUI
             CommonUi.OnClick(row, "PlayerName", () => UIViewLordInfo.Show(m_senderUid));
             CommonUi.SetText(row, "LetterTime", Game.core.time.TimeMgr.UnixTimeStampToDateTime(msg.GetInt64("date")).ToLocalTime().ToString("d", System.Globalization.CultureInfo.CurrentCulture));
             var desc = CommonUi.Label(row, "LetterDesc");
-            if (desc != null) desc.Text = msg.GetString("content");
+            if (desc != null)
+            {
+                // a reused row may hold a short message's box
+                desc.Overflow = UILabelOverflow.ResizeHeight;
+                desc.Width = LetterWidth;
+                desc.Text = msg.GetString("content");
+                // a short message keeps the row's height, shrunk into it rather than spilling out
+                if (desc.PrintedSize.Y < 97)
+                {
+                    desc.Overflow = UILabelOverflow.ShrinkContent;
+                    desc.SetDimensions(460, 96);
+                }
+            }
             CommonUi.OnClick(row, "RefreshBtn", () => RynUnionController.Translate(desc?.Text, r => { if (desc != null && r != null) desc.Text = r.GetString("content"); }));
             CommonUi.OnClick(row, "CopyBtn", () => OtherManager.getInstance().SetSystemCopyContent(desc?.Text, false));
         }
         list.Layout(false);
+        // the newest message is the last: the letter opens on it
+        NextFrame(_ =>
+        {
+            list.Layout(true);
+            if (xWidget<UIScrollView>("DownInfo/Panel") is { } view && list.count > 0) WidgetEx.SetExtraSceneObjectOnViewBy(view, list[list.count - 1].Owner, true);
+        });
     }
 
     private void Send()

@@ -105,7 +105,7 @@ public partial class UIReadSystemEmail
                     return AddGrayColor(sb.ToString());
                 }
             case 101:
-                return UnionTitleText(text, r);
+                return UnionTitleText(text, r, content);
         }
         switch (r.Count)
         {
@@ -149,12 +149,14 @@ public partial class UIReadSystemEmail
         return p.Length < 3 ? s : "K:" + p[0] + " X:" + p[1] + " Y:" + p[2];
     }
 
-    private static string UnionTitleText(string text, List<string> r)
+    private static string UnionTitleText(string text, List<string> r, JsonTree mail)
     {
         if (r.Count != 3) return string.Empty;
         var row = ActorServices.GetConfig("union_title", r[2]);
         if (row == null)
         {
+            // the whole mail goes with the report: the row id alone does not tell which mail named it
+            Engine.Log.Error(mail.ToString());
             Engine.Log.Error("error union_title " + r[2]);
             return string.Empty;
         }
@@ -188,7 +190,16 @@ public partial class UIReadSystemEmail
                 CommonUi.SetText(Owner, P + "Content/rewardsBuff/extra_des", GetStateBuffStr(stage));
             }
         }
-        if (m_tp == 136) Show(P + "Content/colorInfo", true);
+        if (m_tp == 136) TerritoryColour(data);
+    }
+
+    /// <summary>Kind 136: the swatch takes the colour the mail names from its map's colour table.</summary>
+    private void TerritoryColour(JsonTree data)
+    {
+        Show(P + "Content/colorInfo", true);
+        var code = WorldController.GetAncientColourCfg(data.GetInt("param.map_id"))?.GetString(data.GetString("param.colorId") + ".colour") ?? string.Empty;
+        if (code.Length > 0 && CommonUi.Find(Owner, P + "Content/colorInfo/color")?.GetComponent<Engine.Ui.UISprite>() is { } swatch)
+            swatch.Color = XColorTable.BBCodeToColor(code);
     }
 
     public static string GetStateBuffStr(string step)

@@ -166,7 +166,11 @@ public partial class UIReadSystemEmail
     {
         var st = Child(panel, "ContainerStore", new Vector2(0f, 0f));
         st.AddComponent<UIWidget>().SetDimensions(540, 700);
-        Sprite(st, "TextureTypeBg", "image_tongyongzhutiguanggao", 540, 200, 4, new Vector2(0f, 240f));
+        var banner = Child(st, "TextureTypeBg", new Vector2(0f, 240f)).AddComponent<UITexture>();
+        banner.SetDimensions(540, 200);
+        banner.Depth = 4;
+        // the general banner stands until the pack's own arrives
+        banner.TextureName = SystemMailOfferPanel.BannerFallback;
         Text(st, "title", 6, 0f, 300f, 26, 500);
         Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
         Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
@@ -180,7 +184,7 @@ public partial class UIReadSystemEmail
         Text(black, "desc_key3", 6, 0f, -20f, 24, 520);
         var info = Child(st, "Info", new Vector2(0f, 0f));
         Sprite(info, "BuyIcon", "discount_limit", 60, 60, 6, new Vector2(-230f, 0f));
-        Sprite(info, "XModel", "hero_slot", 160, 160, 5, new Vector2(170f, 0f));
+        Game.gameplay.hero.roster.XModelPreviewer.AddTo(info, "XModel", 345, 322, new Vector2(-62f, -159f));
         var flag = Sprite(st, "FlagBg", "title_bg", 400, 34, 5, new Vector2(-60f, 0f)).Owner;
         Text(flag, "FlagDesc", 6, 0f, 0f, 18, 380);
         var o = Child(st, "list", new Vector2(-200f, -80f));
@@ -191,7 +195,9 @@ public partial class UIReadSystemEmail
         list.m_element = ElementTemplate("item", 120, 130, c =>
         {
             Sprite(c, "Icon", "COMMONITEM", 80, 80, 6, new Vector2(0f, 20f));
-            Child(c, "vb").AddComponent<UIWidget>().SetDimensions(80, 80);
+            var vb = Child(c, "vb").AddComponent<UIWidget>();
+            vb.SetDimensions(80, 80);
+            vb.AddCollider();
             Text(c, "itemName", 7, 0f, -36f, 14, 118);
             Text(c, "itemNum", 7, 0f, -54f, 14, 118);
         });

@@ -196,7 +196,20 @@ public partial class UIReadSystemEmail : XUI
             }
         }
         Frame.Fit();
+        // the screen is reused: each mail opens at its top, and an offer stands still under the finger
+        if (Sub("DownInfo/Panel")?.GetComponent<UIScrollView>() is { } scroll)
+        {
+            scroll.Enabled = m_tp != 1003;
+            scroll.ResetPosition();
+        }
+        NextFrame(_ =>
+        {
+            if (CommonUi.Label(Owner, P + "Content/Desc") is { } desc) desc.Alignment = BodyAlignment(desc.Height);
+        });
     }
+
+    /// <summary>A one-line body stands centred; a longer one reads from the left.</summary>
+    public static UILabelAlignment BodyAlignment(int height) => height < 25 ? UILabelAlignment.Center : UILabelAlignment.Left;
 
     /// <summary>The header title of a mail that names one: its key with its replacements localized.</summary>
     private static string Preview1Text(JsonTree pv)

@@ -91,4 +91,14 @@ public class AllianceReportMailTests
         Assert.False(CommonUi.Find(list[0].Owner, "JoinBtn").ActiveSelf);
         Assert.Equal(250f, CommonUi.Find(list[0].Owner, "OtherUnionInfoBtn").Transform.LocalPosition.X);
     }
+
+    [Fact]
+    public void The_alliance_button_of_a_mail_opens_that_alliance_where_the_reader_may_ask_to_join()
+    {
+        using var h = new HudWorld();
+        var s = Open(h, "{\"id\":\"m1\",\"type\":0,\"tp\":23,\"param\":{\"gid\":\"g9\"}}");
+        h.W.Click(s.Owner, "DownInfo/Panel/UnionBtn");
+        var (screen, ps) = h.W.Shown.Last();
+        Assert.Equal((Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.UI_NAME, "g9", true), (screen, ps.GetString("gid"), ps.GetBool("joinUnion")));
+    }
 }

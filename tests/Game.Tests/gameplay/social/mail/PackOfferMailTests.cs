@@ -76,4 +76,97 @@ public class PackOfferMailTests
         // no lines of its own: no empty dark band
         Assert.False(s.xSubObject(S + "BlackBg").ActiveSelf);
     }
+
+    private static UIReadSystemEmail OpenPack(HudWorld h, string pack, string row)
+    {
+        h.Table("payment_pc_h5", "{\"" + pack + "\":" + row + "}");
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"" + pack + "\",\"e_t\":" + (h.ServerNow + 3600) + ",\"buy\":0}}");
+        return SystemMailReader.Open(h, mail);
+    }
+
+    [Fact]
+    public void The_offer_opens_its_contents_and_each_items_tip_and_explains_only_the_packs_that_have_an_explanation()
+    {
+        using var h = new HudWorld();
+        var hooks = Game.core.wiring.Wiring.Get<IUiHooks>();
+        Game.core.wiring.Wiring.Provide<IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            OpensItsParts(h);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(hooks);
+        }
+    }
+
+    private static void OpensItsParts(HudWorld h)
+    {
+        h.Table("item", "{\"SPD3\":{\"name\":\"n_spd\",\"iconName\":\"icon_spd\"}}");
+        var s = OpenPack(h, "1004", "{\"type\":\"month\",\"name\":\"pack_P1\",\"item\":{\"SPD3\":2}}");
+        var cell = s.xSubObject(S + "list").GetComponent<Game.ui.list.XList>()[0].Owner;
+        // the tip stands by the box the finger pressed: a real tap
+        h.W.Tap(cell.FindChild("vb"));
+        h.W.Step(3);
+        Assert.Equal("TipUI", h.W.Shown.Last().name);
+        Assert.Equal("n_spd", h.W.Shown.Last().ps.GetString("object.name"));
+        Assert.True(s.xSubObject(S + "infoDetail").ActiveSelf);
+        h.W.Click(s.Owner, S + "infoDetail");
+        var (box, ps) = h.W.Shown.Last();
+        Assert.Equal(("MessageBox", "keineAdvs_desc", 1), (box, ps.GetString("msg"), ps.GetInt("alignment")));
+        h.W.Click(s.Owner, S + "viewBtn");
+        var (items, shown) = h.W.Shown.Last();
+        Assert.Equal((Game.gameplay.commerce.shop.storedvalue.UIShowStoredValueItems.UI_NAME, "1004"), (items, shown.GetString("activityId")));
+
+        s = OpenPack(h, "P2", "{\"type\":\"quick\",\"name\":\"pack_P2\"}");
+        Assert.False(s.xSubObject(S + "infoDetail").ActiveSelf);
+    }
+
+    public static TheoryData<string, float, float, int> Heroes() => new()
+    {
+        // hero, x, y, view width
+        { "H27", 1f, -155f, 640 },
+        { "H2", -62f, -297f, 345 },
+        { "H50", -62f, -159f, 345 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void A_hero_pack_places_the_hero_of_its_first_soul_stone_by_the_hero(string hero, float x, float y, int width)
+    {
+        using var h = new HudWorld();
+        h.W.Controller<Game.gameplay.hero.roster.HeroController>();
+        h.Table("item", "{\"S1\":{\"type\":405},\"SPD3\":{\"type\":1}}");
+        h.Table("hero", "{\"" + hero + "\":{\"type\":\"hero\",\"soulstone\":\"S1\",\"res_path\":\"hero_" + hero + "\",\"scale\":1}}");
+        var s = OpenPack(h, "P1", "{\"type\":\"hero\",\"name\":\"pack_P1\",\"reward_sort\":{\"1\":\"SPD3\",\"2\":\"S1\"}}");
+        var model = s.xSubObject(S + "Info/XModel");
+        Assert.True(model.ActiveSelf);
+        Assert.Equal((x, y), (model.Transform.LocalPosition.X, model.Transform.LocalPosition.Y));
+        Assert.Equal(width, model.GetComponent<UIWidget>().Width);
+        // a pack of another kind shows no hero
+        s = OpenPack(h, "P3", "{\"type\":\"month\",\"name\":\"pack_P3\",\"reward_sort\":{\"1\":\"S1\"}}");
+        Assert.False(s.xSubObject(S + "Info/XModel").ActiveSelf);
+    }
+
+    [Theory]
+    // a festival pack shows its theme's banner, any other pack the one its background key names
+    [InlineData("festival", "gift_bg_7")]
+    [InlineData("quick", "storedvalue_gold_bg")]
+    [InlineData("hero", "storedvalue_zhanzheng_bg")]
+    public void The_banner_is_the_theme_s_for_a_festival_and_the_background_key_s_otherwise(string type, string banner)
+    {
+        // the banner comes through the boot scene's loader
+        using var w = new TestWorld(ui: true, actor: true, boot: true);
+        w.Props.SetString("themeActivity.theme_id", "7");
+        Game.core.resource.ResourceManager.CacheAsset(banner, new Game.core.util.Texture2D(4, 2) { name = banner });
+        var key = type == "hero" ? "wonder" : "gold";
+        w.Table("payment_pc_h5", "{\"P1\":{\"type\":\"" + type + "\",\"name\":\"pack_P1\",\"background_key\":\"" + key + "\"}}");
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"P1\",\"e_t\":" + (Game.gameplay.player.ActorServices.ServerNow + 3600) + ",\"buy\":0}}");
+        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", mail));
+        w.Step(3);
+        var tex = w.Find(UIReadSystemEmail.UI_NAME, S + "TextureTypeBg")?.GetComponent<UITexture>();
+        Assert.NotNull(tex);
+        Assert.True(w.StepUntil(() => !string.IsNullOrEmpty(tex.TextureName)), "no banner");
+        Assert.Equal(banner, tex.TextureName);
+    }
 }

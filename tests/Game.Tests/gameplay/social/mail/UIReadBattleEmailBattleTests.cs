@@ -116,4 +116,35 @@ public class UIReadBattleEmailBattleTests
         Assert.True(foot.lo > frame.lo && foot.hi < noBuff.lo && noBuff.lo - foot.hi < 80f, $"foot [{foot.lo}..{foot.hi}], comparison's line at {noBuff.lo}, frame's bottom {frame.lo}");
         Assert.True(Math.Abs(frame.lo + frame.hi) < 1f, "the report is not centred");
     }
+
+    [Theory]
+    // map type, holy water: the presence line under the blessing, the blessing under the rewards or the banner
+    [InlineData(1, 0)]
+    [InlineData(1, 5)]
+    [InlineData(7, 0)]
+    [InlineData(8, 1200)]
+    public void The_presence_line_stands_under_the_blessing_the_rewards_or_the_banner_by_what_shows(int mapType, int water)
+    {
+        using var h = new HudWorld();
+        var content = "{\"win\":1,\"side\":1,\"map_type\":" + mapType + ",\"church_water\":" + water + ",\"reward\":{\"R\":100}," +
+            "\"1\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u1", "") + "}," +
+            "\"2\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u2", "") + "}}";
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+        mail["content_arr"] = JsonTree.Parse(content);
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var s = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME);
+        const string B = "DownInfo/BattleInfo/Panel/";
+        var rewards = s.xSubObject(B + "BattleRewards");
+        Assert.Equal(mapType is not (7 or 8), rewards.ActiveSelf);
+        var above = Span(rewards.ActiveSelf ? rewards : s.xSubObject(B + "bgTexture"));
+        var presence = Span(s.xSubObject(B + "LordToPlayInfo"));
+        if (water >= 1)
+        {
+            var bless = Span(s.xSubObject(B + "Zhufu/label_shengshui"));
+            Assert.True(bless.hi <= above.lo + 0.5f && above.lo - bless.hi < 20f, $"the blessing stands {above.lo - bless.hi} under the block above it");
+            Assert.True(presence.hi <= bless.lo + 0.5f && bless.lo - presence.hi < 20f, $"the presence line stands {bless.lo - presence.hi} under the blessing");
+        }
+        else Assert.True(presence.hi <= above.lo + 0.5f && above.lo - presence.hi < 20f, $"the presence line stands {above.lo - presence.hi} under the block above it");
+    }
 }

@@ -125,4 +125,49 @@ public class UIReadSystemEmailTests
         Assert.True(Y(s, "FunctionBtn") + 28f < last, $"{name}: foot at {Y(s, "FunctionBtn")} over {last}");
         Assert.True(last - (Y(s, "FunctionBtn") + 28f) < 60f, $"{name}: an empty band of {last - Y(s, "FunctionBtn") - 28f} over the foot");
     }
+
+    private static SystemMailView Read(HudWorld h, int tp, string body)
+    {
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":" + tp + ",\"content\":{\"key\":\"" + body + "\"}}"));
+        h.W.Step(2);
+        return new SystemMailView(s, s.xSubObject("DownInfo/Panel").GetComponent<Engine.Ui.UIScrollView>(), CommonUi.Label(s.Owner, P + "Content/Desc"));
+    }
+
+    private sealed record SystemMailView(UIReadSystemEmail Screen, Engine.Ui.UIScrollView Scroll, Engine.Ui.UILabel Body);
+
+    [Fact]
+    public void Each_mail_opens_at_its_top_a_short_body_centred_and_an_offer_does_not_drag()
+    {
+        using var h = new HudWorld();
+        var longBody = string.Join(" ", Enumerable.Repeat("a long line of the news that runs on", 60));
+        var v = Read(h, 1, longBody);
+        float top = v.Scroll.Transform.LocalPosition.Y;
+        Assert.Equal(Engine.Ui.UILabelAlignment.Left, v.Body.Alignment);
+        Assert.True(v.Scroll.Enabled);
+        // read down the first mail, then open another on the same screen
+        v.Scroll.MoveRelative(new System.Numerics.Vector3(0f, 300f, 0f));
+        v = Read(h, 1, "Short");
+        Assert.Equal(top, v.Scroll.Transform.LocalPosition.Y, 1f);
+        Assert.Equal(Engine.Ui.UILabelAlignment.Center, v.Body.Alignment);
+        h.Table("payment_pc_h5", "{\"P1\":{\"type\":\"quick\",\"name\":\"pack_P1\"}}");
+        var offer = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"P1\",\"e_t\":" + (h.ServerNow + 60) + "}}"));
+        Assert.False(offer.xSubObject("DownInfo/Panel").GetComponent<Engine.Ui.UIScrollView>().Enabled);
+        Assert.True(Read(h, 1, "Short").Scroll.Enabled);
+    }
+
+    [Theory]
+    // the colour the mail names on its map's table; an unknown colour keeps the panel's swatch
+    [InlineData(3, "c2", "FF0000")]
+    [InlineData(4, "c1", "00FF00")]
+    [InlineData(3, "c9", null)]
+    public void A_territory_colour_mail_shows_the_colour_it_names(int map, string colour, string code)
+    {
+        using var h = new HudWorld();
+        h.Table("ancient_honor_colour", "{\"c1\":{\"colour\":\"0000FF\"},\"c2\":{\"colour\":\"FF0000\"}}");
+        h.Table("ancient_honor_colour_4", "{\"c1\":{\"colour\":\"00FF00\"}}");
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":136,\"content\":{\"key\":\"k_body\"},\"param\":{\"map_id\":" + map + ",\"colorId\":\"" + colour + "\"}}"));
+        Assert.True(s.xSubObject(P + "Content/colorInfo").ActiveSelf);
+        var swatch = s.xSubObject(P + "Content/colorInfo/color").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal(code == null ? Engine.Ui.UIColor.White : XColorTable.BBCodeToColor(code), swatch.Color);
+    }
 }
