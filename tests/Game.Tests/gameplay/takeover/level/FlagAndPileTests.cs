@@ -77,16 +77,23 @@ public sealed class FlagAndPileTests
         Assert.Equal(names, res.Children.Select(c => c.Name));
     }
 
-    [Fact]
-    public void A_soldier_reaching_a_pile_turns_home_carrying_a_piece_and_the_bigger_reinforcement()
+    /// <summary>Castle "a"'s one line, drawn to the pile "r".</summary>
+    private static (CtoBuildBase pile, CtoBuildBase a, LineInfo line) LineToPile(CtoFixture f)
     {
-        using var f = Level(Pile(5));
         var pile = f.Mgr.GetBuild("r");
         var a = f.Mgr.GetBuild("a");
         a.maxLine = 1;
         var line = f.Mgr.DrawLine(a);
         line.build2 = pile;
         f.Mgr.AddLine(line, null);
+        return (pile, a, line);
+    }
+
+    [Fact]
+    public void A_soldier_reaching_a_pile_turns_home_carrying_a_piece_and_the_bigger_reinforcement()
+    {
+        using var f = Level(Pile(5));
+        var (pile, a, line) = LineToPile(f);
         var o = EngineRuntime.Current.Resources.Instantiate(CTOScene.SoldierPath, f.Mgr.Owner.FindDescendant("army"));
         var s = o.GetComponent<SoldierInfo>().SetInfo(line, a);
         Assert.Empty(o.FindDescendant("res").Children);
@@ -101,12 +108,7 @@ public sealed class FlagAndPileTests
     public void The_last_piece_taken_removes_the_pile_and_its_lines()
     {
         using var f = Level(Pile(1));
-        var pile = f.Mgr.GetBuild("r");
-        var a = f.Mgr.GetBuild("a");
-        a.maxLine = 1;
-        var line = f.Mgr.DrawLine(a);
-        line.build2 = pile;
-        f.Mgr.AddLine(line, null);
+        var (pile, a, line) = LineToPile(f);
         Assert.Single(f.Mgr.lineDic);
         ((CtoResource)pile).GetResource();
         Assert.DoesNotContain(pile, f.Mgr.builds);
