@@ -174,7 +174,7 @@ public partial class UIReadSystemEmail
         Text(st, "title", 6, 0f, 300f, 26, 500);
         Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
         Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        var vip = Child(st, "VIPScore", new Vector2(200f, 122f));
+        var vip = Child(st, "VIPScore", new Vector2(150f, 122f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 170, UIPivot.Left);
