@@ -76,8 +76,10 @@ public partial class RynBridge
                 Wiring.Get<INetHooks>()?.ShowDeleteAccountPrompt(reply?.GetString("info.uid") ?? string.Empty, "msg_code_1108", reply?.GetString("info.code") ?? string.Empty);
                 break;
             default:
+                // "info" carries what the refusal explains, such as a maintenance notice and its end
                 GlobalManager.eventService?.FireEvent(CommonEventName.Login_Process_Break, JsonTree.Create(
-                    "Method", LOGIN_ACTION, "error", result?.error ?? string.Empty, "msgPop", reply != null ? reply.GetInt("msgPop") : -1));
+                    "Method", LOGIN_ACTION, "error", result?.error ?? string.Empty, "msgPop", reply != null ? reply.GetInt("msgPop") : -1,
+                    "info", reply?.GetSubJsonTree("info")));
                 break;
         }
         yield return null;

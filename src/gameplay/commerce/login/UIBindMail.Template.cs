@@ -13,8 +13,9 @@ public partial class UIBindMail
         Frame(o, 560, 500);
         FitLabel(o, "labTitle", 28, 20, 0f, 200f);
         FitLabel(o, "tip", 20, 30, 0f, 150f);
-        XTextInput.Build(o, "MailInput", 0f, 80f, false, 420);
-        XTextInput.Build(o, "CodeInput", -80f, 0f, false, 260);
+        // each field names what it asks for while empty
+        XTextInput.Build(o, "MailInput", 0f, 80f, false, 420).Hint = KeyText("mail_hint_address");
+        XTextInput.Build(o, "CodeInput", -80f, 0f, false, 260).Hint = KeyText("mail_hint_code");
         var get = Btn(o, "GetCodeBtn", 150f, 0f, null, 160);
         FitLabel(get.Owner, "Label", 20, 6, 0f, 0f);
         FitLabel(get.Owner, "countdown", 18, 6, 0f, 0f).Owner.AddComponent<XCountdown>();

@@ -16,6 +16,7 @@ public partial class UIDeleteAccount
         // the few reasons, the confirmation and its button under the title: the panel holds just them
         Frame(o, 560, 580);
         FrameTitle(o, 580, "dialog_title_deleteAccount");
+        FrameClose(o, 560, 580);
         LoginTemplates.RowList(o, "list", 75f, 500, 250, "reason", 500, 56, 6, row =>
         {
             var bg = BoxSprite(row, "Background", BoxFrameSprite, 500, 56, 2);

@@ -12,6 +12,7 @@ public partial class UIMorviBindActor
     {
         Frame(o, 560, 640);
         Text(o, "title", 3, 0f, 290f, 26, 400).Text = KeyText("morvi_bind_title");
+        FrameClose(o, 560, 640);
         // the fields start under the title band, each naming what it asks for while empty
         XTextInput.Build(o, "username", 0f, 205f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "password", 0f, 140f, true).Hint = KeyText("morvi_hint_password");

@@ -12,6 +12,7 @@ public partial class UIMorviBindActor2
     {
         Frame(o, 560, 520);
         Text(o, "title", 3, 0f, 230f, 26, 400).Text = KeyText("morvi_bind_title");
+        FrameClose(o, 560, 520);
         FitLabel(o, "Tip", 20, 3, 0f, 190f, 500);
         // each field names what it asks for while empty
         XTextInput.Build(o, "username", 0f, 110f, false).Hint = KeyText("morvi_hint_account");

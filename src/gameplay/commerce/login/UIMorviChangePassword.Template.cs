@@ -12,6 +12,7 @@ public partial class UIMorviChangePassword
     {
         Frame(o, 560, 520);
         Text(o, "title", 3, 0f, 230f, 26, 400).Text = KeyText("morvi_password_title");
+        FrameClose(o, 560, 520);
         // the fields start under the title band, each naming what it asks for while empty
         XTextInput.Build(o, "username", 0f, 150f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "old_password", 0f, 85f, true).Hint = KeyText("morvi_hint_old_password");

@@ -16,10 +16,14 @@ public partial class UISelectServer
     {
         Frame(o, 600, 900);
         FitLabel(o, "title", 26, 3, 0f, 420f).Text = KeyText("select_server_title");
+        FrameClose(o, 600, 900);
         var tabs = Child(o, "Container_Btn", new Vector2(0f, 355f));
-        // wide enough for "Battlefield: " and its number
-        var tab = Btn(o, "btn_server_info", 0f, 355f, null, 180, 50).Owner;
-        tab.SetActive(false);
+        tabs.AddComponent<UIWidget>().SetDimensions(560, 50);
+        tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
+        // wide enough for "Battlefield: " and its number; the chosen zone's tab wears the chosen plate
+        var tab = Btn(o, "btn_server_info", 0f, 355f, null, 180, 50, "btn_tab");
+        tab.PressedSprite = Game.ui.helpers.UIToggleEx.ChosenSprite;
+        tab.Owner.SetActive(false);
         var box = Child(o, "Container1", new Vector2(0f, -20f));
         box.AddComponent<UIWidget>().SetDimensions(560, 660);
         // the kingdoms above, the account's lords below: each list scrolls inside its own clip, so a long one

@@ -34,8 +34,8 @@ public partial class UISelectServer : XUI
     public List<int> cross_zone_list = new();
     public int m_curCross;
 
-    /// <summary>The tab group "Container_Btn".</summary>
-    public SceneObject m_toggleEx;
+    /// <summary>The tab group "Container_Btn": one tab per zone, named by its number.</summary>
+    public Game.ui.helpers.UIToggleEx m_toggleEx;
 
     public UISelectServer() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
@@ -71,7 +71,9 @@ public partial class UISelectServer : XUI
         var uid = xLabel("uid");
         if (uid != null) uid.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "uid: {0}", s_lord.Value?.uid ?? string.Empty);
         var current = CurrentRole == null ? null : serverList.FirstOrDefault(s => s.GetInt("back_id") == CurrentRole.GetInt("back_id"));
-        curCross = current?.GetInt("cross_zone") ?? (cross_zone_list.Count > 0 ? cross_zone_list[0] : 0);
+        var zone = current?.GetInt("cross_zone") ?? (cross_zone_list.Count > 0 ? cross_zone_list[0] : 0);
+        m_toggleEx?.SetTab(zone.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+        curCross = zone;
         StartSmartUpdate();
     }
 
@@ -83,9 +85,10 @@ public partial class UISelectServer : XUI
 
     private void BuildTabs()
     {
-        var group = m_toggleEx = xSubObject("Container_Btn");
+        var group = xSubObject("Container_Btn");
         var tab = xSubObject("btn_server_info");
-        if (group == null || tab == null) return;
+        m_toggleEx = group?.GetComponent<Game.ui.helpers.UIToggleEx>();
+        if (group == null || tab == null || m_toggleEx == null) return;
         for (var i = 0; i < cross_zone_list.Count; i++)
         {
             var zone = cross_zone_list[i];
@@ -97,8 +100,14 @@ public partial class UISelectServer : XUI
             b.Transform.LocalPosition = new System.Numerics.Vector3(TabX(i, cross_zone_list.Count), 0f, 0f);
             var label = WidgetFind.PathWidget<UILabel>(b, "Text");
             if (label != null) label.Text = Localization.Get("battlefield_title") + name;
-            WidgetEx.SetListener(b, () => curCross = zone);
         }
+        // the group takes the new tabs' taps: a tap chooses its tab and the tab's number is the zone
+        m_toggleEx.RefreshTab();
+        m_toggleEx.SetListener(() =>
+        {
+            if (int.TryParse(m_toggleEx.currentTabName, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var zone))
+                curCross = zone;
+        });
     }
 
     /// <summary>Distance between two zone tabs: a tab's width and a gap.</summary>
@@ -125,6 +134,7 @@ public partial class UISelectServer : XUI
     {
         var now = TimeMgr.GetTimeStamp();
         var kingdoms = ZoneKingdoms();
+        Log.Info("kingdom list: zone " + m_curCross + ", " + kingdoms.Count + " kingdoms");
         var list = xWidget<XList>("ServerList");
         if (list != null)
         {
@@ -156,6 +166,10 @@ public partial class UISelectServer : XUI
             var where = serverList.FirstOrDefault(s => s.GetInt("kid") == r.GetInt("curKid"));
             WidgetFind.Show(WidgetFind.Path(row, "Tag"), where != null && IsRecent(where.GetInt64("start_time"), now));
             var isCurrent = i == 0 && ReferenceEquals(r, CurrentRole);
+            // the lord logged in now is listed, drawn disabled
+            var button = row.GetComponent<UIButton>();
+            if (button != null) button.IsEnabled = !isCurrent;
+            WidgetEx.SetGrey(row, isCurrent);
             var role = r;
             WidgetEx.SetListener(row, () => { if (!isCurrent) ChooseRole(role); });
         }

@@ -16,6 +16,7 @@ public partial class UISwitch
         // two to four accounts show: the panel holds them under its title, the grid closes up on the shown ones
         Frame(o, 520, PanelHeight);
         FrameTitle(o, PanelHeight, "s_switch_account");
+        FrameClose(o, 520, PanelHeight);
         var grid = Child(o, "Container", new Vector2(0f, -20f));
         var names = new[] { "Facebook", "GoogleGames", "Google", "GameCenter", "Apple", "Huawei", "Phone", "Email" };
         // the captions are the account centre's: the bare key "Google" names the pay service

@@ -15,6 +15,7 @@ public partial class UISwitchLoginPhone
     {
         Frame(o, 520, 380);
         FrameTitle(o, 380, titleKey);
+        FrameClose(o, 520, 380);
         // each field names what it asks for while empty
         if (withNumber) XTextInput.Build(o, "phoneNumLab", 0f, 90f, false).Hint = KeyText("phone_hint_number");
         XTextInput.Build(o, "phonePWLab", 0f, 20f, true).Hint = KeyText("morvi_hint_password");

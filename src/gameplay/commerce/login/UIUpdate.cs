@@ -125,6 +125,12 @@ public partial class UIUpdate : XUI
         return (Math.Max(bar, v), n, step);
     }
 
+    /// <summary>
+    /// The login's percentage as the player reads it, a whole number: the steps add thousandths of the bar that
+    /// only float noise would show ("72.299995%"). The noise is kept from cutting a whole step to the one below.
+    /// </summary>
+    public static string LoginPercent(float code) => ((int)MathF.Floor(code + 0.001f)).ToString(CultureInfo.InvariantCulture) + "%";
+
     /// <summary>The start-up's words, with the zipped asset being fetched and how far it is, while one is.</summary>
     public static string UpdateDesc(string desc, IWaitForLoad stage) => stage is WaitForLoadZipAsset zip
         ? desc + "(" + zip.m_bundleName + " " + (zip.progress * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%)"
@@ -145,7 +151,7 @@ public partial class UIUpdate : XUI
                     var p = LoginProgress(m_slider?.Value ?? 0f, RynBridge.instance?.curReq, ResourceManager.serverUrlIndex, RynSocketController.isStartTcp, socket?.connectTimes ?? 1);
                     SetBar(p.Value, false);
                     curCode = p.Value * 100f;
-                    if (m_value != null) m_value.Text = curCode.ToString(CultureInfo.InvariantCulture) + "%";
+                    if (m_value != null) m_value.Text = LoginPercent(curCode);
                     if (m_serverDesc != null) m_serverDesc.Text = p.Step;
                     if (m_updateDesc != null) m_updateDesc.Text = Localization.Get("system_server_connecting") + "(" + p.Retry.ToString(CultureInfo.InvariantCulture) + ")";
                     break;

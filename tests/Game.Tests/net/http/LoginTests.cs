@@ -128,12 +128,15 @@ public class LoginTests
         var breaks = CatchBreaks();
         env.UseServers("s1", "s2");
         env.Script("IndexAction.index", new { reply = new { msg = "err_ban", msgPop = 3 } }, "s1");
-        env.Script("IndexAction.index", new { reply = new { msg = "err_ban", msgPop = 4 } }, "s2");
+        env.Script("IndexAction.index", new { reply = new { msg = "err_ban", msgPop = 4, info = new { notice = "maintain_notice", end_time = 1800 } } }, "s2");
         Assert.Null(env.Run(env.Bridge.Login(new JsonTree())));
         Assert.Equal(2, env.Requests("IndexAction.index").Count);
         var ps = Assert.Single(breaks);
         Assert.Equal("err_ban", ps.GetString("error"));
         Assert.Equal(4, ps.GetInt("msgPop"));
+        // the refusal's own record goes with it, so the tip can show the notice and its countdown
+        Assert.Equal("maintain_notice", ps.GetString("info.notice"));
+        Assert.Equal(1800, ps.GetInt("info.end_time"));
     }
 
     [Theory]
