@@ -16,8 +16,8 @@ public sealed class SelectServerWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--tap", Servers + "@+40", "--wait", "ui_show.SelectServerUI",
-                // the lord's own battlefield is chosen at first: the world's first hundred kingdoms
-                "--wait", "kingdom list: zone 1, 100 kingdoms", "--shot", first + "@+40",
+                // the lord's own battlefield is chosen at first: its hundred kingdoms and a hidden one
+                "--wait", "kingdom list: zone 1, 101 kingdoms", "--shot", first + "@+40",
                 "--tap", TabTwo + "@+10", "--wait", "kingdom list: zone 2, 30 kingdoms", "--shot", second + "@+20",
                 // a kingdom of the second battlefield, where the account has no lord, asks to make one there
                 "--tap", FirstKingdom + "@+10", "--wait", "ui_show.MessageBox", "--tap", BoxCancel + "@+60",
@@ -31,10 +31,13 @@ public sealed class SelectServerWindowTests
             var after = PngImage.Load(second);
             Assert.True(Plate(before, TabOneX, Blue) > 200 && Plate(before, TabTwoX, Blue) < 20, "the first battlefield's tab is not the chosen one at first");
             Assert.True(Plate(after, TabTwoX, Blue) > 200 && Plate(after, TabOneX, Blue) < 20, "the tapped tab is not shown chosen");
-            // the lord stands in the first battlefield: its role row is gone in the second
+            // the lord stands in the first battlefield, logged in now: its role row is there, drawn disabled (grey,
+            // not the green of a row to choose); in the second battlefield there is none
+            static bool Grey((byte R, byte G, byte B, byte A) c) => c.R > 100 && Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 12;
             static bool Green((byte R, byte G, byte B, byte A) c) => c.G > 110 && c.G > c.R + 40 && c.G > c.B + 40;
-            Assert.True(WindowRun.Count(before, -250f, 250f, RoleY - 20f, RoleY + 20f, Green) > 500, "no role row under the first battlefield");
-            Assert.True(WindowRun.Count(after, -250f, 250f, RoleY - 20f, RoleY + 20f, Green) < 20, "a role row under the second battlefield");
+            Assert.True(WindowRun.Count(before, -110f, 110f, RoleY - 20f, RoleY + 20f, Grey) > 500, "the logged-in lord's row is not drawn disabled");
+            Assert.True(WindowRun.Count(before, -110f, 110f, RoleY - 20f, RoleY + 20f, Green) < 20, "the logged-in lord's row looks choosable");
+            Assert.True(WindowRun.Count(after, -250f, 250f, RoleY - 20f, RoleY + 20f, c => Grey(c) || Green(c)) < 20, "a role row under the second battlefield");
         }
         finally
         {
