@@ -49,6 +49,25 @@ public class SelectServerTests
         }
     }
 
+    [Fact]
+    public void A_tap_on_a_zone_tab_chooses_it_and_lists_its_kingdoms_and_the_current_lord_is_drawn_disabled()
+    {
+        var (w, s) = Open();
+        using (w)
+        {
+            w.RunFor(1f);
+            Assert.Equal("1", s.m_toggleEx.currentTabName);
+            var roleRow = s.xWidget<Game.ui.list.XList>("UserServerList")[0].Owner;
+            Assert.False(roleRow.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+            w.Tap(s.m_toggleEx.Owner.FindChild("2"));
+            Assert.Equal(2, s.curCross);
+            Assert.Equal("2", s.m_toggleEx.currentTabName);
+            Assert.Equal(new[] { "K10" }, s.ZoneKingdoms().Select(k => k.GetString("front_id")));
+            Assert.Equal(Engine.Ui.UIButtonState.Pressed, s.m_toggleEx.Owner.FindChild("2").GetComponent<Engine.Ui.UIButton>().State);
+            Assert.NotEqual(Engine.Ui.UIButtonState.Pressed, s.m_toggleEx.Owner.FindChild("1").GetComponent<Engine.Ui.UIButton>().State);
+        }
+    }
+
     [Theory]
     [InlineData(6, "toast:msg_ban_testServ")]
     [InlineData(7, "screen:NewRoleUI")]

@@ -66,6 +66,46 @@ public class SignInScreenTests
     }
 
     [Theory]
+    // every dialog of the sign-in, the account and the kingdom choice that had only the back key to leave by
+    [InlineData(UISelectServer.UI_NAME)]
+    [InlineData(UISwitch.UI_NAME)]
+    [InlineData(UISwitchLoginPhone.UI_NAME)]
+    [InlineData(UIBindOldGame.UI_NAME)]
+    [InlineData(UIUnBindPhone.UI_NAME)]
+    [InlineData(UIDeleteAccount.UI_NAME)]
+    [InlineData(UIMorviRegister.UI_NAME)]
+    [InlineData(UIMorviBindActor.UI_NAME)]
+    [InlineData(UIMorviBindActor2.UI_NAME)]
+    [InlineData(UIMorviChangePassword.UI_NAME)]
+    [InlineData(UINewRole.UI_NAME)]
+    public void A_tap_on_the_dialogs_close_closes_it(string screen)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Open(screen, new JsonTree());
+        // past the opening animation, as a player would tap
+        w.RunFor(1f);
+        var close = w.Find(screen, "Close");
+        Assert.True(close != null && close.ActiveInHierarchy, screen + " shows no close");
+        w.Tap(close);
+        w.Step(2);
+        Assert.False(w.IsOpen(screen), screen + " stayed open");
+    }
+
+    [Theory]
+    // an empty field says what goes in it: the mail binding's address and code, the application's reason
+    [InlineData(UIBindMail.UI_NAME, "MailInput", "E-mail address")]
+    [InlineData(UIBindMail.UI_NAME, "CodeInput", "Code from the e-mail")]
+    [InlineData(UINewRole.UI_NAME, "words", "Why you want to join")]
+    public void An_empty_field_names_what_it_asks_for(string screen, string field, string hint)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
+        w.Open(screen, new JsonTree());
+        w.Step(2);
+        Assert.Equal(hint, Game.ui.widgets.XTextInput.Find(w.FindUI(screen), field).Hint);
+    }
+
+    [Theory]
     [InlineData(-1, "---", "s_ping_slow", "icon_latency_3")]
     [InlineData(0, " 0 ms", "s_ping_fast", "icon_latency_1")]
     [InlineData(1999, " 1999 ms", "s_ping_fast", "icon_latency_1")]
