@@ -126,10 +126,10 @@ public partial class UIUpdate : XUI
     }
 
     /// <summary>
-    /// The login's percentage as the player reads it, a whole number: the steps add thousandths of the bar that
-    /// only float noise would show ("72.299995%"). The noise is kept from cutting a whole step to the one below.
+    /// The login's percentage as the player reads it, with its decimals but not the float noise of the summed
+    /// steps ("72.299995%" reads "72.3%").
     /// </summary>
-    public static string LoginPercent(float code) => ((int)MathF.Floor(code + 0.001f)).ToString(CultureInfo.InvariantCulture) + "%";
+    public static string LoginPercent(float code) => Math.Round((double)code, 2).ToString("0.##", CultureInfo.InvariantCulture) + "%";
 
     /// <summary>The start-up's words, with the zipped asset being fetched and how far it is, while one is.</summary>
     public static string UpdateDesc(string desc, IWaitForLoad stage) => stage is WaitForLoadZipAsset zip

@@ -30,11 +30,11 @@ public class UpdateScreenTests
 
     [Theory]
     // the third address on its third try, a bar that is a whole step in floats, the first address's first try
-    [InlineData(72.299995f, "72%")]
+    [InlineData(72.299995f, "72.3%")]
     [InlineData(75.99999f, "76%")]
-    [InlineData(70.1f, "70%")]
+    [InlineData(70.1f, "70.1%")]
     [InlineData(0f, "0%")]
-    public void The_login_percentage_is_a_whole_number(float code, string shown) => Assert.Equal(shown, UIUpdate.LoginPercent(code));
+    public void The_login_percentage_keeps_its_decimals_without_float_noise(float code, string shown) => Assert.Equal(shown, UIUpdate.LoginPercent(code));
 
     [Theory]
     [InlineData(-1, 3, 3)]
