@@ -233,4 +233,77 @@ public class LordGeniusTests
         // levels 2 and 3 of the content table give one point each
         Assert.Equal("+2", w.Text(UILordLevelUp.UI_NAME, "talentPoint"));
     }
+
+    /// <summary>Records the world's calls; a random teleport waits for its answer.</summary>
+    public class WorldProbe : System.Reflection.DispatchProxy
+    {
+        public readonly List<string> Calls = new();
+        public Action<JsonTree> Answer;
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            Calls.Add(m.Name + (args is { Length: > 1 } && args[1] is string s ? " " + s : ""));
+            if (m.Name == nameof(Game.gameplay.contracts.IWorldForCity.RandomTransfer)) Answer = (Action<JsonTree>)args[2];
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    private sealed class FreeHallow : Game.gameplay.hero.collection.HallowController
+    {
+        public override string CheckCanUseHallowFreeSpectialEffect() => "HW1";
+        public override string GetHallowSpecialEffectItemId(string hallow_id) => hallow_id == "HW1" ? "TRANSFER_RANDOM" : null;
+    }
+
+    [Fact]
+    public void The_item_dialog_teleports_at_random_and_uses_fire_sand_instead_of_opening_a_rename()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            var world = System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IWorldForCity, WorldProbe>();
+            var probe = (WorldProbe)(object)world;
+            var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>();
+            Game.core.wiring.Wiring.Provide(world);
+            try
+            {
+                w.Set("bagView.item_list.TRANSFER_RANDOM", 1);
+                UIResetLordGenius.Show("TRANSFER_RANDOM", "TRANSFER_RANDOM", null);
+                w.W.Step(2);
+                w.Click(UIResetLordGenius.UI_NAME, "ResetBtn");
+                Assert.Contains("RandomTransfer TRANSFER_RANDOM", probe.Calls);
+                Assert.True(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                probe.Answer(new JsonTree());
+                w.W.Step(2);
+                Assert.False(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                Assert.Contains(w.W.Logs.Entries, e => e.Message.Contains("mail_function_269"));
+
+                w.Set("bagView.item_list.FIRE_SAND", 1);
+                UIResetLordGenius.Show("FIRE_SAND", "FIRE_SAND", null);
+                w.W.Step(2);
+                w.Click(UIResetLordGenius.UI_NAME, "ResetBtn");
+                var used = w.Asked("ItemAction.useAllItem").Single().req;
+                Assert.Equal(("FIRE_SAND", 1), (used.GetString("itemId"), used.GetInt("itemNum")));
+                Assert.False(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                Assert.DoesNotContain(w.S.Shown, s => s.ui == "StrongestUnionChangeNameUI");
+            }
+            finally { Game.core.wiring.Wiring.Provide(was); }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "word_freeofcharge", false)]
+    [InlineData(false, "teleport_function_17", true)]
+    public void A_hallow_that_pays_for_the_item_makes_it_free(bool hallow, string label, bool price)
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            if (hallow) w.W.Actor.AddComponent<FreeHallow>();
+            w.Row("item_sell", "TRANSFER_RANDOM", "{\"D_purchase\":500}");
+            UIResetLordGenius.Show("TRANSFER_RANDOM", "TRANSFER_RANDOM", null);
+            w.W.Step(2);
+            Assert.Equal(label, w.Text(UIResetLordGenius.UI_NAME, "BtnName"));
+            Assert.Equal(price, w.Active(UIResetLordGenius.UI_NAME, "needResIcon"));
+        }
+    }
 }
