@@ -371,7 +371,7 @@ public partial class UIViewLordInfo : XUI
         row.SetActive(false);
         var stars = row.GetComponentsInChildren<UISprite>(true).Where(sp => sp.Owner != row).ToList();
         foreach (var sp in stars) sp.Owner.SetActive(true);
-        Game.gameplay.hero.ui.UIHero.UpdateHeroStarGroup(hero, stars, group.FindChild("star_quality")?.GetComponent<UISprite>());
+        HeroStarRow.Update(hero, stars, group.FindChild("star_quality")?.GetComponent<UISprite>());
         row.SetActive(true);
     }
 
