@@ -114,7 +114,7 @@ public partial class UIResetLordGenius : XUI
         world?.RandomTransfer(ActorServices.MainActor, itemId, _ =>
         {
             CloseUI();
-            ActorServices.ShowMessage("mail_function_269");
+            ActorServices.ShowMessage(Localization.Get("mail_function_269"));
             if (Wiring.Get<IGameForCity>()?.InWorld != true) UICloudLoading.Show(true, _ => world.EnterWorld(), false);
         });
     }
