@@ -48,4 +48,34 @@ public sealed class LordGeniusWindowTests
             world.Dispose();
         }
     }
+
+    [WindowFact]
+    public void The_guests_tree_links_its_geniuses_and_a_study_tap_reaches_the_server()
+    {
+        var world = WindowRun.Start("lord-genius-tree");
+        string tree = Path.Combine(WindowRun.Artefacts, "lord-genius-tree.png");
+        try
+        {
+            // the HUD's lord head, the lord screen's genius button; the tree's first node and its study button
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--tap", "-240,-420@+60",
+                "--wait", "ui_show.LordTechUI", "--shot", tree + "@+30", "--tap", "-248,312@+10",
+                "--wait", "ui_show.UpgradeTechUI", "--tap", "-120,-200@+30",
+                // no march profile names the page: the study is asked at once, and a new player has no point for it
+                "--wait", "method=LordAction.studyGenius,{\"msg\":\"msg_code_genius_point\"",
+            }).ToArray();
+            world.Run(script, frames: 5000, log: "lord-genius-tree");
+
+            // the line down from the first node stands out of the tree's ground beside it
+            var png = PngImage.Load(tree);
+            int Light(int x, int y) { var p = png[x, y]; return p.R + p.G + p.B; }
+            int line = Light(72, 400), ground = Light(110, 400);
+            Assert.True(line > ground + 90, $"no line under the first genius: {line} on the line, {ground} beside it");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }

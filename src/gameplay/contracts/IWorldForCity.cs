@@ -41,6 +41,9 @@ public interface IWorldForCity
     /// </summary>
     bool CanStartMarch(SceneObject actor, int limit);
 
+    /// <summary>Moves the castle to a random cell with a teleport item; <paramref name="done"/> runs on the answer (never without the world).</summary>
+    void RandomTransfer(SceneObject actor, string itemId, Action<JsonTree> done);
+
     /// <summary>A tile of the map as last synced; null when unknown or without the world.</summary>
     JsonTree MapCell(SceneObject actor, int k, int x, int y);
 

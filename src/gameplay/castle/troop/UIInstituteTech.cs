@@ -107,6 +107,8 @@ public partial class UIInstituteTech : UIBaseInstituteTech
         SceneObject target = null;
         foreach (var g in technologyCfg)
         {
+            // the level research has no place on servers of play id 1
+            if (g.Key == "7" && Game.core.root.GlobalManager.server_play_id == 1) continue;
             var el = list.AddElement(false).Owner;
             if (g.Value is not JsonTree group)
             {

@@ -144,7 +144,10 @@ public partial class UITechnologyTech : UIBaseInstituteTech
         "x" + T(a) + "y" + T(b) + "-x" + T(c) + "y" + T(d);
 
     /// <summary>The segments the list is sized for before the elbow stubs: two per prerequisite of a node with several, else one straight or two.</summary>
-    public int FindDragLineNum()
+    public int FindDragLineNum() => FindDragLineNum(data);
+
+    /// <summary>The same count over any tech table (the genius tree's merged groups too).</summary>
+    public static int FindDragLineNum(JsonTree data)
     {
         int n = 0;
         foreach (var pair in data ?? new JsonTree())
@@ -188,11 +191,14 @@ public partial class UITechnologyTech : UIBaseInstituteTech
 
     private static int R(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
-    public void LineList(XList lines, JsonTree levels, XList points, int maxColumn)
+    public void LineList(XList lines, JsonTree levels, XList points, int maxColumn) => LineList(lines, data, levels, points, maxColumn);
+
+    /// <summary>The lines from every prerequisite of a tech table's row "0" to its tech, lit where the level is reached.</summary>
+    public static void LineList(XList lines, JsonTree data, JsonTree levels, XList points, int maxColumn)
     {
         if (lines == null || data == null) return;
         lines.Resize(0);
-        lines.Resize(FindDragLineNum());
+        lines.Resize(FindDragLineNum(data));
         points?.Resize(0);
         int index = 0;
         SceneObject Next()

@@ -117,9 +117,16 @@ public partial class UILordHeroChange : XUI
         icon?.SetHead(id, mac?.uidk, ActorServices.Props.GetInt("lord.p_head"), hero.GetInt("skin_id"));
         icon?.SetOwnBorderByHeroId(id, mac?.uidk);
         var name = SceneObjectFind(panel, "HeroName");
-        if (name != null) name.Text = Localization.Get(ActorServices.GetConfig("hero", id)?.GetString("name") ?? id);
+        var row = ActorServices.GetConfig("hero", id);
+        if (name != null)
+        {
+            name.Text = Localization.Get(row?.GetString("name") ?? id);
+            name.Color = Game.ui.helpers.XColorTable.HeroQualityToColor(hero.ContainsKey("quality") ? hero.GetInt("quality") : row?.GetInt("quality") ?? 1);
+        }
         var sword = SceneObjectFind(panel, "hero_sword");
         if (sword != null) sword.Text = Localization.Get("word_power") + " " + hero.GetInt64("sword").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var desc = SceneObjectFind(panel, "HeroDesc");
+        if (desc != null) desc.Text = Localization.Get("army_limit") + " " + (s_hero.Value?.GetHeroArmyLimit(hero) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static UILabel SceneObjectFind(SceneObject p, string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(p, name)?.GetComponent<UILabel>();

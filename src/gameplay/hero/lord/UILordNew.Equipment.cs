@@ -6,6 +6,7 @@ using Game.core.prefs;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui;
+using Game.gameplay.hero.equip;
 
 namespace Game.gameplay.hero.lord;
 
@@ -102,14 +103,19 @@ public partial class UILordNew
             var piece = worn?.GetSubJsonTree(S(slot));
             var icon = box.FindChild("icon")?.GetComponent<UISprite>();
             var s = slot;
+            var vb = box.FindChild("vb")?.GetComponent<Game.ui.widgets.XRynViewBox>();
+            vb?.Owner.SetActive(piece != null);
+            if (piece != null) vb?.SetItem(piece.GetString("id"), 0, true, true, true, EquipController.GetEquipEffectName(piece.GetString("eq_idu")));
             WidgetEx.SetListener(box, () => ActorServices.ShowUI(bag, JsonTree.Create("slot", s, "type", "lord")));
+            if (vb != null) WidgetEx.SetListener(vb.Owner, () => ActorServices.ShowUI(bag, JsonTree.Create("slot", s, "type", "lord")));
             if (icon != null) icon.Color = Engine.Ui.UIColor.White;
             if (piece != null)
             {
                 if (icon != null)
                 {
-                    icon.Owner.SetActive(true);
+                    // the item box draws the piece; the plain icon keeps its name for what reads it
                     icon.SpriteName = ActorServices.GetConfig("item", piece.GetString("id"))?.GetString("icon") ?? piece.GetString("id");
+                    icon.Owner.SetActive(vb == null);
                 }
                 box.FindChild("add")?.SetActive(false);
                 var upgrade = Need(nodes + "can_upgrade." + S(slot));

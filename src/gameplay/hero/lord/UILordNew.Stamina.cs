@@ -88,7 +88,8 @@ public partial class UILordNew
     {
         var btn = btnAdReward;
         if (btn == null) return;
-        var unlocked = LordFeatures.IsUnlocked("AD") && GlobalManager.ShowAdBtn();
+        // the month card's reward needs no video, so it shows even where no ad can play
+        var unlocked = LordFeatures.IsUnlocked("AD") && (GlobalManager.ShowAdBtn() || MonthCardBought);
         btn.SetActive(unlocked);
         if (!unlocked) return;
         var n = m_mainActorCtrl?.ad_get_num ?? 0;
@@ -119,9 +120,11 @@ public partial class UILordNew
 
     public void ClickAudienceAd(XEvent e) => Log.Info("ClickAudienceAd " + e?.ps);
 
+    private static bool MonthCardBought => Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false;
+
     public void OnCLOSE_JINGYINGYUEKA(XEvent e)
     {
-        if (Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false)
+        if (MonthCardBought)
             GlobalManager.eventService?.FireEvent("ClickAudienceAd", JsonTree.Create("type", UI_NAME));
     }
 

@@ -157,6 +157,10 @@ public partial class UILordNew
         {
             var box = Sprite(list, N(i), "equip_box", 64, 64, 4, new Vector2((i - 1) / 3 * 500f, -((i - 1) % 3) * 72f));
             box.AddCollider();
+            // the worn piece in an item box (its frame and full-gem glow); the plain icon is the empty slot's
+            var vb = XRynViewBox.Build<XRynViewBox>(Child(box.Owner, "vb"));
+            vb.Owner.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            vb.Owner.SetActive(false);
             Sprite(box.Owner, "icon", "EQ0_hui_" + N(i), 56, 56, 5);
             Sprite(box.Owner, "point", "red_point", 16, 16, 7, new Vector2(24f, 24f)).Owner.SetActive(false);
             Sprite(box.Owner, "add", "equip_add", 28, 28, 6).Owner.SetActive(false);

@@ -29,11 +29,19 @@ public partial class UILordTech
         panel.SetClipRegion(0f, 0f, 620f, 820f);
         // the tree's rows stand 314 apart from 684 down: shifted so that rows 0 to 2 show whole inside the clip
         var tree = new Vector2(0f, -369f);
-        Child(panel.Owner, "lineList", tree);
-        Child(panel.Owner, "pointList", tree);
+        Lines(panel.Owner, "lineList", tree, "line", c => SpriteOn(c, UITechnologyTech.LineOff, 8, 10, 2));
+        Lines(panel.Owner, "pointList", tree, "point", c => SpriteOn(c, "image_zhuangshi_1", 14, 14, 3));
         var listObj = Child(panel.Owner, "list", tree);
         listObj.AddComponent<UIWidget>().SetDimensions(140, 170);
         var list = listObj.AddComponent<XList>();
         list.m_element = ElementTemplate("node", 140, 170, XLordTechItem.Build);
     });
+
+    // a list whose elements the screen places itself
+    private static void Lines(SceneObject parent, string name, Vector2 at, string element, Action<SceneObject> build)
+    {
+        var l = Child(parent, name, at).AddComponent<XList>();
+        l.m_dir = XList.DIR.Circle;
+        l.m_element = RootElement(element, build);
+    }
 }

@@ -12,6 +12,9 @@ using Game.ui.list;
 using Game.ui.tips;
 using Game.gameplay.castle.troop;
 using Game.ui;
+using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lord;
 
@@ -99,6 +102,10 @@ public partial class UILordTech : XUI
         var t = GeniusTable;
         if (list == null || t == null) return;
         var city = s_rynCity.Value;
+        var tasks = Wiring.Get<IActivitiesForCity>();
+        var waiting = tasks?.WaitingTask;
+        SceneObject arrowAt = null;
+        var merged = new JsonTree();
         var k = 0;
         foreach (var group in t.Keys)
         {
@@ -106,8 +113,16 @@ public partial class UILordTech : XUI
             if (g == null) continue;
             foreach (var id in g.Keys)
             {
+                merged[id] = g.GetSubJsonTree(id);
                 if (k >= list.Count()) break;
                 var node = list[k++].Owner;
+                node.Name = id;
+                if (waiting != null && waiting.target == id)
+                {
+                    tasks.ClearWaitingTask();
+                    waiting = null;
+                    arrowAt = node;
+                }
                 var item = node.GetComponent<XLordTechItem>();
                 item?.SetInfo(id, g.GetSubJsonTree(id), city, genius, Columns);
                 var gid = group;
@@ -118,9 +133,11 @@ public partial class UILordTech : XUI
                     UIUpgradeTech.Show(tid, gid);
                     Select(n);
                 });
-                node.FindChild("Select")?.SetActive(false);
             }
         }
+        UITechnologyTech.LineList(xSubObject("lineList")?.GetComponent<XList>(), merged, genius, xSubObject("pointList")?.GetComponent<XList>(), Columns);
+        foreach (var w in list) w.Owner.FindChild("Select")?.SetActive(false);
+        if (arrowAt != null) ArrowManager.ShowArrowAtObj(arrowAt, ArrowDirection.RIGHT, string.Empty, 0, null);
     }
 
     private void Select(SceneObject node)
@@ -134,7 +151,17 @@ public partial class UILordTech : XUI
     {
         var genius = s_lordGenius.Value;
         var owned = ActorServices.Props.GetInt64("bagView.item_list.SR1");
-        UIEventCallback cb = r => genius?.ResetLordGenius((r?.GetInt("type") ?? (owned >= 1 ? 1 : 2)).ToString(CultureInfo.InvariantCulture), _ => { });
+        UIEventCallback cb = r => ConfirmPageChange(() =>
+            genius?.ResetLordGenius((r?.GetInt("type") ?? (owned >= 1 ? 1 : 2)).ToString(CultureInfo.InvariantCulture), _ => { }));
         ActorServices.ShowUI("UseItemUI", JsonTree.Create("item_id", "SR1", "need_count", 1, "cb", cb));
+    }
+
+    /// <summary>Asks first when a saved march profile uses the current genius page, then goes on.</summary>
+    public static void ConfirmPageChange(Action next)
+    {
+        var world = Wiring.Get<IWorldForCity>();
+        var page = ActorServices.Props.GetInt("genius_page.current_page").ToString(CultureInfo.InvariantCulture);
+        if (world == null) next();
+        else world.ConfirmProfileChange(ActorServices.MainActor, "genius", page, next);
     }
 }

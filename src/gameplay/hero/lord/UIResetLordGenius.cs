@@ -8,6 +8,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.hero.roster;
 using Game.ui;
+using Game.ui.loading;
 
 namespace Game.gameplay.hero.lord;
 
@@ -15,6 +16,8 @@ namespace Game.gameplay.hero.lord;
 public partial class UIResetLordGenius : XUI
 {
     private static readonly Need<LordGeniusController> s_lordGenius = new();
+    private static readonly Need<Game.gameplay.castle.city.RynBuffController> s_buffs = new();
+    private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallows = new();
 
     public const string UI_NAME = "ResetLordGeniusUI";
 
@@ -52,7 +55,21 @@ public partial class UIResetLordGenius : XUI
         Set("BtnName", Localization.Get(buy ? "teleport_function_17" : "word_use"));
         xSubObject("needResIcon")?.SetActive(buy);
         if (buy) Set("SellPrice", sell.GetInt("D_purchase").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (FreeByHallow())
+        {
+            xSubObject("needResIcon")?.SetActive(false);
+            Set("SellPrice", string.Empty);
+            Set("BtnName", Localization.Get("word_freeofcharge"));
+        }
         WidgetEx.SetListener(xSubObject("ResetBtn"), OnReset);
+    }
+
+    // a hallow whose special effect pays for this very item makes the use free
+    private bool FreeByHallow()
+    {
+        var hallows = s_hallows.Value;
+        var hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
+        return !string.IsNullOrEmpty(hallowId) && !string.IsNullOrEmpty(itemId) && hallows.GetHallowSpecialEffectItemId(hallowId) == itemId;
     }
 
     private void Set(string name, string text)
@@ -74,10 +91,31 @@ public partial class UIResetLordGenius : XUI
             case "":
                 s_lordGenius.Value?.ResetLordGenius(Owned < 1 ? "2" : "1", _ => CloseUI());
                 break;
+            case "TRANSFER_RANDOM":
+                var buffs = s_buffs.Value;
+                if (buffs != null) StartTask(buffs.CheckTip(RandomTransfer));
+                else RandomTransfer();
+                break;
+            case "FIRE_SAND":
+                // a callback, so the wall screens refresh on the answer
+                Game.gameplay.castle.item.RynItemController.UseFireSandItem(1, itemId, _ => { });
+                CloseUI();
+                break;
             default:
                 Wiring.Get<IAllianceForCity>()?.ShowNaming(type, itemId);
                 CloseUI();
                 break;
         }
+    }
+
+    private void RandomTransfer()
+    {
+        var world = Wiring.Get<IWorldForCity>();
+        world?.RandomTransfer(ActorServices.MainActor, itemId, _ =>
+        {
+            CloseUI();
+            ActorServices.ShowMessage(Localization.Get("mail_function_269"));
+            if (Wiring.Get<IGameForCity>()?.InWorld != true) UICloudLoading.Show(true, _ => world.EnterWorld(), false);
+        });
     }
 }

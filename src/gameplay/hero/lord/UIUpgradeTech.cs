@@ -75,12 +75,12 @@ public partial class UIUpgradeTech : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(xSubObject("UpgradeBtn"), () => Genius?.StudyGenius(m_type, m_techId, _ => Sound()));
-        WidgetEx.SetListener(xSubObject("FullLevelBtn"), () => Genius?.FullLevelGenius(m_type, m_techId, "1", _ =>
+        WidgetEx.SetListener(xSubObject("UpgradeBtn"), () => UILordTech.ConfirmPageChange(() => Genius?.StudyGenius(m_type, m_techId, _ => Sound())));
+        WidgetEx.SetListener(xSubObject("FullLevelBtn"), () => UILordTech.ConfirmPageChange(() => Genius?.FullLevelGenius(m_type, m_techId, "1", _ =>
         {
             Sound();
             CloseUI();
-        }));
+        })));
         WidgetEx.SetListener(xSubObject("UnLockBtn"), () =>
         {
             if (m_unlock_state == 2)
@@ -88,11 +88,11 @@ public partial class UIUpgradeTech : XUI
                 ActorServices.ShowMessage(Localization.Get("lord_talents_10"));
                 return;
             }
-            Genius?.UnlockStudyGenius(m_type, m_techId, "1", _ =>
+            UILordTech.ConfirmPageChange(() => Genius?.UnlockStudyGenius(m_type, m_techId, "1", _ =>
             {
                 UpdataInfo();
                 Sound();
-            });
+            }));
         });
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UILordTechDetail.Show(m_type, m_techId));
         s_prop.Value?.SetPropertyChangeEventListenerNextFrameOnce("genius_point", "UpdataInfo", this, _ => { if (IsActive()) UpdataInfo(); });

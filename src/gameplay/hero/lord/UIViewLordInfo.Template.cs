@@ -91,8 +91,9 @@ public partial class UIViewLordInfo
         });
         XModelPreviewer.AddTo(hero, "heroMode", 260, 300, new Vector2(-130f, 150f));
         var stars = Child(hero, "StarGroup", new Vector2(-130f, -20f));
-        Sprite(stars, "star", "image_xingxing", 24, 24, 4);
-        Sprite(stars, "star_quality", "image_xingxing", 24, 24, 4, new Vector2(30f, 0f));
+        var row = Child(stars, "star", new Vector2(-30f, 0f));
+        for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 24, 24, 4, new Vector2(i * 26f, 0f));
+        Sprite(stars, "star_quality", "image_s_q_1", 24, 24, 4, new Vector2(-60f, 0f));
         Label(hero, "HeroName", 4, new Vector2(150f, 280f), 22, 260);
         Label(hero, "HeroQuality", 4, new Vector2(150f, 250f), 18, 260);
         Label(hero, "hero_type", 4, new Vector2(150f, 220f), 18, 260);

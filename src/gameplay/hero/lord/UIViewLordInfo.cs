@@ -356,7 +356,23 @@ public partial class UIViewLordInfo : XUI
         var ncp = (heroes != null ? heroes.GetHeroProp(hero) : HeroController.BattleProp(hero))?.GetSubJsonTree("n_cp") ?? new JsonTree();
         foreach (var (label, prop) in new[] { ("hp", "max_hp"), ("attack", "attack"), ("def", "physical_defense"), ("mdef", "magical_defense") })
             Set(label + "/value", PropertyFormatMgr.FormatPropValue(prop, ncp.GetFloat(prop), false, false));
+        Set("hero_power/value", HeroController.GetHeroSword(ncp, hero.GetInt("lv")).ToString(CultureInfo.InvariantCulture));
+        Set("hero_soldier", (heroes?.GetHeroArmyLimit(hero) ?? 0).ToString(CultureInfo.InvariantCulture));
+        UpdateStars(hero);
         FillSkills(hero);
+    }
+
+    private void UpdateStars(JsonTree hero)
+    {
+        var group = xSubObject("StarGroup");
+        var row = group?.FindChild("star");
+        if (row == null) return;
+        // hidden while the row changes, so no half-drawn row shows
+        row.SetActive(false);
+        var stars = row.GetComponentsInChildren<UISprite>(true).Where(sp => sp.Owner != row).ToList();
+        foreach (var sp in stars) sp.Owner.SetActive(true);
+        HeroStarRow.Update(hero, stars, group.FindChild("star_quality")?.GetComponent<UISprite>());
+        row.SetActive(true);
     }
 
     private void ToggleSkills()

@@ -242,7 +242,10 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         if (holder.GetComponent<UIWidget>() is { } w) w.SetDimensions(place.Width, place.Height);
         holder.Transform.LocalPosition = new System.Numerics.Vector3(place.X, place.Y, holder.Transform.LocalPosition.Z);
         float scale = place.Scale * (float)(hero.GetDouble("scale") is > 0 and var s ? s : 1.0);
-        holder.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>()?.PreviewModel(hero.GetString("res_path"), scale, new System.Numerics.Vector3(0f, -30f, 0f), true, 0f, string.Empty, "preview");
+        var view = holder.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        view?.PreviewModel(hero.GetString("res_path"), scale, new System.Numerics.Vector3(0f, -30f, 0f), true, 0f, string.Empty, "preview");
+        // no model renders here: the hero's head picture stands where it would, never an empty view
+        view?.SetPicture(Game.gameplay.hero.roster.HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), 0));
     }
 
     /// <summary>A content cell's box opens its item's tip.</summary>

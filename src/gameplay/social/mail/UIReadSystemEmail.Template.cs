@@ -22,7 +22,7 @@ public partial class UIReadSystemEmail
             var panel = MailTemplates.Scroll(down, "Panel", -20f, 560, 740).Owner;
             var content = Child(panel, "Content", new Vector2(0f, 300f));
             content.AddComponent<UIWidget>().SetDimensions(540, 200);
-            Sprite(content, "HeadIcon", "image_GM", 64, 64, 4, new Vector2(-230f, 40f));
+            Sprite(content, "HeadIcon", "image_GM", 64, 64, 4, new Vector2(-230f, BodyHeadIconY));
             var desc = Text(content, "Desc", 5, -190f, 60f, 18, 460, UIPivot.TopLeft);
             desc.Overflow = UILabelOverflow.ResizeHeight;
             desc.AddCollider();

@@ -138,6 +138,9 @@ public partial class UIReadSystemEmail : XUI
 
     internal const string P = "DownInfo/Panel/";
 
+    public const float BodyHeadIconY = 40f;
+    public const float OfferHeadIconY = 82f;
+
     public void UpdateReadEmail(JsonTree data)
     {
         data ??= new JsonTree();
@@ -182,6 +185,9 @@ public partial class UIReadSystemEmail : XUI
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
         AlliancePanel.UpdateUnionBtn(data);
         if (m_tp == 1003) OfferPanel.UpdateStoreActivity(data);
+        // the offer's banner starts where a body's head icon stands: the icon rises clear above it
+        if (Sub(P + "Content/HeadIcon") is { } headIcon)
+            headIcon.Transform.LocalPosition = headIcon.Transform.LocalPosition with { Y = m_tp == 1003 ? OfferHeadIconY : BodyHeadIconY };
         var url = GetUrl(DescText);
         var copy = xWidget<UIButton>("CopyUrlBtn");
         if (copy != null)

@@ -38,6 +38,9 @@ public sealed class WorldForCity : IWorldForCity
         return false;
     }
 
+    public void RandomTransfer(SceneObject actor, string itemId, Action<JsonTree> done) =>
+        actor?.GetComponent<WorldController>()?.ReqRandomTransfer(itemId, done);
+
     public JsonTree MapCell(SceneObject actor, int k, int x, int y) => actor?.GetComponent<WorldController>()?.GetMapGridData(k, x, y);
 
     public void AfterLoginReply(SceneObject actor)

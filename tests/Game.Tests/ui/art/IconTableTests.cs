@@ -156,6 +156,17 @@ public class IconTableTests
     }
 
     [Fact]
+    public void The_short_cost_flash_tints_its_row_red_and_leaves_it_readable()
+    {
+        // the research node's flash over a cost row it must not hide
+        var look = Shipped().Find("red_frame");
+        Assert.False(look == null || look.CatchAll);
+        var plate = look.Plate.Value;
+        Assert.True(plate.R > 2 * plate.G && plate.R > 2 * plate.B, "not red: " + plate);
+        Assert.InRange((int)plate.A, 40, 160);
+    }
+
+    [Fact]
     public void The_battle_speed_button_shows_each_speed_in_a_picture_of_its_own()
     {
         var looks = new[] { "btn_x1", "btn_x2", "btn_x3" }.Select(n => Shipped().Find(n)).ToList();

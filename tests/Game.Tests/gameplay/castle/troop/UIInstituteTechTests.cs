@@ -50,6 +50,21 @@ public sealed class UIInstituteTechTests : IDisposable
         Assert.Equal("build_name_B19 Lv.1", CommonUi.Label(s.Owner, "title").Text);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "1", "2", "3", "4", "5", "6" })]
+    [InlineData(2, new[] { "1", "2", "3", "4", "5", "6", "7" })]
+    public void Servers_of_play_id_1_list_no_level_research(int playId, string[] keys)
+    {
+        var was = Game.core.root.GlobalManager.server_play_id;
+        Game.core.root.GlobalManager.server_play_id = playId;
+        try
+        {
+            var s = Open();
+            Assert.Equal(keys, s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
+        }
+        finally { Game.core.root.GlobalManager.server_play_id = was; }
+    }
+
     [Fact]
     public void A_stage_lock_names_the_stage_once_the_level_is_met()
     {

@@ -47,4 +47,18 @@ public class LordVideoAdTests
         Assert.False(w.W.Screens.FindUI(UILordNew.UI_NAME).GetComponent<UILordNew>().alreadyClickAd);
         Assert.Empty(w.Asked("LordAction.videoAdReward"));
     }
+
+    [Fact]
+    public void On_the_desktop_a_month_card_holder_gets_the_button_and_the_reward_without_a_video()
+    {
+        using var w = World();
+        AdMobMgr.init();
+        w.Props.SetSubJsonTree("ViewAccumulateReward.month_card_list", LordWorld.J("{\"1004\":{\"id\":\"1004\",\"end_time\":" + (LordWorld.Now + 3600) + "}}"));
+        w.Show("LordNewUI");
+        w.W.Step(3);
+        Assert.True(w.Active("LordNewUI", "btnAdReward"));
+        w.Click("LordNewUI", "btnAdReward");
+        Assert.Single(w.Asked("LordAction.videoAdReward"));
+        Assert.Empty(w.Asked("LordAction.videoAdClick"));
+    }
 }

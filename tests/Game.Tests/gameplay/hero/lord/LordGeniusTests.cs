@@ -233,4 +233,145 @@ public class LordGeniusTests
         // levels 2 and 3 of the content table give one point each
         Assert.Equal("+2", w.Text(UILordLevelUp.UI_NAME, "talentPoint"));
     }
+
+    /// <summary>Records the world's calls; a random teleport waits for its answer.</summary>
+    public class WorldProbe : System.Reflection.DispatchProxy
+    {
+        public readonly List<string> Calls = new();
+        public Action<JsonTree> Answer;
+        public Action Confirmed;
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            Calls.Add(m.Name + (args is { Length: > 1 } && args[1] is string s ? " " + s : ""));
+            if (m.Name == nameof(Game.gameplay.contracts.IWorldForCity.RandomTransfer)) Answer = (Action<JsonTree>)args[2];
+            if (m.Name == nameof(Game.gameplay.contracts.IWorldForCity.ConfirmProfileChange))
+            {
+                Calls[^1] = m.Name + " " + args[1] + " " + args[2];
+                Confirmed = (Action)args[3];
+            }
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    private sealed class FreeHallow : Game.gameplay.hero.collection.HallowController
+    {
+        public override string CheckCanUseHallowFreeSpectialEffect() => "HW1";
+        public override string GetHallowSpecialEffectItemId(string hallow_id) => hallow_id == "HW1" ? "TRANSFER_RANDOM" : null;
+    }
+
+    [Fact]
+    public void The_item_dialog_teleports_at_random_and_uses_fire_sand_instead_of_opening_a_rename()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            var world = System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IWorldForCity, WorldProbe>();
+            var probe = (WorldProbe)(object)world;
+            var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>();
+            Game.core.wiring.Wiring.Provide(world);
+            try
+            {
+                w.Set("bagView.item_list.TRANSFER_RANDOM", 1);
+                UIResetLordGenius.Show("TRANSFER_RANDOM", "TRANSFER_RANDOM", null);
+                w.W.Step(2);
+                w.Click(UIResetLordGenius.UI_NAME, "ResetBtn");
+                Assert.Contains("RandomTransfer TRANSFER_RANDOM", probe.Calls);
+                Assert.True(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                probe.Answer(new JsonTree());
+                w.W.Step(2);
+                Assert.False(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                Assert.Contains(w.W.Logs.Entries, e => e.Message.Contains("mail_function_269"));
+
+                w.Set("bagView.item_list.FIRE_SAND", 1);
+                UIResetLordGenius.Show("FIRE_SAND", "FIRE_SAND", null);
+                w.W.Step(2);
+                w.Click(UIResetLordGenius.UI_NAME, "ResetBtn");
+                var used = w.Asked("ItemAction.useAllItem").Single().req;
+                Assert.Equal(("FIRE_SAND", 1), (used.GetString("itemId"), used.GetInt("itemNum")));
+                Assert.False(w.W.Screens.FindUI(UIResetLordGenius.UI_NAME)?.ActiveSelf == true);
+                Assert.DoesNotContain(w.S.Shown, s => s.ui == "StrongestUnionChangeNameUI");
+            }
+            finally { Game.core.wiring.Wiring.Provide(was); }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "word_freeofcharge", false)]
+    [InlineData(false, "teleport_function_17", true)]
+    public void A_hallow_that_pays_for_the_item_makes_it_free(bool hallow, string label, bool price)
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            if (hallow) w.W.Actor.AddComponent<FreeHallow>();
+            w.Row("item_sell", "TRANSFER_RANDOM", "{\"D_purchase\":500}");
+            UIResetLordGenius.Show("TRANSFER_RANDOM", "TRANSFER_RANDOM", null);
+            w.W.Step(2);
+            Assert.Equal(label, w.Text(UIResetLordGenius.UI_NAME, "BtnName"));
+            Assert.Equal(price, w.Active(UIResetLordGenius.UI_NAME, "needResIcon"));
+        }
+    }
+
+    /// <summary>A growth task waits on one genius; its clearing is counted.</summary>
+    public class TasksProbe : System.Reflection.DispatchProxy
+    {
+        public Game.gameplay.contracts.TaskInfo Waiting;
+        public int Cleared;
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == "get_WaitingTask") return Waiting;
+            if (m.Name == nameof(Game.gameplay.contracts.IActivitiesForCity.ClearWaitingTask)) { Cleared++; Waiting = null; }
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    private static T Swap<T>(T with, List<Action> restore) where T : class
+    {
+        var was = Game.core.wiring.Wiring.Get<T>();
+        Game.core.wiring.Wiring.Provide(with);
+        restore.Add(() => Game.core.wiring.Wiring.Provide(was));
+        return with;
+    }
+
+    [Fact]
+    public void The_tree_draws_its_lines_points_at_the_waited_genius_and_asks_before_changing_a_page_a_march_uses()
+    {
+        var (w, _) = World(ui: true);
+        var restore = new List<Action>();
+        using (w)
+        {
+            try
+            {
+                var world = (WorldProbe)(object)Swap(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IWorldForCity, WorldProbe>(), restore);
+                var tasks = (TasksProbe)(object)Swap(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IActivitiesForCity, TasksProbe>(), restore);
+                tasks.Waiting = new Game.gameplay.contracts.TaskInfo("t1", 0, "G2");
+                // G1 above G2 in one column; G3 one column right and a row down: an elbow
+                w.Table("vorn_keld_genius", "{\"1\":{\"G1\":{\"0\":{\"pos\":{\"x\":1,\"y\":0}},\"1\":{\"pos\":{\"x\":1,\"y\":0}}}," +
+                    "\"G2\":{\"0\":{\"pos\":{\"x\":1,\"y\":1},\"need_tech\":{\"G1\":1}},\"1\":{\"pos\":{\"x\":1,\"y\":1}}}}," +
+                    "\"2\":{\"G3\":{\"0\":{\"pos\":{\"x\":2,\"y\":1},\"need_tech\":{\"G1\":2}},\"1\":{\"pos\":{\"x\":2,\"y\":1}}}}}");
+                w.Set("genius", LordWorld.J("{\"G1\":1}"));
+                w.Set("genius_point", 2);
+                w.Set("genius_page.current_page", 2);
+                w.Show(UILordTech.UI_NAME, JsonTree.Create("techId", ""));
+                var lines = w.Find(UILordTech.UI_NAME, "lineList").GetComponent<Game.ui.list.XList>().children
+                    .Where(c => c.Owner.ActiveSelf).Select(c => ((Engine.Ui.UISprite)c).SpriteName).ToList();
+                // the straight line lit (G1 is at level 1); the elbow's bar and half grey (G3 needs level 2), its stub
+                // under G1 shared with the straight line
+                Assert.Equal(new[] { UITechnologyTech.LineOn, UITechnologyTech.LineOff, UITechnologyTech.LineOff }, lines);
+                Assert.Equal(2, w.Find(UILordTech.UI_NAME, "pointList").GetComponent<Game.ui.list.XList>().Count());
+                w.W.Step(2);
+                Assert.Equal(("G2", 1), (Game.ui.guide.ArrowManager.GetNameArrowShow(), tasks.Cleared));
+
+                w.Show(UIUpgradeTech.UI_NAME, JsonTree.Create("techName", "G1", "type", "1"));
+                w.Click(UIUpgradeTech.UI_NAME, "UpgradeBtn");
+                Assert.Contains("ConfirmProfileChange genius 2", world.Calls);
+                Assert.Empty(w.Asked("LordAction.studyGenius"));
+                world.Confirmed();
+                Assert.Single(w.Asked("LordAction.studyGenius"));
+            }
+            finally { restore.ForEach(r => r()); }
+        }
+    }
 }

@@ -174,6 +174,11 @@ public class LordProfileTests
         Assert.False(Head(4, "lord_state").ActiveSelf);
         Game.ui.helpers.CommonUi.Click(list[2].Owner.FindChild("heroIcon"));
         Assert.Equal("H7", w.W.Screens.FindUI("LordHeroChangeUI").GetComponent<UILordHeroChange>().m_cur_select_hero);
+        // the picked hero's panel: its name in its quality's colour, and what it commands
+        var name = Game.ui.helpers.CommonUi.Label(w.Find("LordHeroChangeUI", "NewHeroBg"), "HeroName");
+        Assert.Equal(Game.ui.helpers.XColorTable.HeroQualityToColor(2), name.Color);
+        var limit = w.W.Actor.GetComponent<HeroController>().GetHeroArmyLimit(w.W.Actor.GetComponent<HeroController>().GetHeroByID("H7"));
+        Assert.EndsWith(" " + limit, Game.ui.helpers.CommonUi.Label(w.Find("LordHeroChangeUI", "NewHeroBg"), "HeroDesc").Text);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class LordProfileViewTests
         using var w = new LordWorld(ui: true);
         // quality 3 grows by "epic_grow_up"; level 12 has the level factor 11
         w.Table("hero", "{\"H7\":{\"cp\":{\"max_hp\":1000},\"epic_grow_up\":{\"1\":{\"max_hp\":25}}}}");
-        w.Show(Ui, Profile(",\"hero_data\":{\"H7\":{\"lv\":12,\"quality\":3,\"skill_m\":{\"s1\":1,\"s2\":1}},\"H2\":{\"lv\":3}}"));
+        w.Show(Ui, Profile(",\"hero_data\":{\"H7\":{\"lv\":12,\"quality\":3,\"skill_m\":{\"s1\":1,\"s2\":1}},\"H2\":{\"lv\":3,\"star\":3}}"));
         var ui = w.W.Screens.FindUI(Ui).GetComponent<UIViewLordInfo>();
         ui.SelectTab("HeroBtn");
         w.W.Step(2);
@@ -62,11 +62,18 @@ public class LordProfileViewTests
         Assert.Equal("H7", ui.m_select_hero_id);
         Assert.Equal("12", w.Text(Ui, "attritubeG/cur_lv/value"));
         Assert.Equal(("1275", "H7"), (w.Text(Ui, "attritubeG/hp/value"), w.Text(Ui, "HeroName")[8..^3]));
+        // power and troop capacity are figures
+        Assert.True(long.Parse(w.Text(Ui, "attritubeG/hero_power/value")) > 0);
+        Assert.True(int.TryParse(w.Text(Ui, "attritubeG/hero_soldier"), out _));
         var list = w.Find(Ui, "herolist").GetComponent<Game.ui.list.XList>();
         Assert.Equal(2, list.Count());
         Assert.NotNull(list[1].Owner.GetComponentInChildren<XHeroHead>(true));
         Game.ui.helpers.CommonUi.Click(list[1].Owner.FindChild("heroIcon"));
         Assert.Equal(("H2", "3"), (ui.m_select_hero_id, w.Text(Ui, "attritubeG/cur_lv/value")));
+        // three of five stars lit; no quality given is quality 1
+        var lit = Enumerable.Range(1, 5).Select(i => !w.Find(Ui, "StarGroup/star/star" + i).GetComponent<UISprite>().IsGrey).ToArray();
+        Assert.Equal(new[] { true, true, true, false, false }, lit);
+        Assert.Equal("image_s_q_1", w.Find(Ui, "StarGroup/star_quality").GetComponent<UISprite>().SpriteName);
 
         // the skill window lists the skill names and closes at any press but on its own button
         ui.m_select_hero_id = "H7";

@@ -496,6 +496,26 @@ public class LordScreenTests
         Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
     }
 
+    [Theory]
+    [InlineData(9, "fx_gold")]
+    // gems below the full-gem level: the piece shows without a glow
+    [InlineData(7, null)]
+    public void A_worn_piece_shows_in_an_item_box_with_its_full_gem_glow(int gemLevel, string glow)
+    {
+        using var w = World();
+        w.Table("lord_eq_fullgem", "{\"8\":{\"gem_fullnum\":2,\"gem_lv_min\":8,\"fullgem_plus\":0.05,\"special_effect\":\"fx_blue\"}," +
+            "\"9\":{\"gem_fullnum\":2,\"gem_lv_min\":9,\"fullgem_plus\":0.1,\"special_effect\":\"fx_gold\"}}");
+        w.Table("vorn_keld_gem", "{\"GM\":{\"1\":{\"lv\":" + gemLevel + "}}}");
+        w.Set("lord.equip_on", Lord("{\"2\":{\"id\":\"EQ_SWORD\",\"eq_idu\":\"e1\",\"gem\":{\"1\":\"GM\",\"2\":\"GM\"}}}"));
+        w.Show("LordNewUI");
+        Assert.True(w.Active("LordNewUI", "EquipList/2/vb"));
+        Assert.False(w.Active("LordNewUI", "EquipList/1/vb"));
+        foreach (var fx in new[] { "fx_gold", "fx_blue" })
+            Assert.Equal(fx == glow, w.Active("LordNewUI", "EquipList/2/vb/Fx/" + fx));
+        w.Click("LordNewUI", "EquipList/2/vb");
+        Assert.Contains(w.S.Shown, s => s.ui == "LordEquipBagUI" && s.ps.GetInt("slot") == 2);
+    }
+
     [Fact]
     public void The_info_screen_shows_only_the_general_set_with_faint_empty_slots()
     {

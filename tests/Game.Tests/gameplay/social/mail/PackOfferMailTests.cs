@@ -122,6 +122,22 @@ public class PackOfferMailTests
         Assert.False(s.xSubObject(S + "infoDetail").ActiveSelf);
     }
 
+    [Fact]
+    public void The_mails_head_icon_stands_clear_above_the_offers_banner()
+    {
+        using var h = new HudWorld();
+        var s = OpenPack(h, "P4", "{\"type\":\"quick\",\"name\":\"pack_P4\"}");
+        h.W.Step(2);
+        static (float Bottom, float Top) Span(Engine.SceneObject o)
+        {
+            var c = o.GetComponent<UIWidget>().WorldCorners;
+            return (MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].Y, c[2].Y));
+        }
+        var icon = Span(s.xSubObject("DownInfo/Panel/Content/HeadIcon"));
+        var banner = Span(s.xSubObject(S + "TextureTypeBg"));
+        Assert.True(icon.Bottom >= banner.Top, $"the head icon {icon} stands under the banner {banner}");
+    }
+
     public static TheoryData<string, float, float, int> Heroes() => new()
     {
         // hero, x, y, view width
@@ -137,12 +153,16 @@ public class PackOfferMailTests
         using var h = new HudWorld();
         h.W.Controller<Game.gameplay.hero.roster.HeroController>();
         h.Table("item", "{\"S1\":{\"type\":405},\"SPD3\":{\"type\":1}}");
-        h.Table("hero", "{\"" + hero + "\":{\"type\":\"hero\",\"soulstone\":\"S1\",\"res_path\":\"hero_" + hero + "\",\"scale\":1}}");
+        h.Table("hero", "{\"" + hero + "\":{\"type\":\"hero\",\"soulstone\":\"S1\",\"res_path\":\"hero_" + hero + "\",\"icon\":\"hero_icon_" + hero + "\",\"scale\":1}}");
         var s = OpenPack(h, "P1", "{\"type\":\"hero\",\"name\":\"pack_P1\",\"reward_sort\":{\"1\":\"SPD3\",\"2\":\"S1\"}}");
         var model = s.xSubObject(S + "Info/XModel");
         Assert.True(model.ActiveSelf);
         Assert.Equal((x, y), (model.Transform.LocalPosition.X, model.Transform.LocalPosition.Y));
         Assert.Equal(width, model.GetComponent<UIWidget>().Width);
+        // the hero's head stands in the view, which draws no model
+        Assert.Equal(Game.gameplay.hero.roster.HeroController.GetHeroSkinHeadIcon("hero_icon_" + hero, 0),
+            model.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
+        Assert.NotEmpty(model.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
         // a pack of another kind shows no hero
         s = OpenPack(h, "P3", "{\"type\":\"month\",\"name\":\"pack_P3\",\"reward_sort\":{\"1\":\"S1\"}}");
         Assert.False(s.xSubObject(S + "Info/XModel").ActiveSelf);
