@@ -178,29 +178,57 @@ public static class EquipActions
         return new Random(Seed + n).NextDouble();
     }
 
-    /// <summary>One attempt a level: success on the level's odds or a full blessing, else back to the safe level; stops at the first failure.</summary>
+    /// <summary>
+    /// One attempt a level: success on the level's odds or a full blessing, else back to the safe level; stops at the
+    /// first failure. Every attempt is one "up_log" entry ({"e" level after, "bl" blessing after, "r" 1 for a rise});
+    /// the spent stones and gold come back as "syncItem". A held lucky stone ("item_id") is spent on the first attempt
+    /// and makes it sure; "error_code" is 1 when the named stone is not held, 2 when the stones ran out before the target.
+    /// </summary>
     [DevAction("LordAction.equipLvUp")]
     public static JsonObject EquipLvUp(ActionContext ctx) => With(ctx, (s, account, now) =>
     {
         var piece = Piece(account, ctx.Param("equip_idu"));
         if (piece == null) return Fail("msg_bad_request");
-        long lv = Num(piece["lv"]), bl = Num(piece["bl"]);
+        long start = Num(piece["lv"]), lv = start, bl = Num(piece["bl"]);
+        // a blessing whose reset time has passed is gone
+        if (Num(piece["bt"]) > 0 && Num(piece["bt"]) <= now) bl = 0;
         long target = long.TryParse(ctx.Param("lv"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) && t > lv ? t : lv + 1;
+        var stone = ctx.Param("item_id") ?? string.Empty;
+        var code = 0;
+        var lucky = false;
+        if (stone.Length > 0)
+        {
+            if (Num(Row("item", stone) ?? new JsonObject(), "type") == 674 && Held(account, stone) > 0) lucky = true;
+            else code = 1;
+        }
+        var sync = new Dictionary<string, JsonObject>();
+        var log = new JsonObject();
         var ok = true;
         while (lv < target && ok)
         {
             var row = Row("lord_eq_str", T(lv + 1));
-            if (row == null) return lv == Num(piece["lv"]) ? Fail("msg_bad_request") : Done();
+            if (row == null) return lv == start ? Fail("msg_bad_request") : Done();
             var cost = row["need"] as JsonObject ?? new JsonObject();
             foreach (var (k, c) in cost)
-                if ((k == "G" ? Num(Score(account)["G"]) : Held(account, k)) < Num(c)) return lv == Num(piece["lv"]) ? Fail("notice_material_short") : Done();
+                if ((k == "G" ? Num(Score(account)["G"]) : Held(account, k)) < Num(c))
+                {
+                    if (lv == start) return Fail("notice_material_short");
+                    code = 2;
+                    return Done();
+                }
             foreach (var (k, c) in cost)
-                if (k == "G") AddScore(account, "G", -Num(c));
-                else SetHeld(account, k, Held(account, k) - Num(c), -Num(c));
+                sync[k] = k == "G" ? AddScore(account, "G", -Num(c)) : SetHeld(account, k, Held(account, k) - Num(c), -Num(c));
+            var sure = false;
+            if (lucky)
+            {
+                sync[stone] = SetHeld(account, stone, Held(account, stone) - 1, -1);
+                lucky = false;
+                sure = true;
+            }
             var sum = Row("lord_eq_str", T(lv))?["blessing_sum"] is JsonNode b ? Num(b) : 100;
             if (sum <= 0) sum = 100;
             var odds = row["odds"] is JsonNode o ? (double)o.GetValue<double>() : 1.0;
-            if (bl >= sum || Draw(s) < odds)
+            if (sure || bl >= sum || Draw(s) < odds)
             {
                 lv++;
                 bl = 0;
@@ -211,15 +239,23 @@ public static class EquipActions
                 lv = Math.Min(lv, Num(Row("lord_eq_str", T(lv))?["fail"]));
                 bl += 10;
             }
+            log[T(log.Count + 1)] = new JsonObject { ["e"] = lv, ["bl"] = bl, ["r"] = ok ? 1 : 0 };
         }
         return Done();
 
         JsonObject Done()
         {
+            // the blessing lasts the level's "retime" from this attempt
+            var bt = bl > 0 ? now + Num(Row("lord_eq_str", T(lv)) ?? new JsonObject(), "retime") : 0;
             piece["lv"] = lv;
             piece["bl"] = bl;
-            piece["bt"] = now;
-            return ActionContext.Ok(new JsonObject { ["lv"] = lv, ["bl"] = bl, ["bt"] = now, ["success"] = ok ? 1 : 0 });
+            piece["bt"] = bt;
+            var items = new JsonArray();
+            foreach (var e in sync.Values) items.Add(e);
+            return ActionContext.Ok(new JsonObject
+            {
+                ["lv"] = lv, ["bl"] = bl, ["bt"] = bt, ["success"] = ok ? 1 : 0, ["error_code"] = code, ["up_log"] = log, ["syncItem"] = items,
+            });
         }
     });
 

@@ -81,6 +81,49 @@ public class EquipActionsTests
     }
 
     [Fact]
+    public async Task A_one_key_run_logs_every_attempt_syncs_the_spent_stones_and_names_why_it_stopped_short()
+    {
+        await using var host = await DevHost.StartAsync();
+        var r = await Call(host, "LordAction.equipLvUp", new() { ["equip_idu"] = "eq1", ["lv"] = "6" });
+        Assert.Equal("ok", (string)r["msg"]!);
+        var info = r["info"]!.AsObject();
+        var log = info["up_log"]!.AsObject();
+        Assert.NotEmpty(log);
+        // entries are keyed 1..n and the last one is where the piece ended
+        for (int i = 1; i <= log.Count; i++) Assert.NotNull(log[i.ToString()]);
+        var last = log[log.Count.ToString()]!;
+        Assert.Equal(((long)info["lv"]!, (long)info["bl"]!), ((long)last["e"]!, (long)last["bl"]!));
+        Assert.Equal((long)Lord(host)["equip_on"]!["2"]!["lv"]!, (long)info["lv"]!);
+        // the bag's count of the stones comes back so the client's stock follows
+        var stones = info["syncItem"]!.AsArray().Single(e => (string)e!["itemId"]! == "FS5")!;
+        var bag = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!;
+        Assert.Equal((long?)bag["FS5"] ?? 0, (long)stones["num"]!);
+        // three stones reach level 4 at most; a run that never failed stopped for stones
+        if ((int)info["success"]! == 1) Assert.Equal((2, 4L), ((int)info["error_code"]!, (long)info["lv"]!));
+        else Assert.Equal(0, (long)last["r"]!);
+        if ((long)info["bl"]! > 0) Assert.True((long)info["bt"]! > host.Clock.UnixSeconds);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]      // a named lucky stone that is not held: told, and strengthened without it
+    [InlineData(1, 0)]      // a held one is spent and makes the attempt sure
+    public async Task A_lucky_stone_is_spent_on_the_first_attempt_or_reported_missing(int held, int code)
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["bagView"]!["item_list"]!["LEQ_LUCK1"] = held;
+        account["lord"]!["equip_on"]!["2"]!["lv"] = 5;      // level 6 is not sure by its odds
+        account["bagView"]!["item_list"]!["FS5"] = 9;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var r = await Call(host, "LordAction.equipLvUp", new() { ["equip_idu"] = "eq1", ["item_id"] = "LEQ_LUCK1" });
+        var info = r["info"]!.AsObject();
+        Assert.Equal(code, (int)info["error_code"]!);
+        var luck = info["syncItem"]!.AsArray().SingleOrDefault(e => (string)e!["itemId"]! == "LEQ_LUCK1");
+        Assert.Equal(held == 1, luck != null);
+        if (held == 1) Assert.Equal((6L, 1L), ((long)info["lv"]!, (long)info["up_log"]!["1"]!["r"]!));
+    }
+
+    [Fact]
     public async Task Composing_takes_four_of_the_material_below_each_and_refuses_a_shortage()
     {
         await using var host = await DevHost.StartAsync();

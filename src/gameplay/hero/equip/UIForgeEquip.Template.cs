@@ -91,7 +91,9 @@ public partial class UIForgeEquip
         Text(forge, "time", 6, 0f, -16f, 16);
         var dia = Btn(btns, "btn_diamond_forge", -130f, 0f, null, 220, 80, "btn_chengse").Owner;
         Text(dia, "desc", 6, 0f, 14f, 18);
-        Text(dia, "diamond_value", 6, 0f, -16f, 16);
+        // the price reads as diamonds by its picture
+        Sprite(dia, "diamond_icon", "icon_diamond", 22, 22, 7, new Vector2(-14f, -16f));
+        Text(dia, "diamond_value", 6, 0f, -16f, 16, 120, UIPivot.Left);
         Text(host, "OriginalTime", 5, 130f, -215f, 14);
         XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, -380)));
     }

@@ -51,7 +51,8 @@ public partial class UIGemEquipList
                 Sprite(g, "lock", "image_80fang", 40, 40, 7);
                 Sprite(g, "add", "btn_jiahao", 32, 32, 7);
             }
-            Btn(e, "GoToBtn", 250f, -30f, KeyText("word_go"), 100, 40);
+            // the row has no destination for it: kept for the name, never shown
+            Btn(e, "GoToBtn", 250f, -30f, KeyText("word_go"), 100, 40).Owner.SetActive(false);
         });
         Text(eqView, "equipListNoTip", 6, 0f, 0f, 20, 560).Text = KeyText("gem_no_equip");
 

@@ -43,7 +43,8 @@ public partial class UILordEquipBag
         Sprite(grid.FindChild("StrengthenBtn"), "point", "red_point", 20, 20, 24, new Vector2(50, 18)).Owner.SetActive(false);
     });
 
-    private const int PopW = 580, PopH = 300;
+    // tall enough that the sockets' unlock captions and gem-effect lines end above the buttons
+    private const int PopW = 580, PopH = 380;
 
     private static void Way(SceneObject ways, string name, float y, string key)
     {

@@ -263,7 +263,8 @@ public partial class UILordEquipBag : XUI
             if (!(value > 0)) continue;
             var row = xlist.AddElement(true).Owner;
             SetText(row, "NameLbl", L("buff_name_" + name));
-            var text = "[636363]" + PropertyFormatMgr.FormatPropValue(name, value, false, false);
+            // a light grey: the dark grey of item texts does not read on the pop-up's blue or the black detail
+            var text = "[C8C8C8]" + PropertyFormatMgr.FormatPropValue(name, value, false, false);
             if (full != null) text += "[40BF21] +" + PropertyFormatMgr.FormatPropValue(name, full.GetFloat("fullgem_plus"), false, false);
             var lbl = CommonUi.Label(row, "ValueLbl");
             if (lbl != null) lbl.Color = UIColor.White;

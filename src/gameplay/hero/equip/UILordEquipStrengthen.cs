@@ -249,9 +249,19 @@ public partial class UILordEquipStrengthen : XUI
         if (!EngineObject.Exists(Owner) || !Owner.IsAlive) return;
         if ((e?.GetInt("error_code") ?? 0) == 0) selectedLuckyStoneId = string.Empty;
         else if (!string.IsNullOrEmpty(selectedLuckyStoneId) && RynItemController.GetItemCount(selectedLuckyStoneId) == 0) selectedLuckyStoneId = string.Empty;
-        // the controller wrote the reply into the tree: show what the piece now holds
+        // the request leaves the reply's level, blessing and reset time to its caller: put them into the live piece
         var now = EquipController.GetEquipByIdu(m_equip_data.Idu);
         if (!now.IsEmpty()) m_equip_data = now;
+        if (e != null && m_equip_data.EquipJt != null && (e.ContainsKey("lv") || e.ContainsKey("bl") || e.ContainsKey("bt")))
+        {
+            var eq = m_equip_data;
+            if (e.ContainsKey("lv")) eq.eq_lv = e.GetInt("lv");
+            if (e.ContainsKey("bl")) eq.eq_bl = e.GetInt("bl");
+            if (e.ContainsKey("bt")) eq.eq_bt = e.GetInt64("bt");
+            m_equip_data = eq;
+            ActorServices.FirePropertyChange("lord.equip_on");
+            ActorServices.FirePropertyChange("lord.equip_bag");
+        }
         UpdateUI();
     }
 
@@ -307,6 +317,7 @@ public partial class UILordEquipStrengthen : XUI
             el.Name = id;
             SetText(el, "name", L(stone.GetString("name")) + "(" + Fill("leftStone", T(RynItemController.GetItemCount(id))) + ")");
             Active(el, "selected", false);
+            WidgetEx.SetPressListener(el, (o, down) => Active(o, "selected", down));
             WidgetEx.SetListener(el, () =>
             {
                 showLuckyStoneList = false;

@@ -66,6 +66,15 @@ public class PictureUseTests
         Assert.True(alike.Count == 0, "march skins drawn alike: " + string.Join("; ", alike));
     }
 
+    [Theory]
+    [InlineData("icon_warning", "btn_close")]        // a preset's warning once drew the close button's cross
+    [InlineData("btn_emodixue", "item_icon_heal")]   // the lair way once drew the healing heart
+    public void A_mark_does_not_borrow_the_icon_of_another_meaning(string sprite, string other)
+    {
+        var table = ShippedArt.Icons();
+        Assert.NotEqual(table.Find(other)?.Icon, table.Find(sprite)?.Icon);
+    }
+
     [Fact]
     public void The_icon_table_draws_on_at_least_four_hundred_icons_of_the_set()
     {

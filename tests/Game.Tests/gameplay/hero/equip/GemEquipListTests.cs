@@ -80,6 +80,8 @@ public class GemEquipListTests : IDisposable
         var rows = Enumerable.Range(0, list.Count()).Select(i => list[i].Owner).ToList();
         Assert.Equal(new[] { "w1", "b1" }, rows.Select(r => r.Name));
         Assert.Equal(new[] { true, false }, rows.Select(r => r.FindChild("equip_on").ActiveSelf));
+        // the rows lead nowhere else, so they offer no "Go"
+        Assert.All(rows, r => Assert.False(r.FindChild("GoToBtn").ActiveSelf));
         var sockets = rows[1].FindChild("GemList");
         Assert.Equal(new[] { false, false, true }, new[] { "1", "2", "3" }.Select(n => sockets.FindChild(n).FindChild("lock").ActiveSelf));
     }

@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Engine;
 using Game.core.data;
 using Game.gameplay.hero.equip;
@@ -106,6 +107,38 @@ public class LordEquipBagTests : IDisposable
         Assert.False(pop.ActiveSelf);
         Assert.Equal("H2", W.Props.GetString("lord.equip_on.1.id"));
         Assert.Equal("H1", W.Props.GetString("lord.equip_bag.w.id"));
+    }
+
+    [Fact]
+    public void The_pop_ups_socket_captions_and_gem_lines_end_above_its_buttons_and_its_values_are_light()
+    {
+        GemTables.Install(W);
+        // a gem of two effects gives its socket two lines
+        W.Table("vorn_keld_gem", @"{""GEM1_1"": {""1"": {""target_f"": ""1"", ""effect"": {""atk"": 30}}, ""2"": {""target_f"": ""2"", ""effect"": {""speed"": 5}}}}");
+        W.Table("vorn_keld_eq_effect", @"{""H2"": {""1"": {""target_f"": 10, ""effect"": {""attack"": 0.01}}}}");
+        e.Worn(@"{""1"": {""id"": ""H1"", ""eq_idu"": ""w""}}");
+        e.Bag(@"{""b"": {""id"": ""H2"", ""gem"": {""1"": ""GEM1_1""}}}");
+        var s = Open(1, "lord");
+        var cell = CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>()[0].Owner;
+        s.PopEquipDetail(s.m_curSelectEquip, cell);
+        W.Step(2);
+        var pop = CommonUi.Find(s.Owner, "EquipPopDetail");
+        var buttonsTop = new[] { "EquipBtn", "DecomposeBtn", "UpgradeBtn", "StrengthenBtn" }
+            .Select(n => CommonUi.Find(pop, "Btns2/" + n)).Where(b => b is { ActiveSelf: true })
+            .Max(b => b.GetComponent<UIWidget>().WorldCorners[1].Y);
+        var gems = CommonUi.Find(pop, "Gem").GetComponent<XList>();
+        var sockets = Enumerable.Range(0, gems.Count()).Select(i => gems[i].Owner).ToList();
+        var captions = sockets.Select(g => CommonUi.Label(g, "LockTip")).Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        var lines = sockets[0].FindChild("AttrLine").GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        Assert.NotEmpty(captions);
+        Assert.Equal(2, lines.Count);
+        // measured with the English the player reads, the longest caption wrapping to three lines
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        foreach (var l in captions) l.Text = "[636363]" + english.GetString("unlock_condition").Replace("{0}", english.GetString("Maincity_not_open")) + "[-]";
+        foreach (var l in captions.Concat(lines))
+            Assert.True(l.Transform.TransformPoint(new System.Numerics.Vector3(0, -l.PrintedSize.Y / 2, 0)).Y > buttonsTop, "under the buttons: " + l.Text);
+        var value = CommonUi.Label(CommonUi.Find(pop, "Attribute").GetComponent<XList>()[0].Owner, "ValueLbl");
+        Assert.DoesNotContain("[636363]", value.Text);
     }
 
     [Fact]

@@ -96,4 +96,36 @@ public class LordEquipStrengthenScreenTests : IDisposable
             ?? W.Services.Asked.Last(a => a.action == "LordAction.equipLvUp").req;
         Assert.Equal(sent, req.GetInt("lv"));
     }
+
+    [Fact]
+    public void A_reply_puts_the_new_level_and_blessing_into_the_piece_and_the_screen_shows_them()
+    {
+        Vip(false);
+        var s = Open(1);
+        CommonUi.Click(CommonUi.Find(s.Owner, "btn_strengthen"));
+        W.Reply("LordAction.equipLvUp", @"{""lv"": 2, ""bl"": 10, ""bt"": 99, ""error_code"": 0}");
+        var piece = EquipController.GetEquipByIdu("b");
+        Assert.Equal((2, 10, 99L), (piece.eq_lv, piece.eq_bl, piece.eq_bt));
+        Assert.EndsWith("2", CommonUi.Label(s.Owner, "ContainerTop/label_lv_cur").Text);
+        Assert.EndsWith("3", CommonUi.Label(s.Owner, "ContainerTop/label_lv_target").Text);
+    }
+
+    [Fact]
+    public void A_lucky_stone_row_shows_its_mark_only_while_pressed()
+    {
+        Vip(false);
+        W.Table("item", @"{""H1"": {""id"": ""H1"", ""type"": 5, ""name"": ""helm1"", ""quality"": 1, ""eq_kind"": 1, ""effect"": {""site"": 1, ""need_lordlv"": 1}},
+            ""LUCK"": {""id"": ""LUCK"", ""type"": 674, ""name"": ""luck"", ""item_lv"": 1}}");
+        W.Props.SetInt64("bagView.item_list.LUCK", 1);
+        var s = Open(1);
+        s.showLuckyStoneList = true;
+        s.UpdateLuckyStoneList();
+        var row = CommonUi.Find(s.Owner, "SelectLvContainer/Container/LUCK");
+        var press = Engine.Ui.UIEventListener.Get(row).OnPress;
+        Assert.NotNull(press);
+        press(row, true);
+        Assert.True(CommonUi.Find(row, "selected").ActiveSelf);
+        press(row, false);
+        Assert.False(CommonUi.Find(row, "selected").ActiveSelf);
+    }
 }
