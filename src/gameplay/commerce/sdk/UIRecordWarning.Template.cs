@@ -12,10 +12,11 @@ public partial class UIRecordWarning
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 580, 480).Owner;
-        Text(frame, "title", 3, 0f, 212f, 26).Text = KeyText("record_warning_title");
-        Btn(frame, "Close", 260f, 212f, null, 48, 48, CloseSprite);
-        var message = Child(frame, "Message", new Vector2(-259f, 160f));
+        // the frame reaches above the question's top place (198) so the title keeps clear of it
+        var frame = Frame(o, 580, 560).Owner;
+        Text(frame, "title", 3, 0f, 248f, 26).Text = KeyText("record_warning_title");
+        Btn(frame, "Close", 260f, 248f, null, 48, 48, CloseSprite);
+        var message = Child(frame, "Message", new Vector2(-259f, 198f));
         Text(message, "Label", 3, 0f, 0f, 22, 518, UIPivot.TopLeft).Text = KeyText("record_warning_msg");
         var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 100f));
         Text(tip, "ShareTip", 4, 0f, 0f, 20, 500);
