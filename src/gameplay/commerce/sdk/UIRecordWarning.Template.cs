@@ -18,7 +18,8 @@ public partial class UIRecordWarning
         Btn(frame, "Close", 260f, 248f, null, 48, 48, CloseSprite);
         var message = Child(frame, "Message", new Vector2(-259f, 198f));
         Text(message, "Label", 3, 0f, 0f, 22, 518, UIPivot.TopLeft).Text = KeyText("record_warning_msg");
-        var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 100f));
+        // the share tip takes the question's upper place; the question then moves down under it
+        var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 180f));
         Text(tip, "ShareTip", 4, 0f, 0f, 20, 500);
         var auth = Button(frame, "Authorize", "btn_lanse", 220, 60, 4, new Vector2(0f, 30f)).Owner;
         Text(auth, "Label", 5, 0f, 0f, 20).Text = KeyText("record_authorize");
