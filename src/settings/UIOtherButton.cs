@@ -90,6 +90,7 @@ public class UIOtherButton : XUIBehaviour
             case "USER_AGR": Game.ui.startup.UIUserAgreementMessageBox.Show(); break;
             case "TEST": UINetworkCheck.Show(); break;
             case "problemFeedback": AIHelpMgr.ShowConversation(); break;
+            case "AR": GlobalManager.GotoState("AR", new JsonTree()); break;
             case "QUESTION": UIPrizeSurvery.Show(); break;
             case "FRIEND": UIFriendList.Show(null); break;
             case "BLACKLIST": UIBlackList.Show(); break;
@@ -126,7 +127,7 @@ public class UIOtherButton : XUIBehaviour
 
     public IEnumerator GotoAR()
     {
-        GlobalManager.GotoState("AR", new JsonTree());
+        OpenWindow("AR");
         yield break;
     }
 

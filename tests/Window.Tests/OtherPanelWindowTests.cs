@@ -78,6 +78,36 @@ public sealed class OtherPanelWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_new_player_opens_the_ar_camera_from_the_more_panel_hears_it_is_not_here_and_is_back_in_the_city()
+    {
+        var world = WindowRun.Start("more-ar");
+        string more = Path.Combine(WindowRun.Artefacts, "more-ar-panel.png"), tip = Path.Combine(WindowRun.Artefacts, "more-ar-tip.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
+                "--tap", ArCamera + "@+10", "--wait", "ui_show.ARTipUI", "--shot", tip + "@+90",
+                "--tap", ArTipClose + "@+10", "--wait", "ui_close.ARTipUI", "--wait", "ui_show.UIMainUI",
+            }).ToArray();
+            var run = world.Run(script, frames: 3600, log: "more-ar");
+            // the state change closed the More panel before the AR scene came up
+            int closed = run.Output.IndexOf("ui_close.OtherUI", StringComparison.Ordinal);
+            Assert.True(closed >= 0 && closed < run.Output.IndexOf("ui_show.ARTipUI", StringComparison.Ordinal), "the More panel stayed open");
+            // the tip says the camera is not supported here: white text in the upper half of its plate
+            int text = WindowRun.Count(PngImage.Load(tip), -120f, 120f, 45f, 75f, c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(text > 30, $"no tip text: {text}");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // the More panel's "AR Camera" button (the grid's fifth row, first column) and the AR tip's close
+    private const string ArCamera = "-180,-258", ArTipClose = "230,180";
+
     // the More panel's "Network" button (fourth row, second column); the check's OK and its two lines
     private const string Network = "-60,-128", NetworkOk = "0,-140";
     private const float HttpLineY = 76f, SocketLineY = -26f;

@@ -192,4 +192,43 @@ public sealed class TakeoverWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [WindowFact]
+    public void A_new_player_taps_record_in_the_first_level_is_asked_once_and_the_desktop_says_it_cannot_record()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var asked = Path.Combine(artefacts, "takeover-record-asked.png");
+        File.Delete(asked);
+        try
+        {
+            // the record button stands under the button column's end; the question's "Don't ask again" box and OK
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
+                "--tap", "260,-68@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
+                "--tap", "-200,-40@+5", "--tap", "120,-185@+5", "--wait", "ui_close.RecordWarningUI", "--wait", "recording did not start",
+                // asked no more: the second tap goes straight to the recorder
+                "--tap", "260,-68@+30", "--wait", "recording did not start",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+                new[] { "--screenshot", Path.Combine(artefacts, "takeover-record-end.png"), "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
+                    .Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "takeover-record.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n');
+            Assert.Single(lines, l => l.TrimEnd() == "[Info] ui_show.RecordWarningUI");
+            Assert.Equal(2, lines.Count(l => l.StartsWith("[Warning] recording did not start", StringComparison.Ordinal)));
+            // the question over the level: its frame in the middle of the screen
+            Assert.True(Count(PngImage.Load(asked), ArtColours.Of("msgbox_bg"), 60, 300, 580, 700) > 50000, "no question frame");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

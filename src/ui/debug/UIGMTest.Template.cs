@@ -10,7 +10,7 @@ namespace Game.ui.debug;
 
 public partial class UIGMTest
 {
-    // Two switch buttons and two battle buttons on top, the pasted battle field, then the time log and the log lines.
+    // Two switch buttons and two battle buttons on top, the pasted battle field, then the time log, the analytics log and the log lines.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -26,8 +26,8 @@ public partial class UIGMTest
         }
         XTextInput.Build(frame, "check_battle_data_input", 0f, 190f, false, 560).Hint = KeyText("gm_check_battle_hint");
         Text(frame, "timeLogTitle", 3, -290f, 140f, 20, 300, UIPivot.Left).Text = KeyText("gm_time_log");
-        var listObj = Child(frame, "timeLog", new Vector2(0f, -5f));
-        listObj.AddComponent<UIWidget>().SetDimensions(580, 250);
+        var listObj = Child(frame, "timeLog", new Vector2(0f, 45f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 150);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 4;
@@ -36,10 +36,17 @@ public partial class UIGMTest
             Ink(Sprite(r, "bg", "image_80_lan", 580, 44, 4)).Type = UISpriteType.Sliced;
             Text(r, "Label", 5, -280f, 0f, 16, 560, UIPivot.Left);
         });
-        Text(frame, "logTitle", 3, -290f, -150f, 20, 300, UIPivot.Left).Text = KeyText("gm_log_lines");
-        var logs = Text(frame, "logLines", 5, -290f, -175f, 13, 580, UIPivot.TopLeft);
+        Text(frame, "funnelLogTitle", 3, -290f, -50f, 20, 300, UIPivot.Left).Text = KeyText("gm_funnel_log");
+        var funnelObj = Child(frame, "funnelLog", new Vector2(0f, -135f));
+        funnelObj.AddComponent<UIWidget>().SetDimensions(580, 140);
+        var funnel = funnelObj.AddComponent<XList>();
+        funnel.m_columns = 1;
+        funnel.y_padding = 2;
+        funnel.m_element = ElementTemplate("row", 580, 24, r => Text(r, "Label", 5, -285f, 0f, 13, 570, UIPivot.Left));
+        Text(frame, "logTitle", 3, -290f, -225f, 20, 300, UIPivot.Left).Text = KeyText("gm_log_lines");
+        var logs = Text(frame, "logLines", 5, -290f, -248f, 13, 580, UIPivot.TopLeft);
         logs.Overflow = UILabelOverflow.ClampContent;
-        logs.Height = 280;
+        logs.Height = 210;
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(278f, 448f));
         o.AddComponent<UIGMTest>();
     }

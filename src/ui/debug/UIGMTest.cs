@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.battle.debug;
 using Game.gameplay.battleview.debug;
 using Game.gameplay.castle.scene;
+using Game.gameplay.commerce.sdk;
 using Game.gameplay.takeover;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -16,7 +17,7 @@ namespace Game.ui.debug;
 
 /// <summary>
 /// "GMTestUI", the administrators' GM and test screen: the city's tree and hero switches, the battle tests, the time
-/// log of focus returns and the newest lines of the log store.
+/// log of focus returns, the analytics lines the funnel kept and the newest lines of the log store.
 /// </summary>
 public partial class UIGMTest : XUI
 {
@@ -64,6 +65,7 @@ public partial class UIGMTest : XUI
         base.OnShow(e);
         UpdateSwitches();
         UpdateTimeLog();
+        UpdateFunnelLog();
         CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", uiDebugLog.Newest(ShownLogLines))));
     }
 
@@ -98,6 +100,21 @@ public partial class UIGMTest : XUI
         foreach (var k in record.GetKeys())
             if (k is not ("id" or "t" or "now")) parts.Add(k + " " + record.GetFloat(k).ToString("0.###", CultureInfo.InvariantCulture));
         return string.Join("  ", parts);
+    }
+
+    /// <summary>An analytics log entry as its row shows it: the local time it was added, then the line.</summary>
+    public static string FunnelRowText(JsonTree entry) =>
+        DateTimeOffset.FromUnixTimeSeconds(entry.GetInt64("t")).ToLocalTime().ToString("MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+        + "  " + entry.GetString("logMsg");
+
+    /// <summary>One row per analytics line the funnel has kept, oldest first.</summary>
+    public void UpdateFunnelLog()
+    {
+        var list = Owner.FindDescendant("funnelLog")?.GetComponent<XList>();
+        if (list == null) return;
+        var entries = FunnelManager.getInstance().log_data.Where(e => e != null).ToList();
+        list.Resize(entries.Count);
+        for (int i = 0; i < entries.Count; i++) CommonUi.SetText(list[i].Owner, "Label", UIText.EscapeMarkup(FunnelRowText(entries[i])));
     }
 
     public void UpdateTimeLog()

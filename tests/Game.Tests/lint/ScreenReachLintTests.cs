@@ -87,7 +87,6 @@ public class ScreenReachLintTests
         ("PlaybackCombatFailUI", NoOpener),
         ("PlaybackCombatSuccessUI", NoOpener),
         ("RandomBoxUI", Dormant),
-        ("RecordWarningUI", "asked before the first screen recording of a takeover level; no screen of the takeover has a record button that would ask it"),
         ("RedDBuyItemMessageBox", Dormant),
         ("RemoveBuildingUI", Dormant),
         ("SearchResPanelUI", "the older form of the resource search: every road of the game opens the newer search panel"),

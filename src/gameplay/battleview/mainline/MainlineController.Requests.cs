@@ -143,6 +143,7 @@ public partial class MainlineController
                 foreach (var id in items.GetKeys())
                     if (!s_resourceIds.Contains(id)) RynItemController.AddItemData(id, items.GetInt(id));
             SetLevelPassData(levelID);
+            Game.gameplay.commerce.sdk.FunnelManager.getInstance().PassBarrier(levelID);
         }
         m_mainActorCtrl?.SetStamina(info.GetInt("stamina"), info.GetInt64("re_st"));
         var summon = info.GetSubJsonTree("summon");

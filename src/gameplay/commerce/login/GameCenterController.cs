@@ -29,7 +29,7 @@ public class GameCenterController : XActorBehaviour
     protected override void OnStart()
     {
         RefreshAchievements();
-        m_needProps.Value?.SetPropertyChangeEventListener("level", this, _ => SetAchievements("level", LordLevel));
+        m_needProps.Value?.SetPropertyChangeEventListener("lord.lv", this, _ => SetAchievements("level", LordLevel));
     }
 
     private int LordLevel => m_needLord.Value?.level ?? ActorServices.Props.GetInt("lord.lv");

@@ -200,5 +200,17 @@ public class AmazonPayAdapter : XSmartBehaviour, IPayAdapter
         }, true, true);
     }
 
+    /// <summary>A developer check of the delivery path: a fixed successful purchase of the last pack started.</summary>
+    public void Test()
+    {
+        var json = new JsonTree();
+        json.SetString("requestId", "test-request");
+        json.SetSubJsonTree("amazonUserData", JsonTree.Create("userId", "test-user", "marketplace", "US"));
+        json.SetSubJsonTree("purchaseReceipt", JsonTree.Create("receiptId", "test-receipt", "cancelDate", "",
+            "purchaseDate", "2020-01-01T00:00:00Z", "sku", "test.sku", "productType", "CONSUMABLE"));
+        json.SetString("status", "SUCCESSFUL");
+        PurchaseResponse(new PurchaseResult { Status = "SUCCESSFUL", ReceiptId = "test-receipt", Json = json.ToString() });
+    }
+
     public void ReplacementOrder(string purchaseJson) => HmsIapAdapter.Redeliver(purchaseJson, PurchaseJsonKey, DeliverAction);
 }

@@ -33,6 +33,7 @@ public class OneStorePayAdapte : XSmartBehaviour, IPayAdapter
     public string strQuery = string.Empty;
     public string m_error = string.Empty;
     private string m_cbUrl;
+    private object m_activity;
 
     private static JsonTree Settings => ResourceManager.m_serverConfig ?? JsonTree.Empty;
 
@@ -85,7 +86,8 @@ public class OneStorePayAdapte : XSmartBehaviour, IPayAdapter
     {
         Log.Info("init store");
         Log.Info("appId:" + appId);
-        onestorePayAdapte = JavaBridge.HasJavaSide ? JavaBridge.CallStatic<object>(JavaClass, "IapManager", JavaBridge.currentActivity, appId) : null;
+        m_activity = JavaBridge.HasJavaSide ? JavaBridge.currentActivity : null;
+        onestorePayAdapte = m_activity != null ? JavaBridge.CallStatic<object>(JavaClass, "IapManager", m_activity, appId) : null;
         if (onestorePayAdapte != null && !JavaBridge.CallStatic<bool>(JavaClass, "InitPlugin", onestorePayAdapte, DEBUG_MODE))
         {
             strPayment = "Init Fail";
@@ -110,6 +112,13 @@ public class OneStorePayAdapte : XSmartBehaviour, IPayAdapter
             CallPaymentRequest();
             yield return JsonTree.Create("error", "event_mode");
         }
+    }
+
+    /// <summary>Lets go of the store manager and the activity it was made with; later purchases reach no store.</summary>
+    public void Destroy()
+    {
+        onestorePayAdapte = null;
+        m_activity = null;
     }
 
     public void ReplacementOrder(string purchaseJson) { }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Engine;
 using Game.core.config;
 using Game.core.behaviour;
 using Game.core.data;
@@ -17,6 +18,13 @@ public partial class PayController
 
     /// <summary>The currency of a store's price text: what is left without digits, points, commas and bars.</summary>
     public static string GetUnit(string showPrice) => s_number.Replace(showPrice ?? string.Empty, string.Empty);
+
+    /// <summary>A developer check of the unit reading: logs the unit of four store price texts.</summary>
+    public void Test()
+    {
+        foreach (var text in new[] { "HK$1999", "HK$1999.000", "HK$398.00", "HKD1999" })
+            Log.Info("GetUnit " + text + " -> " + GetUnit(text));
+    }
 
     /// <summary>The number of a store's price text; 0 when it does not read.</summary>
     public static float GetPrice(string showPrice)

@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.net;
 using Game.ui;
+using Game.ui.tips;
 using Game.gameplay.commerce.login;
 using Game.net.http;
 using Game.core.http;
@@ -313,6 +314,7 @@ public partial class PayController : XActorBehaviour
                 CheckOrderAnalytics(reward);
                 counted = true;
             }
+            UIFlowTip.FlowGetRewards(System.Numerics.Vector3.Zero, reward, "flow_item");
         }
         if (!counted)
             foreach (var o in m_orderMap.Values.Where(o => o.GetString("client_status") == "pay_ok").ToList())

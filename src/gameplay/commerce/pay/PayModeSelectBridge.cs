@@ -31,7 +31,7 @@ public class PayModeSelectBridge : StorePayAdapter
     public readonly record struct Player(int Level, int PayTimes, string Lang, int UtcOffset);
 
     public static Player CurrentPlayer() =>
-        new(Props.GetInt("level"), Props.GetInt("pay.history.times"), DeviceLanguageName(), TimeMgr.GetClientUtcOffset());
+        new(Props.GetInt("lord.lv"), Props.GetInt("pay.history.times"), DeviceLanguageName(), TimeMgr.GetClientUtcOffset());
 
     public static string DeviceLanguageName() => DeviceLanguage.Current.ToString() switch
     {

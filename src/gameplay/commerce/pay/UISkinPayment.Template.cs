@@ -14,16 +14,19 @@ public partial class UISkinPayment
 {
     private const int CellW = 520, CellH = 90;
 
-    // Title and diamonds on top, the skin preview with its scrolling attributes, the rewards, the price button.
+    // Title, close and the pack's VIP points on top, the skin preview with its scrolling attributes, the rewards, the price button.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
         // the dark ground under the skin's coloured boosts, as on the skin screen
         var frame = Ink(Frame(o, 600, 960)).Owner;
-        Text(frame, "title", 6, 0f, 440f, 26, 500);
+        Text(frame, "title", 6, 0f, 440f, 26, 440);
+        Btn(frame, "Close", 268f, 448f, null, 48, 48, CloseSprite);
         Text(frame, "FlagDesc", 6, -270f, 400f, 18, 300, UIPivot.Left);
-        Text(frame, "label_score", 6, 270f, 400f, 18, 120, UIPivot.Right);
+        // the points the pack brings, under their name
+        Text(frame, "scoreCaption", 6, 185f, 400f, 18, 150, UIPivot.Right).Text = KeyText("word_VIPPoints");
+        Text(frame, "label_score", 6, 195f, 400f, 18, 80, UIPivot.Left);
         Btn(frame, "BtnSeach", 240f, 340f, "View", 100, 44, "btn_chengse");
 
         var skinRoot = Child(frame, "skinRoot", new Vector2(0f, 240f));

@@ -72,6 +72,7 @@ public class RecordMgr : Component
             var setup = CheckInitMicrophoneSettings(0);
             while (setup.MoveNext()) yield return setup.Current;
         }
+        GlobalManager.autorotateToLandscapeLeft = false;
         state = enRecordState.Recoding;
         recordStopTime = GameTime + recordKeepSec;
         int multiple = Math.Max(1, fastForwardMultiple);

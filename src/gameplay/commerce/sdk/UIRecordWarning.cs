@@ -59,7 +59,7 @@ public partial class UIRecordWarning : XUI
         xSubObject("Authorize")?.SetActive(!PermissionsGranted());
         var due = UIRecordShare.ShowShareTip(Owner, xSubObject("ShareTipPanel"));
         var message = xSubObject("Message");
-        if (message != null) message.Transform.LocalPosition = due ? new Vector3(-259f, 99f, 0f) : new Vector3(-259f, 160f, 0f);
+        if (message != null) message.Transform.LocalPosition = due ? new Vector3(-259f, 99f, 0f) : new Vector3(-259f, 198f, 0f);
         CommonUi.SetCheck(xSubObject("NotAskAgain"), false);
         ok = false;
         cb = (viewData ?? JsonTree.Empty).GetObject("cb") as UIEventCallback;

@@ -227,4 +227,32 @@ public partial class UICTO
         m_lineListening = false;
         s_events.Value?.RemoveEventListener("CTO_UpdateLine", this, UpdateLineIcon);
     }
+
+    // ---------- recording ----------
+
+    /// <summary>The record button: asks first unless the player chose not to be asked again, then records the level.</summary>
+    public void OnRecord()
+    {
+        if (Game.gameplay.commerce.sdk.RecordMgr.instance?.isRecording ?? false) return;
+        if (PlayerPrefsManager.GetInt(Game.gameplay.commerce.sdk.UIRecordWarning.flag) == 1)
+        {
+            StartRecord();
+            return;
+        }
+        Game.gameplay.commerce.sdk.UIRecordWarning.Show(ps =>
+        {
+            if (ps?.GetBool("ok") ?? false) StartRecord();
+        });
+    }
+
+    /// <summary>An hour at most, three times faster than played, without sound, the scene and the screens over it.</summary>
+    private void StartRecord()
+    {
+        var record = Game.gameplay.commerce.sdk.RecordMgr.instance;
+        if (record == null) return;
+        var cameras = new List<object>();
+        if (GlobalManager.mainCamera is { } main) cameras.Add(main);
+        if (GlobalManager.uiCamera is { } ui) cameras.Add(ui);
+        StartTask(record.StartRecording(3600, 3, Game.gameplay.commerce.sdk.RecordMgr.AudioRecordType.Mute, cameras));
+    }
 }

@@ -60,6 +60,8 @@ public partial class UICTO
         // a retry's stamina cost under its caption: the stamina picture, then the amount, inside the plate
         Sprite(restart.Owner, "tili", "icon_nengliang", 14, 14, 6, new Vector2(-12f, -11f)).Owner.SetActive(false);
         Text(restart.Owner, "Label", 6, 8f, -11f, 14);
+        // under the column's end, so the buttons above keep their places
+        Small(Btn(column, "btnRecord", -10f, y - 56f, KeyText("cto_btn_record"), 100, 48));
         Small(Btn(o, "Close", -260f, 470f, KeyText("cto_btn_exit"), 100, 48));
         Small(Btn(o, "btnAd", -260f, 410f, KeyText("cto_btn_backdrop"), 100, 40));
         Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);

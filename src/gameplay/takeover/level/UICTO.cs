@@ -146,6 +146,7 @@ public partial class UICTO : XUI
             UIEnemyBuffView.Show(_ => Resume("btnEnemyBuff"));
         });
         OnClick("btnCloseTip", () => CommonUi.Show(Find("newTips"), false));
+        OnClick("btnRecord", OnRecord);
 
         GlobalManager.eventService?.SetEventListener("CTORandomEventAni", this, ShowBuffAni);
         s_events.Value?.SetEventListener("CloseUI", this, UIClose);
@@ -166,7 +167,7 @@ public partial class UICTO : XUI
         currentLevelUsedNum = 0;
         ResetSpeedAndView();
         CommonUi.Show(buffMenu, false);
-        foreach (var n in new[] { "btnBuff", "arrow", "timeSp", "specialInfo", "easyOperateHint", "addItems/itemIcon", "btnRestart", "newTips", "buffHero", "btnTips", "btnMusic", "skillMenu", "heroSkill" })
+        foreach (var n in new[] { "btnBuff", "arrow", "timeSp", "specialInfo", "easyOperateHint", "addItems/itemIcon", "btnRestart", "newTips", "buffHero", "btnTips", "btnMusic", "btnRecord", "skillMenu", "heroSkill" })
             SetShown(n, false);
         SetShown("LevelInfo", true);
         SetShown("ContainerBtn", true);
@@ -225,6 +226,7 @@ public partial class UICTO : XUI
                 }
                 SetShown("btnTips", true);
                 SetShown("btnMusic", CurLevel < 16);
+                SetShown("btnRecord", true);
                 LayHeroPanel(rule);
                 LayResearchButton();
                 curExp = 0;

@@ -26,7 +26,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero auto_battle check_battle check_battle_data_input timeLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero auto_battle check_battle check_battle_data_input timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
@@ -87,6 +87,25 @@ public class DebugScreensTests : IDisposable
         var rows = TestWorld.Find(ui, "timeLog").GetComponent<XList>().Select(r => TestWorld.Text(r.Owner, "Label")).ToList();
         Assert.Equal(new[] { "id 1", "id 2", "id 3", "id 4", "id 0" }, rows.Select(r => r.Split("  ")[0]));
         Assert.All(rows, r => Assert.Contains("stopService", r));
+    }
+
+    [Fact]
+    public void The_analytics_log_shows_each_kept_line_with_its_time_oldest_first()
+    {
+        w.FakeDeviceClock(1_798_538_400);
+        Game.core.config.ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Create("OPEN_EVENT_LOG", 1);
+        var funnel = Game.gameplay.commerce.sdk.FunnelManager.getInstance();
+        funnel.ClearLog();
+        funnel.AddLog("FIR: login#u7");
+        w.DeviceSeconds += 65;
+        Game.core.time.TimeMgr.SyncServerTime(Game.core.util.DeviceClock.Now);
+        funnel.AddLog("FB: pass_stage_[3]");
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        var rows = TestWorld.Find(ui, "funnelLog").GetComponent<XList>().Select(row => TestWorld.Text(row.Owner, "Label")).ToList();
+        string At(long t) => DateTimeOffset.FromUnixTimeSeconds(t).ToLocalTime().ToString("MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        // markup in a line is shown as typed
+        Assert.Equal(new[] { At(1_798_538_400) + "  FIR: login#u7", At(1_798_538_465) + "  FB: pass_stage_[[3]" }, rows);
+        funnel.ClearLog();
     }
 
     [Fact]

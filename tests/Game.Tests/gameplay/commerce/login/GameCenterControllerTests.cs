@@ -31,6 +31,17 @@ public class GameCenterControllerTests
         Assert.Equal(new[] { "SetAchievements level 12" }, w.Logs.Entries.Select(e => e.Message));
     }
 
+    [Fact]
+    public void A_lord_level_up_feeds_the_level_achievements()
+    {
+        using var w = new TestWorld(actor: true);
+        var gc = w.Actor.AddComponent<GameCenterController>();
+        w.Step();
+        w.Logs.Clear();
+        w.Actor.GetComponent<Game.core.data.PropController>().SetInt("lord.lv", 7);
+        Assert.Contains("SetAchievements level 7", w.Logs.Entries.Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData(PlatformKind.Android, true, true)]
     [InlineData(PlatformKind.Android, false, false)]

@@ -139,4 +139,20 @@ public class AmazonPayAdapterTests
         Assert.Equal("", env.Store);
         Assert.Empty(env.Paid);
     }
+
+    [Fact]
+    public void The_developer_check_sends_a_sample_purchase_of_the_last_pack_through_the_delivery()
+    {
+        using var env = new Env();
+        env.Plugin.Products("SUCCESSFUL");
+        env.Pay("A3", "amz.3");
+        env.Adapter.Test();
+        Assert.Contains("fulfil test-receipt FULFILLED", env.Plugin.Calls);
+        var sent = JsonTree.Parse(XUtil.UrlDecode(Assert.Single(env.Deliveries).req.GetString("info")));
+        Assert.Equal(("A3", "test-receipt", "SUCCESSFUL"),
+            (sent.GetString("itemId"), sent.GetString("purchaseReceipt.receiptId"), sent.GetString("status")));
+        foreach (var key in new[] { "requestId", "amazonUserData.userId", "amazonUserData.marketplace", "purchaseReceipt.sku",
+                     "purchaseReceipt.productType", "purchaseReceipt.purchaseDate" })
+            Assert.NotEqual("", sent.GetString(key));
+    }
 }

@@ -82,4 +82,18 @@ public class OneStorePayAdapteTests
         Assert.Equal(requests, env.Java.Of("PaymentRequest").Count);
         Assert.Equal(message, env.World.Services.Messages.Contains("purchage_id:P9"));
     }
+
+    [Fact]
+    public void After_destroy_the_store_manager_is_gone_and_a_purchase_asks_no_store()
+    {
+        using var env = new Env();
+        env.Pay("P1");
+        Assert.NotNull(env.Adapter.onestorePayAdapte);
+        env.Adapter.Destroy();
+        Assert.Null(env.Adapter.onestorePayAdapte);
+        Assert.Equal("event_mode", env.Pay("P2").GetString("error"));
+        env.Adapter.CallCommandRequest();
+        Assert.Equal(new[] { "P1" }, env.Java.Of("PaymentRequest").Select(a => a[2]));
+        Assert.Empty(env.Java.Of("CommandRequest"));
+    }
 }

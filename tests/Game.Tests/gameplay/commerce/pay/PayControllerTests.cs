@@ -159,6 +159,29 @@ public class PayControllerTests : IDisposable
     }
 
     [Fact]
+    public void An_account_platform_poll_floats_every_reward_record_and_reports_only_those_with_a_currency()
+    {
+        ctrl.is_morvi_server = true;
+        adapter.Result = JsonTree.Create("error", "ok");
+        Buy();
+        var reported = new List<string>();
+        w.Bus.SetEventListener("pay_server_ok", ctrl, e => reported.Add(e.ps.GetString("recharge_id")), false);
+        Game.ui.tips.UIFlowTip.s_msgList.Clear();
+        w.RunFor(6f);
+        var info = new JsonTree();
+        info.SetSubJsonTreeList("rewards", new List<JsonTree>
+        {
+            JsonTree.Parse("""{"currency_type":"USD","recharge_id":"RESPACK1","item_list":["SPD1","3"]}"""),
+            JsonTree.Parse("""{"recharge_id":"gift","item_list":["TRAIN_DAN","2"]}"""),
+        });
+        w.ReplyNow("/pay/queryOrderResult", "ok", info);
+        w.Step();
+        var floated = Game.ui.tips.UIFlowTip.s_msgList.Where(m => m.GetString("template") == "flow_item").ToList();
+        Assert.Equal(new[] { "SPD1", "TRAIN_DAN" }, floated.Select(m => m.GetString("item.itemId")));
+        Assert.Equal(new[] { "RESPACK1" }, reported);
+    }
+
+    [Fact]
     public void A_poll_without_a_reply_counts_as_failed()
     {
         adapter.Result = JsonTree.Create("error", "ok");

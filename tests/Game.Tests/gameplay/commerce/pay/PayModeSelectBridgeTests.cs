@@ -31,4 +31,17 @@ public class PayModeSelectBridgeTests
     [InlineData("""[{"mode":"a","lang":"German"}]""", true, "|")]
     public void The_filter_keeps_the_modes_that_fit_and_names_the_one_to_run(string modes, bool filter, string expected) =>
         Assert.Equal(expected, Run(modes, filter));
+
+    [Fact]
+    public void The_filter_reads_the_lords_level_and_purchase_count_from_the_player_tree()
+    {
+        using var w = new TestWorld(actor: true);
+        var props = w.Actor.GetComponent<Game.core.data.PropController>();
+        props.SetInt("lord.lv", 15);
+        props.SetInt("pay.history.times", 2);
+        var player = PayModeSelectBridge.CurrentPlayer();
+        Assert.Equal((15, 2), (player.Level, player.PayTimes));
+        var (left, _) = PayModeSelectBridge.Filter(Modes("""[{"mode":"a","level_range":[1,10]},{"mode":"b","level_range":[11,20]}]"""), true, player);
+        Assert.Equal("b", Assert.Single(left).GetString("mode"));
+    }
 }

@@ -24,6 +24,14 @@ public class PayPricesTests : IDisposable
         Assert.Equal(number, PayController.GetPrice(text));
     }
 
+    [Fact]
+    public void The_developer_check_logs_the_unit_of_each_sample_price()
+    {
+        w.Actor.AddComponent<PayController>().Test();
+        foreach (var line in new[] { "HK$1999 -> HK$", "HK$1999.000 -> HK$", "HK$398.00 -> HK$", "HKD1999 -> HKD" })
+            Assert.True(w.Logs.Contains(Engine.LogLevel.Info, "GetUnit " + line), line);
+    }
+
     [Theory]
     [InlineData(0, """{"show_price":"HK$38","price":4.99}""", "HK$38")]
     [InlineData(0, """{"show_price":"","price":4.99}""", "US$4.99")]

@@ -22,7 +22,7 @@ public class UISkinPaymentTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UISkinPayment.UI_NAME, w.Desktop);
-        TestWorld.AssertHolds(o, "title FlagDesc label_score BtnSeach skinRoot ArmyLine army startPoint endPoint CastleInfo CastleIcon castleFx SignIcon Attribute list btn priceInfo oldPrice newPrice");
+        TestWorld.AssertHolds(o, "title Close FlagDesc scoreCaption label_score BtnSeach skinRoot ArmyLine army startPoint endPoint CastleInfo CastleIcon castleFx SignIcon Attribute list btn priceInfo oldPrice newPrice");
         var cell = o.GetComponentInChildren<XList>(true).m_element;
         foreach (var c in "vb itemName itemNum".Split(' '))
             Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(cell, c) != null, "cell lacks " + c);
@@ -61,6 +61,19 @@ public class UISkinPaymentTests
         Assert.Equal(("ShopAction.buyDiamond", "skin_pack_1"), (action, req.GetString("type")));
         reply(new JsonTree());
         Assert.Contains("pay_fail", w.Services.Messages.Concat(w.Screens.Toasts.Select(t => t.msg)));
+    }
+
+    [Fact]
+    public void The_packs_points_stand_under_their_name_and_the_close_button_closes_the_screen()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
+        var ui = Open(w, "skin_pack_1");
+        Assert.Equal("VIP points", ui.Owner.FindDescendant("scoreCaption").GetComponent<UILabel>().Text);
+        Assert.StartsWith("+", ui.Owner.FindDescendant("label_score").GetComponent<UILabel>().Text);
+        Game.ui.WidgetEx.Click(ui.Owner.FindDescendant("Close"));
+        w.Step();
+        Assert.False(w.Screens.UIActivied(UISkinPayment.UI_NAME));
     }
 
     [Fact]

@@ -156,4 +156,17 @@ public class FunnelManagerTests
         env.F.AddLog("c");
         Assert.Equal(0, env.F.log_data.Single().GetInt("log_id"));
     }
+
+    [Theory]
+    [InlineData(1, "BR_24_3_1=b41")]
+    [InlineData(0, null)]
+    public void A_won_campaign_level_reaches_the_funnel_as_its_barrier(int win, string expected)
+    {
+        using var env = new Env(3600);
+        var mainline = env.W.Actor.GetComponent<MainlineController>();
+        mainline.AttackOver("b41", 1, 1, win == 1, new JsonTree(), null);
+        env.W.ReplyNow("AttackAction.attack1", "ok", JsonTree.Create("win", win));
+        var barriers = env.Events().Where(e => e.StartsWith("BR_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, barriers);
+    }
 }

@@ -76,7 +76,10 @@ public class RecordMgrTests
     public void A_time_lapse_recording_keeps_one_frame_in_three_and_pause_and_resume_fire_once_each()
     {
         using var r = new Rig();
+        Game.core.root.GlobalManager.autorotateToLandscapeLeft = true;
         r.Run(r.Rec.StartRecording(3600, 3, AudioRecordType.Mute, new object[] { "main", "ui" }));
+        // the picture must not turn under the recorder
+        Assert.False(Game.core.root.GlobalManager.autorotateToLandscapeLeft);
         var made = r.Recorder.Made;
         Assert.Equal((2, 30, 5909760, 3, 0, 0), (made.frameSkip, made.frameRate, made.videoBitrate, made.keyframeInterval, made.sampleRate, made.channelCount));
         Assert.EndsWith(".mp4", made.path);

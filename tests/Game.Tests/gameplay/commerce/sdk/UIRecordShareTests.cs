@@ -76,6 +76,9 @@ public class UIRecordShareTests : IDisposable
         var ui = w.Desktop.GetComponentInChildren<UIRecordWarning>(true);
         // the desktop grants what it is asked, so there is nothing to authorise
         Assert.False(ui.Owner.FindDescendant("Authorize").ActiveSelf);
+        // the question stands high without the share tip and makes room for it when it shows
+        var tipShown = ui.Owner.FindDescendant("ShareTipPanel").ActiveSelf;
+        Assert.Equal(tipShown ? 99f : 198f, ui.Owner.FindDescendant("Message").Transform.LocalPosition.Y);
         if (tick) Game.ui.helpers.CommonUi.SetCheck(ui.Owner.FindDescendant("NotAskAgain"), true);
         if (button != null) w.Click(ui.Owner, button);
         else UIMgr.CloseUI(UIRecordWarning.UI_NAME);
