@@ -45,7 +45,7 @@ public partial class UIDupTeam
             boss.SetActive(false);
             PreviewerTemplate(s, SlotSide - 20);
 
-            // the roster's box, under the names of the last position row: its tabs, its heroes and the room for the heroes still to come
+            // the roster's box, a margin under the names of the last position row: its tabs, its named heroes and the hint
             Sprite(s, "HerosBg", "box_bg", 620, 366, 1, new Vector2(0f, -245f));
             var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -92f));
             var names = new[] { "all", "1", "2", "3" };
@@ -61,15 +61,19 @@ public partial class UIDupTeam
             var panel = UITools.AddPanel(area, "heros_panel", 2);
             panel.SetClipRegion(0f, 0f, 600f, 304f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 162f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 192f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
             list.x_padding = 20;
             list.y_padding = 20;
-            list.m_element = ElementTemplate("hero", 100, 100, e =>
+            list.m_element = ElementTemplate("hero", 100, 112, e =>
             {
                 XHeroHead.AddTo(e, "head", new Vector2(50f, -50f));
+                // the hero's name under its face
+                var name = Label(e, "name", 8, new Vector2(50f, -105f), 13, 110);
+                name.Overflow = UILabelOverflow.ShrinkContent;
+                name.SetDimensions(110, 16);
                 e.GetComponent<UIWidget>().AddCollider();
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
@@ -104,7 +108,7 @@ public partial class UIDupTeam
     public const int SlotSide = 92;
 
     /// <summary>The distance of this screen's cells across and down, and where the player's first cell stands.</summary>
-    public const float CellAcross = 98f, CellDown = 62f, MyCellsX = -254f, CellsY = 315f;
+    public const float CellAcross = 98f, CellDown = 58f, MyCellsX = -254f, CellsY = 315f;
 
     /// <summary>
     /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
