@@ -67,11 +67,11 @@ public partial class UIDupTeam
             list.m_columns = 5;
             list.x_padding = 20;
             list.y_padding = 20;
-            list.m_element = ElementTemplate("hero", 100, 112, e =>
+            list.m_element = ElementTemplate("hero", 100, 120, e =>
             {
                 XHeroHead.AddTo(e, "head", new Vector2(50f, -50f));
                 // the hero's name under its face
-                var name = Label(e, "name", 8, new Vector2(50f, -105f), 13, 110);
+                var name = Label(e, "name", 8, new Vector2(50f, -113f), 13, 110);
                 name.Overflow = UILabelOverflow.ShrinkContent;
                 name.SetDimensions(110, 16);
                 e.GetComponent<UIWidget>().AddCollider();

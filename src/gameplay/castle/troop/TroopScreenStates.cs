@@ -43,8 +43,16 @@ internal static class TroopScreenStates
     [GalleryState(UITechnologyTechItem.UI_NAME, "power", Actor = true)]
     private static void TechnologyTechItemPower(UIRoot desktop)
     {
-        StorePowerShown(Math.Max(0, ActorServices.Props.GetInt64("lord.sword") - 250));
+        PowerGrown();
         TechnologyTechItem(desktop);
+    }
+
+    /// <summary>The lord's power at 6,400 at least, grown by 250 since a troop screen last showed it.</summary>
+    internal static void PowerGrown()
+    {
+        var power = Math.Max(6400L, ActorServices.Props.GetInt64("lord.sword"));
+        ActorServices.Props.SetObject("lord.sword", power);
+        StorePowerShown(power - 250);
     }
 
     /// <summary>Stores the power a troop screen last showed, as the screens keep it for the lord.</summary>

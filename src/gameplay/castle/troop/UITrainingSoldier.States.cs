@@ -24,7 +24,7 @@ public partial class UITrainingSoldier
     [GalleryState(UI_NAME, "power", Actor = true)]
     private static void PowerGrown(UIRoot desktop)
     {
-        TroopScreenStates.StorePowerShown(Math.Max(0, ActorServices.Props.GetInt64("lord.sword") - 250));
+        TroopScreenStates.PowerGrown();
         Show(DemoSlot);
     }
 }
