@@ -46,8 +46,8 @@ public partial class UIDupTeam
             PreviewerTemplate(s, SlotSide - 20);
 
             // the roster's box, a margin under the names of the last position row: its tabs, its named heroes and the hint
-            Sprite(s, "HerosBg", "box_bg", 620, 366, 1, new Vector2(0f, -245f));
-            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -92f));
+            Sprite(s, "HerosBg", "box_bg", 620, 352, 1, new Vector2(0f, -252f));
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -106f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
             {
@@ -57,9 +57,9 @@ public partial class UIDupTeam
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons
-            var area = Child(s, "all_heros_area", new Vector2(0f, -272f));
+            var area = Child(s, "all_heros_area", new Vector2(0f, -282f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 304f);
+            panel.SetClipRegion(0f, 0f, 600f, 292f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 192f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
@@ -108,7 +108,7 @@ public partial class UIDupTeam
     public const int SlotSide = 92;
 
     /// <summary>The distance of this screen's cells across and down, and where the player's first cell stands.</summary>
-    public const float CellAcross = 98f, CellDown = 58f, MyCellsX = -254f, CellsY = 315f;
+    public const float CellAcross = 98f, CellDown = 62f, MyCellsX = -254f, CellsY = 315f;
 
     /// <summary>
     /// The 7 × 3 cells of one side, named by cell number, each (with <paramref name="slots"/>) a square slot that holds
