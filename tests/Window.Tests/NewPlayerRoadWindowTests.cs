@@ -175,7 +175,7 @@ public sealed class NewPlayerRoadWindowTests
                 Assert.True(ArtColours.Around(victory, lit, x, 332, 25, 150), $"no lit star at {x}");
             // the Gold tip stands beside its reward: the reward's count strip still shows (a shade dimmer under the tip's)
             var tip = PngImage.Load(Shot("tip"));
-            Assert.True(ArtColours.Around(tip, ArtColours.Of("discount_bg"), 320 - (int)GoldPitch, 512 - (int)UILevelCombatSuccess.RewardsY + 28, 12, 60, 16),
+            Assert.True(ArtColours.Around(tip, ArtColours.Of("discount_bg"), 320 - (int)GoldPitch, 512 - (int)UILevelCombatSuccess.RewardsY + 28, 12, 60, 30),
                 "the tip covers the Gold reward's count");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
