@@ -89,6 +89,20 @@ public partial class XMainUIButtom : XUIBehaviour
         if (m_uiState != 0) UpdateBottomButton(m_uiState, m_enterType);
     }
 
+    /// <summary>From the first button's middle to the world button's, and the gap between buttons of a full bar.</summary>
+    public const int BarSpan = 512, BarPadding0 = 8, ButtonWidth = 80;
+
+    /// <summary>
+    /// The gap between the bar's buttons: a full bar's, unless so few buttons would leave more than one and a half of
+    /// them empty before the world button; then they spread evenly up to it.
+    /// </summary>
+    public static int BarPadding(int buttons, int width)
+    {
+        var pitch = width + BarPadding0;
+        if (buttons < 1 || BarSpan - buttons * pitch <= pitch * 3 / 2) return BarPadding0;
+        return BarSpan / buttons - width;
+    }
+
     public void UpdateBottomButton(int state, int enterType)
     {
         m_uiState = state;
@@ -97,6 +111,7 @@ public partial class XMainUIButtom : XUIBehaviour
         var list = Path("bottomList")?.GetComponent<XList>();
         if (list != null)
         {
+            list.x_padding = BarPadding(ids.Count, list.m_element?.GetComponent<UIWidget>()?.Width ?? ButtonWidth);
             list.Resize(ids.Count);
             for (var i = 0; i < ids.Count; i++)
             {

@@ -16,8 +16,8 @@ public sealed class CtoResultWindowTests
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_fg")), WindowShots.At(png, CtoResultNormal.RankBarAt.X + 20f, CtoResultNormal.RankBarAt.Y));
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("bar_fg")), WindowShots.At(png, CtoResultNormal.RankBarAt.X + 250f, CtoResultNormal.RankBarAt.Y));
         // the mallet and the diamonds slid into place
-        Assert.True(WindowShots.Shows(png, Tint("MALLET"), CtoResultNormal.FirstRewardAt.X, CtoResultNormal.FirstRewardAt.Y, half: 30, atLeast: 20, tolerance: 12), "no mallet");
-        Assert.True(WindowShots.Shows(png, Tint("D"), CtoResultNormal.FirstRewardAt.X + CtoResultNormal.RewardPitch, CtoResultNormal.FirstRewardAt.Y, half: 30, atLeast: 20, tolerance: 12), "no diamonds");
+        Assert.True(WindowShots.Shows(png, Tint("MALLET"), CtoResultNormal.RewardAt(0, 2).X, CtoResultNormal.RewardY, half: 30, atLeast: 20, tolerance: 12), "no mallet");
+        Assert.True(WindowShots.Shows(png, Tint("D"), CtoResultNormal.RewardAt(1, 2).X, CtoResultNormal.RewardY, half: 30, atLeast: 20, tolerance: 12), "no diamonds");
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(png, 60f, CtoResultNormal.ExitY));
     }
 }

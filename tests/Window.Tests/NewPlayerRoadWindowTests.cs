@@ -54,10 +54,13 @@ public sealed class NewPlayerRoadWindowTests
 
     // The HUD's campaign button, the chapter map's battle, the three heroes and start; the victory, its replay
     // through the statistics screen to the replay's own victory screen, and back to the city.
-    private static IEnumerable<string> CampaignRoad(string battle, string victory, string replay, string replayEnd) => IntoFirstFight().Concat(new[]
+    // On the victory, a tap on its Gold reward opens the reward's tip beside it and a tap on the title, outside the tip, closes it.
+    private static IEnumerable<string> CampaignRoad(string battle, string victory, string tip, string replay, string replayEnd) => IntoFirstFight().Concat(new[]
     {
         "--shot", battle + "@+150",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
+        "--tap", GoldReward + "@+200", "--wait", "ui_show.TipUI", "--shot", tip + "@+30",
+        "--tap", "0,460@+10", "--wait", "ui_close.TipUI",
         "--tap", VictoryReplay + "@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
         "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", replayEnd + "@+120",
@@ -80,6 +83,12 @@ public sealed class NewPlayerRoadWindowTests
     internal static readonly string VictoryOk = Tap(UILevelCombatSuccess.ButtonsX[0], UILevelCombatSuccess.FullFrame.buttonsY),
         VictoryReplay = Tap(UILevelCombatSuccess.ButtonsX[2], UILevelCombatSuccess.FullFrame.buttonsY),
         ReplayEndOk = Tap(UILevelCombatSuccess.ButtonsX[0], UILevelCombatSuccess.ShortFrame.buttonsY);
+
+    /// <summary>The victory's second reward of its row of five, the first fight's Gold.</summary>
+    internal static readonly string GoldReward = Tap(-(UILevelCombatSuccess.RewardColumns / 2 - 1) * GoldPitch, UILevelCombatSuccess.RewardsY);
+
+    // a reward's cell and the gap between two
+    private const float GoldPitch = 116f;
 
     private static string Tap(float x, float y) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{x},{y}");
 
@@ -104,7 +113,7 @@ public sealed class NewPlayerRoadWindowTests
             try
             {
                 var script = SignInRoad.Script().Concat(CityRoad()).Concat(WorldRoad(Shot("city-after-world")))
-                    .Concat(CampaignRoad(Shot("battle"), Shot("victory"), Shot("replay"), Shot("replay-end"))).ToArray();
+                    .Concat(CampaignRoad(Shot("battle"), Shot("victory"), Shot("tip"), Shot("replay"), Shot("replay-end"))).ToArray();
                 var log = Run(host, data, 30000, "road", script);
                 Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
                 Assert.Contains(log, l => l.StartsWith("[Info] item sync pushed", StringComparison.Ordinal) && l.Contains("\"itemId\":\"W\""));
@@ -164,6 +173,10 @@ public sealed class NewPlayerRoadWindowTests
             var lit = ArtColours.Of(Game.gameplay.battleview.mainline.UILevelCombatSuccess.StarLitSprite);
             foreach (var x in new[] { 220, 320, 420 })
                 Assert.True(ArtColours.Around(victory, lit, x, 332, 25, 150), $"no lit star at {x}");
+            // the Gold tip stands beside its reward: the reward's count strip still shows (a shade dimmer under the tip's)
+            var tip = PngImage.Load(Shot("tip"));
+            Assert.True(ArtColours.Around(tip, ArtColours.Of("discount_bg"), 320 - (int)GoldPitch, 512 - (int)UILevelCombatSuccess.RewardsY + 28, 12, 60, 30),
+                "the tip covers the Gold reward's count");
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");

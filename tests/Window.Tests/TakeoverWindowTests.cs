@@ -124,9 +124,11 @@ public sealed class TakeoverWindowTests
             // cost no stamina, shows no cost at the frame's top right
             for (var i = 0; i < 2; i++)
             {
-                var x = (int)(320 + CtoResultNormal.FirstRewardAt.X + i * CtoResultNormal.RewardPitch);
-                var y = (int)(512 - CtoResultNormal.FirstRewardAt.Y + 28);
+                var x = (int)(320 + CtoResultNormal.RewardAt(i, 2).X);
+                var y = (int)(512 - CtoResultNormal.RewardY + 28);
                 Assert.True(ArtColours.Around(png, ArtColours.Of("discount_bg"), x, y, 12, 80, 6), $"reward {i} at {x},{y} shows no count");
+                // and named: the letters of its name under its box
+                Assert.True(Count(png, new Color32(255, 255, 255), x - 45, y + 16, x + 45, y + 36, 60) > 15, $"reward {i} at {x},{y} has no name under it");
             }
             Assert.True(Count(png, new Color32(255, 255, 255), 470, 10, 610, 55, 40) < 5, "a cost stands at the frame's top right");
             // the level's 20 gems are credited once to the seed's, and the reply hands the client that total

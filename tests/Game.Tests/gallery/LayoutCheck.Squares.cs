@@ -46,6 +46,7 @@ public static partial class LayoutCheck
         ("EmojiSetUI", "ContainerTop", "a march emoji slot left unset is an empty frame waiting for the player's pick"),
         ("LevelInfoUI", "rewards", "a level always shows eight reward boxes; those past its rewards and experience stay empty"),
         ("DupTeamUI", "my_team", "the formation's places stay empty slots until the player puts a hero in one"),
+        ("DupTeamUI", "enemy_team", "the enemy's formation shows its free places as the player's does: both grids read as the same nine places"),
     };
 
     /// <summary>Slots the game leaves empty until something arrives in them, with why (the slot by the end of its path).</summary>

@@ -41,4 +41,17 @@ public class XMainUIButtomTests
         Assert.Equal(leaves ? 1 : 0, socket.requestQueueCount);
         Assert.Equal(clouds, h.W.Screens.Shown.Any(s => s.name == "CloudLoadingUI"));
     }
+    // a full bar keeps its gap; a bar of few buttons spreads them up to the world button, evenly
+    [Theory]
+    [InlineData(5, XMainUIButtom.BarPadding0)]
+    [InlineData(6, XMainUIButtom.BarPadding0)]
+    [InlineData(4, 48)]
+    [InlineData(3, 90)]
+    [InlineData(0, XMainUIButtom.BarPadding0)]
+    public void A_bar_of_few_buttons_spreads_them_to_the_world_button(int buttons, int padding)
+    {
+        Assert.Equal(padding, XMainUIButtom.BarPadding(buttons, XMainUIButtom.ButtonWidth));
+        if (buttons is > 0 and < 5)
+            Assert.Equal(XMainUIButtom.BarSpan, buttons * (XMainUIButtom.ButtonWidth + padding), 3f);
+    }
 }

@@ -139,12 +139,12 @@ public partial class UILevel
 
     /// <summary>
     /// The land of the map in desktop units (the map's foot stands on the desktop's bottom edge): woods, hills, a
-    /// farm and a mine, where no level node, button or caption of any chapter stands.
+    /// farm and a mine, where no level node, button or caption of any chapter stands, nor the header at the top.
     /// </summary>
     public static readonly (string Picture, Vector2 Pos, int Size)[] Land =
     {
-        ("field_wood", new(230f, 130f), 120), ("field_wood", new(-240f, 40f), 110), ("field_stone", new(220f, 360f), 110),
-        ("field_stone", new(-110f, 370f), 100), ("field_food", new(-20f, -160f), 110), ("field_wood", new(110f, -140f), 100),
+        ("field_wood", new(230f, 130f), 120), ("field_wood", new(-240f, 40f), 110), ("field_stone", new(230f, 255f), 100),
+        ("field_stone", new(-120f, 200f), 90), ("field_food", new(-20f, -160f), 110), ("field_wood", new(110f, -140f), 100),
         ("field_iron", new(-215f, -130f), 80),
     };
 

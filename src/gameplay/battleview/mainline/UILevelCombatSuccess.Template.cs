@@ -24,9 +24,17 @@ public partial class UILevelCombatSuccess
     /// <summary>Where the frame, its band and the buttons' line stand: for a result, and for a bare replay's end.</summary>
     public readonly record struct Layout(float frameY, int frameHeight, float bandY, int bandHeight, float buttonsY);
 
-    public static readonly Layout FullFrame = new(0f, 960, -40f, 433, -180f);
+    // the frame's top (480) holds the title bar; the stars, the rewards right under them and the buttons fill it to its foot
+    public static readonly Layout FullFrame = new(135f, 690, -12f, 376, -120f);
     // the frame's top stays (480) with the title bar; it ends under the buttons
     public static readonly Layout ShortFrame = new(160f, 640, 40f, 260, -60f);
+
+    /// <summary>The middle of the rewards' view: right under the stars (the hero list above it is never filled here).</summary>
+    public const float RewardsY = 55f;
+
+    /// <summary>The rewards a row holds and the height from one row to the next.</summary>
+    public const int RewardColumns = 5;
+    public const float RewardRowPitch = 140f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -62,13 +70,13 @@ public partial class UILevelCombatSuccess
             Child(s, "HeroList", new Vector2(0f, 60f)).AddComponent<UIWidget>().SetDimensions(600, 100);
 
             // two rows of rewards in view (five and the lord's experience); more rows scroll
-            var view = Child(s, "ItemListScrollView", new Vector2(0f, -5f));
+            var view = Child(s, "ItemListScrollView", new Vector2(0f, RewardsY));
             view.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 600f, 270f);
             view.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var items = Child(view, "ItemList");
             items.AddComponent<UIWidget>().SetDimensions(580, 130);
             var list = items.AddComponent<XList>();
-            list.m_columns = 5;
+            list.m_columns = RewardColumns;
             list.m_align = UIPivot.Center;
             list.x_padding = 6;
             list.y_padding = 10;

@@ -65,7 +65,7 @@ public partial class UILevelCombatSuccess : XUI
 
     private SceneObject m_xStarLevel, m_xItemList, m_itemListScrollView, m_xFuncBtns;
     private TimeSequence m_seq;
-    private Vector3? m_viewHome;
+    private int m_rewardCount;
 
     public SceneObject StarLevel => m_xStarLevel ??= Find("StarLevel");
     public SceneObject ItemList => m_xItemList ??= Find("ItemList");
@@ -131,12 +131,15 @@ public partial class UILevelCombatSuccess : XUI
 
     /// <summary>The full frame for a battle's result; for a bare replay's end a short one, the replay's outcome in words
     /// where the rewards would be and the buttons under it. The screen object is reused, so both ways set every part.</summary>
-    public static void FitFrame(SceneObject screen, bool bareReplay)
+    public static void FitFrame(SceneObject screen, bool bareReplay, int rewards = 0)
     {
         var l = bareReplay ? ShortFrame : FullFrame;
-        Place(screen, "Frame", 0f, l.frameY, l.frameHeight);
-        Place(screen, "BgTiled", 0f, l.bandY, l.bandHeight);
-        Place(screen, "FuncBtns", 0f, l.buttonsY, 0);
+        // a second row of rewards lengthens the frame downwards by a row, the first row staying under the stars
+        var extra = bareReplay ? 0f : ExtraHeight(rewards);
+        Place(screen, "Frame", 0f, l.frameY - extra / 2f, l.frameHeight + (int)extra);
+        Place(screen, "BgTiled", 0f, l.bandY - extra / 2f, l.bandHeight + (int)extra);
+        Place(screen, "FuncBtns", 0f, l.buttonsY - extra, 0);
+        Place(screen, "ItemListScrollView", 0f, RewardsY - extra / 2f, 0);
         PlaceButtons(screen, false);
         var note = WidgetFind.Deep(screen, "ReplayNote");
         note?.SetActive(bareReplay);
@@ -151,6 +154,9 @@ public partial class UILevelCombatSuccess : XUI
         var sprite = o.GetComponent<UISprite>();
         if (sprite != null && height > 0) sprite.Height = height;
     }
+
+    /// <summary>How much taller than for one row the frame stands for that many rewards: a row more for a second row in view.</summary>
+    public static float ExtraHeight(int rewards) => rewards > RewardColumns ? RewardRowPitch * (RowsInView - 1) : 0f;
 
     /// <summary>Puts the texts of keys into the labels at the given paths under a screen.</summary>
     public static void SetCaptions(SceneObject screen, params (string path, string key)[] captions)
@@ -226,6 +232,8 @@ public partial class UILevelCombatSuccess : XUI
                 list[pairs.Count].Owner.SetActive(false);
                 pairs.Add(new ID_Count(ExpItem, gain));
             }
+            FitFrame(Owner, IsBareReplay(GlobalManager.isPlaybackBattle, m_itemList, m_star), pairs.Count);
+            m_rewardCount = pairs.Count;
             ScrollToStart();
             LightStars(StarLevel, m_star);
             if (m_star >= 1) StarLevel?.SetActive(true);
@@ -271,8 +279,7 @@ public partial class UILevelCombatSuccess : XUI
         var view = ItemListScrollView;
         var panel = view?.GetComponent<UIPanel>();
         if (panel == null) return;
-        m_viewHome ??= view.Transform.LocalPosition;
-        view.Transform.LocalPosition = m_viewHome.Value;
+        // the frame's fit has put the view home for this showing's rewards: only its scrolled clip is undone here
         panel.ClipOffset = Vector2.Zero;
     }
 
@@ -300,13 +307,12 @@ public partial class UILevelCombatSuccess : XUI
         btns?.SetActive(true);
         var bareReplay = IsBareReplay(GlobalManager.isPlaybackBattle, m_itemList, m_star);
         var bg = Find("BgTiled")?.GetComponent<UISprite>();
-        if (bg != null) bg.Height = bareReplay ? ShortFrame.bandHeight : FullFrame.bandHeight;
+        if (bg != null) bg.Height = bareReplay ? ShortFrame.bandHeight : FullFrame.bandHeight + (int)ExtraHeight(m_rewardCount);
         var passed = Mainline?.IsPassLevel(GateLevel) ?? false;
         var task = TaskClaimWaiting();
         var lbl = WidgetFind.PathWidget<UILabel>(Owner, "FuncBtns/OK/lbl");
         Find("Back")?.SetActive(passed && task);
         PlaceButtons(Owner, passed && task);
-        if (passed && task && bg != null && !bareReplay) bg.Height = 512;
         if (lbl != null)
             lbl.Text = GlobalManager.isPlaybackBattle ? Localization.Get("word_return") : Localization.Get(passed ? "word_CC" : "s_ok");
         GuideManager.TriggerGuide(EnumGuideType.RegisteredControl, ConfirmGuide);

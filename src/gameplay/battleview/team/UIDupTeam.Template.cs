@@ -45,9 +45,9 @@ public partial class UIDupTeam
             boss.SetActive(false);
             PreviewerTemplate(s, SlotSide - 20);
 
-            // the roster's box, under the names of the last position row: its tabs, its heroes and the room for the heroes still to come
-            Sprite(s, "HerosBg", "box_bg", 620, 366, 1, new Vector2(0f, -245f));
-            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -92f));
+            // the roster's box, a margin under the names of the last position row: its tabs, its named heroes and the hint
+            Sprite(s, "HerosBg", "box_bg", 620, 352, 1, new Vector2(0f, -252f));
+            var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -106f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
             {
@@ -57,19 +57,23 @@ public partial class UIDupTeam
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons
-            var area = Child(s, "all_heros_area", new Vector2(0f, -272f));
+            var area = Child(s, "all_heros_area", new Vector2(0f, -282f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
-            panel.SetClipRegion(0f, 0f, 600f, 304f);
+            panel.SetClipRegion(0f, 0f, 600f, 292f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 162f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 192f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
             list.x_padding = 20;
             list.y_padding = 20;
-            list.m_element = ElementTemplate("hero", 100, 100, e =>
+            list.m_element = ElementTemplate("hero", 100, 120, e =>
             {
                 XHeroHead.AddTo(e, "head", new Vector2(50f, -50f));
+                // the hero's name under its face
+                var name = Label(e, "name", 8, new Vector2(50f, -113f), 13, 110);
+                name.Overflow = UILabelOverflow.ShrinkContent;
+                name.SetDimensions(110, 16);
                 e.GetComponent<UIWidget>().AddCollider();
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);

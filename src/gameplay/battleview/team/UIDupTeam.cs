@@ -260,6 +260,8 @@ public partial class UIDupTeam : TeamScreen
             head.SetTick(IsInTeam(hero));
             m_heroUIDVbMap[id] = head;
         }
+        // each hero of the list named under its face, as on the grid
+        if (WidgetFind.Path(el, "name")?.GetComponent<UILabel>() is { } name) name.Text = CellName(hero);
         return el;
     }
 
@@ -349,6 +351,12 @@ public partial class UIDupTeam : TeamScreen
             if (heros.Count == 0)
             {
                 if (isMyteam && cell.GetComponent<XDragItem>() != null) cell.SetActive(true);
+                // the enemy's free positions show as the player's do: both sides' grids read as the same nine places
+                else if (!isMyteam && FormationController.TeamPos.Contains(n))
+                {
+                    SetSprite(cell, "bg", "hero_bottom_0");
+                    cell.SetActive(true);
+                }
                 continue;
             }
             cell.SetActive(true);

@@ -171,7 +171,16 @@ public partial class UITip : TipScreen
             case "rynItem": FillRynItem(view, O as JsonTree); break;
             case "rynStoneItem": FillRynStoneItem(view, O as JsonTree); break;
         }
-        if (!m_closedByContent && IsActive()) UIMgr.EnsureUIInDesktop(view);
+        if (m_closedByContent || !IsActive()) return;
+        PlaceBeside(view, at);
+        UIMgr.EnsureUIInDesktop(view);
+        // an item tip takes its height from its lines a frame later: placed again once it has it
+        NextFrame(_ =>
+        {
+            if (!EngineObject.Exists(view) || !EngineObject.Exists(at) || !IsActive()) return;
+            PlaceBeside(view, at);
+            UIMgr.EnsureUIInDesktop(view);
+        });
     }
 
     private static string L(string key) => Localization.Get(key ?? string.Empty);

@@ -39,6 +39,27 @@ internal static class TroopScreenStates
         UITechnologyTechItem.Show(1, id, group.GetSubJsonTree(id), BuildingScreenStates.Slot("B19", out _));
     }
 
+    /// <summary>The first tech opened after the lord's power grew (by up to 250) since a troop screen last showed it: the power counts up.</summary>
+    [GalleryState(UITechnologyTechItem.UI_NAME, "power", Actor = true)]
+    private static void TechnologyTechItemPower(UIRoot desktop)
+    {
+        PowerGrown();
+        TechnologyTechItem(desktop);
+    }
+
+    /// <summary>The lord's power at 6,400 at least, grown by 250 since a troop screen last showed it.</summary>
+    internal static void PowerGrown()
+    {
+        var power = Math.Max(6400L, ActorServices.Props.GetInt64("lord.sword"));
+        ActorServices.Props.SetObject("lord.sword", power);
+        StorePowerShown(power - 250);
+    }
+
+    /// <summary>Stores the power a troop screen last showed, as the screens keep it for the lord.</summary>
+    internal static void StorePowerShown(long power) =>
+        Engine.EngineRuntime.Current?.Preferences?.SetString(ActorServices.Props.GetString("lord.uidk") + "lord_sword_soldier",
+            power.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>The levels of the tech with the most of them, as the tech's info button opens them.</summary>
     [GalleryState(UITechnologyTechItemDetail.UI_NAME, "levels", Bare = true, Actor = true)]
     private static void TechnologyTechItemDetail(UIRoot desktop)

@@ -16,6 +16,22 @@ internal static class TroopTemplate
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, y));
     }
 
+    /// <summary>
+    /// The hidden power counter "combatPower" that counts the lord's power up after it grew: a plate with the caption
+    /// "Power" before the swords, as on the HUD, and the counting number "num" after them.
+    /// </summary>
+    public static SceneObject PowerCounter(SceneObject f, Vector2 pos, int depth)
+    {
+        var power = Sprite(f, "combatPower", "power_bg", 260, 44, depth, pos);
+        var caption = Text(power.Owner, "caption", depth + 1, -62f, 0f, 20, 100, Engine.Ui.UIPivot.Right);
+        caption.Text = KeyText("word_power");
+        Sprite(power.Owner, "swords", "image_zhanli", 28, 28, depth + 1, new Vector2(-40f, 0f));
+        var counter = Text(power.Owner, "num", depth + 1, -20f, 0f, 22, 140, Engine.Ui.UIPivot.Left);
+        counter.Owner.AddComponent<Game.ui.widgets.XCounter>().m_label = counter;
+        power.Owner.SetActive(false);
+        return power.Owner;
+    }
+
     /// <summary>A row's amount bar "XNumSelectProcessBar": the slider "progress" with "Reduce" and "Add".</summary>
     public static SceneObject AmountBar(SceneObject row, Vector2 pos)
     {

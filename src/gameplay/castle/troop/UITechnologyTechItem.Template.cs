@@ -20,10 +20,8 @@ public partial class UITechnologyTechItem
         // the close in the corner, the rules' button at the other end of the title band
         Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(272f, 420f));
         Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(-270f, 420f));
-        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 9, new Vector2(0f, 370f));
-        var counter = Text(power.Owner, "num", 10, 0f, 0f, 22);
-        counter.Owner.AddComponent<XCounter>().m_label = counter;
-        power.Owner.SetActive(false);
+        // under the title band, above the technology's name, while it counts
+        TroopTemplate.PowerCounter(f, new Vector2(0f, 356f), 9);
 
         var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
         Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);

@@ -12,6 +12,9 @@ public partial class UITrainingSoldier
 {
     private const string PowerTimer = "showCombatPower";
 
+    /// <summary>Seconds a power count stays on the screen, as after an instant training.</summary>
+    public const int PowerShownSeconds = 2;
+
     private static string PowerKey => ActorServices.Props.GetString("lord.uidk") + "lord_sword_soldier";
 
     private static long StoredPower(long now)
@@ -39,8 +42,10 @@ public partial class UITrainingSoldier
             TroopUi.Show(Owner, "combatPower", false);
         }
         EngineRuntime.Current?.Preferences?.SetString(PowerKey, power.ToString(CultureInfo.InvariantCulture));
-        if (combatPowerTime > 0)
-            ActorServices.SetTimer(PowerTimer, combatPowerTime, () => { if (!is_start_useItem_task) TroopUi.Show(Owner, "combatPower", false); }, this);
+        // a count shown as the screen opens goes away as the fly effect's does, rather than staying over the panel
+        var hideAfter = combatPowerTime > 0 ? combatPowerTime : old < power ? PowerShownSeconds : 0;
+        if (hideAfter > 0)
+            ActorServices.SetTimer(PowerTimer, hideAfter, () => { if (!is_start_useItem_task) TroopUi.Show(Owner, "combatPower", false); }, this);
     }
 
     /// <summary>After an instant training: the effect flies from the lower panel to the counter, then the counter runs.</summary>
@@ -54,7 +59,7 @@ public partial class UITrainingSoldier
             return;
         }
         ActorServices.RemoveTimer(PowerTimer);
-        combatPowerTime = 2;
+        combatPowerTime = PowerShownSeconds;
         TroopUi.Show(Owner, "combatPower", true);
         var fly = xSubObject("flyEff");
         var from = xSubObject("DownInfo");

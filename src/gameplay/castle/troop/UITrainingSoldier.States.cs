@@ -19,4 +19,12 @@ public partial class UITrainingSoldier
             JsonTree.Create("soldier_id", "S1", "num", 20, "time", ActorServices.ServerNow + DemoRemaining, "total_time", DemoTotal));
         Show(DemoSlot);
     }
+
+    /// <summary>The fixture's barracks opened after the lord's power grew (by up to 250) since the screen last showed it: the power counts up.</summary>
+    [GalleryState(UI_NAME, "power", Actor = true)]
+    private static void PowerGrown(UIRoot desktop)
+    {
+        TroopScreenStates.PowerGrown();
+        Show(DemoSlot);
+    }
 }

@@ -94,13 +94,8 @@ public partial class UITrainingSoldier
         running.SetActive(false);
         Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -145f)).Owner.SetActive(false);
 
-        // over the soldier row while it counts, not under its cells
-        var power = Sprite(f, "combatPower", "power_bg", 220, 44, 30, new Vector2(0f, 225f));
-        // the swords say it is the power, as on the HUD
-        Sprite(power.Owner, "swords", "image_zhanli", 28, 28, 31, new Vector2(-70f, 0f));
-        var counter = Text(power.Owner, "num", 31, 14f, 0f, 22);
-        counter.Owner.AddComponent<XCounter>().m_label = counter;
-        power.Owner.SetActive(false);
+        // between the title and the soldier row, clear of both, while it counts
+        TroopTemplate.PowerCounter(f, new Vector2(0f, 338f), 30);
         Child(f, "flyEff");
         Child(f, "FlowInfo").SetActive(false);
         UseScreenAtlas(o);

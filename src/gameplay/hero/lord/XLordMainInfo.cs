@@ -78,7 +78,10 @@ public partial class XLordMainInfo : XUIBehaviour
         var cur = MainActorController.ExpAt(lv);
         var next = MainActorController.ExpAt(lv + 1);
         if (next == 0) return;
-        bar.Value = Math.Clamp((float)(lord.GetInt("exp") - cur), 0f, next - cur) / (next - cur);
+        var have = Math.Clamp(lord.GetInt("exp") - cur, 0, next - cur);
+        bar.Value = (float)have / (next - cur);
+        var text = xSubObject("progress/value")?.GetComponent<UILabel>();
+        if (text != null) text.Text = Localization.Get("word_EXP") + " " + XUtil.ToFormatString(have, 1) + " / " + XUtil.ToFormatString(next - cur, 1);
     }
 
     private void UpdateVip()

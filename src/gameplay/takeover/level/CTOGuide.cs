@@ -47,8 +47,8 @@ public class CTOGuide : XSmartBehaviour
             var p = UICTO.WorldPosToUIWorldPos(w);
             return parent != null ? parent.InverseTransformPoint(p) : p;
         }
-        tween.From = Local(s[0]);
-        tween.To = Local(s[1]);
+        tween.From = Local(s[0]) + UICTO.ArrowLift;
+        tween.To = Local(s[1]) + UICTO.ArrowLift;
         arrow.SetActive(true);
         tween.Style = UITweenStyle.Once;
         tween.SetOnFinished(() => arrow.SetActive(false));

@@ -23,7 +23,8 @@ public partial class UICTO
         Child(o, "fly");
 
         var info = Child(o, "LevelInfo", new Vector2(0f, 470f));
-        var bg = Sprite(info, "bg", "bar_bg", 400, 20, 2, new Vector2(-200f, -30f));
+        // narrower than the gap between the exit button and the button column, so that neither covers it
+        var bg = Sprite(info, "bg", "bar_bg", 300, 20, 2, new Vector2(-150f, -30f));
         bg.Pivot = UIPivot.Left;
         for (var c = 1; c <= 5; c++)
         {
@@ -33,6 +34,8 @@ public partial class UICTO
             bar.Owner.SetActive(false);
         }
         Text(info, "level", 4, 0f, 10f, 26);
+        // the caption under the bar says what its coloured parts are
+        Text(info, "barCaption", 4, 0f, -52f, 14, 300).Text = KeyText("cto_strength_caption");
 
         var time = Child(o, "timeSp", new Vector2(0f, 400f));
         var clock = Text(time, "Label", 4, 0f, 0f, 24);
@@ -41,29 +44,29 @@ public partial class UICTO
         var die = Child(special, "dieTime");
         Text(die, "Label", 4, 0f, 0f, 24).Owner.AddComponent<XCountdownGameTime>();
 
-        var column = Child(o, "ContainerBtn", new Vector2(270f, 380f));
+        var column = Child(o, "ContainerBtn", new Vector2(255f, 380f));
         var y = 0f;
-        // every button says in words what it opens
-        void Side(string name, string captionKey)
+        // every button says in words what it does, after a picture of its own
+        void Side(string name, string captionKey, string icon)
         {
-            Small(Btn(column, name, -10f, y, KeyText(captionKey), 100, 48));
+            Pictured(Btn(column, name, -10f, y, KeyText(captionKey), HudButtonWidth, 48), icon);
             y -= 56f;
         }
-        Side("btnTips", "word_help");
-        Side("btnClick", "cto_btn_tap_tips");
-        Side("btnMusic", "word_SOUND");
-        Side("btnBuff", "technology");
-        Side("btnCamera", "word_view");
-        Side("btnOwnBuff", "cto_btn_own_buff");
-        Side("btnEnemyBuff", "cto_btn_enemy_buff");
-        var restart = Small(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), 100, 48));
+        Side("btnTips", "word_help", "cto_hud_help");
+        Side("btnClick", "cto_btn_tap_tips", "cto_hud_tap");
+        Side("btnMusic", "word_SOUND", "cto_hud_sound");
+        Side("btnBuff", "technology", "cto_hud_research");
+        Side("btnCamera", "cto_btn_view", "cto_hud_view");
+        Side("btnOwnBuff", "cto_btn_own_buff", "cto_hud_own_bonus");
+        Side("btnEnemyBuff", "cto_btn_enemy_buff", "cto_hud_foe_bonus");
+        var restart = Pictured(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), HudButtonWidth, 48), "cto_hud_retry");
         // a retry's stamina cost under its caption: the stamina picture, then the amount, inside the plate
         Sprite(restart.Owner, "tili", "icon_nengliang", 14, 14, 6, new Vector2(-12f, -11f)).Owner.SetActive(false);
         Text(restart.Owner, "Label", 6, 8f, -11f, 14);
         // under the column's end, so the buttons above keep their places
-        Small(Btn(column, "btnRecord", -10f, y - 56f, KeyText("cto_btn_record"), 100, 48));
-        Small(Btn(o, "Close", -260f, 470f, KeyText("cto_btn_exit"), 100, 48));
-        Small(Btn(o, "btnAd", -260f, 410f, KeyText("cto_btn_backdrop"), 100, 40));
+        Pictured(Btn(column, "btnRecord", -10f, y - 56f, KeyText("cto_btn_record"), HudButtonWidth, 48), "cto_hud_record");
+        Pictured(Btn(o, "Close", -245f, 470f, KeyText("cto_btn_exit"), HudButtonWidth, 48), "cto_hud_exit");
+        Pictured(Btn(o, "btnAd", -245f, 414f, KeyText("cto_btn_backdrop"), HudButtonWidth, 48), "cto_hud_backdrop");
         Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
         var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
         label_fps.Text = string.Empty;
@@ -161,9 +164,21 @@ public partial class UICTO
     }
 
     // the side buttons' captions fit their narrow plates
-    private static UIButton Small(UIButton b)
+    /// <summary>The width of a button of the level's HUD: its picture and a caption of two words.</summary>
+    public const int HudButtonWidth = 140;
+
+    /// <summary>A HUD button's picture at its left end and its caption, shrunk to fit, right of it.</summary>
+    private static UIButton Pictured(UIButton b, string icon)
     {
-        if (b.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } t) t.FontSize = 16;
+        Sprite(b.Owner, "Icon", icon, 28, 28, 6, new Vector2(-HudButtonWidth / 2f + 22f, 0f));
+        if (b.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } t)
+        {
+            t.FontSize = 16;
+            t.Pivot = UIPivot.Left;
+            t.Overflow = UILabelOverflow.ShrinkContent;
+            t.SetDimensions(HudButtonWidth - 48, 22);
+            t.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-HudButtonWidth / 2f + 40f, 0f, 0f);
+        }
         return b;
     }
 

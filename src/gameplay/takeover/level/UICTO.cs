@@ -498,13 +498,17 @@ public partial class UICTO : XUI
             var p = WorldPosToUIWorldPos(b.Transform.Position);
             return parent != null ? parent.InverseTransformPoint(p) : p;
         }
-        tween.From = Local(from);
-        tween.To = Local(to);
+        // above the buildings' roofs, so that it points at each without lying over its count
+        tween.From = Local(from) + ArrowLift;
+        tween.To = Local(to) + ArrowLift;
         tween.Style = UITweenStyle.Loop;
         arrow.SetActive(true);
         tween.ResetToBeginning();
         tween.PlayForward();
     }
+
+    /// <summary>How far above a building's foot a guide arrow points at it: over the roof, clear of the count.</summary>
+    public static readonly Vector3 ArrowLift = new(0f, 75f, 0f);
 
     /// <summary>A level point through the level camera into viewport space, then through the UI camera, z 0.</summary>
     public static Vector3 WorldPosToUIWorldPos(Vector3 world) => Project(Mgr?.camera, world);

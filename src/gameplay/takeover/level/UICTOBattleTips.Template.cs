@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
@@ -40,7 +41,13 @@ public partial class UICTOBattleTips
         Btn(frame, "btnSpeed", -w / 2f + 70f, -h / 2f + 60f, KeyText("Maincity_1_73"), 100, 44);
         // over the speed button: beside it the row has no room left of the centred OK
         Btn(frame, "btnLook", -w / 2f + 70f, -h / 2f + 116f, KeyText("word_view"), 100, 44);
-        Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, KeyText("cto_btn_backdrop"), 100, 44);
+        var changeBg = Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, KeyText("cto_btn_backdrop"), 100, 44);
+        // the backdrop's words shrink to its plate
+        if (changeBg.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } changeText)
+        {
+            changeText.Overflow = UILabelOverflow.ShrinkContent;
+            changeText.SetDimensions(90, 36);
+        }
         TabGroup(frame, "switchClick", 0f, -h / 2f + 120f, "ON", "OFF").Owner.SetActive(false);
     }
 

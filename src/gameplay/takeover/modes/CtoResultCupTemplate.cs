@@ -20,8 +20,9 @@ internal static class CtoResultCupTemplate
     internal const int Height = 500;
     internal const float TitleY = 215f, CrownY = 150f, TimeY = 85f, RewardY = 0f, ButtonY = -110f, ExitY = -195f;
 
-    /// <summary>A reward row's element: the item's icon box, its count written on it.</summary>
-    internal static void CountedBox(SceneObject element) => XRynViewBox.Build<XRynViewBox>(Child(element, "vb")).showCount = true;
+    /// <summary>A reward row's element: the item's icon box, its count written on it and its name under it.</summary>
+    internal static void CountedBox(SceneObject element) =>
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(element, "vb")), 16, 100).showCount = true;
 
     /// <summary>The stamina a level cost, at the panel's top right: the stamina icon before the count.</summary>
     internal static void PowerCost(SceneObject o, float x, float y)

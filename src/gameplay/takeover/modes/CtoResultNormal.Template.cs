@@ -12,22 +12,31 @@ public partial class CtoResultNormal
 {
     public const string TemplateName = "CtoResultNormal";
 
-    /// <summary>Where the demo's reveal ends: the rank bar's left end, the first two reward icons and the leave button.</summary>
-    public static readonly Vector2 RankBarAt = new(-140f, 230f);
-    public static readonly Vector2 FirstRewardAt = new(-150f, -45f);
-    public const float RewardPitch = 100f;
-    public const float ExitY = -452f;
+    /// <summary>Where the demo's reveal ends: the rank bar's left end, the reward row's middle and the leave button.</summary>
+    public static readonly Vector2 RankBarAt = new(-140f, RankY);
+    public const float RewardY = 50f, RewardPitch = 100f;
+    public const float ExitY = -305f;
+
+    /// <summary>The middle of reward <paramref name="i"/> of <paramref name="count"/>: the row stands centred.</summary>
+    public static Vector2 RewardAt(int i, int count) => new((i - (count - 1) / 2f) * RewardPitch, RewardY);
+
+    /// <summary>
+    /// The frame's height and its rows from the top down: the stage, the title with its crown, the time, the rating or
+    /// place, the rewards with their names, the soldiers that joined, a row of buttons and the leave button.
+    /// </summary>
+    public const int FrameHeight = 740;
+    internal const float StageY = 335f, TitleY = 265f, TimeY = 200f, RankY = 140f, SoldierY = -110f, ButtonY = -225f;
 
     [UITemplate("UI/" + TemplateName)]
     private static void BuildCtoResultNormal(SceneObject o)
     {
-        // tall enough that the stage line at its fixed height stays inside the frame's top edge
-        var frame = Frame(o, 600, 1012, "bg_big").Owner;
+        // no taller than its rows: the stage line in the title band
+        var frame = Frame(o, 600, FrameHeight, "bg_big").Owner;
         _ = frame;
         // the stage and power head the frame, the result under them is the title with its crown beside it
-        Text(o, "labCustoms", 6, 0f, 482f, 30);
-        CtoResultCupTemplate.PowerCost(o, 220f, 482f);
-        var win = Child(o, "win", new Vector2(-200f, 415f));
+        Text(o, "labCustoms", 6, 0f, StageY, 30);
+        CtoResultCupTemplate.PowerCost(o, 220f, StageY);
+        var win = Child(o, "win", new Vector2(-190f, TitleY));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
         ws.From = new Vector3(0.2f, 0.2f, 1f);
@@ -35,57 +44,59 @@ public partial class CtoResultNormal
         ws.Duration = 0.5f;
         ws.Enabled = false;
 
-        var winInfo = Child(o, "winInfo", new Vector2(0f, 420f));
+        var winInfo = Child(o, "winInfo", new Vector2(0f, TitleY));
         Text(winInfo, "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var loseInfo = Child(o, "loseInfo", new Vector2(0f, 420f));
+        var loseInfo = Child(o, "loseInfo", new Vector2(0f, TitleY));
         Text(loseInfo, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
-        Text(loseInfo, "faildnum", 6, 0f, -150f, 24);
+        Text(loseInfo, "faildnum", 6, 0f, -75f, 24);
         loseInfo.SetActive(false);
-        var skipBtn = Btn(loseInfo, "btnSkipLevel", 0f, -240f, null, 240, 60).Owner;
+        var skipBtn = Btn(loseInfo, "btnSkipLevel", 0f, -155f, null, 240, 60).Owner;
         Text(skipBtn, "Label", 6, 0f, 0f, 22);
 
-        var useTime = Child(o, "useTime", new Vector2(0f, 300f));
+        var useTime = Child(o, "useTime", new Vector2(0f, TimeY));
         Text(useTime, "labUseTime", 6, 0f, 0f, 24);
         Slide(useTime, 0.3f);
         var rankCon = Child(o, "rankCon");
-        var rank = Child(rankCon, "rank", new Vector2(0f, 230f));
+        var rank = Child(rankCon, "rank", new Vector2(0f, RankY));
         Text(rank, "labRank", 6, 0f, 28f, 24);
         var bar = Child(rank, "rankProgress");
         Bar(bar, 300, 24);
         Slide(rank, 0.3f);
-        var top3 = Child(rankCon, "top3", new Vector2(0f, 160f));
+        var top3 = Child(rankCon, "top3", new Vector2(0f, RankY + 5f));
         Text(top3, "labTop", 6, 0f, 0f, 24);
         Slide(top3, 0.3f);
         var fws = XFireworks.AddTo(o, "Fireworks");
         // above the frame and under the time, the rank and the buttons: the bursts never hide a word
         fws.m_depth = 2;
         var fw = fws.Owner;
-        fw.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
+        fw.Transform.LocalPosition = new Vector3(0f, RankY, 0f);
         fw.SetActive(false);
 
-        var random = Child(o, "Random", new Vector2(0f, 120f));
+        var random = Child(o, "Random", new Vector2(0f, 100f));
         Btn(random, "btnUp", -180f, 0f, KeyText("cto_event_up"), 160, 56);
         Btn(random, "btnDown", 0f, 0f, KeyText("cto_event_down"), 160, 56, "btn_hongse");
         Btn(random, "btnUp2", 180f, 0f, KeyText("cto_event_up"), 160, 56);
         Btn(random, "btnDown2", 180f, -70f, KeyText("cto_event_down"), 160, 56, "btn_hongse");
 
-        var reward = Child(o, "Reward", new Vector2(0f, -45f));
-        Row(reward, "rewardList", new Vector2(-150f, 0f), 100, 100, CtoResultCupTemplate.CountedBox);
-        var soldier = Child(o, "SoldierReward", new Vector2(0f, -187f));
+        // each row stands centred, however many it holds, each item named under its box
+        var reward = Child(o, "Reward", new Vector2(0f, RewardY));
+        Row(reward, "rewardList", Vector2.Zero, 100, 100, CtoResultCupTemplate.CountedBox);
+        var soldier = Child(o, "SoldierReward", new Vector2(0f, SoldierY));
         Text(soldier, "Label1", 6, 0f, 60f, 22).Text = KeyText("cto_soldier_reward");
-        Row(soldier, "SoldierList", new Vector2(-150f, 0f), 100, 100, r =>
+        Row(soldier, "SoldierList", Vector2.Zero, 100, 100, r =>
         {
             Sprite(r, "SoldierIcon", "RectS1", 80, 80, 10);
             Text(r, "SoldierNum", 12, 24f, -28f, 18);
+            Text(r, "SoldierName", 12, 0f, -54f, 16, 100);
         });
 
-        var ad = Btn(o, "btnAdReward", 0f, -353f, null, 240, 60).Owner;
+        var ad = Btn(o, "btnAdReward", 0f, ButtonY, null, 240, 60).Owner;
         Text(ad, "Label", 6, 0f, 0f, 22).Text = KeyText("word_reward");
-        Btn(o, "btnShare", -200f, -270f, KeyText("word_share"), 140, 56);
-        Btn(o, "btnRank", 200f, -270f, KeyText("word_rank"), 140, 56);
-        Btn(o, "btnNext", 200f, -352f, KeyText("word_next_level"), 160, 56);
-        Btn(o, "btnPlayAgain", -180f, -160f, KeyText("word_play_again"), 180, 56);
-        Btn(o, "btnHero", 0f, -248f, KeyText("word_hero"), 180, 56);
+        Btn(o, "btnShare", -200f, ButtonY, KeyText("word_share"), 140, 56);
+        Btn(o, "btnRank", 200f, ButtonY, KeyText("word_rank"), 140, 56);
+        Btn(o, "btnNext", 200f, ExitY, KeyText("word_next_level"), 160, 56);
+        Btn(o, "btnPlayAgain", -150f, 10f, KeyText("word_play_again"), 180, 56);
+        Btn(o, "btnHero", 150f, 10f, KeyText("word_hero"), 180, 56);
         Btn(o, "btnExit", 0f, ExitY, KeyText("word_back_city"), 200, 60);
         var loading = Child(o, "loading");
         Text(loading, "text", 20, 0f, 0f, 22).Text = KeyText("word_loading");
@@ -110,6 +121,7 @@ public partial class CtoResultNormal
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
         list.x_padding = 0;
+        list.m_align = UIPivot.Center;
         list.m_element = ElementTemplate("e", w, h, build);
     }
 }

@@ -98,7 +98,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetActive("Fireworks", false);
         var row = PassRow(lv);
         CtoResultCupTemplate.ShowPowerCost(Owner, row?.GetInt("need_power") ?? 0);
-        SetText("labCustoms", Localization.Get("level_doppelpunkt") + Dec(lv));
+        SetText("labCustoms", Localization.Get("level_doppelpunkt") + " " + Dec(lv));
         SetActive("Random", false);
         inCtoScene = GlobalManager.currentScene.GetString("scene_name") == CTOScene.SCENE_NAME;
         foreach (var b in new[] { "btnShare", "btnRank", "btnNext", "btnAdReward" }) SetActive(b, false);
@@ -128,9 +128,10 @@ public partial class CtoResultNormal : CtoResultBehaviour
             isShowAdBtn = true;
         }
         var high = skip && isShowAdBtn;
-        SetY("Reward", high ? 45f : -45f);
-        SetY("SoldierReward", high ? -97f : -187f);
-        SetY("btnAdReward", high ? -254f : -353f);
+        // a skipped level shows no time nor rating: the rows move up into their place
+        SetY("Reward", high ? RankY : RewardY);
+        SetY("SoldierReward", high ? SoldierY + RankY - RewardY : SoldierY);
+        SetY("btnAdReward", high ? ButtonY + RankY - RewardY : ButtonY);
 
         var rewards = RewardTree(row, data);
         var list = List("rewardList");
@@ -158,6 +159,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
                 var icon = CommonUi.Find(e, "SoldierIcon")?.GetComponent<UISprite>();
                 if (icon != null) icon.SpriteName = "Rect" + (ActorServices.GetConfig("soldier", sid)?.GetString("head") ?? string.Empty);
                 CommonUi.SetText(e, "SoldierNum", Dec(soldiers[i].GetInt("num")));
+                CommonUi.SetText(e, "SoldierName", Localization.Get("arms_name_" + sid));
                 WidgetEx.SetListener(e, () => Game.gameplay.castle.tips.UITip.ShowSoldierTip(sid));
                 PrepareReveal(e);
             }
@@ -169,8 +171,8 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetText("rankCon/top3/labTop", Localization.Get("passtime_player2", top));
         SetText("rankCon/rank/labRank", Localization.Get("passtime_player1", Pct(curRankNum)) + "%");
         SetText("useTime/labUseTime", Localization.Get("passtime_time2") + ": " + Dec(data.GetInt("time")) + Localization.Get("time_tips"));
-        SetY("btnExit", -452f);
-        SetY("labCustoms", 482f);
+        SetY("btnExit", ExitY);
+        SetY("labCustoms", StageY);
         SetFill(curRankNum / 100f);
         StartWinAnimation();
         if (!inCtoScene) TopTpEnd();
@@ -322,7 +324,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
     {
         foreach (var block in new[] { "win", "rankCon", "useTime", "Reward", "SoldierReward" }) SetActive(block, false);
         m_faildNum = data.GetInt("failed_num");
-        SetText("loseInfo/faildnum", Localization.Get("word_times") + ":" + Dec(m_faildNum));
+        SetText("loseInfo/faildnum", Localization.Get("word_times") + ": " + Dec(m_faildNum));
         SetActive("loseInfo/btnSkipLevel", true);
         var runner = IsRunnerLevel;
         var failTime = Rule.GetInt("fail_time");
@@ -339,8 +341,8 @@ public partial class CtoResultNormal : CtoResultBehaviour
         var heroes = s_heroes.Value;
         var noHero = (ctoCrl?.PassLevel ?? 0) < Rule.GetInt("skill_unlock") || (heroes?.OwnAllHeroIsMax() ?? true);
         SetActive("btnHero", !noHero);
-        SetY("btnExit", noHero ? -248f : -351f);
-        SetY("labCustoms", 488f);
+        SetY("btnExit", ButtonY);
+        SetY("labCustoms", StageY);
         StopRecordLater(2.5f);
     }
 

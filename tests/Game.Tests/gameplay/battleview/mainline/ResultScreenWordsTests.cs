@@ -102,13 +102,13 @@ public class ResultScreenWordsTests
     public void The_victory_buttons_and_the_defeat_entries_carry_words() => InGallery(f =>
     {
         var won = Open(f, UILevelCombatSuccess.UI_NAME, """{"index":"T_1","star":3}""");
-        Assert.Equal(("OK", "Stats & Replay", "Statistics"), (Text(won, "FuncBtns/OK/lbl"), Text(won, "Playback/lbl"), Text(won, "CombatStat/lbl")));
+        Assert.Equal(("OK", "Record & replay", "Damage & healing"), (Text(won, "FuncBtns/OK/lbl"), Text(won, "Playback/lbl"), Text(won, "CombatStat/lbl")));
         Shown(won);
 
         var lost = Open(f, UILevelCombatFail.UI_NAME, "{}");
         var entries = CommonUi.Find(lost, "GrowList").GetComponent<XList>()!.Select(e => Text(e.Owner, "Name"));
         Assert.Equal(new[] { "Level up your heroes", "Upgrade hero equipment", "Adjust your lineup" }, entries);
-        Assert.Equal(("Return", "Stats & Replay"), (Text(lost, "Close/lbl"), Text(lost, "Playback/lbl")));
+        Assert.Equal(("Return", "Record & replay"), (Text(lost, "Close/lbl"), Text(lost, "Playback/lbl")));
         Shown(lost);
     });
 

@@ -65,6 +65,26 @@ public class UILevelCombatSuccessTests : IDisposable
     public void Only_a_replay_with_neither_stars_nor_rewards_gets_the_short_frame(bool replay, int star, string items, bool bare) =>
         Assert.Equal(bare, IsBareReplay(replay, items == null ? null : JsonTree.Parse(items), star));
 
+    // one row of rewards fits the frame; a second row lengthens it and moves the buttons down by a row, each
+    // reward standing inside the frame above the buttons
+    [Theory]
+    [InlineData("""{"G":800,"D":50,"W":100,"S":5,"I":7}""", 0f)]
+    [InlineData("""{"G":800,"D":50,"W":100,"S":5,"I":7,"BS1":2,"I_exp1":3}""", RewardRowPitch)]
+    public void The_frame_fits_the_rows_of_rewards(string items, float extra)
+    {
+        var s = Open(JsonTree.Parse("""{"index":"T_1","star":3,"item_list":""" + items + "}"));
+        w.Step(200);
+        Assert.Equal(FullFrame.frameHeight + (int)extra, WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!.Height);
+        Assert.Equal(FullFrame.buttonsY - extra, WidgetFind.Deep(s.Owner, "FuncBtns").Transform.LocalPosition.Y);
+        var frame = Span(WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!);
+        var ok = Span(WidgetFind.Deep(s.Owner, "OK").GetComponent<Engine.Ui.UIWidget>()!);
+        foreach (var box in s.ItemList.GetComponent<Game.ui.list.XList>()!.children)
+        {
+            var span = Span(box);
+            Assert.True(span.lo > ok.hi && span.hi < frame.hi, $"reward {span} not between the buttons {ok} and the frame's top {frame}");
+        }
+    }
+
     [Fact]
     public void The_short_frame_holds_the_title_the_note_and_the_buttons_and_a_battle_after_it_gets_the_full_frame()
     {
@@ -84,7 +104,7 @@ public class UILevelCombatSuccessTests : IDisposable
         }
         FitFrame(s.Owner, false);
         w.Step();
-        Assert.Equal(960, WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!.Height);
+        Assert.Equal(FullFrame.frameHeight, WidgetFind.Deep(s.Owner, "Frame").GetComponent<Engine.Ui.UISprite>()!.Height);
         Assert.False(note.Owner.ActiveSelf);
         Assert.Equal(FullFrame.buttonsY, WidgetFind.Deep(s.Owner, "FuncBtns").Transform.LocalPosition.Y);
     }
@@ -209,7 +229,8 @@ public class UILevelCombatSuccessTests : IDisposable
             var s = Open(JsonTree.Parse("""{"index":"T_1","star":1}"""));
             w.Step(150);
             Assert.Equal(back, On(s, "Back"));
-            Assert.Equal(back ? 512 : FullFrame.bandHeight, WidgetFind.Deep(s.Owner, "BgTiled").GetComponent<Engine.Ui.UISprite>()!.Height);
+            // the band keeps the frame's fit with "Back" on the buttons' line too: a taller one would stand out of the frame
+            Assert.Equal(FullFrame.bandHeight, WidgetFind.Deep(s.Owner, "BgTiled").GetComponent<Engine.Ui.UISprite>()!.Height);
             Assert.Equal(Localization.Get("word_CC"), WidgetFind.PathWidget<Engine.Ui.UILabel>(s.Owner, "FuncBtns/OK/lbl")!.Text);
         }
         finally { GlobalManager.currentBattleState = null; }

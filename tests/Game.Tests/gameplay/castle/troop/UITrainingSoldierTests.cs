@@ -182,4 +182,30 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
         Assert.Matches("^castle_production: .+ \\(word_number: 5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
+    // the power grew since a troop screen last showed it: the count shows, says it is the power, stands clear of the
+    // soldier row and goes away two seconds later; with nothing grown it never shows
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_grown_power_counts_up_captioned_clear_of_the_soldiers_and_goes_away(bool grown)
+    {
+        m_t.Props.SetObject("lord.sword", 6400L);
+        var key = m_t.Props.GetString("lord.uidk") + "lord_sword_soldier";
+        m_t.Host.Preferences.SetString(key, grown ? "6150" : "6400");
+        var s = Open();
+        var box = s.xSubObject("combatPower");
+        Assert.Equal(grown, box.ActiveSelf);
+        Assert.Equal("word_power", TestWorld.Text(s, "combatPower/caption"));
+        var bottom = box.GetComponent<Engine.Ui.UIWidget>().WorldCorners.Min(c => c.Y);
+        foreach (var cell in s.xSubObject("list").GetComponent<XList>().children)
+        {
+            var root = cell.Owner.FindChild("Root").GetComponent<Engine.Ui.UIWidget>();
+            Assert.True(root.WorldCorners.Max(c => c.Y) < bottom, $"{cell.Owner.Name} under the power count");
+        }
+        m_t.DeviceSeconds += 3;
+        Game.core.time.TimeMgr.SyncServerTime(Game.core.util.DeviceClock.Now);
+        m_t.RunFor(3.5f);
+        Assert.False(box.ActiveSelf);
+        Assert.Equal("6400", m_t.Host.Preferences.GetString(key, "-1"));
+    }
 }

@@ -107,10 +107,10 @@ public sealed class UICTOTests
 
     public static TheoryData<string, int[], int[], int[]> BarCases => new()
     {
-        // case, totals, expected widths of c1..c5, expected x of c1..c5 (bar 400 wide)
+        // case, totals, expected widths of c1..c5, expected x of c1..c5 (bar 300 wide)
         { "no soldiers", new[] { 0, 0, 0, 0, 0, 0 }, new[] { 0, 0, 0, 0, 0 }, new[] { 5, 5, 5, 5, 5 } },
-        { "blue and red", new[] { 10, 6, 4, 0, 0, 0 }, new[] { 235, 156, 0, 0, 0 }, new[] { 5, 240, 396, 396, 396 } },
-        { "thirds cut down", new[] { 3, 1, 1, 1, 0, 0 }, new[] { 130, 130, 130, 0, 0 }, new[] { 5, 135, 265, 395, 395 } },
+        { "blue and red", new[] { 10, 6, 4, 0, 0, 0 }, new[] { 175, 116, 0, 0, 0 }, new[] { 5, 180, 296, 296, 296 } },
+        { "thirds cut down", new[] { 3, 1, 1, 1, 0, 0 }, new[] { 97, 97, 97, 0, 0 }, new[] { 5, 102, 199, 296, 296 } },
     };
 
     [Theory]
@@ -144,8 +144,8 @@ public sealed class UICTOTests
         var b = f.Mgr.builds;
         hud.Guide();
         Assert.True(arrow.ActiveSelf);
-        Vector3Check(UICTO.WorldPosToUIWorldPos(b[2].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From));
-        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[2].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From - UICTO.ArrowLift));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To - UICTO.ArrowLift));
         Assert.Equal(1, hud._guide);
 
         b[2].lines.Add(new SceneObject("l").AddComponent<LineInfo>());
@@ -154,8 +154,8 @@ public sealed class UICTOTests
         Assert.Equal(2, hud._guide);
         Assert.False(f.Mgr.guiding);
         Assert.True(arrow.ActiveSelf);
-        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From));
-        Vector3Check(UICTO.WorldPosToUIWorldPos(b[0].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[1].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.From - UICTO.ArrowLift));
+        Vector3Check(UICTO.WorldPosToUIWorldPos(b[0].Transform.Position), arrow.Parent.Transform.TransformPoint(tween.To - UICTO.ArrowLift));
 
         b[1].curLv = 0;
         hud.Guide();

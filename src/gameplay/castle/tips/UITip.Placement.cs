@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.root;
+using Game.ui;
+
+namespace Game.gameplay.castle.tips;
+
+// Where a tip stands: beside the pressed widget, on screen, and never over the widget itself (a reward's count).
+public partial class UITip
+{
+    /// <summary>Design units under a reward's box for the name line that some lists write there.</summary>
+    public const float UnderGap = 45f;
+
+    public UITip()
+    {
+        // a transparent shade: a tap anywhere outside the tip reaches the screen-press hook, which closes it
+        m_modal = MODAL_TYPE.MODAL;
+    }
+
+    /// <summary>
+    /// Puts the view's top-left corner at the widget's top-right corner when the view fits right of it, else its
+    /// top-right corner at the widget's top-left when it fits left of it; else under the widget (over it when there
+    /// is no room below), centred on it and kept inside the screen.
+    /// </summary>
+    internal static void PlaceBeside(SceneObject view, SceneObject at)
+    {
+        var sc = GlobalManager.uiRoot?.GetComponent<UIRoot>()?.SafeCorners;
+        var w = at.GetComponent<UIWidget>();
+        var v = view.GetComponent<UIWidget>();
+        if (sc == null || w == null || v == null) return;
+        var place = Beside(w.WorldCorners, Size(view, v), sc[0], sc[2], UnderGap * view.Transform.LossyScale.Y);
+        view.Transform.Position = new Vector3(place.X, place.Y, view.Transform.Position.Z);
+    }
+
+    private static Vector2 Size(SceneObject view, UIWidget v)
+    {
+        var a = view.Transform.TransformPoint(Vector3.Zero);
+        var b = view.Transform.TransformPoint(new Vector3(v.Width, v.Height, 0f));
+        return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    /// <summary>The top-left corner for a view of <paramref name="size"/> beside a widget of the corners (bottom-left, top-left, top-right, bottom-right), inside the screen's corners.</summary>
+    public static Vector2 Beside(Vector3[] corners, Vector2 size, Vector3 screenMin, Vector3 screenMax, float underGap)
+    {
+        float left = screenMin.X, bottom = screenMin.Y, right = screenMax.X, top = screenMax.Y;
+        Vector2 p;
+        if (corners[2].X + size.X <= right) p = new Vector2(corners[2].X, corners[2].Y);
+        else if (corners[1].X - size.X >= left) p = new Vector2(corners[1].X - size.X, corners[1].Y);
+        else
+        {
+            var middle = (corners[0].X + corners[3].X) / 2f;
+            var x = Math.Clamp(middle - size.X / 2f, left, MathF.Max(left, right - size.X));
+            var under = corners[0].Y - underGap;
+            // no room under it: over it
+            var y = under - size.Y >= bottom ? under : corners[1].Y + size.Y;
+            p = new Vector2(x, y);
+        }
+        return new Vector2(p.X, Math.Clamp(p.Y, MathF.Min(top, bottom + size.Y), top));
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Game.gameplay.castle.tips;
+
+namespace Game.Tests.gameplay.castle.tips;
+
+/// <summary>Where a tip stands beside the pressed widget: on the screen, never over the widget.</summary>
+public class UITipPlacementTests
+{
+    // a screen from -320,-512 to 320,512 and an 80 × 80 box; the tip's top-left corner for a 420 × 250 tip
+    [Theory]
+    [InlineData(-250f, 100f, -210f, 140f)]   // room to the right: at the box's top-right corner
+    [InlineData(250f, 100f, -210f, 140f)]    // room to the left only: its top-right corner at the box's top-left
+    [InlineData(-116f, 100f, -320f, 15f)]    // room on neither side: under the box (past its name line), kept on screen
+    [InlineData(0f, 100f, -210f, 15f)]       //   centred on it
+    [InlineData(0f, -350f, -210f, -60f)] // no room under it: over it
+    public void A_tip_stands_beside_its_box_on_the_screen(float x, float y, float left, float top)
+    {
+        var corners = new[]
+        {
+            new Vector3(x - 40f, y - 40f, 0f), new Vector3(x - 40f, y + 40f, 0f), new Vector3(x + 40f, y + 40f, 0f), new Vector3(x + 40f, y - 40f, 0f),
+        };
+        var p = UITip.Beside(corners, new Vector2(420f, 250f), new Vector3(-320f, -512f, 0f), new Vector3(320f, 512f, 0f), 45f);
+        Assert.Equal(new Vector2(left, top), p);
+        // never over the box itself
+        var overlaps = p.X < x + 40f && p.X + 420f > x - 40f && p.Y > y - 40f && p.Y - 250f < y + 40f;
+        Assert.False(overlaps, $"the tip at {p} lies over the box at {x},{y}");
+    }
+}
