@@ -17,9 +17,10 @@ public partial class UIUseSpeedItems
         var frame = Frame(o, 560, 380).Owner;
         Text(frame, "title", 5, 0f, 163f, 26).Text = KeyText("Maincity_157");
         var info = Child(frame, "Info", new Vector2(0f, 32f));
-        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
-        Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);
-        Text(info, "num", 5, -140f, 40f, 20, 300, UIPivot.Left);
+        // the item's picture and its words stand clear under the title band
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 42f)));
+        Text(info, "itemName", 5, -140f, 62f, 24, 300, UIPivot.Left);
+        Text(info, "num", 5, -140f, 24f, 20, 300, UIPivot.Left);
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 158f));
         // the bar, the chosen count and the most there is, clear of the frame's right edge
         UIUseItems.NumBar(info, new Vector2(-75f, -40f));

@@ -171,7 +171,8 @@ public partial class UIUseSpeedItems : XUI
         {
             outObj?.SetActive(true);
             var cd = outObj?.GetComponentInChildren<XCountdown>(true);
-            cd?.StartIncrease(total - needTime, XCountdown.MODE.H_M_S, () => TimeLine(Math.Max(NeedTime(), 0)), int.MaxValue, 1,
+            // the overshoot in the form of the time it is part of: one form of time on the dialog
+            cd?.StartIncrease(total - needTime, ModeFor(total), () => TimeLine(Math.Max(NeedTime(), 0)), int.MaxValue, 1,
                 () => SetHint(cd.remainingSeconds));
             SetHint(total - needTime);
         }
