@@ -27,15 +27,9 @@ public partial class UINotice : XUI
         base.OnStart();
         var ok = xButton("ok");
         if (ok != null) SetClick(ok, Confirm);
-        // closing the notice is reading it: the close and the back key go on as its button does
+        // closing the notice is reading it: its close goes on as its button does (the back key leaves it up)
         var close = xButton("Close");
         if (close != null) SetClick(close, Confirm);
-    }
-
-    public override void OnEscape()
-    {
-        if (Owner.ActiveInHierarchy) Confirm();
-        else base.OnEscape();
     }
 
     private bool IsOk => m_notice.GetString("status", "ok") == "ok";

@@ -24,7 +24,7 @@ public static class SignInRoad
     public static IEnumerable<string> RegionShown() => new[] { "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close" };
 
     /// <summary>The start-up notice's OK, once the notice is shown.</summary>
-    public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-90@+60" };
+    public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-70@+60" };
 
     /// <summary>"Play as guest" on the sign-in screen; ends once the city's HUD is shown.</summary>
     public static IEnumerable<string> Guest() => new[]

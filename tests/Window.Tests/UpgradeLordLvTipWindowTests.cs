@@ -25,5 +25,5 @@ public sealed class UpgradeLordLvTipWindowTests
     }
 
     // the HUD's alliance entry, locked for a new player, and the tip's button under its one-line message
-    private const string Alliance = "14,-463", Go = "0,-54";
+    private const string Alliance = "14,-463", Go = "0,-58";
 }

@@ -12,7 +12,7 @@ public partial class UIRuinsPrompt
     /// The frame's centre: low enough that its top stands under the toast line, where the castle's "finished" message
     /// shows as the prompt opens, so neither covers the other.
     /// </summary>
-    public const float FrameY = -20f;
+    public const float FrameY = -26f;
 
     /// <summary>Where the close stands on the desktop with a one-line message.</summary>
     public static System.Numerics.Vector2 CloseAt => new(CloseX, FrameY + FrameFit.PromptHeight(MessageLine) / 2f - FrameFit.PromptHead / 2f);
