@@ -181,7 +181,12 @@ public partial class UIUseSpeedItems : XUI
             if (itemHint != null) itemHint.Text = string.Empty;
             outObj?.SetActive(false);
         }
+        // without an overshoot its row is gone: the frame closes up over it rather than keep a band of nothing
+        Game.ui.helpers.FrameFit.Height(xWidget<UISprite>("UI"), needTime < total ? int.MaxValue : FrameHeight - OvershootRow);
     }
+
+    /// <summary>The frame's height, and the room of the overshoot's row, which a chosen count within the timer leaves out.</summary>
+    public const int FrameHeight = 380, OvershootRow = 44;
 
     public static XCountdown.MODE ModeFor(int seconds) =>
         seconds < 3600 ? XCountdown.MODE.M_S : seconds < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;

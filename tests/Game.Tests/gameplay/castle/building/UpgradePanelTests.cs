@@ -139,6 +139,24 @@ public class UpgradePanelTests
         Assert.True(gaps[0] >= -0.5f, "the parts overlap");
     }
 
+    // the castle's second level asks no resources and says so; its third asks wood, a condition row, and the line is gone
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_level_that_asks_no_resources_says_so_under_its_effects(int lv, bool says)
+    {
+        using var b = BuildingScene.City();
+        b.Props.SetInt("maincity.building_list.1.build_lv", lv);
+        var p = b.Panel("1");
+        var line = BuildingUi.Find(p.Owner, "DownDragInfo/noCost");
+        Assert.Equal(says, line.ActiveInHierarchy);
+        if (!says) return;
+        var ground = BuildingUi.Find(p.Owner, "DownDragInfo/layoutBg").GetComponent<Engine.Ui.UIWidget>();
+        var button = BuildingUi.Find(p.Owner, "UpgradeBtn").GetComponent<Engine.Ui.UIWidget>();
+        var y = line.Transform.Position.Y;
+        Assert.True(y < ground.WorldCorners[0].Y && y > button.WorldCorners[1].Y, "the no-cost line is not between the effects and the buttons");
+    }
+
     [Fact]
     public void The_castles_effect_ground_ends_above_its_buttons_and_holds_no_empty_band()
     {
