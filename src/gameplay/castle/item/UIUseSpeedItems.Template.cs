@@ -33,6 +33,12 @@ public partial class UIUseSpeedItems
         LabelOn(timeOut, 5, 20, 120);
         Text(timeOut, "caption", 5, -64f, 0f, 18, 220, UIPivot.Right).Text = KeyText("speed_time_over");
         timeOut.AddComponent<XCountdown>();
+        // in the same row, the time the timer keeps when the chosen items fall short of it
+        var timeLeft = Child(frame, "time_left", new Vector2(70f, -54f));
+        LabelOn(timeLeft, 5, 20, 120);
+        Text(timeLeft, "caption", 5, -64f, 0f, 18, 220, UIPivot.Right).Text = KeyText("speed_time_left");
+        timeLeft.AddComponent<XCountdown>();
+        timeLeft.SetActive(false);
         var use = Btn(frame, "use", 0f, -134f, null, 220, 64).Owner;
         Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
         var buy = Child(use, "buy");
