@@ -11,7 +11,10 @@ public partial class UIFunctionButton
 {
     public const string TemplatePath = "cssRoot/function_button";
 
-    // "Bg", "BG", "Icon" (button), "IconName", "LabName", "point", "numPoint/PointValue", "extraLabel",
+    /// <summary>The padlock a locked feature's button shows.</summary>
+    public const string LockSprite = "icon_lock";
+
+    // "Bg", "BG", "Icon" (button), "IconName", "LabName", "lock", "point", "numPoint/PointValue", "extraLabel",
     // "ActiveTime/time" (countdown), "fx/light", "fx/ziti", "fx/UI_baohuzhao".
     [UITemplate(TemplatePath)]
     private static void BuildTemplate(SceneObject o) => Build(o);
@@ -27,6 +30,8 @@ public partial class UIFunctionButton
         var name = Label(o, "LabName", 8, new Vector2(0, -30), 14, 76);
         name.Overflow = UILabelOverflow.ShrinkContent;
         name.SetDimensions(76, 18);
+        // a locked feature's padlock over its greyed picture, so the button says it is shut before it is tapped
+        Sprite(o, "lock", LockSprite, 30, 30, 8, new Vector2(-24, 20)).Owner.SetActive(false);
         Sprite(o, "point", "red_point", 16, 16, 8, new Vector2(28, 28)).Owner.SetActive(false);
         var np = Sprite(o, "numPoint", "red_num", 24, 20, 8, new Vector2(28, 28));
         Label(np.Owner, "PointValue", 9, default, 14, 24);

@@ -53,12 +53,19 @@ public partial class UIFunctionButton : XUIBehaviour
         RoomForTime(false);
         icon?.SetDimensions(size, size);
         GuideActionManager.ForceAddClickRect("btn_" + m_id, Owner);
-        WidgetEx.SetGrey(Owner, !(FeatureController.Of()?.CheckFeatureIsUnlock(m_id) ?? true));
+        ShowLock(!(FeatureController.Of()?.CheckFeatureIsUnlock(m_id) ?? true));
         var btn = Child("Icon")?.GetComponent<UIButton>();
         if (btn != null) XUI.SetClick(btn, () => OpenWindow(m_id, null));
         SetEffect(row?.GetInt("need_flash") ?? 0);
         SetBaohuzhaoEffect(false);
         Show(Child("ActiveTime"), false);
+    }
+
+    /// <summary>Greys a locked feature's whole button and shows its padlock on it; an unlocked one is clear of both.</summary>
+    public void ShowLock(bool locked)
+    {
+        WidgetEx.SetGrey(Owner, locked);
+        Show(Child("lock"), locked);
     }
 
     /// <summary>False when the look cannot be made (an empty theme or item id); the set-up stops there.</summary>

@@ -193,7 +193,7 @@ public partial class XMainUIButtom : XUIBehaviour
         foreach (var w in list)
         {
             var b = w?.GetComponent<UIFunctionButton>();
-            if (b != null) WidgetEx.SetGrey(b.Owner, !(FeatureController.Of()?.CheckFeatureIsUnlock(b.m_id) ?? true));
+            b?.ShowLock(!(FeatureController.Of()?.CheckFeatureIsUnlock(b.m_id) ?? true));
         }
     }
 

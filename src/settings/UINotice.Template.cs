@@ -8,7 +8,7 @@ namespace Game.settings;
 
 public partial class UINotice
 {
-    // "UI" frame with "report_title", "report" and the button "ok" with "Text".
+    // "UI" frame with "report_title", its close "Close", "report" and the button "ok" with "Text".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildNotice(SceneObject o)
     {
@@ -16,6 +16,7 @@ public partial class UINotice
         // a notice is a few lines: the panel holds them and its button
         var frame = ScreenSprite(o, "UI", BoxFrameSprite, 560, 460, 1);
         FitLabel(frame.Owner, "report_title", 30, 3, 0f, 180f);
+        FrameClose(frame.Owner, 560, 460);
         FitLabel(frame.Owner, "report", 22, 3, 0f, 60f, 500);
         var b = ScreenSprite(frame.Owner, "ok", "btn_lvse", 180, 60, 4, 0f, -170f);
         b.AddCollider();

@@ -27,6 +27,9 @@ public partial class UINotice : XUI
         base.OnStart();
         var ok = xButton("ok");
         if (ok != null) SetClick(ok, Confirm);
+        // closing the notice is reading it: its close goes on as its button does (the back key leaves it up)
+        var close = xButton("Close");
+        if (close != null) SetClick(close, Confirm);
     }
 
     private bool IsOk => m_notice.GetString("status", "ok") == "ok";
@@ -51,24 +54,9 @@ public partial class UINotice : XUI
         }
     }
 
-    /// <summary>The least height of the frame, and what it holds above and below the message.</summary>
-    public const float MinHeight = 240f, HeadRoom = 100f, FootRoom = 130f;
-
-    /// <summary>The frame grows to its message: the title in its band, the message under it, the button at the foot.</summary>
-    private void FitFrame(UILabel title, UILabel content)
-    {
-        var frame = xWidget<UISprite>("UI");
-        if (frame == null || content == null) return;
-        var h = content.PrintedSize.Y;
-        var height = MathF.Max(MinHeight, HeadRoom + h + FootRoom);
-        frame.SetDimensions(frame.Width, (int)height);
-        var top = height / 2f;
-        if (title != null) SetY(title, top - 48f);
-        SetY(content, top - HeadRoom - h / 2f);
-        if (xSubObject("ok") is { } ok) ok.Transform.LocalPosition = ok.Transform.LocalPosition with { Y = -top + 60f };
-    }
-
-    private static void SetY(UIWidget w, float y) => w.Transform.LocalPosition = w.Transform.LocalPosition with { Y = y };
+    /// <summary>The frame ends under its button: the title and close in its band, the message under it, the button under that.</summary>
+    private void FitFrame(UILabel title, UILabel content) =>
+        Game.ui.helpers.FrameFit.ToMessage(xWidget<UISprite>("UI"), content, xSubObject("ok"), title?.Owner, xSubObject("UI/Close"));
 
     public void Confirm()
     {

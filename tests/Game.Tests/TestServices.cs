@@ -13,6 +13,9 @@ public class TestServices : ActorServices
     public readonly List<(string ui, JsonTree ps)> Shown = new();
     public readonly List<(string name, JsonTree ps)> Fired = new();
     public readonly List<(string key, Action ok)> Boxes = new();
+
+    /// <summary>The title each box was asked with, by its message key.</summary>
+    public readonly Dictionary<string, string> BoxTitles = new();
     public readonly List<(string path, string channel)> Sounds = new();
     public readonly List<string> Messages = new();
     public readonly List<string> MessagesWithIcon = new();
@@ -76,10 +79,11 @@ public class TestServices : ActorServices
         base.ShowToast(key, showIcon);
     }
 
-    public override void ShowBox(string key, Action onOk)
+    public override void ShowBox(string key, Action onOk, string title = "")
     {
         Boxes.Add((key, onOk));
-        base.ShowBox(key, onOk);
+        BoxTitles[key] = title;
+        base.ShowBox(key, onOk, title);
     }
 
     public override void ShowMarquee(JsonTree line)

@@ -62,7 +62,7 @@ public sealed class BuildingPanelWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-270@+60",

@@ -55,7 +55,7 @@ public sealed class CastlePopupWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--wait", Ok("LordAction.lordView"), "--shot", Shot("lord") + "@+60",
             }));
             var lord = (JsonObject)Reply(first, "LordAction.lordView")["info"]!;

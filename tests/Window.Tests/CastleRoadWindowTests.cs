@@ -25,7 +25,7 @@ public sealed class CastleRoadWindowTests
     {
         // level 2: the panel's instant upgrade costs nothing within the free time; the ruins prompt it opens is closed
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         // the task bar's finished "Castle to level 2" pays out at a tap
         "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]

@@ -25,7 +25,7 @@ public sealed class ChatCardWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
                 "--tap", "-20,-440@+2", "--type", "Hello@+10", "--key", "Enter@+2",
                 "--tap", OwnHead + "@+120", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+20",

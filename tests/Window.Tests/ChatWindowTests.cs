@@ -48,7 +48,7 @@ public sealed class ChatWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",
                 "--tap", "-20,-440@+2", "--type", "Hello from the castle@+10", "--key", "Enter@+2", "--shot", sent + "@+120",
             }).ToArray();
@@ -82,7 +82,7 @@ public sealed class ChatWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
                 "--tap", "-270,-440@+60", "--tap", "-280,-285@+30", "--tap", "-20,-440@+20", "--type", "Hello@+10", "--shot", typed + "@+30",
                 "--key", "Enter@+2", "--shot", sent + "@+120",
@@ -115,7 +115,7 @@ public sealed class ChatWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
                 "--tap", "-20,-440@+20", "--type", "K:1 X:100 Y:200@+10", "--key", "Enter@+2",
                 "--tap", "280,470@+120", "--shot", hud + "@+60",

@@ -26,7 +26,7 @@ public sealed class NewPlayerRoadWindowTests
         // the castle, its ring's "Upgrade", the panel's free instant upgrade; the ruins prompt it opens is closed
         "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
         "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
         "--wait", "ui_show.TrainingSoldierUI", "--tap", "-212,-135@+60", "--tap", "150,-350@+30",

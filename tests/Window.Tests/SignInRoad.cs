@@ -6,6 +6,10 @@ public static class SignInRoad
     /// <summary>The castle's ring menu's middle entry ("Upgrade", or "Free"), in design units from the city the sign-in leaves.</summary>
     public const string CastleRingMiddle = "0,111";
 
+    /// <summary>The ruins prompt's close, which the castle's first upgrade opens.</summary>
+    public static readonly string RuinsClose = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{Game.gameplay.castle.building.UIRuinsPrompt.CloseAt.X},{Game.gameplay.castle.building.UIRuinsPrompt.CloseAt.Y}");
+
     /// <summary>
     /// The road as script steps that wait on the screens and replies they need: the region list once measured
     /// and the start-up clouds gone, the notice's OK, then "Play as guest"; ends once the city's HUD is shown. A
@@ -20,7 +24,7 @@ public static class SignInRoad
     public static IEnumerable<string> RegionShown() => new[] { "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close" };
 
     /// <summary>The start-up notice's OK, once the notice is shown.</summary>
-    public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-90@+60" };
+    public static IEnumerable<string> Notice() => new[] { "--wait", "ui_show.NoticeUI", "--tap", "0,-70@+60" };
 
     /// <summary>"Play as guest" on the sign-in screen; ends once the city's HUD is shown.</summary>
     public static IEnumerable<string> Guest() => new[]

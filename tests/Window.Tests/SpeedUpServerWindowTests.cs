@@ -36,7 +36,7 @@ public sealed class SpeedUpServerWindowTests
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "100,280@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,35@+60",
-                "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-255,-8@+60", "--tap", "0,-160@+20",
+                "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-235,-8@+60", "--tap", "0,-160@+20",
                 "--wait", "method=BuildingAction.buildUseItem,{\"msg\":\"ok\"", "--shot", shot + "@+60",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };

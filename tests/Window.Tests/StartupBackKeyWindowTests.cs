@@ -16,7 +16,7 @@ public sealed class StartupBackKeyWindowTests
             var script = SignInRoad.RegionShown().Concat(new[]
             {
                 "--key", "Escape@+60", "--tap", "0,155@+60", "--tap", "0,-400@+10",
-                "--wait", "ui_show.NoticeUI", "--key", "Escape@+60", "--tap", "0,-90@+60",
+                "--wait", "ui_show.NoticeUI", "--key", "Escape@+60", "--tap", "0,-70@+60",
                 "--wait", "ui_show.PlatformLoginUI", "--key", "Escape@+60", "--tap", "0,-240@+60",
                 "--wait", "ui_show.UIMainUI",
             }).ToArray();

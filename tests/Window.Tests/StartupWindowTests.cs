@@ -130,9 +130,10 @@ public sealed class StartupWindowTests
                 SignInRoad.RegionShown().ToArray());
             // two dark rows (their grade words are coloured), one above the other, with their names in white
             static bool Dark((byte R, byte G, byte B) c) => c.R < 24 && c.G < 24 && c.B < 24;
-            Assert.True(Dark(Rgb(png, 60, 257)), "no first row");
-            Assert.True(Dark(Rgb(png, 60, 357)), "no second row");
-            Assert.False(Dark(Rgb(png, 60, 307)), "no gap between the rows");
+            // sampled between the choice rings and the names: the first row's ring holds its tick
+            Assert.True(Dark(Rgb(png, 94, 257)), "no first row");
+            Assert.True(Dark(Rgb(png, 94, 357)), "no second row");
+            Assert.False(Dark(Rgb(png, 94, 307)), "no gap between the rows");
             Assert.True(Bright(png, 90, 245, 260, 270) > 50, "no first region name");
             Assert.True(Bright(png, 90, 345, 260, 370) > 50, "no second region name");
             Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), Rgb(png, 175, 912));

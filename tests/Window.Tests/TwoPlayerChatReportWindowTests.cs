@@ -53,7 +53,7 @@ public sealed class TwoPlayerChatReportWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI",
                 "--tap", "290,262@+90", "--wait", "ui_show.ChatReportUI", "--tap", "-180,140@+30", "--shot", form + "@+20",
                 "--tap", "0,-190@+10", "--wait", "method=ChatAction.tipoff",

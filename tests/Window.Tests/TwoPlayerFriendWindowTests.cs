@@ -29,7 +29,7 @@ public sealed class TwoPlayerFriendWindowTests
     {
         "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         "--tap", LordHead + "@+90", "--wait", "ui_show.LordNewUI", "--tap", AddExp + "@+60", "--wait", "ui_show.UseLordExpItemsUI",
         "--shot", items + "@+40", "--tap", FirstExpItem + "@+10", "--wait", "ui_show.UseItemsUI", "--tap", UseAll + "@+60",
         "--wait", Ok("ItemAction.useAllItem"), "--shot", risen + "@+60", "--tap", CloseExp + "@+10", "--tap", CloseLord + "@+40",

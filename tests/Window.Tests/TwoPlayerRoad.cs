@@ -43,7 +43,7 @@ internal static class TwoPlayerRoad
     public static IEnumerable<string> FirstRun() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
     {
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
     {

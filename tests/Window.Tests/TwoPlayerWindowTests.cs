@@ -136,7 +136,7 @@ public sealed class TwoPlayerWindowTests
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", chat + "@+90",
                 "--tap", "280,470@+10", "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI",
                 // the clouds part over the map before its picture: till then they and their shade cover the line

@@ -24,6 +24,6 @@ public sealed class UpgradeLordLvTipWindowTests
         }
     }
 
-    // the HUD's alliance entry, locked for a new player, and the tip's button
-    private const string Alliance = "14,-463", Go = "0,-90";
+    // the HUD's alliance entry, locked for a new player, and the tip's button under its one-line message
+    private const string Alliance = "14,-463", Go = "0,-58";
 }

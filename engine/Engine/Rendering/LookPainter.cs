@@ -12,6 +12,9 @@ public static class LookPainter
 {
     public const float TitleBarHeight = 64f;
 
+    /// <summary>The least width and height of a panel that draws its title bar: a smaller one is a plain plate.</summary>
+    public const float TitledPanelSide = 240f;
+
     public static Color32 Scale(Color32 c, float k) =>
         new((byte)Math.Clamp(c.R * k, 0f, 255f), (byte)Math.Clamp(c.G * k, 0f, 255f), (byte)Math.Clamp(c.B * k, 0f, 255f), c.A);
 
@@ -56,7 +59,7 @@ public static class LookPainter
                 sink.RoundRect(r, rad, edge);
                 var inner = Inset(r, b);
                 sink.RoundRect(inner, MathF.Max(0f, rad - b), fill);
-                if (r.Height >= 240f && r.Width >= 240f)
+                if (r.Height >= TitledPanelSide && r.Width >= TitledPanelSide)
                 {
                     var bar = inner with { Y = inner.Top - TitleBarHeight, Height = TitleBarHeight };
                     sink.RoundRect(bar, MathF.Max(0f, rad - b), Multiply(Scale(plate, 0.7f), mul));

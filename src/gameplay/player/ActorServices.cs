@@ -66,7 +66,8 @@ public class ActorServices : Component
     /// <summary>The toast with its icon beside the words.</summary>
     public virtual void ShowToast(string key, bool showIcon) => UIMgr.ShowMessage(key, showIcon);
 
-    public virtual void ShowBox(string key, Action onOk) => UIMgr.ShowOKCancelMessageBox(key, onOk, null);
+    /// <summary>The OK/cancel box; <paramref name="title"/> is its heading's text key (the box's own "Notice" without one).</summary>
+    public virtual void ShowBox(string key, Action onOk, string title = "") => UIMgr.ShowOKCancelMessageBox(key, onOk, null, title ?? string.Empty);
 
     public virtual void ShowMarquee(JsonTree line) => UIMgr.ShowHorseRaceLamp(line);
 
@@ -231,8 +232,8 @@ public class ActorServices : Component
 
     public static void ShowMessage(string key, bool showIcon) => Current.ShowToast(key, showIcon);
 
-    /// <summary>An OK/cancel box; <paramref name="onOk"/> runs when the player confirms.</summary>
-    public static void ShowOKCancelMessageBox(string key, Action onOk) => Current.ShowBox(key, onOk);
+    /// <summary>An OK/cancel box titled by the text key <paramref name="title"/>; <paramref name="onOk"/> runs when the player confirms.</summary>
+    public static void ShowOKCancelMessageBox(string key, Action onOk, string title = "") => Current.ShowBox(key, onOk, title);
 
     public static void PlaySound(string path, string channel) => Current.PlayClip(path, channel);
 

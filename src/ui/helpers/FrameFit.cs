@@ -52,6 +52,42 @@ public static class FrameFit
     public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300, params SceneObject[] layers) =>
         Height(frame, RowsHeight(chrome, rows, rowHeight, min), layers);
 
+    /// <summary>A prompt's title band (the top of the frame's art), the gap around its message and the margin under its buttons.</summary>
+    public const float PromptHead = Engine.Rendering.LookPainter.TitleBarHeight, PromptGap = 22f, PromptButtonHeight = 56f, PromptFoot = 26f;
+
+    /// <summary>The least height of a prompt: a panel this tall draws its title bar.</summary>
+    public const float PromptMinHeight = Engine.Rendering.LookPainter.TitledPanelSide;
+
+    /// <summary>The height of a prompt whose message prints <paramref name="messageHeight"/> tall.</summary>
+    public static int PromptHeight(float messageHeight) => (int)MathF.Ceiling(MathF.Max(PromptMinHeight, Rows(messageHeight)));
+
+    private static float Rows(float messageHeight) => PromptHead + PromptGap + messageHeight + PromptGap + PromptButtonHeight + PromptFoot;
+
+    /// <summary>
+    /// A prompt's frame as tall as what it holds, so it ends under its last row: its title and close in the top band,
+    /// the message under it and the row of buttons under that. The frame keeps its centre; the rows are placed on
+    /// the frame's own object, where the template put them. A message shorter than a line still takes one; a frame
+    /// held at its least height shares what it has over between the gaps.
+    /// </summary>
+    public static void ToMessage(UIWidget frame, UILabel message, SceneObject buttons, SceneObject title = null, SceneObject close = null, float line = 26f)
+    {
+        if (frame == null || message == null) return;
+        var h = MathF.Max(line, message.PrintedSize.Y);
+        var height = PromptHeight(h);
+        var gap = PromptGap + (height - Rows(h)) / 3f;
+        frame.Height = height;
+        var top = height / 2f;
+        SetY(title, top - PromptHead / 2f);
+        SetY(close, top - PromptHead / 2f);
+        SetY(message.Owner, top - PromptHead - gap - h / 2f);
+        SetY(buttons, top - PromptHead - gap - h - gap - PromptButtonHeight / 2f);
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = o.Transform.LocalPosition with { Y = y };
+    }
+
     /// <summary>Sets <paramref name="title"/> in the top band of the frame as it now stands, however short it was cut.</summary>
     public static void Title(UIWidget frame, SceneObject title)
     {

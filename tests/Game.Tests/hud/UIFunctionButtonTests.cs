@@ -32,6 +32,27 @@ public class UIFunctionButtonTests
         Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "NewServerTipsUI");
     }
 
+    // a locked feature says so before it is tapped: its padlock over its greyed picture; a reused button that is
+    // now set to an unlocked feature drops both
+    [Fact]
+    public void A_locked_features_button_shows_its_padlock_and_an_unlocked_ones_does_not()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        var b = o.GetComponent<UIFunctionButton>();
+        var padlock = o.FindChild("lock");
+        Assert.Equal(UIFunctionButton.LockSprite, padlock.GetComponent<UISprite>().SpriteName);
+        b.SetButton("LOCKED", (int)UIdir.BOTTOM);
+        Assert.True(padlock.ActiveSelf, "a locked feature without its padlock");
+        Assert.True(o.FindChild("Icon").GetComponent<UISprite>().IsGrey);
+        b.SetButton("T1", (int)UIdir.BOTTOM);
+        Assert.False(padlock.ActiveSelf, "an unlocked feature with a padlock");
+        Assert.False(o.FindChild("Icon").GetComponent<UISprite>().IsGrey);
+    }
+
     [Fact]
     public void A_reused_button_gets_its_point_back_after_the_hired_queue_moved_it()
     {

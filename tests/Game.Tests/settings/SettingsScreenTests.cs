@@ -383,7 +383,7 @@ public class SettingsScreenTests
     [InlineData("UI/PingFenUI", "ui/name,ui/content,ui/list_star/4,ui/list_item,ui/btn_ok,ui/btn_Pingfen,ui/btn_Tucao")]
     [InlineData("UI/EnterCommunityUI", "UI/Facebook/btn,UI/HomePage/btn,UI/Discord/btn")]
     [InlineData("UI/BattleSet", "UI/panel/list/Battle_Set_Hero_Hp/SwitchOnTime/OFF,UI/panel/list/Battle_Set_Hero_Hurt/SwitchOnTime/ON")]
-    [InlineData("UI/NoticeUI", "UI/report_title,UI/report,UI/ok/Text")]
+    [InlineData("UI/NoticeUI", "UI/report_title,UI/Close,UI/report,UI/ok/Text")]
     [InlineData("UI/GameAdviceUI", "ui")]
     public void Templates_carry_the_children_their_code_looks_up(string path, string children)
     {

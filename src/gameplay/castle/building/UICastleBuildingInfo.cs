@@ -48,9 +48,12 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
     public bool NeedShieldWarning() =>
         (m_rynCityCtrl?.castleLevel ?? 0) == ActorServices.GetRule("shield_tips_lv", -1) && RynBuffController.GetTimeBuffValue("10_shield") == 2f;
 
+    /// <summary>The heading of the shield warning: the game's usual prompt title.</summary>
+    public const string ShieldWarningTitle = "word_prompt";
+
     private void WithShieldWarning(Action go)
     {
-        if (NeedShieldWarning()) ActorServices.ShowOKCancelMessageBox(L("Maincity_233"), go);
+        if (NeedShieldWarning()) ActorServices.ShowOKCancelMessageBox(L("Maincity_233"), go, ShieldWarningTitle);
         else go();
     }
 

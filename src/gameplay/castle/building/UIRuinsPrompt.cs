@@ -31,6 +31,7 @@ public partial class UIRuinsPrompt : XUI
         {
             base.OnShow(e);
             m_ps = viewData ?? new JsonTree();
+            if (xSubObject("UI") is { } frame) Fit(frame);
         }
         catch (Exception ex)
         {

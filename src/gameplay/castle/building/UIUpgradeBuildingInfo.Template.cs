@@ -19,7 +19,8 @@ public partial class UIUpgradeBuildingInfo
         // the whole window: nothing of the city shows at its edges
         var frame = Frame(o, 640, 1024).Owner;
         Sprite(frame, "bg_top", "title_bg", 640, 92, 2, new Vector2(0, 466));
-        Sprite(frame, "bg_bottom", "msgbox_bg", 640, 40, 2, new Vector2(0, -492));
+        // the foot the action buttons stand on, from under the lower area to the frame's edge
+        Sprite(frame, "bg_bottom", "list_bg", 632, FootHeight, 2, new Vector2(0, -512 + FootHeight / 2f)).Type = UISpriteType.Sliced;
         // the border lines run along the frame's edges on its inside
         Sprite(frame, "LeftFrameBorder", "line", 6, 1024, 2, new Vector2(-317, 0));
         Sprite(frame, "RightFrameBorder", "line", 6, 1024, 2, new Vector2(317, 0));
@@ -82,11 +83,16 @@ public partial class UIUpgradeBuildingInfo
         Ink(Sprite(down, "layoutBg", "msgbox_bg", 600, 200, 2, new Vector2(0, EffectsTop - 100f - DownY)));
         // the lines hang from under the title "NextLabel", so a building that changes many effects grows them
         // downwards, away from it
-        var layout = Child(down, "layout", new Vector2(0, EffectsTop - 44f - DownY)).AddComponent<XLayout>();
-        layout.Pivot = UIPivot.Top;
+        // the lines stand under the title's first letter, as a list under its heading
+        var layout = Child(down, "layout", new Vector2(EffectsX, EffectsTop - 44f - DownY)).AddComponent<XLayout>();
+        layout.Pivot = UIPivot.TopLeft;
         layout.SetDimensions(580, 130);
         // a size up from the table's small print: the lines are what the upgrade brings
         layout.Transform.LocalScale = new Vector3(EffectsScale, EffectsScale, 1f);
+        // said where a level asks no resources: its costs, when it has them, are rows of the conditions
+        var noCost = Child(down, "noCost");
+        Text(noCost, "text", 6, 0f, 0f, 20, 560).Text = KeyText("build_no_resource_cost");
+        noCost.SetActive(false);
         Child(frame, "UseThisToGetHeight").AddComponent<UIWidget>().SetDimensions(600, 330);
         Text(frame, "Tips", 6, 0f, 60f, 22, 560).Owner.SetActive(false);
 
@@ -116,8 +122,9 @@ public partial class UIUpgradeBuildingInfo
 
     // The panel's rows from the top, in frame units: the picture, the conditions, the description, the effect
     // lines' room and the action buttons at the foot, where the thumb finds them.
-    private const float PictureY = 300f, DownY = -60f, DesTipY = -95f, EffY = -40f, RightY = 200f, EffectsTop = -115f;
+    private const float PictureY = 300f, DownY = -60f, DesTipY = -95f, EffY = -40f, RightY = 200f, EffectsTop = -115f, EffectsX = -280f;
     public const float ConditionsTop = 163f, EffectsBottom = -370f, ButtonsY = -410f;
+    private const int FootHeight = 140;
     public const int ConditionRowsInView = 4, ConditionPitch = 56;
     public const float EffectsScale = 1.25f;
 

@@ -239,7 +239,10 @@ public partial class UIUpgradeBuildingInfo : XUI
             m_redRes = false;
         }
         UpdateRightInfo(config, next, info);
-        FitLower(Find(Owner, "DownDragInfo/Panel/Info/List")?.GetComponent<XList>()?.Count() ?? 0);
+        // a level that asks no resources says so, where a level with costs shows them among its conditions
+        var noCost = nextRow != null && next <= maxLv && m_build_lv < 30 && !HasResourceCost(nextRow);
+        Active(Owner, "DownDragInfo/noCost", noCost);
+        FitLower(Find(Owner, "DownDragInfo/Panel/Info/List")?.GetComponent<XList>()?.Count() ?? 0, noCost);
     }
 
     public virtual void UpdateRightInfo(JsonTree config, int nextLevel, XBuildingPublicInfo widget)
@@ -276,24 +279,42 @@ public partial class UIUpgradeBuildingInfo : XUI
 
     private float m_effectsHeight;
 
-    /// <summary>Where the lower area's parts stand (frame units, y up) for a number of condition rows and effect
-    /// lines of a height: the conditions' ground holds its rows (one to four in view, the list scrolls beyond),
-    /// the description follows it, and the effect lines' ground stands in the middle of the room left above the
-    /// buttons (at its top when the lines fill the room).</summary>
-    public static (int conditionsHeight, float desTipY, float effectsTop, int effectsHeight) LowerLayout(int rows, float linesHeight)
+    /// <summary>Whether a level's row asks any resource ("need_res" with an amount above 0).</summary>
+    public static bool HasResourceCost(JsonTree row)
     {
-        var conditions = Math.Clamp(rows, 1, ConditionRowsInView) * ConditionPitch + 12;
-        var desTip = ConditionsTop - conditions - 22f;
-        var roomTop = desTip - 20f;
-        var h = 40f + Math.Max(0f, linesHeight) + 10f;
-        var room = roomTop - EffectsBottom;
-        var top = h < room ? roomTop - (room - h) / 2f : roomTop;
-        return (conditions, desTip, top, (int)MathF.Ceiling(h));
+        var res = row?.GetSubJsonTree("need_res");
+        if (res == null) return false;
+        foreach (var p in res)
+            if (Long(res, p.Key) > 0) return true;
+        return false;
     }
 
-    private void FitLower(int rows)
+    /// <summary>The height of the line that says a level costs no resources.</summary>
+    public const float NoCostLine = 30f;
+
+    /// <summary>Where the lower area's parts stand (frame units, y up) for a number of condition rows and effect
+    /// lines of a height, with or without the no-cost line: the conditions' ground holds its rows (one to four in
+    /// view, the list scrolls beyond), the description follows it, the effect lines' ground under it and the no-cost
+    /// line under that. The room the parts leave above the buttons is shared out evenly between them, so no part
+    /// stands apart behind a band of nothing.</summary>
+    public static (int conditionsHeight, float desTipY, float effectsTop, int effectsHeight, float noCostY) LowerLayout(int rows, float linesHeight, bool noCost = false)
     {
-        var (conditionsHeight, desTipY, top, height) = LowerLayout(rows, m_effectsHeight);
+        var conditions = Math.Clamp(rows, 1, ConditionRowsInView) * ConditionPitch + 12;
+        var h = 40f + Math.Max(0f, linesHeight) + 10f;
+        var conditionsBottom = ConditionsTop - conditions;
+        // the parts at their closest: the description 22 under the conditions, the effects 20 under it, the line under them
+        var parts = 22f + 20f + h + (noCost ? NoCostLine : 0f);
+        var gaps = noCost ? 4 : 3;
+        var gap = Math.Max(0f, (conditionsBottom - EffectsBottom - parts) / gaps);
+        var desTip = conditionsBottom - 22f - gap;
+        var top = desTip - 20f - gap;
+        var noCostY = top - h - gap - NoCostLine / 2f;
+        return (conditions, desTip, top, (int)MathF.Ceiling(h), noCostY);
+    }
+
+    private void FitLower(int rows, bool noCost)
+    {
+        var (conditionsHeight, desTipY, top, height, noCostY) = LowerLayout(rows, m_effectsHeight, noCost);
         if (Find(Owner, "DownDragInfo/ConditionBG")?.GetComponent<UISprite>() is { } ground)
         {
             ground.Height = conditionsHeight;
@@ -306,7 +327,8 @@ public partial class UIUpgradeBuildingInfo : XUI
             bg.Transform.LocalPosition = new Vector3(0f, top - height / 2f - DownY, 0f);
         }
         if (Find(Owner, "effPenal/NextLabel") is { } title) title.Transform.LocalPosition = new Vector3(-290f, top - 20f - EffY, 0f);
-        if (Find(Owner, "DownDragInfo/layout") is { } lines) lines.Transform.LocalPosition = new Vector3(0f, top - 40f - DownY, 0f);
+        if (Find(Owner, "DownDragInfo/layout") is { } lines) lines.Transform.LocalPosition = new Vector3(EffectsX, top - 40f - DownY, 0f);
+        if (Find(Owner, "DownDragInfo/noCost") is { } line) line.Transform.LocalPosition = new Vector3(0f, noCostY - DownY, 0f);
     }
 
     // ---------- stars ----------

@@ -48,7 +48,7 @@ public partial class XBuildingPublicInfo
         if (stages >= 1)
         {
             var l = layout.AddHorizontal();
-            l.AddHorizontal().SetCSSTag(EffectStyle).AddText("[636363]" + L("level_doppelpunkt") + "[-][40BF21]+" + T(stages) + "[-]");
+            l.AddHorizontal().SetCSSTag(EffectStyle).AddText(OnDark("[636363]" + L("level_doppelpunkt") + "[-][40BF21]+" + T(stages) + "[-]"));
         }
     }
 
@@ -83,9 +83,14 @@ public partial class XBuildingPublicInfo
         {
             layout.dir = XLayout.Direction.Vertical;
             var h = layout.AddHorizontal();
-            h.AddHorizontal().SetCSSTag(EffectStyle).AddText(line);
+            h.AddHorizontal().SetCSSTag(EffectStyle).AddText(OnDark(line));
         }
     }
+
+    /// <summary>The light-art grey of a line's words, drawn light: the lines stand on a dark ground.</summary>
+    public const string LightOnDark = "[DCE1E6]";
+
+    private static string OnDark(string line) => line.Replace("[636363]", LightOnDark, StringComparison.Ordinal);
 
     private static float BuffScaled(JsonTree t, string key, string buff) =>
         MathF.Round((1f + RynBuffController.GetBuffValue(buff)) * Int(t, key), MidpointRounding.ToEven);

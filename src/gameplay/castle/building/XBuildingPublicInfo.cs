@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.core.behaviour;
 using Engine;
 using Engine.Ui;
@@ -72,11 +73,24 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             var l = m_upgrade_need_diamond_lbl;
             if (l == null) return;
             l.Text = value == 0 ? L("free_shop") : T(value);
-            // where the price has a diamond beside it, "Free" stands alone in the middle
+            // where the price has a diamond beside it, "Free" stands without one, on the caption's line
             if (l.Owner.Parent?.FindChild("DiamondIcon") is not { } icon) return;
             icon.SetActive(value != 0);
-            l.Transform.LocalPosition = l.Transform.LocalPosition with { X = value == 0 ? 0f : 8f };
+            var caption = l.Owner.Parent.FindChild("SpeedUpgrade")?.GetComponent<UILabel>();
+            var (captionAt, priceAt) = value == 0 && caption != null ? OneLine(caption.PrintedSize.X, l.PrintedSize.X) : (new Vector2(0f, 12f), new Vector2(8f, -14f));
+            if (caption != null) caption.Transform.LocalPosition = new Vector3(captionAt, 0f);
+            l.Transform.LocalPosition = new Vector3(priceAt, 0f);
         }
+    }
+
+    /// <summary>The gap between a free upgrade's caption and its "Free" on their one line.</summary>
+    public const float FreeGap = 10f;
+
+    /// <summary>Where a caption and its "Free" stand side by side, centred together on the button's middle line.</summary>
+    public static (Vector2 caption, Vector2 free) OneLine(float captionWidth, float freeWidth)
+    {
+        var left = -(captionWidth + FreeGap + freeWidth) / 2f;
+        return (new Vector2(left + captionWidth / 2f, 0f), new Vector2(left + captionWidth + FreeGap + freeWidth / 2f, 0f));
     }
 
     public int Upgrade_need_time { get; set; }

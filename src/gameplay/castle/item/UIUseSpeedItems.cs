@@ -163,15 +163,17 @@ public partial class UIUseSpeedItems : XUI
     private void TimeLine(int needTime)
     {
         var total = m_sp * Selected;
+        // one form of time on the dialog: the form of the longer of what the pieces take off and what the timer needs
+        var mode = ModeFor(Math.Max(total, needTime));
         // what the chosen pieces take off the timer, said as such (the grey of light art would not read on the plate)
         SetText("num", string.Format(CultureInfo.InvariantCulture, Localize("speed_caption_takes"),
-            XCountdown.GetTimeString(ModeFor(total), total, string.Empty, string.Empty, null)));
+            XCountdown.GetTimeString(mode, total, string.Empty, string.Empty, null)));
         var outObj = xSubObject("time_out");
         if (needTime < total)
         {
             outObj?.SetActive(true);
             var cd = outObj?.GetComponentInChildren<XCountdown>(true);
-            cd?.StartIncrease(total - needTime, XCountdown.MODE.H_M_S, () => TimeLine(Math.Max(NeedTime(), 0)), int.MaxValue, 1,
+            cd?.StartIncrease(total - needTime, mode, () => TimeLine(Math.Max(NeedTime(), 0)), int.MaxValue, 1,
                 () => SetHint(cd.remainingSeconds));
             SetHint(total - needTime);
         }
@@ -180,7 +182,15 @@ public partial class UIUseSpeedItems : XUI
             if (itemHint != null) itemHint.Text = string.Empty;
             outObj?.SetActive(false);
         }
+        // short of the timer, the overshoot's row says what the timer keeps instead, counting down with it
+        var left = xSubObject("time_left");
+        left?.SetActive(needTime > total);
+        if (needTime > total)
+            left?.GetComponent<XCountdown>()?.StartCountdown(needTime - total, mode, () => TimeLine(Math.Max(NeedTime(), 0)), false);
     }
+
+    /// <summary>The frame's height.</summary>
+    public const int FrameHeight = 380;
 
     public static XCountdown.MODE ModeFor(int seconds) =>
         seconds < 3600 ? XCountdown.MODE.M_S : seconds < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;

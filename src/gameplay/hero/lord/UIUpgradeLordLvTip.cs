@@ -31,6 +31,7 @@ public partial class UIUpgradeLordLvTip : XUI
             var message = viewData?.GetString("message", viewData.GetString("msg")) ?? string.Empty;
             // opened without a text the tip still says what its button is for
             if (l != null) l.Text = message.Length > 0 ? message : Game.core.localization.Localization.Get("lord_lv_tip_default");
+            if (xSubObject("UI") is { } frame) Fit(frame);
             var cb = viewData?.GetUIEventCallback("cb");
             WidgetEx.SetListener(xSubObject("btn"), () =>
             {

@@ -61,6 +61,26 @@ public class UpdateStateTests : IDisposable
         Assert.Equal(GlobalManager.SN_UPDATE, GlobalManager.currentState.name);
     }
 
+    // the notice's own close reads as its OK: it goes on to the sign-in, level with the title in the frame's top band
+    [Fact]
+    public void The_notices_close_goes_on_to_the_sign_in_from_the_frames_top_band()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        ResourceManager.m_notice = JsonTree.Create("title", "Welcome", "content", "The local server is up.\nHave fun.");
+        State(w).CheckNotice();
+        w.Step(3);
+        var notice = SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>();
+        var frame = notice.xWidget<Engine.Ui.UISprite>("UI");
+        var close = notice.xButton("Close");
+        Assert.True(close.Owner.ActiveInHierarchy, "the notice has no close");
+        var y = close.Owner.Transform.LocalPosition.Y;
+        Assert.Equal(notice.xLabel("report_title").Owner.Transform.LocalPosition.Y, y);
+        Assert.InRange(y, frame.Height / 2f - 60f, frame.Height / 2f - 22f);
+        close.OnClick.ForEach(a => a());
+        Assert.Equal(GlobalManager.SN_PLATFORM_LOGIN, GlobalManager.currentState.name);
+        Assert.False(w.Host.Runtime.QuitRequested);
+    }
+
     [Fact]
     public void With_status_ok_and_no_notice_sign_in_follows_at_once()
     {

@@ -177,7 +177,7 @@ public class RuinsScreenTests
     }
 
     [Fact]
-    public void The_castle_finished_message_leaves_the_prompt_title_readable()
+    public void The_prompt_stands_under_the_castle_finished_message_and_ends_under_its_button()
     {
         using var b = World();
         UIMgr.ShowUI(UIRuinsPrompt.UI_NAME, JsonTree.Create("ruins_id", "1"));
@@ -197,9 +197,16 @@ public class RuinsScreenTests
         var band = Span(line.FindChild("bg").GetComponent<Engine.Ui.UISprite>());
         // the title's box against the toast's band: one wholly above the other
         Assert.True(title.lo >= band.hi || title.hi <= band.lo, $"the title {title} lies under the toast {band}");
-        // the close button keeps its place, where the road taps it
+        // the whole frame stands under the toast's band, and ends under its button
+        var frame = Span(BuildingUi.Find(prompt, "UI").GetComponent<Engine.Ui.UISprite>());
+        Assert.True(frame.hi <= band.lo, $"the frame {frame} lies under the toast {band}");
+        var go = Span(BuildingUi.Find(prompt, "btnList/0").GetComponent<Engine.Ui.UIWidget>());
+        var message = Span(BuildingUi.Find(prompt, "Message").GetComponent<Engine.Ui.UIWidget>());
+        Assert.InRange(message.lo - go.hi, 10f, 40f);
+        Assert.InRange(go.lo - frame.lo, 10f, 40f);
+        // the close stands where the road taps it
         var close = Span(BuildingUi.Find(prompt, "Close").GetComponent<Engine.Ui.UIWidget>());
-        Assert.InRange(160f, close.lo, close.hi);
+        Assert.InRange(UIRuinsPrompt.CloseAt.Y, close.lo, close.hi);
     }
 
     // ---------- the ruins screen ----------

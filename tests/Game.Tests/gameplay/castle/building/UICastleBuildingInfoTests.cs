@@ -22,6 +22,16 @@ public class UICastleBuildingInfoTests
         p.m_redIndex = -1;
         p.UpgradeBtnOnClick();
         Assert.Equal(asks, b.Services.Boxes.Any(x => x.key == "Maincity_233"));
+        if (asks)
+        {
+            // titled as the game's prompts are, on the box itself
+            Assert.Equal("word_prompt", b.Services.BoxTitles["Maincity_233"]);
+            b.Step(2);
+            var box = UIMgr.s_instance.FindUI("MessageBox")?.GetComponent<Game.ui.dialogs.UIMessageBox>();
+            Assert.NotNull(box);
+            Assert.Equal(Game.core.localization.Localization.Get("word_prompt"), box.xLabel("tip").Text);
+            Assert.Equal("word_prompt", box.m_ps.GetString("tip"));
+        }
         Assert.Equal(asks ? 0 : 1, b.Services.Asked.Count(a => a.action == "BuildingAction.buildingUpgrade"));
     }
 

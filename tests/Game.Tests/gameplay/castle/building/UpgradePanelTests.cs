@@ -113,20 +113,48 @@ public class UpgradePanelTests
         Assert.Equal(BuildingUi.T(now), Game.core.prefs.PlayerPrefsManager.GetString("u1" + UIUpgradeBuildingInfo.CombatPowerKey));
     }
     [Theory]
-    [InlineData(1, 20f)]
-    [InlineData(3, 40f)]   // the castle's first upgrade: three conditions, two effect lines
-    [InlineData(4, 200f)]  // eight lines, the most a building changes
-    [InlineData(9, 200f)]  // more conditions than are in view: the list scrolls in four rows
-    public void The_lower_area_fits_its_grounds_to_their_rows_and_keeps_clear_of_the_buttons(int rows, float lines)
+    [InlineData(1, 20f, false)]
+    [InlineData(3, 40f, true)]    // the castle's first upgrade: three conditions, two effect lines, no resources asked
+    [InlineData(3, 40f, false)]
+    [InlineData(4, 200f, false)]  // eight lines, the most a building changes
+    [InlineData(9, 200f, false)]  // more conditions than are in view: the list scrolls in four rows
+    public void The_lower_area_fits_its_grounds_to_their_rows_and_keeps_clear_of_the_buttons(int rows, float lines, bool noCost)
     {
-        var (conditions, desTip, top, height) = UIUpgradeBuildingInfo.LowerLayout(rows, lines);
+        var (conditions, desTip, top, height, noCostY) = UIUpgradeBuildingInfo.LowerLayout(rows, lines, noCost);
         Assert.Equal(Math.Min(rows, UIUpgradeBuildingInfo.ConditionRowsInView) * UIUpgradeBuildingInfo.ConditionPitch + 12, conditions);
-        // the description under the conditions, the effects' ground under it, the buttons under that
-        Assert.True(desTip < UIUpgradeBuildingInfo.ConditionsTop - conditions, "description over the conditions");
+        // the description under the conditions, the effects' ground under it, the no-cost line under that, the buttons under all
+        var conditionsBottom = UIUpgradeBuildingInfo.ConditionsTop - conditions;
+        Assert.True(desTip < conditionsBottom, "description over the conditions");
         Assert.True(top < desTip - 8f, "effects over the description");
-        Assert.True(top - height >= UIUpgradeBuildingInfo.EffectsBottom, "effects over the buttons");
+        var bottom = noCost ? noCostY - UIUpgradeBuildingInfo.NoCostLine / 2f : top - height;
+        if (noCost) Assert.True(noCostY + UIUpgradeBuildingInfo.NoCostLine / 2f <= top - height, "the no-cost line over the effects");
+        Assert.True(bottom >= UIUpgradeBuildingInfo.EffectsBottom - 0.5f, "the lower area over the buttons");
         // the ground holds its title and lines, not a band of nothing under them
         Assert.InRange(height, lines + 40f, lines + 70f);
+        // the room left is shared evenly between the parts: no one gap, above the buttons or between two parts, is a band
+        var gaps = new List<float> { conditionsBottom - 22f - desTip, desTip - 20f - top };
+        if (noCost) gaps.Add(top - height - (noCostY + UIUpgradeBuildingInfo.NoCostLine / 2f));
+        gaps.Add(bottom - UIUpgradeBuildingInfo.EffectsBottom);
+        Assert.All(gaps, g => Assert.InRange(g, gaps[0] - 0.5f, gaps[0] + 0.5f));
+        Assert.True(gaps[0] >= -0.5f, "the parts overlap");
+    }
+
+    // the castle's second level asks no resources and says so; its third asks wood, a condition row, and the line is gone
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_level_that_asks_no_resources_says_so_under_its_effects(int lv, bool says)
+    {
+        using var b = BuildingScene.City();
+        b.Props.SetInt("maincity.building_list.1.build_lv", lv);
+        var p = b.Panel("1");
+        var line = BuildingUi.Find(p.Owner, "DownDragInfo/noCost");
+        Assert.Equal(says, line.ActiveInHierarchy);
+        if (!says) return;
+        var ground = BuildingUi.Find(p.Owner, "DownDragInfo/layoutBg").GetComponent<Engine.Ui.UIWidget>();
+        var button = BuildingUi.Find(p.Owner, "UpgradeBtn").GetComponent<Engine.Ui.UIWidget>();
+        var y = line.Transform.Position.Y;
+        Assert.True(y < ground.WorldCorners[0].Y && y > button.WorldCorners[1].Y, "the no-cost line is not between the effects and the buttons");
     }
 
     [Fact]

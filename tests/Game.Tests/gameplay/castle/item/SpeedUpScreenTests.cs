@@ -226,6 +226,35 @@ public class SpeedUpScreenTests
         Assert.Equal((1, 1, false), UIUseSpeedItems.Amounts(need, sp, held, true));
     }
 
+    // what the items take off and how far they overshoot are said in one form of time, the form of the larger
+    [Fact]
+    public void The_time_taken_and_the_overshoot_read_in_one_form()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"SPDT6\": 2}"));
+        var cdObj = new SceneObject("cd", w.Desktop);
+        cdObj.AddComponent<UILabel>();
+        var cd = cdObj.AddComponent<XCountdown>();
+        cd.StartCountdown(27, XCountdown.MODE.H_M_S);
+        UIUseSpeedItems.Show("SPDT6", cd, "7", false, _ => { }, false);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
+        Assert.Contains("01:00", ui.xLabel("num").Text);
+        var over = ui.xSubObject("time_out").GetComponent<UILabel>().Text.Trim();
+        Assert.Matches(@"^00:3\d$", over);
+        Assert.False(ui.xSubObject("time_left").ActiveSelf);
+
+        // short of a two-hour timer: what it keeps instead, in the hours' form both
+        cd.StartCountdown(7200, XCountdown.MODE.H_M_S);
+        UIUseSpeedItems.Show("SPDT6", cd, "7", false, _ => { }, false);
+        w.Step();
+        ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
+        Assert.False(ui.xSubObject("time_out").ActiveSelf);
+        Assert.Contains("00:02:00", ui.xLabel("num").Text);
+        Assert.Matches(@"^01:5\d:\d\d$", ui.xSubObject("time_left").GetComponent<UILabel>().Text.Trim());
+    }
+
     [Fact]
     public void The_dialog_hands_back_its_choice_and_prices_unheld_items()
     {

@@ -120,10 +120,13 @@ public class SignInScreenTests
         Assert.Equal(sprite, g.Sprite);
     }
 
+    // the saved region is chosen as the screen opens; without one (a first start, or a region no longer offered)
+    // the list's first: OK never stands with nothing chosen
     [Theory]
     [InlineData("region_local_2", 1)]
-    [InlineData("gone", -1)]
-    public void The_saved_region_is_offered_first_and_select_needs_a_choice(string saved, int preselected)
+    [InlineData("gone", 0)]
+    [InlineData("", 0)]
+    public void The_saved_region_or_else_the_first_is_chosen_as_the_screen_opens(string saved, int preselected)
     {
         using var w = new TestWorld(ui: true);
         w.Host.Preferences.SetString(UIRegionSelect.SavedRegionKey, saved);
@@ -132,15 +135,15 @@ public class SignInScreenTests
         UIRegionSelect.Show(regions, () => chosen++);
         w.Step(2);
         var screen = w.Desktop.GetComponentInChildren<UIRegionSelect>();
-        Assert.Equal(preselected < 0 ? null : regions[preselected], UIRegionSelect.selected);
+        Assert.Same(regions[preselected], UIRegionSelect.selected);
         var rows = screen.xWidget<XList>("region_list");
         Assert.Equal(2, rows.count);
         Assert.Equal(" 30 ms", rows[0].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
-        Assert.Equal(preselected == 1, rows[1].Owner.FindChild("selected").ActiveSelf);
+        for (var i = 0; i < 2; i++) Assert.Equal(i == preselected, rows[i].Owner.FindChild("selected").ActiveSelf);
 
         screen.OnSelect();
-        Assert.Equal(preselected < 0 ? 0 : 1, chosen);
-        if (preselected < 0) Assert.Contains(w.Screens.Toasts, t => t.msg == "s_select_region_first");
+        Assert.Equal(1, chosen);
+        Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == "s_select_region_first");
 
         // measured later, shown on the next frame
         regions[1].SetInt("ping_val", 2500);
@@ -149,6 +152,19 @@ public class SignInScreenTests
         Assert.Equal("region_local_1", w.Host.Preferences.GetString(UIRegionSelect.SavedRegionKey));
         Assert.Equal(" 2500 ms", rows[1].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
         Assert.True(rows[0].Owner.FindChild("selected").ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_region_offered_select_asks_for_a_choice()
+    {
+        using var w = new TestWorld(ui: true);
+        var chosen = 0;
+        UIRegionSelect.Show(new List<JsonTree>(), () => chosen++);
+        w.Step(2);
+        Assert.Null(UIRegionSelect.selected);
+        w.Desktop.GetComponentInChildren<UIRegionSelect>().OnSelect();
+        Assert.Equal(0, chosen);
+        Assert.Contains(w.Screens.Toasts, t => t.msg == "s_select_region_first");
     }
 
     // the start-up clouds still pass over the first scene load when the region list shows: a tap on a region is
