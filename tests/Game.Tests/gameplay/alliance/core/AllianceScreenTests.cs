@@ -277,6 +277,47 @@ public class AllianceScreenTests
         Assert.Equal(before.X, after.X);
     }
 
+    // the arrows follow the list: none above at rest, none below at the end, both in the middle
+    [Fact]
+    public void The_list_arrows_follow_the_rows_as_the_list_scrolls()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+        string ui = UIStrongestUnion.UI_NAME;
+        w.W.Step(2);
+        Assert.False(w.Active(ui, "preBtn"));
+        Assert.True(w.Active(ui, "nextBtn"));
+        var sv = TestWorld.Find(w.W.Screens.FindUI(ui), "FuncListPanel").GetComponent<UIScrollView>();
+        var screen = w.W.Screens.FindUI(ui).GetComponent<UIStrongestUnion>();
+        float range = screen.bottom_center_y - screen.top_center_y;
+        Assert.True(range > 100f, "the nine rows are taller than the view");
+        sv.MoveRelative(new System.Numerics.Vector3(0f, range / 2f, 0f));
+        Assert.True(w.Active(ui, "preBtn"));
+        Assert.True(w.Active(ui, "nextBtn"));
+        // dragged past the end, the list springs back to its last row and the arrows follow the spring
+        sv.MoveRelative(new System.Numerics.Vector3(0f, range, 0f));
+        w.W.Step(120);
+        Assert.True(w.Active(ui, "preBtn"));
+        Assert.False(w.Active(ui, "nextBtn"));
+    }
+
+    [Theory]
+    [InlineData(64, true)]
+    [InlineData(6, false)]
+    public void A_waiting_war_task_points_at_the_war_entry(int type, bool arrow)
+    {
+        using var w = World();
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("T1", JsonTree.Create("type", type));
+        try
+        {
+            w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+            w.W.Step(3);
+            var target = Game.ui.guide.ArrowManager.instance?.m_target;
+            Assert.Equal(arrow, target != null && target.Name == "Label" && target.Parent?.Name == "UnionWarTab");
+        }
+        finally { Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null; }
+    }
+
     // ---------- the menu ----------
 
     [Theory]
