@@ -415,7 +415,8 @@ public class AllianceScreenTests
         Assert.True(screen.m_lock_btn);
     }
 
-    // a section's header sits below the last row of the open section above it, and back at its own slot when that one closes
+    // a section's header sits below the last row of the open section above it, and right below that one's header when
+    // it closes, with no empty band between them
     [Fact]
     public void Member_sections_stack_below_the_rows_of_the_open_ones_above()
     {
@@ -434,7 +435,7 @@ public class AllianceScreenTests
         Assert.True(Top("ManageMember") < LastRow("DeputyUnionLeader") - UIStrongestUnionMember.RowHeight / 2);
         float open = Top("ManageMember");
         screen.SwitchMemberShow("DeputyUnionLeader");
-        Assert.Equal(-2 * UIStrongestUnionMember.SectionSlot, Top("ManageMember"));
+        Assert.Equal(Top("DeputyUnionLeader") - UIStrongestUnionMember.SectionGap, Top("ManageMember"));
         Assert.True(Top("ManageMember") > open);
     }
 
