@@ -417,10 +417,27 @@ public partial class UIStrongestUnion : XUI
         RynUnionController.Translate(data.GetString("inner_message"), r => notice.Text = Safe(r?.GetString("content")));
     }
 
-    private void Camp()
+    public void Camp()
     {
-        if (data != null && data.GetInt("cKid") == (m_mainActorCtrl?.k ?? Props.GetInt("lord.k"))) Game.ui.guide.WeakGuideManager.excuteGuide(Game.ui.guide.WeakGuideManager.GetGuideByID(GOTO_CAMP_GUIDEID));
-        else ShowMessage("Maincity_288");
+        if (data == null || data.GetInt("cKid") != (m_mainActorCtrl?.k ?? Props.GetInt("lord.k")))
+        {
+            ShowMessage("Maincity_288");
+            return;
+        }
+        var guide = Game.ui.guide.WeakGuideManager.GetGuideByID(GOTO_CAMP_GUIDEID);
+        if (guide != null)
+        {
+            Game.ui.guide.WeakGuideManager.excuteGuide(guide);
+            return;
+        }
+        // without a weak guide row the button itself leads to the alliance's area: the world map at its centre
+        m_rynUnCtrl?.GetUnionCenterPos(r =>
+        {
+            var pos = r?.GetSubJsonTree("pos");
+            if (pos == null) return;
+            CloseUI();
+            Game.gameplay.world.worldmap.WorldEnter.ShowAndMove(pos.GetInt("x"), pos.GetInt("y"), true, pos.GetInt("k"));
+        });
     }
 
     private void ReplaceLeader()

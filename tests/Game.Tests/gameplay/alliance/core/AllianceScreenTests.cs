@@ -318,6 +318,30 @@ public class AllianceScreenTests
         finally { Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null; }
     }
 
+    // the camp button leads to the alliance's area (the world map at its centre) only in the alliance's own kingdom
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void The_camp_button_moves_to_the_alliance_s_centre_in_its_own_kingdom(int cKid, bool goes)
+    {
+        using var w = World();
+        w.Set("lord.k", 5);
+        w.Set("group.gid", "g1");
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group.Replace("\"gid\"", "\"cKid\":" + cKid + ",\"gid\""))));
+        var screen = w.W.Screens.FindUI(UIStrongestUnion.UI_NAME).GetComponent<UIStrongestUnion>();
+        screen.Camp();
+        Assert.Equal(goes, w.Asked("GroupAction.findGroupPOS").Count == 1);
+        if (!goes)
+        {
+            Assert.Contains(w.W.Screens.Toasts, t => t.msg == "Maincity_288");
+            return;
+        }
+        w.Answer("GroupAction.findGroupPOS", "{\"pos\":{\"k\":5,\"x\":120,\"y\":340}}");
+        w.W.Step(2);
+        Assert.NotEqual(true, w.W.Screens.FindUI(UIStrongestUnion.UI_NAME)?.ActiveSelf);
+        Assert.Equal(120, Game.gameplay.player.ActorServices.Props.GetInt("group.union_center_pos.x"));
+    }
+
     // ---------- the menu ----------
 
     [Theory]
