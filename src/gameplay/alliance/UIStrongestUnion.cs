@@ -336,8 +336,10 @@ public partial class UIStrongestUnion : XUI
         var sv = xSubObject("FuncListPanel")?.GetComponent<UIScrollView>();
         sv?.InvalidateBounds();
         listHeight = sv != null ? sv.Bounds.Size.Y : EntryHeight * EntryKeys.Count;
-        top_center_y = h / 2 + (cy + py) - listHeight / 2;
-        bottom_center_y = (cy + py) - h / 2 + listHeight / 2;
+        // the bounds belong to the list at rest: a scroll moves the panel and its clip offset by the same amount
+        float rest = py + (xSubObject("FuncListPanel")?.GetComponent<UIPanel>()?.ClipOffset.Y ?? 0f);
+        top_center_y = h / 2 + (cy + rest) - listHeight / 2;
+        bottom_center_y = (cy + rest) - h / 2 + listHeight / 2;
         RecomputeArrows();
     }
 
