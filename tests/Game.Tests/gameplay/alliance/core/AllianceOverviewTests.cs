@@ -110,9 +110,11 @@ public class AllianceOverviewTests
         world.Rallies.massDic["m2"] = LordWorld.J("{\"massId\":\"m2\",\"publisher\":{\"gId\":\"g2\"},\"beAttack\":{\"gId\":\"g1\"}}");
         w.W.Step();
         Open(w, "{\"isMember\":1,\"group\":" + Group() + "}");
-        var toggle = w.Find(N, "UnionToggle").GetComponent<Game.ui.helpers.UIToggleEx>();
-        toggle.SetTab("UnionWarTab", true);
+        // a tap on the war tab switches the area and the title
+        w.Click(N, "UnionToggle/UnionWarTab");
         w.W.Step();
+        Assert.True(w.Active(N, "UnionWarInfo") && !w.Active(N, "UnionInfo"));
+        Assert.Equal("word_gWars", w.Text(N, "titleName"));
         var list = w.Find(N, "UnionWarInfo/WarListInfo/listPanel/list").GetComponent<Game.ui.list.XList>();
         Assert.Equal(1, list.count);
         Assert.Equal("[]Ann", Game.ui.helpers.CommonUi.Label(list.children[0].Owner, "leftName").Text);
