@@ -44,6 +44,7 @@ public partial class AllianceGalleryTests
     [InlineData("AllianceActivityMainUI", "tasks", @"^(1d 00:00:00|23:59:\d\d)$")]
     [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Rewards close in$")]
     [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Claim$")]
+    [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Silver$")]
     // the waiting gifts and messages of the overview's state count on its alliance tab
     [InlineData("StrongestUnionNewUI", "leader", "^3$")]
     public void An_alliance_screen_draws_what_it_holds(string screen, string state, string pattern)
