@@ -139,6 +139,8 @@ public static class GalleryActor
         actor.AddComponent<Game.settings.OtherController>();
         actor.AddComponent<Game.gameplay.hero.collection.RynMountController>();
         actor.AddComponent<Game.gameplay.hero.lover.LoverController>();
+        // the alliance's red counts (help, gifts, applications, messages) are kept by the mail controller
+        actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         GlobalManager.main_actor = actor;
         // the player signed in on the desktop edition, whose settings name its pay adapter
         UserPlatformMgr.instance.currentPayAdapter ??= UserPlatformMgr.PayAdapterFor(Game.gameplay.commerce.pay.NullPayAdapter.Platform);

@@ -42,6 +42,7 @@ public sealed class AllianceWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var main = Path.Combine(artefacts, "alliance-main.png");
+        var scrolled = Path.Combine(artefacts, "alliance-main-scrolled.png");
         try
         {
             ActorServer.SignInGuest(host, data, Guest);
@@ -50,6 +51,8 @@ public sealed class AllianceWindowTests
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
                 "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
                 "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+60",
+                // the function list dragged to its end: the arrow above shows, the one below goes
+                "--drag", "0,-290>0,210@+10", "--shot", scrolled + "@+90",
                 // the members, then the help menu, the help list and a help on the leader's upgrade
                 "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--tap", "280,460@+60",
                 "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+60",
@@ -72,6 +75,10 @@ public sealed class AllianceWindowTests
             Assert.True(Shows(png, ArtColours.Of("BAN1"), -230f, 330f, 30, 200), "no emblem");
             Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
             Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 90f, 24, 40, 30), "no first function entry");
+            var arrow = ArtColours.Of("image_jiantou");
+            Assert.True(Shows(png, arrow, 0f, -350f, 14, 20, 30) && !Shows(png, arrow, 0f, 110f, 14, 20, 30), "at rest only the arrow below shows");
+            var end = PngImage.Load(scrolled);
+            Assert.True(Shows(end, arrow, 0f, 110f, 14, 20, 30) && !Shows(end, arrow, 0f, -350f, 14, 20, 30), "at the end only the arrow above shows");
         }
         finally
         {

@@ -21,7 +21,7 @@ public sealed class TwoPlayerAllianceWindowTests
     private const string ChatLine = "-290,-400", AllianceTab = "0,410", KingdomTab = "-214,410", ChatInput = "-20,-440", ChatSend = "245,-440";
     private const string CloseChat = "280,470";
     private const string FromOther = "chat line of another lord in channel 2";
-    private const string MembersTab = "200,401", MemberRow = "220,-330";
+    private const string MembersTab = "200,401", MemberRow = "220,-10";
     private const string Institute = "-170,150", RingReinforcements = "142,112";
 
     private static IEnumerable<string> Say(string text) => new[] { "--tap", ChatInput + "@+30", "--type", text + "@+4", "--tap", ChatSend + "@+20" };

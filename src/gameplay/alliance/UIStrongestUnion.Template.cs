@@ -64,7 +64,11 @@ public partial class UIStrongestUnion
             Point(r, 230f, 20f);
             r.GetComponent<UIWidget>()?.AddCollider();
         });
-        Sprite(s, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 110f)).Owner.SetActive(false);
+        // the arrow above stands over the list's top row, so it draws on a panel above the list's
+        var over = UITools.AddPanel(s, "preBtnPanel", 4);
+        var pre = Sprite(over.Owner, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 110f)).Owner;
+        pre.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
+        pre.SetActive(false);
         Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, -350f)).Owner.SetActive(false);
 
         var bottom = Child(s, "Bottom", new Vector2(0f, -420f));

@@ -122,6 +122,9 @@ public partial class UIStrongestUnion : XUI
         OnClick(o, "OverviewBtn", UIStrongestUnionNew.Show2);
         OnClick(o, "flag", () => UITip.ShowTextTip(Localize("flag_" + data?.GetString("country_code")), "", 0));
         OnClick(o, "ReplaceBtn", ReplaceLeader);
+        // every drag, momentum step and spring of the list moves the panel's clip: the arrows follow it
+        var panel = xSubObject("FuncListPanel")?.GetComponent<UIPanel>();
+        if (panel != null) panel.OnClipMove = _ => RecomputeArrows();
     }
 
     public override void OnShow(XEvent e)
@@ -156,6 +159,12 @@ public partial class UIStrongestUnion : XUI
         if (Props.GetInt("actAuthority.group_tech") != 0) m_rynUnCtrl?.ReqTechView(null, true);
         // a lord signed in already in an alliance has no growth view yet: the growth entry's count needs one
         if (Props.GetSubJsonTree("groupGrowthTaskView") == null) m_rynUnCtrl?.UnionGrowthTaskView();
+        // a task jump to the alliance war waits here: point at the war entry
+        NextFrameOnce("warGuide", _ =>
+        {
+            if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 64)
+                ArrowManager.ShowArrowAtObj(Entry("UnionWarTab")?.FindChild("Label"), ArrowDirection.BUTTOM, string.Empty, 0, null);
+        });
     }
 
     /// <summary>"UpdataMessageInfo": a record to show, or an empty one to fetch the alliance again.</summary>
@@ -299,16 +308,49 @@ public partial class UIStrongestUnion : XUI
 
     public const float EntryHeight = 96f, ListClipHeight = 430f;
 
+    // the list's bounds are measured a frame after a rebuild, once its rows stand; until then both arrows hide
     private void UpdateArrows()
     {
-        listHeight = EntryHeight * EntryKeys.Count;
-        float h = ListClipHeight, cy = 0f, py = 0f;
-        top_center_y = h / 2 + (cy + py) - listHeight / 2;
-        bottom_center_y = (cy + py) - h / 2 + listHeight / 2;
+        top_center_y = bottom_center_y = 0f;
+        SetActive(Owner, "preBtn", false);
+        SetActive(Owner, "nextBtn", false);
+        NextFrameOnce("arrows", _ => MeasureList());
+    }
+
+    private bool ListView(out float h, out float cy, out float py)
+    {
+        h = cy = py = 0f;
+        var panel = xSubObject("FuncListPanel")?.GetComponent<UIPanel>();
+        if (panel == null) return false;
+        h = panel.BaseClipRegion.W;
+        cy = panel.BaseClipRegion.Y;
+        py = panel.Transform.LocalPosition.Y;
+        return true;
+    }
+
+    /// <summary>Takes the list's top and bottom bounds from its rows and the panel as they stand now.</summary>
+    public void MeasureList()
+    {
+        if (EntryKeys.Count == 0 || !ListView(out var h, out var cy, out var py)) return;
+        // the rows' height as laid out (cells and the gaps between them), where the list's drag stops
+        var sv = xSubObject("FuncListPanel")?.GetComponent<UIScrollView>();
+        sv?.InvalidateBounds();
+        listHeight = sv != null ? sv.Bounds.Size.Y : EntryHeight * EntryKeys.Count;
+        // the bounds belong to the list at rest: a scroll moves the panel and its clip offset by the same amount
+        float rest = py + (xSubObject("FuncListPanel")?.GetComponent<UIPanel>()?.ClipOffset.Y ?? 0f);
+        top_center_y = h / 2 + (cy + rest) - listHeight / 2;
+        bottom_center_y = (cy + rest) - h / 2 + listHeight / 2;
+        RecomputeArrows();
+    }
+
+    /// <summary>"preBtn" while rows lie above the view, "nextBtn" while rows lie below it.</summary>
+    public void RecomputeArrows()
+    {
+        if (top_center_y == 0f && bottom_center_y == 0f) return;
+        if (!ListView(out var h, out var cy, out var py)) return;
         center_y = h / 2 + (cy + py) - listHeight / 2;
-        bool any = EntryKeys.Count > 0;
-        SetActive(Owner, "preBtn", any && top_center_y < center_y);
-        SetActive(Owner, "nextBtn", any && center_y < bottom_center_y);
+        SetActive(Owner, "preBtn", top_center_y < center_y - 0.5f);
+        SetActive(Owner, "nextBtn", center_y < bottom_center_y - 0.5f);
     }
 
     public void OnEntry(string key)
@@ -377,10 +419,27 @@ public partial class UIStrongestUnion : XUI
         RynUnionController.Translate(data.GetString("inner_message"), r => notice.Text = Safe(r?.GetString("content")));
     }
 
-    private void Camp()
+    public void Camp()
     {
-        if (data != null && data.GetInt("cKid") == (m_mainActorCtrl?.k ?? Props.GetInt("lord.k"))) Game.ui.guide.WeakGuideManager.excuteGuide(Game.ui.guide.WeakGuideManager.GetGuideByID(GOTO_CAMP_GUIDEID));
-        else ShowMessage("Maincity_288");
+        if (data == null || data.GetInt("cKid") != (m_mainActorCtrl?.k ?? Props.GetInt("lord.k")))
+        {
+            ShowMessage("Maincity_288");
+            return;
+        }
+        var guide = Game.ui.guide.WeakGuideManager.GetGuideByID(GOTO_CAMP_GUIDEID);
+        if (guide != null)
+        {
+            Game.ui.guide.WeakGuideManager.excuteGuide(guide);
+            return;
+        }
+        // without a weak guide row the button itself leads to the alliance's area: the world map at its centre
+        m_rynUnCtrl?.GetUnionCenterPos(r =>
+        {
+            var pos = r?.GetSubJsonTree("pos");
+            if (pos == null) return;
+            CloseUI();
+            Game.gameplay.world.worldmap.WorldEnter.ShowAndMove(pos.GetInt("x"), pos.GetInt("y"), true, pos.GetInt("k"));
+        });
     }
 
     private void ReplaceLeader()

@@ -33,7 +33,8 @@ public partial class UIStrongestUnionNew
             t.GetComponent<UIWidget>()?.SetDimensions(190, 40);
             var l = t.FindChild("Label")?.GetComponent<UILabel>();
             if (l != null) l.Text = KeyText(key);
-            Point(t, 40f, 16f);
+            // in the tab's right corner, clear of its name
+            Point(t, 78f, 6f);
         }
 
         var info = Child(f, "UnionInfo");

@@ -71,7 +71,11 @@ public partial class UIStrongestUnionNew : XUI
         unionToggle = WidgetFind(Owner, "UnionToggle")?.GetComponent<UIToggleEx>();
         unionToggle?.SetListener(() => OnTab(unionToggle.currentTab?.Owner.Name));
         var war = WidgetFind(Owner, "UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>();
-        war?.SetListener(() => m_rynWorldCtrl?.SendMsgMassGroupReq());
+        war?.SetListener(() =>
+        {
+            m_rynWorldCtrl?.SendMsgMassGroupReq();
+            if (CurrentTab == "UnionWarTab") UpdateWallList(null);
+        });
         var bus = s_event.Value;
         bus?.SetEventListener("update_union_mail_num", this, _ =>
         {
@@ -82,7 +86,10 @@ public partial class UIStrongestUnionNew : XUI
         bus?.SetEventListener("update_rally_num", this, _ =>
         {
             UpdateTabRedPoints();
-            if (CurrentTab == "UnionWarTab") UpdateWarRedPoints();
+            if (CurrentTab != "UnionWarTab") return;
+            UpdateWarRedPoints();
+            // the rally list came in: the war tab draws it from the world's rallies
+            UpdateWallList(null);
         });
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, Mid + "UnionForeignMessageBtn", () => UIStrongestUnionDiplomaticMessage.Show(gid));
@@ -135,7 +142,8 @@ public partial class UIStrongestUnionNew : XUI
     {
         gid = data.GetString("gid");
         SetSprite(Owner, "UnionInfo/UnionIcon", data.GetString("g_img"));
-        var prefix = RynUnionController.KingdomPrefix(data.GetString("s_id"));
+        // this screen marks another kingdom's alliance with "S" where the others use "#"
+        var prefix = RynUnionController.KingdomPrefix(data.GetString("s_id"), "S");
         SetText(Owner, "UnionInfo/UnionName", prefix + Safe("[" + data.GetString("g_s_name") + "]" + data.GetString("g_name")));
         SetText(Owner, "UnionInfo/LeaderName", Fmt("clan_function_2", prefix + Safe(data.GetString("cu_name"))));
         SetText(Owner, "UnionInfo/Power", Fmt("clan_function_3", data.GetInt64("g_sword")));
@@ -177,6 +185,7 @@ public partial class UIStrongestUnionNew : XUI
             case "UnionWarTab":
                 WidgetFind(Owner, "UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>()?.SetTab("Atk", true);
                 UpdateWarRedPoints();
+                UpdateWallList(null);
                 break;
             case "UnionHelpTab": UpdateHelpRedPoint(); break;
         }
@@ -241,12 +250,20 @@ public partial class UIStrongestUnionNew : XUI
         return ("[u]" + Localize(cfg.GetString("name_key")) + "[/u]", cfg.GetString("pic_key"));
     }
 
-    /// <summary>"UpdateWallList": the rallies of the current war tab.</summary>
+    /// <summary>
+    /// "UpdateWallList": the rallies of the current war tab, from rally data with "massList", a rally dictionary, or
+    /// (without data) the world's rallies as they stand.
+    /// </summary>
     public void UpdateWallList(object obj)
     {
-        var rd = obj as JsonTree ?? new JsonTree();
+        IEnumerable<JsonTree> rallies = obj switch
+        {
+            JsonTree rd => rd.GetSubJsonTreeList("massList") ?? new List<JsonTree>(),
+            IDictionary<string, JsonTree> dic => dic.Values,
+            _ => m_rynWorldCtrl?.massDic?.Values ?? Enumerable.Empty<JsonTree>(),
+        };
         bool attack = (WidgetFind(Owner, "UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>()?.currentTab?.Owner.Name ?? "Atk") == "Atk";
-        var kept = (rd.GetSubJsonTreeList("massList") ?? new List<JsonTree>()).Where(m => m != null
+        var kept = rallies.Where(m => m != null
             && (attack ? m.GetString("publisher.gId") : m.GetString("beAttack.gId")) == gid).ToList();
         var list = WidgetFind(Owner, "UnionWarInfo/WarListInfo/listPanel/list")?.GetComponent<XList>();
         if (list == null) return;

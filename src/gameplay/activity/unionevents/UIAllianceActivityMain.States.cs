@@ -14,9 +14,16 @@ public partial class UIAllianceActivityMain
         + "\"myTask\":{\"taskId\":\"T3\",\"status\":0,\"currNum\":1200,\"targetNum\":5400,\"endTime\":" + (now + 5000) + "},"
         + "\"taskList\":{\"T1\":0,\"T2\":0,\"T4\":" + (now + 1800) + "}}");
 
+    /// <summary>The gallery's actor gets the activity controller, which tells these screens the activity's phase.</summary>
+    internal static void WithActivityController()
+    {
+        if (!s_activity.Has) Game.core.root.GlobalManager.main_actor?.AddComponent<ActivityController>();
+    }
+
     [GalleryState(UI_NAME, "tasks", Bare = true, Actor = true)]
     private static void Tasks(UIRoot desktop)
     {
+        WithActivityController();
         Props.SetSubJsonTree("groupActivity", GalleryRecord(TimeMgr.GetTimeStamp(), 0));
         Game.gameplay.player.ActorServices.ShowUI(UI_NAME, new JsonTree());
     }

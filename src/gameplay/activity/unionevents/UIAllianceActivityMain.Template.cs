@@ -24,14 +24,19 @@ public partial class UIAllianceActivityMain
         Text(f, "title", 3, 0f, 460f, 26).Text = KeyText("word_LEAGUE");
         Btn(f, "RuleBtn", -280f, 460f, null, 44, 44, "icon_info");
         Grade(f, -240f, 380f);
-        Text(f, "stageCaption", 3, -120f, 410f, 16, 0, UIPivot.Left).Text = KeyText("activity_bonus_stage");
+        Text(f, "stageCaption", 3, -120f, 410f, 16, 0, UIPivot.Left).Text = KeyText("activity_stage_reached");
         Text(f, "stageLbl", 3, 40f, 410f, 20);
         var bar = Child(f, "stageBar", new Vector2(40f, 380f));
         Bar(bar, 300, 20);
-        Text(f, "scoreLbl", 3, -60f, 350f, 16);
-        Text(f, "spanLbl", 3, 60f, 350f, 16);
-        Text(f, "missLbl", 3, 160f, 350f, 16);
-        Text(f, "countLbl", 3, 250f, 410f, 16);
+        // each number of the header stands under its caption
+        Text(f, "scoreCaption", 3, -60f, 356f, 14).Text = KeyText("activity_alliance_score");
+        Text(f, "scoreLbl", 3, -60f, 338f, 16);
+        Text(f, "spanCaption", 3, 60f, 356f, 14).Text = KeyText("activity_stage_span");
+        Text(f, "spanLbl", 3, 60f, 338f, 16);
+        Text(f, "missCaption", 3, 170f, 356f, 14).Text = KeyText("activity_score_missing");
+        Text(f, "missLbl", 3, 170f, 338f, 16);
+        Text(f, "countCaption", 3, 235f, 410f, 16, 0, UIPivot.Right).Text = KeyText("activity_tasks_taken");
+        Text(f, "countLbl", 3, 255f, 410f, 16);
         Text(f, "valueLbl", 3, 250f, 380f, 16);
         Link(f, "rankLink", -240f, 300f, 16);
         Link(f, "stageRewardLink", 0f, 310f, 16);

@@ -11,6 +11,7 @@ public partial class UIAllianceAvtivityReceiveReward
     [GalleryState(UI_NAME, "stages", Bare = true, Actor = true)]
     private static void Stages(UIRoot desktop)
     {
+        UIAllianceActivityMain.WithActivityController();
         Props.SetSubJsonTree("groupActivity", UIAllianceActivityMain.GalleryRecord(TimeMgr.GetTimeStamp(), 1));
         ShowUI();
     }

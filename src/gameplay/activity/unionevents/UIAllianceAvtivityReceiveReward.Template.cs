@@ -21,7 +21,8 @@ public partial class UIAllianceAvtivityReceiveReward
         var f = Ink(Frame(s, 620, 720)).Owner;
         CloseBtn(f, 280f, 325f);
         Text(f, "title", 3, 0f, 325f, 26).Text = KeyText("activity_bonus_stage");
-        Grade(f, -230f, 255f);
+        // the grade name stands above the list's top row, which draws over what lies inside its view
+        Grade(f, -230f, 276f);
         Countdown(f, 60f, 255f);
         List(f, "list", 0f, 155f, 580, 110, 470, r =>
         {

@@ -226,11 +226,11 @@ public partial class RynUnionController : XActorBehaviour
         return KingdomPrefix(g.GetString("s_id")) + name;
     }
 
-    /// <summary>"#" + kingdom + " " for an alliance of another kingdom than the player's current one.</summary>
-    public static string KingdomPrefix(string sId)
+    /// <summary>"#" (or another mark) + kingdom + " " for an alliance of another kingdom than the player's current one.</summary>
+    public static string KingdomPrefix(string sId, string mark = "#")
     {
         var servers = Props.GetSubJsonTreeList("serverInfo.user_server");
         if (servers == null || servers.Count == 0 || servers[0] == null || !servers[0].ContainsKey("curKid")) return string.Empty;
-        return servers[0].GetString("curKid") != sId ? "#" + sId + " " : string.Empty;
+        return servers[0].GetString("curKid") != sId ? mark + sId + " " : string.Empty;
     }
 }

@@ -43,6 +43,8 @@ public static class UnionTemplates
         list.m_element = ElementTemplate("row", w, rowH, r =>
         {
             row(r);
+            // a row that takes no tap of its own still takes the press that drags the list
+            if (r.GetComponent<UIBoxCollider>() == null) r.GetComponent<UIWidget>()?.AddCollider();
             r.AddComponent<UIDragScrollView>();
         });
         return list;

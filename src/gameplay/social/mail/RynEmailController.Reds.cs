@@ -30,7 +30,7 @@ public partial class RynEmailController : IMailRedCount
 
     private void StartReds()
     {
-        mailReds = new Dictionary<int, int>();
+        // counts handed over before the start stay: the start only adds those of the stored alliance
         tipNum = Props.GetSubJsonTree("group.tipNum");
         UpdateUnionRed(tipNum);
         OnPush<ACK_SYS_NOTICE_RED_TIP>(this, OnRedView);

@@ -39,6 +39,14 @@ public partial class AllianceGalleryTests
     [InlineData("StrongestUnionTechItemDetailUI", "levels", @"^\+5\.00%$")]
     [InlineData("StrongestUnionDissolveUI", null, "^Dissolve the alliance")]
     [InlineData("StrongestUnionOfficalTitlesTipUI", null, "^Time left: ")]
+    // the activity's phase comes from its controller: the task board counts down to the rewards, the claim screen to its close
+    [InlineData("AllianceActivityMainUI", "tasks", "^Tasks end in$")]
+    [InlineData("AllianceActivityMainUI", "tasks", @"^(1d 00:00:00|23:59:\d\d)$")]
+    [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Rewards close in$")]
+    [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Claim$")]
+    [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Silver$")]
+    // the waiting gifts and messages of the overview's state count on its alliance tab
+    [InlineData("StrongestUnionNewUI", "leader", "^3$")]
     public void An_alliance_screen_draws_what_it_holds(string screen, string state, string pattern)
     {
         var texts = Texts(screen, state);

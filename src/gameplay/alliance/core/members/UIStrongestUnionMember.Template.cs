@@ -32,7 +32,7 @@ public partial class UIStrongestUnionMember
         var sections = Child(panel.Owner, "Sections", new Vector2(0f, 340f));
         for (int i = 0; i < Sections.Length; i++)
         {
-            var sec = Child(sections, Sections[i].tab, new Vector2(0f, -SectionSlot * i));
+            var sec = Child(sections, Sections[i].tab, new Vector2(0f, -SectionGap * i));
             Ink(Sprite(sec, "head", "image_tiaomu", 580, 36, 2));
             Text(sec, "caption", 3, -270f, 0f, 20, 0, UIPivot.Left).Text = KeyText(GradeKeys[i]);
             Text(sec, "count", 3, 200f, 0f, 20);

@@ -135,17 +135,16 @@ public partial class UIStrongestUnionMember : XUI
         Restack();
     }
 
-    // each section has a slot of its own down the frame; an open one's rows push the ones below further down
-    internal const float SectionSlot = 150f, SectionGap = 50f, ListTop = 70f, RowStep = 98f, RowHeight = 96f;
+    // a closed section's header stands one step below the one above; an open one's rows push the ones below down
+    internal const float SectionGap = 50f, ListTop = 70f, RowStep = 98f, RowHeight = 96f;
 
-    /// <summary>Each section at its own slot, or below the rows of the open ones above it where they reach further.</summary>
+    /// <summary>Each section just below the header of the one above, or below its rows when that one is open.</summary>
     public static float[] SectionTops(IReadOnlyList<(bool open, int rows)> sections)
     {
         var tops = new float[sections.Count];
         float y = 0f;
         for (int i = 0; i < sections.Count; i++)
         {
-            y = Math.Min(y, -SectionSlot * i);
             tops[i] = y;
             var (open, rows) = sections[i];
             y -= open && rows > 0 ? ListTop + (rows - 1) * RowStep + RowHeight / 2f + SectionGap / 2f : SectionGap;

@@ -33,7 +33,8 @@ public partial class UIStrongestUnionMemberFire
             CheckBox(r, "tick", -265f, 0f);
             Sprite(r, "head", "head_1", 70, 70, 3, new Vector2(-200f, 0f));
             Text(r, "name", 4, -150f, 24f, 20, 0, UIPivot.Left);
-            Text(r, "power", 4, -150f, -20f, 16, 0, UIPivot.Left);
+            Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-139f, -20f));
+            Text(r, "power", 4, -126f, -20f, 16, 0, UIPivot.Left);
             Text(r, "level", 4, 60f, 24f, 16, 0, UIPivot.Left);
             Text(r, "offline", 4, 60f, -20f, 16, 0, UIPivot.Left);
         });

@@ -40,8 +40,11 @@ public partial class UIStrongestUnionRequest
             Button(r, "name", "image_tiaomu", 180, 28, 3, new Vector2(-60f, 24f));
             Text(r.FindChild("name"), "Text", 4, 0f, 0f, 20);
             Text(r, "nickname", 4, -150f, 0f, 16, 0, UIPivot.Left);
-            Text(r, "power", 4, -150f, -24f, 16, 0, UIPivot.Left);
-            Text(r, "kill", 4, 60f, -24f, 16, 0, UIPivot.Left);
+            // each figure behind its icon, as on the member list: power, then kills
+            Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-139f, -24f));
+            Text(r, "power", 4, -126f, -24f, 16, 0, UIPivot.Left);
+            Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(71f, -24f));
+            Text(r, "kill", 4, 84f, -24f, 16, 0, UIPivot.Left);
         });
         Text(f, "NoApply", 3, 0f, 0f, 22, 460).Text = KeyText("clan_no_apply");
         LBtn(f, "SureBtn", -120f, -400f, "word_accept", 180, 56);

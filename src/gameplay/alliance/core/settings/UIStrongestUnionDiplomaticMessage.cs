@@ -130,6 +130,8 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         Shown.Clear();
         var list = xSubObject("list_union")?.GetComponent<XList>();
         if (list == null) return;
+        var scroll = xSubObject("chatPanel")?.GetComponent<UIScrollView>();
+        scroll?.ResetPosition();
         list.Clear();
         var me = Props.GetString("uidk");
         bool canDelete = gid.Length > 0 && gid == RynUnionController.gid && RynUnionController.IsR4R5();
@@ -191,6 +193,15 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         }
         list.Layout(false);
         SetActive(Owner, "Tips", list.Count() == 0);
+        // the newest message (and one's own just sent) is at the end: the board opens there once the rows stand
+        DelayCall(0.05f, _ =>
+        {
+            if (!IsActive()) return;
+            list.Layout(false);
+            if (scroll == null) return;
+            scroll.InvalidateBounds();
+            scroll.SetDragAmount(0f, 1f);
+        }, "board scroll to the end");
     }
 
     /// <summary>Sends the typed text without markup; an input of markup alone sends nothing.</summary>

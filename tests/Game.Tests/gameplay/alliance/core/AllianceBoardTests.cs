@@ -119,6 +119,25 @@ public class AllianceBoardTests
         Assert.Single(w.W.Screens.FindUI(n).GetComponent<UIStrongestUnionDiplomaticMessage>().Shown);
     }
 
+    // a board longer than its view opens on its newest messages, at the end of the list
+    [Fact]
+    public void A_long_board_scrolls_to_its_newest_message()
+    {
+        using var w = World();
+        var n = UIStrongestUnionDiplomaticMessage.UI_NAME;
+        w.Show(n, JsonTree.Create("gid", "g1"));
+        long t = LordWorld.Now - 600;
+        w.Answer("GroupAction.viewGroupMessage", "{\"msg\":[" + string.Join(",", Enumerable.Range(0, 20).Select(i => Msg(t + i, "u-b", "g1", "line " + i))) + "]}");
+        var panel = w.Find(n, "chatPanel");
+        var sv = panel.GetComponent<UIScrollView>();
+        float before = panel.Transform.LocalPosition.Y;
+        w.W.Step(10);
+        Assert.True(panel.Transform.LocalPosition.Y > before + 100f, "the board did not scroll");
+        sv.InvalidateBounds();
+        var clip = panel.GetComponent<UIPanel>().FinalClipRegion;
+        Assert.InRange(sv.Bounds.Min.Y - (clip.Y - clip.W / 2f), -2f, 2f);
+    }
+
     private static string Sprite(LordWorld w, string screen, string path) => w.Find(screen, path)?.GetComponent<UISprite>()?.SpriteName;
 
     [Theory]

@@ -89,4 +89,38 @@ public class AllianceOverviewTests
         Assert.Equal(0, row.FindDescendant("slider/countdown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds);
         Assert.Equal("15/100", Game.ui.helpers.CommonUi.Label(row, "leftIcon/Label").Text);
     }
+
+    // another kingdom's alliance carries "S" and its kingdom before its name
+    [Fact]
+    public void Another_kingdom_s_alliance_is_marked_with_s_and_its_kingdom()
+    {
+        using var w = World();
+        w.Set("serverInfo.user_server", new List<JsonTree> { LordWorld.J("{\"curKid\":\"5\"}") });
+        Open(w, "{\"isMember\":1,\"group\":" + Group().Replace("\"gid\"", "\"s_id\":\"7\",\"gid\"") + "}");
+        Assert.StartsWith("S7 ", w.Text(N, "UnionInfo/UnionName"));
+    }
+
+    // the war tab lists the world's rallies when it opens and again when a new rally list comes in
+    [Fact]
+    public void The_war_tab_lists_the_world_s_rallies_of_the_alliance()
+    {
+        using var w = World();
+        var world = w.W.Actor.GetComponent<Game.gameplay.world.WorldController>() ?? w.W.Actor.AddComponent<Game.gameplay.world.WorldController>();
+        world.Rallies.massDic["m1"] = LordWorld.J("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"name\":\"Ann\",\"endTime\":" + (LordWorld.Now + 60) + "},\"beAttack\":{\"gId\":\"g2\"}}");
+        world.Rallies.massDic["m2"] = LordWorld.J("{\"massId\":\"m2\",\"publisher\":{\"gId\":\"g2\"},\"beAttack\":{\"gId\":\"g1\"}}");
+        w.W.Step();
+        Open(w, "{\"isMember\":1,\"group\":" + Group() + "}");
+        // a tap on the war tab switches the area and the title
+        w.Click(N, "UnionToggle/UnionWarTab");
+        w.W.Step();
+        Assert.True(w.Active(N, "UnionWarInfo") && !w.Active(N, "UnionInfo"));
+        Assert.Equal("word_gWars", w.Text(N, "titleName"));
+        var list = w.Find(N, "UnionWarInfo/WarListInfo/listPanel/list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(1, list.count);
+        Assert.Equal("[]Ann", Game.ui.helpers.CommonUi.Label(list.children[0].Owner, "leftName").Text);
+        world.Rallies.massDic["m3"] = LordWorld.J("{\"massId\":\"m3\",\"publisher\":{\"gId\":\"g1\",\"name\":\"Cy\"},\"beAttack\":{\"gId\":\"g3\"}}");
+        w.W.Actor.GetComponent<Game.core.events.EventController>().FireEvent("update_rally_num", new JsonTree());
+        w.W.Step();
+        Assert.Equal(2, list.count);
+    }
 }

@@ -277,6 +277,71 @@ public class AllianceScreenTests
         Assert.Equal(before.X, after.X);
     }
 
+    // the arrows follow the list: none above at rest, none below at the end, both in the middle
+    [Fact]
+    public void The_list_arrows_follow_the_rows_as_the_list_scrolls()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+        string ui = UIStrongestUnion.UI_NAME;
+        w.W.Step(2);
+        Assert.False(w.Active(ui, "preBtn"));
+        Assert.True(w.Active(ui, "nextBtn"));
+        var sv = TestWorld.Find(w.W.Screens.FindUI(ui), "FuncListPanel").GetComponent<UIScrollView>();
+        var screen = w.W.Screens.FindUI(ui).GetComponent<UIStrongestUnion>();
+        float range = screen.bottom_center_y - screen.top_center_y;
+        Assert.True(range > 100f, "the nine rows are taller than the view");
+        sv.MoveRelative(new System.Numerics.Vector3(0f, range / 2f, 0f));
+        Assert.True(w.Active(ui, "preBtn"));
+        Assert.True(w.Active(ui, "nextBtn"));
+        // dragged past the end, the list springs back to its last row and the arrows follow the spring
+        sv.MoveRelative(new System.Numerics.Vector3(0f, range, 0f));
+        w.W.Step(120);
+        Assert.True(w.Active(ui, "preBtn"));
+        Assert.False(w.Active(ui, "nextBtn"));
+    }
+
+    [Theory]
+    [InlineData(64, true)]
+    [InlineData(6, false)]
+    public void A_waiting_war_task_points_at_the_war_entry(int type, bool arrow)
+    {
+        using var w = World();
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("T1", JsonTree.Create("type", type));
+        try
+        {
+            w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+            w.W.Step(3);
+            var target = Game.ui.guide.ArrowManager.instance?.m_target;
+            Assert.Equal(arrow, target != null && target.Name == "Label" && target.Parent?.Name == "UnionWarTab");
+        }
+        finally { Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null; }
+    }
+
+    // the camp button leads to the alliance's area (the world map at its centre) only in the alliance's own kingdom
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void The_camp_button_moves_to_the_alliance_s_centre_in_its_own_kingdom(int cKid, bool goes)
+    {
+        using var w = World();
+        w.Set("lord.k", 5);
+        w.Set("group.gid", "g1");
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group.Replace("\"gid\"", "\"cKid\":" + cKid + ",\"gid\""))));
+        var screen = w.W.Screens.FindUI(UIStrongestUnion.UI_NAME).GetComponent<UIStrongestUnion>();
+        screen.Camp();
+        Assert.Equal(goes, w.Asked("GroupAction.findGroupPOS").Count == 1);
+        if (!goes)
+        {
+            Assert.Contains(w.W.Screens.Toasts, t => t.msg == "Maincity_288");
+            return;
+        }
+        w.Answer("GroupAction.findGroupPOS", "{\"pos\":{\"k\":5,\"x\":120,\"y\":340}}");
+        w.W.Step(2);
+        Assert.NotEqual(true, w.W.Screens.FindUI(UIStrongestUnion.UI_NAME)?.ActiveSelf);
+        Assert.Equal(120, Game.gameplay.player.ActorServices.Props.GetInt("group.union_center_pos.x"));
+    }
+
     // ---------- the menu ----------
 
     [Theory]
@@ -374,7 +439,8 @@ public class AllianceScreenTests
         Assert.True(screen.m_lock_btn);
     }
 
-    // a section's header sits below the last row of the open section above it, and back at its own slot when that one closes
+    // a section's header sits below the last row of the open section above it, and right below that one's header when
+    // it closes, with no empty band between them
     [Fact]
     public void Member_sections_stack_below_the_rows_of_the_open_ones_above()
     {
@@ -393,7 +459,7 @@ public class AllianceScreenTests
         Assert.True(Top("ManageMember") < LastRow("DeputyUnionLeader") - UIStrongestUnionMember.RowHeight / 2);
         float open = Top("ManageMember");
         screen.SwitchMemberShow("DeputyUnionLeader");
-        Assert.Equal(-2 * UIStrongestUnionMember.SectionSlot, Top("ManageMember"));
+        Assert.Equal(Top("DeputyUnionLeader") - UIStrongestUnionMember.SectionGap, Top("ManageMember"));
         Assert.True(Top("ManageMember") > open);
     }
 
