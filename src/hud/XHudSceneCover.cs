@@ -1,0 +1,63 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.ui;
+
+namespace Game.hud;
+
+/// <summary>
+/// Tells the city's scene pass where the HUD lies over it: the rectangles of the HUD's drawn pictures (its bars,
+/// columns, task and chat lines, work list), so that a building's name plate is drawn whole beside them or not at
+/// all, never cut in half by a bar. Refreshed every few frames; cleared while the HUD is hidden.
+/// </summary>
+public class XHudSceneCover : XSmartBehaviour
+{
+    /// <summary>Frames between two refreshes: the HUD's parts move seldom, the camera under them often.</summary>
+    public const int RefreshFrames = 6;
+
+    /// <summary>A picture at least this large on both sides is a backdrop or a shade, not a part that covers names.</summary>
+    public const float BackdropSide = 500f;
+
+    /// <summary>The scene object whose painter draws the city.</summary>
+    public const string SceneRoot = "scene_root";
+
+    private int m_frame;
+    private ScenePainter m_painter;
+
+    public override void OnLateRenderFrameUpdate()
+    {
+        if (m_frame++ % RefreshFrames != 0) return;
+        var painter = Painter();
+        if (painter != null) Collect(Owner, painter.CoveredAreas);
+    }
+
+    public override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (EngineObject.Exists(m_painter)) m_painter.CoveredAreas.Clear();
+    }
+
+    private ScenePainter Painter()
+    {
+        if (!EngineObject.Exists(m_painter)) m_painter = SceneObject.Find(SceneRoot)?.GetComponent<ScenePainter>();
+        return m_painter;
+    }
+
+    /// <summary>The desktop rectangles of the visible pictures under <paramref name="hud"/>, backdrops left out.</summary>
+    public static void Collect(SceneObject hud, List<DrawRect> into)
+    {
+        into.Clear();
+        if (hud == null) return;
+        foreach (var s in hud.GetComponentsInChildren<UISprite>(false))
+        {
+            if (!s.IsVisible || string.IsNullOrEmpty(s.SpriteName) || s.SpriteName == "null") continue;
+            var c = s.WorldCorners;
+            var a = UIMgr.UIWorldPosToDesktopPos(c[0]);
+            var b = UIMgr.UIWorldPosToDesktopPos(c[2]);
+            var r = DrawRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            if (r.Width < 1f || r.Height < 1f || (r.Width >= BackdropSide && r.Height >= BackdropSide)) continue;
+            into.Add(r);
+        }
+    }
+}
