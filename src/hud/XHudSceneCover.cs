@@ -7,9 +7,10 @@ using Game.ui;
 namespace Game.hud;
 
 /// <summary>
-/// Tells the city's scene pass where the HUD lies over it: the rectangles of the HUD's drawn pictures (its bars,
-/// columns, task and chat lines, work list), so that a building's name plate is drawn whole beside them or not at
-/// all, never cut in half by a bar. Refreshed every few frames; cleared while the HUD is hidden.
+/// Tells what draws under the HUD where it lies: the rectangles of the HUD's drawn pictures (its bars, columns, task
+/// and chat lines, work list), kept on the UI manager for the world map and handed to the city's scene pass, so that
+/// a building's name plate or a map mark is drawn whole beside them or not at all, never cut in half by a bar.
+/// Refreshed every few frames; cleared while the HUD is hidden.
 /// </summary>
 public class XHudSceneCover : XSmartBehaviour
 {
@@ -28,14 +29,20 @@ public class XHudSceneCover : XSmartBehaviour
     public override void OnLateRenderFrameUpdate()
     {
         if (m_frame++ % RefreshFrames != 0) return;
+        var ui = UIMgr.s_instance;
+        if (ui != null) Collect(Owner, ui.CoveredByHud);
         var painter = Painter();
-        if (painter != null) Collect(Owner, painter.CoveredAreas);
+        if (painter == null) return;
+        painter.CoveredAreas.Clear();
+        if (ui != null) painter.CoveredAreas.AddRange(ui.CoveredByHud);
+        else Collect(Owner, painter.CoveredAreas);
     }
 
     public override void OnDisabled()
     {
         base.OnDisabled();
         if (EngineObject.Exists(m_painter)) m_painter.CoveredAreas.Clear();
+        UIMgr.s_instance?.CoveredByHud.Clear();
     }
 
     private ScenePainter Painter()
@@ -52,10 +59,7 @@ public class XHudSceneCover : XSmartBehaviour
         foreach (var s in hud.GetComponentsInChildren<UISprite>(false))
         {
             if (!s.IsVisible || string.IsNullOrEmpty(s.SpriteName) || s.SpriteName == "null") continue;
-            var c = s.WorldCorners;
-            var a = UIMgr.UIWorldPosToDesktopPos(c[0]);
-            var b = UIMgr.UIWorldPosToDesktopPos(c[2]);
-            var r = DrawRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            var r = UIMgr.DesktopRect(s);
             if (r.Width < 1f || r.Height < 1f || (r.Width >= BackdropSide && r.Height >= BackdropSide)) continue;
             into.Add(r);
         }
