@@ -167,4 +167,24 @@ public class ScenePainterPictureTests
         s.Painter.CoveredAreas.Clear();
         Assert.Contains(s.Paint().Calls, c => c.Kind == DrawCallKind.Text && c.Text == "Castle");
     }
+    // an art that draws a filled rectangle twice the footprint's height, standing on it
+    private sealed class TallArt : IShapeArt
+    {
+        public void Paint(IDraw2D draw, Shape shape, DrawRect r) => draw.FillRect(r.X, r.Y, r.Width, r.Height * 2f, Fill);
+        public DrawRect Drawn(Shape shape, DrawRect r) => new(r.X, r.Y, r.Width, r.Height * 2f);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, true)]   // an ordinary shape draws under a covered area: the UI lies over it
+    [InlineData(true, 3f, true)]      // a whole-or-none figure with the area clear above its head
+    [InlineData(true, 1.5f, false)]   // the area over its head only, past the footprint: left out whole
+    public void A_whole_or_none_figure_is_left_out_while_any_of_its_picture_lies_under_a_covered_area(bool wholeOrNone, float areaAt, bool drawn)
+    {
+        using var s = new Scene(null, null, null);
+        s.Shape.Art = new TallArt();
+        s.Shape.WholeOrNone = wholeOrNone;
+        var foot = s.Footprint;
+        s.Painter.CoveredAreas.Add(new DrawRect(foot.X, foot.Y + foot.Height * areaAt, foot.Width, 10f));
+        Assert.Equal(drawn, s.Paint().Calls.Any(c => c.Kind == DrawCallKind.FillRect && c.Colour == Fill));
+    }
 }

@@ -66,6 +66,14 @@ public sealed partial class ScenePainter
         return true;
     }
 
+    // any part of the rectangle under a covered area
+    private bool UnderCover(DrawRect r)
+    {
+        foreach (var a in CoveredAreas)
+            if (Overlap(r, a)) return true;
+        return false;
+    }
+
     private static DrawRect Grown(DrawRect a) => DrawRect.FromEdges(a.Left - PlateGap, a.Bottom - PlateGap, a.Right + PlateGap, a.Top + PlateGap);
 
     private static bool Overlap(DrawRect a, DrawRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;

@@ -99,6 +99,23 @@ public partial class UIAutoHiddenMessage : XUI
         return bottom + (shaded ? OverBottomBar : OverChatLine);
     }
 
+    /// <summary>Another open screen darkens the desktop: its shade is up and more than faint.</summary>
+    private bool Shaded()
+    {
+        var ui = UIMgr.s_instance;
+        if (ui == null) return false;
+        foreach (var o in ui.m_uiMap.Values)
+        {
+            if (o == Owner || !EngineObject.Exists(o) || !o.ActiveInHierarchy) continue;
+            if (o.FindChild(XScreenModalShade.screenModalShadeName) is { ActiveSelf: true } shade
+                && shade.GetComponent<UIWidget>() is { Alpha: > ShadeAlpha }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shade this dark or darker counts: a modal screen's faint one (0.1) leaves the HUD in use.</summary>
+    public const float ShadeAlpha = 0.3f;
+
     /// <summary>The band's middle above the surface's bottom edge: the chat line's, and the bottom bar's pictures'.</summary>
     public const float OverChatLine = 112f, OverBottomBar = 50f;
 
@@ -107,7 +124,7 @@ public partial class UIAutoHiddenMessage : XUI
 
     private void PlaceBand()
     {
-        y_list = BandY(UIMgr.s_instance?.HasDarkModalUI(Owner) ?? false);
+        y_list = BandY(Shaded());
         var o = WidgetFind.Deep(Owner, "xlist");
         if (o == null) return;
         var p = o.Transform.LocalPosition;
