@@ -157,7 +157,7 @@ public partial class UISelectArmyToMarch
         {
             allWeight = GetAllWeight(GetWtBuffValue());
             if (allWeightLbl != null)
-                allWeightLbl.Text = curSoldierCount <= 0 ? NoLoad : Num((long)Math.Round(allWeight / ItemWeight(res), MidpointRounding.ToEven));
+                allWeightLbl.Text = curSoldierCount <= 0 ? Localize(NoLoadKey) : Num((long)Math.Round(allWeight / ItemWeight(res), MidpointRounding.ToEven));
         }
         if (curSoldierCount >= 1) goTO = true;
         else if (curSoldierCount == 0) goTO = false;
@@ -170,9 +170,9 @@ public partial class UISelectArmyToMarch
 
     /// <summary>
     /// Before any soldier is chosen the march has no time and no load: the time box asks for soldiers and the load
-    /// stands as a dash, not as zeros that read as a march of no time.
+    /// says there is none yet, not zeros that read as a march of no time.
     /// </summary>
-    public const string NoTimeKey = "march_choose_soldiers", NoLoad = "-";
+    public const string NoTimeKey = "march_choose_soldiers", NoLoadKey = "march_no_load";
 
     /// <summary>Seconds of the march with the chosen soldier types.</summary>
     public int MarchSeconds()

@@ -419,7 +419,7 @@ public partial class UISelectArmyToMarch : XUI
                 CommonUi.SetText(Owner, "right/TotalWeight/collection/resMax", Num(resMax));
             }
             else CommonUi.SetText(Owner, "right/TotalWeight/lbl", Localize("teleport_function_76"));
-            if (allWeightLbl != null) allWeightLbl.Text = NoLoad;
+            if (allWeightLbl != null) allWeightLbl.Text = Localize(NoLoadKey);
         }
         // beside its "Load:" caption the load stands to the right of the box's middle; the field's line needs no icon
         bool captioned = collection?.ActiveSelf ?? false;
