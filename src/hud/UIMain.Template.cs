@@ -65,6 +65,8 @@ public partial class UIMain
         XHudTips.Build(ui);
         ui.AddComponent<XHudGuideArrows>();
         ui.AddComponent<XHudOfferTimers>();
+        // the city's names stay clear of the HUD's parts
+        ui.AddComponent<XHudSceneCover>();
 
         Sprite(ui, "tcpStatus", "image_xinhao", 30, 30, 4, new Vector2(290, 370)).Owner.SetActive(false);
         Label(ui, "label_fps", 9, new Vector2(250, 500), 14, 80);

@@ -32,6 +32,13 @@ public partial class XHudQueuePanel
         var queue = Child(ui, "queue", new Vector2(-85, 150));
         queue.AddComponent<Engine.Ui.UIWidget>().SetDimensions(260, 300);
         Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-20, 170));
+        // what the tab does, in words beside it; not on it, since the tab turns when the list folds
+        Sprite(queue, "flagCaptionBg", "jianbianheidi", 76, 20, 4, new Vector2(42, 170));
+        var caption = Label(queue, "flagCaption", 5, new Vector2(42, 170), 13, 72);
+        caption.Overflow = Engine.Ui.UILabelOverflow.ShrinkContent;
+        caption.MaxLineCount = 1;
+        caption.SetDimensions(72, 18);
+        caption.Text = KeyText(XHudQueuePanel.FlagCaption(true));
         var widget = Child(queue, "widget");
         widget.AddComponent<Engine.Ui.UIWidget>().SetDimensions(250, 280);
         UIMain.List(widget, "BuildQueueList", new Vector2(0, 110), QueueRow(), XList.DIR.Vertical);

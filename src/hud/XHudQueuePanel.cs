@@ -79,8 +79,12 @@ public partial class XHudQueuePanel : XHudWidget
         if (w != null) w.Transform.LocalScale = new Vector3(1f, visible ? 1f : 0f, 1f);
         var flag = Sub("queue/flag");
         if (flag != null) flag.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, visible ? 0f : MathF.PI);
+        if (Sub("queue/flagCaption")?.GetComponent<Engine.Ui.UILabel>() is { } caption) caption.Text = Localize(FlagCaption(visible));
         m_openQueue = visible;
     }
+
+    /// <summary>The text key of the work list's tab caption: what a tap does with the list open or folded.</summary>
+    public static string FlagCaption(bool open) => open ? "hud_queue_hide" : "hud_queue_show";
 
     public void ShowQueueView(XEvent e)
     {

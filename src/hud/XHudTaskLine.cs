@@ -45,7 +45,8 @@ public partial class XHudTaskLine : XHudWidget
         {
             SetActive(lbl, true);
             GuideActionManager.ForceAddClickRect("task_rend", taskObj);
-            if (desc != null) desc.Text = task.desc + task.schedule;
+            // the goal and its progress read as two words: "Castle to level 2 (0/1)"
+            if (desc != null) desc.Text = task.desc + " " + task.schedule;
             var done = task.fn == 3;
             SetActive(box, done);
             if (done) Hud.CheckShowArrow(null);
@@ -58,7 +59,7 @@ public partial class XHudTaskLine : XHudWidget
         {
             var canOver = daily.GetInt("curNum") >= daily.GetInt("num");
             if (desc != null)
-                desc.Text = Localize("daily_" + daily.GetString("id")) + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", daily.GetInt("curNum"), daily.GetInt("num"));
+                desc.Text = Localize("daily_" + daily.GetString("id")) + string.Format(CultureInfo.InvariantCulture, " ({0}/{1})", daily.GetInt("curNum"), daily.GetInt("num"));
             SetActive(box, canOver);
             if (btn != null) XUI.SetClick(btn, () => OnDailyTaskClick(daily, canOver));
             SetActive(lbl, true);

@@ -126,6 +126,8 @@ public sealed class GameForCity : IGameForCity
         shape.Fill = BattleViewPainter.SideB;
         shape.Art = new FigureArt(BattleFigures.KindOf(unit.GetComponent<PropController>()), scale, walks: true);
         shape.Order = 5;
+        // a monster wandering under the HUD's column is out of sight whole, not half behind a button
+        shape.WholeOrNone = true;
     }
 
     public void SeeThroughOcclusion(SceneObject camera, float height)

@@ -30,6 +30,35 @@ public partial class UIMgr
         }
     }
 
+    /// <summary>
+    /// The parts of the desktop the main HUD lies over (its bars, columns and lines), in desktop units: what draws
+    /// under the HUD keeps its names and marks out of them. The HUD refreshes it; empty while it is hidden.
+    /// </summary>
+    public List<Engine.Rendering.DrawRect> CoveredByHud { get; } = new();
+
+    /// <summary>
+    /// The rectangle (desktop units) reaches into one of <paramref name="covered"/>, or, with <paramref name="edges"/>,
+    /// past the desktop's edge.
+    /// </summary>
+    public static bool PartlyCovered(Engine.Rendering.DrawRect r, IReadOnlyList<Engine.Rendering.DrawRect> covered, bool edges = true)
+    {
+        var half = desktopFullSize * 0.5f;
+        if (edges && (r.Left < -half.X || r.Right > half.X || r.Bottom < -half.Y || r.Top > half.Y)) return true;
+        if (covered == null) return false;
+        foreach (var a in covered)
+            if (r.Left < a.Right && a.Left < r.Right && r.Bottom < a.Top && a.Bottom < r.Top) return true;
+        return false;
+    }
+
+    /// <summary>A widget's rectangle in desktop units.</summary>
+    public static Engine.Rendering.DrawRect DesktopRect(UIWidget w)
+    {
+        var c = w.WorldCorners;
+        var a = UIWorldPosToDesktopPos(c[0]);
+        var b = UIWorldPosToDesktopPos(c[2]);
+        return Engine.Rendering.DrawRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     public bool IsLandscape() => m_isLandscape;
 
     public void SetScreenOrientation(bool isLandscape)

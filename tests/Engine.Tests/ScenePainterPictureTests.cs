@@ -127,4 +127,64 @@ public class ScenePainterPictureTests
         Assert.Equal(new Color32(255, 255, 255, 127), Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.Image).Colour);
         Assert.DoesNotContain(draw.Calls, c => c.Kind == DrawCallKind.RoundRect);
     }
+    // A plate 100 wide and 20 high at x from -50; the HUD's parts as rectangles of the surface (y up from its middle).
+    [Theory]
+    [InlineData(-50f, "", true, -50f)]                          // nothing over it: stays where it is
+    [InlineData(-50f, "60,-20,100,60", true, -50f)]             // a column well clear of it
+    [InlineData(-50f, "50,-20,100,60", true, -54f)]             // a column it butts against: moved off by the gap
+    [InlineData(-50f, "35,-20,100,60", true, -69f)]             // a column over its end: moved clear, 19 off its middle
+    [InlineData(-50f, "20,-20,100,60", false, 0f)]              // a column over a third of it: no room, not drawn
+    [InlineData(-50f, "-200,-30,166,40", true, -30f)]           // a bar over its start: moved right, 20 off its middle
+    [InlineData(-50f, "-200,-30,250,40", false, 0f)]            // a bar over most of it: not drawn
+    [InlineData(-50f, "-200,-30,166,40;62,-30,100,40", false, 0f)] // bars on both sides: moved into neither
+    [InlineData(224f, "", true, 216f)]                          // past the surface's right edge by a little: moved in
+    [InlineData(250f, "", false, 0f)]                           // cut by the edge by more: not drawn
+    [InlineData(-330f, "", true, -316f)]                        // the left edge alike
+    public void A_name_plate_is_drawn_whole_beside_what_covers_the_scene_or_not_at_all(float x, string covered, bool drawn, float at)
+    {
+        var plate = new DrawRect(x, 0f, 100f, 20f);
+        var areas = covered.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a =>
+        {
+            var v = a.Split(',').Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            return new DrawRect(v[0], v[1], v[2], v[3]);
+        }).ToList();
+        Assert.Equal(drawn, ScenePainter.FitPlate(plate, areas, out var fitted));
+        if (drawn) Assert.Equal((at, 0f, 100f), (fitted.X, fitted.Y, fitted.Width));
+    }
+
+    [Fact]
+    public void A_picture_s_plate_under_a_covered_area_is_left_out_and_comes_back_once_the_area_goes()
+    {
+        using var s = new Scene("city_B1_2", "Castle", "4");
+        var foot = s.Footprint;
+        // a bar over the whole front edge, as the task bar lies over a building near the bottom
+        s.Painter.CoveredAreas.Add(new DrawRect(foot.X - 200f, foot.Y - 30f, foot.Width + 400f, 60f));
+        var under = s.Paint();
+        Assert.DoesNotContain(under.Calls, c => c.Kind == DrawCallKind.RoundRect && c.Colour == ScenePainter.NameStrip);
+        Assert.DoesNotContain(under.Calls, c => c.Kind == DrawCallKind.Text && c.Text == "Castle");
+        // the picture itself is the scene's: the HUD draws over it
+        Assert.Single(under.Calls, c => c.Kind == DrawCallKind.Image);
+        s.Painter.CoveredAreas.Clear();
+        Assert.Contains(s.Paint().Calls, c => c.Kind == DrawCallKind.Text && c.Text == "Castle");
+    }
+    // an art that draws a filled rectangle twice the footprint's height, standing on it
+    private sealed class TallArt : IShapeArt
+    {
+        public void Paint(IDraw2D draw, Shape shape, DrawRect r) => draw.FillRect(r.X, r.Y, r.Width, r.Height * 2f, Fill);
+        public DrawRect Drawn(Shape shape, DrawRect r) => new(r.X, r.Y, r.Width, r.Height * 2f);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, true)]   // an ordinary shape draws under a covered area: the UI lies over it
+    [InlineData(true, 3f, true)]      // a whole-or-none figure with the area clear above its head
+    [InlineData(true, 1.5f, false)]   // the area over its head only, past the footprint: left out whole
+    public void A_whole_or_none_figure_is_left_out_while_any_of_its_picture_lies_under_a_covered_area(bool wholeOrNone, float areaAt, bool drawn)
+    {
+        using var s = new Scene(null, null, null);
+        s.Shape.Art = new TallArt();
+        s.Shape.WholeOrNone = wholeOrNone;
+        var foot = s.Footprint;
+        s.Painter.CoveredAreas.Add(new DrawRect(foot.X, foot.Y + foot.Height * areaAt, foot.Width, 10f));
+        Assert.Equal(drawn, s.Paint().Calls.Any(c => c.Kind == DrawCallKind.FillRect && c.Colour == Fill));
+    }
 }

@@ -20,17 +20,18 @@ public sealed class NewPlayerRoadWindowTests
 {
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
-    // From the city as the sign-in leaves it. Taps are design units; each comes a second after its screen shows.
-    private static IEnumerable<string> CityRoad() => new[]
+    // From the city as the sign-in leaves it (shot first), the toast of the training started shot. Taps are design
+    // units; each comes a second after its screen shows.
+    private static IEnumerable<string> CityRoad(string start, string toast) => new[]
     {
         // the castle, its ring's "Upgrade", the panel's free instant upgrade; the ruins prompt it opens is closed
-        "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
+        "--shot", start + "@+120", "--tap", "0,43@+2", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         // the barracks, "Train", the amount slider near its start (three soldiers) and "Train"
         "--tap", "170,129@+90", "--wait", "ui_show.CityMenuUI", "--tap", "145,112@+40",
         "--wait", "ui_show.TrainingSoldierUI", "--tap", "-212,-135@+60", "--tap", "150,-350@+30",
-        "--wait", Ok("BuildingAction.trainSoldier"),
+        "--wait", Ok("BuildingAction.trainSoldier"), "--shot", toast + "@+20",
         // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
         "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-350@+60",
         "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,160@+60", "--wait", "ui_show.UseSpeedItemsUI", "--tap", "0,-160@+60",
@@ -42,13 +43,13 @@ public sealed class NewPlayerRoadWindowTests
     };
 
     // The world button, the own castle in the map's middle and its popup closed, the wood field beside it, "Gather",
-    // "Select all", "March"; home with the load, then the city button.
-    private static IEnumerable<string> WorldRoad(string back) => new[]
+    // the troop choice shot before any is chosen, "Select all", "March"; home with the load, then the city button.
+    private static IEnumerable<string> WorldRoad(string army, string back) => new[]
     {
         "--tap", "262,-470@+90", "--wait", "ui_show.WorldMapUI", "--tap", "0,-38@+120", "--wait", "ui_show.PlayerCastleUI",
         "--key", "Escape@+60", "--tap", "-127,-84@+60",
         "--wait", "ui_show.WorldResourcesMineUI", "--tap", "0,-248@+60", "--wait", "ui_show.SelectArmyToMarchUI",
-        "--tap", "220,23@+60", "--tap", "0,-258@+30", "--wait", "item sync pushed",
+        "--shot", army + "@+60", "--tap", "220,23@+2", "--tap", "0,-258@+30", "--wait", "item sync pushed",
         "--tap", "262,-470@+60", "--wait", "ui_show.ZhuChengUI", "--shot", back + "@+120",
     };
 
@@ -112,7 +113,7 @@ public sealed class NewPlayerRoadWindowTests
             JsonObject player;
             try
             {
-                var script = SignInRoad.Script().Concat(CityRoad()).Concat(WorldRoad(Shot("city-after-world")))
+                var script = SignInRoad.Script().Concat(CityRoad(Shot("city-start"), Shot("toast"))).Concat(WorldRoad(Shot("army"), Shot("city-after-world")))
                     .Concat(CampaignRoad(Shot("battle"), Shot("victory"), Shot("tip"), Shot("replay"), Shot("replay-end"))).ToArray();
                 var log = Run(host, data, 30000, "road", script);
                 Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
@@ -140,6 +141,18 @@ public sealed class NewPlayerRoadWindowTests
             // the gathered load
             Assert.Equal(1400, (long)score["G"]!);
             Assert.True((long)score["W"]! > 7950, $"no load gathered: {score}");
+
+            // the city as the sign-in leaves it says what its marks do: the work list's tab and the idle barracks'
+            // bubble each carry a word (white on their dark plates), not a bare hourglass or tent
+            var start = PngImage.Load(Shot("city-start"));
+            Assert.True(StartupWindowTests.Bright(start, 245, 185, 310, 198) > 15, "no caption beside the work list's tab");
+            Assert.True(StartupWindowTests.Bright(start, 474, 324, 506, 337) > 6, "no word under the barracks' bubble");
+            // the passing message of the started training lies over the chat line above the bottom bar
+            Assert.True(StartupWindowTests.Bright(PngImage.Load(Shot("toast")), 200, 902, 440, 922) > 100, "no toast over the chat line");
+            // before a soldier is chosen the march time is a word across its box, not a zero timer in its middle
+            var army = PngImage.Load(Shot("army"));
+            Assert.True(StartupWindowTests.Bright(army, 450, 693, 472, 709) > 2 && StartupWindowTests.Bright(army, 558, 693, 580, 709) > 2,
+                "the march time is no word before a choice");
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));

@@ -38,7 +38,7 @@ public sealed class OtherPanelWindowTests
             int ping = WindowRun.Count(png, 130f, 295f, PingY - 8f, PingY + 8f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(lamp > 10, $"no green lamp: {lamp}");
             Assert.True(ping > 10, $"no ping text: {ping}");
-            // the tip stands across the panel, white text on its dark band
+            // the tip stands across the bottom of the screen, under the panel, white text on its dark band
             int text = WindowRun.Count(PngImage.Load(tip), -280f, 280f, TipY - 12f, TipY + 12f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(text > 100, $"no tip text: {text}");
         }
@@ -114,5 +114,8 @@ public sealed class OtherPanelWindowTests
 
     // the HUD's "MORE" entry in the bottom bar; the panel's "Support" button (the grid's last) and its lamp and ping row
     private const string More = "102,-463", Support = "180,-165";
-    private const float LampX = 275f, LampY = -400f, PingY = -370f, TipY = 123f;
+    private const float LampX = 275f, LampY = -400f, PingY = -370f;
+
+    // the tip's band under the darkening panel: over the bottom bar's pictures
+    private const float TipY = -512f + Game.ui.tips.UIAutoHiddenMessage.OverBottomBar;
 }

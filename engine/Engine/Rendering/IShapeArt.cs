@@ -14,4 +14,10 @@ public interface IShapeArt
     /// A picture standing above its footprint reaches past it; the footprint itself by default.
     /// </summary>
     DrawRect Bounds(Shape shape, DrawRect footprint) => footprint;
+
+    /// <summary>
+    /// The design-space rectangle <see cref="Paint"/> draws over, whatever a tap takes: what a covered area must
+    /// leave free for a <see cref="Shape.WholeOrNone"/> shape; its <see cref="Bounds"/> by default.
+    /// </summary>
+    DrawRect Drawn(Shape shape, DrawRect footprint) => Bounds(shape, footprint);
 }

@@ -20,9 +20,63 @@ public sealed partial class ScenePainter
         var width = r.Width * MathF.Max(0f, s.PictureScale);
         var dest = new DrawRect(r.X - (width - r.Width) * 0.5f, r.Y, width, width * src.Height / src.Width);
         draw.DrawImage(sheet.TexturePath, src, dest, s.Tinted(Color32.White));
-        PaintPlate(draw, s, r);
+        PaintPlate(draw, s, r, CoveredAreas);
         return true;
     }
+
+    /// <summary>
+    /// The parts of the surface (design units) the UI lies over, such as a HUD's bars and columns: a name plate
+    /// is never drawn cut by one of them. Its owner refreshes it; empty, only the surface's edges count.
+    /// </summary>
+    public List<DrawRect> CoveredAreas { get; } = new();
+
+    /// <summary>The room a plate keeps from a covered area and from the surface's edges.</summary>
+    public const float PlateGap = 4f;
+
+    /// <summary>The furthest a plate moves sideways, off its footprint's middle, to keep that room.</summary>
+    public const float PlateNudge = 20f;
+
+    /// <summary>
+    /// Where a plate can be drawn whole: as it is, or moved sideways by at most <see cref="PlateNudge"/> to keep
+    /// <see cref="PlateGap"/> from the surface's edges and from every covered area; false when no such place
+    /// exists (the plate would be cut by an edge or lie under an area), and the plate is not drawn.
+    /// </summary>
+    public static bool FitPlate(DrawRect plate, IReadOnlyList<DrawRect> covered, out DrawRect fitted)
+    {
+        fitted = plate;
+        var inside = DesignSpace.Bounds;
+        inside = DrawRect.FromEdges(inside.Left + PlateGap, inside.Bottom + PlateGap, inside.Right - PlateGap, inside.Top - PlateGap);
+        if (plate.Bottom < inside.Bottom || plate.Top > inside.Top) return false;
+        var x = plate.X;
+        if (plate.Left < inside.Left) x += inside.Left - plate.Left;
+        else if (plate.Right > inside.Right) x -= plate.Right - inside.Right;
+        foreach (var a in covered)
+        {
+            var room = Grown(a);
+            var at = plate with { X = x };
+            if (!Overlap(at, room)) continue;
+            // the shorter way out sideways
+            float left = room.Left - at.Right, right = room.Right - at.Left;
+            x += -left < right ? left : right;
+        }
+        fitted = plate with { X = x };
+        if (MathF.Abs(x - plate.X) > PlateNudge || fitted.Left < inside.Left || fitted.Right > inside.Right) return false;
+        foreach (var a in covered)
+            if (Overlap(fitted, Grown(a))) return false;
+        return true;
+    }
+
+    // any part of the rectangle under a covered area
+    private bool UnderCover(DrawRect r)
+    {
+        foreach (var a in CoveredAreas)
+            if (Overlap(r, a)) return true;
+        return false;
+    }
+
+    private static DrawRect Grown(DrawRect a) => DrawRect.FromEdges(a.Left - PlateGap, a.Bottom - PlateGap, a.Right + PlateGap, a.Top + PlateGap);
+
+    private static bool Overlap(DrawRect a, DrawRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
     /// <summary>The plate of a picture's name and level: its bottom on the footprint's front edge, centred, no wider than the footprint and its reach.</summary>
     public static DrawRect PlateRect(ITextMeasurer measure, Shape s, DrawRect footprint, out float textSize)
@@ -48,10 +102,10 @@ public sealed partial class ScenePainter
         return DrawRect.Centred(footprint.X + footprint.Width * 0.5f, footprint.Y + h * 0.5f, width, h);
     }
 
-    private static void PaintPlate(IDraw2D draw, Shape s, DrawRect r)
+    private static void PaintPlate(IDraw2D draw, Shape s, DrawRect r, IReadOnlyList<DrawRect> covered)
     {
         var plate = PlateRect(draw, s, r, out var size);
-        if (plate.IsEmpty) return;
+        if (plate.IsEmpty || !FitPlate(plate, covered, out plate)) return;
         draw.FillRoundedRect(plate, plate.Height * 0.5f, NameStrip);
         var x = plate.X + 4f;
         if (!string.IsNullOrEmpty(s.Badge))

@@ -93,7 +93,7 @@ public sealed partial class ScenePainter : Component
             if (!TryProject(cam, s, out var r)) continue;
             if (s.Art != null)
             {
-                s.Art.Paint(draw, s, r);
+                if (!s.WholeOrNone || !UnderCover(s.Art.Drawn(s, r))) s.Art.Paint(draw, s, r);
                 continue;
             }
             if (s.Picture != null && IconTable.Current is { } pictures && PaintPicture(draw, pictures, s, r)) continue;

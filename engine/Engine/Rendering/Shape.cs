@@ -39,6 +39,11 @@ public sealed class Shape : Component
     public float PictureScale { get; set; } = 1f;
     /// <summary>The picture drawn in place of the rectangle, label and plot; none draws them.</summary>
     public IShapeArt Art { get; set; }
+    /// <summary>
+    /// Drawn only while none of its art lies under the painter's covered areas: a figure walking under a HUD's
+    /// column is left out, not shown half behind it.
+    /// </summary>
+    public bool WholeOrNone { get; set; }
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 

@@ -455,12 +455,32 @@ public partial class CTOMapController : XSmartBehaviour
                 continue;
             }
             npc.SetActive(true);
-            var k = random.Next(listId.Count);
+            var k = PickPlot(mapIduObj, x, m, name, random);
             var index = listId[k];
             listId.RemoveAt(k);
             npc.Transform.Position = MonsterTarget(mapIduObj, x, m, name, index);
         }
         CheckWallIdu(mapIduObj);
+    }
+
+    /// <summary>How tall a wandering monster's figure stands over its feet, in desktop units.</summary>
+    public const float MonsterFigureReach = 70f;
+
+    // a free plot at random, among those where the monster stands in sight, clear of the HUD's parts, when any is
+    private int PickPlot(SceneObject island, XMapIdu x, SceneObject m, string name, Random random)
+    {
+        var clear = new List<int>();
+        for (var i = 0; i < listId.Count; i++)
+            if (InSight(MonsterTarget(island, x, m, name, listId[i]))) clear.Add(i);
+        return clear.Count > 0 ? clear[random.Next(clear.Count)] : random.Next(listId.Count);
+    }
+
+    private static bool InSight(Vector3 feet)
+    {
+        if (Game.ui.UIMgr.s_instance is not { } ui) return true;
+        var d = Game.ui.helpers.HudMgr.SceneToDesktop(feet);
+        var figure = Engine.Rendering.DrawRect.Centred(d.X, d.Y + MonsterFigureReach * 0.5f, MonsterFigureReach * 0.6f, MonsterFigureReach);
+        return !Game.ui.UIMgr.PartlyCovered(figure, ui.CoveredByHud);
     }
 
     private static Vector3 MonsterTarget(SceneObject island, XMapIdu x, SceneObject m, string name, string index)

@@ -21,16 +21,18 @@ public partial class UIAutoHiddenMessage
         // the list's own widget, one line in size, so its lines are laid out about the screen's centre and not
         // from the corner of whatever widget lies above the screen
         var lines = Child(o, "xlist", new Vector2(0, y));
-        lines.AddComponent<UIWidget>().SetDimensions(480, 60);
+        // one band as high as the chat line it lies over
+        const int h = UIAutoHiddenMessage.BandHeight;
+        lines.AddComponent<UIWidget>().SetDimensions(480, h);
         var l = lines.AddComponent<XList>();
-        l.m_element = ElementTemplate("line", 480, 60, e =>
+        l.m_element = ElementTemplate("line", 480, h, e =>
         {
             // the background is a child: a second widget on the line itself would count as a second line
-            Sprite(e, "bg", "toast_bg", 480, 56, 200);
+            Sprite(e, "bg", "toast_bg", 480, h, 200);
             // a long message wraps onto a second line and shrinks to fit the band instead of running off the screen
             var text = Label(e, "Label", 201, default, 22, 460);
             text.Overflow = UILabelOverflow.ShrinkContent;
-            text.SetDimensions(460, 50);
+            text.SetDimensions(460, h - 4);
             Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));
         });
     }

@@ -85,19 +85,55 @@ public partial class UIAutoHiddenMessage : XUI
             });
         }
         m_msg_list.Reverse();
-        var h = UIMgr.desktopFullSize.Y;
-        y_list = 0.5f * h - 4f * h / 10f + 20f;
+        y_list = BandY(false);
+    }
+
+    /// <summary>
+    /// Where a toast's band stands, in units from the surface's middle: over the HUD's chat line, above the bottom
+    /// bar, where it covers no building name, task or panel text; while a darkening window is open (a panel that may
+    /// reach down to the chat line) over the bottom bar's pictures, which the shade leaves inactive, under its words.
+    /// </summary>
+    public static float BandY(bool shaded)
+    {
+        var bottom = -0.5f * UIMgr.desktopFullSize.Y;
+        return bottom + (shaded ? OverBottomBar : OverChatLine);
+    }
+
+    /// <summary>Another open screen darkens the desktop: its shade is up and more than faint.</summary>
+    private bool Shaded()
+    {
+        var ui = UIMgr.s_instance;
+        if (ui == null) return false;
+        foreach (var o in ui.m_uiMap.Values)
+        {
+            if (o == Owner || !EngineObject.Exists(o) || !o.ActiveInHierarchy) continue;
+            if (o.FindChild(XScreenModalShade.screenModalShadeName) is { ActiveSelf: true } shade
+                && shade.GetComponent<UIWidget>() is { Alpha: > ShadeAlpha }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shade this dark or darker counts: a modal screen's faint one (0.1) leaves the HUD in use.</summary>
+    public const float ShadeAlpha = 0.3f;
+
+    /// <summary>The band's middle above the surface's bottom edge: the chat line's, and the bottom bar's pictures'.</summary>
+    public const float OverChatLine = 112f, OverBottomBar = 50f;
+
+    /// <summary>The band's height: the chat line's.</summary>
+    public const int BandHeight = 44;
+
+    private void PlaceBand()
+    {
+        y_list = BandY(Shaded());
+        var o = WidgetFind.Deep(Owner, "xlist");
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var o = WidgetFind.Deep(Owner, "xlist");
-        if (o != null)
-        {
-            var p = o.Transform.LocalPosition;
-            o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
-        }
         SetMessage(e);
     }
 
@@ -112,6 +148,8 @@ public partial class UIAutoHiddenMessage : XUI
 
     public void AddMessage(string msg, bool show_icon)
     {
+        // each message finds its band anew: a panel opened or closed since the last one moves it
+        PlaceBand();
         for (var i = m_messageMaxCount - 1; i >= 1 && i < m_msg_list.Count; i--)
         {
             var to = m_msg_list[i];

@@ -27,7 +27,7 @@ public class XHudTaskLineTests
         var hud = h.Open();
         var task = hud.xSubObject("task");
         Assert.True(task.FindChild("box").ActiveSelf);
-        Assert.Equal("task_desc_t1(1/1)", task.FindChild("desc").GetComponent<UILabel>().Text);
+        Assert.Equal("task_desc_t1 (1/1)", task.FindChild("desc").GetComponent<UILabel>().Text);
         Tap(hud);
         Assert.Contains(("sound/click_finish", OtherManager.Voice_Building_Task), h.W.Services.Sounds);
         var (action, req, reply, _) = h.W.Services.AskedWithCodes.Last();
@@ -53,7 +53,7 @@ public class XHudTaskLineTests
         h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{\"d4\":{\"type\":29,\"num\":5,\"before_90\":1,\"after_90\":1}}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
-        Assert.Equal(("daily_d4(3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
+        Assert.Equal(("daily_d4 (3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
         Tap(hud);
         h.W.AnswerStoredValue();
         Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.UI_NAME);

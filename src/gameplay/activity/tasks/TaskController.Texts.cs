@@ -17,7 +17,7 @@ public partial class TaskController
                   || ((task.fn == 2 || task.fn > 3) && isGuiding && task.type is (int)TASK_SUB_TYPE.PASS_FB or (int)TASK_SUB_TYPE.ENTER_DUP);
         if (on) light?.SetActive(true);
         if (panel.FindDescendant("desc")?.GetComponent<UILabel>() is { } desc)
-            desc.Text = (task.fn != 0 ? "[DECB70]" : "[E76161]") + task.desc + task.schedule;
+            desc.Text = (task.fn != 0 ? "[DECB70]" : "[E76161]") + task.desc + " " + task.schedule;
         return on;
     }
 }

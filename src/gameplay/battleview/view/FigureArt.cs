@@ -38,6 +38,13 @@ public sealed class FigureArt : IShapeArt
     public static string PoseAt(Vector3 position) =>
         (((int)MathF.Floor((position.X * 0.8f + position.Z * 1.3f) * 2f)) & 1) == 0 ? BattleFigures.Walk0 : BattleFigures.Walk1;
 
+    /// <summary>
+    /// The figure's picture: a square of the footprint's larger side times the scale, standing on it. Taps keep to
+    /// the footprint, so a figure beside a building takes none of the building's.
+    /// </summary>
+    public DrawRect Drawn(Shape s, DrawRect r) =>
+        BattleFigures.Place(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), MathF.Max(r.Width, r.Height) * Scale);
+
     public void Paint(IDraw2D draw, Shape s, DrawRect r)
     {
         var sheet = BattleSheet.Current;
@@ -47,8 +54,7 @@ public sealed class FigureArt : IShapeArt
             PictureArt.Plain(draw, s, r);
             return;
         }
-        var side = MathF.Max(r.Width, r.Height) * Scale;
-        var dest = BattleFigures.Place(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), side);
+        var dest = Drawn(s, r);
         draw.DrawImage(sheet.Texture, cells.Body, dest, s.Tinted(Color32.White));
         draw.DrawImage(sheet.Texture, cells.Team, dest, s.Tinted(s.Fill ?? BattleViewPainter.SideA));
     }

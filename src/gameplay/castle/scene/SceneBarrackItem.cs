@@ -223,8 +223,22 @@ public class SceneBarrackItem : SceneItem
         }
         foreach (var b in new[] { idle, finish })
             if (b?.FindChild("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = SoldierIcon;
+        // the bubble says what a tap does: open the training, or take the finished soldiers in
+        Caption(idle, IdleCaption);
+        Caption(finish, FinishCaption);
         idle?.SetActive(m_state == ItemState.Idle);
         finish?.SetActive(m_state == ItemState.End);
+    }
+
+    /// <summary>The words under the idle and the finished bubbles.</summary>
+    public const string IdleCaption = "word_training", FinishCaption = "word_take";
+
+    private static void Caption(SceneObject bubble, string key)
+    {
+        var caption = bubble?.FindChild(UIZhuCheng.BubbleCaption);
+        if (caption == null) return;
+        if (caption.FindChild("Label")?.GetComponent<UILabel>() is { } label) label.Text = Localize(key);
+        caption.SetActive(true);
     }
 
     public void CheckRedPotint()

@@ -41,7 +41,11 @@ public partial class UICityMenu
             Button(item, "bg", EntrySprite, 88, 88, 2);
             Sprite(item, "icon", EntrySprite, 64, 64, 3, new Vector2(0f, 8f));
             Sprite(item, "name_plate", NameSprite, NameWidth, 22, 4, NamePlace);
-            Label(item, "btn_name", 5, NamePlace, 15, NameWidth - 6);
+            // a long name ("Reinforcements") shrinks on its one line to stay on the plate
+            var name = Label(item, "btn_name", 5, NamePlace, 15, NameWidth - 6);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.MaxLineCount = 1;
+            name.SetDimensions(NameWidth - 8, 19);
             Sprite(item, "point", "red_point", 20, 20, 6, new Vector2(34f, 34f)).Owner.SetActive(false);
             var time = Child(item, "time", new Vector2(0f, 56f));
             LabelOn(time, 6, 16, 110);

@@ -47,6 +47,9 @@ public partial class UIZhuCheng
         time.SetActive(false);
     }
 
+    /// <summary>The word under a barracks bubble ("IdleTipBg", "FinishTipBg"): what a tap on it does.</summary>
+    public const string BubbleCaption = "caption";
+
     /// <summary>The mark on a site's notice tip "TipBg".</summary>
     public const string NoticeIcon = "image_city_notice";
 
@@ -72,6 +75,14 @@ public partial class UIZhuCheng
             var bubble = g.FindChild(name);
             bubble.GetComponent<UISprite>().AddCollider();
             Sprite(bubble, "icon", "image_bingying", 32, 32, 3);
+            // what a tap does, in a word under the bubble; shown by the kind that fills it
+            var caption = Child(bubble, BubbleCaption, new Vector2(0f, -32f));
+            Sprite(caption, "bg", "jianbianheidi", 64, 18, 3);
+            var word = Label(caption, "Label", 4, default, 13, 60);
+            word.Overflow = UILabelOverflow.ShrinkContent;
+            word.MaxLineCount = 1;
+            word.SetDimensions(60, 16);
+            caption.SetActive(false);
         }
         var level = Child(g, "level_tip");
         level.AddComponent<UIWidget>().SetDimensions(120, 48);

@@ -55,7 +55,19 @@ public class XMapDiamond : UISprite
         if (Prop == null || table.Find(TerrainKind, Prop) is not { } look) return;
         float side = (e.W - e.Y) * PropSize;
         var at = Vector3.Transform(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f), m);
-        LookPainter.DrawIcon(list, table.Sheet, look, DrawRect.Centred(at.X, at.Y, side * scale, side * scale), new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
+        var prop = DrawRect.Centred(at.X, at.Y, side * scale, side * scale);
+        if (UnderHud(prop)) return;
+        LookPainter.DrawIcon(list, table.Sheet, look, prop, new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
+    }
+
+    // a prop half under one of the HUD's parts reads as a stray mark on it: the tile stays bare there
+    private static bool UnderHud(DrawRect world)
+    {
+        if (Game.ui.UIMgr.s_instance is not { CoveredByHud.Count: > 0 } ui) return false;
+        var a = Game.ui.UIMgr.UIWorldPosToDesktopPos(new Vector3(world.Left, world.Bottom, 0f));
+        var b = Game.ui.UIMgr.UIWorldPosToDesktopPos(new Vector3(world.Right, world.Top, 0f));
+        var r = DrawRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        return Game.ui.UIMgr.PartlyCovered(r, ui.CoveredByHud, edges: false);
     }
 
     // Everything the tile draws stays in its box, but for the prop, which may stand out by its own side.

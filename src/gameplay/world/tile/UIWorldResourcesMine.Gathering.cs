@@ -90,7 +90,7 @@ public partial class UIWorldResourcesMine
             else cd?.StartCountdown((int)left, XCountdown.MODE.H_M_S, CloseUI, true, "636363");
             xSubObject("Container_remain_time")?.GetComponent<UIGridEx>()?.Reposition();
         }
-        ExtraRewards(true);
+        ExtraRewards(true, r?.remaining ?? d.GetInt("maxNum"));
         var info = xSubObject("CollectInfo");
         if (info != null) info.Transform.LocalPosition = info.Transform.LocalPosition with { Y = -49f };
     }
@@ -195,7 +195,7 @@ public partial class UIWorldResourcesMine
                 SetText("label_value", Localize("msg_charge_max"));
             }
         }
-        ExtraRewards(false);
+        ExtraRewards(false, 0);
         var info = xSubObject("CollectInfo");
         if (info != null) info.Transform.LocalPosition = info.Transform.LocalPosition with { Y = -110f };
     }
@@ -208,8 +208,14 @@ public partial class UIWorldResourcesMine
         return key.Length == 0 ? item : Localize(key);
     }
 
-    /// <summary>An ordinary mine's possible extra rewards from its first "search" row.</summary>
-    private void ExtraRewards(bool ordinary)
+    /// <summary>The width of one possible extra reward in its row, which is centred under its caption.</summary>
+    public const float ExtraBoxWidth = 120f, ExtraRowWidth = 360f;
+
+    /// <summary>
+    /// What an ordinary mine's gathering brings, counted as the most it can (what is left), and its possible extra
+    /// rewards from its first "search" row, centred under their caption.
+    /// </summary>
+    private void ExtraRewards(bool ordinary, double left)
     {
         JsonTree row = null;
         if (ordinary)
@@ -223,7 +229,8 @@ public partial class UIWorldResourcesMine
         Active("Trophy2", row != null);
         if (row == null) return;
         if (resIconName.Length > 0) xSubObject("Trophy1/vb")?.GetComponent<XRynViewBox2>()?.SetItem(resIconName, 0, true);
-        SetText("Trophy1/name", ResName(resIconName));
+        SetText("Trophy1/name", string.Format(CultureInfo.InvariantCulture, Localize(GathersUpTo), ResName(resIconName),
+            XUtil.ToFormatString((long)Math.Ceiling(Math.Max(0d, left)), 1)));
         var list = xSubObject("Trophy2/list")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
@@ -238,5 +245,10 @@ public partial class UIWorldResourcesMine
                 if (box?.FindChild("name")?.GetComponent<UILabel>() is { } name) name.Text = ResName(id);
             }
         list.Layout(false);
+        // the row starts at its left edge: moved so the boxes it holds stand in the middle, under "and may also bring"
+        list.Transform.LocalPosition = list.Transform.LocalPosition with { X = (ExtraRowWidth - list.count * ExtraBoxWidth) * 0.5f };
     }
+
+    /// <summary>The gathered resource named with the most a gathering brings: "Wood (up to 1,000)".</summary>
+    public const string GathersUpTo = "mine_gathers_up_to";
 }

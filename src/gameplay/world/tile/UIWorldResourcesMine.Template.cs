@@ -68,15 +68,20 @@ public partial class UIWorldResourcesMine
             var t1 = Child(info, "Trophy1", new Vector2(-190f, 0f));
             var vb = Child(t1, "vb", new Vector2(0f, -35f));
             XRynViewBox2.BuildRynViewBox2(vb);
-            Text(t1, "name", 5, 0f, -83f, 16, 130).Text = string.Empty;
+            // "Wood (up to 1,000)": one line, shrunk where a long name needs it
+            var gathered = Text(t1, "name", 5, 0f, -83f, 16, 180);
+            gathered.Text = string.Empty;
+            gathered.Overflow = UILabelOverflow.ShrinkContent;
+            gathered.MaxLineCount = 1;
+            gathered.SetDimensions(180, 20);
             Text(t1, "caption", 4, 0f, 20f, 18, 170).Text = KeyText("mine_caption_gathers");
             var t2 = Child(info, "Trophy2", new Vector2(70f, 0f));
             Text(t2, "caption", 4, 0f, 20f, 18, 300).Text = KeyText("mine_caption_extra");
             var tl = Child(t2, "list", new Vector2(0f, -41f));
-            tl.AddComponent<UIWidget>().SetDimensions(360, 90);
+            tl.AddComponent<UIWidget>().SetDimensions((int)ExtraRowWidth, 90);
             var xl = tl.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;
-            xl.m_element = ElementTemplate("box", 120, 80, e =>
+            xl.m_element = ElementTemplate("box", (int)ExtraBoxWidth, 80, e =>
             {
                 XRynViewBox2.BuildRynViewBox2(e);
                 Text(e, "name", 5, 0f, -53f, 16, 118);

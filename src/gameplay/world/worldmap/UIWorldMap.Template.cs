@@ -41,6 +41,8 @@ public partial class UIWorldMap
             sc.RestrictWithinPanel = false;
             sc.DragEffect = UIDragEffect.Momentum;
             var scroller = node.AddComponent<XMapScroller>();
+            // names and level badges stay whole beside the HUD and the screen's edges
+            node.AddComponent<XMapLabelTrim>();
             scroller.map_element = BlockElement();
             scroller.castle_element = CastleElement();
             scroller.res_element = ResourceElement();

@@ -140,13 +140,13 @@ public class UISelectArmyToMarchTests
         Assert.Equal(expected, MarchDistance.Cells(newMap, server, 100, 100, x, y));
 
     [Fact]
-    public void The_summary_shows_zero_time_and_bonus_until_soldiers_are_chosen_and_the_march_button_needs_one()
+    public void The_summary_asks_for_soldiers_instead_of_a_zero_time_and_load_until_some_are_chosen_and_the_march_button_needs_one()
     {
         using var f = new ArmySelectFixture();
         f.Soldiers(("S1", 100));
         f.S.Texts = k => k == "teleport_function_60" ? "bonus {0}" : k;
         var s = f.Open(7);
-        Assert.Equal("00:00:00", s.needTimeLbl.Text);
+        Assert.Equal((UISelectArmyToMarch.NoTimeKey, UISelectArmyToMarch.NoLoadKey), (s.needTimeLbl.Text, s.allWeightLbl.Text));
         Assert.Equal("bonus 0.00%", CommonUi.Label(s.Owner, "right/TotalTime/bonusTimeLbl").Text);
         Assert.Equal("/1,000", CommonUi.Label(s.Owner, "right/TotalSoldier/soldierLimitLbl").Text);
         Assert.Equal("march_state_7_1", CommonUi.Label(s.Owner, "right/title").Text);
@@ -156,8 +156,13 @@ public class UISelectArmyToMarchTests
         Assert.Empty(f.Answers);
 
         s.SetRow(s.m_rows[0], 0.5f);
-        Assert.NotEqual("00:00:00", s.needTimeLbl.Text);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", s.needTimeLbl.Text);
+        Assert.Matches(@"^\d", s.allWeightLbl.Text);
         Assert.Equal("50", s.allSoldierCountLbl.Text);
+        // none chosen again: the word and the dash come back
+        s.SetRow(s.m_rows[0], 0f);
+        Assert.Equal((UISelectArmyToMarch.NoTimeKey, UISelectArmyToMarch.NoLoadKey), (s.needTimeLbl.Text, s.allWeightLbl.Text));
+        s.SetRow(s.m_rows[0], 0.5f);
         s.UpdateEmoji("e3");
         s.UpdateQuickEquip(2);
         CommonUi.Click(s.xSubObject("BattleBtn"));

@@ -159,13 +159,18 @@ public class ResourcesMineTests
     public void A_field_names_what_it_holds_and_brings_and_its_frame_ends_under_what_shows()
     {
         using var t = World();
+        t.S.Texts = k => k == UIWorldResourcesMine.GathersUpTo ? "{0} (up to {1})" : k;
         long now = TimeMgr.GetTimeStamp();
         var free = Open(t, "{\"lv\":1,\"info\":{\"id\":2},\"uN\":\"\"}", "{\"maxNum\":1000}");
-        // the amount left is captioned; the resource and each pack it may bring are named under their pictures
+        // the amount left is captioned; the resource, counted as the most a gathering brings, and each pack it may
+        // bring are named under their pictures
         Assert.Equal(("mine_caption_left", "1,000"), (Text(free, "ResShowInfo/caption"), Text(free, "ResShowInfo/ResNum")));
-        Assert.Equal("res_name_W", Text(free, "Trophy1/name"));
+        Assert.Equal("res_name_W (up to 1,000)", Text(free, "Trophy1/name"));
         var packs = free.xSubObject("Trophy2/list").GetComponent<Game.ui.list.XList>();
         Assert.Equal(new[] { "item_name_W1K", "item_name_W5K" }, Enumerable.Range(0, packs.count).Select(i => Text(packs[i].Owner, "name")).ToArray());
+        // the two packs stand in the middle of their row, under their caption, not from the row's left edge
+        var mid = (packs[0].Transform.Position.X + packs[1].Transform.Position.X) * 0.5f;
+        Assert.Equal(free.xSubObject("Trophy2/caption").Transform.Position.X, mid, 1);
         var frame = free.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
         float GatherY(UIWorldResourcesMine ui) => ui.xSubObject("UI").Transform.LocalPosition.Y + ui.xSubObject("CollectInfo").Transform.LocalPosition.Y;
         // without a march of the player's own the frame is cut by the load's and the time's lines, the button stays
