@@ -57,6 +57,8 @@ public class XUIPopupController : XUIBehaviour
             {
                 t.Enabled = false;
                 w.Transform.LocalScale = t.From;
+                // a target raised by an animated show would otherwise stay above every screen
+                if (isAutoAdjustDepth) BringBack(w);
                 continue;
             }
             t.Enabled = true;
