@@ -171,8 +171,8 @@ public class IconTableTests
     {
         using var scope = new TestWorld(config: true);
         var table = Game.core.config.ConfigManager.GetConfig("f_funtion_unlock_h5");
-        // the More panel's buttons are the rows of no HUD area
-        var icons = table.GetKeys().Where(k => table.GetSubJsonTree(k)?.GetInt("direction", -1) == 0)
+        // the More panel's buttons are the rows entered through it
+        var icons = table.GetKeys().Where(k => table.GetSubJsonTree(k)?.GetString("farther_entrance") == "MORE")
             .Select(k => (id: k, look: Shipped().Find(table.GetSubJsonTree(k).GetString("icon")))).ToList();
         Assert.Contains(icons, i => i.id == "LANGUAGE");
         Assert.All(icons, i => Assert.False(i.look == null || i.look.CatchAll, i.id + " has no picture"));
