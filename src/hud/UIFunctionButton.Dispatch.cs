@@ -165,7 +165,7 @@ public partial class UIFunctionButton
             case "WORLD_ENTRANCE": UIEarthWorld.Show(); break;
             // the city's "World" entry goes where the HUD's world button goes from the city
             case "WORLD_MAP": if (UIMain.inCity) WorldEnter.Show(); break;
-            case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false); break;
+            case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false, cb); break;
             case "MARCH": UIMarchInfo.ShowUI(); break;
             case "BARRIERALL":
                 // through the hooks: the campaign's own screens stand on the HUD's bottom bar

@@ -4,6 +4,9 @@ using Engine;
 using Game.core.prefs;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
+using Game.gameplay.world.army_line;
+using Engine.Ui;
+using Game.core.root;
 using Game.settings;
 using Game.ui.widgets;
 using Game.ui;
@@ -21,6 +24,42 @@ public partial class UIMain
     /// <summary>The world map screen was found open by the drag.</summary>
     public bool m_uiworldMap;
 
+    private UICamera m_dragCamera;
+
+    public override void OnEnabled()
+    {
+        base.OnEnabled();
+        var cam = GlobalManager.uiCamera;
+        if (cam == null || m_dragCamera == cam) return;
+        UnhookDrag();
+        cam.GlobalDragStart += OnDragStart;
+        cam.GlobalDrag += OnCameraDrag;
+        cam.GlobalDragEnd += OnCameraDragEnd;
+        m_dragCamera = cam;
+    }
+
+    public override void OnDisabled()
+    {
+        UnhookDrag();
+        base.OnDisabled();
+    }
+
+    private void UnhookDrag()
+    {
+        var cam = m_dragCamera;
+        if (cam == null) return;
+        cam.GlobalDragStart -= OnDragStart;
+        cam.GlobalDrag -= OnCameraDrag;
+        cam.GlobalDragEnd -= OnCameraDragEnd;
+        m_dragCamera = null;
+    }
+
+    private Vector2 TouchPosition => m_dragCamera?.CurrentTouch?.Position ?? m_dragCamera?.LastTouchPosition ?? Vector2.Zero;
+
+    private void OnCameraDrag(SceneObject go, Vector2 delta) => OnDrag(TouchPosition);
+
+    private void OnCameraDragEnd(SceneObject go) => OnDragEnd(TouchPosition);
+
     public void OnDragStart(SceneObject go)
     {
         if (m_uiState != 3 || !OtherManager.IsFreeMarchLine() || go == null) return;
@@ -36,6 +75,7 @@ public partial class UIMain
         m_drag = true;
         m_dragMarchId = marchId;
         m_dragMarchTo = m_rynWorldCtrl.GetMyMarchData(marchId)?.GetInt("marchTo") ?? MarchTo.MARCH_TO_NULL;
+        LineMgr.instance?.GetLine(marchId)?.GetComponent<ArmyLineNew>()?.ShowMarchSelect();
     }
 
     private bool WorldMap()

@@ -125,6 +125,7 @@ public partial class XHudMarchPanel : XHudWidget
         if (sp != null) sp.SpriteName = "btn_shuaxin";
         var cooling = ServerNow - m_lastRefreshTime <= WorldController.WaitMarchHaltRefTime;
         WidgetEx.SetGrey(btnObj, cooling);
+        if (cooling) CoolDown(btnObj);
         HudQueueRow.Button(row, null, () =>
         {
             var now = ServerNow;
@@ -133,11 +134,15 @@ public partial class XHudMarchPanel : XHudWidget
                 World?.ReqMarchQueueData();
                 m_lastRefreshTime = now;
                 WidgetEx.SetGrey(btnObj, true);
-                Hud.DelayCall(WorldController.WaitMarchHaltRefTime, _ => { if (btnObj.IsAlive) WidgetEx.SetGrey(btnObj, false); }, "refresh cooldown");
+                CoolDown(btnObj);
             }
             else ShowMessage("refresh_cooldown");
         }, "Btn_refresh");
     }
+
+    /// <summary>A greyed refresh button comes back after the cooldown, also when it was drawn inside one.</summary>
+    private void CoolDown(SceneObject btnObj) =>
+        Hud.DelayCall(WorldController.WaitMarchHaltRefTime, _ => { if (btnObj.IsAlive) WidgetEx.SetGrey(btnObj, false); }, "refresh cooldown");
 
     /// <summary>Rallies of other alliances aimed at the player; counts and pages them in the free-march form.</summary>
     private void AddIncomingRallies(XList list, bool paged)
@@ -375,7 +380,13 @@ public partial class XHudMarchPanel : XHudWidget
     public string GetHeroIcon(JsonTree march)
     {
         var id = GetHeroID(march);
-        return id.Length == 0 ? "image_huisetouxiang" : "head_" + id;
+        if (id.Length == 0) return "image_huisetouxiang";
+        var sprite = Game.gameplay.player.MainActorController.GetHeadSpriteName2(id);
+        // the player's own marches show the hero in the skin he wears
+        var heroes = Hud?.m_heroCtrl;
+        if (heroes != null && march.GetString("uid") == Props.GetString("lord.uidk"))
+            sprite = Game.gameplay.hero.roster.HeroController.GetHeroSkinHeadIcon(sprite, heroes.GetOwnHeroSkinId(id));
+        return sprite;
     }
 
     public int GetHeroStar(JsonTree march)

@@ -74,6 +74,20 @@ public class XHudOfferTimers : XHudWidget
                     if (best > 0) funb.SetActiveTime(best - ServerNow, () => UpdatePropertySet(JsonTree.Create("buyDiamondView", null)), false, null);
                     break;
                 }
+            case "STARGAZING":
+                {
+                    var w = CalendarWindow("STARGAZING");
+                    if (w.HasValue && w.Value.start <= ServerNow && ServerNow < w.Value.showEnd) funb.SetActiveTime(w.Value.showEnd - ServerNow, RebuildAll, false, null);
+                    break;
+                }
+            case "HERO_FIGHTER":
+                {
+                    // after the fight ends the button stays until the show end, without a timer
+                    var w = CalendarWindow("HERO_FIGHTER");
+                    long now = ServerNow;
+                    if (w.HasValue && w.Value.start <= now && now < w.Value.showEnd && now < w.Value.end) funb.SetActiveTime(w.Value.end - now, RebuildTopAndLeft, false, null);
+                    break;
+                }
             case "GLAMOUR":
                 left = Until("charmerView.times.end_time");
                 if (Props.GetInt64("charmerView.times.end_time") >= 1 && left > 0)
@@ -101,6 +115,15 @@ public class XHudOfferTimers : XHudWidget
                     break;
                 }
         }
+    }
+
+    /// <summary>The first window of a calendar entry; none without the entry or a window.</summary>
+    private static (long start, long end, long showEnd)? CalendarWindow(string key)
+    {
+        var entry = UIMain.Comp<Game.gameplay.activity.ActivityController>()?.GetActivityCalendarData(key, out _);
+        var first = Game.gameplay.activity.ActivityCalendarPart.Periods(entry).FirstOrDefault();
+        if (first == null) return null;
+        return (first.GetInt64("startTime"), first.GetInt64("endTime"), first.GetInt64("showEndTime"));
     }
 
     private static void AtLoginTimer(UIFunctionButton b, string path, Action end)

@@ -17,6 +17,8 @@ using Game.settings;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.activity.unionevents;
 using Game.gameplay.alliance.core.joining;
+using Game.gameplay.activity;
+using Game.gameplay.hero.equip;
 
 namespace Game.hud;
 
@@ -40,6 +42,11 @@ public partial class XHudQueuePanel : XHudWidget
     private RynCityController CityCtrl => Hud?.m_rynCityCtrl;
 
     private static Game.gameplay.castle.RynHospitalController Hospital => s_rynHospital.Value;
+
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<EquipController> s_equip = new();
+    private static ActivityController Activity => s_activity.Value;
+    private static EquipController Equip => s_equip.Value;
 
     private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -225,11 +232,16 @@ public partial class XHudQueuePanel : XHudWidget
         HudQueueRow.Name(row, string.Format(CultureInfo.InvariantCulture, Localize("queue_info_10"), d.GetInt("num")));
         RowCountdown(row, end - ServerNow);
         var total = d.GetInt64("total_time");
-        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => UseQueueItem(pick, "repair", 150)));
+        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(150, end, total, "repair", false, true, pick => UseQueueItem(pick, "repair", 150,
+            r => CityCtrl?.SetRepairDataEndTime(r.GetInt64("extra.endTime")))));
     }
 
-    private static void UseQueueItem(JsonTree pick, string target, int type) =>
-        RynItemController.UseSpeedItems(pick.GetString("itemId"), pick.GetInt("use_num"), pick.GetBool("isBuy") ? 2 : 0, target, target, null, type);
+    /// <summary>Uses a picked speed-up item; the server's new end of the timer goes back into the wall record.</summary>
+    private static void UseQueueItem(JsonTree pick, string target, int type, Action<JsonTree> setEnd) =>
+        RynItemController.UseSpeedItems(pick.GetString("itemId"), pick.GetInt("use_num"), pick.GetBool("isBuy") ? 2 : 0, target, target, r =>
+        {
+            if (r != null && r.GetInt64("extra.endTime") > 0) setEnd(r);
+        }, type);
 
     private void UpdateWallInfo(XList list) { }
 
@@ -248,11 +260,14 @@ public partial class XHudQueuePanel : XHudWidget
         RowCountdown(row, end - ServerNow, () =>
         {
             UpdateQueueList();
+            // the finished batch joins the wall's traps and its training record goes
+            CityCtrl?.addTreatData();
             OnUIEvent("CityDefenseWallUI", "UpdateUI");
             OnUIEvent("TrapWorkShop1UI", "UpdateUI");
         });
         var total = end - d.GetInt64("start_time");
-        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => UseQueueItem(pick, "train", 151)));
+        HudQueueRow.Button(row, null, () => UIUseSpeedItem.Show(151, end, total, "train", false, true, pick => UseQueueItem(pick, "train", 151,
+            r => CityCtrl?.SetTrainDataEndTime(r.GetInt64("extra.endTime")))));
     }
 
     private void ShowSoldiersList(XList list)
@@ -293,7 +308,7 @@ public partial class XHudQueuePanel : XHudWidget
                     HudQueueRow.Name(row, Localize("msg_soldier_upgraded"));
                     HudQueueRow.TimeText(row, string.Empty);
                     var sid = up.GetString("soldier_id");
-                    HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.finishSoldierUp", JsonTree.Create("build_idu", idu), _ =>
+                    HudQueueRow.Button(row, "btn_lvdiduihao", () => CityCtrl?.FinishSoldierUp(idu, 0, _ =>
                     {
                         UpdateQueueList();
                         ShowMessage(Localize("arms_name_" + sid) + Localize("msg_soldier_upgraded"));
@@ -349,7 +364,7 @@ public partial class XHudQueuePanel : XHudWidget
             HudQueueRow.Button(row, "btn_zidibangzhu", () =>
             {
                 if (inUnion || CityCtrl.IsOpenedJoinUnionFlag)
-                    Request("GroupAction.askGroupHelp", JsonTree.Create("build_idu", idu, "type", "4"), _ => UpdateQueueList());
+                    CityCtrl.HelpBuildingRequest(idu, "4", _ => UpdateQueueList());
                 else
                 {
                     CityCtrl.Help.IsOpenedJoinUnionFlag = true;
@@ -375,12 +390,13 @@ public partial class XHudQueuePanel : XHudWidget
     private void UpdateAllianceActivityTask(XList list)
     {
         var d = Props.GetSubJsonTree("groupActivity.myTask", null);
-        if (d == null || Props.GetInt("groupActivity.state") == 2) return;
+        var activity = Activity;
+        if (d == null || activity == null || activity.GetState() == 2) return;
         var row = HudQueueRow.Add(list, "MiniB12");
         if (row == null) return;
         var seconds = d.GetInt64("endTime") - ServerNow;
         if (seconds < 1) HudQueueRow.TimeText(row, "00:00:00");
-        else RowCountdown(row, seconds);
+        else ActivityCountdown(row, seconds, activity);
         var done = d.GetInt("status") == 1;
         HudQueueRow.Button(row, done ? "btn_lvdiduihao" : "btn_jishichakan", () =>
         {
@@ -395,8 +411,31 @@ public partial class XHudQueuePanel : XHudWidget
         HudQueueRow.Name(row, Localize("word_gActivity"));
     }
 
-    /// <summary>Forging rows wait for the equipment controller's forge data.</summary>
-    private void UpdateForgingQueue(XList list) { }
+    /// <summary>The task's countdown looks at the activity every second: the row goes once the activity is over.</summary>
+    private void ActivityCountdown(SceneObject row, long seconds, ActivityController activity)
+    {
+        var cd = row.FindChild("time")?.GetComponent<Game.ui.widgets.XCountdown>();
+        if (cd == null) return;
+        var s = (int)Math.Clamp(seconds, 0, int.MaxValue);
+        cd.m_color = Engine.Ui.UIColor.White;
+        cd.StartCountdownTimer(s, Game.ui.widgets.XCountdown.GetModeBySeconds(s), 1, () =>
+        {
+            if (activity.IsAlive && activity.GetState() == 2) UpdateQueueList();
+        }, UpdateQueueList);
+    }
+
+    private void UpdateForgingQueue(XList list)
+    {
+        if (!EquipController.GetBuildForgingData(out var equip, out var sec, out _, out _)) return;
+        var row = HudQueueRow.Add(list, "MiniB1");
+        if (row == null) return;
+        // the colour code makes the equipment's name green
+        HudQueueRow.Name(row, "[40BF21]" + equip.LocalizationNameWithLvNoColor);
+        var name = row.FindChild("name")?.GetComponent<Engine.Ui.UILabel>();
+        if (name != null) name.Color = Engine.Ui.UIColor.White;
+        RowCountdown(row, sec);
+        HudQueueRow.Button(row, null, () => Equip?.SpeedBtnOnClick(null, true));
+    }
 
     // the laboratory's potions
     private const string AlchemyIcon = "item_icon_i_exp1";

@@ -43,6 +43,8 @@ public partial class XHudTips : XHudWidget
         foreach (var n in new[] { "OnSyncMarchList", "WatchTowerStatusChange", "WatchTowerWarningColorChange" }) ScreenEvent(n, _ => UpdateDijunlaixi());
         Actor("update_union_mail_num", _ => UpdateRightBottomIcons());
         Prop("churchView", _ => UpdateRightBottomIcons());
+        // the revival window's start lives beside the church record
+        Prop("icu_start_time", _ => UpdateRightBottomIcons());
         Actor("UpdateCrossWarUI", UpdateCrossInfo);
         RootEvent("hero_state_change", UpdateAutoCutState);
         Node("energyTip", _ => UpdateRightBottomIcons());
@@ -53,9 +55,12 @@ public partial class XHudTips : XHudWidget
         var wt = UIMain.Comp<WatchTowerController>();
         var attack1 = false;
         var alert = wt != null && wt.NeedAlert(out attack1, false);
+        // marches on the map aimed at the castle warn as well
+        var attack2 = false;
+        var targeted = Hud.m_rynWorldCtrl != null && Hud.m_rynWorldCtrl.GetMarchInfoTargetToSelf(out attack2);
         var w = Sub("Dijunlaixi");
         var circle = Sub("Dijunlaixi/circle");
-        if (!alert)
+        if (!alert && !targeted)
         {
             SetActive(w, false);
             SetActive(circle, false);
@@ -63,7 +68,8 @@ public partial class XHudTips : XHudWidget
         }
         SetActive(w, true);
         string ring;
-        if (attack1) ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Enemy);
+        if (wt == null) ring = string.Empty;
+        else if (attack1 || attack2) ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Enemy);
         else
         {
             ring = wt.GetCicleSpriteName(UIWatchTowerWarningColor.WarningType.Friend);
@@ -122,8 +128,9 @@ public partial class XHudTips : XHudWidget
     {
         var w = Hud.crossWarInfo;
         if (w == null) return;
-        var left = Props.GetInt64("crossWar.back_time") - ServerNow;
-        var joined = Props.GetInt("crossWar.join") == 1;
+        var war = UIMain.Comp<CrossWarController>();
+        var joined = war != null && war.IsJoinCrossWar(false);
+        var left = (war?.GetBackTime() ?? 0) - ServerNow;
         var cd = w.FindChild("countdown")?.GetComponent<XCountdown>();
         if (joined && left >= 1)
         {
@@ -187,7 +194,8 @@ public partial class XHudTips : XHudWidget
     {
         var tips = Hud.revivalTips;
         if (tips == null) return;
-        var start = Props.GetInt64("churchView.soliderReviveTime");
+        var church = Hud.m_rynChurchCtrl ?? UIMain.Comp<Game.gameplay.castle.RynChurchController>();
+        long start = church?.soliderReviveTime ?? 0;
         var limit = GetRule("icu_time_limit", 0);
         var left = limit + start - ServerNow;
         var time = tips.FindChild("time");
@@ -206,7 +214,7 @@ public partial class XHudTips : XHudWidget
         }
         var show = SlotFree && (FeatureController.Of()?.CheckFeatureIsUnlock("B38") ?? true)
             && Props.GetInt64("churchView.water_btn") >= GetRule("holy_water_limit", 0)
-            && (Props.GetSubJsonTreeList("churchView.soul_soldier_list")?.Count ?? 0) > 0
+            && (church?.SoulSoldierList.Count ?? 0) > 0
             && !(UIMain.inWorld && (Hud.m_rynPropCtrl?.isCrossServer ?? false))
             && !(GlobalManager.is_union_war_map && UIMain.inWorld);
         SetActive(tips, show);

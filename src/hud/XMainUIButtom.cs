@@ -33,6 +33,9 @@ public partial class XMainUIButtom : XUIBehaviour
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynEmailController> s_rynEmail = new();
     private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<Game.gameplay.takeover.level.CTOController> s_cto = new();
+    private static readonly Need<Game.gameplay.hero.events.GuaJiController> s_guaJi = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public int m_uiState;
     public int m_enterType;
@@ -70,6 +73,8 @@ public partial class XMainUIButtom : XUIBehaviour
             if (GlobalManager.is_union_war_map) UIChurchRevivalSoldier.ShowUnionWarUI();
             else UIChurchRevivalSoldier.Show("8");
         });
+        // the rally list feeds the alliance button's red point
+        s_world.Value?.SendMsgMassGroupReq();
         var bus = s_event.Value;
         var props = s_prop.Value;
         bus?.SetEventListener("Show_MainUI_Btn_Arrow", this, ShowArrowToTarget, false);
@@ -232,16 +237,32 @@ public partial class XMainUIButtom : XUIBehaviour
     public void UpdateUnionRedNum()
     {
         var wc = s_world.Value;
-        var n = (s_rynEmail.Value?.unionMailRedNum ?? 0) + (wc?.GetRallyNum() ?? 0) + (Props.GetInt("impeachView.need_vote") == 1 ? 1 : 0);
+        var n = (s_rynEmail.Value?.unionMailRedNum ?? 0) + (wc?.GetRallyNum() ?? 0) + (Game.gameplay.alliance.core.RynUnionController.IsShowImpeachVoteRedPoint() ? 1 : 0);
         Point("UNION", n > 0);
     }
 
     public void CheckLevelRed()
     {
         if (Path("bottomList/DRAW") == null) return;
-        var cur = Props.GetInt("cto.pass_level") + 1;
-        var row = GetConfig("city_pass_reward", cur.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Point("DRAW", row != null && row.GetInt("enterType") == 2 && Props.GetInt("highAttack.rewardFlag") == 1);
+        var cto = s_cto.Value;
+        var passed = cto?.PassLevel ?? 0;
+        var row = GetConfig("city_pass_reward", (passed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var idle = s_guaJi.Value?.GuajiRed() == true;
+        Point("DRAW", row != null && row.GetInt("enterType") == 2 && (idle || LevelRewardWaiting(cto, passed)));
+    }
+
+    /// <summary>A "city_reward" box the passed levels and the castle reach and that was not taken yet.</summary>
+    private static bool LevelRewardWaiting(Game.gameplay.takeover.level.CTOController cto, int passed)
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("city_reward");
+        if (table == null || cto == null) return false;
+        var castle = s_city.Value?.castleLevel ?? 0;
+        foreach (var key in table.GetKeys())
+        {
+            var r = table.GetSubJsonTree(key);
+            if (r != null && r.GetInt("score") <= passed && !cto.ReceivedReward(key) && r.GetInt("lv") <= castle) return true;
+        }
+        return false;
     }
 
     public void ShowArrowToTarget(XEvent e)

@@ -38,6 +38,7 @@ public class XUIPopupController : XUIBehaviour
             {
                 t.Enabled = true;
                 t.OnFinished.Clear();
+                if (isAutoAdjustDepth) BringFront(w);
                 t.PlayForward();
             }
         }
@@ -56,17 +57,53 @@ public class XUIPopupController : XUIBehaviour
             {
                 t.Enabled = false;
                 w.Transform.LocalScale = t.From;
+                // a target raised by an animated show would otherwise stay above every screen
+                if (isAutoAdjustDepth) BringBack(w);
                 continue;
             }
             t.Enabled = true;
             t.SetOnFinished(() =>
             {
                 t.OnFinished.Clear();
+                if (isAutoAdjustDepth) BringBack(w);
                 cb?.Invoke(null);
             });
             t.PlayReverse();
         }
         switchCb?.Invoke(JsonTree.Create("show", false));
+    }
+
+    // the depth a raised panel had before, for targets that are no screen of their own
+    private readonly Dictionary<UIPanel, int> m_raised = new();
+
+    private static (XUIBehaviour holder, UIPanel panel) Holder(UIWidget w)
+    {
+        var holder = w?.Owner?.GetComponentInParent<XUIBehaviour>(true);
+        return (holder, holder?.Owner?.GetComponentInParent<UIPanel>(true));
+    }
+
+    /// <summary>A target that opens stands above the other screens while it is shown.</summary>
+    private void BringFront(UIWidget w)
+    {
+        var (holder, panel) = Holder(w);
+        var mgr = UIMgr.instance;
+        if (holder == null || panel == null || mgr == null) return;
+        m_raised.TryAdd(panel, panel.Depth);
+        mgr.BringFront(holder, null);
+    }
+
+    private void BringBack(UIWidget w)
+    {
+        var (holder, panel) = Holder(w);
+        var mgr = UIMgr.instance;
+        if (holder == null || panel == null || mgr == null) return;
+        if (!m_raised.Remove(panel, out var depth)) return;
+        if (holder is XUI) mgr.BringBack(holder);
+        else
+        {
+            panel.Depth = depth;
+            mgr.AdjustDepthRecursive(panel.Owner, false, 0);
+        }
     }
 
     private string Key => UIMgr.GetSceneObjectPath(Owner.Transform);

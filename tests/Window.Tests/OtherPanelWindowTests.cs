@@ -37,6 +37,17 @@ public sealed class OtherPanelWindowTests
             int lamp = WindowRun.Count(png, LampX - 14f, LampX + 14f, LampY - 14f, LampY + 14f, c => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40);
             int ping = WindowRun.Count(png, 130f, 295f, PingY - 8f, PingY + 8f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(lamp > 10, $"no green lamp: {lamp}");
+            // "Language" and "Support" wear pictures of their own
+            int differ = 0;
+            for (float dx = -26f; dx < 26f; dx += 2f)
+            for (float dy = -26f; dy < 26f; dy += 2f)
+            {
+                var a = DesignSpace.ToPixel(new(LanguageIcon.x + dx, LanguageIcon.y + dy));
+                var b = DesignSpace.ToPixel(new(SupportIcon.x + dx, SupportIcon.y + dy));
+                var (pa, pb) = (png[(int)a.X, (int)a.Y], png[(int)b.X, (int)b.Y]);
+                if (Math.Abs(pa.R - pb.R) + Math.Abs(pa.G - pb.G) + Math.Abs(pa.B - pb.B) > 120) differ++;
+            }
+            Assert.True(differ > 40, $"the Language and Support pictures are alike: {differ} points differ");
             Assert.True(ping > 10, $"no ping text: {ping}");
             // the tip stands across the bottom of the screen, under the panel, white text on its dark band
             int text = WindowRun.Count(PngImage.Load(tip), -280f, 280f, TipY - 12f, TipY + 12f, c => c.R > 200 && c.G > 200 && c.B > 200);
@@ -118,4 +129,7 @@ public sealed class OtherPanelWindowTests
 
     // the tip's band under the darkening panel: over the bottom bar's pictures
     private const float TipY = -512f + Game.ui.tips.UIAutoHiddenMessage.OverBottomBar;
+
+    // the pictures of the grid's second button ("Language") and its last ("Support")
+    private static readonly (float x, float y) LanguageIcon = (-60f, 272f), SupportIcon = (180f, -118f);
 }

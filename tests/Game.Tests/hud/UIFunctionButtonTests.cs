@@ -163,4 +163,14 @@ public class UIFunctionButtonTests
         var text = Span(other);
         Assert.True(text.low >= name.high || text.high <= name.low, $"{other} spans {text} over the name's {name}");
     }
+
+    [Fact]
+    public void The_search_feature_hands_its_callback_to_the_search_panel_so_the_caller_can_wait_on_it()
+    {
+        using var h = new HudWorld();
+        var called = 0;
+        UIFunctionButton.OpenWindow("SEARCH", () => called++);
+        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.world.tile.UISearchResPanelNew.UI_NAME);
+        Assert.Equal(1, called);
+    }
 }

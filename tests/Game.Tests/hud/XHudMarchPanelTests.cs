@@ -63,4 +63,43 @@ public class XHudMarchPanelTests
         Assert.Equal(1, hud.newQueueListPage);
         Assert.Equal("1,2,3,4", Indexes());
     }
+
+    [Theory]
+    // the player's own march wears the skin of its hero; another's the plain head
+    [InlineData("me", "hero_icon_a_skin_2")]
+    [InlineData("other", "hero_icon_a")]
+    public void A_free_march_row_shows_its_leading_heros_head_in_the_skin_the_player_gave_it(string uid, string sprite)
+    {
+        using var h = new HudWorld(p =>
+        {
+            p.SetString("lord.uidk", "me");
+            p.SetSubJsonTree("heroView.had", JsonTree.Create("H1", JsonTree.Create("skin_id", 2)));
+        });
+        h.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        h.Table("hero", "{\"H1\":{\"icon\":\"hero_icon_a\"}}");
+        h.W.Services.FreeMarchLineOn = true;
+        var march = March("m1", 2, 1, h.ServerNow, h.ServerNow + 600);
+        march.SetString("uid", uid);
+        march.SetObject("formation", JsonTree.Parse("{\"hero\":[{\"k\":\"H1\"}]}"));
+        h.W.Actor.GetComponent<WorldController>().marchQueueList.Add(march);
+        var hud = h.Open(true);
+        var row = QueueList(hud, "newQueue").First().Owner;
+        Assert.Equal(sprite, row.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+    }
+
+    [Fact]
+    public void A_refresh_button_drawn_inside_the_cooldown_comes_back_when_the_cooldown_ends()
+    {
+        using var h = new HudWorld();
+        var wc = h.W.Actor.GetComponent<WorldController>();
+        wc.marchQueueList.Add(March("m1", 7, 1, h.ServerNow - 900, h.ServerNow - 400));
+        var hud = h.Open();
+        hud.m_lastRefreshTime = h.ServerNow - 10;
+        hud.UpdateQueueList();
+        h.W.Step(2);
+        UIWidget Refresh() => QueueList(hud).Select(w => w.Owner).Select(r => r.FindChild("Btn_refresh")).First(b => b is { ActiveSelf: true }).GetComponent<UIWidget>();
+        Assert.True(Refresh().IsGrey);
+        h.Advance(62);
+        Assert.False(Refresh().IsGrey);
+    }
 }

@@ -90,3 +90,28 @@ public class XHudTaskLineTests
         Assert.False(h.Open(true).xSubObject("task").ActiveSelf);
     }
 }
+
+/// <summary>The pop controller of the task line lifts its target over the other screens while it is open.</summary>
+public class XUIPopupControllerDepthTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_animated_show_raises_the_target_over_other_screens_and_its_hide_puts_it_back(bool hideDirectly)
+    {
+        using var h = new HudWorld();
+        var hud = h.Open();
+        Game.ui.UIMgr.ShowUI("OtherUI", new JsonTree());
+        h.W.Step(3);
+        var hudPanel = hud.Owner.GetComponent<UIPanel>();
+        var other = h.W.Screen<Game.settings.UIOther>("OtherUI").Owner.GetComponent<UIPanel>();
+        var before = hudPanel.Depth;
+        Assert.True(other.Depth > before);
+        var pop = hud.xSubObject("task").GetComponent<XUIPopupController>();
+        pop.Show(false);
+        Assert.True(hudPanel.Depth > other.Depth, $"the HUD at {hudPanel.Depth} stays under the screen at {other.Depth}");
+        pop.Hide(null, hideDirectly);
+        h.W.RunFor(1f);
+        Assert.Equal(before, hudPanel.Depth);
+    }
+}

@@ -68,3 +68,56 @@ public class XHudIncomingMarchTests
         Assert.True(list.m_is_need_back_world);
     }
 }
+
+/// <summary>Where the warnings read their sources: marches on the map, the cross-war record and the church.</summary>
+public class XHudTipSourcesTests
+{
+    [Fact]
+    public void A_march_on_the_map_aimed_at_the_castle_raises_the_warning_without_a_watch_tower_alert()
+    {
+        using var h = new HudWorld(p => { p.SetInt("lord.x", 50); p.SetInt("lord.y", 60); });
+        Game.gameplay.world.map.MapMgr.instance.InitMapData("world_map", (Game.gameplay.world.map.enMapType)1);
+        var now = h.ServerNow;
+        h.Props.SetSubJsonTree("ArmyInfoLog", JsonTree.Parse("{\"log\":[{\"marching_id\":\"e1\",\"type\":2,\"offensive\":{\"end_time\":" + (now + 600) + "}}]}"));
+        var hud = h.Open();
+        hud.UpdateDijunlaixi();
+        Assert.False(hud.xSubObject("Dijunlaixi").ActiveSelf);
+        var m = new RynPb3.MarchInfo { Id = "e1", To = 1, StartTime = (int)now, EndTime = (int)now + 600, StartPosX = 10, StartPosY = 10, EndPosX = 50, EndPosY = 60 };
+        h.W.Actor.GetComponent<Game.gameplay.world.WorldController>().marchList["e1"] = new Game.gameplay.world.marching.ArmyLineInfo(m);
+        hud.UpdateDijunlaixi();
+        Assert.True(hud.xSubObject("Dijunlaixi").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cross_war_return_timer_counts_to_the_records_back_time_while_the_castle_is_away()
+    {
+        using var h = new HudWorld(p => p.SetInt("lord.k", 7));
+        var war = h.W.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
+        h.Props.SetSubJsonTree("crossWarView", JsonTree.Parse("{\"pre_kid\":1,\"pk_arr\":[1,7],\"back_time\":" + (h.ServerNow + 100) + "}"));
+        war.IsJoinCrossWar(true);
+        var hud = h.Open();
+        hud.UpdateCrossInfo(null);
+        var info = hud.crossWarInfo;
+        Assert.True(info.ActiveSelf);
+        Assert.InRange(info.FindChild("countdown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 99, 100);
+    }
+
+    [Theory]
+    // inside the revival window: shown with its red countdown
+    [InlineData(true)]
+    // after it: shown for the dead soldiers the holy water can raise
+    [InlineData(false)]
+    public void The_revival_tip_reads_the_churchs_window_and_dead_soldiers(bool inWindow)
+    {
+        using var h = new HudWorld();
+        h.W.Actor.AddComponent<Game.gameplay.castle.RynChurchController>();
+        h.Table("vorn_keld_rule", "{\"icu_time_limit\":3600,\"holy_water_limit\":5}");
+        if (inWindow) h.Props.SetInt64("icu_start_time", h.ServerNow - 10);
+        else h.Props.SetSubJsonTree("churchView", JsonTree.Create("water", 10, "water_btn", 10, "soul_list", JsonTree.Create("S1", 4)));
+        var hud = h.Open();
+        hud.UpdateRightBottomIcons();
+        var tips = hud.revivalTips;
+        Assert.True(tips.ActiveSelf);
+        Assert.Equal(inWindow, tips.FindChild("time").ActiveSelf);
+    }
+}

@@ -55,3 +55,56 @@ public class XMainUIButtomTests
             Assert.Equal(XMainUIButtom.BarSpan, buttons * (XMainUIButtom.ButtonWidth + padding), 3f);
     }
 }
+
+/// <summary>The bottom bar's start and the red points of its alliance and campaign buttons.</summary>
+public class XMainUIButtomRedPointTests
+{
+    private const string Bottom = "{\"UNION\":{\"type_mobile\":[1],\"direction\":2,\"weight\":1},\"DRAW\":{\"type_mobile\":[1],\"direction\":2,\"weight\":2}}";
+
+    [Fact]
+    public void The_bar_asks_for_the_alliances_rallies_when_it_starts()
+    {
+        using var h = new HudWorld(p => p.SetString("group.gid", "g1"));
+        var socket = h.W.Actor.AddComponent<Game.net.socket.RynSocketController>();
+        h.Open();
+        Assert.Contains(socket.m_requestQueue, f => Game.net.socket.SocketFrame.Decode(f).MsgNo == Game.net.proto.RynMsgNo.REQ_MASS_GROUPWAR_VIEW);
+    }
+
+    [Theory]
+    [InlineData(0, 600, true)]
+    [InlineData(1, 600, false)]
+    [InlineData(0, -5, false)]
+    public void An_impeachment_awaiting_the_players_vote_lights_the_alliance_button(int myVote, int endsIn, bool lit)
+    {
+        using var h = new HudWorld(p => p.SetString("group.gid", "g1"));
+        h.Table("f_funtion_unlock_h5", Bottom);
+        var hud = h.Open();
+        h.Set("impeachView", Game.core.data.JsonTree.Create("myVote", myVote, "voteEndTime", h.ServerNow + endsIn));
+        Assert.Equal(lit, hud.xSubObject("MainUIButtom/bottomList/UNION/point").ActiveSelf);
+    }
+
+    [Theory]
+    // a box reached by the passed levels and the castle, not yet taken
+    [InlineData(0, 1, false, true)]
+    [InlineData(0, 1, true, false)]
+    // a box the castle does not reach yet
+    [InlineData(0, 9, false, false)]
+    // a box past the passed levels
+    [InlineData(3, 1, false, false)]
+    public void The_campaign_button_lights_for_a_reachable_untaken_level_box(int score, int lv, bool taken, bool lit)
+    {
+        using var h = new HudWorld(p =>
+        {
+            p.SetInt("highAttack.pass", 2);
+            if (taken) p.SetInt("highAttack.rewardFlag.r1", 1);
+        });
+        h.W.Actor.AddComponent<Game.gameplay.takeover.level.CTOController>();
+        h.Table("f_funtion_unlock_h5", Bottom);
+        h.Table("city_pass_reward", "{\"3\":{\"enterType\":2}}");
+        h.Table("city_reward", "{\"r1\":{\"score\":" + score + ",\"lv\":" + lv + "}}");
+        var hud = h.Open();
+        var bar = hud.xSubObject("MainUIButtom").GetComponent<XMainUIButtom>();
+        bar.CheckLevelRed();
+        Assert.Equal(lit, hud.xSubObject("MainUIButtom/bottomList/DRAW/point").ActiveSelf);
+    }
+}

@@ -66,7 +66,10 @@ public partial class UISearchResPanelNew : XUI
 
     public UISearchResPanelNew() => m_modal = MODAL_TYPE.MODAL_WITH_BLUR;
 
-    public static void Show(int type, int lv, string resId, bool usePlayerPrefs, bool isForce)
+    public static void Show(int type, int lv, string resId, bool usePlayerPrefs, bool isForce) => Show(type, lv, resId, usePlayerPrefs, isForce, null);
+
+    /// <summary>Opens the panel; <paramref name="callback"/> runs once it has been asked open (an opener's button waits on it).</summary>
+    public static void Show(int type, int lv, string resId, bool usePlayerPrefs, bool isForce, Action callback)
     {
         if (type is not (EnumKingdom.TYPE_RES or EnumKingdom.TYPE_NEST or EnumKingdom.TYPE_NEW_MONSTER))
         {
@@ -74,6 +77,7 @@ public partial class UISearchResPanelNew : XUI
             type = EnumKingdom.TYPE_NEW_MONSTER;
         }
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type, "resId", resId ?? string.Empty, "lv", lv, "usePlayerPrefs", usePlayerPrefs, "isForce", isForce));
+        callback?.Invoke();
     }
 
     protected override void OnStart()

@@ -167,6 +167,20 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_button_of_the_more_panel_wears_a_picture_of_its_own()
+    {
+        using var scope = new TestWorld(config: true);
+        var table = Game.core.config.ConfigManager.GetConfig("f_funtion_unlock_h5");
+        // the More panel's buttons are the rows entered through it
+        var icons = table.GetKeys().Where(k => table.GetSubJsonTree(k)?.GetString("farther_entrance") == "MORE")
+            .Select(k => (id: k, look: Shipped().Find(table.GetSubJsonTree(k).GetString("icon")))).ToList();
+        Assert.Contains(icons, i => i.id == "LANGUAGE");
+        Assert.All(icons, i => Assert.False(i.look == null || i.look.CatchAll, i.id + " has no picture"));
+        var shared = icons.GroupBy(i => i.look.Icon).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(i => i.id))).ToList();
+        Assert.True(shared.Count == 0, "one picture for " + string.Join("; ", shared));
+    }
+
+    [Fact]
     public void The_battle_speed_button_shows_each_speed_in_a_picture_of_its_own()
     {
         var looks = new[] { "btn_x1", "btn_x2", "btn_x3" }.Select(n => Shipped().Find(n)).ToList();
