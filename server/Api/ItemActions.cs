@@ -83,14 +83,17 @@ public static partial class ItemActions
 
     /// <summary>
     /// The running timer of the city building <paramref name="idu"/> that a speed-up item of <paramref name="type"/>
-    /// shortens: a barracks' training for training and general items, an institute's research for research and
-    /// general items; none otherwise.
+    /// shortens: a barracks' training or soldier upgrade for training and general items, an institute's research for
+    /// research and general items, the wall's repair cooldown for wall-repair items; none otherwise.
     /// </summary>
     private static (JsonObject Holder, string Key) BuildingTimer(JsonObject account, string idu, long type)
     {
         if (idu.Length == 0 || account["maincity"]?["building_list"]?[idu] is not JsonObject building) return (null, null);
         bool general = SpeedField(type) == "spd_time";
         if ((type == 13 || general) && building["train"] is JsonObject train) return (train, "time");
+        if ((type == 13 || general) && building["upgrade"] is JsonObject upgrade) return (upgrade, "time");
+        // the wall's repair cooldown
+        if (type == 150 && (string)building["build_id"] == "B2") return (Obj(CityWallActions.Wall(account, account), "wall_info"), "repair_time");
         if ((type == 14 || general) && building["tech_id"] != null) return (building, "end_time");
         return (null, null);
     }

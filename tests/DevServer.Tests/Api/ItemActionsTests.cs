@@ -82,22 +82,33 @@ public class ItemActionsTests
     [InlineData("SPD1", "train", 50)]     // a general item too
     [InlineData("SPDT6", "research", -1)] // a training item does not touch research: the named timer path
     [InlineData("SPD1", "research", 50)]
-    public async Task A_speed_up_item_on_a_building_moves_its_training_or_research_end(string item, string timer, int leftAfter)
+    [InlineData("SPDT6", "upgrade", 50)] // a soldier upgrade of a barracks
+    [InlineData("WSPD1", "wall", 0)]     // the wall's repair cooldown, not below now
+    public async Task A_speed_up_item_on_a_building_moves_its_training_upgrade_research_or_repair_end(string item, string timer, int leftAfter)
     {
         await using var host = await DevHost.StartAsync();
         Seed(host, "{\"" + item + "\": 1}", 0);
         var now = host.Clock.UnixSeconds;
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-        var building = new JsonObject { ["build_idu"] = 41, ["build_id"] = timer == "train" ? "B7" : "B19", ["build_lv"] = 1 };
+        var building = new JsonObject { ["build_idu"] = 41, ["build_id"] = timer switch { "train" or "upgrade" => "B7", "wall" => "B2", _ => "B19" }, ["build_lv"] = 1 };
         if (timer == "train") building["train"] = new JsonObject { ["soldier_id"] = "S1", ["num"] = 3, ["time"] = now + 110, ["total_time"] = 110 };
+        else if (timer == "upgrade") building["upgrade"] = new JsonObject { ["old_soldier_id"] = "S1", ["soldier_id"] = "S2", ["num"] = 3, ["time"] = now + 110, ["total_time"] = 110 };
+        else if (timer == "wall") account["wall_data"] = new JsonObject { ["wall_info"] = new JsonObject { ["hp"] = 1, ["max_hp"] = 10, ["repair_time"] = now + 110 } };
         else (building["tech_id"], building["end_time"]) = ("BTS7", now + 110);
         account["maincity"]!["building_list"]!["41"] = building;
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
 
         var used = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = item, ["itemNum"] = "1", ["object"] = "41" });
         Assert.Equal("ok", (string)used["msg"]!);
-        var kept = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["maincity"]!["building_list"]!["41"]!;
-        long end = timer == "train" ? (long)kept["train"]!["time"]! : (long)kept["end_time"]!;
+        var after = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var kept = after["maincity"]!["building_list"]!["41"]!;
+        long end = timer switch
+        {
+            "train" => (long)kept["train"]!["time"]!,
+            "upgrade" => (long)kept["upgrade"]!["time"]!,
+            "wall" => (long)after["wall_data"]!["wall_info"]!["repair_time"]!,
+            _ => (long)kept["end_time"]!,
+        };
         if (leftAfter < 0)
         {
             Assert.Equal(now + 110, end);

@@ -59,7 +59,7 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
             if (msg != "ok")
             {
                 // the timer did not move: the stored end stands, whatever the screen estimated
-                var stored = city?.GetBuildQueueData(build_idu)?.GetInt64("time") ?? 0;
+                var stored = StoredEnd(city, build_idu, queueKind);
                 if (stored <= 0) stored = ServerNow;
                 ShowMessage(Localize(msg.Length > 0 ? msg : "msg_use_failed"));
                 cb?.Invoke(JsonTree.Create("end_time", stored, "msg", msg));
@@ -73,6 +73,10 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
             NotifyUseItem(build_idu, type, reply.GetInt64("end_time"));
         });
     }
+
+    // a research (kind 7) ends on the institute's record, a building on its queue
+    private static long StoredEnd(RynCityController city, string build_idu, int queueKind) =>
+        queueKind == 7 ? city?.GetBuildByIdu(build_idu)?.GetInt64("end_time") ?? 0 : city?.GetBuildQueueData(build_idu)?.GetInt64("time") ?? 0;
 
     public static void BuyItems(string id, int num, Action<JsonTree> cb, Vector3 pos) =>
         Request("ShopAction.buy", JsonTree.Create("item_id", id, "item_num", num), info =>

@@ -28,6 +28,9 @@ public static class CityWiring
         public void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type) =>
             RynItemController.UseBuildingSpeedItems(build_idu, id, num, queueKind, cb, type);
 
+        public void UseSpeedItems(string id, int num, int isDiamond, string obj, string context, Action<JsonTree> cb, int type) =>
+            RynItemController.UseSpeedItems(id, num, isDiamond, obj, context, cb, type);
+
         public void ShowResourceItems(string letter, int amount) => UIUseResourceItems.ShowUI(letter, amount, null, false);
     }
 

@@ -99,7 +99,7 @@ public sealed partial class BuildQueues
     public void CheckShowGiftPackage(string idu, int lv)
     {
         string member = idu == "41" ? "train" : idu == "20" ? "tch" : null;
-        if (member == null || m_giftShown) return;
+        if (member == null || m_giftShown.Contains(idu)) return;
         List<int> levels;
         try
         {
@@ -111,7 +111,7 @@ public sealed partial class BuildQueues
             return;
         }
         if (levels == null || !levels.Contains(lv)) return;
-        m_giftShown = true;
-        Wiring.Get<ICommerceForCity>()?.ShowStore("quick", idu == "41" ? "3" : "2", string.Empty);
+        m_giftShown.Add(idu);
+        Wiring.Get<ICommerceForCity>()?.ShowStoreInQueue("quick", idu == "41" ? "3" : "2", true);
     }
 }

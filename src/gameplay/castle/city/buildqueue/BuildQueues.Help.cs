@@ -60,8 +60,11 @@ public sealed partial class BuildQueues
                     break;
                 }
                 case 2:
-                case 4:
                     jt["maincity.building_list." + idu + ".end_time"] = end;
+                    break;
+                case 4:
+                    // a hospital's cure ends at its "curetime", as the help push moves it
+                    jt["maincity.building_list." + idu + ".curetime"] = end;
                     break;
             }
         }

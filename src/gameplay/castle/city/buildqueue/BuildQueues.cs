@@ -44,7 +44,8 @@ public sealed partial class BuildQueues : CityPart
     private readonly CityHospital m_hospital;
     private readonly SpeedItems m_speedItems;
     private List<int> _flag_check_build_tips_list;
-    private bool m_giftShown;
+    // each slot's gift offer shows at most once a run
+    private readonly HashSet<string> m_giftShown = new(StringComparer.Ordinal);
 
     static BuildQueues() => ResetStatics();
 

@@ -10,6 +10,9 @@ public interface ICityItems
     /// <summary>Speed-up items on a slot's work ("BuildingAction.buildUseItem"); the reply, or the refusal with the stored end, goes to cb.</summary>
     void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type);
 
+    /// <summary>Speed-up items on a timed target ("ItemAction.useAllItem"); the reply's "extra.endTime" is the new end.</summary>
+    void UseSpeedItems(string id, int num, int isDiamond, string obj, string context, Action<JsonTree> cb, int type);
+
     /// <summary>The items that add a resource the player lacks, for that amount.</summary>
     void ShowResourceItems(string letter, int amount);
 }

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.wiring;
 using Game.gameplay.castle.city.alliancehelp;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
@@ -120,19 +121,13 @@ public sealed class CityResearch : CityPart
         Write(Change("maincity.building_list." + idu, record));
     }
 
-    public void AccelTechnology(string item_id, int count, string build_idu, int type, Action<JsonTree> cb)
-    {
-        var req = Change("build_idu", build_idu, "item_id", item_id, "num_item", count, "type", 7, "queue", m_queues.GetBuildQueue(build_idu),
-            "endTime", m_queues.GetBuildQueueData(m_queues.GetBuildQueue(build_idu))?.GetInt64("time") ?? 0);
-        SendCodes("BuildingAction.buildUseItem", req, (code, r) =>
+    /// <summary>Speed-up items on the research (kind 7); a refusal calls back with the end that stands.</summary>
+    public void AccelTechnology(string item_id, int count, string build_idu, int type, Action<JsonTree> cb) =>
+        Wiring.Get<ICityItems>()?.UseBuildingSpeedItems(build_idu, item_id, count, 7, r =>
         {
-            if (code != "ok") Toast(code);
-            if (code == "msg_use_failed") r = Change("end_time", Now);
-            else if (code != "ok") return;
             UpdateInstituteData(build_idu, r);
             cb?.Invoke(r);
-        });
-    }
+        }, type);
 
     public void UpdateInstituteData(long end_time, string idu)
     {

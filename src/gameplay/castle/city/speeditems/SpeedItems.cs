@@ -1,13 +1,11 @@
 using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
-using Game.ui.rewards;
 
 namespace Game.gameplay.castle.city.speeditems;
 
 /// <summary>
-/// Speed-up items of the bag: the plan of items that covers a time (building, training and research plans share it)
-/// and the use of items on a timed target.
+/// Speed-up items of the bag: the plan of items that covers a time (building, training and research plans share it).
 /// </summary>
 public sealed class SpeedItems : CityPart
 {
@@ -78,14 +76,4 @@ public sealed class SpeedItems : CityPart
         if (refundWhen((int)Math.Max(int.MinValue, over))) plan.Add(Change("id", refundId, "num", (int)(-over / 60)));
         return CombineSpeedItems(plan);
     }
-
-    /// <summary>Speed-up items on a timed target ("train", "repair" or a slot); the reply's "extra.endTime" is the new end.</summary>
-    public static void UseSpeedItems(string itemId, int count, string target, int itemType, Action<JsonTree> onReply) =>
-        Send("ItemAction.useAllItem", Change("itemId", itemId, "itemNum", count, "isDiamond", 2, "object", target), r =>
-        {
-            // the bag's flight of the synced items, as the items' controller flies them
-            UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
-            onReply?.Invoke(r);
-            FireScreenBus(EVENT_BUILDING_USE_ITEM, Change("obj", target, "type", itemType, "time", Now));
-        });
 }

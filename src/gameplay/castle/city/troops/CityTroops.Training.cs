@@ -5,6 +5,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.contracts;
 using Game.ui.rewards;
 
@@ -213,14 +214,14 @@ public sealed partial class CityTroops
     }
 
     public void AccelTrainSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        SpeedItems.UseSpeedItems(itemId, count, idu, itemType, r =>
+        Wiring.Get<ICityItems>()?.UseSpeedItems(itemId, count, 2, idu, string.Empty, r =>
         {
             SetTrainingEndTimeData(r, idu);
             cb?.Invoke(r);
-        });
+        }, itemType);
 
     public void AccelUpgradeSoldier(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        SpeedItems.UseSpeedItems(itemId, count, idu, itemType, r =>
+        Wiring.Get<ICityItems>()?.UseSpeedItems(itemId, count, 2, idu, string.Empty, r =>
         {
             var up = m_catalogue.GetBuildByIdu(idu)?.GetSubJsonTree("upgrade")?.Clone();
             if (up != null)
@@ -229,7 +230,7 @@ public sealed partial class CityTroops
                 Write(Change("maincity.building_list." + idu + ".upgrade", up));
             }
             cb?.Invoke(r);
-        });
+        }, itemType);
 
     public string GetMaxUnlockSoldierId(string buildId, int lv, string soldierId)
     {

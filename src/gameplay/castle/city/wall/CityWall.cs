@@ -57,11 +57,11 @@ public sealed class CityWall : CityPart
     }
 
     public void AccelWallRepair(string itemId, int count, string idu, int itemType, Action<JsonTree> cb) =>
-        SpeedItems.UseSpeedItems(itemId, count, idu, itemType, r =>
+        Wiring.Get<ICityItems>()?.UseSpeedItems(itemId, count, 2, idu, string.Empty, r =>
         {
             UpdateWallData();
             cb?.Invoke(r);
-        });
+        }, itemType);
 
     public void SetWallDefHeros(int type, int form, JsonTree form_json, Action cb)
     {

@@ -67,4 +67,38 @@ public class BuildQueuesHelpTests : CityTestBase
         Assert.Empty(S.Marquee);
         Assert.Equal((int)(Now + 900), Props.GetInt("maincity.queue.1.time"));
     }
+
+    // (kind, slot, the mark it sets, where the reply's end goes)
+    [Theory]
+    [InlineData("1", "41", "maincity.queue.2.help", "maincity.queue.2.time")]
+    [InlineData("2", "20", "maincity.building_list.20.help", "maincity.building_list.20.end_time")]
+    [InlineData("4", "30", "maincity.building_list.30.help", "maincity.building_list.30.curetime")]
+    public void Asking_for_help_marks_the_timer_at_once_and_the_reply_moves_its_end(string kind, string idu, string mark, string endPath)
+    {
+        Queue(2, Now + 900, "41", Now + 5000);
+        Props.SetSubJsonTree("maincity.building_list.20", J("{\"build_idu\":20,\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"T1\",\"end_time\":" + (Now + 900) + "}"));
+        Props.SetSubJsonTree("maincity.building_list.30", J("{\"build_idu\":30,\"build_id\":\"B17\",\"build_lv\":1,\"curetime\":" + (Now + 900) + "}"));
+        var helpEvents = WatchScreens(Game.gameplay.castle.city.RynCityController.EVENT_HELP_STATE_CHANGE);
+        var marks = Watch("property_change." + mark);
+        var answers = new List<JsonTree>();
+        City.HelpBuildingRequest(idu, kind, answers.Add);
+        City.HelpBuildingRequest(idu, kind, answers.Add);
+        // the mark is written once, before the server answers; each ask tells the screens and is sent
+        Assert.Equal((1, 1, 2), (Props.GetInt(mark), marks(), helpEvents()));
+        var asks = S.AskedWithCodes.Where(a => a.action == "GroupAction.askGroupHelp").ToList();
+        Assert.Equal(2, asks.Count);
+        Assert.Equal((idu, kind), (asks[0].req.GetString("build_idu"), asks[0].req.GetString("type")));
+
+        // a refusal keeps the mark and shows no thanks
+        asks[0].onReply("msg_code_435", J("{}"));
+        Assert.DoesNotContain("goddess_allMembersIsRe", Messages);
+        Assert.Equal(1, Props.GetInt(mark));
+
+        var reply = J("{\"help_list\":{\"u1\":[{\"type\":" + kind + ",\"idu\":\"" + idu + "\",\"start_time\":" + (Now - 100) + ",\"end_time\":" + (Now + 300) + "}]}}");
+        asks[1].onReply("ok", reply);
+        Assert.Contains("goddess_allMembersIsRe", Messages);
+        Assert.Equal(Now + 300, Props.GetInt64(endPath));
+        Assert.Single(Props.GetSubJsonTreeList("group.help_list.u1"));
+        Assert.Same(reply, answers.Single());
+    }
 }

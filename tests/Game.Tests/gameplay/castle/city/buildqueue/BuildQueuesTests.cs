@@ -171,4 +171,34 @@ public class BuildQueuesTests : CityTestBase
         RunTimers();
         Assert.Equal(1, AskedCount("BuildingAction.freeBuild"));
     }
+
+    // the gift offer after a level-up of the barracks or the institute: through the store's show queue, once per slot
+    [Fact]
+    public void Each_slot_offers_its_gift_once_through_the_show_queue()
+    {
+        Table("vorn_keld_rule", "{\"train\":[5,10],\"tch\":[5]}");
+        var shop = System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.ICommerceForCity, Game.Tests.gameplay.castle.scene.CityMgrTests.Recorder>();
+        var calls = ((Game.Tests.gameplay.castle.scene.CityMgrTests.Recorder)(object)shop).Calls;
+        var before = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.ICommerceForCity>();
+        Game.core.wiring.Wiring.Provide(shop);
+        try
+        {
+            // (slot, level, the call it makes)
+            foreach (var (idu, lv, call) in new (string, int, string)[]
+            {
+                ("41", 7, null), ("20", 10, null), ("12", 5, null),
+                ("41", 5, "ShowStoreInQueue(quick,3,True)"), ("41", 10, null),
+                ("20", 5, "ShowStoreInQueue(quick,2,True)"), ("20", 5, null),
+            })
+            {
+                calls.Clear();
+                City.CheckShowGiftPackage(idu, lv);
+                Assert.Equal(call, calls.SingleOrDefault());
+            }
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(before);
+        }
+    }
 }

@@ -19,4 +19,20 @@ public class CityResearchTests : CityTestBase
         Assert.Equal("tn", City.FindTechName("T1"));
         Assert.Equal(int.MaxValue, City.GetTechUpgradeTime(9, "T1"));
     }
+
+    // research items go through the building speed-up of the items (kind 7); a refusal keeps the research's own end
+    [Theory]
+    [InlineData("ok", 400)]
+    [InlineData("msg_code_2", 900)]
+    public void Research_items_move_the_end_the_server_gives_and_a_refusal_keeps_it(string code, long endIn)
+    {
+        Props.SetSubJsonTree("maincity.building_list.20", J("{\"build_idu\":20,\"build_id\":\"B19\",\"build_lv\":1,\"tech_id\":\"T1\",\"end_time\":" + (Now + 900) + "}"));
+        JsonTree got = null;
+        City.AccelTechnology("RSPD1", 1, "20", 14, r => got = r);
+        var (req, reply) = Asked("BuildingAction.buildUseItem");
+        Assert.Equal(("20", 7, "RSPD1", 1), (req.GetString("build_idu"), req.GetInt("type"), req.GetString("item_id"), req.GetInt("num_item")));
+        reply(code, J(code == "ok" ? "{\"end_time\":" + (Now + 400) + "}" : "{}"));
+        Assert.Equal(Now + endIn, got.GetInt64("end_time"));
+        Assert.Equal(Now + endIn, Props.GetInt64("maincity.building_list.20.end_time"));
+    }
 }

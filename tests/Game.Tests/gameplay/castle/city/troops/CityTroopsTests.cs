@@ -105,6 +105,18 @@ public class CityTroopsTests : CityTestBase
         Assert.Null(City.GetTrapdata());
     }
 
+    // (the wall's data before, the built count of T1 after, whether the batch stays)
+    [Theory]
+    [InlineData("{\"train_data\":{\"traps_list\":{\"T1\":20}}}", 0, true)]
+    [InlineData("{\"traps_list\":{\"T1\":{\"sum\":4}},\"train_data\":{\"num\":20}}", 4, false)]
+    [InlineData("{\"traps_list\":{},\"train_data\":{\"traps_list\":{\"T1\":20}}}", 20, false)]
+    public void A_finished_batch_needs_the_built_list_and_is_removed_even_when_empty(string wall, int built, bool stays)
+    {
+        Props.SetSubJsonTree("wall_data", J(wall));
+        City.addTreatData();
+        Assert.Equal((built, stays), (City.GetTrapnum("T1"), City.GetTrapdata() != null));
+    }
+
     [Theory]
     [InlineData(60, 1)]
     [InlineData(-1, 0)]
