@@ -21,7 +21,7 @@ public sealed class ReplayWindowTests
     private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
         .Concat(new[]
         {
-            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", FormattableString.Invariant($"{UILevelCombatSuccess.ButtonsX[2]},-180@+60"), "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
+            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", NewPlayerRoadWindowTests.VictoryReplay + "@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",
             "--wait", "ui_show.PlaybackCombatUI",
         })
         .Concat(end);

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.lover;
+using Game.ui;
 
 namespace Game.Tests.gameplay.hero.lover;
 
@@ -122,6 +123,9 @@ public sealed class UILoverGiftTests : IDisposable
             w.Tap(w.Find(N, block));
             w.Step(2);
             Assert.Equal(key, w.Shown.Last(s => s.name == "TipUI").ps.GetString("object"));
+            // the tip stands beside its block, over the next one: a player closes it before the next tap
+            UIMgr.CloseUI("TipUI");
+            w.Step();
         }
         ui.CloseUI();
         w.Step();
