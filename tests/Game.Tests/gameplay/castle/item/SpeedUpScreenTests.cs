@@ -255,6 +255,13 @@ public class SpeedUpScreenTests
         Assert.Matches(@"^01:5\d:\d\d$", ui.xSubObject("time_left").GetComponent<UILabel>().Text.Trim());
     }
 
+    // the held count on the dialog's icon; null while the count is hidden
+    private static string HeldShown(UIUseSpeedItems ui)
+    {
+        var vb = ui.xWidget<XRynViewBox>("vb");
+        return vb.Text != null && vb.Text.ActiveInHierarchy && vb.Lbl.Text.Length > 0 ? vb.Lbl.Text : null;
+    }
+
     [Fact]
     public void The_dialog_hands_back_its_choice_and_prices_unheld_items()
     {
@@ -270,6 +277,7 @@ public class SpeedUpScreenTests
         var ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
         Assert.Equal("/3", ui.xLabel("num_max").Text);
         Assert.Equal(3, ui.Selected);
+        Assert.Equal("10", HeldShown(ui));
         Assert.True(ui.xSubObject("time_out").ActiveSelf);
         ui.OnUse();
         Assert.Equal((3, false), (got.Single().GetInt("use_num"), got.Single().GetBool("isBuy")));
@@ -281,6 +289,7 @@ public class SpeedUpScreenTests
         w.Step();
         ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
         Assert.True(ui.m_isShowBuy);
+        Assert.Null(HeldShown(ui));
         Assert.Equal("900", ui.xSubObject("use/buy/diamond").GetComponent<UILabel>().Text);
         ui.OnUse();
         Assert.Single(got);
