@@ -151,6 +151,22 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void The_item_pointed_at_below_the_fold_is_scrolled_into_view()
+    {
+        // ten hours to go: the one-hour items cover it in ten, the seventh of nine rows
+        using var s = new Screen("{\"BSPD1\": 1, \"BSPD2\": 1, \"HWSPD\": 1, \"SPDB1\": 1, \"SPD1\": 1, \"SPD2\": 1, \"SPD3\": 20, \"SPD13\": 1}", 15, 10 * 3600);
+        Assert.Equal(9, s.Cells.Count);
+        Assert.Equal("SPD3", s.Cells[6]);
+        var cell = s.Ui.xSubObject("SPD3");
+        Assert.True(cell.FindChild("light").ActiveSelf);
+        var view = s.Ui.xSubObject("Info").FindChild("Panel").GetComponent<UIScrollView>();
+        var clip = view.Panel.FinalClipRegion;
+        var y = view.Transform.InverseTransformPoint(cell.Transform.Position).Y;
+        Assert.InRange(y - UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f - 1f, clip.Y + clip.W / 2f);
+        Assert.InRange(y + UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f, clip.Y + clip.W / 2f + 1f);
+    }
+
+    [Fact]
     public void The_dialogs_choice_lowers_the_end_at_once_and_the_servers_end_replaces_it_for_its_own_timer_only()
     {
         using var s = new Screen("{\"SPD3\": 3}", 16, 5 * 3600);
