@@ -164,6 +164,11 @@ public class SpeedUpScreenTests
         var y = view.Transform.InverseTransformPoint(cell.Transform.Position).Y;
         Assert.InRange(y - UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f - 1f, clip.Y + clip.W / 2f);
         Assert.InRange(y + UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f, clip.Y + clip.W / 2f + 1f);
+
+        // one already in view leaves the list where the screen lays it
+        using var shown = new Screen("{\"SPD3\": 10}", 16, 5 * 3600);
+        Assert.True(shown.Ui.xSubObject("SPD3").FindChild("light").ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, shown.Ui.xSubObject("Info").FindChild("Panel").Transform.LocalPosition);
     }
 
     [Fact]
