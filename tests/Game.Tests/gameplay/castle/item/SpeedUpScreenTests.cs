@@ -172,6 +172,26 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void Auto_answers_an_upgrade_by_following_its_new_end_or_closing_with_the_upgraded_toast()
+    {
+        using var s = new Screen("{\"TSPD1\": 1}", 13, 600);
+        // a screen opened for another timer than training or upgrade asks nothing
+        s.Ui.OnAutoUse();
+        Assert.DoesNotContain(s.W.Screens.Shown, x => x.name == "UseTrainSpeedUpItemUI");
+
+        var now = (int)ActorServices.ServerNow;
+        s.Ui.OnAutoUpgraded(JsonTree.Create("end_time", now + 300));
+        Assert.Equal((now + 300, true), (s.Ui.m_end_time, s.Ui.m_is_change_end_time));
+        Assert.True(s.Ui.Owner.ActiveInHierarchy);
+        // a refusal the controller already told of changes nothing
+        s.Ui.OnAutoUpgraded(JsonTree.Create("error", "msg_code_412"));
+        Assert.True(s.Ui.Owner.ActiveInHierarchy);
+        s.Ui.OnAutoUpgraded(JsonTree.Create("end_time", now, "num", 4));
+        Assert.False(s.Ui.Owner.ActiveInHierarchy);
+        Assert.Contains("msg_soldier_upgraded+4", s.W.Services.Messages);
+    }
+
+    [Fact]
     public void The_dialogs_choice_lowers_the_end_at_once_and_the_servers_end_replaces_it_for_its_own_timer_only()
     {
         using var s = new Screen("{\"SPD3\": 3}", 16, 5 * 3600);
