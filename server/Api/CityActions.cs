@@ -410,6 +410,24 @@ public static partial class CityActions
     /// <summary>Takes speed-ups of the given kinds, in that order, to cover the seconds; false (nothing taken) when short.</summary>
     internal static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
     {
+        var (plan, covered) = PlanSpeedItems(account, seconds, kinds);
+        if (covered < seconds) return false;
+        TakePlan(account, plan, sync);
+        return true;
+    }
+
+    /// <summary>Takes speed-ups of the given kinds toward the seconds, all the bag has when that is short; the seconds taken off.</summary>
+    internal static long TakeSpeedItemsToward(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
+    {
+        var (plan, covered) = PlanSpeedItems(account, seconds, kinds);
+        TakePlan(account, plan, sync);
+        // with the counts left, so the reply itself sets the bag
+        foreach (var e in sync.OfType<JsonObject>()) e["num"] = Int(Obj(Obj(account, "bagView"), "item_list")[(string)e["itemId"]!]);
+        return covered;
+    }
+
+    private static (List<(string id, long n)> plan, long covered) PlanSpeedItems(JsonObject account, long seconds, (long type, string key)[] kinds)
+    {
         var bag = Obj(Obj(account, "bagView"), "item_list");
         var plan = new List<(string id, long n)>();
         long rest = seconds;
@@ -424,7 +442,12 @@ public static partial class CityActions
                 plan.Add((id, n));
                 rest -= n * per;
             }
-        if (rest >= 1) return false;
+        return (plan, seconds - rest);
+    }
+
+    private static void TakePlan(JsonObject account, List<(string id, long n)> plan, JsonArray sync)
+    {
+        var bag = Obj(Obj(account, "bagView"), "item_list");
         foreach (var (id, n) in plan)
         {
             long left = Int(bag[id]) - n;
@@ -432,7 +455,6 @@ public static partial class CityActions
             else bag.Remove(id);
             sync.Add(new JsonObject { ["itemId"] = id, ["diff"] = -n });
         }
-        return true;
     }
 
     /// <summary>
@@ -765,6 +787,11 @@ public static partial class CityActions
         return sum;
     }
 
+    /// <summary>
+    /// Collects a training batch ("type" 0, refused with "msg_code_412" before its end), finishes it for the diamonds
+    /// of the time left (1), or takes the bag's training speed-ups toward that time (2): the reply's "end_time" is
+    /// the shortened end while they fall short, "now" when the batch is done.
+    /// </summary>
     [DevAction("BuildingAction.finishTrain")]
     public static JsonObject FinishTrain(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
@@ -772,6 +799,16 @@ public static partial class CityActions
         if (Buildings(city)[idu] is not JsonObject barracks || barracks["train"] is not JsonObject train) return ActionContext.Error("msg_code_414");
         long end = Int(train["time"]);
         if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        var sync = new JsonArray();
+        if (IntParam(ctx, "type") == 2 && end > now)
+        {
+            // the bag's training speed-ups toward the time left: the batch finishes when they cover it, else runs on shorter
+            long covered = TakeSpeedItemsToward(account, end - now, sync, (13L, "spd_soldier"));
+            if (covered < 1) return ActionContext.Error("lack_acc_camp");
+            end -= covered;
+            train["time"] = end;
+            if (end > now) return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync });
+        }
         // finishing early costs the diamonds of the time left, the price the screen shows
         long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
         if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");
@@ -780,6 +817,6 @@ public static partial class CityActions
         long num = Int(train["num"]);
         barracks.Remove("train");
         AddSoldiers(city, id!, num);
-        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account) });
+        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account), ["syncItem"] = sync });
     });
 }

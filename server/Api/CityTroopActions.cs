@@ -147,8 +147,9 @@ public static class CityTroopActions
     });
 
     /// <summary>
-    /// Collects a soldier upgrade ("type" 0, refused with "msg_code_412" before its end) or finishes it (1) for the
-    /// diamonds of the time left, the price the screen shows ("msg_code_2" when they are short).
+    /// Collects a soldier upgrade ("type" 0, refused with "msg_code_412" before its end), finishes it (1) for the
+    /// diamonds of the time left, the price the screen shows ("msg_code_2" when they are short), or takes the bag's
+    /// training speed-ups toward that time (2), finishing it only when they cover it.
     /// </summary>
     [DevAction("BuildingAction.finishSoldierUp")]
     public static JsonObject FinishSoldierUp(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -156,6 +157,16 @@ public static class CityTroopActions
         if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject slot || slot["upgrade"] is not JsonObject up) return ActionContext.Error("msg_code_414");
         long end = Int(up["time"]);
         if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        var sync = new JsonArray();
+        if (IntParam(ctx, "type") == 2 && end > now)
+        {
+            // the bag's training speed-ups toward the time left, as for a training batch
+            long covered = TakeSpeedItemsToward(account, end - now, sync, (13L, "spd_soldier"));
+            if (covered < 1) return ActionContext.Error("lack_acc_camp");
+            end -= covered;
+            up["time"] = end;
+            if (end > now) return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync });
+        }
         long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
         if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");
         if (price > 0) ItemTables.AddScore(account, "D", -price);
@@ -163,7 +174,7 @@ public static class CityTroopActions
         long num = Int(up["num"]);
         slot.Remove("upgrade");
         AddSoldiers(city, id!, num);
-        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account) });
+        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account), ["syncItem"] = sync });
     });
 
     /// <summary>

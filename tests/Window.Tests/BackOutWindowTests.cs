@@ -68,7 +68,7 @@ public sealed class BackOutWindowTests
         Popup("pass", "270,323", "DiamondPassUI"),
         Popup("event calendar", "270,239", "ActivityDateUI"),
         Popup("VIP", "270,153", "VIPUI"),
-        Popup("packs", "270,69", "PacketUI"),
+        new("the bag by its close", Tap("270,69"), Shown("PacketUI"), Tap("300,494"), Closed("PacketUI")),
         Popup("welfare", "270,-15", "CelebrationUI"),
         // full-screen screens: the city's own screens show again when they are left
         new("campaign, its team screen and its back button", Tap("-74,-463"), Shown("LevelUI"), Tap("0,-380"), Shown("DupTeamUI"),

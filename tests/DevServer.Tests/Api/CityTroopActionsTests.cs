@@ -83,6 +83,42 @@ public class CityTroopActionsTests
         Assert.Equal(code != "ok", City(s)["maincity"]!["building_list"]!["41"]!["train"] is JsonObject);
     }
 
+    [Theory]
+    // a 400 s batch and five-minute training speed-ups: one shortens it, two finish it, none is refused
+    // speed-ups → code, speed-ups after, the batch's end after (0: collected)
+    [InlineData(1, "ok", 0, Start + 100)]
+    [InlineData(2, "ok", 0, 0)]
+    [InlineData(3, "ok", 1, 0)]
+    [InlineData(0, "lack_acc_camp", 0, Start + 400)]
+    public void The_bags_training_speed_ups_shorten_a_batch_or_finish_it(long speedUps, string code, long left, long end)
+    {
+        using var s = Open();
+        StockFor(s, 1000, 0, 0, speedUps);
+        Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 40), ("quick", 0));
+        var before = Counts(s, "S1");
+        var r = Call(s, CityActions.FinishTrain, ("build_idu", "41"), ("type", 2));
+        Assert.Equal(code, (string)r["msg"]);
+        Assert.Equal(left, (long?)City(s)["bagView"]!["item_list"]!["TSPD1"] ?? 0);
+        var train = City(s)["maincity"]!["building_list"]!["41"]!["train"];
+        Assert.Equal(end, (long?)train?["time"] ?? 0);
+        if (code == "ok") Assert.Equal(end == 0 ? Start : end, (long)r["info"]!["end_time"]!);
+        Assert.Equal(end == 0, before != Counts(s, "S1"));
+    }
+
+    [Fact]
+    public void The_bags_training_speed_ups_finish_an_upgrade_they_cover()
+    {
+        using var s = Open();
+        StockFor(s, 100, 100, 0);
+        Call(s, CityTroopActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        Assert.Equal("lack_acc_camp", (string)Call(s, CityTroopActions.FinishSoldierUp, ("build_idu", "41"), ("type", 2))["msg"]);
+        StockFor(s, 100, 100, 0, 1);
+        var r = Call(s, CityTroopActions.FinishSoldierUp, ("build_idu", "41"), ("type", 2));
+        Assert.Equal(("ok", Start, 10L), ((string)r["msg"], (long)r["info"]!["end_time"]!, (long)r["info"]!["num"]!));
+        Assert.Equal("10,10,0", Counts(s, "S6"));
+        Assert.Null(City(s)["maincity"]!["building_list"]!["41"]!["upgrade"]);
+    }
+
     private static void StockFor(DevState s, long rice, long wood, long diamonds, long speedUps = 0)
     {
         Stock(s, rice, diamonds);

@@ -120,6 +120,8 @@ public partial class UIOptionalBoxItem : XUI
         cell.FindChild("Select")?.SetActive(true);
         selectItemId = RewardId(functList.GetSubJsonTree(cell.Name));
         UpdateOkState();
+        // a hero skin is opened one box at a time: the amount drops to the new limit at once
+        if (m_bar != null && m_bar.maxNum > 0 && m_bar.curNum > BoxLimit) m_bar.SetNum(BoxLimit);
     }
 
     private bool IsHeroSkin(string id) => RynItemController.GetItemCfg(id)?.GetInt("type") == (int)enItemType.HeroSkin;

@@ -21,6 +21,8 @@ public partial class UIPacket
         var frame = Frame(o, 640, 1024).Owner;
         var title = Child(frame, "TitleBG", new Vector2(0f, 492f));
         Text(title, "title", 5, 0f, 0f, 28);
+        // the frame's close, level with the title and clear of the tabs under it
+        Button(frame, "Close", "btn_close", 32, 32, 7, new Vector2(300f, 494f));
         var tabs = TabGroup(frame, "Category", 0f, 460f, "special", "resource", "battle", "accelerate", "other", "equip").TabWords(("special", "pack_type_1"), ("resource", "pack_type_2"), ("battle", "pack_type_3"), ("accelerate", "pack_type_4"), ("other", "pack_type_5"), ("equip", "word_wearing"));
         Sprite(tabs.Owner.FindChild("special"), "point", "red_point", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
         Child(frame, "Packet").AddComponent<UIWidget>().SetDimensions(640, 880);

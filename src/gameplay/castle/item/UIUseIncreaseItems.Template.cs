@@ -16,13 +16,16 @@ public partial class UIUseIncreaseItems
         // a buff kind has a few items: a panel sized to them, the list scrolling for more
         var frame = Frame(o, 620, 500).Owner;
         Text(frame, "title", 5, 0f, 215f, 28).Text = KeyText("word_INCREASE");
+        FrameClose(frame, 620, 500);
         UIUseAllItems.ItemList(frame, c =>
         {
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
             Text(c, "name", 6, -150f, 25f, 22, 260, UIPivot.Left);
             Text(c, "desc", 6, -150f, -15f, 16, 260, UIPivot.Left);
             var buy = Btn(c, "BuyBtn", 200f, 0f, null, 130, 52, "btn_chengse").Owner;
-            Text(buy, "price", 7, 0f, 0f, 20);
+            // a price in diamonds shows the diamond beside it
+            Sprite(buy, "diamond", "icon_diamond", 26, 26, 8, new Vector2(-26f, 0f));
+            Text(buy, "price", 7, 14f, 0f, 20);
             Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
         }, 400);
         o.AddComponent<UIUseIncreaseItems>();

@@ -107,8 +107,9 @@ public partial class UIUseIncreaseItems : XUI
                 if (vb != null)
                 {
                     vb.showCount = true;
-                    WidgetFind.Show(vb.LblBg, false);
                     vb.SetItem(id, owned);
+                    // the count stands on the icon alone: setting the count brings its band back
+                    WidgetFind.Show(vb.LblBg, false);
                 }
                 WidgetEx.SetListener(use, () => Use(item));
             }

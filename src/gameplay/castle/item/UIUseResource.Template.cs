@@ -18,6 +18,7 @@ public partial class UIUseResource
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 620, FrameH)).Owner;
         Text(frame, "titleBG", 5, 0f, 410f, 28);
+        FrameClose(frame, 620, FrameH);
         XRynViewBox2.BuildRynViewBox2(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);

@@ -83,6 +83,8 @@ public partial class UIUseResourceItems : XUI
             {
                 m_listening = true;
                 s_props.Value?.SetPropertyChangeEventListener(RynItemController.BagPath, this, OnBagChanged);
+                // a bought pack changes the pack cell and the counts before any bag change arrives
+                GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => Rebuild());
             }
             Assistance();
             DelayCall(0f, _ => Rebuild(), "rebuild");

@@ -44,7 +44,7 @@ public partial class UIUseSpeedItem
         var body = Child(frame, "Info", new Vector2(0f, 200f));
         var panel = UITools.AddPanel(body, "Panel", 2);
         // the clip reaches up to the first row's top, where the list is laid
-        panel.SetClipRegion(0f, -277f, CellWidth + 20, 626f);
+        panel.SetClipRegion(0f, -30f + CellHeight / 2f - 313f, CellWidth + 20, 626f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);

@@ -83,6 +83,7 @@ public partial class UIUseSpeedItem : XUI
             m_is_active = true;
             m_is_change_end_time = false;
             Listen();
+            WidgetEx.SetListener(xSubObject("AutoUseBtn"), OnAutoUse);
             Refresh();
             GuideManager.TriggerGuide("EnterView", "SpeedPanel");
         }
@@ -239,10 +240,22 @@ public partial class UIUseSpeedItem : XUI
         if (at >= list.count) return;
         var cell = list[at]?.Owner;
         var use = cell?.FindChild("UseBtn");
-        if (use == null) return;
+        var view = xSubObject("Info")?.FindChild("Panel")?.GetComponent<UIScrollView>();
+        if (use == null || view == null) return;
+        ScrollIntoView(view, cell);
         GuideActionManager.AddClickRect("btn_use_item", use);
         cell.FindChild("light")?.SetActive(true);
         ArrowManager.ShowArrowAtObj(use, ArrowDirection.RIGHT, string.Empty, 0, null);
+    }
+
+    // from the top of the list down to the cell, so a cell under the clip's bottom edge shows above it
+    private static void ScrollIntoView(UIScrollView view, SceneObject cell)
+    {
+        view.ResetPosition();
+        var clip = view.Panel?.FinalClipRegion ?? Vector4.Zero;
+        var bottom = view.Transform.InverseTransformPoint(cell.Transform.Position).Y - CellHeight / 2f;
+        var edge = clip.Y - clip.W / 2f;
+        if (bottom < edge) view.MoveRelative(new Vector3(0f, edge - bottom, 0f));
     }
 
     /// <summary>The position of the item to point the player at: the largest held one that does not overshoot; -1 for none.</summary>
@@ -387,17 +400,6 @@ public partial class UIUseSpeedItem : XUI
             sku.SetString("recharge_id", packId);
             Wiring.Get<ICommerceForCity>()?.RequestPay(sku);
         }, true));
-    }
-
-    /// <summary>The one-press use of training speed-ups shows for soldier training and upgrade only.</summary>
-    private void SetAutoUse()
-    {
-        var on = m_effect is "soldierTraining" or "soldierUpgrade"
-            && (s_city.Value?.castleLevel ?? 0) >= GetRule("accelerate_castle_unlock", 0)
-            && m_type == (int)enItemType.TRAIN_SPEED_UP
-            && RynItemController.GetBagItemsByType(enItemType.TRAIN_SPEED_UP).Count > 0;
-        var auto = xSubObject("AutoItem");
-        if (auto != null) auto.Transform.LocalScale = on ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
     }
 
     public override void OnClose(XEvent e)

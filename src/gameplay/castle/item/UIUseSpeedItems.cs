@@ -143,7 +143,12 @@ public partial class UIUseSpeedItems : XUI
             if (sprite != null) sprite.SpriteName = "btn_lvse";
         }
         var vb = xWidget<XRynViewBox>("vb");
-        vb?.SetItem(itemId, held);
+        if (vb != null)
+        {
+            // a bought or free piece has no held count worth showing
+            vb.showCount = !m_isShowBuy && !m_isFree;
+            vb.SetItem(itemId, held);
+        }
         SetText("itemName", Localize(row?.GetString("name") ?? string.Empty));
         TimeLine(need);
     }

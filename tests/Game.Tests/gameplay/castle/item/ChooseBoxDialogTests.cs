@@ -93,9 +93,14 @@ public class ChooseBoxDialogTests
         using var w = new TestWorld(ui: true, actor: true);
         var ui = OpenOptional(w, 5, new List<JsonTree>());
         var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
-        ui.Select(cells[1]);
-        ui.UpdateProcessBar(0);
-        Assert.Equal(1, ui.Current);
+        Assert.Equal(5, ui.Current);
+        // a tap on the skin's cell: the amount, its label and the icons drop to one box
+        var press = Engine.Ui.UIEventListener.Get(cells[1].FindChild("vb")).OnPress;
+        press(null, true);
+        press(null, false);
+        Assert.Equal(("2", 1), (ui.selectGo.Name, ui.Current));
+        Assert.Equal("offen_zahl1/5", ui.xLabel("BarDesc").Text);
+        Assert.Equal(("3", "1"), (IconNum(cells[0]), IconNum(cells[1])));
         ui.OnKeypad(JsonTree.Create("num", 3));
         Assert.Equal(1, ui.Current);
         Assert.True(ui.OkEnabled);

@@ -68,7 +68,7 @@ public class ResourceItemScreenTests
     [Fact]
     public void With_no_item_held_the_pack_cell_comes_first_with_stamina_then_diamonds_and_its_purchase_fails_on_the_desktop()
     {
-        using var w = new TestWorld(ui: true, actor: true);
+        using var w = new TestWorld(ui: true, actor: true).AddBattleClock();
         w.Props.SetInt64("user_info.score.R", 900);
         w.Props.SetString("res_pay_id", "RESPACK1");
         var ui = Open(w, 1000, "{}");
@@ -89,6 +89,13 @@ public class ResourceItemScreenTests
         Assert.Equal(("ShopAction.buyDiamond", "RESPACK1"), (action, req.GetString("type")));
         reply(new JsonTree());
         Assert.Contains("pay_fail", w.Services.Messages);
+
+        // a finished purchase redraws the list at once: the pack bought and gone, its cell goes with it
+        w.Props.SetString("res_pay_id", string.Empty);
+        Game.core.root.GlobalManager.eventService.FireEvent(Game.core.events.CommonEventName.Update_Purchase_Event, JsonTree.Empty);
+        cells = ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.True(cells[0].FindChild("vb").ActiveSelf);
 
         // a held item takes the pack cell away; a use notice redraws the item's own cell
         w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"R50\": 1}"));

@@ -151,6 +151,47 @@ public class SpeedUpScreenTests
     }
 
     [Fact]
+    public void The_item_pointed_at_below_the_fold_is_scrolled_into_view()
+    {
+        // ten hours to go: the one-hour items cover it in ten, the seventh of nine rows
+        using var s = new Screen("{\"BSPD1\": 1, \"BSPD2\": 1, \"HWSPD\": 1, \"SPDB1\": 1, \"SPD1\": 1, \"SPD2\": 1, \"SPD3\": 20, \"SPD13\": 1}", 15, 10 * 3600);
+        Assert.Equal(9, s.Cells.Count);
+        Assert.Equal("SPD3", s.Cells[6]);
+        var cell = s.Ui.xSubObject("SPD3");
+        Assert.True(cell.FindChild("light").ActiveSelf);
+        var view = s.Ui.xSubObject("Info").FindChild("Panel").GetComponent<UIScrollView>();
+        var clip = view.Panel.FinalClipRegion;
+        var y = view.Transform.InverseTransformPoint(cell.Transform.Position).Y;
+        Assert.InRange(y - UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f - 1f, clip.Y + clip.W / 2f);
+        Assert.InRange(y + UIUseSpeedItem.CellHeight / 2f, clip.Y - clip.W / 2f, clip.Y + clip.W / 2f + 1f);
+
+        // one already in view leaves the list where the screen lays it
+        using var shown = new Screen("{\"SPD3\": 10}", 16, 5 * 3600);
+        Assert.True(shown.Ui.xSubObject("SPD3").FindChild("light").ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, shown.Ui.xSubObject("Info").FindChild("Panel").Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Auto_answers_an_upgrade_by_following_its_new_end_or_closing_with_the_upgraded_toast()
+    {
+        using var s = new Screen("{\"TSPD1\": 1}", 13, 600);
+        // a screen opened for another timer than training or upgrade asks nothing
+        s.Ui.OnAutoUse();
+        Assert.DoesNotContain(s.W.Screens.Shown, x => x.name == "UseTrainSpeedUpItemUI");
+
+        var now = (int)ActorServices.ServerNow;
+        s.Ui.OnAutoUpgraded(JsonTree.Create("end_time", now + 300));
+        Assert.Equal((now + 300, true), (s.Ui.m_end_time, s.Ui.m_is_change_end_time));
+        Assert.True(s.Ui.Owner.ActiveInHierarchy);
+        // a refusal the controller already told of changes nothing
+        s.Ui.OnAutoUpgraded(JsonTree.Create("error", "msg_code_412"));
+        Assert.True(s.Ui.Owner.ActiveInHierarchy);
+        s.Ui.OnAutoUpgraded(JsonTree.Create("end_time", now, "num", 4));
+        Assert.False(s.Ui.Owner.ActiveInHierarchy);
+        Assert.Contains("msg_soldier_upgraded+4", s.W.Services.Messages);
+    }
+
+    [Fact]
     public void The_dialogs_choice_lowers_the_end_at_once_and_the_servers_end_replaces_it_for_its_own_timer_only()
     {
         using var s = new Screen("{\"SPD3\": 3}", 16, 5 * 3600);
@@ -255,6 +296,13 @@ public class SpeedUpScreenTests
         Assert.Matches(@"^01:5\d:\d\d$", ui.xSubObject("time_left").GetComponent<UILabel>().Text.Trim());
     }
 
+    // the held count on the dialog's icon; null while the count is hidden
+    private static string HeldShown(UIUseSpeedItems ui)
+    {
+        var vb = ui.xWidget<XRynViewBox>("vb");
+        return vb.Text != null && vb.Text.ActiveInHierarchy && vb.Lbl.Text.Length > 0 ? vb.Lbl.Text : null;
+    }
+
     [Fact]
     public void The_dialog_hands_back_its_choice_and_prices_unheld_items()
     {
@@ -270,6 +318,7 @@ public class SpeedUpScreenTests
         var ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
         Assert.Equal("/3", ui.xLabel("num_max").Text);
         Assert.Equal(3, ui.Selected);
+        Assert.Equal("10", HeldShown(ui));
         Assert.True(ui.xSubObject("time_out").ActiveSelf);
         ui.OnUse();
         Assert.Equal((3, false), (got.Single().GetInt("use_num"), got.Single().GetBool("isBuy")));
@@ -281,6 +330,7 @@ public class SpeedUpScreenTests
         w.Step();
         ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
         Assert.True(ui.m_isShowBuy);
+        Assert.Null(HeldShown(ui));
         Assert.Equal("900", ui.xSubObject("use/buy/diamond").GetComponent<UILabel>().Text);
         ui.OnUse();
         Assert.Single(got);

@@ -81,5 +81,50 @@ public sealed class SpeedUpServerTests : IDisposable
         Assert.Equal(("BSPD1", "1"), ((string)sent["form"]!["item_id"], (string)sent["form"]!["num_item"]));
     }
 
+    [Fact]
+    public void Auto_asks_once_then_the_bags_training_speed_ups_shorten_the_batch_and_a_later_press_collects_it()
+    {
+        using var clock = DeviceClock.Fake(() => DateTimeOffset.FromUnixTimeSeconds(Start).UtcDateTime);
+        TimeMgr.SyncServerTime(DeviceClock.Now);
+        // 3 S1 at the barracks with 400 s to go and one five-minute training speed-up, on both sides
+        var train = "{\"soldier_id\": \"S1\", \"num\": 3, \"time\": " + (Start + 400) + ", \"total_time\": 400}";
+        var account = m_env.Server.Store.Get("accounts", "default")!;
+        account["maincity"]!["building_list"]!["41"] = System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"build_idu\": 41, \"build_id\": \"B7\", \"build_lv\": 1, \"train\": " + train + "}");
+        m_env.Server.Store.Put("accounts", "default", account);
+        m_env.Hold("TSPD1", 1);
+        Props.SetObject("maincity.building_list.41", JsonTree.Parse("{\"build_idu\": 41, \"build_id\": \"B7\", \"build_lv\": 1, \"train\": " + train + "}"));
+        Props.SetInt("bagView.item_list.TSPD1", 1);
+
+        UIUseSpeedItem.Show(13, Start + 400, 400, "41", _ => { }, null, false, true, UIUseSpeedItem.SoldierTraining);
+        UIUseSpeedItem screen = null;
+        m_env.PumpUntil(() => (screen = m_env.World.Desktop.GetComponentInChildren<UIUseSpeedItem>(true)) != null && screen.m_items.Count > 0, what: "the list");
+        Assert.Equal(1f, screen.xSubObject("AutoItem").Transform.LocalScale.X);
+        WidgetEx.Click(screen.xSubObject("AutoUseBtn"));
+        var ask = m_env.LastShow("UseTrainSpeedUpItemUI");
+        Assert.NotNull(ask);
+        Assert.Empty(m_env.Requests("BuildingAction.finishTrain"));
+        ((XUIEventCallback)ask.GetObject("cb")).Callback(JsonTree.Create("checkbox_value", true));
+
+        // the one item takes 300 s off: the screen stays and counts down to the server's new end
+        m_env.PumpUntil(() => screen.m_end_time == Start + 100, what: "the shortened batch");
+        var sent = m_env.Requests("BuildingAction.finishTrain").Single();
+        Assert.Equal(("2", "41"), ((string)sent["form"]!["type"], (string)sent["form"]!["build_idu"]));
+        Assert.True(screen.Owner.ActiveInHierarchy);
+        Assert.Equal(Start + 100, Props.GetInt64("maincity.building_list.41.train.time"));
+        Assert.Equal(0, RynItemController.GetItemCount("TSPD1"));
+
+        // one more item, no second question: the batch is collected and the screen closes
+        m_env.Hold("TSPD1", 1);
+        Props.SetInt("bagView.item_list.TSPD1", 1);
+        var asked = m_env.Shown.Count(x => x.name == "UseTrainSpeedUpItemUI");
+        var soldiers = Props.GetInt("soldier_list.S1.sum");
+        screen.OnAutoUse();
+        m_env.PumpUntil(() => !screen.Owner.ActiveInHierarchy, what: "the collected batch");
+        Assert.Equal(asked, m_env.Shown.Count(x => x.name == "UseTrainSpeedUpItemUI"));
+        Assert.Null(Props.GetSubJsonTree("maincity.building_list.41.train"));
+        Assert.Equal(soldiers + 3, Props.GetInt("soldier_list.S1.sum"));
+    }
+
     public void Dispose() => m_env.Dispose();
 }

@@ -10,7 +10,7 @@ public class UIUseAllItemsTests
 {
     [Theory]
     [InlineData(UIUseAllItems.UI_NAME, "list name desc vb BuyBtn UseBtn")]
-    [InlineData(UIUseIncreaseItems.UI_NAME, "list name desc vb BuyBtn UseBtn price")]
+    [InlineData(UIUseIncreaseItems.UI_NAME, "list name desc vb BuyBtn UseBtn price diamond")]
     public void The_templates_hold_the_children_their_code_finds(string ui, string children)
     {
         using var w = new TestWorld(ui: true);

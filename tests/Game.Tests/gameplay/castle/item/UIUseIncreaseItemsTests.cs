@@ -36,12 +36,24 @@ public class UIUseIncreaseItemsTests
         Assert.Equal(new[] { "SHIELD_8", "HWSPD" }, cells.Select(c => c.Name));
         Assert.True(cells[0].FindChild("BuyBtn").ActiveSelf);
         Assert.Equal("120", cells[0].FindChild("BuyBtn").FindChild("price").GetComponent<Engine.Ui.UILabel>().Text);
+        Assert.True(cells[0].FindChild("BuyBtn").FindChild("diamond").ActiveInHierarchy);
         Assert.Equal("word_freeofcharge", cells[1].FindChild("UseBtn").GetComponentInChildren<Engine.Ui.UILabel>(true).Text);
 
         Game.ui.WidgetEx.Click(cells[1].FindChild("UseBtn"));
         Assert.Empty(w.Services.Boxes);
         Assert.False(ui.Owner.ActiveInHierarchy);
         Assert.Contains(w.Services.AskedWithCodes, a => a.action == "BuildingAction.useMainCityBuff" && a.req.GetString("hallowsId") == "HW1");
+    }
+
+    [Fact]
+    public void A_held_item_shows_its_count_on_the_bare_icon()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt("bagView.item_list.SHIELD_24", 2);
+        var ui = Open(w);
+        var vb = ui.xWidget<XList>("list").Select(c => c.Owner).Single(c => c.Name == "SHIELD_24").FindChild("vb").GetComponent<Game.ui.widgets.XRynViewBox>();
+        Assert.Equal(("2", true), (vb.Lbl.Text, vb.Lbl.Owner.ActiveInHierarchy));
+        Assert.False(vb.LblBg.ActiveSelf);
     }
 
     [Theory]
