@@ -208,6 +208,30 @@ public class AllianceActivityTests
         Assert.Single(w.Asked("GroupActivityAction.getStageReward"));
     }
 
+    // a player taps the item's picture, which covers most of its slot: that chooses the item as the slot's rim does
+    [Fact]
+    public void A_tap_on_an_item_s_picture_chooses_it_shows_its_tip_and_a_locked_stage_takes_no_tap()
+    {
+        using var w = World();
+        OpenClaim(w, 1, score: 400, grade: 2);
+        var rows = w.Find(Claim, "list").GetComponent<Game.ui.list.XList>().children;
+        var slot = rows[0].Owner.FindDescendant("item1");
+        var picture = slot.FindDescendant("box");
+        Assert.Equal(picture, w.W.Camera.RaycastWorld(picture.Transform.Position));
+        w.W.Tap(picture);
+        w.W.Step();
+        Assert.Equal(("B", slot, true), (Stage(w, 0).SelectedItemId, Stage(w, 0).Selected, slot.FindChild("selected").ActiveSelf));
+        Assert.NotNull(w.W.Screens.FindUI(Game.gameplay.castle.tips.UITip.UI_NAME));
+        Game.gameplay.castle.tips.UITip.Close();
+        w.W.Step();
+        w.W.Tap(rows[2].Owner.FindDescendant("item0"));
+        Assert.Equal("", Stage(w, 2).SelectedItemId);
+        w.Click(Claim, "claimBtn");
+        var sent = Assert.Single(w.Asked("GroupActivityAction.getStageReward")).req;
+        var ids = JsonTree.Parse(sent.GetString("reward_ids"));
+        Assert.Equal((1, "B"), (ids.Count, ids.GetString("1")));
+    }
+
     [Theory]
     [InlineData(0, true, "msg_clan_tips5")]
     [InlineData(1, false, "activity_clan_tips6")]
