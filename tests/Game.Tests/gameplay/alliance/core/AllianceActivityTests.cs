@@ -62,6 +62,26 @@ public class AllianceActivityTests
         Assert.Equal((own, shared), (Cell(w, 0).GetState(), Cell(w, 1).GetState()));
     }
 
+    // the own task and the four shared ones an alliance is dealt stand whole in the view, which ends near the bottom panel
+    [Fact]
+    public void The_board_s_list_shows_five_whole_rows_down_to_the_bottom_panel()
+    {
+        using var w = World();
+        OpenBoard(w, Record(tasks: "\"T1\":0,\"T7\":0,\"S7\":0,\"T2\":0"));
+        var ui = w.W.Screens.FindUI(Board);
+        var panel = TestWorld.Find(ui, "listPanel").GetComponent<UIPanel>();
+        var clip = panel.FinalClipRegion;
+        float Y(float local) => panel.Transform.TransformPoint(new System.Numerics.Vector3(0f, local, 0f)).Y;
+        float top = Y(clip.Y + clip.W / 2f), bottom = Y(clip.Y - clip.W / 2f);
+        var rows = w.Find(Board, "list").GetComponent<Game.ui.list.XList>().children.Where(c => c.Owner.ActiveSelf).ToList();
+        Assert.Equal(5, rows.Count);
+        foreach (var r in rows)
+            Assert.InRange(r.WorldCorners.Min(c => c.Y), bottom - 0.5f, top);
+        float panelTop = TestWorld.Find(ui, "bottom/bg").GetComponent<UIWidget>().WorldCorners.Max(c => c.Y);
+        float lastRow = rows[^1].WorldCorners.Min(c => c.Y);
+        Assert.InRange(lastRow - panelTop, 0f, 40f);
+    }
+
     [Theory]
     [InlineData("T7", "m_90")]
     [InlineData("S7", "m_0")]
