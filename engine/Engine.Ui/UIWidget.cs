@@ -53,6 +53,7 @@ public class UIWidget : UIRect
     private int m_depth;
     private UIColor m_colour = UIColor.White;
     private bool m_autoResizeCollider;
+    private Vector2 m_colliderMargin;
 
     public UIAnchor LeftAnchor { get; }
     public UIAnchor BottomAnchor { get; }
@@ -115,6 +116,16 @@ public class UIWidget : UIRect
     {
         get => m_autoResizeCollider;
         set { m_autoResizeCollider = value; if (value) ResizeCollider(); }
+    }
+
+    /// <summary>
+    /// How far a resized box collider reaches past the rectangle on each side (x and y), so list cells can
+    /// take the presses that land in the gaps between them.
+    /// </summary>
+    public Vector2 ColliderMargin
+    {
+        get => m_colliderMargin;
+        set { m_colliderMargin = value; if (m_autoResizeCollider) ResizeCollider(); }
     }
 
     /// <summary>The panel that draws this widget: the nearest one on this object or above.</summary>
@@ -197,7 +208,7 @@ public class UIWidget : UIRect
         if (box == null) return;
         var e = LocalEdges;
         box.Center = new Vector3((e.X + e.Z) * 0.5f, (e.Y + e.W) * 0.5f, box.Center.Z);
-        box.Size = new Vector3(m_width, m_height, box.Size.Z);
+        box.Size = new Vector3(m_width + 2f * m_colliderMargin.X, m_height + 2f * m_colliderMargin.Y, box.Size.Z);
     }
 
     /// <summary>Adds (or reuses) a box collider sized to the widget and keeps it sized.</summary>

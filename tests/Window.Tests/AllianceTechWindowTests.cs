@@ -15,7 +15,7 @@ public sealed class AllianceTechWindowTests
 
     // the HUD's alliance button; the alliance screen's fourth function entry (the tech tree, no vote running)
     private const string UnionButton = "14,-466";
-    private const string TechEntry = "0,-198";
+    private const string TechEntry = "0,-220";
     // the territory tree's first tech: column 1 of 3, row 1, as the panel shows it from its start
     private const string FirstTech = "-165,125";
     private const string ResourceDonation = "130,-130";

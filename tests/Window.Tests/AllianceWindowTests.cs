@@ -74,11 +74,11 @@ public sealed class AllianceWindowTests
             // North's emblem, the red point of Brenna's open request on the help button, the first function's row
             Assert.True(Shows(png, ArtColours.Of("BAN1"), -230f, 330f, 30, 200), "no emblem");
             Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
-            Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 90f, 24, 40, 30), "no first function entry");
+            Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 68f, 24, 40, 30), "no first function entry");
             var arrow = ArtColours.Of("image_jiantou");
-            Assert.True(Shows(png, arrow, 0f, -350f, 14, 20, 30) && !Shows(png, arrow, 0f, 110f, 14, 20, 30), "at rest only the arrow below shows");
+            Assert.True(Shows(png, arrow, 0f, -350f, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
             var end = PngImage.Load(scrolled);
-            Assert.True(Shows(end, arrow, 0f, 110f, 14, 20, 30) && !Shows(end, arrow, 0f, -350f, 14, 20, 30), "at the end only the arrow above shows");
+            Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, -350f, 14, 20, 30), "at the end only the arrow above shows");
         }
         finally
         {
@@ -190,5 +190,5 @@ public sealed class AllianceWindowTests
     private const string LeagueBar = "0,174", TipGo = "-110,-101", ContributeLink = "200,310", TableBtn = "210,370";
 
     // the main screen's function list: rows 96 apart from 90
-    private const string BoardEntry = "0,-102";
+    private const string BoardEntry = "0,-124";
 }

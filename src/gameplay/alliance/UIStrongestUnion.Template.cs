@@ -55,7 +55,8 @@ public partial class UIStrongestUnion
         var camp = Btn(s, "BtnCampPos", 240f, 264f, KeyText("word_camp"), 110, 40, "btn_chengse");
         camp.Owner.SetActive(false);
 
-        List(s, "FuncList", 0f, 78f, 560, (int)EntryHeight - 6, (int)ListClipHeight, r =>
+        // the list starts a band below the notice, where the upper arrow stands clear of its top row
+        List(s, "FuncList", 0f, 56f, 560, (int)EntryHeight - 6, (int)ListClipHeight, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 560, (int)EntryHeight - 8, 2));
             Sprite(r, "icon", "icon_lianmengzhanzheng", 64, 64, 3, new Vector2(-230f, 0f));
@@ -64,9 +65,9 @@ public partial class UIStrongestUnion
             Point(r, 230f, 20f);
             r.GetComponent<UIWidget>()?.AddCollider();
         });
-        // the arrow above stands over the list's top row, so it draws on a panel above the list's
+        // the arrow above sits in the band between the notice and the list, on a panel above the list's
         var over = UITools.AddPanel(s, "preBtnPanel", 4);
-        var pre = Sprite(over.Owner, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 110f)).Owner;
+        var pre = Sprite(over.Owner, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 116f)).Owner;
         pre.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
         pre.SetActive(false);
         Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, -350f)).Owner.SetActive(false);

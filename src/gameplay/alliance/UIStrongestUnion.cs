@@ -306,7 +306,7 @@ public partial class UIStrongestUnion : XUI
 
     public static bool IsShowImpeachVoteRedPoint() => RynUnionController.IsShowImpeachVoteRedPoint();
 
-    public const float EntryHeight = 96f, ListClipHeight = 430f;
+    public const float EntryHeight = 96f, ListClipHeight = 408f;
 
     // the list's bounds are measured a frame after a rebuild, once its rows stand; until then both arrows hide
     private void UpdateArrows()

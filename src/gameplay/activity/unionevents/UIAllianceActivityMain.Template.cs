@@ -45,7 +45,8 @@ public partial class UIAllianceActivityMain
         Text(f, "acceptLbl", 3, -120f, 235f, 18);
         Btn(f, "addBtn", 60f, 235f, null, 40, 40, "btn_add");
         Text(f, "notJoinTip", 3, 0f, 0f, 20, 520);
-        List(f, "list", 0f, 180f, 600, 90, 440, r =>
+        // five whole rows, the own task and the four shared ones an alliance is dealt, reach down to the bottom panel
+        List(f, "list", 0f, 180f, 600, 90, 466, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 86, 2));
             Ink(Sprite(r, "bgOn", "image_tiaomu", 600, 86, 2)).Alpha = 0.8f;

@@ -65,18 +65,22 @@ public class UIAllianceActivitySelectRewardCell : XUIBehaviour
                 Game.ui.WidgetEx.SetListener(slot, null);
                 continue;
             }
+            void Choose()
+            {
+                Selected = s;
+                SelectedItemId = id;
+                UITip.ShowRynItemTip(ConfigManager.GetConfig("item", id) ?? JsonTree.Create("id", id), s, false);
+            }
             if (box?.GetComponent<XRynViewBox>() is { } vb)
             {
                 vb.showCount = true;
                 vb.showTip = true;
                 vb.SetItem(id, count);
+                // the box covers most of the slot and takes the tap first: it chooses as the slot's rim does,
+                // and the choice shows the tip
+                Game.ui.WidgetEx.SetListener(box, Choose);
             }
-            Game.ui.WidgetEx.SetListener(slot, () =>
-            {
-                Selected = s;
-                SelectedItemId = id;
-                UITip.ShowRynItemTip(ConfigManager.GetConfig("item", id) ?? JsonTree.Create("id", id), s, false);
-            });
+            Game.ui.WidgetEx.SetListener(slot, Choose);
         }
         SetGrey(m_info.GetInt("groupScore") < data.GetInt("integral") || Locked);
     }

@@ -45,6 +45,8 @@ public static class UnionTemplates
             row(r);
             // a row that takes no tap of its own still takes the press that drags the list
             if (r.GetComponent<UIBoxCollider>() == null) r.GetComponent<UIWidget>()?.AddCollider();
+            // each row's touch area takes half the gap on either side, so a press between two rows drags too
+            if (r.GetComponent<UIWidget>() is { } rw) rw.ColliderMargin = new Vector2(0f, list.y_padding / 2f);
             r.AddComponent<UIDragScrollView>();
         });
         return list;
@@ -57,6 +59,7 @@ public static class UnionTemplates
         list.m_element.GetComponent<UIWidget>()?.SetDimensions(cell, cell);
         list.m_columns = columns;
         list.x_padding = 4;
+        if (list.m_element.GetComponent<UIWidget>() is { } cw) cw.ColliderMargin = new Vector2(list.x_padding / 2f, list.y_padding / 2f);
         return list;
     }
 

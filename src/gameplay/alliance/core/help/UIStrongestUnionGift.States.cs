@@ -13,7 +13,7 @@ public partial class UIStrongestUnionGift
     {
         long now = TimeMgr.GetTimeStamp();
         UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"data\":{\"0\":{\"item\":\"BOX1\",\"time\":" + (now + 86400) + "},\"1\":{\"item\":\"BOX1\",\"time\":" + (now - 60)
-            + "},\"2\":{\"item\":\"OBOX1\",\"time\":" + (now - 600) + ",\"reward\":{\"gold\":100}},"
+            + "},\"2\":{\"item\":\"OBOX1\",\"time\":" + (now - 600) + ",\"reward\":{\"I1\":100,\"I2\":3}},"
             + "\"3\":{\"item\":\"BOX1\",\"time\":" + (now + 43200) + "},\"4\":{\"item\":\"BOX1\",\"time\":" + (now + 7200) + "}}}"));
     }
 }

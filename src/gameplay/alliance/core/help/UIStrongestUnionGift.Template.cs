@@ -40,7 +40,8 @@ public partial class UIStrongestUnionGift
             xl.x_padding = 4;
             // the boxes shrink to the list's 64-unit cells, which keeps them on the row
             xl.m_scale = 0.8f;
-            xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+            // each box shows how many of its item the opened gift held
+            xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
             LBtn(r, "btn", 220f, 0f, "word_receive", 140, 50);
         });
         var take = Button(f, "takeBtn", "btn_lvse", 180, 56, 4, new Vector2(180f, -360f));

@@ -62,6 +62,26 @@ public class AllianceActivityTests
         Assert.Equal((own, shared), (Cell(w, 0).GetState(), Cell(w, 1).GetState()));
     }
 
+    // the own task and the four shared ones an alliance is dealt stand whole in the view, which ends near the bottom panel
+    [Fact]
+    public void The_board_s_list_shows_five_whole_rows_down_to_the_bottom_panel()
+    {
+        using var w = World();
+        OpenBoard(w, Record(tasks: "\"T1\":0,\"T7\":0,\"S7\":0,\"T2\":0"));
+        var ui = w.W.Screens.FindUI(Board);
+        var panel = TestWorld.Find(ui, "listPanel").GetComponent<UIPanel>();
+        var clip = panel.FinalClipRegion;
+        float Y(float local) => panel.Transform.TransformPoint(new System.Numerics.Vector3(0f, local, 0f)).Y;
+        float top = Y(clip.Y + clip.W / 2f), bottom = Y(clip.Y - clip.W / 2f);
+        var rows = w.Find(Board, "list").GetComponent<Game.ui.list.XList>().children.Where(c => c.Owner.ActiveSelf).ToList();
+        Assert.Equal(5, rows.Count);
+        foreach (var r in rows)
+            Assert.InRange(r.WorldCorners.Min(c => c.Y), bottom - 0.5f, top);
+        float panelTop = TestWorld.Find(ui, "bottom/bg").GetComponent<UIWidget>().WorldCorners.Max(c => c.Y);
+        float lastRow = rows[^1].WorldCorners.Min(c => c.Y);
+        Assert.InRange(lastRow - panelTop, 0f, 40f);
+    }
+
     [Theory]
     [InlineData("T7", "m_90")]
     [InlineData("S7", "m_0")]
@@ -206,6 +226,30 @@ public class AllianceActivityTests
         Assert.Equal((1, "B"), (choice.Count, choice.GetString("1")));
         w.Click(Claim, "claimBtn");
         Assert.Single(w.Asked("GroupActivityAction.getStageReward"));
+    }
+
+    // a player taps the item's picture, which covers most of its slot: that chooses the item as the slot's rim does
+    [Fact]
+    public void A_tap_on_an_item_s_picture_chooses_it_shows_its_tip_and_a_locked_stage_takes_no_tap()
+    {
+        using var w = World();
+        OpenClaim(w, 1, score: 400, grade: 2);
+        var rows = w.Find(Claim, "list").GetComponent<Game.ui.list.XList>().children;
+        var slot = rows[0].Owner.FindDescendant("item1");
+        var picture = slot.FindDescendant("box");
+        Assert.Equal(picture, w.W.Camera.RaycastWorld(picture.Transform.Position));
+        w.W.Tap(picture);
+        w.W.Step();
+        Assert.Equal(("B", slot, true), (Stage(w, 0).SelectedItemId, Stage(w, 0).Selected, slot.FindChild("selected").ActiveSelf));
+        Assert.NotNull(w.W.Screens.FindUI(Game.gameplay.castle.tips.UITip.UI_NAME));
+        Game.gameplay.castle.tips.UITip.Close();
+        w.W.Step();
+        w.W.Tap(rows[2].Owner.FindDescendant("item0"));
+        Assert.Equal("", Stage(w, 2).SelectedItemId);
+        w.Click(Claim, "claimBtn");
+        var sent = Assert.Single(w.Asked("GroupActivityAction.getStageReward")).req;
+        var ids = JsonTree.Parse(sent.GetString("reward_ids"));
+        Assert.Equal((1, "B"), (ids.Count, ids.GetString("1")));
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public class AllianceGiftTests
     }
 
     [Fact]
-    public void An_expired_gift_reads_expired_and_an_opened_one_shows_its_contents()
+    public void An_expired_gift_reads_expired_and_an_opened_one_shows_its_contents_with_their_counts()
     {
         using var w = World();
         var n = Open(w, "{\"6\":{\"item\":\"A1\",\"time\":1},\"7\":{\"item\":\"B1\",\"time\":1,\"reward\":{\"G\":5,\"SPD1\":2}}}");
@@ -78,6 +78,9 @@ public class AllianceGiftTests
         Assert.False(w.Active(n, "7/countdown"));
         var boxes = w.Find(n, "7/rewardsAt/list").GetComponent<Game.ui.list.XList>().children.Where(c => c.Owner.ActiveSelf).ToList();
         Assert.Equal(2, boxes.Count);
+        // each box carries its count, in the reward's order
+        Assert.Equal(new[] { "5", "2" }, boxes.Select(b => TestWorld.Find(b.Owner, "Lbl").GetComponent<UILabel>())
+            .Select(l => l.Owner.ActiveInHierarchy ? l.Text : "(hidden)").ToArray());
         w.Click(n, "clearBtn");
         Assert.Single(w.Asked("GroupAction.delGiftAll"));
     }

@@ -253,16 +253,21 @@ public class AllianceScreenTests
         Assert.Equal("500", w.Text(ui, "ReplaceCost"));
     }
 
-    [Fact]
-    public void The_function_list_scrolls_up_and_down_when_a_row_is_dragged()
+    // pressed on a row or in the gap between two rows, the list follows the finger
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void The_function_list_scrolls_up_and_down_when_a_row_is_dragged(float towardsNextRow)
     {
         using var w = World();
         w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group), "leader_manager", 1, "leader_offline", 9));
         var panel = TestWorld.Find(w.W.Screens.FindUI(UIStrongestUnion.UI_NAME), "FuncListPanel");
-        var row = TestWorld.Find(w.W.Screens.FindUI(UIStrongestUnion.UI_NAME), "FuncList").Children.First(c => c.ActiveSelf);
+        var rows = TestWorld.Find(w.W.Screens.FindUI(UIStrongestUnion.UI_NAME), "FuncList").Children.Where(c => c.ActiveSelf).ToList();
         var before = panel.Transform.LocalPosition;
         var cam = w.W.Camera;
-        var at = cam.WorldToScreen(row.Transform.Position);
+        var press = System.Numerics.Vector3.Lerp(rows[0].Transform.Position, rows[1].Transform.Position, towardsNextRow);
+        Assert.NotNull(cam.RaycastWorld(press));
+        var at = cam.WorldToScreen(press);
         cam.InjectTouch(1, UITouchPhase.Began, at);
         w.W.Step();
         for (int i = 1; i <= 6; i++)
@@ -275,6 +280,21 @@ public class AllianceScreenTests
         var after = panel.Transform.LocalPosition;
         Assert.NotEqual(before.Y, after.Y);
         Assert.Equal(before.X, after.X);
+    }
+
+    // the upper arrow stands in the band above the list, never over the top row's caption
+    [Fact]
+    public void The_upper_arrow_stands_above_the_list_s_view()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+        w.W.Step(2);
+        var ui = w.W.Screens.FindUI(UIStrongestUnion.UI_NAME);
+        var panel = TestWorld.Find(ui, "FuncListPanel").GetComponent<UIPanel>();
+        var clip = panel.FinalClipRegion;
+        float viewTop = panel.Transform.TransformPoint(new System.Numerics.Vector3(0f, clip.Y + clip.W / 2f, 0f)).Y;
+        float arrowBottom = TestWorld.Find(ui, "preBtn").GetComponent<UIWidget>().WorldCorners.Min(c => c.Y);
+        Assert.True(arrowBottom >= viewTop, $"the arrow reaches down to {arrowBottom}, into the list's view from {viewTop}");
     }
 
     // the arrows follow the list: none above at rest, none below at the end, both in the middle
