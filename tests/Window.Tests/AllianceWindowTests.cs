@@ -50,7 +50,7 @@ public sealed class AllianceWindowTests
             {
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
                 "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
-                "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+60",
+                "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+200", // after the join's passing message over the button row
                 // the function list dragged to its end: the arrow above shows, the one below goes
                 "--drag", "0,-290>0,210@+10", "--shot", scrolled + "@+90",
                 // the members, then the help menu, the help list and a help on the leader's upgrade
