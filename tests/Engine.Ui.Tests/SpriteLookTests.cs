@@ -115,6 +115,12 @@ public class SpriteLookTests
         Assert.All(bands, b => Assert.True(MathF.Min(b.Rect.Width, b.Rect.Height) <= 6f
             && (b.Rect.Left == box.Left || b.Rect.Right == box.Right || b.Rect.Bottom == box.Bottom || b.Rect.Top == box.Top), $"band {b.Rect}"));
         Assert.DoesNotContain(bands, b => b.Rect.Left < 0f && b.Rect.Right > 0f && b.Rect.Bottom < 0f && b.Rect.Top > 0f);
+
+        // an underline too thin to frame anything stays one solid bar
+        using var g = new UiFixture();
+        Sprite(g, "mark", 100, 16);
+        var bar = Assert.Single(g.Render().Calls, c => c.Kind is DrawCallKind.RoundRect or DrawCallKind.FillRect);
+        Assert.Equal(new DrawRect(-50f, -8f, 100f, 16f), bar.Rect);
     }
 
     [Theory]

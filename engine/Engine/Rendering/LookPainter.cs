@@ -16,6 +16,9 @@ public static class LookPainter
     /// <summary>The least width and height of a panel that draws its title bar: a smaller one is a plain plate.</summary>
     public const float TitledPanelSide = 240f;
 
+    /// <summary>The least width and height of a frame that draws as a ring: a smaller one is a solid mark.</summary>
+    public const float FramedSide = 36f;
+
     public static Color32 Scale(Color32 c, float k) =>
         new((byte)Math.Clamp(c.R * k, 0f, 255f), (byte)Math.Clamp(c.G * k, 0f, 255f), (byte)Math.Clamp(c.B * k, 0f, 255f), c.A);
 
@@ -75,7 +78,9 @@ public static class LookPainter
                 sink.RoundRect(r, MathF.Min(6f, m * 0.2f), fill);
                 break;
             case IconShape.Frame:
-                Ring(sink, r, MathF.Max(2f, MathF.Min(5f, m * 0.06f)), fill);
+                // a mark smaller than an icon cell (an underline, a corner badge) frames nothing: it is drawn solid
+                if (m < FramedSide) sink.RoundRect(r, MathF.Min(6f, m * 0.2f), fill);
+                else Ring(sink, r, MathF.Max(2f, MathF.Min(5f, m * 0.06f)), fill);
                 break;
             default:
                 if (!look.NoPlate)
