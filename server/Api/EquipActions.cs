@@ -259,15 +259,27 @@ public static class EquipActions
         }
     });
 
+    /// <summary>The item a level transfer costs and how many ("need_TS" of "vorn_keld_rule", 1 without one).</summary>
+    public const string TransferItem = "TS";
+
+    public static long NeedTs => Table("vorn_keld_rule")["need_TS"] is JsonNode n ? Num(n) : 1;
+
+    /// <summary>
+    /// Moves the source's level onto a lower piece for "need_TS" transfer items, which come back as "syncItem";
+    /// refused without enough of them, as the client counts them.
+    /// </summary>
     [DevAction("LordAction.setEqLvChange")]
     public static JsonObject SetEqLvChange(ActionContext ctx) => With(ctx, (_, account, _) =>
     {
         var from = Piece(account, ctx.Param("from_idu"));
         var to = Piece(account, ctx.Param("to_idu"));
-        if (from == null || to == null || ReferenceEquals(from, to)) return Fail("msg_bad_request");
+        if (from == null || to == null || ReferenceEquals(from, to) || Num(to["lv"]) >= Num(from["lv"])) return Fail("msg_bad_request");
+        long need = NeedTs, held = Held(account, TransferItem);
+        if (held < need) return Fail("notice_material_short");
+        var spent = SetHeld(account, TransferItem, held - need, -need);
         to["lv"] = Num(from["lv"]);
         from["lv"] = 0;
-        return ActionContext.Ok(new JsonObject());
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray { spent } });
     });
 
     [DevAction("ItemAction.lordItemCompose")]

@@ -18,6 +18,7 @@ public class SpriteLookTests
         t.AddName("btn_ok", new IconLook(null, Color32.White, Plate, IconShape.Button));
         t.AddName("frame", new IconLook(null, Color32.White, Plate, IconShape.Panel));
         t.AddName("march", new IconLook(null, Color32.White, Plate, IconShape.Line));
+        t.AddName("mark", new IconLook(null, Color32.White, Plate, IconShape.Frame));
         return t;
     }
 
@@ -38,6 +39,7 @@ public class SpriteLookTests
         { "an icon without a plate: a smaller square", "bare_icon" },
         { "an icon on its plate: the whole rectangle", "castle_icon" },
         { "a button: the whole rectangle", "btn_ok" },
+        { "a frame: the whole rectangle, by its edges", "mark" },
         { "an unmapped name: its rectangle", "loose" },
     };
 
@@ -97,6 +99,28 @@ public class SpriteLookTests
         }
         Assert.Single(logs.Entries, e => e.Message.Contains("unmapped sprite \"loose\"", StringComparison.Ordinal));
         Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("castle_icon", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_frame_draws_bands_along_its_edges_and_leaves_what_lies_under_its_middle_visible()
+    {
+        using var f = new UiFixture();
+        using var art = IconTable.Scope(Table());
+        Sprite(f, "mark", 100, 80);
+        var bands = f.Render().Calls.Where(c => c.Kind is DrawCallKind.RoundRect or DrawCallKind.FillRect or DrawCallKind.Image).ToList();
+        Assert.Equal(4, bands.Count);
+        Assert.All(bands, b => Assert.Equal(Plate, b.Colour));
+        // each band is thin and touches an edge; none reaches the middle
+        var box = new DrawRect(-50f, -40f, 100f, 80f);
+        Assert.All(bands, b => Assert.True(MathF.Min(b.Rect.Width, b.Rect.Height) <= 6f
+            && (b.Rect.Left == box.Left || b.Rect.Right == box.Right || b.Rect.Bottom == box.Bottom || b.Rect.Top == box.Top), $"band {b.Rect}"));
+        Assert.DoesNotContain(bands, b => b.Rect.Left < 0f && b.Rect.Right > 0f && b.Rect.Bottom < 0f && b.Rect.Top > 0f);
+
+        // an underline too thin to frame anything stays one solid bar
+        using var g = new UiFixture();
+        Sprite(g, "mark", 100, 16);
+        var bar = Assert.Single(g.Render().Calls, c => c.Kind is DrawCallKind.RoundRect or DrawCallKind.FillRect);
+        Assert.Equal(new DrawRect(-50f, -8f, 100f, 16f), bar.Rect);
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public sealed class ForgeWindowTests
     // the bag's gloves tab and its forge way; the forge list's gloves tab, the forge button of its second row (the plain
     // gloves, under the special ones that the list puts first); the panel's forge button
     private const string GlovesTab = "-86,400";
-    private const string ForgeWay = "220,-119";
+    private const string ForgeWay = "220,-239";
     private const string ListGloves = "-48,400";
     private const string RowForge = "210,17";
     private const string PanelForge = "130,-280";

@@ -6,11 +6,12 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// How a mapped sprite is drawn: an icon on a plate, a bordered button, a panel with its title bar, a bar, a plain
-/// rounded fill, a line with arrowheads along its length (a march line, pointing along the widget's x), or the
+/// rounded fill, an open frame (a band along the edges around an empty middle: a selection mark drawn over what it
+/// marks), a line with arrowheads along its length (a march line, pointing along the widget's x), or the
 /// toolkit's own rectangle (sliced, tiled or filled as the sprite says), kept on purpose, or a full-colour picture of
 /// a picture sheet (a face) filling the widget's square, untinted.
 /// </summary>
-public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture }
+public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture, Frame }
 
 /// <summary>
 /// The look of one sprite name: its icon (a cell of the icon sheet, or none), the icon's tint, the plate drawn under

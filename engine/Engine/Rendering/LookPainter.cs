@@ -4,7 +4,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws an <see cref="IconLook"/> into a rectangle in one style: rounded plates with a darker border, buttons with a
-/// darker lip along the bottom that sink and darken while pressed, panels with a title bar, round-ended bars, and the icon
+/// darker lip along the bottom that sink and darken while pressed, panels with a title bar, round-ended bars, open
+/// frames (a selection mark that leaves what it marks visible), and the icon
 /// fitted into the middle. Corner radius and border come from the rectangle's size (or a sliced sprite's border),
 /// so any size keeps its corners: the shapes are nine-sliced by construction.
 /// </summary>
@@ -14,6 +15,9 @@ public static class LookPainter
 
     /// <summary>The least width and height of a panel that draws its title bar: a smaller one is a plain plate.</summary>
     public const float TitledPanelSide = 240f;
+
+    /// <summary>The least width and height of a frame that draws as a ring: a smaller one is a solid mark.</summary>
+    public const float FramedSide = 36f;
 
     public static Color32 Scale(Color32 c, float k) =>
         new((byte)Math.Clamp(c.R * k, 0f, 255f), (byte)Math.Clamp(c.G * k, 0f, 255f), (byte)Math.Clamp(c.B * k, 0f, 255f), c.A);
@@ -73,6 +77,11 @@ public static class LookPainter
             case IconShape.Plain:
                 sink.RoundRect(r, MathF.Min(6f, m * 0.2f), fill);
                 break;
+            case IconShape.Frame:
+                // a mark smaller than an icon cell (an underline, a corner badge) frames nothing: it is drawn solid
+                if (m < FramedSide) sink.RoundRect(r, MathF.Min(6f, m * 0.2f), fill);
+                else Ring(sink, r, MathF.Max(2f, MathF.Min(5f, m * 0.06f)), fill);
+                break;
             default:
                 if (!look.NoPlate)
                 {
@@ -95,10 +104,20 @@ public static class LookPainter
     {
         float inset;
         if (look.Shape == IconShape.Picture) inset = 0f;
-        else if (look.Shape is IconShape.Button or IconShape.Panel or IconShape.Bar or IconShape.Plain || !look.NoPlate) return r;
+        else if (look.Shape is IconShape.Button or IconShape.Panel or IconShape.Bar or IconShape.Plain or IconShape.Frame || !look.NoPlate) return r;
         else inset = 0.06f;
         float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
         return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
+    }
+
+    // four bands along the edges, the middle left open
+    private static void Ring(ILookSink sink, DrawRect r, float b, Color32 colour)
+    {
+        b = MathF.Min(b, MathF.Min(r.Width, r.Height) * 0.5f);
+        sink.RoundRect(DrawRect.FromEdges(r.Left, r.Bottom, r.Right, r.Bottom + b), 0f, colour);
+        sink.RoundRect(DrawRect.FromEdges(r.Left, r.Top - b, r.Right, r.Top), 0f, colour);
+        sink.RoundRect(DrawRect.FromEdges(r.Left, r.Bottom + b, r.Left + b, r.Top - b), 0f, colour);
+        sink.RoundRect(DrawRect.FromEdges(r.Right - b, r.Bottom + b, r.Right, r.Top - b), 0f, colour);
     }
 
     /// <summary>The look's icon fitted into the middle of <paramref name="r"/>, inset by a share of its size.</summary>

@@ -18,6 +18,37 @@ public class EquipActionsTests
 
     static JsonObject Lord(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!.AsObject();
 
+    static void Hold(DevHost host, string id, long n)
+    {
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["bagView"]!["item_list"]![id] = n;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+    }
+
+    static long Held(DevHost host, string id) => (long?)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]![id] ?? 0;
+
+    [Fact]
+    public async Task A_transfer_costs_its_stones_and_is_refused_without_them_or_onto_a_piece_not_below()
+    {
+        await using var host = await DevHost.StartAsync();
+        // eq1 is worn at level 1, eq3 stored at level 0; one stone a transfer ("need_TS" absent)
+        var form = new Dictionary<string, string> { ["from_idu"] = "eq1", ["to_idu"] = "eq3" };
+        Assert.Equal("notice_material_short", (string)(await Call(host, "LordAction.setEqLvChange", form))["msg"]!);
+        Assert.Equal(1, (int)Lord(host)["equip_on"]!["2"]!["lv"]!);
+
+        Hold(host, EquipActions.TransferItem, 3);
+        var up = new Dictionary<string, string> { ["from_idu"] = "eq3", ["to_idu"] = "eq1" };
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "LordAction.setEqLvChange", up))["msg"]!);
+        Assert.Equal(3, Held(host, EquipActions.TransferItem));
+
+        var moved = await Call(host, "LordAction.setEqLvChange", form);
+        Assert.Equal("ok", (string)moved["msg"]!);
+        Assert.Equal((0, 1), ((int)Lord(host)["equip_on"]!["2"]!["lv"]!, (int)Lord(host)["equip_bag"]!["eq3"]!["lv"]!));
+        Assert.Equal(2, Held(host, EquipActions.TransferItem));
+        var sync = moved["info"]!["syncItem"]!.AsArray().Single()!;
+        Assert.Equal(("TS", 2L, -1L), ((string)sync["itemId"]!, (long)sync["num"]!, (long)sync["diff"]!));
+    }
+
     [Fact]
     public async Task Wearing_swaps_the_worn_piece_into_the_bag_and_taking_it_off_puts_it_back()
     {
@@ -72,6 +103,7 @@ public class EquipActionsTests
                 var r = await Call(host, "LordAction.equipLvUp", new() { ["equip_idu"] = "eq1" });
                 outcomes.Add((string)r["msg"]! + ":" + r["info"]?["lv"]);
             }
+            Hold(host, EquipActions.TransferItem, 1);
             var moved = await Call(host, "LordAction.setEqLvChange", new() { ["from_idu"] = "eq1", ["to_idu"] = "eq3" });
             Assert.Equal("ok", (string)moved["msg"]!);
             Assert.Equal(0, (int)Lord(host)["equip_on"]!["2"]!["lv"]!);

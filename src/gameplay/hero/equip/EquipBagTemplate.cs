@@ -35,6 +35,14 @@ public static class EquipBagTemplate
         return f;
     }
 
+    /// <summary>The icon box "vb" of a gem or material cell: it draws the count it is given (how many are held or free).</summary>
+    public static XRynViewBox CountBox(SceneObject cell)
+    {
+        var box = XRynViewBox.Build<XRynViewBox>(Child(cell, "vb"));
+        box.m_showCount = true;
+        return box;
+    }
+
     /// <summary>"EquipDetailView" with its empty tip and "EquipDetail": the worn piece, its name, level and properties and its unload button.</summary>
     public static SceneObject WornPiece(SceneObject f, float y)
     {

@@ -127,6 +127,9 @@ public sealed class EquipStrengthen : OwnedPart<EquipController>
 
     public static int GetDuanZaoShiNum() => RynItemController.GetItemCount(DuanZaoShiId);
 
+    /// <summary>An item's own picture ("iconName"); null for an item without one, which keeps the picture it has.</summary>
+    public static string ItemPicture(string id) => RynItemController.GetItemCfg(id)?.GetString("iconName") is { Length: > 0 } n ? n : null;
+
     public static int NeedDuanZaoShiNum(int startLv, int targetLv)
     {
         int n = 0;

@@ -29,7 +29,7 @@ public partial class UIEquipMaterial
         list.x_padding = 10;
         list.m_element = ElementTemplate("mat", 90, 96, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            EquipBagTemplate.CountBox(e);
             Sprite(e, "selected", "select_frame", 90, 90, 9).Owner.SetActive(false);
         });
         var num = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XInputNumLrCtrl.TemplatePath, f);

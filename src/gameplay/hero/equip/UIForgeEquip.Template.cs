@@ -67,7 +67,7 @@ public partial class UIForgeEquip
             Sprite(b, "selected", "select_frame", 84, 84, 14).Owner.SetActive(false);
         }
         var prop = Child(f, "PropView", new Vector2(0, 0));
-        Sprite(prop, "qualitySp", "select_frame", 8, 40, 4, new Vector2(-270, 40));
+        Sprite(prop, "qualitySp", "quality_line", 8, 40, 4, new Vector2(-270, 40));
         Text(prop, "nameLbl", 5, -255f, 50f, 20, 0, UIPivot.Left);
         Text(prop, "typeLbl", 5, -255f, 25f, 16, 0, UIPivot.Left);
         var lo = Child(prop, "xlist", new Vector2(0, -40));

@@ -64,7 +64,8 @@ public partial class UIGemEquipList
         gemList.m_element = GemCell();
         var bar = Child(f, "XSelectGemTypeBar", new Vector2(-40, 345));
         XSelectGemTypeBar.Build(bar);
-        var lvBtn = Game.ui.TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 180, 44, 4, new Vector2(-220, 290));
+        // on the type bar: the level filter shows and hides with the gem lists it filters
+        var lvBtn = Game.ui.TemplateKit.Button(bar, "SelectLvBtn", "btn_tab", 180, 44, 4, new Vector2(-180, -55));
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18).Text = KeyText("word_all");
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(75, 0));
         var panel = Child(f, "SelectLvPanel", new Vector2(-220, 60));
@@ -138,7 +139,7 @@ public partial class UIGemEquipList
 
     private static SceneObject GemCell() => ElementTemplate("cell", 92, 92, e =>
     {
-        XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+        EquipBagTemplate.CountBox(e);
         Sprite(e, "Point", "red_point", 20, 20, 14, new Vector2(38, 38)).Owner.SetActive(false);
     });
 

@@ -34,6 +34,9 @@ public partial class UIGemSetBag
 
         var bar = Child(f, "XSelectGemTypeBar", new Vector2(-40, 50));
         XSelectGemTypeBar.Build(bar);
+        // the red-point switch and its dot belong to the gem screen's list; this screen has no use for them
+        bar.FindChild("checkbox_bg").SetActive(false);
+        bar.FindChild("Sprite").SetActive(false);
 
         var scroll = Child(f, "Scroll View", new Vector2(0, -200));
         var clip = scroll.AddComponent<UIPanel>();
@@ -47,7 +50,7 @@ public partial class UIGemSetBag
         list.x_padding = 8;
         list.y_padding = 8;
         list.m_initCount = 12;
-        list.m_element = ElementTemplate("cell", 92, 92, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        list.m_element = ElementTemplate("cell", 92, 92, e => EquipBagTemplate.CountBox(e));
 
         XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(260, -420)));
 

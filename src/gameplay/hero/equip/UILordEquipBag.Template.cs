@@ -16,10 +16,11 @@ public partial class UILordEquipBag
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipBag>(o, s =>
     {
         var f = EquipBagTemplate.Head(s, "lord_equipment_title");
-        Text(Child(f, "TitleInfo1", new Vector2(0, 350)), "Label", 5, 0f, 0f, 20);
         Btn(f, "DetailBtn", 270f, 350f, "?", 40, 40);
 
         var detail = EquipBagTemplate.WornPiece(f, 180f);
+        // the caption of the list below: right above the stored pieces (or the ways to get one), under the worn piece
+        Text(Child(f.FindChild("EquipDetailView"), "TitleInfo1", new Vector2(0, -285)), "Label", 5, 0f, 0f, 20);
         var gem = Child(detail, "GemDetail", new Vector2(0, -40));
         GemList(Child(gem, "Gem", new Vector2(-15, 0)));
         var btns = Child(gem, "Btns", new Vector2(0, -110));
@@ -31,7 +32,9 @@ public partial class UILordEquipBag
 
         var bag = EquipBagTemplate.Bag(f);
         Text(bag, "NoMetailTip", 5, 0f, 100f, 20, 500).Text = KeyText("equip_no_material");
-        var ways = Child(bag, "WayInfo", new Vector2(0, 60));
+        // below the list's caption
+        bag.FindChild("EmptyTip").Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+        var ways = Child(bag, "WayInfo", new Vector2(0, -60));
         Way(ways, "way1", 100f, "get_way_res");
         Way(ways, "way2", 0f, "get_way_forge");
         Way(ways, "way3", -100f, "get_way_pack");

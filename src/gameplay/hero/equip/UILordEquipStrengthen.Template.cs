@@ -20,7 +20,7 @@ public partial class UILordEquipStrengthen
         Btn(f, "DetailBtn", 210f, 380f, "?", 40, 40);
         Text(f, "title", 6, 0f, 380f, 24, 300).Text = KeyText("equip_strengthen_title");
         Text(f, "label_name", 6, -100f, 330f, 22, 0, UIPivot.Left);
-        Sprite(f, "equip_quality", "select_frame", 8, 50, 6, new Vector2(-120, 315));
+        Sprite(f, "equip_quality", "quality_line", 8, 50, 6, new Vector2(-120, 315));
         Text(f, "label_equip_type", 6, -100f, 300f, 16, 0, UIPivot.Left);
         var top = Child(f, "ContainerTop", new Vector2(0, 190));
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-140, 0)));
@@ -51,7 +51,7 @@ public partial class UILordEquipStrengthen
         XTextInput.Build(targetGrid, "TargetInput", 30f, 0f, false, 140, "label_targetLv").Validation = UIInputValidation.Digits;
         var mat = Child(one, "ContainerMat", new Vector2(90, 0));
         mat.AddComponent<UIGridEx>();
-        Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-50, 0));
+        Sprite(mat, "icon", "item_icon_fs5", 36, 36, 6, new Vector2(-50, 0));
         Text(mat, "label_item_num", 6, -25f, 0f, 18, 0, UIPivot.Left);
         Btn(f, "btnAdd", 260f, -150f, "+", 32, 32);
 

@@ -128,7 +128,7 @@ public partial class UIQuickEquip : XUI
             var preset = presets?.GetSubJsonTree(T(id));
             Active(row, "select", id == current);
             var name = lord.GetString("equip_name." + T(id));
-            SetText(row, "NameG/name", string.IsNullOrEmpty(name) ? L("word_preset") + T(id) : name);
+            SetText(row, "NameG/name", string.IsNullOrEmpty(name) ? L("word_preset") + " " + T(id) : name);
             var save = Find(row, "btnSave");
             Active(row, "btnSave", !march);
             Active(save, "point", false);

@@ -32,7 +32,7 @@ public partial class XLordEquipLvChange
         Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
         var mat = Child(top, "ContainerMat", new Vector2(-60, -110));
         mat.AddComponent<UIGridEx>();
-        Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-40, 0));
+        Sprite(mat, "icon", "item_icon_ts", 36, 36, 6, new Vector2(-40, 0));
         Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
         Btn(o, "btnAdd", 120f, 160f, "+", 32, 32);
         var btns = Child(o, "ContainerBtn", new Vector2(0, 90));

@@ -110,6 +110,7 @@ public partial class XLordEquipLvChange : XUIBehaviour
     {
         if (!Alive) return;
         long have = HaveTs, need = NeedTs;
+        if (EquipStrengthen.ItemPicture(TransferItem) is { } pic) SetSprite(Owner, "ContainerMat/icon", pic);
         SetText(Owner, "label_item_num", (have < need ? "[EF7865]" : "[FFFFFF]") + have + "[-][FFFFFF]/" + need + "[-]");
         Find(Owner, "ContainerMat")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
     }

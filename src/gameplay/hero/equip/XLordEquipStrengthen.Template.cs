@@ -26,7 +26,7 @@ public partial class XLordEquipStrengthen
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-200, 0)));
         Text(top, "label_lv_cur", 6, -200f, -60f, 18);
         Sprite(top, "Sprite", "select_frame", 90, 90, 9, new Vector2(-200, 0)).Owner.SetActive(false);
-        Sprite(top, "equip_quality", "select_frame", 8, 60, 6, new Vector2(-140, 0));
+        Sprite(top, "equip_quality", "quality_line", 8, 60, 6, new Vector2(-140, 0));
         Text(top, "label_name", 6, -120f, 25f, 22, 0, UIPivot.Left);
         Text(top, "label_equip_type", 6, -120f, -5f, 16, 0, UIPivot.Left);
         Text(top, "label_lv_target", 6, 200f, -60f, 18);
@@ -70,7 +70,7 @@ public partial class XLordEquipStrengthen
 
         Ink(Sprite(o, "bg_buttom_strength", "msgbox_bg", Width, 250, 1, new Vector2(0, -255)));
         var mat = Child(o, "ContainerMat", new Vector2(-150, -150));
-        Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-40, 0));
+        Sprite(mat, "icon", "item_icon_fs5", 36, 36, 6, new Vector2(-40, 0));
         Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
         Btn(mat, "btnAdd", 90f, 0f, "+", 32, 32);
 

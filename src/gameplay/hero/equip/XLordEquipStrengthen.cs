@@ -184,6 +184,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
     public void UpdateOneKeyStrength()
     {
         var stock = EquipController.GetDuanZaoShiNum();
+        if (EquipStrengthen.ItemPicture(EquipStrengthen.DuanZaoShiId) is { } pic) SetSprite(Owner, "ContainerMat/icon", pic);
         SetText(Owner, "ContainerMat/label_item_num", Fill("equip_str_stock", XUtil.ToFormatString(stock, 1)));
         var need = EquipController.NeedDuanZaoShiNum(Lv + 1, Lv + 1);
         SetText(Owner, "btn_strengthen/num", (stock < need ? "[EF7865]" : "[FFFFFF]") + Fill("equip_str_uses", T(need)) + "[-]");

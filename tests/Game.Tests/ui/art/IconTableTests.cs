@@ -133,6 +133,7 @@ public class IconTableTests
     [InlineData("FRIEND_CALL", "shaking-hands")] // the tavern's three tokens, each its own picture
     [InlineData("CALL1", "scroll-unfurled")]
     [InlineData("MYTH_CALL", "scroll-unfurled")]
+    [InlineData("TS", "cycle")]                 // the level transfer's stone, not the catch-all crate
     public void An_item_box_draws_the_picture_of_the_item_it_names(string item, string icon)
     {
         using var scope = new TestWorld(config: true);
@@ -164,6 +165,13 @@ public class IconTableTests
         var plate = look.Plate.Value;
         Assert.True(plate.R > 2 * plate.G && plate.R > 2 * plate.B, "not red: " + plate);
         Assert.InRange((int)plate.A, 40, 160);
+    }
+
+    [Fact]
+    public void The_selection_mark_is_an_open_frame_over_what_it_marks()
+    {
+        // a filled plate drawn above a chosen gem or piece hid it
+        Assert.Equal(IconShape.Frame, Shipped().Find("select_frame")?.Shape);
     }
 
     [Fact]
@@ -310,6 +318,7 @@ public class IconTableTests
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     [InlineData("btn_x2", "fast-forward-button")]      // the replay's speed indicator, the HUD's second speed
     [InlineData("btn_mianfei_en", "present")]          // a queue's or panel's free finish, not a blank square
+    [InlineData("btn_huangjiahao", "sign-plus")]       // an empty slot to put something in, not a healing heart
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
     {
         Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);

@@ -86,6 +86,29 @@ public class EquipMaterialTests : IDisposable
         Assert.Equal(type, s.m_type);
     }
 
+    static Dictionary<string, string> ChainCounts(UIEquipMaterial s)
+    {
+        var list = CommonUi.Find(s.Owner, "xlist").GetComponent<Game.ui.list.XList>();
+        return Enumerable.Range(0, list.Count()).Select(i => list[i].Owner)
+            .ToDictionary(el => el.Name, el => EquipTestWorld.CountShown(el.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)));
+    }
+
+    [Fact]
+    public void The_chain_list_draws_each_materials_count_and_the_steps_count_it_down()
+    {
+        var s = Open("M3", UIEquipMaterial.Type.Split);
+        Assert.Equal(new Dictionary<string, string> { ["M2"] = "1", ["M3"] = "0" }, ChainCounts(s));
+
+        GlobalManager.IS_NEW_MAP = true;
+        PlayerPrefsManager.SetInt(UIEquipMaterial.AutoComposeFlag, 1);
+        W.Props.SetSubJsonTree("bagView.item_list", JsonTree.Parse(@"{""M1"": 40, ""M2"": 2}"));
+        s = Open("M2", UIEquipMaterial.Type.Synthetic);
+        s.m_xinputNum.Number = 3;
+        CommonUi.Click(CommonUi.Find(s.Owner, "SyntheticBtn"));
+        W.Reply("ItemAction.lordItemCompose", "{}");
+        Assert.Equal("12", ChainCounts(s)["M2"]);      // 40 M1 became 10 more M2
+    }
+
     [Fact]
     public void Splitting_a_material_held_none_of_says_so_instead_of_the_number()
     {

@@ -33,6 +33,18 @@ public class EquipSuitEffectTests : IDisposable
 
     public void Dispose() => e.Dispose();
 
+    [Fact]
+    public void Every_shipped_suit_has_a_name_in_english()
+    {
+        var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory);
+        JsonTree Read(params string[] path) => JsonTree.Parse(File.ReadAllText(Path.Combine(new[] { content }.Concat(path).ToArray())));
+        var kinds = Read("config", "lord_eq.json");
+        var english = Read("localization", "English.json");
+        var suits = Read("config", "lord_eq_suit_effect.json").GetKeys().ToList();
+        Assert.NotEmpty(suits);
+        Assert.All(suits, k => Assert.False(string.IsNullOrEmpty(english.GetString(kinds.GetSubJsonTree(k)?.GetString("key") ?? "")), "suit " + k + " has no name"));
+    }
+
     void Own(params string[] ids) =>
         e.Bag("{" + string.Join(", ", ids.Select((id, i) => "\"b" + i + "\": {\"id\": \"" + id + "\", \"eq_idu\": \"b" + i + "\"}")) + "}");
 

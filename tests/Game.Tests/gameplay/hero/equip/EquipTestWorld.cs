@@ -60,6 +60,10 @@ public sealed class EquipTestWorld : IDisposable
         W.Props.SetString("maincity.building_list.1.eq_f_t", end.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The count an icon box draws, or null when it draws none.</summary>
+    public static string CountShown(Game.ui.widgets.XRynViewBox box) =>
+        box?.Lbl is { } l && l.Owner.ActiveInHierarchy && l.Text.Length > 0 ? l.Text : null;
+
     public bool Red(string node) => Guide.States.TryGetValue(node, out var on) && on;
 
     public void Dispose() => W.Dispose();

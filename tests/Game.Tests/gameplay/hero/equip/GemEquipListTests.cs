@@ -146,6 +146,38 @@ public class GemEquipListTests : IDisposable
         Assert.True(Dot("SetBtn"));
     }
 
+    static Dictionary<string, string> Counts(XList list) =>
+        Enumerable.Range(0, list.Count()).Select(i => list[i].Owner.GetComponentInChildren<XRynViewBox>(true))
+            .Where(b => !string.IsNullOrEmpty(b.m_itemId)).ToDictionary(b => b.m_itemId, EquipTestWorld.CountShown);
+
+    [Fact]
+    public void The_gem_cells_draw_the_bag_count_and_the_melt_cells_what_the_slots_leave()
+    {
+        GemTables.Bag(W, @"{""GEM1_3"": 2, ""GEM2_3"": 5}");
+        var s = Open("SyntBtn");
+        Assert.Equal(new Dictionary<string, string> { ["GEM1_3"] = "2", ["GEM2_3"] = "5" }, Counts(ListOf(s, "gemList")));
+
+        s.m_toggle.SetTab("MeltBtn", true);
+        s.meltItemID1 = "GEM1_3";
+        s.SelectGem(JsonTree.Create("slot", 2));
+        Assert.Equal(new Dictionary<string, string> { ["GEM1_3"] = "1", ["GEM2_3"] = "5" }, Counts(ListOf(s, "GemListPanel/SubPanel/gemList")));
+    }
+
+    [Fact]
+    public void The_level_filter_shows_with_the_lists_it_filters()
+    {
+        GemTables.Bag(W, @"{""GEM1_3"": 2}");
+        var s = Open("SetBtn");
+        bool Shown() => CommonUi.Find(s.Owner, "SelectLvBtn").ActiveInHierarchy;
+        Assert.False(Shown());
+        s.m_toggle.SetTab("SyntBtn", true);
+        Assert.True(Shown());
+        s.m_toggle.SetTab("MeltBtn", true);
+        Assert.False(Shown());                   // the rule text, no list
+        s.SelectGem(JsonTree.Create("slot", 1));
+        Assert.True(Shown());
+    }
+
     [Fact]
     public void A_frame_of_bag_changes_rebuilds_each_list_once()
     {

@@ -64,6 +64,19 @@ public class GemSetBagTests : IDisposable
     }
 
     [Fact]
+    public void Each_bag_gem_draws_its_count_and_the_bar_has_no_dead_switch()
+    {
+        GemTables.Bag(W, @"{""GEM1_1"": 2, ""GEM3_2"": 5}");
+        var s = Open("w1");
+        var list = CommonUi.Find(s.Owner, "BagItemList").GetComponent<Game.ui.list.XList>();
+        var counts = Enumerable.Range(0, 2).Select(i => list[i].Owner.GetComponentInChildren<XRynViewBox>(true))
+            .ToDictionary(b => b.m_itemId, EquipTestWorld.CountShown);
+        Assert.Equal(new Dictionary<string, string> { ["GEM3_2"] = "5", ["GEM1_1"] = "2" }, counts);
+        // the red-point switch means nothing here, so it is not offered
+        Assert.False(CommonUi.Find(s.m_select_bar.Owner, "checkbox_bg").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_bar_without_the_named_button_reports_and_keeps_its_type()
     {
         var s = Open("w1");

@@ -141,6 +141,29 @@ public class LordEquipBagTests : IDisposable
         Assert.DoesNotContain("[636363]", value.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_list_caption_stands_under_the_worn_piece_right_above_what_it_names(bool worn)
+    {
+        if (worn)
+        {
+            e.Worn(@"{""1"": {""id"": ""H2"", ""eq_idu"": ""w""}}");
+            e.Bag(@"{""b"": {""id"": ""H1"", ""eq_idu"": ""b""}}");
+        }
+        else e.Bag("{}");
+        var s = Open(1, "lord");
+        float Bottom(string path) => CommonUi.Find(s.Owner, path).GetComponent<UIWidget>().WorldCorners[0].Y;
+        var caption = CommonUi.Find(s.Owner, "TitleInfo1/Label").GetComponent<UILabel>();
+        Assert.Equal(worn ? "equip_unweared" : "geteQuipment", caption.Text);
+        float y = caption.Transform.TransformPoint(System.Numerics.Vector3.Zero).Y;
+        // below the worn piece's buttons, above the first stored cell or the first way to get one
+        if (worn) Assert.True(y < Bottom("GemDetail/Btns/Upgrade"), "caption beside the worn piece");
+        var named = worn ? CommonUi.Find(s.Owner, "BagItemList").GetComponent<Game.ui.list.XList>()[0].Owner : CommonUi.Find(s.Owner, "WayInfo/way1/btnGo");
+        var namedTop = named.GetComponent<UIWidget>().WorldCorners[1].Y;
+        Assert.InRange(y - namedTop, 0f, 60f);
+    }
+
     [Fact]
     public void An_open_socket_greys_without_a_gem_to_set_and_a_locked_one_shows_its_condition()
     {

@@ -195,6 +195,34 @@ public class LordEquipOperationTests : IDisposable
     }
 
     [Fact]
+    public void The_cost_shows_the_transfer_stones_own_picture()
+    {
+        var items = Game.core.config.ConfigManager.m_scripts["item"].Clone();
+        items.frozen = false;
+        items.SetSubJsonTree("TS", JsonTree.Parse(@"{""id"": ""TS"", ""type"": 1, ""iconName"": ""stone_picture""}"));
+        Game.core.config.ConfigManager.m_scripts["item"] = items;
+        e.Bag(@"{""s"": {""id"": ""H2"", ""lv"": 4}, ""h"": {""id"": ""H1"", ""lv"": 1}}");
+        var t = Transfer("s");
+        Assert.Equal("stone_picture", CommonUi.Find(t.Owner, "ContainerMat/icon").GetComponent<UISprite>().SpriteName);
+    }
+
+    [Fact]
+    public void The_shipped_transfer_stone_is_an_item_with_words_and_a_picture_sold_in_the_equipment_pack()
+    {
+        var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory);
+        JsonTree Read(params string[] path) => JsonTree.Parse(File.ReadAllText(Path.Combine(new[] { content }.Concat(path).ToArray())));
+        var row = Read("config", "item.json").GetSubJsonTree(XLordEquipLvChange.TransferItem);
+        Assert.NotNull(row);
+        var english = Read("localization", "English.json");
+        Assert.All(new[] { "name", "describe" }, k => Assert.False(string.IsNullOrEmpty(english.GetString(row.GetString(k))), k));
+        var look = Engine.Rendering.IconTable.Load(Path.Combine(content, Engine.Rendering.IconTable.ContentPath)).Find(row.GetString("iconName"));
+        Assert.False(look == null || look.CatchAll, "no picture of its own");
+        // the tab's way to more stones is the stored-value centre
+        var packs = Read("config", "payment_pc_h5.json");
+        Assert.Contains(packs.GetKeys(), k => packs.GetSubJsonTree(k).GetString("type") == "lord_eq" && packs.GetSubJsonTree(k).GetInt("item.TS") > 0);
+    }
+
+    [Fact]
     public void Short_of_transfer_stones_the_count_turns_red_and_the_button_offers_the_shop()
     {
         W.Props.SetInt64("bagView.item_list.TS", 1);

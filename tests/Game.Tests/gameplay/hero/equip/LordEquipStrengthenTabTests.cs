@@ -22,7 +22,7 @@ public class LordEquipStrengthenTabTests : IDisposable
         W.Table("payment_vip_effect", @"{""0"": {""vip_effect"": {""unlock_eq"": 1}}}");
         W.Table("vorn_keld_rule", @"{""eq_str_max"": 5}");
         W.Table("item", @"{""H1"": {""id"": ""H1"", ""type"": 5, ""name"": ""helm1"", ""quality"": 1, ""eq_kind"": 1, ""effect"": {""site"": 1, ""need_lordlv"": 1}},
-            ""LUCK"": {""id"": ""LUCK"", ""type"": 674, ""name"": ""luck"", ""item_lv"": 1}, ""FS5"": {""id"": ""FS5"", ""type"": 1}}");
+            ""LUCK"": {""id"": ""LUCK"", ""type"": 674, ""name"": ""luck"", ""item_lv"": 1}, ""FS5"": {""id"": ""FS5"", ""type"": 1, ""iconName"": ""stone_picture""}}");
         PlayerPrefsManager.SetInt(XLordEquipStrengthen.HintKey, 2);
         PlayerPrefsManager.SetInt(XLordEquipStrengthen.LuckyStoneFlag, 0);
     }
@@ -44,6 +44,13 @@ public class LordEquipStrengthenTabTests : IDisposable
         tab.UpdateUI();
         W.Step(2);
         return tab;
+    }
+
+    [Fact]
+    public void The_stone_stock_shows_the_forging_stones_own_picture()
+    {
+        var tab = Tab(1);
+        Assert.Equal("stone_picture", CommonUi.Find(tab.Owner, "ContainerMat/icon").GetComponent<UISprite>().SpriteName);
     }
 
     [Theory]

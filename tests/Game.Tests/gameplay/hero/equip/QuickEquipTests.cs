@@ -76,7 +76,7 @@ public class QuickEquipTests : IDisposable
         var list = CommonUi.Find(s.Owner, "xlist").GetComponent<XList>();
         Assert.Equal(3, list.Count());                           // castle level 10
         Assert.True(list[0].Owner.FindChild("select").ActiveSelf);
-        Assert.Equal("word_preset2", CommonUi.Label(list[1].Owner, "NameG/name").Text);
+        Assert.Equal("word_preset 2", CommonUi.Label(list[1].Owner, "NameG/name").Text);   // the word and the number apart
 
         // nothing worn, nothing saved: grey, and a tap says so
         CommonUi.Click(list[1].Owner.FindChild("btnSave"));
