@@ -54,6 +54,8 @@ public partial class UIWorldMap
         m_eventCtrl?.SetEventListener("UpdateMainUIViewState", this, OnUpdateMainUIViewState);
         m_propCtrl?.SetPropertyChangeEventListener("last_energy", this, UpdateSearchBtn);
         m_propCtrl?.SetPropertyChangeEventListener("kingdomEventViewRedPoint", this, _ => UpdateKingdomTaskRedPoint());
+        // a new war record moves the war's times: the timer button follows while the map is open
+        m_propCtrl?.SetPropertyChangeEventListener("crossWarView", this, _ => SetButtonActive("CROSS_TIME", true));
     }
 
     /// <summary>What the HUD shows when the map comes up.</summary>
