@@ -167,6 +167,11 @@ public partial class UIWorldMap
             var s = xSubObject("searchBtn");
             if (s != null && s.ActiveSelf) ArrowManager.ShowArrowAtObj(s, ArrowDirection.BUTTOM, string.Empty, 0, null);
         }
+        else if (task.type == 60 && (WorldAbove.Activities?.FirstKingdomGrowthTaskGuide ?? false))
+        {
+            var events = xSubObject("KINGDOM_EVENT");
+            if (events != null && events.ActiveInHierarchy) ArrowManager.ShowArrowAtObj(events, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        }
     }
 
     public void UpdateCrossServerInfo()
