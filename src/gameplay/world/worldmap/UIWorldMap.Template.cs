@@ -17,6 +17,9 @@ namespace Game.gameplay.world.worldmap;
 
 public partial class UIWorldMap
 {
+    // the return-home arrow in gold: it stands over the button's pale castle and its blue plate alike
+    private static readonly UIColor HomeArrowColour = UIColor.FromBytes(255, 200, 61);
+
     // The map under "MapRoot" (the zoom, with the pinch scaler): "mapnode" (scroll view, panel and scroller, holding
     // the blocks and objects) and two line roots, each in its own panel above the map; then "UI", the screen's
     // buttons and labels, in a panel above both. "DrawScrollView" takes the taps and drags on the map itself.
@@ -125,7 +128,11 @@ public partial class UIWorldMap
                 b.SetActive(false);
             }
             var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);
-            Sprite(home.Owner, "arow", "return_home_arrow", 24, 24, 51, new Vector2(0f, 20f));
+            // the arrow turns to any angle towards the castle
+            var arrow = Child(home.Owner, "arow", new Vector2(0f, 20f)).AddComponent<XDirectionArrow>();
+            arrow.SetDimensions(24, 24);
+            arrow.Depth = 51;
+            arrow.Color = HomeArrowColour;
             Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
             home.Owner.SetActive(false);
             var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));

@@ -475,6 +475,29 @@ public class UIWorldMapTaskTests
         }
     }
 
+    [Theory]
+    [InlineData(false, "KINGDOM_EVENT")]
+    [InlineData(true, null)]
+    public void The_first_kingdom_growth_task_points_at_the_kingdom_events(bool guided, string target)
+    {
+        using var f = Map();
+        var tasks = f.W.Actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
+        if (guided) tasks.FinishFirstKingdomGrowthTaskGuide();
+        try
+        {
+            Wait(60);
+            f.Screen.UpdateRightBtn();
+            Assert.True(f.Screen.xSubObject("KINGDOM_EVENT").ActiveInHierarchy);
+            f.Screen.CheckTask();
+            Assert.Equal(target, ArrowManager.instance?.m_target?.Name);
+        }
+        finally
+        {
+            Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null;
+            ArrowManager.RemoveArrow();
+        }
+    }
+
     [Fact]
     public void A_new_war_record_while_the_map_is_open_shows_the_war_timer()
     {
