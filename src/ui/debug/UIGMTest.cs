@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -28,6 +29,9 @@ public partial class UIGMTest : XUI
     public const int AutoBattleCount = 500;
     public const int ShownLogLines = 20;
     public const int TestMarchCount = 36;
+
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynPropController> s_props = new();
 
     public UIGMTest() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -89,14 +93,14 @@ public partial class UIGMTest : XUI
     /// <summary>Test march lines around the cell the map views (the castle's before the map was opened).</summary>
     private static void GenerateTestMarch()
     {
-        var world = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world == null)
         {
             Log.Warning("GMTestUI: no world controller");
             return;
         }
         var c = UIWorldMap.CurPos;
-        if (c == default && GlobalManager.main_actor?.GetComponent<RynPropController>() is { } p) c = new System.Numerics.Vector2(p.x, p.y);
+        if (c == default && s_props.Value is { } p) c = new System.Numerics.Vector2(p.x, p.y);
         world.GenerateTestMarch(TestMarchCount, (int)c.X, (int)c.Y);
     }
 
