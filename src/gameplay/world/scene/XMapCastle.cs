@@ -228,7 +228,7 @@ public class XMapCastle : XMapItem
         var sig = data.GetString("info.signature");
         var box = Find("ContainerAutograph");
         var top = Find("topIcons");
-        top?.GetComponent<UIGridEx>()?.Reposition();
+        LayoutTopIcons(top);
         if (box != null)
         {
             if (sig.Length == 0) SetShown(box, false);
@@ -266,6 +266,23 @@ public class XMapCastle : XMapItem
     }
 
     private static readonly UIColor SignatureColour = XColorTable.BBCodeToColor("FFFFFF");
+
+    // which of the top icons were shown at the last layout: the row is laid out again only when that changes
+    private int m_topShown = -1;
+
+    private void LayoutTopIcons(SceneObject top)
+    {
+        if (top == null) return;
+        int shown = 0, bit = 1;
+        foreach (var c in top.Children)
+        {
+            if (c.ActiveSelf) shown |= bit;
+            bit <<= 1;
+        }
+        if (shown == m_topShown) return;
+        m_topShown = shown;
+        top.GetComponent<UIGridEx>()?.Reposition();
+    }
 
     /// <summary>The nameplate behind the signature: the owner's sign skin while it lasts, else the default plate.</summary>
     private static void SetSignIcon(UISprite icon, string signSkin)
