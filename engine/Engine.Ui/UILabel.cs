@@ -18,6 +18,9 @@ public enum UILabelOverflow
 
 public enum UILabelAlignment { Automatic, Left, Center, Right, Justified }
 
+/// <summary>How a label sets its text off from what lies under it: not at all, a shadow below right, or an outline.</summary>
+public enum UILabelEffect { None, Shadow, Outline }
+
 /// <summary>A widget that prints text with colour markup, wrapping and one of four overflow modes.</summary>
 public partial class UILabel : UIWidget
 {
@@ -99,6 +102,25 @@ public partial class UILabel : UIWidget
         get => m_alignment;
         set { if (value != m_alignment) { m_alignment = value; Changed(); } }
     }
+
+    /// <summary>The shadow or outline drawn under the text, in <see cref="EffectColor"/>.</summary>
+    public UILabelEffect Effect { get; set; }
+
+    /// <summary>The colour of the shadow or outline; its alpha is multiplied by the label's.</summary>
+    public UIColor EffectColor { get; set; } = new UIColor(0f, 0f, 0f, 1f);
+
+    /// <summary>How far the shadow or outline reaches out from the text, in units.</summary>
+    public float EffectDistance { get; set; } = 1f;
+
+    /// <summary>Draws the text in the effect colour and in the given one.</summary>
+    public void SetEffect(UILabelEffect effect, UIColor colour)
+    {
+        Effect = effect;
+        EffectColor = colour;
+    }
+
+    private static readonly Vector2[] s_shadowOffsets = { new(1f, -1f) };
+    private static readonly Vector2[] s_outlineOffsets = { new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f) };
 
     /// <summary>Size of the printed text in units (at the size printed, after shrinking).</summary>
     public Vector2 PrintedSize { get { Process(); return m_printed; } }
@@ -361,13 +383,26 @@ public partial class UILabel : UIWidget
         var e = LocalEdges;
         float scaleY = MathF.Abs(Transform.LossyScale.Y);
         float top = TextTop(e.Y, e.W);
+        // the effect is drawn under the whole text first, so no copy covers a neighbouring letter
+        var offsets = Effect switch { UILabelEffect.Outline => s_outlineOffsets, UILabelEffect.Shadow => s_shadowOffsets, _ => null };
+        if (offsets != null && EffectColor.A > 0f)
+        {
+            var ec = ApplyLook(EffectColor.WithAlpha(EffectColor.A * baseColour.A));
+            foreach (var o in offsets) FillRuns(list, e, top, scaleY, o * EffectDistance, ec, ec);
+        }
+        FillRuns(list, e, top, scaleY, Vector2.Zero, null, baseColour);
+    }
+
+    // every run of text at a shift: in its own colour (effect null) or all in the effect colour
+    private void FillRuns(UIDrawList list, Vector4 e, float top, float scaleY, Vector2 shift, UIColor? effect, UIColor baseColour)
+    {
         for (int r = 0; r < m_runs.Count; r++)
         {
             var (li, runText, colour, offset, emoji) = m_runs[r];
             if (emoji != null) continue;
-            float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
-            float y = top - li * (m_printedSize + m_spacingY);
-            var c = colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour;
+            float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset + shift.X;
+            float y = top - li * (m_printedSize + m_spacingY) + shift.Y;
+            var c = effect ?? (colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour);
             var world = Transform.TransformPoint(new Vector3(x, y, 0f));
             list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
         }

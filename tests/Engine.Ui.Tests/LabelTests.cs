@@ -44,6 +44,33 @@ public class LabelTests
         Assert.Equal(texts[0].Rect.X + 20f, texts[1].Rect.X, 3);
     }
 
+    // An outline is the text in the effect colour one unit off on every side, drawn under it; a shadow one copy below
+    // right; none draws the text alone.
+    [Theory]
+    [InlineData(UILabelEffect.None, 0)]
+    [InlineData(UILabelEffect.Shadow, 1)]
+    [InlineData(UILabelEffect.Outline, 8)]
+    public void A_label_draws_its_outline_or_shadow_under_the_text_in_the_effect_colour(UILabelEffect effect, int copies)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.Color = UIColor.White.WithAlpha(0.5f);
+        label.Text = "[FF0000]ab[-]c";
+        label.SetEffect(effect, new UIColor(0f, 0f, 1f));
+        var texts = f.Render().Texts.ToList();
+
+        Assert.Equal(2 * (copies + 1), texts.Count);
+        var under = texts.Take(2 * copies).ToList();
+        Assert.All(under, t => Assert.Equal(new Color32(0, 0, 255, 128), t.Colour));
+        var text = texts.Skip(2 * copies).ToList();
+        Assert.Equal(new[] { new Color32(255, 0, 0, 128), new Color32(255, 255, 255, 128) }, text.Select(t => t.Colour));
+        // each copy of "ab" at most one unit off the text's own
+        Assert.All(under.Where(t => t.Text == "ab"), t =>
+            Assert.True(Math.Abs(t.Rect.X - text[0].Rect.X) <= 1.01f && Math.Abs(t.Rect.Y - text[0].Rect.Y) <= 1.01f));
+        if (effect == UILabelEffect.Shadow) Assert.True(under[0].Rect.X > text[0].Rect.X && under[0].Rect.Y < text[0].Rect.Y);
+    }
+
     // Map names go back and forth between labels: a text taken again must cut into the same runs, and a coloured
     // line's width must be its printed characters', not its markup's.
     [Fact]

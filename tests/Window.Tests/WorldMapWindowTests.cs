@@ -119,6 +119,67 @@ public sealed class WorldMapWindowTests
         }
     }
 
+    // the centre cell's label under the HUD's top bar and power row, the own castle's name outlined in the own colour,
+    // and once the castle is dragged out of view down to the left, the return-home arrow leaning that way
+    [WindowFact]
+    public void The_map_tells_its_centre_cell_outlines_the_own_name_and_points_home_after_a_drag()
+    {
+        var host = ActorServer.Start();
+        var shot = Path.Combine(Path.GetTempPath(), $"world-home-{Guid.NewGuid():N}.png");
+        var first = Path.Combine(Path.GetTempPath(), $"world-label-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"world-data-{Guid.NewGuid():N}");
+        try
+        {
+            ActorServer.SignInGuest(host, data, Guest);
+            WorldActions.EnsureWorld(host.State, Guest);
+            var png = RunToWorld(host, shot, data, "world-home-arrow", 1800, "--shot", first + "@1500", "--drag", "0,100>-250,-250@1520");
+            var label = PngImage.Load(first);
+            int white = 0;
+            for (var x = -70; x <= 70; x++)
+                for (var y = 368; y <= 394; y++)
+                {
+                    var (r, g, b) = At(label, x, y);
+                    if (r > 220 && g > 220 && b > 220) white++;
+                }
+            Assert.True(white > 40, $"the centre cell's label is not seen under the top bar ({white} white pixels)");
+            Assert.True(Shows(label, new Color32(0x1E, 0x90, 0xFF), 0f, -117f, 60, 20, 60), "the own castle's name has no outline in the own colour");
+
+            // the return-home button's arrow, in gold, points down and to the left, where the castle went
+            var (dx, dy, n) = PointsTo(png, new Color32(255, 200, 61), 270f, -56f, 16);
+            Assert.True(n > 20, $"no return-home arrow ({n} pixels)");
+            Assert.True(dx < -0.3f && dy < -0.3f, $"the arrow points ({dx:0.00}, {dy:0.00}), not towards the castle");
+        }
+        finally
+        {
+            File.Delete(shot);
+            File.Delete(first);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    // Which way an arrow of one colour about a design point points (a unit vector, y up), and its pixels: along the
+    // long axis of its pixels, towards the end where they spread wider across it (the head).
+    private static (float dx, float dy, int n) PointsTo(PngImage png, Color32 colour, float designX, float designY, int half)
+    {
+        var pts = new List<(float x, float y)>();
+        for (var x = -half; x <= half; x++)
+            for (var y = -half; y <= half; y++)
+            {
+                var (r, g, b) = At(png, designX + x, designY + y);
+                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= 60) pts.Add((x, y));
+            }
+        if (pts.Count == 0) return (0f, 0f, 0);
+        float mx = pts.Average(p => p.x), my = pts.Average(p => p.y);
+        float sxx = pts.Sum(p => (p.x - mx) * (p.x - mx)), syy = pts.Sum(p => (p.y - my) * (p.y - my)), sxy = pts.Sum(p => (p.x - mx) * (p.y - my));
+        var angle = 0.5f * MathF.Atan2(2f * sxy, sxx - syy);
+        float ax = MathF.Cos(angle), ay = MathF.Sin(angle);
+        // the mean distance from the axis on each side of the middle
+        float Spread(int side) => pts.Where(p => Math.Sign((p.x - mx) * ax + (p.y - my) * ay) == side)
+            .Select(p => MathF.Abs(-(p.x - mx) * ay + (p.y - my) * ax)).DefaultIfEmpty(0f).Average();
+        return Spread(1) >= Spread(-1) ? (ax, ay, pts.Count) : (-ax, -ay, pts.Count);
+    }
+
     // pixels of the shot drawn in one of the sprites' main colours (a picture's commonest, a plate's own)
     internal static int Count(PngImage png, params string[] sprites)
     {

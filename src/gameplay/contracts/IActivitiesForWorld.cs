@@ -19,6 +19,9 @@ public interface IActivitiesForWorld
 
     void FinishFirstRescueOrMonsterGuide();
 
+    /// <summary>Whether the first kingdom growth task still waits for its guide to the kingdom events.</summary>
+    bool FirstKingdomGrowthTaskGuide { get; }
+
     /// <summary>Asks the activities' calendar again (after a move to another kingdom).</summary>
     void RefreshCalendar(SceneObject actor);
 

@@ -189,8 +189,9 @@ public class ActorServices : Component
         d.RegisterHandlerOnce((short)replyNo, owner ?? (Component)d, e => callback(e.ps));
     }
 
-    /// <summary>A monster order, kept for a server-requested retry under its position text.</summary>
-    public static void SendMonster(int no, JsonTree tree, string pos) => Socket?.SendMonsterMsg((short)no, tree, pos, null);
+    /// <summary>A monster order, kept for a server-requested retry under its position text; <paramref name="onRetry"/> hears that report.</summary>
+    public static void SendMonster(int no, JsonTree tree, string pos, Action<JsonTree> onRetry = null) =>
+        Socket?.SendMonsterMsg((short)no, tree, pos, onRetry == null ? null : e => onRetry(e.ps));
 
     public static void SendProto(int no, IMessage msg) => Socket?.SendMsg((Proto.Types.No)no, msg);
 

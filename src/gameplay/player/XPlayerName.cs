@@ -99,10 +99,14 @@ public partial class XPlayerName : XSmartBehaviour
 
     public void SetTextColor(UIColor col) { if (m_nameLbl != null) m_nameLbl.Color = col; }
 
-    /// <summary>The outline colour of the name; the toolkit's labels keep it for the renderer's effect.</summary>
+    /// <summary>The outline colour of the name, drawn round its letters.</summary>
     public UIColor outlineColor { get; private set; }
 
-    public void SetTextOutlineColor(string bbc) => outlineColor = XColorTable.BBCodeToColor(bbc);
+    public void SetTextOutlineColor(string bbc)
+    {
+        outlineColor = XColorTable.BBCodeToColor(bbc);
+        m_nameLbl?.SetEffect(UILabelEffect.Outline, outlineColor);
+    }
 
     public void CleanColor() { if (m_nameLbl != null) m_nameLbl.Color = new UIColor(1f, 1f, 1f, 1f); }
 }

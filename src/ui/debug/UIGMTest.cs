@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -8,7 +9,10 @@ using Game.gameplay.battle.debug;
 using Game.gameplay.battleview.debug;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.player;
 using Game.gameplay.takeover;
+using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -24,6 +28,10 @@ public partial class UIGMTest : XUI
     public const string UI_NAME = "GMTestUI";
     public const int AutoBattleCount = 500;
     public const int ShownLogLines = 20;
+    public const int TestMarchCount = 36;
+
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynPropController> s_props = new();
 
     public UIGMTest() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -56,6 +64,12 @@ public partial class UIGMTest : XUI
             UIZhuCheng.OPEN_HERO = !UIZhuCheng.OPEN_HERO;
             UpdateSwitches();
         });
+        CommonUi.OnClick(Owner, "btnWorldEnter", () =>
+        {
+            WorldEnter.USE_WORLD_STATE = !WorldEnter.USE_WORLD_STATE;
+            UpdateSwitches();
+        });
+        CommonUi.OnClick(Owner, "btnTestMarch", GenerateTestMarch);
         CommonUi.OnClick(Owner, "auto_battle", () => s_autoTestCombat.Current(AutoBattleCount));
         CommonUi.OnClick(Owner, "check_battle", () => CheckBattle(XTextInput.Find(Owner, "check_battle_data_input")?.Value ?? string.Empty));
     }
@@ -73,6 +87,21 @@ public partial class UIGMTest : XUI
     {
         CommonUi.SetText(Owner, "btnOpenTree/value", CtoCityState.OPEN_TREE ? "True" : "False");
         CommonUi.SetText(Owner, "btn_open_hero/value", UIZhuCheng.OPEN_HERO ? "True" : "False");
+        CommonUi.SetText(Owner, "btnWorldEnter/Label", "WorldEnter:" + (WorldEnter.USE_WORLD_STATE ? 1 : 0));
+    }
+
+    /// <summary>Test march lines around the cell the map views (the castle's before the map was opened).</summary>
+    private static void GenerateTestMarch()
+    {
+        var world = s_world.Value;
+        if (world == null)
+        {
+            Log.Warning("GMTestUI: no world controller");
+            return;
+        }
+        var c = UIWorldMap.CurPos;
+        if (c == default && s_props.Value is { } p) c = new System.Numerics.Vector2(p.x, p.y);
+        world.GenerateTestMarch(TestMarchCount, (int)c.X, (int)c.Y);
     }
 
     /// <summary>Plays pasted battle data back; text that is no battle record is logged and starts nothing.</summary>

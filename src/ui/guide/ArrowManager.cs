@@ -125,7 +125,8 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
     {
         if (!UIMgr.IsUIActive("WorldMapUI")) return;
         var map = UIMgr.instance?.FindUI("WorldMapUI");
-        var node = map == null ? null : SceneObjectEx.FindSubObject(map, "mapnode");
+        // the map node lies deep in the screen, under its scroll view
+        var node = map == null ? null : SceneObjectEx.FindSubObjectRecursive(map, "mapnode");
         if (node == null) return;
         var mark = node.FindChild("guide_pos") ?? new SceneObject("guide_pos", node);
         mark.Transform.LocalPosition = new Vector3(x, y, z);

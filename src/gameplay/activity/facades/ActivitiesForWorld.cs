@@ -15,6 +15,8 @@ public sealed class ActivitiesForWorld : IActivitiesForWorld
 
     public void FinishFirstRescueOrMonsterGuide() => MainActorResolver.Current<TaskController>()?.FinishFirstResuceOrMonsterGuide();
 
+    public bool FirstKingdomGrowthTaskGuide => MainActorResolver.Current<TaskController>()?.CheckFirstKingdomGrowthTaskGuide() ?? false;
+
     public void RefreshCalendar(SceneObject actor) => actor?.GetComponent<ActivityController>()?.ActivityCalendar(null);
 
     public void CheckCalendarRed(SceneObject actor) => actor?.GetComponent<ActivityController>()?.CheckActCalendarRed();

@@ -282,7 +282,11 @@ public partial class ArmyLineNew
         var (colour, outline) = NameColours(Relation());
         string text = colour + (info.GName.Length > 0 ? "[" + info.GName + "]" + info.Name : info.Name) + "[-]";
         if (m_nameLabel.Text != text) m_nameLabel.Text = text;
-        if (!string.IsNullOrEmpty(outline)) nameOutline = XColorTable.BBCodeToColor(outline);
+        if (!string.IsNullOrEmpty(outline))
+        {
+            nameOutline = XColorTable.BBCodeToColor(outline);
+            m_nameLabel.SetEffect(UILabelEffect.Outline, nameOutline);
+        }
     }
 
     private static readonly string[] s_fx = { "fx_glow_01", "fx_gongji_03", "fx_gongji_01", "fx_gongji_02", "FxSprite" };

@@ -51,13 +51,17 @@ public partial class WorldMarches
         }
     }
 
+    private static bool PeaceUp(string peace) =>
+        long.TryParse(peace, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n != 0 : peace.Length > 0;
+
     /// <summary>What the peace shield asks before an order on this cell goes out.</summary>
     public static PeaceCheck CheckPeaceTarget(JsonTree cell, int tp)
     {
         switch (cell.GetInt("tp"))
         {
             case 1:
-                if (cell.GetString("info.peace").Length > 0) return PeaceCheck.Send;
+                // the server writes 0 when a castle's shield ended: only a time that is not 0 lets the order go
+                if (PeaceUp(cell.GetString("info.peace"))) return PeaceCheck.Send;
                 return tp == 2 ? PeaceCheck.Refuse : PeaceCheck.Confirm;
             case 2:
             case 6:
@@ -80,7 +84,7 @@ public partial class WorldMarches
     {
         var req = BuildMarchOut(k, x, y, tp, massId, formation, resources, atkNum, lastTime, onTime, isPublishBuild, recoSoldier);
         if (tp == 11 || tp == 17)
-            SendMonster(RynMsgNo.REQ_MARCH_OUT, req, k + "," + x + "," + y);
+            SendMonster(RynMsgNo.REQ_MARCH_OUT, req, k + "," + x + "," + y, callback);
         else if (callback != null)
             SendJsonWithReply(RynMsgNo.REQ_MARCH_OUT, req, RynMsgNo.ACK_MARCH_QUEUE_INFO, callback, m_world);
         else

@@ -9,6 +9,8 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world.parts;
+using Game.gameplay.world.skin;
+using Game.ui.helpers;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
@@ -157,6 +159,12 @@ public class XMapCastle : XMapItem
             {
                 WidgetEx.SetMarchBundleSpriteName(sp, "CastleSkin_" + skin, "MarchMapConfig1", XMapBlock.TileName(tileID), null, null);
                 sp.Depth = 8;
+                var fx = castleFxSp;
+                if (fx != null)
+                {
+                    fx.Depth = 9;
+                    BaseWorldSkin.ShowCastleFx(fx.Owner, skin);
+                }
             }
             else
             {
@@ -174,7 +182,8 @@ public class XMapCastle : XMapItem
             a = data.GetInt("ancientPrePosKid");
             b = s_world.Value?.GetSourceKidInAncient() ?? 0;
         }
-        var (colour, outline, n) = RelationColours(data, lordK, 0, a, b);
+        int pre = WorldAbove.Alliance?.CrossWarHomeKingdom ?? 0;
+        var (colour, outline, n) = RelationColours(data, lordK, pre, a, b);
         var name2 = xPlayerName;
         string uN = data.GetString("uN"), gN = data.GetString("gN"), cc = data.GetString("info.countryCode");
         if (name2 != null && (uN != m_nameKey.uN || gN != m_nameKey.gN || cc != m_nameKey.cc || n != m_nameKey.n || colour != m_nameKey.colour || outline != m_nameKey.outline))
@@ -219,6 +228,7 @@ public class XMapCastle : XMapItem
         var sig = data.GetString("info.signature");
         var box = Find("ContainerAutograph");
         var top = Find("topIcons");
+        LayoutTopIcons(top);
         if (box != null)
         {
             if (sig.Length == 0) SetShown(box, false);
@@ -228,8 +238,13 @@ public class XMapCastle : XMapItem
                 bool anyTop = false;
                 if (top != null) foreach (var c in top.Children) anyTop |= c.ActiveSelf;
                 box.Transform.LocalPosition = new Vector3(0f, anyTop ? 120f : 95f, 0f);
+                SetSignIcon(box.FindDescendant("signIcon")?.GetComponent<UISprite>(), data.GetString("info.signSkin"));
                 var label = box.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
-                if (label != null && label.Text != sig) label.Text = sig;
+                if (label != null)
+                {
+                    if (label.Text != sig) label.Text = sig;
+                    label.Color = SignatureColour;
+                }
                 var btn = box.FindDescendant("btn_trans");
                 if (btn != null && !ReferenceEquals(btn, m_transBound))
                 {
@@ -241,12 +256,56 @@ public class XMapCastle : XMapItem
         // every refresh starts untranslated
         m_sig = sig;
         m_sigTranslated = null;
+        if (box != null && sig.Length > 0) LayoutSignature(box);
         if (top != null)
         {
             var p = top.Transform.LocalPosition;
             top.Transform.LocalPosition = new Vector3(p.X, sig.Length == 0 ? 68f : 76f, p.Z);
         }
         UpdateNationalFlagListen(data.GetString("info.countryCode"));
+    }
+
+    private static readonly UIColor SignatureColour = XColorTable.BBCodeToColor("FFFFFF");
+
+    // which of the top icons were shown at the last layout: the row is laid out again only when that changes
+    private int m_topShown = -1;
+
+    private void LayoutTopIcons(SceneObject top)
+    {
+        if (top == null) return;
+        int shown = 0, bit = 1;
+        foreach (var c in top.Children)
+        {
+            if (c.ActiveSelf) shown |= bit;
+            bit <<= 1;
+        }
+        if (shown == m_topShown) return;
+        m_topShown = shown;
+        top.GetComponent<UIGridEx>()?.Reposition();
+    }
+
+    /// <summary>The nameplate behind the signature: the owner's sign skin while it lasts, else the default plate.</summary>
+    private static void SetSignIcon(UISprite icon, string signSkin)
+    {
+        if (icon == null) return;
+        if (WorldController.UseSkin(signSkin, out var s))
+            WidgetEx.SetMarchBundleSpriteName(icon, "SIGN_" + s, "MarchMapConfig1", "SIGN_default", null, null);
+        else if (icon.SpriteName != "SIGN_default") WidgetEx.SetSpriteName(icon, "SIGN_default");
+    }
+
+    // The plate fits the signature's printed width with room for the translation button at its right end.
+    private const int SignPlatePadding = 20, SignButtonRoom = 28, SignPlateMinWidth = 120;
+
+    private static void LayoutSignature(SceneObject box)
+    {
+        var label = box.FindDescendant("labelAutograph")?.GetComponent<UILabel>();
+        var plate = box.FindDescendant("signIcon")?.GetComponent<UISprite>();
+        if (label == null || plate == null) return;
+        int width = Math.Max(SignPlateMinWidth, (int)MathF.Ceiling(label.PrintedSize.X) + SignPlatePadding + SignButtonRoom);
+        if (plate.Width != width) plate.Width = width;
+        label.Transform.LocalPosition = new Vector3(-SignButtonRoom / 2f, 0f, 0f);
+        var btn = box.FindDescendant("btn_trans");
+        if (btn != null) btn.Transform.LocalPosition = new Vector3(width / 2f - SignButtonRoom / 2f - 2f, 0f, 0f);
     }
 
     private string m_sig = string.Empty, m_sigTranslated;
@@ -271,11 +330,14 @@ public class XMapCastle : XMapItem
                 if (!IsAlive || m_sig != asked) return;
                 m_sigTranslated = info?.GetString("content") ?? string.Empty;
                 var shown = SignatureLabel;
-                if (shown != null) shown.Text = m_sigTranslated;
+                if (shown == null) return;
+                shown.Text = m_sigTranslated;
+                LayoutSignature(shown.Owner.Parent);
             });
             return;
         }
         label.Text = label.Text == m_sig ? m_sigTranslated : m_sig;
+        LayoutSignature(label.Owner.Parent);
     }
 
     private const string CountryCodeChange = "property_change.lord.country_code";

@@ -132,6 +132,7 @@ public partial class XMapDarkest : XMapItem
             name.Text = Localization.Get(lair);
             name.Color = MapObjectTexts.Colour(WorldMapColorManager.MAP_DARKEST_COLOR);
             nameOutline = MapObjectTexts.Colour(WorldMapColorManager.MAP_DARKEST_OUTLINE_COLOR);
+            name.SetEffect(UILabelEffect.Outline, nameOutline);
         }
         bool showLevel = lair != NoLevelLair;
         SetShown(levelWg, showLevel);

@@ -98,6 +98,7 @@ public class XMapHold : XMapItem
                 {
                     m_outlineCode = outline;
                     outlineColour = XColorTable.BBCodeToColor(outline);
+                    label?.SetEffect(UILabelEffect.Outline, outlineColour);
                 }
             }
         }

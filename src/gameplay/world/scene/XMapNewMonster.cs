@@ -282,6 +282,7 @@ public partial class XMapNewMonster : XMapItem
             name.Color = MapObjectTexts.Colour(WorldMapColorManager.MAP_ENEMY_CASTLE_COLOR);
         }
         nameOutline = MapObjectTexts.Colour(WorldMapColorManager.MAP_ENEMY_CASTLE_OUTLINE_COLOR);
+        name?.SetEffect(UILabelEffect.Outline, nameOutline);
     }
 
     public void OnRescue(JsonTree record)

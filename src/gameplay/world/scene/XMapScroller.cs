@@ -59,6 +59,8 @@ public partial class XMapScroller : XUIBehaviour
     private XTouchScale m_touchScale;
     private readonly Dictionary<ulong, string> m_posTexts = new();
 
+    private UIRoot m_desktopRoot;
+
     public int centerX => m_centerX;
     public int centerY => m_centerY;
     public Vector2Int union_building_pos => m_union_building_pos;
@@ -98,6 +100,9 @@ public partial class XMapScroller : XUIBehaviour
             m_touchScale.SetCb(new XUIEventCallback(this, OnTouchScale));
         }
         CalculateScrollRegion();
+        // a new window size changes the half window the region keeps clear of the map's edge
+        m_desktopRoot = GlobalManager.uiRoot?.GetComponent<UIRoot>();
+        if (m_desktopRoot != null) m_desktopRoot.ScreenSizeChanged += CalculateScrollRegion;
         LineMgr.instance?.StartCreateCache();
         m_eventCtrl?.SetEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
         if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced += SyncMarchInfo;
@@ -325,6 +330,7 @@ public partial class XMapScroller : XUIBehaviour
 
     protected override void OnDestroyed()
     {
+        if (m_desktopRoot != null) m_desktopRoot.ScreenSizeChanged -= CalculateScrollRegion;
         m_eventCtrl?.RemoveEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
         if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced -= SyncMarchInfo;
         if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.MarchListReplaced -= DropWaitingLines;

@@ -92,6 +92,7 @@ public partial class XMapUnionBase : XMapItem
         shown = colour;
         lbl.Color = MapObjectTexts.Colour(colour);
         outlineColour = MapObjectTexts.Colour(outline);
+        lbl.SetEffect(UILabelEffect.Outline, outlineColour);
     }
 
     internal static void SpriteIfChanged(UISprite sp, string name)

@@ -180,11 +180,11 @@ public partial class WorldTerritory : WorldPart, ITerritoryCells
         switch (CheckBuild(x, y, GetConfig("union_build", buildId)))
         {
             case BuildError.Normal: ReqGroupBuild(k, x, y, buildId); break;
-            case BuildError.NotEmpty: ShowMessage("msg_build_inspace"); break;
-            case BuildError.NeedTerritory: ShowMessage("msg_no_inTerritory"); break;
-            case BuildError.NeedConnection: ShowMessage("msg_flag_clan_rule"); break;
-            case BuildError.HasOtherBuild: ShowMessage("msg_build_clanrule"); break;
-            case BuildError.InOtherTerritory: ShowMessage("msg_flag_clan_rule2"); break;
+            case BuildError.NotEmpty: ShowMessage("msg_build_inspace", true); break;
+            case BuildError.NeedTerritory: ShowMessage("msg_no_inTerritory", true); break;
+            case BuildError.NeedConnection: ShowMessage("msg_flag_clan_rule", true); break;
+            case BuildError.HasOtherBuild: ShowMessage("msg_build_clanrule", true); break;
+            case BuildError.InOtherTerritory: ShowMessage("msg_flag_clan_rule2", true); break;
         }
     }
 

@@ -54,6 +54,8 @@ public partial class UIWorldMap
         m_eventCtrl?.SetEventListener("UpdateMainUIViewState", this, OnUpdateMainUIViewState);
         m_propCtrl?.SetPropertyChangeEventListener("last_energy", this, UpdateSearchBtn);
         m_propCtrl?.SetPropertyChangeEventListener("kingdomEventViewRedPoint", this, _ => UpdateKingdomTaskRedPoint());
+        // a new war record moves the war's times: the timer button follows while the map is open
+        m_propCtrl?.SetPropertyChangeEventListener("crossWarView", this, _ => SetButtonActive("CROSS_TIME", true));
     }
 
     /// <summary>What the HUD shows when the map comes up.</summary>
@@ -164,6 +166,11 @@ public partial class UIWorldMap
         {
             var s = xSubObject("searchBtn");
             if (s != null && s.ActiveSelf) ArrowManager.ShowArrowAtObj(s, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        }
+        else if (task.type == 60 && (WorldAbove.Activities?.FirstKingdomGrowthTaskGuide ?? false))
+        {
+            var events = xSubObject("KINGDOM_EVENT");
+            if (events != null && events.ActiveInHierarchy) ArrowManager.ShowArrowAtObj(events, ArrowDirection.BUTTOM, string.Empty, 0, null);
         }
     }
 

@@ -17,6 +17,9 @@ namespace Game.gameplay.world.worldmap;
 
 public partial class UIWorldMap
 {
+    // the return-home arrow in gold: it stands over the button's pale castle and its blue plate alike
+    private static readonly UIColor HomeArrowColour = UIColor.FromBytes(255, 200, 61);
+
     // The map under "MapRoot" (the zoom, with the pinch scaler): "mapnode" (scroll view, panel and scroller, holding
     // the blocks and objects) and two line roots, each in its own panel above the map; then "UI", the screen's
     // buttons and labels, in a panel above both. "DrawScrollView" takes the taps and drags on the map itself.
@@ -125,15 +128,20 @@ public partial class UIWorldMap
                 b.SetActive(false);
             }
             var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);
-            Sprite(home.Owner, "arow", "icon_arrow", 24, 24, 51, new Vector2(0f, 20f));
+            // the arrow turns to any angle towards the castle
+            var arrow = Child(home.Owner, "arow", new Vector2(0f, 20f)).AddComponent<XDirectionArrow>();
+            arrow.SetDimensions(24, 24);
+            arrow.Depth = 51;
+            arrow.Color = HomeArrowColour;
             Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
             home.Owner.SetActive(false);
             var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));
             Label(cross, "CrossServerDes", 52, default, 18, 400);
             cross.SetActive(false);
-            // the coordinates stand at the top, or at the bottom while the alliance war panel takes the top
-            var top = Child(ui, "coordinateTop", new Vector2(0f, 470f));
-            Child(ui, "coordinateBottom", new Vector2(0f, -470f));
+            // the coordinates stand at the top, or at the bottom while the alliance war panel takes the top: each
+            // clear of the main HUD's bar on that side, which lies over the map
+            var top = Child(ui, "coordinateTop", new Vector2(0f, 380f));
+            Child(ui, "coordinateBottom", new Vector2(0f, -400f));
             var coordinate = Child(top, "coordinate");
             Label(coordinate, "curPos", 52, default, 20, 200);
         });
@@ -197,6 +205,10 @@ public partial class UIWorldMap
         Fire(c);
         Marker(c, "jail", "castle_jail", 30, 30, 15, new Vector2(-50f, -20f));
         var topIcons = Child(c, "topIcons", new Vector2(0f, 68f));
+        // the titles and hallows shown stand in one row over the castle's middle
+        topIcons.AddComponent<UIWidget>().SetDimensions(200, 40);
+        var topGrid = topIcons.AddComponent<Game.ui.layout.UIGridEx>();
+        topGrid.x_padding = 4;
         Marker(topIcons, "title", "kingdom_title_1", 40, 40, 16, new Vector2(-40f, 0f));
         Marker(topIcons, "ancientTitle", "holy_title_1", 40, 40, 16, default);
         Marker(topIcons, "hallow", "kingdom_title_h", 40, 40, 16, new Vector2(40f, 0f));

@@ -134,6 +134,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
                 "showArrowGuide", showArrowGuide, "buildId", buildId ?? string.Empty));
             if (isShowArrowToPos)
                 UIMgr.instance?.OnEvent(UI_NAME, "ShowArrow", JsonTree.Create("posx", posx, "posy", posy, "showArrowGuide", showArrowGuide));
+            if (WorldAbove.Tasks?.WaitingTask?.type is 51 or 62) GuideArrowAtCell(posx, posy);
         }
         else
         {
@@ -212,17 +213,14 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
     public void InitMapData() =>
         MapMgr.instance.InitMapData(MapNameFor(GlobalManager.IS_ANCIENT, GlobalManager.MAP_ID, GlobalManager.IS_NEW_MAP), (enMapType)1);
 
-    public void FirstEnterWorldInit() => m_isCastleShow = false;
-
-    // the map draws the alliance and kingdom flags from an index only the flag list fills: ask once per login
-    private RynBookMarkController m_flagsAskedOf;
-
-    private void AskFlagsOnce()
+    public void FirstEnterWorldInit()
     {
-        var marks = s_bookMarks.Value;
-        if (!GlobalManager.IS_NEW_MAP || marks == null || ReferenceEquals(marks, m_flagsAskedOf)) return;
-        m_flagsAskedOf = marks;
-        marks.ReqUnionMark(null);
+        m_isCastleShow = false;
+        if (!GlobalManager.IS_NEW_MAP) return;
+        // the kingdom viewed may have changed since the login: its wonders, closed islands and flags are asked again
+        m_rynWorldCtrl?.ReqKingdomWonderInfo();
+        s_bookMarks.Value?.ReqUnionMark(null);
+        m_rynWorldCtrl?.ReqGetKingdomFlagList(m_rynPropCtrl?.k ?? 0, 1, null);
     }
 
     public override void OnShow(XEvent e)
@@ -235,7 +233,6 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         GlobalManager.instance?.PlayBackGroundMusic(string.IsNullOrEmpty(bgm) ? OtherManager.BGM_WORLD : bgm, 2);
         GlobalManager.Scene_State = 3;
         FirstEnterWorldInit();
-        AskFlagsOnce();
         ShowHudInWorld();
         var ps = e?.ps ?? JsonTree.Empty;
         bool isShowArrow = ps.GetBool("isShowArrow", true);
@@ -359,9 +356,16 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         if (showArrowGuide)
             NextFrame(_ =>
             {
-                ArrowManager.ShowArrowOnWorldMapByPos(posx, posy, 0f);
+                GuideArrowAtCell(posx, posy);
                 arrowGuidePos = new Vector2(posx, posy);
             });
+    }
+
+    /// <summary>The guide arrow over a cell of the open map: the arrow stands at the cell's place under "mapnode".</summary>
+    public static void GuideArrowAtCell(int x, int y)
+    {
+        var p = MapMgr.instance.MapItemWorldCoordToLocalPos(x, y);
+        ArrowManager.ShowArrowOnWorldMapByPos(p.X, p.Y, 0f);
     }
 
     public void HideArrow(XEvent e)
@@ -434,6 +438,18 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         if (m_isCastleShow) return;
         m_isCastleShow = true;
         GuideManager.TriggerGuide("EnterScene", "3");
+        JumpToTaskField();
+    }
+
+    // a gathering task waiting: the map moves to the nearest field of its kind around the castle
+    private void JumpToTaskField()
+    {
+        var task = WorldAbove.Tasks?.WaitingTask;
+        if (task?.type != 39 || m_rynWorldCtrl == null) return;
+        var target = task.target == "res" ? nameof(ResType.ALL) : task.target;
+        if (!Enum.TryParse(target, out ResType kind) || !Enum.IsDefined(kind)) return;
+        var cell = m_rynWorldCtrl.FindNearestRes(EnumKingdom.TYPE_RES, kind, string.Empty, 0, false);
+        if (cell != null) OnScrollTo(cell.GetInt("x"), cell.GetInt("y"), true, false);
     }
 
     public void OnUpdateMarchInfoNew()

@@ -26,7 +26,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero auto_battle check_battle check_battle_data_input timeLog funnelLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter auto_battle check_battle btnTestMarch check_battle_data_input timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
@@ -65,6 +65,27 @@ public class DebugScreensTests : IDisposable
         input.Value = "{\"playerdata\":{\"1\":{}}}";
         TestWorld.ClickNow(ui, "check_battle");
         Assert.Equal("{\"1\":{}}", played.Single().GetSubJsonTree("playerdata").ToString());
+    }
+
+    [Fact]
+    public void The_gm_world_buttons_switch_the_world_entry_and_lay_test_marches_around_the_castle()
+    {
+        var world = w.Actor.GetComponent<Game.gameplay.world.WorldController>() ?? w.Actor.AddComponent<Game.gameplay.world.WorldController>();
+        if (w.Actor.GetComponent<Game.gameplay.player.RynPropController>() == null) w.Actor.AddComponent<Game.gameplay.player.RynPropController>();
+        w.Props.SetInt("x", 300);
+        w.Props.SetInt("y", 600);
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        Assert.Equal("WorldEnter:0", TestWorld.Text(ui, "btnWorldEnter/Label"));
+        TestWorld.ClickNow(ui, "btnWorldEnter");
+        Assert.True(Game.gameplay.world.worldmap.WorldEnter.USE_WORLD_STATE);
+        Assert.Equal("WorldEnter:1", TestWorld.Text(ui, "btnWorldEnter/Label"));
+        TestWorld.ClickNow(ui, "btnWorldEnter");
+        Assert.False(Game.gameplay.world.worldmap.WorldEnter.USE_WORLD_STATE);
+
+        TestWorld.ClickNow(ui, "btnTestMarch");
+        var lines = world.testMarchInfoList.Values.OfType<JsonTree>().ToList();
+        Assert.Equal(UIGMTest.TestMarchCount, lines.Count);
+        Assert.All(lines, l => Assert.Equal((300, 600), (l.GetInt("startPosX"), l.GetInt("startPosY"))));
     }
 
     [Fact]

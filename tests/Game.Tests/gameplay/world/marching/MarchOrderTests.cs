@@ -79,6 +79,15 @@ public class MarchOrderTests : HandlerTestBase
     }
 
     [Fact]
+    public void A_monster_order_the_server_bounces_tells_its_caller()
+    {
+        var codes = new List<string>();
+        W.ReqMarchOut(5, 3, 4, 17, "", Army(), null, 1, callback: t => codes.Add(t.GetString("code")));
+        Push(1003, "{\"code\":\"NEED_RETRY_REQ:5,3,4\"}");
+        Assert.Equal(new[] { "NEED_RETRY_REQ:5,3,4" }, codes);
+    }
+
+    [Fact]
     public void Rally_join_waits_once_for_the_queue_update_and_scout_plays_its_sound()
     {
         var wc = W;
@@ -103,6 +112,8 @@ public class MarchOrderTests : HandlerTestBase
         { "{\"tp\":1}", 7, "", WorldController.PeaceCheck.Confirm },
         { "{\"tp\":1}", 2, "", WorldController.PeaceCheck.Refuse },
         { "{\"tp\":1,\"info\":{\"peace\":\"1700000999\"}}", 2, "", WorldController.PeaceCheck.Send },
+        { "{\"tp\":1,\"info\":{\"peace\":0}}", 7, "", WorldController.PeaceCheck.Confirm },
+        { "{\"tp\":1,\"info\":{\"peace\":\"0\"}}", 2, "", WorldController.PeaceCheck.Refuse },
         { "{\"tp\":2}", 1, "", WorldController.PeaceCheck.Confirm },
         { "{\"tp\":6}", 10, "", WorldController.PeaceCheck.Confirm },
         { "{\"tp\":3,\"uid\":\"u9\"}", 5, "", WorldController.PeaceCheck.Confirm },

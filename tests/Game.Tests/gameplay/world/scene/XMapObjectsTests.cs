@@ -112,6 +112,57 @@ public class XMapObjectsTests
         Assert.Equal(sprite ?? XMapBlock.TileName(WorldController.GetCastleTileID(1)), castle.castleWgSp.SpriteName);
     }
 
+    // during a cross-kingdom war a castle of the lord's kingdom that came from another one shows that kingdom before
+    // its name in the war's colours; the own castle's name is outlined in its own colour, apart from a foreign one's
+    [Fact]
+    public void A_castle_on_the_map_takes_the_war_s_kingdom_its_skin_effect_and_its_sign_plate()
+    {
+        using var f = new WorldMapFixture();
+        Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases();
+        Game.ui.WidgetEx.SaveDic().Clear();
+        f.W.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
+        f.W.Props.SetString("uidk", "me");
+        f.W.Props.SetInt("lord.k", f.Scroller.Kingdom);
+        f.W.Props.SetSubJsonTree("crossWarView", JsonTree.Create("pre_kid", 7));
+        var s = f.Scroller;
+        var foreign = f.Cell(300, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "u2", "uN", "Ann");
+        foreign.SetString("info.crossKid", "8");
+        var own = f.Cell(302, 600, (int)MAP_TP.CITY, "lv", 1, "uid", "me", "uN", "Me");
+        own.SetString("info.castleSkin", "2_1945413375");
+        own.SetString("info.signature", "Hello");
+        own.SetString("info.signSkin", "1_1945413375");
+        s.UpdateMapItems();
+        f.W.Step(3);
+
+        var ann = ((XMapCastle)s.GetItem(300, 600)).xPlayerName.m_nameLbl;
+        Assert.Contains("#8", ann.Text);
+        Assert.Equal(Game.ui.helpers.XColorTable.BBCodeToColor(WorldMapColorManager.MAP_KGZ_COLOR), ann.Color);
+
+        var mine = (XMapCastle)s.GetItem(302, 600);
+        var name = mine.xPlayerName.m_nameLbl;
+        Assert.Equal(UILabelEffect.Outline, name.Effect);
+        Assert.Equal(Game.ui.helpers.XColorTable.BBCodeToColor(WorldMapColorManager.MAP_SELF_CASTLE_OUTLINE_COLOR), name.EffectColor);
+        Assert.NotEqual(ann.EffectColor, name.EffectColor);
+        // skin 2's frame effect plays over the castle, one cycle a second
+        var fx = mine.castleFxSp.Owner;
+        Assert.True(fx.ActiveSelf);
+        var anim = fx.GetComponent<UISpriteAnimation>();
+        Assert.True(anim.Frames.Count > 1);
+        Assert.Equal(anim.Frames.Count, anim.FramesPerSecond);
+        // the nameplate of the sign skin worn, the signature in white on it
+        var box = mine.Owner.FindDescendant("ContainerAutograph");
+        Assert.Equal("SIGN_1", box.FindDescendant("signIcon").GetComponent<UISprite>().SpriteName);
+        Assert.Equal(new UIColor(1f, 1f, 1f, 1f), box.FindDescendant("labelAutograph").GetComponent<UILabel>().Color);
+
+        // the skin runs out: the next refresh leaves no effect behind and the default plate
+        own.SetString("info.castleSkin", "2_1000");
+        own.SetString("info.signSkin", "");
+        s.UpdateMapItems();
+        f.W.Step(3);
+        Assert.False(mine.castleFxSp.Owner.ActiveSelf);
+        Assert.Equal("SIGN_default", box.FindDescendant("signIcon").GetComponent<UISprite>().SpriteName);
+    }
+
     // the old map numbers its castle tiles past the new map's by the map's tile offset: both draw a castle, not the
     // catch-all plate
     [Theory]

@@ -129,7 +129,7 @@ public class WorldTerritoryTests : HandlerTestBase
         if (territory == "own-near") W.SetTerritory(5, 125, 101, 1, "g1", "", "", 1, "", true, false, "", 0);
         W.TryBuilding(120, 100, "X");
         if (toast == null) Assert.Equal(1147, LastSent.No);
-        else Assert.Equal(toast, Messages.Single());
+        else Assert.Equal(toast, S.MessagesWithIcon.Single());
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.gameplay.world.worldmap;
 using Game.ui;
+using Game.ui.guide;
 
 namespace Game.Tests.gameplay.world.worldmap;
 
@@ -353,27 +354,170 @@ public class WorldMapOpeningTests
     }
 }
 
-/// <summary>The map asks once per login for the alliance and kingdom flags it draws.</summary>
+/// <summary>Each entry to the map asks the viewed kingdom's wonders, the alliance marks and the kingdom's flags.</summary>
 [Collection("ConfigStatics")]
 public class UIWorldMapFlagTests
 {
     [Fact]
-    public void The_first_opening_asks_for_the_flags_and_draws_what_comes_back()
+    public void Each_entry_asks_the_viewed_kingdoms_wonders_marks_and_flags_and_draws_what_comes_back()
     {
         using var f = new WorldMapFixture(300, 600);
         var marks = f.W.Actor.AddComponent<RynBookMarkController>();
         f.W.Step();
-        int Asks() => f.W.Services.Asked.Count(a => a.action == "WorldwarAction.bookmarkView");
-        for (int i = 0; i < 2; i++)
+        var props = f.W.Actor.GetComponent<RynPropController>();
+        List<JsonTree> Asks(string action) => f.W.Services.Asked.Where(a => a.action == action).Select(a => a.req).ToList();
+        // the fixture's opening asked the wonders and the flags already, before the marks' controller was there
+        f.W.Services.Asked.Clear();
+        for (int i = 1; i <= 2; i++)
         {
             UIMgr.CloseUI(UIWorldMap.UI_NAME);
             f.W.Step();
             UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
             f.W.Step(2);
-            Assert.Equal(1, Asks());
+            Assert.Equal(i, Asks("WorldwarAction.bookmarkView").Count);
+            Assert.Equal(i, Asks("WorldwarAction.wonderListView").Count);
+            Assert.Equal(i, Asks("GroupAction.getMapViewPos").Count);
         }
-        var ask = f.W.Services.Asked.Single(a => a.action == "WorldwarAction.bookmarkView");
+        // viewing another kingdom from the open map asks that kingdom's wonders and flags
+        props.k = 77;
+        f.Screen.InitWorldMapUI();
+        Assert.Equal(77, Asks("WorldwarAction.wonderListView")[^1].GetInt("k"));
+        var flags = Asks("GroupAction.getMapViewPos")[^1];
+        Assert.Equal((77, 1), (flags.GetInt("kid"), flags.GetInt("new")));
+
+        var ask = f.W.Services.Asked.Last(a => a.action == "WorldwarAction.bookmarkView");
         ask.onInfo(JsonTree.Parse("{\"bookmark\":[{\"k\":" + f.Scroller.Kingdom + ",\"x\":301,\"y\":602,\"type\":4,\"name\":\"Rally\",\"img\":\"2\"}]}"));
         Assert.NotNull(marks.GetMapMark(f.Scroller.Kingdom, 301, 602));
+    }
+
+    [Fact]
+    public void The_old_map_asks_nothing_on_entry()
+    {
+        using var f = new WorldMapFixture(300, 600);
+        GlobalManager.IS_NEW_MAP = false;
+        f.W.Services.Asked.Clear();
+        f.Screen.FirstEnterWorldInit();
+        Assert.Empty(f.W.Services.Asked);
+        Assert.False(f.Screen.m_isCastleShow);
+    }
+}
+
+/// <summary>The map's answers to a waiting growth task, the war record and the window's size.</summary>
+[Collection("ConfigStatics")]
+public class UIWorldMapTaskTests
+{
+    private static WorldMapFixture Map()
+    {
+        var f = new WorldMapFixture(300, 600);
+        f.W.Props.SetInt("lord.x", 300);
+        f.W.Props.SetInt("lord.y", 600);
+        f.W.Props.SetInt("lord.k", f.Scroller.Kingdom);
+        return f;
+    }
+
+    private static void Wait(int type, string target = "") =>
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t1", JsonTree.Create("type", type, "target", target));
+
+    public static TheoryData<int, string, int, int> GatherCases => new()
+    {
+        // task type, its target: the cell the first answer moves the map to (the castle's when it stays)
+        { 39, "R", 302, 598 },
+        { 39, "res", 301, 601 },
+        { 39, "G", 300, 600 },
+        { 51, "R", 300, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GatherCases))]
+    public void The_first_map_answer_of_a_gathering_task_moves_to_the_nearest_field_of_its_kind(int type, string target, int x, int y)
+    {
+        using var f = Map();
+        try
+        {
+            f.Cell(301, 601, (int)MAP_TP.RES).SetInt("info.id", (int)ResType.W);
+            f.Cell(302, 598, (int)MAP_TP.RES).SetInt("info.id", (int)ResType.R);
+            Wait(type, target);
+            f.Screen.FirstEnterWorldInit();
+            f.Screen.OnUpdateCastle();
+            Assert.Equal((x, y), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+            // once per showing: a later answer leaves the view where the player put it
+            f.Screen.OnScrollTo(300, 600, false, false);
+            f.Screen.OnUpdateCastle();
+            Assert.Equal((300, 600), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+        }
+        finally { Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null; }
+    }
+
+    [Theory]
+    [InlineData(51, true)]
+    [InlineData(62, true)]
+    [InlineData(39, false)]
+    public void Moving_the_open_map_for_a_search_task_points_the_guide_arrow_at_the_cell(int type, bool arrow)
+    {
+        using var f = Map();
+        try
+        {
+            Wait(type);
+            UIWorldMap.ShowAndMove(304, 602, false);
+            var target = ArrowManager.instance?.m_target;
+            Assert.Equal(arrow, target?.Name == "guide_pos");
+            if (arrow)
+            {
+                var p = MapMgr.instance.MapItemWorldCoordToLocalPos(304, 602);
+                Assert.Equal(new Vector3(p, 0f), target.Transform.LocalPosition);
+                Assert.Same(f.Screen.m_mapNode, target.Parent);
+            }
+        }
+        finally
+        {
+            Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null;
+            ArrowManager.RemoveArrow();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "KINGDOM_EVENT")]
+    [InlineData(true, null)]
+    public void The_first_kingdom_growth_task_points_at_the_kingdom_events(bool guided, string target)
+    {
+        using var f = Map();
+        var tasks = f.W.Actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
+        if (guided) tasks.FinishFirstKingdomGrowthTaskGuide();
+        try
+        {
+            Wait(60);
+            f.Screen.UpdateRightBtn();
+            Assert.True(f.Screen.xSubObject("KINGDOM_EVENT").ActiveInHierarchy);
+            f.Screen.CheckTask();
+            Assert.Equal(target, ArrowManager.instance?.m_target?.Name);
+        }
+        finally
+        {
+            Game.gameplay.activity.tasks.TaskManager.instance.waitTask = null;
+            ArrowManager.RemoveArrow();
+        }
+    }
+
+    [Fact]
+    public void A_new_war_record_while_the_map_is_open_shows_the_war_timer()
+    {
+        using var f = Map();
+        f.W.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
+        var timer = f.Screen.xSubObject("CROSS_TIME");
+        Assert.False(timer.ActiveSelf);
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        f.W.Actor.GetComponent<PropController>().SetSubJsonTree("crossWarView",
+            JsonTree.Create("pre_time", now - 60, "open_time", now + 600, "end_time", now + 3600));
+        Assert.True(timer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_window_size_sets_the_map_s_scroll_region_again()
+    {
+        using var f = Map();
+        var root = f.W.Root;
+        int before = f.Scroller.realOneScreenMapHalfWidth;
+        root.SetScreenSize(root.ScreenWidth * 3, root.ScreenHeight);
+        Assert.True(f.Scroller.realOneScreenMapHalfWidth > before, $"{f.Scroller.realOneScreenMapHalfWidth} after {before}");
     }
 }
