@@ -148,7 +148,8 @@ public static class AllianceActivityActions
         member["score"] = Int(member["score"]) + gain;
         member["finish"] = Int(member["finish"]) + 1;
         me.Remove("myTask");
-        return ActionContext.Ok(new JsonObject { ["groupScore"] = Int(act["score"]), ["taskNum"] = Int(me["taskNum"]) });
+        // the client merges this reply into its record: an explicit null is what takes the delivered task out
+        return ActionContext.Ok(new JsonObject { ["groupScore"] = Int(act["score"]), ["taskNum"] = Int(me["taskNum"]), ["myTask"] = null });
     });
 
     [DevAction("GroupActivityAction.delTask")]

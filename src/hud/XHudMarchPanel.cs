@@ -372,8 +372,9 @@ public partial class XHudMarchPanel : XHudWidget
         var heroes = march.GetSubJsonTreeList("formation.hero");
         if (heroes == null || heroes.Count == 0) return string.Empty;
         var avatar = Hud?.m_mainActorCtrl?.head ?? string.Empty;
+        var own = Hud?.m_heroCtrl;
         return heroes.OrderBy(h => h.GetString("k") == avatar ? 0 : h.GetString("k") == "H99" ? 1 : 2)
-            .ThenByDescending(h => Props.GetInt("hero_list." + h.GetString("k") + ".quality"))
+            .ThenByDescending(h => own?.GetHeroByID(h.GetString("k"))?.GetInt("quality") ?? 0)
             .First().GetString("k");
     }
 
@@ -392,7 +393,7 @@ public partial class XHudMarchPanel : XHudWidget
     public int GetHeroStar(JsonTree march)
     {
         var id = GetHeroID(march);
-        return id.Length == 0 ? 0 : Props.GetInt("hero_list." + id + ".star");
+        return id.Length == 0 ? 0 : Hud?.m_heroCtrl?.GetHeroStar(id) ?? 0;
     }
 
     public void GotoMarch(JsonTree march)

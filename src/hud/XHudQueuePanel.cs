@@ -401,7 +401,7 @@ public partial class XHudQueuePanel : XHudWidget
         HudQueueRow.Button(row, done ? "btn_lvdiduihao" : "btn_jishichakan", () =>
         {
             if (!done) UIAllianceActivityMain.ShowUI();
-            else Request("GroupActivityAction.completeTask", new JsonTree(), r =>
+            else Activity?.sendHttpCompleteTask(r =>
             {
                 ShowMessage(Localize("activity_clan_score_increase") + r.GetString("score_delta"));
                 UpdateQueueList();

@@ -39,6 +39,7 @@ public class AllianceActivityActionsTests
 
         var done = (await As(host, "b", "GroupActivityAction.completeTask"))["info"]!;
         Assert.True((long)done["groupScore"]! > 0);
+        Assert.True(done.AsObject().TryGetPropertyValue("myTask", out var delivered) && delivered == null);
         info = (await As(host, "b", "GroupActivityAction.Info"))["info"]!;
         Assert.Null(info["myTask"]);
         Assert.Equal(4, (int)info["taskNum"]!);

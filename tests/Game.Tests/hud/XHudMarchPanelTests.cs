@@ -102,4 +102,22 @@ public class XHudMarchPanelTests
         h.Advance(62);
         Assert.False(Refresh().IsGrey);
     }
+
+    [Fact]
+    public void A_free_march_row_is_led_by_the_players_best_hero_and_shows_that_heros_stars()
+    {
+        using var h = new HudWorld(p => p.SetSubJsonTree("heroView.had", JsonTree.Create(
+            "H1", JsonTree.Create("star", 1, "quality", 2), "H2", JsonTree.Create("star", 4, "quality", 5))));
+        h.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        h.Table("hero", "{\"H1\":{\"icon\":\"hero_icon_a\"},\"H2\":{\"icon\":\"hero_icon_b\"}}");
+        h.W.Services.FreeMarchLineOn = true;
+        var march = March("m1", 2, 1, h.ServerNow, h.ServerNow + 600);
+        march.SetObject("formation", JsonTree.Parse("{\"hero\":[{\"k\":\"H1\"},{\"k\":\"H2\"}]}"));
+        h.W.Actor.GetComponent<WorldController>().marchQueueList.Add(march);
+        var hud = h.Open(true);
+        Assert.Equal("H2", hud.GetHeroID(march));
+        var row = QueueList(hud, "newQueue").First().Owner;
+        Assert.Equal("hero_icon_b", row.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        Assert.Equal(4, row.FindChild("starList").GetComponent<XList>().Count());
+    }
 }

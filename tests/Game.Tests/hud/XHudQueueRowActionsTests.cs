@@ -127,4 +127,24 @@ public class XHudQueueRowActionsTests
         h.Advance(6);
         Assert.Null(Row(hud, n => n == "word_gActivity"));
     }
+
+    [Fact]
+    public void Delivering_a_done_alliance_task_shows_the_score_it_earned_and_the_row_goes_with_the_task()
+    {
+        using var h = new HudWorld(p => p.SetString("group.gid", "g1"));
+        h.W.Actor.AddComponent<Game.gameplay.activity.ActivityController>();
+        var now = h.ServerNow;
+        h.Props.SetObject("groupActivity", JsonTree.Create("reward_time", now + 3600, "act_end_time", now + 7200, "groupScore", 120,
+            "myTask", JsonTree.Create("taskId", "t1", "endTime", now + 600, "status", 1)));
+        var hud = h.Open();
+        var row = Row(hud, n => n == "word_gActivity");
+        Assert.Equal("btn_lvdiduihao", row.FindChild("Btn_Queue_Cell").GetComponent<UISprite>().SpriteName);
+        Tap(row);
+        var ask = h.W.Services.Asked.Last(a => a.action == "GroupActivityAction.completeTask");
+        ask.onInfo(JsonTree.Parse("{\"groupScore\":150,\"taskNum\":4,\"myTask\":null}"));
+        h.W.Step(3);
+        Assert.Contains("activity_clan_score_increase30", h.W.Services.Messages);
+        Assert.Equal(150, h.Props.GetInt("groupActivity.groupScore"));
+        Assert.Null(Row(hud, n => n == "word_gActivity"));
+    }
 }
