@@ -155,8 +155,11 @@ public partial class UIOptionalBoxItem : XUI
     {
         var max = m_bar.maxNum;
         var cap = Math.Min(max, BoxLimit);
+        var asked = m_bar.curNum;
         if (m_bar.curNum < 1) m_bar.curNum = 1;
         if (m_bar.curNum > cap) m_bar.curNum = cap;
+        // the bar drew the amount it was asked for: the box and the slider must show the one kept
+        if (m_bar.curNum != asked) m_bar.Redraw();
         var l = xLabel("BarDesc");
         if (l != null) l.Text = Localize("offen_zahl") + XUtil.ToFormatString(m_bar.curNum, 1) + "/" + XUtil.ToFormatString(max, 1);
         var list = xWidget<XList>("BagItemList");

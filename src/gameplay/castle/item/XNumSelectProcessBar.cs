@@ -119,6 +119,13 @@ public partial class XNumSelectProcessBar : XUIBehaviour
         onValueChange?.Invoke();
     }
 
+    /// <summary>Draws the slider, the number and the buttons again after an owner clamped <see cref="curNum"/>.</summary>
+    public void Redraw()
+    {
+        Snap();
+        Refresh();
+    }
+
     public void Add() { if (curNum < maxNum) curNum++; }
 
     public void Reduce() { if (curNum > 0) curNum--; }

@@ -104,6 +104,13 @@ public class ChooseBoxDialogTests
         ui.OnKeypad(JsonTree.Create("num", 3));
         Assert.Equal(1, ui.Current);
         Assert.True(ui.OkEnabled);
+        // "+" and "-" at the cap of one: the bar's box, its slider and the dialog's count all keep one
+        foreach (var button in new[] { "Add", "Reduce" })
+        {
+            w.Click(Game.core.util.SceneObjectEx.FindSubObjectRecursive(ui.Owner, button));
+            Assert.Equal((1, "1"), (ui.Current, Game.core.util.SceneObjectEx.FindSubObjectRecursive(ui.Owner, "numArea").FindChild("Text").GetComponent<Engine.Ui.UILabel>().Text));
+            Assert.Equal("offen_zahl1/5", ui.xLabel("BarDesc").Text);
+        }
 
         w.Props.SetInt("bagView.item_list.VB_HERO_SKIN", 1);
         ui.Select(cells[1]);
