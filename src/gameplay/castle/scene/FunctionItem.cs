@@ -11,6 +11,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.troop;
 
 namespace Game.gameplay.castle.scene;
 
@@ -218,8 +219,7 @@ public class FunctionItem : SceneItem
         if (task?.type == 35)
         {
             var data = m_rynCityCtrl?.FindInstituteTechData(task.target) ?? new JsonTree();
-            ShowUI("TechnologyTechItemUI", JsonTree.Create("tech_type", data.GetString("tech_type"), "tech_id", task.target,
-                "tech_data", data.GetSubJsonTree(task.target ?? string.Empty), "build_idu", idu));
+            UITechnologyTechItem.Show(data.GetInt("tech_type"), task.target, data.GetSubJsonTree(task.target ?? string.Empty), idu);
             return;
         }
         ShowUI("InstituteTechUI", JsonTree.Create("build_idu", idu, "techId", string.Empty));

@@ -367,5 +367,14 @@ public static class ZhuChengScene
     private static void BuildUpgradeEffect(SceneObject o) => o.AddComponent<ParticleEffect>().Play();
 
     [UITemplate("resObj")]
-    private static void BuildResourceIcon(SceneObject o) => SpriteOn(o, "W", 40, 40, 20);
+    private static void BuildResourceIcon(SceneObject o)
+    {
+        SpriteOn(o, "W", 40, 40, 20);
+        // shrinks on its way to the HUD icon
+        var pop = o.AddComponent<TweenScale>();
+        pop.From = Vector3.One;
+        pop.To = new Vector3(0.6f, 0.6f, 0.6f);
+        pop.Duration = 0.5f;
+        pop.Enabled = false;
+    }
 }

@@ -159,6 +159,28 @@ public class CityMenuTests
     }
 
     [Fact]
+    public void An_entry_tap_keeps_the_waiting_task_and_a_tap_elsewhere_gives_it_up()
+    {
+        using var f = new CityFixture();
+        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
+        tasks.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 5, "target", "B1"));
+        var ran = 0;
+        var entries = new List<UICityMenu.CityMenuData> { new("e0", "icon0", () => ran++, "TYPE_DETAIL"), new("e1", "icon1", null, "TYPE_UPGRADE") };
+        UICityMenu.Show(f.Slot("1"), entries, true);
+        f.World.Step();
+        var menu = UIMgr.instance.GetUI(UICityMenu.UI_NAME);
+        f.World.Click(menu.FindChild("building_btnG/btn_g").GetChild(0), "bg");
+        Assert.Equal(1, ran);
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.NotNull(tasks.waitTask);
+        UICityMenu.Show(f.Slot("1"), entries, true);
+        f.World.Step();
+        menu.GetComponent<UICityMenu>().OnOtherClick(null);
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.Null(tasks.waitTask);
+    }
+
+    [Fact]
     public void Moving_to_a_slot_from_the_world_map_goes_through_the_clouds_even_without_clearing()
     {
         using var f = new CityFixture();

@@ -76,6 +76,40 @@ public class SceneItemTests
         Assert.False(marker.ActiveSelf);
     }
 
+    [Theory]
+    // the table keeps the hourly rate under "effect_show": 3600 an hour fills a limit of 100 in 100 s
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 0, false)]
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 99, false)]
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 100, true)]
+    // a row with the per-second columns is read as such
+    [InlineData("{\"effect\":{\"p_speed\":2,\"h_limit\":100}}", 49, false)]
+    [InlineData("{\"effect\":{\"p_speed\":2,\"h_limit\":100}}", 50, true)]
+    public void A_field_is_full_once_its_production_since_the_last_collection_reaches_its_limit(string row, int since, bool full)
+    {
+        using var f = new CityFixture();
+        var field = f.Item<ResourcesItem>("11");
+        field._builds_cfg = JsonTree.Parse("{\"" + field.m_build_id + "\":{\"" + field.m_build_lv + "\":" + row + "}}");
+        field.m_lastGetResTime = (int)Game.gameplay.player.ActorServices.ServerNow - since;
+        Assert.Equal(full, field.GetResIsMax());
+        field._builds_cfg = new JsonTree();
+        Assert.False(field.GetResIsMax());
+    }
+
+    [Fact]
+    public void A_flying_resource_icon_shrinks_on_its_way()
+    {
+        using var f = new CityFixture();
+        var field = f.Item<ResourcesItem>("11");
+        var layer = new SceneObject("layer");
+        var target = new SceneObject("target");
+        field.FlyIcon(layer, target, "W");
+        var icon = layer.GetChild(0);
+        var pop = icon.GetComponent<Engine.Ui.TweenScale>();
+        Assert.True(pop.Enabled);
+        f.World.Step(5);
+        Assert.True(icon.Transform.LocalScale.X < 1f);
+    }
+
     private static JsonTree Reply(string json) => JsonTree.Parse(json);
 
     [Fact]
