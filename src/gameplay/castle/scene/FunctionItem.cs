@@ -79,6 +79,20 @@ public class FunctionItem : SceneItem
 
     private SceneObject Progress => Find(ui_target, "build_progress");
 
+    /// <summary>The usual countdown, shown on the plate at once; the plate carries the upgrade arrow, not the research marker.</summary>
+    public override void PlayUpgradeAnim(JsonTree entry)
+    {
+        var end = entry?.GetInt64("time") ?? 0;
+        if (end < 1) return;
+        // a finished entry stays in the queue: only a running one lifts the plate before its countdown starts
+        if (end > ServerNow) Progress?.SetActive(true);
+        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ =>
+        {
+            SetBuildAnimation();
+            ShowProgressMarker(ResourcesItem.UpgradeMarker);
+        }, SetBuildAnimation);
+    }
+
     public void PlayStudyAnim(JsonTree data)
     {
         var cfg = data?.GetSubJsonTree("buildCfg");

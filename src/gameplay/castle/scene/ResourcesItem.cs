@@ -18,6 +18,8 @@ namespace Game.gameplay.castle.scene;
 public class ResourcesItem : SceneItem
 {
     private static readonly Need<RynHospitalController> s_hospital = new();
+    public const string UpgradeMarker = "image_shengjijiantou";
+    public const string CureMarker = "png_cure";
 
     public bool m_isUpgrading;
     public SceneObject m_collectResourcesBg;
@@ -66,7 +68,11 @@ public class ResourcesItem : SceneItem
     {
         var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
         if (entry != null)
-            RunUpgradeCountdown(entry, ref m_isUpgrading, true, SetBuildAnimation, () =>
+            RunUpgradeCountdown(entry, ref m_isUpgrading, true, end =>
+            {
+                SetBuildAnimation(end);
+                ShowProgressMarker(UpgradeMarker);
+            }, () =>
             {
                 SetBuildAnimation(0);
                 ResetCollectResourceTime(0);
@@ -229,8 +235,10 @@ public class ResourcesItem : SceneItem
                 return;
             }
             progress?.SetActive(true);
-            progress?.FindChild("timeProgress")?.GetComponent<XProgressSlideBar>()
-                ?.StartProgress((int)remaining, (int)(m_rynCityCtrl?.GetTotalTreatTime() ?? 0), false);
+            var bar = progress?.FindChild("timeProgress");
+            bar?.SetActive(true);
+            bar?.GetComponent<XProgressSlideBar>()?.StartProgress((int)remaining, (int)(m_rynCityCtrl?.GetTotalTreatTime() ?? 0), false);
+            ShowProgressMarker(CureMarker, 40, 40);
         }
         if (!isTreat && !m_isUpgrading) progress?.SetActive(false);
         ShowCureUI(isTreat, isComplete, curetimeIdu);

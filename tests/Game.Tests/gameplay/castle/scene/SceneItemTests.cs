@@ -236,6 +236,29 @@ public class SceneItemTests
         Assert.Equal(2, tweens.Count);
     }
 
+    [Theory]
+    // slot, the plate's marker while it upgrades, whether its bar shows
+    [InlineData("1", false, false)]
+    [InlineData("11", true, true)]
+    [InlineData("20", true, true)]
+    public void An_upgrade_countdown_shows_the_upgrade_arrow_in_place_of_the_research_marker_and_only_a_running_bar(string idu, bool arrow, bool bar)
+    {
+        using var f = new CityFixture();
+        var item = f.Item<SceneItem>(idu);
+        var plate = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME).FindChild("building/" + idu + "/build_progress");
+        // a research ended before: its marker still stands on the plate
+        plate.FindChild("study").SetActive(true);
+        plate.FindChild("upgrade").SetActive(false);
+        f.Props.SetSubJsonTree("maincity.queue.1",
+            JsonTree.Parse("{\"build_idu\":\"" + idu + "\",\"time\":" + (f.Now + 600) + ",\"start_time\":" + f.Now + "}"));
+        item.UpdateQueueBuild();
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal(arrow, plate.FindChild("upgrade").ActiveSelf);
+        Assert.Equal(!arrow, plate.FindChild("study").ActiveSelf);
+        if (arrow) Assert.Equal(ResourcesItem.UpgradeMarker, plate.FindChild("upgrade").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal(bar, plate.FindChild("timeProgress").ActiveSelf);
+    }
+
     [Fact]
     public void An_idle_slot_at_a_star_step_opens_the_star_screen_from_its_upgrade_entry()
     {
