@@ -161,6 +161,7 @@ public class ResourcesItem : SceneItem
     private void BubbleClick(string letter)
     {
         Click(m_build_id, letter);
+        if (TaskUpgradesThis) RynCityController.ShowBuildUpgradePanel(Owner.Name);
     }
 
     public override void ShowMenuBtn()
@@ -171,7 +172,7 @@ public class ResourcesItem : SceneItem
             if (letter != null && m_collectResourcesBg != null && m_collectResourcesBg.ActiveSelf)
             {
                 Click(m_build_id, letter);
-                return;
+                if (!TaskUpgradesThis) return;
             }
         }
         base.ShowMenuBtn();

@@ -177,6 +177,41 @@ public class SceneItemTests
         Assert.Equal("[11,12]", f.World.Services.Asked.Last(x => x.action == "BuildingAction.win").req.GetString("build_list"));
     }
 
+    // slot, its building, the waiting task's target (none: no task), whether the tap and the bubble go on to the upgrade
+    [Theory]
+    [InlineData("11", "B3", null, false)]
+    [InlineData("11", "B3", "B4", false)]
+    [InlineData("11", "B3", "B3", true)]
+    [InlineData("14", "B11", null, false)]
+    [InlineData("14", "B11", "B11", true)]
+    public void A_collecting_tap_goes_on_to_the_upgrade_when_the_waiting_task_upgrades_this_building(string idu, string buildId, string target, bool goesOn)
+    {
+        using var f = new CityFixture(beforeScene: c => c.Props.SetSubJsonTree("maincity.building_list.14",
+            JsonTree.Parse("{\"build_idu\":14,\"build_id\":\"B11\",\"build_lv\":1}")));
+        if (target != null) Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 5, "target", target));
+        var item = f.Item<SceneItem>(idu);
+        item.SetBuild(f.City.GetBuildByIdu(idu));
+        var bubble = Game.ui.widgets.WidgetFind.Deep(f.Slot(idu), "CollectResourcesBg");
+        f.Advance(600);
+        item.SetCollectRes();
+        Assert.True(bubble.ActiveSelf);
+        // a tap on the building collects, then opens its ring only for the task
+        item.ShowMenuBtn();
+        f.World.Step(3);
+        Assert.Single(f.World.Services.Asked, x => x.action == "BuildingAction.win");
+        Assert.Equal(goesOn, UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        UICityMenu.Close();
+        f.World.Step();
+        // the bubble collects, then opens the building's upgrade only for the task
+        f.Advance(600);
+        item.SetCollectRes();
+        WidgetEx.Click(bubble);
+        f.World.Step(3);
+        Assert.Equal(2, f.World.Services.Asked.Count(x => x.action == "BuildingAction.win"));
+        var upgrade = Game.gameplay.castle.city.catalogue.BuildingScreens.GetBuildUpgradeViewName(buildId);
+        Assert.Equal(goesOn, f.World.Shown.Any(s => s.name == upgrade));
+    }
+
     [Theory]
     [InlineData(240, false)]
     [InlineData(241, true)]
