@@ -55,9 +55,6 @@ public class CastleItem : SceneItem
     private static bool Unlocked(string id) =>
         s_features.Value?.CheckFeatureIsUnlock(id) ?? false;
 
-    /// <summary>The ring entry of the castle's figures: it names what it opens, not the building it stands on.</summary>
-    public const string CastleInfoEntry = "castle_info_entry";
-
     public override void UpdateMenuData()
     {
         if (m_menu_data == null) return;
@@ -70,7 +67,7 @@ public class CastleItem : SceneItem
         if (Unlocked("LORD"))
             AddMenuItemBtn(Localize("Altar_11"), "btn_shuxing", OpenLordScreen, string.Empty);
         if (Unlocked("B1_Detail"))
-            AddMenuItemBtn(Localize(CastleInfoEntry), "btn_zhuchengbao", () => Game.gameplay.castle.building.UICastleBuildingMilitaryInfo.Show(idu), string.Empty);
+            AddMenuItemBtn(Localize("build_name_B1"), "btn_zhuchengbao", () => Game.gameplay.castle.building.UICastleBuildingMilitaryInfo.Show(idu), string.Empty);
         if (Unlocked("B2"))
             AddMenuItemBtn(Localize("Maincity_68"), "btn_chengqiangfangyu", () =>
             {

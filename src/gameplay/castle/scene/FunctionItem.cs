@@ -11,6 +11,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.troop;
 
 namespace Game.gameplay.castle.scene;
 
@@ -77,6 +78,20 @@ public class FunctionItem : SceneItem
     }
 
     private SceneObject Progress => Find(ui_target, "build_progress");
+
+    /// <summary>The usual countdown, shown on the plate at once; the plate carries the upgrade arrow, not the research marker.</summary>
+    public override void PlayUpgradeAnim(JsonTree entry)
+    {
+        var end = entry?.GetInt64("time") ?? 0;
+        if (end < 1) return;
+        // a finished entry stays in the queue: only a running one lifts the plate before its countdown starts
+        if (end > ServerNow) Progress?.SetActive(true);
+        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, true, _ =>
+        {
+            SetBuildAnimation();
+            ShowProgressMarker(ResourcesItem.UpgradeMarker);
+        }, SetBuildAnimation);
+    }
 
     public void PlayStudyAnim(JsonTree data)
     {
@@ -218,8 +233,7 @@ public class FunctionItem : SceneItem
         if (task?.type == 35)
         {
             var data = m_rynCityCtrl?.FindInstituteTechData(task.target) ?? new JsonTree();
-            ShowUI("TechnologyTechItemUI", JsonTree.Create("tech_type", data.GetString("tech_type"), "tech_id", task.target,
-                "tech_data", data.GetSubJsonTree(task.target ?? string.Empty), "build_idu", idu));
+            UITechnologyTechItem.Show(data.GetInt("tech_type"), task.target, data.GetSubJsonTree(task.target ?? string.Empty), idu);
             return;
         }
         ShowUI("InstituteTechUI", JsonTree.Create("build_idu", idu, "techId", string.Empty));

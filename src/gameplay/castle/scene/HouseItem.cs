@@ -1,3 +1,4 @@
+using Game.gameplay.castle.city;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -97,7 +98,11 @@ public class HouseItem : SceneItem
         }
         m_collectResObj.SetActive(true);
         var letter = m_build_id == "B11" ? "G" : string.Empty;
-        ResourcesItem.FillBubble(m_collectResObj, GetResIsMax(), letter, () => Click(m_build_id, "G"));
+        ResourcesItem.FillBubble(m_collectResObj, GetResIsMax(), letter, () =>
+        {
+            Click(m_build_id, "G");
+            if (TaskUpgradesThis) RynCityController.ShowBuildUpgradePanel(Owner.Name);
+        });
     }
 
     public override void ShowMenuBtn()
@@ -106,7 +111,7 @@ public class HouseItem : SceneItem
         if (m_collectResObj != null && m_collectResObj.ActiveSelf)
         {
             Click(m_build_id, "G");
-            return;
+            if (!TaskUpgradesThis) return;
         }
         base.ShowMenuBtn();
     }

@@ -18,6 +18,8 @@ namespace Game.gameplay.castle.scene;
 public class ResourcesItem : SceneItem
 {
     private static readonly Need<RynHospitalController> s_hospital = new();
+    public const string UpgradeMarker = "image_shengjijiantou";
+    public const string CureMarker = "png_cure";
 
     public bool m_isUpgrading;
     public SceneObject m_collectResourcesBg;
@@ -66,7 +68,11 @@ public class ResourcesItem : SceneItem
     {
         var entry = m_rynCityCtrl?.GetBuildQueueData(Owner.Name);
         if (entry != null)
-            RunUpgradeCountdown(entry, ref m_isUpgrading, true, SetBuildAnimation, () =>
+            RunUpgradeCountdown(entry, ref m_isUpgrading, true, end =>
+            {
+                SetBuildAnimation(end);
+                ShowProgressMarker(UpgradeMarker);
+            }, () =>
             {
                 SetBuildAnimation(0);
                 ResetCollectResourceTime(0);
@@ -155,6 +161,7 @@ public class ResourcesItem : SceneItem
     private void BubbleClick(string letter)
     {
         Click(m_build_id, letter);
+        if (TaskUpgradesThis) RynCityController.ShowBuildUpgradePanel(Owner.Name);
     }
 
     public override void ShowMenuBtn()
@@ -165,7 +172,7 @@ public class ResourcesItem : SceneItem
             if (letter != null && m_collectResourcesBg != null && m_collectResourcesBg.ActiveSelf)
             {
                 Click(m_build_id, letter);
-                return;
+                if (!TaskUpgradesThis) return;
             }
         }
         base.ShowMenuBtn();
@@ -229,8 +236,10 @@ public class ResourcesItem : SceneItem
                 return;
             }
             progress?.SetActive(true);
-            progress?.FindChild("timeProgress")?.GetComponent<XProgressSlideBar>()
-                ?.StartProgress((int)remaining, (int)(m_rynCityCtrl?.GetTotalTreatTime() ?? 0), false);
+            var bar = progress?.FindChild("timeProgress");
+            bar?.SetActive(true);
+            bar?.GetComponent<XProgressSlideBar>()?.StartProgress((int)remaining, (int)(m_rynCityCtrl?.GetTotalTreatTime() ?? 0), false);
+            ShowProgressMarker(CureMarker, 40, 40);
         }
         if (!isTreat && !m_isUpgrading) progress?.SetActive(false);
         ShowCureUI(isTreat, isComplete, curetimeIdu);

@@ -28,7 +28,10 @@ public partial class SceneItem
                 var secs = (int)Math.Min(remaining, int.MaxValue);
                 var mode = XCountdown.GetModeBySeconds(secs);
                 var total = m_rynCityCtrl?.GetBuildingCfg(m_build_id, m_build_lv + 1)?.GetInt("need_time") ?? 0;
-                if (slider) progress?.FindChild("timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, total, false);
+                // a bar that is not started would stand full and still: it shows only when it runs
+                var bar = progress?.FindChild("timeProgress");
+                bar?.SetActive(slider);
+                if (slider) bar?.GetComponent<XProgressSlideBar>()?.StartProgress(secs, total, false);
                 running = true;
                 var cd = progress?.FindChild("xcountDown")?.GetComponent<XCountdown>();
                 if (cd != null)
@@ -48,6 +51,24 @@ public partial class SceneItem
             }
         }
         if (running) progress?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The plate's marker beside its countdown: the upgrade arrow (or the cure cross) in place of the research
+    /// marker; 0 for the sprite's natural size.
+    /// </summary>
+    protected void ShowProgressMarker(string sprite, int w = 0, int h = 0)
+    {
+        var progress = Find(ui_target, "build_progress");
+        if (progress == null) return;
+        progress.FindChild("study")?.SetActive(false);
+        var marker = progress.FindChild("upgrade");
+        if (marker == null) return;
+        marker.SetActive(true);
+        if (marker.GetComponent<UISprite>() is not { } sp) return;
+        sp.SpriteName = sprite;
+        if (w > 0) sp.SetDimensions(w, h);
+        else sp.MakePixelPerfect();
     }
 
     /// <summary>The building's own upgrade countdown is shown.</summary>

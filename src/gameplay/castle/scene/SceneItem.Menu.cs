@@ -208,4 +208,7 @@ public partial class SceneItem
     {
         if (e?.ps != null && e.ps.GetBool("isCloseAll")) RemoveBreathingEffect();
     }
+
+    /// <summary>The task the player jumped to asks to upgrade this building: a collecting tap goes on to the upgrade.</summary>
+    protected bool TaskUpgradesThis => Wiring.Get<IActivitiesForCity>()?.WaitingTask is { type: 5 } t && t.target == m_build_id;
 }

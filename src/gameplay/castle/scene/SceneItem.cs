@@ -542,7 +542,7 @@ public partial class SceneItem : XUIBehaviour, ICollectedBuilding
         tw.OnFinished.Add(() => tip.SetActive(false));
     }
 
-    private void FlyIcon(SceneObject layer, SceneObject target, string res)
+    internal void FlyIcon(SceneObject layer, SceneObject target, string res)
     {
         var icon = Runtime.Resources.Instantiate("resObj");
         if (icon == null) return;
@@ -551,6 +551,11 @@ public partial class SceneItem : XUIBehaviour, ICollectedBuilding
         icon.Transform.LocalScale = Vector3.One;
         var sp = icon.GetComponentInChildren<UISprite>(true);
         if (sp != null) sp.SpriteName = res;
+        if (icon.GetComponent<TweenScale>() is { } pop)
+        {
+            pop.ResetToBeginning();
+            pop.PlayForward();
+        }
         var tw = TweenPosition.Begin(icon, 0.5f, target.Transform.Position, true);
         tw.OnFinished.Add(() =>
         {
@@ -563,8 +568,15 @@ public partial class SceneItem : XUIBehaviour, ICollectedBuilding
     {
         var row = m_build_cfg;
         if (row == null) return false;
-        return row.GetDouble("effect.p_speed") * (Now - m_lastGetResTime) >= row.GetDouble("effect.h_limit");
+        return PerSecond(row) * (Now - m_lastGetResTime) >= Limit(row);
     }
+
+    // The table keeps production under "effect_show" per hour; a row with "effect" columns states them per second.
+    private static double PerSecond(JsonTree row) =>
+        row.HaveOwnValue("effect.p_speed") ? row.GetDouble("effect.p_speed") : row.GetDouble("effect_show.p_speed") / 3600.0;
+
+    private static double Limit(JsonTree row) =>
+        row.HaveOwnValue("effect.h_limit") ? row.GetDouble("effect.h_limit") : row.GetDouble("effect_show.h_limit");
 
     public void ShowSmokeEffect()
     {

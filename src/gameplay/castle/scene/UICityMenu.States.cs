@@ -20,7 +20,7 @@ public partial class UICityMenu
             new("Details", "btn_xiangqingtanhao", null, TYPE_DETAIL),
             new("Upgrade", "btn_shengjihuangjiantou", null, TYPE_UPGRADE),
             new("Lord", "btn_shuxing", null, string.Empty),
-            new(Game.gameplay.player.ActorServices.Localize(CastleItem.CastleInfoEntry), "btn_zhuchengbao", null, string.Empty),
+            new(Game.gameplay.player.ActorServices.Localize("build_name_B1"), "btn_zhuchengbao", null, string.Empty),
             new("Defence", "btn_chengqiangfangyu", null, string.Empty),
         };
         Show(target, entries, false);

@@ -151,6 +151,8 @@ public partial class UICityMenu : XUI
 
     public void CloseMenu(int type)
     {
+        // a tap elsewhere gives up the task the player jumped to; an entry tap keeps it for the screen it opens
+        if (type == 0) Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         CloseUI();
     }
 

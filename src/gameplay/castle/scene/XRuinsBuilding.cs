@@ -81,9 +81,6 @@ public class XRuinsBuilding : SceneItem
     public void UpdateRed() =>
         Owner.FindDescendant("dx_tishi")?.SetActive(s_guide.Value?.IsNeedHandle(RedNode) ?? false);
 
-    /// <summary>The ring entry of the ruins' crystals: it names what it opens, not the ruins it stands on.</summary>
-    public const string CrystalEntry = "ruins_crystal_entry";
-
     public void Build(SceneObject buildWg, SceneObject level_tip)
     {
         SetLockDigits(false, null);
@@ -94,7 +91,7 @@ public class XRuinsBuilding : SceneItem
         AddDetailsBtn();
         AddUpgradeBtn();
         if (m_build_id is "B51" or "B52")
-            AddMenuItemBtn(Localize(CrystalEntry), "btn_haishangshenji", () =>
+            AddMenuItemBtn(Localize("build_name_" + m_build_id), "btn_haishangshenji", () =>
             {
                 if (MiraclesController.CheckFeatureIsUnlock(m_ruins_id)) ShowCrystal("RuinsBtn");
             }, UICityMenu.TYPE_PUB);

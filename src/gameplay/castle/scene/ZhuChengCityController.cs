@@ -100,12 +100,15 @@ public partial class ZhuChengCityController : XActorBehaviour
     private void OnSceneClick(SceneObject uiHit)
     {
         if (uiHit != null || !Owner.ActiveInHierarchy) return;
-        // a scene model that answers taps (the festival model) goes before the building behind it
-        var model = GlobalManager.RaycastModel(out var mh, null)?.GetComponentInParent<XClickLayer3D>(true);
+        // a scene model that answers taps (the festival model, a soldier of the square) goes before the building behind it
+        var modelHit = GlobalManager.RaycastModel(out var mh, null);
+        var model = modelHit?.GetComponentInParent<XClickLayer3D>(true);
+        var soldier = model == null ? modelHit?.GetComponentInParent<SoldierFormationItem>(true) : null;
         var hit = GlobalManager.RaycastBuilding(out var bh, null);
-        if (model != null && (hit == null || mh.distance <= bh.distance))
+        if ((model != null || soldier != null) && (hit == null || mh.distance <= bh.distance))
         {
-            model.OnClick3D();
+            if (model != null) model.OnClick3D();
+            else soldier.OnPointerClick();
             return;
         }
         hit?.GetComponentInParent<SceneItem>(true)?.OnPointerClick();

@@ -33,7 +33,9 @@ public static class ZhuChengScene
         new("1", typeof(CastleItem), 0f, 2f, 6f, new[] { "B1" }),
         new("20", typeof(FunctionItem), -8f, 8f, 4f, new[] { "B19" }),
         new("41", typeof(SceneBarrackItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
-        new("8", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
+        new("9", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
+        // the church between the institute and the barracks, behind the castle
+        new("8", typeof(ChurchItem), 0f, 10f, 3f, new[] { "B38" }),
         new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("13", typeof(ResourcesItem), 3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
@@ -367,5 +369,14 @@ public static class ZhuChengScene
     private static void BuildUpgradeEffect(SceneObject o) => o.AddComponent<ParticleEffect>().Play();
 
     [UITemplate("resObj")]
-    private static void BuildResourceIcon(SceneObject o) => SpriteOn(o, "W", 40, 40, 20);
+    private static void BuildResourceIcon(SceneObject o)
+    {
+        SpriteOn(o, "W", 40, 40, 20);
+        // shrinks on its way to the HUD icon
+        var pop = o.AddComponent<TweenScale>();
+        pop.From = Vector3.One;
+        pop.To = new Vector3(0.6f, 0.6f, 0.6f);
+        pop.Duration = 0.5f;
+        pop.Enabled = false;
+    }
 }

@@ -32,6 +32,20 @@ public class ChurchWallTowerTests
 
     private static string Sp(SceneItem item, string name) => item.Owner.FindDescendant(name).GetComponent<UISprite>().SpriteName;
 
+    [Fact]
+    public void The_city_s_church_answers_a_tap_with_its_ring_whose_revival_entry_opens_the_revival()
+    {
+        using var f = new CityFixture(beforeScene: c => c.World.Actor.AddComponent<Game.gameplay.castle.RynChurchController>());
+        var church = f.Item<ChurchItem>(Game.gameplay.castle.RynChurchController.CHURCH_IDU);
+        Assert.Equal("B38", church.m_build_id);
+        f.TapWorld(church.Owner.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        f.Settle();
+        Assert.True(Game.ui.UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        church.m_menu_data.Single(d => d.type == UICityMenu.TYPE_CHURCH).cb();
+        f.World.Services.Asked.Last(a => a.action == "ChurchAction.getIcuSoldierInfo").onInfo(new JsonTree());
+        Assert.Contains(f.World.Shown, s => s.name == "ChurchRevivalSoldierUI" && s.ps.GetString("build_idu") == "8");
+    }
+
     // idle seconds, piles already there -> piles after one refresh, tip shown (the rule's "limit_time_on" is 600)
     [Theory]
     [InlineData(120, 0, 0, false)]

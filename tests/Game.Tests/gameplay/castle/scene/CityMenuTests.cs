@@ -159,6 +159,28 @@ public class CityMenuTests
     }
 
     [Fact]
+    public void An_entry_tap_keeps_the_waiting_task_and_a_tap_elsewhere_gives_it_up()
+    {
+        using var f = new CityFixture();
+        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
+        tasks.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 5, "target", "B1"));
+        var ran = 0;
+        var entries = new List<UICityMenu.CityMenuData> { new("e0", "icon0", () => ran++, "TYPE_DETAIL"), new("e1", "icon1", null, "TYPE_UPGRADE") };
+        UICityMenu.Show(f.Slot("1"), entries, true);
+        f.World.Step();
+        var menu = UIMgr.instance.GetUI(UICityMenu.UI_NAME);
+        f.World.Click(menu.FindChild("building_btnG/btn_g").GetChild(0), "bg");
+        Assert.Equal(1, ran);
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.NotNull(tasks.waitTask);
+        UICityMenu.Show(f.Slot("1"), entries, true);
+        f.World.Step();
+        menu.GetComponent<UICityMenu>().OnOtherClick(null);
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        Assert.Null(tasks.waitTask);
+    }
+
+    [Fact]
     public void Moving_to_a_slot_from_the_world_map_goes_through_the_clouds_even_without_clearing()
     {
         using var f = new CityFixture();
@@ -329,12 +351,11 @@ public class CityMenuTests
             if (item?.m_menu_data == null) continue;
             item.UpdateMenuData();
             seen.AddRange(item.m_menu_data.Select(d => $"{d.icon_name} ({item.Owner.Name} {d.name})"));
-            // an entry says what it opens: none is only the name of the building it stands on
-            var own = Game.gameplay.player.ActorServices.Localize("build_name_" + item.m_build_id);
-            Assert.DoesNotContain(item.m_menu_data, d => d.name == own);
         }
         Assert.Contains(seen, s => s.StartsWith("btn_shuxing ", StringComparison.Ordinal));
-        Assert.Contains(seen, s => s.StartsWith("btn_zhuchengbao ", StringComparison.Ordinal) && s.EndsWith(" " + CastleItem.CastleInfoEntry + ")", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.StartsWith("btn_zhuchengbao ", StringComparison.Ordinal) && s.EndsWith(" build_name_B1)", StringComparison.Ordinal));
+        // the ruins' crystal entry bears the ruins' own name
+        Assert.Contains("btn_haishangshenji (51 build_name_B51)", seen);
         // a name caught only by the "btn_" prefix draws an empty plate
         var blank = seen.Where(s => icons.Find(s[..s.IndexOf(' ')])?.Icon == null).Distinct().ToList();
         Assert.True(blank.Count == 0, "menu entries without a picture: " + string.Join(", ", blank));

@@ -93,15 +93,22 @@ public class FunctionItemTests
 
     [Theory]
     [InlineData(49, "InstituteTechUI", "T7")]
+    [InlineData(35, "TechnologyTechItemUI", "T7")]
     [InlineData(0, "InstituteTechUI", "")]
     public void The_research_entry_opens_on_a_waiting_tasks_technology(int taskType, string ui, string techId)
     {
         using var f = City("B19");
+        Game.core.config.ConfigManager.m_scripts["vorn_keld_technology"] = Game.core.data.JsonTree.Parse("{\"3\":{\"T7\":{\"0\":{\"need_time\":60}}}}");
         if (taskType != 0) Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", Game.core.data.JsonTree.Create("type", taskType, "target", "T7"));
         var item = f.Item<FunctionItem>("20");
         item.m_menu_data.Single(d => d.type == UICityMenu.TYPE_TECH).cb();
         var shown = f.World.Services.Shown.Last();
         Assert.Equal(ui, shown.ui);
         Assert.Equal(techId, shown.ps.GetString("techId"));
+        if (taskType != 35) return;
+        // the item screen reads the technology's group and its rows
+        Assert.Equal(3, shown.ps.GetInt("techType"));
+        Assert.Equal(60, shown.ps.GetInt("techCfg.0.need_time"));
+        Assert.Equal("20", shown.ps.GetString("build_idu"));
     }
 }

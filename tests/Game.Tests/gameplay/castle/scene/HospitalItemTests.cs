@@ -41,6 +41,20 @@ public class HospitalItemTests
     }
 
     [Fact]
+    public void A_running_cure_shows_its_countdown_plate_with_the_cure_marker()
+    {
+        using var f = Hospital(4, 120);
+        Dialog(f);
+        f.Item<ResourcesItem>("11").CheckUpdateTreatProgess();
+        var plate = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME).FindChild("building/11/build_progress");
+        Assert.True(plate.ActiveSelf);
+        var marker = plate.FindChild("upgrade");
+        Assert.True(marker.ActiveSelf);
+        var sp = marker.GetComponent<UISprite>();
+        Assert.Equal((ResourcesItem.CureMarker, 40, 40), (sp.SpriteName, sp.Width, sp.Height));
+    }
+
+    [Fact]
     public void A_tap_on_a_finished_cure_collects_it_from_its_hospital()
     {
         using var f = Hospital(4, -1);

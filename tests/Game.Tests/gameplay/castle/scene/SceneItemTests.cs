@@ -76,6 +76,40 @@ public class SceneItemTests
         Assert.False(marker.ActiveSelf);
     }
 
+    [Theory]
+    // the table keeps the hourly rate under "effect_show": 3600 an hour fills a limit of 100 in 100 s
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 0, false)]
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 99, false)]
+    [InlineData("{\"effect_show\":{\"p_speed\":3600,\"h_limit\":100}}", 100, true)]
+    // a row with the per-second columns is read as such
+    [InlineData("{\"effect\":{\"p_speed\":2,\"h_limit\":100}}", 49, false)]
+    [InlineData("{\"effect\":{\"p_speed\":2,\"h_limit\":100}}", 50, true)]
+    public void A_field_is_full_once_its_production_since_the_last_collection_reaches_its_limit(string row, int since, bool full)
+    {
+        using var f = new CityFixture();
+        var field = f.Item<ResourcesItem>("11");
+        field._builds_cfg = JsonTree.Parse("{\"" + field.m_build_id + "\":{\"" + field.m_build_lv + "\":" + row + "}}");
+        field.m_lastGetResTime = (int)Game.gameplay.player.ActorServices.ServerNow - since;
+        Assert.Equal(full, field.GetResIsMax());
+        field._builds_cfg = new JsonTree();
+        Assert.False(field.GetResIsMax());
+    }
+
+    [Fact]
+    public void A_flying_resource_icon_shrinks_on_its_way()
+    {
+        using var f = new CityFixture();
+        var field = f.Item<ResourcesItem>("11");
+        var layer = new SceneObject("layer");
+        var target = new SceneObject("target");
+        field.FlyIcon(layer, target, "W");
+        var icon = layer.GetChild(0);
+        var pop = icon.GetComponent<Engine.Ui.TweenScale>();
+        Assert.True(pop.Enabled);
+        f.World.Step(5);
+        Assert.True(icon.Transform.LocalScale.X < 1f);
+    }
+
     private static JsonTree Reply(string json) => JsonTree.Parse(json);
 
     [Fact]
@@ -143,6 +177,41 @@ public class SceneItemTests
         Assert.Equal("[11,12]", f.World.Services.Asked.Last(x => x.action == "BuildingAction.win").req.GetString("build_list"));
     }
 
+    // slot, its building, the waiting task's target (none: no task), whether the tap and the bubble go on to the upgrade
+    [Theory]
+    [InlineData("11", "B3", null, false)]
+    [InlineData("11", "B3", "B4", false)]
+    [InlineData("11", "B3", "B3", true)]
+    [InlineData("14", "B11", null, false)]
+    [InlineData("14", "B11", "B11", true)]
+    public void A_collecting_tap_goes_on_to_the_upgrade_when_the_waiting_task_upgrades_this_building(string idu, string buildId, string target, bool goesOn)
+    {
+        using var f = new CityFixture(beforeScene: c => c.Props.SetSubJsonTree("maincity.building_list.14",
+            JsonTree.Parse("{\"build_idu\":14,\"build_id\":\"B11\",\"build_lv\":1}")));
+        if (target != null) Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 5, "target", target));
+        var item = f.Item<SceneItem>(idu);
+        item.SetBuild(f.City.GetBuildByIdu(idu));
+        var bubble = Game.ui.widgets.WidgetFind.Deep(f.Slot(idu), "CollectResourcesBg");
+        f.Advance(600);
+        item.SetCollectRes();
+        Assert.True(bubble.ActiveSelf);
+        // a tap on the building collects, then opens its ring only for the task
+        item.ShowMenuBtn();
+        f.World.Step(3);
+        Assert.Single(f.World.Services.Asked, x => x.action == "BuildingAction.win");
+        Assert.Equal(goesOn, UIMgr.IsUIActive(UICityMenu.UI_NAME));
+        UICityMenu.Close();
+        f.World.Step();
+        // the bubble collects, then opens the building's upgrade only for the task
+        f.Advance(600);
+        item.SetCollectRes();
+        WidgetEx.Click(bubble);
+        f.World.Step(3);
+        Assert.Equal(2, f.World.Services.Asked.Count(x => x.action == "BuildingAction.win"));
+        var upgrade = Game.gameplay.castle.city.catalogue.BuildingScreens.GetBuildUpgradeViewName(buildId);
+        Assert.Equal(goesOn, f.World.Shown.Any(s => s.name == upgrade));
+    }
+
     [Theory]
     [InlineData(240, false)]
     [InlineData(241, true)]
@@ -200,6 +269,29 @@ public class SceneItemTests
         Assert.False(castle.isPlayUpgradeAnim);
         Assert.False(castle.Owner.FindChild("UpgradeBuildingAnim").ActiveSelf);
         Assert.Equal(2, tweens.Count);
+    }
+
+    [Theory]
+    // slot, the plate's marker while it upgrades, whether its bar shows
+    [InlineData("1", false, false)]
+    [InlineData("11", true, true)]
+    [InlineData("20", true, true)]
+    public void An_upgrade_countdown_shows_the_upgrade_arrow_in_place_of_the_research_marker_and_only_a_running_bar(string idu, bool arrow, bool bar)
+    {
+        using var f = new CityFixture();
+        var item = f.Item<SceneItem>(idu);
+        var plate = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME).FindChild("building/" + idu + "/build_progress");
+        // a research ended before: its marker still stands on the plate
+        plate.FindChild("study").SetActive(true);
+        plate.FindChild("upgrade").SetActive(false);
+        f.Props.SetSubJsonTree("maincity.queue.1",
+            JsonTree.Parse("{\"build_idu\":\"" + idu + "\",\"time\":" + (f.Now + 600) + ",\"start_time\":" + f.Now + "}"));
+        item.UpdateQueueBuild();
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal(arrow, plate.FindChild("upgrade").ActiveSelf);
+        Assert.Equal(!arrow, plate.FindChild("study").ActiveSelf);
+        if (arrow) Assert.Equal(ResourcesItem.UpgradeMarker, plate.FindChild("upgrade").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal(bar, plate.FindChild("timeProgress").ActiveSelf);
     }
 
     [Fact]

@@ -96,6 +96,21 @@ public class SoldierFormationTests
     }
 
     [Fact]
+    public void A_tap_on_a_soldier_of_the_square_opens_the_troops_overview()
+    {
+        using var f = City(12, "S1:3000,S2:20000");
+        var sq = Square;
+        sq.init();
+        sq.ShowSoldier();
+        f.World.Step(20);
+        var model = Shown("node_1").First();
+        f.TapWorld(model.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        // the overview asks for the soldiers first
+        f.World.Services.Asked.Last(a => a.action == "UserAction.getUserSoldier").onInfo(new JsonTree());
+        Assert.Contains(f.World.Shown, s => s.name == "TroopDetailUI" && s.ps.GetString("toggle") == "tab");
+    }
+
+    [Fact]
     public void A_new_layout_stops_one_still_placing_models_and_a_locked_square_shows_nothing()
     {
         using var f = City(12, "S1:40000");

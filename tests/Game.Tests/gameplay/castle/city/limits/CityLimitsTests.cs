@@ -25,7 +25,7 @@ public class CityLimitsTests : CityTestBase
         var below = new Dictionary<string, (long store, int protect)>();
         for (int lv = 1; lv <= levels; lv++)
         {
-            Props.SetSubJsonTree("maincity.building_list.8", J("{\"build_idu\":8,\"build_id\":\"B20\",\"build_lv\":" + lv + "}"));
+            Props.SetSubJsonTree("maincity.building_list.9", J("{\"build_idu\":9,\"build_id\":\"B20\",\"build_lv\":" + lv + "}"));
             foreach (var r in new[] { "W", "S", "I", "R", "G" })
             {
                 long store = City.GetResStorageLimit(r);
