@@ -9,8 +9,8 @@ namespace Game.gameplay.castle.building;
 public partial class UIRuinsPrompt
 {
     /// <summary>
-    /// The frame's centre: low enough that its top stands under the toast line, where the castle's "finished" message
-    /// shows as the prompt opens, so neither covers the other.
+    /// The frame's centre: the castle's "finished" message shows as the prompt opens, low over the chat line, so the
+    /// frame stands clear of it above.
     /// </summary>
     public const float FrameY = -26f;
 

@@ -197,9 +197,9 @@ public class RuinsScreenTests
         var band = Span(line.FindChild("bg").GetComponent<Engine.Ui.UISprite>());
         // the title's box against the toast's band: one wholly above the other
         Assert.True(title.lo >= band.hi || title.hi <= band.lo, $"the title {title} lies under the toast {band}");
-        // the whole frame stands under the toast's band, and ends under its button
+        // the whole frame stands clear of the toast's band, and ends under its button
         var frame = Span(BuildingUi.Find(prompt, "UI").GetComponent<Engine.Ui.UISprite>());
-        Assert.True(frame.hi <= band.lo, $"the frame {frame} lies under the toast {band}");
+        Assert.True(frame.hi <= band.lo || frame.lo >= band.hi, $"the frame {frame} lies under the toast {band}");
         var go = Span(BuildingUi.Find(prompt, "btnList/0").GetComponent<Engine.Ui.UIWidget>());
         var message = Span(BuildingUi.Find(prompt, "Message").GetComponent<Engine.Ui.UIWidget>());
         Assert.InRange(message.lo - go.hi, 10f, 40f);
