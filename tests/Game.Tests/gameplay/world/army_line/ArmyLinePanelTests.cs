@@ -320,6 +320,20 @@ public class ArmyLinePanelTests : MarchScreenBase
     }
 
     [Fact]
+    public void A_tap_on_a_march_row_closes_the_chooser_and_opens_that_lines_panel()
+    {
+        var a = Line("a");
+        var b = Line("b", from: (200, 200));
+        var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"info\":{}}},\"2\":{\"type\":2,\"info\":{\"id\":\"b\"}}}");
+        var row = s.m_armyList[1].Owner;
+        // through the camera's hit test, as a finger lands on the row
+        F.World.Tap(row);
+        Frames(3);
+        Assert.False(F.World.IsOpen(UIArmySelect.UI_NAME));
+        Assert.True(b.newActionPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_a_line_opens_its_panel_and_a_tap_outside_the_items_closes_the_chooser()
     {
         var a = Line("a");
