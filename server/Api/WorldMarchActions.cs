@@ -66,12 +66,27 @@ public static partial class WorldMarchActions
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
     };
 
+    /// <summary>
+    /// Writes the lord's name and his alliance, as they are when the march sets out, onto the march: its line on
+    /// every map is labelled with them.
+    /// </summary>
+    internal static void Stamp(DevState state, JsonObject march, JsonObject owner)
+    {
+        if (owner == null) return;
+        var gid = AllianceActions.GidOf(owner);
+        var group = gid.Length == 0 ? null : state.Store.Get(AllianceActions.Groups, gid);
+        march["uN"] = owner["lord"]?["name"]?.ToString() ?? string.Empty;
+        march["gid"] = gid;
+        march["gN"] = (group?["g_s_name"] ?? owner["group"]?["g_s_name"])?.ToString() ?? string.Empty;
+    }
+
     internal static MarchInfo Line(JsonObject m)
     {
         var info = new MarchInfo
         {
             Id = Str(m, "marchId"), Tp = Int(m, "marchTp"), To = Int(m, "marchTo"), StartTime = Int(m, "sTime"), EndTime = Int(m, "eTime"),
             StartPosX = Int(m, "sx"), StartPosY = Int(m, "sy"), EndPosX = Int(m, "tx"), EndPosY = Int(m, "ty"), Uid = Str(m, "uid"), Kid = Int(m, "k"),
+            Name = Str(m, "uN"), Gid = Str(m, "gid"), GName = Str(m, "gN"),
             Emoji = Str(m, "emoji"),
             CrossKid = Str(m, "crossKid").Length > 0 ? Str(m, "crossKid") : Int(m, "k").ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
@@ -243,6 +258,7 @@ public static partial class WorldMarchActions
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
+        Stamp(state, march, owner0);
         // an event monster's hunt pays as a monster's does; rescuing a captive (its type 2) costs nothing
         if (hunts)
         {

@@ -535,6 +535,25 @@ public class WorldMarchActionsTests
         foreach (var key in new[] { "uid", "uN", "gid", "gN" }) Assert.Null(freed[key] ?? stored[key]);
     }
 
+    [Fact]
+    public async Task A_players_march_line_carries_his_name_and_alliance_and_a_lord_without_one_none()
+    {
+        await using var w = await World.Open();
+        var account = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        account["lord"]!["name"] = "Marcher";
+        w.Host.Store.Put(StoreSeed.Accounts, Me, account);
+        var alone = w.Out(5, w.Field);
+        account["group"] = new JsonObject { ["gid"] = "g1" };
+        w.Host.Store.Put(StoreSeed.Accounts, Me, account);
+        var allied = w.Out(1, w.Plain);
+
+        var lines = WorldMarchActions.MarchesAround(w.Host.State, w.K, w.Cx, w.Cy);
+        var a = lines.Single(l => l.Id == alone);
+        Assert.Equal(("Marcher", "", ""), (a.Name, a.Gid, a.GName));
+        var b = lines.Single(l => l.Id == allied);
+        Assert.Equal(("Marcher", "g1", "NOR"), (b.Name, b.Gid, b.GName));
+    }
+
     [Theory]
     // straight through the wonder, passing just outside the clearance, ending beside it, and a row apart counted half
     [InlineData(100, 200, 140, 200, true)]

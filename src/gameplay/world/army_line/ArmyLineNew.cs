@@ -130,6 +130,11 @@ public partial class ArmyLineNew : XUIBehaviour
             if (OtherManager.HideMarchName) m_nameLabel.Owner.SetActive(false);
             else SetLineNameLabel();
         }
+        // a changed record (a speed-up, a recall, a new leg) redraws an open action panel, or closes it out of free mode
+        // (a line whose panel was never made has none open, so none is made for it)
+        bool isShow = OtherManager.IsFreeMarchLine() && EngineObject.Exists(m_newActionPanel)
+            && (m_newActionPanel.FindChild("Detail")?.ActiveInHierarchy ?? false);
+        UpdateNewActionPanel(isShow);
     }
 
     /// <summary>Hides and re-places the segments, makes the segment of the current time current and places the figure.</summary>

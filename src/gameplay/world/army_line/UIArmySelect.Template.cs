@@ -27,7 +27,13 @@ public partial class UIArmySelect
                 Sprite(bg.Owner, "icon", "MS_common", 60, 60, 5);
                 Label(e, "ArmyName", 6, new System.Numerics.Vector2(40f, 0f), 18, 220);
                 Sprite(e, "flag", "icon_flag", 24, 24, 7, new System.Numerics.Vector2(-100f, 20f)).Owner.SetActive(false);
-                e.GetComponent<UIWidget>()?.AddCollider();
+                // above the frame's own collider, which would take the row's tap and close the chooser unchosen
+                var row = e.GetComponent<UIWidget>();
+                if (row != null)
+                {
+                    row.Depth = 3;
+                    row.AddCollider();
+                }
             });
         });
     }

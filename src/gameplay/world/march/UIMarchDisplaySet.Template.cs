@@ -13,6 +13,7 @@ public partial class UIMarchDisplaySet
         Screen<UIMarchDisplaySet>(o, s =>
         {
             Frame(s, 520, 380);
+            FrameClose(s, 520, 380);
             Text(s, "title", 3, 0f, 160f, 26, 400).Text = KeyText("march_display_title");
             float y = 90f;
             foreach (var row in new[] { "SelfUnionMarch", "MarchName", "MarchEmo", "MassMarch" })

@@ -13,6 +13,7 @@ public partial class UIMarchSetting
         Screen<UIMarchSetting>(o, s =>
         {
             Frame(s, 480, 240);
+            FrameClose(s, 480, 240);
             Text(s, "title", 3, 0f, 95f, 26, 400).Text = KeyText("march_setting_title");
             Text(s, "desc", 5, -110f, 30f, 20, 220).Text = KeyText("march_setting_free_line");
             TabGroup(s, "SwitchOnTime", 120f, 30f, "ON", "OFF");

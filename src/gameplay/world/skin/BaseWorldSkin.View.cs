@@ -59,7 +59,9 @@ public abstract partial class BaseWorldSkin
     {
         var cate = item.cate_id;
         cell.Name = cate.ToString(CultureInfo.InvariantCulture);
-        WidgetEx.SetListener(cell, () => SelectOnClick(cate));
+        // the cell's plate is a button that takes the tap, and taps do not pass up to the cell
+        var plate = CellButton(cell);
+        WidgetEx.SetListener(plate?.Owner ?? cell, () => SelectOnClick(cate));
         var icon = cell.FindDescendant("icon")?.GetComponent<UISprite>();
         if (icon != null)
         {
@@ -69,7 +71,7 @@ public abstract partial class BaseWorldSkin
         var usable = item.state is ItemState.activated or ItemState.canActive
             || (item.state == ItemState.fragment && CanFusionItem(cate, out _));
         WidgetEx.SetGrey(cell.FindDescendant("icon"), !usable);
-        var btn = cell.GetComponent<UIButton>();
+        var btn = plate;
         if (btn != null) WidgetEx.SetButtonSpriteName(btn, usable ? "btn_di_moren" : "btn_di_hui", false);
         var offer = Props.GetString("buySkinPack.list." + paymentType + "_" + cate.ToString(CultureInfo.InvariantCulture));
         Show(cell.FindDescendant("buyFlag"), !usable && long.TryParse(offer, out var pay) && pay != 0);
@@ -112,6 +114,9 @@ public abstract partial class BaseWorldSkin
         Show(cell.FindDescendant("select"), cate == m_selectId);
         Show(cell.FindDescendant("btn_curUse"), cate == m_useId);
     }
+
+    private static UIButton CellButton(SceneObject cell) =>
+        cell.GetComponent<UIButton>() ?? cell.FindDescendant("bg")?.GetComponent<UIButton>();
 
     /// <summary>Selects a listed category that is not selected yet.</summary>
     public void SelectOnClick(int cate_id)

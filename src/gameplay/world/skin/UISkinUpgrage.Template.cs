@@ -17,7 +17,9 @@ public partial class UISkinUpgrage
         o.AddComponent<UIPanel>();
         // sized to its two boost blocks and the cost: a skin with one boost leaves no hole
         // the dark ground under the gold, grey and green boost lines
-        var frame = Ink(Frame(o, 600, 480)).Owner;
+        var frame = Ink(Frame(o, 600, 560)).Owner;
+        // the level-up keeps the screen open, so a tapping player needs its close
+        FrameHead(frame, 600, 560, "skin_upgrade_title");
         Text(frame, "NextLv", 6, 0f, 195f, 26, 540);
         var grid = Child(frame, "Grid", new Vector2(0f, 100f));
         grid.AddComponent<UIWidget>().SetDimensions(540, 300);

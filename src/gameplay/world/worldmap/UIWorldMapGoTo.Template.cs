@@ -14,6 +14,7 @@ public partial class UIWorldMapGoTo
         Screen<UIWorldMapGoTo>(o, s =>
         {
             Frame(s, 420, 260);
+            FrameClose(s, 420, 260);
             Text(s, "title", 4, 0f, 106f, 24).Text = KeyText("world_goto_title");
             foreach (var (axis, x) in new[] { ("X", -90f), ("Y", 90f) })
             {
@@ -22,7 +23,7 @@ public partial class UIWorldMapGoTo
                 var field = Button(f, "name", "input_bg", 120, 44, 3);
                 Label(field.Owner, "input", 4, default, 22, 110);
             }
-            Btn(s, "goTo", 0f, -70f, "Go to");
+            Btn(s, "goTo", 0f, -70f, KeyText("world_goto_caption"));
         });
     }
 }

@@ -109,6 +109,32 @@ public class ArmyLinePanelTests : MarchScreenBase
     }
 
     [Fact]
+    public void A_changed_record_redraws_an_open_panel_and_closes_it_out_of_free_line_mode()
+    {
+        var line = Line("a", secondsLeft: 100);
+        var closed = Line("b", from: (200, 200));
+        line.UpdateNewActionPanel(true);
+        var countdown = line.newActionPanel.FindDescendant("time").GetComponent<XCountdown>();
+        Assert.NotEqual(XCountdown.MODE.H_M_S, countdown.m_mode);
+        ArmyLineInfo Leg(string id, int left, int x) => new(new MarchInfo
+        {
+            Id = id, Uid = "u1", To = 1, Tp = 7, Kid = 5, Name = "Bob", StartTime = (int)Now, EndTime = (int)Now + left,
+            StartPosX = x, StartPosY = x, EndPosX = x + 4, EndPosY = x,
+        });
+        line.armyPanel.SetActive(true); // its figure on screen
+        // a new leg an hour long: the open panel counts the new end
+        line.InitLine(Leg("a", 3700, 100));
+        Assert.True(line.newActionPanel.ActiveSelf);
+        Assert.Equal(XCountdown.MODE.H_M_S, countdown.m_mode);
+        // a panel nobody opened stays shut
+        closed.InitLine(Leg("b", 3700, 200));
+        Assert.False(closed.newActionPanel.ActiveSelf);
+        S.FreeMarchLineOn = false;
+        line.InitLine(Leg("a", 3600, 100));
+        Assert.False(line.newActionPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void An_arrived_march_shows_no_countdown_and_an_hour_long_one_counts_hours()
     {
         var line = Line("a", secondsLeft: 3700);
@@ -291,6 +317,20 @@ public class ArmyLinePanelTests : MarchScreenBase
     {
         var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"info\":{}}}}");
         Assert.Equal(("MS_common", " Lv.7"), (Row(s, 0).icon, Row(s, 0).name));
+    }
+
+    [Fact]
+    public void A_tap_on_a_march_row_closes_the_chooser_and_opens_that_lines_panel()
+    {
+        var a = Line("a");
+        var b = Line("b", from: (200, 200));
+        var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"info\":{}}},\"2\":{\"type\":2,\"info\":{\"id\":\"b\"}}}");
+        var row = s.m_armyList[1].Owner;
+        // through the camera's hit test, as a finger lands on the row
+        F.World.Tap(row);
+        Frames(3);
+        Assert.False(F.World.IsOpen(UIArmySelect.UI_NAME));
+        Assert.True(b.newActionPanel.ActiveSelf);
     }
 
     [Fact]

@@ -123,6 +123,23 @@ public class RallyTipsTests
     }
 
     [Fact]
+    public void The_shipped_chat_line_text_links_its_rally_and_prints_the_level_once()
+    {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        // as the chat line fills it for a boss: {3} already carries "Lv."
+        var text = string.Format(english.GetString("rally_function_10"), "m7", "Bob", "Goblin", "Lv.5");
+        var glyphs = UIText.Parse(text);
+        var named = glyphs.Where(g => char.IsLetter(g.Ch)).ToList();
+        Assert.NotEmpty(named);
+        // a tap anywhere on the words finds the rally
+        Assert.All(named, g => Assert.Equal("m7", XMassChatTipInfo.RallyOfLink(g.Url)));
+        var shown = UIText.StripMarkup(text);
+        Assert.Contains("Bob", shown);
+        Assert.Contains("Goblin Lv.5", shown);
+        Assert.DoesNotContain("Lv.Lv.", shown);
+    }
+
+    [Fact]
     public void The_chat_bar_lists_running_rallies_and_hides_without_any()
     {
         using var s = new Scene();

@@ -82,6 +82,25 @@ public class UIMarchSkinScreenTests
     }
 
     [Fact]
+    public void A_tap_on_a_skin_tile_selects_it_and_marks_its_tile()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        if (w.Actor.GetComponent<MarchSkinController>() == null) w.Actor.AddComponent<MarchSkinController>();
+        Game.ui.UIMgr.ShowUI(UIMarchSkin.UI_NAME, JsonTree.Create("itemType", 667, "selectId", "2"));
+        w.Step();
+        w.Services.Asked.Last(a => a.action == "MarchSkinAction.list").onInfo(JsonTree.Parse("{\"march_skin\": \"\", \"march_skin_list\": {}, \"show_list\": [\"1\", \"2\"]}"));
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIMarchSkin>(true);
+        var cells = ui.Owner.GetComponentInChildren<Game.ui.list.XList>(true).Select(c => c.Owner).ToList();
+        Assert.Equal(2, ui.skinDic[enItemType.MarchSkin].m_selectId);
+        // through the camera's hit test, as a finger lands on the tile's plate
+        w.Tap(cells.First(c => c.Name == "1"));
+        Assert.Equal(1, ui.skinDic[enItemType.MarchSkin].m_selectId);
+        Assert.True(cells.First(c => c.Name == "1").FindDescendant("select").ActiveSelf);
+        Assert.False(cells.First(c => c.Name == "2").FindDescendant("select").ActiveSelf);
+    }
+
+    [Fact]
     public void The_march_tabs_trees_walk_along_the_preview_and_come_back_in_at_its_other_end()
     {
         using var w = new TestWorld(ui: true, actor: true);
