@@ -54,7 +54,7 @@ public partial class UILabel
         {
             for (int i = next; i < index; i++) kept.Add(m_glyphs[i]);
             m_emojiAt[kept.Count] = emoji;
-            kept.Add(new UIGlyph(EmojiChar, m_glyphs[index].Colour, m_glyphs[index].Url));
+            kept.Add(new UIGlyph(EmojiChar, m_glyphs[index].Colour, m_glyphs[index].Url, m_glyphs[index].Lines));
             next = index + emoji.sequence.Length;
         }
         for (int i = next; i < m_glyphs.Count; i++) kept.Add(m_glyphs[i]);
@@ -88,7 +88,7 @@ public partial class UILabel
         var e = LocalEdges;
         float top = TextTop(e.Y, e.W);
         float side = EmojiSide(m_printedSize);
-        foreach (var (li, _, _, offset, emoji) in m_runs)
+        foreach (var (li, _, _, offset, emoji, _, _) in m_runs)
         {
             if (emoji == null) continue;
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset + 1f;

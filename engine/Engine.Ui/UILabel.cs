@@ -334,7 +334,7 @@ public partial class UILabel : UIWidget
     }
 
     // The runs of one colour per line, cut once per layout: a label drawn every frame makes no new texts.
-    private readonly List<(int Line, string Text, UIColor? Colour, float Offset, EmojiSymbol Emoji)> m_runs = new();
+    private readonly List<(int Line, string Text, UIColor? Colour, float Offset, EmojiSymbol Emoji, UIGlyphLines Lines, float Width)> m_runs = new();
     private int m_layoutVersion, m_runsVersion = -1;
     private float m_runsSize = -1f;
     private ITextMeasurer m_runsMeasurer;
@@ -352,19 +352,21 @@ public partial class UILabel : UIWidget
             while (run < end)
             {
                 var colour = m_glyphs[run].Colour;
+                var lines = m_glyphs[run].Drawn;
                 if (EmojiAt(run) is { } emoji)
                 {
                     // an emoji is a run of its own: it takes its room and its picture is drawn over the label
-                    m_runs.Add((li, string.Empty, colour, x, emoji));
+                    m_runs.Add((li, string.Empty, colour, x, emoji, UIGlyphLines.None, 0f));
                     x += EmojiSlot(m_printedSize);
                     run++;
                     continue;
                 }
                 int stop = run, len = 0;
-                while (stop < end && m_glyphs[stop].Colour == colour && EmojiAt(stop) == null) { chars[len++] = m_glyphs[stop].Ch; stop++; }
+                while (stop < end && m_glyphs[stop].Colour == colour && m_glyphs[stop].Drawn == lines && EmojiAt(stop) == null) { chars[len++] = m_glyphs[stop].Ch; stop++; }
                 var runText = WholeText(run, stop) ?? UIText.Piece(chars.AsSpan(0, len));
-                m_runs.Add((li, runText, colour, x, null));
-                x += UIText.Width(m, runText, m_printedSize);
+                float width = UIText.Width(m, runText, m_printedSize);
+                m_runs.Add((li, runText, colour, x, null, lines, width));
+                x += width;
                 run = stop;
             }
         }
@@ -398,13 +400,26 @@ public partial class UILabel : UIWidget
     {
         for (int r = 0; r < m_runs.Count; r++)
         {
-            var (li, runText, colour, offset, emoji) = m_runs[r];
+            var (li, runText, colour, offset, emoji, lines, width) = m_runs[r];
             if (emoji != null) continue;
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset + shift.X;
             float y = top - li * (m_printedSize + m_spacingY) + shift.Y;
             var c = effect ?? (colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour);
             var world = Transform.TransformPoint(new Vector3(x, y, 0f));
             list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
+            if (lines != UIGlyphLines.None) DrawLines(list, lines, x, y, width, c);
+        }
+    }
+
+    // the underline just above the line box's foot, the strike through the middle of the letters, in the run's colour
+    private void DrawLines(UIDrawList list, UIGlyphLines lines, float x, float top, float width, UIColor colour)
+    {
+        float thick = MathF.Max(1f, m_printedSize / 14f);
+        if ((lines & UIGlyphLines.Under) != 0) list.AddLocalRect(this, x, top - m_printedSize + 1f, x + width, top - m_printedSize + 1f + thick, colour);
+        if ((lines & UIGlyphLines.Through) != 0)
+        {
+            float mid = top - m_printedSize * 0.55f;
+            list.AddLocalRect(this, x, mid - thick / 2f, x + width, mid + thick / 2f, colour);
         }
     }
 

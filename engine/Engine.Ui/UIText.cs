@@ -4,20 +4,29 @@ using Engine.Rendering;
 
 namespace Engine.Ui;
 
-/// <summary>One printable character of a label with the markup colour and link in effect for it.</summary>
-public readonly record struct UIGlyph(char Ch, UIColor? Colour, string Url);
+/// <summary>The lines a label draws with a run of its text: under it, through it.</summary>
+[Flags]
+public enum UIGlyphLines : byte { None = 0, Under = 1, Through = 2 }
+
+/// <summary>One printable character of a label with the markup colour, link and lines in effect for it.</summary>
+public readonly record struct UIGlyph(char Ch, UIColor? Colour, string Url, UIGlyphLines Lines = UIGlyphLines.None)
+{
+    /// <summary>The lines drawn with it: a link is underlined as "[u]" text is, so that it looks tappable.</summary>
+    public UIGlyphLines Drawn => Url != null ? Lines | UIGlyphLines.Under : Lines;
+}
 
 /// <summary>
 /// Text services of the toolkit: the measurer labels lay out with, and the label markup: "[RRGGBB]" (or
-/// "[RRGGBBAA]") pushes a colour, "[-]" pops back to the one before, "[url=…]…[/url]" marks a link, and
-/// the style tags [b] [i] [u] [s] [sub] [sup] [c] with their closing forms are accepted and dropped.
+/// "[RRGGBBAA]") pushes a colour, "[-]" pops back to the one before, "[url=…]…[/url]" marks a link (drawn
+/// underlined), "[u]…[/u]" underlines and "[s]…[/s]" strikes through; the other style tags [b] [i] [sub] [sup]
+/// [c] with their closing forms are accepted and dropped.
 /// </summary>
 public static class UIText
 {
     private static readonly FlowLocal<ITextMeasurer> s_measurer = new();
     private static readonly ITextMeasurer s_fallback = new FixedTextMeasurer();
 
-    private static readonly string[] s_styleTags = { "b", "i", "u", "s", "sub", "sup", "c", "/b", "/i", "/u", "/s", "/sub", "/sup", "/c" };
+    private static readonly string[] s_styleTags = { "b", "i", "sub", "sup", "c", "/b", "/i", "/sub", "/sup", "/c" };
 
     /// <summary>The measurer in effect: this flow's, else the process-wide one, else the frame's draw surface, else a fixed one.</summary>
     public static ITextMeasurer Measurer => s_measurer.Value ?? (ITextMeasurer)FrameDraw.Current ?? s_fallback;
@@ -39,13 +48,14 @@ public static class UIText
         // the colour stack, made only for text that pushes a colour
         List<UIColor> colours = null;
         string url = null;
+        var lines = UIGlyphLines.None;
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
             if (encoding && ch == '[' && i + 1 < text.Length && text[i + 1] == '[')
             {
                 // "[[" is an escaped bracket: it prints "[" and starts no tag
-                glyphs.Add(new UIGlyph('[', colours is { Count: > 0 } ? colours[^1] : null, url));
+                glyphs.Add(new UIGlyph('[', colours is { Count: > 0 } ? colours[^1] : null, url, lines));
                 i++;
                 continue;
             }
@@ -79,6 +89,12 @@ public static class UIText
                         i = close;
                         continue;
                     }
+                    if (LinesOf(tag) is var (kind, on) && kind != UIGlyphLines.None)
+                    {
+                        lines = on ? lines | kind : lines & ~kind;
+                        i = close;
+                        continue;
+                    }
                     if (IsStyleTag(tag))
                     {
                         i = close;
@@ -86,10 +102,20 @@ public static class UIText
                     }
                 }
             }
-            glyphs.Add(new UIGlyph(ch, colours is { Count: > 0 } ? colours[^1] : null, url));
+            glyphs.Add(new UIGlyph(ch, colours is { Count: > 0 } ? colours[^1] : null, url, lines));
         }
         return glyphs;
     }
+
+    // "[u]" "[/u]" "[s]" "[/s]": the line they start or end
+    private static (UIGlyphLines Kind, bool On) LinesOf(ReadOnlySpan<char> tag) => tag switch
+    {
+        "u" => (UIGlyphLines.Under, true),
+        "/u" => (UIGlyphLines.Under, false),
+        "s" => (UIGlyphLines.Through, true),
+        "/s" => (UIGlyphLines.Through, false),
+        _ => (UIGlyphLines.None, false),
+    };
 
     // compared in place: a bracketed name tag ("[GN]Lord") that is no style tag makes no string
     private static bool IsStyleTag(ReadOnlySpan<char> tag)

@@ -163,6 +163,44 @@ public class LabelTests
         Assert.Equal("中文字\n体测试", label.PrintedText);
     }
 
+    [Theory]
+    [InlineData("[b]bold[/b]", UIGlyphLines.None)]
+    [InlineData("[u]terms[/u]", UIGlyphLines.Under)]
+    [InlineData("[url=terms]terms[/url]", UIGlyphLines.Under)]
+    [InlineData("[s]$9.99[/s]", UIGlyphLines.Through)]
+    [InlineData("[u][s]both[/s][/u]", UIGlyphLines.Under | UIGlyphLines.Through)]
+    public void Underline_and_strike_tags_and_links_mark_their_glyphs(string text, UIGlyphLines lines) =>
+        Assert.All(UIText.Parse(text), g => Assert.Equal(lines, g.Drawn));
+
+    /// <summary>
+    /// A link or "[u]" run draws a line along its foot and "[s]" one through its middle, each as wide as the run and
+    /// in its colour; the plain text beside them draws none.
+    /// </summary>
+    [Fact]
+    public void Underlined_links_and_struck_prices_draw_their_lines_along_their_runs()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Pivot = UIPivot.TopLeft;
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.Text = "go [url=t]here[/url] [FF0000][s]9.99[/s][-]";
+        var calls = f.Render().Calls;
+        var texts = calls.Where(c => c.Kind == DrawCallKind.Text).ToList();
+        var lines = calls.Where(c => c.Kind == DrawCallKind.FillRect).ToList();
+        Assert.Equal(new[] { "go ", "here", " ", "9.99" }, texts.Select(t => t.Text));
+        Assert.Equal(2, lines.Count);
+        var (here, price) = (texts[1], texts[3]);
+        var (under, strike) = (lines[0], lines[1]);
+        // "here" is 40 units wide, "9.99" 40: each line spans its run only
+        Assert.Equal((here.Rect.X, 40f), (under.Rect.X, under.Rect.Width));
+        Assert.Equal((price.Rect.X, 40f), (strike.Rect.X, strike.Rect.Width));
+        Assert.Equal(new Color32(255, 0, 0), strike.Colour);
+        // the underline lies at the foot of the 20-unit line, the strike near its middle
+        float Depth(DrawCall line, DrawCall text) => text.Rect.Top - (line.Rect.Y + line.Rect.Height / 2f);
+        Assert.InRange(Depth(under, here), 16f, 20f);
+        Assert.InRange(Depth(strike, price), 8f, 13f);
+    }
+
     [Fact]
     public void Link_at_a_point_reads_the_url_markup()
     {

@@ -49,7 +49,8 @@ public partial class XRynViewBox
         mil.SetActive(false);
         var info = Child(o, "info", new Vector2(-28, -28));
         Sprite(info, "talent", "hero_type_1", 20, 20, 18);
-        // the level stands over the talent, inside the box
+        // the level stands over the talent, inside the box, on a dark strip: bare, it is lost on a light portrait
+        Sprite(info, "levelBg", "lv_bg", 40, 15, 18, new Vector2(8, 16));
         Label(info, "level", 19, new Vector2(8, 16), 12, 40);
         info.SetActive(false);
         var star = Child(o, "Star", new Vector2(-30, -34));

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
@@ -16,6 +17,9 @@ public class GalleryLayoutTests
 {
     /// <summary>Frames pumped after opening: long enough for the opening tweens to end.</summary>
     private const int SettleFrames = 120;
+
+    /// <summary>The shipped sprite table, whose plates the window paints where the test world draws stand-ins.</summary>
+    private static readonly Lazy<IconTable> s_art = new(() => IconTable.LoadFromContent(Resources.LocateContentRoot(AppContext.BaseDirectory)));
 
     /// <summary>Every screen as "--screen NAME" opens it (no state), and every state of every screen.</summary>
     public static TheoryData<string, string> Screens()
@@ -50,7 +54,7 @@ public class GalleryLayoutTests
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
             var list = root.BuildDrawList();
-            return LayoutCheck.Inspect(list.Commands, UIText.Measurer, (root.Background ?? UIColor.Black).ToColor32());
+            return LayoutCheck.Inspect(list.Commands, UIText.Measurer, (root.Background ?? UIColor.Black).ToColor32(), s_art.Value);
         }
         finally { TestWorld.ResetTables(); }
     }

@@ -29,7 +29,11 @@ public static partial class LayoutCheck
     }
 
     /// <summary>The problems of a draw list, one line each; <paramref name="background"/> is the desktop's clear colour.</summary>
-    public static List<string> Inspect(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, Color32 background)
+    /// <remarks>
+    /// A sprite the draw list paints as its name's stand-in rectangle is read in the plate <paramref name="art"/> gives
+    /// it, as the window paints it: the stand-in's hashed colour is never what the player sees under a label.
+    /// </remarks>
+    public static List<string> Inspect(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, Color32 background, IconTable art = null)
     {
         var items = Visible(commands, measurer);
         var problems = new List<string>();
@@ -57,7 +61,7 @@ public static partial class LayoutCheck
 
         foreach (var it in items.Where(i => i.IsText && !string.IsNullOrWhiteSpace(i.Command.Text) && !OnTheGlobe(i.Widget)))
         {
-            var under = Beneath(items, it, background, out var top);
+            var under = Beneath(items, it, background, out var top, art);
             var text = Over(it.Command.Colour, under);
             float ratio = Contrast(text, under);
             if (ratio < MinContrast)
@@ -91,7 +95,7 @@ public static partial class LayoutCheck
     }
 
     /// <summary>The colour beneath a text's centre: every fill drawn before it there, blended over the background in order.</summary>
-    public static Color32 Beneath(IReadOnlyList<Item> items, Item text, Color32 background, out Item top)
+    public static Color32 Beneath(IReadOnlyList<Item> items, Item text, Color32 background, out Item top, IconTable art = null)
     {
         var p = new Vector2(text.Box.X + text.Box.Width * 0.5f, text.Box.Y + text.Box.Height * 0.5f);
         var colour = background;
@@ -102,10 +106,26 @@ public static partial class LayoutCheck
             var k = it.Command.Kind;
             bool under = k == UIDrawKind.Rect ? it.Box.Contains(p) : k == UIDrawKind.Quad && it.Box.Contains(p) && it.Command.Quad.Contains(p);
             if (!under) continue;
-            colour = Over(it.Command.Colour, colour);
+            colour = Over(Painted(it, art), colour);
             top = it;
         }
         return colour;
+    }
+
+    /// <summary>
+    /// The colour a fill shows: a sprite's stand-in rectangle in the plate its look gives (tinted as the widget is),
+    /// anything else as drawn.
+    /// </summary>
+    public static Color32 Painted(Item it, IconTable art)
+    {
+        var c = it.Command.Colour;
+        if (art == null || it.Command.Kind != UIDrawKind.Rect || it.Widget is not UISprite { SpriteName: { } name } sprite) return c;
+        if (art.Find(name) is not { Plate: { } plate, NoPlate: false } look || look.Shape != IconShape.Panel) return c;
+        var tint = sprite.Color;
+        var stand = (UIColor.FromColor32(PlaceholderArt.ColourOf(name)) * tint).ToColor32();
+        // its rim, or a fill greyed or drawn otherwise, is left as drawn
+        if (Math.Abs(stand.R - c.R) + Math.Abs(stand.G - c.G) + Math.Abs(stand.B - c.B) > 6) return c;
+        return (UIColor.FromColor32(plate) * tint).ToColor32() with { A = c.A };
     }
 
     /// <summary>A colour with alpha laid over an opaque one.</summary>

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Ui;
+using static Game.ui.TemplateKit;
 
 namespace Game.Tests.gallery;
 
 /// <summary>The layout check on small draw lists: what it flags and what it leaves alone.</summary>
+[Collection("ConfigStatics")]
 public class LayoutCheckTests
 {
     private static readonly FixedTextMeasurer s_measurer = new();
@@ -53,5 +56,26 @@ public class LayoutCheckTests
     {
         var found = LayoutCheck.Inspect(commands, s_measurer, s_desk);
         Assert.True(found.Count == 0, what + ": " + string.Join("; ", found));
+    }
+
+    /// <summary>
+    /// A test world draws a sprite as the stand-in hashed from its name; the window paints its look's plate. A hero's
+    /// name in its quality pink reads on the slate panel the window shows, not on the pink stand-in.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_stand_in_is_read_in_the_plate_the_window_paints(bool withArt, int faults)
+    {
+        using var w = new TestWorld(ui: true, fixedText: true);
+        var panel = Sprite(Child(w.Desktop, "UI"), "OldHeroBg", "hero_panel_bg", 260, 260, 2, new Vector2(-150f, 180f)).Owner;
+        var name = Label(panel, "HeroName", 3, new Vector2(0f, -30f), 20, 240);
+        name.Text = "Lord";
+        name.Color = UIColor.FromBytes(255, 71, 197);
+        w.Step(2);
+        var art = new IconTable();
+        art.AddName("hero_panel_bg", new IconLook(null, default, new Color32(0x34, 0x49, 0x5e), IconShape.Panel));
+        var found = LayoutCheck.Inspect(w.Root.BuildDrawList().Commands, UIText.Measurer, s_desk, withArt ? art : null);
+        Assert.True(found.Count(f => f.StartsWith("faint text", StringComparison.Ordinal)) == faults, string.Join("; ", found));
     }
 }

@@ -138,7 +138,7 @@ public sealed partial class CelebrationRankPanel
 
         var clock = Child(p, "buttomTimeBg", new Vector2(0f, -330f));
         Sprite(clock, "Sprite", "icon_time", 24, 24, 5, new Vector2(-120f, 0f));
-        Ink(Text(clock, "Label", 5, -60f, 0f, 18, 120)).Text = KeyText("activity_endTime");
+        Text(clock, "Label", 5, -60f, 0f, 18, 120).Text = KeyText("activity_endTime");
         var bom = Ink(Text(clock, "time_bom", 5, 60f, 0f, 18, 220, UIPivot.Left));
         bom.Owner.AddComponent<XCountdown>();
     }

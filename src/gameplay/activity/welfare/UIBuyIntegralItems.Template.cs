@@ -19,10 +19,10 @@ public partial class UIBuyIntegralItems
         var close = Btn(f, "close", 245f, 195f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(-170f, 110f)));
-        Ink(Text(f, "itemName", 5, 40f, 130f, 22, 300));
+        Text(f, "itemName", 5, 40f, 130f, 22, 300);
         var per = Child(f, "PerPrice", new Vector2(40f, 90f));
         Sprite(per, "icon", "icon_jifen", 26, 26, 5, new Vector2(-40f, 0f));
-        Ink(Text(per, "price", 5, 10f, 0f, 20, 80));
+        Text(per, "price", 5, 10f, 0f, 20, 80);
         var bar = Child(f, "NumSelectBar", new Vector2(-40f, 0f));
         var slider = Slider(bar, "progress");
         Sprite(slider.Owner, "thumb", "btn_tab_light", 24, 30, 6, new Vector2(150f, 0f)).AddCollider();
@@ -32,9 +32,9 @@ public partial class UIBuyIntegralItems
         Text(bar, "num", 6, 260f, 0f, 18, 80);
         bar.AddComponent<XNumSelectProcessBar>();
         var total = Child(f, "Total", new Vector2(0f, -80f));
-        Ink(Text(total, "title", 5, -60f, 0f, 20, 120)).Text = KeyText("pointStoreTotal");
+        Text(total, "title", 5, -60f, 0f, 20, 120).Text = KeyText("pointStoreTotal");
         Sprite(total, "icon", "icon_jifen", 26, 26, 5, new Vector2(20f, 0f));
-        Ink(Text(total, "diamondNum", 5, 80f, 0f, 22, 100));
+        Text(total, "diamondNum", 5, 80f, 0f, 22, 100);
         Btn(f, "use", 0f, -160f, "word_buy1", 200, 60);
     });
 }

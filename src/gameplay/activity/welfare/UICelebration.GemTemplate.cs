@@ -16,8 +16,8 @@ public partial class UICelebration
     private static void GemLotteryPanel(SceneObject p)
     {
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
-        Ink(Text(p, "TargetTip", 5, 0f, 320f, 20, 540));
-        Ink(Text(p, "CurrentDiamondTitle", 5, -120f, 285f, 20, 300));
+        Text(p, "TargetTip", 5, 0f, 320f, 20, 540);
+        Text(p, "CurrentDiamondTitle", 5, -120f, 285f, 20, 300);
         Ink(Text(p, "Time", 5, 150f, 285f, 18, 220)).Owner.AddComponent<XCountdown>();
         Btn(p, "ExtraRewardsBtn", 230f, 220f, null, 56, 56, "icon_gift");
         var wheel = Child(p, "Turnplate", new Vector2(0f, -20f));

@@ -151,7 +151,8 @@ public partial class UICelebration
         Ink(Text(p, "Desc1", 5, 0f, 290f, 24, 540));
         Ink(Text(p, "Desc2", 5, -140f, 200f, 18, 200));
         var t = Ink(Text(p, "Time2", 5, 100f, 200f, 18, 240));
-        t.Owner.AddComponent<XCountdown>();
+        // the countdown prints in its own colour: ink, as the light banner's other words
+        t.Owner.AddComponent<XCountdown>().SetLabelColor(InkTint);
         var reward = Child(p, "RewardInfo", new Vector2(0f, -100f));
         var clip = UITools.AddPanel(reward, "Panel", 4);
         clip.SetClipRegion(0f, 0f, 580f, 480f);
@@ -188,7 +189,7 @@ public partial class UICelebration
         Ink(Sprite(top, "bg", "di_qitameng", 570, 220, 3)).Type = UISpriteType.Sliced;
         var slider = Slider(top, "slider");
         slider.Owner.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
-        Ink(Text(top, "login_desc", 5, 0f, 80f, 20, 500));
+        Text(top, "login_desc", 5, 0f, 80f, 20, 500);
         for (int i = 0; i < LoginTierButtons.Length; i++)
         {
             var holder = Child(top, "tier" + (i + 1), new Vector2(-190f + 190f * i, -50f));

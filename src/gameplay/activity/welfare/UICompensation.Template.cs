@@ -18,7 +18,7 @@ public partial class UICompensation
         EmptyLine(f, 0f, 40f);
         Text(f, "titleBG", 4, 0f, 225f, 26, 440).Text = KeyText("word_reward");
         Btn(f, "CloseBtn", 245f, 225f, null, 48, 48, CloseSprite);
-        Ink(Text(f, "Tip", 4, 0f, 140f, 20, 480));
+        Text(f, "Tip", 4, 0f, 140f, 20, 480);
         // the rows start under the tip and reach down to the button
         var lo = Child(f, "ItemList", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 200);

@@ -17,7 +17,7 @@ public partial class UIGiftCode
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         Btn(f, "btnPage", -130f, 140f, "word_fansPage", 220, 56);
         Btn(f, "btnGroup", 130f, 140f, "word_playerGroup", 220, 56);
-        Ink(Text(f, "SubscribeEmailTip", 3, 0f, 60f, 18, 520)).Text = KeyText("subscribe_tips");
+        Text(f, "SubscribeEmailTip", 3, 0f, 60f, 18, 520).Text = KeyText("subscribe_tips");
         Btn(f, "SubscribeEmailBtn", 0f, 10f, "word_subscribe", 220, 50);
         var down = Child(f, "DownInfo", new System.Numerics.Vector2(0f, -120f));
         XTextInput.Build(down, Input, 0f, 40f, false, 420).Hint = KeyText("giftCode_hint");

@@ -24,7 +24,7 @@ public partial class UIIntegralStore
         var clock = Child(top, "TimeIcon", new Vector2(-150f, 0f));
         Sprite(clock, "icon", "icon_time", 28, 28, 5, new Vector2(-110f, 0f));
         Text(clock, "Label", 5, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
-        Ink(Text(w1, "IntegralLbl", 5, 150f, 310f, 20, 240));
+        Text(w1, "IntegralLbl", 5, 150f, 310f, 20, 240);
         Btn(w1, "RewardBtn", -140f, -300f, "pointStoreLadder", 220, 56);
         Btn(w1, "BuyIntegralBtn", 140f, -300f, "pointStorePacks", 220, 56, "btn_chengse");
         Rows(w1, 270, 105, c =>

@@ -30,7 +30,7 @@ public partial class UIInviteMain
         }
 
         var invite = Child(f, "InviteRewardPanel");
-        Ink(Text(invite, "DiamondRewardTip", 4, -90f, 285f, 18, 300)).Text = KeyText("invite_feedback_rate");
+        Text(invite, "DiamondRewardTip", 4, -90f, 285f, 18, 300).Text = KeyText("invite_feedback_rate");
         Text(invite, "DiamondRewardPercent", 4, 150f, 285f, 22, 120);
         // the bar runs from its own x to the right; the tier marks are placed along it from there
         var bar = Child(invite, "ProcessBar", new Vector2(-200f, 170f));
@@ -45,14 +45,14 @@ public partial class UIInviteMain
         il.m_element = ElementTemplate("tier", 70, 60, c =>
         {
             Sprite(c, "icon", "icon_diamond", 36, 36, 6, new Vector2(0f, 8f));
-            Ink(Text(c, "diamondNum", 7, 0f, -22f, 16, 70));
+            Text(c, "diamondNum", 7, 0f, -22f, 16, 70);
         });
         var nums = Child(invite, "InviteNum", new Vector2(0f, 135f));
         nums.AddComponent<UIWidget>().SetDimensions(400, 30);
         var nl = nums.AddComponent<XList>();
         nl.m_columns = 0;
         nl.m_align = UIPivot.Center;
-        nl.m_element = ElementTemplate("num", 60, 30, c => Ink(Text(c, "Num", 7, 0f, 0f, 16, 60)));
+        nl.m_element = ElementTemplate("num", 60, 30, c => Text(c, "Num", 7, 0f, 0f, 16, 60));
         var lo = Child(invite, "LevelRewardPanel", new Vector2(0f, -20f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 240);
         var ll = lo.AddComponent<XList>();
@@ -77,13 +77,13 @@ public partial class UIInviteMain
                 vb.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
             });
         });
-        Ink(Text(invite, "ShareUrl", 4, 0f, -300f, 18, 560));
+        Text(invite, "ShareUrl", 4, 0f, -300f, 18, 560);
         Btn(invite, "ShareBtn", 0f, -370f, null, 300, 60);
 
         var recharge = Child(f, "RechargeRewardPanel");
-        Ink(Text(recharge, "Rule", 4, 0f, 280f, 18, 560));
+        Text(recharge, "Rule", 4, 0f, 280f, 18, 560);
         foreach (var (n, x, key) in new[] { ("hName", -190f, "word_name"), ("hLevel", 0f, "word_castle_level"), ("hTime", 190f, "word_invite_time") })
-            Ink(Text(recharge, n, 4, x, 220f, 18, 170)).Text = KeyText(key);
+            Text(recharge, n, 4, x, 220f, 18, 170).Text = KeyText(key);
         // the rows hang from the widget's top, under the column heads (190)
         var fo = Child(recharge, "InviteFriendList", new Vector2(0f, -90f));
         fo.AddComponent<UIWidget>().SetDimensions(580, 560);
@@ -100,7 +100,7 @@ public partial class UIInviteMain
         });
 
         var rule = Child(f, "InviteRulePanel");
-        Ink(Text(rule, "Link", 4, 0f, 280f, 18, 560));
+        Text(rule, "Link", 4, 0f, 280f, 18, 560);
         var qr = Child(rule, "QrCode", new Vector2(0f, 20f)).AddComponent<UITexture>();
         qr.SetDimensions(400, 400);
         qr.Depth = 5;

@@ -23,13 +23,13 @@ public partial class UIJingYingYueKa
         var top = Child(f, "Container", new Vector2(0f, 345f));
         Text(top, "Label", 5, 0f, 0f, 26, 400);
         var bonus = Child(top, "Container", new Vector2(0f, -120f));
-        Ink(Text(bonus, "Label", 5, 0f, 0f, 18, 400));
+        Text(bonus, "Label", 5, 0f, 0f, 18, 400);
         Btn(f, "DetailBtn", -265f, 345f, null, 40, 40, "btn_wenhao").Owner.SetActive(false);
         Btn(f, "btnShop", 200f, 270f, "word_recharge", 150, 48, "btn_chengse");
         var drid = Child(f, "ContainerDrid", new Vector2(-120f, 270f));
         Sprite(drid, "icon", "icon_diamond", 36, 36, 5, new Vector2(-60f, 0f));
-        Ink(Text(drid, "label_diamond", 5, 20f, 0f, 22, 140));
-        VipScoreLabel.Build(f, new Vector2(-120f, 180f), true);
+        Text(drid, "label_diamond", 5, 20f, 0f, 22, 140);
+        VipScoreLabel.Build(f, new Vector2(-120f, 180f));
 
         Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 130f))).Type = UISpriteType.Sliced;
         var time = Child(f, "ContainerTime", new Vector2(0f, 130f));
@@ -57,7 +57,7 @@ public partial class UIJingYingYueKa
         Text(renew.Owner, "Label", 6, 0f, 0f, 22, 190).Text = KeyText("word_renew");
         var infoTime = Child(renew.Owner, "info_time", new Vector2(0f, -16f));
         Text(infoTime, "countdown", 6, 0f, 0f, 14, 190).Owner.AddComponent<XCountdown>();
-        Ink(Text(info, "label_recive_tip", 5, 0f, -50f, 16, 500)).Text = KeyText("eliteKardClaimTip");
+        Text(info, "label_recive_tip", 5, 0f, -50f, 16, 500).Text = KeyText("eliteKardClaimTip");
     });
 
     private static void ItemList(SceneObject parent, string name, Vector2 pos)

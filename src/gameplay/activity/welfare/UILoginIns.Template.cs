@@ -23,7 +23,7 @@ public partial class UILoginIns
         var top = Child(ui, "Top", new Vector2(0f, 220f));
         var slider = Slider(top, "slider");
         slider.Owner.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
-        Ink(Text(top, "login_desc", 5, 0f, 70f, 20, 500));
+        Text(top, "login_desc", 5, 0f, 70f, 20, 500);
         for (int i = 0; i < UICelebration.LoginTierButtons.Length; i++)
         {
             var b = Button(top, UICelebration.LoginTierButtons[i], "btn_tab", 120, 56, 5, new Vector2(-190f + 190f * i, -50f));
@@ -35,7 +35,7 @@ public partial class UILoginIns
         Sprite(down, "hero_text", "duoleisi", 160, 36, 6, new Vector2(-180f, -50f)).Owner.SetActive(false);
         Sprite(down, "login_text", "s_leiji_login_7", 220, 40, 5, new Vector2(100f, 130f));
         Sprite(down, "text", "s_bingshuangzhili", 220, 40, 5, new Vector2(100f, 80f));
-        Ink(Text(down, "vip_tip", 5, 100f, 30f, 18, 260));
+        Text(down, "vip_tip", 5, 100f, 30f, 18, 260);
         var lo = Child(down, "list", new Vector2(0f, -100f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 100);
         var list = lo.AddComponent<XList>();

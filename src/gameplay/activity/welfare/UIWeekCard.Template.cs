@@ -60,7 +60,7 @@ public partial class UIWeekCard
             Sprite(slot, "lock", "icon_lock", 30, 30, 24).Owner.SetActive(false);
         }
 
-        Ink(Text(f, "RewardHint", 5, 0f, -100f, 18, 520));
+        Text(f, "RewardHint", 5, 0f, -100f, 18, 520);
         var btn = Button(f, "btnReward", "btn_lvse", 220, 64, 5, new Vector2(0f, -155f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 22, 200);
         var received = Child(btn.Owner, "received");

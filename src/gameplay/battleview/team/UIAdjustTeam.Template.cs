@@ -42,9 +42,9 @@ public partial class UIAdjustTeam
             rlist.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
 
             TabGroup(s, "HeroFilterTab", -110f, -60f, "all", "1", "2", "3").TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"));
-            // see-through: the selected tab keeps its soldier picture under the highlight
+            // the chosen tab's rim, drawn under it: its word reads as bright as the others'
             foreach (var tab in WidgetFind.Path(s, "HeroFilterTab").Children)
-                Sprite(tab, "Select", "tab_soldier_select", 90, 44, 6).Owner.SetActive(false);
+                Sprite(tab, "Select", "tab_soldier_select", 106, 50, 3).Owner.SetActive(false);
 
             var area = Child(s, "all_heros_area", new Vector2(0f, -250f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);

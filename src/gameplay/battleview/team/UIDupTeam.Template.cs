@@ -52,8 +52,8 @@ public partial class UIDupTeam
             for (var i = 0; i < names.Length; i++)
             {
                 var tab = Button(tabs, names[i], "tab_soldier_" + names[i], 90, 44, 5, new Vector2(i * 100f, 0f)).Owner;
-                // see-through: the selected tab keeps its soldier picture under the highlight
-                Sprite(tab, "Select", "tab_soldier_select", 90, 44, 6).Owner.SetActive(false);
+                // the chosen tab's rim, drawn under it: its picture reads as bright as the others'
+                Sprite(tab, "Select", "tab_soldier_select", 100, 54, 4).Owner.SetActive(false);
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons

@@ -11,7 +11,7 @@ public partial class UIBindMail
     private static void BuildBindMail(SceneObject o)
     {
         Frame(o, 560, 500);
-        FitLabel(o, "labTitle", 28, 20, 0f, 200f);
+        FitLabel(o, "labTitle", 28, 20, 0f, FrameTitleY(500));
         FitLabel(o, "tip", 20, 30, 0f, 150f);
         // each field names what it asks for while empty
         XTextInput.Build(o, "MailInput", 0f, 80f, false, 420).Hint = KeyText("mail_hint_address");

@@ -43,7 +43,17 @@ public partial class UISelectServer
         var view = UITools.AddPanel(parent, name + "View", 3);
         view.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
         view.SetClipRegion(0f, 0f, ListWidth, height);
-        view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var scroll = view.Owner.AddComponent<UIScrollView>();
+        scroll.Movement = UIScrollMovement.Vertical;
+        // a drag that starts between the rows or beside them moves the list too: a catcher over the view's whole
+        // area, outside the scrolled panel so that it stays put, under the rows that take their own taps
+        var catcher = Child(parent, name + "Drag", new Vector2(0f, y));
+        var area = catcher.AddComponent<UIWidget>();
+        area.SetDimensions(ListWidth, height);
+        // above the frame, which takes the taps that fall on it
+        area.Depth = 2;
+        area.AddCollider();
+        catcher.AddComponent<UIDragScrollView>().ScrollView = scroll;
         LoginTemplates.RowList(view.Owner, name, 0f, ListWidth, height, "row", 260, 60, 10, row =>
         {
             LoginTemplates.TapRow(row, "btn_lvse", 260, 60);

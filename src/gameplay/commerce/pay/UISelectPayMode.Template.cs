@@ -18,6 +18,8 @@ public partial class UISelectPayMode
         Text(p1, "Label", 5, 0f, 0f, 22, 200);
         var p2 = Button(frame, "pay_2", "btn_chengse", 220, 70, 4, new Vector2(125f, -180f)).Owner;
         Text(p2, "Label", 5, 0f, 0f, 22, 200);
+        // the way out without paying, where every dialog keeps its close
+        Btn(frame, "Close", 255f, FrameTitleY(520), null, 48, 48, CloseSprite);
         o.AddComponent<UISelectPayMode>();
     }
 }

@@ -166,7 +166,9 @@ public partial class UISkinPayment : XUI
     {
         var row = Row;
         var info = Owner.FindDescendant("btn")?.FindDescendant("priceInfo");
-        SetLabel(info, "oldPrice", PayController.GetPrice(PayController.original_price, row));
+        // the price before the discount, struck through: the new one beside it is what is paid
+        var old = PayController.GetPrice(PayController.original_price, row);
+        SetLabel(info, "oldPrice", old.Length == 0 ? old : "[s]" + Engine.Ui.UIText.EscapeMarkup(old) + "[/s]");
         SetLabel(info, "newPrice", PayController.GetPrice(PayController.price, row));
     }
 

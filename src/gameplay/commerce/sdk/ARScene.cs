@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.core.behaviour;
 using Game.core.root;
 
@@ -12,7 +13,14 @@ public sealed class ARScene : XSmartBehaviour
 {
     public static void Register() => SceneManager.RegisterGlobal(ARState.SCENE_NAME, Build);
 
-    public static void Build(Scene scene) => new SceneObject("ARDesktop").AddComponent<ARScene>();
+    /// <summary>The plain backdrop the tip stands on: the scene paints the whole window, keeping nothing of the city's last frame.</summary>
+    public static readonly Color32 Backdrop = new(18, 22, 30);
+
+    public static void Build(Scene scene)
+    {
+        new SceneObject("scene_root").AddComponent<ScenePainter>().Background = Backdrop;
+        new SceneObject("ARDesktop").AddComponent<ARScene>();
+    }
 
     protected override void OnStart()
     {

@@ -76,9 +76,16 @@ public partial class UIRecordShare : XUI
 
     public static void SetShareTipText(SceneObject root)
     {
-        var reward = ActorServices.GetConfig("vorn_keld_rule", "share_reward")?.GetInt("D") ?? 0;
-        CommonUi.SetText(root, "ShareTip", string.Format(System.Globalization.CultureInfo.InvariantCulture, ActorServices.Localize("share_mod_reward1"), reward));
+        CommonUi.SetText(root, "ShareTip", ShareTipText(ActorServices.GetConfig("vorn_keld_rule", "share_reward")?.GetInt("D") ?? 0));
     }
+
+    /// <summary>
+    /// The tip for the day's share: the diamonds the rule gives, or, without a diamond rule, a reward unnamed (the
+    /// server hands out an item it names only in its reply): never "0 diamonds".
+    /// </summary>
+    public static string ShareTipText(int diamonds) => diamonds > 0
+        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, ActorServices.Localize("share_mod_reward1"), diamonds)
+        : ActorServices.Localize("share_mod_reward_any");
 
     /// <summary>A picture made in code on a texture widget; nothing for a parameter that is no texture.</summary>
     public static void ShowPicture(UITexture widget, Texture2D tex, string name) => Game.ui.helpers.ScreenshotsManager.ShowPicture(widget, tex, name);

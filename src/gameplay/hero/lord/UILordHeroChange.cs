@@ -121,13 +121,20 @@ public partial class UILordHeroChange : XUI
         if (name != null)
         {
             name.Text = Localization.Get(row?.GetString("name") ?? id);
-            name.Color = Game.ui.helpers.XColorTable.HeroQualityToColor(hero.ContainsKey("quality") ? hero.GetInt("quality") : row?.GetInt("quality") ?? 1);
+            name.Color = Game.ui.helpers.XColorTable.HeroQualityToColor(FrameQuality(hero, row));
         }
         var sword = SceneObjectFind(panel, "hero_sword");
         if (sword != null) sword.Text = Localization.Get("word_power") + " " + hero.GetInt64("sword").ToString(System.Globalization.CultureInfo.InvariantCulture);
         var desc = SceneObjectFind(panel, "HeroDesc");
         if (desc != null) desc.Text = Localization.Get("army_limit") + " " + (s_hero.Value?.GetHeroArmyLimit(hero) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The quality the hero's head is framed in: the hero's own row, the one its portrait is coloured by, so that the
+    /// name and the frame around the face agree; a hero without a row keeps the quality it is owned at.
+    /// </summary>
+    public static int FrameQuality(JsonTree hero, JsonTree row) =>
+        row != null && row.ContainsKey("quality") ? row.GetInt("quality") : hero?.GetInt("quality") ?? 0;
 
     private static UILabel SceneObjectFind(SceneObject p, string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(p, name)?.GetComponent<UILabel>();
 

@@ -16,8 +16,8 @@ public partial class UILordTech
         var f = Frame(s, 640, 1000).Owner;
         Btn(f, "Close", 290f, 470f, null, 48, 48, CloseSprite);
         var page = Button(f, "GemiusPage", "genius_page_bg", 300, 50, 3, new Vector2(-120f, 440f)).Owner;
-        Label(page, "PageName", 4, new Vector2(-40f, 0f), 20, 160);
-        Label(page, "PageGenius", 4, new Vector2(100f, 0f), 20, 60);
+        Label(page, "PageName", 4, new Vector2(-60f, 0f), 20, 160);
+        Label(page, "PageGenius", 4, new Vector2(90f, 0f), 18, 100);
         Button(f, "PageAddBtn", "btn_add", 40, 40, 3, new Vector2(60f, 440f));
         // the points still to spend, said in words beside their number
         Text(f, "PointCaption", 3, 188f, 440f, 18, 100, UIPivot.Right).Text = KeyText("genius_points_caption");

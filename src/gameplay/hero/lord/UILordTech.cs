@@ -88,7 +88,8 @@ public partial class UILordTech : XUI
         var p = ActorServices.Props;
         var name = p.GetString("genius_page.genius_name");
         Set("PageName", name.Length > 0 ? name : Localization.Get("Maincity_273", p.GetInt("genius_page.current_page")));
-        Set("PageGenius", p.GetInt("genius_page.used_point").ToString(CultureInfo.InvariantCulture));
+        // the page's spent points said as such: a bare number beside the page's name reads as nothing
+        Set("PageGenius", Localization.Get("genius_points_used_caption", p.GetInt("genius_page.used_point").ToString(CultureInfo.InvariantCulture)));
     }
 
     private void CheckRed() => xSubObject("tips")?.SetActive(false);

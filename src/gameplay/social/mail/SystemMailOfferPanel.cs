@@ -193,6 +193,9 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
 
     public const string BannerFallback = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
 
+    /// <summary>The pack's picture on the general banner.</summary>
+    public const string BannerPicture = "icon_libao";
+
     /// <summary>Where a hero's model sits and how large: the y, x, scale and view size by hero id.</summary>
     public static (float X, float Y, float Scale, int Width, int Height) ModelPlace(string heroId)
     {

@@ -172,6 +172,8 @@ public partial class UIReadSystemEmail
         // the general banner stands until the pack's own arrives
         banner.TextureName = SystemMailOfferPanel.BannerFallback;
         Text(st, "title", 6, 0f, 300f, 26, 500);
+        // the general banner is a plain plate: a pack's picture under the title says what it offers
+        Sprite(st, "BannerPicture", SystemMailOfferPanel.BannerPicture, 110, 110, 5, new Vector2(0f, 205f));
         Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
         Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var vip = Child(st, "VIPScore", new Vector2(150f, 122f));

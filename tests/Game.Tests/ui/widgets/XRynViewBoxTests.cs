@@ -404,4 +404,20 @@ public class XRynViewBoxTests
         Assert.Equal("military_2_bg", b.Military.FindChild("bg").GetComponent<UISprite>().SpriteName);
         Assert.Equal("military_lv_3", b.Military.FindChild("lv").GetComponent<UISprite>().SpriteName);
     }
+
+    /// <summary>A hero's level beside its talent is printed on a dark strip, not on the light portrait under it.</summary>
+    [Fact]
+    public void A_heros_level_by_its_talent_sits_on_its_dark_strip()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false, fixedText: true);
+        var b = Box(w);
+        b.showTalent = true;
+        b.SetHero(JsonTree.Create("id", "H13", "lv", 60, "quality", 1, "hero_type", 1));
+        w.Step(2);
+        var items = Game.Tests.gallery.LayoutCheck.Visible(w.Root.BuildDrawList().Commands, UIText.Measurer);
+        var level = items.Single(i => i.IsText && i.Widget.Owner.Name == "level");
+        Assert.Equal("Lv.60", level.Command.Text);
+        Game.Tests.gallery.LayoutCheck.Beneath(items, level, new Engine.Rendering.Color32(0, 0, 0), out var top);
+        Assert.Equal("levelBg", top?.Widget?.Owner?.Name);
+    }
 }

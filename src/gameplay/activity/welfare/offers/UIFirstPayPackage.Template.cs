@@ -36,7 +36,7 @@ public partial class UIFirstPayPackage
         var des = Child(f, "DesSprite", new Vector2(0f, 120f));
         Ink(Sprite(des, "bg", "di_qitameng", 560, 70, 4)).Type = UISpriteType.Sliced;
         Text(des, "Label", 5, -14f, 3f, 18, 500).Text = KeyText("firstPay_desc");
-        Ink(Text(f, "BuffValue", 5, -150f, 40f, 18, 260, UIPivot.Left));
+        Text(f, "BuffValue", 5, -150f, 40f, 18, 260, UIPivot.Left);
         VipScoreLabel.Build(f, new Vector2(150f, 40f));
 
         var lo = Child(f, "list", new Vector2(0f, -80f));

@@ -17,7 +17,7 @@ public partial class UIFirstStoreReward
         var f = Frame(s, 560, 420).Owner;
         EmptyLine(f, 0f, 20f);
         Text(f, "title", 4, 0f, 170f, 26).Text = KeyText("word_getReward");
-        Ink(Text(f, "Desc", 5, 0f, 110f, 20, 500));
+        Text(f, "Desc", 5, 0f, 110f, 20, 500);
         var lo = Child(f, "List", new Vector2(0f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 110);
         var list = lo.AddComponent<XList>();

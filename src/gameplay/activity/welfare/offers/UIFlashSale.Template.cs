@@ -36,7 +36,7 @@ public partial class UIFlashSale
         Text(imm, "limitBuy", 5, 0f, -40f, 18, 400);
         Text(top, "FontDesc1", 5, 0f, -60f, 18, 520);
         Text(top, "FontDesc2", 5, 0f, -90f, 18, 520);
-        Ink(Text(f, "DesLabel", 4, 0f, 60f, 18, 540));
+        Text(f, "DesLabel", 4, 0f, 60f, 18, 540);
         var lo = Child(f, "ItemList", new Vector2(0f, -90f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 240);
         var list = lo.AddComponent<XList>();

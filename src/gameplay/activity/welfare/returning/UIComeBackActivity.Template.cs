@@ -101,6 +101,6 @@ public partial class UIComeBackActivity
         time.Owner.AddComponent<XCountdown>();
         time.Owner.SetActive(false);
         Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
-        Ink(Text(p, "Explain", 5, 0f, -330f, 16, 560));
+        Text(p, "Explain", 5, 0f, -330f, 16, 560);
     }
 }

@@ -71,4 +71,25 @@ public class TeamScreenTests : IDisposable
         CommonUi.Click(TapTarget(screen, els[0]));
         Assert.Equal(new[] { order[2] }, TeamIds(screen));
     }
+
+    /// <summary>The chosen filter tab's highlight is a rim drawn before the tab: its word or picture is not dimmed under it.</summary>
+    [Theory]
+    [InlineData(UIAdjustTeam.UI_NAME)]
+    [InlineData(UIDupTeam.UI_NAME)]
+    public void The_chosen_tab_draws_over_its_highlight(string screen)
+    {
+        Open(screen, "1001");
+        var tab = WidgetFind.Deep(w.Screens.FindUI(screen), "HeroFilterTab").FindChild("all");
+        var select = tab.FindChild("Select");
+        Assert.True(select.ActiveSelf, "the first tab is chosen on opening");
+        var commands = w.Root.BuildDrawList().Commands;
+        int first = -1, own = -1;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var o = commands[i].Widget?.Owner;
+            if (o == select && first < 0) first = i;
+            else if ((o == tab || o?.Parent == tab) && o != select) own = Math.Max(own, i);
+        }
+        Assert.True(first >= 0 && own > first, $"the highlight draws at {first}, the tab's own drawing ends at {own}");
+    }
 }

@@ -205,4 +205,16 @@ public sealed class BindMailTests : IDisposable
         Assert.Empty(bridge.Calls);
         Assert.Contains(w.Screens.Toasts, t => t.msg == "enterCode");
     }
+
+    /// <summary>The title stands in the middle of its frame's title band, not on the band's lower edge.</summary>
+    [Fact]
+    public void The_title_is_centred_in_its_band()
+    {
+        var screen = Open(0);
+        var frame = WidgetFind.Deep(screen.Owner, "UI").GetComponent<Engine.Ui.UIWidget>();
+        var title = WidgetFind.Deep(screen.Owner, "labTitle").GetComponent<Engine.Ui.UILabel>();
+        float bandCentre = frame.Height / 2f - 3f - Engine.Rendering.LookPainter.TitleBarHeight / 2f;
+        float titleCentre = title.Transform.LocalPosition.Y - frame.Transform.LocalPosition.Y;
+        Assert.InRange(titleCentre, bandCentre - 6f, bandCentre + 6f);
+    }
 }

@@ -98,4 +98,26 @@ public class SelectServerTests
             Assert.Contains(w.Screens.Shown, x => x.name == "MessageBox");
         }
     }
+
+    /// <summary>A drag that starts in the gap between the two columns of kingdoms scrolls the list as one on a row does.</summary>
+    [Fact]
+    public void A_drag_from_the_gap_between_the_columns_scrolls_the_kingdoms()
+    {
+        using var w = new TestWorld(ui: true, fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            var s = w.OpenState(UISelectServer.UI_NAME, "battlefields", 5);
+            var list = Game.ui.widgets.WidgetFind.Deep(s, "ServerList").GetComponent<Game.ui.list.XList>();
+            var (a, b) = (list[0].Owner.Transform.Position, list[1].Owner.Transform.Position);
+            Assert.Equal(a.Y, b.Y, 1);
+            var view = Game.ui.widgets.WidgetFind.Deep(s, "ServerListView");
+            var before = view.Transform.LocalPosition.Y;
+            // up the screen: the list moves up to show the kingdoms below and stays there
+            w.DragAt((a + b) / 2f, new System.Numerics.Vector2(0f, 120f));
+            w.Step(30);
+            Assert.True(view.Transform.LocalPosition.Y > before + 30f, $"the list stands at {view.Transform.LocalPosition.Y}, from {before}");
+        }
+        finally { TestWorld.ResetTables(); }
+    }
 }

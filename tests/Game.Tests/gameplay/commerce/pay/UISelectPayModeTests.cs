@@ -15,7 +15,7 @@ public class UISelectPayModeTests : IDisposable
     public void The_template_holds_the_children_its_code_finds()
     {
         var o = w.Host.Resources.Instantiate("UI/" + UISelectPayMode.UI_NAME, w.Desktop);
-        TestWorld.AssertHolds(o, "Detail item_icon title_switch money_count name extra_info extra_area gift_money_area gift_desc recharge_value gift_plan pay_1 pay_2");
+        TestWorld.AssertHolds(o, "Detail item_icon title_switch money_count name extra_info extra_area gift_money_area gift_desc recharge_value gift_plan pay_1 pay_2 Close");
     }
 
     [Theory]
@@ -39,5 +39,20 @@ public class UISelectPayModeTests : IDisposable
         Assert.Equal(" X 500", Text("Detail/title_switch/money_count/value"));
         // no purchase of the pack yet: the first-purchase gift line
         Assert.Equal(Game.gameplay.player.ActorServices.Localize("s_give_as_gift").Replace("{0}", "50"), Text("Detail/extra_area/gift_money_area/gift_desc"));
+    }
+
+    /// <summary>The close leaves without a payment picked: no mode reaches the selection.</summary>
+    [Fact]
+    public void The_close_leaves_without_picking_a_mode()
+    {
+        var ps = new JsonTree();
+        ps.SetSubJsonTreeList("payModes", new List<JsonTree> { JsonTree.Create("mode", "alipay", "desc", "Alipay"), JsonTree.Create("mode", "paypal", "desc", "PayPal") });
+        Game.gameplay.player.ActorServices.ShowUI(UISelectPayMode.UI_NAME, ps);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UISelectPayMode>(true).Owner;
+        Assert.True(ui.FindDescendant("Close").ActiveInHierarchy);
+        w.Click(ui, "Close");
+        w.Step(2);
+        Assert.False(Game.ui.UIMgr.instance.UIActivied(UISelectPayMode.UI_NAME));
     }
 }

@@ -46,7 +46,10 @@ public class UISkinPaymentTests
         Assert.False(ui.Owner.FindDescendant("ArmyLine").ActiveSelf);
         Assert.IsType<CastleSkinPayment>(ui.skinDic["skin"]);
         Assert.Equal(2, ui.skinDic["skin"].m_selectId);
-        Assert.Equal("US$19.99", ui.Owner.FindDescendant("oldPrice").GetComponent<UILabel>().Text);
+        // the old price reads struck through, every character of it
+        var oldPrice = ui.Owner.FindDescendant("oldPrice").GetComponent<UILabel>().Text;
+        Assert.Equal("US$19.99", UIText.StripMarkup(oldPrice));
+        Assert.All(UIText.Parse(oldPrice), g => Assert.Equal(UIGlyphLines.Through, g.Drawn));
         Assert.Equal("US$9.99", ui.Owner.FindDescendant("newPrice").GetComponent<UILabel>().Text);
     }
 

@@ -29,6 +29,9 @@ public class ARStateTests
         Assert.True(tip.FindDescendant("Label3").ActiveSelf);
         Assert.Equal("Unsupported...", tip.FindDescendant("Label3").GetComponent<UILabel>().Text);
         Assert.False(tip.FindDescendant("btn_agree").ActiveSelf);
+        // the tip stands on the scene's own plain backdrop, not on what the city last drew
+        var painters = w.Host.Runtime.AllObjects().Select(o => o.GetComponent<Engine.Rendering.ScenePainter>()).Where(p => p != null && p.IsActiveAndEnabled).ToList();
+        Assert.Equal(new[] { ARScene.Backdrop }, painters.Select(p => p.Background));
         Game.ui.helpers.CommonUi.Click(tip.FindDescendant("Close"));
         w.Step(20);
         Assert.Equal(GlobalManager.SN_CITY, w.Fsm.current?.name);

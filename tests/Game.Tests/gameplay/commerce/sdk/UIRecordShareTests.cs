@@ -86,4 +86,21 @@ public class UIRecordShareTests : IDisposable
         Assert.Equal(new[] { ok }, answers);
         Assert.Equal(stored, Game.core.prefs.PlayerPrefsManager.GetInt(UIRecordWarning.flag));
     }
+
+    /// <summary>The share tip names the rule's diamonds, and without a diamond rule promises a reward, never "0 diamonds".</summary>
+    [Theory]
+    [InlineData(null, "share_mod_reward_any", null)]
+    [InlineData("{\"share_reward\":{\"D\":0}}", "share_mod_reward_any", null)]
+    [InlineData("{\"share_reward\":{\"D\":20}}", "share_mod_reward1", "20")]
+    public void The_share_tip_says_what_the_share_gives(string rules, string key, string number)
+    {
+        if (rules != null) w.Table("vorn_keld_rule", rules);
+        UIRecordWarning.Show(_ => { });
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIRecordWarning>(true);
+        var tip = Game.ui.helpers.CommonUi.Label(ui.Owner, "ShareTip").Text;
+        var expected = number == null ? Game.core.localization.Localization.Get(key)
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.core.localization.Localization.Get(key), number);
+        Assert.Equal(expected, tip);
+    }
 }

@@ -121,6 +121,22 @@ public class LordGeniusTests
     }
 
     [Fact]
+    public void The_pages_spent_points_are_captioned()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            w.Set("genius_page.used_point", 2);
+            w.Show(UILordTech.UI_NAME, new JsonTree());
+            w.W.Step(2);
+            var label = Game.ui.widgets.WidgetFind.Deep(w.W.Screens.FindUI(UILordTech.UI_NAME), "PageGenius").GetComponent<Engine.Ui.UILabel>();
+            // the caption's words around the number, not the number alone
+            Assert.Equal(Game.core.localization.Localization.Get("genius_points_used_caption", "2"), label.Text);
+            Assert.NotEqual("2", label.Text);
+        }
+    }
+
+    [Fact]
     public void Using_a_page_in_march_mode_sends_nothing_and_keeps_the_screen()
     {
         var (w, _) = World(ui: true);

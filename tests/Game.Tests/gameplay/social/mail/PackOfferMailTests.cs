@@ -5,10 +5,12 @@ using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.helpers;
 using Game.Tests.hud;
+using Engine.Rendering;
 
 namespace Game.Tests.gameplay.social.mail;
 
 /// <summary>The pack offer mail's VIP points, month-card state and buy button by the offer's time and the card held.</summary>
+[Collection("ConfigStatics")]
 public class PackOfferMailTests
 {
     private const string S = "DownInfo/Panel/ContainerStore/";
@@ -188,5 +190,28 @@ public class PackOfferMailTests
         Assert.NotNull(tex);
         Assert.True(w.StepUntil(() => !string.IsNullOrEmpty(tex.TextureName)), "no banner");
         Assert.Equal(banner, tex.TextureName);
+    }
+
+    /// <summary>
+    /// The gallery's offer runs out in days, not years; its general banner shows the pack's picture; and the mail's
+    /// head picture is not the one of the copy-link button beside it.
+    /// </summary>
+    [Fact]
+    public void The_gallerys_offer_ends_in_days_and_its_pictures_are_its_own()
+    {
+        using var w = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            var s = w.OpenState(UIReadSystemEmail.UI_NAME, "pack_offer", 5);
+            Assert.StartsWith("2d", TestWorld.Text(s, S + "Xcountdown"));
+            var picture = TestWorld.Find(s, S + "BannerPicture");
+            Assert.True(picture.ActiveInHierarchy);
+            var art = IconTable.LoadFromContent(Resources.LocateContentRoot(AppContext.BaseDirectory));
+            string Icon(string path) => art.Find(TestWorld.Find(s, path).GetComponent<UISprite>().SpriteName)?.Icon;
+            Assert.NotNull(Icon(S + "BannerPicture"));
+            Assert.NotEqual(Icon("CopyUrlBtn"), Icon("DownInfo/Panel/Content/HeadIcon"));
+        }
+        finally { TestWorld.ResetTables(); }
     }
 }
