@@ -130,7 +130,9 @@ public static partial class WidgetEx
         if (w == null || panel == null) return;
         var y = padding - (obj.Transform.LocalPosition.Y + w.Height / 2);
         var lp = panel.Transform.LocalPosition;
-        panel.ClipOffset = new Vector2(lp.X, y);
+        // the content moves and the clip the other way, as a drag moves them, so the view stays where it stands
+        var co = panel.ClipOffset;
+        panel.ClipOffset = new Vector2(co.X, co.Y - (y - lp.Y));
         panel.Transform.LocalPosition = new Vector3(lp.X, y, lp.Z);
     }
 

@@ -30,7 +30,7 @@ public class ChildPathTests
         ["UI/StrongestUnionUI"] = new[]
         {
             "FuncList > UnionBuildingBtn > building", "FuncList > UnionBuildingBtn > point", "FuncList > UnionForeignMessageBtn", "FuncList > UnionWonder",
-            "FuncList > UnionWarTab", "FuncList > UnionBuildingBtn", "FuncList > UnionImpeach", "FuncList > UnionGrowthTaskBtn",
+            "FuncList > UnionWarTab", "FuncList > UnionWarTab > Label", "FuncList > UnionBuildingBtn", "FuncList > UnionImpeach", "FuncList > UnionGrowthTaskBtn",
         },
         // the more-panel's buttons are made from the function table, named by their function
         ["UI/OtherUI"] = new[]

@@ -354,7 +354,12 @@ public class WidgetExTests
         var (w, v, content) = View(UIScrollMovement.Vertical);
         using var _w = w;
         var item = TestWorld.Widget<UIWidget>(v.Owner, "item", 50, 101, 0, 30);
+        var clipBefore = v.GetComponent<UIPanel>().WorldCorners;
         WidgetEx.SetSceneObjectToTop(v, item.Owner, 10);
         Assert.Equal(10 - (30 + 50), v.Transform.LocalPosition.Y);
+        // the clip stays where the view stands on the screen: only what it shows moves
+        Assert.Equal(0f, v.Transform.LocalPosition.Y + v.GetComponent<UIPanel>().ClipOffset.Y, 3);
+        var clipAfter = v.GetComponent<UIPanel>().WorldCorners;
+        Assert.Equal((clipBefore[0].Y, clipBefore[2].Y), (clipAfter[0].Y, clipAfter[2].Y));
     }
 }
