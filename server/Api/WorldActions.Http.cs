@@ -10,7 +10,9 @@ public static partial class WorldActions
     public static JsonObject WonderListView(ActionContext ctx)
     {
         EnsureWorld(ctx.State, ctx.AccountId);
-        var (k, _, _) = CastleOf(ctx.Store, ctx.AccountId);
+        var (own, _, _) = CastleOf(ctx.Store, ctx.AccountId);
+        // the kingdom the map views, which may be another's
+        int k = int.TryParse(ctx.Param("k"), out var asked) && asked > 0 ? asked : own;
         var list = new JsonArray();
         foreach (var (_, doc) in ctx.Store.List(Cells))
             if (Int(doc, "k") == k && Int(doc, "tp") == 6 && doc["info"] is JsonObject info)
@@ -19,7 +21,8 @@ public static partial class WorldActions
                     ["wonderId"] = info["id"]?.DeepClone(), ["status"] = info["state"]?.DeepClone() ?? 0, ["k"] = k,
                     ["x"] = doc["x"]?.DeepClone(), ["y"] = doc["y"]?.DeepClone(), ["nextOpenTime"] = 0, ["pkEndTime"] = 0,
                 });
-        return ActionContext.Ok(new JsonObject { ["wonderListView"] = new JsonObject { ["list"] = list } });
+        // the answer's own "list" is what the map reads; the same list also lands in the player's tree
+        return ActionContext.Ok(new JsonObject { ["list"] = list.DeepClone(), ["wonderListView"] = new JsonObject { ["list"] = list } });
     }
 
     /// <summary>

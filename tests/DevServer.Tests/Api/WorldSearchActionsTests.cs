@@ -52,4 +52,27 @@ public class WorldSearchActionsTests
         var pos = found["pos"];
         Assert.Equal((x, y), pos == null ? (0, 0) : ((int)pos["x"]!, (int)pos["y"]!));
     }
+
+    [Fact]
+    public void The_wonder_list_answers_the_viewed_kingdom_with_its_own_list()
+    {
+        using var state = DevState.Open();
+        WorldActions.EnsureWorld(state, Me);
+        var (k, _, _) = WorldActions.CastleOf(state.Store, Me);
+        foreach (var (cell, _) in state.Store.List(WorldActions.Cells).ToList()) state.Store.Delete(WorldActions.Cells, cell);
+        void Wonder(int kingdom, string id) => state.Store.Put(WorldActions.Cells, WorldActions.CellId(kingdom, 10, 10),
+            new JsonObject { ["k"] = kingdom, ["x"] = 10, ["y"] = 10, ["tp"] = 6, ["info"] = new JsonObject { ["id"] = id, ["state"] = 1 } });
+        Wonder(k, "W_own");
+        Wonder(k + 1, "W_other");
+        JsonObject Ask(string kingdom)
+        {
+            var f = new JsonObject();
+            if (kingdom != null) f["k"] = kingdom;
+            return (JsonObject)WorldActions.WonderListView(new ActionContext(state, "", "WorldwarAction.wonderListView", new JsonObject(), f, null) { ActingAs = Me })["info"]!;
+        }
+        // the map reads the answer's own list; without a kingdom asked, the lord's own
+        Assert.Equal("W_other", (string)Ask((k + 1).ToString())["list"]![0]!["wonderId"]!);
+        Assert.Equal("W_own", (string)Ask(null)["list"]![0]!["wonderId"]!);
+        Assert.Equal("W_own", (string)Ask(null)["wonderListView"]!["list"]![0]!["wonderId"]!);
+    }
 }
