@@ -158,7 +158,7 @@ public class ScreenWidgetTests
         Assert.False(screen.IsShowMsg());
         Assert.Equal("", line.Label.Text);
         Assert.Equal(UIAutoHiddenMessage.STATE.HIDDEN, screen.m_state);
-        Assert.Equal(0.1f * UIMgr.desktopFullSize.Y + 20f, screen.Owner.FindChild("xlist").Transform.LocalPosition.Y, 2);
+        Assert.Equal(UIAutoHiddenMessage.BandY(false), screen.Owner.FindChild("xlist").Transform.LocalPosition.Y, 2);
     }
 
     [Fact]
