@@ -44,7 +44,7 @@ public sealed class ComeBackWindowTests
             var png = PngImage.Load(opened);
             // the login tab first in the strip with its yellow "Select" frame; the first day row selected (yellow) at
             // the top of the list on the left; the claim button green under the detail
-            int tab = WindowRun.Count(png, -235f, -125f, 300f, 360f, c => c.R > 200 && c.G > 170 && c.B < 120);
+            int tab = WindowRun.Count(png, -246f, -114f, 270f, 390f, c => c.R > 200 && c.G > 170 && c.B < 120);
             int row = WindowRun.Count(png, -280f, -70f, 120f, 230f, c => c.R > 200 && c.G > 170 && c.B < 120);
             int green = WindowRun.Count(png, 30f, 220f, -350f, -290f, c => c.G > 110 && c.G > c.R + 30 && c.G > c.B + 30);
             Assert.True(tab > 20, $"the login tab is not selected first: {tab}");
@@ -53,7 +53,7 @@ public sealed class ComeBackWindowTests
 
             // the offer list: the offers tab selected (yellow), the returning card's claim green in the bar under its page
             png = PngImage.Load(offers);
-            int offersTab = WindowRun.Count(png, 155f, 235f, 300f, 360f, c => c.R > 200 && c.G > 170 && c.B < 120);
+            int offersTab = WindowRun.Count(png, 140f, 250f, 300f, 390f, c => c.R > 200 && c.G > 170 && c.B < 120);
             int claim = WindowRun.Count(png, -90f, 90f, -240f, -190f, c => c.G > 110 && c.G > c.R + 30 && c.G > c.B + 30);
             Assert.True(offersTab > 20, $"the offers tab is not selected: {offersTab}");
             Assert.True(claim > 100, $"no green claim in the offer bar: {claim}");

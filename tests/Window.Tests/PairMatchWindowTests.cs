@@ -53,7 +53,7 @@ public sealed class PairMatchWindowTests
 
             var before = PngImage.Load(dealt);
             var png = PngImage.Load(turned);
-            int tab = WindowRun.Count(png, 130f, 230f, 360f, 440f, Yellow), otherTab = WindowRun.Count(png, -260f, -160f, 360f, 440f, Yellow);
+            int tab = WindowRun.Count(png, 130f, 262f, 340f, 452f, Yellow), otherTab = WindowRun.Count(png, -260f, -160f, 360f, 440f, Yellow);
             int backBefore = WindowRun.Count(before, -270f, -156f, 60f, 200f, Back), backAfter = WindowRun.Count(png, -270f, -156f, 60f, 200f, Back);
             int secondCard = WindowRun.Count(png, -128f, -14f, 60f, 200f, Back);
             Assert.True(tab > 300 && otherTab < 20, $"the pair match's tab is not the selected one: {tab} / {otherTab}");

@@ -50,7 +50,7 @@ public sealed class ThemeActivitiesWindowTests
 
             var before = PngImage.Load(opened);
             var png = PngImage.Load(walked);
-            int tab = WindowRun.Count(png, -260f, -160f, 360f, 440f, Yellow), otherTab = WindowRun.Count(png, -80f, 20f, 360f, 440f, Yellow);
+            int tab = WindowRun.Count(png, -262f, -130f, 340f, 452f, Yellow), otherTab = WindowRun.Count(png, -80f, 20f, 360f, 440f, Yellow);
             int cell6 = WindowRun.Count(png, 200f, 280f, 104f, 184f, Yellow), cell0 = WindowRun.Count(png, -280f, -200f, 200f, 280f, Yellow);
             int startCell = WindowRun.Count(before, -280f, -200f, 200f, 280f, Yellow);
             int diceNum = WindowRun.Count(png, 0f, 60f, -75f, -45f, c => c.R > 200 && c.G > 200 && c.B > 200);
