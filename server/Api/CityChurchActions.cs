@@ -24,7 +24,15 @@ public static class CityChurchActions
         return church;
     }
 
-    internal static JsonObject ChurchReply(JsonObject account) => (JsonObject)Church(account).DeepClone();
+    // the water and the time the first soul came in always stand in the answer: the client keeps what it had otherwise
+    internal static JsonObject ChurchReply(JsonObject account)
+    {
+        var church = Church(account);
+        var reply = (JsonObject)church.DeepClone();
+        reply["water"] = Int(church["water"]);
+        reply["pro_time"] = Int(church["pro_time"]);
+        return reply;
+    }
 
     [DevAction("ChurchAction.Info")]
     public static JsonObject ChurchInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) => ActionContext.Ok(ChurchReply(account)));

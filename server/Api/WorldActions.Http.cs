@@ -22,7 +22,13 @@ public static partial class WorldActions
                     ["x"] = doc["x"]?.DeepClone(), ["y"] = doc["y"]?.DeepClone(), ["nextOpenTime"] = 0, ["pkEndTime"] = 0,
                 });
         // the answer's own "list" is what the map reads; the same list also lands in the player's tree
-        return ActionContext.Ok(new JsonObject { ["list"] = list.DeepClone(), ["wonderListView"] = new JsonObject { ["list"] = list } });
+        // the kingdom's running vote on the war's start, which the map shows while it lasts
+        var vote = ctx.Store.Get(WonderActions.Votes, ctx.AccountId + "_kingdom");
+        long voteEnd = vote?["end_time"] is { } end && (long)end > ctx.Clock.UnixSeconds ? (long)end : 0;
+        return ActionContext.Ok(new JsonObject
+        {
+            ["list"] = list.DeepClone(), ["vote_end_time"] = voteEnd, ["wonderListView"] = new JsonObject { ["list"] = list },
+        });
     }
 
     /// <summary>

@@ -88,6 +88,8 @@ public class ItemActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Seed(host, "{\"" + item + "\": 1}", 0);
+        // the clock stands still, so the call's "now" is the test's
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds);
         var now = host.Clock.UnixSeconds;
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         var building = new JsonObject { ["build_idu"] = 41, ["build_id"] = timer switch { "train" or "upgrade" => "B7", "wall" => "B2", _ => "B19" }, ["build_lv"] = 1 };

@@ -209,6 +209,10 @@ public class EventBusLintTests
             + string.Join("\n", rest));
     }
 
+    // families found only when the runs happened to miss one of their names: a run that received every push it
+    // listened for leaves none, which makes the entry no less true
+    private static readonly HashSet<(string Prefix, string Side)> s_sometimes = new() { ("socket", Unfired) };
+
     private static (string Prefix, string Side, string Why)? Family(Finding f)
     {
         foreach (var e in s_families)
@@ -231,7 +235,7 @@ public class EventBusLintTests
         var stale = s_letStand.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (let stand)")
             .Concat(s_awaiting.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (awaiting, {e.File})"))
             .Concat(s_notSortedYet.Where(e => !Found(e.Bus, e.Name, e.Side)).Select(e => $"{e.Bus} \"{e.Name}\" {e.Side} (not sorted yet, {e.File})"))
-            .Concat(s_families.Where(e => !findings.Any(f => Family(f) == e)).Select(e => $"\"{e.Prefix}…\" {e.Side} (family)")).ToList();
+            .Concat(s_families.Where(e => !s_sometimes.Contains((e.Prefix, e.Side)) && !findings.Any(f => Family(f) == e)).Select(e => $"\"{e.Prefix}…\" {e.Side} (family)")).ToList();
         Assert.True(stale.Count == 0, "entries that are no finding any more (drop them):\n" + string.Join("\n", stale));
     }
 
