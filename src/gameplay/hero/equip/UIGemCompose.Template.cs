@@ -32,6 +32,8 @@ public partial class UIGemCompose
         {
             XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
             Sprite(e, "selected", "select_frame", 96, 96, 14).Owner.SetActive(false);
+            // the cell takes the tap that chooses its gem
+            e.GetComponent<UIWidget>().AddCollider();
         });
         strip.AddComponent<UICenterXListExtend>();
 

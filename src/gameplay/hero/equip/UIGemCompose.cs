@@ -127,6 +127,9 @@ public partial class UIGemCompose : XUI
                 cell.Name = id;
                 if (cell.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
                 box.m_showCount = true;
+                // a tap on the gem chooses it: the strip's toggle on the cell, not the item's tip on the box
+                box.m_showTip = false;
+                if (box.Owner.GetComponent<Engine.Ui.UIBoxCollider>() is { } catcher) catcher.Enabled = false;
                 box.SetItem(id, RynItemController.GetItemCount(id), true);
             }
         }

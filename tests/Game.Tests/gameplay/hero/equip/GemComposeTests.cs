@@ -80,6 +80,18 @@ public class GemComposeTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_gem_of_the_strip_makes_it_the_source_and_opens_no_tip()
+    {
+        GemTables.Bag(W, @"{""GEM2_2"": 5, ""GEM3_1"": 9}");
+        var s = Open("GEM2_2");
+        var box = s.m_gemList[1].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+        W.Tap(box.Owner);
+        W.Step(2);
+        Assert.Equal(("GEM3_1", "GEM3_2"), (s.m_gem_id, s.m_gem_nextLv_id));
+        Assert.False(W.IsOpen(Game.gameplay.castle.tips.UITip.UI_NAME), "the tap opened the item tip instead of choosing the gem");
+    }
+
+    [Fact]
     public void Across_levels_the_choice_offers_what_the_stock_reaches_and_reselecting_keeps_a_reachable_target()
     {
         GlobalManager.IS_NEW_MAP = true;
