@@ -217,7 +217,8 @@ public partial class UITip : TipScreen
     private void FillText(SceneObject view, string text)
     {
         var label = CommonUi.Label(view, "text");
-        if (label != null) label.Text = "[636363]" + CommonUi.EscapeMarkup(text);
+        // the text's own colours stand (table texts colour their lines); callers escape the player text they put in
+        if (label != null) label.Text = "[636363]" + text;
         var own = view.GetComponent<UIWidget>();
         if (own != null && label != null) own.SetDimensions(label.Width + 28, label.Height + 16);
         var remain = m_context.GetInt("remain_time");

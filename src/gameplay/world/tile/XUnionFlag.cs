@@ -61,7 +61,7 @@ public class XUnionFlag : XUIBehaviour
     /// <summary>The tip's text: the owner line, and on the own alliance's resource tile (not of kind "6") the gathering bonus.</summary>
     public static string TipText(string shortName, bool own, MAP_TP mapType, string cellInfoId, double collectBonus)
     {
-        var text = UISelectArmyToMarch.Fmt("owner_territory", "[" + shortName + "]");
+        var text = UISelectArmyToMarch.Fmt("owner_territory", "[" + UIText.EscapeMarkup(shortName) + "]");
         if (own && mapType == MAP_TP.RES && cellInfoId != "6")
             text += "\n" + UISelectArmyToMarch.Fmt("collect_res_buff", (collectBonus * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%");
         return text;

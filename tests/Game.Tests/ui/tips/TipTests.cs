@@ -61,13 +61,19 @@ public class TipTests
     }
 
     [Fact]
-    public void A_player_text_in_a_tip_shows_its_brackets_instead_of_recolouring()
+    public void A_text_tip_keeps_the_colours_of_its_table_text_and_a_player_name_in_it_shows_its_brackets()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "[FF0000]Evil[-] name", "remain_time", 0);
-        var shown = UIText.StripMarkup(CommonUi.Label(view, "text").Text).Replace("\u200B", string.Empty);
-        Assert.Equal("[FF0000]Evil[-] name", shown);
-        Assert.All(UIText.Parse(CommonUi.Label(view, "text").Text), g => Assert.Equal(XColorTable.BBCodeToColor("636363"), g.Colour.Value));
+        // the suit tip colours its lines itself
+        var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "[-][40BF21]Set bonus[-]", "remain_time", 0);
+        var text = CommonUi.Label(view, "text").Text;
+        Assert.Equal("Set bonus", UIText.StripMarkup(text).Replace("\u200B", string.Empty));
+        Assert.All(UIText.Parse(text), g => Assert.Equal(XColorTable.BBCodeToColor("40BF21"), g.Colour.Value));
+        // the granting player's name is his own text: escaped where it is put in, its brackets shown
+        var flag = Game.gameplay.world.tile.UIPlayerCastle.GrantLines(Game.core.data.JsonTree.Create("titleGrantName", "[FF0000]Ev"));
+        view = ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", flag, "remain_time", 0);
+        Assert.Contains("[FF0000]Ev", UIText.StripMarkup(CommonUi.Label(view, "text").Text).Replace("\u200B", string.Empty));
+        Assert.DoesNotContain(UIText.Parse(CommonUi.Label(view, "text").Text), g => g.Colour == XColorTable.BBCodeToColor("FF0000"));
     }
 
     [Fact]
