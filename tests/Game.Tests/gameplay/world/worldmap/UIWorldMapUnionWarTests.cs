@@ -63,7 +63,12 @@ public class UIWorldMapUnionWarTests
         using var f = War(-60, 600);
         f.Screen.UpdateActivityMap();
         var monster = f.Screen.xSubObject("UnionWarInfo").FindDescendant("monsterTime").GetComponent<XCountdown>();
+        // a score is written quietly: the war's listeners do not run again for each push
+        int changes = 0;
+        var bus = f.W.Actor.GetComponent<Game.core.events.EventController>() ?? f.W.Actor.AddComponent<Game.core.events.EventController>();
+        bus.SetEventListener("property_change.UnionWarAction.groupInfo2.pkPoint", f.Screen, _ => changes++);
         f.Screen.SetUnionWarInfo(JsonTree.Parse("{\"group\":[{\"gid\":22,\"pkPoint\":7,\"moveNum\":1}],\"bossTime\":" + (NowTs + 120) + "}"));
+        Assert.Equal(0, changes);
         Assert.Equal(120, monster.remainingSeconds);
         Assert.Equal(7, f.W.Props.GetInt("UnionWarAction.groupInfo2.pkPoint"));
         Assert.Equal(1, f.W.Props.GetInt("UnionWarAction.groupInfo1.pkPoint"));
