@@ -47,8 +47,8 @@ public partial class UIMarchFragment
             var item = Child(c, "item", new Vector2(170f, 20f));
             XRynViewBox.Build<XRynViewBox>(Child(item, "vb", new Vector2(-60f, 0f)));
             Text(item, "num", 6, 40f, 20f, 16, 140, UIPivot.Left);
-            Btn(c, "btnFusion", 90f, -55f, "Fuse", 120, 48);
-            Btn(c, "lookSkin", 215f, -55f, "View", 100, 48, "btn_chengse");
+            Btn(c, "btnFusion", 90f, -55f, "word_compose", 120, 48);
+            Btn(c, "lookSkin", 215f, -55f, "word_view", 100, 48, "btn_chengse");
         });
         o.AddComponent<UIMarchFragment>();
     }

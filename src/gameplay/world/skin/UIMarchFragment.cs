@@ -78,7 +78,12 @@ public partial class UIMarchFragment : XUI
             }
         }
         var item = cell.FindDescendant("item");
-        item?.FindDescendant("vb")?.GetComponent<XRynViewBox>()?.SetItem(skin, 1);
+        // the skin the fragments make, with its count of one
+        if (item?.FindDescendant("vb")?.GetComponent<XRynViewBox>() is { } made)
+        {
+            made.m_showCount = true;
+            made.SetItem(skin, 1);
+        }
         var count = RynItemController.GetItemCount(skin);
         var num = item?.FindDescendant("num")?.GetComponent<Engine.Ui.UILabel>();
         if (num != null) num.Text = Localization.Get("qb_mount_1") + ": " + (count >= 1 ? "[40BF21]" : "[FFFFFF]") + count;

@@ -31,6 +31,9 @@ public class UIMarchFragmentTests
         var cell = ui.m_list[0].Owner;
         Assert.Equal(text, cell.FindDescendant("fragmengList").FindDescendant("num").GetComponent<Engine.Ui.UILabel>().Text);
         Assert.Equal(fuses, UIMarchFragment.CanFusion(JsonTree.Create("MSFRAG2", 10)));
+        // the skin it makes shows its count of one
+        var made = cell.FindDescendant("item").FindDescendant("vb").GetComponent<Game.ui.widgets.XRynViewBox>();
+        Assert.Equal(("MARCHSKIN2", "1", true), (made.m_itemId, made.Lbl.Text, made.Lbl.Owner.ActiveInHierarchy));
 
         // category 1 has no recipe: nothing to list
         ui.UpdateUI("1");
