@@ -26,13 +26,28 @@ public static partial class WorldActions
     public const int GatherSeconds = 60;
     public const ulong Seed = 0x5EED_0035_2026UL;
 
+    /// <summary>The seeded checkpoint "121" and its bridge cell.</summary>
+    public const string Checkpoint = "121";
+    public const int CheckpointX = 262, CheckpointY = 518;
+
     // ---------- the map ----------
 
-    /// <summary>The committed kingdom map: which cells are plain land.</summary>
+    /// <summary>The committed kingdom map: which cells are plain land, and the island of each cell.</summary>
     public sealed class PlainMap
     {
         public int Width, Height;
         public bool[] Plain = Array.Empty<bool>();
+        public byte[] Island = Array.Empty<byte>();
+        /// <summary>The island the seeded checkpoint shuts while closed (its wonder row's "belong.1"); 0 for none.</summary>
+        public int CheckpointShuts;
+
+        /// <summary>The island of a cell; 0 off the map, on a bridge, or without island data.</summary>
+        public int IslandOf(int x, int y)
+        {
+            if (y < 0 || y >= Height || x < 0 || x >= 2 * Width) return 0;
+            int i = y * Width + (x - (y & 1)) / 2;
+            return i < Island.Length ? Island[i] : 0;
+        }
 
         public bool IsPlain(int x, int y)
         {
@@ -83,7 +98,12 @@ public static partial class WorldActions
             int ground = raw[i] | raw[n + i] << 8, res = raw[2 * n + i] | raw[3 * n + i] << 8;
             plain[i] = ground != 0 && res == 0 && types.GetValueOrDefault(ground) == 0;
         }
-        return new PlainMap { Width = width, Height = height, Plain = plain };
+        // the island bytes the client reads too: one per cell, row by row
+        var island = File.ReadAllBytes(Path.Combine(content, "config", "mapBinary.bytes"));
+        if (island.Length != n) throw new InvalidDataException("the island bytes hold " + island.Length + " cells, the map " + n);
+        var wonders = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "config", "vorn_keld_wonder_coordinate.json")))!.AsObject();
+        int shuts = wonders[Checkpoint]?["belong"] is JsonArray { Count: > 1 } belong ? (int)belong[1]! : 0;
+        return new PlainMap { Width = width, Height = height, Plain = plain, Island = island, CheckpointShuts = shuts };
     }
 
     // ---------- the seeded world ----------
@@ -241,9 +261,11 @@ public static partial class WorldActions
                     placed++;
                 }
         }
-        // the fixed sights: a small wonder, the closed checkpoint, a lair that ends in 10 minutes
+        // the fixed sights: a small wonder, the checkpoint, a lair that ends in 10 minutes; a closed checkpoint
+        // shuts off the island beyond it, so it is open when that island holds the castle (no server lets a castle
+        // stand on a closed island: the client refuses every march onto it)
         Add(Wonder(200, 700, "101", 1));
-        Add(Wonder(262, 518, "121", 0));
+        Add(Wonder(CheckpointX, CheckpointY, Checkpoint, map.IslandOf(cx, cy) == map.CheckpointShuts ? 1 : 0));
         foreach (var (x, y) in RingCells(cx, cy, 6))
             if (map.IsPlain(x, y) && !taken.Contains((x, y)))
             {
