@@ -375,7 +375,9 @@ public static class MapGenerator
             foreach (var id in ids)
             {
                 if (id == WonderId) Wonder(w, WonderId, 2, WonderSize, WonderX, WonderY, 1);
-                else if (id == CheckpointId) Wonder(w, CheckpointId, 5, CheckpointSize, CheckpointX, CheckpointY, 1, 2);
+                // the checkpoint's near island first, the one it cuts off while closed second: the castles stand
+                // in the north, so the south lies beyond it
+                else if (id == CheckpointId) Wonder(w, CheckpointId, 5, CheckpointSize, CheckpointX, CheckpointY, 2, 1);
                 else
                 {
                     w.WritePropertyName(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
