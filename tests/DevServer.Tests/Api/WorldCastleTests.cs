@@ -48,13 +48,14 @@ public class WorldCastleTests
     }
 
     [Theory]
-    // the seeded castles' island, which the checkpoint shuts while closed: it stands open; beyond the water, closed
-    [InlineData(104, 324, 2, 1)]
-    [InlineData(200, 900, 1, 0)]
+    // the checkpoint shuts the island beyond the water while closed: closed for a castle on the seeded castles'
+    // island, open for one beyond it
+    [InlineData(104, 324, 2, 0)]
+    [InlineData(200, 900, 1, 1)]
     public void The_seeded_checkpoint_never_shuts_the_island_of_the_castle(int cx, int cy, int island, int state)
     {
         var map = WorldActions.Map;
-        Assert.Equal((island, 2, 0), (map.IslandOf(cx, cy), map.CheckpointShuts, map.IslandOf(WorldActions.CheckpointX, WorldActions.CheckpointY)));
+        Assert.Equal((island, 1, 0), (map.IslandOf(cx, cy), map.CheckpointShuts, map.IslandOf(WorldActions.CheckpointX, WorldActions.CheckpointY)));
         var checkpoint = Assert.Single(WorldActions.Generate(map, 5, cx, cy, 1000, "a", null), c => (int?)c["tp"] == 6 && (string)c["info"]!["id"]! == WorldActions.Checkpoint);
         Assert.Equal((WorldActions.CheckpointX, WorldActions.CheckpointY, state), ((int)checkpoint["x"]!, (int)checkpoint["y"]!, (int)checkpoint["info"]!["state"]!));
     }

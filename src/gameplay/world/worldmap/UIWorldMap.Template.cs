@@ -135,7 +135,7 @@ public partial class UIWorldMap
             arrow.Color = HomeArrowColour;
             // white on the cream castle picture: the outline keeps the distance readable
             var distance = Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
-            distance.SetEffect(UILabelEffect.Outline, new UIColor(0.1f, 0.08f, 0.05f, 1f));
+            distance.SetEffect(UILabelEffect.Outline, new UIColor(0f, 0f, 0f, 1f));
             distance.EffectDistance = 1.5f;
             home.Owner.SetActive(false);
             var cross = Child(ui, "CrossInfo", new Vector2(0f, 400f));
