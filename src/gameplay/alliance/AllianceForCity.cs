@@ -26,6 +26,8 @@ public sealed class AllianceForCity : IAllianceForCity
 
     public string AgoText(DateTime from, DateTime to) => RynUnionController.GetSecondsBetwenTo(from, to);
 
+    public JsonTree TechItem(string techId, int level) => Game.gameplay.alliance.tech.UnionTechUtil.GetTechItem(techId, level);
+
     public bool InCrossWar(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) ?? false;
 
     public bool CrossWarTime(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.isCrossWarTime() ?? false;

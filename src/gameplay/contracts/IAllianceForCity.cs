@@ -31,6 +31,9 @@ public interface IAllianceForCity
     /// <summary>The alliance's "time ago" text of the span between two moments.</summary>
     string AgoText(DateTime from, DateTime to);
 
+    /// <summary>The level record of an alliance tech (first type table holding the id); null when there is none.</summary>
+    JsonTree TechItem(string techId, int level);
+
     // ---------- the cross-kingdom war ----------
 
     /// <summary>Whether the actor's lord takes part in the cross-kingdom war (as last known).</summary>

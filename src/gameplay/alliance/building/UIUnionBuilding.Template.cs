@@ -27,9 +27,11 @@ public partial class UIUnionBuilding
     private static void Section(SceneObject info, int type)
     {
         var s = Child(info, N(type));
+        // the title row takes a drag too, so the list moves wherever it is pressed
+        Scrolls(Sprite(s, "drag", "image_touming", 600, 50, 1));
         var title = Child(s, "union_building_title", new Vector2(-60f, 0f));
         Text(title, "label_title", 5, 0f, 0f, 22, 420);
-        Btn(s, "btn_des", 270f, 0f, "?", 44, 44);
+        Scrolls(Btn(s, "btn_des", 270f, 0f, "?", 44, 44));
         Text(s, "AllianceFortressDes", 5, 0f, -290f, 18, 600).Text = KeyText("AllianceFortressDes");
         // the list lays its three columns out from its own left edge
         var listObj = Child(s, "list", new Vector2(0f, -150f));
@@ -45,20 +47,35 @@ public partial class UIUnionBuilding
     /// <summary>One building cell; its widget comes with the cell, so a cell drawn alone in a test behaves as in the list.</summary>
     public static void Cell(SceneObject c)
     {
-        Ink(Sprite(c, "bg", "msgbox_bg", 196, 260, 2));
+        Scrolls(Ink(Sprite(c, "bg", "msgbox_bg", 196, 260, 2)));
         Text(c, "label_title", 5, 0f, 110f, 18, 186);
-        var icon = Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f));
+        var icon = Scrolls(Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f)));
         // the plus stands right of the picture, clear of it also when the picture is moved right
-        Button(c, "icon_building", "btn_jiahao", 32, 32, 6, new Vector2(82f, 70f));
+        Scrolls(Button(c, "icon_building", "btn_jiahao", 32, 32, 6, new Vector2(82f, 70f)));
         // the details of a standing building, left of the picture as the plus is right of it
-        Button(c, "btn_info", "btn_xiangqing", 32, 32, 6, new Vector2(-82f, 70f));
+        Scrolls(Button(c, "btn_info", "btn_xiangqing", 32, 32, 6, new Vector2(-82f, 70f)));
         // the padlock is a mark on the building's picture and moves with it
-        Button(icon.Owner, "btn_unlock", "icon_lock", 56, 56, 7);
+        Scrolls(Button(icon.Owner, "btn_unlock", "icon_lock", 56, 56, 7));
         Text(c, "label_pos", 5, 0f, -30f, 16, 186);
         Text(c, "label_state", 5, 0f, -55f, 16, 186);
         Text(c, "label_pro", 5, 0f, -80f, 16, 186);
         Text(c, "label_des2", 5, 0f, -105f, 14, 186);
-        Btn(c, "btn_build", 0f, -100f, KeyText("word_build"), 140, 44);
+        Scrolls(Btn(c, "btn_build", 0f, -100f, KeyText("word_build"), 140, 44));
         c.AddComponent<XUnionBuildingCell>();
+    }
+
+    // a press under the clip reaches the panel's scroll view only through what was pressed: without these the
+    // sections below the first screenful were out of reach
+    private static UISprite Scrolls(UISprite w)
+    {
+        w.AddCollider();
+        w.Owner.AddComponent<UIDragScrollView>();
+        return w;
+    }
+
+    private static UIButton Scrolls(UIButton b)
+    {
+        b.Owner.AddComponent<UIDragScrollView>();
+        return b;
     }
 }

@@ -35,7 +35,7 @@ public partial class UIUnionBuildingOperation
             Line(info, "BelongUnionTip", 135f);
             Line(info, "KingTip", 105f);
             Line(info, "label_state", 75f);
-            Line(info, "label_value", 45f);
+            BurnLine(Line(info, "label_value", 45f));
             var cd = Child(info, "count_down", new Vector2(90f, 75f));
             LabelOn(cd, 5, 18, 160);
             cd.AddComponent<XCountdown>();
@@ -81,6 +81,20 @@ public partial class UIUnionBuildingOperation
         });
     }
 
-    private static void Line(SceneObject parent, string name, float y) =>
-        Text(parent, name, 5, 0f, y, 18, 360, UIPivot.Left).Owner.Transform.LocalPosition = new Vector3(-120f, y, 0f);
+    private static SceneObject Line(SceneObject parent, string name, float y)
+    {
+        var o = Text(parent, name, 5, 0f, y, 18, 360, UIPivot.Left).Owner;
+        o.Transform.LocalPosition = new Vector3(-120f, y, 0f);
+        return o;
+    }
+
+    // the durability line carries the burn bar under its text; the bar shows only while the building burns
+    private static void BurnLine(SceneObject line)
+    {
+        var barObj = Child(line, "burnBar", new Vector2(120f, -20f));
+        var bar = Bar(barObj, 240, 12);
+        Sprite(barObj, "burnFx", "burn_fx", 24, 24, 7, new Vector2(130f, 0f)).Owner.SetActive(false);
+        barObj.SetActive(false);
+        line.AddComponent<XBurnSliderBar>().m_bar = bar;
+    }
 }

@@ -91,7 +91,10 @@ public partial class UIUnionBuildingOperation : XUI
     {
         foreach (var n in new[] { "count_down", "desCountDown", "fire_count_down" })
             xSubObject(n)?.GetComponent<XCountdown>()?.StopCountDown();
+        BurnBar?.StopBurn();
     }
+
+    private XBurnSliderBar BurnBar => xSubObject("label_value")?.GetComponent<XBurnSliderBar>();
 
     private bool OwnCell(JsonTree t) => t != null && OwnCell(t.GetInt("k"), t.GetInt("x"), t.GetInt("y"));
 
@@ -290,7 +293,18 @@ public partial class UIUnionBuildingOperation : XUI
 
     // ---------- alliance, kingdom and state lines ----------
 
-    private static int IntOf(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    /// <summary>
+    /// Whether two alliance ids name the same alliance: as integers when both read as one (an empty id is 0), else
+    /// as text, so two different text ids never read as the same 0.
+    /// </summary>
+    public static bool SameAlliance(string a, string b)
+    {
+        a = string.IsNullOrEmpty(a) ? "0" : a;
+        b = string.IsNullOrEmpty(b) ? "0" : b;
+        bool na = long.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out var x);
+        bool nb = long.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out var y);
+        return na && nb ? x == y : string.Equals(a, b, StringComparison.Ordinal);
+    }
 
     /// <summary>The builder line and (fortress and flag only) the holder line, red when the holder is not the builder.</summary>
     public static (string union, string belong) AllianceLines(int tp, int cellK, JsonTree d)
@@ -306,7 +320,7 @@ public partial class UIUnionBuildingOperation : XUI
         }
         if (tp is not (7 or 8)) return (union, string.Empty);
         int gKid = d.GetInt("gKid");
-        string colour = IntOf(d.GetString("createGid")) == IntOf(d.GetString("gid")) ? "[636363]" : "[FF0000]";
+        string colour = SameAlliance(d.GetString("createGid"), d.GetString("gid")) ? "[636363]" : "[FF0000]";
         string belong = "[636363]" + L("word_clan_occupy") + ":[-]" + colour + (gKid != cellK ? "#" + gKid : string.Empty)
             + (string.IsNullOrEmpty(d.GetString("gSName")) ? string.Empty : "[" + d.GetString("gSName") + "]") + d.GetString("gname") + "[-]";
         return (union, belong);
@@ -367,6 +381,8 @@ public partial class UIUnionBuildingOperation : XUI
         var cd = cdObj?.GetComponent<XCountdown>();
         cd?.StopCountDown();
         xSubObject("fire_count_down")?.GetComponent<XCountdown>()?.StopCountDown();
+        BurnBar?.StopBurn();
+        CommonUi.Show(xSubObject("label_value/burnBar"), false);
         if (mapDetail == null)
         {
             CommonUi.SetText(Owner, "label_value", string.Empty);
@@ -410,24 +426,26 @@ public partial class UIUnionBuildingOperation : XUI
         CommonUi.SetText(Owner, "label_value", line);
     }
 
-    /// <summary>The fire countdown: durability drops by the burn speed each second; both lines follow it.</summary>
+    /// <summary>The fire countdown and the burn bar: the bar loses the burn speed each second and both lines follow it.</summary>
     private void StartBurn(int hp, int maxHp, int burnSpeed)
     {
         CommonUi.Show(xSubObject("fire_count_down_info"), true);
         var fireObj = xSubObject("fire_count_down");
         int burnSec = BurnSeconds(hp, burnSpeed);
         SetLabel(fireObj, XCountdown.GetTimeString(XCountdown.GetModeBySeconds(burnSec), burnSec));
-        var fire = fireObj?.GetComponent<XCountdown>();
-        if (fire == null || burnSec < 1) return;
-        long start = ServerNow;
-        fire.StartCountdownSpecialTimer(burnSec, 0, XCountdown.GetModeBySeconds(burnSec), null, 1, () =>
+        var bar = BurnBar;
+        if (bar == null) return;
+        CommonUi.Show(xSubObject("label_value/burnBar"), true);
+        bar.StartBurn(burnSpeed, hp, maxHp, (cur, max) =>
         {
-            int cur = Math.Max(0, hp - (int)Math.Min(int.MaxValue, (ServerNow - start) * burnSpeed));
-            CommonUi.SetText(Owner, "label_value", "[636363]" + L("word_durability") + ": [-][FF0000]" + cur + "/" + maxHp + "[-]");
+            CommonUi.SetText(Owner, "label_value", BurningLine(cur, max));
             int s = BurnSeconds(cur, burnSpeed);
             SetLabel(fireObj, XCountdown.GetTimeString(XCountdown.GetModeBySeconds(s), s));
-        });
+        }, null);
     }
+
+    /// <summary>The durability line of a burning building at a moment of its burn.</summary>
+    public static string BurningLine(int hp, int maxHp) => "[636363]" + L("word_durability") + ": [-][FF0000]" + hp + "/" + maxHp + "[-]";
 
     private static void SetLabel(SceneObject o, string text)
     {

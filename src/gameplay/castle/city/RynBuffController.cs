@@ -212,8 +212,8 @@ public partial class RynBuffController : XActorBehaviour
     /// <summary>The technology's effects replace the permanent values of their keys, without change events.</summary>
     public static void ApplyUnionTechBuff(string id, int lv)
     {
-        var row = ActorServices.GetConfig("union_technology", id + "_" + lv.ToString(CultureInfo.InvariantCulture))
-                  ?? ActorServices.GetConfig("union_technology", id);
+        // the catalogue is type, tech, level deep: the alliance finds the level record
+        var row = Wiring.Get<IAllianceForCity>()?.TechItem(id, lv);
         var effects = row?.GetSubJsonTree("buff_effect");
         if (effects == null) return;
         foreach (var pair in effects)

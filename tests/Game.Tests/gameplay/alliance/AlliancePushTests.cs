@@ -182,12 +182,8 @@ public class AlliancePushTests : HandlerTestBase
     [Fact]
     public void Tech_update_arms_the_buff_timer_and_applies_effects_when_it_fires()
     {
-        S.Config = (t, k) => t switch
-        {
-            "union_technology" when k == "T1_3" => J("{\"target_f\":\"atk\",\"buff_effect\":{\"p\":\"2.5\",\"n\":\"7\"}}"),
-            "vorn_keld_buff_type" when k == "atk_p" => J("{\"percentage\":1}"),
-            _ => null,
-        };
+        Game.core.config.ConfigManager.m_scripts["union_technology"] = J("{\"4\":{\"T1\":{\"3\":{\"target_f\":\"atk\",\"buff_effect\":{\"p\":\"2.5\",\"n\":\"7\"}}}}}");
+        S.Config = (t, k) => t == "vorn_keld_buff_type" && k == "atk_p" ? J("{\"percentage\":1}") : null;
         Push(1146, "{\"id\":\"T1\",\"lv\":3,\"eTime\":" + (Now + 60) + "}");
         Assert.Equal("T1", Props.GetString("group_tech_update.id"));
         Assert.True(TimerMgr.instance.ContainsTimer("union_tech_buff"));

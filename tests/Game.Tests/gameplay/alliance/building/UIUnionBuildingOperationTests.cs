@@ -117,13 +117,53 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
     }
 
     [Fact]
-    public void A_burning_building_shows_its_fire_countdown()
+    public void A_burning_building_burns_its_bar_down_with_both_lines_and_a_standing_one_shows_no_bar()
     {
         var s = Open(7, "{\"buildId\":\"UB1\",\"status\":3,\"hp\":900,\"maxHp\":1000,\"burnSpeed\":7,\"gid\":\"9\",\"createGid\":\"9\"}");
         Assert.True(Shows(s, "fire_count_down_info"));
-        Assert.Equal("02:08", Text(s, "fire_count_down"));
         Assert.True(Shows(s, "BtnInfo/btnMassAttack"));
         Assert.False(Shows(s, "unionFlag"));
+        var bar = Find(s, "label_value").GetComponent<Game.ui.widgets.XBurnSliderBar>();
+        Assert.True(Shows(s, "label_value/burnBar"));
+        Assert.True(bar.startBurn);
+        Assert.InRange(bar.Progress, 0.89f, 0.91f);
+
+        // ten seconds on the bar has lost seventy points, and both lines follow it
+        F.Host.RunFor(10f);
+        Assert.InRange(bar.Progress, 0.82f, 0.84f);
+        Assert.Equal("[636363]word_durability: [-][FF0000]" + bar.m_hp + "/1000[-]", Text(s, "label_value"));
+        Assert.InRange(bar.m_hp, 826, 840);
+        Assert.Equal(Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.GetModeBySeconds(bar.m_hp / 7), bar.m_hp / 7), Text(s, "fire_count_down"));
+
+        // a burn push for the cell restarts the bar from its hp; without a speed nothing falls
+        Push(RynMsgNo.ACK_GROUP_BUILD_BURN_QUICK_INFO, "{\"k\":5,\"x\":11,\"y\":21,\"hp\":500,\"burnSpeed\":0}");
+        Frames();
+        Assert.Equal("00:00", Text(s, "fire_count_down"));
+        F.Host.RunFor(3f);
+        Assert.Equal(0.5f, bar.Progress, 3);
+        Assert.Equal("[636363]word_durability: [-][FF0000]500/1000[-]", Text(s, "label_value"));
+
+        // put out: the bar stops and hides
+        Push(RynMsgNo.ACK_MAP_GRID_DETAIL, "{\"k\":5,\"x\":11,\"y\":21,\"tp\":7,\"mapFlagDetail\":{\"buildId\":\"UB1\",\"status\":2,\"hp\":500,\"maxHp\":1000,\"gid\":\"9\",\"createGid\":\"9\"}}");
+        Frames();
+        Assert.False(bar.startBurn);
+        Assert.False(Shows(s, "label_value/burnBar"));
+        Assert.False(Shows(s, "fire_count_down_info"));
+    }
+
+    // the builder and the holder are one alliance when their ids match as numbers, else as text (empty is 0)
+    [Theory]
+    [InlineData("7", "9", "[FF0000]")]
+    [InlineData("g1", "g2", "[FF0000]")]   // the server's text ids: two different ones are not both 0
+    [InlineData("g1", "", "[FF0000]")]
+    [InlineData("g1", "g1", "[636363]")]
+    [InlineData("07", "7", "[636363]")]
+    [InlineData("", "0", "[636363]")]
+    public void The_holder_line_is_red_only_for_another_alliance(string builder, string holder, string colour)
+    {
+        var (_, belong) = UIUnionBuildingOperation.AllianceLines(7, 5, J(
+            "{\"createGid\":\"" + builder + "\",\"createGSName\":\"A\",\"gid\":\"" + holder + "\",\"gSName\":\"B\",\"gname\":\"Bee\",\"gKid\":5}"));
+        Assert.Equal("[636363]word_clan_occupy:[-]" + colour + "[B]Bee[-]", belong);
     }
 
     [Fact]

@@ -137,6 +137,37 @@ public sealed class UIUnionBuildingTests
         Assert.True(TestWorld.Find(s, "9").Transform.LocalPosition.Y < TestWorld.Find(s, "3").Transform.LocalPosition.Y);
     }
 
+    // the sections run past the clip: a drag from a cell, a button or a title row scrolls the rest into reach
+    [Theory]
+    [InlineData("8/list", "bg", -90f)]
+    [InlineData("8/list", "btn_build", 0f)]
+    [InlineData("3", "drag", -200f)]
+    public void A_drag_scrolls_the_mine_section_into_reach_and_a_tap_there_goes_to_the_mine(string section, string part, float dx)
+    {
+        var (w, s) = Open("{\"flag\":[{\"buildId\":\"UB9\",\"mapTp\":8,\"status\":2,\"k\":5,\"x\":13,\"y\":23,\"hp\":100,\"maxHp\":100,\"alterTime\":300}]," +
+            "\"resources\":[],\"groupOre\":[{\"mapTp\":9,\"lv\":3,\"k\":5,\"x\":1,\"y\":1}],\"totalFlag\":1}");
+        using var _ = w;
+        var clip = TestWorld.Find(s, "Panel").GetComponent<Engine.Ui.UIPanel>();
+        var mineIcon = TestWorld.Find(Cells(s, "9").Single().Owner, "icon");
+        bool InView() => clip.WorldClipRect is { } r && mineIcon.Transform.Position.Y > r.Bottom && mineIcon.Transform.Position.Y < r.Top;
+        Assert.False(InView());
+
+        var from = section.EndsWith("list", StringComparison.Ordinal)
+            ? TestWorld.Find(TestWorld.Find(s, section).GetComponent<XList>().First().Owner, part)
+            : TestWorld.Find(s, section + "/" + part);
+        var at = from.Transform.Position + new System.Numerics.Vector3(dx, 0f, 0f);
+        Assert.Equal(part, w.Camera.RaycastWorld(at)?.Name);
+        // a finger moving up the screen
+        w.DragAt(at, new System.Numerics.Vector2(0f, 600f));
+        w.RunFor(1.5f);
+        Assert.True(InView(), "the mine stays below the clip at " + mineIcon.Transform.Position.Y);
+        Assert.True(w.IsOpen(UIUnionBuilding.UI_NAME)); // a drag from a button does not press it
+
+        w.Tap(mineIcon);
+        w.Step(3);
+        Assert.False(w.IsOpen(UIUnionBuilding.UI_NAME));
+    }
+
     // three cells a row fit the 620-wide frame: the first column is not pushed out past its left edge
     [Fact]
     public void A_row_of_three_cells_stands_inside_the_frame()

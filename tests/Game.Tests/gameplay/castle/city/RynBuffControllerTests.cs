@@ -17,23 +17,36 @@ public class RynBuffControllerTests : CityTestBase
         Assert.Equal((100, 300), (RynBuffController.GetWarFeverCountDown(), RynBuffController.GetWarFeverTotalSceonds()));
     }
 
-    [Fact]
-    public void Alliance_technology_applies_its_effects_when_it_completes_without_change_events()
+    // the catalogue as delivered: type, tech id, level; the finished level's effects are found wherever its type is
+    [Theory]
+    [InlineData("UT101", 2, "10_union_atk", 0.02f)]      // a fraction, kept as a decimal
+    [InlineData("UT302", 2, "10_union_flag_num", 2f)]    // a whole number
+    [InlineData("UT301", 3, "10_spd_union_march", 0.03f)]
+    public void Alliance_technology_applies_its_effects_when_it_completes_without_change_events(string tech, int lv, string key, float value)
     {
-        Table("union_technology", "{\"T1_2\":{\"target_f\":10,\"buff_effect\":{\"spd_build\":\"0.1\",\"flag_num\":\"2\"}}}");
-        Table("vorn_keld_buff_type_old", "{\"10_spd_build\":{\"percentage\":1}}");
-        S.Config = (t, k) => Game.core.config.ConfigManager.GetConfig(t, k);
-        var changes = Watch("property_change.update_buff.10_spd_build");
-        Push(1146, "{\"id\":\"T1\",\"lv\":2,\"eTime\":" + (Now + 30) + "}");
+        foreach (var name in new[] { "union_technology", "vorn_keld_buff_type", "vorn_keld_buff_type_old" })
+            Table(name, ContentTable(name).ToString());
+        var changes = Watch("property_change.update_buff." + key);
+        Push(1146, "{\"id\":\"" + tech + "\",\"lv\":" + lv + ",\"eTime\":" + (Now + 30) + "}");
         Assert.True(TimerArmed("union_tech_buff"));
+        Assert.Equal(0f, RynBuffController.GetBuffValue(key));
         clock += 30;
         RunTimers();
-        Assert.Equal(0.1f, RynBuffController.GetBuffValue(BuffKeys.SPD_BUILD), 3);
-        Assert.Equal(2, RynBuffController.GetBuffValue2("10_flag_num"));
+        Assert.Equal(value, RynBuffController.GetBuffValue(key), 3);
         Assert.Equal(0, changes());
         // a technology already complete removes the timer and applies nothing
-        Push(1146, "{\"id\":\"T1\",\"lv\":3,\"eTime\":" + (Now - 1) + "}");
+        Push(1146, "{\"id\":\"" + tech + "\",\"lv\":" + (lv + 1) + ",\"eTime\":" + (Now - 1) + "}");
         Assert.False(TimerArmed("union_tech_buff"));
+    }
+
+    [Fact]
+    public void A_finished_level_the_catalogue_lacks_changes_no_buff()
+    {
+        Table("union_technology", ContentTable("union_technology").ToString());
+        var before = Props.GetSubJsonTree("update_buff")?.ToString();
+        RynBuffController.ApplyUnionTechBuff("UT101", 99);
+        RynBuffController.ApplyUnionTechBuff("nope", 1);
+        Assert.Equal(before, Props.GetSubJsonTree("update_buff")?.ToString());
     }
 
     [Fact]
