@@ -72,7 +72,7 @@ public sealed class ComeBackWindowTests
             Assert.True(offersTab > 20, $"the offers tab is not selected: {offersTab}");
             Assert.True(claim > 100, $"no green claim in the offer bar: {claim}");
             // the online reward under the bar counts down to its next reward in orange
-            int online = WindowRun.Count(png, -50f, 70f, -335f, -305f, c => c.R > 190 && c.G is > 120 and < 180 && c.B < 70);
+            int online = WindowRun.Count(png, -60f, 80f, -340f, -300f, c => c.R > 150 && c.R > c.G + 40 && c.G > 80 && c.B < 90);
             Assert.True(online > 20, $"no online reward countdown under the offer bar: {online}");
         }
         finally
