@@ -848,8 +848,31 @@ public static partial class WelfareActions
     /// <summary>Puts items in the bag and answers their sync entries.</summary>
     internal static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null) => ItemTables.Grant(account, items, sync);
 
+    /// <summary>
+    /// The recall view: the player's code, the friends who entered it ("c_num") and those of them at the castle level
+    /// of the lowest second-group task ("p_num"), and the download link of the shared text.
+    /// </summary>
     [DevAction("FriendAction.friendCallView")]
-    public static JsonObject FriendCallView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["code"] = "CALL" + ctx.AccountId, ["list"] = new JsonArray() });
+    public static JsonObject FriendCallView(ActionContext ctx) => Run(ctx, c =>
+    {
+        string code = "CALL" + ctx.AccountId;
+        long level = long.MaxValue;
+        foreach (var (_, row) in ItemTables.Table("call_back_task")["2"] as JsonObject ?? new JsonObject())
+            level = Math.Min(level, Long(row?["target_num3"]));
+        if (level == long.MaxValue) level = 0;
+        long recalled = 0, grown = 0;
+        foreach (var (id, doc) in c.Store.List(StoreSeed.Accounts))
+        {
+            if (id == ctx.AccountId || doc["welfareState"]?["recalledBy"]?.ToString() != code) continue;
+            recalled++;
+            if (WorldActions.CastleLevel(doc) >= level) grown++;
+        }
+        return ActionContext.Ok(new JsonObject
+        {
+            ["code"] = code, ["list"] = new JsonArray(), ["c_num"] = recalled, ["p_num"] = grown,
+            ["android_download_url"] = c.Seed["recall"]?["download_url"]?.ToString() ?? string.Empty,
+        });
+    });
 
     [DevAction("FriendAction.comeBackByFriend")]
     public static JsonObject ComeBackByFriend(ActionContext ctx) => Run(ctx, c =>
@@ -862,13 +885,16 @@ public static partial class WelfareActions
 
     // ---------- subscription and the binding reward ----------
 
+    // 2 the player may subscribe, 1 subscribed
+    private const long MaySubscribe = 2, Subscribed = 1;
+
     [DevAction("FeedAction.subscribeView")]
-    public static JsonObject SubscribeView(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["subscribe"] = Long(c.St["subscribe"]) }));
+    public static JsonObject SubscribeView(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["subscribe"] = c.St["subscribe"] is null ? MaySubscribe : Long(c.St["subscribe"]) }));
 
     [DevAction("FeedAction.setSubscribe")]
     public static JsonObject SetSubscribe(ActionContext ctx) => Run(ctx, c =>
     {
-        c.St["subscribe"] = Long(c.St["subscribe"]) == 1 ? 0 : 1;
-        return c.Ok(new JsonObject { ["subscribe"] = Long(c.St["subscribe"]) });
+        c.St["subscribe"] = Subscribed;
+        return c.Ok(new JsonObject { ["subscribe"] = Subscribed });
     });
 }

@@ -115,7 +115,7 @@ public sealed class CelebrationLoginPanel : OwnedPart<UICelebration>
         WidgetEx.SetListener(btnGo, () =>
         {
             if (shown == 0)
-                UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing), MessageBoxMode.OK, new List<string> { Localize("s_ok") }, null, 0, 4, string.Empty);
+                UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing), MessageBoxMode.CUSTOM_CLOSE, new List<string> { Localize("s_ok") }, null, 0, 4, string.Empty);
             else if (shown == 1)
             {
                 PlaySound(UICelebration.ClaimSound, UICelebration.ClaimChannel);

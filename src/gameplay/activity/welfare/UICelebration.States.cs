@@ -20,7 +20,8 @@ public partial class UICelebration
         var ctrl = s_rynActivity.Value ?? actor.AddComponent<RynActivityController>();
         var tree = s_prop.Value?.m_jsonTree;
         if (tree != null)
-            foreach (var k in props.GetKeys()) tree.SetSubJsonTree(k, props.GetSubJsonTree(k));
+            // plain values ("login_days") as well as trees
+            foreach (var k in props.GetKeys()) tree.SetObject(k, props.GetObject(k));
         return ctrl;
     }
 

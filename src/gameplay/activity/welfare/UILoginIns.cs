@@ -103,7 +103,7 @@ public partial class UILoginIns : XUI
         WidgetEx.SetListener(btnGo, () =>
         {
             if (state == 0)
-                UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.OK, new List<string> { Localize("word_upgradeImm") }, _ =>
+                UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.CUSTOM, new List<string> { Localize("word_upgradeImm") }, _ =>
                 {
                     UIMgr.CloseUI(UI_NAME);
                     ShopForActivities.Shop?.ShowVip();

@@ -24,7 +24,9 @@ public partial class UIFirstStored
         Ink(Sprite(f, "timeBg", "di_qitameng", 150, 32, 5, new Vector2(160f, 250f))).Type = UISpriteType.Sliced;
         Text(f, "time", 6, 160f, 250f, 20, 140).Owner.AddComponent<XCountdown>();
         Sprite(f, "TextureAngel", "texture/first_stored/heroine", 200, 300, 4, new Vector2(-170f, 0f));
-        XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f)).Owner.SetActive(false);
+        var model = XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f));
+        model.Depth = 4;
+        model.Owner.SetActive(false);
         Text(f, "title", 6, 90f, 190f, 22, 300);
         Text(f, "discount", 7, 240f, 190f, 18, 70);
         var items = Child(f, "ItemList", new Vector2(110f, 30f));

@@ -112,7 +112,10 @@ public partial class UIFirstStored : XUI
         {
             var anim = HeroController.GetHeroRandSkillActionName(chain.Hero);
             preview.m_prefixAnimName = string.IsNullOrEmpty(anim) ? "Win" : anim;
-            preview.PreviewModel("preview", ConfigManager.GetConfig("hero", chain.Hero)?.GetString("res_path") ?? string.Empty, 2f, string.Empty, true, null);
+            var hero = ConfigManager.GetConfig("hero", chain.Hero);
+            preview.PreviewModel("preview", hero?.GetString("res_path") ?? string.Empty, 2f, string.Empty, true, null);
+            // no 3D model renders in the window: the hero's face stands where the model would
+            preview.SetPicture(HeroController.GetHeroSkinHeadIcon(hero?.GetString("icon") ?? string.Empty, 0));
         }
 
         var row = PackRow.Get(paymentId);

@@ -54,7 +54,10 @@ public partial class UIFlashSale
             Text(pb, "Label", 7, 0f, 0f, 14, 80);
         });
         VipScoreLabel.Build(f, new Vector2(150f, -250f));
-        Child(f, "LuckyStarInfo", new Vector2(-200f, -250f)).SetActive(false);
+        var lucky = Child(f, "LuckyStarInfo", new Vector2(-200f, -250f));
+        Sprite(lucky, "Icon", "icon_gift", 32, 32, 7);
+        Text(lucky, "LuckyStarNum", 7, 30f, 0f, 16, 60);
+        lucky.SetActive(false);
         var bottom = Child(f, "bottom", new Vector2(0f, -330f));
         var buy = Btn(bottom, "ImmediatlyStoredBtn", 0f, 0f, null, 260, 72);
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);

@@ -131,8 +131,7 @@ public partial class UIFlashSale : XUI
         buy?.FindChild("NowPrice")?.SetActive(true);
         buy?.FindChild("ContainerRedD")?.SetActive(false);
         PackRow.UpdateVipScore(Owner, row);
-        // the lucky-star bonus of a pack has no drawing in this client yet
-        Sub("LuckyStarInfo")?.SetActive(false);
+        ActivityController.UpdateLuckyStarItem(id, row, Sub("LuckyStarInfo"));
     }
 
     /// <summary>The cells of the item list: the diamonds, the bonus diamonds (also at 0), then the pack's items in order.</summary>

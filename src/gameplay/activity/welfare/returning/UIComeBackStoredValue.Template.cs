@@ -75,8 +75,8 @@ public partial class UIComeBackStoredValue
         Text(ui.FindChild("btn_diamond"), "Label", 7, 0f, 0f, 18, 140);
 
         var online = Child(ui, "online_reward", new Vector2(0f, -320f));
-        Ink(Sprite(online, "bg", "di_qitameng", 360, 70, 5)).Type = UISpriteType.Sliced;
-        var rewardsObj = Child(online, "rewards", new Vector2(-150f, 0f));
+        Ink(Sprite(online, "bg", "di_qitameng", 360, 70, 2)).Type = UISpriteType.Sliced;
+        var rewardsObj = Child(online, "rewards", new Vector2(-70f, 0f));
         rewardsObj.AddComponent<UIWidget>().SetDimensions(200, 60);
         var rewards = rewardsObj.AddComponent<XList>();
         rewards.m_columns = 0;
@@ -95,7 +95,6 @@ public partial class UIComeBackStoredValue
         var timer = Child(online, "ContainerTimer", new Vector2(10f, 0f));
         Text(timer, "label_countdown", 7, 0f, 0f, 18, 100).Owner.AddComponent<XCountdown>();
         timer.SetActive(false);
-        online.SetActive(false);
         Text(ui, "pc_countdown", 7, 0f, -360f, 16, 120).Owner.SetActive(false);
         Button(ui, "btnOnline", "btn_jiantou", 40, 40, 8, new Vector2(220f, -320f)).Owner.SetActive(false);
         Child(ui, "onlineView", new Vector2(0f, -320f)).SetActive(false);
@@ -120,7 +119,9 @@ public partial class UIComeBackStoredValue
         var inner = Child(c, "Info");
         var badge = Sprite(inner, "BuyIcon", "di_biaoqian", 180, 40, 7, new Vector2(-170f, 130f));
         Text(badge.Owner, "Label", 8, 0f, 0f, 16, 170);
-        XModelPreviewer.AddTo(inner, "XModel", 345, 322, new Vector2(-62f, -159f)).Owner.SetActive(false);
+        var model = XModelPreviewer.AddTo(inner, "XModel", 345, 322, new Vector2(-62f, -159f));
+        model.Owner.SetActive(false);
+        Sprite(c, "HeroPicture", string.Empty, 150, 150, 5, new Vector2(-170f, 40f)).Owner.SetActive(false);
         var flag = Child(c, "FlagBg", new Vector2(100f, 15f));
         Ink(Sprite(flag, "bg", "di_qitameng", 300, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 20, 290);

@@ -36,7 +36,6 @@ namespace Game.gameplay.activity.welfare.returning;
 public partial class UIComeBackStoredValue : XUI
 {
     private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<HeroController> s_hero = new();
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_prop = new();
 
@@ -158,6 +157,8 @@ public partial class UIComeBackStoredValue : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
+        // a store purchase that brought the player here is over: going to the background may close the socket again
+        GlobalManager.paying = false;
         var ps = viewData ?? new JsonTree();
         onlyShowHideType = ps.GetString("show_hide_type");
         recenterSort = ps.GetString("recenterSort");
@@ -380,7 +381,7 @@ public partial class UIComeBackStoredValue : XUI
                 bl.Height = own ? 82 : 30;
             }
         }
-        DrawModel(cell.FindChild("Info/XModel"), type, row);
+        DrawModel(cell.FindChild("Info/XModel"), cell.FindChild("HeroPicture"), type, row);
         // diamonds and the main text
         bool card = type is "month" or "week_hero_card";
         string flag = ActivityTexts.FormatText("{0} +{1}", Localize("item_name_D"), row.GetInt("diamond")) + "[08C1BC]";
@@ -409,12 +410,18 @@ public partial class UIComeBackStoredValue : XUI
         }
     }
 
-    private static void DrawModel(SceneObject holder, string type, JsonTree row)
+    /// <summary>
+    /// The hero of a hero pack in the model previewer, and, as no 3D model renders in the window, the hero's face in
+    /// the page's free corner where the player sees whom the pack brings.
+    /// </summary>
+    private static void DrawModel(SceneObject holder, SceneObject picture, string type, JsonTree row)
     {
         if (holder == null) return;
         var hero = ModelTypes.Contains(type) ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         holder.SetActive(hero != null);
+        picture?.SetActive(hero != null);
         if (hero == null) return;
+        if (picture?.GetComponent<UISprite>() is { } face) face.SpriteName = HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), 0);
         var layout = ModelLayouts.TryGetValue(hero.GetString("id"), out var l) ? l : DefaultLayout;
         if (holder.GetComponent<UIWidget>() is { } w) w.SetDimensions(layout.Width, layout.Height);
         var z = holder.Transform.LocalPosition.Z;
@@ -719,13 +726,13 @@ public partial class UIComeBackStoredValue : XUI
     public static JsonTree FindHeroByStone(JsonTree rewardSort)
     {
         if (rewardSort == null) return null;
-        var heroes = s_hero.Value;
         foreach (var k in rewardSort.GetKeys())
         {
             string item = rewardSort.GetString(k);
             var cfg = RynItemController.GetItemCfg(item);
             if (cfg == null || cfg.GetInt("type") != (int)enItemType.HEROS1) continue;
-            return heroes?.GetHeroCfgByStoneId(item);
+            // the stone's hero comes from the table alone, with or without the roster loaded
+            return HeroController.HeroCfgOfStone(item);
         }
         return null;
     }

@@ -77,6 +77,13 @@ public class UICelebrationLoginInsTests : IDisposable
         w.Click(panel.FindChild("Down/btn"));
         Assert.Equal(0, w.AskedCount("FeedAction.getAccuLoginReward"));
         Assert.True(w.IsOpen("MessageBox"));
+        // one "s_ok" button and a close button beside it
+        Assert.Equal("s_ok", w.Text("MessageBox", "btnList/0/Text"));
+        Assert.False(w.Find("MessageBox", "btnList/1").ActiveSelf);
+        Assert.True(w.Find("MessageBox", "Close").ActiveSelf);
+        w.Click("MessageBox", "Close");
+        Assert.False(w.IsOpen("MessageBox"));
+        Assert.True(w.IsOpen(UICelebration.UI_NAME));
     }
 
     [Fact]
@@ -126,5 +133,20 @@ public class UICelebrationLoginInsTests : IDisposable
         Assert.Equal(tier == 2, TestWorld.Shows(ui, "ui/Down/modelPreviewer"));
         Assert.Equal(tier != 2, TestWorld.Shows(ui, "ui/Down/box"));
         Assert.Equal(tier == 1 ? "word_aReceive" : "word_receive", TestWorld.Text(ui, "ui/Down/btn/Label"));
+    }
+
+    [Fact]
+    public void The_screen_s_locked_tier_offers_only_the_vip_upgrade_which_closes_the_screen()
+    {
+        w.Props.SetInt("login_days", 3);
+        w.Props.SetSubJsonTree("login_days_fn", JsonTree.Parse("{\"1\":0,\"2\":0,\"3\":0}"));
+        var ui = w.Open<UILoginIns>(UILoginIns.UI_NAME, new JsonTree(), 2);
+        w.Click(ui.Owner, "ui/Down/btn");
+        Assert.True(w.IsOpen("MessageBox"));
+        Assert.Equal("word_upgradeImm", w.Text("MessageBox", "btnList/0/Text"));
+        Assert.False(w.Find("MessageBox", "btnList/1").ActiveSelf);
+        Assert.False(w.Find("MessageBox", "Close").ActiveSelf);
+        w.Click("MessageBox", "btnList/0");
+        Assert.False(w.IsOpen(UILoginIns.UI_NAME));
     }
 }

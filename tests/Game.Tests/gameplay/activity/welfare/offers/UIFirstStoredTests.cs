@@ -84,6 +84,20 @@ public class UIFirstStoredTests : IDisposable
         Assert.True(w.IsOpen(UIFirstStored.UI_NAME));
     }
 
+    [Theory]
+    // chain, its pack field, the face standing for the hero model ("" for the heroine's picture)
+    [InlineData("GIFT", "quick_id", "hero_icon_H13")]
+    [InlineData("H7", "h7_id", "hero_icon_H7")]
+    [InlineData("H3", "ice_id", "")]
+    public void A_hero_chain_shows_its_hero_s_face_where_the_model_stands(string type, string field, string face)
+    {
+        w.Table("hero", "{\"H13\":{\"icon\":\"hero_icon_H13\",\"res_path\":\"hero/knight\"},\"H7\":{\"icon\":\"hero_icon_H7\",\"res_path\":\"hero/h7\"}}");
+        var ui = Open(type, "{\"" + field + "\":\"Q1\"}");
+        Assert.Equal(face.Length > 0, TestWorld.Shows(ui, "quickModel"));
+        Assert.Equal(face.Length == 0, TestWorld.Shows(ui, "TextureAngel"));
+        if (face.Length > 0) Assert.Equal(face, TestWorld.Find(ui, "quickModel").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
+    }
+
     [Fact]
     public void A_chain_whose_time_is_over_closes_on_its_first_tick()
     {

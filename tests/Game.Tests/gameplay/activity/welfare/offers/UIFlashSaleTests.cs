@@ -18,7 +18,8 @@ public class UIFlashSaleTests : IDisposable
         w.Table("payment_pc_h5", "{\"601\":{\"type\":\"flash\",\"price\":\"2.99\",\"diamond\":600,\"usual_giving_diamond\":0,\"item\":{\"SPD3\":3}}," +
                                  "\"R1\":{\"type\":\"restore\",\"price\":\"1.99\",\"diamond\":100,\"item\":{}}," +
                                  "\"A1\":{\"type\":\"avenge\",\"price\":\"1.99\",\"diamond\":10,\"item\":{}},\"A2\":{\"type\":\"avenge\",\"price\":\"2.99\",\"diamond\":20,\"item\":{}}," +
-                                 "\"X1\":{\"type\":\"other\",\"price\":\"1.99\",\"diamond\":100,\"item\":{}}}");
+                                 "\"X1\":{\"type\":\"other\",\"price\":\"1.99\",\"diamond\":100,\"item\":{}}," +
+                                 "\"L1\":{\"type\":\"flash\",\"price\":\"2.99\",\"diamond\":600,\"item\":{},\"reward_special\":{\"GEM1\":7}}}");
         w.Step(2);
     }
 
@@ -71,6 +72,23 @@ public class UIFlashSaleTests : IDisposable
         UIFlashSale.Show("", JsonTree.Create("last_time", "600"));
         w.Step();
         Assert.False(w.IsOpen(UIFlashSale.UI_NAME));
+    }
+
+    [Theory]
+    // pack, the lucky-star theme's start and end around now, bonus shown
+    [InlineData("L1", -60, 3600, true)]
+    [InlineData("L1", 60, 3600, false)]
+    [InlineData("L1", -3600, 0, false)]
+    [InlineData("601", -60, 3600, false)]
+    public void The_lucky_star_bonus_shows_its_item_and_count_while_the_theme_runs_for_a_pack_with_one(string id, long start, long end, bool shown)
+    {
+        w.Props.SetSubJsonTree("themeActivity", JsonTree.Parse("{\"theme_data\":{\"38\":{\"star\":0}},\"start_time\":" + (Now + start) + ",\"end_time\":" + (Now + end) + "}"));
+        TimeMgr.LoginTime = Now;
+        UIFlashSale.Show(id, JsonTree.Create("last_time", "600"));
+        w.Step();
+        var ui = w.FindUI(UIFlashSale.UI_NAME);
+        Assert.Equal(shown, TestWorld.Shows(ui, "LuckyStarInfo"));
+        if (shown) Assert.Equal("7", TestWorld.Text(ui, "LuckyStarInfo/LuckyStarNum"));
     }
 
     [Fact]

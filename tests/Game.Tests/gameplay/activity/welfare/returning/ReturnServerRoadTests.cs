@@ -55,6 +55,11 @@ public class ReturnServerRoadTests : IDisposable
         Assert.Equal("ok", Serve("FeedAction.subscribeView"));
         var ui = w.Screen<UIGiftCode>(UIGiftCode.UI_NAME);
         Assert.NotNull(ui);
+        // a fresh account may subscribe; once subscribed the offer goes
+        Assert.True(TestWorld.Shows(ui, "SubscribeEmailBtn"));
+        w.Click(UIGiftCode.UI_NAME, "SubscribeEmailBtn");
+        Assert.Equal("ok", Serve("FeedAction.setSubscribe"));
+        Assert.Contains(w.Toasts, t => t.msg == "subscribe_success");
         Assert.False(TestWorld.Shows(ui, "SubscribeEmailBtn"));
 
         XTextInput.Find(ui.Owner, UIGiftCode.Input).Type("WELCOME2027");
@@ -69,6 +74,7 @@ public class ReturnServerRoadTests : IDisposable
         Serve("FeedAction.subscribeView");
         ui = w.Screen<UIGiftCode>(UIGiftCode.UI_NAME);
         Assert.Equal(string.Empty, ui.Code);
+        Assert.False(TestWorld.Shows(ui, "SubscribeEmailBtn"));
         XTextInput.Find(ui.Owner, UIGiftCode.Input).Type("WELCOME2027");
         w.Click(UIGiftCode.UI_NAME, "ExchangeBtn1");
         Assert.Equal("msg_code_1202", Serve("FeedAction.activateSerialNumber"));
@@ -94,6 +100,23 @@ public class ReturnServerRoadTests : IDisposable
         // the claimed day greys and the selection moves on to the next day, not reached yet
         Assert.True(TestWorld.Find(hub, "ui/Info/LoginInfo/RewardInfo/list/1/vb").GetComponentInChildren<Engine.Ui.UIWidget>().IsGrey);
         Assert.Equal("5", hub.m_selectRowId);
+    }
+
+    [Fact]
+    public void The_recall_screen_counts_the_friend_who_entered_the_code_against_the_shipped_tasks()
+    {
+        w.ContentTables("call_back_task");
+        // a friend at castle level 3 has entered the default account's code
+        w.Server.State.Store.Put(StoreSeed.Accounts, "friend1", System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"welfareState\":{\"recalledBy\":\"CALL" + StoreSeed.DefaultAccountId + "\"}}")!.AsObject());
+        UIOldFriendsRecall.Show();
+        Assert.Equal("ok", Serve("FriendAction.friendCallView"));
+        var ui = w.Screen<UIOldFriendsRecall>(UIOldFriendsRecall.UI_NAME);
+        Assert.Equal("CALL" + StoreSeed.DefaultAccountId, TestWorld.Text(ui, "RecallCode"));
+        Assert.Equal("[40BF21]1/1", TestWorld.Text(ui, "list/1_1/progress"));
+        Assert.Equal("[40BF21][EF7865]1[-]/5", TestWorld.Text(ui, "list/1_2/progress"));
+        // not yet grown to the castle level of the second group
+        Assert.Equal("[40BF21][EF7865]0[-]/1", TestWorld.Text(ui, "list/2_1/progress"));
     }
 
     [Fact]

@@ -133,6 +133,22 @@ public class UIComeBackActivityTests : IDisposable
             Assert.Equal(16 * 3600, take.FindChild("time").GetComponent<XCountdown>().m_remainingSeconds);
     }
 
+    [Fact]
+    public void A_tap_on_another_day_row_selects_it_and_shows_its_rewards_and_button()
+    {
+        var ui = Open(1);
+        Assert.Equal("1", SelectedRow(ui));
+        // a real tap on the row's middle, right of its reward icon
+        w.Tap(TestWorld.Find(ui, "ui/Info/LoginInfo/RewardInfo/list/6"));
+        w.Step();
+        Assert.Equal("6", SelectedRow(ui));
+        Assert.Equal("6", ui.m_selectRowId);
+        var take = Detail(ui).FindChild("TakeBtn");
+        Assert.Equal("word_CountdownDay", TestWorld.Text(take, "Label"));
+        Assert.False(take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.Equal(1, Detail(ui).FindChild("list").ChildCount);
+    }
+
     [Theory]
     // days away, items of the first row (none below 10 days)
     [InlineData(9, 0)]

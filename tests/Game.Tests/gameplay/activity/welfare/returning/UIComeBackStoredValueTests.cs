@@ -216,9 +216,41 @@ public class UIComeBackStoredValueTests : IDisposable
         if (adService) Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         var ui = Open(Entries("7400"), view);
         Assert.True(TestWorld.Shows(ui, "ui/Info"));
+        Assert.True(TestWorld.Shows(ui, "ui/online_reward"));
         Assert.Equal(pending, ui.needShowOnline);
         Assert.Equal(video, TestWorld.Find(ui, "ui/online_reward/LookAdBtn").ActiveSelf);
         Assert.Equal(take, TestWorld.Find(ui, "ui/online_reward/TakeBtn").ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_ends_the_purchase_in_progress_and_closing_puts_the_online_reward_away()
+    {
+        Game.core.root.GlobalManager.paying = true;
+        var ui = Open(Entries("7400"), "{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}");
+        Assert.False(Game.core.root.GlobalManager.paying);
+        Assert.True(TestWorld.Shows(ui, "ui/online_reward/ContainerTimer/label_countdown"));
+        ui.CloseUI();
+        w.Step();
+        var online = TestWorld.Find(ui, "ui/online_reward");
+        Assert.False(online.ActiveSelf);
+        Assert.False(online.FindChild("TakeBtn").ActiveSelf);
+    }
+
+    [Theory]
+    // pack, the hero face on its page (empty for none)
+    [InlineData("6201", "hero_icon_H13")]
+    [InlineData("7400", "")]
+    public void A_hero_pack_s_page_shows_the_hero_of_its_soul_stone(string id, string face)
+    {
+        w.Table("payment_pc_h5", "{\"6201\":{\"type\":\"quick\",\"name\":\"q\",\"price\":\"0.99\",\"item\":{\"HS13\":5},\"reward_sort\":{\"0\":\"HS13\",\"1\":\"SPD3\"}}," +
+                                 "\"7400\":{\"type\":\"back\",\"name\":\"n7400\",\"price\":\"4.99\",\"item\":{\"W1K\":3}}}");
+        w.Table("item", "{\"HS13\":{\"type\":405,\"name\":\"hs13\"},\"SPD3\":{\"type\":1,\"name\":\"spd\"}}");
+        w.Table("hero", "{\"H13\":{\"type\":\"hero\",\"icon\":\"hero_icon_H13\",\"soulstone\":\"HS13\",\"res_path\":\"hero/knight\",\"scale\":1}}");
+        var ui = Open(Entries(id));
+        var page = TestWorld.Find(ui, "ui/Info/Panel/ActivityList/" + id);
+        Assert.Equal(face.Length > 0, TestWorld.Shows(page, "HeroPicture"));
+        Assert.Equal(face.Length > 0, TestWorld.Shows(page, "Info/XModel"));
+        if (face.Length > 0) Assert.Equal(face, page.FindChild("HeroPicture").GetComponent<Engine.Ui.UISprite>().SpriteName);
     }
 
     [Fact]
