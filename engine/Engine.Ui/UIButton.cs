@@ -316,6 +316,9 @@ public class UIProgressBar : Component
         set => Set(value, true);
     }
 
+    /// <summary>The foreground's width at a full bar, which a sized foreground no longer shows once the value is below 1.</summary>
+    public int FullWidth => Foreground is UIBasicSprite { Type: UISpriteType.Filled } || m_fullWidth < 0 ? Foreground?.Width ?? 0 : m_fullWidth;
+
     public void Set(float value, bool notify)
     {
         if (!float.IsFinite(value)) value = 0f;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.castle.lord;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -30,6 +32,7 @@ public sealed partial class CelebrationRankPanel
                 if (b == "target") Sprite(btn.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(68f, 18f)).Owner.SetActive(false);
                 x += 165f;
             }
+            t.AddComponent<UIToggleEx>();
         }
         Btn(p, "show_info", 260f, 320f, null, 40, 40, "icon_info");
         Text(p, "null_target_lbl", 6, 0f, 0f, 22, 400).Text = KeyText("activity_noTarget");
@@ -94,8 +97,12 @@ public sealed partial class CelebrationRankPanel
                 Ink(Sprite(c, "bg", "di_qitameng", 570, 70, 5)).Type = UISpriteType.Sliced;
                 Sprite(c, "st", "1st", 44, 44, 6, new Vector2(-240f, 0f));
                 Text(c, "st_lbl", 6, -240f, 0f, 20, 60);
-                var head = Sprite(c, "LordHeadNew", "icon_head", 56, 56, 6, new Vector2(-170f, 0f));
-                head.AddCollider();
+                // the lord's head in its frame, drawn small enough for the row
+                var head = Child(c, "LordHeadNew", new Vector2(-170f, 0f));
+                head.AddComponent<UIWidget>().SetDimensions(90, 90);
+                XLordHeadIcon.Build(head);
+                head.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+                head.GetComponent<UIWidget>().AddCollider();
                 Text(c, "name_lbl", 6, -20f, 10f, 18, 220);
                 if (name != "power_rank_list") Text(c, "time_lbl", 6, -20f, -18f, 14, 220);
                 Text(c, "sword_lbl", 6, 180f, 0f, 18, 180);
@@ -113,8 +120,9 @@ public sealed partial class CelebrationRankPanel
             Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
             Sprite(c, "RankNoIcon", "1st", 44, 44, 6, new Vector2(-240f, 0f));
             Text(c, "RankNoLabel", 6, -240f, 0f, 20, 60);
-            var head = Sprite(c, "LordHeadNew", "icon_head", 100, 100, 6, new Vector2(-160f, 0f));
-            Sprite(head.Owner, "bg", "di_qitameng", 104, 104, 5);
+            var head = Child(c, "LordHeadNew", new Vector2(-160f, 0f));
+            head.AddComponent<UIWidget>().SetDimensions(100, 100);
+            XLordHeadIcon.Build(head);
             Sprite(c, "Icon_kingdom", "icon_kingdom", 24, 24, 7, new Vector2(-100f, 38f));
             var country = Child(c, "UnionCountry", new Vector2(200f, 30f));
             Sprite(country, "countrySp", "flag_cn", 30, 20, 7);

@@ -11,10 +11,12 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.castle.tips;
+using Game.gameplay.castle.lord;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.hero.lord;
 using Game.ui.widgets;
@@ -87,13 +89,14 @@ public sealed partial class CelebrationRankPanel : OwnedPart<UICelebration>
             RankLabel("Toggle/rank/Label", Localize("NewKingdom_Ranking_" + S(type)));
         }
         SetCelRankBottomTime(type, RankChild("time_bom"), Owner.m_clockGo, Owner.m_clockLabelGo);
-        var sw = RankChild(pay ? "Payment_Toggle" : "Toggle");
-        foreach (var name in new[] { "target", "reward", "rank" })
+        // the three buttons are a switch: the chosen one keeps its pressed look
+        var sw = RankChild(pay ? "Payment_Toggle" : "Toggle")?.GetComponent<UIToggleEx>();
+        if (sw != null)
         {
-            string n = name;
-            WidgetEx.SetListener(sw?.FindChild(n), () => OnRankSwitch(type, n));
+            sw.SetListener(() => OnRankSwitch(type, sw.currentTabName));
+            sw.SetTab("target", true);
         }
-        OnRankSwitch(type, "target");
+        else OnRankSwitch(type, "target");
         WidgetEx.SetListener(Owner.xSubObject("show_info"), () => UITip.ShowTextTip(true, Localize("NewKingdom_Rules_" + S(type))));
     }
 
@@ -475,8 +478,9 @@ public sealed partial class CelebrationRankPanel : OwnedPart<UICelebration>
             if (pay && HidesAmount(myRank, rank, n)) value = Localize("word_hide");
             if (go.FindChild("LordHeadNew") is { } head)
             {
-                WidgetEx.SetSpriteName(head.GetComponent<UISprite>(), MainActorController.GetHeadSpriteName2(row.GetString("head")));
                 string uid = row.GetString("uid");
+                // the avatar picture of "head" (no photo) in the row's frame
+                head.GetComponent<XLordHeadIcon>()?.SetHead2(row.GetString("head"), uid, 0, row.GetString("headBox"), 0);
                 WidgetEx.SetListener(head, () =>
                 {
                     if (uid == myUid) UILordNew.Show(false, false);
@@ -529,7 +533,12 @@ public sealed partial class CelebrationRankPanel : OwnedPart<UICelebration>
             else SetLabel(go, "RankNoLabel", S64(rank));
             if (go.FindChild("LordHeadNew") is { } head)
             {
-                WidgetEx.SetSpriteName(head.GetComponent<UISprite>(), row.GetString("g_img"));
+                if (head.GetComponent<XLordHeadIcon>() is { } icon)
+                {
+                    icon.isCircle = false;
+                    icon.SetIcon(row.GetString("g_img"), row.GetString("headBox"));
+                }
+                head.GetComponent<UIWidget>()?.SetDimensions(100, 100);
                 head.FindChild("bg")?.SetActive(false);
             }
             go.FindChild("Icon_kingdom")?.SetActive(false);

@@ -229,11 +229,8 @@ public partial class UIJingYingYueKa : XUI
                 var down = xSubObject("extraDowntime");
                 down?.SetActive(true);
                 xSubObject("extraTips")?.SetActive(false);
-                if (down?.GetComponent<XCountdown>() is { } cd)
-                {
-                    cd.after_string = Localize("afterDayAddAdw");
-                    Count(cd, card.GetInt64("update_time") - now, XCountdown.MODE.D_H_M_S, () => RequestView());
-                }
+                Count(down?.GetComponent<XCountdown>(), card.GetInt64("update_time") - now, XCountdown.MODE.D_H_M_S, () => RequestView(),
+                    Localize("afterDayAddAdw"));
                 int added = 0;
                 foreach (var id in next.GetKeys())
                 {
@@ -309,10 +306,12 @@ public partial class UIJingYingYueKa : XUI
             ShopForActivities.Commerce?.ShowStoredValue(tree);
         }));
 
-    private void Count(XCountdown cd, long seconds, XCountdown.MODE mode, Action atZero)
+    private void Count(XCountdown cd, long seconds, XCountdown.MODE mode, Action atZero, string after = "")
     {
         if (cd == null) return;
         cd.StopCountDown();
+        // the stop empties the caption, so it is set after it
+        cd.after_string = after;
         cd.m_color = UIColor.White;
         int s = (int)Math.Clamp(seconds, 0, int.MaxValue);
         // nothing left to count: no request loop on a record that already reads zero

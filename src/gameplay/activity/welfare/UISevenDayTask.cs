@@ -202,13 +202,16 @@ public partial class UISevenDayTask : XUI
         var boxes = ConfigManager.GetConfig("payment_sevenday_total", S(flag)) ?? new JsonTree();
         long max = boxes.GetInt64("5.point");
         float ratio = max > 0 ? (float)score / max : 0f;
-        if (bar?.GetComponent<UIProgressBar>() is { } pb) pb.Value = ratio;
+        var pb = bar?.GetComponent<UIProgressBar>();
+        if (pb != null) pb.Value = ratio;
         var fore = bar?.FindChild("fore")?.GetComponent<UIWidget>();
+        // the bar has shrunk its fill to the score by now: the figure goes by the width of the whole bar
+        int full = pb?.FullWidth ?? fore?.Width ?? 0;
         if (bar?.FindChild("curScore") is { } cur)
         {
             // the figure says what it counts: the event score the chests below are opened with
             if (cur.GetComponent<UILabel>() is { } cl) cl.Text = Localize("word_score") + " " + S(score);
-            float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * (fore?.Width ?? 0);
+            float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * full;
             cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }
         var tags = bar?.FindChild("Exe_tag");

@@ -188,7 +188,7 @@ public partial class UIWelfareActivity : XUI
         else
         {
             ShowToggleBtn(leftLimitVal);
-            foreach (var t in m_toggleItems) UIEventListener.Get(t.Root).OnDrag = (_, _) => ShowToggleBtn(StripX);
+            foreach (var t in m_toggleItems) UIEventListener.Get(Touched(t.Root)).OnDrag = (_, _) => ShowToggleBtn(StripX);
         }
         m_toggleList?.Layout(true);
     }
@@ -202,11 +202,14 @@ public partial class UIWelfareActivity : XUI
         item.Init(cell, id);
         if (item.NameLabel != null) item.NameLabel.Text = label;
         WidgetEx.SetSpriteName(item.Icon, icon);
-        WidgetEx.SetListener(cell, () => ToggleOnClick(id), "sound/click_button2_public");
+        WidgetEx.SetListener(Touched(cell), () => ToggleOnClick(id), "sound/click_button2_public");
         m_firstToggleName ??= id;
         m_toggleItems.Add(item);
         m_toggleCount++;
     }
+
+    // a tap reaches only the object with the collider, the cell's plate "BG"
+    private static SceneObject Touched(SceneObject cell) => cell.FindChild("BG") ?? cell;
 
     private float StripX => m_togglePanel?.Owner.Transform.LocalPosition.X ?? leftLimitVal;
 

@@ -21,7 +21,7 @@ public partial class UIComeBackSevenDayTask
         Text(revel, "time", 6, 60f, 0f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var b = Child(up, "ProgressBar1", new Vector2(0f, 0f));
         Sprite(b, "bg", "di_qitameng", 520, 20, 4);
-        var fore = Sprite(b, "fore", "hongdian", 520, 16, 5, new Vector2(-260f, 0f));
+        var fore = Sprite(b, "fore", "bar_fg", 520, 16, 5, new Vector2(-260f, 0f));
         fore.Pivot = UIPivot.Left;
         var pb = b.AddComponent<UIProgressBar>();
         pb.Foreground = fore;

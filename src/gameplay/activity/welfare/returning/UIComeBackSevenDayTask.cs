@@ -151,12 +151,15 @@ public partial class UIComeBackSevenDayTask : XUI
         var boxes = ConfigManager.GetConfig("return_score_reward") ?? new JsonTree();
         long max = boxes.GetInt64("5.condition");
         float ratio = max > 0 ? (float)score / max : 0f;
-        if (bar?.GetComponent<UIProgressBar>() is { } pb) pb.Value = ratio;
+        var pb = bar?.GetComponent<UIProgressBar>();
+        if (pb != null) pb.Value = ratio;
         var fore = bar?.FindChild("fore")?.GetComponent<UIWidget>();
+        // the bar has shrunk its fill to the score by now: the figure goes by the width of the whole bar
+        int full = pb?.FullWidth ?? fore?.Width ?? 0;
         if (bar?.FindChild("curScore") is { } cur)
         {
             if (cur.GetComponent<UILabel>() is { } cl) cl.Text = S(score);
-            float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * (fore?.Width ?? 0);
+            float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * full;
             cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }
         var tags = bar?.FindChild("Exe_tag");

@@ -86,6 +86,39 @@ public class FundTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_funds_tab_opens_the_list_and_tapping_a_fund_opens_its_dialog()
+    {
+        var ui = w.Open<UIWelfareActivity>(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", false));
+        w.Step(2);
+        Assert.Equal(WelfareActivityConst.VipGift, ui.m_selectName);
+        var strip = TestWorld.Find(ui, "ToggleInfo/TogglePanel/List");
+        // real taps on the cells as the player makes them, not calls of their handlers
+        w.Tap(strip.FindChild(WelfareActivityConst.InvestmentsGift));
+        Assert.Equal(WelfareActivityConst.InvestmentsGift, ui.m_selectName);
+        Assert.True(strip.FindChild(WelfareActivityConst.InvestmentsGift + "/Select").ActiveSelf);
+        Assert.False(strip.FindChild(WelfareActivityConst.VipGift + "/Select").ActiveSelf);
+        Assert.Equal("word_FUNDS", ui.Title);
+        w.Reply("FeedAction.financialFundView", "{\"unlock\":1}");
+        w.Step();
+        var panel = ui.Box("InvestmentsInfo");
+        Assert.True(panel.ActiveSelf);
+
+        w.Tap(Game.core.util.SceneObjectEx.FindSubObjectRecursive(Row(panel, "1"), "BuyBtn"));
+        w.Reply("FeedAction.financialFundView", "{}");
+        w.Step(2);
+        var d = w.Screen<UIInvestmentsInfo>(UIInvestmentsInfo.UI_NAME);
+        Assert.NotNull(d);
+        Assert.Equal("15day_tips", TestWorld.Text(TestWorld.Find(d, "List").Children[0], "Content"));
+
+        UIMgr.CloseUI(UIInvestmentsInfo.UI_NAME);
+        w.Step(2);
+        w.Tap(strip.FindChild(WelfareActivityConst.VipGift));
+        Assert.Equal(WelfareActivityConst.VipGift, ui.m_selectName);
+        w.Reply("FeedAction.vipLevelGiftView", "{\"list\":{}}");
+        Assert.True(ui.Box("VipInfo").ActiveSelf);
+    }
+
+    [Fact]
     public void The_clicks_lock_toast_or_collect_by_state()
     {
         w.Props.SetSubJsonTree("financialFund.fund", JsonTree.Parse(Fund(1, Now)));

@@ -200,4 +200,54 @@ public class UICelebrationRankTests : IDisposable
         Assert.Equal("news_activity_type_2", TestWorld.Text(ui, "ui/Info/RankInfo/rank_container/tittle/type_lbl"));
         Assert.Equal("Rank: 0", TestWorld.Text(ui, "ui/Info/RankInfo/rank_container/rankBg/my_rank"));
     }
+
+    private static string Chosen(UICelebration ui, string sw) =>
+        string.Join(",", new[] { "target", "reward", "rank" }.Where(b => Rank(ui, sw + "/" + b).GetComponent<Engine.Ui.UIButton>().State == Engine.Ui.UIButtonState.Pressed));
+
+    [Theory]
+    [InlineData("PowerGift", 1, "Toggle")]
+    [InlineData("PaymentRank", 4, "Payment_Toggle")]
+    public void The_sub_list_switch_shows_the_tapped_button_chosen_and_a_race_opens_on_its_targets(string tab, int type, string sw)
+    {
+        var ui = Open(tab, Race(type, 3600, 7200));
+        Assert.Equal("target", Chosen(ui, sw));
+        w.Tap(Rank(ui, sw + "/reward"));
+        Assert.Equal("reward", Chosen(ui, sw));
+        Assert.True(TestWorld.Shows(ui, "ui/Info/RankInfo/Container/penal/reward_list"));
+        w.Tap(Rank(ui, sw + "/rank"));
+        Assert.Equal("rank", Chosen(ui, sw));
+        Assert.True(TestWorld.Shows(ui, "ui/Info/RankInfo/rank_container"));
+        Assert.Equal(type, w.Services.AskedWithCodes.Last(a => a.action == "RankingAction.celebrationRankView").req.GetInt("type"));
+        // choosing the race again starts over on its targets
+        ui.CelebrationOnClick(tab);
+        w.Step();
+        Assert.Equal("target", Chosen(ui, sw));
+        Assert.True(TestWorld.Shows(ui, "ui/Info/RankInfo/Container/penal/targer_list"));
+    }
+
+    [Fact]
+    public void Player_and_alliance_heads_wear_their_frames()
+    {
+        w.Table("lord_head", "{\"7\":{\"pic_name\":\"frame_gold\"}}");
+        var ui = Open("LevelGift", Race(2, 3600, 7200));
+        ui.OnRankSwitch(2, "rank");
+        w.ReplyNow("RankingAction.celebrationRankView", "ok", JsonTree.Parse(
+            "{\"my_rank\":0,\"rank_list\":[{\"rank\":1,\"name\":\"A\",\"head\":\"1\",\"headBox\":\"7\",\"lv\":\"3\"},{\"rank\":2,\"name\":\"B\",\"head\":\"1\",\"headBox\":\"\",\"lv\":\"2\"}]}"));
+        w.Step();
+        var rows = Rows(Rank(ui, "rank_container/penal/rank_list"));
+        Assert.True(rows[0].FindChild("LordHeadNew/border").ActiveSelf);
+        Assert.Equal("frame_gold", rows[0].FindChild("LordHeadNew/border").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.False(rows[1].FindChild("LordHeadNew/border").ActiveSelf);
+
+        ui = Open("PULLTOGETHER", Race(8, 3600, 7200));
+        ui.OnRankSwitch(8, "rank");
+        w.ReplyNow("RankingAction.celebrationRankView", "ok", JsonTree.Parse(
+            "{\"my_rank\":3,\"rank_list\":[{\"rank\":1,\"gid\":\"9\",\"g_img\":\"union_1\",\"headBox\":\"7\",\"gName\":\"G\",\"kill\":\"5\"}]}"));
+        w.Step();
+        var head = Rows(Rank(ui, "rank_container/penal/union_rank_list"))[0].FindChild("LordHeadNew");
+        Assert.Equal("frame_gold", head.FindChild("border").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.True(head.FindChild("border").ActiveSelf);
+        Assert.False(head.FindChild("bg").ActiveSelf);
+        Assert.Equal((100, 100), (head.GetComponent<Engine.Ui.UIWidget>().Width, head.GetComponent<Engine.Ui.UIWidget>().Height));
+    }
 }

@@ -127,6 +127,25 @@ public class UISevenDayTaskTests : IDisposable
     }
 
     [Theory]
+    // score of 50 -> share of the bar the figure stands at
+    [InlineData(0, 0f)]
+    [InlineData(25, 0.5f)]
+    [InlineData(40, 0.8f)]
+    [InlineData(50, 1f)]
+    public void The_score_figure_stands_where_the_fill_ends_also_after_a_redraw(int score, float share)
+    {
+        var ui = Open(1, 0, 777600, ",\"score\":" + score);
+        var bar = TestWorld.Find(ui, "ProgressBar1");
+        var fore = bar.FindChild("fore").GetComponent<UIWidget>();
+        float start = fore.Owner.Transform.LocalPosition.X;
+        Assert.Equal(start + share * 520f, bar.FindChild("curScore").Transform.LocalPosition.X, 0.5f);
+        // the fill is drawn to the same place
+        Assert.Equal(share * 520f, fore.Width, 2.5f);
+        ui.SelectDayTab("two");
+        Assert.Equal(start + share * 520f, bar.FindChild("curScore").Transform.LocalPosition.X, 0.5f);
+    }
+
+    [Theory]
     // score, box "3" opened, sprite, red point, grey
     [InlineData(29, 0, "qiribaoxiang_guan", false)]
     [InlineData(30, 0, "qiribaoxiang_guan", true)]

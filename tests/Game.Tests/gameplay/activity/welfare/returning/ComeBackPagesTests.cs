@@ -115,6 +115,25 @@ public class ComeBackPagesTests : IDisposable
         Assert.Equal(icons, TestWorld.Find(ui, "TaskInfo/Panel/list/31/rewardList").ChildCount);
     }
 
+    [Theory]
+    // score of 50 -> share of the bar the fill and the figure reach
+    [InlineData(0, 0f)]
+    [InlineData(12, 0.24f)]
+    [InlineData(40, 0.8f)]
+    public void The_score_bar_fills_with_the_bar_picture_to_the_score_and_the_figure_stands_at_its_end(int score, float share)
+    {
+        var ui = Tasks(Record(1, "{}", score: score));
+        var bar = TestWorld.Find(ui, "ProgressBar1");
+        var fore = bar.FindChild("fore").GetComponent<UISprite>();
+        // the red-point picture read as one more red point, not as progress
+        Assert.Equal("bar_fg", fore.SpriteName);
+        Assert.Equal(share * 520f, fore.Width, 2.5f);
+        float at = fore.Owner.Transform.LocalPosition.X + share * 520f;
+        Assert.Equal(at, bar.FindChild("curScore").Transform.LocalPosition.X, 0.5f);
+        ui.SelectDayTab("two");
+        Assert.Equal(at, bar.FindChild("curScore").Transform.LocalPosition.X, 0.5f);
+    }
+
     [Fact]
     public void A_day_ahead_shows_its_number_and_claims_and_boxes_go_through_the_return_reward()
     {
