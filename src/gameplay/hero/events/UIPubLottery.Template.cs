@@ -106,9 +106,12 @@ public partial class UIPubLottery
         // a panel of its own: a tap inside it keeps it open
         var selPanel = UITools.AddPanel(sel, "SelectNumPanel", 30).Owner;
         Sprite(selPanel, "bg", "msgbox_bg", 200, 170, 20).AddCollider();
-        var list = Child(selPanel, "SelectNumList", new Vector2(-90f, 75f));
+        // one column of the three counts inside the box: in a row they ran out past the window's edge
+        var list = Child(selPanel, "SelectNumList");
         list.AddComponent<UIWidget>().SetDimensions(180, 160);
         var xl = list.AddComponent<XList>();
+        xl.m_columns = 1;
+        xl.m_align = UIPivot.Center;
         xl.y_padding = 4;
         xl.m_element = ElementTemplate("num", 180, 48, e =>
         {
