@@ -115,9 +115,12 @@ public partial class UIPubLottery
         xl.y_padding = 4;
         xl.m_element = ElementTemplate("num", 180, 48, e =>
         {
-            e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "selected", "image_selected", 180, 48, 21).Owner.SetActive(false);
-            Label(e, "name", 22, Vector2.Zero, 18, 170);
+            // above the box, whose own collider keeps taps inside the panel: else the box took the element's taps
+            var ew = e.GetComponent<UIWidget>();
+            ew.Depth = 21;
+            ew.AddCollider();
+            Sprite(e, "selected", "image_selected", 180, 48, 22).Owner.SetActive(false);
+            Label(e, "name", 23, Vector2.Zero, 18, 170);
         });
         sel.SetActive(false);
     });

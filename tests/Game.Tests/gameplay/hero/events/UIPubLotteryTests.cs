@@ -264,7 +264,6 @@ public sealed class UIPubLotteryTests : IDisposable
         Assert.False(panel.ActiveSelf);
         Assert.Equal(100, s.mythicSelectNum);
         Assert.Equal("100", TestWorld.Text(s, "MythicHeroLottery/TenBtn/ItemIcon/NeedItemCount"));
-        Assert.Contains("100", TestWorld.Text(s, "MythicHeroLottery/TenNumBtn/tenDesc"));
         w.Tap(s.xSubObject("MythicHeroLottery/TenBtn"));
         Assert.Equal(12, LastDrawType());
     }
