@@ -198,6 +198,8 @@ public sealed class UIHeroFightTests : IDisposable
         var tiers = Game.core.util.SceneObjectEx.FindSubObjectRecursive(TestWorld.Find(s, "PaiHangBang_box/RewardView"), "RewardList")!.GetComponent<XList>()!;
         Assert.Equal(2, tiers.Count());
         Assert.Equal("4-10", TestWorld.Text(tiers[1].Owner, "st_lbl"));
+        // the first tier's prize inside its row, right of the medal
+        InsideCell(tiers[0], tiers[0].Owner.FindChild("RewardsList")!.GetComponent<XList>()!.ToList());
         w.Click(s.Owner, "PaiHangBang_box/ServerTabs/World");
         Assert.Equal(1, tiers.Count());
         Assert.Equal(1, w.AskedCount("ActivityAction.rankHeroFighter"));
