@@ -18,6 +18,8 @@ public sealed class HeroFightWindowTests
     private const string ActivityButton = "270,253", CalendarClose = "270,410";
     // the first task's claim button, the bottom draw button and the draw pane's summon button
     private const string ClaimButton = "220,205", DrawPane = "150,-450", SummonButton = "0,-260";
+    // the bottom card book button
+    private const string BookPane = "-150,-450";
 
     [WindowFact]
     public void The_guest_opens_the_hero_fighter_from_the_hud_and_sees_its_tasks()
@@ -25,7 +27,7 @@ public sealed class HeroFightWindowTests
         using var world = WindowRun.Start("hero-fight");
         var artefacts = WindowRun.Artefacts;
         string hud = Path.Combine(artefacts, "hero-fight-hud.png"), screen = Path.Combine(artefacts, "hero-fight-tasks.png");
-        string drawn = Path.Combine(artefacts, "hero-fight-draw.png");
+        string drawn = Path.Combine(artefacts, "hero-fight-draw.png"), book = Path.Combine(artefacts, "hero-fight-book.png");
         var taps = SignInRoad.Script().Concat(new[]
         {
             "--tap", ActivityButton + "@+10", "--wait", "ui_show.ActivityDateUI", "--tap", CalendarClose + "@+60", "--shot", hud + "@+40",
@@ -36,6 +38,7 @@ public sealed class HeroFightWindowTests
             "--tap", ClaimButton + "@+10", "--wait", "method=ActivityAction.getHeroFighterReward,{\"msg\":\"ok\"",
             "--tap", DrawPane + "@+30", "--tap", SummonButton + "@+30", "--wait", "method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"",
             "--shot", drawn + "@+30",
+            "--tap", BookPane + "@+10", "--shot", book + "@+40",
         });
         var log = world.Run(taps, 4000, "hero-fight").Output.Split('\n');
         Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.heroFighterView,", StringComparison.Ordinal));
@@ -45,5 +48,8 @@ public sealed class HeroFightWindowTests
         // one draw, paid with 10 of the 30 coins
         Assert.Single(log, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"", StringComparison.Ordinal)
             && l.Contains("\"has_glod\":20", StringComparison.Ordinal));
+        // the drawn 1-star card shows its picture in the book's first row, the others greyed beside it
+        var shelf = PngImage.Load(book);
+        Assert.True(Shows(shelf, ArtColours.Of("texture/activity/heroFight/card_1"), 0f, 145f, half: 240, atLeast: 3000, tolerance: 12), "the drawn card shows no picture in the book");
     }
 }

@@ -57,6 +57,27 @@ public sealed class TavernWindowTests
         }
     }
 
+    // the mythic panel's count button and, in the count list under it, the hundred
+    private const string TenNumBtn = "150,-345", HundredDraws = "150,-419";
+
+    [WindowFact]
+    public void The_guest_picks_a_hundred_draws_from_the_count_list_under_the_count_button()
+    {
+        using var world = WindowRun.Start("tavern-count");
+        string picked = Path.Combine(WindowRun.Artefacts, "tavern-count.png");
+        var taps = SignInRoad.Script().Concat(new[]
+        {
+            "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
+            "--tap", FormattableString.Invariant($"{UIAllHeroList.OtherBtnsPos.X},{UIAllHeroList.OtherBtnsPos.Y}@+60"), "--wait", "ui_show." + UIPubLottery.UI_NAME,
+            "--tap", TenNumBtn + "@+30", "--tap", HundredDraws + "@+15", "--wait", "pub lottery count: ", "--shot", picked + "@+10",
+        });
+        var log = world.Run(taps, 4000, "tavern-count").Output.Split('\n');
+        Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("pub lottery count: mythic 100", StringComparison.Ordinal));
+        // the list closed with the pick
+        Assert.False(Shows(PngImage.Load(picked), ArtColours.Of("msgbox_bg"), 150f, -440f, half: 20, atLeast: 300, tolerance: 8), "the count list stayed open");
+    }
+
     // the HUD's campaign button; the level map's idle box; the idle box screen's claim button
     private const string BarrierButton = "-74,-463", BoxButton = "230,-250", TakeButton = "0,-180";
 

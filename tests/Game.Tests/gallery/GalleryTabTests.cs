@@ -44,6 +44,13 @@ public partial class GalleryTabTests
         ("/B1BuildingDetailUI/UI/sceneToggle", "the three castle themes; the classic look in use has no tab of its own and is named over the strip"),
     };
 
+    /// <summary>Tab groups that choose no page in one state only: a page opened by another button, with why.</summary>
+    private static readonly (string state, string path, string why)[] s_pageOfNoTab =
+    {
+        ("book", "/HeroFightUI/UI/Toggle", "the card book opens from its bottom button, and none of the four page tabs is its own"),
+        ("draw", "/HeroFightUI/UI/Toggle", "the same for the card draw's bottom button"),
+    };
+
     /// <summary>The shown tab groups of two or more shown tabs of which none is drawn chosen.</summary>
     internal static List<string> UnmarkedGroups(string screen, string state) => OnScreen(screen, state, root =>
     {
@@ -51,6 +58,7 @@ public partial class GalleryTabTests
         foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(false))
         {
             if (s_choosesNothing.Any(g => group.Owner.Path.EndsWith(g.path, StringComparison.Ordinal))) continue;
+            if (s_pageOfNoTab.Any(g => g.state == state && group.Owner.Path.EndsWith(g.path, StringComparison.Ordinal))) continue;
             var tabs = UIToggleEx.ActiveTabs(group.Owner).ToList();
             if (tabs.Count < 2) continue;
             if (!tabs.Any(t => t.btn.State == UIButtonState.Pressed)) problems.Add(group.Owner.Path);

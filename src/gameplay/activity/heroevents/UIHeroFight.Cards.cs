@@ -62,12 +62,27 @@ public partial class UIHeroFight
         }
         icon?.SetActive(true);
         cell.FindChild("iconBg")?.SetActive(false);
-        if (icon?.GetComponent<UITexture>() is { } tex) GlobalManager.instance?.LoadBundleTexture(tex, row.GetString("pic"), CardFallbackTexture);
+        if (icon?.GetComponent<UITexture>() is { } tex) LoadCardPicture(tex, row.GetString("pic"));
         if (cell.FindChild("labName")?.GetComponent<UILabel>() is { } name) name.Text = Localization.Get(row.GetString("name"));
         SetLabel(cell, "num", number.ToString(CultureInfo.InvariantCulture));
         if (icon != null) WidgetEx.SetGrey(icon, number < 1);
         WidgetEx.SetListener(cell, callback == null ? null : () => callback(JsonTree.Create("id", cardId)));
     }
+
+    // a card's picture may be a panel of the art sheet rather than a file: such a name no bundle load finds
+    private static void LoadCardPicture(UITexture tex, string pic)
+    {
+        if (IsArt(pic))
+        {
+            tex.TextureName = pic;
+            return;
+        }
+        tex.TextureName = null;
+        GlobalManager.instance?.LoadBundleTexture(tex, pic, CardFallbackTexture);
+        if (string.IsNullOrEmpty(tex.TextureName) && IsArt(CardFallbackTexture)) tex.TextureName = CardFallbackTexture;
+    }
+
+    private static bool IsArt(string name) => !string.IsNullOrEmpty(name) && Game.ui.helpers.IconKinds.Art?.Find(name) != null;
 
     private SceneObject Pane(string box, string path) => xSubObject(box + "/" + path);
 

@@ -37,7 +37,8 @@ public partial class UIHeroFight
         {
             var b = Button(g, N(i), "btn_tab", 100, 44, 4, new Vector2((i - 3) * 110f, 0f));
             Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 90).Text = N(i);
-            Sprite(b.Owner, "select", "image_select", 100, 44, 6).Owner.SetActive(false);
+            // a frame round the chosen tab: a filled mark hid the star it chose
+            Sprite(b.Owner, "select", "select_frame", 108, 52, 6).Owner.SetActive(false);
         }
         g.AddComponent<UIToggleEx>();
     }
@@ -52,18 +53,23 @@ public partial class UIHeroFight
         icon.Depth = 6;
         Label(c, "labName", 7, new Vector2(0f, -60f), 14, 100);
         Label(c, "num", 7, new Vector2(40f, 60f), 16, 40);
-        Sprite(c, "select", "image_select", 116, 156, 8).Owner.SetActive(false);
+        // a frame, so the chosen card's picture, name and count still show
+        Sprite(c, "select", "select_frame", 118, 158, 8).Owner.SetActive(false);
     }
+
+    // a star's title over one row of five cards of 110 with their gaps
+    private const int StarCellHeight = 200, StarRowWidth = 5 * 110 + 4 * 6;
 
     private static void StarCell(SceneObject c)
     {
-        Label(c, "tuce_title", 6, new Vector2(0f, 110f), 20, 400);
-        var inner = Child(c, "tuce_list", new Vector2(-240f, 30f));
-        inner.AddComponent<UIWidget>().SetDimensions(560, 160);
+        Label(c, "tuce_title", 6, new Vector2(0f, 80f), 20, 400);
+        // a row of up to five cards, centred under the title and inside the cell
+        var inner = Child(c, "tuce_list", new Vector2(0f, -15f));
+        inner.AddComponent<UIWidget>().SetDimensions(StarRowWidth, 150);
         var x = inner.AddComponent<XList>();
         x.m_columns = 5;
-        x.x_padding = 8;
-        x.m_align = UIPivot.Left;
+        x.x_padding = 6;
+        x.m_align = UIPivot.Center;
         x.m_element = ElementTemplate("card", 110, 150, CardCell);
     }
 
@@ -128,7 +134,8 @@ public partial class UIHeroFight
             Ink(Sprite(c, "bg", "di_qitameng", 600, 106, 5)).Type = UISpriteType.Sliced;
             Sprite(c, "st", "1st", 50, 50, 6, new Vector2(-255f, 0f));
             Label(c, "st_lbl", 6, new Vector2(-255f, 0f), 20, 80);
-            var inner = Child(c, "RewardsList", new Vector2(-200f, 0f));
+            // right of the medal: the row is laid from the list's left edge
+            var inner = Child(c, "RewardsList", new Vector2(-5f, 0f));
             inner.AddComponent<UIWidget>().SetDimensions(440, 80);
             var x = inner.AddComponent<XList>();
             x.m_columns = 5;
@@ -191,7 +198,8 @@ public partial class UIHeroFight
             CellFrame(c, 130);
             Label(c, "condition", 6, new Vector2(-120f, 40f), 18, 320);
             Label(c, "cur_need", 6, new Vector2(150f, 40f), 18, 160);
-            var rl = Child(c, "RewardsList", new Vector2(-270f, -15f));
+            // laid from the list's left edge, which stands at the cell's left margin
+            var rl = Child(c, "RewardsList", new Vector2(-85f, -15f));
             rl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var x = rl.AddComponent<XList>();
             x.m_columns = 0;
@@ -211,12 +219,12 @@ public partial class UIHeroFight
         draw.SetActive(false);
 
         var book = Child(f, "ShouJiCe_box", new Vector2(0f, -20f));
-        PaneList(book, "Panel", 260, StarCell);
+        PaneList(book, "Panel", StarCellHeight, StarCell);
         book.SetActive(false);
 
         var swap = Child(f, "JiaoHuan_box", new Vector2(0f, -20f));
         StarTabs(swap, "JiaoHuangToggle", new Vector2(0f, 330f));
-        PaneList(swap, "Panel", 260, StarCell);
+        PaneList(swap, "Panel", StarCellHeight, StarCell);
         foreach (var (name, x, key) in new[] { ("suoyaoBtn", -200f, "hero_fight_ask"), ("jiluBtn", 0f, "hero_fight_record"), ("zengsongBtn", 200f, "hero_fight_give") })
         {
             var b = Btn(swap, name, x, -340f, null, 180, 60).Owner;

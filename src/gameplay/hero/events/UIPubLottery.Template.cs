@@ -106,15 +106,21 @@ public partial class UIPubLottery
         // a panel of its own: a tap inside it keeps it open
         var selPanel = UITools.AddPanel(sel, "SelectNumPanel", 30).Owner;
         Sprite(selPanel, "bg", "msgbox_bg", 200, 170, 20).AddCollider();
-        var list = Child(selPanel, "SelectNumList", new Vector2(-90f, 75f));
+        // one column of the three counts inside the box: in a row they ran out past the window's edge
+        var list = Child(selPanel, "SelectNumList");
         list.AddComponent<UIWidget>().SetDimensions(180, 160);
         var xl = list.AddComponent<XList>();
+        xl.m_columns = 1;
+        xl.m_align = UIPivot.Center;
         xl.y_padding = 4;
         xl.m_element = ElementTemplate("num", 180, 48, e =>
         {
-            e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "selected", "image_selected", 180, 48, 21).Owner.SetActive(false);
-            Label(e, "name", 22, Vector2.Zero, 18, 170);
+            // above the box, whose own collider keeps taps inside the panel: else the box took the element's taps
+            var ew = e.GetComponent<UIWidget>();
+            ew.Depth = 21;
+            ew.AddCollider();
+            Sprite(e, "selected", "image_selected", 180, 48, 22).Owner.SetActive(false);
+            Label(e, "name", 23, Vector2.Zero, 18, 170);
         });
         sel.SetActive(false);
     });

@@ -487,6 +487,7 @@ public partial class UIPubLottery : WiredOnceUI
                 break;
         }
         Set(p, "TenNumBtn/tenDesc", Localization.Get("pub_ten").Replace("{0}", N(n)));
+        Log.Info("pub lottery count: " + panel + " " + n);
         RefreshRed();
     }
 

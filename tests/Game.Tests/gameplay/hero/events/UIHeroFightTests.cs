@@ -94,6 +94,50 @@ public sealed class UIHeroFightTests : IDisposable
         Assert.Equal("divinaton_now3/3", TestWorld.Text(list[1].Owner, "cur_need"));
     }
 
+    // every part's whole width inside its cell: a list laid from its left edge once put its first boxes past the clip
+    static void InsideCell(UIWidget cell, IEnumerable<UIWidget> parts)
+    {
+        float left = cell.Transform.Position.X - cell.Width / 2f, right = cell.Transform.Position.X + cell.Width / 2f;
+        Assert.NotEmpty(parts);
+        foreach (var p in parts)
+        {
+            Assert.InRange(p.Transform.Position.X - p.Width / 2f, left, right);
+            Assert.InRange(p.Transform.Position.X + p.Width / 2f, left, right);
+        }
+    }
+
+    [Fact]
+    public void The_book_shows_each_card_picture_inside_its_star_cell_greyed_when_not_owned_and_rewards_stand_in_their_row()
+    {
+        w.Table("hero_fighter_odds", @"{""1"": {""star"": 1, ""pic"": ""texture/activity/heroFight/card_1""}, ""2"": {""star"": 1, ""pic"": ""texture/activity/heroFight/card_1""},
+            ""3"": {""star"": 1, ""pic"": ""texture/activity/heroFight/card_1""}, ""4"": {""star"": 1, ""pic"": ""texture/activity/heroFight/card_1""},
+            ""5"": {""star"": 1, ""pic"": ""texture/activity/heroFight/card_1""}, ""6"": {""star"": 2, ""pic"": ""texture/activity/heroFight/card_2""}}");
+        w.Table("hero_fighter_reward", @"{""1"": {""star"": 1, ""num"": 2, ""task_key"": ""r"", ""reward"": {""BS1"": 1, ""SPD3"": 2, ""CALL1"": 1, ""M"": 9}}}");
+        var s = Open(@"{""card"": {""1"": 2, ""3"": 1, ""6"": 0}, ""task"": {""day"": {}, ""main"": {}, ""card"": {}}}");
+        w.Click(s.Owner, "BottomBtn/shoujiBtn");
+        var book = TestWorld.Find(s, "ShouJiCe_box/Panel/list").GetComponent<XList>()!;
+        Assert.Equal(2, book.Count());
+        foreach (var starCell in book)
+        {
+            var cards = starCell.Owner.FindChild("tuce_list")!.GetComponent<XList>()!.ToList();
+            InsideCell(starCell, cards);
+            foreach (var card in cards)
+            {
+                var icon = card.Owner.FindChild("icon")!;
+                var tex = icon.GetComponent<UITexture>()!;
+                Assert.True(icon.ActiveSelf);
+                Assert.StartsWith("texture/activity/heroFight/card_", tex.TextureName);
+                bool owned = s.m_data.GetInt("card." + card.Owner.Name.Substring("Card_".Length)) >= 1;
+                Assert.Equal(!owned, tex.IsGrey);
+            }
+        }
+        w.Click(s.Owner, "Toggle/2");
+        var row = TestWorld.Find(s, "JiangLi_box/JiangLiPanel/list").GetComponent<XList>()![0];
+        var boxes = row.Owner.FindChild("RewardsList")!.GetComponent<XList>()!.ToList();
+        Assert.Equal(4, boxes.Count);
+        InsideCell(row, boxes);
+    }
+
     [Fact]
     public void The_book_lists_stars_upwards_and_cards_by_number_with_a_two_digit_star_title()
     {
@@ -154,6 +198,8 @@ public sealed class UIHeroFightTests : IDisposable
         var tiers = Game.core.util.SceneObjectEx.FindSubObjectRecursive(TestWorld.Find(s, "PaiHangBang_box/RewardView"), "RewardList")!.GetComponent<XList>()!;
         Assert.Equal(2, tiers.Count());
         Assert.Equal("4-10", TestWorld.Text(tiers[1].Owner, "st_lbl"));
+        // the first tier's prize inside its row, right of the medal
+        InsideCell(tiers[0], tiers[0].Owner.FindChild("RewardsList")!.GetComponent<XList>()!.ToList());
         w.Click(s.Owner, "PaiHangBang_box/ServerTabs/World");
         Assert.Equal(1, tiers.Count());
         Assert.Equal(1, w.AskedCount("ActivityAction.rankHeroFighter"));

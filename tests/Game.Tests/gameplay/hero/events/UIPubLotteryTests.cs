@@ -236,4 +236,35 @@ public sealed class UIPubLotteryTests : IDisposable
         w.Tap(s.xSubObject("MythicHeroLottery/rewardBox"));
         Assert.False(panel.ActiveSelf);
     }
+    [Fact]
+    public void The_counts_stand_in_one_column_inside_their_box_and_a_tap_on_100_picks_it()
+    {
+        var s = Open();
+        Bag("MYTH", 100);
+        w.Tap(s.xSubObject("MythicHeroLottery/TenNumBtn"));
+        var panel = s.xSubObject("SelectNumInfo");
+        Assert.True(panel.ActiveSelf);
+        var bg = TestWorld.Find(panel, "SelectNumPanel/bg").GetComponent<Engine.Ui.UIWidget>();
+        var c = bg.Transform.Position;
+        var list = TestWorld.Find(panel, "SelectNumList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(3, list.count);
+        // each count's whole row inside the box, one under the other
+        float lastY = float.MaxValue;
+        foreach (var e in list)
+        {
+            var p = e.Transform.Position;
+            Assert.InRange(p.X - e.Width / 2f, c.X - bg.Width / 2f, c.X + bg.Width / 2f);
+            Assert.InRange(p.X + e.Width / 2f, c.X - bg.Width / 2f, c.X + bg.Width / 2f);
+            Assert.InRange(p.Y - e.Height / 2f, c.Y - bg.Height / 2f, c.Y + bg.Height / 2f);
+            Assert.InRange(p.Y + e.Height / 2f, c.Y - bg.Height / 2f, c.Y + bg.Height / 2f);
+            Assert.True(p.Y < lastY, "the counts are not one under the other");
+            lastY = p.Y;
+        }
+        w.Tap(list[2].Owner);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(100, s.mythicSelectNum);
+        Assert.Equal("100", TestWorld.Text(s, "MythicHeroLottery/TenBtn/ItemIcon/NeedItemCount"));
+        w.Tap(s.xSubObject("MythicHeroLottery/TenBtn"));
+        Assert.Equal(12, LastDrawType());
+    }
 }
