@@ -218,6 +218,18 @@ public sealed class UISelectHeroToPlayTests : IDisposable
         Assert.Equal(new[] { "10_damage_monster", "10_spd_monster" }, s.selectHeroEffect.GetKeys());
     }
 
+    [Fact]
+    public void A_boss_row_reads_its_monster_bonuses_as_whole_percents()
+    {
+        Table("skill_legion", """{"a": {"target_f": 10, "skill_type": 4, "effect": {"damage_monster": 0.1, "spd_monster": 0.125}}}""");
+        HeroColumns(("H1", "sk6", "a"));
+        var s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_BOSS, 0));
+        var row = s.m_rows.First(r => r.id == "H1").widget;
+        // 0.125 is kept to two decimals first, then 12.0 reads 12
+        Assert.Equal(("10%", "12%"), (TestWorld.Text(row, "addMonster/buff_0/Label"), TestWorld.Text(row, "addMonster/buff_1/Label")));
+        Assert.False(TestWorld.Find(s.m_rows.First(r => r.id == "H2").widget, "addMonster/buff_0").ActiveSelf);
+    }
+
     // ---------- presets ----------
 
     [Fact]
