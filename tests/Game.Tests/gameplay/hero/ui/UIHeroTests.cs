@@ -50,6 +50,37 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal("H21", ps.GetString(idKey));
     }
 
+    [Theory]
+    [InlineData("other_btns", 1)]
+    [InlineData("TopRightList", -1)]
+    public void The_button_rows_close_up_over_their_hidden_buttons(string row, int dir)
+    {
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        var shown = s.xSubObject(row).Children.Where(c => c.ActiveSelf && c.GetComponent<Engine.Ui.UIWidget>() != null).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(0f, (dir > 0 ? shown[0] : shown[^1]).Transform.LocalPosition.X);
+        for (var i = 1; i < shown.Count; i++)
+        {
+            var gap = shown[i].Transform.LocalPosition.X - shown[i - 1].Transform.LocalPosition.X;
+            var touch = (shown[i].GetComponent<Engine.Ui.UIWidget>().Width + shown[i - 1].GetComponent<Engine.Ui.UIWidget>().Width) / 2f;
+            Assert.Equal(touch + 20f, gap, 1);
+        }
+    }
+
+    [Fact]
+    public void A_skin_red_point_set_while_the_screen_is_open_shows_and_one_of_another_hero_does_not()
+    {
+        var guide = w.Actor.GetComponent<Game.ui.guide.GuideController>() ?? w.Actor.AddComponent<Game.ui.guide.GuideController>();
+        w.Step();
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        var point = s.xSubObject("btn_skin").FindChild("point");
+        Assert.False(point.ActiveSelf);
+        guide.SetHandleState("hero.H13.up_skin", true);
+        Assert.False(point.ActiveSelf);
+        guide.SetHandleState("hero.H21.up_skin", true);
+        Assert.True(point.ActiveSelf);
+    }
+
     // the cost widget tapped -> the item the second tip shows
     [Theory]
     [InlineData("condition_exp", "HEP")]
