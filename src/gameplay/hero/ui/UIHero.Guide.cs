@@ -79,29 +79,11 @@ public partial class UIHero
         xSubObject("btn_skinbuff")?.SetActive(skins);
     }
 
-    private const float RowGap = 20f;
-
     /// <summary>The bottom row closes up from the left, the top-right row from the right: a hidden button leaves no hole.</summary>
     public void LayoutButtonRows()
     {
-        LayoutRow(xSubObject("other_btns"), +1);
-        LayoutRow(xSubObject("TopRightList"), -1);
-    }
-
-    private static void LayoutRow(SceneObject row, int dir)
-    {
-        if (row == null) return;
-        var buttons = row.Children.Where(c => c.ActiveSelf && c.GetComponent<UIWidget>() != null).ToList();
-        if (dir < 0) buttons.Reverse();
-        float x = 0f, lastHalf = 0f;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var half = buttons[i].GetComponent<UIWidget>().Width / 2f;
-            if (i > 0) x += dir * (lastHalf + RowGap + half);
-            var p = buttons[i].Transform.LocalPosition;
-            buttons[i].Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
-            lastHalf = half;
-        }
+        ButtonRowLayout.CloseUp(xSubObject("other_btns"), +1);
+        ButtonRowLayout.CloseUp(xSubObject("TopRightList"), -1);
     }
 
     /// <summary>The universal-stone exchange button: visible for an owned hero with the feature open and a stone held.</summary>
