@@ -102,6 +102,16 @@ public sealed partial class TestWorld
         Step();
     }
 
+    /// <summary>A real press held still for some frames, then let go.</summary>
+    public void HoldAt(Vector3 world, int frames)
+    {
+        var screen = Camera.WorldToScreen(world);
+        Camera.InjectTouch(1, UITouchPhase.Began, screen);
+        Step(frames);
+        Camera.InjectTouch(1, UITouchPhase.Ended, screen);
+        Step();
+    }
+
     /// <summary>A real drag through the UI camera from a world point of the desktop, moved by a distance over ten frames.</summary>
     public void DragAt(Vector3 world, Vector2 by)
     {

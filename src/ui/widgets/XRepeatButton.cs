@@ -13,6 +13,8 @@ public class XRepeatButton : XUIBehaviour
     public float m_nextClickTime;
     public RepeatButtonCallback m_cb;
     public int m_clickCount;
+    /// <summary>True when the last press repeated at least once; kept after the release so its click can be told apart.</summary>
+    public bool m_repeated;
 
     protected override void OnStart()
     {
@@ -30,6 +32,7 @@ public class XRepeatButton : XUIBehaviour
         m_isPressed = pressed;
         m_increaseFactor = 1f;
         m_clickCount = 0;
+        if (pressed) m_repeated = false;
         m_nextClickTime = WidgetFind.Clock(this).Time + m_pressDelay;
         m_waitInterval = 0.02f;
         if (pressed) StartSmartUpdate();
@@ -61,6 +64,7 @@ public class XRepeatButton : XUIBehaviour
         else gap = 0f;
         m_nextClickTime = now + gap;
         m_clickCount++;
+        m_repeated = true;
         if (m_cb != null) m_cb(m_clickCount);
         else WidgetEx.Click(Owner);
     }

@@ -84,6 +84,54 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
         Fill("condition_exp", m?.Hep ?? 0, tExp, lExp);
         Fill("condition_money", m?.M ?? 0, tGold, lGold);
         Fill("condition_dust", m?.H_dust ?? 0, tDust, lDust);
+        LayoutConditions();
+    }
+
+    // a condition is as wide as its icon and amount, the amount right after the icon
+    private static void Fit(SceneObject c)
+    {
+        var w = c.GetComponent<UIWidget>();
+        var icon = c.FindChild("icon")?.GetComponent<UIWidget>();
+        var value = c.FindChild("value")?.GetComponent<UIWidget>();
+        if (w == null || icon == null || value == null) return;
+        w.SetDimensions(icon.Width + value.Width, w.Height);
+        w.ResizeCollider();
+        float left = -w.Width * 0.5f;
+        icon.Owner.Transform.LocalPosition = new System.Numerics.Vector3(left + icon.Width * 0.5f, 0f, 0f);
+        value.Owner.Transform.LocalPosition = new System.Numerics.Vector3(left + icon.Width + value.Width * 0.5f, 0f, 0f);
+        c.FindChild("kuang")?.GetComponent<UIWidget>()?.SetDimensions(w.Width, w.Height);
+    }
+
+    // the shown conditions sit centred in the row: with no dust cost, exp and gold share its width
+    private void LayoutConditions()
+    {
+        var group = Owner.xSubObject("conditionG")?.GetComponent<UIWidget>();
+        if (group == null) return;
+        var exp = Owner.xSubObject("condition_exp");
+        var gold = Owner.xSubObject("condition_money");
+        var dust = Owner.xSubObject("condition_dust");
+        if (exp == null || gold == null || dust == null) return;
+        Fit(exp);
+        Fit(gold);
+        Fit(dust);
+        static int W(SceneObject o, string child) => o.FindChild(child)?.GetComponent<UIWidget>()?.Width ?? 0;
+        static int Half(SceneObject o) => (int)((o.GetComponent<UIWidget>()?.Width ?? 0) * 0.5f);
+        int a = W(exp, "icon") + W(exp, "value") + 42, b = W(gold, "icon") + W(gold, "value") + 2, f = group.Width - a - b;
+        float left = -group.Width * 0.5f;
+        void X(SceneObject o, int x) => o.Transform.LocalPosition = new System.Numerics.Vector3(left + x, o.Transform.LocalPosition.Y, 0f);
+        if (dust.ActiveSelf)
+        {
+            var m = (int)((f - W(dust, "value") - W(dust, "icon") - 42) * 0.5f);
+            X(exp, Half(exp) + m);
+            X(gold, Half(gold) + a + m);
+            X(dust, Half(dust) + a + b + m + 40);
+        }
+        else
+        {
+            var h = (int)(f * 0.5f);
+            X(exp, Half(exp) + h);
+            X(gold, Half(gold) + a + h);
+        }
     }
 
     public static string ConditionText(long owned, long total, long level)
@@ -107,7 +155,14 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
         void Flash(string name, bool shortOf)
         {
             var w = Owner.xSubObject(name);
-            if (shortOf && w != null && w.ActiveInHierarchy) w.FindChild("kuang")?.SetActive(true);
+            if (!shortOf || w == null || !w.ActiveInHierarchy || w.FindChild("kuang") is not { } frame) return;
+            frame.SetActive(true);
+            // the frame fades out once and goes: a later refusal lights it again
+            if (frame.GetComponent<TweenAlpha>() is not { } fade) return;
+            fade.SetOnFinished(() => { if (EngineObject.Exists(frame)) frame.SetActive(false); });
+            fade.ResetToBeginning();
+            fade.Enabled = true;
+            fade.PlayForward();
         }
         Flash("condition_exp", (m?.Hep ?? 0) < exp);
         Flash("condition_money", (m?.M ?? 0) < gold);
@@ -259,6 +314,7 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
         var skills = SkillController.GetHeroLvCanUnLockSkillIdLvs(Owner.m_hero, c + 1);
         if (skills == null || skills.Count == 0 || t.dust < 1)
         {
+            Game.ui.widgets.UIFlowList.FlowNcpChangeList(Owner.m_hero.GetSubJsonTree("n_cp_grow"), "flow_tip", 2, null);
             ShowHeroUpEffect();
             ActorServices.PlaySound("sound/building_UP_public", "Voice_Building_Task2");
             return true;

@@ -27,9 +27,12 @@ public partial class UIAddHeroListExp
         list.y_padding = 6;
         list.m_element = ElementTemplate("hero", RowW, RowH, r =>
         {
-            Button(r, "bg", "msgbox_bg", RowW, RowH, 3, new Vector2(RowW / 2f, -RowH / 2f));
-            r.AddComponent<UIBoxCollider>().Size = new Vector3(RowW, RowH, 0f);
-            Child(r, "repeat").AddComponent<XRepeatButton>();
+            // the row itself takes the tap and the hold: a collider on the picture would keep both from it
+            Sprite(r, "bg", "msgbox_bg", RowW, RowH, 3, new Vector2(RowW / 2f, -RowH / 2f));
+            var box = r.AddComponent<UIBoxCollider>();
+            box.Center = new Vector3(RowW / 2f, -RowH / 2f, 0f);
+            box.Size = new Vector3(RowW, RowH, 0f);
+            r.AddComponent<XRepeatButton>();
             // far enough in that the hero's row of stars under the box keeps on the row
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(72f, -RowH / 2f)));
             Label(r, "name", 5, new Vector2(250f, -30f), 20, 260);

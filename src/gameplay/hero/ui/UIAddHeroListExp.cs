@@ -115,12 +115,14 @@ public partial class UIAddHeroListExp : XUI
                 int lv = hero.GetInt("lv"), exp = hero.GetInt("exp");
                 SetSlider(slider, exp, Threshold(lv), Threshold(lv + 1));
                 var heroExp = exp;
+                var repeat = el.GetComponent<XRepeatButton>();
                 WidgetEx.SetListener(el, () =>
                 {
+                    if (repeat?.m_repeated == true) return;   // the release of a hold is no further tap
                     StartPreview(hero, heroExp);
                     UseExpItem(hero, el, count, slider, heroExp);
                 });
-                CommonUi.Find(el, "repeat")?.GetComponent<XRepeatButton>()?.SetListener(n =>
+                repeat?.SetListener(n =>
                 {
                     if (n == 1) StartPreview(hero, heroExp);
                     else UseExpItem(hero, el, count, slider, heroExp);

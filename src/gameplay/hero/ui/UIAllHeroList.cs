@@ -274,6 +274,7 @@ public partial class UIAllHeroList : XUI
             m_selectUnlockHeroIds.Add(h.GetString("id"));
             m_selectUnlockHeroList.Add(h);
         }
+        GuideActionManager.ForceAddClickRect("btn_hero_list_head_2", xSubObject("UnLockList"));
         FillOwned();
         m_selectLockHeroIds.Clear();
         m_selectLockHeroList.Clear();
@@ -382,6 +383,7 @@ public partial class UIAllHeroList : XUI
                 cell.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, false, false, string.Empty, false, true, true);
                 var id = hero.GetString("id");
                 cell.FindChild("light")?.SetActive(Summonable(hero));
+                if (cell.FindChild("light")?.ActiveSelf == true) GuideActionManager.ForceAddClickRect("btn_hero_summon_" + cell.Name, cell);
                 // the task arrow finds a hero's cell by it
                 UIEventListener.Get(cell).Parameter = id;
                 cell.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);

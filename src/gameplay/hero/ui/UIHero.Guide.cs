@@ -79,6 +79,13 @@ public partial class UIHero
         xSubObject("btn_skinbuff")?.SetActive(skins);
     }
 
+    /// <summary>The bottom row closes up from the left, the top-right row from the right: a hidden button leaves no hole.</summary>
+    public void LayoutButtonRows()
+    {
+        ButtonRowLayout.CloseUp(xSubObject("other_btns"), +1);
+        ButtonRowLayout.CloseUp(xSubObject("TopRightList"), -1);
+    }
+
     /// <summary>The universal-stone exchange button: visible for an owned hero with the feature open and a stone held.</summary>
     public void UpdateEcChangeStoneBtn(bool show)
     {

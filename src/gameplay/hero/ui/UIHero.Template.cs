@@ -145,12 +145,19 @@ public partial class UIHero
     {
         var c = Child(parent, name, new Vector2(x, 0f));
         var w = c.AddComponent<UIWidget>();
-        w.SetDimensions(180, 36);
+        // as wide as its icon and amount: the row centres the conditions by these widths
+        w.SetDimensions(160, 36);
         // above the frame's backdrop, so a tap reaches the cost and not the screen behind it
         w.Depth = 5;
         w.AddCollider();
-        Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-70f, 0f));
-        Label(c, "value", 6, new Vector2(10f, 0f), 18, 130);
-        Sprite(c, "kuang", "msgbox_bg", 180, 36, 5).Owner.SetActive(false);
+        Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-65f, 0f));
+        Label(c, "value", 6, new Vector2(15f, 0f), 18, 130);
+        var kuang = Sprite(c, "kuang", "msgbox_bg", 160, 36, 5).Owner;
+        var fade = kuang.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = 0.8f;
+        fade.Enabled = false;
+        kuang.SetActive(false);
     }
 }

@@ -49,6 +49,8 @@ public partial class UIHero : XUI
     // the listeners of the shown hero; each show or change of hero replaces them
     private CsCallbackFunc m_heroListener;
     private CsCallbackFunc m_bagListener;
+    private CsCallbackFunc m_skinRedListener;
+    private string m_skinRedNode;
 
     public UIHero() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -168,6 +170,7 @@ public partial class UIHero : XUI
         UpdateArmyLimitCount();
         UpdateEntries();
         UpdateCollectBtn();
+        LayoutButtonRows();
     }
 
     private TaskHandle m_slogan;
@@ -407,6 +410,10 @@ public partial class UIHero : XUI
         m_bagListener = _ => UpdateButtons();
         prop.SetPropertyChangeEventListener("heroView.had", this, m_heroListener);
         prop.SetPropertyChangeEventListener("bagView.item_list", this, m_bagListener);
+        // the shown hero's skin red point can change under the screen (stones bought, a skin levelled)
+        m_skinRedNode = "hero." + id + ".up_skin";
+        m_skinRedListener = _ => UpdateRedPoint();
+        s_guide.Value?.SetEventListener(m_skinRedNode, this, m_skinRedListener);
     }
 
     private void ClearPropChangeListener()
@@ -415,7 +422,8 @@ public partial class UIHero : XUI
         if (prop == null) return;
         if (m_heroListener != null) prop.ClearPropertyChangeEventListener("heroView.had", this, m_heroListener);
         if (m_bagListener != null) prop.ClearPropertyChangeEventListener("bagView.item_list", this, m_bagListener);
-        m_heroListener = m_bagListener = null;
+        if (m_skinRedListener != null) s_guide.Value?.RemoveEventListener(m_skinRedNode, this, m_skinRedListener);
+        m_heroListener = m_bagListener = m_skinRedListener = null;
     }
 
     // ---------- helpers ----------

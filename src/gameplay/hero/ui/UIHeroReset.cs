@@ -54,6 +54,9 @@ public partial class UIHeroReset : XUI
         CommonUi.SetText(Owner, "btn_reset_label", ConfigManager.GetConfig("vorn_keld_rule")?.GetString("hero_reset_cost") ?? "0");
         WidgetEx.SetListener(xSubObject("btn_reset"), OnReset);
         WidgetEx.SetListener(xSubObject("btn_tips"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("hero_reset_rule1"), "word_ruleDescription"));
+        // a live target of the same name keeps its place
+        GuideActionManager.AddClickRect("btn_reset", xSubObject("btn_reset"));
+        GuideActionManager.AddClickRect("Close", xSubObject("Close"));
     }
 
     public override void OnShow(XEvent e)

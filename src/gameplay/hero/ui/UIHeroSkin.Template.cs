@@ -40,7 +40,10 @@ public partial class UIHeroSkin
         stepList.m_element = Element();
         step.SetActive(false);
         var drag = Child(info, "Drag");
-        drag.AddComponent<UIWidget>().SetDimensions(4 * ElementSize, ElementSize);
+        // under the strip: the gaps between the looks drag it too
+        drag.AddComponent<UIWidget>().SetDimensions(4 * ElementSize + 3 * ElementGap, ElementSize);
+        drag.AddComponent<UIBoxCollider>().Size = new Vector3(4 * ElementSize + 3 * ElementGap, ElementSize, 0f);
+        drag.AddComponent<UIDragScrollView>();
         Label(f, "nameLabel", 6, new Vector2(0f, 100f), 24, 500);
         Label(f, "buffLabel", 6, new Vector2(0f, 20f), 18, 520);
         var confirm = Button(f, "confirmBtn", "btn_lvse", 170, 56, 5, new Vector2(ConfirmX, -200f)).Owner;
@@ -61,7 +64,12 @@ public partial class UIHeroSkin
 
     private static SceneObject Element() => ElementTemplate("skin", ElementSize, ElementSize, e =>
     {
-        Sprite(e, "bg", "msgbox_bg", ElementSize, ElementSize, 4, new Vector2(ElementSize / 2f, -ElementSize / 2f)).Owner.GetComponent<UIWidget>().AddCollider();
+        Sprite(e, "bg", "msgbox_bg", ElementSize, ElementSize, 4, new Vector2(ElementSize / 2f, -ElementSize / 2f));
+        // the element takes the hit itself: its tap selects, its drag moves the strip
+        var box = e.AddComponent<UIBoxCollider>();
+        box.Center = new Vector3(ElementSize / 2f, -ElementSize / 2f, 0f);
+        box.Size = new Vector3(ElementSize, ElementSize, 0f);
+        e.AddComponent<UIDragScrollView>();
         Sprite(e, "heroIcon", "btn_huangsewenhao", 96, 96, 5, new Vector2(ElementSize / 2f, -ElementSize / 2f));
         // a bar under the element: the mark never hides the look it marks
         Sprite(e, "select", "image_skin_select", ElementSize, 10, 7, new Vector2(ElementSize / 2f, -ElementSize + 5f)).Owner.SetActive(false);

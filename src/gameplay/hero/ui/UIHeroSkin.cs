@@ -189,7 +189,9 @@ public partial class UIHeroSkin : XUI
         WidgetEx.SetListener(info?.FindChild("preBtn"), () => StepStrip(+1));
         WidgetEx.SetListener(info?.FindChild("nextBtn"), () => StepStrip(-1));
         var drag = Toggle("Drag");
-        if (drag != null) UIEventListener.Get(drag).OnDrag = (_, _) => OnStripDrag();
+        if (drag == null) return;
+        UIEventListener.Get(drag).OnDrag = (_, _) => OnStripDrag();
+        if (drag.GetComponent<UIDragScrollView>() is { } d) d.ScrollView = Panel;
     }
 
     public void UpdateUI()

@@ -135,6 +135,10 @@ public partial class UISelectHeroToPlay
         else selectHeroEffect.SetObject(key, left, true);
     }
 
+    /// <summary>A monster bonus is a fraction: 0.1 reads "10%", never a whole 0.</summary>
+    public static string BossBonusText(double fraction) =>
+        Round(fraction * 100, 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
     private void FillRowEffects(SceneObject w, int quality, int star, JsonTree cfg)
     {
         var types = w.FindChild("soldierType");
@@ -164,7 +168,7 @@ public partial class UISelectHeroToPlay
             CommonUi.Show(o, keys.Count > j);
             if (keys.Count <= j || o == null) continue;
             if (o.GetComponent<UISprite>() is { } sp) sp.SpriteName = keys[j];
-            CommonUi.SetText(o, "Label", Round(buffs.GetDouble(keys[j]), 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+            CommonUi.SetText(o, "Label", BossBonusText(buffs.GetDouble(keys[j])));
         }
     }
 

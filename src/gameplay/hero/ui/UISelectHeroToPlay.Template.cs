@@ -16,33 +16,6 @@ public partial class UISelectHeroToPlay
     private static void BuildPicker(SceneObject o) => Screen<UISelectHeroToPlay>(o, s =>
     {
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
-        var top = Child(f, "TopFrame", new Vector2(-20f, 460f));
-        Label(top, "ProfileId", 6, new Vector2(-140f, 0f), 20, 220);
-        Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
-        Btn(top, "ProfileClearBtn", 100f, 0f, "word_clear", 100, 44, "btn_chengse");
-        Btn(top, "ProfileHuntBtn", 215f, 0f, "word_attack", 100, 44);
-        var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
-        Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
-        var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
-        Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
-        var panel = Child(top, "ProfilePanel", new Vector2(-100f, -160f));
-        panel.AddComponent<UIPanel>();
-        Sprite(panel, "bg", "msgbox_bg", 400, 240, 30);
-        var presets = Child(panel, "ProfileList", new Vector2(-190f, 110f));
-        presets.AddComponent<UIWidget>().SetDimensions(380, 56);
-        var pl = presets.AddComponent<XList>();
-        pl.m_columns = 1;
-        pl.m_element = ElementTemplate("preset", 380, 56, row =>
-        {
-            Label(row, "ProName", 32, new Vector2(90f, -28f), 18, 160);
-            var add = Button(row, "AddBtn", "btn_chengse", 100, 40, 32, new Vector2(250f, -28f)).Owner;
-            Label(add, "lbl", 33, Vector2.Zero, 16, 90);
-            Sprite(add, "lock", "image_lock", 24, 28, 33).Owner.SetActive(false);
-            Label(row, "usingLbl", 32, new Vector2(250f, -28f), 16, 90).Text = KeyText("word_using");
-            Button(row, "XBtn", "btn_close", 28, 28, 32, new Vector2(330f, -28f));
-            Button(row, "NameBtn", "btn_edit", 28, 28, 32, new Vector2(180f, -28f));
-        });
-        panel.SetActive(false);
 
         Label(f, "title", 6, new Vector2(-120f, 410f), 24, 320).Text = KeyText("select_hero_to_play_title");
         var popup = Child(f, "popupList", new Vector2(200f, 410f));
@@ -79,9 +52,10 @@ public partial class UISelectHeroToPlay
             var slot = Child(slots, N(i), new Vector2(i * 100f, 0f));
             XHeroHead.AddTo(slot, "vb").Owner.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
             Label(slot, "LordLv", 8, new Vector2(0f, -50f), 14, 90);
-            Sprite(slot, "Lock", "image_lock", 30, 36, 8).Owner.SetActive(false);
-            Sprite(slot, "add", "btn_lvjiahao", 40, 40, 8).Owner.SetActive(false);
-            Sprite(slot, "IsLord", "icon_lord", 28, 28, 9, new Vector2(-30f, 30f)).Owner.SetActive(false);
+            // above the head's own layers, which stay drawn on an empty slot
+            Sprite(slot, "Lock", "image_lock", 30, 36, 14).Owner.SetActive(false);
+            Sprite(slot, "add", "btn_lvjiahao", 40, 40, 14).Owner.SetActive(false);
+            Sprite(slot, "IsLord", "icon_lord", 28, 28, 15, new Vector2(-30f, 30f)).Owner.SetActive(false);
         }
         // the hint sits under the slots' stars, the summed effects under it, both above the two buttons
         var tip = Sprite(sel, "TipBg", "msgbox_bg", 400, 36, 5, new Vector2(0f, -75f)).Owner;
@@ -110,6 +84,43 @@ public partial class UISelectHeroToPlay
         Btn(f, "ClearHeroBtn", -150f, -470f, "word_clear");
         Btn(f, "SureBtn", 150f, -470f, "word_sure");
         Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
+        // last in the tree: the open preset panel takes the panel depths above the rows it drops over
+        var top = Child(f, "TopFrame", new Vector2(-20f, 460f));
+        Label(top, "ProfileId", 6, new Vector2(-140f, 0f), 20, 220);
+        Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
+        Btn(top, "ProfileClearBtn", 100f, 0f, "word_clear", 100, 44, "btn_chengse");
+        Btn(top, "ProfileHuntBtn", 215f, 0f, "word_attack", 100, 44);
+        var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
+        Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
+        var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
+        Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
+        // its backdrop stays, the rows scroll over it inside their own clip
+        var panel = Child(top, "ProfilePanel", new Vector2(-100f, -160f));
+        panel.AddComponent<UIPanel>();
+        Sprite(panel, "bg", "msgbox_bg", 400, 240, 30);
+        var rowsPanel = UITools.AddPanel(panel, "Rows");
+        rowsPanel.SetClipRegion(0f, 0f, 390, 230);
+        rowsPanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var presets = Child(rowsPanel.Owner, "ProfileList", new Vector2(-190f, 110f));
+        presets.AddComponent<UIWidget>().SetDimensions(380, 56);
+        var pl = presets.AddComponent<XList>();
+        pl.m_columns = 1;
+        pl.m_element = ElementTemplate("preset", 380, 56, row =>
+        {
+            // the row under its buttons drags the rows
+            var hit = row.AddComponent<UIBoxCollider>();
+            hit.Center = new Vector3(190f, -28f, 0f);
+            hit.Size = new Vector3(380f, 56f, 0f);
+            row.AddComponent<UIDragScrollView>();
+            Label(row, "ProName", 32, new Vector2(90f, -28f), 18, 160);
+            var add = Button(row, "AddBtn", "btn_chengse", 100, 40, 32, new Vector2(250f, -28f)).Owner;
+            Label(add, "lbl", 33, Vector2.Zero, 16, 90);
+            Sprite(add, "lock", "image_lock", 24, 28, 33).Owner.SetActive(false);
+            Label(row, "usingLbl", 32, new Vector2(250f, -28f), 16, 90).Text = KeyText("word_using");
+            Button(row, "XBtn", "btn_close", 28, 28, 32, new Vector2(330f, -28f));
+            Button(row, "NameBtn", "btn_edit", 28, 28, 32, new Vector2(180f, -28f));
+        });
+        panel.SetActive(false);
     });
 
     private static void HeroRow(SceneObject r)

@@ -161,6 +161,8 @@ public partial class UISelectHeroToPlay : XUI
         m_autoIndex = ps.GetInt("autoIndex");
         m_cb = ps.GetObject("cb") as UIEventCallback;
         m_saveCB = ps.GetObject("saveCB") as Action;
+        // attack, presets and emoji belong to monster attacks only
+        CommonUi.Show(xSubObject("TopFrame"), tp == MARCH_TP.MARCH_TP_MONSTER);
         if (tp == MARCH_TP.MARCH_TP_MONSTER)
         {
             UpdateEmoji(null);
@@ -199,7 +201,20 @@ public partial class UISelectHeroToPlay : XUI
         UpdateOwnHero();
         UpdateMarchHero();
         UpdateSelectHero();
+        LayoutGrid();
     }
+
+    /// <summary>The marching heroes' block sits under the last row of the list, however many rows it has.</summary>
+    public void LayoutGrid()
+    {
+        var list = xSubObject("gridSp")?.FindChild("list")?.GetComponent<XList>();
+        var info = xSubObject("MarchInfo");
+        if (list == null || info == null) return;
+        var y = -list.count * (RowH + list.y_padding) - MarchInfoGap;
+        info.Transform.LocalPosition = new System.Numerics.Vector3(info.Transform.LocalPosition.X, y, 0f);
+    }
+
+    private const int MarchInfoGap = 40;
 
     /// <summary>Heroes per march at the castle level, or the caller's smaller cap.</summary>
     public int PickLimit()

@@ -226,7 +226,7 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
             WidgetEx.SetListener(slot, () =>
             {
                 if (SupplyLeader) OpenSupplyPicker();
-                else UISelectHeroToPlay.Show(false, true, pre, Owner.tp, 0);
+                else UISelectHeroToPlay.Show(false, true, pre, Owner.tp, Owner.m_autoIndex);
             });
         }
         if (Owner.tp == MARCH_TP.MARCH_TP_MONSTER_NEW) Owner.CheckBattleDetailsByPower();
@@ -278,19 +278,19 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
         if (NoHeroKind(Owner.tp)) { ShowMessage("msg_unable_hero"); return; }
-        UISelectHeroToPlay.Show(false, true, null, Owner.tp, 0);
+        UISelectHeroToPlay.Show(false, true, null, Owner.tp, Owner.m_autoIndex);
     }
 
     internal void OnDefaultBg()
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
-        UISelectHeroToPlay.Show(true, false, null, Owner.tp, 0);
+        UISelectHeroToPlay.Show(true, false, null, Owner.tp, Owner.m_autoIndex);
     }
 
     internal void OnHeroView()
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
-        UISelectHeroToPlay.Show(false, true, selectToPlayHero.GetSubJsonTree("hero"), Owner.tp, 0);
+        UISelectHeroToPlay.Show(false, true, selectToPlayHero.GetSubJsonTree("hero"), Owner.tp, Owner.m_autoIndex);
     }
 
     // ---------- presets ----------

@@ -51,6 +51,8 @@ public partial class UISelectArmyToMarch : XUI
     public int dis;
     public int monsterPower;
     public int itemType;
+    /// <summary>The auto-collect slot this march is set for (kind 500); the hero picker checks heroes against it.</summary>
+    public int m_autoIndex;
     public string res = string.Empty;
     public int resMax;
     public int canAddCount;
@@ -276,6 +278,7 @@ public partial class UISelectArmyToMarch : XUI
         pos = ps.GetSubJsonTree("pos") ?? new JsonTree();
         monsterPower = ps.GetInt("monsterPower");
         itemType = ps.GetInt("itemType");
+        m_autoIndex = ps.GetInt("autoIndex");
         m_isSupplyMarch = ps.GetBool("isSupplyMarch");
         res = ps.GetString("res");
         resMax = ps.GetInt("resMax");

@@ -86,4 +86,20 @@ public sealed class UIAddHeroListExpTests : HeroScreenTest
         Assert.Equal("Max", TestWorld.Text(Row(s, HeroName("H5")), "slider/Label"));
         Assert.Equal("150/300", TestWorld.Text(Row(s, HeroName("H21")), "slider/Label"));
     }
+
+    [Fact]
+    public void A_real_tap_on_a_row_hands_out_one_item_and_a_hold_several_without_a_last_tap()
+    {
+        var s = Open(count: 10);
+        var row = Row(s, HeroName("H13"));
+        w.Tap(TestWorld.Find(row, "bg"));
+        Assert.Equal((1, "X1"), (s.m_heroUseItemDic["H13"], TestWorld.Text(row, "useCount")));
+        var at = TestWorld.Find(row, "bg").Transform.Position;
+        w.HoldAt(at, 52);   // past the repeat's 0.8 s delay: its first call only starts the preview
+        Assert.Equal(1, s.m_heroUseItemDic["H13"]);
+        w.HoldAt(at, 100);
+        // capacity 500 takes five; the hold runs on into the cap
+        Assert.Equal((5, 5, "X5"), (s.m_heroUseItemDic["H13"], s.m_itemCount, TestWorld.Text(row, "useCount")));
+        Assert.Contains("practice_heroClassMAX", w.Services.Messages);
+    }
 }

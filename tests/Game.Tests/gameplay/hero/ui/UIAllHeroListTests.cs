@@ -1,3 +1,4 @@
+using Game.ui.guide;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -164,6 +165,35 @@ public sealed class UIAllHeroListTests : HeroScreenTest
             w.Step(2);
             Assert.Equal(0, w.AskedCount("HeroAction.summonHero"));
             Assert.Equal("Hero", w.Screen<UIHero>(UIHero.UI_NAME).m_hero_id);
+        }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
+    [Fact]
+    public void The_owned_list_and_every_free_cell_are_guide_click_targets_the_summon_arrow_names()
+    {
+        var scripts = Game.core.config.ConfigManager.m_scripts;
+        var had = scripts.TryGetValue("hero", out var shipped);
+        var table = TestWorld.ContentTable("hero");
+        table.GetSubJsonTree("H2").SetInt("quality", 9);   // no cost row: free to summon
+        scripts["hero"] = table;
+        try
+        {
+            UIAllHeroList.Show("all");
+            w.Step(3);
+            var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+            Assert.Same(TestWorld.Find(s, "UnLockList"), GuideActionManager.GetClickRect("btn_hero_list_head_2"));
+            var lines = TestWorld.Find(s, "NoActiveWidget");
+            var free = lines.FindChild(UIAllHeroList.CanSummon).FindChild("LockList").Children.ToList();
+            Assert.NotEmpty(free);
+            foreach (var cell in free) Assert.Same(cell, GuideActionManager.GetClickRect("btn_hero_summon_" + cell.Name));
+            // a grey cell never takes the name of a free one
+            var grey = lines.Children.Where(l => l.Name != UIAllHeroList.CanSummon).SelectMany(l => l.FindChild("LockList")?.Children ?? Enumerable.Empty<SceneObject>());
+            Assert.All(grey, c => Assert.NotSame(c, GuideActionManager.GetClickRect("btn_hero_summon_" + c.Name)));
         }
         finally
         {

@@ -41,6 +41,18 @@ public sealed class UIHeroResetTests : HeroScreenTest
         return list.Select(e => e.GetString("id")).ToList();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a live target under the name keeps it
+    public void The_reset_and_close_buttons_are_guide_targets_unless_their_names_are_taken(bool taken)
+    {
+        var other = new Engine.SceneObject("other");
+        if (taken) Game.ui.guide.GuideActionManager.ForceAddClickRect("Close", other);
+        var s = Open();
+        Assert.Same(s.xSubObject("btn_reset"), Game.ui.guide.GuideActionManager.GetClickRect("btn_reset"));
+        Assert.Same(taken ? other : s.xSubObject("Close"), Game.ui.guide.GuideActionManager.GetClickRect("Close"));
+    }
+
     [Fact]
     public void Slot_heroes_and_level_one_heroes_are_not_listed_and_the_lowest_ranked_is_chosen()
     {

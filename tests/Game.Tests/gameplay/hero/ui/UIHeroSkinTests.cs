@@ -94,6 +94,23 @@ public sealed class UIHeroSkinTests : HeroScreenTest
     }
 
     [Fact]
+    public void A_real_tap_on_a_look_selects_it_and_a_drag_of_the_strip_moves_it_and_its_arrows()
+    {
+        var s = Open();
+        w.Tap(TestWorld.Find(s.m_toggleItems.First(e => e.Owner.Name == "2").Owner, "bg"));
+        Assert.Equal(2, s.m_select_cate_id);
+        Assert.True(Selected(s, "2"));
+        Assert.False(Selected(s, "1"));
+        w.Table("hero_skin", """{"H21": {"a": {"cate_id": 1}, "b": {"cate_id": 2}, "c": {"cate_id": 3}, "d": {"cate_id": 4}}}""");
+        s = Open();
+        var panel = TestWorld.Find(s.xSubObject("ToggleInfo"), "TogglePanel");
+        var x0 = panel.Transform.LocalPosition.X;
+        w.DragAt(TestWorld.Find(s.m_toggleItems[2].Owner, "bg").Transform.Position, new System.Numerics.Vector2(-100f, 0f));
+        Assert.True(panel.Transform.LocalPosition.X < x0 - 20f, "the strip did not move");
+        Assert.True(s.xSubObject("ToggleInfo").FindChild("preBtn").ActiveSelf, "the previous arrow stays hidden after the drag");
+    }
+
+    [Fact]
     public void Five_elements_show_the_next_arrow_and_a_step_never_passes_the_right_limit()
     {
         w.Table("hero_skin", """{"H21": {"a": {"cate_id": 1}, "b": {"cate_id": 2}, "c": {"cate_id": 3}, "d": {"cate_id": 4}}}""");

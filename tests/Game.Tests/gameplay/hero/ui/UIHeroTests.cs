@@ -50,6 +50,37 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal("H21", ps.GetString(idKey));
     }
 
+    [Theory]
+    [InlineData("other_btns", 1)]
+    [InlineData("TopRightList", -1)]
+    public void The_button_rows_close_up_over_their_hidden_buttons(string row, int dir)
+    {
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        var shown = s.xSubObject(row).Children.Where(c => c.ActiveSelf && c.GetComponent<Engine.Ui.UIWidget>() != null).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(0f, (dir > 0 ? shown[0] : shown[^1]).Transform.LocalPosition.X);
+        for (var i = 1; i < shown.Count; i++)
+        {
+            var gap = shown[i].Transform.LocalPosition.X - shown[i - 1].Transform.LocalPosition.X;
+            var touch = (shown[i].GetComponent<Engine.Ui.UIWidget>().Width + shown[i - 1].GetComponent<Engine.Ui.UIWidget>().Width) / 2f;
+            Assert.Equal(touch + 20f, gap, 1);
+        }
+    }
+
+    [Fact]
+    public void A_skin_red_point_set_while_the_screen_is_open_shows_and_one_of_another_hero_does_not()
+    {
+        var guide = w.Actor.GetComponent<Game.ui.guide.GuideController>() ?? w.Actor.AddComponent<Game.ui.guide.GuideController>();
+        w.Step();
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        var point = s.xSubObject("btn_skin").FindChild("point");
+        Assert.False(point.ActiveSelf);
+        guide.SetHandleState("hero.H13.up_skin", true);
+        Assert.False(point.ActiveSelf);
+        guide.SetHandleState("hero.H21.up_skin", true);
+        Assert.True(point.ActiveSelf);
+    }
+
     // the cost widget tapped -> the item the second tip shows
     [Theory]
     [InlineData("condition_exp", "HEP")]
@@ -222,6 +253,48 @@ public sealed class UIHeroTests : IDisposable
         s.OnUpgradeClick();
         w.Step(40);
         Assert.Equal(asked, LevelsAsked());
+    }
+
+    [Theory]
+    [InlineData(0)]     // no dust: exp and gold centred in the row
+    [InlineData(50)]
+    public void The_shown_conditions_share_their_row_and_without_dust_stand_centred(int dust)
+    {
+        var s = Open("H13");
+        s.LevelUpPanel.UpdateUpgradeCondition(100, 100, dust, 100, 100, dust);
+        var shown = new[] { "condition_exp", "condition_money", "condition_dust" }.Select(n => s.xSubObject(n)).Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(dust == 0 ? 2 : 3, shown.Count);
+        float Edge(Engine.SceneObject o, int side) => o.Transform.LocalPosition.X + side * o.GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+        if (dust == 0) Assert.InRange((Edge(shown[0], -1) + Edge(shown[^1], 1)) / 2f, -30f, 30f);
+        for (var i = 1; i < shown.Count; i++) Assert.True(Edge(shown[i - 1], 1) <= Edge(shown[i], -1), "the conditions overlap");
+        var row = s.xSubObject("conditionG").GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+        Assert.True(Edge(shown[0], -1) >= -row && Edge(shown[^1], 1) <= row, "a condition leaves its row");
+    }
+
+    [Fact]
+    public void A_short_condition_flashes_once_and_goes_out()
+    {
+        Own(0, 0, 0);
+        var s = Open("H13");
+        s.LevelUpPanel.OnUpgradeClick();
+        var frame = s.xSubObject("condition_exp").FindChild("kuang");
+        Assert.True(frame.ActiveSelf);
+        w.Step(90);
+        Assert.False(frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_floats_the_growth_of_each_previewed_level()
+    {
+        var cost = HeroController.GetHeroLvUpCondition(15, 20);
+        Own(cost.exp, cost.gold, cost.dust);
+        var s = Open("H13");
+        s.m_hero.SetSubJsonTree("n_cp_grow", JsonTree.Create("attack", 3));
+        Assert.DoesNotContain(w.Shown, x => x.name == Game.ui.widgets.UIFlowList.UI_NAME);
+        s.HoldOnUpLv(true);
+        w.Step(60);
+        s.HoldOnUpLv(false);
+        Assert.Contains(w.Shown, x => x.name == Game.ui.widgets.UIFlowList.UI_NAME);
     }
 
     [Fact]

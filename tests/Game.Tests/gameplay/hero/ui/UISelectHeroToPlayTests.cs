@@ -1,3 +1,4 @@
+using Game.ui.list;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
@@ -216,6 +217,66 @@ public sealed class UISelectHeroToPlayTests : IDisposable
         s.selectHeroEffect = new JsonTree();
         s.UpdateHeroEffect(false, 1, 3, UISelectHeroToPlay.SkillTable, cfg, "H1");
         Assert.Equal(new[] { "10_damage_monster", "10_spd_monster" }, s.selectHeroEffect.GetKeys());
+    }
+
+    [Fact]
+    public void A_boss_row_reads_its_monster_bonuses_as_whole_percents()
+    {
+        Table("skill_legion", """{"a": {"target_f": 10, "skill_type": 4, "effect": {"damage_monster": 0.1, "spd_monster": 0.125}}}""");
+        HeroColumns(("H1", "sk6", "a"));
+        var s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_BOSS, 0));
+        var row = s.m_rows.First(r => r.id == "H1").widget;
+        // 0.125 is kept to two decimals first, then 12.0 reads 12
+        Assert.Equal(("10%", "12%"), (TestWorld.Text(row, "addMonster/buff_0/Label"), TestWorld.Text(row, "addMonster/buff_1/Label")));
+        Assert.False(TestWorld.Find(s.m_rows.First(r => r.id == "H2").widget, "addMonster/buff_0").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_attack_presets_and_emoji_show_for_monster_attacks_only_and_a_tap_there_in_a_march_hands_nothing_back()
+    {
+        var s = Open(() => UISelectHeroToPlay.Show(false, true, null, MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
+        Assert.False(TestWorld.Find(s, "TopFrame").ActiveInHierarchy);
+        w.Tap(TestWorld.Find(s, "ProfileHuntBtn"));
+        Assert.True(w.IsOpen(UISelectHeroToPlay.UI_NAME), "a tap where the attack button is closed the march picker");
+        s.CloseUI();
+        w.Step();
+        s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_MONSTER, 0));
+        Assert.True(TestWorld.Find(s, "ProfileHuntBtn").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_open_preset_panel_takes_taps_over_the_hero_rows_and_its_rows_scroll()
+    {
+        Table("castle_funtion", """{"1": {"monster_preset": 1}, "2": {"monster_preset": 2}, "3": {"monster_preset": 3}, "4": {"monster_preset": 4}, "5": {"monster_preset": 5}}""");
+        var s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_MONSTER, 0));
+        w.Tap(TestWorld.Find(s, "PopupBtn"));
+        Assert.True(TestWorld.Find(s, "ProfilePanel").ActiveInHierarchy);
+        var rows = TestWorld.Find(s, "ProfileList").GetComponent<XList>();
+        Assert.Equal(6, rows.count);
+        Engine.SceneObject Hit(Engine.SceneObject o) => w.Camera.RaycastWorld(o.Transform.Position);
+        foreach (var i in new[] { 0, 1, 2 })
+            Assert.Equal(rows[i].Owner.FindChild("AddBtn"), Hit(rows[i].Owner.FindChild("AddBtn")));
+        var panel = TestWorld.Find(s, "ProfilePanel/Rows");
+        var y0 = panel.Transform.LocalPosition.Y;
+        w.DragAt(rows[1].Owner.Transform.Position + new System.Numerics.Vector3(20f, -28f, 0f), new System.Numerics.Vector2(0f, -120f));
+        Assert.NotEqual(y0, panel.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_marching_block_sits_under_the_last_row_and_an_empty_slot_draws_its_mark_over_the_head()
+    {
+        w.Props.SetInt("heroView.had.H5.march", 1);
+        var s = Open(() => UISelectHeroToPlay.Show(false, true, null, MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
+        var list = TestWorld.Find(s, "gridSp/list").GetComponent<XList>();
+        Assert.Equal(5, list.count);
+        var info = TestWorld.Find(s, "MarchInfo");
+        Assert.True(info.ActiveSelf);
+        Assert.True(info.Transform.LocalPosition.Y <= -5 * UISelectHeroToPlay.RowH, "the marching heroes overlap the list");
+        var slot = TestWorld.Find(s, "SelectList").FindChild("5");
+        var add = slot.FindChild("Lock").ActiveSelf ? slot.FindChild("Lock") : slot.FindChild("add");
+        Assert.True(add.ActiveSelf);
+        var top = slot.FindChild("vb").GetComponentsInChildren<Engine.Ui.UIWidget>().Where(x => x.Owner.ActiveInHierarchy).Max(x => x.Depth);
+        Assert.True(add.GetComponent<Engine.Ui.UIWidget>().Depth > top, "the slot's mark draws under its empty head");
     }
 
     // ---------- presets ----------

@@ -63,6 +63,32 @@ public class ArmyHeroTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Every_way_into_the_hero_picker_hands_it_the_marchs_own_auto_collect_slot(int slot)
+    {
+        using var f = new ArmySelectFixture();
+        Own(f, "H1", "H2");
+        var s = f.Open(500, "autoIndex", slot);
+        s.UpdateSelectToPlayHero(Picker("H1"));
+        var opens = new (string name, Action tap)[]
+        {
+            ("SelectHero", () => s.HeroesPanel.OnSelectHeroBtn()),
+            ("defaultBg", () => s.HeroesPanel.OnDefaultBg()),
+            ("HeroView", () => s.HeroesPanel.OnHeroView()),
+            ("slot", () => CommonUi.Click(s.xSubObject("HeroList").FindChild("2"))),
+        };
+        foreach (var (name, tap) in opens)
+        {
+            f.S.Shown.Clear();
+            tap();
+            Assert.True(f.S.Shown.Count == 1, name + " opened " + f.S.Shown.Count + " screens");
+            var (ui, ps) = f.S.Shown[0];
+            Assert.Equal((UISelectHeroToPlay.UI_NAME, slot), (ui, ps.GetInt("autoIndex")));
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { "H2", "H1" }, false)]
     [InlineData(new[] { "H1", "H2", "H3" }, true)]
     [InlineData(new[] { "H1" }, true)]
