@@ -28,7 +28,12 @@ public partial class UIUnionBuilding
     {
         var s = Child(info, N(type));
         // the title row takes a drag too, so the list moves wherever it is pressed
-        Scrolls(Sprite(s, "drag", "image_touming", 600, 50, 1));
+        // (a bare widget: it draws nothing over the title)
+        var drag = Child(s, "drag").AddComponent<UIWidget>();
+        drag.SetDimensions(600, 50);
+        drag.Depth = 1;
+        drag.AddCollider();
+        drag.Owner.AddComponent<UIDragScrollView>();
         var title = Child(s, "union_building_title", new Vector2(-60f, 0f));
         Text(title, "label_title", 5, 0f, 0f, 22, 420);
         Scrolls(Btn(s, "btn_des", 270f, 0f, "?", 44, 44));
