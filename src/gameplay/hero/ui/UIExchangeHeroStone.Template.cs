@@ -18,7 +18,7 @@ public partial class UIExchangeHeroStone
         var from = Child(f, "FromVb", new Vector2(-150f, 90f));
         XRynViewBox.Build<XRynViewBox>(from);
         Label(from, "Name", 6, new Vector2(0f, -64f), 18, 200);
-        Sprite(f, "arrow", "image_jiantou", 26, 20, 5, new Vector2(0f, 90f));
+        Sprite(f, "arrow", "image_jiantou_right", 26, 20, 5, new Vector2(0f, 90f));
         var to = Child(f, "TargetVb", new Vector2(150f, 90f));
         XRynViewBox.Build<XRynViewBox>(to);
         Label(to, "Name", 6, new Vector2(0f, -64f), 18, 200);
