@@ -62,7 +62,7 @@ public partial class UIHeroTalent
         Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
         var change = Btn(ex, "btn_change", 120f, -330f, KeyText("word_talent_exchange"), 200, 64).Owner;
         Label(change, "label_num_jiaohuan", 8, new Vector2(0f, -44f), 16, 90);
-        Btn(ex, "btn_return", -240f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
+        Btn(ex, "btn_return", -200f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
         ex.SetActive(false);
     });
 
