@@ -192,6 +192,21 @@ public static partial class HeroActions
 
     private static JsonObject Store(JsonObject account) => Obj(Obj(account, "bagView"), "hero_equip_new");
 
+    /// <summary>A piece's level from its experience: the highest level whose summed costs its experience covers.</summary>
+    public static int EquipLv(string id, long exp)
+    {
+        if (Row("hero_eq", id) is not JsonObject rows) return 0;
+        long sum = Num(rows["0"]?["cost_exp"]);
+        int lv = 0;
+        for (int l = 1; rows[T(l)] is JsonObject row; l++)
+        {
+            sum += Num(row["cost_exp"]);
+            if (sum > exp) break;
+            lv = l;
+        }
+        return lv;
+    }
+
     private static JsonObject EquipReply(ActionContext ctx, JsonObject account, JsonObject hero) =>
         Powered(ctx, account, hero, new JsonObject
         {
@@ -641,6 +656,7 @@ public static partial class HeroActions
             Store(account).Remove(unid);
         }
         worn["exp"] = Num(worn["exp"]) + gain;
+        worn["lv"] = EquipLv((string)worn["id"], Num(worn["exp"]));
         var reply = EquipReply(ctx, account, hero);
         reply["syncItem"] = sync;
         return ActionContext.Ok(reply);

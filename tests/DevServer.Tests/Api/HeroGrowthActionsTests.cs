@@ -149,6 +149,35 @@ public class HeroGrowthActionsTests
         Assert.Equal("Hunters", (string)host.Store.Get(HeroActions.Profiles, StoreSeed.DefaultAccountId)!["marchProfileName"]!["2"]!);
     }
 
+    [Fact]
+    public void A_piece_keeps_its_level_with_its_experience_from_the_seed_through_an_enhancement()
+    {
+        using var state = DevState.Open();
+        var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var worn = account["heroView"]!["had"]!["H21"]!["military"]!.AsObject();
+        // the list of a slot sorts by the stored level, so every seeded piece carries the one its experience gives
+        foreach (var (_, piece) in account["bagView"]!["hero_equip_new"]!.AsObject().Concat(worn))
+            Assert.Equal(HeroActions.EquipLv((string)piece!["id"]!, N(piece["exp"])), N(piece["lv"]));
+
+        // HEQ4 costs 100, 200, 400: H21's piece at 150 (level 1) eats HE2 (320 + 20) and stands at 490, level 2
+        var form = new JsonObject { ["hero_idu"] = "H21", ["position"] = "pos_1", ["hero_equip_ids"] = "{\"HE2\":1}", ["item_ids"] = "{}" };
+        var r = HeroActions.HeroEquipUpLv(new ActionContext(state, "", "HeroAction.heroEquipUpLv", null, form, null));
+        Assert.Equal("ok", (string)r["msg"]!);
+        var piece1 = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["heroView"]!["had"]!["H21"]!["military"]!["pos_1"]!;
+        Assert.Equal((490L, 2L), (N(piece1["exp"]), N(piece1["lv"])));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(299, 1)]
+    [InlineData(300, 2)]
+    [InlineData(700, 3)]
+    [InlineData(5000, 3)]
+    public void A_piece_level_is_the_highest_whose_summed_costs_its_experience_covers(long exp, int lv) =>
+        Assert.Equal(lv, HeroActions.EquipLv("HEQ4", exp));
+
     [Theory]
     // MIL2 takes 3 MIL1 and 1000 gold: gold, MIL1 held → code, gold, MIL1 and MIL2 after
     [InlineData(1000, 3, "ok", 0, 0, 1)]

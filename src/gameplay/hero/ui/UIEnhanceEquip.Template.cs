@@ -22,7 +22,7 @@ public partial class UIEnhanceEquip
         Label(f, "label_equip_name", 5, new Vector2(20f, 400f), 22, 300);
         var c = Child(f, "Container", new Vector2(0f, 350f));
         Stars(c, "cur_star", new Vector2(-120f, 0f));
-        Sprite(c, "arrow", "image_jiantou", 24, 20, 5, new Vector2(20f, 0f)).Owner.SetActive(false);
+        Sprite(c, "arrow", "image_jiantou_right", 24, 20, 5, new Vector2(20f, 0f)).Owner.SetActive(false);
         Stars(c, "next_star", new Vector2(60f, 0f)).Owner.SetActive(false);
         var cp = Child(f, "ncpG", new Vector2(-250f, 290f));
         cp.AddComponent<UIWidget>().SetDimensions(500, 32);
@@ -32,7 +32,7 @@ public partial class UIEnhanceEquip
         {
             Label(r, "name", 5, new Vector2(90f, -16f), 18, 170);
             Label(r, "old", 5, new Vector2(240f, -16f), 18, 110);
-            Sprite(r, "arrow", "image_jiantou", 20, 16, 5, new Vector2(320f, -16f)).Owner.SetActive(false);
+            Sprite(r, "arrow", "image_jiantou_right", 20, 16, 5, new Vector2(320f, -16f)).Owner.SetActive(false);
             Label(r, "new", 5, new Vector2(410f, -16f), 18, 110).Owner.SetActive(false);
         });
         Label(f, "cur_level", 5, new Vector2(-170f, 120f), 18, 220);
@@ -72,7 +72,10 @@ public partial class UIEnhanceEquip
 
     private static XStarLevel Stars(SceneObject parent, string name, Vector2 pos)
     {
-        var star = Child(parent, name, pos).AddComponent<XStarLevel>();
+        var row = Child(parent, name, pos);
+        // the row's own box: without it the stars lay out from the frame's corner
+        row.AddComponent<UIWidget>().SetDimensions(14, 14);
+        var star = row.AddComponent<XStarLevel>();
         star.m_starTemplate = XStarLevel.StarTemplate();
         star.m_maxStarCount = 5;
         return star;

@@ -14,7 +14,12 @@ public partial class UIEquipList
         var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.hero_equip_new");
         var exps = new[] { 640, 420, 260, 180, 90, 40 };
         for (var i = 0; i < exps.Length; i++)
-            bag?.SetSubJsonTree("HE" + (10 + i), Game.core.data.JsonTree.Create("unid", "HE" + (10 + i), "id", "HEQ4", "exp", exps[i], "num", 1));
+        {
+            // the server stores a piece's level beside its experience
+            var piece = Game.core.data.JsonTree.Create("unid", "HE" + (10 + i), "id", "HEQ4", "exp", exps[i], "num", 1);
+            piece.SetInt("lv", Game.gameplay.hero.roster.HeroController.GetHeroEquipLv(piece));
+            bag?.SetSubJsonTree("HE" + (10 + i), piece);
+        }
         Show("H21", 1);
     }
 }

@@ -18,13 +18,16 @@ public partial class UIExchangeHeroStone
         var from = Child(f, "FromVb", new Vector2(-150f, 90f));
         XRynViewBox.Build<XRynViewBox>(from);
         Label(from, "Name", 6, new Vector2(0f, -64f), 18, 200);
-        Sprite(f, "arrow", "image_jiantou", 26, 20, 5, new Vector2(0f, 90f));
+        Sprite(f, "arrow", "image_jiantou_right", 26, 20, 5, new Vector2(0f, 90f));
         var to = Child(f, "TargetVb", new Vector2(150f, 90f));
         XRynViewBox.Build<XRynViewBox>(to);
         Label(to, "Name", 6, new Vector2(0f, -64f), 18, 200);
         var bar = Child(f, "NumSelectBar", new Vector2(-40f, -40f));
         var slider = Slider(bar, "progress");
-        Sprite(slider.Owner, "thumb", "btn_tab_light", 24, 30, 6, new Vector2(150f, 0f)).AddCollider();
+        var thumb = Sprite(slider.Owner, "thumb", "btn_tab_light", 24, 30, 6, new Vector2(150f, 0f));
+        thumb.AddCollider();
+        // the knob follows the amount
+        slider.Thumb = thumb.Transform;
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
         Sprite(bar, "numArea", "input_bg", 90, 36, 4, new Vector2(260f, 0f)).AddCollider();

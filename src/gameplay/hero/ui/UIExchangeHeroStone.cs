@@ -82,6 +82,9 @@ public partial class UIExchangeHeroStone : XUI
     public void UpdateUI()
     {
         var owned = RynItemController.GetItemCount(m_tyStoneId);
+        // both boxes tell the player how many he holds
+        foreach (var vb in new[] { "FromVb", "TargetVb" })
+            if (xSubObject(vb)?.GetComponent<XRynViewBox>() is { } box) box.showCount = true;
         xSubObject("FromVb")?.GetComponent<XRynViewBox>()?.SetItem(m_tyStoneId, owned, true, true, true);
         SetText("FromVb/Name", ItemName(m_tyStoneId));
         xSubObject("TargetVb")?.GetComponent<XRynViewBox>()?.SetItem(m_stoneId, RynItemController.GetItemCount(m_stoneId), true, true, true);

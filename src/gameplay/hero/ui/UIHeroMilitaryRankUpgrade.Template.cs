@@ -27,7 +27,7 @@ public partial class UIHeroMilitaryRankUpgrade
         var right = Child(info, "RightInfo", new Vector2(130f, 0f));
         var grow = Child(right, "MilitaryRankGrowUp", new Vector2(0f, 180f));
         Label(grow, "LastMilitaryRank", 5, new Vector2(-90f, 0f), 20, 160);
-        Sprite(grow, "arrow", "image_jiantou", 26, 20, 5);
+        Sprite(grow, "arrow", "image_jiantou_right", 26, 20, 5);
         Label(grow, "CurMilitaryRank", 5, new Vector2(90f, 0f), 20, 160);
         var growInfo = Child(right, "GrowInfo", new Vector2(0f, 120f));
         var power = Child(growInfo, "PowerInfo");

@@ -20,12 +20,12 @@ public partial class UIHeroQualityUpgrade
         Label(f, "heroName", 5, new Vector2(0f, 162f), 22, 400);
         var q = Child(f, "QualityGrowUp", new Vector2(0f, 122f));
         Label(q, "LastQuality", 5, new Vector2(-120f, 0f), 24, 200);
-        Sprite(q, "arrow", "image_jiantou", 30, 24, 5);
+        Sprite(q, "arrow", "image_jiantou_right", 30, 24, 5);
         Label(q, "CurQuality", 5, new Vector2(120f, 0f), 24, 200);
         var p = Child(f, "PowerInfo", new Vector2(0f, 80f));
         Text(p, "caption", 5, -200f, 0f, 18, 120, UIPivot.Left).Text = KeyText("word_power");
         Label(p, "LastPower", 5, new Vector2(-120f, 0f), 20, 160);
-        Sprite(p, "arrow", "image_jiantou", 30, 24, 5);
+        Sprite(p, "arrow", "image_jiantou_right", 30, 24, 5);
         Label(p, "CurPower", 5, new Vector2(120f, 0f), 20, 160);
         var g = Child(f, "GrowInfo", new Vector2(-240f, 50f));
         var lo = Child(g, "list");

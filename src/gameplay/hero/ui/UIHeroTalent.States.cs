@@ -17,4 +17,22 @@ public partial class UIHeroTalent
         GalleryStage.With<HeroController>();
         Show("H21");
     }
+
+    /// <summary>The exchange tab between H21 and H4, a hero of its grade given a talent of its own.</summary>
+    [GalleryState(UI_NAME, "exchange", Actor = true)]
+    private static void ExchangeState(UIRoot desktop)
+    {
+        TalentsState(desktop);
+        var props = Game.gameplay.player.ActorServices.Props;
+        props?.SetSubJsonTree("heroView.had.H4.talent_data.1", Game.core.data.JsonTree.Create("id", "T2", "values", 0.03f, "times", 1, "choose", 0));
+        props?.SetInt("bagView.item_list.GIFT_EXCHANGE", 3);
+        // the screen picks its talent tab on showing; the exchange follows a frame later
+        if (UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIHeroTalent>() is not { } ui) return;
+        ui.NextFrame(_ =>
+        {
+            ui.iToggleEx?.SetTab(TabExchange, false);
+            ui.OnClickToggle(TabExchange);
+            ui.ShowHeroExchange("H21", "H4");
+        });
+    }
 }

@@ -62,7 +62,7 @@ public partial class UIHeroTalent
         Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
         var change = Btn(ex, "btn_change", 120f, -330f, KeyText("word_talent_exchange"), 200, 64).Owner;
         Label(change, "label_num_jiaohuan", 8, new Vector2(0f, -44f), 16, 90);
-        Btn(ex, "btn_return", -240f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
+        Btn(ex, "btn_return", -200f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
         ex.SetActive(false);
     });
 
@@ -92,9 +92,7 @@ public partial class UIHeroTalent
         Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);
         Label(open, "label_progress", 7, new Vector2(10f, -6f), 14, 100);
         Label(open, "label_canUse", 8, new Vector2(10f, -30f), 12, 200);
-        var bar = Child(r, "progress", new Vector2(150f, -85f));
-        Bar(bar, 160, 10);
-        bar.SetActive(false);
+        PlateBar(r, new Vector2(150f, -85f), 160, 10);
     }
 
     internal static void Row(SceneObject r)
@@ -110,12 +108,20 @@ public partial class UIHeroTalent
         Sprite(open, "icon_buff", "btn_talent", 76, 76, 7, new Vector2(-215f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(-80f, 32f), 22, 200);
         Label(open, "label_buff_value", 7, new Vector2(70f, 32f), 22, 100);
-        Label(open, "label_progress", 8, new Vector2(-40f, -4f), 16, 120);
+        Label(open, "label_progress", 9, new Vector2(-40f, -4f), 16, 120);
         Label(open, "label_times", 7, new Vector2(210f, -36f), 16, 80);
         Button(open, "btn_refresh", "btn_shuaxin", 40, 44, 7, new Vector2(210f, 10f));
         Label(open, "label_canUse", 8, new Vector2(0f, -46f), 14, 400);
-        var bar = Child(r, "progress", new Vector2(RowW / 2f - 40f, -RowH / 2f - 20f));
-        Bar(bar, 260, 16);
+        PlateBar(r, new Vector2(RowW / 2f - 40f, -RowH / 2f - 20f), 260, 16);
+    }
+
+    /// <summary>The hidden "progress" bar of a slot: it lies on the slot's plates (depth 6), so it draws above them.</summary>
+    private static void PlateBar(SceneObject r, Vector2 at, int w, int h)
+    {
+        var bar = Child(r, "progress", at);
+        var b = Bar(bar, w, h);
+        b.Background.Depth = 7;
+        b.Foreground.Depth = 8;
         bar.SetActive(false);
     }
 }

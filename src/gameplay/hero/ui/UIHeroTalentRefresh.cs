@@ -33,6 +33,8 @@ public partial class UIHeroTalentRefresh : XUI
         WidgetEx.SetListener(xSubObject("btn_save"), () => UIHeroTalentComprehend.Talents?.ReplaceSlotTalent(m_heroId, m_slot, m_newTalentId,
             _ => { if (EngineObject.Exists(Owner) && IsActive()) CloseUI(); }));
         WidgetEx.SetListener(xSubObject("btn_one"), RefreshAgain);
+        // the offer is lost on closing, so the cross asks first instead of the screen's own close
+        xButton("Close")?.OnClick.Clear();
         WidgetEx.SetListener(xSubObject("Close"), () => UIMgr.ShowOKCancelMessageBox(Localization.Get("heroTaConfirmCLose"), CloseUI, null));
     }
 

@@ -34,6 +34,6 @@ public partial class UIHeroUpLvTip
             var c = Sprite(row, part, "image_zhanli", 30, 30, 5, new Vector2(x, 0f)).Owner;
             Label(c, "value", 6, new Vector2(90f, 0f), 18, 150);
         }
-        Sprite(row, "arrow", "image_jiantou", 26, 20, 5, new Vector2(-20f, 0f));
+        Sprite(row, "arrow", "image_jiantou_right", 26, 20, 5, new Vector2(-20f, 0f));
     }
 }

@@ -18,7 +18,7 @@ public partial class UIHeroUpgradeInMagicDoor
         des.Overflow = Engine.Ui.UILabelOverflow.ResizeHeight;
         des.Width = 460;
         UIMagicDoor.DarkLevel(XHeroHead.AddTo(info, "heroHead1", new Vector2(-120f, 0f)));
-        Sprite(info, "arrow", "image_jiantou", 40, 30, 5);
+        Sprite(info, "arrow", "image_jiantou_right", 40, 30, 5);
         UIMagicDoor.DarkLevel(XHeroHead.AddTo(info, "heroHead2", new Vector2(120f, 0f)));
         Btn(info, "btn_ok", 0f, -140f, KeyText("word_ok"));
         Btn(f, "Close", 230f, 180f, null, 48, 48, CloseSprite);

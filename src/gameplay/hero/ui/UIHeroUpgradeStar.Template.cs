@@ -19,7 +19,7 @@ public partial class UIHeroUpgradeStar
         Sprite(f, "heroIcon", "hero_icon_a", 170, 170, 5, new Vector2(0f, 245f));
         Label(f, "heroName", 5, new Vector2(0f, 130f), 24, 400);
         Stars(f, "curStar", new Vector2(-230f, 80f), 30);
-        Sprite(f, "arrow", "image_jiantou", 30, 24, 5, new Vector2(0f, 80f));
+        Sprite(f, "arrow", "image_jiantou_right", 30, 24, 5, new Vector2(0f, 80f));
         Stars(f, "nextStar", new Vector2(60f, 80f), 30);
         var mid = Child(f, "MidInfo", new Vector2(0f, 45f));
         var lo = Child(mid, "list", new Vector2(-240f, 0f));
@@ -54,7 +54,7 @@ public partial class UIHeroUpgradeStar
         var row = Child(parent, "ContainerSoldier", pos);
         Fit(Text(row, "label_bingliang", 5, -150f, 0f, 18, 0, UIPivot.Left)).Text = KeyText("Hero_Soldier_Number");
         Fit(Text(row, "label_b1", 5, -40f, 0f, 18, 0, UIPivot.Left));
-        var arrow = Sprite(row, "Sprite", "image_jiantou", 24, 20, 5, new Vector2(20f, 0f));
+        var arrow = Sprite(row, "Sprite", "image_jiantou_right", 24, 20, 5, new Vector2(20f, 0f));
         arrow.Pivot = UIPivot.Left;
         Fit(Text(row, "label_b2", 5, 80f, 0f, 18, 0, UIPivot.Left));
         Fit(Text(row, "label_add", 5, 170f, 0f, 18, 0, UIPivot.Left));

@@ -22,7 +22,7 @@ public partial class UIHeroUpgradeStarSuccess
         var power = Child(f, "PowerInfo", new Vector2(0f, -20f));
         Text(power, "caption", 5, -220f, 0f, 18, 100, UIPivot.Left).Text = KeyText("word_power");
         Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);
-        Sprite(power, "arrow", "image_jiantou", 30, 24, 5);
+        Sprite(power, "arrow", "image_jiantou_right", 30, 24, 5);
         Label(power, "CurPower", 5, new Vector2(100f, 0f), 22, 160);
         var mid = Child(f, "MidInfo", new Vector2(0f, -45f));
         var lo = Child(mid, "list", new Vector2(-240f, 0f));

@@ -196,8 +196,10 @@ public partial class UILegionInfo : XUI
     {
         var label = xSubObject("skillDesc")?.GetComponent<Engine.Ui.UILabel>();
         var text = LegionText(m_hero, isMax);
-        // with no hero to read the screen says so instead of standing empty
-        if (label != null) label.Text = string.IsNullOrEmpty(text) ? Localization.Get("legion_none") : text;
+        // an empty text says why: no hero to read, or none of the hero's legion skills at the quality shown
+        if (label != null)
+            label.Text = !string.IsNullOrEmpty(text) ? text
+                : Localization.Get(string.IsNullOrEmpty(m_heroId) ? "legion_none" : "legion_none_quality");
         var hero = !string.IsNullOrEmpty(m_heroId);
         xSubObject("btnMax")?.SetActive(hero);
         xSubObject("preHeroBtn")?.SetActive(hero);

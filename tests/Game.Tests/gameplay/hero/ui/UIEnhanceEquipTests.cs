@@ -62,6 +62,37 @@ public sealed class UIEnhanceEquipTests : IDisposable
         Assert.Equal((0, 0, 1, 0), (s.m_cur_lv, s.m_cur_money, s.m_btnState, s.m_exp_select_total));
     }
 
+    /// <summary>The lit stars and empty slots a star row draws, each checked to stand at the row's own place.</summary>
+    (int lit, int slots) DrawnStars(UIEnhanceEquip s, string row)
+    {
+        var o = s.xSubObject(row);
+        if (!o.ActiveInHierarchy) return (0, 0);
+        var list = new Engine.Ui.UIDrawList();
+        list.Build(o);
+        var at = o.Transform.Position;
+        foreach (var c in list.Commands)
+            Assert.True(MathF.Abs(c.Rect.X + c.Rect.Width / 2f - at.X) < 60f && MathF.Abs(c.Rect.Y + c.Rect.Height / 2f - at.Y) < 20f,
+                $"{row}: {c.Widget?.Owner.Name} drawn at {c.Rect.X},{c.Rect.Y}, away from the row at {at.X},{at.Y}");
+        return (list.Commands.Count(c => c.Widget?.Owner.Name == "star"), list.Commands.Count(c => c.Widget?.Owner.Name == "star_slot"));
+    }
+
+    [Fact]
+    public void The_star_rows_draw_in_place_lit_to_the_base_level_and_with_the_arrow_to_the_preview()
+    {
+        w.Props.SetInt("heroView.had.H21.military.pos_1.exp", 100);   // level 1 of 3
+        var s = Open(("A", 150, 1));
+        w.Step(2);
+        Assert.Equal((1, 2), DrawnStars(s, "cur_star"));
+        Assert.Equal((0, 0), DrawnStars(s, "next_star"));
+        Assert.False(s.xSubObject("Container/arrow").ActiveInHierarchy);
+
+        s.AddEquip(s.m_equipList[0], 1, false);   // 250 of experience: level 2
+        w.Step(2);
+        Assert.Equal((1, 2), DrawnStars(s, "cur_star"));
+        Assert.Equal((2, 1), DrawnStars(s, "next_star"));
+        Assert.True(s.xSubObject("Container/arrow").ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(5, 2)]    // 2.5 to the even 2
     [InlineData(7, 4)]    // 3.5 to the even 4

@@ -36,6 +36,19 @@ public sealed class UIExchangeHeroStoneTests : HeroScreenTest
     }
 
     [Fact]
+    public void Both_boxes_show_how_many_the_player_holds()
+    {
+        w.Props.SetInt("bagView.item_list.HS13", 17);
+        w.Props.SetInt("bagView.item_list.HEX1", 1234);
+        var s = Open();
+        foreach (var (box, held) in new[] { ("FromVb", "1,234"), ("TargetVb", "17") })
+        {
+            var shown = s.xSubObject(box + "/Text").GetComponentsInChildren<Engine.Ui.UILabel>(false).Select(l => l.Text).ToList();
+            Assert.Contains(held, shown);
+        }
+    }
+
+    [Fact]
     public void Without_exchange_items_nothing_is_sent()
     {
         w.Props.SetInt("bagView.item_list.HEX1", 0);

@@ -63,11 +63,35 @@ public sealed class UIHeroTalentDialogsTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_refresh_dialog_cross_asks_first_and_only_its_ok_throws_the_offer_away()
+    {
+        var s = Open<UIHeroTalentRefresh>(UIHeroTalentRefresh.UI_NAME, () => UIHeroTalentRefresh.Show("H21", "1", "T1", "T2", 0.05f, 0.03f));
+        w.Tap(s.xSubObject("Close"));
+        w.Step();
+        Assert.True(w.IsOpen("MessageBox"), "no question before the offer is lost");
+        Assert.True(w.IsOpen(UIHeroTalentRefresh.UI_NAME));
+        w.Click("MessageBox", "btnList/1");   // cancel
+        w.Step();
+        Assert.True(w.IsOpen(UIHeroTalentRefresh.UI_NAME));
+        w.Tap(s.xSubObject("Close"));
+        w.Step();
+        w.Click("MessageBox", "btnList/0");
+        w.Step();
+        Assert.False(w.IsOpen(UIHeroTalentRefresh.UI_NAME));
+        Assert.Equal(0, w.AskedCount("HeroTalentAction.replaceTalent"));
+    }
+
+    [Fact]
     public void The_choice_offers_what_the_hero_lacks_first_selected_and_an_empty_one_sends_nothing()
     {
         var s = Open<UIHeroTalentSelect>(UIHeroTalentSelect.UI_NAME, () => UIHeroTalentSelect.Show("H21", 1));
         Assert.Equal(new[] { "T2", "T3" }, s.m_list_cfg);
         Assert.Equal("T2", s.selected_id);
+        foreach (var id in s.m_list_cfg)
+        {
+            var el = TestWorld.Find(s, "DownInfo/list").FindChild(id);
+            DrawnOnTop.AssertBarSeen(el, el.FindChild("progress"), "choice " + id);
+        }
         s.Confirm();
         Assert.Equal("T2", w.Services.Asked.Single(a => a.action == "HeroTalentAction.selectTalent").req.GetString("select_id"));
         w.Props.SetString("heroView.had.H21.talent_data.2.id", "T2");

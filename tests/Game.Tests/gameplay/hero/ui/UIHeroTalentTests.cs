@@ -50,6 +50,20 @@ public sealed class UIHeroTalentTests : HeroScreenTest
     }
 
     [Fact]
+    public void An_open_slot_shows_its_bar_over_its_plates_on_the_talent_tab_and_in_the_exchange()
+    {
+        w.Props.SetString("heroView.had.H4.talent_data.1.id", "T2");
+        var s = Open();
+        var row = TestWorld.Find(s, "DownInfo/list").FindChild("1");
+        DrawnOnTop.AssertBarSeen(row, row.FindChild("progress"), "talent slot 1");
+        s.ShowHeroExchange("H21", "H4");
+        w.Step();
+        var bars = TestWorld.Find(s, "ContainerExchange").GetComponentsInChildren<Engine.Ui.UIProgressBar>(false).ToList();
+        Assert.NotEmpty(bars);
+        foreach (var b in bars) DrawnOnTop.AssertBarSeen(b.Owner.Parent, b.Owner, "exchange cell of " + b.Owner.Parent.Parent?.Name);
+    }
+
+    [Fact]
     public void Unlocking_asks_for_the_slot_before_it_first()
     {
         var s = Open();

@@ -45,6 +45,20 @@ public sealed class UIHeroUpLvTipTests : HeroScreenTest
         Assert.StartsWith("[FF0000]", TestWorld.Text(s.xSubObject("conditionG/condition_exp"), "value"));
     }
 
+    [Fact]
+    public void Both_rows_draw_their_icons_from_the_art_table()
+    {
+        var s = Open(null);
+        var table = Game.Tests.ui.art.ShippedArt.Icons();
+        foreach (var row in new[] { "power", "soldierNum" })
+        foreach (var part in new[] { "curIcon", "nextIcon" })
+        {
+            var name = s.xSubObject(row + "/" + part).GetComponent<Engine.Ui.UISprite>().SpriteName;
+            var look = table.Find(name);
+            Assert.True(look is { CatchAll: false }, $"{row}/{part}: \"{name}\" has no picture");
+        }
+    }
+
     [Theory]
     [InlineData(1, "icon_liliang")]
     [InlineData(3, "icon_minjie")]

@@ -65,6 +65,19 @@ public sealed class UILegionInfoTests : HeroScreenTest
     }
 
     [Fact]
+    public void A_hero_without_legion_skills_at_the_previewed_quality_is_not_called_unchosen()
+    {
+        // H13 is of grade 4: the full development previews quality 6, for which its row names no slot
+        UILegionInfo.Show("H13", new List<string> { "H21", "H13" });
+        w.Step(2);
+        var s = w.Screen<UILegionInfo>(UILegionInfo.UI_NAME);
+        w.Tap(s.xSubObject("btnMax"));
+        w.Step();
+        Assert.True(s.isMax);
+        Assert.Equal(Localization.Get("legion_none_quality"), TestWorld.Text(s, "skillDesc"));
+    }
+
+    [Fact]
     public void The_screen_hides_the_detail_paging_follows_it_and_keeps_the_preview_while_paging()
     {
         UILegionInfo.Show("H13", new List<string> { "H21", "H13" });
