@@ -192,6 +192,19 @@ public static partial class TemplateKit
         return b;
     }
 
+    /// <summary>
+    /// A box collider on <paramref name="o"/> over the widgets of <paramref name="over"/> (a child of it): a cell
+    /// whose drawing lies off its own rectangle takes the taps on that drawing itself.
+    /// </summary>
+    public static UIBoxCollider TapArea(SceneObject o, SceneObject over)
+    {
+        var box = o.GetComponent<UIBoxCollider>() ?? o.AddComponent<UIBoxCollider>();
+        var b = UIMath.CalculateRelativeWidgetBounds(o.Transform, over.Transform, true);
+        box.Center = new Vector3(b.Center.X, b.Center.Y, 0f);
+        box.Size = new Vector3(b.Size.X, b.Size.Y, 0f);
+        return box;
+    }
+
     /// <summary>A tab group (<see cref="Game.ui.helpers.UIToggleEx"/>): one button child per tab, named by the tab ("ON", "OFF", ...).</summary>
     public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, params string[] tabs)
     {

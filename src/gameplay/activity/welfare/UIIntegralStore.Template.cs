@@ -29,7 +29,7 @@ public partial class UIIntegralStore
         Btn(w1, "BuyIntegralBtn", 140f, -300f, "pointStorePacks", 220, 56, "btn_chengse");
         Rows(w1, 270, 105, c =>
         {
-            Button(c, "bg", "di_qitameng", 270, 100, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
+            Sprite(c, "bg", "di_qitameng", 270, 100, 4).Type = UISpriteType.Sliced;
             c.GetComponent<UIWidget>().AddCollider();
             var vb = Child(c, "vb", new Vector2(-85f, 0f));
             XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
@@ -82,7 +82,7 @@ public partial class UIIntegralStore
         Btn(w3, "CloseBtn2", 0f, -300f, "word_back", 200, 56, "btn_chengse");
         Rows(w3, 560, 110, c =>
         {
-            Button(c, "bg", "di_qitameng", 560, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
+            Sprite(c, "bg", "di_qitameng", 560, 106, 4).Type = UISpriteType.Sliced;
             c.GetComponent<UIWidget>().AddCollider();
             Sprite(c, "Icon", "image_jifenlibao1", 90, 90, 5, new Vector2(-220f, 0f));
             Text(c, "value", 6, -40f, 20f, 20, 240);
