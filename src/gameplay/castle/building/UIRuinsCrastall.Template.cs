@@ -117,6 +117,8 @@ public partial class UIRuinsCrastall
     {
         var area = Child(page, "drag").AddComponent<UIWidget>();
         area.SetDimensions(w, h);
+        // over the frame (depth 1), under everything the page draws on it
+        area.Depth = 2;
         area.AddCollider();
     }
 

@@ -33,8 +33,9 @@ public partial class UIRuinsCrystalCompose
         list.m_element = ElementTemplate("cell", 96, 96, e =>
         {
             // a tap on the cell picks the crystal; its box only draws
-            e.GetComponent<UIWidget>().AddCollider();
-            EngineObject.DestroyNow(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).GetComponent<UIBoxCollider>());
+            var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            EngineObject.DestroyNow(vb.GetComponent<UIBoxCollider>());
+            TapArea(e, vb.Owner);
             Sprite(e, "selected", "frame_select", 96, 96, 14).Owner.SetActive(false);
         });
         strip.AddComponent<UICenterXListExtend>();

@@ -61,7 +61,7 @@ public partial class UITrapWorkShop1
                 EngineObject.DestroyNow(box.GetComponent<UIBoxCollider>());
                 Label(box, "name", 14, new Vector2(0f, -56f), 16, 100);
                 Label(box, "num", 14, new Vector2(0f, 30f), 16, 100);
-                e.GetComponent<UIWidget>().AddCollider();
+                TapArea(e, e);
             });
         });
         UseScreenAtlas(o);

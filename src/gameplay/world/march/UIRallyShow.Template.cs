@@ -69,7 +69,7 @@ public partial class UIRallyShow
         Text(s, prefix + "_caption", 3, -170f, y + 26f, 16, 0, UIPivot.Left);
         var head = Child(s, prefix + "_head", new Vector2(-230f, y - 10f));
         XLordHeadIcon.Build(head);
-        head.GetComponent<UIWidget>().AddCollider();
+        TapArea(head, head.FindChild("bg"));
         var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
         pic.Owner.SetActive(false);
         Text(s, prefix + "_name", 3, -170f, y, 20, 0, UIPivot.Left).AddCollider();

@@ -24,9 +24,9 @@ public partial class UIMarchSkinFilter
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var all = Child(panel.Owner, "AllSelect", new Vector2(0f, 320f));
         all.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
-        all.GetComponent<UIWidget>().AddCollider();
         Tick(all);
         Text(all, "name", 6, -200f, 0f, 20, 300, UIPivot.Left).Text = KeyText("word_all");
+        TapArea(all, all);
         Section(panel.Owner, "BoostsInfo", "BoostsList", BoostsY, "Boosts");
         Section(panel.Owner, "TimeInfo", "TimeList", TimeY(0), "Time");
         Btn(frame, "Enter", 0f, -360f, "OK", 180, 60);
@@ -52,8 +52,7 @@ public partial class UIMarchSkinFilter
         list.y_padding = 4;
         list.m_element = ElementTemplate("row", RowW, RowH, r =>
         {
-            r.GetComponent<UIWidget>().AddCollider();
-            Sprite(r, "bg", "msgbox_bg", RowW, RowH, 3);
+            TapArea(r, Sprite(r, "bg", "msgbox_bg", RowW, RowH, 3).Owner);
             Tick(r);
             Text(r, "name", 6, -200f, 0f, 18, 400, UIPivot.Left);
         });

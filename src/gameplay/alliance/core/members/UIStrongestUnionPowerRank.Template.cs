@@ -25,7 +25,7 @@ public partial class UIStrongestUnionPowerRank
             Text(r, "no", 4, -250f, 0f, 20);
             var head = Child(r, "LordHeadNew", new Vector2(-160f, 0f));
             XLordHeadIcon.Build(head);
-            head.GetComponent<Engine.Ui.UIWidget>().AddCollider();
+            TapArea(head, head.FindChild("bg"));
             Text(r, "name", 4, -100f, 15f, 20, 0, Engine.Ui.UIPivot.Left);
             Sprite(r, "powerIcon", "icon_power", 26, 26, 4, new Vector2(-85f, -20f));
             Text(r, "power", 4, -65f, -20f, 18, 0, Engine.Ui.UIPivot.Left);

@@ -43,11 +43,9 @@ public partial class UIRedDiamondAd
         var bar = Child(s, "progressLevel", new Vector2(0f, top - 270f));
         bar.AddComponent<UIWidget>().SetDimensions(480, 20);
         Bar(bar, 480, 20);
-        // the point takes the tap over its box and its count
+        // the point takes the tap over its box
         var point = Child(bar, "levelPoint");
-        point.AddComponent<UIWidget>().SetDimensions(80, 80);
-        point.GetComponent<UIWidget>().AddCollider();
-        Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7);
+        TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
         Plate(s, top - 380f, 60);
