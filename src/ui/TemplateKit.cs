@@ -192,6 +192,25 @@ public static partial class TemplateKit
         return b;
     }
 
+    /// <summary>
+    /// A box collider on <paramref name="o"/> over the widgets of <paramref name="over"/> (<paramref name="o"/> itself
+    /// or a child): a cell, point or head takes the taps on what it draws. A widget on <paramref name="o"/> takes the
+    /// depth of the lowest picture under it, so the collider ranks where the picture does rather than at the bare
+    /// widget's 0, under the frame.
+    /// </summary>
+    public static UIBoxCollider TapArea(SceneObject o, SceneObject over)
+    {
+        var box = o.GetComponent<UIBoxCollider>() ?? o.AddComponent<UIBoxCollider>();
+        var b = UIMath.CalculateRelativeWidgetBounds(o.Transform, over.Transform, true);
+        box.Center = new Vector3(b.Center.X, b.Center.Y, 0f);
+        box.Size = new Vector3(b.Size.X, b.Size.Y, 0f);
+        var own = o.GetComponent<UIWidget>();
+        // the pictures only: a bare widget (a list's or a cell's box) draws nothing at its depth
+        var drawn = over.GetComponentsInChildren<UIWidget>(true).Where(x => x != own && x.GetType() != typeof(UIWidget)).ToList();
+        if (own != null && drawn.Count > 0) own.Depth = drawn.Min(x => x.Depth);
+        return box;
+    }
+
     /// <summary>A tab group (<see cref="Game.ui.helpers.UIToggleEx"/>): one button child per tab, named by the tab ("ON", "OFF", ...).</summary>
     public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, params string[] tabs)
     {

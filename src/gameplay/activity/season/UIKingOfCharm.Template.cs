@@ -60,6 +60,8 @@ public partial class UIKingOfCharm
             Text(r, "RankNoLabel", 5, -255f, 0f, 22, 60);
             var head = Child(r, "LordHeadNew", new Vector2(-175f, 0f));
             XLordHeadIcon.Build(head);
+            // the head sends a gift too: it takes its taps over the row's plate
+            TapArea(head, head.FindChild("bg"));
             Text(r, "Info1", 5, 0f, 0f, 14, 10);
             Text(r, "Info4", 5, 0f, 0f, 14, 10);
             var name = Child(r, "XPlayerName", new Vector2(-20f, 38f));

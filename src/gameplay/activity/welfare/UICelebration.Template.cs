@@ -97,8 +97,7 @@ public partial class UICelebration
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("day", 220, 110, c =>
         {
-            var bg = Ink(Sprite(c, "bg", "di_qitameng", 220, 110, 4));
-            bg.AddCollider();
+            TapArea(c, Ink(Sprite(c, "bg", "di_qitameng", 220, 110, 4)).Owner);
             c.AddComponent<UIButton>();
             Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
             Text(c, "dayDesc", 6, 40f, 20f, 18, 120);

@@ -29,8 +29,9 @@ public partial class UIIntegralStore
         Btn(w1, "BuyIntegralBtn", 140f, -300f, "pointStorePacks", 220, 56, "btn_chengse");
         Rows(w1, 270, 105, c =>
         {
-            Button(c, "bg", "di_qitameng", 270, 100, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            c.GetComponent<UIWidget>().AddCollider();
+            var bg = Sprite(c, "bg", "di_qitameng", 270, 100, 4);
+            bg.Type = UISpriteType.Sliced;
+            TapArea(c, bg.Owner);
             var vb = Child(c, "vb", new Vector2(-85f, 0f));
             XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
@@ -82,8 +83,9 @@ public partial class UIIntegralStore
         Btn(w3, "CloseBtn2", 0f, -300f, "word_back", 200, 56, "btn_chengse");
         Rows(w3, 560, 110, c =>
         {
-            Button(c, "bg", "di_qitameng", 560, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            c.GetComponent<UIWidget>().AddCollider();
+            var bg = Sprite(c, "bg", "di_qitameng", 560, 106, 4);
+            bg.Type = UISpriteType.Sliced;
+            TapArea(c, bg.Owner);
             Sprite(c, "Icon", "image_jifenlibao1", 90, 90, 5, new Vector2(-220f, 0f));
             Text(c, "value", 6, -40f, 20f, 20, 240);
             var price = Sprite(c, "Price", "btn_lvse", 150, 50, 5, new Vector2(190f, 0f));

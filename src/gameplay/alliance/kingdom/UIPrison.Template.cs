@@ -44,8 +44,7 @@ public partial class UIPrison
 
     private static void BuildRow(SceneObject r)
     {
-        var bg = Ink(Sprite(r, "bg", "msgbox_bg", RowWidth, RowHeight, 2));
-        bg.AddCollider();
+        TapArea(r, Ink(Sprite(r, "bg", "msgbox_bg", RowWidth, RowHeight, 2)).Owner);
         Sprite(r, "LordHeadNew", "hero_icon_a", 80, 80, 3, new Vector2(-220f, 0f));
         Text(r, "LordLv", 6, -160f, 30f, 18, 120, UIPivot.Left);
         Text(r, "LordName", 6, -40f, 30f, 20, 260, UIPivot.Left);

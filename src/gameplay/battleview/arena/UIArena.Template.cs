@@ -62,7 +62,7 @@ public partial class UIArena
     private static void Opponent(SceneObject e)
     {
         e.AddComponent<UIWidget>().SetDimensions(120, 140);
-        Sprite(e, "bg", "list_bg", 120, 140, 2).AddCollider();
+        TapArea(e, Sprite(e, "bg", "list_bg", 120, 140, 2).Owner);
         Sprite(e, "highlight", "list_bg_select", 124, 144, 3).Owner.SetActive(false);
         Sprite(Child(e, "headIcon", new Vector2(0f, 20f)), "icon", "actor_1001", 80, 80, 4);
         Label(e, "level", 5, new Vector2(0f, -35f), 16, 110);

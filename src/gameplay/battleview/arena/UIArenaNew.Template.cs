@@ -77,7 +77,7 @@ public partial class UIArenaNew
     private static void Cell(SceneObject e)
     {
         e.AddComponent<UIWidget>().SetDimensions(600, 130);
-        Sprite(e, "bg", "list_bg", 600, 130, 2).AddCollider();
+        TapArea(e, Sprite(e, "bg", "list_bg", 600, 130, 2).Owner);
         Sprite(e, "selectedbg", "list_bg_select", 604, 134, 3).Owner.SetActive(false);
         XLordHeadIcon.Build(Child(e, "LordHeadNew", new Vector2(-230f, 0f)));
         var name = Child(e, "XPlayerName", new Vector2(-40f, 30f));

@@ -37,7 +37,8 @@ public partial class UIRuinsCrastall
             gems.m_element = ElementTemplate("pos", 190, 160, GemCell);
         }
         var ruins = Child(f, "RuinsView", new Vector2(0, -80));
-        Child(ruins, "drag").AddComponent<UIWidget>().SetDimensions(640, 300);
+        // the bare area of a page: a tap on it closes the detail popup
+        DragArea(ruins, 640, 300);
         var attr = Child(ruins, "ContainerAttr", new Vector2(0, 60));
         RowList(Child(attr, "attrList", new Vector2(0, 60)), 560, 150, e =>
         {
@@ -55,7 +56,7 @@ public partial class UIRuinsCrastall
         Text(active.Owner, "Label", 5, 0f, 0f, 22);
 
         var crystal = Child(f, "CrystalListView", new Vector2(0, -160));
-        Child(crystal, "drag").AddComponent<UIWidget>().SetDimensions(640, 420);
+        DragArea(crystal, 640, 420);
         var scroll = Child(crystal, "ComposeScrollView");
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 3;
@@ -112,6 +113,15 @@ public partial class UIRuinsCrastall
 
     // One crystal position: its tappable "Sprite" with the crystal "gem_sp", background, add and lock marks, the
     // lock text and the effect lines.
+    private static void DragArea(SceneObject page, int w, int h)
+    {
+        var area = Child(page, "drag").AddComponent<UIWidget>();
+        area.SetDimensions(w, h);
+        // over the frame (depth 1), under everything the page draws on it
+        area.Depth = 2;
+        area.AddCollider();
+    }
+
     private static void GemCell(SceneObject e)
     {
         var sprite = TemplateKit.Button(e, "Sprite", "image_80_hui", 90, 90, 5).Owner;

@@ -32,7 +32,10 @@ public partial class UIRuinsCrystalCompose
         list.x_padding = 10;
         list.m_element = ElementTemplate("cell", 96, 96, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            // a tap on the cell picks the crystal; its box only draws
+            var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            EngineObject.DestroyNow(vb.GetComponent<UIBoxCollider>());
+            TapArea(e, vb.Owner);
             Sprite(e, "selected", "frame_select", 96, 96, 14).Owner.SetActive(false);
         });
         strip.AddComponent<UICenterXListExtend>();

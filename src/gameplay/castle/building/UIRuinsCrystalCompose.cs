@@ -123,6 +123,8 @@ public partial class UIRuinsCrystalCompose : XUI
                 if (Find(cell, "vb")?.GetComponent<XRynViewBox>() is { } vb)
                 {
                     vb.showCount = true;
+                    // a tap on the cell picks the crystal: its box opens no tip
+                    vb.showTip = false;
                     vb.SetItem(candidates[i], RynItemController.GetItemCount(candidates[i]));
                 }
             }

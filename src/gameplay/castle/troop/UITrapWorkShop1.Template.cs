@@ -57,9 +57,11 @@ public partial class UITrapWorkShop1
             cells.m_element = ElementTemplate("trap", 100, 120, e =>
             {
                 var box = (e.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XViewBox.TemplatePath, e);
+                // the cell takes the tap; its box only draws (the box turns its own collider back on when cleared)
+                EngineObject.DestroyNow(box.GetComponent<UIBoxCollider>());
                 Label(box, "name", 14, new Vector2(0f, -56f), 16, 100);
                 Label(box, "num", 14, new Vector2(0f, 30f), 16, 100);
-                e.GetComponent<UIWidget>().AddCollider();
+                TapArea(e, e);
             });
         });
         UseScreenAtlas(o);

@@ -412,9 +412,9 @@ public partial class UILordEquipBag : XUI
             }
             else
             {
+                // the socket's picture is the element's tap area: a locked one opens the socket screen from it
                 WidgetEx.SetGrey(cell, false);
                 if (sprite != null) WidgetEx.SetListener(sprite, () => OpenGemSet(idu));
-                WidgetEx.SetListener(cell, () => OpenGemSet(idu));
             }
         }
     }

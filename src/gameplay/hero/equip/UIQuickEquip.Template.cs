@@ -32,14 +32,12 @@ public partial class UIQuickEquip
             Btn(e, "NameBtn", -20f, 0f, null, 36, 36, "btn_gaiming");
             Sprite(e, "warning", "icon_warning", 28, 28, 7, new Vector2(-250, 0)).Owner.SetActive(false);
             var save = Child(e, "btnSave", new Vector2(90, 0));
-            var sp = Sprite(save, "Sprite", "btn_lanse", 110, 44, 6);
-            sp.AddCollider();
+            TapArea(save, Sprite(save, "Sprite", "btn_lanse", 110, 44, 6).Owner);
             save.AddComponent<UIButton>();
             Text(save, "Label", 7, 0f, 0f, 16, 100).Text = KeyText("word_save");
             Sprite(save, "point", "red_point", 18, 18, 8, new Vector2(48, 18)).Owner.SetActive(false);
             var change = Child(e, "btnChange", new Vector2(215, 0));
-            var sp2 = Sprite(change, "Sprite", "btn_lvse", 120, 44, 6);
-            sp2.AddCollider();
+            TapArea(change, Sprite(change, "Sprite", "btn_lvse", 120, 44, 6).Owner);
             change.AddComponent<UIButton>();
             Text(change, "Label", 7, 0f, 0f, 16, 110);
         });

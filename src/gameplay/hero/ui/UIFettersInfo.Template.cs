@@ -28,8 +28,8 @@ public partial class UIFettersInfo
         hl.x_padding = 6;
         hl.m_element = ElementTemplate("hero", Head, Head, c =>
         {
-            var head = XHeroHead.AddTo(c, "vb", new Vector2(Head / 2f, -Head / 2f)).Owner;
-            head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+            // the head sits off the cell's rectangle; the cell takes the taps on it
+            TapArea(c, XHeroHead.AddTo(c, "vb", new Vector2(Head / 2f, -Head / 2f)).Owner);
         });
         Button(f, "StoryBtn", "btn_huangsewenhao", 44, 44, 6, new Vector2(260f, 160f));
         var panel = UITools.AddPanel(f, "Panel", 2);

@@ -90,8 +90,9 @@ public partial class UIHeroInstallEquip
         src.m_columns = 1;
         src.m_element = ElementTemplate("level", w - 20, 90, c =>
         {
+            // the plate lies off the cell's rectangle; the cell takes the taps on it
             var plate = Ink(Sprite(c, "plate", "msgbox_bg", w - 30, 84, 3, new Vector2((w - 20) / 2f, -45f)));
-            plate.AddCollider();
+            TapArea(c, plate.Owner);
             Sprite(c, "Icon", "icon_level", 70, 70, 4, new Vector2(50f, -45f));
             Text(c, "ChapterTip", 5, 100f, -25f, 18, w - 260, UIPivot.Left);
             Text(c, "ChapterName", 5, 100f, -60f, 20, w - 260, UIPivot.Left);

@@ -29,8 +29,8 @@ public partial class UIHeroReset
         hl.m_columns = 5;
         hl.m_element = ElementTemplate("hero", Cell, Cell, c =>
         {
-            var head = XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner;
-            head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+            // the head sits off the cell's rectangle; the cell takes the taps on it
+            TapArea(c, XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
         });
         var ui = Child(f, "ui", new Vector2(0f, -100f));
         var items = Child(ui, "ScrollView_items");

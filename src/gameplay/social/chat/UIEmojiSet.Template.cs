@@ -40,8 +40,7 @@ public partial class UIEmojiSet
         list.y_padding = 10;
         list.m_element = ElementTemplate("cell", 100, 100, r =>
         {
-            var b = Sprite(r, "bg", "image_di", 100, 100, 3);
-            b.AddCollider();
+            TapArea(r, Sprite(r, "bg", "image_di", 100, 100, 3).Owner);
             r.AddComponent<UIButton>();
             Sprite(r, "icon_march_biaoqing", "emoji_1", 80, 80, 4);
             Sprite(r, "state", "image_dui", 30, 30, 6, new Vector2(30f, -30f));

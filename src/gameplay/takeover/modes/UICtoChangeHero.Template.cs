@@ -24,7 +24,7 @@ public partial class UICtoChangeHero
         lo.AddComponent<UIWidget>().SetDimensions(110, 110);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
-        list.m_element = ElementTemplate("e", 110, 110, e => Game.gameplay.castle.heroes.XHeroHead.AddTo(e, "head"));
+        list.m_element = ElementTemplate("e", 110, 110, e => TapArea(e, Game.gameplay.castle.heroes.XHeroHead.AddTo(e, "head").Owner));
         Btn(frame, "ChangeBtn", 0f, -300f, KeyText("word_change"), 220, 60);
         o.AddComponent<UICtoChangeHero>();
     }

@@ -34,7 +34,7 @@ public partial class UICtoCupMain
         Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-290f, 450f));
         Text(frame, "lastTime", 6, 0f, 405f, 20).Owner.AddComponent<XCountdown>();
         var cup = Child(frame, "CupIcon", new Vector2(-250f, 340f));
-        Sprite(cup, "Icon", "icon_cup", 64, 64, 5).AddCollider();
+        TapArea(cup, Sprite(cup, "Icon", "icon_cup", 64, 64, 5).Owner);
         cup.AddComponent<UIButton>();
         CupBar(frame, new Vector2(20f, 340f));
         Sprite(frame, "flyCup", "icon_cup", 40, 40, 7, new Vector2(0f, -300f)).Owner.SetActive(false);

@@ -23,7 +23,7 @@ public partial class UILevelReward
         Bar(track, 460, 20);
         var point = Child(frame, "levelPoint");
         point.AddComponent<UIWidget>().SetDimensions(70, 90);
-        Sprite(point, "box", Ready, 60, 60, 8, new Vector2(0f, 20f)).AddCollider();
+        TapArea(point, Sprite(point, "box", Ready, 60, 60, 8, new Vector2(0f, 20f)).Owner);
         Text(point, "Label", 9, 0f, -35f, 16);
         Text(frame, "idleTitle", 6, 0f, 40f, 24).Text = KeyText("word_idle_reward");
         Text(frame, "nonReward", 6, 0f, -60f, 22).Text = KeyText("word_no_idle_reward");

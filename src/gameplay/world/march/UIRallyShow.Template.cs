@@ -67,7 +67,9 @@ public partial class UIRallyShow
     {
         // the caption stands over the name, beside the head rather than on it
         Text(s, prefix + "_caption", 3, -170f, y + 26f, 16, 0, UIPivot.Left);
-        XLordHeadIcon.Build(Child(s, prefix + "_head", new Vector2(-230f, y - 10f)));
+        var head = Child(s, prefix + "_head", new Vector2(-230f, y - 10f));
+        XLordHeadIcon.Build(head);
+        TapArea(head, head.FindChild("bg"));
         var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
         pic.Owner.SetActive(false);
         Text(s, prefix + "_name", 3, -170f, y, 20, 0, UIPivot.Left).AddCollider();

@@ -20,7 +20,7 @@ public partial class UIWorldRallySelectSoldierType
             var list = MarchTemplate.Column(s, "List", new Vector2(0f, 40f), 420, 320, 4);
             list.m_element = ElementTemplate("type", 400, 56, row =>
             {
-                BoxSprite(row, "bg", BoxFrameSprite, 400, 56, 2).AddCollider();
+                TapArea(row, BoxSprite(row, "bg", BoxFrameSprite, 400, 56, 2).Owner);
                 Sprite(row, "Icon", "icon_quanbu", 40, 40, 3, new Vector2(-170f, 0f));
                 Text(row, "Name", 4, -140f, 0f, 20, 0, UIPivot.Left);
                 Sprite(row, "Check", "checkbox_tick", 28, 28, 4, new Vector2(170f, 0f));

@@ -26,7 +26,7 @@ public partial class UIWorldRallySelectTime
             var list = MarchTemplate.Column(box, "TimeList", Vector2.Zero, 460, 270, 4);
             list.m_element = ElementTemplate("time", 440, 44, row =>
             {
-                BoxSprite(row, "bg", BoxFrameSprite, 440, 44, 2).AddCollider();
+                TapArea(row, BoxSprite(row, "bg", BoxFrameSprite, 440, 44, 2).Owner);
                 Text(row, "Time", 4, -40f, 0f, 20);
                 var check = Child(row, "XCheckbox", new Vector2(180f, 0f));
                 CheckBox(check, "box", 0f, 0f);

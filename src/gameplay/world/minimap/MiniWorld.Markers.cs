@@ -78,6 +78,7 @@ public partial class MiniWorld
         if (sp != null) WidgetEx.SetSpriteNameAndAdjust(sp, sprite);
         b.Transform.LocalPosition = new Vector3(pos, 0f);
         b.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Game.ui.TemplateKit.TapArea(item, b);
     }
 
     private static void SetLbl(SceneObject item, string text)

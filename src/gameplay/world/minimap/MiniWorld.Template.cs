@@ -69,7 +69,8 @@ public partial class MiniWorld
             s = UITools.AddPanel(s, "Top", 10).Owner;
             // the ticker ends left of the close button at the top right
             var top = Child(s, "title", new Vector2(-30f, 440f));
-            Sprite(top, "bg", "minimap_title", 520, 70, 20).AddCollider();
+            // the ticker takes the taps over its plate
+            TapArea(top, Sprite(top, "bg", "minimap_title", 520, 70, 20).Owner);
             Label(top, "topTip", 21, new Vector2(0f, 16f), 20, 480);
             var tip = Label(top, "tip", 21, new Vector2(0f, -14f), 20, 480);
             tip.Owner.AddComponent<XCountdown>();
@@ -87,11 +88,12 @@ public partial class MiniWorld
 
             var templates = Child(s.Parent, "templates");
             var wonder = Child(templates, "wonder_item");
-            Sprite(wonder, "build", "minimap_wonder", 100, 100, 7).AddCollider();
+            var build = Sprite(wonder, "build", "minimap_wonder", 100, 100, 7).Owner;
             Label(wonder, "lbl", 8, new Vector2(0f, -18f), 16, 140);
             Sprite(wonder, "warHint", "minimap_war", 14, 14, 8).Owner.SetActive(false);
             wonder.AddComponent<UIWidget>().SetDimensions(20, 20);
-            wonder.GetComponent<UIWidget>().AddCollider();
+            // a marker takes the taps over its picture, wherever and however large the picture is put
+            TapArea(wonder, build);
             var player = Sprite(templates, "player_item", "MiniMapR1", 12, 12, 8);
             player.AddCollider();
             var fire = Sprite(templates, "fire_effect", "minimap_fire", 18, 18, 11);

@@ -26,6 +26,7 @@ public partial class UIMarchSkinFilter
         all.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         Tick(all);
         Text(all, "name", 6, -200f, 0f, 20, 300, UIPivot.Left).Text = KeyText("word_all");
+        TapArea(all, all);
         Section(panel.Owner, "BoostsInfo", "BoostsList", BoostsY, "Boosts");
         Section(panel.Owner, "TimeInfo", "TimeList", TimeY(0), "Time");
         Btn(frame, "Enter", 0f, -360f, "OK", 180, 60);
@@ -51,7 +52,7 @@ public partial class UIMarchSkinFilter
         list.y_padding = 4;
         list.m_element = ElementTemplate("row", RowW, RowH, r =>
         {
-            Sprite(r, "bg", "msgbox_bg", RowW, RowH, 3);
+            TapArea(r, Sprite(r, "bg", "msgbox_bg", RowW, RowH, 3).Owner);
             Tick(r);
             Text(r, "name", 6, -200f, 0f, 18, 400, UIPivot.Left);
         });

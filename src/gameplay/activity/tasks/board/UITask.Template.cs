@@ -35,7 +35,9 @@ public partial class UITask
         xl.y_padding = 6;
         xl.m_element = ElementTemplate("cell", CellWidth, CellHeight, c =>
         {
-            Scrolls(Sprite(c, "icon", "icon_gift", 60, 60, 4, new Vector2(0f, 12f)));
+            // the cell takes the tap and the drag over its picture
+            TapArea(c, Sprite(c, "icon", "icon_gift", 60, 60, 4, new Vector2(0f, 12f)).Owner);
+            c.AddComponent<UIDragScrollView>();
             // the count on a band across the picture's foot, as the item boxes carry theirs
             Sprite(c, "countBg", "discount_bg", 60, 18, 5, new Vector2(0f, -9f));
             Text(c, "count", 6, 0f, -9f, 14, 58);

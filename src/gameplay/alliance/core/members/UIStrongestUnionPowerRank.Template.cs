@@ -23,7 +23,9 @@ public partial class UIStrongestUnionPowerRank
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 96, 2));
             Sprite(r, "rankSp", "1st", 56, 56, 3, new Vector2(-250f, 0f));
             Text(r, "no", 4, -250f, 0f, 20);
-            XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-160f, 0f)));
+            var head = Child(r, "LordHeadNew", new Vector2(-160f, 0f));
+            XLordHeadIcon.Build(head);
+            TapArea(head, head.FindChild("bg"));
             Text(r, "name", 4, -100f, 15f, 20, 0, Engine.Ui.UIPivot.Left);
             Sprite(r, "powerIcon", "icon_power", 26, 26, 4, new Vector2(-85f, -20f));
             Text(r, "power", 4, -65f, -20f, 18, 0, Engine.Ui.UIPivot.Left);

@@ -45,7 +45,7 @@ public partial class UIBuyNormal
         }));
         list.TemplateList.Add(ElementTemplate("way", CellW, 64, c =>
         {
-            Sprite(c, "bg", "msgbox_bg", CellW, 64, 2).AddCollider();
+            TapArea(c, Sprite(c, "bg", "msgbox_bg", CellW, 64, 2).Owner);
             Text(c, "desc", 6, -250f, 0f, 20, 460, UIPivot.Left);
         }));
         list.m_element = list.TemplateList[0];

@@ -43,8 +43,9 @@ public partial class UIRedDiamondAd
         var bar = Child(s, "progressLevel", new Vector2(0f, top - 270f));
         bar.AddComponent<UIWidget>().SetDimensions(480, 20);
         Bar(bar, 480, 20);
+        // the point takes the tap over its box
         var point = Child(bar, "levelPoint");
-        Button(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7);
+        TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
         Plate(s, top - 380f, 60);
