@@ -50,7 +50,9 @@ public partial class UISelectHeroToPlay
         for (int i = 0; i < SlotCount; i++)
         {
             var slot = Child(slots, N(i), new Vector2(i * 100f, 0f));
-            XHeroHead.AddTo(slot, "vb").Owner.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+            // the slot's head takes the tap that puts its hero back
+            var head = XHeroHead.AddTo(slot, "vb").Owner;
+            TapArea(head, head);
             Label(slot, "LordLv", 8, new Vector2(0f, -50f), 14, 90);
             // above the head's own layers, which stay drawn on an empty slot
             Sprite(slot, "Lock", "image_lock", 30, 36, 14).Owner.SetActive(false);

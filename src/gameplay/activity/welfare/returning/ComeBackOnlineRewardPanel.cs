@@ -147,7 +147,7 @@ public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
             string id = keys[i];
             var box = list[i].Owner.GetComponentInChildren<XRynViewBox>(true);
             box?.SetItem(id, rewards.GetInt(id));
-            WidgetEx.SetListener(list[i].Owner, () => UITip.ShowRynItemTip(id, false));
+            // (the box opens the item's tip itself)
         }
         list.Layout(true);
     }
