@@ -68,6 +68,8 @@ public partial class UIDigTreasure
         var pop = Child(s, "popupList", new Vector2(130f, -20f));
         pop.AddComponent<UIWidget>().SetDimensions(150, 36);
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
+        // the dig count chosen, drawn on the chooser
+        Text(pop, "Label", 5, 0f, 0f, 18, 140);
         pop.AddComponent<UIBoxCollider>();
         pop.AddComponent<UIPopupList>();
 
