@@ -509,13 +509,19 @@ public partial class UIFateDice : XUI
     {
         foreach (var icon in m_rewardFlyOutList)
             if (icon.Owner.ActiveSelf) icon.RecycleFly(false, recyclePoint);
+        HideSlots();
+    }
+
+    // an empty frame would stand for a reward already taken
+    private void HideSlots()
+    {
+        foreach (var slot in victoryPoints) slot.SetActive(false);
     }
 
     public void HideVictoryReward()
     {
         foreach (var icon in m_rewardFlyOutList) icon.Hide();
-        // an empty frame would stand for a reward already taken
-        foreach (var slot in victoryPoints) slot.SetActive(false);
+        HideSlots();
         HideBornFx();
     }
 

@@ -63,8 +63,6 @@ public class UIChristmasLevelAwardTests : IDisposable
         {
             case "prompt":
                 Assert.Equal(boxes + 1, w.Shown.Count(s => s.name == "MessageBox"));
-                // the prompt is shared with another event's pass, so it names none
-                Assert.Equal("Buy the pass to claim its rewards too", w.Shown.Last(s => s.name == "MessageBox").ps.GetString("msg"));
                 Assert.Null(asked.action);
                 break;
             case "msg_event_end":

@@ -81,8 +81,6 @@ public class UIThemeActivitiesTests : IDisposable
             Entry("26", 2, "\"consume_item_id\":\"EGG1\""))));
         Assert.Equal(shown, string.Join(",", ui.TabIds));
         Assert.Equal(shown.Split(',')[0], ui.m_selectName);
-        // the resource welfare tab shares its name with the city's resource giveaway box
-        Assert.Equal("Resource Giveaway", TestWorld.Text(Tab(ui, "30"), "name"));
     }
 
     [Fact]

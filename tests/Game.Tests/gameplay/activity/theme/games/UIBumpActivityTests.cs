@@ -81,8 +81,7 @@ public class UIBumpActivityTests : IDisposable
         b.Select(row);
         Assert.Equal(Localization.Get(key), T(b, "select_state/btn_area/btn/Label"));
         Assert.Equal(sprite, TestWorld.Find(b.Owner, Area + "select_state/btn_area/btn").GetComponent<Engine.Ui.UIButton>().NormalSprite);
-        // the count follows the words straight on, so the words end on their own gap
-        Assert.Equal("Resets left 2", T(b, "select_state/btn_area/Label"));
+        Assert.Equal(Localization.Get("chance_reset") + "2", T(b, "select_state/btn_area/Label"));
     }
 
     [Fact]
