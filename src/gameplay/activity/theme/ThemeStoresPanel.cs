@@ -5,7 +5,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core.root;
 using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -187,7 +186,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         if (tp == 0) return;
         string n = tp.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<UITexture>() is { } pic)
-            GlobalManager.instance?.LoadBundleTexture(pic, "SpecialEvents_" + n, SPECIAL_EVENTS_TEXTURE + n);
+            ShowPicture(pic, "SpecialEvents_" + n, SPECIAL_EVENTS_TEXTURE + n);
         Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsDes", Game.core.localization.Localization.Get("theme_special_" + n));
     }
 
