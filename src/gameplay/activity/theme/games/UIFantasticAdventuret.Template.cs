@@ -91,6 +91,9 @@ public partial class UIFantasticAdventuret
         // the count chosen, drawn on the chooser
         Text(pop, "Label", 5, 0f, 0f, 18, 140);
         pop.AddComponent<UIBoxCollider>();
-        pop.AddComponent<UIPopupList>();
+        // the bar is the screen's bottom: the counts open upwards, on a plate of their own
+        var list = pop.AddComponent<UIPopupList>();
+        list.OpensUp = true;
+        list.ColumnSprite = "di_qitameng";
     }
 }
