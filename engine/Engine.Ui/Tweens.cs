@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine.Ui;
 
-public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut }
+/// <summary>The easing curves; EaseIn/EaseOut are the sine curves, the power curves go by their usual names.</summary>
+public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut, InQuad, OutQuad, InQuart, OutQuart, InQuint, OutQuint }
 
 public enum UITweenStyle { Once, Loop, PingPong }
 
@@ -230,6 +231,12 @@ public abstract partial class UITweener : Component
             }
             case UITweenMethod.BounceIn: return 1f - BounceOut(1f - t);
             case UITweenMethod.BounceOut: return BounceOut(t);
+            case UITweenMethod.InQuad: return t * t;
+            case UITweenMethod.OutQuad: return 1f - (1f - t) * (1f - t);
+            case UITweenMethod.InQuart: return t * t * t * t;
+            case UITweenMethod.OutQuart: return 1f - MathF.Pow(1f - t, 4f);
+            case UITweenMethod.InQuint: return t * t * t * t * t;
+            case UITweenMethod.OutQuint: return 1f - MathF.Pow(1f - t, 5f);
             default: return t;
         }
     }

@@ -4,7 +4,7 @@ namespace Engine.Ui;
 
 /// <summary>
 /// A choice among text entries, each with an optional data object. A click on the list opens its entries as a
-/// column of labels below it; a click on one selects it and closes the column. Selecting a different entry (by a
+/// column of labels below it (or above it); a click on one selects it and closes the column. Selecting a different entry (by a
 /// click or by <see cref="Set"/>) runs the change callbacks with <see cref="Current"/> set to the list.
 /// </summary>
 public class UIPopupList : Component, IUIEventReceiver
@@ -26,6 +26,12 @@ public class UIPopupList : Component, IUIEventReceiver
     public int EntryHeight { get; set; } = 40;
 
     public int FontSize { get; set; } = 22;
+
+    /// <summary>Whether the column opens above the list rather than below it (for a list near the bottom edge).</summary>
+    public bool OpensUp { get; set; }
+
+    /// <summary>A sprite drawn sliced behind the open column; none when empty.</summary>
+    public string ColumnSprite { get; set; } = string.Empty;
 
     public IReadOnlyList<string> Items => m_items;
 
@@ -104,6 +110,16 @@ public class UIPopupList : Component, IUIEventReceiver
         m_column = UITools.AddChild(Owner, "PopupColumn");
         var width = Owner.GetComponent<UIWidget>()?.Width ?? 200;
         var depth = UITools.CalculateNextDepth(Owner) + 1;
+        float step = OpensUp ? EntryHeight : -EntryHeight;
+        if (ColumnSprite.Length > 0)
+        {
+            var back = UITools.AddWidget<UISprite>(m_column, "PopupBack", depth);
+            back.SpriteName = ColumnSprite;
+            back.Type = UISpriteType.Sliced;
+            back.SetDimensions(width, EntryHeight * m_items.Count);
+            back.Transform.LocalPosition = new Vector3(0f, step * (m_items.Count + 1) / 2f, 0f);
+            depth++;
+        }
         for (var i = 0; i < m_items.Count; i++)
         {
             var text = m_items[i];
@@ -111,7 +127,7 @@ public class UIPopupList : Component, IUIEventReceiver
             label.FontSize = FontSize;
             label.Text = text;
             label.SetDimensions(width, EntryHeight);
-            label.Transform.LocalPosition = new Vector3(0f, -(i + 1) * EntryHeight, 0f);
+            label.Transform.LocalPosition = new Vector3(0f, (i + 1) * step, 0f);
             label.AddCollider();
             UIEventListener.Get(label.Owner).OnClick = _ =>
             {

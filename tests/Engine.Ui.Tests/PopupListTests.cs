@@ -35,4 +35,25 @@ public class PopupListTests
         f.Tap(0f, 0f);
         Assert.False(list.IsOpen);
     }
+
+    [Fact]
+    public void A_list_opening_up_takes_a_tap_above_it_on_its_plate()
+    {
+        using var f = new UiFixture();
+        var w = f.Clickable<UIWidget>(f.RootObject, "List", 0, 0, 200, 40, 1);
+        var list = w.Owner.AddComponent<UIPopupList>();
+        list.OpensUp = true;
+        list.ColumnSprite = "plate";
+        list.AddItem("One");
+        list.AddItem("Three");
+        list.Set("One", false);
+
+        f.Tap(0f, 0f);
+        var back = w.Owner.FindDescendant("PopupBack").GetComponent<UISprite>();
+        // the plate spans both entries above the list and lies under their labels
+        Assert.Equal((200, 80, 60f), (back.Width, back.Height, back.Transform.LocalPosition.Y));
+        Assert.True(w.Owner.FindDescendant(UIPopupList.EntryPrefix + "1").GetComponent<UILabel>().Depth > back.Depth);
+        f.Tap(0f, 2 * list.EntryHeight);
+        Assert.Equal(("Three", false), (list.Value, list.IsOpen));
+    }
 }

@@ -185,13 +185,9 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         int tp = Owner.m_data.GetInt("theme_data." + id + ".tp");
         if (tp == 0) return;
         string n = tp.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<Engine.Ui.UISprite>() is { } pic)
-            WidgetEx.SetSpriteName(pic, SPECIAL_EVENTS_TEXTURE + n);
+        if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<UITexture>() is { } pic)
+            ShowPicture(pic, "SpecialEvents_" + n, SPECIAL_EVENTS_TEXTURE + n);
         Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsDes", Game.core.localization.Localization.Get("theme_special_" + n));
-        Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsTitle", Game.core.localization.Localization.Get("theme_special_title_" + n));
-        long left = Owner.m_data.GetInt64("end_time") - Game.core.time.TimeMgr.GetTimeStamp();
-        int secs = (int)System.Math.Clamp(left, 0, int.MaxValue);
-        Owner.Sub("SpecialEvents/SpecialEventsTime")?.GetComponent<XCountdown>()?.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), null, false);
     }
 
     /// <summary>The pair match on the container's own object, added on first use.</summary>
@@ -239,8 +235,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             UpdateSKinReward(skins, rewards);
             if (rewards != null)
             {
-                var vip = rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
-                vip?.SetIcon("icon_vipjifen", row.GetInt("score"));
+                rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetIcon("icon_vipjifen", row.GetInt("score"));
                 rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem("D", row.GetInt("diamond") + row.GetInt("usual_giving_diamond"));
             }
             UpdateSKinReward(others, rewards);

@@ -68,8 +68,11 @@ public partial class UIDigTreasure
         var pop = Child(s, "popupList", new Vector2(130f, -20f));
         pop.AddComponent<UIWidget>().SetDimensions(150, 36);
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
+        // the dig count chosen, drawn on the chooser
+        Text(pop, "Label", 5, 0f, 0f, 18, 140);
         pop.AddComponent<UIBoxCollider>();
-        pop.AddComponent<UIPopupList>();
+        // the counts open on a plate of their own, over the winners' list
+        pop.AddComponent<UIPopupList>().ColumnSprite = "di_qitameng";
 
         var bottom = Child(s, "ContainerButtom", new Vector2(0f, -250f));
         Text(bottom, "title", 3, 0f, 150f, 20, 400).Text = KeyText("digWinners");

@@ -90,13 +90,11 @@ public partial class UIThemeActivities
 
         var events = Child(s, "SpecialEvents", new Vector2(0f, 10f));
         events.AddComponent<UIWidget>().SetDimensions(600, 800);
-        // the event's picture, drawn from the art by its texture name, its name on the picture's top strip
-        Sprite(events, "SpecialEventsBG", ThemeStoresPanel.SPECIAL_EVENTS_TEXTURE + "1", 600, 400, 2);
-        Text(events, "SpecialEventsTitle", 5, 0f, 168f, 24, 560);
+        // the event's picture comes from the bundle by its number, the text under it
+        var pic = Child(events, "SpecialEventsBG", new Vector2(0f, 0f)).AddComponent<UITexture>();
+        pic.SetDimensions(600, 400);
+        pic.Depth = 2;
         Text(events, "SpecialEventsDes", 5, 0f, -250f, 20, 560);
-        // how long the festival's special lasts
-        Text(events, "SpecialEventsTimeDes", 5, -8f, -320f, 20, 260, UIPivot.Right).Text = KeyText("leftTimeEvent");
-        Text(events, "SpecialEventsTime", 5, 8f, -320f, 20, 260, UIPivot.Left).Owner.AddComponent<XCountdown>();
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);

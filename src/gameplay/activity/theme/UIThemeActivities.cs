@@ -173,16 +173,21 @@ public partial class UIThemeActivities : XUI
     public void UpdateTitleAddBG(string themeId)
     {
         if (Sub("TitleBG/title")?.GetComponent<UILabel>() is { } title) title.Text = Localization.Get("word_" + themeId);
-        if (Sub("TopInfo/TextureBg")?.GetComponent<UITexture>() is not { } tex) return;
-        // the theme's picture may be a panel of the art sheet rather than a file of its own
-        if (IsArt("bg_" + themeId))
+        if (Sub("TopInfo/TextureBg")?.GetComponent<UITexture>() is { } tex) ShowPicture(tex, "bg_" + themeId, DefaultBg);
+    }
+
+    /// <summary>The bundle picture <paramref name="name"/> on the texture, else <paramref name="fallback"/>.</summary>
+    internal static void ShowPicture(UITexture tex, string name, string fallback)
+    {
+        // the picture may be a panel of the art sheet rather than a file of its own
+        if (IsArt(name))
         {
-            tex.TextureName = "bg_" + themeId;
+            tex.TextureName = name;
             return;
         }
         tex.TextureName = null;
-        GlobalManager.instance?.LoadBundleTexture(tex, "bg_" + themeId, DefaultBg);
-        if (string.IsNullOrEmpty(tex.TextureName) && IsArt(DefaultBg)) tex.TextureName = DefaultBg;
+        GlobalManager.instance?.LoadBundleTexture(tex, name, fallback);
+        if (string.IsNullOrEmpty(tex.TextureName) && IsArt(fallback)) tex.TextureName = fallback;
     }
 
     private static bool IsArt(string name) => Game.ui.helpers.IconKinds.Art?.Find(name) != null;

@@ -10,12 +10,12 @@ public class DiceRewardFly : Component
 {
     public Vector2 flyOutOffset = new(0.08f, 0.06f);
     public float flyOutTime = 0.6f;
-    public UITweenMethod flyOutEase = UITweenMethod.EaseIn;
+    public UITweenMethod flyOutEase = UITweenMethod.InQuint;
     public float flyOutScale = 1.5f, flyOutScaleTime = 0.15f;
-    public UITweenMethod flyOutScaleEase = UITweenMethod.EaseOut;
+    public UITweenMethod flyOutScaleEase = UITweenMethod.OutQuad;
     public Vector2 recycleOffset = new(0.07f, 0.05f);
     public float recycleTime = 0.8f;
-    public UITweenMethod recycleEase = UITweenMethod.EaseIn;
+    public UITweenMethod recycleEase = UITweenMethod.InQuart;
     public float recycleScale = 0.6f, recycleScaleTime = 0.3f, recycleScaleDelay = 0.5f;
     public UITweenMethod recycleScaleEase = UITweenMethod.Linear;
 

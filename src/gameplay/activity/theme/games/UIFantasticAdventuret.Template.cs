@@ -71,10 +71,11 @@ public partial class UIFantasticAdventuret
         // the choosers are looked up by name: their objects are not cells of the board
         var bottom = Child(frame, "BgButtom", new Vector2(0f, -330f));
         Ink(Sprite(bottom, "bar", "di_qitameng", 600, 150, 2)).Type = UISpriteType.Sliced;
-        var div = Child(bottom, "DIV", new Vector2(-230f, 30f));
+        // the dice held and their "+" fill the bar's left end, clear of the chooser beside them
+        var div = Child(bottom, "DIV", new Vector2(-272f, 30f));
         Sprite(div, "Icon", "", 40, 40, 3);
-        Text(div, "Label", 3, 30f, 0f, 20, 80, UIPivot.Left);
-        Btn(div, "Add", 110f, 0f, "+", 36, 36);
+        Text(div, "Label", 3, 22f, 0f, 20, 40, UIPivot.Left);
+        Btn(div, "Add", 66f, 0f, "+", 32, 32);
         RollButton(bottom, "NormalBtn", "NormalPopupList", -110f, "btn_lvse");
         RollButton(bottom, "LuckyBtn", "LuckyPopupList", 160f, "btn_chengse");
     });
@@ -87,7 +88,12 @@ public partial class UIFantasticAdventuret
         var pop = Child(bottom, chooser, new Vector2(x, 30f));
         pop.AddComponent<UIWidget>().SetDimensions(150, 36);
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
+        // the count chosen, drawn on the chooser
+        Text(pop, "Label", 5, 0f, 0f, 18, 140);
         pop.AddComponent<UIBoxCollider>();
-        pop.AddComponent<UIPopupList>();
+        // the bar is the screen's bottom: the counts open upwards, on a plate of their own
+        var list = pop.AddComponent<UIPopupList>();
+        list.OpensUp = true;
+        list.ColumnSprite = "di_qitameng";
     }
 }

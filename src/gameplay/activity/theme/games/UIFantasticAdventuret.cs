@@ -239,7 +239,10 @@ public partial class UIFantasticAdventuret : XUI
     public void SetHeroModel()
     {
         if (m_stepModel == null) return;
-        string res = ConfigManager.GetConfig("hero")?.GetSubJsonTree("H15")?.GetString("res_path") ?? string.Empty;
+        var hero = ConfigManager.GetConfig("hero")?.GetSubJsonTree("H15");
+        string res = hero?.GetString("res_path") ?? string.Empty;
+        // no model draws in the window: the hero's face marks the cell he stands on
+        m_stepModel.SetPicture(HeroController.GetHeroSkinHeadIcon(hero?.GetString("icon") ?? string.Empty, 0));
         m_stepModel.m_prefixAnimName = "Idle";
         m_stepModel.PreviewModel(res, 1f, Vector3.Zero, string.Empty, "preview", null);
         // the hero only stands on the board: no dragging it round

@@ -54,6 +54,7 @@ public partial class UIFateDice : XUI
     public readonly List<SceneObject> m_rewardBornFx = new();
     public SceneObject m_curRewardFx;
     public float rewardScale = 1.2f, scaleTime = 0.3f, moveDis = 50f, moveTime = 0.6f;
+    public UITweenMethod scaleEase = UITweenMethod.OutQuad;
     private JsonTree m_view = new();
 
     public static void Show()
@@ -164,7 +165,7 @@ public partial class UIFateDice : XUI
         m_curRewardFx ??= CreateFx("ui/shaizi_par_2");
         for (int i = 0; i < 6; i++)
         {
-            if (m_rewardBornFx.Count <= i) m_rewardBornFx.Add(CreateFx(TurnReward.MulFxTemplate));
+            if (m_rewardBornFx.Count <= i) m_rewardBornFx.Add(Behind(CreateFx(TurnReward.MulFxTemplate)));
             else m_rewardBornFx[i]?.SetActive(false);
         }
     }
@@ -178,6 +179,16 @@ public partial class UIFateDice : XUI
         o.Transform.LocalScale = Vector3.One;
         return o;
     }
+
+    // a slot's glow rings the frame and the icon won there rather than covering them
+    private static SceneObject Behind(SceneObject fx)
+    {
+        if (fx == null) return null;
+        foreach (var w in fx.GetComponentsInChildren<UIWidget>(true)) w.Depth = SlotFxDepth;
+        return fx;
+    }
+
+    public const int SlotFxDepth = 1;
 
     public void HideBornFx()
     {
@@ -399,7 +410,7 @@ public partial class UIFateDice : XUI
                 scaleList.Add(e);
                 var t = e.Transform;
                 var from = t.LocalScale;
-                ValueTween.Float(0f, 1f, scaleTime, f => t.LocalScale = Vector3.Lerp(from, Vector3.One, f), e).SetEase(UITweenMethod.EaseOut);
+                ValueTween.Float(0f, 1f, scaleTime, f => t.LocalScale = Vector3.Lerp(from, Vector3.One, f), e).SetEase(scaleEase);
             }
             CommonUi.Find(e, "selected")?.SetActive(false);
         }
@@ -413,7 +424,7 @@ public partial class UIFateDice : XUI
                 var now = Elements();
                 if (at < 0 || at >= now.Count) return;
                 var t = now[at].Transform;
-                ValueTween.Float(0f, 1f, scaleTime, f => t.LocalScale = Vector3.One * (1f + (rewardScale - 1f) * f), now[at]).SetEase(UITweenMethod.EaseOut);
+                ValueTween.Float(0f, 1f, scaleTime, f => t.LocalScale = Vector3.One * (1f + (rewardScale - 1f) * f), now[at]).SetEase(scaleEase);
             });
         });
     }
@@ -498,11 +509,19 @@ public partial class UIFateDice : XUI
     {
         foreach (var icon in m_rewardFlyOutList)
             if (icon.Owner.ActiveSelf) icon.RecycleFly(false, recyclePoint);
+        HideSlots();
+    }
+
+    // an empty frame would stand for a reward already taken
+    private void HideSlots()
+    {
+        foreach (var slot in victoryPoints) slot.SetActive(false);
     }
 
     public void HideVictoryReward()
     {
         foreach (var icon in m_rewardFlyOutList) icon.Hide();
+        HideSlots();
         HideBornFx();
     }
 

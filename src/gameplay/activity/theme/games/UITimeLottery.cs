@@ -168,9 +168,8 @@ public partial class UITimeLottery : XUI
                 break;
             default:
                 cd?.StopCountDown();
-                // the title says it once; the countdown beside it has nothing left to count
                 CommonUi.SetText(Owner, "TimeTitle", Localization.Get("msg_event_end"));
-                CommonUi.SetText(Owner, "Time", string.Empty);
+                CommonUi.SetText(Owner, "Time", Localization.Get("msg_event_end"));
                 break;
         }
     }

@@ -82,6 +82,9 @@ public class UIDigTreasureTests : IDisposable
         var ui = Open();
         w.Props.SetInt(RynItemController.BagPath + ".HOE", hoes);
         ui.m_popupList.Set(ui.m_popupList.Items[choice]);
+        // the chooser reads the count chosen
+        Assert.Equal(ui.m_popupList.Items[choice], TestWorld.Text(ui, "popupList/Label"));
+        Assert.NotEqual(string.Empty, ui.m_popupList.Items[choice]);
         Assert.Equal(new[] { 10, 50, 100 }[choice].ToString(System.Globalization.CultureInfo.InvariantCulture), TestWorld.Text(ui, "btn_wabao2/label_value"));
         TestWorld.ClickNow(ui, "btn_wabao2");
         Assert.Equal(dug, w.AskedCount(RynActivityController.TreasureAction_DigTreasure) == 1);

@@ -43,7 +43,7 @@ public class UIThemeActivitiesPanelsTests : IDisposable
 
     [Theory]
     [InlineData(0, "")]
-    [InlineData(2, "theme_special_2")]
+    [InlineData(1, "theme_special_1")]
     public void The_special_events_panel_shows_the_picture_text_of_its_number_and_nothing_for_zero(int tp, string key)
     {
         var ui = Open("\"11\":{\"type\":\"11\",\"sort\":1,\"tp\":" + tp + "}");
@@ -51,6 +51,10 @@ public class UIThemeActivitiesPanelsTests : IDisposable
         Assert.True(TestWorld.Shows(ui, "SpecialEvents"));
         Assert.False(TestWorld.Shows(ui, "DownInfo"));
         Assert.Equal(key.Length == 0 ? "" : Localization.Get(key), TestWorld.Text(ui, "SpecialEvents/SpecialEventsDes") ?? "");
+        // the picture of its number, from the bundle or else from the texture folder
+        var pic = TestWorld.Find(ui, "SpecialEvents/SpecialEventsBG").GetComponent<Engine.Ui.UITexture>();
+        w.Step(3);
+        Assert.Equal(tp == 0 ? "" : SPECIAL_EVENTS_TEXTURE + tp, pic.TextureName ?? "");
         Assert.Equal(string.Empty, TestWorld.Text(ui, "TopInfo/PromptDes") ?? string.Empty);
     }
 

@@ -104,10 +104,13 @@ public class UIThemeActivitiesStoresTests : IDisposable
         var list = TestWorld.Find(ui, "DownInfo/Activities/ScrollView/ActivitiesList").GetComponent<XListForMultiTemplates>();
         Assert.Equal(new[] { "p3", "p4" }, list.children.Select(c => c.Owner.Name));
         Assert.Equal(new[] { 130, 150 }, list.children.Select(c => c.Height));
-        var icons = Row(ui, "ActivitiesList", "p3").FindDescendant("rewardList").GetComponent<XList>().children
-            .Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).m_itemId).ToList();
+        var boxes = Row(ui, "ActivitiesList", "p3").FindDescendant("rewardList").GetComponent<XList>().children
+            .Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)).ToList();
+        var icons = boxes.Select(b => b.m_itemId).ToList();
         Assert.Equal("SKIN1", icons[0]);
         Assert.Equal(new[] { "D", "GEM1", "W1K" }, icons.Skip(2));
+        // every icon shows its count, the VIP points and the diamonds among them
+        Assert.Equal(new[] { "1", "10", "5", "1", "1" }, boxes.Select(b => b.Lbl != null && b.Lbl.Owner.ActiveInHierarchy ? b.Lbl.Text : null));
         Assert.False(TestWorld.Shows(ui, "DownInfo/Hint"));
 
         var empty = Open("\"31\":{\"type\":\"31\",\"sort\":1,\"list\":{\"1\":\"0\",\"2\":\"\"}}");

@@ -133,6 +133,9 @@ public class DiceWidgetsTests : IDisposable
         fx.SetActive(false);
         var end = new Vector3(0.3f, 0.2f, 0f);
         fly.RewardFlyOut("GEM1", 5, Vector3.Zero, end, true, fx);
+        // the flight starts slowly (in-quint): half its time in, the icon has barely left
+        Run(fly.flyOutTime / 2f);
+        Assert.True(o.Transform.Position.Length() < 0.01f, $"at {o.Transform.Position}");
         Run(1f);
         Assert.True(Vector3.Distance(end, o.Transform.Position) < 1e-3f);
         Assert.True(fx.ActiveSelf);

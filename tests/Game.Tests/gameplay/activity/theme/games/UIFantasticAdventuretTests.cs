@@ -172,6 +172,29 @@ public class UIFantasticAdventuretTests : IDisposable
         Assert.Equal("[EF7865]6[-]", TestWorld.Text(ui, "LuckyBtn/num"));
         Assert.Equal("[FFFFFF]1[-]", TestWorld.Text(ui, "NormalBtn/num"));
         Assert.Equal("5", TestWorld.Text(ui, "DIV/Label"));
+        // each chooser reads its own count
+        Assert.Equal("throwTimes3", TestWorld.Text(ui, "LuckyPopupList/Label"));
+        Assert.Equal("throwTimes1", TestWorld.Text(ui, "NormalPopupList/Label"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_chooser_opens_it_and_a_tap_on_the_plus_beside_it_does_not()
+    {
+        var ui = Open();
+        var plus = TestWorld.Find(ui, "DIV/Add");
+        w.Tap(plus);
+        Assert.False(ui.m_normalPopupList.IsOpen);
+        w.Tap(ui.m_normalPopupList.Owner);
+        Assert.True(ui.m_normalPopupList.IsOpen);
+    }
+
+    [Fact]
+    public void The_hero_on_the_board_shows_his_face_where_no_model_draws()
+    {
+        w.Table("hero", "{\"H15\":{\"icon\":\"hero_icon_H15\",\"res_path\":\"hero/knight\"}}");
+        var ui = Open();
+        Assert.Equal(Game.gameplay.hero.roster.HeroController.GetHeroSkinHeadIcon("hero_icon_H15", 0), ui.m_stepModel.picture);
+        Assert.NotEqual(string.Empty, ui.m_stepModel.picture);
     }
 
     [Theory]

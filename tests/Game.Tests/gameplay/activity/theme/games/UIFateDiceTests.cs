@@ -139,10 +139,17 @@ public class UIFateDiceTests : IDisposable
     {
         var ui = Open(Levels(Level(2, 5, 4), Level(1, 3, 4), Level(0), Level(0), Level(0), Level(0)), 2);
         Assert.Equal(2, ui.m_rewardFlyOutList.Count(f => f.Owner.ActiveSelf));
+        Assert.Equal(2, ui.victoryPoints.Count(v => v.ActiveSelf));
+        // each won icon lies over its slot's frame and glow, not under them
+        int icon = ui.m_rewardFlyOutList[0].Owner.GetComponentsInChildren<Engine.Ui.UIWidget>(true).Min(x => x.Depth);
+        int glow = ui.m_rewardBornFx.Take(2).SelectMany(f => f.GetComponentsInChildren<Engine.Ui.UIWidget>(true)).Max(x => x.Depth);
+        int frame = ui.victoryPoints[0].GetComponent<Engine.Ui.UIWidget>().Depth;
+        Assert.True(glow < icon && frame < icon, $"glow {glow}, frame {frame}, icon {icon}");
         TestWorld.ClickNow(ui, "MiddleInfo/Btns/SuccessBtns/btn_reward");
         w.Reply("LuckyDiceAction.getLuckyDiceReward", "{\"grid\":{\"min\":5,\"max\":9},\"reward\":" + Levels(Level(0), Level(0), Level(0), Level(0), Level(0), Level(0)) + "}");
         Run(2f);
         Assert.Equal(0, ui.m_rewardFlyOutList.Count(f => f.Owner.ActiveSelf));
+        Assert.Equal(0, ui.victoryPoints.Count(v => v.ActiveSelf)); // no empty frame for a reward taken
         Assert.Equal(("1", State.free), (ui.curRewardId, ui.m_state)); // a new challenge has its free roll again
         Assert.Equal((5, 9), (ui.m_dicePointer.minCount, ui.m_dicePointer.maxCount));
         Assert.Equal(1, w.Props.GetInt("luckyDiceView.lucky_num"));

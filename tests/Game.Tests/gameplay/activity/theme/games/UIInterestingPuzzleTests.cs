@@ -67,6 +67,13 @@ public class UIInterestingPuzzleTests : IDisposable
         TestWorld.Find(ui, "GameView/FragmentInfo/Scroll View/List").GetComponentsInChildren<XPuzzleDragItem>(false).ElementAt(j);
 
     [Fact]
+    public void The_select_views_picture_is_drawn_from_the_art_sheet()
+    {
+        // no bundles on the desktop: the picture by its name is the art sheet's, else the view stands bare
+        Assert.NotNull(Game.ui.helpers.IconKinds.Art.Find(UIInterestingPuzzle.Background));
+    }
+
+    [Fact]
     public void A_running_play_reopens_on_its_board_and_a_timed_out_one_offers_only_the_prompt_whose_ok_ends_it()
     {
         Theme();

@@ -89,8 +89,8 @@ public class UITimeLotteryTests : IDisposable
         Theme(Now + start, Now + end, Now + reward);
         var ui = Open();
         Assert.Equal(Localization.Get(caption), TestWorld.Text(ui, "TimeTitle"));
-        // once over, the caption says so alone: the countdown beside it is blank, not the same words again
-        if (caption == "msg_event_end") Assert.Equal(string.Empty, TestWorld.Text(ui, "Time"));
+        // once over, the countdown stops and says the same as its caption
+        if (caption == "msg_event_end") Assert.Equal(Localization.Get(caption), TestWorld.Text(ui, "Time"));
         else Assert.NotEqual(Localization.Get("msg_event_end"), TestWorld.Text(ui, "Time"));
     }
 
