@@ -23,7 +23,7 @@ public sealed class HeroCostTipWindowTests
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-162,-463@+150", "--wait", "ui_show.AllHeroListUI", "--tap", FirstCell + "@+60", "--wait", "ui_show.HeroUI",
-                "--tap", "-200,-370@+60", "--wait", "ui_show.Tip2UI", "--shot", shot + "@+30",
+                "--tap", "-110,-370@+60", "--wait", "ui_show.Tip2UI", "--shot", shot + "@+30",
                 // its second way, the mini-game stages, and its Go: the mini-game hub opens and the tip goes
                 "--tap", "150,-5@+30", "--wait", "ui_close.Tip2UI", "--wait", "ui_show.MiniGamesUI",
             });

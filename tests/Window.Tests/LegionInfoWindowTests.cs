@@ -16,8 +16,8 @@ public sealed class LegionInfoWindowTests
     private const string HeroButton = "-162,-466";
     // the list's first cell
     private static readonly string FirstCell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(0).X},{UIAllHeroList.OwnedCellPos(0).Y}");
-    // the detail screen's bottom row: its legion button
-    private const string LegionButton = "80,-420";
+    // the detail screen's bottom row, closed up from the left: its legion button third
+    private const string LegionButton = "-90,-420";
     private const string MaxButton = "0,-225";
 
     [WindowFact]
