@@ -24,9 +24,7 @@ public sealed class SpeedUpServerTests : IDisposable
     {
         m_env = HttpEnv.Create();
         m_env.Server.Clock.SetUnixSeconds(Start);
-        var root = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory);
-        foreach (var name in new[] { "building", "payment_vip_effect", "item", "item_sell" })
-            ConfigManager.m_scripts[name] = JsonTree.Parse(File.ReadAllText(Path.Combine(root, "config", name + ".json")));
+        SpeedUpServerWorld.LoadTables("building", "payment_vip_effect", "item", "item_sell");
         // the castle at level 2 with two building speed-ups, on the server and in the client alike
         var account = m_env.Server.Store.Get("accounts", "default")!;
         account["bagView"]!["item_list"] = new System.Text.Json.Nodes.JsonObject { ["BSPD1"] = 2 };
@@ -37,12 +35,7 @@ public sealed class SpeedUpServerTests : IDisposable
         m_env.World.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"BSPD1\": 2}"));
         m_env.World.Props.SetInt("maincity.building_list.1.build_lv", 2);
         m_env.World.Props.SetInt64("user_info.score.W", 1000);
-        m_env.World.Actor.AddComponent<Game.gameplay.player.RynPropController>();
-        m_env.World.Actor.AddComponent<RynItemController>();
-        m_env.Root.AddComponent<TimerMgr>();
-        m_city = m_env.World.Actor.AddComponent<RynCityController>();
-        m_env.Host.Step();
-        UIMgr.s_instance.eventService ??= UIMgr.s_instance.Owner.AddComponent<Game.core.events.EventController>();
+        m_city = SpeedUpServerWorld.WireCity(m_env);
     }
 
     private JsonTree Props => m_env.World.Props;

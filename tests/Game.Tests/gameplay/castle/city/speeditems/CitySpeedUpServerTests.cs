@@ -28,9 +28,7 @@ public sealed class CitySpeedUpServerTests : IDisposable
     {
         m_env = HttpEnv.Create();
         m_env.Server.Clock.SetUnixSeconds(Start);
-        var root = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory);
-        foreach (var name in new[] { "building", "payment_vip_effect", "item", "item_sell", "soldier" })
-            ConfigManager.m_scripts[name] = JsonTree.Parse(File.ReadAllText(Path.Combine(root, "config", name + ".json")));
+        Game.Tests.gameplay.castle.item.SpeedUpServerWorld.LoadTables("building", "payment_vip_effect", "item", "item_sell", "soldier");
         // each timer runs to End, on the server and in the client alike
         const string bag = "{\"TSPD1\":3,\"RSPD1\":3,\"WSPD1\":3}";
         string train = "{\"soldier_id\":\"S1\",\"num\":10,\"time\":" + End + ",\"total_time\":1000}";
@@ -52,12 +50,7 @@ public sealed class CitySpeedUpServerTests : IDisposable
         Props.SetObject("bagView.item_list", JsonTree.Parse(bag));
         Props.SetSubJsonTree("wall_data", JsonTree.Parse(wall));
         foreach (var (idu, json) in records) Props.SetSubJsonTree("maincity.building_list." + idu, JsonTree.Parse(json));
-        m_env.World.Actor.AddComponent<Game.gameplay.player.RynPropController>();
-        m_env.World.Actor.AddComponent<RynItemController>();
-        m_env.Root.AddComponent<TimerMgr>();
-        m_city = m_env.World.Actor.AddComponent<RynCityController>();
-        m_env.Host.Step();
-        UIMgr.s_instance.eventService ??= UIMgr.s_instance.Owner.AddComponent<Game.core.events.EventController>();
+        m_city = Game.Tests.gameplay.castle.item.SpeedUpServerWorld.WireCity(m_env);
     }
 
     private JsonTree Props => m_env.World.Props;
