@@ -74,7 +74,9 @@ public class DevServerSocketTests : IAsyncLifetime
     {
         Start();
         var got = f.Record(1021, 1034);
-        Assert.True(f.StepUntil(() => f.Socket.isConnected));
+        // pushed once the login stands: a busy machine may otherwise still be handshaking, and a push to a
+        // connection that is then reopened is the server's to lose
+        Assert.True(f.StepUntil(() => f.Socket.isConnected && f.Login.m_loginState == LoginState.LoginSuccess));
         var hub = m_server.Socket;
         await hub.PushJsonAsync(1021, "{\"n\":1}");
         await hub.PushProtoAsync(1034, new ACK_MAP_MARCH_SYNC { MarchInfo = { new MarchInfo { Id = "x" } } }.ToByteArray());
