@@ -24,7 +24,13 @@ public partial class UIHeroFight
         list.m_columns = 1;
         list.y_padding = 6;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("cell", 590, h, build);
+        list.m_element = ElementTemplate("cell", 590, h, c =>
+        {
+            build(c);
+            // a press anywhere on the cell drags the list, so its rows past the clip come into view
+            TapArea(c, c);
+            c.AddComponent<UIDragScrollView>();
+        });
         return list;
     }
 

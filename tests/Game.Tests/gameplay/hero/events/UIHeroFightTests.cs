@@ -94,6 +94,22 @@ public sealed class UIHeroFightTests : IDisposable
         Assert.Equal("divinaton_now3/3", TestWorld.Text(list[1].Owner, "cur_need"));
     }
 
+    [Fact]
+    public void A_drag_on_the_rewards_list_brings_its_last_row_into_view()
+    {
+        var rows = string.Join(",", Enumerable.Range(1, 6).Select(i => $@"""{i}"": {{""star"": {i}, ""num"": 2, ""task_key"": ""r"", ""reward"": {{""BS1"": 1}}}}"));
+        w.Table("hero_fighter_reward", "{" + rows + "}");
+        var s = Open(@"{""card"": {}, ""task"": {""day"": {}, ""main"": {}, ""card"": {}}}");
+        w.Click(s.Owner, "Toggle/2");
+        var list = TestWorld.Find(s, "JiangLi_box/JiangLiPanel/list").GetComponent<XList>()!;
+        var panel = list.Owner.GetComponentInParent<UIPanel>()!;
+        var last = list[list.Count() - 1].Owner;
+        Assert.False(panel.IsVisible(last.Transform.Position), "the last row already shows: the list is too short to test");
+        for (int i = 0; i < 3; i++) w.DragAt(list[0].Owner.Transform.Position, new System.Numerics.Vector2(0f, 300f));
+        w.Step(30);
+        Assert.True(panel.IsVisible(last.Transform.Position), "the drag did not bring the last row into view");
+    }
+
     // every part's whole width inside its cell: a list laid from its left edge once put its first boxes past the clip
     static void InsideCell(UIWidget cell, IEnumerable<UIWidget> parts)
     {
