@@ -70,7 +70,8 @@ public partial class UIDigTreasure
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
         // the dig count chosen, drawn on the chooser
         Text(pop, "Label", 5, 0f, 0f, 18, 140);
-        pop.AddComponent<UIBoxCollider>();
+        // the chooser takes the tap over its plate, above the frame
+        TapArea(pop, pop);
         // the counts open on a plate of their own, over the winners' list
         pop.AddComponent<UIPopupList>().ColumnSprite = "di_qitameng";
 

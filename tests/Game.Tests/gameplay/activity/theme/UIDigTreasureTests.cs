@@ -71,6 +71,14 @@ public class UIDigTreasureTests : IDisposable
         Assert.Equal(1, w.Toasts.Count);
     }
 
+    [Fact]
+    public void A_tap_on_the_dig_count_chooser_opens_its_counts()
+    {
+        var ui = Open();
+        w.Tap(ui.m_popupList.Owner);
+        Assert.True(ui.m_popupList.IsOpen, "the tap on the chooser opened nothing");
+    }
+
     [Theory]
     // the popup's choice, the hoes held, dug at once, a buy dialog
     [InlineData(0, 10, true, false)]
