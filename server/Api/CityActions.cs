@@ -416,6 +416,23 @@ public static partial class CityActions
         return true;
     }
 
+    /// <summary>
+    /// The first step of collecting a soldier timer (a training batch, a soldier upgrade): "type" 0 before its end is
+    /// refused with "msg_code_412"; "type" 2 takes the bag's training speed-ups toward the time left, moving
+    /// <paramref name="end"/>, and answers while they fall short. Null when the caller goes on to finish it.
+    /// </summary>
+    internal static JsonObject SoldierTimerStep(ActionContext ctx, JsonObject account, JsonObject timer, long now, JsonArray sync, ref long end)
+    {
+        if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        if (IntParam(ctx, "type") != 2 || end <= now) return null;
+        // the batch finishes when they cover the time left, else runs on shorter
+        long covered = TakeSpeedItemsToward(account, end - now, sync, (13L, "spd_soldier"));
+        if (covered < 1) return ActionContext.Error("lack_acc_camp");
+        end -= covered;
+        timer["time"] = end;
+        return end > now ? ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync }) : null;
+    }
+
     /// <summary>Takes speed-ups of the given kinds toward the seconds, all the bag has when that is short; the seconds taken off.</summary>
     internal static long TakeSpeedItemsToward(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
     {
@@ -798,17 +815,8 @@ public static partial class CityActions
         var idu = ctx.Param("build_idu");
         if (Buildings(city)[idu] is not JsonObject barracks || barracks["train"] is not JsonObject train) return ActionContext.Error("msg_code_414");
         long end = Int(train["time"]);
-        if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
         var sync = new JsonArray();
-        if (IntParam(ctx, "type") == 2 && end > now)
-        {
-            // the bag's training speed-ups toward the time left: the batch finishes when they cover it, else runs on shorter
-            long covered = TakeSpeedItemsToward(account, end - now, sync, (13L, "spd_soldier"));
-            if (covered < 1) return ActionContext.Error("lack_acc_camp");
-            end -= covered;
-            train["time"] = end;
-            if (end > now) return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync });
-        }
+        if (SoldierTimerStep(ctx, account, train, now, sync, ref end) is { } early) return early;
         // finishing early costs the diamonds of the time left, the price the screen shows
         long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
         if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");

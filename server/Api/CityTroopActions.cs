@@ -156,17 +156,8 @@ public static class CityTroopActions
     {
         if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject slot || slot["upgrade"] is not JsonObject up) return ActionContext.Error("msg_code_414");
         long end = Int(up["time"]);
-        if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
         var sync = new JsonArray();
-        if (IntParam(ctx, "type") == 2 && end > now)
-        {
-            // the bag's training speed-ups toward the time left, as for a training batch
-            long covered = TakeSpeedItemsToward(account, end - now, sync, (13L, "spd_soldier"));
-            if (covered < 1) return ActionContext.Error("lack_acc_camp");
-            end -= covered;
-            up["time"] = end;
-            if (end > now) return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["syncItem"] = sync });
-        }
+        if (SoldierTimerStep(ctx, account, up, now, sync, ref end) is { } early) return early;
         long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
         if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");
         if (price > 0) ItemTables.AddScore(account, "D", -price);
