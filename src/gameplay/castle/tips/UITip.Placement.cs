@@ -12,6 +12,9 @@ public partial class UITip
     /// <summary>Design units under a reward's box for the name line that some lists write there.</summary>
     public const float UnderGap = 45f;
 
+    /// <summary>Design units a tip keeps from the screen's edges, so it does not read as cut off.</summary>
+    public const float EdgeMargin = 12f;
+
     public UITip()
     {
         // a transparent shade: a tap anywhere outside the tip reaches the screen-press hook, which closes it
@@ -43,7 +46,7 @@ public partial class UITip
     /// <summary>The top-left corner for a view of <paramref name="size"/> beside a widget of the corners (bottom-left, top-left, top-right, bottom-right), inside the screen's corners.</summary>
     public static Vector2 Beside(Vector3[] corners, Vector2 size, Vector3 screenMin, Vector3 screenMax, float underGap)
     {
-        float left = screenMin.X, bottom = screenMin.Y, right = screenMax.X, top = screenMax.Y;
+        float left = screenMin.X + EdgeMargin, bottom = screenMin.Y + EdgeMargin, right = screenMax.X - EdgeMargin, top = screenMax.Y - EdgeMargin;
         Vector2 p;
         if (corners[2].X + size.X <= right) p = new Vector2(corners[2].X, corners[2].Y);
         else if (corners[1].X - size.X >= left) p = new Vector2(corners[1].X - size.X, corners[1].Y);

@@ -6,11 +6,13 @@ namespace Game.Tests.gameplay.castle.tips;
 /// <summary>Where a tip stands beside the pressed widget: on the screen, never over the widget.</summary>
 public class UITipPlacementTests
 {
-    // a screen from -320,-512 to 320,512 and an 80 × 80 box; the tip's top-left corner for a 420 × 250 tip
+    // a screen from -320,-512 to 320,512 and an 80 × 80 box; the tip's top-left corner for a 420 × 250 tip, which keeps
+    // 12 units from the screen's edges
     [Theory]
     [InlineData(-250f, 100f, -210f, 140f)]   // room to the right: at the box's top-right corner
     [InlineData(250f, 100f, -210f, 140f)]    // room to the left only: its top-right corner at the box's top-left
-    [InlineData(-116f, 100f, -320f, 15f)]    // room on neither side: under the box (past its name line), kept on screen
+    [InlineData(-116f, 100f, -308f, 15f)]    // room on neither side: under the box (past its name line), kept on screen, off its edge
+    [InlineData(116f, 100f, -112f, 15f)]     //   and off the right edge
     [InlineData(0f, 100f, -210f, 15f)]       //   centred on it
     [InlineData(0f, -350f, -210f, -60f)] // no room under it: over it
     public void A_tip_stands_beside_its_box_on_the_screen(float x, float y, float left, float top)
