@@ -16,7 +16,12 @@ public partial class UICloudLoading
         BoxSprite(o, "bg", CloudBgSprite, 640, 1024, 0).Owner.SetActive(false);
         Cloud(o, "leftCloud", CloudLeftSprite, false);
         Cloud(o, "rightCloud", CloudRightSprite, true);
-        FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
+        var percent = FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
+        // a bare percentage says nothing: its word stands over it and shows and hides with it
+        var caption = FitLabel(percent.Owner, "caption", 20, 3, 0f, 30f);
+        caption.Text = KeyText("word_loading");
+        // outlined: the clouds are pale
+        foreach (var l in new[] { percent, caption }) l.SetEffect(UILabelEffect.Outline, new UIColor(0.15f, 0.2f, 0.28f));
         o.AddComponent<UICloudLoading>();
     }
 

@@ -37,6 +37,13 @@ public class UICloudLoadingTests
         var cloud = f.Screens.FindUI("CloudLoadingUI").GetComponent<UICloudLoading>();
         f.Host.RunFor(2f);
         Assert.True(cloud.IsClose());
+        // the percentage of the load says what it counts
+        var percent = cloud.m_processPrecentLbl;
+        Assert.True(percent.Owner.ActiveInHierarchy);
+        Assert.EndsWith("%", percent.Text);
+        var caption = percent.Owner.FindChild("caption");
+        Assert.True(caption.ActiveInHierarchy);
+        Assert.Equal(Game.ui.TemplateKit.KeyText("word_loading"), caption.GetComponent<UILabel>().Text);
         UICloudLoading.NoticeProcessFinish();
         f.Host.RunFor(1.2f);
         Assert.False(f.Screens.UIActivied("CloudLoadingUI"));
