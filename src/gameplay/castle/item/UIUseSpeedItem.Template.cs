@@ -26,7 +26,7 @@ public partial class UIUseSpeedItem
         FrameTitle(frame, FrameHeight, "word_speedup");
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
 
-        var info = Child(frame, "CountDownInfo", new Vector2(0f, 340f));
+        var info = Child(frame, "CountDownInfo", new Vector2(0f, 335f));
         var barObj = Child(info, "ProgressBar");
         Slider(barObj, "slider");
         barObj.AddComponent<XProgressSlideBar>();
@@ -36,8 +36,10 @@ public partial class UIUseSpeedItem
         var time = Child(barObj, "time", new Vector2(0f, 28f));
         LabelOn(time, 6, 20, 200);
         time.AddComponent<XCountdown>();
+        // the countdown's caption, left of its plate
+        Text(barObj, "timeCaption", 6, -70f, 28f, 20, 0, UIPivot.Right).Text = KeyText("train_time_left");
 
-        var auto = Child(frame, "AutoItem", new Vector2(0f, 300f));
+        var auto = Child(frame, "AutoItem", new Vector2(0f, 292f));
         Btn(auto, "AutoUseBtn", 0f, 0f, "Auto", 200, 48);
 
         // the list starts under the "Auto" button, which shows above it for training speed-ups
