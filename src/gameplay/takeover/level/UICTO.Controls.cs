@@ -68,6 +68,7 @@ public partial class UICTO
         var key = Dec(m_speedModel);
         var scale = m_speedValue.ContainsKey(key) ? m_speedValue.GetFloat(key) : 1f;
         EngineRuntime.Current.Clock.TimeScale = scale;
+        CommonUi.SetText(btn, "caption", ActorServices.Localize("Maincity_1_73") + " ×" + scale.ToString("0.#", CultureInfo.InvariantCulture));
         Log.Info("Cur Speed is " + scale.ToString(CultureInfo.InvariantCulture) + "   " + Dec(m_speedModel));
         OnClick("btnSpeed", OnSpeedClick);
     }

@@ -67,7 +67,10 @@ public partial class UICTO
         Pictured(Btn(column, "btnRecord", -10f, y - 56f, KeyText("cto_btn_record"), HudButtonWidth, 48), "cto_hud_record");
         Pictured(Btn(o, "Close", -245f, 470f, KeyText("cto_btn_exit"), HudButtonWidth, 48), "cto_hud_exit");
         Pictured(Btn(o, "btnAd", -245f, 414f, KeyText("cto_btn_backdrop"), HudButtonWidth, 48), "cto_hud_backdrop");
-        Btn(o, "btnSpeed", -270f, 350f, ">>", 80, 48, "btn_kuaijin1").Owner.SetActive(false);
+        // the picture shows the tier's arrows; the caption under it says what they are and how fast the game runs
+        var speed = Btn(o, "btnSpeed", -270f, 350f, null, 80, 48, "btn_kuaijin1").Owner;
+        Text(speed, "caption", 6, 0f, -36f, 16, 0).Text = KeyText("Maincity_1_73");
+        speed.SetActive(false);
         var label_fps = Text(o, "label_fps", 8, -250f, -490f, 14);
         label_fps.Text = string.Empty;
 
@@ -167,6 +170,9 @@ public partial class UICTO
     /// <summary>The width of a button of the level's HUD: its picture and a caption of two words.</summary>
     public const int HudButtonWidth = 140;
 
+    /// <summary>Where a HUD button's caption starts, after its picture: every caption of the column lines up there.</summary>
+    public const float CaptionX = -HudButtonWidth / 2f + 40f;
+
     /// <summary>A HUD button's picture at its left end and its caption, shrunk to fit, right of it.</summary>
     private static UIButton Pictured(UIButton b, string icon)
     {
@@ -177,7 +183,7 @@ public partial class UICTO
             t.Pivot = UIPivot.Left;
             t.Overflow = UILabelOverflow.ShrinkContent;
             t.SetDimensions(HudButtonWidth - 48, 22);
-            t.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-HudButtonWidth / 2f + 40f, 0f, 0f);
+            t.Owner.Transform.LocalPosition = new System.Numerics.Vector3(CaptionX, 0f, 0f);
         }
         return b;
     }

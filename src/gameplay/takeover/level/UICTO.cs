@@ -222,7 +222,7 @@ public partial class UICTO : XUI
                     var cost = row?.GetInt("need_power") ?? 0;
                     CommonUi.SetText(Owner, "btnRestart/Label", cost > 0 ? "-" + Dec(cost) : string.Empty);
                     CommonUi.Show(CommonUi.Find(Owner, "btnRestart/tili"), cost > 0);
-                    if (CommonUi.Find(Owner, "btnRestart/Text") is { } caption) caption.Transform.LocalPosition = new System.Numerics.Vector3(0f, cost > 0 ? 8f : 0f, 0f);
+                    if (CommonUi.Find(Owner, "btnRestart/Text") is { } caption) caption.Transform.LocalPosition = new System.Numerics.Vector3(CaptionX, cost > 0 ? 8f : 0f, 0f);
                 }
                 SetShown("btnTips", true);
                 SetShown("btnMusic", CurLevel < 16);

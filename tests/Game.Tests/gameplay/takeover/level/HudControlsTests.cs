@@ -60,6 +60,9 @@ public sealed class HudControlsTests
         Assert.Equal(1.1f, EngineRuntime.Current.Clock.TimeScale);
         Assert.True(tiers.SequenceEqual(Clicks(hud, 3)), @case);
         Assert.Equal(new Dictionary<int, float> { [1] = 1.1f, [2] = 1.8f, [3] = 2.6f }[tiers[^1]], EngineRuntime.Current.Clock.TimeScale);
+        // the button's caption says how fast the game now runs
+        var caption = CommonUi.Find(hud.Owner, "btnSpeed/caption").GetComponent<Engine.Ui.UILabel>().Text;
+        Assert.EndsWith("×" + EngineRuntime.Current.Clock.TimeScale.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture), caption);
         if (mode == EnumCTO.GameMode.custom) Assert.Contains(f.W.Services.Shown, s => s.ui == "UpgradeLordLvTipUI");
         Game.ui.UIMgr.CloseUI(UICTO.UI_NAME);
         f.W.Step(2);

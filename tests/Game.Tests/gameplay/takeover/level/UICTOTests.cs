@@ -61,6 +61,8 @@ public sealed class UICTOTests
         f.Enter(EnumCTO.GameMode.normal);
         f.Ctl.CurLevel = 1;
         Assert.Equal(label, CommonUi.Label(f.Hud().Owner, "btnRestart/Label").Text);
+        // its caption moves up for the cost but stays in line with the column's other captions
+        Assert.Equal(UICTO.CaptionX, CommonUi.Find(f.Hud().Owner, "btnRestart/Text").Transform.LocalPosition.X);
     }
 
     [Theory]
