@@ -152,6 +152,7 @@ public sealed class UICamera : Component
             t.Pressed = null;
             RaisePress(pressed, false);
             if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+            if (EngineObject.Exists(pressed)) UIScrollRelay.DragTarget(pressed)?.Press(false);
             if (t.DragStarted) RaiseDragEnd(pressed);
             t.DragStarted = false;
         }
@@ -251,6 +252,7 @@ public sealed class UICamera : Component
         m_wheel += amount;
         var target = m_hovered ?? Raycast(m_mouse.Position);
         if (target != null) Notify(target, r => r.OnUIScroll(amount), "OnScroll", amount);
+        UIScrollRelay.WheelTarget(target)?.Scroll(amount);
     }
 
     private void HandleKey(HostKey key)
@@ -330,6 +332,7 @@ public sealed class UICamera : Component
         Focus?.OnPress(t.Pressed);
         RaisePress(t.Pressed, true);
         if (t.Pressed != null) Notify(t.Pressed, r => r.OnUIPress(true), "OnPress", true);
+        UIScrollRelay.DragTarget(t.Pressed)?.Press(true);
     }
 
     private void Moved(UITouch t, Vector2 screen)
@@ -359,10 +362,12 @@ public sealed class UICamera : Component
             // The first drag carries the whole way since the press, so dragged content stays under the finger.
             var first = t.TotalDelta;
             Notify(t.Pressed, r => r.OnUIDrag(first), "OnDrag", first);
+            UIScrollRelay.DragTarget(t.Pressed)?.Drag(first);
             return;
         }
         if (t.Pressed == null) return;
         Notify(t.Pressed, r => r.OnUIDrag(delta), "OnDrag", delta);
+        UIScrollRelay.DragTarget(t.Pressed)?.Drag(delta);
     }
 
     private void Ended(UITouch t, Vector2 screen)
@@ -375,6 +380,7 @@ public sealed class UICamera : Component
         t.Current = current;
         RaisePress(pressed, false);
         if (pressed != null) Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+        if (EngineObject.Exists(pressed)) UIScrollRelay.DragTarget(pressed)?.Press(false);
         if (t.DragStarted)
         {
             RaiseDragEnd(pressed);

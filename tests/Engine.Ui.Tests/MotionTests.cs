@@ -127,7 +127,7 @@ public class MotionTests
         Assert.Equal(new Vector3(100f, 100f, 0f), corners[2]);
     }
 
-    private static (UIScrollView view, UIPanel panel, List<UIWidget> rows) VerticalList(UiFixture f)
+    private static (UIScrollView view, UIPanel panel, List<UIWidget> rows) VerticalList(UiFixture f, bool dragRows = true)
     {
         var panel = UITools.AddPanel(f.RootObject, "List", 1);
         panel.SetClipRegion(0f, 0f, 200f, 200f);
@@ -138,7 +138,7 @@ public class MotionTests
         {
             // rows 100 high from the view's top edge downwards: content spans y 100 .. -900
             var row = f.Clickable<UIWidget>(panel.Owner, i.ToString(), 0, 50 - 100 * i, 200, 100, 1);
-            row.Owner.AddComponent<UIDragScrollView>();
+            if (dragRows) row.Owner.AddComponent<UIDragScrollView>();
             rows.Add(row);
         }
         return (view, panel, rows);
@@ -186,6 +186,49 @@ public class MotionTests
         Assert.Equal(0f, panel.Transform.LocalPosition.Y, 2);
         Assert.Equal(0f, panel.ClipOffset.Y, 2);
         Assert.Equal(new[] { "started", "finished", "stopped" }, log);
+    }
+
+    // a row that takes only taps (a button, a box that opens a tip) lets a drag or the wheel over it move its
+    // list, and still takes its tap; a row that takes drags of its own keeps them
+    [Fact]
+    public void A_drag_or_wheel_over_a_row_without_drags_of_its_own_moves_its_list()
+    {
+        using var f = new UiFixture();
+        var (view, panel, rows) = VerticalList(f, dragRows: false);
+        var clicks = 0;
+        UIEventListener.Get(rows[0].Owner).OnClick = _ => clicks++;
+        f.Camera.InjectMouseButton(true, f.Screen(0f, 40f));
+        f.Step();
+        for (int i = 1; i <= 4; i++) { f.Camera.InjectPointer(f.Screen(0f, 40f + 50f * i)); f.Step(); }
+        Assert.Equal(200f, panel.Transform.LocalPosition.Y, 2);
+        f.Camera.InjectMouseButton(false, f.Screen(0f, 240f));
+        f.Host.RunFor(3f);
+        Assert.Equal(0, clicks);
+
+        view.ResetPosition();
+        f.Camera.InjectPointer(f.Screen(0f, 40f));
+        f.Step();
+        f.Camera.InjectMouseButton(true, f.Screen(0f, 40f));
+        f.Step();
+        f.Camera.InjectMouseButton(false, f.Screen(0f, 40f));
+        f.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(0f, panel.Transform.LocalPosition.Y, 2);
+
+        f.Camera.InjectWheel(-1f);
+        f.Host.RunFor(1f);
+        Assert.NotEqual(0f, panel.Transform.LocalPosition.Y);
+
+        view.ResetPosition();
+        var dragged = Vector2.Zero;
+        UIEventListener.Get(rows[0].Owner).OnDrag = (_, d) => dragged += d;
+        f.Camera.InjectMouseButton(true, f.Screen(0f, 40f));
+        f.Step();
+        for (int i = 1; i <= 4; i++) { f.Camera.InjectPointer(f.Screen(0f, 40f + 50f * i)); f.Step(); }
+        f.Camera.InjectMouseButton(false, f.Screen(0f, 240f));
+        f.Step();
+        Assert.True(dragged.Y > 0f);
+        Assert.Equal(0f, panel.Transform.LocalPosition.Y, 2);
     }
 
     [Fact]
