@@ -139,8 +139,16 @@ public abstract class TeamScreen : XUI
     protected void ShowCount(long power, UILabel count, int max)
     {
         var label = WidgetFind.DeepWidget<UILabel>(Owner, "my_total_combat_power");
-        if (label != null) label.Text = power.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Text = Game.core.util.XUtil.ToFormatString(power);
         if (count != null) count.Text = MemberCount + "/" + max;
+    }
+
+    /// <summary>The enemy side's power beside its swords; a side whose records carry no power shows none, not a power of 0.</summary>
+    protected void ShowEnemyPower(long sum)
+    {
+        var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
+        if (label != null) label.Text = sum > 0 ? Game.core.util.XUtil.ToFormatString(sum) : string.Empty;
+        WidgetFind.Show(WidgetFind.Deep(Owner, "enemy_total_combat_power_icon"), sum > 0);
     }
 
     /// <summary>The combat power of the given heroes under the lord's active titles.</summary>

@@ -313,11 +313,7 @@ public partial class UIAdjustTeam : TeamScreen
         var setting = mine ? "preview_formation" : "preview_formation_enemy";
         if (!mine)
         {
-            var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
-            var sum = heroes.Sum(h => h.GetInt64("sword"));
-            // a side whose records carry no power shows none, not a power of 0
-            if (label != null) label.Text = sum > 0 ? sum.ToString(CultureInfo.InvariantCulture) : string.Empty;
-            WidgetFind.Show(P("enemy_total_combat_power_icon"), sum > 0);
+            ShowEnemyPower(heroes.Sum(h => h.GetInt64("sword")));
         }
         Layout(heroes.Where(h => h != null && HasRow(h)).ToList(), m_layout, null);
         for (var n = 0; n < 21; n++)

@@ -316,11 +316,7 @@ public partial class UIDupTeam : TeamScreen
         if (!isMyteam)
         {
             root.SetActive(true);
-            var label = WidgetFind.DeepWidget<UILabel>(Owner, "enemy_total_combat_power");
-            long sum = hsword >= 1 ? hsword : heroList?.Sum(h => h?.hero?.GetInt64("sword") ?? 0) ?? 0;
-            // a side whose records carry no power shows none, not a power of 0
-            if (label != null) label.Text = sum > 0 ? sum.ToString(CultureInfo.InvariantCulture) : string.Empty;
-            WidgetFind.Show(P("enemy_total_combat_power_icon"), sum > 0);
+            ShowEnemyPower(hsword >= 1 ? hsword : heroList?.Sum(h => h?.hero?.GetInt64("sword") ?? 0) ?? 0);
             var count = P("InfoContainer/enemy/Value")?.GetComponent<UILabel>();
             if (count != null) count.Text = (heroList?.Count(h => h?.hero != null) ?? 0).ToString(CultureInfo.InvariantCulture);
         }

@@ -157,7 +157,7 @@ public class UIDupTeamTests : IDisposable
 
     [Theory]
     [InlineData(0, "", false)]       // monster rows carry no power: none shown, not "0"
-    [InlineData(639, "1278", true)]  // two foes of 639
+    [InlineData(639, "1,278", true)]  // two foes of 639, grouped as the game's numbers are
     public void The_enemy_side_shows_its_count_and_its_power_only_when_its_records_carry_one(long sword, string power, bool swords)
     {
         var foes = new[] { "1002", "1003" }.Select((id, i) =>
