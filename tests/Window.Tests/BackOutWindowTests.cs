@@ -47,7 +47,7 @@ public sealed class BackOutWindowTests
         new("barracks training", Tap("170,129", 90), Shown("CityMenuUI"), Tap("145,112", 40),
             Shown("TrainingSoldierUI"), Key(), Closed("TrainingSoldierUI")),
         new("institute research", Tap("-308,2", 90), Shown("CityMenuUI"), Tap("-54,160", 40),
-            Shown("InstituteTechUI"), Tap("-190,265"), Shown("TechnologyTechUI"), Tap("-165,337"), Shown("TechnologyTechItemUI"),
+            Shown("InstituteTechUI"), Tap("-190,127"), Shown("TechnologyTechUI"), Tap("-165,337"), Shown("TechnologyTechItemUI"),
             Key(), Closed("TechnologyTechItemUI"), Key(), Closed("TechnologyTechUI"), new[] { "--shot", InstituteAgain + "@+40" },
             Key(), Closed("InstituteTechUI")),
         // the HUD's buttons

@@ -38,7 +38,7 @@ public sealed class NewPlayerRoadWindowTests
         "--wait", Ok("ItemAction.useAllItem"), "--tap", "0,-350@+60", "--wait", Ok("BuildingAction.finishTrain"),
         // the panel closed, the institute at the left edge, "Research", the military tree, its first node, "Research"
         "--tap", "280,400@+90", "--tap", "-308,2@+90", "--wait", "ui_show.CityMenuUI", "--tap", "-54,160@+40",
-        "--wait", "ui_show.InstituteTechUI", "--tap", "-190,265@+60", "--wait", "ui_show.TechnologyTechUI", "--tap", "-165,337@+60",
+        "--wait", "ui_show.InstituteTechUI", "--tap", "-190,127@+60", "--wait", "ui_show.TechnologyTechUI", "--tap", "-165,337@+60",
         "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60", "--wait", Ok("BuildingAction.studyTech"),
     };
 

@@ -74,7 +74,7 @@ public sealed class TroopServerWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-170,165@+120", "--wait", "ui_show.CityMenuUI", "--tap", "-77,200@+40",
-                "--wait", "ui_show.InstituteTechUI", "--tap", "-190,265@+60",
+                "--wait", "ui_show.InstituteTechUI", "--tap", "-190,127@+60",
                 "--wait", "ui_show.TechnologyTechUI", "--tap", "-165,22@+60",
                 "--wait", "ui_show.TechnologyTechItemUI", "--tap", "140,-310@+60",
                 "--wait", "method=BuildingAction.studyTech,{\"msg\":\"ok\"",

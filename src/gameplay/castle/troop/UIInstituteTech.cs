@@ -148,7 +148,31 @@ public partial class UIInstituteTech : UIBaseInstituteTech
             TroopUi.Show(el, "point", IsNumber(key, out var type) && (City?.CheckTechTypeRed(type) ?? false));
         }
         list.Layout(true);
+        FitFrame(list.Owner, list.Owner.Children.Count(c => c.ActiveSelf));
         if (target != null) ArrowManager.ShowArrowAtObj(target, ArrowDirection.RIGHT, string.Empty, 0, null);
+    }
+
+    /// <summary>The tallest the panel grows, and the height of one row of branches with its gap.</summary>
+    public const int FrameMaxHeight = 1000, RowHeight = 200;
+
+    // The panel ends under its last row of branches, with the running research's line beneath: its title, the list
+    // and that line move with its edges.
+    private static void FitFrame(SceneObject listObject, int shown)
+    {
+        var frame = listObject.Parent;
+        var sprite = frame?.GetComponent<UIWidget>();
+        if (sprite == null) return;
+        var rows = Math.Max(1, (shown + 2) / 3);
+        var h = Math.Min(FrameMaxHeight, 170 + rows * RowHeight);
+        sprite.SetDimensions(sprite.Width, h);
+        void At(string name, float y)
+        {
+            if (frame.FindChild(name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(o.Transform.LocalPosition.X, y, 0f);
+        }
+        foreach (var top in new[] { "TitleBG", "Close", "btn_rule" }) At(top, h / 2f - 35f);
+        // the list lays its first row 189 units over its own middle
+        At("list", h / 2f - 274f);
+        At("Bottom", -h / 2f + 64f);
     }
 
     private static bool IsNumber(string key, out int n) =>

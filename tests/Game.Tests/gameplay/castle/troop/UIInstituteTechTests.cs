@@ -61,6 +61,15 @@ public sealed class UIInstituteTechTests : IDisposable
         {
             var s = Open();
             Assert.Equal(keys, s.xSubObject("list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray());
+            // the panel ends under its last row, the running research's line between the two, and its title over the first
+            var frame = s.xSubObject("list").Parent.GetComponent<Engine.Ui.UIWidget>();
+            float Y(Engine.SceneObject o) => o.Transform.Position.Y;
+            var names = s.xSubObject("list").GetComponent<XList>().children.Select(c => Y(c.Owner.FindChild("name"))).ToList();
+            var tip = Y(s.xSubObject("Tip"));
+            var bottom = frame.WorldCorners[0].Y;
+            Assert.InRange(tip, bottom + 30f, names.Min() - 30f);
+            Assert.True(names.Min() - bottom < 180f, $"{names.Min() - bottom} units of panel under the last row");
+            Assert.True(Y(s.xSubObject("TitleBG")) > Y(s.xSubObject("list").GetComponent<XList>().children[0].Owner.FindChild("Sprite")) + 90f);
         }
         finally { Game.core.root.GlobalManager.server_play_id = was; }
     }
