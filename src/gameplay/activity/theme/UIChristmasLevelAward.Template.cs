@@ -30,7 +30,9 @@ public partial class UIChristmasLevelAward
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("level", 580, 150, r =>
         {
-            SpriteOn(r, "di_qitameng", 580, 150, 4).Type = UISpriteType.Sliced;
+            // the plate is the row's first child: the list numbers its rows' depths in child order, so the captions
+            // after it stay above it in every row (a sprite on the row itself kept its own depth, over the first row's caption)
+            Sprite(r, "bg", "di_qitameng", 580, 150, 4).Type = UISpriteType.Sliced;
             Text(r, "HasEndedLbl", 6, -240f, 50f, 17, 130);
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-240f, -10f))).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             var rp = UITools.AddPanel(r, "PanelRewardsList", 5);

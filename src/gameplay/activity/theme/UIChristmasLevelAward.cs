@@ -120,7 +120,7 @@ public partial class UIChristmasLevelAward : XUI
     {
         var row = Table.GetSubJsonTree(S(level)) ?? new JsonTree();
         long need = row.GetInt64("need_score");
-        // the score the level needs, captioned; the first level needs none
+        // the score the level needs, grouped by thousands
         CommonUi.SetText(el, "HasEndedLbl", Localization.Get("xmas_level_need", need.ToString("#,0", CultureInfo.InvariantCulture)));
         var free = row.GetSubJsonTree("free_reward");
         string freeItem = free?.GetKeys().FirstOrDefault();

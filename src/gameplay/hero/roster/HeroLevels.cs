@@ -67,18 +67,22 @@ public sealed class HeroLevels : HeroPart
 
     public static int GetHeroLevelupNeedExp(JsonTree view) => GetHeroLevelupNeedExp(view?.GetInt("level") ?? 0);
 
+    /// <summary>
+    /// The level an experience total stands in: "exp_need" is the total at which a level starts, so the last row
+    /// reached counts (the server levels the same way); the first row below every threshold, the last above them all.
+    /// </summary>
     public static int GetLevelByExp(long exp)
     {
         var table = ConfigManager.GetConfig("hero_exp");
-        int last = 0;
+        int level = 0;
         if (table == null) return 0;
         foreach (var key in table.GetKeys())
         {
             if (table.GetSubJsonTree(key) is not { } row) continue;
-            last = row.GetInt("hero_lv");
-            if (row.GetInt64("exp_need") >= exp) return last;
+            if (row.GetInt64("exp_need") > exp && level != 0) break;
+            level = row.GetInt("hero_lv");
         }
-        return last;
+        return level;
     }
 
     public static JsonTree GetHeroLevelAndExp(JsonTree hero)

@@ -186,7 +186,8 @@ public partial class UIAddHeroListExp : XUI
         var a = heroExp + (n + 1) * m_itemAddExp;
         var name = Localization.Get(hero.GetString("name"));
         var lv = hero.GetInt("lv");
-        if (a > tCurNextExp)
+        // a total at the next threshold already stands in the next level, as the server counts it
+        if (tCurNextExp != 0 && a >= tCurNextExp)
         {
             tCurExp = Threshold(tCurNextLv);
             tCurNextLv++;

@@ -31,5 +31,7 @@ public partial class UIHeroSkin
         if (a == null) return;
         if (s_rynItem.Value == null) a.AddComponent<RynItemController>();
         if (s_hero.Value == null) a.AddComponent<HeroController>();
+        // a player's roster has long set its red points when he opens the screen; a fresh one sets them a second late
+        s_hero.Value?.CheckHeroRed();
     }
 }

@@ -262,7 +262,8 @@ public class UIBumpActivity : XUIBehaviour
             list.Layout(true);
         }
         UpdatRes();
-        SetText("play_state/bottom/reset_count", Localization.Get("chance_reset") + ":" + S(ResetNum));
+        // the caption keeps a trailing space for the select line's count; the colon goes straight after its words
+        SetText("play_state/bottom/reset_count", Localization.Get("chance_reset").TrimEnd() + ": " + S(ResetNum));
         bool playing = Status == 2;
         SetText("play_state/bottom/btn/Label", Localization.Get(playing ? "word_reset" : "word_pairStart"));
         if (Sub("play_state/bottom/btn")?.GetComponent<UIButton>() is { } btn)

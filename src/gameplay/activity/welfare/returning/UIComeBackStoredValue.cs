@@ -167,6 +167,8 @@ public partial class UIComeBackStoredValue : XUI
         OnlineReward.needShowOnline = ps.GetBool("needShowOnline", true);
         OnlineReward.alreadyClickAd = false;
         m_curPage = 0;
+        // closing put the online reward away, and the kept screen comes back with it: every visit shows it again
+        Online?.SetActive(true);
         Info?.SetActive(false);
         UpdateOnlineReward();
         ShowList(1);

@@ -45,6 +45,26 @@ public class UIChristmasLevelAwardTests : IDisposable
 
     private static bool Shows(UIChristmasLevelAward ui, int level, string btn) => TestWorld.Shows(ui, "PanelList/list/" + level + "/" + btn);
 
+    [Fact]
+    public void Every_level_captions_the_score_it_needs_over_its_plate()
+    {
+        EnglishTexts.Load();
+        var ui = Open(0, Now + 3600, "");
+        var drawn = new UIDrawList();
+        drawn.Build(ui.Owner);
+        var cmds = drawn.Commands.ToList();
+        var got = Enumerable.Range(1, 5).Select(i =>
+        {
+            var lbl = TestWorld.Find(ui, "PanelList/list/" + i + "/HasEndedLbl").GetComponent<UILabel>();
+            int at = cmds.FindIndex(c => c.Widget == lbl);
+            var mid = (lbl.WorldCorners[0] + lbl.WorldCorners[2]) / 2f;
+            // a picture drawn after the caption over its middle hides it
+            var over = cmds.Skip(at + 1).Where(c => c.Kind != UIDrawKind.Text && c.Rect.Left <= mid.X && mid.X <= c.Rect.Right && c.Rect.Bottom <= mid.Y && mid.Y <= c.Rect.Top);
+            return (lbl.Text, at < 0 ? "below the view" : over.Any() ? "covered" : "seen");
+        });
+        Assert.Equal(new[] { ("100 points", "seen"), ("200 points", "seen"), ("300 points", "seen"), ("400 points", "seen"), ("1,000 points", "below the view") }, got);
+    }
+
     [Theory]
     // pass, end from now, the level's state and score reached, the button shown, the claim type sent (or the prompt / toast)
     [InlineData(0, 3600, "", "Btn1", "1")]

@@ -87,13 +87,34 @@ public class HeroGrowthTests : IDisposable
     }
 
     [Fact]
-    public void Level_costs_and_the_level_of_an_experience()
+    public void Level_costs_run_from_row_to_row_and_never_below_nothing()
     {
         var c = HeroController.GetHeroLvUpCondition(1, 3);
         Assert.Equal((300, 150, 15), (c.exp, c.gold, c.dust));
         var down = HeroController.GetHeroLvUpCondition(3, 1);
         Assert.Equal((0, 0, 0), (down.exp, down.gold, down.dust));
-        Assert.Equal((2, 3), (HeroController.GetLevelByExp(100), HeroController.GetLevelByExp(99999)));
+    }
+
+    [Theory]
+    // "exp_need" is the total at which a level starts: 0, 100, 300
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(101, 2)]
+    [InlineData(299, 2)]
+    [InlineData(300, 3)]
+    [InlineData(99999, 3)]   // past the top level
+    public void An_experience_stands_in_the_last_level_whose_start_it_reached(long exp, int level) =>
+        Assert.Equal(level, HeroController.GetLevelByExp(exp));
+
+    [Theory]
+    [InlineData(150, 2)]
+    [InlineData(300, 3)]
+    public void A_fed_experience_reply_sets_the_level_that_experience_stands_in(long exp, int level)
+    {
+        Own("{\"id\": \"A\", \"lv\": 1, \"exp\": 0}");
+        heroes.SetHeroLv(JsonTree.Create("hero_idu", "A", "exp", exp, "sword", 1));
+        Assert.Equal((level, exp), (w.Props.GetInt("heroView.had.A.lv"), w.Props.GetInt64("heroView.had.A.exp")));
     }
 
     [Fact]

@@ -87,6 +87,22 @@ public sealed class UIAddHeroListExpTests : HeroScreenTest
         Assert.Equal("150/300", TestWorld.Text(Row(s, HeroName("H21")), "slider/Label"));
     }
 
+    [Theory]
+    // H21 stands inside level 3 (300..600) at 450; H13 at level 2's very start (100), level 3 starts at 300
+    [InlineData("H21", 1, "", "250/300")]
+    [InlineData("H21", 2, " +1", "50/400")]
+    [InlineData("H13", 1, "", "100/200")]
+    [InlineData("H13", 2, " +1", "0/300")]   // a total on the next threshold is already that level
+    [InlineData("H13", 3, " +1", "100/300")]
+    public void The_preview_counts_levels_from_their_start(string hero, int taps, string gain, string bar)
+    {
+        var s = Open();
+        var row = Row(s, HeroName(hero));
+        for (int i = 0; i < taps; i++) w.Click(row);
+        var name = Game.core.localization.Localization.Get(HeroName(hero));
+        Assert.Equal((name + (gain.Length == 0 ? "" : "[36A756]" + gain), bar), (TestWorld.Text(row, "name"), TestWorld.Text(row, "slider/Label")));
+    }
+
     [Fact]
     public void A_real_tap_on_a_row_hands_out_one_item_and_a_hold_several_without_a_last_tap()
     {

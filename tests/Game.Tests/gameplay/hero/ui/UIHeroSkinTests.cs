@@ -55,6 +55,41 @@ public sealed class UIHeroSkinTests : HeroScreenTest
         Assert.False(s.xSubObject("ToggleInfo").FindChild("nextBtn").ActiveSelf);   // four elements or fewer: no arrows
     }
 
+    static string Reds(UIHeroSkin s) =>
+        string.Join(",", s.m_toggleItems.Where(e => e.Owner.FindChild("RedPoint").ActiveSelf).Select(e => e.Owner.Name)) +
+        (s.xSubObject("upgradeBox").FindChild("upgradeBtn").FindChild("RedPoint").ActiveSelf ? " +btn" : "");
+
+    [Fact]
+    public void The_looks_red_points_agree_at_opening_after_a_tap_and_when_the_roster_sets_them_later()
+    {
+        var guide = w.Actor.AddComponent<Game.ui.guide.GuideController>();
+        var heroes = w.Actor.GetComponent<Game.gameplay.hero.roster.HeroController>();
+        var s = Open();
+        var before = Reds(s);
+        heroes.CheckHeroRed();   // the roster's own check, a second after it starts
+        w.Step();
+        var later = Reds(s);
+        w.Click(s.m_toggleItems[2].Owner);
+        var tapped = Reds(s);
+        s.CloseUI();
+        w.Step();
+        var again = Reds(Open());
+        Assert.Equal(("", "0,1,2 +btn", "0,1,2 +btn", "0,1,2 +btn"), (before, later, tapped, again));
+    }
+
+    [Fact]
+    public void The_gallery_opens_the_looks_with_the_red_points_a_player_sees()
+    {
+        using var g = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            var s = g.OpenState(UI_NAME, "worn", 2).GetComponent<UIHeroSkin>();
+            Assert.Equal("0,1,2 +btn", Reds(s));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     [Fact]
     public void A_hero_without_skins_gets_a_sheet_closed_up_under_its_looks_and_the_next_hero_the_whole_sheet_again()
     {

@@ -85,6 +85,14 @@ public class UIBumpActivityTests : IDisposable
     }
 
     [Fact]
+    public void Both_panels_read_the_resets_left_as_words()
+    {
+        EnglishTexts.Load();
+        var b = Playing("11,12,11,12", "", resets: 2);
+        Assert.Equal(("Resets left 2", "Resets left: 2"), (T(b, "select_state/btn_area/Label"), T(b, "play_state/bottom/reset_count")));
+    }
+
+    [Fact]
     public void Choosing_another_challenger_without_resets_left_only_tells_so_and_a_new_challenge_is_asked_for_the_row_chosen()
     {
         var b = Open(Heroes + ",\"status\":1,\"target\":\"H1\",\"resetNum\":0,\"show\":[11,12,11,12],\"hasOpenIndex\":[]");

@@ -223,10 +223,11 @@ public class UIComeBackStoredValueTests : IDisposable
     }
 
     [Fact]
-    public void Opening_ends_the_purchase_in_progress_and_closing_puts_the_online_reward_away()
+    public void Opening_ends_the_purchase_in_progress_closing_puts_the_online_reward_away_and_the_next_opening_shows_it()
     {
+        const string view = "{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}";
         Game.core.root.GlobalManager.paying = true;
-        var ui = Open(Entries("7400"), "{\"online_reward\":{\"id\":2,\"last_time\":120,\"list\":{\"2\":{\"get\":0}}}}");
+        var ui = Open(Entries("7400"), view);
         Assert.False(Game.core.root.GlobalManager.paying);
         Assert.True(TestWorld.Shows(ui, "ui/online_reward/ContainerTimer/label_countdown"));
         ui.CloseUI();
@@ -234,6 +235,12 @@ public class UIComeBackStoredValueTests : IDisposable
         var online = TestWorld.Find(ui, "ui/online_reward");
         Assert.False(online.ActiveSelf);
         Assert.False(online.FindChild("TakeBtn").ActiveSelf);
+        // the screen is kept: the hub's next visit shows the same object again
+        var again = Open(Entries("7400"), view);
+        Assert.Same(ui, again);
+        Assert.True(online.ActiveInHierarchy);
+        Assert.True(TestWorld.Shows(ui, "ui/online_reward/ContainerTimer/label_countdown"));
+        Assert.Equal("02:00", TestWorld.Text(ui, "ui/online_reward/ContainerTimer/label_countdown"));
     }
 
     [Theory]
