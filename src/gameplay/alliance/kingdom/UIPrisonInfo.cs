@@ -73,8 +73,7 @@ public partial class UIPrisonInfo : XUI
     /// <summary>The captor's line: "name Lv.n", with the alliance tag when it has one; names are escaped.</summary>
     public static string CaptorLine(JsonTree jail, int lv)
     {
-        string name = Game.ui.helpers.CommonUi.EscapeMarkup(jail.GetString("name") ?? string.Empty), tag = jail.GetString("gSName");
-        return string.IsNullOrEmpty(tag) ? name + " Lv." + lv : "[" + Game.ui.helpers.CommonUi.EscapeMarkup(tag) + "]" + name + " Lv." + lv;
+        return UIPrison.TaggedName(jail.GetString("gSName"), jail.GetString("name")) + " Lv." + lv;
     }
 
     public override void OnShow(XEvent e)

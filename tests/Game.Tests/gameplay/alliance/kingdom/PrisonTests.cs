@@ -58,6 +58,13 @@ public sealed class PrisonTests
     public void Names_carry_the_alliance_tag_only_when_there_is_one(string tag, string expected) =>
         Assert.Equal(expected, UIPrison.TaggedName(tag, "Odric"));
 
+    // the own captive's screen names the captor the same way: a six-letter hex tag stays a tag
+    [Theory]
+    [InlineData("FACADE", "[\u200BFACADE]Odric Lv.12")]
+    [InlineData("", "Odric Lv.12")]
+    public void The_captor_line_keeps_the_alliance_tag_as_written(string tag, string expected) =>
+        Assert.Equal(expected, UIPrisonInfo.CaptorLine(JsonTree.Create("name", "Odric", "gSName", tag), 12));
+
     [Fact]
     public void A_player_name_cannot_bring_its_own_colour()
     {
