@@ -292,7 +292,11 @@ public partial class UIKingdomTask : XUI
     }
 
     /// <summary>The one action of a task, shared by the board's recommendation and the detail.</summary>
-    public static void Act(string id, int kind, JsonTree entry, Action close, Action<JsonTree> accepted)
+    /// <summary>
+    /// A task's button: a claim, a "go to" or an acceptance. <paramref name="close"/> runs when a "go to" leaves for the
+    /// target; <paramref name="claimed"/> (else <paramref name="close"/>) after a claim from the detail.
+    /// </summary>
+    public static void Act(string id, int kind, JsonTree entry, Action close, Action<JsonTree> accepted, Action claimed = null)
     {
         var tasks = Tasks;
         if (!KingdomTasks.Actionable(kind))
@@ -303,7 +307,7 @@ public partial class UIKingdomTask : XUI
         switch (entry?.GetInt("fn") ?? 0)
         {
             case 2:
-                tasks?.GetKingdomEventReward(id, accepted == null ? null : _ => close());
+                tasks?.GetKingdomEventReward(id, accepted == null ? null : _ => (claimed ?? close)());
                 break;
             case 1:
                 tasks?.KingdomTaskGoTo(id, kind, entry, close);

@@ -83,12 +83,13 @@ public partial class UIKingdomTaskDetail : XUI
             ArrowManager.ShowArrowAtObj(take, ArrowDirection.RIGHT, null, 0, null);
             arrowGuide = false;
         }
+        // a claim closes the detail alone, back to the board; a "go to" closes both on its way to the target
         WidgetEx.SetListener(take, () => UIKingdomTask.Act(taskId, row.Kind, m_data, CloseWithBoard, info =>
         {
             if (info == null) return;
             m_data = info;
             Draw();
-        }));
+        }, CloseUI));
     }
 
     private void CloseWithBoard()

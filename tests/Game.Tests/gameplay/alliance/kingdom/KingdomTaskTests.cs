@@ -189,6 +189,20 @@ public sealed class KingdomTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_from_the_detail_closes_the_detail_alone_and_leaves_the_board_open()
+    {
+        Board("\"a\":{\"id\":\"H3\",\"fn\":2,\"st\":" + (Now - 10) + "}");
+        UIKingdomTaskDetail.Show("a", J("{\"id\":\"H3\",\"fn\":2,\"st\":" + (Now - 10) + "}"), false);
+        W.Step(2);
+        var detail = W.Screen<UIKingdomTaskDetail>(UIKingdomTaskDetail.UI_NAME);
+        ClickNow(detail.Owner, "takeBtn");
+        W.Answer("TaskAction.getKingdomEventReward");
+        W.Step(2);
+        Assert.False(UIMgr.IsUIActive(UIKingdomTaskDetail.UI_NAME));
+        Assert.True(UIMgr.IsUIActive(UIKingdomTask.UI_NAME));
+    }
+
+    [Fact]
     public void Detail_takes_over_a_changed_state_from_the_board_and_ignores_the_same_one()
     {
         UIKingdomTaskDetail.Show("a", J("{\"id\":\"H3\",\"fn\":0,\"st\":0}"), false);
