@@ -35,6 +35,10 @@ public partial class UIKingdomActivity
         });
 
         var normal = Child(frame, "NormalTask", new Vector2(0f, 0f));
+        // the banner behind the countdown and the slogan, under the tabs
+        var banner = Child(frame, "TextureBg", new Vector2(0f, 276f)).AddComponent<UITexture>();
+        banner.SetDimensions(600, 150);
+        banner.Depth = 2;
         var top = Child(normal, "TopInfo", new Vector2(0f, 300f));
         Text(top, "CountDownDes", 5, -160f, 20f, 20, 200, UIPivot.Right);
         var cd = Child(top, "CountDown", new Vector2(20f, 20f));

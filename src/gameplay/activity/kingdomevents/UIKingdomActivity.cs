@@ -106,9 +106,13 @@ public partial class UIKingdomActivity : XUI
         xSubObject("NormalTask")?.SetActive(goals);
         xSubObject("NoTask")?.SetActive(!goals);
         CommonUi.SetText(xSubObject("TitleBG"), "title", Localization.Get(entry.GetString("task_name") ?? string.Empty));
-        CommonUi.SetText(Owner, "PromptDes", entry.GetString("task_desc") is { Length: > 0 } d ? Localization.Get(d) : string.Empty);
-        task_rule = entry.GetString("task_rule") ?? string.Empty;
-        xSubObject("DetailBtn")?.SetActive(task_rule.Length > 0);
+        if (Game.gameplay.activity.season.UIDailyActivity.ShowBanner(xSubObject("TextureBg")?.GetComponent<UITexture>(), Game.gameplay.activity.season.UIDailyActivity.BgTexture))
+        {
+            CommonUi.SetText(Owner, "PromptDes", entry.GetString("task_desc") is { Length: > 0 } d ? Localization.Get(d) : string.Empty);
+            task_rule = entry.GetString("task_rule") ?? string.Empty;
+            xSubObject("DetailBtn")?.SetActive(task_rule.Length > 0);
+        }
+        else Log.Error("AssetPath:Resources/" + Game.gameplay.activity.season.UIDailyActivity.BgTexture + " is null");
         var period = m_periodActivityData.GetSubJsonTree(id);
         var red = RynRedPointController.Instance;
         var firstLook = id + "." + (period?.GetInt64("period.start_time") ?? 0).ToString(CultureInfo.InvariantCulture);

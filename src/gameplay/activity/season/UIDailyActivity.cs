@@ -290,26 +290,31 @@ public partial class UIDailyActivity : XUI
     {
         SetLabel(xSubObject("TitleBG/title"), Localize(store ? "word_exchange_Shop" : "daily_activity_" + id));
         string name = store ? StoreTexture : BgTexture;
-        string shown = HasTexture(name) ? name : HasTexture(FallbackTexture) ? FallbackTexture : null;
-        if (shown == null)
+        if (!ShowBanner(xSubObject("TextureBg")?.GetComponent<UITexture>(), name))
         {
             Log.Error("AssetPath:Resourcestexture/activity/" + name[(name.LastIndexOf('/') + 1)..] + " is null");
             return;
-        }
-        if (xSubObject("TextureBg")?.GetComponent<UITexture>() is { } bg)
-        {
-            var tex = ResourceManager.Load<Texture2D>(shown, true);
-            bg.TextureName = shown;
-            if (tex != null)
-            {
-                bg.TextureWidth = tex.width;
-                bg.TextureHeight = tex.height;
-            }
         }
         SetLabel(xSubObject("PromptDes"), Localize(store ? "fonction_exchange_shop" : "slogan_activity_" + id));
     }
 
     // a picture is there as a file or as a panel of the art sheet
+    /// <summary>Shows the picture <paramref name="name"/> on the banner, else the activities' common one; false when neither loads.</summary>
+    public static bool ShowBanner(UITexture bg, string name)
+    {
+        string shown = HasTexture(name) ? name : HasTexture(FallbackTexture) ? FallbackTexture : null;
+        if (shown == null) return false;
+        if (bg == null) return true;
+        var tex = ResourceManager.Load<Texture2D>(shown, true);
+        bg.TextureName = shown;
+        if (tex != null)
+        {
+            bg.TextureWidth = tex.width;
+            bg.TextureHeight = tex.height;
+        }
+        return true;
+    }
+
     private static bool HasTexture(string name) => ResourceManager.Load<Texture2D>(name, true) != null || Game.ui.helpers.IconKinds.Art?.Find(name) != null;
 
     // ---------- the task view ----------

@@ -70,6 +70,8 @@ public sealed class KingdomActivityScreenTests : IDisposable
         Assert.True(Shows(rows[2].Owner, "Hook"));
         Assert.False(Shows(rows[2].Owner, "TakeBtn"));
         Assert.True(Shows(ui, "DetailBtn"));
+        // the banner behind the slogan shows the activities' picture (or their common one)
+        Assert.False(string.IsNullOrEmpty(Find(ui, "TextureBg").GetComponent<Engine.Ui.UITexture>().TextureName));
         W.Services.Asked.Clear();
         ClickNow(rows[0].Owner, "TakeBtn");
         Assert.Equal(("FeedAction.getKingdomReward", 1), (W.Services.Asked.Single().action, W.Services.Asked.Single().req.GetInt("index")));
