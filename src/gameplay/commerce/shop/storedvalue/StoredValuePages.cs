@@ -199,9 +199,43 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         for (int i = 0; i < list.count; i++)
         {
             var o = list[i].Owner;
-            o.Transform.LocalPosition = Vector3.Zero;
+            o.Transform.LocalPosition = new Vector3(0f, m_anchorShift, 0f);
+            StretchPage(o);
             o.SetActive(i == m_curPage && i < m_activityList_data.Count);
         }
+    }
+
+    /// <summary>How far the pages' top edge sits above its place under both reward rows.</summary>
+    public float m_anchorShift;
+
+    /// <summary>The pages reach up to the lowest reward row shown: their top edge rises by <paramref name="shift"/>, their foot stays on the bottom bar.</summary>
+    internal void ReAnchor(float shift)
+    {
+        m_anchorShift = Math.Max(0f, shift);
+        if (Owner.xSubObject("Info") is { } info && CommonUi.Find(info, "Panel")?.GetComponent<UIPanel>() is { } clip)
+        {
+            clip.SetClipRegion(0f, 40f + m_anchorShift / 2f, 600f, PageHeight + m_anchorShift);
+            if (CommonUi.Find(clip.Owner, "SwipeArea") is { } swipe)
+            {
+                swipe.Transform.LocalPosition = new Vector3(0f, 40f + m_anchorShift / 2f, 0f);
+                swipe.GetComponent<UIWidget>()?.SetDimensions(600, (int)(PageHeight + m_anchorShift));
+            }
+        }
+        CentrePage();
+    }
+
+    // a page moved up by the shift keeps its head where it is and lengthens its plate, picture, rows and card panel down to the bar
+    private void StretchPage(SceneObject page)
+    {
+        float h = PageHeight + m_anchorShift, y = -m_anchorShift / 2f;
+        foreach (var name in new[] { "BG", "TextureTypeBg" })
+            if (page.FindChild(name)?.GetComponent<UIWidget>() is { } w)
+            {
+                w.SetDimensions(name == "BG" ? 600 : 590, (int)(name == "BG" ? h : h - 10f));
+                w.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
+            }
+        if (page.FindChild("Panel_1")?.GetComponent<UIPanel>() is { } rows) rows.SetClipRegion(0f, -80f - m_anchorShift / 2f, 580f, 300f + m_anchorShift);
+        if (page.FindChild("CardInfo") is { } card) card.Transform.LocalPosition = new Vector3(0f, -205f - m_anchorShift, 0f);
     }
 
     public void TurnPage(int dir)
@@ -245,19 +279,29 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var id = e.GetString("id");
         var type = row.GetString("type");
         page.Name = id;
+        string art;
         if (type == "festival")
         {
             var theme = Props.GetString("themeActivity.theme_id");
             var key = "festival_" + theme;
             var text = UIStoredValueNew.Localize(key);
             CommonUi.SetText(page, "Title", text == key || text.Length == 0 ? UIStoredValueNew.Localize("word_THEME_ACTIVITY_PACK") : text);
-            CommonUi.SetText(page, "bgName", "gift_bg_" + theme);
+            art = "gift_bg_" + theme;
         }
         else
         {
             CommonUi.SetText(page, "Title", UIStoredValueNew.Localize(row.GetString("name")));
-            CommonUi.SetText(page, "bgName", LoadTextureName(row.GetString("background_key")));
+            art = LoadTextureName(row.GetString("background_key"));
         }
+        if (CommonUi.Find(page, "TextureTypeBg")?.GetComponent<UITexture>() is { } bg) Game.gameplay.activity.theme.UIThemeActivities.ShowPicture(bg, art, PageFallbackArt);
+
+        // blurbs: a festival hero that opens later says in how many days
+        var blurb2 = UIStoredValueNew.Localize(row.GetString("desc_key2"));
+        if (type == "hero_festival" && FindHeroByStone(row.GetSubJsonTree("reward_sort")) is { } festivalHero && festivalHero.GetInt("open_day") is >= 1 and var day)
+            blurb2 = ActivityTexts.FormatText(UIStoredValueNew.Localize("heroCanUse"), day);
+        bool quick = type == "quick";
+        SetBlurb(page, "desc_key2", blurb2, quick ? 26 : 24);
+        SetBlurb(page, "desc_key3", UIStoredValueNew.Localize(row.GetString("desc_key3")), quick ? 20 : 24);
 
         // countdown
         var cd = CommonUi.Find(page, "countdown")?.GetComponent<XCountdown>();
@@ -275,6 +319,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var showKey = row.GetString("show_key");
         CommonUi.SetText(limit, "Label", UIStoredValueNew.Localize(showKey.Length > 0 ? showKey : "Buy_once"));
         if (limit?.GetComponent<UIWidget>() is { } lw) lw.Width = showKey.Length > 0 ? 238 : 180;
+        if (CommonUi.Label(limit, "Label") is { } ll) ll.Height = showKey.Length > 0 ? 82 : 30;
 
         // hero preview: the hero's icon with its name
         var model = CommonUi.Find(page, "model");
@@ -317,6 +362,15 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         CommonUi.SetText(sale, "Label", e.GetInt("discount").ToString(CultureInfo.InvariantCulture) + "%\nOFF");
 
         Owner.TopBar.FillCardPanel(page, id, type);
+    }
+
+    public const string PageFallbackArt = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
+
+    private static void SetBlurb(SceneObject page, string name, string text, int size)
+    {
+        if (CommonUi.Label(page, name) is not { } l) return;
+        l.Text = text;
+        l.FontSize = size;
     }
 
     private void OnPageTimerEnd(bool superDiscount)

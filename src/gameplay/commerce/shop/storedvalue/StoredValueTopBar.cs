@@ -102,6 +102,9 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             CommonUi.Show(cd?.Owner, true);
             cd?.StopCountDown();
             if (cd?.Label != null) cd.Label.Text = string.Empty;
+            var pc = CommonUi.Find(p, "pc_countdown")?.GetComponent<XCountdown>();
+            pc?.StopCountDown();
+            CommonUi.Show(pc?.Owner, false);
             if (mode == -1)
             {
                 var online = tree?.GetSubJsonTree("online_reward");
@@ -115,7 +118,11 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
                     if (last != 0 || get != 0)
                     {
                         SetEnabled(take, true);
-                        if (get != 1) RunOnlineTimer(take, video, cd, last);
+                        if (get != 1)
+                        {
+                            if (GlobalManager.isGooglePC) RunPcTimer(take, pc, last);
+                            else RunOnlineTimer(take, video, cd, last);
+                        }
                         WidgetEx.SetListener(take, () => ClaimOnline(true));
                     }
                 }
@@ -124,7 +131,12 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             {
                 Icons(list, tree?.GetSubJsonTree("item_list"));
                 int last = tree?.GetInt("last_time") ?? 0;
-                if (last != 0)
+                if (last != 0 && GlobalManager.isGooglePC)
+                {
+                    RunPcTimer(take, pc, last);
+                    WidgetEx.SetListener(take, () => ClaimOnline(false));
+                }
+                else if (last != 0)
                 {
                     SetEnabled(take, true);
                     RunOnlineTimer(take, video, cd, last);
@@ -152,6 +164,19 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
         {
             CommonUi.Show(take, true);
             CommonUi.Show(video, false);
+        }, false);
+    }
+
+    // the PC emulator plays no videos: the take button waits, greyed, under a countdown of its own
+    private static void RunPcTimer(SceneObject take, XCountdown pc, int seconds)
+    {
+        SetEnabled(take, false);
+        CommonUi.Show(pc?.Owner, true);
+        pc?.StartCountdown(Math.Max(0, seconds), XCountdown.GetModeBySeconds(seconds), () =>
+        {
+            SetEnabled(take, true);
+            CommonUi.Show(take, true);
+            CommonUi.Show(pc.Owner, false);
         }, false);
     }
 
@@ -356,8 +381,24 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             m_isUpdateAnchors = false;
             m_onlineScale = os;
             m_waterScale = ws;
-            Owner.NextFrameOnce("UpdateActivityList", _ => Owner.Pages.CentrePage());
+            Owner.NextFrameOnce("UpdateActivityList", _ => ReAnchor());
         }
+    }
+
+    /// <summary>The rows shown stack from the top; the tab strip and the pages move up into the place of a hidden row.</summary>
+    internal void ReAnchor()
+    {
+        bool online = Online is { } o && o.Transform.LocalScale != Vector3.Zero;
+        bool water = Water is { } w && w.Transform.LocalScale != Vector3.Zero;
+        float above = online ? 0f : OnlineSlot;
+        if (Water is { } wp) wp.Transform.LocalPosition = new Vector3(0f, WaterY + above, 0f);
+        float shift = above + (water ? 0f : WaterSlot);
+        if (Owner.xSubObject("ToggleInfo") is { } strip)
+        {
+            var p = strip.Transform.LocalPosition;
+            strip.Transform.LocalPosition = new Vector3(p.X, ToggleY + shift, p.Z);
+        }
+        Owner.Pages.ReAnchor(shift);
     }
 
     // ---------- cards ----------

@@ -242,7 +242,8 @@ public partial class UIStoredValueNew : XUI
         InitToggleBtn();
         CommonUi.SetText(Owner, "btn_gift/Label", UIStoredValue.TwoWords("word_get", "word_giftpack"));
         CommonUi.SetText(Owner, "btn_diamond/Label", UIStoredValue.TwoWords("word_buy", "word_D"));
-        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m.Msg); });
+        // bound for the screen object's life: a pack paid while the centre is closed still marks its effect
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
         CommonUi.OnClick(Owner, "btnCloseYeDiamond", () =>
         {
             showYeDiamond = false;
@@ -285,6 +286,8 @@ public partial class UIStoredValueNew : XUI
         {
             var ps = viewData ?? new JsonTree();
             showYeDiamond = true;
+            // a purchase that was started has ended by the time the centre opens again
+            GlobalManager.paying = false;
             onlyShowHideType = ps.GetString("show_hide_type");
             recenterSort = ps.GetString("recenterSort");
             RecenterType = ps.GetString("recenterType");
@@ -554,7 +557,7 @@ public partial class UIStoredValueNew : XUI
 
     // ---------- currency header ----------
 
-    public bool ShowRedDiamonds => Unlocked("D_1");
+    public bool ShowRedDiamonds => Unlocked("D_1") && !GlobalManager.isGooglePC;
 
     public void CheckShowCurrencyType()
     {
