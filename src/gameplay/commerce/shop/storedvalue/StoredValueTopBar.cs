@@ -189,7 +189,12 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
     {
         if (list == null) return;
         foreach (var k in items?.GetKeys() ?? Enumerable.Empty<string>())
-            list.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(k, items.GetInt(k));
+            if (list.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true) is { } box)
+            {
+                // the rows have no labels of their own: the box says how many
+                box.showCount = true;
+                box.SetItem(k, items.GetInt(k));
+            }
         list.Layout(true);
     }
 
