@@ -25,8 +25,6 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 /// <summary>The pack pages of the centre: which packs a tab lists, one page per pack, the bottom bar and the buy button.</summary>
 public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 {
-    private static readonly Need<HeroController> s_hero = new();
-
     public StoredValuePages(UIStoredValueNew owner) : base(owner)
     {
     }
@@ -66,10 +64,9 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 
     public static JsonTree FindHeroByStone(JsonTree rewardSort)
     {
-        var heroes = s_hero.Value;
-        if (heroes == null || rewardSort == null) return null;
+        if (rewardSort == null) return null;
         foreach (var k in rewardSort.GetKeys())
-            if (heroes.GetHeroCfgByStoneId(rewardSort.GetString(k)) is { } hero) return hero;
+            if (HeroController.HeroCfgOfStone(rewardSort.GetString(k)) is { } hero) return hero;
         return null;
     }
 

@@ -42,7 +42,8 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
 
     public bool m_isUpdateAnchors;
 
-    private Vector3 m_onlineScale, m_waterScale;
+    // the rows the pages were last anchored under; the template lays them out under both
+    private Vector3 m_onlineScale = Vector3.One, m_waterScale = Vector3.One;
 
     private RynActivityController Act => RynActivityController.Of();
 

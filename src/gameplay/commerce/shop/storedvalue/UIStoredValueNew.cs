@@ -242,8 +242,9 @@ public partial class UIStoredValueNew : XUI
         InitToggleBtn();
         CommonUi.SetText(Owner, "btn_gift/Label", UIStoredValue.TwoWords("word_get", "word_giftpack"));
         CommonUi.SetText(Owner, "btn_diamond/Label", UIStoredValue.TwoWords("word_buy", "word_D"));
-        // bound for the screen object's life: a pack paid while the centre is closed still marks its effect
-        OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
+        // pushes skip owners that are hidden: held by the main actor, a pack paid while the centre is closed still
+        // marks its effect for as long as this screen object lives
+        OnPush<ACK_SYS_NOTICE_PAY>((Component)s_mainActor.Value ?? this, m => { if (EngineObject.Exists(this)) OnPayNotice(m.Msg); });
         CommonUi.OnClick(Owner, "btnCloseYeDiamond", () =>
         {
             showYeDiamond = false;
@@ -275,7 +276,7 @@ public partial class UIStoredValueNew : XUI
         s_guide.Value?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) TopBar.UpdateMonthTip(); });
     }
 
-    internal static string Localize(string key) => Game.core.localization.Localization.Get(key);
+    internal static string Localize(string key) => ActorServices.Localize(key);
 
     // ---------- opening ----------
 
