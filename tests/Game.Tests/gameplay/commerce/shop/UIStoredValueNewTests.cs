@@ -281,12 +281,12 @@ public class UIStoredValueNewTests : IDisposable
         w.Props.SetString("psCcpBuyUrl", "https://coupons.example");
         UIStoredValueNew.Show();
         var s = Answer();
-        Assert.True(s.CurrencyLoopRunning);
+        Assert.True(s.Currencies.CurrencyLoopRunning);
         Assert.False(TestWorld.Shows(s, "ui/BtnDiamond"));
         w.Escape();
         w.Step(2);
         Assert.False(Open);
-        Assert.False(s.CurrencyLoopRunning);
+        Assert.False(s.Currencies.CurrencyLoopRunning);
     }
 
     [Fact]
@@ -318,7 +318,7 @@ public class UIStoredValueNewTests : IDisposable
         UIStoredValueNew.Show();
         var s = Answer();
         Assert.False(Game.core.root.GlobalManager.paying);
-        Assert.Equal(red, s.ShowRedDiamonds);
+        Assert.Equal(red, s.Currencies.ShowRedDiamonds);
         Assert.Equal(red, TestWorld.Shows(s, "ui/BtnDiamond"));
     }
 
