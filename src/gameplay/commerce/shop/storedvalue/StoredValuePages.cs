@@ -318,16 +318,26 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         if (limit?.GetComponent<UIWidget>() is { } lw) lw.Width = showKey.Length > 0 ? 238 : 180;
         if (CommonUi.Label(limit, "Label") is { } ll) ll.Height = showKey.Length > 0 ? 82 : 30;
 
-        // hero preview: the hero's icon with its name
+        // hero preview: the model, and as no 3D model renders in the window, the hero's icon with its name beside it
         var model = CommonUi.Find(page, "model");
+        var previewer = CommonUi.Find(page, "XModel")?.GetComponent<XModelPreviewer>();
         var hero = type is "hero" or "hero_festival" or "hero_special1" or "hero_special2" or "quick" ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         CommonUi.Show(model, hero != null);
+        CommonUi.Show(previewer?.Owner, hero != null);
         if (hero != null)
         {
             var heroId = hero.GetString("id");
             if (heroId.Length == 0) heroId = hero.GetString("hero_id");
             CommonUi.SetText(model, "name", UIStoredValueNew.Localize(hero.GetString("name")));
             WidgetEx.SetSpriteName(CommonUi.Find(model, "icon")?.GetComponent<UISprite>(), hero.GetString("icon"));
+            if (previewer != null)
+            {
+                var (x, y, factor) = ModelPlace(heroId);
+                previewer.Owner.Transform.LocalPosition = new Vector3(x, y, 0f);
+                previewer.SetLayer = "RTT_" + models.ToString(CultureInfo.InvariantCulture);
+                float heroScale = hero.GetDouble("scale") is > 0 and var hs ? (float)hs : 1f;
+                previewer.PreviewModel(hero.GetString("res_path"), factor * heroScale, new Vector3(0f, -30f, 0f), string.Empty, "preview", null);
+            }
             models++;
         }
 
@@ -360,6 +370,31 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 
         Owner.TopBar.FillCardPanel(page, id, type);
     }
+
+    private static readonly Dictionary<string, float> s_modelY = new()
+    {
+        ["H2"] = -297f,
+        ["H1"] = -155f, ["H9"] = -155f, ["H10"] = -155f, ["H11"] = -155f, ["H12"] = -155f, ["H13"] = -155f, ["H14"] = -155f, ["H19"] = -155f,
+        ["H22"] = -155f, ["H23"] = -155f, ["H25"] = -155f, ["H27"] = -155f, ["H28"] = -155f, ["H31"] = -155f, ["H36"] = -155f, ["H42"] = -155f,
+    };
+
+    private static readonly Dictionary<string, float> s_modelX = new()
+    {
+        ["H3"] = -67f, ["H29"] = -67f, ["H5"] = -80f,
+        ["H7"] = -45f, ["H21"] = -45f, ["H25"] = -45f, ["H26"] = -45f, ["H28"] = -45f, ["H30"] = -45f, ["H36"] = -45f, ["H42"] = -45f, ["H43"] = -45f,
+        ["H10"] = 1f, ["H27"] = 1f, ["H13"] = -10f, ["H15"] = -35f, ["H17"] = -74f, ["H23"] = -70f, ["H34"] = -59f,
+    };
+
+    private static readonly Dictionary<string, float> s_modelScale = new()
+    {
+        ["H2"] = 1.8f, ["H11"] = 1.8f, ["H12"] = 1.9f, ["H22"] = 1.9f, ["H27"] = 2f, ["H31"] = 1.6f,
+    };
+
+    /// <summary>Where a hero's model stands on its page and the factor on its own scale.</summary>
+    public static (float x, float y, float factor) ModelPlace(string heroId) =>
+        (heroId != null && s_modelX.TryGetValue(heroId, out var x) ? x : -62f,
+         heroId != null && s_modelY.TryGetValue(heroId, out var y) ? y : -159f,
+         heroId != null && s_modelScale.TryGetValue(heroId, out var f) ? f : 2f);
 
     public const string PageFallbackArt = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
 

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
@@ -222,9 +223,11 @@ public partial class UIStoredValueNew
         limit.AddComponent<UIWidget>().SetDimensions(180, 30);
         Sprite(limit, "bg", "discount_bg", 150, 30, 6);
         Text(limit, "Label", 7, 0f, 0f, 16, 140);
-        var model = Child(c, "model", new Vector2(-180f, 80f));
-        Sprite(model, "icon", "icon_hero_default", 120, 120, 6);
-        Text(model, "name", 7, 0f, -72f, 18, 160);
+        XModelPreviewer.AddTo(c, "XModel", 345, 322, new Vector2(-62f, -159f)).Owner.SetActive(false);
+        // the hero's face under the limit badge, left of the texts and above the reward rows
+        var model = Child(c, "model", new Vector2(-215f, 130f));
+        Sprite(model, "icon", "icon_hero_default", 64, 64, 6);
+        Text(model, "name", 7, 0f, -44f, 16, 150);
         Text(c, "diamond", 6, 80f, 190f, 22, 360);
         Text(c, "desc", 6, 60f, 158f, 18, 320);
         // the two blurbs keep left of the VIP-points badge

@@ -382,6 +382,29 @@ public class UIStoredValueNewTests : IDisposable
         Assert.Equal(picture, TestWorld.Find(s, "ActivityList/k1/TextureTypeBg").GetComponent<Engine.Ui.UITexture>().TextureName);
     }
 
+    [Theory]
+    // pack type, hero of its soul stone -> model shown, where it stands, its scale (table factor times the hero's 1.5)
+    [InlineData("quick", "H2", true, -62f, -297f, 2.7f)]
+    [InlineData("hero", "H27", true, 1f, -155f, 3f)]
+    [InlineData("hero_special1", "H5", true, -80f, -159f, 3f)]
+    [InlineData("hero_skin", "H2", false, 0f, 0f, 0f)]
+    public void A_hero_pack_previews_its_hero_where_and_as_large_as_that_hero_stands(string type, string hero, bool shown, float x, float y, float scale)
+    {
+        w.Table("item", "{\"HS\":{\"type\":405}}");
+        w.Table("hero", "{\"" + hero + "\":{\"type\":\"hero\",\"soulstone\":\"HS\",\"res_path\":\"hero/archer\",\"scale\":1.5}}");
+        w.Table("payment_pc_h5", "{\"k1\":{\"type\":\"" + type + "\",\"belong\":\"5\",\"price\":\"1\",\"reward_sort\":{\"1\":\"HS\"},\"item\":{}}}");
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"k1\"}]}");
+        var model = TestWorld.Find(s, "ActivityList/k1/XModel");
+        Assert.Equal(shown, model.ActiveSelf);
+        if (!shown) return;
+        var preview = model.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal((x, y), (model.Transform.LocalPosition.X, model.Transform.LocalPosition.Y));
+        Assert.Equal(scale, preview.m_scale, 3);
+        Assert.Equal("hero/archer", preview.m_res_path);
+    }
+
     // ---------- the rows above the pages ----------
 
     [Theory]
