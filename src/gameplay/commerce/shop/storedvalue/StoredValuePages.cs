@@ -25,8 +25,6 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 /// <summary>The pack pages of the centre: which packs a tab lists, one page per pack, the bottom bar and the buy button.</summary>
 public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 {
-    private static readonly Need<HeroController> s_hero = new();
-
     public StoredValuePages(UIStoredValueNew owner) : base(owner)
     {
     }
@@ -66,10 +64,9 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 
     public static JsonTree FindHeroByStone(JsonTree rewardSort)
     {
-        var heroes = s_hero.Value;
-        if (heroes == null || rewardSort == null) return null;
+        if (rewardSort == null) return null;
         foreach (var k in rewardSort.GetKeys())
-            if (heroes.GetHeroCfgByStoneId(rewardSort.GetString(k)) is { } hero) return hero;
+            if (HeroController.HeroCfgOfStone(rewardSort.GetString(k)) is { } hero) return hero;
         return null;
     }
 
@@ -199,9 +196,43 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         for (int i = 0; i < list.count; i++)
         {
             var o = list[i].Owner;
-            o.Transform.LocalPosition = Vector3.Zero;
+            o.Transform.LocalPosition = new Vector3(0f, m_anchorShift, 0f);
+            StretchPage(o);
             o.SetActive(i == m_curPage && i < m_activityList_data.Count);
         }
+    }
+
+    /// <summary>How far the pages' top edge sits above its place under both reward rows.</summary>
+    public float m_anchorShift;
+
+    /// <summary>The pages reach up to the lowest reward row shown: their top edge rises by <paramref name="shift"/>, their foot stays on the bottom bar.</summary>
+    internal void ReAnchor(float shift)
+    {
+        m_anchorShift = Math.Max(0f, shift);
+        if (Owner.xSubObject("Info") is { } info && CommonUi.Find(info, "Panel")?.GetComponent<UIPanel>() is { } clip)
+        {
+            clip.SetClipRegion(0f, 40f + m_anchorShift / 2f, 600f, PageHeight + m_anchorShift);
+            if (CommonUi.Find(clip.Owner, "SwipeArea") is { } swipe)
+            {
+                swipe.Transform.LocalPosition = new Vector3(0f, 40f + m_anchorShift / 2f, 0f);
+                swipe.GetComponent<UIWidget>()?.SetDimensions(600, (int)(PageHeight + m_anchorShift));
+            }
+        }
+        CentrePage();
+    }
+
+    // a page moved up by the shift keeps its head where it is and lengthens its plate, picture, rows and card panel down to the bar
+    private void StretchPage(SceneObject page)
+    {
+        float h = PageHeight + m_anchorShift, y = -m_anchorShift / 2f;
+        foreach (var name in new[] { "BG", "TextureTypeBg" })
+            if (page.FindChild(name)?.GetComponent<UIWidget>() is { } w)
+            {
+                w.SetDimensions(name == "BG" ? 600 : 590, (int)(name == "BG" ? h : h - 10f));
+                w.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
+            }
+        if (page.FindChild("Panel_1")?.GetComponent<UIPanel>() is { } rows) rows.SetClipRegion(0f, -80f - m_anchorShift / 2f, 580f, 300f + m_anchorShift);
+        if (page.FindChild("CardInfo") is { } card) card.Transform.LocalPosition = new Vector3(0f, -205f - m_anchorShift, 0f);
     }
 
     public void TurnPage(int dir)
@@ -245,19 +276,29 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var id = e.GetString("id");
         var type = row.GetString("type");
         page.Name = id;
+        string art;
         if (type == "festival")
         {
             var theme = Props.GetString("themeActivity.theme_id");
             var key = "festival_" + theme;
             var text = UIStoredValueNew.Localize(key);
             CommonUi.SetText(page, "Title", text == key || text.Length == 0 ? UIStoredValueNew.Localize("word_THEME_ACTIVITY_PACK") : text);
-            CommonUi.SetText(page, "bgName", "gift_bg_" + theme);
+            art = "gift_bg_" + theme;
         }
         else
         {
             CommonUi.SetText(page, "Title", UIStoredValueNew.Localize(row.GetString("name")));
-            CommonUi.SetText(page, "bgName", LoadTextureName(row.GetString("background_key")));
+            art = LoadTextureName(row.GetString("background_key"));
         }
+        if (CommonUi.Find(page, "TextureTypeBg")?.GetComponent<UITexture>() is { } bg) Game.gameplay.activity.theme.UIThemeActivities.ShowPicture(bg, art, PageFallbackArt);
+
+        // blurbs: a festival hero that opens later says in how many days
+        var blurb2 = UIStoredValueNew.Localize(row.GetString("desc_key2"));
+        if (type == "hero_festival" && FindHeroByStone(row.GetSubJsonTree("reward_sort")) is { } festivalHero && festivalHero.GetInt("open_day") is >= 1 and var day)
+            blurb2 = ActivityTexts.FormatText(UIStoredValueNew.Localize("heroCanUse"), day);
+        bool quick = type == "quick";
+        SetBlurb(page, "desc_key2", blurb2, quick ? 26 : 24);
+        SetBlurb(page, "desc_key3", UIStoredValueNew.Localize(row.GetString("desc_key3")), quick ? 20 : 24);
 
         // countdown
         var cd = CommonUi.Find(page, "countdown")?.GetComponent<XCountdown>();
@@ -275,17 +316,28 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var showKey = row.GetString("show_key");
         CommonUi.SetText(limit, "Label", UIStoredValueNew.Localize(showKey.Length > 0 ? showKey : "Buy_once"));
         if (limit?.GetComponent<UIWidget>() is { } lw) lw.Width = showKey.Length > 0 ? 238 : 180;
+        if (CommonUi.Label(limit, "Label") is { } ll) ll.Height = showKey.Length > 0 ? 82 : 30;
 
-        // hero preview: the hero's icon with its name
+        // hero preview: the model, and as no 3D model renders in the window, the hero's icon with its name beside it
         var model = CommonUi.Find(page, "model");
+        var previewer = CommonUi.Find(page, "XModel")?.GetComponent<XModelPreviewer>();
         var hero = type is "hero" or "hero_festival" or "hero_special1" or "hero_special2" or "quick" ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         CommonUi.Show(model, hero != null);
+        CommonUi.Show(previewer?.Owner, hero != null);
         if (hero != null)
         {
             var heroId = hero.GetString("id");
             if (heroId.Length == 0) heroId = hero.GetString("hero_id");
             CommonUi.SetText(model, "name", UIStoredValueNew.Localize(hero.GetString("name")));
             WidgetEx.SetSpriteName(CommonUi.Find(model, "icon")?.GetComponent<UISprite>(), hero.GetString("icon"));
+            if (previewer != null)
+            {
+                var (x, y, factor) = ModelPlace(heroId);
+                previewer.Owner.Transform.LocalPosition = new Vector3(x, y, 0f);
+                previewer.SetLayer = "RTT_" + models.ToString(CultureInfo.InvariantCulture);
+                float heroScale = hero.GetDouble("scale") is > 0 and var hs ? (float)hs : 1f;
+                previewer.PreviewModel(hero.GetString("res_path"), factor * heroScale, new Vector3(0f, -30f, 0f), string.Empty, "preview", null);
+            }
             models++;
         }
 
@@ -317,6 +369,40 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         CommonUi.SetText(sale, "Label", e.GetInt("discount").ToString(CultureInfo.InvariantCulture) + "%\nOFF");
 
         Owner.TopBar.FillCardPanel(page, id, type);
+    }
+
+    private static readonly Dictionary<string, float> s_modelY = new()
+    {
+        ["H2"] = -297f,
+        ["H1"] = -155f, ["H9"] = -155f, ["H10"] = -155f, ["H11"] = -155f, ["H12"] = -155f, ["H13"] = -155f, ["H14"] = -155f, ["H19"] = -155f,
+        ["H22"] = -155f, ["H23"] = -155f, ["H25"] = -155f, ["H27"] = -155f, ["H28"] = -155f, ["H31"] = -155f, ["H36"] = -155f, ["H42"] = -155f,
+    };
+
+    private static readonly Dictionary<string, float> s_modelX = new()
+    {
+        ["H3"] = -67f, ["H29"] = -67f, ["H5"] = -80f,
+        ["H7"] = -45f, ["H21"] = -45f, ["H25"] = -45f, ["H26"] = -45f, ["H28"] = -45f, ["H30"] = -45f, ["H36"] = -45f, ["H42"] = -45f, ["H43"] = -45f,
+        ["H10"] = 1f, ["H27"] = 1f, ["H13"] = -10f, ["H15"] = -35f, ["H17"] = -74f, ["H23"] = -70f, ["H34"] = -59f,
+    };
+
+    private static readonly Dictionary<string, float> s_modelScale = new()
+    {
+        ["H2"] = 1.8f, ["H11"] = 1.8f, ["H12"] = 1.9f, ["H22"] = 1.9f, ["H27"] = 2f, ["H31"] = 1.6f,
+    };
+
+    /// <summary>Where a hero's model stands on its page and the factor on its own scale.</summary>
+    public static (float x, float y, float factor) ModelPlace(string heroId) =>
+        (heroId != null && s_modelX.TryGetValue(heroId, out var x) ? x : -62f,
+         heroId != null && s_modelY.TryGetValue(heroId, out var y) ? y : -159f,
+         heroId != null && s_modelScale.TryGetValue(heroId, out var f) ? f : 2f);
+
+    public const string PageFallbackArt = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
+
+    private static void SetBlurb(SceneObject page, string name, string text, int size)
+    {
+        if (CommonUi.Label(page, name) is not { } l) return;
+        l.Text = text;
+        l.FontSize = size;
     }
 
     private void OnPageTimerEnd(bool superDiscount)

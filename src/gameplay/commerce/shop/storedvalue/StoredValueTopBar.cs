@@ -42,7 +42,8 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
 
     public bool m_isUpdateAnchors;
 
-    private Vector3 m_onlineScale, m_waterScale;
+    // the rows the pages were last anchored under; the template lays them out under both
+    private Vector3 m_onlineScale = Vector3.One, m_waterScale = Vector3.One;
 
     private RynActivityController Act => RynActivityController.Of();
 
@@ -102,6 +103,9 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             CommonUi.Show(cd?.Owner, true);
             cd?.StopCountDown();
             if (cd?.Label != null) cd.Label.Text = string.Empty;
+            var pc = CommonUi.Find(p, "pc_countdown")?.GetComponent<XCountdown>();
+            pc?.StopCountDown();
+            CommonUi.Show(pc?.Owner, false);
             if (mode == -1)
             {
                 var online = tree?.GetSubJsonTree("online_reward");
@@ -115,7 +119,11 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
                     if (last != 0 || get != 0)
                     {
                         SetEnabled(take, true);
-                        if (get != 1) RunOnlineTimer(take, video, cd, last);
+                        if (get != 1)
+                        {
+                            if (GlobalManager.isGooglePC) RunPcTimer(take, pc, last);
+                            else RunOnlineTimer(take, video, cd, last);
+                        }
                         WidgetEx.SetListener(take, () => ClaimOnline(true));
                     }
                 }
@@ -124,7 +132,12 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             {
                 Icons(list, tree?.GetSubJsonTree("item_list"));
                 int last = tree?.GetInt("last_time") ?? 0;
-                if (last != 0)
+                if (last != 0 && GlobalManager.isGooglePC)
+                {
+                    RunPcTimer(take, pc, last);
+                    WidgetEx.SetListener(take, () => ClaimOnline(false));
+                }
+                else if (last != 0)
                 {
                     SetEnabled(take, true);
                     RunOnlineTimer(take, video, cd, last);
@@ -155,6 +168,19 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
         }, false);
     }
 
+    // the PC emulator plays no videos: the take button waits, greyed, under a countdown of its own
+    private static void RunPcTimer(SceneObject take, XCountdown pc, int seconds)
+    {
+        SetEnabled(take, false);
+        CommonUi.Show(pc?.Owner, true);
+        pc?.StartCountdown(Math.Max(0, seconds), XCountdown.GetModeBySeconds(seconds), () =>
+        {
+            SetEnabled(take, true);
+            CommonUi.Show(take, true);
+            CommonUi.Show(pc.Owner, false);
+        }, false);
+    }
+
     private static void SetEnabled(SceneObject btn, bool on)
     {
         if (btn?.GetComponent<UIButton>() is { } b) b.IsEnabled = on;
@@ -164,7 +190,12 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
     {
         if (list == null) return;
         foreach (var k in items?.GetKeys() ?? Enumerable.Empty<string>())
-            list.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(k, items.GetInt(k));
+            if (list.AddElement(false).Owner.GetComponentInChildren<XRynViewBox>(true) is { } box)
+            {
+                // the rows have no labels of their own: the box says how many
+                box.showCount = true;
+                box.SetItem(k, items.GetInt(k));
+            }
         list.Layout(true);
     }
 
@@ -356,8 +387,24 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             m_isUpdateAnchors = false;
             m_onlineScale = os;
             m_waterScale = ws;
-            Owner.NextFrameOnce("UpdateActivityList", _ => Owner.Pages.CentrePage());
+            Owner.NextFrameOnce("UpdateActivityList", _ => ReAnchor());
         }
+    }
+
+    /// <summary>The rows shown stack from the top; the tab strip and the pages move up into the place of a hidden row.</summary>
+    internal void ReAnchor()
+    {
+        bool online = Online is { } o && o.Transform.LocalScale != Vector3.Zero;
+        bool water = Water is { } w && w.Transform.LocalScale != Vector3.Zero;
+        float above = online ? 0f : OnlineSlot;
+        if (Water is { } wp) wp.Transform.LocalPosition = new Vector3(0f, WaterY + above, 0f);
+        float shift = above + (water ? 0f : WaterSlot);
+        if (Owner.xSubObject("ToggleInfo") is { } strip)
+        {
+            var p = strip.Transform.LocalPosition;
+            strip.Transform.LocalPosition = new Vector3(p.X, ToggleY + shift, p.Z);
+        }
+        Owner.Pages.ReAnchor(shift);
     }
 
     // ---------- cards ----------

@@ -84,8 +84,11 @@ public partial class UIStoredValue
     // one pack: title, blurbs, countdown, limit badge, the hero, the diamond line, three reward rows and its buy button
     private static void Card(SceneObject c)
     {
-        Ink(Sprite(c, "BG", "di_qitameng", 590, 340, 5)).Type = UISpriteType.Sliced;
-        Text(c, "bgName", 6, 0f, 150f, 12, 300).Owner.SetActive(false);
+        Ink(Sprite(c, "BG", "di_qitameng", 590, 340, 4)).Type = UISpriteType.Sliced;
+        // the pack's picture when the resources have one; the plate shows through otherwise
+        var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
+        art.SetDimensions(580, 330);
+        art.Depth = 5;
         Text(c, "Title", 6, 0f, 150f, 24, 400);
         Text(c, "countdown", 6, 200f, 150f, 18, 170).Owner.AddComponent<XCountdown>();
         var limit = Child(c, "limit", new Vector2(-230f, 150f));

@@ -234,8 +234,17 @@ public partial class UIStoredValue : XUI
     private void FillCard(SceneObject card, string id, JsonTree e, JsonTree row, ref int models)
     {
         var bgKey = row.GetString("background_key");
-        if (LoadTexture(bgKey) == null) Log.Warning("UIStoredValue: no card background for " + bgKey);
-        CommonUi.SetText(card, "bgName", UIStoredValueNew.LoadTextureName(bgKey));
+        var art = LoadTexture(bgKey);
+        if (art == null) Log.Warning("UIStoredValue: no card background for " + bgKey);
+        if (CommonUi.Find(card, "TextureTypeBg")?.GetComponent<UITexture>() is { } bg)
+        {
+            bg.TextureName = art?.name;
+            if (art != null)
+            {
+                bg.TextureWidth = art.width;
+                bg.TextureHeight = art.height;
+            }
+        }
         CommonUi.SetText(card, "Title", Localize(row.GetString("name")));
         CommonUi.SetText(card, "desc2", Localize(row.GetString("desc_key2")));
         CommonUi.SetText(card, "desc3", Localize(row.GetString("desc_key3")));

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
@@ -21,6 +22,11 @@ public partial class UIStoredValueNew
     // the bottom bar's buy button is wide enough that its discount tag, at its right end, keeps clear of the prices
     public const int BuyWidth = 260;
     public const float SaleTagX = 98f;
+
+    // the rows above the pages; a hidden row gives its height to the pages below it
+    public const float OnlineY = 360f, WaterY = 250f, ToggleY = 142f;
+    public const float OnlineSlot = OnlineY - WaterY, WaterSlot = WaterY - ToggleY;
+    public const float PageHeight = 500f;
 
     // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
     [UITemplate("UI/" + UI_NAME)]
@@ -60,12 +66,12 @@ public partial class UIStoredValueNew
             b.SetActive(false);
         }
 
-        OnlinePanel(Child(s, "OnlineReward", new Vector2(0f, 360f)));
-        WaterPanel(Child(s, "WaterReward", new Vector2(0f, 250f)));
+        OnlinePanel(Child(s, "OnlineReward", new Vector2(0f, OnlineY)));
+        WaterPanel(Child(s, "WaterReward", new Vector2(0f, WaterY)));
 
         // under the holy-water row, clear of the pages; the clip holds whole tabs only, so the strip's edge never
         // shows a sliver of the next tab: the arrow says there are more
-        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 142f));
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, ToggleY));
         var drag = Child(toggle, "Drag");
         var dw = drag.AddComponent<UIWidget>();
         dw.SetDimensions(StripWidth, 96);
@@ -103,7 +109,7 @@ public partial class UIStoredValueNew
 
         var info = Child(s, "Info", new Vector2(0f, -200f));
         var pages = UITools.AddPanel(info, "Panel", 4);
-        pages.SetClipRegion(0f, 40f, 600f, 500f);
+        pages.SetClipRegion(0f, 40f, 600f, PageHeight);
         // behind the pages: drags where no page widget takes them turn the pages
         var swipe = Child(pages.Owner, "SwipeArea", new Vector2(0f, 40f)).AddComponent<UIWidget>();
         swipe.SetDimensions(600, 500);
@@ -163,6 +169,10 @@ public partial class UIStoredValueNew
         cd.Owner.AddComponent<XCountdown>();
         box.SetActive(false);
         video.Owner.SetActive(false);
+        // the PC emulator's wait, under its greyed take button
+        var pc = Text(p, "pc_countdown", 7, 220f, -36f, 16, 130);
+        pc.Owner.AddComponent<XCountdown>();
+        pc.Owner.SetActive(false);
         p.Transform.LocalScale = Vector3.Zero;
     }
 
@@ -202,19 +212,27 @@ public partial class UIStoredValueNew
     private static void Page(SceneObject c)
     {
         Ink(Sprite(c, "BG", "di_qitameng", 600, 500, 4)).Type = UISpriteType.Sliced;
+        // the pack's own picture over the plate, under everything written on the page
+        var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
+        art.SetDimensions(590, 490);
+        art.Depth = 5;
         Text(c, "Title", 6, 0f, 225f, 26, 420);
-        Text(c, "bgName", 5, 0f, 195f, 12, 300).Owner.SetActive(false);
         var cd = Text(c, "countdown", 6, 200f, 225f, 18, 170);
         cd.Owner.AddComponent<XCountdown>();
         var limit = Child(c, "limit", new Vector2(-220f, 186f));
         limit.AddComponent<UIWidget>().SetDimensions(180, 30);
         Sprite(limit, "bg", "discount_bg", 150, 30, 6);
         Text(limit, "Label", 7, 0f, 0f, 16, 140);
-        var model = Child(c, "model", new Vector2(-180f, 80f));
-        Sprite(model, "icon", "icon_hero_default", 120, 120, 6);
-        Text(model, "name", 7, 0f, -72f, 18, 160);
-        Text(c, "diamond", 6, 80f, 160f, 22, 360);
-        Text(c, "desc", 6, 80f, 120f, 18, 360);
+        XModelPreviewer.AddTo(c, "XModel", 345, 322, new Vector2(-62f, -159f)).Owner.SetActive(false);
+        // the hero's face under the limit badge, left of the texts and above the reward rows
+        var model = Child(c, "model", new Vector2(-215f, 130f));
+        Sprite(model, "icon", "icon_hero_default", 64, 64, 6);
+        Text(model, "name", 7, 0f, -44f, 16, 150);
+        Text(c, "diamond", 6, 80f, 190f, 22, 360);
+        Text(c, "desc", 6, 60f, 158f, 18, 320);
+        // the two blurbs keep left of the VIP-points badge
+        Text(c, "desc_key2", 6, 50f, 120f, 24, 300);
+        Text(c, "desc_key3", 6, 50f, 90f, 24, 300);
         var vip = Child(c, "vip", new Vector2(220f, 80f));
         Sprite(vip, "icon", "icon_vipjifen", 40, 40, 6);
         Text(vip, "Label", 7, 0f, -30f, 16, 90);

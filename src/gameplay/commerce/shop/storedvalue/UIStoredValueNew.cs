@@ -80,6 +80,16 @@ public partial class UIStoredValueNew : XUI
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         TopBar = new StoredValueTopBar(this);
         Pages = new StoredValuePages(this);
+        Currencies = new StoredValueCurrencies(this);
+    }
+
+    /// <summary>The red diamonds and cash coupons of the header.</summary>
+    public StoredValueCurrencies Currencies { get; }
+
+    public override void OnRenderFrameUpdate()
+    {
+        base.OnRenderFrameUpdate();
+        Currencies.Tick();
     }
 
     /// <summary>The online reward, the holy water, the bought cards and the videos above the pages.</summary>
@@ -242,7 +252,9 @@ public partial class UIStoredValueNew : XUI
         InitToggleBtn();
         CommonUi.SetText(Owner, "btn_gift/Label", UIStoredValue.TwoWords("word_get", "word_giftpack"));
         CommonUi.SetText(Owner, "btn_diamond/Label", UIStoredValue.TwoWords("word_buy", "word_D"));
-        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m.Msg); });
+        // pushes skip owners that are hidden: held by the main actor, a pack paid while the centre is closed still
+        // marks its effect for as long as this screen object lives
+        OnPush<ACK_SYS_NOTICE_PAY>((Component)s_mainActor.Value ?? this, m => { if (EngineObject.Exists(this)) OnPayNotice(m.Msg); });
         CommonUi.OnClick(Owner, "btnCloseYeDiamond", () =>
         {
             showYeDiamond = false;
@@ -270,11 +282,11 @@ public partial class UIStoredValueNew : XUI
         foreach (var p in new[] { "ViewAccumulateReward.month_card_list", "viewWeekHeroCard.week_card" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateUI(); });
         foreach (var p in new[] { "redDiamondView.D_R", "user_info.score.CCP" })
-            props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateRedDAndCCP(); });
+            props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) Currencies.UpdateRedDAndCCP(); });
         s_guide.Value?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) TopBar.UpdateMonthTip(); });
     }
 
-    internal static string Localize(string key) => Game.core.localization.Localization.Get(key);
+    internal static string Localize(string key) => ActorServices.Localize(key);
 
     // ---------- opening ----------
 
@@ -285,6 +297,8 @@ public partial class UIStoredValueNew : XUI
         {
             var ps = viewData ?? new JsonTree();
             showYeDiamond = true;
+            // a purchase that was started has ended by the time the centre opens again
+            GlobalManager.paying = false;
             onlyShowHideType = ps.GetString("show_hide_type");
             recenterSort = ps.GetString("recenterSort");
             RecenterType = ps.GetString("recenterType");
@@ -320,8 +334,8 @@ public partial class UIStoredValueNew : XUI
             else Log.Error("StoredValueNewUI: no pay adapter to deliver unfinished orders");
             if (!RynActivityController.IsBuyMonthCard("1004")) s_mainActor.Value?.LoadAudienceAd();
             TopBar.UpdateMonthTip();
-            CheckShowCurrencyType();
-            UpdateRedDAndCCP();
+            Currencies.CheckShowCurrencyType();
+            Currencies.UpdateRedDAndCCP();
         }
         catch (Exception ex)
         {
@@ -554,82 +568,6 @@ public partial class UIStoredValueNew : XUI
 
     // ---------- currency header ----------
 
-    public bool ShowRedDiamonds => Unlocked("D_1");
-
-    public void CheckShowCurrencyType()
-    {
-        var btn = xSubObject("BtnDiamond");
-        var loop = xSubObject("currencyLoop");
-        StopCurrencyLoop();
-        if (RynShopController.IsRussia)
-        {
-            CommonUi.Show(btn, false);
-            CommonUi.Show(loop, true);
-            var ccp = LoopItem("ccp");
-            var red = LoopItem("red_d");
-            CommonUi.Show(ccp, true);
-            CommonUi.Show(red, ShowRedDiamonds);
-            if (ShowRedDiamonds) BeginMoveCurrency(ccp, red);
-            else if (ccp != null) ccp.Transform.LocalPosition = Vector3.Zero;
-        }
-        else
-        {
-            CommonUi.Show(btn, ShowRedDiamonds);
-            CommonUi.Show(loop, false);
-        }
-    }
-
-    // the two header currencies take turns: 3 s still, then 1 s sliding; driven by the frame clock while the centre is open
-    private SceneObject m_loopA, m_loopB;
-    private float m_loopTime;
-    public bool CurrencyLoopRunning => m_loopA != null;
-
-    public void BeginMoveCurrency(SceneObject a, SceneObject b)
-    {
-        if (a == null || b == null) return;
-        m_loopA = a;
-        m_loopB = b;
-        m_loopTime = 0f;
-        a.Transform.LocalPosition = Vector3.Zero;
-        b.Transform.LocalPosition = new Vector3(0f, -60f, 0f);
-    }
-
-    public void StopCurrencyLoop()
-    {
-        m_loopA = m_loopB = null;
-        m_loopTime = 0f;
-    }
-
-    public override void OnRenderFrameUpdate()
-    {
-        base.OnRenderFrameUpdate();
-        if (m_loopA == null) return;
-        if (!IsActive || !EngineObject.Exists(m_loopA) || !EngineObject.Exists(m_loopB))
-        {
-            StopCurrencyLoop();
-            return;
-        }
-        m_loopTime += (Runtime ?? EngineRuntime.Current).Clock.FrameDeltaTime;
-        float t = Math.Clamp(m_loopTime - 3f, 0f, 1f);
-        m_loopA.Transform.LocalPosition = new Vector3(0f, 60f * t, 0f);
-        m_loopB.Transform.LocalPosition = new Vector3(0f, -60f + 60f * t, 0f);
-        if (m_loopTime >= 4f) BeginMoveCurrency(m_loopB, m_loopA);
-    }
-
-    private SceneObject LoopItem(string name) =>
-        xSubObject("currencyLoop") is { } loop ? SceneObjectEx.FindSubObjectRecursive(loop, name) : null;
-
-    public void UpdateRedDAndCCP()
-    {
-        string F(long n) => XUtil.ToFormatString(n, 1);
-        if (RynShopController.IsRussia)
-        {
-            if (ShowRedDiamonds) CommonUi.SetText(LoopItem("red_d"), "red_D_num", F(Red?.RedDiamond ?? 0));
-            CommonUi.SetText(LoopItem("ccp"), "ccp_num", F(RynShopController.CCP));
-        }
-        else if (ShowRedDiamonds) CommonUi.SetText(xSubObject("BtnDiamond"), "DiamondNum", F(Red?.RedDiamond ?? 0));
-    }
-
     public void UpdateYellowDiamond()
     {
         showYeDiamond = showYeDiamond && RynShopController.IsRussia;
@@ -641,7 +579,7 @@ public partial class UIStoredValueNew : XUI
 
     public override void OnClose(XEvent e)
     {
-        StopCurrencyLoop();
+        Currencies.StopCurrencyLoop();
         Pages.StopPageTimers();
         if (xSubObject("OnlineReward") is { } online)
         {

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.item;
 using Game.core.wiring;
 using Game.core.behaviour;
 using System.Globalization;
@@ -171,6 +172,8 @@ public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
             return;
         }
         var price = entry.GetInt("sell_price");
+        // the price is in VIP coins: the shared cell would otherwise keep its diamond
+        SetSprite(cell, "can_buy_lbl/icon", RynItemController.GetItemIcon(Owner.m_vipCurrencyID));
         CommonUi.SetText(cell, "can_buy_lbl/diamon", price.ToString(CultureInfo.InvariantCulture));
         FontAlignCenter(CommonUi.Label(cell, "can_buy_lbl/diamon"), Under(cell, "can_buy_lbl/icon")?.GetComponent<UIWidget>(), 3);
         var full = bought >= limit;

@@ -318,6 +318,7 @@ public class UIMysteryStoreShopTests : IDisposable
         w.Table("payment_vip_effect", "{\"0\":{\"need_score\":0},\"1\":{\"need_score\":100}}");
         w.Table("vip_store", "{\"1\":{\"item\":\"SPD1\",\"num\":10,\"need_vip\":0,\"buy_limit\":2,\"sell_price\":20},\"2\":{\"item\":\"SPD3\",\"num\":1,\"need_vip\":3,\"buy_limit\":1,\"sell_price\":60}}");
         w.Props.SetInt("user_info.vip_lv", 1);
+        w.Table("item", "{\"VB\":{\"iconName\":\"icon_vb\"}}");
         var now = TimeMgr.GetTimeStamp();
         var offers = JsonTree.Parse("{\"spceial_store\":{\"discount\":0.8,\"list\":{\"s1\":{\"item\":\"SPD3\",\"index\":1}}},\"spceial_end_time\":" + now + "}");
         Assert.Empty(UIMysteryStoreShop.SpecialOffers(offers, now));
@@ -332,6 +333,8 @@ public class UIMysteryStoreShopTests : IDisposable
         Assert.Equal(2, cells.Count);
         Assert.False(cells[0].FindChild("buy_btn").GetComponent<UIButton>().IsEnabled);
         Assert.Equal("word_Purchase: 2/2", TestWorld.Text(cells[0], "ownNum"));
+        // priced in VIP coins, so the shared cell's diamond gives way to the coin
+        Assert.Equal("icon_vb", cells[0].FindChild("can_buy_lbl/icon").GetComponent<UISprite>().SpriteName);
         Assert.True(TestWorld.Shows(cells[1], "cant_buy_lbl"));
         Assert.False(TestWorld.Shows(cells[1], "buy_btn"));
     }

@@ -19,7 +19,8 @@ public class UIStoredValueNewTests : IDisposable
         "\"a3\":{\"type\":\"gem\",\"sort\":\"3\",\"belong\":\"5\",\"price\":\"0.99\",\"item\":{}}," +
         "\"r1\":{\"type\":\"res\",\"belong\":\"4\",\"price\":\"0.99\",\"item\":{\"ST10\":1},\"reward_sort\":{\"1\":\"GOLD\"}}," +
         "\"m1\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"4.99\",\"item\":{}}," +
-        "\"8100\":{\"type\":\"water_dis\",\"price\":\"0.99\",\"item\":{\"ST10\":5}}}";
+        "\"8100\":{\"type\":\"water_dis\",\"price\":\"0.99\",\"item\":{\"ST10\":5}}," +
+        "\"8200\":{\"type\":\"water_u\",\"price\":\"4.99\",\"item\":{}}}";
 
     private const string OnSale = "{\"activity\":[{\"id\":\"zz\"},{\"id\":\"a1\"},{\"id\":\"a2\"},{\"id\":\"a3\",\"hide\":1},{\"id\":\"r1\"},{\"id\":\"m1\"}],\"normal\":{}}";
 
@@ -135,7 +136,10 @@ public class UIStoredValueNewTests : IDisposable
         w.Step(2);
         var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
         Assert.Equal(shown, s.xSubObject("WaterReward").Transform.LocalScale != System.Numerics.Vector3.Zero);
-        if (shown) Assert.Equal("US$0.99", Text(s, "WaterReward/anchor/btnBuy/Label"));
+        if (!shown) return;
+        Assert.Equal("US$0.99", Text(s, "WaterReward/anchor/btnBuy/Label"));
+        // the row has no count labels of its own: its box shows the five
+        Assert.Equal("5", TestWorld.Find(s, "WaterReward/list").GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).Lbl.Text);
     }
 
     [Theory]
@@ -277,12 +281,12 @@ public class UIStoredValueNewTests : IDisposable
         w.Props.SetString("psCcpBuyUrl", "https://coupons.example");
         UIStoredValueNew.Show();
         var s = Answer();
-        Assert.True(s.CurrencyLoopRunning);
+        Assert.True(s.Currencies.CurrencyLoopRunning);
         Assert.False(TestWorld.Shows(s, "ui/BtnDiamond"));
         w.Escape();
         w.Step(2);
         Assert.False(Open);
-        Assert.False(s.CurrencyLoopRunning);
+        Assert.False(s.Currencies.CurrencyLoopRunning);
     }
 
     [Fact]
@@ -300,5 +304,157 @@ public class UIStoredValueNewTests : IDisposable
         Assert.True(TestWorld.Shows(s, "info_time"));
         // 29 days left, two days of grace, less the 30 days a card runs: one day
         Assert.InRange(TestWorld.Find(s, "info_time").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 86400 - 5, 86400);
+    }
+
+    // ---------- opening on a PC emulator, a pay notice while closed ----------
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Opening_ends_the_purchase_flag_and_the_pc_emulator_gets_no_red_diamonds(bool pc, bool red)
+    {
+        Game.core.root.GlobalManager.paying = true;
+        Game.core.root.GlobalManager.isGooglePC = pc;
+        UIStoredValueNew.Show();
+        var s = Answer();
+        Assert.False(Game.core.root.GlobalManager.paying);
+        Assert.Equal(red, s.Currencies.ShowRedDiamonds);
+        Assert.Equal(red, TestWorld.Shows(s, "ui/BtnDiamond"));
+    }
+
+    [Fact]
+    public void A_pay_notice_after_the_centre_closed_still_marks_the_alliance_war_box_bought()
+    {
+        var dispatch = w.Actor.AddComponent<Game.net.socket.RynMsgDispatch>();
+        w.Props.SetSubJsonTree("UnionWarAction", JsonTree.Create("buyGiftBoxId", 0));
+        UIStoredValueNew.Show();
+        Answer();
+        w.Escape();
+        w.Step(2);
+        Assert.False(Open);
+        dispatch.Dispatch(Game.net.proto.RynMsgNo.ACK_SYS_NOTICE_PAY, JsonTree.Create("msg", "{\"info\":{\"id\":\"8200\"}}"));
+        Assert.Equal(1, w.Props.GetInt("UnionWarAction.buyGiftBoxId"));
+    }
+
+    // ---------- the page's picture, blurbs and limit badge ----------
+
+    public static TheoryData<string, string, string, int, int, int> PageHeads => new()
+    {
+        // pack row (type, blurbs, limit), blurb texts, their font sizes, limit label height
+        { "\"type\":\"quick\",\"desc_key2\":\"b2\",\"desc_key3\":\"b3\",\"limit\":1,\"show_key\":\"sk\"", "b2", "b3", 26, 20, 82 },
+        { "\"type\":\"gift\",\"desc_key2\":\"b2\",\"desc_key3\":\"b3\",\"limit\":1", "b2", "b3", 24, 24, 30 },
+        // a festival hero that opens on a later day says so instead of the first blurb
+        { "\"type\":\"hero_festival\",\"desc_key2\":\"b2\",\"reward_sort\":{\"1\":\"HS13\"}", "opens in 3 days", "", 24, 24, 30 },
+        { "\"type\":\"hero_festival\",\"desc_key2\":\"b2\",\"reward_sort\":{\"1\":\"SPD3\"}", "b2", "", 24, 24, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageHeads))]
+    public void A_page_writes_its_blurbs_in_the_sizes_of_its_type_and_sizes_its_limit_badge(string fields, string blurb2, string blurb3, int size2, int size3, int limitHeight)
+    {
+        w.Services.Texts = k => k == "heroCanUse" ? "opens in {0} days" : k;
+        w.Table("item", "{\"HS13\":{\"type\":405,\"name\":\"hs13\"},\"SPD3\":{\"type\":1,\"name\":\"spd\"}}");
+        w.Table("hero", "{\"H13\":{\"type\":\"hero\",\"icon\":\"hero_icon_H13\",\"soulstone\":\"HS13\",\"open_day\":3}}");
+        w.Table("payment_pc_h5", "{\"k1\":{\"belong\":\"5\",\"price\":\"1\",\"item\":{}," + fields + "}}");
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"k1\"}]}");
+        var page = TestWorld.Find(s, "ActivityList/k1");
+        var (b2, b3) = (TestWorld.Find(page, "desc_key2").GetComponent<Engine.Ui.UILabel>(), TestWorld.Find(page, "desc_key3").GetComponent<Engine.Ui.UILabel>());
+        Assert.Equal((blurb2, blurb3), (b2.Text, b3.Text));
+        Assert.Equal((size2, size3), (b2.FontSize, b3.FontSize));
+        Assert.Equal(limitHeight, TestWorld.Find(page, "limit/Label").GetComponent<Engine.Ui.UILabel>().Height);
+    }
+
+    [Theory]
+    // pack type, background key -> the page's picture
+    [InlineData("gift", "k1", "storedvalue_k1_bg")]
+    [InlineData("gift", "wonder", "storedvalue_zhanzheng_bg")]
+    // no picture for theme 7 anywhere: the common one
+    [InlineData("festival", "k1", StoredValuePages.PageFallbackArt)]
+    public void A_page_shows_the_picture_of_its_pack_or_of_the_running_theme(string type, string key, string picture)
+    {
+        w.Props.SetString("themeActivity.theme_id", "7");
+        w.Table("payment_pc_h5", "{\"k1\":{\"type\":\"" + type + "\",\"belong\":\"5\",\"price\":\"1\",\"background_key\":\"" + key + "\",\"item\":{}}}");
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"k1\"}]}");
+        Assert.Equal(picture, TestWorld.Find(s, "ActivityList/k1/TextureTypeBg").GetComponent<Engine.Ui.UITexture>().TextureName);
+    }
+
+    [Theory]
+    // pack type, hero of its soul stone -> model shown, where it stands, its scale (table factor times the hero's 1.5)
+    [InlineData("quick", "H2", true, -62f, -297f, 2.7f)]
+    [InlineData("hero", "H27", true, 1f, -155f, 3f)]
+    [InlineData("hero_special1", "H5", true, -80f, -159f, 3f)]
+    [InlineData("hero_skin", "H2", false, 0f, 0f, 0f)]
+    public void A_hero_pack_previews_its_hero_where_and_as_large_as_that_hero_stands(string type, string hero, bool shown, float x, float y, float scale)
+    {
+        w.Table("item", "{\"HS\":{\"type\":405}}");
+        w.Table("hero", "{\"" + hero + "\":{\"type\":\"hero\",\"soulstone\":\"HS\",\"res_path\":\"hero/archer\",\"scale\":1.5}}");
+        w.Table("payment_pc_h5", "{\"k1\":{\"type\":\"" + type + "\",\"belong\":\"5\",\"price\":\"1\",\"reward_sort\":{\"1\":\"HS\"},\"item\":{}}}");
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"k1\"}]}");
+        var model = TestWorld.Find(s, "ActivityList/k1/XModel");
+        Assert.Equal(shown, model.ActiveSelf);
+        if (!shown) return;
+        var preview = model.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
+        Assert.Equal((x, y), (model.Transform.LocalPosition.X, model.Transform.LocalPosition.Y));
+        Assert.Equal(scale, preview.m_scale, 3);
+        Assert.Equal("hero/archer", preview.m_res_path);
+    }
+
+    // ---------- the rows above the pages ----------
+
+    [Theory]
+    // online row shown, holy water shown -> how far the strip and the pages' top rise
+    [InlineData(true, true, 0f)]
+    [InlineData(true, false, UIStoredValueNew.WaterSlot)]
+    [InlineData(false, true, UIStoredValueNew.OnlineSlot)]
+    [InlineData(false, false, UIStoredValueNew.OnlineSlot + UIStoredValueNew.WaterSlot)]
+    public void The_strip_and_the_pages_rise_into_the_place_of_hidden_reward_rows(bool online, bool water, float rise)
+    {
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        w.Answer("ShopAction.buyDiamondView", OnSale);
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"online_reward\":" + (online ? "{\"id\":1,\"last_time\":58,\"list\":{\"1\":{\"get\":2}}}" : "{\"last_time\":-1}") +
+            ",\"daily_water\":{\"now_id\":" + (water ? 8100 : 0) + "}}");
+        w.Step(3);
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        Assert.Equal(UIStoredValueNew.ToggleY + rise, s.xSubObject("ToggleInfo").Transform.LocalPosition.Y);
+        if (water) Assert.Equal(online ? UIStoredValueNew.WaterY : UIStoredValueNew.OnlineY, s.xSubObject("WaterReward").Transform.LocalPosition.Y);
+        // the centred page moves up by the rise and its plate reaches down to where it always ended, over the bottom bar
+        var page = TestWorld.Find(s, "ActivityList/a1");
+        var plate = page.FindChild("BG").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(rise, page.Transform.LocalPosition.Y);
+        Assert.Equal(-UIStoredValueNew.PageHeight / 2f, rise + plate.Owner.Transform.LocalPosition.Y - plate.Height / 2f, 0.5f);
+        Assert.Equal(UIStoredValueNew.PageHeight / 2f, plate.Owner.Transform.LocalPosition.Y + plate.Height / 2f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_counting_online_stage_on_the_pc_emulator_greys_its_take_button_under_its_own_countdown_and_offers_no_video(bool pc)
+    {
+        Game.core.root.GlobalManager.isGooglePC = pc;
+        // adverts exist, so only the emulator keeps the video claim away
+        Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
+        UIStoredValueNew.Show();
+        w.Answer("ShopAction.buyDiamondView", OnSale);
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"online_reward\":{\"id\":1,\"last_time\":5,\"list\":{\"1\":{\"get\":2}}}}");
+        w.Step(2);
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        var take = TestWorld.Find(s, "OnlineReward/btnTake");
+        Assert.Equal(pc, TestWorld.Shows(s, "OnlineReward/btnTake"));
+        Assert.Equal(pc, TestWorld.Shows(s, "OnlineReward/pc_countdown"));
+        Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/btnVideo"));
+        Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/timerBox"));
+        if (pc) Assert.False(take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        // at zero the take button is there to press either way
+        for (int i = 0; i < 6; i++) w.Wait(1.1f);
+        Assert.True(TestWorld.Shows(s, "OnlineReward/btnTake"));
+        Assert.True(take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        Assert.False(TestWorld.Shows(s, "OnlineReward/pc_countdown"));
     }
 }

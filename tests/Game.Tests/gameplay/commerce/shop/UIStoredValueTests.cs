@@ -13,7 +13,7 @@ public class UIStoredValueTests : IDisposable
 
     private const string Packs = "{" +
         "\"p0\":{\"type\":\"gift\",\"name\":\"p0\",\"price\":\"0.99\",\"diamond\":60,\"item\":{}}," +
-        "\"p1\":{\"type\":\"gift\",\"name\":\"p1\",\"price\":\"4.99\",\"original_price\":\"19.99\",\"diamond\":600,\"usual_giving_diamond\":120,\"limit\":1,\"item\":{\"ST10\":2}}," +
+        "\"p1\":{\"type\":\"gift\",\"name\":\"p1\",\"background_key\":\"wonder\",\"price\":\"4.99\",\"original_price\":\"19.99\",\"diamond\":600,\"usual_giving_diamond\":120,\"limit\":1,\"item\":{\"ST10\":2}}," +
         "\"p3\":{\"type\":\"gift\",\"name\":\"p3\",\"price\":\"9.99\",\"diamond\":900,\"score\":90,\"item\":{\"ST10\":2,\"SPD3\":1,\"GOLD\":5}}}";
 
     public UIStoredValueTests()
@@ -83,6 +83,21 @@ public class UIStoredValueTests : IDisposable
     }
 
     [Fact]
+    public void A_card_shows_its_picture_from_the_resources_and_keeps_the_plate_when_there_is_none()
+    {
+        // "wonder" cards share the war picture
+        const string art = "texture/storedvalue_bg/storedvalue_zhanzheng_bg";
+        Game.core.resource.ResourceManager.CacheAsset(art, new Game.core.util.Texture2D(8, 8) { name = art });
+        using var forget = new Forget(() => Game.core.resource.ResourceManager.DestroyAssetCache<Game.core.util.Texture2D>(art));
+        var s = Open(Counting);
+        var cards = TestWorld.Find(s, "ActivityList");
+        string Picture(string id) => TestWorld.Find(TestWorld.Find(cards, id), "TextureTypeBg").GetComponent<Engine.Ui.UITexture>().TextureName;
+        Assert.Equal(art, Picture("p1"));
+        Assert.Null(Picture("p0"));
+        Assert.Contains(w.Logs.Entries, l => l.Message.Contains("no card background", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_diamond_toggle_lists_the_normal_packs_with_their_own_buy_buttons()
     {
         var s = Open(Counting);
@@ -139,5 +154,10 @@ public class UIStoredValueTests : IDisposable
         w.Step(2);
         Assert.True(w.IsOpen(UIStoredValueNew.UI_NAME));
         Assert.False(w.IsOpen(UIStoredValue.UI_NAME));
+    }
+
+    private sealed class Forget(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }
