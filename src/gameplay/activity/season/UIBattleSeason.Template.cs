@@ -116,7 +116,8 @@ public partial class UIBattleSeason
         {
             Ink(Sprite(c, "bg", "di_qitameng", 190, 220, 4)).Type = UISpriteType.Sliced;
             var vb = Child(c, "vb", new Vector2(0f, 45f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            // a good is a number of an item: the box says how many one purchase gives
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             Text(c, "name", 6, 0f, -15f, 16, 180);
             Text(c, "limit", 6, 0f, -40f, 15, 180);
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 44, 6, new Vector2(0f, -80f));

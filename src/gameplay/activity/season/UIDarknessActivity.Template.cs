@@ -18,7 +18,8 @@ public partial class UIDarknessActivity
             float x = -230f + (k - 1) * 150f;
             var box = Child(c, "item" + N(k), new Vector2(x, 20f));
             var vb = Child(box, "vb");
-            XRynViewBox.Build<XRynViewBox>(vb);
+            // the box carries its count: the merge screen has no other place for the product's bag count
+            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             Text(c, "name" + N(k), 5, x, -28f, 14, 130);
             Text(c, "num" + N(k), 5, x, -48f, 14, 130);

@@ -85,11 +85,15 @@ public partial class UIExpedition
         var barObj = Child(score, "ScoreBar", new Vector2(0f, 200f));
         Bar(barObj, StepBarWidth, 16);
         var lines = Child(score, "StepLines", new Vector2(0f, 200f));
-        lines.AddComponent<UIWidget>().SetDimensions(StepBarWidth, 16);
+        // the list numbers its elements' depths up from its own: from above the bar's fill, so none is hidden under it
+        var linesWidget = lines.AddComponent<UIWidget>();
+        linesWidget.SetDimensions(StepBarWidth, 16);
+        linesWidget.Depth = 5;
         var ll = lines.AddComponent<XList>();
         ll.m_columns = 0;
         ll.m_align = UIPivot.Center;
-        ll.m_element = ElementTemplate("line", 3, 16, c => Sprite(c, "Sprite", "bar_bg", 3, 16, 6));
+        // light, to be seen on the fill and on the empty track alike
+        ll.m_element = ElementTemplate("line", 3, 16, c => Sprite(c, "Sprite", "white", 3, 16, 6));
         StepRow(score, "StepTargets", 175f);
         Rows(score, "StepRewards", new Vector2(0f, -145f), 580, 600, 110, r =>
         {

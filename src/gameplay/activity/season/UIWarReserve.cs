@@ -97,9 +97,9 @@ public partial class UIWarReserve : XUI
         var cd = lbl?.GetComponent<XCountdown>();
         if (phase == 3)
         {
-            // the tip beside it already says the event is over: the countdown says nothing more
+            // nothing left to count down to: the countdown reads the end as the last phase's zero does
             cd?.StopCountDown();
-            UIWatchStar.SetText(lbl, string.Empty);
+            UIWatchStar.SetText(lbl, Localize("msg_event_end"));
             return;
         }
         string mark = phase switch { 0 => "start_time", 1 => "end_time", _ => "reward_time" };

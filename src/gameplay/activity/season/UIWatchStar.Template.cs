@@ -114,6 +114,8 @@ public partial class UIWatchStar
         foreach (var (tab, key) in new[] { ("1", "starGaLamp"), ("2", "starGaExchange") })
             if (view.FindChild("Toggle/" + tab + "/Label")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
         var have = Child(view, "Have", new Vector2(160f, 300f));
+        // the currency's own picture says what the number beside it counts
+        Sprite(have, "Icon", "STAR_C", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
 
@@ -177,6 +179,7 @@ public partial class UIWatchStar
     {
         Text(view, "Title01", 5, -80f, 300f, 18, 380);
         var have = Child(view, "Have", new Vector2(160f, 350f));
+        Sprite(have, "Icon", "SECRET", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
         Btn(view, "AwardBtn", 200f, 300f, null, 60, 60, "icon_info");
@@ -189,10 +192,12 @@ public partial class UIWatchStar
         track.AddComponent<UIWidget>().SetDimensions(HoardTrackWidth, 20);
         var tag = Child(barObj, "Tag1", new Vector2(0f, -50f));
         Box(tag, "vb", Vector2.Zero, 0.6f);
-        Sprite(tag, "Guo", "checkbox_tick", 26, 26, 9, new Vector2(16f, -16f)).Owner.SetActive(false);
+        // the tick marks a claimed reward over its box (whose layers run to depth 19), clear of its count
+        Sprite(tag, "Guo", "checkbox_tick", 28, 28, 20, new Vector2(14f, 14f)).Owner.SetActive(false);
         Text(tag, "Label", 8, 0f, -40f, 16, 60);
         tag.SetActive(false);
-        var boxes = Child(view, "Boxs", new Vector2(0f, -40f));
+        // the board sits below the schedule tags and their counts
+        var boxes = Child(view, "Boxs", new Vector2(0f, -85f));
         for (int k = 1; k <= HoardBoxes; k++)
         {
             int col = (k - 1) % 3, row = (k - 1) / 3;
@@ -278,6 +283,7 @@ public partial class UIWatchStar
     {
         // the held count and its add button sit under the tab strip, above the buy button
         var have = Child(view, "Have", new Vector2(160f, 342f));
+        Sprite(have, "Icon", "STAR_V", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
         var top = Child(view, "Top", new Vector2(0f, 300f));

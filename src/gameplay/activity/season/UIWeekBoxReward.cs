@@ -227,8 +227,9 @@ public partial class UIWeekBoxReward : XUI
 
     private string Received => "[D8991B]" + Localize("word_aReceive") + "[-]";
 
+    // the caption counts what is left, as the other stores that share it do, so the row shows limit − done, never below 0
     private string LimitText(long done, long limit) =>
-        ActivityTexts.FormatText(Localize("AFKinCanntBuy"), done.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ActivityTexts.FormatText(Localize("AFKinCanntBuy"), Math.Max(0, limit - done).ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void UpdateShop()
     {

@@ -20,6 +20,9 @@ public class RewardCountTests
         { "WarReserveGetUI", "tasks" },
         { "BattleSeasonCollectRewardUI", "rewards" },
         { "BattleSeasonReceiveRewardUI", "with-pass" },
+        { "BattleSeasonUI", "store" },
+        { "DarknessActivityUI", "bag" },
+        { "DarknessActivityMergeUI", "one" },
         // the theme events and their games
         { "BumpRewardPoolUI", "faces" },
         { "CelebrationParkUI", "twoLaps" },

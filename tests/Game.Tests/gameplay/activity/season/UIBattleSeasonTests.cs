@@ -192,6 +192,14 @@ public class UIBattleSeasonTests : IDisposable
         Assert.Equal("(5/5)", TestWorld.Text(Good(ui, 0), "limit"));
         // bought past its limit: none left, never fewer
         Assert.Equal("(0/5)", TestWorld.Text(Good(ui, 1), "limit"));
+        // each good's box tells how many one purchase gives
+        Assert.Equal(("5", "1"), (BoxCount(Good(ui, 0)), BoxCount(Good(ui, 1))));
+    }
+
+    private static string BoxCount(SceneObject cell)
+    {
+        var box = cell.FindChild("vb").GetComponent<Game.ui.widgets.XRynViewBox>();
+        return box.Text.ActiveInHierarchy ? box.Lbl.Text : "(hidden)";
     }
 
     [Fact]

@@ -86,6 +86,24 @@ public class UIDarknessActivityTests : IDisposable
         Assert.Equal(picked.ToString(System.Globalization.CultureInfo.InvariantCulture), TestWorld.Text(ui, "count"));
     }
 
+    private static string BoxCount(SceneObject root, string path)
+    {
+        var box = TestWorld.Find(root, path).GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+        return box.Text.ActiveInHierarchy ? box.Lbl.Text : "(hidden)";
+    }
+
+    [Fact]
+    public void The_boxes_count_the_components_needed_and_the_products_makeable_in_the_list_and_held_on_the_merge_screen()
+    {
+        Bag("{\"A\":7,\"B\":5,\"L1\":4}");
+        var ui = w.Open<UIDarknessActivity>(UIDarknessActivity.UI_NAME);
+        var l1 = TestWorld.Find(ui, "list").GetComponent<XList>()[0].Owner;
+        Assert.Equal(("3", "1", "2"), (BoxCount(l1, "item1"), BoxCount(l1, "item2"), BoxCount(l1, "item3")));
+        var merge = w.Open<UIDarknessActivityMerge>(UIDarknessActivityMerge.UI_NAME, JsonTree.Create("itemid", "L1"));
+        // the product's box is the only place the merge screen shows how many are held
+        Assert.Equal("4", BoxCount(merge.Owner, "items/item3"));
+    }
+
     [Fact]
     public void A_merge_asks_only_when_the_bag_covers_the_count_and_the_buttons_stop_at_the_ends()
     {

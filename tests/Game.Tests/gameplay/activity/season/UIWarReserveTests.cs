@@ -78,6 +78,22 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal("[[ATL]Aldric", UIWarReserve.BonusText("ATL", "Aldric"));
     }
 
+    // before, during and in the reward period a countdown runs; after it the countdown is stopped and reads the end too
+    [Theory]
+    [InlineData(0, "activity_notStart", false)]
+    [InlineData(1, "dodizov_tips5", false)]
+    [InlineData(2, "activity_tips1", false)]
+    [InlineData(3, "msg_event_end", true)]
+    public void The_tip_and_countdown_follow_the_theme_phase(int phase, string tip, bool over)
+    {
+        Phase(phase);
+        var ui = Open(Board(0, 1));
+        Assert.Equal(tip, Text(ui.Owner, "Top/Tips/Label"));
+        string time = Text(ui.Owner, "Tips/TimeLbl");
+        if (over) Assert.Equal("msg_event_end", time);
+        else Assert.False(string.IsNullOrEmpty(time) || time == "msg_event_end", "phase " + phase + " shows no countdown: '" + time + "'");
+    }
+
     [Fact]
     public void A_full_board_resets_free_at_once_and_open_all_does_nothing()
     {

@@ -87,6 +87,20 @@ public class UIWeekBoxRewardTests : IDisposable
         Assert.Equal("1/2", TestWorld.Text(list[1].Owner, "lab_limit"));
     }
 
+    // the row's caption reads "Left: {0}/{1}": what can still be taken or bought, whatever has been
+    [Theory]
+    [InlineData("", "1/1", "1/1", "2/2")]
+    [InlineData(",\"buy_list\":{\"6002\":1}", "1/1", "1/1", "1/2")]
+    // more taken than the limit (a limit lowered mid-period) leaves nothing, never a negative count
+    [InlineData(",\"buy_list\":{\"6001\":3,\"6002\":5},\"box_get\":{\"1\":4}", "0/1", "0/1", "0/2")]
+    public void A_shop_row_counts_what_is_left_of_its_limit(string extra, string free, string p1, string p2)
+    {
+        var ui = Open(UIWeekBoxReward.WEEK_WABAO, "limit_treasure", Now - 10, Now + 100, extra, "Shop");
+        var rows = TestWorld.Find(ui, "ShopList").GetComponent<XList>();
+        string Limit(string title) => TestWorld.Text(Enumerable.Range(0, rows.count).Select(i => rows[i].Owner).First(r => TestWorld.Text(r, "item_title") == title), "lab_limit");
+        Assert.Equal((free, p1, p2), (Limit("crazyMFuli"), Limit("p1"), Limit("p2")));
+    }
+
     [Fact]
     public void Before_the_start_the_shop_is_grey_and_a_press_only_toasts()
     {
