@@ -89,4 +89,16 @@ public class RedDiamondAdScreenTests : IDisposable
         if (info != null) Assert.Equal(info, TestWorld.Text(s, "labInfo"));
         Assert.Contains(w.Logs.Entries, l => l.Message == "error UIRedDiamondReward no item NOPE");
     }
+
+    [Fact]
+    public void A_tapped_box_opens_its_rewards_and_a_tap_on_claim_asks_for_them()
+    {
+        var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, 6, 0);
+        w.Tap(TestWorld.Find(s.rewardBox[0], "box"));
+        w.Step();
+        Assert.True(w.IsOpen(UIRedDiamondReward.UI_NAME), "a tap on the first box opened nothing");
+        w.Tap(w.Find(UIRedDiamondReward.UI_NAME, "btnGet"));
+        var ask = w.Services.AskedWithCodes.Last(a => a.action == "FeedAction.getRedDiamondReward");
+        Assert.Equal("1", ask.req.GetString("index"));
+    }
 }
