@@ -101,4 +101,19 @@ public class RedDiamondAdScreenTests : IDisposable
         var ask = w.Services.AskedWithCodes.Last(a => a.action == "FeedAction.getRedDiamondReward");
         Assert.Equal("1", ask.req.GetString("index"));
     }
+
+    [Fact]
+    public void Without_videos_a_month_card_holder_still_takes_the_ad_reward()
+    {
+        w.Props.SetSubJsonTree("ViewAccumulateReward.month_card_list.1004", JsonTree.Create("end_time", TimeMgr.GetTimeStamp() + 86400, "state", 1));
+        // the card's reward comes back on the global bus
+        GlobalManager.eventService ??= new Engine.SceneObject("GlobalBus").AddComponent<EventController>();
+        var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, 3, 0);
+        Assert.True(TestWorld.Shows(s, "takeBtn"));
+        w.Tap(TestWorld.Find(s, "takeBtn"));
+        Assert.Equal(1, w.AskedCount("FeedAction.videoadPreCheck"));
+        w.ReplyNow("FeedAction.videoadPreCheck", "ok", JsonTree.Create("tk", "t1", "next_time", 0, "ad_show", 3));
+        w.Step();
+        Assert.Equal("t1", w.Services.AskedWithCodes.Single(a => a.action == "FeedAction.videoAdFinish").req.GetString("tk"));
+    }
 }
