@@ -50,6 +50,20 @@ public sealed class BuyStaminaWindowTests
         return n;
     }
 
+    // the count band's dark red: a strong red over weak green and blue
+    private static int Reddish(PngImage png, float x0, float x1, float y0, float y1)
+    {
+        int n = 0;
+        for (float x = x0; x < x1; x += 1f)
+        for (float y = y0; y < y1; y += 1f)
+        {
+            var p = DesignSpace.ToPixel(new(x, y));
+            var c = png[(int)p.X, (int)p.Y];
+            if (c.R > 100 && c.R > c.G + 60 && c.R > c.B + 60) n++;
+        }
+        return n;
+    }
+
     private static bool Green(PngImage png, float x, float y)
     {
         var p = DesignSpace.ToPixel(new(x, y));
@@ -76,6 +90,10 @@ public sealed class BuyStaminaWindowTests
             // the fixture's stamina items: their row's green use button with its caption
             Assert.True(Green(png, 150f, -50f) && Green(png, 250f, -50f), "no use button on the stamina item row");
             Assert.True(Bright(png, 180f, 222f, -60f, -40f) > 10, "the use button has no caption");
+            // the item row's box prints the items held on its red band; the diamond row's picture has no band
+            Assert.True(Reddish(png, -255f, -185f, -76f, -62f) > 100, "the stamina item's box has no count band");
+            Assert.True(Bright(png, -200f, -181f, -76f, -62f) > 5, "the stamina item's box prints no count");
+            Assert.True(Reddish(png, -255f, -185f, 40f, 54f) < 20, "the diamond row's picture shows an empty count band");
         }
         finally
         {

@@ -63,6 +63,8 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public void ShowStorePackInQueue(string paymentId) => UIStoredValueNew.ShowInQueueId(paymentId);
 
+    public void ShowKingdomSaleInQueue() => UIKingdomSale.ShowInQueue();
+
     public void ShowBuyItems(string itemId, int count, UIEventCallback cb) => UIBuyItems.ShowUI(itemId, count, cb, 0);
 
     public void ShowPriceBox(string icon, int price, string message, Action onConfirm) => UIBuyItemMessageBox.Show(icon, price, message, onConfirm);

@@ -76,6 +76,9 @@ public interface ICommerceForCity
     /// <summary>The store over one pack, queued behind the screens showing; nothing when it is not on sale.</summary>
     void ShowStorePackInQueue(string paymentId);
 
+    /// <summary>The kingdom sale, queued behind the screens showing; without the offer it reports and opens nothing.</summary>
+    void ShowKingdomSaleInQueue();
+
     // ---------- the shop's other screens ----------
 
     /// <summary>The buy box of an item of "item_sell", for that many; <paramref name="cb"/> runs once bought.</summary>

@@ -312,6 +312,8 @@ public partial class XRynViewBox : XIconBox
     {
         if (string.IsNullOrEmpty(spriteName)) return;
         WidgetFind.Show(iconObject, true);
+        // a picture alone carries no count: its empty band stays hidden
+        if (string.IsNullOrEmpty(Lbl?.Text)) SetLblBg(false);
         var atlas = XStyleMgr.instance.GetAtlas(spriteName);
         if (atlas == null)
         {

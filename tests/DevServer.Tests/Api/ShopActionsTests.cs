@@ -227,6 +227,8 @@ public class ShopActionsTests
         Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = "forged" }))["msg"]!);
         var done = await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = tk });
         Assert.Equal(1L, (long)done["info"]!["ad_show"]!);
+        // the shipped rule grants five red diamonds an ad
+        Assert.Equal(5L, (long)done["info"]!["syncItem"]![0]!["diff"]!);
         Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = tk }))["msg"]!);
         Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoadPreCheck", new()))["msg"]!);
         Assert.Equal(1L, (long)(await Call(host, "FeedAction.redDiamondView", new()))["info"]!["ad_show"]!);

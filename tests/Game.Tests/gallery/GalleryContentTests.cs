@@ -172,6 +172,8 @@ public class GalleryContentTests
     [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
     [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
     [InlineData("CelebrationUI", "novice", "Research Scroll", null)]
+    // the coupon line tells the shipped exchange rate
+    [InlineData("GetCashCouponAndRedDUI", "coupons", "1 cash coupon = 10 diamonds", "1 cash coupon =  diamonds")]
     // a reward mail names each reward under its counted box
     [InlineData("ReadSystemEmailUI", "reward_mail", "Diamonds", null)]
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it

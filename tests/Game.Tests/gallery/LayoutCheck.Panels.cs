@@ -123,7 +123,7 @@ public static partial class LayoutCheck
     // printed on its item sits inside the item; a timer half under the rewards beside it does not)
     private static void TextOverIcons(List<Drawn> drawn, Dictionary<SceneObject, Drawn> plates, List<string> problems)
     {
-        var icons = drawn.Where(d => d.IsFill && d.It.Widget is UIBasicSprite && !IsShade(d)).ToList();
+        var icons = drawn.Where(d => d.IsFill && d.It.Widget is UIBasicSprite && !IsShade(d) && !IsBarFill(d)).ToList();
         foreach (var t in drawn.Where(d => d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text)))
             foreach (var icon in icons)
             {
@@ -286,6 +286,10 @@ public static partial class LayoutCheck
 
     private static bool IsShade(Drawn d) =>
         d.Owner.GetComponent<XScreenModalShade>() != null || d.Owner.Name == "ScreenModalShade" || (d.It.Widget as UISprite)?.SpriteName == TemplateKit.ShadeSprite;
+
+    // a bar's fill is no icon: a figure printed across its bar reads over the filled and the empty part alike
+    private static bool IsBarFill(Drawn d) =>
+        d.Owner.Parent?.GetComponent<UIProgressBar>() is { } bar && ReferenceEquals(bar.Foreground, d.It.Widget);
 
     // a red dot sits on its button's corner on purpose
     private static bool IsBadge(Drawn d) => (d.It.Widget as UISprite)?.SpriteName is "hongdian" or "red_point" || d.Owner.Name is "Point" or "redPoint" or "RedPoint";

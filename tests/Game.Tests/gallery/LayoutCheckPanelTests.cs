@@ -57,6 +57,10 @@ public class LayoutCheckPanelTests
         var go = Button(row, "go", "btn_lvse", 120, 50, 5, new Vector2(200f, 0f));
         Text(go.Owner, "Label", 7, 0f, 0f, 20).Text = "Go";
         Sprite(go.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(60f, 25f));
+        // a bar filled part-way with its figure printed across it: the fill is no icon
+        var bar = Slider(ui.FindChild("row1"), "bar");
+        bar.Value = 0.6f;
+        Text(bar.Owner, "value", 6, 0f, 0f, 18).Text = "Action Power 6/10";
         var found = Inspect(w);
         Assert.True(found.Count == 0, string.Join("\n", found));
     }

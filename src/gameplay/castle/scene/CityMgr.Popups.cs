@@ -133,6 +133,8 @@ public partial class CityMgr
         {
             if (PaymentScreen(popType) is not { } s || UIMgr.IsUIActive(s.ui)) return;
             if (s.ui == "StoredValueNewUI") QueueStore(s.ps);
+            // the sale's own entry checks the offer is there
+            else if (s.ui == "KingdomSaleUI") Wiring.Get<ICommerceForCity>()?.ShowKingdomSaleInQueue();
             else if (ShowOffer(s.ui, s.ps, s.queued)) { }
             else if (s.queued) Queue(s.ui, s.ps);
             else UIMgr.ShowUI(s.ui, s.ps);

@@ -18,7 +18,8 @@ public partial class RynShopController
     public static void GetStoredValueInfo(UIEventCallback cb) =>
         Ask("ShopAction.buyDiamondView", new JsonTree(), cb, info =>
         {
-            Props.SetObject("buyDiamondView", info);
+            // through the change set: the HUD's offer buttons and timers redraw on it
+            UpdatePropertySet(Change("buyDiamondView", info));
             if (cb != null) UpdateThemeActivityLastPayId(info);
         });
 

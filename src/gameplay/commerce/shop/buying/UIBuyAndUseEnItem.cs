@@ -76,7 +76,12 @@ public partial class UIBuyAndUseEnItem : XUI
             var row = list.AddElement(false)?.Owner;
             if (row == null) continue;
             rows++;
-            CommonUi.Find(row, "vb")?.GetComponent<XRynViewBox>()?.SetItem(id, owned >= 1 ? owned : 0);
+            if (CommonUi.Find(row, "vb")?.GetComponent<XRynViewBox>() is { } vb)
+            {
+                // the stock shows only while there is some
+                vb.showCount = owned >= 1;
+                vb.SetItem(id, owned >= 1 ? owned : 0);
+            }
             CommonUi.SetText(row, "Name", "[FFA03C]" + Localization.Get(item.GetString("name")) + "[-]");
             CommonUi.SetText(row, "Desc", RynItemController.GetItemDes(item));
             CommonUi.SetText(row, "Price", price.ToString(CultureInfo.InvariantCulture));

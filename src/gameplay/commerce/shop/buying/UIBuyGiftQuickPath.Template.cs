@@ -21,7 +21,8 @@ public partial class UIBuyGiftQuickPath
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         var cell = UIBuyMarchSkin.PackCellTemplate();
-        Text(cell, "desc1", 6, -250f, -75f, 16, 480, UIPivot.Left);
+        // the description stands under the cell, clear of its border
+        Text(cell, "desc1", 6, -250f, -100f, 16, 480, UIPivot.Left);
         list.m_element = cell;
         o.AddComponent<UIBuyGiftQuickPath>();
     }

@@ -39,6 +39,12 @@ public partial class UIBuyItems : XUI
 
     public UIBuyItems() => m_modal = MODAL_TYPE.MODAL_WITH_BLUR;
 
+    /// <summary>Asks the building screens, in order, to redraw: a bought item may meet one of their conditions.</summary>
+    internal static void TellBuildingScreens()
+    {
+        foreach (var screen in s_buildingScreens) ActorServices.OnUIEvent(screen, "UpdateUI");
+    }
+
     /// <summary>Opens the dialog; an item without an "item_sell" row cannot be bought and opens nothing.</summary>
     public static void ShowUI(string itemID, int s_count, UIEventCallback cb, Vector3 pos)
     {
@@ -124,7 +130,7 @@ public partial class UIBuyItems : XUI
         RynShopController.UseDiamond(m_need_diamond, () => RynItemController.BuyItems(id, count, info =>
         {
             CloseUI();
-            foreach (var screen in s_buildingScreens) UIMgr.SendEvent(screen, "UpdateUI", null);
+            TellBuildingScreens();
             answer?.Invoke(info);
         }, pos), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }

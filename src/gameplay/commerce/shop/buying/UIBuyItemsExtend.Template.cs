@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
+using Game.gameplay.castle.item;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.commerce.shop.buying;
@@ -14,18 +15,31 @@ public partial class UIBuyItemsExtend
     {
         Screen<UIBuyItemsExtend>(o, s =>
         {
-            Frame(s, 520, 420);
-            FrameTitle(s, 420, "dialog_title_buyItems");
-            Btn(s, "Close", 230f, 180f, null, 44, 44, "btn_guanbianniu");
-            XRynViewBox.Build<XRynViewBox>(Child(s, "vb", new Vector2(-170f, 90f)));
-            Text(s, "name", 6, 40f, 110f, 22, 300);
-            Sprite(s, "currency", "icon_finish", 30, 30, 6, new Vector2(0f, 60f));
-            Text(s, "price", 6, 80f, 60f, 20, 120);
-            Btn(s, "minus", -150f, -30f, "-", 56, 56);
-            Text(s, "num", 6, 0f, -30f, 24, 120);
-            Btn(s, "plus", 110f, -30f, "+", 56, 56);
-            Btn(s, "max", 200f, -30f, "Max", 70, 56);
-            Btn(s, "SureBtn", 0f, -140f, KeyText("word_buy"), 200, 60);
+            Frame(s, 520, 460);
+            FrameTitle(s, 460, "dialog_title_buyItems");
+            Btn(s, "Close", 230f, FrameTitleY(460), null, 44, 44, "btn_guanbianniu");
+            XRynViewBox.Build<XRynViewBox>(Child(s, "vb", new Vector2(-170f, 110f)));
+            Text(s, "name", 6, -110f, 130f, 22, 320, UIPivot.Left);
+            // the unit price by the currency's icon
+            CurrencyBox(s, "SellIcon", new Vector2(-95f, 92f));
+            Text(s, "price", 6, -72f, 92f, 20, 0, UIPivot.Left);
+            UIUseItems.NumBar(s, new Vector2(0f, 20f));
+            var area = Sprite(s, "numArea", "title_bg", 120, 36, 6, new Vector2(0f, -35f));
+            area.AddCollider();
+            // the amount chosen, written in its box (the bar writes to the box's "Text")
+            Text(area.Owner, "Text", 7, 0f, 0f, 20, 110);
+            // the total, by the same icon
+            CurrencyBox(s, "diamondIcon", new Vector2(-40f, -90f));
+            Text(s, "diamondNum", 6, -15f, -90f, 22, 0, UIPivot.Left);
+            Btn(s, "SureBtn", 0f, -160f, KeyText("word_buy"), 200, 60);
         });
+    }
+
+    // a small icon box that shows the currency item's picture
+    private static void CurrencyBox(SceneObject parent, string name, Vector2 pos)
+    {
+        var o = Child(parent, name, pos);
+        o.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        XRynViewBox.Build<XRynViewBox>(o).showTip = false;
     }
 }

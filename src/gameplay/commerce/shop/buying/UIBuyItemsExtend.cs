@@ -10,21 +10,33 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.item;
+using Game.core.behaviour;
+using Game.ui.dialogs;
+using System.Numerics;
 
 namespace Game.gameplay.commerce.shop.buying;
 
 /// <summary>
-/// The purchase dialog in its plain kind: the item, its unit price in a currency item and a number from 1 to the
-/// largest allowed; confirming writes the number into "s_count" and calls back with the parameters. The other kinds
-/// of the dialog belong to the shops.
+/// "BuyItemsExtendUI": a number of one store entry at its unit price in a currency item, chosen on the amount slider
+/// or the keypad. Diamonds are confirmed and, for the VIP store and "item_sell", spent here; another currency, or the
+/// plain kind in diamonds, hands the chosen count back in "s_count" for the caller to pay.
 /// </summary>
 public partial class UIBuyItemsExtend : XUI
 {
     public const string UI_NAME = "BuyItemsExtendUI";
 
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public JsonTree m_ps;
-    public int m_count = 1;
-    public int m_max = 1;
+    public RynShopController m_rynShopCtrl;
+    public RynItemController m_rynItemCtrl;
+    public long s_price;
+    public XNumSelectProcessBar numSelectBar;
+    public UILabel numLabel;
+    public UIEventCallback cb;
+    public long m_need_diamond;
+    private Vector3 m_pos;
 
     public UIBuyItemsExtend() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,10 +48,20 @@ public partial class UIBuyItemsExtend : XUI
         vip_store = 2,
     }
 
-    public static void ShowUI(string itemId, string buyId, long price, int count, int maxCount, UIEventCallback callback, int position = 0) =>
-        ShowUI(TableType.nono, itemId, buyId, price, count, maxCount, callback, position);
+    /// <summary>The count chosen; 0 when nothing may be bought.</summary>
+    public int Count => numSelectBar?.curNum ?? 0;
 
+    /// <summary>The most that may be bought at once.</summary>
+    public int MaxCount => numSelectBar?.maxNum ?? 0;
+
+    public static void ShowUI(string itemId, string buyId, long price, int count, int maxCount, UIEventCallback callback, int position = 0) =>
+        ShowUI(TableType.nono, itemId, buyId, price, count, maxCount, callback, Vector3.Zero);
+
+    /// <summary>The forms of callers without a target position: the item flies to the top-left corner.</summary>
     public static void ShowUI(TableType type, string item_id, string buy_id, long s_price, int s_count, int s_num_limit, UIEventCallback cb, int pos = 0) =>
+        ShowUI(type, item_id, buy_id, s_price, s_count, s_num_limit, cb, Vector3.Zero);
+
+    public static void ShowUI(TableType type, string item_id, string buy_id, long s_price, int s_count, int s_num_limit, UIEventCallback cb, Vector3 pos) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", (int)type, "item_id", item_id ?? string.Empty, "buy_id", buy_id ?? string.Empty, "s_price", s_price,
             "s_count", s_count, "s_num_limit", s_num_limit, "cb", cb, "pos", pos));
 
@@ -76,9 +98,10 @@ public partial class UIBuyItemsExtend : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        CommonUi.OnClick(Owner, "minus", () => SetCount(m_count - 1));
-        CommonUi.OnClick(Owner, "plus", () => SetCount(m_count + 1));
-        CommonUi.OnClick(Owner, "max", () => SetCount(m_max));
+        m_rynShopCtrl = RynShopController.Instance;
+        m_rynItemCtrl = s_rynItem.Value;
+        var area = xSubObject("numArea");
+        WidgetEx.SetListener(area, () => UINumInput.Show(area, r => numSelectBar?.SetNum(r?.GetInt("num") ?? 0)));
         CommonUi.OnClick(Owner, "SureBtn", Confirm);
     }
 
@@ -87,38 +110,52 @@ public partial class UIBuyItemsExtend : XUI
         base.OnShow(e);
         m_ps = viewData ?? new JsonTree();
         string item = m_ps.GetString("item_id") ?? string.Empty;
-        m_max = Math.Max(0, m_ps.GetInt("s_num_limit"));
+        string buyId = m_ps.GetString("buy_id");
+        if (buyId.Length == 0) buyId = "D";
+        cb = m_ps.GetObject("cb") as UIEventCallback;
+        m_pos = m_ps.GetObject("pos") is Vector3 v ? v : Vector3.Zero;
+        s_price = m_ps.GetInt64("s_price");
         xSubObject("vb")?.GetComponent<XRynViewBox>()?.SetItem(item, 0, true, true, true);
         CommonUi.SetText(Owner, "name", Localization.Get(ConfigManager.GetConfig("item", item)?.GetString("name") ?? item));
-        var currency = xSubObject("currency")?.GetComponent<UISprite>();
-        if (currency != null) WidgetEx.SetSpriteName(currency, ConfigManager.GetConfig("item", m_ps.GetString("buy_id") ?? string.Empty)?.GetString("iconName") ?? string.Empty);
-        SetCount(m_ps.GetInt("s_count", 1));
+        // the unit price and the total, each by the currency's icon
+        xSubObject("SellIcon")?.GetComponent<XRynViewBox>()?.SetId(buyId, true);
+        xSubObject("diamondIcon")?.GetComponent<XRynViewBox>()?.SetId(buyId, true);
+        CommonUi.SetText(Owner, "price", s_price.ToString(CultureInfo.InvariantCulture));
+        numLabel = CommonUi.Label(Owner, "diamondNum");
+        numSelectBar = xWidget<XNumSelectProcessBar>("NumSelectBar");
+        numSelectBar?.SetNum(Math.Max(0, m_ps.GetInt("s_num_limit")), NumDisplayFormat.Num_MaxNum, UpdatePrice, null, null, 0);
+        numSelectBar?.SetNum(m_ps.GetInt("s_count", 1));
+        UpdatePrice();
     }
 
-    public void SetCount(int n)
+    /// <summary>Sets the count as the slider or keypad would, within 0 and the most allowed.</summary>
+    public void SetCount(int n) => numSelectBar?.SetNum(n);
+
+    // no raise to 1 here: the slider may stand at 0, which the buy button refuses
+    private void UpdatePrice()
     {
-        m_count = Math.Clamp(n, Math.Min(1, m_max), m_max);
-        CommonUi.SetText(Owner, "num", m_count.ToString(CultureInfo.InvariantCulture));
-        CommonUi.SetText(Owner, "price", (m_count * m_ps.GetInt64("s_price")).ToString(CultureInfo.InvariantCulture));
+        m_need_diamond = Count * s_price;
+        if (numLabel != null) numLabel.Text = m_need_diamond.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Confirm()
     {
-        if (m_count < 1)
+        var count = Count;
+        if (count < 1)
         {
             UIMgr.ShowMessage(Localization.Get("formation_noSelectN"));
             return;
         }
         var type = (TableType)m_ps.GetInt("type");
         var buyId = m_ps.GetString("buy_id");
-        var count = m_count;
         var ps = m_ps;
-        var cb = m_ps.GetObject("cb") as UIEventCallback;
+        var answer = cb;
+        var pos = m_pos;
         void HandBack()
         {
             ps.SetInt("s_count", count);
             UIMgr.CloseUI(UI_NAME);
-            cb?.Invoke(ps);
+            answer?.Invoke(ps);
         }
         // another currency: the caller pays
         if (type == TableType.nono && buyId.Length > 0 && buyId != "D")
@@ -126,7 +163,7 @@ public partial class UIBuyItemsExtend : XUI
             HandBack();
             return;
         }
-        RynShopController.UseDiamond(count * m_ps.GetInt64("s_price"), () =>
+        RynShopController.UseDiamond(count * s_price, () =>
         {
             switch (type)
             {
@@ -136,15 +173,16 @@ public partial class UIBuyItemsExtend : XUI
                         UIMgr.CloseUI(UI_NAME);
                         var r = info?.Clone() ?? new JsonTree();
                         r.SetInt("s_count", count);
-                        cb?.Invoke(r);
+                        answer?.Invoke(r);
                     });
                     break;
                 case TableType.item_sell:
-                    Game.gameplay.castle.item.RynItemController.BuyItems(m_ps.GetString("item_id"), count, info =>
+                    RynItemController.BuyItems(ps.GetString("item_id"), count, info =>
                     {
                         UIMgr.CloseUI(UI_NAME);
-                        cb?.Invoke(info);
-                    }, System.Numerics.Vector3.Zero);
+                        UIBuyItems.TellBuildingScreens();
+                        answer?.Invoke(info);
+                    }, pos);
                     break;
                 default:
                     HandBack();

@@ -21,7 +21,7 @@ public partial class UIBuyMarchSkin
         var frame = Frame(o, 600, 580).Owner;
         Text(frame, "Title", 3, 0f, 255f, 26).Text = KeyText("word_get");
         Btn(frame, "Close", 275f, 265f, null, 48, 48, CloseSprite);
-        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 160f)));
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 160f))).showCount = true;
         Text(frame, "itemName", 6, -160f, 180f, 22, 300, UIPivot.Left);
         Text(frame, "itemDes", 6, -160f, 145f, 16, 380, UIPivot.Left);
         Text(frame, "itemNum", 6, 260f, 180f, 20, 160, UIPivot.Right);
@@ -38,7 +38,7 @@ public partial class UIBuyMarchSkin
         list.TemplateList.Add(ElementTemplate("box", CellW, 110, c =>
         {
             Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f)));
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f))).showCount = true;
             Text(c, "desc", 6, -140f, 0f, 18, 260, UIPivot.Left);
             LabelButton(c, "btnGoto", 190f, 0f, "btn_lvse");
         }));

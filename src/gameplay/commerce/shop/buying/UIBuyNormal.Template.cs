@@ -38,7 +38,7 @@ public partial class UIBuyNormal
         list.TemplateList.Add(ElementTemplate("box", CellW, 110, c =>
         {
             Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f)));
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f))).showCount = true;
             Text(c, "desc", 6, -140f, 0f, 18, 260, UIPivot.Left);
             var b = Button(c, "btnGoto", "btn_lvse", 130, 56, 4, new Vector2(190f, 0f)).Owner;
             Text(b, "Label", 5, 0f, 0f, 20, 120);

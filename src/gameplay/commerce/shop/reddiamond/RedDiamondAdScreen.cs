@@ -150,7 +150,8 @@ public abstract class RedDiamondAdScreen : XUI
     {
         var btn = xSubObject("takeBtn");
         if (btn == null) return;
-        if (Watched >= Max || !GlobalManager.ShowAdBtn())
+        // without videos the button stays for month-card holders, whose reward needs none
+        if (Watched >= Max || !GlobalManager.ShowAdBtn() && !RynActivityController.IsBuyMonthCard("1004"))
         {
             btn.SetActive(false);
             return;

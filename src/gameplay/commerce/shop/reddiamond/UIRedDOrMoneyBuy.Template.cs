@@ -12,6 +12,8 @@ public partial class UIRedDOrMoneyBuy
     {
         var frame = Frame(o, 520, 320).Owner;
         Text(frame, "Title", 3, 0f, 130f, 26).Text = KeyText("Red_Diamond_notice2");
+        // a refused red-diamond purchase leaves the dialog open: the cross lets the player leave it
+        Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(232f, 132f));
         Text(frame, "label_cur_red_d", 3, 0f, 50f, 20, 460);
         var red = Button(frame, "btn", "btn_chengse", 200, 60, 4, new Vector2(-115f, -70f)).Owner;
         Sprite(red, "icon", "image_huangzuan", 32, 32, 5, new Vector2(-60f, 0f));

@@ -48,7 +48,8 @@ public static class SourceShopTemplate
         list.TemplateList.Add(ElementTemplate("row", CellW, CellH, c =>
         {
             Sprite(c, "bg", "title_bg", CellW, CellH, 2);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
+            // an item row counts the bag's items; the icon-only rows leave the count off
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f))).showCount = true;
             Text(c, "itemName", 4, -160f, 13f, 20, 240, UIPivot.Left);
             Text(c, "Desc", 4, -160f, -10f, 13, 330, UIPivot.Left);
             Text(c, "time", 4, 110f, 30f, 15, 0, UIPivot.Right);

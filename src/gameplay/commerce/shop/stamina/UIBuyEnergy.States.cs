@@ -14,11 +14,13 @@ public partial class UIBuyEnergy
     private static void BelowCap(UIRoot desktop)
     {
         var p = ActorServices.Props;
-        p.SetInt("last_energy", 20);
+        var mac = s_mainActor.Value;
+        if (mac != null) p.SetInt("lord.lv", mac.maxLv);
+        // below the cap, so the clock counts down to the next point
+        p.SetInt("last_energy", Math.Max(0, (mac?.maxEnergy ?? 10) - 4));
         p.SetInt64("last_energy_time", ActorServices.ServerNow - 100);
         p.SetBool("energy_pay.6400", false);
         p.SetInt("bagView.item_list.EN10", 3);
-        if (s_mainActor.Value is { } mac) p.SetInt("lord.lv", mac.maxLv);
         Show();
     }
 }

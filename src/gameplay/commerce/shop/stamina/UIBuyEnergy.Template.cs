@@ -17,6 +17,8 @@ public partial class UIBuyEnergy
         // a few sources most of the time: the panel is sized to them and scrolls past
         var frame = SourceShopTemplate.Head(o, 720, "lord_information_18");
         var clock = Child(frame, "clockIcon", new Vector2(0f, 240f));
+        // the countdown's grey reads on a near-black strip
+        Ink(Sprite(clock, "plate", "di_qitameng", 220, 30, 4, new Vector2(-10f, 0f))).Type = UISpriteType.Sliced;
         Sprite(clock, "icon", "EN1", 24, 24, 5, new Vector2(-80f, 0f));
         var time = Child(clock, "time");
         LabelOn(time, 5, 18, 200);

@@ -40,7 +40,7 @@ public partial class UIBuyVIPItem
             list.m_element = ElementTemplate("item", RowW, RowH, c =>
             {
                 Sprite(c, "bg", "msgbox_bg", RowW, RowH, 2);
-                XRynViewBox.Build<XRynViewBox>(Child(c, "VB", new Vector2(-220f, 0f)));
+                XRynViewBox.Build<XRynViewBox>(Child(c, "VB", new Vector2(-220f, 0f))).showCount = true;
                 Text(c, "Name", 6, -160f, 25f, 20, 240, UIPivot.Left);
                 Text(c, "Desc", 6, -160f, -15f, 16, 240, UIPivot.Left);
                 var btn = Button(c, "Btn", "btn_lvse", 150, 56, 4, new Vector2(185f, 0f)).Owner;

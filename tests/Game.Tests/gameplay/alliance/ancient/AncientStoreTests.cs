@@ -66,8 +66,8 @@ public sealed class AncientStoreTests : IDisposable
     {
         var ui = Open(coins);
         CommonUi.Click(Find(Rows(ui).Single(r => r.Name == "1"), "buy_btn"));
-        Assert.Equal(max, Dialog.m_max);
-        Assert.Equal(1, Dialog.m_count);
+        Assert.Equal(max, Dialog.MaxCount);
+        Assert.Equal(1, Dialog.Count);
     }
 
     [Fact]

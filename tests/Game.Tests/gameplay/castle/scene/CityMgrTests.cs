@@ -16,6 +16,7 @@ public class CityMgrTests
     [InlineData("week_card", "ShowStoreInQueue(week_card,,True)")]
     [InlineData("gift:33", "ShowStorePackInQueue(33)")]
     [InlineData("quick#2", "ShowStoreInQueue(quick,2,True)")]
+    [InlineData("kingdom_sale", "ShowKingdomSaleInQueue()")]
     [InlineData("first", null)]
     public void Offers_of_the_centre_go_through_the_shop(string popType, string call)
     {

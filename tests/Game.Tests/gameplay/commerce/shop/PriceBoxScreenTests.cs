@@ -80,7 +80,9 @@ public class PriceBoxScreenTests : IDisposable
         w.Step();
         var d = w.Screen<UIConfirmUseDiamond>(UIConfirmUseDiamond.UI_NAME);
         Assert.Equal(max >= 1 ? 1 : 0, d.numSelectBar.curNum);
+        Assert.Equal((max >= 1 ? 1 : 0) + "/" + max, CommonUi.Label(d.numSelectBar.Owner, "num")?.Text);
         d.numSelectBar.SetNum(pick);
+        Assert.Equal(reported + "/" + max, CommonUi.Label(d.numSelectBar.Owner, "num")?.Text);
         if (max >= 1) Assert.Equal(UIConfirmUseDiamond.TotalPrice(2, 3).ToString(), CommonUi.Label(d.Owner, "NeedDiamond").Text);
         w.Click(d.xSubObject("btn"));
         Assert.Equal(reported, answer.GetInt("num"));

@@ -89,4 +89,31 @@ public class RedDiamondAdScreenTests : IDisposable
         if (info != null) Assert.Equal(info, TestWorld.Text(s, "labInfo"));
         Assert.Contains(w.Logs.Entries, l => l.Message == "error UIRedDiamondReward no item NOPE");
     }
+
+    [Fact]
+    public void A_tapped_box_opens_its_rewards_and_a_tap_on_claim_asks_for_them()
+    {
+        var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, 6, 0);
+        w.Tap(TestWorld.Find(s.rewardBox[0], "box"));
+        w.Step();
+        Assert.True(w.IsOpen(UIRedDiamondReward.UI_NAME), "a tap on the first box opened nothing");
+        w.Tap(w.Find(UIRedDiamondReward.UI_NAME, "btnGet"));
+        var ask = w.Services.AskedWithCodes.Last(a => a.action == "FeedAction.getRedDiamondReward");
+        Assert.Equal("1", ask.req.GetString("index"));
+    }
+
+    [Fact]
+    public void Without_videos_a_month_card_holder_still_takes_the_ad_reward()
+    {
+        w.Props.SetSubJsonTree("ViewAccumulateReward.month_card_list.1004", JsonTree.Create("end_time", TimeMgr.GetTimeStamp() + 86400, "state", 1));
+        // the card's reward comes back on the global bus
+        GlobalManager.eventService ??= new Engine.SceneObject("GlobalBus").AddComponent<EventController>();
+        var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, 3, 0);
+        Assert.True(TestWorld.Shows(s, "takeBtn"));
+        w.Tap(TestWorld.Find(s, "takeBtn"));
+        Assert.Equal(1, w.AskedCount("FeedAction.videoadPreCheck"));
+        w.ReplyNow("FeedAction.videoadPreCheck", "ok", JsonTree.Create("tk", "t1", "next_time", 0, "ad_show", 3));
+        w.Step();
+        Assert.Equal("t1", w.Services.AskedWithCodes.Single(a => a.action == "FeedAction.videoAdFinish").req.GetString("tk"));
+    }
 }

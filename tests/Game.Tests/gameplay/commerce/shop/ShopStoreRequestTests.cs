@@ -76,4 +76,16 @@ public class ShopStoreRequestTests : IDisposable
         Assert.Equal(expected, w.Props.GetInt("themeActivity.last_pay_id"));
         Assert.NotNull(w.Props.GetSubJsonTree("buyDiamondView"));
     }
+
+    [Fact]
+    public void The_stored_value_data_tells_its_listeners_once_it_is_kept()
+    {
+        var props = w.Actor.GetComponent<Game.core.data.PropController>();
+        string seen = null;
+        props.SetPropertyChangeEventListener("buyDiamondView", props,
+            _ => seen = w.Props.GetString("buyDiamondView.activity.0.id"));
+        RynShopController.GetStoredValueInfo(null);
+        w.ReplyNow("ShopAction.buyDiamondView", "ok", JsonTree.Parse("{\"activity\":[{\"id\":\"5001\"}]}"));
+        Assert.Equal("5001", seen);
+    }
 }

@@ -103,6 +103,58 @@ public class UIBuyItemsTests : IDisposable
         }
     }
 
+    private UIBuyItemsExtend OpenExtend(UIBuyItemsExtend.TableType type, string buyId, int count, int limit, UIEventCallback cb = null)
+    {
+        UIBuyItemsExtend.ShowUI(type, "X1", buyId, 20, count, limit, cb, System.Numerics.Vector3.Zero);
+        w.Step();
+        return w.Screen<UIBuyItemsExtend>(UIBuyItemsExtend.UI_NAME);
+    }
+
+    [Fact]
+    public void The_extended_dialog_shows_the_unit_price_and_the_total_by_the_currency_and_takes_a_typed_count()
+    {
+        var s = OpenExtend(UIBuyItemsExtend.TableType.nono, "STAR", 3, 5);
+        Assert.Equal(("20", "60", "3/5"), (TestWorld.Text(s, "price"), TestWorld.Text(s, "diamondNum"), TestWorld.Text(s, "numArea/Text")));
+        foreach (var icon in new[] { "SellIcon", "diamondIcon" })
+            Assert.Equal("STAR", TestWorld.Find(s, icon).GetComponent<Game.ui.widgets.XRynViewBox>().m_itemId);
+
+        // the keypad, tapped open: a number above the most allowed is cut to it
+        w.Tap(TestWorld.Find(s, "numArea"));
+        w.Step(3);
+        Assert.True(w.IsOpen(Game.ui.dialogs.UINumInput.UI_NAME));
+        foreach (var k in "9") w.Click(Game.ui.dialogs.UINumInput.UI_NAME, k + "Btn");
+        Assert.Equal("9", w.Text(Game.ui.dialogs.UINumInput.UI_NAME, "numBG/num"));
+        w.Click(Game.ui.dialogs.UINumInput.UI_NAME, "SureBtn");
+        Assert.Equal((5, "100", "5/5"), (s.Count, TestWorld.Text(s, "diamondNum"), TestWorld.Text(s, "numArea/Text")));
+
+        // no raise to 1: at 0 the buy button only tells the player to choose
+        s.SetCount(0);
+        Assert.Equal((0, "0"), (s.Count, TestWorld.Text(s, "diamondNum")));
+        JsonTree back = null;
+        s.cb = r => back = r;
+        w.Click(s.xSubObject("SureBtn"));
+        Assert.Null(back);
+        Assert.Equal("formation_noSelectN", w.Toasts.Last().msg);
+    }
+
+    [Fact]
+    public void An_item_sell_entry_bought_here_redraws_the_building_screens_before_the_caller_hears()
+    {
+        w.Props.SetInt64("user_info.score.D", 5000);
+        var order = new List<string>();
+        var s = OpenExtend(UIBuyItemsExtend.TableType.item_sell, "X1", 2, 5, _ => order.Add("cb after " + w.Services.UiEvents.Count));
+        w.Click(s.xSubObject("SureBtn"));
+        PriceBox.Confirm(w);
+        var ask = w.Services.Asked.Last();
+        Assert.Equal(("ShopAction.buy", "X1", 2), (ask.action, ask.req.GetString("item_id"), ask.req.GetInt("item_num")));
+        ask.onInfo(new JsonTree());
+        Assert.Equal(new[] { "CastleBuildingInfoUI", "CastleWallBuildingInfoUI", "FunctionBuildingInfoUI", "BarracksBuildingInfoUI",
+            "HouseBuildingInfoUI", "ResourcesBuildingInfoUI", "WatchTowerBuildingInfoUI" },
+            w.Services.UiEvents.Where(e => e.name == "UpdateUI").Select(e => e.ui));
+        Assert.Equal(new[] { "cb after 7" }, order);
+        Assert.False(w.IsOpen(UIBuyItemsExtend.UI_NAME));
+    }
+
     [Theory]
     [InlineData(250, 100, 10, 2)]
     [InlineData(50, 100, 10, 1)]

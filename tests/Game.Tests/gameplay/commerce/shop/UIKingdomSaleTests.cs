@@ -29,6 +29,18 @@ public class UIKingdomSaleTests : IDisposable
         return w.Screen<UIKingdomSale>(UIKingdomSale.UI_NAME);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_after_login_offer_opens_only_with_the_offer_and_reports_its_absence(bool offered)
+    {
+        if (offered) w.Props.SetSubJsonTree("kingdomSale", JsonTree.Create("pay_id", "K1", "last_time", 3600));
+        Game.gameplay.castle.scene.CityMgr.PaymentPopUp("kingdom_sale");
+        w.Step(3);
+        Assert.Equal(offered, w.IsOpen(UIKingdomSale.UI_NAME));
+        Assert.Equal(!offered, w.Logs.Entries.Any(l => l.Message.Contains("Error from UIKingdomSale : [kingdomSale] is null", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Without_the_offer_nothing_opens_and_the_property_is_reported()
     {
