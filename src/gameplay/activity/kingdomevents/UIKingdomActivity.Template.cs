@@ -43,6 +43,8 @@ public partial class UIKingdomActivity
         Text(top, "CountDownDes", 5, -160f, 20f, 20, 200, UIPivot.Right);
         var cd = Child(top, "CountDown", new Vector2(20f, 20f));
         LabelOn(cd, 5, 20, 200).Pivot = UIPivot.Left;
+        // the countdown prints in grey: a pale plate under it keeps it readable on the banner
+        Sprite(cd, "plate", "countdown_bg_lan", 160, 30, 4, new Vector2(70f, 0f));
         cd.AddComponent<XCountdown>();
         Text(top, "PromptDes", 5, -40f, -24f, 18, 460);
         var rank = Btn(top, "ShopAndRankBtn", 240f, 20f, null, 110, 44, "btn_paihangjiangli").Owner;

@@ -217,7 +217,9 @@ public partial class UIStoredValueNew
         art.SetDimensions(590, 490);
         art.Depth = 5;
         Text(c, "Title", 6, 0f, 225f, 26, 420);
-        var cd = Text(c, "countdown", 6, 200f, 225f, 18, 170);
+        // the countdown prints in grey: a pale plate under it keeps it readable on the pack's picture
+        var cd = Text(c, "countdown", 7, 200f, 225f, 18, 170);
+        Sprite(cd.Owner, "plate", "countdown_bg_lan", 160, 28, 6);
         cd.Owner.AddComponent<XCountdown>();
         var limit = Child(c, "limit", new Vector2(-220f, 186f));
         limit.AddComponent<UIWidget>().SetDimensions(180, 30);
