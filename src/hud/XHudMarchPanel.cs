@@ -367,16 +367,8 @@ public partial class XHudMarchPanel : XHudWidget
 
     // ---------- the leading hero ----------
 
-    public string GetHeroID(JsonTree march)
-    {
-        var heroes = march.GetSubJsonTreeList("formation.hero");
-        if (heroes == null || heroes.Count == 0) return string.Empty;
-        var avatar = Hud?.m_mainActorCtrl?.head ?? string.Empty;
-        var own = Hud?.m_heroCtrl;
-        return heroes.OrderBy(h => h.GetString("k") == avatar ? 0 : h.GetString("k") == "H99" ? 1 : 2)
-            .ThenByDescending(h => own?.GetHeroByID(h.GetString("k"))?.GetInt("quality") ?? 0)
-            .First().GetString("k");
-    }
+    /// <summary>The march's leading hero as the roster picks it (the lord's head hero, "H99", then quality, star and id).</summary>
+    public string GetHeroID(JsonTree march) => Hud?.m_heroCtrl?.GetHeroID(march) ?? string.Empty;
 
     public string GetHeroIcon(JsonTree march)
     {

@@ -116,6 +116,11 @@ public class XHudMarchPanelTests
         h.W.Actor.GetComponent<WorldController>().marchQueueList.Add(march);
         var hud = h.Open(true);
         Assert.Equal("H2", hud.GetHeroID(march));
+        // of two heroes of one quality, the one of more stars leads, as the roster picks
+        h.W.Props.SetSubJsonTree("heroView.had.H3", JsonTree.Create("star", 5, "quality", 5));
+        var three = march.Clone();
+        three.SetObject("formation", JsonTree.Parse("{\"hero\":[{\"k\":\"H1\"},{\"k\":\"H2\"},{\"k\":\"H3\"}]}"));
+        Assert.Equal("H3", hud.GetHeroID(three));
         var row = QueueList(hud, "newQueue").First().Owner;
         Assert.Equal("hero_icon_b", row.FindChild("Icon").GetComponent<UISprite>().SpriteName);
         Assert.Equal(4, row.FindChild("starList").GetComponent<XList>().Count());
