@@ -167,12 +167,6 @@ public class FlyFxEffect : FxEffect
         Transform.LocalScale = from.Transform.LocalScale;
     }
 
-    protected void Face(Vector3 at)
-    {
-        var d = at - Transform.Position;
-        if (d.LengthSquared() > 1e-10f) Transform.Rotation = Engine.Transform.LookRotation(d);
-    }
-
     /// <summary>Arrival time at the fx's speed; a speed of 0 or below gives no flight (logged, the fx ends).</summary>
     public void CalcFlyEndTime(Vector3 s, Vector3 t, float delay)
     {

@@ -22,6 +22,13 @@ namespace Game.gameplay.battle.fx;
 /// </summary>
 public class FxEffect : XBattleSmartBehaviour
 {
+    /// <summary>Turns the fx to look at <paramref name="at"/> (no turn when it stands there).</summary>
+    protected void Face(System.Numerics.Vector3 at)
+    {
+        var d = at - Transform.Position;
+        if (d.LengthSquared() > 1e-10f) Transform.Rotation = Engine.Transform.LookRotation(d);
+    }
+
     public enum STATE
     {
         NONE = 0,

@@ -86,6 +86,7 @@ public class SurroundFxEffect : AttachFxEffect
                     SetNextPos(Transform.Position);
                 }
                 Transform.Position = MoveTowards(Transform.Position, m_nextPos, step);
+                Face(m_nextPos);
                 if (BattleMath.SqrDistance(Transform.Position, m_nextPos) < 0.01f) SetNextPos(Transform.Position);
                 break;
         }

@@ -67,5 +67,10 @@ public class SurroundFxEffectTests
         Assert.InRange(corner.Y, -1.5f, 1.5f);
         // it started on the bone, at angle 0 of its walk
         Assert.InRange((Angle(corner) + 360f) % 360f, 100f, 200f);
+        // and faces the corner it walks to
+        f.Tick();
+        var ahead = fx.m_nextPos - fx.Transform.Position;
+        var forward = fx.Transform.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(ahead), forward) > 0.99f, $"facing {forward}, the corner lies along {ahead}");
     }
 }
