@@ -13,9 +13,9 @@ public sealed class CityWallTowerPortalWindowTests
     // what is tapped after the drag, the ring's entry (right of the middle) when there is one, and the screen it opens
     public static readonly (string site, string tap, string entry, string screen)[] Cases =
     {
-        ("wall", "22,41", "143,174", "CityDefenseWallUI"),
-        ("watch tower", "22,213", "143,341", "WatchTowerWarningUI"),
-        ("portal", "22,-120", null, "LevelUI"),
+        ("wall", "20,37", "129,157", "CityDefenseWallUI"),
+        ("watch tower", "20,192", "129,307", "WatchTowerWarningUI"),
+        ("portal", "20,-108", null, "LevelUI"),
     };
 
     [WindowFact]
