@@ -57,6 +57,34 @@ public sealed class TavernWindowTests
         }
     }
 
+    // the open tavern site left of the castle; the build screen's free build
+    private const string TavernSite = "-170,27", FreeBuild = "-110,-410";
+
+    [WindowFact]
+    public void The_guest_taps_the_open_tavern_site_and_builds_the_tavern_from_its_build_screen()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--wait", "ui_show.ZhuChengUI",
+                "--tap", TavernSite + "@+120", "--wait", "ui_show." + Game.gameplay.castle.building.UIBuildBuildingInfo.UI_NAME,
+                "--tap", FreeBuild + "@+60", "--wait", "method=BuildingAction.add,{\"msg\":\"ok\"",
+                // the first building done brings the ruins prompt, over the city that now shows the tavern
+                "--wait", "ui_show.RuinsPromptUI",
+            }).ToArray();
+            StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-tavern-built.png", out var output, script, 60);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("\"build_id\":\"B15\",\"index\":\"15\"", output);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     // the mythic panel's count button and, in the count list under it, the hundred
     private const string TenNumBtn = "150,-345", HundredDraws = "150,-419";
 

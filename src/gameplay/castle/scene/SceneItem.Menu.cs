@@ -127,6 +127,7 @@ public partial class SceneItem
 
     public virtual void OnClick3D(SceneObject hit)
     {
+        if (IconClick(hit)) return;
         var dizuo = jianzhuDiZuo;
         if (dizuo != null && hit != null && hit.Name == dizuo.Name)
         {
@@ -148,6 +149,18 @@ public partial class SceneItem
             }
             Can_Open_Menu = 0;
         }, true, false);
+    }
+
+    // A kind drawn by its own "buildIcon" listens on the icon: a tap on it is the icon's click (the ring menu, the
+    // build choice, the lock's condition or the kind's screen), as a click on the icon of the flat city was.
+    private bool IconClick(SceneObject hit)
+    {
+        var icon = Owner.FindChild("buildIcon");
+        if (icon == null || hit != icon) return false;
+        var click = icon.GetComponent<Engine.Ui.UIEventListener>()?.OnClick;
+        if (click == null) return false;
+        click(icon);
+        return true;
     }
 
     public bool HandleClickWhenGuiding(bool needClickFree)

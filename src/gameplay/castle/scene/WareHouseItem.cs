@@ -7,6 +7,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -69,6 +70,13 @@ public class WareHouseItem : SceneItem
         int.TryParse(unlock, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need);
         var open = need < castle || (need == castle && !(m_rynCityCtrl?.BuildOnUpgrade(1) ?? false));
         SetLockDigits(!open, unlock);
+    }
+
+    /// <summary>The tavern's open site takes the tavern alone: a tap goes to the site, then to the tavern's build.</summary>
+    public override void OnB0Click()
+    {
+        var idu = Owner.Name;
+        ZhuChengCityController.MoveToBuildIdu(idu, _ => Game.gameplay.castle.building.UIBuildBuildingInfo.Show(EnumBuildName.Tavern, ParseIdu(idu)), true, false);
     }
 
     public override void SetBuildName(string id)

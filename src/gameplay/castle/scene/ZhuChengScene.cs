@@ -50,7 +50,14 @@ public static class ZhuChengScene
         new("24", typeof(FunctionItem), 3.5f, 18f, 3f, FunctionModels),
         // the dragon's site: the heroes put their building and its perch there (no kind of the city's own)
         new("35", null, -9f, -10f, 4f, new[] { "B40" }),
+        // west of the city, out in the sea past the first view: the wall between the watch tower and the portal
+        new("3", typeof(WatchTowerItem), -19f, 9f, 3f, new[] { "B13" }),
+        new("2", typeof(WallItem), -19f, 2f, 4f, new[] { "B2" }),
+        new("5", typeof(TransferItem), -19f, -5f, 3f, new[] { "B30" }),
     };
+
+    /// <summary>The kinds drawn and tapped through their own "buildIcon": its click is the building's.</summary>
+    public static readonly IReadOnlyList<Type> IconKinds = new[] { typeof(WallItem), typeof(WatchTowerItem), typeof(TransferItem) };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
     public static Color32 PlaceholderColour(string id)
@@ -246,8 +253,35 @@ public static class ZhuChengScene
         tip.AddComponent<UILabel>();
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
+        if (IconKinds.Contains(s.Kind)) IconParts(o, s, layer);
         if (s.Kind != null) o.AddComponent(s.Kind);
         else if (Wiring.Get<IHeroesForCity>()?.AddDragonItem(o) == null) o.AddComponent<SceneItem>();
+    }
+
+    // The icon the kinds size and listen on, its tap box a little over the site's so a tap takes it before the
+    // model's; the lock and its digits under it; the kind's notice ("TipBg" the wall's repair, "tip" the portal's
+    // waiting rewards) and the portal's piles "MiJings".
+    private static void IconParts(SceneObject o, Slot s, int layer)
+    {
+        var icon = new SceneObject("buildIcon", o) { Layer = layer };
+        icon.AddComponent<UISprite>();
+        icon.AddComponent<UIBoxCollider>();
+        var box = icon.AddComponent<BoxCollider>();
+        box.Size = new Vector3(s.Size, 1.2f, s.Size);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        var lockSp = new SceneObject("block_lock", icon);
+        lockSp.AddComponent<UISprite>();
+        new SceneObject("lock_bits", lockSp).AddComponent<UISprite>();
+        new SceneObject("lock_ten", lockSp).AddComponent<UISprite>();
+        var notice = new SceneObject(s.Kind == typeof(TransferItem) ? "tip" : "TipBg", o);
+        notice.Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
+        var mark = notice.AddComponent<Shape>();
+        mark.Width = mark.Depth = 1.2f;
+        mark.Fill = SceneMarkArt.BubbleColour;
+        mark.Art = SceneMarkArt.Bubble.Instance;
+        mark.Order = 2;
+        notice.SetActive(false);
+        if (s.Kind == typeof(TransferItem)) new SceneObject("MiJings", o);
     }
 
     /// <summary>The hospital's cure bubble "CureDialogUI": a disc with the sprite "cure" over the site, hidden until wounded wait.</summary>

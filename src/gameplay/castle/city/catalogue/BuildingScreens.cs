@@ -65,11 +65,15 @@ public sealed class BuildingScreens : CityPart
         switch (idu)
         {
             case "1": return "CastleBuildingInfoUI";
+            // the wall's site, and the watch tower's and the tavern's, which the city's scene holds too
+            case "2": return "CastleWallBuildingInfoUI";
             case "41": return "BarracksBuildingInfoUI";
             case "42": return "B39BuildingInfoUI";
             case "51":
             case "52": return "RuinsCrystalUI";
+            case "3":
             case "8":
+            case "15":
             case "20":
             case "21":
             case "23":

@@ -258,7 +258,7 @@ public class SceneItemTests
         castle.UpdateQueueBuild();
         Assert.True(castle.isPlayUpgradeAnim);
         Assert.True(castle.Owner.FindChild("UpgradeBuildingAnim").ActiveSelf);
-        GlobalManager.eventService.FireEvent("MapBlockEvent", JsonTree.Create("build_idu", 2));
+        GlobalManager.eventService.FireEvent("MapBlockEvent", JsonTree.Create("build_idu", 99));
         Assert.Empty(tweens);
         GlobalManager.eventService.FireEvent("MapBlockEvent", JsonTree.Create("build_idu", 1));
         Assert.Single(tweens);
