@@ -29,7 +29,7 @@ public static class CityAtlas
     private const float G = 190f, M = 80f;
 
     /// <summary>Kinds the building table may lack that the city still shows.</summary>
-    private static readonly string[] s_extraKinds = { "B12", "B15" };
+    private static readonly string[] s_extraKinds = { "B12", "B15", "B30" };
 
     public static int Run(string content)
     {
@@ -198,6 +198,7 @@ public static class CityAtlas
             case "B24": MarchingTent(k, s); break;
             case "B25": Prison(k, s); break;
             case "B27": Hall(k, s, Red, "flag-objective", banners: true); break;
+            case "B30": Portal(k, s); break;
             case "B31": Cave(k, s); break;
             case "B32": StarTower(k, s); break;
             case "B38":
@@ -507,6 +508,21 @@ public static class CityAtlas
         if (s == 3) k.Pediment(24, G - 24 - 56 - 18, 112, 18, stone);
         k.Blocks(28, G - 4, 4 - s);
         k.Vines(40, G - 40, lost ? 4 : 2);
+    }
+
+    // a stone gate on steps, a swirl of blue light between its posts; it grows a lintel, then a gold crest
+    private static void Portal(Kit k, int s)
+    {
+        k.Steps(M, G - 8, 118, 1);
+        var top = G - 22 - 70 - 8 * s;
+        using (var glow = new SKPaint { IsAntialias = true, Color = new SKColor(90, 170, 255, 90) })
+            k.C.DrawOval(new SKRect(M - 34, top + 6, M + 34, G - 20), glow);
+        k.Ellipse(M, (top + G - 20) / 2f + 4, 24, (G - 26 - top) / 2f - 6, new SKColor(70, 140, 235));
+        k.Ellipse(M, (top + G - 20) / 2f + 8, 14, (G - 26 - top) / 2f - 18, new SKColor(170, 220, 255));
+        k.Pillar(M - 40, G - 22, 14, 70 + 8 * s, s == 1 ? DarkStone : Stone);
+        k.Pillar(M + 40, G - 22, 14, 70 + 8 * s, s == 1 ? DarkStone : Stone);
+        if (s >= 2) k.Pediment(M - 52, top - 4, 104, 16, Stone);
+        if (s == 3) k.Dot(M, top - 14, 7, Gold);
     }
 
     private static void Church(Kit k, int s)

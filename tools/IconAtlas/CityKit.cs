@@ -107,7 +107,7 @@ public sealed class Kit
         Shape(path, fill, outline);
     }
 
-    private void Ellipse(float cx, float cy, float rx, float ry, SKColor fill, float outline = 1.6f)
+    public void Ellipse(float cx, float cy, float rx, float ry, SKColor fill, float outline = 1.6f)
     {
         using var path = new SKPath();
         path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
