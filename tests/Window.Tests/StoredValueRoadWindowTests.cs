@@ -68,6 +68,33 @@ public sealed class StoredValueRoadWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_packs_contents_opened_from_the_centre_close_by_their_own_button()
+    {
+        var world = WindowRun.Start("pack-contents");
+        string open = Path.Combine(WindowRun.Artefacts, "pack-contents.png"), closed = Path.Combine(WindowRun.Artefacts, "pack-contents-closed.png");
+        try
+        {
+            // the HUD's diamonds, the starter pack's contents button, then the contents' close at the frame's top right
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "250,480@+90", "--wait", "ui_show.StoredValueNewUI",
+                "--tap", "250,-8@+40", "--wait", "ui_show.ShowStoredValueItemsUI", "--shot", open + "@+40",
+                "--tap", "255,295@+10", "--shot", closed + "@+40",
+            }).ToArray();
+            var run = world.Run(script, frames: 3000, log: "pack-contents");
+            Assert.True(Shows(PngImage.Load(open), ArtColours.Of(Game.ui.TemplateKit.CloseSprite), 255f, 295f, 10), "the contents show no close button");
+            Assert.Contains(run.Output.Split('\n'), l => l.Contains("ui_close.ShowStoredValueItemsUI", StringComparison.Ordinal));
+            // the centre is still there under it, its buy button unpressed
+            Assert.True(Shows(PngImage.Load(closed), ArtColours.Of("btn_lvse"), 0f, -460f, 12), "closing the contents left no centre");
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.Contains("ShopAction.buyDiamond\"", StringComparison.Ordinal) || l.Contains("ui_show.PayModeSelect", StringComparison.Ordinal));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
     // the level page only (the panel under the header), so no clock elsewhere on the screen can tell two shots apart
     private static bool SamePicture(PngImage a, PngImage b)
     {

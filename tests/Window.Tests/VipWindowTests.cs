@@ -64,4 +64,38 @@ public sealed class VipWindowTests
             world.Dispose();
         }
     }
+    [WindowFact]
+    public void Two_sideways_drags_carry_the_new_player_to_a_later_level_page_that_settles_centred()
+    {
+        var world = WindowRun.Start("vip-pager");
+        string before = Path.Combine(WindowRun.Artefacts, "vip-pager-before.png");
+        string after = Path.Combine(WindowRun.Artefacts, "vip-pager-after.png");
+        try
+        {
+            // each drag passes half a page, so each settles at least one page on: page 3 or later
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "270,141@+90", "--wait", "ui_show.VIPUI", "--shot", before + "@+60",
+                "--drag", "250,50>-250,50@+10", "--drag", "250,50>-250,50@+150", "--shot", after + "@+200",
+            }).ToArray();
+            world.Run(script, frames: 3400, log: "vip-pager");
+            var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!;
+            var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "config", "payment_vip_effect.json")))!.AsObject();
+            var firstKey = levels["1"]!["vip_effect"]!.AsObject().Select(p => p.Key).First(k => k != "lord_eq_lv");
+            var plate = ArtColours.Table.Find("vip_icon_" + firstKey)!.Plate!.Value;
+            // the rows of a page, 54 units apart from y 155: the first two levels list seven privileges, from the
+            // third on the building-speed buff makes an eighth
+            bool Row(PngImage png, int r) => WindowShots.Shows(png, plate, -250f, 155f - 54f * r, half: 14, atLeast: 30, tolerance: 30);
+            var first = PngImage.Load(before);
+            Assert.True(Row(first, 0), "the first page shows no first row");
+            Assert.False(Row(first, 7), "the first page shows an eighth row");
+            var later = PngImage.Load(after);
+            Assert.True(Row(later, 0), "the page reached is not centred: no row plate where its first row sits");
+            Assert.True(Row(later, 7), "the drags did not reach a page from the third level on");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }

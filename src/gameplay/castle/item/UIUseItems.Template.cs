@@ -35,7 +35,7 @@ public partial class UIUseItems
         popup.AddComponent<UIBoxCollider>().Size = new Vector3(300f, 40f, 0f);
         popup.AddComponent<UIPopupList>();
         var use = Btn(frame, "use", 0f, -170f, null, 220, 64).Owner;
-        Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
+        Text(use, "Label", 6, 0f, 0f, 24).Text = KeyText("word_use");
         o.AddComponent<UIUseItems>();
     }
 

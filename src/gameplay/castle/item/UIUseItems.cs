@@ -10,6 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
+using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.castle.city.buffs;
@@ -133,7 +134,8 @@ public partial class UIUseItems : XUI
         var max = m_type == (int)enItemType.HOLY_WATER ? HolyWaterMax(count) : count;
         xWidget<XRynViewBox>("vb")?.SetItem(item_id, count);
         SetText("itemName", Localize(m_item?.GetString("name") ?? string.Empty));
-        SetText("num", Localize("word_haben") + XUtil.ToFormatString(count, 1));
+        SetText("num", Localize(CountCaption(count, RynItemController.GetItemCount(item_id))) + XUtil.ToFormatString(count, 1));
+        CommonUi.SetText(xSubObject("use"), "Label", Localize(ActionWord(title)));
         numSelectBar = xWidget<XNumSelectProcessBar>("NumSelectBar");
         numSelectBar?.SetNum(max, NumDisplayFormat.Num, OnChanged, null, null, 0);
         xSubObject("MyRes")?.SetActive(false);
@@ -141,6 +143,15 @@ public partial class UIUseItems : XUI
         OnChanged();
         WidgetEx.SetListener(xSubObject("use"), OnUse);
     }
+
+    /// <summary>
+    /// The caption before the count: what the bag holds when that is the count, else the most the caller lets the
+    /// player choose (a store passes what the balance buys, a donation its cap).
+    /// </summary>
+    public static string CountCaption(int count, int held) => count == held ? "word_haben" : "useItems_most";
+
+    /// <summary>The button's word: the caller's action ("Buy", "Donate"), "Use" for the plain use dialog.</summary>
+    public static string ActionWord(string title) => title.Length == 0 || title == "word_useItems" ? "word_use" : title;
 
     /// <summary>The count the selector starts at, by item type and need.</summary>
     public int StartCount(int max)

@@ -12,6 +12,9 @@ public partial class UISpecialMoneyBuy
     {
         var frame = Frame(o, 620, 340).Owner;
         Text(frame, "title", 3, 0f, 140f, 26).Text = KeyText("Red_Diamond_notice2");
+        // choosing no way to pay is a choice too
+        var close = Btn(frame, "close", 285f, 145f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         Text(frame, "label_cur_red_d", 3, 0f, 80f, 20, 540);
         PriceButton(frame, "btn", -200f, "btn_chengse", "image_huangzuan");
         PriceButton(frame, "btn2", 0f, "btn_lvse", null);

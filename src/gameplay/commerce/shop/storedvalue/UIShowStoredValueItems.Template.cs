@@ -15,6 +15,9 @@ public partial class UIShowStoredValueItems
         var frame = Frame(o, 560, 640).Owner;
         var title = Sprite(frame, "Sprite", "msgbox_bg", 400, 50, 2, new Vector2(0f, 280f)).Owner;
         Text(title, "Label", 3, 0f, 0f, 24);
+        // a pack is looked at, not only bought: the frame's own close lets the player leave without buying
+        var close = Btn(frame, "close", 255f, 295f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var ui = Child(frame, "ui");
         var info = Child(ui, "Info", new Vector2(0f, 200f));
         var listObj = Child(info, "list");

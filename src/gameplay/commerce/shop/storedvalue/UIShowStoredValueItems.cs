@@ -91,6 +91,9 @@ public partial class UIShowStoredValueItems : XUI
     {
         if (configValue == null) return;
         var btn = xSubObject("BuyBtn");
+        // a pack sold at one price has no original to strike through: no bare "US$" over its price
+        bool hasOriginal = configValue.GetString("show_original_price").Length > 0 || configValue.GetString("original_price").Length > 0;
+        CommonUi.Show(CommonUi.Find(btn, "OriginalPrice"), hasOriginal);
         CommonUi.SetText(btn, "OriginalPrice", PayController.GetPrice(PayController.original_price, configValue));
         CommonUi.SetText(btn, "NowPrice", PayController.GetPrice(PayController.price, configValue));
     }

@@ -38,12 +38,15 @@ public partial class UIVIP
         var panel = UITools.AddPanel(container, "PanelH", 4);
         panel.SetClipRegion(0f, 0f, 600f, 760f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        // the pages side by side in one row: a drag scrolls them, the pager settles on the nearest
         var pl = Child(panel.Owner, "ContainerList");
         pl.AddComponent<UIWidget>().SetDimensions(600, 760);
         var pages = pl.AddComponent<XList>();
-        pages.m_columns = 1;
-        pages.m_align = UIPivot.Center;
+        pages.m_columns = 0;
+        pages.x_padding = 0;
+        pages.m_align = UIPivot.Left;
         pages.m_element = ElementTemplate("page", 600, 760, Page);
+        pl.AddComponent<UICenterXListOnScrollView>().mXlist = pages;
     });
 
     private static void Page(SceneObject c)
@@ -56,7 +59,11 @@ public partial class UIVIP
         var sub = UITools.AddPanel(c, "SubPanel", 5);
         sub.SetClipRegion(0f, 90f, 580f, 420f);
         sub.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        Child(c, "Drag").AddComponent<UIWidget>().SetDimensions(580, 420);
+        // over the privilege rows: sideways drags page, up-and-down drags scroll the rows
+        var drag = Child(c, "Drag", new Vector2(0f, 90f));
+        drag.AddComponent<UIWidget>().SetDimensions(580, 420);
+        drag.GetComponent<UIWidget>().AddCollider();
+        drag.AddComponent<XDragScrollViewList>();
         var lo = Child(sub.Owner, "List", new Vector2(0f, 90f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 420);
         var list = lo.AddComponent<XList>();

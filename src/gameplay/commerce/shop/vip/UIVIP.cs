@@ -263,10 +263,21 @@ public partial class UIVIP : XUI
         var merged = Merge(ConfigManager.GetConfig("payment_vip_effect"), ConfigManager.GetConfig("payment_vip_buff"));
         int count = GroupNum();
         list.Resize(count);
+        PanelH ??= Owner.FindDescendant("PanelH");
+        var pager = PanelH?.GetComponent<UIPanel>();
+        var pagerView = PanelH?.GetComponent<UIScrollView>();
         for (int p = 1; p <= count; p++)
         {
             var page = list[p - 1].Owner;
             page.Name = "page" + S(p);
+            page.SetActive(true);
+            var sub = page.FindDescendant("SubPanel")?.GetComponent<UIPanel>();
+            if (sub != null && pager != null) sub.Depth = pager.Depth + p;
+            if (page.FindDescendant("Drag")?.GetComponent<XDragScrollViewList>() is { } drag)
+            {
+                drag.m_XScrollView = pagerView;
+                drag.m_YScrollView = sub?.GetComponent<UIScrollView>();
+            }
             UpdateVipTitle(p, page, merged);
             var privileges = CommonUi.Find(page, "List")?.GetComponent<XList>();
             UpdateVIPPrivilegeContent2(p, privileges, merged);
@@ -287,15 +298,16 @@ public partial class UIVIP : XUI
         }
     }
 
+    /// <summary>Centres the pager at once on <see cref="m_currentPage"/>; a drag moves the pages but not the page chosen.</summary>
     private void CentrePage()
     {
         var list = Pages;
-        if (list == null) return;
-        for (int i = 0; i < list.count; i++)
-        {
-            list[i].Owner.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            list[i].Owner.SetActive(i == m_currentPage - 1);
-        }
+        if (list == null || list.count == 0) return;
+        list.Layout(false);
+        // a settle still running from a drag would carry the pager off the page chosen
+        if (PanelH?.GetComponent<SpringPanel>() is { } spring) spring.Enabled = false;
+        PanelH?.GetComponent<UIScrollView>()?.InvalidateBounds();
+        list.Owner.GetComponent<UICenterXListOnScrollView>()?.Recenter(Math.Clamp(m_currentPage - 1, 0, list.count - 1), true);
     }
 
     private void GoTo(int page)

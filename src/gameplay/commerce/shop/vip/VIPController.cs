@@ -122,7 +122,8 @@ public partial class VIPController : XActorBehaviour
         }
         if (s_plainValues.Contains(key ?? string.Empty)) return text;
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f);
-        return (f * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        // seven digits, as single precision holds: the shortest round trip would show 0.15 as 15.000001
+        return (f * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
     }
 
     private static int ToInt(string text) =>

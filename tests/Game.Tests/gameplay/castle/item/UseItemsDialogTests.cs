@@ -68,6 +68,24 @@ public class UseItemsDialogTests
         Assert.Contains(w.Services.UiEvents, e => e.ui == "UseResourceItemsUI" && e.name == "NoticeItemsChange");
     }
 
+    // held, count offered, caller's title -> the count's caption and the button's word, as the player reads them
+    [Theory]
+    [InlineData(9, 9, "word_useItems", "Owned: 9", "Use")]
+    [InlineData(0, 2, "word_buy", "Up to: 2", "Buy")]
+    [InlineData(30, 2, "word_buy", "Up to: 2", "Buy")]
+    [InlineData(3, 1, "spendeSource", "Up to: 1", "Donate")]
+    public void The_count_says_whether_it_is_held_or_the_most_to_choose_and_the_button_names_the_callers_action(int held, int count, string title, string caption, string button)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"W1K\": " + held + "}"));
+        UIUseItems.ShowUI("W1K", count, 1, false, _ => { }, title, "word_number", false);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIUseItems>(true);
+        Assert.Equal(caption, ui.xLabel("num").Text);
+        Assert.Equal(button, TestWorld.Text(ui.xSubObject("use"), "Label"));
+    }
+
     [Fact]
     public void Without_a_callback_the_use_button_does_nothing_and_zero_is_refused()
     {

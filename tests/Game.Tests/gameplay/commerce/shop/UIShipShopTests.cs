@@ -91,6 +91,27 @@ public class UIShipShopDealTests : IDisposable
         else w.Answer(action, "{}");
     }
 
+    // the resource a good costs -> the words of the prompt a player short of it reads
+    [Theory]
+    [InlineData("R", "Use Rice?")]
+    [InlineData("W", "Use Wood?")]
+    [InlineData("G", "Use Gold?")]
+    [InlineData("S", "Use Stone?")]
+    [InlineData("I", "Use Iron?")]
+    public void A_tap_on_a_good_the_player_cannot_afford_names_its_resource_in_words_and_buys_nothing(string res, string prompt)
+    {
+        EnglishTexts.Load();
+        w.Services.Texts = null;
+        w.Table("vorn_keld_boat2", "{\"1\":{\"star\":1,\"exchange\":{\"SPD1\":2},\"consume\":{\"" + res + "\":99999}}}");
+        var s = Open("{\"normal\":{\"1\":1},\"special\":{},\"endTime\":" + (Game.core.time.TimeMgr.GetTimeStamp() + 3600) + "}");
+        w.Tap(Goods(s)[0].FindChild("buy"));
+        w.Step(2);
+        var box = w.Screens.FindUI("MessageBox");
+        Assert.NotNull(box);
+        Assert.Equal("[636363]" + prompt, box.FindChild("UI/Message").GetComponent<Engine.Ui.UILabel>().Text.Replace("[-]", ""));
+        Assert.Equal(0, w.AskedCount("BuildingAction.boatShop"));
+    }
+
     [Fact]
     public void A_pack_lists_its_contents_in_order_with_a_missing_count_as_nothing()
     {

@@ -57,6 +57,78 @@ public class UIVIPTests : IDisposable
         Assert.Equal(3, UIVIP.GroupNum());
     }
 
+    /// <summary>The page whose centre sits at the centre of the pager's view, or null while none does.</summary>
+    private static Engine.SceneObject Centred(UIVIP s)
+    {
+        var view = TestWorld.Find(s, "PanelH").GetComponent<Engine.Ui.UIPanel>().WorldCorners;
+        float mid = (view[0].X + view[2].X) / 2f;
+        return TestWorld.Find(s, "ContainerList").Children.FirstOrDefault(p => MathF.Abs(p.Transform.Position.X - mid) < 2f);
+    }
+
+    // the player's properties with their change events, as a server reply writes them
+    private PropController Points => w.Actor.GetComponent<PropController>();
+
+    /// <summary>A real drag that stops and holds before letting go, so the pager settles with no fling.</summary>
+    private void DragAndHold(Engine.SceneObject on, float dx)
+    {
+        var start = w.Camera.WorldToScreen(on.Transform.Position);
+        var by = w.Camera.WorldToScreen(on.Transform.Position + new System.Numerics.Vector3(dx, 0f, 0f)) - start;
+        w.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Began, start);
+        w.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            w.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Moved, start + by * (i / 10f));
+            w.Step();
+        }
+        w.Step(20);
+        w.Camera.InjectTouch(1, Engine.Ui.UITouchPhase.Ended, start + by);
+        w.Step(120);
+    }
+
+    [Fact]
+    public void A_sideways_drag_settles_on_the_next_page_and_a_change_of_points_goes_back_to_the_page_chosen()
+    {
+        var s = Open(1, 0);
+        Assert.Equal("page1", Centred(s)?.Name);
+        DragAndHold(TestWorld.Find(s.CurrentPage, "Drag"), -400f);
+        Assert.Equal("page2", Centred(s)?.Name);
+        Assert.Equal(1, s.m_currentPage);
+        // a short drag settles back on the page it started from; a drag past the first page springs back onto it
+        DragAndHold(TestWorld.Find(s, "ContainerList/page2/Drag"), 150f);
+        Assert.Equal("page2", Centred(s)?.Name);
+        DragAndHold(TestWorld.Find(s, "ContainerList/page2/Drag"), 800f);
+        Assert.Equal("page1", Centred(s)?.Name);
+        DragAndHold(TestWorld.Find(s.CurrentPage, "Drag"), -400f);
+        Assert.Equal("page2", Centred(s)?.Name);
+
+        Points.SetInt("user_info.vip_score", 50);
+        w.Step(3);
+        Assert.Equal("50/500", Text(s, "VipExpProcess/value"));
+        Assert.Equal("page1", Centred(s)?.Name);
+        // the arrows move the page chosen, and a rebuild keeps it
+        w.Tap(TestWorld.Find(s.CurrentPage, "NextVIP"));
+        w.Step(2);
+        Assert.Equal((2, "page2"), (s.m_currentPage, Centred(s)?.Name));
+        Points.SetInt("user_info.vip_score", 60);
+        w.Step(3);
+        Assert.Equal("60/500", Text(s, "VipExpProcess/value"));
+        Assert.Equal("page2", Centred(s)?.Name);
+    }
+
+    [Fact]
+    public void An_up_and_down_drag_on_a_page_scrolls_its_privileges_and_leaves_the_page()
+    {
+        w.Table("payment_vip_effect", "{\"0\":{\"need_score\":0,\"vip_effect\":{}},\"1\":{\"need_score\":100,\"vip_effect\":{" +
+            string.Join(",", Enumerable.Range(1, 14).Select(i => "\"produce_" + i + "\":" + i)) + "}},\"2\":{\"need_score\":500,\"vip_effect\":{}}}");
+        var s = Open(1, 0);
+        var rows = TestWorld.Find(s.CurrentPage, "SubPanel");
+        var before = rows.Transform.LocalPosition.Y;
+        w.DragAt(TestWorld.Find(s.CurrentPage, "Drag").Transform.Position, new System.Numerics.Vector2(0f, 150f));
+        w.Step(30);
+        Assert.True(rows.Transform.LocalPosition.Y - before > 50f, "the rows moved by " + (rows.Transform.LocalPosition.Y - before));
+        Assert.Equal("page1", Centred(s)?.Name);
+    }
+
     [Fact]
     public void A_gift_pack_shows_its_diamonds_in_its_items_then_its_bonus_and_is_sold_from_its_level_on()
     {

@@ -65,6 +65,9 @@ public class VIPControllerTests : IDisposable
     [InlineData("hero_preset", "2", "{preset}3")]
     [InlineData("atk_a", "0.05", "5%")]
     [InlineData("atk_a", "0.125", "12.5%")]
+    // the buff sums of the shipped tables: single precision carries a stray last digit past the seventh
+    [InlineData("10_spd_build_res", "0.15", "15%")]
+    [InlineData("1_atk_per", "0.07", "7%")]
     [InlineData("time_on", "3", "3")]
     [InlineData("atk_a", null, "0%")]
     public void Effect_values_read_as_minutes_counts_or_percentages(string key, string raw, string expected)
