@@ -6,9 +6,9 @@ using Game.gallery;
 namespace Game.Tests.gallery;
 
 /// <summary>
-/// Every tap handler of every gallery screen can be reached by a tap: the toolkit hands a tap to the object whose
-/// collider it lands on, so a handler on an object without a collider, or under a child's collider that covers
-/// its middle, never runs in the window however its tests call it.
+/// Every tap handler of every gallery screen can be reached by a tap: the toolkit hands a tap to the top object whose
+/// collider it lands on, so a handler on an object without a collider, or under another collider of its screen that
+/// covers its middle (a child, its frame, a picture beside it), never runs in the window however its tests call it.
 /// </summary>
 [Collection("ConfigStatics")]
 public class GalleryTapTests
@@ -60,11 +60,32 @@ public class GalleryTapTests
                 continue;
             }
             var centre = o.Transform.TransformPoint(box.Center);
+            // folded to nothing (a closed section) or clipped out of its list: not shown, so not tapped
+            if (!box.Contains(centre) || !InsideItsClips(o, centre)) continue;
             var hit = camera.RaycastWorld(centre);
-            if (hit != null && hit != o && IsBelow(hit, o) && !TakesClicks(hit))
-                problems.Add(o.Path + ": its child " + hit.Name + " takes the taps at its middle");
+            if (hit == null || hit == o || TakesClicks(hit)) continue;
+            if (IsBelow(hit, o)) problems.Add(o.Path + ": its child " + hit.Name + " takes the taps at its middle");
+            else if (!DrawnAbove(hit, o)) problems.Add(o.Path + ": " + hit.Path + " takes the taps at its middle");
         }
         return problems;
+    }
+
+    /// <summary>
+    /// <paramref name="hit"/> lies on a panel of its own over <paramref name="o"/>'s (another screen, a dialog, a
+    /// popup): what stands over a screen covers it on purpose. A panel that holds <paramref name="o"/>'s is its own
+    /// screen or frame, which should not cover it.
+    /// </summary>
+    private static bool DrawnAbove(SceneObject hit, SceneObject o)
+    {
+        var panel = hit.GetComponentInParent<UIPanel>();
+        return panel != null && !IsWithin(o, panel.Owner);
+    }
+
+    private static bool InsideItsClips(SceneObject o, System.Numerics.Vector3 world)
+    {
+        for (var p = o.GetComponentInParent<UIPanel>(); p != null; p = p.Owner.Parent?.GetComponentInParent<UIPanel>())
+            if (!p.IsVisible(world)) return false;
+        return true;
     }
 
     // a control of its own: a handler, a press handler (a hold that treats a short press as the tap), a toggle, a
@@ -73,6 +94,8 @@ public class GalleryTapTests
         o.GetComponent<UIEventListener>() is { } l && (l.OnClick != null || l.OnPress != null) || o.GetComponent<UIButton>()?.OnClick.Count > 0
         || o.GetComponent<UIToggle>() != null || o.GetComponent<UIPopupList>() != null || o.GetComponent<UITextField>() != null
         || o.GetComponent<UISlider>() != null;
+
+    private static bool IsWithin(SceneObject o, SceneObject root) => o == root || IsBelow(o, root);
 
     private static bool IsBelow(SceneObject o, SceneObject above)
     {
