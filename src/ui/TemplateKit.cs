@@ -114,7 +114,9 @@ public static partial class TemplateKit
     {
         var t = new SceneObject(name);
         build(t);
-        if (t.GetComponent<UIWidget>() == null) t.AddComponent<UIWidget>();
+        if (t.GetComponent<UIWidget>() is not { } w) t.AddComponent<UIWidget>();
+        // a bare box ranks where the cell draws, as an element template's does
+        else if (w.GetType() == typeof(UIWidget)) RankWithPictures(t, t);
         t.SetActive(false);
         return t;
     }
