@@ -20,8 +20,6 @@ public partial class XModelPreviewer
     {
         var p = Child(parent, name, pos).AddComponent<XModelPreviewer>();
         p.SetDimensions(w, h);
-        // the preview takes taps (turn, play) on its own box: over the frame it stands in, not at 0 under it
-        p.Depth = 2;
         return p;
     }
 
