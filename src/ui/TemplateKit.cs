@@ -103,6 +103,8 @@ public static partial class TemplateKit
         var t = new SceneObject(name);
         t.AddComponent<UIWidget>().SetDimensions(w, h);
         build(t);
+        // a cell that takes taps (now or once its list gives it a handler) ranks where it draws, over its frame
+        RankWithPictures(t, t);
         t.SetActive(false);
         return t;
     }
@@ -112,7 +114,9 @@ public static partial class TemplateKit
     {
         var t = new SceneObject(name);
         build(t);
-        if (t.GetComponent<UIWidget>() == null) t.AddComponent<UIWidget>();
+        if (t.GetComponent<UIWidget>() is not { } w) t.AddComponent<UIWidget>();
+        // a bare box ranks where the cell draws, as an element template's does
+        else if (w.GetType() == typeof(UIWidget)) RankWithPictures(t, t);
         t.SetActive(false);
         return t;
     }
@@ -204,11 +208,22 @@ public static partial class TemplateKit
         var b = UIMath.CalculateRelativeWidgetBounds(o.Transform, over.Transform, true);
         box.Center = new Vector3(b.Center.X, b.Center.Y, 0f);
         box.Size = new Vector3(b.Size.X, b.Size.Y, 0f);
+        RankWithPictures(o, over);
+        return box;
+    }
+
+    /// <summary>
+    /// The widget on <paramref name="o"/> (a cell's or a point's box, drawing nothing) takes the depth of the lowest
+    /// other picture of <paramref name="over"/>: a collider on <paramref name="o"/> ranks by that widget's depth, and
+    /// at a bare widget's 0 it lies under the frame that the pictures stand on.
+    /// </summary>
+    public static void RankWithPictures(SceneObject o, SceneObject over)
+    {
         var own = o.GetComponent<UIWidget>();
+        if (own == null) return;
         // the pictures only: a bare widget (a list's or a cell's box) draws nothing at its depth
         var drawn = over.GetComponentsInChildren<UIWidget>(true).Where(x => x != own && x.GetType() != typeof(UIWidget)).ToList();
-        if (own != null && drawn.Count > 0) own.Depth = drawn.Min(x => x.Depth);
-        return box;
+        if (drawn.Count > 0) own.Depth = drawn.Min(x => x.Depth);
     }
 
     /// <summary>A tab group (<see cref="Game.ui.helpers.UIToggleEx"/>): one button child per tab, named by the tab ("ON", "OFF", ...).</summary>

@@ -1,14 +1,16 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gallery;
+using static Game.ui.TemplateKit;
 
 namespace Game.Tests.gallery;
 
 /// <summary>
-/// Every tap handler of every gallery screen can be reached by a tap: the toolkit hands a tap to the object whose
-/// collider it lands on, so a handler on an object without a collider, or under a child's collider that covers
-/// its middle, never runs in the window however its tests call it.
+/// Every tap handler of every gallery screen can be reached by a tap: the toolkit hands a tap to the top object whose
+/// collider it lands on, so a handler on an object without a collider, or under another collider of its screen that
+/// covers its middle (a child, its frame, a picture beside it), never runs in the window however its tests call it.
 /// </summary>
 [Collection("ConfigStatics")]
 public class GalleryTapTests
@@ -21,6 +23,101 @@ public class GalleryTapTests
     {
         var problems = Open(screen, state);
         Assert.True(problems.Count == 0, screen + (state == null ? "" : " --state " + state) + ":\n  " + string.Join("\n  ", problems));
+    }
+
+    /// <summary>A 600 × 600 dialog on its screen's panel at 20; its frame "UI" catches the taps inside it, as a pop window's does.</summary>
+    private static SceneObject Dialog(TestWorld w)
+    {
+        var screen = Child(w.Desktop, "FixtureUI");
+        screen.AddComponent<UIPanel>().Depth = 20;
+        var ui = Child(screen, "UI");
+        SpriteOn(ui, BoxFrameSprite, 600, 600, 1).AddCollider();
+        return ui;
+    }
+
+    private static T Tappable<T>(T o) where T : Component
+    {
+        UIEventListener.Get(o.Owner).OnClick = _ => { };
+        return o;
+    }
+
+    // a button that takes its taps: a plate over the frame with a collider of its own
+    private static UISprite Plate(SceneObject parent, string name, int depth, float x = 0f)
+    {
+        var plate = Tappable(Sprite(parent, name, "btn_lvse", 120, 60, depth, new Vector2(x, 0f)));
+        plate.AddCollider();
+        return plate;
+    }
+
+    public static TheoryData<string, Action<TestWorld>, string> Layouts => new()
+    {
+        { "a list cell whose box keeps a bare widget's 0, under its frame", w =>
+            {
+                var cell = Child(Dialog(w), "cell");
+                cell.AddComponent<UIWidget>().SetDimensions(100, 100);
+                Sprite(cell, "bg", "icon_item", 90, 90, 4);
+                Tappable(cell.GetComponent<UIWidget>()).AddCollider();
+            }, "cell: /UI Root/FixtureUI/UI takes the taps" },
+        { "a picture beside a button that only draws, with a collider", w =>
+            {
+                var ui = Dialog(w);
+                Plate(ui, "go", 4);
+                Sprite(ui, "glow", "glow_yellow", 140, 80, 6).AddCollider();
+            }, "go: /UI Root/FixtureUI/UI/glow takes the taps" },
+        { "a picture of its own with a collider over its middle", w =>
+            Sprite(Plate(Dialog(w), "go", 4).Owner, "icon", "icon_item", 40, 40, 6).AddCollider(), "go: its child icon takes the taps" },
+        // what is right
+        { "a list cell from an element template", w =>
+            {
+                var cell = ElementTemplate("cell", 100, 100, c =>
+                {
+                    Sprite(c, "bg", "icon_item", 90, 90, 4);
+                    c.GetComponent<UIWidget>().AddCollider();
+                });
+                cell.SetParent(Dialog(w), false);
+                cell.SetActive(true);
+                Tappable(cell.GetComponent<UIWidget>());
+            }, null },
+        { "a button under a popup on a panel of its own above", w =>
+            {
+                Plate(Dialog(w), "go", 4);
+                var popup = Child(w.Desktop, "PopupUI");
+                popup.AddComponent<UIPanel>().Depth = 30;
+                SpriteOn(popup, BoxFrameSprite, 400, 300, 1).AddCollider();
+            }, null },
+        { "a button under a button", w =>
+            {
+                var ui = Dialog(w);
+                Plate(ui, "once", 4);
+                Plate(ui, "all", 5, 40f);
+            }, null },
+        { "a button scrolled out of its list's clip", w =>
+            {
+                var list = Child(Dialog(w), "list");
+                var panel = list.AddComponent<UIPanel>();
+                panel.Depth = 21;
+                panel.Clipping = UIClipping.SoftClip;
+                panel.SetClipRegion(0f, 200f, 500f, 100f);
+                Plate(list, "go", 4);
+            }, null },
+        { "a button in a section folded shut", w =>
+            {
+                var section = Child(Dialog(w), "section");
+                section.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+                Plate(section, "go", 4);
+            }, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void A_handler_is_reported_only_when_a_collider_of_its_own_screen_that_is_no_control_covers_it(string what, Action<TestWorld> build, string expected)
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        build(w);
+        w.Step(2);
+        var found = Dead(w.Desktop, w.Camera);
+        if (expected == null) Assert.True(found.Count == 0, what + ":\n" + string.Join("\n", found));
+        else Assert.True(found.Count == 1 && found[0].Contains(expected, StringComparison.Ordinal), what + ":\n" + string.Join("\n", found));
     }
 
     internal static List<string> Open(string screen, string state)
@@ -60,11 +157,32 @@ public class GalleryTapTests
                 continue;
             }
             var centre = o.Transform.TransformPoint(box.Center);
+            // folded to nothing (a closed section) or clipped out of its list: not shown, so not tapped
+            if (!box.Contains(centre) || !InsideItsClips(o, centre)) continue;
             var hit = camera.RaycastWorld(centre);
-            if (hit != null && hit != o && IsBelow(hit, o) && !TakesClicks(hit))
-                problems.Add(o.Path + ": its child " + hit.Name + " takes the taps at its middle");
+            if (hit == null || hit == o || TakesClicks(hit)) continue;
+            if (IsBelow(hit, o)) problems.Add(o.Path + ": its child " + hit.Name + " takes the taps at its middle");
+            else if (!DrawnAbove(hit, o)) problems.Add(o.Path + ": " + hit.Path + " takes the taps at its middle");
         }
         return problems;
+    }
+
+    /// <summary>
+    /// <paramref name="hit"/> lies on a panel of its own over <paramref name="o"/>'s (another screen, a dialog, a
+    /// popup): what stands over a screen covers it on purpose. A panel that holds <paramref name="o"/>'s is its own
+    /// screen or frame, which should not cover it.
+    /// </summary>
+    private static bool DrawnAbove(SceneObject hit, SceneObject o)
+    {
+        var panel = hit.GetComponentInParent<UIPanel>();
+        return panel != null && !IsWithin(o, panel.Owner);
+    }
+
+    private static bool InsideItsClips(SceneObject o, System.Numerics.Vector3 world)
+    {
+        for (var p = o.GetComponentInParent<UIPanel>(); p != null; p = p.Owner.Parent?.GetComponentInParent<UIPanel>())
+            if (!p.IsVisible(world)) return false;
+        return true;
     }
 
     // a control of its own: a handler, a press handler (a hold that treats a short press as the tap), a toggle, a
@@ -73,6 +191,8 @@ public class GalleryTapTests
         o.GetComponent<UIEventListener>() is { } l && (l.OnClick != null || l.OnPress != null) || o.GetComponent<UIButton>()?.OnClick.Count > 0
         || o.GetComponent<UIToggle>() != null || o.GetComponent<UIPopupList>() != null || o.GetComponent<UITextField>() != null
         || o.GetComponent<UISlider>() != null;
+
+    private static bool IsWithin(SceneObject o, SceneObject root) => o == root || IsBelow(o, root);
 
     private static bool IsBelow(SceneObject o, SceneObject above)
     {

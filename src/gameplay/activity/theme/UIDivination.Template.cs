@@ -67,6 +67,8 @@ public partial class UIDivination
             Sprite(stone, "Icon", DIVINATION_STONE, 28, 28, 8, new Vector2(-20f, 0f));
             Text(stone, "Num", 8, 0f, 0f, 20, 60, UIPivot.Left);
             back.SetActive(false);
+            // the card's box ranks with its faces, over the screen's frame
+            RankWithPictures(card, card);
         }
         Text(Btn(tarot, "StartBtn", 0f, -370f, null, 200, 60).Owner, "Label", 7, 0f, 0f, 22, 190).Text = KeyText("word_tarotStart");
         Text(Btn(tarot, "FinshBtn", 120f, -370f, null, 180, 60, "btn_lanse").Owner, "Label", 7, 0f, 0f, 22, 170).Text = KeyText("word_tarotFinish");

@@ -39,7 +39,10 @@ public partial class XHeroHead
         var star = Child(o, "Star", new Vector2(-30f, -48f));
         // Lists lay their cells out from the top-left corner of their own widget: one cell in size, the first
         // cell sits on the list's origin.
-        star.AddComponent<UIWidget>().SetDimensions(12, 12);
+        // its box draws nothing: at the marks' depth, not 0, so a head's tap area that ranks by it stays over a frame
+        var row = star.AddComponent<UIWidget>();
+        row.SetDimensions(12, 12);
+        row.Depth = 13;
         var list = star.AddComponent<XList>();
         list.m_columns = 6;
         list.m_element = ElementTemplate("star", 12, 12, XStarLevel.BuildStar);

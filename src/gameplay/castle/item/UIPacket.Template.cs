@@ -39,7 +39,9 @@ public partial class UIPacket
         list.y_padding = Gap;
         var drag = Child(frame, "drag", new Vector2(0f, -488f));
         drag.AddComponent<UIWidget>().SetDimensions(640, 40);
-        SpriteOn(drag, "msgbox_bg", 640, 40, 1).AddCollider();
+        // one above the frame it lies on, and its box with it: at the frame's own depth the frame takes its taps
+        SpriteOn(drag, "msgbox_bg", 640, 40, 2).AddCollider();
+        RankWithPictures(drag, drag);
         var useBtn = Btn(panel.Owner, "useBtn", 0f, 0f, null, 120, 48).Owner;
         Text(useBtn, "Label", 9, 0f, 0f, 20).Text = "Use";
         useBtn.SetActive(false);

@@ -29,7 +29,10 @@ public partial class XLordHead
         Label(o, "Level", 16, new Vector2(36f, -40f), 16);
         Sprite(o, "point", "red_point", 20, 20, 17, new Vector2(40f, 40f)).Owner.SetActive(false);
         var head = Child(o, "head");
-        head.AddComponent<UIWidget>().SetDimensions(100, 100);
+        // the tap area over the portrait ranks with the head's lowest picture, over the frame or bar it stands on
+        var area = head.AddComponent<UIWidget>();
+        area.SetDimensions(100, 100);
+        area.Depth = ring.Depth;
         head.AddComponent<UIBoxCollider>();
         o.AddComponent<XLordHead>();
     }

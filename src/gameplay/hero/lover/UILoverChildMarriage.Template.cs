@@ -52,8 +52,11 @@ public partial class UILoverChildMarriage
         XChildFigure.AddTo(childSp, "spine", 200, 300, 4);
         XChildFigure.AddTo(childSp, "tarSpine", 200, 300, 4, new Vector2(100f, 0f));
         var click = Child(frame, "clickRect", new Vector2(-150f, 60f));
-        click.AddComponent<UIWidget>().SetDimensions(240, 300);
-        click.GetComponent<UIWidget>().AddCollider();
+        // the tap area over the two figures ranks above them and the frame, as the child screen's does
+        var area = click.AddComponent<UIWidget>();
+        area.SetDimensions(240, 300);
+        area.Depth = 6;
+        area.AddCollider();
         Text(frame, "talk", 6, -150f, 230f, 18, 260);
 
         var nameSp = Child(frame, "nameSp", new Vector2(-150f, -120f));

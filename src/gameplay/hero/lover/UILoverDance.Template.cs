@@ -18,7 +18,9 @@ public partial class UILoverDance
         Ink(Frame(s, 640, 1000));
         Text(s, "title", 4, 0f, 450f, 28);
         Btn(s, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
+        // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         var model = XModelPreviewer.AddTo(s, "girlModel", 420, 620, new Vector2(0f, 40f));
+        model.Depth = 2;
         // the lady as the placeholder art draws her: her figure, her name and the clip she plays
         var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 260, 420, 3);
         Text(lady.Owner, "Label", 4, 0f, -240f, 22, 400);

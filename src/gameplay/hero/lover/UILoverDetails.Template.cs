@@ -14,10 +14,13 @@ public partial class UILoverDetails
     private static void BuildTemplate(SceneObject o) => Screen<UILoverDetails>(o, s =>
     {
         Ink(Frame(s, 640, 960));
+        // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         var girl = XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f));
+        girl.Depth = 2;
         girl.AddCollider();
         XLadyFigure.AddTo(girl, 4);
         var man = XModelPreviewer.AddTo(s, "manModel", 420, 560, new Vector2(0f, 120f));
+        man.Depth = 2;
         XLadyFigure.AddTo(man, 4);
         man.AddCollider();
         man.Owner.SetActive(false);

@@ -15,7 +15,9 @@ public partial class UILoverDress
         Ink(Frame(s, 640, 960));
         Text(s, "title", 6, 0f, 440f, 26, 420);
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
+        // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         var model = XModelPreviewer.AddTo(s, "girlModel", 420, 600, new Vector2(0f, 60f));
+        model.Depth = 2;
         model.AddCollider();
         XLadyFigure.AddTo(model, 4);
         Sprite(s, "lockSp", "lover_suit_lock", 300, 420, 5, new Vector2(0f, 60f)).Owner.SetActive(false);

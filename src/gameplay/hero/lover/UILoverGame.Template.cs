@@ -14,7 +14,10 @@ public partial class UILoverGame
     private static void BuildTemplate(SceneObject o) => Screen<UILoverGame>(o, s =>
     {
         Ink(Frame(s, 640, 960));
-        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f)), 4);
+        // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
+        var model = XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f));
+        model.Depth = 2;
+        XLadyFigure.AddTo(model, 4);
         // the game's name in the band; the lady's line under it, clear of the top edge
         Text(s, "title", 7, 0f, 440f, 26, 360).Text = KeyText("lover_game");
         Text(s, "talk", 7, 0f, 385f, 20, 520);

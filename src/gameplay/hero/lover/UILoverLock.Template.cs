@@ -14,7 +14,10 @@ public partial class UILoverLock
     {
         var frame = Frame(o, 600, 820).Owner;
         Text(frame, "title", 3, 0f, 370f, 28);
-        XLadyFigure.AddTo(XModelPreviewer.AddTo(frame, "girlModel", 360, 480, new Vector2(0f, 80f)), 3);
+        // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
+        var model = XModelPreviewer.AddTo(frame, "girlModel", 360, 480, new Vector2(0f, 80f));
+        model.Depth = 2;
+        XLadyFigure.AddTo(model, 3);
         var sp = Sprite(frame, "D1SP", "bar_bg", 400, 28, 3, new Vector2(0f, -200f)).Owner;
         var d1 = Sprite(sp, "D1", "bar_fg", 396, 24, 4);
         d1.Type = UISpriteType.Filled;

@@ -10,7 +10,7 @@ public partial class UICtoResultNew
     private static void BuildCtoResultNew(SceneObject o)
     {
         o.AddComponent<Engine.Ui.UIPanel>();
-        // the panels go under "ui"; it holds no widget, so it catches no taps of its own
+        // the result panels go under "ui", each on a panel over the screen's own (the pop window's box on "ui" lies under them)
         Child(o, "ui");
         // only for a result whose panel does not exist
         Btn(o, "btnBack", 0f, -90f, KeyText("word_back_city")).Owner.SetActive(false);

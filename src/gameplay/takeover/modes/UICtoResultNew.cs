@@ -86,6 +86,8 @@ public partial class UICtoResultNew : XUI
         if (!res.Exists("UI/" + name)) return null;
         var o = res.Instantiate("UI/" + name, parentUI);
         o.Name = name;
+        // made after the screen came forward, its panel stays at 0, under the screen's panel and its frame's box
+        UIMgr.s_instance?.AdjustDepthRecursive(Owner, false, 0);
         p = o.GetComponent<CtoResultBehaviour>();
         if (p == null) return null;
         m_panelDic[name] = p;

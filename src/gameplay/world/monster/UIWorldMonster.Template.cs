@@ -37,7 +37,8 @@ public partial class UIWorldMonster
             var frame = Ink(Frame(s, 580, 860));
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Container");
-            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-160f, 280f));
+            // the preview takes its taps over the frame it stands in, not at 0 under it
+            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-160f, 280f)).Depth = 2;
             Sprite(c, "HeroOutline", "icon_shengmingli", 60, 60, 5, new Vector2(-160f, 280f)).Owner.SetActive(false);
             var names = Child(c, "Names", new Vector2(90f, 360f));
             Text(names, "MonsterName", 5, 0f, 12f, 24, 300).AddCollider();

@@ -53,7 +53,8 @@ public partial class UIWonderDetail
             Text(compact, "typeTIme", 5, -40f, 320f, 18, 240).Owner.AddComponent<XCountdown>();
             Text(compact, "typeLab", 5, 120f, 290f, 18, 120);
             compact.SetActive(false);
-            XModelPreviewer.AddTo(f, "HeroPreview", 160, 200, new Vector2(200f, 280f));
+            // the preview takes its taps over the frame it stands in, not at 0 under it
+            XModelPreviewer.AddTo(f, "HeroPreview", 160, 200, new Vector2(200f, 280f)).Depth = 2;
             Text(f, "Union", 4, -40f, 255f, 18, 340);
             Text(f, "Name", 4, -40f, 225f, 18, 340);
             Text(f, "Pos", 4, -40f, 195f, 18, 340).AddCollider();

@@ -273,6 +273,27 @@ public class XRynViewBoxTests
     }
 
     [Fact]
+    public void Item_tap_on_a_list_cell_inside_a_dialog_s_frame_opens_the_item_tip()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        // a dialog whose frame catches the taps inside it, as a pop window's does
+        var dialog = TemplateKit.Child(w.Desktop, "DialogUI");
+        dialog.AddComponent<UIPanel>().Depth = 20;
+        var frame = TemplateKit.SpriteOn(TemplateKit.Child(dialog, "UI"), TemplateKit.BoxFrameSprite, 600, 600, 1);
+        frame.AddCollider();
+        // a list's reward cell: the list's box at the cell's root, the item box built over it
+        var cell = TemplateKit.ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
+        cell.SetParent(frame.Owner, false);
+        cell.SetActive(true);
+        var b = cell.GetComponent<XRynViewBox>();
+        b.SetItem("VB_SWORD", 3);
+        w.Tap(b.Owner);
+        var (name, ps) = Assert.Single(w.Shown);
+        Assert.Equal("TipUI", name);
+        Assert.Same(b.Owner, ps.GetObject("pos_object"));
+    }
+
+    [Fact]
     public void Suit_part_counts_colour_the_shortfall()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
