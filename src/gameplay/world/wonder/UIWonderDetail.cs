@@ -403,7 +403,12 @@ public partial class UIWonderDetail : XUI
             if (Abroad()) return;
             if (!WorldAbove.InAlliance) ShowMessage("msg_join_Clan");
             else if (data.GetInt("status") == 1) ShowMessage("HolyWarGetReward");
-            else if (WorldAbove.Gid == data.GetString("gid")) WorldAbove.ShowTempleReward(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"));
+            else if (WorldAbove.Gid == data.GetString("gid"))
+                WorldAbove.ShowTempleReward(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"), new XUIEventCallback(this, got =>
+                {
+                    data.SetInt("temple_reward_get", got?.GetInt("temple_reward_get") ?? 0);
+                    UpdateUI();
+                }).Callback);
             else ShowMessage("HolyWarCanntGetRe");
         });
         Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) WorldAbove.Activities?.ShowWonderRank(wonderId); });
