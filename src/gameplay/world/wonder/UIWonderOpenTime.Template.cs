@@ -18,6 +18,7 @@ public partial class UIWonderOpenTime
         {
             var frame = Ink(Frame(s, 560, 420));
             Text(frame.Owner, "title", 4, 0f, 180f, 26).Text = KeyText("wonder_open_time_title");
+            FrameClose(frame.Owner, 560, 420);
             var panel = Child(frame.Owner, "Panel");
             panel.AddComponent<UIWidget>().SetDimensions(520, 330);
             panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
