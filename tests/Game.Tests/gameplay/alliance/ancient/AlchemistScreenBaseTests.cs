@@ -114,6 +114,19 @@ public sealed class AlchemistScreenBaseTests : IDisposable
         Assert.Equal("alcemieUnlock", W.Toasts.Last().msg);
     }
 
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void The_stores_first_row_stands_whole_inside_its_clip(string edition)
+    {
+        var ui = Open(AlchemistVariant.Of(edition), View("120", 1));
+        CommonUi.Click(Find(ui, "Toggle/2/btn"));
+        W.Step();
+        var clip = Find(ui.m_store, "Panel").GetComponent<Engine.Ui.UIPanel>().WorldCorners;
+        var first = Find(ui.m_store, "list").GetComponent<Game.ui.list.XList>()[0].Owner.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        Assert.True(first[1].Y <= clip[1].Y + 0.01f, $"the first row's top {first[1].Y} passes the clip's {clip[1].Y}");
+        Assert.True(first[0].Y >= clip[0].Y, $"the first row's foot {first[0].Y} is under the clip's {clip[0].Y}");
+    }
+
     public static IEnumerable<object[]> Ticks => AlchemistVariant.Cross(new object[] { true }, new object[] { false });
 
     [Theory]
