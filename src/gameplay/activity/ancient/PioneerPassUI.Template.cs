@@ -113,7 +113,8 @@ public abstract partial class PioneerPassUI
         });
         var p2 = UITools.AddPanel(forged, "Panel2", 8);
         Btn(p2.Owner, "btn_bottom", 270f, -395f, null, 44, 44, "btn_jiantou");
-        var getAll = Child(pass, "GetAllInfo", new Vector2(0f, -402f));
+        // the track's own claim-all: hidden with the track, so the task lists' own stand free
+        var getAll = Child(forged, "GetAllInfo", new Vector2(0f, -402f));
         var ga = Sprite(getAll, "GetAllBtn", "btn_lvse", 220, 56, 7);
         ga.AddCollider();
         Text(ga.Owner, "Label", 8, 0f, 0f, 20, 200).Text = KeyText("word_oneKeyReceive");
