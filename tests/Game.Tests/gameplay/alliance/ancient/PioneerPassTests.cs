@@ -208,6 +208,7 @@ public sealed class PioneerPassTests : IDisposable
     }
 
     // a drag of 300 pixels up the window
+    // a drag of 300 up the window, on a row's bare card (its points column)
     private static readonly System.Numerics.Vector2 Up = new(0f, 300f);
 
     [Fact]
@@ -224,7 +225,7 @@ public sealed class PioneerPassTests : IDisposable
         var last = rows[^1];
         Assert.False(clip.IsVisible(last.Transform.Position), "the last level shows before any drag");
         for (int i = 0; i < 4 && !clip.IsVisible(Find(last, "Btn1").Transform.Position); i++)
-            W.DragAt(Find(rows[3], "Btn1").Transform.Position, Up);
+            W.DragAt(Find(rows[3], "ScoreLbl").Transform.Position, Up);
         W.Step(30);
         Assert.True(clip.IsVisible(Find(last, "Btn1").Transform.Position), "no drag brought the last level into view");
         W.Tap(Find(last, "Btn1"));
@@ -232,7 +233,7 @@ public sealed class PioneerPassTests : IDisposable
         Assert.Equal(("1", "9"), (ask.req.GetString("type"), ask.req.GetString("index")));
 
         for (int i = 0; i < 4 && !clip.IsVisible(rows[0].Transform.Position); i++)
-            W.DragAt(Find(rows[6], "Btn1").Transform.Position, -Up);
+            W.DragAt(Find(rows[6], "ScoreLbl").Transform.Position, -Up);
         W.Step(30);
         Assert.True(clip.IsVisible(rows[0].Transform.Position), "the track does not go back up");
     }
