@@ -358,7 +358,59 @@ public partial class UIAncientTask : XUI
         var rewards = Game.ui.helpers.CommonUi.Find(o, "ContainerBottom/listItem")?.GetComponent<XList>();
         int n = FillRewards(rewards, row.GetSubJsonTree("reward", null));
         if (n > 0) rewards?.GetComponent<UIWidget>()?.SetDimensions(rewards.GetComponent<UIWidget>().Width, RewardListHeight(n));
+        LayTask(o, need >= 1, n);
         return claimable;
+    }
+
+    private static int LabelHeight(SceneObject line)
+    {
+        var l = line?.FindDescendant("label_event_des")?.GetComponent<UILabel>();
+        if (l == null) return 0;
+        l.Process();
+        return l.Height;
+    }
+
+    private static void SetHeight(SceneObject o, int h)
+    {
+        var w = o?.GetComponent<UIWidget>();
+        w?.SetDimensions(w.Width, h);
+    }
+
+    /// <summary>
+    /// The row's heights from its texts and rewards: the description fits its one or two lines, the bottom part
+    /// follows it and grows with the reward lines, and the row is as tall as both.
+    /// </summary>
+    private static void LayTask(SceneObject o, bool secondLine, int rewardCount)
+    {
+        var des = Game.ui.helpers.CommonUi.Find(o, "ContainerDes");
+        var bottom = Game.ui.helpers.CommonUi.Find(o, "ContainerBottom");
+        if (des == null || bottom == null) return;
+        var line1 = Game.ui.helpers.CommonUi.Find(des, "1");
+        var line2 = Game.ui.helpers.CommonUi.Find(des, "2");
+        int h1 = LabelHeight(line1), h2 = secondLine ? LabelHeight(line2) : 2;
+        var lay = RowLayout(des.Transform.LocalPosition.Y, line1?.Transform.LocalPosition.Y ?? 0f, h1, h2, secondLine,
+            bottom.GetComponent<UIWidget>()?.Height ?? 0, rewardCount);
+        SetHeight(line1, h1);
+        SetHeight(line2, h2);
+        if (line2 != null) line2.Transform.LocalPosition = new Vector3(line2.Transform.LocalPosition.X, lay.Line2Y, 0f);
+        SetHeight(des, lay.DesHeight);
+        bottom.Transform.LocalPosition = new Vector3(bottom.Transform.LocalPosition.X, lay.BottomY, 0f);
+        SetHeight(bottom, lay.BottomHeight);
+        // the row's own widget sizes its cell; its card follows
+        foreach (var w in o.GetComponents<UIWidget>()) w.SetDimensions(w.Width, w is UISprite ? lay.RowHeight - 4 : lay.RowHeight);
+    }
+
+    /// <summary>A task row's heights and places, every y measured down from the top of its parent.</summary>
+    public readonly record struct TaskRowLayout(float Line2Y, int DesHeight, float BottomY, int BottomHeight, int RowHeight);
+
+    public static TaskRowLayout RowLayout(float desY, float line1Y, int h1, int h2, bool secondLine, int bottomHeight, int rewardCount)
+    {
+        float line2Y = line1Y - h1 - 10;
+        int desH = secondLine ? h1 + h2 + 34 : h1 + 24;
+        float bottomY = desY - desH;
+        if (rewardCount <= 0) return new TaskRowLayout(line2Y, desH, bottomY, bottomHeight, bottomHeight + desH);
+        int bottomH = RewardListHeight(rewardCount) + 35;
+        return new TaskRowLayout(line2Y, desH, bottomY, bottomH, (int)MathF.Abs(bottomY - bottomH));
     }
 
     /// <summary>Five icons a row, 86 units a row less the last gap.</summary>

@@ -100,6 +100,30 @@ public sealed class AncientHonorTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_height_follows_its_lines_and_reward_lines_and_the_rows_stack_without_gaps()
+    {
+        var ui = OpenTasks(Honor("\"11\":{\"num\":5},\"12\":{\"num\":9},\"13\":{\"num\":1},\"14\":{\"num\":1}", personHonor: 50));
+        var rows = TaskRows(ui).ToDictionary(r => r.Name);
+        int H(SceneObject o, string path = null) => (path == null ? o : Find(o, path)).GetComponent<UIWidget>().Height;
+        int line1 = H(rows["14"], "ContainerDes/1/label_event_des");
+        // one line and no rewards: the description fits its line, the bottom keeps the button's room
+        Assert.Equal(line1 + 24, H(rows["14"], "ContainerDes"));
+        Assert.Equal(line1 + 24 + 86, H(rows["14"]));
+        // the honour line below the first, 10 apart, makes the description taller by its own height and 10
+        int line2 = H(rows["13"], "ContainerDes/2/label_event_des");
+        Assert.Equal(line1 + line2 + 34, H(rows["13"], "ContainerDes"));
+        Assert.Equal(Find(rows["13"], "ContainerDes/1").Transform.LocalPosition.Y - line1 - 10, Find(rows["13"], "ContainerDes/2").Transform.LocalPosition.Y);
+        // six rewards take two lines: the bottom part grows to hold them
+        Assert.Equal(166 + 35, H(rows["12"], "ContainerBottom"));
+        Assert.Equal(line1 + 24 + 166 + 35, H(rows["12"]));
+        Assert.Equal(-(line1 + 24), Find(rows["12"], "ContainerBottom").Transform.LocalPosition.Y);
+        // each row starts where the one above ends, with the list's gap between
+        var order = TaskRows(ui);
+        for (int i = 1; i < order.Count; i++)
+            Assert.Equal(order[i - 1].Transform.LocalPosition.Y - H(order[i - 1]) - 6, order[i].Transform.LocalPosition.Y, 1);
+    }
+
+    [Fact]
     public void A_status_two_task_is_claimable_after_the_period_and_a_single_claim_marks_it()
     {
         string honor = "{\"start_time\":" + (Now - 2 * Day) + ",\"end_time\":" + (Now - 1) + ",\"task_list\":{\"14\":{\"num\":1}}}";
