@@ -60,14 +60,20 @@ public partial class UIAncientTask
             tlist.m_element = ElementTemplate("group", 130, 80, t =>
             {
                 Ink(SpriteOn(t, "btn_tab", 126, 76, 4));
+                // a tab drags the bar it stands in; the screen follows the drag with the arrows
                 Sprite(t, "BG", "btn_tab", 126, 76, 4).AddCollider();
+                t.FindChild("BG").AddComponent<UIDragScrollView>();
                 Sprite(t, "Select", "tab_select", 126, 76, 5).Owner.SetActive(false);
                 Sprite(t, "Icon", "icon_gerenrongyupaihang", 40, 40, 6, new Vector2(0f, 12f));
                 Text(t, "name", 6, 0f, -24f, 16, 120);
                 Sprite(t, "Point", "red_point", 20, 20, 7, new Vector2(52f, 28f)).Owner.SetActive(false);
             });
+            // the bar's drag area: under the tabs, it takes the presses between and beside them
             var drag = Child(bar, "Drag");
-            drag.AddComponent<UIWidget>().SetDimensions(540, 90);
+            var dw = drag.AddComponent<UIWidget>();
+            dw.SetDimensions(540, 90);
+            dw.AddCollider();
+            drag.AddComponent<UIDragScrollView>();
 
             var tasks = Child(info, "ContainerTask");
             var panel = UITools.AddPanel(tasks, "Panel", 2);

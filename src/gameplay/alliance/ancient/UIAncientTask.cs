@@ -165,6 +165,19 @@ public partial class UIAncientTask : XUI
         toggleSize = list?.m_element?.GetComponent<UIWidget>()?.Width ?? 0;
         Listen("ToggleInfo/preBtn", () => Scroll(+1));
         Listen("ToggleInfo/nextBtn", () => Scroll(-1));
+        // the drag area lies beside the bar's panel, not in it: it is told which bar it moves
+        var drag = xSubObject("ToggleInfo/Drag");
+        if (drag != null && panel != null)
+        {
+            if (drag.GetComponent<UIDragScrollView>() is { } bind) bind.ScrollView = panel.GetComponent<UIScrollView>();
+            UIEventListener.Get(drag).OnDrag = (_, _) => { if (m_toggleCount > 3) ArrowsForPanel(); };
+        }
+    }
+
+    private void ArrowsForPanel()
+    {
+        var panel = xSubObject("ToggleInfo/TogglePanel");
+        if (panel != null) ShowToggleBtn(panel.Transform.LocalPosition);
     }
 
     private void Scroll(int dir)
@@ -176,7 +189,7 @@ public partial class UIAncientTask : XUI
         var p = panel.Transform.LocalPosition;
         float x = dir > 0 ? Math.Min(leftLimitVal, p.X + step) : Math.Max(rightLimitVal, p.X - step);
         m_target = new Vector3(x, p.Y, p.Z);
-        panel.Transform.LocalPosition = m_target;
+        SpringPanel.Begin(panel, m_target, 8f);
         ShowToggleBtn(m_target);
     }
 
@@ -211,7 +224,12 @@ public partial class UIAncientTask : XUI
             Active(Root, "ToggleInfo/preBtn", false);
             Active(Root, "ToggleInfo/nextBtn", false);
         }
-        else ShowToggleBtn(new Vector3(leftLimitVal, 0f, 0f));
+        else
+        {
+            ShowToggleBtn(new Vector3(leftLimitVal, 0f, 0f));
+            foreach (var t in m_toggleItems)
+                if (Game.ui.helpers.CommonUi.Find(t.Root, "BG") is { } bg) UIEventListener.Get(bg).OnDrag = (_, _) => ArrowsForPanel();
+        }
         UpdateSelectTab(m_task_group.ToString(CultureInfo.InvariantCulture));
         string title = string.Empty;
         foreach (var t in needCreateToggleList)

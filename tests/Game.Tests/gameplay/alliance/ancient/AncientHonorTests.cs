@@ -154,6 +154,52 @@ public sealed class AncientHonorTests : IDisposable
         Assert.True(ui.m_toggleItems.Single().Point.ActiveSelf);
     }
 
+    // six groups of type 1: more tabs than the bar shows
+    private UIAncientTask OpenSixGroups()
+    {
+        ConfigManager.m_scripts["ancient_honor_task"] = JsonTree.Parse("{" + string.Join(",", Enumerable.Range(1, 6).Select(g =>
+            "\"" + g + "1\":{\"task_type\":1,\"task_group\":" + g + ",\"key\":\"g" + g + "\",\"desc\":\"d\",\"target_num\":1,\"type\":\"A\"}")) + "}");
+        var ui = OpenTasks(Honor(""));
+        W.Step();
+        return ui;
+    }
+
+    private static float BarX(UIAncientTask ui) => Find(ui, "ToggleInfo/TogglePanel").Transform.LocalPosition.X;
+
+    [Fact]
+    public void The_next_arrow_springs_the_tab_bar_a_tab_on_and_shows_the_way_back()
+    {
+        var ui = OpenSixGroups();
+        Assert.Equal((false, true), (Shows(ui, "ToggleInfo/preBtn"), Shows(ui, "ToggleInfo/nextBtn")));
+        float start = BarX(ui);
+        W.Tap(Find(ui, "ToggleInfo/nextBtn"));
+        // a spring: not there at once
+        float step = ui.toggleSize + ui.toggleIntervel;
+        Assert.True(BarX(ui) > start - step + 1f, "the bar jumped");
+        W.Step(90);
+        Assert.Equal(start - step, BarX(ui), 1);
+        Assert.True(Shows(ui, "ToggleInfo/preBtn"));
+        // the tabs stay where the clip shows them: a tap on one still picks it
+        W.Tap(Find(ui, "ToggleInfo/TogglePanel/List/3/BG"));
+        Assert.Equal(3, ui.m_task_group);
+    }
+
+    [Theory]
+    [InlineData("ToggleInfo/Drag")]                     // the bar's drag area, beside the tabs
+    [InlineData("ToggleInfo/TogglePanel/List/2/BG")]    // a tab
+    public void A_drag_on_the_tab_bar_moves_it_and_the_arrows_follow(string where)
+    {
+        var ui = OpenSixGroups();
+        float start = BarX(ui);
+        var at = Find(ui, where).Transform.Position;
+        if (where.EndsWith("Drag", StringComparison.Ordinal)) at += new System.Numerics.Vector3(250f, 0f, 0f);   // its right end, past the tabs' row
+        W.DragAt(at, new System.Numerics.Vector2(-200f, 0f));
+        W.Step(60);
+        Assert.True(BarX(ui) < start - 50f, "the bar did not move");
+        Assert.True(Shows(ui, "ToggleInfo/preBtn"));
+        Assert.Equal(1, ui.m_task_group);
+    }
+
     [Fact]
     public void The_ranking_group_lists_nothing_greys_claim_all_and_opens_the_ranking()
     {
