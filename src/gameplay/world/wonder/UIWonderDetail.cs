@@ -68,7 +68,7 @@ public partial class UIWonderDetail : XUI
         Wire("DetailBtn", () => UIWonderRule.Show(wonderId, mtp is (int)WonderType.Temple or (int)WonderType.TypeAncientTemple
             ? data.GetSubJsonTree("temple_list", null) : null));
         Wire("kings", UIWonderKings.Show);
-        Wire("btn_Immigration", () => WorldAbove.Alliance?.ShowImmigrationControl(TitleId == 1, data.GetInt("k") == Props.GetInt("lord.k"), data.GetInt("k")));
+        Wire("btn_Immigration", () => WorldAbove.Alliance?.ShowImmigrationControl(TitleId == 1, curKid == LordK, curKid));
         Wire("Pos", () =>
         {
             var d = data;

@@ -118,4 +118,16 @@ public class WonderDetailTests
         Assert.NotEqual("HolyWarJustReward", Game.Tests.TestWorld.Text(ui, "BtnsTemple/HolyReward/Text"));
         Assert.InRange(Game.Tests.TestWorld.Find(ui, "BtnsTemple/HolyReward/Text").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 1, 86400);
     }
+
+    [Fact]
+    public void Immigration_is_asked_for_the_kingdom_the_detail_was_opened_for()
+    {
+        using var t = new Game.Tests.gameplay.world.tile.TileWorld();
+        t.Props.SetInt("k", 7);
+        t.Props.SetInt("lord.k", 7);
+        // the view names another kingdom than the one the detail was opened for
+        var ui = t.Open<UIWonderDetail>(UIWonderDetail.UI_NAME, J("{\"wonderId\":\"9901\",\"curKid\":7,\"data\":{\"k\":5,\"type\":1,\"status\":0}}"));
+        t.W.Tap(Game.Tests.TestWorld.Find(ui, "btn_Immigration"));
+        Assert.Equal(7, t.S.Asked.Last(a => a.action == "WorldwarAction.kingdomMigrateManageView").req.GetInt("p_k"));
+    }
 }
