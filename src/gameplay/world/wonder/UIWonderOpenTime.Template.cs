@@ -22,7 +22,8 @@ public partial class UIWonderOpenTime
             var panel = Child(frame.Owner, "Panel");
             panel.AddComponent<UIWidget>().SetDimensions(520, 330);
             panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var list = Child(panel, "list", new Vector2(0f, 95f));
+            // the first card stands clear of the close button above it
+            var list = Child(panel, "list", new Vector2(0f, 85f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             // the openings stand one under another
             var grid = list.AddComponent<UIGridEx>();
