@@ -37,6 +37,13 @@ public abstract partial class TransportCartScreen
         return panel.Owner;
     }
 
+    // a row's card: a press anywhere on it that moves drags the list it stands in
+    private static void DragRow(SceneObject r, int w, int h)
+    {
+        Ink(SpriteOn(r, "bg_lan", w, h, 2)).AddCollider();
+        r.AddComponent<UIDragScrollView>();
+    }
+
     private static void PlaceWidgets(SceneObject r)
     {
         Sprite(r, "RankIcon", "1st", 50, 50, 5, new Vector2(-250f, 0f));
@@ -70,7 +77,7 @@ public abstract partial class TransportCartScreen
         var ing = Child(s, "IngInfo");
         var ladder = ListIn(ing, "Panel", 30f, 620f, 150, "level", r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 560, 146, 2));
+            DragRow(r, 560, 146);
             Text(r, "Score", 4, -230f, 0f, 20, 100);
             RewardStrip(r, "RewardsList1", -120f);
             RewardStrip(r, "RewardsList2", 60f);
@@ -98,7 +105,7 @@ public abstract partial class TransportCartScreen
         var food = Child(s, "FoodQuestInfo");
         ListIn(food, "Panel", 20f, 640f, 110, "quest", r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 600, 106, 2));
+            DragRow(r, 600, 106);
             Text(r, "condition", 4, -110f, 20f, 18, 360, UIPivot.Center);
             Text(r, "cur_need", 4, -110f, -20f, 18, 200);
             var item = Child(r, "Item", new Vector2(110f, 0f));
@@ -118,7 +125,7 @@ public abstract partial class TransportCartScreen
         PlaceWidgets(mine);
         ListIn(rank, "Panel", 20f, 700f, 90, "rank", r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 600, 86, 2));
+            DragRow(r, 600, 86);
             PlaceWidgets(r);
         });
         Text(rank, "NoManLbl", 6, 0f, 100f, 20, 400).Text = KeyText("rank_no_data");

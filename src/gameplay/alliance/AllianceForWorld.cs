@@ -156,15 +156,12 @@ public sealed class AllianceForWorld : IAllianceForWorld
         ActorServices.ShowUI(UIJailList.UI_NAME, ps);
     }
 
-    public void ShowTempleReward(string wonderId, int rewardGot, int status) =>
-        ActorServices.ShowUI(UITempleReward.UI_NAME,
-            JsonTree.Create("wonder_id", wonderId ?? string.Empty, "temple_reward_get", rewardGot, "status", status, "cb", null));
+    public void ShowTempleReward(string wonderId, int rewardGot, int status, UIEventCallback cb) =>
+        UITempleReward.Show(wonderId, rewardGot, status, cb);
 
     public void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
         UIMgr.ShowUI(UIAncientSelectColor.UI_NAME, JsonTree.Create("k", k, "x", x, "y", y, "donateView", donateView ?? new JsonTree(),
             "mapWonderDetail", mapWonderDetail ?? new JsonTree()));
-
-    public void ShowAncientWonder(int k, int x, int y) => UIMgr.ShowUI(UIAncientWonder.UI_NAME, JsonTree.Create("k", k, "x", x, "y", y));
 
     public void ShowWarPass(JsonTree data) => UIMgr.ShowUI(UIUnionWarActionPass.UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
 

@@ -162,12 +162,9 @@ public interface IAllianceForWorld
 
     void ShowJailList(List<JsonTree> prisoners);
 
-    void ShowTempleReward(string wonderId, int rewardGot, int status);
+    void ShowTempleReward(string wonderId, int rewardGot, int status, UIEventCallback cb);
 
     void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail);
-
-    /// <summary>The realm's own popup of the wonder at a tile.</summary>
-    void ShowAncientWonder(int k, int x, int y);
 
     /// <summary>The alliance-war pass screen over its data.</summary>
     void ShowWarPass(JsonTree data);

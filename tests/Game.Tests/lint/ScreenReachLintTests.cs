@@ -30,6 +30,7 @@ public class ScreenReachLintTests
         ("ActivityDate2UI", "the second layout of the activity calendar: every road to the calendar opens the first layout, and this one only its own test entry does"),
         ("ActorCreateUI", NoOpener),
         ("AddHeroExpUI", Dormant),
+        ("AncientWonderUI", Dormant),
         ("ArenaCombatFailUI", "the arena's challenge ends on the level's victory and defeat screens in place of this plain result screen"),
         ("ArenaCombatSuccessUI", "the arena's challenge ends on the level's victory and defeat screens in place of this plain result screen"),
         ("ArenaUI", Dormant),

@@ -62,7 +62,8 @@ public abstract partial class AlchemistScreenBase
         var panel = UITools.AddPanel(st, "Panel", 3);
         panel.SetClipRegion(0f, -20f, 620, 760f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "list", new Vector2(-150f, 290f));
+        // the first row stands whole under the clip's top (360)
+        var lo = Child(panel.Owner, "list", new Vector2(-150f, 250f));
         lo.AddComponent<UIWidget>().SetDimensions(290, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 2;

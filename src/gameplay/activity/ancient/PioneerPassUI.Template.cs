@@ -23,6 +23,13 @@ public abstract partial class PioneerPassUI
         group.AddComponent<UIToggleEx>();
     }
 
+    // a row's card: a press anywhere on it that moves drags the list it stands in
+    private static void DragRow(SceneObject r, int w, int h)
+    {
+        Ink(SpriteOn(r, "bg_lan", w, h, 2)).AddCollider();
+        r.AddComponent<UIDragScrollView>();
+    }
+
     private static void RowButtons(SceneObject r, float x, float y)
     {
         Text(Btn(r, "Btn1", x, y, null, 140, 50).Owner, "Label", 7, 0f, 0f, 18, 130).Text = KeyText("word_receive");
@@ -43,7 +50,7 @@ public abstract partial class PioneerPassUI
         list.y_padding = 8;
         list.m_element = ElementTemplate("task", 600, 110, r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 600, 106, 2));
+            DragRow(r, 600, 106);
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-240f, 0f)));
             Text(r, "condition", 4, -40f, 20f, 18, 300);
             Text(r, "cur_need", 4, -40f, -20f, 18, 300);
@@ -84,7 +91,7 @@ public abstract partial class PioneerPassUI
         list.y_padding = 6;
         list.m_element = ElementTemplate("level", 610, 130, r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 610, 126, 2));
+            DragRow(r, 610, 126);
             Text(r, "ScoreLbl", 4, -270f, 30f, 20, 60);
             var bar = Slider(r, "ScoreProgress");
             bar.Owner.Transform.LocalPosition = new Vector3(-270f, -20f, 0f);
@@ -113,7 +120,8 @@ public abstract partial class PioneerPassUI
         });
         var p2 = UITools.AddPanel(forged, "Panel2", 8);
         Btn(p2.Owner, "btn_bottom", 270f, -395f, null, 44, 44, "btn_jiantou");
-        var getAll = Child(pass, "GetAllInfo", new Vector2(0f, -402f));
+        // the track's own claim-all: hidden with the track, so the task lists' own stand free
+        var getAll = Child(forged, "GetAllInfo", new Vector2(0f, -402f));
         var ga = Sprite(getAll, "GetAllBtn", "btn_lvse", 220, 56, 7);
         ga.AddCollider();
         Text(ga.Owner, "Label", 8, 0f, 0f, 20, 200).Text = KeyText("word_oneKeyReceive");
@@ -139,7 +147,7 @@ public abstract partial class PioneerPassUI
         tlist.y_padding = 8;
         tlist.m_element = ElementTemplate("pay", 610, 150, r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 610, 146, 2));
+            DragRow(r, 610, 146);
             Text(r, "cur_need", 4, -260f, 40f, 22, 80);
             Text(r, "condition", 4, -40f, 50f, 18, 300);
             var bar = Bar(Child(r, "ProgressBar", new Vector2(-60f, 15f)), 300, 20);

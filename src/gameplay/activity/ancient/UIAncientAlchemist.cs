@@ -62,10 +62,9 @@ public partial class UIAncientAlchemist : AlchemistScreenBase
     protected override void ShowRank() => UIAncientAlchemistLevelRank.Show();
 
     protected override void AskBuy(JsonTree row, Action buy) =>
-        Wiring.Get<ICommerceForCity>()?.ShowPriceBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), () =>
+        ShopForActivities.Commerce?.ShowPriceCheckBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), ps =>
         {
-            // the plain confirm box has no check box yet: a confirmation counts as ticked
-            m_hideBuyTips = true;
+            m_hideBuyTips = ps?.GetBool("checkbox_value") ?? false;
             buy();
         });
 

@@ -19,7 +19,7 @@ public partial class UIAncientActivityRule : XUI
 
     public readonly List<JsonTree> list_data = new();
 
-    public UIAncientActivityRule() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    public UIAncientActivityRule() => m_modal = MODAL_TYPE.MODAL_WITH_BLUR;
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 

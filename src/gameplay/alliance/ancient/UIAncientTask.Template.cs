@@ -60,14 +60,20 @@ public partial class UIAncientTask
             tlist.m_element = ElementTemplate("group", 130, 80, t =>
             {
                 Ink(SpriteOn(t, "btn_tab", 126, 76, 4));
+                // a tab drags the bar it stands in; the screen follows the drag with the arrows
                 Sprite(t, "BG", "btn_tab", 126, 76, 4).AddCollider();
+                t.FindChild("BG").AddComponent<UIDragScrollView>();
                 Sprite(t, "Select", "tab_select", 126, 76, 5).Owner.SetActive(false);
                 Sprite(t, "Icon", "icon_gerenrongyupaihang", 40, 40, 6, new Vector2(0f, 12f));
                 Text(t, "name", 6, 0f, -24f, 16, 120);
                 Sprite(t, "Point", "red_point", 20, 20, 7, new Vector2(52f, 28f)).Owner.SetActive(false);
             });
+            // the bar's drag area: under the tabs, it takes the presses between and beside them
             var drag = Child(bar, "Drag");
-            drag.AddComponent<UIWidget>().SetDimensions(540, 90);
+            var dw = drag.AddComponent<UIWidget>();
+            dw.SetDimensions(540, 90);
+            dw.AddCollider();
+            drag.AddComponent<UIDragScrollView>();
 
             var tasks = Child(info, "ContainerTask");
             var panel = UITools.AddPanel(tasks, "Panel", 2);
@@ -78,31 +84,44 @@ public partial class UIAncientTask
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
             list.y_padding = 6;
+            // a task row hangs from its top: its description and its bottom part take the heights their texts and
+            // rewards need, and the list stacks the rows by those heights
             list.m_element = ElementTemplate("task", 600, 150, r =>
             {
-                Ink(SpriteOn(r, "bg_lan", 600, 146, 2));
-                var des = Child(r, "ContainerDes", new Vector2(0f, 45f));
-                des.AddComponent<UIWidget>().SetDimensions(580, 60);
-                var l1 = Child(des, "1", new Vector2(0f, 12f));
-                l1.AddComponent<UIWidget>().SetDimensions(580, 24);
-                Text(l1, "label_event_des", 4, -280f, 0f, 18, 420, UIPivot.Left);
-                Text(l1, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.Right);
-                var l2 = Child(des, "2", new Vector2(0f, -16f));
-                l2.AddComponent<UIWidget>().SetDimensions(580, 24);
-                Text(l2, "label_event_des", 4, -280f, 0f, 18, 420, UIPivot.Left);
-                Text(l2, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.Right);
-                var bottom = Child(r, "ContainerBottom", new Vector2(0f, -30f));
-                bottom.AddComponent<UIWidget>().SetDimensions(580, 86);
-                // the rewards stand left of the claim button, inside the row
-                var rl = Child(bottom, "listItem", new Vector2(-70f, 0f));
-                rl.AddComponent<UIWidget>().SetDimensions(420, 80);
+                r.GetComponent<UIWidget>().Pivot = UIPivot.Top;
+                var card = Ink(SpriteOn(r, "bg_lan", 600, 146, 2));
+                card.Pivot = UIPivot.Top;
+                card.AddCollider();
+                r.AddComponent<UIDragScrollView>();
+                var des = Child(r, "ContainerDes");
+                var dw = des.AddComponent<UIWidget>();
+                dw.SetDimensions(580, 64);
+                dw.Pivot = UIPivot.Top;
+                foreach (var (line, y) in new[] { ("1", -10f), ("2", -40f) })
+                {
+                    var l = Child(des, line, new Vector2(0f, y));
+                    var lw = l.AddComponent<UIWidget>();
+                    lw.SetDimensions(580, 20);
+                    lw.Pivot = UIPivot.Top;
+                    Text(l, "label_event_des", 4, -280f, 0f, 18, 420, UIPivot.TopLeft);
+                    Text(l, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.TopRight);
+                }
+                var bottom = Child(r, "ContainerBottom", new Vector2(0f, -64f));
+                var bw = bottom.AddComponent<UIWidget>();
+                bw.SetDimensions(580, 86);
+                bw.Pivot = UIPivot.Top;
+                // the rewards stand left of the claim button, inside the row, five a line from the top
+                var rl = Child(bottom, "listItem", new Vector2(-70f, -3f));
+                var rw = rl.AddComponent<UIWidget>();
+                rw.SetDimensions(420, 80);
+                rw.Pivot = UIPivot.Top;
                 var rx = rl.AddComponent<XList>();
                 rx.m_columns = 5;
                 rx.x_padding = 6;
                 rx.y_padding = 6;
                 rx.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
-                Btn(bottom, "btn_reward", 220f, 0f, KeyText("word_receive"), 130, 50);
-                Sprite(bottom, "sp_gou", "icon_finish", 40, 40, 5, new Vector2(220f, 0f)).Owner.SetActive(false);
+                Btn(bottom, "btn_reward", 220f, -43f, KeyText("word_receive"), 130, 50);
+                Sprite(bottom, "sp_gou", "icon_finish", 40, 40, 5, new Vector2(220f, -43f)).Owner.SetActive(false);
             });
             Btn(s, "BtnGetAll", 0f, -440f, KeyText("ancient_get_all"), 220, 60);
         });

@@ -165,6 +165,19 @@ public partial class UIAncientTask : XUI
         toggleSize = list?.m_element?.GetComponent<UIWidget>()?.Width ?? 0;
         Listen("ToggleInfo/preBtn", () => Scroll(+1));
         Listen("ToggleInfo/nextBtn", () => Scroll(-1));
+        // the drag area lies beside the bar's panel, not in it: it is told which bar it moves
+        var drag = xSubObject("ToggleInfo/Drag");
+        if (drag != null && panel != null)
+        {
+            if (drag.GetComponent<UIDragScrollView>() is { } bind) bind.ScrollView = panel.GetComponent<UIScrollView>();
+            UIEventListener.Get(drag).OnDrag = (_, _) => { if (m_toggleCount > 3) ArrowsForPanel(); };
+        }
+    }
+
+    private void ArrowsForPanel()
+    {
+        var panel = xSubObject("ToggleInfo/TogglePanel");
+        if (panel != null) ShowToggleBtn(panel.Transform.LocalPosition);
     }
 
     private void Scroll(int dir)
@@ -176,7 +189,7 @@ public partial class UIAncientTask : XUI
         var p = panel.Transform.LocalPosition;
         float x = dir > 0 ? Math.Min(leftLimitVal, p.X + step) : Math.Max(rightLimitVal, p.X - step);
         m_target = new Vector3(x, p.Y, p.Z);
-        panel.Transform.LocalPosition = m_target;
+        SpringPanel.Begin(panel, m_target, 8f);
         ShowToggleBtn(m_target);
     }
 
@@ -211,7 +224,12 @@ public partial class UIAncientTask : XUI
             Active(Root, "ToggleInfo/preBtn", false);
             Active(Root, "ToggleInfo/nextBtn", false);
         }
-        else ShowToggleBtn(new Vector3(leftLimitVal, 0f, 0f));
+        else
+        {
+            ShowToggleBtn(new Vector3(leftLimitVal, 0f, 0f));
+            foreach (var t in m_toggleItems)
+                if (Game.ui.helpers.CommonUi.Find(t.Root, "BG") is { } bg) UIEventListener.Get(bg).OnDrag = (_, _) => ArrowsForPanel();
+        }
         UpdateSelectTab(m_task_group.ToString(CultureInfo.InvariantCulture));
         string title = string.Empty;
         foreach (var t in needCreateToggleList)
@@ -358,7 +376,59 @@ public partial class UIAncientTask : XUI
         var rewards = Game.ui.helpers.CommonUi.Find(o, "ContainerBottom/listItem")?.GetComponent<XList>();
         int n = FillRewards(rewards, row.GetSubJsonTree("reward", null));
         if (n > 0) rewards?.GetComponent<UIWidget>()?.SetDimensions(rewards.GetComponent<UIWidget>().Width, RewardListHeight(n));
+        LayTask(o, need >= 1, n);
         return claimable;
+    }
+
+    private static int LabelHeight(SceneObject line)
+    {
+        var l = line?.FindDescendant("label_event_des")?.GetComponent<UILabel>();
+        if (l == null) return 0;
+        l.Process();
+        return l.Height;
+    }
+
+    private static void SetHeight(SceneObject o, int h)
+    {
+        var w = o?.GetComponent<UIWidget>();
+        w?.SetDimensions(w.Width, h);
+    }
+
+    /// <summary>
+    /// The row's heights from its texts and rewards: the description fits its one or two lines, the bottom part
+    /// follows it and grows with the reward lines, and the row is as tall as both.
+    /// </summary>
+    private static void LayTask(SceneObject o, bool secondLine, int rewardCount)
+    {
+        var des = Game.ui.helpers.CommonUi.Find(o, "ContainerDes");
+        var bottom = Game.ui.helpers.CommonUi.Find(o, "ContainerBottom");
+        if (des == null || bottom == null) return;
+        var line1 = Game.ui.helpers.CommonUi.Find(des, "1");
+        var line2 = Game.ui.helpers.CommonUi.Find(des, "2");
+        int h1 = LabelHeight(line1), h2 = secondLine ? LabelHeight(line2) : 2;
+        var lay = RowLayout(des.Transform.LocalPosition.Y, line1?.Transform.LocalPosition.Y ?? 0f, h1, h2, secondLine,
+            bottom.GetComponent<UIWidget>()?.Height ?? 0, rewardCount);
+        SetHeight(line1, h1);
+        SetHeight(line2, h2);
+        if (line2 != null) line2.Transform.LocalPosition = new Vector3(line2.Transform.LocalPosition.X, lay.Line2Y, 0f);
+        SetHeight(des, lay.DesHeight);
+        bottom.Transform.LocalPosition = new Vector3(bottom.Transform.LocalPosition.X, lay.BottomY, 0f);
+        SetHeight(bottom, lay.BottomHeight);
+        // the row's own widget sizes its cell; its card follows
+        foreach (var w in o.GetComponents<UIWidget>()) w.SetDimensions(w.Width, w is UISprite ? lay.RowHeight - 4 : lay.RowHeight);
+    }
+
+    /// <summary>A task row's heights and places, every y measured down from the top of its parent.</summary>
+    public readonly record struct TaskRowLayout(float Line2Y, int DesHeight, float BottomY, int BottomHeight, int RowHeight);
+
+    public static TaskRowLayout RowLayout(float desY, float line1Y, int h1, int h2, bool secondLine, int bottomHeight, int rewardCount)
+    {
+        float line2Y = line1Y - h1 - 10;
+        int desH = secondLine ? h1 + h2 + 34 : h1 + 24;
+        float bottomY = desY - desH;
+        if (rewardCount <= 0) return new TaskRowLayout(line2Y, desH, bottomY, bottomHeight, bottomHeight + desH);
+        int bottomH = RewardListHeight(rewardCount) + 35;
+        return new TaskRowLayout(line2Y, desH, bottomY, bottomH, (int)MathF.Abs(bottomY - bottomH));
     }
 
     /// <summary>Five icons a row, 86 units a row less the last gap.</summary>

@@ -15,8 +15,6 @@ namespace Game.gameplay.world.facades;
 /// <summary>The screens the low folders of the world open, by the screens' own openers.</summary>
 public sealed class WorldScreens : IWorldScreens
 {
-    private static readonly Need<WorldController> s_world = new();
-
     public void ShowBlockInfo(int k, int x, int y) => UIMapBlockInfo.Show(k, x, y);
 
     public void ShowPlayerCastle(JsonTree info) => UIPlayerCastle.Show(info);
@@ -42,15 +40,8 @@ public sealed class WorldScreens : IWorldScreens
 
     public void ShowNewMonster(JsonTree info) => UIWorldNewMonster.Show(info);
 
-    public void ShowWonderCastle(JsonTree info)
-    {
-        if (WorldAbove.TakesAncientWonder(info, GlobalManager.IS_ANCIENT))
-        {
-            // as the world popup does: no popup while an alliance building is being placed
-            if (s_world.Value?.isUnionBuildingWantBuild() != true) WorldAbove.ShowAncientWonder(info);
-        }
-        else UIWonderCastle.Show(info);
-    }
+    // every wonder cell, the realm's checkpoints, temples and buildings too, takes the one wonder popup
+    public void ShowWonderCastle(JsonTree info) => UIWonderCastle.Show(info);
 
     public void ShowMilitaryStore() => UIMilitaryStore.Show();
 

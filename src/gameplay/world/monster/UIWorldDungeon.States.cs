@@ -15,11 +15,12 @@ public partial class UIWorldDungeon
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
-        var o = UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"lair1_1\"}}"), false, ANIMATION_MODE.NONE);
-        o?.GetComponent<UIWorldDungeon>()?.OnDetail(new XEvent
-        {
-            ps = JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"mapBossDetail\":{\"power\":\"3000000000\",\"showTime\":\"1\",\"endTime\":\""
-                + (ActorServices.ServerNow + 3000) + "\",\"name\":\"Ann\",\"gSName\":\"NOR\"}}"),
-        });
+        // the reply reaches the popup after its own show, which puts on the loading look and asks the server
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"lair1_1\"}}"), o =>
+            o.GetComponent<UIWorldDungeon>()?.OnDetail(new XEvent
+            {
+                ps = JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"mapBossDetail\":{\"power\":\"3000000000\",\"showTime\":\"1\",\"endTime\":\""
+                    + (ActorServices.ServerNow + 3000) + "\",\"name\":\"Ann\",\"gSName\":\"NOR\"}}"),
+            }));
     }
 }

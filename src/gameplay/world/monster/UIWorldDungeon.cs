@@ -332,11 +332,14 @@ public partial class UIWorldDungeon : XUI
         }
     }
 
-    /// <summary>Why a rally on the lair is refused, in the flow's order; null when it may go on.</summary>
-    public static string RallyRefusal(int castleLv, int needLv, bool templeOk, int energy, int cost, bool inAlliance, bool hasB27)
+    /// <summary>
+    /// Why a rally on the lair is refused, in the flow's order; null when it may go on. The temple check shows its own
+    /// toast, so it runs only once the castle is high enough.
+    /// </summary>
+    public static string RallyRefusal(int castleLv, int needLv, Func<bool> templeOk, int energy, int cost, bool inAlliance, bool hasB27)
     {
         if (castleLv < needLv) return "unlockAttack";
-        if (!templeOk) return string.Empty;
+        if (templeOk?.Invoke() == false) return string.Empty;
         if (energy < cost) return "Maincity_78";
         if (!inAlliance) return "rally_function_1";
         if (!hasB27) return "rally_function_2";
@@ -354,7 +357,7 @@ public partial class UIWorldDungeon : XUI
             var city = m_cityCtrl ?? s_city.Value;
             int x = data.GetInt("x"), y = data.GetInt("y"), k = data.GetInt("k");
             var refusal = RallyRefusal(city?.GetBuildLv("B1") ?? 0, needLv,
-                World?.CheckCanMarchTemple(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, true, null) != false,
+                () => World?.CheckCanMarchTemple(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, true, null) != false,
                 MainActorController.energy, World?.GetEnergyForLair(lairId) ?? 0, WorldAbove.InAlliance, city?.CheckBuilding("B27") ?? false);
             switch (refusal)
             {

@@ -73,27 +73,12 @@ internal static class WorldAbove
 
     public static void ShowJailList(List<JsonTree> prisoners) => Alliance?.ShowJailList(prisoners);
 
-    public static void ShowTempleReward(string wonderId, int rewardGot, int status) => Alliance?.ShowTempleReward(wonderId, rewardGot, status);
+    /// <summary>The temple's daily reward; <paramref name="claimed"/> hears {temple_reward_get: 0} after a claim.</summary>
+    public static void ShowTempleReward(string wonderId, int rewardGot, int status, UIEventCallback claimed) =>
+        Alliance?.ShowTempleReward(wonderId, rewardGot, status, claimed);
 
     public static void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
         Alliance?.ShowAncientSelectColor(k, x, y, donateView, mapWonderDetail);
-
-    /// <summary>
-    /// Whether a tapped wonder takes the realm's own popup: on a realm map every wonder does but the camps, forts,
-    /// houses, sanctuaries, lands and the city, whose honour, rebuilding and colour the world popup carries.
-    /// </summary>
-    public static bool TakesAncientWonder(JsonTree cell, bool onRealmMap)
-    {
-        if (!onRealmMap || cell == null) return false;
-        int t = cell.GetInt("info.type");
-        return t is not (>= (int)map.WonderType.TypeAncientCamp and <= (int)map.WonderType.TypeAncientCity);
-    }
-
-    public static void ShowAncientWonder(JsonTree cell)
-    {
-        if (cell == null) return;
-        Alliance?.ShowAncientWonder(cell.GetInt("k"), cell.GetInt("x"), cell.GetInt("y"));
-    }
 
     /// <summary>The alliance-war pass screen over its data.</summary>
     public static void ShowWarPass(JsonTree data) => Alliance?.ShowWarPass(data);

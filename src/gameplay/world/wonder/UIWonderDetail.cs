@@ -68,7 +68,7 @@ public partial class UIWonderDetail : XUI
         Wire("DetailBtn", () => UIWonderRule.Show(wonderId, mtp is (int)WonderType.Temple or (int)WonderType.TypeAncientTemple
             ? data.GetSubJsonTree("temple_list", null) : null));
         Wire("kings", UIWonderKings.Show);
-        Wire("btn_Immigration", () => WorldAbove.Alliance?.ShowImmigrationControl(TitleId == 1, data.GetInt("k") == Props.GetInt("lord.k"), data.GetInt("k")));
+        Wire("btn_Immigration", () => WorldAbove.Alliance?.ShowImmigrationControl(TitleId == 1, curKid == LordK, curKid));
         Wire("Pos", () =>
         {
             var d = data;
@@ -403,7 +403,12 @@ public partial class UIWonderDetail : XUI
             if (Abroad()) return;
             if (!WorldAbove.InAlliance) ShowMessage("msg_join_Clan");
             else if (data.GetInt("status") == 1) ShowMessage("HolyWarGetReward");
-            else if (WorldAbove.Gid == data.GetString("gid")) WorldAbove.ShowTempleReward(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"));
+            else if (WorldAbove.Gid == data.GetString("gid"))
+                WorldAbove.ShowTempleReward(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"), new XUIEventCallback(this, got =>
+                {
+                    data.SetInt("temple_reward_get", got?.GetInt("temple_reward_get") ?? 0);
+                    UpdateUI();
+                }).Callback);
             else ShowMessage("HolyWarCanntGetRe");
         });
         Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) WorldAbove.Activities?.ShowWonderRank(wonderId); });

@@ -18,10 +18,12 @@ public partial class UIWonderOpenTime
         {
             var frame = Ink(Frame(s, 560, 420));
             Text(frame.Owner, "title", 4, 0f, 180f, 26).Text = KeyText("wonder_open_time_title");
+            FrameClose(frame.Owner, 560, 420);
             var panel = Child(frame.Owner, "Panel");
             panel.AddComponent<UIWidget>().SetDimensions(520, 330);
             panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var list = Child(panel, "list", new Vector2(0f, 95f));
+            // the first card stands clear of the close button above it
+            var list = Child(panel, "list", new Vector2(0f, 85f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             // the openings stand one under another
             var grid = list.AddComponent<UIGridEx>();

@@ -114,21 +114,37 @@ public sealed class AlchemistScreenBaseTests : IDisposable
         Assert.Equal("alcemieUnlock", W.Toasts.Last().msg);
     }
 
-    [Fact]
-    public void The_price_box_comes_first_until_its_box_is_ticked_then_a_press_goes_straight_to_the_count()
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void The_stores_first_row_stands_whole_inside_its_clip(string edition)
     {
-        var ui = Open(AlchemistVariant.Season, View("120", 1));
+        var ui = Open(AlchemistVariant.Of(edition), View("120", 1));
+        CommonUi.Click(Find(ui, "Toggle/2/btn"));
+        W.Step();
+        var clip = Find(ui.m_store, "Panel").GetComponent<Engine.Ui.UIPanel>().WorldCorners;
+        var first = Find(ui.m_store, "list").GetComponent<Game.ui.list.XList>()[0].Owner.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        Assert.True(first[1].Y <= clip[1].Y + 0.01f, $"the first row's top {first[1].Y} passes the clip's {clip[1].Y}");
+        Assert.True(first[0].Y >= clip[0].Y, $"the first row's foot {first[0].Y} is under the clip's {clip[0].Y}");
+    }
+
+    public static IEnumerable<object[]> Ticks => AlchemistVariant.Cross(new object[] { true }, new object[] { false });
+
+    [Theory]
+    [MemberData(nameof(Ticks))]
+    public void The_price_box_comes_first_until_its_box_is_ticked_then_a_press_goes_straight_to_the_count(string edition, bool ticked)
+    {
+        var ui = Open(AlchemistVariant.Of(edition), View("120", 1));
         CommonUi.Click(Find(ui, "Toggle/2/btn"));
         var row = Find(ui.m_store, "list").GetComponent<Game.ui.list.XList>()[0].Owner;
         CommonUi.Click(Find(row, "BgBtn"));
         var box = W.Screens.Shown.Last(s => s.name == "BuyItemMessageBox").ps;
         Assert.True(box.GetBool("show_check_box"));
-        (box.GetObject("cb") as UIEventCallback ?? (box.GetObject("callback") as UIEventCallback))?.Invoke(JsonTree.Create("checkbox_value", true));
-        Assert.True(UIAlchemist.m_hideBuyTips);
+        (box.GetObject("cb") as UIEventCallback ?? (box.GetObject("callback") as UIEventCallback))?.Invoke(JsonTree.Create("checkbox_value", ticked));
         int boxes = W.Screens.Shown.Count(s => s.name == "BuyItemMessageBox");
+        // a confirmation left unticked asks again on the next press
         CommonUi.Click(Find(row, "BgBtn"));
-        Assert.Equal(boxes, W.Screens.Shown.Count(s => s.name == "BuyItemMessageBox"));
-        Assert.Equal(2, W.Screens.Shown.Count(s => s.name == "BuyItemsOtherCurrencyUI"));
+        Assert.Equal(boxes + (ticked ? 0 : 1), W.Screens.Shown.Count(s => s.name == "BuyItemMessageBox"));
+        Assert.Equal(ticked ? 2 : 1, W.Screens.Shown.Count(s => s.name == "BuyItemsOtherCurrencyUI" || s.name == "BuyItemsExtendUI"));
     }
 
     [Theory]

@@ -181,6 +181,28 @@ public sealed class AncientExplainTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_on_the_rows_reaches_the_last_row_and_a_tap_opens_it()
+    {
+        Season(Now - Day, Now + Day, ",\"waterExpend\":{\"start_time\":" + (Now - 10) + ",\"end_time\":" + (Now + Day) + "}");
+        var ui = Open();
+        var clip = Find(ui, "Panel").GetComponent<Engine.Ui.UIPanel>();
+        var rows = Rows(ui);
+        var last = rows.Single(r => r.Name == "9");
+        Assert.False(clip.IsVisible(last.Transform.Position), "the last row shows before any drag");
+        for (int i = 0; i < 4 && !clip.IsVisible(last.Transform.Position); i++)
+        {
+            // from the picture of a row wholly in view
+            var row = rows.First(r => clip.IsVisible(r.Transform.Position + new System.Numerics.Vector3(0f, 250f, 0f)) && clip.IsVisible(r.Transform.Position));
+            W.DragAt(Find(row, "tex").Transform.Position, new System.Numerics.Vector2(0f, 250f));
+        }
+        W.Step(30);
+        Assert.True(clip.IsVisible(last.Transform.Position), "no drag brought the last row into view");
+        W.Tap(Find(last, "tex"));
+        W.Step();
+        Assert.True(W.Screens.UIActivied(UIHolyWaterStorm.UI_NAME));
+    }
+
+    [Fact]
     public void The_herald_button_opens_the_announcement_in_every_state()
     {
         var ui = Open();

@@ -100,6 +100,30 @@ public sealed class AncientHonorTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_height_follows_its_lines_and_reward_lines_and_the_rows_stack_without_gaps()
+    {
+        var ui = OpenTasks(Honor("\"11\":{\"num\":5},\"12\":{\"num\":9},\"13\":{\"num\":1},\"14\":{\"num\":1}", personHonor: 50));
+        var rows = TaskRows(ui).ToDictionary(r => r.Name);
+        int H(SceneObject o, string path = null) => (path == null ? o : Find(o, path)).GetComponent<UIWidget>().Height;
+        int line1 = H(rows["14"], "ContainerDes/1/label_event_des");
+        // one line and no rewards: the description fits its line, the bottom keeps the button's room
+        Assert.Equal(line1 + 24, H(rows["14"], "ContainerDes"));
+        Assert.Equal(line1 + 24 + 86, H(rows["14"]));
+        // the honour line below the first, 10 apart, makes the description taller by its own height and 10
+        int line2 = H(rows["13"], "ContainerDes/2/label_event_des");
+        Assert.Equal(line1 + line2 + 34, H(rows["13"], "ContainerDes"));
+        Assert.Equal(Find(rows["13"], "ContainerDes/1").Transform.LocalPosition.Y - line1 - 10, Find(rows["13"], "ContainerDes/2").Transform.LocalPosition.Y);
+        // six rewards take two lines: the bottom part grows to hold them
+        Assert.Equal(166 + 35, H(rows["12"], "ContainerBottom"));
+        Assert.Equal(line1 + 24 + 166 + 35, H(rows["12"]));
+        Assert.Equal(-(line1 + 24), Find(rows["12"], "ContainerBottom").Transform.LocalPosition.Y);
+        // each row starts where the one above ends, with the list's gap between
+        var order = TaskRows(ui);
+        for (int i = 1; i < order.Count; i++)
+            Assert.Equal(order[i - 1].Transform.LocalPosition.Y - H(order[i - 1]) - 6, order[i].Transform.LocalPosition.Y, 1);
+    }
+
+    [Fact]
     public void A_status_two_task_is_claimable_after_the_period_and_a_single_claim_marks_it()
     {
         string honor = "{\"start_time\":" + (Now - 2 * Day) + ",\"end_time\":" + (Now - 1) + ",\"task_list\":{\"14\":{\"num\":1}}}";
@@ -128,6 +152,52 @@ public sealed class AncientHonorTests : IDisposable
         Assert.Equal((2, 20), (ui.m_task_type, ui.m_task_group));
         Assert.Equal(new[] { "21" }, TaskRows(ui).Select(r => r.Name));
         Assert.True(ui.m_toggleItems.Single().Point.ActiveSelf);
+    }
+
+    // six groups of type 1: more tabs than the bar shows
+    private UIAncientTask OpenSixGroups()
+    {
+        ConfigManager.m_scripts["ancient_honor_task"] = JsonTree.Parse("{" + string.Join(",", Enumerable.Range(1, 6).Select(g =>
+            "\"" + g + "1\":{\"task_type\":1,\"task_group\":" + g + ",\"key\":\"g" + g + "\",\"desc\":\"d\",\"target_num\":1,\"type\":\"A\"}")) + "}");
+        var ui = OpenTasks(Honor(""));
+        W.Step();
+        return ui;
+    }
+
+    private static float BarX(UIAncientTask ui) => Find(ui, "ToggleInfo/TogglePanel").Transform.LocalPosition.X;
+
+    [Fact]
+    public void The_next_arrow_springs_the_tab_bar_a_tab_on_and_shows_the_way_back()
+    {
+        var ui = OpenSixGroups();
+        Assert.Equal((false, true), (Shows(ui, "ToggleInfo/preBtn"), Shows(ui, "ToggleInfo/nextBtn")));
+        float start = BarX(ui);
+        W.Tap(Find(ui, "ToggleInfo/nextBtn"));
+        // a spring: not there at once
+        float step = ui.toggleSize + ui.toggleIntervel;
+        Assert.True(BarX(ui) > start - step + 1f, "the bar jumped");
+        W.Step(90);
+        Assert.Equal(start - step, BarX(ui), 1);
+        Assert.True(Shows(ui, "ToggleInfo/preBtn"));
+        // the tabs stay where the clip shows them: a tap on one still picks it
+        W.Tap(Find(ui, "ToggleInfo/TogglePanel/List/3/BG"));
+        Assert.Equal(3, ui.m_task_group);
+    }
+
+    [Theory]
+    [InlineData("ToggleInfo/Drag")]                     // the bar's drag area, beside the tabs
+    [InlineData("ToggleInfo/TogglePanel/List/2/BG")]    // a tab
+    public void A_drag_on_the_tab_bar_moves_it_and_the_arrows_follow(string where)
+    {
+        var ui = OpenSixGroups();
+        float start = BarX(ui);
+        var at = Find(ui, where).Transform.Position;
+        if (where.EndsWith("Drag", StringComparison.Ordinal)) at += new System.Numerics.Vector3(250f, 0f, 0f);   // its right end, past the tabs' row
+        W.DragAt(at, new System.Numerics.Vector2(-200f, 0f));
+        W.Step(60);
+        Assert.True(BarX(ui) < start - 50f, "the bar did not move");
+        Assert.True(Shows(ui, "ToggleInfo/preBtn"));
+        Assert.Equal(1, ui.m_task_group);
     }
 
     [Fact]

@@ -115,6 +115,19 @@ public sealed class AncientRebuildTests : IDisposable
     }
 
     [Fact]
+    public void The_title_help_opens_the_stage_rewards_over_the_light_shade_that_stands_for_the_blur()
+    {
+        var rebuild = Open(View(2, 0, 7, 5));
+        W.Tap(Find(rebuild, "FullFrame/TitleBG/DetailBtn"));
+        W.Step();
+        var rule = W.FindUI(UIAncientActivityRule.UI_NAME);
+        Assert.NotNull(rule);
+        var shade = Find(rule, Game.ui.XScreenModalShade.screenModalShadeName);
+        Assert.True(shade.ActiveSelf);
+        Assert.Equal(0.1f, shade.GetComponent<UIWidget>().Alpha, 3);
+    }
+
+    [Fact]
     public void The_stage_list_drops_a_trailing_empty_title()
     {
         var records = UIAncientActivityRule.BuildRecords();

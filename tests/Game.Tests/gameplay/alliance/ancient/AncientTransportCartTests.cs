@@ -209,4 +209,35 @@ public sealed class AncientTransportCartTests : IDisposable
         W.Step();
         Assert.Equal(moved, panel.Transform.LocalPosition.Y - ui.defaultPos.Y, 1);
     }
+
+    [Theory]
+    // tab, the list's panel, the button of the last row, the claim it sends and the id it names
+    [InlineData("1", "IngInfo", "TaskAction.getWTransportReward", "index", "1")]       // the ladder, highest first: the lowest level last
+    [InlineData("2", "FoodQuestInfo", "TaskAction.getWTransportFood", "id", "6")]    // six quests, all done
+    public void A_drag_on_a_rows_bare_card_brings_the_last_row_into_view_and_its_button_answers_a_tap(string tab, string info, string action, string key, string id)
+    {
+        ConfigManager.m_scripts["ancient_carry_reward"] = JsonTree.Parse("{\"1\":{" + string.Join(",", Enumerable.Range(1, 9).Select(i =>
+            "\"" + i + "\":{\"need_score\":" + (100 * i) + ",\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}")) + "}}");
+        ConfigManager.m_scripts["ancient_carry_everyday"] = JsonTree.Parse("{" + string.Join(",", Enumerable.Range(1, 6).Select(i =>
+            "\"" + i + "\":{\"condition\":1,\"task_type\":" + i + ",\"task_key\":\"q{0}\",\"score\":10}")) + "}");
+        // two levels reached fit the view: nothing scrolls by itself
+        var ui = Open(View(250, task: "{" + string.Join(",", Enumerable.Range(1, 6).Select(i => "\"" + i + "\":{\"val\":1}")) + "}"), tab);
+        var panel = Find(ui, info + "/Panel");
+        var clip = panel.GetComponent<UIPanel>();
+        var rows = Rows(panel);
+        var last = Find(rows[^1], "Btn1");
+        Assert.True(last.ActiveSelf);
+        Assert.False(clip.IsVisible(last.Transform.Position), "the last row shows before any drag");
+        // on the card beside the row's widgets, where nothing else takes the press
+        var bare = new System.Numerics.Vector3(-255f, 45f, 0f);
+        for (int i = 0; i < 4 && !clip.IsVisible(last.Transform.Position); i++)
+        {
+            var row = rows.First(r => clip.IsVisible(r.Transform.Position + bare) && clip.IsVisible(r.Transform.Position + bare + new System.Numerics.Vector3(0f, 200f, 0f)));
+            W.DragAt(row.Transform.Position + bare, new System.Numerics.Vector2(0f, 200f));
+        }
+        W.Step(30);
+        Assert.True(clip.IsVisible(last.Transform.Position), "no drag brought the last row into view");
+        W.Tap(last);
+        Assert.Equal(id, W.Services.Asked.Last(a => a.action == action).req.GetString(key));
+    }
 }

@@ -191,6 +191,53 @@ public sealed class PioneerPassTests : IDisposable
         Assert.Equal(("2", "9999"), (W.Services.Asked.Last().req.GetString("type"), W.Services.Asked.Last().req.GetString("index")));
     }
 
+    [Fact]
+    public void On_a_task_tab_a_tap_on_claim_all_reaches_the_lists_own_button_not_the_tracks()
+    {
+        var ui = Open(State(1, stat: "{\"2\":{\"1\":7,\"2\":1},\"4\":{\"1\":1}}"));
+        W.Tap(Find(ui, "Toggle2/2/btn"));
+        W.Step();
+        Assert.False(Find(ui, "GetAllBtn").ActiveInHierarchy);
+        W.Tap(Find(ui, "EverydayGetAllBtn"));
+        var ask = W.Services.Asked.Last(a => a.action == "TaskAction.getPioneerReward");
+        Assert.Equal(("2", "9999"), (ask.req.GetString("type"), ask.req.GetString("index")));
+        // back on the track its claim-all shows again
+        W.Tap(Find(ui, "Toggle2/1/btn"));
+        W.Step();
+        Assert.True(Find(ui, "GetAllBtn").ActiveInHierarchy);
+    }
+
+    // a drag of 300 pixels up the window
+    // a drag of 300 up the window, on a row's bare card (its points column)
+    private static readonly System.Numerics.Vector2 Up = new(0f, 300f);
+
+    [Fact]
+    public void A_drag_on_a_row_scrolls_the_track_to_its_last_level_and_back()
+    {
+        // nine levels, all within the points: more than the view holds
+        var levels = string.Join(",", Enumerable.Range(1, 9).Select(i => "\"" + i + "\":{\"need_score\":" + (i - 1) * 10 + ",\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}"));
+        ConfigManager.m_scripts["ancient_pioneer_reward"] = JsonTree.Parse("{\"1\":{" + levels + "}}");
+        var ui = Open(State(1, score: 500));
+        W.Step(2);
+        var clip = Find(ui.forgedReward, "Panel").GetComponent<UIPanel>();
+        var rows = Rows(ui.forgedReward);
+        Assert.Equal(9, rows.Count);
+        var last = rows[^1];
+        Assert.False(clip.IsVisible(last.Transform.Position), "the last level shows before any drag");
+        for (int i = 0; i < 4 && !clip.IsVisible(Find(last, "Btn1").Transform.Position); i++)
+            W.DragAt(Find(rows[3], "ScoreLbl").Transform.Position, Up);
+        W.Step(30);
+        Assert.True(clip.IsVisible(Find(last, "Btn1").Transform.Position), "no drag brought the last level into view");
+        W.Tap(Find(last, "Btn1"));
+        var ask = W.Services.Asked.Last(a => a.action == "TaskAction.getPioneerReward");
+        Assert.Equal(("1", "9"), (ask.req.GetString("type"), ask.req.GetString("index")));
+
+        for (int i = 0; i < 4 && !clip.IsVisible(rows[0].Transform.Position); i++)
+            W.DragAt(Find(rows[6], "ScoreLbl").Transform.Position, -Up);
+        W.Step(30);
+        Assert.True(clip.IsVisible(rows[0].Transform.Position), "the track does not go back up");
+    }
+
     [Theory]
     // task type => the pass closes
     [InlineData(0, false)]

@@ -70,7 +70,10 @@ public class WorldDungeonTests
     [InlineData(5, 5, true, 10, 10, true, true, null)]
     public void Rally_refusals_come_in_the_flows_order(int castle, int need, bool temple, int energy, int cost, bool alliance, bool b27, string refusal)
     {
-        Assert.Equal(refusal, UIWorldDungeon.RallyRefusal(castle, need, temple, energy, cost, alliance, b27));
+        int templeChecks = 0;
+        Assert.Equal(refusal, UIWorldDungeon.RallyRefusal(castle, need, () => { templeChecks++; return temple; }, energy, cost, alliance, b27));
+        // the temple check toasts on its own: a castle below the lair's level never reaches it
+        Assert.Equal(castle < need ? 0 : 1, templeChecks);
     }
 
     [Theory]
@@ -102,5 +105,16 @@ public class WorldDungeonRewardInfoTests
             int n = row.GetSubJsonTree("reward").Count + row.GetSubJsonTree("daily_reward").Count;
             Assert.Equal(n, ui.xSubObject("rewardInfo/list").GetComponent<Game.ui.list.XList>().count);
         }
+    }
+
+    [Fact]
+    public void The_gallerys_summoned_lair_shows_its_power_countdown_and_summoner()
+    {
+        using var w = new TestWorld(fixedText: true);
+        var ui = w.OpenState(UIWorldDungeon.UI_NAME, "summoned_lair", 5);
+        Assert.Equal("3,000,000,000", Text(ui, "CombatPower"));
+        Assert.True(Find(ui, "CountDown").ActiveInHierarchy);
+        Assert.InRange(Find(ui, "CountDown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 2900, 3000);
+        Assert.True(Find(ui, "SummonerInfo").ActiveInHierarchy);
     }
 }

@@ -33,7 +33,6 @@ public class WorldAboveTests
         { "jail", UIJailList.UI_NAME, "jails", "set" },
         { "temple", UITempleReward.UI_NAME, "wonder_id", "W3" },
         { "colour", UIAncientSelectColor.UI_NAME, "k", "5" },
-        { "realm wonder", UIAncientWonder.UI_NAME, "y", "20" },
         { "pass", UIUnionWarActionPass.UI_NAME, "data.stage", "2" },
     };
 
@@ -51,9 +50,8 @@ public class WorldAboveTests
             case "build": WorldAbove.ShowBuildingBuild(5, "UB2", 1, 2, 3); break;
             case "kingdoms": WorldAbove.ShowKingdomList(_ => { }); break;
             case "jail": WorldAbove.ShowJailList(new List<JsonTree> { JsonTree.Create("uid", "p1") }); break;
-            case "temple": WorldAbove.ShowTempleReward("W3", 1, 2); break;
+            case "temple": WorldAbove.ShowTempleReward("W3", 1, 2, null); break;
             case "colour": WorldAbove.ShowAncientSelectColor(5, 1, 2, null, null); break;
-            case "realm wonder": WorldAbove.ShowAncientWonder(JsonTree.Parse("{\"k\":9001,\"x\":10,\"y\":20,\"tp\":6}")); break;
             case "pass": WorldAbove.ShowWarPass(JsonTree.Create("stage", 2)); break;
         }
     }
@@ -62,21 +60,4 @@ public class WorldAboveTests
     [MemberData(nameof(Openings))]
     public void A_screen_above_opens_by_its_own_name_with_what_it_reads(string what, string screen, string key, string value) =>
         TestWorld.AssertOpensOne(() => Open(what), screen, key, value);
-
-    [Theory]
-    // the wonder's type on its cell, whether the map is a realm's => the realm's own popup
-    [InlineData(1, true, true)]     // the sights near the castle
-    [InlineData(4, true, true)]
-    [InlineData(5, true, true)]     // a realm checkpoint
-    [InlineData(12, true, true)]    // a realm temple
-    [InlineData(0, true, true)]     // no type reads as the big wonder
-    [InlineData(6, true, false)]    // camps to the city keep their honour in the world popup
-    [InlineData(7, true, false)]    // the fort keeps its rebuilding and colour
-    [InlineData(11, true, false)]
-    [InlineData(12, false, false)]  // never outside a realm
-    public void Realm_wonders_take_their_own_popup_but_those_with_honour_or_colour(int type, bool realm, bool own)
-    {
-        var cell = JsonTree.Parse("{\"k\":9001,\"x\":1,\"y\":2,\"tp\":6,\"info\":{\"id\":\"10001\",\"type\":" + type + "}}");
-        Assert.Equal(own, WorldAbove.TakesAncientWonder(cell, realm));
-    }
 }

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.world.wonder;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
@@ -91,5 +92,42 @@ public class WonderDetailTests
     {
         using var t = new Game.Tests.gameplay.world.tile.TileWorld();
         Assert.Equal(title, UIWonderDetail.MonopolyTitle(inForce));
+    }
+
+    [Fact]
+    public void A_claimed_temple_reward_turns_the_details_button_into_the_countdown_to_midnight()
+    {
+        using var t = new Game.Tests.gameplay.world.tile.TileWorld();
+        t.Props.SetInt("k", 5);
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetString("group.gid", "g1");
+        var ui = t.Open<UIWonderDetail>(UIWonderDetail.UI_NAME, J("{\"wonderId\":\"9912\",\"curKid\":5,\"data\":{\"k\":5,\"type\":12,"
+            + "\"status\":0,\"gid\":\"g1\",\"temple_reward_get\":1}}"));
+        Assert.Equal("HolyWarJustReward", Game.Tests.TestWorld.Text(ui, "BtnsTemple/HolyReward/Text"));
+
+        t.W.Tap(Game.Tests.TestWorld.Find(ui, "BtnsTemple/HolyReward"));
+        t.W.Step();
+        var reward = t.W.Screen<UITempleReward>(UITempleReward.UI_NAME);
+        Assert.NotNull(reward);
+        reward.Claim(1);
+        t.Answer("AncientAction.getTempleReward");
+
+        // the reward screen closes and the detail, told of the claim, counts to the next reset
+        Assert.False(t.W.IsOpen(UITempleReward.UI_NAME));
+        Assert.Equal(0, ui.data.GetInt("temple_reward_get"));
+        Assert.NotEqual("HolyWarJustReward", Game.Tests.TestWorld.Text(ui, "BtnsTemple/HolyReward/Text"));
+        Assert.InRange(Game.Tests.TestWorld.Find(ui, "BtnsTemple/HolyReward/Text").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 1, 86400);
+    }
+
+    [Fact]
+    public void Immigration_is_asked_for_the_kingdom_the_detail_was_opened_for()
+    {
+        using var t = new Game.Tests.gameplay.world.tile.TileWorld();
+        t.Props.SetInt("k", 7);
+        t.Props.SetInt("lord.k", 7);
+        // the view names another kingdom than the one the detail was opened for
+        var ui = t.Open<UIWonderDetail>(UIWonderDetail.UI_NAME, J("{\"wonderId\":\"9901\",\"curKid\":7,\"data\":{\"k\":5,\"type\":1,\"status\":0}}"));
+        t.W.Tap(Game.Tests.TestWorld.Find(ui, "btn_Immigration"));
+        Assert.Equal(7, t.S.Asked.Last(a => a.action == "WorldwarAction.kingdomMigrateManageView").req.GetInt("p_k"));
     }
 }

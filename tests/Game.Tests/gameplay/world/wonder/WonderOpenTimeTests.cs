@@ -56,8 +56,10 @@ public class WonderOpenTimeTests
         }));
         Assert.Equal(2, ui.m_timeList.Count);
         Assert.Equal("wonderBattle_b", ui.m_timeList[1].FindDescendant("time").GetComponent<Engine.Ui.UILabel>().Text);
-        ui.CloseUI();
+        // the dialog's own close button: a tap on it closes the list and drops its cards
+        t.W.Tap(Game.Tests.TestWorld.Find(ui, "Close"));
         t.W.Step();
+        Assert.False(t.W.IsOpen(UIWonderOpenTime.UI_NAME));
         Assert.Empty(ui.m_timeList);
     }
 }

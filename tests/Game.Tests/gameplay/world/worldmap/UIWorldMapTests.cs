@@ -276,6 +276,29 @@ public class WorldMapInputTests
     }
 
     [Theory]
+    // on a realm map every wonder kind takes the wonder popup: its semi-open bridge row and buttons live there
+    [InlineData(5)]   // a checkpoint (bridge)
+    [InlineData(12)]  // a realm temple
+    [InlineData(7)]   // the fort
+    [InlineData(1)]
+    public void A_tap_on_a_realm_wonder_opens_the_wonder_popup(int type)
+    {
+        using var f = new WorldMapFixture();
+        GlobalManager.IS_ANCIENT = true;
+        try
+        {
+            f.Cell(300, 600, (int)MAP_TP.WONDER, "info", JsonTree.Create("id", "121", "type", type));
+            f.Screen.DrawScrollViewClick(300, 600);
+            Assert.Equal(Game.gameplay.world.wonder.UIWonderCastle.UI_NAME, f.W.Screens.Shown.Last().name);
+            Assert.DoesNotContain(f.W.Screens.Shown, s => s.name == "AncientWonderUI");
+        }
+        finally
+        {
+            GlobalManager.IS_ANCIENT = false;
+        }
+    }
+
+    [Theory]
     [InlineData(6, "WorldResourcesMineUI")]
     [InlineData(7, "WorldResourcesMineUI")]
     [InlineData(1, "UnionBuildingOperationUI")]
