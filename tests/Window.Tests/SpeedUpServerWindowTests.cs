@@ -62,7 +62,7 @@ public sealed class SpeedUpServerWindowTests
             var png = PngImage.Load(shot);
             var fill = Rgb(ArtColours.Of("bar_fg"));
             var filled = 0;
-            while (filled < 300 && At(png, -150f + filled + 0.5f, 340f) == fill) filled++;
+            while (filled < 300 && At(png, -150f + filled + 0.5f, 335f) == fill) filled++;
             var least = (end - after) * 300.0 / 1800 - 3;
             var most = (end - now) * 300.0 / 1800 + 3;
             Assert.InRange(filled, least, most);

@@ -30,9 +30,6 @@ internal static class UIStoredValueNewStates
     {
         var view = GalleryView();
         view.SetString("RecenterId", "9002");
-        // the day's holy water on sale, as most days have it: the page keeps its height under both reward rows
-        view.SetInt("rewardData.daily_water.now_id", 8100);
-        ActorServices.Props.SetSubJsonTree("ViewAccumulateReward", view.GetSubJsonTree("rewardData").Clone());
         UIMgr.s_instance.ShowUI(UI_NAME, view, false, ANIMATION_MODE.NONE);
     }
 
