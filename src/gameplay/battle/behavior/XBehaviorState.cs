@@ -78,6 +78,9 @@ public class XBehaviorState : IState
 
     protected float AnimLength(string anim) => Layer(anim)?.GetAnimationLength(anim) ?? 0f;
 
+    /// <summary>Whether the layer that holds the clip (the skill layer for attack clips) has it.</summary>
+    protected bool HasAnim(string anim) => Layer(anim)?.HaveState(anim) ?? false;
+
     // Attack clips live on the skill animation layer, the others on the body's.
     private XAnimationLayer Layer(string anim) =>
         anim.StartsWith("Attack", StringComparison.Ordinal) ? m_skillAnimCtrl ??= sceneObject?.GetComponent<SkillAnimationController>() : m_animCtrl;

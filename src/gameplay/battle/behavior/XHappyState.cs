@@ -20,8 +20,9 @@ public class XHappyState : XBehaviorState
         BattleEndCleanup.ClearUnit(this);
         base.Start(cfg);
         string anim = null;
+        // each clip is looked up, timed and played on the layer that holds it: "Attack2" lives on the skill layer
         foreach (var a in s_anims)
-            if (m_animCtrl != null && m_animCtrl.HaveState(a))
+            if (HasAnim(a))
             {
                 anim = a;
                 break;
@@ -30,7 +31,7 @@ public class XHappyState : XBehaviorState
         if (anim != null)
         {
             m_overTime = GetTime() + AnimLength(anim);
-            m_animCtrl.Play(anim, true, JsonTree.Create("sound", ResPath + "_s_" + anim.ToLowerInvariant()));
+            Play(anim, ResPath + "_s_" + anim.ToLowerInvariant());
         }
         Face(dir);
         if (anim == null) m_behaviorCtrl.GotoState("CombatOver");

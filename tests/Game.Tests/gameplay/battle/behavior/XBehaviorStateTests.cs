@@ -13,6 +13,25 @@ public class XBehaviorStateTests
         public Probe(BehaviorController b) : base("Probe", b) { }
 
         public string Res => ResPath;
+
+        public bool Has(string anim) => HasAnim(anim);
+    }
+
+    // a victory clip named "Attack2" lives on the skill layer: the body layer never holds attack clips, so a state
+    // that asked it alone found none and skipped its celebration
+    [Fact]
+    public void A_clip_is_looked_up_on_the_layer_that_holds_it()
+    {
+        using var f = new CombatField();
+        var u = f.A();
+        var clips = u.AddComponent<Game.core.resource.AnimationClips>();
+        clips.clips.AddRange(new[] { ("Idle", 1.6f, true), ("Attack2", 1f, false) });
+        u.AddComponent<Game.gameplay.battle.animation.AnimationController>().StartBehaviour();
+        u.AddComponent<Game.gameplay.battle.animation.SkillAnimationController>().StartBehaviour();
+        var state = new Probe(u.GetComponent<BehaviorController>());
+        state.m_animCtrl = u.GetComponent<Game.gameplay.battle.animation.AnimationController>();
+        Assert.False(state.m_animCtrl.HaveState("Attack2"));
+        Assert.Equal((true, true), (state.Has("Attack2"), state.Has("Idle")));
     }
 
     // The resource path is kept between reads; after each change to where it comes from, a read must give what the
