@@ -71,12 +71,12 @@ public partial class UIAncientAlchemist : AlchemistScreenBase
     /// <summary>The number dialog within the purchases left and what the currency pays; then the purchase.</summary>
     public override void AlchemistBuyBakeMasterItem(string id, JsonTree row, long residue)
     {
-        long price = Math.Max(1, row.GetInt64("cost_num"));
-        int max = (int)Math.Max(1, Math.Min(residue, m_data.GetInt64("point") / price));
         string item = row.GetString("item");
-        Wiring.Get<ICommerceForAlliance>()?.ShowBuyItemsExtend(item, "point", row.GetInt64("cost_num"), 1, max, ps =>
+        // the quantity dialog of the alchemist's own currency, as the season alchemist opens it: its held points shown
+        ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, row.GetInt("cost_num"), (int)Math.Min(int.MaxValue, m_data.GetInt64("point")), "icon_lianjinzhi", 1,
+            (int)Math.Clamp(residue, 0, int.MaxValue), ps =>
         {
-            int count = ps?.GetInt("s_count") ?? 0;
+            int count = ps?.GetInt("count") ?? 0;
             if (count < 1) return;
             m_actCtr?.AncientAlchemistBuyBakeMasterItem(id, count, view =>
             {
@@ -84,6 +84,6 @@ public partial class UIAncientAlchemist : AlchemistScreenBase
                 UITaskReward.ShowGetRewardsFlowToTopLeft(JsonTree.Create(item, row.GetInt64("num") * count), null, null, null);
                 if (IsAlive) UpdateUI();
             });
-        });
+        }, 0);
     }
 }

@@ -144,7 +144,8 @@ public sealed class AlchemistScreenBaseTests : IDisposable
         // a confirmation left unticked asks again on the next press
         CommonUi.Click(Find(row, "BgBtn"));
         Assert.Equal(boxes + (ticked ? 0 : 1), W.Screens.Shown.Count(s => s.name == "BuyItemMessageBox"));
-        Assert.Equal(ticked ? 2 : 1, W.Screens.Shown.Count(s => s.name == "BuyItemsOtherCurrencyUI" || s.name == "BuyItemsExtendUI"));
+        // both editions count the purchase in the alchemist's own currency, its held points shown
+        Assert.Equal(ticked ? 2 : 1, W.Screens.Shown.Count(s => s.name == "BuyItemsOtherCurrencyUI"));
     }
 
     [Theory]
