@@ -18,6 +18,8 @@ public class XReliveState : XBehaviorState
     {
         base.Start(cfg);
         m_overTime = GetTime() + ConfigManager.misc.GetFloat("arena_relive_time", 10f);
+        // the death faded the unit out: it stands visible again where it comes back
+        m_avatarCtrl?.SetVisible(true);
         if (cfg?.GetObject("relive_sp") is SceneObject sp && EngineObject.Exists(sp))
         {
             sceneObject.Transform.Position = sp.Transform.Position;
@@ -35,6 +37,12 @@ public class XReliveState : XBehaviorState
         var collider = sceneObject.GetComponent<Collider>();
         if (collider != null) collider.Enabled = true;
         m_behaviorCtrl.GotoState("Alert");
+    }
+
+    public override void End()
+    {
+        m_avatarCtrl?.SetVisible(true);
+        base.End();
     }
 
     public override bool CanTransferTo(string new_state, JsonTree ps) => new_state == "Alert";

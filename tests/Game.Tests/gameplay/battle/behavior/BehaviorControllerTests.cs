@@ -813,7 +813,15 @@ public class BehaviorControllerTests
         Found(true, "alive");
         var b = B(u);
         b.OnDeath(f.B(0));
-        if (way == "Relive") Assert.True(b.GotoState("Relive"));
+        // a model faded out by its death: the relive shows it again where it comes back
+        Assert.NotNull(u.GetComponent<AvatarController>());
+        var body = new Engine.SceneObject("body", u).AddComponent<Engine.Rendering.MeshRenderer>();
+        body.Enabled = false;
+        if (way == "Relive")
+        {
+            Assert.True(b.GotoState("Relive"));
+            Assert.True(body.Enabled, "the relive left the model hidden");
+        }
         Found(false, "dead");
         var start = f.Time;
         while (b.currentStateName is "Death" or "Reborn" or "Relive" && f.Time - start < 10f) f.Tick();
