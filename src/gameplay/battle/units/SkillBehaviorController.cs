@@ -69,7 +69,19 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
     public float goBackDis => m_behaviorCfg.GetFloat("goback_dis");
     public float callRadius => m_behaviorCfg.GetFloat("call_radius");
     public bool defMode => m_behaviorCfg.GetBool("def_mode");
+    // the flag copies mirror the behaviour machine's, under the same names
     public bool isBati => m_batiCount > 0;
+    public bool isWudi => m_wudi;
+    public bool noMiss => m_noMiss;
+    public bool noRestoreHp => m_noRestoreHp;
+    public bool noRestoreRage => m_noRestoreRage;
+    public bool isNoDirectDmg => m_noDirectDmg;
+    public bool noDamage => m_noDamage;
+    public bool isNoMove => m_noMove;
+    public bool isAutoUseSkill => m_autoUseSkill;
+    public bool isAutoUseActiveSkill => m_autoUseActiveSkill;
+    public bool isAutoUseAutoSkill => m_autoUseAutoSkill;
+    public bool autoFindEnemy => m_autoFindEnemy;
 
     protected override void OnStart()
     {
@@ -119,6 +131,19 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         m_noDirectDmg = row.GetBool("no_direct_dmg");
         m_noDamage = row.GetBool("no_dmg");
     }
+
+    public void SetAutoBattle(bool b) => m_autoFindEnemy = b;
+    public void SetAutoUseSkill(bool b) => m_autoUseSkill = b;
+    public void SetAutoUseAutoSkill(bool b) => m_autoUseAutoSkill = b;
+    public void SetAutoUseActiveSkill(bool b) => m_autoUseActiveSkill = b;
+    public void SetWudi(bool b) => m_wudi = b;
+    public void SetNoMiss(bool b) => m_noMiss = b;
+    public void SetNoAutoRestoreHp(bool b) => m_noRestoreHp = b;
+    public void SetNoAutoRestoreRage(bool b) => m_noRestoreRage = b;
+    public void SetNoDirectDmg(bool b) => m_noDirectDmg = b;
+    public void SetNoDamage(bool b) => m_noDamage = b;
+    public void AddBati() => m_batiCount++;
+    public void ReduceBati() => m_batiCount--;
 
     public void SetNoMove(bool b)
     {
