@@ -126,11 +126,11 @@ public static partial class SceneObjectEx
         foreach (var c in go.Children) SetLayerRecursively(c, layer);
     }
 
-    /// <summary>Draws every renderer of the object and its children on top of everything, or no longer.</summary>
+    /// <summary>Draws every renderer of the object and its active children on top of everything, or no longer.</summary>
     public static void SetOverlay(SceneObject go, bool b)
     {
         if (EngineObject.IsNone(go)) return;
-        foreach (var r in go.GetComponentsInChildren<Engine.Rendering.Renderer>(true)) r.overlay = b;
+        foreach (var r in go.GetComponentsInChildren<Engine.Rendering.Renderer>(false)) r.overlay = b;
     }
 
     // ---------- unit tests ----------

@@ -170,9 +170,17 @@ public partial class RynBridge
         msg["android_device_token"] = hooks?.PushToken ?? string.Empty;
     }
 
+    /// <summary>The screen's pixel size as "height_width"; the design size while no desktop stands.</summary>
+    public static string ScreenHeightWidth(Engine.Ui.UIRoot root)
+    {
+        int h = root?.ScreenHeight ?? 0, w = root?.ScreenWidth ?? 0;
+        if (h <= 0 || w <= 0) (h, w) = (Engine.Rendering.DesignSpace.Height, Engine.Rendering.DesignSpace.Width);
+        return h.ToString(CultureInfo.InvariantCulture) + "_" + w.ToString(CultureInfo.InvariantCulture);
+    }
+
     private static void FillCommonLoginFields(JsonTree msg)
     {
-        msg["h_w"] = Engine.Rendering.DesignSpace.Height.ToString(CultureInfo.InvariantCulture) + "_" + Engine.Rendering.DesignSpace.Width.ToString(CultureInfo.InvariantCulture);
+        msg["h_w"] = ScreenHeightWidth(Engine.Ui.UIRoot.Find());
         msg["reg"] = 1;
         msg["wupreg"] = 1;
         msg["pf_access_token"] = PF_ACCESS_TOKEN;

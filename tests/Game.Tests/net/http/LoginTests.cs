@@ -248,4 +248,14 @@ public class LoginTests
     [InlineData(0, 100)]
     public void The_time_zone_field_is_whole_hours_toward_zero_plus_100(int minutes, int expected) =>
         Assert.Equal(expected, RynBridge.ClientTimeZone(TimeSpan.FromMinutes(minutes)));
+
+    // the login tells the server the window's pixel size, height first, and the design size while no desktop stands
+    [Fact]
+    public void The_login_sends_the_screens_pixel_size_height_first()
+    {
+        Assert.Equal(Engine.Rendering.DesignSpace.Height + "_" + Engine.Rendering.DesignSpace.Width, RynBridge.ScreenHeightWidth(null));
+        var root = new SceneObject("UI Root").AddComponent<Engine.Ui.UIRoot>();
+        root.SetScreenSize(900, 1440);
+        Assert.Equal("1440_900", RynBridge.ScreenHeightWidth(root));
+    }
 }
