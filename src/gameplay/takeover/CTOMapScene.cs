@@ -93,6 +93,9 @@ public static class CTOMapScene
         bom.SetActive(false);
         new SceneObject("HeroSpawnPoint").Transform.Position = new Vector3(0f, 0f, -3f);
         BuildTreeSpawnPoints(map);
+        // the wandering monsters' path graph over the islands' ground
+        var paths = new SceneObject(Game.gameplay.battle.move.ScenePathGraph.ObjectName).AddComponent<Game.gameplay.battle.move.ScenePathGraph>();
+        (paths.cellSize, paths.width, paths.depth) = (0.5f, 160, 160);
         BuildTowerSpots();
         var chest = new SceneObject("CompensatePos");
         chest.Transform.Position = new Vector3(-3f, 0f, 3f);
