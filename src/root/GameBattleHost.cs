@@ -31,6 +31,13 @@ public sealed class GameBattleHost : IBattleHost
 {
     private static readonly Need<ResController> s_stock = new();
 
+    public void ResetHudViewport()
+    {
+        HudMgr.xVpPercent = HudMgr.yVpPercent = 1f;
+        HudMgr.xVpOffset = HudMgr.yVpOffset = 0f;
+        HudMgr.instance?.SetDepth(1);
+    }
+
     public void AddPainter() => new SceneObject("battle_view").AddComponent<BattleViewPainter>();
 
     public void AddCameraController(SceneObject camera) => camera.AddComponent<CameraController>();

@@ -36,6 +36,9 @@ public interface IBattleHost
 
     void ShowScreenDimmed(bool dimmed);
 
+    /// <summary>The HUD over the whole viewport again (shares 1, offsets 0) at depth 1, as a battle starts.</summary>
+    void ResetHudViewport();
+
     /// <summary>Builds the HUD over a unit (a replay's when <paramref name="replay"/>) into its <see cref="AvatarController.m_hudWidget"/>; none without a HUD root.</summary>
     void CreateHud(AvatarController avatar, bool replay);
 
