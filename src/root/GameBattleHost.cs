@@ -31,6 +31,11 @@ public sealed class GameBattleHost : IBattleHost
 {
     private static readonly Need<ResController> s_stock = new();
 
+    public string LordAvatar() =>
+        Game.core.root.GlobalManager.main_actor?.GetComponent<Game.gameplay.player.MainActorController>()?.lordAvatar ?? string.Empty;
+
+    public string HeadSpriteName(string head) => Game.gameplay.player.MainActorController.GetHeadSpriteName2(head);
+
     public void ResetHudViewport()
     {
         HudMgr.xVpPercent = HudMgr.yVpPercent = 1f;
