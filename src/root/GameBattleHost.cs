@@ -30,9 +30,9 @@ namespace Game.root;
 public sealed class GameBattleHost : IBattleHost
 {
     private static readonly Need<ResController> s_stock = new();
+    private static readonly Need<Game.gameplay.player.MainActorController> s_mainActor = new();
 
-    public string LordAvatar() =>
-        Game.core.root.GlobalManager.main_actor?.GetComponent<Game.gameplay.player.MainActorController>()?.lordAvatar ?? string.Empty;
+    public string LordAvatar() => s_mainActor.Value?.lordAvatar ?? string.Empty;
 
     public string HeadSpriteName(string head) => Game.gameplay.player.MainActorController.GetHeadSpriteName2(head);
 
