@@ -93,6 +93,7 @@ public static class CTOMapScene
         bom.SetActive(false);
         new SceneObject("HeroSpawnPoint").Transform.Position = new Vector3(0f, 0f, -3f);
         BuildTreeSpawnPoints(map);
+        BuildFenceSpots(map);
         // the wandering monsters' path graph over the islands' ground
         var paths = new SceneObject(Game.gameplay.battle.move.ScenePathGraph.ObjectName).AddComponent<Game.gameplay.battle.move.ScenePathGraph>();
         (paths.cellSize, paths.width, paths.depth) = (0.5f, 160, 160);
@@ -157,6 +158,42 @@ public static class CTOMapScene
             var box = face.AddComponent<BoxCollider>();
             box.Size = new Vector3(TowerSpotRadius * 2f, 0.2f, TowerSpotRadius * 2f);
         }
+    }
+
+    /// <summary>The fence build spots: a right angle of three on island 1's plot <see cref="FencePlot"/>, once the island has merged home.</summary>
+    public const string FenceGroup = "fence_1", FenceIsland = "1", FencePlot = "7", FenceBlockTemplate = "fence_block";
+
+    public const float FenceSpotRadius = 0.4f;
+    public static readonly Color32 FenceSpotColour = new(160, 110, 60);
+
+    private static void BuildFenceSpots(SceneObject map)
+    {
+        var island = map.FindChild(FenceIsland);
+        if (island == null || !DiKuaiFinalPosData.diKuaiFinalLocalPos.TryGetValue(FenceIsland, out var plots) || !plots.TryGetValue(FencePlot, out var at)) return;
+        var p = island.Transform.TransformPoint(at);
+        var group = new SceneObject(FenceGroup);
+        group.Transform.Position = new Vector3(p.X, 0f, p.Z);
+        var layout = group.AddComponent<Game.gameplay.takeover.cityhero.FencePosGenerate>();
+        layout.type = Game.gameplay.takeover.cityhero.FencePosGenerate.enType.RightAngle;
+        layout.radius = 0.4f;
+        // a cell apart: the hero standing on one spot touches no other
+        layout.woodDiameter = 1f;
+        layout.woodNum = 2;
+        layout.block = EngineRuntime.Current.Resources.LoadTemplate(FenceBlockTemplate);
+        layout.CreatePos();
+    }
+
+    // One fence build spot: the trigger the hero stands in, and a log-coloured disc on the ground.
+    [UITemplate(FenceBlockTemplate)]
+    private static void BuildFenceBlock(SceneObject o)
+    {
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = FenceSpotRadius;
+        // at the height of a unit's body, so the hero's touches it only when standing on the spot
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        o.AddComponent<Game.gameplay.takeover.cityhero.FenceSpawnPos>();
+        Marker(o, FenceSpotColour, FenceSpotRadius * 2f, 3);
     }
 
     private static UIMaterial Material(Color32 c)

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.cityhero;
+using Game.gameplay.castle.scene;
 
 namespace Game.Tests.gameplay.takeover.cityhero;
 
@@ -59,5 +60,34 @@ public sealed class ResSpawnMgrTests
         Assert.Equal(2, Trees().Count);
         w.Step(8);
         Assert.Equal(3, Trees().Count);
+    }
+
+    [Fact]
+    public void The_merged_islands_fence_spots_take_the_heros_wood_and_the_third_log_raises_a_fence_of_side_a()
+    {
+        using var w = CityRoot.Boot(frameSeconds: 0.05f);
+        foreach (var t in new[] { "city_res", "monster" })
+            Game.core.config.ConfigManager.m_scripts[t] = Game.Tests.gameplay.castle.scene.CityFixture.Table(t);
+        var stock = w.Actor.GetComponent<ResController>() ?? w.Actor.AddComponent<ResController>();
+        if (w.Actor.GetComponent<Game.gameplay.castle.city.BuildingController>() == null) w.Actor.AddComponent<Game.gameplay.castle.city.BuildingController>();
+        var st = CityRoot.Enter(w, new JsonTree());
+        // a right angle of three spots of the group "fence_1", on island 1's ground
+        var spots = SceneObject.Find(CTOMapScene.FenceGroup).Children.Select(c => c.GetComponent<FenceSpawnPos>()).ToList();
+        Assert.Equal(3, spots.Count);
+        Assert.All(spots, s => Assert.Equal(CTOMapScene.FenceGroup, s.spawnID));
+        Assert.All(spots, s => Assert.Equal("1", IslandUnder(s.Transform.Position)));
+        Assert.All(spots, s => Assert.Equal(3, s.m_needWood));
+
+        stock.AddWood(5);
+        var spot = spots[0];
+        var hero = InputMgr.instance.m_mainHero;
+        hero.Transform.Position = spot.Transform.Position;
+        for (var i = 0; i < 200 && st.aPlayerFormation.m_heros.All(h => h.Name != spot.Owner.Name); i++) w.Step();
+        var fence = st.aPlayerFormation.m_heros.SingleOrDefault(h => h.Name == spot.Owner.Name);
+        Assert.NotNull(fence);
+        Assert.Equal("fence", fence.GetComponent<PropController>().GetString("id"));
+        // three logs went, the rest stays carried; the built spot takes no more
+        w.Step(20);
+        Assert.Equal(2, stock.GetWood());
     }
 }
