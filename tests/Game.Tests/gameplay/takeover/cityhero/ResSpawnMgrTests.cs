@@ -86,6 +86,7 @@ public sealed class ResSpawnMgrTests
         var fence = st.aPlayerFormation.m_heros.SingleOrDefault(h => h.Name == spot.Owner.Name);
         Assert.NotNull(fence);
         Assert.Equal("fence", fence.GetComponent<PropController>().GetString("id"));
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("no animation clips") || e.Message.Contains("fail to find attach"));
         // three logs went, the rest stays carried; the built spot takes no more
         w.Step(20);
         Assert.Equal(2, stock.GetWood());
