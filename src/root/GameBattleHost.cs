@@ -30,6 +30,18 @@ namespace Game.root;
 public sealed class GameBattleHost : IBattleHost
 {
     private static readonly Need<ResController> s_stock = new();
+    private static readonly Need<Game.gameplay.player.MainActorController> s_mainActor = new();
+
+    public string LordAvatar() => s_mainActor.Value?.lordAvatar ?? string.Empty;
+
+    public string HeadSpriteName(string head) => Game.gameplay.player.MainActorController.GetHeadSpriteName2(head);
+
+    public void ResetHudViewport()
+    {
+        HudMgr.xVpPercent = HudMgr.yVpPercent = 1f;
+        HudMgr.xVpOffset = HudMgr.yVpOffset = 0f;
+        HudMgr.instance?.SetDepth(1);
+    }
 
     public void AddPainter() => new SceneObject("battle_view").AddComponent<BattleViewPainter>();
 

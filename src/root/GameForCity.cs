@@ -124,7 +124,9 @@ public sealed class GameForCity : IGameForCity
         var shape = new SceneObject("marker", unit).AddComponent<Shape>();
         shape.Width = shape.Depth = 1f;
         shape.Fill = BattleViewPainter.SideB;
-        shape.Art = new FigureArt(BattleFigures.KindOf(unit.GetComponent<PropController>()), scale, walks: true);
+        var props = unit.GetComponent<PropController>();
+        var kind = BattleFigures.KindOf(props);
+        shape.Art = new FigureArt(kind, scale, walks: !BattleFigures.IsFixed(kind)) { Leaf = BattleViewPainter.TreeLeaf(props) };
         shape.Order = 5;
         // a monster wandering under the HUD's column is out of sight whole, not half behind a button
         shape.WholeOrNone = true;

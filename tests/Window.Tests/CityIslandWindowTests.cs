@@ -82,4 +82,38 @@ public sealed class CityIslandWindowTests
             world.Dispose();
         }
     }
+
+    /// <summary>The darkest shade of the green tree's crown, which no ground or building of the city has.</summary>
+    private static readonly Color32 GreenCrownShade = new(55, 97, 44);
+
+    [WindowFact]
+    public void A_player_whose_first_island_has_merged_sees_three_trees_grow_on_it()
+    {
+        // the test world's player has passed five levels: island 1 has merged home, right of the castle
+        var host = ActorServer.Start();
+        var shot = Path.Combine(WindowRun.Artefacts, "island-trees.png");
+        var end = Path.Combine(Path.GetTempPath(), $"window-test-end-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[] { "--wait", "res node green_tree placed on plot 1 at marker 2", "--shot", shot + "@+30" });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", end, "--frames", "3000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n');
+            Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Equal(3, lines.Count(l => l.StartsWith("[Info] res node green_tree placed on plot 1", StringComparison.Ordinal)));
+            // the crowns stand on the merged island, and nowhere else
+            var png = PngImage.Load(shot);
+            Assert.True(Count(png, GreenCrownShade, 440, 390, 560, 520) > 300, "no trees on island 1");
+            Assert.Equal(0, Count(png, GreenCrownShade, 0, 60, 430, 930));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(end);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -43,6 +43,9 @@ public static class Physics
     public static List<Collider> OverlapPoint(Vector3 point, int layerMask = AllLayers, EngineRuntime runtime = null) =>
         Colliders(runtime, layerMask).Where(c => c.ContainsPoint(point)).ToList();
 
+    /// <summary>The enabled colliders on the mask's layers of objects active in the hierarchy, in scene order.</summary>
+    public static List<Collider> CollidersOn(int layerMask, EngineRuntime runtime = null) => Colliders(runtime, layerMask);
+
     // The enabled colliders of objects active in the hierarchy, in scene order. An inactive object's whole tree is
     // inactive, so the walk does not enter it: the world map keeps thousands of pooled objects off, and a ray cast
     // each frame (the city camera's occluders) read and copied every one of them.

@@ -119,7 +119,7 @@ public interface IGameForCity
     /// <summary>A shape drawn as the battle's figure of that kind in the player's colour (a soldier type's figure with <paramref name="soldierType"/>).</summary>
     void DrawFigure(Shape shape, string kind, bool soldierType, float scale, bool walks);
 
-    /// <summary>A monster of the city's battle drawn as the battle's figure of its kind, in the foe's colour, stepping as it walks.</summary>
+    /// <summary>A monster of the city's battle drawn as the battle's figure of its kind, in the foe's colour, stepping as it walks (a tree as the battle's tree).</summary>
     void DrawMonster(SceneObject unit, float scale);
 
     /// <summary>The trees in the camera's way turn see-through.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.core.config;
 using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.ui.helpers;
@@ -12,8 +13,9 @@ namespace Game.gameplay.takeover;
 /// <summary>
 /// The island map of the city scene, built in code from the plot tables: under "City" the islands "0" to "48" on
 /// "map" (turned so that its table positions land on the world table), "SeparatePos", the fight button and the burst
-/// effect under "other"; at the top "HeroSpawnPoint", "CompensatePos" and the tower spots. A plot is a 2 × 2 cell of ground in its
-/// skin's colour with a yellow edge along its outer walls, a ground collider and four walls on "Terrain".
+/// effect under "other"; at the top "HeroSpawnPoint", "CompensatePos", the tower spots and the tree markers
+/// "TreeSpawnPoint". A plot is a 2 × 2 cell of ground in its skin's colour with a yellow edge along its outer walls, a
+/// ground collider and four walls on "Terrain".
 /// </summary>
 public static class CTOMapScene
 {
@@ -90,6 +92,11 @@ public static class CTOMapScene
         new SceneObject("bom_A", bom).AddComponent<ParticleEffect>().Duration = 1f;
         bom.SetActive(false);
         new SceneObject("HeroSpawnPoint").Transform.Position = new Vector3(0f, 0f, -3f);
+        BuildTreeSpawnPoints(map);
+        BuildFenceSpots(map);
+        // the wandering monsters' path graph over the islands' ground
+        var paths = new SceneObject(Game.gameplay.battle.move.ScenePathGraph.ObjectName).AddComponent<Game.gameplay.battle.move.ScenePathGraph>();
+        (paths.cellSize, paths.width, paths.depth) = (0.5f, 160, 160);
         BuildTowerSpots();
         var chest = new SceneObject("CompensatePos");
         chest.Transform.Position = new Vector3(-3f, 0f, 3f);
@@ -104,6 +111,35 @@ public static class CTOMapScene
     };
 
     public const float TowerSpotRadius = 0.8f;
+
+    /// <summary>The plots of an island of the resource table that carry a tree marker: three plots near its heart.</summary>
+    public static readonly IReadOnlyList<string> TreePlots = new[] { "1", "2", "3" };
+
+    /// <summary>
+    /// "TreeSpawnPoint/&lt;island&gt;" for each island of the resource table "city_res": a tree marker on the ground at
+    /// each of its tree plots, where the plot stands once the island has merged home (trees grow only on merged islands).
+    /// </summary>
+    private static void BuildTreeSpawnPoints(SceneObject map)
+    {
+        var group = new SceneObject(CtoCityState.Tree_Spawn_Point);
+        var table = ConfigManager.GetConfig("city_res");
+        if (table == null) return;
+        foreach (var key in table.GetKeys())
+        {
+            var id = table.GetSubJsonTree(key)?.GetString("id");
+            var island = string.IsNullOrEmpty(id) ? null : map.FindChild(id);
+            if (island == null || group.FindChild(id) != null || !DiKuaiFinalPosData.diKuaiFinalLocalPos.TryGetValue(id, out var offsets)) continue;
+            var markers = new SceneObject(id, group);
+            foreach (var index in TreePlots)
+            {
+                if (!offsets.TryGetValue(index, out var at)) continue;
+                var p = island.Transform.TransformPoint(at);
+                var marker = new SceneObject("tree_" + index, markers);
+                marker.Transform.Position = new Vector3(p.X, 0f, p.Z);
+                marker.AddComponent<Game.gameplay.takeover.cityhero.TreeSpawnPos>();
+            }
+        }
+    }
 
     private static void BuildTowerSpots()
     {
@@ -122,6 +158,42 @@ public static class CTOMapScene
             var box = face.AddComponent<BoxCollider>();
             box.Size = new Vector3(TowerSpotRadius * 2f, 0.2f, TowerSpotRadius * 2f);
         }
+    }
+
+    /// <summary>The fence build spots: a right angle of three on island 1's plot <see cref="FencePlot"/>, once the island has merged home.</summary>
+    public const string FenceGroup = "fence_1", FenceIsland = "1", FencePlot = "7", FenceBlockTemplate = "fence_block";
+
+    public const float FenceSpotRadius = 0.4f;
+    public static readonly Color32 FenceSpotColour = new(160, 110, 60);
+
+    private static void BuildFenceSpots(SceneObject map)
+    {
+        var island = map.FindChild(FenceIsland);
+        if (island == null || !DiKuaiFinalPosData.diKuaiFinalLocalPos.TryGetValue(FenceIsland, out var plots) || !plots.TryGetValue(FencePlot, out var at)) return;
+        var p = island.Transform.TransformPoint(at);
+        var group = new SceneObject(FenceGroup);
+        group.Transform.Position = new Vector3(p.X, 0f, p.Z);
+        var layout = group.AddComponent<Game.gameplay.takeover.cityhero.FencePosGenerate>();
+        layout.type = Game.gameplay.takeover.cityhero.FencePosGenerate.enType.RightAngle;
+        layout.radius = 0.4f;
+        // a cell apart: the hero standing on one spot touches no other
+        layout.woodDiameter = 1f;
+        layout.woodNum = 2;
+        layout.block = EngineRuntime.Current.Resources.LoadTemplate(FenceBlockTemplate);
+        layout.CreatePos();
+    }
+
+    // One fence build spot: the trigger the hero stands in, and a log-coloured disc on the ground.
+    [UITemplate(FenceBlockTemplate)]
+    private static void BuildFenceBlock(SceneObject o)
+    {
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = FenceSpotRadius;
+        // at the height of a unit's body, so the hero's touches it only when standing on the spot
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        o.AddComponent<Game.gameplay.takeover.cityhero.FenceSpawnPos>();
+        Marker(o, FenceSpotColour, FenceSpotRadius * 2f, 3);
     }
 
     private static UIMaterial Material(Color32 c)

@@ -50,6 +50,58 @@ public static class HeroModeScene
         PiaoDaoScene.Build(city, drifting);
         new SceneObject(CityState.MP_SPAWN_POINT).Transform.Position = new Vector3(0f, 0f, -3f);
         new SceneObject(CityState.Tree_Spawn_Point);
+        BuildSummonBuilding();
+    }
+
+    /// <summary>Where the monster-summon building stands, off the hero's spawn point; its monsters come out in front of it.</summary>
+    public static readonly Vector3 SummonBuildingAt = new(4f, 0f, -6f);
+
+    public const float SummonBuildingSize = 1.6f;
+    public static readonly Color32 SummonBuildingColour = new(150, 60, 150);
+    public static readonly Color32 CountdownRingColour = new(255, 220, 60);
+
+    // The building a tap wakes: a box on the building layer, its monsters' spawn point and its countdown ring.
+    private static void BuildSummonBuilding()
+    {
+        var o = new SceneObject("SummonMonsterBuilding") { Layer = Layers.Register("Building") };
+        o.Transform.Position = SummonBuildingAt;
+        o.AddComponent<BoxCollider>().Size = new Vector3(SummonBuildingSize, 1f, SummonBuildingSize);
+        var body = o.AddComponent<Shape>();
+        body.Width = body.Depth = SummonBuildingSize;
+        body.Fill = SummonBuildingColour;
+        body.Order = 4;
+        new SceneObject("spawnPos", o).Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
+        var ring = new SceneObject("countdown", o);
+        var renderer = ring.AddComponent<Renderer>();
+        var shape = ring.AddComponent<Shape>();
+        shape.Width = shape.Depth = SummonBuildingSize * 1.4f;
+        shape.Fill = CountdownRingColour;
+        shape.Order = 5;
+        shape.Art = new CountdownRing(renderer);
+        o.AddComponent<Game.gameplay.takeover.cityhero.SummonMonsterBuilding>();
+    }
+
+    // The ring's lit share follows the renderer's "_Angle" (360 full, 0 none), drawn clockwise from the top.
+    private sealed class CountdownRing : IShapeArt
+    {
+        private readonly Renderer m_renderer;
+
+        public CountdownRing(Renderer renderer) => m_renderer = renderer;
+
+        public void Paint(IDraw2D draw, Shape shape, DrawRect r)
+        {
+            var angle = m_renderer.material?.GetFloat(Game.gameplay.takeover.cityhero.SummonMonsterBuilding.AngleName) ?? 0f;
+            if (angle <= 0f) return;
+            var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            var radius = MathF.Min(r.Width, r.Height) * 0.5f;
+            var steps = Math.Max(1, (int)MathF.Ceiling(angle / 15f));
+            Vector2 At(float deg) => centre + radius * new Vector2(MathF.Sin(deg * MathF.PI / 180f), MathF.Cos(deg * MathF.PI / 180f));
+            for (var i = 0; i < steps; i++)
+            {
+                float a0 = angle * i / steps, a1 = angle * (i + 1) / steps;
+                draw.FillQuad(centre, At(a0), At((a0 + a1) * 0.5f), At(a1), shape.Tinted(shape.Fill ?? CountdownRingColour));
+            }
+        }
     }
 
     /// <summary>Where an ordinary plot "Tile&lt;row&gt;_&lt;column&gt;" stands; the origin for another name.</summary>

@@ -5,6 +5,8 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.units;
@@ -97,7 +99,7 @@ public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
             var plot = row.GetString("id");
             var markers = SceneObject.Find("/TreeSpawnPoint/" + plot);
             if (markers == null || markers.ChildCount == 0) continue;
-            if (data.mapData.GetInt(plot + ".state") != 1) continue;
+                if (data.mapData.GetInt(plot + ".state") != 1) continue;
             var plotObj = map.map?.FindChild(plot);
             if (plotObj == null || (plotObj.GetComponent<XMapIdu>()?.isSeparateState ?? false)) continue;
             if (plot == data.nextMergeIslandIdu.ToString(CultureInfo.InvariantCulture)) continue;
@@ -124,6 +126,9 @@ public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
                 node.GetComponent<SkillBehaviorController>()?.GotoState("Alert", new JsonTree());
                 node.GetComponent<EventController>()?.SetEventListener("die", this, OnNodeDie);
                 sp.go = node;
+                // the city's painter draws no units: the node carries its own figure, as the island's monsters do
+                Wiring.Get<IGameForCity>()?.DrawMonster(node, CTOMapController.MonsterFigureScale);
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"res node {id} placed on plot {plot} at marker {i} ({at.X:0.##}, {at.Z:0.##})"));
             }
         }
     }

@@ -10,23 +10,23 @@ namespace Game.ui.debug;
 
 public partial class UIGMTest
 {
-    // Three switch buttons and three test buttons on top, the pasted battle field, then the time log, the analytics
+    // Five switch buttons and three test buttons on top, four to a row, the pasted battle field, then the time log, the analytics
     // log and the log lines.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 620, 960).Owner;
         Text(frame, "title", 3, 0f, 440f, 24, 500).Text = KeyText("gm_test_title");
-        string[] names = { "btnOpenTree", "btn_open_hero", "btnWorldEnter", "auto_battle", "check_battle", "btnTestMarch" };
-        string[] captions = { "gm_open_tree", "gm_open_hero", "", "gm_auto_battle", "gm_check_battle", "gm_test_march" };
+        string[] names = { "btnOpenTree", "btn_open_hero", "btnWorldEnter", "btnOpenMove", "btnMoveAsync", "auto_battle", "check_battle", "btnTestMarch" };
+        string[] captions = { "gm_open_tree", "gm_open_hero", "", "gm_open_move", "gm_move_async", "gm_auto_battle", "gm_check_battle", "gm_test_march" };
         for (int i = 0; i < names.Length; i++)
         {
-            bool isSwitch = i < 3;
-            var b = Button(frame, names[i], isSwitch ? "btn_lvse" : "btn_chengse", 186, 64, 4, new Vector2(-196f + i % 3 * 196f, 360f - i / 3 * 84f)).Owner;
+            bool isSwitch = i < 5;
+            var b = Button(frame, names[i], isSwitch ? "btn_lvse" : "btn_chengse", 142, 64, 4, new Vector2(-222f + i % 4 * 148f, 360f - i / 4 * 84f)).Owner;
             // the world switch shows its state in its caption ("WorldEnter:" and 0 or 1)
-            var caption = Text(b, "Label", 5, 0f, isSwitch && captions[i].Length > 0 ? 8f : 0f, 18, 176);
+            var caption = Text(b, "Label", 5, 0f, isSwitch && captions[i].Length > 0 ? 8f : 0f, 16, 134);
             if (captions[i].Length > 0) caption.Text = KeyText(captions[i]);
-            if (isSwitch && captions[i].Length > 0) Text(b, "value", 5, 0f, -16f, 16, 176);
+            if (isSwitch && captions[i].Length > 0) Text(b, "value", 5, 0f, -16f, 16, 134);
         }
         XTextInput.Build(frame, "check_battle_data_input", 0f, 190f, false, 560).Hint = KeyText("gm_check_battle_hint");
         Text(frame, "timeLogTitle", 3, -290f, 140f, 20, 300, UIPivot.Left).Text = KeyText("gm_time_log");

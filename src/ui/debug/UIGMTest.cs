@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.debug;
+using Game.gameplay.battle.move;
 using Game.gameplay.battleview.debug;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce.sdk;
@@ -20,7 +21,7 @@ using Game.ui.widgets;
 namespace Game.ui.debug;
 
 /// <summary>
-/// "GMTestUI", the administrators' GM and test screen: the city's tree and hero switches, the battle tests, the time
+/// "GMTestUI", the administrators' GM and test screen: the city's tree and hero switches, the unit movement switches, the battle tests, the time
 /// log of focus returns, the analytics lines the funnel kept and the newest lines of the log store.
 /// </summary>
 public partial class UIGMTest : XUI
@@ -69,6 +70,16 @@ public partial class UIGMTest : XUI
             WorldEnter.USE_WORLD_STATE = !WorldEnter.USE_WORLD_STATE;
             UpdateSwitches();
         });
+        CommonUi.OnClick(Owner, "btnOpenMove", () =>
+        {
+            MoveController.OPEN_MOVE = !MoveController.OPEN_MOVE;
+            UpdateSwitches();
+        });
+        CommonUi.OnClick(Owner, "btnMoveAsync", () =>
+        {
+            MoveController.USE_ASYNC = !MoveController.USE_ASYNC;
+            UpdateSwitches();
+        });
         CommonUi.OnClick(Owner, "btnTestMarch", GenerateTestMarch);
         CommonUi.OnClick(Owner, "auto_battle", () => s_autoTestCombat.Current(AutoBattleCount));
         CommonUi.OnClick(Owner, "check_battle", () => CheckBattle(XTextInput.Find(Owner, "check_battle_data_input")?.Value ?? string.Empty));
@@ -88,6 +99,8 @@ public partial class UIGMTest : XUI
         CommonUi.SetText(Owner, "btnOpenTree/value", CtoCityState.OPEN_TREE ? "True" : "False");
         CommonUi.SetText(Owner, "btn_open_hero/value", UIZhuCheng.OPEN_HERO ? "True" : "False");
         CommonUi.SetText(Owner, "btnWorldEnter/Label", "WorldEnter:" + (WorldEnter.USE_WORLD_STATE ? 1 : 0));
+        CommonUi.SetText(Owner, "btnOpenMove/value", MoveController.OPEN_MOVE ? "True" : "False");
+        CommonUi.SetText(Owner, "btnMoveAsync/value", MoveController.USE_ASYNC ? "True" : "False");
     }
 
     /// <summary>Test march lines around the cell the map views (the castle's before the map was opened).</summary>

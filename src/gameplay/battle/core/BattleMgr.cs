@@ -18,7 +18,6 @@ namespace Game.gameplay.battle.core;
 /// </summary>
 public class BattleMgr : XSmartSingleton<BattleMgr>
 {
-    private static readonly Need<PropController> s_props = new();
 
     public static BattleMgr s_instance => _instance;
 
@@ -527,9 +526,9 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var f = player?.GetComponent<FormationController>();
             return f == null ? string.Empty : GetBestPowerMonster(f.m_heros)?.GetString("icon") ?? string.Empty;
         }
-        if (EngineObject.Exists(GlobalManager.main_actor))
-            return s_props.Value?.GetString("lord.avatar") ?? string.Empty;
-        return player?.GetComponent<PropController>()?.GetString("head") ?? string.Empty;
+        if (EngineObject.Exists(GlobalManager.main_actor)) return BattleHost.Current?.LordAvatar() ?? string.Empty;
+        var head = player?.GetComponent<PropController>()?.GetString("head") ?? string.Empty;
+        return BattleHost.Current?.HeadSpriteName(head) ?? head;
     }
 
     /// <summary>The property tree of the unit with the highest hero power; none when no power is above 0; the first of equals wins.</summary>

@@ -86,6 +86,8 @@ public partial class BattleState : GameState
     {
         base.Start(cfg);
         if (IsCity && (cfg?.GetBool("team_empty") ?? false)) return;
+        // the idle preview shrinks the HUD to its window: a battle shows it over the whole screen again
+        BattleHost.Current?.ResetHudViewport();
         if (!IsCity) EnableMainCamera();
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();

@@ -36,6 +36,15 @@ public interface IBattleHost
 
     void ShowScreenDimmed(bool dimmed);
 
+    /// <summary>The main actor's lord avatar (its head hero's face in its skin); empty without one.</summary>
+    string LordAvatar();
+
+    /// <summary>The head sprite that the lord profile derives from a "head" id (the default head's for an unknown one).</summary>
+    string HeadSpriteName(string head);
+
+    /// <summary>The HUD over the whole viewport again (shares 1, offsets 0) at depth 1, as a battle starts.</summary>
+    void ResetHudViewport();
+
     /// <summary>Builds the HUD over a unit (a replay's when <paramref name="replay"/>) into its <see cref="AvatarController.m_hudWidget"/>; none without a HUD root.</summary>
     void CreateHud(AvatarController avatar, bool replay);
 

@@ -194,6 +194,7 @@ public class MoveController : XBattleSmartBehaviour
             return;
         }
         m_state = STATE.SEARCHING_PATH;
+        RefreshGraph();
         m_seekCp.StartPath(m_cachedTransform.Position, pos, m_onPathComplete ??= OnPathComplete);
     }
 
@@ -227,7 +228,15 @@ public class MoveController : XBattleSmartBehaviour
             return;
         }
         m_state = STATE.SEARCHING_PATH;
+        RefreshGraph();
         m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);
+    }
+
+    // A seeker on the scene's graph asks it after a rescan; one on a graph of its own (the soldier square's) keeps it.
+    private void RefreshGraph()
+    {
+        var system = ScenePathGraph.Find();
+        if (system != null && system.graph != null && ReferenceEquals(m_seekCp.graph, system.graph)) system.Scan();
     }
 
     // made once: a unit asks for paths again and again while it follows
@@ -247,9 +256,11 @@ public class MoveController : XBattleSmartBehaviour
         m_pathCheckCollider = true;
         m_state = STATE.SEARCHING_PATH;
         m_moveMode = MoveMode.PATH;
-        var graph = m_seekCp?.graph;
-        // The wander draws from the battle generator: a replay takes the same path.
-        var p = graph != null ? graph.RandomPath(m_cachedTransform.Position, searchLength, n => GlobalManager.m_combatRandom.GetRangedInt(0, n - 1))
+        // On the scene's graph itself, not through a seeker (wanderers have none), rescanned first. The wander draws
+        // from the battle generator: a replay takes the same path.
+        var system = ScenePathGraph.Find();
+        system?.Scan();
+        var p = system != null ? system.RandomPath(m_cachedTransform.Position, searchLength, n => GlobalManager.m_combatRandom.GetRangedInt(0, n - 1))
             : new NavPath { error = true };
         OnPathComplete(p);
     }

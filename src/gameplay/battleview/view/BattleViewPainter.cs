@@ -313,8 +313,8 @@ public sealed partial class BattleViewPainter : Component
         return true;
     }
 
-    // a tree monster's crown by its model's colour
-    private static Color32 TreeLeaf(PropController props)
+    /// <summary>A tree monster's crown by its model's colour.</summary>
+    public static Color32 TreeLeaf(PropController props)
     {
         var res = props?.GetString("res_path") ?? string.Empty;
         if (res.Contains("blue", StringComparison.Ordinal)) return new Color32(90, 140, 220);

@@ -25,6 +25,9 @@ public sealed class FigureArt : IShapeArt
     public bool Walks { get; }
     public bool Left { get; }
 
+    /// <summary>The crown's colour of a tree figure (kind "tree"), drawn as the battle draws its trees.</summary>
+    public Color32 Leaf { get; init; } = new(78, 138, 62);
+
     /// <summary>The figure kind of a city soldier type (the soldier square's "bubing", "qiangbing", ...).</summary>
     public static string KindOfSoldier(string type) => type switch
     {
@@ -48,6 +51,13 @@ public sealed class FigureArt : IShapeArt
     public void Paint(IDraw2D draw, Shape s, DrawRect r)
     {
         var sheet = BattleSheet.Current;
+        if (Kind == "tree" && sheet != null && sheet.TryGet("tree_round", out var trunk) && sheet.TryGet("tree_round_top", out var crown))
+        {
+            var at = Drawn(s, r);
+            draw.DrawImage(sheet.Texture, trunk, at, s.Tinted(Color32.White));
+            draw.DrawImage(sheet.Texture, crown, at, s.Tinted(Leaf));
+            return;
+        }
         var pose = Walks ? PoseAt(s.Transform.Position) : BattleFigures.Stand;
         if (sheet == null || !sheet.TryFigure(Kind, pose, Left, out var cells))
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
@@ -26,17 +27,42 @@ public class SummonMonsterBuilding : XSmartBehaviour
     public List<string> monsterIDs = new() { "monster_1", "monster_2" };
     public int angleMaterialID;
     public SceneObject spawnPos;
-    public float countdown;
+    public Renderer countdown;
 
     // The shader property "_Angle" of the countdown ring.
     public const int AngleProperty = 1;
+    public const string AngleName = "_Angle";
+
+    private Engine.Ui.UICamera m_uiCamera;
 
     private float Now => Runtime?.Clock.Time ?? 0f;
 
     // The building works only in the city hero-mode state; elsewhere it does nothing.
     private static CityState City => GlobalManager.currentState as CityState;
 
-    protected override void OnStart() => angleMaterialID = AngleProperty;
+    protected override void OnStart()
+    {
+        base.OnStart();
+        angleMaterialID = AngleProperty;
+        spawnPos ??= Owner.FindChild("spawnPos");
+        countdown ??= Owner.FindChild("countdown")?.GetComponent<Renderer>();
+        m_uiCamera = GlobalManager.uiCamera;
+        if (m_uiCamera != null) m_uiCamera.GlobalClick += OnSceneClick;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_uiCamera != null) m_uiCamera.GlobalClick -= OnSceneClick;
+        base.OnDestroyed();
+    }
+
+    // The pointer-down on the building's collider: a tap no screen took that meets it first on the building layer.
+    private void OnSceneClick(SceneObject uiHit)
+    {
+        if (uiHit != null || !IsActiveAndEnabled) return;
+        var hit = GlobalManager.RaycastBuilding(out _, null);
+        if (hit != null && (hit == Owner || hit.IsDescendantOf(Owner))) OnMouseDown();
+    }
 
     public void OnMouseDown()
     {
@@ -70,6 +96,7 @@ public class SummonMonsterBuilding : XSmartBehaviour
                 if (city.monsterCount < 1) state = enSummonState.Idle;
                 break;
         }
-        countdown = state == enSummonState.CountDown ? Math.Min((nextSummonTime - now) / countdownSeconds, 1f) * 360f : 0f;
+        var angle = state == enSummonState.CountDown ? Math.Min((nextSummonTime - now) / countdownSeconds, 1f) * 360f : 0f;
+        countdown?.material?.SetFloat(AngleName, angle);
     }
 }

@@ -267,4 +267,41 @@ public sealed class CtoCityStateTests
         w.Step(60);
         Assert.Equal("ZhuChengUI,UIMainUI", Screens());
     }
+
+    // the shown island whose plot's ground the point stands over, or null
+    private static string IslandUnder(System.Numerics.Vector3 p)
+    {
+        foreach (var island in SceneObject.Find("City").FindChild("map").Children.Where(i => i.ActiveInHierarchy))
+            foreach (var plot in island.FindChild("renderObj")?.Children ?? new List<SceneObject>())
+            {
+                var local = plot.Transform.InverseTransformPoint(p);
+                if (MathF.Abs(local.X) <= 1f && MathF.Abs(local.Z) <= 1f) return island.Name;
+            }
+        return null;
+    }
+
+    [Fact]
+    public void The_waiting_islands_monsters_wander_on_a_random_path_over_their_own_ground()
+    {
+        using var w = Booted();
+        var st = Enter(w, new JsonTree());
+        var monsters = st.aPlayerFormation.m_heros.Where(h => h.Name != "hero").Select(h => h.GetComponent<Game.gameplay.battle.move.MoveController>()).ToList();
+        Assert.Equal(3, monsters.Count);
+        var start = monsters.Select(m => m.Owner.Transform.Position).ToList();
+        // each pauses 1 to 3 s, then asks the scene's graph (no seeker of its own) for a wander
+        Game.gameplay.battle.move.MoveController walker = null;
+        for (var i = 0; i < 200 && walker == null; i++)
+        {
+            w.Step();
+            walker = monsters.FirstOrDefault(m => m.m_moveMode == Game.gameplay.battle.move.MoveController.MoveMode.PATH && m.m_path != null);
+        }
+        Assert.NotNull(walker);
+        Assert.Null(walker.m_seekCp);
+        Assert.True(walker.m_path.vectorPath.Count > 2);
+        // every step of the way stays on the waiting island's ground, none over the sea
+        Assert.All(walker.m_path.vectorPath, p => Assert.Equal("2", IslandUnder(p)));
+        w.Step(20);
+        Assert.Contains(monsters, m => System.Numerics.Vector3.Distance(m.Owner.Transform.Position, start[monsters.IndexOf(m)]) > 0.2f);
+        Assert.All(monsters, m => Assert.Equal("2", IslandUnder(m.Owner.Transform.Position)));
+    }
 }

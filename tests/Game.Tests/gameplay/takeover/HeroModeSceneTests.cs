@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -133,5 +134,44 @@ public sealed class HeroModeSceneTests
         // the land's outer border and the side of the plot still locked stay up
         Assert.True(Up("Tile1_1", "backWall"));
         Assert.True(Up("Tile1_2", "rightWall"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_summon_building_starts_a_wave_that_clears_a_dead_towers_ruin_and_its_ring_counts_down()
+    {
+        var (w, st) = Entered(castle: 1);
+        using var world = w;
+        var building = SceneObject.Find("SummonMonsterBuilding");
+        var summon = building.GetComponent<Game.gameplay.takeover.cityhero.SummonMonsterBuilding>();
+        float Angle() => building.FindChild("countdown").GetComponent<Renderer>().material.GetFloat("_Angle");
+        // a tower spot whose tower has died, its ruin on it
+        var spot = new SceneObject("TowerPos_9").AddComponent<Game.gameplay.takeover.cityhero.TowerSpawnPos>();
+        w.Step();
+        var ruin = new SceneObject("tower_death");
+        (spot.isHasBuilding, spot.isDeath, spot.deathObj) = (true, true, ruin);
+
+        // beside the building the tap wakes nothing
+        var beside = new SceneObject("beside");
+        beside.Transform.Position = building.Transform.Position + new Vector3(3f, 0f, 0f);
+        TapScene(w, beside);
+        Assert.Equal(Game.gameplay.takeover.cityhero.SummonMonsterBuilding.enSummonState.Idle, summon.state);
+        Assert.True(spot.isHasBuilding);
+
+        TapScene(w, building);
+        Assert.Equal(Game.gameplay.takeover.cityhero.SummonMonsterBuilding.enSummonState.CountDown, summon.state);
+        Assert.False(spot.isHasBuilding);
+        Assert.False(EngineObject.Exists(ruin));
+        // the ring: the share of the 5 s still to wait, of a full turn
+        var left = summon.nextSummonTime - w.Host.Runtime.Clock.Time;
+        Assert.InRange(Angle(), left / 5f * 360f - 8f, left / 5f * 360f + 8f);
+        Assert.True(Angle() > 300f);
+        // a tap during the wave does nothing
+        var next = summon.nextSummonTime;
+        TapScene(w, building);
+        Assert.Equal(next, summon.nextSummonTime);
+        w.RunFor(5.5f);
+        Assert.Equal(Game.gameplay.takeover.cityhero.SummonMonsterBuilding.enSummonState.Summoning, summon.state);
+        Assert.Equal(0f, Angle());
+        Assert.True(st.monsterCount >= 1);
     }
 }

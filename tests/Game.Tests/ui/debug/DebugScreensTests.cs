@@ -26,7 +26,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter auto_battle check_battle btnTestMarch check_battle_data_input timeLog funnelLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch check_battle_data_input timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
@@ -65,6 +65,22 @@ public class DebugScreensTests : IDisposable
         input.Value = "{\"playerdata\":{\"1\":{}}}";
         TestWorld.ClickNow(ui, "check_battle");
         Assert.Equal("{\"1\":{}}", played.Single().GetSubJsonTree("playerdata").ToString());
+    }
+
+    [Theory]
+    [InlineData("btnOpenMove")]
+    [InlineData("btnMoveAsync")]
+    public void The_gm_move_buttons_show_and_flip_the_unit_movement_switches(string button)
+    {
+        Func<bool> read = button == "btnOpenMove" ? () => Game.gameplay.battle.move.MoveController.OPEN_MOVE : () => Game.gameplay.battle.move.MoveController.USE_ASYNC;
+        var before = read();
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        Assert.Equal(before ? "True" : "False", TestWorld.Text(ui, button + "/value"));
+        TestWorld.ClickNow(ui, button);
+        Assert.Equal(!before, read());
+        Assert.Equal(before ? "False" : "True", TestWorld.Text(ui, button + "/value"));
+        TestWorld.ClickNow(ui, button);
+        Assert.Equal(before, read());
     }
 
     [Fact]

@@ -599,4 +599,31 @@ public class BattleMgrTests
             Assert.Equal(before.X + 3f * GlobalManager.battleTimeMgr.deltaTime, unit.Transform.Position.X, 5);
         }
     }
+
+    [Theory]
+    [InlineData(true, "ZZ", "hero_icon_H13")]
+    [InlineData(false, "H13", "hero_icon_H13")]
+    [InlineData(false, "ZZ", "hero_icon_H21")]
+    [InlineData(false, "", "hero_icon_H21")]
+    public void The_statistics_head_outside_the_main_line_is_the_lords_avatar_else_the_sides_own_head_sprite(bool mainActor, string head, string expected)
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            GlobalManager.main_actor = null;
+            if (mainActor)
+            {
+                var actor = new SceneObject("main_actor");
+                actor.AddComponent<EventController>();
+                actor.AddComponent<PropController>().SetString("lord.head", "H13", false);
+                actor.AddComponent<Game.gameplay.player.MainActorController>();
+                GlobalManager.main_actor = actor;
+            }
+            foreach (var side in new[] { st.m_aPlayer, st.m_bPlayer })
+            {
+                side.GetComponent<PropController>().SetString("head", head, false);
+                Assert.Equal(expected, BattleMgr.GetPlayerHead(side));
+            }
+        }
+    }
 }

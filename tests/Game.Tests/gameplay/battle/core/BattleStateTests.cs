@@ -86,6 +86,27 @@ public class BattleStateTests
         Assert.Equal(new[] { "1" }, o.ps.GetSubJsonTree("replay.user_input.auto_use_skill").GetKeys());
     }
 
+    [Theory]
+    [InlineData("playback_general", false, true)]
+    [InlineData("City", true, false)]
+    [InlineData("City", false, true)]
+    public void A_battle_start_spreads_the_HUD_left_shrunk_by_the_idle_preview_over_the_whole_screen(string name, bool teamEmpty, bool reset)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
+        var hudRoot = new SceneObject("hudRoot", w.Desktop);
+        var panel = hudRoot.AddComponent<Engine.Ui.UIPanel>();
+        panel.Depth = 7;
+        hudRoot.AddComponent<Game.ui.helpers.HudMgr>();
+        w.Step();
+        // the idle preview's window over part of the screen
+        (Game.ui.helpers.HudMgr.xVpPercent, Game.ui.helpers.HudMgr.yVpPercent) = (0.8f, 0.4f);
+        (Game.ui.helpers.HudMgr.xVpOffset, Game.ui.helpers.HudMgr.yVpOffset) = (0.1f, 0.3f);
+        var owner = new SceneObject("StateOwner").AddComponent<Game.core.behaviour.XSmartBehaviour>();
+        new BattleState(name, owner).Start(JsonTree.Create("team_empty", teamEmpty));
+        var hud = (Game.ui.helpers.HudMgr.xVpPercent, Game.ui.helpers.HudMgr.yVpPercent, Game.ui.helpers.HudMgr.xVpOffset, Game.ui.helpers.HudMgr.yVpOffset, panel.Depth);
+        Assert.Equal(reset ? (1f, 1f, 0f, 0f, 1) : (0.8f, 0.4f, 0.1f, 0.3f, 7), hud);
+    }
+
     [Fact]
     public void A_record_naming_no_scene_or_no_record_at_all_leaves_the_battle_leavable()
     {
