@@ -96,6 +96,11 @@ public class SkillBattleStateTests
         w.Wait(0.05f);
         var slot = Screen().m_skillBtnList[1];
         Assert.Null(slot.m_heroObj);
+        // an empty slot shows no hp or rage bar; a hero's slot shows both
+        bool BarsShown(Game.gameplay.battleview.screens.XActiveSkillButtonNew b) =>
+            TestWorld.Find(b.Owner, "hpbar").ActiveInHierarchy && TestWorld.Find(b.Owner, "ragebar").ActiveInHierarchy;
+        Assert.False(TestWorld.Find(slot.Owner, "hpbar").ActiveInHierarchy || TestWorld.Find(slot.Owner, "ragebar").ActiveInHierarchy);
+        Assert.True(BarsShown(Screen().m_skillBtnList[0]));
         w.Tap(slot.Owner);
         var pop = DevBattle.Until(w, () => UIMgr.instance.FindUI(UISelectHero.UI_NAME));
         Assert.NotNull(pop);
@@ -106,6 +111,9 @@ public class SkillBattleStateTests
         w.Tap(list[pick].Owner);
         var st = DevBattle.Until(w, () => GlobalManager.currentBattleState is { m_startOK: true, battleState: BATTLE_STATE.START } s && s.m_aPlayer != actorBefore ? s : null);
         Assert.NotNull(st);
+        w.Step(3);
+        Assert.True(BarsShown(Screen().m_skillBtnList[1]));
+        Assert.False(TestWorld.Find(Screen().m_skillBtnList[2].Owner, "hpbar").ActiveInHierarchy);
         // the formation stands in its own order: the team is what counts
         Assert.Equal(new[] { "1001", ids[pick] }.Order(), st.aPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id")).Order());
     }
