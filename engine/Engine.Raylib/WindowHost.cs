@@ -385,6 +385,7 @@ public sealed class WindowHost : IDisposable
         foreach (var (key, host) in s_keys) Input.SetDown(host, false);
         foreach (var (key, host) in s_keys)
             if (Raylib.IsKeyDown(key)) Input.SetDown(host, true);
+        for (var i = 0; i < 26; i++) Input.SetLetterDown((char)('A' + i), Raylib.IsKeyDown(KeyboardKey.A + i));
         // the keyboard's character events: shifted, composed and input-method text arrives here, not as key codes
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127 && System.Text.Rune.IsValid(c)) Input.AddText(char.ConvertFromUtf32(c));

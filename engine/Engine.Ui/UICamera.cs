@@ -15,7 +15,7 @@ public sealed class UICamera : Component
 {
     private readonly struct RawEvent
     {
-        public readonly int Kind; // 0 touch, 1 pointer move, 2 wheel, 3 key, 4 typed text
+        public readonly int Kind; // 0 touch, 1 pointer move, 2 wheel, 3 key, 4 typed text, 5 key let go
         public readonly int Id;
         public readonly UITouchPhase Phase;
         public readonly Vector2 Pos;
@@ -33,6 +33,7 @@ public sealed class UICamera : Component
     // the last tap of any finger, for double taps
     private readonly UITouch m_lastTap = new();
     private readonly HashSet<HostKey> m_keysDown = new();
+    private readonly HashSet<HostKey> m_keysUp = new();
     private UIContext m_context;
     private int m_downCounter;
     private float m_wheel;
@@ -118,6 +119,9 @@ public sealed class UICamera : Component
 
     public bool GetKeyDown(HostKey key) => m_keysDown.Contains(key);
 
+    /// <summary>True in the frame the key was let go.</summary>
+    public bool GetKeyUp(HostKey key) => m_keysUp.Contains(key);
+
     /// <summary>True when the pointer is over a UI object.</summary>
     public bool IsOverUI => m_hovered != null;
 
@@ -190,6 +194,8 @@ public sealed class UICamera : Component
     public void InjectWheel(float amount) => m_queue.Enqueue(new RawEvent(2, 0, default, default, amount, default));
     public void InjectKey(HostKey key) => m_queue.Enqueue(new RawEvent(3, 0, default, default, 0f, key));
 
+    public void InjectKeyUp(HostKey key) => m_queue.Enqueue(new RawEvent(5, 0, default, default, 0f, key));
+
     /// <summary>Text as the keyboard's character events bring it: it goes to the focused text field, if any.</summary>
     public void InjectText(string text)
     {
@@ -205,6 +211,7 @@ public sealed class UICamera : Component
     {
         m_wheel = 0f;
         m_keysDown.Clear();
+        m_keysUp.Clear();
         var source = Source ?? Runtime?.Input;
         m_keySource = source;
         if (source != null) ReadHost(source);
@@ -218,6 +225,7 @@ public sealed class UICamera : Component
                 case 2: HandleWheel(e.Amount); break;
                 case 3: HandleKey(e.Key); break;
                 case 4: if (KeyboardCamera) Focus?.Text(e.Text); break;
+                case 5: m_keysUp.Add(e.Key); break;
             }
         }
         if (KeyboardCamera && source != null) Focus?.Repeat(source, Now);
@@ -232,7 +240,10 @@ public sealed class UICamera : Component
         if (input.WasReleased(HostMouseButton.Left)) InjectMouseButton(false, screen);
         if (input.Wheel != 0f) InjectWheel(input.Wheel);
         foreach (var key in s_hostKeys)
+        {
             if (input.WasPressed(key)) InjectKey(key);
+            else if (input.WasReleased(key)) InjectKeyUp(key);
+        }
         var text = input.Text;
         if (text.Length > 0) InjectText(text);
     }

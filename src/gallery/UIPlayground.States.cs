@@ -15,7 +15,7 @@ public partial class UIPlayground
         if (ui == null) return;
         ui.Find("star")?.GetComponent<XStarLevel>()?.SetStarLevel(3, "1");
         ui.Find("counter")?.GetComponent<XCounter>()?.StartCount(80, 1254, 0.1f);
-        ui.Find("vb")?.GetComponent<XViewBox>()?.SetItem("MALLET");
+        ui.Find("vb")?.GetComponent<XViewBox>()?.SetItem("2001");
         ui.__layout(null, 0);
     }
 }

@@ -207,8 +207,16 @@ public class InputTests
         Assert.Equal(new[] { HostKey.Escape }, keys);
         Assert.True(f.Camera.GetKeyDown(HostKey.Escape));
         Assert.Equal(1f, f.Camera.WheelDelta);
+        Assert.False(f.Camera.GetKeyUp(HostKey.Escape));
         input.BeginFrame(); f.Step();
         Assert.False(f.Camera.GetKeyDown(HostKey.Escape));
+        Assert.False(f.Camera.GetKeyUp(HostKey.Escape));
+        // held, then let go: the release shows for that one frame only
+        input.BeginFrame(); input.SetDown(HostKey.Escape, false); f.Step();
+        Assert.True(f.Camera.GetKeyUp(HostKey.Escape));
+        Assert.Equal(new[] { HostKey.Escape }, keys);
+        input.BeginFrame(); f.Step();
+        Assert.False(f.Camera.GetKeyUp(HostKey.Escape));
     }
 
     [Fact]

@@ -95,10 +95,12 @@ public sealed partial class TestWorld
     /// <summary>A real tap through the UI camera at a world point of the desktop: pressed in one frame, let go in the next.</summary>
     public void TapAt(Vector3 world)
     {
-        var screen = Camera.WorldToScreen(world);
-        Camera.InjectTouch(1, UITouchPhase.Began, screen);
+        // a booted world has the root's own desktop camera
+        var camera = Camera ?? Game.core.root.GlobalManager.uiCamera;
+        var screen = camera.WorldToScreen(world);
+        camera.InjectTouch(1, UITouchPhase.Began, screen);
         Step();
-        Camera.InjectTouch(1, UITouchPhase.Ended, screen);
+        camera.InjectTouch(1, UITouchPhase.Ended, screen);
         Step();
     }
 

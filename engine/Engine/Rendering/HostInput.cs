@@ -28,6 +28,9 @@ public sealed class HostInput
     private readonly bool[] m_keyDown = new bool[s_keyCount];
     private readonly bool[] m_keyPrev = new bool[s_keyCount];
     private readonly StringBuilder m_text = new();
+    // the letter keys held, A to Z (the developer tools read them; fields take typed text instead)
+    private readonly bool[] m_letterDown = new bool[26];
+    private readonly bool[] m_letterPrev = new bool[26];
 
     /// <summary>Pointer position in design units (outside the design bounds when over the letterbox bars).</summary>
     public Vector2 Pointer { get; set; }
@@ -54,12 +57,28 @@ public sealed class HostInput
     {
         Array.Copy(m_buttonDown, m_buttonPrev, s_buttonCount);
         Array.Copy(m_keyDown, m_keyPrev, s_keyCount);
+        Array.Copy(m_letterDown, m_letterPrev, m_letterDown.Length);
         Wheel = 0f;
         m_text.Clear();
     }
 
     public void SetDown(HostMouseButton b, bool down) => m_buttonDown[(int)b] = down;
     public void SetDown(HostKey k, bool down) => m_keyDown[(int)k] = down;
+    public void SetLetterDown(char letter, bool down)
+    {
+        var i = LetterIndex(letter);
+        if (i >= 0) m_letterDown[i] = down;
+    }
+
+    public bool IsLetterDown(char letter) => LetterIndex(letter) is var i && i >= 0 && m_letterDown[i];
+    public bool WasLetterPressed(char letter) => LetterIndex(letter) is var i && i >= 0 && m_letterDown[i] && !m_letterPrev[i];
+
+    private static int LetterIndex(char c)
+    {
+        c = char.ToUpperInvariant(c);
+        return c is >= 'A' and <= 'Z' ? c - 'A' : -1;
+    }
+
     public void AddWheel(float amount) => Wheel += amount;
     public void AddText(string text) => m_text.Append(text);
 
@@ -68,5 +87,6 @@ public sealed class HostInput
     {
         Array.Clear(m_buttonDown);
         Array.Clear(m_keyDown);
+        Array.Clear(m_letterDown);
     }
 }

@@ -6,6 +6,7 @@ using Game.Tests.core.config;
 using Game.ui;
 using Game.gallery;
 using Game.ui.widgets;
+using Game.ui.helpers;
 
 namespace Game.Tests.gallery;
 
@@ -29,6 +30,12 @@ public class UIPlaygroundTests
             Assert.Equal(3, WidgetFind.DeepWidget<XStarLevel>(s.Owner, "star").m_curStarLevel);
             Assert.Equal(1254, WidgetFind.DeepWidget<XCounter>(s.Owner, "counter").targetValue);
             Assert.Equal(2.5f, WidgetFind.Deep(s.Owner, "vb").Transform.LocalScale.X, 3);
+            // the popping box shows its item's picture, not an empty frame
+            var icon = WidgetFind.DeepWidget<XTextureWithMask>(WidgetFind.Deep(s.Owner, "vb"), "Icon");
+            var picture = XViewBox.ItemPicture(Game.core.config.ConfigManager.GetConfig("item", "2001"));
+            Assert.False(string.IsNullOrEmpty(picture));
+            Assert.Equal(picture, icon.m_name);
+            Assert.True(icon.Owner.ActiveSelf && icon.mSprite != null && icon.TextureName != null, "item box icon: " + icon.m_name);
 
             // the list's own sequence: one move every 0.5 s, child i to layout_1's child i
             f.Step();

@@ -159,6 +159,7 @@ public class XDeathState : XBehaviorState
             }
             m_state = STATE_DEATH.FADE_OUT;
             m_fadeOutOverTime = now + 2f;
+            m_avatarCtrl?.FadeOut(2f);
             return;
         }
         if (m_state == STATE_DEATH.FADE_OUT && now > m_fadeOutOverTime)

@@ -136,13 +136,21 @@ public class ActiveSkillController : XBattleSmartBehaviour
         m_freezeOverTime = GetTime() + m_freezeTime;
         m_state = STATE.ACTIVE_SKILL_STATE;
         NotifyActiveSkillFreezeStart();
-        if (CombatFreezeManager.instance?.IsCombatFreezeState() ?? false) SceneObjectEx.SetOverlay(Owner, true);
+        if (CombatFreezeManager.instance?.IsCombatFreezeState() ?? false) SetOverlay(true);
     }
 
     public void LeaveActiveSkillState()
     {
         m_state = STATE.IDLE;
-        SceneObjectEx.SetOverlay(Owner, false);
+        SetOverlay(false);
+    }
+
+    // through the avatar, so its own overlay flag (which the painter and later effects read) follows the cast
+    private void SetOverlay(bool b)
+    {
+        var avatar = Owner?.GetComponent<AvatarController>();
+        if (avatar != null) avatar.SetOverlay(b);
+        else SceneObjectEx.SetOverlay(Owner, b);
     }
 
     private static bool IsMainline() => GlobalManager.currentBattleState?.context?.pkType == 4;

@@ -79,12 +79,8 @@ public class PlaybackMgr
             BattleHost.Screens?.ShowMessage(Localization.Get("s_has_not_playback_seq"), false);
             return;
         }
-        var refusal = VersionRefusal(record.GetString("ver"));
-        if (refusal != null)
-        {
-            BattleHost.Screens?.ShowMessage(Localization.Get(refusal), false);
-            return;
-        }
+        // no version guard here: the arena report screen checks a report's version, and the test and
+        // verification records (which may carry none) must still re-simulate
         ClearResource();
         // The actors get copies: the battle completes and re-keys their trees, and "again" needs the record as it came.
         m_aplayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DONT_DELETE, Side(record, "1", "a")?.Clone() ?? new JsonTree());

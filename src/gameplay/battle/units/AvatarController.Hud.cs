@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.config;
+using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
@@ -23,6 +24,7 @@ public partial class AvatarController
     public void ShowCombatBloodBar(float show_time)
     {
         if (GlobalManager.currentBattleState?.name == GlobalManager.SN_CITY) return;
+        m_propCtrl ??= GetComponent<PropController>();
         if (m_propCtrl == null || m_propCtrl.GetInt("hidden_bloor_bar") == 1) return;
         if (show_time == 0f) show_time = ConfigManager.misc.GetFloat("combat_blood_bar_show_time");
         m_combatBloodBarShowTime = show_time;

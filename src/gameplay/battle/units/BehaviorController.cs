@@ -302,10 +302,18 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
 
     public void __goDeath() => OnDeath(null);
 
+    // the avatar's rules decide (none in the city, none for a unit that hides it); a bare unit just flags it
+    private void ShowBloodBar()
+    {
+        var avatar = GetComponent<AvatarController>();
+        if (avatar != null) avatar.ShowCombatBloodBar();
+        else m_psCtrl?.SetBool("show_blood_bar", true, true);
+    }
+
     /// <summary>Every hit of at least 1 point, before the hp falls: the blood bar shows and the side's owner hears of it.</summary>
     public void OnDamage(DamageObject damage)
     {
-        m_psCtrl?.SetBool("show_blood_bar", true, true);
+        ShowBloodBar();
         if (EngineObject.IsNone(m_master)) return;
         // a master mostly has no listener of its units' hits: the parameter tree is made only for one that has
         var bus = m_master.GetComponent<EventController>();

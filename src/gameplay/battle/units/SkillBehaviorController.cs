@@ -176,9 +176,17 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
 
     public void OnFrozen(JsonTree cfg) => GotoState("Frozen", false, true, cfg);
 
+    // the avatar's rules decide (none in the city, none for a unit that hides it); a bare unit just flags it
+    private void ShowBloodBar()
+    {
+        var avatar = GetComponent<AvatarController>();
+        if (avatar != null) avatar.ShowCombatBloodBar();
+        else m_psCtrl?.SetBool("show_blood_bar", true, true);
+    }
+
     public void OnDamage(DamageObject dmg)
     {
-        m_psCtrl?.SetBool("show_blood_bar", true, true);
+        ShowBloodBar();
         if (EngineObject.IsNone(m_master)) return;
         m_master.GetComponent<EventController>()?.FireEvent("be_damage", JsonTree.Create("skill_id", dmg?.skillProp?.GetString("id") ?? string.Empty));
     }

@@ -9,7 +9,7 @@ namespace Game.gameplay.battleview.debug;
 public class AnimatorTest : XSmartBehaviour
 {
     public Animator m_animator;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
 
     protected override void OnBegin()
     {

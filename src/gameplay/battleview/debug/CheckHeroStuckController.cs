@@ -12,7 +12,7 @@ public class CheckHeroStuckController : XSmartBehaviour
 {
     public SceneObject attacker;
     public SceneObject beAttacker;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
 
     protected override void OnFrame()
     {

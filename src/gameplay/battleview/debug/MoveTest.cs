@@ -8,7 +8,7 @@ namespace Game.gameplay.battleview.debug;
 public class MoveTest : XSmartBehaviour
 {
     public SceneObject mainHero;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
 
     protected override void OnFrame()
     {

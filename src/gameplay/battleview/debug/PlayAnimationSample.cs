@@ -40,7 +40,7 @@ public class PlayAnimationSample : XSmartBehaviour
     public AnimationClipInfo m_clipPlayable;
     public SceneObject go;
     public int frame;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
     /// <summary>Runs of check A and passes of check B (1000 and 10,000 in a test scene).</summary>
     public int sampleRuns = 1000;
     public int generatorPasses = 10000;

@@ -24,7 +24,7 @@ public class PlayAnimationSample2 : XSmartBehaviour
     /// <summary>The clip's frame rate and loop flag (the engine's clip record carries neither).</summary>
     public float frameRate = 30f;
     public bool clipLoops;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
     public float m_clipTime;
 
     protected override void OnActivated()

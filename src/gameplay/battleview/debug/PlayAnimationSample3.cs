@@ -21,7 +21,7 @@ public class PlayAnimationSample3 : XSmartBehaviour
     public AnimationEvaluate animationEvaluate;
     public PlayableOutput m_playableOutput;
     public float frameRate = 30f;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
 
     protected override void OnActivated()
     {

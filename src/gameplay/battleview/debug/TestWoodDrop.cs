@@ -12,7 +12,7 @@ public class TestWoodDrop : XSmartBehaviour
     public float offset = 0.2f;
     public float radius = 1f;
     public float force = 2f;
-    public DevKeys keys = DevKeys.None;
+    public DevKeys keys = DevKeys.Window;
 
     protected override void OnFrame()
     {

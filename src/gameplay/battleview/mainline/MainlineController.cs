@@ -78,6 +78,13 @@ public partial class MainlineController : XActorBehaviour, ICampaignLevels
     /// <summary>"dungeonView" of the player property tree; null until the server sends it.</summary>
     public JsonTree m_mainlineProp => Props?.GetSubJsonTree("dungeonView");
 
+    // a new main actor (a new login) starts without the debug factors of the one before
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        MainlineController.levelDebugWaveFactor = new JsonTree();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

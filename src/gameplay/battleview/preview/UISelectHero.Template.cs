@@ -27,9 +27,12 @@ public partial class UISelectHero
             list.y_padding = 10;
             list.m_element = RootElement("hero", e =>
             {
-                e.AddComponent<UIWidget>().SetDimensions(100, 100);
+                var hit = e.AddComponent<UIWidget>();
+                hit.SetDimensions(100, 100);
+                // above the frame (depth 1), whose collider would take the tap
+                hit.Depth = 2;
                 XHeroHead.AddTo(e, "head");
-                e.GetComponent<UIWidget>().AddCollider();
+                hit.AddCollider();
             });
             Btn(s, "RemoveHero", 0f, -360f, "Remove");
         });

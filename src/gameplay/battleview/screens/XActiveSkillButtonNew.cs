@@ -41,13 +41,24 @@ public partial class XActiveSkillButtonNew : XUIBehaviour
     {
         Clear();
         Head?.SetHead(hero, true, false, string.Empty, false, false, false);
+        ShowBars(true);
     }
 
+    /// <summary>An empty slot: no head, no light, and no hp or rage bar left from the hero it had.</summary>
     public void Clear()
     {
         Light?.SetActive(false);
         Head?.Clear(true);
         m_rageFullState = false;
+        if (HpBar != null) HpBar.Value = 0f;
+        if (RageBar != null) RageBar.Value = 0f;
+        ShowBars(false);
+    }
+
+    private void ShowBars(bool show)
+    {
+        HpBar?.Owner.SetActive(show);
+        RageBar?.Owner.SetActive(show);
     }
 
     public void SetSkill(JsonTree hero) { }

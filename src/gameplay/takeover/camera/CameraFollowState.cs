@@ -110,10 +110,12 @@ public abstract class CameraFollowState : CameraState
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         if (ui.GetKeyDown(HostKey.Shift)) m_shiftDown = true;
+        else if (ui.GetKeyUp(HostKey.Shift)) m_shiftDown = false;
         if (ui.GetKeyDown(HostKey.Left)) m_cur.yaw.val += 5f;
         else if (ui.GetKeyDown(HostKey.Right)) m_cur.yaw.val -= 5f;
         else if (ui.GetKeyDown(HostKey.Up)) m_cur.see.val += 1f;
         else if (ui.GetKeyDown(HostKey.Down)) m_cur.see.val -= 1f;
+        else if (ui.GetKeyDown(HostKey.X)) m_targetOffset.X += m_shiftDown ? 0.25f : -0.25f;
     }
 
     public override void OnDrag(Vector2 delta)

@@ -78,20 +78,24 @@ public class PlaybackMgrTests
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void Records_replay_up_to_the_builds_battle_code_version(string ver, string refusal)
+    public void The_version_verdict_refuses_none_and_newer_yet_the_manager_replays_every_record(string ver, string refusal)
     {
         Assert.Equal(refusal, PlaybackMgr.VersionRefusal(ver));
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         var record = BattleRunner.LoadRecord("arena_stalemate");
         record.SetString("ver", ver);
-        var before = GlobalManager.currentState;
         PlaybackMgr.instance.StartPlaybackBatteByPKData(BattleRunner.PkData(record), null);
-        if (refusal == null) Assert.Equal(GlobalManager.SN_PLAYBACK_GENERAL, GlobalManager.currentState.name);
-        else
-        {
-            Assert.Same(before, GlobalManager.currentState);
-            Assert.True(w.Logs.Contains(LogLevel.Info, "message: " + refusal));
-        }
+        Assert.Equal(GlobalManager.SN_PLAYBACK_GENERAL, GlobalManager.currentState.name);
+    }
+
+    [Fact]
+    public void An_automatic_test_series_starts_its_first_battle_through_the_replay_manager()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var tools = new SceneObject("tools").AddComponent<Game.gameplay.battleview.debug.CombatTestManager>();
+        tools.AutoTestArenaCombat(0);
+        Assert.Equal(GlobalManager.SN_TEST_COMBAT, GlobalManager.currentState.name);
+        Assert.False(w.Logs.Contains(LogLevel.Info, "message: msg_notExist_battleReport"));
     }
 
     public static TheoryData<string> Unplayable => new()

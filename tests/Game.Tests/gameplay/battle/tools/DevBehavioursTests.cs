@@ -68,6 +68,35 @@ public class DevBehavioursTests
     }
 
     [Fact]
+    public void The_windows_letter_keys_reach_a_tool_by_default_once_per_press()
+    {
+        using var w = new TestWorld();
+        Resources.RegisterGlobalTemplate("test/wood_piece_by_window", o => o.Name = "wood");
+        var drop = new SceneObject("dropper").AddComponent<TestWoodDrop>();
+        drop.wood = w.Host.Runtime.Resources.LoadTemplate("test/wood_piece_by_window");
+        var deaf = new SceneObject("deaf").AddComponent<TestWoodDrop>();
+        deaf.wood = drop.wood;
+        deaf.keys = DevKeys.None;
+        int Pieces() => w.Host.Runtime.AllObjects().Count(o => o.Name == "wood");
+        var steps = new (string what, bool jDown, int pieces, bool held)[]
+        {
+            ("nothing pressed", false, 0, false),
+            ("j pressed", true, 5, true),
+            ("j still held", true, 5, true),
+            ("j let go", false, 5, false),
+            ("j pressed again", true, 10, true),
+        };
+        foreach (var (what, jDown, pieces, held) in steps)
+        {
+            w.Host.Input.SetLetterDown('j', jDown);
+            w.Step();
+            Assert.True(pieces == Pieces(), what + ": " + Pieces());
+            w.Host.Input.SetLetterDown('J', jDown);
+            Assert.True(held == drop.keys.GetKey('j'), what);
+        }
+    }
+
+    [Fact]
     public void A_looping_30_frame_clip_steps_3_frames_a_press_and_wraps_on_the_11th()
     {
         using var w = new TestWorld();

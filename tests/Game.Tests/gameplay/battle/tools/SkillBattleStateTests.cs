@@ -86,6 +86,38 @@ public class SkillBattleStateTests
         Assert.Null(screen.m_skillBtnList[3].m_heroObj);
     }
 
+    [Fact]
+    public void Tapping_an_empty_slot_then_a_hero_in_the_list_adds_that_hero()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var team = new List<string> { "1001" };
+        SkillController.OnStartCombat(team, team);
+        var actorBefore = DevBattle.Started(w).m_aPlayer;
+        w.Wait(0.05f);
+        var slot = Screen().m_skillBtnList[1];
+        Assert.Null(slot.m_heroObj);
+        // an empty slot shows no hp or rage bar; a hero's slot shows both
+        bool BarsShown(Game.gameplay.battleview.screens.XActiveSkillButtonNew b) =>
+            TestWorld.Find(b.Owner, "hpbar").ActiveInHierarchy && TestWorld.Find(b.Owner, "ragebar").ActiveInHierarchy;
+        Assert.False(TestWorld.Find(slot.Owner, "hpbar").ActiveInHierarchy || TestWorld.Find(slot.Owner, "ragebar").ActiveInHierarchy);
+        Assert.True(BarsShown(Screen().m_skillBtnList[0]));
+        w.Tap(slot.Owner);
+        var pop = DevBattle.Until(w, () => UIMgr.instance.FindUI(UISelectHero.UI_NAME));
+        Assert.NotNull(pop);
+        w.Step(3);
+        var list = Game.ui.widgets.WidgetFind.DeepWidget<Game.ui.list.XList>(pop, "HeroList");
+        var ids = Game.core.config.ConfigManager.GetConfig("hero").GetKeys();
+        var pick = ids.FindIndex(id => id != "1001");
+        w.Tap(list[pick].Owner);
+        var st = DevBattle.Until(w, () => GlobalManager.currentBattleState is { m_startOK: true, battleState: BATTLE_STATE.START } s && s.m_aPlayer != actorBefore ? s : null);
+        Assert.NotNull(st);
+        w.Step(3);
+        Assert.True(BarsShown(Screen().m_skillBtnList[1]));
+        Assert.False(TestWorld.Find(Screen().m_skillBtnList[2].Owner, "hpbar").ActiveInHierarchy);
+        // the formation stands in its own order: the team is what counts
+        Assert.Equal(new[] { "1001", ids[pick] }.Order(), st.aPlayerFormation.m_heros.Select(u => u.GetComponent<PropController>().GetString("id")).Order());
+    }
+
     [Theory]
     // replacing the second hero, removing it ("" from "RemoveHero"), and "RemoveHero" from an empty slot
     [InlineData("replace", "1004", "1007", "1001 1007")]

@@ -53,6 +53,19 @@ public class UILevelDebugTests : IDisposable
         Assert.False(s.m_modal != Game.ui.MODAL_TYPE.NONE || !s.m_clickThrough);
     }
 
+    [Fact]
+    public void The_factors_stay_until_a_new_main_actor_brings_a_new_controller()
+    {
+        var s = Open("L_dbg");
+        Tap(s, "Attack", "Plus");
+        var kept = MainlineController.levelDebugWaveFactor;
+        Assert.Equal(1.1, kept.GetDouble("attack"), 6);
+        w.Step();
+        Assert.Same(kept, MainlineController.levelDebugWaveFactor);
+        new SceneObject("next_actor").AddComponent<MainlineController>();
+        Assert.Empty(MainlineController.levelDebugWaveFactor.GetKeys());
+    }
+
     [Theory]
     // button, presses, shown text, stored value (0.1 steps accumulate as doubles)
     [InlineData("Plus", 1, "1.10", 1.0 + 0.1)]

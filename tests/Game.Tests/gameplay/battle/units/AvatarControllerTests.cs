@@ -329,6 +329,75 @@ public class AvatarControllerTests
         Assert.True(CombatField.Props(f.A(1)).GetBool("show_blood_bar"));
     }
 
+    // the hit road: the behaviour components show the bar through the avatar, so its rules hold in a live battle
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void A_hit_shows_the_blood_bar_by_the_avatars_rules(bool skillLayer, bool hidesBar, bool inCity, bool shown)
+    {
+        using var f = new Field();
+        var props = CombatField.Props(f.A());
+        props.SetBool("show_blood_bar", false);
+        if (hidesBar) props.SetInt("hidden_bloor_bar", 1);
+        var saved = GlobalManager.currentBattleState;
+        if (inCity) GlobalManager.currentBattleState = new BattleState(GlobalManager.SN_CITY, null);
+        try
+        {
+            if (skillLayer) f.A().GetComponent<SkillBehaviorController>().OnDamage(null);
+            else f.A().GetComponent<BehaviorController>().OnDamage(null);
+        }
+        finally { GlobalManager.currentBattleState = saved; }
+        Assert.Equal(shown, props.GetBool("show_blood_bar"));
+    }
+
+    [Fact]
+    public void A_unit_that_dies_fades_out_and_is_hidden_before_it_goes()
+    {
+        using var f = new Field();
+        var u = f.B();
+        var skin = new SceneObject("skin", u).AddComponent<SkinnedMeshRenderer>();
+        u.GetComponent<BehaviorController>().OnDeath(null);
+        var clock = GlobalManager.battleTimeMgr;
+        var t0 = clock.GetTime();
+        while (skin.material?.shader != AvatarController.FadeShader && clock.GetTime() - t0 < 10f)
+        {
+            f.LogicUpdates(1);
+            f.W.Step();
+        }
+        Assert.Equal(AvatarController.FadeShader, skin.material?.shader);
+        var fadeStart = clock.GetTime();
+        while (skin.Enabled && u.IsAlive && clock.GetTime() - fadeStart < 3f) f.LogicUpdates(1);
+        Assert.False(skin.Enabled);
+    }
+
+    [Fact]
+    public void Casting_an_active_skill_in_the_freeze_puts_the_avatar_on_top_until_the_cast_ends()
+    {
+        using var f = new Field();
+        var a = Field.Av(f.A());
+        var skill = f.A().GetComponent<ActiveSkillController>();
+        var freeze = CombatFreezeManager.instance;
+        Assert.NotNull(freeze);
+        freeze.m_state = CombatFreezeManager.STATE.FREEZE_STATE;
+        try
+        {
+            skill.EnterActiveSkillState();
+            Assert.True(a.m_overlay);
+            // an effect attached during the freeze re-applies the overlay: the caster stays on top
+            var r = new SceneObject("mesh", f.A()).AddComponent<MeshRenderer>();
+            a.RefreshOverlay();
+            Assert.True(r.overlay);
+            skill.LeaveActiveSkillState();
+            Assert.False(a.m_overlay);
+            Assert.False(r.overlay);
+        }
+        finally { freeze.m_state = CombatFreezeManager.STATE.IDLE; }
+    }
+
     [Fact]
     public void Scaling_through_the_avatar_records_the_generated_uid()
     {

@@ -121,6 +121,29 @@ public class CameraFollowTests : IDisposable
         Assert.Equal((25f, 61f), (CameraFollowState.m_cur.yaw.val, CameraFollowState.m_cur.see.val));
     }
 
+    [Fact]
+    public void X_moves_the_target_offset_right_while_shift_is_held_and_left_once_it_is_let_go()
+    {
+        var city = City(null, Row("{\"distance\":10,\"see\":60,\"yaw\":20}"));
+        var x0 = city.m_targetOffset.X;
+        var steps = new (string what, Action keys, bool shift, float dx)[]
+        {
+            ("x alone", () => f.Ui.InjectKey(HostKey.X), false, -0.25f),
+            ("shift pressed", () => f.Ui.InjectKey(HostKey.Shift), true, -0.25f),
+            ("x with shift held", () => f.Ui.InjectKey(HostKey.X), true, 0f),
+            ("arrow and x in one frame", () => { f.Ui.InjectKey(HostKey.Left); f.Ui.InjectKey(HostKey.X); }, true, 0f),
+            ("shift let go", () => f.Ui.InjectKeyUp(HostKey.Shift), false, 0f),
+            ("x after shift", () => f.Ui.InjectKey(HostKey.X), false, -0.25f),
+        };
+        foreach (var (what, keys, shift, dx) in steps)
+        {
+            keys();
+            f.World.Step();
+            Assert.True(shift == city.m_shiftDown, what);
+            Assert.True(MathF.Abs(x0 + dx - city.m_targetOffset.X) < 1e-5f, what + ": " + city.m_targetOffset.X);
+        }
+    }
+
     // a drag of the first touch that the camera sees in the frame it happens, run as one logic frame (two updates)
     void Drag(Vector2 from, Vector2 by)
     {
