@@ -32,16 +32,14 @@ public sealed class DebugToolsWindowTests
     {
         var green = WindowShots.Rgb(ArtColours.Of("btn_lvse"));
         var orange = WindowShots.Rgb(ArtColours.Of("btn_chengse"));
-        // three switches over three test buttons, each looked at left of its caption
-        foreach (var x in new[] { -276f, -80f, 116f })
-        {
-            Assert.Equal(green, WindowShots.At(png, x, 350f));
-            Assert.Equal(orange, WindowShots.At(png, x, 266f));
-        }
+        // five switches, four to a row, then the three test buttons, each looked at left of its caption
+        foreach (var x in new[] { -270f, -122f, 26f, 174f }) Assert.Equal(green, WindowShots.At(png, x, 350f));
+        Assert.Equal(green, WindowShots.At(png, -270f, 266f));
+        foreach (var x in new[] { -122f, 26f, 174f }) Assert.Equal(orange, WindowShots.At(png, x, 266f));
     }
 
     [WindowFact]
-    public void The_gm_screen_shows_its_six_buttons_and_a_row_per_time_log_record()
+    public void The_gm_screen_shows_its_eight_buttons_and_a_row_per_time_log_record()
     {
         var png = WindowShots.Shoot("gallery-gm-test.png", "--screen", "GMTestUI", "--state", "two-records", "--frames", "8");
         AssertGmScreen(png);
