@@ -19,7 +19,7 @@ public partial class UICloudLoading
         var percent = FitLabel(o, "processPrecent", 24, 3, 0f, -420f);
         // a bare percentage says nothing: its word stands over it and shows and hides with it
         var caption = FitLabel(percent.Owner, "caption", 20, 3, 0f, 30f);
-        caption.Text = KeyText("word_loading");
+        caption.Owner.SetActive(false);
         // outlined: the clouds are pale
         foreach (var l in new[] { percent, caption }) l.SetEffect(UILabelEffect.Outline, new UIColor(0.15f, 0.2f, 0.28f));
         o.AddComponent<UICloudLoading>();

@@ -184,12 +184,27 @@ public partial class UICloudLoading : XUI
         onCloudClose?.Invoke(new JsonTree());
     }
 
+    /// <summary>The percentage's word, once the text table has it: before the texts load at start-up it stands hidden, never its key.</summary>
+    public const string CaptionKey = "word_loading";
+
+    private static void ShowCaption(UILabel caption)
+    {
+        if (caption == null) return;
+        var text = Game.core.localization.Localization.Get(CaptionKey);
+        bool known = !string.IsNullOrEmpty(text) && text != CaptionKey;
+        caption.Owner.SetActive(known);
+        if (known) caption.Text = text;
+    }
+
     public override void OnRenderFrameUpdate()
     {
         try
         {
             if (m_processPrecentLbl != null)
+            {
                 m_processPrecentLbl.Text = LoadingMgr.GetLoadProgress().ToString("p", System.Globalization.CultureInfo.InvariantCulture);
+                ShowCaption(m_processPrecentLbl.Owner.FindChild("caption")?.GetComponent<UILabel>());
+            }
             if (!m_finishLoading) return;
             if (m_state == STATE.Open) CloseUI();
             else if (m_state == STATE.Close) CloudUnfold();

@@ -41,9 +41,18 @@ public class UICloudLoadingTests
         var percent = cloud.m_processPrecentLbl;
         Assert.True(percent.Owner.ActiveInHierarchy);
         Assert.EndsWith("%", percent.Text);
+        // its word shows once the text table has it, never the bare key before the texts load
         var caption = percent.Owner.FindChild("caption");
-        Assert.True(caption.ActiveInHierarchy);
-        Assert.Equal(Game.ui.TemplateKit.KeyText("word_loading"), caption.GetComponent<UILabel>().Text);
+        Assert.False(caption.ActiveSelf);
+        var texts = Game.core.localization.LocalizationMgr.m_languageDictionary;
+        texts[UICloudLoading.CaptionKey] = "Loading...";
+        try
+        {
+            f.Host.RunFor(0.1f);
+            Assert.True(caption.ActiveInHierarchy);
+            Assert.Equal("Loading...", caption.GetComponent<UILabel>().Text);
+        }
+        finally { texts.Remove(UICloudLoading.CaptionKey); }
         UICloudLoading.NoticeProcessFinish();
         f.Host.RunFor(1.2f);
         Assert.False(f.Screens.UIActivied("CloudLoadingUI"));
