@@ -261,6 +261,7 @@ public partial class ScreenshotsManager : XSmartBehaviour
         else if (!string.IsNullOrEmpty(ruinId)) UiFeatures.CityCameraTo(ruinId, true);
     }
 
+    // The retired 2D city map keeps no screenshot offsets to set, and nothing calls this.
     public void SetScrollClamp(Component cityMap) { }
 
     public Vector3 GetBuildPos(SceneObject building, float scaleX, float scaleY) =>
