@@ -83,6 +83,24 @@ public sealed class UICamera : Component
     /// <summary>The object pressed by the touch being handled, or by the last touch.</summary>
     public SceneObject PressedObject => CurrentTouch?.Pressed ?? LastTouch?.Pressed;
 
+    /// <summary>
+    /// Lets go of the object pressed by the touch being handled (or the last touch): its release ends the press
+    /// now, and letting the touch up later clicks, drags or drops nothing. Used when the scene took the touch.
+    /// </summary>
+    public void DropPressed()
+    {
+        var t = CurrentTouch ?? LastTouch;
+        var pressed = t?.Pressed;
+        if (pressed == null) return;
+        t.Pressed = null;
+        // a touch already let up has sent its release
+        if (!t.IsDown) return;
+        RaisePress(pressed, false);
+        Notify(pressed, r => r.OnUIPress(false), "OnPress", false);
+        if (EngineObject.Exists(pressed)) UIScrollRelay.DragTarget(pressed)?.Press(false);
+        if (t.DragStarted && EngineObject.Exists(pressed)) Notify(pressed, r => r.OnUIDragEnd(), "OnDragEnd", null);
+    }
+
     /// <summary>The touch whose event is being dispatched, null outside dispatch.</summary>
     public UITouch CurrentTouch { get; private set; }
 

@@ -16,6 +16,7 @@ using Game.gameplay.commerce.login;
 using Game.gameplay.player;
 using Game.gameplay.castle.tips;
 using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.camera;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 using Game.ui;
@@ -98,6 +99,21 @@ public sealed class UiHooks : IUiHooks
     {
         var popType = Game.gameplay.commerce.pay.RynPayController.ClosePopType;
         if (popType.Length > 0) CityMgr.PaymentPopUp(popType);
+    }
+
+    public void MainCameraBlur(bool on)
+    {
+        var cam = GlobalManager.cameraController;
+        if (on) cam?.StartBlur();
+        else cam?.StopBlur();
+    }
+
+    public void CityCameraToDefault() => GlobalManager.cameraController?.UpdateDefaultCityState(false);
+
+    public void CityCameraTo(string id, bool isRuin)
+    {
+        if (isRuin) ZhuChengCityController.MoveToRuins(id, _ => { }, true, false);
+        else ZhuChengCityController.MoveToBuildIdu(id, _ => { }, true, false);
     }
 
     public void OpenSearchResByCloud(int type) => UIWorldMap.openSearchResByCloud(type, 0, null, null);

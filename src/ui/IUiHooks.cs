@@ -71,6 +71,15 @@ public interface IUiHooks
     /// <summary>Opens the offer the last pay notice left pending (its pop type, taken once), when there is one.</summary>
     void OpenPendingOffer();
 
+    /// <summary>Starts (or stops) the main camera's blur behind a blurring modal screen.</summary>
+    void MainCameraBlur(bool on);
+
+    /// <summary>Puts the city camera back into its default city state, without a reset.</summary>
+    void CityCameraToDefault();
+
+    /// <summary>Moves the city camera to a building (or, with <paramref name="isRuin"/>, a ruin), dragging allowed, screens kept.</summary>
+    void CityCameraTo(string id, bool isRuin);
+
     /// <summary>Opens the world's resource search of a kind (a screen reopened after a reconnect).</summary>
     void OpenSearchResByCloud(int type);
 

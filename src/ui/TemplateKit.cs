@@ -381,7 +381,9 @@ public static partial class TemplateKit
     {
         Func<SceneObject, string, string, int, int, int, float, float, UISprite> sprite = sliced ? BoxSprite : ScreenSprite;
         var barBg = sprite(o, "loading_bar", BarBgSprite, 520, 28, 1, 0f, -400f);
-        var fg = sprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2, 0f, 0f);
+        // the fill grows from the bar's left end, as a player reads a loading bar
+        var fg = sprite(barBg.Owner, "fg", BarFgSprite, 520, 28, 2, -260f, 0f);
+        fg.Pivot = UIPivot.Left;
         var bar = barBg.Owner.AddComponent<UIProgressBar>();
         bar.Background = barBg;
         bar.Foreground = fg;

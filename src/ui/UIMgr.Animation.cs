@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.root;
+using Game.ui.helpers;
 
 namespace Game.ui;
 
@@ -99,7 +100,7 @@ public partial class UIMgr
     }
 
     /// <summary>
-    /// An effect template placed on a widget, destroyed after <paramref name="time"/> seconds when that is positive.
+    /// An effect template placed on a widget and drawn above it, destroyed after <paramref name="time"/> seconds when that is positive.
     /// </summary>
     public SceneObject PlayFX(UIWidget widget, string fx_name, float time, SceneObject parent)
     {
@@ -107,7 +108,12 @@ public partial class UIMgr
         var fx = GlobalManager.CreateTemplate(fx_name, parent);
         if (fx == null) return null;
         if (widget != null) fx.Transform.Position = widget.Transform.Position;
+        var keeper = fx.GetComponent<UIFXRenderQueueModifier>() ?? fx.AddComponent<UIFXRenderQueueModifier>();
         if (time > 0f) fx.Destroy(time);
+        // drawn above the widget's highest queue, whatever depth the widget takes later
+        keeper.target = widget;
+        keeper.Reset();
+        keeper.Apply();
         return fx;
     }
 

@@ -1,18 +1,20 @@
 using Engine;
 using Game.core.localization;
+using Game.ui.helpers;
 
 namespace Game.ui;
 
 // What the localization code asks of the screen manager.
 public partial class UIMgr
 {
-    /// <summary>The object of the UI's default font, which carries the font manager.</summary>
-    public static SceneObject s_defaultFontObject;
-
-    /// <summary>Applies the font of the current language through the font manager of the default font object.</summary>
+    /// <summary>
+    /// Applies the font of the current language through the font manager on the style manager's default font object.
+    /// The desktop window draws every language with its one font and sets up no such object, so there it does nothing.
+    /// </summary>
     public static void SelectUIFont()
     {
-        var fonts = s_defaultFontObject != null && s_defaultFontObject.IsAlive ? s_defaultFontObject.GetComponent<UIFontMgr>() : null;
+        var font = XStyleMgr.Existing?.defaultFont;
+        var fonts = font != null && font.IsAlive ? font.GetComponent<UIFontMgr>() : null;
         fonts?.SelectUIFont();
     }
 

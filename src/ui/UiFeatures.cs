@@ -60,6 +60,12 @@ public static class UiFeatures
 
     public static void OpenPendingOffer() => Current?.OpenPendingOffer();
 
+    public static void MainCameraBlur(bool on) => Current?.MainCameraBlur(on);
+
+    public static void CityCameraToDefault() => Current?.CityCameraToDefault();
+
+    public static void CityCameraTo(string id, bool isRuin) => Current?.CityCameraTo(id, isRuin);
+
     public static void OpenSearchResByCloud(int type) => Current?.OpenSearchResByCloud(type);
 
     public static int ItemQualityShown(int type, int quality) => Current?.ItemQualityShown(type, quality) ?? quality;

@@ -102,7 +102,7 @@ public partial class XUI : XUIBehaviour
             var close = xButton("Close");
             if (close != null) SetClick(close, CloseUI);
             var back = xButton("BackToLastUI");
-            if (back != null) SetClick(back, () => UIOpenRecordMgr.instance.BackToLastUI());
+            if (back != null) SetClick(back, ReturnToLastUI);
             CheckAndInitPopWindow();
             ResolveAndStart();
             m_initOver = true;
@@ -115,6 +115,13 @@ public partial class XUI : XUIBehaviour
             m_initFailed = true;
             GlobalManager.LogException(e);
         }
+    }
+
+    // Battles, the castle takeover, guides and mini-games go back their own way; the base state uses the history.
+    private static void ReturnToLastUI()
+    {
+        if (GlobalManager.currentState is { } state) state.ReturnToLastUI();
+        else UIOpenRecordMgr.instance.BackToLastUI();
     }
 
     // Handlers are set, never added: one click handler per button.
@@ -201,6 +208,7 @@ public partial class XUI : XUIBehaviour
             case MODAL_TYPE.MODAL:
             case MODAL_TYPE.MODAL_WITH_BLUR:
                 SetModeBoxCollider(true, false);
+                if (m_modal == MODAL_TYPE.MODAL_WITH_BLUR) UiFeatures.MainCameraBlur(true);
                 break;
             case MODAL_TYPE.MODAL_WITH_DARK:
                 SetModeBoxCollider(true, true);
@@ -230,6 +238,7 @@ public partial class XUI : XUIBehaviour
     {
         if (GlobalManager.isQuitting) return;
         if (m_autoBringFront) UIMgr.instance?.BringBack(this);
+        if (m_modal == MODAL_TYPE.MODAL_WITH_BLUR) UiFeatures.MainCameraBlur(false);
         if (xButton("Close") != null)
         {
             FireActorEvent("Show_MainUI_Task_Arrow", "isShow", true);

@@ -90,6 +90,8 @@ public partial class GlobalManager
         var cam = mainCamera;
         if (cam == null) return null;
         if (!Physics.Raycast(ScreenRay(cam, ui, screen), out hit, float.PositiveInfinity, GetLayerMask(layerName))) return null;
+        // the scene took this touch: the widget it went down on gets no click from it
+        ui?.DropPressed();
         var go = hit.gameObject;
         if (cb != null && go != null) cb(go);
         return go;

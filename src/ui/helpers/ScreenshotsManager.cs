@@ -252,16 +252,16 @@ public partial class ScreenshotsManager : XSmartBehaviour
         foreach (var p in hud.GetComponentsInChildren<Engine.Rendering.ParticleEffect>(true)) p.SetStartAlpha(alpha);
     }
 
-    /// <summary>Raised after the HUD is back, with the building and ruin the city camera returns to.</summary>
-    public static event Action<string, string> CameraReturnRequested;
-
+    /// <summary>A building screen closed: the HUD comes back and the city camera leaves the building.</summary>
     public void OnNeedScreenUIClose(string buildingId, string ruinId)
     {
         ShowScreenUI();
-        if (GlobalManager.is_csm_city) return;
-        if (!string.IsNullOrEmpty(buildingId) || !string.IsNullOrEmpty(ruinId)) CameraReturnRequested?.Invoke(buildingId, ruinId);
+        if (GlobalManager.is_csm_city) UiFeatures.CityCameraToDefault();
+        else if (!string.IsNullOrEmpty(buildingId)) UiFeatures.CityCameraTo(buildingId, false);
+        else if (!string.IsNullOrEmpty(ruinId)) UiFeatures.CityCameraTo(ruinId, true);
     }
 
+    // The retired 2D city map keeps no screenshot offsets to set, and nothing calls this.
     public void SetScrollClamp(Component cityMap) { }
 
     public Vector3 GetBuildPos(SceneObject building, float scaleX, float scaleY) =>
@@ -287,6 +287,5 @@ public partial class ScreenshotsManager : XSmartBehaviour
     {
         s_captureCamera = default;
         graphicsDeviceVersion = "OpenGL 3.3";
-        CameraReturnRequested = default;
     }
 }

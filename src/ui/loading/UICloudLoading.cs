@@ -28,7 +28,7 @@ public partial class UICloudLoading : XUI
     public bool isEnterCity;
 
     /// <summary>Whether the castle-takeover state runs (it shows the background behind the clouds).</summary>
-    public static readonly Seam<Func<bool>> InCastleTakeover = new(() => false);
+    public static readonly Seam<Func<bool>> InCastleTakeover = new(() => GlobalManager.currentState?.name == GlobalManager.SN_CTO);
 
     public UICloudLoading()
     {
@@ -42,7 +42,8 @@ public partial class UICloudLoading : XUI
     /// <summary>Shows the clouds and ends once they have closed; ends early when the screen is hidden or gone.</summary>
     public static IEnumerator ShowUIAsync(bool autoClose)
     {
-        var obj = UIMgr.ShowUI("CloudLoadingUI", JsonTree.Create("auto_close", autoClose));
+        // the clouds stay closed until the caller's load is done (NoticeProcessFinish), whatever it asks
+        var obj = UIMgr.ShowUI("CloudLoadingUI", new JsonTree());
         if (obj == null) yield break;
         var cloud = obj.GetComponent<UICloudLoading>();
         while (!cloud.m_initOver)

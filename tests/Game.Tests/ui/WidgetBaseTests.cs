@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui;
+using Game.ui.helpers;
 using Game.hud;
 using Game.ui.loading;
 using Game.gameplay.castle.building;
@@ -228,6 +229,24 @@ public class WidgetBaseTests
         Assert.Null(UIMgr.MutualActivate(p, "none"));
         Assert.False(c2.ActiveSelf);
         Assert.Equal(string.Empty, UIMgr.GetResourceIcon("no_such_type"));
+    }
+
+    // an effect put on a widget draws above the widget's highest queue, and keeps above it when the widget rises
+    [Fact]
+    public void An_effect_on_a_widget_draws_above_it()
+    {
+        using var f = new TestWorld(ui: true);
+        f.Host.Resources.RegisterTemplate("fx/glow", o =>
+            new SceneObject("spark", o).AddComponent<UIRenderer>().Material = new UIMaterial(UIShader.Find("fx")));
+        var widget = UITools.AddWidget<UIWidget>(f.Desktop, "icon", 40);
+        var fx = UIMgr.instance.PlayFX(widget, "fx/glow", 0f, f.Desktop);
+        var spark = fx.GetComponentInChildren<UIRenderer>(true);
+        Assert.Same(widget, fx.GetComponent<UIFXRenderQueueModifier>().target);
+        Assert.Equal(UIMgr.FindMaxRenderQueue(widget.Owner) + 1, spark.Material.RenderQueue);
+        widget.Depth = 70;
+        f.Host.RunFor(0.1f);
+        Assert.Equal(3071, spark.Material.RenderQueue);
+        Assert.Null(UIMgr.instance.PlayFX(widget, "fx/none", 0f, f.Desktop));
     }
 
     [Theory]

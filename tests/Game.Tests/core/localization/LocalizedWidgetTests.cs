@@ -104,4 +104,21 @@ public class LocalizedWidgetTests
         Assert.Equal("font:Thai", holder.dynamicFont);
         Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
     }
+
+    // the screen manager's font switch reaches the font manager on the style manager's default font object
+    [Fact]
+    public void The_screen_manager_switches_the_style_managers_default_font()
+    {
+        using var s = English();
+        s.Replace(ResourceManager.FontLoader, name => "font:" + name);
+        var go = new SceneObject("default_font");
+        var holder = go.AddComponent<FakeFont>();
+        go.AddComponent<UIFontMgr>();
+        Game.ui.UIMgr.SelectUIFont();
+        Assert.Null(holder.dynamicFont);
+        Game.ui.helpers.XStyleMgr.instance.defaultFont = go;
+        LocalizationMgr.m_curLang = "Thai";
+        Game.ui.UIMgr.SelectUIFont();
+        Assert.Equal("font:Thai", holder.dynamicFont);
+    }
 }

@@ -58,6 +58,34 @@ public class PickingTests
         Assert.False(called);
     }
 
+    // a finger that went down on a widget's edge and slid onto a building: the scene takes the touch, so the widget
+    // is let go at once and lifting the finger back over it clicks nothing
+    [Fact]
+    public void A_hit_lets_go_of_the_widget_the_touch_went_down_on()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var house = Box("house", "Building", Vector3.Zero, new Vector3(2));
+        var edge = Receiver(5, "edge");
+        edge.Transform.Position = new Vector3(-52, 0, 0);
+        var listener = UIEventListener.Get(edge.Owner);
+        listener.OnClick = _ => edge.clicks++;
+        listener.OnPress = (_, down) => edge.releases += down ? 0 : 1;
+        PointAtCentre(w);
+        var ui = GlobalManager.uiCamera;
+        ui.InjectTouch(1, UITouchPhase.Began, new Vector2(316, 512));
+        w.Step();
+        Assert.Same(edge.Owner, ui.PressedObject);
+        ui.InjectTouch(1, UITouchPhase.Moved, new Vector2(320, 512));
+        w.Step();
+        Assert.Same(house, GlobalManager.RaycastBuilding(out _, null));
+        Assert.Null(ui.PressedObject);
+        Assert.Equal(1, edge.releases);
+        ui.InjectTouch(1, UITouchPhase.Moved, new Vector2(316, 512));
+        ui.InjectTouch(1, UITouchPhase.Ended, new Vector2(316, 512));
+        w.Step();
+        Assert.Equal((0, 1), (edge.clicks, edge.releases));
+    }
+
     [Fact]
     public void Rays_meet_rotated_and_scaled_boxes_nearest_first()
     {
@@ -154,7 +182,7 @@ public class PickingTests
 
     public sealed class ClickCounter : Component
     {
-        public int clicks;
+        public int clicks, releases;
         public void OnClick() => clicks++;
     }
 }

@@ -65,6 +65,25 @@ public class ScreenshotsManagerTests
         Assert.Equal(new Vector4(1f, 0.5f, 0.25f, 1f), sparkle.StartColor);
     }
 
+    // a building screen closing: the HUD is back, and the city camera leaves the building the way the city runs
+    [Theory]
+    [InlineData(true, "B7", "", "CityCameraToDefault()")]
+    [InlineData(false, "B7", "", "CityCameraTo(B7,False)")]
+    [InlineData(false, "", "r3", "CityCameraTo(r3,True)")]
+    [InlineData(false, "", null, "")]
+    public void A_closed_building_screen_sends_the_city_camera_back(bool csmCity, string building, string ruin, string calls)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        using var hooks = Game.Tests.ui.UiHooksRecorder.Provide();
+        var mgr = new SceneObject("root", w.Desktop).AddComponent<ScreenshotsManager>();
+        var hud = new SceneObject("UIMainUI", w.Desktop).AddComponent<UIPanel>();
+        mgr.HideMainUI();
+        Game.core.root.GlobalManager.is_csm_city = csmCity;
+        mgr.OnNeedScreenUIClose(building, ruin);
+        Assert.Equal(1f, hud.Alpha);
+        Assert.Equal(calls, string.Join(",", hooks.Calls.Where(c => c.StartsWith("CityCamera", StringComparison.Ordinal))));
+    }
+
     /// <summary>A renderer that knows only clears, filled rectangles and images (as their tint), on the design surface.</summary>
     private sealed class FlatReader : Engine.Rendering.IPictureReader, Engine.Rendering.IDraw2D
     {

@@ -25,11 +25,14 @@ public class UICloudLoadingTests
         cloud.OnEscape();
     }
 
-    [Fact]
-    public void The_cloud_task_ends_once_the_clouds_have_closed_and_they_wait_for_the_load_to_finish()
+    // whatever the caller asks, the clouds of the task stay closed over the load until it is done
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cloud_task_ends_once_the_clouds_have_closed_and_they_wait_for_the_load_to_finish(bool autoClose)
     {
         using var f = new TestWorld(ui: true);
-        var task = BehaviourExt.StartTask<string>(f.Screens, UICloudLoading.ShowUIAsync(false));
+        var task = BehaviourExt.StartTask<string>(f.Screens, UICloudLoading.ShowUIAsync(autoClose));
         f.Host.RunFor(0.3f);
         Assert.False(task.isOver);
         f.Host.RunFor(0.5f);
@@ -57,6 +60,21 @@ public class UICloudLoadingTests
         f.Host.RunFor(1.2f);
         Assert.False(f.Screens.UIActivied("CloudLoadingUI"));
         Assert.Equal(UICloudLoading.STATE.Idle, cloud.m_state);
+    }
+
+    // the takeover's background stands behind the clouds in the castle takeover only
+    [Theory]
+    [InlineData(Game.core.root.GlobalManager.SN_CTO, true)]
+    [InlineData(Game.core.root.GlobalManager.SN_CITY, false)]
+    public void The_background_shows_behind_the_clouds_in_the_castle_takeover_only(string state, bool shown)
+    {
+        using var f = new TestWorld(ui: true, boot: true);
+        if (!f.Fsm.HaveState(state)) f.Fsm.AddState(new Game.core.fsm.GameState(state, null));
+        Game.core.root.GlobalManager.GotoState(state);
+        Assert.Equal(state, Game.core.root.GlobalManager.currentState?.name);
+        UICloudLoading.Show(true, null, false);
+        f.Step();
+        Assert.Equal(shown, f.Find("CloudLoadingUI", "bg").ActiveSelf);
     }
 
     // Each cloud's picture covers the desktop and draws its own half: closed, the two halves meet in the middle and
