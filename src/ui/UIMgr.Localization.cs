@@ -6,13 +6,11 @@ namespace Game.ui;
 // What the localization code asks of the screen manager.
 public partial class UIMgr
 {
-    /// <summary>The object of the UI's default font, which carries the font manager.</summary>
-    public static SceneObject s_defaultFontObject;
-
-    /// <summary>Applies the font of the current language through the font manager of the default font object.</summary>
+    /// <summary>Applies the font of the current language through the font manager of the style manager's default font.</summary>
     public static void SelectUIFont()
     {
-        var fonts = s_defaultFontObject != null && s_defaultFontObject.IsAlive ? s_defaultFontObject.GetComponent<UIFontMgr>() : null;
+        var font = Game.ui.helpers.XStyleMgr.instance.defaultFont;
+        var fonts = font != null && font.IsAlive ? font.GetComponent<UIFontMgr>() : null;
         fonts?.SelectUIFont();
     }
 

@@ -36,7 +36,6 @@ public partial class UIMgr : core.behaviour.XSmartSingleton<UIMgr>
     internal static void ResetStatics()
     {
         SoundPlayed = default;
-        s_defaultFontObject = default;
         AllUIReset = default;
         s_uiCacheCount = 20;
         s_currentFullScreenUI = default;

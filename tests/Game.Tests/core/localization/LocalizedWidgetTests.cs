@@ -4,6 +4,7 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 
 namespace Game.Tests.core.localization;
 
@@ -103,5 +104,22 @@ public class LocalizedWidgetTests
         fonts.SelectUIFont();
         Assert.Equal("font:Thai", holder.dynamicFont);
         Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
+    }
+
+    // The localization start and a language switch reach the font manager on the style manager's default font.
+    [Fact]
+    public void The_language_start_and_switch_choose_the_default_font_of_the_language()
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        var holder = XStyleMgr.instance.defaultFont.GetComponent<UIDefaultFont>();
+        w.Replace(DeviceLanguage.Provider, () => SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        Assert.Equal(ResourceManager.BuiltInFont, holder.dynamicFont);
+        Assert.False(w.Logs.Contains(LogLevel.Error, "ui default font is empty"));
+
+        w.Replace(ResourceManager.FontLoader, name => "font:" + name);
+        LocalizationMgr.m_curLang = "Thai";
+        Wiring.Get<IScreens>().SelectUIFont();
+        Assert.Equal("font:Thai", holder.dynamicFont);
     }
 }
