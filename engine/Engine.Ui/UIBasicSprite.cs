@@ -50,6 +50,9 @@ public abstract class UIBasicSprite : UIWidget
     /// <summary>Paddings (left, bottom, right, top) and the image size they belong to.</summary>
     protected virtual (int L, int B, int R, int T, int W, int H) Padding => (0, 0, 0, 0, 0, 0);
 
+    /// <summary>The local rectangle (left, bottom, right, top) the image is drawn in: the whole widget unless a subclass cuts it.</summary>
+    protected virtual Vector4 DrawingEdges => LocalEdges;
+
     /// <summary>Size of one tile of a tiled image.</summary>
     protected virtual (int W, int H) TileSize => (0, 0);
 
@@ -86,7 +89,7 @@ public abstract class UIBasicSprite : UIWidget
     // A mapped look over the widget's box (its world box: looks are drawn upright), tinted by the widget's colour.
     private void FillLook(UIDrawList list, IconTable table, IconLook look, UIColor tint)
     {
-        var e = LocalEdges;
+        var e = DrawingEdges;
         if (look.Shape == IconShape.Line)
         {
             FillLine(list, look, tint, e);
@@ -124,7 +127,7 @@ public abstract class UIBasicSprite : UIWidget
     {
         get
         {
-            var e = LocalEdges;
+            var e = DrawingEdges;
             var art = ArtName;
             if (string.IsNullOrEmpty(art) || IconTable.Current?.Find(LookName ?? art) is not { } look
                 || look.Shape == IconShape.Rect || Type is UISpriteType.Filled or UISpriteType.Tiled) return e;
@@ -165,7 +168,7 @@ public abstract class UIBasicSprite : UIWidget
         }
         var fill = ApplyLook(artFill * tint);
         var edge = ApplyLook(artEdge * tint);
-        var e = LocalEdges;
+        var e = DrawingEdges;
         float x0 = e.X, y0 = e.Y, x1 = e.Z, y1 = e.W;
 
         var pad = Padding;
@@ -389,7 +392,7 @@ public class UITexture : UIBasicSprite
         var tint = Color.WithAlpha(FinalAlpha);
         if (IsGrey) name += GeneratedImages.GreySuffix;
         else if (IsBright) tint = UIColor.Lerp(tint, UIColor.White.WithAlpha(tint.A), 0.3f);
-        var e = LocalEdges;
+        var e = DrawingEdges;
         var m = Transform.LocalToWorld;
         var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
         var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
@@ -404,7 +407,7 @@ public class UITexture : UIBasicSprite
         if (uv.X == 0f && uv.Y == 0f && uv.Width == 1f && uv.Height == 1f) return false;
         if (IconTable.Current?.Find(name) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(name, out var cell)) return false;
         if (IsGrey) sheet = sheet.Grey;
-        var e = LocalEdges;
+        var e = DrawingEdges;
         var m = Transform.LocalToWorld;
         var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
         var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);

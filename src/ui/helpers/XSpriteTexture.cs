@@ -169,8 +169,6 @@ public class XSpriteTexture : UITexture
         }
     }
 
-    protected override (int L, int B, int R, int T, int W, int H) Padding =>
-        mSprite == null ? (0, 0, 0, 0, 0, 0)
-            : (mSprite.PaddingLeft, mSprite.PaddingBottom, mSprite.PaddingRight, mSprite.PaddingTop,
-                mSprite.Width + mSprite.PaddingLeft + mSprite.PaddingRight, mSprite.Height + mSprite.PaddingTop + mSprite.PaddingBottom);
+    // every fill (picture, look, placeholder) draws in this rectangle, so the paddings are taken off once
+    protected override Vector4 DrawingEdges => drawingDimensions;
 }

@@ -33,6 +33,13 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
     protected override void OnCreated()
     {
         base.OnCreated();
+        // where no scene gave one, the default font lives beside the style manager, for the whole run
+        if (defaultFont == null)
+        {
+            defaultFont = new SceneObject("defaultFont", Owner);
+            defaultFont.AddComponent<UIDefaultFont>();
+            defaultFont.AddComponent<Game.core.localization.UIFontMgr>();
+        }
     }
 
     private JsonTree AtlasCfg

@@ -81,8 +81,7 @@ public class UICenterXListExtend : Component
         InitToggleBtn();
         m_cb = clickCallBack;
         alignment = align;
-        var p = Transform.LocalPosition;
-        if (p.X != leftLimitVal) Transform.LocalPosition = new Vector3(leftLimitVal, p.Y, p.Z);
+        if (Transform.LocalPosition.X != leftLimitVal) MoveStripTo(leftLimitVal);
         toggleType = type;
         UpdateToggle();
     }
@@ -152,10 +151,23 @@ public class UICenterXListExtend : Component
         {
             var sp = GetComponent<SpringPanel>();
             if (sp != null) sp.Enabled = false;
-            m_toggleTrans.LocalPosition = target;
+            MoveStripTo(target.X);
         }
         else SpringPanel.Begin(Owner, target, 8f);
         ShowToggleBtn(target);
+    }
+
+    // The clip offset moves against the strip, as a drag or the spring moves it, so the window stays and the tabs scroll.
+    private void MoveStripTo(float x)
+    {
+        var t = m_toggleTrans ?? Transform;
+        var dx = x - t.LocalPosition.X;
+        if (m_toggleScrollView != null && m_toggleScrollView.Panel != null)
+        {
+            var sx = t.LocalScale.X;
+            m_toggleScrollView.MoveRelative(new Vector3(sx != 0f ? dx / sx : dx, 0f, 0f));
+        }
+        else t.LocalPosition += new Vector3(dx, 0f, 0f);
     }
 
     public void ToggleOnClick() => ToggleOnClick(UIButton.Current?.Owner.Name ?? string.Empty);

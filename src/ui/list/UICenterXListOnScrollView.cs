@@ -96,8 +96,9 @@ public class UICenterXListOnScrollView : Component
         }
         mPageIndex = index;
         var cam = UICamera.Main(Runtime);
+        // the drag-finished call comes from the release, so the touch being handled is already up
         var touch = cam?.CurrentTouch;
-        if (nextPageThreshold > 0f && touch != null && touch.IsDown && target != null && target == mCenteredObject)
+        if (nextPageThreshold > 0f && touch != null && target != null && target == mCenteredObject)
         {
             var td = touch.TotalDelta;
             var drag = mScrollView.Movement switch

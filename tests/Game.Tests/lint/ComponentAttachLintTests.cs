@@ -106,7 +106,6 @@ public class ComponentAttachLintTests
         ("Engine.Rendering.LineRenderer", "the lines of the art's fx visuals and of one hero model's lightning, which this client does not have; its chain fx keep their lines' ends for the view alone"),
         ("Engine.Rendering.RibbonTrail", "the weapon trail of the hero models that swing one, driven by their trail effect script; this client has no 3D models"),
         ("Game.core.behaviour.Singleton", NoSubclass),
-        ("Game.core.localization.UIFontMgr", "the font manager on the UI's default font object, which the art's scene data places; the window here draws every language with the one font set it loads at its start and loads no font by a resource name"),
         ("Game.core.localization.UILocalizeTextMesh", "no template names a 3D text mesh that shows a text key: the scenes' text meshes (a tile's gold price, the square's soldier count) show numbers their code writes"),
         ("Game.gameplay.activity.minigames.RoleMgr", "the runner's role manager: the runner here ends its level as it starts, with no roles and no runner map to hold one"),
         ("Game.gameplay.activity.ranks.XRankNo", "no list names it for its rows: the ranking lists show a place through their rows' own medal and label"),

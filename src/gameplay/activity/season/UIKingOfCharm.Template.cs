@@ -47,7 +47,8 @@ public partial class UIKingOfCharm
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankingList", new Vector2(0f, -90f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 700);
-        var list = lo.AddComponent<XList>();
+        // a contest ranks hundreds: only a view's worth of rows is kept and refilled as they scroll in
+        var list = lo.AddComponent<XScrollList>();
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;

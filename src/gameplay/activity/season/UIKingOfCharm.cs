@@ -153,7 +153,7 @@ public partial class UIKingOfCharm : XUI
 
     public void UpdateRankContent()
     {
-        var list = xSubObject("RankingList")?.GetComponent<XList>();
+        var list = xSubObject("RankingList")?.GetComponent<XScrollList>();
         if (list == null) return;
         var entries = Data.GetSubJsonTreeList(RankKey(m_selectType, m_selectServerType) + ".rank_list") ?? new List<JsonTree>();
         if (entries.Count == 0)
@@ -162,9 +162,11 @@ public partial class UIKingOfCharm : XUI
             return;
         }
         string k = (m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k")).ToString(CultureInfo.InvariantCulture);
+        list.SetUpdateItemCallback((i, row, placeholder) =>
+        {
+            if (!placeholder && i >= 0 && i < entries.Count) FillRow(row, entries[i], k);
+        });
         list.Resize(entries.Count);
-        for (int i = 0; i < entries.Count; i++) FillRow(list[i].Owner, entries[i], k);
-        list.Layout(true);
         xSubObject("RankingView/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

@@ -26,7 +26,8 @@ public partial class UIEquipList
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel, "equipList", new Vector2(-250f, 300f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 120);
-        var list = lo.AddComponent<XList>();
+        // a full bag fits many pieces to a slot: rows are recycled as they scroll in
+        var list = lo.AddComponent<XScrollList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("piece", 500, 120, r =>
         {

@@ -83,25 +83,33 @@ public partial class UIEquipList : XUI
 
     private void UpdateCandidates()
     {
-        var list = xSubObject("equipList")?.GetComponent<XList>();
+        var list = xSubObject("equipList")?.GetComponent<XScrollList>();
         var found = m_hero == null ? new List<JsonTree>() : RynItemController.GetHeroPosCanOnEquipList(m_hero, m_pos, true) ?? new List<JsonTree>();
         m_candidates = found.OrderByDescending(SortStrength).ToList();
-        list?.Clear();
-        if (list == null || m_candidates.Count == 0) return;
-        foreach (var piece in m_candidates)
+        if (list == null) return;
+        if (m_candidates.Count == 0)
         {
-            var el = list.AddElement(true).Owner;
-            el.Name = piece.GetString("unid") ?? string.Empty;
-            var box = CommonUi.Find(el, "view_box")?.GetComponent<XRynViewBox>();
-            box?.SetItem(piece);
-            box?.SetStar(HeroController.GetHeroEquipLv(piece));
-            int quality = piece.GetInt("quality");
-            UIEquipInfo.SetQualityLabel(el, "name", Localization.Get(piece.GetString("name") ?? string.Empty), quality);
-            UIEquipInfo.SetQualityLabel(el, "power", UIEquipInfo.QualityName(quality), quality);
-            var p = piece;
-            WidgetEx.SetListener(el.FindChild("button"), () => Wear(p));
+            list.Clear();
+            return;
         }
+        var candidates = m_candidates;
+        list.SetUpdateItemCallback((i, el, placeholder) =>
+        {
+            if (!placeholder && i >= 0 && i < candidates.Count) FillCandidate(el, candidates[i]);
+        });
+        list.Resize(candidates.Count);
         xSubObject("SubPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
+    }
+
+    private void FillCandidate(SceneObject el, JsonTree piece)
+    {
+        var box = CommonUi.Find(el, "view_box")?.GetComponent<XRynViewBox>();
+        box?.SetItem(piece);
+        box?.SetStar(HeroController.GetHeroEquipLv(piece));
+        int quality = piece.GetInt("quality");
+        UIEquipInfo.SetQualityLabel(el, "name", Localization.Get(piece.GetString("name") ?? string.Empty), quality);
+        UIEquipInfo.SetQualityLabel(el, "power", UIEquipInfo.QualityName(quality), quality);
+        WidgetEx.SetListener(el.FindChild("button"), () => Wear(piece));
     }
 
     public void Wear(JsonTree piece)

@@ -30,7 +30,8 @@ public partial class UIDailyOneChallenge
         sub.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(sub.Owner, "RankContent2", new Vector2(-300f, -14f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 480);
-        var list = lo.AddComponent<XList>();
+        // the day's ranking runs to hundreds: rows are recycled as they scroll in
+        var list = lo.AddComponent<XScrollList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("cell", 600, 96, c =>
         {

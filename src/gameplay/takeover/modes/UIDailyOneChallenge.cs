@@ -133,7 +133,7 @@ public partial class UIDailyOneChallenge : XUI
 
     public void FillRankList()
     {
-        var list = CommonUi.Find(Owner, RankListPath)?.GetComponent<XList>();
+        var list = CommonUi.Find(Owner, RankListPath)?.GetComponent<XScrollList>();
         if (list == null) return;
         if (rankData == null)
         {
@@ -141,9 +141,12 @@ public partial class UIDailyOneChallenge : XUI
             return;
         }
         var entries = CTOController.Lst(rankData, "rank_list");
-        list.Resize(entries.Count);
         var home = propCtrl?.k_lord ?? ActorServices.Props.GetInt("lord.k");
-        for (var i = 0; i < entries.Count; i++) FillCell(list[i].Owner, entries[i], home);
+        list.SetUpdateItemCallback((i, cell, placeholder) =>
+        {
+            if (!placeholder && i >= 0 && i < entries.Count) FillCell(cell, entries[i], home);
+        });
+        list.Resize(entries.Count);
         CommonUi.Find(Owner, RankScrollPath)?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

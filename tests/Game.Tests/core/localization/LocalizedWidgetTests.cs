@@ -4,6 +4,7 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 
 namespace Game.Tests.core.localization;
 
@@ -105,20 +106,20 @@ public class LocalizedWidgetTests
         Assert.True(s.Logs.Contains(LogLevel.Error, "ui default font is empty"));
     }
 
-    // the screen manager's font switch reaches the font manager on the style manager's default font object
+    // The localization start and a language switch reach the font manager on the style manager's default font.
     [Fact]
-    public void The_screen_manager_switches_the_style_managers_default_font()
+    public void The_language_start_and_switch_choose_the_default_font_of_the_language()
     {
-        using var s = English();
-        s.Replace(ResourceManager.FontLoader, name => "font:" + name);
-        var go = new SceneObject("default_font");
-        var holder = go.AddComponent<FakeFont>();
-        go.AddComponent<UIFontMgr>();
-        Game.ui.UIMgr.SelectUIFont();
-        Assert.Null(holder.dynamicFont);
-        Game.ui.helpers.XStyleMgr.instance.defaultFont = go;
+        using var w = new TestWorld(config: true, ui: true);
+        var holder = XStyleMgr.instance.defaultFont.GetComponent<UIDefaultFont>();
+        w.Replace(DeviceLanguage.Provider, () => SystemLanguage.English);
+        LocalizationMgr.instance.Start();
+        Assert.Equal(ResourceManager.BuiltInFont, holder.dynamicFont);
+        Assert.False(w.Logs.Contains(LogLevel.Error, "ui default font is empty"));
+
+        w.Replace(ResourceManager.FontLoader, name => "font:" + name);
         LocalizationMgr.m_curLang = "Thai";
-        Game.ui.UIMgr.SelectUIFont();
+        Wiring.Get<IScreens>().SelectUIFont();
         Assert.Equal("font:Thai", holder.dynamicFont);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.localization;
 using Game.core.resource;
@@ -75,6 +76,37 @@ public class XSpriteTextureTests
         var d = t.drawingDimensions;
         Assert.Equal(0f, d.X);
         Assert.Equal(110f - 10f, d.Z, 3);
+    }
+
+    // What is drawn, not the property: the quad sits inside the sprite's paddings (taken once), an odd size gives one
+    // more texel of right or top padding, and a flip swaps which side each padding is on.
+    [Theory]
+    [InlineData(100, 80, 10, 10, 10, 10, 120, 100, UIFlip.Nothing, 10, 10, 110, 90)]
+    [InlineData(80, 90, 20, 0, 0, 10, 100, 100, UIFlip.Nothing, 20, 0, 100, 90)]
+    [InlineData(80, 90, 20, 0, 0, 10, 100, 100, UIFlip.Horizontally, 0, 0, 80, 90)]
+    [InlineData(80, 90, 20, 0, 0, 10, 100, 100, UIFlip.Both, 0, 10, 80, 100)]
+    [InlineData(11, 10, 0, 0, 0, 0, 110, 100, UIFlip.Nothing, 0, 0, 100, 100)]
+    public void The_drawn_quad_keeps_out_of_the_paddings(int sw, int sh, int l, int b, int r, int t, int ww, int wh, UIFlip flip,
+        float x0, float y0, float x1, float y1)
+    {
+        var (w, tex, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        var sprite = atlas.AddSprite("padded", sw, sh);
+        (sprite.PaddingLeft, sprite.PaddingBottom, sprite.PaddingRight, sprite.PaddingTop) = (l, b, r, t);
+        tex.SetDimensions(ww, wh);
+        tex.Pivot = UIPivot.BottomLeft;
+        tex.Flip = flip;
+        tex.SetTextureBySpriteName(atlas, "padded", false);
+        var list = new UIDrawList();
+        list.Build(w.Desktop);
+        var drawn = list.Commands.Where(c => ReferenceEquals(c.Widget, tex)).Select(c => c.Rect).ToList();
+        Assert.NotEmpty(drawn);
+        var expected = UIDrawList.ToWorld(tex, x0, y0, x1, y1);
+        var box = drawn.Aggregate((a, c) => DrawRect.FromEdges(Math.Min(a.Left, c.Left), Math.Min(a.Bottom, c.Bottom), Math.Max(a.Right, c.Right), Math.Max(a.Top, c.Top)));
+        Assert.Equal(expected.Left, box.Left, 2);
+        Assert.Equal(expected.Bottom, box.Bottom, 2);
+        Assert.Equal(expected.Right, box.Right, 2);
+        Assert.Equal(expected.Top, box.Top, 2);
     }
 
     [Fact]

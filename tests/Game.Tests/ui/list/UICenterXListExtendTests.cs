@@ -28,6 +28,8 @@ public class UICenterXListExtendTests
             var tpl = TestWorld.Widget<UISprite>(holder, "tab", 100, 50);
             new SceneObject("Select", tpl.Owner);
             var listObj = new SceneObject("tabs", viewObj);
+            // the first tab starts at the window's left edge
+            listObj.Transform.LocalPosition = new System.Numerics.Vector3(-215, 25, 0);
             var list = listObj.AddComponent<XList>();
             list.m_element = tpl.Owner;
             list.x_padding = 10;
@@ -81,5 +83,33 @@ public class UICenterXListExtendTests
         Assert.Equal(-660f, s.S.Transform.LocalPosition.X);
         Assert.True(s.Pre.ActiveSelf);
         Assert.False(s.Next.ActiveSelf);
+    }
+
+    // The strip scrolls its tabs under a window that stays put, as a drag would; moving the panel alone would carry
+    // the window along with the tabs.
+    [Theory]
+    [InlineData("5")]
+    [InlineData("9")] // the last one, at the right limit
+    [InlineData("1")]
+    public void SetTab_brings_the_tab_into_the_window_that_stays_put(string tab)
+    {
+        using var s = new Strip(10);
+        var panel = s.S.GetComponent<UIPanel>();
+        var window = panel.WorldClipRect.Value;
+        s.S.SetTab(tab, 0);
+        Assert.Equal(window, panel.WorldClipRect.Value);
+        Assert.True(Inside(panel, s.S.toggleList[int.Parse(tab)].GetComponent<UIWidget>()), "tab " + tab + " is outside the window");
+
+        s.S.Init(s.Clicked.Add, UICenterXListExtend.Alignment.left, UICenterXListExtend.ToggleType.Toggle);
+        Assert.Equal(window, panel.WorldClipRect.Value);
+        Assert.True(Inside(panel, s.S.toggleList[0].GetComponent<UIWidget>()), "after Init the first tab is outside the window");
+    }
+
+    private static bool Inside(UIPanel panel, UIWidget w)
+    {
+        var r = panel.WorldClipRect.Value;
+        var c = w.WorldCorners;
+        const float e = 0.01f;
+        return c[0].X >= r.Left - e && c[2].X <= r.Right + e;
     }
 }

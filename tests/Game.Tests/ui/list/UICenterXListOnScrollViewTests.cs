@@ -26,6 +26,7 @@ public class UICenterXListOnScrollViewTests
             var holder = new SceneObject("tpl", W.Desktop);
             holder.SetActive(false);
             var tpl = TestWorld.Widget<UISprite>(holder, "page", 200, 200);
+            tpl.AddCollider();
             var listObj = new SceneObject("pages", viewObj);
             List = listObj.AddComponent<XList>();
             List.m_element = tpl.Owner;
@@ -34,6 +35,22 @@ public class UICenterXListOnScrollViewTests
             for (var i = 0; i < n; i++) List[i].Transform.LocalPosition = new Vector3(i * spacing, 0, 0);
             Center = viewObj.AddComponent<UICenterXListOnScrollView>();
             Center.SetListener((o, c, i) => Calls.Add((o?.Name, c, i)));
+        }
+
+        // A drag held still before the release, so no momentum carries the view and only the swipe counts.
+        public void DragAndHold(Vector3 from, float dx)
+        {
+            var start = W.Camera.WorldToScreen(from);
+            W.Camera.InjectTouch(1, UITouchPhase.Began, start);
+            W.Step();
+            for (var i = 1; i <= 5; i++)
+            {
+                W.Camera.InjectTouch(1, UITouchPhase.Moved, start + new Vector2(dx * i / 5f, 0f));
+                W.Step();
+            }
+            W.Wait(0.3f);
+            W.Camera.InjectTouch(1, UITouchPhase.Ended, start + new Vector2(dx, 0f));
+            W.Step();
         }
 
         public void Dispose() => W.Dispose();
@@ -47,6 +64,24 @@ public class UICenterXListOnScrollViewTests
         Assert.Equal(("2", 5, 2), c.Calls.Single());
         var p = c.List[2].Transform.Position;
         Assert.Equal(0f, p.X, 3);
+    }
+
+    // A real drag and release: the drag-finished call comes after the touch is let go.
+    [Theory]
+    [InlineData(1, 80f, "0")]   // swipe right past the threshold: previous page
+    [InlineData(1, -80f, "2")]  // swipe left: next page
+    [InlineData(1, 30f, "1")]   // short swipe: the nearest stays
+    [InlineData(0, 80f, "0")]   // no page before the first
+    [InlineData(4, -80f, "4")]  // none after the last
+    public void A_swipe_past_the_threshold_turns_one_page(int start, float dx, string expected)
+    {
+        using var c = new Carousel(5);
+        c.Center.nextPageThreshold = 60f;
+        c.W.Step();
+        c.Center.Recenter(start, true);
+        c.DragAndHold(c.List[start].Transform.Position, dx);
+        Assert.Equal(expected, c.Center.centeredObject.Name);
+        Assert.Equal(int.Parse(expected), c.Center.pageIndex);
     }
 
     [Fact]

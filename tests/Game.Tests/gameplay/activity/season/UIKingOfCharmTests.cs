@@ -42,7 +42,7 @@ public class UIKingOfCharmTests : IDisposable
         var ui = Open();
         Assert.Equal(("Ranking", "Local"), (ui.m_selectType, ui.m_selectServerType));
         Assert.Equal("#2", TestWorld.Text(ui, "MyRankingNo"));
-        Assert.Equal(3, TestWorld.Find(ui, "RankingList").GetComponent<XList>().count);
+        Assert.Equal(3, TestWorld.Find(ui, "RankingList").GetComponent<XScrollList>().totalCount);
         ui.m_tabs.SetTab("GiveReward", true);
         ui.m_serverTabs.SetTab("World", true);
         Assert.Equal("#40", TestWorld.Text(ui, "MyRankingNo"));
@@ -58,23 +58,58 @@ public class UIKingOfCharmTests : IDisposable
     public void Rows_show_medals_other_kingdoms_and_route_clicks_by_who_the_player_is()
     {
         var ui = Open();
-        var list = TestWorld.Find(ui, "RankingList").GetComponent<XList>();
-        var first = list[0].Owner;
+        var list = TestWorld.Find(ui, "RankingList");
+        var first = Row(list, 0);
         Assert.True(first.FindChild("RankNoIcon").ActiveSelf);
         Assert.False(first.FindChild("RankNoLabel").ActiveSelf);
         Assert.Equal("A:#3 Wolves", TestWorld.Text(first, "Info2"));
         Assert.True(first.FindChild("UnionCountry").ActiveSelf);
         Assert.Equal(38f, first.FindChild("XPlayerName").Transform.LocalPosition.Y);
-        var npc = list[2].Owner;
+        var npc = Row(list, 2);
         Assert.Equal("5", TestWorld.Text(npc, "RankNoLabel"));
         Assert.Equal("", TestWorld.Text(npc, "Info2"));
         TestWorld.ClickNow(npc, "btn_click");
         Assert.Contains(w.Toasts, t => t.msg == "msg_arena_computer");
         // the player's own send button and head give nothing to oneself
-        TestWorld.ClickNow(list[1].Owner, "SendBtn");
+        TestWorld.ClickNow(Row(list, 1), "SendBtn");
         Assert.DoesNotContain(w.Shown, s => s.name == "PresentItemsUI");
         TestWorld.ClickNow(first, "SendBtn");
         Assert.Contains(w.Shown, s => s.name != UIKingOfCharm.UI_NAME);
+    }
+
+    // a recycled list places its rows in any order: a row is the shown element named by its index
+    private static SceneObject Row(SceneObject list, int index) =>
+        list.Children.Single(c => c.ActiveSelf && c.Name == index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void A_long_ranking_keeps_a_view_of_rows_and_refills_them_as_the_player_scrolls()
+    {
+        var entries = string.Join(",", Enumerable.Range(1, 60).Select(r => Entry(r, "p" + r)));
+        var ui = w.Open<UIKingOfCharm>(UIKingOfCharm.UI_NAME, JsonTree.Parse(
+            "{\"itemId\":\"ROSE\",\"activityType\":\"ACTIVITY_CHARMER\",\"rank_reward_cfg_name\":\"glamour_rank\",\"times\":{\"end_time\":" + (Now + 1000)
+            + ",\"prize_time\":" + (Now + 2000) + "},\"rank\":{\"my_rank\":\"2\",\"rank_list\":[" + entries + "]}}"));
+        var list = TestWorld.Find(ui, "RankingList");
+        var scroll = list.GetComponent<XScrollList>();
+        var kept = list.Children.Count(c => c.GetComponent<UIWidget>() != null);
+        Assert.InRange(kept, 1, 10);
+        Assert.Equal("10", TestWorld.Text(Row(list, 0), "Info3"));
+
+        // the player drags the ranking up by a few rows, then far down the list
+        var corners = TestWorld.Find(ui, "RankingView/Panel").GetComponent<UIPanel>().WorldCorners;
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        w.DragAt(middle, new System.Numerics.Vector2(0f, 460f));
+        w.Step(30);
+        foreach (var drag in Enumerable.Repeat(600f, 5))
+        {
+            w.DragAt(middle, new System.Numerics.Vector2(0f, drag));
+            w.Step(30);
+        }
+        var shown = list.Children.Where(c => c.ActiveSelf && int.TryParse(c.Name, out _)).ToList();
+        Assert.NotEmpty(shown);
+        Assert.True(shown.Min(c => int.Parse(c.Name)) > 10, "the list did not scroll: " + string.Join(",", shown.Select(c => c.Name)));
+        foreach (var row in shown) Assert.Equal(((int.Parse(row.Name) + 1) * 10).ToString(), TestWorld.Text(row, "Info3"));
+        Assert.Equal(kept, list.Children.Count(c => c.GetComponent<UIWidget>() != null));
+        Assert.Equal(60, scroll.totalCount);
     }
 
     [Theory]

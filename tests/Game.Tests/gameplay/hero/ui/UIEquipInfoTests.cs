@@ -86,7 +86,8 @@ public sealed class UIEquipInfoTests : HeroScreenTest
         Assert.True(s.xSubObject("no_equip").ActiveSelf);
         Assert.False(s.xSubObject("CurEquip").ActiveSelf);
         Assert.Equal(new[] { "B", "C", "A" }, s.m_candidates.Select(c => c.GetString("unid")));
-        w.Click(TestWorld.Find(s, "equipList").FindChild("C").FindChild("button"));
+        // rows are named by their place in the list: C is the second
+        w.Click(TestWorld.Find(s, "equipList").Children.Single(c => c.ActiveSelf && c.Name == "1").FindChild("button"));
         var ask = Assert.Single(w.Services.Asked, a => a.action == "HeroAction.militarySet");
         Assert.Equal(("H21", 1, "C"), (ask.req.GetString("hero_idu"), ask.req.GetInt("position"), ask.req.GetString("hero_equip_id")));
         Assert.True(w.IsOpen(UIEquipList.UI_NAME));

@@ -137,7 +137,7 @@ public sealed class DailyChallengeTests
         w.W.Step();
         Assert.Equal("Pass rate:12.50%", TestWorld.Text(ui, "ContainerChallenge/label_pass_fate"));
         Assert.Equal(("The event has ended", "00:00:00"), (TestWorld.Text(ui, "ContainerChallenge/label_time_des"), TestWorld.Text(ui, "ContainerChallenge/countdown")));
-        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XList>().children;
+        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XScrollList>().children;
         Assert.Equal(2, cells.Count);
         Assert.Equal(("Guard", true), (TestWorld.Text(cells[0].Owner, "info/XPlayerName"), TestWorld.Shows(cells[0].Owner, "RankNoIcon")));
         Assert.Equal(("5", "Alliance: Lions"), (TestWorld.Text(cells[1].Owner, "RankNoLabel"), TestWorld.Text(cells[1].Owner, "info/Info2")));
@@ -151,7 +151,7 @@ public sealed class DailyChallengeTests
         var rows = string.Join(",", Enumerable.Range(1, 8).Select(r => "{\"rank\":" + r + ",\"name\":\"P" + r + "\",\"num\":" + (10 * r) + "}"));
         w.W.Services.AskedWithCodes.Last(a => a.action == "RankingAction.dayMatchRankView").onReply("ok", JsonTree.Parse("{\"rank_list\":[" + rows + "]}"));
         w.W.Step();
-        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XList>().children;
+        var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XScrollList>().children;
         var head = cells[0].Owner.FindDescendant("LordHeadNew");
         head.AddComponent<Engine.Ui.UIBoxCollider>();
         ui.FillRankList();
@@ -165,7 +165,9 @@ public sealed class DailyChallengeTests
         scroll.MoveRelative(new System.Numerics.Vector3(0f, 200f, 0f));
         Assert.NotEqual(top, cells[0].Owner.Transform.Position.Y, 1);
         ui.FillRankList();
-        Assert.Equal(top, cells[0].Owner.Transform.Position.Y, 1);
+        // recycled cells come back in any order: the first row is the shown cell named 0
+        var first = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).Children.Single(c => c.ActiveSelf && c.Name == "0");
+        Assert.Equal(top, first.Transform.Position.Y, 1);
     }
 
     [Theory]
