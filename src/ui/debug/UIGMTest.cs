@@ -99,8 +99,9 @@ public partial class UIGMTest : XUI
         UpdateLogLines();
     }
 
+    // newest first: the box cuts what does not fit at its foot, and the newest line (a check just run) must stay in sight
     private void UpdateLogLines() =>
-        CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", uiDebugLog.Newest(ShownLogLines))));
+        CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", Enumerable.Reverse(uiDebugLog.Newest(ShownLogLines)))));
 
     private void UpdateSwitches()
     {

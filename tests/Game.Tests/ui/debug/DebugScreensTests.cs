@@ -154,7 +154,8 @@ public class DebugScreensTests : IDisposable
         var ok = Assert.Single(w.Logs.Entries, e => e.Message.StartsWith("TestProto3", StringComparison.Ordinal));
         Assert.StartsWith("TestProto3 ok: ACK_ERR ", ok.Message);
         Assert.Contains("test_proto3", ok.Message);
-        Assert.Contains("TestProto3 ok: ACK_ERR", TestWorld.Text(ui, "logLines"));
+        // newest first, so the box never cuts it off
+        Assert.StartsWith("Info TestProto3 ok: ACK_ERR", TestWorld.Text(ui, "logLines"));
     }
 
     [Fact]
