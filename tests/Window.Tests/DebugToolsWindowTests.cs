@@ -28,6 +28,19 @@ public sealed class DebugToolsWindowTests
         return n;
     }
 
+    // pixels of a design-space rectangle that differ between two shots
+    private static int Changed(PngImage a, PngImage b, float x0, float x1, float y0, float y1)
+    {
+        int n = 0;
+        for (float x = x0; x < x1; x += 1f)
+        for (float y = y0; y < y1; y += 1f)
+        {
+            var p = DesignSpace.ToPixel(new(x, y));
+            if (a[(int)p.X, (int)p.Y] != b[(int)p.X, (int)p.Y]) n++;
+        }
+        return n;
+    }
+
     private static void AssertGmScreen(PngImage png)
     {
         var green = WindowShots.Rgb(ArtColours.Of("btn_lvse"));
@@ -74,7 +87,8 @@ public sealed class DebugToolsWindowTests
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
-        string hud = Path.Combine(artefacts, "gm-hud.png"), more = Path.Combine(artefacts, "gm-more.png"), gm = Path.Combine(artefacts, "gm-screen.png");
+        string hud = Path.Combine(artefacts, "gm-hud.png"), more = Path.Combine(artefacts, "gm-more.png"), gm = Path.Combine(artefacts, "gm-screen.png"),
+            proto = Path.Combine(artefacts, "gm-proto-check.png");
         var shot = Path.Combine(Path.GetTempPath(), $"gm-{Guid.NewGuid():N}.png");
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true, FixtureFolder = fixtures }).GetAwaiter().GetResult();
         try
@@ -83,6 +97,8 @@ public sealed class DebugToolsWindowTests
             {
                 "--shot", hud + "@+60", "--tap", MoreButton + "@+10", "--wait", "ui_show.OtherUI", "--shot", more + "@+60",
                 "--tap", "200,-340@+10", "--wait", "ui_show.GMTestUI", "--shot", gm + "@+60",
+                // the schema check over the log lines
+                "--tap", ProtoCheckButton + "@+10", "--shot", proto + "@+30",
             }).ToArray();
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
@@ -91,6 +107,9 @@ public sealed class DebugToolsWindowTests
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             AssertGmScreen(PngImage.Load(gm));
+            Assert.Contains(run.Output.Split('\n'), l => l.Contains("TestProto3 ok: ACK_ERR", StringComparison.Ordinal));
+            // the outcome heads the log lines the screen shows, newest first
+            Assert.True(Changed(PngImage.Load(gm), PngImage.Load(proto), -290f, 290f, -262f, -248f) > 30, "the log lines' first line stayed as it was");
         }
         finally
         {
@@ -102,6 +121,9 @@ public sealed class DebugToolsWindowTests
 
     // the HUD's "MORE" entry in the bottom bar
     private const string MoreButton = "102,-463";
+
+    // the GM screen's schema check, right of the log lines' title
+    private const string ProtoCheckButton = "215,-225";
 
     private static string ContentFolder()
     {

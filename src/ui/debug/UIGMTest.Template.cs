@@ -11,7 +11,7 @@ namespace Game.ui.debug;
 public partial class UIGMTest
 {
     // Five switch buttons and three test buttons on top, four to a row, the pasted battle field, then the time log, the analytics
-    // log and the log lines.
+    // log and the log lines with the schema check.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -48,6 +48,8 @@ public partial class UIGMTest
         funnel.y_padding = 2;
         funnel.m_element = ElementTemplate("row", 580, 24, r => Text(r, "Label", 5, -285f, 0f, 13, 570, UIPivot.Left));
         Text(frame, "logTitle", 3, -290f, -225f, 20, 300, UIPivot.Left).Text = KeyText("gm_log_lines");
+        // the schema check writes its outcome to the log, so it stands over the log lines
+        Btn(frame, "btnTestProto3", 215f, -225f, KeyText("gm_test_proto3"), 150, 36, "btn_chengse");
         var logs = Text(frame, "logLines", 5, -290f, -248f, 13, 580, UIPivot.TopLeft);
         logs.Overflow = UILabelOverflow.ClampContent;
         logs.Height = 210;

@@ -83,6 +83,11 @@ public partial class UIGMTest : XUI
         CommonUi.OnClick(Owner, "btnTestMarch", GenerateTestMarch);
         CommonUi.OnClick(Owner, "auto_battle", () => s_autoTestCombat.Current(AutoBattleCount));
         CommonUi.OnClick(Owner, "check_battle", () => CheckBattle(XTextInput.Find(Owner, "check_battle_data_input")?.Value ?? string.Empty));
+        CommonUi.OnClick(Owner, "btnTestProto3", () =>
+        {
+            TestManager.TestProto3();
+            UpdateLogLines();
+        });
     }
 
     public override void OnShow(XEvent e)
@@ -91,8 +96,12 @@ public partial class UIGMTest : XUI
         UpdateSwitches();
         UpdateTimeLog();
         UpdateFunnelLog();
-        CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", uiDebugLog.Newest(ShownLogLines))));
+        UpdateLogLines();
     }
+
+    // newest first: the box cuts what does not fit at its foot, and the newest line (a check just run) must stay in sight
+    private void UpdateLogLines() =>
+        CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", Enumerable.Reverse(uiDebugLog.Newest(ShownLogLines)))));
 
     private void UpdateSwitches()
     {

@@ -1,15 +1,17 @@
 using Engine.Ui;
 using Game.core.data;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.alliance.building;
 
 public partial class UIUnionBuildingBuild
 {
-    /// <summary>A new flag confirmed by the server, its first view in: nobody builds yet.</summary>
+    /// <summary>A new flag confirmed by the server to the officer who placed it, its first view in: nobody builds yet.</summary>
     [GalleryState(UI_NAME, "new-flag", Bare = true, Actor = true)]
     private static void NewFlag(UIRoot desktop)
     {
+        ActorServices.Props.SetInt("group.status", 8);
         // the view arrives after the screen's own show, which starts it over
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("type", 8, "union_building_id", "UB9", "k", 5, "x", 124, "y", 362, "is1157", true),
             o => o.GetComponent<UIUnionBuildingBuild>()?.RefershData(

@@ -19,6 +19,8 @@ public partial class UIUnionBuildingBuild
         Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
         // the building's picture large on top; the builders' panel or, with nobody building, the call to build fills the foot
         Sprite(Child(frame, "ui", new Vector2(0f, 300f)), "Texture", "union_flag_pole", 200, 200, 3);
+        // the officers' demolish order stands beside the picture, clear of the lines and buttons below
+        Btn(frame, "DestoryBtn", 220f, 300f, KeyText("word_demolish"), 120, 44, "btn_chengse").Owner.SetActive(false);
         Text(Child(frame, "ContainerDes", new Vector2(0f, 165f)), "label_des", 5, 0f, 0f, 18, 580);
         var progress = Child(frame, "build_progress", new Vector2(0f, 100f));
         Text(progress, "label_state", 5, 0f, 20f, 20, 560);

@@ -68,6 +68,7 @@ public partial class UIUnionBuildingBuild : XUI
         CommonUi.OnClick(Owner, "nobodyWidget/btn_build", OnBuild);
         CommonUi.OnClick(Owner, "nobodyWidget/btn_publish_mass", OnRepair);
         CommonUi.OnClick(Owner, "DetailBtn", OnRules);
+        CommonUi.OnClick(Owner, "DestoryBtn", OnDemolish);
     }
 
     public override void OnShow(XEvent e)
@@ -79,6 +80,8 @@ public partial class UIUnionBuildingBuild : XUI
         mapDetail = ps.GetSubJsonTree("mapDetail");
         is1157 = ps.GetBool("is1157");
         viewData0 = null;
+        CommonUi.Show(xSubObject("DestoryBtn"), IsOfficer);
+        ClearProgress();
         if (is1157)
         {
             k = ps.GetInt("k");
@@ -122,6 +125,16 @@ public partial class UIUnionBuildingBuild : XUI
     {
         foreach (var n in new[] { "build_progress/ContainerTime/label_time", "RepairTime/label_time", "build_progress/invalidBg/label_time" })
             xSubObject(n)?.GetComponent<XCountdown>()?.StopCountDown();
+    }
+
+    // until the first view comes the state, progress and countdowns have nothing to show
+    private void ClearProgress()
+    {
+        StopAll();
+        CommonUi.Show(xSubObject("build_progress/ContainerTime"), false);
+        CommonUi.Show(xSubObject("RepairTime"), false);
+        CommonUi.SetText(Owner, "build_progress/label_state", string.Empty);
+        CommonUi.SetText(Owner, "build_progress/label_progress", string.Empty);
     }
 
     private void DrawTitle()
@@ -430,6 +443,19 @@ public partial class UIUnionBuildingBuild : XUI
             if (UIMgr.IsUIActive(UI_NAME)) UIMgr.CloseUI(UI_NAME);
             if (UIMgr.IsUIActive("UnionBuildingOperationUI")) UIMgr.CloseUI("UnionBuildingOperationUI");
         }, state);
+    }
+
+    /// <summary>Demolishing is for officers of grade 8 and above.</summary>
+    public static bool IsOfficer => RynUnionController.status > 7;
+
+    /// <summary>The demolish order asks for its confirmation; this screen and the building's popup close at once.</summary>
+    public void OnDemolish()
+    {
+        if (!IsOfficer) return;
+        int bk = k, bx = x, by = y;
+        CloseUI();
+        if (UIMgr.IsUIActive("UnionBuildingOperationUI")) UIMgr.CloseUI("UnionBuildingOperationUI");
+        World?.DestoryUnionBuilding(bk, bx, by);
     }
 
     public static string RuleKey(int type) => type switch

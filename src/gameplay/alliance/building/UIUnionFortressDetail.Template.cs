@@ -24,6 +24,8 @@ public partial class UIUnionFortressDetail
             Sprite(up, "BGTexture", "image_touming", 150, 150, 2, new Vector2(0f, 40f));
             var progress = Child(up, "Progress", new Vector2(0f, -60f));
             Slider(progress, "Bar");
+            // the durability as numbers left of the bar, readable over no fill colour
+            Text(progress, "value", 6, -160f, 0f, 16, 130, UIPivot.Right);
             Btn(up, "AddBtn", 200f, -60f, "+", 44, 44).Owner.SetActive(false);
             Btn(up, "DestoryBtn", 220f, 60f, KeyText("word_demolish"), 120, 44).Owner.SetActive(false);
             var rc = Child(up, "RepairCountdown", new Vector2(0f, -90f));

@@ -196,6 +196,7 @@ public partial class UIUnionFortressDetail : XUI
 
     private void SetBar(int hp, string sprite)
     {
+        CommonUi.SetText(Owner, "Progress/value", hp + "/" + maxHp);
         var bar = xSubObject("Progress")?.GetComponentInChildren<UISlider>(true);
         if (bar == null) return;
         bar.Value = maxHp < 1 ? 0f : Math.Clamp(hp / (float)maxHp, 0f, 1f);

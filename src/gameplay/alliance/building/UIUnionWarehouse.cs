@@ -57,11 +57,10 @@ public partial class UIUnionWarehouse : XUI
         var list = listObj?.GetComponent<XList>();
         if (list == null) return;
         var rows = GetStockRows(view);
+        FitLists(rows.Count);
         if (rows.Count == 0)
         {
             list.Clear();
-            var w = listObj.GetComponent<UIWidget>();
-            if (w != null) w.Height = 92;
             return;
         }
         list.Resize(rows.Count);
@@ -77,6 +76,28 @@ public partial class UIUnionWarehouse : XUI
             CommonUi.SetText(cell.Owner, "Capacity", amount);
             CommonUi.SetText(cell.Owner, "Yield", yield);
         }
+    }
+
+    // the stock list's top and row pitch, its height with no rows, and the log's room down to the frame's foot
+    public const float StockTop = 100f, StockPitch = 50f, LogGap = 24f, LogFoot = -460f;
+    public const int StockLeast = 92;
+
+    /// <summary>The stock list as tall as its rows, its top kept; the log starts below it and reaches the foot.</summary>
+    private void FitLists(int stockRows)
+    {
+        var stock = xSubObject("UnionRes/UnionResList");
+        var res = xSubObject("UnionRes");
+        var use = xSubObject("UsingDetail");
+        var log = xSubObject("UsingDetail/UsingDetailList");
+        if (stock?.GetComponent<UIWidget>() is not { } sw || res == null || use == null || log?.GetComponent<UIWidget>() is not { } lw) return;
+        int h = stockRows == 0 ? StockLeast : (int)(stockRows * StockPitch);
+        sw.Height = h;
+        stock.Transform.LocalPosition = new System.Numerics.Vector3(0f, StockTop - h / 2f, 0f);
+        float top = res.Transform.LocalPosition.Y + StockTop - h - LogGap;
+        int lh = (int)(top - LogFoot);
+        lw.Height = lh;
+        use.Transform.LocalPosition = new System.Numerics.Vector3(0f, top - lh / 2f, 0f);
+        if (xSubObject("UsingDetail/empty") is { } empty) empty.Transform.LocalPosition = new System.Numerics.Vector3(0f, lh / 2f - 40f, 0f);
     }
 
     private void DrawLog(JsonTree view)

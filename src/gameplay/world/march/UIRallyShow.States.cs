@@ -22,10 +22,10 @@ public partial class UIRallyShow
         {
             ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"uid\":\"u7\",\"k\":5,\"x\":120,\"y\":300,\"startTime\":" + (now - 60)
                 + ",\"endTime\":" + (now + 240) + ",\"lastTime\":300,\"onTime\":1,\"isGo\":false,\"sum\":12000,\"total\":60000,\"head\":\"H21\",\"recoSoldier\":\"{\\\"1\\\":true,\\\"3\\\":true}\"},"
-                + "\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000,\"head\":\"H22\"},"
-                + "\"participant\":[{\"name\":\"Corin\",\"uid\":\"u8\",\"sum\":8000,\"head\":\"H23\",\"soldier\":[{\"k\":\"S6\",\"v\":\"5000\"},{\"k\":\"S7\",\"v\":\"3000\"}]},{\"name\":\"Dagny\",\"uid\":\"u9\",\"sum\":5000,\"head\":\"H24\",\"marchId\":\"mr9\",\"startTime\":" + (now - 30)
+                + "\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000,\"head\":\"H4\"},"
+                + "\"participant\":[{\"name\":\"Corin\",\"uid\":\"u8\",\"sum\":8000,\"head\":\"H13\",\"soldier\":[{\"k\":\"S6\",\"v\":\"5000\"},{\"k\":\"S7\",\"v\":\"3000\"}]},{\"name\":\"Dagny\",\"uid\":\"u9\",\"sum\":5000,\"head\":\"H1\",\"marchId\":\"mr9\",\"startTime\":" + (now - 30)
                 + ",\"endTime\":" + (now + 95) + ",\"soldier\":[{\"k\":\"S1\",\"v\":\"5000\"}]},"
-                + "{\"name\":\"Edric\",\"uid\":\"u10\",\"sum\":4000,\"head\":\"H25\",\"soldier\":[{\"k\":\"S6\",\"v\":\"4000\"}]}]}"),
+                + "{\"name\":\"Edric\",\"uid\":\"u10\",\"sum\":4000,\"head\":\"H2\",\"soldier\":[{\"k\":\"S6\",\"v\":\"4000\"}]}]}"),
         };
         world.Rallies.massDic = dic;
         // the rally list's reply draws the screen once it has started

@@ -1,5 +1,6 @@
 using Game.gameplay.hero;
 using Game.gameplay.castle.heroes;
+using Game.gameplay.castle.lord;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -20,8 +21,10 @@ public partial class UIStationLegions
         {
             Frame(s, 560, 820);
             Text(s, "title", 3, 0f, 380f, 26).Text = KeyText("information_name_6");
-            var head = Sprite(s, "LordHeadNew", "head_default", 80, 80, 3, new Vector2(-200f, 320f));
-            head.AddCollider();
+            // the host lord's head in his avatar frame; the tap on it moves the map to his castle
+            var head = Child(s, "LordHeadNew", new Vector2(-200f, 320f));
+            XLordHeadIcon.Build(head);
+            TapArea(head, head.FindChild("bg"));
             Text(s, "LordName", 3, -140f, 320f, 22, 0, UIPivot.Left);
             Text(Child(s, "Profile", new Vector2(0f, 240f)), "TitleDes", 3, 0f, 0f, 20);
             var scroll = Child(s, "Scroll View", new Vector2(0f, 60f));

@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using Game.gameplay.hero;
 using Game.gameplay.castle.heroes;
+using Game.gameplay.castle.lord;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -18,7 +19,6 @@ namespace Game.gameplay.world.march;
 /// <summary>"StationLegionsUI": the player's own troops stationed in another lord's castle, with their recall.</summary>
 public partial class UIStationLegions : XUI
 {
-    private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "StationLegionsUI";
@@ -70,8 +70,8 @@ public partial class UIStationLegions : XUI
     public void UpdateLordInfo(JsonTree holdLord)
     {
         var head = xSubObject("LordHeadNew");
-        if (head?.GetComponentInChildren<UISprite>() is { } sp)
-            sp.SpriteName = s_mainActor.Value?.GetHeadSpriteName(holdLord.GetString("head")) ?? MainActorController.GetHeadSpriteName2(holdLord.GetString("head"));
+        string heroId = holdLord.ContainsKey("head") ? holdLord.GetString("head") : "-1";
+        head?.GetComponent<XLordHeadIcon>()?.SetHead2(heroId, holdLord.GetString("uid"), 0, holdLord.GetString("headBox"), 0);
         int k = holdLord.ContainsKey("k") ? holdLord.GetInt("k") : -1;
         if (head != null)
         {

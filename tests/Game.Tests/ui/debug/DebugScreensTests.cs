@@ -26,7 +26,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch check_battle_data_input timeLog funnelLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch btnTestProto3 check_battle_data_input timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
@@ -143,6 +143,19 @@ public class DebugScreensTests : IDisposable
         // markup in a line is shown as typed
         Assert.Equal(new[] { At(1_798_538_400) + "  FIR: login#u7", At(1_798_538_465) + "  FB: pass_stage_[[3]" }, rows);
         funnel.ClearLog();
+    }
+
+    [Fact]
+    public void The_schema_check_round_trips_an_error_message_and_its_button_shows_the_outcome_in_the_log_lines()
+    {
+        uiDebugLog.ListenLog();
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        w.Tap(TestWorld.Find(ui, "btnTestProto3"));
+        var ok = Assert.Single(w.Logs.Entries, e => e.Message.StartsWith("TestProto3", StringComparison.Ordinal));
+        Assert.StartsWith("TestProto3 ok: ACK_ERR ", ok.Message);
+        Assert.Contains("test_proto3", ok.Message);
+        // newest first, so the box never cuts it off
+        Assert.StartsWith("Info TestProto3 ok: ACK_ERR", TestWorld.Text(ui, "logLines"));
     }
 
     [Fact]

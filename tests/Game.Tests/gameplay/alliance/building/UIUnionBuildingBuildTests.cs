@@ -4,6 +4,7 @@ using Game.gameplay.world;
 using Game.Tests.gameplay.world.march;
 using Game.gameplay.world.parts;
 using Game.ui;
+using Engine.Ui;
 using RynPb3;
 
 namespace Game.Tests.gameplay.alliance.building;
@@ -29,6 +30,10 @@ public sealed class UIUnionBuildingBuildTests : MarchScreenBase
         Assert.Equal("clanBuild_tips_12", Game.Tests.TestWorld.Text(s, "ContainerDes/label_des"));
         Assert.False(Game.Tests.TestWorld.Shows(s, "nobodyWidget"));
         Assert.False(Game.Tests.TestWorld.Shows(s, "Publisher_Participant_Widget"));
+        // no view yet: no countdown, no state or progress line
+        Assert.False(Game.Tests.TestWorld.Shows(s, "build_progress/ContainerTime"));
+        Assert.Equal(string.Empty, Game.Tests.TestWorld.Text(s, "build_progress/label_progress"));
+        Assert.Equal(string.Empty, Game.Tests.TestWorld.Text(s, "build_progress/label_state"));
 
         // the first record is taken wherever it is; a later one of another cell is not
         s.RefershData(J("{\"k\":5,\"x\":11,\"y\":21,\"flagInfo\":{\"status\":1,\"hp\":0,\"maxHp\":0,\"buildLastTime\":0}}"));
@@ -87,6 +92,38 @@ public sealed class UIUnionBuildingBuildTests : MarchScreenBase
         arrived.MarchInfo.Add(new MarchInfo { Id = "m1", To = MarchTo.MARCH_TO_STAY, EndPosX = 11, EndPosY = 21 });
         s.UpdateMarchInfo(arrived);
         Assert.Equal(asked + 1, Views(Sent));
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
+    public void Only_officers_see_the_demolish_button(int grade, bool shown)
+    {
+        Props.SetInt("group.status", grade);
+        Assert.Equal(shown, Game.Tests.TestWorld.Shows(OpenNew(), "DestoryBtn"));
+    }
+
+    [Fact]
+    public void A_tap_on_demolish_closes_this_screen_and_the_building_popup_at_once_and_the_confirmation_sends_the_order()
+    {
+        Props.SetInt("group.status", 8);
+        Props.SetString("group.gid", "7");
+        Props.SetInt("lord.k", 5);
+        UIUnionBuildingOperation.Show(J("{\"k\":5,\"x\":11,\"y\":21,\"tp\":8}"),
+            J("{\"k\":5,\"x\":11,\"y\":21,\"tp\":8,\"mapFlagDetail\":{\"status\":2}}"));
+        Frames();
+        Assert.True(UIMgr.IsUIActive(UIUnionBuildingOperation.UI_NAME));
+        var s = OpenNew();
+        s.RefershData(J("{\"k\":5,\"x\":11,\"y\":21,\"flagInfo\":{\"status\":2,\"hp\":5,\"maxHp\":5}}"));
+        Frames();
+        F.World.Tap(Game.Tests.TestWorld.Find(s, "DestoryBtn"));
+        Frames();
+        Assert.False(UIMgr.IsUIActive(UIUnionBuildingBuild.UI_NAME));
+        Assert.False(UIMgr.IsUIActive(UIUnionBuildingOperation.UI_NAME));
+        Assert.DoesNotContain(Sent, m => m.No == 1155);
+        MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
+        Assert.Equal("1155 {\"k\":5,\"x\":11,\"y\":21}", LastSent.No + " " + LastSent.Tree);
     }
 
     [Fact]

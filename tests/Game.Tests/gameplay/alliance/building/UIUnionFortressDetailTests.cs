@@ -58,6 +58,17 @@ public sealed class UIUnionFortressDetailTests : MarchScreenBase
         var s = Open(Cell("\"hp\":900,\"maxHp\":1000," + state));
         Assert.True(Shows(s, view));
         Assert.Equal(line, Text(s, view + "/State"));
+        Assert.Equal("900/1000", Text(s, "Progress/value"));
+    }
+
+    [Fact]
+    public void The_bar_reads_the_durability_as_it_burns_down()
+    {
+        var s = Open(Cell("\"status\":3,\"hp\":900,\"maxHp\":1000,\"burnSpeed\":7"));
+        Assert.Equal("900/1000", Text(s, "Progress/value"));
+        clock += 10;
+        RunTimers();
+        Assert.Equal("830/1000", Text(s, "Progress/value"));
     }
 
     [Fact]

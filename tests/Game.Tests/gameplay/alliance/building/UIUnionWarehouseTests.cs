@@ -55,6 +55,30 @@ public class UIUnionWarehouseTests : HandlerTestBase
         Assert.Equal(92, list.GetComponent<Engine.Ui.UIWidget>().Height);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_log_starts_just_below_the_last_stock_row(int stocks)
+    {
+        using var scope = new ScreenScope();
+        var codes = new[] { "Score", "R", "W", "S", "I", "G" }.Take(stocks).Select(c => "\"" + c + "\":{\"curCap\":10,\"cap\":100}");
+        Game.ui.UIMgr.ShowUI(UIUnionWarehouse.UI_NAME, J("{\"warehouseView\":{" + string.Join(",", codes) + "},"
+            + "\"warehouseLog\":[{\"useTime\":1,\"type\":2,\"id\":\"UB9\",\"userName\":\"A\"}]}"));
+        scope.Frames();
+        var s = scope.Screen<UIUnionWarehouse>();
+        var stock = s.xSubObject("UnionRes/UnionResList").GetComponent<Game.ui.list.XList>();
+        var log = s.xSubObject("UsingDetail/UsingDetailList").GetComponent<Game.ui.list.XList>();
+        float Top(Engine.Ui.UIWidget w) => Bounds(s, w).Max.Y;
+        float gap = Bounds(s, stock[stocks - 1]).Min.Y - Top(log[0]);
+        Assert.InRange(gap, 0f, 40f);
+        // the first stock row keeps its place whatever the count
+        Assert.Equal(UIUnionWarehouse.StockTop + s.xSubObject("UnionRes").Transform.LocalPosition.Y, Top(stock[0]), 1f);
+    }
+
+    private static Engine.Ui.UIBounds Bounds(Engine.Component screen, Engine.Ui.UIWidget w) =>
+        Engine.Ui.UIMath.CalculateRelativeWidgetBounds(screen.Owner.Transform, w.Owner.Transform, true);
+
     private sealed class ScreenScope : Game.Tests.gameplay.world.march.MarchScreenBase
     {
         public void Frames() => base.Frames();

@@ -34,6 +34,25 @@ public class ReinforcementScreenTests : MarchScreenBase
         Assert.False(IsOpen(UISupportLegion.UI_NAME));
     }
 
+    [Theory]
+    [InlineData("\"headBox\":\"13\"", "touxiangkuang_13")]
+    [InlineData("\"headBox\":\"11\"", null)]   // the plain frame draws none
+    [InlineData("\"uid\":\"u9\"", null)]
+    public void The_hosts_head_is_drawn_in_his_frame_and_a_tap_on_it_moves_the_map_to_his_castle(string lord, string frame)
+    {
+        UIStationLegions.Show(J("{\"holdLord\":{\"head\":\"H2\",\"name\":\"Host\",\"k\":\"5\",\"x\":\"7\",\"y\":\"8\"," + lord + "}}"));
+        Frames();
+        var s = Screen<UIStationLegions>();
+        var head = s.xSubObject("LordHeadNew");
+        var icon = head.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        Assert.Equal(frame != null, icon.border.Owner.ActiveSelf);
+        if (frame != null) Assert.Equal(frame, icon.border.SpriteName);
+        Assert.Equal("hero_icon_H2", icon.icon.m_name);
+        // the map opens behind its clouds
+        F.World.Tap(head);
+        Assert.True(UIMgr.IsUIActive("CloudLoadingUI"), "the tap on the head moved nothing");
+    }
+
     [Fact]
     public void Without_a_host_the_head_has_no_tap_and_without_soldiers_recall_is_greyed()
     {
