@@ -137,5 +137,6 @@ public class WorldDungeonRewardInfoTests
         Assert.True(Find(ui, "CountDown").ActiveInHierarchy);
         Assert.InRange(Find(ui, "CountDown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 2900, 3000);
         Assert.True(Find(ui, "SummonerInfo").ActiveInHierarchy);
+        Assert.True(Find(ui, "SummonerFlag").ActiveInHierarchy);
     }
 }
