@@ -349,7 +349,7 @@ public static partial class WorldActions
     /// <summary>The cells of kingdom k with x ± 30 and y ± 60 around (x, y).</summary>
     public static List<JsonObject> CellsAround(DevStore store, int k, int x, int y) => CellsAround(store.List(Cells), k, x, y);
 
-    static List<JsonObject> CellsAround(List<(string Id, JsonObject Doc)> cells, int k, int x, int y)
+    internal static List<JsonObject> CellsAround(List<(string Id, JsonObject Doc)> cells, int k, int x, int y)
     {
         var list = new List<JsonObject>();
         foreach (var (_, doc) in cells)
@@ -400,50 +400,6 @@ public static partial class WorldActions
 
     internal static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
-
-    // the protocol-buffer grid pair, which RynMsgNo leaves to the schema's own enumeration
-    internal const short GridListNew = (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew;
-    internal const short GridListNewAnswer = (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew;
-
-    [DevOrder(GridListNew)]
-    internal static List<DevFrame> GridList(DevState state, string account, DevFrame f)
-    {
-        REQ_MAP_GRID_LIST_NEW req;
-        try { req = REQ_MAP_GRID_LIST_NEW.Parser.ParseFrom(f.Payload); }
-        catch (InvalidProtocolBufferException) { return new List<DevFrame> { Refuse("msg_bad_request") }; }
-        var (view, marches) = View(state, account, req.K, req.X, req.Y);
-        var ack = new ACK_MAP_GRID_LIST_NEW();
-        ack.MapCellData.AddRange(view);
-        return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
-    }
-
-    /// <summary>The cells around a view centre with their owners, and the marches in view.</summary>
-    static (List<MapCellData> cells, ACK_MAP_MARCH_LIST marches) View(DevState state, string account, int k, int x, int y)
-    {
-        EnsureWorld(state, account);
-        var lords = Lords(state.Store);
-        // one read of the world's cells serves the view's cells and its marches
-        var all = state.Store.List(Cells);
-        var cells = new List<MapCellData>();
-        foreach (var doc in CellsAround(all, k, x, y)) cells.Add(ToCell(WithOwner(state.Store, doc, lords, state.Clock.UnixSeconds)));
-        var marches = new ACK_MAP_MARCH_LIST();
-        foreach (var m in MarchesAround(state, k, x, y, all)) marches.MarchInfo.Add(m);
-        return (cells, marches);
-    }
-
-    // the older JSON grid road (the region screen's "newmap" off): the same cells under their schema names
-    static readonly JsonFormatter s_cellJson = new(JsonFormatter.Settings.Default.WithPreserveProtoFieldNames(true));
-
-    [DevOrder(RynMsgNo.REQ_MAP_GRID_LIST)]
-    internal static List<DevFrame> GridListJson(DevState state, string account, DevFrame f)
-    {
-        var req = ReadJson(f);
-        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
-        var (view, marches) = View(state, account, Int(req, "k"), Int(req, "x"), Int(req, "y"));
-        var list = new JsonArray();
-        foreach (var cell in view) list.Add(JsonNode.Parse(s_cellJson.Format(cell)));
-        return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_LIST, new JsonObject { ["mapCellData"] = list }), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
-    }
 
     internal static DevFrame Proto(short no, IMessage msg) => new(2, no, msg.ToByteArray());
 
