@@ -366,6 +366,9 @@ public static partial class WelfareActions
         account["growthFund"] = GrowthFund(c);
         // the HUD shows the hero pass's button only while the view it holds says the pass runs
         account["heroPassView"] = WelfareHeroPassActions.HeroPass(c);
+        // the client opens a seven-day event only from the close time its login data carries
+        foreach (var flag in new[] { "1", "2" })
+            if (c.Seed["sevenTask"]?[flag] is JsonObject seed) account["sevenTaskView" + flag] = SevenView(c, flag, seed);
         account.Remove("playerReturn");
         if (PlayerReturn(c) is { } returning) account["playerReturnTask"] = returning;
         c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);
@@ -520,13 +523,18 @@ public static partial class WelfareActions
     {
         string flag = S(c.Int("flag"));
         if (c.Seed["sevenTask"]?[flag] is not JsonObject seed) return ActionContext.Error(Refused);
-        var st = SevenState(c, flag);
+        return c.Ok(SevenView(c, flag, seed));
+    });
+
+    /// <summary>An event's record with its seconds to the close and to the end of its task days.</summary>
+    internal static JsonObject SevenView(Ctx c, string flag, JsonObject seed)
+    {
         long close = c.Anchor + Long(seed["close"]);
-        var view = Clone(st);
+        var view = Clone(SevenState(c, flag));
         view["close_time"] = Math.Max(0, close - c.Now);
         view["reside_time"] = Math.Max(0, close - 172800 - c.Now);
-        return c.Ok(view);
-    });
+        return view;
+    }
 
     /// <summary>The day of a seven-day event now: counted from 1 (event 2 from 8) over the seven days before its two closing days.</summary>
     internal static long SevenDay(Ctx c, string flag, JsonObject seed)

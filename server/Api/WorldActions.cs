@@ -349,7 +349,7 @@ public static partial class WorldActions
     /// <summary>The cells of kingdom k with x ± 30 and y ± 60 around (x, y).</summary>
     public static List<JsonObject> CellsAround(DevStore store, int k, int x, int y) => CellsAround(store.List(Cells), k, x, y);
 
-    static List<JsonObject> CellsAround(List<(string Id, JsonObject Doc)> cells, int k, int x, int y)
+    internal static List<JsonObject> CellsAround(List<(string Id, JsonObject Doc)> cells, int k, int x, int y)
     {
         var list = new List<JsonObject>();
         foreach (var (_, doc) in cells)
@@ -400,27 +400,6 @@ public static partial class WorldActions
 
     internal static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
-
-    // the protocol-buffer grid pair, which RynMsgNo leaves to the schema's own enumeration
-    internal const short GridListNew = (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew;
-    internal const short GridListNewAnswer = (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew;
-
-    [DevOrder(GridListNew)]
-    internal static List<DevFrame> GridList(DevState state, string account, DevFrame f)
-    {
-        REQ_MAP_GRID_LIST_NEW req;
-        try { req = REQ_MAP_GRID_LIST_NEW.Parser.ParseFrom(f.Payload); }
-        catch (InvalidProtocolBufferException) { return new List<DevFrame> { Refuse("msg_bad_request") }; }
-        EnsureWorld(state, account);
-        var ack = new ACK_MAP_GRID_LIST_NEW();
-        var lords = Lords(state.Store);
-        // one read of the world's cells serves the view's cells and its marches
-        var cells = state.Store.List(Cells);
-        foreach (var doc in CellsAround(cells, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords, state.Clock.UnixSeconds)));
-        var marches = new ACK_MAP_MARCH_LIST();
-        foreach (var m in MarchesAround(state, req.K, req.X, req.Y, cells)) marches.MarchInfo.Add(m);
-        return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
-    }
 
     internal static DevFrame Proto(short no, IMessage msg) => new(2, no, msg.ToByteArray());
 

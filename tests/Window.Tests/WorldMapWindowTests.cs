@@ -424,4 +424,31 @@ public sealed class WorldMapWindowTests
         steps.Add(shot + "@+" + Math.Max(1, frames - last));
         return steps.ToArray();
     }
+
+    [WindowFact]
+    public void With_the_new_map_turned_off_on_the_region_screen_the_map_fills_from_the_json_grid_answer()
+    {
+        var world = WindowRun.Start("world-json-grid");
+        string shot = Path.Combine(WindowRun.Artefacts, "world-json-grid.png");
+        int jsonAsks = 0, protoAsks = 0;
+        world.Host.Socket.FrameReceived += f =>
+        {
+            if (f.MsgNo == Game.net.proto.RynMsgNo.REQ_MAP_GRID_LIST) Interlocked.Increment(ref jsonAsks);
+            else if (f.MsgNo == (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew) Interlocked.Increment(ref protoAsks);
+        };
+        try
+        {
+            // the region's row, then the box under the city picture off, then "select"
+            var script = SignInRoad.RegionShown().Concat(new[] { "--tap", "0,155@+60", "--tap", "-150,-320@+10", "--tap", "0,-400@+10" })
+                .Concat(SignInRoad.Notice()).Concat(SignInRoad.Guest())
+                .Concat(new[] { "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--wait", "map grid answer", "--shot", shot + "@+60" }).ToArray();
+            var run = world.Run(script, frames: 4000, log: "world-json-grid");
+            Assert.True(jsonAsks > 0 && protoAsks == 0, $"grid requests: {jsonAsks} as JSON, {protoAsks} as protocol buffers");
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.Contains("[Error]"));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
 }

@@ -319,7 +319,9 @@ public sealed class WelfareRewards : ActivityPart
 
     private bool LordWelfareRed(string row, string key)
     {
-        var days = Config("payment_login_novice1", row) ?? new JsonTree();
+        // the row holds its days under the period the record names; a row keyed by days straight is read as it is
+        var table = Config("payment_login_novice1", row) ?? new JsonTree();
+        var days = FindTree(table, Tree.GetString(key + ".periods")) ?? table;
         var state = Tree.GetSubJsonTree(key + ".state") ?? new JsonTree();
         long logged = Mark(Tree, key + ".login_days");
         return days.GetKeys().Any(d => int.TryParse(d, out var day) && Mark(state, d) != 2 && logged >= day);

@@ -121,6 +121,24 @@ public class WelfareActionsTests
     }
 
     [Fact]
+    public async Task The_login_data_carries_each_seven_day_event_as_its_view_answers_it()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
+        // the first login starts both events; a day on, the next login carries their times of then
+        Assert.Equal(777600, (int)(await Call(host, "IndexAction.run"))["info"]!["sevenTaskView1"]!["close_time"]!);
+        host.State.Clock.Advance(TimeSpan.FromDays(1));
+        var login = (await Call(host, "IndexAction.run"))["info"]!;
+        foreach (var (flag, close) in new[] { ("1", 777600 - 86400), ("2", 1382400 - 86400) })
+        {
+            var carried = login["sevenTaskView" + flag]!;
+            Assert.Equal((close, close - 172800), ((int)carried["close_time"]!, (int)carried["reside_time"]!));
+            var view = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", flag)))["info"]!;
+            Assert.True(JsonNode.DeepEquals(view, carried), flag + ": " + carried.ToJsonString() + " vs " + view.ToJsonString());
+        }
+    }
+
+    [Fact]
     public async Task The_seven_day_event_closes_on_the_clock_and_a_returning_claim_answers_the_record()
     {
         await using var host = await DevHost.StartAsync();

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
+using DevServer.Socket;
 using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 
@@ -45,6 +47,28 @@ public class WorldCastleTests
         Assert.Equal(rings.OrderBy(r => r), rings);
         // a castle search that read the castles placed before would read hundreds by the last one
         Assert.True(reads[^1] <= reads[1] + 2 * Ring(placed[^1], (cx, cy)), $"the 2nd castle read {reads[1]} documents, the 400th {reads[^1]}");
+    }
+
+    [Fact]
+    public void The_json_grid_request_answers_the_same_cells_and_marches_as_the_protocol_one()
+    {
+        using var state = DevState.Open();
+        var (k, cx, cy) = WorldActions.CastleOf(state.Store, StoreSeed.DefaultAccountId);
+        var proto = DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId, new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew,
+            Google.Protobuf.MessageExtensions.ToByteArray(new RynPb3.REQ_MAP_GRID_LIST_NEW { K = k, X = cx, Y = cy })));
+        var json = DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId,
+            DevFrame.Json(RynMsgNo.REQ_MAP_GRID_LIST, new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["f"] = 1 }.ToJsonString()));
+
+        var expected = RynPb3.ACK_MAP_GRID_LIST_NEW.Parser.ParseFrom(proto.First(f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew).Payload).MapCellData;
+        var list = JsonNode.Parse(Assert.Single(json, f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_LIST).Text)!["mapCellData"]!.AsArray();
+        Assert.NotEmpty(expected);
+        // each cell under the schema's own field names, its state nested under "info"
+        Assert.Contains(list, c => c!["uN"] != null && c["info"] is JsonObject);
+        Assert.Equal(expected, list.Select(c => Google.Protobuf.JsonParser.Default.Parse<RynPb3.MapCellData>(c!.ToJsonString())));
+        Assert.Equal(proto.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_MARCH_LIST).Payload, json.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_MARCH_LIST).Payload);
+
+        var refused = DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId, DevFrame.Json(RynMsgNo.REQ_MAP_GRID_LIST, "[1]"));
+        Assert.Equal(RynMsgNo.ACK_ERR, Assert.Single(refused).MsgNo);
     }
 
     [Theory]

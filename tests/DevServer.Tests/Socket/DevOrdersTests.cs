@@ -64,7 +64,7 @@ public class DevOrdersTests
     {
         Assert.Equal(new[]
         {
-            RynMsgNo.REQ_CHAT, (short)Proto.Types.No.ReqMapGridListNew, RynMsgNo.REQ_MAP_GRID_DETAIL, RynMsgNo.REQ_MOVE_CITY_FIXED_POS,
+            RynMsgNo.REQ_CHAT, (short)Proto.Types.No.ReqMapGridListNew, RynMsgNo.REQ_MAP_GRID_LIST, RynMsgNo.REQ_MAP_GRID_DETAIL, RynMsgNo.REQ_MOVE_CITY_FIXED_POS,
             RynMsgNo.REQ_MOVE_CITY_RAND_POS, RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, RynMsgNo.REQ_MOVE_RAND_IN_BATTLE_K, RynMsgNo.REQ_MOVE_OUT_BATTLE_K, RynMsgNo.REQ_MARCH_BACK_OCCUPY, RynMsgNo.REQ_MARCH_CHANGE, RynMsgNo.REQ_MARCH_BACK_COLLECT,
             RynMsgNo.REQ_MARCH_QUICK, RynMsgNo.REQ_MARCH_RECALL, RynMsgNo.REQ_MASS_GROUPWAR_VIEW, RynMsgNo.ReqMarchSetEmoji,
             RynMsgNo.REQ_MASS_CANCEL, RynMsgNo.REQ_MARCH_BACK_HELP, RynMsgNo.REQ_MAP_FRIENDS_HELP, RynMsgNo.REQ_MASS_REPATRIATE, RynMsgNo.REQ_MARCH_BACK_GARRISON,

@@ -73,7 +73,26 @@ public partial class UICelebration
     private static void LoginIns(UIRoot desktop)
     {
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"login_days\":10,\"login_days_fn\":{\"1\":2,\"2\":0,\"3\":0}}"));
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "LoginIns"), false, ANIMATION_MODE.NONE);
-        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UICelebration>()?.CelebrationOnClick("LoginIns");
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tabName", "LoginIns"), o =>
+        {
+            if (o.GetComponent<UICelebration>() is not { } ui) return;
+            ui.CelebrationOnClick("LoginIns");
+            ui.GalleryStripTo("LoginIns");
+        });
+    }
+
+    /// <summary>
+    /// The strip stepped on until the named tab is the last of the four in view, as a player taps the arrow to
+    /// reach a tab past the edge; the strip opens at its left end.
+    /// </summary>
+    internal void GalleryStripTo(string tab)
+    {
+        int index = Strip.StripNames.ToList().IndexOf(tab);
+        var panel = xSubObject("ToggleInfo/TogglePanel")?.GetComponent<UIScrollView>();
+        if (index < 4 || panel == null) return;
+        float x = Math.Max(Strip.rightLimitVal, Strip.leftLimitVal - (index - 3) * (Strip.toggleSize + Strip.toggleIntervel));
+        // the clip follows the content, as a drag moves it
+        panel.MoveRelative(new System.Numerics.Vector3(x - panel.Owner.Transform.LocalPosition.X, 0f, 0f));
+        Strip.ShowToggleBtn(x);
     }
 }

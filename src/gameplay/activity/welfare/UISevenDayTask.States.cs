@@ -33,8 +33,13 @@ public partial class UISevenDayTask
         // the task page lies over the celebration centre's content area, inside its frame
         var centre = UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
-        // the centre names the page its tab opened, once its own start has cleared the title
+        // the centre names the page its tab opened and marks that tab, once its own start has cleared both
         var hub = centre?.GetComponent<UICelebration>();
-        hub?.NextFrame(_ => Game.ui.helpers.CommonUi.SetText(hub.Owner, "title", Game.core.localization.Localization.Get("word_SEVENDAY")));
+        hub?.NextFrame(_ =>
+        {
+            Game.ui.helpers.CommonUi.SetText(hub.Owner, "title", Game.core.localization.Localization.Get("word_SEVENDAY"));
+            hub.m_selectCelebrationName = "SevenDay";
+            hub.Strip.UpdateSelectCelebration();
+        });
     }
 }

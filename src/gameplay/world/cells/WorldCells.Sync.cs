@@ -162,7 +162,8 @@ public partial class WorldCells
                     Engine.Log.Warning("map cell outside the key range skipped: " + cell);
                     continue;
                 }
-                var info = cell.GetSubJsonTree("info") ?? throw new InvalidDataException("map cell without info: " + cell);
+                // a cell the server sent without its state is kept as it came; its readers get 0 and empty texts
+                var info = cell.GetSubJsonTree("info") ?? new JsonTree();
                 bool active = info.GetInt("isActivity") == 2;
                 string colorId = info.GetString("colorId");
                 int gKid = info.GetInt("gKid"), setTime = info.GetInt("setTime");

@@ -20,7 +20,7 @@ public partial class UIWorldDungeon
             o.GetComponent<UIWorldDungeon>()?.OnDetail(new XEvent
             {
                 ps = JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"mapBossDetail\":{\"power\":\"3000000000\",\"showTime\":\"1\",\"endTime\":\""
-                    + (ActorServices.ServerNow + 3000) + "\",\"name\":\"Ann\",\"gSName\":\"NOR\"}}"),
+                    + (ActorServices.ServerNow + 3000) + "\",\"name\":\"Ann\",\"gSName\":\"NOR\",\"countryCode\":\"DE\"}}"),
             }));
     }
 }

@@ -46,6 +46,8 @@ public partial class UIWorldDungeon
             sum.AddComponent<UIWidget>().SetDimensions(300, 24);
             sum.AddComponent<UIGridEx>();
             Text(sum, "SummonerName", 5, 0f, 0f, 18, 300);
+            // the summoner's country, before the name
+            Sprite(sum, "SummonerFlag", "flag_US", 28, 28, 5).Owner.SetActive(false);
             Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 370f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
             Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 370f));
             Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 315f));

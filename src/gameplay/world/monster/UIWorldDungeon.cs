@@ -225,9 +225,20 @@ public partial class UIWorldDungeon : XUI
 
     public void UpdateSummonerInfo(JsonTree info)
     {
-        var line = GetSummonerLine(info.GetSubJsonTree("mapBossDetail", null) ?? new JsonTree());
+        var boss = info.GetSubJsonTree("mapBossDetail", null) ?? new JsonTree();
+        var line = GetSummonerLine(boss);
         Active("SummonerInfo", line != null);
-        if (line != null) SetText("SummonerName", line);
+        if (line == null) return;
+        SetText("SummonerName", line);
+        var flag = xSubObject("SummonerFlag")?.GetComponent<UISprite>();
+        if (flag == null) return;
+        string code = boss.GetString("countryCode");
+        flag.Owner.SetActive(code.Length > 0);
+        if (code.Length == 0) return;
+        WidgetEx.SetSpriteName(flag, "flag_" + code);
+        // the flag stands just before the centred line, whatever its length
+        float half = (xSubObject("SummonerName")?.GetComponent<UILabel>()?.PrintedSize.X ?? 0f) / 2f;
+        flag.Owner.Transform.LocalPosition = new Vector3(-half - flag.Width / 2f - 6f, 0f, 0f);
     }
 
     public void TimeOut(string key, bool refreshWorldView)

@@ -207,6 +207,15 @@ public partial class UIWonderCastle : XUI
         return new WonderTimer("icon_hepingzhuangtai", "Maincity_99", left, false, notOpen, true);
     }
 
+    /// <summary>
+    /// An ancient city far from its target time shows that time's date instead of the countdown: the contest's end
+    /// while contested, the opening at peace. Null when the countdown stays.
+    /// </summary>
+    public static string TargetDate(int type, WonderTimer timer, long now, int holyTimeShow) =>
+        type == (int)WonderType.TypeAncientCity && timer.seconds > holyTimeShow
+            ? TimeMgr.UnixTimeStampToDateTime(now + timer.seconds).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+            : null;
+
     private int SemiState(out long semiEnd)
     {
         semiEnd = 0;
@@ -285,11 +294,11 @@ public partial class UIWonderCastle : XUI
             state.Color = colour;
             state.Text = Localize(timer.label);
         }
-        if (t == (int)WonderType.TypeAncientCity && timer.seconds > GetRule("holy_time_show", 0))
+        if (TargetDate(t, timer, now, GetRule("holy_time_show", 0)) is { } date)
         {
             Active("Timer", false);
             Active("labelTimer", true);
-            SetText("labelTimer", TimeMgr.UnixTimeStampToDateTime(d.GetInt64("nextOpenTime")).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            SetText("labelTimer", date);
         }
 
         string leader = d.GetString("name");

@@ -46,6 +46,18 @@ public class CellDetailTests : HandlerTestBase
     }
 
     [Theory]
+    // wonder, the rule's "holy_time_show", the date in place of the countdown
+    [InlineData("{\"type\":11,\"state\":1,\"pkEndTime\":1700302400,\"nextOpenTime\":1701771200}", 86400, "2023-11-18")]
+    [InlineData("{\"type\":11,\"state\":0,\"pkEndTime\":1700302400,\"nextOpenTime\":1701771200}", 86400, "2023-12-05")]
+    [InlineData("{\"type\":11,\"state\":1,\"pkEndTime\":1700302400,\"nextOpenTime\":1701771200}", 302400, null)]
+    [InlineData("{\"type\":1,\"state\":0,\"nextOpenTime\":1701771200}", 86400, null)]
+    public void A_far_ancient_city_shows_the_date_of_its_own_target(string wonder, int holyTimeShow, string date)
+    {
+        var timer = UIWonderCastle.GetTimer(J(wonder), -1, 0, Now);
+        Assert.Equal(date, UIWonderCastle.TargetDate(J(wonder).GetInt("type"), timer, Now, holyTimeShow));
+    }
+
+    [Theory]
     [InlineData("me", "{\"state\":3,\"value\":500,\"stateEndTime\":1700000900}", true, null)]
     [InlineData("me", "{\"state\":3,\"value\":499,\"stateEndTime\":1700000900}", false, "chose_color_tips2")]
     [InlineData("me", "{\"state\":3,\"value\":0,\"stateEndTime\":1699999999}", true, null)]

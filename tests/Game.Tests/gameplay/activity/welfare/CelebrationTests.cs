@@ -83,6 +83,23 @@ public class CelebrationTests : WelfareWorld
         Assert.False(C.LordWelfareIsOpen(3));
     }
 
+    [Theory]
+    // event, days logged in, days claimed, red: the days stand under the record's period in the table's row
+    [InlineData(1, 3, "1,2", true)]
+    [InlineData(1, 2, "1,2", false)]
+    [InlineData(1, 5, "1,2,3,4,5", false)]
+    [InlineData(2, 9, "2", false)]   // day "10" is a number: nine days do not reach it
+    [InlineData(2, 10, "2", true)]
+    public void A_lord_welfare_tab_is_red_for_a_reached_unclaimed_day_of_its_period(int type, int logged, string claimed, bool red)
+    {
+        W.Table("payment_login_novice1", "{\"1\":{\"p1\":{\"1\":{},\"2\":{},\"3\":{},\"4\":{},\"5\":{}}},\"2\":{\"p0\":{\"1\":{}},\"p2\":{\"2\":{},\"10\":{}}}}");
+        var state = new JsonTree();
+        foreach (var d in claimed.Split(',')) state.SetInt(d, 2);
+        Prop.UpdatePropertySet(JsonTree.Create("noobView" + type,
+            JsonTree.Create("periods", type == 1 ? "p1" : "p2", "end_time", Now + 86400, "login_days", logged, "state", state)));
+        Assert.Equal(red, Red(type == 1 ? "celebration.novice1" : "celebration.novice2"));
+    }
+
     [Fact]
     public void Newbie_and_lord_welfare_claims_write_their_marks_without_a_callback()
     {

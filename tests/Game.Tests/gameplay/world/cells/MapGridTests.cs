@@ -251,6 +251,22 @@ public class MapGridTests : HandlerTestBase
     }
 
     [Fact]
+    public void A_cell_without_its_state_is_kept_on_both_roads_and_reads_as_empty()
+    {
+        // 1032: a cell message without "info" beside one whose "info" has every field at its default
+        Answer(new MapCellData { K = 5, X = 1, Y = 1, Tp = 1, UN = "Ann" }, new MapCellData { K = 5, X = 2, Y = 2, Tp = 1, Info = new MapCellInfo() });
+        var bare = W.GetMapGridData(5, 1, 1);
+        Assert.Equal("{\"k\":5,\"x\":1,\"y\":1,\"tp\":1,\"uN\":\"Ann\"}", bare.ToString());
+        Assert.Equal((0, ""), (bare.GetInt("info.shield"), bare.GetString("info.peace")));
+        Assert.Equal("{}", W.GetMapGridData(5, 2, 2).GetSubJsonTree("info").ToString());
+        // 1031: the JSON road, one cell without "info" among others
+        Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":3,\"y\":3,\"tp\":1},{\"k\":5,\"x\":4,\"y\":4,\"tp\":3,\"info\":{\"id\":\"1\"}}]}");
+        Assert.Null(W.GetMapGridData(5, 1, 1));
+        Assert.False(W.GetMapGridData(5, 3, 3).ContainsKey("info"));
+        Assert.Equal("1", W.GetMapGridData(5, 4, 4).GetString("info.id"));
+    }
+
+    [Fact]
     public void Repeated_cell_replaces_the_earlier()
     {
         Answer(Cell(1, 1, 3, "1", 1), Cell(1, 1, 3, "1", 2));
@@ -283,10 +299,11 @@ public class MapGridTests : HandlerTestBase
         {
             // a wonder without a row fails the whole answer
             Answer(Cell(1, 1, 3, "1"), Cell(30, 30, 6, "777"));
-            Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":2,\"y\":2,\"tp\":1}]}");
+            Push(MapGridListPush.MsgNo, "{\"mapCellData\":[{\"k\":5,\"x\":2,\"y\":2,\"tp\":1},{\"k\":5,\"x\":3,\"y\":3,\"tp\":6,\"info\":{\"id\":\"777\"}}]}");
         }
         Assert.NotNull(W.GetMapGridData(5, 10, 10));
         Assert.Null(W.GetMapGridData(5, 1, 1));
+        Assert.Null(W.GetMapGridData(5, 2, 2));
         Assert.Equal(9, W.territoryDic.Count);
         Assert.Equal("g9", W.territoryDic[W.GetMapGridKey(5, 10, 10)].gid);
         Assert.Equal(new[] { "ShowLoading", "ShowLoading" }, UiEventsOf("WorldMapUI"));

@@ -29,6 +29,27 @@ public class WorldDungeonTests
         Assert.True(ui.Owner.ActiveInHierarchy);
     }
 
+    [Theory]
+    // the summoner's name and country code, the line shown, the flag's picture (null: no flag)
+    [InlineData("Ann", "DE", true, "flag_DE")]
+    [InlineData("Ann", "", true, null)]
+    [InlineData("", "DE", false, null)]
+    public void The_summoner_line_carries_his_country_flag_before_the_name(string name, string code, bool line, string flag)
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair1_1", "{\"power\":\"5\",\"showTime\":\"1\",\"endTime\":\"" + (TimeMgr.GetTimeStamp() + 600)
+            + "\",\"name\":\"" + name + "\",\"gSName\":\"NOR\",\"countryCode\":\"" + code + "\"}");
+        Assert.Equal(line, Shows(ui, "SummonerInfo"));
+        Assert.Equal(flag != null, Shows(ui, "SummonerFlag"));
+        if (flag == null) return;
+        var sprite = Find(ui, "SummonerFlag").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal(flag, sprite.SpriteName);
+        // left of the name's first letter, not over it
+        var label = Find(ui, "SummonerName").GetComponent<Engine.Ui.UILabel>();
+        Assert.True(sprite.Owner.Transform.LocalPosition.X + sprite.Width / 2f <= -label.PrintedSize.X / 2f,
+            sprite.Owner.Transform.LocalPosition.X + " vs " + label.PrintedSize.X);
+    }
+
     [Fact]
     public void The_certain_rewards_show_their_counts_and_the_possible_ones_none()
     {
@@ -116,5 +137,6 @@ public class WorldDungeonRewardInfoTests
         Assert.True(Find(ui, "CountDown").ActiveInHierarchy);
         Assert.InRange(Find(ui, "CountDown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 2900, 3000);
         Assert.True(Find(ui, "SummonerInfo").ActiveInHierarchy);
+        Assert.True(Find(ui, "SummonerFlag").ActiveInHierarchy);
     }
 }
