@@ -119,7 +119,7 @@ public class StartupPipelineTests
         new object[] { "2.7.6_bundle.json", new ContentFault(404), "2download file error: " },
         new object[] { "2.7.6_bundle.json", new ContentFault(Body: Array.Empty<byte>()), "parse file error: " },
         new object[] { "script.zip", new ContentFault(Body: new byte[] { 0x50, 0x4B, 0x03, 0x04, 1, 2, 3 }), "download script error: " },
-        new object[] { "script.zip", new ContentFault(500), "download script error: " },
+        new object[] { "script.zip", new ContentFault(500), "download script error: Network error. Please check and try again. Status Code: 500-" },
         new object[] { "English.zip", new ContentFault(404), "download file error: " },
     };
 
