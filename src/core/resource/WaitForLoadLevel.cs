@@ -64,7 +64,12 @@ public partial class WaitForLoadLevel : IWaitForLoad
             var loading = updateShown ? null : screens?.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
             if (loading != null) yield return loading;
         }
-        else screens?.ShowCloudLoading(false, null, false);
+        else
+        {
+            // the old scene goes only once the clouds have closed over it
+            var cover = screens?.ShowCloudLoadingAsync(false);
+            if (cover != null) yield return cover;
+        }
         BatteryMgr.instance?.StartHighPerfMode();
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", m_levelName, "loaded", false, "no_cache", m_ps?.GetBool("no_cache") ?? false);
 

@@ -103,6 +103,19 @@ public class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_loads_only_once_the_clouds_have_closed_over_the_old_one()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
+        w.Host.Scenes.Register("Empty", _ => { });
+        Game.ui.loading.UICloudLoading.STATE? atLoad = null;
+        w.Host.Scenes.Register("other", _ =>
+            atLoad = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.ui.loading.UICloudLoading>(true)?.m_state);
+        var load = Load(w, "other");
+        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
+        Assert.Equal(Game.ui.loading.UICloudLoading.STATE.Close, atLoad);
+    }
+
+    [Fact]
     public void Loading_Empty_while_it_is_loaded_loads_nothing()
     {
         using var w = World();
