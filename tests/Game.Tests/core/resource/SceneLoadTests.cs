@@ -116,6 +116,24 @@ public class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_load_replaced_while_its_clouds_close_gives_up_without_its_scene_or_its_callback()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true).AfterBootLoad();
+        w.Host.Scenes.Register("Empty", _ => { });
+        w.Host.Scenes.Register("other", _ => { });
+        w.Host.Scenes.Register("second", _ => { });
+        var overs = new List<string>();
+        LoadingMgr.LoadScene("other", null, (n, ps) => { overs.Add("other"); return null; });
+        var first = LoadingMgr.instance.m_asyncLoad;
+        w.Step(3);
+        var second = Load(w, "second", (n, ps) => { overs.Add("second"); return null; });
+        Assert.Equal((IWaitForLoad.STATE.ERROR, IWaitForLoad.STATE.LOADED), (first.state, second.state));
+        Assert.False(w.Host.Scenes.IsLoaded("other"));
+        Assert.Equal(new[] { "second" }, overs);
+        Assert.Equal("second", w.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void Loading_Empty_while_it_is_loaded_loads_nothing()
     {
         using var w = World();
