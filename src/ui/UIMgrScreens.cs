@@ -80,6 +80,8 @@ public sealed class UIMgrScreens : IScreens
 
     public void ShowCloudLoading(bool autoClose, UIEventCallback onCloudClose, bool isEnterCity) => UICloudLoading.Show(autoClose, onCloudClose, isEnterCity);
 
+    public System.Collections.IEnumerator ShowCloudLoadingAsync(bool autoClose) => UICloudLoading.ShowUIAsync(autoClose);
+
     public void CloudLoadingFinished() => UICloudLoading.NoticeProcessFinish();
 
     public void ShowUpdate() => UiFeatures.ShowUpdate();

@@ -207,6 +207,13 @@ public sealed partial class TestWorld : IDisposable
 
     public void Step(int frames = 1) => Host.PumpFrames(frames);
 
+    /// <summary>Steps until the start-up state's first scene load (under the clouds) is over, as a player meets the game after it.</summary>
+    public TestWorld AfterBootLoad()
+    {
+        for (var i = 0; i < 300 && Game.core.resource.LoadingMgr.instance?.m_asyncLoad is { isLoadOver: false }; i++) Step();
+        return this;
+    }
+
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>

@@ -26,7 +26,8 @@ public sealed class CampaignBattleWindowTests
             // the fight as it opens, and a few seconds in, when the sides have met
             var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight(Shot("team")))
                 .Concat(new[] { "--shot", Shot("start") + "@+150", "--shot", Shot("melee") + "@+450" }).ToArray();
-            NewPlayerRoadWindowTests.Run(host, data, 9000, "campaign-battle", script);
+            var log = NewPlayerRoadWindowTests.Run(host, data, 9000, "campaign-battle", script);
+            TheCloudsCloseOverTheCityBeforeTheFieldComesIn(log);
             TheFacesSitInTheirSlots(PngImage.Load(Shot("team")));
             var look = BattleGround.Looks[0];
             foreach (var name in new[] { "start", "melee" })
@@ -64,6 +65,19 @@ public sealed class CampaignBattleWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    // The fight's scene load is the last of the road; the clouds it shows have met before its field is loaded.
+    private static void TheCloudsCloseOverTheCityBeforeTheFieldComesIn(string[] log)
+    {
+        const string load = "#loadlevel# ";
+        var at = Array.FindLastIndex(log, l => l.Contains(load, StringComparison.Ordinal));
+        Assert.True(at >= 0, "no scene load on the road");
+        var scene = log[at][(log[at].IndexOf(load, StringComparison.Ordinal) + load.Length)..].Trim();
+        var closed = Array.FindIndex(log, at, l => l.Contains("Cloud close", StringComparison.Ordinal));
+        var loaded = Array.FindIndex(log, at, l => l.Contains("sceneLoaded curScene:" + scene, StringComparison.Ordinal));
+        Assert.True(loaded > at, $"the fight's scene {scene} never came in");
+        Assert.True(closed > at && closed < loaded, $"the field {scene} came in (line {loaded}) before the clouds closed (line {closed})");
     }
 
     // The team screen with the three heroes placed: by their rows they take the left column's three position cells.

@@ -115,6 +115,11 @@ public partial class ObjectPool : XSmartBehaviour
 
     protected void FreeObject(SceneObject go, float delay, string foreignMessage)
     {
+        if (go == null)
+        {
+            Log.Error("nothing to free in pool " + m_name);
+            return;
+        }
         var pc = go.GetComponent<PoolController>();
         if (pc == null)
         {

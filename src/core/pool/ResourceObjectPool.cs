@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.core.resource;
@@ -30,4 +31,22 @@ public partial class ResourceObjectPool : ObjectPool
         if (go == null) return;
         FreeObject(go, delay, "game object not allocated by resource pool");
     }
+
+    /// <summary>The path the self-check takes and frees.</summary>
+    public const string TestPath = "bahamute/bahamute_1_attack_1";
+
+    /// <summary>Self-check: ten objects of one path go back to their list, and a forced shed empties it.</summary>
+    public override IEnumerator Test()
+    {
+        UnloadUnusedObjects(true);
+        var taken = new List<SceneObject>();
+        for (var i = 0; i < 10; i++) taken.Add(Allocate(null, TestPath));
+        foreach (var go in taken) Free(go);
+        Assert(__GetOrCreateCache(TestPath).cache_size == 10, "ten free objects of " + TestPath);
+        UnloadUnusedObjects(true);
+        Assert(__GetOrCreateCache(TestPath).cache_size == 0, "no free object of " + TestPath + " after shedding");
+        yield break;
+    }
+
+    public void __Test() => StartTask(Test());
 }

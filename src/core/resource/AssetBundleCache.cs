@@ -69,13 +69,15 @@ public static class AssetBundleCache
     /// <summary>
     /// A task that yields the bundle file's bytes (from the cache when the hash matches, else downloaded,
     /// checked against the hash and cached) or a <see cref="DownloadException"/> with the error text.
+    /// <paramref name="progress"/> hears the share of the download received at each step; <paramref name="expectedSize"/>
+    /// stands for the size when the server does not send one.
     /// </summary>
-    internal static IEnumeratorWithResult Fetch(string root, string file, string hash, Action<float> progress = null)
+    internal static IEnumeratorWithResult Fetch(string root, string file, string hash, Action<float> progress = null, long expectedSize = 0)
     {
-        return new IEnumeratorWithResult(FetchRoutine(root, file, hash, progress));
+        return new IEnumeratorWithResult(FetchRoutine(root, file, hash, progress, expectedSize));
     }
 
-    private static System.Collections.IEnumerator FetchRoutine(string root, string file, string hash, Action<float> progress)
+    private static System.Collections.IEnumerator FetchRoutine(string root, string file, string hash, Action<float> progress, long expectedSize)
     {
         if (PathOf(file) == null)
         {
@@ -89,11 +91,15 @@ public static class AssetBundleCache
             yield return cached;
             yield break;
         }
-        var dl = new WaitForDownloadFile(root + "/" + Uri.EscapeDataString(file));
-        while (dl.MoveNext()) yield return null;
+        var dl = new WaitForDownloadFile(root + "/" + Uri.EscapeDataString(file)) { m_expectedSize = expectedSize };
+        while (dl.MoveNext())
+        {
+            progress?.Invoke(dl.downloadProgress);
+            yield return null;
+        }
         if (dl.state == LoadState.ERROR)
         {
-            yield return new DownloadException(dl.error);
+            yield return dl.m_failure ?? new DownloadException(dl.error);
             yield break;
         }
         if (!string.IsNullOrEmpty(hash) && !HashMatches(dl.bytes, hash))

@@ -72,7 +72,11 @@ public partial class AssetBundleManager : XSmartSingleton<AssetBundleManager>
             if (shareBundleMap.Contains(kv.Key)) continue;
             if (l.refCount != 0) continue;
             if (l.state != IWaitForLoad.STATE.LOADED && l.state != IWaitForLoad.STATE.ERROR) continue;
-            if (m_clearInterval > 0 && !immediately && clock.TimeScale > 0 && now - l.lastAccessTime < m_clearInterval / clock.TimeScale) continue;
+            if (m_clearInterval > 0 && !immediately)
+            {
+                // with time stopped the interval never runs out: nothing is idle
+                if (clock.TimeScale <= 0f || now - l.lastAccessTime < m_clearInterval / clock.TimeScale) continue;
+            }
             l.Dispose();
             m_tempList.Add(kv.Key);
         }

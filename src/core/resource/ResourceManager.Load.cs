@@ -234,12 +234,10 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
         var hit = __LoadFromCache<T>(path);
         if (hit != null) return hit;
         T found = null;
-        if (!ignoreBundleLoad)
-        {
-            var bundle = GetBundleNameByResPath(path);
-            var req = bundle != null ? AssetBundleManager.instance?.GetAssetBundle(bundle) : null;
-            if (req != null && req.state == IWaitForLoad.STATE.LOADED) found = req.LoadAsset<T>(path);
-        }
+        // a bundle still loading is passed over with either flag (ignoreBundleLoad only spares asking it); a loaded one answers either way
+        var bundle = GetBundleNameByResPath(path);
+        var req = bundle != null ? AssetBundleManager.instance?.GetAssetBundle(bundle) : null;
+        if (req != null && req.state == IWaitForLoad.STATE.LOADED) found = req.LoadAsset<T>(path);
         // a sound the content lacks is looked for on disk once (animations ask for theirs at every start)
         if (found == null && !(typeof(T) == typeof(AudioClip) && s_missingBuiltInAudio.Contains(path)))
         {
@@ -403,33 +401,6 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     }
 
     public static Material LoadMaterial(string path) => Load<Material>(path);
-
-    public static void PrintMemoryUsage()
-    {
-        var all = EngineRuntime.HasCurrent ? EngineRuntime.Current.AllObjects().ToList() : new List<SceneObject>();
-        Log.Info("All " + all.Count + " " + all.Count);
-        Log.Info("scene objects " + all.Count + " " + all.Count);
-        Log.Info("components " + all.Sum(o => o.GetComponents<Component>().Count) + " " + all.Sum(o => o.GetComponents<Component>().Count));
-        Log.Info("gc memory " + GC.GetTotalMemory(false));
-        PrintMemory(all.Cast<object>().ToList());
-    }
-
-    public static void PrintMemory(List<object> objects)
-    {
-        var lines = new List<string>();
-        foreach (var o in objects)
-        {
-            if (o is SceneObject so)
-            {
-                if (!so.Name.Contains("razadoda", StringComparison.Ordinal)) continue;
-                var sb = new StringBuilder(so.Name);
-                for (var p = so.Parent; p != null; p = p.Parent) sb.Append('-').Append(p.Name);
-                lines.Add(sb.ToString());
-            }
-        }
-        lines.Sort(StringComparer.CurrentCulture);
-        foreach (var l in lines) Log.Info(l);
-    }
 
     public void PrintMem() => StartTask(PrintMemRoutine());
 

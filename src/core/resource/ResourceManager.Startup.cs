@@ -127,9 +127,8 @@ public partial class ResourceManager
         yield return WaitFor(region);
         Wiring.Get<IStartupHooks>()?.InitTracking();
         LocalizationMgr.instance.Start();
-        // the restarted texts and font are in place once Start returns; one frame lets the open screens redraw
-        // with them before the update screen opens
-        yield return null;
+        // the logo stays up a second more while the open screens redraw with the restarted texts and font
+        yield return Wait.Seconds(1f);
 
         Screens?.ShowUpdate();
 

@@ -36,8 +36,8 @@ public partial class WaitForDownloadAssetBundle : IWaitForLoad
     public override IEnumerator StartLoad()
     {
         m_state = STATE.LOADING;
-        var fetch = AssetBundleCache.Fetch(m_downRoot, m_bi.GetString("file"), m_hash);
-        m_www = new IEnumeratorWithResultHandle();
+        var www = m_www = new IEnumeratorWithResultHandle();
+        var fetch = AssetBundleCache.Fetch(m_downRoot, m_bi.GetString("file"), m_hash, p => www.progress = p, fileSize);
         while (fetch.Step()) yield return null;
         m_www = null;
         if (fetch.Result is byte[])

@@ -12,8 +12,11 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
     /// <summary>Largest body taken; a larger download counts as failed.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
 
-    /// <summary>The transfer: bytes of a success, a <see cref="DownloadException"/> otherwise. Tests set their own.</summary>
-    public static readonly Seam<Func<string, Task<byte[]>>> Downloader = new(DefaultDownload);
+    /// <summary>
+    /// The transfer: bytes of a success, a <see cref="DownloadException"/> otherwise; it reports (bytes read, bytes
+    /// expected or -1) as the body comes, from any thread. Tests set their own.
+    /// </summary>
+    public static readonly Seam<Func<string, Action<long, long>, Task<byte[]>>> Downloader = new(DefaultDownload);
 
     /// <summary>Connect and request time-outs of every download (the start-up sets them per stage).</summary>
     public static TimeSpan s_connectTimeout = TimeSpan.FromSeconds(15);
@@ -30,6 +33,11 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
     public string m_resourceUrl;
     public byte[] m_bytes;
     public Task<byte[]> m_www;
+    /// <summary>How the failed download ended; none after a success.</summary>
+    public DownloadException m_failure;
+    /// <summary>Bytes expected when the response does not say (a bundle's listed size); 0 when unknown.</summary>
+    public long m_expectedSize;
+    private long m_received, m_expected = -1;
     private IEnumerator m_selfRun;
     internal bool m_scheduled;
 
@@ -43,16 +51,35 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
 
     public override float progress => m_state == STATE.LOADED ? 1f : 0f;
 
+    /// <summary>Bytes received ÷ bytes expected while the body comes (0 while the size is unknown); 1 once loaded.</summary>
+    public float downloadProgress
+    {
+        get
+        {
+            if (m_state == STATE.LOADED) return 1f;
+            var expected = Interlocked.Read(ref m_expected);
+            if (expected <= 0) expected = m_expectedSize;
+            return expected > 0 ? Math.Clamp((float)Interlocked.Read(ref m_received) / expected, 0f, 1f) : 0f;
+        }
+    }
+
+    private void Report(long received, long expected)
+    {
+        Interlocked.Exchange(ref m_expected, expected);
+        Interlocked.Exchange(ref m_received, received);
+    }
+
     public override IEnumerator StartLoad()
     {
         Engine.Log.Info("WaitForDownloadFile " + m_resourceUrl);
         m_state = STATE.LOADING;
         if (!Engine.UrlPolicy.IsWebAddress(m_resourceUrl))
         {
-            Fail("null resp" + "Request Finished with Error! not an http or https address\nNo Exception");
+            m_failure = DownloadException.Of(null, "Request Finished with Error! not an http or https address\nNo Exception");
+            Fail(m_failure.Message);
             yield break;
         }
-        try { m_www = Downloader.Current(m_resourceUrl); }
+        try { m_www = Downloader.Current(m_resourceUrl, Report); }
         catch (Exception e) { m_www = Task.FromException<byte[]>(e); }
         while (!m_www.IsCompleted) yield return null;
         if (m_www.IsCompletedSuccessfully && m_www.Result != null)
@@ -65,7 +92,9 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
         else
         {
             var e = m_www.Exception?.GetBaseException();
-            Fail(e is DownloadException ? e.Message : "null resp" + "Request Finished with Error! " + (e?.Message ?? "no body") + "\n" + (e?.StackTrace ?? "No Exception"));
+            m_failure = e as DownloadException
+                ?? DownloadException.Of(null, "Request Finished with Error! " + (e?.Message ?? "no body") + "\n" + (e?.StackTrace ?? "No Exception"));
+            Fail(m_failure.Message);
         }
         m_www = null;
     }
@@ -116,7 +145,7 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
         catch (OperationCanceledException) when (!ct.IsCancellationRequested)
         {
             socket.Dispose();
-            throw new DownloadException("null resp" + "Connection Timed Out!");
+            throw DownloadException.Of(null, "Connection Timed Out!");
         }
         catch
         {
@@ -126,7 +155,7 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
     }
 
     /// <summary>GET with the current time-outs; the body is bounded by <see cref="MaxBytes"/>.</summary>
-    public static async Task<byte[]> DefaultDownload(string url)
+    public static async Task<byte[]> DefaultDownload(string url, Action<long, long> report)
     {
         using var cts = new CancellationTokenSource(s_requestTimeout);
         HttpResponseMessage resp;
@@ -135,13 +164,15 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
             resp = await s_client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
         }
         catch (HttpRequestException e) when (e.InnerException is DownloadException d) { throw d; }
-        catch (OperationCanceledException) { throw new DownloadException("null resp" + "Processing the request Timed Out!"); }
-        catch (HttpRequestException e) { throw new DownloadException("null resp" + "Request Finished with Error! " + e.Message + "\nNo Exception"); }
+        catch (OperationCanceledException) { throw DownloadException.Of(null, "Processing the request Timed Out!"); }
+        catch (HttpRequestException e) { throw DownloadException.Of(null, "Request Finished with Error! " + e.Message + "\nNo Exception"); }
         using (resp)
         {
             var code = (int)resp.StatusCode;
-            if (resp.Content.Headers.ContentLength > MaxBytes)
-                throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
+            var expected = resp.Content.Headers.ContentLength ?? -1;
+            if (expected > MaxBytes)
+                throw DownloadException.Of(resp, "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
+            report?.Invoke(0, expected);
             byte[] body;
             try
             {
@@ -152,15 +183,16 @@ public partial class WaitForDownloadFile : IWaitForLoad, IEnumerator
                 while ((n = await s.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
                 {
                     if (ms.Length + n > MaxBytes)
-                        throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
+                        throw DownloadException.Of(resp, "Request Finished with Error! body larger than " + MaxBytes + " bytes\nNo Exception");
                     ms.Write(buf, 0, n);
+                    report?.Invoke(ms.Length, expected);
                 }
                 body = ms.ToArray();
             }
-            catch (OperationCanceledException) { throw new DownloadException("null resp" + "Processing the request Timed Out!"); }
-            catch (IOException e) { throw new DownloadException(resp.ReasonPhrase + code + "Request Finished with Error! " + e.Message + "\nNo Exception"); }
+            catch (OperationCanceledException) { throw DownloadException.Of(null, "Processing the request Timed Out!"); }
+            catch (IOException e) { throw DownloadException.Of(resp, "Request Finished with Error! " + e.Message + "\nNo Exception"); }
             if ((code >= 200 && code <= 299) || code == 304) return body;
-            throw new DownloadException(resp.ReasonPhrase + code + "Request Finished Successfully!\n" + DecodeBody(body));
+            throw DownloadException.Of(resp, "Request Finished Successfully!\n" + DecodeBody(body), finished: true);
         }
     }
 

@@ -77,8 +77,8 @@ public partial class WaitForLoadAssetBundle : IWaitForLoadAssetBundle
         }
         while (m_deps.Any(d => !d.isLoadOver)) yield return false;
         Engine.Log.Info("Loading Bundle:" + m_resourceUrl);
-        var fetch = AssetBundleCache.Fetch(m_downRoot, m_bi.GetString("file"), m_hash);
-        m_www = new IEnumeratorWithResultHandle();
+        var www = m_www = new IEnumeratorWithResultHandle();
+        var fetch = AssetBundleCache.Fetch(m_downRoot, m_bi.GetString("file"), m_hash, p => www.progress = p, fileSize);
         while (fetch.Step()) yield return null;
         m_www = null;
         var bundle = fetch.Result is byte[] body ? AssetBundle.Open(m_bundleName, body) : null;

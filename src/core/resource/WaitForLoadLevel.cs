@@ -28,8 +28,15 @@ public partial class WaitForLoadLevel : IWaitForLoad
     public SceneOperation m_asyncLoadLevel;
     public JsonTree m_ps;
 
+    /// <summary>This load covers the screen with the clouds.</summary>
+    public bool m_underClouds;
+
+    // the load made last: one that a newer load replaces while its clouds still close gives up
+    private static WaitForLoadLevel s_newest;
+
     public WaitForLoadLevel(string name, ILoadLevelCallback onProgress, LoadCallback onOver, JsonTree ps)
     {
+        s_newest = this;
         m_levelName = name;
         m_onProgressCB = onProgress;
         m_onOverCB = onOver;
@@ -64,7 +71,24 @@ public partial class WaitForLoadLevel : IWaitForLoad
             var loading = updateShown ? null : screens?.ShowUIAsync("SceneLoadingUI", JsonTree.Create("load_state", this), false);
             if (loading != null) yield return loading;
         }
-        else screens?.ShowCloudLoading(false, null, false);
+        else if (screens != null)
+        {
+            // the old scene goes only once the clouds have closed over it (looked at every frame)
+            m_underClouds = true;
+            var cover = screens.ShowCloudLoadingAsync(false);
+            while (cover != null && cover.MoveNext())
+            {
+                yield return null;
+                if (s_newest == this) continue;
+                // the state that asked for this scene has gone before anything was loaded: its scene and its callback
+                // would take the newer load's place. The clouds stay when the newer load is under them too.
+                if (!s_newest.m_underClouds) screens.CloseUI("CloudLoadingUI");
+                Log.Info("scene load " + m_levelName + " given up for " + s_newest.m_levelName);
+                m_error = "replaced by the load of " + s_newest.m_levelName;
+                m_state = STATE.ERROR;
+                yield break;
+            }
+        }
         BatteryMgr.instance?.StartHighPerfMode();
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", m_levelName, "loaded", false, "no_cache", m_ps?.GetBool("no_cache") ?? false);
 
@@ -156,5 +180,11 @@ public partial class WaitForLoadLevel : IWaitForLoad
         m_state = STATE.LOADED;
         m_asyncLoadLevel = null;
         m_sceneBundleAsync = null;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        s_newest = default;
     }
 }

@@ -85,7 +85,7 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
         var file = m_bi.GetString("file");
         var hash = m_bi.GetString("hash");
         var fromCache = AssetBundleCache.IsVersionCached(file, hash);
-        var fetch = AssetBundleCache.Fetch(m_downRoot, file, hash);
+        var fetch = AssetBundleCache.Fetch(m_downRoot, file, hash, p => m_processing = p, fileSize);
         var start = ResourceManager.GameTime;
         var warned = false;
         while (fetch.Step())
@@ -99,9 +99,7 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
         }
         if (fetch.Result is not byte[] body)
         {
-            m_error = (fetch.Result as Exception)?.Message ?? "Request Finished with Error! no body\nNo Exception";
-            m_state = STATE.ERROR;
-            Engine.Log.Error(m_error);
+            Fail(fetch.Result as DownloadException);
             yield break;
         }
         Engine.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
@@ -114,6 +112,22 @@ public partial class WaitForLoadZipAsset : IWaitForLoadAssetBundle
         }
         m_processing = 1f;
         m_state = STATE.LOADED;
+    }
+
+    // a refused answer names its status and the address; a request that broke off is also reported as an exception
+    private void Fail(DownloadException d)
+    {
+        m_state = STATE.ERROR;
+        if (d != null && d.finished)
+        {
+            m_error = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Network error. Please check and try again. Status Code: {0}-{1},\n url:{2}", d.statusCode, d.statusMessage, m_resourceUrl);
+            Engine.Log.Error(m_error);
+            return;
+        }
+        m_error = d?.stateText ?? "Request Finished with Error! no body\nNo Exception";
+        Engine.Log.Error(m_error);
+        GlobalManager.LogException(new DownloadException(m_error));
     }
 
     /// <summary>

@@ -86,6 +86,9 @@ public interface IScreens
 
     void ShowCloudLoading(bool autoClose, UIEventCallback onCloudClose, bool isEnterCity);
 
+    /// <summary>Shows the cloud transition; the task ends once the clouds cover the screen (or the screen is gone).</summary>
+    System.Collections.IEnumerator ShowCloudLoadingAsync(bool autoClose);
+
     void CloudLoadingFinished();
 
     /// <summary>The start-up's update screen.</summary>

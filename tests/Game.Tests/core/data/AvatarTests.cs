@@ -34,7 +34,7 @@ public class AvatarTests
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", "https://pics.example/head/{0}.png");
         var asked = new List<string>();
-        s.Replace(WaitForDownloadFile.Downloader, url => { asked.Add(url); return Task.FromResult(Png1x2); });
+        s.Replace(WaitForDownloadFile.Downloader, (url, _) => { asked.Add(url); return Task.FromResult(Png1x2); });
         Texture2D got = null;
         var called = 0;
         sync.StartTask(sync.GetPlayerHead("a/../b", "3", t => { got = t; called++; }));
@@ -53,7 +53,7 @@ public class AvatarTests
         var (sync, host) = Actor(s);
         ResourceManager.m_serverConfig.SetString("pic_server_url", pattern);
         var asked = 0;
-        s.Replace(WaitForDownloadFile.Downloader, _ => { asked++; return Task.FromException<byte[]>(new HttpRequestException("404")); });
+        s.Replace(WaitForDownloadFile.Downloader, (_, _) => { asked++; return Task.FromException<byte[]>(new HttpRequestException("404")); });
         var results = new List<Texture2D>();
         sync.StartTask(sync.GetPlayerHead("u1", "1", t => results.Add(t)));
         host.RunUntil(() => results.Count > 0, 10);

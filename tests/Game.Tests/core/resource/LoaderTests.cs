@@ -149,6 +149,8 @@ public class LoaderTests : IDisposable
     [InlineData(1f, false, false)]
     [InlineData(1f, true, true)]
     [InlineData(2f, false, true)]
+    [InlineData(0f, false, false)]
+    [InlineData(0f, true, true)]
     public void An_idle_unreferenced_bundle_unloads_after_the_interval_at_the_time_scale(float timeScale, bool immediately, bool unloaded)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
@@ -229,6 +231,28 @@ public class LoaderTests : IDisposable
         var foreign = Made("stranger");
         pool.Free(foreign, 0f);
         Assert.Contains(w.Logs.Entries, e => e.Message == "game object not allocated by resource pool");
+    }
+
+    [Fact]
+    public void The_resource_pools_self_check_frees_ten_objects_of_its_path_and_sheds_them()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var made = 0;
+        w.Host.Resources.RegisterTemplate(ResourceObjectPool.TestPath, _ => made++);
+        var pool = ResourceObjectPool.instance;
+        pool.__Test();
+        w.Step();
+        Assert.Equal(10, made);
+        Assert.Equal(0, pool.m_pools[ResourceObjectPool.TestPath].cache_size);
+        Assert.Contains(w.Logs.Entries, e => e.Message == "resource total 10 free 10");
+    }
+
+    [Fact]
+    public void Freeing_nothing_into_the_empty_pool_is_an_error_line_not_a_crash()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        EmptyObjectPool.instance.Free(null);
+        Assert.Contains(w.Logs.Entries, e => e.Message == "nothing to free in pool empty");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.resource;
+using Game.core.util;
 using Xunit;
 
 namespace Game.Tests.core.resource;
@@ -42,5 +43,47 @@ public class ResourceManagerLoadTests : IDisposable
         using var w = new TestWorld();
         ResourceManager.m_bundleIndex["hero_1"] = "heroes";
         Assert.Equal(indexed == null ? null : "heroes", ResourceManager.GetBundleNameByResPath(path));
+    }
+
+    private sealed class OneAssetBundle : IWaitForLoadAssetBundle
+    {
+        public OneAssetBundle(IWaitForLoad.STATE s) : base(null, null) { m_state = s; }
+        public override T LoadAsset<T>(string name) => m_state == STATE.LOADED && name == "tables/notes" ? "from bundle" as T : null;
+    }
+
+    [Theory]
+    [InlineData(IWaitForLoad.STATE.LOADED, false, "from bundle")]
+    [InlineData(IWaitForLoad.STATE.LOADED, true, "from bundle")]
+    [InlineData(IWaitForLoad.STATE.LOADING, false, null)]
+    [InlineData(IWaitForLoad.STATE.LOADING, true, null)]
+    public void A_loaded_bundle_answers_with_either_flag_and_one_still_loading_falls_through(IWaitForLoad.STATE state, bool ignoreBundleLoad, string expected)
+    {
+        using var w = new TestWorld(contentRoot: m_root, boot: true);
+        ResourceManager.m_bundleIndex["notes"] = "b";
+        AssetBundleManager.instance.m_bundleMap["b"] = new OneAssetBundle(state);
+        Assert.Equal(expected, ResourceManager.Load<string>("tables/notes", ignoreBundleLoad));
+    }
+
+    [Fact]
+    public void The_memory_report_counts_cached_assets_by_kind_and_lists_the_tracked_art_of_both_sorts()
+    {
+        using var w = new TestWorld(contentRoot: m_root);
+        var unit = new SceneObject("unit");
+        new SceneObject("razadoda_body").SetParent(unit);
+        ResourceManager.CacheAsset("units/razadoda_skin", new Texture2D(0, 0) { name = "razadoda_skin" });
+        ResourceManager.CacheAsset("sound/hit", new AudioClip("hit"));
+        ResourceManager.CacheAsset("mat/stone", new Material { name = "stone" });
+        var inScenes = EngineRuntime.Current.AllObjects().Count();
+        w.Logs.Clear();
+
+        ResourceManager.PrintMemoryUsage();
+
+        var lines = w.Logs.Entries.Select(e => e.Message).ToList();
+        Assert.Contains("All " + (inScenes + 3) + " " + inScenes, lines);
+        Assert.Contains("textures 1 0", lines);
+        Assert.Contains("audio clips 1 0", lines);
+        Assert.Contains("materials 1 0", lines);
+        Assert.Contains("razadoda_body-unit", lines);
+        Assert.Contains("Texture2D razadoda_skin", lines);
     }
 }

@@ -103,6 +103,37 @@ public class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_loads_only_once_the_clouds_have_closed_over_the_old_one()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
+        w.Host.Scenes.Register("Empty", _ => { });
+        Game.ui.loading.UICloudLoading.STATE? atLoad = null;
+        w.Host.Scenes.Register("other", _ =>
+            atLoad = SceneObject.Find("/Desktop")?.GetComponentInChildren<Game.ui.loading.UICloudLoading>(true)?.m_state);
+        var load = Load(w, "other");
+        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
+        Assert.Equal(Game.ui.loading.UICloudLoading.STATE.Close, atLoad);
+    }
+
+    [Fact]
+    public void A_load_replaced_while_its_clouds_close_gives_up_without_its_scene_or_its_callback()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true).AfterBootLoad();
+        w.Host.Scenes.Register("Empty", _ => { });
+        w.Host.Scenes.Register("other", _ => { });
+        w.Host.Scenes.Register("second", _ => { });
+        var overs = new List<string>();
+        LoadingMgr.LoadScene("other", null, (n, ps) => { overs.Add("other"); return null; });
+        var first = LoadingMgr.instance.m_asyncLoad;
+        w.Step(3);
+        var second = Load(w, "second", (n, ps) => { overs.Add("second"); return null; });
+        Assert.Equal((IWaitForLoad.STATE.ERROR, IWaitForLoad.STATE.LOADED), (first.state, second.state));
+        Assert.False(w.Host.Scenes.IsLoaded("other"));
+        Assert.Equal(new[] { "second" }, overs);
+        Assert.Equal("second", w.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void Loading_Empty_while_it_is_loaded_loads_nothing()
     {
         using var w = World();

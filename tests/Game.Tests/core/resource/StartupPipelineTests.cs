@@ -48,6 +48,35 @@ public class StartupPipelineTests
         Assert.False(UIMgr.IsUIActive("UpdateUI"));
     }
 
+    /// <summary>The real hooks, noting the game time at which tracking starts (right after the region is chosen).</summary>
+    private sealed class TimedHooks(Game.core.wiring.IStartupHooks inner, Func<float> now) : Game.core.wiring.IStartupHooks
+    {
+        public float trackingAt = -1f;
+        public void InitTracking() { trackingAt = now(); inner.InitTracking(); }
+        public void InitSdks() => inner.InitSdks();
+        public void SelectRegion(List<JsonTree> regions, Action chosen) => inner.SelectRegion(regions, chosen);
+        public JsonTree SelectedRegion => inner.SelectedRegion;
+        public void ShowNotice(JsonTree notice) => inner.ShowNotice(notice);
+        public System.Collections.IEnumerator SignIn(bool force) => inner.SignIn(force);
+    }
+
+    [Fact]
+    public void The_update_screen_opens_a_second_after_the_region_is_chosen_and_the_texts_restart()
+    {
+        using var w = new StartupWorld();
+        var inner = Game.core.wiring.Wiring.Get<Game.core.wiring.IStartupHooks>();
+        var hooks = new TimedHooks(inner, () => w.Host.Clock.Time);
+        Game.core.wiring.Wiring.Provide<Game.core.wiring.IStartupHooks>(hooks);
+        try
+        {
+            Assert.True(w.RunUntil(() => UIMgr.IsUIActive("UpdateUI")), Dump(w));
+            Assert.True(hooks.trackingAt >= 0f, "tracking never started");
+            var waited = w.Host.Clock.Time - hooks.trackingAt;
+            Assert.InRange(waited, 1f, 1.25f);
+        }
+        finally { Game.core.wiring.Wiring.Provide(inner); }
+    }
+
     [Fact]
     public void Bundles_cached_on_disk_with_a_matching_hash_are_not_downloaded_again()
     {
@@ -90,7 +119,7 @@ public class StartupPipelineTests
         new object[] { "2.7.6_bundle.json", new ContentFault(404), "2download file error: " },
         new object[] { "2.7.6_bundle.json", new ContentFault(Body: Array.Empty<byte>()), "parse file error: " },
         new object[] { "script.zip", new ContentFault(Body: new byte[] { 0x50, 0x4B, 0x03, 0x04, 1, 2, 3 }), "download script error: " },
-        new object[] { "script.zip", new ContentFault(500), "download script error: " },
+        new object[] { "script.zip", new ContentFault(500), "download script error: Network error. Please check and try again. Status Code: 500-" },
         new object[] { "English.zip", new ContentFault(404), "download file error: " },
     };
 

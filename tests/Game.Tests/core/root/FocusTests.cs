@@ -14,7 +14,7 @@ public class FocusTests
 {
     private static TestWorld World(int threshold = 12)
     {
-        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true).AfterBootLoad();
         ConfigManager.m_scripts["misc"] = JsonTree.Create("relogin_threshold", threshold);
         return w;
     }

@@ -33,7 +33,8 @@ public class PickingTests
     [Fact]
     public void A_pointer_pick_hits_the_box_on_its_layer_and_calls_back()
     {
-        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        // the boot's clouds are gone, as when a player can touch the scene
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true).AfterBootLoad();
         var box = Box("house", "Building", Vector3.Zero, new Vector3(2));
         Box("decoy", "Model", new Vector3(0, 0, -5), new Vector3(2));
         PointAtCentre(w);

@@ -29,7 +29,7 @@ public class BundleCacheFaultTests : IDisposable
     object Fetch(byte[] body, string hash)
     {
         AssetBundleCache.Folder = m_folder;
-        m_world.Replace(WaitForDownloadFile.Downloader, _ => Task.FromResult(body));
+        m_world.Replace(WaitForDownloadFile.Downloader, (_, _) => Task.FromResult(body));
         var fetch = AssetBundleCache.Fetch("http://127.0.0.1:1/b", "script.zip", hash);
         var end = DateTime.UtcNow.AddSeconds(60);
         while (fetch.Step() && DateTime.UtcNow < end) Thread.Sleep(1);
