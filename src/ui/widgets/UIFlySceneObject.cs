@@ -61,6 +61,8 @@ public partial class UIFlySceneObject : XUI
     private SceneObject CopyOf(SceneObject src)
     {
         var c = SceneObjectCopy.Instantiate(src, ui);
+        // the screen lets touches through: a flying copy takes no tap meant for what lies under it
+        foreach (var box in c.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
         c.Transform.Position = src.Transform.Position;
         return c;
     }

@@ -401,10 +401,13 @@ public class ScreenWidgetTests
     {
         using var w = new TestWorld(config: true, ui: true);
         var src = new List<SceneObject>();
+        var tapped = 0;
         for (var i = 0; i < 5; i++)
         {
             var s = TemplateKit.Sprite(w.Desktop, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
             TemplateKit.Sprite(s.Owner, "Icon", "icon_wood", 16, 16, 4);
+            s.AddCollider();
+            UIEventListener.Get(s.Owner).OnClick = _ => tapped++;
             TemplateKit.Child(s.Owner, "fx").AddComponent<ParticleEffect>();
             src.Add(s.Owner);
         }
@@ -422,6 +425,9 @@ public class ScreenWidgetTests
         }
         w.RunFor(0.5f);
         Assert.All(copies, c => Assert.InRange(c.Transform.LocalScale.X, 0.55f, 0.95f));
+        // a tap on a copy half-way does not reach the handler its original carries
+        w.Tap(copies[2]);
+        Assert.Equal(0, tapped);
         w.RunFor(0.7f);
         Assert.Equal(1, calls);
         Assert.Empty(UIFlySceneObjectList.GetChildren() ?? new List<SceneObject>());
