@@ -147,8 +147,8 @@ public sealed class NewPlayerRoadWindowTests
             var start = PngImage.Load(Shot("city-start"));
             Assert.True(StartupWindowTests.Bright(start, 245, 185, 310, 198) > 15, "no caption beside the work list's tab");
             Assert.True(StartupWindowTests.Bright(start, 474, 324, 506, 337) > 6, "no word under the barracks' bubble");
-            // the passing message of the started training lies over the chat line above the bottom bar
-            Assert.True(StartupWindowTests.Bright(PngImage.Load(Shot("toast")), 200, 902, 440, 922) > 100, "no toast over the chat line");
+            // the passing message of the started training stands a little above the middle (122 above it)
+            Assert.True(StartupWindowTests.Bright(PngImage.Load(Shot("toast")), 200, 380, 440, 400) > 100, "no toast above the middle");
             // before a soldier is chosen the march time is a word across its box, not a zero timer in its middle
             var army = PngImage.Load(Shot("army"));
             Assert.True(StartupWindowTests.Bright(army, 450, 693, 472, 709) > 2 && StartupWindowTests.Bright(army, 558, 693, 580, 709) > 2,

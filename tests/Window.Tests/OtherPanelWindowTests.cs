@@ -49,7 +49,7 @@ public sealed class OtherPanelWindowTests
             }
             Assert.True(differ > 40, $"the Language and Support pictures are alike: {differ} points differ");
             Assert.True(ping > 10, $"no ping text: {ping}");
-            // the tip stands across the bottom of the screen, under the panel, white text on its dark band
+            // the tip stands a little above the middle, over the panel, white text on its dark band
             int text = WindowRun.Count(PngImage.Load(tip), -280f, 280f, TipY - 12f, TipY + 12f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(text > 100, $"no tip text: {text}");
         }
@@ -127,8 +127,8 @@ public sealed class OtherPanelWindowTests
     private const string More = "102,-463", Support = "180,-165";
     private const float LampX = 275f, LampY = -400f, PingY = -370f;
 
-    // the tip's band under the darkening panel: over the bottom bar's pictures
-    private const float TipY = -512f + Game.ui.tips.UIAutoHiddenMessage.OverBottomBar;
+    // the tip's line, a little above the middle of the 1024 high window
+    private static readonly float TipY = Game.ui.tips.UIAutoHiddenMessage.LinesY(1024f);
 
     // the pictures of the grid's second button ("Language") and its last ("Support")
     private static readonly (float x, float y) LanguageIcon = (-60f, 272f), SupportIcon = (180f, -118f);

@@ -12,17 +12,16 @@ public partial class UIAutoHiddenMessage
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        Screen<UIAutoHiddenMessage>(o, s => BuildLines(s, 0f));
+        Screen<UIAutoHiddenMessage>(o, s => BuildLines(s));
     }
 
     // The list of message lines "xlist", each a "line" with its "Label" and icon "megSp".
-    internal static void BuildLines(SceneObject o, float y)
+    internal static void BuildLines(SceneObject o)
     {
         // the list's own widget, one line in size, so its lines are laid out about the screen's centre and not
         // from the corner of whatever widget lies above the screen
-        var lines = Child(o, "xlist", new Vector2(0, y));
-        // one band as high as the chat line it lies over
-        const int h = UIAutoHiddenMessage.BandHeight;
+        var lines = Child(o, "xlist", Vector2.Zero);
+        const int h = UIAutoHiddenMessage.LineHeight;
         lines.AddComponent<UIWidget>().SetDimensions(480, h);
         var l = lines.AddComponent<XList>();
         l.m_element = ElementTemplate("line", 480, h, e =>

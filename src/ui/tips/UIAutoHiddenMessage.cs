@@ -13,7 +13,7 @@ using Game.ui.widgets;
 
 namespace Game.ui.tips;
 
-/// <summary>"AutoHiddenMessageUI": short status lines above the middle that hide themselves after a little over a second.</summary>
+/// <summary>"AutoHiddenMessageUI": short status lines a little above the middle that hide themselves after two seconds.</summary>
 public partial class UIAutoHiddenMessage : XUI
 {
     public const string UI_NAME = "AutoHiddenMessageUI";
@@ -50,9 +50,7 @@ public partial class UIAutoHiddenMessage : XUI
     }
 
     public int m_messageMaxCount = 1;
-    /// <summary>How long a line stays: long enough to read a few words, short enough that it is gone before the
-    /// player reads what it passed over.</summary>
-    public float m_delayTime = 1.2f;
+    public float m_delayTime = 2f;
     public List<MsgData> m_msg_list = new();
     public float y_list;
     public STATE m_state = STATE.HIDDEN;
@@ -85,55 +83,24 @@ public partial class UIAutoHiddenMessage : XUI
             });
         }
         m_msg_list.Reverse();
-        y_list = BandY(false);
+        y_list = LinesY(UIMgr.desktopFullSize.Y);
     }
 
-    /// <summary>
-    /// Where a toast's band stands, in units from the surface's middle: over the HUD's chat line, above the bottom
-    /// bar, where it covers no building name, task or panel text; while a darkening window is open (a panel that may
-    /// reach down to the chat line) over the bottom bar's pictures, which the shade leaves inactive, under its words.
-    /// </summary>
-    public static float BandY(bool shaded)
-    {
-        var bottom = -0.5f * UIMgr.desktopFullSize.Y;
-        return bottom + (shaded ? OverBottomBar : OverChatLine);
-    }
+    /// <summary>The lines' height above the middle of a desktop <paramref name="h"/> high: 122.4 on 1024.</summary>
+    public static float LinesY(float h) => 0.5f * h - 4f * h / 10f + 20f;
 
-    /// <summary>Another open screen darkens the desktop: its shade is up and more than faint.</summary>
-    private bool Shaded()
-    {
-        var ui = UIMgr.s_instance;
-        if (ui == null) return false;
-        foreach (var o in ui.m_uiMap.Values)
-        {
-            if (o == Owner || !EngineObject.Exists(o) || !o.ActiveInHierarchy) continue;
-            if (o.FindChild(XScreenModalShade.screenModalShadeName) is { ActiveSelf: true } shade
-                && shade.GetComponent<UIWidget>() is { Alpha: > ShadeAlpha }) return true;
-        }
-        return false;
-    }
-
-    /// <summary>A shade this dark or darker counts: a modal screen's faint one (0.1) leaves the HUD in use.</summary>
-    public const float ShadeAlpha = 0.3f;
-
-    /// <summary>The band's middle above the surface's bottom edge: the chat line's, and the bottom bar's pictures'.</summary>
-    public const float OverChatLine = 112f, OverBottomBar = 50f;
-
-    /// <summary>The band's height: the chat line's.</summary>
-    public const int BandHeight = 44;
-
-    private void PlaceBand()
-    {
-        y_list = BandY(Shaded());
-        var o = WidgetFind.Deep(Owner, "xlist");
-        if (o == null) return;
-        var p = o.Transform.LocalPosition;
-        o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
-    }
+    /// <summary>A line's height.</summary>
+    public const int LineHeight = 44;
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
+        // the list is placed on each show; a template may hold it under an object of its own to stand elsewhere
+        if (WidgetFind.Deep(Owner, "xlist") is { } o)
+        {
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
+        }
         SetMessage(e);
     }
 
@@ -148,8 +115,6 @@ public partial class UIAutoHiddenMessage : XUI
 
     public void AddMessage(string msg, bool show_icon)
     {
-        // each message finds its band anew: a panel opened or closed since the last one moves it
-        PlaceBand();
         for (var i = m_messageMaxCount - 1; i >= 1 && i < m_msg_list.Count; i--)
         {
             var to = m_msg_list[i];

@@ -57,22 +57,13 @@ public partial class UIFlySceneObject : XUI
         UIMgr.ShowUI(UI_NAME, ps);
     }
 
-    /// <summary>A plain copy of an object's widget look: its sprites and labels, placed where it stands.</summary>
+    /// <summary>A whole copy of an object under "ui" (its pictures, labels and effects with it), placed where it stands.</summary>
     private SceneObject CopyOf(SceneObject src)
     {
-        var c = UITools.AddChild(ui, src.Name);
-        var sp = src.GetComponent<UISprite>();
-        if (sp != null)
-        {
-            var s = c.AddComponent<UISprite>();
-            s.Atlas = sp.Atlas;
-            s.SpriteName = sp.SpriteName;
-            s.SetDimensions(sp.Width, sp.Height);
-            s.Depth = sp.Depth;
-        }
-        else c.AddComponent<UIWidget>();
+        var c = SceneObjectCopy.Instantiate(src, ui);
+        // the screen lets touches through: a flying copy takes no tap meant for what lies under it
+        foreach (var box in c.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
         c.Transform.Position = src.Transform.Position;
-        c.Transform.LocalScale = src.Transform.LocalScale;
         return c;
     }
 

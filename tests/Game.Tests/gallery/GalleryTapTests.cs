@@ -120,6 +120,45 @@ public class GalleryTapTests
         else Assert.True(found.Count == 1 && found[0].Contains(expected, StringComparison.Ordinal), what + ":\n" + string.Join("\n", found));
     }
 
+    /// <summary>Gallery states whose first tap a player makes, with what that tap has to show.</summary>
+    public static TheoryData<string, string, Func<SceneObject, SceneObject>, Action<SceneObject>> FirstTaps => new()
+    {
+        // the lord's material tab lists only the lord's own materials: the first opens its compose screen, which stays
+        { "LordEquipBagUI", "materials", ui => Cell(ui, "BagItemList", 0), _ =>
+            Assert.True(Game.ui.UIMgr.IsUIActive(Game.gameplay.hero.equip.UIEquipMaterial.UI_NAME), "the material screen closed at once") },
+        // the rally leader's row opens onto the soldiers it brought
+        { "RallyShowUI", "gathering", ui => Cell(ui, "list", 0).GetComponentsInChildren<UIButton>().First(b => b.Owner.Name == "switch").Owner, ui =>
+            {
+                var lines = Cell(ui, "list", 0).GetComponentsInChildren<UILabel>().Where(l => l.Owner.Name == "SoldierName" && l.Owner.ActiveInHierarchy);
+                Assert.Equal(new[] { "Infantry I", "Cavalry I" }, lines.Select(l => l.Text));
+            } },
+    };
+
+    private static SceneObject Cell(SceneObject ui, string list, int i) =>
+        Game.core.util.SceneObjectEx.FindSubObjectRecursive(ui, list).GetComponent<Game.ui.list.XList>()[i].Owner;
+
+    [Theory]
+    [MemberData(nameof(FirstTaps))]
+    public void A_first_tap_in_a_gallery_state_shows_what_it_opens_and_reports_no_fault(string screen, string state,
+        Func<SceneObject, SceneObject> target, Action<SceneObject> shows)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()));
+            world.Step(60);
+            var root = UIRoot.Find();
+            Game.core.root.GlobalManager.uiCamera ??= root.Owner.GetComponentInChildren<UICamera>();
+            var ui = Game.ui.UIMgr.instance.FindUI(screen);
+            world.Tap(target(ui));
+            world.Step(30);
+            Assert.DoesNotContain(world.Logs.Entries, e => e.Level is Engine.LogLevel.Error or Engine.LogLevel.Exception);
+            shows(ui);
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     internal static List<string> Open(string screen, string state)
     {
         using var world = new TestWorld(fixedText: true);

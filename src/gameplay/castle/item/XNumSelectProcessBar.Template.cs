@@ -21,7 +21,10 @@ public partial class XNumSelectProcessBar
         foreach (var k in new[] { "G", "W", "S", "R", "I" })
         {
             var icon = Sprite(info, k + "Icon", "icon_gold", 20, 20, 6, new Vector2(x, 0)).Owner;
-            Sprite(icon, "Add", "btn_add", 12, 12, 7, new Vector2(10, 10)).Owner.SetActive(false);
+            // the "+" of a short resource takes a tap of its own
+            var add = Sprite(icon, "Add", "btn_add", 18, 18, 7, new Vector2(10, 10));
+            add.AddCollider();
+            add.Owner.SetActive(false);
             Label(info, k, 6, new Vector2(x + 40, 0));
             x += 100;
         }

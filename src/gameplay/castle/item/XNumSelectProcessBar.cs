@@ -39,9 +39,6 @@ public partial class XNumSelectProcessBar : XUIBehaviour
     public int needGNum, needWNum, needSNum, needRNum, needINum;
     private UIButton m_reduce, m_add;
 
-    /// <summary>Opens the resource-item dialog for a resource item type; the items screen sets it.</summary>
-    public static readonly Seam<Action<int, int>> s_showResourceItems = new((_, _) => { });
-
     public int MaxNum { get => maxNum; set => maxNum = value; }
 
     public void SetNum(int maxNum, NumDisplayFormat displayFormat, StdCallbackFunc onValueChange, JsonTree consumeCfg, JsonTree SelfRes,
@@ -108,7 +105,7 @@ public partial class XNumSelectProcessBar : XUIBehaviour
 
     private static void Bind(SceneObject marker, int itemType, Func<int> need)
     {
-        if (marker != null) WidgetEx.SetListener(marker, () => s_showResourceItems.Current(itemType, need()));
+        if (marker != null) WidgetEx.SetListener(marker, () => UIUseResourceItems.ShowUI(itemType, need(), null, false));
     }
 
     public void SetNum(int num)

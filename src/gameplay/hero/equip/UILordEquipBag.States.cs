@@ -12,6 +12,8 @@ public partial class UILordEquipBag
     {
         var p = ActorServices.Props;
         if (p == null) return;
+        // the screen asks the equipment controller which materials are the ancient set's, and wears and composes through it
+        GalleryStage.With<EquipController>();
         p.SetSubJsonTree("lord.equip_on", JsonTree.Parse(@"{""2"": {""id"": ""LEQ_W1"", ""eq_idu"": ""eq1"", ""lv"": 1}}"));
         p.SetSubJsonTree("lord.equip_bag", JsonTree.Parse(@"{""eq2"": {""id"": ""LEQ_W2""}, ""eq3"": {""id"": ""LEQ_H1""}}"));
         p.SetInt64("bagView.item_list.GEM1_1", 5);

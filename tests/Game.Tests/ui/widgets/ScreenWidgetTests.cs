@@ -2,6 +2,7 @@ using Game.gameplay.hero;
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.resource;
@@ -139,7 +140,7 @@ public class ScreenWidgetTests
     }
 
     [Fact]
-    public void Message_lines_replace_each_other_and_hide_soon_after()
+    public void A_message_line_replaced_half_a_second_later_stays_a_full_two_seconds_a_little_above_the_middle()
     {
         using var w = new TestWorld(config: true, ui: true);
         UIMgr.ShowMessage("first");
@@ -148,17 +149,43 @@ public class ScreenWidgetTests
         Assert.NotNull(screen);
         var line = screen.m_msg_list[0];
         Assert.Equal("first", line.Label.Text);
+        // 0.1 × H + 20 above the centre of the 1024 high desktop
+        Assert.Equal(122.4f, line.MsgGo.Transform.Position.Y - w.Desktop.Transform.Position.Y, 1);
         w.RunFor(0.5f);
         UIMgr.ShowMessage("second");
         w.Step();
         Assert.Equal("second", line.Label.Text);
-        w.RunFor(1.0f);
+        w.RunFor(1.8f);
         Assert.True(screen.IsShowMsg());
         w.RunFor(0.3f);
         Assert.False(screen.IsShowMsg());
         Assert.Equal("", line.Label.Text);
         Assert.Equal(UIAutoHiddenMessage.STATE.HIDDEN, screen.m_state);
-        Assert.Equal(UIAutoHiddenMessage.BandY(false), screen.Owner.FindChild("xlist").Transform.LocalPosition.Y, 2);
+        // a later message shows the closed-down screen again in the same place
+        UIMgr.ShowMessage("third");
+        w.RunFor(0.2f);
+        Assert.True(screen.IsShowMsg());
+        Assert.Equal(122.4f, line.MsgGo.Transform.Position.Y - w.Desktop.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_message_on_each_screen_shows_both_at_once_apart_for_two_seconds()
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        UIMgr.ShowMessage("first");
+        UIMgr.ShowMessage2("second");
+        w.RunFor(0.3f);
+        var one = w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME);
+        var two = w.Screen<UIAutoHiddenMessage2>(UIAutoHiddenMessage2.UI_NAME);
+        Assert.Equal(("first", "second"), (one.m_msg_list[0].Label.Text, two.m_msg_list[0].Label.Text));
+        var draw = w.Root.BuildDrawList().Commands;
+        var a = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "bg" && c.Widget.Owner.IsDescendantOf(one.Owner)).Rect;
+        var b = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "bg" && c.Widget.Owner.IsDescendantOf(two.Owner)).Rect;
+        Assert.True(a.Bottom >= b.Top || b.Bottom >= a.Top, $"the two lines cover each other: {a} and {b}");
+        w.RunFor(1.6f);
+        Assert.True(one.IsShowMsg() && two.IsShowMsg());
+        w.RunFor(0.3f);
+        Assert.False(one.IsShowMsg() || two.IsShowMsg());
     }
 
     [Fact]
@@ -374,9 +401,14 @@ public class ScreenWidgetTests
     {
         using var w = new TestWorld(config: true, ui: true);
         var src = new List<SceneObject>();
+        var tapped = 0;
         for (var i = 0; i < 5; i++)
         {
             var s = TemplateKit.Sprite(w.Desktop, "gem" + i, "icon_gold", 20, 20, 3, new Vector2(-100 + 50 * i, 0));
+            TemplateKit.Sprite(s.Owner, "Icon", "icon_wood", 16, 16, 4);
+            s.AddCollider();
+            UIEventListener.Get(s.Owner).OnClick = _ => tapped++;
+            TemplateKit.Child(s.Owner, "fx").AddComponent<ParticleEffect>();
             src.Add(s.Owner);
         }
         var calls = 0;
@@ -384,8 +416,18 @@ public class ScreenWidgetTests
         w.Step(2);
         var copies = UIFlySceneObjectList.GetChildren();
         Assert.Equal(5, copies.Count);
+        // each copy is the whole object: its picture and its effect come along, from where it stood
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(src[i].Transform.Position, copies[i].Transform.Position);
+            Assert.Equal("icon_wood", copies[i].FindChild("Icon")?.GetComponent<UISprite>()?.SpriteName);
+            Assert.NotNull(copies[i].FindChild("fx")?.GetComponent<ParticleEffect>());
+        }
         w.RunFor(0.5f);
         Assert.All(copies, c => Assert.InRange(c.Transform.LocalScale.X, 0.55f, 0.95f));
+        // a tap on a copy half-way does not reach the handler its original carries
+        w.Tap(copies[2]);
+        Assert.Equal(0, tapped);
         w.RunFor(0.7f);
         Assert.Equal(1, calls);
         Assert.Empty(UIFlySceneObjectList.GetChildren() ?? new List<SceneObject>());

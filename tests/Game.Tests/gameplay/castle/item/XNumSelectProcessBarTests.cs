@@ -72,4 +72,24 @@ public class XNumSelectProcessBarTests
         Assert.False(p.AddGRes.ActiveSelf);
         Assert.Equal("02:00", p.needTime.Text);
     }
+
+    [Theory]
+    [InlineData("G", 22)]
+    [InlineData("W", 23)]
+    [InlineData("S", 24)]
+    [InlineData("R", 26)]
+    [InlineData("I", 25)]
+    public void A_tap_on_a_short_resources_plus_opens_the_items_of_that_resource(string res, int itemType)
+    {
+        using var w = new TestWorld(config: true, ui: true, actor: true, showScreens: false);
+        var p = Picker(w, 3, JsonTree.Create(res, 100), JsonTree.Create(res, 0));
+        var plus = p.Owner.FindChild("ResInfo/" + res + "Icon/Add");
+        Assert.True(plus.ActiveInHierarchy);
+        w.Tap(plus);
+        w.Answer("ItemAction.classification", "{\"have\":{}}");
+        var (name, ps) = w.Shown.Last();
+        Assert.Equal("UseResourceItemsUI", name);
+        Assert.Equal((itemType, 0L, false), (ps.GetInt("item_type"), ps.GetInt64("need_num"), ps.GetBool("showStorageLimit")));
+        Assert.Null(ps.GetObject("cb"));
+    }
 }

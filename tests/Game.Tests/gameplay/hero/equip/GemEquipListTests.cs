@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -258,6 +259,27 @@ public class GemEquipListTests : IDisposable
         W.Step(2);
         Assert.Contains(W.Toasts, x => x.msg == toast);
         Assert.Equal(0, W.AskedCount("GemAction.gemSmelt"));
+    }
+
+    [Fact]
+    public void The_two_gems_fly_to_the_result_with_their_pictures_and_their_melting_effect_playing()
+    {
+        var s = Melt(@"{""GEM1_3"": 1, ""GEM1_4"": 1}");
+        s.meltItemID1 = "GEM1_3";
+        s.meltItemID2 = "GEM1_4";
+        s.UpdateMeltView();
+        string Icon(SceneObject box) => box.FindChild("Icon").GetComponent<XSpriteTexture>().m_name;
+        var gems = new[] { "GemSlot1", "GemSlot2" }.Select(n => Icon(CommonUi.Find(s.Owner, "MeltView/" + n))).ToArray();
+        Assert.DoesNotContain("btn_huangjiahao", gems);
+        PlayerPrefsManager.SetInt(UIGemEquipList.MeltConfirmPref, 1);
+        s.BeginMelt();
+        W.Step(2);
+        var flying = UIFlySceneObjectList.GetChildren();
+        Assert.Equal(gems, flying.Select(Icon));
+        Assert.All(flying, c => Assert.True(c.FindChild("UI_baoshironglian_01")?.GetComponent<Engine.Rendering.ParticleEffect>()?.IsPlaying,
+            c.Name + " flies without its melting effect"));
+        // the slots behind are emptied while the copies fly
+        Assert.Equal("btn_huangjiahao", Icon(CommonUi.Find(s.Owner, "MeltView/GemSlot1")));
     }
 
     [Fact]
