@@ -182,6 +182,37 @@ public class MessageBoxTests
     }
 
     [Fact]
+    public void Toggle_box_draws_the_chosen_side_in_a_look_of_its_own()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        UIMessageBoxToggle.Show("msg", 1, null, null);
+        w.Step();
+        bool Lit(string tab) => w.Find(UIMessageBoxToggle.UI_NAME, "setting/toggle/" + tab + "/on").ActiveInHierarchy;
+        Assert.True(Lit("ON"));
+        Assert.False(Lit("OFF"));
+        w.Tap(w.Find(UIMessageBoxToggle.UI_NAME, "setting/toggle/OFF"));
+        w.Step();
+        Assert.False(Lit("ON"));
+        Assert.True(Lit("OFF"));
+        // the lit face and the plain one are two pictures of their own, not one catch-all drawn twice
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var on = icons.Find("toggle_on");
+        var off = icons.Find("toggle_off");
+        Assert.False(on == null || on.CatchAll || off == null || off.CatchAll);
+        Assert.NotEqual(on.Plate, off.Plate);
+    }
+
+    [Fact]
+    public void Tips_box_check_box_says_what_it_does()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        Game.core.localization.LocalizationMgr.m_languageDictionary["word_todayNoTip"] = "Not again today";
+        UITipsMessageBox.Show("text", null, false, "word_ok");
+        w.Step();
+        Assert.Equal("Not again today", w.Text(UITipsMessageBox.UI_NAME, "checkbox_bg/desc"));
+    }
+
+    [Fact]
     public void Second_remind_silences_itself_until_the_next_login_and_tips_box_reports_its_check_box()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
