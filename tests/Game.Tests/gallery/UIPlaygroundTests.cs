@@ -20,8 +20,6 @@ public class UIPlaygroundTests
         using var f = new TestWorld(ui: true);
         TestWorld.ResetTables();
         var grow = Game.gameplay.hero.roster.HeroController.s_heroGrowList;
-        grow.Clear();
-        for (var level = 1; level <= 11; level++) grow[level] = 100;
         try
         {
             Assert.Contains(UIPlayground.UI_NAME, Gallery.ScreenNames());
@@ -57,6 +55,9 @@ public class UIPlaygroundTests
             Assert.False(box.Value);
             // the growth bar eases over the hero levels: 10 shown at level 1 of a table of 100 a level
             Assert.Equal(10f, bar.m_curValue);
+            // the bar reads the roster's own table: here 100 a level (the roster fills it as its hero rows load)
+            grow.Clear();
+            for (var level = 1; level <= 11; level++) grow[level] = 100;
             box.Set(true);
             Assert.Equal(202, bar.m_targetValue);
             f.Step();
