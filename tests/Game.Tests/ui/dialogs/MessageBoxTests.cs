@@ -293,23 +293,26 @@ public class MessageBoxTests
         Assert.Equal(new[] { "ok", "cancel" }, answers);
     }
 
-    [Fact]
-    public void A_box_hidden_by_navigation_is_no_answer_and_returns_when_that_screen_closes()
+    [Theory]
+    [InlineData(1, "cancel")]   // OK/cancel: its closing index is the cancel button
+    [InlineData(0, "ok")]       // OK alone: its one button
+    public void A_box_hidden_by_another_screens_opening_answers_with_its_closing_index(int mode, string expected)
     {
         using var f = new TestWorld(ui: true);
         f.RegisterProbe("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         var answers = new List<string>();
-        UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        if (mode == 1) UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        else UIMgr.ShowOKMessageBox("ask", (Action)(() => answers.Add("ok")));
         f.Step();
         f.Open("Full");
         f.Step(3);
         Assert.False(f.Screens.UIActivied("MessageBox"));
-        Assert.Empty(answers);
+        Assert.Equal(new[] { expected }, answers);
+        // answered once: closing the screen over it brings no box back and no second answer
         UIMgr.CloseUI("Full", true);
         f.Step(3);
-        Assert.True(f.Screens.UIActivied("MessageBox"));
-        Press(f, "MessageBox", 1);
-        Assert.Equal(new[] { "ok" }, answers);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+        Assert.Single(answers);
     }
 
     [Fact]
@@ -330,7 +333,8 @@ public class MessageBoxTests
         UIMgr.ResetAllUI();
         f.Step(3);
         Assert.True(waiting.isOver && queued.isOver);
-        Assert.Null(waiting.Value);
+        // the box on screen is closed by the reset and answers with its closing index; the waiting one never showed
+        Assert.Equal("ok", waiting.Value);
         Assert.Null(queued.Value);
     }
 
