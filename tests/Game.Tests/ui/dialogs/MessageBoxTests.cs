@@ -217,9 +217,15 @@ public class MessageBoxTests
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         RynShopController.IsShowSecondRemindMsgBox = true;
+        var texts = Game.core.localization.LocalizationMgr.m_languageDictionary;
+        texts["castle_upgradeImm"] = "Finish now?";
+        texts["second_remind_no_more"] = "Not until next sign-in";
         var results = new List<JsonTree>();
         UISecondRemindMessageBox.Show(r => results.Add(r));
         w.Step();
+        // its words are the player's language, and its check box says how long the choice lasts
+        Assert.Equal("Finish now?", w.Text(UISecondRemindMessageBox.UI_NAME, "Message"));
+        Assert.Equal("Not until next sign-in", w.Text(UISecondRemindMessageBox.UI_NAME, "checkbox_bg/desc"));
         CommonUi.SetCheck(w.Find(UISecondRemindMessageBox.UI_NAME, "checkbox_bg"), true);
         w.Click(UISecondRemindMessageBox.UI_NAME, "btn2");
         Assert.False(RynShopController.IsShowSecondRemindMsgBox);
