@@ -1,21 +1,16 @@
 using Engine.Ui;
-using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 using Game.ui;
 
 namespace Game.gallery;
 
 public partial class UIPlayground
 {
-    /// <summary>The showcase as Play leaves it: three stars, the counter at its end, the items on their first layout.</summary>
-    [GalleryState(UI_NAME, "played", Bare = true)]
-    private static void Played(UIRoot desktop)
+    /// <summary>The showcase with the hero level table loaded, as the hero roster loads it in play, so the growth bar has levels to fill.</summary>
+    [GalleryState(UI_NAME, "hero-levels", Bare = true)]
+    private static void HeroLevels(UIRoot desktop)
     {
+        HeroController.InitIndex();
         Test();
-        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIPlayground>();
-        if (ui == null) return;
-        ui.Find("star")?.GetComponent<XStarLevel>()?.SetStarLevel(3, "1");
-        ui.Find("counter")?.GetComponent<XCounter>()?.StartCount(80, 1254, 0.1f);
-        ui.Find("vb")?.GetComponent<XViewBox>()?.SetItem("2001");
-        ui.__layout(null, 0);
     }
 }

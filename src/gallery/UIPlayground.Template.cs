@@ -21,9 +21,9 @@ public partial class UIPlayground
             Sprite(s, "UI", "msgbox_bg", 620, 1000, 1).Type = UISpriteType.Sliced;
             Label(s, "title", 6, new Vector2(0f, 470f), 26, 400).Text = KeyText("playground_title");
             Button(s, "Close", "btn_close", 50, 50, 7, new Vector2(282f, 472f));
-            var bar = Child(s, "XGrowProcessBar", new Vector2(0f, 400f));
-            Bar(bar, 400, 24);
-            bar.AddComponent<XGrowProcessBar>();
+            var bar = (s.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XGrowSlideBar.TemplatePath, s);
+            bar.Name = "XGrowProcessBar";
+            bar.Transform.LocalPosition = new Vector3(0f, 400f, 0f);
             var counter = Label(s, "counter", 6, new Vector2(0f, 360f), 28, 200).Owner.AddComponent<XCounter>();
             counter.m_label = counter.GetComponent<UILabel>();
             var star = Child(s, "star", new Vector2(0f, 310f)).AddComponent<XStarLevel>();

@@ -29,7 +29,7 @@ public partial class UIPlayground : XUI
         base.OnShow(e);
         try
         {
-            Find("XGrowProcessBar")?.GetComponent<XGrowProcessBar>()?.SetValue(10, 1, false, 11, HeroController.s_heroGrowList);
+            Find("XGrowProcessBar")?.GetComponent<XGrowSlideBar>()?.SetTargetValue(10, 1, false, 11, HeroController.s_heroGrowList);
             SetClick(Find("play"), Play);
         }
         catch (Exception ex)
@@ -57,8 +57,10 @@ public partial class UIPlayground : XUI
         box.OnChange.Clear();
         box.OnChange.Add(() =>
         {
-            var bar = Find("XGrowProcessBar")?.GetComponent<XGrowProcessBar>();
-            if (bar != null) bar.SetTarget(Math.Max(0f, bar.targetValue + (box.Value ? 192f : -192f)), true);
+            var bar = Find("XGrowProcessBar")?.GetComponent<XGrowSlideBar>();
+            if (bar == null) return;
+            if (box.Value) bar.AddValue(192, true);
+            else bar.ReduceValue(192, true);
         });
     }
 

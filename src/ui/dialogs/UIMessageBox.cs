@@ -279,13 +279,6 @@ public partial class UIMessageBox : XUI
         if (m_clicking || m_reported || m_ps == null) return;
         try
         {
-            if (m_displaced)
-            {
-                // Hidden by navigation or a reset: not the player's answer.
-                m_reported = true;
-                UIMgr.instance?.RequeueBox(uiName, m_ps);
-                return;
-            }
             if (m_mode == MessageBoxMode.CUSTOM_CLOSE)
             {
                 // Closing without a button is no answer in this mode: a caller waiting on it is let go, and
@@ -296,8 +289,10 @@ public partial class UIMessageBox : XUI
                 if (mgr0 != null) mgr0.NextFrame(_ => mgr0.OnBoxAnswered(uiName));
                 return;
             }
+            // Any other close answers with the box's closing index, also a hide by another screen's opening or a
+            // reset, so no caller waits on a box that went away. Reported after the hide has finished, outside the
+            // engine's deactivation.
             var result = CloseResult();
-            // Report after the hide has finished, outside the engine's deactivation.
             var mgr = UIMgr.instance;
             if (mgr != null) mgr.NextFrame(_ => Report(result));
             else Report(result);

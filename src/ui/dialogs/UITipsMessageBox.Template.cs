@@ -12,7 +12,8 @@ public partial class UITipsMessageBox
         var frame = Frame(o, 520, 320).Owner;
         Text(frame, "title", 3, 0f, 130f, 26).Text = KeyText("word_prompt");
         Text(frame, "Message", 3, 0f, 60f, 24, 460);
-        CheckBox(frame, "checkbox_bg", -150f, -30f, "desc");
+        // its one caller uses the box as "not again today"
+        CheckBox(frame, "checkbox_bg", -150f, -30f, "desc", KeyText("word_todayNoTip"));
         Btn(frame, "btn", 0f, -110f, "word_ok");
         o.AddComponent<UITipsMessageBox>();
     }

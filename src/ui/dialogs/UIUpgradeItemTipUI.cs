@@ -46,6 +46,9 @@ public partial class UIUpgradeItemTipUI : XUI
         }
     }
 
+    /// <summary>The soldier upgrade screen's name for the same price update.</summary>
+    public void RefreshSelectSoldier(object num) => UpdateUI(num);
+
     /// <summary>Shows the cost as a whole number; also the target of the named message "UpdateUI".</summary>
     public void UpdateUI(object num)
     {

@@ -82,6 +82,8 @@ public partial class XDropList : XUIBehaviour
         var list = dropList;
         var listObj = list != null ? list.Owner : dropSp;
         var panel = ParentPanel;
+        // measured where the list hangs under the button, not where an earlier opening put it
+        listObj.Transform.LocalPosition = new Vector3(19f, 0f, 0f);
         var a = panel != null ? panel.Transform.InverseTransformPoint(listObj.Transform.Position).Y : listObj.Transform.LocalPosition.Y;
         var h = listObj.GetComponent<UISprite>()?.Height ?? 0;
         var H = panel != null ? panel.FinalClipRegion.W : 0f;

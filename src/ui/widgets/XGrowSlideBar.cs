@@ -113,7 +113,13 @@ public partial class XGrowSlideBar : XUIBehaviour
         var L = m_initLevel;
         while (L <= m_maxLevel)
         {
-            var need = Need(L);
+            if (!m_growList.TryGetValue(L, out var need))
+            {
+                // a table without this level cannot be walked further: stop here rather than count to the maximum
+                Log.Warning("XGrowSlideBar: no amount for level " + L + " in a table of " + m_growList.Count);
+                m_state = STATE.STOP_SLIDE;
+                break;
+            }
             if (L == m_maxLevel && a >= need)
             {
                 m_state = STATE.STOP_SLIDE;

@@ -19,6 +19,7 @@ public class UIPlaygroundTests
     {
         using var f = new TestWorld(ui: true);
         TestWorld.ResetTables();
+        var grow = Game.gameplay.hero.roster.HeroController.s_heroGrowList;
         try
         {
             Assert.Contains(UIPlayground.UI_NAME, Gallery.ScreenNames());
@@ -50,14 +51,28 @@ public class UIPlaygroundTests
             Assert.DoesNotContain(f.Logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("template"));
 
             var box = WidgetFind.DeepWidget<UIToggle>(s.Owner, "XCheckbox");
-            var bar = WidgetFind.DeepWidget<XGrowProcessBar>(s.Owner, "XGrowProcessBar");
+            var bar = WidgetFind.DeepWidget<XGrowSlideBar>(s.Owner, "XGrowProcessBar");
             Assert.False(box.Value);
+            // the growth bar eases over the hero levels: 10 shown at level 1 of a table of 100 a level
+            Assert.Equal(10f, bar.m_curValue);
+            // the bar reads the roster's own table: here 100 a level (the roster fills it as its hero rows load)
+            grow.Clear();
+            for (var level = 1; level <= 11; level++) grow[level] = 100;
             box.Set(true);
-            Assert.Equal(202f, bar.targetValue);
+            Assert.Equal(202, bar.m_targetValue);
+            f.Step();
+            Assert.InRange(bar.m_curValue, 10.5f, 201f);
+            f.RunFor(2f);
+            Assert.Equal(3, bar.curLevel);
+            Assert.Equal(0.02f, bar.m_sliderBar.Value, 3);
             box.Set(false);
             box.Set(false);
-            Assert.Equal(10f, bar.targetValue);
+            Assert.Equal(10, bar.m_targetValue);
         }
-        finally { TestWorld.ResetTables(); }
+        finally
+        {
+            grow.Clear();
+            TestWorld.ResetTables();
+        }
     }
 }

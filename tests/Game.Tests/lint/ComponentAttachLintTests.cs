@@ -158,7 +158,6 @@ public class ComponentAttachLintTests
         ("Game.ui.layout.UIArcLayout", "the arc layout's point routine, which the arc list and the city's ring menu call through the type; the ring menu's entries are an arc list, and no screen carries the layout itself"),
         ("Game.ui.list.XScrollViewPoint", "the page dots of a carousel, and no carousel of the game is described with page dots"),
         ("Game.ui.widgets.XCastleCountDown", "no building screen is described as starting a countdown that calls back on an interval; the wall screens' countdowns are plain ones"),
-        ("Game.ui.widgets.XGrowProcessBar", "only the widget showcase screen shows one, and no feature opens that screen"),
         ("Game.ui.widgets.XShowIconNameNum", "the element of a building's effect list, which no screen fills: the upgrade panels draw their effects in lines of their own"),
     };
 

@@ -110,7 +110,6 @@ public class TypedPushLintTests
         ["WorldMapUI OnUpdateMarchInfo"] = "the march list's redraw; the map answers OnUpdateMarchInfoNew",
         ["CtoCustomHallUI ReloadList"] = "the level hall after a level is deleted; the hall is a shell without its list yet",
         ["ArenaUI UpdateTopThree"] = "the team screen's close; what the arena redraws of its top three is not decided",
-        ["UpgradeItemTipUI RefreshSelectSoldier"] = "the soldier upgrade's price tick; the price tip takes its price as UpdateUI",
         ["SelfBuffViewUI UpdateUI"] = "the first payment's refresh of the level buffs; the buff view redraws through RefreshUI",
         ["PlatformLoginUI HideSwitchAccount"] = "the SDK's hint to the login screen; how the screen reacts is not decided",
         ["UIMainUI UpdateLoverTips"] = "the world map's entry; the HUD has no lover tip yet",

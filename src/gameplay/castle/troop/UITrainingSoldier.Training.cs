@@ -42,9 +42,8 @@ public partial class UITrainingSoldier
         }));
         CommonUi.OnClick(Owner, "DiamondTrainingBtn", () =>
         {
-            int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond"));
-            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
-                null, EUseDiamondTipFlag.SOLDIER, true, true);
+            TroopUi.FinishForDiamonds(() => Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond")),
+                EUseDiamondTipFlag.SOLDIER, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }));
         });
         CommonUi.OnClick(Owner, "ItemSpeedBtn", SpeedUpBatch);
     }

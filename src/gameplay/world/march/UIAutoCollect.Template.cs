@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -32,19 +33,17 @@ public partial class UIAutoCollect
             Bar(Child(progress, "progress", new Vector2(-30f, 0f)), 300, 24);
             Text(progress, "autoTimeLab", 6, 200f, 0f, 18).Owner.AddComponent<XCountdown>();
             // the five slots fill the panel below the run's bar
-            var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, -100f), 520, 460, 12);
+            var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, 130f), 520, 460, 12);
+            // the slots' panel hangs from its top edge, so a slot's drop-down that would pass below it opens upward
+            rows.GetComponent<UIWidget>().Pivot = UIPivot.Top;
+            rows.Owner.AddComponent<UIPanel>().SetClipRegion(0f, -230f, 520f, 460f);
             rows.m_element = ElementTemplate("slot", 520, 80, row =>
             {
                 Ink(BoxSprite(row, "bg", BoxFrameSprite, 520, 80, 2));
                 Text(row, "nameLab", 4, -240f, 12f, 20, 0, UIPivot.Left);
                 Text(row, "statusLab", 4, -240f, -16f, 18, 0, UIPivot.Left);
                 Sprite(row, "icon", "R", 40, 40, 4, new Vector2(120f, 0f));
-                var pick = Child(row, "resSp", new Vector2(200f, 0f));
-                Sprite(pick, "bg", "msgbox_bg", 100, 40, 5);
-                Text(pick, "Label", 6, 0f, 0f, 20, 90);
-                pick.AddComponent<UIWidget>().SetDimensions(100, 40);
-                pick.AddComponent<UIBoxCollider>().Size = new Vector3(100f, 40f, 0f);
-                pick.AddComponent<UIPopupList>();
+                ResPicker(row);
             });
             var panel = Child(s, "PanelTimeList", new Vector2(-110f, 150f));
             panel.AddComponent<UIPanel>();
@@ -58,5 +57,35 @@ public partial class UIAutoCollect
             var container = Child(s, "Container");
             container.AddComponent<UIPanel>();
         });
+    }
+
+    // The slot's resource drop-down: its button shows the choice, its options (name and icon) hang below it.
+    private static void ResPicker(SceneObject row)
+    {
+        var pick = Child(row, "resSp", new Vector2(200f, 0f));
+        SpriteOn(pick, "msgbox_bg", 100, 40, 5).AddCollider();
+        pick.AddComponent<UIButton>();
+        Text(pick, "Label", 6, 0f, 0f, 20, 90);
+        // the options' top edge meets the button's bottom; the widget puts the list 19 to the right of this
+        var drop = Child(pick, "dropSp", new Vector2(-19f, -22f));
+        var back = Sprite(drop, "list", "msgbox_bg", 150, 4 * 44 + 3 * 2 + 8, 30);
+        back.Pivot = UIPivot.Top;
+        var options = back.Owner.AddComponent<XList>();
+        options.m_columns = 1;
+        options.m_align = UIPivot.Top;
+        options.y_padding = 2;
+        options.m_element = ElementTemplate("option", 146, 44, cell =>
+        {
+            // the tap lands on the option itself, where the list sets its handler
+            cell.GetComponent<UIWidget>().AddCollider();
+            BoxSprite(cell, "bg", BoxFrameSprite, 146, 44, 31);
+            Sprite(cell, "icon", "R", 32, 32, 32, new Vector2(-50f, 0f));
+            Text(cell, "Label", 32, 16f, 0f, 20, 100);
+        });
+        drop.SetActive(false);
+        var list = pick.AddComponent<XDropList>();
+        list.dropSp = drop;
+        list.dropListGroup = ResGroup;
+        list.defaultIndex = -1;
     }
 }

@@ -176,31 +176,43 @@ public partial class UIAutoCollect : XUI
             status.Text = Localize(text);
             status.Color = XColorTable.NameToColor(colour);
         }
-        var pick = CommonUi.Find(row, "resSp")?.GetComponent<UIPopupList>();
+        var pick = CommonUi.Find(row, "resSp")?.GetComponent<XDropList>();
         if (pick == null) return;
-        pick.OnChange.Clear();
-        pick.Clear();
-        // the options read as the resources' names; the row's icon shows the chosen one
-        foreach (var (res, icon) in ResChoices) pick.AddItem(ChoiceText(icon), (int)res);
+        // the options hang in the screen's own panel, above the rows below this one
+        if (xSubObject("Container") is { } container) pick.ListPanel = container.Transform;
+        CommonUi.Show(pick.dropSp, false);
         int current = slot.GetInt("res_id");
-        var chosen = Array.FindIndex(ResChoices, c => (int)c.res == current);
-        if (chosen >= 0)
-        {
-            pick.Set(ChoiceText(ResChoices[chosen].icon), false);
-            SetIcon(row, ResChoices[chosen].icon);
-        }
-        else
+        pick.defaultIndex = Array.FindIndex(ResChoices, c => (int)c.res == current);
+        if (pick.defaultIndex < 0)
         {
             // no resource yet: the picker asks for one instead of standing blank
             CommonUi.Show(CommonUi.Find(row, "icon"), false);
-            CommonUi.SetText(CommonUi.Find(row, "resSp"), "Label", Localize("word_choose"));
+            CommonUi.SetText(pick.Owner, "Label", Localize("word_choose"));
         }
-        pick.OnChange.Add(() =>
-        {
-            if (pick.Data is not int res) return;
-            SetIcon(row, Array.Find(ResChoices, c => (int)c.res == res).icon);
-            autoCtl?.ReqSetMarch(n, res, UpdateMarchList);
-        });
+        bool filling = true;
+        pick.SetInfo(ResChoices.Select(c => c.res).ToList(),
+            r => DrawChoice(r.GetObject("cell") as SceneObject, (ResType)r.GetObject("data")),
+            r =>
+            {
+                var res = (ResType)r.GetObject("data");
+                CommonUi.SetText(pick.Owner, "Label", ChoiceText(IconOf(res)));
+                SetIcon(row, IconOf(res));
+                // the slot's own choice is only shown; a pick of the player's is sent
+                if (!filling) autoCtl?.ReqSetMarch(n, (int)res, UpdateMarchList);
+            });
+        filling = false;
+    }
+
+    /// <summary>The group of the slots' drop-downs: opening one closes the others.</summary>
+    public const string ResGroup = "autoRes";
+
+    private static string IconOf(ResType res) => Array.Find(ResChoices, c => c.res == res).icon;
+
+    private static void DrawChoice(SceneObject cell, ResType res)
+    {
+        if (cell == null) return;
+        CommonUi.SetText(cell, "Label", ChoiceText(IconOf(res)));
+        if (CommonUi.Find(cell, "icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = IconOf(res);
     }
 
     /// <summary>The option text of a resource choice: the resource's name.</summary>

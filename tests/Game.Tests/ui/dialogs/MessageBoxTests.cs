@@ -182,13 +182,50 @@ public class MessageBoxTests
     }
 
     [Fact]
+    public void Toggle_box_draws_the_chosen_side_in_a_look_of_its_own()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        UIMessageBoxToggle.Show("msg", 1, null, null);
+        w.Step();
+        bool Lit(string tab) => w.Find(UIMessageBoxToggle.UI_NAME, "setting/toggle/" + tab + "/on").ActiveInHierarchy;
+        Assert.True(Lit("ON"));
+        Assert.False(Lit("OFF"));
+        w.Tap(w.Find(UIMessageBoxToggle.UI_NAME, "setting/toggle/OFF"));
+        w.Step();
+        Assert.False(Lit("ON"));
+        Assert.True(Lit("OFF"));
+        // the lit face and the plain one are two pictures of their own, not one catch-all drawn twice
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var on = icons.Find("toggle_on");
+        var off = icons.Find("toggle_off");
+        Assert.False(on == null || on.CatchAll || off == null || off.CatchAll);
+        Assert.NotEqual(on.Plate, off.Plate);
+    }
+
+    [Fact]
+    public void Tips_box_check_box_says_what_it_does()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        Game.core.localization.LocalizationMgr.m_languageDictionary["word_todayNoTip"] = "Not again today";
+        UITipsMessageBox.Show("text", null, false, "word_ok");
+        w.Step();
+        Assert.Equal("Not again today", w.Text(UITipsMessageBox.UI_NAME, "checkbox_bg/desc"));
+    }
+
+    [Fact]
     public void Second_remind_silences_itself_until_the_next_login_and_tips_box_reports_its_check_box()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         RynShopController.IsShowSecondRemindMsgBox = true;
+        var texts = Game.core.localization.LocalizationMgr.m_languageDictionary;
+        texts["castle_upgradeImm"] = "Finish now?";
+        texts["second_remind_no_more"] = "Not until next sign-in";
         var results = new List<JsonTree>();
         UISecondRemindMessageBox.Show(r => results.Add(r));
         w.Step();
+        // its words are the player's language, and its check box says how long the choice lasts
+        Assert.Equal("Finish now?", w.Text(UISecondRemindMessageBox.UI_NAME, "Message"));
+        Assert.Equal("Not until next sign-in", w.Text(UISecondRemindMessageBox.UI_NAME, "checkbox_bg/desc"));
         CommonUi.SetCheck(w.Find(UISecondRemindMessageBox.UI_NAME, "checkbox_bg"), true);
         w.Click(UISecondRemindMessageBox.UI_NAME, "btn2");
         Assert.False(RynShopController.IsShowSecondRemindMsgBox);
@@ -262,23 +299,26 @@ public class MessageBoxTests
         Assert.Equal(new[] { "ok", "cancel" }, answers);
     }
 
-    [Fact]
-    public void A_box_hidden_by_navigation_is_no_answer_and_returns_when_that_screen_closes()
+    [Theory]
+    [InlineData(1, "cancel")]   // OK/cancel: its closing index is the cancel button
+    [InlineData(0, "ok")]       // OK alone: its one button
+    public void A_box_hidden_by_another_screens_opening_answers_with_its_closing_index(int mode, string expected)
     {
         using var f = new TestWorld(ui: true);
         f.RegisterProbe("Full", new ScreenSetup { Type = UI_TYPE.FULL_SCREEN });
         var answers = new List<string>();
-        UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        if (mode == 1) UIMgr.ShowOKCancelMessageBox("ask", () => answers.Add("ok"), () => answers.Add("cancel"));
+        else UIMgr.ShowOKMessageBox("ask", (Action)(() => answers.Add("ok")));
         f.Step();
         f.Open("Full");
         f.Step(3);
         Assert.False(f.Screens.UIActivied("MessageBox"));
-        Assert.Empty(answers);
+        Assert.Equal(new[] { expected }, answers);
+        // answered once: closing the screen over it brings no box back and no second answer
         UIMgr.CloseUI("Full", true);
         f.Step(3);
-        Assert.True(f.Screens.UIActivied("MessageBox"));
-        Press(f, "MessageBox", 1);
-        Assert.Equal(new[] { "ok" }, answers);
+        Assert.False(f.Screens.UIActivied("MessageBox"));
+        Assert.Single(answers);
     }
 
     [Fact]
@@ -299,7 +339,8 @@ public class MessageBoxTests
         UIMgr.ResetAllUI();
         f.Step(3);
         Assert.True(waiting.isOver && queued.isOver);
-        Assert.Null(waiting.Value);
+        // the box on screen is closed by the reset and answers with its closing index; the waiting one never showed
+        Assert.Equal("ok", waiting.Value);
         Assert.Null(queued.Value);
     }
 

@@ -28,8 +28,12 @@ public class UIPromptComfirmTests
         UIUpgradeItemTipUI.Show("1250", () => ran++);
         w.Step();
         Assert.Equal("1250", w.Text(UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
-        w.Screens.OnEvent(UIUpgradeItemTipUI.UI_NAME, "UpdateUI", 980);
-        Assert.Equal("980", w.Text(UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        // the training screen's tick and the soldier upgrade screen's each keep the price current
+        foreach (var (message, price) in new[] { ("UpdateUI", 980), ("RefreshSelectSoldier", 970) })
+        {
+            w.Screens.OnEvent(UIUpgradeItemTipUI.UI_NAME, message, price);
+            Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Text(UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        }
         w.Click(UIUpgradeItemTipUI.UI_NAME, "btn");
         Assert.Equal(1, ran);
         Assert.False(w.IsOpen(UIUpgradeItemTipUI.UI_NAME));

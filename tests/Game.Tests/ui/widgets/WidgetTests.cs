@@ -94,6 +94,22 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Grow_bar_stops_at_a_level_its_table_lacks_instead_of_walking_to_the_maximum()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var bar = w.Make(XGrowSlideBar.TemplatePath).GetComponent<XGrowSlideBar>();
+        w.Step();
+        var levels = new List<int>();
+        bar.SetLevelChangeCallback(t => levels.Add(t.GetInt("level")));
+        // no maximum given: the walk would otherwise count every level up to int.MaxValue
+        bar.SetTargetValue(500, 0, false, int.MaxValue, new Dictionary<int, int> { [0] = 100 });
+        Assert.Equal(1, bar.curLevel);
+        Assert.Equal(new[] { 1 }, levels);
+        Assert.Equal(XGrowSlideBar.STATE.STOP_SLIDE, bar.m_state);
+        Assert.Contains(w.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no amount for level 1"));
+    }
+
+    [Fact]
     public void Clock_label_shows_the_local_time_with_two_digits()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();

@@ -84,15 +84,48 @@ public class AutoCollectScreenTests : MarchScreenBase
         Assert.Equal(("word_locked", XColorTable.NameToColor("red")), Status(Row(s, "preList", 3)));   // out, but past the limit of 3
         Assert.Equal(("word_locked", XColorTable.NameToColor("red")), Status(Row(s, "preList", 4)));
 
+        // the slot's own choice is preselected and shown, and nothing is sent for it
         Assert.Equal("G", CommonUi.Find(Row(s, "preList", 0), "icon").GetComponent<UISprite>().SpriteName);
-        Assert.Null(CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<UIPopupList>().Value);   // 9 is no choice
+        Assert.Equal(UIAutoCollect.ChoiceText("G"), CommonUi.Label(Row(s, "preList", 0), "resSp/Label").Text);
+        Assert.Equal("word_choose", CommonUi.Label(Row(s, "preList", 1), "resSp/Label").Text);   // 9 is no choice
         Assert.DoesNotContain(S.Asked, a => a.action == "AutoCollectAction.setMarch");
+        Assert.All(new[] { 0, 1 }, k => Assert.Equal(UIAutoCollect.ResGroup, CommonUi.Find(Row(s, "preList", k), "resSp").GetComponent<XDropList>().dropListGroup));
 
-        CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<UIPopupList>().Set(UIAutoCollect.ChoiceText("W"));
+        // the player opens the second slot's list, then the first's (an open list covers the rows below it), then
+        // the second's again: one of the group is open at a time
+        var first = CommonUi.Find(Row(s, "preList", 0), "resSp").GetComponent<XDropList>();
+        var second = CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<XDropList>();
+        F.World.Tap(second.Owner);
+        Assert.True(second.dropSp.ActiveInHierarchy);
+        Assert.Same(s.xSubObject("Container"), second.dropSp.Parent);
+        F.World.Tap(first.Owner);
+        Assert.True(first.dropSp.ActiveInHierarchy);
+        Assert.False(second.dropSp.ActiveInHierarchy);
+        F.World.Tap(first.Owner);
+        Assert.False(first.dropSp.ActiveInHierarchy);
+        F.World.Tap(second.Owner);
+        Assert.True(second.dropSp.ActiveInHierarchy);
+        var options = second.dropList;
+        Assert.Equal(new[] { "R", "W", "S", "G" }, options.Select(c => CommonUi.Find(c.Owner, "icon").GetComponent<UISprite>().SpriteName));
+        F.World.Tap(options[1].Owner);
+        Assert.False(second.dropSp.ActiveInHierarchy);
         Assert.Equal("{\"id\":2,\"res_id\":2}", Asked("AutoCollectAction.setMarch").req.ToString());
         Assert.Equal("W", CommonUi.Find(Row(s, "preList", 1), "icon").GetComponent<UISprite>().SpriteName);
         Asked("AutoCollectAction.setMarch").onInfo(J("{\"data\":{\"2\":{\"march_id\":\"m2\",\"res_id\":2}}}"));
         Assert.Equal(("departed_ac", XColorTable.NameToColor("green")), Status(Row(s, "preList", 1)));
+
+        // the second slot's list fits below it; the last slot's would pass below the slots' panel, so it opens
+        // above its button, and again so on a second opening
+        float Top(XDropList d) => d.dropList.Owner.Transform.Position.Y;
+        Assert.True(Top(second) < second.Owner.Transform.Position.Y);
+        var last = CommonUi.Find(Row(s, "preList", 4), "resSp").GetComponent<XDropList>();
+        for (var i = 0; i < 2; i++)
+        {
+            F.World.Tap(last.Owner);
+            Assert.True(last.dropSp.ActiveInHierarchy);
+            Assert.True(Top(last) > last.Owner.Transform.Position.Y, "opening " + i);
+            F.World.Tap(last.Owner);
+        }
     }
 
     [Fact]
