@@ -88,20 +88,4 @@ public static class TroopUi
         var s = CommonUi.Find(root, path)?.GetComponent<UISlider>();
         if (s != null) s.Value = v;
     }
-
-    /// <summary>
-    /// Finishing a running batch for diamonds: the cost box, whose price the running screen keeps current while it is
-    /// open, then the spending at the price shown when the player confirms (with its shortage box); with the
-    /// confirmation switched off for the kind, the spending at once.
-    /// </summary>
-    public static void FinishForDiamonds(Func<int> price, Game.gameplay.contracts.EUseDiamondTipFlag flag, Action finish)
-    {
-        var shop = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.ICommerceForCity>();
-        if (Game.core.prefs.PlayerPrefsManager.GetInt("UseDiamondTipFlag." + flag, 0) != 0)
-        {
-            shop?.UseDiamond(price(), finish, null, flag, true, true);
-            return;
-        }
-        Game.ui.dialogs.UIUpgradeItemTipUI.Show(price(), () => shop?.UseDiamond(price(), finish, null, flag, true, false));
-    }
 }

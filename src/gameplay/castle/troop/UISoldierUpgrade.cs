@@ -380,12 +380,12 @@ public partial class UISoldierUpgrade : XUI
 
     private void OnDiamondFinish()
     {
-        TroopUi.FinishForDiamonds(() => Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "BtnInfo/DiamondUpgradeBtn/NeedDiamond")),
-            EUseDiamondTipFlag.SOLDIER_UPGRADE, () => City?.FinishSoldierUp(m_build_idu, 1, r =>
-            {
-                UIMgr.ShowMessage(Upgraded(Int(r, "num")), true);
-                CloseToTroopDetailUI();
-            }));
+        int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "BtnInfo/DiamondUpgradeBtn/NeedDiamond"));
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.FinishSoldierUp(m_build_idu, 1, r =>
+        {
+            UIMgr.ShowMessage(Upgraded(Int(r, "num")), true);
+            CloseToTroopDetailUI();
+        }), null, EUseDiamondTipFlag.SOLDIER_UPGRADE, true, true);
     }
 
     private void OnSpeedUp()

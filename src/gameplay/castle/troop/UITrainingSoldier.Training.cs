@@ -42,8 +42,9 @@ public partial class UITrainingSoldier
         }));
         CommonUi.OnClick(Owner, "DiamondTrainingBtn", () =>
         {
-            TroopUi.FinishForDiamonds(() => Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond")),
-                EUseDiamondTipFlag.SOLDIER, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }));
+            int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond"));
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
+                null, EUseDiamondTipFlag.SOLDIER, true, true);
         });
         CommonUi.OnClick(Owner, "ItemSpeedBtn", SpeedUpBatch);
     }

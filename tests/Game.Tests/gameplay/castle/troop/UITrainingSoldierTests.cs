@@ -182,44 +182,6 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
         Assert.Matches("^castle_production: .+ \\(word_number: 5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
-    [Fact]
-    public void Finishing_a_running_batch_for_diamonds_asks_in_the_price_box_the_screen_keeps_current()
-    {
-        m_t.ContentTables("f_res_buy");
-        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopScene.Now + 3600) + ",\"total_time\":3600}"));
-        var shop = System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.ICommerceForCity, Game.Tests.gameplay.castle.scene.CityMgrTests.Recorder>();
-        var calls = ((Game.Tests.gameplay.castle.scene.CityMgrTests.Recorder)(object)shop).Calls;
-        var before = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.ICommerceForCity>();
-        Game.core.wiring.Wiring.Provide(shop);
-        try
-        {
-            var s = Open();
-            const string label = "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond";
-            int Shown() => Game.core.util.XUtil.NumStringToInt(TestWorld.Text(s, label));
-            Assert.True(Shown() > 0);
-            m_t.Tap(s.xSubObject("DiamondTrainingBtn"));
-            m_t.Step();
-            Assert.True(m_t.IsOpen(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME));
-            string Tip() => m_t.Text(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond");
-            Assert.Equal(Shown().ToString(System.Globalization.CultureInfo.InvariantCulture), Tip());
-            Assert.Empty(calls);
-
-            // the batch's tick, every ten seconds, writes the price into the open box
-            CommonUi.SetText(m_t.FindUI(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME), "btn/NeedDiamond", "stale");
-            m_t.RunFor(10.5f);
-            Assert.Equal(Shown().ToString(System.Globalization.CultureInfo.InvariantCulture), Tip());
-
-            m_t.Tap(m_t.Find(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn"));
-            m_t.Step();
-            Assert.False(m_t.IsOpen(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME));
-            // confirmed once in the box: the spending checks the diamonds without asking again
-            var call = Assert.Single(calls);
-            Assert.StartsWith("UseDiamond(" + Shown() + ",", call);
-            Assert.EndsWith(",SOLDIER,True,False)", call);
-        }
-        finally { Game.core.wiring.Wiring.Provide(before); }
-    }
-
     // the power grew since a troop screen last showed it: the count shows, says it is the power, stands clear of the
     // soldier row and goes away two seconds later; with nothing grown it never shows
     [Theory]
