@@ -85,6 +85,33 @@ public sealed class TavernWindowTests
         }
     }
 
+    // after one drag west: the summon hall's body, under its summon marker, between the wall and the tavern
+    private const string SummonHall = "145,18";
+
+    [WindowFact]
+    public void The_guest_drags_west_and_a_tap_on_the_summon_hall_opens_the_summon_screen_at_once()
+    {
+        var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--wait", "ui_show.ZhuChengUI", "--drag", "-200,-150>200,-150@+120",
+                "--tap", SummonHall + "@+90", "--wait", "ui_show." + UIPubLottery.UI_NAME,
+            }).ToArray();
+            StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-summon-hall.png", out var output, script, 30);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains("ui_show." + UIPubLottery.UI_NAME, output);
+            // straight to the summons: no ring menu on the way
+            Assert.DoesNotContain("ui_show.CityMenuUI", output);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     // the mythic panel's count button and, in the count list under it, the hundred
     private const string TenNumBtn = "150,-345", HundredDraws = "150,-419";
 

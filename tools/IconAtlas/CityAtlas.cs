@@ -29,7 +29,7 @@ public static class CityAtlas
     private const float G = 190f, M = 80f;
 
     /// <summary>Kinds the building table may lack that the city still shows.</summary>
-    private static readonly string[] s_extraKinds = { "B12", "B15", "B30" };
+    private static readonly string[] s_extraKinds = { "B12", "B15", "B30", "B26" };
 
     public static int Run(string content)
     {
@@ -197,6 +197,7 @@ public static class CityAtlas
             case "B22": Blacksmith(k, s); break;
             case "B24": MarchingTent(k, s); break;
             case "B25": Prison(k, s); break;
+            case "B26": Hall(k, s, Purple, "scroll-unfurled", banners: true); break;
             case "B27": Hall(k, s, Red, "flag-objective", banners: true); break;
             case "B30": Portal(k, s); break;
             case "B31": Cave(k, s); break;

@@ -57,6 +57,7 @@ public partial class RynBridge
                 if (i > 0)
                     GlobalManager.LogException(new Exception("change serverUrl login Success:" + ResourceManager.m_serverNodeUrl), null, true, true);
                 OnLoginReply(result.res);
+                ShowSignInNotice(result.res);
                 yield return result.res;
                 yield break;
             }
@@ -111,9 +112,6 @@ public partial class RynBridge
         {
             m_access_token = result.res?.GetString("access_token") ?? string.Empty;
             Log.Info("access_token" + NetLogFilter.Tree(result.res));
-            // the server's word to the player at sign-in (a saved game it could not read and kept aside)
-            var notice = result.res?.GetString("notice") ?? string.Empty;
-            if (notice.Length > 0) Wiring.Get<IScreens>()?.ShowMessageBox(notice, (int)Engine.Ui.UILabelAlignment.Center, CenterPivot);
             yield return result.res;
             yield break;
         }
@@ -128,6 +126,13 @@ public partial class RynBridge
         m_access_token = info?.GetString("access_token") ?? string.Empty;
         ResourceManager.SetServerUrl(info);
         Log.Info("access_token" + NetLogFilter.Tree(info));
+    }
+
+    // the server's word to the player at sign-in (a saved game it could not read and kept aside)
+    private static void ShowSignInNotice(JsonTree info)
+    {
+        var notice = info?.GetString("notice") ?? string.Empty;
+        if (notice.Length > 0) Wiring.Get<IScreens>()?.ShowMessageBox(notice, (int)Engine.Ui.UILabelAlignment.Center, CenterPivot);
     }
 
     private static void ForgetFasterUrlIfCurrent()

@@ -43,6 +43,8 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
+        // the summon building beside the tavern, toward the wall: a tap on it opens the summon screen at once
+        new("6", typeof(PubItem), -13.25f, 1.5f, 3f, new[] { "B26" }),
         // the function sites along the top, between the ruins and above the HUD's queue panel: each can take the war
         // hall, the embassy, the prison, the altar or the forge
         new("21", typeof(FunctionItem), -3.5f, 18f, 3f, FunctionModels),

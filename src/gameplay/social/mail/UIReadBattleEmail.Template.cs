@@ -101,8 +101,11 @@ public partial class UIReadBattleEmail
         Lb(rewards, "RewardFull", -260f, -30f, 14, 500);
         var play = Child(p, "LordToPlayInfo", new Vector2(0f, 184f));
         play.AddComponent<UIWidget>().SetDimensions(540, 24);
-        Lb(play, "LeftLordState", -260f, 0f, 14, 250);
-        Lb(play, "RightLordState", 10f, 0f, 14, 250);
+        // each side's yes or no stands after its caption: the two words are shared with the cross-war score table
+        Lb(play, "LeftLordCaption", -260f, 0f, 14, 96).Text = KeyText("mail_lord_in_battle");
+        Lb(play, "LeftLordState", -160f, 0f, 14, 150);
+        Lb(play, "RightLordCaption", 10f, 0f, 14, 96).Text = KeyText("mail_lord_in_battle");
+        Lb(play, "RightLordState", 110f, 0f, 14, 150);
         var zhufu = Child(p, "Zhufu", new Vector2(0f, 162f));
         Lb(zhufu, "label_shengshui", -260f, 0f, 14, 500);
         zhufu.SetActive(false);

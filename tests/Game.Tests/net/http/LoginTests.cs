@@ -221,6 +221,23 @@ public class LoginTests
         Assert.Equal("err_gm", Assert.Single(breaks).GetString("error"));
     }
 
+    // the sign-in notice (a saved game the server kept aside) is the player's to read; the administrators' tool shows none
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sign_in_notice_is_shown_by_the_players_login_only(bool gm)
+    {
+        using var env = HttpEnv.Create();
+        User(env);
+        const string Notice = "Your saved game could not be read.";
+        env.Script("IndexAction.index", new { reply = new { msg = "ok", info = new { access_token = "t", notice = Notice } } });
+        Assert.IsType<JsonTree>(env.Run(gm ? env.Bridge.LoginGMTest(new JsonTree()) : env.Bridge.Login(new JsonTree())));
+        env.World.Step(2);
+        var boxes = env.Shown.Where(x => x.name == "MessageBox").Select(x => x.ps.GetString("msg")).ToList();
+        if (gm) Assert.Empty(boxes);
+        else Assert.Equal(Notice, Assert.Single(boxes));
+    }
+
     [Theory]
     [InlineData("hms", "HW")]
     [InlineData("HW", "HW")]

@@ -126,6 +126,7 @@ public sealed class UICrossWarInfoTests
     public void Opened_abroad_the_home_cell_returns_and_its_enter_goes_home()
     {
         using var w = new TestWorld(ui: true, actor: true);
+        EnglishTexts.Load();
         var cross = w.Actor.AddComponent<CrossWarController>();
         var war = UICrossWarInfo.DemoWar(ActorServices.ServerNow);
         w.Props.SetSubJsonTree("crossWarView", war);
@@ -142,6 +143,10 @@ public sealed class UICrossWarInfoTests
         Assert.Equal("[FFFFFF]#6[-]", CommonUi.Label(enemy, "label_k").Text);
         Assert.EndsWith(":12400", CommonUi.Label(s.Owner, "CurKingdomScore").Text);
         Assert.Equal(4, s.xSubObject("ScoreList").GetComponent<Game.ui.list.XList>().count);
+        // the central wonder's row answers its own question: the words are the battle mail's, and say nothing of lords
+        var wonder = s.xSubObject("ScoreList").GetComponent<Game.ui.list.XList>()[0].Owner;
+        Assert.Equal(("Yes", "Central wonder held", "No"),
+            (CommonUi.Label(wonder, "leftLbl").Text, CommonUi.Label(wonder, "desLbl").Text, CommonUi.Label(wonder, "rightLbl").Text));
         Game.core.prefs.PlayerPrefsManager.SetInt(CrossWarController.BackFlagPrefix + "u9", 0);
         s.OnEnter(1);
         Assert.Contains(w.Services.Shown, x => x.ui == "TipsMessageBox");

@@ -78,6 +78,30 @@ public class UIReadBattleEmailBattleTests
         }
     }
 
+    [Fact]
+    public void Each_sides_lord_line_gives_its_caption_then_whether_the_lord_fought()
+    {
+        using var h = new HudWorld();
+        EnglishTexts.Load();
+        h.W.Services.Texts = null;
+        var content = ("{\"win\":1,\"side\":1,\"map_type\":1," +
+            "\"1\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u1", "") + "}," +
+            "\"2\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u2", "") + "}}")
+            .Replace("\"name\":\"u1\"", "\"name\":\"u1\",\"on\":true", StringComparison.Ordinal);
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+        mail["content_arr"] = JsonTree.Parse(content);
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var line = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME).xSubObject("DownInfo/BattleInfo/Panel/LordToPlayInfo");
+        foreach (var (side, fought) in new[] { ("Left", "Yes"), ("Right", "No") })
+        {
+            var caption = line.FindChild(side + "LordCaption").GetComponent<UILabel>();
+            var state = line.FindChild(side + "LordState").GetComponent<UILabel>();
+            Assert.Equal(("Lord in battle:", fought), (caption.Text, state.Text));
+            Assert.True(caption.WorldCorners.Max(p => p.X) <= state.WorldCorners.Min(p => p.X), side + ": the answer overlaps its caption");
+        }
+    }
+
     private static (float lo, float hi) Span(SceneObject o)
     {
         var c = o.GetComponent<UIWidget>().WorldCorners;
