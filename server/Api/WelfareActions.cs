@@ -533,6 +533,8 @@ public static partial class WelfareActions
         var view = Clone(SevenState(c, flag));
         view["close_time"] = Math.Max(0, close - c.Now);
         view["reside_time"] = Math.Max(0, close - 172800 - c.Now);
+        // which event the record is, as the screen reads it from the record itself
+        view["flag"] = int.Parse(flag, System.Globalization.CultureInfo.InvariantCulture);
         return view;
     }
 

@@ -11,7 +11,8 @@ namespace Window.Tests;
 public sealed class WeekCardWindowTests
 {
     private const string CelebrationButton = "270,-14";
-    // the strip of the novice gift the centre opens on, whose dialog ends under its four days and stands centred
+    // the tab strip's arrow: the seven-day tab stands before the week cards, which one step brings into view
+    private const string NextTabsArrow = "285,217";
     private const string WeeklyTab = "200,217";
 
     [WindowFact]
@@ -26,7 +27,7 @@ public sealed class WeekCardWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", CelebrationButton + "@+90", "--wait", "ui_show.CelebrationUI", "--shot", opened + "@+40",
-                "--tap", WeeklyTab + "@+10", "--wait", "ui_show.WeekCardUI", "--shot", cards + "@+40",
+                "--tap", NextTabsArrow + "@+10", "--tap", WeeklyTab + "@+10", "--wait", "ui_show.WeekCardUI", "--shot", cards + "@+40",
             }).ToArray();
             var run = world.Run(script, frames: 4000, log: "weekcard");
             Assert.Contains("method=FeedAction.viewWeekCard", run.Output);

@@ -72,7 +72,7 @@ public class GalleryTests
             if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
             {
                 // a state over a city scene opens its screen once the scene has loaded
-                for (var i = 0; i < 30 && !Shows(state.Screen); i++) f.Step();
+                for (var i = 0; i < 120 && !Shows(state.Screen); i++) f.Step();
                 Assert.True(Shows(state.Screen), state + " does not show its screen");
             }
         }

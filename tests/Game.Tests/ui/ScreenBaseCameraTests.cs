@@ -28,7 +28,7 @@ public class ScreenBaseCameraTests
     [Fact]
     public void The_back_button_goes_back_the_running_states_way()
     {
-        using var f = new TestWorld(ui: true, boot: true);
+        using var f = new TestWorld(ui: true, boot: true).AfterBootLoad();
         var state = new BackCountingState("backProbe");
         f.Fsm.AddState(state);
         Game.core.root.GlobalManager.GotoState("backProbe");

@@ -64,7 +64,7 @@ public class PickingTests
     [Fact]
     public void A_hit_lets_go_of_the_widget_the_touch_went_down_on()
     {
-        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true).AfterBootLoad();
         var house = Box("house", "Building", Vector3.Zero, new Vector3(2));
         var edge = Receiver(5, "edge");
         edge.Transform.Position = new Vector3(-52, 0, 0);
