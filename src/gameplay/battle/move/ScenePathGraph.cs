@@ -5,7 +5,8 @@ namespace Game.gameplay.battle.move;
 
 /// <summary>
 /// The scene's path-finding system: one grid graph over the scene's ground, which a rescan rebuilds from the box
-/// colliders on the ground layer (a cell is walkable where its centre lies inside one at least a cell wide). Lives on the scene object
+/// colliders on the ground layer (a cell is walkable where its centre lies inside one at least a cell wide, or
+/// within <see cref="seam"/> of it). Lives on the scene object
 /// <see cref="ObjectName"/>; movement finds it there and rescans it before each request, as the ground may have
 /// changed (islands rise, merge and drift).
 /// </summary>
@@ -18,6 +19,8 @@ public class ScenePathGraph : Component
     public float cellSize = 1f;
     public Vector3 origin = new(-40f, 0f, -40f);
     public string groundLayer = "Terrain";
+    /// <summary>How far past its ground a cell still counts as walkable: a merged island lies this much off its neighbour.</summary>
+    public float seam = 0.5f;
     public GridGraph graph;
 
     /// <summary>The scene's graph, or null when the scene has none.</summary>
@@ -41,11 +44,13 @@ public class ScenePathGraph : Component
             var scale = t.LossyScale;
             if (MathF.Abs(box.Size.X * scale.X) < cellSize || MathF.Abs(box.Size.Z * scale.Z) < cellSize) continue;
             var mid = t.TransformPoint(box.Center);
+            if (!Matrix4x4.Invert(t.LocalToWorld, out var toLocal)) continue;
+            var half = box.Size * 0.5f + new Vector3(seam / MathF.Abs(scale.X), 0f, seam / MathF.Abs(scale.Z));
             float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
             foreach (var sx in new[] { -0.5f, 0.5f })
                 foreach (var sz in new[] { -0.5f, 0.5f })
                 {
-                    var p = t.TransformPoint(box.Center + new Vector3(box.Size.X * sx, 0f, box.Size.Z * sz));
+                    var p = t.TransformPoint(box.Center + new Vector3(half.X * 2f * sx, 0f, half.Z * 2f * sz));
                     minX = MathF.Min(minX, p.X);
                     maxX = MathF.Max(maxX, p.X);
                     minZ = MathF.Min(minZ, p.Z);
@@ -56,8 +61,8 @@ public class ScenePathGraph : Component
             for (var z = Math.Max(0, z0); z <= Math.Min(depth - 1, z1); z++)
                 for (var x = Math.Max(0, x0); x <= Math.Min(width - 1, x1); x++)
                 {
-                    var centre = graph.CenterOf(x, z) with { Y = mid.Y };
-                    if (box.ContainsPoint(centre)) graph.SetWalkable(x, z, true);
+                    var local = Vector3.Transform(graph.CenterOf(x, z) with { Y = mid.Y }, toLocal) - box.Center;
+                    if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z) graph.SetWalkable(x, z, true);
                 }
         }
     }
