@@ -89,9 +89,10 @@ public sealed class ResSpawnMgrTests
         var pieces = GlobalManager.sceneRoot.Children.Count(c => c.GetComponent<ResDropItem>() != null);
         Assert.Equal(node.m_createWoodNum * (node.m_maxCutNum - node.m_curCutNum), pieces);
         Assert.True(node.Owner.FindChild("tree").Transform.Position.Y < sunk[node.Owner], "the hit tree did not sink");
-        // it falls at its last blow
+        // it falls at its last blow, and its marker waits empty
         for (var i = 0; i < 1200 && node.m_curCutNum > 0; i++) w.Step();
         Assert.Equal(0, node.m_curCutNum);
+        for (var i = 0; i < 200 && ResSpawnMgr.instance.GetResCurrentNum("1") == 3; i++) w.Step();
         Assert.Equal(2, ResSpawnMgr.instance.GetResCurrentNum("1"));
     }
 
