@@ -237,9 +237,9 @@ public class MoveController : XBattleSmartBehaviour
     private void RefreshGraph()
     {
         var system = ScenePathGraph.Find();
-        if (system == null || (m_seekCp.graph != null && !ReferenceEquals(m_seekCp.graph, system.graph))) return;
+        if (system == null || (m_seekCp.graph != null && !ReferenceEquals(m_seekCp.graph, system.walkGraph))) return;
         system.Scan();
-        m_seekCp.graph = system.graph;
+        m_seekCp.graph = system.walkGraph;
     }
 
     // made once: a unit asks for paths again and again while it follows
