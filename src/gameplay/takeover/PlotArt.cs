@@ -51,10 +51,10 @@ public static class PlotArt
 
     public static readonly Color32 TowerSpotPlate = new(150, 142, 128), TowerSpotJoint = new(136, 128, 114), TowerSpotRim = new(92, 84, 72);
 
-    /// <summary>The caption under a tower spot: what the spot is for, as the buildings carry their names.</summary>
-    public const string TowerSpotCaption = "select_tower_title";
+    /// <summary>The caption on a tower spot: what the spot is for, as the buildings carry their names; one short word that stays inside the disc.</summary>
+    public const string TowerSpotCaption = "city_tower_spot";
 
-    public const float TowerSpotCaptionSize = 14f;
+    public const float TowerSpotCaptionSize = 12f;
 
     /// <summary>A tower spot: a paved stone disc with a dark rim and a tower on it, its caption on a strip along its foot.</summary>
     public sealed class TowerSpot : IShapeArt

@@ -417,7 +417,8 @@ public partial class UIZhuCheng : XUI
         PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
         !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")), () => Activities?.ShowCityWalker("H10"), () => Activities?.HideCityWalker("H10"));
 
-    public const string FestivalModelCaption = "festival_scene_title";
+    /// <summary>The festival model's caption: one short word, so it stays clear of the tower spots beside it.</summary>
+    public const string FestivalModelCaption = "city_festival_model";
 
     public void UpdateFestivalModel()
     {
@@ -433,7 +434,7 @@ public partial class UIZhuCheng : XUI
         if (model.GetComponent<Engine.Rendering.Shape>() is { } shape)
         {
             shape.Label = Localize(FestivalModelCaption);
-            shape.LabelSize = 14f;
+            shape.LabelSize = 12f;
         }
         // a scene model takes taps through the city's scene click, not as a widget
         var tap = model.GetComponent<XClickLayer3D>() ?? model.AddComponent<XClickLayer3D>();

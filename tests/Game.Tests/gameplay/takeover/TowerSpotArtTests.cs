@@ -23,10 +23,11 @@ public sealed class TowerSpotArtTests
             var draw = new RecordingDraw2D();
             shape.Art.Paint(draw, shape, r);
             var caption = Assert.Single(draw.Texts);
-            Assert.Equal("Build a tower", caption.Text);
-            // on a strip of its own at the disc's foot, not floating apart from it
+            Assert.Equal("Tower", caption.Text);
+            // on a strip of its own at the disc's foot and inside it: a wider one ran over the spot beside it
             var strip = draw.Calls.Last(c => c.Kind == DrawCallKind.RoundRect);
             Assert.True(strip.Rect.Y >= r.Y - 4f && strip.Rect.Top <= r.Y + r.Height * 0.5f, id + ": strip at " + strip.Rect);
+            Assert.True(strip.Rect.X >= r.X && strip.Rect.X + strip.Rect.Width <= r.X + r.Width, id + ": strip at " + strip.Rect);
         }
     }
 
