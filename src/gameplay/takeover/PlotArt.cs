@@ -51,7 +51,12 @@ public static class PlotArt
 
     public static readonly Color32 TowerSpotPlate = new(150, 142, 128), TowerSpotJoint = new(136, 128, 114), TowerSpotRim = new(92, 84, 72);
 
-    /// <summary>A tower spot: a paved stone disc with a dark rim and a tower on it.</summary>
+    /// <summary>The caption on a tower spot: what the spot is for, as the buildings carry their names; one short word that stays inside the disc.</summary>
+    public const string TowerSpotCaption = "city_tower_spot";
+
+    public const float TowerSpotCaptionSize = 12f;
+
+    /// <summary>A tower spot: a paved stone disc with a dark rim and a tower on it, its caption on a strip along its foot.</summary>
     public sealed class TowerSpot : IShapeArt
     {
         public static readonly TowerSpot Instance = new();
@@ -67,6 +72,14 @@ public static class PlotArt
                 draw.FillCircle(c, ring, s.Tinted(shade == 0 ? TowerSpotPlate : TowerSpotJoint));
             if (IconTable.Current is { } table && table.Find(TowerSpotLook) is { } look)
                 LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 1.6f, radius * 1.6f), s.Tinted(Color32.White), 0.22f);
+            // looked up as it is drawn: the island map is built before the text table may have come
+            var caption = Game.core.localization.Localization.Get(TowerSpotCaption);
+            if (string.IsNullOrEmpty(caption) || caption == TowerSpotCaption) return;
+            var size = draw.MeasureText(caption, TowerSpotCaptionSize);
+            float w = size.X + 10f, h = TowerSpotCaptionSize + 4f;
+            var strip = DrawRect.Centred(c.X, c.Y - radius + h * 0.5f - 2f, w, h);
+            draw.FillRoundedRect(strip, 6f, s.Tinted(PictureArt.StripColour));
+            draw.DrawText(caption, strip.X + 5f, strip.Top - 2f, TowerSpotCaptionSize, s.Tinted(Color32.White));
         }
     }
 }

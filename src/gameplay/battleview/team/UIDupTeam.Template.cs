@@ -21,6 +21,8 @@ public partial class UIDupTeam
         {
             Child(s, "MyTeamBg").AddComponent<UITexture>().SetDimensions(720, 1280);
             var info = Child(s, "InfoContainer", new Vector2(0f, 440f));
+            // the title on a band of its own, as the dialogs' titles stand, narrow enough to keep clear of the counts' captions
+            Sprite(info, "TitleBand", "list_bg", TitleBandWidth, 44, 4).Type = UISpriteType.Sliced;
             Label(info, "Title", 6, default, 28, 300);
             Sprite(info, "Vs", "image_vs", 80, 80, 5, new Vector2(0f, -60f));
             var mine = Child(info, "mine", new Vector2(0f, -60f));
@@ -103,6 +105,8 @@ public partial class UIDupTeam
             l.Pivot = UIPivot.Left;
         }
     }
+
+    public const int TitleBandWidth = 176;
 
     /// <summary>The side of a cell's square slot on this screen; the formation's position rows stand two cells apart.</summary>
     public const int SlotSide = 92;

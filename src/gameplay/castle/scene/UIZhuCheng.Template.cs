@@ -50,6 +50,11 @@ public partial class UIZhuCheng
     /// <summary>The word under a barracks bubble ("IdleTipBg", "FinishTipBg"): what a tap on it does.</summary>
     public const string BubbleCaption = "caption";
 
+    /// <summary>The width and the middle of a queue countdown's plate, which holds the queue's token at its left end.</summary>
+    public const int ProgressPlateWidth = 144;
+
+    public const float ProgressPlateX = -16f;
+
     /// <summary>The mark on a site's notice tip "TipBg".</summary>
     public const string NoticeIcon = "image_city_notice";
 
@@ -102,8 +107,9 @@ public partial class UIZhuCheng
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);
         // a queue's countdown stands on its own building, not at the group's origin
         progress.AddComponent<XUpdate3DPosToUI>();
-        // a pale plate under the countdown and its bar: the countdown's grey reads on it over any building's picture
-        Sprite(progress, "plate", "countdown_bg_lan", 112, 36, 4, new Vector2(0f, -5f));
+        // a pale plate under the countdown and its bar: the countdown's grey reads on it over any building's picture;
+        // it reaches left under the queue's token, which reads as the timer's own mark, not pressed against its edge
+        Sprite(progress, "plate", "countdown_bg_lan", ProgressPlateWidth, 36, 4, new Vector2(ProgressPlateX, -5f));
         // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
         LabelOn(cd, 5, 16, 120);

@@ -417,6 +417,9 @@ public partial class UIZhuCheng : XUI
         PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
         !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")), () => Activities?.ShowCityWalker("H10"), () => Activities?.HideCityWalker("H10"));
 
+    /// <summary>The festival model's caption: one short word, so it stays clear of the tower spots beside it.</summary>
+    public const string FestivalModelCaption = "city_festival_model";
+
     public void UpdateFestivalModel()
     {
         var info = Props.GetSubJsonTree("surface_skin_info");
@@ -427,6 +430,12 @@ public partial class UIZhuCheng : XUI
         var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
         if (model == null) return;
         model.SetActive(true);
+        // named as the buildings are: a bare lantern says nothing of the scene switch it opens
+        if (model.GetComponent<Engine.Rendering.Shape>() is { } shape)
+        {
+            shape.Label = Localize(FestivalModelCaption);
+            shape.LabelSize = 12f;
+        }
         // a scene model takes taps through the city's scene click, not as a widget
         var tap = model.GetComponent<XClickLayer3D>() ?? model.AddComponent<XClickLayer3D>();
         tap.CallBack = _ => UIFestivalSceneTip.Show();

@@ -10,6 +10,8 @@ namespace Game.gameplay.castle.troop;
 
 public partial class UITechnologyTechItem
 {
+    public const string NeedsCaptionKey = "tech_need_owned_needed";
+
     // the title and power counter; left: the condition list or the limit tip; right: the icon with its level bar,
     // the two effects, the time panel (times, or the running research's bar and countdown) and the buttons "btn_G"
     [UITemplate("UI/" + UI_NAME)]
@@ -39,6 +41,10 @@ public partial class UITechnologyTechItem
 
         var left = Child(f, "LeftInfo", new Vector2(0f, 0f));
         var demand = Child(left, "DemandInfo");
+        // over the condition list, beside the level bar, and gone with it: the cost rows read owned/needed
+        var needs = Text(demand, "NeedsCaption", 4, -120f, 195f, 16, 0, UIPivot.Left);
+        needs.Text = KeyText(NeedsCaptionKey);
+        needs.Color = CaptionGrey;
         var panel = UITools.AddPanel(demand, "Panel", 2);
         panel.SetClipRegion(0f, 20f, 560f, 300f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

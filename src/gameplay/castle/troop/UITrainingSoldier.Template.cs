@@ -13,6 +13,8 @@ public partial class UITrainingSoldier
     // Top: title, close, the soldier row with its browse buttons, the info panel. "DownInfo": the idle panel
     // (amount, cost rows, the lock text, the three training buttons) and the running panel (bar, countdowns,
     // diamond finish, speed-up, collect). The combat-power counter and its fly effect sit over the list.
+    public const string CostCaptionKey = "cost_owned_needed";
+
     /// <summary>The panel's height: the soldier row, the info panel, the amount and its cost and the buttons.</summary>
     public const int FrameHeight = 870;
 
@@ -57,7 +59,8 @@ public partial class UITrainingSoldier
         Text(bar, "num", 6, 250f, 0f, 18, 60);
         Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
         var cost = Text(idle, "CostCaption", 5, 0f, 85f, 18);
-        cost.Text = KeyText("word_consumption");
+        // the rows read owned/needed: the caption says which number is which
+        cost.Text = KeyText(CostCaptionKey);
         cost.Color = CaptionGrey;
         XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 50f)), false);
         var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 70f));

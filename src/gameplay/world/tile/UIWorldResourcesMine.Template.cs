@@ -18,6 +18,9 @@ public partial class UIWorldResourcesMine
     /// <summary>The frame's height with the own march's load and time shown; without them its foot is cut by <see cref="GatherLines"/>.</summary>
     public const int FullHeight = 630, GatherLines = 90;
 
+    /// <summary>The captions under the two reward groups, in their boxes' parents: both boxes stand 35 under their group.</summary>
+    public const float GatheredNameY = -83f, ExtraNameY = GatheredNameY + 35f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -27,13 +30,15 @@ public partial class UIWorldResourcesMine
             var frame = Ink(Frame(s, 580, FullHeight));
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(frame.Owner, "Info");
-            var title = Child(info, "ResInfo", new Vector2(0f, 220f));
+            // the field's name on a title band with the close, as the other map popups have it; its picture under it
+            FrameBand(frame.Owner, 580, FullHeight);
+            var title = Child(info, "ResInfo", new Vector2(0f, 185f));
             Sprite(title, "ResIcon", "0", 140, 100, 3, new Vector2(-170f, 0f));
-            Text(info, "ResLbl", 5, 40f, 250f, 24, 300).AddCollider();
-            Text(info, "ResLbl_en", 4, 40f, 220f, 18, 300);
+            Text(info, "ResLbl", 6, 0f, FrameTitleY(FullHeight), 24, 400).AddCollider();
+            Text(info, "ResLbl_en", 4, 40f, 215f, 18, 300);
             Text(info, "pos", 4, 40f, 190f, 18, 300);
             // the close in the corner, the share, the bookmark and the rules below it, clear of the field's picture
-            Button(frame.Owner, "Close", "btn_close", 44, 44, 6, new Vector2(256f, 281f));
+            Button(frame.Owner, "Close", "btn_close", 44, 44, 7, new Vector2(256f, FrameTitleY(FullHeight)));
             Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 227f));
             Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 177f));
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
@@ -69,7 +74,7 @@ public partial class UIWorldResourcesMine
             var vb = Child(t1, "vb", new Vector2(0f, -35f));
             XRynViewBox2.BuildRynViewBox2(vb);
             // "Wood (up to 1,000)": one line, shrunk where a long name needs it
-            var gathered = Text(t1, "name", 5, 0f, -83f, 16, 180);
+            var gathered = Text(t1, "name", 5, 0f, GatheredNameY, 16, 180);
             gathered.Text = string.Empty;
             gathered.Overflow = UILabelOverflow.ShrinkContent;
             gathered.MaxLineCount = 1;
@@ -84,7 +89,11 @@ public partial class UIWorldResourcesMine
             xl.m_element = ElementTemplate("box", (int)ExtraBoxWidth, 80, e =>
             {
                 XRynViewBox2.BuildRynViewBox2(e);
-                Text(e, "name", 5, 0f, -53f, 16, 118);
+                // level with the gathered resource's name beside the row
+                var name = Text(e, "name", 5, 0f, ExtraNameY, 16, 118);
+                name.Overflow = UILabelOverflow.ShrinkContent;
+                name.MaxLineCount = 1;
+                name.SetDimensions(118, 20);
             });
 
             var collect = Child(info, "CollectInfo", new Vector2(0f, -49f));

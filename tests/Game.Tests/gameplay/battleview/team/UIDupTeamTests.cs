@@ -43,6 +43,24 @@ public class UIDupTeamTests : IDisposable
     static string Positions() => string.Join(" ", UIDupTeam.GetTeam().GetKeys().Select(k => k + ":" + UIDupTeam.GetTeam().GetString(k + ".heroidu")));
 
     [Fact]
+    public void The_title_stands_on_its_band_clear_of_the_counts_captions()
+    {
+        var s = Open(new List<HeroInfo>());
+        Engine.Ui.UIWidget W(string path) => Game.ui.helpers.CommonUi.Find(s.Owner, path).GetComponent<Engine.Ui.UIWidget>();
+        (float l, float b, float r, float t) Box(Engine.Ui.UIWidget x) =>
+            (x.Transform.Position.X - x.Width / 2f, x.Transform.Position.Y - x.Height / 2f, x.Transform.Position.X + x.Width / 2f, x.Transform.Position.Y + x.Height / 2f);
+        var band = Box(W("InfoContainer/TitleBand"));
+        var title = W("InfoContainer/Title").Transform.Position;
+        Assert.InRange(title.X, band.l, band.r);
+        Assert.InRange(title.Y, band.b, band.t);
+        foreach (var caption in new[] { "mine/Caption", "InfoContainer/EnemyCaption" })
+        {
+            var c = Box(W(caption));
+            Assert.False(c.l < band.r && band.l < c.r && c.b < band.t && band.b < c.t, caption + " under the title band");
+        }
+    }
+
+    [Fact]
     public void A_sixth_hero_is_refused_and_a_member_leaves_at_once()
     {
         var s = Open(new List<HeroInfo>());

@@ -115,6 +115,12 @@ public class BarracksItemTests
         f.World.Step(3);
         var panel = Overlay("build_progress");
         Assert.True(panel.ActiveSelf, "no countdown");
+        // the queue's token lies on the countdown's plate, a margin inside its end, not pressed against its edge
+        var plate = panel.FindChild("plate").GetComponent<UIWidget>();
+        var token = panel.FindChild("solder").GetComponent<UIWidget>();
+        Assert.True(token.Owner.ActiveSelf);
+        float plateLeft = plate.Transform.LocalPosition.X - plate.Width / 2f, tokenLeft = token.Transform.LocalPosition.X - token.Width / 2f;
+        Assert.InRange(tokenLeft - plateLeft, 4f, 20f);
         var countdown = panel.FindChild("xcountDown");
         Assert.InRange(countdown.GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 1, 30);
         Assert.Matches("[0-9]", countdown.GetComponent<UILabel>().Text);

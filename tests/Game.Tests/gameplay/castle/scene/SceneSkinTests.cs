@@ -117,6 +117,9 @@ public class SceneSkinTests
         var shape = model.GetComponent<Engine.Rendering.Shape>();
         Assert.NotNull(Game.ui.helpers.IconKinds.Art.Find(shape.IconKind, shape.IconId));
         if (!shown) return;
+        // captioned as the buildings are (the fixture's texts are the keys), and the caption reads as words
+        Assert.Equal(UIZhuCheng.FestivalModelCaption, shape.Label);
+        Assert.True(EnglishTexts.HasText(UIZhuCheng.FestivalModelCaption));
         c.TapWorld(model.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f));
         Assert.True(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
     }

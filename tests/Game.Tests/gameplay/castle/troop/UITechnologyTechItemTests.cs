@@ -162,11 +162,25 @@ public sealed class UITechnologyTechItemTests : IDisposable
     }
 
     [Fact]
+    public void The_condition_rows_say_which_number_is_owned_and_which_needed()
+    {
+        var s = Open("BTS7");
+        var caption = CommonUi.Label(s.Owner, "DemandInfo/NeedsCaption");
+        Assert.True(caption.Owner.ActiveInHierarchy);
+        Assert.Equal(UITechnologyTechItem.NeedsCaptionKey, caption.Text);
+        Assert.True(EnglishTexts.HasText(UITechnologyTechItem.NeedsCaptionKey));
+        // over the rows it names, not among them
+        Assert.True(caption.Transform.Position.Y > s.xSubObject("DemandInfo/Panel/list").Children.Max(c => c.Transform.Position.Y));
+    }
+
+    [Fact]
     public void At_the_highest_level_the_tip_shows_and_no_time_panel()
     {
         m_t.Props.SetInt("techView.tech.BTS7", 2);
         var s = Open("BTS7");
         Assert.False(Shows(s, "DemandInfo"));
+        // no rows, so no caption over them
+        Assert.False(CommonUi.Find(s.Owner, "NeedsCaption").ActiveInHierarchy);
         Assert.Equal("castle_tipsB3", CommonUi.Label(s.Owner, "LimitInfo/Tip").Text);
         Assert.False(Shows(s, "TimeShow") || Shows(s, "UpgradeBtn") || Shows(s, "SpeedDiamondBtn"));
         Assert.Equal("word_notHaveing", CommonUi.Label(s.Owner, "NextEffect").Text);

@@ -50,6 +50,16 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.False(CommonUi.Find(s.xSubObject("list"), "S2/Root/Select").ActiveSelf);
     }
 
+    [Fact]
+    public void The_cost_rows_are_captioned_as_owned_over_needed()
+    {
+        var s = Open();
+        var caption = CommonUi.Label(s.Owner, "DownShowInfo/CostCaption");
+        Assert.True(caption.Owner.ActiveInHierarchy);
+        Assert.Equal(UITrainingSoldier.CostCaptionKey, caption.Text);
+        Assert.True(EnglishTexts.HasText(UITrainingSoldier.CostCaptionKey));
+    }
+
     private static JsonTree Rows(string json) => JsonTree.Parse(json);
 
     // rows: id -> type, grade, building level, technology; the researched levels; the building level
