@@ -85,8 +85,8 @@ public sealed class TavernWindowTests
         }
     }
 
-    // after one drag west: the summon hall's body, under its summon marker, between the wall and the tavern
-    private const string SummonHall = "145,18";
+    // after one drag west: the summon hall's body, under its summon marker, below the portal
+    private const string SummonHall = "20,-253";
 
     [WindowFact]
     public void The_guest_drags_west_and_a_tap_on_the_summon_hall_opens_the_summon_screen_at_once()

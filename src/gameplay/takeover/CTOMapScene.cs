@@ -98,6 +98,10 @@ public static class CTOMapScene
         var paths = new SceneObject(Game.gameplay.battle.move.ScenePathGraph.ObjectName).AddComponent<Game.gameplay.battle.move.ScenePathGraph>();
         (paths.cellSize, paths.width, paths.depth) = (0.5f, 160, 160);
         BuildTowerSpots();
+        // where the hero carries what it cut: the castle's door, and the spot the pieces fly to
+        var collect = new SceneObject(Game.gameplay.battle.behavior.XBackToWarehouseState.BUILDING_NAME);
+        collect.Transform.Position = new Vector3(-2f, 0f, 1f);
+        new SceneObject(Game.gameplay.battle.behavior.XBackToWarehouseState.COLLECT_POS_NAME).Transform.Position = new Vector3(-2f, 0.5f, 1f);
         var chest = new SceneObject("CompensatePos");
         chest.Transform.Position = new Vector3(-3f, 0f, 3f);
         city.AddComponent<CTOMapController>();
@@ -195,7 +199,7 @@ public static class CTOMapScene
         trigger.Center = new Vector3(0f, 1f, 0f);
         o.AddComponent<Game.gameplay.takeover.cityhero.FenceSpawnPos>();
         var face = new SceneObject("face", o) { Layer = Layers.Register("Building") };
-        Marker(face, FenceSpotColour, FenceSpotRadius * 2f, 3);
+        Marker(face, FenceSpotColour, FenceSpotRadius * 2f, 3).Art = PlotArt.FenceSpot.Instance;
         face.AddComponent<BoxCollider>().Size = new Vector3(FenceSpotRadius * 2f, 0.2f, FenceSpotRadius * 2f);
     }
 

@@ -46,6 +46,26 @@ public static class PlotArt
         }
     }
 
+    public static readonly Color32 FenceSpotRim = new(96, 62, 30), FenceSpotGround = new(186, 150, 104), FenceSpotWood = new(132, 86, 42);
+
+    /// <summary>A fence spot: a patch of bare earth with a short stretch of fence drawn on it, two posts and two rails.</summary>
+    public sealed class FenceSpot : IShapeArt
+    {
+        public static readonly FenceSpot Instance = new();
+
+        public void Paint(IDraw2D draw, Shape s, DrawRect r)
+        {
+            draw.FillRoundedRect(r, 3f, s.Tinted(FenceSpotRim));
+            var inner = new DrawRect(r.X + 2f, r.Y + 2f, r.Width - 4f, r.Height - 4f);
+            draw.FillRoundedRect(inner, 2f, s.Tinted(FenceSpotGround));
+            float post = MathF.Max(2f, inner.Width * 0.14f), rail = MathF.Max(1.5f, inner.Height * 0.12f);
+            foreach (var px in new[] { inner.X + inner.Width * 0.22f, inner.X + inner.Width * 0.78f })
+                draw.FillRect(px - post * 0.5f, inner.Y + inner.Height * 0.12f, post, inner.Height * 0.76f, s.Tinted(FenceSpotWood));
+            foreach (var ry in new[] { 0.35f, 0.65f })
+                draw.FillRect(inner.X + inner.Width * 0.1f, inner.Y + inner.Height * ry - rail * 0.5f, inner.Width * 0.8f, rail, s.Tinted(FenceSpotWood));
+        }
+    }
+
     /// <summary>The look drawn on a tower spot.</summary>
     public const string TowerSpotLook = "team_monster_tower";
 

@@ -43,8 +43,6 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
-        // the summon building beside the tavern, toward the wall: a tap on it opens the summon screen at once
-        new("6", typeof(PubItem), -13.25f, 1.5f, 3f, new[] { "B26" }),
         // the function sites along the top, between the ruins and above the HUD's queue panel: each can take the war
         // hall, the embassy, the prison, the altar or the forge
         new("21", typeof(FunctionItem), -3.5f, 18f, 3f, FunctionModels),
@@ -56,6 +54,9 @@ public static class ZhuChengScene
         new("3", typeof(WatchTowerItem), -19f, 9f, 3f, new[] { "B13" }),
         new("2", typeof(WallItem), -19f, 2f, 4f, new[] { "B2" }),
         new("5", typeof(TransferItem), -19f, -5f, 3f, new[] { "B30" }),
+        // the summon building below the portal, past the first view as they are (at the view's edge its name was cut):
+        // a tap on it opens the summon screen at once
+        new("6", typeof(PubItem), -19f, -12f, 3f, new[] { "B26" }),
     };
 
     /// <summary>The kinds drawn and tapped through their own "buildIcon": its click is the building's.</summary>

@@ -217,7 +217,8 @@ public partial class UILordMainInfoView : XUI
 
     public void UpdataLordInfo()
     {
-        FillStatBlocks(xSubObject("LordInfoLine")?.GetComponent<XList>(), InfoGroups(ConfigManager.GetConfig("vorn_keld_interface")),
+        var blocks = xSubObject("LordInfoLine")?.GetComponent<XList>();
+        FillStatBlocks(blocks, InfoGroups(ConfigManager.GetConfig("vorn_keld_interface")),
             m_lordData.GetSubJsonTree("stat"), "F86B00", (el, entry, tree, g) =>
             {
                 var name = L(el, "label");
@@ -229,6 +230,8 @@ public partial class UILordMainInfoView : XUI
                 tips?.SetActive(show);
                 if (show) WidgetEx.SetListener(tips, () => UITip.ShowTextTip(Localization.Get("attackrule_tenDays"), string.Empty, 0));
             });
+        // as the attributes tab: each group starts under the one before and all of its lines
+        PlaceLines(blocks, blocks?.count ?? 0);
         xSubObject("LordInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

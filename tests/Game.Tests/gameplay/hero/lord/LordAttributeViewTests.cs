@@ -88,6 +88,10 @@ public class LordAttributeViewTests
         var tips = Elements(lines[1].Owner.FindChild("list").GetComponent<XList>())[0].Owner.FindChild("btn_tips");
         Assert.True(tips.ActiveSelf);
         Assert.False(Elements(lines[1].Owner.FindChild("list").GetComponent<XList>())[1].Owner.FindChild("btn_tips").ActiveSelf);
+        // the groups stack by their heights, as the attributes tab's do: the second starts under the first's one line
+        var first = lines[0].Owner.FindChild("list").GetComponent<XList>();
+        Assert.Equal(lines[0].Owner.Transform.LocalPosition.Y - (first[0].Height + first.y_padding + lines[0].Height + lines.y_padding),
+            lines[1].Owner.Transform.LocalPosition.Y, 3);
     }
 
     [Fact]
