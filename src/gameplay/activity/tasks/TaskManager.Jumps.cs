@@ -27,6 +27,7 @@ namespace Game.gameplay.activity.tasks;
 // Where a growth or daily task is done: a building with its ring menu or arrow, a screen, a world search, a HUD button.
 public partial class TaskManager
 {
+    private static readonly Need<Game.gameplay.social.chat.ChatController> s_chat = new();
     private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<FeatureController> s_feature = new();
     private static readonly Need<MainActorController> s_mainActor = new();
@@ -254,7 +255,9 @@ public partial class TaskManager
                 Wiring.Get<IGameForActivities>()?.GoToCurrentLevel(ActorServices.MainActor);
                 break;
             case TASK_SUB_TYPE.UNION_CHAT:
-                UIChat.Show("2", string.Empty);
+                // the chat opens on the alliance channel, whichever the player left it on
+                if (s_chat.Value is { } chat) chat.chat_channel = Game.gameplay.social.chat.ChatType.Union;
+                UIChat.Show(string.Empty);
                 break;
             case TASK_SUB_TYPE.HAVREST: ToBuilding("B3"); break;
             case TASK_SUB_TYPE.TRAINING_SOLIDER: ToBuilding("B7"); break;

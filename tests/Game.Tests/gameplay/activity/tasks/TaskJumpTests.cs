@@ -44,3 +44,18 @@ public class TaskHudJumpTests
         Assert.Equal((ArrowDirection.BUTTOM, "bottomList"), (arrow.m_direction, arrow.m_target.Parent.Name));
     }
 }
+
+/// <summary>The alliance-chat task's jump: the chat opens on the alliance channel.</summary>
+public class TaskChatJumpTests : Game.Tests.net.handlers.HandlerTestBase
+{
+    [Fact]
+    public void The_alliance_chat_task_opens_the_chat_on_the_alliance_channel()
+    {
+        var chat = F.Actor.AddComponent<Game.gameplay.social.chat.ChatController>();
+        F.Step();
+        chat.chat_channel = Game.gameplay.social.chat.ChatType.World;
+        TaskManager.JumpDailyTask((int)Game.gameplay.contracts.TASK_SUB_TYPE.UNION_CHAT);
+        Assert.Equal(Game.gameplay.social.chat.ChatType.Union, chat.chat_channel);
+        Assert.Contains(Shown, s => s.ui == Game.gameplay.social.chat.UIChat.UI_NAME);
+    }
+}
