@@ -99,7 +99,8 @@ public partial class RynBridge
         msg["pw"] = userId;
         msg["name"] = user.GetString("user_name");
         msg["uid_type"] = GetUIDType();
-        FillCommonLoginFields(msg);
+        // the administrators' login sends no window size
+        FillCommonLoginFields(msg, screenSize: false);
 
         ReqResult result = null;
         var attempt = RequestAsync(LOGIN_ACTION, new JsonTree(), true, true, msg, LOGIN_SCRIPT, true, true);
@@ -183,9 +184,9 @@ public partial class RynBridge
         return h.ToString(CultureInfo.InvariantCulture) + "_" + w.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static void FillCommonLoginFields(JsonTree msg)
+    private static void FillCommonLoginFields(JsonTree msg, bool screenSize = true)
     {
-        msg["h_w"] = ScreenHeightWidth(Engine.Ui.UIRoot.Find());
+        if (screenSize) msg["h_w"] = ScreenHeightWidth(Engine.Ui.UIRoot.Find());
         msg["reg"] = 1;
         msg["wupreg"] = 1;
         msg["pf_access_token"] = PF_ACCESS_TOKEN;

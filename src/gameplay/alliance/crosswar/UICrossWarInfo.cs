@@ -188,12 +188,13 @@ public partial class UICrossWarInfo : XUI
         bool fighting = !(now < open || now > end);
         if (n == 2 || (n > 2 && !fighting)) (picture, m) = (TwoKingdoms, 2);
         else if (n == 3) (picture, m) = (ThreeKingdoms, 3);
-        else
+        else (picture, m) = (null, n);
+        // more than three kingdoms is an error in every phase, not only while the fighting runs
+        if (n >= 4)
         {
             Log.Error("cross-war info: " + n + " kingdoms in the war");
-            (picture, m) = (null, n);
+            return (picture, m, null);
         }
-        if (n >= 4) return (picture, m, null);
         bool revealed = open <= now && now < end + rec, veiled = now < open || now > end + rec, entering = open <= now && now < end;
         for (int i = 1; i <= 3; i++)
         {

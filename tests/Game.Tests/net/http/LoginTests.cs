@@ -218,6 +218,7 @@ public class LoginTests
         Assert.Equal(DevServer.Api.GameApiScript.Redact("admintouid", "77"), (string)q["admintouid"]);
         Assert.Equal(DevServer.Api.GameApiScript.Redact("pw", "u1"), (string)q["pw"]);
         Assert.False(q.ContainsKey("client_time_zone"));
+        Assert.False(q.ContainsKey("h_w"));
         Assert.Equal("err_gm", Assert.Single(breaks).GetString("error"));
     }
 

@@ -67,6 +67,17 @@ public sealed class UICrossWarInfoTests
         Assert.Null(UICrossWarInfo.KingdomBlock(new List<int> { 1, 2, 3, 4 }, 1, 1, false, new JsonTree(), T, T, T + 9, 0).cells);
     }
 
+    // four kingdoms is an error whether the fighting runs or not
+    [Theory]
+    [InlineData(0)]
+    [InlineData(500)]
+    public void Four_kingdoms_log_an_error_and_fill_no_cells(int after)
+    {
+        using var w = new TestWorld();
+        Assert.Null(UICrossWarInfo.KingdomBlock(new List<int> { 1, 2, 3, 4 }, 1, 1, false, new JsonTree(), T + after, T, T + 9, 0).cells);
+        Assert.True(w.Logs.Contains(Engine.LogLevel.Error, "4 kingdoms in the war"));
+    }
+
     [Theory]
     [InlineData(350, 300, 600, 250, 160, 0.5f / 3 * 1, 320f, 3)]
     [InlineData(600, 600, 600, 0, 160, 1f, 320f, 3)]

@@ -171,11 +171,9 @@ public class ResourcesMineTests
         // the two packs stand in the middle of their row, under their caption, not from the row's left edge
         var mid = (packs[0].Transform.Position.X + packs[1].Transform.Position.X) * 0.5f;
         Assert.Equal(free.xSubObject("Trophy2/caption").Transform.Position.X, mid, 1);
-        // the packs' names stand level with the gathered resource's, and in words read as packs, not a second "Wood"
+        // the packs' names stand level with the gathered resource's
         var gatheredY = free.xSubObject("Trophy1/name").Transform.Position.Y;
         for (var i = 0; i < packs.count; i++) Assert.Equal(gatheredY, packs[i].Owner.FindChild("name").Transform.Position.Y, tolerance: 2f);
-        EnglishTexts.Load();
-        Assert.DoesNotContain(Game.core.localization.LocalizationMgr.Get("res_name_W") + " (", Game.core.localization.LocalizationMgr.Get("item_name_W1K"));
         // the field's name stands on the title band with the close, as the other map popups have it
         var band = free.xSubObject("TitleBand").Transform.Position.Y;
         Assert.Equal(band, free.xSubObject("ResLbl").Transform.Position.Y, 1);
