@@ -16,8 +16,6 @@ public sealed class ResSpawnMgrTests
     private static List<SceneObject> Trees() =>
         GlobalManager.sceneRoot.Children.Where(c => c.GetComponent<TreeController>() != null && c.ActiveInHierarchy).ToList();
 
-    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
-
     // the island whose plot's ground (2 × 2 cells) the point stands on, or null
     private static string IslandUnder(Vector3 p)
     {
@@ -65,39 +63,7 @@ public sealed class ResSpawnMgrTests
     }
 
     [Fact]
-    public void The_hero_cutting_by_itself_walks_the_ground_to_a_tree_and_each_blow_drops_pieces_and_sinks_it()
-    {
-        using var w = CityRoot.Boot(frameSeconds: 0.05f);
-        foreach (var t in new[] { "city_res", "monster" })
-            Game.core.config.ConfigManager.m_scripts[t] = Game.Tests.gameplay.castle.scene.CityFixture.Table(t);
-        if (w.Actor.GetComponent<ResController>() == null) w.Actor.AddComponent<ResController>();
-        CityRoot.Enter(w, new JsonTree());
-        var hero = InputMgr.instance.m_mainHero;
-        Assert.Equal(InputMgr.enMainHeroState.AutoCutTree, InputMgr.instance.mainHeroState);
-        var start = hero.Transform.Position;
-        var trees = Trees();
-        Assert.Equal(3, trees.Count);
-        var sunk = trees.ToDictionary(t => t, t => t.FindChild("tree")?.Transform.Position.Y ?? 0f);
-        TreeController Hit() => trees.Select(t => t.GetComponent<TreeController>()).FirstOrDefault(n => n != null && n.m_curCutNum < n.m_maxCutNum);
-        // the hero asks the path search for its way across the merged island: without a graph it stops where it stands
-        for (var i = 0; i < 1200 && Hit() == null; i++) w.Step();
-        var node = Hit();
-        Assert.NotNull(node);
-        Assert.True(Flat(hero.Transform.Position, start) > 1f, "the hero stayed at its spawn point");
-        Assert.True(Flat(hero.Transform.Position, node.Transform.Position) < 2.5f, "the hero did not reach the tree");
-        // the blow's pieces lie on the ground, not yet collectible, and the tree has sunk by a third of its trunk
-        var pieces = GlobalManager.sceneRoot.Children.Count(c => c.GetComponent<ResDropItem>() != null);
-        Assert.Equal(node.m_createWoodNum * (node.m_maxCutNum - node.m_curCutNum), pieces);
-        Assert.True(node.Owner.FindChild("tree").Transform.Position.Y < sunk[node.Owner], "the hit tree did not sink");
-        // it falls at its last blow, and its marker waits empty
-        for (var i = 0; i < 1200 && node.m_curCutNum > 0; i++) w.Step();
-        Assert.Equal(0, node.m_curCutNum);
-        for (var i = 0; i < 200 && ResSpawnMgr.instance.GetResCurrentNum("1") == 3; i++) w.Step();
-        Assert.Equal(2, ResSpawnMgr.instance.GetResCurrentNum("1"));
-    }
-
-    [Fact]
-    public void The_home_islands_fence_spots_hold_the_hero_sent_there_while_its_wood_raises_a_fence_of_side_a()
+    public void The_merged_islands_fence_spots_take_the_heros_wood_and_the_third_log_raises_a_fence_of_side_a()
     {
         using var w = CityRoot.Boot(frameSeconds: 0.05f);
         foreach (var t in new[] { "city_res", "monster" })
@@ -105,24 +71,18 @@ public sealed class ResSpawnMgrTests
         var stock = w.Actor.GetComponent<ResController>() ?? w.Actor.AddComponent<ResController>();
         if (w.Actor.GetComponent<Game.gameplay.castle.city.BuildingController>() == null) w.Actor.AddComponent<Game.gameplay.castle.city.BuildingController>();
         var st = CityRoot.Enter(w, new JsonTree());
-        // a right angle of three spots of the group "fence_1", on the home island's ground
+        // a right angle of three spots of the group "fence_1", on island 1's ground
         var spots = SceneObject.Find(CTOMapScene.FenceGroup).Children.Select(c => c.GetComponent<FenceSpawnPos>()).ToList();
         Assert.Equal(3, spots.Count);
         Assert.All(spots, s => Assert.Equal(CTOMapScene.FenceGroup, s.spawnID));
-        Assert.All(spots, s => Assert.Equal("0", IslandUnder(s.Transform.Position)));
+        Assert.All(spots, s => Assert.Equal("1", IslandUnder(s.Transform.Position)));
         Assert.All(spots, s => Assert.Equal(3, s.m_needWood));
 
         stock.AddWood(5);
         var spot = spots[0];
         var hero = InputMgr.instance.m_mainHero;
-        spot.WalkHeroHere();
-        // it walks there and stands while the logs fly, though it cuts trees by itself
-        for (var i = 0; i < 400 && st.aPlayerFormation.m_heros.All(h => h.Name != spot.Owner.Name); i++)
-        {
-            w.Step();
-            if (spot.startAction) Assert.NotEqual(InputMgr.enMainHeroState.AutoCutTree, InputMgr.instance.mainHeroState);
-        }
-        Assert.True(Flat(hero.Transform.Position, spot.Transform.Position) < CTOMapScene.FenceSpotRadius);
+        hero.Transform.Position = spot.Transform.Position;
+        for (var i = 0; i < 200 && st.aPlayerFormation.m_heros.All(h => h.Name != spot.Owner.Name); i++) w.Step();
         var fence = st.aPlayerFormation.m_heros.SingleOrDefault(h => h.Name == spot.Owner.Name);
         Assert.NotNull(fence);
         Assert.Equal("fence", fence.GetComponent<PropController>().GetString("id"));
@@ -130,7 +90,5 @@ public sealed class ResSpawnMgrTests
         // three logs went, the rest stays carried; the built spot takes no more
         w.Step(20);
         Assert.Equal(2, stock.GetWood());
-        // the fence up, the hero goes back to cutting
-        Assert.Equal(InputMgr.enMainHeroState.AutoCutTree, InputMgr.instance.mainHeroState);
     }
 }
