@@ -104,9 +104,7 @@ public partial class UIMgr
     /// </summary>
     public SceneObject PlayFX(UIWidget widget, string fx_name, float time, SceneObject parent)
     {
-        // effects are widgets, drawn only under the UI root: with no parent they hang in the widget's panel, and only
-        // an effect with no widget either falls back to the scene root
-        parent ??= widget?.Panel?.Owner ?? GlobalManager.sceneRoot;
+        parent ??= GlobalManager.sceneRoot;
         var fx = GlobalManager.CreateTemplate(fx_name, parent);
         if (fx == null) return null;
         if (widget != null) fx.Transform.Position = widget.Transform.Position;

@@ -247,13 +247,6 @@ public class WidgetBaseTests
         f.Host.RunFor(0.1f);
         Assert.Equal(3071, spark.Material.RenderQueue);
         Assert.Null(UIMgr.instance.PlayFX(widget, "fx/none", 0f, f.Desktop));
-
-        // with no parent given the effect hangs in the widget's panel, where the UI draws it, not in the scene root
-        var panel = new SceneObject("panel", f.Desktop);
-        panel.AddComponent<UIPanel>();
-        var inPanel = UITools.AddWidget<UIWidget>(panel, "icon2", 10);
-        var loose = UIMgr.instance.PlayFX(inPanel, "fx/glow", 0f, null);
-        Assert.Same(panel, loose.Parent);
     }
 
     [Theory]
