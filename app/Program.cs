@@ -92,7 +92,11 @@ public static class Program
             Pace = parsed.Pace,
             FrameTimes = parsed.FrameTimes,
         });
-        var source = new RuntimeFrameSource(runtime);
+        var source = new RuntimeFrameSource(runtime)
+        {
+            Memory = new Engine.MemoryWatch(runtime.Application,
+                Engine.MemoryWatch.BoundFromSetting(Environment.GetEnvironmentVariable(Engine.MemoryWatch.BoundSetting))),
+        };
         source.Attach(host);
         var code = host.Run(source);
         // a picture taken over a thrown exception is not a clean one: a script or CI sees it in the code

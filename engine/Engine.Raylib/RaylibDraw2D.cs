@@ -191,7 +191,8 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (!m_images.TryGetValue(texture, out var tex))
         {
             tex = null;
-            if (GeneratedImages.TryGet(texture, out var made)) tex = Upload(made);
+            if (MaskedImages.TryParse(texture, out var picture, out var cell, out var part, out var mask)) tex = UploadMasked(picture, cell, part, mask);
+            else if (GeneratedImages.TryGet(texture, out var made)) tex = Upload(made);
             else if (texture.EndsWith(GeneratedImages.GreySuffix, StringComparison.Ordinal) && File.Exists(texture[..^GeneratedImages.GreySuffix.Length]))
                 tex = UploadGrey(texture[..^GeneratedImages.GreySuffix.Length]);
             else if (File.Exists(texture))
@@ -210,8 +211,50 @@ internal sealed class RaylibDraw2D : IDraw2D
         return tex;
     }
 
-    // A picture made in code: its pixels as they are, one texel each, drawn without smoothing so tiles stay crisp.
-    private static unsafe Texture2D? Upload(GeneratedImage made)
+    // The pixels of the pictures masked cuts are made from (a sheet holds many heads), kept while the window lives.
+    private readonly Dictionary<string, GeneratedImage> m_masked = new(StringComparer.Ordinal);
+
+    // A cell of a picture cut by a mask's alpha, smoothed as an image file is.
+    private Texture2D? UploadMasked(string picture, (int X, int Y, int W, int H) cell, MaskedImages.MaskPart part, string mask)
+    {
+        if (Pixels(picture) is not { } sheet || Pixels(mask) is not { } cut) return null;
+        var made = MaskedImages.Cut(MaskedImages.Crop(sheet, cell), cut, part);
+        return Upload(made, smooth: true);
+    }
+
+    private GeneratedImage Pixels(string name)
+    {
+        if (m_masked.TryGetValue(name, out var kept)) return kept;
+        GeneratedImage image = null;
+        if (GeneratedImages.TryGet(name, out var made)) image = made;
+        else if (name.EndsWith(GeneratedImages.GreySuffix, StringComparison.Ordinal)) image = FilePixels(name[..^GeneratedImages.GreySuffix.Length])?.Grey();
+        else image = FilePixels(name);
+        if (image == null) Log.Warning($"render: cannot read image {name}");
+        m_masked[name] = image;
+        return image;
+    }
+
+    private static unsafe GeneratedImage FilePixels(string file)
+    {
+        if (!File.Exists(file)) return null;
+        var image = Raylib.LoadImage(file);
+        if (image.Data == null) return null;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new Color32[image.Width * image.Height];
+            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
+            return new GeneratedImage(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // A picture made in code: its pixels as they are, one texel each, drawn without smoothing so tiles stay crisp
+    // (a masked picture is smoothed as the file it was cut from).
+    private static unsafe Texture2D? Upload(GeneratedImage made, bool smooth = false)
     {
         fixed (Color32* px = made.Pixels)
         {
@@ -225,37 +268,18 @@ internal sealed class RaylibDraw2D : IDraw2D
             };
             var t = Raylib.LoadTextureFromImage(image);
             if (t.Id == 0) return null;
-            Raylib.SetTextureFilter(t, TextureFilter.Point);
+            if (smooth)
+            {
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            }
+            else Raylib.SetTextureFilter(t, TextureFilter.Point);
             return t;
         }
     }
 
     // An image file's grey twin, in the toolkit's own grey, smoothed as the file itself is.
-    private static unsafe Texture2D? UploadGrey(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        if (image.Data == null) return null;
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new Color32[image.Width * image.Height];
-            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
-            var grey = new GeneratedImage(image.Width, image.Height, pixels).Grey();
-            fixed (Color32* px = grey.Pixels)
-            {
-                var made = new Image { Data = px, Width = grey.Width, Height = grey.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var t = Raylib.LoadTextureFromImage(made);
-                if (t.Id == 0) return null;
-                Raylib.GenTextureMipmaps(ref t);
-                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                return t;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static Texture2D? UploadGrey(string file) => FilePixels(file)?.Grey() is { } grey ? Upload(grey, smooth: true) : null;
 
     /// <summary>Frees the loaded images (the window is closing).</summary>
     public void UnloadImages()
@@ -263,6 +287,7 @@ internal sealed class RaylibDraw2D : IDraw2D
         foreach (var t in m_images.Values)
             if (t is { } loaded) Raylib.UnloadTexture(loaded);
         m_images.Clear();
+        m_masked.Clear();
     }
 
     public unsafe void DrawText(string text, float x, float y, float size, Color32 colour)

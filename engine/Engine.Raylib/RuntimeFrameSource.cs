@@ -21,6 +21,9 @@ public sealed class RuntimeFrameSource : IFrameSource
 
     public EngineRuntime Runtime => m_runtime;
 
+    /// <summary>Raises the low-memory warning the desktop's system does not give; none: no warning.</summary>
+    public MemoryWatch Memory { get; set; }
+
     /// <summary>Connects the host's window events to the runtime's application events.</summary>
     public void Attach(WindowHost host)
     {
@@ -37,6 +40,7 @@ public sealed class RuntimeFrameSource : IFrameSource
     {
         m_buffer.Reset();
         m_runtime.Tick(unscaledDelta);
+        Memory?.Poll(m_runtime.Clock.RealTimeSinceStart);
         if (m_runtime.QuitRequested) m_host?.Stop();
     }
 

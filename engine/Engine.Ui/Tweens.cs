@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Ui;
 
-/// <summary>The easing curves; EaseIn/EaseOut are the sine curves, the power curves go by their usual names.</summary>
-public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut, InQuad, OutQuad, InQuart, OutQuart, InQuint, OutQuint }
+/// <summary>The easing curves; EaseIn/EaseOut are the sine curves, the power and exponential curves go by their usual names.</summary>
+public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut, InQuad, OutQuad, InQuart, OutQuart, InQuint, OutQuint, OutExpo }
 
 public enum UITweenStyle { Once, Loop, PingPong }
 
@@ -237,6 +237,8 @@ public abstract partial class UITweener : Component
             case UITweenMethod.OutQuart: return 1f - MathF.Pow(1f - t, 4f);
             case UITweenMethod.InQuint: return t * t * t * t * t;
             case UITweenMethod.OutQuint: return 1f - MathF.Pow(1f - t, 5f);
+            // exactly 1 at the end: 2^-10 alone would leave the last thousandth of the way
+            case UITweenMethod.OutExpo: return t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);
             default: return t;
         }
     }
@@ -373,8 +375,18 @@ public sealed class TweenColor : UITweener
 
     public UIColor Value
     {
-        get => Target?.Color ?? UIColor.White;
-        set { var t = Target; if (t != null) t.Color = value; }
+        get
+        {
+            var t = Target;
+            if (t != null) return t.Color;
+            return GetComponent<IColorTweenTarget>()?.TweenedColor ?? UIColor.White;
+        }
+        set
+        {
+            var t = Target;
+            if (t != null) t.Color = value;
+            else if (GetComponent<IColorTweenTarget>() is { } other) other.TweenedColor = value;
+        }
     }
 
     protected override void OnUpdate(float f, bool isFinished) => Value = UIColor.Lerp(From, To, f);

@@ -360,12 +360,31 @@ public class UISprite : UIBasicSprite
 /// <summary>A widget showing a whole texture, or the part of it its UV rectangle names.</summary>
 public class UITexture : UIBasicSprite
 {
+    private string m_textureName;
+    private int m_textureWidth, m_textureHeight;
+
     /// <summary>Name of the texture asset; the placeholder colour comes from it.</summary>
-    public string TextureName { get; set; }
+    public string TextureName
+    {
+        get => m_textureName;
+        set { if (m_textureName == value) return; m_textureName = value; MarkAsChanged(); }
+    }
 
     /// <summary>Pixel size of the texture, when known (for pixel-perfect sizing).</summary>
-    public int TextureWidth { get; set; }
-    public int TextureHeight { get; set; }
+    public int TextureWidth
+    {
+        get => m_textureWidth;
+        set { if (m_textureWidth == value) return; m_textureWidth = value; MarkAsChanged(); }
+    }
+
+    public int TextureHeight
+    {
+        get => m_textureHeight;
+        set { if (m_textureHeight == value) return; m_textureHeight = value; MarkAsChanged(); }
+    }
+
+    /// <summary>Called whenever the texture or its size changes; a widget that follows its texture hooks here.</summary>
+    public virtual void MarkAsChanged() { }
 
     /// <summary>The part of the texture shown: x, y, width, height as fractions (0, 0, 1, 1 is the whole).</summary>
     public DrawRect UVRect { get; set; } = new(0f, 0f, 1f, 1f);

@@ -8,10 +8,15 @@ public enum UIDrawKind { Rect, Lines, Text, Quad, RoundRect, Image }
 /// <summary>
 /// One draw command in world (design) units with the clip it is drawn under; a quad's Rect is its bounding box, a rounded
 /// rectangle's Size its radius, an image's Text its file and its Quad's first two corners its source pixels (position, size).
+/// Clip is the panel's; Band, when set, a further cut of the command's own (one colour band of a gradient label).
 /// </summary>
 public readonly record struct UIDrawCommand(
     UIDrawKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
-    int PanelDepth, int WidgetDepth, UIWidget Widget, DrawQuad Quad = default);
+    int PanelDepth, int WidgetDepth, UIWidget Widget, DrawQuad Quad = default, DrawRect? Band = null)
+{
+    /// <summary>The clip the command is drawn under: the panel's, cut by the band.</summary>
+    public DrawRect? DrawnClip => Band is { } b ? (Clip is { } c ? c.Intersect(b) : b) : Clip;
+}
 
 /// <summary>
 /// The frame's draw commands of one desktop, sorted by panel depth, then widget depth, then the order the
@@ -42,6 +47,11 @@ public sealed class UIDrawList : ILookSink
     private UIWidget m_widget;
     private UIPanel m_panel;
     private DrawRect? m_clip;
+    // the band of the command being added (a gradient label's half), null for all others
+    private DrawRect? m_band;
+    // the mask the images being added are cut by, laid over this world quad (a masked texture's fill)
+    private string m_mask;
+    private DrawRect m_maskQuad;
 
     public UIDrawList() { m_view = new SortedView(this); }
 
@@ -349,7 +359,7 @@ public sealed class UIDrawList : ILookSink
             Array.Resize(ref m_widgetDepths, index * 2);
             Array.Resize(ref m_groups, index * 2);
         }
-        m_items[index] = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip, panelDepth, widgetDepth, m_widget, quad);
+        m_items[index] = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip, panelDepth, widgetDepth, m_widget, quad, m_band);
         if (m_lastSlot < 0 || !ReferenceEquals(panel, m_lastPanel))
         {
             m_lastPanel = panel;
@@ -446,9 +456,30 @@ public sealed class UIDrawList : ILookSink
     {
         if (world.IsEmpty || tint.A <= 0f || string.IsNullOrEmpty(texture)) return;
         if (m_clip.HasValue && m_clip.Value.Intersect(world).IsEmpty) return;
+        if (m_mask != null && !m_maskQuad.IsEmpty && !RenderTexture.TryGetCreated(texture, out _))
+        {
+            // the mask spans the whole quad: an image drawn in a part of it takes that part of the mask
+            var q = m_maskQuad;
+            var part = new MaskedImages.MaskPart((world.Left - q.Left) / q.Width, (q.Top - world.Top) / q.Height,
+                (world.Right - q.Left) / q.Width, (q.Top - world.Bottom) / q.Height);
+            texture = MaskedImages.Name(texture, source, part, m_mask);
+            source = new DrawRect(0f, 0f, Math.Max(1f, MathF.Round(source.Width)), Math.Max(1f, MathF.Round(source.Height)));
+        }
         Add(UIDrawKind.Image, world, tint, texture, 0f, 0f,
             new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), turn.Pack(), default));
     }
+
+    /// <summary>
+    /// Cuts the images added until <see cref="EndImageMask"/> by the alpha of the mask texture <paramref name="mask"/>
+    /// (a file or generated image) stretched over the world quad <paramref name="quad"/>; shapes and texts are not cut.
+    /// </summary>
+    public void BeginImageMask(string mask, DrawRect quad)
+    {
+        m_mask = string.IsNullOrEmpty(mask) ? null : mask;
+        m_maskQuad = quad;
+    }
+
+    public void EndImageMask() => m_mask = null;
 
     void ILookSink.RoundRect(DrawRect rect, float radius, Color32 colour) => AddRoundRect(rect, radius, UIColor.FromColor32(colour));
 
@@ -461,6 +492,15 @@ public sealed class UIDrawList : ILookSink
     {
         if (string.IsNullOrEmpty(text) || colour.A <= 0f || size <= 0f) return;
         Add(UIDrawKind.Text, new DrawRect(x, top, 0f, 0f), colour, text, size, 0f);
+    }
+
+    /// <summary>The same, drawn only inside <paramref name="within"/> (world units) as well as the panel's clip.</summary>
+    public void AddText(string text, float x, float top, float size, UIColor colour, DrawRect within)
+    {
+        if ((m_clip.HasValue ? m_clip.Value.Intersect(within) : within).IsEmpty) return;
+        m_band = within;
+        try { AddText(text, x, top, size, colour); }
+        finally { m_band = null; }
     }
 
     /// <summary>World bounding box of a rectangle given in the widget's local space.</summary>
@@ -484,10 +524,11 @@ public sealed class UIDrawList : ILookSink
         for (int i = 0, n = m_count; i < n; i++)
         {
             ref readonly var c = ref At(i);
-            if (c.Clip != current)
+            var clip = c.DrawnClip;
+            if (clip != current)
             {
                 if (pushed) { draw.PopClip(); pushed = false; }
-                current = c.Clip;
+                current = clip;
                 if (current.HasValue) { draw.PushClip(current.Value); pushed = true; }
             }
             switch (c.Kind)

@@ -62,9 +62,16 @@ public partial class UILabel
         m_glyphs.AddRange(kept);
     }
 
-    // the width of laid-out characters, each emoji taking its square
+    // the width of laid-out characters, each emoji taking its square, with the letter gap between any two
     private float MeasureRun(ITextMeasurer m, ReadOnlySpan<char> s, float size)
     {
+        if (m_spacingX != 0 && s.Length > 1)
+        {
+            float spaced = (s.Length - 1) * m_spacingX;
+            for (int i = 0; i < s.Length; i++)
+                spaced += s[i] == EmojiChar && m_emojiAt.Count > 0 ? EmojiSlot(size) : UIText.Width(m, s.Slice(i, 1), size);
+            return spaced;
+        }
         if (m_emojiAt.Count == 0 || s.IndexOf(EmojiChar) < 0) return UIText.Width(m, s, size);
         float w = 0f;
         int start = 0;

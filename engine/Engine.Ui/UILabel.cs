@@ -30,6 +30,7 @@ public partial class UILabel : UIWidget
     private int m_overflowWidth;
     private int m_maxLines;
     private int m_spacingY;
+    private int m_spacingX;
     private bool m_encoding = true;
     private UILabelAlignment m_alignment;
     private bool m_processing;
@@ -90,6 +91,13 @@ public partial class UILabel : UIWidget
         set { if (value != m_spacingY) { m_spacingY = value; Changed(); } }
     }
 
+    /// <summary>Extra gap between letters in units; the letters are then drawn one by one.</summary>
+    public int SpacingX
+    {
+        get => m_spacingX;
+        set { if (value != m_spacingX) { m_spacingX = value; Changed(); } }
+    }
+
     /// <summary>Whether colour and link markup is read (otherwise printed as it is).</summary>
     public bool SupportEncoding
     {
@@ -111,6 +119,24 @@ public partial class UILabel : UIWidget
 
     /// <summary>How far the shadow or outline reaches out from the text, in units.</summary>
     public float EffectDistance { get; set; } = 1f;
+
+    /// <summary>
+    /// Colours the text from <see cref="GradientTop"/> at the top of each line to <see cref="GradientBottom"/> at its
+    /// foot (each times the text's own colour); the shadow or outline keeps its colour.
+    /// </summary>
+    public bool ApplyGradient { get; set; }
+
+    public UIColor GradientTop { get; set; } = UIColor.White;
+
+    public UIColor GradientBottom { get; set; } = new UIColor(0.7f, 0.7f, 0.7f, 1f);
+
+    /// <summary>Turns the gradient on from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public void SetGradient(UIColor top, UIColor bottom)
+    {
+        ApplyGradient = true;
+        GradientTop = top;
+        GradientBottom = bottom;
+    }
 
     /// <summary>Draws the text in the effect colour and in the given one.</summary>
     public void SetEffect(UILabelEffect effect, UIColor colour)
@@ -299,7 +325,7 @@ public partial class UILabel : UIWidget
         // Trailing spaces take no room at the end of a wrapped line.
         int e = end;
         while (e > start && m_glyphs[e - 1].Ch == ' ') e--;
-        var whole = WholeText(start, e);
+        var whole = m_spacingX == 0 ? WholeText(start, e) : null;
         float width = whole != null ? UIText.Width(m, whole, size) : MeasureRun(m, m_lineChars.AsSpan(0, Math.Min(len, e - start)), size);
         m_lines.Add((start, e, width));
     }
@@ -357,16 +383,16 @@ public partial class UILabel : UIWidget
                 {
                     // an emoji is a run of its own: it takes its room and its picture is drawn over the label
                     m_runs.Add((li, string.Empty, colour, x, emoji, UIGlyphLines.None, 0f));
-                    x += EmojiSlot(m_printedSize);
+                    x += EmojiSlot(m_printedSize) + m_spacingX;
                     run++;
                     continue;
                 }
                 int stop = run, len = 0;
                 while (stop < end && m_glyphs[stop].Colour == colour && m_glyphs[stop].Drawn == lines && EmojiAt(stop) == null) { chars[len++] = m_glyphs[stop].Ch; stop++; }
                 var runText = WholeText(run, stop) ?? UIText.Piece(chars.AsSpan(0, len));
-                float width = UIText.Width(m, runText, m_printedSize);
+                float width = MeasureRun(m, runText.AsSpan(), m_printedSize);
                 m_runs.Add((li, runText, colour, x, null, lines, width));
-                x += width;
+                x += width + m_spacingX;
                 run = stop;
             }
         }
@@ -405,10 +431,41 @@ public partial class UILabel : UIWidget
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset + shift.X;
             float y = top - li * (m_printedSize + m_spacingY) + shift.Y;
             var c = effect ?? (colour.HasValue ? ApplyLook(new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, colour.Value.A * baseColour.A)) : baseColour);
-            var world = Transform.TransformPoint(new Vector3(x, y, 0f));
-            list.AddText(runText, world.X, world.Y, m_printedSize * scaleY, c);
-            if (lines != UIGlyphLines.None) DrawLines(list, lines, x, y, width, c);
+            if (m_spacingX == 0 || runText.Length < 2) FillText(list, runText, x, y, width, scaleY, c, effect);
+            else
+            {
+                // spaced letters: one by one, each after the one before and the gap
+                var m = UIText.Measurer;
+                float cx = x;
+                for (int k = 0; k < runText.Length; k++)
+                {
+                    var letter = UIText.Piece(runText.AsSpan(k, 1));
+                    float lw = UIText.Width(m, letter, m_printedSize);
+                    FillText(list, letter, cx, y, lw, scaleY, c, effect);
+                    cx += lw + m_spacingX;
+                }
+            }
+            if (lines != UIGlyphLines.None) DrawLines(list, lines, x, y, width, ApplyGradient && effect == null ? c * GradientBottom : c);
         }
+    }
+
+    private void FillText(UIDrawList list, string text, float x, float y, float width, float scaleY, UIColor c, UIColor? effect)
+    {
+        var world = Transform.TransformPoint(new Vector3(x, y, 0f));
+        if (ApplyGradient && effect == null) FillGradient(list, text, world, x, y, width, scaleY, c);
+        else list.AddText(text, world.X, world.Y, m_printedSize * scaleY, c);
+    }
+
+    // The renderer draws a text in one colour: the run is drawn twice, its upper half in the top colour and its lower
+    // half in the bottom one, each cut by a band at the middle of the line (the bands reach past the line box, so no
+    // accent or descender is cut off).
+    private void FillGradient(UIDrawList list, string text, Vector3 world, float x, float top, float width, float scaleY, UIColor c)
+    {
+        float size = m_printedSize, mid = top - size * 0.5f;
+        var upper = UIDrawList.ToWorld(this, x - size, mid, x + width + size, top + size);
+        var lower = UIDrawList.ToWorld(this, x - size, top - 2f * size, x + width + size, mid);
+        list.AddText(text, world.X, world.Y, size * scaleY, c * GradientTop, upper);
+        list.AddText(text, world.X, world.Y, size * scaleY, c * GradientBottom, lower);
     }
 
     // the underline just above the line box's foot, the strike through the middle of the letters, in the run's colour

@@ -126,6 +126,9 @@ public sealed class UIPanel : UIRect
         }
     }
 
+    /// <summary>Brings the panel's widgets up to date now (their anchors), as the frame's update does, for a camera about to draw them.</summary>
+    public void RenderUpdate() => UIWidget.UpdateAnchorsUnder(Owner);
+
     /// <summary>The nearest panel above this one.</summary>
     public UIPanel ParentPanel => Owner?.Parent?.GetComponentInParent<UIPanel>(true);
 

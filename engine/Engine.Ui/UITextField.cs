@@ -36,6 +36,7 @@ public sealed class UITextField : Component, IUIEventReceiver
     private float m_blinkFrom;
     private int m_limit;
     private bool m_password;
+    private bool m_multiLine;
     private string m_hint = string.Empty;
     private float m_inset = DefaultInset;
 
@@ -50,6 +51,18 @@ public sealed class UITextField : Component, IUIEventReceiver
     }
 
     public UIInputValidation Validation { get; set; }
+
+    /// <summary>
+    /// Takes line feeds: Return types one (a pasted text keeps its lines) and only Control+Return submits.
+    /// The label shows each line feed as a pilcrow, so the one-line view still shows where the lines break.
+    /// </summary>
+    public bool IsMultiLine
+    {
+        get => m_multiLine;
+        set { m_multiLine = value; Refresh(); }
+    }
+
+    public const char LineFeedMark = '\u00B6';
 
     /// <summary>Shows one mask character per character and never hands its text to the clipboard.</summary>
     public bool IsPassword
@@ -80,7 +93,7 @@ public sealed class UITextField : Component, IUIEventReceiver
     /// <summary>Every change the user makes (typing, deleting, cutting, pasting), with the new text; not a change by code.</summary>
     public event Action<string> ValueChanged;
 
-    /// <summary>Enter, with the text.</summary>
+    /// <summary>Enter (Control+Enter in a multi-line field), with the text.</summary>
     public event Action<string> Submitted;
 
     /// <summary>The text. Set by code it is kept whole, even beyond the limit; the caret goes to its end.</summary>
@@ -176,7 +189,8 @@ public sealed class UITextField : Component, IUIEventReceiver
                 else if (m_caret < m_value.Length) Replace(m_caret, Next(m_caret), string.Empty);
                 break;
             case HostKey.Enter:
-                Submit();
+                if (m_multiLine && !control) Insert("\n");
+                else Submit();
                 break;
             case HostKey.Escape:
                 Blur();
@@ -216,7 +230,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         return true;
     }
 
-    /// <summary>The clipboard's text at the caret: its first line, cut to the room the limit leaves.</summary>
+    /// <summary>The clipboard's text at the caret (its first line unless the field is multi-line), cut to the room the limit leaves.</summary>
     public void Paste() => Insert(Runtime?.Device?.Clipboard?.Text);
 
     /// <summary>Runs the submit handlers once with the text.</summary>
@@ -237,7 +251,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         var before = m_value[..start];
         var after = m_value[end..];
         int limit = m_limit > 0 ? Math.Min(m_limit, MaxLength) : MaxLength;
-        var clean = Clean(text, Validation, (limit + 1) * 16);
+        var clean = Clean(text, Validation, (limit + 1) * 16, m_multiLine);
         // the ends of the text's first characters, as many as could fit (a leading mark may join the one before)
         int kept = CountCharacters(before) + CountCharacters(after);
         var ends = new List<int> { 0 };
@@ -284,17 +298,22 @@ public sealed class UITextField : Component, IUIEventReceiver
         Refresh();
     }
 
-    /// <summary>The first line of a text, without control characters and, for digits, with digits only; at most <paramref name="budget"/> characters read.</summary>
-    private static string Clean(string text, UIInputValidation validation, int budget)
+    /// <summary>
+    /// The first line of a text (every line, joined by "\n", when <paramref name="multiLine"/>), without other control
+    /// characters and, for digits, with digits only; at most <paramref name="budget"/> characters read.
+    /// </summary>
+    private static string Clean(string text, UIInputValidation validation, int budget, bool multiLine = false)
     {
-        int line = text.AsSpan().IndexOfAny('\r', '\n');
+        if (multiLine) text = text.Replace("\r\n", "\n").Replace('\r', '\n');
+        int line = multiLine ? -1 : text.AsSpan().IndexOfAny('\r', '\n');
         var span = line < 0 ? text.AsSpan() : text.AsSpan(0, line);
         if (span.Length > budget) span = span[..budget];
         StringBuilder sb = null;
         for (int i = 0; i < span.Length; i++)
         {
             char c = span[i];
-            bool keep = validation == UIInputValidation.Digits ? c is >= '0' and <= '9' : !char.IsControl(c);
+            bool keep = multiLine && c == '\n'
+                || (validation == UIInputValidation.Digits ? c is >= '0' and <= '9' : !char.IsControl(c));
             if (keep && char.IsHighSurrogate(c) && (i + 1 >= span.Length || !char.IsLowSurrogate(span[i + 1]))) keep = false;
             if (keep && char.IsLowSurrogate(c) && (i == 0 || !char.IsHighSurrogate(span[i - 1]))) keep = false;
             if (keep)
@@ -398,6 +417,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         {
             float w = m_password ? mask
                 : pictures.Contains(i - 1) ? UILabel.EmojiAdvance(size)
+                : m_value[m_bounds[i - 1]] == '\n' ? measurer?.MeasureText(LineFeedMark.ToString(), size).X ?? 0f
                 : measurer?.MeasureText(m_value.AsSpan(m_bounds[i - 1], m_bounds[i] - m_bounds[i - 1]), size).X ?? 0f;
             m_left[i] = m_left[i - 1] + w;
         }
@@ -435,7 +455,7 @@ public sealed class UITextField : Component, IUIEventReceiver
         int end = caret;
         while (end < n && m_left[end + 1] - m_left[m_scroll] <= room) end++;
         Label.Color = TextColor;
-        Label.Text = m_password ? new string(MaskChar, end - m_scroll) : m_value[m_bounds[m_scroll]..m_bounds[end]];
+        Label.Text = m_password ? new string(MaskChar, end - m_scroll) : m_value[m_bounds[m_scroll]..m_bounds[end]].Replace('\n', LineFeedMark);
         float X(int character) => m_left[Math.Clamp(character, m_scroll, end)] - m_left[m_scroll];
         CaretWidget.ShowCaret = focused;
         CaretWidget.CaretX = X(caret);

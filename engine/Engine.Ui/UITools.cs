@@ -16,6 +16,17 @@ public static class UITools
         return obj;
     }
 
+    /// <summary>
+    /// The source interface sounds play on: on the object of the runtime's main UI camera, added on first use; null
+    /// when there is no UI camera.
+    /// </summary>
+    public static AudioSource SoundSource(EngineRuntime runtime = null)
+    {
+        var cam = UICamera.Main(runtime);
+        if (cam == null || cam.Owner == null) return null;
+        return cam.Owner.GetComponent<AudioSource>() ?? cam.Owner.AddComponent<AudioSource>();
+    }
+
     /// <summary>One above the highest widget depth at or under <paramref name="obj"/> (0 when there is none).</summary>
     public static int CalculateNextDepth(SceneObject obj)
     {

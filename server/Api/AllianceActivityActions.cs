@@ -218,7 +218,7 @@ public static class AllianceActivityActions
             list.Add(new JsonObject
             {
                 ["rank"] = i + 1, ["name"] = Text(lord["name"]), ["score"] = Int(rows[i].m["score"]), ["finish_num"] = Int(rows[i].m["finish"]),
-                ["accept_num"] = Int(rows[i].m["accept"]), ["uidk"] = uidk, ["fuidk"] = uidk, ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "",
+                ["accept_num"] = Int(rows[i].m["accept"]), ["uidk"] = uidk, ["fuidk"] = uidk, ["head"] = Text(lord["head"]), ["p_head"] = 0, ["headBox"] = Text(lord["headBox"]), ["lordShow"] = "",
             });
             if (rows[i].id == ctx.AccountId) mine = new JsonObject { ["rank"] = i + 1, ["score"] = Int(rows[i].m["score"]) };
         }

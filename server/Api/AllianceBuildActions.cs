@@ -208,9 +208,13 @@ public static partial class AllianceBuildActions
                 ["status"] = rec["status"]!.DeepClone(), ["hp"] = rec["hp"]!.DeepClone(), ["maxHp"] = rec["maxHp"]!.DeepClone(),
                 ["buildLastTime"] = rec["buildLastTime"]!.DeepClone(),
             },
-            ["participant"] = info["participant"]?.DeepClone() ?? new JsonArray(),
+            ["participant"] = new JsonArray(),
         };
-        if (info["publisher"] is JsonObject p) view["publisher"] = p.DeepClone();
+        var pub = info["publisher"] as JsonObject;
+        if (pub != null) view["publisher"] = pub.DeepClone();
+        // the starter's army is its publisher row; listed again it would count twice
+        foreach (var p in info["participant"] as JsonArray ?? new JsonArray())
+            if (p is JsonObject po && (pub == null || Text(po["marchId"]) != Text(pub["marchId"]))) ((JsonArray)view["participant"]!).Add(po.DeepClone());
         return view;
     }
 
@@ -264,14 +268,23 @@ public static partial class AllianceBuildActions
         var info = ItemTables.Obj(cell, "info");
         var row = ItemTables.Row("union_build", Text(info["buildId"]));
         var parts = info["participant"] as JsonArray ?? new JsonArray();
-        var who = new JsonObject
-        {
-            ["uid"] = march["uid"]?.DeepClone(), ["marchId"] = march["marchId"]?.DeepClone(), ["startTime"] = march["sTime"]?.DeepClone(),
-            ["endTime"] = march["eTime"]?.DeepClone(), ["sum"] = 0, ["soldier"] = new JsonArray(),
-        };
+        // the lord, tag, head and soldiers come from the server's own store, never from the order
+        var who = RallyActions.Face(state, march);
+        who["startTime"] = march["sTime"]?.DeepClone();
+        who["endTime"] = march["eTime"]?.DeepClone();
+        who["marchTo"] = 1;
+        who["marchTp"] = march["marchTp"]?.DeepClone();
+        who["isFillSoldier"] = 0;
+        who["MarchArriveTime"] = 0;
         parts.Add(who);
         info["participant"] = parts;
-        info["publisher"] ??= new JsonObject { ["uid"] = march["uid"]?.DeepClone(), ["total"] = ItemTables.Num(row?["soldiers_limit"]) is > 0 and var t ? t : 100000, ["soldier"] = new JsonArray() };
+        if (info["publisher"] == null)
+        {
+            var lead = (JsonObject)who.DeepClone();
+            lead["total"] = ItemTables.Num(row?["soldiers_limit"]) is > 0 and var t ? t : 100000;
+            lead["isGo"] = 0;
+            info["publisher"] = lead;
+        }
         state.Store.Put(WorldActions.Cells, id, cell);
         return new List<DevFrame> { WorldActions.Json(RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["participant"] = new JsonArray(who.DeepClone()) }) };
     }
@@ -282,7 +295,13 @@ public static partial class AllianceBuildActions
         int k = (int)Int(march["k"]), x = (int)Int(march["tx"]), y = (int)Int(march["ty"]);
         var id = WorldActions.CellId(k, x, y);
         var cell = state.Store.Get(WorldActions.Cells, id);
-        if (cell?["info"] is not JsonObject info || Int(info["status"], 2) != 1) return;
+        if (cell?["info"] is not JsonObject info) return;
+        // the builder's score counts from its arrival
+        string marchId = Text(march["marchId"]);
+        foreach (var p in (info["participant"] as JsonArray ?? new JsonArray()).Append(info["publisher"]).OfType<JsonObject>())
+            if (Text(p["marchId"]) == marchId) p["MarchArriveTime"] = at;
+        state.Store.Put(WorldActions.Cells, id, cell);
+        if (Int(info["status"], 2) != 1) return;
         if (Int(info["buildEnd"]) == 0) info["buildEnd"] = at + BuildSeconds;
         state.Store.Put(WorldActions.Cells, id, cell);
         state.Store.Put(Pending, id, new JsonObject { ["end"] = Int(info["buildEnd"]) });
@@ -329,7 +348,7 @@ public static partial class AllianceBuildActions
     /// <summary>Constructions whose clock runs, by cell id, so the ticker looks at these alone.</summary>
     public const string Pending = "group_builds";
 
-    /// <summary>The constructions that ended by now: each stands, and every session hears its cell.</summary>
+    /// <summary>The constructions that ended by now: each stands, every session hears its cell and the alliance its state (1154).</summary>
     public static List<DevFrame> Tick(DevState state)
     {
         var frames = new List<DevFrame>();
@@ -340,9 +359,11 @@ public static partial class AllianceBuildActions
             state.Store.Delete(Pending, id);
             var cell = state.Store.Get(WorldActions.Cells, id);
             if (cell == null) continue;
-            Settle(cell, now);
+            var info = Settle(cell, now);
             state.Store.Put(WorldActions.Cells, id, cell);
             frames.Add(WorldMarchActions.CellSync(cell));
+            // the members' detail screens show it standing
+            frames.AddRange(ToMembers(state, Text(cell["gid"]), WorldActions.Json(RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, new JsonObject { ["flagInfo"] = FlagState(cell, info, now) })));
         }
         return frames;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using Game.net.proto;
 using static DevServer.Api.AllianceActions;
 using static DevServer.Api.AllianceTechRankActions;
 using static DevServer.Api.AllianceMergeActions;
@@ -193,6 +194,10 @@ public static class AllianceTechActions
         st["up_tech_id"] = id;
         st["up_tech_time"] = now + Math.Max(1, (long)ItemTables.Num(row["need_time"]));
         s.Put(Groups, Text(g["gid"]), g);
+        // every member's client sets the tech's buffs to start when the upgrade ends
+        var told = new JsonObject { ["id"] = id, ["lv"] = lv + 1, ["eTime"] = Int(st["up_tech_time"]) }.ToJsonString();
+        foreach (var member in AllianceActions.Ids(g["members"] as JsonArray).Append(ctx.AccountId).Distinct())
+            ctx.PushTo(member, RynMsgNo.ACK_GROUP_TECH_UPDATE, told);
         return ActionContext.Ok(new JsonObject
         {
             ["group_score"] = Int(g["score"]), ["up_tech_time"] = Int(st["up_tech_time"]), ["up_tech_lv"] = lv + 1, ["group_res"] = stock.DeepClone(),

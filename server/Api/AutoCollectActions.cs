@@ -18,6 +18,12 @@ public static class AutoCollectActions
     public const int TimeItemType = 429;
     private static readonly int[] s_resources = { 1, 2, 3, 5 };
 
+    /// <summary>
+    /// The feature is open on this server: the login says so ("ac_unlock" 1), and the screen itself waits for the
+    /// castle level of the rule's "ac_unlock".
+    /// </summary>
+    public static void AddToLogin(JsonObject account) => account["ac_unlock"] = 1;
+
     [DevAction("AutoCollectAction.view")]
     public static JsonObject View(ActionContext ctx) => WithRun(ctx, (account, run, now) => Reply(account, run, now));
 

@@ -81,6 +81,7 @@ public static class CityHospitalActions
                 var s = (JsonObject)soldiers[id]!;
                 s["hurt"] = Int(s["hurt"]) - Int(n);
                 s["curnum"] = Int(s["curnum"]) + Int(n);
+                LordActions.AddCount(account, "heal_num", Int(n));
             }
             return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
         }
@@ -115,6 +116,7 @@ public static class CityHospitalActions
             s["hurt"] = Int(s["hurt"]) - n;
             s["curnum"] = Int(s["curnum"]) + n;
             s["cnum"] = 0;
+            LordActions.AddCount(account, "heal_num", n);
         }
         hospital.Remove("curetime");
         return ActionContext.Ok(new JsonObject { ["cure"] = cured, ["money"] = Money(account) });

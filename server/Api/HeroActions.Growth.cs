@@ -384,9 +384,57 @@ public static partial class HeroActions
 
     private static JsonObject Slots(JsonObject account) => Obj(account, "hero_slot_view");
 
+    /// <summary>How many heroes lend their level to the slots.</summary>
+    public const int StrongCount = 5;
+
+    /// <summary>The ids of the heroes in a slot.</summary>
+    private static HashSet<string> Slotted(JsonObject account)
+    {
+        var r = new HashSet<string>();
+        foreach (var (_, e) in Obj(Slots(account), "hero_slot_list"))
+            if ((e as JsonObject)?["id"] is JsonValue v && v.TryGetValue<string>(out var id) && !string.IsNullOrEmpty(id)) r.Add(id);
+        return r;
+    }
+
+    /// <summary>
+    /// The strongest heroes: the highest levels among the heroes in no slot (a slotted hero's level is borrowed), ties
+    /// by id so the list is the same on every ask; <paramref name="leaving"/> is left out as well.
+    /// </summary>
+    public static List<(string id, int lv)> Strongest(JsonObject account, string leaving = null)
+    {
+        var slotted = Slotted(account);
+        var all = new List<(string id, int lv)>();
+        foreach (var (id, h) in Had(account))
+            if (h is JsonObject hero && id != leaving && !slotted.Contains(id)) all.Add((id, Int(hero["lv"], 1)));
+        all.Sort((a, b) => a.lv != b.lv ? b.lv.CompareTo(a.lv) : string.CompareOrdinal(a.id, b.id));
+        return all.Take(StrongCount).ToList();
+    }
+
+    /// <summary>Writes the strongest list into the view and gives a copy for the reply.</summary>
+    private static JsonObject StrongList(JsonObject account)
+    {
+        var list = new JsonObject();
+        foreach (var (id, _) in Strongest(account)) list[id] = 1;
+        Slots(account)["hero_strong_list"] = list;
+        return (JsonObject)list.DeepClone();
+    }
+
+    /// <summary>The highest level a hero reaches at full development: top quality of its grade, its last star.</summary>
+    public static int ReachableLevel(JsonObject hero, string id)
+    {
+        var grade = Grade(hero, id);
+        var top = Table("hero_star")[T(grade)] is JsonObject g ? g.Count : 0;
+        return Int(StarCell(grade, top, Int(hero["max_star"], 5))?["lv_limit"]);
+    }
+
     [DevAction("HeroAction.heroSlotView")]
     public static JsonObject HeroSlotView(ActionContext ctx) => ctx.Store.Transact(s =>
-        ActionContext.Ok(new JsonObject { ["hero_slot_view"] = Slots(Account(s, ctx)).DeepClone() }));
+    {
+        var account = Account(s, ctx);
+        StrongList(account);
+        Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["hero_slot_view"] = Slots(account).DeepClone() });
+    });
 
     [DevAction("HeroAction.unlockHeroSlot")]
     public static JsonObject UnlockHeroSlot(ActionContext ctx) => ctx.Store.Transact(s =>
@@ -421,14 +469,16 @@ public static partial class HeroActions
         int n = int.TryParse(slot, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
         var list = Obj(view, "hero_slot_list");
         if (n < 1 || n > Int(view["hero_slot_num"]) || (list[slot] as JsonObject)?["id"] is JsonValue) return Fail("msg_bad_request");
-        int top = 1;
-        foreach (var (_, h) in Had(account))
-            if (h is JsonObject other) top = Math.Max(top, Int(other["lv"], 1));
+        if (Slotted(account).Contains(id) || Num((list[slot] as JsonObject)?["time"]) > ctx.Clock.UnixSeconds) return Fail("msg_bad_request");
+        // The level of the lowest strongest hero, counted without the one going in, never above its own reach.
+        var strong = Strongest(account, id);
+        if (strong.Count == 0) return Fail("choose_hero_tip1");
         var old = Int(hero["lv"], 1);
+        var lent = Math.Max(old, Math.Min(strong[^1].lv, ReachableLevel(hero, id)));
         hero["old_lv"] = old;
-        hero["lv"] = top;
-        list[slot] = new JsonObject { ["id"] = id, ["lv"] = top, ["old_lv"] = old };
-        return ActionContext.Ok(new JsonObject { ["lv"] = top, ["old_lv"] = old, ["hero_strong_list"] = Obj(view, "hero_strong_list").DeepClone() });
+        hero["lv"] = lent;
+        list[slot] = new JsonObject { ["id"] = id, ["lv"] = lent, ["old_lv"] = old };
+        return ActionContext.Ok(new JsonObject { ["lv"] = lent, ["old_lv"] = old, ["hero_strong_list"] = StrongList(account) });
     });
 
     [DevAction("HeroAction.unHeroSlot")]
@@ -443,17 +493,25 @@ public static partial class HeroActions
         hero.Remove("old_lv");
         var time = ctx.Clock.UnixSeconds + 3600;
         Obj(view, "hero_slot_list")[slot] = new JsonObject { ["time"] = time };
+        var strong = StrongList(account);
         Save(s, ctx, account);
-        return ActionContext.Ok(new JsonObject { ["old_lv"] = old, ["time"] = time, ["hero_strong_list"] = Obj(view, "hero_strong_list").DeepClone() });
+        return ActionContext.Ok(new JsonObject { ["old_lv"] = old, ["time"] = time, ["hero_strong_list"] = strong });
     });
 
     [DevAction("HeroAction.cleanHeroSlotTime")]
     public static JsonObject CleanHeroSlotTime(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var account = Account(s, ctx);
-        (Obj(Slots(account), "hero_slot_list")[ctx.Param("slot_id")] as JsonObject)?.Remove("time");
+        if (Obj(Slots(account), "hero_slot_list")[ctx.Param("slot_id")] is not JsonObject entry) return Fail("msg_bad_request");
+        // The remaining seconds are counted here, at the time's diamond price the client names; a cool-down that ran
+        // out while the box was open costs nothing.
+        var left = Num(entry["time"]) - ctx.Clock.UnixSeconds;
+        var cost = left > 0 ? ItemTables.NeedDiamond("T", left) : 0;
+        if (Num(Score(account)["D"]) < cost) return Fail("no_enough_item");
+        Score(account)["D"] = Num(Score(account)["D"]) - cost;
+        entry.Remove("time");
         Save(s, ctx, account);
-        return ActionContext.Ok();
+        return ActionContext.Ok(new JsonObject { ["money"] = Money(account) });
     });
 
     // ---------- talents ----------

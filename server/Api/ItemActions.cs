@@ -10,6 +10,8 @@ public static partial class ItemActions
 
     private const long LordExpItemType = 163;
 
+    private const long RevivalWaterType = 746;
+
     /// <summary>The refusal a use gets, with the bag's real count so the client takes it over.</summary>
     private static JsonObject Refuse(string msg, JsonObject account, string id) =>
         ActionContext.Error(msg, new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = id, ["num"] = Held(account, id), ["diff"] = 0 }) });
@@ -25,6 +27,8 @@ public static partial class ItemActions
         {
             var account = Account(s, ctx);
             var sync = new JsonArray();
+            // revival water is spent only by the emergency room's revival
+            if (Num(Row("item", id), "type") == RevivalWaterType) return Refuse("msg_use_failed", account, id);
             var refused = Take(account, id, num, buy, sync);
             if (refused != null) return Refuse(refused, account, id);
             var row = Row("item", id);
@@ -69,8 +73,10 @@ public static partial class ItemActions
                 // added to what has refilled by now, in both energy pairs
                 extra["a_power"] = LordActions.AddEnergy(account, Num(row, "effect.en") * num, ctx.Clock.UnixSeconds);
             }
-            else if (type is 428 or 671 or 746)
+            else if (type is 428 or 671)
             {
+                // what the church made so far counts before the item adds to it
+                CityChurchActions.Settle(account, ctx.Clock.UnixSeconds);
                 var church = Obj(account, "churchView");
                 var water = Num(church["water"]) + Math.Max(1, Num(row, "effect.water")) * num;
                 church["water"] = water;

@@ -120,6 +120,8 @@ public static class LoginActions
         if (account["friendList"] is JsonObject friends) account["friendList"] = ctx.Store.Transact(s => FriendActions.Shown(ctx.State, s, friends, ctx.Clock.UnixSeconds));
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
+        // the kingdom activities ride along, so the city's button for them stands from the start
+        account[KingdomActivityActions.Activities] = KingdomActivityActions.View(ctx).DeepClone();
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         ThemeActions.AddToLogin(ctx, account);
         CityActions.AddFestivalToLogin(account);
@@ -128,6 +130,7 @@ public static class LoginActions
         ItemActions.AddChristmasToLogin(ctx, account);
         TileActions.AddToLogin(ctx, account);
         AgreementActions.AddToLogin(ctx, account);
+        AutoCollectActions.AddToLogin(account);
         return ActionContext.Ok(account);
     }
 

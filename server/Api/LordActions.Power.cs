@@ -32,11 +32,12 @@ public static partial class LordActions
             SkinActions.OwnedStrength(account) + DragonActions.WornSealPower(account));
     }
 
-    /// <summary>Stores the account's power as its lord's "sword" and answers it.</summary>
+    /// <summary>Stores the account's power as its lord's "sword" (and "his_Sword", the highest reached) and answers it.</summary>
     public static long RefreshPower(JsonObject account, long now)
     {
         long power = PowerOf(account, now).Total;
         Obj(account, "lord")["sword"] = power;
+        if (power > Num(account["his_Sword"])) account["his_Sword"] = power;
         return power;
     }
 
@@ -130,10 +131,19 @@ public static partial class LordActions
     /// <summary>Counts one attack of the lord's marches, and whether it was won.</summary>
     public static void AddAttack(JsonObject account, bool won)
     {
-        if (account == null) return;
+        AddCount(account, "attack_num", 1);
+        if (won) AddCount(account, "attack_win", 1);
+    }
+
+    /// <summary>
+    /// Adds to one of the lord's war and city counters ("defend_num", "defend_win", "scout_num", "lost_num",
+    /// "heal_num", "gather_num" …), which the lord's statistics report.
+    /// </summary>
+    public static void AddCount(JsonObject account, string key, long n)
+    {
+        if (account == null || n <= 0) return;
         var lord = Obj(account, "lord");
-        lord["attack_num"] = Num(lord["attack_num"]) + 1;
-        if (won) lord["attack_win"] = Num(lord["attack_win"]) + 1;
+        lord[key] = Num(lord[key]) + n;
     }
 
     /// <summary>The share of the lord's attacks that were won, 0 before the first.</summary>
@@ -144,8 +154,10 @@ public static partial class LordActions
     }
 
     /// <summary>
-    /// The lord's statistics as the profile screens read them, by the groups of "vorn_keld_interface": power and
-    /// kills and the attacks' win rate ("1"), the buildings' power ("2"), the troops' ("3") and the heroes' ("5"); other stored groups as they are.
+    /// The lord's statistics as the profile screens read them, by the groups of "vorn_keld_interface": the war record
+    /// ("1": power, kills, attack win rate, attacks, won, lost, defences, defences won, scouts), the city ("2":
+    /// buildings' power, castle level, buildings), the army ("3": troops' power, soldiers, wounded, lost, healed,
+    /// traps), gathering ("4") and the heroes ("5": their power, heroes owned); other stored groups as they are.
     /// </summary>
     public static JsonObject StatOf(JsonObject account, long now)
     {
@@ -158,12 +170,30 @@ public static partial class LordActions
             g[id] = value;
             stat[group] = g;
         }
+        long Counter(string key) => Num(lord?[key]);
+        long Sum(JsonNode list, string field) =>
+            (list as JsonObject ?? new JsonObject()).Sum(p => Math.Max(0, Num(p.Value?[field])));
         Line("1", "1", parts.Total);
         Line("1", "2", Kills(account));
         Line("1", "7", Math.Round(AttackWinRate(account), 4));
+        Line("1", "3", Counter("attack_num"));
+        Line("1", "4", Counter("attack_win"));
+        Line("1", "5", Math.Max(0, Counter("attack_num") - Counter("attack_win")));
+        Line("1", "6", Counter("defend_num"));
+        Line("1", "8", Counter("defend_win"));
+        Line("1", "9", Counter("scout_num"));
         Line("2", "1", parts.Buildings);
+        Line("2", "2", account == null ? 0 : CastleLevelOf(account, now));
+        Line("2", "3", FinishedBuildings(account ?? new JsonObject(), now).Count(b => b.lv >= 1));
         Line("3", "1", parts.Troops);
+        Line("3", "2", Sum(account?["soldier_list"], "curnum"));
+        Line("3", "3", Sum(account?["soldier_list"], "hurt"));
+        Line("3", "4", Counter("lost_num"));
+        Line("3", "5", Counter("heal_num"));
+        Line("3", "6", Sum(account?["wall_data"]?["traps_list"], "sum"));
+        Line("4", "1", Counter("gather_num"));
         Line("5", "1", parts.Heroes);
+        Line("5", "2", (account?["heroView"]?["had"] as JsonObject)?.Count ?? 0);
         return stat;
     }
 }

@@ -89,6 +89,10 @@ public static class MailboxActions
         return new JsonObject { ["redTip"] = list }.ToJsonString();
     }
 
+    /// <summary>At the socket login: the counts of every box, so the mailbox's badges stand from the start.</summary>
+    public static List<DevFrame> LoginPushes(DevState state, string account) =>
+        account == null ? new List<DevFrame>() : new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(state.Store, account, s_redBoxes)) };
+
     /// <summary>After a change of read state: the counts of every box, to the account.</summary>
     public static void PushCounts(ActionContext ctx) => ctx.Push(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, RedTipJson(ctx.Store, ctx.AccountId, s_redBoxes));
 

@@ -185,7 +185,8 @@ public static partial class RallyActions
     private static long SoldiersOf(JsonObject m) =>
         (m?["formation"]?["soldier"] as JsonArray ?? new JsonArray()).Sum(s => ItemTables.Num(s?["v"]));
 
-    private static JsonObject Face(DevState state, JsonObject m)
+    /// <summary>An army as the rally and group-build lists show it: its lord's name, tag and head, its soldiers.</summary>
+    internal static JsonObject Face(DevState state, JsonObject m)
     {
         var acc = state.Store.Get(StoreSeed_Accounts, Str(m, "account"));
         var lord = acc?["lord"] as JsonObject ?? new JsonObject();
@@ -235,10 +236,12 @@ public static partial class RallyActions
             target["name"] = Str(cell, "uN");
             target["gId"] = Str(cell, "gid");
             target["gName"] = Str(cell, "gN");
-            if (Int(cell, "tp") is 4 or 10 && cell["info"]?["id"] != null)
+            // a lair is a BOSS cell (5): its row id, level and the time it leaves the map
+            if (Int(cell, "tp") == 5 && cell["info"] is JsonObject lair && Str(lair, "id").Length > 0)
             {
-                target["bossId"] = cell["info"]!["id"]!.ToString();
+                target["bossId"] = Str(lair, "id");
                 target["bossLv"] = Int(cell, "lv");
+                target["bossET"] = Int(lair, "eT");
             }
         }
         return new JsonObject

@@ -99,6 +99,17 @@ public static partial class WorldActions
     }
 
     /// <summary>
+    /// A world monster of level <paramref name="lv"/> fell to the lord: the next level opens to him (a higher one
+    /// already open stays), kept on the account for the sign-in, and his client counts the kill (1132).
+    /// </summary>
+    public static DevFrame MonsterBeaten(JsonObject attacker, int lv, long hp)
+    {
+        long open = Math.Max(MainlineActions.Int(attacker["monster_lock_lv"] ?? 1), lv + 1);
+        attacker["monster_lock_lv"] = open;
+        return Json(RynMsgNo.ACK_NPC_DATA_SYNC, new JsonObject { ["npcHp"] = hp, ["npcLevel"] = lv, ["realNum"] = 1, ["nextNpcLevel"] = open });
+    }
+
+    /// <summary>
     /// The fight of march <paramref name="m"/> at its target at <paramref name="at"/>, with the marches of its rally
     /// (<paramref name="allies"/>) on its side; the frames it sends.
     /// </summary>
@@ -128,6 +139,7 @@ public static partial class WorldActions
 
         var lost = Wound(marching, d, total);
         Hurt(attacker, lost);
+        LordActions.AddCount(attacker, "lost_num", lost.Values.Sum());
         TakeOff(formation, lost);
         m["win"] = won ? 1 : 2;
         LordActions.AddAttack(attacker, won);
@@ -142,6 +154,7 @@ public static partial class WorldActions
             // a monster without health left leaves the map
             if (won || damage >= hp)
             {
+                if (Int(cell, "tp") == 4) frames.Add(MonsterBeaten(attacker, Int(cell, "lv"), hp) with { To = attackerId });
                 state.Store.Delete(Cells, cellId);
                 frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 0, ["info"] = new JsonObject() }));
             }
@@ -159,7 +172,13 @@ public static partial class WorldActions
         {
             var home = (defender["soldier_list"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, MainlineActions.Int(p.Value?["curnum"])));
             defLost = Wound(home, a, total);
-            Hurt(defender, defLost);
+            // those the hospitals have no bed for fall: the church keeps them
+            var (defWounded, churchFrames) = CityChurchActions.Fallen(defender, defLost, at);
+            Hurt(defender, defWounded);
+            frames.AddRange(churchFrames.Select(f => f with { To = defenderId }));
+            LordActions.AddCount(defender, "lost_num", defLost.Values.Sum());
+            LordActions.AddCount(defender, "defend_num", 1);
+            if (!won) LordActions.AddCount(defender, "defend_win", 1);
             // each side's kills are the other side's soldiers it struck down
             LordActions.AddKills(attacker, defLost.Values.Sum());
             LordActions.AddKills(defender, lost.Values.Sum());
@@ -322,6 +341,11 @@ public static partial class WorldActions
             ["tp"] = 7, ["date"] = at, ["preview1"] = new JsonObject { ["key"] = "mail_scout_report", ["replace"] = new JsonArray(where) }, ["content_arr"] = content,
         });
         frames.Add(MailboxActions.RedTip(state.Store, scoutId, MailboxActions.BattleMail));
+        if (scout != null)
+        {
+            LordActions.AddCount(scout, "scout_num", 1);
+            state.Store.Put(StoreSeed_Accounts, scoutId, scout);
+        }
         if (targetId != null && scout != null)
         {
             var by = ReportLord(scout);

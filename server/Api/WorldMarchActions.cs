@@ -19,7 +19,10 @@ public static partial class WorldMarchActions
         return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject() : new JsonObject();
     }
 
-    internal static double RuleOf(string key) => (s_rules ??= Config("vorn_keld_rule"))[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
+    internal static double RuleOr(string key, double absent) =>
+        (s_rules ??= Config("vorn_keld_rule"))[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : absent;
+
+    internal static double RuleOf(string key) => RuleOr(key, 0);
 
     /// <summary>The slowest soldier's speed of a formation (the largest "speed" of its soldier rows).</summary>
     public static double SpeedOf(JsonObject formation)
@@ -209,6 +212,17 @@ public static partial class WorldMarchActions
         }
     }
 
+    /// <summary>
+    /// The gold a scout of the cell costs: "wonder_consume" flat for wonders, alliance bases and flags and event
+    /// buildings; else the level of a castle, camp, field or boss times "consume_r"; nothing for other cells.
+    /// </summary>
+    internal static long ScoutCost(JsonObject cell) => Int(cell, "tp") switch
+    {
+        6 or 7 or 8 or 11 => (long)RuleOf("wonder_consume"),
+        1 or 2 or 3 or 5 => Math.Max(0, Int(cell, "lv")) * (long)RuleOf("consume_r"),
+        _ => 0,
+    };
+
     [DevOrder(RynMsgNo.REQ_MARCH_OUT)]
     internal static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
     {
@@ -240,6 +254,10 @@ public static partial class WorldMarchActions
             (goods, no) = TransportGoods(owner0, req["resources"]);
             if (no != null) return new List<DevFrame> { Refuse(no) };
         }
+        // a scout pays its gold from the server's own rule and the target as the server knows it
+        long scoutGold = tp == 6 && cell != null ? ScoutCost(WorldActions.WithOwner(state.Store, cell, new WorldActions.LordsByUidk(state.Store), state.Clock.UnixSeconds)) : 0;
+        if (scoutGold > 0 && ItemTables.Num(ItemTables.Score(owner0 ?? new JsonObject())["G"]) < scoutGold)
+            return new List<DevFrame> { Refuse("msg_code_1412") };
         // a hunt goes only with the energy of all its attacks
         bool rescue = tp == 17 && Int(cell?["info"] as JsonObject ?? new JsonObject(), "type") == 2;
         bool hunts = tp == 11 || (tp == 17 && !rescue);
@@ -272,6 +290,11 @@ public static partial class WorldMarchActions
             }
         }
         DevFrame loaded = null;
+        if (scoutGold > 0)
+        {
+            loaded = Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = new JsonArray { ItemTables.AddScore(owner0, "G", -scoutGold) } });
+            state.Store.Put(StoreSeed_Accounts, account, owner0);
+        }
         if (goods != null)
         {
             march["dst"] = dst;
@@ -431,6 +454,7 @@ public static partial class WorldMarchActions
             else if (to == 4)
             {
                 frames.AddRange(FreeField(state, m, Int(m, "eTime")));
+                if (AllianceBuildActions.Builds(Int(m, "marchTp"))) frames.AddRange(AllianceBuildActions.StayEnded(state, m, Int(m, "eTime")));
                 Return(m, Int(m, "eTime"));
                 state.Store.Put(Marches, id, m);
                 frames.Add(To(m, QueueInfo(m)));
@@ -519,7 +543,11 @@ public static partial class WorldMarchActions
         {
             var entry = ItemTables.AddScore(account, res, MainlineActions.Int(n));
             // "tp" 5: a gathering's yield, which the growth tasks count
-            if (gathered) entry["tp"] = 5;
+            if (gathered)
+            {
+                entry["tp"] = 5;
+                LordActions.AddCount(account, "gather_num", MainlineActions.Int(n));
+            }
             sync.Add(entry);
         }
         state.Store.Put(StoreSeed_Accounts, Str(m, "account"), account);
@@ -611,7 +639,11 @@ public static partial class WorldMarchActions
         state.Store.Put(Marches, Str(m, "marchId"), m);
         var frames = new List<DevFrame> { Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }), QueueInfo(m), Seen(state, m) };
         if (Str(m, "massId").Length > 0)
-            frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
+            frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject
+            {
+                ["uid"] = Str(m, "uid"), ["massId"] = Str(m, "massId"), ["endTime"] = Int(m, "eTime"),
+                ["type"] = Int(m, "marchTp"), ["marchId"] = Str(m, "marchId"),
+            }));
         return frames;
     }
 
@@ -620,7 +652,20 @@ public static partial class WorldMarchActions
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") != 1) return new List<DevFrame> { Refuse("march_not_exist") };
-        return TurnBack(state, m);
+        // a hunt turns round for free; any other march pays the control energy of the server's own rule
+        if (Int(m, "marchTp") is 11 or 12 or 17) return TurnBack(state, m);
+        long cost = (long)RuleOf("free_march_need"), now = state.Clock.UnixSeconds;
+        var owner = state.Store.Get(StoreSeed_Accounts, account);
+        if (owner == null || LordActions.Energy(owner, now).value < cost) return new List<DevFrame> { Refuse("Maincity_78") };
+        var frames = TurnBack(state, m);
+        if (cost > 0)
+        {
+            LordActions.AddEnergy(owner, -cost, now);
+            state.Store.Put(StoreSeed_Accounts, account, owner);
+            var (left, since) = LordActions.Energy(owner, now);
+            frames.Add(Proto(RynMsgNo.ACK_SYNC_ACTION_POWER, new ACK_SYNC_ACTION_POWER { APower = (int)left, APowerT = since.ToString() }));
+        }
+        return frames;
     }
 
     /// <summary>A march on its way out turns round: the way home lasts as long as it has walked.</summary>
@@ -700,9 +745,23 @@ public static partial class WorldMarchActions
         if (m == null) return new List<DevFrame> { Refuse("march_not_exist") };
         string id = req["id"]?.ToString() ?? "";
         if (id.Length == 0) return new List<DevFrame> { Refuse("msg_bad_request") };
+        string current = Str(m, "emoji");
+        DevFrame paid = null;
+        // the first emoji is free; changing one costs the rule's diamonds, never a price the client names
+        if (current.Length > 0 && current != "0" && current != id)
+        {
+            var owner = state.Store.Get(StoreSeed_Accounts, account);
+            long price = (long)RuleOr("change_expression", 100);
+            if (owner == null || ItemTables.Num(ItemTables.Score(owner)["D"]) < price) return new List<DevFrame> { Refuse("msg_code_2") };
+            var entry = ItemTables.AddScore(owner, "D", -price);
+            state.Store.Put(StoreSeed_Accounts, account, owner);
+            paid = Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = new JsonArray { entry } });
+        }
         m["emoji"] = id;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        var answer = new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        if (paid != null) answer.Add(paid);
+        return answer;
     }
 
     /// <summary>

@@ -25,7 +25,10 @@ public partial class XHudMarchPanel
         UIMain.Countdown(r, "time", new Vector2(0, 0), 14);
         Button(r, "Btn_Queue_Cell", "btn_jiasu", 36, 36, 4, new Vector2(100, 0));
         Button(r, "Btn_face", "btn_face", 36, 36, 4, new Vector2(60, 0));
-        Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(100, 0)).Owner.SetActive(false);
+        var refresh = Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(100, 0));
+        // the seconds until the queue may be asked again, over the greyed button
+        UIMain.Countdown(refresh.Owner, "cd", default, 12).Owner.SetActive(false);
+        refresh.Owner.SetActive(false);
         Button(r, "Btn_Detail", "btn_xiangqing", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);
         Sprite(r, "SpeedUpIcon", "image_jiasu", 16, 16, 7, new Vector2(-75, 20)).Owner.SetActive(false);
         Sprite(r, "stopIcon", "image_stop", 16, 16, 7, new Vector2(-75, -20)).Owner.SetActive(false);

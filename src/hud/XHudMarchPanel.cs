@@ -140,9 +140,23 @@ public partial class XHudMarchPanel : XHudWidget
         }, "Btn_refresh");
     }
 
-    /// <summary>A greyed refresh button comes back after the cooldown, also when it was drawn inside one.</summary>
-    private void CoolDown(SceneObject btnObj) =>
-        Hud.DelayCall(WorldController.WaitMarchHaltRefTime, _ => { if (btnObj.IsAlive) WidgetEx.SetGrey(btnObj, false); }, "refresh cooldown");
+    /// <summary>
+    /// A greyed refresh button counts down the rest of the cooldown and comes back at its end, also when it was drawn
+    /// inside one.
+    /// </summary>
+    private void CoolDown(SceneObject btnObj)
+    {
+        var left = (int)Math.Clamp(WorldController.WaitMarchHaltRefTime - (ServerNow - m_lastRefreshTime), 1, WorldController.WaitMarchHaltRefTime);
+        var cd = btnObj.FindChild("cd");
+        cd?.SetActive(true);
+        cd?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.MODE.S, null, true);
+        Hud.DelayCall(left, _ =>
+        {
+            if (!btnObj.IsAlive) return;
+            WidgetEx.SetGrey(btnObj, false);
+            btnObj.FindChild("cd")?.SetActive(false);
+        }, "refresh cooldown");
+    }
 
     /// <summary>Rallies of other alliances aimed at the player; counts and pages them in the free-march form.</summary>
     private void AddIncomingRallies(XList list, bool paged)

@@ -21,7 +21,10 @@ public partial class XHudQueuePanel
         name.SetDimensions(154, 20);
         UIMain.Countdown(r, "time", new Vector2(-82, -10), 14).Pivot = Engine.Ui.UIPivot.Left;
         Button(r, "Btn_Queue_Cell", "btn_jiasu", 40, 36, 4, new Vector2(100, 0));
-        Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(60, 0)).Owner.SetActive(false);
+        var refresh = Button(r, "Btn_refresh", "btn_shuaxin", 36, 36, 4, new Vector2(60, 0));
+        // the seconds until the queue may be asked again, over the greyed button
+        UIMain.Countdown(refresh.Owner, "cd", default, 12).Owner.SetActive(false);
+        refresh.Owner.SetActive(false);
         Sprite(r, "UI_jd_attack_et", "fx_attack", 40, 40, 6, new Vector2(100, 0)).Owner.SetActive(false);
     });
 

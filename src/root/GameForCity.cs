@@ -132,6 +132,21 @@ public sealed class GameForCity : IGameForCity
         shape.WholeOrNone = true;
     }
 
+    public void DrawFence(SceneObject fence, float scale)
+    {
+        if (!EngineObject.Exists(fence)) return;
+        foreach (var (model, pose) in new[] { ("mutou_a", BattleFigures.Stand), ("mutou_b", BattleFigures.Fall) })
+        {
+            var at = fence.FindDescendant(model);
+            if (at == null || at.FindChild("marker") != null) continue;
+            var shape = new SceneObject("marker", at).AddComponent<Shape>();
+            shape.Width = shape.Depth = 1f;
+            shape.Fill = BattleViewPainter.SideA;
+            shape.Art = new FigureArt("fence", scale) { Pose = pose };
+            shape.Order = 5;
+        }
+    }
+
     public void SeeThroughOcclusion(SceneObject camera, float height)
     {
         if (camera.GetComponent<OcclusionTransparent>() == null) camera.AddComponent<OcclusionTransparent>().height = height;
@@ -204,5 +219,4 @@ public sealed class GameForCity : IGameForCity
 
     public void ShowCustomHall() => ActorServices.ShowUI(UICtoCustomHall.UI_NAME, new JsonTree());
 
-    public void ShowLevelRewardNow() => ActorServices.ShowUI(UILevelReward.UI_NAME, new JsonTree());
 }

@@ -52,6 +52,8 @@ public sealed class PlayerFeatures : IPlayerFeatures
         ["WEEK_CALL"] = a => RynActivity(a)?.CheckWeekUnlock("WEEK_CALL") ?? false,
         ["WEEK_WABAO"] = a => RynActivity(a)?.CheckWeekUnlock("WEEK_WABAO") ?? false,
         ["X_MAS"] = a => RynActivity(a)?.CheckChristmasItem() ?? false,
+        // the kingdom activity's button stands while one of its activities runs
+        ["OPEN_DAY"] = a => a?.GetComponent<RynKingdomActivityController>()?.m_openActvityData.Count > 0,
     };
 
     private static ActivityController Activity(SceneObject a) => a?.GetComponent<ActivityController>();

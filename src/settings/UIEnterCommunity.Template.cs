@@ -14,7 +14,7 @@ public partial class UIEnterCommunity
         var frame = Frame(o, 520, 460);
         FrameTitle(frame.Owner, 460, "word_COMMUNITY");
         var y = 120f;
-        foreach (var (n, caption) in new[] { ("Facebook", "Facebook"), ("HomePage", "Home page"), ("Discord", "Discord") })
+        foreach (var (n, caption) in new[] { ("Facebook", "record_btn_facebook"), ("HomePage", "caption_home_page"), ("Discord", "caption_discord") })
         {
             var row = Child(frame.Owner, n, new Vector2(0, y));
             Btn(row, "btn", 0, 0, caption, 300, 60);

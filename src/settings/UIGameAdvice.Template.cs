@@ -12,7 +12,7 @@ public partial class UIGameAdvice
     {
         o.AddComponent<Engine.Ui.UIPanel>();
         var ui = Sprite(o, "ui", "image_jiankanggonggao", 640, 1024, 1);
-        Label(ui.Owner, "content", 3, default, 22, 520).Text = "Play in moderation.";
+        Label(ui.Owner, "content", 3, default, 22, 520).Text = KeyText("caption_play_in_moderation");
         o.AddComponent<UIGameAdvice>();
     }
 }

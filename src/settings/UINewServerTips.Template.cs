@@ -25,10 +25,10 @@ public partial class UINewServerTips
         create.AddComponent<UIWidget>().SetDimensions(440, 160);
         Label(create, "serverLab", 3, new Vector2(0, 50), 20, 440);
         Label(create, "timeLab", 3, new Vector2(0, 10), 18, 440);
-        Btn(create, "okBtn", 0, -53, "Go", 180, 54);
+        Btn(create, "okBtn", 0, -53, "word_go", 180, 54);
         var buy = Child(grid, "BuyView", new Vector2(0, -100));
         buy.AddComponent<UIWidget>().SetDimensions(440, 60);
-        Btn(buy, "giftBtn", 0, 0, "Gifts", 180, 54, "btn_chengse");
+        Btn(buy, "giftBtn", 0, 0, "word_gift", 180, 54, "btn_chengse");
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
         o.AddComponent<UINewServerTips>();
     }

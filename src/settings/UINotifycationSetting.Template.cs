@@ -22,11 +22,11 @@ public partial class UINotifycationSetting
         var foot = Child(frame.Owner, "Foot", new Vector2(0, -230));
         var open = Child(foot, "OpenNotification", new Vector2(0, -23));
         Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = KeyText("notification_off_tip");
-        Btn(open, "btn_goto", 200, 0, "Open", 120, 40);
+        Btn(open, "btn_goto", 200, 0, "word_open", 120, 40);
         var sleep = Child(foot, "SleepSetting", new Vector2(0, -23));
         Label(sleep, "StartTime", 3, new Vector2(-180, 20), 16, 200);
         Label(sleep, "EndTime", 3, new Vector2(-180, -10), 16, 200);
-        Btn(sleep, "BtnSetting", 200, 10, "Set", 100, 40);
+        Btn(sleep, "BtnSetting", 200, 10, "word_set", 100, 40);
         TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         // the two quiet-hours switches say what they keep sending

@@ -64,6 +64,7 @@ public partial class UINotifycationSetting : XUI
             if (list != null) FillSection(list, rows);
         }
         StackSections();
+        UIFrameFit.Fit(Owner, footer: xSubObject("Foot"));
     }
 
     private const int SectionsTop = 355;

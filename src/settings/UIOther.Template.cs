@@ -38,7 +38,7 @@ public partial class UIOther
         Sprite(titleBg, "BG", "image_biaoti", 600, 60, 2);
         Button(titleBg, "Close", CloseSprite, 48, 48, 3, new Vector2(270, 0));
         var title = Label(titleBg, "title", 4, default, 24, 300);
-        title.Text = "More";
+        title.Text = KeyText("word_MORE");
         title.AddCollider();
         title.Owner.AddComponent<UIButton>().Enabled = false;
         Button(titleBg, "DetailBtn", "btn_xiangqing", 40, 40, 3, new Vector2(-270, 0));

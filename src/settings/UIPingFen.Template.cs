@@ -31,9 +31,9 @@ public partial class UIPingFen
         list.x_padding = 10;
         // each reward as its item's icon box with the count on it
         list.m_element = ElementTemplate("item", 80, 80, r => Game.ui.widgets.XRynViewBox.Build<Game.ui.widgets.XRynViewBox>(Child(r, "vb")));
-        Btn(ui.Owner, "btn_ok", 0, -180, "OK");
-        Btn(ui.Owner, "btn_Pingfen", 110, -180, "Rate", 150, 50);
-        Btn(ui.Owner, "btn_Tucao", -110, -180, "Later", 150, 50, "btn_chengse");
+        Btn(ui.Owner, "btn_ok", 0, -180, "word_ok");
+        Btn(ui.Owner, "btn_Pingfen", 110, -180, "caption_rate", 150, 50);
+        Btn(ui.Owner, "btn_Tucao", -110, -180, "word_EG", 150, 50, "btn_chengse");
         Button(ui.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 230));
         o.AddComponent<UIPingFen>();
     }

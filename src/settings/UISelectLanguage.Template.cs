@@ -31,7 +31,7 @@ public partial class UISelectLanguage
             Sprite(r, "check", "icon_tick", 30, 30, 4, new Vector2(200, 0)).Owner.SetActive(false);
         });
         var bottom = Child(frame.Owner, "buttomInfo", new Vector2(0, -195));
-        Btn(bottom, "btn", 0, 0, "OK");
+        Btn(bottom, "btn", 0, 0, "word_ok");
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
         o.AddComponent<UISelectLanguage>();
     }

@@ -29,7 +29,7 @@ public partial class UISleepSetting
         foreach (var (name, x) in new[] { ("startSetting", -140f), ("endSetting", 140f) })
         {
             var s = Child(frame.Owner, name, new Vector2(x, 180));
-            Btn(s, "btn", 0, 0, name == "startSetting" ? "Start" : "End", 160, 44);
+            Btn(s, "btn", 0, 0, name == "startSetting" ? "word_start" : "caption_end", 160, 44);
             Label(s, "selectLocalTime", 3, new Vector2(0, -40), 18, 120);
             Label(s, "selectServerTime", 3, new Vector2(0, -64), 14, 120);
             // the hour picker scrolls in a window under its button, inside the panel above "btn_ok"
@@ -45,7 +45,7 @@ public partial class UISleepSetting
             hours.m_element = hour;
             view.SetActive(false);
         }
-        Btn(frame.Owner, "btn_ok", 0, -300, "OK");
+        Btn(frame.Owner, "btn_ok", 0, -300, "word_ok");
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 320));
         o.AddComponent<UISleepSetting>();
     }

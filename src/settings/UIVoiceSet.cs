@@ -130,7 +130,7 @@ public partial class UIVoiceSet : XUI
     private void SetBgmLabel(string row, string chosen)
     {
         var l = xSubObject("panel/list/" + row + "/btnShow/Label")?.GetComponent<UILabel>();
-        if (l != null) l.Text = string.IsNullOrEmpty(chosen) ? Localize("exchange_music") : chosen;
+        if (l != null) l.Text = string.IsNullOrEmpty(chosen) ? Localize("exchange_music") : UISelectMusic.TrackName(chosen);
     }
 
     /// <summary>The music row of the scene the HUD shows.</summary>

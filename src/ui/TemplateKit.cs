@@ -328,7 +328,7 @@ public static partial class TemplateKit
             Btn(parent, N(d) + "Btn", x, y, N(d), 70, 70, "key_bg");
         }
         Btn(parent, "clearBtn", -80f, -180f, "<", 70, 70, "btn_chengse");
-        if (withSure) Btn(parent, "SureBtn", 80f, -180f, "OK", 70, 70);
+        if (withSure) Btn(parent, "SureBtn", 80f, -180f, "word_ok", 70, 70);
     }
 
     /// <summary>The box sprites of the screen atlas keep their borders (sliced frames and buttons).</summary>

@@ -104,9 +104,13 @@ public partial class UIMgr
     /// </summary>
     public SceneObject PlayFX(UIWidget widget, string fx_name, float time, SceneObject parent)
     {
-        parent ??= GlobalManager.sceneRoot;
+        // effects are widgets, drawn only under the UI root: with no parent they hang in the widget's panel; only an
+        // effect on no widget falls back to the scene root
+        parent ??= widget?.Panel?.Owner ?? GlobalManager.sceneRoot;
         var fx = GlobalManager.CreateTemplate(fx_name, parent);
         if (fx == null) return null;
+        // an effect only shows: hung over buttons it must leave their taps to them
+        foreach (var box in fx.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
         if (widget != null) fx.Transform.Position = widget.Transform.Position;
         var keeper = fx.GetComponent<UIFXRenderQueueModifier>() ?? fx.AddComponent<UIFXRenderQueueModifier>();
         if (time > 0f) fx.Destroy(time);

@@ -387,9 +387,10 @@ public partial class UIMgr
     {
         var start = obj.Transform.Position;
         UIWidget.UpdateAnchorsUnder(obj);
-        var w = obj.GetComponent<UIWidget>();
-        float width = w?.Width ?? 0, height = w?.Height ?? 0;
-        var po = w?.PivotOffset ?? new Vector2(0.5f, 0.5f);
+        // the size of everything under the popup, which may reach past its own widget; the pivot is the widget's
+        var size = UIMath.CalculateRelativeWidgetBounds(obj.Transform).Size;
+        float width = size.X, height = size.Y;
+        var po = obj.GetComponent<UIWidget>()?.PivotOffset ?? new Vector2(0.5f, 0.5f);
         var bl = obj.Transform.TransformPoint(new Vector3(-width * po.X, -height * po.Y, 0f));
         var tr = obj.Transform.TransformPoint(new Vector3(width - width * po.X, height - height * po.Y, 0f));
         var root = GlobalManager.uiRoot?.GetComponent<UIRoot>();

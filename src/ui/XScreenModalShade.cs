@@ -72,7 +72,7 @@ public partial class XScreenModalShade : XUIBehaviour
             w.Alpha = alpha;
         }
         var btn = shade.GetComponent<UIButton>();
-        if (cb != null && btn != null) XUI.SetClick(btn, cb);
+        if (cb != null && btn != null) WidgetEx.SetListener(btn, cb);
         // a hole a guide opened last time is closed: the shade shows whole again, as large and deep as it is now
         if (shade.FindChild(AreaMaskName)?.GetComponent<Game.ui.helpers.XTextureWithScreenMask>() is { } mask)
         {

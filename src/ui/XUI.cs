@@ -99,10 +99,11 @@ public partial class XUI : XUIBehaviour
                 bus.SetEventListener("ui_restore." + uiName, this, OnRestore, false);
             }
             m_initDepth = depth;
+            // through the helpers' listener: the click sound, a caught failure, and a screen's own handler replaces it
             var close = xButton("Close");
-            if (close != null) SetClick(close, CloseUI);
+            if (close != null) WidgetEx.SetListener(close, CloseUI);
             var back = xButton("BackToLastUI");
-            if (back != null) SetClick(back, ReturnToLastUI);
+            if (back != null) WidgetEx.SetListener(back, ReturnToLastUI);
             CheckAndInitPopWindow();
             ResolveAndStart();
             m_initOver = true;
@@ -124,11 +125,12 @@ public partial class XUI : XUIBehaviour
         else UIOpenRecordMgr.instance.BackToLastUI();
     }
 
-    // Handlers are set, never added: one click handler per button.
+    // Handlers are set, never added: one click handler per button, so a listener's click set before goes too.
     internal static void SetClick(UIButton b, Action a)
     {
         b.OnClick.Clear();
         b.OnClick.Add(a);
+        if (b.Owner?.GetComponent<UIEventListener>() is { } l) l.OnClick = null;
     }
 
     /// <summary>The object's one tap handler, on its event listener, without a click sound; nothing without an object.</summary>

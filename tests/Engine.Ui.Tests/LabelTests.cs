@@ -25,6 +25,44 @@ public class LabelTests
     public void Markup_that_is_not_a_tag_prints_as_it_is(string text, string printed) =>
         Assert.Equal(printed, UIText.StripMarkup(text));
 
+    // a label of two lines in a clipped panel; the gradient's halves meet at each line's middle
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gradient_label_draws_each_line_twice_its_upper_half_in_the_top_colour_its_lower_in_the_bottom(bool gradient)
+    {
+        using var f = new UiFixture();
+        var panel = UITools.AddPanel(f.RootObject, "P", 1);
+        panel.SetClipRegion(0f, 0f, 400f, 400f);
+        var label = UITools.AddWidget<UILabel>(panel.Owner, "L");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.FontSize = 20;
+        label.Text = "up\n[00FF00]go[-]";
+        if (gradient) label.SetGradient(new UIColor(1f, 1f, 0f), new UIColor(0.87f, 0.435f, 0f));
+        var rec = f.Render();
+        var texts = rec.Texts.ToList();
+        if (!gradient)
+        {
+            Assert.Equal(new[] { "up", "go" }, texts.Select(t => t.Text));
+            return;
+        }
+        Assert.Equal(new[] { "up", "up", "go", "go" }, texts.Select(t => t.Text));
+        // the top colour times the text's own: white keeps it, the green run keeps only its green
+        Assert.Equal(new[] { new Color32(255, 255, 0), new Color32(222, 111, 0), new Color32(0, 255, 0), new Color32(0, 111, 0) },
+            texts.Select(t => t.Colour));
+        var clipOfPanel = panel.WorldCorners;
+        for (int line = 0; line < 2; line++)
+        {
+            var (upper, lower) = (texts[2 * line].Clip.Value, texts[2 * line + 1].Clip.Value);
+            // the halves meet at the line's middle, each inside the panel's clip
+            Assert.Equal(upper.Bottom, lower.Top, 3);
+            float lineTop = texts[2 * line].Rect.Top, middle = upper.Bottom;
+            Assert.InRange(lineTop - middle, 8f, 12f);
+            foreach (var c in new[] { upper, lower })
+                Assert.True(c.Top <= clipOfPanel[1].Y + 0.01f && c.Bottom >= clipOfPanel[0].Y - 0.01f, $"a half {c} runs out of the panel");
+        }
+    }
+
     [Fact]
     public void Label_draws_one_run_per_colour_with_the_label_alpha()
     {
@@ -230,5 +268,41 @@ public class LabelTests
         label.Transform.LocalPosition = new Vector3(label.PivotOffset.X * 100f - 50f, 0f, 0f);
         label.Text = "ab";
         Assert.Equal(expectedX, f.Render().Texts.Single().Rect.X, 3);
+    }
+
+    // at size 20 every letter is 10 wide: the gap comes between letters, never after the last
+    [Theory]
+    [InlineData(0, "123", new[] { "123" }, new[] { 0f }, 30f)]
+    [InlineData(4, "123", new[] { "1", "2", "3" }, new[] { 0f, 14f, 28f }, 38f)]
+    [InlineData(2, "[FF0000]1[-]23", new[] { "1", "2", "3" }, new[] { 0f, 12f, 24f }, 34f)]
+    [InlineData(4, "7", new[] { "7" }, new[] { 0f }, 10f)]
+    public void Letter_spacing_widens_the_line_and_spreads_the_letters(int spacing, string text, string[] drawn, float[] lefts, float width)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.FontSize = 20;
+        label.SpacingX = spacing;
+        label.Text = text;
+        Assert.Equal(width, label.PrintedSize.X, 3);
+        var texts = f.Render().Texts.ToList();
+        Assert.Equal(drawn, texts.Select(t => t.Text));
+        var x0 = texts[0].Rect.X;
+        Assert.Equal(lefts, texts.Select(t => MathF.Round(t.Rect.X - x0, 2)));
+    }
+
+    [Fact]
+    public void Spaced_letters_wrap_where_they_no_longer_fit()
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ClampContent;
+        label.FontSize = 20;
+        label.Width = 55;
+        label.Height = 200;
+        label.Text = "ab cd";
+        Assert.Equal(1, label.PrintedLineCount);
+        label.SpacingX = 4;
+        Assert.Equal(2, label.PrintedLineCount);
     }
 }

@@ -36,13 +36,14 @@ public class MotionTests
     }
 
     [Theory]
-    // the power curves at a quarter and at half way
+    // the power and exponential curves at a quarter and at half way
     [InlineData(UITweenMethod.InQuad, 0.0625f, 0.25f)]
     [InlineData(UITweenMethod.OutQuad, 0.4375f, 0.75f)]
     [InlineData(UITweenMethod.InQuart, 0.00390625f, 0.0625f)]
     [InlineData(UITweenMethod.OutQuart, 0.68359375f, 0.9375f)]
     [InlineData(UITweenMethod.InQuint, 0.0009765625f, 0.03125f)]
     [InlineData(UITweenMethod.OutQuint, 0.7626953f, 0.96875f)]
+    [InlineData(UITweenMethod.OutExpo, 0.8232233f, 0.96875f)]
     public void The_power_curves_follow_their_powers(UITweenMethod method, float quarter, float half)
     {
         Assert.Equal(quarter, UITweener.Ease(method, 0.25f), 5);

@@ -180,6 +180,44 @@ public class TextFieldTests
         Assert.InRange(deleted, 13, 18);
     }
 
+    [Theory]
+    // steps in a multi-line field, then its text and the submits
+    [InlineData(new[] { "ab", "<Enter>", "cd" }, "ab\ncd", 0)]
+    [InlineData(new[] { "ab", "<Enter>", "<Enter>", "<Backspace>" }, "ab\n", 0)]
+    [InlineData(new[] { "ab", "<Ctrl+Enter>" }, "ab", 1)]
+    [InlineData(new[] { "<Enter>", "<Ctrl+Enter>", "<Ctrl+Enter>" }, "\n", 2)]
+    public void A_multi_line_field_types_a_line_feed_on_Return_and_submits_on_Control_Return(string[] steps, string text, int submits)
+    {
+        using var f = new Field();
+        f.Input.IsMultiLine = true;
+        f.Input.Focus();
+        f.Play(steps);
+        Assert.Equal((text, submits), (f.Input.Value, f.Submits.Count));
+        Assert.All(f.Submits, s => Assert.Equal(text, s));
+        // a line feed shows as a mark, never as a break in the one-line label
+        Assert.DoesNotContain('\n', f.Input.Shown);
+        Assert.Equal(text.Count(c => c == '\n'), f.Input.Shown.Count(c => c == UITextField.LineFeedMark));
+    }
+
+    [Fact]
+    public void A_multi_line_field_keeps_pasted_lines_as_line_feeds_within_the_limit_and_a_one_line_field_still_submits_on_Control_Return()
+    {
+        using var f = new Field(7);
+        f.Input.IsMultiLine = true;
+        f.Input.Focus();
+        f.Host.Runtime.Device.Clipboard.Text = "a\r\nb\rc\nd\te";
+        f.Play("<Ctrl+V>");
+        Assert.Equal("a\nb\nc\nd", f.Input.Value);
+        // full: Return types nothing more
+        f.Play("<Enter>");
+        Assert.Equal(("a\nb\nc\nd", 0), (f.Input.Value, f.Submits.Count));
+
+        using var one = new Field();
+        one.Input.Focus();
+        one.Play("ab", "<Ctrl+Enter>", "<Enter>");
+        Assert.Equal(("ab", 2), (one.Input.Value, one.Submits.Count));
+    }
+
     [Fact]
     public void The_hint_shows_while_empty_and_unfocused_and_long_text_scrolls_to_keep_the_caret_in_the_frame()
     {

@@ -117,15 +117,17 @@ public sealed partial class TestWorld
     /// <summary>A real drag through the UI camera from a world point of the desktop, moved by a distance over ten frames.</summary>
     public void DragAt(Vector3 world, Vector2 by)
     {
-        var start = Camera.WorldToScreen(world);
-        Camera.InjectTouch(1, UITouchPhase.Began, start);
+        // as a tap: a gallery opening brings its own desktop camera
+        var camera = Camera ?? Game.core.root.GlobalManager.uiCamera;
+        var start = camera.WorldToScreen(world);
+        camera.InjectTouch(1, UITouchPhase.Began, start);
         Step();
         for (int i = 1; i <= 10; i++)
         {
-            Camera.InjectTouch(1, UITouchPhase.Moved, start + by * (i / 10f));
+            camera.InjectTouch(1, UITouchPhase.Moved, start + by * (i / 10f));
             Step();
         }
-        Camera.InjectTouch(1, UITouchPhase.Ended, start + by);
+        camera.InjectTouch(1, UITouchPhase.Ended, start + by);
         Step();
     }
 

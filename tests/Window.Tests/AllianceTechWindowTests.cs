@@ -18,7 +18,7 @@ public sealed class AllianceTechWindowTests
     private const string TechEntry = "0,-220";
     // the territory tree's first tech: column 1 of 3, row 1, as the panel shows it from its start
     private const string FirstTech = "-165,125";
-    private const string ResourceDonation = "130,-130";
+    private const string ResourceDonation = "130,-190";
 
     [WindowFact]
     public void A_player_joins_north_opens_the_tech_tree_and_donates_to_a_territory_tech()

@@ -65,7 +65,7 @@ public sealed class BuildingPanelWindowTests
                 "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-                "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-270@+60",
+                "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,20@+60",
                 "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };

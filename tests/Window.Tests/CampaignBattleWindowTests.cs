@@ -67,6 +67,56 @@ public sealed class CampaignBattleWindowTests
         }
     }
 
+    private const string ReadyLog = Game.gameplay.battleview.screens.XActiveSkillButtonNew.ReadyLog;
+    private const string CastLog = Game.gameplay.battle.combat.ActiveSkillController.CastLog;
+
+    // the HUD's first skill button (the first hero of the team, the knight), at the left of the bottom row
+    private const string FirstSkillButton = "-255,-470";
+
+    [WindowFact]
+    public void A_hero_whose_rage_fills_lights_its_button_and_a_tap_casts_its_rage_skill_under_the_flash()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"campaign-rage-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string Shot(string name) => Path.Combine(artefacts, "campaign-rage-" + name + ".png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+                .Concat(new[]
+                {
+                    "--wait", ReadyLog + "1001", "--shot", Shot("ready") + "@+1", "--tap", FirstSkillButton + "@+2",
+                    "--wait", CastLog + "s_whirlwind by 1001", "--shot", Shot("cast") + "@+1",
+                }).ToArray();
+            var log = NewPlayerRoadWindowTests.Run(host, data, 9000, "campaign-rage", script);
+            // the knight's one cast, from the tap (the run reached the wait for it)
+            Assert.Single(log, l => l.StartsWith("[Info] " + CastLog + "s_whirlwind by 1001", StringComparison.Ordinal));
+            // the tap's flash over the button: none before it, plenty of its orange bolt and ring just after
+            Assert.True(FlashAtFirstButton(PngImage.Load(Shot("ready"))) < 20, "flash drawn before the tap");
+            var flash = FlashAtFirstButton(PngImage.Load(Shot("cast")));
+            Assert.True(flash > 300, $"{flash} pixels of the flash over the tapped button");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // The flash's bolt and ring pixels in the square of the first skill button (its middle 65,982 in the window).
+    private static int FlashAtFirstButton(PngImage png)
+    {
+        var bolt = ArtColours.Of("fx_nuqi02");
+        var ring = ArtColours.Of("fx_nuqi02_ring");
+        var n = 0;
+        for (var y = 920; y < 1024; y++)
+            for (var x = 10; x < 120; x++)
+                if (Near(png[x, y], bolt, 12) || Near(png[x, y], ring, 12)) n++;
+        return n;
+    }
+
     // The fight's scene load is the last of the road; the clouds it shows have met before its field is loaded.
     private static void TheCloudsCloseOverTheCityBeforeTheFieldComesIn(string[] log)
     {

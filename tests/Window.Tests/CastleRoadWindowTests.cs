@@ -32,7 +32,7 @@ public sealed class CastleRoadWindowTests
     {
         // level 3: "Use speed-ups" and its "Yes"; the panel stays open on the next level, whose "Upgrade" starts level 4
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,-269@+2", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
+        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,20@+2", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
         "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 

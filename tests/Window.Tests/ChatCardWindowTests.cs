@@ -10,7 +10,7 @@ public sealed class ChatCardWindowTests
     // the own line's portrait, right of its bubble: the first line, since a player is not told of his own coming online
     private const string OwnHead = "270,280";
     // the card's first button
-    private const string InfoButton = "-120,-16";
+    private const string InfoButton = "-120,-78";
 
     [WindowFact]
     public void The_card_of_an_own_chat_line_opens_the_players_lord_screen()

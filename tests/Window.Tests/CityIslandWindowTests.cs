@@ -117,4 +117,45 @@ public sealed class CityIslandWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>The bark of a dropped log, which nothing else of the city is painted in.</summary>
+    private static readonly Color32 LogBark = new(120, 76, 38);
+
+    [WindowFact]
+    public void The_hero_fells_a_tree_whose_pieces_lie_as_logs_and_its_marker_stays_empty()
+    {
+        var host = ActorServer.Start();
+        var before = Path.Combine(WindowRun.Artefacts, "island-trees-uncut.png");
+        var felled = Path.Combine(WindowRun.Artefacts, "island-tree-felled.png");
+        var later = Path.Combine(WindowRun.Artefacts, "island-trees-later.png");
+        var end = Path.Combine(Path.GetTempPath(), $"window-test-end-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--wait", "res node green_tree placed on plot 1 at marker 2", "--shot", before + "@+1",
+                "--wait", "res node felled on plot 1", "--shot", felled + "@+2",
+                // twenty seconds more of the island: long enough for a marker filled at once to show it
+                "--shot", later + "@+1200",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", end, "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var lines = run.Output.Split('\n');
+            Assert.Contains(lines, l => l.StartsWith("[Info] res node felled on plot 1", StringComparison.Ordinal));
+            // the felled trees' markers wait their 600 s: none is filled again in the rest of the run
+            Assert.Equal(3, lines.Count(l => l.StartsWith("[Info] res node green_tree placed on plot 1", StringComparison.Ordinal)));
+            // the last blow's pieces lie on the ground as logs; none lay there before the first blow
+            Assert.Equal(0, Count(PngImage.Load(before), LogBark, 0, 60, 640, 930));
+            Assert.True(Count(PngImage.Load(felled), LogBark, 0, 60, 640, 930) > 10, "no log on the ground");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(end);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -35,8 +35,8 @@ public sealed class HeroGrowthRoadWindowTests
         "--tap", "180,-300@+60",
     };
 
-    // the idle box's take button in window pixels (design 0,-300)
-    private const int TakeX = 320, TakeY = 812;
+    // the idle box's take button in window pixels (design 0,-140: a margin under the one row of idle rewards)
+    private const int TakeX = 320, TakeY = 652;
 
     [WindowFact]
     public void A_new_player_levels_a_hero_with_the_first_win_then_with_the_idle_rewards()
@@ -83,8 +83,11 @@ public sealed class HeroGrowthRoadWindowTests
                 again.Clock.SetUnixSeconds(start + 7200);
                 var script = SignInRoad.Script().Concat(FirstHeroUpgrade)
                     .Concat(new[] { "--wait", "ui_show.UseResourceUI", "--tap", "200,-76@+60", "--wait", "ui_show.LevelRewardUI",
-                        "--shot", Shot("idle-full") + "@+60", "--tap", "0,-300@+10", "--wait", Ok("AttackAction.getGjBoxReward"),
-                        "--tap", "270,350@+60", "--tap", "180,-300@+60", "--wait", Ok("HeroAction.UpLv"), "--shot", Shot("lv3") + "@+60" })
+                        "--shot", Shot("idle-full") + "@+60", "--tap", "0,-140@+10", "--wait", Ok("AttackAction.getGjBoxReward"),
+                        // the lord's level-up stands over the idle box and its task reward: a tap anywhere closes it,
+                        // then the box's close, and the hero's upgrade again
+                        "--tap", "270,350@+60", "--wait", "ui_close.LordLevelUpUI", "--tap", "270,350@+60", "--wait", "ui_close.LevelRewardUI",
+                        "--tap", "180,-300@+60", "--wait", Ok("HeroAction.UpLv"), "--shot", Shot("lv3") + "@+60" })
                     .ToArray();
                 var log = NewPlayerRoadWindowTests.Run(again, data, 9000, "grow-again", script);
                 var box = Assert.Single(log, l => l.Contains(Ok("AttackAction.viewGjBoxReward")) && l.Contains("\"gj_reward\""));

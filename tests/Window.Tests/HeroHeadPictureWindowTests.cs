@@ -3,7 +3,7 @@ using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
-/// <summary>A new player opens the hero list from the HUD's hero button: its hero heads draw their pictures, not bare frames.</summary>
+/// <summary>A new player opens the hero list from the HUD's hero button: its hero heads draw their pictures, not bare frames, cut round.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class HeroHeadPictureWindowTests
 {
@@ -32,6 +32,8 @@ public sealed class HeroHeadPictureWindowTests
             // the first cell, H5 by the roster's order: its face's backdrop, drawn over the grey quality plate that once hid it
             var first = UIAllHeroList.OwnedCellPos(0);
             Assert.True(Shows(png, ArtColours.FaceBackdrop("hero_icon_H5"), first.X, first.Y, half: 40, atLeast: 400, tolerance: 30), "no hero picture in the first cell");
+            // the head is cut round by its mask: the face's square backdrop is gone from the picture's corner
+            Assert.False(Shows(png, ArtColours.FaceBackdrop("hero_icon_H5"), first.X + 33f, first.Y - 33f, half: 3, atLeast: 10, tolerance: 30), "the head is drawn square");
         }
         finally
         {

@@ -24,11 +24,12 @@ public sealed class MailWindowTests
         var host = ActorServer.Start();
         try
         {
-            // the HUD's "MAIL", the battle tab, then the newest battle report (the first row)
+            // the HUD's "MAIL", the battle tab, then the newest battle report (the middle of the first row, which the
+            // list opens at the top of its view)
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-250,-462@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,200@+60", "--wait", "ui_show.EmailUI",
-                "--tap", "-60,305@+60", "--wait", "ui_show.ReadBattleEmailUI",
+                "--tap", "-60,360@+60", "--wait", "ui_show.ReadBattleEmailUI",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 3000, "mail-battle-report.png", out var output, script);
             var bad = StartupWindowTests.BadLines(output);
@@ -72,6 +73,34 @@ public sealed class MailWindowTests
         finally
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    // the HUD's "MAIL" and its count's place; the mailbox's first tab ("System") and its badge
+    private const string MailButton = "-250,-462";
+    private const float MailCountX = -222f, MailCountY = -434f, SystemBadgeX = 236f, SystemBadgeY = 328f;
+
+    [WindowFact]
+    public void A_new_player_sees_the_unread_welcome_counted_on_the_mail_button_and_on_the_system_tab()
+    {
+        var world = WindowRun.Start("mail-counts");
+        string hud = Path.Combine(WindowRun.Artefacts, "mail-counts-hud.png"), box = Path.Combine(WindowRun.Artefacts, "mail-counts-box.png");
+        try
+        {
+            // the seeded guest's mailbox holds the unread welcome with its reward: counted from the socket login on
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--shot", hud + "@+90",
+                "--tap", MailButton + "@+10", "--wait", "ui_show.EmailMainUI", "--shot", box + "@+60",
+            }).ToArray();
+            world.Run(script, frames: 3000, log: "mail-counts");
+            var badge = ArtColours.Of("red_num");
+            Assert.True(WindowShots.Shows(PngImage.Load(hud), badge, MailCountX, MailCountY, 8, 30, 8), "no count on the HUD's mail button");
+            Assert.True(WindowShots.Shows(PngImage.Load(box), badge, SystemBadgeX, SystemBadgeY, 10, 30, 8), "no badge on the system tab");
+        }
+        finally
+        {
+            world.Dispose();
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class SpeedUpAutoWindowTests
                 "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-350@+60",
                 // "Auto" above the list, and the prompt's confirmation
                 "--wait", "ui_show.UseSpeedItemUI", "--shot", screen + "@+60", "--tap", "0,300@+2",
-                "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,-269@+2",
+                "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,20@+2",
                 "--wait", Ok("BuildingAction.finishTrain"), "--shot", Path.Combine(artefacts, "auto-done.png") + "@+30",
             }).ToArray();
             var (_, log) = ShotRun.Run(host, data, "auto-speedup", 6000, script, DesktopProcess.LongTimeout);

@@ -38,12 +38,12 @@ public sealed class TakeoverWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try
         {
-            // region, notice and the guest button as the sign-in test plays them; eight seconds after the city shows,
-            // the waiting island's fire button; nine seconds later, after the flight, own barracks b1, then the
-            // neutral b2 in its sight; the shot a second later
+            // region, notice and the guest button as the sign-in test plays them; the waiting island's fire button
+            // a second after it shows; once the flight has ended and the level's HUD is up, own barracks b1, then
+            // the neutral b2 in its sight; the shot a second later
             var script = SignInRoad.Script()
-                .Concat(new[] { "--tap", "150,-318@+480" })
-                .Concat(new[] { "--tap", Design(199, 674) + "@+540", "--tap", Design(441, 674) + "@+30", "--shot", shot + "@+70" });
+                .Concat(new[] { "--wait", "Cto fire button shown", "--tap", "150,-318@+60", "--wait", "Cto HUD, " })
+                .Concat(new[] { "--tap", Design(199, 674) + "@+60", "--tap", Design(441, 674) + "@+30", "--shot", shot + "@+70" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, new[] { "--screenshot", end, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }
                 .Concat(script).ToArray());
@@ -79,8 +79,12 @@ public sealed class TakeoverWindowTests
         Directory.CreateDirectory(artefacts);
         var result = Path.Combine(artefacts, "takeover-guide-result.png");
         var inPlay = Path.Combine(artefacts, "takeover-in-play.png");
+        var leaving = Path.Combine(artefacts, "takeover-leaving.png");
+        var guide = Path.Combine(artefacts, "takeover-guide-arrow.png");
+        File.Delete(guide);
         File.Delete(result);
         File.Delete(inPlay);
+        File.Delete(leaving);
         try
         {
             // level 1 ("guide" on the server): own barracks b1, the neutral b2 beside it, the enemy b3 above; the
@@ -90,10 +94,10 @@ public sealed class TakeoverWindowTests
             var seeded = host.Store.List(DevServer.Store.StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI",
+                "--wait", "Cto fire button shown", "--tap", "205,-210@+60", "--wait", "ui_show.CTOUI", "--shot", guide + "@+110",
                 // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
-                // the soldiers on their way to b2, long before they take it
-                "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--shot", inPlay + "@+150", "--wait", "Cto b2 taken by camp 1",
+                // (the first of them leaving b1, then) the soldiers on their way to b2, long before they take it
+                "--tap", b1 + "@+10", "--tap", b2 + "@+30", "--shot", leaving + "@+70", "--shot", inPlay + "@+80", "--wait", "Cto b2 taken by camp 1",
                 "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",
                 // the campaign panel reveals its time, rating and rewards before its leave button
                 "--wait", "ui_show." + UICtoResultNew.UI_NAME, "--shot", result + "@+400",
@@ -117,6 +121,25 @@ public sealed class TakeoverWindowTests
             Assert.True(Count(play, new Color32(0x5e, 0x92, 0x48), 0, 150, 640, 900, 3) > 20000, "no grass");
             Assert.True(Count(play, EnumCTO.CampColour(1), 159, 558, 239, 648, 2) > 400, "b1 not in blue");
             Assert.True(Count(play, CtoArt.SkinColour, 245, 590, 395, 650, 6) > 15, "no soldiers on the way");
+            // the guide's arrow goes from the own castle to the neutral one, above their roofs: in the band over b1 and
+            // b2, nowhere near the enemy b3 or any count
+            var arrowColour = ArtColours.Of("arrow_down");
+            var atGuide = PngImage.Load(guide);
+            Assert.True(Count(atGuide, arrowColour, 150, 500, 490, 600, 12) > 100, "no guide arrow over the way from b1 to b2");
+            Assert.True(Count(atGuide, arrowColour, 150, 250, 490, 500, 12) + Count(atGuide, arrowColour, 150, 600, 490, 660, 12) < 10,
+                "the guide arrow stands off the way from b1 to b2, or over a count");
+            // the soldiers leaving b1 walk under its banner: the cloth either side of its count looks as it does once
+            // they have gone (the count itself may have changed)
+            var (crowded, clear) = (PngImage.Load(leaving), play);
+            var changed = 0;
+            foreach (var (x0, x1) in new[] { (165, 186), (213, 234) })
+                for (var y = 625; y < 644; y++)
+                    for (var x = x0; x < x1; x++)
+                    {
+                        var (a, b) = (crowded[x, y], clear[x, y]);
+                        if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 40) changed++;
+                    }
+            Assert.True(changed < 60, $"soldiers drawn over b1's banner: {changed} of its pixels changed");
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
@@ -163,12 +186,12 @@ public sealed class TakeoverWindowTests
             string from = Design(199, 633 - 65), to = Design(441, 633 - 58);
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
+                "--wait", "Cto fire button shown", "--tap", "205,-210@+60", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
                 "--drag", from + ">" + to + "@+30", "--shot", dragged + "@+20", "--wait", "Cto b2 taken by camp 1",
                 // the line stays; a tap on b1 chooses it, rings it and shows its line's cut icon halfway to b2, whose
                 // tap cuts the line
                 "--shot", taken + "@+10", "--tap", Design(199, 633) + "@+2", "--wait", "UpdateLineIcon", "--shot", chosen + "@+5",
-                "--tap", Design(320, 633) + "@+5", "--wait", "Cto line 1_2 removed", "--shot", cut + "@+10",
+                "--tap", Design(320, 633) + "@+5", "--wait", "Cto line 2_3 removed", "--shot", cut + "@+10",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
@@ -209,7 +232,7 @@ public sealed class TakeoverWindowTests
             // the record button stands under the button column's end; the question's "Don't ask again" box and OK
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
+                "--wait", "Cto fire button shown", "--tap", "205,-210@+60", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
                 "--tap", "260,-68@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
                 "--tap", "-200,-40@+5", "--tap", "120,-185@+5", "--wait", "ui_close.RecordWarningUI", "--wait", "recording did not start",
                 // asked no more: the second tap goes straight to the recorder

@@ -18,8 +18,8 @@ public sealed class ThemeActivitiesWindowTests
     // the single throw of the park's board
     private const string OneThrow = "-70,-130";
 
-    // the reward screen's "Take"
-    private const string TakeReward = "0,-199";
+    // the reward screen's "Take", a margin under the one row of the cell's rewards
+    private const string TakeReward = "0,20";
 
     private static bool Yellow((byte R, byte G, byte B, byte A) c) => c.R > 180 && c.G > 150 && c.B < 120 && c.R - c.B > 90;
 

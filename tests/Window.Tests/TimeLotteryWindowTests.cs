@@ -17,7 +17,8 @@ public sealed class TimeLotteryWindowTests
     // the wheel's centre under the theme's title and tabs, and the milestone boxes' button below it
     private const string TurnBtn = "0,-26";
     private const string ExtraRewards = "0,-446";
-    private const string RewardOk = "0,-290";
+    // the one prize's dialog ends under its row, its OK with it
+    private const string RewardOk = "0,124";
     // the first milestone row's claim button
     private const string FirstBoxClaim = "195,233";
 
@@ -28,7 +29,7 @@ public sealed class TimeLotteryWindowTests
         var host = world.Host;
         var artefacts = WindowRun.Artefacts;
         string wheel = Path.Combine(artefacts, "lottery-wheel.png"), spun = Path.Combine(artefacts, "lottery-spun.png"),
-            boxes = Path.Combine(artefacts, "lottery-boxes.png");
+            boxes = Path.Combine(artefacts, "lottery-boxes.png"), hit = Path.Combine(artefacts, "lottery-hit.png");
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         var steps = new List<string>(SignInRoad.Script())
         {
@@ -38,7 +39,9 @@ public sealed class TimeLotteryWindowTests
         steps.AddRange(new[]
         {
             "--tap", LastTab + "@+40", "--wait", "ui_show.TimeLotteryUI", "--shot", wheel + "@+40",
-            "--tap", TurnBtn + "@+10", "--wait", "method=ActivityAction.bigLottoRoll,{\"msg\":\"ok\"", "--wait", "ui_show.SpecialRewardUI",
+            // the turn ends with the half-second light over the sector won, under the pointer
+            "--tap", TurnBtn + "@+10", "--wait", "method=ActivityAction.bigLottoRoll,{\"msg\":\"ok\"", "--wait", "roulette hit on sector", "--shot", hit + "@+2",
+            "--wait", "ui_show.SpecialRewardUI",
             "--shot", spun + "@+40",
             "--tap", RewardOk + "@+10", "--tap", ExtraRewards + "@+60", "--wait", "ui_show.TimeLotteryTaskUI",
             "--tap", FirstBoxClaim + "@+60", "--wait", "method=ActivityAction.bigLottoBox,{\"msg\":\"ok\"", "--shot", boxes + "@+40",
@@ -56,6 +59,10 @@ public sealed class TimeLotteryWindowTests
         var before = PngImage.Load(wheel);
         int disc = WindowRun.Count(before, -200f, 200f, -200f, 150f, c => c.R + c.G + c.B > 120);
         Assert.True(disc > 2000, $"no wheel drawn: {disc} lit pixels");
+        // the sector won lights up under the pointer: the light's pale yellow, which the wheel before the spin has not there
+        static bool Light((byte R, byte G, byte B, byte A) c) => c.R > 235 && c.G > 225 && c.B > 140 && c.B < 200;
+        int litBefore = WindowRun.Count(before, -50f, 50f, 100f, 200f, Light), lit = WindowRun.Count(PngImage.Load(hit), -50f, 50f, 100f, 200f, Light);
+        Assert.True(lit > litBefore + 100, $"no light over the sector won: {lit} light pixels, {litBefore} before the spin");
         // the box rows stack down the page: the second row's texts and icons stand under the first
         var list = PngImage.Load(boxes);
         int second = WindowRun.Count(list, -280f, 280f, 60f, 170f, c => c.R + c.G + c.B > 300);

@@ -36,9 +36,9 @@ public sealed class TwoPlayerAllianceWindowTests
         "--tap", KingdomTab + "@+10", "--shot", kingdom + "@+40", "--tap", AllianceTab + "@+10",
         // the first one's head: its card, its lord's information and a mail to it; closed again, the chat is back
         "--tap", "-270,272@+40", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+40",
-        "--tap", "-120,39@+10", "--wait", "ui_show.ViewLordInfoUI", "--tap", "-75,21@+40", "--wait", "ui_show.ReadPersonEmailUI",
+        "--tap", "-120,-23@+10", "--wait", "ui_show.ViewLordInfoUI", "--tap", "-75,-69@+40", "--wait", "ui_show.ReadPersonEmailUI",
         "--tap", "-10,-439@+40", "--type", "Welcome to Stormwatch@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
-        "--tap", "272,470@+30", "--tap", "269,451@+30",
+        "--tap", "272,470@+30", "--tap", "269,361@+30",
     }).Concat(Say("On my way")).Concat(new[]
     {
         "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
@@ -160,7 +160,7 @@ public sealed class TwoPlayerAllianceWindowTests
 
             // the card's shown buttons close up: the second cell (the hidden go-to's) holds the next one
             var button = ArtColours.Of("btn_lvse");
-            Assert.True(WindowShots.Shows(PngImage.Load(Shot("card")), button, 120f, 39f, 30, 200, 12), "a hole in the card's second cell");
+            Assert.True(WindowShots.Shows(PngImage.Load(Shot("card")), button, 120f, -23f, 30, 200, 12), "a hole in the card's second cell");
 
             // both lines carry the alliance's tag, which both accounts keep for their sign-ins and profiles
             var accB = host.Store.Get(StoreSeed.Accounts, b)!;

@@ -32,7 +32,9 @@ public sealed class TwoPlayerFriendWindowTests
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
         "--tap", LordHead + "@+90", "--wait", "ui_show.LordNewUI", "--tap", AddExp + "@+60", "--wait", "ui_show.UseLordExpItemsUI",
         "--shot", items + "@+40", "--tap", FirstExpItem + "@+10", "--wait", "ui_show.UseItemsUI", "--tap", UseAll + "@+60",
-        "--wait", Ok("ItemAction.useAllItem"), "--shot", risen + "@+60", "--tap", CloseExp + "@+10", "--tap", CloseLord + "@+40",
+        // the lord's level-up stands over the screens it interrupts: a tap closes it, then the experience and lord screens
+        "--wait", Ok("ItemAction.useAllItem"), "--wait", "ui_show.LordLevelUpUI", "--shot", risen + "@+60", "--tap", CloseExp + "@+10",
+        "--wait", "ui_close.LordLevelUpUI", "--tap", CloseExp + "@+30", "--tap", CloseLord + "@+40",
     });
 
     private static IEnumerable<string> FriendManager() => new[]
@@ -60,7 +62,7 @@ public sealed class TwoPlayerFriendWindowTests
     {
         "--tap", RequestsTab + "@+10", "--shot", requests + "@+40", "--tap", "140,280@+10", "--wait", Ok("FriendAction.agreeApply"),
         "--tap", CloseMgr + "@+40", "--shot", friends + "@+60", "--tap", "-150,260@+10", "--wait", "ui_show.ViewLordInfoUI",
-        "--tap", "-75,21@+40", "--wait", "ui_show.ReadPersonEmailUI",
+        "--tap", "-75,-69@+40", "--wait", "ui_show.ReadPersonEmailUI",
         "--tap", "-10,-439@+40", "--type", "Glad to be friends@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
     });
 
@@ -72,7 +74,7 @@ public sealed class TwoPlayerFriendWindowTests
         "--tap", "-10,-439@+40", "--type", Answer + "@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
         "--key", "Escape@+30", "--key", "Escape@+30", "--key", "Escape@+30",
         "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", FirstHead + "@+90", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+40",
-        "--tap", "-120,-16@+10", "--wait", "ui_show.MessageBox", "--tap", "-90,-110@+30", "--wait", Ok("UserAction.blackAdd"),
+        "--tap", "-120,-78@+10", "--wait", "ui_show.MessageBox", "--tap", "-90,-110@+30", "--wait", Ok("UserAction.blackAdd"),
         "--shot", hidden + "@+40", "--tap", CloseChat + "@+10",
     }).Concat(FriendManager()).Concat(new[]
     {

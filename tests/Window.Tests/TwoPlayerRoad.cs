@@ -48,7 +48,7 @@ internal static class TwoPlayerRoad
     }).Concat(CastleRing()).Concat(new[]
     {
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
-        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-269@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
+        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,20@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
         "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 

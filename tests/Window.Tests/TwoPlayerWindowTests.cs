@@ -150,7 +150,7 @@ public sealed class TwoPlayerWindowTests
             var again = Play(host, dataB, "twoplayer-b-again", SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--tap", "-270,272@+90", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+60",
-                "--tap", "-120,39@+10", "--wait", "ui_show.ViewLordInfoUI", "--shot", info + "@+60",
+                "--tap", "-120,-23@+10", "--wait", "ui_show.ViewLordInfoUI", "--shot", info + "@+60",
             }));
             Assert.Contains("method=UserAction.view", again.Output);
 

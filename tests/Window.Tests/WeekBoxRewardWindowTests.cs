@@ -22,7 +22,8 @@ public sealed class WeekBoxRewardWindowTests
             int dark = Count(png, -280f, -240f, y - 10f, y + 10f, c => c.R < 30 && c.G < 30 && c.B < 30);
             Assert.True(dark > 100, $"no threshold row at {y}: {dark}");
         }
-        int below = Count(png, -280f, -240f, -440f, -420f, c => c.R < 30 && c.G < 30 && c.B < 30);
+        // where a fifth row would begin the frame, ended under the fourth, still shows its own colour
+        int below = Count(png, -280f, -240f, -402f, -396f, c => c.R < 30 && c.G < 30 && c.B < 30);
         Assert.True(below == 0, $"a fifth row: {below}");
         // the go button's green on the Task tab
         int go = Count(png, 140f, 260f, 230f, 250f, c => c.G > 120 && c.G > c.R + 40 && c.G > c.B + 40);

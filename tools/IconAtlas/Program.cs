@@ -34,6 +34,7 @@ public static class Program
             ["--world"] = WorldAtlas.Run,
             ["--lovers"] = LoverAtlas.Run,
             ["--puzzles"] = PuzzleAtlas.Run,
+            ["--masks"] = MaskAtlas.Run,
         };
         var atlas = args.FirstOrDefault(atlases.ContainsKey);
         args = args.Where(a => !atlases.ContainsKey(a)).ToArray();

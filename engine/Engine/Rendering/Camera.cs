@@ -30,6 +30,11 @@ public sealed class Camera : Component
     /// <summary>An aspect (width / height) that replaces the pixel size's; 0 or less keeps the pixel size's.</summary>
     public float TargetAspect { get; set; }
 
+    /// <summary>Raised just before a painter draws the scene through this camera, for what must be current in its picture.</summary>
+    public event Action PreCull;
+
+    internal void RaisePreCull() => PreCull?.Invoke();
+
     /// <summary>Drops an aspect set by <see cref="TargetAspect"/>.</summary>
     public void ResetAspect() => TargetAspect = 0f;
 

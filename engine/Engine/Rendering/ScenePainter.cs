@@ -80,6 +80,7 @@ public sealed partial class ScenePainter : Component
         draw.Clear(Background);
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
+        cam.RaisePreCull();
         CollectInOrder();
         var strokesDrawn = false;
         foreach (var e in m_shapes)

@@ -40,6 +40,22 @@ public partial class OtherManager
 
     public float GetVoiceValue(string key) => m_value_voice.ContainsKey(GetVoiceValueKey(key)) ? m_value_voice.GetFloat(GetVoiceValueKey(key)) : 1f;
 
+    public bool IsVoiceOn(string key) => GetVoiceOnOff(key) == State_On;
+
+    /// <summary>
+    /// Plays a clip once on a source at the channel's volume and gives the source back; null, playing nothing, when
+    /// the channel is switched off or there is no source or clip.
+    /// </summary>
+    public AudioSource PlayOnChannel(AudioSource source, AudioClip clip, string key)
+    {
+        if (source == null || clip == null || !IsVoiceOn(key)) return null;
+        source.Clip = clip;
+        source.Loop = false;
+        source.Play();
+        source.Volume = GetVoiceValue(key);
+        return source;
+    }
+
     /// <summary>Caches the switch; a master also sets its sub-channels, a sub-channel never its master.</summary>
     public void SetVoiceOnOff(string key, string onoff)
     {

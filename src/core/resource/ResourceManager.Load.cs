@@ -25,9 +25,11 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     private static readonly HashSet<string> s_missingLogged = new(StringComparer.Ordinal);
 
     /// <summary>Reports a missing optional asset once per name, as information: the caller goes on without it.</summary>
-    internal static void LogMissing(string message)
+    internal static void LogMissing(string message, LogLevel level = LogLevel.Info)
     {
-        if (s_missingLogged.Add(message)) Log.Info(message);
+        if (!s_missingLogged.Add(message)) return;
+        if (level == LogLevel.Warning) Log.Warning(message);
+        else Log.Info(message);
     }
     public static Dictionary<string, string> m_bundleIndex = new(StringComparer.Ordinal);
     private static readonly HashSet<string> s_missingBuiltInAudio = new(StringComparer.Ordinal);
@@ -251,7 +253,9 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
             m_assetCache[CacheKey(path, typeof(T))] = new AssetCacheEntry(found);
             return found;
         }
-        if (typeof(T) != typeof(AudioClip)) LogMissing("fail to load template " + path + "," + typeof(T).Name);
+        // a warning, once a run: callers ask again every frame for what is missing (the style sheet's atlas, a tree's
+        // material), and a line a frame would bury the log
+        if (typeof(T) != typeof(AudioClip)) LogMissing("fail to load template " + path + "," + typeof(T).Name, LogLevel.Warning);
         return null;
     }
 

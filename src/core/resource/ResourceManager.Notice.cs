@@ -28,11 +28,18 @@ public partial class ResourceManager
             yield return dl.error;
             yield break;
         }
-        var lines = dl.text.Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None).ToList();
-        var parsed = ParseNotice(lines);
+        var parsed = ParseNotice(NoticeLines(dl.text));
         m_notice = parsed.GetSubJsonTree("notice") ?? new JsonTree();
         m_statusCfg = parsed.GetSubJsonTree("statusCfg") ?? new JsonTree();
         yield return "ok";
+    }
+
+    /// <summary>The file's lines as a line reader gives them: a line break that ends the file starts no further, empty line.</summary>
+    public static List<string> NoticeLines(string text)
+    {
+        var lines = (text ?? string.Empty).Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None).ToList();
+        if (lines.Count > 0 && lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);
+        return lines;
     }
 
     public static JsonTree ParseNotice(List<string> lines)

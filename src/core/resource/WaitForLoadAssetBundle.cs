@@ -56,13 +56,9 @@ public partial class WaitForLoadAssetBundle : IWaitForLoadAssetBundle
 
     public override T LoadAsset<T>(string name) => m_bundle?.LoadAsset<T>(Path.GetFileNameWithoutExtension(name ?? string.Empty));
 
-    public override Engine.AsyncOperation LoadAssetAsync<T>(string name)
-    {
-        if (m_bundle == null) return null;
-        var op = new Engine.AsyncOperation();
-        op.Complete();
-        return op;
-    }
+    // a bundle on the desktop is read whole when it loads, so its assets are there at once: the load ends at once
+    public override Engine.AsyncOperation LoadAssetAsync<T>(string name) =>
+        m_bundle == null ? null : new AssetLoadOperation().Finish(LoadAsset<T>(name), name);
 
     public override IEnumerator StartLoad()
     {

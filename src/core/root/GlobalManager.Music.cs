@@ -55,7 +55,7 @@ public partial class GlobalManager
         m_bgm.Play();
     }
 
-    private static bool IsOn(string key) => OtherManager.getInstance().GetVoiceOnOff(key) == OtherManager.State_On;
+    private static bool IsOn(string key) => OtherManager.getInstance().IsVoiceOn(key);
 
     public void PlayBackGroundMusicByUrl(string url)
     {

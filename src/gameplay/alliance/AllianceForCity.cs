@@ -14,6 +14,8 @@ namespace Game.gameplay.alliance;
 /// <summary>The alliance's answers to the city and the heroes below it (wired at boot).</summary>
 public sealed class AllianceForCity : IAllianceForCity
 {
+    private static readonly Game.core.behaviour.Need<RynUnionController> s_union = new();
+
     public bool InAlliance(SceneObject actor) => actor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false;
 
     public bool IsInUnionArea(SceneObject actor) => actor?.GetComponent<RynUnionController>()?.IsInUnionArea() ?? false;
@@ -23,6 +25,9 @@ public sealed class AllianceForCity : IAllianceForCity
     public bool CanInviteToJoin(string slot, int helpType) => RynUnionController.CanHelpJoinUnion(slot, helpType);
 
     public void RequestHelpInfo(Action<JsonTree> then) => RynUnionController.GetUnionHelpInfo(then);
+
+    public void AskResSupport(string resId, Action<JsonTree> then) =>
+        s_union.Value?.AskResSupport(resId, then == null ? null : new Game.ui.XUIEventCallback(null, r => then(r)));
 
     public string AgoText(DateTime from, DateTime to) => RynUnionController.GetSecondsBetwenTo(from, to);
 

@@ -120,6 +120,9 @@ public sealed class AllianceForWorld : IAllianceForWorld
 
     public void ShowBlockList(string gid) => UIStrongestUnionBlock.Show(gid);
 
+    public void ShowOthersUnion(string gid, bool joinUnion, bool needGroupData) =>
+        Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.Show(gid, joinUnion, needGroupData);
+
     public void ShowTerritoryBuilding(string buildId, int x, int y) => UITerritoryBuilding.Show(buildId, x, y);
 
     public void CloseTerritoryBuilding() => UITerritoryBuilding.CloseView();

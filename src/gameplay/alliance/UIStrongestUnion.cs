@@ -384,9 +384,9 @@ public partial class UIStrongestUnion : XUI
     /// <summary>The lord's own kingdom is the alliance-war map: some functions do not work there.</summary>
     public static bool WarMapCheckA()
     {
-        var servers = Props.GetSubJsonTreeList("serverList") ?? new List<JsonTree>();
-        int k = Props.GetInt("lord.k");
-        bool war = servers.Any(s => s != null && s.GetInt("id") == k && s.GetInt("map_id") == 6);
+        // the kingdoms' list the login keeps: the lord's kingdom's row names its map
+        var info = Game.gameplay.player.login.ServerListController.GetServerInfo(Props.GetInt("lord.k"));
+        bool war = info != null && info.GetInt("map_id") == 6;
         if (war) ShowMessage("allianzeBattleFunkNoUse");
         return !war;
     }

@@ -86,7 +86,11 @@ public partial class UIStrongestUnionChangeName : XUI
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
         var input = Input;
         if (input == null) return;
-        input.OnChange.Add(_ => StartCheck());
+        input.OnChange.Add(_ =>
+        {
+            FitLimit();
+            StartCheck();
+        });
         XTextInput.EnterPresses(Owner, xSubObject("SaveBtn"));
     }
 
@@ -132,7 +136,7 @@ public partial class UIStrongestUnionChangeName : XUI
             input.Validation = UIInputValidation.None;
             var frame = input.GetComponent<UIWidget>();
             frame?.SetDimensions(type == "autograph" ? 550 : 350, frame.Height);
-            input.Value = text;
+            input.Value = m_fitted = CutToLimit(text, limit);
             input.m_field?.Refresh();
         }
         var limitLabel = xLabel("limitTips");
@@ -162,6 +166,34 @@ public partial class UIStrongestUnionChangeName : XUI
         return string.Empty;
     }
 
+    /// <summary>The text cut to <paramref name="limit"/> UTF-16 code units, as the server counts a name; a surrogate pair is never split.</summary>
+    public static string CutToLimit(string text, int limit)
+    {
+        text ??= string.Empty;
+        if (limit <= 0 || text.Length <= limit) return text;
+        var end = limit;
+        if (char.IsHighSurrogate(text[end - 1])) end--;
+        return text.Substring(0, end);
+    }
+
+    // the text as it last fitted the limit
+    private string m_fitted;
+
+    // the field counts characters as they are drawn; an emoji takes two units of the server's limit
+    private void FitLimit()
+    {
+        var input = Input;
+        if (input == null) return;
+        if (m_limit <= 0 || Text.Length <= m_limit)
+        {
+            m_fitted = Text;
+            return;
+        }
+        // typed at the end, what fits is kept; typed inside, the edit would push the end out: it is refused
+        var text = Text;
+        input.Value = m_fitted == null || text.StartsWith(m_fitted, StringComparison.Ordinal) ? CutToLimit(text, m_limit) : m_fitted;
+    }
+
     /// <summary>Stops the running check and starts the next one, as every edit and every show does.</summary>
     private void StartCheck()
     {
@@ -172,8 +204,8 @@ public partial class UIStrongestUnionChangeName : XUI
     private IEnumerator LiveCheck()
     {
         var text = Text;
-        // the room left in characters, as the field's limit counts them
-        SetText("leftNum", Localization.Get("lord_information_3", Math.Max(0, m_limit - UITextField.CountCharacters(text))));
+        // the room left in UTF-16 code units, as the limit and the server count them
+        SetText("leftNum", Localization.Get("lord_information_3", Math.Max(0, m_limit - text.Length)));
         xSubObject("checkLabel")?.SetActive(true);
         if (text.Length == 0 && type != "changeNickName")
         {

@@ -16,6 +16,8 @@ namespace Game.gameplay.commerce;
 /// <summary>The shop's answers to the city and the heroes below it (wired at boot).</summary>
 public sealed class CommerceForCity : ICommerceForCity
 {
+    private static readonly Need<PayController> s_pay = new();
+
     private static readonly Need<RedDiamondController> s_redDiamond = new();
 
     public void UseDiamond(long cost, Action then, string message, EUseDiamondTipFlag flag, bool showStoredValue, bool ask) =>
@@ -123,7 +125,9 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public SceneObject PackCellTemplate() => UIBuyMarchSkin.PackCellTemplate();
 
-    public void UpdatePackCell(SceneObject cell, string paymentId) => UIBuyMarchSkin.UpdatePaymentCell(cell, paymentId);
+    public void UpdatePackCell(SceneObject cell, string paymentId, JsonTree contents = null) => UIBuyMarchSkin.UpdatePaymentCell(cell, paymentId, contents);
+
+    public JsonTree PackItems(string paymentId) => s_pay.Value?.GetItems(paymentId) ?? new JsonTree();
 
     public JsonTree ForgePaid() => RynPayController.GetForge_Pay();
 

@@ -33,6 +33,9 @@ public interface IActivitiesForCity
     /// <summary>Counts progress of the daily tasks of a sub-type.</summary>
     void UpdateDailyProgress(SceneObject actor, int subType, int num);
 
+    /// <summary>Counts progress of one daily task by its id.</summary>
+    void UpdateDailyProgress(SceneObject actor, string taskId, int num);
+
     /// <summary>A growth counter of a sub-type; 0 without the tasks.</summary>
     int GrowTaskProgress(SceneObject actor, int subType);
 

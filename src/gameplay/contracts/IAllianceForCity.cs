@@ -28,6 +28,10 @@ public interface IAllianceForCity
     /// <summary>Asks the server which queues have asked for help, then calls <paramref name="then"/> with the reply.</summary>
     void RequestHelpInfo(Action<JsonTree> then);
 
+    /// <summary>Asks the alliance to send the lord a resource (the resource item screen's assistance row), then calls
+    /// <paramref name="then"/>, when given, with the reply; nothing without the alliance.</summary>
+    void AskResSupport(string resId, Action<JsonTree> then);
+
     /// <summary>The alliance's "time ago" text of the span between two moments.</summary>
     string AgoText(DateTime from, DateTime to);
 

@@ -126,6 +126,9 @@ public interface IAllianceForWorld
 
     void ShowBlockList(string gid);
 
+    /// <summary>An alliance's page (one's own alliance's main screen for its own gid); <paramref name="joinUnion"/> offers joining.</summary>
+    void ShowOthersUnion(string gid, bool joinUnion, bool needGroupData);
+
     void ShowTerritoryBuilding(string buildId, int x, int y);
 
     void CloseTerritoryBuilding();

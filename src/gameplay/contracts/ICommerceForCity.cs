@@ -152,7 +152,10 @@ public interface ICommerceForCity
     SceneObject PackCellTemplate();
 
     /// <summary>Fills a pack's cell of a buy list.</summary>
-    void UpdatePackCell(SceneObject cell, string paymentId);
+    void UpdatePackCell(SceneObject cell, string paymentId, JsonTree contents = null);
+
+    /// <summary>A pack's contents in the pay controller's order: energy items, diamonds, the rest; empty without one.</summary>
+    JsonTree PackItems(string paymentId);
 
     /// <summary>The forge packs bought (pack id to 1).</summary>
     JsonTree ForgePaid();

@@ -122,6 +122,12 @@ public interface IGameForCity
     /// <summary>A monster of the city's battle drawn as the battle's figure of its kind, in the foe's colour, stepping as it walks (a tree as the battle's tree).</summary>
     void DrawMonster(SceneObject unit, float scale);
 
+    /// <summary>
+    /// A fence of the city's battle drawn as the battle's fence in the player's colour: standing on its intact model
+    /// (child "mutou_a"), fallen on its damaged one ("mutou_b"), so the switch between the two shows one of them.
+    /// </summary>
+    void DrawFence(SceneObject fence, float scale);
+
     /// <summary>The trees in the camera's way turn see-through.</summary>
     void SeeThroughOcclusion(SceneObject camera, float height);
 
@@ -181,7 +187,4 @@ public interface IGameForCity
 
     /// <summary>The player-made levels' hall.</summary>
     void ShowCustomHall();
-
-    /// <summary>The takeover's level rewards at once, without the idle rewards asked first.</summary>
-    void ShowLevelRewardNow();
 }

@@ -44,6 +44,12 @@ public interface IWorldForCity
     /// <summary>Moves the castle to a random cell with a teleport item; <paramref name="done"/> runs on the answer (never without the world).</summary>
     void RandomTransfer(SceneObject actor, string itemId, Action<JsonTree> done);
 
+    /// <summary>
+    /// Restores an alliance building's durability with items; <paramref name="done"/> runs once on the building's new
+    /// state (never without the world).
+    /// </summary>
+    void AddAllianceBuildingHp(SceneObject actor, int k, int x, int y, string itemId, int num, Action<JsonTree> done);
+
     /// <summary>A tile of the map as last synced; null when unknown or without the world.</summary>
     JsonTree MapCell(SceneObject actor, int k, int x, int y);
 

@@ -18,7 +18,6 @@ namespace Game.gameplay.player;
 public partial class XPlayerName : XSmartBehaviour
 {
     private static readonly Need<MainActorController> s_lord = new();
-    private static readonly Need<core.data.PropController> s_props = new();
 
     public UISprite m_flagSp;
     public UILabel m_nameLbl;
@@ -80,10 +79,8 @@ public partial class XPlayerName : XSmartBehaviour
     {
         if (s_selfSource.IsReplaced) return s_selfSource.Current();
         m_actor ??= s_lord.Value;
-        var props = s_props.Value;
-        if (props == null) return (string.Empty, null, null, 0);
-        return (props.GetString("user_info.name"), props.GetString("user_info.nick_name"), props.GetString("user_info.gshortname"),
-            props.GetInt("user_info.level"));
+        if (m_actor == null) return (string.Empty, null, null, 0);
+        return (m_actor.name, m_actor.lordNickName, m_actor.gshortname, m_actor.level);
     }
 
     public void ShowFlag(string flag_code)

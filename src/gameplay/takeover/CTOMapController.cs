@@ -137,6 +137,11 @@ public partial class CTOMapController : XSmartBehaviour
             spot.WalkHeroHere();
             return;
         }
+        if (building?.GetComponentInParent<FenceSpawnPos>(true) is { } fence && (terrain == null || bh.distance <= th.distance))
+        {
+            fence.WalkHeroHere();
+            return;
+        }
         if (terrain == null || (building != null && bh.distance < th.distance)) return;
         terrain.GetComponentInParent<XDiKuai>(true)?.OnPointerClick();
     }

@@ -93,7 +93,7 @@ public static class CTOMapScene
         bom.SetActive(false);
         new SceneObject("HeroSpawnPoint").Transform.Position = new Vector3(0f, 0f, -3f);
         BuildTreeSpawnPoints(map);
-        BuildFenceSpots(map);
+        BuildFenceSpots();
         // the wandering monsters' path graph over the islands' ground
         var paths = new SceneObject(Game.gameplay.battle.move.ScenePathGraph.ObjectName).AddComponent<Game.gameplay.battle.move.ScenePathGraph>();
         (paths.cellSize, paths.width, paths.depth) = (0.5f, 160, 160);
@@ -164,19 +164,19 @@ public static class CTOMapScene
         }
     }
 
-    /// <summary>The fence build spots: a right angle of three on island 1's plot <see cref="FencePlot"/>, once the island has merged home.</summary>
-    public const string FenceGroup = "fence_1", FenceIsland = "1", FencePlot = "7", FenceBlockTemplate = "fence_block";
+    /// <summary>The fence build spots: a right angle of three on the home island beside the tower spots, where a tap walks the hero.</summary>
+    public const string FenceGroup = "fence_1", FenceBlockTemplate = "fence_block";
+
+    /// <summary>Where the fence spots' right angle is laid: left of the tower spots, clear of them and of the chest.</summary>
+    public static readonly Vector3 FenceAt = new(-4.2f, 0f, 0.1f);
 
     public const float FenceSpotRadius = 0.4f;
     public static readonly Color32 FenceSpotColour = new(160, 110, 60);
 
-    private static void BuildFenceSpots(SceneObject map)
+    private static void BuildFenceSpots()
     {
-        var island = map.FindChild(FenceIsland);
-        if (island == null || !DiKuaiFinalPosData.diKuaiFinalLocalPos.TryGetValue(FenceIsland, out var plots) || !plots.TryGetValue(FencePlot, out var at)) return;
-        var p = island.Transform.TransformPoint(at);
         var group = new SceneObject(FenceGroup);
-        group.Transform.Position = new Vector3(p.X, 0f, p.Z);
+        group.Transform.Position = FenceAt;
         var layout = group.AddComponent<Game.gameplay.takeover.cityhero.FencePosGenerate>();
         layout.type = Game.gameplay.takeover.cityhero.FencePosGenerate.enType.RightAngle;
         layout.radius = 0.4f;
@@ -187,7 +187,8 @@ public static class CTOMapScene
         layout.CreatePos();
     }
 
-    // One fence build spot: the trigger the hero stands in, and a log-coloured disc on the ground.
+    // One fence build spot: the trigger the hero stands in, a log-coloured disc on the ground and a flat box on the
+    // building layer that a tap finds.
     [UITemplate(FenceBlockTemplate)]
     private static void BuildFenceBlock(SceneObject o)
     {
@@ -197,7 +198,9 @@ public static class CTOMapScene
         // at the height of a unit's body, so the hero's touches it only when standing on the spot
         trigger.Center = new Vector3(0f, 1f, 0f);
         o.AddComponent<Game.gameplay.takeover.cityhero.FenceSpawnPos>();
-        Marker(o, FenceSpotColour, FenceSpotRadius * 2f, 3).Art = PlotArt.FenceSpot.Instance;
+        var face = new SceneObject("face", o) { Layer = Layers.Register("Building") };
+        Marker(face, FenceSpotColour, FenceSpotRadius * 2f, 3).Art = PlotArt.FenceSpot.Instance;
+        face.AddComponent<BoxCollider>().Size = new Vector3(FenceSpotRadius * 2f, 0.2f, FenceSpotRadius * 2f);
     }
 
     private static UIMaterial Material(Color32 c)

@@ -135,11 +135,13 @@ public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
 
     private void OnNodeDie(XEvent e)
     {
-        var unit = e.ps?.GetObject("gameObject") as SceneObject;
+        // the death state names the dead unit "sceneObject"
+        var unit = e.ps?.GetObject("sceneObject") as SceneObject;
         var p = unit?.GetComponent<PropController>();
         if (p == null) return;
         var sp = GetResSpawnPoint(p.GetString("mapID"), p.GetInt("resIndex"));
         sp.go = null;
         sp.cd = Now + refreshCD;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"res node felled on plot {p.GetString("mapID")} at marker {sp.index}: it grows again in {refreshCD:0} s"));
     }
 }

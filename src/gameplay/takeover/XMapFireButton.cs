@@ -37,7 +37,11 @@ public class XMapFireButton : XSmartBehaviour
             }
         }
         var busy = island?.GetComponent<XMapIdu>()?.isInAction ?? false;
-        Owner.FindChild("sp")?.SetActive(island != null && !busy);
+        var sp = Owner.FindChild("sp");
+        var show = island != null && !busy;
+        // told once a showing, so a script or a reader of the log knows when the button takes a tap
+        if (sp != null && show && !sp.ActiveSelf) Log.Info("Cto fire button shown on " + island.Name);
+        sp?.SetActive(show);
         var point = island?.FindDescendant("mapIdu_other/fireBtnPoint");
         if (point != null) Owner.Transform.Position = point.Transform.Position;
     }

@@ -32,8 +32,7 @@ public class XMarch : XUIBehaviour
         bool speed = m.ContainsKey("sTime") && now - m.GetInt64("sTime") <= 10 && to != MarchTo.MARCH_TO_STAY && !hideBtns;
         Show("Btn_Queue_Cell", speed);
         Show("Btn_face", speed);
-        // a joined rally walks with its leader: only the leader's march can halt
-        Show("Btn_refresh", tp != MARCH_TP.MARCH_TP_MASS_JOIN && WorldController.CheckShowRefByMarchTP(tp, to)
+        Show("Btn_refresh", WorldController.CheckShowRefByMarchTP(tp, to)
             && now - m.GetInt64("eTime") > WorldController.WaitMarchHaltTime);
         Show("Btn_Detail", to == MarchTo.MARCH_TO_STAY && tp is MARCH_TP.MARCH_TP_MASS_PUBLISH or MARCH_TP.MARCH_TP_MASS_JOIN);
         Show("SpeedUpIcon", m.GetInt("isQuick") > 0);

@@ -40,6 +40,9 @@ public partial class UIMessageBox : XUI
         new(-259f, -250f), new(0f, -250f), new(259f, -250f),
     };
 
+    /// <summary>The message's colour: a light grey that reads on the box's black message panel.</summary>
+    public const string MessageColor = "[D9D9D9]";
+
     public UIMessageBox()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -168,7 +171,7 @@ public partial class UIMessageBox : XUI
         text = Cut(text, TextLimit);
         if (label == null) return;
         PlaceMessage(label, pivot, alignment);
-        label.Text = "[636363]" + text;
+        label.Text = MessageColor + text;
     }
 
     /// <summary>Anchors the message by its pivot at that pivot's place in the message's area.</summary>

@@ -31,8 +31,8 @@ public partial class UIMessageBoxToggle
         }
         toggle.AddComponent<Game.ui.helpers.UIToggleEx>();
         var list = Child(frame, "btnList", new Vector2(0f, -110f));
-        Btn(list, "0", -90f, 0f, "OK");
-        Btn(list, "1", 90f, 0f, "Cancel", 150, 56, "btn_chengse");
+        Btn(list, "0", -90f, 0f, "word_ok");
+        Btn(list, "1", 90f, 0f, "word_cancel", 150, 56, "btn_chengse");
         Btn(frame, "DetailBtn", 220f, 140f, "?", 48, 48, "btn_chengse").Owner.SetActive(false);
         o.AddComponent<UIMessageBoxToggle>();
     }

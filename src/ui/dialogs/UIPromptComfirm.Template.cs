@@ -19,8 +19,8 @@ public partial class UIPromptComfirm
         CheckBox(grid, "checkbox_bg", 0f, 0f);
         Text(grid, "desc", 5, 30f, 0f, 20, 0, UIPivot.Left);
         grid.AddComponent<UIGridEx>().x_padding = 10;
-        Btn(frame, "btnOK", -90f, -120f, "OK");
-        Btn(frame, "btnCancle", 90f, -120f, "Cancel", 150, 56, "btn_chengse");
+        Btn(frame, "btnOK", -90f, -120f, "word_ok");
+        Btn(frame, "btnCancle", 90f, -120f, "word_cancel", 150, 56, "btn_chengse");
         Btn(frame, "Close", 230f, 150f, null, 48, 48, "btn_guanbianniu");
         o.AddComponent<UIPromptComfirm>();
     }

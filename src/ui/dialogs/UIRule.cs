@@ -124,7 +124,7 @@ public partial class UIRule : XUI
                 l.Owner.SetActive(false);
                 continue;
             }
-            l.Text = "[636363]" + RemoveStartString(RemoveStartString(part, "[-]"), "\n");
+            l.Text = UIMessageBox.MessageColor + RemoveStartString(RemoveStartString(part, "[-]"), "\n");
             l.Owner.SetActive(i == 0);
         }
     }
@@ -143,7 +143,7 @@ public partial class UIRule : XUI
                 l.Owner.SetActive(false);
                 continue;
             }
-            l.Text = "[636363]" + RemoveStartString(entry, "\n");
+            l.Text = UIMessageBox.MessageColor + RemoveStartString(entry, "\n");
             l.Owner.SetActive(i == 0);
         }
     }

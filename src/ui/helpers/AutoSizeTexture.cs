@@ -12,8 +12,10 @@ public class AutoSizeTexture : UITexture
         if (TextureWidth > 0 && TextureHeight > 0) MakePixelPerfect();
     }
 
-    public void MarkAsChanged()
+    // a texture swapped at run time resizes the widget to it
+    public override void MarkAsChanged()
     {
+        base.MarkAsChanged();
         if (TextureWidth > 0 && TextureHeight > 0) MakePixelPerfect();
     }
 }

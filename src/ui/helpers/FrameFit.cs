@@ -28,21 +28,80 @@ public static class FrameFit
     public static int RowsHeight(int chrome, int rows, float rowHeight, int min = 0) =>
         Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight));
 
+    /// <summary>
+    /// Cuts the frame to what it holds now, so it ends under its last row: the band between the lowest of what keeps
+    /// to its top and the highest of what keeps to its foot closes to <paramref name="gap"/>, and the band under the
+    /// lowest of all to <paramref name="foot"/>. The frame keeps its centre. The screen's root may be given as a layer
+    /// when the rows stand beside the frame, not on it. Measured at the template's height each time, so a fuller
+    /// state grows the frame back.
+    /// </summary>
+    public static int ToHeld(UIWidget frame, float gap, float foot, params SceneObject[] layers)
+    {
+        if (frame == null) return 0;
+        Fit(frame, int.MaxValue, false, layers);
+        var memo = frame.Owner.GetComponent<Template>();
+        float bottom = -memo.Height / 2f, upper = float.MaxValue, lower = float.MinValue, last = float.MaxValue;
+        foreach (var (c, at) in memo.Places)
+        {
+            if (!c.IsAlive || !c.ActiveInHierarchy || Shown(frame.Owner.Transform, c) is not { } b) continue;
+            // a backdrop as tall as the frame frames nothing
+            if (b.Size.Y >= memo.Height) continue;
+            if (at.top >= 0f) upper = MathF.Min(upper, b.Min.Y);
+            else lower = MathF.Max(lower, b.Max.Y);
+            last = MathF.Min(last, b.Min.Y);
+        }
+        if (last == float.MaxValue) return memo.Height;
+        float between = upper == float.MaxValue || lower == float.MinValue ? 0f : MathF.Max(0f, MathF.Floor(upper - lower - gap));
+        float under = MathF.Max(0f, MathF.Floor(last - bottom - foot));
+        if (between + under <= 0f) return memo.Height;
+        // what keeps to the top comes down by half of all that is cut, what keeps to the foot rises by half the band over it
+        Place(memo, -(between + under) / 2f, (between - under) / 2f);
+        frame.Height = (int)(memo.Height - between - under);
+        return frame.Height;
+    }
+
+    /// <summary>The screen's frame, its "UI" child, held to what the screen holds now: its rows stand on the frame or beside it.</summary>
+    public static int ToHeld(SceneObject screen, float gap = 40f, float foot = 36f) =>
+        ToHeld(screen?.FindChild("UI")?.GetComponent<UIWidget>(), gap, foot, screen);
+
+    // the box of what is drawn under the object: pictures and texts that print something, not empty labels or hidden fills
+    private static UIBounds? Shown(Transform relativeTo, SceneObject o)
+    {
+        UIBounds? box = null;
+        foreach (var w in o.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (!w.Enabled || w.Alpha <= 0.01f || w is UILabel { Text: null or "" } || w.GetType() == typeof(UIWidget)) continue;
+            foreach (var corner in w.WorldCorners)
+            {
+                var p = relativeTo.InverseTransformPoint(corner);
+                p.Z = 0f;
+                box = box is { } b ? b.Encapsulate(p) : new UIBounds(p, p);
+            }
+        }
+        return box;
+    }
+
     private static void Fit(UIWidget frame, int height, bool grow, SceneObject[] layers)
     {
         if (frame == null || height <= 0) return;
         var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame, layers);
         if (!grow) height = Math.Min(height, memo.Height);
         float shift = (memo.Height - height) / 2f;
+        Place(memo, -shift, shift);
+        frame.Height = height;
+    }
+
+    // moves what keeps to the top by one amount and what keeps to the foot by another, from their template places
+    private static void Place(Template memo, float topShift, float footShift)
+    {
         foreach (var (c, at) in memo.Places)
         {
             if (!c.IsAlive) continue;
             var p = c.Transform.LocalPosition;
             // a scroll panel goes back to its rest, unscrolled: its owner scrolls it to the start again
             if (Clipped(c) is { } clip) clip.ClipOffset = clip.ClipOffset with { Y = 0f };
-            c.Transform.LocalPosition = new Vector3(p.X, at.top >= 0f ? at.y - shift : at.y + shift, p.Z);
+            c.Transform.LocalPosition = new Vector3(p.X, at.y + (at.top >= 0f ? topShift : footShift), p.Z);
         }
-        frame.Height = height;
     }
 
     /// <summary>
@@ -110,9 +169,10 @@ public static class FrameFit
         public Template Take(UIWidget frame, SceneObject[] layers)
         {
             Height = frame.Height;
-            // a layer that is itself on the frame stays at its centre: what it holds moves instead
+            // a layer that is itself on the frame stays at its centre: what it holds moves instead; the screen's
+            // shade covers the desktop wherever the frame ends
             foreach (var holder in layers.Where(l => l != null).Prepend(frame.Owner))
-                foreach (var c in holder.Children.Where(c => !layers.Contains(c))) Places[c] = (RestY(c), TopOf(c));
+                foreach (var c in holder.Children.Where(c => !layers.Contains(c) && c != frame.Owner && c.Name != XScreenModalShade.screenModalShadeName)) Places[c] = (RestY(c), TopOf(c));
             return this;
         }
     }

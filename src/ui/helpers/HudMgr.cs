@@ -166,7 +166,7 @@ public class HudMgr : XSmartSingleton<HudMgr>
         if (obj == null) return;
         var path = ThrowPath(obj.Transform, yaw, elevation, distance);
         ValueTween.Float(0f, 1f, duration, f => obj.Transform.Position = CatmullRom(path, f), obj)
-            .SetEase(UITweenMethod.EaseOut)
+            .SetEase(UITweenMethod.OutExpo)
             .OnComplete(() => cb?.Invoke());
     }
 

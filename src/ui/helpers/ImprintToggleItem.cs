@@ -10,6 +10,7 @@ public class ImprintToggleItem : ToggleItem
     {
         Root = root;
         Name = name;
+        if (root != null && name != null) root.Name = name;
         Select = SceneObjectEx.FindSubObject(root, "selected");
         Point = SceneObjectEx.FindSubObject(root, "Point");
         Select?.SetActive(false);

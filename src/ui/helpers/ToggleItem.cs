@@ -19,6 +19,8 @@ public class ToggleItem
     {
         Root = root;
         Name = name;
+        // the tab is found by its name afterwards, so the object carries it
+        if (root != null && name != null) root.Name = name;
         // the selection mark: "Select", or "selected" in the templates that name it so
         Select = SceneObjectEx.FindSubObject(root, "Select") ?? SceneObjectEx.FindSubObject(root, "selected");
         NameLabel = WidgetEx.GetWidget<UILabel>(root, "name");

@@ -18,7 +18,10 @@ public class XSpriteTexture : UITexture
     public UIMaterial material;
 
     /// <summary>The sprite shown, not the atlas texture it is cut from, is what the icon table knows.</summary>
-    protected override string LookName => TextureName != null && !string.IsNullOrEmpty(m_name) ? m_name : TextureName;
+    protected override string LookName => TextureName != null && !string.IsNullOrEmpty(m_shown) ? m_shown : TextureName;
+
+    // the sprite whose picture is drawn: a copied sprite's, which leaves the name last shown as it was
+    private string m_shown = string.Empty;
 
     public void SetTextureBySpriteName(string name)
     {
@@ -62,9 +65,10 @@ public class XSpriteTexture : UITexture
         try
         {
             // the same sprite again is a no-op only while its picture is still there: a texture dropped by
-            // whoever cleared it (a hidden head stops its loading) must come back
-            if (name == m_name && TextureName != null) return;
+            // whoever cleared it (a hidden head stops its loading), or replaced by a copied sprite, must come back
+            if (name == m_name && TextureName != null && name == m_shown) return;
             m_name = name;
+            m_shown = name;
             if (atlas == null) return;
             TextureName = atlas.Name;
             TextureWidth = atlas.TextureWidth;
@@ -107,7 +111,7 @@ public class XSpriteTexture : UITexture
         var atlas = sprite?.Atlas;
         var sp = sprite?.GetAtlasSprite();
         if (atlas == null || sp == null) return;
-        m_name = sp.Name;
+        m_shown = sp.Name;
         TextureName = atlas.Name;
         TextureWidth = atlas.TextureWidth;
         TextureHeight = atlas.TextureHeight;
@@ -120,6 +124,7 @@ public class XSpriteTexture : UITexture
     {
         var tex = ResourceManager.LoadTexture(name);
         m_name = string.Empty;
+        m_shown = string.Empty;
         TextureName = tex == null ? null : name;
         TextureWidth = tex?.width ?? 0;
         TextureHeight = tex?.height ?? 0;
@@ -135,6 +140,7 @@ public class XSpriteTexture : UITexture
     public void ClearTexture()
     {
         m_name = string.Empty;
+        m_shown = string.Empty;
         TextureName = null;
     }
 
@@ -171,4 +177,40 @@ public class XSpriteTexture : UITexture
 
     // every fill (picture, look, placeholder) draws in this rectangle, so the paddings are taken off once
     protected override Vector4 DrawingEdges => drawingDimensions;
+
+    /// <summary>The mask texture the pictures of the fill are cut by (the masked variants' "_MaskTex"); none: drawn whole.</summary>
+    protected virtual object FillMask => null;
+
+    private Texture m_maskOf;
+    private string m_maskFile;
+
+    // the mask spans the whole quad, as its second texture coordinates (0, 0) to (1, 1) do; plates and texts stay whole
+    protected override void OnFill(UIDrawList list)
+    {
+        var file = MaskFile(FillMask as Texture);
+        if (file == null)
+        {
+            base.OnFill(list);
+            return;
+        }
+        var e = DrawingEdges;
+        var m = Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        list.BeginImageMask(file, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)));
+        try { base.OnFill(list); }
+        finally { list.EndImageMask(); }
+    }
+
+    // the image a mask is drawn from: a picture made in code by its name, a content texture by its file
+    private string MaskFile(Texture mask)
+    {
+        if (mask == null || string.IsNullOrEmpty(mask.name)) return null;
+        if (!ReferenceEquals(mask, m_maskOf))
+        {
+            m_maskOf = mask;
+            m_maskFile = GeneratedImages.IsGenerated(mask.name) ? mask.name : Owner.Runtime?.Resources.ResolveFile(mask.name);
+        }
+        return m_maskFile;
+    }
 }

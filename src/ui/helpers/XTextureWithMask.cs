@@ -39,6 +39,8 @@ public class XTextureWithMask : XSpriteTexture
         material.SetTexture("_MaskTex", tex);
     }
 
+    protected override object FillMask => material?.GetTexture("_MaskTex");
+
     public void SetGray(bool b)
     {
         Init();

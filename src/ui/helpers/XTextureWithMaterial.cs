@@ -47,6 +47,8 @@ public class XTextureWithMaterial : XSpriteTexture
         material.SetTexture("_MaskTex", null);
     }
 
+    protected override object FillMask => material?.GetTexture("_MaskTex");
+
     public void SetGray(bool b)
     {
         Init();

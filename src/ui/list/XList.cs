@@ -143,10 +143,11 @@ public class XList : Component, IEnumerable<UIWidget>
 
     public void RemoveElementBySceneObject(SceneObject obj)
     {
-        if (obj == null) return;
-        var w = obj.GetComponent<UIWidget>();
+        // an object without a widget is no element of the list
+        var w = obj?.GetComponent<UIWidget>();
+        if (w == null) return;
         EngineObject.DestroyNow(obj);
-        if (w != null) children.Remove(w);
+        children.Remove(w);
         Layout(isAdjustDepth);
         UpdateScroll();
     }

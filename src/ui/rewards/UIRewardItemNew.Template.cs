@@ -15,7 +15,7 @@ public partial class UIRewardItemNew
         Text(frame, "title", 5, 0f, 205f, 28).Text = KeyText("word_getReward");
         RewardBoxGrid.Build(frame, "List", new Vector2(-200f, 100f));
         var get = Btn(frame, "getBtn", 0f, -180f, null, 200, 60).Owner;
-        Text(get, "Label", 6, 0f, 0f, 22).Text = "OK";
+        Text(get, "Label", 6, 0f, 0f, 22).Text = KeyText("word_ok");
         o.AddComponent<UIRewardItemNew>();
     }
 }

@@ -7,6 +7,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.UiFeatures;
+using Game.ui;
 
 namespace Game.ui.rewards;
 
@@ -127,6 +128,8 @@ public partial class UISpecialReward : XUI
                 if (name != null) name.Text = Localize("lord_information_17");
             }
             xWidget<UIScrollView>("SubPanel")?.ResetPosition();
+            // a few prizes end the frame under their last row, the button following them up
+            UIFrameFit.Fit(Owner, footer: new[] { ok, xSubObject("BtnTips") });
         }
         catch (Exception ex)
         {

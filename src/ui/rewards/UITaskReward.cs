@@ -104,47 +104,76 @@ public partial class UITaskReward : RewardFlowScreen
     /// <summary>The screen that plays rewards: the config switch selects the reward screen.</summary>
     public static string ScreenName => (ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("task_reward_switch", 0) ?? 0) == 1 ? NEW_UI_NAME : UI_NAME;
 
-    private static void Open(JsonTree msg, string log = "flow show")
+    // screen null: the config switch picks the screen; the reward screen's own entries name it
+    private static void Open(string screen, JsonTree msg, string log = "flow show")
     {
         Engine.Log.Info(log);
-        RewardFlow.Open(ScreenName, msg);
+        RewardFlow.Open(screen ?? ScreenName, msg);
     }
 
     public static void Show(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
         Action tweenOnFinished, Action cb, float flow_delay = 0f, string title = "") =>
-        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+        ShowOn(null, items, resources, vipScore, lordExp, flowType, flowToPos, tweenOnFinished, cb, flow_delay, title);
+
+    internal static void ShowOn(string screen, JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
+        Action tweenOnFinished, Action cb, float flow_delay = 0f, string title = "") =>
+        Open(screen, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
             "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "flow_delay", flow_delay, "title", title));
 
     public static void Show2(JsonTree items, JsonTree resources, int vipScore, int lordExp, int stamina, FlowType flowType, Vector3 flowToPos,
         Action tweenOnFinished, Action cb, float flow_delay = 0f) =>
-        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "stamina", stamina,
+        Show2On(null, items, resources, vipScore, lordExp, stamina, flowType, flowToPos, tweenOnFinished, cb, flow_delay);
+
+    internal static void Show2On(string screen, JsonTree items, JsonTree resources, int vipScore, int lordExp, int stamina, FlowType flowType,
+        Vector3 flowToPos, Action tweenOnFinished, Action cb, float flow_delay = 0f) =>
+        Open(screen, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "stamina", stamina,
             "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "flow_delay", flow_delay));
 
     public static void ShowTaskScore(JsonTree items, JsonTree resources, int taskScore, int lordExp, int stamina, FlowType flowType,
         Vector3 flowToPos, Action tweenOnFinished, Action cb) =>
-        Open(JsonTree.Create("items", items, "resources", resources, "taskScore", taskScore, "lordExp", lordExp, "stamina", stamina,
+        ShowTaskScoreOn(null, items, resources, taskScore, lordExp, stamina, flowType, flowToPos, tweenOnFinished, cb);
+
+    internal static void ShowTaskScoreOn(string screen, JsonTree items, JsonTree resources, int taskScore, int lordExp, int stamina,
+        FlowType flowType, Vector3 flowToPos, Action tweenOnFinished, Action cb) =>
+        Open(screen, JsonTree.Create("items", items, "resources", resources, "taskScore", taskScore, "lordExp", lordExp, "stamina", stamina,
             "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb));
 
     public static void ShowUnionTech(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
         List<Vector3> flowToPosList, Action tweenOnFinished, Action cb) =>
-        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+        ShowUnionTechOn(null, items, resources, vipScore, lordExp, flowType, flowToPos, flowToPosList, tweenOnFinished, cb);
+
+    internal static void ShowUnionTechOn(string screen, JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType,
+        Vector3 flowToPos, List<Vector3> flowToPosList, Action tweenOnFinished, Action cb) =>
+        Open(screen, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
             "flowPosition", flowToPos, "flowPositionList", flowToPosList, "tweenOnFinished", tweenOnFinished, "cb", cb));
 
     public static void ShowInQueue(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
         Action tweenOnFinished, Action cb) =>
-        UIShowQueueMgr.instance?.ShowUI(ScreenName, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore,
+        ShowInQueueOn(null, items, resources, vipScore, lordExp, flowType, flowToPos, tweenOnFinished, cb);
+
+    internal static void ShowInQueueOn(string screen, JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType,
+        Vector3 flowToPos, Action tweenOnFinished, Action cb) =>
+        UIShowQueueMgr.instance?.ShowUI(screen ?? ScreenName, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore,
             "lordExp", lordExp, "flowtype", flowType, "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb));
 
     public static void ShowToTargetPos(JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType, Vector3 flowToPos,
         Action tweenOnFinished, Action cb, JsonTree targetPos) =>
-        Open(JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
+        ShowToTargetPosOn(null, items, resources, vipScore, lordExp, flowType, flowToPos, tweenOnFinished, cb, targetPos);
+
+    internal static void ShowToTargetPosOn(string screen, JsonTree items, JsonTree resources, int vipScore, int lordExp, FlowType flowType,
+        Vector3 flowToPos, Action tweenOnFinished, Action cb, JsonTree targetPos) =>
+        Open(screen, JsonTree.Create("items", items, "resources", resources, "vipScore", vipScore, "lordExp", lordExp, "flowtype", flowType,
             "flowPosition", flowToPos, "tweenOnFinished", tweenOnFinished, "cb", cb, "targetPos", targetPos), "flow show ShowToTargetPos");
 
     /// <summary>The top-left corner of the full desktop.</summary>
     public static Vector3 TopLeft => new(-0.5f * UIMgr.desktopFullSize.X, 0.5f * UIMgr.desktopFullSize.Y, 0f);
 
     public static void ShowGetRewardsFlowToTopLeft(JsonTree rewards, JsonTree res, Action itemTweenOnFinished, Action cb, int vipScore = 0, string title = "") =>
-        Show(rewards, res, vipScore, 0, FlowType.ToPosition, TopLeft, itemTweenOnFinished, cb, 0f, title);
+        ShowOn(null, rewards, res, vipScore, 0, FlowType.ToPosition, TopLeft, itemTweenOnFinished, cb, 0f, title);
+
+    internal static void ShowGetRewardsFlowToTopLeftOn(string screen, JsonTree rewards, JsonTree res, Action itemTweenOnFinished, Action cb,
+        int vipScore = 0) =>
+        ShowOn(screen, rewards, res, vipScore, 0, FlowType.ToPosition, TopLeft, itemTweenOnFinished, cb);
 
     /// <summary>Sums the positive diffs per item id; an empty sum shows nothing.</summary>
     public static void ShowGetRewardsFlowToTopLeft(List<JsonTree> syncItem)
@@ -169,43 +198,57 @@ public partial class UITaskReward : RewardFlowScreen
     }
 
     public static void ShowGetRewardsFlowToPosition(JsonTree rewards, Vector3 pos, JsonTree res, Action cb) =>
-        Show(rewards, res, 0, 0, FlowType.ToPosition, pos, cb, null);
+        ShowGetRewardsFlowToPositionOn(null, rewards, pos, res, cb);
 
-    public static void ShowStoredRewards(string payID)
+    internal static void ShowGetRewardsFlowToPositionOn(string screen, JsonTree rewards, Vector3 pos, JsonTree res, Action cb) =>
+        ShowOn(screen, rewards, res, 0, 0, FlowType.ToPosition, pos, cb, null);
+
+    public static void ShowStoredRewards(string payID) => ShowStoredRewardsOn(null, payID);
+
+    internal static void ShowStoredRewardsOn(string screen, string payID)
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", payID);
         if (row == null) return;
         var diamonds = row.GetInt("usual_giving_diamond");
-        ShowGetRewardsFlowToTopLeft(row.GetSubJsonTree("item"), diamonds >= 1 ? JsonTree.Create("D", diamonds) : null, null, null);
+        ShowGetRewardsFlowToTopLeftOn(screen, row.GetSubJsonTree("item"), diamonds >= 1 ? JsonTree.Create("D", diamonds) : null, null, null);
     }
 
-    public static void ShowTaskGrowthReward(JsonTree task, FlowType flowtype)
+    public static void ShowTaskGrowthReward(JsonTree task, FlowType flowtype) => ShowTaskGrowthRewardOn(null, task, flowtype);
+
+    internal static void ShowTaskGrowthRewardOn(string screen, JsonTree task, FlowType flowtype)
     {
         var row = ConfigManager.GetConfig("task_growth", task?.GetString("m_id") ?? string.Empty);
         if (row == null) return;
-        Show(row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), 0, 0, flowtype, Vector3.Zero, null, null);
+        ShowOn(screen, row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), 0, 0, flowtype, Vector3.Zero, null, null);
     }
 
-    public static void ShowTaskDailyReward(string taskID)
+    public static void ShowTaskDailyReward(string taskID) => ShowTaskDailyRewardOn(null, taskID);
+
+    internal static void ShowTaskDailyRewardOn(string screen, string taskID)
     {
         var row = ConfigManager.GetConfig("task_daily", taskID);
         if (row == null) return;
-        ShowTaskScore(row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), row.GetInt("score"), row.GetInt("lord_exp"),
+        ShowTaskScoreOn(screen, row.GetSubJsonTree("reward"), row.GetSubJsonTree("res"), row.GetInt("score"), row.GetInt("lord_exp"),
             row.GetInt("power"), FlowType.ToTaskUI, Vector3.Zero, null, null);
     }
 
-    public static void ShowTaskDailyBoxReward(string index, JsonTree reward)
+    public static void ShowTaskDailyBoxReward(string index, JsonTree reward) => ShowTaskDailyBoxRewardOn(null, index, reward);
+
+    internal static void ShowTaskDailyBoxRewardOn(string screen, string index, JsonTree reward)
     {
         var row = ConfigManager.GetConfig("task_daily_reward", index);
         if (row == null) return;
         var items = reward != null && !reward.IsEmpty() ? reward : row.GetSubJsonTree("reward");
-        Show2(items, row.GetSubJsonTree("res"), 0, 0, row.GetInt("power"), FlowType.ToTaskUI, Vector3.Zero, null, null);
+        Show2On(screen, items, row.GetSubJsonTree("res"), 0, 0, row.GetInt("power"), FlowType.ToTaskUI, Vector3.Zero, null, null);
     }
 
     /// <summary>Developer aid: ten growth rewards in a row, to watch the queue.</summary>
-    public static new void Test()
+    public static new void Test() => TestOn(null);
+
+    internal static void TestOn(string screen)
     {
         var row = ConfigManager.GetConfig("task_growth", "GD_361");
-        for (var i = 0; i < 10; i++) Show(row?.GetSubJsonTree("reward"), row?.GetSubJsonTree("res"), 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null);
+        for (var i = 0; i < 10; i++)
+            ShowOn(screen, row?.GetSubJsonTree("reward"), row?.GetSubJsonTree("res"), 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null);
     }
 }

@@ -49,6 +49,8 @@ public static partial class RouletteWheel
         var sector = sectors != null && index >= 0 && index < sectors.ChildCount ? sectors.GetChild(index) : null;
         if (sector == null) return;
         UIMgr.s_instance?.PlayFX(sector.GetComponentInChildren<UIWidget>(true), HitFx, 0.5f, null);
+        // what a script waits on to see the light
+        Log.Info("roulette hit on sector " + index.ToString(CultureInfo.InvariantCulture));
         if (!isShowCount) return;
         var badge = sector.FindChild("GetCountBg");
         badge?.SetActive(true);

@@ -79,8 +79,12 @@ public partial class XCountdown : XUIBehaviour
 
     // ---------- starts ----------
 
-    public void StartCountdown(int seconds, MODE mode, StdCallbackFunc cb, bool isResetLabelColor, string resetLabelColor = DefaultResetColor)
+    /// <summary>The colour a start resets the text to when it is given none.</summary>
+    protected virtual string ResetColor => DefaultResetColor;
+
+    public void StartCountdown(int seconds, MODE mode, StdCallbackFunc cb, bool isResetLabelColor, string resetLabelColor = null)
     {
+        resetLabelColor ??= ResetColor;
         m_lastCountdownTime = ClockNow();
         m_increaseOrReduce = false;
         m_remainingSeconds = seconds;
@@ -117,7 +121,7 @@ public partial class XCountdown : XUIBehaviour
     }
 
     public void StartCountdownSpecial(int showSeconds, int reduceTime, MODE mode, StdCallbackFunc cb, bool isResetLabelColor = true,
-        string resetLabelColor = DefaultResetColor)
+        string resetLabelColor = null)
     {
         this.reduceTime = reduceTime;
         StartCountdown(showSeconds, mode, cb, isResetLabelColor, resetLabelColor);
@@ -167,9 +171,9 @@ public partial class XCountdown : XUIBehaviour
         m_state = STATE.OVER;
     }
 
-    public void PauseCountdowm() => isPaused = true;
+    public virtual void PauseCountdowm() => isPaused = true;
 
-    public void Play() => isPaused = false;
+    public virtual void Play() => isPaused = false;
 
     public void SetLabelColor(UIColor c) => m_color = c;
 
@@ -223,26 +227,29 @@ public partial class XCountdown : XUIBehaviour
         cb?.Invoke();
     }
 
-    public virtual void FlashLabel(bool b)
+    public virtual void FlashLabel(bool b) => Flash(ref m_lblTweenColor, Label?.Owner, Label?.Color ?? default, b);
+
+    /// <summary>Pulses the text on <paramref name="target"/> between its colour and red every half second, or stops it.</summary>
+    protected static void Flash(ref TweenColor tween, SceneObject target, UIColor from, bool on)
     {
-        if (!b)
+        if (!on)
         {
-            if (m_lblTweenColor != null) m_lblTweenColor.Enabled = false;
+            if (tween != null) tween.Enabled = false;
             return;
         }
-        if (Label == null) return;
-        if (m_lblTweenColor == null)
+        if (target == null) return;
+        if (tween == null)
         {
-            m_lblTweenColor = Label.Owner.AddComponent<TweenColor>();
-            m_lblTweenColor.Enabled = false;
+            tween = target.AddComponent<TweenColor>();
+            tween.Enabled = false;
         }
-        m_lblTweenColor.From = Label.Color;
-        m_lblTweenColor.To = new UIColor(1f, 0f, 0f, 1f);
-        m_lblTweenColor.Duration = 0.5f;
-        m_lblTweenColor.Style = UITweenStyle.PingPong;
-        m_lblTweenColor.Enabled = true;
-        m_lblTweenColor.ResetToBeginning();
-        m_lblTweenColor.PlayForward();
+        tween.From = from;
+        tween.To = new UIColor(1f, 0f, 0f, 1f);
+        tween.Duration = 0.5f;
+        tween.Style = UITweenStyle.PingPong;
+        tween.Enabled = true;
+        tween.ResetToBeginning();
+        tween.PlayForward();
     }
 
     // ---------- texts ----------

@@ -9,6 +9,9 @@ public class XCountdown3D : XCountdown
 {
     public const string CreamColor = "FFE5C4";
 
+    // every start it inherits resets to cream as well
+    protected override string ResetColor => CreamColor;
+
     protected override bool PeriodicInRun => false;
     protected override bool EndAtZeroBothWays => true;
 
@@ -18,7 +21,20 @@ public class XCountdown3D : XCountdown
 
     protected override void SetColor(UIColor c) { if (Mesh != null) Mesh.color = c; }
 
-    public override void FlashLabel(bool b) { }
+    // the mesh's colour tween, beside the label one of the base (which a mesh has not)
+    public TweenColor m_meshTweenColor;
+
+    /// <summary>The last seconds ping-pong the mesh's colour to red and back, as the label countdown does.</summary>
+    public override void FlashLabel(bool b)
+    {
+        var mesh = Mesh;
+        Flash(ref m_meshTweenColor, mesh?.Owner, mesh?.color ?? default, b);
+    }
+
+    // a countdown in the scene runs on: it has no pause
+    public override void PauseCountdowm() { }
+
+    public override void Play() { }
 
     public void StartCountdown(int seconds, MODE mode, StdCallbackFunc cb, bool isResetLabelColor) =>
         StartCountdown(seconds, mode, cb, isResetLabelColor, CreamColor);

@@ -38,8 +38,17 @@ public partial class XFloatIncrease : XUIBehaviour
     }
 
     /// <summary>The shown number of a value: whole, rounded up or down, in invariant digits.</summary>
-    public static string Format(float v, bool ceiling) =>
-        ((decimal)(ceiling ? Math.Ceiling((decimal)v) : Math.Floor((decimal)v))).ToString("0", CultureInfo.InvariantCulture);
+    /// <remarks>
+    /// Through decimal so that float drift (3.0000002) still shows 3; a value past decimal's range rounds as a double,
+    /// and NaN or an infinity (a step from a zero duration) shows 0 instead of throwing in every update.
+    /// </remarks>
+    public static string Format(float v, bool ceiling)
+    {
+        if (!float.IsFinite(v)) return "0";
+        if (Math.Abs(v) >= 7.9e28f)
+            return (ceiling ? Math.Ceiling((double)v) : Math.Floor((double)v)).ToString("F0", CultureInfo.InvariantCulture);
+        return (ceiling ? Math.Ceiling((decimal)v) : Math.Floor((decimal)v)).ToString("0", CultureInfo.InvariantCulture);
+    }
 
     public override void SmartUpdate()
     {
@@ -63,6 +72,8 @@ public partial class XFloatIncrease : XUIBehaviour
             totalValue += baseValue;
             if (totalValue >= targetValue) m_state = STATE.OVER;
         }
+        // a NaN never reaches the target: end instead of counting for ever
+        if (float.IsNaN(totalValue)) m_state = STATE.OVER;
         if (m_label != null) m_label.Text = Format(totalValue, m_is_celing_or_floor);
     }
 }

@@ -23,6 +23,8 @@ public partial class XInputNumLrCtrl : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        // the stepper lives inside a screen: its host owns the panel order
+        m_autoBringFront = false;
         WidgetEx.SetListener(m_add_btn, () => Number = Number + 1);
         WidgetEx.SetListener(m_reduce_btn, () => Number = Number - 1);
         WidgetEx.SetListener(m_num_btn, () => UINumInput.Show(m_num_btn.Owner, ps => Number = ps.GetInt("num")));

@@ -38,6 +38,13 @@ public class XTextInput : Component
         set { if (m_field != null) m_field.CharacterLimit = value; }
     }
 
+    /// <summary>Return types a line feed and Control+Return submits (a mail, a notice); off, Return submits.</summary>
+    public bool MultiLine
+    {
+        get => m_field?.IsMultiLine ?? false;
+        set { if (m_field != null) m_field.IsMultiLine = value; }
+    }
+
     public UIInputValidation Validation
     {
         get => m_field?.Validation ?? UIInputValidation.None;

@@ -282,7 +282,7 @@ public partial class XViewBox : XUIBehaviour
         if (hero.GetInt("quality") == 0) SetBorder(s_heroQualityBorders.GetValueOrDefault(hero.GetInt("quality_level_show", 1)));
         var lv = hero.GetInt("level");
         if (lv != 0 && m_showLevel) SetRbText(lv.ToString(CultureInfo.InvariantCulture));
-        m_viewboxType = "hero";
+        SetMaskTexture("hero");
         if (EngineObject.Exists(GlobalManager.main_actor)) SetStar(UiFeatures.HeroStar(hero));
     }
 
@@ -312,7 +312,7 @@ public partial class XViewBox : XUIBehaviour
         SetBorder(s_heroQualityCircleBorders[Math.Clamp(hero.GetInt("quality", 1), 1, 6)]);
         var lv = hero.GetInt("level");
         if (lv != 0) SetRbText(lv.ToString(CultureInfo.InvariantCulture));
-        m_viewboxType = "hero_circle";
+        SetMaskTexture("hero_circle");
     }
 
     public void SetUnknownHero()
@@ -328,7 +328,7 @@ public partial class XViewBox : XUIBehaviour
     {
         Clear();
         SetIcon(skill?.GetString("icon"));
-        m_viewboxType = "finding";
+        SetMaskTexture("finding");
     }
 
     public void SetSkillIcon(string skillID)
@@ -355,7 +355,7 @@ public partial class XViewBox : XUIBehaviour
         Clear();
         if (sEquip == null) return;
         SetIcon(sEquip.GetString("icon"));
-        m_viewboxType = "sequip";
+        SetMaskTexture("sequip");
         if (showEnchantLevel) SetSoulEquipEnchantLevel(sEquip.GetInt("enchant_level"));
         SetBg("sequip_bg");
         SetBorder(GetSoulEquipQualityBorder(customStarLevel != -1 ? customStarLevel : sEquip.GetInt("star_level")));
@@ -374,7 +374,7 @@ public partial class XViewBox : XUIBehaviour
     {
         Clear();
         SetIcon(nation?.GetString("icon"));
-        m_viewboxType = "sequip";
+        SetMaskTexture("sequip");
         SetBorder(s_soulEquipQualityBorders[5]);
     }
 
@@ -444,7 +444,7 @@ public partial class XViewBox : XUIBehaviour
     public void SetReward(JsonTree cfg)
     {
         Clear();
-        m_viewboxType = "item";
+        SetMaskTexture("item");
         cfg ??= new JsonTree();
         var list = cfg.GetStringList("item_list");
         if (list != null && list.Count > 0)

@@ -44,8 +44,16 @@ public class AllianceActivityActionsTests
         Assert.Null(info["myTask"]);
         Assert.Equal(4, (int)info["taskNum"]!);
         Assert.Equal("msg_Task_Refresh", Msg(await As(host, "b", "GroupActivityAction.getTask", new JsonObject { ["taskId"] = (string)got["newTaskId"]! })));
+        // each member's head frame goes with the row
+        host.Store.Transact(s =>
+        {
+            var b = s.Get(DevServer.Store.StoreSeed.Accounts, "b")!;
+            b["lord"]!["headBox"] = "box_3";
+            s.Put(DevServer.Store.StoreSeed.Accounts, "b", b);
+        });
         var members = (JsonArray)(await As(host, "b", "GroupActivityAction.MemberRank"))["info"]!["rank_list"]!;
         Assert.Equal((1, 1), ((int)members[0]!["finish_num"]!, (int)members[0]!["accept_num"]!));
+        Assert.Equal("box_3", (string)members[0]!["headBox"]!);
     }
 
     [Fact]

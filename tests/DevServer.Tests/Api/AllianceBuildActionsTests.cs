@@ -31,7 +31,7 @@ public class AllianceBuildActionsTests
     static string Refusal(List<DevFrame> frames) => DevServer.Tests.Content.EnglishTexts.Refusal((string)Record(frames, 1003)?["code"]);
 
     /// <summary>The seeded player as an officer of North, on a stopped clock, and a free plain cell beside the castle.</summary>
-    static async Task<(DevHost host, int k, (int x, int y) spot)> Officer(int grade = 8)
+    internal static async Task<(DevHost host, int k, (int x, int y) spot)> Officer(int grade = 8)
     {
         var host = await DevHost.StartAsync();
         host.State.StopTicker();
@@ -91,6 +91,48 @@ public class AllianceBuildActionsTests
         Assert.Equal((2, 2), ((int)cell["info"]!["status"]!, (int)cell["info"]!["isActivity"]!));
         flag = (await Call(host, "GroupAction.groupBuildView"))["info"]!["flag"]!.AsArray().Single(f => (int)f!["x"]! == spot.x && (int)f["y"]! == spot.y)!;
         Assert.Equal(2, (int)flag["status"]!);
+    }
+
+    [Fact]
+    public async Task The_group_view_names_each_builder_with_its_soldiers_and_the_starter_once()
+    {
+        var (host, k, spot) = await Officer();
+        await using var _ = host;
+        Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot));
+        var lord = host.Store.Get(StoreSeed.Accounts, Me)!["lord"]!;
+        string tag = (string)host.Store.Get(AllianceActions.Groups, "g1")!["g_s_name"]!;
+        var ids = new List<string>();
+        foreach (var n in new[] { 1200, 300 })
+        {
+            // the order claims a name and a count of its own: the view takes neither
+            var body = new JsonObject
+            {
+                ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["name"] = "Impostor", ["sum"] = 999999,
+                ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = n.ToString() }) },
+            };
+            var sent = Send(host, 1090, body);
+            Assert.Null(Refusal(sent));
+            ids.Add((string)Record(sent, 1094)!["marchQueueInfo"]!["marchId"]!);
+            // the second sets out later, so it is still on its way when the first arrives
+            host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + 5);
+        }
+        // the first builder arrives: its score counts from then
+        long at = (long)host.Store.Get(WorldActions.Marches, ids[0])!["eTime"]!;
+        host.Clock.SetUnixSeconds(at + 1);
+        WorldMarchActions.Tick(host.State);
+
+        var view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW)!;
+        var pub = view["publisher"]!;
+        Assert.Equal(((string)lord["name"]!, tag, (string)lord["head"]!, 1200L, ids[0]),
+            ((string)pub["name"]!, (string)pub["SgName"]!, (string)pub["head"]!, (long)pub["sum"]!, (string)pub["marchId"]!));
+        Assert.Equal(at, (long)pub["MarchArriveTime"]!);
+        Assert.Equal("1200", (string)pub["soldier"]![0]!["v"]!);
+        Assert.True((long)pub["total"]! > 0);
+        // the starter is the publisher row only; the second army is the one participant, still on its way
+        var row = Assert.Single(view["participant"]!.AsArray())!;
+        Assert.Equal(((string)lord["name"]!, 300L, ids[1], 0L), ((string)row["name"]!, (long)row["sum"]!, (string)row["marchId"]!, (long)row["MarchArriveTime"]!));
+        Assert.Equal(("S1", "300"), ((string)row["soldier"]![0]!["k"]!, (string)row["soldier"]![0]!["v"]!));
+        Assert.True((long)row["endTime"]! > host.Clock.UnixSeconds);
     }
 
     [Fact]

@@ -62,10 +62,18 @@ public class AllianceTechActionsTests
         Grade(host, 8);
         Assert.Equal("clanTech_points", (string)(await Call(host, "GroupAction.techUpgrade", ("tech_id", "UT301"), ("tech_type", "3")))["msg"]!);
         for (int i = 0; i < 19; i++) await Call(host, "GroupAction.doDonate", ("type", "1"), ("tech_id", "UT301"), ("d_type", "1"));
+        var told = new List<(string account, short no, string text)>();
+        host.State.Push = (account, no, text) => { lock (told) told.Add((account, no, text)); return Task.CompletedTask; };
         var up = (await Call(host, "GroupAction.techUpgrade", ("tech_id", "UT301"), ("tech_type", "3")))["info"]!;
         Assert.Equal(1, (int)up["up_tech_lv"]!);
         long now = host.State.Clock.UnixSeconds;
         Assert.Equal(now + 3600, (long)up["up_tech_time"]!);
+        // every member's client hears the upgrade, to start its buffs when it ends
+        var members = host.Store.Get(AllianceActions.Groups, "g1")!["members"]!.AsArray().Select(m => (string)m!).ToList();
+        var techPushes = told.Where(t => t.no == Game.net.proto.RynMsgNo.ACK_GROUP_TECH_UPDATE).ToList();
+        Assert.Equal(members.Order(), techPushes.Select(t => t.account).Order());
+        var push = JsonNode.Parse(techPushes.Single(t => t.account == A).text)!;
+        Assert.Equal(("UT301", 1, now + 3600), ((string)push["id"]!, (int)push["lv"]!, (long)push["eTime"]!));
         var after = (await Call(host, "GroupAction.techView"))["info"]!;
         Assert.Equal(("UT301", 1, 20), ((string)after["up_tech_id"]!, (int)after["tech_list"]!["UT301"]!["lv"]!, (int)after["tech_list"]!["UT301"]!["exp"]!));
         Assert.Equal(0, (int)after["donate_num"]!);                // twenty resource donations used: the wait runs

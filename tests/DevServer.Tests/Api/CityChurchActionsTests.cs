@@ -66,4 +66,70 @@ public class CityChurchActionsTests
         Assert.Equal("ok", (string)r["msg"]);
         Assert.Empty(r["info"]!["icu_list"]!.AsObject());
     }
+
+    /// <summary>A level-2 church (cap 2,000, 60 a minute) holding 1,000 S1 souls, 5,000 holy water in all.</summary>
+    private static DevState Producing(long water, long proTime, long vip = 0, long souls = 1000)
+    {
+        var state = WithSouls(water);
+        var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
+        account["maincity"]!["building_list"]!["8"] = new JsonObject { ["build_idu"] = 8, ["build_id"] = "B38", ["build_lv"] = 2 };
+        account["churchView"] = new JsonObject
+        {
+            ["water"] = water, ["pro_time"] = proTime,
+            ["soul_list"] = souls > 0 ? new JsonObject { ["S1"] = souls } : new JsonObject(),
+        };
+        if (account["user_info"] is not JsonObject user) account["user_info"] = user = new JsonObject();
+        user["vip_lv"] = vip;
+        state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", account);
+        return state;
+    }
+
+    [Theory]
+    // water, minutes before now (seconds), VIP, souls → water, production start
+    [InlineData(0, 600, 0, 1000, 600, Start)]                // ten minutes at 60
+    [InlineData(0, 630, 0, 1000, 600, Start - 30)]           // the part minute still counts towards the next
+    [InlineData(1990, 600, 0, 1000, 2270, Start)]            // up to the cap, then half the speed
+    [InlineData(1990, 600, 6, 1000, 2540, Start)]            // from the VIP level of the rule table on at the full speed
+    [InlineData(4990, 600, 0, 1000, 5000, Start)]            // never beyond what the souls cost
+    [InlineData(6000, 600, 0, 1000, 6000, Start)]            // more than they cost stays
+    [InlineData(100, 600, 0, 0, 100, Start)]                 // no souls: nothing made, the start moves on
+    [InlineData(100, Start, 0, 1000, 100, Start)]            // never started (0): it starts now
+    [InlineData(100, -600, 0, 1000, 100, Start)]             // a start in the future is not trusted
+    public void The_church_makes_holy_water_from_its_production_start(long water, long ago, long vip, long souls, long expected, long start)
+    {
+        using var state = Producing(water, Start - ago, vip, souls);
+        var info = Call(state, CityChurchActions.ChurchInfo)["info"]!;
+        Assert.Equal((expected, start), ((long)info["water"]!, (long)info["pro_time"]!));
+        var kept = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["churchView"]!;
+        Assert.Equal((expected, start), ((long)kept["water"]!, (long)kept["pro_time"]!));
+    }
+
+    [Fact]
+    public void Water_made_since_the_last_answer_pays_for_a_revival()
+    {
+        // 20 minutes at 60 make 1,200: enough for 240 souls of 5
+        using var state = Producing(0, Start - 1200);
+        var r = Call(state, CityChurchActions.ChurchSurvive, ("list", "{\"S1\":240}"));
+        Assert.Equal("ok", (string)r["msg"]);
+        Assert.Equal((0L, Start), ((long)r["info"]!["water"]!, (long)r["info"]!["pro_time"]!));
+        Assert.Equal("msg_code_434", (string)Call(state, CityChurchActions.ChurchSurvive, ("list", "{\"S1\":1}"))["msg"]);
+    }
+
+    [Fact]
+    public void Revival_water_is_not_holy_water_and_a_holy_water_item_adds_to_what_was_made()
+    {
+        using var state = Producing(0, Start - 600);
+        var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
+        account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["SW"] = 3, ["WATER1"] = 1 } };
+        state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", account);
+
+        var sw = Call(state, ItemActions.UseAllItem, ("itemId", "SW"), ("itemNum", 1));
+        Assert.Equal("msg_use_failed", (string)sw["msg"]);
+        account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!;
+        Assert.Equal((3L, 0L), ((long)account["bagView"]!["item_list"]!["SW"]!, (long)account["churchView"]!["water"]!));
+
+        var water = Call(state, ItemActions.UseAllItem, ("itemId", "WATER1"), ("itemNum", 1));
+        Assert.Equal("ok", (string)water["msg"]);
+        Assert.Equal(610L, (long)water["info"]!["extra"]!["water"]!);
+    }
 }

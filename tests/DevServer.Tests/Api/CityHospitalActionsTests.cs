@@ -45,6 +45,8 @@ public class CityHospitalActionsTests
         var done = Call(state, CityHospitalActions.FinishCure, ("type", 0), ("build_idu", "30"));
         Assert.Equal(4L, (long)done["info"]!["cure"]!["S2"]!);
         Assert.Equal("6,34,0", string.Join(",", new[] { "hurt", "curnum", "cnum" }.Select(k => S2(state)[k]!.ToJsonString())));
+        // the lord's info page counts the soldiers healed
+        Assert.Equal(4L, (long)state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default")!["lord"]!["heal_num"]!);
     }
 
     private static (long rice, long diamonds) Money(DevState s)

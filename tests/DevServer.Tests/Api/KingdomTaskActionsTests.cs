@@ -65,6 +65,23 @@ public class KingdomActivityActionsTests
     }
 
     [Fact]
+    public async Task The_login_data_carries_the_activities_and_the_highest_power_reached()
+    {
+        await using var host = await DevHost.StartAsync();
+        var run = (await Call(host, "IndexAction.run"))["info"]!;
+        Assert.Equal(3, run["kingdomActivity"]!["periodActivityData"]!.AsArray().Count);
+        long power = (long)run["lord"]!["sword"]!;
+        Assert.True(power > 0);
+        Assert.Equal(power, (long)run["his_Sword"]!);
+        // a higher power reached once stays the highest after the power falls
+        var id = DevServer.Store.StoreSeed.DefaultAccountId;
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, id)!;
+        account["his_Sword"] = power + 1000;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, account);
+        Assert.Equal(power + 1000, (long)(await Call(host, "IndexAction.run"))["info"]!["his_Sword"]!);
+    }
+
+    [Fact]
     public async Task The_ranking_of_an_activity_orders_its_players_of_that_kingdom_by_their_furthest_count()
     {
         await using var host = await DevHost.StartAsync();

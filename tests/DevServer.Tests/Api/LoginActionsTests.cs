@@ -188,6 +188,8 @@ public class LoginActionsTests
         // the community's fan page, which the gift code screen and the More panel open
         Assert.StartsWith("https://", (string)run["fans_page"]!);
         Assert.Equal("", (string)run["dungeonView"]!["dungeon"]!);
+        // auto-gathering is open on this server; the castle buff overview opens its screen only then
+        Assert.Equal(1, Int(run["ac_unlock"]));
         Assert.Equal(new[] { "1001", "1004", "1007" }, run["heroView"]!["had"]!.AsObject().Select(p => p.Key).Order());
         Assert.All(run["heroView"]!["had"]!.AsObject(), p => Assert.Equal(1, Int(p.Value!["lv"])));
         // something to spend: every resource of the HUD's bar and the diamonds beside it is above 0

@@ -44,7 +44,7 @@ public class LordPowerTests
     public void The_lords_statistics_list_the_power_by_source_and_the_kills()
     {
         var account = Account("""
-            {"lord":{"kill_num":40,"attack_num":8,"attack_win":3,"stat":{"4":{"1":9}}},"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":2}}},
+            {"lord":{"kill_num":40,"attack_num":8,"attack_win":3,"stat":{"8":{"1":9}}},"maincity":{"building_list":{"1":{"build_id":"B1","build_lv":2}}},
              "soldier_list":{"S1":{"curnum":100}},"heroView":{"had":{"H21":{"sword":3000}}}}
             """);
         var stat = LordActions.StatOf(account, Now);
@@ -53,7 +53,33 @@ public class LordPowerTests
         Assert.Equal(0.375, (double)stat["1"]!["7"]!);
         Assert.Equal(0d, (double)LordActions.StatOf(Account("""{"lord":{}}"""), Now)["1"]!["7"]!);
         // a group the power does not make stays as stored
-        Assert.Equal(9L, N(stat["4"]!["1"]));
+        Assert.Equal(9L, N(stat["8"]!["1"]));
+    }
+
+    [Fact]
+    public void The_lords_statistics_count_the_war_record_the_army_and_the_city_from_what_the_account_holds()
+    {
+        var account = Account("""
+            {"lord":{"attack_num":8,"attack_win":3,"defend_num":4,"defend_win":1,"scout_num":2,"lost_num":70,"heal_num":50,"gather_num":9000},
+             "maincity":{"building_list":{"1":{"build_id":"B1","build_lv":3},"2":{"build_id":"B17","build_lv":1},"3":{"build_id":"B5","build_lv":0}}},
+             "soldier_list":{"S1":{"curnum":100,"hurt":12},"S2":{"curnum":30,"hurt":-1}},"wall_data":{"traps_list":{"T1":{"sum":25}}},
+             "heroView":{"had":{"H21":{"sword":1},"H22":{"sword":1}}}}
+            """);
+        var stat = LordActions.StatOf(account, Now);
+        var cases = new (string group, string id, long want)[]
+        {
+            ("1", "3", 8), ("1", "4", 3), ("1", "5", 5), ("1", "6", 4), ("1", "8", 1), ("1", "9", 2),
+            // castle level 3; a plot still at level 0 is no building yet
+            ("2", "2", 3), ("2", "3", 2),
+            // a stored negative wound count adds nothing
+            ("3", "2", 130), ("3", "3", 12), ("3", "4", 70), ("3", "5", 50), ("3", "6", 25),
+            ("4", "1", 9000), ("5", "2", 2),
+        };
+        foreach (var (group, id, want) in cases) Assert.True(want == N(stat[group]![id]!), $"{group}.{id}: {N(stat[group]![id]!)}, want {want}");
+        // every line of the lord's info table has its figure in the report, a new lord's included
+        var young = LordActions.StatOf(Account("""{"lord":{}}"""), Now);
+        foreach (var (_, row) in ItemTables.Table("vorn_keld_interface"))
+            Assert.True(young[ItemTables.Num(row!["type"]).ToString()]?[(string)row["id"]!] != null, $"no figure for {row["name_key"]}");
     }
 
     static long N(JsonNode n) => ItemTables.Num(n);

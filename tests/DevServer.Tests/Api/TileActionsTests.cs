@@ -72,6 +72,10 @@ public class TileActionsTests
             ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 500, ["curnum"] = 500, ["hurt"] = 0 } },
         });
         state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, cx + 6, cy), new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other", ["k"] = k, ["x"] = cx + 6, ["y"] = cy });
+        // the scout pays its gold
+        var me = state.Store.Get(StoreSeed.Accounts, Me)!;
+        me["user_info"]!["score"]!["G"] = 1_000_000;
+        state.Store.Put(StoreSeed.Accounts, Me, me);
         string Send(string from, int tp, int x, int y)
         {
             var body = new JsonObject

@@ -34,6 +34,8 @@ public class WorldBattleActionsTests
             var me = Account(Me);
             me["soldier_list"]!["S1"]!["curnum"] = 400;
             me["soldier_list"]!["S1"]!["sum"] = 400;
+            // a scout pays its gold
+            me["user_info"]!["score"]!["G"] = 1_000_000;
             State.Store.Put(StoreSeed.Accounts, Me, me);
             // the fixture mailbox stays out of the counts of the reports a fight writes
             foreach (var (id, _) in State.Store.List(MailboxActions.Mails)) State.Store.Delete(MailboxActions.Mails, id);
@@ -112,6 +114,28 @@ public class WorldBattleActionsTests
         Assert.Equal((400L, wounded), (N(home["soldier"]![0]!["sum"]), N(home["soldier"]![0]!["hurt"])));
     }
 
+    [Theory]
+    // open level kept before, S1 sent against a level-1 monster → the 1132's next open level (0: none sent), kept after
+    [InlineData(0, 300, 2, 2)]     // won: level 2 opens
+    [InlineData(5, 300, 5, 5)]     // won, a higher level already open stays
+    [InlineData(0, 100, 0, 0)]     // lost: nothing opens, nothing told
+    public void A_won_monster_fight_opens_the_next_monster_level(int before, int sent, int told, int after)
+    {
+        using var f = new Fixture(MonsterCell(1, 100));
+        if (before > 0)
+        {
+            var me = f.Account(Me);
+            me["monster_lock_lv"] = before;
+            f.State.Store.Put(StoreSeed.Accounts, Me, me);
+        }
+        var (_, frames) = f.March(11, sent);
+        var sync = Json(frames, RynMsgNo.ACK_NPC_DATA_SYNC, Me);
+        if (told == 0) Assert.Null(sync);
+        else Assert.Equal((1, 1, told), ((int)sync!["npcLevel"]!, (int)sync["realNum"]!, (int)sync["nextNpcLevel"]!));
+        // the sign-in serves the account whole: the open level holds across sessions
+        Assert.Equal(after, (int)(f.Account(Me)["monster_lock_lv"] ?? 0));
+    }
+
     [Fact]
     public void A_beaten_players_castle_is_looted_and_both_players_get_their_report()
     {
@@ -132,6 +156,10 @@ public class WorldBattleActionsTests
         Assert.Equal("{\"R\":320,\"W\":100}", f.State.Store.Get(WorldActions.Marches, id)!["resource"]!.ToJsonString());
         // each lord's kills are the other's soldiers it struck down; each hears its power without its wounded
         Assert.Equal((40L, 40L), (LordActions.Kills(f.Account(Me)), LordActions.Kills(other)));
+        // the war record the lord's info page reports: a defence lost, and each side's wounded as its soldiers lost
+        var theirStat = LordActions.StatOf(other, f.State.Clock.UnixSeconds);
+        Assert.Equal((1L, 0L, 40L), (N(theirStat["1"]!["6"]), N(theirStat["1"]!["8"]), N(theirStat["3"]!["4"])));
+        Assert.Equal((1L, 1L, 40L), (N(f.Account(Me)["lord"]!["attack_num"]), N(f.Account(Me)["lord"]!["attack_win"]), N(f.Account(Me)["lord"]!["lost_num"])));
         Assert.Equal((20L, 360L * 2), (N(Json(frames, 1112, Other)!["sword"]), LordActions.PowerOf(f.Account(Me), f.State.Clock.UnixSeconds).Troops - 30 * 3));
         Assert.Equal(LordActions.PowerOf(f.Account(Me), f.State.Clock.UnixSeconds).Total, N(Json(frames, 1112, Me)!["sword"]));
 
@@ -146,6 +174,48 @@ public class WorldBattleActionsTests
         f.State.Clock.SetUnixSeconds((long)f.State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
         WorldMarchActions.Tick(f.State);
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
+    }
+
+    [Fact]
+    public void Defenders_the_hospitals_have_no_bed_for_fall_into_the_church_and_its_emergency_room()
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        // 10 beds left (2,000 less 1,990 wounded), room for 5 more souls (1,000 less 995)
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other" },
+            ["soldier_list"] = new JsonObject
+            {
+                ["S1"] = new JsonObject { ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 },
+                ["S2"] = new JsonObject { ["sum"] = 1990, ["curnum"] = 0, ["hurt"] = 1990 },
+            },
+            ["maincity"] = new JsonObject
+            {
+                ["building_list"] = new JsonObject
+                {
+                    ["8"] = new JsonObject { ["build_idu"] = 8, ["build_id"] = "B38", ["build_lv"] = 1 },
+                    ["20"] = new JsonObject { ["build_idu"] = 20, ["build_id"] = "B17", ["build_lv"] = 1 },
+                },
+            },
+            ["churchView"] = new JsonObject { ["water"] = 0, ["soul_list"] = new JsonObject { ["S7"] = 995 } },
+            ["user_info"] = new JsonObject { ["score"] = new JsonObject() },
+        });
+        var (_, frames) = f.March(7, 200);
+        // the fight was at the march's arrival, a second before the clock
+        long at = f.State.Clock.UnixSeconds - 1;
+
+        // 40 of the 50 lost: 10 wounded, 30 fallen, 5 of them souls and 25 in the emergency room
+        var other = f.Account(Other);
+        var s1 = other["soldier_list"]!["S1"]!;
+        Assert.Equal((20L, 10L, 10L), (N(s1["sum"]), N(s1["curnum"]), N(s1["hurt"])));
+        Assert.Equal(5L, N(other["churchView"]!["soul_list"]!["S1"]));
+        var entry = Assert.Single(other["icuSoliderView"]!["icu_list"]!.AsObject()).Value!;
+        Assert.Equal(("S1", 25L, at), ((string)entry["id"]!, N(entry["num"]), N(entry["t"])));
+
+        var souls = RynPb3.ACK_CHURCH_SOUL_LIST.Parser.ParseFrom(Assert.Single(frames, fr => fr.MsgNo == RynMsgNo.ACK_CHURCH_SOUL_LIST && fr.To == Other).Payload);
+        Assert.Equal(new[] { ("S7", 995), ("S1", 5) }, souls.Soldier.Select(x => (x.Id, x.Num)).ToArray());
+        var notice = Json(frames, RynMsgNo.ACK_SYS_NOTICE_MESSAGE, Other)!;
+        Assert.Equal(("91", at.ToString()), ((string)notice["tpId"]!, (string)JsonNode.Parse((string)notice["data"]!)![0]!["str"]!));
     }
 
     [Fact]
@@ -281,6 +351,7 @@ public class WorldBattleActionsTests
         Assert.Equal((7, "Other", 1000L, 50L), ((int)mine["tp"]!, (string)mine["content_arr"]!["lord"]!["name"]!, N(mine["content_arr"]!["resource"]!["R"]), N(mine["content_arr"]!["soldier_num"])));
         Assert.Equal(10, (int)theirs["tp"]!);
         Assert.NotNull(Json(frames, 1111, Other));
+        Assert.Equal(1L, N(LordActions.StatOf(f.Account(Me), f.State.Clock.UnixSeconds)["1"]!["9"]));
     }
 
     // a seeded lord has no account: the report still names the lord and castle the scout found, and nobody is told

@@ -53,6 +53,8 @@ public class WorldCastleTests
     public void The_json_grid_request_answers_the_same_cells_and_marches_as_the_protocol_one()
     {
         using var state = DevState.Open();
+        // the clock stands still: a march moves between two answers a second apart
+        state.Clock.SetUnixSeconds(state.Clock.UnixSeconds);
         var (k, cx, cy) = WorldActions.CastleOf(state.Store, StoreSeed.DefaultAccountId);
         var proto = DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId, new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew,
             Google.Protobuf.MessageExtensions.ToByteArray(new RynPb3.REQ_MAP_GRID_LIST_NEW { K = k, X = cx, Y = cy })));

@@ -269,6 +269,7 @@ public class WorldMarchActionsTests
     [InlineData("enemy castle", 1_000, 0, null, "notTarget")]
     [InlineData("ally", 20_000, 5_001, null, "msg_bad_request")]
     [InlineData("ally", 0, 0, null, "msg_bad_request")]
+    [InlineData("ally", 999, 0, null, "msg_bad_request")] // under "union_carry_limit"
     [InlineData("ally", -5, 10, null, "msg_bad_request")]
     [InlineData("ally", 1_000, 1_000, "I", "msg_bad_request")]
     [InlineData("ally", 1_000, 1_000, "R", "msg_bad_request")]
@@ -289,6 +290,27 @@ public class WorldMarchActionsTests
         Assert.Equal(key, Refusal(frames));
         Assert.Equal(before, w.Host.Store.List(WorldActions.Marches).Count);
         Assert.Equal(100_000L, Held(w, Me, "R"));
+    }
+
+    // a scout pays "consume_r" (1000) gold a level of a castle or field, "wonder_consume" (5000) flat for a wonder
+    [Theory]
+    [InlineData(1, 5, 100_000, 5_000, null)]
+    [InlineData(3, 3, 100_000, 3_000, null)]
+    [InlineData(6, 9, 100_000, 5_000, null)]
+    [InlineData(1, 5, 4_999, 0, "msg_code_1412")]
+    public async Task A_scout_pays_the_targets_gold_and_is_refused_without_it(int tp, int lv, long gold, long taken, string refusal)
+    {
+        await using var w = await World.Open();
+        var me = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        me["user_info"]!["score"]!["G"] = gold;
+        w.Host.Store.Put(StoreSeed.Accounts, Me, me);
+        var at = w.Put(3, 3, new JsonObject { ["tp"] = tp, ["lv"] = lv, ["uid"] = "npc_scouted", ["info"] = new JsonObject { ["id"] = "t1" } });
+        int before = w.Host.Store.List(WorldActions.Marches).Count;
+        var frames = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = at.Item1, ["y"] = at.Item2, ["tp"] = 6, ["formation"] = new JsonObject(), ["cost"] = 0 });
+        Assert.Equal(refusal, refusal == null ? null : Refusal(frames));
+        Assert.Equal(gold - taken, Held(w, Me, "G"));
+        Assert.Equal(before + (refusal == null ? 1 : 0), w.Host.Store.List(WorldActions.Marches).Count);
+        if (refusal == null) Assert.Equal(gold - taken, (long)Record(frames, Game.net.proto.RynMsgNo.ACK_ITEM_DATA_SYNC)?["resItem"]?[0]?["num"]!);
     }
 
     /// <summary>Sets the default player's diamonds and bag count of one item.</summary>
@@ -351,7 +373,12 @@ public class WorldMarchActionsTests
             return;
         }
         else Assert.Contains(held > 0 ? (item, heldAfter) : ("D", diamondsAfter), synced);
-        if (tp == 8) Assert.Equal((long)w.March(id)!["eTime"]!, (long)Record(frames, 1307)!["eTime"]!);
+        if (tp != 8) return;
+        // the rally's push carries the new end under the name the speed-up screen reads
+        var quick = Record(frames, 1307)!;
+        Assert.Equal((long)w.March(id)!["eTime"]!, (long)quick["endTime"]!);
+        Assert.Equal((id, (string)w.March(id)!["massId"]!, 8), ((string)quick["marchId"]!, (string)quick["massId"]!, (int)quick["type"]!));
+        Assert.Null(quick["eTime"]);
     }
 
     [Theory]
@@ -426,16 +453,31 @@ public class WorldMarchActionsTests
         }
     }
 
-    [Fact]
-    public async Task Recall_turns_a_walking_march_and_refuses_an_unknown_one()
+    [Theory]
+    // march type, energy before → refusal, energy after
+    [InlineData(1, 50, null, 40)]            // an occupying march pays the rule's control energy
+    [InlineData(1, 10, null, 0)]             // exactly enough
+    [InlineData(1, 9, "Maincity_78", 9)]     // short of it: the march walks on
+    [InlineData(11, 0, null, 0)]             // a monster hunt turns round for free
+    public async Task Recall_turns_a_walking_march_for_the_control_energy_and_refuses_an_unknown_one(int tp, long energy, string refusal, long after)
     {
         await using var w = await World.Open();
-        var id = w.Out(1, w.Plain);
+        var id = w.Out(tp, tp == 11 ? w.Put(3, 3, new JsonObject { ["tp"] = 4, ["info"] = new JsonObject { ["id"] = "1", ["hp"] = 100 } }) : w.Plain);
         w.Host.Clock.SetUnixSeconds(w.Host.Clock.UnixSeconds + 3);
+        long now = w.Host.Clock.UnixSeconds;
+        var acc = w.Host.Store.Get(StoreSeed.Accounts, Me)!;
+        (acc["last_energy"], acc["a_power"], acc["last_energy_time"], acc["a_power_t"]) = (energy, energy, now, now);
+        w.Host.Store.Put(StoreSeed.Accounts, Me, acc);
         Assert.Equal("march_not_exist", Refusal(w.Send(1066, new JsonObject { ["mId"] = "nope" })));
-        Assert.Null(Refusal(w.Send(1066, new JsonObject { ["mId"] = id })));
+        var frames = w.Send(1066, new JsonObject { ["mId"] = id });
+        Assert.Equal(refusal, Refusal(frames));
         var m = w.March(id)!;
-        Assert.Equal((2, 3L), ((int)m["marchTo"]!, (long)m["eTime"]! - (long)m["sTime"]!));
+        Assert.Equal(refusal == null ? (2, 3L) : (1, (long)m["eTime"]! - (long)m["sTime"]!), ((int)m["marchTo"]!, (long)m["eTime"]! - (long)m["sTime"]!));
+        Assert.Equal(after, LordActions.Energy(w.Host.Store.Get(StoreSeed.Accounts, Me)!, now).value);
+        // the client hears the energy it has left only when some was taken
+        var told = frames.Where(f => f.MsgNo == 1109).ToList();
+        Assert.Equal(energy != after ? 1 : 0, told.Count);
+        if (told.Count == 1) Assert.Equal(after, RynPb3.ACK_SYNC_ACTION_POWER.Parser.ParseFrom(told[0].Payload).APower);
     }
 
     [Fact]

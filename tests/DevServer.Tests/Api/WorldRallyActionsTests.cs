@@ -139,6 +139,32 @@ public class WorldRallyActionsTests
     static JsonObject Frame(IEnumerable<DevFrame> frames, short no, string to = null) =>
         frames.Where(f => f.MsgNo == no && (to == null || f.To == to)).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
 
+    [Theory]
+    // the target's cell → whether the rally's record names a lair (id, level, leaving time)
+    [InlineData(5, true)]    // a lair is a BOSS cell
+    [InlineData(4, false)]   // a monster is no lair
+    [InlineData(10, false)]  // nor is the rescue's captive
+    public async Task A_rally_on_a_lair_carries_the_lairs_id_level_and_leaving_time_and_on_anything_else_none(int tp, bool lair)
+    {
+        using var a = new Alliance();
+        await Task.CompletedTask;
+        long leaves = a.State.Clock.UnixSeconds + 7200;
+        a.State.Store.Put(WorldActions.Cells, WorldActions.CellId(a.K, a.X, a.Y), new JsonObject
+        {
+            ["k"] = a.K, ["x"] = a.X, ["y"] = a.Y, ["tp"] = tp, ["lv"] = 5,
+            ["info"] = new JsonObject { ["id"] = tp == 5 ? "lair5_1" : "3", ["eT"] = leaves, ["hp"] = 100 },
+        });
+        Assert.DoesNotContain(a.Out(Me, 8, a.X, a.Y, 300, new JsonObject { ["lastTime"] = 300 }), f => f.MsgNo == 1003);
+        var target = Frame(a.Order(Alliance.Ally, 1067, new JsonObject()), 1301)!["massList"]![0]!["beAttack"]!;
+        if (!lair)
+        {
+            Assert.Null(target["bossId"]);
+            Assert.Null(target["bossET"]);
+            return;
+        }
+        Assert.Equal(("lair5_1", 5, leaves), ((string)target["bossId"]!, (int)target["bossLv"]!, (long)target["bossET"]!));
+    }
+
     // the client warns of a shield's end only for an attack of the player's own; joining a rally asks nothing
     [Fact]
     public async Task Joining_a_rally_keeps_the_joiners_peace_shield()

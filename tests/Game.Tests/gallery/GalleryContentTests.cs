@@ -140,6 +140,9 @@ public class GalleryContentTests
     [InlineData("NumInputUI", "typed", "Amount", null)]
     // a castle skin worn for good is owned: its button says it is in use, never how to get it
     [InlineData("MarchSkinUI", "castle", "In use", "Get More")]
+    // a worn skin's time left is captioned, and its effect's name says "march" once
+    [InlineData("MarchSkinUI", "march", "Time left:", null)]
+    [InlineData("MarchSkinUI", "march", "March Effect: Banner March", "March Effect: March Skin: Banner")]
     [InlineData("UserAgreementMessageBox", "none", "The terms cannot be reached right now. Try again once you are signed in.", null)]
     // a reward toast names its item, read from the reward list's own "id"
     [InlineData("FlowListUI", "rewards", "Rice (500) X 2", "X 1")]
@@ -168,6 +171,9 @@ public class GalleryContentTests
     // a store's refresh countdown says what it counts to
     [InlineData("MysteryStoreShopUI", "preferential", "Next refresh in", null)]
     [InlineData("MysteryStoreShopUI", "active", "Next refresh in", null)]
+    // the VIP shop's period and its special offers' countdowns say what they count to
+    [InlineData("MysteryStoreShopUI", "vip", "Shop resets in", null)]
+    [InlineData("MysteryStoreShopUI", "vip", "Offer ends in", null)]
     // the welfare strip steps with arrow pictures, never a ">" letter
     [InlineData("CelebrationUI", "novice", "Novice Gift", ">")]
     [InlineData("CelebrationUI", "novice", "Days logged in: 1", "Logged in on 1 days")]
@@ -179,6 +185,38 @@ public class GalleryContentTests
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
     [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
     [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
+    // the lucky star's wheel names each prize and captions what is left of it; its currencies say what they count
+    [InlineData("LuckyStarUI", null, "Left:", null)]
+    [InlineData("LuckyStarUI", null, "Dice", null)]
+    [InlineData("LuckyStarUI", null, "Stars:", null)]
+    [InlineData("LuckyStarUI", null, "Star fragments:", null)]
+    // the festival's task rows caption their progress and name each reward under its box
+    [InlineData("ThemeActivitiesUI", null, "Progress:", null)]
+    [InlineData("ThemeActivitiesUI", null, "Wood (1,000)", null)]
+    // a forge row's material marks carry their caption, and the tick says all are in stock
+    [InlineData("ForgeAllSpecialEquipUI", "first_kind", "Materials:", null)]
+    [InlineData("ForgeAllSpecialEquipUI", "first_kind", "All in stock", null)]
+    [InlineData("ForgeAllEquipUI", "weapons", "Materials:", null)]
+    // the slot's list marks the piece worn and gives each piece the power it is chosen by
+    [InlineData("EquipListUI", "slot", "In use", null)]
+    [InlineData("EquipListUI", "slot", "Power 110", null)]
+    [InlineData("EquipListUI", "slot", "Choose Equipment", null)]
+    // ranking figures say what they rank by
+    [InlineData("StrongestUnionTechRankUI", null, "Donated", null)]
+    [InlineData("StrongestUnionPowerRankUI", "ranked", "Power", null)]
+    // a focused field hides its hint: each field's caption says what it takes
+    [InlineData("TextFieldDemo", null, "Name", null)]
+    // the rose game's bets say what they bet, never a bare "1"; a player brings roses to it
+    [InlineData("LoverGameUI", "waiting", "Bet 1", "1")]
+    [InlineData("LoverGameUI", "waiting", "Bet 10", null)]
+    // the realm's stores name their coin, caption their purchase counts and say why a row is locked
+    [InlineData("AncientStoreUI", "phase2", "Ancient coin", null)]
+    [InlineData("AncientStoreUI", "phase2", "Bought:", null)]
+    [InlineData("AncientStoreUI", "phase2", "Opens in a later phase", null)]
+    [InlineData("AncientScoreStoreUI", "running", "Honour coin", null)]
+    // an event's reward previews are captioned and each named under its box
+    [InlineData("ActivityUI", null, "Rewards to win", null)]
+    [InlineData("ActivityUI", null, "Iron Ore", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
@@ -198,13 +236,19 @@ public class GalleryContentTests
     // the broadcast strip plays its line over the HUD
     [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
     // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
-    [InlineData("MarchUseItemUI", null, "Taking control of a march costs no energy", "-0")]
-    [InlineData("MarchUseItemUI", null, "Free", "Taking control of a march costs 0 stamina")]
-    [InlineData("WorldScoutUI", null, "Free", "0")]
+    // a recall asks its energy and says so in its title and text
+    [InlineData("MarchUseItemUI", null, "Taking control of a march costs 10 energy", "stamina")]
+    [InlineData("MarchUseItemUI", null, "March Control: Energy", "Restore Energy")]
+    // a level-12 castle at "consume_r" 1000 gold a level
+    [InlineData("WorldScoutUI", null, "12000", "Free")]
     [InlineData("WorldScoutUI", null, "Cost", null)]
     [InlineData("WorldNewMonsterUI", "rescue", "Free", "-0")]
     // the ranking board's headings and own rank are drawn over its frame
     [InlineData("RankUI4", null, "My rank: 2", null)]
+    // the bookmark's kinds are named under their pictures, its name input captioned
+    [InlineData("WorldBookMarkUI", "open_land", "Favourite", null)]
+    [InlineData("WorldBookMarkUI", "open_land", "Enemy", null)]
+    [InlineData("WorldBookMarkUI", "open_land", "Bookmark name", null)]
     public void A_world_screen_prints_its_content_words(string screen, string state, string shown, string absent)
     {
         var texts = DrawnTexts(screen, state, WorldSettleFrames);

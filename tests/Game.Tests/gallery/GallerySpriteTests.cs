@@ -33,4 +33,24 @@ public class GallerySpriteTests
         }
         finally { TestWorld.ResetTables(); }
     }
+
+    [Theory]
+    [InlineData("StrongestUnionTechRankUI", null)]
+    [InlineData("StrongestUnionPowerRankUI", "ranked")]
+    public void A_ranking_gives_each_lord_a_head_of_its_own(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open it");
+            world.Step(30);
+            var heads = UIRoot.Find().Owner.GetComponentsInChildren<Game.gameplay.castle.lord.XLordHeadIcon>()
+                .Where(h => h.IsActiveAndEnabled).Select(h => Game.gameplay.player.MainActorController.GetHeadSpriteName2(h._heroId)).ToList();
+            Assert.True(heads.Count >= 5, "too few heads drawn: " + heads.Count);
+            var shared = heads.GroupBy(h => h).Where(g => g.Count() > 1).Select(g => g.Key + " x" + g.Count()).ToList();
+            Assert.True(shared.Count == 0, screen + " repeats a portrait down its ranking: " + string.Join(", ", shared));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
 }

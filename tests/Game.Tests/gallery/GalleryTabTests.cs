@@ -39,7 +39,6 @@ public partial class GalleryTabTests
     {
         ("/StrongestUnionMemberUI/UI/toggleEx", "the grade row folds and unfolds the list's sections; several stand open at once, each shown by its arrow"),
         ("/SetTitleForUnionMemberUI/UI/toggleEx", "the same grade row of section openers over the member list"),
-        ("/StrongestUnionDutyAdjustUI/UI/DutyToggle", "a duty picker that no screen opens and whose tabs change nothing"),
         ("/SelectLangUI/UI/lang_list", "the language list marks the language in use by its label's colour"),
         ("/B1BuildingDetailUI/UI/sceneToggle", "the three castle themes; the classic look in use has no tab of its own and is named over the strip"),
     };

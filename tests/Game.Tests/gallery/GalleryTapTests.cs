@@ -182,6 +182,8 @@ public class GalleryTapTests
         {
             var o = l.Owner;
             if (l.OnClick == null || !o.ActiveInHierarchy || !l.IsActiveAndEnabled) continue;
+            // a screen's shade takes the taps around its frame: the frame over its middle is the point of it
+            if (o.Name == Game.ui.XScreenModalShade.screenModalShadeName) continue;
             // only what the player sees: a handler on a hidden or faded object waits for its turn
             var w = o.GetComponent<UIWidget>();
             if (w != null && !w.IsVisible) continue;

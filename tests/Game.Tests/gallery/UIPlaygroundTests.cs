@@ -47,8 +47,9 @@ public class UIPlaygroundTests
             for (var i = 0; i < 120; i++) f.Step();
             for (var i = 0; i < items.Count; i++)
                 Assert.True(Vector3.Distance(spots[i].Transform.Position, items[i].Transform.Position) < 0.01f, "item " + i);
-            // the halo effect and the box's glow are templates of their own: Play finds both
-            Assert.DoesNotContain(f.Logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("template"));
+            // the halo effect and the box's glow are templates of their own: Play finds both (the style sheet's atlas is
+            // drawn from the art table, never loaded, so its miss is no template of the screen's)
+            Assert.DoesNotContain(f.Logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("template") && !e.Message.EndsWith(",UIAtlas", StringComparison.Ordinal));
 
             var box = WidgetFind.DeepWidget<UIToggle>(s.Owner, "XCheckbox");
             var bar = WidgetFind.DeepWidget<XGrowSlideBar>(s.Owner, "XGrowProcessBar");

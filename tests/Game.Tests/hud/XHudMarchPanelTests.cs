@@ -42,6 +42,22 @@ public class XHudMarchPanelTests
         Assert.Equal(new[] { "refresh_cooldown" }, h.W.Services.Messages.Where(m => m == "refresh_cooldown"));
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(13, true)]
+    [InlineData(17, true)]
+    [InlineData(9, false)]     // a joined rally walks with its leader: only the leader's march halts
+    [InlineData(15, false)]
+    public void Only_the_fighting_kinds_past_their_halt_offer_a_refresh(int kind, bool refresh)
+    {
+        using var h = new HudWorld();
+        var wc = h.W.Actor.GetComponent<WorldController>();
+        wc.marchQueueList.Add(March("m1", kind, 1, h.ServerNow - 900, h.ServerNow - 400));
+        var hud = h.Open();
+        var rows = QueueList(hud).Select(w => w.Owner).Where(r => r.FindChild("Btn_refresh") != null).ToList();
+        Assert.Equal(refresh, rows.Any(r => r.FindChild("Btn_refresh").ActiveSelf));
+    }
+
     [Fact]
     public void Six_free_marches_page_four_at_a_time()
     {
@@ -99,8 +115,13 @@ public class XHudMarchPanelTests
         h.W.Step(2);
         UIWidget Refresh() => QueueList(hud).Select(w => w.Owner).Select(r => r.FindChild("Btn_refresh")).First(b => b is { ActiveSelf: true }).GetComponent<UIWidget>();
         Assert.True(Refresh().IsGrey);
-        h.Advance(62);
+        // ten seconds in, the button counts down the fifty left and is back when they are over
+        var cd = Refresh().Owner.FindChild("cd");
+        Assert.True(cd.ActiveSelf);
+        Assert.InRange(cd.GetComponent<XCountdown>().remainingSeconds, 49, 50);
+        h.Advance(52);
         Assert.False(Refresh().IsGrey);
+        Assert.False(Refresh().Owner.FindChild("cd").ActiveSelf);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.ChildStartMutex", NoHolder),
         ("Game.ui.helpers.TweenBright", NoHolder),
         ("Game.ui.helpers.UIButtonPressScale", NoHolder),
-        ("Game.ui.helpers.UIRenderHelper", NoHolder),
+        ("Game.ui.helpers.UIRenderHelper", "a camera's helper for a camera placed under a panel; no template of this client puts a camera under a panel (the model previews and the globe stand outside the desktop)"),
         ("Game.ui.helpers.XClickObject3D", NoHolder),
         ("Game.ui.helpers.XLogo", NoHolder),
         ("Game.ui.helpers.XMove", NoHolder),
@@ -156,7 +156,6 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.ModelFollowUI", NoModels),
         ("Game.ui.helpers.UILocalizeSprite", "no screen is described as carrying a language-variant sprite by key; the text images take their language's variant through the sprite helpers"),
         ("Game.ui.layout.UIArcLayout", "the arc layout's point routine, which the arc list and the city's ring menu call through the type; the ring menu's entries are an arc list, and no screen carries the layout itself"),
-        ("Game.ui.list.XScrollViewPoint", "the page dots of a carousel, and no carousel of the game is described with page dots"),
         ("Game.ui.widgets.XCastleCountDown", "no building screen is described as starting a countdown that calls back on an interval; the wall screens' countdowns are plain ones"),
         ("Game.ui.widgets.XShowIconNameNum", "the element of a building's effect list, which no screen fills: the upgrade panels draw their effects in lines of their own"),
     };

@@ -72,7 +72,6 @@ public class LaterScreenCallLintTests
         ("Game.Core", "WaitForLoadLevel.StartLoad", "SceneLoadingUI", "Game.Ui", "", "load_state", Named),
         ("Game.Heroes", "UIHeroUpgradeTask.OnEscape", "CelebrationUI", "Game.Activities", "", "", Named),
         ("Game.Heroes", "UIPubLottery.OnClose", "HeroRaiseUI", "Game.Activities", "", "", Named),
-        ("Game.Heroes", "UIViewLordInfo.OnStart", "OthersStrongestUnionUI", "Game.Alliance", "gid", "join,type", Named),
         ("Game.Heroes", "UILordInfo.OnStart", "MarchInfoUI", "Game.World", "", "", Named),
         ("Game.Net", "RynMsgDispatch.Dispatch", "TerritoryBuildingUI", "Game.Alliance", "", "", Named),
         ("Game.Net", "WorldLoginController.OnSocketConnection", "WorldMapUI", "Game.World", "", "", Named),

@@ -64,6 +64,12 @@ public class SettingsScreenTests
             Assert.Contains(Game.core.localization.Localization.Get("open_now"), row.FindChild("Label").GetComponent<UILabel>().Text, StringComparison.Ordinal);
             Assert.False(row.FindChild("btnUse").ActiveSelf);
             s.CloseUI();
+            // the sound screen's world music button names the track in words, not by its file
+            var voice = Open<UIVoiceSet>(h, UIVoiceSet.UI_NAME);
+            var chosen = voice.xSubObject("panel/list/Background_World/btnShow/Label").GetComponent<UILabel>().Text;
+            Assert.Equal(UISelectMusic.TrackName("music/world_march"), chosen);
+            Assert.DoesNotContain("/", chosen, StringComparison.Ordinal);
+            voice.CloseUI();
 
             // a city track still coming: the bar fills as far as the load is
             Game.core.resource.ResourceManager.m_waitingList.Add(pending);

@@ -120,14 +120,18 @@ public class ScreenStackTests
     }
 
     [Theory]
-    [InlineData(310f, 0f, -10.05f, 0f)]
-    [InlineData(-310f, 0f, 10f, 0f)]
-    [InlineData(0f, 0f, 0f, 0f)]
-    public void EnsureUIInDesktop_moves_a_popup_back_inside(float x, float y, float dx, float dy)
+    [InlineData(310f, 0f, 0, -10.05f, 0f)]
+    [InlineData(-310f, 0f, 0, 10f, 0f)]
+    [InlineData(0f, 0f, 0, 0f, 0f)]
+    // a 40-wide popup whose content is 400 wide: the content is kept in, not the popup's own widget
+    [InlineData(200f, 0f, 400, -80.05f, 0f)]
+    [InlineData(-200f, 0f, 400, 80f, 0f)]
+    public void EnsureUIInDesktop_moves_a_popup_back_inside(float x, float y, int contentWidth, float dx, float dy)
     {
         using var f = new TestWorld(ui: true);
         var w = UITools.AddWidget<UIWidget>(f.Desktop, "pop");
         w.SetDimensions(40, 40);
+        if (contentWidth > 0) UITools.AddWidget<UIWidget>(w.Owner, "content").SetDimensions(contentWidth, 40);
         w.Transform.LocalPosition = new Vector3(x, y, 0f);
         var before = w.Transform.Position;
         UIMgr.EnsureUIInDesktop(w.Owner);

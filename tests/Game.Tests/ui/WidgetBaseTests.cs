@@ -8,6 +8,7 @@ using Game.core.util;
 using Game.gameplay.castle;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.widgets;
 using Game.hud;
 using Game.ui.loading;
 using Game.gameplay.castle.building;
@@ -247,6 +248,42 @@ public class WidgetBaseTests
         f.Host.RunFor(0.1f);
         Assert.Equal(3071, spark.Material.RenderQueue);
         Assert.Null(UIMgr.instance.PlayFX(widget, "fx/none", 0f, f.Desktop));
+    }
+
+    // an effect played with no parent is drawn where the UI draws, in its widget's panel, and leaves the taps on the
+    // button under it to the button: the fixture's effect carries a collider above the button, the roulette's is the game's
+    [Theory]
+    [InlineData("fx/burst")]
+    [InlineData(RouletteWheel.HitFx)]
+    public void An_effect_with_no_parent_draws_in_the_widget_s_panel_and_takes_no_taps(string fxName)
+    {
+        using var f = new TestWorld(ui: true);
+        f.Host.Resources.RegisterTemplate("fx/burst", o => TemplateKit.SpriteOn(o, "glow_yellow", 140, 140, 30).AddCollider());
+        var screen = new SceneObject("FixtureUI", f.Desktop);
+        screen.AddComponent<UIPanel>().Depth = 20;
+        var sectors = new SceneObject("Rewards", screen);
+        var sector = new SceneObject("reward01", sectors);
+        sector.AddComponent<UIWidget>().SetDimensions(80, 80);
+        var go = TemplateKit.Sprite(sector, "go", "btn_lvse", 80, 80, 4);
+        go.AddCollider();
+        var clicks = 0;
+        UIEventListener.Get(go.Owner).OnClick = _ => clicks++;
+
+        SceneObject fx;
+        if (fxName == RouletteWheel.HitFx)
+        {
+            RouletteWheel.Hit(sectors, 0, 1, false);
+            fx = screen.FindChild(fxName.Split('/')[1]);
+        }
+        else fx = UIMgr.instance.PlayFX(sector.GetComponent<UIWidget>(), fxName, 0f, null);
+
+        Assert.NotNull(fx);
+        Assert.Same(screen, fx.Parent);
+        var light = fx.GetComponentInChildren<UIWidget>(true);
+        var list = f.Root.BuildDrawList();
+        Assert.Contains(list.Commands, c => ReferenceEquals(c.Widget, light));
+        f.Tap(go.Owner);
+        Assert.Equal(1, clicks);
     }
 
     [Theory]

@@ -55,15 +55,19 @@ public abstract partial class AlchemistLevelRankBase : XUI
         return keyed?.GetKeys().Select(k => keyed.GetSubJsonTree(k, null)).Where(r => r != null).ToList() ?? new List<JsonTree>();
     }
 
+    private static string Score(long n) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("alchemieRankScore"), Inv(n));
+
     public void UpdateUI()
     {
         var bottom = xSubObject("BgBottom");
         if (bottom != null)
         {
-            SetText(bottom, "NumLbl", Inv(m_data.GetInt64("my_num")));
+            SetText(bottom, "NumLbl", Score(m_data.GetInt64("my_num")));
             SetText(bottom, "NameLbl", s_mainActor.Value?.lordName ?? ActorServices.Props?.GetString("lord.name") ?? string.Empty);
             int mine = m_data.GetInt("my_rank");
-            SetText(bottom, "StateLbl", mine < 1 ? Localization.Get("rankingList_tips2") : Inv(mine));
+            SetText(bottom, "StateLbl", mine < 1 ? Localization.Get("rankingList_tips2")
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("alchemieRankMine"), Inv(mine)));
         }
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
@@ -80,7 +84,7 @@ public abstract partial class AlchemistLevelRankBase : XUI
             else if (rank is >= 1 and <= 3 && CommonUi.Find(o, "RankIcon")?.GetComponent<UISprite>() is { } icon)
                 WidgetEx.SetSpriteName(icon, rank == 1 ? "1st" : rank == 2 ? "2nd" : "3rd");
             SetText(o, "NameLbl", row.GetString("name"));
-            SetText(o, "NumLbl", Inv(row.GetInt64("num")));
+            SetText(o, "NumLbl", Score(row.GetInt64("num")));
             if (GetReward(RankTableName, rank) is { } reward) FillRewards(CommonUi.Find(o, "RewardsList")?.GetComponent<XList>(), reward);
         }
         list.Layout(false);

@@ -17,7 +17,14 @@ public abstract partial class PioneerPassUI
         for (int i = 0; i < captions.Length; i++)
         {
             var tab = Child(group, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i - (captions.Length - 1) / 2f) * 190f, 0f));
-            Btn(tab, "btn", 0f, 0f, KeyText(captions[i]), 180, 50, "btn_tab");
+            // a long caption shrinks inside its tab rather than fill it edge to edge
+            var caption = Btn(tab, "btn", 0f, 0f, KeyText(captions[i]), 180, 50, "btn_tab").Owner.GetComponentInChildren<UILabel>();
+            if (caption != null)
+            {
+                caption.Overflow = UILabelOverflow.ShrinkContent;
+                caption.FontSize = 18;
+                caption.SetDimensions(164, 40);
+            }
             Sprite(tab, "Point", "red_point", 16, 16, 9, new Vector2(80f, 20f)).Owner.SetActive(false);
         }
         group.AddComponent<UIToggleEx>();
@@ -72,6 +79,7 @@ public abstract partial class PioneerPassUI
         var score = Btn(pass, "score", -200f, 380f, null, 160, 50, "btn_common");
         Sprite(score.Owner, "icon", "icon_point", 28, 28, 7, new Vector2(-50f, 0f));
         Text(score.Owner, "Label", 7, 20f, 0f, 20, 100);
+        Text(pass, "ScoreCap", 6, -200f, 345f, 16, 200).Text = KeyText("item_name_PS");
         Ink(Sprite(pass, "TimeBg", "bg_lan", 300, 30, 5, new Vector2(60f, 380f)));
         Text(pass, "TimeLbl", 6, 60f, 380f, 18, 290).Owner.AddComponent<XCountdown>();
         Text(pass, "PriceLbl", 6, 200f, 350f, 18, 160);
@@ -81,10 +89,10 @@ public abstract partial class PioneerPassUI
         var forged = Child(pass, "ForgedReward");
         var track = UITools.AddPanel(forged, "Panel", 3);
         // the track ends above the claim-all button, which stands above the tabs
-        track.SetClipRegion(0f, -76f, 620, 592f);
+        track.SetClipRegion(0f, -56f, 620, 632f);
         track.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first level shows whole under the clip's top
-        var lo = Child(track.Owner, "list", new Vector2(0f, 154f));
+        var lo = Child(track.Owner, "list", new Vector2(0f, 194f));
         lo.AddComponent<UIWidget>().SetDimensions(610, 130);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -92,16 +100,20 @@ public abstract partial class PioneerPassUI
         list.m_element = ElementTemplate("level", 610, 130, r =>
         {
             DragRow(r, 610, 126);
-            Text(r, "ScoreLbl", 4, -270f, 30f, 20, 60);
+            // the level's points, captioned, and under its bar the points gathered toward it
+            Text(r, "PointsCap", 4, -268f, 46f, 14, 70).Text = KeyText("pioneer_points");
+            Text(r, "ScoreLbl", 4, -268f, 22f, 20, 60);
             var bar = Slider(r, "ScoreProgress");
-            bar.Owner.Transform.LocalPosition = new Vector3(-270f, -20f, 0f);
+            bar.Owner.Transform.LocalPosition = new Vector3(-268f, -6f, 0f);
             bar.Owner.Transform.LocalScale = new Vector3(0.2f, 1f, 1f);
-            var once = Child(r, "OnceReward", new Vector2(-180f, 0f));
-            XRynViewBox.Build<XRynViewBox>(Child(once, "vb"));
+            Text(r, "ProgLbl", 4, -268f, -30f, 14, 70);
+            // the boxes stand a little high so their names fit under them; the arrows keep clear of the boxes
+            var once = Child(r, "OnceReward", new Vector2(-190f, 10f));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(once, "vb")), 14, 90);
             Sprite(once, "Gou", "image_gou", 30, 30, 26, new Vector2(25f, -25f)).Owner.SetActive(false);
             var strip = UITools.AddPanel(r, "PanelRewardsList", 4);
-            strip.SetClipRegion(0f, 0f, 180, 100f);
-            strip.Owner.Transform.LocalPosition = new Vector3(-20f, 0f, 0f);
+            strip.SetClipRegion(0f, -5f, 180, 120f);
+            strip.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
             strip.Owner.AddComponent<UIScrollView>();
             var rl = Child(strip.Owner, "RewardsList", new Vector2(-45f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(84, 84);
@@ -110,13 +122,13 @@ public abstract partial class PioneerPassUI
             rlist.x_padding = 6;
             rlist.m_element = ElementTemplate("paid", 84, 84, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 14, 86);
                 Sprite(e, "Gou", "image_gou", 30, 30, 26, new Vector2(25f, -25f)).Owner.SetActive(false);
             });
-            Btn(r, "btn_left", -125f, 0f, null, 30, 60, "btn_arrow_left").Owner.SetActive(false);
-            Btn(r, "btn_right", 85f, 0f, null, 30, 60, "btn_arrow_right").Owner.SetActive(false);
-            RowButtons(r, 210f, 0f);
-            Text(r, "PlanTypeLbl", 6, 210f, 0f, 18, 140).Owner.SetActive(false);
+            Btn(r, "btn_left", -130f, 10f, null, 24, 60, "btn_arrow_left").Owner.SetActive(false);
+            Btn(r, "btn_right", 92f, 10f, null, 24, 60, "btn_arrow_right").Owner.SetActive(false);
+            RowButtons(r, 225f, 0f);
+            Text(r, "PlanTypeLbl", 6, 225f, 0f, 18, 140).Owner.SetActive(false);
         });
         var p2 = UITools.AddPanel(forged, "Panel2", 8);
         Btn(p2.Owner, "btn_bottom", 270f, -395f, null, 44, 44, "btn_jiantou");

@@ -344,6 +344,7 @@ public abstract partial class PioneerPassUI : XUI
         var value = Progress(score, prev, need);
         CommonUi.Show(bar, value != null);
         if (value != null && bar?.GetComponent<UISlider>() is { } slider) slider.Value = value.Value;
+        SetText(o, "ProgLbl", value != null ? Inv(Math.Min(score, need)) + "/" + Inv(need) : string.Empty);
         var free = row.GetSubJsonTree("free_reward", null);
         var freeBox = CommonUi.Find(o, "OnceReward/vb")?.GetComponent<XRynViewBox>();
         if (freeBox != null && free != null && free.GetKeys().FirstOrDefault() is { } freeId)

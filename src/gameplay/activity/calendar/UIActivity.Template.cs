@@ -32,25 +32,28 @@ public partial class UIActivity
         {
             Sprite(r, "texture", "texture/activity/new/bj_jingjichang", 600, 170, 3);
             // the texts stand on a plate of their own: the pictures behind them are of every brightness
-            // plate, title, state and timer stand above the rewards' row (-83 .. -27), so no reward covers the timer
-            Sprite(r, "textBg", "di_qitameng", 290, 104, 4, new Vector2(-150f, 28f));
-            Text(r, "title", 5, -150f, 60f, 24, 260);
-            Text(r, "stateLbl", 5, -150f, 31f, 18, 260);
-            Sprite(r, "clock", "icon_time", 24, 24, 5, new Vector2(-270f, 2f)).Owner.SetActive(false);
-            var cd = Text(r, "countdown", 5, -150f, 2f, 18, 220);
+            Sprite(r, "textBg", "di_qitameng", 290, 150, 4, new Vector2(-150f, 0f));
+            Text(r, "title", 5, -150f, 45f, 24, 260);
+            Text(r, "stateLbl", 5, -150f, 12f, 18, 260);
+            Sprite(r, "clock", "icon_time", 24, 24, 5, new Vector2(-270f, -22f)).Owner.SetActive(false);
+            var cd = Text(r, "countdown", 5, -150f, -22f, 18, 220);
             cd.Color = UIColor.White;
             cd.Owner.AddComponent<XCountdown>();
             cd.Owner.SetActive(false);
             var btn = Btn(r, "btn", 210f, -50f, null, 140, 52);
             Text(btn.Owner, "Label", 6, 0f, 0f, 18, 130);
-            Sprite(r, "Point", "hongdian", 18, 18, 8, new Vector2(290f, -28f)).Owner.SetActive(false);
-            var rewards = Child(r, "list", new Vector2(-240f, -58f));
+            // the red point sits on the button's corner, inside the card
+            Sprite(r, "Point", "hongdian", 18, 18, 8, new Vector2(272f, -30f)).Owner.SetActive(false);
+            // the rewards to win stand on the event's picture, on a plate of their own, each named under its box
+            Ink(Sprite(r, "rewardsBg", "di_qitameng", 290, 96, 4, new Vector2(150f, 30f)));
+            Text(r, "rewardsCaption", 5, 16f, 66f, 15, 0, UIPivot.Left).Text = KeyText("activity_rewards_caption");
+            var rewards = Child(r, "list", new Vector2(80f, 22f));
             rewards.AddComponent<UIWidget>().SetDimensions(80, 80);
             var rl = rewards.AddComponent<XList>();
             rl.m_columns = 0;
-            rl.x_padding = 6;
-            rl.m_scale = 0.7f;
-            rl.m_element = ElementTemplate("cell", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+            rl.x_padding = 36;
+            rl.m_scale = 0.6f;
+            rl.m_element = ElementTemplate("cell", 80, 80, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box")), 20, 140));
         });
     });
 }

@@ -40,6 +40,12 @@ public partial class UIActivityDate
         cal.SetSubJsonTree("cal_1006", Entry("EXPEDITION", 6, 1, 99, now, Period(now, -7200, 345600, 345600)));
         cal.SetSubJsonTree("cal_1007", Entry("PUZZLE", 7, 2, 1, now, Period(now, -7200, 172800, 172800)));
         cal.SetSubJsonTree("cal_1008", Entry("HERO_FIGHTER", 8, 1, 1, now, Period(now, -172800, 3600, 3600)));
+        // a full week's board: more events running and starting over the days ahead
+        cal.SetSubJsonTree("cal_1009", Entry("STARGAZING", 9, 1, 1, now, Period(now, 86400, 345600, 345600)));
+        cal.SetSubJsonTree("cal_1010", Entry("REBEL", 10, 1, 1, now, Period(now, -3600, 172800, 172800)));
+        cal.SetSubJsonTree("cal_1011", Entry("CARRY", 11, 1, 1, now, Period(now, 172800, 432000, 432000)));
+        cal.SetSubJsonTree("cal_1012", Entry("WEEK_CALL", 12, 1, 1, now, Period(now, 259200, 518400, 518400)));
+        cal.SetSubJsonTree("cal_1013", Entry("BITEFIGHT", 13, 1, 1, now, Period(now, 43200, 259200, 259200)));
         return cal;
     }
 

@@ -32,6 +32,9 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     public void UpdateDailyProgress(SceneObject actor, int subType, int num) =>
         actor?.GetComponent<TaskController>()?.UpdateDailyProgress(subType, num);
 
+    public void UpdateDailyProgress(SceneObject actor, string taskId, int num) =>
+        actor?.GetComponent<TaskController>()?.UpdateDailyProgress(taskId, num);
+
     public int GrowTaskProgress(SceneObject actor, int subType) => actor?.GetComponent<TaskController>()?.GetGrowTaskProcessValue(subType) ?? 0;
 
     public void SetGrowTaskProgress(SceneObject actor, int subType, int value) =>

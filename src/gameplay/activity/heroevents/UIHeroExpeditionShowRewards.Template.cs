@@ -14,13 +14,13 @@ public partial class UIHeroExpeditionShowRewards
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionShowRewards>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 600, 560, "heroExpedition_rewardsTitle");
+        var f = IdleTemplate.TitledFrame(s, 600, 460, "heroExpedition_rewardsTitle");
         var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 60f), 520, 200, 5, 12, 12);
         list.m_element = IdleTemplate.ItemElement(90);
         Label(f, "Empty", 5, new Vector2(0f, 20f), 22, 480).Text = KeyText("heroExpedition_noRewards");
         foreach (var (name, x, key) in new[] { ("BuyOneBtn", -140f, "heroExpedition_rollOne"), ("FreeBtn", -140f, "heroExpedition_rollFree"), ("BuyTenBtn", 140f, "heroExpedition_rollTen") })
         {
-            var b = Btn(f, name, x, -200f, null, 200, 64, name == "BuyTenBtn" ? "btn_chengse" : "btn_lvse");
+            var b = Btn(f, name, x, -150f, null, 200, 64, name == "BuyTenBtn" ? "btn_chengse" : "btn_lvse");
             var caption = b.Owner.FindChild("Text").GetComponent<UILabel>();
             caption.Text = KeyText(key);
             caption.Transform.LocalPosition = new Vector3(0f, name == "FreeBtn" ? 0f : 12f, 0f);

@@ -28,6 +28,8 @@ public partial class UIKingdomActivity
         // the gallery's player carries the lord's controllers only
         var ctrl = s_kingdomActivity.Value ?? actor.AddComponent<RynKingdomActivityController>();
         ctrl.UpdateData(DemoActivities(ActorServices.ServerNow), true);
+        // the highest power the lord has reached, which the hunters' week shows
+        ActorServices.Props?.SetInt64("his_Sword", 8420);
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("activityId", "1"));
     }
 }

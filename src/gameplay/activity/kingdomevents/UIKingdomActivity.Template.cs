@@ -19,7 +19,13 @@ public partial class UIKingdomActivity
         Text(Child(frame, "TitleBG", new Vector2(0f, 440f)), "title", 6, 0f, 0f, 26, 400);
         Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
         var toggles = Child(frame, "ToggleInfo", new Vector2(-250f, 380f));
-        var tabsObj = Child(Child(toggles, "TogglePanel"), "List");
+        // five tabs fit the frame; more scroll, and the strip brings the selected one into view
+        var strip = Child(toggles, "TogglePanel");
+        var clip = strip.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(250f, 0f, 620f, 64f);
+        strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var tabsObj = Child(strip, "List");
         tabsObj.AddComponent<UIWidget>().SetDimensions(120, 60);
         var tabs = tabsObj.AddComponent<XList>();
         tabs.m_dir = XList.DIR.Horizontal;
@@ -32,7 +38,9 @@ public partial class UIKingdomActivity
             Sprite(t, "Icon", "icon_time", 28, 28, 5, new Vector2(-40f, 0f));
             Text(t, "name", 6, 14f, 0f, 16, 80);
             Sprite(t, "red", "red_point", 18, 18, 7, new Vector2(52f, 22f));
+            t.AddComponent<UIDragScrollView>();
         });
+        strip.AddComponent<UICenterXListExtend>();
 
         var normal = Child(frame, "NormalTask", new Vector2(0f, 0f));
         // the banner behind the countdown and the slogan, under the tabs

@@ -90,11 +90,15 @@ public partial class UIKingdomActivity : XUI
                 var entry = Entry(id);
                 CommonUi.SetText(cell, "name", Localization.Get(entry.GetString("task_name") ?? string.Empty));
                 if (cell.FindDescendant("Icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = entry.GetString("icon") ?? string.Empty;
-                var tab = id;
-                WidgetEx.SetListener(cell, () => OnTab(tab));
             }
         }
-        OnTab(Pick(shown, m_selectName));
+        var pick = Pick(shown, m_selectName);
+        if (xSubObject("TogglePanel")?.GetComponent<UICenterXListExtend>() is { } strip)
+        {
+            strip.Init(OnTab, UICenterXListExtend.Alignment.left, UICenterXListExtend.ToggleType.Toggle);
+            strip.SetTab(pick, 0f);
+        }
+        else OnTab(pick);
     }
 
     public void OnTab(string id)
@@ -196,7 +200,8 @@ public partial class UIKingdomActivity : XUI
 
     private void DrawList(JsonTree period, JsonTree entry)
     {
-        xSubObject("ScrollView")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // the scroll view sits on the panel child of "ScrollView"
+        xSubObject("ScrollView")?.GetComponentInChildren<UIScrollView>()?.ResetPosition();
         var list = xSubObject("ActivitiesList")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();

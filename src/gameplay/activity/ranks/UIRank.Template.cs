@@ -71,8 +71,13 @@ public partial class UIRank
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("row", 600, RowHeight, Row);
-        Text(container, "ListTips", 5, 0f, 0f, 22, 500).Text = KeyText("rankingList_tips2");
-        Text(container, "labNoItem", 5, 0f, -40f, 20, 500).Text = KeyText("noTerRank");
+        // the empty-board words wait for a reply that says the board is empty
+        var tips = Text(container, "ListTips", 5, 0f, 0f, 22, 500);
+        tips.Text = KeyText("rankingList_tips2");
+        tips.Owner.SetActive(false);
+        var noItem = Text(container, "labNoItem", 5, 0f, -40f, 20, 500);
+        noItem.Text = KeyText("noTerRank");
+        noItem.Owner.SetActive(false);
 
         var bottom = Child(frame, "Bottom");
         var mine = Text(bottom, "MyRankingNo", 5, -150f, -433f, 22, 260);

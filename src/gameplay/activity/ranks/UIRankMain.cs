@@ -151,6 +151,8 @@ public partial class UIRankMain : XUI
             ? m_selectSubTab
             : list1.FirstOrDefault() ?? string.Empty;
         UpdateTypeDes();
+        // a tab of few rankings ends the frame under its last tiles
+        UIFrameFit.Fit(Owner);
     }
 
     private void Fill(XList list, List<string> types, string flag)

@@ -83,8 +83,8 @@ public partial class UIRankingAward : XUI
         m_scoreRankList = m_scoreRankView?.FindDescendant("List")?.GetComponent<XList>();
         m_toggle?.SetListener(OnClick);
         CommonUi.OnClick(Owner, "Close", CloseUI);
-        CommonUi.OnClick(m_defRewardView, "DetailBtn", () => UIMgr.ShowMessageBox(Localization.Get("traitor_def_tips1"), 0, 1));
-        CommonUi.OnClick(m_allianceScoreView, "DetailBtn", () => UIMgr.ShowMessageBox(Localization.Get("activity_traitor_tips1"), 0, 1));
+        CommonUi.OnClick(m_defRewardView, "DetailBtn", () => UIMgr.ShowMessageBox(Localization.Get("traitor_def_tips1"), 0, (int)UIPivot.Center));
+        CommonUi.OnClick(m_allianceScoreView, "DetailBtn", () => UIMgr.ShowMessageBox(Localization.Get("activity_traitor_tips1"), 0, (int)UIPivot.Center));
         CommonUi.OnClick(m_scoreRankView, "HistoryRankBtn", HistoryRankOnClick);
         // the title bar's help button is the one the screen-wide lookup finds: its last binding names the rules
         CommonUi.OnClick(Owner, "TitleBG/DetailBtn", () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localization.Get("activity_traitor_rule2"), "word_ruleDescription"));
@@ -125,6 +125,8 @@ public partial class UIRankingAward : XUI
         m_defRewardView?.SetActive(m_selectTab == Const.Tab_DefReward);
         m_allianceScoreView?.SetActive(m_selectTab == Const.Tab_AllianceScore);
         m_scoreRankView?.SetActive(m_selectTab is Const.Tab_AllianceScoreRank or Const.Tab_PersonalScoreRank);
+        // a tab of few rows ends the frame under them
+        UIFrameFit.Fit(Owner);
     }
 
     private static List<(string key, JsonTree row)> Rows(JsonTree table) =>

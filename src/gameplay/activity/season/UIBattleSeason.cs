@@ -189,6 +189,7 @@ public partial class UIBattleSeason : XUI
             cell.FindChild("Select")?.SetActive(on);
             if (cell.FindChild("Icon")?.GetComponent<UISprite>() is { } icon) icon.Color = on ? UIColor.White : noSelectColor;
         }
+        UIFrameFit.Fit(Owner);
     }
 
     private IEnumerable<SceneObject> TabCells =>

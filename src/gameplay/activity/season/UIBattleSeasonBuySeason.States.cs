@@ -15,4 +15,8 @@ public partial class UIBattleSeasonBuySeason
     /// <summary>A pass holder's dialog: both buttons disabled.</summary>
     [GalleryState(UI_NAME, "bought", Actor = true)]
     private static void Bought(UIRoot desktop) => UIBattleSeasonCollectReward.OpenWithSeason(UI_NAME, 1);
+
+    /// <summary>The question a buyer meets on the cheaper pack.</summary>
+    [GalleryState("MessageBox", "season-pass-confirm", Actor = true)]
+    private static void Confirm(UIRoot desktop) => OnBuy("9101");
 }

@@ -57,10 +57,10 @@ public partial class UIBattleSeasonBuySeason : XUI
     }
 
     /// <summary>Asks before buying; nothing once the pass is held, which a late click may still meet.</summary>
-    public void OnBuy(string paymentId)
+    public static void OnBuy(string paymentId)
     {
         if ((Props.GetSubJsonTree(RynActivityController.SeasonPath)?.GetInt("pay") ?? 0) >= 1) return;
-        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true, null), null, string.Empty, 0);
+        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true, null), null, string.Empty, (int)UIPivot.Center);
     }
 
     /// <summary>The first premium reward of every core level, summed by item in the order first met.</summary>

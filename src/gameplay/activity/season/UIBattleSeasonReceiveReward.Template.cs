@@ -49,7 +49,12 @@ public partial class UIBattleSeasonReceiveReward
         list.x_padding = 8;
         list.y_padding = 8;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("cell", 96, 96, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb")));
+        // each reward named under its picture
+        list.m_element = ElementTemplate("cell", 100, 130, c =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 16f)));
+            Text(c, "name", 6, 0f, -50f, 15, 100);
+        });
         return b;
     }
 }

@@ -84,7 +84,11 @@ public partial class UIBattleSeasonReceiveReward : XUI
         var keys = reward?.GetKeys() ?? new List<string>();
         xlist.Resize(keys.Count);
         for (int i = 0; i < keys.Count; i++)
+        {
             Game.gameplay.alliance.ancient.AncientUi.ShowItem(xlist[i].Owner.GetComponentInChildren<XRynViewBox>(true), keys[i], (int)Math.Min(reward.GetInt64(keys[i]), int.MaxValue));
+            if (xlist[i].Owner.FindChild("name")?.GetComponent<UILabel>() is { } name)
+                name.Text = ConfigManager.GetConfig("item")?.GetSubJsonTree(keys[i])?.GetString("name") is { Length: > 0 } key ? Localize(key) : string.Empty;
+        }
         xlist.Layout(true);
     }
 }

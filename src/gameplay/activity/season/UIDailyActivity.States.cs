@@ -13,7 +13,7 @@ public partial class UIDailyActivity
     private static readonly Need<RynDailyActivityController> s_rynDailyActivity = new();
 
     // five open activities (so the strip scrolls): troops with a reached, an open and a claimed task and its store,
-    // the lucky wheel with 20 spins made, and three more task tabs; the store holds one good sold out
+    // the lucky wheel with 20 spins made, and three more task tabs; the store holds six goods, one sold out
     private static JsonTree GalleryData(long now)
     {
         string P(string id, long start, string level, string extra = "") =>
@@ -32,7 +32,11 @@ public partial class UIDailyActivity
             + "{\"activityId\":\"10\",\"lastNum\":3,\"index_arr\":[{\"index\":1,\"hasNum\":20,\"status\":1,\"can\":0},{\"index\":2,\"hasNum\":20,\"status\":0,\"can\":0},{\"index\":3,\"hasNum\":20,\"status\":0,\"can\":0}]}"
             + "],\"store\":{\"3\":{\"store_item\":\"AC\",\"list\":{"
             + "\"1\":{\"index\":\"1\",\"item_id\":\"GEM1\",\"item_num\":1,\"limit\":5,\"consume_item_id\":\"AC\",\"consume_item_num\":20},"
-            + "\"2\":{\"index\":\"2\",\"item_id\":\"W1K\",\"item_num\":10,\"limit\":2,\"consume_item_id\":\"AC\",\"consume_item_num\":50}},"
+            + "\"2\":{\"index\":\"2\",\"item_id\":\"W1K\",\"item_num\":10,\"limit\":2,\"consume_item_id\":\"AC\",\"consume_item_num\":50},"
+            + "\"3\":{\"index\":\"3\",\"item_id\":\"STONE1\",\"item_num\":5,\"limit\":3,\"consume_item_id\":\"AC\",\"consume_item_num\":30},"
+            + "\"4\":{\"index\":\"4\",\"item_id\":\"SPD1\",\"item_num\":3,\"limit\":10,\"consume_item_id\":\"AC\",\"consume_item_num\":15},"
+            + "\"5\":{\"index\":\"5\",\"item_id\":\"G1K\",\"item_num\":5,\"limit\":5,\"consume_item_id\":\"AC\",\"consume_item_num\":25},"
+            + "\"6\":{\"index\":\"6\",\"item_id\":\"SHIELD_8\",\"item_num\":1,\"limit\":1,\"consume_item_id\":\"AC\",\"consume_item_num\":80}},"
             + "\"hadBuyNum\":{\"buy_num\":{\"2\":2}}}}}");
     }
 
@@ -55,7 +59,7 @@ public partial class UIDailyActivity
     [GalleryState(UI_NAME, "wheel", Actor = true)]
     private static void Wheel(UIRoot desktop) => Open("10");
 
-    /// <summary>The troops tab's exchange store: one good with purchases left, one sold out.</summary>
+    /// <summary>The troops tab's exchange store: six goods, one sold out.</summary>
     [GalleryState(UI_NAME, "store", Actor = true)]
     private static void Store(UIRoot desktop)
     {

@@ -161,6 +161,8 @@ public partial class UIDailyActivity
     {
         var plate = Child(r, "Turnplate", new Vector2(0f, 110f));
         Sprite(plate, "Disc", "di_qitameng", 390, 390, 4);
+        // the pointer the wheel stops under, over the top slot
+        Sprite(r, "Pointer", "arrow_down", 30, 30, 14, new Vector2(0f, 110f + 188f));
         var rewards = Child(plate, "Rewards");
         for (int i = 0; i < WheelSlots; i++)
         {
@@ -191,20 +193,24 @@ public partial class UIDailyActivity
             Button(c, "RewardBoxBtn", "renwubaoxiang_1", 48, 48, 7);
             Text(c, "num", 8, 0f, -34f, 14, 56);
         });
-        Text(r, "ProgressValue", 6, 0f, -200f, 16, 200);
+        Text(r, "ProgressCaption", 6, -6f, -200f, 16, 200, UIPivot.Right).Text = KeyText("theme_task_progress");
+        Text(r, "ProgressValue", 6, 6f, -200f, 16, 200, UIPivot.Left);
 
         var turn = Child(r, "TurnBtn", new Vector2(0f, -250f));
         Text(turn, "NumDes", 6, -10f, 0f, 18, 200, UIPivot.Right).Text = KeyText("time_rest");
         Text(turn, "Num", 6, 0f, 0f, 18, 80, UIPivot.Left);
         var once = Button(r, "turnOnce", "btn_lvse", 180, 56, 4, new Vector2(-130f, -310f));
         Text(once.Owner, "Title", 8, 0f, 12f, 16, 170).Text = KeyText("turn_once");
-        Text(once.Owner, "Cost", 8, 0f, -12f, 16, 170);
+        Text(once.Owner, "Cost", 8, 10f, -12f, 16, 80, UIPivot.Left);
+        Sprite(once.Owner, "CostIcon", "icon_diamond", 18, 18, 8, new Vector2(-2f, -12f));
         Sprite(once.Owner, "zhekou", "zhekou", 40, 40, 9, new Vector2(80f, 24f)).Owner.SetActive(false);
         var multi = Button(r, "turnMulti", "btn_chengse", 180, 56, 4, new Vector2(130f, -310f));
         Text(multi.Owner, "Title", 8, 0f, 12f, 16, 170).Text = KeyText("turn_five");
-        Text(multi.Owner, "Cost", 8, 0f, -12f, 16, 170);
+        Text(multi.Owner, "Cost", 8, 10f, -12f, 16, 80, UIPivot.Left);
+        Sprite(multi.Owner, "CostIcon", "icon_diamond", 18, 18, 8, new Vector2(-2f, -12f));
         Ink(Sprite(r, "TimeBg", "di_qitameng", 310, 30, 5, new Vector2(0f, 330f))).Type = UISpriteType.Sliced;
-        Text(r, "Time", 6, 0f, 330f, 18, 300).Owner.AddComponent<XCountdown>();
+        // the countdown says what it counts to
+        Text(r, "Time", 6, 0f, 330f, 18, 300).Owner.AddComponent<XCountdown>().before_string = KeyText("personal_activity_3") + " ";
         r.SetActive(false);
     }
 }

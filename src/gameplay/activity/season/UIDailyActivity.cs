@@ -393,6 +393,7 @@ public partial class UIDailyActivity : XUI
         list.Resize(order.Count);
         for (int i = 0; i < order.Count; i++) UpdateTaskItem(list[i].Owner, level.GetSubJsonTree(order[i]), isTaskEnd);
         list.Layout(true);
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>Goal and progress as shown: activity "9" counts seconds and shows whole minutes.</summary>

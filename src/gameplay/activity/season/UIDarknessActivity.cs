@@ -111,5 +111,6 @@ public partial class UIDarknessActivity : XUI
             UIWatchStar.SetLabel(cell, "num3", "1/" + make);
         }
         list.Layout(true);
+        UIFrameFit.Fit(Owner);
     }
 }

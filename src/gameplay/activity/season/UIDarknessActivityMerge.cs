@@ -108,6 +108,8 @@ public partial class UIDarknessActivityMerge : XUI
         {
             var (id, need) = parts[k];
             long have = RynItemController.GetItemCount(id);
+            // a product of one component hid the second box: the next product may need it again
+            items?.FindChild("item" + (k + 1))?.SetActive(true);
             UIDarknessActivity.SetBox(items, k + 1, id, 1);
             string haveText = have.ToString(System.Globalization.CultureInfo.InvariantCulture);
             UIWatchStar.SetLabel(items, "num" + (k + 1), need * cur + "/" + (have < need * cur ? "[EF7865]" + haveText + "[-]" : haveText));

@@ -100,6 +100,7 @@ public partial class UIExpedition : XUI
         if (m_type == "score") UpdateScoreUI();
         else if (m_type == "reward") UpdateRewardUI();
         else if (m_type == "rank") UpdateRankUI();
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateAncientType()

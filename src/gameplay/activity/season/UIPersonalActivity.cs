@@ -51,6 +51,8 @@ public partial class UIPersonalActivity : XUI
         var cfg = ActivityController.GetPersonalActivityCfg(m_info.GetInt("section"), m_info.GetInt("rewardID"));
         UpdateTop(cfg);
         UpdateBottom(cfg);
+        // three targets end the frame under the last
+        UIFrameFit.Fit(Owner);
     }
 
     private static string Num(long v) => XUtil.ToFormatString(v, 1);

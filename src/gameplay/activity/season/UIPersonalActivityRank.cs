@@ -81,6 +81,8 @@ public partial class UIPersonalActivityRank : XUI
         UIWatchStar.SetText(xSubObject("title"), Localize(rank ? "word_rnkingofpoints" : "word_rankingAward"));
         if (rank) UpdateRankList();
         else UpdateRankReward();
+        // a tab of few rows ends the frame under them
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateRankList()

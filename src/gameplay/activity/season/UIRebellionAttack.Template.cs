@@ -22,7 +22,7 @@ public partial class UIRebellionAttack
         var cd = Child(s, "CountDownInfo", new Vector2(0f, 220f));
         Text(cd, "CountDownDes", 5, -80f, 0f, 20, 260);
         Text(cd, "CountDown", 5, 120f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
-        var down = Child(s, "DownInfo", new Vector2(0f, -40f));
+        var down = Child(s, "DownInfo", new Vector2(0f, 50f));
         var soon = Child(down, StartingSoon);
         Text(soon, "Tip", 5, 0f, 0f, 20, 500).Text = KeyText("word_StartSoon");
         soon.SetActive(false);

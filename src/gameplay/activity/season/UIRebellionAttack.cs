@@ -148,6 +148,8 @@ public partial class UIRebellionAttack : XUI
     public void ActiveView(string name)
     {
         foreach (var v in new[] { m_startingSoonView, m_startView, m_activityView }) v?.SetActive(v.Name == name);
+        // the rankings button follows the shown phase up, however short it is
+        UIFrameFit.Fit(Owner, footer: m_rankingsBtn);
     }
 
     public void UpdateActivityView(int seconds, JsonTree rebel)

@@ -71,6 +71,7 @@ public partial class UIWarReserve
         });
         var center = listObj.AddComponent<UICenterXListOnScrollView>();
         center.mXlist = list;
+        center.scPointList = PageDots(s, "PagePoints", new Vector2(0f, 300f - 75f - 10f), 8);
 
         var content = Child(s, "Content", new Vector2(0f, -40f));
         var boardObj = Child(content, "PreviewList2");

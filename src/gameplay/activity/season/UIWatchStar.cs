@@ -254,9 +254,14 @@ public partial class UIWatchStar : XUI
                 case "StarStore": UpdateStarStore(sub); break;
             }
             if (title_text != null) title_text.Text = Localize(tab.Label);
+            // a view of few rows ends the frame under them, its claim-all line rising with it
+            var foot = View(name);
+            UIFrameFit.Fit(Owner, footer: FootNames.Select(n => foot?.FindChild(n)).Where(f => f != null).ToArray());
         }
         UpdateSelectCelebration();
     }
+
+    private static readonly string[] FootNames = { "OneClickBtn", "Label01", "LiBaoBtn" };
 
     public void UpdateSelectCelebration()
     {

@@ -26,13 +26,24 @@ public partial class UIWatchStarHoardMayGain : XUI
 
     public override void OnEscape() => base.OnEscape();
 
+    // the first grade's place under the title, the room of a grade's caption over its lines, one line and the gap to the next grade
+    private const float FirstGrade = 215f, Caption = 30f, Line = 30f, GradeGap = 36f;
+
     public void UpdateUI()
     {
+        float y = FirstGrade;
         for (int g = 1; g <= 3; g++)
         {
             string n = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            SetList(xSubObject("list")?.FindChild(n), g, Localize("starGaTruheRate" + n));
+            var group = xSubObject("list")?.FindChild(n);
+            SetList(group, g, Localize("starGaTruheRate" + n));
+            if (group == null) continue;
+            // the grades stand one under another by the lines each lists
+            var p = group.Transform.LocalPosition;
+            group.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+            y -= Caption + (group.FindChild("awardList")?.GetComponent<XList>()?.count ?? 0) * Line + GradeGap;
         }
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>One line per content of the grade in table order: its items and its odds; the title ends with their sum.</summary>

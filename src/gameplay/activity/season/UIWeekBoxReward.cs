@@ -131,6 +131,8 @@ public partial class UIWeekBoxReward : XUI
         if (name == "Task") UpdateTask();
         else if (name == "Shop") UpdateShop();
         UpdateTaskRes();
+        // a tab of few rows ends the frame under them
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>0 before the start, 1 while the period runs, 2 once it has ended.</summary>

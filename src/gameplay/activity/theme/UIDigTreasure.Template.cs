@@ -77,7 +77,11 @@ public partial class UIDigTreasure
 
         var bottom = Child(s, "ContainerButtom", new Vector2(0f, -250f));
         Text(bottom, "title", 3, 0f, 150f, 20, 400).Text = KeyText("digWinners");
-        var panel = Child(bottom, "panel");
+        // a long run of winners scrolls above the frame's foot
+        var clip = UITools.AddPanel(bottom, "panel", 3);
+        clip.SetClipRegion(0f, -32f, 600f, 335f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var panel = clip.Owner;
         var list = Child(panel, "list", new Vector2(0f, 100f));
         list.AddComponent<UIWidget>().SetDimensions(580, 70);
         var xl = list.AddComponent<XList>();

@@ -70,12 +70,17 @@ public partial class UIDigTreasureShowItem : XUI
                 {
                     pics.Clear();
                     foreach (var pic in entry.GetStringList("pictureArr") ?? new List<string>())
-                        WidgetEx.SetSpriteName(pics.AddElement(true)?.Owner.FindChild("Icon")?.GetComponent<UISprite>(), pic);
+                    {
+                        var tile = pics.AddElement(true)?.Owner;
+                        WidgetEx.SetSpriteName(tile?.FindChild("Icon")?.GetComponent<UISprite>(), pic);
+                        CommonUi.SetText(tile, "Name", Localization.Get(pic + "_name"));
+                    }
                 }
                 if (CommonUi.Find(row, "item_list")?.GetComponent<XList>() is { } items)
                 {
                     items.Clear();
                     var item = entry.GetSubJsonTree("item");
+                    CommonUi.Show(CommonUi.Find(row, "noReward"), (item?.Count ?? 0) == 0);
                     foreach (var id in item?.GetKeys() ?? Enumerable.Empty<string>())
                         items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, item.GetInt(id) / num);
                 }

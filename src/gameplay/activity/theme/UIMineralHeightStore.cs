@@ -63,6 +63,7 @@ public partial class UIMineralHeightStore : XUI
         m_data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
         UpdateTop();
         UpdateUI();
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateTop()

@@ -13,10 +13,11 @@ public partial class UIThemeActivities
 {
     private static readonly Need<PropController> s_prop = new();
 
-    /// <summary>A running theme of five tabs: two ladders (one claimable), the shop, the dice park and the pair match.</summary>
+    /// <summary>A running theme of five tabs: two ladders (one rung claimed, one claimable), the shop, the dice park and the pair match.</summary>
     [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
-    private static void Running(UIRoot desktop) => ShowSample("\"2\":{\"type\":\"2\",\"sort\":1,\"num\":3,\"task\":{\"1\":{\"condition\":1,\"fn\":0,\"reward\":{\"GEM1\":10}}," +
-                                  "\"2\":{\"condition\":5,\"fn\":0,\"reward\":{\"GEM1\":30,\"W1K\":2}},\"3\":{\"condition\":2,\"fn\":2,\"reward\":{\"GEM1\":5}}}}," +
+    private static void Running(UIRoot desktop) => ShowSample("\"2\":{\"type\":\"2\",\"sort\":1,\"num\":3,\"task\":{\"1\":{\"condition\":1,\"fn\":2,\"reward\":{\"GEM1\":5}}," +
+                                  "\"2\":{\"condition\":3,\"fn\":0,\"reward\":{\"GEM1\":10,\"W1K\":1}},\"3\":{\"condition\":5,\"fn\":0,\"reward\":{\"GEM1\":30,\"W1K\":2}}," +
+                                  "\"4\":{\"condition\":10,\"fn\":0,\"reward\":{\"GEM1\":60,\"W1K\":5}}}}," +
                                   "\"19\":{\"type\":\"19\",\"sort\":2,\"num\":0,\"task\":{\"0\":{\"condition\":0,\"fn\":0,\"reward\":{\"GEM1\":5}}}}," +
                                   "\"9\":{\"type\":\"9\",\"sort\":3,\"task\":{}},\"27\":{\"type\":\"27\",\"sort\":4,\"info\":{}},\"29\":{\"type\":\"29\",\"sort\":5}");
 

@@ -57,9 +57,11 @@ public partial class UIThemeActivities
         tex.SetDimensions(600, 170);
         // above the frame, under the captions drawn on it
         tex.Depth = 2;
-        Text(top, "CountDownDes", 6, -150f, -70f, 18, 200, UIPivot.Right);
-        Text(top, "CountDown", 6, -140f, -70f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        Text(top, "PromptDes", 6, 0f, 40f, 18, 560);
+        // the prompt and the time left stand centred on a dark strip across the picture's foot, off the picture itself
+        Ink(Sprite(top, "CaptionBand", "list_bg", 596, 54, 3, new Vector2(0f, -52f))).Color = new UIColor(0f, 0f, 0f, 0.8f);
+        Text(top, "PromptDes", 6, 0f, -40f, 17, 560);
+        Text(top, "CountDownDes", 6, -30f, -66f, 15, 200, UIPivot.Right);
+        Text(top, "CountDown", 6, -20f, -66f, 15, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(s, "BtnThemePayment", 220f, 170f, KeyText("word_storedValue"), 150, 50).Owner.SetActive(false);
 
         var down = Child(s, "DownInfo", new Vector2(0f, -160f));
@@ -73,8 +75,8 @@ public partial class UIThemeActivities
         list.m_columns = 1;
         list.y_padding = 6;
         list.m_align = UIPivot.Top;
-        list.TemplateList.Add(ElementTemplate("task", 600, 130, r => TaskRow(r, 130, 5)));
-        list.TemplateList.Add(ElementTemplate("taskLarge", 600, 210, r => TaskRow(r, 210, 10)));
+        list.TemplateList.Add(ElementTemplate("task", 600, 140, r => TaskRow(r, 140, 5)));
+        list.TemplateList.Add(ElementTemplate("taskLarge", 600, 230, r => TaskRow(r, 230, 10)));
         list.TemplateList.Add(ElementTemplate("pack", 600, 150, r => TaskRow(r, 150, 5)));
         list.m_element = list.TemplateList[0];
 
@@ -88,13 +90,13 @@ public partial class UIThemeActivities
         specials.SetActive(false);
         Text(down, "Hint", 6, 0f, 0f, 22, 500).Owner.SetActive(false);
 
-        var events = Child(s, "SpecialEvents", new Vector2(0f, 10f));
+        var events = Child(s, "SpecialEvents", new Vector2(0f, -20f));
         events.AddComponent<UIWidget>().SetDimensions(600, 800);
-        // the event's picture comes from the bundle by its number, the text under it
+        // the event's picture comes from the bundle by its number and fills the page under the tabs, the text under it
         var pic = Child(events, "SpecialEventsBG", new Vector2(0f, 0f)).AddComponent<UITexture>();
-        pic.SetDimensions(600, 400);
+        pic.SetDimensions(600, 540);
         pic.Depth = 2;
-        Text(events, "SpecialEventsDes", 5, 0f, -250f, 20, 560);
+        Text(events, "SpecialEventsDes", 5, 0f, -320f, 20, 560);
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);
@@ -192,7 +194,9 @@ public partial class UIThemeActivities
         float top = h / 2f;
         Text(r, "buyDesc", 6, -290f, top - 22f, 18, 400, UIPivot.Left);
         Text(r, "buyProgress", 6, 280f, top - 22f, 16, 160, UIPivot.Right);
-        var rl = Child(r, "rewardList", new Vector2(-90f, top - 85f));
+        // the bare "done/needed" figure says what it counts
+        Text(r, "progressCaption", 6, 226f, top - 22f, 14, 120, UIPivot.Right).Text = KeyText("theme_task_progress");
+        var rl = Child(r, "rewardList", new Vector2(-90f, top - 80f));
         rl.AddComponent<UIWidget>().SetDimensions(400, 70);
         var rewards = rl.AddComponent<XList>();
         rewards.m_columns = perRow > 5 ? 5 : 0;
@@ -201,7 +205,8 @@ public partial class UIThemeActivities
         rewards.m_align = UIPivot.Center;
         // the list scales its cells (an element's own scale is reset when it is laid): boxes a box apart
         rewards.m_scale = 0.7f;
-        rewards.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
+        // each reward named under its counted box
+        rewards.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 18, 110));
         var take = Btn(r, "TakeBtn", 220f, top - 80f, null, 130, 50);
         Text(take.Owner, "Label", 7, 0f, 0f, 18, 120);
         Sprite(r, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(220f, top - 80f)).Owner.SetActive(false);

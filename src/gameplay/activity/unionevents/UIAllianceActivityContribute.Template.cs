@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.castle.lord;
 using Game.gameplay.alliance.core;
 using static Game.gameplay.activity.unionevents.UnionActivityTemplates;
 using static Game.gameplay.alliance.core.UnionTemplates;
@@ -19,7 +20,7 @@ public partial class UIAllianceActivityContribute
         var f = Ink(Frame(s, 620, 940)).Owner;
         CloseBtn(f, 280f, 440f);
         Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("activity_ally_rank");
-        Sprite(f, "myHead", "head_1", 70, 70, 3, new Vector2(-230f, 370f));
+        Head(Child(f, "myHead", new Vector2(-230f, 370f)), 0.8f);
         Text(f, "myScore", 3, -170f, 385f, 18, 0, UIPivot.Left);
         Text(f, "myRank", 3, -170f, 355f, 18, 0, UIPivot.Left);
         // the ranking again as a table with its column titles
@@ -29,10 +30,17 @@ public partial class UIAllianceActivityContribute
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 76, 2));
             Sprite(r, "mine", "selected_frame", 584, 80, 3).Owner.SetActive(false);
             Rank(r, -250f);
-            Sprite(r, "head", "head_1", 60, 60, 4, new Vector2(-180f, 0f));
+            Head(Child(r, "head", new Vector2(-180f, 0f)), 0.68f);
             Text(r, "name", 4, -140f, 0f, 18, 200, UIPivot.Left);
             Text(r, "score", 4, 100f, 0f, 18);
             Text(r, "contribution", 4, 220f, 0f, 18);
         });
     });
+
+    // the lord head with its frame, shrunk to the row
+    private static void Head(SceneObject o, float scale)
+    {
+        XLordHeadIcon.Build(o);
+        o.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
 }

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
 using Game.gameplay.player;
+using Game.gameplay.castle.lord;
 using Game.ui;
 using Game.ui.list;
 using Game.gameplay.alliance.core;
@@ -43,9 +44,10 @@ public partial class UIAllianceActivityContribute : XUI
     public void UpdateUI(JsonTree d)
     {
         var my = d.GetSubJsonTree("my_rank") ?? new JsonTree();
-        SetSprite(Owner, "myHead", MainActorController.GetHeadSpriteName2(Props.GetString("lord.head")));
-        SetText(Owner, "myScore", Localize("word_integral") + my.GetString("score"));
-        SetText(Owner, "myRank", Localize("island_myRank") + my.GetString("rank"));
+        WidgetFind(Owner, "myHead")?.GetComponent<XLordHeadIcon>()?.SetSelfHead();
+        // the captions are bare words, shared with column titles: the separator keeps them off the number
+        SetText(Owner, "myScore", Localize("word_integral") + ": " + my.GetString("score"));
+        SetText(Owner, "myRank", Localize("island_myRank") + ": " + my.GetString("rank"));
         var rows = d.GetSubJsonTreeList("rank_list")?.Where(x => x != null).ToList() ?? new List<JsonTree>();
         var list = WidgetFind(Owner, "list")?.GetComponent<XList>();
         if (list == null) return;
@@ -59,7 +61,8 @@ public partial class UIAllianceActivityContribute : XUI
             SetText(el, "name", Safe(row.GetString("name")));
             SetText(el, "score", row.GetString("score"));
             SetText(el, "contribution", row.GetString("finish_num") + "/" + row.GetString("accept_num"));
-            SetSprite(el, "head", MainActorController.GetHeadSpriteName2(row.GetString("head")));
+            WidgetFind(el, "head")?.GetComponent<XLordHeadIcon>()?.SetHead2(row.GetString("head"), row.GetString("fuidk"), row.GetInt("p_head"),
+                row.GetString("headBox"), row.GetString("lordShow"));
             SetActive(el, "mine", rank == mine);
             UIGuildRank.DrawRank(el, rank is >= 1 and <= 3 ? UIGuildRank.Badge(rank) : null, rank);
         }

@@ -55,7 +55,10 @@ public partial class UIAllianceActivityMain
             Text(r, "title", 4, -280f, 31f, 16, 0, UIPivot.Left);
             Text(r, "taskLbl", 4, -280f, 0f, 18, 420, UIPivot.Left);
             Text(r, "scoreLbl", 4, -280f, -26f, 16, 0, UIPivot.Left);
-            LabelOn(Child(r, "refreshCd", new Vector2(180f, 0f)), 4, 18, 160).Owner.AddComponent<XCountdown>();
+            // a waiting task's countdown says what it counts down to
+            var refresh = Child(r, "refreshCd", new Vector2(170f, -12f));
+            LabelOn(refresh, 4, 18, 160).Owner.AddComponent<XCountdown>();
+            Text(refresh, "caption", 4, 0f, 22f, 14, 160).Text = KeyText("activity_wait_refresh");
             Sprite(r, "finishIcon", "icon_finish", 40, 40, 4, new Vector2(240f, 0f));
             // the officer's cancel of a task: the dismiss mark, not a blank plate
             Btn(r, "delBtn", 260f, 0f, null, 40, 40, "btn_shanchu");

@@ -47,6 +47,8 @@ public class UIAllianceActivitySelectRewardCell : XUIBehaviour
         SetText(Owner, "lvLbl", lv.ToString(CultureInfo.InvariantCulture));
         int cap = UIAllianceActivityFinished.StageCap(m_info.GetInt("groupLevel"));
         Locked = cap < lv;
+        // a stage the alliance has not reached cannot be picked: the server refuses a claim that holds one
+        bool grey = m_info.GetInt("groupScore") < data.GetInt("integral") || Locked;
         var rewards = (data.GetSubJsonTree("reward") ?? new JsonTree()).ToList();
         for (int k = 0; k < Slots; k++)
         {
@@ -60,13 +62,15 @@ public class UIAllianceActivitySelectRewardCell : XUIBehaviour
             var box = WidgetFind(slot, "box");
             box?.SetActive(!Locked);
             var s = slot;
-            if (Locked)
+            if (grey)
             {
                 Game.ui.WidgetEx.SetListener(slot, null);
-                continue;
+                if (box != null) Game.ui.WidgetEx.SetListener(box, null);
             }
+            if (Locked) continue;
             void Choose()
             {
+                if (Grey) return;
                 Selected = s;
                 SelectedItemId = id;
                 UITip.ShowRynItemTip(ConfigManager.GetConfig("item", id) ?? JsonTree.Create("id", id), s, false);
@@ -78,11 +82,11 @@ public class UIAllianceActivitySelectRewardCell : XUIBehaviour
                 vb.SetItem(id, count);
                 // the box covers most of the slot and takes the tap first: it chooses as the slot's rim does,
                 // and the choice shows the tip
-                Game.ui.WidgetEx.SetListener(box, Choose);
+                if (!grey) Game.ui.WidgetEx.SetListener(box, Choose);
             }
-            Game.ui.WidgetEx.SetListener(slot, Choose);
+            if (!grey) Game.ui.WidgetEx.SetListener(slot, Choose);
         }
-        SetGrey(m_info.GetInt("groupScore") < data.GetInt("integral") || Locked);
+        SetGrey(grey);
     }
 
     public void SetGrey(bool grey)

@@ -54,5 +54,7 @@ public partial class UIGuildActivityRuleInfo : XUI
     {
         WidgetFind(Owner, "list")?.GetComponent<XList>()?.Layout(false);
         WidgetFind(Owner, "listPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // the frame ends under the last stage of the table
+        UIFrameFit.Fit(Owner);
     }
 }

@@ -61,6 +61,7 @@ public partial class UIGuildRankReward : XUI
             boxes.Layout(false);
         }
         Layout();
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>Lays the list out again one frame later, once its rows have their sizes.</summary>

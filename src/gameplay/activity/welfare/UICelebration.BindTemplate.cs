@@ -15,11 +15,13 @@ public partial class UICelebration
     {
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         Ink(Sprite(p, "Bg", "di_qitameng", 560, 680, 3)).Type = UISpriteType.Sliced;
-        Text(p, "BindMail", 5, 0f, 270f, 20, 520);
-        var noob = Child(p, "NoobInfo", new Vector2(0f, 180f));
+        // the page's letter heads it; the address, the offer, its rewards and the button follow close under it
+        Sprite(p, "Picture", "btn_bangdingyouxiang", 140, 140, 4, new Vector2(0f, 215f));
+        Text(p, "BindMail", 5, 0f, 120f, 20, 520);
+        var noob = Child(p, "NoobInfo", new Vector2(0f, 80f));
         Text(noob, "Desc", 5, 0f, 0f, 20, 520);
-        BindRewardList(p);
-        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -250f));
+        BindRewardList(p, -70f);
+        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -190f));
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 210);
     }
 
@@ -30,14 +32,14 @@ public partial class UICelebration
         Ink(Sprite(p, "Bg", "di_qitameng", 560, 680, 3)).Type = UISpriteType.Sliced;
         Text(p, "label_bind_vip_tip", 5, 0f, 270f, 22, 520);
         Text(p, "label_rule", 5, 0f, 170f, 18, 520);
-        BindRewardList(p);
+        BindRewardList(p, -20f);
         var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -250f));
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 210);
     }
 
-    private static void BindRewardList(SceneObject p)
+    private static void BindRewardList(SceneObject p, float y)
     {
-        var lo = Child(p, "list", new Vector2(0f, -20f));
+        var lo = Child(p, "list", new Vector2(0f, y));
         lo.AddComponent<UIWidget>().SetDimensions(520, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;

@@ -58,7 +58,7 @@ public partial class UICelebration
         });
     }
 
-    /// <summary>The power race counting for two more days: its first target claimable, the second still ahead.</summary>
+    /// <summary>The power race counting for two more days: its first of five targets claimable, the others still ahead.</summary>
     [GalleryState(UI_NAME, "powerRace", Actor = true)]
     private static void PowerRace(UIRoot desktop)
     {

@@ -20,7 +20,7 @@ public partial class UICompensation
         Btn(f, "CloseBtn", 245f, 225f, null, 48, 48, CloseSprite);
         Text(f, "Tip", 4, 0f, 140f, 20, 480);
         // the rows start under the tip and reach down to the button
-        var lo = Child(f, "ItemList", new Vector2(0f, -40f));
+        var lo = Child(f, "ItemList", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;

@@ -90,6 +90,8 @@ public partial class UICompensation : XUI
             for (int i = 0; i < keys.Count; i++) list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], (int)items.GetInt64(keys[i]), clearListener: false);
             list.Layout(true);
         }
+        // the button follows the rewards up; the frame ends under it
+        UIFrameFit.Fit(Owner, "UI", 30f, xSubObject("Get"));
         var close = xSubObject("CloseBtn");
         if (Type == CompensationType.carriage)
         {

@@ -185,6 +185,8 @@ public partial class UIDiamondPass : XUI
             WidgetEx.SetListener(receive, open ? () => Claim(index, items) : null);
         }
         list.Layout(true);
+        // the pass's rungs end the frame under the last; a longer ladder keeps the frame and scrolls
+        UIFrameFit.Fit(Owner);
     }
 
     private void Claim(string index, JsonTree items)

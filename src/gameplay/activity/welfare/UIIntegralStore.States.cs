@@ -12,7 +12,7 @@ public partial class UIIntegralStore
     {
         long now = TimeMgr.GetTimeStamp();
         return JsonTree.Parse("{\"set\":{\"store_key\":\"1\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 3 * 86400) + "},\"now_point\":120," +
-                              "\"max_point\":150,\"all_pay_num\":30,\"list\":{\"1\":3,\"2\":0,\"3\":1,\"4\":5,\"5\":2,\"6\":1},\"get_reward\":{},\"pay\":{\"1101\":3},\"ab_state\":" + abState + ",\"abtype\":1}");
+                              "\"max_point\":150,\"all_pay_num\":30,\"list\":{\"1\":3,\"2\":0,\"3\":1,\"4\":5,\"5\":2,\"6\":1,\"7\":4,\"8\":3},\"get_reward\":{},\"pay\":{\"1101\":3},\"ab_state\":" + abState + ",\"abtype\":1}");
     }
 
     /// <summary>The store of a player who chose track A.</summary>

@@ -26,7 +26,11 @@ public partial class UIInviteMain
             var b = tabs.FindChild(order[i]);
             b.GetComponent<UIWidget>().Width = 190;
             b.Transform.LocalPosition = new Vector3((i - 1) * 200f, 0f, 0f);
-            b.FindChild("Label").GetComponent<UILabel>().Text = KeyText(captions[i]);
+            var label = b.FindChild("Label").GetComponent<UILabel>();
+            label.Text = KeyText(captions[i]);
+            // one line per tab caption
+            label.FontSize = 17;
+            label.Width = 186;
         }
 
         var invite = Child(f, "InviteRewardPanel");
@@ -47,6 +51,9 @@ public partial class UIInviteMain
             Sprite(c, "icon", "icon_diamond", 36, 36, 6, new Vector2(0f, 8f));
             Text(c, "diamondNum", 7, 0f, -22f, 16, 70);
         });
+        // the two rows of tier marks say what they count
+        Text(invite, "TierCaption", 4, -245f, 210f, 14, 90).Text = KeyText("invite_tier_caption");
+        Text(invite, "NumCaption", 4, -245f, 135f, 14, 90).Text = KeyText("invite_count_caption");
         var nums = Child(invite, "InviteNum", new Vector2(0f, 135f));
         nums.AddComponent<UIWidget>().SetDimensions(400, 30);
         var nl = nums.AddComponent<XList>();
@@ -70,11 +77,13 @@ public partial class UIInviteMain
             r.m_columns = 0;
             r.x_padding = 8;
             r.m_align = UIPivot.Left;
-            r.m_element = ElementTemplate("reward", 60, 60, e =>
+            // each reward a picture with its name and count beside it
+            r.m_element = ElementTemplate("reward", 150, 60, e =>
             {
-                var vb = Child(e, "vb");
-                XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
-                vb.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+                var vb = Child(e, "vb", new Vector2(-45f, 0f));
+                XRynViewBox.Build<XRynViewBox>(vb).showCount = false;
+                vb.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+                Text(e, "name", 6, -10f, 0f, 14, 90, UIPivot.Left);
             });
         });
         Text(invite, "ShareUrl", 4, 0f, -300f, 18, 560);
@@ -84,8 +93,12 @@ public partial class UIInviteMain
         Text(recharge, "Rule", 4, 0f, 280f, 18, 560);
         foreach (var (n, x, key) in new[] { ("hName", -190f, "word_name"), ("hLevel", 0f, "word_castle_level"), ("hTime", 190f, "word_invite_time") })
             Text(recharge, n, 4, x, 220f, 18, 170).Text = KeyText(key);
-        // the rows hang from the widget's top, under the column heads (190)
-        var fo = Child(recharge, "InviteFriendList", new Vector2(0f, -90f));
+        // the rows hang from the widget's top, under the column heads (190); a long list of friends scrolls
+        // inside the frame rather than running past its foot
+        var clip = UITools.AddPanel(recharge, "FriendPanel", 5);
+        clip.SetClipRegion(0f, -115f, 590f, 620f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var fo = Child(clip.Owner, "InviteFriendList", new Vector2(0f, -90f));
         fo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var fl = fo.AddComponent<XList>();
         fl.m_columns = 1;

@@ -157,7 +157,12 @@ public partial class UIInviteMain : XUI
                     foreach (var id in r.GetKeys()) rewards.Add((id, r.GetInt64(id)));
                 rl.Resize(rewards.Count);
                 for (int j = 0; j < rewards.Count; j++)
+                {
                     rl[j].Owner.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(rewards[j].id, (int)rewards[j].n);
+                    var key = Game.core.config.ConfigManager.GetConfig("item")?.GetSubJsonTree(rewards[j].id)?.GetString("name");
+                    SetText(rl[j].Owner, "name", (string.IsNullOrEmpty(key) ? string.Empty : Localize(key) + "\n")
+                        + "×" + Game.core.util.XUtil.ToFormatString(rewards[j].n));
+                }
                 rl.Layout(true);
             }
             list.Layout(true);
@@ -212,7 +217,7 @@ public partial class UIInviteMain : XUI
         if (p == null) return;
         var general = ConfigManager.GetConfig(General) ?? new JsonTree();
         SetText(p, "Rule", ActivityTexts.FormatText(Localize("desc_friend_charge"), general.GetDouble("friend_rebate").ToString("F2", CultureInfo.InvariantCulture)));
-        var list = p.FindChild("InviteFriendList")?.GetComponent<XList>();
+        var list = CommonUi.Find(p, "FriendPanel/InviteFriendList")?.GetComponent<XList>();
         if (list == null) return;
         var friends = View.GetSubJsonTree("friend_arr") ?? new JsonTree();
         var keys = friends.GetKeys();

@@ -76,6 +76,7 @@ public partial class UIOldFriendsRecall : XUI
             }
         }
         NextFrame(_ => { if (EngineObject.Exists(list)) list.Layout(true); });
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>The progress line: the count in the short colour while below its target, not capped.</summary>

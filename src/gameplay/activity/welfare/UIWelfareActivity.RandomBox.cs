@@ -61,6 +61,8 @@ public partial class UIWelfareActivity
         RandomBoxes.DrawPrices(down, box);
         RandomBoxes.SetLabel(down, "page/Label", RandomBoxes.PageText(index, canBuys.Count));
         UpdateRandomBoxButton(canBuys, random_last_time, index, id);
+        // the paging and the price follow a box of few items up
+        UIFrameFit.Fit(Owner, footer: down?.Children.Where(c => c.Name != "randomPanel").ToArray() ?? Array.Empty<SceneObject>());
     }
 
     /// <summary>Wires the buy and paging buttons for the box shown; paging continues from it.</summary>

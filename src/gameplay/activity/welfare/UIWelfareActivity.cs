@@ -259,6 +259,8 @@ public partial class UIWelfareActivity : XUI
     {
         m_selectName = btnName;
         var act = Act;
+        // each page starts on the whole frame; the short ones end it under their content
+        UIFrameFit.Restore(Owner);
         switch (btnName)
         {
             case WelfareActivityConst.VipGift:
@@ -296,6 +298,7 @@ public partial class UIWelfareActivity : XUI
                 SetTitle(GrowthTitle());
                 ShowGiftView(WelfareActivityConst.GrowthPlanGift);
                 UpdateGrowthPlanInfo(Props.GetSubJsonTree("growthFund"));
+                UIFrameFit.Fit(Owner);
                 break;
             case WelfareActivityConst.InvestmentsGift:
                 SetTitle("word_FUNDS");

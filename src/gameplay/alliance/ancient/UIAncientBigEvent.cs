@@ -87,6 +87,7 @@ public partial class UIAncientBigEvent : XUI
             list.Layout(false);
         }
         UpdateGetAllButton();
+        UIFrameFit.Fit(Owner, footer: xSubObject("BtnGetAll"));
     }
 
     /// <summary>The progress an event shows: its level for kind 8, reached or not (1 or 0) for kind 6, else its count.</summary>

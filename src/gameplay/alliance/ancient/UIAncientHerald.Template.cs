@@ -13,11 +13,12 @@ public partial class UIAncientHerald
     {
         Screen<UIAncientHerald>(o, s =>
         {
-            Frame(s, 560, 640);
-            Btn(s, "Close", 240f, 280f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 6, 0f, 280f, 26, 400).Text = KeyText("ancient_herald_title");
-            Sprite(s, "picture", "btn_ancient", 160, 160, 4, new Vector2(0f, 120f));
-            Text(s, "text", 6, 0f, -120f, 20, 500).Text = KeyText("ancient_herald_desc");
+            // the notice is as tall as its picture and its lines
+            Frame(s, 560, 480);
+            Btn(s, "Close", 240f, 200f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 6, 0f, 200f, 26, 400).Text = KeyText("ancient_herald_title");
+            Sprite(s, "picture", "btn_ancient", 160, 160, 4, new Vector2(0f, 60f));
+            Text(s, "text", 6, 0f, -110f, 20, 500).Text = KeyText("ancient_herald_desc");
         });
     }
 }

@@ -99,10 +99,10 @@ public partial class UIAncientTaskRankReward : XUI
             else if (m_isBigEventRank && ConfigManager.GetConfig("ancient_task_rank") is { } t)
                 text = Localization.Get(t.GetString(m_task_id + ".1.desc") ?? string.Empty);
             SetText(Owner, "label_reward_des", text);
-            return;
         }
-        if (m_isBigEventRank) UpdateList(GetBigEventRankData());
+        else if (m_isBigEventRank) UpdateList(GetBigEventRankData());
         else if (m_isHonorRank && m_honor_type > 0) UpdateList(GetHonorRankData());
+        UIFrameFit.Fit(Owner);
     }
 
     public JsonTree GetBigEventRankData() =>

@@ -173,6 +173,13 @@ public partial class UIUnionBuildingBuild : XUI
 
     private void Redraw()
     {
+        DrawAll();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawAll()
+    {
         if (!IsAlive) return;
         DrawBuilders();
         DrawDesc();

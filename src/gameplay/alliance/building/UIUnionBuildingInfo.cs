@@ -51,6 +51,13 @@ public partial class UIUnionBuildingInfo : XUI
 
     private void Draw()
     {
+        DrawInfo();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawInfo()
+    {
         var server = m_data.GetSubJsonTree("server_data");
         var cfg = m_data.GetSubJsonTree("cfg_data");
         CommonUi.SetText(Owner, "label_title", XUnionBuildingCell.Title(m_type, m_data));

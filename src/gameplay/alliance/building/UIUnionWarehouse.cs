@@ -163,7 +163,7 @@ public partial class UIUnionWarehouse : XUI
                 continue;
             }
             double speed = res.GetDouble("speed");
-            rows.Add((code, cur + "/" + Fmt(res.GetInt64("cap")), speed > 0 ? "+" + LocalizationMgr.FormatNumberByResource((float)speed) + "/h" : "0/h"));
+            rows.Add((code, cur + "/" + Fmt(res.GetInt64("cap")), RynUnionController.GetYieldSpeed((float)speed)));
         }
         return rows;
     }

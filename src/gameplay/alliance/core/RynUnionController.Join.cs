@@ -78,7 +78,8 @@ public partial class RynUnionController
     public void SetGroupLang(string lang, Action<JsonTree> cb) =>
         Ask("GroupAction.setGroupLang", JsonTree.Create("lang", lang ?? string.Empty), info =>
         {
-            Props.SetString("group.lang", lang ?? string.Empty);
+            // through the change event: the language screen and any "group.lang" listener follow it
+            UpdatePropertySet(Change("group.lang", lang ?? string.Empty));
             cb?.Invoke(info);
         });
 

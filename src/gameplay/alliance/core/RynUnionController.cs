@@ -149,8 +149,10 @@ public partial class RynUnionController : XActorBehaviour
     public static void GetMyUnionInfo(Action<JsonTree> cb = null) =>
         Ask("GroupAction.myGroup", new JsonTree(), info =>
         {
+            // the reply is the whole truth: without "group" the player has no alliance, whatever was kept
             var g = info.GetSubJsonTree("group");
             if (g != null) Props.SetSubJsonTree("group", g);
+            else Props.Remove("group");
             if (Props.GetSubJsonTree("group") != null)
             {
                 Props.SetInt("group.first_move_city", info.GetInt("first_move_city"));

@@ -332,5 +332,5 @@ public sealed class UnionBuildings : OwnedPart<RynUnionController>
     public bool IsInUnionArea() => Props.GetInt("groupBuildView.inArea") == 1;
 
     public static string GetYieldSpeed(float speed) =>
-        speed <= 0 ? "0/h" : "+" + Game.core.util.XUtil.ToFormatString((long)speed) + "/h";
+        speed <= 0 ? "0/h" : "+" + Game.core.localization.LocalizationMgr.FormatNumberByResource(speed) + "/h";
 }

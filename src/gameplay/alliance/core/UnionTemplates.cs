@@ -63,6 +63,16 @@ public static class UnionTemplates
         return list;
     }
 
+    /// <summary>A lord portrait (head, frame, custom picture, skin) of <paramref name="size"/> units at <paramref name="at"/>, taking taps.</summary>
+    public static SceneObject LordHead(SceneObject parent, string name, Vector2 at, float size = 70f)
+    {
+        var head = Child(parent, name, at);
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
+        head.GetComponent<UIWidget>()?.AddCollider();
+        head.Transform.LocalScale = new Vector3(size / 90f, size / 90f, 1f);
+        return head;
+    }
+
     public static void CloseBtn(SceneObject frame, float x, float y) => Btn(frame, "Close", x, y, null, 48, 48, CloseSprite);
 
     /// <summary>The title band "TitleBG" across the top of a dark dialog, under its title and close.</summary>

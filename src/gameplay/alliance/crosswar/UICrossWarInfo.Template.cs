@@ -89,9 +89,13 @@ public partial class UICrossWarInfo
         Text(parent, "label_to_next_score", 6, 120f, y + 50f, 20, 240);
         var track = Child(parent, "track", new Vector2(0f, y));
         Ink(Sprite(track, "bg", "bar_bg", TrackWidth, 16, 3));
-        // one fill over the whole track, its steps evenly spaced
-        DrawnSlider(track, "scoreArea", "bar_bg", "bar_fg", TrackWidth, 16, 3);
-        Sprite(track, "phoneyForce", "bar_fg", 40, 16, 4, new Vector2(-TrackWidth / 2f, 0f)).Owner.SetActive(false);
+        // the steps passed drawn full from the track's start, and the bar over the step being filled, both
+        // measured from the start; the bar's fill is a filled sprite so that its width can follow the step count
+        var passed = Sprite(track, "phoneyForce", "bar_fg", 40, 16, 4, new Vector2(-TrackWidth / 2f, 0f));
+        passed.Pivot = UIPivot.Left;
+        passed.Owner.SetActive(false);
+        var bar = DrawnSlider(track, "scoreArea", "bar_bg", "bar_fg", TrackWidth, 16, 3);
+        ((UISprite)bar.Foreground).Type = UISpriteType.Filled;
         var points = Child(track, "ContainerPoint");
         var lines = Child(track, "ContainerLine");
         var labels = Child(track, "ContainerTargetLabel", new Vector2(0f, -26f));

@@ -116,7 +116,11 @@ public partial class UICrossWarInfo : XUI
         FillPhase("CrossWarRemain", true);
         FillKingdoms();
         FillScores();
-        NextFrame(_ => xSubObject("ScoreList")?.GetComponent<XList>()?.Layout(false));
+        NextFrame(_ =>
+        {
+            if (xSubObject("CrossWarGrid") is { } grid)
+                foreach (var l in grid.GetComponentsInChildren<XList>()) l.Layout(false);
+        });
     }
 
     private void FillTotalCountdown()
@@ -188,7 +192,11 @@ public partial class UICrossWarInfo : XUI
         bool fighting = !(now < open || now > end);
         if (n == 2 || (n > 2 && !fighting)) (picture, m) = (TwoKingdoms, 2);
         else if (n == 3) (picture, m) = (ThreeKingdoms, 3);
-        else (picture, m) = (null, n);
+        else
+        {
+            (picture, m) = (null, n);
+            if (n < 4) Log.Error("cross-war info: a war of " + n + " kingdom");
+        }
         // more than three kingdoms is an error in every phase, not only while the fighting runs
         if (n >= 4)
         {
@@ -386,10 +394,26 @@ public partial class UICrossWarInfo : XUI
         int n = t.Count;
         SetLabel(root.FindDescendant("label_score_cur"), Localization.Get("personal_activity_7") + score);
         SetLabel(root.FindDescendant("label_to_next_score"), Localization.Get("personal_activity_8") + r.ToNext);
-        // the fill runs from the track's start through the steps passed into the one being filled, as one bar
+        // the bar covers the step being filled; the steps passed before it show full
         if (root.FindDescendant("scoreArea")?.GetComponent<UISlider>() is { } slider)
-            slider.Value = n == 0 ? 0f : Math.Clamp((r.X + r.Value * r.Width) / TrackWidth, 0f, 1f);
-        root.FindDescendant("phoneyForce")?.SetActive(false);
+        {
+            var p = slider.Transform.LocalPosition;
+            slider.Transform.LocalPosition = new Vector3(-TrackWidth / 2f + r.X + r.Width / 2f, p.Y, p.Z);
+            if (slider.Background is { } bg) bg.Width = Math.Max(1, r.Width);
+            if (slider.Foreground is { } fg)
+            {
+                fg.Width = Math.Max(1, r.Width);
+                var fp = fg.Transform.LocalPosition;
+                fg.Transform.LocalPosition = new Vector3(-r.Width / 2f, fp.Y, fp.Z);
+            }
+            slider.Owner.SetActive(n > 0);
+            slider.Value = n == 0 ? 0f : r.Value;
+        }
+        if (root.FindDescendant("phoneyForce") is { } passed)
+        {
+            passed.SetActive(r.Segment > 1);
+            if (passed.GetComponent<UIWidget>() is { } pw) pw.Width = Math.Max(1, (int)r.X);
+        }
         var labels = root.FindDescendant("ContainerTargetLabel");
         // the marks stand where the bar's segments meet: one segment per step of this track
         if (n > 0)

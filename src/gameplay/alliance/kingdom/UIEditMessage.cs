@@ -70,6 +70,8 @@ public partial class UIEditMessage : XUI
             int left = (int)(m_next_time - now);
             var x = cd?.GetComponent<XCountdown>();
             x?.SetLabelColor(UIColor.White);   // the grey of the reset colour would not read on the greyed button
+            // the button's countdown says what it counts to, not a bare time
+            if (x != null) x.before_string = Localization.Get("edit_message_wait") + " ";
             x?.StartCountdown(left, XCountdown.GetModeBySeconds(left), SetBtnState, false);
         }
         var tip = xSubObject("TipLbl");

@@ -18,9 +18,8 @@ public partial class UIJailDetailInfo
         var up = Child(Child(frame, "ui"), "UpInfo", new Vector2(0f, 200f));
         Text(up, "LordDesc", 6, 0f, 50f, 22, 480);
         var bar = Child(up, "ProgressBar", new Vector2(0f, 0f));
-        Slider(bar, "slider");
-        bar.GetComponent<UIWidget>()?.SetDimensions(420, 26);
-        Sprite(bar, "Fore", "image_cao_lv", 420, 26, 4);
+        // the state's picture is the bar's own foreground, grown by the share of the time passed
+        DrawnSlider(bar, "slider", "bar_bg", "image_cao_lv", 420, 26, 3).Foreground.Owner.Name = "Fore";
         bar.AddComponent<XProgressSlideBar>();
         Text(bar, "LordState", 6, -110f, -30f, 18, 180);
         var time = Child(bar, "RemainingTime", new Vector2(110f, -30f));

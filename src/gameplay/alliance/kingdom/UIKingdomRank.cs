@@ -143,12 +143,11 @@ public partial class UIKingdomRank : XUI
             return;
         }
         pageMax = m_rankData.GetInt("page_max");
-        var view = xSubObject("KingdomPanel");
-        view?.GetComponent<UIScrollView>()?.ResetPosition();
-        if (view != null)
+        // the scroll view and its panel sit on the panel child of "KingdomPanel"
+        if (xSubObject("KingdomPanel")?.GetComponentInChildren<UIScrollView>() is { } view)
         {
-            var p = view.Transform.LocalPosition;
-            view.Transform.LocalPosition = new Vector3(p.X, 0f, p.Z);
+            view.ResetPosition();
+            view.MoveRelative(new Vector3(0f, -view.Transform.LocalPosition.Y, 0f));
         }
         list.Resize(rows.Count);
         for (int i = 0; i < rows.Count; i++)

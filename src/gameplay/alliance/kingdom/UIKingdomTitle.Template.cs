@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.castle.lord;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -25,7 +26,7 @@ public partial class UIKingdomTitle
         Sprite(ruler, "TitleIcon", "kingdom_title_1", 64, 64, 4, new Vector2(-220f, 60f));
         var kt = Child(Child(ruler, "KingTitle", new Vector2(-60f, 70f)), "Sprite");
         Text(kt, "Label", 6, 0f, 0f, 22, 240);
-        Sprite(ruler, "KingIcon", "image_huisetouxiang", 90, 90, 4, new Vector2(-200f, -30f));
+        XLordHeadIcon.Build(Child(ruler, "KingIcon", new Vector2(-200f, -30f)));
         Text(ruler, "KingName", 6, -60f, 30f, 20, 240);
         Text(ruler, "Effects", 6, 100f, -40f, 16, 320);
         var panel = UITools.AddPanel(frame, "Panel", 2);
@@ -45,7 +46,9 @@ public partial class UIKingdomTitle
         var bg = Ink(SpriteOn(r, "bg_lan", RowWidth, RowHeight, 2));
         bg.AddCollider();
         Sprite(r, "Icon", "kingdom_title_2", 56, 56, 4, new Vector2(-235f, 20f));
-        Sprite(r, "LordHeadNew", "image_huisetouxiang", 64, 64, 4, new Vector2(-160f, 10f));
+        var head = Child(r, "LordHeadNew", new Vector2(-160f, 10f));
+        XLordHeadIcon.Build(head);
+        head.Transform.LocalScale = new System.Numerics.Vector3(64f / 90f);
         Text(r, "Name", 6, 20f, 35f, 20, 300);
         Text(r, "Effects", 6, 20f, -20f, 16, 300);
         var cd = Child(r, "CdTime", new Vector2(200f, 30f));

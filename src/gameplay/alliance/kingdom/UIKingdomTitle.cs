@@ -14,6 +14,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.members;
+using Game.gameplay.castle.lord;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -155,15 +156,24 @@ public partial class UIKingdomTitle : XUI
         {
             Set(xSubObject("KingName"), UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
             if (isAncientTitle && holder.ContainsKey("transfer") && !holder.GetBool("transfer")) titleText = "(" + Localization.Get("canntTrans") + ")" + titleText;
-            SetSprite(xSubObject("KingIcon"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
+            Head(xSubObject("KingIcon"), holder);
         }
         else
         {
             Set(xSubObject("KingName"), titleText);
-            SetSprite(xSubObject("KingIcon"), "image_huisetouxiang");
+            Head(xSubObject("KingIcon"), null);
         }
         Set(label, titleText);
         Set(xSubObject("Effects"), Effects(row, "[A6A7A6]"));
+    }
+
+    // the holder's own head and frame, or the grey head of a vacant title without a frame
+    private static void Head(SceneObject o, JsonTree holder)
+    {
+        var head = o?.GetComponent<XLordHeadIcon>();
+        if (head == null) return;
+        if (holder == null) head.SetIcon("image_huisetouxiang", null);
+        else head.SetHead2(holder.GetString("head"), holder.GetString("uid"), holder.GetInt("p_head"), holder.GetString("headBox"), holder.GetString("lordShow"));
     }
 
     private void DrawList()
@@ -197,14 +207,14 @@ public partial class UIKingdomTitle : XUI
         int titleId = int.Parse(id, CultureInfo.InvariantCulture);
         if (holder != null)
         {
-            SetSprite(o.FindDescendant("LordHeadNew"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
+            Head(o.FindDescendant("LordHeadNew"), holder);
             Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + " " + UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
             var go = o.FindDescendant("GoTo");
             if (go != null) WidgetEx.SetListener(go, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(holder.GetString("uid")));
         }
         else
         {
-            SetSprite(o.FindDescendant("LordHeadNew"), "image_huisetouxiang");
+            Head(o.FindDescendant("LordHeadNew"), null);
             Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)));
         }
         if (cd >= 1 && cdObj != null)

@@ -45,13 +45,12 @@ public partial class UIPrison
     private static void BuildRow(SceneObject r)
     {
         TapArea(r, Ink(Sprite(r, "bg", "msgbox_bg", RowWidth, RowHeight, 2)).Owner);
-        Sprite(r, "LordHeadNew", "hero_icon_a", 80, 80, 3, new Vector2(-220f, 0f));
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-220f, 0f)));
         Text(r, "LordLv", 6, -160f, 30f, 18, 120, UIPivot.Left);
         Text(r, "LordName", 6, -40f, 30f, 20, 260, UIPivot.Left);
         var bar = Child(r, "ProgressBar", new Vector2(60f, 0f));
-        Slider(bar, "slider");
-        bar.GetComponent<UIWidget>()?.SetDimensions(340, 24);
-        Sprite(bar, "Fore", "image_cao_lv", 340, 24, 4);
+        // the state's picture is the bar's own foreground, grown by the share of the time passed
+        DrawnSlider(bar, "slider", "bar_bg", "image_cao_lv", 340, 24, 3).Foreground.Owner.Name = "Fore";
         bar.AddComponent<XProgressSlideBar>();
         Text(bar, "LordState", 6, -90f, -26f, 16, 150);
         var time = Child(bar, "RemainingTime", new Vector2(90f, -26f));

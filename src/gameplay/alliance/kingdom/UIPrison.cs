@@ -133,8 +133,8 @@ public partial class UIPrison : XUI
 
     private void FillRow(SceneObject row, JsonTree r)
     {
-        var head = row.FindDescendant("LordHeadNew")?.GetComponent<UISprite>();
-        if (head != null) head.SpriteName = MainActorController.GetHeadSpriteName2(r.GetString("head"));
+        row.FindDescendant("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()
+            ?.SetHead2(r.GetString("head"), r.GetString("uid"), r.GetInt("p_head"), r.GetString("headBox"), r.GetString("lordShow"));
         Set(row.FindDescendant("LordLv"), Localization.Get("word_rankOfLord", r.GetInt("lv")));
         Set(row.FindDescendant("LordName"), TaggedName(r.GetString("gSName"), r.GetString("name")));
         var (sprite, key) = StateLook(r.GetInt("state"));

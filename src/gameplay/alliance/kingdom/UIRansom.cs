@@ -62,7 +62,7 @@ public partial class UIRansom : XUI
                 own?.SetActive(true);
                 add?.SetActive(true);
                 long gold = s_mainActor.Value?.gold ?? 0;
-                Set("OwnTotalNum", "/" + gold.ToString("N0", CultureInfo.InvariantCulture));
+                Set("OwnTotalNum", "/" + LocalizationMgr.FormatNumberByResource(gold));
                 break;
         }
     }

@@ -98,6 +98,13 @@ public partial class UIStrongestUnionWonder : XUI
 
     public void UpdateUI()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         var list = xSubObject("xlist")?.GetComponent<XList>();
         if (list == null) return;
         var entries = Entries();

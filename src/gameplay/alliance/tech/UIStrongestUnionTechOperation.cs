@@ -182,7 +182,11 @@ public partial class UIStrongestUnionTechOperation : XUI
             case States.Activable: DrawActivable(cur); break;
             case States.Buff: DrawBuff(cur); break;
         }
+        // the frame ends under the state's last row
+        Game.ui.helpers.FrameFit.ToHeld(xSubObject("UI")?.GetComponent<UIWidget>(), FrameGap, FrameFoot, Owner);
     }
+
+    private const float FrameGap = 40f, FrameFoot = 36f;
 
     /// <summary>The effect text shown when no comparison is: the level, effect 1 and, for a skill, effect 2.</summary>
     public static string EffectText(JsonTree cur, int lv, bool skill)

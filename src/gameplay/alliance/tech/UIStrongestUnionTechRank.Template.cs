@@ -41,11 +41,13 @@ public partial class UIStrongestUnionTechRank
                 head.GetComponent<UIWidget>()?.AddCollider();
                 Sprite(r, "border", "image_touming", 80, 80, 6, new Vector2(-160f, 0f));
                 Btn(r, "btn_click", 220f, 0f, null, 48, 48).Owner.SetActive(false);
-                var tbg = Sprite(r, "icon_titlebg", "union_title_bg", 36, 36, 6, new Vector2(-100f, 22f));
-                Sprite(tbg.Owner, "icon_title", "union_title_1", 30, 30, 7);
-                Text(r, "Info1", 6, -80f, 20f, 20, 240, UIPivot.Left);
-                Text(r, "Info2", 6, -80f, -18f, 18, 240, UIPivot.Left);
-                Text(r, "Info3", 6, 220f, 0f, 20, 120);
+                // the title badge stands clear of the head, before the grade under the name
+                var tbg = Sprite(r, "icon_titlebg", "union_title_bg", 30, 30, 6, new Vector2(-88f, -18f));
+                Sprite(tbg.Owner, "icon_title", "union_title_1", 26, 26, 7);
+                Text(r, "Info1", 6, -100f, 20f, 20, 240, UIPivot.Left);
+                Text(r, "Info2", 6, -66f, -18f, 18, 220, UIPivot.Left);
+                Text(r, "Info3Caption", 6, 200f, 18f, 16, 140).Text = KeyText("clanTech_rankDonated");
+                Text(r, "Info3", 6, 200f, -14f, 20, 140);
             });
         });
     }

@@ -154,6 +154,13 @@ public partial class UIUnionWarAction : XUI
 
     public void UpdateUI()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         if (!IsAlive) return;
         long now = Now;
         Show("MainBody", false);

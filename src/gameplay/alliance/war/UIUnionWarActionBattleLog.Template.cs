@@ -10,18 +10,19 @@ namespace Game.gameplay.alliance.war;
 public partial class UIUnionWarActionBattleLog
 {
     // the scrolled "Panel" with "list": rows of "time" and the sides "left"/"right" ("NoCompetitor" or "info")
+    // three battles fill the frame; a longer season scrolls in it
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildBattleLog(SceneObject o)
     {
         Screen<UIUnionWarActionBattleLog>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 620, 900, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 280f, 420f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 5, 0f, 420f, 26, 400).Text = KeyText("allianzeBattleLog");
+            Ink(Sprite(s, "UI", "msgbox_bg", 620, 740, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 280f, 340f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 340f, 26, 400).Text = KeyText("allianzeBattleLog");
             var panel = UITools.AddPanel(s, "Panel", 2);
-            panel.SetClipRegion(0f, -20f, 590f, 800f);
+            panel.SetClipRegion(0f, -15f, 590f, 650f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 300f));
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 220f));
             lo.AddComponent<UIWidget>().SetDimensions(580, 180);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -132,6 +132,13 @@ public partial class UIUnionWarActionBattleState : XUI
 
     private void OnTab()
     {
+        DrawTab();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawTab()
+    {
         var tab = m_toggleAll?.currentTab?.Owner.Name ?? m_toggleAllIndex;
         m_toggleAllIndex = tab;
         var rows = Rows(m_data, tab);

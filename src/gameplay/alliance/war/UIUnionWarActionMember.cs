@@ -116,6 +116,8 @@ public partial class UIUnionWarActionMember : XUI
             var head = row.FindChild("LordHeadNew");
             head?.GetComponent<XLordHeadIcon>()?.SetHead2(r.GetString("head"), r.GetString("uidk"), r.GetInt("p_head"), r.GetString("headBox"), r.GetString("lordShow"));
             CommonUi.SetText(row, "Name", r.GetString("name"));
+            CommonUi.SetText(row, "Power", string.Format(System.Globalization.CultureInfo.InvariantCulture, ActorServices.Localize("teleport_function_78"),
+                Game.core.util.XUtil.ToFormatString(r.GetInt64("sword"))));
             if (head != null) WidgetEx.SetListener(head, () => OnMember(r));
         }
     }

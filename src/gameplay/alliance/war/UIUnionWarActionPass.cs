@@ -108,6 +108,13 @@ public partial class UIUnionWarActionPass : XUI
 
     public void Draw()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         m_isBuyCard = m_data.GetInt("passCard") > 0;
         CommonUi.Show(xSubObject("BuyBtn"), !m_isBuyCard);
         if (!m_isBuyCard) CommonUi.SetText(Owner, "PriceLbl", Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig("payment_pc_h5", paymentId), false) ?? string.Empty);

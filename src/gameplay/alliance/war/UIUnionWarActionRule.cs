@@ -129,6 +129,13 @@ public partial class UIUnionWarActionRule : XUI
 
     private void OnRules()
     {
+        DrawRules();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawRules()
+    {
         var page = Current(m_toggles2, "1");
         CommonUi.Show(xSubObject("Container2/PlayRule"), page == "1");
         CommonUi.Show(xSubObject("Container2/SeasonRule"), page == "2");
@@ -285,6 +292,13 @@ public partial class UIUnionWarActionRule : XUI
     }
 
     private void DrawRanking()
+    {
+        DrawRankingRows();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawRankingRows()
     {
         var c = m_con_2;
         if (c == null) return;

@@ -50,6 +50,13 @@ public partial class UIUnionWarActionSignUpTime : XUI
 
     private void FillList()
     {
+        DrawList();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawList()
+    {
         m_rows.Clear();
         var list = xSubObject("list")?.GetComponent<XList>();
         var slots = m_data.GetSubJsonTree("timesList") ?? new JsonTree();

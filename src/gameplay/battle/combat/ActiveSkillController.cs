@@ -22,6 +22,9 @@ public class ActiveSkillController : XBattleSmartBehaviour
         ACTIVE_SKILL_STATE = 1,
     }
 
+    /// <summary>Logged, with the skill and the unit's id, when a rage skill starts: the one trace of a use outside the field.</summary>
+    public const string CastLog = "active skill cast: ";
+
     public string m_activeSkillID = string.Empty;
     public string m_heroID = string.Empty;
     public JsonTree m_skillProp;
@@ -135,6 +138,7 @@ public class ActiveSkillController : XBattleSmartBehaviour
     {
         m_freezeOverTime = GetTime() + m_freezeTime;
         m_state = STATE.ACTIVE_SKILL_STATE;
+        Log.Info(CastLog + m_activeSkillID + " by " + m_heroID);
         NotifyActiveSkillFreezeStart();
         if (CombatFreezeManager.instance?.IsCombatFreezeState() ?? false) SetOverlay(true);
     }

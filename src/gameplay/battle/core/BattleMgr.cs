@@ -50,9 +50,13 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         var freeze = CombatFreezeManager.instance;
         var keptHead = KeepsUnits(events, freeze, a, b);
         var from = 0;
+        // the hook counts the pass resumes from, taken by the branch: once side B is empty both ends are the same
+        // place, and only the branch tells which of the two kept counts is current
+        (int late, int logic, int everyTick) heads = default;
         if (keptHead)
         {
             from = m_unitsEnd;
+            heads = m_unitsHeads;
             // the managers, the sides and their units as at the last tick: only what follows them is listed again
             list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
             flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
@@ -61,6 +65,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         {
             // only the second side changed: the head up to the first side's units stays as listed
             from = m_firstSideEnd;
+            heads = m_sideHeads;
             list.RemoveRange(m_firstSideEnd, list.Count - m_firstSideEnd);
             flags.RemoveRange(m_firstSideEnd, flags.Count - m_firstSideEnd);
             m_bodies.RemoveRange(m_firstSideBodiesEnd, m_bodies.Count - m_firstSideBodiesEnd);
@@ -87,7 +92,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
         var listed = list.Count;
-        PassEntries(flags, listed, from);
+        PassEntries(flags, listed, from, heads);
 
         // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
         // every component of the tick.
@@ -227,7 +232,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     private int m_lateCount, m_logicCount, m_everyTickCount;
     private (int late, int logic, int everyTick) m_unitsHeads, m_sideHeads;
 
-    private void PassEntries(List<byte> flags, int count, int from)
+    private void PassEntries(List<byte> flags, int count, int from, (int late, int logic, int everyTick) heads)
     {
         if (m_lateAt.Length < count)
         {
@@ -236,7 +241,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             Array.Resize(ref m_logicAt, room);
             Array.Resize(ref m_everyTickAt, room);
         }
-        var heads = from == 0 ? default : from == m_unitsEnd ? m_unitsHeads : m_sideHeads;
         int late = heads.late, logic = heads.logic, every = heads.everyTick;
         var lateAt = m_lateAt.AsSpan(0, count);
         var logicAt = m_logicAt.AsSpan(0, count);

@@ -113,15 +113,10 @@ public class FxEffect : XBattleSmartBehaviour
         else Resume();
     }
 
-    private static bool SoundOn() => OtherManager.getInstance().GetVoiceOnOff("Voice_Sound2") == OtherManager.State_On;
-
     public void PlaySound()
     {
-        if (BattleMgr.isNoGraphics || m_audioClip == null || m_audio == null || !SoundOn()) return;
-        m_audio.Volume = OtherManager.getInstance().GetVoiceValue("Voice_Sound2");
-        m_audio.Clip = m_audioClip;
-        m_audio.Loop = false;
-        m_audio.Play();
+        if (BattleMgr.isNoGraphics) return;
+        OtherManager.getInstance().PlayOnChannel(m_audio, m_audioClip, OtherManager.Voice_Sound);
     }
 
     public void StopSound()

@@ -232,11 +232,14 @@ public class MoveController : XBattleSmartBehaviour
         m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);
     }
 
-    // A seeker on the scene's graph asks it after a rescan; one on a graph of its own (the soldier square's) keeps it.
+    // A seeker without a graph is handed the scene's, and one on the scene's asks it after a rescan; one on a graph
+    // of its own (the soldier square's) keeps it. The rescan may lay a new graph, so the seeker takes it afresh.
     private void RefreshGraph()
     {
         var system = ScenePathGraph.Find();
-        if (system != null && system.graph != null && ReferenceEquals(m_seekCp.graph, system.graph)) system.Scan();
+        if (system == null || (m_seekCp.graph != null && !ReferenceEquals(m_seekCp.graph, system.walkGraph))) return;
+        system.Scan();
+        m_seekCp.graph = system.walkGraph;
     }
 
     // made once: a unit asks for paths again and again while it follows

@@ -53,6 +53,7 @@ public partial class UIArenaRankReward : XUI
         for (var i = 0; i < n; i++)
             ShowRow(list[i].Owner, table.GetSubJsonTree((i + 1).ToString(CultureInfo.InvariantCulture)));
         StartTask(Relayout(list));
+        UIFrameFit.Fit(Owner, "Bg");
     }
 
     private static void ShowRow(SceneObject el, JsonTree row)

@@ -688,7 +688,8 @@ public partial class UILevel : XUI
     /// <summary>Whether the chest wants opening: after the table's idle limit, or two minutes when a guide hero waits.</summary>
     public static bool ChestDue(long idle, long limit, bool guideHero) => idle >= limit || guideHero && idle >= 120;
 
-    private bool Blocked() => (UIMgr.instance?.CheckUIOpenExceptName(UI_NAME, 1) ?? false);
+    // an arrow shown while a screen is still opening would point through it, or at a map about to be covered
+    private static bool Blocked() => UIMgr.instance is { } mgr && (mgr.openingUILoadingCount > 0 || mgr.CheckUIOpenExceptName(UI_NAME, 1));
 
     public void CheckShowArrow()
     {

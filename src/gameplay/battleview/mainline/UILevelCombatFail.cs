@@ -118,6 +118,8 @@ public partial class UILevelCombatFail : XUI
         UILevelCombatSuccess.SetCaptions(Owner, ("FailTitle/Title", TitleKey), ("Close/lbl", "word_return"), ("Playback/lbl", "word_ReplayStat"));
         UILevelCombatSuccess.SetPlaybackBg(Owner, Mainline);
         BuildList();
+        // the return row and the note over it follow the ways to grow up; the frame ends under them
+        UIFrameFit.Fit(Owner, "Frame", 30f, Find("ChangeFormationTip"), Find("Close"), Find("Playback"));
     }
 
     private void BuildList()

@@ -17,10 +17,11 @@ public partial class UISelectHero
     {
         Screen<UISelectHero>(o, s =>
         {
-            Frame(s, 600, 820);
-            Text(s.FindChild("UI"), "title", 3, 0f, 375f, 26).Text = KeyText("lord_hero_choose");
-            var g = Child(s, "HeroList", new Vector2(0f, 20f));
-            g.AddComponent<UIWidget>().SetDimensions(560, 640);
+            // four rows of five hold every hero of the table; more scroll
+            Frame(s, 600, 660);
+            Text(s.FindChild("UI"), "title", 3, 0f, 295f, 26).Text = KeyText("lord_hero_choose");
+            var g = Child(s, "HeroList", new Vector2(0f, 40f));
+            g.AddComponent<UIWidget>().SetDimensions(560, 450);
             var list = g.AddComponent<XList>();
             list.m_columns = 5;
             list.x_padding = 10;
@@ -34,7 +35,7 @@ public partial class UISelectHero
                 XHeroHead.AddTo(e, "head");
                 hit.AddCollider();
             });
-            Btn(s, "RemoveHero", 0f, -360f, "Remove");
+            Btn(s, "RemoveHero", 0f, -275f, "word_remove");
         });
     }
 }

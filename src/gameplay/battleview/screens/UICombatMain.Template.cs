@@ -49,6 +49,14 @@ public partial class UICombatMain
         });
     }
 
+    // a bolt in a ring of light over the tapped hero's head
+    [UITemplate(SkillFx)]
+    private static void BuildSkillFx(SceneObject o)
+    {
+        SpriteOn(Child(o, "ring"), "fx_nuqi02_ring", 112, 112, 40);
+        SpriteOn(Child(o, "bolt"), "fx_nuqi02", 72, 72, 41);
+    }
+
     internal static void SideHead(SceneObject parent, string name, float x)
     {
         var head = Child(parent, name, new Vector2(x, 0f));

@@ -99,6 +99,9 @@ public partial class UICombatMain : XUI
 
     public const string SkillGuidePrefix = "battle_hero_skill_btn_";
 
+    /// <summary>The flash on a skill button the player taps.</summary>
+    public const string SkillFx = "ui/ui_fx_nuqi02";
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -409,8 +412,17 @@ public partial class UICombatMain : XUI
         var unit = btn.m_heroObj;
         if (Replaying || !EngineObject.Exists(unit)) return;
         if (unit.GetComponent<ActiveSkillController>()?.IsCanUseActiveSkill() != true) return;
+        FlashSkill(btn);
         btn.SetCanUseSkill(false);
         Input?.ManualUseSkill(Frame, unit.GetComponent<PropController>()?.GetString("id") ?? string.Empty);
+    }
+
+    /// <summary>The tapped button's flash at its "hero_list" anchor for a second.</summary>
+    internal static SceneObject FlashSkill(XActiveSkillButtonNew btn)
+    {
+        // hung in the button's panel: effects are widgets, drawn only under the UI root
+        var anchor = WidgetFind.Path(btn.Owner, "hero_list")?.GetComponent<UIWidget>();
+        return UIMgr.s_instance?.PlayFX(anchor, SkillFx, 1f, anchor?.Panel?.Owner);
     }
 
     // ---------- countdown ----------

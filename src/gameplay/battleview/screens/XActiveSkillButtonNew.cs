@@ -13,6 +13,9 @@ namespace Game.gameplay.battleview.screens;
 /// <summary>A unit's active-skill button: its hero head, health and rage sliders and the glow of a ready skill.</summary>
 public partial class XActiveSkillButtonNew : XUIBehaviour
 {
+    /// <summary>Logged, followed by the button's name (its unit's id), when the glow of a full rage comes on.</summary>
+    public const string ReadyLog = "rage full, skill ready: ";
+
     public XHeroHead mHeroHead;
     public bool m_rageFullState;
 
@@ -87,7 +90,12 @@ public partial class XActiveSkillButtonNew : XUIBehaviour
     {
         var light = Light;
         if (light == null) return;
-        if (b && !light.ActiveSelf) GuideManager.TriggerGuide("PowerFull", Owner.Name);
+        if (b && !light.ActiveSelf)
+        {
+            // the moment a player can tap the hero: window runs wait on this line
+            Log.Info(ReadyLog + Owner.Name);
+            GuideManager.TriggerGuide("PowerFull", Owner.Name);
+        }
         light.SetActive(b);
     }
 

@@ -41,7 +41,7 @@ public partial class UIAdjustTeam
             rlist.x_padding = 10;
             rlist.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
 
-            TabGroup(s, "HeroFilterTab", -110f, -60f, "all", "1", "2", "3").TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"));
+            TabGroup(s, "HeroFilterTab", -110f, -60f, "all", "1", "2", "3").TabWords(("all", "word_all"), ("1", "hero_type_1"), ("2", "hero_type_2"), ("3", "hero_type_3"));
             // the chosen tab's rim, drawn under it: its word reads as bright as the others'
             foreach (var tab in WidgetFind.Path(s, "HeroFilterTab").Children)
                 Sprite(tab, "Select", "tab_soldier_select", 106, 50, 3).Owner.SetActive(false);

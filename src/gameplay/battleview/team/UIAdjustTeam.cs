@@ -219,7 +219,7 @@ public partial class UIAdjustTeam : TeamScreen
 
     // ---------- drawing ----------
 
-    private string CurrentTab => m_heroFilterTab?.lastTabName is { Length: > 0 } t ? t : "all";
+    private string CurrentTab => m_heroFilterTab?.currentTabName is { Length: > 0 } t ? t : "all";
 
     private void UpdateTabs() => ShowTabs(CurrentTab);
 

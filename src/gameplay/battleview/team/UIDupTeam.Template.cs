@@ -48,7 +48,7 @@ public partial class UIDupTeam
             PreviewerTemplate(s, SlotSide - 20);
 
             // the roster's box, a margin under the names of the last position row: its tabs, its named heroes and the hint
-            Sprite(s, "HerosBg", "box_bg", 620, 352, 1, new Vector2(0f, -252f));
+            Sprite(s, "HerosBg", "box_bg", 620, RosterFullHeight, 1, new Vector2(0f, RosterBoxTop - RosterFullHeight / 2f));
             var tabs = Child(s, "HeroFilterTab", new Vector2(-240f, -106f));
             var names = new[] { "all", "1", "2", "3" };
             for (var i = 0; i < names.Length; i++)
@@ -66,21 +66,22 @@ public partial class UIDupTeam
             var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-280f, 192f));
             listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
             var list = listObj.AddComponent<XList>();
-            list.m_columns = 5;
+            list.m_columns = RosterColumns;
             list.x_padding = 20;
             list.y_padding = 20;
             list.m_element = ElementTemplate("hero", 100, 120, e =>
             {
-                XHeroHead.AddTo(e, "head", new Vector2(50f, -50f));
+                // the face in the element's upper part, where the view starts its row just under the tabs
+                XHeroHead.AddTo(e, "head", new Vector2(50f, HeadY));
                 // the hero's name under its face
-                var name = Label(e, "name", 8, new Vector2(50f, -113f), 13, 110);
+                var name = Label(e, "name", 8, new Vector2(50f, HeadY - 63f), 13, 110);
                 name.Overflow = UILabelOverflow.ShrinkContent;
                 name.SetDimensions(110, 16);
                 e.GetComponent<UIWidget>().AddCollider();
             });
             Label(area, "label_no_hero_des", 6, default, 20, 400).Owner.SetActive(false);
             // how the team is made, in the room the roster leaves under its heroes
-            Text(area, "Hint", 6, 0f, -124f, 18, 560).Text = KeyText("team_pick_hint");
+            Text(area, "Hint", 6, 0f, RosterFullHintY, 18, 560).Text = KeyText("team_pick_hint");
 
             Btn(s, "OK", 200f, -470f, KeyText("word_StartBattle"), 180, 64);
             // the way back without fighting, where every screen keeps its close
@@ -107,6 +108,13 @@ public partial class UIDupTeam
     }
 
     public const int TitleBandWidth = 176;
+
+    /// <summary>The roster's heroes per row, its box's top edge, and the box's height and hint for many rows or one.</summary>
+    public const int RosterColumns = 5, RosterFullHeight = 352, RosterOneRowHeight = 262;
+    /// <summary>Where a roster element holds its hero's face.</summary>
+    public const float HeadY = -5f;
+
+    public const float RosterBoxTop = -76f, RosterFullHintY = -124f, RosterOneRowHintY = -18f;
 
     /// <summary>The side of a cell's square slot on this screen; the formation's position rows stand two cells apart.</summary>
     public const int SlotSide = 92;
@@ -165,6 +173,22 @@ public partial class UIDupTeam
     }
 
     /// <summary>The inactive previewer a cell gets a copy of; the copy keeps its name.</summary>
+    // an added hero's greeting: a ring of light and sparkles in its quality's colour round its face
+    private static void BuildSummonFx(SceneObject o, int quality)
+    {
+        var colour = Game.ui.helpers.XColorTable.HeroQualityToColor(quality);
+        SpriteOn(Child(o, "ring"), "fx_zhaohuan_ring", 100, 100, 12).Color = colour;
+        SpriteOn(Child(o, "spark"), "fx_zhaohuan_spark", 64, 64, 13).Color = colour;
+    }
+
+    [UITemplate(SummonFxPrefix + "0")] private static void BuildSummonFx0(SceneObject o) => BuildSummonFx(o, 0);
+    [UITemplate(SummonFxPrefix + "1")] private static void BuildSummonFx1(SceneObject o) => BuildSummonFx(o, 1);
+    [UITemplate(SummonFxPrefix + "2")] private static void BuildSummonFx2(SceneObject o) => BuildSummonFx(o, 2);
+    [UITemplate(SummonFxPrefix + "3")] private static void BuildSummonFx3(SceneObject o) => BuildSummonFx(o, 3);
+    [UITemplate(SummonFxPrefix + "4")] private static void BuildSummonFx4(SceneObject o) => BuildSummonFx(o, 4);
+    [UITemplate(SummonFxPrefix + "5")] private static void BuildSummonFx5(SceneObject o) => BuildSummonFx(o, 5);
+    [UITemplate(SummonFxPrefix + "6")] private static void BuildSummonFx6(SceneObject o) => BuildSummonFx(o, 6);
+
     internal static SceneObject PreviewerTemplate(SceneObject parent, int face = 48)
     {
         var t = Child(parent, PreviewerName);

@@ -244,8 +244,29 @@ public partial class UIDupTeam : TeamScreen
         WidgetFind.Show(WidgetFind.Deep(Owner, "label_no_hero_des"), heroes.Count == 0);
         m_heroUIDVbMap.Clear();
         FillHeroList(heroes, IsInTeam, DrawHead, ListPadding(heroes.Count));
+        FitRosterBox(heroes.Count);
         RefreshCount();
     });
+
+    /// <summary>
+    /// A roster of one row ends its box under the row, with the hint just below it; more rows take the whole box
+    /// and scroll in it.
+    /// </summary>
+    private void FitRosterBox(int heroCount)
+    {
+        var (height, hintY) = RosterBox(heroCount);
+        if (P("HerosBg")?.GetComponent<UIWidget>() is { } box)
+        {
+            box.Height = height;
+            box.Transform.LocalPosition = new System.Numerics.Vector3(box.Transform.LocalPosition.X, RosterBoxTop - height / 2f, 0f);
+        }
+        if (P("all_heros_area/Hint") is { } hint)
+            hint.Transform.LocalPosition = new System.Numerics.Vector3(hint.Transform.LocalPosition.X, hintY, 0f);
+    }
+
+    /// <summary>The roster box's height and the hint's height in its area, for so many heroes in rows of five.</summary>
+    public static (int height, float hintY) RosterBox(int heroCount) =>
+        heroCount <= RosterColumns ? (RosterOneRowHeight, RosterOneRowHintY) : (RosterFullHeight, RosterFullHintY);
 
     /// <summary>The element's hero head; a tap anywhere on the element counts.</summary>
     private SceneObject DrawHead(SceneObject el, JsonTree hero)
@@ -369,7 +390,11 @@ public partial class UIDupTeam : TeamScreen
                 previewer.SetPicture(CellPicture(hero));
             }
             if (isMyteam && m_battleType == enBattleType.mainLine) GuideActionManager.ForceAddClickRect("down_hero_" + hero.GetString("id"), cell);
-            if (isMyteam && addHeroId.Length > 0 && hero.GetString("id") == addHeroId) addHeroId = string.Empty;
+            if (isMyteam && addHeroId.Length > 0 && hero.GetString("id") == addHeroId)
+            {
+                previewer?.PlayFX(SummonFx(hero), SummonFxTime, Vector3.Zero, Vector3.One);
+                addHeroId = string.Empty;
+            }
         }
     });
 
@@ -413,6 +438,16 @@ public partial class UIDupTeam : TeamScreen
         var lbl = info == null ? null : WidgetFind.Path(info, "level")?.GetComponent<UILabel>();
         if (lbl != null) lbl.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
         if (info != null && WidgetFind.Path(info, "name")?.GetComponent<UILabel>() is { } name) name.Text = CellName(hero);
+    }
+
+    public const string SummonFxPrefix = "ui/zhaohuan/zhaohuan_0";
+    public const float SummonFxTime = 1.65f;
+
+    /// <summary>The greeting of an added hero in its quality's colour (its grade's without a quality), qualities 0 to 6.</summary>
+    internal static string SummonFx(JsonTree hero)
+    {
+        var q = hero.ContainsKey("quality") ? hero.GetInt("quality") : hero.GetInt("grade");
+        return SummonFxPrefix + Math.Clamp(q, 0, 6).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A member's name: its record's, else its hero or monster row's; empty when none names it.</summary>

@@ -25,6 +25,9 @@ public sealed class FigureArt : IShapeArt
     public bool Walks { get; }
     public bool Left { get; }
 
+    /// <summary>A pose drawn whatever the figure does (a damaged fence lying); none stands, or steps as it walks.</summary>
+    public string Pose { get; init; }
+
     /// <summary>The crown's colour of a tree figure (kind "tree"), drawn as the battle draws its trees.</summary>
     public Color32 Leaf { get; init; } = new(78, 138, 62);
 
@@ -58,7 +61,7 @@ public sealed class FigureArt : IShapeArt
             draw.DrawImage(sheet.Texture, crown, at, s.Tinted(Leaf));
             return;
         }
-        var pose = Walks ? PoseAt(s.Transform.Position) : BattleFigures.Stand;
+        var pose = Pose ?? (Walks ? PoseAt(s.Transform.Position) : BattleFigures.Stand);
         if (sheet == null || !sheet.TryFigure(Kind, pose, Left, out var cells))
         {
             PictureArt.Plain(draw, s, r);

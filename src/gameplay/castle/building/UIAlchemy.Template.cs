@@ -46,7 +46,7 @@ public partial class UIAlchemy
         Ink(Sprite(f, "NoticeBg", "msgbox_bg", 600, 44, 4, new Vector2(0, -200)));
         var notice = Text(f, "Notice", 5, 0f, -200f, 18, 600);
         notice.Owner.GetComponent<UIWidget>()?.AddCollider();
-        Btn(f, "RuleBtn", -150f, -270f, "Rule", 180, 52, "btn_chengse");
-        Btn(f, "RecordBtn", 150f, -270f, "Record", 180, 52, "btn_chengse");
+        Btn(f, "RuleBtn", -150f, -270f, "caption_rule", 180, 52, "btn_chengse");
+        Btn(f, "RecordBtn", 150f, -270f, "word_tarotRecord", 180, 52, "btn_chengse");
     });
 }

@@ -24,6 +24,6 @@ public partial class UIAlchemyDetail
         t.AddComponent<XCountdown>();
         var main = TemplateKit.Button(f, "MainBtn", "btn_lvse", 180, 56, 4, new Vector2(110, -140));
         Text(main.Owner, "Label", 5, 0f, 0f, 20);
-        Btn(f, "DelBtn", -110f, -140f, "Discard", 180, 56, "btn_hongse");
+        Btn(f, "DelBtn", -110f, -140f, "caption_discard", 180, 56, "btn_hongse");
     });
 }

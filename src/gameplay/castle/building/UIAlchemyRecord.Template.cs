@@ -24,15 +24,22 @@ public partial class UIAlchemyRecord
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
-        list.m_element = ElementTemplate("row", 580, 110, e =>
+        list.m_element = ElementTemplate("row", 580, 120, e =>
         {
-            SpriteOn(e, "tiao_di", 580, 110, 4);
+            SpriteOn(e, "tiao_di", 580, 120, 4);
             var r = Child(e, "rewards", new Vector2(-60, 0));
-            r.AddComponent<UIWidget>().SetDimensions(440, 100);
+            r.AddComponent<UIWidget>().SetDimensions(440, 116);
             var boxes = r.AddComponent<XList>();
             boxes.m_dir = XList.DIR.Horizontal;
-            boxes.x_padding = 6;
-            boxes.m_element = ElementTemplate("box", 90, 90, b => XRynViewBox.Build<XRynViewBox>(Child(b, "vb")));
+            boxes.x_padding = 4;
+            // each reward named and counted under its picture
+            boxes.m_element = ElementTemplate("box", 140, 116, b =>
+            {
+                var vb = Child(b, "vb", new Vector2(0f, 16f));
+                XRynViewBox.Build<XRynViewBox>(vb);
+                vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                Text(b, "name", 6, 0f, -42f, 15, 138);
+            });
             Text(e, "time", 6, 230f, 0f, 16, 120);
         });
     });

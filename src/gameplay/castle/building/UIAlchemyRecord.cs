@@ -1,5 +1,7 @@
 using System.Globalization;
 using Game.core.behaviour;
+using Game.core.config;
+using Game.core.util;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -31,6 +33,14 @@ public partial class UIAlchemyRecord : XUI
         });
     }
 
+    /// <summary>What one record gave of one item: its name and how many, the count alone for an item without a row.</summary>
+    public static string RewardLine(string id, int count)
+    {
+        var key = ConfigManager.GetConfig("item")?.GetSubJsonTree(id)?.GetString("name");
+        var n = "×" + XUtil.ToFormatString(count, 1);
+        return string.IsNullOrEmpty(key) ? n : L(key) + " " + n;
+    }
+
     public void UpdateUI(JsonTree reply)
     {
         var logs = reply?.GetSubJsonTreeList("logList") ?? new List<JsonTree>();
@@ -47,7 +57,12 @@ public partial class UIAlchemyRecord : XUI
             {
                 var ids = rewards.GetKeys().ToList();
                 boxes.Resize(ids.Count);
-                for (int j = 0; j < ids.Count; j++) Find(boxes[j].Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(ids[j], rewards.GetInt(ids[j]));
+                for (int j = 0; j < ids.Count; j++)
+                {
+                    int n = rewards.GetInt(ids[j]);
+                    Find(boxes[j].Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(ids[j], n);
+                    SetText(boxes[j].Owner, "name", RewardLine(ids[j], n));
+                }
             }
             var when = DateTimeOffset.FromUnixTimeSeconds(Long(logs[i], "time")).LocalDateTime;
             SetText(row, "time", when.ToString(CultureInfo.CurrentCulture).Replace(" ", "\n"));

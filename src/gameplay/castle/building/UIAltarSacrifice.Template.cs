@@ -15,10 +15,10 @@ public partial class UIAltarSacrifice
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAltarSacrifice>(o, s =>
     {
-        var f = Frame(s, 640, 560).Owner;
-        Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "title", 5, 0f, 240f, 26);
-        var bar = Child(f, "TimeBar", new Vector2(-160, 0));
+        var f = Frame(s, 640, 460).Owner;
+        Btn(f, "Close", 290f, 200f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 190f, 26);
+        var bar = Child(f, "TimeBar", new Vector2(-160, -20));
         Text(bar, "desc", 6, 0f, 60f, 18);
         var slider = Slider(bar, "timeProgress");
         slider.Owner.AddComponent<XProgressSlideBar>();
@@ -28,7 +28,7 @@ public partial class UIAltarSacrifice
         time.AddComponent<XCountdown>();
         bar.SetActive(false);
         // rows run down from the widget's top: the right half, under the title
-        var lo = Child(f, "List", new Vector2(150, -10));
+        var lo = Child(f, "List", new Vector2(150, -50));
         lo.AddComponent<UIWidget>().SetDimensions(280, 400);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -29,7 +29,7 @@ public partial class UIB39Buff
             Sprite(e, "lock", "icon_lock", 30, 30, 6, new Vector2(-250, 20));
             Text(e, "name", 6, -190f, 55f, 20, 0, UIPivot.Left);
             Text(e, "UnlockTip", 6, -190f, 20f, 16, 0, UIPivot.Left);
-            Text(Child(e, "usingArea"), "tip", 6, 200f, 55f, 16).Text = "In use";
+            Text(Child(e, "usingArea"), "tip", 6, 200f, 55f, 16).Text = KeyText("word_using");
             var area = Child(e, "effectArea");
             Text(area, "CurrentEffect", 6, -190f, 10f, 16, 200, UIPivot.TopLeft);
             Text(area, "NextLevelTitle", 6, 60f, 30f, 16, 0, UIPivot.Left);

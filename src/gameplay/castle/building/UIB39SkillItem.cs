@@ -45,6 +45,8 @@ public partial class UIB39SkillItem : XUI
         base.OnShow(e);
         skillID = (viewData ?? JsonTree.Empty).GetString("skill_id");
         UpdateUI();
+        // the unlock note and the buttons (one row, whichever shows) follow the skill's lines up; the frame ends under them
+        UIFrameFit.Fit(Owner, "UI", 30f, Find(Owner, "UnlockTip"), Find(Owner, "UseBtn"), Find(Owner, "CountDownBtn"));
     }
 
     private JsonTree Hall => ActorServices.Props.GetSubJsonTree("warSouHall");

@@ -18,7 +18,7 @@ public partial class UIBuildingUpgradeStar
         Text(f, "star2", 5, 120f, 60f, 26);
         var g = Child(f, "StrengthG", new System.Numerics.Vector2(0, -20));
         Text(g, "Label", 5, 0f, 0f, 22, 460);
-        Btn(f, "btn", 0f, -120f, "OK", 200, 56);
+        Btn(f, "btn", 0f, -120f, "word_ok", 200, 56);
         o.AddComponent<UIBuildingUpgradeStar>();
     }
 }

@@ -25,7 +25,7 @@ public partial class UICastleBuildingIncrease
     {
         var f = Frame(s, 640, 1000).Owner;
         Btn(f, "Close", 284f, 470f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "title", 5, 0f, 460f, 28).Text = "City bonuses";
+        Text(f, "title", 5, 0f, 460f, 28).Text = KeyText("caption_city_bonuses");
         var panel = Child(f, "Panel", new Vector2(0, -20));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;

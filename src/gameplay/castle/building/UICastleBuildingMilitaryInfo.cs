@@ -119,6 +119,20 @@ public partial class UICastleBuildingMilitaryInfo : XUI
             }
             SetText(section, "name", L("castle_info" + T(t)));
         }
+        StackSections();
+        UIFrameFit.Fit(Owner);
+    }
+
+    /// <summary>The economy section follows the last group of the military one, however many groups that holds.</summary>
+    private void StackSections()
+    {
+        var first = Find(Owner, "Panel/1");
+        var second = Find(Owner, "Panel/2");
+        if (first?.Parent is not { } panel || second == null) return;
+        float end = UIMath.CalculateRelativeWidgetBounds(panel.Transform, first.Transform).Min.Y;
+        float top = UIMath.CalculateRelativeWidgetBounds(second.Transform, second.Transform).Max.Y;
+        var p = second.Transform.LocalPosition;
+        second.Transform.LocalPosition = new System.Numerics.Vector3(p.X, end - 6f - top, p.Z);
     }
 
     /// <summary>A line's label: one figure (the player's own stock for the three resources) or two grouped figures a/b; null for any other shape.</summary>

@@ -28,9 +28,7 @@ public partial class UICastleWallRepair
         {
             var ui = o.GetComponent<UICastleWallRepair>();
             if (ui == null) return;
-            var effect = UICityDefenseWall.WallEffect("B2", 1);
-            ui.UpdateRightInfo(info, effect);
-            ui.UpdateLeftInfo(info, effect);
+            ui.Draw(info, UICityDefenseWall.WallEffect("B2", 1));
         });
     }
 }

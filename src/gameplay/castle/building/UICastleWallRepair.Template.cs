@@ -49,18 +49,18 @@ public partial class UICastleWallRepair
         var time = Child(fire, "Time", new Vector2(0, -46));
         LabelOn(time, 6, 16, 220);
         time.AddComponent<XCountdown>();
-        Btn(fire, "FireBtn", 0f, -94f, "Extinguish", 180, 52, "btn_chengse");
+        Btn(fire, "FireBtn", 0f, -94f, "caption_extinguish", 180, 52, "btn_chengse");
         var slide = (fire.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XProgressSlideBar.TemplatePath, fire);
         slide.Name = "ProgressBar";
         BuildingUi.FitSlideBar(slide, 220);
-        var repair = Child(right, "RepairState", new Vector2(0, -170));
-        Btn(repair, "RepairBtn", 0f, 0f, "Repair", 180, 52);
+        var repair = Child(right, "RepairState", new Vector2(0, RepairYBurning));
+        Btn(repair, "RepairBtn", 0f, 0f, "caption_repair", 180, 52);
         var sp = Child(repair, "RepairSp");
         Text(sp, "Caption", 6, 0f, 18f, 16, 240).Text = KeyText("wall_repair_cooldown");
         Ink(Sprite(sp, "TimeBg", "msgbox_bg", 120, 28, 5, new Vector2(0, -12)));
         var cd = Child(sp, "Time", new Vector2(0, -12));
         LabelOn(cd, 6, 16, 200);
         cd.AddComponent<XCountdown>();
-        Btn(f, "UseItemBtn", 160f, -260f, "Speed up", 180, 52, "btn_chengse");
+        Btn(f, "UseItemBtn", 160f, RepairYBurning - SpeedUpBelowRepair, "word_speedup", 180, 52, "btn_chengse");
     });
 }

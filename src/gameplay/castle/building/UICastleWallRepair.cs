@@ -63,9 +63,30 @@ public partial class UICastleWallRepair : XUI
         m_build_id = rec?.GetString("build_id") ?? string.Empty;
         var info = r.GetSubJsonTree("wall_data.wall_info") ?? new JsonTree();
         var effect = UICityDefenseWall.WallEffect(m_build_id, m_build_lv);
+        Draw(info, effect);
+    });
+
+    /// <summary>The wall's two columns from its view; the frame ends under the lower of them.</summary>
+    public void Draw(JsonTree info, JsonTree effect)
+    {
         UpdateRightInfo(info, effect);
         UpdateLeftInfo(info, effect);
-    });
+        UIFrameFit.Fit(Owner, "ui");
+    }
+
+    /// <summary>Where the repair row stands: under the fire's row while the wall burns, else in its place under the tips.</summary>
+    public const float RepairYBurning = -170f, RepairYCalm = 50f;
+
+    /// <summary>The speed-up stands this far under the repair row.</summary>
+    public const float SpeedUpBelowRepair = 90f;
+
+    private void PlaceRepair(Engine.SceneObject right, bool burning)
+    {
+        float y = burning ? RepairYBurning : RepairYCalm;
+        if (Find(right, "RepairState") is { } repair) repair.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
+        if (Find(Owner, "UseItemBtn") is { } speed)
+            speed.Transform.LocalPosition = new System.Numerics.Vector3(speed.Transform.LocalPosition.X, y - SpeedUpBelowRepair, 0f);
+    }
 
     public void UpdateLeftInfo(JsonTree info, JsonTree effect)
     {
@@ -112,6 +133,7 @@ public partial class UICastleWallRepair : XUI
         SetText(right, "RepairNum", L("castleWall_tips4") + "[09AC01]" + T(Int(effect, "durability")) + "[-]");
         long now = TimeMgr.GetTimeStamp();
         int hp = Int(info, "hp"), max = Int(info, "max_hp");
+        PlaceRepair(right, UICityDefenseWall.Burning(info));
         if (UICityDefenseWall.Burning(info))
         {
             Active(right, "Tip", true);

@@ -9,6 +9,12 @@ namespace Game.gameplay.castle.building;
 
 public partial class UICityFunctionBuilding
 {
+    /// <summary>The rows under the site's picture: the cells, the explanation and the build button.</summary>
+    private const float PanelY = 10f, DescY = -120f, BuildY = -220f;
+
+    /// <summary>How far those rows rise into the picture's place when the opener brings no picture of the site.</summary>
+    public const float NoPictureRise = 120f;
+
     // The title, the picture, the scrolling "Panel" with the cell "list", the explanation "funciont" and "buildBtn".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -18,7 +24,7 @@ public partial class UICityFunctionBuilding
         var tex = Child(f, "build_texture", new Vector2(0, 150)).AddComponent<UITexture>();
         tex.SetDimensions(200, 120);
         tex.Depth = 2;
-        var panel = Child(f, "Panel", new Vector2(0, 10));
+        var panel = Child(f, "Panel", new Vector2(0, PanelY));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 580f, 150f);
@@ -39,8 +45,8 @@ public partial class UICityFunctionBuilding
             Text(e, "name", 6, 0f, -46f, 16, 130);
             Text(e, "build_num", 6, 40f, 50f, 16);
         });
-        Text(f, "funciont", 5, 0f, -120f, 18, 560);
-        Btn(f, "buildBtn", 0f, -220f, "Build", 220, 60);
+        Text(f, "funciont", 5, 0f, DescY, 18, 560);
+        Btn(f, "buildBtn", 0f, BuildY, "word_build", 220, 60);
         Btn(f, "Close", 280f, 250f, null, 48, 48, "btn_guanbianniu");
         o.AddComponent<UICityFunctionBuilding>();
     }

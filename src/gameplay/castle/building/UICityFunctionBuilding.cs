@@ -112,6 +112,17 @@ public partial class UICityFunctionBuilding : XUI
         m_cur_select_build_id = cell.Owner.Name;
     }
 
+    // without a picture of the site the cells, the explanation and the button stand under the title; the frame ends
+    // a margin under the button
+    private void PlaceRows(bool withPicture)
+    {
+        float rise = withPicture ? 0f : NoPictureRise;
+        CommonUi.Show(Find(Owner, "build_texture"), withPicture);
+        foreach (var (name, y) in new[] { ("Panel", PanelY), ("funciont", DescY), ("buildBtn", BuildY) })
+            if (Find(Owner, name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(0f, y + rise, 0f);
+        UIFrameFit.Fit(Owner);
+    }
+
     public virtual void SetBuildingTexture(object texture)
     {
         if (texture == null) return;
@@ -139,6 +150,7 @@ public partial class UICityFunctionBuilding : XUI
         m_build_Index = Int(ps, "build_Index");
         m_build_tex = ps.GetObject("tex") as Game.core.util.Texture2D;
         SetBuildingTexture(m_build_tex);
+        PlaceRows(m_build_tex != null);
         _m_cur_select_build_id = ps.GetString("select_build_id");
         var list = List;
         list?.Clear();

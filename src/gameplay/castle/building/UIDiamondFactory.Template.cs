@@ -41,12 +41,12 @@ public partial class UIDiamondFactory
         Text(syn, "StateLabel", 6, 120f, -200f, 18);
         var act = TemplateKit.Button(syn, "ActionBtn", "btn_lvse", 200, 60, 4, new Vector2(120, -280));
         Text(act.Owner, "Label", 5, 0f, 0f, 20);
-        Btn(syn, "GetMaterialBtn", -120f, -280f, "Materials", 200, 60, "btn_chengse");
+        Btn(syn, "GetMaterialBtn", -120f, -280f, "word_material", 200, 60, "btn_chengse");
         var gift = Child(f, "GiftPanel");
         Text(gift, "GiftCount", 6, 0f, 240f, 20);
         BoxList(gift, "GiftList", new Vector2(0, 180), 600);
         Text(gift, "GiveTip", 6, 0f, 0f, 18, 560);
-        Btn(gift, "GiveBtn", 0f, -280f, "Give", 200, 60);
+        Btn(gift, "GiveBtn", 0f, -280f, "word_give", 200, 60);
         gift.SetActive(false);
     });
 

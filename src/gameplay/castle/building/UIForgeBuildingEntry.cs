@@ -22,6 +22,9 @@ public partial class UIForgeBuildingEntry : XUI
     public const string UI_NAME = "ForgeBuildingEntryUI";
     public const int JobBottomOffset = 80;
 
+    // the title band over the entries and the margin under them; a row of two entries and its gap; the first row's top under the frame's
+    private const int EntryChrome = 100, EntryRowHeight = 170, EntryTop = 90;
+
     /// <summary>The nodes the screen listens to; the per-kind nodes of the special equipment are only read.</summary>
     public static readonly string[] ListenedNodes =
     {
@@ -112,7 +115,17 @@ public partial class UIForgeBuildingEntry : XUI
         bool running = Wiring.Get<IHeroesForCity>()?.UpdateForgeProgress(Find(Owner, "ForgeTimeProgress")) ?? false;
         var scroll = Find(Owner, "Scroll View")?.GetComponent<UIWidget>();
         if (scroll == null) return;
+        // the frame as tall as the rows of entries shown, with the job's bar under them while one runs
+        int shown = Entries.Count(n => IsShown(Owner, "Grid/" + n));
+        var frame = Find(Owner, "UI")?.GetComponent<UIWidget>();
+        FrameFit.Height(frame, FrameFit.RowsHeight(EntryChrome + (running ? JobBottomOffset : 0), (shown + 1) / 2, EntryRowHeight));
         scroll.BottomAnchor.Absolute = running ? JobBottomOffset : 0;
         scroll.UpdateAnchors();
+        // the grid lays its rows from its top: that top stands under the title band, wherever the cut left the panel
+        if (frame != null && Find(scroll.Owner, "Grid")?.GetComponent<UIWidget>() is { } grid)
+        {
+            var y = frame.Height / 2f - EntryTop - grid.Height / 2f - scroll.Transform.LocalPosition.Y;
+            grid.Transform.LocalPosition = grid.Transform.LocalPosition with { Y = y };
+        }
     }
 }

@@ -26,6 +26,6 @@ public partial class UIHeroGuardingCity
             var border = head.FindChild("border")?.GetComponent<UISprite>();
             border?.AddCollider();
         }
-        Btn(f, "btn", 0f, -200f, "Change", 200, 56);
+        Btn(f, "btn", 0f, -200f, "word_change", 200, 56);
     });
 }

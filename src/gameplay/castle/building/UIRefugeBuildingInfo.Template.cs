@@ -18,7 +18,7 @@ public partial class UIRefugeBuildingInfo
     {
         var f = Frame(s, 620, 640).Owner;
         Btn(f, "Close", 280f, 290f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "title", 5, 0f, 280f, 26).Text = "Shelter";
+        Text(f, "title", 5, 0f, 280f, 26).Text = KeyText("Maincity_17");
 
         var select = Child(f, "SelectPanel");
         var tabs = Child(select, "Toggle", new Vector2(0, 60));
@@ -30,7 +30,7 @@ public partial class UIRefugeBuildingInfo
             Text(b.Owner, "Label", 5, 0f, 0f, 20, 460);
         }
         tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
-        Btn(select, "OkBtn", 0f, -220f, "OK", 200, 60);
+        Btn(select, "OkBtn", 0f, -220f, "word_ok", 200, 60);
 
         var shelter = Child(f, "ShelterPanel");
         Sprite(shelter, "icon", "icon_cangbingdong", 80, 80, 4, new Vector2(-220, 200));

@@ -12,8 +12,8 @@ public partial class UIRemoveBuilding
         var f = Frame(o, 520, 300).Owner;
         Text(f, "title", 3, 0f, 120f, 26).Text = KeyText("word_demolish");
         Text(f, "Desc", 5, 0f, 40f, 22, 460);
-        Btn(f, "CancelBtn", -120f, -100f, "Cancel", 180, 56, "btn_hongse");
-        Btn(f, "SureBtn", 120f, -100f, "OK", 180, 56);
+        Btn(f, "CancelBtn", -120f, -100f, "word_cancel", 180, 56, "btn_hongse");
+        Btn(f, "SureBtn", 120f, -100f, "word_ok", 180, 56);
         o.AddComponent<UIRemoveBuilding>();
     }
 }

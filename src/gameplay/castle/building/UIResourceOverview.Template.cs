@@ -15,7 +15,7 @@ public partial class UIResourceOverview
     {
         var f = Frame(s, 640, 560).Owner;
         Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "title", 5, 0f, 240f, 26).Text = "Resources";
+        Text(f, "title", 5, 0f, 240f, 26).Text = KeyText("pack_type_2");
         var header = Child(f, "header", new System.Numerics.Vector2(0, 196));
         foreach (var (name, key, x) in new[] { ("have", "word_CurrentOwned", -130f), ("protect", "limit_storeage", 0f), ("storage", "limit_res", 130f) })
             WidgetEx.SetTextKey(Text(header, name, 6, x, 0f, 18), key);

@@ -81,7 +81,7 @@ public partial class UIRuinsCrystalCompose
             Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(100, 0)).Owner.SetActive(false);
         });
         panel.SetActive(false);
-        Btn(f, "ComposeBtn", 150f, -340f, "Compose", 200, 56);
+        Btn(f, "ComposeBtn", 150f, -340f, "word_compose", 200, 56);
         var mask = Child(f, "Mask");
         mask.AddComponent<UIWidget>().SetDimensions(660, 900);
         mask.GetComponent<UIWidget>().AddCollider();

@@ -29,7 +29,7 @@ public partial class UIRuinsPrompt
         Btn(f, "Close", CloseX, 0f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 4, 0f, 0f, 26).Text = KeyText("ruins_prompt_title");
         Text(f, "Message", 5, 0f, 0f, 20, 460).Text = KeyText("ruins_prompt_open");
-        Btn(Child(f, "btnList"), "0", 0f, 0f, "Go", 200, 56);
+        Btn(Child(f, "btnList"), "0", 0f, 0f, "word_go", 200, 56);
         Fit(f);
     });
 

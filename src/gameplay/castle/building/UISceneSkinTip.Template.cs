@@ -14,7 +14,7 @@ public partial class UISceneSkinTip
         Text(o, "tip", 3, 0f, 200f, 26);
         Text(o, "labBuff", 3, 0f, 70f, 18, 460);
         Text(o, "labUnlock", 3, 0f, -80f, 18, 460);
-        Btn(o, "btnGo", 120f, -180f, "OK");
+        Btn(o, "btnGo", 120f, -180f, "word_ok");
         Btn(o, "btnCancel", -120f, -180f, KeyText("word_cancel"), 150, 56, "btn_chengse");
         Button(o, "Close", CloseSprite, 48, 48, 6, new System.Numerics.Vector2(235f, 215f));
         UseScreenAtlas(o);

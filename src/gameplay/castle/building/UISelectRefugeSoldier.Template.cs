@@ -60,7 +60,7 @@ public partial class UISelectRefugeSoldier
         calc.AddComponent<XCalculator>();
         var all = Button(f, "SelectAllBtn", "btn_chengse", 180, 56, 4, new Vector2(-200, -340));
         Text(all.Owner, "Label", 5, 0f, 0f, 18);
-        Btn(f, "OrderBtn", 0f, -340f, "Order", 160, 56, "btn_chengse");
-        Btn(f, "SendBtn", 200f, -340f, "Send", 180, 56);
+        Btn(f, "OrderBtn", 0f, -340f, "caption_order", 160, 56, "btn_chengse");
+        Btn(f, "SendBtn", 200f, -340f, "word_send", 180, 56);
     });
 }

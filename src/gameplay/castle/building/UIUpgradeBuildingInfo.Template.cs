@@ -41,8 +41,8 @@ public partial class UIUpgradeBuildingInfo
         Sprite(left, "iconBg", "city_grass", 176, 210, 2);
         Sprite(left, "icon", "Mini", 168, 210, 3);
         Child(left, "UpgradeInfo").SetActive(false);
-        Btn(left, "detailBtn", 270f, -65f, "Details", 140, 44);
-        Btn(left, "DetailBtn", 270f, -10f, "Rule", 140, 44).Owner.SetActive(false);
+        Btn(left, "detailBtn", 270f, -65f, "word_detail", 140, 44);
+        Btn(left, "DetailBtn", 270f, -10f, "caption_rule", 140, 44).Owner.SetActive(false);
         Text(left, "desTip", 5, 170f, DesTipY - PictureY, 16, 560);
 
         var big = Child(frame, "BigStarG", new Vector2(150, 380));
@@ -109,12 +109,12 @@ public partial class UIUpgradeBuildingInfo
         // a price is diamonds, shown by their icon before the number; a free upgrade reads "Free" alone
         Sprite(speed.Owner, "DiamondIcon", "icon_D", 22, 22, 6, new Vector2(-28f, -14f));
         Text(speed.Owner, "NeedDiamond", 6, 8f, -14f, 20);
-        Btn(right, "UseSpeedItemBtn", -110f, ButtonsY - RightY, "Use speed-ups", 200, 64, "btn_chengse").Owner.SetActive(false);
+        Btn(right, "UseSpeedItemBtn", -110f, ButtonsY - RightY, "caption_use_speed_ups", 200, 64, "btn_chengse").Owner.SetActive(false);
         var up = Btn(right, "UpgradeBtn", 150f, ButtonsY - RightY, null, 200, 64);
         Text(up.Owner, "Upgrade", 6, 0f, 0f, 22);
-        Btn(right, "HelpBtn", 150f, ButtonsY - RightY, "Help", 200, 64).Owner.SetActive(false);
-        Btn(right, "FreeBtn", 150f, ButtonsY - RightY, "Free", 200, 64).Owner.SetActive(false);
-        Btn(frame, "RemoveBuildBtn", 245f, 230f, "Remove", 110, 56, "btn_hongse").Owner.SetActive(false);
+        Btn(right, "HelpBtn", 150f, ButtonsY - RightY, "word_help", 200, 64).Owner.SetActive(false);
+        Btn(right, "FreeBtn", 150f, ButtonsY - RightY, "word_free", 200, 64).Owner.SetActive(false);
+        Btn(frame, "RemoveBuildBtn", 245f, 230f, "word_remove", 110, 56, "btn_hongse").Owner.SetActive(false);
 
         o.AddComponent<XBuildingPublicInfo>();
         o.AddComponent<T>();

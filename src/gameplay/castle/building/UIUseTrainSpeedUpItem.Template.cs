@@ -48,8 +48,8 @@ public partial class UIUseTrainSpeedUpItem
         grid.AddComponent<UIGridEx>();
         // the mute lasts until the next local midnight
         CheckBox(grid, "checkbox_bg", -110f, 0f, "UseTrainItemTip", KeyText("word_todayNoTip"));
-        Btn(frame, "YesBtn", 120f, -270f, "Yes");
-        Btn(frame, "NoBtn", -120f, -270f, "No", 150, 56, "btn_hongse");
+        Btn(frame, "YesBtn", 120f, -270f, "mail_function_237");
+        Btn(frame, "NoBtn", -120f, -270f, "s_no", 150, 56, "btn_hongse");
         UseScreenAtlas(o);
         o.AddComponent<UIUseTrainSpeedUpItem>();
     }

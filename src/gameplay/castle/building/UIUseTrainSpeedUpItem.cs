@@ -85,6 +85,8 @@ public partial class UIUseTrainSpeedUpItem : XUI
             CommonUi.SetText(cell, "AddOrSubNum", CountText(entry.GetInt("num")));
         }
         NextFrame(_ => xSubObject("SubPanel")?.GetComponent<UIScrollView>()?.ResetPosition());
+        // the choice and its buttons follow the few speed-ups up
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("ContainerGrid"), xSubObject("YesBtn"), xSubObject("NoBtn") });
     }
 
     private void OnYes()

@@ -24,7 +24,7 @@ public partial class UICommonReward
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
-        Btn(frame, GetBtnName, 0f, -200f, "Take", 220, 60);
+        Btn(frame, GetBtnName, 0f, -200f, "caption_take", 220, 60);
         o.AddComponent<UICommonReward>();
     }
 }

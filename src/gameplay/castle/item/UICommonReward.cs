@@ -59,6 +59,8 @@ public partial class UICommonReward : XUI
                 }
             }
             m_cb = ps.GetObject("callBack") as UIEventCallback;
+            // the take button follows the rewards up; the frame ends under it
+            UIFrameFit.Fit(Owner, "UI", 30f, xSubObject(GetBtnName));
         }
         catch (Exception ex)
         {

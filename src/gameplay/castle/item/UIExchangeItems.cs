@@ -65,6 +65,7 @@ public partial class UIExchangeItems : XUI
                 vb.showCount = false;
                 vb.SetItem(itemID, 0);
             }
+            SetText("owned", string.Format(CultureInfo.InvariantCulture, Localize("speed_caption_owned"), RynItemController.GetItemCount(itemID)));
             SetText("itemName", Localize(RynItemController.GetItemCfg(itemID)?.GetString("name") ?? string.Empty));
             if (RynItemController.GetItemCfg(m_consumeId) is { } consume)
                 foreach (var icon in new[] { "diamondIcon", "SellIcon" })

@@ -12,6 +12,9 @@ public partial class UIItemOutput
 {
     private const int RowW = 560, RowH = 120;
 
+    // the title and item block over the ways and the margin under the last one
+    private const int WaysChrome = 250;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildItemOutput(SceneObject o)
     {
@@ -52,7 +55,7 @@ public partial class UIItemOutput
             desc1.Height = 24;
             Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
             var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
-            Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";
+            Text(go, "Label", 6, 0f, 0f, 20).Text = KeyText("word_go");
             // the lock shows on locked ways, the price on the purchase way only
             Sprite(go, "lock", "icon_lock", 28, 28, 7, new Vector2(-50f, 0f)).Owner.SetActive(false);
             Sprite(go, "priceIcon", "D", 24, 24, 7, new Vector2(-30f, 0f)).Owner.SetActive(false);

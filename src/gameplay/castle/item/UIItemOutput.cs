@@ -152,6 +152,9 @@ public partial class UIItemOutput : XUI
             }
         }
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+        // a few ways are a short panel ending under the last one, the item block kept under the title
+        var rows = grid.Children.Count(c => c.ActiveSelf);
+        Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), WaysChrome, rows, RowH + 8);
     }
 
     private static SceneObject Goto(SceneObject row) => row == null ? null : Game.core.util.SceneObjectEx.FindSubObjectRecursive(row, "Goto");

@@ -23,7 +23,7 @@ public partial class UIItemsTrans
         Text(frame, "item2_value", 5, 150f, 30f, 20, 200);
         UIUseItems.NumBar(frame, new Vector2(-30f, -40f));
         Btn(frame, "numArea", 230f, -40f, null, 60, 40, "msgbox_bg");
-        Btn(frame, "use", 0f, -150f, "Convert", 220, 64);
+        Btn(frame, "use", 0f, -150f, "alchemy_5", 220, 64);
         o.AddComponent<UIItemsTrans>();
     }
 }

@@ -32,8 +32,8 @@ public partial class UIMultipleBoxItem
             // the whole cell takes the tap; the box under it stays in sight
             Button(c, "SelectBtn", string.Empty, 110, 110, 20);
         });
-        Btn(frame, "btn_ok", 120f, -280f, "OK", 180, 56);
-        Btn(frame, "btn_cancel", -120f, -280f, "Cancel", 180, 56, "btn_lanse");
+        Btn(frame, "btn_ok", 120f, -280f, "word_ok", 180, 56);
+        Btn(frame, "btn_cancel", -120f, -280f, "word_cancel", 180, 56, "btn_lanse");
         o.AddComponent<UIMultipleBoxItem>();
     }
 }

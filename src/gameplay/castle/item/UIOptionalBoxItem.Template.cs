@@ -15,7 +15,7 @@ public partial class UIOptionalBoxItem
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 660).Owner;
-        Text(frame, "Title", 5, 0f, 290f, 26).Text = "Choose a reward";
+        Text(frame, "Title", 5, 0f, 290f, 26).Text = KeyText("caption_choose_a_reward");
         var listObj = Child(frame, "BagItemList", new Vector2(-200f, 200f));
         listObj.AddComponent<UIWidget>().SetDimensions(130, 170);
         var list = listObj.AddComponent<XList>();
@@ -34,8 +34,8 @@ public partial class UIOptionalBoxItem
         Text(frame, "BarDesc", 5, 0f, -170f, 20, 300);
         UIUseItems.NumBar(frame, new Vector2(-30f, -210f));
         Btn(frame, "numArea", 230f, -210f, null, 60, 40, "msgbox_bg");
-        Btn(frame, "btn_ok", 120f, -285f, "OK", 180, 56);
-        Btn(frame, "btn_cancel", -120f, -285f, "Cancel", 180, 56, "btn_lanse");
+        Btn(frame, "btn_ok", 120f, -285f, "word_ok", 180, 56);
+        Btn(frame, "btn_cancel", -120f, -285f, "word_cancel", 180, 56, "btn_lanse");
         o.AddComponent<UIOptionalBoxItem>();
     }
 }

@@ -43,7 +43,7 @@ public partial class UIPacket
         SpriteOn(drag, "msgbox_bg", 640, 40, 2).AddCollider();
         RankWithPictures(drag, drag);
         var useBtn = Btn(panel.Owner, "useBtn", 0f, 0f, null, 120, 48).Owner;
-        Text(useBtn, "Label", 9, 0f, 0f, 20).Text = "Use";
+        Text(useBtn, "Label", 9, 0f, 0f, 20).Text = KeyText("word_use");
         useBtn.SetActive(false);
         // the detail panel is a panel of its own above the clip, or the grid's cells would cover it
         BuildTip(UITools.AddPanel(frame, "PacketTip", 3).Owner);
@@ -72,7 +72,7 @@ public partial class UIPacket
         Text(use, "Label", 23, 0f, 0f, 20);
         var use2 = Btn(tip, "tip_useBtn2", 30f, -140f, null, 150, 52).Owner;
         Text(use2, "Label", 23, 0f, 0f, 20);
-        Btn(tip, "btn_decompose", -140f, -140f, "Decompose", 150, 52);
+        Btn(tip, "btn_decompose", -140f, -140f, "equipment_split", 150, 52);
         tip.SetActive(false);
     }
 }

@@ -168,7 +168,8 @@ public partial class UIPacket : XUI
     public void UpdateCurrentCategory()
     {
         XRynViewBox.s_current = null;
-        xSubObject("Packet")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // every refresh shows the list from its start
+        xSubObject("clip")?.GetComponent<UIScrollView>()?.ResetPosition();
         m_entries = GetItemsByPackType(m_packType);
         if (m_packType == enPackType.Equip)
             m_entries = m_entries.OrderByDescending(e => GetConfig("item", e.GetString("id"))?.GetInt("quality") ?? int.MinValue).ToList();

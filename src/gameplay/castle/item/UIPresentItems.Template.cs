@@ -21,7 +21,7 @@ public partial class UIPresentItems
         UIUseItems.NumBar(frame, new Vector2(-30f, -40f));
         Btn(frame, "numArea", 230f, -40f, null, 60, 40, "msgbox_bg");
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
-        Text(use, "Label", 6, 0f, 0f, 24).Text = "Send";
+        Text(use, "Label", 6, 0f, 0f, 24).Text = KeyText("word_send");
         o.AddComponent<UIPresentItems>();
     }
 }

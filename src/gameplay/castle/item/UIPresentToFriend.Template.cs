@@ -37,7 +37,7 @@ public partial class UIPresentToFriend
             Button(c, "sendBtn", "item_icon_b", 70, 70, 6, new Vector2(230f, 0f));
         });
         var records = Child(frame, "RecordView");
-        Text(records, "no_record_tip", 5, 0f, 0f, 22, 400).Text = "No gifts yet";
+        Text(records, "no_record_tip", 5, 0f, 0f, 22, 400).Text = KeyText("charm_no_record");
         List(records, "recordList", c =>
         {
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(-220f, 0f)));

@@ -31,7 +31,7 @@ public partial class UISelectItems
         // the bar writes the chosen count into its neighbour "numArea"
         Btn(frame, "numArea", 195f, -40f, null, 60, 40, "msgbox_bg");
         var use = Btn(frame, "use", 0f, -150f, null, 220, 64).Owner;
-        Text(use, "Label", 6, 0f, 0f, 24).Text = "OK";
+        Text(use, "Label", 6, 0f, 0f, 24).Text = KeyText("word_ok");
         return frame;
     }
 }

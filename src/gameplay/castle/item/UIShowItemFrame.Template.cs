@@ -16,7 +16,7 @@ public partial class UIShowItemFrame
         o.AddComponent<UIPanel>();
         // two rows of four rewards: a short panel
         var frame = Frame(o, 600, 480).Owner;
-        Text(frame, "Title", 5, 0f, 200f, 26).Text = "Rewards";
+        Text(frame, "Title", 5, 0f, 200f, 26).Text = KeyText("word_getReward");
         Btn(frame, "Close", 270f, 210f, null, 56, 56, "btn_close");
         var sub = Child(frame, "SubPanel", new Vector2(0f, 0f));
         var soldiers = Child(sub, "soldierList", new Vector2(-200f, 110f));
@@ -39,7 +39,7 @@ public partial class UIShowItemFrame
         rl.x_padding = 10;
         rl.y_padding = 10;
         rl.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
-        Btn(frame, "takeBtn", 0f, -190f, "Take", 220, 60);
+        Btn(frame, "takeBtn", 0f, -190f, "caption_take", 220, 60);
         o.AddComponent<UIShowItemFrame>();
     }
 }

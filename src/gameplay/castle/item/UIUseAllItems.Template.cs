@@ -24,8 +24,8 @@ public partial class UIUseAllItems
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
             Text(c, "name", 6, -150f, 25f, 22, 260, UIPivot.Left);
             Text(c, "desc", 6, -150f, -15f, 16, 260, UIPivot.Left);
-            Btn(c, "BuyBtn", 200f, 0f, "Buy", 130, 52, "btn_chengse");
-            Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
+            Btn(c, "BuyBtn", 200f, 0f, "word_buy", 130, 52, "btn_chengse");
+            Btn(c, "UseBtn", 200f, 0f, "word_use", 130, 52);
         });
         // under the title of the shortest panel, shown while the player holds none of the items
         var none = Text(frame, "none", 5, 0f, -20f, 22, CellW - 40);

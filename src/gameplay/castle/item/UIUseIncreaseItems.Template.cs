@@ -26,7 +26,7 @@ public partial class UIUseIncreaseItems
             // a price in diamonds shows the diamond beside it
             Sprite(buy, "diamond", "icon_diamond", 26, 26, 8, new Vector2(-26f, 0f));
             Text(buy, "price", 7, 14f, 0f, 20);
-            Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
+            Btn(c, "UseBtn", 200f, 0f, "word_use", 130, 52);
         }, 400);
         o.AddComponent<UIUseIncreaseItems>();
     }

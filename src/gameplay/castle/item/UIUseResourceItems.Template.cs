@@ -29,7 +29,7 @@ public partial class UIUseResourceItems
         var assist = Child(frame, "ResourceAssistance", new Vector2(0f, -430f));
         var vb = Child(assist, "vb", new Vector2(-220f, 0f));
         Sprite(vb, "Icon", "image_ziyuanyunshu", 60, 60, 5);
-        Btn(assist, "use", 200f, 0f, "Ask", 140, 48);
+        Btn(assist, "use", 200f, 0f, "hero_fight_ask", 140, 48);
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -20f, CellW + 20, 720f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -53,7 +53,7 @@ public partial class UIUseResourceItems
         Sprite(buy, "diamond", "icon_diamond", 26, 26, 7, new Vector2(-30f, 0f));
         Text(buy, "Label", 6, 14f, 0f, 20);
         var use = Btn(c, "use", 220f, 0f, null, 130, 52).Owner;
-        Text(use, "Label", 6, 0f, 0f, 20).Text = "Use";
+        Text(use, "Label", 6, 0f, 0f, 20).Text = KeyText("word_use");
         var money = Btn(c, "buyMoney", 220f, 0f, null, 130, 52).Owner;
         Text(money, "Label", 6, 0f, 0f, 20);
         var sv = Child(c, "scrollView", new Vector2(-60f, 0f));

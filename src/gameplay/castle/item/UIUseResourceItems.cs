@@ -95,16 +95,20 @@ public partial class UIUseResourceItems : XUI
         }
     }
 
+    // the alliance's help row at the foot, shown only to a member asking for a resource
+    private bool m_assist;
+
     private void Assistance()
     {
         var entry = xSubObject("ResourceAssistance");
         if (entry == null) return;
         var show = Props.GetInt("group.status") >= 8 && m_itemType is >= 22 and <= 26;
+        m_assist = show;
         entry.Transform.LocalScale = show ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
         var res = ResName(m_itemType);
         WidgetEx.SetListener(entry.FindChild("use"), () => ShowOKCancelMessageBox(
             string.Format(CultureInfo.InvariantCulture, Localize("ask_aide_notice2"), Localize("item_name_" + res)),
-            () => Request("GroupAction.transportMe", JsonTree.Create("res_id", res))));
+            () => Wiring.Get<IAllianceForCity>()?.AskResSupport(res, null)));
     }
 
     /// <summary>The offered ids: every held one; of the others those short of the need and the first that reaches it.</summary>
@@ -150,8 +154,9 @@ public partial class UIUseResourceItems : XUI
         if (first == 1) FillPackCell(list[0].Owner, packId);
         for (var i = 0; i < m_itemIDs.Count; i++) FillCell(list[i + first].Owner, m_itemIDs[i], m_have?.GetInt(m_itemIDs[i]) ?? 0);
         if (list.count == 0) CloseUI();
-        // a kind with a few items is a short panel around them, its title, need and foot kept at its edges
-        else Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 290, list.count, CellH + list.y_padding);
+        // a kind with a few items is a short panel around them, its title, need and foot kept at its edges; without
+        // the help row the foot is only the margin under the last row
+        else Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), m_assist ? 290 : 200, list.count, CellH + list.y_padding);
     }
 
     private void StorageBox(string res, long held)

@@ -40,7 +40,7 @@ public partial class UIUseSpeedItem
         Text(barObj, "timeCaption", 6, -70f, 28f, 20, 0, UIPivot.Right).Text = KeyText("train_time_left");
 
         var auto = Child(frame, "AutoItem", new Vector2(0f, 292f));
-        Btn(auto, "AutoUseBtn", 0f, 0f, "Auto", 200, 48);
+        Btn(auto, "AutoUseBtn", 0f, 0f, "caption_auto", 200, 48);
 
         // the list starts under the "Auto" button, which shows above it for training speed-ups
         var body = Child(frame, "Info", new Vector2(0f, 200f));
@@ -70,9 +70,9 @@ public partial class UIUseSpeedItem
         Sprite(price, "diamond", "icon_diamond", 26, 26, 7, new Vector2(-16f, 0f));
         // how many the bag holds, over the button that uses one
         Text(c, "Owned", 6, 200f, 36f, 18, 140);
-        Btn(c, "BuyBtn", 200f, -10f, "Buy", 140, 52, "btn_chengse");
+        Btn(c, "BuyBtn", 200f, -10f, "word_buy", 140, 52, "btn_chengse");
         var use = Btn(c, "UseBtn", 200f, -10f, null, 140, 52).Owner;
-        Text(use, "Label", 7, 0f, 0f, 20).Text = "Use";
+        Text(use, "Label", 7, 0f, 0f, 20).Text = KeyText("word_use");
         var money = Btn(c, "buyMoney", 200f, -10f, null, 140, 52, "btn_chengse").Owner;
         if (money.FindChild("Label") == null) Text(money, "Label", 7, 0f, 0f, 20);
         var scroll = UITools.AddPanel(c, "scrollView", 3);
@@ -92,7 +92,7 @@ public partial class UIUseSpeedItem
         LabelOn(desc, 6, 18, 320).Pivot = UIPivot.Left;
         desc.AddComponent<XCountdown>();
         var use = Btn(c, "UseBtn", 200f, 0f, null, 140, 52, "btn_lanse").Owner;
-        Text(use, "lbl", 7, 0f, 0f, 20).Text = "Free";
+        Text(use, "lbl", 7, 0f, 0f, 20).Text = KeyText("word_free");
         Sprite(use, "lock", "icon_lock", 28, 28, 7).Owner.SetActive(false);
     }
 }

@@ -40,7 +40,7 @@ public partial class UIUseSpeedItems
         timeLeft.AddComponent<XCountdown>();
         timeLeft.SetActive(false);
         var use = Btn(frame, "use", 0f, -134f, null, 220, 64).Owner;
-        Text(use, "Label", 6, 0f, 0f, 24).Text = "Use";
+        Text(use, "Label", 6, 0f, 0f, 24).Text = KeyText("word_use");
         var buy = Child(use, "buy");
         Sprite(buy, "icon", "diamond", 28, 28, 6, new Vector2(-40f, 0f));
         Text(buy, "diamond", 6, 20f, 0f, 22);

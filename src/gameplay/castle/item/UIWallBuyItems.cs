@@ -166,12 +166,11 @@ public partial class UIWallBuyItems : XUI
     private void AddBuildingHp(int n)
     {
         var ps = viewData ?? JsonTree.Empty;
-        RegisterOnce(RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, reply =>
+        Wiring.Get<IWorldForCity>()?.AddAllianceBuildingHp(MainActor, ps.GetInt("k"), ps.GetInt("x"), ps.GetInt("y"), m_itemID, n, reply =>
         {
             CloseUI();
             Answer(reply);
-        }, this);
-        SendProto(RynMsgNo.REQ_GROUP_BUILD_ADD_HP, new REQ_GROUP_BUILD_ADD_HP { K = ps.GetInt("k"), X = ps.GetInt("x"), Y = ps.GetInt("y"), ItemId = m_itemID, Num = n });
+        });
     }
 
     private void Answer(JsonTree reply)

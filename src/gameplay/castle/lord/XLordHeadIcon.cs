@@ -82,7 +82,8 @@ public partial class XLordHeadIcon : XSmartBehaviour
         var bg = Bg;
         if (bg != null) bg.SpriteName = isCircle ? RoundBg : squareBg;
         m_mask = isCircle ? RoundMask : string.Empty;
-        if (icon != null) icon.m_maskTex = isCircle ? RoundMask : null;
+        // the round style cuts the picture by the round mask; the square one draws it whole
+        icon?.SetMaskTexture(isCircle ? RoundMask : string.Empty);
     }
 
     /// <summary>The photo download's result: the picture, or the hero's head when it failed.</summary>

@@ -104,7 +104,7 @@ public partial class UITip
             var sp = Child(occ, "occupationSp");
             Sprite(sp, "icon", "icon_liliang", 24, 24, 5);
             Label(occ, "occupationValue", 5, new Vector2(60f, 0f), 18);
-            Btn(v, "goWayBtn", 300f, -200f, "Go", 90, 40).Owner.SetActive(false);
+            Btn(v, "goWayBtn", 300f, -200f, "word_go", 90, 40).Owner.SetActive(false);
         }
         else
         {

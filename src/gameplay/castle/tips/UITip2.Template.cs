@@ -34,6 +34,6 @@ public partial class UITip2
     private static void BuildGetWayElement(SceneObject e)
     {
         Label(e, "descLbl", 5, new Vector2(-200f, 0f), 18).Pivot = UIPivot.Left;
-        Btn(e, "goWayBtn", 140f, 0f, "Go", 80, 36);
+        Btn(e, "goWayBtn", 140f, 0f, "word_go", 80, 36);
     }
 }

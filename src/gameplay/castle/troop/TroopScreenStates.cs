@@ -30,6 +30,44 @@ internal static class TroopScreenStates
         UITechnologyTech.Show(1, UIInstituteTech.TypeLook("1").name, group, BuildingScreenStates.Slot("B19", out _), string.Empty);
     }
 
+    /// <summary>The institute while its first military tech is researched, two hours to go.</summary>
+    [GalleryState(UIInstituteTech.UI_NAME, "researching", Actor = true)]
+    private static void InstituteResearching(UIRoot desktop) => UIInstituteTech.Show(Researching(out _), string.Empty);
+
+    /// <summary>The military tree with its first tech under research: the node shows the countdown.</summary>
+    [GalleryState(UITechnologyTech.UI_NAME, "researching", Actor = true)]
+    private static void TechnologyTechResearching(UIRoot desktop)
+    {
+        var slot = Researching(out var group);
+        UITechnologyTech.Show(1, UIInstituteTech.TypeLook("1").name, group, slot, string.Empty);
+    }
+
+    /// <summary>The first military tech opened while it is being researched.</summary>
+    [GalleryState(UITechnologyTechItem.UI_NAME, "researching", Actor = true)]
+    private static void TechnologyTechItemResearching(UIRoot desktop)
+    {
+        var slot = Researching(out var group);
+        var id = group.GetKeys().FirstOrDefault() ?? string.Empty;
+        UITechnologyTechItem.Show(1, id, group.GetSubJsonTree(id), slot);
+    }
+
+    /// <summary>Starts the first military tech's first level in the institute, as a research reply records it.</summary>
+    private static string Researching(out JsonTree group)
+    {
+        group = TroopUi.Table("vorn_keld_technology")?.GetSubJsonTree("1") ?? new JsonTree();
+        var slot = BuildingScreenStates.Slot("B19", out _);
+        var rec = ActorServices.Props.GetSubJsonTree("maincity.building_list." + slot)?.Clone();
+        if (rec == null) return slot;
+        rec.frozen = false;
+        long now = ActorServices.ServerNow;
+        rec.SetString("tech_id", group.GetKeys().FirstOrDefault() ?? string.Empty);
+        rec.SetInt("tech_lv", 1);
+        rec.SetObject("start_time", now - 600);
+        rec.SetObject("end_time", now + 7200);
+        ActorServices.Props.SetSubJsonTree("maincity.building_list." + slot, rec);
+        return slot;
+    }
+
     /// <summary>The first tech of the institute's military group, as a tap on its node opens it.</summary>
     [GalleryState(UITechnologyTechItem.UI_NAME, "first", Bare = true, Actor = true)]
     private static void TechnologyTechItem(UIRoot desktop)
@@ -60,13 +98,14 @@ internal static class TroopScreenStates
         Engine.EngineRuntime.Current?.Preferences?.SetString(ActorServices.Props.GetString("lord.uidk") + "lord_sword_soldier",
             power.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The levels of the tech with the most of them, as the tech's info button opens them.</summary>
+    /// <summary>The levels of the tech with the most of them, researched to its second, as the tech's info button opens them.</summary>
     [GalleryState(UITechnologyTechItemDetail.UI_NAME, "levels", Bare = true, Actor = true)]
     private static void TechnologyTechItemDetail(UIRoot desktop)
     {
         var techs = (TroopUi.Table("vorn_keld_technology") ?? new JsonTree()).Select(g => g.Value as JsonTree).Where(g => g != null)
             .SelectMany(g => g.Select(t => (t.Key, rows: t.Value as JsonTree))).Where(t => t.rows != null).ToList();
         var most = techs.OrderByDescending(t => t.rows.Count).FirstOrDefault();
+        if (most.Key != null) ActorServices.Props.SetInt("techView.tech." + most.Key, 2);
         UITechnologyTechItemDetail.Show(most.Key, most.rows);
     }
 
@@ -80,14 +119,14 @@ internal static class TroopScreenStates
     }
 
     /// <summary>
-    /// The hospital over the fixture's wounded archers and, after a lost fight, wounded infantry and cavalry; the
-    /// soldier list is the fixture's, so no fetch is awaited.
+    /// The hospital over the fixture's wounded archers and, after a lost fight, wounded infantry, cavalry, mages and
+    /// pikemen, more kinds than its view shows at once; the soldier list is the fixture's, so no fetch is awaited.
     /// </summary>
     [GalleryState(UIHospitalCureSoldier.UI_NAME, "wounded", Bare = true, Actor = true)]
     private static void HospitalCureSoldier(UIRoot desktop)
     {
         if (City?.SoldierList is { } soldiers)
-            foreach (var (id, hurt) in new[] { ("S1", 24), ("S3", 12) })
+            foreach (var (id, hurt) in new[] { ("S1", 24), ("S3", 12), ("S4", 9), ("S5", 15) })
             {
                 var rec = soldiers.GetSubJsonTree(id, null);
                 if (rec == null) soldiers.SetSubJsonTree(id, rec = JsonTree.Create("soldier_id", id, "cnum", 0));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui.dialogs;
 using static Game.ui.TemplateKit;
 
@@ -45,8 +46,10 @@ internal static class TroopTemplate
     /// <summary>The hidden keypad "CalculatorBG": the digits of an <see cref="XCalculator"/> and its "SureBtn".</summary>
     public static void KeypadBox(SceneObject f)
     {
-        var calc = Child(f, "CalculatorBG");
-        SpriteOn(calc, "msgbox_bg", 300, 460, 20);
+        // its own panel over the screen: the property rows renumber their depths as they are laid out, and the keys
+        // draw over the box they stand on
+        var calc = UITools.AddPanel(f, "CalculatorBG").Owner;
+        SpriteOn(calc, "msgbox_bg", 300, 460, 1);
         var keys = Child(calc, "Keys");
         Label(keys, "num", 22, new Vector2(0f, 140f), 26).Text = "0";
         var nb = Child(keys, "NumBtn");

@@ -14,6 +14,20 @@ namespace Game.gameplay.castle.troop;
 /// <summary>Lookups the troop screens share: soldier rows, the rounding of costs and times, cost-label texts.</summary>
 public static class TroopUi
 {
+    // countdowns, counts and shortfalls drawn straight on the dark panels and bars: the greys and deep reds of a light paper vanish there
+    public const string CountdownColor = "FFE5C4";
+    public const string PlainCountColor = "FFE5C4";
+    public const string ShortColor = "FF8080";
+    public const string EnoughColor = "7CE07C";
+
+    /// <summary>Turns a running countdown's label to <see cref="CountdownColor"/>: the special timer starts in the widget's grey.</summary>
+    public static void ReadableCountdown(Game.ui.widgets.XCountdown cd)
+    {
+        if (cd == null) return;
+        cd.SetLabelColor(XColorTable.BBCodeToColor(CountdownColor));
+        if (cd.Owner?.GetComponent<Engine.Ui.UILabel>() is { } label) label.Color = cd.m_color;
+    }
+
     /// <summary>The cost keys a cost row shows, in the order of the rows.</summary>
     public static readonly string[] CostKeys = { "G", "W", "S", "I", "R", "SUPREME_EMBLEM" };
 

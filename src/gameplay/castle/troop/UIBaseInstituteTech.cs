@@ -161,10 +161,11 @@ public partial class UIBaseInstituteTech : XUI
         int free = MainActorController.vip_free_time;
         var cd = xSubObject("XCountDown")?.GetComponent<XCountdown>();
         var mode = XCountdown.GetModeBySeconds(remaining);
-        if (remaining < free) cd?.StartCountdown(remaining, mode, () => { if (IsOpen) CloseUI(); }, true, "636363");
+        if (remaining < free) cd?.StartCountdown(remaining, mode, () => { if (IsOpen) CloseUI(); }, true, TroopUi.CountdownColor);
         else
             cd?.StartCountdownSpecialTimer(remaining, free, mode, () => { if (IsOpen) UpdataDownInfo(); }, 10,
                 () => SetText(Owner, "diamond_value", TroopUi.Grouped(RynItemController.GetNeedDiamond("T", cd.m_remainingSeconds))));
+        if (remaining >= free) TroopUi.ReadableCountdown(cd);
         m_upgrading_tech_type = Int(data, "tech_type");
         m_upgrading_tech_id = techId;
         m_upgrading_TechCfg = rows;

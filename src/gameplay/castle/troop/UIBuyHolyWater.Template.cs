@@ -35,14 +35,15 @@ public partial class UIBuyHolyWater
         list.m_element = RootElement("item", c =>
         {
             SpriteOn(c, "row_bg", 520, 110, 2);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f)));
+            // the box carries the bag count of its water
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f))).showCount = true;
             Text(c, "itemName", 4, -130f, 20f, 20, 240, UIPivot.Left);
             Text(c, "Desc", 4, -130f, -20f, 16, 240, UIPivot.Left);
-            Btn(c, "use", 180f, 0f, "Use", 140, 56);
-            Btn(c, "AD", 180f, 0f, "AD", 140, 56).Owner.SetActive(false);
-            Btn(c, "buy", 180f, 0f, "Buy", 140, 56, "btn_chengse").Owner.SetActive(false);
-            Btn(c, "buyMoney", 180f, 0f, "Buy", 140, 56, "btn_chengse").Owner.SetActive(false);
-            Btn(c, "btnGoto", 180f, 0f, "Go", 140, 56).Owner.SetActive(false);
+            Btn(c, "use", 180f, 0f, "word_use", 140, 56);
+            Btn(c, "AD", 180f, 0f, "caption_ad", 140, 56).Owner.SetActive(false);
+            Btn(c, "buy", 180f, 0f, "word_buy", 140, 56, "btn_chengse").Owner.SetActive(false);
+            Btn(c, "buyMoney", 180f, 0f, "word_buy", 140, 56, "btn_chengse").Owner.SetActive(false);
+            Btn(c, "btnGoto", 180f, 0f, "word_go", 140, 56).Owner.SetActive(false);
             Child(c, "scrollView").SetActive(false);
         });
     }

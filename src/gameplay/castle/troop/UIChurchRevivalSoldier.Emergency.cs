@@ -69,7 +69,9 @@ public partial class UIChurchRevivalSoldier
             SetSprite(el, "Icon", "Rect" + row?.GetString("head"));
             SetText(el, "name", L(row?.GetString("name")));
             SetText(el, "SoliderNum", T(num));
-            SetText(el, "NeedValue", have < cost ? "[FF0000]" + T(cost) + "[-][785D48]/" + T(have) : "[785D48]" + T(cost) + "/" + T(have));
+            SetText(el, "NeedValue", have < cost
+                ? "[" + TroopUi.ShortColor + "]" + T(cost) + "[-][" + TroopUi.PlainCountColor + "]/" + T(have)
+                : "[" + TroopUi.PlainCountColor + "]" + T(cost) + "/" + T(have));
             var key = e.GetString("key");
             var revive = el.FindChild("DoRevive");
             if (revive != null)
@@ -84,7 +86,7 @@ public partial class UIChurchRevivalSoldier
                 });
             int left = (int)Math.Max(0, Long(e, "t") + limit - now);
             el.FindChild("Time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.MODE.D_H_M_S, () =>
-                church.GetIcuSoldierInfo(_ => { if (IsOpen) UpdateReviveList(); }), true, "636363");
+                church.GetIcuSoldierInfo(_ => { if (IsOpen) UpdateReviveList(); }), true, TroopUi.CountdownColor);
         }
         soliderReviveList?.Layout(true);
         var all = xSubObject("RevivePanel/ReviveBtn");
@@ -106,7 +108,7 @@ public partial class UIChurchRevivalSoldier
         if (sw != null)
         {
             sw.Text = T(needReviveItem);
-            sw.Color = XColorTable.BBCodeToColor(have >= needReviveItem ? "165E16" : "FD3030");
+            sw.Color = XColorTable.BBCodeToColor(have >= needReviveItem ? TroopUi.EnoughColor : TroopUi.ShortColor);
         }
         SetText(Owner, "CurrentSWNum", Game.core.localization.LocalizationMgr.FormatNumberByResource(have));
         TroopUi.Show(Owner, "RevivePanel/EmptyTip", entries.Count == 0);

@@ -7,7 +7,7 @@ namespace Game.gameplay.castle.troop;
 
 public partial class UIChurchRevivalSoldier
 {
-    /// <summary>A level 2 church holding the souls of three kinds of fallen soldiers, with water gathered for some of them.</summary>
+    /// <summary>A level 2 church holding, within its 2,000 places, the souls of five kinds of fallen soldiers, with water gathered for some of them.</summary>
     [GalleryState(UI_NAME, "souls", Bare = true, Actor = true)]
     private static void SoulsState(UIRoot desktop)
     {
@@ -15,8 +15,28 @@ public partial class UIChurchRevivalSoldier
         ActorServices.Props.SetSubJsonTree("maincity.building_list." + RynChurchController.CHURCH_IDU,
             JsonTree.Parse("{\"build_idu\":" + RynChurchController.CHURCH_IDU + ",\"build_id\":\"" + RynChurchController.CHURCH_ID + "\",\"build_lv\":2}"));
         ActorServices.Props.SetSubJsonTree("churchView", JsonTree.Parse("{\"water\":1400,\"water_btn\":1400,\"pro_time\":" + now
-            + ",\"soul_list\":{\"S1\":1200,\"S4\":640,\"T2\":310,\"S7\":85}}"));
+            + ",\"soul_list\":{\"S1\":900,\"S4\":500,\"S2\":300,\"S7\":85,\"S3\":150}}"));
         GalleryStage.With<RynChurchController>();
         GalleryStage.ShowThen(UI_NAME, ActorServices.Change("build_idu", RynChurchController.CHURCH_IDU), o => o.GetComponent<UIChurchRevivalSoldier>()?.ShowChurch());
+    }
+
+    /// <summary>
+    /// The emergency room after two lost defences: three entries, the oldest near the end of its window, and revival
+    /// water enough for the small ones but not for all.
+    /// </summary>
+    [GalleryState(UI_NAME, "emergency", Actor = true)]
+    private static void EmergencyState(UIRoot desktop)
+    {
+        long now = ActorServices.ServerNow;
+        int limit = System.Math.Max(3600, RynChurchController.IcuTimeLimit);
+        ActorServices.Props.SetSubJsonTree("maincity.building_list." + RynChurchController.CHURCH_IDU,
+            JsonTree.Parse("{\"build_idu\":" + RynChurchController.CHURCH_IDU + ",\"build_id\":\"" + RynChurchController.CHURCH_ID + "\",\"build_lv\":2}"));
+        long first = now - limit + 5400, second = now - 7200;
+        ActorServices.Props.SetSubJsonTree("icuSoliderView.icu_list", JsonTree.Parse("{\"1\":{\"id\":\"S1\",\"num\":40,\"t\":" + first
+            + "},\"2\":{\"id\":\"S4\",\"num\":25,\"t\":" + second + "},\"3\":{\"id\":\"S2\",\"num\":90,\"t\":" + second + "}}"));
+        ActorServices.Props.SetObject("icu_start_time", (int)first);
+        ActorServices.Props.SetInt("bagView.item_list.SW", 60);
+        GalleryStage.With<RynChurchController>();
+        ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", RynChurchController.CHURCH_IDU, "type", "revive"));
     }
 }

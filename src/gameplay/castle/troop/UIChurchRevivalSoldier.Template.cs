@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -46,19 +47,20 @@ public partial class UIChurchRevivalSoldier
         midW.SetDimensions(580, 520);
         midW.TopAnchor.Set(f, 1f, -320f);
         midW.BottomAnchor.Set(f, 0.15f, 118f);
-        var lo = Child(mid, "list", new Vector2(0f, -10f));
-        var loW = lo.AddComponent<UIWidget>();
-        loW.Pivot = UIPivot.Top;
-        loW.SetDimensions(580, 360);
-        // the rows hang from the list's top, under the soul count, and the viewport follows the border down
-        loW.TopAnchor.Set(mid, 1f, -40f);
-        loW.BottomAnchor.Set(mid, 0f, 0f);
+        // the rows scroll inside a clipped view under the soul count; the code fits it to the border it moves
+        var panel = UITools.AddPanel(mid, "Panel", 3);
+        panel.SetClipRegion(0f, -226f, 580f, 372f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel.Owner, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(580, 372);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
         list.m_element = RootElement("soul", c =>
         {
-            SpriteOn(c, "row_bg", 560, 100, 2);
+            // a drag on the row's plate scrolls the rows; its bar and buttons keep their own taps
+            SpriteOn(c, "row_bg", 560, 100, 2).AddCollider();
+            c.AddComponent<UIDragScrollView>();
             Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
             Text(c, "name", 4, -90f, 28f, 18, 200);
             // the chosen count sits in its input box, the total after it
@@ -74,29 +76,40 @@ public partial class UIChurchRevivalSoldier
         hintW.Pivot = UIPivot.Top;
         hintW.SetDimensions(560, 40);
         hintW.TopAnchor.Set(f, 0.15f, 118f);
-        Text(hint, "WaterHint", 4, 0f, 0f, 18, 560).Owner.SetActive(false);
+        var full = Text(hint, "WaterHint", 4, 0f, -20f, 18, 560);
+        full.Text = KeyText("church_water_full_hint");
+        full.Owner.SetActive(false);
         var cdi = Child(hint, "CountDownInfo", new Vector2(0f, -20f));
-        cdi.AddComponent<UIWidget>().SetDimensions(300, 30);
+        cdi.AddComponent<UIWidget>().SetDimensions(420, 30);
         cdi.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 8;
+        Text(cdi, "Caption", 4, 0f, 0f, 18, 220).Text = KeyText("church_water_ready_in");
         Text(cdi, "CountDown", 4, 0f, 0f, 18);
         cdi.SetActive(false);
         var cross = Text(church, "CrossWarHint", 4, 0f, -290f, 16, 560);
         cross.Owner.AddComponent<XCountdown>();
         cross.Owner.SetActive(false);
-        var water = Child(church, "WaterInfo", new Vector2(-150f, -300f));
-        Text(water, "WaterNum", 4, 0f, 0f, 18);
-        var old = Child(church, "OldWaterInfo", new Vector2(-150f, -300f));
-        old.AddComponent<UIWidget>().SetDimensions(200, 30);
+        // what the chosen souls cost, captioned: the plain figure, or during the war the full price beside the cut one
+        var water = Child(church, "WaterInfo", new Vector2(0f, -300f));
+        Text(water, "Caption", 4, -5f, 0f, 18, 280, UIPivot.Right).Text = KeyText("church_water_needed");
+        Text(water, "WaterNum", 4, 5f, 0f, 18, 200, UIPivot.Left);
+        var old = Child(church, "OldWaterInfo", new Vector2(0f, -300f));
+        old.AddComponent<UIWidget>().SetDimensions(460, 30);
         var oldGrid = old.AddComponent<Game.ui.layout.UIGridEx>();
         oldGrid.x_padding = 12;
-        Text(old, "OldWaterNum", 4, -40f, 0f, 18);
-        Text(old, "WaterNum", 4, 40f, 0f, 18);
+        Text(old, "Caption", 4, -120f, 0f, 18, 240).Text = KeyText("church_water_needed");
+        Text(old, "OldWaterNum", 4, 40f, 0f, 18);
+        Text(old, "WaterNum", 4, 120f, 0f, 18);
         old.SetActive(false);
-        Btn(church, "ReviveBtn", 150f, -380f, "Revive", 220, 70);
-        Btn(church, "UseBtn", -150f, -380f, "0", 220, 70, "btn_chengse");
+        Btn(church, "ReviveBtn", 150f, -380f, "word_revive", 220, 70);
+        // the water held, under its word and beside its drop: a tap uses one holy water item
+        var use = Btn(church, "UseBtn", -150f, -380f, "0", 220, 70, "btn_chengse").Owner;
+        Sprite(use, "WaterIcon", "shuipao", 36, 36, 5, new Vector2(-75f, 0f));
+        Text(use, "Caption", 5, 20f, 15f, 16, 150).Text = KeyText("church_water_held");
+        CommonUi.Find(use, "Text").Transform.LocalPosition = new Vector3(20f, -12f, 0f);
 
         var revive = Child(f, "RevivePanel");
-        var ro = Child(revive, "ReviveSoliderList", new Vector2(0f, 360f));
+        // the rows run down from just under the tabs
+        var ro = Child(revive, "ReviveSoliderList", new Vector2(0f, 60f));
         ro.AddComponent<UIWidget>().SetDimensions(580, 600);
         var rl = ro.AddComponent<XList>();
         rl.m_columns = 1;
@@ -106,16 +119,24 @@ public partial class UIChurchRevivalSoldier
             SpriteOn(c, "row_bg", 560, 100, 2);
             Sprite(c, "Icon", "Rect", 80, 80, 3, new Vector2(-230f, 0f));
             Text(c, "name", 4, -90f, 28f, 18, 200);
-            Text(c, "SoliderNum", 4, -90f, -4f, 16, 200);
-            Text(c, "NeedValue", 4, -90f, -32f, 16, 200);
-            Text(c, "Time", 4, 80f, 0f, 16).Owner.AddComponent<XCountdown>();
-            Btn(c, "DoRevive", 210f, 0f, "Revive", 130, 50);
+            // each figure after its word: the soldiers waiting, then the revival water they need over the water held
+            Text(c, "SoldierCaption", 4, -5f, -4f, 16, 170, UIPivot.Right).Text = KeyText("emergency_soldiers");
+            Text(c, "SoliderNum", 4, 5f, -4f, 16, 80, UIPivot.Left);
+            Text(c, "NeedCaption", 4, -5f, -32f, 16, 170, UIPivot.Right).Text = KeyText("emergency_water_cost");
+            Text(c, "NeedValue", 4, 5f, -32f, 16, 100, UIPivot.Left);
+            Text(c, "Time", 4, 95f, 28f, 16).Owner.AddComponent<XCountdown>();
+            Btn(c, "DoRevive", 210f, 0f, "word_revive", 130, 50);
         });
-        Text(revive, "EmptyTip", 4, 0f, 100f, 22, 520).Owner.SetActive(false);
-        Text(revive, "SWNum", 4, -200f, -300f, 18);
-        Text(revive, "CurrentSWNum", 4, -60f, -300f, 18);
-        Btn(revive, "BuySWBtn", 200f, -300f, "Buy", 140, 50, "btn_chengse");
-        Btn(revive, "ReviveBtn", 0f, -380f, "Revive all", 220, 70);
+        var emptyTip = Text(revive, "EmptyTip", 4, 0f, 100f, 22, 520);
+        emptyTip.Text = KeyText("emergencyRoomEmpty");
+        emptyTip.Owner.SetActive(false);
+        // the revival water every entry needs and the water held, each under its word
+        Text(revive, "SWCaption", 4, -215f, -272f, 15, 160).Text = KeyText("emergency_water_needed");
+        Text(revive, "SWNum", 4, -215f, -300f, 18);
+        Text(revive, "CurrentSWCaption", 4, -45f, -272f, 15, 160).Text = KeyText("emergency_water_held");
+        Text(revive, "CurrentSWNum", 4, -45f, -300f, 18);
+        Btn(revive, "BuySWBtn", 200f, -300f, "word_buy", 140, 50, "btn_chengse");
+        Btn(revive, "ReviveBtn", 0f, -380f, "caption_revive_all", 220, 70);
         revive.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UIChurchRevivalSoldier>();

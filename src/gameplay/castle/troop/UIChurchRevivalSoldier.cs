@@ -485,6 +485,22 @@ public partial class UIChurchRevivalSoldier : XUI
             (bottom ? w.BottomAnchor : w.TopAnchor).Absolute = offset;
             w.UpdateAnchors();
         }
+        FitSoulList();
+    }
+
+    // under the soul count (40 units) down to the border: the rows past it scroll instead of covering the hints
+    private const float SoulListTop = 40f;
+
+    private void FitSoulList()
+    {
+        var mid = CommonUi.Find(Owner, "MidInfo")?.GetComponent<UIWidget>();
+        var panel = CommonUi.Find(Owner, "MidInfo/Panel")?.GetComponent<UIPanel>();
+        if (mid == null || panel == null || list == null) return;
+        var c = mid.LocalCorners;
+        float top = c[1].Y - SoulListTop, bottom = c[0].Y;
+        panel.SetClipRegion((c[0].X + c[2].X) * 0.5f, (top + bottom) * 0.5f, c[2].X - c[0].X, Math.Max(0f, top - bottom));
+        XListEx.AdjustScrollViewWithin(list);
+        list.Layout(false);
     }
 
     private void UpdateUseBtn()

@@ -26,7 +26,7 @@ public partial class UIDestroyTrap
         var bg = Sprite(bar, "numBG", "input_bg", 240, 34, 4, new Vector2(0f, 40f));
         Text(bg.Owner, "num", 5, 0f, 0f, 18, 230);
         bar.AddComponent<XNumSelectProcessBar>();
-        Btn(f, "DestroyTrapBtn", 0f, -150f, "Dismantle", 200, 60, "btn_hongse");
+        Btn(f, "DestroyTrapBtn", 0f, -150f, "caption_dismantle", 200, 60, "btn_hongse");
         o.AddComponent<UIDestroyTrap>();
     }
 }

@@ -24,8 +24,8 @@ public partial class UIFireSoldierBox
         list.m_columns = 1;
         list.x_padding = 10;
         list.m_element = RootElement("res", c => XRynViewBox.Build<XRynViewBox>(c));
-        Btn(f, "btnCancel", -110f, -130f, "Cancel", 180, 56, "btn_hongse");
-        Btn(f, "btnOk", 110f, -130f, "OK", 180, 56);
+        Btn(f, "btnCancel", -110f, -130f, "word_cancel", 180, 56, "btn_hongse");
+        Btn(f, "btnOk", 110f, -130f, "word_ok", 180, 56);
         o.AddComponent<UIFireSoldierBox>();
     }
 }

@@ -67,18 +67,18 @@ public partial class UIHospitalCureSoldier
             x += 110f;
         }
         var show = Child(btns, "ShowBtnInfo", new Vector2(0f, -40f));
-        var speed = Btn(show, "SpeedTreatBtn", -150f, 0f, "Instant", 220, 70, "btn_chengse");
+        var speed = Btn(show, "SpeedTreatBtn", -150f, 0f, "caption_instant", 220, 70, "btn_chengse");
         // the cost and the time sit under the caption, inside the button
         speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
         Text(speed.Owner, "needDiamondNum", 6, 0f, -13f, 16);
-        var treat = Btn(show, "TreatBtn", 150f, 0f, "Treat", 220, 70);
+        var treat = Btn(show, "TreatBtn", 150f, 0f, "caption_treat", 220, 70);
         treat.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
         Text(treat.Owner, "treatTime", 6, 0f, -13f, 16);
-        Btn(show, "ItemSpeedBtn", 150f, 0f, "Speed up", 220, 70).Owner.SetActive(false);
+        Btn(show, "ItemSpeedBtn", 150f, 0f, "word_speedup", 220, 70).Owner.SetActive(false);
         var fin = Child(btns, "FinishBtnInfo", new Vector2(0f, -40f));
-        Btn(fin, "TreatFinish", 0f, 0f, "Collect", 220, 70);
+        Btn(fin, "TreatFinish", 0f, 0f, "word_take", 220, 70);
         fin.SetActive(false);
-        Btn(btns, "CloseBtn", 0f, -40f, "Close", 220, 70, "btn_hongse").Owner.SetActive(false);
+        Btn(btns, "CloseBtn", 0f, -40f, "word_close", 220, 70, "btn_hongse").Owner.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UIHospitalCureSoldier>();
     }

@@ -16,9 +16,9 @@ public partial class UISoldierDetail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Ink(Frame(o, 620, 900, "bg_big")).Owner;
-        TroopTemplate.Header(f, 420f);
-        var left = Child(f, "LeftInfo", new Vector2(0f, 200f));
+        var f = Ink(Frame(o, 620, 760, "bg_big")).Owner;
+        TroopTemplate.Header(f, 350f);
+        var left = Child(f, "LeftInfo", new Vector2(0f, 130f));
         var tex = Child(left, "Icon", new Vector2(-150f, 40f)).AddComponent<UITexture>();
         tex.SetDimensions(200, 200);
         tex.Depth = 3;
@@ -27,28 +27,33 @@ public partial class UISoldierDetail
         Text(left, "SoldierSum", 4, 120f, 60f, 20, 300);
         Text(left, "desc", 4, 120f, 20f, 18, 300);
         var mid = Child(left, "MidInfo", new Vector2(0f, -75f));
-        var lo = Child(mid, "list");
-        lo.AddComponent<UIWidget>().SetDimensions(560, 90);
+        // the features scroll sideways inside their own view; the screen fits the list to it
+        var view = UITools.AddPanel(mid, "Panel", 3);
+        view.SetClipRegion(25f, -45f, 560f, 100f);
+        view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var lo = Child(view.Owner, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(560, 100);
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.m_columns = 1;
         list.x_padding = 10;
         list.m_element = RootElement("feature", c =>
         {
-            c.AddComponent<UIWidget>().SetDimensions(90, 90);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(45f, -35f)));
-            Text(c, "value", 5, 45f, -80f, 16);
+            // the box and its share sit inside the cell, so the view's clip holds them whole
+            c.AddComponent<UIWidget>().SetDimensions(90, 100);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 8f)));
+            Text(c, "value", 5, 0f, -40f, 16);
         });
-        var right = Child(f, "RightInfo", new Vector2(0f, -120f));
+        var right = Child(f, "RightInfo", new Vector2(0f, -190f));
         var panel = UITools.AddPanel(right, "Panel", 2);
-        panel.SetClipRegion(0f, 0f, 580f, 300f);
+        panel.SetClipRegion(0f, 30f, 580f, 240f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var layout = Child(panel.Owner, "layout", new Vector2(-280f, 140f)).AddComponent<XLayout>();
         layout.Pivot = UIPivot.TopLeft;
         layout.Depth = 4;
-        var btns = Child(f, "Btns", new Vector2(0f, -370f));
-        Btn(btns, "RemoveBtn", 0f, 0f, "Dismiss", 220, 70, "btn_hongse");
-        Btn(btns, "UpgradeBtn", 160f, 0f, "Upgrade", 220, 70).Owner.SetActive(false);
+        var btns = Child(f, "Btns", new Vector2(0f, -315f));
+        Btn(btns, "RemoveBtn", 0f, 0f, "word_Dismiss", 220, 70, "btn_hongse");
+        Btn(btns, "UpgradeBtn", 160f, 0f, "word_upgrade", 220, 70).Owner.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UISoldierDetail>();
     }

@@ -98,7 +98,7 @@ public partial class UISoldierDetail : XUI
         SetText(Owner, "SoldierNum", L("waiting_num") + ":" + TroopUi.Grouped(m_soldier_num));
         SetText(Owner, "SoldierSum", L("mail_function_389") + ":" + TroopUi.Grouped(m_soldier_Sum));
         SetSprite(Owner, "SoldierFlag", RynCityController.GetSoldierTypeSpriteName(m_soldier_id));
-        UpdateFeature(xSubObject("MidInfo/list")?.GetComponent<XList>(), CommonUi.Label(Owner, "LeftInfo/desc"));
+        UpdateFeature(xSubObject("MidInfo/Panel/list")?.GetComponent<XList>(), CommonUi.Label(Owner, "LeftInfo/desc"));
     }
 
     public void UpdateFeature(XList list, UILabel desc)
@@ -106,6 +106,7 @@ public partial class UISoldierDetail : XUI
         var row = Row;
         if (list != null)
         {
+            XListEx.AdjustScrollViewWithin(list);
             list.Resize(0);
             var features = row?.GetSubJsonTree("feature_f") ?? new JsonTree();
             foreach (var p in features)

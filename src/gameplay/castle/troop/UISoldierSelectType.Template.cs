@@ -20,10 +20,10 @@ public partial class UISoldierSelectType
             c.Transform.LocalPosition = new System.Numerics.Vector3(i++ == 0 ? -80f : 120f, 0f, 0f);
             Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-66f, 0f)).Owner.SetActive(false);
         }
-        Text(f, "Desc", 3, 0f, 95f, 20, 420).Text = "Order by grade";
+        Text(f, "Desc", 3, 0f, 95f, 20, 420).Text = KeyText("caption_order_by_grade");
         var list = Child(f, "btnList", new System.Numerics.Vector2(0f, -90f));
-        Btn(list, "0", 100f, 0f, "OK");
-        Btn(list, "1", -100f, 0f, "Cancel", 150, 56, "btn_hongse");
+        Btn(list, "0", 100f, 0f, "word_ok");
+        Btn(list, "1", -100f, 0f, "word_cancel", 150, 56, "btn_hongse");
         o.AddComponent<UISoldierSelectType>();
     }
 }

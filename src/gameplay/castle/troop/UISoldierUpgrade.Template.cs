@@ -17,7 +17,8 @@ public partial class UISoldierUpgrade
         TroopTemplate.Header(f, 455f);
         var heads = Child(f, "UpgradeInfo", new Vector2(0f, 340f));
         HeadCell(heads, "NotUpgradeSoldier", -140f);
-        Sprite(heads, "Arrow", "jiantou", 60, 30, 3);
+        // the arrow's picture points down: turned a quarter, it leads from the old head on the left to the new one
+        Sprite(heads, "Arrow", "jiantou", 60, 30, 3).Owner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         HeadCell(heads, "UpgradeSoldier", 140f);
         Text(f, "NotUpgradeSoldierNum", 4, -140f, 260f, 18, 200);
         SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 120f)));
@@ -35,13 +36,13 @@ public partial class UISoldierUpgrade
         // red shortfalls read on a dark ground
         Ink(Sprite(down, "ResBg", "tiao_di", 580, 120, 2, new Vector2(0f, 40f)));
         XSoldierRes.Build(Child(down, "ResInfo", new Vector2(0f, 40f)), true);
-        var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "Upgrade", 200, 70);
+        var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "word_upgrade", 200, 70);
         SecondLine(upgrade);
         Text(upgrade.Owner, "realTime", 6, 0f, -14f, 16);
-        var speed = Btn(down, "SpeedUpgradeBtn", -150f, -90f, "Instant", 200, 70, "btn_chengse");
+        var speed = Btn(down, "SpeedUpgradeBtn", -150f, -90f, "caption_instant", 200, 70, "btn_chengse");
         SecondLine(speed);
-        Text(speed.Owner, "NeedDiamond", 6, 0f, -14f, 16);
-        Btn(down, "UseItemUpgradeBtn", -150f, -90f, "Use items", 200, 70, "btn_chengse").Owner.SetActive(false);
+        DiamondPrice(speed.Owner);
+        Btn(down, "UseItemUpgradeBtn", -150f, -90f, "caption_use_items", 200, 70, "btn_chengse").Owner.SetActive(false);
 
         var running = Child(f, "DownUpgradeInfo", new Vector2(0f, -230f));
         Text(running, "TrainingDesc", 4, 0f, 120f, 20, 520);
@@ -51,13 +52,13 @@ public partial class UISoldierUpgrade
         pb.AddComponent<XProgressSlideBar>();
         Text(tp, "Time", 6, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
         var btns = Child(running, "BtnInfo", new Vector2(0f, -80f));
-        var dia = Btn(btns, "DiamondUpgradeBtn", -150f, 0f, "Finish", 200, 70, "btn_chengse");
+        var dia = Btn(btns, "DiamondUpgradeBtn", -150f, 0f, "word_tarotFinish", 200, 70, "btn_chengse");
         SecondLine(dia);
-        Text(dia.Owner, "NeedDiamond", 6, 0f, -14f, 16);
-        var sp = Btn(btns, "SpeedUpBtn", 150f, 0f, "Speed up", 200, 70);
+        DiamondPrice(dia.Owner);
+        var sp = Btn(btns, "SpeedUpBtn", 150f, 0f, "word_speedup", 200, 70);
         SecondLine(sp);
         Text(sp.Owner, "realTime", 6, 0f, -14f, 16).Owner.AddComponent<XCountdown>();
-        Btn(btns, "FinishBtn", 0f, 0f, "Collect", 200, 70).Owner.SetActive(false);
+        Btn(btns, "FinishBtn", 0f, 0f, "word_take", 200, 70).Owner.SetActive(false);
         running.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UISoldierUpgrade>();
@@ -77,5 +78,12 @@ public partial class UISoldierUpgrade
     private static void SecondLine(Engine.Ui.UIButton b)
     {
         if (b.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+    }
+
+    // the diamonds an instant upgrade or finish costs: the number beside the diamond's icon, on the second line
+    private static void DiamondPrice(SceneObject button)
+    {
+        Sprite(button, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-24f, -14f));
+        Text(button, "NeedDiamond", 6, 10f, -14f, 16);
     }
 }

@@ -114,7 +114,7 @@ public partial class UITechnologyTech : UIBaseInstituteTech
             {
                 cd.SetActive(true);
                 int left = (int)Math.Max(0, end - now);
-                cd.GetComponentInChildren<XCountdown>(true)?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => { if (IsOpen) UpdateUI(); }, true, "636363");
+                cd.GetComponentInChildren<XCountdown>(true)?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => { if (IsOpen) UpdateUI(); }, true, TroopUi.CountdownColor);
             }
             el.GetComponent<XLordTechItem>()?.SetInfo(id, rows, City, levels, m_max_colunm);
             var border = el.FindChild("Border");

@@ -87,6 +87,7 @@ public partial class UITechnologyTechItem
             var cd = xSubObject("xcountDown")?.GetComponent<XCountdown>();
             cd?.StartCountdownSpecialTimer(remaining, 0, XCountdown.GetModeBySeconds(remaining), () => { if (IsOpen) CloseUI(); }, 10,
                 () => SetNeedDiamonText(RynItemController.GetNeedDiamond("T", cd.m_remainingSeconds)));
+            TroopUi.ReadableCountdown(cd);
             Show("UpgradeBtn", false);
             bool paid = remaining > free;
             Show("ItemSpeedBtn", paid);

@@ -82,17 +82,17 @@ public partial class UITechnologyTechItem
         Text(prog, "xcountDown", 6, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         prog.SetActive(false);
         var btns = Child(right, "btn_G", new Vector2(0f, -50f));
-        var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "Instant", 220, 70, "btn_chengse");
+        var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "caption_instant", 220, 70, "btn_chengse");
         // the caption over the price, both on the button's face
         if (dia.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         // a price is diamonds, shown by their icon; a free research reads its word alone
         Sprite(dia.Owner, "DiamondIcon", "icon_D", 20, 20, 6, new Vector2(-26f, -13f));
         Text(dia.Owner, "diamond_value", 6, 8f, -13f, 16);
-        Btn(btns, "UseSpeedItemBtn", -140f, 0f, "Use items", 220, 70, "btn_chengse").Owner.SetActive(false);
-        Btn(btns, "UpgradeBtn", 140f, 0f, "Research", 220, 70);
-        Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "Research now", 220, 70).Owner.SetActive(false);
-        Btn(btns, "ItemSpeedBtn", 140f, 0f, "Speed up", 220, 70).Owner.SetActive(false);
-        Btn(btns, "FreeBtn", 140f, 0f, "Free", 220, 70).Owner.SetActive(false);
+        Btn(btns, "UseSpeedItemBtn", -140f, 0f, "caption_use_items", 220, 70, "btn_chengse").Owner.SetActive(false);
+        Btn(btns, "UpgradeBtn", 140f, 0f, "technology", 220, 70);
+        Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "caption_research_now", 220, 70).Owner.SetActive(false);
+        Btn(btns, "ItemSpeedBtn", 140f, 0f, "word_speedup", 220, 70).Owner.SetActive(false);
+        Btn(btns, "FreeBtn", 140f, 0f, "word_free", 220, 70).Owner.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UITechnologyTechItem>();
     }

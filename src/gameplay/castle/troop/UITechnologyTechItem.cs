@@ -223,7 +223,7 @@ public partial class UITechnologyTechItem : XUI
                     UIMgr.CloseUI("TechnologyTechUI", true);
                     UIMgr.CloseUI(UIInstituteTech.UI_NAME, true);
                     CloseUI();
-                }, true, "636363");
+                }, true, TroopUi.CountdownColor);
             }
             // one research at a time: the tip names the one under way
             Short(el, index, "btn_lvdihuangjiantou", L("msg_code_433") + " (" + running + ")");

@@ -35,13 +35,18 @@ public partial class UITechnologyTechItemDetail : XUI
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(0);
+        int top = 0;
+        string nameKey = null;
         foreach (var p in rows)
         {
             if (!int.TryParse(p.Key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var lv) || lv < 1) continue;
             var el = list.AddElement(false);
             if (el is Engine.Ui.UISprite s) s.SpriteName = lv == cur ? "bg_hengdi" : string.Empty;
-            SetText(el.Owner, "Level", T(lv));
+            el.Owner.FindChild("Now")?.SetActive(lv == cur);
+            SetText(el.Owner, "Level", "Lv." + T(lv));
+            top = Math.Max(top, lv);
             var row = p.Value as JsonTree;
+            nameKey ??= row?.GetString("name_key") is { Length: > 0 } k ? k : null;
             if (row?.GetSubJsonTree("buff_effect") is not { Count: > 0 })
             {
                 Log.Error("科技：" + id + " lv:" + T(lv) + " 配置错误");
@@ -51,6 +56,12 @@ public partial class UITechnologyTechItemDetail : XUI
             SetText(el.Owner, "Effect", UITechnologyTechItem.EffectText(row));
         }
         list.Layout(true);
+        SetText(Owner, "techName", L(nameKey ?? string.Empty));
+        SetSprite(Owner, "TechIconBg", cur > 0 ? "image_biankuang_1" : "image_biankuang_2");
+        SetSprite(Owner, "TechIcon", id);
+        SetText(Owner, "curLevel", cur > 0 ? Game.core.localization.Localization.Get("tech_level_now", T(cur), T(top)) : Game.core.localization.Localization.Get("tech_level_none", T(top)));
+        // the frame ends under its last level: its head down to the list's top, the rows and a foot
+        Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 245, list.Count(), 44f, 0);
         xSubObject("Panel")?.GetComponent<Engine.Ui.UIScrollView>()?.ResetPosition();
     }
 }

@@ -47,9 +47,9 @@ public partial class UITraining
         Text(down, "MaxSoldierNum", 6, 264f, 0f, 14);
         var btns = Child(f, "BtnInfo", new Vector2(0f, -300f));
         Text(btns, "needTime", 5, 0f, 60f, 18);
-        Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
-        Btn(btns, "TrainingBtn", 140f, 0f, "Train", 200, 64);
-        Btn(f, "DisbandBtn", 0f, -390f, "Disband", 200, 56, "btn_hongse");
+        Btn(btns, "SpeedTrainingBtn", -140f, 0f, "caption_instant", 200, 64, "btn_chengse");
+        Btn(btns, "TrainingBtn", 140f, 0f, "word_training", 200, 64);
+        Btn(f, "DisbandBtn", 0f, -390f, "word_dissolution", 200, 56, "btn_hongse");
         TroopTemplate.KeypadBox(f);
         UseScreenAtlas(o);
         o.AddComponent<UITraining>();

@@ -26,22 +26,28 @@ public partial class UITrainingSoldier
         TroopTemplate.Header(f, FrameHeight / 2f - 35f);
         Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 295f));
         Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 295f));
-        var lo = Child(f, "list", new Vector2(-55f, 295f));
-        lo.AddComponent<UIWidget>().SetDimensions(520, 130);
+        // the cells of a grade scroll sideways between the browse buttons; the screen fits the list to this view
+        var view = UITools.AddPanel(f, "ListPanel", 3);
+        view.Transform.LocalPosition = new Vector3(0f, 235f, 0f);
+        view.SetClipRegion(0f, 0f, 520f, 140f);
+        view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var lo = Child(view.Owner, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(520, 140);
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.m_columns = 1;
         list.x_padding = 10;
         list.m_element = RootElement("cell", c =>
         {
-            c.AddComponent<UIWidget>().SetDimensions(120, 130);
-            var root = Sprite(c, "Root", "soldier_cell", 100, 100, 3, new Vector2(60f, -55f));
+            // the head sits inside its cell, so the view's clip holds it whole, also when chosen and enlarged
+            c.AddComponent<UIWidget>().SetDimensions(120, 140);
+            var root = Sprite(c, "Root", "soldier_cell", 100, 100, 3, new Vector2(0f, 5f));
             root.AddCollider();
             Sprite(root.Owner, "Icon", "Mini", 90, 90, 4);
             Sprite(root.Owner, "Lv", "dj_1", 36, 22, 6, new Vector2(-30f, 35f));
             Sprite(root.Owner, "Select", "select_frame", 100, 16, 7, new Vector2(0f, -42f)).Owner.SetActive(false);
-            Text(c, "name", 5, 60f, -118f, 16);
-            Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(60f, -55f)).Owner.SetActive(false);
+            Text(c, "name", 5, 0f, -58f, 16);
+            Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(0f, 5f)).Owner.SetActive(false);
         });
         SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 45f)));
 
@@ -69,11 +75,11 @@ public partial class UITrainingSoldier
         Text(unlock, "Label", 4, 0f, -20f, 20, 560);
         unlock.SetActive(false);
         var btns = Child(idle, "BtnInfo", new Vector2(0f, -75f));
-        var train = Btn(btns, "TrainingBtn", 150f, 0f, "Train", 220, 80);
+        var train = Btn(btns, "TrainingBtn", 150f, 0f, "word_training", 220, 80);
         Text(train.Owner, "realTime", 6, 0f, -26f, 16);
-        var speed = Btn(btns, "SpeedTrainingBtn", -150f, 0f, "Instant", 220, 80, "btn_chengse");
+        var speed = Btn(btns, "SpeedTrainingBtn", -150f, 0f, "caption_instant", 220, 80, "btn_chengse");
         DiamondPrice(speed.Owner);
-        Btn(btns, "UseItemTrainingBtn", -150f, 0f, "Use items", 220, 80, "btn_chengse").Owner.SetActive(false);
+        Btn(btns, "UseItemTrainingBtn", -150f, 0f, "caption_use_items", 220, 80, "btn_chengse").Owner.SetActive(false);
 
         var running = Child(down, "DownUpgradeInfo");
         // the batch in training, its bar across the panel and the time left under it, spread over the lower half
@@ -89,11 +95,11 @@ public partial class UITrainingSoldier
         Sprite(running, "TimePlate", "countdown_bg_lan", 150, 36, 5, new Vector2(0f, 20f));
         Text(running, "Time", 6, 0f, 20f, 24).Owner.AddComponent<XCountdown>();
         var rb = Child(running, "BtnInfo", new Vector2(0f, -75f));
-        var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "Finish", 220, 80, "btn_chengse");
+        var dia = Btn(rb, "DiamondTrainingBtn", -150f, 0f, "word_tarotFinish", 220, 80, "btn_chengse");
         DiamondPrice(Child(dia.Owner, "resDiamond"));
-        var item = Btn(rb, "ItemSpeedBtn", 150f, 0f, "Speed up", 220, 80);
+        var item = Btn(rb, "ItemSpeedBtn", 150f, 0f, "word_speedup", 220, 80);
         Text(item.Owner, "realTime", 6, 0f, -26f, 16).Owner.AddComponent<XCountdown>();
-        Btn(rb, "FinishBtn", 0f, 0f, "Collect", 220, 80).Owner.SetActive(false);
+        Btn(rb, "FinishBtn", 0f, 0f, "word_take", 220, 80).Owner.SetActive(false);
         running.SetActive(false);
         Sprite(f, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, -145f)).Owner.SetActive(false);
 

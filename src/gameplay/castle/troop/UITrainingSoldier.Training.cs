@@ -111,16 +111,13 @@ public partial class UITrainingSoldier
         }, null, EUseDiamondTipFlag.SOLDIER, true, true);
     }
 
+    // Without the do-not-ask choice the press and the release leave the box to the click: one tap, one box, and
+    // only after the resource check.
     private void DiamondPress(bool down)
     {
-        if (PlayerPrefsManager.GetInt("UseDiamondTipFlag." + EUseDiamondTipFlag.SOLDIER, 0) != 0)
-        {
-            if (down) StartHold(ref is_start_useDiamond_task, DiamondHold, () => DiamondStep(0));
-            else EndHold(ref is_start_useDiamond_task, DiamondHold);
-            return;
-        }
-        int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(xSubObject("DownShowInfo"), "NeedDiamond"));
-        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => DiamondStep(0), null, EUseDiamondTipFlag.SOLDIER, true, true);
+        if (PlayerPrefsManager.GetInt("UseDiamondTipFlag." + EUseDiamondTipFlag.SOLDIER, 0) == 0) return;
+        if (down) StartHold(ref is_start_useDiamond_task, DiamondHold, () => DiamondStep(0));
+        else EndHold(ref is_start_useDiamond_task, DiamondHold);
     }
 
     /// <summary>Trains an amount at once with training speed-up items (0: the current amount).</summary>
@@ -254,7 +251,7 @@ public partial class UITrainingSoldier
         SetText(panel, "TimeCaption", done ? L("train_done_caption") : L("train_time_left"));
         TroopUi.Show(panel, "Time", !done);
         TroopUi.Show(panel, "TimePlate", !done);
-        SetText(panel, "TrainingDesc", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1} ({2}: {3})",
+        SetText(panel, "TrainingDesc", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1}({2}:{3})",
             L("castle_production"), L(TroopUi.Soldier(id)?.GetString("name")), L("word_number"), TroopUi.Grouped(Long(train, "num"))));
     }
 

@@ -231,6 +231,7 @@ public partial class UITrainingSoldier : XUI
         var list = List;
         if (list == null) return;
         list.Resize(0);
+        XListEx.AdjustScrollViewWithin(list);
         var max = City?.GetSoldierMaxValue() ?? new int[3];
         (maxAtk, maxDef, maxHp) = (max[0], max[1], max[2]);
         string selection = null;

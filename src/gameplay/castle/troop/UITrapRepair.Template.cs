@@ -20,7 +20,7 @@ public partial class UITrapRepair
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         FrameTitle(f, 960, "trap_repair_title");
         var up = Child(f, "UpInfo", new Vector2(0f, 120f));
-        Btn(up, "allSelectBtn", 200f, 280f, "All", 140, 50);
+        Btn(up, "allSelectBtn", 200f, 280f, "word_all", 140, 50);
         // rows run down from the widget's top, under the selection's sums
         var lo = Child(up, "list", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
@@ -54,11 +54,11 @@ public partial class UITrapRepair
             Text(res, k, 5, x + 20f, 0f, 16, 0, UIPivot.Left);
             x += 110f;
         }
-        var speed = Btn(bottom, "SpeedRepairBtn", -150f, -40f, "Instant", 220, 70, "btn_chengse");
+        var speed = Btn(bottom, "SpeedRepairBtn", -150f, -40f, "caption_instant", 220, 70, "btn_chengse");
         // the price and the time read under the captions, inside the buttons' borders
         speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         Text(speed.Owner, "NeedDiamond", 6, 0f, -15f, 16);
-        var repair = Btn(bottom, "RepairBtn", 150f, -40f, "Repair", 220, 70);
+        var repair = Btn(bottom, "RepairBtn", 150f, -40f, "caption_repair", 220, 70);
         repair.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         Text(repair.Owner, "NeedTime", 6, 0f, -15f, 16);
         var job = Child(f, "RepairTrapWidget", new Vector2(0f, -360f));
@@ -66,8 +66,8 @@ public partial class UITrapRepair
         Slider(pb, "bar", "bar_train");
         pb.AddComponent<XProgressSlideBar>();
         Text(pb, "time", 6, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
-        Btn(job, "CancelRepair", -150f, -40f, "Cancel", 220, 70, "btn_hongse");
-        Btn(job, "UseItem", 150f, -40f, "Speed up", 220, 70);
+        Btn(job, "CancelRepair", -150f, -40f, "word_cancel", 220, 70, "btn_hongse");
+        Btn(job, "UseItem", 150f, -40f, "word_speedup", 220, 70);
         job.SetActive(false);
         UseScreenAtlas(o);
         o.AddComponent<UITrapRepair>();

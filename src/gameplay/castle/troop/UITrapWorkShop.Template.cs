@@ -59,12 +59,12 @@ public partial class UITrapWorkShop
         Text(prog, "CurSoldierNum", 6, 245f, 0f, 18);
         Text(prog, "MaxSoldierNum", 6, 290f, 0f, 14);
         var btns = Child(f, "BtnInfo", new Vector2(0f, -260f));
-        var speed = Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
+        var speed = Btn(btns, "SpeedTrainingBtn", -140f, 0f, "caption_instant", 200, 64, "btn_chengse");
         // the price reads under the caption, both inside the button's border
         speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         Text(speed.Owner, "Dvalue", 6, 0f, -15f, 16);
-        Btn(btns, "TrainingBtn", 140f, 0f, "Build", 200, 64);
-        Btn(f, "DestroyBtn", 0f, -380f, "Dismantle", 200, 56, "btn_hongse");
+        Btn(btns, "TrainingBtn", 140f, 0f, "word_build", 200, 64);
+        Btn(f, "DestroyBtn", 0f, -380f, "caption_dismantle", 200, 56, "btn_hongse");
         TroopTemplate.KeypadBox(f);
         UseScreenAtlas(o);
         o.AddComponent<UITrapWorkShop>();

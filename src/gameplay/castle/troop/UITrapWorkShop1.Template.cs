@@ -32,8 +32,8 @@ public partial class UITrapWorkShop1
         Text(job, "name", 5, 0f, 22f, 16, 300);
         Text(job, "xcountDown", 6, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         job.AddComponent<XTimeUpgressProgressBar>();
-        Btn(job, "CancelWork", 230f, 20f, "Cancel", 120, 44, "btn_hongse");
-        Btn(job, "UseItem", 230f, -30f, "Speed up", 120, 44);
+        Btn(job, "CancelWork", 230f, 20f, "word_cancel", 120, 44, "btn_hongse");
+        Btn(job, "UseItem", 230f, -30f, "word_speedup", 120, 44);
         job.SetActive(false);
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -100f, 600f, 720f);

@@ -15,6 +15,7 @@ public partial class UITroopDetail
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 960, "bg_big").Owner;
+        FrameTitle(f, 960, "warChariot_armyDetails");
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         TabGroup(f, "Toggle", 0f, 400f, "tab", "tab1").TabWords(("tab", "warChariot_armyDetails"), ("tab1", "troop_detail_tab_march"));
         var info = Child(f, "Info");
@@ -44,9 +45,9 @@ public partial class UITroopDetail
         });
         var down = Child(army, "DownInfo", new Vector2(0f, -380f));
         Text(down, "HurtSoldier", 4, -100f, 0f, 20, 300);
-        Btn(down, "GoHospital", 170f, 0f, "Hospital", 180, 56);
+        Btn(down, "GoHospital", 170f, 0f, "build_name_B17", 180, 56);
         var marchTop = Child(info, "MarchTopInfo", new Vector2(0f, 340f));
-        Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = "Formations";
+        Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = KeyText("caption_formations");
         var march = Child(info, "marchInfo");
         UITroopFormation.FormationList(march, new Vector2(0f, -10f));
         UseScreenAtlas(o);

@@ -25,7 +25,7 @@ public partial class UIActorCreate
             preview.Depth = 3;
             preview.AddCollider();
         }
-        Btn(o, "create", 0f, -460f, "Create", 240);
+        Btn(o, "create", 0f, -460f, "caption_create", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIActorCreate>();
     }

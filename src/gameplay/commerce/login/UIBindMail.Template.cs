@@ -19,7 +19,7 @@ public partial class UIBindMail
         var get = Btn(o, "GetCodeBtn", 150f, 0f, null, 160);
         FitLabel(get.Owner, "Label", 20, 6, 0f, 0f);
         FitLabel(get.Owner, "countdown", 18, 6, 0f, 0f).Owner.AddComponent<XCountdown>();
-        Btn(o, "takeBtn", 0f, -120f, "OK", 200);
+        Btn(o, "takeBtn", 0f, -120f, "word_ok", 200);
         Btn(o, "Close", 240f, 210f, null, 48, 48, CloseSprite);
         UseScreenAtlas(o);
         o.AddComponent<UIBindMail>();

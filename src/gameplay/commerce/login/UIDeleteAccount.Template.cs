@@ -26,7 +26,7 @@ public partial class UIDeleteAccount
             BoxSprite(row, "check", "btn_chengse", 24, 24, 5, -220f, 0f);
         });
         XTextInput.Build(o, "CodeInput", 0f, -120f, false);
-        Btn(o, "btn_ok", 0f, -210f, "OK", 200);
+        Btn(o, "btn_ok", 0f, -210f, "word_ok", 200);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccount>();
     }

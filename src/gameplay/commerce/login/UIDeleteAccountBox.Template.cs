@@ -15,7 +15,7 @@ public partial class UIDeleteAccountBox
         FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
         FitLabel(o, "delete_tip_title", 20, 3, -60f, 0f);
         FitLabel(o, "delete_tip", 20, 3, 80f, 0f).Owner.AddComponent<XCountdown>();
-        Btn(o, "BtnDelete", 0f, -110f, "Cancel", 200);
+        Btn(o, "BtnDelete", 0f, -110f, "word_cancel", 200);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccountBox>();
     }

@@ -13,7 +13,7 @@ public partial class UIDeleteAccountPrompt
         FitLabel(o, "title", 26, 3, 0f, 150f).Text = KeyText("dialog_title_deleteAccount");
         FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
         FitLabel(o, "Message2", 20, 3, 0f, 0f, 460);
-        Btn(o, "btn_help", 0f, -110f, "Help", 200);
+        Btn(o, "btn_help", 0f, -110f, "word_help", 200);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccountPrompt>();
     }

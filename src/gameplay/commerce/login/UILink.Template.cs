@@ -58,11 +58,11 @@ public partial class UILink
         FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
         FitLabel(Child(sign, "ContainerState", new Vector2(0f, 190f)), "label", 20, 3, 0f, 0f);
         Child(sign, "ContainerReward", new Vector2(0f, -190f));
-        Btn(o, "takeBtn", 0f, -310f, "Switch", 220);
+        Btn(o, "takeBtn", 0f, -310f, "word_switch", 220);
         var phone = Child(o, "BindPhoneSp");
         var unbind = Child(phone, "unBindCon");
         FitLabel(unbind, "bindPhoneTips", 20, 3, 0f, 60f, 480);
-        Btn(unbind, "unbindBtn", 0f, -40f, "Unbind", 200);
+        Btn(unbind, "unbindBtn", 0f, -40f, "caption_unbind", 200);
         Child(phone, "bindCon").SetActive(false);
         phone.SetActive(false);
         UseScreenAtlas(o);

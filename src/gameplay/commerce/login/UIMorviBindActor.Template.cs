@@ -20,7 +20,7 @@ public partial class UIMorviBindActor
         XTextInput.Build(o, "id", 0f, 10f, false).Hint = KeyText("morvi_hint_id");
         XTextInput.Build(o, "level", 0f, -55f, false).Hint = KeyText("word_level");
         XTextInput.Build(o, "exp", 0f, -120f, false).Hint = KeyText("s_exp");
-        Btn(o, "bind", 0f, -220f, "Bind", 240);
+        Btn(o, "bind", 0f, -220f, "guide_bind_button", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviBindActor>();
     }

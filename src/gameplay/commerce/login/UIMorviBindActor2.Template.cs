@@ -18,7 +18,7 @@ public partial class UIMorviBindActor2
         XTextInput.Build(o, "username", 0f, 110f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "password", 0f, 40f, true).Hint = KeyText("morvi_hint_password");
         XTextInput.Build(o, "password_make_sure", 0f, -30f, true).Hint = KeyText("morvi_hint_password_again");
-        Btn(o, "Bind", 0f, -140f, "Bind", 240);
+        Btn(o, "Bind", 0f, -140f, "guide_bind_button", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviBindActor2>();
     }

@@ -15,8 +15,8 @@ public partial class UIMorviBindLogin
         // the fields under the title band, then the account's button and the guest's at the foot
         XTextInput.Build(o, "username", 0f, 110f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "password", 0f, 40f, true).Hint = KeyText("morvi_hint_password");
-        Btn(o, "Register", 0f, -60f, "Register", 240);
-        Btn(o, "Login", 0f, -150f, "Guest", 240);
+        Btn(o, "Register", 0f, -60f, "register_title", 240);
+        Btn(o, "Login", 0f, -150f, "caption_guest", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviBindLogin>();
     }

@@ -18,7 +18,7 @@ public partial class UIMorviChangePassword
         XTextInput.Build(o, "old_password", 0f, 85f, true).Hint = KeyText("morvi_hint_old_password");
         XTextInput.Build(o, "new_password", 0f, 20f, true).Hint = KeyText("morvi_hint_new_password");
         XTextInput.Build(o, "new_password_again", 0f, -45f, true).Hint = KeyText("morvi_hint_password_again");
-        Btn(o, "ChangeBtn", 0f, -150f, "Change", 240);
+        Btn(o, "ChangeBtn", 0f, -150f, "word_change", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviChangePassword>();
     }

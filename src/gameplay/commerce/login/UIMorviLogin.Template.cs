@@ -14,12 +14,12 @@ public partial class UIMorviLogin
         Text(o, "title", 3, 0f, 245f, 26, 400).Text = KeyText("morvi_login_title");
         XTextInput.Build(o, "username", 0f, 160f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "password", 0f, 90f, true).Hint = KeyText("morvi_hint_password");
-        Btn(o, "Login", 0f, 10f, "Login", 240);
-        Btn(o, "Register", -130f, -70f, "Register");
-        Btn(o, "ChangePassword", 130f, -70f, "Password");
-        Btn(o, "security", -130f, -150f, "Security");
-        Btn(o, "bind", 130f, -150f, "Bind");
-        Btn(o, "guest", 130f, -150f, "Guest");
+        Btn(o, "Login", 0f, 10f, "caption_login", 240);
+        Btn(o, "Register", -130f, -70f, "register_title");
+        Btn(o, "ChangePassword", 130f, -70f, "morvi_hint_password");
+        Btn(o, "security", -130f, -150f, "caption_security");
+        Btn(o, "bind", 130f, -150f, "guide_bind_button");
+        Btn(o, "guest", 130f, -150f, "caption_guest");
         UseScreenAtlas(o);
         o.AddComponent<UIMorviLogin>();
     }

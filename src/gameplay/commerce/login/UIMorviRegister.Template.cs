@@ -15,7 +15,7 @@ public partial class UIMorviRegister
         FrameClose(o, 560, 420);
         XTextInput.Build(o, "username", 0f, 90f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "password", 0f, 20f, true).Hint = KeyText("morvi_hint_password");
-        Btn(o, "register", 0f, -80f, "Register", 240);
+        Btn(o, "register", 0f, -80f, "register_title", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIMorviRegister>();
     }

@@ -16,7 +16,7 @@ public partial class UINewRole
         // the kingdom takes lords by application: the one field is the reason sent with it
         Text(o, "tip", 3, 0f, 85f, 20, 440).Text = KeyText("new_role_tip");
         XTextInput.Build(o, "words", 0f, 10f, false, 440).Hint = KeyText("new_role_hint");
-        Btn(o, "btnSend", 0f, -100f, "Send", 200);
+        Btn(o, "btnSend", 0f, -100f, "word_send", 200);
         UseScreenAtlas(o);
         o.AddComponent<UINewRole>();
     }

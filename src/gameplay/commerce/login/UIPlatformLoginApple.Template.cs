@@ -9,12 +9,15 @@ public partial class UIPlatformLoginApple
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildPlatformLoginApple(SceneObject o)
     {
-        Frame(o, 520, 420);
-        UIPlatformLogin.LoginButton(o, "btn_siginInWithApple", 0f, 60f);
-        UIPlatformLogin.LoginButton(o, "btn_gust", 0f, -40f, 240, 48);
-        FitLabel(o, "tipDesc", 20, 3, 0f, 150f, 460);
-        FitLabel(o, "publish_copyright", 16, 3, 0f, -150f);
-        FitLabel(o, "copyright", 16, 3, 0f, -175f);
+        var frame = Frame(o, 520, 420).Owner;
+        FrameTitle(frame, 420, "login_platform_title");
+        FrameClose(frame, 520, 420);
+        ScreenSprite(o, "logo", "image_logo_en", 96, 96, 3, 0f, 100f);
+        FitLabel(o, "tipDesc", 20, 3, 0f, 35f, 460);
+        UIPlatformLogin.LoginButton(o, "btn_siginInWithApple", 0f, -35f);
+        UIPlatformLogin.LoginButton(o, "btn_gust", 0f, -115f, 240, 48);
+        FitLabel(o, "publish_copyright", 16, 3, 0f, -160f);
+        FitLabel(o, "copyright", 16, 3, 0f, -182f);
         UseScreenAtlas(o);
         o.AddComponent<UIPlatformLoginApple>();
     }

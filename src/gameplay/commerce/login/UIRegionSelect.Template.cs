@@ -21,7 +21,7 @@ public partial class UIRegionSelect
         var hint = FitLabel(o, "hint", 20, 3, 0f, 395f, 560);
         hint.Text = KeyText("region_select_hint");
         hint.Alignment = UILabelAlignment.Center;
-        LoginTemplates.RowList(o, "region_list", 100f, 560, 400, "region", 560, 90, 10, BuildRow);
+        LoginTemplates.RowList(o, "region_list", ListTop - 200f, 560, 400, "region", 560, (int)RowStep - 10, 10, BuildRow);
         LoginTemplates.CityScene(o, -150f, 0.8f);
         // the box and its words stand centred together over the button
         var toggle = CheckBox(o, "newmap", -150f, -320f, "desc");
@@ -29,6 +29,9 @@ public partial class UIRegionSelect
         UIPlatformLogin.LoginButton(o, "select", 0f, -400f);
         o.AddComponent<UIRegionSelect>();
     }
+
+    // the list's top, a row and its gap, and the top of the box under the room the list leaves
+    private const float ListTop = 300f, RowStep = 100f, RoomFoot = -300f;
 
     private static void BuildRow(SceneObject row)
     {

@@ -95,15 +95,34 @@ public partial class UIRegionSelect : XUI
     public static string PingText(int ping) => ping < 0 ? "---" : string.Format(System.Globalization.CultureInfo.InvariantCulture, " {0} ms", ping);
 
     /// <summary>The most rows the list holds with the picture under it.</summary>
-    public const int PictureRows = 2;
+    public const int PictureRows = 4;
+
+    // the picture's reach over and under its centre as laid out, and the least share of that size it is drawn at
+    private const float SceneOver = 192f, SceneUnder = 102f, SceneGap = 12f;
+
+    /// <summary>The scale and centre of the picture in the room between the list's last row and the box under it.</summary>
+    public static (float scale, float y) ScenePlace(int rows)
+    {
+        float top = ListTop - rows * RowStep, room = top - RoomFoot - 2f * SceneGap;
+        float scale = Math.Clamp(room / (SceneOver + SceneUnder), 0f, 1f);
+        float mid = (top + RoomFoot) / 2f;
+        return (scale, mid - (SceneOver - SceneUnder) / 2f * scale);
+    }
 
     public void Fill()
     {
         var list = xWidget<XList>("region_list");
         if (list == null) return;
         if (list.count != m_region_list.Count) list.Resize(m_region_list.Count);
-        // the game's picture fills the room a short list leaves and steps aside for a longer one
-        WidgetFind.Show(xSubObject("scene"), m_region_list.Count <= PictureRows);
+        // the game's picture fills the room the list leaves, smaller under a longer one, and steps aside for a list longer still
+        var scene = xSubObject("scene");
+        WidgetFind.Show(scene, m_region_list.Count <= PictureRows);
+        if (scene != null)
+        {
+            var (scale, y) = ScenePlace(m_region_list.Count);
+            scene.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
+            scene.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        }
         for (var i = 0; i < m_region_list.Count && i < list.count; i++)
         {
             var region = m_region_list[i];

@@ -23,7 +23,7 @@ public partial class UISelectCountry
             FitLabel(row, "label_country_code", 20, 4, 150f, 0f);
             BoxSprite(row, "check", "btn_chengse", 24, 24, 5, 205f, 0f);
         });
-        Btn(o, "btn", 0f, -220f, "OK", 200);
+        Btn(o, "btn", 0f, -220f, "word_ok", 200);
         UseScreenAtlas(o);
         o.AddComponent<UISelectCountry>();
     }

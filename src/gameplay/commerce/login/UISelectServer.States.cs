@@ -7,9 +7,9 @@ namespace Game.gameplay.commerce.login;
 
 public partial class UISelectServer
 {
-    // eight kingdoms of one battlefield, two months apart, and the player's lords in three of them
+    // the twelve kingdoms of one battlefield, two months apart, a row more than the list shows, and the player's lords in three of them
     [GalleryState(UI_NAME, "kingdoms", Bare = true, Actor = true)]
-    private static void Kingdoms(UIRoot desktop) => Open(8, 8, 5, 2, 8);
+    private static void Kingdoms(UIRoot desktop) => Open(12, 12, 5, 2, 8);
 
     // two battlefields of fifteen kingdoms each, more than the list shows at once, and lords in seven of the first
     [GalleryState(UI_NAME, "battlefields", Actor = true)]

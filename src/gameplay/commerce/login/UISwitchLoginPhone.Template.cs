@@ -19,7 +19,7 @@ public partial class UISwitchLoginPhone
         // each field names what it asks for while empty
         if (withNumber) XTextInput.Build(o, "phoneNumLab", 0f, 90f, false).Hint = KeyText("phone_hint_number");
         XTextInput.Build(o, "phonePWLab", 0f, 20f, true).Hint = KeyText("morvi_hint_password");
-        Btn(o, button, 0f, -100f, "OK", 200);
+        Btn(o, button, 0f, -100f, "word_ok", 200);
         UseScreenAtlas(o);
         o.AddComponent<T>();
     }

@@ -17,9 +17,9 @@ public partial class UIUpdateRes
         bar.Owner.AddComponent<XSmoothSlideBar>();
         FitLabel(o, "desc", 20, 3, 0f, 90f, 460);
         FitLabel(o, "num", 18, 3, 0f, -40f);
-        Btn(o, "ok", -150f, -110f, "OK", 120);
-        Btn(o, "back", 0f, -110f, "Back", 120);
-        Btn(o, "close", 150f, -110f, "Close", 120);
+        Btn(o, "ok", -150f, -110f, "word_ok", 120);
+        Btn(o, "back", 0f, -110f, "word_back", 120);
+        Btn(o, "close", 150f, -110f, "word_close", 120);
         UseScreenAtlas(o);
         o.AddComponent<UIUpdateRes>();
     }

@@ -23,7 +23,7 @@ public partial class UIVipBindPhone
         FitLabel(get.Owner, "Label", 20, 6, 0f, 0f).Text = KeyText("getCode");
         FitLabel(get.Owner, "label_s", 18, 6, -40f, 0f);
         FitLabel(get.Owner, "countdown", 18, 6, 30f, 0f).Owner.AddComponent<XCountdown>();
-        Btn(o, "takeBtn", 0f, -120f, "OK", 200);
+        Btn(o, "takeBtn", 0f, -120f, "word_ok", 200);
         UseScreenAtlas(o);
         o.AddComponent<UIVipBindPhone>();
     }

@@ -15,7 +15,7 @@ public partial class UZIvovoveLogin
         XTextInput.Build(o, "UID", 0f, 110f, false).Hint = KeyText("morvi_hint_account");
         XTextInput.Build(o, "PW", 0f, 40f, true).Hint = KeyText("morvi_hint_password");
         CheckBox(o, "LevelDebug", -60f, -40f, "debug", KeyText("senvara_level_debug"));
-        Btn(o, "Login", 0f, -130f, "Login", 240);
+        Btn(o, "Login", 0f, -130f, "caption_login", 240);
         UseScreenAtlas(o);
         o.AddComponent<UZIvovoveLogin>();
     }

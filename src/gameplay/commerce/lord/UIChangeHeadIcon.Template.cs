@@ -23,17 +23,22 @@ public partial class UIChangeHeadIcon
         Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 244f));
         Btn(f, "okBtn", -120f, -170f, KeyText("word_ok"));
         Btn(f, "cancelBtn", 120f, -170f, KeyText("word_remove"));
-        var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;
-        Btn(view, "cameraBtn", -100f, 0f, KeyText("word_camera"));
-        Btn(view, "galleryBtn", 100f, 0f, KeyText("word_gallery"));
-        Button(view, "closeViewBtn", CloseSprite, 40, 40, 7, new Vector2(180f, 80f));
+        // the choice box takes the hint's place; its buttons are drawn over the box
+        var view = Sprite(f, "selectView", "select_view_bg", 400, 160, 7, new Vector2(0f, -60f)).Owner;
+        foreach (var (name, x, caption) in new[] { ("cameraBtn", -100f, "word_camera"), ("galleryBtn", 100f, "word_gallery") })
+        {
+            var b = Btn(view, name, x, 0f, KeyText(caption));
+            b.GetComponent<UIWidget>().Depth = 8;
+            b.Owner.FindChild("Text").GetComponent<UIWidget>().Depth = 9;
+        }
+        Button(view, "closeViewBtn", CloseSprite, 40, 40, 9, new Vector2(175f, 55f));
         view.SetActive(false);
-        var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 8, new Vector2(0f, -140f)).Owner;
+        var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 10, new Vector2(0f, -140f)).Owner;
         var first = Child(tip, "first_time");
-        Label(first, "label_tip", 9, Vector2.Zero, 18, 460);
+        Label(first, "label_tip", 11, Vector2.Zero, 18, 460);
         var second = Child(tip, "second_time");
-        Label(second, "label_tip", 9, new Vector2(0f, 20f), 18, 460);
-        Label(second, "label_set", 9, new Vector2(0f, -20f), 18, 200).Owner.AddComponent<UIBoxCollider>();
+        Label(second, "label_tip", 11, new Vector2(0f, 20f), 18, 460);
+        Label(second, "label_set", 11, new Vector2(0f, -20f), 18, 200).Owner.AddComponent<UIBoxCollider>();
         tip.SetActive(false);
         Btn(f, "Close", 250f, 244f, null, 48, 48, CloseSprite);
     });

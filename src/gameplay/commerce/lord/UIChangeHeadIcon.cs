@@ -25,6 +25,13 @@ public partial class UIChangeHeadIcon : XUI
     private static readonly Need<RynPropController> s_rynProp = new();
 
     public const string UI_NAME = "ChangeHeadIconUI";
+
+    // the choice box stands where the hint to tap the picture is: the hint gives way while it is open
+    private void ShowChoice(bool on)
+    {
+        xSubObject("selectView")?.SetActive(on);
+        xSubObject("tapHint")?.SetActive(!on);
+    }
     public const string Placeholder = "texture/icon_touxiangshangchuang";
 
     public static bool OPEN_CAMERA;
@@ -67,13 +74,13 @@ public partial class UIChangeHeadIcon : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("headImg"), () =>
         {
-            xSubObject("selectView")?.SetActive(true);
+            ShowChoice(true);
             xSubObject("cameraBtn")?.SetActive(OPEN_CAMERA);
         });
         WidgetEx.SetListener(xSubObject("tipsBtn"), () => UITip.ShowTextTip(Localization.Get("avator_notice"), string.Empty, 0));
         WidgetEx.SetListener(xSubObject("closeViewBtn"), () =>
         {
-            xSubObject("selectView")?.SetActive(false);
+            ShowChoice(false);
             xSubObject("permissionTip")?.SetActive(false);
         });
         WidgetEx.SetListener(xSubObject("cameraBtn"), () => RunFor4s(OpenCamera()));
@@ -112,7 +119,7 @@ public partial class UIChangeHeadIcon : XUI
             if (props != null) StartTask(props.GetPlayerHead(Mac.uidk, ver.ToString(System.Globalization.CultureInfo.InvariantCulture), t => { if (t != null) img?.SetSpriteData(t); }));
             SetEnabled("cancelBtn", true);
         }
-        xSubObject("selectView")?.SetActive(false);
+        ShowChoice(false);
     }
 
     public override void OnClose(XEvent e)
@@ -136,12 +143,12 @@ public partial class UIChangeHeadIcon : XUI
         var missing = CameraPermissions(FirebaseMgr.ANDROID_SDK_INT, PhotoMgr.HasPermission);
         if (missing.Count == 0)
         {
-            xSubObject("selectView")?.SetActive(false);
+            ShowChoice(false);
             PhotoMgr.instance.TakePhoto(OpenCrop);
             yield break;
         }
         // A grant only closes the choice: the player taps the camera again to start it.
-        Request(missing, () => xSubObject("selectView")?.SetActive(false));
+        Request(missing, () => ShowChoice(false));
     }
 
     public IEnumerator OpenGallery()
@@ -149,13 +156,13 @@ public partial class UIChangeHeadIcon : XUI
         var missing = GalleryPermissions(FirebaseMgr.ANDROID_SDK_INT, PhotoMgr.HasPermission);
         if (missing.Count == 0)
         {
-            xSubObject("selectView")?.SetActive(false);
+            ShowChoice(false);
             PhotoMgr.instance.OpenGallery(OpenCrop);
             yield break;
         }
         Request(missing, () =>
         {
-            xSubObject("selectView")?.SetActive(false);
+            ShowChoice(false);
             PhotoMgr.instance.OpenGallery(OpenCrop);
         });
     }

@@ -30,6 +30,8 @@ public partial class UISelectPayGeneral : XUI
         CommonUi.SetText(Owner, "RUreze", Localize(options.GetString("rureze_pay_name", "RUreze")));
         var id = (viewData ?? JsonTree.Empty).GetString("sku.recharge_id");
         UpdateDetail(ConfigManager.GetConfig("recharge", id));
+        // the two stores follow the pack's lines up, however few of them its row fills
+        UIFrameFit.Fit(Owner, footer: new[] { "GoogleBg", "Google", "RUrezeBg", "RUreze" }.Select(n => CommonUi.Find(Owner, n)).ToArray());
     }
 
     /// <summary>Fills the "Detail" panel from a recharge row.</summary>

@@ -35,6 +35,8 @@ public partial class UISelectPayMode : XUI
             CommonUi.SetText(Owner, "pay_2/Label", m_modes[1].GetString("desc"));
         }
         UpdateDetail(ConfigManager.GetConfig("recharge", m_payReq?.GetString("recharge_id") ?? string.Empty));
+        // the two ways to pay follow the pack's lines up, however few of them its row fills
+        UIFrameFit.Fit(Owner, footer: new[] { CommonUi.Find(Owner, "pay_1"), CommonUi.Find(Owner, "pay_2") });
     }
 
     /// <summary>Only the first two modes are offered; a button without its mode does nothing.</summary>

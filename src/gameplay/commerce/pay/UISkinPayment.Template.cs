@@ -27,7 +27,7 @@ public partial class UISkinPayment
         // the points the pack brings, under their name
         Text(frame, "scoreCaption", 6, 185f, 400f, 18, 150, UIPivot.Right).Text = KeyText("word_VIPPoints");
         Text(frame, "label_score", 6, 195f, 400f, 18, 80, UIPivot.Left);
-        Btn(frame, "BtnSeach", 240f, 340f, "View", 100, 44, "btn_chengse");
+        Btn(frame, "BtnSeach", 240f, 340f, "word_view", 100, 44, "btn_chengse");
 
         var skinRoot = Child(frame, "skinRoot", new Vector2(0f, 240f));
         skinRoot.AddComponent<UIWidget>().SetDimensions(560, 200);

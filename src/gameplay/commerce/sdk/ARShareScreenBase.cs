@@ -40,7 +40,12 @@ public abstract class ARShareScreenBase : XUI
         var ps = viewData ?? JsonTree.Empty;
         mScreenShot = ps.GetObject("texture") as Texture2D;
         SetUrl(ps.GetString(UrlKey));
-        NextFrame(_ => FitPicture(xSubObject("Texture")?.GetComponent<UITexture>(), mScreenShot, PictureName));
+        NextFrame(_ =>
+        {
+            FitPicture(xSubObject("Texture")?.GetComponent<UITexture>(), mScreenShot, PictureName);
+            // the share buttons follow the picture up and the frame ends under them
+            UIFrameFit.Fit(Owner, "UI", 30f, xSubObject("SystemShareBtn"), xSubObject("MessengerShareBtn"));
+        });
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public partial class UIARTip : XUI
 
     public Action<bool> m_cb;
 
+    // the unsupported note's OK only dismisses: it agrees to nothing
+    private bool m_agreeCloses;
+
     public UIARTip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void ShowUI(States state, Action<bool> cb) =>
@@ -35,6 +38,7 @@ public partial class UIARTip : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "btn_agree", () =>
         {
+            if (m_agreeCloses) { CloseUI(); return; }
             var cb = m_cb;
             m_cb = null;
             CloseUI();
@@ -49,14 +53,18 @@ public partial class UIARTip : XUI
         m_cb = ps.GetObject("cb") as Action<bool>;
         foreach (var l in new[] { "Label1", "Label2", "Label3", "Label4" }) xSubObject(l)?.SetActive(false);
         xSubObject("Close")?.SetActive(true);
+        m_agreeCloses = false;
         var state = (States)ps.GetInt("state");
         switch (state)
         {
             case States.Unsupported:
-                Show("Label3", "Unsupported...", agree: false, close: true);
+                // the player tapped the AR camera: say what is missing and give a plain way out
+                xSubObject("Label1")?.SetActive(true);
+                Show("Label3", ActorServices.Localize("ar_camera_unsupported"), agree: true, close: true);
+                m_agreeCloses = true;
                 break;
             case States.Install:
-                Show("Label3", "installing...", agree: false, close: false);
+                Show("Label3", ActorServices.Localize("ar_camera_installing"), agree: false, close: false);
                 break;
             case States.STORAGE_PHOTO:
                 Show("Label4", ActorServices.Localize("AR_photo_tips5"), agree: true, close: true);
@@ -73,6 +81,7 @@ public partial class UIARTip : XUI
                 xSubObject("btn_agree")?.SetActive(true);
                 break;
         }
+        UIFrameFit.Fit(Owner, footer: xSubObject("btn_agree"));
     }
 
     private void Show(string label, string text, bool agree, bool close)

@@ -15,4 +15,13 @@ public static class PackBoxes
     }
 
     public static XRynViewBox Counted(XList list) => Counted(list?.AddElement(false)?.Owner);
+
+    /// <summary>The pack's VIP points: no item, so a box with a name line is named by hand.</summary>
+    public static void Points(XList list, int score)
+    {
+        if (Counted(list) is not { } box) return;
+        box.SetIcon("icon_vipjifen", score);
+        if (box.Owner.FindChild("ItemName")?.GetComponent<Engine.Ui.UILabel>() is { } name && name.Owner.ActiveSelf)
+            name.Text = Game.core.localization.Localization.Get("word_VIPPoints");
+    }
 }

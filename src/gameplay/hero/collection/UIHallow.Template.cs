@@ -20,9 +20,11 @@ public partial class UIHallow
         sel.Owner.SetActive(false);
         var icon = Button(c, "icon", "hallow_cell_bg", CellSize - 8, CellSize - 8, 4);
         icon.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(CellSize - 8, CellSize - 8, 0f);
-        var mark = Text(c, "Label", 6, 0f, -25f, 16);
+        // the marks sit on strips inside the picture's rim, so neither prints across the art nor over the edge
+        var mark = Text(c, "Label", 7, 0f, -(CellSize - 8) / 2f + 12f, 16);
         mark.Text = Caption("word_wearing");
-        var day = Sprite(c, "dayLimit", "select_bg", 56, 22, 5, new Vector2(-20f, 36f));
+        Ink(Sprite(mark.Owner, "strip", "select_bg", CellSize - 12, 22, 6)).Alpha = 0.8f;
+        var day = Sprite(c, "dayLimit", "select_bg", 56, 22, 5, new Vector2(-(CellSize - 8) / 2f + 32f, (CellSize - 8) / 2f - 15f));
         Text(day.Owner, "Label", 6, 0f, 0f, 14);
         Text(c, "num", 6, 32f, -36f, 16);
         return c.AddComponent<XHallowItem>();

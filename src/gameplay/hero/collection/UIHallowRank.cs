@@ -75,6 +75,7 @@ public partial class UIHallowRank : XUI
         m_unowned_list = (rank.GetObjectList("unowned_list") ?? new List<object>())
             .Select(v => Convert.ToString(v, CultureInfo.InvariantCulture)).ToList();
         FillList();
+        UIFrameFit.Fit(Owner);
     }
 
     public override void OnClose(XEvent e)

@@ -14,26 +14,27 @@ public partial class UISkin
 {
     private const int CellW = 290, CellH = 170;
 
+    // the frame ends under the buy row, and the outfit list scrolls beside the model within it
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UISkin>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 960)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 450f), 26, 400).Text = KeyText("word_fashion");
-        Btn(f, "Close", 280f, 450f, null, 48, 48, CloseSprite);
-        Btn(f, "tip", -280f, 450f, null, 44, 44, "btn_help");
+        var f = Ink(Frame(s, 640, 760)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 350f), 26, 400).Text = KeyText("word_fashion");
+        Btn(f, "Close", 280f, 350f, null, 48, 48, CloseSprite);
+        Btn(f, "tip", -280f, 350f, null, 44, 44, "btn_help");
 
-        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 170f)).Depth = 4;
-        Text(f, "needLbl", 6, -150f, -90f, 20);
+        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 70f)).Depth = 4;
+        Text(f, "needLbl", 6, -150f, -190f, 20);
         // the figure is a cost in diamonds: their icon says so
-        Sprite(f, "needIcon", "icon_diamond", 28, 28, 6, new Vector2(-250f, -90f));
-        Btn(f, "add", -40f, -90f, null, 44, 44, "btn_jia");
-        Btn(f, "btn", -150f, -160f, "word_buy", 160, 56);
+        Sprite(f, "needIcon", "icon_diamond", 28, 28, 6, new Vector2(-250f, -190f));
+        Btn(f, "add", -40f, -190f, null, 44, 44, "btn_jia");
+        Btn(f, "btn", -150f, -260f, "word_buy", 160, 56);
 
         var panel = UITools.AddPanel(f, "Panel", 2);
         // the list starts under the title row, clear of the close button
-        panel.SetClipRegion(150f, 0f, 310f, 820f);
+        panel.SetClipRegion(150f, -20f, 310f, 620f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(150f, 315f));
+        var listObj = Child(panel.Owner, "list", new Vector2(150f, 195f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -11,6 +11,9 @@ namespace Game.gameplay.hero.collection;
 public partial class UITimeLimitHallows
 {
     private const int RowW = 580, RowH = 110;
+    // the list's view as laid out, its top under the frame's middle, and the selected hallow's picture's foot
+    private const float ClipCentre = -200f, ClipWidth = 600f, ClipHeight = 480f, ClipTop = ClipCentre + ClipHeight / 2f;
+    private const float DetailFoot = 265f, ListGap = 20f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UITimeLimitHallows>(o, s =>
@@ -21,15 +24,15 @@ public partial class UITimeLimitHallows
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
         Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("hallow_timed_none");
 
-        var cur = Child(f, "cur_hallow", new Vector2(-220f, 340f));
+        var cur = Child(f, "cur_hallow", new Vector2(-220f, 315f));
         cur.AddComponent<UIWidget>().SetDimensions(100, 100);
         UIHallow.BuildCell(cur);
-        Text(f, "label_name", 5, -150f, 360f, 22, 0, UIPivot.Left);
-        Text(f, "label_buff", 5, -270f, 270f, 18, 540, UIPivot.TopLeft);
-        Text(f, "label_effect_extra", 5, -270f, 160f, 18, 540, UIPivot.TopLeft);
+        Text(f, "label_name", 5, -150f, 335f, 22, 0, UIPivot.Left);
+        Text(f, "label_buff", 5, -270f, 245f, 18, 540, UIPivot.TopLeft);
+        Text(f, "label_effect_extra", 5, -270f, 135f, 18, 540, UIPivot.TopLeft);
 
         var panel = UITools.AddPanel(Child(Child(f, "ContainerButtom"), "Container"), "Panel", 2);
-        panel.SetClipRegion(0f, -200f, 600f, 480f);
+        panel.SetClipRegion(0f, ClipCentre, ClipWidth, ClipHeight);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row's centre; the rows go down from there
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -20f));
@@ -47,12 +50,12 @@ public partial class UITimeLimitHallows
             c.AddComponent<UIBoxCollider>().Size = new Vector3(RowW, RowH, 0f);
             c.AddComponent<UIButton>();
             var item = Child(c, "hallow_item", new Vector2(-220f, 0f));
-            item.AddComponent<UIWidget>().SetDimensions(90, 90);
-            Sprite(item, "bg", "hallow_cell_bg", 90, 90, 3);
+            item.AddComponent<UIWidget>().SetDimensions(100, 100);
+            Sprite(item, "bg", "hallow_cell_bg", 100, 100, 3);
             UIHallow.BuildCell(item);
             Text(c, "label_key", 6, -150f, 25f, 20, 0, UIPivot.Left);
             Text(c, "label_num", 6, 200f, 25f, 18, 0, UIPivot.Right);
-            Text(c, "label_timer", 6, -150f, -20f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            Text(c, "label_timer", 6, -150f, -20f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>().before_string = KeyText("word_remainTime") + " ";
         });
     });
 }

@@ -57,6 +57,7 @@ public partial class UITimeLimitHallows : XUI
         xSubObject("emptyTip")?.SetActive(ids.Count == 0);
         list.Resize(ids.Count);
         for (int i = 0; i < ids.Count; i++) DrawCell(list[i].Owner, ids[i], record);
+        UIFrameFit.Fit(Owner);
     }
 
     private void SetText(string path, string text)
@@ -85,6 +86,22 @@ public partial class UITimeLimitHallows : XUI
         // this catalogue lists every effect, "10_cr" too
         SetText("label_buff", UIHallowRank.BuffText(id, false));
         SetText("label_effect_extra", UIHallowRank.ExtraText(id));
+        PlaceList();
+    }
+
+    // the list stands under the selected hallow's effects, however many lines they take; its view keeps its foot
+    private void PlaceList()
+    {
+        var box = xSubObject("ContainerButtom");
+        var panel = xSubObject("ContainerButtom/Container/Panel")?.GetComponent<UIPanel>();
+        if (box == null || panel == null) return;
+        float bottom = DetailFoot;
+        foreach (var name in new[] { "label_buff", "label_effect_extra" })
+            if (xLabel(name) is { } l && !string.IsNullOrWhiteSpace(l.Text)) bottom = MathF.Min(bottom, l.Owner.Transform.LocalPosition.Y - l.PrintedSize.Y);
+        float lift = MathF.Max(0f, bottom - ListGap - ClipTop);
+        var p = box.Transform.LocalPosition;
+        box.Transform.LocalPosition = new System.Numerics.Vector3(p.X, lift, p.Z);
+        panel.SetClipRegion(0f, ClipCentre - lift / 2f, ClipWidth, ClipHeight + lift);
     }
 
     /// <summary>Whether the record's hallow is this id with time left; the seconds left.</summary>

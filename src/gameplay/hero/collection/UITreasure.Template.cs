@@ -36,9 +36,10 @@ public partial class UITreasure
         Text(cur, "condition", 6, -130f, -50f, 16, 0, UIPivot.Left);
         Btn(cur, "unSet", 220f, 0f, "word_unset_crystal", 120, 50).Owner.SetActive(false);
 
-        var right = Child(f, "RightInfo", new Vector2(0f, -150f));
+        // the bag starts under the crystal set in the slot and reaches down to the buttons
+        var right = Child(f, "RightInfo", new Vector2(0f, -60f));
         var panel = UITools.AddPanel(right, "Panel", 2);
-        panel.SetClipRegion(0f, 0f, 600f, 360f);
+        panel.SetClipRegion(0f, -50f, 600f, 460f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(-240f, 120f));
         listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);

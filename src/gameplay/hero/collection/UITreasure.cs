@@ -157,6 +157,8 @@ public partial class UITreasure : XUI
         UpdateSlot();
         UpdateBag();
         UpdateButtons();
+        // a bag of few crystals ends the frame under them, the buttons following them up
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("synthesisBtn"), xSubObject("setBtn") });
     }
 
     private void UpdateButtons()

@@ -13,16 +13,16 @@ public partial class UIDragonImprintReinforce
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonImprintReinforce>(o, s =>
     {
-        var f = Ink(Frame(s, 580, 760)).Owner;
-        FrameTitle(f, 760, "dragonSign");
-        Btn(f, "Close", 250f, 340f, null, 48, 48, CloseSprite);
-        XRynViewBox.Build<XRynViewBox>(Child(f, "vb1", new Vector2(-150f, 240f)));
-        XRynViewBox.Build<XRynViewBox>(Child(f, "vb2", new Vector2(150f, 240f)));
-        Sprite(f, "arrow", "btn_jiantou_right", 40, 30, 6, new Vector2(0f, 240f));
-        Label(f, "Lbl1", 6, new Vector2(-150f, 170f), 18, 240);
-        Label(f, "Lbl2", 6, new Vector2(150f, 170f), 18, 240);
-        Label(f, "MaxLbl", 6, new Vector2(0f, 170f), 20, 400).Owner.SetActive(false);
-        var listObj = Child(f, "list", new Vector2(0f, 110f));
+        var f = Ink(Frame(s, 580, 500)).Owner;
+        FrameTitle(f, 500, "dragonSign");
+        Btn(f, "Close", 250f, 215f, null, 48, 48, CloseSprite);
+        XRynViewBox.Build<XRynViewBox>(Child(f, "vb1", new Vector2(-150f, 140f)));
+        XRynViewBox.Build<XRynViewBox>(Child(f, "vb2", new Vector2(150f, 140f)));
+        Sprite(f, "arrow", "btn_jiantou_right", 40, 30, 6, new Vector2(0f, 140f));
+        Label(f, "Lbl1", 6, new Vector2(-150f, 75f), 18, 240);
+        Label(f, "Lbl2", 6, new Vector2(150f, 75f), 18, 240);
+        Label(f, "MaxLbl", 6, new Vector2(0f, 75f), 20, 400).Owner.SetActive(false);
+        var listObj = Child(f, "list", new Vector2(0f, 20f));
         listObj.AddComponent<UIWidget>().SetDimensions(520, 34);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -34,7 +34,7 @@ public partial class UIDragonImprintReinforce
             Text(c, "next_lbl", 6, 200f, 0f, 17, 0, UIPivot.Right);
             Sprite(c, "up_flag", "btn_jiantou_up", 18, 22, 6, new Vector2(230f, 0f));
         });
-        var res = Child(f, "ResInfo", new Vector2(0f, -200f));
+        var res = Child(f, "ResInfo", new Vector2(0f, -120f));
         var costs = Child(res, "resList", new Vector2(-150f, 40f));
         costs.AddComponent<UIWidget>().SetDimensions(100, 110);
         var cl = costs.AddComponent<XList>();
@@ -48,6 +48,6 @@ public partial class UIDragonImprintReinforce
         });
         Btn(res, "Btn", 0f, -80f, KeyText("word_strengthen"), 200, 56);
         // at the top level the notice stands mid-way down where the cost would be, not at its foot
-        Label(f, "MaxHint", 6, new Vector2(0f, -160f), 20, 460).Text = KeyText("dragonSignMaxHint");
+        Label(f, "MaxHint", 6, new Vector2(0f, -125f), 20, 460).Text = KeyText("dragonSignMaxHint");
     });
 }

@@ -13,19 +13,19 @@ public partial class UIDragonImprintSmelting
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonImprintSmelting>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 900)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 410f), 24, 400).Text = KeyText("dragonSignSmelting");
-        Btn(f, "Close", 270f, 410f, null, 48, 48, CloseSprite);
-        Button(f, "DetailBtn", "btn_wenhao", 40, 40, 6, new Vector2(-270f, 410f));
-        Label(f, "hint", 6, new Vector2(0f, 360f), 18, 500).Text = KeyText("dragonSignSmeltPick");
-        UIDragonImprint.Grid(f, "BagList", new Vector2(-250f, 280f), 6, 10, UIDragonImprint.Cell);
-        Label(f, "Empty", 6, new Vector2(0f, 200f), 20, 500).Text = KeyText("dragonSignSmeltNone");
-        var mats = Child(f, "MaterialList", new Vector2(-250f, -250f));
+        var f = Ink(Frame(s, 620, 760)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 345f), 24, 400).Text = KeyText("dragonSignSmelting");
+        Btn(f, "Close", 270f, 345f, null, 48, 48, CloseSprite);
+        Button(f, "DetailBtn", "btn_wenhao", 40, 40, 6, new Vector2(-270f, 345f));
+        Label(f, "hint", 6, new Vector2(0f, 300f), 18, 500).Text = KeyText("dragonSignSmeltPick");
+        UIDragonImprint.Grid(f, "BagList", new Vector2(-250f, 225f), 6, 10, UIDragonImprint.Cell);
+        Label(f, "Empty", 6, new Vector2(0f, 150f), 20, 500).Text = KeyText("dragonSignSmeltNone");
+        var mats = Child(f, "MaterialList", new Vector2(-250f, -175f));
         mats.AddComponent<UIWidget>().SetDimensions(90, 90);
         var ml = mats.AddComponent<XList>();
         ml.m_columns = 6;
         ml.x_padding = 10;
         ml.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
-        Btn(f, "Btn", 0f, -380f, KeyText("dragonSignSmelting"), 200, 56, "btn_chengse");
+        Btn(f, "Btn", 0f, -290f, KeyText("dragonSignSmelting"), 200, 56, "btn_chengse");
     });
 }

@@ -12,23 +12,23 @@ public partial class UIDragonModel
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonModel>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 760)).Owner;
-        Label(f, "title", 6, new Vector2(0f, 340f), 26, 420).Text = KeyText("dragonModel");
-        Btn(f, "Close", 260f, 340f, null, 48, 48, CloseSprite);
-        Button(f, "tips", "btn_help", 44, 44, 6, new Vector2(-260f, 340f));
-        Child(f, "dragonBg").AddComponent<UITexture>().SetDimensions(560, 520);
+        var f = Ink(Frame(s, 600, 620)).Owner;
+        Label(f, "title", 6, new Vector2(0f, 275f), 26, 420).Text = KeyText("dragonModel");
+        Btn(f, "Close", 260f, 275f, null, 48, 48, CloseSprite);
+        Button(f, "tips", "btn_help", 44, 44, 6, new Vector2(-260f, 275f));
+        Child(f, "dragonBg", new Vector2(0f, -20f)).AddComponent<UITexture>().SetDimensions(560, 520);
         // the appearance is what the screen is for: it takes the panel's middle, the unlock text under it
-        XModelPreviewer.AddTo(f, "dragon", 420, 420, new Vector2(0f, 10f)).Depth = 2;
-        UIDragonMain.Card(f, "dragonCard", new Vector2(0f, 10f), 440);
-        var lockObj = Child(f, "lock", new Vector2(0f, -150f));
-        Sprite(lockObj, "icon", "icon_lock", 40, 40, 7, new Vector2(0f, 130f));
+        XModelPreviewer.AddTo(f, "dragon", 420, 420, new Vector2(0f, -20f)).Depth = 2;
+        UIDragonMain.Card(f, "dragonCard", new Vector2(0f, -20f), 440);
+        var lockObj = Child(f, "lock", new Vector2(0f, -180f));
+        Sprite(lockObj, "icon", "icon_lock", 40, 40, 7, new Vector2(0f, 160f));
         lockObj.SetActive(false);
-        Label(lockObj, "LabUnlock", 7, new Vector2(0f, -120f), 20, 520);
-        var loading = Child(f, "loading", new Vector2(0f, 10f));
+        Label(lockObj, "LabUnlock", 7, new Vector2(0f, -100f), 20, 520);
+        var loading = Child(f, "loading", new Vector2(0f, -20f));
         Text(loading, "Label", 6, 0f, 0f, 18).Text = KeyText("loading_tips");
         loading.SetActive(false);
-        Button(f, "btnLast", "btn_fanhui", 56, 56, 6, new Vector2(-255f, 10f));
-        var next = Button(f, "btnNext", "btn_fanhui", 56, 56, 6, new Vector2(255f, 10f));
+        Button(f, "btnLast", "btn_fanhui", 56, 56, 6, new Vector2(-255f, -20f));
+        var next = Button(f, "btnNext", "btn_fanhui", 56, 56, 6, new Vector2(255f, -20f));
         next.Owner.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
     });
 }

@@ -14,14 +14,14 @@ public partial class UIDragonNextLv
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonNextLv>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 900)).Owner;
-        Label(f, "DragonName", 6, new Vector2(0f, 410f), 24, 440);
-        Btn(f, "Close", 260f, 410f, null, 48, 48, CloseSprite);
-        var exp = Child(f, "exp", new Vector2(0f, 360f));
+        var f = Ink(Frame(s, 600, 680)).Owner;
+        Label(f, "DragonName", 6, new Vector2(0f, 300f), 24, 440);
+        Btn(f, "Close", 260f, 300f, null, 48, 48, CloseSprite);
+        var exp = Child(f, "exp", new Vector2(0f, 250f));
         Bar(exp, 460, 24);
-        Label(f, "LabExp", 7, new Vector2(0f, 360f), 18, 300);
+        Label(f, "LabExp", 7, new Vector2(0f, 250f), 18, 300);
 
-        var listObj = Child(f, "list", new Vector2(0f, 300f));
+        var listObj = Child(f, "list", new Vector2(0f, 190f));
         listObj.AddComponent<UIWidget>().SetDimensions(540, 36);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -34,21 +34,21 @@ public partial class UIDragonNextLv
             Text(c, "labNext", 6, 250f, 0f, 18, 0, UIPivot.Right);
         });
 
-        var skill = Child(f, "nextSkill", new Vector2(0f, 90f));
+        var skill = Child(f, "nextSkill", new Vector2(0f, 10f));
         Button(skill, "skillIcon", "dragon_skill_1", 72, 72, 6, new Vector2(-200f, 0f));
         Label(skill, "labUnlock", 6, new Vector2(60f, 0f), 18, 380);
-        var all = Child(f, "UnlockAllSkill", new Vector2(0f, 90f));
+        var all = Child(f, "UnlockAllSkill", new Vector2(0f, 10f));
         Text(all, "Label", 6, 0f, 0f, 18).Text = KeyText("dragonUnlockAllSkill");
         all.SetActive(false);
 
-        var limit = Child(f, "lvLimit", new Vector2(0f, -120f));
+        var limit = Child(f, "lvLimit", new Vector2(0f, -130f));
         Text(limit, "Label", 6, 0f, 0f, 20, 520).Text = KeyText("dragonLevelMax");
         limit.SetActive(false);
-        var hint = Child(f, "breakthroughHint", new Vector2(0f, -170f));
+        var hint = Child(f, "breakthroughHint", new Vector2(0f, -180f));
         Text(hint, "Label", 6, 0f, 0f, 18, 520).Text = KeyText("dragonLevelMaxDesc");
         hint.SetActive(false);
 
-        var items = Child(f, "ItemView", new Vector2(0f, -150f));
+        var items = Child(f, "ItemView", new Vector2(0f, -180f));
         var itemsObj = Child(items, "itemList", new Vector2(-160f, 0f));
         itemsObj.AddComponent<UIWidget>().SetDimensions(100, 100);
         var itemList = itemsObj.AddComponent<XList>();
@@ -61,7 +61,7 @@ public partial class UIDragonNextLv
             Sprite(c, "addIcon", "btn_add", 26, 26, 12, new Vector2(34f, 34f)).Owner.SetActive(false);
         });
 
-        var use = Child(f, "useItemView", new Vector2(0f, -150f));
+        var use = Child(f, "useItemView", new Vector2(0f, -135f));
         XRynViewBox.Build<XRynViewBox>(Child(use, "itemVb", new Vector2(-220f, 60f)));
         Label(use, "AddLv", 7, new Vector2(-60f, 80f), 22, 160);
         Label(use, "AddExp", 7, new Vector2(120f, 80f), 20, 200);
@@ -73,8 +73,8 @@ public partial class UIDragonNextLv
         Text(numBg.Owner, "num", 5, 0f, 0f, 18, 110);
         bar.AddComponent<XNumSelectProcessBar>();
         Label(use, "labItemNum", 6, new Vector2(0f, -80f), 18, 300);
-        Btn(use, "btnCancel", -130f, -170f, Caption("word_cancel"), 180, 56, "btn_chengse");
-        Btn(use, "btnOk", 130f, -170f, Caption("word_use"), 180, 56);
+        Btn(use, "btnCancel", -130f, -160f, Caption("word_cancel"), 180, 56, "btn_chengse");
+        Btn(use, "btnOk", 130f, -160f, Caption("word_use"), 180, 56);
         use.SetActive(false);
     });
 }

@@ -84,6 +84,22 @@ public static class EquipBagTemplate
         return bag;
     }
 
+    // the top of the bag's viewport over its own place, a cell with its gap, the frame's foot and the margin over it
+    private const float ViewTop = 60f, CellStep = 96f + 8f, FrameFoot = -480f, FootMargin = 20f;
+
+    /// <summary>
+    /// Lets the bag's viewport reach from where the bag now stands (under the worn piece, or under the tabs) down to
+    /// the frame's foot, so no band under the cells is left empty; returns the rows of cells it shows whole.
+    /// </summary>
+    public static int FitBag(SceneObject bag)
+    {
+        var clip = bag?.FindChild("Scroll View")?.GetComponent<UIPanel>();
+        if (clip == null) return 0;
+        float h = MathF.Max(CellStep, bag.Transform.LocalPosition.Y + ViewTop - (FrameFoot + FootMargin));
+        clip.SetClipRegion(0f, ViewTop - h / 2f, 640f, h);
+        return (int)((h + 8f) / CellStep);
+    }
+
     /// <summary>
     /// "EquipPopDetail": the pop-up of a tapped piece, its parts in its "Container" (which it moves next to the
     /// tapped cell, pivot at the top) with the piece's name and properties; returns that container.

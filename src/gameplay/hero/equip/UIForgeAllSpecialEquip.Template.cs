@@ -27,12 +27,14 @@ public partial class UIForgeAllSpecialEquip
         var kinds = lo.AddComponent<XList>();
         kinds.m_dir = XList.DIR.Horizontal;
         kinds.x_padding = 6;
-        kinds.m_element = ElementTemplate("kind", 140, 72, e =>
+        kinds.m_element = ElementTemplate("kind", 180, 72, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "bg", "frame_list_kind", 140, 72, 4);
-            Text(e, "name", 6, 0f, -8f, 16, 130);
-            Sprite(e, "point", "red_point", 20, 20, 8, new Vector2(60, 28)).Owner.SetActive(false);
+            // the line's picture beside its name, never under it
+            Sprite(e, "plate", "list_bg", 180, 72, 3).Type = UISpriteType.Sliced;
+            Sprite(e, "bg", "frame_list_kind", 60, 60, 4, new Vector2(-52, 0));
+            Text(e, "name", 6, 34f, -8f, 16, 100);
+            Sprite(e, "point", "red_point", 20, 20, 8, new Vector2(80, 28)).Owner.SetActive(false);
         });
         var g = Child(f, "QualityToggle", new Vector2(0, 320));
         for (int i = 1; i <= 6; i++)

@@ -169,8 +169,11 @@ public partial class UIForgeAllSpecialEquip : XUI
     private void CenterOn(SceneObject row)
     {
         var sv = KindList?.Owner.GetComponentInParent<UIScrollView>();
-        if (sv != null) WidgetEx.SetExtraSceneObjectOnViewCenterBy(sv, row, true);
+        if (sv != null) WidgetEx.SetSceneObjectToCenter(sv, row);
     }
+
+    // above the rows: the title, the line strip and the quality toggles; under them: the job bar
+    private const int ListChrome = 220 + 140, RowStep = 150 + 8;
 
     public void UpdateEquipList(List<LordEquipData> list)
     {
@@ -180,6 +183,8 @@ public partial class UIForgeAllSpecialEquip : XUI
             xl.Resize(list.Count);
             Find(Owner, "emptyTip")?.SetActive(list.Count == 0);
             for (int i = 0; i < list.Count; i++) xl[i].Owner.GetComponent<XForgeListItem>()?.SetEquip(list[i]);
+            // a quality of few pieces ends the panel under its last row; the job bar keeps its place over the foot
+            FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), ListChrome, list.Count, RowStep, 0);
         }
         if (m_activity != null) UpdateGotoStoreBtn();
         else ReqUpdateGotoStoreBtn();

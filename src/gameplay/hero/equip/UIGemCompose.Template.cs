@@ -21,17 +21,18 @@ public partial class UIGemCompose
         var strip = Child(info, "Scroll View");
         var clip = strip.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, 600f, 110f);
+        clip.SetClipRegion(0f, -12f, 600f, 134f);
         strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var lo = Child(strip, "GemList");
         lo.AddComponent<UIWidget>().SetDimensions(600, 110);
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
-        list.m_element = ElementTemplate("cell", 96, 96, e =>
+        list.m_element = ElementTemplate("cell", 110, 96, e =>
         {
             XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
             Sprite(e, "selected", "select_frame", 96, 96, 14).Owner.SetActive(false);
+            Text(e, "name", 6, 0f, -60f, 14, 108);
             // the cell takes the tap that chooses its gem
             e.GetComponent<UIWidget>().AddCollider();
         });
@@ -58,6 +59,8 @@ public partial class UIGemCompose
             Text(e, "after", 6, 220f, 0f, 16);
         });
 
+        // the level choice says what it picks
+        Text(f, "SelectLvCaption", 5, -150f, -320f, 16, 240).Text = KeyText("equip_target_lv");
         var lvBtn = Game.ui.TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -360));
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18);
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(100, 0));

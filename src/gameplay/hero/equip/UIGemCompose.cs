@@ -131,6 +131,7 @@ public partial class UIGemCompose : XUI
                 box.m_showTip = false;
                 if (box.Owner.GetComponent<Engine.Ui.UIBoxCollider>() is { } catcher) catcher.Enabled = false;
                 box.SetItem(id, RynItemController.GetItemCount(id), true);
+                SetText(cell, "name", ItemName(id));
             }
         }
         var tab = GetGemId(m_gem_id, gems) ?? m_gem_id;

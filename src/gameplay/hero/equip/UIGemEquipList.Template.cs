@@ -60,7 +60,8 @@ public partial class UIGemEquipList
         var gemView = Child(f, "GemListView", new Vector2(0, -80));
         var gemScroll = Scroll(gemView, "Scroll View", 620, 660);
         var gemList = List(gemScroll, "gemList", 620, 660, 6);
-        gemList.m_initCount = 24;
+        // six rows of boxes fill the clip, as a bag of gems would
+        gemList.m_initCount = 36;
         gemList.m_element = GemCell();
         var bar = Child(f, "XSelectGemTypeBar", new Vector2(-40, 345));
         XSelectGemTypeBar.Build(bar);

@@ -43,13 +43,15 @@ public partial class UIGemSetBag
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 600f, 420f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, "BagItemList", new Vector2(-300, 200));
+        // the box is centred on the clip: rows are laid from its own left edge
+        var lo = Child(scroll, "BagItemList", new Vector2(0, 200));
         lo.AddComponent<UIWidget>().SetDimensions(600, 420);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
         list.x_padding = 8;
         list.y_padding = 8;
-        list.m_initCount = 12;
+        // four rows of boxes fill the clip, as a bag of gems would
+        list.m_initCount = 24;
         list.m_element = ElementTemplate("cell", 92, 92, e => EquipBagTemplate.CountBox(e));
 
         XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(260, -420)));

@@ -104,13 +104,18 @@ public partial class UILordAncientEquipBag : XUI
         UpdateRedPoint();
     }
 
+    /// <summary>The rows of cells the bag's viewport shows where it now stands.</summary>
+    private int m_bagRows;
+
     private void SetBagTop(int offset)
     {
         var bag = Find(Owner, "Bag");
         if (bag?.GetComponent<UIWidget>() is { } w) w.TopAnchor.Absolute = offset;
         if (bag == null) return;
         var p = bag.Transform.LocalPosition;
-        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, offset == -427 ? -180f : 120f, p.Z);
+        // the cells start right under the worn piece's buttons on the site tabs, right under the tabs on the materials
+        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, offset == -427 ? 40f : 200f, p.Z);
+        m_bagRows = EquipBagTemplate.FitBag(bag);
     }
 
     public void UpdateBagList()
@@ -122,16 +127,16 @@ public partial class UILordAncientEquipBag : XUI
         if (tab != "7" && int.TryParse(tab, NumberStyles.Integer, CultureInfo.InvariantCulture, out var site))
         {
             m_curSelectBagType = (ELordEquipType)site;
+            SetBagTop(-427);
             UpdateBag(site);
             Active(Owner, "EquipDetailView", true);
-            SetBagTop(-427);
             Active(Owner, "NoEquipTip", true);
             return;
         }
+        SetBagTop(-85);
         UpdateMaterialBag();
         firstOpen = true;
         Active(Owner, "EquipDetailView", false);
-        SetBagTop(-85);
         Active(Owner, "NoEquipTip", false);
         Active(Owner, "EmptyTip", false);
     }
@@ -143,7 +148,7 @@ public partial class UILordAncientEquipBag : XUI
         m_curSelectBagType = (ELordEquipType)site;
         var list = EquipController.GetLordAncientEquipBag(site, HigherQualityFirst);
         var xlist = BagList;
-        xlist?.Resize(UILordEquipBag.CellCount(list.Count));
+        xlist?.Resize(UILordEquipBag.CellCount(list.Count, m_bagRows));
         Active(Owner, "EmptyTip", list.Count == 0);
         if (list.Count == 0 || m_open_from != "lord")
         {
@@ -325,7 +330,7 @@ public partial class UILordAncientEquipBag : XUI
             return;
         }
         if (xlist == null) return;
-        xlist.Resize(Math.Max(mats.Count, UILordEquipBag.MaterialCells));
+        xlist.Resize(Math.Max(mats.Count, m_bagRows * 6));
         for (int i = 0; i < xlist.Count(); i++)
         {
             var cell = xlist[i].Owner;

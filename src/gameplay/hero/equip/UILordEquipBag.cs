@@ -135,18 +135,18 @@ public partial class UILordEquipBag : XUI
         if (tab != "7" && int.TryParse(tab, NumberStyles.Integer, CultureInfo.InvariantCulture, out var site))
         {
             m_curSelectBagType = (ELordEquipType)site;
+            MoveBagTop(-580);
             UpdateBag(site);
             Active(Owner, "EquipDetailView", true);
-            MoveBagTop(-580);
             Active(Owner, "NoEquipTip", true);
             Active(Owner, "NoMetailTip", false);
             ReqUpdateGotoStoreBtn();
             return;
         }
+        MoveBagTop(-72);
         UpdateMaterialBag();
         firstOpen = true;
         Active(Owner, "EquipDetailView", false);
-        MoveBagTop(-72);
         Active(Owner, "NoEquipTip", false);
         Active(Owner, "EmptyTip", false);
         Active(Owner, "WayInfo", false);
@@ -159,13 +159,17 @@ public partial class UILordEquipBag : XUI
         var p = bag.Transform.LocalPosition;
         // the list area starts below the worn piece's detail on the site tabs, right below the tabs otherwise
         bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -180f + (offset + 580) * 0.57f, p.Z);
+        m_bagRows = EquipBagTemplate.FitBag(bag);
     }
 
-    /// <summary>Cells for n stored pieces: whole rows of six with one empty row past a full one; none for none.</summary>
-    public static int CellCount(int n) => n == 0 ? 0 : (n / 6 + 1) * 6;
+    /// <summary>
+    /// Cells for n stored pieces: whole rows of six with one empty row past a full one, and at least the
+    /// <paramref name="leastRows"/> rows its viewport shows, so the bag reaches its foot; none for none.
+    /// </summary>
+    public static int CellCount(int n, int leastRows = 0) => n == 0 ? 0 : Math.Max((n / 6 + 1) * 6, leastRows * 6);
 
-    /// <summary>The material tab's least cells: four rows of six fill its viewport, so the grid reaches the list's foot.</summary>
-    internal const int MaterialCells = 24;
+    /// <summary>The rows of cells the bag's viewport shows where it now stands.</summary>
+    private int m_bagRows;
 
     private static int HigherQualityFirst(LordEquipData a, LordEquipData b) => b.Quality - a.Quality;
 
@@ -175,7 +179,7 @@ public partial class UILordEquipBag : XUI
         var worn = EquipController.GetSingleLordEquipOn(site);
         var list = EquipController.GetLordEquipBag(site, HigherQualityFirst);
         var xlist = BagList;
-        xlist?.Resize(CellCount(list.Count));
+        xlist?.Resize(CellCount(list.Count, m_bagRows));
         Active(Owner, "EmptyTip", list.Count == 0 && !worn.IsEmpty());
         Active(Owner, "WayInfo", list.Count == 0 && worn.IsEmpty());
         if (list.Count == 0 || m_open_from != "lord")
@@ -434,7 +438,7 @@ public partial class UILordEquipBag : XUI
         }
         Active(Owner, "NoMetailTip", false);
         if (xlist == null) return;
-        xlist.Resize(Math.Max(mats.Count, MaterialCells));
+        xlist.Resize(Math.Max(mats.Count, m_bagRows * 6));
         for (int i = 0; i < xlist.Count(); i++)
         {
             var cell = xlist[i].Owner;

@@ -25,11 +25,14 @@ public partial class XForgeListItem
             Text(r, "NameLbl", 6, -125f, 0f, 14, 0, UIPivot.Left);
             Text(r, "ValueLbl", 6, 125f, 0f, 14, 0, UIPivot.Right);
         });
+        // the material marks say what they mark: a caption before them, and the tick that all are held says so
         var cond = Child(e, "Condition", new Vector2(-40, -52));
-        Sprite(cond, "dui", "checkbox_tick", 24, 24, 6, new Vector2(-100, 0));
+        Text(cond, "caption", 6, -130f, 0f, 14, 0, UIPivot.Left).Text = KeyText("forge_materials");
+        var dui = Sprite(cond, "dui", "checkbox_tick", 24, 24, 6, new Vector2(-20, 0));
+        Text(dui.Owner, "ready", 6, 18f, 0f, 14, 0, UIPivot.Left).Text = KeyText("forge_materials_ready");
         for (int k = 1; k <= 4; k++)
         {
-            var m = Child(cond, N(k), new Vector2(-100 + (k - 1) * 50, 0));
+            var m = Child(cond, N(k), new Vector2(-20 + (k - 1) * 40, 0));
             Sprite(m, "bg", "checkbox_bg", 22, 22, 6);
             Sprite(m, "val", "checkbox_tick", 20, 20, 7);
         }

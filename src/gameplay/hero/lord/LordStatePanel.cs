@@ -35,14 +35,14 @@ public static class LordStatePanel
     {
         var st = Child(ui, "StatePanel", new Vector2(0f, 150f));
         Sprite(st, "fence", "prison_fence", 300, 300, 4).Owner.SetActive(false);
-        var tb = Child(st, "timeBar", new Vector2(0f, -120f));
-        Bar(tb, 300, 20);
+        DrawnSlider(st, "timeBar", "bar_bg", "bar_fg", 300, 20, 3, new Vector2(0f, -120f)).Owner.AddComponent<XProgressSlideBar>();
         Label(st, "barLabel", 6, new Vector2(0f, -95f), 18, 300);
         Label(st, "countdown", 6, new Vector2(0f, -145f), 18, 120).Owner.AddComponent<XCountdown>();
         Btn(st, "btnRevive", -100f, -190f, "word_revive", 150, 50);
         Btn(st, "btnFreeRevive", -100f, -190f, "word_free_revive", 150, 50);
         Btn(st, "btnPoison", 100f, -190f, "word_poison", 150, 50);
-        var ransom = Btn(st, "btnRansom", 100f, -190f, "word_ransom", 150, 50);
+        // a prisoner may be offered both: the ransom takes the revive's place, hidden for a prisoner
+        var ransom = Btn(st, "btnRansom", -100f, -190f, "word_ransom", 150, 50);
         Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -30f), 16, 80);
         Button(st, "btnPrisonHelp", "btn_help", 36, 36, 5, new Vector2(160f, -95f));
         st.SetActive(false);
@@ -118,8 +118,8 @@ public static class LordStatePanel
         }
         void StartTimeBar(long left, long total)
         {
-            var bar = O("timeBar")?.GetComponent<UIProgressBar>();
-            if (bar != null) bar.Value = total <= 0 ? 1f : Math.Clamp((float)(total - left) / total, 0f, 1f);
+            // from the elapsed share the bar fills to the end at a constant speed
+            O("timeBar")?.GetComponent<XProgressSlideBar>()?.StartProgress((int)Math.Clamp(left, 0, int.MaxValue), (int)Math.Clamp(total, 0, int.MaxValue), false);
             var cd = O("countdown")?.GetComponent<XCountdown>();
             if (cd == null) return;
             var mode = left < 3600 ? XCountdown.MODE.M_S : left < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;

@@ -60,6 +60,8 @@ public partial class UIChangeLordName : XUI
         UpdateBorderBtn();
         // hidden buttons leave no gaps
         xSubObject("Info")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+        // the frame ends under the last button shown
+        UIFrameFit.Fit(Owner);
         UpdateRed();
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui.helpers;
 using Game.ui;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.lord;
@@ -39,6 +40,7 @@ public partial class UIChangePhoto
             handle.Pivot = pivot;
             handle.AddCollider();
         }
+        rect.Owner.AddComponent<XTouchScale>();
         FrameTitle(sv, FrameSide, "change_photo_title");
         Btn(s, "btnRot", -150f, -420f, KeyText("word_turn"));
         Btn(s, "okBtn", 150f, -420f, KeyText("word_ok"));

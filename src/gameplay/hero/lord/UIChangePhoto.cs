@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.ui;
+using Game.ui.widgets;
 
 namespace Game.gameplay.hero.lord;
 
@@ -109,7 +110,31 @@ public partial class UIChangePhoto : XUI
         }
         maxSize = Math.Min(w, h);
         SetSquare(-(int)maxSize / 2, -(int)maxSize / 2, (int)maxSize);
+        // a pinch or the wheel sizes the square between 76 and the largest side
+        var pinch = xSubObject("cropRect")?.GetComponent<XTouchScale>();
+        if (pinch == null) return;
+        pinch.minScale = 1f;
+        pinch.maxScale = MaxPinchScale;
+        pinch.CurScale(MaxPinchScale);
+        pinch.isUseMouseWheel = true;
+        pinch.SetCb(new XUIEventCallback(this, t => Pinched(t.GetFloat("scale", 1f))));
     }
+
+    /// <summary>A pinch's new scale: the square's side becomes scale × 76, settled within the picture next frame.</summary>
+    public void Pinched(float scale)
+    {
+        m_pinchSide = Round(scale * 76f);
+        NextFrameOnce("PinchSquare", _ =>
+        {
+            if (m_img == null) return;
+            var (sw, sh) = Shown;
+            var (x0, y0, k) = Square(new Vector2(m_x0, m_y0), new Vector2(m_x0 + m_pinchSide, m_y0 + m_pinchSide), sw, sh, minSize, maxSize);
+            SetSquare(x0, y0, k);
+            ChangeSize(true);
+        });
+    }
+
+    private int m_pinchSide;
 
     // where the pointer took hold of a handle, from the corner: the corner keeps that distance while dragged
     private Vector2 m_grab;

@@ -3,6 +3,7 @@ using Game.gameplay.castle.tips;
 using Engine;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.gameplay.player;
 using Game.ui.tips;
 using Game.ui;
@@ -71,7 +72,7 @@ public partial class UIGenderChange : XUI
         s_rynCity.Value?.SetSex(sex, _ =>
         {
             lastSex = sex;
-            ActorServices.ShowMessage("msg_changed_succes");
+            ActorServices.ShowMessage(Localization.Get("msg_changed_succes"), true);
             CloseUI();
         });
     }

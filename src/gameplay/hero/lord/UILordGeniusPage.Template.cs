@@ -28,8 +28,9 @@ public partial class UILordGeniusPage
         Sprite(r, "bg", "page_row_bg", 520, 130, 2, new Vector2(260f, -65f));
         Text(r, "PageName", 4, 120f, -30f, 22, 200);
         var page = Child(r, "GemiusPage", new Vector2(120f, -80f));
-        Text(page, "PageGenius", 4, 0f, 0f, 18, 120);
-        Text(page, "PageNotUsePoint", 4, 130f, 0f, 18, 140);
+        // each count with its word, under the page name: spent first, then what is left to spend
+        Text(page, "PageGenius", 4, 0f, 12f, 18, 200);
+        Text(page, "PageNotUsePoint", 4, 0f, -14f, 18, 200);
         Sprite(r, "GemiusLock", "icon_lock", 40, 40, 4, new Vector2(40f, -65f)).Owner.SetActive(false);
         Sprite(r, "selected", "page_selected", 60, 40, 4, new Vector2(450f, -65f)).Owner.SetActive(false);
         Button(r, "NameBtn", "btn_rename", 36, 36, 4, new Vector2(240f, -30f));

@@ -103,7 +103,7 @@ public partial class UILordGeniusPage : XUI
                 var shown = name.Length > 0 ? name : Localization.Get("Maincity_273", page);
                 m_rowNames[page] = shown;
                 Set(row, "PageName", shown);
-                Set(row, "PageGenius", N(info.GetInt("used_point")));
+                Set(row, "PageGenius", Localization.Get("genius_points_used_caption", N(info.GetInt("used_point"))));
                 Set(row, "PageNotUsePoint", Localization.Get("Maincity_449") + N(info.GetInt("not_use_point")));
                 Find(row, "tips")?.SetActive(name.Length == 0);
                 Find(row, "NameBtn")?.SetActive(true);

@@ -12,10 +12,10 @@ public partial class UILordHead
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildHead(SceneObject o) => Screen<UILordHead>(o, s =>
     {
-        // the worn head over two rows of choices: the panel holds them and its button
-        var f = Frame(s, 600, 680).Owner;
-        FrameTitle(f, 680, "lord_ChangeLordHead");
-        var tabs = Child(f, "Toggle", new Vector2(0f, 245f));
+        // the worn head over one row of choices (the table holds five at most): the panel holds them and its button
+        var f = Frame(s, 600, 520).Owner;
+        FrameTitle(f, 520, "lord_ChangeLordHead");
+        var tabs = Child(f, "Toggle", new Vector2(0f, 170f));
         Btn(tabs, "head", -100f, 0f, KeyText("word_head"), 180, 50);
         Btn(tabs, "border", 100f, 0f, KeyText("word_border"), 180, 50);
         foreach (var tab in tabs.Children)
@@ -24,17 +24,17 @@ public partial class UILordHead
             tab.GetComponent<UISprite>().SpriteName = "btn_tab";
         }
         tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
-        var main = Child(f, "mainIcon", new Vector2(0f, 150f));
+        var main = Child(f, "mainIcon", new Vector2(0f, 80f));
         Sprite(main, "head", "hero_icon_a", 100, 100, 3);
         Sprite(main, "border", "frame_0", 120, 120, 4).Owner.SetActive(false);
-        Label(f, "borderName", 3, new Vector2(0f, 75f), 20, 300);
-        Label(f, "tip", 3, new Vector2(0f, 48f), 18, 400).Owner.SetActive(false);
-        Btn(f, "useBtn", 0f, -255f, KeyText("word_use"));
-        Btn(f, "buyBtn", 0f, -255f, KeyText("word_buy")).Owner.SetActive(false);
-        var cost = Sprite(f, "cost", "icon_diamond", 28, 28, 3, new Vector2(-40f, -205f)).Owner;
+        Label(f, "borderName", 3, new Vector2(0f, 5f), 20, 300);
+        Label(f, "tip", 3, new Vector2(0f, -22f), 18, 400).Owner.SetActive(false);
+        Btn(f, "useBtn", 0f, -220f, KeyText("word_use"));
+        Btn(f, "buyBtn", 0f, -220f, KeyText("word_buy")).Owner.SetActive(false);
+        var cost = Sprite(f, "cost", "icon_diamond", 28, 28, 3, new Vector2(-40f, -178f)).Owner;
         Label(cost, "Label", 4, new Vector2(50f, 0f), 18, 80);
         cost.SetActive(false);
-        var listObj = Child(f, "list", new Vector2(-270f, 25f));
+        var listObj = Child(f, "list", new Vector2(-270f, -45f));
         listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;
@@ -44,6 +44,6 @@ public partial class UILordHead
             Sprite(r, "border", "frame_0", 104, 104, 4, new Vector2(54f, -54f)).Owner.SetActive(false);
             r.AddComponent<UIBoxCollider>();
         });
-        Btn(f, "Close", 264f, FrameTitleY(680), null, 44, 44, CloseSprite);
+        Btn(f, "Close", 264f, FrameTitleY(520), null, 44, 44, CloseSprite);
     });
 }

@@ -100,6 +100,8 @@ public partial class UILordHead : XUI
         xSubObject("tip")?.SetActive(m_type == "border");
         var borderName = xLabel("borderName");
         if (borderName != null) borderName.Text = string.Empty;
+        var use = xSubObject("useBtn")?.GetComponent<UIButton>();
+        if (use?.DefaultColor is { } normal && use.GetComponent<UIWidget>() is { } useLook) useLook.Color = normal;
         var row = f < 0 ? null : ActorServices.GetConfig("lord_head", f.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var sprite = xSubObject("mainIcon/border")?.GetComponent<UISprite>();
         sprite?.Owner.SetActive(row != null);
@@ -121,8 +123,10 @@ public partial class UILordHead : XUI
         xSubObject("useBtn")?.SetActive(!buyable);
         xSubObject("buyBtn")?.SetActive(buyable);
         xSubObject("cost")?.SetActive(buyable);
+        if (!buyable) WidgetEx.SetButtonSpriteName(use, "Button5_Color2", false);
         if (buyable)
         {
+            WidgetEx.SetButtonSpriteName(xSubObject("buyBtn")?.GetComponent<UIButton>(), "button10", false);
             var cost = xSubObject("cost")?.GetComponentInChildren<UILabel>();
             if (cost != null) cost.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

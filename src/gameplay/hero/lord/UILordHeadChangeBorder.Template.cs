@@ -14,9 +14,9 @@ public partial class UILordHeadChangeBorder
     private static void BuildBorder(SceneObject o) => Screen<UILordHeadChangeBorder>(o, s =>
     {
         // the chosen frame over the table's few frames and its button: the panel holds just them
-        var f = Frame(s, 600, 600).Owner;
-        FrameTitle(f, 600, "word_border");
-        var top = Child(f, "top", new Vector2(0f, 160f));
+        var f = Frame(s, 600, 500).Owner;
+        FrameTitle(f, 500, "word_border");
+        var top = Child(f, "top", new Vector2(0f, 110f));
         XLordHeadIcon.Build(Child(top, "SelectLordHead", new Vector2(-180f, 0f)));
         Label(top, "SelectHeadName", 3, new Vector2(40f, 60f), 22, 300);
         var unlock = Child(top, "Unlock", new Vector2(40f, 10f));
@@ -24,7 +24,7 @@ public partial class UILordHeadChangeBorder
         var attri = Child(top, "Attri", new Vector2(40f, -50f));
         Label(attri, "attri1", 3, Vector2.Zero, 18, 300);
         Label(attri, "attri2", 3, new Vector2(0f, -26f), 18, 300);
-        var listObj = Child(f, "xlist", new Vector2(-270f, 40f));
+        var listObj = Child(f, "xlist", new Vector2(-270f, 10f));
         listObj.AddComponent<UIWidget>().SetDimensions(120, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
@@ -33,16 +33,23 @@ public partial class UILordHeadChangeBorder
             Sprite(r, "select", "frame_select", 116, 116, 2, new Vector2(60f, -60f)).Owner.SetActive(false);
             Sprite(r, "border", "frame_0", 100, 100, 3, new Vector2(60f, -60f));
             Sprite(r, "point", "red_point", 16, 16, 4, new Vector2(105f, -15f)).Owner.SetActive(false);
-            r.AddComponent<UIBoxCollider>();
+            // the cell takes a tap where its frame is drawn
+            var hit = r.AddComponent<UIBoxCollider>();
+            hit.Center = new Vector3(60f, -60f, 0f);
+            hit.Size = new Vector3(120f, 120f, 0f);
         });
-        var bottom = Child(f, "Bottom", new Vector2(0f, -230f));
+        var bottom = Child(f, "Bottom", new Vector2(0f, -175f));
         var btns = Child(bottom, "other_btns");
         Btn(btns, "btn_using", 0f, 0f, KeyText("word_using"));
         Btn(btns, "btn_use", 0f, 0f, KeyText("word_use"));
         Btn(btns, "btn_get", 0f, 0f, KeyText("word_get"));
+        // a price without its coin says nothing: the diamond stands before the number
         var buy = Btn(btns, "btn_buy", 0f, 0f, null);
-        buy.Owner.FindChild("Text").Name = "Label";
+        var price = buy.Owner.FindChild("Text");
+        price.Name = "Label";
+        price.Transform.LocalPosition = new Vector3(14f, 0f, 0f);
+        Sprite(buy.Owner, "icon", "icon_diamond", 30, 30, 5, new Vector2(-36f, 0f));
         Label(bottom, "UnlockTips", 3, Vector2.Zero, 18, 500);
-        Btn(f, "Close", 270f, 270f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 270f, 220f, null, 48, 48, CloseSprite);
     });
 }

@@ -52,7 +52,7 @@ public partial class UILordHeroChange : XUI
             }
             if (IsGuardHero(ActorServices.Props.GetSubJsonTree("ladyInfo.PYList"), value))
             {
-                ActorServices.ShowMessage(Localization.Get("msg_hero_garde2"));
+                ActorServices.ShowMessage(Localization.Get("msg_hero_garde2"), true);
                 return;
             }
             m_choice = value;

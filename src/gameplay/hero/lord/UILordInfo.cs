@@ -17,6 +17,7 @@ using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.ui;
+using Game.ui.layout;
 
 namespace Game.gameplay.hero.lord;
 
@@ -80,6 +81,8 @@ public partial class UILordInfo : XUI
         });
         WidgetEx.SetListener(xSubObject("btnAddEnergy"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyEnergy());
         WidgetEx.SetListener(xSubObject("btnAddExp"), UIUseLordExpItems.Show);
+        WidgetEx.SetListener(xSubObject("btnSetFlag"), OpenFlag);
+        WidgetEx.SetListener(xSubObject("btnFlag"), OpenFlag);
         WidgetEx.SetListener(xSubObject("btnHallow"), () =>
         {
             if (LordFeatures.IsUnlocked("HALLOWS")) Game.gameplay.hero.collection.UIHallow.Show();
@@ -213,7 +216,10 @@ public partial class UILordInfo : XUI
         var code = ActorServices.Props.GetString("lord.country_code");
         On("btnSetFlag", code.Length == 0);
         On("btnFlag", code.Length > 0);
+        if (code.Length > 0) WidgetEx.SetButtonSpriteName(xSubObject("btnFlag")?.GetComponent<UIButton>(), "flag_" + code, false);
     }
+
+    private static void OpenFlag() => Wiring.Get<IAllianceForCity>()?.ShowNationalFlag(2);
 
     private void UpdateLeftLordState()
     {
@@ -225,6 +231,7 @@ public partial class UILordInfo : XUI
             On("heroTab", s != 4 && s != 5);
             On("geniusTab", s != 4);
             On("gemTab", s != 4 && s != 5);
+            xSubObject("TabBg")?.GetComponent<UIGridEx>()?.Reposition();
         }
         catch (Exception ex)
         {
@@ -234,12 +241,18 @@ public partial class UILordInfo : XUI
 
     private void UpdateLordState()
     {
-        var nick = m_lordData.GetString("nickName");
-        // a fresh lord's nickname is its name: written once is enough
-        On("nickName", nick.Length > 0 && nick != (Mac?.name ?? string.Empty));
+        var nick = m_lordData.GetString("nickName") ?? string.Empty;
+        On("nickName", nick.Length > 0);
         Set("nickName", nick);
-        Set("lordName", Mac?.name);
-        Set("lvLabel", m_lordData.GetInt("lv").ToString(CultureInfo.InvariantCulture));
+        xSubObject("LordInfoBg")?.GetComponent<UIGridEx>()?.Reposition();
+        xSubObject("lordName")?.GetComponent<XPlayerName>()?.SetSelfName(flag_code: true);
+        var lv = m_lordData.GetInt("lv");
+        var lvl = xSubObject("lvLabel")?.GetComponent<UILabel>();
+        if (lvl != null)
+        {
+            lvl.Text = lv.ToString(CultureInfo.InvariantCulture);
+            lvl.Width = lv < 10 ? 20 : 40;
+        }
         var s = m_lordData.GetInt("lordState");
         var badge = xSubObject("stateBadge")?.GetComponent<UISprite>();
         var sprite = s switch { 2 or 3 => "image_chuzhan", 4 => "image_yisiwang", 5 => "image_qiujin", _ => null };

@@ -42,6 +42,7 @@ public partial class UILordLevelUp : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        UIMgr.SetDepth(Owner, 5000);
         WidgetEx.SetListener(xSubObject("ui"), CloseUI);
         WidgetEx.SetListener(xSubObject("btnLordTech"), () =>
         {

@@ -23,8 +23,8 @@ public partial class UILordMainInfoView
         }
         // the group marks the chosen tab and reports the choice
         tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
-        Panel(f, "LordInfo", "LordInfoLine", 200);
-        // a bonus group can run long: its line is its title band, and the view stacks the lines by their entries
+        // a group can run long: each line is its title band, and the view stacks the lines by their entries
+        Panel(f, "LordInfo", "LordInfoLine", 44);
         Panel(f, "PropertyInfo", "PropertyInfoLine", 44);
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
     });
@@ -43,6 +43,8 @@ public partial class UILordMainInfoView
         lines.y_padding = 10;
         lines.m_element = ElementTemplate("line", 560, lineHeight, l =>
         {
+            // a group's title band and each of its entries take the press that drags the list
+            DragsView(l, new Vector2(0f, -20f), 560, 40);
             Label(l, "title", 3, new Vector2(0f, -20f), 22, 520);
             var innerObj = Child(l, "list", new Vector2(0f, -44f));
             innerObj.AddComponent<UIWidget>().SetDimensions(560, 34);
@@ -50,10 +52,22 @@ public partial class UILordMainInfoView
             inner.m_columns = 1;
             inner.m_element = ElementTemplate("entry", 560, 34, e =>
             {
+                DragsView(e, new Vector2(0f, -17f), 560, 34);
                 Label(e, "label", 3, new Vector2(-130f, -17f), 18, 260);
                 Label(e, "num", 3, new Vector2(130f, -17f), 18, 220);
                 Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(255f, -17f)).Owner.SetActive(false);
             });
         });
+    }
+
+    // over the words as they are drawn, right of and below the cell's own origin; the lord's two statistics lists share it
+    internal static void DragsView(SceneObject cell, Vector2 at, int w, int h, int depth = 2)
+    {
+        var area = Child(cell, "drag", at);
+        var widget = area.AddComponent<UIWidget>();
+        widget.SetDimensions(w, h);
+        widget.Depth = depth;
+        widget.AddCollider();
+        area.AddComponent<UIDragScrollView>();
     }
 }

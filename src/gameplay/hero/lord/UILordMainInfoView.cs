@@ -215,6 +215,35 @@ public partial class UILordMainInfoView : XUI
         }
     }
 
+    /// <summary>
+    /// Stacks the rows of a grid of blocks: each row of <c>m_columns</c> blocks starts under the tallest block of the
+    /// row above (its title band and all of its lines), so a long group never runs into the one below it.
+    /// </summary>
+    public static void PlaceBlockRows(XList blocks)
+    {
+        if (blocks == null || blocks.count == 0) return;
+        var columns = Math.Max(1, blocks.m_columns);
+        var y = blocks[0].Owner.Transform.LocalPosition.Y;
+        for (var row = 0; row * columns < blocks.count; row++)
+        {
+            float tallest = 0f;
+            for (var i = row * columns; i < Math.Min(blocks.count, (row + 1) * columns); i++)
+            {
+                var block = blocks[i];
+                var at = block.Owner.Transform.LocalPosition;
+                block.Owner.Transform.LocalPosition = new Vector3(at.X, y, at.Z);
+                var inner = block.Owner.FindChild("list");
+                var list = inner?.GetComponent<XList>();
+                float lines = 0f;
+                if (list != null)
+                    foreach (var el in list) lines += el.Height + list.y_padding;
+                // the inner list starts below the block's top by its own offset
+                tallest = Math.Max(tallest, Math.Max(block.Height, -(inner?.Transform.LocalPosition.Y ?? 0f) + lines));
+            }
+            y -= tallest + blocks.y_padding;
+        }
+    }
+
     public void UpdataLordInfo()
     {
         var blocks = xSubObject("LordInfoLine")?.GetComponent<XList>();

@@ -1,3 +1,4 @@
+using Game.gameplay.player;
 using Game.gameplay.hero;
 using System.Numerics;
 using Engine;
@@ -25,7 +26,7 @@ public partial class UILordNew
     public const int StaminaBarWidth = 400;
 
     /// <summary>The heights of the campaign entry's level line and of its stamina cost under it, above the battle button.</summary>
-    public const float LevelLineY = -280f, CostLineY = -305f;
+    public const float LevelLineY = -264f, CostLineY = -290f;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
     // right of the name and under its line, so a long name does not run onto the plate
     public static readonly Vector2 PowerPos = new(170f, 360f);
@@ -35,6 +36,7 @@ public partial class UILordNew
     /// <summary>The model area's place and width: the lord's face fills a square of that side.</summary>
     public static readonly Vector2 ModelViewPos = new(0f, 150f);
     public const int ModelSide = 300;
+    public const float SetButtonsX = 184f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLordNew(SceneObject o) => Screen<UILordNew>(o, s =>
@@ -42,12 +44,16 @@ public partial class UILordNew
         var ui = Frame(s, 600, 960).Owner;
         Btn(ui, "Close", 270f, 450f, null, 48, 48, CloseSprite);
         // lord panel
-        var present = Child(ui, "LordPresent");
-        Sprite(present, "ModelBg", "lord_model_bg", ModelSide, 340, 2, ModelViewPos);
-        // over its backdrop: the lord's portrait stands here
-        XModelPreviewer.AddTo(present, "ModelView", ModelSide, 340, ModelViewPos).Depth = 3;
+        Child(ui, "LordPresent");
+        // the model stands beside the lord-present area: a dead lord still shows grey, a prisoner behind the fence
+        Sprite(ui, "ModelBg", "lord_model_bg", ModelSide, 340, 2, ModelViewPos);
+        XModelPreviewer.AddTo(ui, "ModelView", ModelSide, 340, ModelViewPos).Depth = 3;
         Label(ui, "nickName", 5, new Vector2(0f, 430f), 20, 300);
-        Label(ui, "lordName", 5, new Vector2(0f, 400f), 24, 300);
+        // the name widget: the lord's own composed name
+        var lordName = Child(ui, "lordName", new Vector2(0f, 400f));
+        Sprite(lordName, "flag", "flag_cn", 24, 16, 5, new Vector2(-80f, 0f));
+        Label(lordName, "name", 5, default, 24, 300);
+        lordName.AddComponent<XPlayerName>();
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);
         Label(ui, "lvLabel", 5, LevelPos, 22, 20);
         // the figures the plates hold, each with its word
@@ -115,7 +121,8 @@ public partial class UILordNew
         (titleColumn.m_columns, titleColumn.y_padding, titleColumn.m_align) = (1, 8, UIPivot.Top);
         Button(titles, "kingdomTitle", "kingdom_title_0", 56, 56, 5).Owner.SetActive(false);
         Button(titles, "holyTitle", "holy_title_0", 56, 56, 5, new Vector2(0f, -64f)).Owner.SetActive(false);
-        var rename = Button(ui, "btnChangeName", "btn_rename", 40, 40, 5, new Vector2(170f, 400f));
+        // beside the name and clear above the power plate
+        var rename = Button(ui, "btnChangeName", "btn_rename", 36, 36, 5, new Vector2(160f, 416f));
         Sprite(rename.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
         // feature buttons
         var row = Child(ui, "bottomBtns", new Vector2(0f, -410f));
@@ -139,10 +146,11 @@ public partial class UILordNew
         // equipment
         EquipList(ui, "EquipList", -250f);
         EquipList(ui, "AncientEquipList", -250f).SetActive(false);
-        var sw = Button(ui, "btnSwitch", "btn_switch", 48, 48, 5, new Vector2(250f, 80f));
+        // between the model and the right-hand slot column: over the slots they would take the slots' taps
+        var sw = Button(ui, "btnSwitch", "btn_switch", 48, 48, 5, new Vector2(SetButtonsX, 80f));
         Sprite(sw.Owner, "icon", "image_putongzhuangbei", 40, 40, 6);
         Sprite(sw.Owner, "point", "red_point", 18, 18, 7, new Vector2(18f, 18f)).Owner.SetActive(false);
-        var qe = Button(ui, "btnQuickEquip", "btn_quick_equip", 48, 48, 5, new Vector2(250f, 20f));
+        var qe = Button(ui, "btnQuickEquip", "btn_quick_equip", 48, 48, 5, new Vector2(SetButtonsX, 20f));
         Label(qe.Owner, "num", 6, new Vector2(16f, -16f), 14, 20).Owner.SetActive(false);
         Sprite(qe.Owner, "point", "red_point", 18, 18, 7, new Vector2(18f, 18f)).Owner.SetActive(false);
         // dead or captured lord

@@ -110,7 +110,7 @@ public partial class UILordNew : XUI
         OnClick("btnAddExp", UIUseLordExpItems.Show);
         OnClick("btnChangeName", UIChangeLordName.Show);
         OnClick("btnCustom", () => Unlocked("CUSTOM", () => Wiring.Get<IGameForCity>()?.ShowCustomHall()));
-        OnClick("btnLevelReward", () => Wiring.Get<IGameForCity>()?.ShowLevelRewardNow());
+        OnClick("btnLevelReward", () => Wiring.Get<IGameForCity>()?.ShowLevelReward());
         LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
         OnClick("btnHallow", () => Unlocked("HALLOWS", Game.gameplay.hero.collection.UIHallow.Show));
         OnClick("btnMount", Game.gameplay.hero.collection.UIMount.Show);
@@ -156,10 +156,11 @@ public partial class UILordNew : XUI
             UpdateEquipListInfo();
             UpdateQuickEquipment();
         });
-        p.SetPropertyChangeEventListener("lord.equip_on", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdatePower(); }));
+        // what the lord wears decides what the forge can work on: its red point follows every equipment change
+        p.SetPropertyChangeEventListener("lord.equip_on", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdateForgeRed(); UpdatePower(); }));
         m_guideCtrl?.SetEventListener("lord.change_name", this, _ => CheckChangeNameRed());
-        m_guideCtrl?.SetEventListener("lord.equip", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
-        m_guideCtrl?.SetEventListener("lord.ancientEquip", this, _ => NextFrameOnce("UpdateAncientEquipListInfo", _ => { UpdateAncientEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
+        m_guideCtrl?.SetEventListener("lord.equip", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdateForgeRed(); UpdatePower(); SetEquipCutRedPoint(); }));
+        m_guideCtrl?.SetEventListener("lord.ancientEquip", this, _ => NextFrameOnce("UpdateAncientEquipListInfo", _ => { UpdateAncientEquipListInfo(); UpdateForgeRed(); UpdatePower(); SetEquipCutRedPoint(); }));
         m_guideCtrl?.SetEventListener("lord.quickEquip", this, _ => UpdateQuickEquipment());
         s_event.Value?.SetEventListener("update_ride_resPath", this, _ => UpdateLordState());
         void OnNode(string node, Action a) => m_guideCtrl?.SetEventListener(node, this, _ => { if (IsActive()) a(); });
@@ -298,11 +299,8 @@ public partial class UILordNew : XUI
         // a dead lord's grey is the state panel's: every other look starts white
         if (model != null) model.Color = UIColor.White;
         model?.SetPicture(MainActorController.LordPicture(mac));
-        // a fresh lord's nickname is its name: written once is enough
-        var nick = m_lordData.GetString("nickName") ?? string.Empty;
-        var name = mac?.name ?? string.Empty;
-        SetText("nickName", nick == name ? string.Empty : nick);
-        SetText("lordName", name);
+        SetText("nickName", m_lordData.GetString("nickName") ?? string.Empty);
+        O("lordName")?.GetComponent<XPlayerName>()?.SetSelfName(flag_code: true);
         var lv = m_lordData.GetInt("lv");
         var lvl = O("lvLabel")?.GetComponent<UILabel>();
         if (lvl != null)

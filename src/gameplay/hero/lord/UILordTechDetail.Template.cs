@@ -20,6 +20,7 @@ public partial class UILordTechDetail
         Text(info, "EffectTitle", 3, 120f, 140f, 20);
         var panel = UITools.AddPanel(info, "Panel", 2);
         panel.SetClipRegion(0f, -45f, 480f, 300f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(-240f, 105f));
         listObj.AddComponent<UIWidget>().SetDimensions(480, 40);
         var list = listObj.AddComponent<XList>();

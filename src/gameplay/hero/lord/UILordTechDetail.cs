@@ -47,5 +47,7 @@ public partial class UILordTechDetail : XUI
         }
         var lt = xSubObject("TechInfo/LevelTitle")?.GetComponent<UILabel>();
         if (lt != null) lt.Text = Localization.Get("word_grade_lv");
+        // a second look starts at the first level, not where the last one was scrolled to
+        xSubObject("TechInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 }

@@ -27,6 +27,9 @@ public partial class UIUpgradeTech : XUI
 
     public UIUpgradeTech() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
+    // a tap on the shade around the dialog closes it
+    public override void OnClickScreen() => CloseUI();
+
     public static void Show(string techName, string type) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("techName", techName, "type", type));
 
     private static LordGeniusController Genius => s_lordGenius.Value;

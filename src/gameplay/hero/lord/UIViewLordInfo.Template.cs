@@ -2,6 +2,7 @@ using Game.gameplay.hero;
 using Game.gameplay.castle.heroes;
 using System.Numerics;
 using Engine;
+using Game.gameplay.player;
 using Engine.Ui;
 using Game.ui.list;
 using Game.ui.helpers;
@@ -14,27 +15,31 @@ namespace Game.gameplay.hero.lord;
 
 public partial class UIViewLordInfo
 {
+    // the frame ends under the statistics blocks, and the dragon tab's picture fits the same height
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildView(SceneObject o) => Screen<UIViewLordInfo>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 960)).Owner;
-        var top = Child(f, "TitleBG", new Vector2(0f, 440f));
+        var f = Ink(Frame(s, 600, 780)).Owner;
+        var top = Child(f, "TitleBG", new Vector2(0f, 350f));
         Label(top, "title", 4, Vector2.Zero, 26, 300);
         var flag = Sprite(top, "nationalFlag", "flag_", 48, 36, 4, new Vector2(-230f, 0f));
         flag.AddCollider();
-        Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
-        var tabs = Child(f, "Toggle", new Vector2(0f, 380f));
+        Btn(f, "Close", 270f, 360f, null, 48, 48, CloseSprite);
+        var tabs = Child(f, "Toggle", new Vector2(0f, 290f));
         Btn(tabs, "LordBtn", -180f, 0f, KeyText("word_LORD"), 160, 50);
         Btn(tabs, "HeroBtn", 0f, 0f, KeyText("word_HERO"), 160, 50).Owner.SetActive(false);
         Btn(tabs, "DragonBtn", 180f, 0f, KeyText("duoLaGong"), 160, 50);
         var down = Child(Child(Child(f, "ui"), "Info"), "DownInfo");
         var lord = Child(down, "LordInfo");
-        var left = Child(lord, "LeftInfo", new Vector2(0f, 200f));
+        var left = Child(lord, "LeftInfo", new Vector2(0f, 110f));
         // the portrait sits below the name and level lines
         Sprite(left, "ModeBg", "lord_model_bg", 240, 240, 2, new Vector2(0f, -30f));
         // over its backdrop, so the portrait it draws shows
         XModelPreviewer.AddTo(left, "ModeView", 240, 240, new Vector2(0f, -30f)).Depth = 3;
-        Label(left, "XPlayerName", 4, new Vector2(0f, 130f), 22, 400);
+        // the name widget composes the kingdom, the alliance's short name and the name
+        var playerName = Child(left, "XPlayerName", new Vector2(0f, 130f));
+        Label(playerName, "name", 4, default, 22, 400);
+        playerName.AddComponent<XPlayerName>();
         Label(left, "LordLv", 4, new Vector2(0f, 100f), 18, 200);
         Sprite(left, "sex", "icon_nanfuhao", 28, 28, 4, new Vector2(150f, 130f)).Owner.SetActive(false);
         var titles = Child(left, "ContainerTitleInfo", new Vector2(-230f, 0f));
@@ -48,12 +53,18 @@ public partial class UIViewLordInfo
         for (var i = 1; i <= 4; i++) Btn(btns, "viewBtn" + N(i), -225f + (i - 1) * 150f, 0f, "view_btn_" + N(i), 140, 50);
         // the worn hallow's own picture rides on its button
         Sprite(btns.FindChild("viewBtn4"), "icon", "btn_chaojishengqi", 34, 34, 6, new Vector2(-52f, 0f));
-        var listObj = Child(lord, "info_list", new Vector2(-140f, -20f));
+        // the four groups run longer than the room under the buttons: they scroll in a view that ends at the frame's foot
+        var view = UITools.AddPanel(lord, "Panel", 2);
+        view.SetClipRegion(0f, -242f, 560f, 284f);
+        view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(view.Owner, "info_list", new Vector2(-140f, -60f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 2;
-        list.m_element = ElementTemplate("block", 280, 120, b =>
+        list.m_element = ElementTemplate("block", 280, 28, b =>
         {
+            // a press on a group's title or on any of its lines drags the view
+            UILordMainInfoView.DragsView(b, new Vector2(140f, -14f), 280, 28, 3);
             Label(b, "title", 4, new Vector2(140f, -14f), 18, 260);
             var innerObj = Child(b, "list", new Vector2(0f, -30f));
             innerObj.AddComponent<UIWidget>().SetDimensions(280, 26);
@@ -61,26 +72,27 @@ public partial class UIViewLordInfo
             inner.m_columns = 1;
             inner.m_element = ElementTemplate("line", 280, 26, l =>
             {
+                UILordMainInfoView.DragsView(l, new Vector2(140f, -13f), 280, 26, 3);
                 Label(l, "name", 4, new Vector2(80f, -13f), 16, 150);
                 Label(l, "num", 4, new Vector2(220f, -13f), 16, 110);
             });
         });
-        EmptyLine(f, 0f, 100f);
+        EmptyLine(f, 0f, 10f);
         BuildHeroTab(Child(down, "HeroInfo"));
         var dragon = Child(down, "DragonInfo");
-        var bg = Child(dragon, "dragonBg", new Vector2(0f, 100f)).AddComponent<XSpriteTexture>();
+        var bg = Child(dragon, "dragonBg", new Vector2(0f, 10f)).AddComponent<XSpriteTexture>();
         bg.SetDimensions(560, 500);
         bg.Depth = 2;
-        XModelPreviewer.AddTo(dragon, "dragon", 520, 460, new Vector2(0f, 100f));
-        Label(dragon, "loading", 6, new Vector2(0f, 100f), 18, 200).Owner.SetActive(false);
-        Label(dragon, "labName", 4, new Vector2(0f, -180f), 20, 400);
-        for (var i = 1; i <= 5; i++) Sprite(dragon, "DragonStar" + N(i), "image_xingxingdi", 30, 30, 4, new Vector2(-120f + i * 40f, -220f));
+        XModelPreviewer.AddTo(dragon, "dragon", 520, 460, new Vector2(0f, 10f));
+        Label(dragon, "loading", 6, new Vector2(0f, 10f), 18, 200).Owner.SetActive(false);
+        Label(dragon, "labName", 4, new Vector2(0f, -270f), 20, 400);
+        for (var i = 1; i <= 5; i++) Sprite(dragon, "DragonStar" + N(i), "image_xingxingdi", 30, 30, 4, new Vector2(-120f + i * 40f, -310f));
         dragon.SetActive(false);
     });
 
     private static void BuildHeroTab(SceneObject hero)
     {
-        var listObj = Child(hero, "herolist", new Vector2(-280f, -300f));
+        var listObj = Child(hero, "herolist", new Vector2(-280f, -270f));
         listObj.AddComponent<UIWidget>().SetDimensions(108, 108);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;

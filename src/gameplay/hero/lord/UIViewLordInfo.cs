@@ -77,8 +77,7 @@ public partial class UIViewLordInfo : XUI
         WidgetEx.SetListener(xSubObject("Toggle/LordBtn"), () => SelectTab("LordBtn"));
         WidgetEx.SetListener(xSubObject("Toggle/HeroBtn"), () => SelectTab("HeroBtn"));
         WidgetEx.SetListener(xSubObject("Toggle/DragonBtn"), () => SelectTab("DragonBtn"));
-        WidgetEx.SetListener(xSubObject("viewBtn1"), () =>
-            ActorServices.ShowUI("OthersStrongestUnionUI", JsonTree.Create("gid", Lord.GetString("gid"), "join", joinOtherUnion, "type", 0)));
+        WidgetEx.SetListener(xSubObject("viewBtn1"), () => Wiring.Get<IAllianceForWorld>()?.ShowOthersUnion(Lord.GetString("gid"), joinOtherUnion, false));
         WidgetEx.SetListener(xSubObject("viewBtn2"), OpenMail);
         WidgetEx.SetListener(xSubObject("Mskill/rule_btn"), ToggleSkills);
     }
@@ -207,7 +206,8 @@ public partial class UIViewLordInfo : XUI
             HeroController.GetHeroSkinHeadIcon(MainActorController.GetHeadSpriteName2(lord.GetString("head")), skin));
         var name = lord.GetString("name");
         var gs = lord.GetString("gshortname");
-        Set("XPlayerName", (gs.Length > 0 ? "[" + gs + "]" : string.Empty) + name + (k > 0 ? " #" + k.ToString(CultureInfo.InvariantCulture) : string.Empty));
+        xSubObject("XPlayerName")?.GetComponent<XPlayerName>()?.SetName(CommonUi.EscapeMarkup(name), null,
+            gs.Length > 0 ? CommonUi.EscapeMarkup(gs) : null, 0, null, lord.GetString("country_code"), k: k);
         Set("LordLv", Localization.Get("copy_lordUnlock", lord.GetInt("lv")));
         var sex = lord.GetInt("sex");
         var sp = xSubObject("sex")?.GetComponent<UISprite>();
@@ -267,14 +267,19 @@ public partial class UIViewLordInfo : XUI
         }
     }
 
-    private void UpdateLordStatistics(JsonTree lord) =>
-        UILordMainInfoView.FillStatBlocks(xSubObject("info_list")?.GetComponent<XList>(), StatGroups, lord.GetSubJsonTree("stat"), "C83B3B", (el, line, tree, _) =>
+    private void UpdateLordStatistics(JsonTree lord)
+    {
+        var blocks = xSubObject("info_list")?.GetComponent<XList>();
+        UILordMainInfoView.FillStatBlocks(blocks, StatGroups, lord.GetSubJsonTree("stat"), "C83B3B", (el, line, tree, _) =>
         {
             var n = el.FindChild("name")?.GetComponent<UILabel>();
             if (n != null) n.Text = "[FFFF00]" + Localization.Get(line.GetString("name_key")) + "[-]";
             var v = el.FindChild("num")?.GetComponent<UILabel>();
             if (v != null) v.Text = StatValue(tree, line.GetString("id"));
         });
+        UILordMainInfoView.PlaceBlockRows(blocks);
+        xSubObject("LordInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+    }
 
     private void SetFlag()
     {

@@ -20,6 +20,10 @@ public partial class UILordGuardHero : XUI
     public const string UI_NAME = "LordGuardHeroUI";
     public const int MaxLines = 8;
 
+    // the frame that holds all eight lines, and a line's step
+    public const int FrameHeight = 620;
+    public const float LineHeight = 28f;
+
     public MainActorController m_mainActorCtrl;
     public HeroController m_heroCtrl;
 
@@ -48,6 +52,7 @@ public partial class UILordGuardHero : XUI
         if (xLabel("LordHead/Label") is { } name) name.Text = cfg != null ? ActorServices.Localize(cfg.GetString("name")) : head;
         if (xSubObject("LordHead/state")?.GetComponent<UISprite>() is { } badge) badge.SpriteName = "image_shouhu";
         UpdatePropertyList();
+        FitToLines();
         var lover = (viewData ?? JsonTree.Empty).GetString("loverName");
         if (xLabel("Des") is { } des) des.Text = ActorServices.Localize("msg_change_refuse2").Replace("{0}", lover, StringComparison.Ordinal);
     }
@@ -81,6 +86,19 @@ public partial class UILordGuardHero : XUI
         xSubObject("PropertyList")?.SetActive(true);
         xSubObject("PropertyDes")?.SetActive(false);
         Lines(effect.GetKeys().Select(k => ActorServices.Localize(GetKey(k)) + ": " + effect.GetInt(k).ToString(CultureInfo.InvariantCulture)).ToList());
+    }
+
+    /// <summary>
+    /// The frame is cut by the lines the bonus leaves unused: the lady's line and the button follow the last bonus.
+    /// The no-bonus sentence stands lower than the first line and keeps the room of three.
+    /// </summary>
+    private void FitToLines()
+    {
+        int shown = Enumerable.Range(0, MaxLines).Count(i => xSubObject("PropertyList/" + i)?.ActiveSelf ?? false);
+        if (xSubObject("PropertyDes")?.ActiveSelf ?? false) shown = Math.Max(shown, 3);
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        // a line's room is left between the last bonus and the lady's line
+        Game.ui.helpers.FrameFit.Height(frame, FrameHeight - (MaxLines - Math.Min(Math.Max(shown, 1) + 1, MaxLines)) * (int)LineHeight);
     }
 
     private void Lines(List<string> lines)

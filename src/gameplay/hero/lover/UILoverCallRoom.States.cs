@@ -18,6 +18,8 @@ public partial class UILoverCallRoom
             // the curtain's steps are skipped: the state is what the call comes to
             room.StopAllTasks();
             room.Reveal(0);
+            // a lone call with no birth ends there, and the room may be left
+            room.AllowClose(true);
             // the flower bloomed at 2 s and stays until the next lady
             room.xSubObject("flower")?.SetActive(true);
             // and the curtain has parted

@@ -48,5 +48,9 @@ public partial class UILoverCallRoom
         Text(child, "childDesc", 10, 0f, -100f, 22, 400).Color = UIColor.White;
         child.SetActive(false);
         Btn(s, "skipBtn", 230f, -420f, KeyText("lover_skip"), 120, 50);
+        Text(s, "title", 8, 0f, 455f, 26).Text = KeyText("lover_21");
+        var tip = Text(s, "closeTip", 8, 0f, -420f, 20);
+        tip.Text = KeyText("word_click_continue");
+        tip.Owner.SetActive(false);
     });
 }

@@ -56,7 +56,7 @@ public partial class UILoverCallRoom : XUI
         list = viewData?.GetSubJsonTreeList("list") ?? new List<JsonTree>();
         addD2 = viewData?.GetBool("addD2") ?? false;
         index_ = 0;
-        canClose = false;
+        AllowClose(false);
         xSubObject("newChild")?.SetActive(false);
         xSubObject("skipBtn")?.SetActive(list.Count > 1);
         PlayEntry();
@@ -93,7 +93,7 @@ public partial class UILoverCallRoom : XUI
         var (model, setting) = UILoverDetails.ModelOf(id, rec);
         m_model?.PreviewModel(setting, model, 1f, string.Empty, true, null);
         XLadyFigure.Show(m_model, model, XLadyFigure.Caption(id, rec));
-        canClose = false;
+        AllowClose(false);
         xSubObject("lianzi")?.GetComponent<XCallCurtain>()?.SetAnimation(0, XCallCurtain.OpenClip, false);
         xSubObject("nameSp")?.SetActive(false);
         CommonUi.SetText(Owner, "nameSp/nameLabel", Localization.Get(row?.GetString("name") + sfx));
@@ -136,7 +136,7 @@ public partial class UILoverCallRoom : XUI
         int qual = BirthQual(list, at);
         index_ = at + 1;
         if (index_ < list.Count) DelayCall(1f, _ => PlayEntry(), "CallRoom.next");
-        else if (qual == 0) canClose = true;
+        else if (qual == 0) AllowClose(true);
         else DelayCall(3f, _ => Birth(qual), "CallRoom.birth");
     }
 
@@ -158,7 +158,7 @@ public partial class UILoverCallRoom : XUI
         }
         DelayCall(length + 1.5f, _ =>
         {
-            canClose = true;
+            AllowClose(true);
             GuideManager.TriggerGuide("NewChild", Inv(loverCtl?.GetChilds().Count ?? 0));
         }, "CallRoom.born");
     }
@@ -183,5 +183,12 @@ public partial class UILoverCallRoom : XUI
         if (addD2) UILoverDetails.Show(id);
         xSubObject("newChild")?.SetActive(false);
         GlobalManager.s_instance?.PlayBackGroundMusic("sound/bgm/HG1", 1);
+    }
+
+    // the room says a tap leaves it only once a tap does
+    internal void AllowClose(bool allow)
+    {
+        canClose = allow;
+        xSubObject("closeTip")?.SetActive(allow);
     }
 }

@@ -256,6 +256,13 @@ public partial class UILoverChild : XUI
 
     public void UpdateSelected()
     {
+        DrawSelected();
+        // the frame ends under the chosen child's buttons, whichever of them it shows
+        UIFrameFit.Fit(Owner);
+    }
+
+    private void DrawSelected()
+    {
         int index = selectIndex;
         xSubObject("KinghtBtn")?.SetActive(false);
         if (index >= childsList.Count)

@@ -33,5 +33,7 @@ public partial class UILoverChildKnight : XUI
         XChildFigure.Find(xSubObject("spine"))?.Load(child, true);
         var key = row.GetSubJsonTreeList("frist_seal").FirstOrDefault()?.GetString("key") ?? string.Empty;
         if (xLabel("desc") is { } desc) desc.Text = ActorServices.Localize(key);
+        // the frame ends under the knight's line
+        Game.ui.UIFrameFit.Fit(Owner, "ui");
     }
 }

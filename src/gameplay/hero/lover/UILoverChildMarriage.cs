@@ -90,15 +90,13 @@ public partial class UILoverChildMarriage : XUI
         On("WeddingBtn", () => loveC?.RequestWeddingView(selectId));
         On("DivorceBtn", () => ActorServices.ShowOKCancelMessageBox("child_divorce_Tips1", () => loveC?.RequestDivorce(selectId)));
         On("clickRect", PlaySound);
+        // the click sounds after the close, so the listener plays none of its own
         if (xButton("Close") is UIButton close)
-        {
-            close.OnClick.Clear();
-            close.OnClick.Add(() =>
+            WidgetEx.SetListener(close, () =>
             {
                 CloseUI();
                 ActorServices.PlaySound("sound/click_button_public", "Voice_Sound2");
-            });
-        }
+            }, "NULL");
         On("rightBtn", () => MoveStrip(1));
         On("leftBtn", () => MoveStrip(-1));
         m_toggleList = xSubObject("Scroll View/list")?.GetComponent<XList>();
@@ -215,6 +213,7 @@ public partial class UILoverChildMarriage : XUI
             xSubObject("noChild")?.SetActive(true);
             xSubObject("childSp")?.SetActive(false);
             SetText("noChild/Label", ActorServices.Localize(childType == 1 ? "marry_Propose_Tips2" : "marry_Propose_Tips3"));
+            UIFrameFit.Fit(Owner);
             return;
         }
         xSubObject("noChild")?.SetActive(false);
@@ -364,6 +363,7 @@ public partial class UILoverChildMarriage : XUI
         if (xSubObject("Info/progress")?.GetComponent<UISlider>() is UISlider bar)
             bar.Value = up > 0 ? Math.Clamp(child.GetFloat("Exp") / up, 0f, 1f) : 0f;
         SetText("Info/progress/Label", N(child.GetInt("Exp")) + "/" + N(up));
+        UIFrameFit.Fit(Owner);
     }
 
     private string MumName(JsonTree child) =>

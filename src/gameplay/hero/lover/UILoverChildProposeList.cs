@@ -72,6 +72,7 @@ public partial class UILoverChildProposeList : XUI
             ShowCandidate(cell, cand, loveCtl);
             WidgetEx.SetListener(CommonUi.Find(cell, "btn"), () => ProposeTo(cand));
         }
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>

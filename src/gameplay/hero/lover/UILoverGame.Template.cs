@@ -15,7 +15,8 @@ public partial class UILoverGame
     {
         Ink(Frame(s, 640, 960));
         // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
-        var model = XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f));
+        // the lady stands tall behind the table the cups come down on, her name clear above them
+        var model = XModelPreviewer.AddTo(s, "girlModel", 480, 620, new Vector2(0f, 90f));
         model.Depth = 2;
         XLadyFigure.AddTo(model, 4);
         // the game's name in the band; the lady's line under it, clear of the top edge
@@ -26,12 +27,12 @@ public partial class UILoverGame
         Text(s, "flowerNum", 7, -60f, -300f, 20, 300);
         Btn(s, "addBtn", 130f, -300f, null, 48, 48, "btn_jia");
 
-        Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -140f)).Owner.SetActive(false);
-        Sprite(s, "flower", "rose_flower", 70, 70, 6, new Vector2(0f, -140f)).Owner.SetActive(false);
+        Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -225f)).Owner.SetActive(false);
+        Sprite(s, "flower", "rose_flower", 70, 70, 6, new Vector2(0f, -225f)).Owner.SetActive(false);
         float x = -180f;
         for (int i = 1; i <= 3; i++, x += 180f)
         {
-            var cup = Button(s, "cup_" + N(i), "rose_cup", 120, 140, 8, new Vector2(x, -120f));
+            var cup = Button(s, "cup_" + N(i), "rose_cup", 120, 140, 8, new Vector2(x, -205f));
             var move = cup.Owner.AddComponent<TweenPosition>();
             move.Enabled = false;
             var wiggle = cup.Owner.AddComponent<TweenRotation>();
@@ -42,21 +43,21 @@ public partial class UILoverGame
             wiggle.Enabled = false;
             cup.Owner.SetActive(false);
         }
-        var ani = Sprite(s, "cupAni", "rose_cup_ani_1", 120, 140, 8, new Vector2(0f, -120f));
+        var ani = Sprite(s, "cupAni", "rose_cup_ani_1", 120, 140, 8, new Vector2(0f, -205f));
         var frames = ani.Owner.AddComponent<UISpriteAnimation>();
         frames.NamePrefix = "rose_cup_ani_";
         frames.FramesPerSecond = 8;
         ani.Owner.SetActive(false);
 
-        var grid = Child(s, "BtnG", new Vector2(0f, -400f));
+        var grid = Child(s, "BtnG", new Vector2(0f, -390f));
         grid.AddComponent<UIWidget>().SetDimensions(540, 70);
         var layout = grid.AddComponent<UIGridEx>();
         layout.m_columns = 3;
         layout.y_padding = 40;
         layout.x_padding = 10;
-        var one = Btn(grid, "startBtn", -180f, 0f, "1", 160, 60);
-        // Tinted red when no rose is left, so it sits below the plate on the dark frame.
-        Text(one.Owner, "Label", 5, 0f, -48f, 20, 160).Text = Caption(KeyText("Rose_event_bet1"));
+        // the one-rose bet's caption is its "Label", tinted as the rose count is
+        var one = Btn(grid, "startBtn", -180f, 0f, null, 160, 60);
+        Text(one.Owner, "Label", 5, 0f, 0f, 22, 0).Text = Caption(KeyText("Rose_event_bet1"));
         Btn(grid, "startBtn_5", 0f, 0f, KeyText("Rose_event_bet5"), 160, 60);
         Btn(grid, "startBtn_10", 180f, 0f, KeyText("Rose_event_bet10"), 160, 60);
 

@@ -131,6 +131,7 @@ public partial class UILoverGift : XUI
             WidgetEx.SetListener(btn, () => OnGive(itemId));
         }
         list.Layout(false);
+        UIFrameFit.Fit(Owner);
     }
 
     public void Refresh()

@@ -10,6 +10,7 @@ namespace Game.gameplay.hero.lover;
 public partial class UISearchLover
 {
     private const float StreetH = 560f;
+    private const int RoadH = 240;
 
     // three street layers, front first: the front scrolls with the finger, the back ones slower
     private static readonly (string id, int layer, float x)[] Buildings =
@@ -19,6 +20,11 @@ public partial class UISearchLover
         ("market", 1, 150f), ("tavern", 1, 1500f), ("chapel", 2, 470f), ("garden", 3, 900f),
     };
 
+    private static int Height(int layer) => 300 - layer * 40;
+
+    // the foot of a layer's buildings: the back layers stand higher up the street
+    private static float Foot(int layer) => -190f + layer * 70f;
+
     internal static readonly float[] Scales = { 1f, 0.6f, 0.3f };
 
     [UITemplate("UI/" + UI_NAME)]
@@ -27,7 +33,7 @@ public partial class UISearchLover
         // a full-screen street scene under its title, the way the other full screens stand on their frame
         Ink(Frame(s, 640, 1024));
         Text(s, "title", 4, 0f, 480f, 26).Text = KeyText("Maincity_499");
-        var street = Child(s, "street", new Vector2(-320f, 150f));
+        var street = Child(s, "street", new Vector2(-320f, 200f));
         var layers = new List<SceneObject>();
         for (var i = 0; i < Scales.Length; i++)
         {
@@ -36,15 +42,15 @@ public partial class UISearchLover
             panel.SetClipRegion(320f, 0f, 640f, StreetH);
             var sv = panel.Owner.AddComponent<UIScrollView>();
             sv.Movement = UIScrollMovement.Horizontal;
-            var ground = Sprite(panel.Owner, "ground", "image_liaotiandi", 2470, 40, 1, new Vector2(1235f, -StreetH / 2f + 20f + i * 60f));
-            ground.Alpha = 0.3f;
+            // the street the player walks runs under the front buildings' feet
+            if (i == 0) Sprite(panel.Owner, "ground", "street_road", 2470, RoadH, 1, new Vector2(1235f, Foot(1) - RoadH / 2f - 1f));
             layers.Add(panel.Owner);
         }
         foreach (var (id, layer, x) in Buildings)
         {
             // each building its own picture, its name along its foot
-            int h = 260 - layer * 40;
-            var b = Sprite(layers[layer - 1], id, "street_" + id, 220, h, 2, new Vector2(x, -40f + layer * 50f));
+            int h = Height(layer);
+            var b = Sprite(layers[layer - 1], id, "street_" + id, 240, h, 2, new Vector2(x, Foot(layer) + h / 2f));
             b.AddCollider();
             var tw = b.Owner.AddComponent<TweenColor>();
             tw.From = UIColor.White;
@@ -59,7 +65,8 @@ public partial class UISearchLover
         Btn(s, "tipsBtn", -280f, 480f, null, 40, 40, "btn_wenhao");
         Text(s, "numLab", 4, -240f, -220f, 22, 0, UIPivot.Left);
         Btn(s, "addBtn", 60f, -220f, null, 40, 40, "btn_jiahao");
-        Text(s, "lastTime", 4, 0f, -290f, 22).Owner.AddComponent<XCountdown>();
+        Text(s, "findCap", 4, -240f, -280f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
+        Text(s, "lastTime", 4, -100f, -280f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(s, "onceBtn", -140f, -380f, "search_once", 200, 64);
         Btn(s, "allBtn", 140f, -380f, "search_all", 200, 64);
         // shown only once the charges run out, in the place of the two search buttons

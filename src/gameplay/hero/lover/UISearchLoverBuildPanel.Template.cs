@@ -15,12 +15,12 @@ public partial class UISearchLoverBuildPanel
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UISearchLoverBuildPanel>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 760)).Owner;
-        UISearchLoverPlot.Tex(f, "bg", 580, 740, 1);
-        Btn(f, "Close", 270f, 350f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "title", 3, 0f, 340f, 26);
-        // the two cards stand in the middle of the panel
-        var lo = Child(f, "list", new Vector2(-145f, 10f));
+        // as tall as the title over one row of cards
+        var f = Ink(Frame(s, 600, 560)).Owner;
+        UISearchLoverPlot.Tex(f, "bg", 580, 540, 1);
+        Btn(f, "Close", 270f, 250f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "title", 3, 0f, 245f, 26);
+        var lo = Child(f, "list", new Vector2(-145f, -20f));
         lo.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = lo.AddComponent<XList>();
         list.m_columns = 2;

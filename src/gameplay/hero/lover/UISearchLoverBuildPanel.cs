@@ -58,5 +58,6 @@ public partial class UISearchLoverBuildPanel : XUI
             SetText(cell, "npcDesc", L(row.GetString("desc_bg")));
         }
         list.Layout(false);
+        UIFrameFit.Fit(Owner);
     }
 }

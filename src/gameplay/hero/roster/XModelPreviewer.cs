@@ -344,6 +344,14 @@ public partial class XModelPreviewer : UITexture
 
     public SceneObject PlayFX(string fx_name, float time, Vector3 offset, Vector3 scale)
     {
+        // a previewer showing its face stands in for the model: the effect plays on the face, where the player looks
+        // (an offset in model units has no meaning there)
+        if (m_picture.Length > 0)
+        {
+            var onFace = UIMgr.s_instance?.PlayFX(this, fx_name, time, Owner);
+            if (onFace != null) onFace.Transform.LocalScale = scale;
+            return onFace;
+        }
         if (m_object_pos == null) return null;
         var fx = Runtime.Resources.Instantiate(fx_name, m_object_pos);
         if (fx == null) return null;

@@ -210,6 +210,8 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
         var target = t;
         if (skills != null && skills.Count > 0 && dust > 0) UIHeroUpLvTip.Show(Owner.m_hero_id, skills, _ => Uplv(target, null));
         else Uplv(t, null);
+        // the early-game nudge: point at the button again while more levels are within reach
+        Owner.ShowUpgradeArrow(false);
     }
 
     public void Uplv(int lv, Action<JsonTree> callback)

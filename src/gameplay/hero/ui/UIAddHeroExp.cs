@@ -84,7 +84,13 @@ public partial class UIAddHeroExp : XUI
     public void ShowChoice()
     {
         var lv = m_hero.GetInt("lv");
-        xSubObject("top/vb")?.GetComponent<XRynViewBox>()?.SetHero(m_hero);
+        var head = xSubObject("top/vb")?.GetComponent<XRynViewBox>();
+        if (head != null)
+        {
+            // "starList" carries the stars; the head's own row would draw them twice, outside the head.
+            head.m_showStar = false;
+            head.SetHero(m_hero);
+        }
         var stars = xSubObject("top/starList");
         if (stars != null)
         {

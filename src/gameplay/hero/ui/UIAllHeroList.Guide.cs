@@ -12,8 +12,27 @@ namespace Game.gameplay.hero.ui;
 // The list's guide arrows, its task arrows and the red point of one owned cell.
 public partial class UIAllHeroList
 {
+    // the cells the recycling list has built and placed; the idle ones wait hidden
     private IEnumerable<SceneObject> OwnedElements() =>
-        xSubObject("UnLockList")?.GetComponent<XList>()?.Select(e => e.Owner) ?? Enumerable.Empty<SceneObject>();
+        OwnedList?.Where(e => e != null && e.Owner.ActiveSelf).Select(e => e.Owner) ?? Enumerable.Empty<SceneObject>();
+
+    /// <summary>
+    /// The built cell of the owned hero <paramref name="heroId"/>, scrolling the area to it first when it lies out of
+    /// view; null when the tab does not list the hero.
+    /// </summary>
+    public SceneObject OwnedCellOf(string heroId)
+    {
+        var list = OwnedList;
+        var i = m_selectUnlockHeroIds.IndexOf(heroId);
+        if (list == null || i < 0 || i >= list.allVirtualElements.Count) return null;
+        var v = list.allVirtualElements[i];
+        if (v.element == null || v.isPlaceholder)
+        {
+            if (View != null) WidgetEx.SetSceneObjectOnView(View, list.GetWoldCorners(v.localPosition), true);
+            v = list.allVirtualElements[i];
+        }
+        return v.element != null && !v.isPlaceholder ? v.element : null;
+    }
 
     public void UpdateHeroRed(string heroId)
     {
@@ -21,16 +40,15 @@ public partial class UIAllHeroList
         el?.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + heroId) ?? false);
     }
 
-    /// <summary>Each owned cell follows the player's red-point setting of its hero.</summary>
-    private void ListenRedPointSettings()
+    // heroes whose red-point setting this screen already follows: a cell filled again must not listen twice
+    private readonly HashSet<string> m_redPointListened = new();
+
+    /// <summary>A filled owned cell follows the player's red-point setting of its hero, whichever tab filled it.</summary>
+    private void ListenRedPointSetting(string id)
     {
         var guide = Guide;
-        if (guide == null) return;
-        foreach (var el in OwnedElements())
-        {
-            var id = el.Name;
-            guide.SetEventListener("RedPointOpenState.hero." + id, this, _ => UpdateHeroRed(id));
-        }
+        if (guide == null || !m_redPointListened.Add(id)) return;
+        guide.SetEventListener("RedPointOpenState.hero." + id, this, _ => UpdateHeroRed(id));
     }
 
     public void CheckArrow()
@@ -73,7 +91,8 @@ public partial class UIAllHeroList
         }
         else if (task.type is 7 or 11)
         {
-            var el = OwnedElements().FirstOrDefault(e => e.Name == task.target);
+            // the data knows every owned hero of the tab; its cell may not be built yet
+            var el = OwnedCellOf(task.target);
             var icon = el?.FindChild("sword_g")?.FindChild("icon") ?? el;
             if (icon != null) ArrowManager.ShowArrowAtObj(icon, ArrowDirection.RIGHT, string.Empty, 0, null);
         }

@@ -66,14 +66,15 @@ public partial class UIAllHeroList
         content.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
         var owned = Child(content, "UnLockList", new Vector2(OwnedX, PanelHeight * 0.5f + 10f));
         TopLeft(owned.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);
-        var list = owned.AddComponent<XList>();
+        // a player may own many heroes: the cells are recycled as they scroll in and out of view
+        var list = owned.AddComponent<XScrollList>();
         list.m_columns = Columns;
+        // the list places each cell by its centre, a cell's width in from the list's top-left corner per column and row
         list.m_element = ElementTemplate("hero", Cell, Cell, r =>
         {
-            TopLeft(r.GetComponent<UIWidget>());
-            Touchable(XHeroHead.AddTo(r, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
-            Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
-            Child(r, "sword_g", new Vector2(Cell / 2f, -Cell + 10f)).AddComponent<UIWidget>();
+            Touchable(XHeroHead.AddTo(r, "vb", Vector2.Zero).Owner);
+            Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell / 2f - 20f, Cell / 2f - 16f)).Owner.SetActive(false);
+            Child(r, "sword_g", new Vector2(0f, -Cell / 2f + 10f)).AddComponent<UIWidget>();
         });
         var lines = Child(content, "NoActiveWidget", new Vector2(OwnedX, 0f));
         TopLeft(lines.AddComponent<UIWidget>()).SetDimensions(LineWidth, LineTitle);

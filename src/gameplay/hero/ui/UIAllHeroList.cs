@@ -115,7 +115,6 @@ public partial class UIAllHeroList : XUI
         RefreshData();
         Tabs?.SetTab(m_toggleIndex, false);
         UpdateUI();
-        ListenRedPointSettings();
         CheckArrow();
         if (xSubObject("LordMainInfo")?.GetComponent<XLordMainInfo>() is { } lord)
         {
@@ -312,21 +311,34 @@ public partial class UIAllHeroList : XUI
         }
     }
 
+    private XScrollList OwnedList => xSubObject("UnLockList")?.GetComponent<XScrollList>();
+
+    /// <summary>
+    /// The owned heroes of the tab go into the recycling list: only the cells in view are built, and a cell scrolled
+    /// in is filled from the hero at its place.
+    /// </summary>
     private void FillOwned()
     {
-        var list = xSubObject("UnLockList")?.GetComponent<XList>();
+        var list = OwnedList;
         if (list == null) return;
-        list.Clear();
+        var heroes = m_selectUnlockHeroList.ToList();
         var ids = m_selectUnlockHeroIds.ToList();
-        foreach (var hero in m_selectUnlockHeroList)
+        list.SetUpdateItemCallback((i, el, placeholder) =>
         {
-            var el = list.AddElement(true).Owner;
-            var id = hero.GetString("id");
+            if (i < 0 || i >= heroes.Count) return;
+            var id = ids[i];
             el.Name = id;
-            el.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, string.Empty, true, true, true);
-            el.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
-            WidgetEx.SetListener(el.FindChild("vb")?.FindChild("heroIcon") ?? el, () => OpenDetail(id, ids));
-        }
+            if (!placeholder) FillOwnedCell(el, heroes[i], id, ids);
+        });
+        list.Resize(heroes.Count);
+    }
+
+    private void FillOwnedCell(SceneObject el, JsonTree hero, string id, List<string> ids)
+    {
+        el.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, string.Empty, true, true, true);
+        el.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
+        ListenRedPointSetting(id);
+        WidgetEx.SetListener(el.FindChild("vb")?.FindChild("heroIcon") ?? el, () => OpenDetail(id, ids));
     }
 
     private void OpenDetail(string id, List<string> ids)

@@ -17,6 +17,9 @@ public partial class UIBuyHeroSkin
     /// <summary>How far the offers stand lower under the large skin than under the stone's one row.</summary>
     private const float SkinOffersDrop = 290f;
 
+    // the margin under the last offer once the frame is cut to them
+    private const float OffersFoot = 40f;
+
     // The skin or the stone on top; below, the pack cells and the stone box cell.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildBuy(SceneObject o) => Screen<UIBuyHeroSkin>(o, s =>

@@ -114,6 +114,9 @@ public partial class UIBuyHeroSkin : XUI
         // neither a skin nor its stones named: nothing is on offer, and the dialog says so
         xSubObject("emptyTip")?.SetActive(m_type != "buySkin" && m_type != "buySkinStone");
         var list = Offers;
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        // back to the template's height and places before the offers are laid out again
+        FrameFit.Height(frame, int.MaxValue);
         if (xSubObject("Panel") is { } offers)
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_type == "buySkin" ? -SkinOffersDrop : 0f, 0f);
         if (m_type == "buySkin")
@@ -139,6 +142,23 @@ public partial class UIBuyHeroSkin : XUI
             FillStoneOffers(list);
         }
         else list?.Clear();
+        if (list != null && list.count > 0) FitToOffers(frame, list);
+    }
+
+    /// <summary>The frame ends a margin under the last offer: a stone with two packs is no taller than what it sells.</summary>
+    private void FitToOffers(UIWidget frame, XList list)
+    {
+        var panel = xSubObject("Panel");
+        if (frame == null || panel == null) return;
+        list.Layout(false);
+        float bottom = float.MaxValue;
+        foreach (var row in list) bottom = MathF.Min(bottom, row.Transform.LocalPosition.Y - row.Height / 2f);
+        bottom += panel.Transform.LocalPosition.Y + list.Owner.Transform.LocalPosition.Y;
+        float drop = panel.Transform.LocalPosition.Y;
+        FrameFit.Height(frame, (int)MathF.Ceiling(frame.Height / 2f - bottom + OffersFoot));
+        // the fit puts the panel back at its template place under the top: the skin's picture still drops it
+        var p = panel.Transform.LocalPosition;
+        panel.Transform.LocalPosition = p with { Y = p.Y + drop };
     }
 
     /// <summary>An item in a box with the count the player holds written on it.</summary>

@@ -108,11 +108,10 @@ public partial class UIEnhanceEquip : XUI
         BuildGroups();
         var next = LevelRow(m_cur_lv + 1);
         m_cur_level_is_max = next == null;
-        if (next != null)
-        {
-            m_cur_max_exp = next.GetInt("cost_exp");
-            m_coefficient = next.GetFloat("coefficient");
-        }
+        // at the top the bar shows the level last filled, never a stale figure of the piece shown before
+        var filling = next ?? LevelRow(m_cur_lv);
+        m_cur_max_exp = filling?.GetInt("cost_exp") ?? 0;
+        m_coefficient = filling?.GetFloat("coefficient") ?? 0f;
         UpdateHead();
         UpdateProgress();
         UpdateList();

@@ -5,20 +5,21 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIEquipList
 {
-    /// <summary>The fixture player's H21, slot 1, with the bag's fitting pieces.</summary>
+    /// <summary>The fixture player's H21, slot 1, with five helm kinds in the bag that fit it.</summary>
     [GalleryState(UI_NAME, "slot", Bare = true, Actor = true)]
     private static void Slot(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();
-        // a bag with several pieces for the slot, at different levels of their growth
-        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.hero_equip_new");
-        var exps = new[] { 640, 420, 260, 180, 90, 40 };
-        for (var i = 0; i < exps.Length; i++)
+        // a bag of five helm kinds for the slot, each at a level of its own growth; the fixture's spare helms give way
+        var bag = new Game.core.data.JsonTree();
+        Game.gameplay.player.ActorServices.Props.SetSubJsonTree("bagView.hero_equip_new", bag);
+        var pieces = new[] { ("HEQ8", 320), ("HEQ5", 640), ("HEQ7", 260), ("HEQ4", 110), ("HEQ6", 40) };
+        for (var i = 0; i < pieces.Length; i++)
         {
             // the server stores a piece's level beside its experience
-            var piece = Game.core.data.JsonTree.Create("unid", "HE" + (10 + i), "id", "HEQ4", "exp", exps[i], "num", 1);
+            var piece = Game.core.data.JsonTree.Create("unid", "HE" + (10 + i), "id", pieces[i].Item1, "exp", pieces[i].Item2, "num", 1);
             piece.SetInt("lv", Game.gameplay.hero.roster.HeroController.GetHeroEquipLv(piece));
-            bag?.SetSubJsonTree("HE" + (10 + i), piece);
+            bag.SetSubJsonTree("HE" + (10 + i), piece);
         }
         Show("H21", 1);
     }

@@ -75,7 +75,12 @@ public partial class UIEquipList : XUI
         int quality = cur.GetInt("quality");
         UIEquipInfo.SetQualityLabel(block, "name", Localization.Get(cur.GetString("name") ?? string.Empty), quality);
         UIEquipInfo.SetQualityLabel(block, "power", UIEquipInfo.QualityName(quality), quality);
+        CommonUi.SetText(block, "strength", StrengthText(cur));
     }
+
+    /// <summary>What a piece is chosen by: its power at its own level.</summary>
+    public static string StrengthText(JsonTree piece) =>
+        Localization.Get("word_power") + " " + SortStrength(piece).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The strength a candidate sorts by: its row at the record's own "lv" member.</summary>
     public static int SortStrength(JsonTree equip) =>
@@ -109,6 +114,7 @@ public partial class UIEquipList : XUI
         int quality = piece.GetInt("quality");
         UIEquipInfo.SetQualityLabel(el, "name", Localization.Get(piece.GetString("name") ?? string.Empty), quality);
         UIEquipInfo.SetQualityLabel(el, "power", UIEquipInfo.QualityName(quality), quality);
+        CommonUi.SetText(el, "strength", StrengthText(piece));
         WidgetEx.SetListener(el.FindChild("button"), () => Wear(piece));
     }
 

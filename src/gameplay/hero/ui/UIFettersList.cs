@@ -67,6 +67,8 @@ public partial class UIFettersList : XUI
             WidgetEx.SetListener(CommonUi.Find(el, "bg"), () => UIFettersInfo.Show(cfg));
         }
         xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // the bonds the game has end the frame under the last card; more than it holds keep the frame and scroll
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateRed()

@@ -94,7 +94,7 @@ public partial class UIHero
         var stone = HeroController.GetHeroSStrong(m_hero_id) ?? string.Empty;
         var feature = s_feature.Value?.CheckFeatureIsUnlock("HEROS") ?? false;
         var count = stone.Length > 0 ? RynItemController.GetItemCount(stone) : 0;
-        var visible = show && !m_heroIsLock && feature && (stone.Length == 0 || count > 0);
+        var visible = show && !m_heroIsLock && feature && count > 0;
         btn.SetActive(visible);
         if (!visible) return;
         var exchange = btn.GetComponent<XIconButton>();

@@ -107,7 +107,7 @@ public partial class UIHero
 
     public void UpdateModelSkinName(int skinId)
     {
-        var q = Math.Max(1, Shown.GetInt("quality", 1));
+        var q = Math.Max(1, m_hero.GetInt("quality", 1));
         SetText("HeroName", Coloured(q, HeroController.GetHeroSkinName(m_hero_id, skinId)));
     }
 

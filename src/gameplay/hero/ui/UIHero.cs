@@ -221,6 +221,8 @@ public partial class UIHero : XUI
         xSubObject("nextHeroBtn")?.SetActive(paging);
         xSubObject("preHeroBtn")?.SetActive(paging);
         xSubObject("Btn_group_bg")?.SetActive(show);
+        // while a sub-screen is open the portrait must not be swiped to another skin
+        if (xSubObject("bHeroTAM/HeroTexture")?.GetComponent<UIBoxCollider>() is { } touch) touch.Enabled = show;
         m_isHideSmall = !show;
     }
 
@@ -240,7 +242,8 @@ public partial class UIHero : XUI
 
     public void UpdateHead()
     {
-        var q = Math.Max(1, Shown.GetInt("quality", 1));
+        // a hero not owned is shown at quality and star 1 (its empty record); only its power reads the config row
+        var q = Math.Max(1, m_hero.GetInt("quality", 1));
         var g = m_heroCfg.GetInt("grade");
         SetText("HeroName", Coloured(q, HeroController.GetHeroSkinName(m_hero_id, -1)));
         var grade = HeroController.GetHeroGradeName(g, false);
@@ -273,8 +276,8 @@ public partial class UIHero : XUI
         SetAttr(Find("hero_commander/value")?.GetComponent<UILabel>(), m_heroCfg.GetInt("command"), countUp);
     }
 
-    private int ArmyQuality => Math.Max(1, Shown.GetInt("quality", 1));
-    private int ArmyStar => Shown.GetInt("star", 1);
+    private int ArmyQuality => Math.Max(1, m_hero.GetInt("quality", 1));
+    private int ArmyStar => m_hero.GetInt("star", 1);
     private int ArmyLevel => m_heroIsLock ? 1 : m_hero.GetInt("lv", 1);
 
     public void UpdateArmyLimitCount()
@@ -315,7 +318,7 @@ public partial class UIHero : XUI
         var group = xSubObject("StarGroup");
         if (group == null) return;
         var row = group.FindChild("star");
-        UpdateHeroStarGroup(Shown, row?.GetComponentsInChildren<UISprite>().ToList(), group.FindChild("star_quality")?.GetComponent<UISprite>());
+        UpdateHeroStarGroup(m_hero, row?.GetComponentsInChildren<UISprite>().ToList(), group.FindChild("star_quality")?.GetComponent<UISprite>());
     }
 
     /// <summary>The star row of a hero record: stars beyond max_star hidden, unlit ones grey, the quality badge.</summary>
@@ -325,7 +328,8 @@ public partial class UIHero : XUI
 
     public void UpdateHeroStone(bool fresh)
     {
-        var rec = fresh ? Heroes?.GetHeroByID(m_hero_id) ?? Shown : Shown;
+        // a hero not owned has an empty record, so star 1 and quality 1 apply
+        var rec = fresh ? Heroes?.GetHeroByID(m_hero_id) ?? m_hero : m_hero;
         int s = rec.GetInt("star", 1), q = rec.GetInt("quality", 1), m = rec.GetInt("max_star", 5), g = m_heroCfg.GetInt("grade", 3);
         var maxQ = Heroes?.GetHeroGradeMaxQuality()?.GetInt(N(g)) ?? 0;
         var btn = xSubObject("btn_soul");
@@ -350,9 +354,9 @@ public partial class UIHero : XUI
     private void OnSoulStone()
     {
         var stone = m_heroCfg.GetString("soulstone") ?? string.Empty;
-        int s = Shown.GetInt("star", 1), q = Shown.GetInt("quality", 1);
+        int s = m_hero.GetInt("star", 1), q = m_hero.GetInt("quality", 1);
         if (m_heroIsLock || RynItemController.GetItemCount(stone) < StoneNeed(m_hero_id, q, s + 1)) UIGetItem.Show("soulStone", stone, null);
-        else if (s < 5) UIHeroUpgradeStar.Show(m_hero_id, m_heroIds);
+        else if (s < 5) UIHeroUpgradeStar.Show(m_hero_id, null);
         else if (Heroes?.HeroCanUpQuality(m_hero, false) ?? false) UIHeroQualityBreach.Show(m_hero_id, m_heroIds, true);
     }
 
@@ -365,7 +369,7 @@ public partial class UIHero : XUI
     private void OnCollect()
     {
         var h = Heroes;
-        if (h == null || m_heroIsLock) return;
+        if (h == null) return;
         if (h.CheckFagHero(m_hero_id)) h.DelFagHero(m_hero_id, _ => { ActorServices.ShowMessage("heroCollCanceled"); UpdateCollectBtn(); });
         else h.FagHero(m_hero_id, _ => { ActorServices.ShowMessage("heroCollSucc"); UpdateCollectBtn(); });
     }

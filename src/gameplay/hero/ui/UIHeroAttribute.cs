@@ -73,5 +73,12 @@ public partial class UIHeroAttribute : XUI
             CommonUi.SetText(row, "rate", RateText(PropertyFormatMgr.GetPropRate(key, v, level)));
         }
         list.Layout(false);
+        // a hero's few numbers end the panel under the last of them
+        // (no rows: the whole panel, its words in the middle)
+        int n = list.Count();
+        FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), n == 0 ? int.MaxValue : FrameFit.RowsHeight(ListChrome, n, RowH));
     }
+
+    // the frame's top to the first row (the hero's picture, name and words above the list), and a margin under the last
+    private const int ListChrome = 295 + 30;
 }

@@ -13,6 +13,9 @@ public partial class UIHeroMilitaryRankUpgrade
 {
     private const int RowW = 300, RowH = 32;
 
+    // the band the unlocked skill's row takes over the button; a rank without one leaves it out
+    private const int SkillRowHeight = 180;
+
     // Left the hero, right the ranks, power and attributes before and after; below the soldiers and the unlocked skill.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUpgrade(SceneObject o) => Screen<UIHeroMilitaryRankUpgrade>(o, s =>

@@ -103,10 +103,27 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
         var slot = UnlockedSlot(curMilitaryLv);
         var skill = slot == null ? null : ConfigManager.GetConfig("skill", heroRow?.GetString(slot) ?? string.Empty);
         widget?.SetActive(skill != null);
+        FitToSkill(skill != null);
         if (skill == null || widget == null) return;
         CommonUi.Find(widget, "vb")?.GetComponent<XRynViewBox>()?.SetHeroSkill(skill, 0, true);
         CommonUi.SetText(widget, "SkillName", Localization.Get(skill.GetString("name")));
         CommonUi.SetText(widget, "SkillDesc", Localization.Get(skill.GetString("desc")));
+    }
+
+    /// <summary>
+    /// A rank that unlocks no skill leaves out the skill's row: the frame is cut by it from the foot, so the button
+    /// follows the soldiers' line and the hero and its attributes keep their places under the title.
+    /// </summary>
+    private void FitToSkill(bool skill)
+    {
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        var down = CommonUi.Find(Owner, "DownInfo");
+        FrameFit.Height(frame, int.MaxValue);
+        if (skill || frame == null || down == null) return;
+        FrameFit.Height(frame, frame.Height - SkillRowHeight);
+        // the cut lifts what stands in the lower half with the foot; the soldiers' line stays under the attributes
+        var p = down.Transform.LocalPosition;
+        down.Transform.LocalPosition = p with { Y = p.Y - SkillRowHeight / 2f };
     }
 
     public override void OnClose(XEvent e)

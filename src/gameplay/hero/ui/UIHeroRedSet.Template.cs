@@ -22,15 +22,22 @@ public partial class UIHeroRedSet
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // one row per hero: its head, its name and its check box, so the list runs down the panel
         var listObj = Child(panel.Owner, "list", new Vector2(-RowW / 2f, 310f));
-        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
-        var list = listObj.AddComponent<XList>();
+        // placed by its top-left corner: the list grows downward as rows are added
+        var lw = listObj.AddComponent<UIWidget>();
+        lw.Pivot = UIPivot.TopLeft;
+        lw.SetDimensions(RowW, RowH);
+        // many heroes make many rows: they are recycled as they scroll in and out of view
+        var list = listObj.AddComponent<XScrollList>();
         list.m_columns = 1;
+        // the row's parts keep the depths the template gives them: renumbering put the head's stars under the row's plate
+        list.isAdjustDepth = false;
+        // the list places each row by its centre, so its parts are drawn about it
         list.m_element = ElementTemplate("hero", RowW, RowH, c =>
         {
-            Sprite(c, "bg", "msgbox_bg", RowW, RowH - 8, 3, new Vector2(RowW / 2f, -RowH / 2f));
-            XHeroHead.AddTo(c, "heroHead", new Vector2(Cell / 2f + 10f, -RowH / 2f));
-            Text(c, "heroName", 5, Cell + 40f, -RowH / 2f, 22, 0, UIPivot.Left);
-            CheckBox(c, "check_box_bg", RowW - 60f, -RowH / 2f);
+            Sprite(c, "bg", "msgbox_bg", RowW, RowH - 8, 3, Vector2.Zero);
+            XHeroHead.AddTo(c, "heroHead", new Vector2(-RowW / 2f + Cell / 2f + 10f, 0f));
+            Text(c, "heroName", 5, -RowW / 2f + Cell + 40f, 0f, 22, 0, UIPivot.Left);
+            CheckBox(c, "check_box_bg", RowW / 2f - 60f, 0f);
             c.AddComponent<XHeroRedItem>();
         });
         Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");

@@ -46,20 +46,24 @@ public partial class UIHeroRedSet : XUI
     public void UpdateUI()
     {
         var heroes = (m_heroCtrl ??= s_hero.Value)?.SortUnLockHero() ?? new List<JsonTree>();
-        var list = xSubObject("list")?.GetComponent<XList>();
+        var list = xSubObject("list")?.GetComponent<XScrollList>();
         if (list == null) return;
         xSubObject("emptyTip")?.SetActive(heroes.Count == 0);
-        list.Resize(heroes.Count);
-        for (int i = 0; i < heroes.Count; i++)
+        var ids = heroes.Select(h => h.GetString("id")).ToList();
+        var choices = m_changeValue;
+        // rows are recycled as the list scrolls: each one scrolled in is set up for the hero at its place
+        list.SetUpdateItemCallback((i, el, placeholder) =>
         {
-            var el = list[i].Owner;
-            var id = heroes[i].GetString("id");
+            if (i < 0 || i >= ids.Count) return;
             var item = el.GetComponent<XHeroRedItem>();
-            if (item == null) continue;
-            item.SetParentValue(m_changeValue);
-            item.SetHeroId(id);
-            el.Name = id;
-        }
+            if (item != null)
+            {
+                item.SetParentValue(choices);
+                item.SetHeroId(ids[i]);
+            }
+            el.Name = ids[i];
+        });
+        list.Resize(ids.Count);
     }
 
     public void OnOk()

@@ -11,13 +11,13 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroReset
 {
-    private const int Cell = 110;
+    private const int Cell = 110, HeroColumns = 5, HeroRows = 3, FrameHeight = 900;
 
     // Top: the heroes that can be reset; below: the chosen one at level 1, what comes back and the fee button.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildReset(SceneObject o) => Screen<UIHeroReset>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 900)).Owner;
+        var f = Ink(Frame(s, 620, FrameHeight)).Owner;
         Label(f, "title", 5, new Vector2(0f, 410f), 24, 400).Text = KeyText("hero_reset_title");
         Label(f, "label_reset_count", 5, new Vector2(-150f, 360f), 18, 260);
         var panel = UITools.AddPanel(f, "heroPanel", 2);
@@ -26,13 +26,13 @@ public partial class UIHeroReset
         var heroes = Child(panel.Owner, "xlist_hero", new Vector2(-275f, 330f));
         heroes.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
         var hl = heroes.AddComponent<XList>();
-        hl.m_columns = 5;
+        hl.m_columns = HeroColumns;
         hl.m_element = ElementTemplate("hero", Cell, Cell, c =>
         {
             // the head sits off the cell's rectangle; the cell takes the taps on it
             TapArea(c, XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
         });
-        var ui = Child(f, "ui", new Vector2(0f, -100f));
+        var ui = Child(f, "ui", new Vector2(0f, -150f));
         var items = Child(ui, "ScrollView_items");
         var sub = Child(items, "SubPanelItems");
         XHeroHead.AddTo(sub, "heroHead", new Vector2(-220f, 40f));
@@ -44,7 +44,7 @@ public partial class UIHeroReset
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_element = ElementTemplate("item", 100, 100, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(50f, -50f))));
-        Label(f, "label_noselect_tip", 5, new Vector2(0f, -100f), 20, 400).Text = KeyText("hero_reset_choose");
+        Label(f, "label_noselect_tip", 5, new Vector2(0f, -150f), 20, 400).Text = KeyText("hero_reset_choose");
         var reset = Button(f, "btn_reset", "btn_lvse", 200, 60, 5, new Vector2(0f, -380f)).Owner;
         Sprite(reset, "diamond", "icon_diamond", 30, 30, 6, new Vector2(-50f, 0f));
         Label(reset, "btn_reset_label", 6, new Vector2(20f, 0f), 20, 100);

@@ -128,6 +128,9 @@ public partial class UIHeroReset : XUI
             Log.Error("HeroResetUI: the hero list stopped at an error: " + ex.Message);
             Game.core.root.GlobalManager.LogException(ex);
         }
+        // the heroes' panel shows three rows; fewer heroes cut the frame by the rows they leave empty
+        int rows = Math.Clamp((list.count + HeroColumns - 1) / HeroColumns, 1, HeroRows);
+        FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), FrameHeight - (HeroRows - rows) * Cell);
     }
 
     /// <summary>The selection; setting the selected one again clears it.</summary>

@@ -180,6 +180,7 @@ public partial class UIHeroSelect : XUI
             }
             NextFrame(_ => SelectFirst());
             CommonUi.Show(xSubObject("PropertyInfo"), entryType == EntryType.Lover);
+            FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f), myHeros.Count);
         }
         catch (Exception ex)
         {
@@ -189,6 +190,35 @@ public partial class UIHeroSelect : XUI
     }
 
     public const float HeroInfoTop = 420f;
+
+    // the template's places of what stands over the heroes and of OK under them, and the gap kept over the foot
+    private static readonly (string name, float y)[] s_overHeroes = { ("title", 410f), ("Close", 420f), ("PropertyInfo", 320f) };
+    private const float OkY = -390f, FullHeight = 900f, FootGap = 20f;
+
+    /// <summary>
+    /// The panel ends under the last row of heroes, OK under it: the frame loses the room the rows leave, what
+    /// stands over the heroes moving down by half of it and OK up by the other half, so a short roster is a short panel.
+    /// </summary>
+    private void FitFrame(float top, int heroes)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        var info = xSubObject("HeroInfo");
+        if (frame == null || info == null) return;
+        int rows = Math.Max(1, (heroes + 4) / 5);
+        float bottom = top - rows * (Cell + RowGap) + RowGap;
+        float cut = MathF.Max(0f, bottom - FootGap - ListFoot), half = cut / 2f;
+        frame.Height = (int)(FullHeight - cut);
+        foreach (var (name, y) in s_overHeroes) SetY(frame.Owner.FindChild(name), y - half);
+        SetY(info, top - half);
+        SetY(frame.Owner.FindChild("btnOK"), OkY + half);
+        var h = top - ListFoot - cut;
+        info.FindChild("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, -h / 2f, 600f, h);
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = o.Transform.LocalPosition with { Y = y };
+    }
 
     private void SelectFirst()
     {

@@ -63,8 +63,10 @@ public partial class UIHeroSkin : XUI
     /// <summary>Level-up effects played.</summary>
     public int upEffects;
 
-    // a press that became a hold ends in its own request: its release is not also a click
+    // a hold that asks for its own level (two or more above the base) swallows the click of its release;
+    // a shorter hold leaves the release's click to ask for one level, buy stones or prompt the star-up
     private bool m_holdLevelled;
+    private int m_holdBase, m_holdCurrent;
     private TaskHandle m_holdOn, m_holdOnChangeLv;
     private CsCallbackFunc m_redListener;
     private string m_redNode;
@@ -534,7 +536,7 @@ public partial class UIHeroSkin : XUI
 
     public void OnUpgradeClick()
     {
-        if (m_holdLevelled)
+        if (m_holdLevelled || (m_holdOnChangeLv != null && m_holdCurrent - m_holdBase >= 2))
         {
             m_holdLevelled = false;
             return;
@@ -617,7 +619,6 @@ public partial class UIHeroSkin : XUI
             hold_on_time += 0.1f;
             if (hold_on_time + 1e-4f >= lv_up_star_time)
             {
-                m_holdLevelled = true;
                 m_holdOnChangeLv = StartTask(HoldOnChangeLv());
                 yield break;
             }
@@ -627,15 +628,22 @@ public partial class UIHeroSkin : XUI
     private IEnumerator HoldOnChangeLv()
     {
         int @base = Record?.GetInt("skin_list." + N(m_select_cate_id)) ?? 0, current = @base;
+        m_holdBase = m_holdCurrent = @base;
         while (true)
         {
             if (!is_start_HoldOn_task)
             {
-                if (current - @base >= 2) HeroSkinLvUp(current);
+                m_holdOnChangeLv = null;
+                if (current - @base >= 2)
+                {
+                    m_holdLevelled = true;
+                    HeroSkinLvUp(current);
+                }
                 yield break;
             }
             current++;
             if (!UpdateLvUpChange(@base, current)) yield break;
+            m_holdCurrent = current;
             yield return new WaitRealSeconds(lv_up_once_time);
         }
     }
@@ -651,7 +659,12 @@ public partial class UIHeroSkin : XUI
             return true;
         }
         m_holdOnChangeLv = null;
-        if (current - 1 > @base) HeroSkinLvUp(current - 1);
+        if (current - 1 > @base)
+        {
+            // the release's click must not add a level to the one this hold asked for
+            m_holdLevelled = true;
+            HeroSkinLvUp(current - 1);
+        }
         return false;
     }
 

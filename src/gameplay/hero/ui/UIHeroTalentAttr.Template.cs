@@ -12,11 +12,11 @@ public partial class UIHeroTalentAttr
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildAttr(SceneObject o) => Screen<UIHeroTalentAttr>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 720)).Owner;
-        Label(f, "label_title", 6, new Vector2(0f, 320f), 26, 400);
-        UIHeroTalentComprehend.Block(f, "tablen_1", 240f);
-        Label(f, "label_buff_total", 6, new Vector2(0f, 180f), 20, 400);
-        var listObj = Child(f, "list", new Vector2(-200f, 150f));
+        var f = Ink(Frame(s, 560, 560)).Owner;
+        Label(f, "label_title", 6, new Vector2(0f, 240f), 26, 400);
+        UIHeroTalentComprehend.Block(f, "tablen_1", 170f);
+        Label(f, "label_buff_total", 6, new Vector2(0f, 110f), 20, 400);
+        var listObj = Child(f, "list", new Vector2(-200f, 80f));
         listObj.AddComponent<UIWidget>().SetDimensions(400, 36);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 2;
@@ -25,12 +25,12 @@ public partial class UIHeroTalentAttr
             Label(r, "label_times", 6, new Vector2(40f, -18f), 18, 60);
             Label(r, "label_value", 6, new Vector2(130f, -18f), 18, 120);
         });
-        var btns = Child(f, "ContainerBtn", new Vector2(0f, -290f));
+        var btns = Child(f, "ContainerBtn", new Vector2(0f, -200f));
         var ten = Btn(btns, "btn_ten", -145f, 0f, KeyText("word_study_ten"), 220, 64).Owner;
         Sprite(ten, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
         Label(ten, "label_num", 8, new Vector2(10f, -44f), 16, 90);
         UIHeroTalentComprehend.Holding(ten, new Vector2(0f, 60f));
         Btn(btns, "btn_ok", 145f, 0f, KeyText("word_ok"), 200, 64);
-        Btn(f, "Close", 250f, 330f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 250f, 250f, null, 48, 48, CloseSprite);
     });
 }

@@ -35,7 +35,9 @@ public partial class UIHeroTalentRefresh : XUI
         WidgetEx.SetListener(xSubObject("btn_one"), RefreshAgain);
         // the offer is lost on closing, so the cross asks first instead of the screen's own close
         xButton("Close")?.OnClick.Clear();
-        WidgetEx.SetListener(xSubObject("Close"), () => UIMgr.ShowOKCancelMessageBox(Localization.Get("heroTaConfirmCLose"), CloseUI, null));
+        // one OK button; the box's own cross is the way to stay
+        WidgetEx.SetListener(xSubObject("Close"), () => UIMgr.ShowMessageBox(Localization.Get("heroTaConfirmCLose"), MessageBoxMode.CUSTOM_CLOSE,
+            new List<string> { Localization.Get("word_ok") }, r => { if (r?.GetInt("btnIndex", -1) == 1) CloseUI(); }, 0, 4, string.Empty));
     }
 
     public override void OnShow(XEvent e)
@@ -51,7 +53,9 @@ public partial class UIHeroTalentRefresh : XUI
         UpdateTalent(xSubObject("talent_1"), m_oldTalentId, m_oldValue);
         UpdateTalent(xSubObject("talent_2"), m_newTalentId, m_newValue);
         SetText("btn_one/label_num", N(HeroTalentController.ResetTalentNeedItemsNum()));
-        SetText("ContainerCurNum/label_num", N(HeroTalentController.GetHeroTalentBookItemNums()));
+        SetText("ContainerCurNum/label_num", string.Format(CultureInfo.InvariantCulture, Localization.Get("heroTaHeld"),
+            Localization.Get("item_name_GIFT_REEL"), N(HeroTalentController.GetHeroTalentBookItemNums())));
+        UIFrameFit.Fit(Owner, "UI", 30f);
     }
 
     public override void OnClose(XEvent e)
@@ -67,6 +71,8 @@ public partial class UIHeroTalentRefresh : XUI
         var top = HeroTalentController.MaxHeroTalentBuffValue(m_heroId, m_slot);
         UIHeroTalentComprehend.UpdateValue(block, Localization.Get(row?.GetString("name") ?? string.Empty) + " " + UIHeroTalent.Percent(value),
             row?.GetString("icon") ?? string.Empty, UIHeroTalentComprehend.Frac(value, top), 0f);
+        if (CommonUi.Find(block, "label_top")?.GetComponent<UILabel>() is { } l)
+            l.Text = top > 0f ? string.Format(CultureInfo.InvariantCulture, Localization.Get("heroTaTop"), UIHeroTalent.Percent(top)) : string.Empty;
     }
 
     /// <summary>Refreshes again without a question while refreshes are left, else offers a choice for diamonds.</summary>

@@ -146,6 +146,12 @@ public partial class UIHeroUpgradeStar : XUI
                 CommonUi.SetText(Owner, "SkillGrow", "[FE8023]" + Localization.Get(skill.GetString("desc_name") ?? string.Empty) + "[057000]"
                     + SkillValue(skill, k, effect.GetFloat(k), false) + "[-]");
         }
+        else
+        {
+            // a star that unlocks nothing must not keep the previous star's skill
+            CommonUi.SetText(Owner, "UnlockSkillTip", string.Empty);
+            CommonUi.SetText(Owner, "SkillGrow", string.Empty);
+        }
         int need = UIHero.StoneNeed(hero_Id, rec.GetInt("quality", 1), star + 1);
         var stone = ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty;
         int own = RynItemController.GetItemCount(stone);

@@ -5,6 +5,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
 
 namespace Game.gameplay.hero.ui;
 
@@ -50,7 +52,32 @@ public partial class UIMilitaryItemInlay : XUI
         UpdataUI();
     }
 
-    public void UpdataUI() => MilitaryItemView.FillWear(xSubObject("Info"), hero_Id, itemId, true);
+    public void UpdataUI()
+    {
+        var info = xSubObject("Info");
+        MilitaryItemView.FillWear(info, hero_Id, itemId, true);
+        FitToAttributes(info);
+    }
+
+    // in the wear view: the attribute rows' top and a row's height (two to a row), the description's top over the
+    // view's foot block and the gap kept over it; the panel's and the view's plate's full heights
+    private const float RowsTop = 110f, AttrRowH = 30f, DescTop = -75f, Gap = 30f;
+    private const int FullHeight = 580, PlateHeight = 480;
+
+    /// <summary>The description and the button follow the insignia's attribute rows, and the panel ends under them.</summary>
+    private void FitToAttributes(Engine.SceneObject info)
+    {
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        var plate = info?.FindChild("bg")?.GetComponent<Engine.Ui.UIWidget>();
+        if (frame == null || plate == null) return;
+        bool shown = CommonUi.Find(info, "MidInfo")?.ActiveSelf ?? false;
+        int rows = CommonUi.Find(info, "MidInfo/list")?.GetComponent<XList>() is { } list ? (list.Count() + 1) / 2 : 0;
+        int lift = shown ? (int)MathF.Max(0f, RowsTop - Math.Max(rows, 1) * AttrRowH - Gap - DescTop) : 0;
+        // the view's top block moves down and its foot block up by half the lift each: the plate shrinks round its centre
+        FrameFit.Height(frame, FullHeight - lift, info);
+        plate.Owner.Transform.LocalPosition = plate.Owner.Transform.LocalPosition with { Y = 0f };
+        plate.Height = PlateHeight - lift;
+    }
 
     public void Close() => CloseUI();
 

@@ -38,9 +38,11 @@ public class XHeroRedItem : XUIBehaviour
         CommonUi.SetText(Owner, "heroName", Localization.Get(ConfigManager.GetConfig("hero", heroId)?.GetString("name") ?? string.Empty));
         var box = Box;
         if (box == null) return;
-        // the stored state first, the handler after: filling a row records no choice
+        // the state first, the handler after: filling a row records no choice. A row scrolled back into view shows
+        // the choice already made for its hero, which the OK button will store, rather than the stored state.
         box.OnChange.Clear();
-        box.Set(s_guide.Value?.GetHeroRedPointOpenState(heroId) ?? true, false);
+        var on = m_parentValue != null && m_parentValue.ContainsKey(heroId) ? m_parentValue.GetBool(heroId) : s_guide.Value?.GetHeroRedPointOpenState(heroId) ?? true;
+        box.Set(on, false);
         box.OnChange.Add(() => m_parentValue?.SetBool(heroId, box.Value));
     }
 }

@@ -18,7 +18,8 @@ public static class GlobalManagerLogin
             get
             {
                 if (EngineObject.IsNone(GlobalManager.main_actor)) return false;
-                var k = s_props.Value?.GetInt("k_lord") ?? 0;
+                // the kingdom the lord's castle stands in (RynPropController.k_lord reads the same)
+                var k = s_props.Value?.GetInt("lord.k") ?? 0;
                 var info = ServerListController.GetServerInfo(k);
                 return info != null && info.GetInt("map_id") == 6;
             }

@@ -17,7 +17,7 @@ namespace Game.gameplay.social.chat;
 public partial class ChatController
 {
     /// <summary>The daily task a fresh alliance line of the player's own counts for.</summary>
-    public const int DailyAllianceChatTask = 110;
+    public const string DailyAllianceChatTask = "DQ_110";
     private static readonly Need<MainActorController> s_mainActor = new();
 
     /// <summary>1021: the lines of the push, in arrival order.</summary>

@@ -18,7 +18,7 @@ public partial class UIChat
     {
         var chat = s_chat.Value;
         var me = ActorServices.OwnUid;
-        long ms = (ActorServices.ServerNow - 90) * 1000;
+        long ms = (ActorServices.ServerNow - 120) * 1000;
         string T(long v) => v.ToString(CultureInfo.InvariantCulture);
         chat.chat_channel = ChatType.World;
         var home = T(ActorServices.Props.GetInt("lord.k"));
@@ -32,6 +32,7 @@ public partial class UIChat
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m4\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"perKid\":" + home + ",\"time\":\"" + T(ms + 31000) + "\",\"content\":\"The rally starts in ten minutes\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m5\",\"uid\":\"" + me + "\",\"name\":\"Commander\",\"time\":\"" + T(ms + 42000) + "\",\"content\":\"I can send twenty thousand cavalry\"}"),
             JsonTree.Parse("{\"channel\":1,\"msgId\":\"m6\",\"uid\":\"u3\",\"head\":\"1006\",\"name\":\"Brenna\",\"gSN\":\"WLF\",\"perKid\":12,\"time\":\"" + T(ms + 55000) + "\",\"content\":\"Good, I will shield the river camp\"}"),
+            JsonTree.Parse("{\"channel\":1,\"msgId\":\"m7\",\"uid\":\"u2\",\"head\":\"1002\",\"name\":\"Rival\",\"gSN\":\"RV\",\"perKid\":" + home + ",\"time\":\"" + T(ms + 70000) + "\",\"content\":\"Scouts report two armies at the bridge\"}"),
         };
         Show(string.Empty);
     }

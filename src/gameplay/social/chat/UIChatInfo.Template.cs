@@ -11,13 +11,20 @@ public partial class UIChatInfo
     private static void BuildChatInfo(SceneObject o) => Screen<UIChatInfo>(o, s =>
     {
         var f = Frame(s, 520, 640).Owner;
-        FrameTitle(f, 640, "dialog_title_chatInfo");
+        FrameHead(f, 520, 640, "dialog_title_chatInfo");
+        // whose card this is: the sender's head, name and what he wrote, under the title band
+        var head = Child(f, "LordHeadNew", new System.Numerics.Vector2(-190f, 0f));
+        head.AddComponent<Engine.Ui.UIWidget>().SetDimensions(90, 90);
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
+        Text(f, "Name", 6, -130f, 0f, 24, 340, Engine.Ui.UIPivot.Left);
+        Text(f, "Line", 6, -130f, 0f, 18, 340, Engine.Ui.UIPivot.Left);
         var g = Child(f, "btnG");
         string[] keys = { "word_lordInfo", "word_goTo", "word_applyFriend", "word_block", "word_conferring", "word_kingdomReward", "word_propose", "word_adjustPost", "word_present", "word_cancel" };
         for (var i = 0; i < s_buttons.Length; i++)
         {
             var (x, y) = Slot(i);
-            var b = Btn(g, s_buttons[i], x, y, null, 220, 56).Owner;
+            // the cancel reads as the way out, not as one more action
+            var b = Btn(g, s_buttons[i], x, y, null, 220, 56, s_buttons[i] == "cancelBtn" ? "btn_lanse" : "btn_lvse").Owner;
             Text(b, "lbl", 6, 0f, 0f, 18, 210).Text = KeyText(keys[i]);
         }
     });

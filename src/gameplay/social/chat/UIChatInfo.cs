@@ -112,7 +112,7 @@ public partial class UIChatInfo : XUI
             var (k, x, y) = positions[^1];
             pos.SetActive(true);
             var l = xLabel("posBtn/lbl");
-            if (l != null) l.Text = Localize("word_goTo") + " k:" + k.ToString(CultureInfo.InvariantCulture) + " x:" + x.ToString(CultureInfo.InvariantCulture) + " y:" + y.ToString(CultureInfo.InvariantCulture);
+            if (l != null) l.Text = Localize("word_goTo") + " K:" + k.ToString(CultureInfo.InvariantCulture) + " X:" + x.ToString(CultureInfo.InvariantCulture) + " Y:" + y.ToString(CultureInfo.InvariantCulture);
             WidgetEx.SetListener(pos, () =>
             {
                 CloseUI();
@@ -120,8 +120,7 @@ public partial class UIChatInfo : XUI
                 WorldEnter.ShowAndMove(x, y, true, k);
             });
         }
-        var info = xLabel("infoBtn/lbl");
-        if (info != null) info.Text = UIText.EscapeMarkup(m_chat.GetString("name"));
+        ShowSender(own);
         var features = FeatureController.Of();
         xSubObject("blackBtn")?.SetActive(features?.CheckFeatureIsUnlock("FRIEND") == true && !own);
         xSubObject("proposeAcceptBtn")?.SetActive(features?.CheckFeatureIsUnlock("B33") == true && !own);
@@ -145,6 +144,25 @@ public partial class UIChatInfo : XUI
         RepositionButtons();
     }
 
+    // the card names and pictures the sender; the info button keeps its own caption, so it reads as what it does
+    private void ShowSender(bool own)
+    {
+        var name = xLabel("Name");
+        if (name != null) name.Text = UIText.EscapeMarkup(m_chat.GetString("name"));
+        var line = xLabel("Line");
+        if (line != null)
+        {
+            var said = m_chat.GetString("content");
+            line.Text = UIText.EscapeMarkup(said.Length > 40 ? said[..40] + "..." : said);
+        }
+        var icon = xSubObject("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        if (icon == null) return;
+        var ver = int.TryParse(m_chat.GetString("pHead"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var me = s_mainActor.Value;
+        if (own && me != null) icon.SetHead2(me.head, Uid, ver, me.headBox, me.lordHeadSkinId);
+        else icon.SetHead2(m_chat.GetString("head"), Uid, ver, m_chat.GetString("headBox"), m_chat.GetString("lordShow"));
+    }
+
     // The shown buttons close up in the grid's order, so hidden ones leave no holes, and the frame closes round
     // their rows: a stranger's short menu is a short dialog.
     private void RepositionButtons()
@@ -154,8 +172,19 @@ public partial class UIChatInfo : XUI
             if (xSubObject(name) is { ActiveSelf: true } b) shown.Add(b);
         float height = FrameHeight(shown.Count);
         if (xSubObject("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)height;
-        if (xSubObject("Title") is { } title)
-            title.Transform.LocalPosition = new System.Numerics.Vector3(0f, TemplateKit.FrameTitleY(height), 0f);
+        float titleY = TemplateKit.FrameTitleY(height);
+        if (xSubObject("Title") is { } title) title.Transform.LocalPosition = new System.Numerics.Vector3(0f, titleY, 0f);
+        if (xSubObject("Close") is { } close)
+            close.Transform.LocalPosition = new System.Numerics.Vector3(close.Transform.LocalPosition.X, titleY, 0f);
+        if (xSubObject("TitleBand")?.GetComponent<UISprite>() is { } band)
+        {
+            band.Transform.LocalPosition = new System.Numerics.Vector3(0f, titleY, 0f);
+            band.Height = (int)((height / 2f - titleY) * 2f - 8f);
+        }
+        float senderY = height / 2f - SenderDepth;
+        if (xSubObject("LordHeadNew") is { } head) head.Transform.LocalPosition = new System.Numerics.Vector3(-190f, senderY, 0f);
+        if (xSubObject("Name") is { } n) n.Transform.LocalPosition = new System.Numerics.Vector3(-130f, senderY + 16f, 0f);
+        if (xSubObject("Line") is { } l) l.Transform.LocalPosition = new System.Numerics.Vector3(-130f, senderY - 18f, 0f);
         for (var cell = 0; cell < shown.Count; cell++)
         {
             var b = shown[cell];
@@ -165,7 +194,10 @@ public partial class UIChatInfo : XUI
     }
 
     /// <summary>How far below the frame's top the first row of buttons stands: under the title and its band.</summary>
-    internal const float FirstRowDepth = 100f;
+    internal const float FirstRowDepth = 224f;
+
+    /// <summary>How far below the frame's top the sender's head stands: between the title band and the buttons.</summary>
+    private const float SenderDepth = 130f;
 
     /// <summary>The frame's height for this many buttons, two a row: the title band, the rows and a margin below the last.</summary>
     internal static float FrameHeight(int buttons) => FirstRowDepth - 42f + 110f * Math.Max(1, (buttons + 1) / 2);

@@ -19,7 +19,7 @@ public partial class UIHorseRaceLamp
         Sprite(c, "bg", "image_liaotiandi", 450, 36, 1);
         var mask = UITools.AddPanel(c, "HorseRaceLampMask", 2);
         mask.SetClipRegion(0f, 0f, 420f, 36f);
-        var txt = Label(mask.Owner, "m_Txt", 4, Vector2.Zero, 20, 0);
+        var txt = Label(mask.Owner, "m_Txt", 4, Vector2.Zero, 18, 0);
         txt.Pivot = UIPivot.Left;
         txt.Overflow = UILabelOverflow.ResizeFreely;
         txt.AddCollider();

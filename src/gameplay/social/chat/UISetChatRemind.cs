@@ -71,6 +71,7 @@ public partial class UISetChatRemind : XUI
         }
         RefreshChannels();
         RefreshCategories();
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>Stacks the sections from the top, each grid as high as its shown rows, so a hidden row leaves no gap.</summary>

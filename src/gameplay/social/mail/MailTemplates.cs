@@ -166,6 +166,21 @@ public static class MailTemplates
     }
 
     /// <summary>The star, delete and share buttons along the reader's foot.</summary>
+    /// <summary>How far apart the foot's buttons stand.</summary>
+    public const float FootSpacing = 160f;
+
+    /// <summary>Lays the foot's shown buttons out again, centred in their order, so a lone button stands in the middle.</summary>
+    public static void LayFoot(SceneObject row)
+    {
+        if (row == null) return;
+        var shown = row.Children.Where(c => c.ActiveSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var at = shown[i].Transform.LocalPosition;
+            shown[i].Transform.LocalPosition = new Vector3((i - (shown.Count - 1) / 2f) * FootSpacing, at.Y, at.Z);
+        }
+    }
+
     public static void FootButtons(SceneObject s, bool share, int h = H)
     {
         var row = Child(s, "FunctionBtn", new Vector2(0f, -h / 2f + 45f));

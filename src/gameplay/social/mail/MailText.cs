@@ -43,6 +43,13 @@ public static class MailText
 
     public static string AddGrayColor(string text) => Grey + text + "[-]";
 
+    /// <summary>A report's outcome line: yellow running to orange for the reader's success, a pale grey otherwise.</summary>
+    public static void OutcomeLook(UILabel label, bool success)
+    {
+        label.Color = UIColor.White;
+        label.SetGradient(Game.ui.helpers.ColorConst.BBCodeToColor(success ? "FFFF00" : "C8D0E3"), Game.ui.helpers.ColorConst.BBCodeToColor(success ? "DE6F00" : "C8D0E3"));
+    }
+
     /// <summary>An underlined link in the given colour.</summary>
     public static string addGlideLineTag(string text, string colour) => "[u]" + colour + text + "[-][/u]";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -100,15 +101,55 @@ public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
         var earlier = data["survey"] is System.Collections.IList ? data.GetSubJsonTreeList("survey") ?? new List<JsonTree>() : new List<JsonTree>();
         if (list == null) return;
         list.Resize(qs.Count);
+        SceneObject last = null;
         for (int i = 0; i < qs.Count && i < list.count; i++)
         {
             var q = qs[i] ?? new JsonTree();
             var row = list[i].Owner.GetComponent<XEmailSurveyItem>() ?? list[i].Owner.AddComponent<XEmailSurveyItem>();
-            row.SetSurveyItem(open, q, earlier.Find(a => a?.GetString("id") == q.GetString("id")));
+            last = row.SetSurveyItem(open, q, earlier.Find(a => a?.GetString("id") == q.GetString("id")));
         }
         list.Layout(false);
         EnableSubmit(root, open);
+        PlaceUnder(root, last);
     }
+
+    // The gifts' and submit's template places, taken before the first survey moves them.
+    private Vector3? m_giftHome;
+    private Vector3? m_submitHome;
+    private int m_submitHeight;
+
+    /// <summary>
+    /// Hangs the gifts and the submit under the last row's lowest widget, so they follow the question count; without
+    /// one they go back to the template's places.
+    /// </summary>
+    private void PlaceUnder(string root, SceneObject last)
+    {
+        var gifts = Owner.xWidget<XList>(root + "/SuriveyGiftList");
+        var submit = Owner.xWidget<UIButton>(root + "/SubmitBtn")?.Owner.GetComponent<UIWidget>();
+        if (gifts == null || submit == null) return;
+        m_giftHome ??= gifts.Transform.LocalPosition;
+        m_submitHome ??= submit.Transform.LocalPosition;
+        if (m_submitHeight == 0) m_submitHeight = submit.Height;
+        submit.ClearAnchors();
+        if (last == null)
+        {
+            gifts.Transform.LocalPosition = m_giftHome.Value;
+            submit.Transform.LocalPosition = m_submitHome.Value;
+            submit.Height = m_submitHeight;
+            return;
+        }
+        submit.BottomAnchor.Set(last, 0f, -238f);
+        submit.TopAnchor.Set(last, 0f, -174f);
+        submit.UpdateAnchors();
+        var corners = last.GetComponent<UIRect>()?.WorldCorners;
+        var bottom = gifts.Transform.Parent.InverseTransformPoint(corners?[0] ?? last.Transform.Position).Y;
+        var g = gifts.Transform.LocalPosition;
+        // the gift row fills the gap between the last answer and the submit
+        gifts.Transform.LocalPosition = new Vector3(g.X, bottom - GiftDrop, g.Z);
+    }
+
+    /// <summary>How far under the last answer the gift row's centre sits, clear above the submit.</summary>
+    public const float GiftDrop = 84f;
 
     private void Submit(bool questions, string root)
     {

@@ -5,8 +5,9 @@ namespace Game.gameplay.social.mail;
 
 public partial class UIEmail
 {
-    /// <summary>The fixture's battle box: reports of each kind and the two combined mails.</summary>
+    /// <summary>A report box a few days into play: battles, scouting both ways, hunts, a gathering and rebel fights.</summary>
     [GalleryState(UI_NAME, "battle_box", Bare = true, Actor = true)]
     private static void BattleBox(UIRoot desktop) =>
-        Show((int)EnumEmailType.BattleEmail, MailFixtures.Box((int)EnumEmailType.BattleEmail, "seed_battle_win", "seed_battle_alldead", "seed_scout", "seed_hunt", "seed_gather"));
+        Show((int)EnumEmailType.BattleEmail, MailFixtures.Box((int)EnumEmailType.BattleEmail, "seed_battle_win", "seed_battle_alldead", "seed_scout",
+            "seed_bescout", "seed_hunt", "seed_gather", "seed_rebel_1", "seed_rebel_2", "seed_hunter_1"));
 }

@@ -64,7 +64,7 @@ public partial class UIEmail
                 Sprite(check.Owner, "Checkmark", "checkbox_tick", 32, 32, 7).Owner.SetActive(false);
                 Sprite(row, "EmailIcon", "xitong_guan", 56, 56, 6, new Vector2(-190f, 0f));
                 var fresh = Text(row, "NEW", 8, -190f, 34f, 16);
-                fresh.Text = "NEW";
+                fresh.Text = KeyText("caption_new");
                 Line(row, "Preview1", 30f, 22);
                 Line(row, "Preview2", 0f, 18);
                 Line(row, "Preview3", -28f, 18);

@@ -67,7 +67,10 @@ public partial class UIEmail : XUI
         isAllSelect = false;
         UpdateMailListSelectState();
         var panel = xSubObject("DownInfo/Panel");
-        if (panel != null) panel.Transform.LocalPosition = defaultPos;
+        if (panel == null) return;
+        panel.Transform.LocalPosition = defaultPos;
+        // the clip moves with the scroll: back at its place, it shows from the top again
+        if (panel.GetComponent<UIPanel>() is { } clip) clip.ClipOffset = System.Numerics.Vector2.Zero;
     }
 
     /// <summary>"OnEvent": a reader changed a mail; the list is rebuilt from the cache.</summary>
@@ -139,6 +142,11 @@ public partial class UIEmail : XUI
     {
         var list = List;
         if (list == null) return;
+        // a rebuild keeps the reader's place: taken before the view goes back to its start, restored after
+        var panel = xSubObject("DownInfo/Panel");
+        var scroll = panel?.GetComponent<UIScrollView>();
+        float keptY = panel?.Transform.LocalPosition.Y ?? defaultPos.Y;
+        scroll?.ResetPosition();
         list.Clear();
         selectEmailId.Clear();
         curPageRewardEmailId.Clear();
@@ -153,6 +161,14 @@ public partial class UIEmail : XUI
         list.Layout(false);
         list.UpdateScroll();
         CommonUi.Show(xSubObject("label_no_email"), list.count == 0);
+        if (scroll != null)
+        {
+            scroll.InvalidateBounds();
+            // back to the kept place from wherever the reset put the view (the start of a list need not be where the panel was made)
+            scroll.MoveRelative(new Vector3(0f, keptY - panel.Transform.LocalPosition.Y, 0f));
+            // a shorter list (a mail deleted near its end) stops at its own end
+            scroll.RestrictWithinBounds(true);
+        }
         UpdateAllGiftBtnState();
     }
 

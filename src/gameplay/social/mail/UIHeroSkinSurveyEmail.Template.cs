@@ -47,14 +47,15 @@ public partial class UIHeroSkinSurveyEmail
     {
         var f = IdleTemplate.TitledFrame(s, 620, 960, "invesHeroTitle");
 
-        // the start button sits at (0, -50) or (0, -65) in the view, so the view hangs low and its content above it
+        // the start button sits at (0, -50) or (0, -65) in the view, so the view hangs low and its content above it,
+        // the rewards half-way between the line and the button
         var entry = Child(f, EntryView, new Vector2(0f, -300f));
         entry.AddComponent<UIWidget>().SetDimensions(600, 300);
         Picture(entry, "EntryIcon", "EntryLoading", new Vector2(0f, 520f), 560, 360);
-        var des = Label(entry, "EntryDes", 6, new Vector2(0f, 300f), 18, 540);
+        var des = Label(entry, "EntryDes", 6, new Vector2(0f, 280f), 18, 540);
         des.Overflow = UILabelOverflow.ResizeHeight;
         des.Width = 540;
-        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 200f), 540, 100, 5);
+        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 140f), 540, 100, 5);
         Btn(entry, "EntryBtn", 0f, -50f, null, 200, 60);
         var cdInfo = Child(entry, "CountDownInfo", new Vector2(0f, -120f));
         cdInfo.AddComponent<UIWidget>().SetDimensions(300, 30);

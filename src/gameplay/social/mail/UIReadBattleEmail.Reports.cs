@@ -46,7 +46,7 @@ public partial class UIReadBattleEmail
     }
 
     /// <summary>Gathering (8) and exchanged resources (9): one row per entry with its place, time and items.</summary>
-    public void UpdateCollectRes(List<JsonTree> entries, int tp, SceneObject resList)
+    public void UpdateResList(List<JsonTree> entries, int tp, SceneObject resList)
     {
         var list = resList?.GetComponent<XList>();
         if (list == null) return;

@@ -139,6 +139,7 @@ public partial class UIReadBattleEmail : XUI
         CommonUi.Show(collect?.Owner, !fromChat && collectShown);
         CommonUi.Show(xSubObject("FunctionBtn/RemoveEmailBtn"), !fromChat);
         CommonUi.Show(xSubObject("FunctionBtn/ShareBtn"), !fromChat && tp is not (8 or 9));
+        MailTemplates.LayFoot(xSubObject("FunctionBtn"));
     }
 
     private Dictionary<SceneObject, float> m_framePlaces;
@@ -213,7 +214,7 @@ public partial class UIReadBattleEmail : XUI
         {
             case "MonsterHuntInfo": UpdateMonsterHunt(content, panel, data); break;
             case "ScoutInfo": UpdateScout(content, panel); break;
-            case "CollectResInfo": UpdateCollectRes(contentList ?? new List<JsonTree> { content }, tp, CommonUi.Find(panel, "ResList")); break;
+            case "CollectResInfo": UpdateResList(contentList ?? new List<JsonTree> { content }, tp, CommonUi.Find(panel, "ResList")); break;
             case "BeScoutInfo": UpdateBeScout(content, panel, data); break;
             case "BattleInfo": UpdateBattle(content, panel, data); break;
             default: UpdateAllDeathInfo(content, panel); break;
@@ -225,8 +226,7 @@ public partial class UIReadBattleEmail : XUI
         if (label != null)
         {
             label.Text = state;
-            // the label draws one colour: the gradient's top end stands for it
-            label.Color = ColorConst.BBCodeToColor(success ? "FFFF00" : "C8D0E3");
+            MailText.OutcomeLook(label, success);
         }
     }
 

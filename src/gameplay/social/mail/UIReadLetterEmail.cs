@@ -152,7 +152,7 @@ public partial class UIReadLetterEmail : XUI
             var sender = msg.GetString("sender");
             var head = CommonUi.Find(row, "LordHeadNew")?.GetComponentInChildren<XLordHeadIcon>(true);
             bool fromGm = gm && Array.IndexOf(s_gmSenders, sender) >= 0;
-            if (fromGm) head?.SetHead2("image_GM", string.Empty, 0, string.Empty, 0);
+            if (fromGm) head?.SetIcon("image_GM", string.Empty);
             else head?.SetHead2(msg.GetString("head"), sender, msg.GetInt("p_head"), msg.GetString("headBox"), msg.GetString("lordShow"));
             CommonUi.SetText(row, "PlayerName", fromGm ? L("mail_function_182")
                 : sender == receiverUid ? Named(data.GetString("receiver_gname"), data.GetString("receiver_name")) : Named(data.GetString("sender_gname"), data.GetString("sender_name")));

@@ -451,13 +451,13 @@ public partial class UIReadPersonEmail : XUI
         {
             case "KINGDOM_POS":
                 CloseUI();
-                WorldEnter.ShowAndMove(I(2), I(3), true, I(1));
+                WorldEnter.ShowAndMove(I(2), I(3), true, I(1), null, null, true);
                 break;
             case "ENTER_KINGDOM":
             {
                 var props = ActorServices.Props;
                 CloseUI();
-                WorldEnter.ShowAndMove(props.GetInt("x"), props.GetInt("y"), true, props.GetInt("k"));
+                WorldEnter.ShowAndMove(props.GetInt("x"), props.GetInt("y"), true, props.GetInt("k"), null, null, true);
                 break;
             }
             case "SHOW_RALLY":

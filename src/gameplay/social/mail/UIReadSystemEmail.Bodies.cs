@@ -193,11 +193,11 @@ public partial class UIReadSystemEmail
         if (m_tp == 136) TerritoryColour(data);
     }
 
-    /// <summary>Kind 136: the swatch takes the colour the mail names from its map's colour table.</summary>
+    /// <summary>Kind 136: the swatch takes the colour the mail names from its map's colour table (map 3 when it names none).</summary>
     private void TerritoryColour(JsonTree data)
     {
         Show(P + "Content/colorInfo", true);
-        var code = WorldController.GetAncientColourCfg(data.GetInt("param.map_id"))?.GetString(data.GetString("param.colorId") + ".colour") ?? string.Empty;
+        var code = WorldController.GetAncientColourCfg(data.GetInt("param.map_id", 3))?.GetString(data.GetString("param.colorId") + ".colour") ?? string.Empty;
         if (code.Length > 0 && CommonUi.Find(Owner, P + "Content/colorInfo/color")?.GetComponent<Engine.Ui.UISprite>() is { } swatch)
             swatch.Color = XColorTable.BBCodeToColor(code);
     }

@@ -14,6 +14,10 @@ public partial class UIReadSystemEmail
     [GalleryState(UI_NAME, "survey", Actor = true)]
     private static void Survey(UIRoot desktop) => Open("seed_survey");
 
+    /// <summary>The fixture's open question survey: its gifts and submit sit under the last question.</summary>
+    [GalleryState(UI_NAME, "question_survey", Actor = true)]
+    private static void QuestionSurvey(UIRoot desktop) => Open("seed_survey_q");
+
     /// <summary>The fixture's pack offer, ending two days and a few hours from now as a running offer does.</summary>
     [GalleryState(UI_NAME, "pack_offer", Actor = true)]
     private static void PackOffer(UIRoot desktop) =>

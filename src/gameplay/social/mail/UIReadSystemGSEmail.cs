@@ -110,5 +110,7 @@ public partial class UIReadSystemGSEmail : XUI
             CommonUi.SetText(row, "name", goods[i].Name);
             CommonUi.SetText(row, "desc", goods[i].Desc);
         }
+        // delete and collect follow the few goods up
+        UIFrameFit.Fit(Owner, footer: xSubObject("FunctionBtn"));
     }
 }

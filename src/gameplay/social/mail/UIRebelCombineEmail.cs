@@ -77,7 +77,7 @@ public partial class UIRebelCombineEmail : XUI
         if (CommonUi.Label(row, "bgTexture/StateDesc") is { } state)
         {
             state.Text = L(w ? "word_SucceedDefending" : "word_FailedDefending");
-            state.Color = ColorConst.BBCodeToColor(w ? "FFFF00" : "C8D0E3");
+            OutcomeLook(state, w);
         }
         int side = sub.GetInt("side");
         UpdateArmyDeathInfo(CommonUi.Find(row, "InjuriesInfo/AtkInjuriesInfo"), sub.GetSubJsonTree("pk.1") ?? new JsonTree(), side == 1);

@@ -38,8 +38,25 @@ public class XEmailPopup : XMessagePopup
         var key = pv?.GetString("key") ?? string.Empty;
         if (key.Length == 0) return null;
         var r = Replace(pv);
+        var fallback = AddGrayColor(L(key));
+        bool bracketed = str.GetInt("build_empty") == 1 && r.Count > 0 && !(key == "Maincity_1_96" && r.Count == 2);
+        // the bracketed form is no grey line: without its second item, or with a format asking for more, the grey key stands
+        if (bracketed) return r.Count < 2 ? fallback : Strict(L(key), CommonUi.EscapeMarkup("[" + r[1] + "]") + R(r[0])) ?? fallback;
         if (r.Count > 3) return null;
-        return Preview2(pv, str.GetInt("build_empty") == 1) ?? AddGrayColor(L(key));
+        return Preview2(pv, false) ?? fallback;
+    }
+
+    // the format filled in, or null when it asks for more arguments than given
+    private static string Strict(string format, params object[] args)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 
     public override void OnMsgClick()

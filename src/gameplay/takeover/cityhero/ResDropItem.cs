@@ -35,6 +35,8 @@ public class ResDropItem : XSmartBehaviour
     public void Init(string resType, float flyDelayTime)
     {
         type = resType ?? string.Empty;
+        // the island city draws no models: the piece carries its own look while it lies and while it flies
+        PieceArt.Hang(Owner, type);
         if (flyDelayTime > 0f)
         {
             m_time = Now + flyDelayTime;

@@ -62,7 +62,7 @@ public class TowerSpawnPos : XSmartBehaviour, ITriggerHandler
         if (b == null) return;
         var at = Transform.Position;
         Log.Info("tower spot " + buildingID + ": the hero walks there");
-        // straight there: the island city lays no walk grid for the path search
+        // straight there: a short walk over open ground
         b.AutoMoveToPos(at.X, 0f, at.Z, false, _ =>
             input.SetMainHeroState(Game.core.prefs.PlayerPrefsManager.GetInt("AutoCutTree") == 1
                 ? InputMgr.enMainHeroState.AutoCutTree : InputMgr.enMainHeroState.ManualMove));

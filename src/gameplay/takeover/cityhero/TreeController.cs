@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.core.root;
 using Game.gameplay.battle.core;
 
@@ -12,6 +13,8 @@ public class TreeController : ResourceNode
     public float m_leafHeight;
     public float m_trunkHeight;
     public float factor = 44f;
+    // the drawn figure's footprint before the first hit (0 until then)
+    private float m_figureSize;
 
     protected override string PieceTemplate => "wood/mutou_a";
     protected override string PieceKind => ResController.RES_WOOD;
@@ -48,5 +51,15 @@ public class TreeController : ResourceNode
         var p = tree.Transform.Position;
         var y = m_curCutNum <= 0 ? -m_treeHeight : -m_trunkHeight * (m_maxCutNum - m_curCutNum) / m_maxCutNum;
         tree.Transform.Position = new Vector3(p.X, y, p.Z);
+        ShrinkFigure();
+    }
+
+    // The island city draws the tree as one flat figure, not its model: the figure shrinks with the hits left.
+    private void ShrinkFigure()
+    {
+        var figure = Owner.GetComponentInChildren<Shape>(true);
+        if (figure == null) return;
+        if (m_figureSize <= 0f) m_figureSize = MathF.Max(figure.Width, figure.Depth);
+        figure.Width = figure.Depth = m_figureSize * Math.Max(m_curCutNum, 0) / m_maxCutNum;
     }
 }

@@ -142,6 +142,9 @@ public static class CTOScene
 
     // ---------- templates ----------
 
+    /// <summary>The draw order of a building's count banner: over the soldiers (3), under shots and blasts.</summary>
+    public const int CountOrder = 4;
+
     private static Shape Square(SceneObject o, float size, Color32 fill, int order)
     {
         var s = o.AddComponent<Shape>();
@@ -158,6 +161,10 @@ public static class CTOScene
         o.Layer = Layers.NameToLayer(BuildingLayer);
         o.AddComponent<BoxCollider>().Size = new Vector3(3f, 1f, 3f);
         o.AddComponent<SphereCollider>().Radius = 1.5f;
+        // the overlap sphere: tells the building when another building's body touches it
+        var overlap = o.AddComponent<SphereCollider>();
+        overlap.Radius = 1.5f;
+        overlap.IsTrigger = true;
         var sight = new SceneObject("sight", o) { Layer = Layers.NameToLayer(BoxLayer) };
         sight.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
         var enter = new SceneObject("enterC", o);
@@ -168,6 +175,9 @@ public static class CTOScene
         shape.Outline = new Color32(30, 30, 30);
         shape.LabelSize = 22f;
         shape.Art = CtoArt.Building;
+        // the count's banner over the soldiers (order 3), the square's own size and place
+        var count = Square(new SceneObject("count", top), 3f, EnumCTO.CampColour(0), CountOrder);
+        count.Art = CtoArt.Count;
         new SceneObject("ui", o);
         new SceneObject("chainPos", o);
         new SceneObject("mid", o);
@@ -183,7 +193,23 @@ public static class CTOScene
             look.Art = CtoArt.Ring;
             ring.SetActive(false);
         }
+        // the capture flash (in the captor's colour) and the level-up / random-event glow
+        Cue(new SceneObject("towerGet", o), 5f, 8f);
+        Cue(new SceneObject("buff", o), 4.6f, 6f);
         o.AddComponent<T>().buildTp = type;
+    }
+
+    /// <summary>A one-off effect on a building: a ring drawn only while the effect plays.</summary>
+    private static void Cue(SceneObject o, float size, float thickness)
+    {
+        var ring = o.AddComponent<Shape>();
+        ring.Width = ring.Depth = size;
+        ring.Outline = Color32.White;
+        ring.OutlineThickness = thickness;
+        ring.Order = 5;
+        ring.Art = CtoArt.Ring;
+        o.AddComponent<ParticleEffect>().StartColor = new Vector4(1f, 0.92f, 0.55f, 1f);
+        o.AddComponent<CtoCue>();
     }
 
     [UITemplate(Prefab + "Tower_1")] private static void Tower1(SceneObject o) => BuildTower<CtoBarracks>(o, EnumCTO.BuildType.barracks1);
@@ -385,6 +411,29 @@ public static class CTOScene
         new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoBuffHero>();
     }
+
+    /// <summary>The flash on a building as a hero skill takes hold of it.</summary>
+    [UITemplate(CtoBuildBase.TempBuffCuePath)]
+    private static void TempBuffCue(SceneObject o) => Ring(o, 5.4f, new Color32(255, 240, 150), 5);
+
+    // a ring drawn round a building on the ground
+    private static void Ring(SceneObject o, float side, Color32 colour, int order)
+    {
+        var ring = o.AddComponent<Shape>();
+        ring.Width = ring.Depth = side;
+        ring.Outline = colour;
+        ring.Order = order;
+        ring.Art = CtoArt.Ring;
+    }
+
+    /// <summary>A stunned barracks: a bolt sits over its top for as long as it sends no soldiers.</summary>
+    [UITemplate(CtoBuildBase.StopTowerEffectPath)]
+    private static void StopTowerEffect(SceneObject o) =>
+        Square(o, 1.6f, new Color32(255, 230, 90), 8).Art = CtoArt.Single(CtoArt.Bolt);
+
+    /// <summary>A hastened barracks: a green ring round it for as long as it sends faster.</summary>
+    [UITemplate(CtoBuildBase.OutSpeedEffectPath)]
+    private static void OutSpeedEffect(SceneObject o) => Ring(o, 4.8f, new Color32(90, 230, 120), 1);
 
     /// <summary>A buff hero's stun on its way to a barracks: a bright bolt.</summary>
     [UITemplate(CtoBuffHero.StunFlightPath)]

@@ -26,7 +26,6 @@ public partial class CityMapMgr
         o.Transform.LocalPosition = at;
         var towards = -at;
         if (towards.LengthSquared() > 1e-8f) o.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(towards));
-        heroUseSkillTimes[ctoCrl.skillHeroID] = heroUseSkillTimes.GetValueOrDefault(ctoCrl.skillHeroID) + 1;
         o.GetComponent<CtoHeroSkillModel>()?.SetModel(ctoCrl.skillHeroID);
     }
 

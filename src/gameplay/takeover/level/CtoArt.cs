@@ -83,6 +83,7 @@ public static class CtoArt
 
     public static readonly IShapeArt Building = new BuildingArt();
     public static readonly IShapeArt Soldier = new SoldierArt();
+    public static readonly IShapeArt Count = new CountArt();
     public static readonly IShapeArt Wall = new WallArt();
     public static readonly IShapeArt Ground = new GroundArt();
     public static readonly IShapeArt Range = new RangeArt();
@@ -135,8 +136,23 @@ public static class CtoArt
                 return;
             }
             Picture(draw, stem + "_paint", dest, camp);
-            // the count sits on the banner: the shape's label, or the HUD's number drawn over the building's middle
-            Banner(draw, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width * 1.15f, s.Label, s.LabelSize, camp, white);
+        }
+    }
+
+    /// <summary>
+    /// The banner with the count over its building's middle, a shape of its own under the building's square: drawn
+    /// after the soldiers, so that those leaving or reaching the building never cover the number.
+    /// </summary>
+    private sealed class CountArt : IShapeArt
+    {
+        public void Paint(IDraw2D draw, Shape s, DrawRect r)
+        {
+            // the square's label and camp; nothing where the building has no picture (its plain square writes the label)
+            if (s.Owner.Parent?.GetComponent<Shape>() is not { } square || square.Art != Building) return;
+            var build = square.Owner.Parent?.GetComponent<CtoBuildBase>()?.buildTp ?? EnumCTO.BuildType.barracks1;
+            if (!TryPicture(BuildingStem(build) + "_base", out _, out _)) return;
+            Banner(draw, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width * 1.15f, square.Label, square.LabelSize,
+                square.Tinted(square.Fill ?? Color32.White), square.Tinted(Color32.White));
         }
     }
 

@@ -41,14 +41,18 @@ public class CtoBuffHero : XSmartBehaviour
         ani?.InitClips();
     }
 
-    /// <summary>The attack clip; its end brings the level back and applies the effect. Without clips it ends at once.</summary>
+    /// <summary>How long a hero without an attack clip shows before the level plays on.</summary>
+    public const float SHOW_SECONDS = 0.8f;
+
+    /// <summary>The attack clip; its end brings the level back and applies the effect. Without clips the show lasts <see cref="SHOW_SECONDS"/>.</summary>
     public void Attack()
     {
         ts?.OnFinished.Clear();
         ts?.PlayForward();
         Owner.FindDescendant("showEffect")?.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
         if (ani != null) ani.PlayOnce("Attack", AtkEnd);
-        else AtkEnd();
+        // ending at once would resume the level before the spotlight is even shown, and leave the shade up
+        else DelayCall(SHOW_SECONDS, _ => AtkEnd(), "takeover buff hero show");
     }
 
     public void AtkEnd()

@@ -16,7 +16,7 @@ namespace Game.gameplay.takeover.level;
 /// A building of a takeover level: its camp, its soldiers (<see cref="curLv"/> up to <see cref="maxLv"/>), the lines
 /// it sends along, arrivals, capture, random events and hero-skill effects, and its look by camp and count.
 /// </summary>
-public class CtoBuildBase : XSmartBehaviour
+public class CtoBuildBase : XSmartBehaviour, ITriggerHandler
 {
     private static readonly Need<CTOController> s_cto = new();
 
@@ -77,6 +77,23 @@ public class CtoBuildBase : XSmartBehaviour
     public bool IsMax() => curLv >= maxLv;
 
     /// <summary>A tap on the building while the level plays selects it (a second tap joins).</summary>
+    /// <summary>Another building's body starts touching this one's overlap sphere (a level editor refuses to save then).</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (IsOtherBuilding(other)) isTrigger = true;
+    }
+
+    /// <summary>A building stops touching: the overlap is over.</summary>
+    public void OnTriggerExit(Collider other)
+    {
+        if (IsOtherBuilding(other)) isTrigger = false;
+    }
+
+    // its own entrance shares the layer: only another building's colliders count
+    private bool IsOtherBuilding(Collider other) =>
+        other?.Owner != null && other.Owner.Layer == Layers.NameToLayer(CTOScene.BuildingLayer)
+        && other.Owner.GetComponentInParent<CtoBuildBase>() != this;
+
     public void OnPointerClick()
     {
         if (Mgr != null && Mgr.State == CityMapMgr.STATE.Playing) Mgr.SelectBuild(this);
@@ -192,7 +209,12 @@ public class CtoBuildBase : XSmartBehaviour
         // a line of its own per capture: what a scripted play waits on before it draws from the building
         if (old != CampType) Log.Info("Cto " + Owner.Name + " taken by camp " + tp);
         if (CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/occupied");
-        Owner.FindDescendant("towerGet")?.GetComponent<ParticleEffect>()?.Play();
+        if (Owner.FindDescendant("towerGet")?.GetComponent<ParticleEffect>() is { } flash)
+        {
+            var c = EnumCTO.CampColour(tp);
+            flash.StartColor = new System.Numerics.Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            flash.Play();
+        }
         if (needCheck && Mgr != null)
         {
             Mgr.CheckCampBuilds(old);
@@ -232,16 +254,25 @@ public class CtoBuildBase : XSmartBehaviour
         _ => c,
     };
 
+    public const string TempBuffCuePath = CTOScene.Prefab + "fx_vs_show_01";
+    public const string StopTowerEffectPath = CTOScene.Prefab + "fx_vs_show_02";
+    public const string OutSpeedEffectPath = CTOScene.Prefab + "fx_vs_show_03";
+    /// <summary>How long the flash of a skill taking hold stays.</summary>
+    public const float TEMP_BUFF_CUE_SECONDS = 0.6f;
+
     public virtual void SetTempBuff(JsonTree buff)
     {
         tempBuff = buff;
+        GlobalManager.CreateTemplate(Owner, TempBuffCuePath)?.Destroy(TEMP_BUFF_CUE_SECONDS);
         buffEffect?.Destroy();
         buffEffect = null;
         var first = buff?.GetSubJsonTree("skill")?.GetKeys().FirstOrDefault();
-        if (first == "out_speed" || first == "stop_tower")
+        if (first == "out_speed")
+            buffEffect = GlobalManager.CreateTemplate(Owner, OutSpeedEffectPath);
+        else if (first == "stop_tower")
         {
-            buffEffect = new SceneObject("buffEffect_" + first, Owner);
-            if (first == "stop_tower" && Owner.FindDescendant("top") is { } top) buffEffect.Transform.LocalPosition = top.Transform.LocalPosition;
+            buffEffect = GlobalManager.CreateTemplate(Owner, StopTowerEffectPath);
+            if (buffEffect != null && Owner.FindDescendant("top") is { } top) buffEffect.Transform.LocalPosition = top.Transform.LocalPosition;
         }
         buff?.SetFloat("endTime", GameTime + buff.GetFloat("duration"));
     }
@@ -309,6 +340,8 @@ public class CtoBuildBase : XSmartBehaviour
                 tween.PlayForward();
             }
             label.Text = LvStr;
+            // "MAX" is wider than the digits: it closes up
+            label.SpacingX = IsMax() ? 2 : 4;
         }
         UpdateUiPos(null);
     }

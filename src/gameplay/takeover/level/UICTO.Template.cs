@@ -78,9 +78,9 @@ public partial class UICTO
         Sprite(tips, "newIcon", string.Empty, 64, 64, 4, new Vector2(-160f, 0f));
         Text(tips, "desc", 4, 20f, 0f, 18, 280);
         Button(tips, "btnCloseTip", CloseSprite, 40, 40, 6, new Vector2(190f, 0f));
-        Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = "Drag from your castle to another to send soldiers";
+        Text(o, "DownHint", 4, 0f, -420f, 18, 500).Text = KeyText("caption_drag_from_your_castle_to_another_to_send");
         var hint = Sprite(o, "easyOperateHint", "bubble_bg", 220, 48, 8);
-        Text(hint.Owner, "easyHint", 9, 0f, 0f, 16, 200).Text = "Tap to change the view";
+        Text(hint.Owner, "easyHint", 9, 0f, 0f, 16, 200).Text = KeyText("caption_tap_to_change_the_view");
         hint.Owner.SetActive(false);
         var create = Child(o, "createInfo", new Vector2(0f, 430f));
         Text(create, "userName", 4, 0f, 0f, 18);
@@ -125,8 +125,8 @@ public partial class UICTO
         Child(showBuff, "startPos");
         showBuff.SetActive(false);
         var menu = Child(o, "buffMenu");
-        Btn(menu, "btnUp", -80f, 0f, "Up", 120, 56);
-        Btn(menu, "btnDown", 80f, 0f, "Down", 120, 56);
+        Btn(menu, "btnUp", -80f, 0f, "caption_up", 120, 56);
+        Btn(menu, "btnDown", 80f, 0f, "caption_down", 120, 56);
         Text(o, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
 
         var number = Child(o, "buildUI");

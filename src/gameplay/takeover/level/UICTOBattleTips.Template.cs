@@ -8,12 +8,8 @@ namespace Game.gameplay.takeover.level;
 
 public partial class UICTOBattleTips
 {
-    private static readonly string[] DragTips =
-    {
-        "Drag from your castle to another to send soldiers.", "Soldiers that reach a castle of another colour fight for it.",
-        "A castle sends along up to three lines as it grows.", "Cut a line by swiping across it.",
-        "Three kinds of soldier: each beats one other.", "Towers shoot soldiers passing in reach.", "Tap two castles in turn to join them.",
-    };
+    /// <summary>The drag pages' texts, one key a page.</summary>
+    public const int DragPages = 7;
 
     // "ui" (the panel) over its collapsed pose "startPos"; the groups "dragLine" and "clickLine" hold the pages.
     private static void BuildTips(SceneObject o, int w, int h)
@@ -22,17 +18,19 @@ public partial class UICTOBattleTips
         frame.Name = "ui";
         Child(o, "startPos");
         var drag = Child(frame, "dragLine");
-        for (var i = 1; i <= DragTips.Length; i++)
+        for (var i = 1; i <= DragPages; i++)
         {
-            var page = Child(drag, "page" + N(i));
-            Text(page, "desc", 3, 0f, 40f, 22, w - 80).Text = DragTips[i - 1];
+            // a one-line page stands midway between the title and the buttons; the soldier kinds' page, as tall as that
+            // room, starts under the title
+            var page = Child(drag, "page" + N(i), new Vector2(0f, i == 5 ? 70f : 0f));
+            Text(page, "desc", 3, 0f, 40f, 22, w - 80).Text = KeyText("cto_tip_page" + N(i));
             if (i != 5) continue;
             for (var k = 1; k <= 3; k++) BuildSoldierKind(page, k, (k - 2) * 150f);
             Text(page, "descLab", 3, 0f, -110f, 18, w - 80);
         }
         var click = Child(frame, "clickLine");
-        Text(Child(click, "page1"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Tap one of your castles, then the castle to send to.";
-        Text(Child(click, "page2"), "desc", 3, 0f, 40f, 22, w - 80).Text = "Switch tapping on or off here.";
+        Text(Child(click, "page1"), "desc", 3, 0f, 40f, 22, w - 80).Text = KeyText("caption_tap_one_of_your_castles_then_the_castle");
+        Text(Child(click, "page2"), "desc", 3, 0f, 40f, 22, w - 80).Text = KeyText("caption_switch_tapping_on_or_off_here");
         // one caption, "Label": the screen writes "Next" or "OK" into it by page
         var ok = Button(frame, "btnOK", "btn_lvse", 150, 56, 4, new Vector2(0f, -h / 2f + 60f));
         Text(ok.Owner, "Label", 6, 0f, 0f, 22).Text = KeyText("word_ok");
@@ -75,14 +73,14 @@ public partial class UICTOBattleTips
     private static void BuildBattleTips(SceneObject o)
     {
         // as tall as the fullest page (the soldier kinds with their note) needs over the buttons
-        BuildTips(o, 560, 560);
+        BuildTips(o, 560, 440);
         o.AddComponent<UICTOBattleTips>();
     }
 
     [UITemplate("UI/" + UI_NAME_PC)]
     private static void BuildBattleTipsPC(SceneObject o)
     {
-        BuildTips(o, 600, 520);
+        BuildTips(o, 600, 440);
         o.AddComponent<UICTOBattleTips>();
     }
 }

@@ -11,7 +11,7 @@ public partial class UIEnemyBuffView
     private static void BuildEnemyBuffView(SceneObject o)
     {
         var frame = Frame(o, 520, 420).Owner;
-        Text(frame, "title", 3, 0f, 170f, 26).Text = "Enemy bonuses";
+        Text(frame, "title", 3, 0f, 170f, 26).Text = KeyText("caption_enemy_bonuses");
         Child(frame, "list", new Vector2(0f, 100f));
         Text(frame, "empty", 3, 0f, 20f, 22, 440).Text = KeyText("cto_no_bonus");
         Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(230f, 180f));

@@ -12,16 +12,16 @@ public partial class UISelfBuffView
     {
         // a level gives a few bonuses: a short panel, its buttons at the foot
         var frame = Frame(o, 520, 460).Owner;
-        Text(frame, "title", 3, 0f, 200f, 26).Text = "Your bonuses";
+        Text(frame, "title", 3, 0f, 200f, 26).Text = KeyText("caption_your_bonuses");
         Child(frame, "list", new Vector2(0f, 130f));
         Text(frame, "empty", 3, 0f, 60f, 22, 440).Text = KeyText("cto_no_bonus");
         var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -180f));
-        Btn(up, "Btn", 0f, 0f, "Level buffs", 180, 50);
+        Btn(up, "Btn", 0f, 0f, "caption_level_buffs", 180, 50);
         var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -115f));
-        var buy = Btn(pay, "BtnBuy", 0f, 0f, "Buy", 180, 50);
+        var buy = Btn(pay, "BtnBuy", 0f, 0f, "word_buy", 180, 50);
         Text(buy.Owner, "Label", 6, 0f, 0f, 18);
         var tech = Child(frame, "GotoTechView", new Vector2(120f, -180f));
-        Btn(tech, "BtnGotoTechView", 0f, 0f, "Research", 180, 50);
+        Btn(tech, "BtnGotoTechView", 0f, 0f, "technology", 180, 50);
         Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(230f, 205f));
         o.AddComponent<UISelfBuffView>();
     }

@@ -109,8 +109,12 @@ public partial class CtoResultNormal : CtoResultBehaviour
         GuideManager.TriggerGuide("RegisteredControl", "btn_battle_confirm");
     }
 
+    private UIWidget ResultFrame => Sub("UI")?.GetComponent<Engine.Ui.UIWidget>();
+
     private void WinSteps(JsonTree row)
     {
+        // a win reveals its rows down the whole frame
+        UIFrameFit.Restore(ResultFrame);
         SetActive("win", true);
         SetActive("rankCon", inCtoScene);
         if (inCtoScene) SetActive("Reward", false);
@@ -341,8 +345,12 @@ public partial class CtoResultNormal : CtoResultBehaviour
         var heroes = s_heroes.Value;
         var noHero = (ctoCrl?.PassLevel ?? 0) < Rule.GetInt("skill_unlock") || (heroes?.OwnAllHeroIsMax() ?? true);
         SetActive("btnHero", !noHero);
+        // play again alone stands in the middle, beside the hero button at the left
+        if (Sub("btnPlayAgain") is { } againBtn) againBtn.Transform.LocalPosition = new System.Numerics.Vector3(noHero ? 0f : -150f, 10f, 0f);
         SetY("btnExit", ButtonY);
         SetY("labCustoms", StageY);
+        // the loss holds a few rows under its title: the leave and ranking buttons follow them and the frame ends there
+        UIFrameFit.Fit(ResultFrame, 30f, Sub("btnExit"), Sub("btnRank"));
         StopRecordLater(2.5f);
     }
 

@@ -64,6 +64,8 @@ public partial class UICtoChangeHero : XUI
         m_heroCtrl ??= s_heroes.Value;
         FillList();
         FillPanels();
+        // a few heroes stand in one row: the change button follows them and the frame ends under it
+        UIFrameFit.Fit(Owner, "UI", 30f, CommonUi.Find(Owner, "ChangeBtn"));
     }
 
     /// <summary>The heroes that may be chosen, in the roster's usual order.</summary>

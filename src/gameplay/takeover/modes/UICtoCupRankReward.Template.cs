@@ -11,15 +11,20 @@ namespace Game.gameplay.takeover.modes;
 public partial class UICtoCupRankReward
 {
     /// <summary>A row of item boxes.</summary>
-    internal static void Items(SceneObject parent, string name, Vector2 pos, int cell = 90)
+    internal static void Items(SceneObject parent, string name, Vector2 pos, int cell = 90, bool named = false)
     {
         var lo = Child(parent, name, pos);
         lo.AddComponent<UIWidget>().SetDimensions(cell, cell);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
-        list.x_padding = 6;
-        list.m_align = UIPivot.Left;
-        list.m_element = ElementTemplate("e", cell, cell, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        list.x_padding = named ? 40 : 6;
+        // a named row stands centred, each box with its name under it
+        list.m_align = named ? UIPivot.Center : UIPivot.Left;
+        list.m_element = ElementTemplate("e", cell, cell, e =>
+        {
+            var box = XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            if (named) XRynViewBox.AddNameLine(box, 16, cell + 30);
+        });
     }
 
     /// <summary>The stage part: the bar and the stage's items.</summary>
@@ -50,8 +55,9 @@ public partial class UICtoCupRankReward
             caption.FontSize = 22;
             caption.Text = KeyText(captions[i]);
         }
-        // a frame as tall as the three rank bands: the next stage's bar and items fill its middle on the other tab
-        StagePart(Child(frame, "reward", new Vector2(0f, -40f)));
+        // a frame as tall as the three rank bands; the next stage's bar and items stand under the tabs, and the frame
+        // ends under the play button that follows them
+        StagePart(Child(frame, "reward", new Vector2(0f, 10f)));
         var rank = Child(frame, "rank", new Vector2(0f, 115f));
         var lo = Child(rank, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 110);

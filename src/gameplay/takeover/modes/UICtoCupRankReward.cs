@@ -72,6 +72,7 @@ public partial class UICtoCupRankReward : XUI
         CommonUi.SetText(Owner, "TitleBG/title", Localization.Get(stages ? "weekcup_des1" : "NewKingdom_Ranking_Rewards"));
         if (stages) FillStage(m_reward, (viewData ?? new JsonTree()).GetInt("my_num"));
         else FillRanks(ctl?.GetCupsRankCfg() ?? new JsonTree());
+        UIFrameFit.Fit(Owner, "UI", 30f, CommonUi.Find(Owner, "btnPlay"));
     }
 
     /// <summary>The bar toward the stage above <paramref name="num"/> and that stage's items; shared with the stage reward screen.</summary>

@@ -15,7 +15,12 @@ public partial class UICtoCupReward
         var frame = Frame(o, 560, 360).Owner;
         Text(frame, "title", 6, 0f, 150f, 26).Text = KeyText("weekcup_des1");
         Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(255f, 155f));
-        UICtoCupRankReward.StagePart(Child(frame, "part", new Vector2(0f, -40f)));
+        var part = Child(frame, "part", new Vector2(0f, -52f));
+        // the bar says whose cups it counts; the stage's items stand centred under it, named
+        Text(part, "labCups", 6, 0f, 150f, 20).Text = KeyText("weekcup_mein");
+        UICtoCupMain.CupBar(part, new Vector2(0f, 120f));
+        UICtoCupRankReward.Items(part, "items", new Vector2(0f, 30f), 90, true);
+        Text(part, "labNote", 6, 0f, -60f, 20);
         o.AddComponent<UICtoCupReward>();
     }
 }

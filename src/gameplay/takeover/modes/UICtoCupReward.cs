@@ -1,3 +1,4 @@
+using Game.core.localization;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -30,6 +31,12 @@ public partial class UICtoCupReward : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        UICtoCupRankReward.FillStage(Owner, (viewData ?? new JsonTree()).GetInt("my_num"));
+        var num = (viewData ?? new JsonTree()).GetInt("my_num");
+        UICtoCupRankReward.FillStage(Owner, num);
+        var need = GetCfg(num)?.GetInt("time_limit") ?? 0;
+        CommonUi.SetText(Owner, "labNote", need > num
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("weekcup_stage_need"), need)
+            : Localization.Get("weekcup_stage_reached"));
+        UIFrameFit.Fit(Owner, "UI", 24f);
     }
 }

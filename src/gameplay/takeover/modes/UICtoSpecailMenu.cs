@@ -126,5 +126,7 @@ public partial class UICtoSpecailMenu : XUI
             });
         }
         CommonUi.Find(Owner, "Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // a short list of levels ends the frame under its last row; a long one keeps the whole frame and scrolls
+        UIFrameFit.Fit(Owner);
     }
 }

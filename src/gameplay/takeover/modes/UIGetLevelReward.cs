@@ -69,6 +69,8 @@ public partial class UIGetLevelReward : XUI
         UpdateList(row?.GetSubJsonTree("reward"));
         UpdateDes(row, type);
         UpdateBtn(row, type, ps.GetSubJsonTree("param"));
+        // the button and its note follow the rewards up; the frame ends under them
+        UIFrameFit.Fit(Owner, "UI", 30f, CommonUi.Find(Owner, "btnGet"), CommonUi.Find(Owner, "infoBg"), CommonUi.Find(Owner, "labInfo"));
     }
 
     public void UpdateList(JsonTree rewards)
@@ -101,6 +103,8 @@ public partial class UIGetLevelReward : XUI
         var (claimed, claimable) = BoxState(t, id, row, param, ctoCtl, CTOController.CastleLevel);
         CommonUi.Show(CommonUi.Find(Owner, "btnGet"), !claimed && claimable);
         CommonUi.Show(CommonUi.Find(Owner, "labInfo"), claimed || !claimable);
+        // the note's plate only under a note
+        CommonUi.Show(CommonUi.Find(Owner, "infoBg"), claimed || !claimable);
         if (claimed) CommonUi.SetText(Owner, "labInfo", string.Format(CultureInfo.InvariantCulture, "[40BF21]{0}[-]", Localization.Get("word_aReceive")));
         else if (!claimable) CommonUi.SetText(Owner, "labInfo", string.Format(CultureInfo.InvariantCulture, "[EF7865]{0}[-]", Localization.Get("msg_code_1412")));
     }

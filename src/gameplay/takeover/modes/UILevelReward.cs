@@ -195,6 +195,8 @@ public partial class UILevelReward : XUI
         }
         CommonUi.Show(CommonUi.Find(Owner, "takeBtn"), state == 1);
         CommonUi.Show(CommonUi.Find(Owner, "adTakeBtn"), state == 2 && GlobalManager.ShowAdBtn());
+        // the take buttons follow the idle rewards up; the frame ends under them
+        UIFrameFit.Fit(Owner, "UI", 30f, CommonUi.Find(Owner, "takeBtn"), CommonUi.Find(Owner, "adTakeBtn"));
         var shownState = state;
         CommonUi.OnClick(Owner, "takeBtn", () =>
         {

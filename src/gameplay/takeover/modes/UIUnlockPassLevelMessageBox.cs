@@ -89,6 +89,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
         CommonUi.Find(Owner, "Content1/1/vb")?.GetComponent<XRynViewBox>()?.SetItem(Mallet, Held);
         CommonUi.SetText(Owner, "Content1/1/msg", Localization.Get("levelAddOne"));
         CommonUi.SetText(Owner, "Content1/2/msg", Localization.Get("levelAnyBuilding"));
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateContent2()
@@ -102,6 +103,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
         (m_selectNum, m_slider_minNum, m_slider_maxNum) = Range(m_unlock_limit - TodayUnlocked, Held, m_stage_need);
         CommonUi.SetText(Owner, "Content2/selectMaxNum", "/" + Dec(m_slider_maxNum));
         OnDragFinish();
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>The first choice and the range of the mallet page from the levels left today and the mallets held.</summary>

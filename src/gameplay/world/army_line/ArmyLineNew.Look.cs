@@ -278,7 +278,7 @@ public partial class ArmyLineNew
     {
         var info = _lineInfo?.marchInfo;
         if (m_nameLabel == null || info == null) return;
-        m_nameLabel.Owner.SetActive(true);
+        m_nameLabel.Owner.SetActive(m_nameClear);
         var (colour, outline) = NameColours(Relation());
         string text = colour + (info.GName.Length > 0 ? "[" + info.GName + "]" + info.Name : info.Name) + "[-]";
         if (m_nameLabel.Text != text) m_nameLabel.Text = text;

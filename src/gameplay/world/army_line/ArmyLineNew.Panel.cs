@@ -90,7 +90,8 @@ public partial class ArmyLineNew
             if (!OtherManager.IsFreeMarchLine())
             {
                 UpdateNewActionPanel(false);
-                Wiring.Get<IWorldScreens>()?.ShowMarchDetail(id);
+                // the line's own record: other players' marches are not in the lord's queue
+                Wiring.Get<IWorldScreens>()?.ShowMarchDetail(_lineInfo?.GetJsonTree() ?? entry.GetSubJsonTree("info") ?? new JsonTree());
                 return;
             }
             UpdateNewActionPanel(true);

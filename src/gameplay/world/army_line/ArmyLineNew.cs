@@ -188,7 +188,24 @@ public partial class ArmyLineNew : XUIBehaviour
         UpdateArmyPanelAlpha(d, m_totalLength);
         var u = m_dir.Length() > 1e-5f ? Vector2.Normalize(m_dir) : Vector2.Zero;
         armyPanel.Transform.LocalPosition = new Vector3(still ? m_armyEndPos : m_armyStartPos + u * d, 0f);
+        // the name waits until the figure is clear of the castle it leaves, and goes before it reaches the one it comes home to
+        m_nameClear = NameClearOfCastle(info.To, cur <= 0, cur == -1 || cur == paths.Count - 1, d, m_totalLength);
+        if (m_nameLabel != null && !OtherManager.HideMarchName) m_nameLabel.Owner.SetActive(m_nameClear);
     }
+
+    /// <summary>Map units a marching figure keeps from a castle's middle before its name shows: half the castle's picture and the name's own half width.</summary>
+    public const float NameClearance = 110f;
+
+    // whether the figure stood clear of the castles at its last placing
+    private bool m_nameClear = true;
+
+    /// <summary>
+    /// Whether a figure <paramref name="d"/> along a leg of <paramref name="length"/> shows its name: not on the
+    /// first leg out while still within <see cref="NameClearance"/> of the castle it leaves, nor on the last leg home
+    /// once within it of the castle it reaches.
+    /// </summary>
+    public static bool NameClearOfCastle(int to, bool firstLeg, bool lastLeg, float d, float length) =>
+        !(to == MarchTo.MARCH_TO_OUT && firstLeg && d < NameClearance) && !(to == MarchTo.MARCH_TO_BACK && lastLeg && length - d < NameClearance);
 
     public void SetCurPathInfo(MarchPath path)
     {

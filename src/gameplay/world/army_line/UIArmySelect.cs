@@ -291,7 +291,7 @@ public partial class UIArmySelect : XUI
                 chosen.UpdateNewActionPanel(true);
                 m_uiWorldMap?.CameraFollowArmyline(chosen.Owner);
             }
-            else Wiring.Get<IWorldScreens>()?.ShowMarchDetail(info.GetString("id"));
+            else Wiring.Get<IWorldScreens>()?.ShowMarchDetail(info);
             var panel = chosen.armyPanel;
             if (panel != null && m_uiWorldMap != null)
             {

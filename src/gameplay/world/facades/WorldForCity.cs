@@ -41,6 +41,9 @@ public sealed class WorldForCity : IWorldForCity
     public void RandomTransfer(SceneObject actor, string itemId, Action<JsonTree> done) =>
         actor?.GetComponent<WorldController>()?.ReqRandomTransfer(itemId, done);
 
+    public void AddAllianceBuildingHp(SceneObject actor, int k, int x, int y, string itemId, int num, Action<JsonTree> done) =>
+        actor?.GetComponent<WorldController>()?.REQ_GROUP_BUILD_ADD_HP(k, x, y, itemId, num, done);
+
     public JsonTree MapCell(SceneObject actor, int k, int x, int y) => actor?.GetComponent<WorldController>()?.GetMapGridData(k, x, y);
 
     public void AfterLoginReply(SceneObject actor)

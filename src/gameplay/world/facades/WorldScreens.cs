@@ -28,6 +28,8 @@ public sealed class WorldScreens : IWorldScreens
 
     public void ShowMarchDetail(string marchId) => UIArmyMarchDetail.Show(marchId);
 
+    public void ShowMarchDetail(JsonTree marchRecord) => UIArmyMarchDetail.Show(marchRecord);
+
     public void ShowSpeedMarch(string marchId) => UISpeedMarch.Show(marchId);
 
     public void SpeedMarchBack(string marchId) => UISpeedMarch.SendReqBack(marchId);

@@ -26,10 +26,10 @@ public partial class UIArmyMarchDetail
             Text(info, "timeDesc", 4, -60f, -30f, 20, 0, UIPivot.Right);
             Text(info, "time", 4, -50f, -30f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
             var row = Child(frame, "BtnInfo", new Vector2(0f, 20f));
-            Btn(row, "ReturnArmyBtn", -120f, 0f, "Recall", 180, 52, "btn_chengse");
-            Btn(row, "SpeedMarchBtn", 120f, 0f, "Speed up", 180, 52);
+            Btn(row, "ReturnArmyBtn", -120f, 0f, "mail_function_275", 180, 52, "btn_chengse");
+            Btn(row, "SpeedMarchBtn", 120f, 0f, "word_speedup", 180, 52);
             // the homeward speed-up takes the row's centre only on the way back, in place of the other two
-            Btn(row, "ReturnSpeedMarchBtn", 0f, 0f, "Speed up", 180, 52).Owner.SetActive(false);
+            Btn(row, "ReturnSpeedMarchBtn", 0f, 0f, "word_speedup", 180, 52).Owner.SetActive(false);
             var box = Child(s, "ContainerInfo", new Vector2(0f, -130f));
             var list = MarchTemplate.Strip(box, "list", Vector2.Zero, 480, 90, 6);
             list.m_element = ElementTemplate("emoji", 74, 74, el => Button(el, "emoji", "emoji_1", 70, 70, 3));

@@ -169,6 +169,10 @@ public partial class UIArmyMarchDetail : XUI
                     WorldEnter.ShowAndMove(x, y, true, 0, null, null, true);
                 });
                 break;
+            default:
+                // the text stays, but the tap must not move the map to the previous march's target
+                WidgetEx.SetListener(target, null);
+                break;
         }
         CommonUi.SetText(Owner, "ArmyInfo/timeDesc", Localize("Watchtower_37") + ":");
         var cd = xSubObject("ArmyInfo/time")?.GetComponent<XCountdown>();

@@ -25,8 +25,8 @@ public partial class UIAutoCollect
             Button(s, "Close", "btn_close", 48, 48, 6, new Vector2(236f, 370f));
             var timeSp = Btn(s, "timeSp", -110f, 300f, null, 240, 48, "msgbox_bg").Owner;
             Text(timeSp, "Label", 6, 0f, 0f, 20, 220);
-            Btn(s, "collectBtn", 140f, 300f, "Start", 160, 52);
-            Btn(s, "addBtn", 140f, 240f, "Add", 160, 52, "btn_chengse");
+            Btn(s, "collectBtn", 140f, 300f, "word_start", 160, 52);
+            Btn(s, "addBtn", 140f, 240f, "word_addNew", 160, 52, "btn_chengse");
             var progress = Child(s, "progressSp", new Vector2(0f, 180f));
             Button(progress, "statusBtn", "btn_zanting", 48, 48, 5, new Vector2(-230f, 0f));
             // the time left beside the bar, not over it: the countdown keeps its grey

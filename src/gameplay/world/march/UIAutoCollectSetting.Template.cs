@@ -25,7 +25,7 @@ public partial class UIAutoCollectSetting
                 CheckBox(row, "Toggle", -160f, 0f);
                 Text(row, "Label", 4, -120f, 0f, 22, 0, UIPivot.Left);
             });
-            Btn(s, "okBtn", 0f, -200f, "OK", 160, 52);
+            Btn(s, "okBtn", 0f, -200f, "word_ok", 160, 52);
         });
     }
 }

@@ -36,8 +36,8 @@ public partial class UIDungeonMass
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
             Text(s, "label_maybe_rewards", 4, 0f, -70f, 18, 400).Text = KeyText("dungeonMass_maybe_rewards");
             Rewards(Child(s, "Trophy2", new Vector2(0f, -130f)), "list");
-            Btn(s, "btnAutoJoin", -120f, -320f, "Auto join", 180, 52, "btn_chengse");
-            Btn(s, "btnJoin", 120f, -320f, "Join", 180, 52);
+            Btn(s, "btnAutoJoin", -120f, -320f, "caption_auto_join", 180, 52, "btn_chengse");
+            Btn(s, "btnJoin", 120f, -320f, "word_join", 180, 52);
         });
     }
 

@@ -15,4 +15,12 @@ public partial class UIMarchDetailInfo
             + "\"soldier\":[{\"k\":\"S1\",\"v\":12000},{\"k\":\"S2\",\"v\":8500},{\"k\":\"S3\",\"v\":6400},{\"k\":\"S4\",\"v\":3000},{\"k\":\"S5\",\"v\":1250},{\"k\":\"S6\",\"v\":900},{\"k\":\"S7\",\"v\":640},{\"k\":\"S8\",\"v\":300}],"
             + "\"hero\":[{\"k\":\"H21\"},{\"k\":\"H13\"},{\"k\":\"H4\"}]}}"));
     }
+
+    /// <summary>Troops stationed on a tile: three soldier kinds, no heroes and no rally.</summary>
+    [GalleryState(UI_NAME, "stationed", Actor = true)]
+    private static void Stationed(UIRoot desktop)
+    {
+        GalleryStage.With<Game.gameplay.hero.roster.HeroController>();
+        ShowUI(JsonTree.Parse("{\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":4000},{\"k\":\"S2\",\"v\":2200},{\"k\":\"S5\",\"v\":75}]}}"));
+    }
 }

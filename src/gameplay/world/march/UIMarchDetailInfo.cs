@@ -11,6 +11,7 @@ using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
@@ -56,12 +57,24 @@ public partial class UIMarchDetailInfo : XUI
         UpdateSoldierInfo(CommonUi.Find(detail, "SoldierList")?.GetComponent<XList>(), m_marchInfo.GetSubJsonTreeList("formation.soldier"));
         UpdateHeroInfo(CommonUi.Find(detail, "HeroInfo"), m_marchInfo.GetSubJsonTreeList("formation.hero"));
         CommonUi.Show(CommonUi.Find(detail, "btnMass"), !string.IsNullOrEmpty(m_marchInfo.GetString("massId")));
+        // the hero heads close up under the last soldier row and the button under them; a hidden panel leaves no hole
+        detail?.GetComponent<UIGridEx>()?.Reposition();
+        // the grid starts each cell at the column's left edge; the narrow button stands at the middle
+        if (CommonUi.Find(detail, "btnMass") is { } mass)
+        {
+            var p = mass.Transform.LocalPosition;
+            mass.Transform.LocalPosition = new System.Numerics.Vector3(0f, p.Y, p.Z);
+        }
+        UIFrameFit.Fit(Owner);
     }
 
     public void UpdateSoldierInfo(XList list, List<JsonTree> soldiers)
     {
         if (list == null) return;
         soldiers ??= new List<JsonTree>();
+        // the height first: the list lays its rows out against it
+        var box = list.GetComponent<UIWidget>();
+        if (box != null) box.Height = ListHeight(soldiers.Count);
         list.Resize(soldiers.Count);
         for (int i = 0; i < soldiers.Count; i++)
         {

@@ -24,7 +24,7 @@ public partial class UIMarchEmoji
                 Sprite(el, "select", "checkbox_tick", 28, 28, 5, new Vector2(24f, -24f));
             });
             Text(s, "empty", 4, 0f, 40f, 20, 440).Text = KeyText("march_emoji_none");
-            Btn(s, "btnOK", 0f, -100f, "OK", 160, 52);
+            Btn(s, "btnOK", 0f, -100f, "word_ok", 160, 52);
         });
     }
 }

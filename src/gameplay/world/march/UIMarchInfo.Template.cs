@@ -47,12 +47,12 @@ public partial class UIMarchInfo
                 bar.AddComponent<XProgressSlideBar>();
                 var left = Text(row, "TimeLeft", 5, 0f, -50f, 16);
                 left.Owner.AddComponent<XCountdown>();
-                RowButton(row, "Accelerate", 100f, 40f, "Speed up", "btn_lvse");
-                RowButton(row, "Detail", 212f, 40f, "Details", "btn_chengse");
-                RowButton(row, "GoTo", 100f, -2f, "Go", "btn_chengse");
+                RowButton(row, "Accelerate", 100f, 40f, "word_speedup", "btn_lvse");
+                RowButton(row, "Detail", 212f, 40f, "word_detail", "btn_chengse");
+                RowButton(row, "GoTo", 100f, -2f, "word_go", "btn_chengse");
                 RowButton(row, "FuncBtn", 212f, -2f, null, "btn_lvse").Owner.FindChild("Text").Name = "lbl";
             });
-            Text(s, "noMarch", 3, 0f, 0f, 22).Text = "No marches";
+            Text(s, "noMarch", 3, 0f, 0f, 22).Text = KeyText("caption_no_marches");
         });
     }
 

@@ -18,9 +18,9 @@ public partial class UIMarchUseItem
             Text(s, "Des", 3, 0f, 90f, 20, 460);
             Sprite(s, "energyIcon", "icon_energy", 32, 32, 3, new Vector2(-30f, 30f));
             Text(s, "EnergyNum", 3, 10f, 30f, 22, 0, Engine.Ui.UIPivot.Left);
-            CheckBox(s, "checkbox_bg", -120f, -30f, "desc").Owner.FindChild("desc").GetComponent<Engine.Ui.UILabel>().Text = "Do not ask again today";
-            Btn(s, "btn_ok", 100f, -120f, "OK");
-            Btn(s, "btn_cancel", -100f, -120f, "Cancel", sprite: "btn_chengse");
+            CheckBox(s, "checkbox_bg", -120f, -30f, "desc").Owner.FindChild("desc").GetComponent<Engine.Ui.UILabel>().Text = KeyText("word_todayNoTip");
+            Btn(s, "btn_ok", 100f, -120f, "word_ok");
+            Btn(s, "btn_cancel", -100f, -120f, "word_cancel", sprite: "btn_chengse");
         });
     }
 }

@@ -9,14 +9,15 @@ namespace Game.gameplay.world.march;
 
 public partial class UIMassAutoJoinSet
 {
-    // The rules button, the three rally type boxes, the two soldier choices, the time left, the queue place, on and off.
+    // The title band with its close, the rules button, the three rally type boxes, the two soldier choices, the time left, the queue place, on and off.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIMassAutoJoinSet>(o, s =>
         {
-            FrameTitle(Frame(s, 520, 640).Owner, 640, "auto_join_title");
-            Btn(s, "btn_detail", 220f, 280f, "?", 44, 44, "btn_chengse");
+            // the shade does not close it, so its head carries a close; the rules button moves to the band's left end
+            FrameHead(Frame(s, 520, 640).Owner, 520, 640, "auto_join_title");
+            Btn(s, "btn_detail", -226f, FrameTitleY(640), "?", 44, 44, "btn_chengse");
             // one choice a line: a caption runs to the right of its box without meeting the next box
             var mass = Child(s, "ContainerMass", new Vector2(0f, 180f));
             float y = 30f;
@@ -33,8 +34,8 @@ public partial class UIMassAutoJoinSet
             // the queue place reads with its caption
             Text(s, "label_now_rank_caption", 3, -20f, -110f, 20, 0, UIPivot.Right).Text = KeyText("auto_join_queue_place");
             Text(s, "label_now_rank", 3, 0f, -110f, 20, 0, UIPivot.Left).Text = "0";
-            Btn(s, "btnClose", -110f, -250f, "Off", 160, 52, "btn_chengse");
-            Btn(s, "btnOpen", 110f, -250f, "On", 160, 52);
+            Btn(s, "btnClose", -110f, -250f, "voice_switch_off", 160, 52, "btn_chengse");
+            Btn(s, "btnOpen", 110f, -250f, "voice_switch_on", 160, 52);
         });
     }
 

@@ -71,6 +71,7 @@ public partial class UIRallyShow
         XLordHeadIcon.Build(head);
         TapArea(head, head.FindChild("bg"));
         var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
+        Sprite(pic.Owner, "border", "frame_0", 96, 96, 5).Owner.SetActive(false);
         pic.Owner.SetActive(false);
         Text(s, prefix + "_name", 3, -170f, y, 20, 0, UIPivot.Left).AddCollider();
     }

@@ -182,21 +182,28 @@ public partial class UIRallyShow : XUI
             who?.GetString("headBox") ?? string.Empty, who?.GetString("lordShow") ?? string.Empty);
     }
 
-    /// <summary>A target that is no lord shows a picture in place of the lord head.</summary>
-    private void Head(string path, string sprite)
+    /// <summary>A target that is no lord shows a picture in place of the lord head, in the frame its row names.</summary>
+    private void Head(string path, string sprite, string box)
     {
         CommonUi.Show(xSubObject(path), false);
         CommonUi.Show(xSubObject(path + "_pic"), true);
         if (xSubObject(path + "_pic")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite ?? string.Empty;
+        // as a lord head's frame: none for an empty id or "11"
+        var framed = !string.IsNullOrEmpty(box) && box != "11";
+        var border = xSubObject(path + "_pic/border");
+        CommonUi.Show(border, framed);
+        if (framed && border?.GetComponent<UISprite>() is { } b) b.SpriteName = MainActorController.GetHeadBorderPicNameById(box);
     }
 
-    /// <summary>A lair boss's name and head.</summary>
-    private (string name, string head) Boss(JsonTree t)
+    /// <summary>A lair boss's name, head and its frame (the head hero's, else the boss row's).</summary>
+    private (string name, string head, string box) Boss(JsonTree t)
     {
         var row = GetConfig("vorn_keld_lair", t.GetString("bossId"));
         string head = row?.GetString("hero_head") ?? string.Empty;
-        if (GetConfig("hero", head)?.GetString("icon") is { Length: > 0 } icon) head = icon;
-        return (Localize(t.GetString("bossId")) + "Lv:" + Dec(t.GetInt("bossLv")), head);
+        var hero = GetConfig("hero", head);
+        if (hero?.GetString("icon") is { Length: > 0 } icon) head = icon;
+        var box = hero != null && hero.ContainsKey("headBox") ? hero.GetString("headBox") : row?.GetString("headBox") ?? string.Empty;
+        return (Localize(t.GetString("bossId")) + "Lv:" + Dec(t.GetInt("bossLv")), head, box);
     }
 
     public void UpdateInfo()
@@ -211,23 +218,23 @@ public partial class UIRallyShow : XUI
         {
             if (IsLair)
             {
-                var (name, head) = Boss(t);
+                var (name, head, box) = Boss(t);
                 CommonUi.SetText(Owner, "up_name", name);
-                Head("up_head", head);
+                Head("up_head", head, box);
                 CommonUi.SetText(Owner, "up_count", Localize("activity_clan_num") + ": " + Dec(Participants.Count + 1));
             }
             else if (t.GetString("wonder").Length > 0)
             {
                 var row = World?.GetWonderCfg(t.GetString("wonder"));
                 CommonUi.SetText(Owner, "up_name", Localize(row?.GetString("name_key") ?? string.Empty));
-                Head("up_head", row?.GetString("pic_key"));
+                Head("up_head", row?.GetString("pic_key"), row?.GetString("headBox"));
             }
             else if (t.ContainsKey("buildId"))
             {
                 if (GetConfig("union_build", t.GetString("buildId")) is { } row)
                 {
                     CommonUi.SetText(Owner, "up_name", "[" + t.GetString("SgName") + "]" + Localize(row.GetString("id_key")));
-                    Head("up_head", row.GetString("icon"));
+                    Head("up_head", row.GetString("icon"), row.GetString("headBox"));
                 }
             }
             else
@@ -249,14 +256,15 @@ public partial class UIRallyShow : XUI
         var down = atk ? p : t;
         if (atk || !IsLair)
         {
-            CommonUi.SetText(Owner, "down_name", atk ? p.GetString("name") : Tagged(t, true));
+            // the attack view's sponsor is the publisher by name alone
+            CommonUi.SetText(Owner, "down_name", atk ? p.GetString("name") ?? string.Empty : Tagged(t, true));
             LordHead("down_head", down);
         }
         else
         {
-            var (name, head) = Boss(t);
+            var (name, head, box) = Boss(t);
             CommonUi.SetText(Owner, "down_name", name);
-            Head("down_head", head);
+            Head("down_head", head, box);
         }
         CommonUi.OnClick(Owner, "down_name", () =>
         {
@@ -285,10 +293,11 @@ public partial class UIRallyShow : XUI
         if (CommonUi.Find(bar, "fg")?.GetComponent<UISprite>() is { } fill) fill.SpriteName = isGo ? "image_cao_hong" : "image_cao_lv";
         CommonUi.SetText(bar, "tip", Localize(isGo ? "Maincity_72" : "Maincity_1_95"));
         bar?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, true);
+        // the rows' light ink: grey cannot be read on this dark frame
         CommonUi.Find(bar, "time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () =>
         {
             if (!isPublisher) CommonUi.Show(xSubObject("btn"), false);
-        }, true, "636363");
+        }, false);
     }
 
     private void SetButton(string sprite, string key, bool enabled, Action tap)

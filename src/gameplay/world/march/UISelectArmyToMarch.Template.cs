@@ -27,11 +27,11 @@ public partial class UISelectArmyToMarch
             Btn(s, "Close", 272f, 452f, null, 48, 48, CloseSprite);
 
             var heroes = Child(s, "HeroSelect", new Vector2(0f, 380f));
-            var pick = Btn(heroes, "SelectHero", -240f, 0f, "Heroes", 110, 56);
+            var pick = Btn(heroes, "SelectHero", -240f, 0f, "word_hero", 110, 56);
             Light(pick.Owner);
             var empty = Sprite(heroes, "defaultBg", "box_bg", 420, 70, 3, new Vector2(60f, 0f));
             empty.AddCollider();
-            Text(empty.Owner, "hint", 4, 0f, 0f, 20).Text = "Tap to choose heroes";
+            Text(empty.Owner, "hint", 4, 0f, 0f, 20).Text = KeyText("caption_tap_to_choose_heroes");
             var view = Sprite(heroes, "HeroView", "box_bg", 420, 70, 3, new Vector2(60f, 0f));
             view.AddCollider();
             var slots = Child(Child(view.Owner, "ListInfo"), "HeroList");
@@ -45,12 +45,12 @@ public partial class UISelectArmyToMarch
                 Sprite(slot.Owner, "Lock", "icon_lock", 28, 28, 16);
                 Sprite(slot.Owner, "IsLord", "icon_lord", 24, 24, 17, new Vector2(18f, 18f));
             }
-            Text(view.Owner, "lbl", 6, 0f, -44f, 16).Text = "Lord not chosen";
+            Text(view.Owner, "lbl", 6, 0f, -44f, 16).Text = KeyText("caption_lord_not_chosen");
             view.Owner.SetActive(false);
             Text(heroes, "canNotSelectHero", 4, 60f, 0f, 20).Owner.SetActive(false);
 
             var presets = Child(s, "ProfileG", new Vector2(0f, 320f));
-            var popup = Btn(presets, "PopupBtn", -200f, 0f, "Presets", 150, 44);
+            var popup = Btn(presets, "PopupBtn", -200f, 0f, "caption_presets", 150, 44);
             Sprite(popup.Owner, "arrow", "icon_arrow", 20, 20, 6, new Vector2(60f, 0f));
             Text(presets, "ProfileId", 4, 40f, 0f, 20, 0, UIPivot.Left);
 
@@ -71,11 +71,11 @@ public partial class UISelectArmyToMarch
             var power = Child(s, "CheckPower", new Vector2(0f, 205f));
             for (int i = 1; i <= 3; i++)
                 Text(power, N(i), 4, -60f, 0f, 20).Text = i == 1 ? "Strong" : i == 2 ? "Even" : "Weak";
-            Btn(power, "searchBtn", 180f, 0f, "Search", 120, 40);
+            Btn(power, "searchBtn", 180f, 0f, "word_search", 120, 40);
             power.SetActive(false);
 
             var soldiers = Child(s, "SelectSoldierType", new Vector2(0f, TopOfArea - 241f));
-            var all = Btn(soldiers, "SelectSoldier", 220f, -24f, "Select all", 140, 44);
+            var all = Btn(soldiers, "SelectSoldier", 220f, -24f, "word_select_all", 140, 44);
             Light(all.Owner);
             // a city with many kinds of troops scrolls them in the area, clear of the summary under it
             var clip = UITools.AddPanel(soldiers, "SoldierScroll");
@@ -107,7 +107,7 @@ public partial class UISelectArmyToMarch
                 Text(input.Owner, "GoOutSoldierNum", 4, 0f, 0f, 18).Text = "0";
                 Sprite(row, "hasNum", "icon_tick", 20, 20, 5, new Vector2(270f, 24f)).Owner.SetActive(false);
             });
-            Text(soldiers, "tip", 4, 0f, -101f, 22).Text = "No soldiers in the city";
+            Text(soldiers, "tip", 4, 0f, -101f, 22).Text = KeyText("caption_no_soldiers_in_the_city");
 
             var right = Child(s, "right", new Vector2(0f, -380f));
             Text(right, "title", 4, 0f, 50f, 24);
@@ -134,7 +134,7 @@ public partial class UISelectArmyToMarch
             Text(time.Owner, "caption", 4, 0f, 18f, 12, 170).Text = KeyText("march_caption_time");
             Text(time.Owner, "needTimeLbl", 4, 0f, -1f, 18).Text = "00:00:00";
             Text(time.Owner, "bonusTimeLbl", 4, 0f, -20f, 12);
-            var battle = Btn(s, "BattleBtn", 0f, -450f, "March", 220, 64);
+            var battle = Btn(s, "BattleBtn", 0f, -450f, "word_MARCH", 220, 64);
             Light(battle.Owner);
 
             // the preset popup: a panel of its own over the soldier rows, so that a tap on it finds it first and
@@ -151,9 +151,9 @@ public partial class UISelectArmyToMarch
                 var add = Btn(row, "AddBtn", 170f, 0f, null, 120, 44);
                 add.Owner.FindChild("Text").Name = "lbl";
                 Sprite(add.Owner, "lock", "icon_lock", 28, 28, 6);
-                Btn(row, "NameBtn", 40f, 0f, "Rename", 90, 40, "btn_chengse");
+                Btn(row, "NameBtn", 40f, 0f, "child_rename", 90, 40, "btn_chengse");
                 Btn(row, "XBtn", 245f, 0f, "X", 36, 36, "btn_chengse");
-                Text(row, "usingLbl", 6, 170f, 0f, 18).Text = "In use";
+                Text(row, "usingLbl", 6, 170f, 0f, 18).Text = KeyText("word_using");
             });
             panel.Owner.AddComponent<Game.ui.widgets.XPopupPanel>();
             panel.Owner.SetActive(false);

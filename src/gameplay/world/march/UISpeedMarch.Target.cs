@@ -42,6 +42,8 @@ public partial class UISpeedMarch
             var row = GetConfig("union_build", r.GetString("buildId"));
             return row == null ? string.Empty : C(Localize(row.GetString("id_key")));
         }
+        // as the march list: the target's own name first, then the record's name
+        if (r.GetString("dstName").Length > 0) return C(r.GetString("dstName"));
         return C(r.GetString("name").Length == 0 ? Localize("map_type_0") : r.GetString("name"));
     }
 }

@@ -31,7 +31,7 @@ public partial class UISpeedMarch
 
             var emoji = Child(s, "ContainerEmoji", new Vector2(-240f, 320f));
             Sprite(emoji, "sp_emoji", string.Empty, 48, 48, 4);
-            Btn(s, "btnEmoji", 240f, 320f, "Emoji", 100, 40, "btn_chengse");
+            Btn(s, "btnEmoji", 240f, 320f, "caption_emoji", 100, 40, "btn_chengse");
             var emojiList = Sprite(s, "ContainerEmojiList", "box_bg", 420, 80, 20, new Vector2(60f, 260f)).Owner;
             var el = MarchTemplate.Strip(emojiList, "list", Vector2.Zero, 400, 64, 4);
             el.m_element = ElementTemplate("emoji", 60, 60, e => Sprite(e, "emoji", string.Empty, 56, 56, 21).AddCollider());
@@ -54,7 +54,7 @@ public partial class UISpeedMarch
 
             var bottom = Child(s, "buttomInfo", new Vector2(0f, -350f));
             var grid = Child(bottom, "btnInfo");
-            Btn(grid, "btnBack", 0f, 0f, "Call back", 180, 56, "btn_chengse");
+            Btn(grid, "btnBack", 0f, 0f, "caption_call_back", 180, 56, "btn_chengse");
 
             var gift = Child(s, "ContainerGift", new Vector2(0f, -410f));
             var scroll = Child(gift, "scrollView");

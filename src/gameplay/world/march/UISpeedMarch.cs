@@ -326,7 +326,7 @@ public partial class UISpeedMarch : XUI
         CommonUi.Show(xSubObject("btnBack"), !hide);
     }
 
-    /// <summary>The rally speed-up pack is sold through the shop, which this build does not reach: it stays hidden.</summary>
+    /// <summary>The pack type of the rally speed-up packs offered on a rally going out.</summary>
     public const string RallyPackType = "war2";
 
     /// <summary>The rally speed-up pack of a rally going out: the cheapest one not bought yet, with its rewards,
@@ -343,7 +343,7 @@ public partial class UISpeedMarch : XUI
             if (!show || gift == null) return;
             var row = GetConfig("payment_pc_h5", pack);
             if (row == null) return;
-            shop.UpdatePackCell(gift, pack);
+            shop.UpdatePackCell(gift, pack, shop.PackItems(pack));
             CommonUi.SetText(gift, "buyMoney/label_price", shop.PackPrice(row, false));
             CommonUi.SetText(gift, "label_dicount", shop.PackDiscount(pack) + " OFF");
         }

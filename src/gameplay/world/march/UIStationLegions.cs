@@ -65,6 +65,8 @@ public partial class UIStationLegions : XUI
         UpdateLordInfo(holdLord);
         UpdateSoldierInfo(soldiers);
         UpdateHeroInfo(lordId, data.GetSubJsonTreeList("holdHero") ?? new List<JsonTree>());
+        // the heroes and the recall follow the troop lines up, however few
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("ParticipatingHeroes"), xSubObject("HeroList"), back });
     }
 
     public void UpdateLordInfo(JsonTree holdLord)

@@ -23,10 +23,10 @@ public partial class UISupportLegion
             Text(left, "SupportNum", 3, 0f, 0f, 22);
             var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480, 12);
             list.m_element = MarchTemplate.SoldierLine();
-            Text(s, "SupportTip", 3, 0f, 20f, 20).Text = "No reinforcements";
+            Text(s, "SupportTip", 3, 0f, 20f, 20).Text = KeyText("caption_no_reinforcements");
             var buttons = Child(s, "buttons", new Vector2(0f, -320f));
-            Btn(buttons, "EmbassyRepatriate", -155f, 0f, "Send home", 180, 56, "btn_chengse");
-            Btn(buttons, "SupportBtn", 155f, 0f, "Reinforce", 180, 56);
+            Btn(buttons, "EmbassyRepatriate", -155f, 0f, "wonder_send_home", 180, 56, "btn_chengse");
+            Btn(buttons, "SupportBtn", 155f, 0f, "word_supportAlly", 180, 56);
         });
     }
 }

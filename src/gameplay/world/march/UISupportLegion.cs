@@ -66,6 +66,13 @@ public partial class UISupportLegion : XUI
 
     public void UpdateUI()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         var city = s_city.Value;
         var b = city?.BuildingList?.GetSubJsonTree(build_idu);
         limit = GetConfig("building", b?.GetString("build_id") ?? string.Empty)

@@ -13,7 +13,8 @@ public partial class UITransportResources
     {
         foreach (var (letter, n) in new[] { ("G", 850000L), ("W", 620000L), ("S", 300000L), ("R", 120000L) })
             ActorServices.Props.SetInt64("user_info.score." + letter, n);
-        ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"lord_data\":{\"uidk\":\"u_gallery_3\",\"name\":\"Brenna\","
+        if (s_world.Value == null) GalleryStage.With<WorldController>();
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"distance\":6,\"lord_data\":{\"uidk\":\"u_gallery_3\",\"name\":\"Brenna\","
             + "\"k\":5,\"x\":126,\"y\":344,\"head\":\"H2\",\"guildOrder\":4},\"mapCityDetail\":{\"name\":\"Brenna\",\"head\":\"H2\",\"guildOrder\":4}}")));
     }
 }

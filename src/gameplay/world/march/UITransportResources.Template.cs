@@ -49,9 +49,12 @@ public partial class UITransportResources
                 Text(change, r + "Num", 4, x, 0f, 16);
                 x += 140f;
             }
-            Text(s, "ResChange", 3, -120f, -290f, 20);
-            Text(s, "TransportRate", 3, 120f, -290f, 20);
-            Btn(s, "TransportBtn", 0f, -370f, "Transport", 200, 56);
+            // what arrives against the warehouse's limit, and the tax taken on the way, each under its caption
+            Text(s, "ResChangeTitle", 3, -120f, -268f, 15).Text = KeyText("transport_net_caption");
+            Text(s, "TransportRateTitle", 3, 120f, -268f, 15).Text = KeyText("transport_tax_caption");
+            Text(s, "ResChange", 3, -120f, -294f, 20);
+            Text(s, "TransportRate", 3, 120f, -294f, 20);
+            Btn(s, "TransportBtn", 0f, -360f, "information_name_5", 200, 56);
         });
     }
 }

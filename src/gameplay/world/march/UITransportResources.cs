@@ -78,6 +78,9 @@ public partial class UITransportResources : XUI
     {
         UpdateResList();
         UpdateTransferResInfo();
+        // the totals read 0 against the limit before anything is chosen, not a blank under their captions
+        CommonUi.SetText(Owner, "ResChange", "0/" + transportResLimit.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "TransportRate", "0");
         var wc = s_world.Value;
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         int seconds = wc == null ? 0 : wc.GetMarchTime(m_data.GetInt("distance"), wc.GetMarchSpeed(MARCH_TP.MARCH_TP_TRANSPORT, null, false),
@@ -85,6 +88,9 @@ public partial class UITransportResources : XUI
         CommonUi.SetText(Owner, "TransportTime", XCountdown.GetTimeString(XCountdown.MODE.H_M_S, seconds));
         CommonUi.SetText(Owner, "TransportSpeed", UISelectArmyToMarch.Fmt("teleport_function_60",
             (RynBuffController.GetTotalBuffValue("10_spd_transport") * 100f).ToString(CultureInfo.InvariantCulture) + "%"));
+        // the totals and the transport button follow the resource rows up together, however few the march may carry
+        UIFrameFit.Fit(Owner, footer: new[] { "ResourcesChange", "ResChangeTitle", "TransportRateTitle", "ResChange", "TransportRate", "TransportBtn" }
+            .Select(xSubObject).ToArray());
     }
 
     /// <summary>The amount of a resource kept back from transport by the storehouse; none from castle level 15.</summary>

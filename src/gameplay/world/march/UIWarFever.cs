@@ -27,6 +27,10 @@ public partial class UIWarFever : XUI
     public enum STATE { NORMAL = 0, CONFIRM = 1 }
     public const int BottomHeight = 722;
 
+    /// <summary>The frame with the confirm row, and where its top edge stands.</summary>
+    public const int FrameHeight = 580;
+    public const float FrameTop = 330f;
+
     public STATE m_state;
     public Action m_cb;
 
@@ -121,6 +125,12 @@ public partial class UIWarFever : XUI
         int opHeight = op?.GetComponent<UIWidget>()?.Height ?? 0;
         if (xSubObject("bottom_area")?.GetComponent<UIWidget>() is { } bottom) bottom.Height = state == STATE.NORMAL ? BottomHeight : BottomHeight - opHeight;
         CommonUi.Show(op, state == STATE.CONFIRM);
+        // without the confirm row the frame ends under the level bands; its top and title stay where they were
+        if (xSubObject("UI")?.GetComponent<UIWidget>() is { } frame)
+        {
+            frame.Height = state == STATE.CONFIRM ? FrameHeight : FrameHeight - opHeight;
+            frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, FrameTop - frame.Height / 2f, 0f);
+        }
     }
 
     /// <summary>A band's name: its levels, or past level 30 the "Maincity_350" tier.</summary>

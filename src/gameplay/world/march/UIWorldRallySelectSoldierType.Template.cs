@@ -28,8 +28,8 @@ public partial class UIWorldRallySelectSoldierType
             var remember = Sprite(s, "RememberChoose", "checkbox_bg", 32, 32, 3, new Vector2(-170f, -170f));
             remember.AddCollider();
             Sprite(remember.Owner, "Choose", "checkbox_tick", 28, 28, 4).Owner.SetActive(false);
-            Text(remember.Owner, "label", 4, 24f, 0f, 18, 0, UIPivot.Left).Text = "Remember my choice";
-            Btn(s, "OkBtn", 0f, -220f, "OK", 160, 52);
+            Text(remember.Owner, "label", 4, 24f, 0f, 18, 0, UIPivot.Left).Text = KeyText("caption_remember_my_choice");
+            Btn(s, "OkBtn", 0f, -220f, "word_ok", 160, 52);
         });
     }
 }

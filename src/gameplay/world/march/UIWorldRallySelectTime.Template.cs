@@ -33,11 +33,11 @@ public partial class UIWorldRallySelectTime
                 check.AddComponent<XCheckBox>();
             });
             var onTime = Child(s, "OnTimeStartOut", new Vector2(0f, -140f));
-            Text(onTime, "label", 3, -150f, 0f, 18, 0, UIPivot.Left).Text = "Depart on time";
+            Text(onTime, "label", 3, -150f, 0f, 18, 0, UIPivot.Left).Text = KeyText("caption_depart_on_time");
             var sw = TabGroup(onTime, "SwitchOnTime", 120f, 0f, "ON", "OFF");
             _ = sw;
-            Btn(s, "SettingBtn", -120f, -230f, "Soldier types", 180, 52, "btn_chengse");
-            Btn(s, "OkBtn", 120f, -230f, "OK", 160, 52);
+            Btn(s, "SettingBtn", -120f, -230f, "caption_soldier_types", 180, 52, "btn_chengse");
+            Btn(s, "OkBtn", 120f, -230f, "word_ok", 160, 52);
         });
     }
 }

@@ -8,6 +8,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -71,6 +72,13 @@ public partial class UIWorldScout : XUI
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         CommonUi.SetText(Owner, "pos", UISelectArmyToMarch.Fmt("Maincity_147", k, x, y));
         CommonUi.SetText(Owner, "pos/tip", Localize("march_function_1"));
+        void GoThere()
+        {
+            CloseUI();
+            WorldEnter.ShowAndMove(x, y, true, k);
+        }
+        WidgetEx.SetListener(xSubObject("pos"), GoThere);
+        WidgetEx.SetListener(xSubObject("pos/tip"), GoThere);
         var wc = s_world.Value;
         int dis;
         if (GlobalManager.IS_NEW_MAP) dis = m_data.GetInt("distance");

@@ -104,7 +104,9 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
         {
             icon.TextureName = string.Empty;
             string head = p.ContainsKey("head") ? p.GetString("head") : "H21";
-            if (GetConfig("hero", head) is { } row) icon.TextureName = row.GetString("icon");
+            var row = GetConfig("hero", head);
+            if (row != null) icon.TextureName = row.GetString("icon");
+            if (icon is Game.ui.helpers.XTextureWithMask masked) masked.SetMaskTexture(row != null ? Game.gameplay.castle.lord.XLordHeadIcon.RoundMask : string.Empty);
         }
         string tag = p.GetString("SgName");
         CommonUi.SetText(Owner, "PublisherInfo/hero_name", tag.Length > 0 ? "[" + tag + "]" + p.GetString("name") : string.Empty);
@@ -249,6 +251,8 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
             CommonUi.SetText(repair, "label_title", Localize(status == 1 ? "word_builder_max" : "repair_team") + ": " + Math.Min(builders, all) + "/" + all);
         foreach (var name in new[] { "ParticipantInfo", "ContainerParticipant" })
             if (xSubObject(name)?.GetComponent<UIWidget>() is { } area) area.Height = building ? 120 : 80;
+        // a redraw starts the list from its top again, once its rows have their places
+        NextFrame(_ => xSubObject("ContainerList/Panel")?.GetComponent<UIScrollView>()?.ResetPosition());
     }
 
     private void OnBack()

@@ -37,13 +37,13 @@ public partial class XRallyInfoPanel
         BoxSprite(header, "bg", BoxFrameSprite, 540, HeaderHeight, 2);
         Text(header, "name", 4, -250f, 18f, 20, 0, UIPivot.Left);
         Text(header, "RallyNum", 4, -20f, 18f, 18, 0, UIPivot.Left);
-        Btn(header, "Withdraw", 210f, 16f, "Send home", 110, 36, "btn_chengse");
+        Btn(header, "Withdraw", 210f, 16f, "wonder_send_home", 110, 36, "btn_chengse");
         var process = Child(header, "Process", new Vector2(60f, -18f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
         process.AddComponent<XProgressSlideBar>();
         // the countdown stands above the bar, off its fill, in the row's own light text
         Text(process, "time", 5, 0f, 17f, 14).Owner.AddComponent<XCountdown>();
-        Btn(header, "SpeedUp", 205f, -18f, "Speed up", 100, 32);
+        Btn(header, "SpeedUp", 205f, -18f, "word_speedup", 100, 32);
         Text(header, "tip", 4, 140f, -18f, 16);
         var builder = Child(header, "builderNum", new Vector2(60f, 18f));
         Sprite(builder, "icon", "icon_builder", 20, 20, 4, new Vector2(-16f, 0f));

@@ -97,9 +97,9 @@ public partial class WorldMarches : WorldPart, IMarchQueues
 
     /// <summary>Whether a march shows the reference marker: out on its way, of a fighting kind.</summary>
     public static bool CheckShowRefByMarchTP(int marchTp, int marchTo) =>
+        // a joined rally (9) walks with its leader: only the leader's march can halt
         marchTo == MarchTo.MARCH_TO_OUT && marchTp is MARCH_TP.MARCH_TP_ATK_PLAYER or MARCH_TP.MARCH_TP_MASS_PUBLISH
-            or MARCH_TP.MARCH_TP_MASS_JOIN or MARCH_TP.MARCH_TP_MONSTER or MARCH_TP.MARCH_TP_BOSS or MARCH_TP.MARCH_TP_WONDER
-            or MARCH_TP.MARCH_TP_MONSTER_NEW;
+            or MARCH_TP.MARCH_TP_MONSTER or MARCH_TP.MARCH_TP_BOSS or MARCH_TP.MARCH_TP_WONDER or MARCH_TP.MARCH_TP_MONSTER_NEW;
 
     /// <summary>The march limit of the city.</summary>
     public int GetMaxMarchCount()

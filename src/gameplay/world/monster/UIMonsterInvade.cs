@@ -55,6 +55,9 @@ public partial class UIMonsterInvade : XUI
         _ => null,
     };
 
+    // the panel's height without the health bar and the jump button
+    private const int AsleepHeight = 470;
+
     public void UpdateUI()
     {
         var cd = xSubObject("TimeCd")?.GetComponent<XCountdown>();
@@ -65,6 +68,8 @@ public partial class UIMonsterInvade : XUI
         xSubObject("Time")?.SetActive(state.awake);
         xSubObject("KillBtn")?.SetActive(state.awake);
         xSubObject("ProgressBar")?.SetActive(state.awake);
+        // a boss not awake has no health bar nor jump: the panel closes up over their room
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), state.awake ? int.MaxValue : AsleepHeight);
         if (!state.awake) return;
         float hp = m_data.GetFloat("boss_hp");
         var time = xLabel("Time");

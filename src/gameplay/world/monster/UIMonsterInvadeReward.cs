@@ -71,5 +71,6 @@ public partial class UIMonsterInvadeReward : XUI
             item.SetRewards(pairs);
         }
         xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        UIFrameFit.Fit(Owner);
     }
 }

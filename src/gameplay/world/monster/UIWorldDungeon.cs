@@ -127,6 +127,13 @@ public partial class UIWorldDungeon : XUI
 
     public void UpdateUI(JsonTree info)
     {
+        FillUI(info);
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI(JsonTree info)
+    {
         PlaySound("sound/click_mw", "Voice_Sound2");
         info ??= new JsonTree();
         int k = info.GetInt("k"), x = info.GetInt("x"), y = info.GetInt("y");

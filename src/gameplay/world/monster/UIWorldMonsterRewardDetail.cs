@@ -71,6 +71,13 @@ public partial class UIWorldMonsterRewardDetail : XUI
 
     public void UpdateUI()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         var row = WorldController.GetMonsterCfgForState(m_monsterType, m_monsterLv);
         var reward = row?.GetSubJsonTree("reward", null);
         Fill("Info/reward1/list1", reward?.GetKeys() ?? new List<string>(), reward ?? new JsonTree());

@@ -28,6 +28,9 @@ public interface IWorldScreens
     /// <summary>The detail of one of the lord's marches.</summary>
     void ShowMarchDetail(string marchId);
 
+    /// <summary>The detail of any march, from its map line's own record (owner, target, emoji).</summary>
+    void ShowMarchDetail(JsonTree marchRecord);
+
     /// <summary>The speed-up of a march.</summary>
     void ShowSpeedMarch(string marchId);
 

@@ -47,7 +47,7 @@ public partial class UIMarchSkin
             scenery.treeList.Add(slot.Transform);
         }
         Btn(frame, "BtnRuleHint", 260f, 355f, "?", 44, 44, "btn_chengse");
-        Btn(frame, "BtnSetting", 200f, 355f, "Filter", 80, 44, "btn_chengse");
+        Btn(frame, "BtnSetting", 200f, 355f, "caption_filter", 80, 44, "btn_chengse");
 
         var name = Text(frame, "MarchName", 6, -280f, 190f, 22, 560, UIPivot.Left).Owner;
         Sprite(name, "Bg", "msgbox_bg", 580, 120, 2, new Vector2(280f, -40f));
@@ -57,14 +57,16 @@ public partial class UIMarchSkin
         Text(active, "ActiveBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
         var count = Child(frame, "CountDownInfo", new Vector2(-220f, 60f));
         count.AddComponent<UIWidget>().SetDimensions(300, 30);
-        FitLabel(count, "CountDown", 18, 6, 0f, 0f).Owner.AddComponent<XCountdown>();
+        // the countdown says what it counts: the time the worn skin has left
+        Text(count, "caption", 6, -60f, 0f, 18, 0, UIPivot.Left).Text = KeyText("skin_time_left");
+        FitLabel(count, "CountDown", 18, 6, 78f, 0f).Owner.AddComponent<XCountdown>();
         var buffs = Child(frame, "BuffView", new Vector2(0f, 120f));
         buffs.AddComponent<UIWidget>().SetDimensions(580, 160);
 
         Text(frame, "CurNum", 6, -280f, 20f, 18, 300, UIPivot.Left);
         SkinGrid(frame);
-        Btn(frame, "BtnUse", UseBesideUpgradeX, -440f, "Use", 180, 60);
-        Btn(frame, "BtnUpgrade", 110f, -440f, "Upgrade", 180, 60, "btn_chengse");
+        Btn(frame, "BtnUse", UseBesideUpgradeX, -440f, "word_use", 180, 60);
+        Btn(frame, "BtnUpgrade", 110f, -440f, "word_upgrade", 180, 60, "btn_chengse");
         o.AddComponent<UIMarchSkin>();
     }
 
@@ -119,7 +121,10 @@ public partial class UIMarchSkin
             var name = Text(c, "name", 6, 0f, -55f, 16, CellW - 8);
             name.Overflow = UILabelOverflow.ShrinkContent;
             name.SetDimensions(CellW - 8, 24);
-            FitLabel(c, "countDown", 16, 6, 0f, -55f).Owner.AddComponent<XCountdown>();
+            // a timed skin's countdown behind a clock, which shows and hides with it
+            var time = FitLabel(c, "countDown", 16, 6, 10f, -55f);
+            time.Owner.AddComponent<XCountdown>();
+            Sprite(time.Owner, "clock", "icon_time", 20, 20, 6, new Vector2(-52f, 0f));
             var frag = Child(c, "fragmentInfo", new Vector2(0f, -55f));
             frag.AddComponent<UIWidget>().SetDimensions(CellW, 24);
             Sprite(frag, "fragmentIcon", "MSIT_common", 24, 24, 5, new Vector2(-35f, 0f));

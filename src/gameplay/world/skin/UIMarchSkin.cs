@@ -143,6 +143,8 @@ public partial class UIMarchSkin : XUI
         m_skinCtrl?.SkinView((int)type, data =>
         {
             if (skinDic.TryGetValue(type, out var tab)) tab.UpdateUI(data, resetSelect, selectCateId);
+            // the frame ends under the kind's skins
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
         });
 
     /// <summary>Redraws the current tab; also sent by name after a skin item is used or fused.</summary>

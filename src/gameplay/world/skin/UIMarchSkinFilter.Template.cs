@@ -29,7 +29,7 @@ public partial class UIMarchSkinFilter
         TapArea(all, all);
         Section(panel.Owner, "BoostsInfo", "BoostsList", BoostsY, "Boosts");
         Section(panel.Owner, "TimeInfo", "TimeList", TimeY(0), "Time");
-        Btn(frame, "Enter", 0f, -360f, "OK", 180, 60);
+        Btn(frame, "Enter", 0f, -360f, "word_ok", 180, 60);
         o.AddComponent<UIMarchSkinFilter>();
     }
 

@@ -75,6 +75,18 @@ public partial class UIMarchSkinFilter : XUI
         PlaceTimeSection(boostsBtnOpen ? buffFxList.Count : 0);
         UpdateTimeList(timeBtnOpen);
         m_allCheck?.SetActive(SelectAll());
+        FitFrame(boostsBtnOpen ? buffFxList.Count : 0, timeBtnOpen ? timeFxList.Count : 0);
+    }
+
+    // the frame's top, and under the last row the gap, the OK button and the foot
+    private const float FrameTop = 410f, Foot = 30f + 60f + 20f;
+
+    /// <summary>The panel ends under the last row shown, the OK button under it: a few kinds or a folded section make it short.</summary>
+    private void FitFrame(int boostRows, int timeRows)
+    {
+        float head = TimeY(boostRows);
+        float last = timeRows == 0 ? head - RowH / 2f : head - RowH - 6f - (timeRows - 1) * (RowH + 4f) - RowH / 2f;
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), (int)MathF.Ceiling(FrameTop - last + Foot));
     }
 
     private void PlaceTimeSection(int boostRows)

@@ -111,6 +111,8 @@ public partial class UISkinUpgrage : XUI
         var grid = Owner.FindDescendant("Grid")?.GetComponent<UIGridEx>();
         if (grid != null) NextFrame(_ => grid.Reposition());
         UpdateButton(exchange);
+        // the cost and the button follow the boost lines up, one block or two
+        UIFrameFit.Fit(Owner, footer: xSubObject("DownInfo"));
     }
 
     // the boost values never turn into percents for being below one

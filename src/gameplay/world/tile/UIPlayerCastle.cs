@@ -124,7 +124,7 @@ public partial class UIPlayerCastle : XUI
         r.SetString("mapCityDetail.castleSkin", r.GetString("info.castleSkin"));
         UpdateBlockIcon(r);
         var icon = xSubObject("LordHeadNew/icon")?.GetComponent<Game.ui.helpers.XTextureWithMask>();
-        if (icon != null) icon.m_maskTex = XLordHeadIcon.RoundMask;
+        icon?.SetMaskTexture(XLordHeadIcon.RoundMask);
         foreach (var n in new[] { "union_title_icon_bg", "UnionLeaderIcon", "TitleIcon", "HolyIcon", "VipIcon", "jail" }) Active(n, false);
         SetText("XPlayerName/name", UIText.EscapeMarkup(r.GetString("uN")));
         foreach (var n in new[] { "LordStrength", "Kill", "KingTip" })

@@ -44,7 +44,7 @@ public partial class UISearchResPanel
             Slider(bar, "progress");
             Text(view, "num", 4, 150f, -70f, 22, 60);
             Text(view, "Sum", 4, 210f, -70f, 22, 70);
-            Btn(view, "BtnSearch", 0f, -140f, "Search", 200, 56);
+            Btn(view, "BtnSearch", 0f, -140f, "word_search", 200, 56);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9, new Vector2(0f, -300f)).Owner.SetActive(false);
         });
     }

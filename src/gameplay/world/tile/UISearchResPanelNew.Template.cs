@@ -55,7 +55,7 @@ public partial class UISearchResPanelNew
                 xl.x_padding = 6;
                 xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
             }
-            Btn(s, "BtnSearch", 0f, -355f, "Search", 200, 60);
+            Btn(s, "BtnSearch", 0f, -355f, "word_search", 200, 60);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9).Owner.SetActive(false);
         });
     }

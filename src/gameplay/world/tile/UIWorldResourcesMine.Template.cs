@@ -115,11 +115,11 @@ public partial class UIWorldResourcesMine
             Child(bar, "percent");
             bar.AddComponent<XProgressSlideBar>();
             Text(progress, "time", 5, 0f, 0f, 16, 280).Owner.AddComponent<XCountdown>();
-            Btn(collect, "CollectBtn", 0f, -180f, "Gather", 200, 60);
-            Btn(collect, "ReturnBtn", 0f, -180f, "Return", 200, 60, "btn_chengse");
-            Btn(collect, "PlayerViewBtn", -180f, -180f, "Lord", 150, 56);
-            Btn(collect, "ScoutBtn", 0f, -180f, "Scout", 150, 56);
-            Btn(collect, "AttackBtn", 180f, -180f, "Attack", 150, 56, "btn_chengse");
+            Btn(collect, "CollectBtn", 0f, -180f, "word_collection", 200, 60);
+            Btn(collect, "ReturnBtn", 0f, -180f, "word_return", 200, 60, "btn_chengse");
+            Btn(collect, "PlayerViewBtn", -180f, -180f, "word_LORD", 150, 56);
+            Btn(collect, "ScoutBtn", 0f, -180f, "word_scout", 150, 56);
+            Btn(collect, "AttackBtn", 180f, -180f, "word_attack", 150, 56, "btn_chengse");
             Button(info, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(256f, 127f));
         });
     }

@@ -13,8 +13,13 @@ public partial class UIWorldRuleDetail
     {
         Screen<UIWorldRuleDetail>(o, s =>
         {
-            FrameTitle(Sprite(s, "BG", "list_bg", 520, MinHeight, 2).Owner, MinHeight, "word_rule", "Title", 24);
-            var l = Text(s, "RuleDesc", 5, 0f, 0f, 20, 460);
+            var bg = Sprite(s, "BG", "list_bg", Width, MinHeight, 2).Owner;
+            FrameBand(bg, Width, MinHeight);
+            FrameClose(bg, Width, MinHeight);
+            FrameTitle(bg, MinHeight, "word_rule", "Title", 24);
+            // the rules read as a page: lines start at the left, the block sits under the title band
+            var l = Text(s, "RuleDesc", 5, 0f, -24f, 20, 460);
+            l.Alignment = UILabelAlignment.Left;
             l.Overflow = UILabelOverflow.ResizeHeight;
         });
     }

@@ -18,7 +18,7 @@ public partial class UIWorldRuleDetail : XUI
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "WorldRuleDetailUI";
-    public const int MinHeight = 445, MaxHeight = 658, Margin = 140;
+    public const int MinHeight = 445, MaxHeight = 658, Margin = 140, Width = 520;
 
     [FromMainActor] public WorldController m_rynWorldCtrl;
 
@@ -53,9 +53,16 @@ public partial class UIWorldRuleDetail : XUI
         label.Text = Localize(desc);
         var bg = xSubObject("BG")?.GetComponent<UIWidget>();
         if (bg != null) bg.Height = BackgroundHeight(Math.Max(label.Height, (int)label.PrintedSize.Y));
-        // the title keeps to the top band of the grown background
-        if (bg != null && bg.Owner.FindChild("Title") is { } title)
-            title.Transform.LocalPosition = new System.Numerics.Vector3(0f, bg.Height / 2f - MathF.Min(36f, bg.Height * 0.075f + 4f), 0f);
+        if (bg != null) PlaceHead(bg.Owner, bg.Height);
+    }
+
+    /// <summary>The title, its band and the close keep to the top of the grown background.</summary>
+    private static void PlaceHead(SceneObject bg, int height)
+    {
+        float y = TemplateKit.FrameTitleY(height);
+        foreach (var name in new[] { "Title", "Close", "TitleBand" })
+            if (bg.FindChild(name) is { } o)
+                o.Transform.LocalPosition = new System.Numerics.Vector3(o.Transform.LocalPosition.X, y, 0f);
     }
 
     public static int BackgroundHeight(int textHeight) => Math.Clamp(textHeight + Margin, MinHeight, MaxHeight);

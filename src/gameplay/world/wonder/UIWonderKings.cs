@@ -78,6 +78,8 @@ public partial class UIWonderKings : XUI
             }
         }
         list.GetComponent<UIGridEx>()?.Reposition();
+        // a kingdom of few reigns ends its frame under the last card
+        UIFrameFit.Fit(Owner);
     }
 
     [UITemplate("UI/" + UI_NAME)]
@@ -86,9 +88,9 @@ public partial class UIWonderKings : XUI
         Screen<UIWonderKings>(o, s =>
         {
             var f = Ink(Frame(s, 560, 860)).Owner;
-            Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(250f, 400f));
-            // the reigns stack from under the close button down
-            var list = Child(f, "list", new Vector2(0f, 20f));
+            FrameHead(f, 560, 860, "wonder_kings");
+            // the reigns stack from under the title down
+            var list = Child(f, "list", new Vector2(0f, 0f));
             list.AddComponent<UIWidget>().SetDimensions(520, 700);
             var grid = list.AddComponent<UIGridEx>();
             grid.m_columns = 1;

@@ -93,6 +93,21 @@ public partial class UIWonderRule : XUI
         Rows(xSubObject("KingdomInfoList")?.GetComponent<XList>(), phases);
         if (central) UpdateWonderBig();
         else UpdateWonderSmall();
+        FitFrame(xSubObject("KingdomPowerList")?.GetComponent<XList>()?.Count() ?? 0);
+    }
+
+    // the template's frame height and foot, the power list's top (its rows run down from there), a row, the margin under the last
+    private const int TemplateHeight = 900;
+    private const float FrameFoot = -450f, PowerTop = -170f + 150f, PowerRow = 34f, FootMargin = 30f;
+
+    /// <summary>
+    /// The panel ends a margin under the last right or effect row: it loses the room the rows leave, its top block
+    /// moving down by half of it and its foot rising by the other half.
+    /// </summary>
+    private void FitFrame(int rows)
+    {
+        float gap = PowerTop - Math.Max(rows, 1) * PowerRow - FrameFoot - FootMargin;
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), TemplateHeight - (int)MathF.Max(0f, gap));
     }
 
     public void UpdateWonderBig()
@@ -136,23 +151,24 @@ public partial class UIWonderRule : XUI
         Text(bg.Owner, "Lbl2", 5, 120f, 0f, 18, 260);
     }
 
+    // the frame ends under the six rows of the longer list of rights
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIWonderRule>(o, s =>
         {
-            var f = Ink(Frame(s, 560, 900)).Owner;
-            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 410f));
+            var f = Ink(Frame(s, 560, 740)).Owner;
+            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 330f));
             var panel = Child(f, "Panel");
-            Text(panel, "KingdomTitle", 5, 0f, 400f, 24, 400);
-            Text(panel, "Tip1", 5, 0f, 340f, 17, 500);
-            Text(panel, "Tip2", 5, 0f, 280f, 17, 500);
-            Heads(panel, "KingdomSubTitleBg", 230f);
+            Text(panel, "KingdomTitle", 5, 0f, 320f, 24, 400);
+            Text(panel, "Tip1", 5, 0f, 260f, 17, 500);
+            Text(panel, "Tip2", 5, 0f, 200f, 17, 500);
+            Heads(panel, "KingdomSubTitleBg", 150f);
             // the phase rows start under their header
-            RowList(panel, "KingdomInfoList", new System.Numerics.Vector2(0f, 135f), 150);
-            Text(panel, "KingdomPower", 5, 0f, 40f, 20, 400);
-            Heads(panel, "KingdomSubPowerBg", 5f);
-            RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -170f), 300);
+            RowList(panel, "KingdomInfoList", new System.Numerics.Vector2(0f, 55f), 150);
+            Text(panel, "KingdomPower", 5, 0f, -40f, 20, 400);
+            Heads(panel, "KingdomSubPowerBg", -75f);
+            RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -235f), 270);
         });
     }
 }

@@ -39,7 +39,7 @@ public partial class UINewMarchTips
             tex.TextureName = "march_line_self";
             tex.SetDimensions(0, 16);
             tex.Depth = 4;
-            Btn(s, "btnOK", 0f, -240f, "OK");
+            Btn(s, "btnOK", 0f, -240f, "word_ok");
         });
         var screen = o.GetComponent<UINewMarchTips>();
         screen.line = o.FindChild("line").GetComponent<UIWidget>();

@@ -50,6 +50,13 @@ public partial class UINewMarchTips : XUI
 
     public void UpdateUI()
     {
+        FillUI();
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void FillUI()
+    {
         for (int i = 1; i <= 4; i++)
         {
             var page = Owner.FindDescendant("page" + i.ToString(CultureInfo.InvariantCulture));

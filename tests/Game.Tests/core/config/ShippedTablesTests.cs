@@ -78,6 +78,8 @@ public class ShippedTablesTests
         { "payment_vip_buff", new[] { "1", "2", "3", "4", "5" } },
         // the developer pack of the pay-detail screens
         { "recharge", new[] { "QUICK1", "RESPACK1" } },
+        // an own alliance chat line counts for this daily task by its id
+        { "task_daily", new[] { "DQ_110" } },
     };
 
     [Theory]

@@ -39,6 +39,39 @@ public class TextKeyTests
             .Select(g => "\"" + g.Key + "\" at " + g.First().File + ":" + g.First().Line));
     }
 
+    // Captions a template writes go through the text table like any other text: a caption typed as English words
+    // would stay English in every language. A number or a mark ("0", "?", "+", the info "i", the close "x") is no
+    // word and stays as written.
+    private static readonly Lazy<TextKeyScan> s_captions = new(() => TextKeyScan.Of(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f))),
+        new[] { new TextKeyScan.Sink("Game.ui.TemplateKit", "Caption") }));
+
+    [Fact]
+    public void Every_caption_a_template_writes_is_a_key_with_an_English_text()
+    {
+        var scan = s_captions.Value;
+        Assert.Empty(scan.SyntaxErrors);
+        Assert.Contains("TemplateKit.Btn#4", scan.KeyParameters);
+        NoFindings("captions written as words, not keys", scan.Uses
+            .Where(u => u.Key.Length > 1 && u.Key.Any(char.IsLetter) && !HasText(u.Key))
+            .Select(u => "\"" + u.Key + "\" at " + u.File + ":" + u.Line));
+    }
+
+    [Fact]
+    public void No_template_writes_words_straight_into_a_label()
+    {
+        var found = new List<string>();
+        foreach (var f in SourceTree.Files("src").Where(f => f.EndsWith(".Template.cs", StringComparison.Ordinal)))
+        {
+            var root = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText(SourceTree.Read(f)).GetRoot();
+            foreach (var a in root.DescendantNodes().OfType<Microsoft.CodeAnalysis.CSharp.Syntax.AssignmentExpressionSyntax>())
+                if (a.Left is Microsoft.CodeAnalysis.CSharp.Syntax.MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Text" }
+                    && a.Right is Microsoft.CodeAnalysis.CSharp.Syntax.LiteralExpressionSyntax { Token.Value: string text }
+                    && text.Count(char.IsAsciiLetter) > 1)
+                    found.Add("\"" + text + "\" at " + f + ":" + (a.GetLocation().GetLineSpan().StartLinePosition.Line + 1));
+        }
+        NoFindings("labels given words, not a key's text", found);
+    }
+
     // The columns whose values the screens look up as keys.
     public static TheoryData<string, string> KeyColumns => new()
     {

@@ -95,23 +95,24 @@ public class LoaderTests : IDisposable
         Assert.True(ResourceManager.IsAssetCache<Template>("things/box"));
     }
 
-    public static TheoryData<string, Func<object>, string> MissingAssets => new()
+    // a missing typed asset warns, once a run (callers ask again every frame); a missing text or archive entry is told once, as information
+    public static TheoryData<string, Func<object>, string, LogLevel, int> MissingAssets => new()
     {
-        { "texture", () => ResourceManager.Load<Texture2D>("texture/mask/none"), "fail to load template texture/mask/none,Texture2D" },
-        { "template", () => ResourceManager.Load<Template>("atlas/none"), "fail to load template atlas/none,Template" },
-        { "text", () => ResourceManager.LoadTextAsset("no_text"), "fail to find resource no_text" },
-        { "zipped bytes", () => ResourceManager.LoadBytesFromZip("no_bytes"), "fail to find resource no_bytes" },
+        { "texture", () => ResourceManager.Load<Texture2D>("texture/mask/none"), "fail to load template texture/mask/none,Texture2D", LogLevel.Warning, 1 },
+        { "template", () => ResourceManager.Load<Template>("atlas/none"), "fail to load template atlas/none,Template", LogLevel.Warning, 1 },
+        { "text", () => ResourceManager.LoadTextAsset("no_text"), "fail to find resource no_text", LogLevel.Info, 1 },
+        { "zipped bytes", () => ResourceManager.LoadBytesFromZip("no_bytes"), "fail to find resource no_bytes", LogLevel.Info, 1 },
     };
 
     [Theory]
     [MemberData(nameof(MissingAssets))]
-    public void A_missing_asset_is_reported_once_per_name_and_not_as_a_warning(string kind, Func<object> load, string line)
+    public void A_missing_asset_is_reported_at_its_level_as_often_as_told(string kind, Func<object> load, string line, LogLevel level, int times)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         for (var i = 0; i < 3; i++) load();
         var said = w.Logs.Entries.Where(e => e.Message == line).ToList();
-        Assert.True(1 == said.Count, kind + ": one line");
-        Assert.Equal(LogLevel.Info, said[0].Level);
+        Assert.True(times == said.Count, kind + ": " + said.Count + " lines");
+        Assert.All(said, e => Assert.Equal(level, e.Level));
         // the next run of the game, or of a test, reports it again
         GameStatics.ResetAll();
         using var again = new TestWorld(frameSeconds: 0.02f, boot: true);
@@ -285,6 +286,21 @@ public class LoaderTests : IDisposable
                 s.Write(body);
             }
         return ms.ToArray();
+    }
+
+    [Fact]
+    public void A_bundles_asynchronous_load_ends_with_the_asset_it_names_or_fails_without_one()
+    {
+        var b = new WaitForLoadAssetBundle("root", JsonTree.Parse("{\"name\":\"b\",\"file\":\"b.zip\"}"));
+        Assert.Null(b.LoadAssetAsync<ZipText>("x/hero"));
+        b.m_bundle = AssetBundle.Open("b", Zip(("hero.json", Encoding.UTF8.GetBytes("{\"a\":1}"))));
+        var got = Assert.IsType<AssetLoadOperation>(b.LoadAssetAsync<ZipText>("x/hero.json"));
+        Assert.True(got.Succeeded);
+        Assert.Equal("{\"a\":1}", Assert.IsType<ZipText>(got.asset).text);
+        var none = Assert.IsType<AssetLoadOperation>(b.LoadAssetAsync<ZipText>("x/nothing"));
+        Assert.True(none.IsDone);
+        Assert.False(none.Succeeded);
+        Assert.Null(none.asset);
     }
 
     [Fact]

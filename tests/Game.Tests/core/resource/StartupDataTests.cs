@@ -95,6 +95,27 @@ public class StartupDataTests : IDisposable
         Assert.True(r.GetSubJsonTree("notice").IsEmpty());
     }
 
+    [Theory]
+    // the file's own line breaks, the last section's last line ending the file with one or not
+    [InlineData("---German\nT\nB\n", "B\n")]
+    [InlineData("---German\r\nT\r\nB\r\n", "B\n")]
+    [InlineData("---German\nT\nB", "B\n")]
+    [InlineData("---German\nT\n\nB\n", "\nB\n")]
+    [InlineData("---German\nT\n", null)]
+    public void The_last_section_of_the_notice_file_gains_no_empty_line_from_the_files_end(string file, string body)
+    {
+        ResourceManager.m_clientConfig.SetString("channel", "c1");
+        var prev = LocalizationMgr.m_curLang;
+        LocalizationMgr.m_curLang = "German";
+        try
+        {
+            var r = ResourceManager.ParseNotice(ResourceManager.NoticeLines(file));
+            Assert.Equal("T", r.GetString("notice.title"));
+            Assert.Equal(body, r.GetSubJsonTree("notice").ContainsKey("content") ? r.GetString("notice.content") : null);
+        }
+        finally { LocalizationMgr.m_curLang = prev; }
+    }
+
     private static void Servers(params string[] urls)
     {
         ResourceManager.m_serverConfig.SetStringList("server_url", urls.ToList());

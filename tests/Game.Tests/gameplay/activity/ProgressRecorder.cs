@@ -21,4 +21,6 @@ public sealed class RecordingTasks : TaskController
     public readonly List<(string counter, string id, int num)> Added = new();
 
     public override void UpdateDailyProgress(int taskSubType, int num) => Added.Add(("daily", taskSubType.ToString(CultureInfo.InvariantCulture), num));
+
+    public override void UpdateDailyProgress(string taskId, int num) => Added.Add(("daily", taskId, num));
 }

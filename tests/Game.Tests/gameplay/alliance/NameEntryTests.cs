@@ -51,6 +51,48 @@ public class NameEntryTests
     }
 
     [Fact]
+    public void An_emoji_takes_two_of_the_short_names_four_units()
+    {
+        using var w = World();
+        var input = Open(w, "1");
+        input.m_field.SelectAll();
+        w.W.Host.Type("\U0001F600");
+        // two units typed, two left: the caption counts as the server does
+        Assert.Equal(Localization.Get("lord_information_3", 2), Text(w, "leftNum"));
+        w.W.Host.Type("\U0001F600\U0001F600");
+        Assert.Equal("\U0001F600\U0001F600", input.Value);
+        Assert.Equal(Localization.Get("lord_information_3", 0), Text(w, "leftNum"));
+        w.W.RunFor(0.6f);
+        Assert.Equal("\U0001F600\U0001F600", Assert.Single(w.Asked("GroupAction.checkName")).req.GetString("name"));
+    }
+
+    [Fact]
+    public void A_key_typed_into_a_full_name_that_holds_an_emoji_is_refused_whole()
+    {
+        using var w = World();
+        var input = Open(w, "1");
+        input.m_field.SelectAll();
+        w.W.Host.Type("a\U0001F600b");
+        Assert.Equal(Localization.Get("lord_information_3", 0), Text(w, "leftNum"));
+        // drawn it is three characters, so the field takes a fourth: the name keeps its emoji and its end
+        w.W.Host.Press("Home");
+        w.W.Host.Type("Y");
+        Assert.Equal("a\U0001F600b", input.Value);
+        Assert.Equal(Localization.Get("lord_information_3", 0), Text(w, "leftNum"));
+    }
+
+    [Theory]
+    [InlineData("abcd", 4, "abcd")]
+    [InlineData("abcde", 4, "abcd")]
+    [InlineData("ab\U0001F600\U0001F600", 4, "ab\U0001F600")]
+    // half an emoji is dropped, never sent as a lone surrogate
+    [InlineData("abc\U0001F600", 4, "abc")]
+    [InlineData("", 4, "")]
+    [InlineData("abcdef", 0, "abcdef")]
+    public void Text_is_cut_to_the_limit_in_code_units(string text, int limit, string expected) =>
+        Assert.Equal(expected, UIStrongestUnionChangeName.CutToLimit(text, limit));
+
+    [Fact]
     public void The_signature_limit_is_the_flat_rule_number()
     {
         using var w = World();

@@ -62,7 +62,7 @@ public class ScreensThroughContractsTests
             case "chapter": Get<IGameForCity>().ShowChapterMap("C1", JsonTree.Create("index", 2)); break;
             case "voice": Get<IGameForCity>().ShowVoiceSet(() => { }); break;
             case "custom hall": Get<IGameForCity>().ShowCustomHall(); break;
-            case "level reward": Get<IGameForCity>().ShowLevelRewardNow(); break;
+            case "level reward": Get<IGameForCity>().ShowLevelReward(); break;
             case "growth tasks": Get<IActivitiesForAlliance>().ShowGrowthTask(new JsonTree()); break;
             case "alliance chat": Get<ISocialForAlliance>().ShowChat("hi"); break;
         }

@@ -89,6 +89,23 @@ public class FeatureControllerTests
         if (id == "BADCELL") Assert.True(p.W.Logs.Contains(Engine.LogLevel.Warning, "\"lord_lv\" is not a number"));
     }
 
+    [Theory]
+    [InlineData(-60, 3600, 1, true)]
+    [InlineData(-7200, -60, 1, false)]   // ended
+    [InlineData(60, 3600, 1, false)]     // not begun
+    [InlineData(-60, 3600, 0, false)]    // switched off inside its period
+    public void The_kingdom_activity_button_stands_while_one_of_its_activities_runs(int start, int end, int open, bool unlocked)
+    {
+        using var p = new Player("{\"OPEN_DAY\":{\"type_mobile\":[1],\"direction\":4,\"open\":1}}");
+        Assert.False(p.F.CheckFeatureIsUnlock("OPEN_DAY"));   // no kingdom activity controller, no activities
+        p.W.Actor.AddComponent<Game.gameplay.activity.RynKingdomActivityController>();
+        long now = TimeMgr.GetTimeStamp();
+        p.W.Props.SetSubJsonTree("kingdomActivity", JsonTree.Parse("{\"periodActivityData\":[{\"activity_id\":\"1\",\"open_status\":" + open +
+            ",\"period\":{\"start_time\":" + (now + start) + ",\"end_time\":" + (now + end) + "}}],\"userActivityData\":[]}"));
+        Assert.Equal(unlocked, p.F.CheckFeatureIsUnlock("OPEN_DAY"));
+        Assert.Equal(unlocked, p.F.getCfgByType(1, 4, true).Contains("OPEN_DAY"));
+    }
+
     [Fact]
     public void Parents_that_loop_do_not_hang()
     {

@@ -33,6 +33,11 @@ public sealed class CityAfterWorldTests
 
     private static void TapHudWorldButton() => CommonUi.Click(CommonUi.Find(Hud, "World/Icon"));
 
+    // the city hero cuts trees meanwhile: their pieces drop and are picked up, a tree falls
+    private static bool ComesAndGoes(SceneObject o) =>
+        o.GetComponentInParent<Game.gameplay.takeover.cityhero.ResDropItem>(true) != null
+        || o.GetComponentInParent<Game.gameplay.takeover.cityhero.ResourceNode>(true) != null;
+
     private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 
     /// <summary>
@@ -44,7 +49,7 @@ public sealed class CityAfterWorldTests
         var shown = new SortedSet<string>(StringComparer.Ordinal);
         var scene = EngineRuntime.Current.Scenes.GetSceneByName(ZhuChengScene.SCENE_NAME);
         foreach (var o in EngineRuntime.Current.AllObjects())
-            if (o.Scene == scene && o.ActiveInHierarchy) shown.Add(PathOf(o));
+            if (o.Scene == scene && o.ActiveInHierarchy && !ComesAndGoes(o)) shown.Add(PathOf(o));
         var overlay = UIMgr.instance.GetUI(UIZhuCheng.UI_NAME);
         var slots = SceneObject.Find("City")?.FindChild("building");
         if (overlay != null && overlay.ActiveInHierarchy)

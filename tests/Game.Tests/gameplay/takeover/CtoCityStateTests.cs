@@ -300,8 +300,14 @@ public sealed class CtoCityStateTests
         Assert.True(walker.m_path.vectorPath.Count > 2);
         // every step of the way stays on the waiting island's ground, none over the sea
         Assert.All(walker.m_path.vectorPath, p => Assert.Equal("2", IslandUnder(p)));
-        w.Step(20);
-        Assert.Contains(monsters, m => System.Numerics.Vector3.Distance(m.Owner.Transform.Position, start[monsters.IndexOf(m)]) > 0.2f);
-        Assert.All(monsters, m => Assert.Equal("2", IslandUnder(m.Owner.Transform.Position)));
+        // a wander may turn back towards where it began, so the walk is judged by how far anyone got on the way
+        var farthest = 0f;
+        for (var i = 0; i < 60 && farthest <= 0.2f; i++)
+        {
+            w.Step();
+            farthest = Math.Max(farthest, monsters.Max(m => System.Numerics.Vector3.Distance(m.Owner.Transform.Position, start[monsters.IndexOf(m)])));
+            Assert.All(monsters, m => Assert.Equal("2", IslandUnder(m.Owner.Transform.Position)));
+        }
+        Assert.True(farthest > 0.2f, "no monster walked off its plot");
     }
 }

@@ -228,7 +228,7 @@ public sealed class IslandMapViewTests
     }
 
     [Fact]
-    public void A_tap_on_a_free_tower_spot_sends_the_hero_onto_it_and_one_on_a_built_spot_does_not()
+    public void A_tap_on_a_free_tower_or_fence_spot_sends_the_hero_onto_it_and_one_on_a_built_spot_does_not()
     {
         using var f = new IslandFixture();
         f.World.RunFor(4f);
@@ -246,6 +246,11 @@ public sealed class IslandMapViewTests
         TapWorld(f, spots[1].Transform.Position);
         Assert.True(f.World.Logs.Contains(LogLevel.Info, "tower spot TowerPos_2: the hero walks there"));
         // the spot took the tap: no plot under it was clicked
+        Assert.False(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is"));
+        // so does a fence spot, whose collider lies on a child of the spot
+        var fence = SceneObject.Find(CTOMapScene.FenceGroup).Children.First();
+        TapWorld(f, fence.Transform.Position);
+        Assert.True(f.World.Logs.Contains(LogLevel.Info, "fence spot " + CTOMapScene.FenceGroup + fence.Name + ": the hero walks there"));
         Assert.False(f.World.Logs.Contains(LogLevel.Info, "Click Map Idu is"));
     }
 }

@@ -58,8 +58,8 @@ public class WorldServerTests : WorldServerSession
         Assert.True(f.StepUntil(() => w.marchQueueList.Count == 0));
     }
 
-    [Fact]
-    public void An_emoji_set_on_a_march_reaches_its_queue_record_and_its_line()
+    // a signed-in lord's ten soldiers on their way to gather at the nearest field
+    private (WorldController w, string id) GatheringMarch()
     {
         var w = SignIn(5, 120, 340, services => services.Opened.Add("WorldMapUI"));
         w.ReqGetMapGridList(5, 120, 340, true);
@@ -67,9 +67,15 @@ public class WorldServerTests : WorldServerSession
         var field = w.FindNearestRes(EnumKingdom.TYPE_RES, ResType.ALL, "", 0, false);
         var formation = JsonTree.Parse("{\"lord\":0,\"hero\":[],\"soldier\":[{\"k\":\"S1\",\"v\":\"10\"}]}");
         w.ReqMarchOut(5, field.GetInt("x"), field.GetInt("y"), MARCH_TP.MARCH_TP_COLLECT, "", formation, null);
+        Assert.True(f.StepUntil(() => w.marchQueueList.FirstOrDefault()?.GetInt("marchTo") == MarchTo.MARCH_TO_OUT));
+        return (w, w.marchQueueList.First().GetString("marchId"));
+    }
+
+    [Fact]
+    public void An_emoji_set_on_a_march_reaches_its_queue_record_and_its_line()
+    {
+        var (w, id) = GatheringMarch();
         JsonTree March() => w.marchQueueList.FirstOrDefault();
-        Assert.True(f.StepUntil(() => March()?.GetInt("marchTo") == MarchTo.MARCH_TO_OUT));
-        string id = March().GetString("marchId");
 
         w.RequestSetMarchEmoji(id, "3");
         Assert.True(f.StepUntil(() => March()?.GetString("emoji") == "3"));
@@ -77,6 +83,36 @@ public class WorldServerTests : WorldServerSession
         w.RequestSetMarchEmoji("nobody's", "3");
         f.Step(3);
         Assert.Equal("3", March().GetString("emoji"));
+    }
+
+    [Fact]
+    public void Changing_a_march_emoji_costs_the_rule_diamonds_and_is_refused_when_they_are_short()
+    {
+        long Diamonds() => (long)DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(
+            m_server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId))["D"]);
+        void SetDiamonds(long n)
+        {
+            var a = m_server.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId);
+            DevServer.Api.ItemTables.Score(a)["D"] = n;
+            m_server.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, a);
+        }
+        var (w, id) = GatheringMarch();
+        JsonTree March() => w.marchQueueList.FirstOrDefault();
+        SetDiamonds(150);
+
+        // the first emoji is free, the same one again too; a change takes 100 (the rule's default)
+        foreach (var (emoji, left) in new[] { ("3", 150L), ("3", 150L), ("4", 50L) })
+        {
+            w.RequestSetMarchEmoji(id, emoji);
+            Assert.True(f.StepUntil(() => March()?.GetString("emoji") == emoji && Diamonds() == left), emoji + " → " + Diamonds());
+        }
+        Assert.True(f.StepUntil(() => w.marchList.TryGetValue(id, out var line) && line.marchInfo.Emoji == "4"));
+
+        // 50 left: the next change is refused and nothing is taken
+        w.RequestSetMarchEmoji(id, "5");
+        f.Step(5);
+        Assert.Equal("4", March().GetString("emoji"));
+        Assert.Equal(50, Diamonds());
     }
 
     [Fact]

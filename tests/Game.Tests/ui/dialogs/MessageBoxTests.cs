@@ -89,7 +89,17 @@ public class MessageBoxTests
         var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
         Assert.Equal(new Vector3(x, y + UIMessageBox.MessageTop, 0f), label.Transform.LocalPosition);
-        Assert.Equal("[636363]m", label.Text);
+        Assert.Equal(UIMessageBox.MessageColor + "m", label.Text);
+    }
+
+    // the message and rule texts sit on a black panel: their grey must read there as body text does (4.5:1)
+    [Fact]
+    public void Message_colour_reads_on_the_black_panel()
+    {
+        var hex = UIMessageBox.MessageColor.Trim('[', ']');
+        byte Part(int i) => System.Convert.ToByte(hex.Substring(i, 2), 16);
+        var text = new Engine.Rendering.Color32(Part(0), Part(2), Part(4));
+        Assert.True(Game.Tests.gallery.LayoutCheck.Contrast(text, new Engine.Rendering.Color32(0, 0, 0)) >= 4.5f);
     }
 
     // Wherever its pivot puts it, the message stands inside its well: under the heading, above the buttons.

@@ -20,7 +20,7 @@ public class UIRuleTests
         var text = "[-]\n" + new string('a', 4996) + new string('b', 5000) + new string('c', 2000);
         UIRule.Show(UIRule.RULE_TYPE.COMMON, text, "title");
         w.Step();
-        Assert.Equal("[636363]" + new string('a', 4996), Desc(w, 0).Text);
+        Assert.Equal(UIMessageBox.MessageColor + new string('a', 4996), Desc(w, 0).Text);
         Assert.Equal(5000 + 8, Desc(w, 1).Text.Length);
         Assert.Equal(2000 + 8, Desc(w, 2).Text.Length);
         Assert.True(Desc(w, 0).Owner.ActiveSelf);
@@ -45,13 +45,13 @@ public class UIRuleTests
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         UIRule.Show(UIRule.RULE_TYPE.ALCHEMY, "ignored", "t");
         w.Step();
-        Assert.Equal("[636363]alchemy_9", Desc(w, 0).Text);
+        Assert.Equal(UIMessageBox.MessageColor + "alchemy_9", Desc(w, 0).Text);
         UIRule.Show(UIRule.RULE_TYPE.USE_STAMINA, "own {text}", "t");
         w.Step();
-        Assert.Equal("[636363]own {text}", Desc(w, 0).Text);
+        Assert.Equal(UIMessageBox.MessageColor + "own {text}", Desc(w, 0).Text);
         UIRule.Show(Enumerable.Range(0, 12).Select(i => "\nline" + i).ToList(), "t");
         w.Step();
-        Assert.Equal("[636363]line9", Desc(w, 9).Text);
-        Assert.Equal("[636363]line0", Desc(w, 0).Text);
+        Assert.Equal(UIMessageBox.MessageColor + "line9", Desc(w, 9).Text);
+        Assert.Equal(UIMessageBox.MessageColor + "line0", Desc(w, 0).Text);
     }
 }

@@ -85,4 +85,59 @@ public class FrameFitTests
         FrameFit.Height(frame, 300, view);
         Assert.Equal((0f, -190f, -110f), (view.Transform.LocalPosition.Y, scroll.Transform.LocalPosition.Y, bar.Transform.LocalPosition.Y));
     }
+
+    // an 800-tall frame beside its rows on the screen's root: a title, a row at 200, a state view at -70 with one row,
+    // an upgrade button at the foot and a shade as tall as the screen
+    private static (UIWidget frame, SceneObject row, SceneObject view, SceneObject button) Held(TestWorld w, bool withButton, bool emptyView)
+    {
+        var root = new SceneObject("Screen", w.Desktop);
+        var frame = new SceneObject("UI", root).AddComponent<UISprite>();
+        frame.SetDimensions(600, 800);
+        SceneObject At(string name, float y, int h, SceneObject parent = null)
+        {
+            var o = new SceneObject(name, parent ?? root);
+            o.Transform.LocalPosition = new Vector3(0, y, 0);
+            o.AddComponent<UISprite>().SetDimensions(200, h);
+            return o;
+        }
+        var title = new SceneObject("title", root).AddComponent<UILabel>();
+        title.Owner.Transform.LocalPosition = new Vector3(0, 370, 0);
+        title.Text = "Title";
+        var row = At("row", 200, 40);
+        var view = new SceneObject("view", root);
+        view.Transform.LocalPosition = new Vector3(0, -70, 0);
+        if (emptyView) view.AddComponent<UILabel>(); // prints nothing, so it holds nothing
+        else At("line", 0, 40, view);
+        var button = At("button", -360, 40);
+        button.SetActive(withButton);
+        At("shade", 0, 1200);
+        return (frame, row, view, button);
+    }
+
+    [Theory]
+    // the band over the foot's button closes to the gap; the button keeps its margin to the foot
+    [InlineData(true, false, 610, 105f, 25f)]
+    // no button: the state view's row is the last, the foot follows it by its margin
+    [InlineData(false, false, 330, -35f, -115f)]
+    // a view that prints nothing holds nothing: the frame ends under the row at the top
+    [InlineData(false, true, 250, -75f, -345f)]
+    public void A_frame_held_to_what_it_holds_ends_under_its_last_row(bool withButton, bool emptyView, int height, float rowY, float viewY)
+    {
+        using var w = new TestWorld(ui: true);
+        var (frame, row, view, _) = Held(w, withButton, emptyView);
+        Assert.Equal(height, FrameFit.ToHeld(frame, 40f, 30f, frame.Owner.Parent));
+        Assert.Equal((rowY, viewY), (row.Transform.LocalPosition.Y, view.Transform.LocalPosition.Y));
+        Assert.Equal(0f, frame.Owner.Transform.LocalPosition.Y); // the frame keeps its centre
+    }
+
+    [Fact]
+    public void A_held_frame_grows_back_when_its_foot_shows_again()
+    {
+        using var w = new TestWorld(ui: true);
+        var (frame, _, _, button) = Held(w, false, false);
+        FrameFit.ToHeld(frame, 40f, 30f, frame.Owner.Parent);
+        button.SetActive(true);
+        Assert.Equal(610, FrameFit.ToHeld(frame, 40f, 30f, frame.Owner.Parent));
+        Assert.Equal(-265f, button.Transform.LocalPosition.Y);
+    }
 }

@@ -67,6 +67,24 @@ public class HudMgrTests
     }
 
     [Fact]
+    public void A_throw_covers_most_of_its_way_early_and_lands_once_at_its_end()
+    {
+        var (w, hud) = Hud();
+        using var _ = w;
+        var obj = new SceneObject("coin", w.Desktop);
+        var landed = 0;
+        hud.Throw(obj, 0f, 0f, 100f, 1f, () => landed++);
+        var end = HudMgr.ThrowPath(obj.Transform, 0f, 0f, 100f)[2];
+        // out-expo has three quarters of the way behind it after a fifth of the time (a sine ease-out under a third)
+        w.Host.RunFor(0.2f, 0.05f);
+        Assert.True(Vector3.Distance(obj.Transform.Position, end) < 35f, obj.Transform.Position.ToString());
+        Assert.Equal(0, landed);
+        w.Host.RunFor(0.9f, 0.05f);
+        Assert.Equal(end.Z, obj.Transform.Position.Z, 3);
+        Assert.Equal(1, landed);
+    }
+
+    [Fact]
     public void Preload_entries_overwrite_by_path()
     {
         using var w = new TestWorld(config: true, ui: true, atlases: true);

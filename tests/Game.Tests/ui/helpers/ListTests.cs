@@ -45,6 +45,23 @@ public class ElementListTests
         Assert.Equal(0, list.count);
     }
 
+    [Fact]
+    public void Removing_by_object_takes_its_element_out_and_ignores_an_object_without_a_widget()
+    {
+        var (w, list) = Make();
+        using var _ = w;
+        list.Resize(3);
+        var second = list[1];
+        var stray = new SceneObject("stray", list.Owner);
+        list.RemoveElementBySceneObject(stray);
+        list.RemoveElementBySceneObject(null);
+        Assert.True(stray.IsAlive);
+        Assert.Equal(3, list.count);
+        list.RemoveElementBySceneObject(second.Owner);
+        Assert.False(second.IsAlive);
+        Assert.Equal(new[] { "0", "2" }, new[] { list[0].Owner.Name, list[1].Owner.Name });
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -227,7 +227,9 @@ public class TabTests
         var select = new SceneObject("Select", root);
         var icon = TestWorld.Widget<UISprite>(root, "Icon");
         var item = new ToggleItem();
-        item.Init(root, root.Name);
+        item.Init(root, "store");
+        // the tab is looked up by the name it was given
+        Assert.Equal("store", root.Name);
         Assert.False(select.ActiveSelf);
         item.Toggle(false);
         Assert.Equal("B7A37B", icon.Color.ToHex());

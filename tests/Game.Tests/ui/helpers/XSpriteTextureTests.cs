@@ -53,6 +53,38 @@ public class XSpriteTextureTests
         Assert.Equal(10 / 512f, t.UVRect.X, 5);
     }
 
+    [Fact]
+    public void Copying_a_sprites_picture_draws_it_and_leaves_the_name_last_shown()
+    {
+        var sheet = new IconSheet("/art/faces.png", 256, 256);
+        sheet.Add("hero_1", new DrawRect(0f, 0f, 64f, 64f));
+        sheet.Add("odd", new DrawRect(64f, 0f, 64f, 64f));
+        var table = new IconTable();
+        foreach (var n in new[] { "hero_1", "odd" }) table.AddName(n, new IconLook(n, Color32.White, null, IconShape.Picture, true, sheet));
+        using var icons = IconTable.Scope(table);
+        var (w, t, atlas) = Make<XSpriteTexture>();
+        using var _ = w;
+        t.SetTextureBySpriteName(atlas, "odd", false);
+        var copied = new SceneObject("s", w.Desktop).AddComponent<UISprite>();
+        copied.Atlas = atlas;
+        copied.SpriteName = "hero_1";
+        t.SetTexture(copied);
+        Assert.Equal("odd", t.m_name);
+        Assert.Equal(10 / 512f, t.UVRect.X, 5);
+        DrawRect Drawn()
+        {
+            var list = new UIDrawList();
+            list.Build(t.Owner);
+            var q = Assert.Single(list.Commands, c => c.Kind == UIDrawKind.Image).Quad;
+            return new DrawRect(q.A.X, q.A.Y, q.B.X, q.B.Y);
+        }
+        Assert.Equal(sheet.Cells["hero_1"], Drawn());
+        // the name last shown comes back: its picture was replaced
+        t.SetTextureBySpriteName(atlas, "odd", false);
+        Assert.Same(atlas.GetSprite("odd"), t.mSprite);
+        Assert.Equal(sheet.Cells["odd"], Drawn());
+    }
+
     [Theory]
     [InlineData(80, 80, 80, 40)]
     [InlineData(40, 80, 40, 20)]

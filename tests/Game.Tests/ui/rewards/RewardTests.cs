@@ -175,6 +175,62 @@ public class RewardTests
         Assert.Empty(UITaskReward.SumDiffs(new List<JsonTree> { JsonTree.Create("itemId", "x", "diff", -1) }).GetKeys());
     }
 
+    // the reward screen's own openers play on it with the switch off, with the fly-in screen's messages
+    [Theory]
+    [InlineData("show")]
+    [InlineData("top_left")]
+    [InlineData("stored")]
+    [InlineData("daily")]
+    [InlineData("queue")]
+    public void Reward_screen_openers_play_on_it_whatever_the_switch(string entry)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("payment_pc_h5", "{\"1004\":{\"usual_giving_diamond\":20,\"item\":{\"i-300\":2}}}");
+        // the daily table has an old-map twin
+        foreach (var t in new[] { "task_daily", "task_daily1" })
+            w.Table(t, "{\"TD_1\":{\"reward\":{\"i-300\":1},\"score\":15,\"lord_exp\":30,\"power\":4}}");
+        switch (entry)
+        {
+            case "show": UITaskRewardNew.Show(Items(2), null, 3, 0, FlowType.ToMainUI, Vector3.Zero, null, null); break;
+            case "top_left": UITaskRewardNew.ShowGetRewardsFlowToTopLeft(Items(1), null, null, null, 7); break;
+            case "stored": UITaskRewardNew.ShowStoredRewards("1004"); break;
+            case "daily": UITaskRewardNew.ShowTaskDailyReward("TD_1"); break;
+            case "queue": UITaskRewardNew.ShowInQueue(Items(1), null, 0, 0, FlowType.ToMainUI, Vector3.Zero, null, null); break;
+        }
+        w.Host.Step(0.01f);
+        w.Host.Step(0.01f);
+        Assert.True(w.IsOpen(UITaskRewardNew.UI_NAME));
+        Assert.False(w.IsOpen(UITaskReward.UI_NAME));
+        var msg = Assert.Single(UITaskRewardNew.Active().flowList);
+        switch (entry)
+        {
+            case "show": Assert.Equal(3, msg.GetInt("vipScore")); break;
+            case "top_left":
+                Assert.Equal(7, msg.GetInt("vipScore"));
+                Assert.Equal(FlowType.ToPosition, msg.GetObject("flowtype"));
+                break;
+            case "stored":
+                Assert.Equal(20, msg.GetSubJsonTree("resources").GetInt("D"));
+                Assert.Equal(2, msg.GetSubJsonTree("items").GetInt("i-300"));
+                break;
+            case "daily":
+                Assert.Equal((15, 30, 4), (msg.GetInt("taskScore"), msg.GetInt("lordExp"), msg.GetInt("stamina")));
+                break;
+        }
+    }
+
+    [Fact]
+    public void Reward_screen_openers_with_an_unknown_row_open_nothing()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        UITaskRewardNew.ShowStoredRewards("no_such_pay");
+        UITaskRewardNew.ShowTaskDailyReward("no_such_task");
+        UITaskRewardNew.ShowTaskDailyBoxReward("no_such_box", null);
+        UITaskRewardNew.ShowTaskGrowthReward(JsonTree.Create("m_id", "no_such_growth"), FlowType.ToMainUI);
+        w.Step();
+        Assert.False(w.IsOpen(UITaskRewardNew.UI_NAME));
+    }
+
     private static SceneObject View(TestWorld w) => w.Find(UITaskRewardNew.UI_NAME, "ui").Children.Last();
 
     private static void Press(SceneObject view) => view.GetComponent<UIEventListener>().OnPress(view, true);

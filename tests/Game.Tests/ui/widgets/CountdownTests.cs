@@ -169,4 +169,65 @@ public class CountdownTests
         Assert.Equal("1,100", label.Text);
         Assert.Equal(XCounter.STATE.OVER, c.m_state);
     }
+
+    [Fact]
+    public void The_scene_countdown_flashes_its_mesh_red_from_five_and_cannot_be_paused()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var o = new SceneObject("timer3d");
+        var mesh = o.AddComponent<TextMesh3D>();
+        var cd = o.AddComponent<XCountdown3D>();
+        cd.flash = true;
+        cd.StartCountdown(7, MODE.M_S, null, true);
+        Assert.Equal(XColorTable.BBCodeToColor(XCountdown3D.CreamColor), mesh.color);
+        cd.PauseCountdowm();
+        w.RunFor(2.05f);
+        Assert.Equal(5, cd.remainingSeconds);
+        Assert.True(cd.m_meshTweenColor is { Enabled: true, Style: UITweenStyle.PingPong });
+        // a quarter of the way there the colour has left cream for red, the green and blue fading
+        w.RunFor(0.25f);
+        Assert.NotEqual(XColorTable.BBCodeToColor(XCountdown3D.CreamColor), mesh.color);
+        Assert.True(mesh.color.G < XColorTable.BBCodeToColor(XCountdown3D.CreamColor).G);
+        cd.StopCountDown();
+        Assert.False(cd.m_meshTweenColor.Enabled);
+    }
+
+    // every start resets the scene countdown to cream, the plain countdown to grey
+    [Theory]
+    [InlineData("mode", true)]
+    [InlineData("mode", false)]
+    [InlineData("reset_to", true)]
+    [InlineData("reset_to", false)]
+    [InlineData("cb", true)]
+    [InlineData("dates", true)]
+    [InlineData("special_timer", true)]
+    [InlineData("special_timer", false)]
+    public void Each_start_resets_to_the_colour_of_its_kind(string start, bool scene)
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var o = new SceneObject("timer");
+        XCountdown cd;
+        Func<UIColor> colour;
+        if (scene)
+        {
+            var mesh = o.AddComponent<TextMesh3D>();
+            cd = o.AddComponent<XCountdown3D>();
+            colour = () => mesh.color;
+        }
+        else
+        {
+            var label = o.AddComponent<UILabel>();
+            cd = o.AddComponent<XCountdown>();
+            colour = () => label.Color;
+        }
+        switch (start)
+        {
+            case "mode": cd.StartCountdown(30, MODE.M_S); break;
+            case "reset_to": cd.ResetTo(30); break;
+            case "cb": cd.StartCountdown(30, null, true); break;
+            case "dates": cd.StartCountdown(new DateTime(2024, 1, 1), new DateTime(2024, 1, 1, 0, 0, 30), MODE.M_S, null); break;
+            case "special_timer": cd.StartCountdownSpecialTimer(30, 10, MODE.M_S, null, 5, null); break;
+        }
+        Assert.Equal(XColorTable.BBCodeToColor(scene ? XCountdown3D.CreamColor : XCountdown.DefaultResetColor), colour());
+    }
 }

@@ -123,6 +123,7 @@ public class SmallWidgetTests
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var s = w.Make<XInputNumLrCtrl>(XInputNumLrCtrl.TemplatePath);
         w.Step();
+        Assert.False(s.m_autoBringFront);
         s.SetMinMax(1, 3);
         s.Number = 5;
         Assert.Equal(3, s.Number);

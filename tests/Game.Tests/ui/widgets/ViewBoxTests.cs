@@ -83,6 +83,36 @@ public class ViewBoxTests
         Assert.Equal("hero_quality_red_6", XViewBox.GetHeroQualityBorder(25));
     }
 
+    // each show puts its box type's mask on the icon; a skill keeps whatever mask the icon had
+    [Theory]
+    [InlineData("hero", "hero", "texture/mask/hero_mask")]
+    [InlineData("circle", "hero_circle", "texture/mask/hero_circle_mask")]
+    [InlineData("sequip", "sequip", "texture/mask/sequip_mask")]
+    [InlineData("nation", "sequip", "texture/mask/sequip_mask")]
+    [InlineData("reward", "item", "texture/mask/item_frame_mask")]
+    [InlineData("skill", "finding", "texture/mask/hero_circle_mask")]
+    public void Each_show_puts_its_box_type_mask_on_the_icon(string show, string type, string mask)
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var b = Old(w);
+        b.SetHeroCircle(JsonTree.Create("icon", "hero_icon_a"));
+        b.ShowIcon(false);
+        var tree = JsonTree.Create("icon", "hero_icon_a");
+        switch (show)
+        {
+            case "hero": b.SetHero(tree); break;
+            case "circle": b.SetHeroCircle(tree); break;
+            case "sequip": b.SetSoulEquip(tree, false, -1); break;
+            case "nation": b.SetNation(tree); break;
+            case "reward": b.SetReward(JsonTree.Parse("{\"diamond\":5}")); break;
+            case "skill": b.SetSkill(tree); break;
+        }
+        Assert.Equal(type, b.m_viewboxType);
+        Assert.Equal(mask, b.m_maskPath);
+        Assert.True(b.Owner.FindChild("Icon").ActiveSelf);
+        Assert.NotNull(b.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().material.GetTexture("_MaskTex"));
+    }
+
     [Theory]
     [InlineData(7, 2, "enchant_level_green")]
     [InlineData(30, 5, "enchant_level_red")]

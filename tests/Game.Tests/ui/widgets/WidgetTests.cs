@@ -366,6 +366,29 @@ public class WidgetTests
         Assert.Equal("12", XFloatIncrease.Format(12.2f, false));
     }
 
+    [Theory]
+    [InlineData(float.NaN, true, "0")]
+    [InlineData(float.PositiveInfinity, false, "0")]
+    [InlineData(float.NegativeInfinity, true, "0")]
+    [InlineData(1e30f, true, "1000000015047466219876688855040")]
+    [InlineData(-2.5f, true, "-2")]
+    [InlineData(3.0000002f, true, "3")]
+    public void Float_increase_shows_odd_values_without_throwing(float v, bool ceiling, string shown) =>
+        Assert.Equal(shown, XFloatIncrease.Format(v, ceiling));
+
+    [Fact]
+    public void Float_increase_with_a_nan_step_shows_zero_and_ends()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var f = w.Make("cssRoot/float_increase").GetComponent<XFloatIncrease>();
+        w.Step();
+        var done = 0;
+        f.StartIncrease(10f, 0f / 0f, 15f, () => done++, 0.1f, true);
+        w.RunFor(0.35f);
+        Assert.Equal("0", f.Owner.GetComponent<UILabel>().Text);
+        Assert.Equal(1, done);
+    }
+
     [Fact]
     public void Fireworks_start_on_tenths_inside_the_widget()
     {

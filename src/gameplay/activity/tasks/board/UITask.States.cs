@@ -31,7 +31,7 @@ public partial class UITask
         var set = new JsonTree();
         set.SetObject("TaskView", JsonTree.Parse(
             "{\"end_time\":" + (Game.core.time.TimeMgr.GetTimeStamp() + 5400) + ",\"score\":25,\"box\":{\"1\":2}," +
-            "\"index_arr\":{\"DQ_1\":5,\"DQ_2\":4,\"DQ_3\":1},\"single_task\":{\"DQ_3\":2}}"));
+            "\"index_arr\":{\"DQ_1\":5,\"DQ_2\":4,\"DQ_110\":1},\"single_task\":{\"DQ_110\":2}}"));
         ActorServices.UpdatePropertySet(set);
         StartTasks();
         // the growth tab still has claims, so the screen opens on it: the player turns to the daily tab

@@ -11,12 +11,13 @@ namespace Game.gameplay.activity.theme.games;
 public partial class UILuckyStar
 {
     public const int Cells = 8;
+    public const float Radius = 185f;
 
     /// <summary>The centre of wheel cell <paramref name="k"/>: a ring clockwise from the top.</summary>
     public static Vector2 CellPos(int k)
     {
         float a = MathF.PI / 2f - k * 2f * MathF.PI / Cells;
-        return new Vector2(MathF.Round(170f * MathF.Cos(a)), MathF.Round(170f * MathF.Sin(a)));
+        return new Vector2(MathF.Round(Radius * MathF.Cos(a)), MathF.Round(Radius * MathF.Sin(a)));
     }
 
     // over the theme container's content area: the time line and fragments on top, the box bar, then the wheel of
@@ -29,33 +30,40 @@ public partial class UILuckyStar
         Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
         Text(frame, "Title", 6, 0f, 400f, 24, 400).Text = KeyText("luckStar");
 
-        var turn = Child(frame, "TurnInfo", new Vector2(0f, -60f));
+        var turn = Child(frame, "TurnInfo", new Vector2(0f, -80f));
         var items = Child(turn, "Items");
         for (int k = 0; k < Cells; k++)
         {
             var cell = Child(items, N(k), CellPos(k));
             cell.AddComponent<UIWidget>().SetDimensions(96, 96);
             var vb = Child(cell, "vb");
-            XRynViewBox.Build<XRynViewBox>(vb);
+            // each prize named under its box, and how many of it are left captioned under that
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 120);
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-            Text(cell, "Num", 8, 0f, -44f, 16, 90);
+            Text(cell, "NumCaption", 8, 2f, -62f, 14, 60, UIPivot.Right).Text = KeyText("lucky_star_left");
+            Text(cell, "Num", 8, 6f, -62f, 14, 50, UIPivot.Left);
         }
         Child(turn, "FxRoot");
         Sprite(turn, "TurnItem", "turn_item_frame", 100, 100, 12, CellPos(0));
         turn.AddComponent<LuckyTurnReward>();
 
-        var star = Child(frame, "StarInfo", new Vector2(0f, 20f));
+        var star = Child(frame, "StarInfo", new Vector2(0f, 0f));
+        Text(star, "Caption", 6, -64f, 0f, 18, 120, UIPivot.Right).Text = KeyText("lucky_star_stars");
         Sprite(star, "Icon", "icon_lucky_star", 40, 40, 6, new Vector2(-40f, 0f));
         Text(star, "Num", 6, 0f, 0f, 26, 100, UIPivot.Left);
-        var wish = Btn(frame, "WishBtn", -20f, -100f, KeyText("word_wish"), 150, 54, "btn_chengse");
-        Text(wish.Owner, "WishNum", 6, 0f, -38f, 16, 80);
-        Btn(frame, "AddBtn", 80f, -100f, "+", 44, 44);
+        var wish = Btn(frame, "WishBtn", -20f, -150f, KeyText("word_wish"), 150, 54, "btn_chengse");
+        // a wish costs stars: the count wears the star's picture
+        Sprite(wish.Owner, "CostIcon", "icon_lucky_star", 20, 20, 6, new Vector2(-24f, -40f));
+        Text(wish.Owner, "WishNum", 6, 0f, -40f, 16, 80);
+        Btn(frame, "AddBtn", 80f, -150f, "+", 44, 44);
 
         Btn(s, "Close", 290f, 310f, null, 44, 44, "btn_guanbianniu");
         var top = Child(s, "TopInfo", new Vector2(0f, 260f));
-        Text(top, "CountDownDes", 3, -60f, 0f, 16, 200, UIPivot.Right);
-        Text(top, "XCountDown", 3, 60f, 0f, 16, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        // the caption and its time read as one line
+        Text(top, "CountDownDes", 3, -4f, 0f, 16, 200, UIPivot.Right);
+        Text(top, "XCountDown", 3, 4f, 0f, 16, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var frag = Child(top, "FragmentsInfo", new Vector2(0f, -40f));
+        Text(frag, "Caption", 5, -82f, 0f, 16, 160, UIPivot.Right).Text = KeyText("lucky_star_fragments");
         Sprite(frag, "Icon", "icon_star_fragment", 32, 32, 5, new Vector2(-60f, 0f));
         Text(frag, "Num", 5, -30f, 0f, 20, 120, UIPivot.Left);
         Btn(frag, "BuyBtn", 110f, 0f, "+", 40, 40);

@@ -81,5 +81,6 @@ public partial class UIMineralTycoonReward : XUI
                 list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(p.Key, Convert.ToInt32(p.Value, System.Globalization.CultureInfo.InvariantCulture));
             }
         }
+        UIFrameFit.Fit(Owner);
     }
 }

@@ -59,5 +59,6 @@ public partial class UIMineralTycoonStore : XUI
             var packRow = row;
             WidgetEx.SetListener(el.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(pack, _ => ShopForActivities.Commerce?.RequestPayFor(pack, packRow), true, packRow));
         }
+        UIFrameFit.Fit(Owner);
     }
 }

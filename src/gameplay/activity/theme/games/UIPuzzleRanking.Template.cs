@@ -18,7 +18,7 @@ public partial class UIPuzzleRanking
     {
         var frame = PuzzlePopupFrame.Build(s, 900, "puzzle_ranking_title", ("Local", "word_local_rank"), ("World", "word_world_rank"));
         var me = Child(frame, "PersonalInfo", new Vector2(0f, 290f));
-        var icon = Child(me, "Icon", new Vector2(-230f, 0f)).AddComponent<UITexture>();
+        var icon = Child(me, "Icon", new Vector2(-230f, 0f)).AddComponent<XTextureWithMask>();
         icon.SetDimensions(80, 80);
         icon.Depth = 4;
         Text(me, "PersonalBest", 5, -170f, 18f, 20, 420, UIPivot.Left);
@@ -37,7 +37,7 @@ public partial class UIPuzzleRanking
             Ink(SpriteOn(r, "di_qitameng", 580, 90, 2)).Type = UISpriteType.Sliced;
             Sprite(r, "RankNoIcon", "1st", 56, 56, 4, new Vector2(-250f, 0f));
             Text(r, "RankNoLabel", 4, -250f, 0f, 22, 60);
-            var head = Child(r, "Icon", new Vector2(-170f, 0f)).AddComponent<UITexture>();
+            var head = Child(r, "Icon", new Vector2(-170f, 0f)).AddComponent<XTextureWithMask>();
             head.SetDimensions(70, 70);
             head.Depth = 4;
             var name = Child(r, "XPlayerName", new Vector2(-120f, 23f));

@@ -50,8 +50,11 @@ public partial class UIPuzzleRanking : XUI
     {
         base.OnShow(e);
         p_id = (e?.ps ?? viewData)?.GetString("p_id") ?? string.Empty;
-        if (CommonUi.Find(Owner, "PersonalInfo/Icon")?.GetComponent<UITexture>() is { } icon)
+        if (CommonUi.Find(Owner, "PersonalInfo/Icon")?.GetComponent<XTextureWithMask>() is { } icon)
+        {
             icon.TextureName = s_mainActor.Value?.lordAvatar ?? string.Empty;
+            icon.SetMaskTexture(Mask);
+        }
         if (m_toggle == null || !m_toggle.SetTab("Local", true)) OnTaggle();
     }
 
@@ -112,7 +115,11 @@ public partial class UIPuzzleRanking : XUI
                 CommonUi.SetText(country, "lang", langRow == null ? string.Empty : Localization.Get(langRow.GetString("name")));
             }
             CommonUi.SetText(r, "Info3", TimeText(row.GetInt("spend_time")));
-            if (CommonUi.Find(r, "Icon")?.GetComponent<UITexture>() is { } head) head.TextureName = MainActorController.GetHeadSpriteName2(row.GetString("head"));
+            if (CommonUi.Find(r, "Icon")?.GetComponent<XTextureWithMask>() is { } head)
+            {
+                head.TextureName = MainActorController.GetHeadSpriteName2(row.GetString("head"));
+                head.SetMaskTexture(Mask);
+            }
         }
         m_list.Layout(true);
     }

@@ -52,6 +52,8 @@ public partial class UIPuzzleRewardPreview : XUI
         btnName = tab ?? string.Empty;
         if (btnName == StarTab) UpdateStarReward();
         else if (btnName is LocalTab or WorldTab) UpdateRankingReward(btnName);
+        // each tab's rows end the frame under the last
+        Game.ui.UIFrameFit.Fit(CommonUi.Find(Owner, "Frame"));
     }
 
     public void UpdateStarReward()

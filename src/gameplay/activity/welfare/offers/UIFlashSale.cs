@@ -174,6 +174,8 @@ public partial class UIFlashSale : XUI
             SetLabel(cell.FindChild("priceBg/Label"), count.ToString(CultureInfo.InvariantCulture));
         }
         list.Layout(true);
+        // a row of rewards: the points and the buy button follow it up and the frame ends under them
+        UIFrameFit.Fit(Owner, "UI", 24f, CommonUi.Find(Owner, "VIPScore"), CommonUi.Find(Owner, "LuckyStarInfo"), CommonUi.Find(Owner, "bottom"));
     }
 
     private static void SetLabel(SceneObject go, string text)

@@ -73,6 +73,8 @@ public partial class UIPoBingLiBao : XUI
         UpdateTime();
         UpdateRewards();
         PackRow.UpdateVipScore(Owner, paymentCfg);
+        // the points, the time and the price follow a pack of few rewards up
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("VIPScore"), xSubObject("BtnInfo") });
     }
 
     public void UpdatePrices()

@@ -31,7 +31,10 @@ public partial class UIStrongestUnionHelp
         List(right, "HelpList", 0f, 300f, 580, 100, 600, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
-            Sprite(r, "LordHeadNew", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
+            // the member's head with its frame, a little smaller than a rank row's
+            var head = Child(r, "LordHeadNew", new Vector2(-247f, 0f));
+            Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
+            head.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Text(r, "name", 4, -200f, 30f, 20, 0, UIPivot.Left);
             Text(r, "desc", 4, -200f, 4f, 16, 300, UIPivot.Left);
             var sl = Slider(r, "slider").Owner;

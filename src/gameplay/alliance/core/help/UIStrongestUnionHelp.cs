@@ -129,7 +129,8 @@ public partial class UIStrongestUnionHelp : XUI
                 var el = list?.AddElement(false)?.Owner;
                 if (el == null) continue;
                 SetText(el, "name", Safe(rec.GetString("name")));
-                SetSprite(el, "LordHeadNew", MainActorController.GetHeadSpriteName2(rec.GetString("head")));
+                WidgetFind(el, "LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>()?.SetHead2(rec.GetString("head"),
+                    rec.GetString("uid"), rec.GetInt("p_head"), rec.GetString("headBox"), rec.GetString("lordShow"));
                 SetText(el, "desc", Description(rec));
                 var slider = WidgetFind(el, "slider")?.GetComponent<UISlider>();
                 int cur = rec.GetInt("current"), max = rec.GetInt("max");

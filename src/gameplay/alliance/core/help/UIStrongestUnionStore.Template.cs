@@ -24,10 +24,12 @@ public partial class UIStrongestUnionStore
         Sprite(cur, "icon", "icon_union_gold", 32, 32, 4, new Vector2(-60f, 0f));
         Text(cur, "num", 4, 0f, 0f, 20);
         Btn(cur, "AddBtn", 80f, 0f, null, 36, 36, "btn_add");
-        List(f, "list", 0f, 190f, 620, 120, 560, r =>
+        // five whole rows down to the frame's foot
+        List(f, "list", 0f, 190f, 620, 120, 616, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 620, 116, 2));
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-250f, 0f)));
+            // the box reads how many one purchase gives
+            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-250f, 0f))).showCount = true;
             Text(r, "name", 4, -190f, 25f, 20, 0, Engine.Ui.UIPivot.Left);
             Text(r, "num", 4, -190f, -15f, 16, 0, Engine.Ui.UIPivot.Left);
             var buy = LBtn(r, "BuyBtn", 220f, 0f, null, 150, 56);

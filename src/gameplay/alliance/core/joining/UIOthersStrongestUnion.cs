@@ -154,6 +154,8 @@ public partial class UIOthersStrongestUnion : XUI
         SetActive(Owner, "ContainerMerge", note);
         if (note) SetText(Owner, "mergeDes", Fmt("combine_chef_quit", data.GetString("member")));
         SetOffsets(note ? 300 : 100);
+        // the join follows the declaration up, however short it is
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("ContainerJoin"), xSubObject("ContainerMerge") });
     }
 
     /// <summary>The anchor offsets of the button and info areas, which the merge note widens.</summary>

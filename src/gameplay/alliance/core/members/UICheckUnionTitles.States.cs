@@ -15,8 +15,7 @@ public partial class UICheckUnionTitles
         if (screen == null) return;
         // the vacant title may be given again in three hours and a quarter
         long again = Game.core.time.TimeMgr.GetTimeStamp() + 3 * 3600 + 14 * 60;
-        screen.mInfo = JsonTree.Parse("{\"title_list\":{\"1\":{\"uidk\":\"u-b\",\"name\":\"Brenna\",\"e_t\":0},\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":" + again + "},"
-            + "\"3\":{\"uidk\":\"u-o\",\"name\":\"Osric\",\"e_t\":0}}}");
-        UIStrongestUnionOfficalTitles.Draw(screen.xSubObject("xlist")?.GetComponent<XList>(), screen.mInfo, true, null, null);
+        screen.DrawTitles(JsonTree.Parse("{\"title_list\":{\"1\":{\"uidk\":\"u-b\",\"name\":\"Brenna\",\"e_t\":0},\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":" + again + "},"
+            + "\"3\":{\"uidk\":\"u-o\",\"name\":\"Osric\",\"e_t\":0}}}"));
     }
 }

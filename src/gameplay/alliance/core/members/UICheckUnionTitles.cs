@@ -31,10 +31,14 @@ public partial class UICheckUnionTitles : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        unionControl?.ReqGroupTitleView(info =>
-        {
-            mInfo = info;
-            UIStrongestUnionOfficalTitles.Draw(xSubObject("xlist")?.GetComponent<XList>(), mInfo, true, null, null);
-        });
+        unionControl?.ReqGroupTitleView(DrawTitles);
+    }
+
+    /// <summary>Draws the titles of the reply and ends the frame under the last of them.</summary>
+    public void DrawTitles(JsonTree info)
+    {
+        mInfo = info;
+        UIStrongestUnionOfficalTitles.Draw(xSubObject("xlist")?.GetComponent<XList>(), mInfo, true, null, null);
+        UIFrameFit.Fit(Owner);
     }
 }

@@ -13,8 +13,8 @@ public partial class UIImpeach
     {
         long now = TimeMgr.GetTimeStamp();
         Game.gameplay.player.ActorServices.ShowUI(UI_NAME, JsonTree.Create(
-            "leaderUIDK", "u-o", "leaderImg", "2", "leaderNickName", "Warden", "leaderName", "Osric", "leaderSword", 1980000L, "leaderIsOnline", 0, "leaderLastLogin", (int)(now - 6 * 86400),
-            "publishUIDK", "u-b", "publishImg", "1", "publishNickName", "Marshal", "publishName", "Brenna", "publishSword", 2450000L, "publishIsOnline", 1, "publishLastLogin", (int)now,
+            "leaderUIDK", "u-o", "leaderImg", "1006", "leaderNickName", "Warden", "leaderName", "Osric", "leaderSword", 1980000L, "leaderIsOnline", 0, "leaderLastLogin", (int)(now - 6 * 86400),
+            "publishUIDK", "u-b", "publishImg", "1001", "publishNickName", "Marshal", "publishName", "Brenna", "publishSword", 2450000L, "publishIsOnline", 1, "publishLastLogin", (int)now,
             "voteEndTime", now + 86400 + 3000, "myVote", 1, "agreeNum", 14L, "disagreeNum", 5L));
     }
 }

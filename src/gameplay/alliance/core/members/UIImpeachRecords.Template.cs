@@ -8,7 +8,7 @@ namespace Game.gameplay.alliance.core.members;
 
 public partial class UIImpeachRecords
 {
-    // the record "list", one row a past vote: "result", "name", "agreeBar" and "disagreeBar" with their "Label", "time".
+    // the record "list", one row a past vote: "result", "name", "agreeBar" and "disagreeBar" with their "Label" and captions, "time".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIImpeachRecords>(o, s =>
     {
@@ -21,10 +21,12 @@ public partial class UIImpeachRecords
             Text(r, "result", 4, -280f, 40f, 20, 0, Engine.Ui.UIPivot.Left);
             Text(r, "name", 4, -120f, 40f, 20, 0, Engine.Ui.UIPivot.Left);
             Text(r, "time", 4, 170f, 40f, 16, 0, Engine.Ui.UIPivot.Left);
-            foreach (var (bar, y) in new[] { ("agreeBar", 0f), ("disagreeBar", -35f) })
+            // both bars are the same green, so each carries its side's caption
+            foreach (var (bar, y, caption) in new[] { ("agreeBar", 0f, "vote_for"), ("disagreeBar", -35f, "vote_against") })
             {
-                var b = Child(r, bar, new Vector2(0f, y));
-                Bar(b, 500, 22);
+                Text(r, bar + "Caption", 4, -280f, y, 16, 100, Engine.Ui.UIPivot.Left).Text = KeyText(caption);
+                var b = Child(r, bar, new Vector2(50f, y));
+                Bar(b, 420, 22);
                 Text(b, "Label", 6, 0f, 0f, 14);
             }
         });

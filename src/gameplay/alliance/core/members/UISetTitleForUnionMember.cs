@@ -67,6 +67,13 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
 
     public void FillRanks(JsonTree reply)
     {
+        DrawRanks(reply);
+        // the frame ends under what this state shows
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    private void DrawRanks(JsonTree reply)
+    {
         var rows = reply?.GetSubJsonTreeList("rank_list") ?? new List<JsonTree>();
         var list = RankList;
         if (list == null) return;

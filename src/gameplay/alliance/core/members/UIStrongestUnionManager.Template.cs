@@ -13,7 +13,7 @@ public partial class UIStrongestUnionManager
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionManager>(o, s =>
     {
-        // a dialog sized to its seven buttons, the member's name as its title
+        // the member's name as its title; the shown buttons are packed and the frame fitted to them on show
         var f = Ink(Frame(s, 520, 480)).Owner;
         CloseBtn(f, 230f, 210f);
         Sprite(f, "gradeIcon", "R1", 40, 40, 3, new Vector2(-150f, 200f));

@@ -82,6 +82,47 @@ public partial class UIStrongestUnionManager : XUI
         bool kept = playerCfg.GetInt("remain_position") != 0;
         SetActive(Owner, "OfficialTitles", playerCfg.GetString("status") == "8" && RynUnionController.status == 9 && !kept);
         SetActive(Owner, "AdjustPostBtn", !kept);
+        LayOutButtons();
+    }
+
+    // the grid as the template places it: two a row from the top, the frame's top edge fixed
+    private const float ButtonRowStep = 70f, ButtonColumnX = 110f, ButtonHalfHeight = 28f, FrameBottomMargin = 36f;
+
+    // where the template put the frame and its children, before any packing moved them
+    private (float frameY, int height, Dictionary<SceneObject, float> childY)? m_made;
+
+    /// <summary>Packs the shown buttons two a row without gaps (a lone last one centred) and ends the frame under them.</summary>
+    public void LayOutButtons()
+    {
+        var grid = Owner.FindDescendant("Buttons");
+        var frameObj = grid?.Parent;
+        var frame = frameObj?.GetComponent<Engine.Ui.UIWidget>();
+        if (grid == null || frame == null) return;
+        m_made ??= (frame.Transform.LocalPosition.Y, frame.Height,
+            frameObj.Children.Where(c => c.IsAlive).ToDictionary(c => c, c => c.Transform.LocalPosition.Y));
+        var (frameY, height, childY) = m_made.Value;
+        var shown = grid.Children.Where(c => c.IsAlive && c.ActiveSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            bool alone = i == shown.Count - 1 && i % 2 == 0;
+            float x = alone ? 0f : i % 2 == 0 ? -ButtonColumnX : ButtonColumnX;
+            shown[i].Transform.LocalPosition = new System.Numerics.Vector3(x, -ButtonRowStep * (i / 2), 0f);
+        }
+        // in the frame as made: its top stays, its bottom comes a margin under the last row
+        float top = height * 0.5f;
+        int rows = Math.Max(1, (shown.Count + 1) / 2);
+        float bottom = childY[grid] - ButtonRowStep * (rows - 1) - ButtonHalfHeight - FrameBottomMargin;
+        float centre = (top + bottom) * 0.5f;
+        frame.Height = (int)MathF.Ceiling(top - bottom);
+        // the frame's centre moves; its children move back so they stay where they were made
+        var at = frame.Transform.LocalPosition;
+        frame.Transform.LocalPosition = new System.Numerics.Vector3(at.X, frameY + centre, at.Z);
+        foreach (var (child, y) in childY)
+        {
+            if (!child.IsAlive) continue;
+            var p = child.Transform.LocalPosition;
+            child.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y - centre, p.Z);
+        }
     }
 
     private void Adjust()

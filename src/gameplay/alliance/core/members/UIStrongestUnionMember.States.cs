@@ -19,8 +19,8 @@ public partial class UIStrongestUnionMember
     /// <summary>A fixture alliance's lords, one R4 keeping a place after leaving; power and kills are made up.</summary>
     internal static List<JsonTree> DemoMembers() => new()
     {
-        JsonTree.Create("uid", "u-c", "name", "Corwin", "status", "9", "sword", 180000, "kill_num", "4200", "online", 1, "group_title_id", "0"),
-        JsonTree.Create("uid", "n1", "name", "Isolde", "status", "8", "sword", 90000, "kill_num", "1350", "group_title_id", "2"),
+        JsonTree.Create("uid", "u-c", "name", "Corwin", "headBox", "12", "status", "9", "sword", 180000, "kill_num", "4200", "online", 1, "group_title_id", "0"),
+        JsonTree.Create("uid", "n1", "name", "Isolde", "headBox", "13", "status", "8", "sword", 90000, "kill_num", "1350", "group_title_id", "2"),
         JsonTree.Create("uid", "n2", "name", "Garrick", "status", "8", "sword", 120000, "kill_num", "800", "remain_position", 1, "group_title_id", "0"),
         JsonTree.Create("uid", "n3", "name", "Rowan", "status", "7", "sword", 64000, "kill_num", "310", "group_title_id", "0"),
         JsonTree.Create("uid", "n4", "name", "Elowen", "status", "6", "sword", 41000, "kill_num", "95", "group_title_id", "0"),

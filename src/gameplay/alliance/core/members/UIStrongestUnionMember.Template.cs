@@ -55,7 +55,7 @@ public partial class UIStrongestUnionMember
     {
         Ink(Sprite(r, "bg", "image_tiaomu", 580, 92, 2));
         r.AddComponent<UIDragScrollView>();
-        Button(r, "head", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
+        LordHead(r, "head", new Vector2(-245f, 0f));
         Text(r, "name", 4, -200f, 24f, 20, 0, UIPivot.Left);
         Text(r, "nickname", 4, -200f, 0f, 16, 0, UIPivot.Left);
         // each figure behind its icon, so the kill count does not read as a second power

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.lord;
 using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
@@ -241,10 +242,12 @@ public partial class UIStrongestUnionMember : XUI
     {
         var uid = r.GetString("uid");
         el.Name = uid;
-        var head = el.FindDescendant("head");
-        SetSprite(el, "head", MainActorController.GetHeadSpriteName2(r.GetString("head")));
-        var headSprite = head?.GetComponent<UISprite>();
-        if (headSprite != null) WidgetEx.SetGrey(headSprite, r.GetInt("remain_position") == 1);
+        var head = el.FindDescendant("head")?.GetComponent<XLordHeadIcon>();
+        if (head != null)
+        {
+            head.SetHead2(r.GetString("head"), uid, r.GetInt("p_head"), r.GetString("headBox"), r.GetString("lordShow"));
+            head.icon?.SetGray(r.GetInt("remain_position") == 1);
+        }
         OnClick(el, "head", () =>
         {
             if (uid == Props.GetString("lord.uidk")) UILordNew.Show(false, false);

@@ -7,14 +7,14 @@ namespace Game.gameplay.alliance.core.members;
 
 public partial class UIStrongestUnionPowerRank
 {
-    /// <summary>Seven members by power, the fixture lord fourth.</summary>
+    /// <summary>Seven members by power, the fixture lord fourth, each with a hero head of its own.</summary>
     [GalleryState(UI_NAME, "ranked", Bare = true, Actor = true)]
     private static void Ranked(UIRoot desktop)
     {
         var me = Props.GetString("lord.uidk");
         var rows = new List<JsonTree>();
-        var members = new[] { ("u-b", "Brenna", "1", 2450000L), ("u-o", "Osric", "2", 1980000L), ("u-w", "Wynn", "3", 1720000L), (me, Props.GetString("lord.name"), Props.GetString("lord.head"), 1510000L),
-            ("u-h", "Hale", "4", 1230000L), ("u-m", "Mira", "5", 980000L), ("u-t", "Tamsin", "6", 640000L) };
+        var members = new[] { ("u-b", "Brenna", "H1", 2450000L), ("u-o", "Osric", "H2", 1980000L), ("u-w", "Wynn", "H4", 1720000L), (me, Props.GetString("lord.name"), Props.GetString("lord.head"), 1510000L),
+            ("u-h", "Hale", "H5", 1230000L), ("u-m", "Mira", "H13", 980000L), ("u-t", "Tamsin", "H15", 640000L) };
         for (int i = 0; i < members.Length; i++)
         {
             var (uidk, name, head, power) = members[i];

@@ -13,7 +13,7 @@ public partial class UIStrongestUnionRequest
         var rows = new List<JsonTree>();
         foreach (var (uid, name, nick, head, power, kills) in new[] { ("a1", "Rowan", "Blade", "1", 820000L, 3400L), ("a2", "Isolde", "Falcon", "2", 640000L, 2100L),
             ("a3", "Garrick", "Stone", "3", 410000L, 980L), ("a4", "Elowen", "Ivy", "4", 255000L, 310L), ("a5", "Bram", "Ox", "5", 98000L, 40L) })
-            rows.Add(JsonTree.Create("uid", uid, "name", name, "nickname", nick, "head", head, "sword", power, "kill_num", kills));
+            rows.Add(JsonTree.Create("uid", uid, "name", name, "nickname", nick, "head", head, "headBox", uid == "a1" ? "12" : "", "sword", power, "kill_num", kills));
         var data = new JsonTree();
         data.SetSubJsonTreeList("group_user", rows);
         Game.gameplay.player.ActorServices.ShowUI(UI_NAME, data);

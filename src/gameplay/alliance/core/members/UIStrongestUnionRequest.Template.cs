@@ -36,7 +36,7 @@ public partial class UIStrongestUnionRequest
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 92, 2));
             CheckBox(r, "tick", -265f, 0f);
-            Button(r, "head", "head_1", 70, 70, 3, new Vector2(-200f, 0f));
+            LordHead(r, "head", new Vector2(-200f, 0f));
             Button(r, "name", "image_tiaomu", 180, 28, 3, new Vector2(-60f, 24f));
             Text(r.FindChild("name"), "Text", 4, 0f, 0f, 20);
             Text(r, "nickname", 4, -150f, 0f, 16, 0, UIPivot.Left);

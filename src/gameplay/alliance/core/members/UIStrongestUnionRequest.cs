@@ -1,3 +1,4 @@
+using Game.gameplay.castle.lord;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -110,7 +111,7 @@ public partial class UIStrongestUnionRequest : XUI
             SetText(el, "nickname", Safe(a.GetString("nickname")));
             SetText(el, "power", a.GetString("sword"));
             SetText(el, "kill", a.GetString("kill_num"));
-            SetSprite(el, "head", MainActorController.GetHeadSpriteName2(a.GetString("head")));
+            el.FindDescendant("head")?.GetComponent<XLordHeadIcon>()?.SetIcon(MainActorController.GetHeadSpriteName2(a.GetString("head")), a.GetString("headBox"));
             OnClick(el, "head", () => UIViewLordInfo.Show(uid));
             OnClick(el, "name", () => UIViewLordInfo.Show(uid));
             var tick = WidgetFind(el, "tick")?.GetComponent<UIToggle>();

@@ -212,6 +212,23 @@ public partial class UIReadUnionMergeEmail : XUI
             SetActive(Owner, "cancelledTip", true);
             SetActive(Owner, "timeArea", false);
         }
+        LayoutButtonRow();
+    }
+
+    private static readonly string[] RowButtons = { "AgreeBtn", "RefuseBtn", "CancelBtn" };
+    public const float RowGap = 260f;
+
+    /// <summary>Centres the buttons still shown, so a lone answer does not stand beside the gap of the hidden one.</summary>
+    private void LayoutButtonRow()
+    {
+        var shown = new List<SceneObject>();
+        foreach (var name in RowButtons)
+            if (WidgetFind(Owner, name) is { } b && b.ActiveSelf) shown.Add(b);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var t = shown[i].Transform;
+            t.LocalPosition = new System.Numerics.Vector3((i - (shown.Count - 1) / 2f) * RowGap, t.LocalPosition.Y, t.LocalPosition.Z);
+        }
     }
 
     /// <summary>A button's enabled state and grey.</summary>

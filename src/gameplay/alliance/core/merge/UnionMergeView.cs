@@ -65,7 +65,7 @@ public sealed class UnionMergeView
                     if (row == null || row.IsEmpty() || show == null || show.IsEmpty()) continue;
                     var target = row.GetString("target_f");
                     foreach (var (k, _) in show.ToList())
-                        lines.Add(Fmt2("{0}{1}[-]", c, Localize("buff_name_" + target + "_" + k) + show.GetString(k)));
+                        lines.Add(Fmt2("{0}{1}[-]", c, Localize("buff_name_" + target + "_" + k) + BuffShare(show.GetString(k))));
                 }
             }
             else
@@ -78,6 +78,11 @@ public sealed class UnionMergeView
         int height = rows[1].Height + rows[2].Height + rows[3].Height + 32 + wonderRows.Sum(r => r.Height + 2);
         return (rows, height);
     }
+
+    /// <summary>A buff's value after its name: a fraction ("0.03") as its share, " +3.00%"; other text as written.</summary>
+    public static string BuffShare(string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            ? " +" + (v * 100d).ToString("F2", CultureInfo.InvariantCulture) + "%" : value;
 
     private static JsonTree WonderCfg(string id) =>
         WorldController.FindWonderCfg(id);

@@ -13,18 +13,19 @@ public partial class UIChangeStrongestUnionIcon
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIChangeStrongestUnionIcon>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 760)).Owner;
-        CloseBtn(f, 290f, 350f);
-        Text(f, "title", 3, 0f, 350f, 26).Text = KeyText("clan_function_87");
-        Sprite(f, "preview", "BAN1", 140, 140, 3, new Vector2(0f, 240f));
-        var list = Grid(f, "xlist", 0f, 110f, 110, 420, 5, c =>
+        // two rows of emblems with the price and the button under them; more emblems scroll
+        var f = Ink(Frame(s, 640, 600)).Owner;
+        CloseBtn(f, 290f, 270f);
+        Text(f, "title", 3, 0f, 270f, 26).Text = KeyText("clan_function_87");
+        Sprite(f, "preview", "BAN1", 140, 140, 3, new Vector2(0f, 170f));
+        var list = Grid(f, "xlist", 0f, 30f, 110, 230, 5, c =>
         {
             Button(c, "icon", "BAN1", 96, 96, 4);
             Sprite(c, "select", "frame_select", 106, 106, 3).Owner.SetActive(false);
         });
-        var price = Child(f, "priceBlock", new Vector2(-100f, -300f));
+        var price = Child(f, "priceBlock", new Vector2(-100f, -210f));
         Sprite(price, "diamond", "icon_diamond", 36, 36, 4);
         Text(price, "price", 4, 50f, 0f, 22);
-        LBtn(f, "ConfirmBtn", 120f, -300f, "word_modify");
+        LBtn(f, "ConfirmBtn", 120f, -210f, "word_modify");
     });
 }

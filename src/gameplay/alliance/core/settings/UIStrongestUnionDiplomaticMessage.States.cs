@@ -15,7 +15,7 @@ public partial class UIStrongestUnionDiplomaticMessage
         long now = TimeMgr.GetTimeStamp();
         var list = new List<JsonTree>
         {
-            JsonTree.Create("time", now - 600, "uidk", "u-b", "gid", "g1", "name", "Brenna", "g_name", "North", "g_s_name", "NOR", "head", "1", "msg", "Welcome, neighbours."),
+            JsonTree.Create("time", now - 600, "uidk", "u-b", "gid", "g1", "name", "Brenna", "g_name", "North", "g_s_name", "NOR", "head", "1", "headBox", "12", "msg", "Welcome, neighbours."),
             JsonTree.Create("time", now - 400, "uidk", "u-b", "gid", "g1", "name", "Brenna", "g_name", "North", "g_s_name", "NOR", "head", "1", "msg", "#13#"),
             JsonTree.Create("time", now - 200, "uidk", "u-c", "gid", "g2", "name", "Corwin", "g_name", "Ember", "g_s_name", "EMB", "head", "1", "msg", "Ember sends greetings."),
         };

@@ -66,7 +66,7 @@ public partial class UIStrongestUnionDiplomaticMessage
         float side = right ? 1f : -1f;
         var p = Child(row, name);
         Sprite(p, "bg", "di_qitameng", 460, 100, 2, new Vector2(-side * 40f, 0f));
-        Sprite(p, "LordHeadNew", "head_1", 70, 70, 3, new Vector2(side * 270f, 10f));
+        LordHead(p, "LordHeadNew", new Vector2(side * 270f, 10f));
         Sprite(p, "vip", "vip", 30, 20, 4, new Vector2(side * 270f, -40f));
         Sprite(p, "border", "image_80fang", 74, 74, 4, new Vector2(side * 270f, 10f));
         // texts start inside the bubble's left edge; the time sits at its right edge

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.lord;
 using Game.core.behaviour;
 using System.Text.RegularExpressions;
 using Engine;
@@ -163,7 +164,15 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             SetActive(p, "vip", false);
             SetActive(p, "border", false);
             var gimg = rec.GetString("gimg");
-            SetSprite(p, "LordHeadNew", gimg.Length > 0 ? gimg : MainActorController.GetHeadSpriteName2(rec.GetString("head")));
+            var head = WidgetFind(p, "LordHeadNew")?.GetComponent<XLordHeadIcon>();
+            if (head != null)
+            {
+                // an alliance's own picture is square and unframed by a background; a writer's head is round
+                head.isCircle = gimg.Length == 0;
+                head.needBg = gimg.Length == 0;
+                if (gimg.Length > 0) head.SetIcon(gimg, rec.GetString("headBox"));
+                else head.SetHead2(rec.GetString("head"), writer, rec.GetInt("p_head"), rec.GetString("headBox"), rec.GetString("lordShow"));
+            }
             var msg = rec.GetString("msg");
             var emoji = EmojiId(msg);
             SetActive(p, "bqContainer", emoji != null);

@@ -67,6 +67,8 @@ public partial class UIStrongestUnionDissolve : XUI
     private static void CloseMenus(bool main)
     {
         UIMgr.CloseUI("StrongestUnionFunctionUI", true);
+        // the newer menu opens this too: left open it would offer a lead or an alliance the player no longer has
+        UIMgr.CloseUI("StrongestUnionFunctionNewUI", true);
         if (main) UIMgr.CloseUI(UnionScreens.Main, true);
     }
 

@@ -16,7 +16,8 @@ public partial class UIStrongestUnionEditorNotice
         var f = Ink(Frame(s, 620, 440)).Owner;
         CloseBtn(f, 280f, 190f);
         Text(f, "title", 3, 0f, 190f, 26);
-        XTextInput.Build(f, "InputeContentBg", 0f, 30f, false, 540);
+        // the notice has up to 15 lines: Return types a line feed
+        XTextInput.Build(f, "InputeContentBg", 0f, 30f, false, 540).MultiLine = true;
         LBtn(f, "SaveBtn", 0f, -140f, "word_save");
     });
 }

@@ -12,12 +12,14 @@ public partial class UIStrongestUnionWriteEmail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionWriteEmail>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 640)).Owner;
-        CloseBtn(f, 280f, 290f);
-        Text(f, "title", 3, 0f, 290f, 26).Text = KeyText("word_mail");
-        Text(f, "ReveiveName", 3, 0f, 220f, 20, 520);
-        XTextInput.Build(f, "InputeTitle", 0f, 140f, false, 540);
-        XTextInput.Build(f, "InputeContent", 0f, 0f, false, 540);
-        LBtn(f, "SendBtn", 0f, -250f, "word_send");
+        // the frame ends under the send button, which follows the two fields
+        var f = Ink(Frame(s, 620, 480)).Owner;
+        CloseBtn(f, 280f, 210f);
+        Text(f, "title", 3, 0f, 210f, 26).Text = KeyText("word_mail");
+        Text(f, "ReveiveName", 3, 0f, 140f, 20, 520);
+        XTextInput.Build(f, "InputeTitle", 0f, 60f, false, 540);
+        // a mail has lines: Return types a line feed, Control+Return sends
+        XTextInput.Build(f, "InputeContent", 0f, -60f, false, 540).MultiLine = true;
+        LBtn(f, "SendBtn", 0f, -170f, "word_send");
     });
 }

@@ -58,7 +58,8 @@ public sealed partial class CityTroops
         var items = new JsonTree();
         foreach (var e in r.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>())
             if (e != null && IntOf(e, "diff") > 0) items[e.GetString("itemId")] = IntOf(e, "diff");
-        if (items.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
+        // the HUD's bar and "More" button take them, a moment after the training toast
+        if (items.Count > 0) UITaskReward.Show(items, null, 0, 0, FlowType.ToMainUI, default, null, null, 0.2f);
     }
 
     private static string ReadyText(string soldierId, int n) =>

@@ -52,13 +52,14 @@ public partial class UIBuyMarchSkin
         Sprite(c, "bg", "msgbox_bg", CellW, CellH, 2);
         Text(c, "Name", 6, -250f, 50f, 20, 400, UIPivot.Left);
         var scroll = UITools.AddPanel(c, "scrollView", 3);
-        scroll.SetClipRegion(-60f, -15f, 380, 90f);
-        var boxes = Child(scroll.Owner, "vb_list", new Vector2(-210f, -15f));
+        // each reward is named under its box, so the clip reaches down to the names
+        scroll.SetClipRegion(-60f, -22f, 380, 106f);
+        var boxes = Child(scroll.Owner, "vb_list", new Vector2(-210f, -8f));
         boxes.AddComponent<UIWidget>().SetDimensions(80, 80);
         var bl = boxes.AddComponent<XList>();
         bl.m_dir = XList.DIR.Horizontal;
         bl.x_padding = 6;
-        bl.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        bl.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(r, "vb")), 12, 84));
         LabelButton(c, "buyMoney", 200f, -15f, "btn_lvse");
         LabelButton(c, "btnGoto", 200f, -15f, "btn_chengse").SetActive(false);
     });

@@ -85,6 +85,8 @@ public partial class UIBuyMarchSkin : XUI
         foreach (var id in m_payIds) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, id);
         if (!string.IsNullOrEmpty(m_boxId)) UpdateBoxCell(list.AddElementByIndex(BoxCell)?.Owner);
         list.Layout(false);
+        // a pack or two end the frame under the last; a longer offer keeps the whole frame and scrolls
+        UIFrameFit.Fit(Owner);
     }
 
     private void UpdateBoxCell(SceneObject cell)
@@ -108,7 +110,8 @@ public partial class UIBuyMarchSkin : XUI
     }
 
     /// <summary>A pack: its name, its rewards, and the price button that starts the money purchase.</summary>
-    public static void UpdatePaymentCell(SceneObject cell, string packId)
+    /// <paramref name="contents"/> replaces the stamina-first reward order where a screen lists its packs in another.
+    public static void UpdatePaymentCell(SceneObject cell, string packId, JsonTree contents = null)
     {
         if (cell == null) return;
         var scroll = cell.FindDescendant("scrollView");
@@ -124,10 +127,9 @@ public partial class UIBuyMarchSkin : XUI
         if (boxes != null)
         {
             boxes.Clear();
-            foreach (var (id, n) in GetItems(row, (int)enItemType.STAMINA))
+            foreach (var (id, n) in contents ?? GetItems(row, (int)enItemType.STAMINA))
                 PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
-            if (row.GetInt("score") > 0)
-                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", row.GetInt("score"));
+            if (row.GetInt("score") > 0) PackBoxes.Points(boxes, row.GetInt("score"));
             boxes.Layout(false);
         }
         Show(buy, true);

@@ -107,6 +107,8 @@ public partial class UIBuyNormal : XUI
             }
         }
         list.Layout(false);
+        // a few offers end the frame under the last; a longer list keeps the whole frame and scrolls
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>The way ids of an item's where-to-get list in order; "717" never for "BALL".</summary>

@@ -14,7 +14,7 @@ public partial class UIPromptCheckBox
         Text(frame, "Message", 3, 0f, 60f, 24, 460);
         CheckBox(frame, "checkbox_bg", -150f, -30f, "desc", KeyText("word_todayNoTip"));
         Btn(frame, "btnOk", -90f, -110f, KeyText("word_ok"));
-        Btn(frame, "btnCancle", 90f, -110f, "Cancel", 150, 56, "btn_chengse");
+        Btn(frame, "btnCancle", 90f, -110f, "word_cancel", 150, 56, "btn_chengse");
         o.AddComponent<UIPromptCheckBox>();
     }
 }

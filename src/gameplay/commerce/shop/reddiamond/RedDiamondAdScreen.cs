@@ -146,6 +146,17 @@ public abstract class RedDiamondAdScreen : XUI
         if (progress?.GetComponent<UIProgressBar>() is { } bar) bar.Value = Max <= 0 ? 0f : (float)Watched / Max;
     }
 
+    /// <summary>The height of the watch button's row, which the bar and the buy rows take when it is hidden.</summary>
+    public const float TakeRow = 100f;
+
+    // the bar, the descriptions and the buy buttons stand under the watch button, or in its row without it; the frame
+    // ends under the last of them
+    private void PlaceLower(bool withTake)
+    {
+        if (xSubObject("lower") is { } lower) lower.Transform.LocalPosition = new System.Numerics.Vector3(0f, withTake ? 0f : TakeRow, 0f);
+        UIFrameFit.Fit(Owner);
+    }
+
     public void UpdateAdBtnState()
     {
         var btn = xSubObject("takeBtn");
@@ -154,9 +165,11 @@ public abstract class RedDiamondAdScreen : XUI
         if (Watched >= Max || !GlobalManager.ShowAdBtn() && !RynActivityController.IsBuyMonthCard("1004"))
         {
             btn.SetActive(false);
+            PlaceLower(false);
             return;
         }
         btn.SetActive(true);
+        PlaceLower(true);
         long now = TimeMgr.GetTimeStamp();
         int next = m_redDiamondController?.NextSeeAdTime ?? 0;
         var cd = CommonUi.Find(btn, "label_countdown");

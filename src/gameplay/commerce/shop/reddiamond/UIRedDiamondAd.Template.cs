@@ -40,7 +40,9 @@ public partial class UIRedDiamondAd
         var cd = Text(take, "label_countdown", 7, 0f, 0f, 22, 200);
         cd.Owner.AddComponent<XCountdown>();
         cd.Owner.SetActive(false);
-        var bar = Child(s, "progressLevel", new Vector2(0f, top - 270f));
+        // what stands under the watch button rises into its row when the button is hidden
+        var lower = Child(s, "lower");
+        var bar = Child(lower, "progressLevel", new Vector2(0f, top - 270f));
         bar.AddComponent<UIWidget>().SetDimensions(480, 20);
         Bar(bar, 480, 20);
         // the point takes the tap over its box
@@ -48,12 +50,12 @@ public partial class UIRedDiamondAd
         TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
-        Plate(s, top - 380f, 60);
-        Text(s, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
-        Btn(s, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+        Plate(lower, top - 380f, 60);
+        Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
+        Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse");
         if (!coupons) return;
-        Plate(s, top - 540f, 36);
-        Text(s, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
-        Btn(s, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+        Plate(lower, top - 540f, 36);
+        Text(lower, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
+        Btn(lower, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse");
     }
 }

@@ -35,8 +35,7 @@ public static class SourceShopPack
             boxes.Clear();
             foreach (var (id, n) in items(pack))
                 PackBoxes.Counted(boxes)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
-            if (pack.GetInt("score") > 0)
-                PackBoxes.Counted(boxes)?.SetIcon("icon_vipjifen", pack.GetInt("score"));
+            if (pack.GetInt("score") > 0) PackBoxes.Points(boxes, pack.GetInt("score"));
             boxes.Layout(false);
         }
         CommonUi.Show(buy, true);

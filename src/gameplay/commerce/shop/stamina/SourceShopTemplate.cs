@@ -53,7 +53,7 @@ public static class SourceShopTemplate
             Text(c, "itemName", 4, -160f, 13f, 20, 240, UIPivot.Left);
             Text(c, "Desc", 4, -160f, -10f, 13, 330, UIPivot.Left);
             Text(c, "time", 4, 110f, 30f, 15, 0, UIPivot.Right);
-            Sprite(c, "recommend", "image_yuan", 20, 20, 5, new Vector2(-250f, 40f)).Owner.SetActive(false);
+            Sprite(c, "recommend", "red_point", 20, 20, 30, new Vector2(-186f, 34f)).Owner.SetActive(false);
             foreach (var (name, sprite) in new[] { ("use", "btn_lvse"), ("AD", "btn_lanse"), ("buy", "btn_lvse"), ("buyMoney", "btn_lvse"), ("btnGoto", "btn_jinse") })
                 RowButton(c, name, sprite);
             var scroll = UITools.AddPanel(c, "scrollView", 3);

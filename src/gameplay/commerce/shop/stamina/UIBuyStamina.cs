@@ -181,6 +181,8 @@ public partial class UIBuyStamina : XUI
         KingdomEventRow(Row(list));
         NestRow(Row(list));
         list.Layout(false);
+        // a few sources end the frame under the last of them
+        UIFrameFit.Fit(Owner);
     }
 
     private static int CastleLevel(string idu) => s_rynCity.Value?.GetBuildLvByIdu(idu)
@@ -264,7 +266,7 @@ public partial class UIBuyStamina : XUI
         var price = PriceRow(out var limit, out var bought);
         Box(row)?.SetIcon("icon_nengliang", false);
         CommonUi.SetText(row, "itemName", Title(price?.GetInt("power_add") ?? 0));
-        CommonUi.SetText(row, "time", Localization.Get("purchase_today") + ":" + (limit - bought) + "/" + limit);
+        CommonUi.SetText(row, "time", Localization.Get("purchase_today") + ": " + (limit - bought) + "/" + limit);
         var buy = CommonUi.Find(row, "buy");
         CommonUi.Show(buy, true);
         var icon = CommonUi.Find(buy, "icon")?.GetComponent<UISprite>();

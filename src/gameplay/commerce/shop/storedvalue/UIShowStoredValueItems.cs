@@ -76,6 +76,7 @@ public partial class UIShowStoredValueItems : XUI
             AddRow(list, id, "[FFE5C4]" + Localization.Get(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id + ".name") + "[-]",
                 "[FFE5C4]" + items.GetInt(id) + "[-]");
         list.Layout(false);
+        UIFrameFit.Fit(Owner, footer: xSubObject("BuyBtn"));
     }
 
     private static void AddRow(XList list, string item, string name, string count)

@@ -108,6 +108,8 @@ public sealed class MythStorePanel : OwnedPart<UIMysteryStoreShop>
         list.Resize(goods.Count);
         for (int k = 0; k < goods.Count; k++) UpdateItem(list[k].Owner, goods[k]);
         list.Layout(true);
+        // a short deal ends the frame under its last line; the other views give the frame its full height back
+        UIFrameFit.Fit(Owner.Owner);
     }
 
     /// <summary>The goods an entry shows: the last pair of its "item".</summary>

@@ -15,18 +15,19 @@ public partial class UIDecomposeShop
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 640, 900).Owner;
-        FrameTitle(frame, 900, "equipment_split");
-        Btn(frame, "Close", 290f, 420f, null, 48, 48, "btn_close");
-        var res = Child(frame, "ResInfo", new Vector2(0f, 380f));
+        // the stones a bag holds, what is chosen of them and the yield stand close under each other; longer lists scroll
+        var frame = Frame(o, 640, 560).Owner;
+        FrameTitle(frame, 560, "equipment_split");
+        Btn(frame, "Close", 290f, 250f, null, 48, 48, "btn_close");
+        var res = Child(frame, "ResInfo", new Vector2(0f, 207f));
         ItemNums(res, "item_nums_MP", -120f);
         ItemNums(res, "item_nums_SS", 80f);
 
-        var items = Child(frame, "ContainerItems", new Vector2(0f, 170f));
+        var items = Child(frame, "ContainerItems", new Vector2(0f, 85f));
         var ip = UITools.AddPanel(items, "Panel", 2);
-        ip.SetClipRegion(0f, 0f, 600, 340f);
+        ip.SetClipRegion(0f, 0f, 600, 190f);
         ip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var grid = Child(ip.Owner, "list", new Vector2(-240f, 120f));
+        var grid = Child(ip.Owner, "list", new Vector2(-240f, 45f));
         grid.AddComponent<UIWidget>().SetDimensions(100, 100);
         var gl = grid.AddComponent<XList>();
         gl.m_columns = 5;
@@ -39,11 +40,11 @@ public partial class UIDecomposeShop
             c.AddComponent<XItemSelectedState>();
         });
 
-        var chosen = Child(frame, "ContainerSelected", new Vector2(0f, -130f));
+        var chosen = Child(frame, "ContainerSelected", new Vector2(0f, -85f));
         var sp = UITools.AddPanel(chosen, "Panel", 2);
-        sp.SetClipRegion(0f, 0f, 600, 280f);
+        sp.SetClipRegion(0f, 0f, 600, 140f);
         sp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var sel = Child(sp.Owner, "list", new Vector2(-150f, 95f));
+        var sel = Child(sp.Owner, "list", new Vector2(-150f, 25f));
         sel.AddComponent<UIWidget>().SetDimensions(280, 90);
         var sl = sel.AddComponent<XList>();
         sl.m_columns = 2;
@@ -60,9 +61,9 @@ public partial class UIDecomposeShop
             c.AddComponent<XDecomposeItemCell>();
         });
 
-        var bottom = Child(frame, "ButtomInfo", new Vector2(-120f, -380f));
+        var bottom = Child(frame, "ButtomInfo", new Vector2(-120f, -215f));
         ItemNums(bottom, "item_nums", 0f);
-        Btn(frame, "btnDecompose", 160f, -380f, "equipment_split", 180, 60);
+        Btn(frame, "btnDecompose", 160f, -215f, "equipment_split", 180, 60);
         o.AddComponent<UIDecomposeShop>();
     }
 

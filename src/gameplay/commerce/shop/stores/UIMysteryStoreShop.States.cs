@@ -25,17 +25,19 @@ public partial class UIMysteryStoreShop
         var list = new JsonTree();
         // the dealer mixes kinds of goods, so each shows its own picture
         var goods = new[] { "SPD3", "G1K", "BOX1", "LEQ_W1", "ST10", "SHIELD_8", "R500", "GEM1_2", "EN10", "STONE1", "SPD1", "W1K" };
+        // the dealer's lots: mostly one of a kind, small stacks of the cheap goods
+        var counts = new[] { 2, 1, 1, 1, 3, 1, 5, 1, 2, 10, 20, 5 };
         for (int g = 1; g <= goods.Length; g++)
-            list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(goods[g - 1], g),
+            list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(goods[g - 1], counts[g - 1]),
                 "price", 50 * g, "currency", g == 3 ? "M" : "D", "discount", g == 2 ? 0.5 : 1, "bought", g == 4 ? 1 : 0));
         ui.m_data = JsonTree.Create("e_t", ActorServices.ServerNow + 7200, "lastRefreshNum", 2, "list", list);
         ui.UpdateMythShopItem();
     });
 
-    /// <summary>Two deal rows, the first's first option sold out; one free refresh left.</summary>
+    /// <summary>The day's three deal rows, the first's first option sold out; one free refresh left.</summary>
     [GalleryState(UI_NAME, "preferential", Actor = true)]
     private static void Preferential(UIRoot desktop) => Open(ShopConst.PreferentialShop, ui =>
-        ui.RefreshPreferentialShop(JsonTree.Parse("{\"list\":[\"1\",\"2\"],\"buy_arr\":{\"1\":{\"1\":1}},\"reset\":0,\"free_reset\":1,\"next_ref_time\":"
+        ui.RefreshPreferentialShop(JsonTree.Parse("{\"list\":[\"1\",\"2\",\"3\"],\"buy_arr\":{\"1\":{\"1\":1}},\"reset\":0,\"free_reset\":1,\"next_ref_time\":"
                                                   + (ActorServices.ServerNow + 5000) + "}")));
 
     /// <summary>The "SS" goods with the server's remaining counts.</summary>
@@ -46,17 +48,28 @@ public partial class UIMysteryStoreShop
         Open(ShopConst.DecomposeShop, ui => ui.UpdateDecomposeShopView(2));
     }
 
-    /// <summary>The VIP shop with two special offers for a day and the regular goods, one locked by level.</summary>
+    /// <summary>
+    /// The VIP shop on the new map, where the strip has its tab, with three special offers for a day and the regular
+    /// goods, one locked by level.
+    /// </summary>
     [GalleryState(UI_NAME, "vip", Actor = true)]
-    private static void Vip(UIRoot desktop) => Open(ShopConst.VIPShop, ui =>
+    private static void Vip(UIRoot desktop)
+    {
+        Game.core.root.GlobalManager.IS_NEW_MAP = true;
+        Open(ShopConst.VIPShop, VipReply);
+    }
+
+    private static void VipReply(UIMysteryStoreShop ui)
     {
         var now = ActorServices.ServerNow;
         ui.m_vipData = JsonTree.Parse("{\"reset_time\":86400,\"store\":{\"1\":1},\"spceial_end_time\":" + (now + 86400) +
-                                      ",\"spceial_store\":{\"discount\":0.8,\"buy\":{},\"list\":{\"s1\":{\"item\":\"SPD3\",\"num\":2,\"need_vip\":0,\"buy_limit\":3,\"sell_price\":40,\"index\":1}}}}");
+                                      ",\"spceial_store\":{\"discount\":0.8,\"buy\":{},\"list\":{\"s1\":{\"item\":\"SPD3\",\"num\":2,\"need_vip\":0,\"buy_limit\":3,\"sell_price\":40,\"index\":1}," +
+                                      "\"s2\":{\"item\":\"SPD2\",\"num\":5,\"need_vip\":0,\"buy_limit\":2,\"sell_price\":30,\"index\":2}," +
+                                      "\"s3\":{\"item\":\"SPD4\",\"num\":1,\"need_vip\":0,\"buy_limit\":1,\"sell_price\":90,\"index\":3}}}}");
         ui.UpdateVipInfo();
         ui.UpdateVipCountDown();
         ui.UpdateVipShopView();
-    });
+    }
 
     /// <summary>Six goods for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
     [GalleryState(UI_NAME, "active", Actor = true)]

@@ -12,6 +12,11 @@ public partial class UIMysteryStoreShop
 {
     private const int W = 640, H = 1000, ListW = 600, ListH = 620;
 
+    // a view with no refresh block under its list lets the list reach the frame's foot: its top stays under the
+    // tabs (at 240) and its third row of goods shows whole over the foot
+    private const int FootListH = 730;
+    private const float FootListY = -85f;
+
     // the title, the resource header and the tab strip over six views of which one shows at a time
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIMysteryStoreShop>(o, s =>
@@ -19,7 +24,8 @@ public partial class UIMysteryStoreShop
         var f = Frame(s, W, H).Owner;
         var tb = Child(f, "TitleBG", new Vector2(0f, 465f));
         Text(tb, "title", 4, 0f, 0f, 26, 440);
-        var close = Btn(f, "close", 290f, 465f, null, 48, 48, CloseSprite);
+        // clear of the frame's right edge, level with the title
+        var close = Btn(f, "close", 272f, 465f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
 
         var res = Child(f, "ResInfo", new Vector2(0f, 410f));
@@ -119,7 +125,9 @@ public partial class UIMysteryStoreShop
 
     private static void BuildMyth(SceneObject v)
     {
-        Text(v, "itemstroe_time", 4, -180f, 330f, 18, 180).Owner.AddComponent<XCountdown>();
+        // the countdown says what it counts to: the goods are dealt afresh when it ends
+        Text(v, "timeCaption", 4, -298f, 330f, 15, 124, UIPivot.Left).Text = KeyText("store_refresh_in");
+        Text(v, "itemstroe_time", 4, -170f, 330f, 18, 100, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var g = Child(v, "refreshG", new Vector2(150f, 330f));
         Btn(g, "btn_refresh", 60f, 0f, "word_refresh", 150, 48);
         Sprite(g, "icon", "D", 24, 24, 5, new Vector2(-70f, 0f));
@@ -159,7 +167,7 @@ public partial class UIMysteryStoreShop
         for (int i = 0; i < words.Length; i++) tabs.GetChild(i).FindChild("Label").GetComponent<UILabel>().Text = KeyText(words[i]);
         var li = Child(v, "ListInfo");
         var common = Child(li, "CommonList");
-        ScrolledList(common, "Panel", "list", -30f, ListH, 4, 140, 210, c => GoodsCell(c, 140, 210));
+        ScrolledList(common, "Panel", "list", FootListY, FootListH, 4, 140, 210, c => GoodsCell(c, 140, 210));
     }
 
     private static void DealCell(SceneObject c, string name, float x, bool two)
@@ -167,7 +175,8 @@ public partial class UIMysteryStoreShop
         var cell = Child(c, name, new Vector2(x, 0f));
         Sprite(cell, "bg", "title_bg", 280, 150, 2);
         XRynViewBox.Build<XRynViewBox>(Child(cell, "vb", new Vector2(-80f, 15f)));
-        Text(cell, "name", 4, -80f, -47f, 14, 130);
+        // a long name keeps clear of the plate's left edge
+        Text(cell, "name", 4, -74f, -47f, 14, 130);
         var d = Sprite(cell, "discount", "zhekou_hong", 50, 28, 6, new Vector2(-110f, 55f));
         Text(d.Owner, "value", 7, 0f, 0f, 14, 50);
         var buy = Button(cell, "BuyBtn", "btn_lvse", 150, 56, 4, new Vector2(55f, -10f)).Owner;
@@ -210,7 +219,7 @@ public partial class UIMysteryStoreShop
         types.FindChild("btnMP").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_MP");
         types.FindChild("btnSS").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_SS");
         var common = Child(v, "CommonList");
-        ScrolledList(common, "Panel", "list", -30f, ListH, 3, 190, 230, c =>
+        ScrolledList(common, "Panel", "list", FootListY, FootListH, 3, 190, 230, c =>
         {
             Sprite(c, "bg", "title_bg", 190, 230, 2);
             var line = Child(c, "store_item_list_line_item", new Vector2(0f, 40f));
@@ -243,16 +252,23 @@ public partial class UIMysteryStoreShop
         ResBox(top, "DiamondResInfo", 0f, "VB");
         top.FindChild("DiamondResInfo").Transform.LocalPosition = new Vector3(0f, -60f, 0f);
         var cd = Child(v, "CountDownInfo", new Vector2(0f, 200f));
-        Text(cd, "countdown", 4, 0f, 0f, 18, 300).Owner.AddComponent<XCountdown>();
+        // the period's countdown says what it counts to: the shop closes with it
+        Text(cd, "caption", 4, -8f, 0f, 18, 0, UIPivot.Right).Text = KeyText("vip_store_resets_in");
+        Text(cd, "countdown", 4, 8f, 0f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var li = Child(v, "ListInfo");
         ScrolledList(li, "SubPanel", "List", -110f, ListH - 60, 3, 190, 250, c =>
         {
             GoodsCell(c, 190, 250);
             // the regular goods wear the light green badge: dark figures read on it and on the red one
             c.FindChild("discount").FindChild("value").GetComponent<UILabel>().Color = InkTint;
-            Text(c, "vipLv", 5, 60f, 100f, 15, 60);
+            // the level a goods needs, behind the VIP crown it is counted in
+            var lv = Text(c, "vipLv", 5, 70f, 100f, 15, 0, UIPivot.Left);
+            Sprite(lv.Owner, "crown", "btn_vipshangdian", 22, 22, 5, new Vector2(-13f, 0f));
             Sprite(c, "Icon1", "image_yuan", 20, 20, 5, new Vector2(-70f, 100f)).Owner.SetActive(false);
-            Text(c, "time", 5, 0f, -50f, 14, 180).Owner.AddComponent<XCountdown>();
+            var time = Text(c, "time", 5, 0f, -50f, 14, 180);
+            time.Owner.AddComponent<XCountdown>();
+            // a special offer's countdown says it ends the offer; it shows and hides with the countdown
+            Text(time.Owner, "caption", 5, 0f, 20f, 14, 180).Text = KeyText("vip_store_offer_ends_in");
             var buy = c.FindChild("buy_btn");
             buy.FindChild("can_buy_lbl").SetParent(c, false);
             buy.FindChild("cant_buy_lbl").SetParent(c, false);

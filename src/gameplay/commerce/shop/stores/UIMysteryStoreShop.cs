@@ -269,6 +269,7 @@ public partial class UIMysteryStoreShop : XUI
     {
         CommonUi.Show(xSubObject("ResInfo"), name != ShopConst.VIPShop);
         foreach (var (t, v) in s_views) CommonUi.Show(xSubObject(v), t == name);
+        if (name != ShopConst.MythShop) UIFrameFit.Restore(Owner);
     }
 
     private void FindHeader()

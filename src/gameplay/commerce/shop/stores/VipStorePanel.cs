@@ -165,6 +165,8 @@ public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
         CommonUi.Show(Under(cell, "cant_buy_lbl"), locked);
         var btn = Under(cell, "buy_btn");
         WidgetEx.SetListener(btn, null);
+        // the level tag wears its crown only while it shows a level
+        CommonUi.Show(Under(cell, "vipLv"), !locked);
         if (locked)
         {
             CommonUi.SetText(cell, "vipLv", string.Empty);

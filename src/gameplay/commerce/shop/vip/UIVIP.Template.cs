@@ -46,7 +46,9 @@ public partial class UIVIP
         pages.x_padding = 0;
         pages.m_align = UIPivot.Left;
         pages.m_element = ElementTemplate("page", 600, 760, Page);
-        pl.AddComponent<UICenterXListOnScrollView>().mXlist = pages;
+        var pager = pl.AddComponent<UICenterXListOnScrollView>();
+        pager.mXlist = pages;
+        pager.scPointList = PageDots(container, "PagePoints", new Vector2(0f, -362f), 8);
     });
 
     private static void Page(SceneObject c)

@@ -163,6 +163,8 @@ public class UIRankTests
         using var w = World();
         UIRank.Show("Local", type);
         w.W.Step(2);
+        // until the board answers, it says nothing of being empty
+        Assert.Equal((false, false), (w.Active("Container/ListTips", UIRank.UI_NAME), w.Active("Container/labNoItem", UIRank.UI_NAME)));
         w.Last("RankingAction.rankView").reply("ok", Board(Array.Empty<JsonTree>()));
         w.W.Step(2);
         Assert.Equal((true, noTerritory), (w.Active("Container/ListTips", UIRank.UI_NAME), w.Active("Container/labNoItem", UIRank.UI_NAME)));

@@ -46,6 +46,19 @@ public class UIRankingAwardTests
         Assert.False(w.Active("Info/DefRewardView", UIRankingAward.UI_NAME));
     }
 
+    [Theory]
+    [InlineData("DefRewardView", "traitor_def_tips1")]
+    [InlineData("AllianceScoreView", "activity_traitor_tips1")]
+    public void A_view_s_help_opens_its_words_centred_in_a_box(string view, string key)
+    {
+        using var w = World();
+        UIRankingAward.Show(JsonTree.Create("person_rank", "0"), UIRankingAward.Const.Tab_DefReward);
+        w.W.Step(2);
+        Game.ui.helpers.CommonUi.Click(w.Find("Info/" + view + "/DetailBtn", UIRankingAward.UI_NAME));
+        var box = w.W.Screens.Shown.Last(s => s.name == "MessageBox").ps;
+        Assert.Equal((key, (int)UIPivot.Center), (box.GetString("msg"), box.GetInt("pivot")));
+    }
+
     [Fact]
     public void A_refresh_redraws_the_tab_shown_and_the_past_ranking_asks_for_its_type()
     {

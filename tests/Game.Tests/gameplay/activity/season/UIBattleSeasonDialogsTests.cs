@@ -94,6 +94,7 @@ public class UIBattleSeasonDialogsTests : IDisposable
         if (!sells) return;
         var box = w.Shown.Last(s => s.name == "MessageBox").ps;
         Assert.Equal("gamePassBuyConfirm", box.GetString("msg"));
+        Assert.Equal((int)UIPivot.Center, box.GetInt("pivot"));
         ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
         w.Step();
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamond"));

@@ -318,7 +318,8 @@ public class UIDailyActivityTests : IDisposable
         Assert.Contains(w.Toasts, t => t.msg == "msg_code_324");
         Assert.Equal(0, w.AskedCount("ShopAction.buyActivityStore"));
 
-        TestWorld.ClickNow(ui, "Close");
+        // a real tap: the screen's own close leaves the store, and the base's close does not run beside it
+        w.Tap(TestWorld.Find(ui, "Close"));
         Assert.False(ui.isShopView);
         Assert.True(w.IsOpen(UIDailyActivity.UI_NAME));
         Assert.True(TestWorld.Find(ui, "Activities").ActiveSelf);

@@ -102,6 +102,14 @@ public class UIDarknessActivityTests : IDisposable
         var merge = w.Open<UIDarknessActivityMerge>(UIDarknessActivityMerge.UI_NAME, JsonTree.Create("itemid", "L1"));
         // the product's box is the only place the merge screen shows how many are held
         Assert.Equal("4", BoxCount(merge.Owner, "items/item3"));
+
+        // a one-component product hides the second box; the screen opened again for two components shows it again
+        merge.CloseUI();
+        merge = w.Open<UIDarknessActivityMerge>(UIDarknessActivityMerge.UI_NAME, JsonTree.Create("itemid", "L2"));
+        Assert.False(TestWorld.Find(merge, "items/item2").ActiveSelf);
+        merge.CloseUI();
+        merge = w.Open<UIDarknessActivityMerge>(UIDarknessActivityMerge.UI_NAME, JsonTree.Create("itemid", "L1"));
+        Assert.True(TestWorld.Find(merge, "items/item2").ActiveSelf);
     }
 
     [Fact]

@@ -167,15 +167,19 @@ public class UIDigTreasureTests : IDisposable
     [Fact]
     public void The_round_list_repeats_each_result_by_its_count_dividing_its_items()
     {
-        UIDigTreasureShowItem.ShowUI(JsonTree.Parse("{\"winIconAry_list\":[{\"item\":{\"GEM1\":30},\"num\":3,\"pictureArr\":[\"A\",\"A\",\"A\",\"B\",\"C\"]},{\"item\":{\"GEM1\":9},\"num\":0}]}"), "", "", null);
+        UIDigTreasureShowItem.ShowUI(JsonTree.Parse("{\"winIconAry_list\":[{\"item\":{\"GEM1\":30},\"num\":3,\"pictureArr\":[\"A\",\"A\",\"A\",\"B\",\"C\"]},{\"item\":{\"GEM1\":9},\"num\":0}," +
+            "{\"item\":{},\"num\":1,\"pictureArr\":[\"wabao_skull\"]}]}"), "", "", null);
         w.Step(2);
         var ui = w.FindUI(UIDigTreasureShowItem.UI_NAME);
         var list = TestWorld.Find(ui, "SubPanel/rewardList");
         var rows = Enumerable.Range(0, list.ChildCount).Select(list.GetChild).Where(c => c.ActiveSelf).ToList();
-        Assert.Equal(new[] { "reward0", "reward1", "reward2" }, rows.Select(r => r.Name));
+        Assert.Equal(new[] { "reward0", "reward1", "reward2", "reward3" }, rows.Select(r => r.Name));
         Assert.Equal(Localization.Get("XroundResult", 3), TestWorld.Text(rows[2], "item_name"));
         Assert.Equal(Localization.Get("visit_8"), TestWorld.Text(ui, "title"));
         Assert.Equal(3, rows[0].GetComponentsInChildren<UISprite>(false).Count(s => s.SpriteName == "A"));
+        // a round that won nothing says so; a dug symbol is named under its picture
+        Assert.Equal(new[] { false, false, false, true }, rows.Select(r => TestWorld.Shows(r, "noReward")));
+        Assert.Contains(Localization.Get("wabao_skull_name"), rows[3].GetComponentsInChildren<UILabel>(false).Select(l => l.Text));
     }
 
     [Theory]

@@ -103,7 +103,7 @@ public class UIThemeActivitiesStoresTests : IDisposable
         var ui = Open("\"31\":{\"type\":\"31\",\"sort\":1,\"list\":{\"1\":\"p3\",\"2\":\"0\",\"3\":\"\",\"4\":\"p4\"}}");
         var list = TestWorld.Find(ui, "DownInfo/Activities/ScrollView/ActivitiesList").GetComponent<XListForMultiTemplates>();
         Assert.Equal(new[] { "p3", "p4" }, list.children.Select(c => c.Owner.Name));
-        Assert.Equal(new[] { 130, 150 }, list.children.Select(c => c.Height));
+        Assert.Equal(new[] { 140, 150 }, list.children.Select(c => c.Height));
         var boxes = Row(ui, "ActivitiesList", "p3").FindDescendant("rewardList").GetComponent<XList>().children
             .Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)).ToList();
         var icons = boxes.Select(b => b.m_itemId).ToList();

@@ -276,8 +276,8 @@ public class UIThemeActivitiesTests : IDisposable
     {
         var six = "\"num\":0,\"task\":{\"1\":{\"condition\":5,\"fn\":0,\"reward\":{\"A\":1,\"B\":1,\"C\":1,\"D\":1,\"E\":1,\"F\":1}},\"2\":{\"condition\":5,\"fn\":0,\"reward\":{\"A\":1}}}";
         var ui = Open(Theme(Entry("3", 1, six)));
-        Assert.Equal(210, Row(ui, "1").GetComponent<UIWidget>().Height);
-        Assert.Equal(130, Row(ui, "2").GetComponent<UIWidget>().Height);
+        Assert.Equal(230, Row(ui, "1").GetComponent<UIWidget>().Height);
+        Assert.Equal(140, Row(ui, "2").GetComponent<UIWidget>().Height);
         Assert.Equal(6, TestWorld.Find(Row(ui, "1"), "rewardList").ChildCount);
     }
 

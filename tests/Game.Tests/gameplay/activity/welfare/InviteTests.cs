@@ -41,7 +41,7 @@ public class InviteTests : IDisposable
         TestWorld.AssertHolds(w.Make("UI/" + UIInviteMain.UI_NAME),
             "Tabs/InviteBtn Tabs/RechargeRewardBtn Tabs/InviteRuleBtn PanelTitle InviteRewardPanel/ProcessBar InviteRewardPanel/DiamondIcon " +
             "InviteRewardPanel/InviteNum InviteRewardPanel/LevelRewardPanel ShareUrl DiamondRewardPercent RechargeRewardPanel/Rule " +
-            "RechargeRewardPanel/InviteFriendList InviteRulePanel/Link InviteRulePanel/QrCode InviteRulePanel/Messenger");
+            "RechargeRewardPanel/FriendPanel/InviteFriendList InviteRulePanel/Link InviteRulePanel/QrCode InviteRulePanel/Messenger");
 
     [Theory]
     // bar width, tiers, expected offsets from x0
@@ -114,6 +114,25 @@ public class InviteTests : IDisposable
         var cell = TestWorld.Find(ui, "InviteFriendList").Children.First();
         Assert.Equal(("[[ff0000]Bo", "7", "01/01/2026"), (TestWorld.Text(cell, "Name"), TestWorld.Text(cell, "CastleLevel"), TestWorld.Text(cell, "InviteTime")));
         Assert.Equal(("rebate 0.05", "einladen_1"), (TestWorld.Text(ui, "RechargeRewardPanel/Rule"), TestWorld.Text(ui, "PanelTitle")));
+    }
+
+    [Fact]
+    public void A_long_friend_list_scrolls_inside_the_frame()
+    {
+        Controller();
+        var ui = w.Open<UIInviteMain>(UIInviteMain.UI_NAME);
+        var friends = string.Join(",", Enumerable.Range(1, 30).Select(i => "\"f" + i + "\":{\"name\":\"F" + i + "\",\"clv\":5,\"t\":1767222000}"));
+        w.Reply(InviteController.ViewAction, "{\"friend_arr\":{" + friends + "}}");
+        ui.ShowTab(UIInviteMain.RechargeTab);
+        w.Step();
+        var list = TestWorld.Find(ui, "InviteFriendList");
+        Assert.Equal(30, list.Children.Count(c => c.ActiveSelf));
+        // the rows stand in a scrolled clip that ends above the frame's foot, however many there are
+        var panel = list.Parent.GetComponent<UIPanel>();
+        Assert.NotNull(panel.Owner.GetComponent<UIScrollView>());
+        var clip = panel.BaseClipRegion;
+        var frameFoot = -TestWorld.Find(ui, "RechargeRewardPanel").Parent.GetComponent<UIWidget>().Height / 2f;
+        Assert.True(clip.Y - clip.W / 2f >= frameFoot, $"the clip ends at {clip.Y - clip.W / 2f}, under the frame's foot {frameFoot}");
     }
 
     [Theory]

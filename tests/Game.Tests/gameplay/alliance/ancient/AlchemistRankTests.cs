@@ -43,6 +43,8 @@ public sealed class AlchemistRankTests : IDisposable
     public void Rows_keep_the_reply_order_with_medals_and_band_rewards_and_the_unranked_player_says_so(string variant)
     {
         var (show, action, uiName) = Variant(variant);
+        // the English texts: the player's bar reads in words, its score with its caption
+        EnglishTexts.Load();
         show();
         W.Answer(action, "{\"rank_list\":{\"k1\":{\"rank\":4,\"name\":\"D\",\"num\":10},\"k2\":{\"rank\":2,\"name\":\"B\",\"num\":30}," +
             "\"k3\":{\"rank\":9,\"name\":\"I\",\"num\":1}},\"my_rank\":0,\"my_num\":260}");
@@ -56,6 +58,6 @@ public sealed class AlchemistRankTests : IDisposable
         Assert.Equal(1, Find(rows[1], "RewardsList").GetComponent<Game.ui.list.XList>().count);
         Assert.Equal(2, Find(rows[0], "RewardsList").GetComponent<Game.ui.list.XList>().count);
         Assert.Equal(0, Find(rows[2], "RewardsList").GetComponent<Game.ui.list.XList>().count);
-        Assert.Equal(("rankingList_tips2", "Mira", "260"), (Text(ui, "BgBottom/StateLbl"), Text(ui, "BgBottom/NameLbl"), Text(ui, "BgBottom/NumLbl")));
+        Assert.Equal(("Not ranked", "Mira", "Score: 260"), (Text(ui, "BgBottom/StateLbl"), Text(ui, "BgBottom/NameLbl"), Text(ui, "BgBottom/NumLbl")));
     }
 }

@@ -1,5 +1,8 @@
 using Game.Tests.net.handlers;
 using Game.gameplay.alliance.building;
+using Game.gameplay.alliance.core;
+using Game.core.config;
+using Game.core.localization;
 
 namespace Game.Tests.gameplay.alliance.building;
 
@@ -17,6 +20,22 @@ public class UIUnionWarehouseTests : HandlerTestBase
         Assert.NotEqual("3000000000/9", rows[0].amount);    // large stocks read in units
         Assert.Equal("0/h", UIUnionWarehouse.GetStockRows(J("{\"warehouseView\":{\"UW\":{\"speed\":-3}}}"))[0].yield);
         Assert.Empty(UIUnionWarehouse.GetStockRows(J("{}")));
+    }
+
+    [Theory]
+    [InlineData(0f, "0/h")]
+    [InlineData(-2f, "0/h")]
+    [InlineData(900f, "+900/h")]
+    [InlineData(1500f, "+1.5K/h")]
+    [InlineData(2500000f, "+2.5M/h")]
+    public void Yield_reads_in_the_units_of_the_language(float speed, string text)
+    {
+        ConfigManager.m_scripts["locale_num"] = J("{\"" + LocalizationMgr.m_curLang + "\":{\"unit_1\":\"K\",\"unit_1_val\":1000," +
+            "\"unit_2\":\"M\",\"unit_2_val\":1000000,\"unit_3\":\"B\",\"unit_3_val\":1000000000}}");
+        Assert.Equal(text, RynUnionController.GetYieldSpeed(speed));
+        var rows = UIUnionWarehouse.GetStockRows(J("{\"warehouseView\":{\"UW\":{\"curCap\":1,\"cap\":2,\"speed\":" +
+            speed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}}}"));
+        Assert.Equal(text, rows[0].yield);
     }
 
     [Theory]

@@ -202,8 +202,27 @@ public class AllianceActivityTests
     private static UIAllianceActivitySelectRewardCell Stage(LordWorld w, int i) =>
         w.Find(Claim, "list").GetComponent<Game.ui.list.XList>().children[i].GetComponent<UIAllianceActivitySelectRewardCell>();
 
+    // the server refuses a claim holding a stage the alliance has not reached, so a grey row's item cannot be picked
     [Fact]
-    public void Stages_above_the_old_grade_are_locked_and_unreached_ones_grey_but_open()
+    public void A_tap_on_an_unreached_stage_s_item_picks_nothing()
+    {
+        using var w = World();
+        OpenClaim(w, 1, score: 150, grade: 2);
+        var row = w.Find(Claim, "list").GetComponent<Game.ui.list.XList>().children[1].Owner;
+        var slot = row.FindDescendant("item0");
+        w.W.Tap(slot.FindDescendant("box"));
+        w.W.Step();
+        Game.ui.helpers.CommonUi.Click(slot);
+        Assert.Equal(("", (Engine.SceneObject)null, false), (Stage(w, 1).SelectedItemId, Stage(w, 1).Selected, slot.FindChild("selected").ActiveSelf));
+        Assert.Null(w.W.Screens.FindUI(Game.gameplay.castle.tips.UITip.UI_NAME));
+        Game.ui.helpers.CommonUi.Click(w.Find(Claim, "list").GetComponent<Game.ui.list.XList>().children[0].Owner.FindDescendant("item0"));
+        w.Click(Claim, "claimBtn");
+        var ids = JsonTree.Parse(Assert.Single(w.Asked("GroupActivityAction.getStageReward")).req.GetString("reward_ids"));
+        Assert.Equal((1, "A"), (ids.Count, ids.GetString("1")));
+    }
+
+    [Fact]
+    public void Stages_above_the_old_grade_are_locked_and_unreached_ones_grey_with_their_items_shown()
     {
         using var w = World();
         OpenClaim(w, 1, score: 150, grade: 2);
@@ -271,6 +290,28 @@ public class AllianceActivityTests
         using var w = World();
         OpenClaim(w, 2);
         Assert.False(w.Active(Claim, "claimBtn"));
+    }
+
+    // each member shows with the head, photo and frame of the reply, the player with their own
+    [Fact]
+    public void The_contribution_list_draws_lord_heads_with_their_frames()
+    {
+        using var w = World();
+        w.Set("lord.head", "H4");
+        w.Set("lord.headBox", "13");
+        UIAllianceActivityContribute.ShowUI();
+        w.Answer(ActivityController.GUILD_ACTIVITY_MEMBER_RANK, "{\"my_rank\":{\"rank\":2,\"score\":90},\"rank_list\":["
+            + "{\"rank\":1,\"name\":\"A\",\"score\":120,\"head\":\"1001\",\"fuidk\":\"f1\",\"p_head\":0,\"headBox\":\"12\"},"
+            + "{\"rank\":2,\"name\":\"B\",\"score\":90,\"head\":\"1002\",\"fuidk\":\"f2\",\"headBox\":\"\"}]}");
+        w.W.Step(2);
+        const string N = UIAllianceActivityContribute.UI_NAME;
+        var rows = w.Find(N, "list").GetComponent<Game.ui.list.XList>().children;
+        var heads = rows.Select(r => r.Owner.FindDescendant("head").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>())
+            .Select(h => (h._heroId, h._uidk, h.border.Owner.ActiveSelf)).ToArray();
+        Assert.Equal(new[] { ("1001", "f1", true), ("1002", "f2", false) }, heads);
+        var mine = w.Find(N, "myHead").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        Assert.Equal(("H4", true), (mine._heroId, mine.border.Owner.ActiveSelf));
+        Assert.Equal(("word_integral: 90", "island_myRank: 2"), (w.Text(N, "myScore"), w.Text(N, "myRank")));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance.core;
@@ -119,6 +120,31 @@ public class AllianceBoardTests
         Assert.Single(w.W.Screens.FindUI(n).GetComponent<UIStrongestUnionDiplomaticMessage>().Shown);
     }
 
+    [Fact]
+    public void A_writer_shows_a_round_framed_head_and_an_alliance_picture_a_square_one_without_background()
+    {
+        using var w = World();
+        var n = UIStrongestUnionDiplomaticMessage.UI_NAME;
+        w.Show(n, JsonTree.Create("gid", "g1"));
+        long t = LordWorld.Now - 50;
+        var pic = Msg(t + 1, "u-c", "g2", "hello").Replace("\"head\":\"1\"", "\"head\":\"1\",\"gimg\":\"flag_3\",\"headBox\":\"12\"");
+        var head = Msg(t, "u-b", "g1", "hi").Replace("\"head\":\"1\"", "\"head\":\"1\",\"headBox\":\"12\",\"lordShow\":\"{\\\"head_skin_id\\\":3}\"");
+        w.Answer("GroupAction.viewGroupMessage", "{\"msg\":[" + head + "," + pic + "]}");
+        w.W.Step();
+        var screen = w.W.Screens.FindUI(n);
+        Game.gameplay.castle.lord.XLordHeadIcon Head(string row) =>
+            screen.FindDescendant(row).FindDescendant("LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        // row 0 is the time tag
+        var round = Head("1");
+        Assert.Equal((true, XLordHeadIconMask(), "touxiangkuang_12"), (round.isCircle, round.m_mask, round.border.SpriteName));
+        Assert.EndsWith("_skin_3", round.icon.m_name);
+        var square = Head("2");
+        Assert.Equal((false, "flag_3", true, "touxiangkuang_12"), (square.isCircle, square.icon.m_name, square.border.Owner.ActiveSelf, square.border.SpriteName));
+        Assert.False(square.Owner.FindChild("bg").ActiveSelf);
+    }
+
+    private static string XLordHeadIconMask() => Game.gameplay.castle.lord.XLordHeadIcon.RoundMask;
+
     // a board longer than its view opens on its newest messages, at the end of the list
     [Fact]
     public void A_long_board_scrolls_to_its_newest_message()
@@ -183,6 +209,43 @@ public class AllianceBoardTests
         Assert.Equal(("2", false, "Muster at dawn"), (req.GetString("tp"), req.ContainsKey("fidk"), req.GetString("content")));
         w.Answer("MailAction.writeMail", "{}");
         Assert.Equal("", XTextInput.Read(w.W.Screens.FindUI(n), "InputeContent"));
+    }
+
+    [Theory]
+    // lines typed with Return, then whether Control+Return sends
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void A_mail_typed_with_Return_keeps_its_lines_and_Control_Return_sends_it_within_fifteen(int lines, bool sent)
+    {
+        using var w = World(grade: 8);
+        var n = UIStrongestUnionWriteEmail.UI_NAME;
+        w.Show(n, JsonTree.Create("type", "public", "receiveName", "mail_function_171", "uidk", "", "title", ""));
+        var field = XTextInput.Find(w.W.Screens.FindUI(n), "InputeContent").m_field;
+        for (int i = 0; i < lines; i++)
+        {
+            if (i > 0) field.HandleKey(HostKey.Enter, false, false);
+            field.Type("line" + i);
+        }
+        // plain Return only broke lines
+        Assert.Empty(w.Asked("MailAction.writeMail"));
+        field.HandleKey(HostKey.Enter, false, true);
+        var asked = w.Asked("MailAction.writeMail");
+        Assert.Equal(sent ? 1 : 0, asked.Count);
+        if (sent) Assert.Equal(lines, asked[0].req.GetString("content").Split('\n').Length);
+    }
+
+    [Fact]
+    public void The_notice_editor_takes_line_feeds_from_Return()
+    {
+        using var w = World(grade: 9);
+        var n = UIStrongestUnionEditorNotice.UI_NAME;
+        w.Show(n, JsonTree.Create("message", "inner"));
+        var field = XTextInput.Find(w.W.Screens.FindUI(n), "InputeContentBg").m_field;
+        field.Value = string.Empty;
+        field.Type("a");
+        field.HandleKey(HostKey.Enter, false, false);
+        field.Type("b");
+        Assert.Equal("a\nb", field.Value);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.gameplay.world;
@@ -61,5 +62,68 @@ public class AllianceMemberActionTests
         screen.OnRowButton(LordWorld.J("{\"uid\":\"m\",\"k\":9,\"x\":3,\"y\":4}"));
         Assert.Contains("Maincity_328", w.S.Messages);
         Assert.Equal((asked, shown), (w.S.Asked.Count, w.S.Shown.Count));
+    }
+
+    [Fact]
+    public void Member_and_applicant_rows_draw_the_lord_s_portrait_with_its_frame_and_skin_and_a_kept_place_grey()
+    {
+        using var w = World();
+        w.Set("group.gid", "g1");
+        w.Set("group.status", 9);
+        w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "manager", "gid", "g1", "index", -1));
+        w.Answer("GroupAction.member", "{\"member\":["
+            + "{\"uid\":\"u1\",\"status\":9,\"head\":\"\",\"p_head\":0,\"headBox\":\"12\",\"lordShow\":\"{\\\"head_skin_id\\\":2}\"},"
+            + "{\"uid\":\"m2\",\"status\":8,\"head\":\"\",\"headBox\":\"11\",\"remain_position\":1}]}");
+        w.W.Step();
+        var screen = w.W.Screens.FindUI(UIStrongestUnionMember.UI_NAME);
+        Game.gameplay.castle.lord.XLordHeadIcon Head(SceneObject root, string uid) =>
+            root.FindDescendant(uid).FindDescendant("head").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        var own = Head(screen, "u1");
+        Assert.EndsWith("_skin_2", own.icon.m_name);
+        Assert.Equal((true, "touxiangkuang_12"), (own.border.Owner.ActiveSelf, own.border.SpriteName));
+        Assert.False(own.icon.IsGrey);
+        // the plain frame "11" draws no frame; the kept place is grey
+        var kept = Head(screen, "m2");
+        Assert.Equal((false, true), (kept.border.Owner.ActiveSelf, kept.icon.IsGrey));
+
+        w.Show(UIStrongestUnionRequest.UI_NAME, LordWorld.J("{\"group_user\":[{\"uid\":\"a1\",\"name\":\"A\",\"head\":\"\",\"headBox\":\"12\"}]}"));
+        w.W.Step();
+        var applicant = Head(w.W.Screens.FindUI(UIStrongestUnionRequest.UI_NAME), "a1");
+        Assert.Equal((true, "touxiangkuang_12"), (applicant.border.Owner.ActiveSelf, applicant.border.SpriteName));
+        Assert.Equal(Game.gameplay.player.MainActorController.GetHeadSpriteName2(""), applicant.icon.m_name);
+    }
+
+    [Fact]
+    public void The_popup_packs_its_shown_buttons_two_a_row_and_ends_its_frame_under_the_last()
+    {
+        using var w = World();
+        w.Set("group.status", 9);
+        var n = UIStrongestUnionManager.UI_NAME;
+        (float x, float y) At(string button)
+        {
+            var p = w.W.Screens.FindUI(n).FindDescendant(button).Transform.LocalPosition;
+            return (p.X, p.Y);
+        }
+        // edges in the screen's space, where the buttons' row positions are read through the grid
+        Engine.Ui.UIWidget Frame() => w.W.Screens.FindUI(n).FindDescendant("Buttons").Parent.GetComponent<Engine.Ui.UIWidget>();
+        float Top() => Frame().Transform.LocalPosition.Y + Frame().Height * 0.5f;
+        float Bottom() => Frame().Transform.LocalPosition.Y - Frame().Height * 0.5f;
+        float GridY() => Frame().Transform.LocalPosition.Y + w.W.Screens.FindUI(n).FindDescendant("Buttons").Transform.LocalPosition.Y;
+
+        // an R4 seen by the leader, no kingdom title: five buttons, the titles one alone and centred on the third row
+        w.Show(n, JsonTree.Create("cfg", LordWorld.J("{\"uid\":\"m\",\"name\":\"M\",\"status\":8,\"k\":7}")));
+        float top = Top();
+        Assert.Equal((-110f, 0f), At("OtherInfoBtn"));
+        Assert.Equal((110f, -70f), At("KickOutUnionBtn"));
+        Assert.Equal((0f, -140f), At("OfficialTitles"));
+        float gridY = GridY();
+        Assert.Equal(gridY - 140f - 28f - 36f, Bottom(), 0.5f);
+
+        // a kept place: no adjust, no titles; the two left close up and the frame shrinks from the bottom only
+        w.Show(n, JsonTree.Create("cfg", LordWorld.J("{\"uid\":\"m2\",\"name\":\"K\",\"status\":8,\"k\":7,\"remain_position\":1}")));
+        Assert.Equal((110f, 0f), At("SendLetterBtn"));
+        Assert.Equal((0f, -70f), At("KickOutUnionBtn"));
+        Assert.Equal((top, gridY), (Top(), GridY()));
+        Assert.Equal(gridY - 70f - 28f - 36f, Bottom(), 0.5f);
     }
 }

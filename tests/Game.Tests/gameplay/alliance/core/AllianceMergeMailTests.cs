@@ -94,6 +94,34 @@ public class AllianceMergeMailTests
         Assert.False(w.Active(N, "RefuseBtn"));
     }
 
+    // the row is laid out again around the buttons still shown: a lone answer stands in the middle
+    [Theory]
+    [InlineData("u-t", "", "AgreeBtn:-130,RefuseBtn:130")]
+    [InlineData("u-t", ",\"agree_time\":1", "AgreeBtn:0")]
+    [InlineData("u-t", ",\"refuse_time\":1", "RefuseBtn:0")]
+    [InlineData("u-a", ",\"refuse_time\":1", "CancelBtn:0")]
+    [InlineData("u-t", ",\"cancel_time\":1", "")]
+    public void The_button_row_is_centred_on_what_stays_shown(string me, string marks, string row)
+    {
+        using var w = World(me);
+        Open(w, ",\"eTime\":" + (Now + 600) + marks.Replace(":1", ":" + (Now - 5)));
+        var shown = new[] { "AgreeBtn", "RefuseBtn", "CancelBtn" }.Where(n => w.Active(N, n))
+            .Select(n => n + ":" + ((int)MathF.Round(w.Find(N, n).Transform.LocalPosition.X)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(row, string.Join(",", shown));
+    }
+
+    [Fact]
+    public void Agreeing_moves_the_greyed_agree_button_to_the_middle()
+    {
+        using var w = World();
+        Open(w, ",\"eTime\":" + (Now + 600));
+        w.Click(N, "AgreeBtn");
+        w.S.Boxes.Last().Item2();
+        w.Answer("GroupAction.agreeMerger", "{}");
+        w.W.Step(2);
+        Assert.Equal((true, 0f), (w.Active(N, "AgreeBtn"), w.Find(N, "AgreeBtn").Transform.LocalPosition.X));
+    }
+
     [Fact]
     public void The_applicant_cancels_after_an_agreement_only_to_hear_it_was_answered()
     {

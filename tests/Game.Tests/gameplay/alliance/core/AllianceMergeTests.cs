@@ -37,6 +37,15 @@ public class AllianceMergeTests
 
     private static (bool on, bool enabled) State(LordWorld w, string name) => (T(w, name).Value, T(w, name).Enabled);
 
+    // the buff table writes shares as fractions: a line reads "Troop attack +3.00%", never "Troop attack0.03"
+    [Theory]
+    [InlineData("0.03", " +3.00%")]
+    [InlineData("0.125", " +12.50%")]
+    [InlineData("5%", "5%")]
+    [InlineData("", "")]
+    public void A_temple_buff_fraction_shows_as_its_share(string written, string shown) =>
+        Assert.Equal(shown, UnionMergeView.BuffShare(written));
+
     [Fact]
     public void Wonders_count_lairs_and_list_temple_buffs_a_line_each()
     {

@@ -208,6 +208,25 @@ public class AllianceScreenTests
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "send_only_R2");
     }
 
+    // help, the store and recruiting do not work while the lord's own kingdom lies on the alliance-war map
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    public void Help_is_refused_on_the_alliance_war_map(int mapId, bool refused)
+    {
+        using var w = World();
+        w.Set("lord.k", 5);
+        w.Set("serverInfo.server", new List<JsonTree> { J("{\"kid\":5,\"map_id\":" + mapId + "}") });
+        w.Set("group.gid", "g1");
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group)));
+        var asked = w.Asked("GroupAction.myGroup").Count;
+        w.Click(UIStrongestUnion.UI_NAME, "HelpBtn");
+        w.W.Step(2);
+        Assert.Equal(refused, w.W.Screens.Toasts.Any(t => t.msg == "allianzeBattleFunkNoUse"));
+        // the help screen opens once the alliance's state is fetched
+        Assert.Equal(!refused, w.Asked("GroupAction.myGroup").Count > asked);
+    }
+
     // the growth entry counts the finished tasks not yet claimed and follows a claim; the power ranking is titled
     // with the alliance's short name and name
     [Fact]
@@ -622,6 +641,21 @@ public class AllianceScreenTests
         Assert.False(w.Active(UIStrongestUnionHelp.UI_NAME, "Tip"));
         screen.UpdateList(new JsonTree());
         Assert.True(w.Active(UIStrongestUnionHelp.UI_NAME, "Tip"));
+    }
+
+    [Theory]
+    // a photo of version 3 with a frame; a hero head with no frame ("11" is none)
+    [InlineData("H21", 3, "13", true)]
+    [InlineData("H4", 0, "11", false)]
+    public void A_help_row_draws_the_members_head_photo_and_frame(string head, int photo, string box, bool framed)
+    {
+        using var w = World();
+        long end = LordWorld.Now + 600;
+        w.Show(UIStrongestUnionHelp.UI_NAME, J("{\"help_list\":{\"u-b\":[{\"type\":1,\"current\":1,\"max\":5,\"end_time\":" + end +
+            ",\"head\":\"" + head + "\",\"uid\":\"u-b\",\"p_head\":" + photo + ",\"headBox\":\"" + box + "\",\"lordShow\":\"\"}]}}"));
+        var icon = w.Find(UIStrongestUnionHelp.UI_NAME, "LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        Assert.Equal((head, "u-b", photo), (icon._heroId, icon._uidk, icon._ver));
+        Assert.Equal(framed, icon.Owner.FindChild("border").ActiveSelf);
     }
 
     [Fact]

@@ -129,8 +129,11 @@ public class AllianceSettingsTests
     {
         using var w = World();
         var n = UIStrongestUnionDissolve.UI_NAME;
+        const string menu = "StrongestUnionFunctionNewUI";
+        w.Show(menu, JsonTree.Create("leaderName", "L", "s_id", 1));
         UIStrongestUnionDissolve.Show(type, "m7");
         w.W.Step(2);
+        Assert.True(w.W.IsOpen(menu));
         Assert.Equal(tip, w.Text(n, "tip"));
         var btn = w.Find(n, "ConfirmBtn").GetComponent<UIButton>();
         Assert.False(btn.IsEnabled);
@@ -144,6 +147,8 @@ public class AllianceSettingsTests
         w.Answer(action, "{}");
         w.W.Step(2);
         if (type != "transfer") Assert.Equal("", w.Props.GetString("group.gid"));
+        // the menu that opened the confirmation goes with it
+        Assert.False(w.W.IsOpen(menu));
         UIStrongestUnionDissolve.Show(type, "m7");
         w.W.Step(2);
         Assert.False(w.Find(n, "ConfirmBtn").GetComponent<UIButton>().IsEnabled);

@@ -95,6 +95,20 @@ public class AllianceStateTests : HandlerTestBase
         Assert.Equal(gid == "g2" ? 1 : 0, FiredCount("Update_Queue_Item_Info"));
     }
 
+    [Theory]
+    [InlineData("{\"last_time\":5}", "", false)]
+    [InlineData("{\"group\":{\"gid\":\"g2\",\"status\":1},\"first_move_city\":1}", "g2", true)]
+    public void The_own_alliance_reply_replaces_the_kept_record_whole(string reply, string gid, bool joined)
+    {
+        // a stale record, e.g. from a removal push missed while offline
+        Props.SetSubJsonTree("group", J("{\"gid\":\"g1\",\"status\":9,\"g_name\":\"Old\"}"));
+        RynUnionController.GetMyUnionInfo(null);
+        Last("GroupAction.myGroup").onReply("ok", J(reply));
+        Assert.Equal((gid, joined, 0), (Props.GetString("group.gid"), m_union.isJoinUnion, Props.GetString("group.g_name").Length));
+        Assert.Equal(joined ? 1 : 0, RynUnionController.status);
+        Assert.Equal(joined, RynUnionController.isMoveCastle);
+    }
+
     [Fact]
     public void A_join_that_files_an_application_asks_no_growth_tasks_and_a_direct_one_does()
     {
@@ -345,6 +359,24 @@ public class AllianceStateTests : HandlerTestBase
         Assert.Equal(3, m_union.GetTechLvById("T1"));
         Props.SetInt64("groupTech.up_tech_time", ServerNowOf());
         Assert.Equal(4, m_union.GetTechLvById("T1"));
+    }
+
+    [Fact]
+    public void The_alliance_language_is_stored_with_its_change_event_only_when_the_server_takes_it()
+    {
+        Props.SetString("group.lang", "en");
+        var seen = new List<string>();
+        F.Bus.SetEventListener("property_change.group.lang", W, _ => seen.Add(Props.GetString("group.lang")));
+        m_union.SetGroupLang("fr", null);
+        Last("GroupAction.setGroupLang").onReply("error_x", new JsonTree());
+        Assert.Equal(("en", 0), (Props.GetString("group.lang"), seen.Count));
+        string got = null;
+        m_union.SetGroupLang("de", _ => got = Props.GetString("group.lang"));
+        Assert.Equal("de", Last("GroupAction.setGroupLang").req.GetString("lang"));
+        Last("GroupAction.setGroupLang").onReply("ok", new JsonTree());
+        // listeners and the caller both see the new language
+        Assert.Equal(new[] { "de" }, seen);
+        Assert.Equal("de", got);
     }
 
     [Theory]

@@ -47,6 +47,9 @@ public class AllianceStoreTests
             Assert.Equal(UnionUi.Fmt("prison_68", 3L), w.Text(UIStrongestUnionStore.UI_NAME, "FK/num"));
             w.Click(UIStrongestUnionStore.UI_NAME, "ResBtn");
             Assert.Equal(new[] { "G1K" }, Shown(w));
+            // one purchase gives ten: the box says so
+            var box = w.Find(UIStrongestUnionStore.UI_NAME, "G1K/vb").GetComponent<Game.ui.widgets.XRynViewBox>();
+            Assert.Equal("10", box.Lbl.Text);
         }
         finally { GlobalManager.IS_NEW_MAP = false; }
     }

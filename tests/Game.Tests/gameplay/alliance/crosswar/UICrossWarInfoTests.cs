@@ -67,6 +67,16 @@ public sealed class UICrossWarInfoTests
         Assert.Null(UICrossWarInfo.KingdomBlock(new List<int> { 1, 2, 3, 4 }, 1, 1, false, new JsonTree(), T, T, T + 9, 0).cells);
     }
 
+    [Fact]
+    public void A_war_of_one_kingdom_logs_an_error_and_shows_that_one()
+    {
+        using var w = new TestWorld();
+        var (pic, m, cells) = UICrossWarInfo.KingdomBlock(new List<int> { 5 }, 5, 5, false, new JsonTree(), T + 5, T, T + 9, 0);
+        Assert.Equal((null, 1), (pic, m));
+        Assert.NotNull(cells);
+        Assert.True(w.Logs.Contains(Engine.LogLevel.Error, "a war of 1 kingdom"));
+    }
+
     // four kingdoms is an error whether the fighting runs or not
     [Theory]
     [InlineData(0)]
@@ -91,20 +101,26 @@ public sealed class UICrossWarInfoTests
     }
 
     [Theory]
-    // score -> the one fill over the track: the steps passed, then the part of the step being filled
-    [InlineData(0, 0f)]
-    [InlineData(50, 1f / 6)]
-    [InlineData(300, 2f / 3)]
-    [InlineData(350, 2f / 3 + 1f / 18)]
-    [InlineData(9999, 1f)]
-    public void The_score_track_fills_as_one_bar_with_its_steps_evenly_spaced(long score, float fill)
+    // score -> the bar over the step being filled (its left edge from the track's start, its fill) and the steps
+    // passed before it drawn full
+    [InlineData(0, 0f, 0f, false)]
+    [InlineData(50, 0f, 0.5f, false)]
+    [InlineData(300, 320f, 0f, true)]
+    [InlineData(350, 320f, 1f / 6, true)]
+    [InlineData(9999, 320f, 1f, true)]
+    public void The_score_track_bar_covers_the_step_being_filled(long score, float left, float fill, bool passedShown)
     {
         using var w = new TestWorld(ui: true);
         var root = new Engine.SceneObject("page", w.Desktop);
         UICrossWarInfo.BuildScoreTrack(root, 0f);
         UICrossWarInfo.FillScoreTrack(root, J("{\"target\":{\"1\":100,\"2\":300,\"3\":600}}"), score);
-        Assert.Equal(fill, root.FindDescendant("scoreArea").GetComponent<Engine.Ui.UISlider>().Value, 3);
-        Assert.False(root.FindDescendant("phoneyForce").ActiveSelf);
+        var bar = root.FindDescendant("scoreArea").GetComponent<Engine.Ui.UISlider>();
+        Assert.Equal(fill, bar.Value, 3);
+        Assert.Equal((160, 160), (bar.Background.Width, bar.FullWidth));
+        Assert.Equal(left, bar.Transform.LocalPosition.X - bar.Background.Width / 2f + UICrossWarInfo.TrackWidth / 2f, 3);
+        var passed = root.FindDescendant("phoneyForce");
+        Assert.Equal(passedShown, passed.ActiveSelf);
+        if (passedShown) Assert.Equal(320, passed.GetComponent<Engine.Ui.UIWidget>().Width);
         var labels = root.FindDescendant("ContainerTargetLabel");
         Assert.Equal(new[] { -80f, 80f, 240f }, Enumerable.Range(1, 3).Select(c => labels.GetChild(c).Transform.LocalPosition.X));
     }

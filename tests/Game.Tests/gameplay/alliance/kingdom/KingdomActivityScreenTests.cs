@@ -115,4 +115,36 @@ public sealed class KingdomActivityScreenTests : IDisposable
         // the row is 600 wide and the list's panel clips what lies beyond it
         Assert.InRange(x, -300f + 40f, 300f - 40f);
     }
+
+    [Fact]
+    public void A_scrolled_goal_list_starts_at_the_top_again_on_another_tab()
+    {
+        var ui = Open("1");
+        var view = Find(ui, "ScrollView/Panel").GetComponent<Engine.Ui.UIScrollView>();
+        float top = view.Transform.LocalPosition.Y;
+        var clip = view.Panel.ClipOffset;
+        view.MoveRelative(new System.Numerics.Vector3(0f, 240f, 0f));
+        ClickNow(Find(ui, "ToggleInfo/TogglePanel/List"), "2");
+        Assert.Equal(top, view.Transform.LocalPosition.Y, 3);
+        Assert.Equal(clip.Y, view.Panel.ClipOffset.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("7")]
+    [InlineData("1")]
+    public void With_more_tabs_than_the_frame_holds_the_strip_brings_the_selected_one_into_view(string selected)
+    {
+        var entries = string.Join(",", Enumerable.Range(1, 7).Select(i => "\"" + i + "\":{\"task_name\":\"n" + i + "\",\"task_view\":2}"));
+        ConfigManager.m_scripts["activity_entry"] = J("{\"1\":{" + entries + "}}");
+        var periods = string.Join(",", Enumerable.Range(1, 7).Select(i => "{\"activity_id\":\"" + i + "\",\"open_status\":1,\"period\":{\"start_time\":" + (Now - 100 + i) + ",\"end_time\":" + (Now + 3600) + "}}"));
+        W.Actor.GetComponent<RynKingdomActivityController>().UpdateData(J("{\"periodActivityData\":[" + periods + "],\"userActivityData\":[]}"), true);
+        var ui = Open(selected);
+        Assert.Equal(selected, ui.m_selectName);
+        var strip = Find(ui, "ToggleInfo/TogglePanel");
+        var tab = Find(strip, "List/" + selected);
+        Assert.True(Shows(tab, "selected"));
+        // where the tab stands against the strip's window, which stays put while the strip scrolls: 620 wide from x -60
+        float x = strip.Transform.LocalPosition.X + tab.Parent.Transform.LocalPosition.X + tab.Transform.LocalPosition.X;
+        Assert.InRange(x, -60f + 60f, 560f - 60f);
+    }
 }

@@ -51,4 +51,18 @@ public sealed class KingdomNoticeTests
         var empty = Open(w, "");
         Assert.True(empty.xSubObject("Tips").ActiveSelf);
     }
+
+    [Fact]
+    public void A_waiting_publish_button_says_what_its_countdown_counts_to()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        int next = (int)Game.core.time.TimeMgr.GetTimeStamp() + 90;
+        UIEditMessage.Show("kingdom_notice_title", "Welcome", null, next, 1, "word_Release");
+        w.Step(2);
+        var s = w.Screen<UIEditMessage>(UIEditMessage.UI_NAME);
+        var text = s.xSubObject("xcountdown").GetComponent<Engine.Ui.UILabel>().Text;
+        Assert.StartsWith(Game.core.localization.Localization.Get("edit_message_wait") + " ", text);
+        Assert.Matches(@"\d\d:\d\d$", text);
+        Assert.False(s.xSubObject("OK").GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
 }

@@ -75,4 +75,18 @@ public sealed class KingdomRankTests : IDisposable
         Assert.Equal(("K3", "7700"), (Text(row, "Info1"), Text(row, "Info2")));
         Assert.False(Shows(ui, "NoKingdom"));
     }
+
+    [Fact]
+    public void A_scrolled_list_is_back_at_the_top_after_the_next_reply()
+    {
+        const string reply = "{\"my_rank\":4,\"rank_list\":[{\"rank\":1,\"kid\":1,\"type\":1,\"sword\":\"999\"},{\"rank\":2,\"kid\":2,\"type\":1,\"sword\":\"998\"},{\"rank\":3,\"kid\":3,\"type\":1,\"sword\":\"997\"},{\"rank\":4,\"kid\":4,\"type\":1,\"sword\":\"996\"},{\"rank\":5,\"kid\":5,\"type\":1,\"sword\":\"995\"},{\"rank\":6,\"kid\":6,\"type\":1,\"sword\":\"994\"},{\"rank\":7,\"kid\":7,\"type\":1,\"sword\":\"993\"},{\"rank\":8,\"kid\":8,\"type\":1,\"sword\":\"992\"},{\"rank\":9,\"kid\":9,\"type\":1,\"sword\":\"991\"},{\"rank\":10,\"kid\":10,\"type\":1,\"sword\":\"990\"},{\"rank\":11,\"kid\":11,\"type\":1,\"sword\":\"989\"},{\"rank\":12,\"kid\":12,\"type\":1,\"sword\":\"988\"},{\"rank\":13,\"kid\":13,\"type\":1,\"sword\":\"987\"},{\"rank\":14,\"kid\":14,\"type\":1,\"sword\":\"986\"},{\"rank\":15,\"kid\":15,\"type\":1,\"sword\":\"985\"},{\"rank\":16,\"kid\":16,\"type\":1,\"sword\":\"984\"},{\"rank\":17,\"kid\":17,\"type\":1,\"sword\":\"983\"},{\"rank\":18,\"kid\":18,\"type\":1,\"sword\":\"982\"},{\"rank\":19,\"kid\":19,\"type\":1,\"sword\":\"981\"},{\"rank\":20,\"kid\":20,\"type\":1,\"sword\":\"980\"},{\"rank\":21,\"kid\":21,\"type\":1,\"sword\":\"979\"},{\"rank\":22,\"kid\":22,\"type\":1,\"sword\":\"978\"},{\"rank\":23,\"kid\":23,\"type\":1,\"sword\":\"977\"},{\"rank\":24,\"kid\":24,\"type\":1,\"sword\":\"976\"},{\"rank\":25,\"kid\":25,\"type\":1,\"sword\":\"975\"},{\"rank\":26,\"kid\":26,\"type\":1,\"sword\":\"974\"},{\"rank\":27,\"kid\":27,\"type\":1,\"sword\":\"973\"},{\"rank\":28,\"kid\":28,\"type\":1,\"sword\":\"972\"},{\"rank\":29,\"kid\":29,\"type\":1,\"sword\":\"971\"},{\"rank\":30,\"kid\":30,\"type\":1,\"sword\":\"970\"}]}";
+        var ui = Open("26", reply);
+        var view = Find(ui, "KingdomPanel/Panel").GetComponent<Engine.Ui.UIScrollView>();
+        var clip = view.Panel.ClipOffset;
+        view.MoveRelative(new System.Numerics.Vector3(0f, 900f, 0f));
+        ui.UpdateRank();
+        W.Answer("RankingAction.rankView", reply);
+        Assert.Equal(0f, view.Transform.LocalPosition.Y, 3);
+        Assert.Equal(clip.Y, view.Panel.ClipOffset.Y, 3);
+    }
 }

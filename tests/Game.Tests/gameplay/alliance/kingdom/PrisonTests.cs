@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
+using Engine;
 using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.alliance.kingdom;
@@ -177,5 +178,62 @@ public sealed class PrisonTests
         w.Step();
         var mail = w.Shown.Last(x => x.name == Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.UI_NAME).ps;
         Assert.Equal(("private", "Selwyn", "b", ""), (mail.GetString("type"), mail.GetString("receiveName"), mail.GetString("uidk"), mail.GetString("title")));
+    }
+
+    private static string Captive(string uid, long now, int passed, int left) =>
+        "{\"uid\":\"" + uid + "\",\"name\":\"Brannoc\",\"lv\":12,\"head\":\"H1\",\"headBox\":\"12\",\"state\":1,\"sTime\":" + (now - passed) +
+        ",\"eTime\":" + (now + left) + "}";
+
+    // the state's picture is the bar's foreground: a tenth of the time passed shows a tenth of the bar
+    private static void AssertBarShowsShare(SceneObject bar, float share)
+    {
+        var slider = bar.GetComponentInChildren<Engine.Ui.UISlider>();
+        var fore = bar.FindDescendant("Fore").GetComponent<Engine.Ui.UISprite>();
+        Assert.Same(slider.Foreground, fore);
+        Assert.Equal("image_cao_lv", fore.SpriteName);
+        Assert.InRange(fore.Width, slider.FullWidth * share - 3, slider.FullWidth * share + 3);
+    }
+
+    [Fact]
+    public void The_captive_detail_bar_starts_at_the_share_of_the_time_passed()
+    {
+        using var w = new TestWorld(ui: true, actor: true).FakeDeviceClock(T);
+        long now = ActorServices.ServerNow;
+        var s = w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", J(Captive("a", now, 600, 5400))), 2);
+        AssertBarShowsShare(s.xSubObject("ProgressBar"), 0.1f);
+    }
+
+    [Fact]
+    public void A_tapped_prison_row_opens_that_captive_with_his_framed_head_and_part_filled_bar()
+    {
+        using var w = new TestWorld(ui: true, actor: true).FakeDeviceClock(T);
+        w.Controller<Game.gameplay.castle.city.RynCityController>();
+        var prison = w.Open<UIPrison>(UIPrison.UI_NAME, JsonTree.Create("build_idu", "1"), 2);
+        long now = ActorServices.ServerNow;
+        w.Answer("WorldwarAction.prisonView", "{\"jailList\":[" + Captive("a", now, 600, 5400) + "," + Captive("b", now, 100, 100) + "]}");
+        w.Step(2);
+        var rows = prison.xSubObject("list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(2, rows.count);
+        var first = rows[0].Owner;
+        Assert.Equal("touxiangkuang_12", first.FindDescendant("LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>().border.SpriteName);
+        AssertBarShowsShare(first.FindDescendant("ProgressBar"), 0.1f);
+        // a tap on the bar's middle, where the player sees the captive's time
+        w.Tap(first.FindDescendant("ProgressBar"));
+        w.Step(2);
+        Assert.True(w.IsOpen(UIJailDetailInfo.UI_NAME));
+        var detail = Game.ui.UIMgr.instance.FindUI(UIJailDetailInfo.UI_NAME).GetComponent<UIJailDetailInfo>();
+        Assert.Equal("a", detail.jailData.GetString("uid"));
+    }
+
+    [Fact]
+    public void The_gold_offered_for_the_own_lord_is_held_against_the_gold_in_short_form()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Controller<MainActorController>().gold = 12_345_678;
+        UIRansom.Show("reward", _ => { });
+        w.Step(2);
+        var s = Game.ui.UIMgr.instance.FindUI(UIRansom.UI_NAME).GetComponent<UIRansom>();
+        Assert.Equal("/" + Game.core.localization.LocalizationMgr.FormatNumberByResource(12_345_678), s.xSubObject("OwnTotalNum").GetComponent<Engine.Ui.UILabel>().Text);
+        Assert.NotEqual("/12,345,678", s.xSubObject("OwnTotalNum").GetComponent<Engine.Ui.UILabel>().Text);
     }
 }

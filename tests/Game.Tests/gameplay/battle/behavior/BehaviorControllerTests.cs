@@ -521,7 +521,9 @@ public class BehaviorControllerTests
         var at = me.Transform.Position;
         foreach (var e in f.State.bPlayerFormation.m_heros) e.Transform.Position = at + new Vector3(0f, 0f, 500f);
         f.B(0).Transform.Position = at + new Vector3(0f, 0f, 5f);
+        // a hero is of no monster type
         CombatField.Props(f.B(0)).SetString("type", "hero", false);
+        CombatField.Props(f.B(0)).SetString("monster_type", string.Empty, false);
         f.B(1).Transform.Position = at + new Vector3(0f, 0f, 2f);
         CombatField.Props(f.B(1)).SetString("monster_type", "tower", false);
         Engine.PhysicsWorld.Of(EngineRuntime.Current).UpdateTriggers();

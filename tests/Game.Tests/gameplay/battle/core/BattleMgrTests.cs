@@ -473,7 +473,7 @@ public class BattleMgrTests
                      "none", "removed", "first removed", "first and last removed", "dead moved to the end", "destroyed", "swapped",
                      "hub gone", "hub gone, then another removed", "removed and added back", "another freeze manager",
                      "two dead moved to the end", "dead moved to the end on both sides", "destroyed, then removed",
-                     "hub gone on the other side, dead moved on this one",
+                     "hub gone on the other side, dead moved on this one", "all removed",
                  })
         foreach (var first in new[] { false, true })
             data.Add(change, first);
@@ -559,6 +559,9 @@ public class BattleMgrTests
                     side.RemoveHero(unit);
                     Tick();
                     side.AddHero(unit);
+                    break;
+                case "all removed":
+                    foreach (var u in side.m_heros.ToList()) side.RemoveHero(u);
                     break;
                 case "another freeze manager":
                     CombatFreezeManager.s_instance = new SceneObject("freeze").AddComponent<CombatFreezeManager>();

@@ -172,10 +172,11 @@ public class SkillBattleStateTests
     public void The_preview_record_has_level_one_star_one_and_each_column_skill_at_level_one()
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        // the row's own sk5, the common attack, comes last
         SkillColumns("1001", ("sk1", "s_smash"), ("sk3", "s_roar"));
         var rec = SkillBattleState.GenerateHeroData("1001");
         Assert.Equal((1, 1, 0, 1), (rec.GetInt("lv"), rec.GetInt("star"), rec.GetInt("exp"), rec.GetInt("mi_lv")));
-        Assert.Equal(new[] { "s_smash", "s_roar" }, rec.GetSubJsonTree("skills").GetKeys());
+        Assert.Equal(new[] { "s_smash", "s_roar", "s_slash" }, rec.GetSubJsonTree("skills").GetKeys());
         Assert.Equal(1, rec.GetInt("skills.s_roar"));
     }
 }

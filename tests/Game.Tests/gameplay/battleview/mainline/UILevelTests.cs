@@ -414,4 +414,22 @@ public class UILevelTests : IDisposable
         Assert.Equal(levelDebug, debug != null && debug.ActiveSelf);
         if (levelDebug) Assert.Equal("T_1", w.Screens.LastShow(Game.gameplay.battleview.debug.UILevelDebug.UI_NAME).GetString("levelID"));
     }
+    // In the first chapter the battle button gets the guide arrow; the arrow waits while a screen is still loading
+    // (the clouds closing over the map) and comes once it has gone.
+    [Fact]
+    public void The_battle_buttons_arrow_waits_while_a_screen_is_still_loading()
+    {
+        var s = Open("BR1_1");
+        MainlineController.s_cur_chapter = MainlineController.ChapterOf(1);
+        Game.ui.guide.ArrowManager.RemoveArrow();
+        Game.ui.loading.UICloudLoading.Show(false, null, false);
+        w.Step();
+        Assert.True(Game.ui.UIMgr.instance.openingUILoadingCount > 0);
+        s.CheckShowArrow();
+        Assert.Null(Game.ui.guide.ArrowManager.GetNameArrowShow());
+        Game.ui.UIMgr.CloseUI("CloudLoadingUI");
+        w.Step();
+        s.CheckShowArrow();
+        Assert.Equal("battleBtn", Game.ui.guide.ArrowManager.GetNameArrowShow());
+    }
 }

@@ -89,4 +89,30 @@ public class UICombatMainTests : IDisposable
         CommonUi.Click(button);
         Assert.Equal(first - 30f, CameraFollowFormationState.yaw_cache, 3);
     }
+    // A used skill flashes its button: a bolt in a ring of light over the hero's head, drawn in the HUD's panel and
+    // gone after a second of the engine clock.
+    [Fact]
+    public void A_used_skill_flashes_its_button_for_a_second()
+    {
+        UIMgr.ShowUI(UICombatMain.UI_NAME, new JsonTree());
+        w.Step();
+        var hud = w.Screens.FindUI(UICombatMain.UI_NAME)!;
+        var list = WidgetFind.Deep(hud, "SkillBtnList").GetComponent<Game.ui.list.XList>()!;
+        list.Resize(2);
+        var btn = list[1].Owner.GetComponent<XActiveSkillButtonNew>()!;
+        var fx = UICombatMain.FlashSkill(btn)!;
+        var anchor = WidgetFind.Path(btn.Owner, "hero_list").GetComponent<Engine.Ui.UIWidget>()!;
+        Assert.Same(anchor.Panel.Owner, fx.Parent);
+        Assert.True(fx.ActiveInHierarchy);
+        Assert.Equal(anchor.Transform.Position, fx.Transform.Position);
+        var sprites = fx.GetComponentsInChildren<Engine.Ui.UISprite>(false);
+        Assert.Equal(new[] { "fx_nuqi02_ring", "fx_nuqi02" }, sprites.Select(x => x.SpriteName));
+        // above the button's own head and bars
+        var top = btn.Owner.GetComponentsInChildren<Engine.Ui.UIWidget>(false).Max(x => x.Depth);
+        Assert.All(sprites, x => Assert.True(x.Depth > top, x.SpriteName + " under the button"));
+        w.Host.RunFor(0.9f);
+        Assert.True(EngineObject.Exists(fx));
+        w.Host.RunFor(0.2f);
+        Assert.False(EngineObject.Exists(fx));
+    }
 }

@@ -213,4 +213,39 @@ public class UIAdjustTeamTests : IDisposable
         w.TapAt(face.Owner.Transform.Position);
         Assert.Equal(new[] { "1002" }, UIAdjustTeam.GetTeamIds());
     }
+    // Three warriors (hero type 1) and three rangers (3): each tap lists the tab just tapped, lights its rim alone, and
+    // the tab names the talent the list is filtered by.
+    [Fact]
+    public void A_tapped_filter_tab_lists_its_own_talent_at_once_and_lights_only_its_rim()
+    {
+        var had = new JsonTree();
+        for (var i = 1; i <= 6; i++) had.SetSubJsonTree("100" + i, JsonTree.Create("lv", i, "quality", 1, "hero_type", i <= 3 ? 1 : 3));
+        w.Props.SetSubJsonTree("heroView.had", had);
+        UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team(), 5, () => { }, null, enBattleType.none, 0);
+        w.Step(3);
+        var s = Screen();
+        var tabs = WidgetFind.Path(s.Owner, "HeroFilterTab");
+        IEnumerable<string> Listed()
+        {
+            var list = WidgetFind.Deep(s.Owner, "MyHeroList").GetComponent<XList>()!;
+            return Enumerable.Range(0, list.count).Select(i => list[i].Owner).Where(e => e.ActiveSelf).Select(e => e.Name).OrderBy(n => n);
+        }
+        IEnumerable<string> Lit() => tabs.Children.Where(t => WidgetFind.Path(t, "Select").ActiveSelf).Select(t => t.Name);
+        Assert.Equal(new[] { "1001", "1002", "1003", "1004", "1005", "1006" }, Listed());
+        foreach (var (tab, word, listed) in new[]
+                 {
+                     ("3", "hero_type_3", new[] { "1004", "1005", "1006" }),
+                     ("1", "hero_type_1", new[] { "1001", "1002", "1003" }),
+                     ("2", "hero_type_2", Array.Empty<string>()),
+                     ("all", "word_all", new[] { "1001", "1002", "1003", "1004", "1005", "1006" }),
+                 })
+        {
+            var t = WidgetFind.Path(tabs, tab);
+            Assert.Equal(Game.core.localization.Localization.Get(word), WidgetFind.Path(t, "Label").GetComponent<UILabel>()!.Text);
+            w.Tap(t);
+            w.Step();
+            Assert.Equal(listed, Listed());
+            Assert.Equal(new[] { tab }, Lit());
+        }
+    }
 }

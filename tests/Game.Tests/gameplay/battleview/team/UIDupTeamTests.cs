@@ -192,6 +192,45 @@ public class UIDupTeamTests : IDisposable
         Assert.Equal("2", WidgetFind.PathWidget<Engine.Ui.UILabel>(s, "InfoContainer/enemy/Value")!.Text);
     }
 
+    // the roster box ends under its one row of heroes, its hint between the names and the box's foot; past five
+    // heroes it keeps its whole height and scrolls
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void The_roster_box_ends_under_its_one_row_with_the_hint_below_the_names(int heroes, bool oneRow)
+    {
+        var had = new JsonTree();
+        for (var i = 1; i <= heroes; i++) had.SetSubJsonTree("100" + i, JsonTree.Create("lv", i, "quality", 1));
+        w.Props.SetSubJsonTree("heroView.had", had);
+        w.Step();
+        var s = Open(new List<HeroInfo>());
+        static (float B, float T) Span(Engine.Ui.UIRect r) => (r.WorldCorners[0].Y, r.WorldCorners[1].Y);
+        var box = Span(Game.ui.helpers.CommonUi.Find(s.Owner, "HerosBg").GetComponent<Engine.Ui.UIWidget>());
+        var tabs = Span(Game.ui.helpers.CommonUi.Find(s.Owner, "HeroFilterTab/all").GetComponent<Engine.Ui.UIWidget>());
+        var list = WidgetFind.Deep(s.Owner, "MyHeroList")!.GetComponent<XList>()!;
+        Assert.Equal(heroes, list.count);
+        // a face by the widgets it is drawn with
+        var faces = Enumerable.Range(0, heroes).Select(i =>
+        {
+            var parts = list[i].Owner.GetComponentInChildren<Game.gameplay.castle.heroes.XHeroHead>()!.Owner.GetComponentsInChildren<Engine.Ui.UIWidget>().Select(Span).ToList();
+            return (B: parts.Min(p => p.B), T: parts.Max(p => p.T));
+        }).ToList();
+        var names = Enumerable.Range(0, heroes).Select(i => Span(WidgetFind.PathWidget<Engine.Ui.UILabel>(list[i].Owner, "name")!)).ToList();
+        var hint = Span(WidgetFind.PathWidget<Engine.Ui.UILabel>(s.Owner, "all_heros_area/Hint")!);
+        // the first row just under the tabs, with no band between
+        Assert.InRange(tabs.B - faces[0].T, 0f, 40f);
+        if (!oneRow)
+        {
+            Assert.Equal(UIDupTeam.RosterFullHeight, box.T - box.B, 1f);
+            return;
+        }
+        var lowestName = names.Min(n => n.B);
+        Assert.True(hint.T <= lowestName + 2f && hint.B >= box.B, $"the hint {hint} is not between the names' foot {lowestName} and the box's {box.B}");
+        Assert.InRange(box.T - box.B, 0f, UIDupTeam.RosterFullHeight - 60f);
+        Assert.InRange(hint.B - box.B, 0f, 30f);
+    }
+
     [Fact]
     public void Every_face_sits_inside_its_slot_on_both_sides_with_the_level_under_it()
     {
@@ -302,5 +341,53 @@ public class UIDupTeamTests : IDisposable
     {
         EnglishTexts.Load();
         Assert.Equal(name, UIDupTeam.CellName(JsonTree.Parse(member)));
+    }
+    // the greetings round the faces of the player's side, each the effect object the face holds
+    static List<SceneObject> Greetings(UIDupTeam s) => WidgetFind.Path(s.Owner, "my_team").GetComponentsInChildren<UIFXRenderQueueModifier>(false)
+        .Select(m => m.Owner).ToList();
+
+    // A hero tapped in from the list greets from his place once: a ring of light in his quality's colour round his
+    // face for 1.65 s; the next hero tapped in greets alone.
+    [Fact]
+    public void A_hero_tapped_into_the_team_greets_once_round_his_face_and_the_greeting_ends_after_its_time()
+    {
+        var s = Open(new List<HeroInfo>());
+        w.Step(2);
+        SceneObject Listed(string id) => Enumerable.Range(0, WidgetFind.Deep(s.Owner, "MyHeroList").GetComponent<XList>()!.count)
+            .Select(i => WidgetFind.Deep(s.Owner, "MyHeroList").GetComponent<XList>()![i].Owner).Single(e => e.Name == id);
+        w.Tap(Listed("1002"));
+        Assert.Equal(new[] { "1002" }, UIDupTeam.GetTeamIds());
+        var fx = Assert.Single(Greetings(s));
+        var face = Face(WidgetFind.Path(s.Owner, "my_team/3"));
+        Assert.Same(face, fx.Parent);
+        Assert.True(fx.ActiveInHierarchy);
+        var ring = WidgetFind.Path(fx, "ring").GetComponent<Engine.Ui.UISprite>()!;
+        Assert.Equal("fx_zhaohuan_ring", ring.SpriteName);
+        Assert.Equal(XColorTable.HeroQualityToColor(1), ring.Color);
+        Assert.True(ring.Depth > face.GetComponent<Engine.Ui.UIWidget>()!.Depth, "the ring lies under the face");
+
+        w.Host.RunFor(1f);
+        w.Tap(Listed("1003"));
+        // the first greeting still plays; the second hero's alone is new
+        Assert.Equal(2, Greetings(s).Count);
+        w.Host.RunFor(0.7f);
+        Assert.Same(Face(WidgetFind.Path(s.Owner, "my_team/4")), Assert.Single(Greetings(s)).Parent);
+        w.Host.RunFor(1f);
+        Assert.Empty(Greetings(s));
+    }
+
+    [Theory]
+    [InlineData(3, null, "ui/zhaohuan/zhaohuan_03")]
+    [InlineData(null, 4, "ui/zhaohuan/zhaohuan_04")]   // no quality: the grade
+    [InlineData(0, 4, "ui/zhaohuan/zhaohuan_00")]      // a quality of 0 is still a quality
+    [InlineData(9, null, "ui/zhaohuan/zhaohuan_06")]
+    [InlineData(-2, null, "ui/zhaohuan/zhaohuan_00")]
+    public void The_greeting_takes_the_qualitys_colour_within_the_seven_there_are(int? quality, int? grade, string fx)
+    {
+        var hero = JsonTree.Create("id", "1001");
+        if (quality is { } q) hero.SetInt("quality", q);
+        if (grade is { } g) hero.SetInt("grade", g);
+        Assert.Equal(fx, UIDupTeam.SummonFx(hero));
+        Assert.NotNull(w.Host.Resources.Instantiate(fx, null));
     }
 }

@@ -56,6 +56,27 @@ public class ForgeEntryTests
         Assert.Equal(free, next);
     }
 
+    /// <summary>Seven entries stand in four rows, six or five in three: the frame ends a margin under the last one.</summary>
+    [Theory]
+    [InlineData(new string[0], 4)]
+    [InlineData(new[] { "EQ_CHG" }, 3)]
+    [InlineData(new[] { "EQ_CHG", "B29" }, 3)]
+    public void The_frame_ends_under_the_last_row_of_entries_shown(string[] locked, int rows)
+    {
+        using var f = new Forge(locked);
+        var u = f.Open();
+        var frame = BuildingUi.Find(u.Owner, "UI").GetComponent<UIWidget>();
+        var grid = BuildingUi.Find(u.Owner, "Grid");
+        var scroll = BuildingUi.Find(u.Owner, "Scroll View");
+        var shown = UIForgeBuildingEntry.Entries.Where(e => BuildingUi.IsShown(u.Owner, "Grid/" + e))
+            .Select(e => BuildingUi.Find(grid, e).GetComponent<UIWidget>()).ToList();
+        float Y(UIWidget w) => w.Transform.LocalPosition.Y + grid.Transform.LocalPosition.Y + scroll.Transform.LocalPosition.Y;
+        Assert.Equal(rows, shown.Select(w => w.Transform.LocalPosition.Y).Distinct().Count());
+        float top = shown.Max(w => Y(w) + w.Height / 2f), bottom = shown.Min(w => Y(w) - w.Height / 2f);
+        Assert.InRange(frame.Height / 2f - top, 60f, 120f);
+        Assert.InRange(bottom + frame.Height / 2f, 0f, 40f);
+    }
+
     [Fact]
     public void A_locked_ancient_entry_keeps_its_point_but_a_locked_alchemy_entry_still_draws_its_own()
     {
@@ -97,7 +118,7 @@ public class ForgeEntryTests
     }
 
     [Fact]
-    public void A_running_forge_job_shows_its_bar_and_raises_the_scroll_panel_until_the_building_list_says_none_runs()
+    public void A_running_forge_job_shows_its_bar_under_the_entries_until_the_building_list_says_none_runs()
     {
         using var f = new Forge();
         // the job's full time is its piece's forge time (no forge building: no reduction)
@@ -111,12 +132,15 @@ public class ForgeEntryTests
         Assert.True(BuildingUi.IsShown(u.Owner, "ForgeTimeProgress/TimeProgress"));
         Assert.Equal(UIForgeBuildingEntry.JobBottomOffset, scroll.BottomAnchor.Absolute);
         Assert.Equal(0.5f, BuildingUi.Find(u.Owner, "TimeProgress/ProgressBar").GetComponent<Game.ui.widgets.XProgressSlideBar>().GetSlideValue(), 2);
-        int tall = scroll.Height;
+        var frame = BuildingUi.Find(u.Owner, "UI").GetComponent<UIWidget>();
+        var (tall, frameTall) = (scroll.Height, frame.Height);
         f.B.Props.SetInt64("maincity.building_list.1.eq_f_t", 0);
         f.B.Actor.GetComponent<PropController>().FirePropertyChangeEvent("maincity.building_list");
         f.B.Step();
         Assert.False(BuildingUi.IsShown(u.Owner, "ForgeTimeProgress/TimeProgress"));
         Assert.Equal(0, scroll.BottomAnchor.Absolute);
-        Assert.Equal(tall + UIForgeBuildingEntry.JobBottomOffset, scroll.Height);
+        // the bar's band leaves with the bar: the entries keep their room and the frame ends under them
+        Assert.Equal(tall, scroll.Height);
+        Assert.Equal(frameTall - UIForgeBuildingEntry.JobBottomOffset, frame.Height);
     }
 }

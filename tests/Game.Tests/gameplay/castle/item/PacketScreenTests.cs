@@ -75,6 +75,19 @@ public class PacketScreenTests
         Assert.Equal(to, UIPacket.SwipeTarget(from, dx, dy, 720f));
 
     [Fact]
+    public void A_refresh_shows_the_list_from_its_start()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var clip = ui.xSubObject("clip").GetComponent<Engine.Ui.UIScrollView>();
+        var rest = clip.Transform.LocalPosition.Y;
+        clip.MoveRelative(new System.Numerics.Vector3(0f, 200f, 0f));
+        Assert.NotEqual(rest, clip.Transform.LocalPosition.Y, 1f);
+        ui.UpdateCurrentCategory();
+        Assert.Equal(rest, clip.Transform.LocalPosition.Y, 1f);
+    }
+
+    [Fact]
     public void A_tapped_cell_opens_the_detail_panel_and_its_use_button_uses_the_item()
     {
         using var w = new TestWorld(ui: true, actor: true);

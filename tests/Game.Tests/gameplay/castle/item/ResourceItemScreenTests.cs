@@ -1,6 +1,8 @@
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.Tests.gameplay.castle.item;
 
@@ -103,6 +105,37 @@ public class ResourceItemScreenTests
         ui.Rebuild();
         cells = ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList();
         Assert.True(cells[0].FindChild("vb").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
+    [InlineData(7, false)]
+    public void A_high_grade_asks_the_alliance_for_the_resource_after_confirming(int grade, bool offered)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Actor.AddComponent<Game.gameplay.alliance.core.RynUnionController>();
+        var before = Wiring.Get<IAllianceForCity>();
+        Wiring.Provide<IAllianceForCity>(new Game.gameplay.alliance.AllianceForCity());
+        try
+        {
+            w.Props.SetInt("group.status", grade);
+            var ui = Open(w, 1000, "{}");
+            var row = ui.xSubObject("ResourceAssistance");
+            Assert.Equal(offered ? 1f : 0f, row.Transform.LocalScale.X);
+            if (!offered) return;
+            Game.ui.WidgetEx.Click(row.FindChild("use"));
+            Assert.Empty(w.Services.Asked.Where(a => a.action == "GroupAction.transportMe"));
+            w.Services.Boxes.Last().ok();
+            var ask = Assert.Single(w.Services.Asked, a => a.action == "GroupAction.transportMe");
+            Assert.Equal("R", ask.req.GetString("res_id"));
+            // the reply needs no screen of its own
+            ask.onInfo(new JsonTree());
+        }
+        finally
+        {
+            Wiring.Provide(before);
+        }
     }
 
     [Fact]

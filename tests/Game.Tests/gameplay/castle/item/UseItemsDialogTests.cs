@@ -98,14 +98,18 @@ public class UseItemsDialogTests
         Assert.True(ui.Owner.ActiveInHierarchy);
     }
 
+    // water the church holds, as an offset from the shipped cap
     [Theory]
-    [InlineData(900, 10, 4)]
-    [InlineData(900, 2, 2)]
-    [InlineData(1000, 0, 1)]
-    [InlineData(1200, 9, 1)]
-    public void Holy_water_allows_one_item_past_the_cap_and_one_when_full(long water, int owned, int max)
+    [InlineData(-100, 10, 4)]
+    [InlineData(-100, 2, 2)]
+    [InlineData(0, 0, 1)]
+    [InlineData(200, 9, 1)]
+    public void Holy_water_allows_one_item_past_the_cap_and_one_when_full(long fromCap, int owned, int max)
     {
         using var w = new TestWorld(ui: true, actor: true);
+        var cap = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule").GetInt64("max_water_limit");
+        Assert.True(cap > 200);
+        var water = cap + fromCap;
         w.Props.SetObject("maincity.building_list.8", JsonTree.Parse("{\"build_id\": \"B_CHURCH\", \"build_lv\": 1}"));
         w.Props.SetInt64("churchView.water", water);
         w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"WATER1\": " + owned + "}"));
@@ -113,7 +117,7 @@ public class UseItemsDialogTests
         var ui = Open(w, "WATER1", owned, 0, false, null);
         Assert.Equal(max, ui.numSelectBar.maxNum);
         // the warning shows once the chosen water passes the cap
-        Assert.Equal(water + 30L * ui.Selected > 1000, ui.xSubObject("OutOfProtectTip").ActiveSelf);
+        Assert.Equal(water + 30L * ui.Selected > cap, ui.xSubObject("OutOfProtectTip").ActiveSelf);
     }
 
     [Fact]

@@ -116,6 +116,32 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         if (countdown) Assert.Equal("05:00", CommonUi.Label(s.Owner, "CountDownInfo/CountDown").Text);
     }
 
+    // five kinds of souls overrun the list: the rows past the border scroll under a clip, the countdown stays clear
+    [Fact]
+    public void Many_soul_kinds_scroll_inside_the_list_and_leave_the_recovery_countdown_uncovered()
+    {
+        m_souls = "{\"SA1\":2,\"SB1\":4,\"S1\":50,\"S2\":40,\"S3\":30}";
+        m_t.Props.SetSubJsonTree("churchView.soul_list", JsonTree.Parse(m_souls));
+        var s = Open();
+        (s.gather_spd, s.needWater, s.m_curWaterNum, s.water_limit) = (10, 1000, 500, 5000);
+        s.UpdateHint();
+        var panel = s.xSubObject("MidInfo/Panel").GetComponent<Engine.Ui.UIPanel>();
+        var clip = panel.WorldClipRect.Value;
+        var hint = s.xSubObject("HintInfo").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        Assert.True(s.xSubObject("HintInfo/CountDownInfo").ActiveSelf);
+        // the clip ends where the hints begin
+        Assert.Equal(hint[1].Y, clip.Bottom, 1);
+        var rows = s.xSubObject("list").GetComponent<XList>().children;
+        Assert.Equal(5, rows.Count);
+        Assert.True(panel.IsVisible(rows[0]));
+        Assert.False(panel.IsVisible(rows[4]));
+
+        // a drag on a row's plate brings the last row into view
+        m_t.DragAt(rows[1].Transform.Position + new System.Numerics.Vector3(-150f, 42f, 0f), new System.Numerics.Vector2(0f, 300f));
+        m_t.Step(30);
+        Assert.True(panel.IsVisible(rows[4]));
+    }
+
     [Theory]
     // gather, missing, the cross-war hint's height: the border between the soul list and the hints, and whether the hints show
     [InlineData(0, 50, 0, 158, true)] // the church is full while the souls need more
@@ -201,7 +227,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         var s = Open();
         s.UpdateReviveList();
         var rows = s.soliderReviveList.children;
-        Assert.Equal("[785D48]10/10", CommonUi.Label(rows[1].Owner, "NeedValue").Text);
+        Assert.Equal("[" + TroopUi.PlainCountColor + "]10/10", CommonUi.Label(rows[1].Owner, "NeedValue").Text);
         Assert.Equal(14, s.needReviveItem);
         Assert.False(s.CheckSWNum(14));
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "no_enough_item");
@@ -238,6 +264,8 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         var s = Open();
         s.UpdateReviveList();
         Assert.True(s.xSubObject("RevivePanel/EmptyTip").ActiveSelf);
+        // the empty room says so in words, not a blank panel
+        Assert.False(string.IsNullOrWhiteSpace(CommonUi.Label(s.Owner, "RevivePanel/EmptyTip").Text));
         Assert.False(s.xSubObject("RevivePanel/ReviveBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
         Assert.Equal("0", CommonUi.Label(s.Owner, "SWNum").Text);
     }
@@ -248,6 +276,19 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         ConfigManager.m_scripts["soldier"] = JsonTree.Parse("{\"A\":{\"sort\":3,\"grade\":1,\"cost_water\":5},\"B\":{\"sort\":3,\"grade\":1,\"cost_water\":9},\"C\":{\"sort\":3,\"grade\":2,\"cost_water\":8}}");
         m_t.Services.Texts = k => k == "church_rule1" ? "{0}|{1}|{2}|{3}" : k;
         var s = Open();
-        Assert.Equal("1,000|5|8|0", s.RulesText());
+        Assert.Equal("50,000|5|8|0", s.RulesText());
+    }
+
+    [Fact]
+    public void The_shipped_ceiling_covers_every_church_and_water_keeps_growing_past_the_cap()
+    {
+        var rule = ConfigManager.m_scripts["vorn_keld_rule"];
+        long ceiling = rule.GetInt64("max_water_limit");
+        foreach (var lv in ConfigManager.m_scripts["building"].GetSubJsonTree("B38"))
+            if (lv.Value is JsonTree row && row.GetSubJsonTree("effect") is { } effect)
+                Assert.True(ceiling >= effect.GetInt64("water_limit"), "church level " + lv.Key + " holds more than the ceiling " + ceiling);
+        foreach (var key in new[] { "additional_speed", "svip_speed", "cross_war_water" })
+            Assert.True(rule.GetFloat(key) > 0f, key);
+        Assert.True(rule.GetInt("svip_limit") >= 1);
     }
 }

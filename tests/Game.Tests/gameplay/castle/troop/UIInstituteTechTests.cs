@@ -46,6 +46,8 @@ public sealed class UIInstituteTechTests : IDisposable
         Assert.Equal((false, true, "Lv.4"), (Cell(s, "3").Locked, Cell(s, "4").Locked, Cell(s, "4").Tip));
         Assert.Equal("Institute_3", CommonUi.Label(s.xSubObject("list").FindChild("2"), "name").Text);
         Assert.True(s.xSubObject("Tip").ActiveSelf);
+        // the idle line is the language table's, not a typed one
+        Assert.Equal(Game.core.localization.Localization.Get("Maincity_253"), s.xSubObject("Tip").GetComponent<Engine.Ui.UILabel>().Text);
         Assert.False(s.xSubObject("btn_G").ActiveSelf);
         Assert.Equal("build_name_B19 Lv.1", CommonUi.Label(s.Owner, "title").Text);
     }

@@ -47,7 +47,7 @@ public sealed class UISoldierDetailTests : IDisposable
     public void The_shipped_soldiers_show_their_feature_with_its_share(string id, string feature, string share)
     {
         var s = Open(id);
-        var list = s.xSubObject("MidInfo/list").GetComponent<XList>();
+        var list = s.xSubObject("MidInfo/Panel/list").GetComponent<XList>();
         Assert.Single(list.children);
         Assert.Equal(share, CommonUi.Label(list.children[0].Owner, "value").Text);
         Assert.NotNull(Game.Tests.ui.art.ShippedArt.Icons().Find(feature));
@@ -58,10 +58,25 @@ public sealed class UISoldierDetailTests : IDisposable
     {
         Table("{\"SX\":{\"name\":\"x\",\"range\":3,\"feature_f\":{\"a\":0.25,\"b\":0,\"c\":-1}}}");
         var s = Open("SX");
-        var list = s.xSubObject("MidInfo/list").GetComponent<XList>();
+        var list = s.xSubObject("MidInfo/Panel/list").GetComponent<XList>();
         Assert.Single(list.children);
         Assert.Equal("25%", CommonUi.Label(list.children[0].Owner, "value").Text);
         Assert.Equal("", CommonUi.Label(s.Owner, "LeftInfo/desc").Text);
+    }
+
+    [Fact]
+    public void A_redraw_of_the_features_shows_them_from_the_first_again()
+    {
+        Table("{\"SX\":{\"name\":\"x\",\"range\":1,\"feature_f\":{\"a\":0.25,\"b\":0.5}}}");
+        var s = Open("SX");
+        var view = s.xSubObject("MidInfo/Panel");
+        view.GetComponent<Engine.Ui.UIScrollView>().MoveRelative(new System.Numerics.Vector3(-300f, 0f, 0f));
+        // a dismissal redraws the left side with its features
+        Game.ui.UIMgr.s_instance.OnEvent(UISoldierDetail.UI_NAME, "UpdateLeftInfo", null);
+        m_t.Step();
+        var clip = view.GetComponent<Engine.Ui.UIPanel>().WorldClipRect.Value;
+        var first = s.xSubObject("MidInfo/Panel/list").GetComponent<XList>().children[0].WorldCorners;
+        Assert.InRange(first[0].X, clip.Left - 0.5f, clip.Right);
     }
 
     [Theory]

@@ -58,6 +58,21 @@ public sealed class UITrainingSoldierGuardTests : IDisposable
     }
 
     [Fact]
+    public void One_tap_on_instant_asks_once_and_one_confirmation_trains_once()
+    {
+        m_t.Res("R", 1000);
+        m_t.Res("D", 100000);
+        var s = m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", "41"), 2);
+        int Asked() => m_t.Services.Shown.Count(x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.UI_NAME);
+        // press, release and click of one tap
+        m_t.Tap(s.xSubObject("SpeedTrainingBtn"));
+        Assert.Equal(1, Asked());
+        foreach (var b in m_t.Services.Boxes.ToList()) b.ok?.Invoke();
+        Assert.Equal(1, Asked());
+        Assert.Single(Sent());
+    }
+
+    [Fact]
     public void A_held_diamond_button_waits_for_the_reply_too()
     {
         m_t.Res("R", 1000);

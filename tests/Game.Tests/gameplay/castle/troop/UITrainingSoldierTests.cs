@@ -167,6 +167,20 @@ public sealed class UITrainingSoldierTests : IDisposable
     }
 
     [Fact]
+    public void After_browsing_a_scrolled_grade_list_starts_again_at_its_first_cell()
+    {
+        var s = Open();
+        var view = s.xSubObject("ListPanel");
+        view.GetComponent<Engine.Ui.UIScrollView>().MoveRelative(new System.Numerics.Vector3(-300f, 0f, 0f));
+        CommonUi.Click(s.xSubObject("nextBtn"));
+        m_t.Step();
+        var clip = view.GetComponent<Engine.Ui.UIPanel>().WorldClipRect.Value;
+        var first = s.xSubObject("list").GetComponent<Game.ui.list.XList>().children[0].WorldCorners;
+        Assert.InRange(first[0].X, clip.Left - 0.5f, clip.Right);
+        Assert.Equal(clip.Width, s.xSubObject("list").GetComponent<Engine.Ui.UIWidget>().Width, 0);
+    }
+
+    [Fact]
     public void A_batch_record_without_its_end_draws_the_idle_panel()
     {
         m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5}"));
@@ -190,7 +204,7 @@ public sealed class UITrainingSoldierTests : IDisposable
         // a finished batch says it is done, with no timer stopped at naught; its line is spaced as words are
         Assert.Equal("train_done_caption", TestWorld.Text(s, "DownUpgradeInfo/TimeCaption"));
         Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
-        Assert.Matches("^castle_production: .+ \\(word_number: 5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
+        Assert.Matches("^castle_production:[^ ].*\\(word_number:5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
     // the power grew since a troop screen last showed it: the count shows, says it is the power, stands clear of the
     // soldier row and goes away two seconds later; with nothing grown it never shows

@@ -68,6 +68,31 @@ public sealed class UITrainingTests : IDisposable
             (CommonUi.Label(s.Owner, "LeftInfo/strength").Text, CommonUi.Label(s.Owner, "LeftInfo/food_consume").Text, CommonUi.Label(s.Owner, "LeftInfo/weight").Text));
     }
 
+    // the box drawn last would hide its keys, and a property row drawn over it would cross them
+    [Fact]
+    public void The_open_keypad_draws_its_keys_over_its_box_and_over_the_screen()
+    {
+        var s = Open();
+        m_t.Tap(s.xSubObject("DownInfo/SoldierNumBtn"));
+        var calc = s.xSubObject("CalculatorBG");
+        Assert.True(calc.ActiveInHierarchy);
+        var box = calc.GetComponent<UISprite>();
+        var drawn = UIRoot.Find().BuildDrawList().Commands;
+        var boxAt = -1;
+        for (var i = 0; i < drawn.Count; i++) if (ReferenceEquals(drawn[i].Widget, box)) boxAt = i;
+        Assert.True(boxAt >= 0, "the keypad box is not drawn");
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var w = drawn[i].Widget;
+            if (w == null || ReferenceEquals(w, box)) continue;
+            var onKeypad = w.Owner == calc || w.Owner.IsDescendantOf(calc);
+            if (onKeypad) Assert.True(i > boxAt, w.Owner.Path + " drawn under the keypad box");
+            else if (w.Owner.IsDescendantOf(s.Owner) && !drawn[i].Rect.Intersect(drawn[boxAt].Rect).IsEmpty)
+                Assert.True(i < boxAt, w.Owner.Path + " drawn over the open keypad");
+        }
+        Assert.Contains(Enumerable.Range(boxAt + 1, drawn.Count - boxAt - 1), i => drawn[i].Widget?.Owner.Name == "5Btn");
+    }
+
     [Fact]
     public void The_disband_button_opens_the_disband_dialog()
     {

@@ -54,6 +54,9 @@ public sealed class WaterScreenTests : IDisposable
         m_t.Props.SetSubJsonTree("bagView.item_list", JsonTree.Parse("{\"HW1\":2,\"HW2\":1,\"CAKE\":3,\"HWU\":1}"));
         var s = Open(0, enItemType.HOLY_WATER, "water");
         Assert.Equal(new[] { "HW2", "HW1", "pack" }, Rows(s));
+        // each water's box shows how many the bag holds
+        Assert.Equal("2", CommonUi.Label(s.Owner, "list/HW1/vb/Text/Lbl").Text);
+        Assert.Equal("1", CommonUi.Label(s.Owner, "list/HW2/vb/Text/Lbl").Text);
         s = Open(0, enItemType.HOLY_WATER_U, "");
         Assert.Equal(new[] { "HWU" }, Rows(s));
     }

@@ -34,6 +34,17 @@ public class ServerListControllerTests
     public void Open_days_count_whole_days_and_never_go_below_zero(long now, long start, int days) =>
         Assert.Equal(days, ServerListController.OpenDays(now, start));
 
+    // the lord's own kingdom's row says whether it lies on the alliance-war map (6)
+    [Theory]
+    [InlineData(5, "{\"server\":[{\"kid\":5,\"map_id\":6}]}", true)]
+    [InlineData(5, "{\"server\":[{\"kid\":5,\"map_id\":3}]}", false)]
+    [InlineData(7, "{\"server\":[{\"kid\":5,\"map_id\":6}]}", false)]
+    public void The_lord_is_on_the_alliance_war_map_when_the_kingdom_he_lives_in_is(int k, string servers, bool onIt)
+    {
+        using var w = World(servers, "{\"lord\":{\"k\":" + k + "}}");
+        Assert.Equal(onIt, Game.core.root.GlobalManager.is_lord_in_union_war_map);
+    }
+
     [Fact]
     public void Lookups_give_neutral_answers_for_missing_kingdoms()
     {

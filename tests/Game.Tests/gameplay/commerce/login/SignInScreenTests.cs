@@ -120,6 +120,22 @@ public class SignInScreenTests
         Assert.Equal(sprite, g.Sprite);
     }
 
+    // the game's picture stands whole in the room between the list's last row (rows of 100 from y 300) and the
+    // new-map box (top -300), at its full size under a short list and never under half of it while it shows
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 0.8f)]
+    [InlineData(4, 0.55f)]
+    public void The_picture_fits_the_room_the_region_list_leaves(int rows, float least)
+    {
+        var (scale, y) = UIRegionSelect.ScenePlace(rows);
+        Assert.InRange(scale, least, 1f);
+        Assert.True(y + 192f * scale <= 300f - rows * 100f, $"over the last row at {rows} rows");
+        Assert.True(y - 102f * scale >= -300f, $"under the box at {rows} rows");
+        Assert.True(rows <= UIRegionSelect.PictureRows);
+    }
+
     // the saved region is chosen as the screen opens; without one (a first start, or a region no longer offered)
     // the list's first: OK never stands with nothing chosen
     [Theory]

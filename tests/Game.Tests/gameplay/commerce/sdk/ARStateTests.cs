@@ -27,8 +27,9 @@ public class ARStateTests
         var tip = UIMgr.instance.FindUI(UIARTip.UI_NAME);
         Assert.NotNull(tip);
         Assert.True(tip.FindDescendant("Label3").ActiveSelf);
-        Assert.Equal("Unsupported...", tip.FindDescendant("Label3").GetComponent<UILabel>().Text);
-        Assert.False(tip.FindDescendant("btn_agree").ActiveSelf);
+        // the note says what the desktop lacks, and its OK only dismisses it
+        Assert.Equal(Game.gameplay.player.ActorServices.Localize("ar_camera_unsupported"), tip.FindDescendant("Label3").GetComponent<UILabel>().Text);
+        Assert.True(tip.FindDescendant("btn_agree").ActiveSelf);
         // the tip stands on the scene's own plain backdrop, not on what the city last drew
         var painters = w.Host.Runtime.AllObjects().Select(o => o.GetComponent<Engine.Rendering.ScenePainter>()).Where(p => p != null && p.IsActiveAndEnabled).ToList();
         Assert.Equal(new[] { ARScene.Backdrop }, painters.Select(p => p.Background));

@@ -44,6 +44,10 @@ public class RedDiamondAdScreenTests : IDisposable
         if (adService) Game.Tests.gameplay.commerce.sdk.AdDevice.Install();
         var s = Open<UIRedDiamondAd>(UIRedDiamondAd.UI_NAME, watched, TimeMgr.GetTimeStamp() + nextIn);
         Assert.Equal(shown, TestWorld.Shows(s, "takeBtn"));
+        // without the button the bar rises into its row, under the held counts
+        float barY = s.Owner.Transform.InverseTransformPoint(s.progress.Transform.Position).Y;
+        float takeY = TestWorld.Find(s.Owner, "takeBtn").Transform.LocalPosition.Y;
+        Assert.Equal(shown ? takeY - UIRedDiamondAd.TakeRow : takeY, barY, 1f);
         if (!shown) return;
         Assert.Equal(ready, TestWorld.Shows(s, "takeBtn/ad"));
         Assert.Equal(!ready, TestWorld.Shows(s, "takeBtn/label_countdown"));

@@ -73,10 +73,10 @@ public class UIBuyStaminaTests : IDisposable
 
     [Theory]
     // svip, bought today -> side label, price shown, enabled
-    [InlineData(0, 0, ":3/3", "50", true)]
-    [InlineData(0, 3, ":0/3", "200", true)]
-    [InlineData(2, 4, ":1/5", "400", true)]
-    [InlineData(-1, 0, ":0/0", "0", false)]
+    [InlineData(0, 0, ": 3/3", "50", true)]
+    [InlineData(0, 3, ": 0/3", "200", true)]
+    [InlineData(2, 4, ": 1/5", "400", true)]
+    [InlineData(-1, 0, ": 0/0", "0", false)]
     public void The_diamond_row_prices_the_next_purchase_within_the_svip_limit(int svip, int bought, string left, string price, bool enabled)
     {
         w.Props.SetInt("svip_lv", svip);

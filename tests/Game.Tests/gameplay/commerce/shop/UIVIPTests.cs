@@ -93,6 +93,12 @@ public class UIVIPTests : IDisposable
         DragAndHold(TestWorld.Find(s.CurrentPage, "Drag"), -400f);
         Assert.Equal("page2", Centred(s)?.Name);
         Assert.Equal(1, s.m_currentPage);
+        // the dots under the pages follow the centring: one per level page, the second lit
+        var dots = TestWorld.Find(s, "Container/PagePoints").GetComponent<Game.ui.list.XList>();
+        var pageCount = TestWorld.Find(s, "ContainerList").GetComponent<Game.ui.list.XList>().count;
+        Assert.Equal(pageCount, dots.count);
+        Assert.Equal(new[] { 1 }, Enumerable.Range(0, dots.count).Where(i => dots[i].Owner.FindChild("Point").ActiveSelf).ToArray());
+        Assert.True(dots[0].Owner.FindChild("PointSlot").ActiveSelf);
         // a short drag settles back on the page it started from; a drag past the first page springs back onto it
         DragAndHold(TestWorld.Find(s, "ContainerList/page2/Drag"), 150f);
         Assert.Equal("page2", Centred(s)?.Name);

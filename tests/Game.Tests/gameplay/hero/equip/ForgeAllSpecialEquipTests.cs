@@ -83,6 +83,18 @@ public class ForgeAllSpecialEquipTests : IDisposable
     }
 
     [Theory]
+    [InlineData("5")]
+    [InlineData("7")]
+    public void Pressing_a_line_puts_it_in_the_middle_of_the_strip_at_once(string kind)
+    {
+        var s = Open(0);
+        var row = CommonUi.Find(CommonUi.Find(s.Owner, "spacilList"), kind).GetComponent<UIWidget>();
+        CommonUi.Click(row.Owner);
+        var clip = CommonUi.Find(s.Owner, "KindView").GetComponent<UIPanel>().WorldCorners;
+        Assert.Equal((clip[0].X + clip[2].X) / 2f, (row.WorldCorners[0].X + row.WorldCorners[2].X) / 2f, 2);
+    }
+
+    [Theory]
     [InlineData(@"{""5"": {""show"": 2, ""key"": ""k5"", ""payment"": 1}}", 0, "5")]     // a lone line
     [InlineData(@"{""7"": {""show"": 2, ""key"": ""k7""}, ""5"": {""show"": 2, ""key"": ""k5""}}", 5, "5")]
     [InlineData(@"{""7"": {""show"": 2, ""key"": ""k7""}, ""5"": {""show"": 2, ""key"": ""k5""}}", 0, "7")]

@@ -30,13 +30,17 @@ public class LordEquipBagTests : IDisposable
     static bool Shown(SceneObject root, string path) => CommonUi.Find(root, path)?.ActiveSelf ?? false;
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 6)]
-    [InlineData(5, 6)]
-    [InlineData(6, 12)]
-    [InlineData(7, 12)]
-    public void Cells_come_in_whole_rows_of_six_with_an_empty_row_past_a_full_one(int pieces, int cells) =>
-        Assert.Equal(cells, UILordEquipBag.CellCount(pieces));
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 6)]
+    [InlineData(5, 0, 6)]
+    [InlineData(6, 0, 12)]
+    [InlineData(7, 0, 12)]
+    // the rows the viewport shows fill it; none stored is still no cell (the empty words show)
+    [InlineData(1, 3, 18)]
+    [InlineData(0, 3, 0)]
+    [InlineData(20, 3, 24)]
+    public void Cells_come_in_whole_rows_of_six_with_an_empty_row_past_a_full_one_filling_the_view(int pieces, int rows, int cells) =>
+        Assert.Equal(cells, UILordEquipBag.CellCount(pieces, rows));
 
     [Fact]
     public void The_lord_opener_selects_the_best_piece_the_level_allows_and_the_forge_opener_selects_nothing()
@@ -46,7 +50,8 @@ public class LordEquipBagTests : IDisposable
         e.Bag(@"{""a"": {""id"": ""H1""}, ""b"": {""id"": ""H2""}, ""c"": {""id"": ""H3""}}");
         var s = Open(1, "lord");
         Assert.Equal("b", s.m_curSelectEquip.Idu);
-        Assert.Equal(6, CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>().Count());
+        // three pieces in the three rows of cells the bag shows under the worn piece
+        Assert.Equal(18, CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>().Count());
         Assert.False(Shown(s.Owner, "EquipPopDetail"));     // no pop-up opens by itself
 
         UIMgr.CloseUI(UILordEquipBag.UI_NAME);

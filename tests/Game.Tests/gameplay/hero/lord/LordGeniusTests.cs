@@ -117,6 +117,9 @@ public class LordGeniusTests
             Assert.True(Game.ui.helpers.CommonUi.Find(list[0].Owner, "selected").ActiveSelf);
             Assert.False(Game.ui.helpers.CommonUi.Find(list[3].Owner, "Btn").GetComponent<Engine.Ui.UISprite>().IsGrey);
             Assert.True(Game.ui.helpers.CommonUi.Find(list[4].Owner, "Btn").GetComponent<Engine.Ui.UISprite>().IsGrey);
+            // each count with its words, not a bare number
+            Assert.Equal((Game.core.localization.Localization.Get("genius_points_used_caption", "2"), Game.core.localization.Localization.Get("Maincity_449") + "1"),
+                (Game.ui.helpers.CommonUi.Label(list[0].Owner, "PageGenius").Text, Game.ui.helpers.CommonUi.Label(list[0].Owner, "PageNotUsePoint").Text));
         }
     }
 
@@ -388,6 +391,45 @@ public class LordGeniusTests
                 Assert.Single(w.Asked("LordAction.studyGenius"));
             }
             finally { restore.ForEach(r => r()); }
+        }
+    }
+    // the study dialog closes on a tap on the shade around it, and stays for one on its own frame
+    [Fact]
+    public void A_tap_outside_the_study_dialog_closes_it()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            w.Show(UIUpgradeTech.UI_NAME, JsonTree.Create("techName", "G1", "type", "1"));
+            w.W.TapAt(new System.Numerics.Vector3(0f, 0f, 0f));
+            Assert.True(Game.ui.UIMgr.IsUIActive(UIUpgradeTech.UI_NAME));
+            w.W.TapAt(new System.Numerics.Vector3(0f, 450f, 0f));
+            w.W.Step(2);
+            Assert.False(Game.ui.UIMgr.IsUIActive(UIUpgradeTech.UI_NAME));
+        }
+    }
+
+    [Fact]
+    public void The_level_table_opens_at_its_first_level_after_being_scrolled()
+    {
+        var (w, _) = World(ui: true);
+        using (w)
+        {
+            var levels = string.Join(",", Enumerable.Range(1, 20).Select(i => "\"" + i + "\":{\"buff_effect\":{\"a\":" + i + "}}"));
+            w.Table("vorn_keld_genius", "{\"1\":{\"G1\":{\"0\":{\"name_key\":\"g1\"}," + levels + "}}}");
+            UILordTechDetail.Show("1", "G1");
+            w.W.Step(2);
+            var panel = w.Find(UILordTechDetail.UI_NAME, "TechInfo/Panel");
+            var scroll = panel.GetComponent<Engine.Ui.UIScrollView>();
+            Assert.NotNull(scroll);
+            var start = panel.Transform.LocalPosition;
+            scroll.MoveRelative(new System.Numerics.Vector3(0f, 300f, 0f));
+            Assert.NotEqual(start, panel.Transform.LocalPosition);
+            Game.ui.UIMgr.CloseUI(UILordTechDetail.UI_NAME);
+            w.W.Step(2);
+            UILordTechDetail.Show("1", "G1");
+            w.W.Step(2);
+            Assert.Equal(start.Y, w.Find(UILordTechDetail.UI_NAME, "TechInfo/Panel").Transform.LocalPosition.Y, 1);
         }
     }
 }

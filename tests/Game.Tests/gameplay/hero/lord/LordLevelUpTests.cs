@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.gameplay.player;
 using Game.gameplay.activity.minigames;
 using Game.Tests.gameplay.player;
@@ -46,6 +47,8 @@ public class LordLevelUpTests
         w.Show(UILordLevelUp.UI_NAME);
         var ui = w.W.Screens.FindUI(UILordLevelUp.UI_NAME).GetComponent<UILordLevelUp>();
         Assert.Equal(new[] { "F1" }, ui.m_unlock_ids);
+        // it stands over the screens a level-up interrupts
+        Assert.Equal(5000, UIMgr.GetDepth(ui.Owner));
         var buttons = w.Find(UILordLevelUp.UI_NAME, "FunctionList").Children.Select(c => c.GetComponent<UIFunctionButton>().m_id);
         Assert.Equal(new[] { "F1", "F2" }, buttons);   // F3 has no icon anywhere: skipped
         Assert.True(w.W.Logs.Contains(Engine.LogLevel.Error, "can not find atlas:"));

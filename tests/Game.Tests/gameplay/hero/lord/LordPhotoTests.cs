@@ -200,6 +200,48 @@ public class LordPhotoTests
         Assert.False(lw.Active("ChangeHeadIconUI", "permissionTip"));
     }
 
+    // a tap on the portrait opens the choice; its buttons are drawn over the choice's box, and a tap on Gallery asks the picker
+    [Fact]
+    public void The_choices_buttons_show_over_its_box_and_a_tap_on_gallery_opens_the_picker()
+    {
+        var (lw, _, dev) = PickerWorld();
+        using var _ = lw;
+        lw.Find("ChangeHeadIconUI", "selectView").SetActive(false);
+        lw.W.Tap(lw.Find("ChangeHeadIconUI", "headImg"));
+        lw.W.Step(2);
+        var view = lw.Find("ChangeHeadIconUI", "selectView");
+        Assert.True(view.ActiveSelf);
+        var box = view.GetComponent<Engine.Ui.UIWidget>().Depth;
+        foreach (var name in new[] { "galleryBtn", "closeViewBtn" })
+            Assert.All(lw.Find("ChangeHeadIconUI", name).GetComponentsInChildren<Engine.Ui.UIWidget>(true),
+                w => Assert.True(w.Depth > box, name + "/" + w.Owner.Name + " is drawn under the choice's box"));
+        lw.W.Tap(lw.Find("ChangeHeadIconUI", "galleryBtn"));
+        lw.W.Step(2);
+        Assert.False(view.ActiveSelf);
+        Assert.NotNull(dev.m_cb);
+    }
+
+    [Fact]
+    public void A_pinch_sizes_the_square_within_the_picture()
+    {
+        using var lw = new LordWorld(ui: true);
+        lw.Show("ChangePhotoUI", JsonTree.Create("tex", Quarters(1280, 960)));
+        var ui = lw.W.Screens.FindUI("ChangePhotoUI").GetComponent<UIChangePhoto>();
+        var pinch = lw.Find("ChangePhotoUI", "cropRect").GetComponent<Game.ui.widgets.XTouchScale>();
+        Assert.Equal((1f, 450f / 76f, 450f / 76f, true), (pinch.minScale, pinch.maxScale, pinch.m_curScale, pinch.isUseMouseWheel));
+        // pinched to scale 3: a side of 228, the bottom-left corner kept
+        ui.Pinched(3f);
+        lw.W.Step(2);
+        Assert.Equal((228, -225f, -225f), (ui.m_side, ui.m_x0, ui.m_y0));
+        Assert.Equal(228, lw.Find("ChangePhotoUI", "cropRect").GetComponent<Engine.Ui.UIWidget>().Width);
+        // a square moved to the picture's middle grows only as far as the picture's right edge
+        ui.DragCorner("L_D", new System.Numerics.Vector2(0f, -225f));
+        Assert.Equal((228, 0f, -225f), (ui.m_side, ui.m_x0, ui.m_y0));
+        ui.Pinched(450f / 76f);
+        lw.W.Step(2);
+        Assert.Equal((300, 0f, -225f), (ui.m_side, ui.m_x0, ui.m_y0));
+    }
+
     [Fact]
     public void A_granted_gallery_request_opens_the_picker()
     {

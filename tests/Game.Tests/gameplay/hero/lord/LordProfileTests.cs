@@ -73,7 +73,23 @@ public class LordProfileTests
         Assert.Equal("[C83B3B]t1[-]", Game.ui.helpers.CommonUi.Label(blocks[0].Owner, "title").Text);
         Assert.Equal("25.00%", Game.ui.helpers.CommonUi.Label(blocks[0].Owner, "num").Text);
         Assert.Equal("0", Game.ui.helpers.CommonUi.Label(blocks[3].Owner, "num").Text);
-        Assert.Equal("Rival #7", w.Text("ViewLordInfoUI", "XPlayerName"));
+        Assert.Equal("#7[-]Rival[-]", w.Text("ViewLordInfoUI", "XPlayerName/name"));
+    }
+
+    // the name widget leads with the kingdom and brackets the alliance; a name's own markup stays text
+    [Fact]
+    public void The_profiles_name_is_the_composed_player_name_and_its_alliance_button_opens_that_alliances_page()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Show("ViewLordInfoUI", LordWorld.J("{\"lord_data\":{\"uidk\":\"u2\",\"name\":\"Ri[b]val\",\"k\":7,\"gid\":\"g9\",\"gshortname\":\"OAK\",\"country_code\":\"gb\"}}"));
+        Assert.NotNull(w.Find("ViewLordInfoUI", "XPlayerName").GetComponent<XPlayerName>());
+        Assert.Equal("#7[-][OAK[-]]" + Game.ui.helpers.CommonUi.EscapeMarkup("Ri[b]val") + "[-]", w.Text("ViewLordInfoUI", "XPlayerName/name"));
+        // a viewer in no alliance is offered to join the viewed lord's
+        w.W.Screens.Shown.Clear();
+        w.W.Tap(w.Find("ViewLordInfoUI", "viewBtn1"));
+        w.W.Step(2);
+        var (name, ps) = Assert.Single(w.W.Screens.Shown);
+        Assert.Equal(("OthersStrongestUnionUI", "g9", true), (name, ps.GetString("gid"), ps.GetBool("joinUnion")));
     }
 
     [Fact]
@@ -121,12 +137,53 @@ public class LordProfileTests
         Assert.Equal("msg_code_7", w.Text("LordHeadChangeBorderUI", "UnlockTips"));
         ui.m_selectId = "9";
         Assert.Equal("btn_buy", ui.BottomButton());
+        // the price stands with its diamond, not as a bare number
+        Assert.Equal("500", w.Text("LordHeadChangeBorderUI", "btn_buy/Label"));
+        Assert.Equal("icon_diamond", w.Find("LordHeadChangeBorderUI", "btn_buy/icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         ui.m_selectId = "5";
         Assert.Equal("btn_using", ui.BottomButton());
         // a frame without its row: an empty tip and no buy button
         ui.m_selectId = "99";
         Assert.Equal("UnlockTips", ui.BottomButton());
         Assert.Equal(string.Empty, w.Text("LordHeadChangeBorderUI", "UnlockTips"));
+    }
+
+    // a tap on the frame a player sees selects it: the cell's touch box covers its picture, not its corner
+    [Fact]
+    public void A_tap_on_a_frames_picture_selects_that_frame()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Table("lord_head", "{\"1\":{\"type\":2,\"isShow\":1,\"pic_name\":\"f1\"},\"5\":{\"type\":2,\"isShow\":1,\"pic_name\":\"f5\"},\"7\":{\"type\":3,\"isShow\":1,\"pic_name\":\"f7\"}}");
+        w.Show("LordHeadChangeBorderUI", JsonTree.Create("data", LordWorld.J("{\"avatar_box_list\":{\"1\":3,\"5\":2,\"7\":2}}")));
+        var ui = w.W.Screens.FindUI("LordHeadChangeBorderUI").GetComponent<UILordHeadChangeBorder>();
+        var list = w.Find("LordHeadChangeBorderUI", "xlist").GetComponent<Game.ui.list.XList>();
+        foreach (var (cell, id) in new[] { (2, "7"), (1, "5") })
+        {
+            w.W.Tap(list[cell].Owner.FindChild("border"));
+            w.W.Step(2);
+            Assert.Equal(id, ui.m_selectId);
+            Assert.True(list[cell].Owner.FindChild("select").ActiveSelf);
+        }
+    }
+
+    [Theory]
+    // an avatar on offer for diamonds: the buy button in its own look; one owned: the use button's
+    [InlineData("{\"status\":1,\"need_item\":{\"D\":500}}", "buyBtn", "button10")]
+    [InlineData("{\"status\":2}", "useBtn", "Button5_Color2")]
+    public void The_avatar_screens_button_wears_its_sprite_for_the_avatars_state(string avatar, string shown, string sprite)
+    {
+        using var w = new LordWorld(ui: true);
+        w.Show("LordHeadUI", JsonTree.Create("data", LordWorld.J("{\"avatar_list\":{\"1\":" + avatar + "}}")));
+        var ui = w.W.Screens.FindUI("LordHeadUI").GetComponent<UILordHead>();
+        var use = w.Find("LordHeadUI", "useBtn").GetComponent<Engine.Ui.UIButton>();
+        var look = use.GetComponent<Engine.Ui.UIWidget>();
+        var normal = use.DefaultColor ?? look.Color;
+        look.Color = new Engine.Ui.UIColor(0.2f, 0.2f, 0.2f, 1f);
+        ui.DrawMain(1, -1);
+        Assert.True(w.Active("LordHeadUI", shown));
+        Assert.Equal(sprite, w.Find("LordHeadUI", shown).GetComponent<Engine.Ui.UISprite>().SpriteName);
+        // the use button is given its own colour back whatever tinted it before
+        Assert.Equal(normal, look.Color);
     }
 
     [Fact]
@@ -143,6 +200,8 @@ public class LordProfileTests
         ui.m_cur_select_hero = "H8";
         Assert.Equal(string.Empty, ui.m_cur_select_hero);
         Assert.Equal(new[] { "msg_lord_cant_choose", "msg_hero_garde2" }, w.S.Messages);
+        // only the guard's refusal carries the toast's icon
+        Assert.Equal(new[] { "msg_hero_garde2" }, w.S.MessagesWithIcon);
         w.Click("LordHeroChangeUI", "ChangeBtn");
         Assert.Equal(string.Empty, w.Asked("LordAction.changeAvatar").Single().req.GetString("avatar_id"));
     }
@@ -196,6 +255,11 @@ public class LordProfileTests
         Assert.Equal(0, w.Asked("LordAction.setSex").Single().req.GetInt("sex"));
         w.Answer("LordAction.setSex", "{}");
         Assert.Equal(0, w.Props.GetInt("lord.sex"));
+        // the change is told in words, with the toast's icon
+        Assert.Equal(new[] { "msg_changed_succes" }, w.S.MessagesWithIcon);
+        var english = Game.core.data.JsonTree.Parse(File.ReadAllText(Path.Combine(
+            Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        Assert.Equal("Changed successfully", english.GetString("msg_changed_succes"));
     }
 
     [Theory]
@@ -266,7 +330,7 @@ public class LordProfileTests
         env.PumpUntil(() => env.Screens.FindUI("LordNewUI")?.ActiveSelf == true, what: "lord screen");
         env.Host.PumpFrames(2);
         var screen = env.Screens.FindUI("LordNewUI");
-        Assert.Equal("Commander", Game.ui.helpers.CommonUi.Label(screen, "lordName").Text);
+        Assert.Equal("Commander", Engine.Ui.UIText.StripMarkup(Game.ui.helpers.CommonUi.Label(screen, "lordName/name").Text));
         Assert.Equal("1", Game.ui.helpers.CommonUi.Label(screen, "lvLabel").Text);
     }
 }

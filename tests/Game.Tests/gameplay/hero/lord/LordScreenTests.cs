@@ -31,7 +31,7 @@ public class LordScreenTests
         UILordNew.Show(false, false);
         w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1}");
         w.W.Step(2);
-        Assert.Equal(("Commander", "2", "50/200"), (w.Text("LordNewUI", "lordName"), w.Text("LordNewUI", "lvLabel"), w.Text("LordNewUI", "expLabel")));
+        Assert.Equal(("Commander", "2", "50/200"), (Engine.Ui.UIText.StripMarkup(w.Text("LordNewUI", "lordName/name")), w.Text("LordNewUI", "lvLabel"), w.Text("LordNewUI", "expLabel")));
         Assert.Equal(20, w.Find("LordNewUI", "lvLabel").GetComponent<UILabel>().Width);
         Assert.False(w.Active("LordNewUI", "StatePanel"));
     }
@@ -260,24 +260,53 @@ public class LordScreenTests
         Assert.Equal(1, cto.Entered);
     }
 
-    [Fact]
-    public void The_experience_add_button_stands_clear_of_the_equipment_boxes()
+    [Theory]
+    [InlineData("btnAddExp", "EquipList")]
+    // the set buttons once lay over slots 4 to 6 and took their taps
+    [InlineData("btnSwitch", "EquipList")]
+    [InlineData("btnSwitch", "AncientEquipList")]
+    [InlineData("btnQuickEquip", "EquipList")]
+    [InlineData("btnQuickEquip", "AncientEquipList")]
+    public void A_button_beside_the_equipment_stands_clear_of_every_slot(string button, string list)
     {
         using var w = World();
         w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"exp\":0}")));
-        Assert.True(w.Active("LordNewUI", "btnAddExp"));
         static (float L, float B, float R, float T) Rect(UIWidget widget)
         {
             var c = widget.WorldCorners;
             return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
         }
-        var add = Rect(w.Find("LordNewUI", "btnAddExp").GetComponent<UIWidget>());
+        var b = Rect(w.Find("LordNewUI", button).GetComponent<UIWidget>());
         for (var i = 1; i <= 6; i++)
         {
-            var box = Rect(w.Find("LordNewUI", "EquipList/" + i).GetComponent<UIWidget>());
-            var apart = add.R <= box.L || box.R <= add.L || add.T <= box.B || box.T <= add.B;
-            Assert.True(apart, $"the add button {add} lies under equipment box {i} {box}");
+            var box = Rect(w.Find("LordNewUI", list + "/" + i).GetComponent<UIWidget>());
+            var apart = b.R <= box.L || box.R <= b.L || b.T <= box.B || box.T <= b.B;
+            Assert.True(apart, $"{button} {b} lies over {list} slot {i} {box}");
         }
+    }
+
+    [Fact]
+    public void The_add_mark_of_an_empty_slot_is_a_picture_of_its_own_on_the_slot_box()
+    {
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var add = icons.Find("equip_add");
+        var box = icons.Find("equip_box");
+        // through the "equip_" row it was the box's own plain plate: an empty slot that read as nothing
+        Assert.False(add == null || add.CatchAll || string.IsNullOrEmpty(add.Icon), "equip_add has no picture");
+        Assert.NotEqual(box?.Icon, add.Icon);
+    }
+
+    [Fact]
+    public void The_equipment_switch_shows_a_picture_of_its_own_for_each_set()
+    {
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var general = icons.Find("image_putongzhuangbei");
+        var ancient = icons.Find("image_zhanchangzhuangbei");
+        // through the "image_" row both were one plain plate over the button: a switch that read as an empty square
+        foreach (var (name, row) in new[] { ("image_putongzhuangbei", general), ("image_zhanchangzhuangbei", ancient) })
+            Assert.False(row == null || row.CatchAll || string.IsNullOrEmpty(row.Icon), name + " has no picture");
+        Assert.NotEqual(general.Icon, ancient.Icon);
+        Assert.NotEqual(icons.Find("btn_switch")?.Icon, general.Icon);
     }
 
     [Theory]
@@ -344,6 +373,33 @@ public class LordScreenTests
         Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
     }
 
+    // a prisoner held for ransom is offered both actions at once: each its own place, its own word, its own tap
+    [Theory]
+    [InlineData("LordNewUI")]
+    [InlineData("LordInfoUI")]
+    public void A_ransomed_prisoner_can_tap_poison_and_ransom_apart_and_its_time_bar_fills(string screen)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 100) + ",\"status\":4,\"ransom\":300,\"head\":\"H21\"}";
+        w.Show(screen, JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":5,\"jail\":" + jail + "}")));
+        foreach (var key in new[] { "word_poison", "word_ransom", "word_free_revive" }) Assert.True(EnglishTexts.HasText(key), key);
+        var poison = w.Find(screen, "btnPoison");
+        var ransom = w.Find(screen, "btnRansom");
+        Assert.NotEqual(poison.Transform.Position, ransom.Transform.Position);
+        // the prisoner stands behind the fence, not gone with the lord-present area
+        Assert.True(w.Find(screen, "ModelView").ActiveInHierarchy);
+        var bar = w.Find(screen, "timeBar").GetComponent<UIProgressBar>();
+        var start = bar.Value;
+        Assert.InRange(start, 0.45f, 0.55f);
+        w.W.Step(60);
+        Assert.True(bar.Value > start, "the time bar stood still at " + bar.Value);
+        w.W.Tap(ransom);
+        Assert.Single(w.Asked("WorldwarAction.prisonGiveRansom"));
+        w.W.Tap(poison);
+        w.W.Step(2);
+        Assert.Equal("POISON", w.W.Screens.FindUI("ResetLordGeniusUI")?.GetComponent<UIResetLordGenius>()?.itemId);
+    }
+
     [Theory]
     [InlineData("forge", "btnForge/point")]
     [InlineData("B22", "btnForge/point")]
@@ -366,6 +422,27 @@ public class LordScreenTests
         }
         w.W.Step();
         Assert.True(w.Active("LordNewUI", point));
+    }
+
+    // a forge need the screen missed while hidden shows with the next equipment change, whichever way it comes
+    [Theory]
+    [InlineData("equip_on")]
+    [InlineData("lord.equip")]
+    [InlineData("lord.ancientEquip")]
+    public void An_equipment_change_refreshes_the_forges_red_point(string change)
+    {
+        using var w = World();
+        var ui = w.Show("LordNewUI");
+        ui.SetActive(false);
+        w.Guide.SetHandleState("lord.gem.inlay", true);
+        w.W.Step();
+        ui.SetActive(true);
+        w.W.Step();
+        Assert.False(w.Active("LordNewUI", "btnForge/point"));
+        if (change == "equip_on") w.Set("lord.equip_on", LordWorld.J("{\"1\":\"E1\"}"));
+        else w.Guide.SetHandleState(change + ".slot1", true);
+        w.W.Step(2);
+        Assert.True(w.Active("LordNewUI", "btnForge/point"));
     }
 
     [Theory]
@@ -483,6 +560,98 @@ public class LordScreenTests
             var o = Rect(w.Find("LordInfoUI", other).GetComponent<UIWidget>());
             Assert.True(sex.R <= o.L || o.R <= sex.L || sex.T <= o.B || o.T <= sex.B, $"the gender sign {sex} lies under {other} {o}");
         }
+    }
+
+    [Theory]
+    [InlineData("LordNewUI", "Commander", "Commander")]   // set to the name itself, still shown
+    [InlineData("LordNewUI", "Stormbringer", "Stormbringer")]
+    [InlineData("LordNewUI", "", "")]
+    [InlineData("LordInfoUI", "Commander", "Commander")]
+    [InlineData("LordInfoUI", "Stormbringer", "Stormbringer")]
+    [InlineData("LordInfoUI", "", null)]                 // the info screen hides an empty nickname
+    public void Both_lord_screens_show_the_records_nickname_as_given(string screen, string nick, string shown)
+    {
+        using var w = World();
+        w.Set("lord.name", "Commander");
+        w.Show(screen, JsonTree.Create("lordData", Lord("{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":12,\"lordState\":1,\"nickName\":\"" + nick + "\"}")));
+        Assert.Equal(shown, w.Active(screen, "nickName") ? w.Text(screen, "nickName") : null);
+    }
+
+    private static float CentreX(Engine.SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (c[0].X + c[2].X) / 2f;
+    }
+
+    private static float CentreY(Engine.SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (c[0].Y + c[2].Y) / 2f;
+    }
+
+    // the tab row closes up around the tabs a state leaves: no hole, the lone tab in the row's middle
+    [Theory]
+    [InlineData(1, "heroTab geniusTab gemTab")]
+    [InlineData(5, "geniusTab")]
+    [InlineData(4, "")]
+    public void The_info_screen_tab_row_closes_up_around_the_shown_tabs(int state, string shown)
+    {
+        using var w = World();
+        var jail = "{\"sTime\":" + (Now - 100) + ",\"eTime\":" + (Now + 3600) + ",\"status\":2,\"head\":\"H21\"}";
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":1,\"lordState\":" + state + ",\"jail\":" + jail + "}")));
+        var tabs = new[] { "heroTab", "geniusTab", "gemTab" }.Where(t => w.Active("LordInfoUI", t)).ToArray();
+        Assert.Equal(shown, string.Join(" ", tabs));
+        if (tabs.Length == 0) return;
+        var xs = tabs.Select(t => CentreX(w.Find("LordInfoUI", t))).ToArray();
+        var row = CentreX(w.Find("LordInfoUI", "TabBg"));
+        Assert.Equal(row, (xs.Min() + xs.Max()) / 2f, 1);
+        for (var i = 1; i < xs.Length; i++) Assert.Equal(130f, xs[i] - xs[i - 1], 1);
+    }
+
+    [Fact]
+    public void The_info_screen_name_takes_the_nicknames_line_when_the_nickname_hides()
+    {
+        using var w = World();
+        w.Set("lord.uid", "100001");
+        w.Set("lord.name", "Commander");
+        w.Set("lord.nickName", "Stormbringer");
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"uid\":\"100001\",\"lv\":1,\"lordState\":1,\"nickName\":\"Stormbringer\"}")));
+        var block = CentreY(w.Find("LordInfoUI", "LordInfoBg"));
+        var nick = CentreY(w.Find("LordInfoUI", "nickName"));
+        var name = CentreY(w.Find("LordInfoUI", "lordName"));
+        Assert.True(nick > block && name < block, $"nickname {nick} over the name {name} about {block}");
+        Assert.True(nick - name >= 24f, $"nickname {nick} and name {name} overlap");
+        Assert.Equal(CentreX(w.Find("LordInfoUI", "LordInfoBg")), CentreX(w.Find("LordInfoUI", "nickName")), 1);
+        w.Set("lord.nickName", "");
+        Assert.False(w.Active("LordInfoUI", "nickName"));
+        Assert.Equal(block, CentreY(w.Find("LordInfoUI", "lordName")), 1);
+    }
+
+    [Fact]
+    public void The_info_screen_names_the_lord_through_its_name_widget_and_shows_its_flag()
+    {
+        using var w = World();
+        w.Set("lord.name", "Commander");
+        w.Set("lord.country_code", "jp");
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"uid\":\"100001\",\"lv\":12,\"lordState\":1}")));
+        Assert.Equal("Commander", Engine.Ui.UIText.StripMarkup(w.Text("LordInfoUI", "lordName/name")));
+        Assert.Equal(("12", 40), (w.Text("LordInfoUI", "lvLabel"), w.Find("LordInfoUI", "lvLabel").GetComponent<UILabel>().Width));
+        Assert.Equal("flag_jp", w.Find("LordInfoUI", "btnFlag").GetComponent<UISprite>().SpriteName);
+        Assert.False(w.Active("LordInfoUI", "btnSetFlag"));
+    }
+
+    [Theory]
+    [InlineData("", "btnSetFlag")]
+    [InlineData("jp", "btnFlag")]
+    public void The_info_screens_flag_buttons_open_the_flag_list(string code, string button)
+    {
+        using var w = World();
+        w.Set("lord.country_code", code);
+        w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"uid\":\"100001\",\"lv\":1,\"lordState\":1}")));
+        Assert.True(w.Active("LordInfoUI", button));
+        w.Click("LordInfoUI", button);
+        w.W.Step(2);
+        Assert.NotNull(w.W.Screens.FindUI(Game.gameplay.alliance.core.settings.UIStrongestUnionNationalFlag.UI_NAME));
     }
 
     [Fact]

@@ -86,12 +86,12 @@ public sealed class HeroServerRoadTests : IDisposable
     public void A_refused_level_step_writes_nothing_and_calls_nobody_back()
     {
         var called = false;
-        heroes.HeroUpLv("H4", 51, _ => called = true);   // H4 is at the cap of its top star and quality
+        heroes.HeroUpLv("H5", 61, _ => called = true);   // H5 is at the cap of its top star and quality
         var (action, req, _) = w.Services.Asked.Single(a => a.action == "HeroAction.UpLv");
         var reply = dev.Call(action, req);
         Assert.Equal("msg_hero_lv_max", (string)reply["msg"]);
         Assert.False(called);
-        Assert.Equal(50, Rec("H4").GetInt("lv"));
+        Assert.Equal(60, Rec("H5").GetInt("lv"));
         // asking for the level the hero has sends nothing at all
         var asked = w.AskedCount("HeroAction.UpLv");
         heroes.HeroUpLv("H21", 20, _ => called = true);

@@ -37,6 +37,17 @@ public sealed class UIAddHeroExpTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_stars_are_drawn_once_by_the_star_row_not_by_the_head()
+    {
+        w.Props.SetInt("lord.lv", 30);
+        var star = w.Props.GetSubJsonTree(Game.gameplay.hero.roster.HeroController.OwnHeroPath + ".H13")?.GetInt("star", 1) ?? 1;
+        var s = Open();
+        Assert.False(TestWorld.Shows(s, "top/vb/Star"));
+        var row = s.xSubObject("top/starList")!;
+        Assert.Equal(star, row.Children.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
     public void A_hero_at_the_lords_cap_stays_on_the_item_choice()
     {
         w.Props.SetInt("lord.lv", 1);

@@ -53,16 +53,108 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
         var order = w.Actor.GetComponent<HeroController>().SortUnLockHero().Select(h => h.GetString("id")).ToList();
         Assert.Equal(order, s.m_selectUnlockHeroIds);
-        var cells = TestWorld.Find(s, "UnLockList").Children.Select(c => c.Name).ToList();
-        Assert.Equal(order, cells);
+        Assert.Equal(order, Built(s).Select(c => c.Name).ToList());
         var count = TestWorld.Text(s, "hero_nums");
         Assert.StartsWith("[00FF00]" + order.Count + "[FFE5C4]/", count);
-        w.Click(TestWorld.Find(s, "UnLockList").FindChild(order[1]).FindChild("vb").FindChild("heroIcon"));
+        w.Click(Built(s)[1].FindChild("vb").FindChild("heroIcon"));
         w.Step(2);
         var detail = w.Screen<UIHero>(UIHero.UI_NAME);
         Assert.Equal(order[1], detail.m_hero_id);
         Assert.Equal(order, detail.m_heroIds);
         Assert.False(w.IsOpen(UIAllHeroList.UI_NAME));
+    }
+
+    // the cells the recycling list has built and placed, in list order; idle ones wait hidden
+    private static List<SceneObject> Built(UIAllHeroList s) =>
+        TestWorld.Find(s, "UnLockList").GetComponent<Game.ui.list.XScrollList>().allVirtualElements
+            .Where(v => v.element != null && !v.isPlaceholder).Select(v => v.element).ToList();
+
+    [Fact]
+    public void Many_owned_heroes_build_only_the_cells_in_view_and_scrolling_refills_them_with_the_right_heroes()
+    {
+        var scripts = Game.core.config.ConfigManager.m_scripts;
+        var had = scripts.TryGetValue("hero", out var shipped);
+        var table = TestWorld.ContentTable("hero");
+        var row = table.GetSubJsonTree("H1");
+        // forty more heroes, each a level apart so the roster order is known
+        for (var i = 0; i < 40; i++)
+        {
+            var id = "H" + (100 + i);
+            var copy = row.Clone();
+            copy.SetString("id", id);
+            table.SetSubJsonTree(id, copy);
+            w.Props.SetString("heroView.had." + id + ".id", id);
+            w.Props.SetInt("heroView.had." + id + ".lv", 200 - i);
+        }
+        scripts["hero"] = table;
+        try
+        {
+            UIAllHeroList.Show("all");
+            w.Step(3);
+            var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+            var ids = s.m_selectUnlockHeroIds.ToList();
+            Assert.True(ids.Count > 40);
+            var list = TestWorld.Find(s, "UnLockList").GetComponent<Game.ui.list.XScrollList>();
+            // five rows show and one more is spare: no more cells than that exist, built or idle
+            var spare = UIAllHeroList.Columns * (UIAllHeroList.PanelHeight / UIAllHeroList.Cell + 1);
+            Assert.InRange(TestWorld.Find(s, "UnLockList").Children.Count(), 1, spare);
+            void CellsMatchTheirHeroes()
+            {
+                var virt = list.allVirtualElements;
+                Assert.Equal(ids.Count, virt.Count);
+                for (var i = 0; i < virt.Count; i++)
+                    if (virt[i].element is { } el && !virt[i].isPlaceholder) Assert.Equal(ids[i], el.Name);
+            }
+            Assert.Equal(ids.Take(Built(s).Count), Built(s).Select(c => c.Name));
+            CellsMatchTheirHeroes();
+
+            // the last hero lies far out of view: asking for its cell scrolls there and the recycled cells refill
+            var last = ids[^1];
+            var cell = s.OwnedCellOf(last);
+            Assert.NotNull(cell);
+            Assert.Equal(last, cell.Name);
+            Assert.DoesNotContain(Built(s), c => c.Name == ids[0]);
+            Assert.InRange(TestWorld.Find(s, "UnLockList").Children.Count(), 1, spare);
+            CellsMatchTheirHeroes();
+            Assert.Null(s.OwnedCellOf("nobody"));
+
+            w.Click(cell.FindChild("vb").FindChild("heroIcon"));
+            w.Step(2);
+            var detail = w.Screen<UIHero>(UIHero.UI_NAME);
+            Assert.Equal(last, detail.m_hero_id);
+            Assert.Equal(ids, detail.m_heroIds);
+        }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
+    [Fact]
+    public void A_cell_filled_by_a_tab_change_follows_its_hero_s_red_point_setting()
+    {
+        var guide = w.Actor.GetComponent<Game.ui.guide.GuideController>() ?? w.Actor.AddComponent<Game.ui.guide.GuideController>();
+        w.Step(1);
+        var owned = w.Actor.GetComponent<HeroController>().SortUnLockHero();
+        // open on a soldier type that leaves out some owned hero, then show them all by a tap on the tab
+        var type = owned.Select(h => h.GetInt("soldier_type")).First(t => owned.Any(h => h.GetInt("soldier_type") != t));
+        var late = owned.First(h => h.GetInt("soldier_type") != type).GetString("id");
+        UIAllHeroList.Show(type.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        Assert.DoesNotContain(late, s.m_selectUnlockHeroIds);
+        w.Click(TestWorld.Find(s, "toggle").FindChild("all"));
+        w.Step(1);
+        Assert.Contains(late, s.m_selectUnlockHeroIds);
+
+        var point = Built(s).Single(c => c.Name == late).FindChild("point");
+        foreach (var on in new[] { false, true })
+        {
+            point.SetActive(!guide.IsNeedHandle("hero." + late));
+            guide.SetRedPointOpenState("hero." + late, on);
+            Assert.Equal(guide.IsNeedHandle("hero." + late), point.ActiveSelf);
+        }
     }
 
     // the packs on sale, whether the stored-value centre opens on the hero packs, else the toast that none is offered
@@ -93,7 +185,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         UIAllHeroList.Show("all");
         w.Step(3);
         var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
-        Assert.Same(TestWorld.Find(s, "UnLockList").FindChild("H21"), Game.ui.guide.ArrowManager.instance?.m_target);
+        Assert.Same(Built(s).Single(c => c.Name == "H21"), Game.ui.guide.ArrowManager.instance?.m_target);
     }
 
     private static (float Top, float Bottom) Span(SceneObject o)
@@ -213,7 +305,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.Equal(new System.Numerics.Vector4(0f, 0f, info.Width, info.Height), panel.BaseClipRegion);
         var clip = panel.WorldClipRect!.Value;
 
-        var owned = TestWorld.Find(s, "UnLockList").Children.ToList();
+        var owned = Built(s);
         var lines = TestWorld.Find(s, "NoActiveWidget").Children.ToList();
         // the fixture's free heroes fill more than one row of the first line: a fixed line height let the next one overlap it
         Assert.True(lines[0].FindChild("LockList").Children.Count() > UIAllHeroList.Columns);

@@ -150,6 +150,28 @@ public sealed class UIEnhanceEquipTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_at_its_top_level_shows_a_full_bar_of_its_own_last_level_even_after_another_piece()
+    {
+        var t = ConfigManager.m_scripts["hero_eq"];
+        t.SetSubJsonTree("HEQ8", JsonTree.Parse("""
+            {"0": {"cost_exp": 0, "coefficient": 0.5, "exp_num": 10, "strength": 1, "cp": {"attack": 1}, "hero_type": 3, "pos": 1},
+             "1": {"cost_exp": 400, "coefficient": 2, "exp_num": 20, "strength": 2, "cp": {"attack": 2}}}
+            """));
+        var first = Open();
+        Assert.Equal("0/100", TestWorld.Text(first, "Progress/Value"));   // HEQ9 at level 0 fills its first 100
+        first.CloseUI();
+        w.Step(2);
+
+        w.Props.SetSubJsonTree("heroView.had.H21.military.pos_1", JsonTree.Create("unid", "W", "id", "HEQ8", "exp", 400, "num", 1));
+        var s = Open();
+        Assert.True(s.m_cur_level_is_max);
+        Assert.Equal((1f, 400, 2f), (s.BarValue(), s.m_cur_max_exp, s.m_coefficient));
+        Assert.Equal("400/400", TestWorld.Text(s, "Progress/Value"));
+        Assert.EndsWith("(Max)", TestWorld.Text(s, "next_level"));
+        Assert.Equal(0, s.m_btnState);
+    }
+
+    [Fact]
     public void A_top_quality_piece_asks_first_unless_silenced_and_the_request_names_first_uids()
     {
         w.Props.SetSubJsonTree("bagView.hero_equip_new.Q", JsonTree.Create("unid", "Q", "id", "HEQ4", "exp", 0, "num", 1, "quality", 5));

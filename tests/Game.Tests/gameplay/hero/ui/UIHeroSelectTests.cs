@@ -8,7 +8,7 @@ using Game.ui.list;
 namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>
-/// The chooser over the fixture player: H4 sits in slot 1, H5, H4 and H21 are the strongest, H21 is the lord's head;
+/// The chooser over the fixture player: H4 sits in slot 1, H5 and H21 are the strongest, H21 is the lord's head;
 /// lady L1 (sex 2) is guarded by H13, L2 by nobody; H4 is the only hero of sex 2.
 /// </summary>
 [Collection("ConfigStatics")]
@@ -66,16 +66,22 @@ public sealed class UIHeroSelectTests : HeroScreenTest
     [Theory]
     [InlineData(UIHeroSelect.EntryType.MagicDoor, 320f)]
     [InlineData(UIHeroSelect.EntryType.Lover, 220f)]
-    public void The_heroes_viewport_runs_from_the_lists_top_to_just_above_OK(UIHeroSelect.EntryType type, float top)
+    public void The_heroes_viewport_runs_from_the_lists_top_to_just_above_OK_and_the_panel_ends_under_OK(UIHeroSelect.EntryType type, float top)
     {
         var s = Open(JsonTree.Create("LAN_ID", "2", "girlid", "L2", "sex", 2), type);
         var info = s.xSubObject("HeroInfo");
         var clip = info.FindChild("Panel").GetComponent<Engine.Ui.UIPanel>().BaseClipRegion;
-        var okTop = s.xSubObject("btnOK").Transform.LocalPosition.Y + s.xSubObject("btnOK").GetComponent<Engine.Ui.UIWidget>().Height / 2f;
-        Assert.Equal(top, info.Transform.LocalPosition.Y);
-        Assert.Equal(top, top + clip.Y + clip.W / 2f, 0.5f);
-        // the foot is the same for both entries, on the frame above OK, never under it
-        Assert.InRange(top + clip.Y - clip.W / 2f, okTop, okTop + 20f);
+        var ok = s.xSubObject("btnOK");
+        var okHalf = ok.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        // the fixture's few heroes cut the panel: the list stands lower by half of what it lost
+        Assert.True(frame.Height < 900, "the panel keeps its full height over a few rows of heroes");
+        float listTop = top - (900 - frame.Height) / 2f;
+        Assert.Equal(listTop, info.Transform.LocalPosition.Y, 0.5f);
+        Assert.Equal(listTop, listTop + clip.Y + clip.W / 2f, 0.5f);
+        // the foot is on the frame above OK, never under it, and OK stands over the frame's foot
+        Assert.InRange(listTop + clip.Y - clip.W / 2f, ok.Transform.LocalPosition.Y + okHalf, ok.Transform.LocalPosition.Y + okHalf + 20f);
+        Assert.InRange(ok.Transform.LocalPosition.Y - okHalf + frame.Height / 2f, 0f, 60f);
     }
 
     [Fact]

@@ -258,8 +258,8 @@ public sealed class UIHeroSkinTests : HeroScreenTest
     [Theory]
     // a plain tap: one request for one level
     [InlineData(10, 10, new[] { 0 })]
-    // held for one preview level only: neither the hold nor the release asks
-    [InlineData(10, 40, new int[0])]
+    // held for one preview level only: the hold asks nothing and the release's tap asks for that one level
+    [InlineData(10, 40, new[] { 0 })]
     // held through the stones running out at base + 3: the last level paid, base + 2
     [InlineData(2, 200, new[] { 4 })]
     // released after three preview levels: that level
@@ -275,6 +275,20 @@ public sealed class UIHeroSkinTests : HeroScreenTest
         s.OnUpgradeClick();
         w.Step(40);
         Assert.Equal(asked, LevelsAsked());
+    }
+
+    [Fact]
+    public void A_hold_without_stones_leads_to_the_stone_purchase_on_release()
+    {
+        w.Props.SetInt("bagView.item_list.SKST1", 0);
+        var s = Open("H21", 1);
+        s.HoldOnUpLv(true);
+        w.Step(40);
+        s.HoldOnUpLv(false);
+        s.OnUpgradeClick();
+        w.Step(2);
+        Assert.Empty(LevelsAsked());
+        Assert.Contains(w.Services.Asked, a => a.action == "ShopAction.getPaymentDailyByType" && a.req.GetString("type") == "skin_stone");
     }
 
     [Fact]

@@ -130,4 +130,36 @@ public sealed class UIHeroTalentTests : HeroScreenTest
         w.Answer("HeroTalentAction.exchangeTalent", "{}");
         Assert.Equal(("H4", "H21"), (s.m_exchangeFrom, s.m_exchangeTo));
     }
+
+    [Theory]
+    [InlineData(false, "ContainerTianfushu", "GIFT_REEL")]          // talent books from the talent tab
+    [InlineData(true, "ContainerJiaoHuanQuan", "GIFT_EXCHANGE")]    // exchange tickets from the exchange view
+    public void The_book_and_ticket_counters_open_the_buy_dialog_for_their_item(bool exchange, string counter, string item)
+    {
+        w.Props.SetString("heroView.had.H4.talent_data.1.id", "T2");
+        var s = Open();
+        if (exchange) s.ShowHeroExchange("H21", "H4");
+        w.Step();
+        w.Click(s.xSubObject(counter));
+        w.Step(2);
+        Assert.True(w.IsOpen(Game.gameplay.commerce.shop.buying.UIBuyItems.UI_NAME), counter + " opened no buy dialog");
+        var buy = w.Screen<Game.gameplay.commerce.shop.buying.UIBuyItems>(Game.gameplay.commerce.shop.buying.UIBuyItems.UI_NAME);
+        Assert.Equal(item, buy.itemID);
+        Assert.True(buy.perItemNeedDiamond > 0);
+    }
+
+    [Theory]
+    [InlineData("GIFT_STONE")]
+    [InlineData("GIFT_REEL")]
+    [InlineData("GIFT_EXCHANGE")]
+    public void Each_talent_item_has_a_named_row_with_a_picture_of_its_own(string item)
+    {
+        var row = Game.core.config.ConfigManager.GetConfig("item", item);
+        Assert.NotNull(row);
+        Assert.True(EnglishTexts.HasText(row.GetString("name")) && EnglishTexts.HasText(row.GetString("describe")), item + " has no name or description");
+        var icon = row.GetString("iconName");
+        Assert.StartsWith("item_icon_gift_", icon);
+        Assert.DoesNotContain(new[] { "GIFT_STONE", "GIFT_REEL", "GIFT_EXCHANGE" }.Where(o => o != item),
+            o => Game.core.config.ConfigManager.GetConfig("item", o)?.GetString("iconName") == icon);
+    }
 }

@@ -152,6 +152,83 @@ public sealed class UIHeroTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_not_owned_shows_one_star_and_the_stones_for_its_second_star()
+    {
+        // the config row of H1 carries its own star and quality; a hero not owned must not read them
+        var row = Game.core.config.ConfigManager.GetConfig("hero", "H1");
+        Assert.NotEqual(1, row.GetInt("star", 1));
+        var s = Open("H1");
+        var sprites = TestWorld.Find(s, "StarGroup").FindChild("star").GetComponentsInChildren<UISprite>();
+        Assert.Equal(1, sprites.Count(p => p.Owner.ActiveSelf && !p.IsGrey));
+        var stones = TestWorld.Find(s, "btn_soul").GetComponent<Game.ui.widgets.XIconButton>();
+        var own = RynItemController.GetItemCount(row.GetString("soulstone"));
+        Assert.Equal(own + "/" + UIHero.StoneNeed("H1", 1, 2), stones.label.Text);
+        // its army limit is that of a level-1 hero at quality and star 1
+        var g = row.GetInt("grade");
+        var limit = HeroController.GetHeroLvArmyLimit(1) + HeroController.GetQualityArmyLimit(1, g) + HeroController.GetStarArmyLimit(g, 1, 1);
+        Assert.NotEqual(limit, HeroController.GetHeroLvArmyLimit(1) + HeroController.GetQualityArmyLimit(1, g) + HeroController.GetStarArmyLimit(g, 1, row.GetInt("star", 1)));
+        Assert.Equal(Game.core.util.XUtil.ToFormatString(limit, 1), TestWorld.Text(s, "hero_soldier/value"));
+    }
+
+    /// <summary>A city whose buildings all stand at level 30, so every building-gated feature is open.</summary>
+    public class BuiltCity : System.Reflection.DispatchProxy
+    {
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == nameof(Game.gameplay.contracts.IPlayerFeatures.BuildLv)) return 30;
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    [Theory]
+    [InlineData("H13", 0, false)]     // an S variant exists but none is held: hidden, not a grey "HEROS1"
+    [InlineData("H13", 3, true)]      // stones held: the stone and its count
+    [InlineData("H21", 3, false)]     // no S variant at all: hidden
+    [InlineData("H4", 3, false)]      // not owned: hidden
+    public void The_exchange_button_shows_only_for_an_owned_hero_with_exchange_stones_held(string id, int held, bool shown)
+    {
+        var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IPlayerFeatures>();
+        Game.core.wiring.Wiring.Provide(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IPlayerFeatures, BuiltCity>());
+        try
+        {
+            var feature = w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+            w.Step();
+            Assert.True(feature.CheckFeatureIsUnlock("HEROS"));
+            w.Props.SetInt("bagView.item_list.HEX1", held);
+            var s = Open(id);
+            Assert.Equal(shown, TestWorld.Shows(s, "btn_exSoul"));
+            if (!shown) return;
+            var btn = s.xSubObject("btn_exSoul").GetComponent<Game.ui.widgets.XIconButton>();
+            Assert.Equal(held.ToString(), btn.label.Text);
+        }
+        finally { Game.core.wiring.Wiring.Provide(was); }
+    }
+
+    [Fact]
+    public void The_portrait_cannot_be_swiped_while_a_sub_screen_hides_the_paging()
+    {
+        var s = Open("H13", new List<string> { "H13", "H21" });
+        var touch = TestWorld.Find(s, "bHeroTAM/HeroTexture").GetComponent<UIBoxCollider>();
+        Assert.True(touch.Enabled);
+        s.SetChangeHeroBtnState(false);
+        Assert.False(touch.Enabled);
+        Assert.False(TestWorld.Shows(s, "nextHeroBtn"));
+        s.SetChangeHeroBtnState(true);
+        Assert.True(touch.Enabled);
+    }
+
+    [Theory]
+    [InlineData("H13")]
+    [InlineData("H1")]      // the mark is sent for a hero not yet owned too
+    public void The_collect_mark_asks_the_server_for_any_hero(string id)
+    {
+        var s = Open(id);
+        w.Services.Asked.Clear();
+        w.Click(s.xSubObject("TopRightList/btn_collect"));
+        Assert.Contains(w.Services.Asked, a => a.action == "HeroAction.fagHero" && a.req.GetString("hero_id") == id);
+    }
+
+    [Fact]
     public void An_id_without_a_hero_row_opens_an_empty_view()
     {
         var s = Open("NOPE");
@@ -231,6 +308,25 @@ public sealed class UIHeroTests : IDisposable
         }
         Assert.Equal(new[] { 16, 16, 16, 16, 16 }, LevelsAsked());
         Assert.Single(w.Services.Messages, m => m == Game.core.localization.Localization.Get("levelup_tips1"));
+    }
+
+    [Theory]
+    [InlineData(5, "UpgradeBtn")]   // an early hero with two more levels in reach: the arrow points at the button again
+    [InlineData(15, null)]          // past level 9 the nudge stops
+    public void A_tap_points_the_arrow_at_the_button_again_while_early_levels_are_in_reach(int lv, string arrowAt)
+    {
+        // the fixture's veterans would end the nudge: no hero at level 30 yet
+        foreach (var id in w.Props.GetSubJsonTree("heroView.had").GetKeys().ToList())
+            if (w.Props.GetInt("heroView.had." + id + ".lv") >= 30) w.Props.SetInt("heroView.had." + id + ".lv", 20);
+        w.Props.SetInt("heroView.had.H13.lv", lv);
+        Own(10_000_000, 10_000_000, 10_000_000);
+        var s = Open("H13");
+        Game.ui.guide.ArrowManager.RemoveArrow();
+        w.Step();
+        s.OnUpgradeClick();
+        w.Step(2);
+        Assert.Equal(new[] { lv + 1 }, LevelsAsked());
+        Assert.Equal(arrowAt, Game.ui.guide.ArrowManager.GetNameArrowShow());
     }
 
     [Theory]

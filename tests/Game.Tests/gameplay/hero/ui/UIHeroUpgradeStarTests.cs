@@ -46,6 +46,19 @@ public sealed class UIHeroUpgradeStarTests : HeroScreenTest
         Assert.Equal(line, UIHeroUpgradeStar.CostLine(own, need));
 
     [Fact]
+    public void A_next_star_without_a_legion_skill_clears_the_previous_skill_lines()
+    {
+        // at quality 2 star 3 unlocks sk13; star 5 (sk15) names none
+        w.Props.SetInt("heroView.had.H21.quality", 2);
+        var s = Open();
+        Assert.NotEqual("", TestWorld.Text(s, "UnlockSkillTip"));
+        Assert.NotEqual("", TestWorld.Text(s, "SkillGrow"));
+        w.Props.SetInt("heroView.had.H21.star", 4);
+        s.UpdateUI();
+        Assert.Equal(("", ""), (TestWorld.Text(s, "UnlockSkillTip"), TestWorld.Text(s, "SkillGrow")));
+    }
+
+    [Fact]
     public void A_star_keeps_the_screen_open_while_another_is_affordable()
     {
         w.Props.SetInt("bagView.item_list.HS21", 100);

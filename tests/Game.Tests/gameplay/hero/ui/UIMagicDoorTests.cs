@@ -10,8 +10,8 @@ using Game.ui.list;
 namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>
-/// The magic door over the fixture player: two of six slots unlocked, H4 (own level 40) in slot 1 at 50; H5 (60), H4
-/// and H21 (20) are the strongest.
+/// The magic door over the fixture player: two of six slots unlocked, H4 (own level 12) in slot 1 at 20; H5 (60) and
+/// H21 (20) are the strongest.
 /// </summary>
 [Collection("ConfigStatics")]
 public sealed class UIMagicDoorTests : HeroScreenTest
@@ -61,11 +61,11 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         Assert.Equal(new[] { "", "btn_add", "btn_unlock", "btn_lock", "btn_lock", "btn_lock" }, Enumerable.Range(1, 6).Select(n => Buttons(Slot(s, n))));
         Assert.Equal("H4", Slot(s, 1).Owner.Name == "1" ? Slot(s, 1).data.GetString("id") : null);
         Assert.True(s.xSubObject("btn_add").ActiveSelf);
-        // highest level first; two positions left empty
+        // highest level first; three positions left empty
         var shown = Enumerable.Range(1, 5).Select(k => TestWorld.Find(s.Owner, "ContainerHero/heroPos" + k + "/heroIcon").ActiveSelf).ToList();
-        Assert.Equal(new[] { true, true, true, false, false }, shown);
+        Assert.Equal(new[] { true, true, false, false, false }, shown);
         Assert.EndsWith("60", TestWorld.Text(s.xSubObject("ContainerHero/heroPos1"), "lvLab"));
-        Assert.EndsWith("20", TestWorld.Text(s.xSubObject("ContainerHero/heroPos3"), "lvLab"));
+        Assert.EndsWith("20", TestWorld.Text(s.xSubObject("ContainerHero/heroPos2"), "lvLab"));
 
         w.Props.SetInt("hero_slot_view.hero_slot_num", 6);
         w.Actor.GetComponent<Game.core.events.EventController>().FireEvent("Refersh_Magic_UI", JsonTree.Create("type", 1));
@@ -139,7 +139,7 @@ public sealed class UIMagicDoorTests : HeroScreenTest
     {
         var heroes = w.Actor.GetComponent<HeroController>();
         var max = heroes.GetHeroMaxGradeQualityStarLevel(heroes.GetHeroByID("H13"));
-        if (strongAboveMax) foreach (var id in new[] { "H5", "H4", "H21" }) w.Props.SetInt("heroView.had." + id + ".lv", max + 10);
+        if (strongAboveMax) foreach (var id in new[] { "H5", "H21" }) w.Props.SetInt("heroView.had." + id + ".lv", max + 10);
         UIHeroUpgradeInMagicDoor.Show(JsonTree.Create("heroId", "H13", "type", 1, "LAN_ID", "2"));
         w.Step(2);
         var d = w.Screen<UIHeroUpgradeInMagicDoor>(UIHeroUpgradeInMagicDoor.UI_NAME);
@@ -165,10 +165,10 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         UIHeroUpgradeInMagicDoor.Show(JsonTree.Create("heroId", "H4", "type", 2, "LAN_ID", "1"));
         w.Step(2);
         d = w.Screen<UIHeroUpgradeInMagicDoor>(UIHeroUpgradeInMagicDoor.UI_NAME);
-        Assert.EndsWith("40[-]", TestWorld.Text(d.xSubObject("Info/heroHead2"), "lvLab"));
+        Assert.EndsWith("12[-]", TestWorld.Text(d.xSubObject("Info/heroHead2"), "lvLab"));
         w.Click(d.xSubObject("Info/btn_ok"));
         Answer("HeroAction.unHeroSlot");
-        Assert.Equal(40, w.Props.GetInt("heroView.had.H4.lv"));
+        Assert.Equal(12, w.Props.GetInt("heroView.had.H4.lv"));
         Assert.Equal("label_countDown", Buttons(Slot(s, 1)));
     }
 }

@@ -76,7 +76,7 @@ public class ChatControllerTests : HandlerTestBase
             Line(2, "own", Now - 5, "u1"), Line(2, "own", Now - 5, "u1"), Line(2, "other", Now - 5),
             Line(2, "before", Now - 3600, "u1"), Line(1, "world", Now - 5, "u1"),
         });
-        Assert.Equal(new[] { ("daily", ChatController.DailyAllianceChatTask.ToString(CultureInfo.InvariantCulture), 1) }, daily);
+        Assert.Equal(new[] { ("daily", ChatController.DailyAllianceChatTask, 1) }, daily);
     }
 
     [Fact]

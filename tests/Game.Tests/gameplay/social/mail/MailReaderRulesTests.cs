@@ -100,6 +100,11 @@ public class MailReaderRulesTests : HandlerTestBase
         { "{\"preview2\":{\"key\":\"{0}{1}{2}\",\"replace\":[\"a\",\"b\",\"c\"]}}", "[636363]abc[-]" },
         { "{\"preview2\":{\"key\":\"k\",\"replace\":[\"a\",\"b\",\"c\",\"d\"]}}", null },
         { "{\"preview2\":{\"key\":\"{0}{1}\",\"replace\":[\"a\"]}}", "[636363]{0}{1}[-]" },
+        // the bracketed form needs its second item, and a format asking for more than its one argument fails: both grey
+        { "{\"build_empty\":1,\"preview2\":{\"key\":\"{0}\",\"replace\":[\"word_x\"]}}", "[636363]{0}[-]" },
+        { "{\"build_empty\":1,\"preview2\":{\"key\":\"{0}{1}\",\"replace\":[\"word_x\",\"Lv\"]}}", "[636363]{0}{1}[-]" },
+        // the bracketed form comes before the limit of three items
+        { "{\"build_empty\":1,\"preview2\":{\"key\":\"{0}\",\"replace\":[\"word_x\",\"Lv\",\"c\",\"d\"]}}", "[\u200bLv]word_x" },
     };
 
     [Theory]

@@ -56,4 +56,37 @@ public class UIEmailTests
         Assert.True(view.Transform.LocalPosition.Y > before, "the list did not follow the drag");
         receiver.OnUIPress(false);
     }
+    private static JsonTree Box(int count) => JsonTree.Parse("{\"mail_type\":6,\"mail\":{" +
+        string.Join(",", Enumerable.Range(1, count).Select(n => $"\"m{n}\":{{\"id\":\"m{n}\",\"type\":6,\"tp\":2,\"date\":{n}}}")) + "}}");
+
+    [Fact]
+    public void A_rebuilt_list_keeps_its_scroll_place_and_a_shorter_one_stops_at_its_end()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = w.Open<UIEmail>(UIEmail.UI_NAME, JsonTree.Create("type", 6, "resdata", Box(20)));
+        w.Step(2);
+        var view = TestWorld.Find(ui, "DownInfo/Panel");
+        var scroll = view.GetComponent<Engine.Ui.UIScrollView>();
+        float top = view.Transform.LocalPosition.Y;
+        scroll.MoveRelative(new System.Numerics.Vector3(0f, 300f, 0f));
+        Assert.False(scroll.IsOutOfBounds, "the fixture scrolled past the list");
+
+        ui.UpdateEmail(Box(20));
+        Assert.Equal(top + 300f, view.Transform.LocalPosition.Y, 1f);
+
+        // down to the list's foot, then a mail fewer: the view ends where the shorter list ends
+        scroll.MoveRelative(new System.Numerics.Vector3(0f, 5000f, 0f));
+        scroll.RestrictWithinBounds(true);
+        float foot = view.Transform.LocalPosition.Y;
+        ui.UpdateEmail(Box(19));
+        Assert.False(scroll.IsOutOfBounds, "the view stands past the shorter list");
+        Assert.True(view.Transform.LocalPosition.Y < foot - 1f, $"the view stayed at {view.Transform.LocalPosition.Y}");
+        Assert.True(view.Transform.LocalPosition.Y > top + 300f, "the view went back to the start");
+
+        // closed, the list is back at its top and its clip with it
+        ui.CloseUI();
+        w.Step(2);
+        Assert.True(view.Transform.LocalPosition.Y <= top + 1f, $"the closed list stayed scrolled at {view.Transform.LocalPosition.Y}");
+        Assert.Equal(System.Numerics.Vector2.Zero, view.GetComponent<Engine.Ui.UIPanel>().ClipOffset);
+    }
 }

@@ -78,6 +78,54 @@ public class UIReadBattleEmailBattleTests
         }
     }
 
+    [Theory]
+    // the shown foot buttons, left to right, centred: a gathering report keeps only its delete, in the middle
+    [InlineData("seed_battle_win", "RemoveEmailBtn,ShareBtn,CollectEmailBtn", "-160,0,160")]
+    [InlineData("seed_gather", "RemoveEmailBtn", "0")]
+    public void The_foot_lays_out_the_buttons_a_report_shows(string fixture, string buttons, string xs)
+    {
+        using var h = new HudWorld();
+        // a gathering report first: the reused screen must not keep its lone button's place
+        foreach (var id in new[] { "seed_gather", fixture })
+        {
+            var m = MailFixtures.Mail(id);
+            UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", m.GetString("id"), "mailType", 6, "data", m));
+            h.W.Step(3);
+        }
+        var foot = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME).xSubObject("FunctionBtn");
+        var shown = foot.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(buttons, string.Join(",", shown.Select(c => c.Name)));
+        Assert.Equal(xs, string.Join(",", shown.Select(c => c.Transform.LocalPosition.X.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    private static (UIColor top, UIColor bottom, bool on) Look(UILabel l) => (l.GradientTop, l.GradientBottom, l.ApplyGradient);
+
+    private static readonly UIColor Yellow = Game.ui.helpers.ColorConst.BBCodeToColor("FFFF00"),
+        Orange = Game.ui.helpers.ColorConst.BBCodeToColor("DE6F00"), Pale = Game.ui.helpers.ColorConst.BBCodeToColor("C8D0E3");
+
+    [Fact]
+    public void The_outcome_line_runs_yellow_to_orange_for_a_success_and_stays_pale_otherwise()
+    {
+        using var h = new HudWorld();
+        foreach (var (win, success) in new[] { (1, true), (2, false) })
+        {
+            var s = Open(h, false);
+            var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+            mail["content_arr"] = JsonTree.Parse("{\"win\":" + win + ",\"side\":1,\"map_type\":1}");
+            s.UpdateReadEmail(mail);
+            var label = Assert.Single(s.Owner.GetComponentsInChildren<UILabel>(), l => l.Owner.Name == "StateDesc" && l.Owner.ActiveInHierarchy);
+            Assert.Equal(success ? (Yellow, Orange, true) : (Pale, Pale, true), Look(label));
+            Assert.Equal(UIColor.White, label.Color);
+        }
+
+        // the combined rebel fights: the first held, the second failed
+        UIRebelCombineEmail.Show(6, MailFixtures.Combined(1000, "seed_rebel_1", "seed_rebel_2"));
+        h.W.Step(3);
+        var rows = h.W.Screen<UIRebelCombineEmail>(UIRebelCombineEmail.UI_NAME).Owner.GetComponentsInChildren<UILabel>()
+            .Where(l => l.Owner.Name == "StateDesc" && l.Owner.ActiveInHierarchy).Select(Look).ToList();
+        Assert.Equal(new[] { (Yellow, Orange, true), (Pale, Pale, true) }, rows);
+    }
+
     [Fact]
     public void Each_sides_lord_line_gives_its_caption_then_whether_the_lord_fought()
     {

@@ -13,10 +13,12 @@ public class UIReadLetterEmailTests
 {
     private const string L = "DownInfo/Panel";
 
-    private static UIReadLetterEmail Open(HudWorld h, params string[] messages)
+    private static UIReadLetterEmail Open(HudWorld h, params string[] messages) => OpenFrom(h, "", messages.Select(m => ("u2", m)).ToArray());
+
+    private static UIReadLetterEmail OpenFrom(HudWorld h, string gmType, params (string sender, string text)[] messages)
     {
-        var con = string.Join(",", messages.Select((m, i) => "{\"sender\":\"u2\",\"content\":\"" + m + "\",\"date\":" + (h.ServerNow - 100 + i) + "}"));
-        var mail = JsonTree.Parse("{\"id\":\"m1\",\"tp\":2,\"sender\":\"u2\",\"sender_name\":\"Ann\",\"receiver\":\"u1\",\"con\":[" + con + "]}");
+        var con = string.Join(",", messages.Select((m, i) => "{\"sender\":\"" + m.sender + "\",\"head\":\"1\",\"content\":\"" + m.text + "\",\"date\":" + (h.ServerNow - 100 + i) + "}"));
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"tp\":2,\"GM_type\":\"" + gmType + "\",\"sender\":\"u2\",\"sender_name\":\"Ann\",\"receiver\":\"u1\",\"receiver_name\":\"Me\",\"con\":[" + con + "]}");
         UIMgr.ShowUI(UIReadLetterEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 1, "data", mail));
         h.W.Step(4);
         var s = h.W.Screen<UIReadLetterEmail>(UIReadLetterEmail.UI_NAME);
@@ -62,5 +64,31 @@ public class UIReadLetterEmailTests
         Assert.Equal((Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.UI_NAME, "private", "Ann", "u2", ""),
             (screen, ps.GetString("type"), ps.GetString("receiveName"), ps.GetString("uidk"), ps.GetString("title")));
         Assert.False(h.W.IsOpen(UIReadLetterEmail.UI_NAME));
+    }
+
+    [Fact]
+    public void Support_rows_show_the_support_icon_and_name_and_the_player_s_rows_his_own_head()
+    {
+        using var h = new HudWorld();
+        var s = OpenFrom(h, "1", ("GmBug", "We fixed it"), ("u1", "Thanks"), ("GmSuggest", "Noted"));
+        var list = s.xSubObject(L + "/list").GetComponent<Game.ui.list.XList>();
+        (string icon, string name) Row(int i)
+        {
+            var row = list[i].Owner;
+            var head = CommonUi.Find(row, "LordHeadNew").GetComponentInChildren<Game.gameplay.castle.lord.XLordHeadIcon>(true);
+            return (head.icon.m_name, CommonUi.Label(row, "PlayerName").Text);
+        }
+        var support = Game.core.localization.Localization.Get("mail_function_182");
+        Assert.Equal(("image_GM", support), Row(0));
+        Assert.Equal(("image_GM", support), Row(2));
+        Assert.NotEqual("image_GM", Row(1).icon);
+        Assert.Equal("Me", Row(1).name);
+
+        // without a support type the same sender id is an ordinary head
+        s.CloseUI();
+        h.W.Step(2);
+        s = OpenFrom(h, "", ("GmBug", "Hi"));
+        list = s.xSubObject(L + "/list").GetComponent<Game.ui.list.XList>();
+        Assert.NotEqual("image_GM", Row(0).icon);
     }
 }

@@ -166,6 +166,26 @@ public class UIReadPersonEmailTests
     }
 
     [Theory]
+    // kingdom 6 was merged into another; 5 stands
+    [InlineData("'event:KINGDOM_POS,6,20,30'", 5, true)]
+    [InlineData("'event:ENTER_KINGDOM'", 6, true)]
+    [InlineData("'event:KINGDOM_POS,5,20,30'", 6, false)]
+    public void A_position_link_into_a_merged_kingdom_stops_with_the_merge_notice(string url, int ownKingdom, bool stopped)
+    {
+        using var w = World();
+        w.Props.SetObject("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":5,\"combine_k\":5},{\"kid\":6,\"combine_k\":5,\"earth_hide\":1}]}"));
+        w.Props.SetInt("k", ownKingdom);
+        w.Props.SetInt("x", 40);
+        w.Props.SetInt("y", 50);
+        // the world map is open to this player
+        w.Props.SetInt("func_unlock.WORLD_MAP", 1);
+        var ui = Open(w, Mail(Line("u2", "hi", 100)));
+        ui.FollowLink(url);
+        w.Step(2);
+        Assert.Equal(stopped, w.Toasts.Any(t => t.msg == "msg_combination_K"));
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void A_press_held_over_one_second_opens_the_copy_popup_else_it_is_a_tap(long held, bool popup)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.gameplay.social.mail;
@@ -126,6 +127,52 @@ public class UIReadSystemEmailTests
         Assert.True(last - (Y(s, "FunctionBtn") + 28f) < 60f, $"{name}: an empty band of {last - Y(s, "FunctionBtn") - 28f} over the foot");
     }
 
+    // a question survey of choice rows (two options each) and a text row last when asked
+    private static string QuestionSurvey(int choices, bool textLast)
+    {
+        var qs = Enumerable.Range(1, choices).Select(i => "{\"id\":\"q" + i + "\",\"type\":\"1\",\"question\":\"k_q\",\"answer\":{\"a\":\"A\",\"b\":\"B\"}}").ToList();
+        if (textLast) qs.Add("{\"id\":\"t\",\"type\":\"3\",\"question\":\"k_q\"}");
+        return "{\"id\":\"m1\",\"type\":0,\"tp\":1004,\"min_mb_v\":\"200\",\"reward_fn\":1,\"reward\":{\"D\":10},\"content\":{\"key\":\"k_body\"},\"question_list\":[" + string.Join(",", qs) + "]}";
+    }
+
+    private static Vector3[] Corners(SceneObject o) => o.GetComponent<Engine.Ui.UIRect>().WorldCorners;
+
+    [Theory]
+    // rows of choices, a text row last
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void A_question_surveys_gifts_and_submit_hang_under_its_last_answer(int choices, bool textLast)
+    {
+        using var h = new HudWorld();
+        // a longer survey first: the reused screen must not keep its places
+        SystemMailReader.Open(h, JsonTree.Parse(QuestionSurvey(8, true)));
+        var s = SystemMailReader.Open(h, JsonTree.Parse(QuestionSurvey(choices, textLast)));
+        h.W.Step(2);
+        const string root = P + "Content/SurveyInfo2/";
+        var rows = s.xSubObject(root + "SuriveyList").GetComponent<Game.ui.list.XList>();
+        var lastRow = rows[rows.count - 1].Owner;
+        var lowest = textLast ? CommonUi.Find(lastRow, "InputItem") : CommonUi.Find(lastRow, "list/b");
+        float answerBottom = Corners(lowest)[0].Y;
+        var submit = Corners(s.xSubObject(root + "SubmitBtn"));
+        Assert.Equal(answerBottom - 174f, submit[1].Y, 1f);
+        Assert.Equal(answerBottom - 238f, submit[0].Y, 1f);
+        var gift = Corners(s.xWidget<Game.ui.list.XList>(root + "SuriveyGiftList")[0].Owner);
+        Assert.True(gift[1].Y < answerBottom && gift[0].Y > submit[1].Y, $"gift {gift[0].Y}..{gift[1].Y} not between the answer at {answerBottom} and the submit at {submit[1].Y}");
+    }
+
+    [Fact]
+    public void A_question_survey_without_questions_keeps_the_submit_at_its_place()
+    {
+        using var h = new HudWorld();
+        var s = SystemMailReader.Open(h, JsonTree.Parse(QuestionSurvey(0, false)));
+        var home = s.xSubObject(P + "Content/SurveyInfo2/SubmitBtn").Transform.LocalPosition;
+        SystemMailReader.Open(h, JsonTree.Parse(QuestionSurvey(4, true)));
+        s = SystemMailReader.Open(h, JsonTree.Parse(QuestionSurvey(0, false)));
+        h.W.Step(2);
+        Assert.Equal(home, s.xSubObject(P + "Content/SurveyInfo2/SubmitBtn").Transform.LocalPosition);
+    }
+
     private static SystemMailView Read(HudWorld h, int tp, string body)
     {
         var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":" + tp + ",\"content\":{\"key\":\"" + body + "\"}}"));
@@ -156,8 +203,10 @@ public class UIReadSystemEmailTests
     }
 
     [Theory]
-    // the colour the mail names on its map's table; an unknown colour keeps the panel's swatch
+    // the colour the mail names on its map's table; an unknown colour keeps the panel's swatch; a mail that names
+    // no map (0 here) is of map 3, wherever it is read
     [InlineData(3, "c2", "FF0000")]
+    [InlineData(0, "c2", "FF0000")]
     [InlineData(4, "c1", "00FF00")]
     [InlineData(3, "c9", null)]
     public void A_territory_colour_mail_shows_the_colour_it_names(int map, string colour, string code)
@@ -165,7 +214,7 @@ public class UIReadSystemEmailTests
         using var h = new HudWorld();
         h.Table("ancient_honor_colour", "{\"c1\":{\"colour\":\"0000FF\"},\"c2\":{\"colour\":\"FF0000\"}}");
         h.Table("ancient_honor_colour_4", "{\"c1\":{\"colour\":\"00FF00\"}}");
-        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":136,\"content\":{\"key\":\"k_body\"},\"param\":{\"map_id\":" + map + ",\"colorId\":\"" + colour + "\"}}"));
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":136,\"content\":{\"key\":\"k_body\"},\"param\":{" + (map == 0 ? "" : "\"map_id\":" + map + ",") + "\"colorId\":\"" + colour + "\"}}"));
         Assert.True(s.xSubObject(P + "Content/colorInfo").ActiveSelf);
         var swatch = s.xSubObject(P + "Content/colorInfo/color").GetComponent<Engine.Ui.UISprite>();
         Assert.Equal(code == null ? Engine.Ui.UIColor.White : XColorTable.BBCodeToColor(code), swatch.Color);

@@ -49,6 +49,17 @@ public class CtoArtTests
         Assert.True(doc.RootElement.TryGetProperty(key, out var text) && text.GetString() is { Length: > 0 } t && t != key, key + " has no words");
     }
 
+    [Fact]
+    public void Every_drag_page_of_the_battle_tips_has_english_words()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedArt.Content, "localization", "English.json")));
+        for (var i = 1; i <= UICTOBattleTips.DragPages; i++)
+        {
+            var key = "cto_tip_page" + i;
+            Assert.True(doc.RootElement.TryGetProperty(key, out var text) && text.GetString() is { Length: > 0 } t && t != key, key + " has no words");
+        }
+    }
+
     // A sheet with every picture of the level in a cell of its own, so that a drawn source rectangle names its picture.
     private static (IconTable table, IconSheet sheet) Fixture()
     {

@@ -78,7 +78,9 @@ public sealed class CtoBuildBaseTests
         f.Enter(EnumCTO.GameMode.normal);
         foreach (var b in f.Mgr.builds) b.curLv = 7;
         GlobalManager.eventService.FireEventDirect("CTORandomEvent", JsonTree.Create("buff", buff, "tar", tar, "num", num));
-        Assert.True(expected.SequenceEqual(f.Mgr.builds.Select(b => b.curLv)), @case + ": " + string.Join(",", f.Mgr.builds.Select(b => b.curLv)));
+        // by name: the level lists its castles in its guide's order, the enemy first
+        var counts = f.Mgr.builds.OrderBy(b => b.Owner.Name, StringComparer.Ordinal).Select(b => b.curLv).ToList();
+        Assert.True(expected.SequenceEqual(counts), @case + ": " + string.Join(",", counts));
     }
 
     [Fact]
@@ -164,6 +166,100 @@ public sealed class CtoBuildBaseTests
         Assert.Null(b.tempBuff);
     }
 
+    public static TheoryData<string, string, bool> SkillLookCases => new()
+    {
+        // first key of the skill, effect template, placed over the top
+        { "stop_tower", CtoBuildBase.StopTowerEffectPath, true },
+        { "out_speed", CtoBuildBase.OutSpeedEffectPath, false },
+        { "no_such_skill", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillLookCases))]
+    public void A_skill_effect_flashes_once_and_shows_its_mark_on_the_building_until_it_ends(string skill, string path, bool atTop)
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Play();
+        var b = f.Mgr.GetBuild("b3");
+        var cueName = CtoBuildBase.TempBuffCuePath[(CtoBuildBase.TempBuffCuePath.LastIndexOf('/') + 1)..];
+        b.SetTempBuff(JsonTree.Parse("{\"skill\":{\"" + skill + "\":1},\"duration\":5}"));
+        var flash = b.Owner.FindChild(cueName);
+        Assert.NotNull(flash?.GetComponent<Engine.Rendering.Shape>()?.Art);
+        if (path == null)
+            Assert.Null(b.buffEffect);
+        else
+        {
+            var mark = b.buffEffect;
+            Assert.NotNull(mark?.GetComponent<Engine.Rendering.Shape>()?.Art);
+            Assert.Same(b.Owner, mark.Parent);
+            Assert.Equal(path[(path.LastIndexOf('/') + 1)..], mark.Name);
+            var top = b.Owner.FindDescendant("top").Transform.LocalPosition;
+            Assert.Equal(atTop ? top : Vector3.Zero, mark.Transform.LocalPosition);
+        }
+        // the flash goes by itself; the mark stays while the effect lasts
+        f.W.Step((int)(CtoBuildBase.TEMP_BUFF_CUE_SECONDS / 0.02f) + 5);
+        Assert.False(EngineObject.Exists(flash));
+        if (path == null) return;
+        var kept = b.buffEffect;
+        Assert.True(EngineObject.Exists(kept));
+        // a capture ends the effect and takes its mark away
+        b.ChangeCampTp((int)EnumCTO.CampType.Red, false);
+        f.W.Step();
+        Assert.Null(b.buffEffect);
+        Assert.False(EngineObject.Exists(kept));
+    }
+
+    [Fact]
+    public void A_second_skill_effect_replaces_the_mark_of_the_first()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var b = f.Mgr.GetBuild("b3");
+        b.SetTempBuff(JsonTree.Parse("{\"skill\":{\"stop_tower\":1},\"duration\":5}"));
+        var first = b.buffEffect;
+        b.SetTempBuff(JsonTree.Parse("{\"skill\":{\"out_speed\":1},\"duration\":5}"));
+        f.W.Step();
+        Assert.False(EngineObject.Exists(first));
+        Assert.Equal("fx_vs_show_03", b.buffEffect.Name);
+    }
+
+    [Fact]
+    public void A_capture_flashes_in_the_captors_colour_and_the_flash_fades()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Play();
+        var b = f.Mgr.GetBuild("b2");
+        var flash = b.Owner.FindDescendant("towerGet").GetComponent<CtoCue>();
+        f.W.Step();
+        Assert.False(flash.Showing);
+        b.ChangeCampTp((int)EnumCTO.CampType.Red, false);
+        f.W.Step();
+        Assert.True(flash.Showing);
+        var red = EnumCTO.CampColour((int)EnumCTO.CampType.Red);
+        var drawn = flash.Owner.GetComponent<Engine.Rendering.Shape>().Outline.Value;
+        Assert.Equal((red.R, red.G, red.B), (drawn.R, drawn.G, drawn.B));
+        f.W.Step((int)(CtoCue.SECONDS / 0.02f) + 5);
+        Assert.False(flash.Showing);
+    }
+
+    [Fact]
+    public void The_level_up_glow_shows_for_the_player_at_ten_soldiers()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Play();
+        var b = f.Mgr.GetBuild("b2");
+        b.campType = EnumCTO.CampType.Blue;
+        b.maxLv = 30;
+        b.curLv = 9;
+        var glow = b.Owner.FindDescendant("buff").GetComponent<CtoCue>();
+        b.EnterSoldier(Soldier(EnumCTO.CampType.Blue, 1, 1));
+        f.W.Step();
+        Assert.True(glow.Showing);
+    }
+
     [Fact]
     public void A_player_building_losing_soldiers_raises_the_hero_anger_up_to_its_cap()
     {
@@ -176,5 +272,25 @@ public sealed class CtoBuildBaseTests
         Assert.Equal(2, f.Mgr.heroPower_Cur);
         f.Mgr.GetBuild("b3").SubLv(1);
         Assert.Equal(2, f.Mgr.heroPower_Cur);
+    }
+
+    [Fact]
+    public void A_building_knows_while_another_building_overlaps_it_and_not_for_a_soldier()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Lay(CtoFixture.Record(("a", 1, 0f, 0f, 1, 5, 30), ("b", 1, 10f, 0f, 2, 5, 30)));
+        var a = f.Mgr.GetBuild("a");
+        var b = f.Mgr.GetBuild("b");
+        var soldier = EngineRuntime.Current.Resources.Instantiate(CTOScene.SoldierPath, f.Mgr.Container("army"));
+        soldier.Transform.Position = a.Owner.Transform.Position;
+        f.W.Step(2);
+        Assert.Equal((false, false), (a.isTrigger, b.isTrigger));
+        b.Owner.Transform.Position = new Vector3(2f, 0f, 0f);
+        f.W.Step(2);
+        Assert.Equal((true, true), (a.isTrigger, b.isTrigger));
+        b.Owner.Transform.Position = new Vector3(10f, 0f, 0f);
+        f.W.Step(2);
+        Assert.Equal((false, false), (a.isTrigger, b.isTrigger));
     }
 }

@@ -119,6 +119,8 @@ public sealed class HeroSkillTests
         var models = f.Mgr.Container("heroSkill").Children.Where(c => c.GetComponent<CtoHeroSkillModel>() != null).ToList();
         Assert.Equal(placed ? 1 : 0, models.Count);
         if (placed) Assert.Equal(new System.Numerics.Vector3(4f, 0f, -6f), models[0].Transform.LocalPosition);
+        // the report's per-hero uses are the buff heroes' own; placing the skill hero adds none
+        Assert.Empty(f.Mgr.heroUseSkillTimes);
         // only once a level
         f.Mgr.AddHeroUseSkill();
         Assert.Equal(placed ? 1 : 0, f.Mgr.Container("heroSkill").Children.Count(c => c.GetComponent<CtoHeroSkillModel>() != null));
@@ -159,9 +161,15 @@ public sealed class HeroSkillTests
         row.ClickHero("H23");
         Assert.NotEqual(first, row.standPos);
         Assert.Contains("H23", row.heroLock);
-        Assert.Equal(CityMapMgr.STATE.Playing, f.Mgr.State);
-        // the stun flies to each of them first and takes hold when it lands
+        // the level holds still under the shade while the hero shows, then plays on with the shade gone
+        var shade = SceneObject.Find(UICTO.UI_NAME).FindDescendant("screenMask");
         var heroSkill = SceneObject.Find("CityMap").FindChild("heroSkill");
+        f.W.RunFor(CtoBuffHero.SHOW_SECONDS / 2f);
+        Assert.Equal((CityMapMgr.STATE.Pasue, true), (f.Mgr.State, shade.ActiveSelf));
+        Assert.DoesNotContain(heroSkill.Children, c => c.Name.StartsWith("fx_vs_show_04", StringComparison.Ordinal));
+        f.W.RunFor(CtoBuffHero.SHOW_SECONDS / 2f + 0.05f);
+        Assert.Equal((CityMapMgr.STATE.Playing, false), (f.Mgr.State, shade.ActiveSelf));
+        // the stun flies to each of them first and takes hold when it lands
         Assert.Equal(2, heroSkill.Children.Count(c => c.Name.StartsWith("fx_vs_show_04", StringComparison.Ordinal)));
         Assert.All(new[] { "e1", "e2", "e3" }, k => Assert.Null(f.Mgr.GetBuild(k).tempBuff));
         f.W.RunFor(CtoBuffHero.STUN_FLIGHT_SECONDS + 0.1f);
@@ -184,6 +192,7 @@ public sealed class HeroSkillTests
         foreach (var k in new[] { "e1", "e2" }) f.Mgr.GetBuild(k).RemoveTempBuff();
         row.ClickHero("H13");
         Assert.Equal(first, row.standPos);
+        f.W.RunFor(CtoBuffHero.SHOW_SECONDS + 0.05f);
         var beams = heroSkill.Children.Where(c => c.Name.StartsWith("fx_vs_show_05", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, beams.Count);
         Assert.Equal(f.Mgr.GetBuild("e1").Transform.Position, beams[0].GetComponent<Engine.Rendering.LineStroke>().To);

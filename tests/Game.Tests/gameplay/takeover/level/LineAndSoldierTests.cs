@@ -84,8 +84,8 @@ public sealed class LineAndSoldierTests
     {
         // case, lines made, line cut (key), cut sound, what is left: "none" or "sender>receiver:camp colour"
         { "the player's half of a battle line", f => { Drag(f, "b1", "b3"); EnemyLine(f, "b3", "b1"); }, "1_3", true, "b3>b1:2" },
-        { "a line to a neutral building", f => Drag(f, "b1", "b2"), "1_2", true, "none" },
-        { "an enemy line between others", f => EnemyLine(f, "b3", "b2"), "2_3", false, "b3>b2:2" },
+        { "a line to a neutral building", f => Drag(f, "b1", "b2"), "2_3", true, "none" },
+        { "an enemy line between others", f => EnemyLine(f, "b3", "b2"), "1_2", false, "b3>b2:2" },
         { "an enemy line at the player's building", f => EnemyLine(f, "b3", "b1"), "1_3", true, "b3>b1:2" },
     };
 
@@ -142,7 +142,7 @@ public sealed class LineAndSoldierTests
         Drag(f, "b1", "b2");
         var b2 = f.Mgr.GetBuild("b2");
         b2.curLv = 1;
-        var s = Send(f, "b1", "1_2");
+        var s = Send(f, "b1", "2_3");
         var start = s.Transform.Position;
         f.W.RunFor(1f);
         Assert.Equal(start, s.Transform.Position);
@@ -184,7 +184,7 @@ public sealed class LineAndSoldierTests
         Drag(f, "b2", "b3");
         Drag(f, "b3", "b1");
         SphereCollider Enter(string b) => f.Mgr.GetBuild(b).Owner.FindChild("enterC").GetComponent<SphereCollider>();
-        var s = Send(f, "b1", "1_2");
+        var s = Send(f, "b1", "2_3");
         s.OnTriggerEnter(Enter("b2"));
         Assert.Equal("b3", s.endBuild.Owner.Name);
         s.OnTriggerEnter(Enter("b3"));
@@ -201,7 +201,7 @@ public sealed class LineAndSoldierTests
     {
         using var f = Level();
         Drag(f, "b1", "b2");
-        var s = Send(f, "b1", "1_2");
+        var s = Send(f, "b1", "2_3");
         var b3 = f.Mgr.GetBuild("b3");
         var before = b3.curLv;
         s.OnTriggerEnter(b3.Owner.FindChild("enterC").GetComponent<SphereCollider>());

@@ -90,7 +90,9 @@ public sealed class UICTOTests
         foreach (var b in f.Mgr.builds)
         {
             Assert.Same(container, b.ui.Parent);
-            Assert.Equal(b.LvStr, b.ui.FindDescendant("numTxt").GetComponent<UILabel>().Text);
+            var num = b.ui.FindDescendant("numTxt").GetComponent<UILabel>();
+            Assert.Equal(b.LvStr, num.Text);
+            Assert.Equal(b.IsMax() ? 2 : 4, num.SpacingX);
             Assert.Equal(UICTO.WorldPosToUIWorldPos(b.Transform.Position), b.ui.Transform.Position);
         }
         // a widget on the left of the screen belongs to the building on the left of the level
@@ -336,5 +338,22 @@ public sealed class UICTOTests
         Tap();
         Assert.True(ground.ActiveSelf);
         Assert.False(backdrop.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_number_closes_its_letters_up_at_the_cap()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Hud();
+        var b = f.Mgr.GetBuild("b1");
+        var num = b.ui.FindDescendant("numTxt").GetComponent<UILabel>();
+        Assert.Equal(4, num.SpacingX);
+        b.curLv = b.maxLv;
+        b.UpdateUi();
+        Assert.Equal(("MAX", 2), (num.Text, num.SpacingX));
+        b.curLv = b.maxLv - 1;
+        b.UpdateUi();
+        Assert.Equal(4, num.SpacingX);
     }
 }

@@ -28,9 +28,9 @@ public class ArmyLineNewLookTests
             Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases(); // the figure atlases of the index
         }
 
-        public ArmyLineNew Draw(MarchInfo m)
+        public ArmyLineNew Draw(MarchInfo m, int elapsed = 0)
         {
-            long now = TimeMgr.GetTimeStamp();
+            long now = TimeMgr.GetTimeStamp() - elapsed;
             m.Id = "m1";
             m.StartTime = (int)now;
             m.EndTime = (int)now + 100;
@@ -72,6 +72,21 @@ public class ArmyLineNewLookTests
         using var l = new Lines();
         var line = l.Draw(new MarchInfo { Uid = "npc", DstUid = "me", Kid = 5, Tp = 7, To = 1, RebelId = "lair9_1", Name = "Rebels" });
         Assert.StartsWith(WorldMapColorManager.ARMY_LINE_SELF_COLOR, line.m_nameLabel.Text);
+    }
+
+    // a 100 s march over four tiles, so many seconds under way: the name shows clear of the castle left or reached
+    [Theory]
+    [InlineData(1, 0, false)]  // out, at the castle it leaves
+    [InlineData(1, 50, true)]  // out, half way
+    [InlineData(1, 99, true)]  // out, at the field it goes to
+    [InlineData(2, 1, true)]   // home, leaving the field
+    [InlineData(2, 50, true)]  // home, half way
+    [InlineData(2, 99, false)] // home, at its castle
+    public void A_marching_name_stands_clear_of_the_castle_it_leaves_or_comes_home_to(int to, int elapsed, bool shown)
+    {
+        using var l = new Lines();
+        var line = l.Draw(new MarchInfo { Uid = "me", Kid = 5, Tp = 7, To = to, Name = "Bob" }, elapsed);
+        Assert.Equal(shown, line.m_nameLabel.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using RynPb3;
 
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 
 namespace Game.Tests.gameplay.world.army_line;
 
@@ -231,6 +232,30 @@ public class ArmyLinePanelTests : MarchScreenBase
         S.FreeMarchLineOn = false;
         line.OnFigureClick();
         Assert.False(line.newActionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Out_of_free_line_mode_another_lords_line_and_the_chooser_open_the_detail_with_the_lines_own_record()
+    {
+        var before = Game.core.wiring.Wiring.Get<IWorldScreens>();
+        Game.core.wiring.Wiring.Provide<IWorldScreens>(new Game.gameplay.world.facades.WorldScreens());
+        try
+        {
+            S.FreeMarchLineOn = false;
+            var b = Line("b", uid: "u2", emoji: "3");
+            b.OnFigureClick();
+            // not in the lord's queue: only the line's record knows the owner, the target and the emoji
+            var shown = Assert.Single(Shown, s => s.ui == UIArmyMarchDetail.UI_NAME).ps;
+            Assert.Equal(("u2", "Bob", "3", 104), (shown.GetString("uid"), shown.GetString("name"), shown.GetString("emoji"), shown.GetInt("endPosX")));
+
+            Shown.Clear();
+            var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"info\":{}}},\"2\":{\"type\":2,\"info\":{\"id\":\"b\",\"uid\":\"u2\",\"emoji\":\"3\",\"filterLimit\":1}}}");
+            F.World.Tap(s.m_armyList[1].Owner);
+            Frames(3);
+            shown = Assert.Single(Shown, x => x.ui == UIArmyMarchDetail.UI_NAME).ps;
+            Assert.Equal(("u2", "3", 1), (shown.GetString("uid"), shown.GetString("emoji"), shown.GetInt("filterLimit")));
+        }
+        finally { Game.core.wiring.Wiring.Provide(before); }
     }
 
     [Theory]

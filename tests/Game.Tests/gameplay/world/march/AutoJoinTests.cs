@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -95,6 +96,29 @@ public class AutoJoinTests : MarchScreenBase
     }
 
     [Fact]
+    public void The_shipped_rules_offer_every_rally_type_so_any_one_can_be_chosen_or_left_out()
+    {
+        ConfigManager.m_scripts.Remove("vorn_keld_rule");   // the table as it ships
+        var s = Open("{}");
+        foreach (var t in new[] { "6", "1" }) s.xSubObject("mass_" + t + "/XCheckbox").GetComponent<XCheckBox>().SetCheck(true);
+        var five = s.xSubObject("mass_5/XCheckbox").GetComponent<XCheckBox>();
+        five.SetCheck(false);
+        Assert.DoesNotContain("word_funnOpen", Messages);
+        Assert.False(five.isCheck);
+        Assert.Equal("6,1", s.BuildReqData(1).GetString("type"));
+    }
+
+    [Fact]
+    public void The_settings_close_from_their_head_without_saving()
+    {
+        var s = Open("{\"state\":1,\"type\":\"5\"}");
+        CommonUi.Click(s.xSubObject("Close"));
+        Frames();
+        Assert.False(UIMgr.IsUIActive(UIMassAutoJoinSet.UI_NAME));
+        Assert.DoesNotContain(S.Asked, a => a.action == "GroupAction.AutoJoinMassSetting");
+    }
+
+    [Fact]
     public void The_lair_screen_counts_todays_rewards_and_lays_its_reward_lists_by_size()
     {
         S.Rule = (k, d) => k == "rally_lair_reward" ? 3 : d;
@@ -109,6 +133,9 @@ public class AutoJoinTests : MarchScreenBase
         var possible = s.xSubObject("list").GetComponent<XList>();
         Assert.Equal((2, UIPivot.Top), (must.count, must.m_align));
         Assert.Equal((5, UIPivot.TopLeft), (possible.count, possible.m_align));
+        // the guaranteed rewards show their counts (B is 2); the chance rewards none
+        Assert.True(must[1].Owner.GetComponent<Game.gameplay.castle.item.XRynViewBox2>().m_showCount);
+        Assert.False(possible[0].Owner.GetComponent<Game.gameplay.castle.item.XRynViewBox2>().m_showCount);
         Assert.Equal("10:00", CommonUi.Label(s.xSubObject("ContainerTime"), "label_time_countdown").Text);
         Assert.Contains(S.Asked, a => a.action == "GroupAction.getJoinMassAwardInfo");
         Assert.False(s.xSubObject("ContainerAutoJoinTime").ActiveSelf);

@@ -98,4 +98,52 @@ public class MarchPopupTests : MarchScreenBase
         Assert.Equal(2, s.xSubObject("Detail/HeroInfo").GetComponent<Engine.Ui.UIWidget>().Height);
         Assert.False(s.xSubObject("Detail/btnMass").ActiveSelf);
     }
+
+    // the widget's box in the screen's space
+    private static (float lo, float hi) Box(UIMarchDetailInfo s, SceneObject o)
+    {
+        var w = o.GetComponent<Engine.Ui.UIWidget>();
+        var ys = w.WorldCorners.Select(c => s.Owner.Transform.InverseTransformPoint(c).Y).ToList();
+        return (ys.Min(), ys.Max());
+    }
+
+    private static string Formation(int rows, bool heroes, bool rally) =>
+        "{" + (rally ? "\"massId\":\"r1\"," : "") + "\"formation\":{\"soldier\":["
+        + string.Join(",", Enumerable.Range(1, rows).Select(i => $"{{\"k\":\"S{i}\",\"v\":{i * 10}}}")) + "]"
+        + (heroes ? ",\"hero\":[{\"k\":\"H1\"},{\"k\":\"H2\"}]" : "") + "}}";
+
+    [Theory]
+    [InlineData(8, true, true)]
+    [InlineData(3, true, false)]
+    [InlineData(3, false, true)]   // the stationed popup often has no heroes: the button follows the rows
+    [InlineData(1, false, false)]
+    public void The_detail_closes_up_under_what_it_shows_and_the_frame_ends_under_it(int rows, bool heroes, bool rally)
+    {
+        var s = OpenDetail(Formation(8, true, true));
+        float fullEnd = Box(s, s.xSubObject("UI")).lo;
+        // the popup is kept between uses: a smaller march refills the same one
+        s = OpenDetail(Formation(rows, heroes, rally));
+        Frames(6);
+        var list = s.xSubObject("Detail/SoldierList");
+        Assert.Equal(UIMarchDetailInfo.ListHeight(rows), list.GetComponent<Engine.Ui.UIWidget>().Height);
+        float under = Box(s, list).lo;
+        foreach (var name in new[] { "HeroInfo", "btnMass" })
+        {
+            var o = s.xSubObject("Detail/" + name);
+            if (!o.ActiveSelf) continue;
+            var (lo, hi) = Box(s, o);
+            Assert.Equal(under - UIMarchDetailInfo.DetailGap, hi, 1f);
+            under = lo;
+        }
+        var mass = s.xSubObject("Detail/btnMass");
+        if (rally) Assert.Equal(0f, mass.Transform.LocalPosition.X);
+        // the frame ends a margin under the lowest thing shown: no band where a hidden panel stood
+        float end = Box(s, s.xSubObject("UI")).lo;
+        float drawn = s.xSubObject("Detail").GetComponentsInChildren<Engine.Ui.UIWidget>(false)
+            .Where(w => w.GetType() != typeof(Engine.Ui.UIWidget) && (w is not Engine.Ui.UILabel l || l.Text.Length > 0))
+            .Min(w => Box(s, w.Owner).lo);
+        Assert.InRange(drawn, under, under + 60f);   // the heads stand inside their 180-high panel
+        Assert.Equal(drawn - 24f, end, 1f);
+        if (rows < 8 || !heroes || !rally) Assert.True(end > fullEnd + 50f, $"frame end {end} vs full {fullEnd}");
+    }
 }

@@ -53,6 +53,26 @@ public class ReinforcementScreenTests : MarchScreenBase
         Assert.True(UIMgr.IsUIActive("CloudLoadingUI"), "the tap on the head moved nothing");
     }
 
+    // looking is not acting: a close that recalled the garrison or opened the army selection would trap the player
+    [Fact]
+    public void The_garrison_and_reinforce_screens_close_from_their_head_without_recalling_or_marching()
+    {
+        UIStationLegions.Show(J("{\"holdFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":10}]}}"));
+        UIWorldSupportAlly.Show(J("{\"k\":5,\"x\":3,\"y\":4}"));
+        Frames();
+        UIMgr.SendEvent(UIWorldSupportAlly.UI_NAME, "UpdateUI", J("{\"now\":1,\"max\":10}"));
+        foreach (var s in new XUI[] { Screen<UIWorldSupportAlly>(), Screen<UIStationLegions>() })
+        {
+            CommonUi.Click(s.xSubObject("Close"));
+            Frames();
+        }
+        Assert.False(UIMgr.IsUIActive(UIStationLegions.UI_NAME));
+        Assert.False(UIMgr.IsUIActive(UIWorldSupportAlly.UI_NAME));
+        Assert.DoesNotContain(Sent, m => m.No == 1098);
+        Assert.DoesNotContain(S.Asked, a => a.action == "HeroAction.heroMarchList");
+        Assert.DoesNotContain(Shown, x => x.ui == UISelectArmyToMarch.UI_NAME);
+    }
+
     [Fact]
     public void Without_a_host_the_head_has_no_tap_and_without_soldiers_recall_is_greyed()
     {

@@ -55,6 +55,34 @@ public class UIRallyShowTests : MarchScreenBase
         Assert.Equal("Watchtower_53", CommonUi.Label(s.xSubObject("btn"), "lbl").Text);
     }
 
+    [Theory]
+    [InlineData("NOR", "P")]
+    [InlineData("", "P")]
+    public void The_attack_views_leader_line_names_him_without_his_alliance_tag(string tag, string shown)
+    {
+        var s = Open(Rally("g1", "p", 100, 500, Army("a", 150)).Replace("\"name\":\"P\"", "\"name\":\"P\",\"SgName\":\"" + tag + "\""));
+        Assert.Equal(UIRallyShow.RALLY_ATK, s.type);
+        Assert.Equal(shown, CommonUi.Label(s.Owner, "down_name").Text);
+    }
+
+    // the boss head wears its hero's frame, else the boss row's; "11" and none are no frame
+    [Theory]
+    [InlineData("\"headBox\":\"12\"", "13", "touxiangkuang_12")]
+    [InlineData("", "13", "touxiangkuang_13")]
+    [InlineData("", "11", null)]
+    [InlineData("", "", null)]
+    public void A_lair_bosss_head_wears_the_frame_its_rows_name(string heroBox, string bossBox, string frame)
+    {
+        S.Config = (t, k) => t == "vorn_keld_lair" && k == "B7" ? J("{\"rally_num\":0,\"hero_head\":\"H9\",\"headBox\":\"" + bossBox + "\"}")
+            : t == "hero" && k == "H9" ? J("{\"icon\":\"head_H9\"" + (heroBox.Length > 0 ? "," + heroBox : "") + "}") : ConfigManager.GetConfig(t, k);
+        var s = Open(Rally("g1", "p", 10, 5000, Army("a", 10), "{\"uid\":\"\",\"bossId\":\"B7\",\"bossLv\":3,\"total\":0}"));
+        Assert.Equal("head_H9", s.xSubObject("up_head_pic").GetComponent<UISprite>().SpriteName);
+        var border = s.xSubObject("up_head_pic/border");
+        Assert.Equal(frame != null, border.ActiveSelf);
+        if (frame != null)
+            Assert.Equal(frame, border.GetComponent<UISprite>().SpriteName);
+    }
+
     [Fact]
     public void A_tap_on_a_rows_switch_opens_its_soldier_lines_below_it_and_pushes_the_next_row_down_and_a_second_closes_it()
     {

@@ -1,3 +1,4 @@
+using Game.core.config;
 using Engine;
 using Engine.Ui;
 using Game.core.prefs;
@@ -75,6 +76,24 @@ public class UISpeedMarchTests : MarchScreenBase
         Assert.Single(Shown, s => s.ui == UIMarchUseItem.UI_NAME);
     }
 
+    [Fact]
+    public void The_shipped_rules_price_a_recall_in_energy()
+    {
+        ConfigManager.m_scripts.Remove("vorn_keld_rule");   // the table as it ships
+        int need = ConfigManager.GetConfig("vorn_keld_rule").GetInt("free_march_need", 0);
+        Assert.True(need > 0, "a recall asks no energy");
+        S.Rule = (k, d) => ConfigManager.GetConfig("vorn_keld_rule").GetInt(k, d);
+        Props.SetInt("last_energy", need - 1);
+        Props.SetInt64("last_energy_time", Now);
+        UIMarchUseItem.Show(102, "a", null);
+        Frames();
+        var p = Screen<UIMarchUseItem>();
+        Assert.Equal("-" + need, CommonUi.Label(p.Owner, "EnergyNum").Text);
+        CommonUi.Click(p.xSubObject("btn_ok"));
+        Assert.Contains(Shown, s => s.ui == "BuyEnergyUI");
+        Assert.DoesNotContain(Sent, m => m.No == 1066);
+    }
+
     private UISpeedMarch OpenFor(string fields)
     {
         Queue("{\"marchId\":\"a\",\"sTime\":" + (Now - 10) + ",\"eTime\":" + (Now + 600) + "," + fields + "}");
@@ -115,6 +134,7 @@ public class UISpeedMarchTests : MarchScreenBase
     public void A_rally_going_out_offers_the_cheapest_rally_pack_not_bought_yet(string fields, string bought, string offered)
     {
         foreach (var id in (bought ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)) Props.SetInt("war2_pay." + id, 1);
+        F.Actor.AddComponent<Game.gameplay.commerce.pay.PayController>();
         var s = OpenFor(fields);
         var gift = s.xSubObject("ContainerGift");
         Assert.Equal(offered != null, gift.ActiveSelf);
@@ -124,6 +144,25 @@ public class UISpeedMarchTests : MarchScreenBase
         var row = Game.core.config.ConfigManager.GetConfig("payment_pc_h5", offered);
         Assert.Contains(row.GetString("price"), CommonUi.Label(gift, "buyMoney/label_price").Text);
         Assert.EndsWith("% OFF", CommonUi.Label(gift, "label_dicount").Text);
+    }
+
+    [Fact]
+    public void The_rally_pack_lists_energy_items_first_then_diamonds_then_the_rest_as_the_pay_controller_orders_them()
+    {
+        var table = ConfigManager.GetConfig("payment_pc_h5").Clone();
+        table.GetSubJsonTree("WAR2_PACK1")["item"] = J("{\"ST10\":1,\"MASSSPD1\":2,\"EN10\":3}");
+        ConfigManager.m_scripts["payment_pc_h5"] = table;
+        try
+        {
+            F.Actor.AddComponent<Game.gameplay.commerce.pay.PayController>();
+            var s = OpenFor("\"marchTo\":1,\"marchTp\":8,\"massId\":\"r1\"");
+            var boxes = CommonUi.Find(s.xSubObject("ContainerGift"), "vb_list").GetComponent<XList>();
+            var ids = Enumerable.Range(0, boxes.count).Select(i => boxes[i].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true))
+                .Select(b => b.m_itemId + "x" + b.m_iCount);
+            // a stamina item stays among the rest here, unlike in the stamina shop's cells
+            Assert.Equal(new[] { "EN10x3", "Dx200", "ST10x1", "MASSSPD1x2" }, ids.Take(4));
+        }
+        finally { ConfigManager.m_scripts.Remove("payment_pc_h5"); }
     }
 
     [Fact]
@@ -203,6 +242,8 @@ public class UISpeedMarchTests : MarchScreenBase
     [InlineData("\"marchTp\":7,\"mapTp\":6,\"mapInfoId\":\"9\"", "wonder_9 (1,2)")]
     [InlineData("\"marchTp\":7,\"name\":\"N\"", "N (1,2)")]
     [InlineData("\"marchTp\":7", "map_type_0 (1,2)")]
+    [InlineData("\"marchTp\":7,\"dstName\":\"Castle\",\"name\":\"N\"", "Castle (1,2)")]
+    [InlineData("\"marchTp\":7,\"dstName\":\"Castle\"", "Castle (1,2)")]
     [InlineData("\"marchTp\":14,\"startPosX\":3,\"startPosY\":4", "Lord (3,4)")]
     public void Target_is_named_by_its_kind(string fields, string name)
     {

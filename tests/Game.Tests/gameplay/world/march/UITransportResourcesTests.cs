@@ -42,6 +42,17 @@ public class UITransportResourcesTests : MarchScreenBase
         Assert.Equal(cap, UITransportResources.Cap(limit, rate));
 
     [Fact]
+    public void The_over_cap_toast_tells_of_a_limit_not_of_training()
+    {
+        // the same toast serves the transport cap, a full trap workshop and a daily unlock limit
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        var text = english.GetString("msg_code_109");
+        Assert.Contains("limit", text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("train", text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("resources", text, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
     public void Only_gold_wood_stone_and_rice_are_offered_and_the_cap_holds_across_them()
     {
         var s = Open();
@@ -88,5 +99,33 @@ public class UITransportResourcesTests : MarchScreenBase
         S.Config = (t, k) => t == "building" && k == "B20" ? J("{\"2\":{\"effect\":{\"limit_g\":500}}}") : Game.core.config.ConfigManager.GetConfig(t, k);
         Game.gameplay.castle.city.RynBuffController.SetBuffValue("10_cy_cellar", 0.5f);
         Assert.Equal(kept, UITransportResources.getLimitRes("G"));
+    }
+
+    // the rectangle a widget covers on the surface: left, bottom, right, top
+    private static (float l, float b, float r, float t) Rect(UIWidget w)
+    {
+        var c = w.WorldCorners.Select(UIMgr.UIWorldPosToDesktopPos).ToArray();
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    [Fact]
+    public void The_totals_sit_captioned_inside_the_frame_between_the_rows_and_the_button()
+    {
+        var s = Open();
+        Slider(s, "G").Value = 0.25f;
+        Slider(s, "R").Value = 0.1f;
+        Frames(6);
+        var frame = Rect(s.xSubObject("UI").GetComponent<UIWidget>());
+        var button = Rect(s.xSubObject("TransportBtn").GetComponent<UIWidget>());
+        float rowsBottom = s.xSubObject("list").GetComponent<XList>().Min(w => Rect(CommonUi.Find(w.Owner, "bg").GetComponent<UIWidget>()).b);
+        foreach (var name in new[] { "GNum", "RNum", "ResChangeTitle", "ResChange", "TransportRateTitle", "TransportRate" })
+        {
+            var l = CommonUi.Find(s.Owner, name).GetComponent<UILabel>();
+            Assert.False(string.IsNullOrWhiteSpace(l.Text), name);
+            var r = Rect(l);
+            Assert.True(r.b > button.t && r.t <= rowsBottom + 0.5f, $"{name} {r}: rows end at {rowsBottom}, button {button}");
+            Assert.True(r.l >= frame.l && r.r <= frame.r && r.b >= frame.b, $"{name} {r} leaves the frame {frame}");
+        }
+        Assert.True(button.b >= frame.b, $"button {button} frame {frame}");
     }
 }

@@ -1,3 +1,4 @@
+using Game.core.data;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
@@ -38,5 +39,24 @@ public class UIWorldScoutTests : MarchScreenBase
         Assert.Equal((6, 104), (order.GetInt("tp"), order.GetInt("x")));
         Assert.Contains(("sound/click_scout", "Voice_Sound2"), Sounds);
         Assert.False(UIMgr.IsUIActive(UIWorldScout.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData("pos")]
+    [InlineData("pos/tip")]
+    [InlineData("Close")]
+    public void The_prompt_closes_by_a_tap_and_a_tap_on_the_position_takes_the_map_there(string tapped)
+    {
+        using var f = new WorldMapFixture();
+        f.W.Props.SetInt("maincity.building_list.1.build_lv", 2);
+        UIWorldScout.Show(JsonTree.Parse("{\"k\":" + f.Scroller.Kingdom + ",\"x\":302,\"y\":610,\"tp\":4}"));
+        f.W.Step(2);
+        var s = f.W.Desktop.GetComponentInChildren<UIWorldScout>();
+        Assert.Equal("march_function_1", CommonUi.Label(s.Owner, "pos/tip").Text);
+        CommonUi.Click(s.xSubObject(tapped));
+        f.W.Step(2);
+        Assert.False(UIMgr.IsUIActive(UIWorldScout.UI_NAME));
+        var centre = (f.Scroller.m_centerX, f.Scroller.m_centerY);
+        Assert.Equal(tapped == "Close" ? (300, 600) : (302, 610), centre);
     }
 }

@@ -45,6 +45,25 @@ public class XPublisherParticipantInfoTests : MarchScreenBase
     }
 
     [Fact]
+    public void A_redraw_takes_the_list_back_to_its_first_army_and_the_publishers_head_is_drawn_round()
+    {
+        var p = Panel();
+        var armies = string.Join(",", Enumerable.Range(1, 12).Select(i => Army("m" + i, 10)));
+        p.data = J(Group("u2", armies));
+        Frames();
+        var scroll = p.xSubObject("ContainerList/Panel").GetComponent<Engine.Ui.UIScrollView>();
+        var start = scroll.Transform.LocalPosition;
+        scroll.MoveRelative(new System.Numerics.Vector3(0f, 200f, 0f));   // the player scrolled down
+        Assert.NotEqual(start, scroll.Transform.LocalPosition);
+        p.data = J(Group("u2", armies));
+        Frames();
+        Assert.Equal(start, scroll.Transform.LocalPosition);
+
+        var head = p.xSubObject("PublisherInfo/hero_icon").GetComponent<XTextureWithMask>();
+        Assert.NotNull(head.material.GetTexture("_MaskTex"));   // the "H21" row of the shipped heroes
+    }
+
+    [Fact]
     public void Another_players_group_offers_to_join_and_its_publisher_to_dissolve()
     {
         var p = Panel();

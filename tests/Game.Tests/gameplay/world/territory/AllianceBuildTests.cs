@@ -47,6 +47,18 @@ public class AllianceBuildTests : HandlerTestBase
     }
 
     [Fact]
+    public void The_item_screens_repair_goes_as_text_and_hands_the_buildings_new_state_back_once()
+    {
+        var got = new List<JsonTree>();
+        new Game.gameplay.world.facades.WorldForCity().AddAllianceBuildingHp(F.Actor, 5, 7, 9, "UBHP50", 3, got.Add);
+        var sent = LastSent;
+        Assert.Equal((1156, false, "{\"k\":5,\"x\":7,\"y\":9,\"itemId\":\"UBHP50\",\"num\":3}"), (sent.No, sent.IsProto, sent.Tree.ToString()));
+        Push(1154, "{\"flagInfo\":{\"hp\":900}}");
+        Push(1154, "{\"flagInfo\":{\"hp\":950}}");
+        Assert.Equal(900, got.Single().GetInt("flagInfo.hp"));
+    }
+
+    [Fact]
     public void Demolish_asks_first()
     {
         var wc = W;

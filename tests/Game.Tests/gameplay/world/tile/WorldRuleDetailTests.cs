@@ -58,4 +58,26 @@ public class WorldRuleDetailTests
         Assert.Equal("some_rule", Text(keyOnly, "RuleDesc"));
         Assert.Null(keyOnly.blockData);
     }
+
+    [Fact]
+    public void A_grown_background_keeps_its_title_and_close_in_its_top_band()
+    {
+        using var t = World();
+        t.S.Texts = k => k == "long_rule" ? string.Concat(Enumerable.Repeat("A rule that runs on and on across the page. ", 40)) : k;
+        var ui = t.Open<UIWorldRuleDetail>(UIWorldRuleDetail.UI_NAME, J("{\"desc\":\"long_rule\"}"));
+        var bg = ui.xSubObject("BG");
+        int h = bg.GetComponent<Engine.Ui.UIWidget>().Height;
+        Assert.Equal(UIWorldRuleDetail.MaxHeight, h);
+        foreach (var name in new[] { "Title", "Close", "TitleBand" })
+        {
+            var o = bg.FindChild(name);
+            Assert.NotNull(o);
+            Assert.Equal(Game.ui.TemplateKit.FrameTitleY(h), o.Transform.LocalPosition.Y);
+        }
+        var close = bg.FindChild("Close").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(close.Owner.Transform.LocalPosition.X + close.Width / 2f <= UIWorldRuleDetail.Width / 2f, "the close stands inside the frame");
+        t.W.Tap(bg.FindChild("Close"));
+        t.W.Step();
+        Assert.False(t.W.IsOpen(UIWorldRuleDetail.UI_NAME), "the close shuts the rules");
+    }
 }

@@ -58,6 +58,9 @@ public class UIPuzzleScreensTests : IDisposable
         Assert.False(TestWorld.Find(shown[0], "UnionCountry").ActiveSelf);
         Assert.True(TestWorld.Find(shown[2], "UnionCountry").ActiveSelf);
         Assert.Equal("flag_US", TestWorld.Find(shown[2], "UnionCountry/countrySp").GetComponent<UISprite>().SpriteName);
+        // the heads, the lord's own and each row's, are cut round
+        foreach (var head in new[] { TestWorld.Find(ui, "PersonalInfo/Icon"), TestWorld.Find(shown[0], "Icon") })
+            Assert.Equal(UIPuzzleRanking.Mask, (head.GetComponent<Game.ui.helpers.XTextureWithMask>().material.GetTexture("_MaskTex") as Engine.Rendering.Texture)?.name);
 
         TestWorld.ClickNow(ui, "TabInfo/World");
         w.Step();

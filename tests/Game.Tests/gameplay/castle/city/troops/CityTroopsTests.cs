@@ -55,6 +55,23 @@ public class CityTroopsTests : CityTestBase
         Assert.Contains(("sound/click_B7_1", Game.core.prefs.OtherManager.Voice_Building_Task), Sounds);
     }
 
+    [Theory]
+    // the reply's syncItem, the items that fly in (null: no fly-in)
+    [InlineData("[{\"itemId\":\"BOX1\",\"diff\":3},{\"itemId\":\"R\",\"diff\":-40}]", "{\"BOX1\":3}")]
+    [InlineData("[{\"itemId\":\"R\",\"diff\":-40},{\"itemId\":\"BOX1\",\"diff\":0}]", null)]
+    public void Items_a_training_reply_brings_fly_to_the_hud_after_a_moment(string syncItem, string flown)
+    {
+        F.World.AddUi();
+        City.TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.Normal, null);
+        Asked("BuildingAction.trainSoldier").reply("ok", J("{\"end_time\":" + (clock + 100) + ",\"syncItem\":" + syncItem + "}"));
+        var shows = F.World.Shown.Where(x => x.name == Game.ui.rewards.UITaskReward.ScreenName).ToList();
+        if (flown == null) { Assert.Empty(shows); return; }
+        var ps = Assert.Single(shows).ps;
+        Assert.Equal(flown, ps.GetSubJsonTree("items").ToString());
+        Assert.Equal(Game.ui.rewards.FlowType.ToMainUI, ps.GetObject("flowtype"));
+        Assert.Equal(0.2f, ps.GetFloat("flow_delay"), 3);
+    }
+
     // the watchtower draws an attacker's castle by its map tile, so the class number alone (an item kind's crate) never shows
     [Theory]
     [InlineData(9)]
