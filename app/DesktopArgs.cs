@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--drag X1,Y1>X2,Y2@FRAME|X1,Y1>X2,Y2@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] [--frame-times] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop --help | [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--drag X1,Y1>X2,Y2@FRAME|X1,Y1>X2,Y2@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] [--frame-times] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;

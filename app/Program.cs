@@ -17,6 +17,11 @@ public static class Program
     public static int Main(string[] args)
     {
         Engine.CulturePin.Apply();
+        if (args.Length == 1 && args[0] is "--help" or "-h")
+        {
+            Console.Out.WriteLine(DesktopArgs.Usage);
+            return 0;
+        }
         var parsed = DesktopArgs.Parse(args, out var error);
         if (parsed == null)
         {

@@ -18,6 +18,11 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # scripts/publish-ready.sh), so that a process starts without compiling the game first: `--verify` judges a record
 # in a fraction of a second.
 out=app/bin/Release/ready
+# the usage needs no build and no DevServer: print it with the last build there is, or from the sources
+if [ "$#" -eq 1 ] && { [ "$1" = --help ] || [ "$1" = -h ]; }; then
+  if [ -f "$out/Game.Desktop.dll" ]; then exec dotnet "$out/Game.Desktop.dll" --help; fi
+  exec dotnet run --project app/Game.Desktop.csproj -c Release -nologo -v q -- --help
+fi
 stamp="$out/.run-build-stamp"
 devserver=server/bin/Release/net10.0/DevServer.dll
 source scripts/build-lib.sh

@@ -60,6 +60,17 @@ public sealed class ArgsTests
         Assert.Contains(mentions, error);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_ends_well_with_no_window(string flag)
+    {
+        var run = DesktopProcess.Run(false, flag);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains(DesktopArgs.Usage, run.Output);
+        Assert.DoesNotContain("[Info]", run.Output);
+    }
+
     [Fact]
     public void A_battle_file_that_cannot_be_read_ends_the_run_with_the_usage_code()
     {
