@@ -8,10 +8,11 @@ namespace Game.hud;
 
 public partial class XHudQueuePanel
 {
-    /// <summary>A classic queue row: "name", "time", "Btn_Queue_Cell", "Btn_refresh", "UI_jd_attack_et".</summary>
+    /// <summary>A classic queue row: the whole-row button "Bg", "name", "time", "Btn_Queue_Cell", "Btn_refresh", "UI_jd_attack_et".</summary>
     public static SceneObject QueueRow() => ElementTemplate("QueueRow", 250, 40, r =>
     {
-        Sprite(r, "bg", "queue_row_bg", 250, 40, 2);
+        // the idle builder's row takes its tap on the whole row, as the queue cells do
+        Button(r, "Bg", "queue_row_bg", 250, 40, 2);
         // what the queue works on, at the row's head; its name and time start together beside it
         Sprite(r, "icon", "icon_builder", 32, 32, 4, new Vector2(-105, 0)).Owner.SetActive(false);
         // a long name ("Marching to X:103 Y:325") shrinks to end short of the speed-up button

@@ -21,6 +21,15 @@ public class PeaceShieldActionsTests
 
     static JsonObject Account(DevHost host) => host.Store.Get(StoreSeed.Accounts, Me)!;
 
+    /// <summary>Raises the castle to the level the shield asks for, so the other checks are reached.</summary>
+    static void CastleAt(DevHost host, long lv)
+    {
+        var a = Account(host);
+        foreach (var (_, b) in a["maincity"]!["building_list"]!.AsObject())
+            if ((string)b!["build_id"]! == "B1") b["build_lv"] = lv;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+    }
+
     static JsonObject Castle(DevHost host)
     {
         var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
@@ -34,6 +43,7 @@ public class PeaceShieldActionsTests
         host.State.StopTicker();
         WorldActions.EnsureWorld(host.State, Me);
         Assert.NotEmpty((await Call(host, "WorldwarAction.prisonView"))["info"]!["jailList"]!.AsArray());
+        CastleAt(host, 6);
 
         var set = await Call(host, "WorldwarAction.setPeaceBuff");
         Assert.Equal("ok", (string)set["msg"]!);
@@ -54,11 +64,24 @@ public class PeaceShieldActionsTests
     public async Task The_shield_is_refused_while_it_cools_down()
     {
         await using var host = await DevHost.StartAsync();
+        CastleAt(host, 6);
         var a = Account(host);
         a["peace_cd"] = host.Clock.UnixSeconds + 600;
         host.Store.Put(StoreSeed.Accounts, Me, a);
         Assert.Equal("peace_in_cd", (string)(await Call(host, "WorldwarAction.setPeaceBuff"))["msg"]!);
         Assert.Null(Account(host)["time_buff"]?[PeaceShieldActions.Buff]);
+    }
+
+    [Theory]
+    [InlineData(5, "peace_castle_too_low")]
+    [InlineData(6, "ok")]
+    public async Task The_shield_opens_at_the_castle_level_of_the_rule_table(long castle, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        WorldActions.EnsureWorld(host.State, Me);
+        CastleAt(host, castle);
+        Assert.Equal(msg, (string)(await Call(host, "WorldwarAction.setPeaceBuff"))["msg"]!);
     }
 
     [Fact]

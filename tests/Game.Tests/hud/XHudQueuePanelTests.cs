@@ -70,6 +70,35 @@ public class XHudQueuePanelTests
         Assert.Equal(open, hud.queuePanel.m_openQueue);
     }
 
+    private sealed class Camera : Game.gameplay.castle.city.common.ICityCamera
+    {
+        public readonly List<string> Moves = new();
+        public void MoveToBuildIdu(string buildIdu, Game.core.events.XCallbackFunc cb, bool canDrag, bool clearUI) => Moves.Add(buildIdu);
+    }
+
+    [Fact]
+    public void A_tap_on_the_idle_builders_row_takes_the_camera_to_the_building_to_raise()
+    {
+        using var h = new HudWorld();
+        var camera = new Camera();
+        var before = Game.core.wiring.Wiring.Get<Game.gameplay.castle.city.common.ICityCamera>();
+        Game.core.wiring.Wiring.Provide<Game.gameplay.castle.city.common.ICityCamera>(camera);
+        try
+        {
+            var hud = h.Open();
+            hud.queuePanel.ShowQueueList(true);
+            hud.UpdateQueueList();
+            h.W.Step(2);
+            var idle = QueueList(hud).Select(w => w.Owner).Single(r => r.FindChild("name")?.GetComponent<UILabel>()?.Text == "Maincity_252");
+            Game.ui.WidgetEx.Click(idle.FindChild("Bg"));
+            Assert.Single(camera.Moves);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(before);
+        }
+    }
+
     [Fact]
     public void The_queue_panel_starts_closed_at_castle_level_one()
     {
