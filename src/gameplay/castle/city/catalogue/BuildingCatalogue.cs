@@ -252,8 +252,10 @@ public sealed class BuildingCatalogue : CityPart
             foreach (var pair in Cfg("building_pos") ?? new JsonTree())
             {
                 if (pair.Value is not JsonTree pos || pos.GetString("type") != type || occupied.Contains(pair.Key)) continue;
-                // a text stage is a campaign level to pass; a number is the takeover's stage, which the site's own unlock judges
-                if (pos.GetObject("dup_id") is string dup && dup.Length > 0 && !IsPassMainlineLevel(dup)) continue;
+                // a text stage is a campaign level to pass; a number is the takeover's stage, passed as the site's own unlock judges it
+                var dupId = pos.GetObject("dup_id");
+                if (dupId is string dup && dup.Length > 0 && !IsPassMainlineLevel(dup)) continue;
+                if (dupId is not string and not null && TryInt(pos, "dup_id", out var stage) && stage >= TakeoverLevel) continue;
                 if (IntOf(pos, "unlock_b1_lv") > castle) continue;
                 candidates.Add(pair.Key);
             }
@@ -269,6 +271,8 @@ public sealed class BuildingCatalogue : CityPart
             return null;
         }
     }
+
+    private int TakeoverLevel => Wiring.Get<IGameForCity>()?.CurLevel(Links.Actor) ?? Tree.GetInt("highAttack.pass") + 1;
 
     private bool IsPassMainlineLevel(string levelId) => Wiring.Get<IGameForCity>()?.IsPassMainlineLevel(Links.Actor, levelId) ?? false;
 

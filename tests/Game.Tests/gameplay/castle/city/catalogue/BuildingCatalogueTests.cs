@@ -49,6 +49,20 @@ public class BuildingCatalogueTests : CityTestBase
         Assert.Equal("42", City.FindBuild("B7", true));
     }
 
+    [Theory]
+    // the house site opens at takeover stage 8: not a candidate until that stage is passed
+    [InlineData(6, "")]
+    [InlineData(7, "")]
+    [InlineData(8, "14")]
+    public void A_site_of_a_takeover_stage_not_passed_is_no_candidate(int passed, string found)
+    {
+        Table("building", "{\"B11\":{\"1\":{\"type\":\"house\"}}}");
+        Table("building_pos", "{\"14\":{\"type\":\"house\",\"unlock_b1_lv\":2,\"dup_id\":8}}");
+        Props.SetSubJsonTree("maincity.building_list", J("{\"1\":{\"build_id\":\"B1\",\"build_lv\":2}}"));
+        Props.SetInt("highAttack.pass", passed);
+        Assert.Equal(found, City.FindBuild("B11", true));
+    }
+
     [Fact]
     public void A_building_without_a_reference_row_finds_no_site_and_does_not_throw()
     {
