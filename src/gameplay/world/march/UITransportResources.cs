@@ -87,7 +87,7 @@ public partial class UITransportResources : XUI
             MARCH_TP.MARCH_TP_TRANSPORT, k, x, y, string.Empty, null, false, -1);
         CommonUi.SetText(Owner, "TransportTime", XCountdown.GetTimeString(XCountdown.MODE.H_M_S, seconds));
         CommonUi.SetText(Owner, "TransportSpeed", UISelectArmyToMarch.Fmt("teleport_function_60",
-            (RynBuffController.GetTotalBuffValue("10_spd_transport") * 100f).ToString(CultureInfo.InvariantCulture) + "%"));
+            SpeedPercent(RynBuffController.GetTotalBuffValue("10_spd_transport"))));
         // the totals and the transport button follow the resource rows up together, however few the march may carry
         UIFrameFit.Fit(Owner, footer: new[] { "ResourcesChange", "ResChangeTitle", "TransportRateTitle", "ResChange", "TransportRate", "TransportBtn" }
             .Select(xSubObject).ToArray());
@@ -241,4 +241,8 @@ public partial class UITransportResources : XUI
         CloseUI();
         cb(answer);
     }
+
+    /// <summary>A buff share as a percent, without the float's stray digits (0.15 is "15%", not "15.000001%").</summary>
+    public static string SpeedPercent(float share) =>
+        Math.Round((decimal)share * 100m, 2).ToString("0.##", CultureInfo.InvariantCulture) + "%";
 }

@@ -361,7 +361,8 @@ public partial class WorldRallies : WorldPart
     public void GetAutoJoinMassRewardData(Action<JsonTree> cb) =>
         Request("GroupAction.getJoinMassAwardInfo", new JsonTree(), info =>
         {
-            UpdatePropertySet(Change("getJoinMassAwardInfo.award_num", info?.GetInt("award_num") ?? 0));
+            // a reply without the count leaves the one kept
+            if (info?.GetObject("award_num") != null) UpdatePropertySet(Change("getJoinMassAwardInfo.award_num", info.GetInt("award_num")));
             cb?.Invoke(info);
         });
 

@@ -157,5 +157,16 @@ public class AutoJoinTests : MarchScreenBase
         Assert.True(lair.xSubObject("ContainerAutoJoinTime").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("{\"award_num\":2}", 2)]
+    [InlineData("{}", 5)]
+    public void The_lair_reward_count_is_kept_when_a_reply_does_not_carry_it(string reply, int kept)
+    {
+        Props.SetInt("getJoinMassAwardInfo.award_num", 5);
+        W.GetAutoJoinMassRewardData(null);
+        S.Asked.Last(a => a.action == "GroupAction.getJoinMassAwardInfo").onInfo(J(reply));
+        Assert.Equal(kept, Props.GetInt("getJoinMassAwardInfo.award_num"));
+    }
+
     private void LastSaveReply(string json) => S.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").onInfo(J(json));
 }

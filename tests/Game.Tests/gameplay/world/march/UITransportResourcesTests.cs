@@ -128,4 +128,12 @@ public class UITransportResourcesTests : MarchScreenBase
         }
         Assert.True(button.b >= frame.b, $"button {button} frame {frame}");
     }
+
+    [Theory]
+    [InlineData(0.15f, "15%")]
+    [InlineData(0.3f, "30%")]
+    [InlineData(0f, "0%")]
+    [InlineData(0.125f, "12.5%")]
+    public void The_transport_speed_buff_reads_as_a_plain_percent(float share, string text) =>
+        Assert.Equal(text, UITransportResources.SpeedPercent(share));
 }
