@@ -35,9 +35,13 @@ public partial class UISpeedMarch
             var emojiList = Sprite(s, "ContainerEmojiList", "box_bg", 420, 80, 20, new Vector2(60f, 260f)).Owner;
             var el = MarchTemplate.Strip(emojiList, "list", Vector2.Zero, 400, 64, 4);
             el.m_element = ElementTemplate("emoji", 60, 60, e => Sprite(e, "emoji", string.Empty, 56, 56, 21).AddCollider());
+            // with no emoji set the list says so instead of opening empty
+            var none = Label(emojiList, "none", 21, Vector2.Zero, 16, 400);
+            none.Owner.SetActive(false);
             emojiList.SetActive(false);
 
-            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -40f), 560, 520, 6);
+            // the rows start under the target line; the frame ends under the last row and its buttons (UIFrameFit)
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, 30f), 560, 520, 6);
             list.m_element = ElementTemplate("item", 560, 90, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);

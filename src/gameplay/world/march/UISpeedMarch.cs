@@ -136,6 +136,7 @@ public partial class UISpeedMarch : XUI
         UpdateEmoji();
         UpdateBtn();
         UpdatePaymentInfo();
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("buttomInfo"), xSubObject("ContainerGift") });
     }
 
     /// <summary>A changed queue record or a rally speed-up moves the end time.</summary>
@@ -290,6 +291,8 @@ public partial class UISpeedMarch : XUI
         for (int i = 1; i <= 6; i++)
             if (slots.GetString(Dec(i)) is { Length: > 0 } id && id != "0") ids.Add(id);
         list.Resize(ids.Count);
+        CommonUi.Show(CommonUi.Find(container, "none"), ids.Count == 0);
+        if (ids.Count == 0) CommonUi.SetText(container, "none", Localize("march_emoji_none"));
         for (int i = 0; i < ids.Count; i++)
         {
             var el = list[i].Owner;

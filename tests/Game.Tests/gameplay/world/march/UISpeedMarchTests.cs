@@ -208,6 +208,20 @@ public class UISpeedMarchTests : MarchScreenBase
     }
 
     [Fact]
+    public void With_no_emoji_set_the_list_says_so_and_the_frame_ends_under_its_buttons()
+    {
+        var s = OpenFor("\"marchTo\":1,\"marchTp\":5");
+        s.ShowEmojiList(true);
+        var none = CommonUi.Label(s.xSubObject("ContainerEmojiList"), "none");
+        Assert.True(none.Owner.ActiveInHierarchy);
+        Assert.Equal("march_emoji_none", none.Text);
+        Frames(4);
+        var frame = s.xSubObject("UI").GetComponent<UIWidget>();
+        float frameFoot = frame.WorldCorners.Min(c => c.Y), backFoot = s.xSubObject("btnBack").GetComponent<UIWidget>().WorldCorners.Min(c => c.Y);
+        Assert.InRange(backFoot - frameFoot, 0f, 60f);
+    }
+
+    [Fact]
     public void The_emoji_list_shows_the_set_slots_in_order_and_a_first_pick_sets_it()
     {
         Props.SetObject("march_emoji", J("{\"1\":\"0\",\"2\":\"3\",\"5\":\"6\"}"));
@@ -216,6 +230,7 @@ public class UISpeedMarchTests : MarchScreenBase
         s.ShowEmojiList(true);
         var list = s.xSubObject("ContainerEmojiList").GetComponentInChildren<XList>();
         Assert.Equal(new[] { "3", "6" }, list.Select(w => w.Owner.Name));
+        Assert.False(CommonUi.Find(s.xSubObject("ContainerEmojiList"), "none").ActiveSelf);
         CommonUi.Click(CommonUi.Find(list[1].Owner, "emoji"));
         Assert.Equal("{\"marchId\":\"a\",\"id\":\"6\"}", Sent.Single(m => m.No == 1068).Tree.ToString());
 
