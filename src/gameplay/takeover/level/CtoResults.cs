@@ -214,13 +214,13 @@ public sealed class CtoResults : OwnedPart<CTOController>
         return false;
     }
 
-    /// <summary>Rank entries need a place and a name; others are skipped and logged.</summary>
+    /// <summary>Rank entries need a place and a name, or the computer player's id it is named by; others are skipped and logged.</summary>
     public static List<JsonTree> ValidRanks(List<JsonTree> list)
     {
         var r = new List<JsonTree>();
         foreach (var e in list ?? new List<JsonTree>())
         {
-            if (e != null && e.ContainsKey("rank") && e.ContainsKey("name")) r.Add(e);
+            if (e != null && e.ContainsKey("rank") && (e.ContainsKey("name") || e.ContainsKey("npc_id"))) r.Add(e);
             else Log.Warning("rank entry skipped: " + (e?.ToString() ?? "null"));
         }
         return r;
@@ -235,7 +235,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
             d ??= new JsonTree();
             ActorServices.Props.SetSubJsonTree("highAttack.rewardFlag", d.GetSubJsonTree("rewardFlag")?.Clone() ?? new JsonTree());
             ActorServices.FirePropertyChange("highAttack.rewardFlag");
-            ActorServices.ShowMessage(ActorServices.Localize("word_ClaimSuc"));
+            ActorServices.ShowMessage("word_ClaimSuc");
             ActorServices.CloseUI("GetLevelRewardUI");
             Wiring.Get<ITakeoverScreens>()?.UpdateLevelReward();
             FlyItems(SumItems(Lst(d, "syncItem")));

@@ -56,7 +56,7 @@ public partial class UIDailyOneChallenge : XUI
         {
             var rule = CTOController.CityRule;
             UIRule.Show(UIRule.RULE_TYPE.COMMON, string.Format(CultureInfo.InvariantCulture, Localization.Get("everyDayOneLevelRule"),
-                rule.GetInt64("daily_stag_time") / 86400, rule.GetInt("daily_stag_limit")), Localization.Get("word_ruleDescription"));
+                rule.GetInt64("daily_stag_time") / 86400, rule.GetInt("daily_stag_limit")), "word_ruleDescription");
         });
     }
 

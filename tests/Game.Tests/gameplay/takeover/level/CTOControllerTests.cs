@@ -257,7 +257,7 @@ public sealed class CTOControllerTests
         w.Answer("HighAttackAction.stat", "{\"status\":1,\"pass\":1,\"rate\":88.5,\"my_rank\":4," +
             "\"syncItem\":[{\"itemId\":\"D\",\"diff\":5},{\"itemId\":\"D\",\"diff\":7},{\"diff\":3},{\"itemId\":\"M\",\"diff\":\"x\"},{\"itemId\":\"G\",\"diff\":-2}]," +
             "\"soldier\":[{\"soldier_id\":\"S1\",\"num\":10},{\"soldier_id\":\"S9\",\"num\":4}]," +
-            "\"top_list\":[{\"rank\":1,\"name\":\"A\"},{\"name\":\"no place\"}],\"is_share\":1}");
+            "\"top_list\":[{\"rank\":1,\"name\":\"A\"},{\"name\":\"no place\"},{\"rank\":2,\"npc_id\":\"N3\"}],\"is_share\":1}");
         w.Ctl.ReqLevelPass(1, true, 0f, 0, GameType.CTO, null);
         Assert.Equal(1, w.Ctl.PassLevel);
         Assert.Equal((15, 13), (w.W.Props.GetInt("soldier_list.S1.sum"), w.W.Props.GetInt("soldier_list.S1.curnum")));
@@ -267,7 +267,8 @@ public sealed class CTOControllerTests
         // a repeated item keeps its last diff; entries without an id, with a diff that is no number or not above 0 go
         Assert.Equal("{\"D\":7}", ps.GetSubJsonTree("rewardItems").ToString());
         Assert.Equal((88.5f, 4, true), (ps.GetFloat("rank"), ps.GetInt("top"), ps.GetBool("share")));
-        Assert.Single(ps.GetSubJsonTreeList("rankList"));
+        // a computer player's row is named by its id and stays; a row without a place goes
+        Assert.Equal(new[] { "A", "N3" }, ps.GetSubJsonTreeList("rankList").Select(r => r.GetString("name") + r.GetString("npc_id")));
         Assert.True(w.W.Logs.Contains(LogLevel.Warning, "syncItem entry skipped"));
     }
 
