@@ -293,6 +293,8 @@ public partial class UIPacket : XUI
         var y = box.Owner.Transform.LocalPosition.Y;
         sv.ResetPosition();
         sv.MoveRelative(new System.Numerics.Vector3(0f, -(y + (int)(w.Height / 2) + 1), 0f));
+        // a first-row cell would pull the grid below the clip's top, a last-row one past its foot
+        sv.RestrictWithinBounds(true);
     }
 
     public void ShowPacketTip(XRynViewBox box, JsonTree entry)
@@ -505,8 +507,9 @@ public partial class UIPacket : XUI
             return;
         }
         btn.SetActive(true);
-        var p = sel.Owner.Transform.LocalPosition;
-        btn.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - 80f, p.Z);
+        // the cell lives in "list", the button in "clip": bring the cell's place over
+        var p = btn.Parent.Transform.InverseTransformPoint(sel.Owner.Transform.Position);
+        btn.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - 80f, btn.Transform.LocalPosition.Z);
         m_auto_hide = true;
         m_useBtnHideTime = Now + 1.5f;
     }
