@@ -28,6 +28,8 @@ public class ChooseBoxDialogTests
         var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "1", "2", "3" }, cells.Select(c => c.Name));
         Assert.Equal("multiple_box_title 0/2", ui.xLabel("Desc").Text);
+        // no idle amount bar under the choice
+        Assert.False(ui.xSubObject("NumSelectBar").ActiveInHierarchy);
         ui.OnOk();
         Assert.Equal(new[] { "mustChooseOne" }, w.Services.Messages);
 
