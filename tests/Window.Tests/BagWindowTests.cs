@@ -11,12 +11,12 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BagWindowTests
 {
-    // the first cell, a cell of the second row that the open panel covers, one further down that it leaves bare,
-    // and the panel's use button, in design units
+    // the first cell, the centre of a third-row cell that the open panel covers, a sixth-row one that it leaves
+    // bare, and the panel's use button, in design units; the first row stays at the top of the grid when tapped
     private static readonly System.Numerics.Vector2 FirstCell = new(-260f, 368f);
-    private static readonly System.Numerics.Vector2 Covered = new(-260f, 220f);
-    private static readonly System.Numerics.Vector2 Bare = new(-260f, -196f);
-    private static readonly System.Numerics.Vector2 UseBtn = new(200f, -56f);
+    private static readonly System.Numerics.Vector2 Covered = new(-260f, 164f);
+    private static readonly System.Numerics.Vector2 Bare = new(-260f, -148f);
+    private static readonly System.Numerics.Vector2 UseBtn = new(200f, -7f);
 
     [WindowFact]
     public void The_bag_lists_the_new_lords_items_and_a_cells_panel_uses_one()

@@ -26,10 +26,10 @@ public sealed class SpeedUpScreenTests
             Assert.Equal(Rgb(ArtColours.Of("bar_fg")), At(png, -130f, 340f));
             Assert.NotEqual(Rgb(ArtColours.Of("bar_fg")), At(png, 140f, 340f));
             // below the free-finish cell: the bag's building speed-up and the held general ones with their use
-            // buttons, then an unheld one priced to buy; the list starts under the place of the "Auto" button
-            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 34f));
-            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, -92f));
-            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 145f, -344f));
+            // buttons, then an unheld one priced to buy; with no "Auto" button the list rises into its place
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 94f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, -32f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_chengse")), At(png, 145f, -284f));
         }
         finally
         {

@@ -53,7 +53,10 @@ public partial class XRynViewBox
         Sprite(info, "levelBg", "lv_bg", 40, 15, 18, new Vector2(8, 16));
         Label(info, "level", 19, new Vector2(8, 16), 12, 40);
         info.SetActive(false);
-        var star = Child(o, "Star", new Vector2(-30, -34));
+        // the row has a widget of its own, a strip along the foot just above the count: without one the list lays
+        // the stars out from the box's edges while they sit under this object, and they land outside the box
+        var star = Child(o, "Star", new Vector2(0, -11));
+        star.AddComponent<UIWidget>().SetDimensions(s - 4, 14);
         var list = star.AddComponent<XList>();
         // a horizontal list counts rows: the stars stand in one row along the box's foot
         list.m_columns = 1;

@@ -18,6 +18,8 @@ public partial class UIMultipleBoxItem
         Text(frame, "Desc", 5, 0f, 280f, 24, 520);
         Text(frame, "BarDesc", 5, 0f, -170f, 20, 300);
         UIUseItems.NumBar(frame, new Vector2(0f, -210f));
+        // one box is opened per confirmation: the amount bar stays out of sight until something sets it up
+        frame.FindChild("NumSelectBar")?.SetActive(false);
         var listObj = Child(frame, "BagItemList", new Vector2(-200f, 190f));
         listObj.AddComponent<UIWidget>().SetDimensions(120, 120);
         var list = listObj.AddComponent<XListForMultiTemplates>();

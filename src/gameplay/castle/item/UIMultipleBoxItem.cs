@@ -132,6 +132,7 @@ public partial class UIMultipleBoxItem : XUI
         if (count == 0) count = m_count;
         var bar = xWidget<XNumSelectProcessBar>("NumSelectBar");
         if (bar == null) return;
+        bar.Owner.SetActive(true);
         bar.SetNum(count, NumDisplayFormat.Num, null, null, null, 0);
         bar.SetNum(Math.Clamp(bar.curNum, 1, Math.Max(count, 1)));
         var l = xLabel("BarDesc");

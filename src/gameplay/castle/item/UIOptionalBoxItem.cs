@@ -195,7 +195,8 @@ public partial class UIOptionalBoxItem : XUI
         var text = string.Format(CultureInfo.InvariantCulture, Localize("Exchange_Materials"), amount,
             Localize(RynItemController.GetItemCfg(selectItemId)?.GetString("name") ?? string.Empty));
         var answer = cb;
-        ShowOKCancelMessageBox(text, () => RynItemController.UseOptionalBox(m_itemID, amount, index, info =>
+        // only the first button opens; cancel and the close send nothing
+        UIMgr.ShowOKCancelCloseMessageBox(text, () => RynItemController.UseOptionalBox(m_itemID, amount, index, info =>
         {
             if ((Wiring.Get<IHeroesForCity>()?.HeroSkinShopShown ?? false) && RynItemController.GetItemCount(m_itemID) > 0)
             {
@@ -211,7 +212,7 @@ public partial class UIOptionalBoxItem : XUI
             }
             else CloseUI();
             answer?.Invoke(info);
-        }));
+        }), null, string.Empty, (int)UIPivot.Center);
     }
 
     // ---------- holding a reward icon opens its tip ----------

@@ -12,6 +12,7 @@ public partial class UIPacket
 {
     private const int Cell = 96;
     private const int Gap = 8;
+    private const int Columns = 6;
     public const int TipHeight = 360;
 
     [UITemplate("UI/" + UI_NAME)]
@@ -30,11 +31,15 @@ public partial class UIPacket
         panel.SetClipRegion(0f, -20f, 640f, 880f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // six columns centred on the frame, so the last one stays inside the clip
-        var listObj = Child(panel.Owner, "list", new Vector2(-2.5f * (Cell + Gap), 368f));
-        listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
-        var list = listObj.AddComponent<XList>();
+        // the grid's widget is pinned by its top-left corner, where the first cell starts: the list stretches it to
+        // the height of every row, which gives the scroll view its range while only the cells in view exist
+        var listObj = Child(panel.Owner, "list", new Vector2(-2.5f * (Cell + Gap) - Cell / 2f, 368f + Cell / 2f));
+        var gridWidget = listObj.AddComponent<UIWidget>();
+        gridWidget.Pivot = UIPivot.TopLeft;
+        gridWidget.SetDimensions(Columns * Cell + (Columns - 1) * Gap, Cell);
+        var list = listObj.AddComponent<XScrollList>();
         list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.Build<XRynViewBox>(c));
-        list.m_columns = 6;
+        list.m_columns = Columns;
         list.x_padding = Gap;
         list.y_padding = Gap;
         var drag = Child(frame, "drag", new Vector2(0f, -488f));

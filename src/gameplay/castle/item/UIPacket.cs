@@ -72,7 +72,7 @@ public partial class UIPacket : XUI
     };
 
     private UIToggleEx Category => xSubObject("Category")?.GetComponent<UIToggleEx>();
-    private XList Grid => xSubObject("list")?.GetComponent<XList>();
+    private XScrollList Grid => xSubObject("list")?.GetComponent<XScrollList>();
     private SceneObject Tip => xSubObject("PacketTip");
     private GuideController Guide => s_guide.Value;
     private PropController PropCtrl => s_props.Value;
@@ -175,15 +175,11 @@ public partial class UIPacket : XUI
             m_entries = m_entries.OrderByDescending(e => GetConfig("item", e.GetString("id"))?.GetInt("quality") ?? int.MinValue).ToList();
         var grid = Grid;
         if (grid == null) return;
-        var n = Math.Max(m_entries.Count, MinCells);
-        grid.Resize(n);
-        for (var i = 0; i < n; i++)
-        {
-            var box = grid[i].GetComponent<XRynViewBox>() ?? grid[i].GetComponentInChildren<XRynViewBox>(true);
-            if (box == null) continue;
-            if (m_packType == enPackType.Equip) FillEquipCell(box, i);
-            else FillItemCell(box, i);
-        }
+        // only the cells in view exist: each one is filled again as it scrolls in
+        grid.SetUpdateItemCallback(FillCell);
+        grid.Resize(Math.Max(m_entries.Count, MinCells));
+        // the grid's widget has just taken the height of every row: that is the scroll range from now on
+        xSubObject("clip")?.GetComponent<UIScrollView>()?.InvalidateBounds();
         var tip = Tip;
         if (tip != null)
         {
@@ -224,6 +220,15 @@ public partial class UIPacket : XUI
             }
         }
         return list.OrderBy(e => e.GetInt("sort")).ToList();
+    }
+
+    private void FillCell(int i, SceneObject cell, bool placeholder)
+    {
+        if (placeholder || cell == null) return;
+        var box = cell.GetComponent<XRynViewBox>() ?? cell.GetComponentInChildren<XRynViewBox>(true);
+        if (box == null) return;
+        if (m_packType == enPackType.Equip) FillEquipCell(box, i);
+        else FillItemCell(box, i);
     }
 
     private void FillItemCell(XRynViewBox box, int i)
@@ -271,6 +276,7 @@ public partial class UIPacket : XUI
     public void ItemClickAction(XRynViewBox box, JsonTree entry)
     {
         m_curSelectItem = entry;
+        var index = CellIndex(box);
         in_adjust = true;
         try
         {
@@ -280,8 +286,27 @@ public partial class UIPacket : XUI
         {
             in_adjust = false;
         }
+        // the move may have sent the tapped cell's box out of view and brought another one in for its place
+        if (index >= 0) box = CellBox(index) ?? box;
         XRynViewBox.s_current = box;
         ShowPacketTip(box, entry);
+    }
+
+    private int CellIndex(XRynViewBox box)
+    {
+        var grid = Grid;
+        if (grid == null || box == null) return -1;
+        var list = grid.allVirtualElements;
+        for (var i = 0; i < list.Count; i++)
+            if (!list[i].isPlaceholder && list[i].element == box.Owner) return i;
+        return -1;
+    }
+
+    private XRynViewBox CellBox(int index)
+    {
+        var list = Grid?.allVirtualElements;
+        if (list == null || index >= list.Count || list[index].isPlaceholder) return null;
+        return list[index].element?.GetComponent<XRynViewBox>();
     }
 
     // The tapped row is scrolled so that it sits at the top of the clip, through the scroll view's own movement.
@@ -293,6 +318,8 @@ public partial class UIPacket : XUI
         var y = box.Owner.Transform.LocalPosition.Y;
         sv.ResetPosition();
         sv.MoveRelative(new System.Numerics.Vector3(0f, -(y + (int)(w.Height / 2) + 1), 0f));
+        // a first-row cell would pull the grid below the clip's top, a last-row one past its foot
+        sv.RestrictWithinBounds(true);
     }
 
     public void ShowPacketTip(XRynViewBox box, JsonTree entry)
@@ -505,8 +532,9 @@ public partial class UIPacket : XUI
             return;
         }
         btn.SetActive(true);
-        var p = sel.Owner.Transform.LocalPosition;
-        btn.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - 80f, p.Z);
+        // the cell lives in "list", the button in "clip": bring the cell's place over
+        var p = btn.Parent.Transform.InverseTransformPoint(sel.Owner.Transform.Position);
+        btn.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - 80f, btn.Transform.LocalPosition.Z);
         m_auto_hide = true;
         m_useBtnHideTime = Now + 1.5f;
     }

@@ -106,9 +106,11 @@ public partial class UIUseResourceItems : XUI
         m_assist = show;
         entry.Transform.LocalScale = show ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
         var res = ResName(m_itemType);
-        WidgetEx.SetListener(entry.FindChild("use"), () => ShowOKCancelMessageBox(
+        WidgetEx.SetListener(entry.FindChild("use"), () => UIMgr.ShowMessageBox(
             string.Format(CultureInfo.InvariantCulture, Localize("ask_aide_notice2"), Localize("item_name_" + res)),
-            () => Wiring.Get<IAllianceForCity>()?.AskResSupport(res, null)));
+            MessageBoxMode.CUSTOM_CLOSE, new List<string> { Localize("word_ask") }, new List<string> { "btn_lvse" },
+            r => { if (r?.GetInt("btnIndex", -1) == 1) Wiring.Get<IAllianceForCity>()?.AskResSupport(res, null); },
+            "word_prompt", (int)UILabelAlignment.Automatic, (int)UIPivot.Center, false, false));
     }
 
     /// <summary>The offered ids: every held one; of the others those short of the need and the first that reaches it.</summary>

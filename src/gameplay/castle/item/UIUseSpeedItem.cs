@@ -209,16 +209,23 @@ public partial class UIUseSpeedItem : XUI
     }
 
     private const float FirstRowTop = 230f;
+
+    /// <summary>How far the rows rise into the place of a hidden "Auto" button.</summary>
+    public const float AutoBand = 60f;
     private Vector3[] m_framePlaces;
 
+    private bool AutoShown => (xSubObject("AutoItem")?.Transform.LocalScale.X ?? 0f) > 0f;
+
     // The frame ends under its last row rather than leaving the lower part of a fixed frame empty; its top edge and
-    // everything on it stay where they are, so the rows keep their places on the screen.
+    // everything on it stay where they are. Without the "Auto" button the rows move up into its place, so no bare
+    // band is left between the countdown and the first row.
     private void FitFrame(int rows)
     {
         var frame = Owner.FindChild("UI");
         var ground = frame?.GetComponent<UISprite>();
         if (ground == null) return;
-        var height = FrameHeightFor(rows);
+        var lift = AutoShown ? 0f : AutoBand;
+        var height = Math.Max(0, FrameHeightFor(rows) - (int)lift);
         var centre = (FrameHeight - height) / 2f;
         m_framePlaces ??= frame.Children.Select(c => c.Transform.LocalPosition).ToArray();
         ground.Height = height;
@@ -227,7 +234,8 @@ public partial class UIUseSpeedItem : XUI
         foreach (var c in frame.Children)
         {
             if (i >= m_framePlaces.Length) break;
-            c.Transform.LocalPosition = m_framePlaces[i++] - new Vector3(0f, centre, 0f);
+            var up = c.Name == "Info" ? lift : 0f;
+            c.Transform.LocalPosition = m_framePlaces[i++] - new Vector3(0f, centre - up, 0f);
         }
     }
 

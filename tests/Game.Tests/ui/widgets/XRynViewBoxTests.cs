@@ -15,6 +15,30 @@ public class XRynViewBoxTests
 
     private static string BgOf(XRynViewBox b) => b.Owner.GetComponent<UISprite>().SpriteName;
 
+    // The equipment's stars stand in one row on the box's foot, inside the box however many there are.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Stars_stand_in_a_row_inside_the_box(int n)
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var b = Box(w);
+        b.SetStar(n);
+        var stars = WidgetFind(b, "Star").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(n, stars.Count);
+        var half = b.Owner.GetComponent<UIWidget>().Width / 2f;
+        var ys = new HashSet<float>();
+        foreach (var st in stars)
+        {
+            var p = b.Owner.Transform.InverseTransformPoint(st.Transform.Position);
+            var sw = st.GetComponent<UIWidget>().Width / 2f;
+            Assert.True(p.X - sw >= -half && p.X + sw <= half && p.Y - sw >= -half && p.Y <= 0f, $"star at {p} outside the box's foot");
+            ys.Add(MathF.Round(p.Y));
+        }
+        Assert.Single(ys);
+    }
+
     [Fact]
     public void Template_carries_every_part_the_box_looks_up()
     {

@@ -28,6 +28,8 @@ public class ChooseBoxDialogTests
         var cells = ui.xWidget<XList>("BagItemList").Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "1", "2", "3" }, cells.Select(c => c.Name));
         Assert.Equal("multiple_box_title 0/2", ui.xLabel("Desc").Text);
+        // no idle amount bar under the choice
+        Assert.False(ui.xSubObject("NumSelectBar").ActiveInHierarchy);
         ui.OnOk();
         Assert.Equal(new[] { "mustChooseOne" }, w.Services.Messages);
 
@@ -76,10 +78,15 @@ public class ChooseBoxDialogTests
         ui.OnKeypad(JsonTree.Create("num", 4));
 
         ui.OnOk();
-        var (key, ok) = w.Services.Boxes.Single();
-        Assert.Equal("Exchange_Materials", key);
+        var box = w.Shown.Single(s => s.name == "MessageBox").ps;
+        Assert.Equal(("Exchange_Materials", (int)Game.ui.MessageBoxMode.OK_CANCLE_CLOSE, 0, (int)Engine.Ui.UIPivot.Center),
+            (box.GetString("msg"), box.GetInt("mode"), box.GetInt("alignment"), box.GetInt("pivot")));
+        var answer = (UIEventCallback)box.GetObject("callback");
+        // cancel (2) and the close (0) send nothing
+        answer(JsonTree.Create("btnIndex", 2));
+        answer(JsonTree.Create("btnIndex", 0));
         Assert.DoesNotContain(w.Services.Asked, a => a.action == "ItemAction.openbag");
-        ok();
+        answer(JsonTree.Create("btnIndex", 1));
         var (action, req, reply) = w.Services.Asked.Single(a => a.action == "ItemAction.openbag");
         Assert.Equal((1, "OBOX1", 4), (req.GetInt("item_index"), req.GetString("item_id"), req.GetInt("item_num")));
         reply(JsonTree.Parse("{\"syncItem\": [{\"itemId\": \"OBOX1\", \"num\": 1, \"diff\": -4}]}"));

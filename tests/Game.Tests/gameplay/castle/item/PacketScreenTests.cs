@@ -106,6 +106,78 @@ public class PacketScreenTests
         Assert.Null(XRynViewBox.s_current);
     }
 
+    // A long tab keeps only the cells in view: scrolling to the foot fills the cells that come in with the last
+    // entries, and a tap far down still selects the box that shows the tapped entry once the grid has moved.
+    [Fact]
+    public void A_long_tab_recycles_its_cells_and_fills_those_that_scroll_in()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var rows = TestWorld.ContentTable("item");
+        var battle = rows.Keys.Where(k => rows.GetSubJsonTree(k)?.GetInt("pack") == 3).ToList();
+        Assert.True(battle.Count > 80, "the content needs a long battle tab");
+        var ui = Open(w, "battle", "{" + string.Join(",", battle.Select(id => "\"" + id + "\": 1")) + "}");
+        Assert.Equal(battle.Count, ui.Entries.Count);
+        var grid = ui.xSubObject("list").GetComponent<Game.ui.list.XScrollList>();
+        Assert.Equal(battle.Count, grid.totalCount);
+        var live = ui.xSubObject("list").Children.Count(c => c.ActiveSelf);
+        // about a screen of rows, not one box per entry
+        Assert.InRange(live, 1, battle.Count * 2 / 3);
+
+        var sv = ui.xSubObject("clip").GetComponent<Engine.Ui.UIScrollView>();
+        sv.SetDragAmount(0f, 1f);
+        XRynViewBox BoxAt(int i) => grid.allVirtualElements[i].element?.GetComponent<XRynViewBox>();
+        Assert.Null(BoxAt(0));
+        var last = battle.Count - 1;
+        Assert.Equal(ui.Entries[last].GetString("id"), BoxAt(last)?.m_itemId);
+        Assert.InRange(ui.xSubObject("list").Children.Count(c => c.ActiveSelf), 1, battle.Count * 2 / 3);
+
+        var far = last - 3;
+        ui.ItemClickAction(BoxAt(far), ui.Entries[far]);
+        Assert.Same(BoxAt(far), XRynViewBox.s_current);
+        Assert.Equal(ui.Entries[far].GetString("id"), XRynViewBox.s_current.m_itemId);
+        Assert.True(ui.xSubObject("PacketTip").ActiveSelf);
+        Assert.Equal(ui.Entries[far].GetString("id"), ui.xSubObject("Item").GetComponent<XRynViewBox>().m_itemId);
+    }
+
+    // A tap scrolls the tapped row up, but never past the grid's ends: a first-row cell leaves no bare band above the
+    // grid, a last-row one none below it, and the band stays gone once the panel closes.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(14)]
+    [InlineData(53)]
+    public void A_tap_keeps_the_grid_within_the_clip(int index)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var sv = ui.xSubObject("clip").GetComponent<Engine.Ui.UIScrollView>();
+        var box = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).ElementAt(index);
+        ui.ItemClickAction(box, ui.Entries[0]);
+        var r = sv.Panel.FinalClipRegion;
+        var b = sv.Bounds;
+        Assert.True(b.Max.Y >= r.Y + r.W / 2f - 0.5f, $"grid top {b.Max.Y} under the clip's top {r.Y + r.W / 2f}");
+        Assert.True(b.Min.Y <= r.Y - r.W / 2f + 0.5f, $"grid foot {b.Min.Y} over the clip's foot {r.Y - r.W / 2f}");
+        Game.ui.WidgetEx.Click(ui.xSubObject("PacketTip"));
+        Assert.False(sv.IsOutOfBounds);
+    }
+
+    [Fact]
+    public void The_floating_use_button_sits_under_the_selected_cell_and_only_for_a_useable_item()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special");
+        var btn = ui.xSubObject("useBtn");
+        var box = ui.xSubObject("list").GetComponentsInChildren<XRynViewBox>(true).ElementAt(8);
+        XRynViewBox.s_current = box;
+        ui.CheckShowUseBtn(ui.Entries.First(e => e.GetString("id") == "BOX1"));
+        Assert.True(btn.ActiveSelf);
+        var cell = btn.Parent.Transform.InverseTransformPoint(box.Owner.Transform.Position);
+        Assert.Equal(cell.X, btn.Transform.LocalPosition.X, 0.5f);
+        Assert.Equal(cell.Y - 80f, btn.Transform.LocalPosition.Y, 0.5f);
+        ui.CheckShowUseBtn(JsonTree.Create("id", "X", "useable", false));
+        Assert.False(btn.ActiveSelf);
+    }
+
     // The cells live in a clip panel of their own: the detail panel must draw above it, clear of the tapped cell
     // (which the tap scrolls up) and on the screen, whichever row was tapped.
     [Theory]

@@ -125,8 +125,15 @@ public class ResourceItemScreenTests
             Assert.Equal(offered ? 1f : 0f, row.Transform.LocalScale.X);
             if (!offered) return;
             Game.ui.WidgetEx.Click(row.FindChild("use"));
+            var box = w.Shown.Last(s => s.name == "MessageBox").ps;
+            Assert.Equal(("ask_aide_notice2", (int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, "word_prompt", 0, (int)Engine.Ui.UIPivot.Center),
+                (box.GetString("msg"), box.GetInt("mode"), box.GetString("tip"), box.GetInt("alignment"), box.GetInt("pivot")));
+            Assert.Equal(new[] { "word_ask" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnTexts"));
+            Assert.Equal(new[] { "btn_lvse" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnImgs"));
+            var answer = (UIEventCallback)box.GetObject("callback");
+            answer(JsonTree.Create("btnIndex", 0));
             Assert.Empty(w.Services.Asked.Where(a => a.action == "GroupAction.transportMe"));
-            w.Services.Boxes.Last().ok();
+            answer(JsonTree.Create("btnIndex", 1));
             var ask = Assert.Single(w.Services.Asked, a => a.action == "GroupAction.transportMe");
             Assert.Equal("R", ask.req.GetString("res_id"));
             // the reply needs no screen of its own

@@ -101,6 +101,27 @@ public class SpeedUpScreenTests
         Assert.Equal(UIUseSpeedItem.FrameHeight, UIUseSpeedItem.FrameHeightFor(20));
     }
 
+    // With "Auto" (training) the first row starts under the button; without it (building) the rows rise into its
+    // place, so the gap under the countdown's bar is the same small one either way and the frame still ends under
+    // the last row.
+    [Theory]
+    [InlineData("training", true)]
+    [InlineData("building", false)]
+    public void The_first_row_follows_the_countdown_with_no_bare_band(string state, bool auto)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.OpenState(UIUseSpeedItem.UI_NAME, state, 2);
+        var autoBtn = TestWorld.Find(o, "AutoItem");
+        Assert.Equal(auto, autoBtn.Transform.LocalScale.X > 0f);
+        var bar = TestWorld.Find(o, "ProgressBar").GetComponentInChildren<UIWidget>(true);
+        var rows = TestWorld.Find(o, "list").GetComponent<Game.ui.list.XListForMultiTemplates>();
+        float barBottom = bar.WorldCorners[0].Y, firstTop = rows[0].WorldCorners[1].Y;
+        var above = auto ? autoBtn.GetComponentInChildren<UIWidget>(true).WorldCorners[0].Y : barBottom;
+        Assert.InRange(above - firstTop, 4f, 50f);
+        var frame = o.FindChild("UI").GetComponent<UIWidget>();
+        Assert.InRange(rows[rows.count - 1].WorldCorners[0].Y - frame.WorldCorners[0].Y, 10f, 60f);
+    }
+
     [Fact]
     public void Every_speed_up_item_has_an_English_description()
     {
