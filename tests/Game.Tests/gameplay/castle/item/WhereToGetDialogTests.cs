@@ -100,6 +100,12 @@ public class WhereToGetDialogTests
         UIGetItem.Show("Item", "W1K", null);
         w.Step();
         Assert.False(ui.Owner.ActiveInHierarchy);
+
+        // a row whose ways come as a list
+        UIGetItem.Show("Item", "SPD3", null);
+        w.Step();
+        Assert.True(ui.Owner.ActiveInHierarchy);
+        Assert.Equal(new[] { "get_way_1", "get_way_7", "get_way_102" }, ui.xWidget<XList>("list").Select(c => Text(c.Owner, "name")));
     }
 
     [Fact]
