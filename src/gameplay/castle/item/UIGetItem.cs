@@ -48,7 +48,11 @@ public partial class UIGetItem : XUI
             FillUpper(row);
             FillLower(row);
             // the frame closes under the ways shown: the title and the item above them, a margin below
-            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), (int)(FrameH / 2 - ListTop) + 40, List?.Count() ?? 0, RowH + 6);
+            var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+            Game.ui.helpers.FrameFit.ToRows(frame, (int)(FrameH / 2 - ListTop) + 40, List?.Count() ?? 0, RowH + 6);
+            // the title and its close stay level in the top band, however short the frame was cut
+            Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
+            Game.ui.helpers.FrameFit.Title(frame, xSubObject("Close"));
         }
         catch (Exception ex)
         {
