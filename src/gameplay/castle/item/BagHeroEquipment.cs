@@ -147,10 +147,10 @@ public sealed class BagHeroEquipment : OwnedPart<RynItemController>
         }
     }
 
-    /// <summary>The "cp" tree of the piece at its level.</summary>
     /// <summary>The level a hero equipment piece's experience gives; 0 without the heroes.</summary>
     public static int HeroEquipLv(JsonTree equip) => Wiring.Get<IHeroesForCity>()?.HeroEquipLv(equip) ?? 0;
 
+    /// <summary>The "cp" tree of the piece at its level.</summary>
     public static JsonTree GetEquipCp(JsonTree equip) => equip == null ? null : GetEquipCp(equip.GetString("id"), HeroEquipLv(equip));
 
     public static JsonTree GetEquipCp(string id, int lv) => HeroEqRow(id)?.GetSubJsonTree(Lv(lv))?.GetSubJsonTree("cp");

@@ -165,14 +165,13 @@ public partial class RynItemController
     public static void GetBagView(Action<JsonTree> cb) => Request("ItemAction.bagView", new JsonTree(), info =>
     {
         var bag = info?.GetSubJsonTree("bagView");
-        if (bag != null)
+        if (bag == null) Log.Warning("ItemAction.bagView answered without a bag");
+        else
         {
-            var change = new JsonTree();
-            foreach (var k in bag.Keys) change["bagView." + k] = bag.GetObject(k);
-            UpdatePropertySet(change);
+            // the reply is the whole bag: keys it lacks are gone, and no equipment set empties the stored one
+            UpdatePropertySet(Change("bagView", bag));
+            s_self.Value?.UpdateHeroEquip(bag.GetSubJsonTree("hero_equip_new"));
         }
-        var equips = bag?.GetSubJsonTree("hero_equip_new") ?? info?.GetSubJsonTree("hero_equip_new");
-        if (equips != null) s_self.Value?.UpdateHeroEquip(equips);
         cb?.Invoke(info);
     });
 

@@ -22,6 +22,7 @@ public partial class UIGetItem
         // the quality colours of the item's name read on the dark tint
         var frame = Ink(Frame(o, 600, FrameH)).Owner;
         Text(frame, "title", 3, 0f, 385f, 26, 400).Text = KeyText("use_item");
+        FrameClose(frame, 600, FrameH);
         var up = Child(frame, "UpInfo", new Vector2(0f, 300f));
         XRynViewBox.Build<XRynViewBox>(Child(up, "vb", new Vector2(-200f, 0f)));
         Text(up, "ItemName", 5, -140f, 30f, 24, 360, UIPivot.Left);

@@ -48,7 +48,11 @@ public partial class UIGetItem : XUI
             FillUpper(row);
             FillLower(row);
             // the frame closes under the ways shown: the title and the item above them, a margin below
-            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), (int)(FrameH / 2 - ListTop) + 40, List?.Count() ?? 0, RowH + 6);
+            var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+            Game.ui.helpers.FrameFit.ToRows(frame, (int)(FrameH / 2 - ListTop) + 40, List?.Count() ?? 0, RowH + 6);
+            // the title and its close stay level in the top band, however short the frame was cut
+            Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
+            Game.ui.helpers.FrameFit.Title(frame, xSubObject("Close"));
         }
         catch (Exception ex)
         {
@@ -102,15 +106,14 @@ public partial class UIGetItem : XUI
                 title = Heroes?.ItemName(m_itemId) ?? string.Empty;
                 break;
             case "Item":
-                var ways = row.GetSubJsonTree("get_way");
-                if (ways == null)
+                var ways = GetWays(row);
+                if (ways.Count == 0)
                 {
                     CloseUI();
                     return;
                 }
-                foreach (var key in ways.GetKeys())
+                foreach (var way in ways)
                 {
-                    var way = ways.GetString(key);
                     var cell = AddRow(list, "get_way_" + way, way == "800", () => Route(way));
                     if (cell?.FindChild("Icon")?.GetComponent<UISprite>() is { } icon) WidgetEx.SetSpriteName(icon, "icon_huanglibao");
                 }
@@ -118,6 +121,23 @@ public partial class UIGetItem : XUI
                 break;
         }
         SetText(Owner, "ItemName", colour + (title == null ? string.Empty : Localize(title)));
+    }
+
+    /// <summary>The row's way ids in order; "get_way" comes as a list in some rows and as a tree keyed "0", "1", … in others.</summary>
+    internal static List<string> GetWays(JsonTree row)
+    {
+        var ways = new List<string>();
+        switch (row?.GetObject("get_way"))
+        {
+            case JsonTree t:
+                foreach (var key in t.GetKeys()) ways.Add(t.GetString(key));
+                break;
+            case System.Collections.IList l:
+                foreach (var v in l) ways.Add(Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty);
+                break;
+        }
+        ways.RemoveAll(string.IsNullOrEmpty);
+        return ways;
     }
 
     private void AddStoneRows(XList list)

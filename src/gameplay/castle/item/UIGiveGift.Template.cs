@@ -15,6 +15,7 @@ public partial class UIGiveGift
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 800).Owner;
         Text(frame, "Title", 5, 0f, 360f, 26).Text = KeyText("word_gift");
+        FrameClose(frame, 600, 800);
         var left = Child(frame, "LeftInfo", new Vector2(0f, 0f));
         var listObj = Child(left, "list", new Vector2(0f, 280f));
         listObj.AddComponent<UIWidget>().SetDimensions(540, 100);

@@ -29,6 +29,7 @@ public partial class UIGiveGift : XUI
         int rows = xSubObject("list")?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0;
         Game.ui.helpers.FrameFit.ToRows(frame, 110, rows, 106);
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("Title"));
+        Game.ui.helpers.FrameFit.Title(frame, xSubObject("Close"));
         if (frame != null && xSubObject("none") is { } none)
         {
             none.SetActive(rows == 0);

@@ -1,4 +1,5 @@
 using Game.core.behaviour;
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -242,16 +243,16 @@ public partial class UIItemOutput : XUI
     }
 
     /// <summary>A world-map search (type 10 or 5) or, for 0, the kingdom tasks; a castle-takeover level is given up first.</summary>
-    private void WorldAction(int searchType)
+    internal void WorldAction(int searchType)
     {
         var screen = searchType == 0 ? "KingdomTaskUI" : "SearchResPanelNew";
         if (Wiring.Get<IGameForCity>()?.InLevel ?? false)
         {
-            ShowOKCancelMessageBox(Localize("confirmGiveUp"), () =>
+            ShowOKCancelMessageBox(Localize("confirmGiveUp"), () => GiveUpLevel(() =>
             {
                 UIOpenRecordMgr.instance.AddWaitOpenUI(screen, searchType == 0 ? null : JsonTree.Create("type", searchType));
                 GlobalManager.GotoState(GlobalManager.SN_CITY);
-            });
+            }));
             return;
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
@@ -259,21 +260,35 @@ public partial class UIItemOutput : XUI
         else Wiring.Get<IWorldForCity>()?.SearchWorldByCloud(searchType, 0);
     }
 
-    /// <summary>Points the guide arrow at the HUD's task line, leaving a castle-takeover level or closing activity screens first.</summary>
-    private void TaskLine()
+    /// <summary>Gives up the takeover level being played; <paramref name="then"/> runs once the server has the result.</summary>
+    private static void GiveUpLevel(Action then) => Wiring.Get<IGameForCommerce>()?.GiveUpTakeoverLevel(_ => then());
+
+    /// <summary>The HUD's task line exists only once the city has started, so the arrow waits for the switch.</summary>
+    private static IEnumerator CityThenPoint()
     {
-        static void Point() => FireEvent(CommonEventName.Show_MainUI_Btn_Arrow, JsonTree.Create("targetId", "task/Lbl", "dir", (int)ArrowDirection.RIGHT));
+        var go = GlobalManager.GotoStateAsync(GlobalManager.SN_CITY, new JsonTree());
+        while (go.MoveNext())
+        {
+            if (go.Current is Game.core.fsm.GameState) break;
+            yield return go.Current;
+        }
+        PointAtTaskLine();
+    }
+
+    private static void PointAtTaskLine() =>
+        FireEvent(CommonEventName.Show_MainUI_Btn_Arrow, JsonTree.Create("targetId", "task/Lbl", "dir", (int)ArrowDirection.RIGHT));
+
+    /// <summary>Points the guide arrow at the HUD's task line, leaving a castle-takeover level or closing activity screens first.</summary>
+    internal void TaskLine()
+    {
         if (Wiring.Get<IGameForCity>()?.InLevel ?? false)
         {
-            ShowOKCancelMessageBox(Localize("confirmGiveUp"), () =>
-            {
-                GlobalManager.GotoState(GlobalManager.SN_CITY);
-                Point();
-            });
+            ShowOKCancelMessageBox(Localize("confirmGiveUp"), () => GiveUpLevel(() =>
+                GlobalManager.s_instance?.StartTask(CityThenPoint())));
             return;
         }
         UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI", "ZhuChengUI" });
-        Point();
+        PointAtTaskLine();
     }
 
     private void AddPack(SceneObject grid, string packId, bool quick)

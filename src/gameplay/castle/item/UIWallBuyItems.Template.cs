@@ -13,6 +13,7 @@ public partial class UIWallBuyItems
     private static void BuildWallBuyItems(SceneObject o)
     {
         var frame = BuildBuyBody(o);
+        FrameClose(frame, 560, 440);
         var myRes = Child(frame, "MyRes", new Vector2(60f, 60f));
         // a red shortfall reads on a dark strip
         Ink(Sprite(myRes, "bg", "tiao_di", 240, 36, 5, new Vector2(40f, 0f)));

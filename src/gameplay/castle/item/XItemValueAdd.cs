@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.ui;
+using System.Numerics;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -46,12 +47,19 @@ public class XItemValueAdd : XUIBehaviour
         WidgetEx.SetListener(Owner.FindChild("add"), OnAdd);
     }
 
+    private Vector3 IconDesktopPos()
+    {
+        var icon = Owner.FindChild("icon");
+        return icon == null ? Vector3.Zero : UIMgr.UIWorldPosToDesktopPos(icon.Transform.Position);
+    }
+
     public void OnAdd()
     {
         if (string.IsNullOrEmpty(m_itemId) || !canClick) return;
         if (m_itemId == "D") Wiring.Get<ICommerceForCity>()?.ShowStore();
-        else if (m_itemId == "HOE1") ShowUI("GetItemUI", JsonTree.Create("type", "Item", "id", "HOE1"));
+        else if (m_itemId == "HOE1") UIGetItem.Show("Item", "HOE1", null);
         else if (GetConfig("item_sell", m_itemId) == null) ShowMessage(Localize("ask_6"));
-        else Wiring.Get<ICommerceForCity>()?.ShowBuyItemCount(m_itemId, 1);
+        // bought items fly back to this icon; the widget sits on event screens, hence the activities' buy box
+        else Wiring.Get<ICommerceForActivities>()?.ShowBuyItemsAt(m_itemId, 1, _ => { }, IconDesktopPos());
     }
 }

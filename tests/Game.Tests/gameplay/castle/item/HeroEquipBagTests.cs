@@ -93,4 +93,25 @@ public class HeroEquipBagTests
         Assert.Equal((1, 3, 6, 6), (RynItemController.EquipQualityToItemQuality(0), RynItemController.EquipQualityToItemQuality(4),
             RynItemController.EquipQualityToItemQuality(9), RynItemController.EquipQualityToItemQuality(10)));
     }
+
+    [Fact]
+    public void A_whole_bag_fetch_replaces_the_bag_and_drops_equipment_the_server_no_longer_has()
+    {
+        using var w = World("{\"A\": {\"id\": \"HEQ2\", \"num\": 1}}");
+        Items(w);
+        w.Props.SetObject("bagView.old_key", JsonTree.Create("x", 1));
+        JsonTree answered = null;
+        RynItemController.GetBagView(info => answered = info);
+        w.Answer("ItemAction.bagView", "{\"bagView\": {\"item_list\": {\"GOLD1\": 4}}}");
+
+        Assert.NotNull(answered);
+        Assert.False(w.Props.GetSubJsonTree("bagView").ContainsKey("old_key"));
+        Assert.Equal(4, w.Props.GetInt("bagView.item_list.GOLD1"));
+        Assert.Empty(RynItemController.GetHeroEquipList());
+
+        // a bag with equipment stores it
+        RynItemController.GetBagView(null);
+        w.Answer("ItemAction.bagView", "{\"bagView\": {\"hero_equip_new\": {\"B\": {\"id\": \"HEQ3\", \"num\": 1}}}}");
+        Assert.Equal(new[] { "B" }, RynItemController.GetHeroEquipList().Select(r => r.GetString("unid")));
+    }
 }

@@ -101,4 +101,31 @@ public class ItemWidgetTests
         bus.FireEvent(CommonEventName.UpdateDecomposeData, JsonTree.Create("itemId", "SPD1", "state", false));
         Assert.False(mark.ActiveSelf);
     }
+
+    [Fact]
+    public void The_plus_opens_where_to_get_for_the_hoe_and_buys_other_items_flying_back_to_the_icon()
+    {
+        using var w = World("{\"SPD1\": 3, \"HOE1\": 0}");
+        var hoe = AddValue(w, "HOE1", out _);
+        var spd = AddValue(w, "SPD1", out _);
+        spd.Owner.FindChild("icon").Transform.Position = new System.Numerics.Vector3(120, 80, 0);
+        w.Step();
+
+        hoe.OnAdd();
+        var (ui, ps) = w.Services.Shown.Last();
+        Assert.Equal(("GetItemUI", "Item", "HOE1"), (ui, ps.GetString("type"), ps.GetString("itemId")));
+
+        spd.OnAdd();
+        (ui, ps) = w.Services.Shown.Last();
+        Assert.Equal(("BuyItemsUI", "SPD1", 1), (ui, ps.GetString("item_id"), ps.GetInt("s_count")));
+        var want = Game.ui.UIMgr.UIWorldPosToDesktopPos(new System.Numerics.Vector3(120, 80, 0));
+        Assert.Equal(want, ps.GetObject("pos"));
+        Assert.NotEqual(System.Numerics.Vector3.Zero, want);
+
+        // nothing while clicks are off
+        var shown = w.Services.Shown.Count;
+        spd.canClick = false;
+        spd.OnAdd();
+        Assert.Equal(shown, w.Services.Shown.Count);
+    }
 }

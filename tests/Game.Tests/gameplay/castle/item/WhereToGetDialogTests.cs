@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.castle.item;
 using Game.ui.list;
 using static Game.Tests.TestWorld;
@@ -99,6 +100,12 @@ public class WhereToGetDialogTests
         UIGetItem.Show("Item", "W1K", null);
         w.Step();
         Assert.False(ui.Owner.ActiveInHierarchy);
+
+        // a row whose ways come as a list
+        UIGetItem.Show("Item", "SPD3", null);
+        w.Step();
+        Assert.True(ui.Owner.ActiveInHierarchy);
+        Assert.Equal(new[] { "get_way_1", "get_way_7", "get_way_102" }, ui.xWidget<XList>("list").Select(c => Text(c.Owner, "name")));
     }
 
     [Fact]
@@ -117,5 +124,68 @@ public class WhereToGetDialogTests
         ui.Answer(UICommonReward.GetBtnName);
         Assert.Equal("GetBtn", got.Single().GetString("btnName"));
         Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>A takeover level on screen, and a give-up whose server answer the test hands out.</summary>
+    public class InLevel : System.Reflection.DispatchProxy
+    {
+        public static readonly List<UIEventCallback> GiveUps = new();
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == "get_InLevel") return true;
+            if (m.Name == nameof(Game.gameplay.contracts.IGameForCommerce.GiveUpTakeoverLevel)) GiveUps.Add((UIEventCallback)args[0]);
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    [Fact]
+    public void In_a_takeover_level_a_way_gives_the_level_up_and_leaves_only_once_the_server_has_the_result()
+    {
+        using var w = Game.Tests.gameplay.takeover.CityRoot.Boot();
+        w.AddUi();
+        var wasCity = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IGameForCity>();
+        var wasShop = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IGameForCommerce>();
+        Game.core.wiring.Wiring.Provide(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IGameForCity, InLevel>());
+        Game.core.wiring.Wiring.Provide(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IGameForCommerce, InLevel>());
+        InLevel.GiveUps.Clear();
+        try
+        {
+            UIItemOutput.Show("SRC1", 5, "t", "", "");
+            w.Step();
+            var ui = w.Desktop.GetComponentInChildren<UIItemOutput>(true);
+            var waiting = Game.ui.UIOpenRecordMgr.instance.GetWaitOpenUIList();
+
+            // the world-map search: asked, given up, then queued for the city
+            ui.WorldAction(UIItemOutput.TYPE_NEST);
+            var (key, ok) = w.Services.Boxes.Last();
+            Assert.Equal("confirmGiveUp", key);
+            ok();
+            Assert.Single(InLevel.GiveUps);
+            Assert.DoesNotContain(waiting, r => r.uiName == "SearchResPanelNew");
+            InLevel.GiveUps[0](new JsonTree());
+            Assert.Contains(waiting, r => r.uiName == "SearchResPanelNew");
+
+            // the task line: the arrow waits for the city to have started
+            Game.Tests.gameplay.takeover.CityRoot.Enter(w, new JsonTree());
+            GlobalManager.GotoState("SN_WORLD");
+            w.Step(3);
+            w.Services.Fired.Clear();
+            ui.TaskLine();
+            w.Services.Boxes.Last().ok();
+            Assert.Equal(2, InLevel.GiveUps.Count);
+            Assert.Empty(w.Services.Fired);
+            InLevel.GiveUps[1](new JsonTree());
+            for (var i = 0; i < 200 && w.Services.Fired.Count == 0; i++) w.Step();
+            var (name, ps) = w.Services.Fired.Single();
+            Assert.Equal(("Show_MainUI_Btn_Arrow", "task/Lbl", 4), (name, ps.GetString("targetId"), ps.GetInt("dir")));
+            Assert.True(GlobalManager.currentState.m_startOK);
+            Assert.Equal("City", GlobalManager.currentState.m_name);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(wasCity);
+            Game.core.wiring.Wiring.Provide(wasShop);
+        }
     }
 }
