@@ -166,7 +166,8 @@ public partial class UICtoHeroSkillPay2 : XUI
             v = skill.GetFloat(k);
             break;
         }
-        var value = v < 1f ? Dec(v * 100f) + "%" : Dec(v);
+        // in decimal: 0.3f * 100 as a float reads 30.000002
+        var value = v < 1f ? Math.Round((decimal)v * 100m, 2).ToString("0.##", CultureInfo.InvariantCulture) + "%" : Dec(v);
         return Localization.Get(row.GetString("skillKey"), value, Dec(row.GetFloat("duration")), Dec(row.GetFloat("cdTime")));
     }
 

@@ -66,6 +66,9 @@ public partial class UICtoUsePass : XUI
         CloseUI();
     }
 
+    // back declines as the close does, so the paused level goes on
+    public override void OnEscape() => Decline();
+
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);

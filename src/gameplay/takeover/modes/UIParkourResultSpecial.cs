@@ -26,6 +26,9 @@ public partial class UIParkourResultSpecial : XUI
 
     public UIParkourResultSpecial() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
+    // the loss report leads out of the runner: back does not close it and leave the player in the run
+    public override void OnEscape() { }
+
     public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps ?? new JsonTree());
 
     /// <summary>The runner's loss of stage <paramref name="id"/>.</summary>

@@ -18,7 +18,7 @@ public partial class UIUnlockPassLevelMessageBox
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 230f));
         var c1 = Child(frame, "Content1");
         var one = Child(c1, "1", new Vector2(0f, 90f));
-        XRynViewBox.Build<XRynViewBox>(Child(one, "vb", new Vector2(-190f, 0f)));
+        XRynViewBox.Build<XRynViewBox>(Child(one, "vb", new Vector2(-190f, 0f))).m_showCount = true;
         Text(one, "msg", 6, 0f, 0f, 20, 240);
         Btn(one, "useBtn", 190f, 0f, KeyText("word_use"), 140, 56);
         var two = Child(c1, "2", new Vector2(0f, -90f));
@@ -27,7 +27,7 @@ public partial class UIUnlockPassLevelMessageBox
         Text(two, "msg", 6, 0f, 0f, 20, 240);
         Btn(two, "GotoBtn", 190f, 0f, KeyText("word_upgrade"), 140, 56);
         var c2 = Child(frame, "Content2");
-        XRynViewBox.Build<XRynViewBox>(Child(c2, "vb", new Vector2(-190f, 120f)));
+        XRynViewBox.Build<XRynViewBox>(Child(c2, "vb", new Vector2(-190f, 120f))).m_showCount = true;
         Text(c2, "Name", 6, 0f, 140f, 24, 300);
         Text(c2, "Desc", 6, 0f, 90f, 18, 300);
         var bar = Child(c2, "NumSelectBar", new Vector2(0f, 0f));

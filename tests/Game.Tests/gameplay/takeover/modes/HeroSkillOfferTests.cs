@@ -38,20 +38,19 @@ public sealed class HeroSkillOfferTests
     }
 
     [Theory]
-    [InlineData(1, 0, 1)]      // level 1 asks star 1
-    [InlineData(2, 1, 3)]      // quality 2 star 1 meets level 2, not level 3
-    [InlineData(3, 2, 3)]      // level 3 asks quality 3 star 3
-    [InlineData(3, 3, 3)]      // past every level: the last one
-    public void The_offer_describes_the_first_skill_level_the_hero_has_not_reached(int quality, int star, int lv)
+    [InlineData(1, 0, 1, "10%")]      // level 1 asks star 1
+    [InlineData(2, 1, 3, "30%")]      // quality 2 star 1 meets level 2, not level 3
+    [InlineData(3, 2, 3, "30%")]      // level 3 asks quality 3 star 3
+    [InlineData(3, 3, 3, "30%")]      // past every level: the last one
+    public void The_offer_describes_the_first_skill_level_the_hero_has_not_reached(int quality, int star, int lv, string percent)
     {
         using var w = new World();
         var row = UICtoHeroSkillPay2.SkillRow("H22", JsonTree.Create("id", "H22", "quality", quality, "star", star));
         Assert.Equal(lv, row.GetInt("lv"));
         var expected = ConfigManager.GetConfig("city_hero_skill", "H22").GetSubJsonTree(lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(expected.GetFloat("duration"), row.GetFloat("duration"));
-        // a share below 1 reads as a percentage
-        Assert.StartsWith("March speed +" + (expected.GetFloat("skill.we_march") * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%",
-            UICtoHeroSkillPay2.SkillDesc(row));
+        // a share below 1 reads as a plain percentage (0.3 as a float times 100 would read 30.000002)
+        Assert.StartsWith("March speed +" + percent + " ", UICtoHeroSkillPay2.SkillDesc(row));
     }
 
     [Theory]

@@ -120,6 +120,20 @@ public sealed class RewardAndUnlockTests
         }
     }
 
+    [Fact]
+    public void Back_on_the_skip_dialog_declines_once_so_the_paused_level_goes_on()
+    {
+        using var f = new TestWorld(ui: true);
+        int answered = 0;
+        Game.ui.UIMgr.ShowUI(UICtoUsePass.UI_NAME, JsonTree.Create("cb", (Game.core.data.UIEventCallback)(_ => answered++)));
+        f.Step(3);
+        var screen = Game.ui.UIMgr.instance.FindUI(UICtoUsePass.UI_NAME)!.GetComponent<UICtoUsePass>();
+        screen.OnEscape();
+        f.Step(3);
+        Assert.Equal(1, answered);
+        Assert.False(Game.ui.UIMgr.IsUIActive(UICtoUsePass.UI_NAME));
+    }
+
     // the skip dialog's check box carries its caption: a bare box would leave the player guessing what it stops
     [Fact]
     public void The_skip_dialogs_check_box_says_it_stops_the_offer()
