@@ -140,6 +140,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
             ShowMessage(features.GetUnlockTip(key));
             return;
         }
-        if (IsSkinItem(type, id, out _)) UseSkinItem(type, id, held, item.GetInt("cate_id"), true);
+        // the family lives in the skin table; the item row need not repeat it
+        if (IsSkinItem(type, id, out _)) UseSkinItem(type, id, held, GetConfig(SkinTable(type), id).GetInt("cate_id"), true);
     }
 }

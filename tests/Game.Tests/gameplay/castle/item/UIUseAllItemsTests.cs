@@ -20,6 +20,22 @@ public class UIUseAllItemsTests
             Assert.True(Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, c) != null || Game.core.util.SceneObjectEx.FindSubObjectRecursive(cell, c) != null, "lacks " + c);
     }
 
+    // the bag's item row may leave out the family: the skin table has it
+    [Theory]
+    [InlineData("SKIN2", 2, "1")]
+    [InlineData("SKIN3", 3, "2")]
+    public void Several_skins_from_the_bag_open_the_list_of_their_family(string id, int held, string family)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var items = TestWorld.ContentTable("item");
+        items.GetSubJsonTree(id).Remove("cate_id");
+        Game.core.config.ConfigManager.m_scripts["item"] = items;
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"" + id + "\": " + held + "}"));
+        RynItemController.bagUseItem(id, 0, null, false);
+        var (ui, ps) = w.Services.Shown.Single();
+        Assert.Equal((UIUseAllItems.UI_NAME, 666, family), (ui, ps.GetInt("type"), ps.GetString("id")));
+    }
+
     // the confirmation has one OK and a close: only the OK uses the skin
     [Theory]
     [InlineData("btnList/0", true)]
