@@ -15,6 +15,8 @@ public partial class UISpecialReward
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 700).Owner;
         Text(frame, "title", 5, 0f, 315f, 28).Text = KeyText("word_getReward");
+        // the only way out when a tip stands in for the OK button; it answers state 0
+        Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 315f));
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 560f, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

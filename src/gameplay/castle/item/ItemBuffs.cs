@@ -120,8 +120,15 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
                 cb?.Invoke();
             });
         }
-        if (confirm) ShowOKCancelMessageBox(Localize("Marsch_effektedesc1"), Apply);
-        else Apply();
+        if (!confirm)
+        {
+            Apply();
+            return;
+        }
+        // one OK only: closing the box any other way keeps the skin unused
+        Game.ui.UIMgr.ShowMessageBox(Localize("Marsch_effektedesc1"), Game.ui.MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok" },
+            r => { if (r?.GetInt("btnIndex", -1) == 1) Apply(); }, (int)Engine.Ui.UILabelAlignment.Automatic, (int)Engine.Ui.UIPivot.Center,
+            string.Empty);
     }
 
     internal static void UseSkinFromBag(JsonTree item, int type, string id, int held)
@@ -133,6 +140,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
             ShowMessage(features.GetUnlockTip(key));
             return;
         }
-        if (IsSkinItem(type, id, out _)) UseSkinItem(type, id, held, item.GetInt("cate_id"), true);
+        // the family lives in the skin table; the item row need not repeat it
+        if (IsSkinItem(type, id, out _)) UseSkinItem(type, id, held, GetConfig(SkinTable(type), id).GetInt("cate_id"), true);
     }
 }

@@ -19,6 +19,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<FeatureController> s_features = new();
     private static readonly Need<RynPropController> s_props = new();
+    private static readonly Need<MainActorController> s_lord = new();
 
     public ItemUse(RynItemController owner) : base(owner)
     {
@@ -64,10 +65,10 @@ public sealed class ItemUse : OwnedPart<RynItemController>
             if (held == 1) send(1, id, 0, false, s_noop);
             else if (held > 1) ShowUseItems(id, held, 0, false, r => send(r.GetInt("useNum"), id, 0, false, s_noop), popup);
         }
-        void Capped(string score, string toast)
+        void Capped(Func<MainActorController, bool> full, string toast)
         {
-            var max = ScoreMax(score);
-            if (max > 0 && MainActorController.GetRes(score) >= max) ShowMessage(toast);
+            var lord = s_lord.Value;
+            if (lord != null && full(lord)) ShowMessage(toast);
             else OpenBox();
         }
 
@@ -128,13 +129,13 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                     Log.Warning("RynItemController.Use: no activity controller for the lair item " + id);
                 break;
             case enItemType.HEP_GJ_TIME:
-                Capped("HEP", "heroExpTooMuch");
+                Capped(l => l.Hep >= l.Hep_Max, "heroExpTooMuch");
                 break;
             case enItemType.M_GJ_TIME:
-                Capped("M", "kristallTooMuch");
+                Capped(l => l.M >= l.M_Max, "kristallTooMuch");
                 break;
             case enItemType.H_D_GJ_TIME:
-                Capped("H_DUST", "starTooMuch");
+                Capped(l => l.H_dust >= l.Dust_Max, "starTooMuch");
                 break;
             case enItemType.Magic_Crystal:
                 var features = s_features.Value;
@@ -174,9 +175,6 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 break;
         }
     }
-
-    /// <summary>The cap of a capped score (its "max_" rule); 0 when it has none.</summary>
-    private static long ScoreMax(string score) => GetRule("max_" + score, 0);
 
     private static void UseEnergyItem(JsonTree item, Action<JsonTree> cb)
     {

@@ -14,7 +14,8 @@ public partial class UIPresentItems
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 420).Owner;
-        Text(frame, "label_title", 5, 0f, 175f, 24, 500);
+        Text(frame, "label_title", 5, 0f, 175f, 24, 440);
+        Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(246f, 175f));
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 80f)));
         Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
         Text(frame, "num", 5, -140f, 60f, 20, 200, UIPivot.Left);

@@ -18,6 +18,7 @@ public partial class UIUseAllItems
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 620, 860).Owner;
         Text(frame, "title", 5, 0f, 395f, 28).Text = KeyText("word_useItems");
+        Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(276f, 395f));
         var top = Child(frame, "Top");
         ItemList(top, c =>
         {

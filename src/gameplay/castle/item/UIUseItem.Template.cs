@@ -15,6 +15,8 @@ public partial class UIUseItem
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 420).Owner;
         Text(frame, "title", 5, 0f, 183f, 26).Text = KeyText("word_useItems");
+        // closing here gives the caller no answer, as when the offer runs out
+        Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(246f, 183f));
         // under the title band: the item's name keeps clear of the title
         var info = Child(frame, "ItemInfo", new Vector2(0f, 20f));
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));

@@ -80,6 +80,25 @@ public class ItemUseTests
         Assert.Single(w.Services.Messages);
     }
 
+    [Theory]
+    [InlineData(306, "HEP", 1_600_000_000, "heroExpTooMuch")]
+    [InlineData(306, "HEP", 1_599_999_999, null)]
+    [InlineData(307, "M", 2_000_000_000, "kristallTooMuch")]
+    [InlineData(307, "M", 0, null)]
+    [InlineData(308, "H_DUST", 1_600_000_000, "starTooMuch")]
+    [InlineData(308, "H_DUST", 1_000, null)]
+    public void Pool_boxes_refuse_while_their_pool_is_full(int type, string score, int have, string toast)
+    {
+        using var w = World("{\"POOLBOX\": 1}");
+        var items = TestWorld.ContentTable("item");
+        items.SetObject("POOLBOX", J("{\"id\": \"POOLBOX\", \"type\": " + type + ", \"name\": \"item_name_VB_TIME\"}"));
+        Game.core.config.ConfigManager.m_scripts["item"] = items;
+        w.Props.SetInt("user_info.score." + score, have);
+        RynItemController.bagUseItem("POOLBOX", 0, null, false);
+        Assert.Equal(toast == null ? Array.Empty<string>() : new[] { toast }, w.Services.Messages);
+        Assert.Equal(toast == null ? new[] { "ItemAction.openbag" } : Array.Empty<string>(), w.Services.Asked.Select(a => a.action));
+    }
+
     [Fact]
     public void Use_replies_take_over_counts_on_no_enough_item_and_apply_the_wall_and_the_water()
     {
