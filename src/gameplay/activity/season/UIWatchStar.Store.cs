@@ -122,7 +122,12 @@ public partial class UIWatchStar
                 price.SetItem(r.Row.GetString("need_item"), (int)r.Price);
             }
             SetLabel(cell, "vb01Num", (r.Own < r.Price ? "[EF7865]" : "[40BF21]") + N(r.Own) + "[-]/[FFFFFF]" + N(r.Price) + "[-]");
-            cell.FindChild("vb02")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(r.Goods, r.Row.GetInt("num"));
+            if (cell.FindChild("vb02")?.GetComponentInChildren<XRynViewBox>(true) is { } goods)
+            {
+                // what one purchase gives, counted on its box
+                goods.showCount = true;
+                goods.SetItem(r.Goods, r.Row.GetInt("num"));
+            }
             SkyCount(cell, r);
             SkyButton(cell, r);
         }

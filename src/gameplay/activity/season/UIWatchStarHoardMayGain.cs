@@ -60,7 +60,7 @@ public partial class UIWatchStarHoardMayGain : XUI
             if (row == null || row.GetInt("grade") != grade) continue;
             var reward = row.GetSubJsonTree("reward");
             string text = string.Concat((reward?.GetKeys() ?? new List<string>()).Select(id =>
-                Localize(ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id) + " x" + reward.GetString(id) + "  "));
+                Localize(ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id) + "x" + reward.GetString(id) + "  "));
             double odds = row.GetDouble("odds");
             if (list?.AddElement(false)?.Owner is { } cell && cell.GetComponentInChildren<UILabel>(true) is { } l) l.Text = text + UIWatchStar.Percent(odds);
             sum += odds;

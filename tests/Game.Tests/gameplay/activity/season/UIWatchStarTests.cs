@@ -449,7 +449,7 @@ public class UIWatchStarTests : IDisposable
         var ui = w.FindUI(UIWatchStarHoardMayGain.UI_NAME);
         var group = TestWorld.Find(ui, "list/1");
         var lines = group.FindChild("awardList").GetComponent<XList>();
-        Assert.Equal(new[] { "gem x1  5.00%", "wood x2  15.00%" }, Enumerable.Range(0, lines.Count()).Select(i => lines[i].Owner.GetComponentInChildren<UILabel>().Text));
+        Assert.Equal(new[] { "gemx1  5.00%", "woodx2  15.00%" }, Enumerable.Range(0, lines.Count()).Select(i => lines[i].Owner.GetComponentInChildren<UILabel>().Text));
         Assert.Equal("Common 20.00%", Label(group, "condition"));
     }
 
@@ -489,6 +489,8 @@ public class UIWatchStarTests : IDisposable
         Assert.Equal(1, list.Count());
         var cell = list[0].Owner;
         Assert.StartsWith("[40BF21]", Label(cell, "vb01Num"));
+        // the goods box counts what one purchase gives
+        Assert.True(cell.FindChild("vb02").GetComponentInChildren<XRynViewBox>(true).showCount);
         Assert.False(ui.View("StarStore").FindChild("Top/PreBtn").ActiveSelf);
         w.Click(cell, "Btn");
         var dialog = w.Shown.Last(x => x.name == "BuyItemsExtendUI").ps;
