@@ -14,6 +14,12 @@ public partial class UITaskReward
     [GalleryState(UI_NAME, "task", Bare = true)]
     private static void Task(UIRoot desktop) => RewardFlow.Open(UI_NAME, Sample());
 
+    // held: the panel stays until it is tapped, so it shows whole at whatever frame it is looked at
     [GalleryState(NEW_UI_NAME, "task", Bare = true)]
-    private static void TaskNew(UIRoot desktop) => RewardFlow.Open(NEW_UI_NAME, Sample());
+    private static void TaskNew(UIRoot desktop)
+    {
+        var msg = Sample();
+        msg.SetBool("hold", true);
+        RewardFlow.Open(NEW_UI_NAME, msg);
+    }
 }
