@@ -17,11 +17,11 @@ public sealed class ComeBackWindowTests
     // the top-right column's first button
     private const string ReturnButton = "270,331";
 
-    // the strip's fourth cell, the offers, half shown at the clip's right edge
+    // the strip's fourth cell, the offers, last whole in the clip
     private const string OffersTab = "195,330";
 
-    // the middle of the second day row, right of its reward icon
-    private const string SecondDay = "-160,57";
+    // the second day row, right of its reward icon: the rows are 188 high from the list's top at 232, 8 apart
+    private const string SecondDay = "-110,-60";
 
     [WindowFact]
     public void The_hud_return_button_opens_the_hub_on_the_red_login_tab_with_the_first_day_claimable()
@@ -50,7 +50,7 @@ public sealed class ComeBackWindowTests
             // the login tab first in the strip with its yellow "Select" frame; the first day row selected (yellow) at
             // the top of the list on the left; the claim button green under the detail
             int tab = WindowRun.Count(png, -246f, -114f, 270f, 390f, c => c.R > 200 && c.G > 170 && c.B < 120);
-            int row = WindowRun.Count(png, -280f, -70f, 120f, 230f, c => c.R > 200 && c.G > 170 && c.B < 120);
+            int row = WindowRun.Count(png, -292f, -58f, 60f, 236f, c => c.R > 200 && c.G > 170 && c.B < 120);
             int green = WindowRun.Count(png, 30f, 220f, -350f, -290f, c => c.G > 110 && c.G > c.R + 30 && c.G > c.B + 30);
             Assert.True(tab > 20, $"the login tab is not selected first: {tab}");
             Assert.True(row > 20, $"no selected day row: {row}");
@@ -58,8 +58,8 @@ public sealed class ComeBackWindowTests
 
             // the second day selected instead of the first, its claim grey: the day is not reached yet
             png = PngImage.Load(second);
-            int first = WindowRun.Count(png, -280f, -70f, 120f, 230f, c => c.R > 200 && c.G > 170 && c.B < 120);
-            int next = WindowRun.Count(png, -280f, -70f, 0f, 115f, c => c.R > 200 && c.G > 170 && c.B < 120);
+            int first = WindowRun.Count(png, -292f, -58f, 60f, 236f, c => c.R > 200 && c.G > 170 && c.B < 120);
+            int next = WindowRun.Count(png, -292f, -58f, -150f, 30f, c => c.R > 200 && c.G > 170 && c.B < 120);
             green = WindowRun.Count(png, 30f, 220f, -350f, -290f, c => c.G > 110 && c.G > c.R + 30 && c.G > c.B + 30);
             Assert.True(next > 20, $"the tapped day row is not selected: {next}");
             Assert.True(first < row / 2, $"the first day row stays selected: {first} of {row}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -21,12 +22,12 @@ public static class RewardFlow
     public const float FLOW_DELAY = 1.2f;
     public const float FlyTime = 0.35f;
 
-    public static readonly (string key, string icon, RewardBoxKind kind)[] Specials =
+    public static readonly (string key, string icon, RewardBoxKind kind, string name)[] Specials =
     {
-        ("lordExp", "icon_lingzhujingyanxiao", RewardBoxKind.LordExp),
-        ("vipScore", "icon_vipjifen", RewardBoxKind.Vip),
-        ("taskScore", "icon_jifen", RewardBoxKind.Task),
-        ("stamina", "icon_nengliang", RewardBoxKind.Stamina),
+        ("lordExp", "icon_lingzhujingyanxiao", RewardBoxKind.LordExp, "lord_exp_title"),
+        ("vipScore", "icon_vipjifen", RewardBoxKind.Vip, "word_VIPPoints"),
+        ("taskScore", "icon_jifen", RewardBoxKind.Task, "word_TaskPoints"),
+        ("stamina", "icon_nengliang", RewardBoxKind.Stamina, "lord_information_17"),
     };
 
     private static readonly Dictionary<string, List<JsonTree>> s_pending = new(StringComparer.Ordinal);
@@ -193,13 +194,15 @@ public static class RewardFlow
         box.SetItem(id, count, true, true, true, null);
     }
 
-    public static void FillExp(XRynViewBox box, int count, string icon)
+    public static void FillExp(XRynViewBox box, int count, string icon, string nameKey = null)
     {
         if (box == null) return;
         box.Transform.LocalScale = Vector3.One;
         box.m_showTip = false;
         box.m_showCount = true;
         box.SetExp(count, icon);
+        // an amount is no item: its name line is told what it counts
+        if (nameKey != null && box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l) l.Text = Localization.Get(nameKey);
     }
 
     /// <summary>Flies one box to its target; the landing hides it and plays the kind's effect.</summary>
@@ -243,7 +246,7 @@ public static class RewardFlow
             var v = msg.GetInt(sp.key);
             if (v <= 0) continue;
             var box = Box(row, next++);
-            FillExp(box, v, sp.icon);
+            FillExp(box, v, sp.icon, sp.name);
             var kind = sp.kind;
             schedule(box, at, 0.05f * itemCount, () => Fly(s, box, kind, null), specialSteps[i]);
             at += 0.05f;

@@ -7,13 +7,19 @@ namespace Game.ui.rewards;
 public partial class UITaskReward
 {
     /// <summary>What a finished task hands out: items and resources, each counted, with the lord's experience.</summary>
-    internal static JsonTree Sample() => JsonTree.Create("items", JsonTree.Create("SPD1", 5, "BOX1", 1, "EXP_L", 3),
+    internal static JsonTree Sample() => JsonTree.Create("items", JsonTree.Create("SPD1", 5, "BOX1", 1, "HEXP1", 3),
         "resources", JsonTree.Create("W", 5000, "S", 2000), "vipScore", 0, "lordExp", 120, "flowtype", FlowType.ToMainUI,
         "flowPosition", Vector3.Zero, "flow_delay", 0f, "title", string.Empty);
 
     [GalleryState(UI_NAME, "task", Bare = true)]
     private static void Task(UIRoot desktop) => RewardFlow.Open(UI_NAME, Sample());
 
+    // held: the panel stays until it is tapped, so it shows whole at whatever frame it is looked at
     [GalleryState(NEW_UI_NAME, "task", Bare = true)]
-    private static void TaskNew(UIRoot desktop) => RewardFlow.Open(NEW_UI_NAME, Sample());
+    private static void TaskNew(UIRoot desktop)
+    {
+        var msg = Sample();
+        msg.SetBool("hold", true);
+        RewardFlow.Open(NEW_UI_NAME, msg);
+    }
 }

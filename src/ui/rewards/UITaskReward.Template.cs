@@ -26,8 +26,12 @@ public partial class UITaskReward
         o.AddComponent<UITaskReward>();
     }
 
-    // A row of icon boxes, five to a line. The list lays its cells out from the top-left corner of its own widget,
-    // so the widget spans a full line centred on the origin: every line, full or not, lies inside the panel.
+    /// <summary>The room under a line of boxes for their names.</summary>
+    public const int FlowRowGap = 34;
+
+    // A row of icon boxes, five to a line, each named under itself. The list lays its cells out from the top-left
+    // corner of its own widget, so the widget spans a full line centred on the origin: every line, full or not, lies
+    // inside the panel.
     [UITemplate(FlowRewardsPath)]
     private static void BuildFlowRewards(SceneObject o)
     {
@@ -35,8 +39,8 @@ public partial class UITaskReward
         o.AddComponent<UIWidget>().SetDimensions(columns * box + (columns - 1) * gap, box);
         var list = o.AddComponent<XList>();
         list.m_columns = columns;
-        list.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+        list.m_element = RootElement("box", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, box + gap - 4));
         list.x_padding = gap;
-        list.y_padding = gap;
+        list.y_padding = FlowRowGap;
     }
 }

@@ -29,6 +29,7 @@ public partial class UITaskRewardNew
         var container = Child(o, "bg_Container");
         Sprite(container, "bg", "reward_bg", 620, 180, 1).Type = UISpriteType.Sliced;
         Label(container, "lbl", 3, new Vector2(0f, 120f), 28);
+        Label(container, "tip", 3, new Vector2(0f, -60f), 18, 400);
         Child(o, "flowRoot");
         o.AddComponent<UITaskRewardNew.XRewardView>();
     }

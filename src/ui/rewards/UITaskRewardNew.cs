@@ -91,6 +91,7 @@ public partial class UITaskRewardNew : RewardFlowScreen
             CommonUi.Show(m_container, true);
             var title = msg.GetString("title");
             CommonUi.SetText(m_container, "lbl", core.localization.Localization.Get(string.IsNullOrEmpty(title) ? "word_getReward" : title));
+            CommonUi.SetText(m_container, "tip", core.localization.Localization.Get("word_click_continue"));
             var root = CommonUi.Find(Owner, "flowRoot") ?? Owner;
             var row = XStyleMgr.instance.AddWidget<XList>(root, "flow_rewards");
             s.row = row;
@@ -108,19 +109,23 @@ public partial class UITaskRewardNew : RewardFlowScreen
             if (bg != null && row != null)
             {
                 var cols = Math.Max(1, row.m_columns);
-                var rows = (int)Math.Ceiling(n / (double)cols);
-                // the lines run down from the first one at the origin, under the title band
-                var cell = 80 + RowSpacing(row);
-                bg.Height = (int)(rows * 80 + (rows - 1) * RowSpacing(row) + 120);
-                var y = 20f - Math.Max(0, rows - 1) * cell / 2f;
+                var rows = Math.Max(1, (int)Math.Ceiling(n / (double)cols));
+                // the lines run down from the first one at the origin, under the title band; the last line's names
+                // and the tap hint stand under the boxes
+                const float top = 120f;
+                bg.Height = (int)(rows * 80 + (rows - 1) * RowSpacing(row) + 120 + NameRoom + HintRoom);
+                var y = top - bg.Height / 2f;
                 bg.Transform.LocalPosition = new Vector3(0f, y, 0f);
-                if (CommonUi.Label(m_container, "lbl") is { } lbl) lbl.Transform.LocalPosition = new Vector3(0f, y + bg.Height / 2f - 30f, 0f);
+                if (CommonUi.Label(m_container, "lbl") is { } lbl) lbl.Transform.LocalPosition = new Vector3(0f, top - 30f, 0f);
+                if (CommonUi.Label(m_container, "tip") is { } tip) tip.Transform.LocalPosition = new Vector3(0f, top - bg.Height + HintRoom / 2f + 4f, 0f);
             }
-            if (m_container != null) DC.Of(m_container).DC_DelayCall(base_show_time, _ => CommonUi.Show(m_container, false), Src + "1, ");
+            // a held panel (the gallery's) waits for its press: the press brings every step forward as a skip does
+            var show = msg.GetBool("hold") ? HeldTime : base_show_time;
+            if (m_container != null) DC.Of(m_container).DC_DelayCall(show, _ => CommonUi.Show(m_container, false), Src + "1, ");
             totalFlowNeedTime = RewardFlow.TotalTime(msg);
-            DC.Of(Owner).DC_DelayCall(totalFlowNeedTime + base_show_time, _ => End(), Src + "2, ");
+            DC.Of(Owner).DC_DelayCall(totalFlowNeedTime + show, _ => End(), Src + "2, ");
             var steps = new[] { "5, ", "6, ", "7, ", "8, " };
-            RewardFlow.FillRow(s, row, msg, base_show_time, true, steps, (box, at, delayBase, fly, step) =>
+            RewardFlow.FillRow(s, row, msg, show, true, steps, (box, at, delayBase, fly, step) =>
             {
                 if (box == null) return;
                 var dc = DC.Of(box.Owner);
@@ -128,6 +133,8 @@ public partial class UITaskRewardNew : RewardFlowScreen
                 dc.DC_DelayCall(at, _ => fly(), Src + step);
             });
         }
+
+        private const float NameRoom = 24f, HintRoom = 36f, HeldTime = 1e6f;
 
         private static float RowSpacing(XList row) => row.y_padding;
 

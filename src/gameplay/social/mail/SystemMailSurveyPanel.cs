@@ -138,8 +138,8 @@ public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
             submit.Height = m_submitHeight;
             return;
         }
-        submit.BottomAnchor.Set(last, 0f, -238f);
-        submit.TopAnchor.Set(last, 0f, -174f);
+        submit.BottomAnchor.Set(last, 0f, -SubmitBottomDrop);
+        submit.TopAnchor.Set(last, 0f, -SubmitTopDrop);
         submit.UpdateAnchors();
         var corners = last.GetComponent<UIRect>()?.WorldCorners;
         var bottom = gifts.Transform.Parent.InverseTransformPoint(corners?[0] ?? last.Transform.Position).Y;
@@ -150,6 +150,9 @@ public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
 
     /// <summary>How far under the last answer the gift row's centre sits, clear above the submit.</summary>
     public const float GiftDrop = 84f;
+
+    /// <summary>How far under the last answer the submit's top and foot sit, below the gift row and its names.</summary>
+    public const float SubmitTopDrop = 160f, SubmitBottomDrop = 224f;
 
     private void Submit(bool questions, string root)
     {

@@ -43,7 +43,7 @@ public partial class UIReadSystemEmail
                 XTextInput.Build(survey, "InputItem" + N(i), 0f, 150f - i * 100f, false, 500);
             }
             // the gifts sit clear below the last input
-            MailTemplates.ItemGrid(survey, "SuriveyGiftList", new Vector2(-200f, -235f), 4, false);
+            MailTemplates.ItemGrid(survey, "SuriveyGiftList", new Vector2(-200f, -235f), 4, false, named: true);
             Btn(survey, "SubmitBtn", 0f, -335f, KeyText("word_submit"));
             var survey2 = Child(content, "SurveyInfo2", new Vector2(0f, -180f));
             survey2.AddComponent<UIWidget>().SetDimensions(520, 400);
@@ -52,8 +52,10 @@ public partial class UIReadSystemEmail
             var qlist = qs.AddComponent<XList>();
             qlist.m_columns = 1;
             qlist.y_padding = 8;
-            qlist.m_element = ElementTemplate("question", 520, 140, SurveyRow);
-            MailTemplates.ItemGrid(survey2, "SuriveyGiftList", new Vector2(-200f, -200f), 4, false);
+            // a row is its question over one line of options or an input: no taller, so the gifts and the submit
+            // under the last one stand whole above the foot
+            qlist.m_element = ElementTemplate("question", 520, 108, SurveyRow);
+            MailTemplates.ItemGrid(survey2, "SuriveyGiftList", new Vector2(-200f, -200f), 4, false, named: true);
             Btn(survey2, "SubmitBtn", 0f, -300f, KeyText("word_submit"));
             var rewards = Child(panel, "Rewards", new Vector2(0f, 20f));
             rewards.AddComponent<UIWidget>().SetDimensions(540, 200);
@@ -146,7 +148,7 @@ public partial class UIReadSystemEmail
     private static void SurveyRow(SceneObject row)
     {
         row.AddComponent<XEmailSurveyItem>();
-        Text(row, "Content", 6, -250f, 55f, 18, 500, UIPivot.Left);
+        Text(row, "Content", 6, -250f, 45f, 18, 500, UIPivot.Left);
         XTextInput.Build(row, "InputItem", 0f, 0f, false, 500);
         var o = Child(row, "list", new Vector2(-180f, 10f));
         o.AddComponent<UIWidget>().SetDimensions(160, 44);

@@ -194,10 +194,10 @@ public partial class UIReadSystemEmail : XUI
         {
             copy.IsEnabled = url.Length > 0;
             WidgetEx.SetGrey(copy.GetComponent<UIWidget>(), url.Length == 0);
-            // the greyed button tells why it does not react
+            // the caption names the button's deed and greys with it where the body holds no link
             if (CommonUi.Label(copy.Owner, "Label") is { } caption)
             {
-                caption.Text = L(url.Length > 0 ? "mail_copy_link" : "mail_no_link");
+                caption.Text = L("mail_copy_link");
                 caption.Color = ColorConst.BBCodeToColor(url.Length > 0 ? "FFFFFF" : "8C93A3");
             }
         }

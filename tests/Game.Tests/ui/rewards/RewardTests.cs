@@ -308,6 +308,43 @@ public class RewardTests
         }
     }
 
+    // a reward row names every box under it: an item by its table name, an amount by what it counts
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Both_reward_screens_name_each_box_under_it(int rewardSwitch)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("vorn_keld_rule", "{\"task_reward_switch\":" + rewardSwitch + "}");
+        w.Table("item", "{\"i-300\":{\"id\":\"i-300\",\"name\":\"item_name_a\"},\"i-301\":{\"id\":\"i-301\",\"name\":\"item_name_b\"}}");
+        UITaskReward.Show(Items(2), null, 3, 40, FlowType.ToPosition, Vector3.Zero, null, null);
+        w.Host.Step(0.01f);
+        var screen = rewardSwitch == 1 ? View(w) : w.Find(UITaskReward.UI_NAME, "flowRoot").Parent;
+        var row = CommonUi.Find(screen, "flow_rewards").GetComponent<XList>();
+        var names = Enumerable.Range(0, row.count).Select(i => row.Item(i).GetComponentInChildren<XRynViewBox>(true).Owner.FindChild("ItemName").GetComponent<UILabel>()).ToList();
+        Assert.All(names, l => Assert.True(l.Owner.ActiveSelf));
+        Assert.Equal(new[] { "item_name_a", "item_name_b", "lord_exp_title", "word_VIPPoints" }.Select(Game.core.localization.Localization.Get), names.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_held_reward_panel_stays_until_pressed_then_flies_as_a_skip()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var msg = UITaskReward.Sample();
+        msg.SetBool("hold", true);
+        RewardFlow.Open(UITaskRewardNew.UI_NAME, msg);
+        w.Host.Step(0.01f);
+        var view = View(w);
+        Run(w, 8f);
+        Assert.True(CommonUi.Find(view, "bg_Container").ActiveSelf);
+        Assert.True(w.IsOpen(UITaskRewardNew.UI_NAME));
+        Press(view);
+        Run(w, 8.2f);
+        Assert.False(CommonUi.Find(view, "bg_Container").ActiveSelf);
+        Run(w, 12f);
+        Assert.False(w.IsOpen(UITaskRewardNew.UI_NAME));
+    }
+
     private static (float left, float right) Span(UIWidget w)
     {
         var c = w.WorldCorners;

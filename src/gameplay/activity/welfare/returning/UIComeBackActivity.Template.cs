@@ -10,8 +10,9 @@ namespace Game.gameplay.activity.welfare.returning;
 
 public partial class UIComeBackActivity
 {
-    public const int CellWidth = 120;
-    public const int CellGap = 10;
+    // four tabs stand whole in the strip's clip; a fifth starts beyond it
+    public const int CellWidth = 112;
+    public const int CellGap = 8;
 
     // the title, the strip "ToggleInfo" (arrows, the scroll view "TogglePanel" with the tab list "List", the drag
     // area) and the login-reward view "ui/Info/LoginInfo": the day rows on the left, the chosen day on the right
@@ -56,6 +57,11 @@ public partial class UIComeBackActivity
         LoginPanel(Child(info, "LoginInfo"));
     });
 
+    public const int DayRowHeight = 188, RewardCellHeight = 124;
+
+    /// <summary>Where the reward grid's rows centre, between the tips above and the claim button below.</summary>
+    public const float RewardMidY = 0f;
+
     private static void LoginPanel(SceneObject p)
     {
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
@@ -69,18 +75,18 @@ public partial class UIComeBackActivity
         list.m_columns = 1;
         list.y_padding = 8;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("day", 220, 110, c =>
+        // a row is tall enough for its box, the box's name under it and the day beside: three fill the pane
+        list.m_element = ElementTemplate("day", 220, DayRowHeight, c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 220, 110, 4));
+            Ink(Sprite(c, "bg", "di_qitameng", 220, DayRowHeight, 4));
             // the row itself is the button: a tap reaches only the collider's own object
             c.GetComponent<UIWidget>().AddCollider();
             c.AddComponent<UIButton>();
-            Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
-            Text(c, "dayDesc", 6, 40f, 20f, 18, 120);
-            var vb = Child(c, "vb", new Vector2(-60f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
-            vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-            Text(c, "name", 6, 40f, -20f, 16, 120);
+            Sprite(c, "Select", "select_frame", 226, DayRowHeight + 6, 5).Owner.SetActive(false);
+            Text(c, "dayDesc", 6, 50f, 10f, 20, 110);
+            var vb = Child(c, "vb", new Vector2(-50f, 12f));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 14, 116).showCount = true;
+            Text(c, "name", 6, 50f, -20f, 16, 110);
         });
 
         var show = Child(p, "ShowRewardInfo", new Vector2(125f, 20f));
@@ -95,7 +101,8 @@ public partial class UIComeBackActivity
         il.x_padding = 8;
         il.y_padding = 8;
         il.m_align = UIPivot.Top;
-        il.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true);
+        il.m_element = ElementTemplate("item", 96, RewardCellHeight, c =>
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 12f))), 14, 100).showCount = true);
         var take = Btn(show, "TakeBtn", 0f, -250f, null, 200, 64);
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);

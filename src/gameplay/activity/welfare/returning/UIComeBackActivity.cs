@@ -367,6 +367,11 @@ public partial class UIComeBackActivity : XUI
             items.Clear();
             items.Resize(pairs.Count);
             for (int i = 0; i < pairs.Count; i++) items[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(pairs[i].id, pairs[i].count);
+            // the rows stand in the middle of the panel, not in a band under the tips
+            var rows = Math.Max(1, (pairs.Count + 2) / 3);
+            var h = rows * RewardCellHeight + (rows - 1) * items.y_padding;
+            var w = items.Owner.GetComponent<UIWidget>();
+            if (w != null) items.Transform.LocalPosition = items.Transform.LocalPosition with { Y = RewardMidY + h / 2f - w.Height / 2f };
             items.Layout(true);
         }
         var btnGo = SceneObjectEx.FindSubObjectRecursive(obj, "TakeBtn");

@@ -32,8 +32,8 @@ public class UIReadSystemEmailTests
     }
 
     [Theory]
-    // a body without a link greys the copy button, and its caption says why it does not react
-    [InlineData("k_body", true, "mail_no_link")]
+    // a body without a link greys the copy button; its caption still names what the button does
+    [InlineData("k_body", true, "mail_copy_link")]
     [InlineData("Read more at <https://example.org/news>", false, "mail_copy_link")]
     public void The_copy_button_says_whether_the_body_holds_a_link(string body, bool grey, string caption)
     {
@@ -155,10 +155,13 @@ public class UIReadSystemEmailTests
         var lowest = textLast ? CommonUi.Find(lastRow, "InputItem") : CommonUi.Find(lastRow, "list/b");
         float answerBottom = Corners(lowest)[0].Y;
         var submit = Corners(s.xSubObject(root + "SubmitBtn"));
-        Assert.Equal(answerBottom - 174f, submit[1].Y, 1f);
-        Assert.Equal(answerBottom - 238f, submit[0].Y, 1f);
+        Assert.Equal(answerBottom - SystemMailSurveyPanel.SubmitTopDrop, submit[1].Y, 1f);
+        Assert.Equal(answerBottom - SystemMailSurveyPanel.SubmitBottomDrop, submit[0].Y, 1f);
         var gift = Corners(s.xWidget<Game.ui.list.XList>(root + "SuriveyGiftList")[0].Owner);
         Assert.True(gift[1].Y < answerBottom && gift[0].Y > submit[1].Y, $"gift {gift[0].Y}..{gift[1].Y} not between the answer at {answerBottom} and the submit at {submit[1].Y}");
+        // the gift is named under its box, inside the cell that stands clear of the submit
+        var name = s.xWidget<Game.ui.list.XList>(root + "SuriveyGiftList")[0].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).ItemNameLbl;
+        Assert.True(name.Owner.ActiveSelf && name.Text.Length > 0, "the gift has no name");
     }
 
     [Fact]
