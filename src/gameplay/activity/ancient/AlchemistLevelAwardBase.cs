@@ -294,6 +294,17 @@ public abstract partial class AlchemistLevelAwardBase : XUI
         if (strip != null && xSubObject("PanelList")?.GetComponent<UIPanel>() is { } main) strip.Depth = main.Depth + 1;
         var rewards = CommonUi.Find(o, "RewardsList")?.GetComponent<XList>();
         int count = FillRewards(rewards, paid);
+        // a drag on a bonus icon scrolls its strip and the level list both
+        var track = xSubObject("PanelList")?.GetComponent<UIScrollView>();
+        for (int k = 0; rewards != null && k < rewards.count; k++)
+        {
+            var icon = rewards[k]?.Owner;
+            if (icon == null) continue;
+            var binds = icon.GetComponents<UIDragScrollView>().ToList();
+            while (binds.Count < 2) binds.Add(icon.AddComponent<UIDragScrollView>());
+            binds[0].ScrollView = strip?.GetComponent<UIScrollView>();
+            binds[1].ScrollView = track;
+        }
         WireArrows(o, strip?.GetComponent<UIScrollView>(), rewards, count);
         string level = Inv(i);
         if (plan == 0)

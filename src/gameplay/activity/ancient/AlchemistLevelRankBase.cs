@@ -83,7 +83,7 @@ public abstract partial class AlchemistLevelRankBase : XUI
             if (rank > 3) SetText(o, "RankLbl", Inv(rank));
             else if (rank is >= 1 and <= 3 && CommonUi.Find(o, "RankIcon")?.GetComponent<UISprite>() is { } icon)
                 WidgetEx.SetSpriteName(icon, rank == 1 ? "1st" : rank == 2 ? "2nd" : "3rd");
-            SetText(o, "NameLbl", row.GetString("name"));
+            SetText(o, "NameLbl", Engine.Ui.UIText.EscapeMarkup(row.GetString("name")));
             SetText(o, "NumLbl", Score(row.GetInt64("num")));
             if (GetReward(RankTableName, rank) is { } reward) FillRewards(CommonUi.Find(o, "RewardsList")?.GetComponent<XList>(), reward);
         }

@@ -57,7 +57,7 @@ public partial class UICharmRecord : XUI
             row.FindChild("LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(e.GetString("head"), e.GetString("fuidk"), e.GetInt("p_head"), null, e.GetString("lordShow"));
             UIWatchStar.SetLabel(row, "name", UIText.EscapeMarkup(e.GetString("name")));
             UIWatchStar.SetLabel(row, "online", RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(e.GetInt64("time")), now));
-            WidgetEx.SetSpriteName(row.FindChild("item_icon")?.GetComponent<UISprite>(), string.IsNullOrEmpty(id) ? XRynViewBox.PlaceholderIcon : id);
+            WidgetEx.SetSpriteName(row.FindChild("item_icon")?.GetComponent<UISprite>(), string.IsNullOrEmpty(id) ? XRynViewBox.PlaceholderIcon : Game.gameplay.castle.item.RynItemController.GetItemIcon(id));
             UIWatchStar.SetLabel(row, "item_num", e.GetString("num"));
         }
         list.Layout(true);

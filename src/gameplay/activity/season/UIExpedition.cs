@@ -64,7 +64,7 @@ public partial class UIExpedition : XUI
             UpdateUI();
         });
         WidgetEx.SetListener(xSubObject("RuleBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
-            Localize(is_ancient_type == 2 ? "battlefield_expedition_desc2" : "HeroExpedition_Rules1"), Localize("word_ruleDescription")));
+            Localize(is_ancient_type == 2 ? "battlefield_expedition_desc2" : "HeroExpedition_Rules1"), "word_ruleDescription"));
     }
 
     public override void OnShow(XEvent e)

@@ -59,7 +59,7 @@ public partial class UIKingOfCharm : XUI
         m_serverTabs = xSubObject("ServerTabs")?.GetComponent<UIToggleEx>();
         m_serverTabs?.SetListener(OnServerToggle);
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIPresentToFriend.Show(id, m_activityType));
-        WidgetEx.SetListener(xSubObject("RuleBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("loverRule"), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(xSubObject("RuleBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("loverRule"), "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("RecordBtn"), UICharmRecord.Show);
     }
 

@@ -140,6 +140,9 @@ public sealed class AlchemistLevelAwardBaseTests : IDisposable
         Assert.Equal((true, false), (Shows(rows[0], "btn_right"), Shows(rows[1], "btn_right")));
         var strip = Find(rows[0], "PanelRewardsList");
         var list = Find(rows[0], "RewardsList").GetComponent<Game.ui.list.XList>();
+        // a drag on a bonus icon scrolls the strip and the level list both
+        var drags = list[0].Owner.GetComponents<Engine.Ui.UIDragScrollView>().Select(d => d.ScrollView).ToList();
+        Assert.Equal(new[] { strip.GetComponent<Engine.Ui.UIScrollView>(), Find(ui, "PanelList").GetComponent<Engine.Ui.UIScrollView>() }, drags);
         float step = list.m_element.GetComponent<Engine.Ui.UIWidget>().Width + list.x_padding, start = strip.Transform.LocalPosition.X;
         void Settle(SceneObject o) => o.GetComponent<Engine.Ui.SpringPanel>()?.Advance(30f);
         for (int i = 0; i < 4; i++)
