@@ -73,7 +73,7 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
     protected override void OnCreated()
     {
         base.OnCreated();
-        gpsFilePath = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "hmsLogFile.txt");
+        gpsFilePath = Path.Combine(Engine.DataFolders.Default, "hmsLogFile.txt");
         try { if (File.Exists(gpsFilePath)) File.Delete(gpsFilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("hms log file: " + e.Message); }
         m_state = PAY_ADAPTER_STATE.NOT_INITED;

@@ -33,13 +33,8 @@ public class PayModeSelectBridge : StorePayAdapter
     public static Player CurrentPlayer() =>
         new(Props.GetInt("lord.lv"), Props.GetInt("pay.history.times"), DeviceLanguageName(), TimeMgr.GetClientUtcOffset());
 
-    public static string DeviceLanguageName() => DeviceLanguage.Current.ToString() switch
-    {
-        "ChineseSimplified" or "Chinese" => "Chinese-S",
-        "ChineseTraditional" => "Chinese-T",
-        "Farsi" => "Persian",
-        var s => s,
-    };
+    // the one language lookup, which also tells a Persian device by its system language code
+    public static string DeviceLanguageName() => Game.core.localization.LocalizationMgr.instance?.GetSystemCurrentLanguage() ?? DeviceLanguage.Current.ToString();
 
     /// <summary>
     /// The modes this player is offered and the default, visiting the entries last to first: a default entry names

@@ -12,6 +12,8 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>"SelectPayGeneralUI": a pack's details under the names of the two stores; nothing in play opens it.</summary>
 public partial class UISelectPayGeneral : XUI
 {
+    public UISelectPayGeneral() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
     public const string UI_NAME = "SelectPayGeneralUI";
     public const string TestPack = "QUICK1";
 

@@ -11,6 +11,8 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>"SelectPayModeUI": the pack's details and the two web payments the player may pick from.</summary>
 public partial class UISelectPayMode : XUI
 {
+    public UISelectPayMode() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
     public const string UI_NAME = PayModeSelectBridge.SelectScreen;
 
     public JsonTree m_payReq;

@@ -131,6 +131,8 @@ public class LocalizationMgrTests : IDisposable
         };
         Assert.Equal(name, LocalizationMgr.instance.GetSystemCurrentLanguage());
         Assert.Equal(code, LocalizationMgr.os_lang_short);
+        // the pay modes filter by the same name: a Persian device keeps the modes meant for Persian
+        Assert.Equal(name, Game.gameplay.commerce.pay.PayModeSelectBridge.DeviceLanguageName());
     }
 
     [Fact]

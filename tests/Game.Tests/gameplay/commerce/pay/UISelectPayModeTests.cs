@@ -19,6 +19,22 @@ public class UISelectPayModeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UISelectPayMode.UI_NAME)]
+    [InlineData(UISelectPayGeneral.UI_NAME)]
+    public void The_pay_choices_stand_over_a_dark_shade_that_keeps_taps_off_the_shop(string name)
+    {
+        w.Table("recharge", """{"R1":{"id":"R1","diamond":500,"unit":"US$","price":"4.99"}}""");
+        var ps = new JsonTree();
+        ps["payReq"] = JsonTree.Create("recharge_id", "R1");
+        ps.SetSubJsonTreeList("payModes", new List<JsonTree> { JsonTree.Create("mode", "alipay", "desc", "Alipay") });
+        Game.gameplay.player.ActorServices.ShowUI(name, ps);
+        w.Step(2);
+        var ui = Game.ui.UIMgr.instance.FindUI(name);
+        var shade = Game.ui.widgets.WidgetFind.Deep(ui, Game.ui.XScreenModalShade.screenModalShadeName);
+        Assert.True(shade != null && shade.ActiveInHierarchy, name + " has no shade");
+    }
+
+    [Theory]
     // modes passed, label of pay_1, the detail's price, diamonds line shown
     [InlineData(2, "Alipay", "US$ 4.99", true)]
     [InlineData(1, "", "US$ 4.99", true)]
