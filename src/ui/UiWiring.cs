@@ -32,5 +32,11 @@ public static class UiWiring
             UIOpenRecordMgr.instance.Init();
             return null;
         });
+        // after patching the tables are the downloaded ones: a start-up run again rebuilds the tips from them
+        BootParts.AddLateStep(35, "TipManager", _ =>
+        {
+            TipManager.instance?.Init();
+            return null;
+        });
     }
 }

@@ -182,7 +182,9 @@ public partial class XUI : XUIBehaviour
             FireActorEvent("Show_MainUI_Task_Arrow", "isShow", false);
             FireActorEvent("Show_Level_Arrow", "isShow", false);
         }
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || GlobalManager.isPad2 || GlobalManager.isGooglePC)
+        // every desktop player shows the frame's border, the Linux one too
+        if ((Runtime ?? EngineRuntime.Current).Device.Platform is PlatformKind.Windows or PlatformKind.Linux or PlatformKind.MacOS
+            || GlobalManager.isPad2 || GlobalManager.isGooglePC)
         {
             var border = SceneObjectEx.FindSubObjectRecursive(Owner, "FrameBorder");
             if (border != null && !border.ActiveSelf) border.SetActive(true);

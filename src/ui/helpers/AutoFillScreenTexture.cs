@@ -9,6 +9,8 @@ public class AutoFillScreenTexture : UITexture
 {
     public bool m_fillScreen;
     public int m_adjustFrameNum = -1;
+    private string m_baseName, m_altName;
+    private int m_baseWidth, m_baseHeight;
 
     protected override void OnBegin()
     {
@@ -33,25 +35,27 @@ public class AutoFillScreenTexture : UITexture
         // (a screen's show right after its widget was made) is still fitted
         if (string.IsNullOrEmpty(TextureName) || TextureWidth <= 0 || TextureHeight <= 0 || size == null) return;
         m_adjustFrameNum = frame;
+        // once the alternative is shown, later adjusts (the cloud screen's on every show) still start from the base
+        if (TextureName != m_altName) (m_baseName, m_baseWidth, m_baseHeight) = (TextureName, TextureWidth, TextureHeight);
         float dw = size.Value.X, dh = size.Value.Y;
         var r = dw / dh;
-        var q = (float)TextureWidth / TextureHeight;
+        var q = (float)m_baseWidth / m_baseHeight;
         int w, h;
-        if (r > q)
+        var alt = r > q ? null : ResourceManager.LoadTexture("prefab/" + m_baseName);
+        if (alt != null && r < 1.4f)
         {
+            m_altName = "prefab/" + m_baseName;
+            (TextureName, TextureWidth, TextureHeight) = (m_altName, alt.width, alt.height);
             w = (int)dw;
-            h = (int)MathF.Round(w / q, MidpointRounding.ToEven);
+            h = (int)dh;
         }
         else
         {
-            var alt = ResourceManager.LoadTexture("prefab/" + TextureName);
-            if (alt != null && r < 1.4f)
+            (TextureName, TextureWidth, TextureHeight) = (m_baseName, m_baseWidth, m_baseHeight);
+            if (r > q)
             {
-                TextureName = "prefab/" + TextureName;
-                TextureWidth = alt.width;
-                TextureHeight = alt.height;
                 w = (int)dw;
-                h = (int)dh;
+                h = (int)MathF.Round(w / q, MidpointRounding.ToEven);
             }
             else
             {

@@ -77,15 +77,34 @@ public class HudMgr : XSmartSingleton<HudMgr>
     {
         var w = XStyleMgr.instance.AddWidget(HudRoot, Path("loot_item"));
         if (w == null) return;
-        var box = w.GetComponentInChildren<XViewBox>(false) ?? w.AddComponent<XViewBox>();
-        box.SetItem(itemId);
-        var label = w.GetComponentInChildren<UILabel>(false);
-        if (label != null) label.Text = count.ToString(CultureInfo.InvariantCulture);
+        LootBox(w).SetItem(itemId, count);
         PlayLootAnimation(w, SceneToDesktop(start), target, 0f, cb);
     }
 
-    public void LootItem(Vector3 start, JsonTree item, Vector3 target, Action cb) =>
-        LootItem(start, item?.GetString("id") ?? string.Empty, item?.GetInt("count") ?? 0, target, cb);
+    public void LootItem(Vector3 start, JsonTree item, Vector3 target, Action cb)
+    {
+        var w = XStyleMgr.instance.AddWidget(HudRoot, Path("loot_item"));
+        if (w == null) return;
+        LootBox(w).SetItem(item);
+        PlayLootAnimation(w, SceneToDesktop(start), target, 0f, cb);
+    }
+
+    /// <summary>
+    /// The icon box of a loot item, with its count shown. The style widget carries only a plain picture and label, which
+    /// cannot show an item's frame or count: it gets a full box once, kept when the widget returns to the pool.
+    /// </summary>
+    private static XViewBox LootBox(SceneObject w)
+    {
+        var box = w.GetComponentInChildren<XViewBox>(true);
+        if (box == null)
+        {
+            foreach (var plain in new[] { "icon", "count" }) w.FindChild(plain)?.SetActive(false);
+            box = (w.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XViewBox.TemplatePath, w)?.GetComponent<XViewBox>()
+                ?? w.AddComponent<XViewBox>();
+        }
+        box.showCount = true;
+        return box;
+    }
 
     public void LootWidget(Vector3 start, Vector3 target, string name, out SceneObject widget, float delay, Action cb) =>
         LootWidget(start, target, name, HudRoot, out widget, delay, cb);

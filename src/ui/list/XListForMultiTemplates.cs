@@ -13,7 +13,8 @@ public class XListForMultiTemplates : XList
     {
         if (TemplateList == null || index < 0 || index >= TemplateList.Count) return null;
         var t = TemplateList[index];
-        return CreateFrom(t, true, t.Name);
+        // an empty slot in the template list is a missing template, not a fault of the screen
+        return t == null ? null : CreateFrom(t, true, t.Name);
     }
 
     public UIWidget AddElementByIndex(int index)

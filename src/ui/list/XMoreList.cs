@@ -19,7 +19,7 @@ public class XMoreList : XList
     public UIWidget AddElement(int index, bool layout = true)
     {
         var w = __CreateElement(index);
-        if (w != null) Layout(isAdjustDepth);
+        if (w != null && layout) Layout(isAdjustDepth);
         return w;
     }
 

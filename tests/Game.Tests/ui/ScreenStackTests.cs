@@ -163,6 +163,24 @@ public class ScreenStackTests
         Assert.Single(a.Children, c => c.Name == "ScreenModalShade");
     }
 
+    [Theory]
+    [InlineData(PlatformKind.Windows, true)]
+    [InlineData(PlatformKind.Linux, true)]
+    [InlineData(PlatformKind.MacOS, true)]
+    [InlineData(PlatformKind.Android, false)]
+    [InlineData(PlatformKind.IOS, false)]
+    public void Desktop_players_show_the_frame_border(PlatformKind platform, bool shown)
+    {
+        using var f = new TestWorld(ui: true, platform: platform);
+        f.RegisterProbe("AUI", new ScreenSetup { FrameBorder = true });
+        var a = f.Open("AUI");
+        var border = a.FindChild("FrameBorder");
+        border.SetActive(false);
+        UIMgr.CloseUI("AUI", true);
+        f.Open("AUI");
+        Assert.Equal(shown, border.ActiveSelf);
+    }
+
     [Fact]
     public void A_scale_screen_shown_again_during_its_close_animation_stays_visible()
     {

@@ -11,19 +11,28 @@ public partial class UIRank
     [GalleryState(UI_NAME, "power", Bare = true, Actor = true)]
     private static void Power(UIRoot desktop) => ShowAncientBigEventRank(string.Empty, "type_personal", DemoBoard());
 
-    /// <summary>A full board of ten players, the player placed 2nd: enough rows to fill the list.</summary>
-    internal static JsonTree DemoBoard()
+    /// <summary>A board of twenty players, twice what the list keeps alive: the last rows are reached only by scrolling.</summary>
+    [GalleryState(UI_NAME, "long", Actor = true)]
+    private static void Long(UIRoot desktop) => ShowAncientBigEventRank(string.Empty, "type_personal", DemoBoard(20));
+
+    /// <summary>A full board of ten players (or more, up to twenty), the player placed 2nd: enough rows to fill the list.</summary>
+    internal static JsonTree DemoBoard(int count = 10)
     {
-        string[] names = { "Aldric", "Commander", "Corvin", "Dagny", "Elsa", "Fenwick", "Greta", "Halvard", "Ilse", "Jorund" };
+        string[] names =
+        {
+            "Aldric", "Commander", "Corvin", "Dagny", "Elsa", "Fenwick", "Greta", "Halvard", "Ilse", "Jorund",
+            "Kestrel", "Liv", "Magnus", "Nora", "Osric", "Petra", "Quill", "Runa", "Sigurd", "Tove",
+        };
         string[] heads = { "H21", "H2", "H13", "H4", "H5", "H15", "H1", "1001", "1002", "1003" };
         var rows = new System.Text.StringBuilder();
-        for (int i = 0; i < names.Length; i++)
+        var step = 30000 / Math.Max(count, 10);
+        for (int i = 0; i < Math.Min(count, names.Length); i++)
         {
             if (i > 0) rows.Append(',');
             rows.Append("{\"rank\":").Append(i + 1).Append(",\"name\":\"").Append(names[i]).Append('"');
-            rows.Append(",\"head\":\"").Append(heads[i]).Append('"');
+            rows.Append(",\"head\":\"").Append(heads[i % heads.Length]).Append('"');
             if (i == 0) rows.Append(",\"gSName\":\"LNX\",\"gName\":\"Lynx\"");
-            rows.Append(",\"num\":").Append(42000 - i * 3000).Append('}');
+            rows.Append(",\"num\":").Append(42000 - i * step).Append('}');
         }
         return JsonTree.Parse("{\"rank_list\":[" + rows + "],\"my_rank\":2}");
     }

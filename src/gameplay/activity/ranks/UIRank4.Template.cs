@@ -33,10 +33,11 @@ public partial class UIRank4
         panel.SetClipRegion(0f, 0f, 620, 740);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 368f));
-        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        // pinned at its top: grown to cover every row, it gives the view its bounds and the rows still hang down
+        var lw = lo.AddComponent<UIWidget>();
+        lw.Pivot = UIPivot.Top;
+        lw.SetDimensions(600, 2);
         var list = lo.AddComponent<XScrollListNew>();
-        // the rows hang down from the list's top: a widget grown to fit all 200 would centre them instead
-        list.m_autoAdjustSize = false;
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;

@@ -19,6 +19,11 @@ public class AutoFillScreenTextureTests
         tex.SetTexture("cloud", new Texture2D(tw, th));
         Assert.Equal((ew, eh), (tex.Width, tex.Height));
         Assert.Equal(alternative ? "prefab/cloud" : "cloud", tex.TextureName);
+        // a later adjust (the cloud screen's next show) keeps the same cover
+        w.Step();
+        tex.Adjust();
+        Assert.Equal((ew, eh), (tex.Width, tex.Height));
+        Assert.Equal(alternative ? "prefab/cloud" : "cloud", tex.TextureName);
     }
 
     [Fact]

@@ -96,4 +96,23 @@ public class HudMgrTests
         Assert.Equal(1, d["cssRoot/flow_tip"]);
         Assert.Equal(4, d["texture/mask/hero_circle_mask"]);
     }
+
+    [Fact]
+    public void Item_loot_shows_the_count_in_its_box_and_the_record_form_keeps_the_record()
+    {
+        var (w, hud) = Hud();
+        using var _ = w;
+        hud.LootItem(Vector3.Zero, "FLASH_KILL", 7, new Vector3(50, 50, 0), null);
+        var widget = GlobalManager.hudRoot.FindChild("loot_item");
+        var box = widget.GetComponentInChildren<Game.ui.widgets.XViewBox>();
+        Assert.Equal("7", box.Owner.FindChild("Text").FindChild("RbLbl").GetComponent<UILabel>().Text);
+        Assert.Equal("item_icon_flash_kill", box.Owner.FindChild("Icon").GetComponent<XTextureWithMask>().m_name);
+
+        // a fragment record with no row behind it: its own type marks the box, its own count shows
+        var record = Game.core.data.JsonTree.Parse("{\"id\":\"none\",\"type\":8,\"quality\":3,\"count\":12,\"iconName\":\"item_icon_flash_kill\"}");
+        hud.LootItem(Vector3.Zero, record, new Vector3(50, 50, 0), null);
+        var second = GlobalManager.hudRoot.GetComponentsInChildren<Game.ui.widgets.XViewBox>(false).Last();
+        Assert.Equal("12", second.Owner.FindChild("Text").FindChild("RbLbl").GetComponent<UILabel>().Text);
+        Assert.Equal("Icon_Fragment", second.Owner.FindChild("Img").FindChild("LtImg").GetComponent<UISprite>().SpriteName);
+    }
 }

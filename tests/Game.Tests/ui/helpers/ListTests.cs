@@ -218,6 +218,35 @@ public class ElementListTests
         w.Host.RunFor(0.3f, 0.05f);
         Assert.Equal(new Vector3(expected, expected, listScale), grown.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_missing_or_empty_template_slot_of_a_multi_template_list_creates_nothing()
+    {
+        var (w, list) = Make();
+        using var _ = w;
+        var multi = list.Owner.AddComponent<XListForMultiTemplates>();
+        multi.TemplateList = new List<SceneObject> { list.m_element, null };
+        Assert.Equal("row0", multi.AddElementByIndex(0).Owner.Name);
+        Assert.Null(multi.AddElementByIndex(1));
+        Assert.Null(multi.AddElementByIndex(2));
+        Assert.Single(multi.children);
+    }
+
+    [Fact]
+    public void A_further_template_of_a_more_list_is_laid_out_only_when_asked()
+    {
+        var (w, list) = Make();
+        using var _ = w;
+        var more = list.Owner.AddComponent<XMoreList>();
+        more.m_element = list.m_element;
+        more.m_elements.Add(list.m_element);
+        var first = more.AddElement(1, false);
+        Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
+        more.AddElement(0);
+        // laid out from the list's top-left: the first cell is no longer at the centre
+        Assert.NotEqual(Vector3.Zero, first.Transform.LocalPosition);
+        Assert.Throws<ArgumentOutOfRangeException>(() => more.AddElement(2));
+    }
 }
 
 [Collection("ConfigStatics")]

@@ -68,4 +68,19 @@ public class TipManagerTests
         t.Init();
         Assert.Null(t.SelectOneTip());
     }
+
+    [Fact]
+    public void The_late_start_up_fills_the_tips_from_the_shipped_tables()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, config: true, boot: true);
+        var t = TipManager.instance;
+        Assert.NotNull(t);
+        Assert.Null(t.SelectOneTip());
+        var late = w.Global.StartTask(w.Global.LateInit());
+        w.Step(3);
+        Assert.True(late.IsDone);
+        Assert.True(t.m_totalWeight > 0);
+        Assert.NotEmpty(t.m_tipMap);
+        Assert.NotNull(t.SelectOneTip());
+    }
 }
