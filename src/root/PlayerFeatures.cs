@@ -54,6 +54,8 @@ public sealed class PlayerFeatures : IPlayerFeatures
         ["X_MAS"] = a => RynActivity(a)?.CheckChristmasItem() ?? false,
         // the kingdom activity's button stands while one of its activities runs
         ["OPEN_DAY"] = a => a?.GetComponent<RynKingdomActivityController>()?.m_openActvityData.Count > 0,
+        // the daily one-challenge's button stands while the event is on and inside its window
+        ["DAILY_STAG"] = a => a?.GetComponent<CTOController>()?.IsDailyOneChallengeTime() ?? false,
     };
 
     private static ActivityController Activity(SceneObject a) => a?.GetComponent<ActivityController>();

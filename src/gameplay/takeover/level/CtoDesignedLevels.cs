@@ -157,7 +157,7 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
         ActorServices.Request("LevelDesignAction.designReward", JsonTree.Create("id", id ?? string.Empty), d =>
         {
             d ??= new JsonTree();
-            CtoResults.FlyItems(CtoResults.SumItems(CtoResults.Lst(d, "syncItem")));
+            Game.gameplay.castle.item.RynItemController.FlowAddItem(CtoResults.Lst(d, "syncItem"));
             callback?.Invoke(d);
         });
 

@@ -246,7 +246,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
         ActorServices.Request("LevelDesignAction.dailyReward", string.IsNullOrEmpty(box) ? new JsonTree() : JsonTree.Create("box", box), d =>
         {
             d ??= new JsonTree();
-            FlyItems(SumItems(Lst(d, "syncItem")));
+            Game.gameplay.castle.item.RynItemController.FlowAddItem(Lst(d, "syncItem"));
             Wiring.Get<ITakeoverScreens>()?.UpdateDailyChallenge(d);
             callback?.Invoke(d);
         });

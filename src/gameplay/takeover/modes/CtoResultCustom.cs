@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.takeover.editor;
@@ -27,6 +28,9 @@ public partial class CtoResultCustom : CtoResultUnionLevel
         if (data.GetBool("can_score")) UICtoCustomScore.Show(data.GetString("id"), isWin);
     }
 
-    public void ShareLevel() =>
-        ShareLevel("&custom=1&lv=" + data.GetString("id"), CustomShareText(data));
+    public void ShareLevel() => ShareLevel(ShareVariant(data.GetString("id")), CustomShareText(data));
+
+    /// <summary>The made level's share parameters: its id as a whole number, as the cup share gives it.</summary>
+    public static string ShareVariant(string id) =>
+        "&custom=1&lv=" + (int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0).ToString(CultureInfo.InvariantCulture);
 }

@@ -9,6 +9,9 @@ public partial class CtoResultRunGame
 {
     public const string TemplateName = "CtoResultRunGame";
 
+    /// <summary>The replay's place beside the next-level button.</summary>
+    internal const float AgainX = -170f;
+
     [UITemplate("UI/" + TemplateName)]
     private static void BuildCtoResultRunGame(SceneObject o)
     {
@@ -22,7 +25,7 @@ public partial class CtoResultRunGame
         CtoResultCupTemplate.Base(o);
         CtoResultCupTemplate.WinCrown(o);
         Btn(o, "btnNext", 170f, CtoResultCupTemplate.ButtonY, KeyText("word_next_level"), 200, 60);
-        var again = Btn(o, "btnAgain", -170f, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 200, 60).Owner;
+        var again = Btn(o, "btnAgain", AgainX, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 200, 60).Owner;
         CtoResultCupTemplate.CostLine(again, "tili");
         CtoResultCupTemplate.ShowCostLine(again, false);
     }

@@ -36,7 +36,14 @@ public partial class CtoResultRunGame : CtoResultBehaviour
         var cost = isWin ? null : Row(LevelNo);
         if (cost != null) SetText("btnAgain/tili", "-" + Dec(cost.GetInt("need_power")));
         CtoResultCupTemplate.ShowCostLine(Sub("btnAgain"), cost != null);
-        SetActive("btnNext", isWin && HasNext());
+        var next = isWin && HasNext();
+        SetActive("btnNext", next);
+        // a replay standing alone takes the middle rather than leave the right half empty
+        if (Sub("btnAgain") is { } again)
+        {
+            var p = again.Transform.LocalPosition;
+            again.Transform.LocalPosition = new System.Numerics.Vector3(next ? AgainX : 0f, p.Y, p.Z);
+        }
         StopRecordLater(2.5f);
     }
 

@@ -50,8 +50,11 @@ public partial class UICtoCupRandom : XUI
     {
         base.OnShow(e);
         m_ratio = Ratio();
-        CommonUi.SetText(Owner, "card/Label", Localization.Get("weekcup_hard", (m_ratio * 100f).ToString(CultureInfo.InvariantCulture) + "%"));
+        CommonUi.SetText(Owner, "card/Label", Localization.Get("weekcup_hard", Percent(m_ratio)));
     }
+
+    /// <summary>The ratio as a plain percentage: 1.2 reads "120%", never the float's "120.00001%".</summary>
+    public static string Percent(float ratio) => Math.Round((double)ratio * 100d, 2).ToString("0.##", CultureInfo.InvariantCulture) + "%";
 
     public override void OnClose(XEvent e)
     {

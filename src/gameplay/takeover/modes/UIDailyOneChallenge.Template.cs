@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.gameplay.castle.lord;
+using Game.gameplay.player;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -40,7 +41,9 @@ public partial class UIDailyOneChallenge
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(120f, -48f)));
             Sprite(c, "Icon_kingdom", "flag_us", 24, 16, 9, new Vector2(150f, -20f));
             var info = Child(c, "info", new Vector2(0f, -48f));
-            Text(info, "XPlayerName", 8, 300f, 18f, 20);
+            var name = Child(info, "XPlayerName", new Vector2(300f, 18f));
+            Label(name, "name", 8, default, 20, 300);
+            name.AddComponent<XPlayerName>();
             Text(info, "Info2", 8, 300f, 0f, 16);
             Text(c, "Info3", 8, 300f, -80f, 16);
             var uc = Child(c, "UnionCountry", new Vector2(520f, -48f));

@@ -178,9 +178,8 @@ public partial class UIDailyOneChallenge : XUI
         if (string.IsNullOrEmpty(gs)) gs = e.GetString("g_s_name");
         var name = npc ? Localization.Get("Arena_NPC_6") : e.GetString("name");
         var k = e.GetInt("k");
-        var line = (string.IsNullOrEmpty(gs) ? string.Empty : "[" + gs + "]") + name + (!npc && k != 0 && k != home ? " #" + Dec(k) : string.Empty);
-        CommonUi.SetText(cell, "XPlayerName", line);
         var cc = e.GetString("country_code");
+        CommonUi.Find(cell, "XPlayerName")?.GetComponent<XPlayerName>()?.SetName(name, null, gs, 0, null, cc, k: !npc && k != home ? k : 0);
         var uc = CommonUi.Find(cell, "UnionCountry");
         CommonUi.Show(uc, !string.IsNullOrEmpty(cc));
         if (!string.IsNullOrEmpty(cc))

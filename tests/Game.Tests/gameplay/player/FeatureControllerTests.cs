@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
+using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.player.login;
 using Game.gameplay.player;
@@ -104,6 +105,25 @@ public class FeatureControllerTests
             ",\"period\":{\"start_time\":" + (now + start) + ",\"end_time\":" + (now + end) + "}}],\"userActivityData\":[]}"));
         Assert.Equal(unlocked, p.F.CheckFeatureIsUnlock("OPEN_DAY"));
         Assert.Equal(unlocked, p.F.getCfgByType(1, 4, true).Contains("OPEN_DAY"));
+    }
+
+    [Theory]
+    [InlineData(-60, 60, 1, true)]
+    [InlineData(0, 60, 1, false)]     // exactly at its start
+    [InlineData(-60, 0, 1, false)]    // exactly at its end
+    [InlineData(60, 3600, 1, false)]  // not begun
+    [InlineData(-60, 60, 0, false)]   // switched off inside its window
+    public void The_daily_one_challenge_button_stands_only_inside_the_events_window(int start, int end, int on, bool unlocked)
+    {
+        var clock = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        using var fake = DeviceClock.Fake(() => clock);
+        using var p = new Player("{\"DAILY_STAG\":{\"type_mobile\":[1],\"direction\":4,\"open\":1}}");
+        Assert.False(p.F.CheckFeatureIsUnlock("DAILY_STAG"));   // no takeover controller, no event
+        p.W.Actor.AddComponent<Game.gameplay.takeover.level.CTOController>();
+        long now = TimeMgr.GetTimeStamp();
+        p.W.Props.SetSubJsonTree("day_match_data", JsonTree.Create("day_match_switch", on, "start_time", now + start, "end_time", now + end));
+        Assert.Equal(unlocked, p.F.CheckFeatureIsUnlock("DAILY_STAG"));
+        Assert.Equal(unlocked, p.F.getCfgByType(1, 4, true).Contains("DAILY_STAG"));
     }
 
     [Fact]

@@ -149,4 +149,21 @@ public sealed class DesignRequestTests
         Assert.Contains(w.W.Services.UiEvents, e => e.ui == CTOController.GuildLevelUI && e.name == "DelInfo" && (string)e.data == "g3");
         Assert.Contains("success", w.W.Services.Messages);
     }
+
+    [Theory]
+    [InlineData("LevelDesignAction.dailyReward")]
+    [InlineData("LevelDesignAction.designReward")]
+    public void A_claimed_reward_flies_what_was_gained_and_not_what_was_spent(string action)
+    {
+        using var w = new World();
+        w.Answer(action, "{\"syncItem\":[{\"itemId\":\"D\",\"diff\":50},{\"itemId\":\"MALLET\",\"diff\":2},{\"itemId\":\"D\",\"diff\":10}," +
+            "{\"itemId\":\"GOLD\",\"diff\":-30}]}");
+        JsonTree got = null;
+        if (action == "LevelDesignAction.dailyReward") w.Ctl.ReqCtoDailyReward("2", d => got = d);
+        else w.Ctl.ReqDesignReward("h1", d => got = d);
+        Assert.NotNull(got);
+        w.W.Step();
+        var items = Assert.Single(w.W.Screen<Game.ui.rewards.UITaskReward>(Game.ui.rewards.UITaskReward.UI_NAME).m_flowList).GetSubJsonTree("items");
+        Assert.Equal((60, 2, false), (items.GetInt("D"), items.GetInt("MALLET"), items.ContainsKey("GOLD")));
+    }
 }

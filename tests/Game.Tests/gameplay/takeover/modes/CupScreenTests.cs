@@ -185,16 +185,22 @@ public sealed class CupScreenTests
     private static (string tab, Engine.Ui.UIButtonState one, Engine.Ui.UIButtonState two) Tabs(UICtoCupRankReward ui) =>
         (ui.m_toggleIndex, TestWorld.Find(ui, "Toggle/1").GetComponent<Engine.Ui.UIButton>().State, TestWorld.Find(ui, "Toggle/2").GetComponent<Engine.Ui.UIButton>().State);
 
-    [Fact]
-    public void Closing_the_difficulty_card_raises_the_enemy_by_the_levels_ratio()
+    [Theory]
+    [InlineData(1.2f, "120%")]
+    [InlineData(0.15f, "15%")]
+    [InlineData(0.125f, "12.5%")]
+    [InlineData(0f, "0%")]
+    public void Closing_the_difficulty_card_raises_the_enemy_by_the_levels_ratio(float ratio, string shown)
     {
         using var w = new World();
         w.Ctl.curCfg = JsonTree.Create("attar_id", 2);
+        var rule = ConfigManager.m_scripts["vorn_keld_rule"].Clone();
+        rule.SetObject("cups_level_ratio.2", ratio);
+        ConfigManager.m_scripts["vorn_keld_rule"] = rule;
         JsonTree fired = null;
         GlobalManager.eventService.SetEventListener("CTORandomEvent", w.Ctl, e => fired = e.ps, false);
         var ui = w.W.Open<UICtoCupRandom>(UICtoCupRandom.UI_NAME, new JsonTree(), 2);
-        var ratio = ConfigManager.m_scripts["vorn_keld_rule"].GetFloat("cups_level_ratio.2");
-        Assert.Equal("Enemy strength +" + (ratio * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", TestWorld.Text(ui, "card/Label"));
+        Assert.Equal("Enemy strength +" + shown, TestWorld.Text(ui, "card/Label"));
         TestWorld.ClickNow(ui, "btnStart");
         w.W.Step(2);
         Assert.Equal((3, 2, ratio), (fired.GetInt("buff"), fired.GetInt("tar"), fired.GetFloat("num")));

@@ -131,16 +131,26 @@ public sealed class DailyChallengeTests
         using var w = new World();
         var now = Game.core.time.TimeMgr.GetTimeStamp();
         w.W.Props.SetInt64("day_match_data.end_time", now);
+        w.W.Props.SetInt("lord.k", 5);
         var ui = w.W.Open<UIDailyOneChallenge>(UIDailyOneChallenge.UI_NAME, JsonTree.Create("show_type", 0), 2);
+        // a computer player never shows a kingdom; a player of the home kingdom neither
         w.W.Services.AskedWithCodes.Last(a => a.action == "RankingAction.dayMatchRankView").onReply("ok", JsonTree.Parse(
-            "{\"rate\":0.125,\"my_num\":30,\"my_rank\":2,\"rank_list\":[{\"rank\":1,\"npc_id\":1,\"num\":20},{\"rank\":5,\"name\":\"Ann\",\"num\":30,\"gName\":\"Lions\"}]}"));
+            "{\"rate\":0.125,\"my_num\":30,\"my_rank\":2,\"rank_list\":[{\"rank\":1,\"npc_id\":1,\"k\":7,\"num\":20}," +
+            "{\"rank\":5,\"name\":\"Ann\",\"num\":30,\"gName\":\"Lions\",\"g_s_name\":\"LI\",\"k\":7,\"country_code\":\"de\"}," +
+            "{\"rank\":6,\"name\":\"Bo\",\"num\":31,\"k\":5}]}"));
         w.W.Step();
         Assert.Equal("Pass rate:12.50%", TestWorld.Text(ui, "ContainerChallenge/label_pass_fate"));
         Assert.Equal(("The event has ended", "00:00:00"), (TestWorld.Text(ui, "ContainerChallenge/label_time_des"), TestWorld.Text(ui, "ContainerChallenge/countdown")));
         var cells = TestWorld.Find(ui, UIDailyOneChallenge.RankListPath).GetComponent<Game.ui.list.XScrollList>().children;
-        Assert.Equal(2, cells.Count);
-        Assert.Equal(("Guard", true), (TestWorld.Text(cells[0].Owner, "info/XPlayerName"), TestWorld.Shows(cells[0].Owner, "RankNoIcon")));
+        Assert.Equal(3, cells.Count);
+        string Name(int i) => Engine.Ui.UIText.StripMarkup(TestWorld.Text(cells[i].Owner, "info/XPlayerName/name"));
+        Assert.Equal(("Guard", true), (Name(0), TestWorld.Shows(cells[0].Owner, "RankNoIcon")));
         Assert.Equal(("5", "Alliance: Lions"), (TestWorld.Text(cells[1].Owner, "RankNoLabel"), TestWorld.Text(cells[1].Owner, "info/Info2")));
+        Assert.Equal(("#7[LI]Ann", "Bo"), (Name(1), Name(2)));
+        // the name line is the name widget; the country shows in its own corner
+        Assert.NotNull(TestWorld.Find(cells[1].Owner, "info/XPlayerName").GetComponent<Game.gameplay.player.XPlayerName>());
+        Assert.Equal(("flag_de", true), (TestWorld.Find(cells[1].Owner, "UnionCountry/countrySp").GetComponent<Engine.Ui.UISprite>().SpriteName,
+            TestWorld.Shows(cells[1].Owner, "UnionCountry")));
     }
 
     [Fact]

@@ -47,6 +47,13 @@ public sealed class LevelShareTests
     }
 
     [Theory]
+    [InlineData("12", "&custom=1&lv=12")]
+    [InlineData("012", "&custom=1&lv=12")]
+    [InlineData("x", "&custom=1&lv=0")]
+    public void A_made_levels_share_carries_its_id_as_a_whole_number(string id, string variant) =>
+        Assert.Equal(variant, CtoResultCustom.ShareVariant(id));
+
+    [Theory]
     [InlineData("{\"time\":\"34\"}", "I took this castle in 34 s, faster than 90% of players!")]
     [InlineData("{\"time\":\"34\",\"rank\":\"75\"}", "I took this castle in 34 s, faster than 75% of players!")]
     [InlineData("{}", "I took this castle in  s, faster than 90% of players!")]

@@ -16,6 +16,9 @@ public sealed class ModeScreensGalleryTests
     [InlineData("MiniGamesUI", "hub", "Player levels")]
     [InlineData("MiniGamesUI", "hub", "Hero test")]
     [InlineData("MiniGamesUI", "hub", "Coming soon")]
+    // the cup card's level in play has a strength class: a real rise, not "+0%"
+    [InlineData("CtoCupRandomUI", "card", "Enemy strength +120%")]
+    [InlineData("LevelRewardUI", "track", "Stage passed: 5")]
     public void A_screen_draws_the_words_it_holds(string screen, string state, string text)
     {
         var (texts, _) = Drawn(screen, state);
@@ -28,6 +31,15 @@ public sealed class ModeScreensGalleryTests
         var (texts, sprites) = Drawn("CtoChampionCupMainUI", "stages");
         Assert.Contains("300", texts);
         Assert.Contains("icon_zuanshi", sprites);
+    }
+
+    [Fact]
+    public void The_stage_reward_track_shows_an_opened_a_ready_and_locked_boxes()
+    {
+        var (_, sprites) = Drawn("LevelRewardUI", "track");
+        Assert.Contains(Game.gameplay.takeover.modes.UILevelReward.Opened, sprites);
+        Assert.Contains(Game.gameplay.takeover.modes.UILevelReward.Ready, sprites);
+        Assert.Contains(Game.gameplay.takeover.modes.UILevelReward.Locked, sprites);
     }
 
     [Fact]

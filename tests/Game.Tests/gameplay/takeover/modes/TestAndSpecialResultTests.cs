@@ -124,6 +124,8 @@ public sealed class TestAndSpecialResultTests
         var p = w.Open<CtoResultRunGame>(EnumCTO.GameMode.normal, id, win, JsonTree.Create("typeName", panel));
         Assert.Equal(panel, p.Owner.Name);
         Assert.Equal(next, Shows(p, "btnNext"));
+        // beside the next level, or alone in the middle
+        Assert.Equal(next ? -170f : 0f, TestWorld.Find(p.Owner, "btnAgain").Transform.LocalPosition.X);
         if (!win) Assert.Equal("-" + ConfigManager.m_scripts["paoku_pass_reward"].GetInt(id + ".need_power"), Game.ui.helpers.CommonUi.Label(p.Owner, "btnAgain/tili").Text);
     }
 
