@@ -16,6 +16,8 @@ public class NullPayAdapter : IPayAdapter
     public IEnumerator StartPay(JsonTree order)
     {
         Log.Info("no payment service on the desktop");
+        // the purchase has ended: the pause handler may close the socket again
+        Game.core.root.GlobalManager.paying = false;
         yield return JsonTree.Create("error", "pay_fail");
     }
 

@@ -283,12 +283,14 @@ public partial class PayController : XActorBehaviour
         bool replied = false;
         string error = null;
         JsonTree info = null;
+        // the client routes the poll's errors (an expired login goes back to the sign-in); a reply it routes ends the
+        // wait only at the timeout, and counts as a poll as any other
         Request(is_morvi_server ? "/pay/queryOrderResult" : "ShopAction.updateMoney", new JsonTree(), (e, i) =>
         {
             replied = true;
             error = e;
             info = i;
-        }, true, true);
+        }, true, false);
         float until = Now + POLL_REPLY_TIMEOUT;
         while (!replied && Now < until) yield return null;
         if (replied && error == "ok") OnPollOk(info);

@@ -36,6 +36,9 @@ public partial class UISelectPayMode : XUI
             CommonUi.SetText(Owner, "pay_1/Label", m_modes[0].GetString("desc"));
             CommonUi.SetText(Owner, "pay_2/Label", m_modes[1].GetString("desc"));
         }
+        // a button without its mode would do nothing: it is not offered
+        CommonUi.Show(CommonUi.Find(Owner, "pay_1"), m_modes.Count >= 1);
+        CommonUi.Show(CommonUi.Find(Owner, "pay_2"), m_modes.Count >= 2);
         UpdateDetail(ConfigManager.GetConfig("recharge", m_payReq?.GetString("recharge_id") ?? string.Empty));
         // the two ways to pay follow the pack's lines up, however few of them its row fills
         UIFrameFit.Fit(Owner, footer: new[] { CommonUi.Find(Owner, "pay_1"), CommonUi.Find(Owner, "pay_2") });

@@ -142,6 +142,8 @@ public class PayServerRoadTests : IDisposable
         Assert.Equal(50, w.Props.GetInt("user_info.vip_score") - vip0);
 
         RunUntil(() => w.Services.Asked.Any(a => a.action == "ShopAction.updateMoney"));
+        // the poll leaves its errors to the client's routing
+        Assert.False(w.Services.AskedWithCodes.Last(a => a.action == "ShopAction.updateMoney").ownErrors);
         Assert.Equal("ok", Serve("ShopAction.updateMoney"));
         Assert.Equal("pay_ok", order.GetString("client_status"));
         Assert.Equal(d0 + 600, Diamonds);

@@ -35,10 +35,11 @@ public class UISelectPayModeTests : IDisposable
     }
 
     [Theory]
-    // modes passed, label of pay_1, the detail's price, diamonds line shown
-    [InlineData(2, "Alipay", "US$ 4.99", true)]
-    [InlineData(1, "", "US$ 4.99", true)]
-    public void Two_modes_label_the_buttons_and_the_pack_fills_the_detail(int modes, string label, string price, bool money)
+    // modes passed, label of pay_1, the detail's price, diamonds line shown, buttons offered
+    [InlineData(2, "Alipay", "US$ 4.99", true, "11")]
+    [InlineData(1, "", "US$ 4.99", true, "10")]
+    [InlineData(0, "", "US$ 4.99", true, "00")]
+    public void Two_modes_label_the_buttons_and_the_pack_fills_the_detail(int modes, string label, string price, bool money, string offered)
     {
         w.Table("recharge", """{"R1":{"id":"R1","diamond":500,"unit":"US$","price":"4.99","gift_diamond":50}}""");
         var ps = new JsonTree();
@@ -50,6 +51,8 @@ public class UISelectPayModeTests : IDisposable
         var ui = w.Desktop.GetComponentInChildren<UISelectPayMode>(true).Owner;
         string Text(string path) => ui.FindDescendant(path)?.GetComponent<UILabel>()?.Text ?? "";
         Assert.Equal(label, Text("pay_1/Label"));
+        // a button without its mode is not offered
+        Assert.Equal(offered, (ui.FindDescendant("pay_1").ActiveSelf ? "1" : "0") + (ui.FindDescendant("pay_2").ActiveSelf ? "1" : "0"));
         Assert.Equal(price, Text("Detail/recharge_value/value"));
         Assert.Equal(money, ui.FindDescendant("Detail/title_switch/money_count").ActiveSelf);
         Assert.Equal(" X 500", Text("Detail/title_switch/money_count/value"));
