@@ -35,7 +35,7 @@ public sealed class SpeedUpServerWindowTests
             // minus (it offers both) and its use button, each after the screen before it has opened
             var taps = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "100,280@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,35@+60",
+                "--tap", "100,280@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,95@+60",
                 "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-235,-8@+60", "--tap", "0,-160@+20",
                 "--wait", "method=BuildingAction.buildUseItem,{\"msg\":\"ok\"", "--shot", shot + "@+60",
             });
@@ -67,7 +67,7 @@ public sealed class SpeedUpServerWindowTests
             var most = (end - now) * 300.0 / 1800 + 3;
             Assert.InRange(filled, least, most);
             // the held item's use button is still offered for the one left
-            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 34f));
+            Assert.Equal(Rgb(ArtColours.Of("btn_lvse")), At(png, 145f, 94f));
         }
         finally
         {

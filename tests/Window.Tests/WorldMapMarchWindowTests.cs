@@ -128,8 +128,8 @@ public sealed class WorldMapMarchWindowTests
                 .Concat(new[]
                 {
                     "--tap", $"{figure.x:0},{figure.y:0}@1620", "--wait", "cursor:own_walk", "--tap", "0,-121@1780",
-                    "--wait", "ui_show.SpeedMarchUI", "--tap", "200,175@1830", "--wait", "own march own_walk now in state 1",
-                    "--tap", "0,-350@1880", "--wait", "ui_show.MarchUseItemUI", "--tap", "100,-120@1920",
+                    "--wait", "ui_show.SpeedMarchUI", "--tap", "200,245@1830", "--wait", "own march own_walk now in state 1",
+                    "--tap", "0,53@1880", "--wait", "ui_show.MarchUseItemUI", "--tap", "100,-120@1920",
                     "--wait", "own march own_walk now in state 2",
                 }).ToArray();
             RunToWorld(host, shot, data, "march-speed", 1980, taps);

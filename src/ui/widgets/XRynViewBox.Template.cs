@@ -56,7 +56,10 @@ public partial class XRynViewBox
         // the row has a widget of its own, a strip along the foot just above the count: without one the list lays
         // the stars out from the box's edges while they sit under this object, and they land outside the box
         var star = Child(o, "Star", new Vector2(0, -11));
-        star.AddComponent<UIWidget>().SetDimensions(s - 4, 14);
+        var strip = star.AddComponent<UIWidget>();
+        strip.SetDimensions(s - 4, 14);
+        // at the stars' depth: the strip draws nothing, but a box laid over other widgets is judged by its lowest depth
+        strip.Depth = 20;
         var list = star.AddComponent<XList>();
         // a horizontal list counts rows: the stars stand in one row along the box's foot
         list.m_columns = 1;

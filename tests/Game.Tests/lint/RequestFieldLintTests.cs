@@ -39,7 +39,6 @@ public class RequestFieldLintTests
     private const string SignIn = "a sign-in field the real server keeps (device, language, version, screen, advertising and push ids, the platform's user): the DevServer signs the player in without it";
     private const string OtherSignIn = "a field of another kind of sign-in (a mail code, a Google id) that RynBridge.Login adds only for it: the test runs sign in as guests";
     private const string OptionalReply = "an optional reply field the Part has the client read when it is there (a reward, a prompt, a change the real server adds on some outcomes): the DevServer's answers leave it out";
-    private const string BagShape = "the client takes the bag in either shape, inside \"bagView\" (the DevServer's) or as the reply itself: the second read is the fallback, and finds nothing in the DevServer's shape";
     private const string ScreenOption = "a show option of the screen the reply is handed to as its parameters (a guide arrow, a callback, a client-side mark, the offer to centre on, the battle statistics): the client adds it when it opens the screen, the server never does";
     private const string CallbackMark = "the controller's own refusal mark ({error: code}) its callback gets, read from the same tree as the reply";
     private const string SharedUpdate = "a shared update that takes each lady counter a reply carries (LoverController.UpdateInfo): this answer carries only the ones it changes";
@@ -129,7 +128,6 @@ public class RequestFieldLintTests
         ("BuildingAction.immediatelyBuildingUpgrade", "quick", Unread, RealServer),
         ("BuildingAction.immediatelyBuildingUpgrade", "show_star", Unwritten, OptionalReply),
         ("BuildingAction.immediatelyBuildingUpgrade", "win_data", Unwritten, OptionalReply),
-        ("ItemAction.bagView", "hero_equip_new", Unwritten, BagShape),
         ("IndexAction.index", "code", Unsent, OtherSignIn),
         ("IndexAction.index", "gg_id", Unsent, OtherSignIn),
         ("IndexAction.index", "l_mail", Unsent, OtherSignIn),
