@@ -6,8 +6,9 @@ using Game.net.proto;
 namespace DevServer.Api;
 
 /// <summary>
-/// The troops of other lords in the player's castle (1096, answered by 1097): the reinforcements ("helpFormation"),
-/// the marches of help kind staying at the castle, and the garrison ("holdFormation", "holdLord", "holdHero").
+/// The embassy (1096, answered by 1097): the reinforcements other lords keep in the player's castle ("helpFormation")
+/// and the player's own troops stationed in another lord's castle ("holdFormation", "holdLord", "holdHero"); 1098
+/// sends either home.
 /// </summary>
 public static class EmbassyActions
 {
@@ -53,44 +54,121 @@ public static class EmbassyActions
     private static List<DevFrame> View(DevState state, string account, DevFrame order) =>
         new() { WorldActions.Json(RynMsgNo.ACK_EMBASSY_HELP, Record(state.Store, account)) };
 
-    /// <summary>The embassy of an account's castle, from the marches that stay there.</summary>
-    public static JsonObject Record(DevStore store, string account)
+    /// <summary>
+    /// 1098: type 1 sends home every ally's help staying at the player's castle, type 2 calls the player's own troops
+    /// home from the castles they stay at. The player gets a fresh 1097, and so does every other lord whose embassy changed.
+    /// </summary>
+    [DevOrder(RynMsgNo.REQ_EMBASSY_REPATRIATE)]
+    private static List<DevFrame> Repatriate(DevState state, string account, DevFrame order)
+    {
+        var req = WorldActions.ReadJson(order);
+        if (req == null) return new() { WorldActions.Refuse("msg_bad_request") };
+        long type = ItemTables.Num(req["type"]);
+        if (type is not (1 or 2)) return new() { WorldActions.Refuse("msg_bad_request") };
+        var marches = type == 1 ? Received(state.Store, account) : Stationed(state.Store, account).Select(s => (s.id, s.march)).ToList();
+        var frames = new List<DevFrame>();
+        var changed = new HashSet<string>(StringComparer.Ordinal) { account };
+        foreach (var (_, m) in marches)
+        {
+            // the owner hears of its march; the host, when it is somebody else, of its embassy
+            var owner = (string)m["account"] ?? "";
+            foreach (var f in WorldMarchActions.SendHome(state, m)) frames.Add(WorldMarchActions.To(m, f));
+            changed.Add(owner);
+            if (type == 2 && HostOf(state.Store, m) is { } host) changed.Add(host);
+        }
+        foreach (var who in changed.Where(a => a.Length > 0))
+            frames.Add(WorldActions.Json(RynMsgNo.ACK_EMBASSY_HELP, Record(state.Store, who)) with { To = who == account ? null : who });
+        return RallyActions.Answering(state, account, frames);
+    }
+
+    private static bool StaysAt(JsonObject m, long k, long x, long y) =>
+        ItemTables.Num(m["k"]) == k && ItemTables.Num(m["tx"]) == x && ItemTables.Num(m["ty"]) == y;
+
+    private static bool Stays(JsonObject m) =>
+        ItemTables.Num(m["marchTo"]) == Staying && ItemTables.Num(m["marchTp"]) is Help or Garrison;
+
+    /// <summary>Other lords' reinforcements staying at the account's castle.</summary>
+    private static List<(string id, JsonObject march)> Received(DevStore store, string account)
     {
         var (k, x, y) = WorldActions.CastleOf(store, account);
+        return store.List(WorldActions.Marches)
+            .Where(p => Stays(p.Doc) && ItemTables.Num(p.Doc["marchTp"]) == Help && (string)p.Doc["account"] != account && StaysAt(p.Doc, k, x, y))
+            .Select(p => (p.Id, p.Doc)).ToList();
+    }
+
+    /// <summary>The account of the lord whose castle the march stays at; null when the cell is no lord's castle.</summary>
+    private static string HostOf(DevStore store, JsonObject m)
+    {
+        var cell = store.Get(WorldActions.Cells, WorldActions.CellId((int)ItemTables.Num(m["k"]), (int)ItemTables.Num(m["tx"]), (int)ItemTables.Num(m["ty"])));
+        if (ItemTables.Num(cell?["tp"]) != 1) return null;
+        return AllianceSettingsActions.AccountOfUidk(store, cell?["uid"]?.ToString() ?? "");
+    }
+
+    /// <summary>The account's own troops staying at another lord's castle, with that lord's account.</summary>
+    private static List<(string id, JsonObject march, string host)> Stationed(DevStore store, string account) =>
+        store.List(WorldActions.Marches)
+            .Where(p => Stays(p.Doc) && (string)p.Doc["account"] == account)
+            .Select(p => (p.Id, p.Doc, host: HostOf(store, p.Doc)))
+            .Where(p => p.host != null && p.host != account).ToList();
+
+    /// <summary>
+    /// The embassy of an account's castle: the help other lords keep there ("helpFormation"), and the account's own
+    /// troops stationed in another lord's castle ("holdFormation", "holdHero") with that host ("holdLord").
+    /// </summary>
+    public static JsonObject Record(DevStore store, string account)
+    {
         var help = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var (_, m) in Received(store, account)) Add(help, m);
+
         var hold = new Dictionary<string, long>(StringComparer.Ordinal);
         var heroes = new JsonArray();
         JsonObject holdLord = null;
-        foreach (var (_, m) in store.List(WorldActions.Marches))
+        var had = store.Get(StoreSeed.Accounts, account)?["heroView"]?["had"] as JsonObject;
+        var stationed = Stationed(store, account);
+        // the screen shows one host: the castle of the first troops found, and only the troops staying there
+        string firstHost = stationed.Count == 0 ? null : stationed[0].host;
+        foreach (var (_, m, host) in stationed.Where(s => s.host == firstHost))
         {
-            if (ItemTables.Num(m["marchTo"]) != Staying || (string)m["account"] == account) continue;
-            if (ItemTables.Num(m["k"]) != k || ItemTables.Num(m["tx"]) != x || ItemTables.Num(m["ty"]) != y) continue;
-            long tp = ItemTables.Num(m["marchTp"]);
-            if (tp != Help && tp != Garrison) continue;
-            var into = tp == Help ? help : hold;
-            foreach (var kv in m["formation"]?["soldier"] as JsonArray ?? new JsonArray())
-            {
-                var id = kv?["k"]?.ToString();
-                if (!string.IsNullOrEmpty(id)) into[id] = into.GetValueOrDefault(id) + ItemTables.Num(kv!["v"]);
-            }
-            if (tp != Garrison || holdLord != null) continue;
-            var lord = store.Get(StoreSeed.Accounts, (string)m["account"] ?? "")?["lord"];
-            holdLord = new JsonObject
-            {
-                ["uid"] = (string)lord?["uidk"] ?? "", ["head"] = lord?["head"]?.ToString() ?? "-1", ["img"] = "", ["name"] = (string)lord?["name"] ?? "",
-                ["k"] = ItemTables.Num(m["k"]).ToString(), ["x"] = ItemTables.Num(m["sx"]).ToString(), ["y"] = ItemTables.Num(m["sy"]).ToString(), ["headBox"] = "",
-            };
+            holdLord ??= Host(store.Get(StoreSeed.Accounts, host)?["lord"], m);
+            Add(hold, m);
             foreach (var h in m["formation"]?["hero"] as JsonArray ?? new JsonArray())
-                heroes.Add(new JsonObject { ["id"] = h?["k"]?.ToString() ?? "", ["lv"] = "1", ["star"] = "0", ["quality"] = "1" });
-        }
-        static JsonObject Formation(Dictionary<string, long> soldiers)
-        {
-            var list = new JsonArray();
-            foreach (var (id, n) in soldiers.OrderBy(p => p.Key, StringComparer.Ordinal)) list.Add(new JsonObject { ["k"] = id, ["v"] = n });
-            return new JsonObject { ["soldier"] = list };
+            {
+                var id = h?["k"]?.ToString() ?? "";
+                if (id.Length == 0) continue;
+                var row = had?[id];
+                heroes.Add(new JsonObject
+                {
+                    ["id"] = id, ["lv"] = Math.Max(1, ItemTables.Num(row?["lv"])), ["star"] = Math.Max(1, ItemTables.Num(row?["star"])),
+                    ["quality"] = Math.Max(1, ItemTables.Num(row?["quality"])),
+                });
+            }
         }
         var record = new JsonObject { ["helpFormation"] = Formation(help), ["holdFormation"] = Formation(hold), ["holdHero"] = heroes };
         if (holdLord != null) record["holdLord"] = holdLord;
         return record;
+    }
+
+    /// <summary>The host lord of stationed troops, at the castle the march stays at.</summary>
+    private static JsonObject Host(JsonNode lord, JsonObject m) => new()
+    {
+        ["uid"] = (string)lord?["uidk"] ?? "", ["head"] = lord?["head"]?.ToString() ?? "", ["img"] = "",
+        ["name"] = (string)lord?["name"] ?? "", ["headBox"] = lord?["headBox"]?.ToString() ?? "",
+        ["k"] = ItemTables.Num(m["k"]), ["x"] = ItemTables.Num(m["tx"]), ["y"] = ItemTables.Num(m["ty"]),
+    };
+
+    private static void Add(Dictionary<string, long> into, JsonObject m)
+    {
+        foreach (var kv in m["formation"]?["soldier"] as JsonArray ?? new JsonArray())
+        {
+            var id = kv?["k"]?.ToString();
+            if (!string.IsNullOrEmpty(id)) into[id] = into.GetValueOrDefault(id) + ItemTables.Num(kv!["v"]);
+        }
+    }
+
+    private static JsonObject Formation(Dictionary<string, long> soldiers)
+    {
+        var list = new JsonArray();
+        foreach (var (id, n) in soldiers.OrderBy(p => p.Key, StringComparer.Ordinal)) list.Add(new JsonObject { ["k"] = id, ["v"] = n });
+        return new JsonObject { ["soldier"] = list };
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
+using Game.gameplay.world;
 using Game.ui;
 
 namespace Game.gameplay.alliance.building;
@@ -22,6 +23,8 @@ public partial class UIUnionBuildingBuild
     [GalleryState(UI_NAME, "builders", Actor = true)]
     private static void Builders(UIRoot desktop)
     {
+        // the join and supply buttons go through the world controller
+        GalleryStage.With<WorldController>();
         ActorServices.Props.SetInt("group.status", 4);
         long now = ActorServices.ServerNow;
         string Army(string name, string uid, string head, int sum, long end, long arrived, string soldiers) =>

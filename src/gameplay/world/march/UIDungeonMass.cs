@@ -80,8 +80,11 @@ public partial class UIDungeonMass : XUI
 
     public void UpdateTopInfo()
     {
-        if (m_massInfo.GetString("beAttack.bossId").Length == 0) return;
-        long seconds = m_massInfo.GetInt64("beAttack.bossET") - ServerNow;
+        var top = xSubObject("ContainerTopInfo");
+        long seconds = m_massInfo.GetString("beAttack.bossId").Length == 0 ? 0 : m_massInfo.GetInt64("beAttack.bossET") - ServerNow;
+        // a lair without time left (random lairs carry none) shows no caption over a blank
+        CommonUi.Show(CommonUi.Find(top, "label_time_caption"), seconds > 0);
+        CommonUi.Show(CommonUi.Find(top, "ContainerTime"), seconds > 0);
         if (seconds > 0) Countdown("ContainerTime")?.StartCountdown((int)seconds, XCountdown.GetModeBySeconds((int)seconds), UpdateTopInfo, true, "636363");
     }
 

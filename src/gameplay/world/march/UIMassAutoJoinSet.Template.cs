@@ -30,8 +30,9 @@ public partial class UIMassAutoJoinSet
             var soldier = Child(s, "ContainerSoldier", new Vector2(0f, 60f));
             Box(Child(soldier, "soldier_item_1", new Vector2(-180f, 0f)), "soldier_choice_1");
             Box(Child(soldier, "soldier_item_2", new Vector2(-180f, -40f)), "soldier_choice_2");
-            Text(s, "label_auto_join_time_countdown", 3, 0f, -60f, 20).Owner.AddComponent<XCountdown>();
-            // the queue place reads with its caption
+            // the time left and the queue place read with their captions
+            Text(s, "label_auto_join_time_caption", 3, -20f, -60f, 20, 0, UIPivot.Right).Text = KeyText("auto_join_time_caption");
+            Text(s, "label_auto_join_time_countdown", 3, 0f, -60f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
             Text(s, "label_now_rank_caption", 3, -20f, -110f, 20, 0, UIPivot.Right).Text = KeyText("auto_join_queue_place");
             Text(s, "label_now_rank", 3, 0f, -110f, 20, 0, UIPivot.Left).Text = "0";
             Btn(s, "btnClose", -110f, -250f, "voice_switch_off", 160, 52, "btn_chengse");

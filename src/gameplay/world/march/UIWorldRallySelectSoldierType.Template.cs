@@ -9,15 +9,15 @@ namespace Game.gameplay.world.march;
 
 public partial class UIWorldRallySelectSoldierType
 {
-    // The check list (the "all" line first), the remember mark and OK.
+    // The head with its close, the check list (the "all" line first), the remember mark and OK.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIWorldRallySelectSoldierType>(o, s =>
         {
             Frame(s, 460, 520);
-            Text(s, "title", 4, 0f, 230f, 26).Text = KeyText("word_rally");
-            var list = MarchTemplate.Column(s, "List", new Vector2(0f, 40f), 420, 320, 4);
+            FrameHead(s, 460, 520, "word_rally");
+            var list = MarchTemplate.Column(s, "List", new Vector2(0f, 24f), 420, 320, 4);
             list.m_element = ElementTemplate("type", 400, 56, row =>
             {
                 TapArea(row, BoxSprite(row, "bg", BoxFrameSprite, 400, 56, 2).Owner);

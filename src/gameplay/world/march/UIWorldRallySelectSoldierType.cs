@@ -20,6 +20,9 @@ public partial class UIWorldRallySelectSoldierType : XUI
     public Action<string> m_cb;
     public JsonTree m_selectSoldiers = new();
 
+    // it opens over the time screen: the shade keeps taps off that screen while the types are chosen
+    public UIWorldRallySelectSoldierType() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
     public static void Show(string select_soldiers, Action<string> cb) =>
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("select_soldiers", select_soldiers ?? string.Empty, "cb", cb));
 

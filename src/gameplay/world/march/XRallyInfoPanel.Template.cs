@@ -49,8 +49,10 @@ public partial class XRallyInfoPanel
         Sprite(builder, "icon", "icon_builder", 20, 20, 4, new Vector2(-16f, 0f));
         Text(builder, "builderNum_lab", 4, 0f, 0f, 14, 0, UIPivot.Left);
         builder.SetActive(false);
-        var score = Child(header, "personScore", new Vector2(120f, 18f));
-        Text(score, "label_person_score", 4, 0f, 0f, 14, 0, UIPivot.Left);
+        // the score is a bare number otherwise: it says what it counts
+        var score = Child(header, "personScore", new Vector2(135f, 18f));
+        Text(score, "caption", 4, 0f, 0f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_score");
+        Text(score, "label_person_score", 4, 48f, 0f, 14, 0, UIPivot.Left);
         score.SetActive(false);
         var open = Button(header, "switch", "icon_arrow", 28, 28, 5, new Vector2(-236f, -18f));
         Text(header, "switch_lbl", 4, -214f, -18f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_soldiers");

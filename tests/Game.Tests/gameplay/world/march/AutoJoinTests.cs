@@ -141,6 +141,25 @@ public class AutoJoinTests : MarchScreenBase
         Assert.False(s.xSubObject("ContainerAutoJoinTime").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(",\"bossET\":0", false)]      // the random lairs carry no end
+    [InlineData(",\"bossET\":PAST", false)]
+    [InlineData(",\"bossET\":SOON", true)]
+    public void The_lair_time_shows_its_caption_only_while_time_is_left(string end, bool shown)
+    {
+        string beAttack = "\"bossId\":\"L1\",\"bossLv\":4" + end.Replace("PAST", (Now - 5).ToString()).Replace("SOON", (Now + 2).ToString());
+        UIDungeonMass.Show(J("{\"massId\":\"r1\",\"beAttack\":{" + beAttack + ",\"k\":5,\"x\":7,\"y\":8}}"));
+        Frames();
+        var top = Screen<UIDungeonMass>().xSubObject("ContainerTopInfo");
+        Assert.Equal(shown, CommonUi.Find(top, "label_time_caption").ActiveSelf);
+        if (!shown) return;
+        // the countdown's end leaves no caption over a blank either
+        clock = Now + 3;
+        Game.core.time.TimeMgr.SyncServerTime(F.DeviceNow);
+        F.Host.RunFor(3f);
+        Assert.False(CommonUi.Find(top, "label_time_caption").ActiveSelf);
+    }
+
     [Fact]
     public void Switching_auto_join_on_from_the_lair_rally_screen_shows_its_remaining_time_there()
     {

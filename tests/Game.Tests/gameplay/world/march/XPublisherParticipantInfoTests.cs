@@ -97,6 +97,19 @@ public class XPublisherParticipantInfoTests : MarchScreenBase
     }
 
     [Fact]
+    public void An_arrived_builder_scores_the_buildings_points_for_each_second_since_it_arrived()
+    {
+        var p = Panel();
+        p.data = J(Group("x", Army("a", 200, end: 0, arrive: Now - 10), status: 1));
+        Frames();   // the rows start and draw
+        var row = p.xSubObject("list").GetComponent<XList>()[1].Owner.GetComponent<XRallyInfoPanel>();
+        Assert.True(row.add_POINT_P > 0);   // the shipped fortress row gives points
+        Assert.Equal(row.add_POINT_P * 10, row.PersonScore(Now));
+        Assert.Equal((row.add_POINT_P * 10).ToString(), CommonUi.Label(row.Owner, "label_person_score").Text);
+        Assert.Equal("rally_row_score", CommonUi.Label(row.xSubObject("personScore"), "caption").Text);   // the number has its caption
+    }
+
+    [Fact]
     public void The_publishers_supplied_troops_raise_the_cap()
     {
         W.UpdateSupplyTroops(WorldController.GetPosKey(5, 10, 20), new List<JsonTree> { J("{\"uid\":\"x\",\"sum\":300,\"isFillSoldier\":1,\"endTime\":1}") });
