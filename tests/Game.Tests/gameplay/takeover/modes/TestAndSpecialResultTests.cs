@@ -168,6 +168,11 @@ public sealed class TestAndSpecialResultTests
         w.W.Step(2);
         var s = w.W.Screen<UIParkourResultSpecial>(UIParkourResultSpecial.UI_NAME);
         Assert.False(Shows(s, "btnExit"));
+        // back leaves the loss report up: it is the way out of the run, and nothing is reported yet
+        s.OnEscape();
+        w.W.Step(2);
+        Assert.True(s.Owner.ActiveInHierarchy);
+        Assert.DoesNotContain(w.W.Services.Asked, a => a.action == "HighAttackAction.specialResult");
         w.Wait(2.6f);
         Assert.True(Shows(s, "Stamp") && Shows(s, "btnExit") && Shows(s, "btnPlayAgain"));
         w.W.Services.Opened.Add(UIParkourResultSpecial.UI_NAME);
