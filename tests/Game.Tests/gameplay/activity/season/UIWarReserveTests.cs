@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.ui.guide;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.activity.season;
 
@@ -69,6 +70,40 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal(pages, Strip(ui).count);
         Assert.Equal(rolls, ui.isRoll);
         if (winners == 2) Assert.Equal(Text(Strip(ui)[0].Owner, "BonusLabel"), Text(Strip(ui)[2].Owner, "BonusLabel"));
+    }
+
+    // how far a scroll view moved while a finger, pressed on the box, is dragged by 80 units (before it is let go)
+    private float DragFrom(XRynViewBox box)
+    {
+        var view = box.Owner.GetComponentInParent<UIScrollView>();
+        var before = view.Owner.Transform.LocalPosition;
+        var start = w.Camera.WorldToScreen(box.Owner.Transform.Position);
+        w.Camera.InjectTouch(1, UITouchPhase.Began, start);
+        w.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            w.Camera.InjectTouch(1, UITouchPhase.Moved, start + new System.Numerics.Vector2(i * 10f, -i * 10f));
+            w.Step();
+        }
+        float moved = System.Numerics.Vector3.Distance(before, view.Owner.Transform.LocalPosition);
+        w.Camera.InjectTouch(1, UITouchPhase.Ended, start + new System.Numerics.Vector2(80f, -80f));
+        w.Step();
+        return moved;
+    }
+
+    [Fact]
+    public void A_drag_on_a_prize_box_leaves_the_winners_strip_but_scrolls_the_award_screen()
+    {
+        var ui = Open(Board(0, 1, "[{\"reward_id\":\"2\",\"g_s_n\":\"A\",\"name\":\"n\"},{\"reward_id\":\"1\",\"g_s_n\":\"B\",\"name\":\"m\"}]"));
+        w.Step(2);
+        var stripBox = Strip(ui)[0].Owner.FindChild("cell/AwardList").GetComponentInChildren<XRynViewBox>();
+        Assert.Equal(0f, DragFrom(stripBox), 1);
+
+        UIWarReserveAward.Show();
+        w.Step(2);
+        var award = w.FindUI(UIWarReserveAward.UI_NAME);
+        var awardBox = TestWorld.Find(award, "Prize_1/List").GetComponent<XList>()[0].Owner.FindChild("AwardList").GetComponentInChildren<XRynViewBox>();
+        Assert.True(DragFrom(awardBox) > 10f);
     }
 
     [Fact]
