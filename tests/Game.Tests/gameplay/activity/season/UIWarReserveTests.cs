@@ -251,4 +251,20 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal(1, TestWorld.Find(ui, "Prize_1/List").GetComponent<XList>().count);
         Assert.Equal(2, TestWorld.Find(ui, "Prize_0/award_cell/PreviewList").GetComponent<XList>().count);
     }
+
+    [Fact]
+    public void Every_prize_caption_of_the_award_screen_lies_inside_its_scroll_window()
+    {
+        w.Table("lottery_arms_reward", "{\"1\":{\"rank\":0,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},\"2\":{\"rank\":1,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},"
+            + "\"3\":{\"rank\":2,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},\"4\":{\"rank\":3,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}}}");
+        UIWarReserveAward.Show();
+        w.Step(2);
+        var ui = w.FindUI(UIWarReserveAward.UI_NAME);
+        var clip = TestWorld.Find(ui, "Panel").GetComponent<UIPanel>().WorldCorners;
+        for (int r = 0; r <= 3; r++)
+        {
+            var title = TestWorld.Find(ui, "Prize_" + r + "/Title").GetComponent<UIWidget>().WorldCorners;
+            Assert.True(title[1].Y <= clip[1].Y && title[0].Y >= clip[0].Y, "Prize_" + r + " caption is clipped");
+        }
+    }
 }
