@@ -136,14 +136,16 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal("0", Text(ui.Owner, "BuyTenBtn/Num"));
         Assert.Equal("[EF7865]0[-]", Text(ui.Owner, "BuyOneBtn/Num"));
         Assert.True(TestWorld.Find(ui, "Content/FreeLbl").ActiveSelf);
-        Assert.False(TestWorld.Find(ui, "Content/DiamonNumLbl").ActiveSelf);
+        Assert.False(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
         w.Click(ui.Owner, "BuyTenBtn");
         Assert.Equal(0, AskedCount("TaskAction.reserveOpen"));
         w.Click(ui.Owner, "ResetBtn");
         Assert.Equal(1, AskedCount("TaskAction.reserveStart"));
         w.Reply("TaskAction.reserveStart", "{\"d_set_times\":3,\"opened_data\":{\"df\":8,\"opened\":{}}}");
         Assert.Equal("9", Text(ui.Owner, "BuyTenBtn/Num"));
-        Assert.True(TestWorld.Find(ui, "Content/DiamonNumLbl").ActiveSelf);
+        // the paid reset's price carries the diamond sign
+        Assert.True(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
+        Assert.Equal("icon_diamond", TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").GetComponent<UISprite>().SpriteName);
     }
 
     [Fact]
