@@ -1,4 +1,5 @@
 using static Window.Tests.CalendarRoad;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -21,6 +22,27 @@ public sealed class DailyActivityWindowTests
         Assert.True(selected > 200, $"the first tab is not marked selected: {selected}");
         Assert.True(claim > 100, $"no claim button on the first task: {claim}");
     }
+
+    // the gallery opens on a task tab, whose short list fits the frame to its rows; the wheel then needs the frame back
+    [WindowFact]
+    public void The_lucky_wheel_chosen_after_a_task_tab_keeps_its_spin_buttons_on_the_frame()
+    {
+        var png = Shoot("gallery-daily-task-then-wheel.png", "--screen", "DailyActivityUI", "--state", "tasks",
+            "--tap", WheelTab + "@+60", "--frames", "150");
+        var frame = At(png, -290f, 0f);
+        var shade = At(png, 0f, -495f);
+        Assert.False(Near(frame, shade), $"the frame {frame} and the shade {shade} look alike");
+        // a strip of the frame under both spin buttons, left of, between and right of them
+        foreach (float x in new[] { -250f, 0f, 250f })
+            Assert.True(Near(At(png, x, SpinFootY), frame), $"at {x},{SpinFootY} the frame has ended: {At(png, x, SpinFootY)} is not {frame}");
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 24;
+
+    // the strip's second tab (Lucky Wheel) and a line just under the spin buttons (design units, y up)
+    private const string WheelTab = "-60,352";
+    private const float SpinFootY = -408f;
 
     // the sixth calendar row (activity 1, begun a day ago as the festival above it) and its tip's go button, the tip
     // opening above the bar in the lower half

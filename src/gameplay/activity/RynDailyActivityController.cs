@@ -212,7 +212,9 @@ public partial class RynDailyActivityController : XActorBehaviour
         {
             FlyItems(info);
             string store = Root + ".store." + type;
-            int old = Tree.GetInt(store + ".hadBuyNum.buy_num." + index), limit = Tree.GetInt(store + ".list." + index + ".limit");
+            // the goods come keyed by index or as a plain list: find the good by its index in either
+            var good = Tree.GetSubJsonTreeList(store + ".list")?.FirstOrDefault(g => g != null && g.GetString("index") == index);
+            int old = Tree.GetInt(store + ".hadBuyNum.buy_num." + index), limit = good?.GetInt("limit") ?? Tree.GetInt(store + ".list." + index + ".limit");
             int now = Math.Min(limit, old + buyNum);
             if (now != old) UpdatePropertySet(Change(store + ".hadBuyNum.buy_num." + index, now));
             cb?.Callback(info);

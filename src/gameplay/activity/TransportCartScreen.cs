@@ -444,7 +444,7 @@ public abstract partial class TransportCartScreen : XUI
             var me = s_mainActor.Value;
             SetText(bottom, "NameLbl", me?.lordName ?? string.Empty);
             if (me != null)
-                CommonUi.Find(Owner, "LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(me.head, me.uidk, me.lordHeadVer, me.headBox, me.lordHeadSkinId);
+                CommonUi.Find(bottom, "LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(me.head, me.uidk, me.lordHeadVer, me.headBox, me.lordHeadSkinId);
         }
         CommonUi.Show(m_bottomInfo, false);
     }

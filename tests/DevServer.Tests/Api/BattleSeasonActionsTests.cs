@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Api;
 
 namespace DevServer.Tests.Api;
 
@@ -39,5 +40,22 @@ public class BattleSeasonActionsTests
         var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay", new StringContent("{\"pack\":\"9102\"}", System.Text.Encoding.UTF8, "application/json"));
         r.EnsureSuccessStatusCode();
         Assert.Equal(1, (int)(await Call(host, "ActivityAction.battleSeasonView"))["info"]!["pay"]!);
+    }
+
+    // the quick-buy dialog draws a pack from its payment row: a pack the view names without one opens empty
+    [Fact]
+    public async Task The_season_offers_a_level_gift_and_every_pack_it_names_has_a_priced_payment_row()
+    {
+        await using var host = await DevHost.StartAsync();
+        var times = (await Call(host, "ActivityAction.battleSeasonView"))["info"]!["times"]!;
+        Assert.Equal("9103", (string)times["e_pack"]!);
+        var payment = ItemTables.Table("payment_pc_h5");
+        foreach (var key in new[] { "pack", "s_pack", "e_pack" })
+        {
+            var row = payment[(string)times[key]!] as JsonObject;
+            Assert.True(row != null, key + " has no payment row");
+            Assert.True(decimal.Parse((string)row["price"]!, System.Globalization.CultureInfo.InvariantCulture) > 0, key + " has no price");
+            Assert.NotEmpty(row["item"]!.AsObject());
+        }
     }
 }

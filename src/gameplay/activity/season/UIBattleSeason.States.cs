@@ -37,7 +37,7 @@ public partial class UIBattleSeason
     [GalleryState(UI_NAME, "rewards", Actor = true)]
     private static void Rewards(UIRoot desktop) => Open(0);
 
-    /// <summary>The reward tab of a pass holder: the reached premium level claimable, the level gift offered.</summary>
+    /// <summary>The reward tab of a pass holder at 120 points: level 2 reached with its rewards claimable (its premium one too), the level gift offered.</summary>
     [GalleryState(UI_NAME, "paid", Actor = true)]
     private static void Paid(UIRoot desktop) => Open(1);
 
@@ -45,7 +45,7 @@ public partial class UIBattleSeason
     [GalleryState(UI_NAME, "tasks", Actor = true)]
     private static void TasksTab(UIRoot desktop) => Open(1, "TaskBox");
 
-    /// <summary>The store of a player beyond the top level with 150 points to spend: one good sold out, one too dear.</summary>
+    /// <summary>The store of a player beyond the top level with 500 points to spend: the gems sold out, the rest on sale.</summary>
     [GalleryState(UI_NAME, "store", Actor = true)]
     private static void Store(UIRoot desktop) => Open(1, "StoreBox", 6350);
 

@@ -165,7 +165,8 @@ public partial class UIBattleSeason
         if (now < deadline)
         {
             int left = (int)Math.Clamp(deadline - now, 0, int.MaxValue);
-            if (cd != null) cd.stringFormatStr = Localize("march_state_1");
+            // the shared time format is a bare "{0}": the caption says what the time is
+            if (cd != null) cd.stringFormatStr = Localize("personal_activity_3") + " " + Localize("march_state_1");
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () =>
             {
                 cd.StopCountDown();

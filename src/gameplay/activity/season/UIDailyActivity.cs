@@ -266,7 +266,12 @@ public partial class UIDailyActivity : XUI
         xSubObject("TopInfo")?.SetActive(!wheel);
         xSubObject("DownInfo")?.SetActive(!wheel);
         xSubObject("Roulette")?.SetActive(wheel);
-        if (wheel) UpdateRoulette();
+        if (wheel)
+        {
+            UpdateRoulette();
+            // the task list may have shortened the frame: fit it to the wheel so the spin buttons stay on it
+            UIFrameFit.Fit(Owner);
+        }
         else UpdateTask(id);
         UpdateSelectTab(id);
         UpdateRedPoint();

@@ -22,7 +22,9 @@ public partial class UIPersonalActivity
         var top = Child(s, "topArea", new Vector2(0f, 290f));
         // the countdown's grey needs a backing of its own over the frame
         Ink(Sprite(top, "countdownBg", "di_qitameng", 310, 30, 4, new Vector2(0f, 90f))).Type = UISpriteType.Sliced;
-        Text(top, "countdown", 5, 0f, 90f, 18, 300).Owner.AddComponent<XCountdown>();
+        // a caption so the time under the title reads as the event's end, not a bare number
+        Text(top, "countdownTip", 5, -70f, 90f, 18, 140).Text = KeyText("personal_activity_3");
+        Text(top, "countdown", 5, 60f, 90f, 18, 160).Owner.AddComponent<XCountdown>();
         Text(top, "curScores", 5, -140f, 55f, 18, 260);
         Text(top, "nextScores", 5, 140f, 55f, 18, 260);
         var area = Child(top, "scoreArea");

@@ -15,7 +15,7 @@ public partial class UIRebellionAttack
     {
         var f = Ink(Frame(s, 600, 700)).Owner;
         var title = Child(f, "TitleBG", new Vector2(0f, 320f));
-        Text(title, "title", 4, 0f, 0f, 26).Text = KeyText("station_function_12");
+        Text(title, "title", 4, 0f, 0f, 26).Text = KeyText("word_REBEL");
         Btn(title, "DetailBtn", -250f, 0f, null, 44, 44, "icon_info");
         var close = Btn(f, "close", 260f, 320f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
@@ -37,7 +37,7 @@ public partial class UIRebellionAttack
         x.AddCollider();
         var y = Text(act, "Y", 5, 80f, 30f, 20, 140);
         y.AddCollider();
-        Btn(act, "vectorBtn", 200f, 30f, null, 56, 56, "icon_info");
+        Btn(act, "vectorBtn", 200f, 30f, null, 56, 56, "btn_goto");
         Text(act, "NextAtkTime", 5, 0f, -40f, 18, 500).Owner.AddComponent<XCountdown>();
         act.SetActive(false);
         var rb = Btn(s, "RankingsBtn", 0f, -280f, null, 240, 60);

@@ -93,7 +93,9 @@ public partial class UIWarReserve
             Sprite(c, "Fx", "select_frame", 140, 140, 7).Owner.SetActive(false);
         });
         Text(content, "ResetDiamonLbl", 5, -150f, -260f, 16, 220);
-        Text(content, "DiamonNumLbl", 5, 0f, -260f, 18, 100);
+        // the sign rides on the price so it shows and hides with it: a bare number does not read as diamonds
+        var price = Text(content, "DiamonNumLbl", 5, 0f, -260f, 18, 100);
+        Sprite(price.Owner, "Icon", "icon_diamond", 30, 30, 6, new Vector2(-34f, 0f));
         Text(content, "FreeLbl", 5, 0f, -260f, 18, 100).Text = KeyText("word_free");
         Btn(s, "ResetBtn", -200f, -380f, null, 170, 60);
         SetCaption(s, "ResetBtn", "word_reset");

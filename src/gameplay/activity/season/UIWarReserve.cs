@@ -214,7 +214,15 @@ public partial class UIWarReserve : XUI
                 WidgetEx.SetSpriteName(symbols[k].Owner.FindChild("Icon")?.GetComponent<UISprite>(), icons?.GetString(condition.GetString(keys[k]) + ".icon"));
             symbols.Layout(true);
         }
-        UIWatchStar.FillBoxes(cell.FindChild("AwardList")?.GetComponent<XList>(), row?.GetSubJsonTree("reward"));
+        var awards = cell.FindChild("AwardList")?.GetComponent<XList>();
+        UIWatchStar.FillBoxes(awards, row?.GetSubJsonTree("reward"));
+        if (dragStrip || awards == null) return;
+        // the strip rolls by itself: a drag that starts on a prize box must not pull it off its page
+        for (int k = 0; k < awards.count; k++)
+        {
+            var box = awards[k].Owner.GetComponentInChildren<XRynViewBox>(true);
+            if (box != null) UIEventListener.Get(box.Owner).OnDrag = static (_, _) => { };
+        }
     }
 
     // ---------- the board ----------

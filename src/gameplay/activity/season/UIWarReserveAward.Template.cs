@@ -22,9 +22,10 @@ public partial class UIWarReserveAward
         clip.SetClipRegion(0f, -20f, 580f, 820f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var grid = Child(clip.Owner, "list", new Vector2(0f, 0f));
+        // the first caption sits 70 over its group, so the groups start low enough for it to stay under the clip's top
         for (int r = 0; r <= 3; r++)
         {
-            var group = Child(grid, "Prize_" + N(r), new Vector2(0f, 330f - r * 210f));
+            var group = Child(grid, "Prize_" + N(r), new Vector2(0f, 290f - r * 210f));
             Text(group, "Title", 5, 0f, 70f, 20, 500).Text = KeyText(UIWarReserve.RankNames[r]);
             if (r == 0)
             {

@@ -259,6 +259,9 @@ public class UIBattleSeasonTests : IDisposable
         var ui = Open(View(0, 1, "{}", -86400, ",\"day_task\":{\"1\":{\"4\":1}}"), "TaskBox");
         var list = TestWorld.Find(ui, "Info/TaskBox/Panel/list").GetComponent<XList>();
         Assert.Equal("word_receive", TestWorld.Text(list[0].Owner, "TakeBtn/Label"));
+        // the deadline carries its caption: the shared time format alone is a bare number
+        string time = TestWorld.Text(list[0].Owner, "Time");
+        Assert.True(time.StartsWith(Game.core.localization.Localization.Get("personal_activity_3") + " ", StringComparison.Ordinal) && time.Any(char.IsDigit), time);
         TestWorld.ClickNow(list[0].Owner, "TakeBtn");
         w.ReplyNow("ActivityAction.finishBattleSeasonTask", "ok", JsonTree.Parse("{\"day_done\":{\"1\":{\"2\":1}},\"point\":10}"));
         w.Step();

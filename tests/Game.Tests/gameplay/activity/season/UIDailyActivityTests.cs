@@ -324,4 +324,26 @@ public class UIDailyActivityTests : IDisposable
         Assert.True(w.IsOpen(UIDailyActivity.UI_NAME));
         Assert.True(TestWorld.Find(ui, "Activities").ActiveSelf);
     }
+
+    // the goods arrive keyed by index or as a plain list; either way a purchase raises that good's bought count
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_raises_the_bought_count_of_its_good_whether_the_goods_are_keyed_or_listed(bool listed)
+    {
+        w.Props.SetInt("bagView.item_list.AC", 100);
+        string a = "{\"index\":\"1\",\"item_id\":\"GEM1\",\"item_num\":1,\"limit\":1,\"consume_item_id\":\"AC\",\"consume_item_num\":5}";
+        string b = "{\"index\":\"2\",\"item_id\":\"GEM1\",\"item_num\":1,\"limit\":4,\"consume_item_id\":\"AC\",\"consume_item_num\":5}";
+        string goods = listed ? "[" + a + "," + b + "]" : "{\"1\":" + a + ",\"2\":" + b + "}";
+        Seed(Period("3", -100, null, ",\"store_open\":1"));
+        var ui = Open("3");
+        TestWorld.ClickNow(ui, "ShopAndRankBtn");
+        w.ReplyNow("ShopAction.activityStoreView", "ok", JsonTree.Parse("{\"store_item\":\"\",\"list\":" + goods + ",\"hadBuyNum\":{\"buy_num\":{}}}"));
+        w.Step();
+        var list = TestWorld.Find(ui, "StoreList").GetComponent<XList>();
+        TestWorld.ClickNow(list[1].Owner, "buyBtn");
+        w.ReplyNow("ShopAction.buyActivityStore", "ok", JsonTree.Parse("{}"));
+        w.Step();
+        Assert.Equal(1, w.Props.GetInt("dailyActivity.store.3.hadBuyNum.buy_num.2"));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
@@ -99,5 +100,15 @@ public class UIRebellionAttackTests : IDisposable
         w.Click(ui.m_vectorBtn);
         Assert.True(w.IsOpen(UIRebellionAttack.UI_NAME));
         Assert.Contains(w.Logs.Entries, l => (l.Message + l.Error?.Message).Contains("GoTo,x=12a,y=4"));
+    }
+
+    // the screen is the event itself; its rewards title belongs to the rules, and the locate button must not look like them
+    [Fact]
+    public void The_screen_names_the_event_and_its_locate_button_does_not_look_like_the_rules_button()
+    {
+        var ui = Open("{\"fn\":1,\"guild_last_time\":3000,\"rebel\":{\"index\":\"2\",\"x\":\"12\",\"y\":\"4\",\"next_time\":-1}}");
+        Assert.Equal("word_REBEL", TestWorld.Text(ui.Owner, "TitleBG/title"));
+        var rules = TestWorld.Find(ui, "TitleBG/DetailBtn").GetComponent<UIButton>().NormalSprite;
+        Assert.NotEqual(rules, ui.m_vectorBtn.GetComponent<UIButton>().NormalSprite);
     }
 }

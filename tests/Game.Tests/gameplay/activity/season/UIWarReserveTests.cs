@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.ui.guide;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.activity.season;
 
@@ -71,6 +72,40 @@ public class UIWarReserveTests : IDisposable
         if (winners == 2) Assert.Equal(Text(Strip(ui)[0].Owner, "BonusLabel"), Text(Strip(ui)[2].Owner, "BonusLabel"));
     }
 
+    // how far a scroll view moved while a finger, pressed on the box, is dragged by 80 units (before it is let go)
+    private float DragFrom(XRynViewBox box)
+    {
+        var view = box.Owner.GetComponentInParent<UIScrollView>();
+        var before = view.Owner.Transform.LocalPosition;
+        var start = w.Camera.WorldToScreen(box.Owner.Transform.Position);
+        w.Camera.InjectTouch(1, UITouchPhase.Began, start);
+        w.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            w.Camera.InjectTouch(1, UITouchPhase.Moved, start + new System.Numerics.Vector2(i * 10f, -i * 10f));
+            w.Step();
+        }
+        float moved = System.Numerics.Vector3.Distance(before, view.Owner.Transform.LocalPosition);
+        w.Camera.InjectTouch(1, UITouchPhase.Ended, start + new System.Numerics.Vector2(80f, -80f));
+        w.Step();
+        return moved;
+    }
+
+    [Fact]
+    public void A_drag_on_a_prize_box_leaves_the_winners_strip_but_scrolls_the_award_screen()
+    {
+        var ui = Open(Board(0, 1, "[{\"reward_id\":\"2\",\"g_s_n\":\"A\",\"name\":\"n\"},{\"reward_id\":\"1\",\"g_s_n\":\"B\",\"name\":\"m\"}]"));
+        w.Step(2);
+        var stripBox = Strip(ui)[0].Owner.FindChild("cell/AwardList").GetComponentInChildren<XRynViewBox>();
+        Assert.Equal(0f, DragFrom(stripBox), 1);
+
+        UIWarReserveAward.Show();
+        w.Step(2);
+        var award = w.FindUI(UIWarReserveAward.UI_NAME);
+        var awardBox = TestWorld.Find(award, "Prize_1/List").GetComponent<XList>()[0].Owner.FindChild("AwardList").GetComponentInChildren<XRynViewBox>();
+        Assert.True(DragFrom(awardBox) > 10f);
+    }
+
     [Fact]
     public void Winner_names_cannot_open_colour_markup()
     {
@@ -101,14 +136,16 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal("0", Text(ui.Owner, "BuyTenBtn/Num"));
         Assert.Equal("[EF7865]0[-]", Text(ui.Owner, "BuyOneBtn/Num"));
         Assert.True(TestWorld.Find(ui, "Content/FreeLbl").ActiveSelf);
-        Assert.False(TestWorld.Find(ui, "Content/DiamonNumLbl").ActiveSelf);
+        Assert.False(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
         w.Click(ui.Owner, "BuyTenBtn");
         Assert.Equal(0, AskedCount("TaskAction.reserveOpen"));
         w.Click(ui.Owner, "ResetBtn");
         Assert.Equal(1, AskedCount("TaskAction.reserveStart"));
         w.Reply("TaskAction.reserveStart", "{\"d_set_times\":3,\"opened_data\":{\"df\":8,\"opened\":{}}}");
         Assert.Equal("9", Text(ui.Owner, "BuyTenBtn/Num"));
-        Assert.True(TestWorld.Find(ui, "Content/DiamonNumLbl").ActiveSelf);
+        // the paid reset's price carries the diamond sign
+        Assert.True(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
+        Assert.Equal("icon_diamond", TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").GetComponent<UISprite>().SpriteName);
     }
 
     [Fact]
@@ -215,5 +252,21 @@ public class UIWarReserveTests : IDisposable
         Assert.False(TestWorld.Find(ui, "Prize_2").ActiveSelf);
         Assert.Equal(1, TestWorld.Find(ui, "Prize_1/List").GetComponent<XList>().count);
         Assert.Equal(2, TestWorld.Find(ui, "Prize_0/award_cell/PreviewList").GetComponent<XList>().count);
+    }
+
+    [Fact]
+    public void Every_prize_caption_of_the_award_screen_lies_inside_its_scroll_window()
+    {
+        w.Table("lottery_arms_reward", "{\"1\":{\"rank\":0,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},\"2\":{\"rank\":1,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},"
+            + "\"3\":{\"rank\":2,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}},\"4\":{\"rank\":3,\"condition\":{\"1\":1},\"reward\":{\"GEM1\":1}}}");
+        UIWarReserveAward.Show();
+        w.Step(2);
+        var ui = w.FindUI(UIWarReserveAward.UI_NAME);
+        var clip = TestWorld.Find(ui, "Panel").GetComponent<UIPanel>().WorldCorners;
+        for (int r = 0; r <= 3; r++)
+        {
+            var title = TestWorld.Find(ui, "Prize_" + r + "/Title").GetComponent<UIWidget>().WorldCorners;
+            Assert.True(title[1].Y <= clip[1].Y && title[0].Y >= clip[0].Y, "Prize_" + r + " caption is clipped");
+        }
     }
 }
