@@ -71,10 +71,13 @@ public static class BattleSeasonActions
     public static bool ApplyPass(DevStore s, JsonObject account, string pack, long now)
     {
         var seed = s.Get(Collection, Doc) ?? new JsonObject();
-        if (seed["battleSeason"] is not JsonObject b || string.IsNullOrEmpty(pack) || (pack != (string)b["pack"] && pack != (string)b["s_pack"])) return false;
+        if (seed["battleSeason"] is not JsonObject b || string.IsNullOrEmpty(pack)) return false;
+        // the pass packs open the pass; the level gift is bought once, and its button goes grey
+        bool gift = pack == (string)b["e_pack"];
+        if (!gift && pack != (string)b["pack"] && pack != (string)b["s_pack"]) return false;
         var st = ThemeActions.Obj(account, "seasonState");
         if (ThemeActions.Num(st["anchor"]) == 0) st["anchor"] = now;
-        Season(new Ctx { Store = s, Me = account, St = st, Seed = seed, Now = now, Anchor = ThemeActions.Num(st["anchor"]) })["pay"] = 1;
+        Season(new Ctx { Store = s, Me = account, St = st, Seed = seed, Now = now, Anchor = ThemeActions.Num(st["anchor"]) })[gift ? "e_pay" : "pay"] = 1;
         return true;
     }
 

@@ -17,11 +17,12 @@ public class BattleSeasonActionsTests
     }
 
     [Theory]
-    // the pack paid, the season's pay mark after it
-    [InlineData("9101", 1)]
-    [InlineData("9102", 1)]
-    [InlineData("5400", 0)]
-    public async Task Either_pass_pack_marks_the_season_paid_and_no_other_pack_does(string pack, int pay)
+    // the pack paid, the season's pay mark after it, and the level gift's
+    [InlineData("9101", 1, 0)]
+    [InlineData("9102", 1, 0)]
+    [InlineData("9103", 0, 1)]
+    [InlineData("5400", 0, 0)]
+    public async Task Either_pass_pack_marks_the_season_paid_and_the_level_gift_its_own_mark(string pack, int pay, int giftPaid)
     {
         await using var host = await DevHost.StartAsync();
         var view = (await Call(host, "ActivityAction.battleSeasonView"))["info"]!;
@@ -29,7 +30,8 @@ public class BattleSeasonActionsTests
         Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", ("type", pack)))["msg"]!);
         var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay", new StringContent("{\"pack\":\"" + pack + "\"}", System.Text.Encoding.UTF8, "application/json"));
         r.EnsureSuccessStatusCode();
-        Assert.Equal(pay, (int)(await Call(host, "ActivityAction.battleSeasonView"))["info"]!["pay"]!);
+        var after = (await Call(host, "ActivityAction.battleSeasonView"))["info"]!;
+        Assert.Equal((pay, giftPaid), ((int)after["pay"]!, (int?)after["e_pay"] ?? 0));
     }
 
     [Fact]
