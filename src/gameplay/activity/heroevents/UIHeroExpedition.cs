@@ -510,7 +510,7 @@ public partial class UIHeroExpedition : WiredOnceUI
     }
 
     private void ShowRules() =>
-        UIRule.Show(UIRule.RULE_TYPE.COMMON, ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()), Localize("word_ruleDescription"));
+        UIRule.Show(UIRule.RULE_TYPE.COMMON, ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()), "word_ruleDescription");
 
     // ---------- closing ----------
 

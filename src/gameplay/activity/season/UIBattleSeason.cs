@@ -83,7 +83,7 @@ public partial class UIBattleSeason : XUI
         m_rynActivityCtrl ??= RynActivityController.Of();
         m_guideCtrl ??= s_guide.Value;
         m_toggleList = xSubObject("ToggleInfo")?.FindChild("TogglePanel/List")?.GetComponent<XList>();
-        WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("gamePassRule"), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("gamePassRule"), "word_ruleDescription"));
         m_guideCtrl?.SetEventListener("battleSeason", this, _ => { if (IsActive()) UpdatePoint(); });
         OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive()) OnPayNotice(m.Msg); });
     }

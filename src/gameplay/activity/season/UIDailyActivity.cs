@@ -83,13 +83,13 @@ public partial class UIDailyActivity : XUI
         m_cityCtrl ??= s_rynCity.Value;
         m_guideCtrl ??= s_guide.Value;
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
-            Localize(isShopView ? "way_get_AC" : "desc_activity_" + m_selectName), Localize("word_ruleDescription")));
+            Localize(isShopView ? "way_get_AC" : "desc_activity_" + m_selectName), "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("Close"), () =>
         {
             if (isShopView) UpdateView();
             else UIMgr.CloseUI(UI_NAME);
         });
-        WidgetEx.SetListener(xSubObject("ResetDetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("reset_mission_process"), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(xSubObject("ResetDetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("reset_mission_process"), "word_ruleDescription"));
         InitToggleBtn();
         RoulettePanel.InitRoulette();
     }

@@ -34,7 +34,7 @@ public partial class UIPersonalActivity : XUI
     {
         base.OnStart();
         m_actCtrl ??= s_activity.Value;
-        WidgetEx.SetListener(xSubObject("tip"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("personal_activity_6"), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(xSubObject("tip"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("personal_activity_6"), "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("rankRewardBtn"), () => UIPersonalActivityRank.Show(m_info?.GetInt("section") ?? 0, "rank", 1, 4));
     }
 

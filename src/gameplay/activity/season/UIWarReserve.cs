@@ -63,7 +63,7 @@ public partial class UIWarReserve : XUI
         if (m_centerXlist != null) m_centerXlist.springStrength = 8f;
         m_content = xSubObject("Content");
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
-            ActivityTexts.FormatText(Localize("QuarRuleDesc"), Rule.GetInt64("arms_reset")), Localize("word_ruleDescription")));
+            ActivityTexts.FormatText(Localize("QuarRuleDesc"), Rule.GetInt64("arms_reset")), "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("PreviewBtn"), UIWarReserveAward.Show);
         WidgetEx.SetListener(xSubObject("ResetBtn"), Reset);
         WidgetEx.SetListener(xSubObject("BuyOneBtn"), () =>

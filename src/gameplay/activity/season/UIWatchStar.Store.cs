@@ -27,7 +27,7 @@ public partial class UIWatchStar
         view.FindChild("Top/PreBtn")?.SetActive(preview != null);
         view.FindChild("Top/Label")?.SetActive(preview != null);
         WidgetEx.SetListener(view.FindChild("Top/PreBtn"), () => UIMarchSkin.Show(666, null));
-        WidgetEx.SetListener(DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaHpKostum", m_rule_cfg?.GetInt64("secret_shop_free") ?? 0), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaHpKostum", m_rule_cfg?.GetInt64("secret_shop_free") ?? 0), "word_ruleDescription"));
         UpdateStarStoreItem1(view.FindChild("Item1"), "1", data);
         UpdateStarStoreItem1(view.FindChild("Item2"), "2", data);
         UpdateStarStoreItem2(SceneObjectEx.FindSubObjectRecursive(view, "list")?.GetComponent<XList>(), data);

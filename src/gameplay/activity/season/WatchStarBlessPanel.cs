@@ -40,7 +40,7 @@ public sealed class WatchStarBlessPanel : OwnedPart<UIWatchStar>
         var extra = Owner.m_rule_cfg?.GetSubJsonTree("extra_reward");
         var names = (extra?.GetKeys() ?? new List<string>()).Select(k => Localize(ItemName(k)) + "x" + extra.GetString(k));
         SetLabel(view, "Label01", Fmt("starGaAnotherPoint", extraScore, string.Join(",", names), string.Empty));
-        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaBlDesc", extraScore), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaBlDesc", extraScore), "word_ruleDescription"));
         WidgetEx.SetListener(view.FindChild("BuyBtn"), () => Owner.BuyGift(true));
         UpdateLiBaoBtn();
         WidgetEx.SetListener(view.FindChild("LiBaoBtn"), ClaimExtra);

@@ -42,7 +42,7 @@ public sealed class WatchStarFestivalPanel : OwnedPart<UIWatchStar>
         }
         else OnFestivalTab(Owner.m_watchStarFestivalToggleTab, data);
         long cd = Owner.m_rule_cfg?.GetInt64("lamp_cd") ?? 0;
-        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaRuleDesc", cd / 3600), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaRuleDesc", cd / 3600), "word_ruleDescription"));
         SetLabel(view, "Have/Num", N(data?.GetInt64("star_money") ?? 0));
         WidgetEx.SetListener(view.FindChild("Have/AddBtn"), Owner.TopUp);
     }

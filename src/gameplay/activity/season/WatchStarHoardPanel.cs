@@ -32,7 +32,7 @@ public sealed class WatchStarHoardPanel : OwnedPart<UIWatchStar>
         SetLabel(view, "Title01", Fmt("starGaClickOpen", coin));
         SetLabel(view, "Have/Num", N(data?.GetInt64("secret_num") ?? 0));
         WidgetEx.SetListener(view.FindChild("Have/AddBtn"), Owner.TopUp);
-        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaSeReRule", free), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(Owner.DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Fmt("starGaSeReRule", free), "word_ruleDescription"));
         WidgetEx.SetListener(view.FindChild("AwardBtn"), UIWatchStarHoardMayGain.Show);
         WidgetEx.SetListener(view.FindChild("ShopBtn"), () => Owner.CelebrationOnClick("StarStore"));
         UpdateStarHoardSchedule(view, data);

@@ -71,7 +71,7 @@ public sealed class WatchStarTrialPanel : OwnedPart<UIWatchStar>
             list.Layout(true);
         }
         UpdateNewStarTrialOneClickBtn(data);
-        WidgetEx.SetListener(DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("starGaNovaTestDesc"), Localize("word_ruleDescription")));
+        WidgetEx.SetListener(DetailBtn, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("starGaNovaTestDesc"), "word_ruleDescription"));
         WidgetEx.SetListener(view.FindChild("BuyBtn"), () => Owner.BuyGift(true));
     }
 

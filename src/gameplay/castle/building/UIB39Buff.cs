@@ -52,7 +52,7 @@ public partial class UIB39Buff : XUI
         toggle?.SetListener(UpdateUI);
         xTitle = CommonUi.Label(Owner, "title");
         propController?.SetPropertyChangeEventListener("warSouHall", this, _ => UpdateUI());
-        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, UIB39BuildingDetail.RuleText(), L("word_ruleDescription")));
+        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, UIB39BuildingDetail.RuleText(), "word_ruleDescription"));
     }
 
     public override void OnShow(XEvent e)

@@ -21,7 +21,7 @@ public partial class UIB39BuildingDetail : UIBuildingDetail
     protected override void OnStart()
     {
         base.OnStart();
-        Game.ui.helpers.CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, RuleText(), L("word_ruleDescription")));
+        Game.ui.helpers.CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, RuleText(), "word_ruleDescription"));
     }
 
     /// <summary>The rule text with each soldier's position and war soul, filled in without a format pattern.</summary>

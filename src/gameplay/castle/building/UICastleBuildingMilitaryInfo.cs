@@ -39,7 +39,7 @@ public partial class UICastleBuildingMilitaryInfo : XUI
         base.OnStart();
         m_scrollView = Find(Owner, "Panel")?.GetComponent<UIScrollView>();
         CommonUi.OnClick(Owner, "ResDetailBtn", () =>
-            UIRule.Show(UIRule.RULE_TYPE.COMMON, Fill("ziYuanShangXian", T(ActorServices.GetRule("res_ratio", 0))), L("word_ruleDescription")));
+            UIRule.Show(UIRule.RULE_TYPE.COMMON, Fill("ziYuanShangXian", T(ActorServices.GetRule("res_ratio", 0))), "word_ruleDescription"));
     }
 
     public override void OnShow(XEvent e)

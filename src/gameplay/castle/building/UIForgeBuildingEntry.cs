@@ -52,7 +52,7 @@ public partial class UIForgeBuildingEntry : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("lordEqiDesc"), L("word_ruleDescription")));
+        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("lordEqiDesc"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "AllEquip", () => Heroes?.ShowForgeAllEquip());
         CommonUi.OnClick(Owner, "SpecialEquip", () => Heroes?.ShowForgeAllSpecialEquip(0));
         CommonUi.OnClick(Owner, "Collection", () => Heroes?.ShowLordEquipBag((int)ELordEquipType.WEAPON, "forge"));
