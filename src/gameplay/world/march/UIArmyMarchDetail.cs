@@ -183,7 +183,12 @@ public partial class UIArmyMarchDetail : XUI
             int s = (int)Math.Min(int.MaxValue, left);
             cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => ActorServices.CloseUI(UI_NAME), true);
         }
-        else cd.StopCountDown();
+        else
+        {
+            // the popup is kept between uses: an arrived march must not keep the last one's time left
+            cd.StopCountDown();
+            CommonUi.SetText(Owner, "ArmyInfo/time", XCountdown.GetTimeString(XCountdown.MODE.M_S, 0));
+        }
     }
 
     public void UpdateBtnInfo()

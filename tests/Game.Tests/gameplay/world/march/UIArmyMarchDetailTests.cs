@@ -51,6 +51,10 @@ public class UIArmyMarchDetailTests : MarchScreenBase
         Assert.Equal("[FE8023]march_state_8_1", CommonUi.Label(s.Owner, "ArmyInfo/PlayerName").Text);
         Assert.Equal("march_function_3", CommonUi.Label(s.Owner, "ArmyInfo/TargetPos").Text);
         Assert.Equal(Game.ui.widgets.XCountdown.STATE.OVER, s.xSubObject("ArmyInfo/time").GetComponent<Game.ui.widgets.XCountdown>().m_state);
+        // the kept popup no longer reads the previous march's time left
+        Assert.Equal("00:00", CommonUi.Label(s.Owner, "ArmyInfo/time").Text);
+        Frames(3);
+        Assert.Equal("00:00", CommonUi.Label(s.Owner, "ArmyInfo/time").Text);
         Assert.True(IsOpen(UIArmyMarchDetail.UI_NAME));
     }
 
