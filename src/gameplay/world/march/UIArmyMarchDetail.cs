@@ -139,6 +139,8 @@ public partial class UIArmyMarchDetail : XUI
         UpdateArmyInfo(m_record);
         UpdateBtnInfo();
         UpdateEmojiList(m_record);
+        // another player's march, or one of the player's with no emoji set, ends the frame under its buttons
+        UIFrameFit.Fit(Owner);
     }
 
     private static string Dec(int n) => n.ToString(CultureInfo.InvariantCulture);
