@@ -17,7 +17,8 @@ public partial class UITroopFormation
         {
             Frame(s, 620, 760);
             FrameHead(s, 620, 760, "dialog_title_troopFormation");
-            FormationList(s, new Vector2(0f, 0f));
+            // the rows start under the title band and end above the frame's foot
+            FormationList(s, new Vector2(0f, -30f));
         });
         UseScreenAtlas(o);
     }

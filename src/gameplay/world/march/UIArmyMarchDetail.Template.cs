@@ -30,7 +30,8 @@ public partial class UIArmyMarchDetail
             Btn(row, "SpeedMarchBtn", 120f, 0f, "word_speedup", 180, 52);
             // the homeward speed-up takes the row's centre only on the way back, in place of the other two
             Btn(row, "ReturnSpeedMarchBtn", 0f, 0f, "word_speedup", 180, 52).Owner.SetActive(false);
-            var box = Child(s, "ContainerInfo", new Vector2(0f, -130f));
+            // the emoji strip sits right under the buttons; the frame ends under whichever is lowest (UIFrameFit)
+            var box = Child(s, "ContainerInfo", new Vector2(0f, -66f));
             var list = MarchTemplate.Strip(box, "list", Vector2.Zero, 480, 90, 6);
             list.m_element = ElementTemplate("emoji", 74, 74, el => Button(el, "emoji", "emoji_1", 70, 70, 3));
         });

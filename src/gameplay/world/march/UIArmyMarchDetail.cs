@@ -139,6 +139,8 @@ public partial class UIArmyMarchDetail : XUI
         UpdateArmyInfo(m_record);
         UpdateBtnInfo();
         UpdateEmojiList(m_record);
+        // another player's march, or one of the player's with no emoji set, ends the frame under its buttons
+        UIFrameFit.Fit(Owner);
     }
 
     private static string Dec(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -183,7 +185,12 @@ public partial class UIArmyMarchDetail : XUI
             int s = (int)Math.Min(int.MaxValue, left);
             cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => ActorServices.CloseUI(UI_NAME), true);
         }
-        else cd.StopCountDown();
+        else
+        {
+            // the popup is kept between uses: an arrived march must not keep the last one's time left
+            cd.StopCountDown();
+            CommonUi.SetText(Owner, "ArmyInfo/time", XCountdown.GetTimeString(XCountdown.MODE.M_S, 0));
+        }
     }
 
     public void UpdateBtnInfo()

@@ -45,10 +45,12 @@ public partial class UIAutoCollect
                 Sprite(row, "icon", "R", 40, 40, 4, new Vector2(120f, 0f));
                 ResPicker(row);
             });
-            var panel = Child(s, "PanelTimeList", new Vector2(-110f, 150f));
+            // the time items drop from just under their button; the screen sizes the panel to the items it lists
+            var panel = Child(s, "PanelTimeList", new Vector2(-110f, 274f));
             panel.AddComponent<UIPanel>();
-            Sprite(panel, "bg", "msgbox_bg", 240, 220, 20);
-            var times = MarchTemplate.Column(panel, "timeList", Vector2.Zero, 240, 220, 2);
+            Sprite(panel, "bg", "msgbox_bg", 240, 220, 20).Pivot = UIPivot.Top;
+            var times = MarchTemplate.Column(panel, "timeList", new Vector2(0f, -4f), 240, 212, 2);
+            times.GetComponent<UIWidget>().Pivot = UIPivot.Top;
             times.m_element = ElementTemplate("time", 240, 44, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 240, 44, 21).AddCollider();

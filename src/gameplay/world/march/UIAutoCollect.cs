@@ -65,13 +65,15 @@ public partial class UIAutoCollect : XUI
             var item = itemList[k];
             var row = list[k].Owner;
             CommonUi.SetText(row, "Label", Hours(item));
-            WidgetEx.SetListener(row, () =>
+            // the tap lands on the row's bg, which holds its collider; a click does not pass up to the row
+            WidgetEx.SetListener(CommonUi.Find(row, "bg") ?? row, () =>
             {
                 selectItem = item;
                 CommonUi.Show(xSubObject("PanelTimeList"), false);
                 CommonUi.SetText(Owner, "timeSp/Label", Hours(item));
             });
         }
+        FitTimePanel(itemList.Count);
         CommonUi.OnClick(Owner, "timeSp", () =>
         {
             var panel = xSubObject("PanelTimeList");
@@ -81,6 +83,17 @@ public partial class UIAutoCollect : XUI
         CommonUi.OnClick(Owner, "addBtn", () => UseItem(selectItem?.GetString("id")));
         CommonUi.OnClick(Owner, "setting", UIAutoCollectSetting.Show);
         CommonUi.OnClick(Owner, "progressSp/statusBtn", OnStatus);
+    }
+
+    private const int TimeRow = 44, TimeGap = 2, TimePad = 4, TimePanelMax = 220;
+
+    // the panel ends under its last item, so a single item does not hang an empty box over the run and the slots
+    private void FitTimePanel(int rows)
+    {
+        int listH = Math.Max(TimeRow, rows * TimeRow + Math.Max(0, rows - 1) * TimeGap);
+        int h = Math.Min(TimePanelMax, listH + 2 * TimePad);
+        if (xSubObject("PanelTimeList/bg")?.GetComponent<UIWidget>() is { } bg) bg.Height = h;
+        if (xSubObject("PanelTimeList/timeList")?.GetComponent<UIWidget>() is { } list) list.Height = h - 2 * TimePad;
     }
 
     public override void OnShow(XEvent e)

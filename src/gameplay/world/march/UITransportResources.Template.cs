@@ -44,9 +44,11 @@ public partial class UITransportResources
             });
             var change = Child(s, "ResourcesChange", new Vector2(0f, -240f));
             float x = -210f;
+            // each total carries its resource's icon: the columns keep this order whatever order the rows take
             foreach (var r in new[] { "G", "W", "S", "R" })
             {
-                Text(change, r + "Num", 4, x, 0f, 16);
+                Sprite(change, r + "Icon", r, 28, 28, 4, new Vector2(x - 46f, 0f));
+                Text(change, r + "Num", 4, x - 28f, 0f, 16, 0, UIPivot.Left);
                 x += 140f;
             }
             // what arrives against the warehouse's limit, and the tax taken on the way, each under its caption

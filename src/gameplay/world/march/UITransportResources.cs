@@ -111,6 +111,18 @@ public partial class UITransportResources : XUI
         var list = xSubObject("list")?.GetComponent<XList>();
         list?.Resize(keys.Count);
         m_sendable.Clear();
+        // the screen is kept between uses: each total starts over at what may go against nothing chosen yet
+        var change = xSubObject("ResourcesChange") ?? Owner;
+        foreach (var letter in s_offered)
+        {
+            bool offered = keys.Contains(letter);
+            if (CommonUi.Find(change, letter + "Icon")?.GetComponent<UISprite>() is { } icon)
+            {
+                icon.SpriteName = GetConfig("item", letter)?.GetString("iconName") ?? letter;
+                CommonUi.Show(icon.Owner, offered);
+            }
+            CommonUi.SetText(change, letter + "Num", offered ? ResTotal(letter, 0) : string.Empty);
+        }
         for (int i = 0; i < keys.Count; i++)
         {
             string letter = keys[i];
@@ -197,7 +209,7 @@ public partial class UITransportResources : XUI
     /// <summary>Applies a slider position to one resource within the cap; answers the accepted amount.</summary>
     public int UpdateRes(string name, float value, UISlider slider)
     {
-        int available = (int)Math.Max(0, MainActorController.GetRes(name) - getLimitRes(name));
+        int available = Available(name);
         int wanted = Even(available * (double)value);
         int cap = Cap(transportResLimit, rate);
         ref int sel = ref Selected(name);
@@ -208,14 +220,19 @@ public partial class UITransportResources : XUI
             sel = Math.Max(0, cap - others);
             if (!IsUIActive("AutoHiddenMessageUI") && !IsUIActive("AutoHiddenMessage2UI")) ShowMessage("msg_code_109");
         }
-        CommonUi.SetText(xSubObject("ResourcesChange") ?? Owner, name + "Num",
-            LocalizationMgr.FormatNumberByResource(available) + "/" + LocalizationMgr.FormatNumberByResource(sel));
+        CommonUi.SetText(xSubObject("ResourcesChange") ?? Owner, name + "Num", ResTotal(name, sel));
         selectTotal = curRNum + curSNum + curWNum + curGNum;
         int tax = Even(rate * (double)selectTotal);
         CommonUi.SetText(Owner, "ResChange", (selectTotal - tax).ToString(CultureInfo.InvariantCulture) + "/" + transportResLimit.ToString(CultureInfo.InvariantCulture));
         CommonUi.SetText(Owner, "TransportRate", tax.ToString(CultureInfo.InvariantCulture));
         return sel;
     }
+
+    private static int Available(string letter) => (int)Math.Max(0, MainActorController.GetRes(letter) - getLimitRes(letter));
+
+    /// <summary>What of a resource may go, against what is chosen of it.</summary>
+    private static string ResTotal(string letter, int sel) =>
+        LocalizationMgr.FormatNumberByResource(Available(letter)) + "/" + LocalizationMgr.FormatNumberByResource(sel);
 
     /// <summary>The goods list in the fixed order R, S, W, G, zeros included.</summary>
     public List<JsonTree> Resources() => new()

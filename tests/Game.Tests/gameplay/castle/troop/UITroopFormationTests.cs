@@ -59,4 +59,23 @@ public sealed class UITroopFormationTests : IDisposable
         Assert.Single(m_answers);
         Assert.Equal(1, s.soldier_formation);
     }
+
+    // bottom and top of a widget on the surface
+    private static (float b, float t) Span(Engine.Ui.UIWidget w)
+    {
+        var ys = w.WorldCorners.Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
+        return (ys.Min(), ys.Max());
+    }
+
+    [Fact]
+    public void The_rows_start_under_the_title_band_and_end_near_the_frames_foot()
+    {
+        var s = Open(1);
+        var band = Span(CommonUi.Find(s.Owner, "TitleBand").GetComponent<Engine.Ui.UIWidget>());
+        var frame = Span(s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>());
+        var rows = Rows(s).Select(r => Span(r.GetComponent<Engine.Ui.UISprite>())).ToList();
+        Assert.True(rows[0].t < band.b, $"row 1 top {rows[0].t} under the band from {band.b}");
+        Assert.True(rows[^1].b > frame.b, $"last row bottom {rows[^1].b} past the frame's foot {frame.b}");
+        Assert.True(rows[^1].b - frame.b < 50f, $"an empty foot of {rows[^1].b - frame.b}");
+    }
 }

@@ -136,7 +136,8 @@ public class AutoCollectScreenTests : MarchScreenBase
         Assert.False(s.xSubObject("progressSp").ActiveSelf);
         CommonUi.Click(s.xSubObject("timeSp"));
         Assert.True(s.xSubObject("PanelTimeList").ActiveSelf);
-        WidgetEx.Click(Row(s, "PanelTimeList/timeList", 0));
+        // the tap lands where the row's collider is
+        WidgetEx.Click(CommonUi.Find(Row(s, "PanelTimeList/timeList", 0), "bg"));
         Assert.False(s.xSubObject("PanelTimeList").ActiveSelf);
         Assert.Equal("1h", CommonUi.Label(s.Owner, "timeSp/Label").Text);
 

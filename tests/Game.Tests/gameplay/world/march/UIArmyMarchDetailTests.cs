@@ -51,6 +51,10 @@ public class UIArmyMarchDetailTests : MarchScreenBase
         Assert.Equal("[FE8023]march_state_8_1", CommonUi.Label(s.Owner, "ArmyInfo/PlayerName").Text);
         Assert.Equal("march_function_3", CommonUi.Label(s.Owner, "ArmyInfo/TargetPos").Text);
         Assert.Equal(Game.ui.widgets.XCountdown.STATE.OVER, s.xSubObject("ArmyInfo/time").GetComponent<Game.ui.widgets.XCountdown>().m_state);
+        // the kept popup no longer reads the previous march's time left
+        Assert.Equal("00:00", CommonUi.Label(s.Owner, "ArmyInfo/time").Text);
+        Frames(3);
+        Assert.Equal("00:00", CommonUi.Label(s.Owner, "ArmyInfo/time").Text);
         Assert.True(IsOpen(UIArmyMarchDetail.UI_NAME));
     }
 
@@ -118,6 +122,34 @@ public class UIArmyMarchDetailTests : MarchScreenBase
     {
         var s = Open("{\"id\":\"m1\",\"uid\":\"u9\",\"to\":1}");
         Assert.False(On(s, "ContainerInfo"));
+    }
+
+    // bottom and top of a widget on the surface
+    private static (float b, float t) Span(Engine.SceneObject o)
+    {
+        var ys = o.GetComponentsInChildren<Engine.Ui.UIWidget>(false).Where(w => w.GetType() != typeof(Engine.Ui.UIWidget))
+            .SelectMany(w => w.WorldCorners).Select(c => UIMgr.UIWorldPosToDesktopPos(c).Y).ToList();
+        return (ys.Min(), ys.Max());
+    }
+
+    [Theory]
+    [InlineData("u1", "{\"1\":\"E1\",\"4\":\"E4\"}", true)]   // the own march's emojis stay inside the frame
+    [InlineData("u1", "{\"1\":\"0\"}", false)]                   // none set: the frame ends under the buttons
+    [InlineData("u9", "{\"1\":\"E1\",\"4\":\"E4\"}", false)] // another player's march offers none
+    public void The_frame_ends_under_the_buttons_or_the_emojis_below_them(string uid, string slots, bool emojis)
+    {
+        // the kept popup first held a march with a full strip, so a shorter one must shrink it again
+        Props.SetObject("march_emoji", J("{\"1\":\"E1\",\"2\":\"E2\"}"));
+        Open("{\"id\":\"m0\",\"uid\":\"u1\",\"to\":1}");
+        Props.SetObject("march_emoji", J(slots));
+        var s = Open("{\"id\":\"m1\",\"uid\":\"" + uid + "\",\"to\":1,\"tp\":1}");
+        Frames(4);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        float fb = frame.WorldCorners.Min(c => UIMgr.UIWorldPosToDesktopPos(c).Y);
+        // another player's march shows no buttons: its time left is the last line
+        float lowest = emojis ? Span(s.xSubObject("ContainerInfo/list")).b : Span(s.xSubObject(uid == "u1" ? "UI/BtnInfo" : "ArmyInfo")).b;
+        Assert.True(fb < lowest, $"frame bottom {fb} over the lowest content {lowest}");
+        Assert.True(lowest - fb < 40f, $"an empty band of {lowest - fb} under the content");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
@@ -15,11 +16,11 @@ public class UITransportResourcesTests : MarchScreenBase
 {
     private readonly List<JsonTree> m_answers = new();
 
-    private UITransportResources Open(int castle = 1)
+    private UITransportResources Open(int castle = 1, string score = "{\"G\":2000,\"W\":900,\"I\":50,\"S\":0,\"R\":3000}")
     {
         Props.SetInt("maincity.building_list.1.build_lv", castle);
         Props.SetObject("maincity.building_list.30", J("{\"build_idu\":30,\"build_id\":\"B19\",\"build_lv\":1}"));
-        Props.SetObject("user_info.score", J("{\"G\":2000,\"W\":900,\"I\":50,\"S\":0,\"R\":3000}"));
+        Props.SetObject("user_info.score", J(score));
         // a warehouse that keeps nothing back, so the whole stock may go
         S.Config = (t, k) => t == "building" && k == "B19"
             ? J("{\"1\":{\"effect_show\":{\"transport_limit\":1000,\"tax_rate\":\"20%\"},\"effect\":{\"tax_rate\":0.2}}}")
@@ -73,6 +74,29 @@ public class UITransportResourcesTests : MarchScreenBase
         CommonUi.Click(s.xSubObject("TransportBtn"));
         Assert.Equal("{\"resources\":[{\"k\":\"R\",\"v\":1250},{\"k\":\"S\",\"v\":0},{\"k\":\"W\",\"v\":0},{\"k\":\"G\",\"v\":0}]}", Assert.Single(m_answers).ToString());
         Assert.Equal(0, s.selectTotal);
+    }
+
+    [Fact]
+    public void Reopening_shows_each_offered_total_against_nothing_chosen_and_hides_the_others()
+    {
+        static string Total(long available, int chosen) =>
+            LocalizationMgr.FormatNumberByResource(available) + "/" + LocalizationMgr.FormatNumberByResource(chosen);
+        string Num(UITransportResources s, string l) => CommonUi.Label(s.xSubObject("ResourcesChange"), l + "Num").Text;
+        bool Icon(UITransportResources s, string l) => CommonUi.Find(s.xSubObject("ResourcesChange"), l + "Icon").ActiveSelf;
+
+        var s = Open();
+        Assert.Equal(Total(2000, 0), Num(s, "G"));   // before any move
+        Slider(s, "G").Value = 0.5f;
+        Assert.Equal(Total(2000, 1000), Num(s, "G"));
+        UIMgr.CloseUI(UITransportResources.UI_NAME);
+        Frames();
+
+        // the next ally is sent to with no stone or rice in stock at all
+        s = Open(score: "{\"G\":2000,\"W\":900}");
+        Assert.Equal((Total(2000, 0), Total(900, 0), "", ""), (Num(s, "G"), Num(s, "W"), Num(s, "S"), Num(s, "R")));
+        Assert.Equal((true, true, false, false), (Icon(s, "G"), Icon(s, "W"), Icon(s, "S"), Icon(s, "R")));
+        Assert.Equal("0/1000", CommonUi.Label(s.Owner, "ResChange").Text);
+        Assert.Equal(0f, Slider(s, "G").Value);
     }
 
     [Fact]
