@@ -123,6 +123,17 @@ public class TestServices : ActorServices
         base.AskServer(action, req, onReply, showLoading, ownErrors, block);
     }
 
+    public override void AskServerRouted(string action, JsonTree req, Action<string, JsonTree> onEnded, bool showLoading, bool block = true)
+    {
+        AskCount[action] = AskCount.GetValueOrDefault(action) + 1;
+        Loading[action] = showLoading;
+        AskedWithCodes.Add((action, req, onEnded, false));
+        Action<JsonTree> onInfo = info => onEnded?.Invoke("ok", info ?? new JsonTree());
+        Asked.Add((action, req, onInfo));
+        OnAsked?.Invoke(action, req, onInfo);
+        base.AskServerRouted(action, req, onEnded, showLoading, block);
+    }
+
     public override void AskServer(string action, JsonTree req, Action<JsonTree> onInfo)
     {
         AskCount[action] = AskCount.GetValueOrDefault(action) + 1;

@@ -121,6 +121,10 @@ public class ActorServices : Component
             if (result == "ok" || ownErrors) onReply?.Invoke(result, resp ?? new JsonTree());
         }, showLoading, ownErrors, true, false, block);
 
+    /// <summary>A game-API action whose errors the client routes; the handler hears every outcome once (see <see cref="RynBridge.RequestRouted"/>).</summary>
+    public virtual void AskServerRouted(string action, JsonTree req, Action<string, JsonTree> onEnded, bool showLoading, bool block = true) =>
+        RynBridge.instance?.RequestRouted(action, req, (e, r) => onEnded?.Invoke(e, r ?? new JsonTree()), showLoading, block);
+
     // ---------- the call sites' short form ----------
 
     /// <summary>The player property tree (the main actor's); an empty tree without one.</summary>
@@ -258,6 +262,10 @@ public class ActorServices : Component
     /// <summary>A game-API action with its flags; see the overridable form.</summary>
     public static void Request(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true) =>
         Current.AskServer(action, req ?? new JsonTree(), onReply, showLoading, ownErrors, block);
+
+    /// <summary>A game-API action whose errors the client routes; see the overridable form.</summary>
+    public static void RequestRouted(string action, JsonTree req, Action<string, JsonTree> onEnded, bool showLoading, bool block = true) =>
+        Current.AskServerRouted(action, req ?? new JsonTree(), onEnded, showLoading, block);
 
     /// <summary>Arms a named delay timer on the root's timer manager, owned by <paramref name="owner"/>.</summary>
     public static void SetTimer(string name, long seconds, Action fire, Component owner)

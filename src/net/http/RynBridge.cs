@@ -104,6 +104,32 @@ public partial class RynBridge : XSmartSingleton<RynBridge>
         Request(record);
     }
 
+    /// <summary>
+    /// A request whose errors the client routes (an expired login back to the sign-in, the rest to the state's error
+    /// handler) and no network dialog holds; <paramref name="onEnded"/> hears every outcome once, errors included.
+    /// </summary>
+    public void RequestRouted(string method, JsonTree req, Action<string, JsonTree> onEnded, bool showLoading = true, bool msg_block = true)
+    {
+        var result = new AsyncResult();
+        var record = new JsonTree();
+        record["url"] = method ?? string.Empty;
+        record["req"] = req;
+        record["handler"] = (RynBridgeHandler)((_, _, _, _) => { });
+        record["showLoading"] = showLoading;
+        record["isHandleError"] = false;
+        record["isHandleNetError"] = false;
+        record["up_compress"] = false;
+        record["block"] = msg_block;
+        record[ASYNC_DONE] = (Action<string, JsonTree>)((e, r) =>
+        {
+            if (result.done) return;
+            result.Set(e, r);
+            onEnded?.Invoke(e, r);
+        });
+        record["act_unique_version"] = LocalUIDGenerator.NextUID();
+        Request(record);
+    }
+
     public void Request(JsonTree record)
     {
         GlobalManager.Assert(record != null);

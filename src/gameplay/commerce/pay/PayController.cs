@@ -283,14 +283,13 @@ public partial class PayController : XActorBehaviour
         bool replied = false;
         string error = null;
         JsonTree info = null;
-        // the client routes the poll's errors (an expired login goes back to the sign-in); a reply it routes ends the
-        // wait only at the timeout, and counts as a poll as any other
-        Request(is_morvi_server ? "/pay/queryOrderResult" : "ShopAction.updateMoney", new JsonTree(), (e, i) =>
+        // the client routes the poll's errors (an expired login goes back to the sign-in); every outcome counts as a poll
+        RequestRouted(is_morvi_server ? "/pay/queryOrderResult" : "ShopAction.updateMoney", new JsonTree(), (e, i) =>
         {
             replied = true;
             error = e;
             info = i;
-        }, true, false);
+        }, true);
         float until = Now + POLL_REPLY_TIMEOUT;
         while (!replied && Now < until) yield return null;
         if (replied && error == "ok") OnPollOk(info);

@@ -379,6 +379,22 @@ public class RynBridgeTests
         if (expected == "ok") Assert.Equal(1, r.res.GetInt("v"));
     }
 
+    [Theory]
+    [MemberData(nameof(AsyncOutcomes))]
+    public void A_routed_request_hears_every_outcome_once_and_shows_no_network_dialog(object rule, string expected, int attempts)
+    {
+        using var env = HttpEnv.Create();
+        env.Script("T.routed", rule);
+        var heard = new List<string>();
+        env.Bridge.RequestRouted("T.routed", new JsonTree(), (e, _) => heard.Add(e));
+        env.PumpUntil(() => heard.Count > 0);
+        var one = Assert.Single(heard);
+        if (expected != null) Assert.Equal(expected, one);
+        else Assert.NotEqual("ok", one);
+        Assert.Equal(attempts, env.Requests("T.routed").Count);
+        Assert.Null(ShownTip(env));
+    }
+
     [Fact]
     public void The_query_is_escaped_in_tree_order_and_an_empty_script_means_proxy()
     {
