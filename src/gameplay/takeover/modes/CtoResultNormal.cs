@@ -363,6 +363,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         // play again alone stands in the middle, beside the hero button at the left
         if (Sub("btnPlayAgain") is { } againBtn) againBtn.Transform.LocalPosition = new System.Numerics.Vector3(noHero ? 0f : -150f, 10f, 0f);
         SetY("btnExit", ButtonY);
+        CentreRow(ButtonY, "btnExit", "btnRank");
         SetY("labCustoms", StageY);
         // the loss holds a few rows under its title: the leave and ranking buttons follow them and the frame ends there
         UIFrameFit.Fit(ResultFrame, 30f, Sub("btnExit"), Sub("btnRank"));
