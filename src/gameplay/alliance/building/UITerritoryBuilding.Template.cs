@@ -16,24 +16,27 @@ public partial class UITerritoryBuilding
         // at the bottom of the map, so the footprint frame in the middle stays in sight; the frames stay in the screen's
         // one panel, under the widgets drawn on them (a panel of their own would be drawn over those)
         o.AddComponent<UIPanel>();
-        var frame = Child(o, "Panel", new Vector2(0f, -380f));
-        Ink(Sprite(frame, "UI", "msgbox_bg", 640, 220, 1)).Type = UISpriteType.Sliced;
-        Btn(frame, "Close", 270f, 80f, null, 44, 44, "btn_guanbianniu");
-        Btn(frame, "btn_help", -290f, 90f, "?", 40, 40);
-        Text(frame, "label_des", 5, 0f, 70f, 18, 520);
-        // the rows fill from the widget's left edge: four of them span the frame's middle
-        var listObj = Child(frame, "ResourceList", new Vector2(0f, 10f));
-        listObj.AddComponent<UIWidget>().SetDimensions(460, 50);
+        var frame = Child(o, "Panel", new Vector2(0f, -370f));
+        Ink(Sprite(frame, "UI", "msgbox_bg", 640, 260, 1)).Type = UISpriteType.Sliced;
+        Text(frame, "title", 5, 0f, 100f, 24, 440);
+        Btn(frame, "Close", 270f, 100f, null, 44, 44, "btn_guanbianniu");
+        Btn(frame, "btn_help", -280f, 100f, "?", 40, 40);
+        Text(frame, "label_des", 5, 0f, 62f, 18, 560);
+        // the cost named once on the left, each resource with its own name under its icon and amount
+        Text(frame, "costLab", 5, -250f, 8f, 20, 110).Text = KeyText("word_consumption");
+        var listObj = Child(frame, "ResourceList", new Vector2(50f, 8f));
+        listObj.AddComponent<UIWidget>().SetDimensions(480, 64);
         var list = listObj.AddComponent<XList>();
-        list.m_columns = 4;
+        list.m_columns = 3;
         list.x_padding = 10;
-        list.m_element = ElementTemplate("res", 110, 44, c =>
+        list.m_element = ElementTemplate("res", 150, 64, c =>
         {
-            Sprite(c, "Icon", "R", 36, 36, 5, new Vector2(-30f, 0f));
-            Text(c, "Value", 6, 20f, 0f, 18, 80);
+            Sprite(c, "Icon", "R", 36, 36, 5, new Vector2(-40f, 10f));
+            Text(c, "Value", 6, 20f, 10f, 18, 90);
+            Text(c, "Name", 6, 0f, -20f, 15, 146);
             c.AddComponent<XIconCount>();
         });
-        Btn(frame, "btn_build", 0f, -65f, KeyText("word_build"), 180, 56);
+        Btn(frame, "btn_build", 0f, -82f, KeyText("word_build"), 180, 56);
         var rule = Child(o, "RuleUI");
         Ink(Sprite(rule, "UI", "msgbox_bg", 560, 420, 1)).Type = UISpriteType.Sliced;
         Text(rule, "desc", 5, 0f, 20f, 18, 500);

@@ -77,6 +77,7 @@ public partial class UITerritoryBuilding : XUI
             m_listening = true;
             m_events.SetEventListener(CommonEventName.UpdateUnionBuildingPos, this, OnUpdatePos);
         }
+        CommonUi.SetText(Owner, "title", RynUnionController.GetUnionBuildingName(buildId));
         CommonUi.SetText(Owner, "label_des", "[636363]" + Desc(mapType) + "[-]");
         CommonUi.SetText(Owner, "RuleUI/desc", RuleText(mapType));
         CommonUi.Show(xSubObject("RuleUI"), false);
@@ -118,10 +119,10 @@ public partial class UITerritoryBuilding : XUI
         _ => string.Empty,
     };
 
-    /// <summary>The cost lines: icon and coloured amount of every resource of at least 1, and whether the stock covers them all.</summary>
-    public static (List<(string icon, string value)> lines, bool enough) CostLines(JsonTree cost, JsonTree stock)
+    /// <summary>The cost lines: icon, coloured amount and name of every resource of at least 1, and whether the stock covers them all.</summary>
+    public static (List<(string icon, string value, string name)> lines, bool enough) CostLines(JsonTree cost, JsonTree stock)
     {
-        var lines = new List<(string, string)>();
+        var lines = new List<(string, string, string)>();
         bool enough = true;
         if (cost == null) return (lines, true);
         stock ??= new JsonTree();
@@ -134,7 +135,8 @@ public partial class UITerritoryBuilding : XUI
             long have = stock.GetInt64(key == "POINT_U" ? "Score" : key);
             bool ok = have >= need;
             enough &= ok;
-            lines.Add((icon, (ok ? "[FFFFFF]" : "[EF7865]") + need));
+            var name = item?.GetString("name") ?? string.Empty;
+            lines.Add((icon, (ok ? "[FFFFFF]" : "[EF7865]") + need, L(name.Length > 0 ? name : key)));
         }
         return (lines, enough);
     }
@@ -152,8 +154,9 @@ public partial class UITerritoryBuilding : XUI
         int i = 0;
         foreach (var w in list)
         {
-            var (icon, value) = lines[i++];
+            var (icon, value, name) = lines[i++];
             w.Owner.GetComponent<XIconCount>()?.SetIconValue(icon, value, string.Empty);
+            CommonUi.SetText(w.Owner, "Name", name);
         }
     }
 

@@ -64,6 +64,8 @@ public partial class UIChildWeddingBlessing : XUI
         else SetBlessButton(weddingInfo.GetInt("blessingStatus"));
         ShowLatest(weddingInfo.GetSubJsonTreeList("blessingList"));
         UpdateRewards();
+        // another lord's wedding holds no reward row: the frame ends under what the page shows
+        UIFrameFit.Fit(Owner);
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -24,7 +24,8 @@ public partial class UILoverDress
         var lianzi = Sprite(s, "lianzi", "lover_lianzi", 600, 160, 7, new Vector2(0f, 300f));
         Sprite(lianzi.Owner, "spine", "lover_spine", 200, 80, 8);
         lianzi.Owner.SetActive(false);
-        Sprite(s, "flower", "lover_flower", 140, 140, 8, new Vector2(0f, 220f)).Owner.SetActive(false);
+        // the flowers fall on the curtain, clear of her head below it
+        Sprite(s, "flower", "lover_flower", 110, 110, 8, new Vector2(200f, 300f)).Owner.SetActive(false);
 
         var locked = Child(s, "lock", new Vector2(0f, -330f));
         Text(locked, "unlockLab", 6, 0f, 0f, 22, 480);

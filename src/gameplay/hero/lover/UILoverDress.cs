@@ -117,6 +117,10 @@ public partial class UILoverDress : XUI
         }
     }
 
+    /// <summary>A suit's own name ("change_clothe_" + its id), else the lady's, so no page goes unnamed.</summary>
+    public static string SuitName(string suitId, string ladyName) =>
+        !string.IsNullOrEmpty(suitId) && LocalizationMgr.Exists("change_clothe_" + suitId) ? Localization.Get("change_clothe_" + suitId) : ladyName ?? string.Empty;
+
     private bool Locked(int index) => index >= 0 && index < dressL.Count && Intimacy < SuitNeed(dressL[index]);
 
     public void ShowDress()
@@ -178,7 +182,7 @@ public partial class UILoverDress : XUI
         m_model.isCanRotate = live;
         m_model.shield_click = !live;
         m_model.PreviewModel(show_dressId, 1f, rotation, string.Empty, setting, null);
-        XLadyFigure.Show(m_model, show_dressId, XLadyFigure.Caption(LoverId, Record));
+        XLadyFigure.Show(m_model, show_dressId, SuitName(dressId, XLadyFigure.Caption(LoverId, Record)));
         m_model.ChangeEulerAngles(rotation);
     }
 

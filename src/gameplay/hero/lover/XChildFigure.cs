@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -40,9 +41,14 @@ public class XChildFigure : Component
     public void Load(JsonTree child, bool resetQueue)
     {
         var type = child?.GetString("OffspringType") ?? string.Empty;
-        var icon = ConfigManager.GetConfig("child", type)?.GetString("model") ?? string.Empty;
-        Build(KeyOf(child), icon, type.Length == 0 ? string.Empty : Localization.Get(type), resetQueue);
+        var look = KeyOf(child);
+        Build(look, IconOf(look, ConfigManager.GetConfig("child", type)?.GetString("model")), type.Length == 0 ? string.Empty : Localization.Get(type), resetQueue);
     }
+
+    /// <summary>The stand-in picture of a look: its own when the sprite table has one, else its row's icon, so a couple of
+    /// the same rank still shows two figures.</summary>
+    public static string IconOf(string look, string rowIcon) =>
+        !string.IsNullOrEmpty(look) && IconTable.Current?.Find(look) != null ? look : rowIcon ?? string.Empty;
 
     public void Build(string look, string icon, string caption, bool resetQueue)
     {

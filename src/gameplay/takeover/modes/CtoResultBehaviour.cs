@@ -69,6 +69,8 @@ public partial class CtoResultBehaviour : XUI
         base.OnStart();
         m_propCtrl = ActorServices.Props;
         if (Sub("btnExit") != null) CommonUi.OnClick(Owner, "btnExit", Exit);
+        // a result's close leaves as its leave button does, also before that button is revealed
+        if (Sub("Close") != null) CommonUi.OnClick(Owner, "Close", Exit);
     }
 
     /// <summary>Every showing: the panel's state is reset and the win or loss block shown.</summary>

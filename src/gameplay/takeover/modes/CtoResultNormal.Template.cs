@@ -26,6 +26,9 @@ public partial class CtoResultNormal
     /// </summary>
     public const int FrameHeight = 740;
     internal const float StageY = 335f, TitleY = 265f, TimeY = 200f, RankY = 140f, SoldierY = -110f, ButtonY = -225f;
+    /// <summary>The area of the bursts' centres around the crown, and the bursts' scale: none reaches the title or the frame's edge.</summary>
+    internal static readonly Vector2 FireworksArea = new(140f, 60f);
+    internal const float FireworksScale = 0.6f;
 
     [UITemplate("UI/" + TemplateName)]
     private static void BuildCtoResultNormal(SceneObject o)
@@ -35,7 +38,9 @@ public partial class CtoResultNormal
         _ = frame;
         // the stage and power head the frame, the result under them is the title with its crown beside it
         Text(o, "labCustoms", 6, 0f, StageY, 30);
-        CtoResultCupTemplate.PowerCost(o, 220f, StageY);
+        // the cost at the left of the band, the close at its right end: a result may be left at any point of its reveal
+        CtoResultCupTemplate.PowerCost(o, -200f, StageY);
+        Button(o, "Close", "btn_close", 44, 44, 7, new Vector2(600 / 2f - 34f, StageY));
         var win = Child(o, "win", new Vector2(-190f, TitleY));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
@@ -69,7 +74,10 @@ public partial class CtoResultNormal
         // above the frame and under the time, the rank and the buttons: the bursts never hide a word
         fws.m_depth = 2;
         var fw = fws.Owner;
-        fw.Transform.LocalPosition = new Vector3(0f, RankY, 0f);
+        // small bursts around the crown, clear of the title and the reward row, where a burst would read as one more reward
+        fw.GetComponent<UIWidget>()?.SetDimensions((int)(FireworksArea.X / FireworksScale), (int)(FireworksArea.Y / FireworksScale));
+        fw.Transform.LocalPosition = new Vector3(-190f, TitleY, 0f);
+        fw.Transform.LocalScale = new Vector3(FireworksScale, FireworksScale, 1f);
         fw.SetActive(false);
 
         var random = Child(o, "Random", new Vector2(0f, 100f));

@@ -320,6 +320,21 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetActive("btnAdReward", isShowAdBtn);
         SetActive("btnRank", !skip);
         if (PassRow(CurLevel) != null) SetActive("btnNext", data.GetBool("goNext"));
+        CentreRow(ButtonY, "btnShare", "btnAdReward", "btnRank");
+    }
+
+    /// <summary>The shown buttons of a row side by side about the middle, however many of them there are.</summary>
+    private void CentreRow(float y, params string[] paths)
+    {
+        const float gap = 20f;
+        var shown = paths.Select(Sub).Where(o => o != null && o.ActiveSelf).ToList();
+        var widths = shown.Select(o => (float)(o.GetComponent<UIWidget>()?.Width ?? 0)).ToList();
+        float x = -(widths.Sum() + gap * (shown.Count - 1)) / 2f;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            shown[i].Transform.LocalPosition = new System.Numerics.Vector3(x + widths[i] / 2f, y, 0f);
+            x += widths[i] + gap;
+        }
     }
 
     // ---------- loss ----------
@@ -348,6 +363,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         // play again alone stands in the middle, beside the hero button at the left
         if (Sub("btnPlayAgain") is { } againBtn) againBtn.Transform.LocalPosition = new System.Numerics.Vector3(noHero ? 0f : -150f, 10f, 0f);
         SetY("btnExit", ButtonY);
+        CentreRow(ButtonY, "btnExit", "btnRank");
         SetY("labCustoms", StageY);
         // the loss holds a few rows under its title: the leave and ranking buttons follow them and the frame ends there
         UIFrameFit.Fit(ResultFrame, 30f, Sub("btnExit"), Sub("btnRank"));

@@ -18,6 +18,9 @@ public partial class XYellowDiamondPanel
         // the panels sit in a framed page of their own, as the membership screen holds them
         TemplateKit.Sprite(panel.Owner, "UI", "msgbox_bg", 600, 1000, 0).Type = UISpriteType.Sliced;
         TemplateKit.Label(panel.Owner, "title", 3, new Vector2(0f, 470f), 26, 400).Text = TemplateKit.KeyText("yellow_diamond_title");
+        // the page is a dialog of its own: its close, level with the title, takes it away
+        var close = TemplateKit.Button(panel.Owner, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 470f));
+        WidgetEx.SetListener(close.Owner, () => panel.Owner.SetActive(false));
         var one = AddTo(panel.Owner, "Common", new Vector2(0f, 255f));
         one.vip = true;
         one.SetSubscripts(1);

@@ -22,8 +22,9 @@ public sealed class UITerritoryBuildingTests : MarchScreenBase
     [Fact]
     public void A_red_cost_refuses_before_the_cell_is_checked_and_a_covered_one_sends_the_order()
     {
-        S.Config = (t, k) => t == "union_build" && k == "UB9" ? J("{\"id\":\"UB9\",\"map_type\":8,\"size\":1,\"need_ures\":{\"POINT_U\":100}}") : null;
-        Game.core.config.ConfigManager.m_scripts["union_build"] = J("{\"UB9\":{\"id\":\"UB9\",\"map_type\":8,\"size\":1,\"need_ures\":{\"POINT_U\":100}}}");
+        S.Config = (t, k) => t == "union_build" && k == "UB9" ? J("{\"id\":\"UB9\",\"id_key\":\"union_build_UB9\",\"map_type\":8,\"size\":1,\"need_ures\":{\"POINT_U\":100}}")
+            : t == "item" && k == "POINT_U" ? J("{\"id\":\"POINT_U\",\"iconName\":\"POINT_U\",\"name\":\"item_name_POINT_U\"}") : null;
+        Game.core.config.ConfigManager.m_scripts["union_build"] = J("{\"UB9\":{\"id\":\"UB9\",\"id_key\":\"union_build_UB9\",\"map_type\":8,\"size\":1,\"need_ures\":{\"POINT_U\":100}}}");
         Game.core.config.ConfigManager.m_scripts["union_flag_discount"] = J("{}");
         F.Actor.AddComponent<Game.gameplay.alliance.core.RynUnionController>();
         UITerritoryBuilding.Show("UB9", 120, 340, J("{\"Score\":40}"));
@@ -31,6 +32,9 @@ public sealed class UITerritoryBuildingTests : MarchScreenBase
         var s = Screen<UITerritoryBuilding>();
         Assert.False(s.isResEnough);
         Assert.Contains("desc_flag_clan3", Game.Tests.TestWorld.Text(s, "label_des"));
+        // the panel names what it builds, and each cost its resource
+        Assert.Contains("union_build_UB9", Game.Tests.TestWorld.Text(s, "title"));
+        Assert.Contains("item_name_POINT_U", Game.Tests.TestWorld.Text(s, "Name"));
         Assert.Contains(Fired, f => f.name == "UpdateMainUIViewState" && !f.ps.GetBool("left", true));
         int sent = Sent.Count;
         s.OnBuild();

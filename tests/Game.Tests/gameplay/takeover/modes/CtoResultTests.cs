@@ -231,4 +231,24 @@ public sealed class CtoResultTests
         Assert.True(w.Logs.Contains(LogLevel.Info, "EnterCity"));
         Assert.False(w.IsOpen(UICtoResultNew.UI_NAME));
     }
+
+    [Fact]
+    public void The_close_leaves_for_the_city_while_the_rewards_are_still_being_revealed()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Actor.AddComponent<CTOController>();
+        // in the level scene the time and rating count up before the rewards come
+        GlobalManager.m_currentScene = JsonTree.Create("scene_name", CTOScene.SCENE_NAME);
+        w.Step();
+        UICtoResultNew.Show("1", true, JsonTree.Create("rank", 50, "top", 9, "rewardItems", JsonTree.Create("MALLET", 2, "D", 20)));
+        w.Step(2);
+        var root = w.FindUI(UICtoResultNew.UI_NAME);
+        Assert.False(CommonUi.Find(root, "ui/CtoResultNormal/btnExit").ActiveInHierarchy);
+        var close = CommonUi.Find(root, "ui/CtoResultNormal/Close");
+        Assert.True(close.ActiveInHierarchy);
+        Assert.Same(close, w.Camera.RaycastWorld(close.Transform.Position));
+        w.Tap(close);
+        Assert.True(w.Logs.Contains(LogLevel.Info, "EnterCity"));
+        Assert.False(w.IsOpen(UICtoResultNew.UI_NAME));
+    }
 }
