@@ -60,6 +60,38 @@ public partial class UIShowWebLog : XUI
     public void ShowFile()
     {
         m_shown = true;
-        CommonUi.SetText(Owner, "scroll/log", UIText.EscapeMarkup(string.Join("\n", m_file.LastLines(ShownLines))));
+        var lines = m_file.LastLines(ShownLines);
+        CommonUi.ShowEmpty(Owner, lines.Count == 0, "debug_weblog_empty");
+        CommonUi.SetText(Owner, "scroll/log", string.Join("\n", lines.Select(Readable)));
+    }
+
+    private const string TimeColour = "8FA3B8", SentColour = "7FC8F8", GotColour = "8FD694", DataColour = "C9D1D9";
+
+    /// <summary>
+    /// A log line as the viewer prints it: its time first, whether it was sent or received, the message, then its
+    /// data dimmed. A line of another form prints as it stands. Every part is escaped, so no data draws as markup.
+    /// </summary>
+    public static string Readable(string line)
+    {
+        line ??= string.Empty;
+        bool sent = line.StartsWith("send:", StringComparison.Ordinal), got = line.StartsWith("get:", StringComparison.Ordinal);
+        const string marker = " data:";
+        int at = line.IndexOf(marker, StringComparison.Ordinal);
+        if (!(sent || got) || at < 0) return UIText.EscapeMarkup(line);
+        var name = line.Substring(sent ? 5 : 4, at - (sent ? 5 : 4));
+        var rest = line.Substring(at + marker.Length);
+        var time = string.Empty;
+        int cut = rest.LastIndexOf("  ", StringComparison.Ordinal);
+        if (cut >= 0)
+        {
+            time = rest.Substring(cut).Trim();
+            rest = rest.Substring(0, cut);
+        }
+        var way = Game.core.localization.Localization.Get(sent ? "debug_weblog_sent" : "debug_weblog_got");
+        var sb = new System.Text.StringBuilder();
+        if (time.Length > 0) sb.Append('[').Append(TimeColour).Append(']').Append(UIText.EscapeMarkup(time)).Append("[-]  ");
+        sb.Append('[').Append(sent ? SentColour : GotColour).Append(']').Append(UIText.EscapeMarkup(way)).Append(' ').Append(UIText.EscapeMarkup(name)).Append("[-]");
+        if (rest.Length > 0 && rest != "{}") sb.Append("  [").Append(DataColour).Append(']').Append(UIText.EscapeMarkup(rest)).Append("[-]");
+        return sb.ToString();
     }
 }

@@ -2,8 +2,10 @@ using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.castle.lord;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -34,9 +36,15 @@ public partial class UIJailList : XUI
         foreach (var row in list)
         {
             var j = jails[i++];
-            Set(row.Owner, "name", Game.ui.helpers.CommonUi.EscapeMarkup(j?.GetString("k") ?? string.Empty));
-            Set(row.Owner, "money", (j?.GetInt64("v") ?? 0).ToString(CultureInfo.InvariantCulture));
+            Set(row.Owner, "name", CommonUi.EscapeMarkup(j?.GetString("k") ?? string.Empty));
+            Set(row.Owner, "money", (j?.GetInt64("v") ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+            // an entry without a head shows the default lord's face
+            row.Owner.FindDescendant("head")?.GetComponent<XLordHeadIcon>()?.SetHead(j?.GetString("head") ?? string.Empty, j?.GetString("uidk") ?? string.Empty, 0, 0);
         }
+        bool empty = jails.Count == 0;
+        CommonUi.ShowEmpty(Owner, empty, "jail_list_empty");
+        foreach (var n in new[] { "headLord", "headRansom" }) xSubObject(n)?.SetActive(!empty);
+        FrameFit.ToContent(xSubObject("UI")?.GetComponent<UIWidget>(), FrameFit.RowsHeight(Chrome, jails.Count, RowHeight + RowGap, 240));
     }
 
     private static void Set(Engine.SceneObject row, string name, string text)

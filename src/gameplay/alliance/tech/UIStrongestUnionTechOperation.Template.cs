@@ -26,6 +26,7 @@ public partial class UIStrongestUnionTechOperation
             var lv = Child(s, "lv_progress", new Vector2(-200f, 170f));
             TemplateKit.Bar(lv, 140, 18); // level bar
             Label(lv, "Label", 6, Vector2.Zero, 14, 80);
+            Text(s, "lv_caption", 5, -200f, 148f, 16, 160);
             Btn(s, "btn_recommend", 200f, 300f, KeyText("clanTech_recommend"), 150, 48);
             Btn(s, "btn_tip", 270f, 180f, null, 44, 44, "btn_help");
             var i1 = Child(s, "item1", new Vector2(60f, 270f));
@@ -40,15 +41,18 @@ public partial class UIStrongestUnionTechOperation
             Sprite(i2, "arrow", "btn_jiantou_right", 22, 22, 5, new Vector2(28f, -4f));
             Child(s, "item3", new Vector2(60f, 160f)).SetActive(false);
             Text(s, "effect_name", 5, -100f, 240f, 18, 300, UIPivot.Left).Owner.SetActive(false);
-            Text(s, "union_skill_tip", 5, 0f, 110f, 16, 540).Text = KeyText("clanTech_skill_tip");
-            var exp = Child(s, "exp_progress", new Vector2(0f, 70f));
+            Text(s, "union_skill_tip", 5, 0f, 116f, 16, 540).Text = KeyText("clanTech_skill_tip");
+            var exp = Child(s, "exp_progress", new Vector2(0f, 56f));
             TemplateKit.Bar(exp, 480, 26);
             Label(exp, "Label", 6, Vector2.Zero, 16, 200);
-            Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 70f)).AddCollider();
+            // what the bar counts: tech points, or a skill's energy
+            Text(s, "exp_caption", 5, -240f, 84f, 16, 300, UIPivot.Left);
+            Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 56f)).AddCollider();
             Child(s, "info", new Vector2(0f, 10f)).AddComponent<UIPanel>();
 
             // donating: what one donation adds, the two donation buttons and the donations left
             var s1 = Child(s, "state1", new Vector2(0f, -70f));
+            Text(s1, "get_caption", 5, 0f, 78f, 16, 400).Text = KeyText("clanTech_donation_adds");
             var sp = Child(s1, "Sprite", new Vector2(-200f, 40f));
             Sprite(sp, "Sprite", "icon_kejizhi", 32, 32, 5).AddCollider();
             Text(s1, "get1", 5, -160f, 40f, 18, 100, UIPivot.Left);
@@ -57,11 +61,13 @@ public partial class UIStrongestUnionTechOperation
             var g1 = Btn(s1, "btn_give1", -130f, -60f, null, 200, 60);
             Sprite(g1.Owner, "D", "D", 28, 28, 6, new Vector2(-40f, 0f));
             Text(g1.Owner, "Label", 6, 20f, 0f, 20, 100);
+            Text(g1.Owner, "caption", 6, 0f, -48f, 16, 200).Text = KeyText("clanTech_donate_diamond_caption");
             var g2 = Btn(s1, "btn_give2", 130f, -60f, KeyText("clanTech_donate"), 200, 60);
             // the cost sits under the button, on the frame, where its shortage red reads
             Sprite(g2.Owner, "res", "R", 28, 28, 6, new Vector2(-40f, -48f));
             Text(g2.Owner, "Label", 6, 20f, -48f, 20, 100);
-            var times = Text(s1, "res_buy_times", 5, 130f, -140f, 16, 300);
+            Text(s1, "res_times_caption", 5, 130f, -136f, 16, 300).Text = KeyText("clanTech_donations_left");
+            var times = Text(s1, "res_buy_times", 5, 130f, -160f, 16, 300);
             times.Owner.AddComponent<XCountdown>();
 
             Child(s, "state2", new Vector2(0f, -70f));
@@ -76,6 +82,7 @@ public partial class UIStrongestUnionTechOperation
                 Btn(r, "goto2", 200f, 0f, KeyText("word_goto"), 110, 44).Owner.SetActive(false);
             });
             var s5 = Child(s, "state5", new Vector2(0f, -70f));
+            Text(s5, "time_caption", 5, 0f, 88f, 16, 300).Text = KeyText("clanTech_upgrade_time_caption");
             Text(s5, "label_time", 5, 0f, 60f, 20, 300);
             Rows(s5, r =>
             {
@@ -86,6 +93,7 @@ public partial class UIStrongestUnionTechOperation
             });
             Btn(s5, "btn_upgrade", 0f, -290f, KeyText("word_upgrade"), 200, 60);
             var s6 = Child(s, "state6", new Vector2(0f, -70f));
+            Text(s6, "time_caption", 5, 0f, 68f, 16, 300);
             Text(s6, "label_time", 5, 0f, 40f, 20, 300).Owner.AddComponent<XCountdown>();
             Btn(s6, "btn_activate", 0f, -60f, KeyText("technology_activation"), 200, 60);
             var s7 = Child(s, "state7", new Vector2(0f, -70f));

@@ -167,6 +167,8 @@ public partial class UIStrongestUnionTechOperation : XUI
         CommonUi.Show(xSubObject("btn_tip"), !IsSkillTab);
         var fore = xSubObject("exp_progress/fore")?.GetComponent<UISprite>();
         if (fore != null) fore.SpriteName = IsSkillTab ? "image_cao_huang" : "image_cao_lan";
+        CommonUi.SetText(Owner, "lv_caption", Localize(IsSkillTab ? "clanTech_skill_level_caption" : "clanTech_level_caption"));
+        CommonUi.SetText(Owner, "exp_caption", Localize(IsSkillTab ? "clanTech_energy_caption" : "clanTech_points_caption"));
         CommonUi.Show(xSubObject("union_skill_tip"), IsSkillTab && state != States.Lock);
 
         switch (state)
@@ -229,7 +231,10 @@ public partial class UIStrongestUnionTechOperation : XUI
         var give2 = xSubObject("btn_give2")?.GetComponent<UIButton>();
         var times = xSubObject("res_buy_times");
         var cd = times?.GetComponent<XCountdown>();
-        if ((serverInfo?.GetInt("donate_num") ?? 0) < 1)
+        bool spent = (serverInfo?.GetInt("donate_num") ?? 0) < 1;
+        // the countdown line says what it counts itself; the count of donations left needs its caption
+        CommonUi.Show(xSubObject("state1/res_times_caption"), !spent);
+        if (spent)
         {
             if (give2 != null) give2.IsEnabled = false;
             WidgetEx.SetGrey(give2?.Owner, true);
@@ -323,6 +328,7 @@ public partial class UIStrongestUnionTechOperation : XUI
         var cd = cdObj?.GetComponent<XCountdown>();
         var btn = xSubObject("state6/btn_activate")?.GetComponent<UIButton>();
         long cdEnd = serverInfo?.GetInt64("skill_cd_time") ?? 0;
+        CommonUi.SetText(Owner, "state6/time_caption", Localize(Now < cdEnd ? "clanTech_cooldown_caption" : "clanTech_buff_time_caption"));
         if (Now < cdEnd)
         {
             int left = (int)Math.Min(int.MaxValue, cdEnd - Now);

@@ -10,15 +10,19 @@ namespace Game.gameplay.castle.building;
 
 public partial class UIAltarSacrifice
 {
-    // "title"; the time bar "TimeBar" ("desc", "timeProgress", the countdown "time") on the left and the bonus
-    // list "List" (rows "icon", "desc", "num") on the right.
+    // "title"; the altar's picture "altarPic" over the time bar "TimeBar" ("desc", "timeProgress", the countdown
+    // "time") or the line "idle" on the left, and the bonus list "List" (rows "icon", "desc", "num") on the right.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAltarSacrifice>(o, s =>
     {
         var f = Frame(s, 640, 460).Owner;
         Btn(f, "Close", 290f, 200f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 190f, 26);
-        var bar = Child(f, "TimeBar", new Vector2(-160, -20));
+        var plate = Sprite(f, "altarPlate", "list_bg", 180, 180, 3, new Vector2(-160, 60));
+        plate.Type = UISpriteType.Sliced;
+        Sprite(f, "altarPic", "MiniB16", 150, 150, 4, new Vector2(-160, 60));
+        Text(f, "idle", 6, -160f, -120f, 18, 260).Text = KeyText("altar_no_sacrifice");
+        var bar = Child(f, "TimeBar", new Vector2(-160, -150));
         Text(bar, "desc", 6, 0f, 60f, 18);
         var slider = Slider(bar, "timeProgress");
         slider.Owner.AddComponent<XProgressSlideBar>();

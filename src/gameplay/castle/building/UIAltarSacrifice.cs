@@ -32,6 +32,7 @@ public partial class UIAltarSacrifice : XUI
         ["def_B16"] = ("def_a", "fangyuli"),
         ["hp"] = ("hp", "shengmingli"),
         ["spd_march"] = ("spd_march", "xingjunsudu"),
+        ["troop_load"] = ("troop_load", "icon_troop_load"),
     };
 
     public string build_idu = string.Empty;
@@ -116,8 +117,10 @@ public partial class UIAltarSacrifice : XUI
         {
             cd?.StopCountDown();
             bar?.SetActive(false);
+            Find(Owner, "idle")?.SetActive(true);
             return;
         }
+        Find(Owner, "idle")?.SetActive(false);
         bar?.SetActive(true);
         SetText(bar, "desc", L("word_duration"));
         int left = (int)Math.Min(end - now, int.MaxValue), total = (int)Math.Clamp(end - start, 0, int.MaxValue);

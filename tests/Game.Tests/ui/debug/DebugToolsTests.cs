@@ -200,7 +200,10 @@ public class DebugToolsTests : IDisposable
         Assert.Equal(2, lines.Count);
         Assert.StartsWith("send:1020 data:", lines[0]);
         Assert.StartsWith("get:1116 data:", lines[1]);
-        Assert.Contains("get:1116", TestWorld.Text(ui, "scroll/log"));
+        // the viewer prints a line as time, way and message, not as the file holds it
+        var shown = TestWorld.Text(ui, "scroll/log");
+        Assert.Contains("1116", shown);
+        Assert.DoesNotContain("get:1116", shown);
 
         toggle.Set(false);
         w.RunFor(0.6f);
@@ -208,5 +211,19 @@ public class DebugToolsTests : IDisposable
         socket.SendMsg(1020, JsonTree.Create("tp", 2));
         w.RunFor(0.6f);
         Assert.Equal(2, ui.m_file.LastLines(200).Count);
+    }
+
+    [Theory]
+    // a file line, and what the viewer prints of it (keys read as themselves in the test texts)
+    [InlineData("send:REQ_LOGIN data:{\"uid\":\"1\"}  10:04:00", "[8FA3B8]10:04:00[-]  [7FC8F8]debug_weblog_sent REQ_LOGIN[-]  [C9D1D9]{\"uid\":\"1\"}[-]")]
+    [InlineData("get:1002 data:{}  10:04:03", "[8FA3B8]10:04:03[-]  [8FD694]debug_weblog_got 1002[-]")]
+    // data that holds markup stays text
+    [InlineData("get:1116 data:{\"n\":\"[FF0000]x\"}  10:00:00", "[8FA3B8]10:00:00[-]  [8FD694]debug_weblog_got 1116[-]  [C9D1D9]{\"n\":\"[[FF0000]x\"}[-]")]
+    // a line of no known form prints as it stands
+    [InlineData("socket closed [reset]", "socket closed [[reset]")]
+    public void A_web_log_line_prints_its_time_way_message_and_data(string line, string shown)
+    {
+        using var t = new TestWorld(fixedText: true);
+        Assert.Equal(shown, UIShowWebLog.Readable(line));
     }
 }

@@ -236,4 +236,28 @@ public sealed class PrisonTests
         Assert.Equal("/" + Game.core.localization.LocalizationMgr.FormatNumberByResource(12_345_678), s.xSubObject("OwnTotalNum").GetComponent<Engine.Ui.UILabel>().Text);
         Assert.NotEqual("/12,345,678", s.xSubObject("OwnTotalNum").GetComponent<Engine.Ui.UILabel>().Text);
     }
+
+    [Theory]
+    // gallery state, rows, whether the empty line shows
+    [InlineData("two", 6, false)]
+    [InlineData("empty", 0, true)]
+    public void A_castle_prison_list_heads_its_columns_shows_each_lord_and_ends_under_its_rows(string state, int rows, bool empty)
+    {
+        using var w = new TestWorld(fixedText: true);
+        var s = w.OpenState(UIJailList.UI_NAME, state, 3);
+        var list = TestWorld.Find(s, "list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(rows, list.Count());
+        Assert.Equal(empty, TestWorld.Shows(s, "Empty"));
+        Assert.Equal(!empty, TestWorld.Shows(s, "headRansom"));
+        foreach (var row in list)
+        {
+            // a number with its picture under a caption, and the captive's face beside his name
+            Assert.False(string.IsNullOrEmpty(TestWorld.Text(row.Owner, "name")));
+            Assert.True(TestWorld.Shows(row.Owner, "goldIcon"));
+            var head = row.Owner.FindDescendant("head").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+            Assert.False(string.IsNullOrEmpty(head.icon.m_name));
+        }
+        var frame = TestWorld.Find(s, "UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(UIJailList.Chrome, rows, UIJailList.RowHeight + UIJailList.RowGap, 240), frame.Height);
+    }
 }

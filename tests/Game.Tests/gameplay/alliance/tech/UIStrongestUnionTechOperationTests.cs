@@ -76,6 +76,19 @@ public sealed class UIStrongestUnionTechOperationTests : MarchScreenBase
         // no resource donation left: the button is off and the wait counts down
         Assert.False(s.xSubObject("btn_give2").GetComponent<Engine.Ui.UIButton>().IsEnabled);
         Assert.StartsWith("clanTech_tips1", CommonUi.Label(s.Owner, "res_buy_times").Text);
+        // the countdown says what it counts; the bare count's caption stands down
+        Assert.False(s.xSubObject("state1/res_times_caption").ActiveSelf);
+        Assert.Equal(("clanTech_level_caption", "clanTech_points_caption"), (CommonUi.Label(s.Owner, "lv_caption").Text, CommonUi.Label(s.Owner, "exp_caption").Text));
+    }
+
+    [Fact]
+    public void Donations_left_stand_under_their_caption_and_a_skill_counts_energy()
+    {
+        var s = Open("3", "UT301", "{\"tech_list\":{\"UT301\":{\"lv\":1,\"exp\":50}},\"donate_num\":3,\"d_donate_num\":18}");
+        Assert.True(s.xSubObject("state1/res_times_caption").ActiveSelf);
+        Assert.Equal("clanTech_donations_left", CommonUi.Label(s.Owner, "state1/res_times_caption").Text);
+        var skill = Open("5", "US501", "{\"tech_list\":{\"US501\":{\"lv\":1}}}");
+        Assert.Equal(("clanTech_skill_level_caption", "clanTech_energy_caption"), (CommonUi.Label(skill.Owner, "lv_caption").Text, CommonUi.Label(skill.Owner, "exp_caption").Text));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class AltarScreenTests
         {
             ("atk_B16", "icon_gongji_34", P(0.05)), ("def_B16", "fangyuli", P(0.03)),
             // a value of 0, and a key the level's effects lack, show "--"
-            ("hp", "shengmingli", "--"), ("spd_march", "xingjunsudu", P(0.125)), ("troop_load", string.Empty, "--"),
+            ("hp", "shengmingli", "--"), ("spd_march", "xingjunsudu", P(0.125)), ("troop_load", "icon_troop_load", "--"),
         }, rows);
     }
 
@@ -60,9 +60,12 @@ public class AltarScreenTests
         using var b = World(3);
         var ended = Open(b, JsonTree.Create("startTime", T - 100, "endTime", T));
         Assert.False(BuildingUi.IsShown(ended.Owner, "TimeBar"));
+        // the left side says there is nothing to count down rather than standing empty
+        Assert.True(BuildingUi.IsShown(ended.Owner, "idle"));
         UIMgr.CloseUI(UIAltarSacrifice.UI_NAME);
         var u = Open(b, JsonTree.Create("startTime", T - 300, "endTime", T + 100));
         Assert.True(BuildingUi.IsShown(u.Owner, "TimeBar"));
+        Assert.False(BuildingUi.IsShown(u.Owner, "idle"));
         Assert.Equal("word_duration", BuildingUi.GetText(u.Owner, "TimeBar/desc"));
         var bar = BuildingUi.Find(u.Owner, "TimeBar/timeProgress").GetComponent<XProgressSlideBar>();
         Assert.Equal(0.75f, bar.GetSlideValue(), 2);
@@ -98,6 +101,7 @@ public class AltarScreenTests
                 env.Server.Clock.SetUnixSeconds(T + 3);
                 env.PumpUntil(() => u.data.GetInt64("endTime") == T + 600, what: "the view fetched at zero");
                 Assert.True(BuildingUi.IsShown(u.Owner, "TimeBar"));
+        Assert.False(BuildingUi.IsShown(u.Owner, "idle"));
             }
         }
     }
