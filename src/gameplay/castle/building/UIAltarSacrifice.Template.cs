@@ -20,7 +20,7 @@ public partial class UIAltarSacrifice
         Text(f, "title", 5, 0f, 190f, 26);
         var plate = Sprite(f, "altarPlate", "list_bg", 180, 180, 3, new Vector2(-160, 60));
         plate.Type = UISpriteType.Sliced;
-        Sprite(f, "altarPic", "MiniB16", 150, 150, 4, new Vector2(-160, 60));
+        Sprite(f, "altarPic", "city_B16_1", 150, 150, 4, new Vector2(-160, 60));
         Text(f, "idle", 6, -160f, -120f, 18, 260).Text = KeyText("altar_no_sacrifice");
         var bar = Child(f, "TimeBar", new Vector2(-160, -150));
         Text(bar, "desc", 6, 0f, 60f, 18);
