@@ -101,7 +101,7 @@ public partial class UIMarchEmoji : XUI
     {
         if (m_cb != null)
         {
-            if (!string.IsNullOrEmpty(curEmoji) && curEmoji != entryEmoji) ShowMessage("emoji_succes");
+            if (!string.IsNullOrEmpty(curEmoji) && curEmoji != entryEmoji) ShowMessage("emoji_succes", true);
             var r = new JsonTree();
             r.SetObject("emoji", curEmoji, true);
             m_cb(r);

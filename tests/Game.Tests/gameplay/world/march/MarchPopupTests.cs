@@ -43,6 +43,7 @@ public class MarchPopupTests : MarchScreenBase
         CommonUi.Click(s.xSubObject("btnOK"));
         Assert.Equal("E6", Assert.Single(answers).GetString("emoji"));
         Assert.Equal(new[] { "emoji_succes" }, Messages);
+        Assert.Equal(new[] { "emoji_succes" }, S.MessagesWithIcon);
         Assert.False(IsOpen(UIMarchEmoji.UI_NAME));
     }
 
