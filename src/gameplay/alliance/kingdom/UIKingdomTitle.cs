@@ -208,7 +208,9 @@ public partial class UIKingdomTitle : XUI
         if (holder != null)
         {
             Head(o.FindDescendant("LordHeadNew"), holder);
-            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + " " + UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
+            // the list always brackets the holder's alliance tag, "[]" when the holder has none
+            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + Game.ui.helpers.CommonUi.EscapeMarkup("[" + holder.GetString("gSN") + "]")
+                + Game.ui.helpers.CommonUi.EscapeMarkup(holder.GetString("name")));
             var go = o.FindDescendant("GoTo");
             if (go != null) WidgetEx.SetListener(go, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(holder.GetString("uid")));
         }

@@ -66,8 +66,8 @@ public sealed class KingdomTitleTests
         var rows = s.xSubObject("Titles").GetComponent<Game.ui.list.XList>();
         Assert.Equal(4, rows.count);
         Assert.True(rows.children[2].Owner.FindDescendant("CdTime").ActiveSelf);   // title 4 cools down
-        // a holder without an alliance shows no empty tag brackets
-        Assert.Equal(Game.core.localization.Localization.Get("kingdom_title_2") + " Mira",
+        // the list brackets the holder's alliance tag even when it is empty
+        Assert.Equal(Game.core.localization.Localization.Get("kingdom_title_2") + Game.ui.helpers.CommonUi.EscapeMarkup("[]") + "Mira",
             rows.children[0].Owner.FindDescendant("Name").GetComponent<Engine.Ui.UILabel>().Text);
     }
 }
