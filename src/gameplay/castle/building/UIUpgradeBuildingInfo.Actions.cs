@@ -211,6 +211,8 @@ public partial class UIUpgradeBuildingInfo
         if (!m_guideCtrl.TriggerLevelGuide(building.GetString("build_id"), Int(building, "build_lv"))) return false;
         m_guideCtrl.RemoveLevelGuide();
         CloseUI();
+        // the guide's goal is reached: the current takeover level opens
+        Wiring.Get<IGameForCity>()?.EnterLevel();
         return true;
     }
 

@@ -67,7 +67,8 @@ public class FacebookController : XActorBehaviour
 
     public void GetFacebookInfo(JsonTree msg, Action callback) => Ask("/facebook/getFacebook", msg, false, false, data =>
     {
-        m_fb_info.Clear();
+        // an earlier answer may have carried no fb_info
+        m_fb_info?.Clear();
         m_fb_info = data.GetSubJsonTree("fb_info");
         if (m_fb_info != null)
         {

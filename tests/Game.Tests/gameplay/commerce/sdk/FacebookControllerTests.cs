@@ -104,6 +104,10 @@ public class FacebookControllerTests
         r.Bridge.Answers["/facebook/getFacebook"] = ("server_busy", "{}");
         c.GetFacebookInfo(new JsonTree(), () => called++);
         Assert.Equal(1, called);
+        // an answer after one without the record stores it again
+        r.Bridge.Answers["/facebook/getFacebook"] = ("ok", "{\"fb_info\":{\"is_bind\":0,\"cur_pro\":4,\"all_pro\":5}}");
+        c.GetFacebookInfo(new JsonTree(), () => called++);
+        Assert.Equal((false, 4, 2), (c.FB_IsBind, c.FB_CurPro, called));
     }
 
     [Fact]
