@@ -120,7 +120,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         if (btn?.GetComponentInChildren<UILabel>(true) is { } cap) cap.Text = Localization.Get(caption);
         WidgetEx.SetListener(btn, canStart ? () => ChangeState(HeroView) : null);
         if (!expiredNow && left >= 1)
-            xWidget<XCountdown>("EntryView/CountDownInfo/CountDown")?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S, Close, false);
+            xWidget<XCountdown>("EntryView/CountDownInfo/CountDown")?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)), Close, false);
     }
 
     private static string Format(string format, params object[] args)
@@ -244,6 +244,8 @@ public partial class UIHeroSkinSurveyEmail : XUI
         var anim = HeroController.GetHeroRandSkillActionName(heroId);
         view.prefixAnimName = string.IsNullOrEmpty(anim) ? "Win" : anim;
         view.PreviewModel(row.GetString("res_path"), 2f * row.GetFloat("scale", 1f), new Vector3(0f, -30f, 0f), true, -1f, string.Empty, "preview");
+        // the desktop draws no models: the hero's portrait stands where the model would
+        view.SetPicture(HeroController.GetHeroSkinHeadIcon(row.GetString("icon"), 0));
     }
 
     public void UpdateRewardView()
