@@ -110,6 +110,8 @@ public partial class UIPingFen : XUI
             WidgetEx.SetGrey(s, grey);
             // the star is a tinted icon, which greying leaves gold: an unchosen star takes the grey star's picture
             foreach (var sp in s.GetComponentsInChildren<UISprite>(true)) sp.SpriteName = grey ? "star_grey" : "image_xingxing";
+            // and as the button's own picture: a release puts back the picture the button holds, not the one drawn
+            if (s.GetComponentInChildren<UIButton>(true) is { } btn) btn.NormalSprite = grey ? "star_grey" : "image_xingxing";
         }
     }
 

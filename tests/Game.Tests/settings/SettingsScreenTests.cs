@@ -166,6 +166,9 @@ public class SettingsScreenTests
         Assert.Equal(rewards.Select(r => JsonTree.TextForm(r.Value)), shown);
         p.SelectStar(3);
         Assert.Equal(new[] { false, false, false, false, true }, Enumerable.Range(0, 5).Select(Grey));
+        // the tapped star keeps its gold once the button lets go: its own picture follows the choice
+        Assert.Equal(new[] { "image_xingxing", "image_xingxing", "image_xingxing", "image_xingxing", "star_grey" },
+            Enumerable.Range(0, 5).Select(i => p.xSubObject("list_star/" + i).GetComponentInChildren<Engine.Ui.UIButton>(true)?.NormalSprite));
         p.OnOk();
         Assert.Single(h.W.Services.Asked, a => a.action == OtherController.Method_Award_STARRATING);
         Assert.Equal(1, Game.core.prefs.PlayerPrefsManager.GetInt(UIPingFen.PingFen));

@@ -62,7 +62,7 @@ public partial class UIRebellionAttack : XUI
         m_vectorBtn = m_activityView?.FindChild("vectorBtn");
         m_nextAtkCountDown = m_activityView?.FindChild("NextAtkTime")?.GetComponent<XCountdown>();
         m_rankingsBtn = xSubObject("RankingsBtn");
-        WidgetEx.SetListener(xSubObject("TitleBG/DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localize("activity_traitor_rule"), Localize("station_function_12")));
+        WidgetEx.SetListener(xSubObject("TitleBG/DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localize("activity_traitor_rule"), "station_function_12"));
     }
 
     public override void OnShow(XEvent e)

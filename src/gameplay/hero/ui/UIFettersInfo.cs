@@ -66,7 +66,7 @@ public partial class UIFettersInfo : XUI
         m_heroCtrl = s_hero.Value;
         m_fettersCtrl = s_fetters.Value;
         WidgetEx.SetListener(xSubObject("StoryBtn"), () =>
-            UIRule.Show(UIRule.RULE_TYPE.COMMON, m_fettersConfig?.LocalizationDesc ?? string.Empty, Localization.Get("word_story")));
+            UIRule.Show(UIRule.RULE_TYPE.COMMON, m_fettersConfig?.LocalizationDesc ?? string.Empty, "word_story"));
     }
 
     public override void OnShow(XEvent e)
