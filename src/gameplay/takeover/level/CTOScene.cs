@@ -196,6 +196,8 @@ public static class CTOScene
         // the capture flash (in the captor's colour) and the level-up / random-event glow
         Cue(new SceneObject("towerGet", o), 5f, 8f);
         Cue(new SceneObject("buff", o), 4.6f, 6f);
+        // a barracks losing a storey: a burst under its top
+        Cue(new SceneObject("towerDown", top), 3.6f, 6f);
         o.AddComponent<T>().buildTp = type;
     }
 

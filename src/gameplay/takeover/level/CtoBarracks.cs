@@ -148,7 +148,11 @@ public class CtoBarracks : CtoBuildBase
             if (Owner.FindDescendant("mid") is { } mid)
             {
                 var z = 50f * d;
-                if (!init && z < mid.Transform.LocalScale.Z && CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/loseTower");
+                if (!init && z < mid.Transform.LocalScale.Z)
+                {
+                    Owner.FindDescendant("top")?.FindDescendant("towerDown")?.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
+                    if (CampType == EnumCTO.CampType.Blue) CityMapMgr.PlaySound("sound/cto/loseTower");
+                }
                 mid.Transform.LocalScale = new Vector3(mid.Transform.LocalScale.X, mid.Transform.LocalScale.Y, z);
             }
             // steps 3 and 7 set mesh materials (the middle's texture scale, the full mark's camp): no meshes here

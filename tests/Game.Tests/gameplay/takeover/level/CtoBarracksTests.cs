@@ -104,6 +104,25 @@ public sealed class CtoBarracksTests
     }
 
     [Fact]
+    public void A_barracks_losing_a_storey_bursts_under_its_top_and_one_growing_does_not()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        var b = Barracks(f, "b3");
+        b.maxLv = 54;
+        b.curLv = 20;
+        b.SetModel(false);
+        var burst = b.Owner.FindDescendant("top").FindDescendant("towerDown").GetComponent<Engine.Rendering.ParticleEffect>();
+        int before = burst.PlayCount;
+        b.curLv = 25;
+        b.SetModel(false);
+        Assert.Equal(before, burst.PlayCount);
+        b.curLv = 11;
+        b.SetModel(false);
+        Assert.Equal(before + 1, burst.PlayCount);
+    }
+
+    [Fact]
     public void A_captured_barracks_keeps_only_the_lines_sent_toward_it()
     {
         using var f = new CtoFixture();
