@@ -200,6 +200,8 @@ public partial class XHudMarchPanel : XHudWidget
             }
             else HudQueueRow.Name(row, name);
             RowCountdown(row, end - now);
+            // the free-march row's cell reads the rally as a march's would, its buttons shown
+            if (paged) UpdateMarchRowButtons(row, rally, false);
         }
     }
 

@@ -146,4 +146,20 @@ public class XHudMarchPanelTests
         Assert.Equal("hero_icon_b", row.FindChild("Icon").GetComponent<UISprite>().SpriteName);
         Assert.Equal(4, row.FindChild("starList").GetComponent<XList>().Count());
     }
+
+    [Fact]
+    public void A_free_march_row_of_a_rally_aimed_at_the_player_reads_the_rally_as_its_march()
+    {
+        using var h = new HudWorld(p => p.SetString("group.gid", "g1"));
+        h.W.Props.SetString("uidk", "me");
+        h.W.Services.FreeMarchLineOn = true;
+        var wc = h.W.Actor.GetComponent<WorldController>();
+        var rally = JsonTree.Create("massId", "r1", "beAttack", JsonTree.Create("uid", "me"),
+            "publisher", JsonTree.Create("marchId", "pm", "endTime", h.ServerNow + 600));
+        wc.massDic["r1"] = rally;
+        wc.beRallyList.Add("r1");
+        var hud = h.Open(true);
+        var cells = QueueList(hud, "newQueue").Select(w => w.Owner.GetComponent<Game.gameplay.world.XMarch>()).Where(c => c != null).ToList();
+        Assert.Contains(cells, c => ReferenceEquals(c.marchData, rally));
+    }
 }
