@@ -68,6 +68,15 @@ public static class MapGenerator
         var war = WarMap(rng);
         Write(Path.Combine(maps, nameof(MapLayerDataSet6) + ".bin"), MapLayerTable.Encode(war.ground, war.res));
         Write(Path.Combine(config, "union_war_map_6.json"), WorldMapTable(MapKind.War));
+        // the other kingdom-sized layer tables (the further kingdom maps and the ancient realms): kingdom ground of
+        // their own, each from a seed of its own so the maps above stay as they were
+        var others = new[] { nameof(MapLayerDataSet2), nameof(MapLayerDataSet4), nameof(MapLayerDataSet5),
+            nameof(MapLayerDataSetAncient), nameof(MapLayerDataSetAncient10002), nameof(MapLayerDataSetAncient10003) };
+        for (var k = 0; k < others.Length; k++)
+        {
+            var map = NewKingdomMap(new SeededRandom(Seed + 1UL + (ulong)k));
+            Write(Path.Combine(maps, others[k] + ".bin"), MapLayerTable.Encode(map.ground, map.res));
+        }
         return written;
     }
 

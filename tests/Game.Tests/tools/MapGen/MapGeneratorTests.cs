@@ -12,7 +12,7 @@ public class MapGeneratorTests
         try
         {
             var written = MapGenerator.Generate(temp);
-            Assert.Equal(9, written.Count);
+            Assert.Equal(15, written.Count);
             foreach (var file in written)
             {
                 var relative = Path.GetRelativePath(temp, file);

@@ -79,7 +79,7 @@ public class MapLayerTableTests
     }
 
     [Fact]
-    public void Maps_without_stored_values_are_all_zero_in_every_chunk()
+    public void Every_kingdom_sized_table_gives_every_cell_a_ground_tile_and_a_table_without_values_reads_zero()
     {
         Func<int, int, int>[] tables =
         {
@@ -87,11 +87,8 @@ public class MapLayerTableTests
             MapLayerDataSetAncient.GetGridID, MapLayerDataSetAncient10002.GetGridID, MapLayerDataSetAncient10003.GetGridID,
         };
         foreach (var get in tables)
-            foreach (var i in new[] { 0, 1023, 1024, 271_431, 272_383 })
-            {
-                Assert.Equal(0, get(0, i));
-                Assert.Equal(0, get(1, i));
-            }
+            foreach (var i in new[] { 0, 1023, 1024, 271_431, 262 * 1036 - 1 })
+                Assert.NotEqual(0, get(0, i));
         var table = MapLayerTable.Load("NoStoredValues", 2_100);
         Assert.Equal((0, 0, 0), (table.GetGridID(0, 0), table.GetGridID(1, 2_099), table.GetGridID(0, 2_100)));
         Assert.Equal(0, table.GetGridID(0, 3_072)); // past the last of its three chunks
