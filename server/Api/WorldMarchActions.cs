@@ -60,7 +60,7 @@ public static partial class WorldMarchActions
     internal static JsonObject Record(JsonObject m) => new()
     {
         ["marchId"] = m["marchId"]?.DeepClone(), ["marchTp"] = m["marchTp"]?.DeepClone(), ["mapTp"] = 3,
-        ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
+        ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(), ["lv"] = Int(m, "lv"),
         ["endPosX"] = m["tx"]?.DeepClone(), ["endPosY"] = m["ty"]?.DeepClone(), ["sTime"] = m["sTime"]?.DeepClone(),
         ["eTime"] = m["eTime"]?.DeepClone(), ["formation"] = m["formation"]?.DeepClone(), ["kid"] = m["k"]?.DeepClone(),
         ["emoji"] = Str(m, "emoji"), ["massId"] = Str(m, "massId"), ["win"] = Int(m, "win"),
@@ -275,6 +275,8 @@ public static partial class WorldMarchActions
             ["marchId"] = id, ["account"] = account, ["uid"] = uid, ["marchTp"] = tp, ["marchTo"] = 1, ["k"] = k,
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
+            // the march screens name the target with its level as it was when the march set out
+            ["lv"] = cell == null ? 0 : Int(cell, "lv"),
         };
         Stamp(state, march, owner0);
         // an event monster's hunt pays as a monster's does; rescuing a captive (its type 2) costs nothing

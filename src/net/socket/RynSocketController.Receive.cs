@@ -150,6 +150,7 @@ public partial class RynSocketController
         {
             gm.lastTcpPing = ping;
             gm.averageTcpPing = (int)allPing.Sum() / allPing.Count;
+            gm.tcpPingMeasured = true;
         }
         // unix seconds as a date on the device's wall clock
         var st = jt.GetInt("st");

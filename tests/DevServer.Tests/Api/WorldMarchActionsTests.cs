@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Socket;
 using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 
@@ -157,6 +158,20 @@ public class WorldMarchActionsTests
         var id = w.Out(tp, w.Enemy);
         w.Arrive(id);
         Assert.Equal(2, (int)w.March(id)!["marchTo"]!);
+    }
+
+    // The march screens name the target "Woodland Lv.1": the record carries the cell's level, sent out and listed.
+    [Fact]
+    public async Task A_march_record_carries_the_target_cells_level_out_and_in_the_list()
+    {
+        await using var w = await World.Open();
+        var field = w.Put(3, 3, new JsonObject { ["tp"] = 3, ["lv"] = 4, ["info"] = new JsonObject { ["id"] = "r1" } });
+        var frames = w.Send(1090, new JsonObject { ["k"] = w.K, ["x"] = field.Item1, ["y"] = field.Item2, ["tp"] = 5, ["formation"] = new JsonObject() });
+        var sent = Record(frames, 1094)!["marchQueueInfo"]!;
+        Assert.Equal(4, (int)sent["lv"]!);
+        var list = Record(w.Send(RynMsgNo.REQ_MARCH_QUEUE_LIST, new JsonObject()), RynMsgNo.ACK_MARCH_QUEUE_LIST)!;
+        var listed = list["marchQueueInfo"]!.AsArray().Single(r => (string)r!["marchId"] == (string)sent["marchId"]);
+        Assert.Equal(4, (int)listed!["lv"]!);
     }
 
     // A scout goes at one second a cell with five seconds at least, as the client shows before sending it; an army

@@ -99,9 +99,9 @@ public partial class UIAllHeroList
         });
         var cond = Child(f, "conditionG", new Vector2(0f, -440f));
         // the three stand left of the add button at the row's end
-        Resource(cond, "condition_exp", "HEP", -210f);
-        Resource(cond, "condition_money", "M", -25f);
-        Resource(cond, "condition_dust", "H_DUST", 160f);
+        Resource(cond, "condition_exp", "HEP", -210f, "res_name_HEP");
+        Resource(cond, "condition_money", "M", -25f, "res_name_M");
+        Resource(cond, "condition_dust", "H_DUST", 160f, "res_name_H_DUST");
         // beside the count, above the scrolling area
         var other = Child(f, "other_btns", OtherBtnsPos);
         Button(other, "btn_pub", "btn_pub", 52, 52, 5);
@@ -135,9 +135,11 @@ public partial class UIAllHeroList
         return w;
     }
 
-    private static void Resource(SceneObject parent, string name, string icon, float x)
+    private static void Resource(SceneObject parent, string name, string icon, float x, string caption)
     {
         var c = Child(parent, name, new Vector2(x, 0f));
+        // the small icons alone do not say which stock the count is
+        Label(c, "caption", 5, new Vector2(0f, 30f), 14, 180).Text = KeyText(caption);
         Button(c, "bg", "msgbox_bg", 180, 40, 4);
         Sprite(c, "icon", icon, 30, 30, 5, new Vector2(-70f, 0f));
         Label(c, "value", 5, new Vector2(10f, 0f), 18, 130);

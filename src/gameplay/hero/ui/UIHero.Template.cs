@@ -105,9 +105,9 @@ public partial class UIHero
         Btn(btns, "RemoveEquipBtn", 0f, 0f, KeyText("word_oneKeyUnload"), 160, 64, "btn_huangse");
         var cond = Child(group, "conditionG", new Vector2(0f, -70f));
         cond.AddComponent<UIWidget>().SetDimensions(600, 40);
-        Condition(cond, "condition_exp", "HEP", -200f);
-        Condition(cond, "condition_money", "M", 0f);
-        Condition(cond, "condition_dust", "H_DUST", 200f);
+        Condition(cond, "condition_exp", "HEP", -200f, "res_name_HEP");
+        Condition(cond, "condition_money", "M", 0f, "res_name_M");
+        Condition(cond, "condition_dust", "H_DUST", 200f, "res_name_H_DUST");
         Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
 
         Button(f, "preHeroBtn", "btn_arrow_left", 56, 80, 6, new Vector2(-270f, 170f));
@@ -141,9 +141,11 @@ public partial class UIHero
         Label(a, "value", 6, new Vector2(0f, -14f), 22, 120);
     }
 
-    private static void Condition(SceneObject parent, string name, string icon, float x)
+    private static void Condition(SceneObject parent, string name, string icon, float x, string caption)
     {
         var c = Child(parent, name, new Vector2(x, 0f));
+        // which stock each cost is paid from: the icons alone do not say
+        Label(c, "caption", 6, new Vector2(0f, 24f), 13, 160).Text = KeyText(caption);
         var w = c.AddComponent<UIWidget>();
         // as wide as its icon and amount: the row centres the conditions by these widths
         w.SetDimensions(160, 36);

@@ -14,8 +14,9 @@ public partial class UIMarchInfo
 {
     public enum Layout { To, Back, Hold }
 
+    // the row's target takes two lines: the place, then its cell whole, never broken inside "(X:.. Y:..)"
     private static string C(JsonTree r, string n, string xKey = "endPosX", string yKey = "endPosY") =>
-        Fmt("clan_function_103", n, r.GetInt(xKey), r.GetInt(yKey));
+        Fmt("clan_function_103", n + "\n", r.GetInt(xKey), r.GetInt(yKey)).Replace("\n ", "\n");
 
     private static string LvText(JsonTree r) => Localize("Lv_tips") + Dec(r.GetInt("lv"));
 

@@ -31,7 +31,8 @@ public partial class UISpeedMarch
 
             var emoji = Child(s, "ContainerEmoji", new Vector2(-240f, 320f));
             Sprite(emoji, "sp_emoji", string.Empty, 48, 48, 4);
-            Btn(s, "btnEmoji", 240f, 320f, "caption_emoji", 100, 40, "btn_chengse");
+            // inside the rows' right edge (280), not over the frame's border
+            Btn(s, "btnEmoji", 225f, 320f, "caption_emoji", 100, 40, "btn_chengse");
             var emojiList = Sprite(s, "ContainerEmojiList", "box_bg", 420, 80, 20, new Vector2(60f, 260f)).Owner;
             var el = MarchTemplate.Strip(emojiList, "list", Vector2.Zero, 400, 64, 4);
             el.m_element = ElementTemplate("emoji", 60, 60, e => Sprite(e, "emoji", string.Empty, 56, 56, 21).AddCollider());
@@ -46,7 +47,10 @@ public partial class UISpeedMarch
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 560, 90, 2);
                 var box = Child(row, "vb", new Vector2(-230f, 0f));
-                XRynViewBox.Build<XRynViewBox>(box).Owner.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+                // the box carries the owned count, also beside a price to buy
+                var vb = XRynViewBox.Build<XRynViewBox>(box);
+                vb.m_showCount = true;
+                vb.Owner.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
                 Text(row, "name", 4, -180f, 24f, 20, 0, UIPivot.Left);
                 Text(row, "desc", 4, -180f, 0f, 16, 0, UIPivot.Left);
                 Text(row, "HaveNum", 4, -180f, -26f, 16, 0, UIPivot.Left);

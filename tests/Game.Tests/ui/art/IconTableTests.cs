@@ -380,6 +380,24 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_ruins_screen_draws_its_own_buildings_picture_open_or_shut()
+    {
+        // the Lost and the Ancient Ruins screens once drew one shut picture for both
+        var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "ruins_unlock.json")));
+        var ruins = doc.RootElement.EnumerateObject().Select(r => r.Value).ToList();
+        Assert.True(ruins.Count >= 2);
+        foreach (var r in ruins)
+        {
+            var building = table.Find("building", r.GetProperty("building_id").GetString())?.Icon;
+            Assert.NotNull(building);
+            foreach (var tex in new[] { "tex1", "tex2" })
+                Assert.Equal(building, table.Find("texture/ruins/" + r.GetProperty(tex).GetString())?.Icon);
+        }
+        Assert.Equal(ruins.Count, ruins.Select(r => table.Find("building", r.GetProperty("building_id").GetString())?.Icon).Distinct().Count());
+    }
+
+    [Fact]
     public void Each_alliance_grade_draws_a_badge_of_its_own_and_none_a_resource()
     {
         // the member screens badge a member by grade: R1 once drew the food's wheat ear, R2 to R4 one medal

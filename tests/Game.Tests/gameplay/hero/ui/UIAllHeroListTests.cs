@@ -380,6 +380,21 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.NotNull(w.Screens.LastShow(Game.gameplay.hero.lord.UILordHeroChange.UI_NAME));
     }
 
+    // the three stocks at the foot have small icons: each names its stock above its count
+    [Fact]
+    public void Each_stock_at_the_foot_is_named_above_its_count()
+    {
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        foreach (var (stock, key) in new[] { ("condition_exp", "res_name_HEP"), ("condition_money", "res_name_M"), ("condition_dust", "res_name_H_DUST") })
+        {
+            var caption = TestWorld.Find(s, "conditionG/" + stock + "/caption");
+            Assert.Equal(Game.core.localization.Localization.Get(key), caption.GetComponent<UILabel>().Text);
+            Assert.True(Apart(Box(caption), Box(TestWorld.Find(s, "conditionG/" + stock + "/bg"))), stock + ": its name covers the count");
+        }
+    }
+
     [Theory]
     [InlineData("btn_skinBuff", UIHeroSkinBuffCollect.UI_NAME)]
     [InlineData("btn_fetters", UIFettersList.UI_NAME)]

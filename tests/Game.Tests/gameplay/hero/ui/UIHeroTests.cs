@@ -99,6 +99,16 @@ public sealed class UIHeroTests : IDisposable
         Assert.DoesNotContain(w.Shown, x => x.name == Game.gameplay.castle.tips.UITip.UI_NAME);
     }
 
+    [Theory]
+    [InlineData("condition_exp", "res_name_HEP")]
+    [InlineData("condition_money", "res_name_M")]
+    [InlineData("condition_dust", "res_name_H_DUST")]
+    public void Each_level_cost_names_the_stock_it_is_paid_from(string cost, string key)
+    {
+        var s = Open("H21", new List<string> { "H21" });
+        Assert.Equal(Game.core.localization.Localization.Get(key), s.xSubObject("conditionG/" + cost + "/caption").GetComponent<UILabel>().Text);
+    }
+
     List<int> LevelsAsked() => w.Services.Asked.Where(a => a.action == "HeroAction.UpLv").Select(a => a.req.GetInt("lv")).ToList();
 
     void Own(int exp, int gold, int dust)

@@ -83,7 +83,7 @@ public class UIMarchInfoTests : MarchScreenBase
         var lord = Row(s, 2);
         Assert.False(Shows(lord, "Detail"));
         Assert.False(Shows(lord, "Accelerate"));
-        Assert.Equal("backToCastle:Ada (7,8)", Text(lord, "Target"));
+        Assert.Equal("backToCastle:Ada\n(7,8)", Text(lord, "Target"));
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public class UIMarchInfoTests : MarchScreenBase
         }
         // words, not keys: the gathering row as a player reads it
         var gather = Row(s, 0);
-        Assert.Equal(("Marching to gather", "Troops: 1,200", "To Rice Field Lv.3 (X:120 Y:340)", "Recall"),
+        Assert.Equal(("Marching to gather", "Troops: 1,200", "To Rice Field Lv.3\n(X:120 Y:340)", "Recall"),
             (Text(gather, "MarchStateLabel"), Text(gather, "UnionInfo"), Text(gather, "Target"), CommonUi.Label(CommonUi.Find(gather, "FuncBtn"), "lbl").Text));
         Assert.Equal(("Encamped", "Return"), (Text(Row(s, 2), "MarchStateLabel"), CommonUi.Label(CommonUi.Find(Row(s, 2), "FuncBtn"), "lbl").Text));
         Assert.Equal("Marches(5/1)", CommonUi.Label(s.Owner, "title").Text);
