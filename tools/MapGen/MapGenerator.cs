@@ -74,7 +74,8 @@ public static class MapGenerator
             nameof(MapLayerDataSetAncient), nameof(MapLayerDataSetAncient10002), nameof(MapLayerDataSetAncient10003) };
         for (var k = 0; k < others.Length; k++)
         {
-            var map = NewKingdomMap(new SeededRandom(Seed + 1UL + (ulong)k));
+            // the second kingdom map stands in a wider frame of border cells
+            var map = k == 0 ? NewKingdomMap(new SeededRandom(Seed + 1UL), 34, 13) : NewKingdomMap(new SeededRandom(Seed + 1UL + (ulong)k));
             Write(Path.Combine(maps, others[k] + ".bin"), MapLayerTable.Encode(map.ground, map.res));
         }
         return written;
@@ -94,7 +95,7 @@ public static class MapGenerator
         _ => -1, // no properties entry
     };
 
-    private static (int[] ground, int[] res, byte[] islands) NewKingdomMap(SeededRandom rng)
+    private static (int[] ground, int[] res, byte[] islands) NewKingdomMap(SeededRandom rng, int frameRows = 15, int frameCols = 3)
     {
         var n = MapW * MapH;
         var ground = new int[n];
@@ -102,7 +103,7 @@ public static class MapGenerator
         var islands = new byte[n];
         var locked = new bool[n]; // cells the scatter must leave alone
         int Idx(int col, int row) => row * MapW + col;
-        bool Frame(int col, int row) => row < 15 || row >= MapH - 15 || col < 3 || col >= MapW - 3;
+        bool Frame(int col, int row) => row < frameRows || row >= MapH - frameRows || col < frameCols || col >= MapW - frameCols;
 
         for (var row = 0; row < MapH; row++)
             for (var col = 0; col < MapW; col++)

@@ -65,7 +65,8 @@ public partial class UIHeroSkinSurveyEmail
         var hero = Child(f, HeroView);
         hero.AddComponent<UIWidget>().SetDimensions(600, 880);
         Picture(hero, "HeroIcon", "HeroLoading", new Vector2(0f, 220f), 560, 360);
-        XModelPreviewer.AddTo(hero, "HeroMode", 300, 340, new Vector2(0f, -150f));
+        // over the frame: it draws the hero's portrait where the desktop has no model
+        XModelPreviewer.AddTo(hero, "HeroMode", 300, 340, new Vector2(0f, -150f)).Depth = 6;
         var so = Child(hero, "Stars", new Vector2(0f, -360f));
         so.AddComponent<UIWidget>().SetDimensions(400, 60);
         var stars = so.AddComponent<XList>();

@@ -48,6 +48,11 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
         Assert.Equal(2, s.allPage);
         Assert.Equal(new[] { "p0", "p1" }, s.picQuestion.Select(q => q.GetString("id")));
         Assert.Equal(new[] { "c1" }, s.normalQuestion.Select(q => q.GetString("id")));
+        // the desktop draws no models: the hero's portrait stands where the model would
+        TestWorld.ClickNow(s, "EntryView/EntryBtn");
+        w.Step();
+        var view = TestWorld.Find(s, "HeroView/HeroMode").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>()!;
+        Assert.NotEqual(string.Empty, view.picture);
     }
 
     // a hero portrait of the shipped art sheets has no file but draws by its name; a name nothing knows stays blank
@@ -75,7 +80,8 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
         var s = Open(rewardFn, endOffset);
         Assert.Equal(Localization.Get(caption), TestWorld.Text(s, "EntryView/EntryBtn/Text"));
         Assert.Equal(countdown, TestWorld.Shows(s, "EntryView/CountDownInfo"));
-        if (countdown) Assert.StartsWith("00:", TestWorld.Text(s, "EntryView/CountDownInfo/CountDown"));
+        // ten minutes read as minutes and seconds, without empty days and hours
+        if (countdown) Assert.Matches("^(10:00|09:5[0-9])$", TestWorld.Text(s, "EntryView/CountDownInfo/CountDown"));
         Assert.Equal(countdown ? -65f : -50f, TestWorld.Find(s, "EntryView/EntryBtn").Transform.LocalPosition.Y);
         TestWorld.ClickNow(s, "EntryView/EntryBtn");
         w.Step();
