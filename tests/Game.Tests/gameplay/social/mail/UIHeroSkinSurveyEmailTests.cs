@@ -43,6 +43,7 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
     [Fact]
     public void Questions_without_answers_are_dropped_and_the_hero_comes_from_the_first_picture_named_with_an_underscore()
     {
+        w.Table("hero", "{\"H13\":{\"icon\":\"hero_icon_H13\",\"res_path\":\"hero/knight\"}}");
         var s = Open(1, 0);
         Assert.Equal("H13", s.heroId);
         Assert.Equal(2, s.allPage);
@@ -52,7 +53,7 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
         TestWorld.ClickNow(s, "EntryView/EntryBtn");
         w.Step();
         var view = TestWorld.Find(s, "HeroView/HeroMode").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>()!;
-        Assert.NotEqual(string.Empty, view.picture);
+        Assert.Equal("hero_icon_H13", view.picture);
     }
 
     // a hero portrait of the shipped art sheets has no file but draws by its name; a name nothing knows stays blank
