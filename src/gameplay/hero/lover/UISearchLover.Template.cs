@@ -18,7 +18,7 @@ public partial class UISearchLover
     {
         // at rest three stand in view: the front market on the left, the chapel behind on the right, the far garden
         // between and above them; the tavern is reached as the street scrolls
-        ("market", 1, 130f), ("tavern", 1, 1500f), ("chapel", 2, 505f), ("garden", 3, 315f),
+        ("market", 1, 130f), ("tavern", 1, 1500f), ("chapel", 2, 505f), ("garden", 3, 330f),
     };
 
     private static int Height(int layer) => 300 - layer * 40;
