@@ -30,12 +30,16 @@ public partial class XInputNumLrCtrl : XUI
         WidgetEx.SetListener(m_num_btn, () => UINumInput.Show(m_num_btn.Owner, ps => Number = ps.GetInt("num")));
     }
 
+    /// <summary>Told the number after every change, so a host can show what that number makes.</summary>
+    public Action<int> OnNumberChanged;
+
     public int Number
     {
         get => _number;
         set
         {
             _number = value < Min ? Min : value > Max ? Max : value;
+            OnNumberChanged?.Invoke(_number);
             if (m_add_btn != null) m_add_btn.IsEnabled = _number < Max;
             if (m_reduce_btn != null) m_reduce_btn.IsEnabled = _number > Min;
             if (m_num_lbl == null) return;

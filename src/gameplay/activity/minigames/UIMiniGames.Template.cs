@@ -20,11 +20,14 @@ public partial class UIMiniGames
         var frame = Frame(o, 600, 900).Owner;
         Text(frame, "title", 6, 0f, 410f, 28).Text = KeyText("miniGameCenter");
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 420f));
-        var score = Child(frame, "scoreArea", new Vector2(-60f, 350f));
-        Bar(score, 300, 24);
+        // the bar is the lord's stamina: its icon and caption stand before it, the plus buys more
+        var score = Child(frame, "scoreArea", new Vector2(-10f, 350f));
+        Sprite(score, "icon", "icon_stamina", 30, 30, 6, new Vector2(-255f, 0f));
+        Text(score, "caption", 6, -235f, 0f, 20, 0, UIPivot.Left).Text = KeyText("miniGameStamina");
+        Bar(score, 260, 24);
         Text(score, "value", 6, 0f, 0f, 18);
-        Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(175f, 0f));
-        var ad = Btn(frame, "adBtn", 220f, 350f, null, 110, 48).Owner;
+        Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(155f, 0f));
+        var ad = Btn(frame, "adBtn", 230f, 350f, null, 100, 48).Owner;
         Text(ad, "Label", 6, 0f, 0f, 20);
         var list = Child(Child(Child(frame, "ContainerList"), "Panel"), "list");
         for (var i = 0; i < EntryTypes.Length; i++)
@@ -34,8 +37,9 @@ public partial class UIMiniGames
             // the caption is the button's own child: it stands on the button, not at the row's middle
             var start = Button(e, "tex", "btn_lvse", 110, 60, 5, new Vector2(200f, 0f));
             Text(start.Owner, "Text", 6, 0f, 0f, 20).Text = KeyText("word_start");
-            Text(e, "label_title", 6, -250f, 20f, 22, 0, UIPivot.Left);
-            var consume = Child(e, "consume", new Vector2(-180f, -20f));
+            Sprite(e, "pic", "minigame_" + EntryTypes[i], 70, 70, 5, new Vector2(-220f, 0f));
+            Text(e, "label_title", 6, -170f, 20f, 22, 0, UIPivot.Left);
+            var consume = Child(e, "consume", new Vector2(-140f, -20f));
             Sprite(consume, "icon", "energy_ring", 24, 24, 6, new Vector2(-20f, 0f));
             Text(consume, "tili", 6, 0f, 0f, 18, 0, UIPivot.Left);
             Button(e, "btnReward", "btn_tiaozhanjianglibaoxiang", 50, 50, 6, new Vector2(90f, 0f));
@@ -45,7 +49,7 @@ public partial class UIMiniGames
             var lk = Child(e, "lock");
             Sprite(lk, "shade", "box_bg", 130, 80, 9, new Vector2(200f, 0f));
             Sprite(lk, "icon", "icon_lock", 40, 40, 10, new Vector2(200f, 0f));
-            Text(lk, "unlockHint", 10, -250f, -20f, 18, 330, UIPivot.Left);
+            Text(lk, "unlockHint", 10, -170f, -20f, 18, 300, UIPivot.Left);
         }
         o.AddComponent<UIMiniGames>();
     }

@@ -179,7 +179,8 @@ public partial class UIMiniGames : XUI
             var tex = CommonUi.Find(item, "tex");
             if (locked)
             {
-                CommonUi.SetText(item, "lock/unlockHint", Features?.GetUnlockTip(type) ?? string.Empty);
+                var tip = Features?.GetUnlockTip(type);
+                CommonUi.SetText(item, "lock/unlockHint", string.IsNullOrEmpty(tip) ? Localization.Get("word_locked") : tip);
                 if (tex?.GetComponent<UIButton>() is { } lb) lb.OnClick.Clear();
                 continue;
             }
@@ -189,10 +190,11 @@ public partial class UIMiniGames : XUI
             if (table.Length > 0)
             {
                 var cost = ActorServices.GetConfig(table, Dec(level));
-                CommonUi.SetText(item, "label_title", title + "-" + (cost != null ? Dec(level) : Localization.Get("get_way_150")));
-                if (cost != null) ShowCost(item, cost.GetInt("need_power").ToString(CultureInfo.InvariantCulture));
+                CommonUi.SetText(item, "label_title", cost != null ? Localization.Get("miniGameLevel", title, Dec(level)) : title + " · " + Localization.Get("get_way_150"));
+                if (cost != null) ShowCost(item, cost.GetInt("need_power"));
             }
-            else if (type == "ChampionCup") ShowCost(item, Rule.GetInt("champion_cup_power").ToString("N0", CultureInfo.InvariantCulture));
+            else if (type == "ChampionCup") ShowCost(item, Rule.GetInt("champion_cup_power"));
+            else if (type == "CUPS") ShowCost(item, 0);
             if (type == "stage")
             {
                 CommonUi.Show(CommonUi.Find(item, "btnReward"), true);
@@ -202,10 +204,12 @@ public partial class UIMiniGames : XUI
         }
     }
 
-    private static void ShowCost(SceneObject item, string text)
+    /// <summary>The stamina an entry takes; a free entry says so rather than showing a bare 0.</summary>
+    private static void ShowCost(SceneObject item, int power)
     {
         CommonUi.Show(CommonUi.Find(item, "consume"), true);
-        CommonUi.SetText(item, "consume/tili", text);
+        CommonUi.Show(CommonUi.Find(item, "consume/icon"), power > 0);
+        CommonUi.SetText(item, "consume/tili", power > 0 ? power.ToString("N0", CultureInfo.InvariantCulture) : Localization.Get("miniGameNoCost"));
     }
 
     /// <summary>The campaign's reward point: a reached, untaken reward box of the track, or a due idle reward.</summary>

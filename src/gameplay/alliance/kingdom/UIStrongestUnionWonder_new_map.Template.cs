@@ -37,7 +37,9 @@ public partial class UIStrongestUnionWonder_new_map
             var buffs = buffObj.AddComponent<XList>();
             buffs.m_columns = 1;
             buffs.m_element = ElementTemplate("line", 300, 26, l => Text(l, "lbl", 6, -150f, 0f, 16, 300, UIPivot.Left));
-            UIStrongestUnionWonder.Timer(r, 200f, 76f);
+            // the timer stands under the words saying what it counts to
+            UIStrongestUnionWonder.Timer(r, 200f, 54f);
+            Text(r, "timeCap", 6, 200f, 78f, 14, 170);
             var reward = Btn(r, "btn_reward", 200f, 10f, null, 150, 48).Owner;
             var cd = Child(reward, "countdown");
             LabelOn(cd, 6, 16, 140);

@@ -270,8 +270,16 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         CommonUi.Show(timer, entry.GetInt("type") != 5);
         if (state?.GetComponent<UISprite>() is { } sp)
             sp.SpriteName = entry.GetInt("status") == 1 ? UIStrongestUnionWonder.ContestIcon : UIStrongestUnionWonder.PeaceIcon;
-        UIStrongestUnionWonder.StartTimer(el, UIStrongestUnionWonder.LeftTime(entry, now, true));
+        long left = UIStrongestUnionWonder.LeftTime(entry, now, true);
+        UIStrongestUnionWonder.StartTimer(el, left);
+        CommonUi.Show(el.FindDescendant("timeCap"), entry.GetInt("type") != 5 && left >= 1);
+        CommonUi.SetText(el, "timeCap", Localization.Get(TimerCaption(entry)));
     }
+
+    /// <summary>What the row's timer counts to, in the order <see cref="UIStrongestUnionWonder.LeftTime"/> picks its end.</summary>
+    public static string TimerCaption(JsonTree entry) =>
+        entry.GetInt("isOccupy") == 0 && entry.GetInt64("connectBuffTime") >= 1 ? "union_wonder_time_connect"
+        : entry.GetInt("status") == 1 ? "union_wonder_time_contest" : "union_wonder_time_open";
 
     /// <summary>Seconds to the next midnight of the server's zone.</summary>
     public static int SecondsToMidnight()

@@ -12,14 +12,17 @@ public partial class UIRuinsCrystalCompose
 {
     // The source strip "GemInfo/Scroll View" with "GemList", the compose view "GemView" (centre and four places),
     // the number "NumCrtl", the effects "AttrView", the target level button and panel, "ComposeBtn" and the "Mask".
+    // the comparison's value columns, from the rows' left edge
+    private const float BeforeX = 320f, AfterX = 480f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRuinsCrystalCompose>(o, s =>
     {
-        var f = Frame(s, 640, 900).Owner;
+        var f = Frame(s, 640, 800).Owner;
         f.Name = "ui";
-        Text(f, "title", 4, 0f, 420f, 26).Text = KeyText("word_compose");
-        Btn(f, "Close", 284f, 420f, null, 48, 48, "btn_guanbianniu");
-        var info = Child(f, "GemInfo", new Vector2(0, 330));
+        Text(f, "title", 4, 0f, 370f, 26).Text = KeyText("word_compose");
+        Btn(f, "Close", 284f, 370f, null, 48, 48, "btn_guanbianniu");
+        var info = Child(f, "GemInfo", new Vector2(0, 280));
         var strip = Child(info, "Scroll View");
         var clip = strip.AddComponent<UIPanel>();
         clip.Depth = 3;
@@ -40,7 +43,7 @@ public partial class UIRuinsCrystalCompose
         });
         strip.AddComponent<UICenterXListExtend>();
 
-        var view = Child(f, "GemView", new Vector2(0, 120));
+        var view = Child(f, "GemView", new Vector2(0, 70));
         XRynViewBox.Build<XRynViewBox>(Child(view, "center"));
         var places = new[] { new Vector2(-150, 100), new Vector2(150, 100), new Vector2(-150, -100), new Vector2(150, -100) };
         for (int i = 0; i < 4; i++) XRynViewBox.Build<XRynViewBox>(Child(view, "place" + N(i + 1), places[i]));
@@ -48,28 +51,34 @@ public partial class UIRuinsCrystalCompose
 
         var num = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XInputNumLrCtrl.TemplatePath, f);
         num.Name = "NumCrtl";
-        num.Transform.LocalPosition = new Vector3(0, -80, 0);
+        num.Transform.LocalPosition = new Vector3(0, -120, 0);
+        Text(f, "numCap", 4, -120f, -120f, 20, 0, UIPivot.Right).Text = KeyText("word_number");
 
-        var attr = Child(f, "AttrView", new Vector2(0, -190));
+        // the comparison on its own board: a head row naming the columns, then one row per effect under it
+        var attr = Child(f, "AttrView", new Vector2(0, -225));
+        Sprite(attr, "bg", "box_bg", 580, 110, 3);
         var title = Child(attr, "title");
-        Text(title, "before", 6, -150f, 40f, 18);
-        Text(title, "after", 6, 150f, 40f, 18);
-        var co = Child(attr, "content", new Vector2(-280, 20));
+        Text(title, "effect", 6, -270f, 38f, 18, 0, UIPivot.Left).Text = KeyText("word_effect");
+        Text(title, "before", 6, BeforeX - 280f, 38f, 18);
+        Text(title, "after", 6, AfterX - 280f, 38f, 18);
+        var co = Child(attr, "content", new Vector2(-280, -40));
         co.AddComponent<UIWidget>().SetDimensions(560, 120);
         var rows = co.AddComponent<XList>();
         rows.m_columns = 1;
-        rows.m_element = ElementTemplate("row", 560, 30, e =>
+        rows.m_element = ElementTemplate("row", 560, 32, e =>
         {
-            // the row hangs from its left edge: the effect's name, then its value before and after
-            Text(e, "name", 6, 10f, 0f, 16, 0, UIPivot.Left);
-            Text(e, "before", 6, 330f, 0f, 16);
-            Text(e, "after", 6, 470f, 0f, 16);
+            // the row hangs from its left edge: the effect's name, then its value before and after under their names
+            Text(e, "name", 6, 10f, 0f, 18, 0, UIPivot.Left);
+            Text(e, "before", 6, BeforeX, 0f, 18);
+            Text(e, "after", 6, AfterX, 0f, 18);
         });
 
-        var lvBtn = TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -340));
+        // the level the crystals are made into: captioned, so the box reads as the target and not as a stray button
+        Text(f, "SelectCap", 4, -270f, -305f, 18, 0, UIPivot.Left).Text = KeyText("ruins_compose_target");
+        var lvBtn = TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -345));
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18);
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(100, 0));
-        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -200));
+        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -205));
         var co2 = Child(panel, "Container", new Vector2(-120, 100));
         co2.AddComponent<UIWidget>().SetDimensions(240, 200);
         var levels = co2.AddComponent<XList>();
@@ -81,9 +90,9 @@ public partial class UIRuinsCrystalCompose
             Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(100, 0)).Owner.SetActive(false);
         });
         panel.SetActive(false);
-        Btn(f, "ComposeBtn", 150f, -340f, "word_compose", 200, 56);
+        Btn(f, "ComposeBtn", 150f, -345f, "word_compose", 200, 56);
         var mask = Child(f, "Mask");
-        mask.AddComponent<UIWidget>().SetDimensions(660, 900);
+        mask.AddComponent<UIWidget>().SetDimensions(660, 800);
         mask.GetComponent<UIWidget>().AddCollider();
         mask.SetActive(false);
     });

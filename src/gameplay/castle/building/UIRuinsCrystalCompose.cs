@@ -73,6 +73,7 @@ public partial class UIRuinsCrystalCompose : XUI
         base.OnStart();
         m_mask = Find(Owner, "Mask");
         m_xNumCtrl = Find(Owner, "NumCrtl")?.GetComponent<XInputNumLrCtrl>();
+        if (m_xNumCtrl != null) m_xNumCtrl.OnNumberChanged = _ => UpdateProduct();
         m_gemList = Find(Owner, "GemList")?.GetComponent<XList>();
         m_centerList = Find(Owner, "GemInfo/Scroll View")?.GetComponent<UICenterXListExtend>();
         m_selectLvPanelObj = Find(Owner, "SelectLvPanel");
@@ -179,7 +180,7 @@ public partial class UIRuinsCrystalCompose : XUI
     {
         var view = Find(Owner, "GemView");
         if (view == null) return;
-        Find(view, "center")?.GetComponent<XRynViewBox>()?.SetItem(m_gem_nextLv_id, 0);
+        UpdateProduct();
         long held = RynItemController.GetItemCount(m_gem_id);
         for (int i = 1; i <= 4; i++)
         {
@@ -187,6 +188,14 @@ public partial class UIRuinsCrystalCompose : XUI
             place?.SetActive(i <= Math.Min(held, 4));
             if (i <= held) place?.GetComponent<XRynViewBox>()?.SetItem(m_gem_id, 0);
         }
+    }
+
+    /// <summary>The product in the centre with the number the stepper makes.</summary>
+    private void UpdateProduct()
+    {
+        if (Find(Owner, "GemView/center")?.GetComponent<XRynViewBox>() is not { } box) return;
+        box.showCount = true;
+        box.SetItem(m_gem_nextLv_id, m_xNumCtrl?.Number ?? 0);
     }
 
     public void UpdateNum()

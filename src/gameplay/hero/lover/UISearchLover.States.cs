@@ -6,6 +6,6 @@ namespace Game.gameplay.hero.lover;
 public partial class UISearchLover
 {
     /// <summary>The street with the fixture's charges and luck.</summary>
-    [GalleryState(UI_NAME, "street", Actor = true)]
+    [GalleryState(UI_NAME, "street", Bare = true, Actor = true)]
     private static void Street(UIRoot desktop) => Show();
 }

@@ -10,17 +10,21 @@ namespace Game.gameplay.hero.lover;
 public partial class UISearchLover
 {
     private const float StreetH = 560f;
-    private const int RoadH = 240;
+    private const int RoadH = 60;
+    private const float StreetY = 100f;
 
     // three street layers, front first: the front scrolls with the finger, the back ones slower
     private static readonly (string id, int layer, float x)[] Buildings =
     {
-        // at rest the three in view stand apart: the front market on the left, the chapel behind on the right, the
-        // far garden past them, reached as the street scrolls
-        ("market", 1, 150f), ("tavern", 1, 1500f), ("chapel", 2, 470f), ("garden", 3, 900f),
+        // at rest three stand in view: the front market on the left, the chapel behind on the right, the far garden
+        // between and above them; the tavern is reached as the street scrolls
+        ("market", 1, 130f), ("tavern", 1, 1500f), ("chapel", 2, 505f), ("garden", 3, 330f),
     };
 
     private static int Height(int layer) => 300 - layer * 40;
+
+    // the farther a layer, the narrower its buildings, so the three in view stand side by side
+    private static int Width(int layer) => 290 - layer * 50;
 
     // the foot of a layer's buildings: the back layers stand higher up the street
     private static float Foot(int layer) => -190f + layer * 70f;
@@ -33,7 +37,10 @@ public partial class UISearchLover
         // a full-screen street scene under its title, the way the other full screens stand on their frame
         Ink(Frame(s, 640, 1024));
         Text(s, "title", 4, 0f, 480f, 26).Text = KeyText("Maincity_499");
-        var street = Child(s, "street", new Vector2(-320f, 200f));
+        var street = Child(s, "street", new Vector2(-320f, StreetY));
+        // the sky over the street from the title down to the road, so the scene has no black hole above the houses
+        const float skyTop = 455f - StreetY, skyFoot = -190f + 70f;
+        Sprite(street, "sky", "street_sky", 640, (int)(skyTop - skyFoot), 1, new Vector2(320f, (skyTop + skyFoot) / 2f));
         var layers = new List<SceneObject>();
         for (var i = 0; i < Scales.Length; i++)
         {
@@ -50,7 +57,7 @@ public partial class UISearchLover
         {
             // each building its own picture, its name along its foot
             int h = Height(layer);
-            var b = Sprite(layers[layer - 1], id, "street_" + id, 240, h, 2, new Vector2(x, Foot(layer) + h / 2f));
+            var b = Sprite(layers[layer - 1], id, "street_" + id, Width(layer), h, 2, new Vector2(x, Foot(layer) + h / 2f));
             b.AddCollider();
             var tw = b.Owner.AddComponent<TweenColor>();
             tw.From = UIColor.White;
@@ -63,15 +70,17 @@ public partial class UISearchLover
 
         Btn(s, "Close", 280f, 480f, null, 40, 40, "btn_guanbianniu");
         Btn(s, "tipsBtn", -280f, 480f, null, 40, 40, "btn_wenhao");
-        Text(s, "numLab", 4, -240f, -220f, 22, 0, UIPivot.Left);
-        Btn(s, "addBtn", 60f, -220f, null, 40, 40, "btn_jiahao");
-        Text(s, "findCap", 4, -240f, -280f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
-        Text(s, "lastTime", 4, -100f, -280f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        Btn(s, "onceBtn", -140f, -380f, "search_once", 200, 64);
-        Btn(s, "allBtn", 140f, -380f, "search_all", 200, 64);
+        // the luck and the charges on their own board under the road; the plus adds luck and stands by its line
+        Sprite(s, "board", "box_bg", 600, 320, 2, new Vector2(0f, -262f));
+        Text(s, "numLab", 4, -240f, -150f, 22, 0, UIPivot.Left);
+        Btn(s, "addBtn", -40f, -150f, null, 40, 40, "btn_jiahao");
+        Text(s, "findCap", 4, -240f, -210f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
+        Text(s, "lastTime", 4, -100f, -210f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Btn(s, "onceBtn", -140f, -320f, "search_once", 200, 64);
+        Btn(s, "allBtn", 140f, -320f, "search_all", 200, 64);
         // shown only once the charges run out, in the place of the two search buttons
-        Btn(s, "buyBtn", 0f, -380f, "search_buy", 200, 64).Owner.SetActive(false);
-        Text(s, "unlockLabel", 4, 140f, -440f, 16, 240).Text = KeyText("search_unlock");
+        Btn(s, "buyBtn", 0f, -320f, "search_buy", 200, 64).Owner.SetActive(false);
+        Text(s, "unlockLabel", 4, 140f, -390f, 16, 240).Text = KeyText("search_unlock");
         var block = Sprite(s, "noClick", "msgbox_bg", 640, 1024, 50);
         block.Alpha = 0.01f;
         block.AddCollider();

@@ -153,6 +153,14 @@ public sealed class UnionWonderTests : IDisposable
         Assert.Equal(1, Find(ui, "xlist").GetComponent<XList>().count);
     }
 
+    [Theory]
+    // the caption names the same end the timer counts to: a link buff first, then a running battle, else the next one
+    [InlineData("{\"isOccupy\":0,\"connectBuffTime\":5,\"status\":1}", "union_wonder_time_connect")]
+    [InlineData("{\"isOccupy\":1,\"connectBuffTime\":5,\"status\":1}", "union_wonder_time_contest")]
+    [InlineData("{\"isOccupy\":1,\"status\":0}", "union_wonder_time_open")]
+    public void A_timer_is_captioned_with_what_it_counts_to(string entry, string caption) =>
+        Assert.Equal(caption, UIStrongestUnionWonder_new_map.TimerCaption(J(entry)));
+
     [Fact]
     public void The_old_map_shows_two_buff_texts_and_none_for_the_big_wonder()
     {

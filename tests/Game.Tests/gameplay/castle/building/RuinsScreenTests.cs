@@ -73,6 +73,18 @@ public class RuinsScreenTests
         Assert.Equal((min, max, number), (c.m_xNumCtrl.Min, c.m_xNumCtrl.Max, c.m_xNumCtrl.Number));
     }
 
+    [Fact]
+    public void The_product_carries_the_number_the_stepper_makes()
+    {
+        using var b = World();
+        Bag(b, "RUIN1_1", 9);
+        var c = b.Open<UIRuinsCrystalCompose>(UIRuinsCrystalCompose.UI_NAME, JsonTree.Create("gem_id", "RUIN1_1"));
+        var product = BuildingUi.Find(c.Owner, "GemView/center").GetComponent<XRynViewBox>();
+        Assert.Equal(("RUIN1_2", 2), (product.m_itemId, product.m_iCount));
+        c.m_xNumCtrl.Number = 1;
+        Assert.Equal(1, product.m_iCount);
+    }
+
     [Theory]
     [InlineData(16, "RUIN1_3")]
     [InlineData(15, "RUIN1_2")]
