@@ -21,7 +21,8 @@ public partial class UIHistoryRank
         for (int i = 0; i < Periods; i++)
         {
             var panel = Child(info, "Period" + N(i), new Vector2(0f, 255f - i * 265f));
-            Ink(Sprite(panel, "bg", "msgbox_bg", 560, 250, 2));
+            // a plate a shade lighter than the frame, so each period reads as its own box
+            Sprite(panel, "bg", "msgbox_bg", 560, 250, 2).Color = new UIColor(0.13f, 0.14f, 0.17f);
             Text(panel, "TitleName", 5, 0f, 100f, 22, 500);
             // a period without ranks says so
             EmptyLine(panel, 0f, 0f).Text = KeyText("history_rank_none");
