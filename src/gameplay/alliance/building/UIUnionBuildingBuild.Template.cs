@@ -26,8 +26,11 @@ public partial class UIUnionBuildingBuild
         Text(progress, "label_state", 5, 0f, 20f, 20, 560);
         Text(progress, "label_progress", 5, 0f, -10f, 20, 560);
         var time = Child(progress, "ContainerTime", new Vector2(0f, -40f));
-        var t = Child(time, "label_time");
-        LabelOn(t, 5, 20, 200);
+        // the time stands under its caption: right of it, so the pair reads as one line
+        var cap = Child(time, "label_caption", new Vector2(4f, 0f));
+        LabelOn(cap, 5, 20, 200).Pivot = UIPivot.Right;
+        var t = Child(time, "label_time", new Vector2(14f, 0f));
+        LabelOn(t, 5, 20, 200).Pivot = UIPivot.Left;
         t.AddComponent<XCountdown>();
         var invalid = Child(progress, "invalidBg", new Vector2(0f, -70f));
         var it = Child(invalid, "label_time");

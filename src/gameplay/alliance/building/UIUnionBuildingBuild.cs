@@ -224,6 +224,9 @@ public partial class UIUnionBuildingBuild : XUI
         var (build, max, repair, nobodyDes, key) = NobodyButtons(mapDetail == null ? (int?)null : mapDetail.GetInt("status"));
         CommonUi.Show(xSubObject("nobodyWidget/btn_build"), build);
         CommonUi.Show(xSubObject("nobodyWidget/btn_publish_mass"), repair);
+        // a button alone stands in the middle; the pair sits side by side
+        SetX(xSubObject("nobodyWidget/btn_build"), repair ? -120f : 0f);
+        SetX(xSubObject("nobodyWidget/btn_publish_mass"), build ? 120f : 0f);
         CommonUi.Show(xSubObject("nobodyDes"), nobodyDes);
         CommonUi.Show(xSubObject("buildMax"), max);
         CommonUi.SetText(Owner, "builderNumLabel", L(key) + ": 0/" + ActorServices.GetRule("union_build_all", 0));
@@ -326,6 +329,8 @@ public partial class UIUnionBuildingBuild : XUI
         int last = s.GetInt("buildLastTime");
         var cdObj = xSubObject("build_progress/ContainerTime/label_time");
         var cd = cdObj?.GetComponent<XCountdown>();
+        // with nobody building the clock stands at zero: the caption says why
+        CommonUi.SetText(Owner, "build_progress/ContainerTime/label_caption", L(last < 1 ? "union_build_time_idle" : "union_build_time_left"));
         if (last < 1)
         {
             cd?.StopCountDown();
@@ -355,6 +360,13 @@ public partial class UIUnionBuildingBuild : XUI
         }
         cd.before_string = L("word_invalidTime") + ": ";
         cd.StartCountdown((int)Math.Min(left, int.MaxValue), ModeFor((int)Math.Min(left, int.MaxValue)), CloseUI, false);
+    }
+
+    private static void SetX(SceneObject o, float x)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
     }
 
     private static void SetLabel(SceneObject o, string text)

@@ -16,12 +16,16 @@ public partial class UIHistoryRank
     {
         var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "Title", 5, 0f, 420f, 26, 440).Text = KeyText("history_rank_title");
         var info = Child(frame, "Info", new Vector2(0f, 0f));
         for (int i = 0; i < Periods; i++)
         {
-            var panel = Child(info, "Period" + N(i), new Vector2(0f, 318f - i * 270f));
-            Ink(Sprite(panel, "bg", "msgbox_bg", 560, 250, 2));
+            var panel = Child(info, "Period" + N(i), new Vector2(0f, 255f - i * 265f));
+            // a plate a shade lighter than the frame, so each period reads as its own box
+            Sprite(panel, "bg", "msgbox_bg", 560, 250, 2).Color = new UIColor(0.13f, 0.14f, 0.17f);
             Text(panel, "TitleName", 5, 0f, 100f, 22, 500);
+            // a period without ranks says so
+            EmptyLine(panel, 0f, 0f).Text = KeyText("history_rank_none");
             var listObj = Child(panel, "List", new Vector2(0f, 60f));
             listObj.AddComponent<UIWidget>().SetDimensions(520, 50);
             var list = listObj.AddComponent<XList>();

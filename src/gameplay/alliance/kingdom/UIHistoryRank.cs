@@ -52,6 +52,7 @@ public partial class UIHistoryRank : XUI
             if (i >= keys.Count)
             {
                 CommonUi.SetText(panel, "TitleName", word + "(-)");
+                CommonUi.ShowEmpty(panel, true, "history_rank_none");
                 continue;
             }
             var period = periods.GetSubJsonTree(keys[i]) ?? new JsonTree();
@@ -59,6 +60,7 @@ public partial class UIHistoryRank : XUI
             var list = panel.FindDescendant("List")?.GetComponent<XList>();
             if (list == null) continue;
             var ranks = period.GetSubJsonTreeList("rank");
+            CommonUi.ShowEmpty(panel, ranks == null || ranks.Count == 0, "history_rank_none");
             if (ranks == null || ranks.Count == 0)
             {
                 list.Clear();

@@ -136,11 +136,12 @@ public abstract class TeamScreen : XUI
     }
 
     /// <summary>The team's combat power and its "members/limit" count on the given label.</summary>
-    protected void ShowCount(long power, UILabel count, int max)
+    /// <param name="caption">the key of the count's caption where the template sets none beside it</param>
+    protected void ShowCount(long power, UILabel count, int max, string caption = null)
     {
         var label = WidgetFind.DeepWidget<UILabel>(Owner, "my_total_combat_power");
         if (label != null) label.Text = Game.core.util.XUtil.ToFormatString(power);
-        if (count != null) count.Text = MemberCount + "/" + max;
+        if (count != null) count.Text = (caption != null ? Game.core.localization.Localization.Get(caption) + ": " : string.Empty) + MemberCount + "/" + max;
     }
 
     /// <summary>The enemy side's power beside its swords; a side whose records carry no power shows none, not a power of 0.</summary>

@@ -19,8 +19,13 @@ public partial class UIAdjustTeam
             Sprite(s, "UI", "msgbox_bg", 640, 1100, 1).Type = UISpriteType.Sliced;
             // the screen says what it is for in its top band
             Label(s, "title", 6, new Vector2(0f, 480f), 28, 400).Text = KeyText("word_AdjustLineup");
+            // the way back without a change: the team stays as it was
+            Btn(s, "Close", 280f, 480f, null, 48, 48, CloseSprite);
+            // what the lineup is for where the caller says (the arena's defence), and who meets it on the empty side
+            Label(s, "purpose", 6, new Vector2(0f, 445f), 20, 500);
+            Text(s, "enemy_note", 6, 150f, 280f, 20, 280);
             UIDupTeam.PowerLabels(s, 420f);
-            Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 120);
+            Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 200);
             // a cell holding only its level is the one that gets a previewer copy: no slot sprite
             // a tap on a cell of either side takes its hero out of the team: the cell lies above the screen's plate
             foreach (var side in new[] { UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false, slots: false),

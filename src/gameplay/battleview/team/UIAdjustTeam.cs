@@ -171,6 +171,7 @@ public partial class UIAdjustTeam : TeamScreen
             WidgetFind.Show(b, true);
             SetClick(b, a);
         }
+        SetClick(P("Close"), CloseUI);
     }
 
     public override void OnShow(XEvent e)
@@ -194,6 +195,9 @@ public partial class UIAdjustTeam : TeamScreen
             WidgetFind.Show(P("btn_group/Save"), m_saveCB != null);
             WidgetFind.Show(P("btn_group/GoNext"), m_saveCB == null && m_goNextCB != null);
             WidgetFind.Show(P("btn_group/OK"), m_saveCB == null && m_okCB != null);
+            bool defence = m_saveCB != null && m_battleType is enBattleType.arena or enBattleType.arena_define;
+            if (WidgetFind.DeepWidget<UILabel>(Owner, "purpose") is { } purpose) purpose.Text = defence ? Localization.Get("arena_defence_lineup") : string.Empty;
+            if (WidgetFind.DeepWidget<UILabel>(Owner, "enemy_note") is { } note) note.Text = defence ? Localization.Get("arena_defence_note") : string.Empty;
             Guard(() =>
             {
                 UpdateTabs();
@@ -259,7 +263,7 @@ public partial class UIAdjustTeam : TeamScreen
         return box.Owner;
     }
 
-    private void RefreshCount() => ShowCount(GetTeamCombatPower(), WidgetFind.DeepWidget<UILabel>(Owner, "hero_count"), m_team_hero_count_max);
+    private void RefreshCount() => ShowCount(GetTeamCombatPower(), WidgetFind.DeepWidget<UILabel>(Owner, "hero_count"), m_team_hero_count_max, "team_hero_count");
 
     public override void OnHeroTap(JsonTree hero)
     {

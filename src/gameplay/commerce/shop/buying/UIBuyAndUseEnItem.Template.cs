@@ -20,11 +20,13 @@ public partial class UIBuyAndUseEnItem
         var frame = Frame(o, 600, 380).Owner;
         Text(frame, "Title", 3, 0f, 158f, 26).Text = KeyText("lord_information_18");
         Btn(frame, "Close", 275f, 165f, null, 48, 48, CloseSprite);
-        Text(frame, "label_no_item", 4, 0f, 0f, 18, 500).Text = KeyText("no_energy_item");
+        // the energy held, so the player sees what an item would bring it to
+        Text(frame, "Energy", 4, 0f, 104f, 20, 500);
+        Text(frame, "label_no_item", 4, 0f, 20f, 18, 500).Text = KeyText("no_energy_item");
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -25f, CellW + 20, 280f);
+        panel.SetClipRegion(0f, -45f, CellW + 20, 260f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 115f - CellH / 2f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 85f - CellH / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 8;

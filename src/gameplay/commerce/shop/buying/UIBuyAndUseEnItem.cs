@@ -2,6 +2,7 @@ using Game.core.wiring;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -65,6 +66,9 @@ public partial class UIBuyAndUseEnItem : XUI
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
+        if (xSubObject("Energy")?.GetComponent<UILabel>() is { } en)
+            en.Text = Localization.Get("energy_held", MainActorController.energy.ToString(CultureInfo.InvariantCulture),
+                (m_mainActorCtrl?.maxEnergy ?? 0).ToString(CultureInfo.InvariantCulture));
         var rows = 0;
         foreach (var item in m_rynCityCtrl?.GetItemListByType(type) ?? new List<JsonTree>())
         {
@@ -113,5 +117,6 @@ public partial class UIBuyAndUseEnItem : XUI
         }
         CommonUi.Show(xSubObject("label_no_item"), rows == 0);
         list.Layout(false);
+        UIFrameFit.Fit(Owner);
     }
 }

@@ -14,8 +14,8 @@ public partial class UIRedDiamondAd
     private static void BuildTemplate(SceneObject o) => Screen<UIRedDiamondAd>(o, s => Body(s, UI_NAME, false));
 
     // a dark plate under coloured text
-    internal static void Plate(SceneObject s, float y, int h) =>
-        Ink(Sprite(s, "plate" + N((int)y), "di_qitameng", 540, h, 4, new Vector2(0f, y))).Type = UISpriteType.Sliced;
+    internal static void Plate(SceneObject s, float y, int h, int w = 540) =>
+        Ink(Sprite(s, "plate" + N((int)y), "di_qitameng", w, h, 4, new Vector2(0f, y))).Type = UISpriteType.Sliced;
 
     // the held counts, the watch button, the bar with its boxes, the descriptions and the web purchase buttons
     internal static void Body(SceneObject s, string name, bool coupons)

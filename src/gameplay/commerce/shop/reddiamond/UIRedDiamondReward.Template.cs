@@ -33,7 +33,8 @@ public partial class UIRedDiamondReward
             Text(c, "itemNum", 6, 180f, 0f, 20, 100);
         });
         Btn(s, "btnGet", 0f, -180f, "word_receive", 200, 56);
-        UIRedDiamondAd.Plate(s, -180f, 40);
-        Text(s, "labInfo", 5, 0f, -180f, 20, 400);
+        // the state line's strip hangs under it: inside the frame, and gone with the line when the claim shows
+        var info = Text(s, "labInfo", 5, 0f, -180f, 20, 400).Owner;
+        UIRedDiamondAd.Plate(info, 0f, 40, 480);
     });
 }

@@ -65,5 +65,7 @@ public partial class UIRedDiamondReward : XUI
         CommonUi.Show(xSubObject("labInfo"), state != RedRewardBoxState.CanRecive);
         if (state == RedRewardBoxState.None) CommonUi.SetText(Owner, "labInfo", "[EF7865]" + Localization.Get("msg_code_1412") + "[-]");
         else if (state == RedRewardBoxState.AlreadyRecive) CommonUi.SetText(Owner, "labInfo", "[40BF21]" + Localization.Get("word_aReceive") + "[-]");
+        // a box holds a few items: the frame ends under them, the claim or the state line following
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("btnGet"), xSubObject("labInfo") });
     }
 }

@@ -42,8 +42,12 @@ public sealed class UIUnionBuildingBuildTests : MarchScreenBase
         Assert.Equal(1, s.StateRecord.GetInt("status"));
         // status 1 with no time left: the label reads zero and nothing counts; the catalogue's durability stands in for maxHp 0
         Assert.Equal("00:00:00", Game.Tests.TestWorld.Text(s, "build_progress/ContainerTime/label_time"));
+        // the zero clock is captioned: it has not started
+        Assert.Equal("union_build_time_idle", Game.Tests.TestWorld.Text(s, "build_progress/ContainerTime/label_caption"));
         Assert.Equal("word_ConstructionProgress:0.00%", Game.Tests.TestWorld.Text(s, "build_progress/label_progress"));
         Assert.True(Game.Tests.TestWorld.Shows(s, "nobodyWidget/btn_build"));
+        // alone, the build button stands in the middle
+        Assert.Equal(0f, s.xSubObject("nobodyWidget/btn_build").Transform.LocalPosition.X);
         Assert.Equal("word_builder_max: 0/0", Game.Tests.TestWorld.Text(s, "builderNumLabel"));
     }
 

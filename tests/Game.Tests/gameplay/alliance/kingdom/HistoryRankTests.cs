@@ -33,6 +33,8 @@ public sealed class HistoryRankTests : IDisposable
         Assert.False(rows[1].Owner.FindDescendant("st").ActiveSelf);
         Assert.Equal(("4", "Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
         Assert.Equal(0, ui.m_ranks[1].FindDescendant("List").GetComponent<Game.ui.list.XList>().count);
+        // a period without ranks, and a panel without a period, say there is nothing; a filled one does not
+        Assert.Equal(new[] { false, true, true }, ui.m_ranks.Select(p => p.FindDescendant("Empty").ActiveSelf));
         Assert.Equal("[\u200BIRN]Iron", UIHistoryRank.Des(JsonTree.Parse("{\"gSName\":\"IRN\",\"name\":\"Al\",\"gName\":\"Iron\"}"), true));
     }
 }

@@ -87,6 +87,22 @@ public class UIAdjustTeamTests : IDisposable
         Assert.Equal(score, UIAdjustTeam.Score(h, marchingInWorld));
     }
 
+    [Theory]
+    // a saved arena team is the defence and says so; a mainline fight does not
+    [InlineData(true, enBattleType.arena, "arena_defence_lineup")]
+    [InlineData(false, enBattleType.mainLine, "")]
+    public void The_lineup_says_what_it_is_for_and_closes_unchanged(bool save, enBattleType battle, string purpose)
+    {
+        if (save) UIAdjustTeam.ShowSaveAdjustTeam(Team("1001"), 5, () => { }, null, battle, 3);
+        else UIAdjustTeam.ShowAdjustTeamUIByHeroList(Team("1001"), 5, () => { }, null, battle, 0);
+        w.Step();
+        var s = Screen();
+        Assert.Equal(purpose, WidgetFind.DeepWidget<UILabel>(s.Owner, "purpose")!.Text);
+        w.Tap(WidgetFind.Path(s.Owner, "Close"));
+        w.Step();
+        Assert.Null(w.Screens.FindUI(UIAdjustTeam.UI_NAME) is { ActiveSelf: true } ? "open" : null);
+    }
+
     [Fact]
     public void A_full_team_and_a_marching_hero_in_a_world_battle_are_refused()
     {
@@ -96,7 +112,7 @@ public class UIAdjustTeamTests : IDisposable
         s.OnHeroTap(Hero("1003", march: 1));
         s.OnHeroTap(Hero("1004"));
         Assert.Equal(new[] { "teleport_function_73", "teleport_function_70" }, w.Services.Messages);
-        Assert.Equal("2/2", WidgetFind.DeepWidget<UILabel>(s.Owner, "hero_count")!.Text);
+        Assert.Equal("team_hero_count: 2/2", WidgetFind.DeepWidget<UILabel>(s.Owner, "hero_count")!.Text);
         // The world monster stands alone in cell 9 with its level.
         Assert.True(WidgetFind.Path(s.Owner, "enemy_team/9").ActiveSelf);
         Assert.Equal("Lv.7", WidgetFind.PathWidget<UILabel>(s.Owner, "enemy_team/9/info/level")!.Text);

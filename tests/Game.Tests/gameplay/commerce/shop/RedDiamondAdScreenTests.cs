@@ -92,6 +92,11 @@ public class RedDiamondAdScreenTests : IDisposable
         Assert.Equal(claim, TestWorld.Shows(s, "btnGet"));
         if (info != null) Assert.Equal(info, TestWorld.Text(s, "labInfo"));
         Assert.Contains(w.Logs.Entries, l => l.Message == "error UIRedDiamondReward no item NOPE");
+        // the state line's strip goes with the line and stays inside the frame
+        var frame = s.FindDescendant("UI").GetComponent<Engine.Ui.UIWidget>();
+        var strip = s.FindDescendant("labInfo").Children.Single(c => c.Name.StartsWith("plate")).GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(!claim, strip.Owner.ActiveInHierarchy);
+        Assert.True(strip.Width <= frame.Width, $"strip {strip.Width} wider than its frame {frame.Width}");
     }
 
     [Fact]

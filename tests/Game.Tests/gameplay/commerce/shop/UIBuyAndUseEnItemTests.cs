@@ -61,6 +61,18 @@ public class UIBuyAndUseEnItemTests : IDisposable
         Assert.False(s.xSubObject("label_no_item").ActiveSelf);
     }
 
+    [Fact]
+    public void The_energy_held_is_shown_and_the_frame_ends_under_a_short_list()
+    {
+        Assert.Equal(2, Open().Count);
+        w.Step();
+        var s = w.Screen<UIBuyAndUseEnItem>(UIBuyAndUseEnItem.UI_NAME);
+        var line = s.xSubObject("Energy").GetComponent<Engine.Ui.UILabel>().Text;
+        // the held energy stands under its caption, not as a bare figure
+        Assert.Equal("energy_held", line);
+        Assert.True(s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().Height < 380);
+    }
+
     [Theory]
     [InlineData(50, 35, 10, 2)]
     [InlineData(50, 60, 10, 0)]
