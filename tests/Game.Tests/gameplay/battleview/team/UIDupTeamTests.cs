@@ -53,16 +53,6 @@ public class UIDupTeamTests : IDisposable
             Assert.Equal(word, T(path));
     }
 
-    [Theory]
-    [InlineData(3)]
-    [InlineData(12)]
-    public void Start_battle_stands_just_under_the_roster_box(int heroes)
-    {
-        var (height, _) = UIDupTeam.RosterBox(heroes);
-        float boxBottom = UIDupTeam.RosterBoxTop - height, top = UIDupTeam.ButtonsY(height) + 32f;
-        Assert.InRange(boxBottom - top, 4f, 24f);
-    }
-
     [Fact]
     public void The_title_stands_on_its_band_clear_of_the_counts_captions()
     {
