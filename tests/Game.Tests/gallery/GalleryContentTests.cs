@@ -121,7 +121,7 @@ public class GalleryContentTests
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
     [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
     // the march screen names its figures; its steppers are pictures, not "+" and "-"
-    [InlineData("SelectArmyToMarchUI", "troops", "In city", "+")]
+    [InlineData("SelectArmyToMarchUI", "troops", "Left in city", "+")]
     [InlineData("SelectArmyToMarchUI", "troops", "March time", "-")]
     [InlineData("SelectArmyToMarchUI", "troops", "Troops", null)]
     // before a choice the time and the load say so in words, not as zeros
@@ -184,6 +184,15 @@ public class GalleryContentTests
     [InlineData("ReadSystemEmailUI", "reward_mail", "Diamonds", null)]
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
     [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
+    // the empty search field says what it looks for
+    [InlineData("StrongestUnionListUI", "recommended", "Alliance name or tag", null)]
+    // the enemies are named as the heroes are
+    [InlineData("CombatStatUI", "five_against_five", "Goblin", null)]
+    // both powers and the kind tabs are captioned in words
+    [InlineData("DupTeamUI", "mainline", "Power", null)]
+    [InlineData("DupTeamUI", "mainline", "Cavalry", null)]
+    // the side buttons say what they do
+    [InlineData("WorldResourcesMineUI", "free_field", "Bookmark", null)]
     [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
     // the lucky star's wheel names each prize and captions what is left of it; its currencies say what they count
     [InlineData("LuckyStarUI", null, "Left:", null)]

@@ -79,7 +79,11 @@ public partial class UICombatStat
         list.m_element = RootElement("unit", e =>
         {
             e.AddComponent<UIWidget>().SetDimensions(PanelWidth, UnitHeight);
-            XHeroHead.AddTo(e, "heroHead", new Vector2(-112f, 0f)).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            XHeroHead.AddTo(e, "heroHead", new Vector2(-112f, 8f)).Owner.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            // every unit named under its face, the enemy's monsters as the heroes
+            var name = Label(e, "name", 8, new Vector2(-112f, -34f), 12, 76);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.SetDimensions(76, 15);
             Column(e, "attackValue", "attackProcessBar", ColumnX[0]);
             Column(e, "healValue", "healProcessBar", ColumnX[1]);
             Column(e, "beDamageValue", "beDamageProcessBar", ColumnX[2]);

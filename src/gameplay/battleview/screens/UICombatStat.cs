@@ -157,6 +157,11 @@ public partial class UICombatStat : XUI
         }
         if (unit.prototype == null && row != null) unit.prototype = row;
         WidgetFind.Deep(el, "heroHead")?.GetComponent<XHeroHead>()?.SetHead(head, true, false, string.Empty, false, false, false);
+        // a monster's kind badge would stand for a soldier type it does not have
+        if (ConfigManager.GetConfig("hero", unit.GetString("id")) == null && WidgetFind.Deep(el, "heroType")?.GetComponent<UISprite>() is { } badge)
+            badge.SpriteName = string.Empty;
+        if (WidgetFind.Deep(el, "name")?.GetComponent<UILabel>() is { } name)
+            name.Text = Game.gameplay.battleview.team.UIDupTeam.CellName(unit);
         Value(el, "attackValue", "attackProcessBar", unit.GetInt("dmg.val"), m_maxAttack);
         Value(el, "healValue", "healProcessBar", unit.GetInt("heal.val"), m_maxHeal);
         Value(el, "beDamageValue", "beDamageProcessBar", unit.GetInt("be_dmg.val"), m_maxBeDamage);

@@ -123,8 +123,8 @@ public partial class UIUpgradeBuildingInfo
     // The panel's rows from the top, in frame units: the picture, the conditions, the description, the effect
     // lines' room and the action buttons at the foot, where the thumb finds them.
     private const float PictureY = 300f, DownY = -60f, DesTipY = -95f, EffY = -40f, RightY = 200f, EffectsTop = -115f, EffectsX = -280f;
-    public const float ConditionsTop = 163f, EffectsBottom = -370f, ButtonsY = -410f;
-    private const int FootHeight = 140;
+    public const float ConditionsTop = 163f, EffectsBottom = -384f, ButtonsY = -432f;
+    private const int FootHeight = 124;
     public const int ConditionRowsInView = 4, ConditionPitch = 56;
     public const float EffectsScale = 1.25f;
 

@@ -39,8 +39,11 @@ public partial class UIWorldResourcesMine
             Text(info, "pos", 4, 40f, 190f, 18, 300);
             // the close in the corner, the share, the bookmark and the rules below it, clear of the field's picture
             Button(frame.Owner, "Close", "btn_close", 44, 44, 7, new Vector2(256f, FrameTitleY(FullHeight)));
-            Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 227f));
-            Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 177f));
+            // each side button says what it does, on its left
+            var share = Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(256f, 227f));
+            Text(share.Owner, "caption", 5, -30f, 0f, 15, 0, UIPivot.Right).Text = KeyText("word_share");
+            var mark = Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(256f, 177f));
+            Text(mark.Owner, "caption", 5, -30f, 0f, 15, 0, UIPivot.Right).Text = KeyText("word_bookmark");
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 90f));
@@ -120,7 +123,8 @@ public partial class UIWorldResourcesMine
             Btn(collect, "PlayerViewBtn", -180f, -180f, "word_LORD", 150, 56);
             Btn(collect, "ScoutBtn", 0f, -180f, "word_scout", 150, 56);
             Btn(collect, "AttackBtn", 180f, -180f, "word_attack", 150, 56, "btn_chengse");
-            Button(info, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(256f, 127f));
+            var detail = Button(info, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(256f, 127f));
+            Text(detail.Owner, "caption", 5, -30f, 0f, 15, 0, UIPivot.Right).Text = KeyText("word_rule");
         });
     }
 }

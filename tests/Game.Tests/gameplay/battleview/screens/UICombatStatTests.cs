@@ -95,7 +95,7 @@ public class UICombatStatTests : IDisposable
     [Fact]
     public void The_players_side_goes_left_even_as_side_2_and_a_monster_shows_its_level()
     {
-        ConfigManager.m_scripts["monster"] = JsonTree.Parse("{\"m_goblin\":{\"id\":\"m_goblin\",\"quality\":1}}");
+        ConfigManager.m_scripts["monster"] = JsonTree.Parse("{\"m_goblin\":{\"id\":\"m_goblin\",\"quality\":1,\"name\":\"monster_goblin\",\"soldier_type\":4}}");
         var me = w.Props.GetString("lord.uid");
         var s = Show(Record(me, ("1", "a", "1001", 1, 0, 0), ("2", "b", "m_goblin", 2, 0, 0)));
         var left = WidgetFind.Deep(s.Owner, "combatStatTeamPanel1");
@@ -108,6 +108,10 @@ public class UICombatStatTests : IDisposable
         Assert.Equal("team_monster_goblin", icon.m_name);
         Assert.NotNull(icon.TextureName);
         Assert.Equal("Left", WidgetFind.DeepWidget<UILabel>(WidgetFind.Deep(s.Owner, "combatStatTeamPanel2"), "playerName")!.Text);
+        // named under its head, and without a soldier-type badge it has no type for
+        var unit = WidgetFind.Deep(left, "heros").GetComponent<XList>()![0].Owner;
+        Assert.Equal("monster_goblin", WidgetFind.DeepWidget<UILabel>(unit, "name")!.Text);
+        Assert.Equal(string.Empty, WidgetFind.DeepWidget<UISprite>(unit, "heroType")!.SpriteName);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class TileTemplateTests
         { "MapBlockInfoUI", new[] { "BlockIcon", "BlockName", "BlockName_en", "state_des", "DownInfo", "KingTip", "CurPos", "Btn/lbl", "TransferBtn/lbl",
             "BtnInfo", "light", "MarkBtn", "NoticeBtn", "buildFlagBtn/lbl", "unionFlag" } },
         { "WorldResourcesMineUI", Game.gameplay.world.tile.UIWorldResourcesMine.ActionButtons.Concat(new[] { "Info", "tcpLoading", "ResInfo/ResIcon",
-            "ResLbl", "ResLbl_en", "pos", "Notice", "BookMark", "unionFlag", "UI/Info/CollectInfo", "NormalResMine", "Occupy", "ResShowInfo/ResIcon",
+            "ResLbl", "ResLbl_en", "pos", "Notice", "BookMark", "Notice/caption", "BookMark/caption", "DetailBtn/caption", "unionFlag", "UI/Info/CollectInfo", "NormalResMine", "Occupy", "ResShowInfo/ResIcon",
             "ResShowInfo/ResNum", "UnionResMine", "label_name", "label_name_en", "flagIcon", "allowance_des", "label_value", "label_state", "union_name",
             "kingdom", "des", "desCountDown", "Container_remain_time", "remain_time", "remain_time_des", "WeightInfo/CurCollectNum",
             "WeightInfo/TotalWeight", "CollectProgress/ProgressBar", "CollectProgress/time", "Trophy1/vb", "Trophy2/list" }).ToArray() },
