@@ -105,9 +105,9 @@ public partial class UIHero
         Btn(btns, "RemoveEquipBtn", 0f, 0f, KeyText("word_oneKeyUnload"), 160, 64, "btn_huangse");
         var cond = Child(group, "conditionG", new Vector2(0f, -70f));
         cond.AddComponent<UIWidget>().SetDimensions(600, 40);
-        Condition(cond, "condition_exp", "HEP", -200f, "res_name_HEP");
-        Condition(cond, "condition_money", "M", 0f, "res_name_M");
-        Condition(cond, "condition_dust", "H_DUST", 200f, "res_name_H_DUST");
+        HeroCostCell.Build(cond, "condition_exp", "HEP", -200f, "res_name_HEP");
+        HeroCostCell.Build(cond, "condition_money", "M", 0f, "res_name_M");
+        HeroCostCell.Build(cond, "condition_dust", "H_DUST", 200f, "res_name_H_DUST");
         Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
 
         Button(f, "preHeroBtn", "btn_arrow_left", 56, 80, 6, new Vector2(-270f, 170f));
@@ -139,27 +139,5 @@ public partial class UIHero
         var a = Button(parent, name, "msgbox_bg", 130, 70, 5, new Vector2(x, 0f)).Owner;
         Label(a, "name", 6, new Vector2(0f, 16f), 16, 120).Text = KeyText(caption);
         Label(a, "value", 6, new Vector2(0f, -14f), 22, 120);
-    }
-
-    private static void Condition(SceneObject parent, string name, string icon, float x, string caption)
-    {
-        var c = Child(parent, name, new Vector2(x, 0f));
-        // which stock each cost is paid from: the icons alone do not say
-        Label(c, "caption", 6, new Vector2(0f, 24f), 13, 160).Text = KeyText(caption);
-        var w = c.AddComponent<UIWidget>();
-        // as wide as its icon and amount: the row centres the conditions by these widths
-        w.SetDimensions(160, 36);
-        // above the frame's backdrop, so a tap reaches the cost and not the screen behind it
-        w.Depth = 5;
-        w.AddCollider();
-        Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-65f, 0f));
-        Label(c, "value", 6, new Vector2(15f, 0f), 18, 130);
-        var kuang = Sprite(c, "kuang", "msgbox_bg", 160, 36, 5).Owner;
-        var fade = kuang.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 0.8f;
-        fade.Enabled = false;
-        kuang.SetActive(false);
     }
 }
