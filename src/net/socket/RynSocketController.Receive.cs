@@ -150,7 +150,6 @@ public partial class RynSocketController
         {
             gm.lastTcpPing = ping;
             gm.averageTcpPing = (int)allPing.Sum() / allPing.Count;
-            gm.tcpPingMeasured = true;
         }
         // unix seconds as a date on the device's wall clock
         var st = jt.GetInt("st");
