@@ -56,8 +56,6 @@ public partial class UIDupTeam
                 var tab = Button(tabs, names[i], "tab_soldier_" + names[i], 90, 44, 5, new Vector2(i * 100f, 0f)).Owner;
                 // the chosen tab's rim, drawn under it: its picture reads as bright as the others'
                 Sprite(tab, "Select", "tab_soldier_select", 100, 54, 4).Owner.SetActive(false);
-                // the kind the tab keeps, in words under its picture
-                Text(tab, "Caption", 6, 0f, -31f, 13, 96).Text = KeyText(names[i] == "all" ? "word_all" : "soldier_type_" + names[i]);
             }
 
             // the heroes' view starts under the tabs and ends above the bottom buttons
@@ -102,8 +100,6 @@ public partial class UIDupTeam
         foreach (var (name, x) in new[] { ("my_total_combat_power", -180f), ("enemy_total_combat_power", 180f) })
         {
             var icon = Sprite(s, name + "_icon", "image_zhanli", 28, 28, 6, new Vector2(x - 40f, y)).Owner;
-            // the swords alone do not say it: the word goes with them
-            Text(icon, "Caption", 6, -20f, 0f, 18, 0, UIPivot.Right).Text = KeyText("word_power");
             // the enemy's swords show with the enemy's power, once there is one
             if (name.StartsWith("enemy", StringComparison.Ordinal)) icon.SetActive(false);
             var l = Label(s, name, 6, new Vector2(x - 20f, y), 20, 160);

@@ -43,17 +43,6 @@ public class UIDupTeamTests : IDisposable
     static string Positions() => string.Join(" ", UIDupTeam.GetTeam().GetKeys().Select(k => k + ":" + UIDupTeam.GetTeam().GetString(k + ".heroidu")));
 
     [Fact]
-    public void Each_power_and_each_kind_tab_carries_its_word()
-    {
-        var s = Open(new List<HeroInfo>());
-        string T(string path) => Game.ui.helpers.CommonUi.Find(s.Owner, path)?.GetComponent<Engine.Ui.UILabel>()?.Text;
-        foreach (var (path, word) in new[] { ("my_total_combat_power_icon/Caption", "word_power"), ("enemy_total_combat_power_icon/Caption", "word_power"),
-                     ("HeroFilterTab/all/Caption", "word_all"), ("HeroFilterTab/1/Caption", "soldier_type_1"), ("HeroFilterTab/2/Caption", "soldier_type_2"),
-                     ("HeroFilterTab/3/Caption", "soldier_type_3") })
-            Assert.Equal(word, T(path));
-    }
-
-    [Fact]
     public void The_title_stands_on_its_band_clear_of_the_counts_captions()
     {
         var s = Open(new List<HeroInfo>());
