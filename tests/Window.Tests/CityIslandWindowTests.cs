@@ -49,8 +49,10 @@ public sealed class CityIslandWindowTests
             Assert.True(Count(png, CTOMapScene.HongBian, 380, 760, 560, 900) > 200, "no red island");
             Assert.Equal(0, Count(png, CTOMapScene.HuangBian, 380, 760, 560, 900));
             Assert.True(Count(png, PlotArt.FightPlate, 380, 760, 560, 900) > 200, "no fight button");
-            // sea between them
-            Assert.True(Count(png, ZhuChengScene.Sea, 440, 690, 560, 750) > 6000, "no sea between");
+            // sea between them, above the reach of island 2's wandering monsters: they stand on plots picked at random
+            // and their figures rise 70 pixels over their feet
+            var sea = Count(png, ZhuChengScene.Sea, 452, 638, 550, 682);
+            Assert.True(sea > 3800, $"no sea between: {sea} of 4,312 pixels");
         }
         finally
         {
