@@ -89,6 +89,10 @@ public class XTcpStatus : XUIBehaviour
         StartSmartUpdate();
     }
 
+    /// <summary>The ping as shown: a dash until a heartbeat has come back, then the round trip (under 1 ms on a near server).</summary>
+    public static string PingText(int ping, bool measured) =>
+        !measured && ping <= 0 ? "\u2013" : ping < 1 ? "<1 ms" : XUtil.ToFormatString(ping, 1) + " ms";
+
     public string GetTcpStatusImageName(int ping) => ping < pingSlowValue ? FastSprite : SlowSprite;
 
     public Color32 GetTextColor(int ping) => ping < pingSlowValue ? Color32.White : SlowColor;
@@ -114,7 +118,7 @@ public class XTcpStatus : XUIBehaviour
             m_pingValue?.SetActive(showText);
             if (showText)
             {
-                pingText = XUtil.ToFormatString(v, 1) + " ms";
+                pingText = PingText(v, GlobalManager.s_instance?.tcpPingMeasured ?? false);
                 pingTextColor = GetTextColor(v);
                 var colour = UIColor.FromColor32(pingTextColor);
                 if (m_pingValue?.GetComponent<UILabel>() is { } value) { value.Text = pingText; value.Color = colour; }

@@ -26,7 +26,8 @@ public sealed class OtherPanelWindowTests
         {
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
+                // the ping is a dash until the first heartbeat comes back, ten seconds after the socket login
+                "--wait", "socket: first heartbeat back", "--tap", More + "@+10", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
                 "--tap", Support + "@+10", "--wait", "ui_show.AutoHiddenMessageUI", "--shot", tip + "@+20",
             }).ToArray();
             var run = world.Run(script, frames: 3000, log: "more-lamp");
@@ -98,7 +99,8 @@ public sealed class OtherPanelWindowTests
         {
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", More + "@+60", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
+                // the ping is a dash until the first heartbeat comes back, ten seconds after the socket login
+                "--wait", "socket: first heartbeat back", "--tap", More + "@+10", "--wait", "ui_show.OtherUI", "--shot", more + "@+40",
                 "--tap", ArCamera + "@+10", "--wait", "ui_show.ARTipUI", "--shot", tip + "@+90",
                 "--tap", ArTipClose + "@+10", "--wait", "ui_close.ARTipUI", "--wait", "ui_show.UIMainUI",
             }).ToArray();

@@ -57,6 +57,8 @@ public partial class GlobalManager
     public bool closePlayback;
     public int lastTcpPing;
     public int averageTcpPing;
+    /// <summary>A heartbeat has come back: until then the pings above are no measure.</summary>
+    public bool tcpPingMeasured;
     public bool _initSDK;
     public JsonTree m_userInfo = new();
 

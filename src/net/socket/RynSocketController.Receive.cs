@@ -150,6 +150,8 @@ public partial class RynSocketController
         {
             gm.lastTcpPing = ping;
             gm.averageTcpPing = (int)allPing.Sum() / allPing.Count;
+            if (!gm.tcpPingMeasured) Log.Info("socket: first heartbeat back in " + ping + " ms");
+            gm.tcpPingMeasured = true;
         }
         // unix seconds as a date on the device's wall clock
         var st = jt.GetInt("st");

@@ -217,6 +217,15 @@ public class TcpStatusTests : IDisposable
         Assert.Equal(markShown, disconnect.ActiveSelf);
     }
 
+    // before the first heartbeat comes back the average is an unset zero, not a measure
+    [Theory]
+    [InlineData(0, false, "\u2013")]
+    [InlineData(0, true, "<1 ms")]
+    [InlineData(50, true, "50 ms")]
+    [InlineData(1500, true, "1,500 ms")]
+    public void The_ping_reads_as_a_dash_until_measured_then_as_its_round_trip(int ping, bool measured, string text) =>
+        Assert.Equal(text, XTcpStatus.PingText(ping, measured));
+
     [Fact]
     public void Report_waits_for_its_interval_and_skips_sending_while_disconnected()
     {
