@@ -184,6 +184,12 @@ public class GalleryContentTests
     [InlineData("ReadSystemEmailUI", "reward_mail", "Diamonds", null)]
     // an alliance's least power to join is captioned and grouped, as the alliance's own power beside it
     [InlineData("StrongestUnionListUI", "recommended", "Power needed", null)]
+    // the empty search field says what it looks for
+    [InlineData("StrongestUnionListUI", "recommended", "Alliance name or tag", null)]
+    // the enemies are named as the heroes are
+    [InlineData("CombatStatUI", "five_against_five", "Goblin", null)]
+    // the side buttons say what they do
+    [InlineData("WorldResourcesMineUI", "free_field", "Bookmark", null)]
     [InlineData("StrongestUnionListUI", "recommended", "90,000,000", "90000000")]
     // the lucky star's wheel names each prize and captions what is left of it; its currencies say what they count
     [InlineData("LuckyStarUI", null, "Left:", null)]

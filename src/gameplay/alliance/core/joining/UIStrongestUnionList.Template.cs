@@ -20,7 +20,8 @@ public partial class UIStrongestUnionList
         TitleBand(f, 620, 450f, 56);
         CloseBtn(f, 278f, 450f);
         Text(f, "title", 3, 0f, 450f, 26).Text = KeyText("clan_search_1");
-        XTextInput.Build(f, "UnionName", -120f, 380f, false, 300);
+        // an empty field says what it looks for
+        XTextInput.Build(f, "UnionName", -120f, 380f, false, 300).Hint = KeyText("clan_search_hint");
         LBtn(f, "UnionLanguage", 110f, 380f, "clan_search_4", 140, 48, "btn_lanse");
         Button(f, "ClearLang", "btn_close", 36, 36, 4, new Vector2(200f, 380f)).Owner.SetActive(false);
         LBtn(f, "searchBtn", 255f, 380f, "word_search", 90, 48);
