@@ -19,10 +19,10 @@ public partial class UISelectArmyToMarch
         {
             Frame(s, 620, 1000);
             Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("select_army_title");
-            // the march's emote, with a word of what the picture is for
-            var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 52, 52, 4, new Vector2(-262f, 458f));
-            Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 42, 42, 5);
-            Text(emojiBtn.Owner, "caption", 5, 0f, -36f, 13, 80).Text = KeyText("march_caption_emote");
+            // the march's emote sits on the free left of the select-all row, its word beside it, clear of the title
+            var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 48, 48, 4, new Vector2(-262f, TopOfArea - 265f));
+            Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 38, 38, 5);
+            Text(emojiBtn.Owner, "caption", 5, 32f, 0f, 16, 0, UIPivot.Left).Text = KeyText("march_caption_emote");
             Btn(s, "DetailBtn", 200f, 450f, "?", 56, 56, "btn_chengse");
             Btn(s, "Close", 272f, 452f, null, 48, 48, CloseSprite);
 
@@ -95,8 +95,8 @@ public partial class UISelectArmyToMarch
                 Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));
                 Text(row, "SoldierName", 4, -210f, 12f, 18, 0, UIPivot.Left);
                 // the figure is what stays home: it says so
-                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 14, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
-                Text(row, "SelfSoldierNum", 4, -158f, -13f, 16, 0, UIPivot.Left);
+                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 13, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
+                Text(row, "SelfSoldierNum", 4, -140f, -13f, 15, 0, UIPivot.Left);
                 var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_jian");
                 _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");
