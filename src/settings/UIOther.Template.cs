@@ -77,7 +77,9 @@ public partial class UIOther
         var skill = Button(ui, "SkillPreview", "btn_lvse", 120, 40, 4, new Vector2(-200, -340));
         Label(skill.Owner, "Label", 5, default, 16, 110).Text = KeyText("skill_preview_button");
         skill.Owner.SetActive(false);
-        Button(ui, "btnSpecail", "btn_chengse", 120, 40, 4, new Vector2(0, -340)).Owner.SetActive(false);
+        var special = Button(ui, "btnSpecail", "btn_chengse", 120, 40, 4, new Vector2(0, -340)).Owner;
+        Text(special, "Label", 5, 0f, 0f, 18, 110).Text = KeyText("cto_special_menu");
+        special.SetActive(false);
         var gm = Button(ui, "btnGM", "btn_chengse", 120, 40, 4, new Vector2(200, -340)).Owner;
         Text(gm, "Label", 5, 0f, 0f, 18, 110).Text = KeyText("gm_test_button");
         gm.SetActive(false);

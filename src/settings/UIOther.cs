@@ -261,7 +261,7 @@ public partial class UIOther : XUI
         }
         sb.Append("Http:").Append(Game.core.resource.ResourceManager.serverUrl).Append('\n').Append("Tcp:").Append(Game.core.resource.ResourceManager.serverConfig.GetString("ws_server_url")).Append('\n');
         lastPingResult = sb.ToString();
-        UIMgr.ShowMessageBox(lastPingResult, 0, 0);
+        UIMgr.ShowMessageBox(lastPingResult, 0, 4);
         Game.net.ErrorReport.SendExceptionToServer(new Exception(report.ToString()));
         canCheck = true;
     }
