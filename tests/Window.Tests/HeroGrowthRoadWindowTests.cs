@@ -25,7 +25,7 @@ public sealed class HeroGrowthRoadWindowTests
         "--tap", "-74,-463@+120", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
     }.Concat(NewPlayerRoadWindowTests.PickFirstThree).Concat(new[]
     {
-        "--tap", "200,-470@+30", "--wait", "ui_show.LevelCombatSuccessUI", "--tap", NewPlayerRoadWindowTests.VictoryOk + "@+120", "--wait", "ui_show.ZhuChengUI",
+        "--tap", NewPlayerRoadWindowTests.StartBattle + "@+30", "--wait", "ui_show.LevelCombatSuccessUI", "--tap", NewPlayerRoadWindowTests.VictoryOk + "@+120", "--wait", "ui_show.ZhuChengUI",
     }).ToArray();
 
     // the HUD's "Heroes", the first hero of the list and its "Upgrade"

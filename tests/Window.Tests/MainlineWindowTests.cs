@@ -28,7 +28,7 @@ public sealed class MainlineWindowTests
         {
             // the city's "BARRIERALL", the map's battle button, the first three heroes of the team screen's list (the
             // account's strongest), then "OK"; the shot once the victory screen has lit its stars
-            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight(fullRoster: true))
                 .Concat(new[] { "--wait", "ui_show.LevelCombatSuccessUI", "--shot", shot + "@+240" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
@@ -91,7 +91,7 @@ public sealed class MainlineWindowTests
                 "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
             }).Concat(NewPlayerRoadWindowTests.PickFirstThree).Concat(new[]
             {
-                "--tap", face + "@+30", "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
+                "--tap", face + "@+30", "--tap", NewPlayerRoadWindowTests.StartBattle + "@+30", "--wait", "ui_show.CombatUI",
             });
             var run = world.Run(script, frames: 4000, log: "team-face");
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");

@@ -70,15 +70,20 @@ public sealed class NewPlayerRoadWindowTests
 
     /// <summary>
     /// From the city: the HUD's campaign button, the chapter map's battle, the first three heroes and start; ends once
-    /// the fight shows. With <paramref name="team"/>, the team screen is shot once the three are placed.
+    /// the fight shows. With <paramref name="team"/>, the team screen is shot once the three are placed. The start button
+    /// stands under the roster: lower for an account of more than one row of heroes (<paramref name="fullRoster"/>).
     /// </summary>
-    internal static IEnumerable<string> IntoFirstFight(string team = null) => new[]
+    internal static IEnumerable<string> IntoFirstFight(string team = null, bool fullRoster = false) => new[]
     {
         "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
     }.Concat(PickFirstThree).Concat(team == null ? Array.Empty<string>() : new[] { "--shot", team + "@+30" }).Concat(new[]
     {
-        "--tap", "200,-470@+30", "--wait", "ui_show.CombatUI",
+        "--tap", (fullRoster ? StartBattleFullRoster : StartBattle) + "@+30", "--wait", "ui_show.CombatUI",
     });
+
+    /// <summary>The team screen's "Start Battle" under a roster of one row, as a new player's four heroes fill it.</summary>
+    internal static readonly string StartBattle = Tap(200f, Game.gameplay.battleview.team.UIDupTeam.ButtonsY(Game.gameplay.battleview.team.UIDupTeam.RosterOneRowHeight)),
+        StartBattleFullRoster = Tap(200f, Game.gameplay.battleview.team.UIDupTeam.ButtonsY(Game.gameplay.battleview.team.UIDupTeam.RosterFullHeight));
 
     /// <summary>The victory's "OK" and its replay button on the full frame's line, and "OK" on a bare replay's short frame.</summary>
     internal static readonly string VictoryOk = Tap(UILevelCombatSuccess.ButtonsX[0], UILevelCombatSuccess.FullFrame.buttonsY),

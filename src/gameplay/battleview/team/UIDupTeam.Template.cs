@@ -100,6 +100,8 @@ public partial class UIDupTeam
         foreach (var (name, x) in new[] { ("my_total_combat_power", -180f), ("enemy_total_combat_power", 180f) })
         {
             var icon = Sprite(s, name + "_icon", "image_zhanli", 28, 28, 6, new Vector2(x - 40f, y)).Owner;
+            // the swords alone do not say it: the word goes with them
+            Text(icon, "Caption", 6, -20f, 0f, 18, 0, UIPivot.Right).Text = KeyText("word_power");
             // the enemy's swords show with the enemy's power, once there is one
             if (name.StartsWith("enemy", StringComparison.Ordinal)) icon.SetActive(false);
             var l = Label(s, name, 6, new Vector2(x - 20f, y), 20, 160);

@@ -262,7 +262,14 @@ public partial class UIDupTeam : TeamScreen
         }
         if (P("all_heros_area/Hint") is { } hint)
             hint.Transform.LocalPosition = new System.Numerics.Vector3(hint.Transform.LocalPosition.X, hintY, 0f);
+        // the bottom buttons stand just under the box, so a short roster leaves no empty band above them
+        foreach (var name in new[] { "OK", "SkipBattle", "Save" })
+            if (P(name) is { } b)
+                b.Transform.LocalPosition = b.Transform.LocalPosition with { Y = ButtonsY(height) };
     }
+
+    /// <summary>The bottom buttons' height under a roster box of <paramref name="boxHeight"/>.</summary>
+    public static float ButtonsY(int boxHeight) => Math.Min(-390f, RosterBoxTop - boxHeight - 44f);
 
     /// <summary>The roster box's height and the hint's height in its area, for so many heroes in rows of five.</summary>
     public static (int height, float hintY) RosterBox(int heroCount) =>

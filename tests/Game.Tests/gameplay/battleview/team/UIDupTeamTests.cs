@@ -43,6 +43,25 @@ public class UIDupTeamTests : IDisposable
     static string Positions() => string.Join(" ", UIDupTeam.GetTeam().GetKeys().Select(k => k + ":" + UIDupTeam.GetTeam().GetString(k + ".heroidu")));
 
     [Fact]
+    public void Each_power_carries_its_word()
+    {
+        var s = Open(new List<HeroInfo>());
+        string T(string path) => Game.ui.helpers.CommonUi.Find(s.Owner, path)?.GetComponent<Engine.Ui.UILabel>()?.Text;
+        foreach (var path in new[] { "my_total_combat_power_icon/Caption", "enemy_total_combat_power_icon/Caption" })
+            Assert.Equal("word_power", T(path));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void Start_battle_stands_just_under_the_roster_box(int heroes)
+    {
+        var (height, _) = UIDupTeam.RosterBox(heroes);
+        float boxBottom = UIDupTeam.RosterBoxTop - height, top = UIDupTeam.ButtonsY(height) + 32f;
+        Assert.InRange(boxBottom - top, 4f, 24f);
+    }
+
+    [Fact]
     public void The_title_stands_on_its_band_clear_of_the_counts_captions()
     {
         var s = Open(new List<HeroInfo>());
