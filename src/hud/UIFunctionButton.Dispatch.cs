@@ -60,8 +60,8 @@ public partial class UIFunctionButton
     internal const string OtherScreen = "OtherUI";
     internal const string NewServerTipsScreen = "NewServerTipsUI";
 
-    /// <summary>The alliance building placement screen is open (clicks are ignored then).</summary>
-    public static readonly Seam<Func<bool>> isUnionBuildingWantBuild = new(() => false);
+    /// <summary>The alliance building placement screen is open (clicks are ignored then): the world's own flag, a seam for tests.</summary>
+    public static readonly Seam<Func<bool>> isUnionBuildingWantBuild = new(() => UIMain.Comp<WorldController>()?.isUnionBuildingWantBuild() == true);
 
     public static void OpenWindow(string funId, Action cb)
     {

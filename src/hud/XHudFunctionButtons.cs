@@ -196,7 +196,8 @@ public partial class XHudFunctionButtons : XHudWidget
         }
         var q = city.GetBuildQueueData(2);
         var idu = q?.GetString("build_idu") ?? string.Empty;
-        if (idu.Length > 0 && city.BuildOnUpgrade(idu))
+        // the queue's slot is a slot number: the overload by building id would never find it
+        if (int.TryParse(idu, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var slot) && city.BuildOnUpgrade(slot))
         {
             b.ShowBg(true);
             b.SetIcon("Mini" + Props.GetString("maincity.building_list." + idu + ".build_id"));

@@ -318,8 +318,13 @@ public partial class XHudQueuePanel : XHudWidget
                 {
                     HudQueueRow.Name(row, Localize("arms_name_" + up.GetString("soldier_id")) + ": " + S(up.GetInt("num")));
                     RowCountdown(row, left, () => { UpdateQueueList(); FireEvent("solider_trainFinish"); });
-                    HudQueueRow.Button(row, null, () => UISoldierUpgrade.Show(JsonTree.Create("soldierId", up.GetString("old_soldier_id"),
-                        "upgradeSoldierId", up.GetString("soldier_id"), "build_idu", idu)));
+                    HudQueueRow.Button(row, null, () =>
+                    {
+                        // the screen's bars are drawn against the strongest soldier's values
+                        var max = CityCtrl?.GetSoldierMaxValue() ?? new int[3];
+                        UISoldierUpgrade.Show(JsonTree.Create("soldierId", up.GetString("old_soldier_id"), "upgradeSoldierId", up.GetString("soldier_id"),
+                            "maxAtk", max[0], "maxDef", max[1], "maxHp", max[2], "build_idu", idu));
+                    });
                 }
             }
         }

@@ -98,14 +98,12 @@ public partial class XHudTopArea : XHudWidget
         }, Hud);
     }
 
-    /// <summary>The power effect "ui/baobing_03" at 1.6 times its size, for 1 s.</summary>
-    private void PlayPowerEffect(SceneObject holder)
+    /// <summary>The power effect "ui/baobing_03" over the power figure at 1.6 times its size, for 1 s.</summary>
+    private static void PlayPowerEffect(SceneObject holder)
     {
-        if (holder == null) return;
-        var fx = holder.FindChild("baobing_03") ?? new SceneObject("baobing_03", holder);
-        fx.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1.6f);
-        fx.SetActive(true);
-        Hud?.DelayCall(1f, _ => { if (fx.IsAlive) fx.SetActive(false); }, "power effect");
+        if (holder == null || Game.ui.UIMgr.s_instance is not { } ui) return;
+        var fx = ui.PlayFX(holder.GetComponentInChildren<UIWidget>(true), UIEffects.PowerRise, 1f, holder);
+        if (fx != null) fx.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1.6f);
     }
 
     public void UpdateRed()

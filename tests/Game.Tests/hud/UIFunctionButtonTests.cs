@@ -32,6 +32,18 @@ public class UIFunctionButtonTests
         Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "NewServerTipsUI");
     }
 
+    [Fact]
+    public void The_dispatch_opens_nothing_while_an_alliance_building_is_being_placed()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        h.Open();
+        h.W.Open("TerritoryBuildingUI");
+        Assert.True(h.W.IsOpen("TerritoryBuildingUI"));
+        UIFunctionButton.OpenWindow("MORE", null);
+        Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "OtherUI");
+    }
+
     // a locked feature says so before it is tapped: its padlock over its greyed picture; a reused button that is
     // now set to an unlocked feature drops both
     [Fact]

@@ -35,6 +35,21 @@ public class XHudFunctionButtonsTests
         Assert.Equal(rightY, hud.xSubObject("RightBox").Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hired_queue_shows_the_building_it_raises_or_its_hire_time_when_idle(bool busy)
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", "{\"BUILD_HIRE\":{\"type_mobile\":[1],\"direction\":3,\"weight\":1,\"icon\":\"btn_BUILD_HIRE\"}}");
+        h.Props.SetObject("maincity.queue.2", JsonTree.Create("queue_time", h.ServerNow + 3600, "time", busy ? h.ServerNow + 600 : 0, "build_idu", "7"));
+        h.Props.SetObject("maincity.building_list.7", JsonTree.Create("build_id", "B3", "idu", "7", "level", 2));
+        var hud = h.Open();
+        var b = hud.xSubObject("leftList").GetComponent<XList>().Single().Owner;
+        Assert.Equal(busy, b.FindChild("Icon").GetComponent<Engine.Ui.UISprite>().SpriteName == "MiniB3");
+        Assert.Equal(busy ? "red_point" : "image_z", b.FindChild("point").GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
     [Fact]
     public void A_feature_row_without_type_mobile_is_in_no_area()
     {

@@ -80,6 +80,22 @@ public class XHudQueueRowActionsTests
     }
 
     [Fact]
+    public void A_running_upgrade_opens_its_screen_with_the_strongest_soldiers_values_for_the_bars()
+    {
+        using var h = new HudWorld();
+        var now = h.ServerNow;
+        h.Props.SetObject("maincity.building_list.41", JsonTree.Create("build_id", "B7",
+            "upgrade", JsonTree.Create("old_soldier_id", "S1", "soldier_id", "S2", "num", 3, "time", now + 90)));
+        var hud = h.Open();
+        var row = Row(hud, n => n == "arms_name_S2: 3");
+        Assert.NotNull(row);
+        Tap(row);
+        var shown = h.W.Screens.Shown.Last(s => s.name == "SoldierUpgradeUI").ps;
+        var max = hud.m_rynCityCtrl.GetSoldierMaxValue();
+        Assert.Equal((max[0], max[1], max[2], "41"), (shown.GetInt("maxAtk", -1), shown.GetInt("maxDef", -1), shown.GetInt("maxHp", -1), shown.GetString("build_idu")));
+    }
+
+    [Fact]
     public void Asking_help_for_a_cure_marks_the_hospital_so_the_row_offers_the_cure_screen_after()
     {
         using var h = new HudWorld(p => p.SetString("group.gid", "g1"));
