@@ -74,8 +74,7 @@ public static class MapGenerator
             nameof(MapLayerDataSetAncient), nameof(MapLayerDataSetAncient10002), nameof(MapLayerDataSetAncient10003) };
         for (var k = 0; k < others.Length; k++)
         {
-            // the second kingdom map stands in a wider frame of border cells
-            var map = k == 0 ? NewKingdomMap(new SeededRandom(Seed + 1UL), 34, 13) : NewKingdomMap(new SeededRandom(Seed + 1UL + (ulong)k));
+            var map = NewKingdomMap(new SeededRandom(Seed + 1UL + (ulong)k), s_otherStyles[k]);
             Write(Path.Combine(maps, others[k] + ".bin"), MapLayerTable.Encode(map.ground, map.res));
         }
         return written;
@@ -92,11 +91,46 @@ public static class MapGenerator
         >= 17 and <= 29 => 6,
         >= 30 and <= 37 => 7,
         OreRidge => 7,
+        >= FarWater and < FarHills => 6,
+        >= FarHills and <= FarGroundLast => 7,
         _ => -1, // no properties entry
     };
 
-    private static (int[] ground, int[] res, byte[] islands) NewKingdomMap(SeededRandom rng, int frameRows = 15, int frameCols = 3)
+    // the further kingdoms and the realms draw part of their ground from a second ground set above the castles
+    public const int FarGroundFirst = 211;
+    public const int FarWater = 260;
+    public const int FarHills = 270;
+    public const int FarGroundLast = 295;
+
+    /// <summary>How one kingdom-sized map differs from map 1.</summary>
+    private sealed record Style(int FrameRows, int FrameCols, bool KnownRow, int NotPlainPercent, double ResShare,
+        int BandWater, int[] Scatter, bool RareGroundResources);
+
+    // map 1: ponds of 17, hills 18 to 37; its row 500 is a known row
+    private static readonly Style s_map1 = new(15, 3, true, 17, 0.34, Water,
+        new[] { Water, Water, Water, 18, 20, 23, 27, 30, 31, 32, 33, 34, 35, 36, 37 }, true);
+
+    // ground from 21 up to the far set (maps 4, 10002, 10003) and from 38 up (maps 3 and 5: no water or hill tiles
+    // of the first set at all)
+    private static readonly int[] s_scatterFrom21 = { 21, 21, 21, 23, 27, 30, 31, 32, 33, 34, 35, 36, 37, 262, 275, FarGroundLast };
+    private static readonly int[] s_scatterFrom38 = { FarWater, FarWater, FarWater, 261, 270, 272, 274, 276, 278, 280, 215, 240, FarGroundLast };
+
+    // in the order of the other tables: 2, 4, 5, Ancient (3), Ancient10002, Ancient10003
+    private static readonly Style[] s_otherStyles =
     {
+        // the wide frame covers a sixth of map 2, so its plain share is set on its own, and its resources thinner
+        s_map1 with { FrameRows = 34, FrameCols = 13, KnownRow = false, NotPlainPercent = 25, ResShare = 0.32 },
+        s_map1 with { KnownRow = false, BandWater = 21, Scatter = s_scatterFrom21, RareGroundResources = false },
+        s_map1 with { KnownRow = false, BandWater = FarWater, Scatter = s_scatterFrom38, RareGroundResources = false },
+        s_map1 with { KnownRow = false, BandWater = FarWater, Scatter = s_scatterFrom38, RareGroundResources = false },
+        s_map1 with { KnownRow = false, BandWater = 21, Scatter = s_scatterFrom21, RareGroundResources = false },
+        s_map1 with { KnownRow = false, BandWater = 21, Scatter = s_scatterFrom21, RareGroundResources = false },
+    };
+
+    private static (int[] ground, int[] res, byte[] islands) NewKingdomMap(SeededRandom rng, Style? style = null)
+    {
+        style ??= s_map1;
+        int frameRows = style.FrameRows, frameCols = style.FrameCols;
         var n = MapW * MapH;
         var ground = new int[n];
         var res = new int[n];
@@ -110,9 +144,9 @@ public static class MapGenerator
             {
                 var i = Idx(col, row);
                 var band = row >= BandFirstRow && row <= BandLastRow;
-                ground[i] = Frame(col, row) ? Border : band ? Water : Plain;
+                ground[i] = Frame(col, row) ? Border : band ? style.BandWater : Plain;
                 islands[i] = band ? (byte)0 : row < BandFirstRow ? (byte)2 : (byte)1;
-                locked[i] = band || row == 500;
+                locked[i] = band || (style.KnownRow && row == 500);
             }
 
         // the checkpoint's bridge crosses the band in one column; its own cells are bridge tiles too
@@ -127,14 +161,54 @@ public static class MapGenerator
         while (placed < OreRidgeCells)
             placed += Blob(rng, ground, locked, OreRidge, rng.Next(20, 60), OreRidgeCells - placed, 20, MapH - 20, 5, MapW - 5);
 
-        // ponds and hills until about 17 % of the cells are not plain
+        // ponds and hills until the map's share of cells is not plain
         var notPlain = 0;
         foreach (var t in ground) if (t != Plain) notPlain++;
-        int[] scatter = { Water, Water, Water, 18, 20, 23, 27, 30, 31, 32, 33, 34, 35, 36, 37 };
-        while (notPlain < n * 17 / 100)
+        var scatter = style.Scatter;
+        while (notPlain < n * style.NotPlainPercent / 100)
             notPlain += Blob(rng, ground, locked, scatter[rng.Next(0, scatter.Length)], rng.Next(4, 40), int.MaxValue, 15, MapH - 15, 3, MapW - 3);
 
-        // row 500 is a known row: 133 × 3, plain to column 59, then 36, 17, 32, and 237 plain cells in all
+        if (style.KnownRow) KnownRow500(rng, ground);
+
+        // resources: the ore on every ridge cell, elsewhere scattered over plain and border cells
+        for (var i = 0; i < n; i++)
+        {
+            var g = ground[i];
+            if (g == OreRidge) res[i] = OreResource;
+            else if ((g == Plain || g == Border) && rng.NextDouble() < style.ResShare) res[i] = ScatteredResource(rng);
+        }
+        if (style.KnownRow)
+        {
+            for (var col = 0; col < 30; col++) res[Idx(col, 500)] = 0;
+            foreach (var (col, value) in new[] { (0, 179), (6, 181), (7, 180), (12, 180), (15, 181), (20, 180), (26, 180), (28, 181), (29, 179) })
+                res[Idx(col, 500)] = value;
+        }
+        res[0] = 0;
+        res[265 * MapLayerTable.ChunkSize] = 180; // first cell of the last chunk
+        if (style.RareGroundResources) RareGroundResources(res, ground, frameRows);
+        return (ground, res, islands);
+    }
+
+    // a few grass tufts (38) and shrines (148) take the place of scattered resources on maps 1 and 2, drawn from a
+    // seed of their own so the rest of the map keeps its cells and its share of empty ones
+    private static void RareGroundResources(int[] res, int[] ground, int frameRows)
+    {
+        var rng = new SeededRandom(Seed ^ 0x38_148UL);
+        int[] tiles = { Plain, Plain, Plain, 148 };
+        for (var placed = 0; placed < 240;)
+        {
+            var row = rng.Next(frameRows, MapH - frameRows);
+            var i = row * MapW + rng.Next(3, MapW - 3);
+            if (row == 500 || res[i] is < 179 or > 181 || ground[i] != Plain) continue;
+            res[i] = tiles[rng.Next(0, tiles.Length)];
+            placed++;
+        }
+    }
+
+    // row 500 of map 1 is a known row: 133 × 3, plain to column 59, then 36, 17, 32, and 237 plain cells in all
+    private static void KnownRow500(SeededRandom rng, int[] ground)
+    {
+        int Idx(int col, int row) => row * MapW + col;
         for (var col = 3; col < MapW - 3; col++) ground[Idx(col, 500)] = Plain;
         ground[Idx(60, 500)] = 36;
         ground[Idx(61, 500)] = 17;
@@ -147,20 +221,6 @@ public static class MapGenerator
             ground[Idx(col, 500)] = rowTiles[rng.Next(0, rowTiles.Length)];
             extra++;
         }
-
-        // resources: the ore on every ridge cell, elsewhere scattered over plain and border cells
-        for (var i = 0; i < n; i++)
-        {
-            var g = ground[i];
-            if (g == OreRidge) res[i] = OreResource;
-            else if ((g == Plain || g == Border) && rng.NextDouble() < 0.34) res[i] = ScatteredResource(rng);
-        }
-        for (var col = 0; col < 30; col++) res[Idx(col, 500)] = 0;
-        foreach (var (col, value) in new[] { (0, 179), (6, 181), (7, 180), (12, 180), (15, 181), (20, 180), (26, 180), (28, 181), (29, 179) })
-            res[Idx(col, 500)] = value;
-        res[0] = 0;
-        res[265 * MapLayerTable.ChunkSize] = 180; // first cell of the last chunk
-        return (ground, res, islands);
     }
 
     private static int ScatteredResource(SeededRandom rng)
@@ -323,6 +383,20 @@ public static class MapGenerator
                 }
                 w.WriteEndObject();
             });
+            if (kind == MapKind.New)
+                Tileset(w, "ground_far", FarGroundFirst, FarGroundLast - FarGroundFirst + 1, 17, "Texture/WorldMap/tile_ground_far", () =>
+                {
+                    w.WriteStartObject("tileproperties");
+                    for (var tile = FarGroundFirst; tile <= FarGroundLast; tile++)
+                    {
+                        var type = TypeOfGround(tile);
+                        if (type < 0) continue;
+                        w.WriteStartObject((tile - FarGroundFirst).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        w.WriteNumber("type", type);
+                        w.WriteEndObject();
+                    }
+                    w.WriteEndObject();
+                });
             w.WriteEndArray();
 
             if (kind == MapKind.New)

@@ -193,25 +193,8 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         UIWorldMapGoTo.Show(x, y);
     }
 
-    /// <summary>The map file of the kingdom shown, by the root's map flags.</summary>
-    public static string MapNameFor(bool ancient, int mapId, bool newMap)
-    {
-        if (ancient)
-            return mapId switch
-            {
-                3 => "ancient_map",
-                4 => "ancient_map_4",
-                5 => "ancient_map_5",
-                10002 => "ancient_map_10002",
-                10003 => "ancient_map_10003",
-                _ => string.Empty,
-            };
-        if (mapId == 6) return "union_war_map_6";
-        return newMap ? "world_map" : "map_old";
-    }
-
-    public void InitMapData() =>
-        MapMgr.instance.InitMapData(MapNameFor(GlobalManager.IS_ANCIENT, GlobalManager.MAP_ID, GlobalManager.IS_NEW_MAP), (enMapType)1);
+    // the map file comes from MapMgr's own choice, so the screen and the tile lookups never disagree
+    public void InitMapData() => MapMgr.instance.InitMapData(MapMgr.CurrentMapName(), (enMapType)1);
 
     public void FirstEnterWorldInit()
     {

@@ -30,7 +30,7 @@ public class MapMgrTests
         Assert.False(ConfigBytesMgr.IsLoaded("mapBinary"));
         Assert.Equal("world_map", s.Map.lastMap);
         Assert.Equal(271432, s.Map.IslandData.Length);
-        Assert.Equal(new[] { "ground", "Resources", "castle" }, s.Map.m_tilesets.Select(t => t.name));
+        Assert.Equal(new[] { "ground", "Resources", "castle", "ground_far" }, s.Map.m_tilesets.Select(t => t.name));
         Assert.Equal(170, s.Map.GetResFid());
         // sizes of the generated wonder and checkpoint, the fixed checkpoint nodes
         Assert.Equal((2, 1), (s.Map.buildSize["101"], s.Map.buildSize["121"]));
@@ -57,6 +57,24 @@ public class MapMgrTests
         Assert.Equal(0, map.GetTileProperty(0, 0, "no_such_property"));
     }
 
+    [Theory]
+    [InlineData(4, 262, 6)] // far water
+    [InlineData(4, 275, 7)] // far hills
+    [InlineData(5, 260, 6)]
+    [InlineData(5, 240, 0)] // far ground without a type
+    public void Further_kingdom_maps_read_their_high_ground_from_the_far_set(int mapId, int tile, int type)
+    {
+        using var s = new MapScope(newMap: true, mapId: mapId);
+        var map = s.Map;
+        map.InitMapData("world_map", enMapType.Tav);
+        Func<int, int, int> table = mapId == 4 ? MapLayerDataSet4.GetGridID : MapLayerDataSet5.GetGridID;
+        // the first cell of an even row holding the tile; on even rows the map x is twice the column
+        var cell = Enumerable.Range(0, 262 * 1036).First(i => i / 262 % 2 == 0 && table(0, i) == tile);
+        int x = 2 * (cell % 262), y = cell / 262;
+        Assert.Equal(tile, map.GetTileID(0, x, y));
+        Assert.Equal(type, map.GetTileProperty(x, y, "type"));
+    }
+
     [Fact]
     public void Tileset_misses_give_the_empty_set_and_no_texture()
     {
@@ -64,8 +82,10 @@ public class MapMgrTests
         var map = s.Map;
         map.InitMapData("world_map", enMapType.Tav);
         Assert.Null(map.GetTileSetByTileID(0).name);
-        Assert.Null(map.GetTileSetByTileID(211).name); // one past the castle set
         Assert.Equal("castle", map.GetTileSetByTileID(210).name);
+        // the far ground set follows the castles; 296 is one past it
+        Assert.Equal(("ground_far", "ground_far"), (map.GetTileSetByTileID(211).name, map.GetTileSetByTileID(295).name));
+        Assert.Null(map.GetTileSetByTileID(296).name);
         Assert.False(map.GetTextureByGid(5000, out var none, out var emptySet));
         Assert.Null(none);
         Assert.Null(emptySet.name);

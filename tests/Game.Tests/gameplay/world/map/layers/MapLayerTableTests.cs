@@ -94,6 +94,51 @@ public class MapLayerTableTests
         Assert.Equal(0, table.GetGridID(0, 3_072)); // past the last of its three chunks
     }
 
+    private const int W = 262, H = 1036;
+
+    [Theory]
+    [InlineData(nameof(MapLayerDataSet), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSet2), 133, 34, 13)]
+    [InlineData(nameof(MapLayerDataSet4), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSet5), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSetAncient), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSetAncient10002), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSetAncient10003), 133, 15, 3)]
+    [InlineData(nameof(MapLayerDataSet_old), 150, 6, 3)]
+    public void Kingdom_maps_stand_in_a_whole_frame_of_their_border_tile(string table, int tile, int rows, int cols)
+    {
+        var (bg, _) = Stored(table, W * H);
+        for (var row = 0; row < H; row++)
+            for (var col = 0; col < W; col++)
+                if (row < rows || row >= H - rows || col < cols || col >= W - cols)
+                    Assert.True(bg[row * W + col] == tile, $"{table} cell ({col},{row}) is {bg[row * W + col]}");
+        // and no wider: the first row and column inside are not all frame
+        Assert.Contains(Enumerable.Range(cols, W - 2 * cols), col => bg[rows * W + col] != tile);
+        Assert.Contains(Enumerable.Range(rows, H - 2 * rows), row => bg[row * W + cols] != tile);
+    }
+
+    [Theory]
+    // table, lowest and highest ground tile, share of plain 38 in percent, whether 38 and 148 lie among the resources
+    [InlineData(nameof(MapLayerDataSet), 17, 169, 82, 84, true)]
+    [InlineData(nameof(MapLayerDataSet2), 17, 169, 74, 76, true)]
+    [InlineData(nameof(MapLayerDataSet4), 21, 295, 82, 84, false)]
+    [InlineData(nameof(MapLayerDataSet5), 38, 295, 82, 84, false)]
+    [InlineData(nameof(MapLayerDataSetAncient), 38, 295, 82, 84, false)]
+    [InlineData(nameof(MapLayerDataSetAncient10002), 21, 295, 82, 84, false)]
+    [InlineData(nameof(MapLayerDataSetAncient10003), 21, 295, 82, 84, false)]
+    public void New_kingdom_maps_keep_their_ground_range_plain_share_and_resource_density(
+        string table, int low, int high, int plainMin, int plainMax, bool groundResources)
+    {
+        var (bg, res) = Stored(table, W * H);
+        Assert.Equal((low, high), (bg.Min(), bg.Max()));
+        // the castle and resource sets sit between the two ground sets
+        Assert.DoesNotContain(bg, v => v >= 170 && v <= 210);
+        Assert.InRange(bg.Count(v => v == 38) * 100.0 / bg.Length, plainMin, plainMax);
+        Assert.InRange(res.Count(v => v == 0) * 100.0 / res.Length, 69, 72);
+        Assert.All(res, v => Assert.True(v == 0 || v is >= 170 and <= 188 || (groundResources && v is 38 or 148), $"{table} resource {v}"));
+        Assert.Equal(groundResources, res.Contains(38) && res.Contains(148));
+    }
+
     [Fact]
     public void Lookups_fill_the_caches_once_per_chunk_and_layer()
     {
