@@ -154,7 +154,8 @@ public partial class CrossWarController : XActorBehaviour
     public virtual void RequestCrossWarInfo(Action<JsonTree> cb) =>
         ActorServices.Request("CrossWarAction.infoView", new JsonTree(), info =>
         {
-            if (info == null) return;
+            // a reply without its info comes as an empty tree: it leaves the record and the callers alone
+            if (info == null || info.IsEmpty()) return;
             ActorServices.UpdatePropertySet(ActorServices.Change(ViewPath, info));
             cb?.Invoke(info);
             CheckCrossWarEndTip();
@@ -173,7 +174,7 @@ public partial class CrossWarController : XActorBehaviour
     }
 
     public void GetWarGoddessView(Action<JsonTree> cb) =>
-        ActorServices.Request("CrossWarAction.warGoddessView", new JsonTree(), info => { if (info != null) cb?.Invoke(info); });
+        ActorServices.Request("CrossWarAction.warGoddessView", new JsonTree(), info => { if (info is { } i && !i.IsEmpty()) cb?.Invoke(i); });
 
     public void WakeUpSoldier(Action<JsonTree> cb) => ActorServices.Request("CrossWarAction.wakeUpSoldier", new JsonTree(), cb);
 

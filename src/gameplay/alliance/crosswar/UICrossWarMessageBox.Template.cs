@@ -12,6 +12,8 @@ public partial class UICrossWarMessageBox
     {
         var frame = Ink(Frame(o, 520, 340)).Owner;
         FrameTitle(frame, 340, "word_prompt");
+        // while the cooldown runs the only button refuses: the box closes here
+        Btn(frame, "Close", 232f, 142f, null, 44, 44, CloseSprite);
         Text(frame, "Message", 3, 0f, 80f, 24, 460);
         var cd = Child(frame, "countDown", new Vector2(20f, 20f));
         LabelOn(cd, 3, 22, 200);

@@ -137,6 +137,18 @@ public class CrossWarControllerTests : HandlerTestBase
         Assert.NotNull(got);
     }
 
+    [Fact]
+    public void A_reply_without_info_keeps_the_record_and_opens_nothing()
+    {
+        War("{\"pre_kid\":5}");
+        var calls = 0;
+        C.RequestCrossWarInfo(_ => calls++);
+        S.Asked[0].onInfo(new JsonTree());
+        C.GetWarGoddessView(_ => calls++);
+        S.Asked[1].onInfo(new JsonTree());
+        Assert.Equal((5, 0), (C.GetPreKid(), calls));
+    }
+
     [Theory]
     [InlineData("\"x\"", 0L)]
     [InlineData("120", 120L)]

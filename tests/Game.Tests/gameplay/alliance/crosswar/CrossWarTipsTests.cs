@@ -76,4 +76,19 @@ public sealed class CrossWarTipsTests : IDisposable
         W.Step();
         Assert.False(W.IsOpen(UICrossKLockedMessageBox.UI_NAME));
     }
+
+    [Fact]
+    public void The_move_in_box_refuses_while_the_cooldown_runs_and_closes_by_its_close_button()
+    {
+        var calls = 0;
+        UICrossWarMessageBox.Show(Now + 600, _ => calls++, false);
+        W.Step();
+        var box = W.FindUI(UICrossWarMessageBox.UI_NAME);
+        ClickNow(box, "btn");
+        W.Step();
+        Assert.True(W.IsOpen(UICrossWarMessageBox.UI_NAME));
+        ClickNow(box, "Close");
+        W.Step();
+        Assert.Equal((false, 0), (W.IsOpen(UICrossWarMessageBox.UI_NAME), calls));
+    }
 }
