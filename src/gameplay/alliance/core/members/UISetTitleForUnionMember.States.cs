@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.ui;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance.core.members;
 
@@ -12,6 +13,9 @@ public partial class UISetTitleForUnionMember
         ShowKingdomTitle("kingdomTitle", "g1", 2, null);
         // the members arrive once the screen has shown, as the member reply would bring them
         var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UISetTitleForUnionMember>();
-        screen?.NextFrameOnce("demo", _ => screen.UpdateMemberInfo(DemoMembers()));
+        // the viewer giving the title leads the alliance: the leader's row is the viewer's own
+        var members = DemoMembers();
+        members[0].SetString("uid", OwnUid);
+        screen?.NextFrameOnce("demo", _ => screen.UpdateMemberInfo(members));
     }
 }

@@ -23,6 +23,8 @@ public partial class UISetTitleForUnionMember
             var b = tabs.Owner.FindChild(tab);
             b.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             b.GetComponent<UIWidget>()?.SetDimensions(220, 48);
+            // one line: the caption as wide as its button
+            if (b.FindChild("Label")?.GetComponent<UILabel>() is { } l) l.Width = 200;
         }
         // a title is given one member at a time: no bulk removal here
         f.FindChild("Bottom")?.SetActive(false);

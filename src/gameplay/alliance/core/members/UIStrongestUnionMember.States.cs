@@ -19,11 +19,11 @@ public partial class UIStrongestUnionMember
     /// <summary>A fixture alliance's lords, one R4 keeping a place after leaving; power and kills are made up.</summary>
     internal static List<JsonTree> DemoMembers() => new()
     {
-        JsonTree.Create("uid", "u-c", "name", "Corwin", "headBox", "12", "status", "9", "sword", 180000, "kill_num", "4200", "online", 1, "group_title_id", "0"),
-        JsonTree.Create("uid", "n1", "name", "Isolde", "headBox", "13", "status", "8", "sword", 90000, "kill_num", "1350", "group_title_id", "2"),
-        JsonTree.Create("uid", "n2", "name", "Garrick", "status", "8", "sword", 120000, "kill_num", "800", "remain_position", 1, "group_title_id", "0"),
-        JsonTree.Create("uid", "n3", "name", "Rowan", "status", "7", "sword", 64000, "kill_num", "310", "group_title_id", "0"),
-        JsonTree.Create("uid", "n4", "name", "Elowen", "status", "6", "sword", 41000, "kill_num", "95", "group_title_id", "0"),
-        JsonTree.Create("uid", "n5", "name", "Bram", "status", "1", "sword", 18000, "kill_num", "12", "group_title_id", "0"),
+        JsonTree.Create("uid", "u-c", "name", "Corwin", "head", "H2", "headBox", "12", "status", "9", "sword", 180000, "kill_num", "4200", "online", 1, "group_title_id", "0"),
+        JsonTree.Create("uid", "n1", "name", "Isolde", "head", "H13", "headBox", "13", "status", "8", "sword", 90000, "kill_num", "1350", "group_title_id", "2"),
+        JsonTree.Create("uid", "n2", "name", "Garrick", "head", "H3", "status", "8", "sword", 120000, "kill_num", "800", "remain_position", 1, "group_title_id", "0"),
+        JsonTree.Create("uid", "n3", "name", "Rowan", "head", "H4", "status", "7", "sword", 64000, "kill_num", "310", "group_title_id", "0"),
+        JsonTree.Create("uid", "n4", "name", "Elowen", "head", "H5", "status", "6", "sword", 41000, "kill_num", "95", "group_title_id", "0"),
+        JsonTree.Create("uid", "n5", "name", "Bram", "head", "H1", "status", "1", "sword", 18000, "kill_num", "12", "group_title_id", "0"),
     };
 }

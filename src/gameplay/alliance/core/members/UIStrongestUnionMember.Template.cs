@@ -35,7 +35,7 @@ public partial class UIStrongestUnionMember
             var sec = Child(sections, Sections[i].tab, new Vector2(0f, -SectionGap * i));
             Ink(Sprite(sec, "head", "image_tiaomu", 580, 36, 2));
             Text(sec, "caption", 3, -270f, 0f, 20, 0, UIPivot.Left).Text = KeyText(GradeKeys[i]);
-            Text(sec, "count", 3, 200f, 0f, 20);
+            Text(sec, "count", 3, 240f, 0f, 20, 0, UIPivot.Right);
             Sprite(sec, "arrow", "image_jiantou", 24, 24, 3, new Vector2(260f, 0f));
             var lo = Child(sec, "list", new Vector2(0f, -ListTop));
             lo.AddComponent<UIWidget>().SetDimensions(580, 96);

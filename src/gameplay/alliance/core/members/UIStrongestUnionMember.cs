@@ -133,6 +133,8 @@ public partial class UIStrongestUnionMember : XUI
         if (arrow != null) arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         var list = ListOf(tab)?.Owner;
         if (list != null) list.Transform.LocalScale = open ? resize : noResize;
+        // a section's tab stands pressed while its rows are open
+        (toggleEx ?? xSubObject("toggleEx")?.GetComponent<UIToggleEx>())?.SetTabState(tab, open);
         Restack();
     }
 
@@ -224,7 +226,7 @@ public partial class UIStrongestUnionMember : XUI
 
     public void UpdateCount()
     {
-        foreach (var (tab, _) in Sections) SetText(xSubObject("Sections"), tab + "/count", CountOf(tab).ToString(CultureInfo.InvariantCulture));
+        foreach (var (tab, _) in Sections) SetText(xSubObject("Sections"), tab + "/count", Game.core.localization.Localization.Get("union_section_count", CountOf(tab).ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The status line of a row for the viewer; empty where the viewer may not see it.</summary>
@@ -255,8 +257,8 @@ public partial class UIStrongestUnionMember : XUI
         });
         SetText(el, "name", Safe(r.GetString("name")));
         SetText(el, "nickname", Safe(r.GetString("nickname")));
-        SetText(el, "power", XUtil.ToFormatString(r.GetInt64("sword"), 1));
-        SetText(el, "kill", r.GetString("kill_num"));
+        SetText(el, "power", Localize("word_power") + " " + XUtil.ToFormatString(r.GetInt64("sword"), 1));
+        SetText(el, "kill", Localize("boss_kill") + " " + r.GetString("kill_num"));
         var title = r.GetString("group_title_id");
         bool hasTitle = title.Length > 0 && title != "0";
         SetActive(el, "titleBadge", hasTitle);

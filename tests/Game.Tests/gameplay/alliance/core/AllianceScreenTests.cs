@@ -470,6 +470,11 @@ public class AllianceScreenTests
         screen.UpdateRequest(J("{\"member\":[]}"));
         Assert.Equal(1, screen.CountOf("UnionLeader"));
         Assert.True(screen.IsOpen("UnionLeader") && screen.IsOpen("DeputyUnionLeader") && !screen.IsOpen("Member"));
+        // the open sections' tabs stand pressed, and each count stands under its caption
+        var tabs = screen.xSubObject("toggleEx");
+        Assert.Equal((Engine.Ui.UIButtonState.Pressed, Engine.Ui.UIButtonState.Normal),
+            (tabs.FindChild("UnionLeader").GetComponent<Engine.Ui.UIButton>().State, tabs.FindChild("Member").GetComponent<Engine.Ui.UIButton>().State));
+        Assert.Equal("union_section_count", TestWorld.Text(screen.xSubObject("Sections"), "UnionLeader/count"));
 
         w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "manager", "gid", "g1", "index", -1));
         int asked = w.Asked("GroupAction.member").Count;
