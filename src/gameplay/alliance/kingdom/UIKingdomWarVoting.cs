@@ -101,7 +101,7 @@ public partial class UIKingdomWarVoting : XUI
 
     private void Confirm(long t) =>
         UIMgr.ShowMessageBox(Localization.Get("voteTooltip_1", GetLocalTime(t), ServerTime(t)), MessageBoxMode.CUSTOM_CLOSE,
-            new List<string> { Localization.Get("word_ok"), Localization.Get("word_cancel") }, UIMgr.S_BtnImgs_CANCLE_OK, r =>
+            new List<string> { "word_ok", "word_cancel" }, UIMgr.S_BtnImgs_CANCLE_OK, r =>
             {
                 if (r?.GetInt("btnIndex") != 1) return;
                 World?.WonderVote((int)t, _ =>

@@ -39,8 +39,9 @@ public partial class UIWorldPlayerInteract : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        Wire("HolyBtn", () => { if (HolyOk) WorldAbove.Alliance?.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
-        Wire("HolyRewardBtn", () => { if (HolyOk) WorldAbove.Alliance?.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
+        // as the kingdom's title and reward buttons: the screen opened takes the menu's place
+        Wire("HolyBtn", () => { if (!HolyOk) return; WorldAbove.Alliance?.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); CloseUI(); });
+        Wire("HolyRewardBtn", () => { if (!HolyOk) return; WorldAbove.Alliance?.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); CloseUI(); });
         Wire("TransportResBtn", Transport);
         Wire("SupportAlly", () =>
         {
