@@ -23,9 +23,13 @@ public partial class UIHistoryRank : XUI
 
     public static string GetRankSprite(int rank) => rank == 1 ? "1st" : rank == 2 ? "2nd" : "3rd";
 
-    /// <summary>A row's name: the alliance tag before the alliance's name (type 2) or the player's; outside texts are escaped.</summary>
+    /// <summary>
+    /// A row's name: the alliance tag in brackets before the alliance's name (type 2) or the player's, "[]" for a player
+    /// without an alliance; outside texts are escaped.
+    /// </summary>
     public static string Des(JsonTree r, bool union) =>
-        UIPrison.TaggedName(r?.GetString("gSName"), r?.GetString(union ? "gName" : "name"));
+        Game.ui.helpers.CommonUi.EscapeMarkup("[" + (r?.GetString("gSName") ?? string.Empty) + "]") +
+        Game.ui.helpers.CommonUi.EscapeMarkup(r?.GetString(union ? "gName" : "name") ?? string.Empty);
 
     public override void OnShow(XEvent e)
     {

@@ -31,7 +31,8 @@ public sealed class HistoryRankTests : IDisposable
         Assert.True(rows[0].Owner.FindDescendant("st").ActiveSelf);
         Assert.Equal("[\u200BIRN]Al", Text(rows[0].Owner, "Des"));
         Assert.False(rows[1].Owner.FindDescendant("st").ActiveSelf);
-        Assert.Equal(("4", "Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
+        // a player without an alliance keeps the empty brackets
+        Assert.Equal(("4", Game.ui.helpers.CommonUi.EscapeMarkup("[]") + "Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
         Assert.Equal(0, ui.m_ranks[1].FindDescendant("List").GetComponent<Game.ui.list.XList>().count);
         // a period without ranks, and a panel without a period, say there is nothing; a filled one does not
         Assert.Equal(new[] { false, true, true }, ui.m_ranks.Select(p => p.FindDescendant("Empty").ActiveSelf));
