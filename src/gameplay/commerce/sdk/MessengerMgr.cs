@@ -43,7 +43,18 @@ public class MessengerMgr : Component
     private static void ToClipboard(string what, string text)
     {
         Log.Info(what + ": no share plug-in here, copied to the clipboard (not shared)");
-        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(text)) EngineRuntime.Current.Device.Clipboard.Text = text;
+        if (!EngineRuntime.HasCurrent || string.IsNullOrEmpty(text)) return;
+        EngineRuntime.Current.Device.Clipboard.Text = text;
+        Game.ui.UIMgr.ShowMessage(Game.core.localization.Localization.Get(CopiedKey));
+    }
+
+    // what a share the desktop cannot make tells the player
+    public const string CopiedKey = "share_copied_to_clipboard", NotSharedKey = "share_not_available";
+
+    private static void NotShared(string what)
+    {
+        Log.Info(what + " not shared");
+        Game.ui.UIMgr.ShowMessage(Game.core.localization.Localization.Get(NotSharedKey));
     }
 
     /// <summary>The messenger's link share; the plug-in takes the text before the link.</summary>
@@ -59,17 +70,23 @@ public class MessengerMgr : Component
 
     public static void SystemShareImage(string title, string imageUrl)
     {
-        if (!Call("SystemShareImage", SdkServices.Activity, title, imageUrl)) Log.Info("share sheet: picture not shared");
+        if (!Call("SystemShareImage", SdkServices.Activity, title, imageUrl)) NotShared("share sheet: picture");
     }
 
     public static void SystemShareVideo(string title, string videoUrl)
     {
-        if (!Call("SystemShareVideo", SdkServices.Activity, title, videoUrl)) Log.Info("share sheet: video not shared");
+        if (!Call("SystemShareVideo", SdkServices.Activity, title, videoUrl)) NotShared("share sheet: video");
     }
 
-    public static void ShareImageToMessenger(string imageUrl) => Call("ShareImageToMessenger", SdkServices.Activity, imageUrl);
+    public static void ShareImageToMessenger(string imageUrl)
+    {
+        if (!Call("ShareImageToMessenger", SdkServices.Activity, imageUrl)) NotShared("messenger: picture");
+    }
 
-    public static void ShareImageToFacebook(string imageUrl) => Call("ShareImageToFacebook", SdkServices.Activity, imageUrl, FacebookAppId);
+    public static void ShareImageToFacebook(string imageUrl)
+    {
+        if (!Call("ShareImageToFacebook", SdkServices.Activity, imageUrl, FacebookAppId)) NotShared("facebook: picture");
+    }
 
     public static bool ShareVideoToMessenger(string videoUrl) => CallBool("ShareVideoToMessenger", SdkServices.Activity, videoUrl);
 

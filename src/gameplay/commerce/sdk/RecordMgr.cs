@@ -101,6 +101,7 @@ public class RecordMgr : Component
         {
             // no phantom recording: a start that failed is no recording to stop
             Log.Warning("recording did not start: " + e.Message);
+            Game.ui.UIMgr.ShowMessage(Game.core.localization.Localization.Get(NoRecorderKey));
             recorder = null;
             state = enRecordState.Stop;
             yield break;
@@ -108,6 +109,9 @@ public class RecordMgr : Component
         if (audioRecordType == AudioRecordType.Microphone) if (microphoneSource != null) microphoneMuted = false;
         Fire(START_RECORD);
     }
+
+    /// <summary>The word a start that failed leaves the player.</summary>
+    public const string NoRecorderKey = "record_not_available";
 
     private int ScreenWidth => Engine.Ui.UIRoot.Find(Runtime)?.ScreenWidth ?? Engine.Rendering.DesignSpace.Width;
     private int ScreenHeight => Engine.Ui.UIRoot.Find(Runtime)?.ScreenHeight ?? Engine.Rendering.DesignSpace.Height;

@@ -51,13 +51,19 @@ public class MessengerMgrTests
     [Fact]
     public void Without_the_plug_in_texts_and_links_go_to_the_clipboard_and_videos_are_not_shared()
     {
-        using var w = new SdkWorld();
+        using var w = new SdkWorld(ui: true);
         w.Java.Missing.Add(MessengerMgr.PluginClass);
         var clip = w.W.Host.Runtime.Device.Clipboard;
+        string Said(string key) => Game.core.localization.Localization.Get(key);
         MessengerMgr.SystemShareText("title", "the text");
         Assert.Equal("the text", clip.Text);
         MessengerMgr.ShareLinkToMessenger("https://x.example/l", "desc");
         Assert.Equal("https://x.example/l", clip.Text);
+        Assert.Equal(2, w.W.Toasts.Count(t => t.msg == Said(MessengerMgr.CopiedKey)));
+        // a picture is not shared, and the player is told so
+        MessengerMgr.SystemShareImage("title", "/p.png");
+        MessengerMgr.ShareImageToMessenger("/p.png");
+        Assert.Equal(2, w.W.Toasts.Count(t => t.msg == Said(MessengerMgr.NotSharedKey)));
         Assert.False(MessengerMgr.ShareVideoToFacebook("/v.mp4"));
         Assert.Equal(1, w.Messages.Count(m => m.Contains("no " + MessengerMgr.PluginClass)));
     }

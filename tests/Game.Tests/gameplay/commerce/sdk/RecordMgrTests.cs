@@ -70,6 +70,8 @@ public class RecordMgrTests
         Assert.False(r.Rec.isRecording);
         Assert.Empty(r.Events);
         Assert.Equal(1, r.S.Messages.Count(m => m.Contains("no screen recorder on this device")));
+        // the player hears why nothing records
+        Assert.Contains(r.S.W.Toasts, t => t.msg == Game.core.localization.Localization.Get(RecordMgr.NoRecorderKey));
     }
 
     [Fact]
