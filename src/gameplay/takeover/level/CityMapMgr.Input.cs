@@ -195,8 +195,8 @@ public partial class CityMapMgr
                 drawLine.IsError = Blocked(s, c, new Vector3(t.X, 0f, t.Z), ground.collider.Owner);
             }
             m_updateIndex = 20;
-            var first = hits.Count > 0 ? hits[0].collider.Owner : null;
-            if (first == null || first == s.Owner) return;
+            // the finger is on the start building where its picture is, as presses and releases judge it
+            if (hits.Count == 0 || BuildingAt(at, hits) == s) return;
             if (_selectBuild != null && _selectBuild.Selected)
             {
                 _selectBuild.Selected = false;
