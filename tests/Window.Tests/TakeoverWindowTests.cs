@@ -229,14 +229,17 @@ public sealed class TakeoverWindowTests
         File.Delete(asked);
         try
         {
-            // the record button stands under the button column's end; the question's "Don't ask again" box and OK
+            // the record button stands at the side column's end, under the five buttons level 1 shows above it;
+            // the question's "Don't ask again" box and OK
+            var rec = UICTO.SideButtonAt(5);
+            var record = rec.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + rec.Y.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--wait", "Cto fire button shown", "--tap", "205,-210@+60", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
-                "--tap", "260,-68@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
+                "--tap", record + "@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
                 "--tap", "-200,-40@+5", "--tap", "120,-185@+5", "--wait", "ui_close.RecordWarningUI", "--wait", "recording did not start",
                 // asked no more: the second tap goes straight to the recorder
-                "--tap", "260,-68@+30", "--wait", "recording did not start",
+                "--tap", record + "@+30", "--wait", "recording did not start",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
