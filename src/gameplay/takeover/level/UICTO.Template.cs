@@ -134,7 +134,8 @@ public partial class UICTO
         var menu = Child(o, "buffMenu");
         Btn(menu, "btnUp", -80f, 0f, "caption_up", 120, 56);
         Btn(menu, "btnDown", 80f, 0f, "caption_down", 120, 56);
-        Text(o, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
+        // the menu's own clock, so that hiding the menu takes its stopped seconds with it
+        Text(menu, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
 
         var number = Child(o, "buildUI");
         var num = Text(number, "numTxt", 6, 0f, 0f, 22);
