@@ -147,15 +147,14 @@ public partial class CityMapMgr
         }
         m_updateIndex = 10;
         touchObj?.SetActive(false);
-        if (under == null)
+        // a line's cut icon counts only in front of the first building the ray meets
+        foreach (var h in hits)
         {
-            foreach (var h in hits)
-            {
-                var o = h.collider.Owner;
-                if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line && canClick) line.RemoveLine();
-            }
-            SelectBuild(null);
+            var o = h.collider.Owner;
+            if (o.GetComponent<CtoBuildBase>() != null) break;
+            if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line && canClick) line.RemoveLine();
         }
+        if (under == null) SelectBuild(null);
         if (_downBuild is CtoMissile m) m.EndAim();
         _downBuild = null;
     }

@@ -217,6 +217,22 @@ public sealed class TouchInputTests
         Assert.False(f.Mgr.GetBuild("c").Selected);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_lines_cut_icon_cuts_it_only_while_taps_are_allowed(bool canClick)
+    {
+        using var f = Level();
+        Drag(f, At(f, "a"), At(f, "b"));
+        var line = Assert.Single(f.Mgr.lineDic.Values);
+        // the icon takes taps where its picture lies, halfway along the line
+        var icon = line.Owner.FindDescendant("remove");
+        icon.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+        f.Mgr.canClick = canClick;
+        Tap(f, At(f, icon.Transform.Position));
+        Assert.True(canClick == (f.Mgr.lineDic.Count == 0), $"canClick {canClick}");
+    }
+
     [Fact]
     public void Without_clicks_taps_neither_select_nor_join()
     {
