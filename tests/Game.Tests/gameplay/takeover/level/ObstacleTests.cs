@@ -171,6 +171,27 @@ public sealed class ObstacleTests
         Assert.True(captive.ChainOf("r2").ActiveSelf);
     }
 
+    // a captive without a "time" stops on its first update, and its chains stay drawn after their buildings fall
+    [Fact]
+    public void Every_shipped_captive_names_its_hero_and_lives_long_enough_for_its_chains_to_follow_captures()
+    {
+        var levels = CtoFixture.Table("CtoLevelNew");
+        var captives = 0;
+        foreach (var level in levels.GetKeys())
+        {
+            var models = levels.GetSubJsonTree(level)?.GetSubJsonTree("model");
+            if (models == null) continue;
+            foreach (var key in models.GetKeys())
+            {
+                var c = models.GetSubJsonTree(key);
+                captives++;
+                Assert.True(c.GetInt("time") >= 60, $"{level}.{key}: time {c.GetInt("time")}");
+                Assert.True(CtoFixture.Table("hero").ContainsKey(c.GetString("id")), $"{level}.{key}: hero {c.GetString("id")}");
+            }
+        }
+        Assert.True(captives > 0);
+    }
+
     [Fact]
     public void A_chain_shortens_at_once_and_grows_back_alternating_its_two_links()
     {
