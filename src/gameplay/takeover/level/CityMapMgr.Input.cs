@@ -34,20 +34,6 @@ public partial class CityMapMgr
     /// <summary>The player's pointer in one frame of play: drags, taps, the ground marker, line cuts and missile aim.</summary>
     private void StepInput()
     {
-        m_updateIndex = 2;
-        try
-        {
-            StepInputStages();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, JsonTree.Create("updateIndex", m_updateIndex), true, false);
-            throw;
-        }
-    }
-
-    private void StepInputStages()
-    {
         var src = Pointer;
         if (src == null || camera == null || !src.PointerInside)
         {
