@@ -139,6 +139,19 @@ public sealed class ObstacleTests
     }
 
     [Fact]
+    public void A_mines_footprint_is_the_square_round_its_collider()
+    {
+        using var f = Level(",\"mine\":{\"m\":{\"x\":3,\"y\":0,\"z\":-2}}");
+        var mine = f.Mgr.Owner.GetComponentsInChildren<CtoMine>(true).Single();
+        var r = mine.Owner.GetComponent<SphereCollider>().Radius;
+        var (min, max) = mine.GetBounds();
+        Vector3Near(new Vector3(3f - r, 0f, -2f - r), min);
+        Vector3Near(new Vector3(3f + r, 0f, -2f + r), max);
+    }
+
+    private static void Vector3Near(Vector3 want, Vector3 got) => Assert.True((want - got).Length() < 1e-3f, $"{got}, not {want}");
+
+    [Fact]
     public void A_mine_kills_the_first_soldier_only()
     {
         using var f = Level(",\"mine\":{\"m\":{\"x\":0,\"y\":0,\"z\":0}}");
