@@ -168,7 +168,7 @@ public sealed class TakeoverWindowTests
     }
 
     [WindowFact]
-    public void A_new_players_drag_from_the_roofs_of_the_own_castle_sends_its_soldiers_and_a_tap_on_its_cut_icon_cuts_it()
+    public void A_new_players_drag_from_the_roofs_of_the_own_castle_sends_its_soldiers_a_tap_on_its_cut_icon_cuts_it_and_two_taps_join_again()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
@@ -178,7 +178,8 @@ public sealed class TakeoverWindowTests
         var taken = Path.Combine(artefacts, "takeover-b2-taken.png");
         var chosen = Path.Combine(artefacts, "takeover-b1-chosen.png");
         var cut = Path.Combine(artefacts, "takeover-line-cut.png");
-        foreach (var f in new[] { dragged, taken, chosen, cut }) File.Delete(f);
+        var joined = Path.Combine(artefacts, "takeover-taps-joined.png");
+        foreach (var f in new[] { dragged, taken, chosen, cut, joined }) File.Delete(f);
         try
         {
             // the guide level as the new player meets it: the own b1 and the neutral b2 side by side; the drag presses
@@ -192,6 +193,8 @@ public sealed class TakeoverWindowTests
                 // tap cuts the line
                 "--shot", taken + "@+10", "--tap", Design(199, 633) + "@+2", "--wait", "UpdateLineIcon", "--shot", chosen + "@+5",
                 "--tap", Design(320, 633) + "@+5", "--wait", "Cto line 2_3 removed", "--shot", cut + "@+10",
+                // two taps on the roofs of the two own castles join them again, and b1 lets go of its ring
+                "--tap", from + "@+10", "--tap", to + "@+10", "--shot", joined + "@+30",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
@@ -210,6 +213,8 @@ public sealed class TakeoverWindowTests
             // after the icon's tap the line between the castles is gone
             Assert.True(Count(PngImage.Load(chosen), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) > 400, "no line before the cut");
             Assert.True(Count(PngImage.Load(cut), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) < 150, "the line is still there after its icon's tap");
+            Assert.True(Count(PngImage.Load(joined), EnumCTO.CampColour(1), 240, 623, 400, 643, 2) > 400, "two taps on own castles drew no line");
+            Assert.True(Count(PngImage.Load(joined), CTOScene.SelectedRing, 129, 563, 269, 703, 2) < 5, "b1 still chosen after the join");
         }
         finally
         {
@@ -229,14 +234,17 @@ public sealed class TakeoverWindowTests
         File.Delete(asked);
         try
         {
-            // the record button stands under the button column's end; the question's "Don't ask again" box and OK
+            // the record button stands at the side column's end, under the five buttons level 1 shows above it;
+            // the question's "Don't ask again" box and OK
+            var rec = UICTO.SideButtonAt(5);
+            var record = rec.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + rec.Y.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--wait", "Cto fire button shown", "--tap", "205,-210@+60", "--wait", "ui_show.CTOUI", "--wait", "Cto Playing, EndTween",
-                "--tap", "260,-68@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
+                "--tap", record + "@+30", "--wait", "ui_show.RecordWarningUI", "--shot", asked + "@+40",
                 "--tap", "-200,-40@+5", "--tap", "120,-185@+5", "--wait", "ui_close.RecordWarningUI", "--wait", "recording did not start",
                 // asked no more: the second tap goes straight to the recorder
-                "--tap", "260,-68@+30", "--wait", "recording did not start",
+                "--tap", record + "@+30", "--wait", "recording did not start",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,

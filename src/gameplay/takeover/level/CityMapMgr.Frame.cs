@@ -1,6 +1,7 @@
 using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
+using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 
@@ -20,12 +21,16 @@ public partial class CityMapMgr
 
     public override void OnRenderFrameUpdate()
     {
+        // the stage reached goes with a failure's report
+        m_updateIndex = 0;
         try
         {
             if (!InTakeoverState) return;
+            m_updateIndex = 1;
             StepFlight();
             UpdateTime();
             if (State != STATE.Playing) return;
+            m_updateIndex = 2;
             if (gameTime - lastCheckTime >= 1f)
             {
                 SetBattleState();
@@ -35,7 +40,7 @@ public partial class CityMapMgr
         }
         catch (Exception e)
         {
-            Log.Exception(e, "takeover frame step");
+            GlobalManager.LogException(e, JsonTree.Create("updateIndex", m_updateIndex), true, false);
             throw;
         }
     }

@@ -34,20 +34,6 @@ public partial class CityMapMgr
     /// <summary>The player's pointer in one frame of play: drags, taps, the ground marker, line cuts and missile aim.</summary>
     private void StepInput()
     {
-        m_updateIndex = 2;
-        try
-        {
-            StepInputStages();
-        }
-        catch (Exception e)
-        {
-            GlobalManager.LogException(e, JsonTree.Create("updateIndex", m_updateIndex), true, false);
-            throw;
-        }
-    }
-
-    private void StepInputStages()
-    {
         var src = Pointer;
         if (src == null || camera == null || !src.PointerInside)
         {
@@ -147,15 +133,14 @@ public partial class CityMapMgr
         }
         m_updateIndex = 10;
         touchObj?.SetActive(false);
-        if (under == null)
+        // a line's cut icon counts only in front of the first building the ray meets
+        foreach (var h in hits)
         {
-            foreach (var h in hits)
-            {
-                var o = h.collider.Owner;
-                if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line && canClick) line.RemoveLine();
-            }
-            SelectBuild(null);
+            var o = h.collider.Owner;
+            if (o.GetComponent<CtoBuildBase>() != null) break;
+            if (o.Name == "remove" && o.GetComponentInParent<LineInfo>() is { } line && canClick) line.RemoveLine();
         }
+        if (under == null) SelectBuild(null);
         if (_downBuild is CtoMissile m) m.EndAim();
         _downBuild = null;
     }
@@ -195,8 +180,8 @@ public partial class CityMapMgr
                 drawLine.IsError = Blocked(s, c, new Vector3(t.X, 0f, t.Z), ground.collider.Owner);
             }
             m_updateIndex = 20;
-            var first = hits.Count > 0 ? hits[0].collider.Owner : null;
-            if (first == null || first == s.Owner) return;
+            // the finger is on the start building where its picture is, as presses and releases judge it
+            if (hits.Count == 0 || BuildingAt(at, hits) == s) return;
             if (_selectBuild != null && _selectBuild.Selected)
             {
                 _selectBuild.Selected = false;

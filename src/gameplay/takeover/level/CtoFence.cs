@@ -94,7 +94,10 @@ public class CtoFence : XSmartBehaviour
         foreach (var r in m_falling) r.Step(dt);
     }
 
-    /// <summary>The ground footprint, as a building's.</summary>
+    /// <summary>
+    /// The ground footprint: the fence has no collider of its own (its posts each carry one), so the square between
+    /// its two end poles, a unit apart, stands for it.
+    /// </summary>
     public (Vector3 min, Vector3 max) GetBounds()
     {
         var p = Transform.Position;

@@ -26,4 +26,14 @@ public class CtoMine : XSmartBehaviour, ITriggerHandler
     }
 
     public void OnTriggerExit(Collider other) { }
+
+    /// <summary>The ground footprint: the square round its collider, as a building's.</summary>
+    public (System.Numerics.Vector3 min, System.Numerics.Vector3 max) GetBounds()
+    {
+        var p = Transform.Position;
+        var sc = Transform.LossyScale;
+        var r = Owner.GetComponent<SphereCollider>()?.Radius ?? 0f;
+        float hx = r * MathF.Abs(sc.X), hz = r * MathF.Abs(sc.Z);
+        return (new System.Numerics.Vector3(p.X - hx, 0f, p.Z - hz), new System.Numerics.Vector3(p.X + hx, 0f, p.Z + hz));
+    }
 }

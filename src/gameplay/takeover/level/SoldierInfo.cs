@@ -74,7 +74,6 @@ public class SoldierInfo : Component, ITriggerHandler
         return moveSpeed * (1f + _speedBuff1 + _speedBuff2);
     }
 
-    /// <summary>The damage a soldier of type <paramref name="target"/> takes from one of type <paramref name="attacker"/>.</summary>
     /// <summary>A copy of the pile's piece under "res", carried home.</summary>
     private void Carry(CtoResource pile)
     {
@@ -88,6 +87,7 @@ public class SoldierInfo : Component, ITriggerHandler
 
     public const float CarriedPieceSize = 0.35f;
 
+    /// <summary>The damage a soldier of type <paramref name="target"/> takes from one of type <paramref name="attacker"/>.</summary>
     public static int Damage(EnumCTO.SoldierType attacker, EnumCTO.SoldierType target)
     {
         var beats = (attacker, target) is (EnumCTO.SoldierType.Attack, EnumCTO.SoldierType.Normal)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui.layout;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
@@ -33,6 +34,9 @@ public partial class UICTO
         EngineRuntime.Current.Preferences.SetInt("cto_camera", 0);
     }
 
+    /// <summary>The side column again, its shown buttons one under another with no gaps where hidden ones stand.</summary>
+    private void RelayButtons() => Find("ContainerBtn")?.GetComponent<UIGridEx>()?.Reposition();
+
     // ---------- speed ----------
 
     /// <summary>The speed button: shown by the castle level (or the level's own switch), its tier's look and time scale.</summary>
@@ -59,6 +63,7 @@ public partial class UICTO
             }
             else CommonUi.Show(btn, (ctoCtrl?.open_speed ?? false) && CurLevel >= needStage);
         }
+        if (Mode != EnumCTO.GameMode.offline) RelayButtons();
         if (btn?.GetComponent<UIButton>() is { } b)
         {
             b.NormalSprite = "btn_kuaijin" + Dec(m_speedModel);

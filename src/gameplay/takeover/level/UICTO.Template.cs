@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.layout;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -44,14 +45,20 @@ public partial class UICTO
         var die = Child(special, "dieTime");
         Text(die, "Label", 4, 0f, 0f, 24).Owner.AddComponent<XCountdownGameTime>();
 
-        var column = Child(o, "ContainerBtn", new Vector2(255f, 380f));
-        var y = 0f;
+        // the side buttons stand one under another from the top; the grid closes the column up round hidden ones
+        var column = Child(o, "ContainerBtn", new Vector2(SideColumnX, SideColumnTop + HudButtonHeight / 2f));
+        var frame = column.AddComponent<UIWidget>();
+        frame.Pivot = UIPivot.Top;
+        frame.SetDimensions(HudButtonWidth, 2);
+        var grid = column.AddComponent<UIGridEx>();
+        grid.m_columns = 1;
+        grid.m_align = UIPivot.Top;
+        grid.x_padding = 0;
+        grid.y_padding = (int)SideRowStep - HudButtonHeight;
+        var row = 0;
         // every button says in words what it does, after a picture of its own
-        void Side(string name, string captionKey, string icon)
-        {
-            Pictured(Btn(column, name, -10f, y, KeyText(captionKey), HudButtonWidth, 48), icon);
-            y -= 56f;
-        }
+        UIButton Side(string name, string captionKey, string icon) =>
+            Pictured(Btn(column, name, 0f, -HudButtonHeight / 2f - row++ * SideRowStep, KeyText(captionKey), HudButtonWidth, HudButtonHeight), icon);
         Side("btnTips", "word_help", "cto_hud_help");
         Side("btnClick", "cto_btn_tap_tips", "cto_hud_tap");
         Side("btnMusic", "word_SOUND", "cto_hud_sound");
@@ -59,12 +66,12 @@ public partial class UICTO
         Side("btnCamera", "cto_btn_view", "cto_hud_view");
         Side("btnOwnBuff", "cto_btn_own_buff", "cto_hud_own_bonus");
         Side("btnEnemyBuff", "cto_btn_enemy_buff", "cto_hud_foe_bonus");
-        var restart = Pictured(Btn(column, "btnRestart", -10f, y, KeyText("cto_btn_restart"), HudButtonWidth, 48), "cto_hud_retry");
+        var restart = Side("btnRestart", "cto_btn_restart", "cto_hud_retry");
         // a retry's stamina cost under its caption: the stamina picture, then the amount, inside the plate
         Sprite(restart.Owner, "tili", "icon_nengliang", 14, 14, 6, new Vector2(-12f, -11f)).Owner.SetActive(false);
         Text(restart.Owner, "Label", 6, 8f, -11f, 14);
-        // under the column's end, so the buttons above keep their places
-        Pictured(Btn(column, "btnRecord", -10f, y - 56f, KeyText("cto_btn_record"), HudButtonWidth, 48), "cto_hud_record");
+        // the last child, so it stays under the column's end
+        Side("btnRecord", "cto_btn_record", "cto_hud_record");
         Pictured(Btn(o, "Close", -245f, 470f, KeyText("cto_btn_exit"), HudButtonWidth, 48), "cto_hud_exit");
         Pictured(Btn(o, "btnAd", -245f, 414f, KeyText("cto_btn_backdrop"), HudButtonWidth, 48), "cto_hud_backdrop");
         // the picture shows the tier's arrows; the caption under it says what they are and how fast the game runs
@@ -127,7 +134,8 @@ public partial class UICTO
         var menu = Child(o, "buffMenu");
         Btn(menu, "btnUp", -80f, 0f, "caption_up", 120, 56);
         Btn(menu, "btnDown", 80f, 0f, "caption_down", 120, 56);
-        Text(o, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
+        // the menu's own clock, so that hiding the menu takes its stopped seconds with it
+        Text(menu, "menuTime", 5, 0f, 60f, 22).Owner.AddComponent<XCountdownGameTime>();
 
         var number = Child(o, "buildUI");
         var num = Text(number, "numTxt", 6, 0f, 0f, 22);
@@ -169,6 +177,19 @@ public partial class UICTO
     // the side buttons' captions fit their narrow plates
     /// <summary>The width of a button of the level's HUD: its picture and a caption of two words.</summary>
     public const int HudButtonWidth = 140;
+
+    public const int HudButtonHeight = 48;
+
+    /// <summary>The side column's centre line and the middle of its first button, in design units from the centre.</summary>
+    public const float SideColumnX = 245f;
+
+    public const float SideColumnTop = 380f;
+
+    /// <summary>From one side button's middle to the next one's.</summary>
+    public const float SideRowStep = 56f;
+
+    /// <summary>The middle of the side column's button at <paramref name="row"/> (0 the top) among those shown.</summary>
+    public static Vector2 SideButtonAt(int row) => new(SideColumnX, SideColumnTop - row * SideRowStep);
 
     /// <summary>Where a HUD button's caption starts, after its picture: every caption of the column lines up there.</summary>
     public const float CaptionX = -HudButtonWidth / 2f + 40f;

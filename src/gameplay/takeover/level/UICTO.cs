@@ -350,6 +350,7 @@ public partial class UICTO : XUI
             {
                 CommonUi.Show(btnOwnBuff, false);
                 CommonUi.Show(btnEnemyBuff, false);
+                RelayButtons();
             }
             else
             {
@@ -357,6 +358,7 @@ public partial class UICTO : XUI
                 step = 1;
                 CommonUi.Show(btnOwnBuff, ctoCtrl?.CheckBuffOpen() ?? false);
                 CommonUi.Show(btnEnemyBuff, ctoCtrl?.CheckEnemyBuffOpen() ?? false);
+                RelayButtons();
                 step = 4;
                 var offer = Mode == EnumCTO.GameMode.normal && ctoCtrl != null && CurLevel >= CTOController.CityRule.GetInt("win_limit", 30)
                     && RynItemController.GetItemCount("WIN") >= 1 && !ctoCtrl.noUsePass;

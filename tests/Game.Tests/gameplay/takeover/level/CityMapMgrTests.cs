@@ -128,6 +128,21 @@ public sealed class CityMapMgrTests
     }
 
     [Fact]
+    public void A_failure_in_the_second_sample_is_reported_once_with_its_stage()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Play();
+        // a building lost from the list fails the sample of the battle state
+        f.Mgr.builds.Add(null);
+        var before = f.W.Logs.Entries.Count;
+        // the engine keeps running after a component's failure
+        try { f.W.Wait(1.5f); } catch (NullReferenceException) { }
+        var logs = f.W.Logs.Entries.Skip(before).Select(e => e.Message).ToList();
+        Assert.True(logs.Count(m => m.Contains("ctx {\"updateIndex\":2}", StringComparison.Ordinal)) == 1, string.Join("\n", logs));
+    }
+
+    [Fact]
     public void The_battle_state_record_samples_each_second_once_in_order()
     {
         using var f = new CtoFixture();

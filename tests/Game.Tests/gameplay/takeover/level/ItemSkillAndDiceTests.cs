@@ -96,9 +96,24 @@ public sealed class ItemSkillAndDiceTests
         f.Play();
         f.W.RunFor(3f);
         Assert.False(hud.buffMenu.ActiveSelf);
+        Assert.False(CommonUi.Find(hud.Owner, "menuTime").ActiveInHierarchy);
         Assert.True(CommonUi.Find(hud.Owner, "skillMenu").ActiveSelf);
         Assert.Equal(EnumCTO.Buff.normal, f.Ctl.buff);
         Assert.Empty(hud.dices);
+    }
+
+    [Fact]
+    public void Choosing_a_cup_buff_takes_the_menu_and_its_stopped_clock_off_the_screen()
+    {
+        using var f = Level("{\"buffShowTime\":20}", EnumCTO.GameMode.challenge);
+        var hud = f.Hud();
+        f.Play();
+        f.W.RunFor(1f);
+        var clock = CommonUi.Find(hud.Owner, "menuTime");
+        Assert.True(clock.ActiveInHierarchy);
+        hud.UseChallengeBuff(EnumCTO.Buff.up);
+        Assert.False(clock.ActiveInHierarchy);
+        Assert.Equal(EnumCTO.Buff.up, f.Ctl.buff);
     }
 
     [Fact]

@@ -139,6 +139,19 @@ public sealed class ObstacleTests
     }
 
     [Fact]
+    public void A_mines_footprint_is_the_square_round_its_collider()
+    {
+        using var f = Level(",\"mine\":{\"m\":{\"x\":3,\"y\":0,\"z\":-2}}");
+        var mine = f.Mgr.Owner.GetComponentsInChildren<CtoMine>(true).Single();
+        var r = mine.Owner.GetComponent<SphereCollider>().Radius;
+        var (min, max) = mine.GetBounds();
+        Vector3Near(new Vector3(3f - r, 0f, -2f - r), min);
+        Vector3Near(new Vector3(3f + r, 0f, -2f + r), max);
+    }
+
+    private static void Vector3Near(Vector3 want, Vector3 got) => Assert.True((want - got).Length() < 1e-3f, $"{got}, not {want}");
+
+    [Fact]
     public void A_mine_kills_the_first_soldier_only()
     {
         using var f = Level(",\"mine\":{\"m\":{\"x\":0,\"y\":0,\"z\":0}}");
@@ -169,6 +182,27 @@ public sealed class ObstacleTests
         f.W.RunFor(0.5f);
         Assert.False(captive.ChainOf("r1").ActiveSelf);
         Assert.True(captive.ChainOf("r2").ActiveSelf);
+    }
+
+    // a captive without a "time" stops on its first update, and its chains stay drawn after their buildings fall
+    [Fact]
+    public void Every_shipped_captive_names_its_hero_and_lives_long_enough_for_its_chains_to_follow_captures()
+    {
+        var levels = CtoFixture.Table("CtoLevelNew");
+        var captives = 0;
+        foreach (var level in levels.GetKeys())
+        {
+            var models = levels.GetSubJsonTree(level)?.GetSubJsonTree("model");
+            if (models == null) continue;
+            foreach (var key in models.GetKeys())
+            {
+                var c = models.GetSubJsonTree(key);
+                captives++;
+                Assert.True(c.GetInt("time") >= 60, $"{level}.{key}: time {c.GetInt("time")}");
+                Assert.True(CtoFixture.Table("hero").ContainsKey(c.GetString("id")), $"{level}.{key}: hero {c.GetString("id")}");
+            }
+        }
+        Assert.True(captives > 0);
     }
 
     [Fact]

@@ -169,6 +169,70 @@ public sealed class TouchInputTests
         Assert.Null(f.Mgr.selectBuild);
     }
 
+    public static TheoryData<string, bool> OwnTapCases => new()
+    {
+        // case, with the shipped pictures (a building is picked by the picture drawn above its footprint)
+        { "colliders only", false },
+        { "shipped pictures", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnTapCases))]
+    public void Taps_join_two_own_buildings_and_a_second_tap_on_the_selected_one_drops_it(string @case, bool pictures)
+    {
+        using var art = pictures ? IconTable.Scope(ShippedArt.Icons()) : null;
+        using var f = Level();
+        // high on the picture, where no collider of the building lies under the finger
+        Vector2 On(string b)
+        {
+            if (!pictures) return At(f, b);
+            var r = DrawnPicture(f, b);
+            return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.9f);
+        }
+        // each press on an own building with a free slot also starts a drag line
+        Tap(f, On("a"));
+        Assert.True(f.Mgr.selectBuild == f.Mgr.GetBuild("a"), @case);
+        Tap(f, On("c"));
+        Assert.True(f.Mgr.lineDic.Keys.SequenceEqual(new[] { "1_3" }), $"{@case}: {string.Join(",", f.Mgr.lineDic.Keys)}");
+        Assert.Same(f.Mgr.GetBuild("a"), f.Mgr.lineDic["1_3"].build1);
+        Assert.True(f.Mgr.selectBuild == null, @case);
+
+        Tap(f, On("c"));
+        Assert.True(f.Mgr.selectBuild == f.Mgr.GetBuild("c"), @case);
+        Tap(f, On("c"));
+        Assert.True(f.Mgr.selectBuild == null && !f.Mgr.GetBuild("c").Selected, @case);
+        Assert.Single(f.Mgr.lineDic);
+    }
+
+    [Fact]
+    public void A_drag_line_leaving_its_start_building_drops_an_earlier_tap_selection()
+    {
+        using var art = IconTable.Scope(ShippedArt.Icons());
+        using var f = Level();
+        Tap(f, At(f, "c"));
+        Frame(f, At(f, "a"), true, 2);
+        Assert.Same(f.Mgr.GetBuild("c"), f.Mgr.selectBuild);
+        Frame(f, At(f, new Vector3(0f, 0f, 2f)), true);
+        Assert.Null(f.Mgr.selectBuild);
+        Assert.False(f.Mgr.GetBuild("c").Selected);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_lines_cut_icon_cuts_it_only_while_taps_are_allowed(bool canClick)
+    {
+        using var f = Level();
+        Drag(f, At(f, "a"), At(f, "b"));
+        var line = Assert.Single(f.Mgr.lineDic.Values);
+        // the icon takes taps where its picture lies, halfway along the line
+        var icon = line.Owner.FindDescendant("remove");
+        icon.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+        f.Mgr.canClick = canClick;
+        Tap(f, At(f, icon.Transform.Position));
+        Assert.True(canClick == (f.Mgr.lineDic.Count == 0), $"canClick {canClick}");
+    }
+
     [Fact]
     public void Without_clicks_taps_neither_select_nor_join()
     {

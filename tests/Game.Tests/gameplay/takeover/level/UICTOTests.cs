@@ -50,6 +50,33 @@ public sealed class UICTOTests
         Assert.EndsWith(" " + level, CommonUi.Label(hud.Owner, "LevelInfo/level").Text, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, int, string[]> SideColumnCases => new()
+    {
+        // case, campaign level ("again" 1; research locked, no buff views), the side buttons shown from the top
+        { "level 1", 1, new[] { "btnTips", "btnClick", "btnMusic", "btnCamera", "btnRestart", "btnRecord" } },
+        { "level 16: no sound button", 16, new[] { "btnTips", "btnClick", "btnCamera", "btnRestart", "btnRecord" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideColumnCases))]
+    public void The_side_buttons_close_up_round_the_hidden_ones_with_record_at_the_end(string @case, int level, string[] shown)
+    {
+        using var f = new CtoFixture(pass: 0, cityRule: Rule("again", 1));
+        f.Enter(EnumCTO.GameMode.normal);
+        f.Ctl.CurLevel = level;
+        var hud = f.Hud();
+        var column = CommonUi.Find(hud.Owner, "ContainerBtn");
+        var rows = column.Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
+        Assert.True(rows.Select(c => c.Name).SequenceEqual(shown), $"{@case}: {string.Join(",", rows.Select(c => c.Name))}");
+        for (var i = 0; i < rows.Count; i++)
+        {
+            // where the window's taps find them
+            var at = hud.Owner.Transform.InverseTransformPoint(rows[i].Transform.Position);
+            var want = UICTO.SideButtonAt(i);
+            Assert.True(Math.Abs(at.X - want.X) < 0.5f && Math.Abs(at.Y - want.Y) < 0.5f, $"{@case}: {rows[i].Name} at {at}, not {want}");
+        }
+    }
+
     // a retry that costs nothing shows no "-0" under its button
     [Theory]
     [InlineData(6, "-6")]
