@@ -18,7 +18,7 @@ public partial class UICrossWarMessageBox
         var cd = Child(frame, "countDown", new Vector2(20f, 20f));
         LabelOn(cd, 3, 22, 200);
         cd.AddComponent<Game.ui.widgets.XCountdown>();
-        Sprite(frame, "icon", "icon_time", 32, 32, 3, new Vector2(-100f, 20f));
+        Sprite(frame, "icon", "icon_time", 32, 32, 3, new Vector2(-34f, 20f));
         CheckBox(frame, "checkbox_bg", -150f, -40f);
         Btn(frame, "btn", 0f, -120f, KeyText("word_ok"));
         o.AddComponent<UICrossWarMessageBox>();
