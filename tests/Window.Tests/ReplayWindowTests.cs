@@ -18,7 +18,7 @@ public sealed class ReplayWindowTests
     /// three heroes of the team list, OK), the victory screen's replay button, then the statistics screen's, each once
     /// its screen shows; then <paramref name="end"/>.
     /// </summary>
-    private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+    private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight(fullRoster: true))
         .Concat(new[]
         {
             "--wait", "ui_show.LevelCombatSuccessUI", "--tap", NewPlayerRoadWindowTests.VictoryReplay + "@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-54@+60",

@@ -121,7 +121,7 @@ public class GalleryContentTests
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
     [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
     // the march screen names its figures; its steppers are pictures, not "+" and "-"
-    [InlineData("SelectArmyToMarchUI", "troops", "Left in city", "+")]
+    [InlineData("SelectArmyToMarchUI", "troops", "In city", "+")]
     [InlineData("SelectArmyToMarchUI", "troops", "March time", "-")]
     [InlineData("SelectArmyToMarchUI", "troops", "Troops", null)]
     // before a choice the time and the load say so in words, not as zeros

@@ -95,8 +95,8 @@ public partial class UISelectArmyToMarch
                 Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));
                 Text(row, "SoldierName", 4, -210f, 12f, 18, 0, UIPivot.Left);
                 // the figure is what stays home: it says so
-                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 13, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
-                Text(row, "SelfSoldierNum", 4, -140f, -13f, 15, 0, UIPivot.Left);
+                Text(row, "SelfSoldierCaption", 4, -210f, -13f, 14, 0, UIPivot.Left).Text = KeyText("march_caption_in_city");
+                Text(row, "SelfSoldierNum", 4, -158f, -13f, 16, 0, UIPivot.Left);
                 var remove = Btn(row, "RemoveBtn", -90f, -10f, null, 36, 36, "btn_jian");
                 _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");
