@@ -83,7 +83,7 @@ public partial class UIRuinsCrastall
             Text(e, "name", 6, 0f, 0f, 16);
             Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(90, 0)).Owner.SetActive(false);
         });
-        CheckBox(crystal, "checkbox_bg", 200f, 250f, "Red points");
+        CheckBox(crystal, "checkbox_bg", 60f, 250f, "Red points", KeyText("ruins_red_points"));
 
         var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
         pop.Name = "CrystalPopDetail";
