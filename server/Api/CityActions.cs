@@ -342,6 +342,25 @@ public static partial class CityActions
         };
     }
 
+    /// <summary>The normal skin's id: every player owns it, and it is worn until another is chosen.</summary>
+    public const int NormalSkin = 1;
+
+    /// <summary>
+    /// The login's scene skins: the normal skin is always among the unlocked ones ("surfaceSkinList"), and an account
+    /// that never chose one wears it ("surface_skin_id"), so the castle's skin strip has a skin in use.
+    /// </summary>
+    public static void AddSkinsToLogin(JsonObject account)
+    {
+        var normal = NormalSkin.ToString(CultureInfo.InvariantCulture);
+        if (account["surfaceSkinList"] is not JsonArray list)
+        {
+            list = new JsonArray();
+            account["surfaceSkinList"] = list;
+        }
+        if (!list.Any(n => n?.ToString() == normal)) list.Insert(0, normal);
+        if (Int(account["surface_skin_id"]) < 1) account["surface_skin_id"] = NormalSkin;
+    }
+
     /// <summary>The city's scene skin: the account keeps the new "surface_skin_id" (1 normal, 3 festival) for the next login.</summary>
     [DevAction("BuildingAction.setSurfaceSkin")]
     public static JsonObject SetSurfaceSkin(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

@@ -125,6 +125,7 @@ public static class LoginActions
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         ThemeActions.AddToLogin(ctx, account);
         CityActions.AddFestivalToLogin(account);
+        CityActions.AddSkinsToLogin(account);
         WeeklyActions.AddToLogin(ctx, account);
         WelfareActions.AddToLogin(ctx, account);
         ItemActions.AddChristmasToLogin(ctx, account);

@@ -19,6 +19,34 @@ public sealed class BuildingPanelWindowTests
     }
 
     [WindowFact]
+    public void A_refused_upgrade_frames_the_missing_mallet_red_and_keeps_its_words_readable_then_lets_go()
+    {
+        var red = Path.Combine(Path.GetTempPath(), $"red-row-{Guid.NewGuid():N}.png");
+        var later = Path.Combine(Path.GetTempPath(), $"red-row-{Guid.NewGuid():N}.png");
+        try
+        {
+            // "Upgrade" with the mallet missing: the row is marked for half a second, then plain again (paced: 60 frames, 1 s)
+            WindowShots.Shoot("gallery-castle-refused.png", "--screen", "CastleBuildingInfoUI", "--state", "upgrade", "--pace",
+                "--tap", "150,-431@+100", "--shot", red + "@+6", "--shot", later + "@+60", "--frames", "400");
+            var during = PngImage.Load(red);
+            var after = PngImage.Load(later);
+            static bool Red((byte R, byte G, byte B, byte A) c) => c.R > 170 && c.G < 90 && c.B < 90;
+            static bool Orange((byte R, byte G, byte B, byte A) c) => c.R > 170 && c.G > 70 && c.B < 90;
+            int edge = WindowRun.Count(during, -286f, 286f, 154f, 160f, Red);
+            Assert.True(edge > 200, $"no red edge on the mallet row: {edge}");
+            int words = WindowRun.Count(during, -232f, -150f, 120f, 140f, Orange);
+            Assert.True(words > 20, $"the mallet row's words are covered: {words}");
+            Assert.True(WindowShots.Shows(during, ArtColours.Of("btn_hongdijiahao"), 240f, 128f, 16, 20, 70), "the add sprite is covered");
+            Assert.True(WindowRun.Count(after, -286f, 286f, 154f, 160f, Red) < 20, "the red edge stays after half a second");
+        }
+        finally
+        {
+            File.Delete(red);
+            File.Delete(later);
+        }
+    }
+
+    [WindowFact]
     public void In_the_city_the_castles_menu_opens_its_panel_and_upgrade_starts_the_timed_upgrade()
     {
         var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();

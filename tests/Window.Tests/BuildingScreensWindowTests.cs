@@ -9,6 +9,21 @@ namespace Window.Tests;
 public sealed class BuildingScreensWindowTests
 {
     [WindowFact]
+    public void A_running_hiding_names_each_kind_of_soldier_beside_its_number_and_shows_the_lords_face()
+    {
+        var png = WindowShots.Shoot("gallery-shelter-hiding.png", "--screen", UIRefugeBuildingInfo.UI_NAME, "--state", "hiding", "--frames", "30");
+        static bool White((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G > 200 && c.B > 200;
+        // the first row "Infantry I ... 1200": the name at the left edge of the list, the number at its right
+        int name = WindowRun.Count(png, -240f, -170f, 55f, 71f, White), number = WindowRun.Count(png, 200f, 240f, 55f, 71f, White);
+        Assert.True(name > 10, $"no soldier name at the row's left: {name}");
+        Assert.True(number > 10, $"no number at the row's right: {number}");
+        Assert.True(WindowRun.Count(png, -50f, 50f, 48f, 80f, White) < 5, "a number stands in the row's middle");
+        // the lord hides too: his head hero is no hero of a new player's roster, yet his face fills the frame
+        int face = WindowRun.Count(png, -30f, 30f, -200f, -150f, c => c.R > 180 && c.R - c.B > 40);
+        Assert.True(face > 40, $"the lord's frame is empty: {face}");
+    }
+
+    [WindowFact]
     public void The_castles_details_entry_opens_its_level_table()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();

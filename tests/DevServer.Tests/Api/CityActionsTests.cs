@@ -268,4 +268,16 @@ public class CityActionsTests
         CityActions.AddFestivalToLogin(a);
         Assert.Equal(expected, a["surface_skin_info"]?.ToJsonString());
     }
+
+    [Theory]
+    [InlineData("{}", "[\"1\"]", 1)]
+    [InlineData("{\"surfaceSkinList\":[\"3\"],\"surface_skin_id\":3}", "[\"1\",\"3\"]", 3)]
+    [InlineData("{\"surfaceSkinList\":[\"1\"],\"surface_skin_id\":0}", "[\"1\"]", 1)]
+    public void The_login_always_unlocks_the_normal_skin_and_wears_it_until_another_is_chosen(string account, string list, int worn)
+    {
+        var a = JsonNode.Parse(account)!.AsObject();
+        CityActions.AddSkinsToLogin(a);
+        Assert.Equal(list, a["surfaceSkinList"]!.ToJsonString());
+        Assert.Equal(worn, (int)a["surface_skin_id"]!);
+    }
 }

@@ -44,7 +44,13 @@ internal static class BuildingScreenStates
         ActorServices.ShowUI(screen, ActorServices.Change("build_idu", Slot(buildId, out _)));
 
     [GalleryState("B1BuildingDetailUI", "level", Bare = true, Actor = true)]
-    private static void B1BuildingDetail(UIRoot desktop) => Detail("B1BuildingDetailUI", "B1");
+    private static void B1BuildingDetail(UIRoot desktop)
+    {
+        // the normal skin owned and worn, as every player has it
+        ActorServices.Props.SetObject("surfaceSkinList", JsonTree.Parse("{\"l\": [\"1\"]}").GetObject("l"));
+        ActorServices.Props.SetInt("surface_skin_id", 1);
+        Detail("B1BuildingDetailUI", "B1");
+    }
 
     [GalleryState("B2BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B2BuildingDetail(UIRoot desktop) => Detail("B2BuildingDetailUI", "B2");

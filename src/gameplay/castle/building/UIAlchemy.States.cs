@@ -14,6 +14,8 @@ public partial class UIAlchemy
         long now = TimeMgr.GetTimeStamp();
         var reply = JsonTree.Parse("{\"type\":1,\"alchemy_data\":{\"1\":{\"id\":\"ESS2\"},\"2\":{\"id\":\"ESS2\",\"end_time\":"
             + (now + 2400) + "},\"3\":{\"id\":\"ESS1\",\"end_time\":" + (now - 60) + "}}}");
+        // stored first, as the view's reply is, so the slots read their flags from it
+        Game.gameplay.player.ActorServices.Props?.SetSubJsonTree("alchemy_data", reply.GetSubJsonTree("alchemy_data"));
         GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIAlchemy>()?.UpdateInfo(reply));
     }
 }

@@ -52,7 +52,14 @@ public partial class UIAlchemyDetail : XUI
         m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
         var id = m_data.GetString("id");
         var lair = ConfigManager.GetConfig("vorn_keld_lair_de", id);
-        Find(Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(id, 0);
+        // the essence itself, without its tip and count
+        var vb = Find(Owner, "vb")?.GetComponent<XRynViewBox>();
+        if (vb != null)
+        {
+            vb.showTip = false;
+            vb.showCount = false;
+            vb.SetItem(id, 1);
+        }
         SetText(Owner, "title", Fill("queue_info_7", T(Int(lair, "lv"))));
         SetText(Owner, "name", L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? string.Empty));
         var cd = Find(Owner, "time")?.GetComponent<XCountdown>();

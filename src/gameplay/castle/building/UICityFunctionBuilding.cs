@@ -126,8 +126,9 @@ public partial class UICityFunctionBuilding : XUI
     public virtual void SetBuildingTexture(object texture)
     {
         if (texture == null) return;
+        // the given picture goes on the texture, not whatever capture was stored under the name last
         var t = Find(Owner, "build_texture")?.GetComponent<UITexture>();
-        if (t != null) t.TextureName = "build_capture";
+        if (t != null && texture is Game.core.util.Texture2D capture) ScreenshotsManager.ShowPicture(t, capture, "build_capture");
     }
 
     protected override void OnStart()

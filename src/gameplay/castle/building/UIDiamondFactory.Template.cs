@@ -45,7 +45,7 @@ public partial class UIDiamondFactory
         var gift = Child(f, "GiftPanel");
         Text(gift, "GiftCount", 6, 0f, 240f, 20);
         BoxList(gift, "GiftList", new Vector2(0, 180), 600);
-        Text(gift, "GiveTip", 6, 0f, 0f, 18, 560);
+        Text(gift, "GiveTip", 6, 0f, 0f, 18, 560).Text = KeyText("DF_tips_no_gift");
         Btn(gift, "GiveBtn", 0f, -280f, "word_give", 200, 60);
         gift.SetActive(false);
     });

@@ -49,7 +49,8 @@ public partial class UIRefugeBuildingInfo
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 520f, 200f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, "list", new Vector2(-260, 90));
+        // rows are laid out about the list's origin: at the clip's middle both the name and the number show
+        var lo = Child(scroll, "list", new Vector2(0, 90));
         lo.AddComponent<UIWidget>().SetDimensions(520, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

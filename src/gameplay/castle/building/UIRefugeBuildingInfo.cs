@@ -123,8 +123,19 @@ public partial class UIRefugeBuildingInfo : XUI
         bool lord = Int(d, "lord") > 0;
         Active(Owner, "ShelterPanel/Lord", lord);
         if (lord && m_mainActorCtrl != null)
-            Find(Owner, "ShelterPanel/Lord/head")?.GetComponent<XHeroHead>()?.SetHead(Wiring.Get<IHeroesForCity>()?.HeroById(m_mainActorCtrl.head), true, false, string.Empty, false, false, false);
+            Find(Owner, "ShelterPanel/Lord/head")?.GetComponent<XHeroHead>()?.SetHead(LordHero(m_mainActorCtrl), true, false, string.Empty, false, false, false);
         Find(Owner, "ShelterPanel/Grid")?.GetComponent<UIGridEx>()?.Reposition();
+    }
+
+    /// <summary>
+    /// The lord's head hero for the portrait. A new player's head hero ("H21") is no hero of the roster, so the
+    /// portrait then comes from the hero table, as the choice of soldiers shows it.
+    /// </summary>
+    public static JsonTree LordHero(MainActorController main)
+    {
+        var hero = Wiring.Get<IHeroesForCity>()?.HeroById(main.head);
+        if (hero != null && hero.GetString("icon").Length > 0) return hero;
+        return JsonTree.Create("id", main.head, "icon", MainActorController.LordPicture(main));
     }
 
     public void UpdateMidelInfo(JsonTree soldiers)

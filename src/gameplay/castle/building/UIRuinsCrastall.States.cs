@@ -20,4 +20,19 @@ public partial class UIRuinsCrastall
 
     [GalleryState(UI_NAME, "ruins", Bare = true, Actor = true)]
     private static void Ruins(UIRoot desktop) => Open("RuinsBtn");
+
+    /// <summary>
+    /// The first ruins activated, an attack crystal of level 2 set in its first position, and crystals of both ruins in
+    /// the bag (nine of level 1, enough to compose): the crystal page with its list, level filter, detail and red points.
+    /// </summary>
+    [GalleryState(UI_NAME, "crystals", Actor = true)]
+    private static void Crystals(UIRoot desktop)
+    {
+        var p = ActorServices.Props;
+        p.SetSubJsonTree("ruinsView", JsonTree.Create("1", JsonTree.Create("t", Game.core.time.TimeMgr.GetTimeStamp() - 3600, "1", "RUIN1_2")));
+        p.SetInt("bagView.item_list.RUIN1_1", 9);
+        p.SetInt("bagView.item_list.RUIN1_2", 2);
+        p.SetInt("bagView.item_list.RUIN2_1", 3);
+        Open("CrystalBtn");
+    }
 }

@@ -30,11 +30,11 @@ public partial class UIRuinsCrastall
             tex.SetDimensions(520, 200);
             tex.Depth = 2;
             var lo = Child(p, "ContainerGem", new Vector2(0, 0));
-            lo.AddComponent<UIWidget>().SetDimensions(600, 160);
+            // the three positions side by side across the picture
+            lo.AddComponent<UIWidget>().SetDimensions(510, 160);
             var gems = lo.AddComponent<XList>();
             gems.m_dir = XList.DIR.Horizontal;
-            gems.x_padding = 10;
-            gems.m_element = ElementTemplate("pos", 190, 160, GemCell);
+            gems.m_element = ElementTemplate("pos", 170, 160, GemCell);
         }
         var ruins = Child(f, "RuinsView", new Vector2(0, -80));
         // the bare area of a page: a tap on it closes the detail popup
@@ -83,7 +83,7 @@ public partial class UIRuinsCrastall
             Text(e, "name", 6, 0f, 0f, 16);
             Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(90, 0)).Owner.SetActive(false);
         });
-        CheckBox(crystal, "checkbox_bg", 200f, 250f, "Red points");
+        CheckBox(crystal, "checkbox_bg", 60f, 250f, "Red points", KeyText("ruins_red_points"));
 
         var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
         pop.Name = "CrystalPopDetail";
@@ -129,9 +129,9 @@ public partial class UIRuinsCrastall
         Sprite(sprite, "gem_sp", string.Empty, 80, 80, 7);
         Sprite(sprite, "gem_add", "btn_jiahao", 40, 40, 8);
         Sprite(sprite, "gem_lock", "icon_lock", 40, 40, 8);
-        Text(e, "LockTip", 6, 0f, -60f, 14, 180);
+        Text(e, "LockTip", 6, 0f, -60f, 14, 160);
         var line = Child(e, "AttrLine", new Vector2(40, 0));
-        RowList(Child(line, "list", new Vector2(0, 40)), 140, 80, r => Text(r, "label", 6, 0f, 0f, 14, 140));
+        RowList(Child(line, "list", new Vector2(0, 40)), 84, 80, r => Text(r, "label", 6, 0f, 0f, 14, 84));
         e.AddComponent<XRuinsGemAttrView>();
     }
 }

@@ -157,8 +157,21 @@ public partial class UIUpgradeBuildingInfo
         var time = Child(e, "time", new Vector2(170, 0));
         LabelOn(time, 6, 16, 90);
         time.AddComponent<XCountdown>();
-        var red = Sprite(e, "red", "frame_red", 580, 52, 7);
-        red.Type = UISpriteType.Sliced;
-        red.Owner.SetActive(false);
+        RedFrame(e, 580, 52, 7);
+    }
+
+    // The refused row's highlight: a faint red wash and a red border, so the row's icon and words stay readable.
+    private static void RedFrame(SceneObject e, int w, int h, int depth)
+    {
+        var red = Child(e, "red", Vector2.Zero);
+        var wash = new UIColor(0.784f, 0.231f, 0.231f, 0.28f);
+        var edge = new UIColor(0.86f, 0.2f, 0.2f, 1f);
+        Sprite(red, "wash", "white", w, h, depth).Color = wash;
+        const int t = 3;
+        Sprite(red, "top", "white", w, t, depth + 1, new Vector2(0f, (h - t) / 2f)).Color = edge;
+        Sprite(red, "bottom", "white", w, t, depth + 1, new Vector2(0f, -(h - t) / 2f)).Color = edge;
+        Sprite(red, "left", "white", t, h, depth + 1, new Vector2(-(w - t) / 2f, 0f)).Color = edge;
+        Sprite(red, "right", "white", t, h, depth + 1, new Vector2((w - t) / 2f, 0f)).Color = edge;
+        red.SetActive(false);
     }
 }

@@ -50,10 +50,12 @@ public class XRuinsGemAttrView : XUIBehaviour
         Active(Owner, "gem_sp", false);
         var rows = GetGemEffect(gem_id);
         var sprite = Find(Owner, "Sprite");
+        // inside the position's own width: the crystal at the left, its bonuses beside it
+        const float SpriteLeft = -38f;
         if (sprite != null)
         {
             var p = sprite.Transform.LocalPosition;
-            sprite.Transform.LocalPosition = new Vector3(isForceCenter ? 0 : -112, p.Y, p.Z);
+            sprite.Transform.LocalPosition = new Vector3(isForceCenter ? 0 : SpriteLeft, p.Y, p.Z);
         }
         bool active = MiraclesController.IsActiveRuins(ruins_id);
         if (active && isUnlock)

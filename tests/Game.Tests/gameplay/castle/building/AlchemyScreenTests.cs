@@ -69,6 +69,9 @@ public class AlchemyScreenTests
         b.Step();
         Assert.Contains("Maincity_422", b.Services.Messages);
         var d = UIMgr.s_instance.FindUI(UIAlchemyDetail.UI_NAME).GetComponent<UIAlchemyDetail>();
+        // the essence shows bare: a tap on it opens no item tip, and it carries no count
+        var vb = BuildingUi.Find(d.Owner, "vb").GetComponent<Game.ui.widgets.XRynViewBox>();
+        Assert.Equal((false, false), (vb.showTip, vb.showCount));
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "MainBtn"));
         Assert.Equal(2, b.Services.Messages.Count(m => m == "Maincity_422"));
         Assert.DoesNotContain(b.Services.Asked, a => a.action == "BuildingAction.alchemyRun");

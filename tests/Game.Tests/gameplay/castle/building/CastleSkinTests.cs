@@ -29,6 +29,20 @@ public class CastleSkinTests
 
     private static bool Shown(UIB1BuildingDetail d, int id) => BuildingUi.IsShown(d.Owner, "sceneToggle/sceneType_" + id);
 
+    // the shipped table: every tab of the strip has its skin, the normal one shown to all, the festival one in its window
+    [Fact]
+    public void The_shipped_table_has_a_skin_for_every_tab_with_its_open_setting()
+    {
+        using var b = BuildingScene.City();
+        ConfigManager.m_scripts["surface_effect"] = TestWorld.ContentTable("surface_effect");
+        var d = Open(b);
+        int tabs = BuildingUi.Find(d.Owner, "sceneToggle").ChildCount;
+        Assert.True(tabs > 0);
+        for (int id = 1; id <= tabs; id++)
+            Assert.True(ConfigManager.GetConfig("surface_effect", id.ToString())?.GetSubJsonTree("1")?.ContainsKey("open") == true, "skin " + id + " has no open setting");
+        Assert.Equal((1, 3), (ConfigManager.GetConfig("surface_effect", "1").GetInt("1.open"), ConfigManager.GetConfig("surface_effect", "3").GetInt("1.open")));
+    }
+
     [Theory]
     [InlineData(false, 0, false, false)]
     [InlineData(true, 0, true, false)]

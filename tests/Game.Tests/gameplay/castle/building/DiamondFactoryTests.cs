@@ -60,6 +60,10 @@ public class DiamondFactoryTests
         Assert.Equal(XCountdown.GetTimeString(XCountdown.GetModeBySeconds(600), 600), BuildingUi.GetText(f.Owner, "Clock/time"));
         Assert.Equal("DF_rule_tips2", BuildingUi.GetText(f.Owner, "MaterialDesc"));
         Assert.False(f.isTake);
+        // without "gift_list" the gift tab says so in words
+        f.UpdateGift();
+        Assert.True(BuildingUi.IsShown(f.Owner, "GiveTip"));
+        Assert.Equal("DF_tips_no_gift", BuildingUi.GetText(f.Owner, "GiveTip"));
     }
 
     [Collection("Http")]

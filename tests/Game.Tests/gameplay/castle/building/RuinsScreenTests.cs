@@ -290,7 +290,9 @@ public class RuinsScreenTests
         var s = Screen(b, JsonTree.Create("ruins_id", "1", "build_idu", "51"));
         Assert.Equal("CrystalBtn", s.m_showToggleName);
         var cells = BuildingUi.Find(s.Owner, "ContainerTop/Crystal/ContainerGem").GetComponent<XList>().children.Select(w => w.Owner).ToList();
-        Assert.Equal(-112f, BuildingUi.Find(cells[0], "Sprite").Transform.LocalPosition.X);
+        // the set crystal stands at the left of its position, inside the position's width, its bonuses beside it
+        float x = BuildingUi.Find(cells[0], "Sprite").Transform.LocalPosition.X, half = cells[0].GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+        Assert.True(x < 0 && x - 45f >= -half, $"the crystal at {x} leaves its position of half width {half}");
         Assert.True(BuildingUi.IsShown(cells[0], "AttrLine"));
         Assert.True(BuildingUi.IsShown(cells[1], "gem_lock"));
         Assert.Equal("ruins_unlock2", BuildingUi.GetText(cells[1], "LockTip"));
