@@ -49,6 +49,9 @@ public sealed class TavernShortageTests : IDisposable
             Assert.True(w.IsOpen(UIBuyItems.UI_NAME), "no buy screen for the advanced token");
             var ps = w.Services.Shown.Last(x => x.ui == UIBuyItems.UI_NAME).ps;
             Assert.Equal(("CALL1", buy), (ps.GetString("item_id"), ps.GetInt("s_count")));
+            // the dialog takes the whole shortage, up to the largest multi-draw
+            var bar = w.FindUI(UIBuyItems.UI_NAME).GetComponentInChildren<XNumSelectProcessBar>(true);
+            Assert.Equal((buy, 100), (bar.curNum, bar.maxNum));
             return;
         }
         Assert.True(w.IsOpen(UIGetItem.UI_NAME), "the where-to-get screen closed at once");
