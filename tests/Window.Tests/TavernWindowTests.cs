@@ -133,6 +133,34 @@ public sealed class TavernWindowTests
         Assert.False(Shows(PngImage.Load(picked), ArtColours.Of("msgbox_bg"), 150f, -440f, half: 20, atLeast: 300, tolerance: 8), "the count list stayed open");
     }
 
+    // the mythic and advanced panels' draw buttons
+    private const string MythicOnce = "-150,-270", AdvancedTen = "150,-270";
+
+    [WindowFact]
+    public void The_guest_without_tokens_gets_the_ways_to_mythic_scrolls_and_the_buy_screen_for_advanced_ones()
+    {
+        using var world = WindowRun.Start("tavern-short");
+        string ways = Path.Combine(WindowRun.Artefacts, "tavern-ways.png");
+        var taps = SignInRoad.Script().Concat(new[]
+        {
+            "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
+            "--tap", FormattableString.Invariant($"{UIAllHeroList.OtherBtnsPos.X},{UIAllHeroList.OtherBtnsPos.Y}@+60"), "--wait", "ui_show." + UIPubLottery.UI_NAME,
+            "--tap", MythicOnce + "@+30", "--wait", "ui_show.GetItemUI", "--shot", ways + "@+30",
+            "--key", "Escape@+5", "--tap", AdvancedTab + "@+30", "--tap", AdvancedTen + "@+20", "--wait", "ui_show.BuyItemsUI",
+        });
+        var log = world.Run(taps, 4000, "tavern-short").Output.Split('\n');
+        Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains("can not buy", StringComparison.Ordinal));
+        // no draw asked without tokens; the where-to-get screen stayed until Escape closed it
+        Assert.DoesNotContain(log, l => l.Contains("method=FeedAction.lottery,", StringComparison.Ordinal));
+        int shown = Array.FindIndex(log, l => l.Contains("ui_show.GetItemUI", StringComparison.Ordinal));
+        int shot = Array.FindIndex(log, l => l.Contains("tavern-ways.png", StringComparison.Ordinal));
+        int closed = Array.FindIndex(log, l => l.Contains("ui_close.GetItemUI", StringComparison.Ordinal));
+        Assert.True(shown >= 0 && shot > shown && (closed < 0 || closed > shot), "the where-to-get screen closed at once");
+        // its two ways are drawn as rows
+        Assert.True(Shows(PngImage.Load(ways), ArtColours.Of("icon_huanglibao"), -220f, -28f, half: 30, atLeast: 200, tolerance: 30), "no way rows");
+    }
+
     // the HUD's campaign button; the level map's idle box; the idle box screen's claim button
     private const string BarrierButton = "-74,-463", BoxButton = "230,-250", TakeButton = "0,-180";
 

@@ -110,4 +110,27 @@ public class LotteryActionsTests
         Assert.Equal(expected, ((JsonObject)LotteryActions.Choose(pool, u)!["item"]!).First().Key);
         Assert.Null(LotteryActions.Choose(new JsonObject(), u));
     }
+
+    [Fact]
+    public async Task Advanced_tokens_sell_for_the_diamonds_the_client_shows_and_then_draw()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the price the tavern's buy screen reads
+        var sell = JsonNode.Parse(File.ReadAllText(Path.Combine(DevServer.Content.ContentFolder.Locate(), "config", "item_sell.json")))!;
+        long price = ItemTables.Num(sell["CALL1"]?["D_purchase"]);
+        Assert.True(price > 0, "the advanced token has no diamond price");
+        Edit(host, a =>
+        {
+            ItemTables.Bag(a).Remove("CALL1");
+            ItemTables.Score(a)["D"] = price * 3;
+        });
+        var bought = await Call(host, "ShopAction.buy", new() { ["item_id"] = "CALL1", ["item_num"] = "2" });
+        Assert.Equal("ok", (string)bought["msg"]!);
+        Assert.Equal((2L, price), (Held(host, "CALL1"), ItemTables.Num(ItemTables.Score(Acct(host))["D"])));
+        // two more than the diamonds pay for are refused whole
+        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buy", new() { ["item_id"] = "CALL1", ["item_num"] = "2" }))["msg"]!);
+        Assert.Equal(2L, Held(host, "CALL1"));
+        var drawn = await Call(host, "FeedAction.lottery", new() { ["type"] = "3", ["openI"] = "1" });
+        Assert.Equal("ok", (string)drawn["msg"]!);
+    }
 }

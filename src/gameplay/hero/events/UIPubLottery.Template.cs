@@ -46,9 +46,10 @@ public partial class UIPubLottery
         // the draw button names itself as the single one does; how many it draws is picked under it
         CommonUi.Find(p, "TenBtn/tenTitle").GetComponent<UILabel>().Text = KeyText("pub_summon_many");
         // under the ten-draw button, apart from it, and above the panel's bottom edge
-        var num = Btn(p, "TenNumBtn", 150f, -325f, null, 180, 44, "btn_lvse").Owner;
-        Label(num, "tenDesc", 6, new Vector2(-8f, 0f), 18, 150);
-        Sprite(num, "pick", "arrow_down", 18, 18, 7, new Vector2(74f, 0f));
+        // wide enough that "100 times" ends before the arrow
+        var num = Btn(p, "TenNumBtn", 150f, -325f, null, 210, 44, "btn_lvse").Owner;
+        Label(num, "tenDesc", 6, new Vector2(-12f, 0f), 18, 170);
+        Sprite(num, "pick", "arrow_down", 18, 18, 7, new Vector2(88f, 0f));
         var box = Button(p, "rewardBox", "icon_box", 80, 80, 4, new Vector2(250f, 180f)).Owner;
         // the corner pictures say where they lead
         Label(box, "word", 6, new Vector2(0f, -52f), 14, 100).Text = KeyText("pub_rewards_word");
@@ -56,7 +57,8 @@ public partial class UIPubLottery
         if (!mythic) return;
         var head = Button(p, "heroHead", "hero_head_bg", 90, 90, 4, new Vector2(-240f, 180f)).Owner;
         Sprite(head, "icon", "hero_icon_a", 80, 80, 5);
-        Label(head, "word", 6, new Vector2(0f, -56f), 14, 100).Text = KeyText("pub_soul_stone_word");
+        // the head is the rate-up hero its tip names, not a count of stones
+        Label(head, "word", 6, new Vector2(0f, -56f), 14, 100).Text = KeyText("pub_rateUpHero");
         var time = Child(p, "MythicTime", new Vector2(0f, 200f));
         Label(time, "countdown", 5, Vector2.Zero, 20, 240).Owner.AddComponent<XCountdown>();
     }

@@ -65,6 +65,8 @@ public partial class UIShowLotteryRewards
         xl.m_columns = 4;
         xl.x_padding = 18;
         xl.y_padding = 20;
+        // full rows centred as the reveal centres the last one, so the grid stands in the middle of the page
+        xl.m_align = UIPivot.Top;
         xl.m_element = ElementTemplate("card", CardW, CardH, BuildCard);
         pub.SetActive(false);
 
@@ -76,10 +78,11 @@ public partial class UIShowLotteryRewards
         Label(icon, "NeedItemCount", 7, new Vector2(34f, 0f), 16, 60);
         btns.SetActive(false);
 
-        var bar = Child(s, "TopResInfo", new Vector2(0f, 470f));
+        // exactly over the tavern's own bar: anywhere else the tavern's shows through the shade as a second row
+        var bar = Child(s, "TopResInfo", new Vector2(0f, 450f));
         for (var i = 1; i <= 4; i++)
         {
-            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-300 + 120 * i, 0)).Owner;
+            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
             slot.GetComponent<UISprite>().AddCollider();
             Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
         }

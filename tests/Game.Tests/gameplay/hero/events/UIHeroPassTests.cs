@@ -93,6 +93,27 @@ public sealed class UIHeroPassTests : IDisposable
         Assert.Equal(2, w.AskedCount("TaskAction.heroPassView"));
     }
 
+    [Theory]
+    // claim state of level 1, free tick shown, paid ticks shown
+    [InlineData(@"{}", false, false)]
+    [InlineData(@"{""1"": {""1"": 1}}", true, false)]
+    [InlineData(@"{""1"": {""1"": 2}}", true, true)]
+    public void A_claimed_reward_shows_its_tick_over_the_reward_box(string task, bool free, bool paid)
+    {
+        var s = Open(View(30, 0, task));
+        var cell = Cell(s, "Pass", 0);
+        var once = TestWorld.Find(cell, "OnceReward");
+        var paidBox = TestWorld.Find(cell, "RewardsList").GetComponent<XList>()![0].Owner;
+        foreach (var (box, shown) in new[] { (once, free), (paidBox, paid) })
+        {
+            var gou = box.FindChild("Gou")!;
+            Assert.Equal(shown, gou.ActiveSelf);
+            // drawn over the box's icon, frame and count, not under them
+            int top = box.FindChild("vb")!.GetComponentsInChildren<UIWidget>(true).Max(x => x.Depth);
+            Assert.True(gou.GetComponent<UIWidget>()!.Depth > top, $"the tick at {gou.GetComponent<UIWidget>()!.Depth} is under the box at {top}");
+        }
+    }
+
     [Fact]
     public void Exactly_at_the_end_of_earning_the_buy_button_is_off()
     {

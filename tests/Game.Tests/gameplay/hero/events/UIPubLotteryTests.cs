@@ -151,6 +151,8 @@ public sealed class UIPubLotteryTests : IDisposable
                                  (Game.core.time.TimeMgr.GetTimeStamp() + 3600) + "}}"));
         Assert.True(TestWorld.Shows(s, "MythicHeroLottery/heroHead"));
         Assert.True(TestWorld.Shows(s, "MythicHeroLottery/MythicTime"));
+        // the time says what it counts down to
+        Assert.Matches(@"^pub_poolTime0[01]:[0-5]\d:[0-5]\d$", TestWorld.Text(s, "MythicHeroLottery/MythicTime/countdown"));
     }
 
     [Fact]

@@ -70,7 +70,10 @@ public sealed class UIQuickHangupTests : IDisposable
         Assert.Equal("1", TestWorld.Text(s, "remainTime/time"));
         // one cell per synced entry on the reward screen
         var rewards = w.Screen<UIQuickHangupRewards>(UIQuickHangupRewards.UI_NAME);
-        Assert.Equal(3, TestWorld.Find(rewards, "SubPanel/rewardList").GetComponent<XList>()!.Count());
+        var cells = TestWorld.Find(rewards, "SubPanel/rewardList").GetComponent<XList>()!;
+        Assert.Equal(3, cells.Count());
+        // the short row stands in the middle
+        Assert.InRange(cells[0].Owner.Transform.LocalPosition.X + cells[2].Owner.Transform.LocalPosition.X, -1f, 1f);
         Assert.Contains("120", TestWorld.Text(rewards, "hangupTime/time"));
     }
 

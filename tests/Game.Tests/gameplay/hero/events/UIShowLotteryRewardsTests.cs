@@ -89,6 +89,17 @@ public sealed class UIShowLotteryRewardsTests : IDisposable
         int cw = UIShowLotteryRewards.CardW;
         Assert.Equal(cw / 2 - (2 * (cw + 18) - 18) / 2, (int)s.m_cards[48].Transform.LocalPosition.X);
         Assert.Equal(cw / 2 + (cw + 18) - (2 * (cw + 18) - 18) / 2, (int)s.m_cards[49].Transform.LocalPosition.X);
+        // the full rows stand in the middle too, not against the left edge
+        Assert.InRange(s.m_cards[0].Transform.LocalPosition.X + s.m_cards[3].Transform.LocalPosition.X, -1f, 1f);
+    }
+
+    [Fact]
+    public void The_results_bar_lies_exactly_over_the_tavern_bar_so_no_second_row_shows_through()
+    {
+        var tavern = w.Host.Resources.Instantiate("UI/" + UIPubLottery.UI_NAME, w.Desktop);
+        var results = w.Host.Resources.Instantiate("UI/" + UIShowLotteryRewards.UI_NAME, w.Desktop);
+        for (int i = 1; i <= 4; i++)
+            Assert.Equal(TestWorld.Find(tavern, "TopResInfo/Item" + i).Transform.Position, TestWorld.Find(results, "TopResInfo/Item" + i).Transform.Position);
     }
 
     [Theory]

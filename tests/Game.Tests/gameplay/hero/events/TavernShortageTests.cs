@@ -1,0 +1,61 @@
+using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.hero.events;
+using Game.gameplay.hero.roster;
+
+namespace Game.Tests.gameplay.hero.events;
+
+/// <summary>
+/// A player with no summon tokens, against the game's own tables: the advanced draws open the buy screen for the
+/// missing tokens and the mythic draws a where-to-get screen that stays open with its ways.
+/// </summary>
+[Collection("ConfigStatics")]
+public sealed class TavernShortageTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public TavernShortageTests()
+    {
+        w.ContentTables("f_hero_call", "item", "item_sell");
+        w.Actor.AddComponent<RynItemController>();
+        w.Actor.AddComponent<HeroController>();
+        w.Actor.AddComponent<RynCityController>();
+        w.Actor.AddComponent<RynLotteryController>();
+        w.Step(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    // panel, multi-draw, count the buy screen asks for (0: the where-to-get screen instead)
+    [InlineData("advanced", false, 1)]
+    [InlineData("advanced", true, 10)]
+    [InlineData("mythic", false, 0)]
+    [InlineData("mythic", true, 0)]
+    public void Without_tokens_a_draw_leads_to_where_tokens_come_from(string panel, bool multi, int buy)
+    {
+        UIPubLottery.Show();
+        // the free advanced draw already taken
+        w.Reply("FeedAction.viewLottery", @"{""free_one"": 0}");
+        w.Step(2);
+        var s = w.Screen<UIPubLottery>(UIPubLottery.UI_NAME);
+        s.Draw(panel, multi);
+        w.Step(3);
+        Assert.Equal(0, w.AskedCount("FeedAction.lottery"));
+        if (buy > 0)
+        {
+            Assert.True(w.IsOpen(UIBuyItems.UI_NAME), "no buy screen for the advanced token");
+            var ps = w.Services.Shown.Last(x => x.ui == UIBuyItems.UI_NAME).ps;
+            Assert.Equal(("CALL1", buy), (ps.GetString("item_id"), ps.GetInt("s_count")));
+            // the dialog takes the whole shortage, up to the largest multi-draw
+            var bar = w.FindUI(UIBuyItems.UI_NAME).GetComponentInChildren<XNumSelectProcessBar>(true);
+            Assert.Equal((buy, 100), (bar.curNum, bar.maxNum));
+            return;
+        }
+        Assert.True(w.IsOpen(UIGetItem.UI_NAME), "the where-to-get screen closed at once");
+        var rows = w.Find(UIGetItem.UI_NAME, "list").Children.Where(c => c.ActiveSelf).Select(c => TestWorld.Text(c, "name"));
+        Assert.Equal(new[] { "get_way_21", "get_way_800" }, rows);
+    }
+}
