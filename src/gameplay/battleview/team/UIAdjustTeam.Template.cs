@@ -11,6 +11,9 @@ namespace Game.gameplay.battleview.team;
 
 public partial class UIAdjustTeam
 {
+    public const float CellDown = 54f;
+    public const int CellSide = 84;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -28,15 +31,16 @@ public partial class UIAdjustTeam
             Label(s, "hero_count", 6, new Vector2(-180f, 390f), 20, 200);
             // a cell holding only its level is the one that gets a previewer copy: no slot sprite
             // a tap on a cell of either side takes its hero out of the team: the cell lies above the screen's plate
-            foreach (var side in new[] { UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 360f), false, slots: false),
-                         UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 360f), false, slots: false) })
+            // cells as wide as the dungeon team's, rows a little closer so the seventh clears the filter tabs
+            foreach (var side in new[] { UIDupTeam.TeamCells(s, "my_team", new Vector2(-250f, 350f), false, slots: false, across: UIDupTeam.CellAcross, down: CellDown, side: CellSide),
+                         UIDupTeam.TeamCells(s, "enemy_team", new Vector2(60f, 350f), false, slots: false, across: UIDupTeam.CellAcross, down: CellDown, side: CellSide) })
                 foreach (var cell in side.Children)
                 {
                     var w = cell.GetComponent<UIWidget>();
                     w.Depth = 2;
                     w.AddCollider();
                 }
-            UIDupTeam.PreviewerTemplate(s);
+            UIDupTeam.PreviewerTemplate(s, CellSide - 16);
 
             var rewards = Child(s, "rewards", new Vector2(0f, 30f));
             var rl = Child(rewards, "rewards_list", new Vector2(-240f, 0f));

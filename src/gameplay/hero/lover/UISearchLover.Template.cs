@@ -80,7 +80,8 @@ public partial class UISearchLover
         Btn(s, "allBtn", 140f, -320f, "search_all", 200, 64);
         // shown only once the charges run out, in the place of the two search buttons
         Btn(s, "buyBtn", 0f, -320f, "search_buy", 200, 64).Owner.SetActive(false);
-        Text(s, "unlockLabel", 4, 140f, -390f, 16, 240).Text = KeyText("search_unlock");
+        // below the VIP level the note stands where the search of all would, beside the single search
+        Text(s, "unlockLabel", 4, 140f, -320f, 18, 240).Text = KeyText("search_unlock");
         var block = Sprite(s, "noClick", "msgbox_bg", 640, 1024, 50);
         block.Alpha = 0.01f;
         block.AddCollider();

@@ -36,7 +36,9 @@ public partial class XRallyInfoPanel
         var header = Child(o, "header", new Vector2(0f, -HeaderHeight / 2f));
         BoxSprite(header, "bg", BoxFrameSprite, 540, HeaderHeight, 2);
         Text(header, "name", 4, -250f, 18f, 20, 0, UIPivot.Left);
-        Text(header, "RallyNum", 4, -20f, 18f, 18, 0, UIPivot.Left);
+        // the army's troops say what they count, as the score beside them does
+        Text(header, "troops_caption", 4, -100f, 18f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_troops");
+        Text(header, "RallyNum", 4, -45f, 18f, 18, 0, UIPivot.Left);
         Btn(header, "Withdraw", 210f, 16f, "wonder_send_home", 110, 36, "btn_chengse");
         var process = Child(header, "Process", new Vector2(60f, -18f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);

@@ -94,6 +94,22 @@ public class ShippedTablesTests
         }
     }
 
+    [Theory]
+    [InlineData("vorn_keld_wonder_coordinate")]
+    [InlineData("vorn_keld_wonder_coordinate_new")]
+    public void Each_wonder_kind_has_one_picture_of_its_own(string table)
+    {
+        using var w = new TestWorld(config: true);
+        var rows = ConfigManager.GetConfig(table);
+        var picsByKind = rows.GetKeys().Select(id => ConfigManager.GetConfig(table, id))
+            .GroupBy(r => r.GetInt("type"), r => r.GetString("pic_key") ?? string.Empty)
+            .ToDictionary(g => g.Key, g => g.Distinct().ToList());
+        // the wonder lists tell kinds apart by their picture alone
+        Assert.All(picsByKind, k => Assert.True(k.Value.Count == 1 && k.Value[0].Length > 0, "kind " + k.Key + " pictures: " + string.Join(",", k.Value)));
+        var shared = picsByKind.GroupBy(k => k.Value[0]).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(shared.Count == 0, "pictures on more than one kind: " + string.Join(", ", shared));
+    }
+
     [Fact]
     public void Every_pack_sold_has_its_recharge_entry_in_the_desktop_shop()
     {
